@@ -1,0 +1,72 @@
+namespace Fernhollow.Engine;
+
+/// <summary>The running program as its host reports it: folders, pause, focus and quit.</summary>
+public static class Application
+{
+    public static event Action<bool>? PauseChanged;
+    public static event Action<bool>? FocusChanged;
+    public static event Action? Quitting;
+
+    /// <summary>Where saves, preferences and logs live.</summary>
+    public static string DataPath { get; set; } = "";
+
+    /// <summary>The shipped <c>content</c> folder: the nearest one above the program.</summary>
+    public static string ContentPath { get; set; } = FindContent();
+
+    public static bool IsPaused { get; private set; }
+    public static bool IsFocused { get; private set; } = true;
+    public static bool IsQuitting { get; private set; }
+
+    /// <summary>The host leaves its loop after the frame in which this turns true.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>The host starts the program anew once it has quit.</summary>
+    public static bool RestartRequested { get; private set; }
+
+    public static void Quit() => QuitRequested = true;
+
+    public static void Restart() => QuitRequested = RestartRequested = true;
+
+    public static void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        Scheduler.Broadcast(behaviour => behaviour.OnApplicationPause(paused));
+        Log.Guard(() => PauseChanged?.Invoke(paused));
+    }
+
+    public static void SetFocused(bool focused)
+    {
+        if (IsFocused == focused)
+            return;
+        IsFocused = focused;
+        Scheduler.Broadcast(behaviour => behaviour.OnApplicationFocus(focused));
+        Log.Guard(() => FocusChanged?.Invoke(focused));
+    }
+
+    /// <summary>Called by the host as its last act: tells everybody, once, that the program ends.</summary>
+    public static void Shutdown()
+    {
+        if (IsQuitting)
+            return;
+        IsQuitting = true;
+        Scheduler.Broadcast(behaviour => behaviour.OnApplicationQuit());
+        Log.Guard(Quitting);
+        Prefs.Save();
+    }
+
+    internal static void Reset()
+    {
+        (PauseChanged, FocusChanged, Quitting) = (null, null, null);
+        (IsPaused, IsFocused, IsQuitting, QuitRequested, RestartRequested) = (false, true, false, false, false);
+    }
+
+    private static string FindContent()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+            if (Path.Combine(folder.FullName, "content") is var path && Directory.Exists(path))
+                return path;
+        return Path.Combine(AppContext.BaseDirectory, "content");
+    }
+}

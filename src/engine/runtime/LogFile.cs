@@ -1,0 +1,44 @@
+namespace Fernhollow.Engine;
+
+/// <summary>Writes the log to a file until disposed, keeping the previous run's beside it.</summary>
+public sealed class LogFile : IDisposable
+{
+    private readonly Lock gate = new();
+    private readonly StreamWriter? writer;
+
+    public LogFile(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
+            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 0));
+            Log.Written += Write;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"No log file: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Write;
+        lock (gate)
+            writer?.BaseStream.Dispose();
+    }
+
+    private void Write(LogLevel level, string message)
+    {
+        lock (gate)
+            try
+            {
+                writer!.WriteLine($"{Clock.UtcNow:HH:mm:ss.fff} {level}: {message}");
+                writer.Flush();
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // A full disk must not take the game down with it.
+            }
+    }
+}

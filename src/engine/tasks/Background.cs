@@ -1,0 +1,36 @@
+namespace Fernhollow.Engine;
+
+/// <summary>Work on another thread whose result arrives on the main thread in a later frame.</summary>
+public static class Background
+{
+    private static readonly Queue<(Task Work, Completion Done)> pending = new();
+
+    public static Task<T> Run<T>(Func<T> work) => Run(() => Task.FromResult(work()));
+
+    public static async Task<T> Run<T>(Func<Task<T>> work)
+    {
+#pragma warning disable RS0030 // The one place that leaves the main thread.
+        var task = Task.Run(work);
+#pragma warning restore RS0030
+        var done = new Completion();
+        pending.Enqueue((task, done));
+        await done;
+        return await task;
+    }
+
+    // On a stepped clock the frame waits for the work, so that results always arrive in the very next frame.
+    internal static void Deliver()
+    {
+        for (var count = pending.Count; count > 0 && pending.TryDequeue(out var job); count--)
+        {
+            if (Clock.IsStepped)
+                Task.WaitAny(job.Work);
+            if (job.Work.IsCompleted)
+                job.Done.TrySetResult();
+            else
+                pending.Enqueue(job);
+        }
+    }
+
+    internal static void Reset() => pending.Clear();
+}

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Fernhollow.Engine;
+global using R3;

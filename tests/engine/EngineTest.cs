@@ -1,0 +1,79 @@
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Fernhollow.Engine.Tests;
+
+/// <summary>Gives a test a blank engine on a stepped clock, and fails it for any logged error that it did not take.</summary>
+public abstract class EngineTest : IDisposable
+{
+    protected const float Tick = 1 / 60f;
+
+    private static readonly string shippedContent = Application.ContentPath;
+    private readonly List<string> errors = [];
+
+    protected EngineTest()
+    {
+        Application.DataPath = Directory.CreateTempSubdirectory("ossmark-test-").FullName;
+        Application.ContentPath = shippedContent;
+        FrameLoop.Reset();
+        Clock.StepFrom(new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc));
+        Log.Written += Record;
+    }
+
+    /// <summary>Every line logged so far, whatever its level.</summary>
+    protected List<string> Logged { get; } = [];
+
+    public virtual void Dispose()
+    {
+        Log.Written -= Record;
+        Directory.Delete(Application.DataPath, recursive: true);
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    protected static void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            FrameLoop.Step(Tick);
+    }
+
+    protected static void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Tick));
+
+    protected static void StepUntil(Func<bool> condition, int maxFrames = 3600)
+    {
+        for (var i = 0; !condition(); i++)
+        {
+            Assert.True(i < maxFrames, $"Still waiting after {maxFrames} frames");
+            Step();
+        }
+    }
+
+    /// <summary>Steps frames until the task ends, and passes on its failure.</summary>
+    protected static void Finish(Task task)
+    {
+        StepUntil(() => task.IsCompleted);
+        task.GetAwaiter().GetResult();
+    }
+
+    protected static T Finish<T>(Task<T> task)
+    {
+        Finish((Task)task);
+        return task.Result;
+    }
+
+    /// <summary>The errors logged so far, which then no longer fail the test.</summary>
+    protected string[] TakeErrors()
+    {
+        string[] taken = [.. errors];
+        errors.Clear();
+        return taken;
+    }
+
+    private void Record(LogLevel level, string message)
+    {
+        lock (errors)
+        {
+            Logged.Add(message);
+            if (level == LogLevel.Error)
+                errors.Add(message);
+        }
+    }
+}
