@@ -1,0 +1,39 @@
+namespace CustomEditor.Models;
+
+/// <summary>A definition embedded in another, such as a location of a chapter. Its clones are shallow.</summary>
+public class Entity : IEntity
+{
+    public string Id { get; set; } = "";
+    public string Title { get; set; } = "";
+
+    public static Entity Create(Type type) => EntityRules.Create<Entity>(type);
+
+    public static T Create<T>(params object[] arguments)
+        where T : Entity => EntityRules.Create<T>(typeof(T), arguments);
+
+    public void SetId(string id) => Id = id;
+
+    public void SetTitle(string title) => Title = title;
+
+    public void GenerateId(bool force = false) => Id = EntityRules.NextId(Id, force, "Entity");
+
+    public virtual object Clone()
+    {
+        var copy = (Entity)MemberwiseClone();
+        copy.GenerateId(force: true);
+        copy.AddCloneSuffix();
+        return copy;
+    }
+
+    public void AddCloneSuffix() => Title += EntityRules.CloneSuffix;
+
+    public void RemoveCloneSuffix() => Title = Title.Replace(EntityRules.CloneSuffix, "");
+
+    public bool Equals(IEntity? other) => other is not null && Id == other.Id;
+
+    public override bool Equals(object? obj) => obj is Entity other && Id == other.Id;
+
+    public override int GetHashCode() => Id.GetHashCode();
+
+    public override string ToString() => $"{GetType().Name} {Id}";
+}
