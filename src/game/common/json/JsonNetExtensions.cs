@@ -1,0 +1,15 @@
+namespace Fernhollow.Common;
+
+/// <summary>Strict reads of optional members, for converters that must notice a value of the wrong kind.</summary>
+public static class JsonNetExtensions
+{
+    /// <summary>Only a missing member gives the default; the JSON null gives an empty value.</summary>
+    /// <exception cref="System.Text.Json.JsonException">The value cannot be converted.</exception>
+    public static T? ValueOrDefault<T>(this JSONNode? token, T defaultValue) =>
+        token is not { IsAbsent: false } ? defaultValue
+        : typeof(T) == typeof(string) ? (T?)(object?)token.StringOr(null)
+        : token.To<T>();
+
+    public static T EnumValueOrDefault<T>(this JSONNode? token, T defaultValue)
+        where T : struct, Enum => token?.EnumOr(defaultValue) ?? defaultValue;
+}
