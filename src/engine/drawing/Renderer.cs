@@ -1,0 +1,96 @@
+using SkiaSharp;
+
+namespace Fernhollow.Engine;
+
+/// <summary>Something that paints the screen, such as a camera or an interface canvas.</summary>
+public interface IScreenLayer
+{
+    /// <summary>Lower depths are drawn first; equal ones in the order in which they were added.</summary>
+    float Depth { get; }
+
+    /// <summary>Paints on a canvas whose coordinates are screen pixels, y up.</summary>
+    void Draw(SKCanvas canvas);
+}
+
+/// <summary>Draws the screen's layers onto whatever surface the host has.</summary>
+public static class Renderer
+{
+    private static readonly List<IScreenLayer> layers = [];
+
+    static Renderer() => FrameLoop.Resetting += layers.Clear;
+
+    public static void Add(IScreenLayer layer)
+    {
+        if (!layers.Contains(layer))
+            layers.Add(layer);
+    }
+
+    public static void Remove(IScreenLayer layer) => layers.Remove(layer);
+
+    /// <summary>Draws one frame on a surface of the given pixel size, with bars where its shape differs.</summary>
+    public static void Draw(SKCanvas canvas, int width, int height)
+    {
+        var viewport = new Viewport(width, height);
+        SpriteAtlas.BeginFrame(viewport.Scale);
+        layers.SortStably(static (a, b) => a.Depth.CompareTo(b.Depth));
+
+        canvas.Clear(SKColors.Black);
+        var outer = canvas.Save();
+        canvas.Translate(viewport.Origin.X, viewport.Origin.Y);
+        canvas.Scale(viewport.Scale, -viewport.Scale);
+        canvas.ClipRect(Screen.Rect.ToSkia());
+        for (var i = 0; i < layers.Count; i++)
+            DrawLayer(layers[i], canvas);
+        canvas.RestoreToCount(outer);
+    }
+
+    /// <summary>Draws the present frame without a window.</summary>
+    public static SKImage Capture(int width = Screen.Width, int height = Screen.Height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        Draw(surface.Canvas, width, height);
+        return surface.Snapshot();
+    }
+
+    public static void SavePng(string path, int width = Screen.Width, int height = Screen.Height)
+    {
+        using var image = Capture(width, height);
+        image.SavePng(path);
+    }
+
+    public static void SavePng(this SKImage image, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var pixels = image.PeekPixels();
+        using var data = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 3))!;
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+
+    /// <summary>An insertion sort: it allocates nothing, and draw lists are nearly in order from the last frame.</summary>
+    internal static void SortStably<T>(this List<T> items, Comparison<T> compare)
+    {
+        for (var i = 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            var place = i;
+            for (; place > 0 && compare(items[place - 1], item) > 0; place--)
+                items[place] = items[place - 1];
+            items[place] = item;
+        }
+    }
+
+    private static void DrawLayer(IScreenLayer layer, SKCanvas canvas)
+    {
+        var saved = canvas.Save();
+        try
+        {
+            layer.Draw(canvas);
+        }
+        catch (Exception exception)
+        {
+            Log.Error(exception);
+        }
+        canvas.RestoreToCount(saved);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Xml.Linq;
+using SkiaSharp;
+
+namespace Fernhollow.Engine;
+
+/// <summary>
+/// A picture made from vector art. It is rasterised when first drawn, once for each size it is seen at, so holding or
+/// measuring one costs no drawing. All drawing is on canvases whose y points up.
+/// </summary>
+public sealed class Sprite
+{
+    private static readonly Dictionary<string, Sprite?> loaded = [];
+    private static readonly SKSamplingOptions sampling = new(SKFilterMode.Linear);
+
+    private readonly Func<XElement> document;
+    private SKPicture? picture;
+
+    /// <summary>A sprite in the frame of <paramref name="art"/> that draws a document derived from it.</summary>
+    public Sprite(string key, SvgArt art, Func<XElement>? document = null)
+    {
+        (Key, Art) = (key, art);
+        this.document = document ?? (() => art.Root);
+    }
+
+    public string Key { get; }
+    public SvgArt Art { get; }
+    public Vector2 Size => Art.Size;
+
+    /// <summary>As fractions of the size from the bottom left; the root's <c>data-pivot</c>, or the centre.</summary>
+    public Vector2 Pivot => Art.Pivot;
+
+    /// <summary>The unstretched left, bottom, right and top of a sliced sprite; the root's <c>data-border</c>.</summary>
+    public Vector4 Border => Art.Border;
+
+    /// <summary>The part of the frame that has paint on it, measured from the frame's bottom left.</summary>
+    public Rect InkBounds =>
+        new(Picture.CullRect.Left, Size.Y - Picture.CullRect.Bottom, Picture.CullRect.Width, Picture.CullRect.Height);
+
+    internal SKPicture Picture => picture ??= Art.Record(document());
+    internal List<Raster> Rasters { get; } = [];
+
+    /// <summary>The art at <c>content/art/KEY.svg</c>, or with <c>KEY#id</c> one group of it in the whole's frame.</summary>
+    public static Sprite Get(string key) => Find(key) ?? throw new KeyNotFoundException($"There is no art '{key}'.");
+
+    public static Sprite? Find(string? key)
+    {
+        if (string.IsNullOrEmpty(key))
+            return null;
+        if (!loaded.TryGetValue(key, out var sprite))
+            loaded[key] = sprite = Load(key);
+        return sprite;
+    }
+
+    /// <summary>A sprite from markup written in code. Keep the result: each one is rasterised for itself.</summary>
+    public static Sprite FromSvg(string key, string markup) => new(key, new SvgArt(XElement.Parse(markup)));
+
+    /// <summary>Draws at natural size with the pivot at the origin.</summary>
+    public void Draw(SKCanvas canvas, in Look look) =>
+        Draw(canvas, new Rect(-Pivot.X * Size.X, -Pivot.Y * Size.Y, Size.X, Size.Y), look);
+
+    /// <summary>Draws stretched over a rectangle.</summary>
+    public void Draw(SKCanvas canvas, Rect area, in Look look)
+    {
+        var stretch = new Vector2(area.Width, area.Height) / Size;
+        if (RasterFor(canvas, stretch, look) is not { } raster)
+            return;
+
+        var frame = raster.Frame;
+        var target = new SKRect(
+            area.X + frame.Left * stretch.X,
+            -(area.Y + area.Height) + frame.Top * stretch.Y,
+            area.X + frame.Right * stretch.X,
+            -(area.Y + area.Height) + frame.Bottom * stretch.Y
+        );
+        canvas.Scale(1, -1);
+        canvas.DrawImage(raster.Image, raster.Source, target, sampling, look.ToPaint());
+        canvas.Scale(1, -1);
+    }
+
+    /// <summary>Draws over a rectangle, stretching only what lies inside the border.</summary>
+    public void DrawSliced(SKCanvas canvas, Rect area, in Look look, float borderScale = 1)
+    {
+        if (Border == default)
+        {
+            Draw(canvas, area, look);
+            return;
+        }
+
+        // Corners that do not fit shrink evenly, so that round ones stay round.
+        var scale = borderScale;
+        if (Border.X + Border.Z > 0)
+            scale = MathF.Min(scale, area.Width / (Border.X + Border.Z));
+        if (Border.Y + Border.W > 0)
+            scale = MathF.Min(scale, area.Height / (Border.Y + Border.W));
+        if (scale <= 0 || RasterFor(canvas, new Vector2(scale), look) is not { } raster)
+            return;
+
+        var (frame, source) = (raster.Frame, raster.Source);
+        var across = new SliceAxis(Size.X, Border.X, Border.Z, area.X, area.Width, scale);
+        var down = new SliceAxis(Size.Y, Border.W, Border.Y, -(area.Y + area.Height), area.Height, scale);
+        var paint = look.ToPaint();
+        canvas.Scale(1, -1);
+        for (var cell = 0; cell < 9; cell++)
+        {
+            var (left, right, x0, x1) = across.Slice(cell % 3, frame.Left, frame.Right);
+            var (top, bottom, y0, y1) = down.Slice(cell / 3, frame.Top, frame.Bottom);
+            if (x1 <= x0 || y1 <= y0)
+                continue;
+            var from = new SKRect(
+                source.Left + (left - frame.Left) * raster.Scale.X,
+                source.Top + (top - frame.Top) * raster.Scale.Y,
+                source.Left + (right - frame.Left) * raster.Scale.X,
+                source.Top + (bottom - frame.Top) * raster.Scale.Y
+            );
+            canvas.DrawImage(raster.Image, from, new SKRect(x0, y0, x1, y1), sampling, paint);
+        }
+        canvas.Scale(1, -1);
+    }
+
+    public override string ToString() => Key;
+
+    private Raster? RasterFor(SKCanvas canvas, Vector2 stretch, in Look look)
+    {
+        var matrix = canvas.TotalMatrix;
+        var zoom = new Vector2(float.Hypot(matrix.ScaleX, matrix.SkewY), float.Hypot(matrix.SkewX, matrix.ScaleY));
+        var scale = zoom * stretch;
+        return look.Tint.A > 0 && scale.X > 0 && scale.Y > 0 ? SpriteAtlas.Get(this, scale) : null;
+    }
+
+    private static Sprite? Load(string key)
+    {
+        if (key.Split('#') is [var whole, var id])
+            return Find(whole)?.Art is { } art && art.Find(id) is { } group
+                ? new(key, art, () => art.Isolate(group))
+                : null;
+
+        var path = Path.Combine(Application.ContentPath, "art", key + ".svg");
+        return File.Exists(path) ? new Sprite(key, new SvgArt(XElement.Load(path))) : null;
+    }
+
+    /// <summary>One direction of a sliced sprite: a fixed start, a stretched middle and a fixed end.</summary>
+    private readonly record struct SliceAxis(
+        float Size,
+        float Start,
+        float End,
+        float Origin,
+        float Length,
+        float Scale
+    )
+    {
+        /// <summary>A slice's span in the sprite, cut to the painted part, and the span it is drawn over.</summary>
+        public (float From, float To, float TargetFrom, float TargetTo) Slice(int index, float min, float max)
+        {
+            // A sprite that is all border still has a hair of middle to stretch.
+            var middle = MathF.Max(Size - Start - End, 0.01f);
+            var (from, to, target, stretch) = index switch
+            {
+                0 => (0, Start, Origin, Scale),
+                1 => (Start, Start + middle, Origin + Start * Scale, (Length - (Start + End) * Scale) / middle),
+                _ => (Size - End, Size, Origin + Length - End * Scale, Scale),
+            };
+            var cutFrom = index == 0 && Start > 0 ? min : MathF.Max(from, min);
+            var cutTo = index == 2 && End > 0 ? max : MathF.Min(to, max);
+            return (cutFrom, cutTo, target + (cutFrom - from) * stretch, target + (cutTo - from) * stretch);
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using SkiaSharp;
+
+namespace Fernhollow.Engine;
+
+/// <summary>A sprite's pixels at one scale.</summary>
+internal sealed class Raster(Sprite sprite, (int X, int Y) level, Vector2 scale, SKRect frame, SKImage image)
+{
+    public Sprite Sprite => sprite;
+    public (int X, int Y) Level => level;
+
+    /// <summary>Pixels to a sprite unit.</summary>
+    public Vector2 Scale => scale;
+
+    /// <summary>What the pixels cover, in sprite units from the top left.</summary>
+    public SKRect Frame => frame;
+    public SKImage Image => Page?.Image ?? image;
+    public SKRect Source { get; set; } = SKRect.Create(image.Width, image.Height);
+    public AtlasPage? Page { get; set; }
+    public long LastDrawn { get; set; }
+}
+
+/// <summary>
+/// Rasterises sprites on demand. Small ones move onto shared pages between frames, so that they are drawn in batches
+/// and a page is uploaded once however many arrive; large ones stay alone and are dropped when long unseen.
+/// </summary>
+internal static class SpriteAtlas
+{
+    private const int MaxSide = 4096;
+    private const int MaxPackedSide = 320;
+    private const int MaxPages = 16;
+    private const int IdleFrames = 600;
+
+    // Scales are rounded up to half octaves: a growing sprite needs few rasters and none is ever magnified.
+    private const float LevelsPerOctave = 2;
+
+    private static readonly List<Raster> loose = [];
+    private static readonly List<Raster> packed = [];
+    private static readonly List<AtlasPage> pages = [];
+    private static float windowScale = 1;
+    private static long frame;
+
+    public static void BeginFrame(float scale)
+    {
+        frame++;
+        if (scale != windowScale || pages.Count > MaxPages)
+            Clear();
+        windowScale = scale;
+
+        for (var i = loose.Count - 1; i >= 0; i--)
+        {
+            var raster = loose[i];
+            var image = raster.Image;
+            if (image.Width <= MaxPackedSide && image.Height <= MaxPackedSide)
+                Pack(raster);
+            else if (frame - raster.LastDrawn > IdleFrames)
+                raster.Sprite.Rasters.Remove(raster);
+            else
+                continue;
+            image.Dispose();
+            loose.RemoveAt(i);
+        }
+    }
+
+    /// <summary>The raster to use at so many pixels to a unit; none when the sprite has no paint.</summary>
+    public static Raster? Get(Sprite sprite, Vector2 scale)
+    {
+        var (x, y) = (Level(scale.X, sprite.Size.X), Level(scale.Y, sprite.Size.Y));
+        if (Math.Abs(x - y) == 1)
+            x = y = Math.Max(x, y);
+        foreach (var known in sprite.Rasters)
+        {
+            if (known.Level != (x, y))
+                continue;
+            known.LastDrawn = frame;
+            return known;
+        }
+
+        if (sprite.Picture.CullRect.IsEmpty)
+            return null;
+        var raster = Rasterise(sprite, (x, y));
+        sprite.Rasters.Add(raster);
+        loose.Add(raster);
+        return raster;
+    }
+
+    private static int Level(float scale, float size)
+    {
+        var wanted = Math.Clamp(scale, 8 / size, MaxSide / size) / windowScale;
+        return (int)MathF.Ceiling(MathF.Log2(wanted) * LevelsPerOctave - 0.05f);
+    }
+
+    private static Raster Rasterise(Sprite sprite, (int X, int Y) level)
+    {
+        var scale =
+            windowScale * new Vector2(float.Exp2(level.X / LevelsPerOctave), float.Exp2(level.Y / LevelsPerOctave));
+        scale = Vector2.Min(scale, new Vector2(MaxSide) / sprite.Size);
+
+        // A clear pixel all round gives turned and moving sprites a smooth edge.
+        var ink = sprite.Picture.CullRect;
+        var pixels = SKRectI.Ceiling(SKMatrix.CreateScale(scale.X, scale.Y).MapRect(ink), outwards: true);
+        pixels.Inflate(1, 1);
+        using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
+        surface.Canvas.Translate(-pixels.Left, -pixels.Top);
+        surface.Canvas.Scale(scale.X, scale.Y);
+        surface.Canvas.DrawPicture(sprite.Picture);
+
+        var covered = SKMatrix.CreateScale(1 / scale.X, 1 / scale.Y).MapRect(pixels);
+        return new Raster(sprite, level, scale, covered, surface.Snapshot()) { LastDrawn = frame };
+    }
+
+    private static void Pack(Raster raster)
+    {
+        if (pages.Count == 0 || !pages[^1].TryAdd(raster))
+        {
+            pages.Add(new AtlasPage());
+            pages[^1].TryAdd(raster);
+        }
+        packed.Add(raster);
+    }
+
+    private static void Clear()
+    {
+        foreach (var raster in loose.Concat(packed))
+            raster.Sprite.Rasters.Clear();
+        loose.ForEach(raster => raster.Image.Dispose());
+        pages.ForEach(page => page.Dispose());
+        loose.Clear();
+        packed.Clear();
+        pages.Clear();
+    }
+}

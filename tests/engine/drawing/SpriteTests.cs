@@ -1,0 +1,86 @@
+using SkiaSharp;
+
+namespace Fernhollow.Engine.Tests;
+
+public class SpriteTests : EngineTest
+{
+    // A red top half over a blue bottom half, inside a green frame 2 units wide.
+    private static readonly Sprite flag = Sprite.FromSvg(
+        "flag",
+        """
+        <svg xmlns="http://www.w3.org/2000/svg" width="20" height="20" viewBox="0 0 40 40" data-border="2">
+          <rect width="40" height="40" fill="#0f0"/>
+          <g transform="translate(4 4)">
+            <rect id="top" width="32" height="16" fill="#f00"/>
+            <rect y="16" width="32" height="16" fill="#00f"/>
+          </g>
+        </svg>
+        """
+    );
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Edges_stay_sharp_and_upright_alone_and_in_the_atlas(int zoom)
+    {
+        Renderer.Add(new Layer(canvas => flag.Draw(canvas, new Rect(100, 100, 80, 80), Look.Plain)));
+
+        for (var frame = 0; frame < 2; frame++)
+        {
+            using var shot = SKBitmap.FromImage(Renderer.Capture(Screen.Width * zoom, Screen.Height * zoom));
+            var seam = (Screen.Height - 140) * zoom;
+            Assert.Equal(SKColors.Red, shot.GetPixel(140 * zoom, seam - 1));
+            Assert.Equal(SKColors.Blue, shot.GetPixel(140 * zoom, seam));
+        }
+    }
+
+    [Fact]
+    public void Slicing_keeps_the_border_thin()
+    {
+        var shot = Draw(canvas => flag.DrawSliced(canvas, new Rect(0, 0, 400, 100), Look.Plain, borderScale: 2));
+
+        Assert.Equal(SKColors.Lime, At(shot, 2, 20));
+        Assert.Equal(SKColors.Blue, At(shot, 30, 20));
+        Assert.Equal(SKColors.Lime, At(shot, 397, 98));
+    }
+
+    [Fact]
+    public void A_group_is_drawn_alone_where_it_lies_in_the_whole()
+    {
+        var top = new Sprite("top", flag.Art, () => flag.Art.Isolate(flag.Art.Find("top")!));
+        var shot = Draw(canvas => top.Draw(canvas, new Rect(0, 0, 80, 80), Look.Plain));
+
+        Assert.Equal(new Rect(2, 10, 16, 8), top.InkBounds);
+        Assert.Equal(SKColors.Red, At(shot, 40, 60));
+        Assert.Equal(SKColors.Black, At(shot, 40, 20));
+    }
+
+    public static TheoryData<Look, string> Looks =>
+        new()
+        {
+            { new Look(Color.White.WithAlpha(0.2f)), "#ff330000" },
+            { new Look(Color.Hex(0x00FFFF)), "#ff000000" },
+            { new Look(Color.White, Greyscale: 1), "#ff4c4c4c" },
+            { new Look(Color.White, Flash: Color.White), "#ffffffff" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void Looks_recolour_the_picture(Look look, string red) =>
+        Assert.Equal(red, At(Draw(canvas => flag.Draw(canvas, new Rect(0, 0, 80, 80), look)), 40, 60).ToString());
+
+    private static SKBitmap Draw(Action<SKCanvas> draw)
+    {
+        Renderer.Add(new Layer(draw));
+        return SKBitmap.FromImage(Renderer.Capture());
+    }
+
+    private static SKColor At(SKBitmap shot, int x, int y) => shot.GetPixel(x, Screen.Height - 1 - y);
+
+    private sealed class Layer(Action<SKCanvas> draw) : IScreenLayer
+    {
+        public float Depth => 0;
+
+        public void Draw(SKCanvas canvas) => draw(canvas);
+    }
+}
