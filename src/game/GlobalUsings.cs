@@ -4,5 +4,8 @@ global using CustomEditor.Utils;
 global using Fernhollow;
 global using Fernhollow.Common;
 global using Fernhollow.Engine;
+global using Fernhollow.Engine.Ecs;
 global using Fernhollow.GameCore;
 global using R3;
+global using Range = Ossmark.Game.Components.Range;
+global using Timer = Ossmark.Game.Components.Timer;

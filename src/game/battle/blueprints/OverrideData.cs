@@ -1,0 +1,17 @@
+namespace Ossmark.Game.Blueprints;
+
+/// <summary>Replaces one field of one component: the id is the component's, the title is the field's name.</summary>
+public abstract class OverrideData : ScriptableEntity
+{
+    public abstract object? BoxedValue { get; }
+
+    // Id and title name the target, so a copy keeps them.
+    public override object Clone() => Copy();
+}
+
+public abstract class OverrideData<T> : OverrideData
+{
+    public T? Value { get; init; }
+
+    public override object? BoxedValue => Value;
+}

@@ -1,0 +1,17 @@
+namespace Ossmark.Game.Components;
+
+/// <summary>A probability from 0 to 1.</summary>
+public readonly record struct Chance(float Value)
+{
+    public bool Check() => Rng.Rules.Value <= Value;
+
+    public override string ToString() => $"{Value * 100} %";
+
+    public static implicit operator Chance(float value) => new(value);
+
+    public static implicit operator float(Chance chance) => chance.Value;
+
+    public static Chance operator +(Chance left, Chance right) => new(left.Value + right.Value);
+
+    public static Chance operator -(Chance left, Chance right) => new(left.Value - right.Value);
+}
