@@ -5,6 +5,7 @@ global using Fernhollow;
 global using Fernhollow.Common;
 global using Fernhollow.Engine;
 global using Fernhollow.Engine.Ecs;
+global using Fernhollow.Engine.Ui;
 global using Fernhollow.GameCore;
 global using R3;
 global using Range = Ossmark.Game.Components.Range;
