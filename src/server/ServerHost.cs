@@ -1,0 +1,71 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Ossmark.Server;
+
+/// <summary>A running server: inside the desktop program, the harness or a test, or alone.</summary>
+public sealed class ServerHost : IDisposable
+{
+    private readonly WebApplication app;
+
+    private ServerHost(ServerOptions options)
+    {
+        Directory.CreateDirectory(options.DataDirectory);
+        var settingsPath = Path.Combine(options.DataDirectory, ClientSettings.FileName);
+        Settings = ClientSettings.LoadOrCreate(settingsPath);
+        Database = new Database(options.DataDirectory);
+
+        var routes = new Routes(options.LogError);
+        new TimeService(Settings, options.Clock).Map(routes);
+        new BackendService(Settings, Database, options).Map(routes);
+        new PlayerService(Settings, Database, options.Clock).Map(routes);
+        new ExchangeService(Settings, Database, options).Map(routes);
+        new DownloadService(Settings, options.ContentDirectory).Map(routes);
+
+        var builder = WebApplication.CreateEmptyBuilder(new());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(options.Listen));
+        builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
+        app = builder.Build();
+        app.Run(routes.Answer);
+        app.Start();
+
+        Settings.Address = app.Urls.Single();
+        try
+        {
+            Settings.Write(settingsPath);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            options.LogError($"Cannot write {settingsPath}: {error.Message}");
+        }
+    }
+
+    public ClientSettings Settings { get; }
+    public Database Database { get; }
+
+    /// <summary>Starts on a pool thread, so that no part of the server is tied to the caller's frame loop.</summary>
+    public static Task<ServerHost> StartAsync(ServerOptions options) => Task.Run(() => new ServerHost(options));
+
+    public static ServerHost Start(ServerOptions options) => StartAsync(options).GetAwaiter().GetResult();
+
+    public void Dispose()
+    {
+        Task.Run(async () =>
+            {
+                await app.StopAsync(TimeSpan.FromSeconds(1));
+                await app.DisposeAsync();
+            })
+            .Wait();
+        Database.Dispose();
+    }
+
+    /// <summary>Leaves SIGINT and SIGTERM to whoever started the server.</summary>
+    private sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken token) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken token) => Task.CompletedTask;
+    }
+}

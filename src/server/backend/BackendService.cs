@@ -1,0 +1,110 @@
+using System.Text.Json;
+using Dapper;
+
+namespace Ossmark.Server;
+
+/// <summary>The launch checks, remote files, bonus codes and privacy consent.</summary>
+public sealed class BackendService(ClientSettings settings, Database database, ServerOptions options)
+{
+    private const int ConsentAccepted = 1;
+    private const int ConsentAlreadyRecorded = 2;
+
+    private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web);
+
+    private readonly Lazy<RemoteFiles?> files = new(
+        () => RemoteFiles.Pack(Path.Combine(options.ContentDirectory, "files"), database, settings.BackendSecret),
+        LazyThreadSafetyMode.PublicationOnly
+    );
+
+    public void Map(Routes routes)
+    {
+        routes.Command("/backend/firstcheck", _ => new { });
+        routes.Command("/backend/version/check", WithApiKey(CheckVersion));
+        routes.Command("/backend/appcheck", WithApiKey(_ => new { }));
+        routes.Command("/backend/code/use", WithApiKey(UseCode));
+        routes.Command("/backend/privacy/agreement", WithApiKey(RecordConsent));
+        routes.Download(
+            RemoteFiles.ArchivePath,
+            _ => files.Value?.Open() ?? throw new Refusal(ErrorCode.NotFound, "There are no remote files")
+        );
+    }
+
+    private Func<Call, object> WithApiKey(Func<Call, object> command) =>
+        call =>
+        {
+            Signature.Require(call.Text("kvra_key"), settings.ApiKey, "Bad API key");
+            return command(call);
+        };
+
+    private object CheckVersion(Call call)
+    {
+        var flags = Read<LaunchFlags>("launch.json");
+        return new
+        {
+            Q = new
+            {
+                NeedForcedUpdate = Version.TryParse(call.Text("rev"), out var version)
+                    && version < flags.MinimumVersion,
+                flags.ShowRating,
+                IsProd = flags.Production,
+                UseLocalFiles = files.Value is null,
+                NeedAppinfo = call.OptionalText("first") is not null,
+                flags.TimeRatingReset,
+                Files = files.Value?.Describe(call.Origin),
+            },
+        };
+    }
+
+    private object UseCode(Call call)
+    {
+        var (typed, device) = (call.Text("code"), call.Text("udid"));
+        var (code, payload) = Read<Dictionary<string, JsonElement>>("bonus-codes.json")
+            .FirstOrDefault(entry => entry.Key.Equals(typed, StringComparison.OrdinalIgnoreCase));
+        if (code is null)
+            throw new Refusal(ErrorCode.NotFound, "No such code");
+
+        var added = database.Transact(db =>
+            db.Execute("INSERT OR IGNORE INTO redeemed_codes VALUES (upper(@code), @device)", new { code, device })
+        );
+        return added == 1
+            ? new { ActionData = payload }
+            : throw new Refusal(ErrorCode.AlreadyUsed, "The code is already used");
+    }
+
+    private object RecordConsent(Call call)
+    {
+        // Consent is asked for at the first launch, which can be before there is a player.
+        var (device, player) = (call.Text("udid"), call.OptionalText("game_player_id") ?? "");
+        call.RequireSignature(random => device + player + random + settings.BackendSecret);
+
+        var (country, now) = (call.OptionalText("country") ?? "", options.Clock.GetUtcNow().ToUnixTimeSeconds());
+        var added = database.Transact(db =>
+            db.Execute(
+                "INSERT OR IGNORE INTO consents VALUES (@device, @player, @country, @now)",
+                new
+                {
+                    device,
+                    player,
+                    country,
+                    now,
+                }
+            )
+        );
+        return new { Status = added == 1 ? ConsentAccepted : ConsentAlreadyRecorded };
+    }
+
+    private T Read<T>(string fileName)
+        where T : new()
+    {
+        var path = Path.Combine(options.ContentDirectory, fileName);
+        return File.Exists(path) ? JsonSerializer.Deserialize<T>(File.ReadAllText(path), Format) ?? new() : new();
+    }
+
+    private sealed class LaunchFlags
+    {
+        public Version MinimumVersion { get; init; } = new();
+        public bool ShowRating { get; init; }
+        public bool Production { get; init; }
+        public long TimeRatingReset { get; init; }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Text.Json;
+using Microsoft.AspNetCore.Http;
+
+namespace Ossmark.Server;
+
+/// <summary>One request: its form or query fields, read with checks. A bad field ends it in a <see cref="Refusal"/>.</summary>
+public sealed class Call(HttpRequest request, IFormCollection form)
+{
+    private const int MaxTextLength = 256;
+    private const int MaxJsonLength = 128 * 1024;
+
+    /// <summary>The address under which the client reached this server.</summary>
+    public string Origin => $"{request.Scheme}://{request.Host}";
+
+    public string Path => request.Path.Value ?? "";
+
+    public string Header(string name) => request.Headers[name].ToString();
+
+    public string? OptionalText(string name, int maxLength = MaxTextLength)
+    {
+        var values = form.TryGetValue(name, out var posted) ? posted : request.Query[name];
+        var text = values.FirstOrDefault();
+        return text?.Length > maxLength ? throw new Refusal(ErrorCode.TooLarge, $"Field {name} is too long") : text;
+    }
+
+    public string Text(string name, int maxLength = MaxTextLength) =>
+        OptionalText(name, maxLength) is { Length: > 0 } text ? text : throw Missing(name);
+
+    public double Number(string name) =>
+        double.TryParse(Text(name), NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+        && double.IsFinite(number)
+            ? number
+            : throw new Refusal(ErrorCode.BadField, $"Field {name} is not a number");
+
+    /// <summary>A list, which arrives as <c>name[0]</c>, <c>name[1]</c> and so on.</summary>
+    public List<string> List(string name) => Indexed(index => $"{name}[{index}]");
+
+    public List<string> Indexed(Func<int, string> fieldName)
+    {
+        List<string> items = [];
+        while (OptionalText(fieldName(items.Count)) is { } item)
+            items.Add(item);
+        return items;
+    }
+
+    /// <summary>The text of a field that must be a JSON object when it is there.</summary>
+    public string? OptionalJsonObject(string name)
+    {
+        if (OptionalText(name, MaxJsonLength) is not { } text)
+            return null;
+        try
+        {
+            // Shallow enough to be sent back inside an answer, and written out once to prove that it can be.
+            using var document = JsonDocument.Parse(text, new() { MaxDepth = 32 });
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
+                return JsonSerializer.Serialize(document.RootElement);
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException) { }
+        throw new Refusal(ErrorCode.BadField, $"Field {name} is not a JSON object");
+    }
+
+    public byte[] File(string name)
+    {
+        if (form.Files.GetFile(name) is not { Length: > 0 } file)
+            throw Missing(name);
+        var bytes = new byte[file.Length];
+        using var stream = file.OpenReadStream();
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>Checks "key" against the digest of the text that <paramref name="signed"/> makes from "rand_key".</summary>
+    public void RequireSignature(Func<string, string> signed) =>
+        Signature.Require(Text("key"), Signature.Md5(signed(Text("rand_key"))), "Bad signature");
+
+    private static Refusal Missing(string name) => new(ErrorCode.BadField, $"Field {name} is missing");
+}

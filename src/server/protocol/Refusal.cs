@@ -1,0 +1,18 @@
+namespace Ossmark.Server;
+
+/// <summary>The "error_code" of an answer. Where the answer is a file, it is also the HTTP status.</summary>
+public enum ErrorCode
+{
+    BadField = 400,
+    Unauthorized = 401,
+    NotFound = 404,
+    AlreadyUsed = 409,
+    TooLarge = 413,
+    Internal = 500,
+}
+
+/// <summary>Thrown by a command to end its request, and its transaction, with an error answer.</summary>
+public sealed class Refusal(ErrorCode code, string message) : Exception(message)
+{
+    public ErrorCode Code => code;
+}
