@@ -3,6 +3,9 @@ namespace Fernhollow.Engine;
 /// <summary>The running program as its host reports it: folders, pause, focus and quit.</summary>
 public static class Application
 {
+    public const string Version = "1.0.0";
+    public const int Build = 1;
+
     public static event Action<bool>? PauseChanged;
     public static event Action<bool>? FocusChanged;
     public static event Action? Quitting;
@@ -12,6 +15,12 @@ public static class Application
 
     /// <summary>The shipped <c>content</c> folder: the nearest one above the program.</summary>
     public static string ContentPath { get; set; } = FindContent();
+
+    /// <summary>The host's way of showing an address to the user; a host without a window has none.</summary>
+    public static Func<string, bool>? UrlOpener { get; set; }
+
+    /// <summary>The most frames a second that a windowed host runs.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
 
     public static bool IsPaused { get; private set; }
     public static bool IsFocused { get; private set; } = true;
@@ -26,6 +35,12 @@ public static class Application
     public static void Quit() => QuitRequested = true;
 
     public static void Restart() => QuitRequested = RestartRequested = true;
+
+    /// <summary>Opens a web or mail address. Addresses may come from a server, so nothing else is ever opened.</summary>
+    public static bool OpenUrl(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && uri.Scheme is "http" or "https" or "mailto"
+        && UrlOpener?.Invoke(uri.AbsoluteUri) == true;
 
     public static void SetPaused(bool paused)
     {

@@ -1,0 +1,59 @@
+using System.Runtime.InteropServices;
+
+namespace Fernhollow.Utils;
+
+public readonly record struct RateData(string AppId);
+
+/// <summary>What the game asks of the machine. On a desktop sharing is the clipboard and a store page is a web page.</summary>
+public static class NativeUtils
+{
+    public const string DefaultRegion = "RU";
+
+    public static void ShareUrl(string url, string textShare) => Clipboard.Text = $"{textShare} {url}";
+
+    public static void OpenStore(string storeId) => OpenUrl(storeId);
+
+    public static void OpenApplicationStore(string link) => OpenUrl(link);
+
+    public static void OpenRate(RateData rateData) => OpenApplicationStore(rateData.AppId);
+
+    public static void OpenApplication(string? urlscheme, string link)
+    {
+        if (!Application.OpenUrl(urlscheme))
+            OpenApplicationStore(link);
+    }
+
+    /// <summary>Opens the first address, or the second when nothing here can open the first.</summary>
+    public static void OpenUrl(string? urlscheme, string? link = null)
+    {
+        if (urlscheme is not null && !Application.OpenUrl(urlscheme))
+            Application.OpenUrl(link);
+    }
+
+    public static void SendEmail(string mail, string subject, string? text) =>
+        OpenUrl(
+            $"mailto:{mail}?subject={EmailUtils.SafeUrl(subject)}"
+                + (text is null ? "" : $"&body={EmailUtils.SafeUrl(text)}")
+        );
+
+    public static string GetOSVersion() => Environment.OSVersion.Version.ToString();
+
+    public static string GetDeviceModel() => $"Desktop {RuntimeInformation.OSArchitecture}";
+
+    public static string GetBundleVersion() => Application.Build.ToString();
+
+    // A stepped run must not depend on the machine that it runs on.
+    public static string GetLocaleRegion() =>
+        RegionOf(Clock.IsStepped ? "en_US" : Environment.GetEnvironmentVariable("LANG"));
+
+    public static void RestartApplication() => Application.Restart();
+
+    /// <summary>The region of a locale name such as "en_US.UTF-8" or "de".</summary>
+    internal static string RegionOf(string? locale) =>
+        locale?.Split('.', '@')[0].Split('_') switch
+        {
+            [{ Length: 2 } language] => language.ToUpperInvariant(),
+            [_, var region, ..] => region,
+            _ => DefaultRegion,
+        };
+}

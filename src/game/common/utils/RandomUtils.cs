@@ -1,0 +1,43 @@
+namespace Fernhollow.Utils;
+
+/// <summary>Weighted draws that never fail: when no weight is hit, the first candidate is taken.</summary>
+public static class RandomUtils
+{
+    public static Rng Random => Rng.Rules;
+
+    public static bool GetBoolFromProbability(float probability) => Random.Chance(probability);
+
+    /// <summary>-1 when there is nothing to draw from.</summary>
+    public static int GetRandomIndexFromProbabilityArray(IReadOnlyList<float>? probabilities)
+    {
+        if (probabilities is not { Count: > 0 })
+            return -1;
+        var rest = probabilities.Sum() * Random.Value;
+        for (var i = 0; i < probabilities.Count; i++)
+        {
+            if ((rest -= probabilities[i]) < 0)
+                return i;
+        }
+        return 0;
+    }
+
+    /// <summary>-1 when there is nothing to draw from.</summary>
+    public static int GetRandomKeyFromProbabilityMap(IReadOnlyDictionary<int, float>? probabilities) =>
+        probabilities is { Count: > 0 } ? GetRandomItem([.. probabilities], entry => entry.Value).Key : -1;
+
+    public static int GetRandomIndex<T>(IReadOnlyList<T>? items, Func<T, float>? converter) =>
+        items is { Count: > 0 } && converter is not null
+            ? GetRandomIndexFromProbabilityArray([.. items.Select(converter)])
+            : 0;
+
+    public static T? GetRandomItem<T>(IReadOnlyList<T>? items, Func<T, float>? converter) =>
+        items is { Count: > 0 } && converter is not null ? items[GetRandomIndex(items, converter)] : default;
+}
+
+public static class RandUtils
+{
+    public static bool CheckChance(float chance) => Rng.Rules.Chance(chance);
+
+    /// <summary>The default value for an empty sequence.</summary>
+    public static T? RandomItem<T>(this IEnumerable<T> items, Rng? rng = null) => items.RandomValue(rng);
+}

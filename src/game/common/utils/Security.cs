@@ -1,0 +1,44 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Fernhollow.Utils;
+
+/// <summary>The digests and encodings that the servers' protocols and the save format use.</summary>
+public static class Security
+{
+    public const int RandKeyLength = 6;
+    public const int Md5Length = 32;
+    public const string KeyAlphabet = "0123456789abcdef";
+
+    public enum MD5Format
+    {
+        Standard,
+        Upper,
+        Lower,
+    }
+
+    public static string GetMD5Hash(string input, MD5Format format = MD5Format.Standard)
+    {
+        var digest = MD5.HashData(Encoding.UTF8.GetBytes(input));
+        return format == MD5Format.Lower ? Convert.ToHexStringLower(digest) : Convert.ToHexString(digest);
+    }
+
+    /// <summary>Signs a file's content with a random key and a secret.</summary>
+    public static string GetMD5Hash(string randKey, string secret, string fileName)
+    {
+        using var file = File.OpenRead(fileName);
+        return $"{randKey}-{GetMD5Hash(randKey + secret + Convert.ToHexStringLower(MD5.HashData(file)), MD5Format.Lower)}";
+    }
+
+    public static bool EqualHashes(string? first, string? second) => first == second;
+
+    public static string ToBase64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
+
+    public static string FromBase64(string text) => Encoding.UTF8.GetString(Convert.FromBase64String(text));
+
+    // Requests come and go with the network's timing, so their keys stay out of the rules' sequence.
+    public static string GetRandKey() =>
+        new([
+            .. Enumerable.Range(0, RandKeyLength).Select(_ => KeyAlphabet[Rng.Cosmetic.Range(0, KeyAlphabet.Length)]),
+        ]);
+}

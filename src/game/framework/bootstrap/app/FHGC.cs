@@ -1,0 +1,55 @@
+namespace Fernhollow.GameCore;
+
+/// <summary>The one way to the framework's features, app events and settings.</summary>
+public sealed partial class FHGC
+{
+    private const string LogTag = "FHGC";
+
+    private static FHGC? instance;
+
+    private readonly GCConfig config;
+    private readonly GCBehaviour behaviour;
+    private readonly FeatureStorage features;
+
+    static FHGC() => FrameLoop.Resetting += Dispose;
+
+    private FHGC(GCConfig config, GCBehaviour behaviour, FeatureStorage features) =>
+        (this.config, this.behaviour, this.features) = (config, behaviour, features);
+
+    public static bool IsInternalInitiated => instance is not null;
+
+    /// <summary>Without a root behaviour: a warning, and a storage that has no features.</summary>
+    public static IFeatureStorage Features => Instance?.features ?? new FeatureStorage();
+
+    /// <summary>Without a root behaviour: a warning, and a hub that never calls anybody.</summary>
+    public static IAppEvents AppEvents => Instance?.behaviour ?? new GCBehaviour(null);
+
+    public static ApplicationSettings? AppSettings => Instance?.config.ApplicationSettings;
+
+    private static FHGC? Instance
+    {
+        get
+        {
+            if (instance is null)
+                LogNoGCBehaviour();
+            return instance;
+        }
+    }
+
+    public static void InternalInit(GCConfig? config, GCBehaviour behaviour) =>
+        instance ??= new(config!, behaviour, new FeatureStorageBuilder(config, behaviour).Build());
+
+    public static void Dispose() => instance = null;
+
+    public static void Quit() => Application.Quit();
+
+    public static void LogNoGCBehaviour() => Logger.Warning(LogTag, "Add 'GCBehaviour' component to your root Scene.");
+
+    /// <summary>Sets the framework up with just these features, not yet started, for a test of one area.</summary>
+    internal static GCBehaviour InitWith(params Feature[] features)
+    {
+        var behaviour = new GCBehaviour(new());
+        instance = new(new(), behaviour, new(features));
+        return behaviour.Spawn();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Fernhollow.GameCore;
+
+public readonly record struct QuestBlockTabData(string Id, int Order);

@@ -1,0 +1,10 @@
+namespace Fernhollow.GameCore.Features;
+
+/// <summary>What the application controller hands to every feature's start.</summary>
+public sealed class FeaturesInitOptions
+{
+    public Element? AlertsRoot { get; init; }
+    public Element? DropItemSystemsRoot { get; init; }
+    public IAppRestartController? AppRestartController { get; init; }
+    public FailBlock? OnError { get; init; }
+}

@@ -1,0 +1,21 @@
+namespace Fernhollow.Utils;
+
+public static class DontDestroyOnLoadUtils
+{
+    /// <summary>Detaches the object from its parent and keeps it alive across scene loads.</summary>
+    public static SceneObject DontDestroyOnLoad(SceneObject target) =>
+        target.Parent is null && target.Scene == Scene.Persistent ? target : target.Spawn(Scene.Persistent);
+
+    public static SceneObject MarkDontDestroyOnLoad(this SceneObject target) => DontDestroyOnLoad(target);
+}
+
+/// <summary>Makes its object outlive every scene as soon as it is created.</summary>
+public sealed class DontDestroyOnLoad : Behaviour
+{
+    protected override void OnCreate() => Owner.MarkDontDestroyOnLoad();
+}
+
+public static class DontDestroyExtensions
+{
+    public static void DontDestroyOnLoad(this SceneObject o) => o.Add<DontDestroyOnLoad>();
+}
