@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Fernhollow.Engine;
+using SDL;
+using static SDL.SDL3;
+
+namespace Ossmark.Desktop;
+
+/// <summary>Runs the frame loop in a window, in real time, until the player or the system ends it.</summary>
+internal sealed unsafe class DesktopHost : IDisposable
+{
+    private const int IdleWaitMs = 100;
+
+    private readonly GameWindow window = new();
+    private readonly PosixSignalRegistration[] signals;
+    private volatile bool closing;
+
+    public DesktopHost()
+    {
+        signals =
+        [
+            .. new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }.Select(signal =>
+                PosixSignalRegistration.Create(signal, Close)
+            ),
+        ];
+        FrameLoop.On(FramePhase.Draw, window.Present);
+    }
+
+    /// <summary>Starts the session's game and runs it to its end.</summary>
+    public void Run(Session session)
+    {
+        Clipboard.Source = window;
+        Application.UrlOpener = url => SDL_OpenURL(url);
+        Log.Info(window.IsAccelerated ? "Drawing with OpenGL" : "No OpenGL: drawing on the processor");
+        session.StartGame();
+
+        var last = Stopwatch.GetTimestamp();
+        while (!closing && !Application.QuitRequested)
+        {
+            var start = Stopwatch.GetTimestamp();
+            HandleEvents();
+            if (Application.IsPaused)
+            {
+                SDL_WaitEventTimeout(null, IdleWaitMs);
+                last = Stopwatch.GetTimestamp();
+                continue;
+            }
+
+            FrameLoop.Step((float)Stopwatch.GetElapsedTime(last, start).Duration().TotalSeconds);
+            last = start;
+            window.SetTextEntry(Input.WantsText);
+            Pace(start);
+        }
+        Application.Shutdown();
+    }
+
+    public void Dispose()
+    {
+        window.Dispose();
+        foreach (var signal in signals)
+            signal.Dispose();
+    }
+
+    // A frame that is back well before the display's next refresh did not wait for it, and would spin the processor.
+    private void Pace(long frameStart)
+    {
+        var period = TimeSpan.FromSeconds(1 / Math.Min(window.RefreshRate, Application.TargetFrameRate));
+        var left = period - Stopwatch.GetElapsedTime(frameStart);
+        if (left > period / 8)
+            SDL_DelayNS((ulong)left.TotalNanoseconds);
+    }
+
+    private void Close(PosixSignalContext signal) => signal.Cancel = closing = true;
+
+    private void HandleEvents()
+    {
+        SDL_Event message;
+        while (SDL_PollEvent(&message))
+        {
+            switch (message.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                    closing = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                    Application.SetPaused(true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                    Application.SetPaused(false);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                    Application.SetFocused(true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                    Application.SetFocused(false);
+                    break;
+            }
+            WindowInput.Send(message, window);
+        }
+    }
+}

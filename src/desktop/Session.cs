@@ -1,0 +1,91 @@
+using Fernhollow.Engine;
+using Fernhollow.GameCore;
+using Ossmark.Game;
+using Ossmark.Server;
+
+namespace Ossmark.Desktop;
+
+/// <summary>
+/// One run on one data folder, with or without a window: it takes the folder's lock, opens the log, starts the server
+/// and then the game, and ends them in the opposite order.
+/// </summary>
+internal sealed class Session : IDisposable
+{
+    private readonly FileStream folderLock;
+    private readonly LogFile log;
+    private readonly Task<ServerHost> server;
+
+    /// <param name="steppedFrom">The wall time at which a hand-stepped clock starts; none for the machine's clock.</param>
+    public Session(string dataFolder, long seed, DateTime? steppedFrom = null)
+    {
+        Application.DataPath = Path.GetFullPath(dataFolder);
+        folderLock = Lock(Application.DataPath);
+        FrameLoop.Reset(seed);
+        if (steppedFrom is { } start)
+            Clock.StepFrom(start);
+        log = new LogFile(Path.Combine(Application.DataPath, "ossmark.log"));
+        server = ServerHost.StartAsync(
+            new(Path.Combine(Application.DataPath, "server"), Path.Combine(Application.ContentPath, "server"))
+            {
+                Clock = new EngineTime(),
+                LogError = Log.Error,
+            }
+        );
+    }
+
+    public static string DefaultDataFolder =>
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "Ossmark"
+        );
+
+    public void StartGame()
+    {
+        Task.WaitAny(server);
+        if (server.IsCompletedSuccessfully)
+            ServiceSettings.Current = ServiceSettings.Parse(server.Result.Settings.ToJson());
+        else
+            Log.Error($"The server did not start, so the game plays offline: {server.Exception?.InnerException}");
+        GameEntry.Start();
+    }
+
+    public void Dispose()
+    {
+        Application.Shutdown();
+        Task.WaitAny(server);
+        if (server.IsCompletedSuccessfully)
+            server.Result.Dispose();
+        log.Dispose();
+        folderLock.Dispose();
+    }
+
+    // The system drops the lock with the process, so a crash leaves nothing to clean up.
+    private static FileStream Lock(string folder)
+    {
+        var path = Path.Combine(folder, "lock");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            throw new LaunchException(
+                $"Ossmark is already running on {folder}. Close it, or pass --data with another folder."
+            );
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"Ossmark cannot use the data folder {folder}: {exception.Message}");
+        }
+    }
+
+    /// <summary>Gives the server the game's wall clock, so that skipped time passes for both.</summary>
+    private sealed class EngineTime : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => Clock.UtcNow;
+    }
+}

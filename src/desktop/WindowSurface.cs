@@ -1,0 +1,108 @@
+using Fernhollow.Engine;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Ossmark.Desktop;
+
+/// <summary>A way of getting a drawn frame into the window.</summary>
+internal interface IWindowSurface : IDisposable
+{
+    void Present(int width, int height);
+}
+
+internal sealed unsafe class OpenGlSurface : IWindowSurface
+{
+    private const int StencilBits = 8;
+
+    private readonly SDL_Window* window;
+    private readonly SDL_GLContextState* context;
+    private readonly GRContext graphics;
+    private GRBackendRenderTarget? target;
+    private SKSurface? surface;
+
+    private OpenGlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext graphics)
+    {
+        this.window = window;
+        this.context = context;
+        this.graphics = graphics;
+    }
+
+    /// <summary>Must come before the window is made.</summary>
+    public static void RequestFormat() => SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+
+    public static OpenGlSurface? TryCreate(SDL_Window* window)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context is null)
+            return null;
+
+        // Some loaders answer every name, and a made-up EGL entry point crashes whoever calls it.
+        var functions = GRGlInterface.Create(name => name.StartsWith("egl") ? 0 : SDL_GL_GetProcAddress(name));
+        if (functions is null || GRContext.CreateGl(functions) is not { } graphics)
+        {
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
+        SDL_GL_SetSwapInterval(1);
+        return new OpenGlSurface(window, context, graphics);
+    }
+
+    public void Present(int width, int height)
+    {
+        if (surface is null || (target?.Width, target?.Height) != (width, height))
+        {
+            ReleaseTarget();
+            var format = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
+            target = new GRBackendRenderTarget(width, height, 0, StencilBits, format);
+            surface = SKSurface.Create(graphics, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+        Renderer.Draw(surface.Canvas, width, height);
+        graphics.Flush();
+        SDL_GL_SwapWindow(window);
+    }
+
+    public void Dispose()
+    {
+        ReleaseTarget();
+        graphics.AbandonContext(releaseResources: true);
+        graphics.Dispose();
+        SDL_GL_DestroyContext(context);
+    }
+
+    private void ReleaseTarget()
+    {
+        surface?.Dispose();
+        target?.Dispose();
+    }
+}
+
+/// <summary>Draws on the processor, for machines without OpenGL.</summary>
+internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
+{
+    private SDL_Surface* frame;
+    private SKSurface? surface;
+
+    public void Present(int width, int height)
+    {
+        if (surface is null || (frame->w, frame->h) != (width, height))
+        {
+            Dispose();
+            frame = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
+            surface = SKSurface.Create(
+                new SKImageInfo(width, height, SKColorType.Bgra8888),
+                frame->pixels,
+                frame->pitch
+            );
+        }
+        Renderer.Draw(surface.Canvas, width, height);
+        SDL_BlitSurface(frame, null, SDL_GetWindowSurface(window), null);
+        SDL_UpdateWindowSurface(window);
+    }
+
+    public void Dispose()
+    {
+        surface?.Dispose();
+        SDL_DestroySurface(frame);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+
+namespace Ossmark.Play.Tests;
+
+/// <summary>One finished run of the harness. The game has process-wide state, so each run is a process.</summary>
+internal sealed record Harness(int ExitCode, string Output)
+{
+    private static readonly TimeSpan limit = TimeSpan.FromMinutes(4);
+
+    public JsonNode Figures => JsonNode.Parse(Output.TrimEnd().Split('\n')[^1])!;
+
+    public static async Task<Harness> Run(params string[] arguments)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Ossmark.Tools.dll");
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        using var process = Process.Start(start)!;
+        using var timeout = new CancellationTokenSource(limit);
+        using var watchdog = timeout.Token.Register(() => process.Kill(entireProcessTree: true));
+        var output = await Task.WhenAll(
+            process.StandardError.ReadToEndAsync(),
+            process.StandardOutput.ReadToEndAsync()
+        );
+        await process.WaitForExitAsync();
+        return new Harness(process.ExitCode, string.Concat(output));
+    }
+
+    public void AssertPassed() => Assert.True(ExitCode == 0, Output);
+}
