@@ -1,0 +1,199 @@
+using System.Reflection;
+
+namespace Fernhollow.Engine;
+
+/// <summary>Makes objects of expanded nodes. A node with an id becomes one object, however often it is referred to.</summary>
+internal sealed class ContentBinder
+{
+    private readonly Dictionary<ContentNode, object?> shared = [];
+
+    public OrderedDictionary<string, List<(ContentNode Node, Type Type)>> Ids { get; } = [];
+    public List<string> Errors { get; } = [];
+    public List<(ContentNode Node, IContentLoaded Value)> Loaded { get; } = [];
+
+    /// <summary>Records a mistake and goes on, so that one run reports them all.</summary>
+    public void Attempt(ContentNode node, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            var cause = e is TargetInvocationException ? e.InnerException! : e;
+            Errors.Add((cause as ContentException ?? node.Error(cause.Message)).Message);
+        }
+    }
+
+    /// <summary>Notes every id below a node, so that binding can refer forwards and in circles.</summary>
+    public void Index(ContentNode node, Type declared)
+    {
+        if (node.Text != null)
+            return;
+        var type = Resolve(node, declared);
+        var shape = TypeShape.Of(type);
+        if (shape.Pair == null && node["id"]?.Text is { } id && !type.IsDefined(typeof(NotIndexedAttribute)))
+        {
+            if (!shared.TryAdd(node, null))
+                return;
+            if (!Ids.TryGetValue(id, out var holders))
+                Ids[id] = holders = [];
+            if (holders.Find(other => other.Type == type).Node is { } twin)
+                throw node.Error($"the id '{id}' is already used at {twin.File}:{twin.Line}");
+            holders.Add((node, type));
+        }
+        foreach (var item in shape.Item == null ? [] : node.Items ?? [])
+            Attempt(item, () => Index(item, shape.Item!));
+        foreach (var (key, value) in node.Members ?? [])
+            if (value.Text == null && (shape.Pair?[1] ?? shape.Members.GetValueOrDefault(key)?.Type) is { } inner)
+                Attempt(value, () => Index(value, inner));
+    }
+
+    public object? Bind(ContentNode node, Type declared)
+    {
+        if (node is { IsBlank: true, Tag: null })
+            return null;
+        if (shared.GetValueOrDefault(node) is { } known)
+            return known;
+        var type = Resolve(node, declared);
+        var shape = TypeShape.Of(type);
+        if (node is { IsBlank: false, Text: { } text })
+            return BindScalar(node, text, type);
+        if (node.Items is not { } items)
+            return shape.Pair is { } pair ? BindMap(node, type, pair) : BindObject(node, type, shape);
+        if (type.IsEnum)
+            return Enum.ToObject(type, items.Aggregate(0L, (flags, item) => flags | Convert.ToInt64(Bind(item, type))));
+        return shape.Item is { } itemType ? BindList(items, type, itemType) : BindArguments(node, type, shape);
+    }
+
+    private static Type Resolve(ContentNode node, Type declared)
+    {
+        declared = Nullable.GetUnderlyingType(declared) ?? declared;
+        if (node.Tag is not { } tag)
+            return declared;
+        return TypeIndex.Named(tag, declared).ToList() switch
+        {
+            [var only] => only,
+            [] => throw node.Unknown(
+                $"kind of {declared.Name}",
+                tag,
+                TypeIndex.DerivedFrom(declared).Select(t => t.Name)
+            ),
+            var many => throw node.Error($"'{tag}' could be {string.Join(" or ", many.Select(t => t.FullName))}"),
+        };
+    }
+
+    private object? BindScalar(ContentNode node, string text, Type type)
+    {
+        var entry =
+            type.IsValueType || type == typeof(string)
+                ? null
+                : Ids.GetValueOrDefault(text)?.FindAll(e => type.IsAssignableFrom(e.Type));
+        if (entry is [var only] && type != typeof(object))
+            return Bind(only.Node, only.Type);
+        if (ScalarReader.IsPlain(type))
+            return ScalarReader.ReadPlain(node, text, type);
+        if (entry is [_, _, ..])
+            throw node.Error($"more than one {type.Name} has the id '{text}'");
+        return ScalarReader.TryWrap(text, type)
+            ?? throw node.Unknown(
+                $"{type.Name} id",
+                text,
+                Ids.Where(id => id.Value.Exists(e => type.IsAssignableFrom(e.Type))).Select(id => id.Key)
+            );
+    }
+
+    private object BindList(List<ContentNode> items, Type type, Type itemType)
+    {
+        var array = Array.CreateInstance(itemType, items.Count);
+        foreach (var (i, item) in items.Index())
+            Attempt(item, () => array.SetValue(Bind(item, itemType), i));
+        if (type.IsArray)
+            return array;
+        if (type.IsInterface)
+            type = (type.Name.Contains("Set") ? typeof(HashSet<>) : typeof(List<>)).MakeGenericType(itemType);
+        if (
+            TypeShape
+                .Of(type)
+                .Constructors.FirstOrDefault(c =>
+                    c.GetParameters() is [var p] && p.ParameterType.IsInstanceOfType(array)
+                ) is
+            { } copy
+        )
+            return copy.Invoke([array]);
+        var (list, add) = (Activator.CreateInstance(type)!, type.GetMethod("Add", [itemType])!);
+        foreach (var value in array)
+            add.Invoke(list, [value]);
+        return list;
+    }
+
+    private object BindMap(ContentNode node, Type type, Type[] pair)
+    {
+        if (type.IsInterface)
+            type = typeof(OrderedDictionary<,>).MakeGenericType(pair);
+        var (map, add) = (Activator.CreateInstance(type)!, type.GetMethod("Add", pair)!);
+        foreach (var (key, value) in node.Members ?? [])
+            Attempt(value, () => add.Invoke(map, [BindScalar(value, key, pair[0]), Bind(value, pair[1])]));
+        return map;
+    }
+
+    // "[gold, 100]" calls the constructor that takes that many arguments.
+    private object BindArguments(ContentNode node, Type type, TypeShape shape)
+    {
+        var items = node.Items!;
+        var constructor =
+            shape
+                .Constructors.Where(c => c.IsPublic)
+                .OrderBy(c => c.GetParameters().Length)
+                .FirstOrDefault(c =>
+                    c.GetParameters() is var all
+                    && all.Length >= items.Count
+                    && all.Skip(items.Count).All(p => p.IsOptional)
+                )
+            ?? throw node.Error($"a {type.Name} cannot be written as a list of {items.Count}");
+        return constructor.Invoke([
+            .. constructor
+                .GetParameters()
+                .Select((p, i) => i < items.Count ? Bind(items[i], p.ParameterType) : Type.Missing),
+        ]);
+    }
+
+    private object BindObject(ContentNode node, Type type, TypeShape shape)
+    {
+        if (type.IsAbstract || type == typeof(object) || type == typeof(string) || type.IsPrimitive || type.IsArray)
+            throw node.Error(
+                type.IsAbstract || type == typeof(object)
+                    ? $"say which kind of {type.Name} this is, with a !Tag"
+                    : $"a map cannot be a {type.Name}"
+            );
+        var members = new OrderedDictionary<string, ContentNode>(node.Members ?? [], StringComparer.OrdinalIgnoreCase);
+        var constructor = shape.Constructors.MinBy(c => c.GetParameters().Length);
+        object?[] arguments =
+        [
+            .. (constructor?.GetParameters() ?? []).Select(p =>
+                members.Remove(p.Name!, out var given) ? Bind(given, p.ParameterType)
+                : p.IsOptional ? Type.Missing
+                : null
+            ),
+        ];
+        var target = constructor?.Invoke(arguments) ?? Activator.CreateInstance(type)!;
+        if (shared.ContainsKey(node))
+            shared[node] = target;
+        foreach (var (key, value) in members)
+            if (shape.Members.TryGetValue(key, out var member))
+                Attempt(value, () => member.Set(target, Bind(value, member.Type)));
+            else if (key != "id")
+                Errors.Add(
+                    value
+                        .Unknown(
+                            $"member of {type.Name}",
+                            key,
+                            shape.Members.Keys.Select(k => char.ToLower(k[0]) + k[1..])
+                        )
+                        .Message
+                );
+        if (target is IContentLoaded loaded)
+            Loaded.Add((node, loaded));
+        return target;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Reflection;
+
+namespace Fernhollow.Engine;
+
+/// <summary>What the loader needs to know of a type: its members, and whether it is a list or a map.</summary>
+internal sealed class TypeShape
+{
+    public const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly Dictionary<Type, TypeShape> shapes = [];
+
+    private TypeShape(Type type)
+    {
+        Type[] faces = [type, .. type.GetInterfaces()];
+        Item = faces
+            .FirstOrDefault(face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(IEnumerable<>))
+            ?.GenericTypeArguments[0];
+        Pair =
+            Item is { IsGenericType: true } && Item.GetGenericTypeDefinition() == typeof(KeyValuePair<,>)
+                ? Item.GenericTypeArguments
+                : null;
+        Constructors =
+        [
+            .. type.GetConstructors(Instance)
+                .Where(c => c.GetParameters() is not [var only] || only.ParameterType != type),
+        ];
+        for (var level = type; level != null; level = level.BaseType)
+        {
+            foreach (var property in level.GetProperties(Instance | BindingFlags.DeclaredOnly))
+                if (property.CanWrite && property.GetIndexParameters().Length == 0)
+                    Members.TryAdd(property.Name, new Member(property.PropertyType, property.SetValue));
+            // A property without a setter is reached through its backing field, "<Name>k__BackingField".
+            foreach (var field in level.GetFields(Instance | BindingFlags.DeclaredOnly))
+                Members.TryAdd(field.Name.TrimStart('<').Split('>')[0], new Member(field.FieldType, field.SetValue));
+        }
+    }
+
+    public Dictionary<string, Member> Members { get; } = new(StringComparer.OrdinalIgnoreCase);
+    public ConstructorInfo[] Constructors { get; }
+
+    /// <summary>The item type of a collection.</summary>
+    public Type? Item { get; }
+
+    /// <summary>The key and value types of a map.</summary>
+    public Type[]? Pair { get; }
+
+    public static TypeShape Of(Type type) => shapes.TryGetValue(type, out var shape) ? shape : shapes[type] = new(type);
+
+    public sealed record Member(Type Type, Action<object?, object?> Set);
+}

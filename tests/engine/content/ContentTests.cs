@@ -1,0 +1,88 @@
+namespace Fernhollow.Engine.Tests;
+
+public class ContentTests
+{
+    public enum Temper
+    {
+        Calm,
+        Fierce,
+    }
+
+    [Fact]
+    public void ReferencesKeepIdentityAcrossNestingAndCycles()
+    {
+        var set = Parse(
+            """
+            - { id: wolf, rival: bear, tricks: [maul, ~, !Howl ] }
+            - { id: bear, rival: wolf, tricks: [!Bite { id: maul, power: 3 }] }
+            """
+        );
+        var (wolf, bear) = (set.Get<Beast>("wolf"), set.Get<Beast>("bear"));
+        Assert.Same(wolf, bear.Rival);
+        Assert.Same(bear, wolf.Rival);
+        Assert.Same(bear.Tricks[0], wolf.Tricks[0]);
+        Assert.Null(wolf.Tricks[1]);
+        Assert.IsType<Howl>(wolf.Tricks[2]);
+    }
+
+    [Fact]
+    public void AnEntryInheritsAndFillsInItsBase()
+    {
+        var beast = Assert.Single(
+            Parse(
+                    """
+                    - id: biter
+                      abstract: true
+                      with: { power: 1 }
+                      temper: Fierce
+                      home: [1, 2]
+                      loot: { hide: 1, fang: 2 }
+                      tricks: [!Bite { power: = power * 2 }]
+                    - { id: fox, base: biter, with: { power: 4 }, loot: { fang: $power }, tricks+: [!Howl {}] }
+                    """
+                )
+                .All<Beast>()
+        );
+        Assert.Equal((Temper.Fierce, new Vector2(1, 2), 4), (beast.Temper, beast.Home, beast.Legs));
+        Assert.Equal([new("hide", 1), new("fang", 4)], beast.Loot);
+        Assert.Equal([new Bite(8), new Howl()], beast.Tricks);
+    }
+
+    [Fact]
+    public void ATableIsWrittenAsACurve() =>
+        Assert.Equal(
+            [("cub-1", 10), ("cub-2", 15), ("cub-3", 25)],
+            Parse("""- !table { rows: 3, row: { id: "cub-${n}", legs: "= round(10 * 1.5^i, 5)" } }""")
+                .Named<Beast>()
+                .Select(b => (b.Id, b.Value.Legs))
+        );
+
+    [Theory]
+    [InlineData("lgs: 2", "text.yaml:3: unknown member of Beast 'lgs'; did you mean 'legs'?")]
+    [InlineData("rival: wulf", "text.yaml:3: unknown Beast id 'wulf'; did you mean 'wolf'?")]
+    [InlineData("base: wulf", "text.yaml:3: unknown base 'wulf'; did you mean 'wolf'?")]
+    [InlineData("tricks: [!Bight {}]", "text.yaml:3: unknown kind of Trick 'Bight'; did you mean 'Bite'?")]
+    [InlineData("temper: Fiers", "text.yaml:3: unknown Temper 'Fiers'; did you mean 'Fierce'?")]
+    [InlineData("legs: many", "text.yaml:3: 'many' is not a valid Int32")]
+    [InlineData("rival: { id: wolf }", "text.yaml:3: the id 'wolf' is already used at text.yaml:1")]
+    public void AMistakeNamesItsPlaceAndTheNearestName(string line, string error) =>
+        Assert.Equal(error, Assert.Throws<ContentException>(() => Parse($"- id: wolf\n- id: cub\n  {line}")).Message);
+
+    private static ContentSet Parse(string yaml) => ContentSet.Parse(yaml, typeof(Beast));
+
+    public abstract record Trick;
+
+    public sealed record Bite(int Power) : Trick;
+
+    public sealed record Howl : Trick;
+
+    public sealed class Beast
+    {
+        public int Legs { get; init; } = 4;
+        public Temper Temper { get; }
+        public Vector2 Home { get; init; }
+        public Beast? Rival { get; init; }
+        public IReadOnlyList<Trick?> Tricks { get; init; } = [];
+        public IReadOnlyDictionary<string, int> Loot { get; init; } = new Dictionary<string, int>();
+    }
+}

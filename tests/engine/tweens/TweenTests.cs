@@ -1,0 +1,66 @@
+namespace Fernhollow.Engine.Tests;
+
+public class TweenTests : EngineTest
+{
+    private readonly SceneObject target = new SceneObject().Spawn();
+    private readonly List<string> calls = [];
+
+    [Theory]
+    [InlineData(false, 5, "kill")]
+    [InlineData(true, 10, "complete kill")]
+    public void KillingStopsWhereItIsOrAtTheEnd(bool complete, float x, string callbacks)
+    {
+        var waiter = target
+            .MoveTo(new(10, 0), 1)
+            .Eased(Ease.Linear)
+            .OnComplete(() => calls.Add("complete"))
+            .OnKill(() => calls.Add("kill"))
+            .AsTask();
+        Step(30);
+        target.KillTweens(complete);
+        Assert.True(waiter.IsCompleted);
+        Step(60);
+        Assert.Equal(x, target.Position.X, 0.01);
+        Assert.Equal(callbacks, string.Join(" ", calls));
+    }
+
+    [Fact]
+    public void ASequenceStartsEachStepFromWhereTheLastEndedAndLoops()
+    {
+        new Sequence()
+            .AppendCallback(() => calls.Add($"at {target.Position.X}"))
+            .Append(target.MoveTo(new(10, 0), 0.5f))
+            .Append(target.MoveTo(new(20, 0), 0.5f).Eased(Ease.Linear))
+            .Join(target.RotateTo(720, 0.5f))
+            .AppendCallback(() => calls.Add($"at {target.Position.X}"))
+            .Loops(2);
+        Step(45);
+        Assert.Equal(15, target.Position.X, 0.01);
+        Step(90);
+        Assert.Equal(["at 0", "at 20", "at 0", "at 20"], calls);
+        Assert.Equal(720, target.Rotation);
+    }
+
+    [Fact]
+    public void ASpeedBasedYoyoTakesItsDistanceAfterItsDelayOnRealTime()
+    {
+        Clock.TimeScale = 0;
+        Finish(target.MoveTo(new(30, 40), 100).BySpeed().Delayed(0.5f).Loops(2, LoopType.Yoyo).Unscaled().AsTask());
+        Assert.Equal(1.5, Clock.UnscaledTime, 0.02);
+        Assert.Equal(default, target.Position);
+    }
+
+    [Fact]
+    public void ATweenDiesWithItsTargetUncompleted()
+    {
+        var tween = target.ScaleTo(2, 1).OnComplete(() => calls.Add("complete"));
+        target.Destroy();
+        Step(2);
+        Assert.False(tween.IsActive);
+        Assert.Empty(calls);
+    }
+
+    [Fact]
+    public void EveryEaseLeavesZeroAndArrivesAtOne() =>
+        Assert.All(Enum.GetValues<Ease>(), ease => Assert.Equal(1, ease.Apply(0.99999f) - ease.Apply(0.00001f), 0.01));
+}
