@@ -134,7 +134,8 @@ public sealed class Sprite
                 ? new(key, art, () => art.Isolate(group))
                 : null;
 
-        var path = Path.Combine(Application.ContentPath, "art", key + ".svg");
+        var file = $"art/{key}.svg";
+        var path = Application.ContentReplacement?.Invoke(file) ?? Path.Combine(Application.ContentPath, file);
         return File.Exists(path) ? new Sprite(key, new SvgArt(XElement.Load(path))) : null;
     }
 

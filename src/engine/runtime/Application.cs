@@ -22,6 +22,9 @@ public static class Application
     /// <summary>The most frames a second that a windowed host runs.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Gives the downloaded file that replaces a shipped one, from its path within the content folder.</summary>
+    public static Func<string, string?>? ContentReplacement { get; set; }
+
     public static bool IsPaused { get; private set; }
     public static bool IsFocused { get; private set; } = true;
     public static bool IsQuitting { get; private set; }
@@ -73,7 +76,7 @@ public static class Application
 
     internal static void Reset()
     {
-        (PauseChanged, FocusChanged, Quitting) = (null, null, null);
+        (PauseChanged, FocusChanged, Quitting, ContentReplacement) = (null, null, null, null);
         (IsPaused, IsFocused, IsQuitting, QuitRequested, RestartRequested) = (false, true, false, false, false);
     }
 

@@ -9,6 +9,17 @@ public sealed record WebAnswer(int Status, byte[] Body, string? Error, IReadOnly
     public string Text => Encoding.UTF8.GetString(Body);
 }
 
+/// <summary>How far the body of an answer has come. It is written on another thread and may be read at any time.</summary>
+public sealed class WebProgress
+{
+    public long Received { get; internal set; }
+
+    /// <summary>0 while unknown.</summary>
+    public long Total { get; internal set; }
+
+    public float Fraction => Total > 0 ? (float)Received / Total : 0;
+}
+
 /// <summary>HTTP requests whose answers arrive on the main thread in a later frame. Failures are answers too.</summary>
 public static class Web
 {
@@ -20,7 +31,8 @@ public static class Web
     public static Task<WebAnswer> Send(
         HttpRequestMessage request,
         float timeout = 30,
-        CancellationToken token = default
+        CancellationToken token = default,
+        WebProgress? progress = null
     ) =>
         Background.Run(async () =>
         {
@@ -30,12 +42,16 @@ public static class Web
             var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
             try
             {
-                using var response = await client.Value.SendAsync(request, limit.Token);
+                using var response = await client.Value.SendAsync(
+                    request,
+                    HttpCompletionOption.ResponseHeadersRead,
+                    limit.Token
+                );
                 foreach (var (name, values) in response.Headers.Concat(response.Content.Headers))
                     headers[name] = string.Join(",", values);
                 var status = (int)response.StatusCode;
                 var error = response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}";
-                return new WebAnswer(status, await response.Content.ReadAsByteArrayAsync(limit.Token), error, headers);
+                return new WebAnswer(status, await Read(response.Content, progress, limit.Token), error, headers);
             }
             catch (OperationCanceledException)
             {
@@ -56,4 +72,20 @@ public static class Web
                 request.Dispose();
             }
         });
+
+    private static async Task<byte[]> Read(HttpContent content, WebProgress? progress, CancellationToken token)
+    {
+        if (progress == null)
+            return await content.ReadAsByteArrayAsync(token);
+        progress.Total = content.Headers.ContentLength ?? 0;
+        using var source = await content.ReadAsStreamAsync(token);
+        using var body = new MemoryStream();
+        var buffer = new byte[1 << 16];
+        while (await source.ReadAsync(buffer, token) is var count and > 0)
+        {
+            body.Write(buffer, 0, count);
+            progress.Received = body.Length;
+        }
+        return body.ToArray();
+    }
 }

@@ -6,7 +6,11 @@ public static class Canvases
     private static readonly List<Canvas> canvases = [];
     private static readonly List<Graphic> scratch = [];
 
-    static Canvases() => FrameLoop.Resetting += canvases.Clear;
+    static Canvases()
+    {
+        FrameLoop.Resetting += canvases.Clear;
+        FrameLoop.On(FramePhase.Pointer, Pointers.Process);
+    }
 
     public static Rect ScreenRect => new(0, 0, Screen.Width, Screen.Height);
 
