@@ -8,6 +8,8 @@ global using Fernhollow.Engine.Ecs;
 global using Fernhollow.Engine.Ui;
 global using Fernhollow.GameCore;
 global using Fernhollow.GameCore.Features;
+global using Fernhollow.Theming;
+global using static Fernhollow.Theming.Widgets;
 global using Fernhollow.Utils;
 global using Ossmark.Utils;
 global using R3;

@@ -1,7 +1,7 @@
 namespace Fernhollow.Engine.Ui;
 
 /// <summary>Fades, greys or shuts off a whole branch of the interface.</summary>
-public sealed class CanvasGroup : View
+public sealed class CanvasGroup : View, IFadeable
 {
     public float Alpha { get; set; } = 1;
     public bool Greyscale { get; set; }

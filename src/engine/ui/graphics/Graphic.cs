@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Fernhollow.Engine.Ui;
 
 /// <summary>Something on an element that is drawn by its canvas and can catch the pointer.</summary>
-public abstract class Graphic : View
+public abstract class Graphic : View, IFadeable, ITintable
 {
     // Outlines and shadows reach a little beyond the rectangle.
     private const float OverhangPixels = 24;

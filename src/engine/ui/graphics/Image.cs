@@ -16,6 +16,7 @@ public enum FillMethod
 /// <summary>Shows a sprite, sliced if it has a border, or without one its shape.</summary>
 public class Image : Graphic
 {
+    [NotCopied]
     private SKPath? wedge;
     private (Rect, float) wedgeOf;
 

@@ -16,6 +16,8 @@ public class Label : Graphic, ILayoutSize
     private string text = "";
     private string[] arguments = [];
     private bool followsTerm;
+
+    [NotCopied]
     private Rect? setIn;
 
     public Label() => RaycastTarget = false;
@@ -157,8 +159,13 @@ public class Label : Graphic, ILayoutSize
 
     public int IndexAt(Vector2 localPoint) => Block.IndexAt(localPoint);
 
-    SizeHint ILayoutSize.Measure(Axis axis) =>
-        axis == Axis.Horizontal ? new(0, PreferredWidth) : new(FontSize * TextBlock.LineSpacing, PreferredHeight);
+    SizeHint ILayoutSize.Measure(Axis axis)
+    {
+        if (axis == Axis.Vertical)
+            return new(FontSize * TextBlock.LineSpacing, PreferredHeight);
+        var width = PreferredWidth;
+        return new(Wrap || MinFontSize <= 0 ? 0 : width * MathF.Min(1, MinFontSize / FontSize), width);
+    }
 
     protected internal override bool MayShowIn(Rect clip) =>
         text != "" && (base.MayShowIn(clip) || TextBounds.Transform(Owner.LocalToWorld).Overlaps(clip));

@@ -52,7 +52,7 @@ public sealed class LayoutElement : LayoutBehaviour
             axis == Axis.Horizontal
                 ? (MinWidth, PreferredWidth, FlexibleWidth)
                 : (MinHeight, PreferredHeight, FlexibleHeight);
-        var least = min ?? preferred ?? hint.Min;
+        var least = preferred is { } size ? min ?? size : MathF.Max(min ?? 0, hint.Min);
         return new(least, MathF.Max(least, preferred ?? hint.Preferred), flexible ?? 0, preferred is not null);
     }
 

@@ -1,0 +1,89 @@
+namespace Fernhollow.Theming;
+
+public static partial class Widgets
+{
+    /// <summary>The one main action of a screen. More content, such as an icon and a price, follows the caption.</summary>
+    public static Element MainButton<T>(Caption caption, out T button, params Element?[] more)
+        where T : Button, new() => ToneButton(Tone.Amber, caption, out button, more);
+
+    /// <summary>A main action that gains something: buy, claim, upgrade.</summary>
+    public static Element GoodButton<T>(Caption caption, out T button, params Element?[] more)
+        where T : Button, new() => ToneButton(Tone.Green, caption, out button, more);
+
+    public static Element SideButton<T>(Caption caption, out T button, params Element?[] more)
+        where T : Button, new() => ToneButton(Tone.Teal, caption, out button, more);
+
+    public static Element DangerButton<T>(Caption caption, out T button, params Element?[] more)
+        where T : Button, new() => ToneButton(Tone.Red, caption, out button, more);
+
+    public static Element ToneButton<T>(Tone tone, Caption caption, out T button, params Element?[] more)
+        where T : Button, new() =>
+        Raised(tone, Row(5, [caption.Element, .. more]).Pad((10, 0)).Captioned(Theme.ButtonText).Upper(), out button)
+            .Height(36)
+            .MinWidth(96)
+            .Named(caption.Element.Name);
+
+    /// <summary>A square button with an icon; teal unless told otherwise.</summary>
+    public static Element IconButton<T>(string art, out T button, Tone? tone = null)
+        where T : Button, new() =>
+        Raised(tone ?? Tone.Teal, Layer(Picture(art).Fill(5)), out button).Size(29, 30).Named(Path.GetFileName(art));
+
+    public static Element CloseButton<T>(out T button)
+        where T : Button, new() => IconButton("icons/ui/close", out button, Tone.Red);
+
+    /// <summary>For the top left corner of a screen that fills the window.</summary>
+    public static Element BackButton<T>(out T button)
+        where T : Button, new() =>
+        IconButton("icons/ui/back", out button, Tone.Red).Size(38, 32).At(Anchor.UpperLeft, 8, -8);
+
+    /// <summary>A small wooden disc with an icon.</summary>
+    public static Element RoundButton<T>(string art, out T button)
+        where T : Button, new() =>
+        Box(Tone.Wood.Outlined(Shape.Round))
+            .With(Picture(art).Fill(4))
+            .Size(25)
+            .Tappable(out button)
+            .Named(Path.GetFileName(art));
+
+    /// <summary>A place on the hub: a gold-rimmed medallion with its name across the foot.</summary>
+    public static Element HubButton<T>(string? art, Caption caption, out T button)
+        where T : Button, new() =>
+        Box(Tone.Gold.Outlined(Shape.Round))
+            .Shadowed()
+            .With(
+                Box(Tone.Wood.Outlined(Shape.Round)).Fill(3.5f),
+                Picture(art).Fill((7.5f, 6.5f, 7.5f, 8.5f)).Named("Icon"),
+                caption.Element.Captioned(10).CenterAt(Anchor.LowerCenter, 0, -1)
+            )
+            .Size(43)
+            .Tappable(out button)
+            .Named(caption.Element.Name);
+
+    /// <summary>A row of equal tabs. Those that are toggles are made into one group.</summary>
+    public static Element Tabs(params Element[] tabs)
+    {
+        var row = Row(4, [.. tabs.Select(tab => tab.Grow())]);
+        foreach (var tab in tabs)
+            tab.Get<Toggle>()?.Group = row.GetOrAdd<ToggleGroup>();
+        return row;
+    }
+
+    /// <summary>A toggle lights up by itself; with any other button, set <see cref="TabSkin.Selected"/>.</summary>
+    public static Element Tab<T>(Caption caption, out T button)
+        where T : Button, new()
+    {
+        var tab = Row(4, caption.Element.OneLine()).Pad((6, 0)).Height(26).As(out Image face).As(out button);
+        button.TargetGraphic = face;
+        return tab.With<TabSkin>(skin => skin.Selected = false).Named(caption.Element.Name);
+    }
+
+    private static Element Raised<T>(Tone tone, Element face, out T button)
+        where T : Button, new()
+    {
+        var lip = Layer().Fill((0, ButtonSkin.LipHeight, 0, 0));
+        var root = Stack(lip, face).With<Image>(area => area.Shape = null).As(out button);
+        button.TargetGraphic = face.Add<Image>();
+        root.Add(new ButtonSkin { Lip = lip.Add<Image>() }).SetTone(tone);
+        return root;
+    }
+}

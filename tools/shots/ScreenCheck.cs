@@ -1,0 +1,109 @@
+namespace Ossmark.Tools;
+
+/// <summary>What a player would stumble over on the present screen. Whatever a full-screen blocker covers is left out.</summary>
+internal static class ScreenCheck
+{
+    private const float SlackPixels = 3;
+
+    private static readonly Vector2[] touchSpots =
+    [
+        new(0.5f),
+        new(0.25f, 0.5f),
+        new(0.75f, 0.5f),
+        new(0.5f, 0.25f),
+        new(0.5f, 0.75f),
+    ];
+
+    public static IEnumerable<string> Problems()
+    {
+        var shown = Canvases.Graphics().Where(graphic => TreeState.Of(graphic).Alpha > 0.05f).ToList();
+        var front = shown[Math.Max(0, shown.FindLastIndex(BlocksTheScreen))..];
+        var labels = front.OfType<Label>().Where(label => label is { Text: not "", Alpha: > 0.05f }).ToList();
+        var controls = front.Select(graphic => graphic.Owner.GetInParents<Control>()).OfType<Control>().Distinct();
+        var groups = front
+            .Select(graphic => graphic.Owner.Parent?.Get<LinearLayoutGroup>())
+            .OfType<LinearLayoutGroup>()
+            .Distinct();
+        string?[] findings =
+        [
+            .. Localization.Missing.Select(term => $"there is no text '{term}'"),
+            .. labels.Select(Check),
+            .. Overlaps(labels, front),
+            .. groups.Select(Check),
+            .. controls.Select(Check),
+        ];
+        return findings.OfType<string>();
+    }
+
+    private static bool BlocksTheScreen(Graphic graphic) =>
+        graphic.RaycastTarget && TreeState.Of(graphic).Hittable && Holds(graphic.Element.WorldRect, Screen.Rect);
+
+    private static string? Check(Label label) =>
+        label.Owner.GetInParents<InputField>() is not null ? null
+        : label.Overflows
+            ? $"{Quote(label)} is clipped: it does not fit {label.Element.Width:0} x {label.Element.Height:0} at {label.Owner}"
+        : !Scrolls(label) && !Holds(TreeState.Of(label).Clip, Ink(label))
+            ? $"{Quote(label)} is cut off by a mask or the screen's edge"
+        : label.Text.Contains("{0}") ? $"{Quote(label)} lacks a parameter"
+        : label.FontSize < Theme.SmallestText ? $"{Quote(label)} is too small to read"
+        : null;
+
+    private static string? Check(LinearLayoutGroup group)
+    {
+        var lacking = ((ILayoutSize)group).Measure(group.Direction).Min - group.Element.Size[(int)group.Direction];
+        return lacking > SlackPixels ? $"{group.Owner} is {lacking:0} units too small for what it holds" : null;
+    }
+
+    private static string? Check(Control control)
+    {
+        var state = TreeState.Of(control);
+        var area = control.Element.WorldRect;
+        if (!control.IsUsable || !state.Hittable || (Scrolls(control) && !Holds(state.Clip, area)))
+            return null;
+        if (!Holds(Screen.Rect, area) && !Holds(area, Screen.Rect))
+            return $"{control.Owner} is off the screen";
+        if (MathF.Min(area.Width, area.Height) < Theme.SmallestControl * Canvas.DefaultScale - 1)
+            return $"{control.Owner} is too small to hit";
+
+        // A catcher of taps beside a window is meant to be covered by it.
+        var hits = touchSpots.Select(spot => Canvases.HitTest(area.Min + area.Size * spot)?.Owner).ToList();
+        return Holds(area, Screen.Rect) || hits.Exists(hit => hit?.IsUnder(control) == true)
+            ? null
+            : $"{control.Owner} is covered by {hits[0]?.Path ?? "nothing, but has no graphic to touch"}";
+    }
+
+    private static IEnumerable<string> Overlaps(List<Label> labels, List<Graphic> drawn)
+    {
+        var inks = labels.ConvertAll(label => Ink(label).Intersect(TreeState.Of(label).Clip));
+        for (var under = 0; under < labels.Count; under++)
+        for (var over = under + 1; over < labels.Count; over++)
+        {
+            var common = inks[under].Intersect(inks[over]);
+            if (common.Width < SlackPixels || common.Height < SlackPixels)
+                continue;
+            var between = drawn[drawn.IndexOf(labels[under])..drawn.IndexOf(labels[over])];
+            if (
+                !between.Exists(graphic =>
+                    graphic is Image { Shape.Top.A: > 0.9f } && Holds(graphic.Element.WorldRect, inks[over])
+                )
+            )
+                yield return $"{Quote(labels[over])} overlaps {Quote(labels[under])}";
+        }
+    }
+
+    /// <summary>Where the letters are on the screen, without the space above and below them.</summary>
+    private static Rect Ink(Label label)
+    {
+        var (lines, space) = (label.TextBounds, label.LineHeight * 0.2f);
+        return (lines with { Y = lines.Y + space, Height = lines.Height - 2 * space }).Transform(
+            label.Owner.LocalToWorld
+        );
+    }
+
+    private static bool Scrolls(Behaviour part) => part.Owner.GetInParents<ScrollView>() is not null;
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        outer.Grow(SlackPixels) is var room && room.Contains(inner.Min) && room.Contains(inner.Max);
+
+    private static string Quote(Label label) => $"\"{RichText.Strip(label.Text).ReplaceLineEndings(" ")}\"";
+}
