@@ -29,6 +29,9 @@ public static class Assets
 
     public static bool HasTemplate(string key) => FindTemplate(key) != null;
 
+    /// <summary>Frees what can be made again on demand and is not in use: the pixels of large pictures.</summary>
+    public static void UnloadUnused() => SpriteAtlas.DropUnseen();
+
     public static int UseCount(string key) => uses.GetValueOrDefault(key);
 
     /// <summary>The asset at once and uncounted, or nothing.</summary>

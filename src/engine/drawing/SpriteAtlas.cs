@@ -39,6 +39,13 @@ internal static class SpriteAtlas
     private static float windowScale = 1;
     private static long frame;
 
+    /// <summary>Lets the large pictures go that the last frame did not draw.</summary>
+    public static void DropUnseen()
+    {
+        foreach (var raster in loose.Where(raster => raster.LastDrawn < frame))
+            raster.LastDrawn = frame - IdleFrames;
+    }
+
     public static void BeginFrame(float scale)
     {
         frame++;

@@ -36,6 +36,7 @@ public abstract class DataAsset
         {
             null => null,
             _ when copies.TryGetValue(value, out var known) => known,
+            IAddressableAsset and ICloneable wrapper => wrapper.Clone(),
             _ => IsEmbedded(value) ? CopyDeep(value, copies) : value,
         };
 

@@ -1,0 +1,82 @@
+using Fernhollow.GameCore.Saving;
+
+namespace Fernhollow.GameCore.Features;
+
+/// <summary>The saved switch that unlocks the debug screen and the in-game console.</summary>
+public sealed class DebugModeFeature(DebugModeFeatureConfig config)
+    : Feature(FeatureDependencyType.DebugMode, "Debug Mode Feature"),
+        IJsonNodeLoadable
+{
+    public const string FeatureSaveKey = "dvm";
+
+    private DebugModeActivationType activationType = config.ActivationType;
+    private bool consoleEnabled = true;
+    private DebugBehaviour? behaviour;
+
+    public event Block<bool>? DebugModeStatusChanged;
+    public event Block<bool>? DebugConsoleEnabledChanged;
+
+    public string SaveKey => FeatureSaveKey;
+    public bool ModeEnabled { get; private set; }
+    public bool CanOpenDebugScreen => ModeEnabled || activationType == DebugModeActivationType.OnScreenOpen;
+    public AssetReference? DebugModePanel => config.DebugModePanel;
+
+    public bool DebugConsoleEnabled
+    {
+        get => consoleEnabled;
+        set
+        {
+            if (consoleEnabled != value)
+                DebugConsoleEnabledChanged.SafeInvoke(consoleEnabled = value);
+        }
+    }
+
+    public void ActivateDebugMode() => Switch(true);
+
+    public void DeactivateDebugMode() => Switch(false);
+
+    public JSONNode ProduceSave() => new JSONObject { ["status"] = ModeEnabled, ["cnsl_enbld"] = consoleEnabled };
+
+    public void LoadFromSave(JSONNode saveData)
+    {
+        if (saveData.Exists)
+            (ModeEnabled, consoleEnabled) = (saveData["status"].AsBool, saveData["cnsl_enbld"].BoolOr(true));
+        behaviour?.UpdateConsole();
+    }
+
+    internal static bool IsReleased(string version) => version.Split('.')[0].IntParse() >= 1;
+
+    protected override void InitProcess(
+        FeaturesInitOptions initOptions,
+        IFeatureStorage featureStorage,
+        Block onSuccess,
+        FailBlock onFail
+    )
+    {
+        if (config.FallbackToManualAfterRelease && IsReleased(Application.Version))
+        {
+            Logger.Log(
+                LogTag,
+                $"App is released and can't be used with activation type {activationType}, falling back to Manual"
+            );
+            activationType = DebugModeActivationType.Manual;
+        }
+        if (activationType == DebugModeActivationType.Initial)
+            ActivateDebugMode();
+        behaviour = new SceneObject("~~Debug Feature").MarkDontDestroyOnLoad().Add(new DebugBehaviour(this, config));
+        Succeed(onSuccess);
+    }
+
+    private void Switch(bool enabled)
+    {
+        if (ModeEnabled == enabled)
+            return;
+        DebugModeStatusChanged.SafeInvoke(ModeEnabled = enabled);
+        //SAVE
+    }
+}
+
+public static class DebugModeFeatureExtensions
+{
+    public static DebugModeFeature? DebugMode(this IFeatureStorage storage) => storage.GetFeature<DebugModeFeature>();
+}

@@ -1,0 +1,11 @@
+namespace Fernhollow.GameCore.Features;
+
+/// <summary>Takes the text of the label that it sits on as a term, which the label then shows in the current language.</summary>
+public sealed class LocalizationController(Modificator modificator = default) : Behaviour
+{
+    protected override void OnCreate()
+    {
+        if (Get<Label>() is { } label)
+            (label.Case, label.Term) = ((TextCase)modificator, label.Text);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Fernhollow.Common;
+
+/// <summary>Collects requests to free unused assets, and holds them back while somebody needs everything kept.</summary>
+public static class ResourceUnloadManager
+{
+    private static readonly HashSet<object> UnloadBlockers = new(ReferenceEqualityComparer.Instance);
+    private static bool requested;
+
+    static ResourceUnloadManager() =>
+        FrameLoop.Resetting += () =>
+        {
+            UnloadBlockers.Clear();
+            requested = false;
+        };
+
+    public static void RequestUnload()
+    {
+        requested = true;
+        TryUnload();
+    }
+
+    public static void BlockUnload(object? blocker)
+    {
+        if (blocker is not null)
+            UnloadBlockers.Add(blocker);
+    }
+
+    public static void UnblockUnload(object blocker)
+    {
+        UnloadBlockers.Remove(blocker);
+        TryUnload();
+    }
+
+    private static void TryUnload()
+    {
+        if (!requested || UnloadBlockers.Count > 0)
+            return;
+        requested = false;
+        Assets.UnloadUnused();
+    }
+}
+
+public static class ResourceUtils
+{
+    private const float Delay = 0.1f;
+
+    /// <summary>Frees unused assets once what was just destroyed has let go of them.</summary>
+    public static async Task UnloadUnusedAssets()
+    {
+        await Wait.RealSeconds(Delay);
+        Assets.UnloadUnused();
+    }
+}

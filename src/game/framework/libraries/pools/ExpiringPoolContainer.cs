@@ -1,0 +1,59 @@
+namespace Ossmark.Game;
+
+/// <summary>Disposes pools that nobody has rented from for a while. Their times are spread, to avoid one long frame.</summary>
+public sealed class ExpiringPoolContainer(PoolFactoryDelegate factory) : PoolContainer(factory)
+{
+    private readonly OrderedDictionary<IPool, float> timers = [];
+    private bool ticking;
+
+    /// <summary>Gives each pool held now between these many real seconds, unless it is rented from again.</summary>
+    public void MarkPoolsExpired(int minDuration, int maxDuration)
+    {
+        foreach (var pool in Pools.Values)
+            timers[pool] = Rng.Cosmetic.Range(minDuration, maxDuration);
+        if (!ticking)
+            CountDown().Forget();
+    }
+
+    public void RemovePool(IPool poolToRemove)
+    {
+        timers.Remove(poolToRemove);
+        Pools.Remove(poolToRemove.AssetGuid);
+        poolToRemove.Dispose();
+    }
+
+    public void Tick(float deltaTime)
+    {
+        for (var i = 0; i < timers.Count; i++)
+        {
+            var (pool, left) = timers.GetAt(i);
+            if (left > deltaTime)
+                timers.SetAt(i, left - deltaTime);
+            else
+            {
+                RemovePool(pool);
+                i--;
+            }
+        }
+    }
+
+    public override void Dispose()
+    {
+        timers.Clear();
+        base.Dispose();
+    }
+
+    protected override void OnPoolRequested(IPool pool) => timers.Remove(pool);
+
+    private async Task CountDown()
+    {
+        ticking = true;
+        await Wait.NextFrame();
+        await Wait.Until(() =>
+        {
+            Tick(Clock.UnscaledDelta);
+            return timers.Count == 0;
+        });
+        ticking = false;
+    }
+}
