@@ -13,6 +13,8 @@ internal abstract class Shots
 
     public string Name => GetType().Name[..^nameof(Shots).Length].ToLowerInvariant();
 
+    public virtual bool IsPartOfTheGame => true;
+
     /// <summary>Whether a new game is started first. Its frames have not run yet: wait for what you need.</summary>
     protected virtual bool NeedsGame => true;
 

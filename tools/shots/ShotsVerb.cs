@@ -28,6 +28,7 @@ internal sealed class ShotsVerb : Verb
         else
         {
             var runs = areas
+                .Where(area => area.IsPartOfTheGame)
                 .AsParallel()
                 .WithDegreeOfParallelism(3)
                 .Select(area => ChildRun.Of(Name, folder, "--only", area.Name));

@@ -72,7 +72,7 @@ public static class Layout
         return overrides?.Override(hint, axis) ?? hint;
     }
 
-    internal static bool Ignores(Element element) =>
+    public static bool Ignores(Element element) =>
         element.Get<LayoutElement>() is { Enabled: true, IgnoreLayout: true };
 
     internal static bool IsPlacedByGroup(Element element) =>

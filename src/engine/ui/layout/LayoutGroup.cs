@@ -20,6 +20,9 @@ public abstract class LayoutGroup : LayoutBehaviour, ILayoutSize
     /// <summary>The children that take part, collected anew for every layout.</summary>
     protected internal List<Element> Items { get; } = [];
 
+    /// <summary>The last child is placed first; the order of drawing stays.</summary>
+    protected virtual bool Reversed => false;
+
     SizeHint ILayoutSize.Measure(Axis axis) => hints[(int)axis];
 
     /// <summary>The room that the items need, padding apart.</summary>
@@ -36,6 +39,8 @@ public abstract class LayoutGroup : LayoutBehaviour, ILayoutSize
         for (var i = 0; i < children.Count; i++)
             if (children[i] is Element { ActiveSelf: true } child && !Layout.Ignores(child))
                 Items.Add(child);
+        if (Reversed)
+            Items.Reverse();
     }
 
     internal void UpdateHint(Axis axis)

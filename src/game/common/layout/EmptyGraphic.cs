@@ -1,0 +1,9 @@
+using SkiaSharp;
+
+namespace Fernhollow.Utils;
+
+/// <summary>Draws nothing, but catches the pointer in its rectangle.</summary>
+public sealed class EmptyGraphic : Graphic
+{
+    protected override void Draw(SKCanvas canvas, in Look look) { }
+}

@@ -1,0 +1,66 @@
+using Fernhollow.Engine.Ui;
+
+namespace Fernhollow.Engine.Tests;
+
+public class TextTests : EngineTest
+{
+    [Theory]
+    [InlineData("a<b>b</b><color=#FFC800>c", "abc")]
+    [InlineData("<size=\"12\">a</size><size=75%>b</color>", "ab")]
+    [InlineData("1 < 2 <i>or</i> <color=nonsense>", "1 < 2 <i>or</i> <color=nonsense>")]
+    public void Known_tags_vanish_and_the_rest_is_text(string text, string read) =>
+        Assert.Equal(read, RichText.Strip(text));
+
+    [Fact]
+    public void Size_tags_apply_but_not_in_text_from_outside()
+    {
+        const string Name = "<size=200%>Bob";
+        var plain = new Label { Text = "Bob" }.PreferredWidth;
+        var verbatim = new Label { Text = Name, RichText = false }.PreferredWidth;
+
+        Assert.Equal(2 * plain, new Label { Text = Name }.PreferredWidth, 2);
+        Assert.Equal(verbatim, new Label { Text = Ui.RichText.Escape(Name) }.PreferredWidth, 1);
+    }
+
+    [Theory]
+    [InlineData(0.8f, false)]
+    [InlineData(0.4f, true)]
+    public void A_label_shrinks_to_its_least_size_before_it_overflows(float share, bool overflows)
+    {
+        var label = new Label
+        {
+            Text = "Unbreakable",
+            FontSize = 16,
+            MinFontSize = 8,
+            Wrap = true,
+        };
+        label.Element.Size = new(label.PreferredWidth * share, 40);
+
+        Assert.Equal(overflows, label.Overflows);
+    }
+
+    [Fact]
+    public void Terms_follow_the_language_fall_back_to_English_and_are_reported_when_missing()
+    {
+        Application.ContentPath = Application.DataPath;
+        Write("en", "HELLO: 'Hello <color=#ff0000>{0}'\nBYE: Bye");
+        Write("de", "LANGUAGE_NAME: German\nHELLO: 'Hallo <color=#ff0000>{0}'");
+        var label = new Label { Term = "HELLO", Case = TextCase.Upper }.Spawn();
+        label.SetArguments("Bob");
+
+        Localization.LanguageCode = "de";
+
+        Assert.Equal("HALLO <color=#ff0000>Bob", label.Text);
+        Assert.Equal(
+            ["German", "Bye", "NOPE"],
+            [Localization.Language, Localization.Get("BYE"), Localization.Get("NOPE")]
+        );
+        Assert.Equal(["NOPE"], Localization.Missing);
+
+        static void Write(string code, string table)
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(Application.ContentPath, "texts", code));
+            File.WriteAllText(Path.Combine(folder.FullName, "hub.yaml"), table);
+        }
+    }
+}
