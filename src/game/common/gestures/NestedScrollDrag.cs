@@ -1,0 +1,72 @@
+namespace Fernhollow.Utils;
+
+/// <summary>Takes the drags that a <see cref="NestedScrollDrag"/> on the same object keeps for itself.</summary>
+public interface INestedDragHelper
+{
+    void OnInitializePotentialDrag(PointerEvent pointer);
+
+    void OnBeginDrag(PointerEvent pointer);
+
+    void OnDrag(PointerEvent pointer);
+
+    void OnEndDrag(PointerEvent pointer);
+}
+
+/// <summary>Keeps the drags along its own axes for its helper, and hands the others to the scroll view around it.</summary>
+public sealed class NestedScrollDrag : Behaviour, IDragHandler
+{
+    private INestedDragHelper? dragHelper;
+    private ScrollView? parentScroll;
+    private bool routeToParent;
+
+    public bool Vertical { get; init; }
+    public bool Horizontal { get; init; }
+
+    public void OnPotentialDrag(PointerEvent pointer)
+    {
+        parentScroll?.OnPotentialDrag(pointer);
+        dragHelper?.OnInitializePotentialDrag(pointer);
+    }
+
+    public void OnBeginDrag(PointerEvent pointer)
+    {
+        var move = Vector2.Abs(pointer.Delta);
+        routeToParent = (!Horizontal && move.X > move.Y) || (!Vertical && move.X < move.Y);
+        if (routeToParent)
+            parentScroll?.OnBeginDrag(pointer);
+        else
+            dragHelper?.OnBeginDrag(pointer);
+    }
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        if (routeToParent)
+            parentScroll?.OnDrag(pointer);
+        else
+            dragHelper?.OnDrag(pointer);
+    }
+
+    public void OnEndDrag(PointerEvent pointer)
+    {
+        if (routeToParent)
+            parentScroll?.OnEndDrag(pointer);
+        else
+            dragHelper?.OnEndDrag(pointer);
+        routeToParent = false;
+    }
+
+    protected override void OnStart() =>
+        (dragHelper, parentScroll) = (Get<INestedDragHelper>(), Owner.GetInParents<ScrollView>());
+}
+
+/// <summary>Lets the drags on its object drive a scroll view elsewhere.</summary>
+public class NestedScrollController(ScrollView scrollView) : Behaviour, INestedDragHelper
+{
+    public virtual void OnInitializePotentialDrag(PointerEvent pointer) => scrollView.OnPotentialDrag(pointer);
+
+    public virtual void OnBeginDrag(PointerEvent pointer) => scrollView.OnBeginDrag(pointer);
+
+    public virtual void OnDrag(PointerEvent pointer) => scrollView.OnDrag(pointer);
+
+    public virtual void OnEndDrag(PointerEvent pointer) => scrollView.OnEndDrag(pointer);
+}

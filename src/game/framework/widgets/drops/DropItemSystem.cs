@@ -1,0 +1,102 @@
+namespace Fernhollow.GameCore.Features.Drops;
+
+public sealed class DropItemSystemConfiguration : ScriptableConfig
+{
+    public float SeparationRadius { get; init; } = 50;
+
+    // The speed at which a hovering icon sinks.
+    public float MinPauseMoveSpeed { get; init; } = 10;
+    public float MaxPauseMoveSpeed { get; init; } = 15;
+
+    /// <summary>How many icons may be in flight at once.</summary>
+    public int MaxItems { get; init; } = 15;
+
+    public float PauseBetweenItems { get; init; } = 0.1f;
+    public float AppearTime { get; init; } = 0.3f;
+    public float DisappearTime { get; init; } = 0.6f;
+}
+
+/// <summary>Lets rewards fly to their counters. Of several builders or receivers that fit, the newest serves.</summary>
+public sealed class DropItemSystem : Behaviour
+{
+    private const float HoverSeconds = 0.2f;
+
+    private readonly List<DropParticipant> participants = [];
+    private int amountItems;
+
+    public DropItemSystemConfiguration Config { get; set; } = new();
+
+    public void RegisterReceiver(DropItemReceiver receiver) => Register(receiver);
+
+    public void UnregisterReceiver(DropItemReceiver receiver) => Unregister(receiver);
+
+    /// <param name="maxItemsAmount">The limit of icons in flight; -1 for the configured one.</param>
+    /// <param name="overrideItemsCount">How many icons fly, whatever the limit; 0 for a random count.</param>
+    public void DropItem(
+        DropItemData? dropItem,
+        DropItemReceiver? receiver = null,
+        Element? parent = null,
+        int maxItemsAmount = -1,
+        int overrideItemsCount = 0
+    )
+    {
+        if (dropItem == null || Tagged<DropItemViewBuilder>(dropItem).FirstOrDefault() is not { } builder)
+            return;
+        var capacity = (maxItemsAmount == -1 ? Config.MaxItems : maxItemsAmount) - amountItems;
+        var views = builder.TakeItemsArray(dropItem, capacity, parent, overrideItemsCount);
+        var area = parent ?? builder.Parent;
+        receiver ??= Tagged<DropItemReceiver>(dropItem).FirstOrDefault(candidate => candidate.TypeEquals(dropItem));
+
+        var start = area.ScreenToLocal(
+            dropItem.TargetCamera?.WorldToScreenPoint(dropItem.GlobalPos) ?? dropItem.GlobalPos
+        );
+        var target = receiver == null ? Vector2.Zero : area.ScreenToLocal(receiver.DropPosition);
+        foreach (var (index, view) in views.Index())
+        {
+            if (view == null)
+                continue;
+            amountItems++;
+            (view.Element.LocalPosition, view.Element.LocalScale) = (start, Vector2.Zero);
+            var settings = Schedule(dropItem, view, index, views.Length);
+            var drift =
+                settings.WaitNextPauseTime * Rng.Cosmetic.Range(Config.MinPauseMoveSpeed, Config.MaxPauseMoveSpeed);
+            view.MoveAnimationSequence(settings, drift, target)
+                .AppendCallback(() => ItemDelivered(dropItem, view, receiver))
+                .For(this);
+            view.ScaleAnimationSequence(settings, dropItem).For(this);
+            view.AlphaAnimationSequence(settings, dropItem).For(this);
+        }
+    }
+
+    internal void Register(DropParticipant participant)
+    {
+        participants.Remove(participant);
+        participants.Insert(0, participant);
+    }
+
+    internal void Unregister(DropParticipant participant) => participants.Remove(participant);
+
+    private IEnumerable<T> Tagged<T>(DropItemData request)
+        where T : DropParticipant =>
+        participants.OfType<T>().Where(participant => participant.DropTag == request.DropTag);
+
+    private AnimationSettings Schedule(DropItemData request, DropItemView view, int index, int count)
+    {
+        var radius = request.SeparationRadius == 0 ? Config.SeparationRadius : request.SeparationRadius;
+        var pause =
+            Math.Abs(request.PauseBetweenItems + 1) < 0.001f ? Config.PauseBetweenItems : request.PauseBetweenItems;
+        var spot = view.Element.AnchoredPosition + radius * Rng.Cosmetic.InsideUnitCircle;
+        return new(Config.AppearTime, pause * index, spot, HoverSeconds + pause * count, Config.DisappearTime);
+    }
+
+    private void ItemDelivered(DropItemData request, DropItemView view, DropItemReceiver? receiver)
+    {
+        amountItems--;
+        if (Tagged<DropItemViewBuilder>(request).FirstOrDefault() is not { } builder || view.Element.IsDestroyed)
+            return;
+        builder.AddItem(view);
+        view.Element.SetActive(false);
+        if (receiver.IsAlive())
+            receiver.ItemDelivered();
+    }
+}

@@ -1,0 +1,89 @@
+namespace Fernhollow.InfiniteScroll;
+
+/// <summary>A recycling list whose items come from an adapter and wait in one pool for each template.</summary>
+public abstract class AdapterInfiniteController(Axis axis) : BaseInfiniteController(axis)
+{
+    private Queue<Element>[] pools = [];
+    private bool onReset;
+
+    public IReadOnlyList<Func<Element>> Prefabs { get; set; } = [];
+
+    /// <summary>Whether a reset asks for unused assets to be unloaded.</summary>
+    public bool UnloadOnReset { get; set; } = true;
+
+    public InfiniteAdapter? Adapter
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            if (Initiated)
+                Reset();
+        }
+    }
+
+    /// <summary>Destroys every item, live or idle, and starts again from the first.</summary>
+    public override void Reset()
+    {
+        InternalInitiate();
+        if (IsHorizontal)
+            Layout.Flush();
+        onReset = true;
+        base.Reset();
+        onReset = false;
+        if (UnloadOnReset)
+            ResourceUnloadManager.RequestUnload();
+    }
+
+    protected override void InternalInitiate()
+    {
+        foreach (var item in pools.SelectMany(pool => pool))
+            Discard(item);
+        pools = [.. Prefabs.Select(_ => new Queue<Element>())];
+        Adapter?.Controller = this;
+    }
+
+    protected override bool IsValidIndex(int index) => Adapter?.IsValidIndex(index) == true;
+
+    protected override Element GetItemByIndex(int index)
+    {
+        var type = Adapter!.GetTypeByIndex(index);
+        if (!pools[type].TryDequeue(out var item))
+        {
+            // In the scene before it is bound, so that its creation hooks have run.
+            item = Adapter.InstantiatePrefab(Prefabs[type]);
+            item.SetParent(Scroll.Content);
+        }
+        Adapter.BindItem(item, index, type);
+        return item;
+    }
+
+    protected override void UnloadItem(Element item, int index)
+    {
+        if (onReset || Adapter == null)
+        {
+            Discard(item);
+            return;
+        }
+        var type = Adapter.GetTypeByIndex(index);
+        Adapter.UnbindItem(item, index, type);
+        pools[type].Enqueue(item);
+    }
+
+    protected override void SetupParent(Element item, Element parent) => Adapter?.SetupParent(item, parent);
+
+    private static void Discard(Element item)
+    {
+        item.SetActive(false);
+        item.Destroy();
+    }
+}
+
+public class HorizontalInfiniteController() : AdapterInfiniteController(Axis.Horizontal)
+{
+    protected override bool LaterItemsOnTop => true;
+}
+
+public class VerticalInfiniteController() : AdapterInfiniteController(Axis.Vertical);
