@@ -11,6 +11,8 @@ global using Fernhollow.GameCore.Features;
 global using Fernhollow.Theming;
 global using static Fernhollow.Theming.Widgets;
 global using Fernhollow.Utils;
+global using Ossmark.Game;
+global using Ossmark.Services.Router;
 global using Ossmark.Utils;
 global using R3;
 global using AmountUtils = Ossmark.Utils.AmountUtils;
