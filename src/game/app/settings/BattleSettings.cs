@@ -1,0 +1,32 @@
+namespace Ossmark.Game;
+
+public interface IBattleSettings
+{
+    bool DisableDurationTimers { get; set; }
+}
+
+public interface IBattleViewSettings
+{
+    bool UnitFocusEnabled { get; set; }
+}
+
+public sealed class BattleSettings : BaseSubState, IBattleSettings
+{
+    public override string Key => "bttl";
+    public bool DisableDurationTimers { get; set; }
+
+    protected override void ReadSaveData(JSONNode data) => DisableDurationTimers = data["dsbldrtntmrs"].AsBool;
+
+    protected override void CreateSaveData(JSONObject data) => data["dsbldrtntmrs"] = DisableDurationTimers;
+}
+
+public sealed class BattleViewSettings : BaseSubState, IBattleViewSettings
+{
+    public override string Key => "bw";
+    public bool UnitFocusEnabled { get; set; }
+
+    protected override void ReadSaveData(JSONNode data) =>
+        UnitFocusEnabled = data["bwuntfcsen"].BoolOr(UnitFocusEnabled);
+
+    protected override void CreateSaveData(JSONObject data) => data["bwuntfcsen"] = UnitFocusEnabled;
+}
