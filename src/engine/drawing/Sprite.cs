@@ -39,7 +39,7 @@ public sealed class Sprite
     internal SKPicture Picture => picture ??= Art.Record(document());
     internal List<Raster> Rasters { get; } = [];
 
-    /// <summary>The art at <c>content/art/KEY.svg</c>, or with <c>KEY#id</c> one group of it in the whole's frame.</summary>
+    /// <summary>The art at <c>content/art/KEY.svg</c>, or with <c>KEY#id</c> one group of it in the whole's frame, or one view.</summary>
     public static Sprite Get(string key) => Find(key) ?? throw new KeyNotFoundException($"There is no art '{key}'.");
 
     public static Sprite? Find(string? key)
@@ -130,9 +130,11 @@ public sealed class Sprite
     private static Sprite? Load(string key)
     {
         if (key.Split('#') is [var whole, var id])
-            return Find(whole)?.Art is { } art && art.Find(id) is { } group
-                ? new(key, art, () => art.Isolate(group))
-                : null;
+        {
+            if (Find(whole)?.Art is not { } art || art.Find(id) is not { } part)
+                return null;
+            return part.Name.LocalName == "view" ? new(key, art.Crop(part)) : new(key, art, () => art.Isolate(part));
+        }
 
         var file = $"art/{key}.svg";
         var path = Application.ContentReplacement?.Invoke(file) ?? Path.Combine(Application.ContentPath, file);

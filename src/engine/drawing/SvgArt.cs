@@ -52,16 +52,29 @@ public sealed class SvgArt
 
     public XElement? Find(string id) => Root.Descendants().FirstOrDefault(node => (string?)node.Attribute("id") == id);
 
-    /// <summary>The document with nothing drawn but one group, which stays where it was.</summary>
+    /// <summary>The document with nothing drawn but one group, which stays where it was and shows even if hidden.</summary>
     public XElement Isolate(XElement group)
     {
         var kept = new XElement(group);
+        kept.SetAttributeValue("display", null);
         foreach (var ancestor in group.Ancestors())
         {
             var shared = ancestor.Elements().Where(node => definitions.Contains(node.Name.LocalName));
             kept = new XElement(ancestor.Name, ancestor.Attributes(), shared, kept);
         }
         return kept;
+    }
+
+    /// <summary>The picture as one of its <c>view</c> elements frames it, at the same scale.</summary>
+    public SvgArt Crop(XElement view)
+    {
+        var box = new SvgArt(view);
+        var root = new XElement(Root);
+        root.SetAttributeValue("viewBox", (string?)view.Attribute("viewBox"));
+        root.SetAttributeValue("data-pivot", (string?)view.Attribute("data-pivot"));
+        root.SetAttributeValue("width", box.Size.X * Size.X / ViewBox.Width);
+        root.SetAttributeValue("height", box.Size.Y * Size.Y / ViewBox.Height);
+        return new(root);
     }
 
     /// <summary>Records a document in this one's frame. The picture's cull rectangle hugs what is painted.</summary>

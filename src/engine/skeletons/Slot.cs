@@ -1,0 +1,31 @@
+namespace Fernhollow.Engine;
+
+/// <summary>A slot of one skeleton: a picture or a point that rides a bone.</summary>
+public sealed class Slot
+{
+    private readonly Skeleton skeleton;
+    private readonly int index;
+
+    internal Slot(Skeleton skeleton, int index, Bone bone) =>
+        (this.skeleton, this.index, Bone) = (skeleton, index, bone);
+
+    public string Name => Data.Name;
+    public Bone Bone { get; }
+
+    /// <summary>None while the skeleton's skin leaves the slot out.</summary>
+    public Attachment? Attachment { get; private set; }
+
+    /// <summary>Keeps the slot from being drawn, whatever the animation says.</summary>
+    public bool Hidden { get; set; }
+
+    public float Alpha =>
+        Hidden ? 0 : Math.Clamp(skeleton.Tracks.Pose[PoseLayout.OfSlot(skeleton.Bones.Count, index)], 0, 1);
+
+    /// <summary>Where the slot's point is in the skeleton's space; zero when it holds no point.</summary>
+    public Vector2 PointPosition =>
+        Attachment is PointAttachment point ? Vector2.Transform(point.Offset, Bone.World) : Vector2.Zero;
+
+    internal RigSlot Data => skeleton.Rig.Slots[index];
+
+    internal void Wear(string skin) => Attachment = skeleton.Rig.IsWorn(Data, skin) ? Data.Attachment : null;
+}
