@@ -24,7 +24,7 @@ public sealed class SkeletonPointTests : EngineTest
     {
         view.Owner.LocalScale = new(-1, 1);
         Assert.Equal(new(8, 22, 2), view.Skeleton!.GetPoint("hit-slot-3", view, new(-2, 1))!.WorldVector3);
-        Assert.Equal(new(10, 20, 0), view.Skeleton.GetPoint("hit-spark", view, Vector2.One)!.WorldVector3);
+        Assert.Equal(new(10, 20, 0), view.Skeleton!.GetPoint("hit-spark", view, Vector2.One)!.WorldVector3);
     }
 
     [Fact]
