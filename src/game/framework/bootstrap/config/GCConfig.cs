@@ -4,6 +4,19 @@ namespace Fernhollow.GameCore;
 public sealed class GCConfig : ScriptableConfig
 {
     public ApplicationSettings ApplicationSettings { get; init; } = new();
+    public AdsFeatureConfig Ads { get; init; } = new();
+    public AnalyticsFeatureConfig Analytics { get; init; } = new();
+    public AppTrackingFeatureConfig AppTracking { get; init; } = new();
+    public AppUpdateFeatureConfig AppUpdate { get; init; } = new();
+    public CoreDefaultsFeatureConfig CoreDefaults { get; init; } = new();
+    public DebugModeFeatureConfig DebugMode { get; init; } = new();
+    public FHGamesFeatureConfig FHGames { get; init; } = new();
+    public GDPRFeatureConfig GDPR { get; init; } = new();
+    public LocalizationFeatureConfig Localization { get; init; } = new();
+    public LocalNotificationsFeatureConfig LocalNotifications { get; init; } = new();
+    public RateFeatureConfig Rate { get; init; } = new();
+    public RemoteNotificationsFeatureConfig RemoteNotifications { get; init; } = new();
+    public SocialConfig? Social { get; init; } = new();
 }
 
 public sealed class ApplicationSettings

@@ -9,7 +9,25 @@ public sealed class FeatureStorageBuilder(GCConfig? config, IAppEvents appEvents
             : new([.. Features(config, appEvents).OfType<Feature>()]);
 
     private static Feature?[] Features(GCConfig config, IAppEvents appEvents) =>
-        [new BackPressFeature(), new SessionsFeature()];
+        [
+            IfEnabled(config.Analytics, section => new AnalyticsFeature(section, appEvents)),
+            new LocalizationFeature(config.Localization),
+            new BackPressFeature(),
+            new SessionsFeature(),
+            new CoreDefaultsFeature(config.CoreDefaults, appEvents),
+            new GDPRFeature(config.GDPR),
+            IfEnabled(config.AppUpdate, section => new AppUpdateFeature(section)),
+            new RateFeature(config.Rate),
+            new AppTrackingFeature(config.AppTracking),
+            IfEnabled(config.Ads, section => new AdsFeature(section)),
+            IfEnabled(config.FHGames, section => new FHGamesFeature(section.DataUrl, section.TimeoutLoadIcon)),
+            IfEnabled(config.LocalNotifications, section => new LocalNotificationsFeature(section, appEvents)),
+            IfEnabled(config.RemoteNotifications, section => new RemoteNotificationsFeature(section)),
+            new VibrationFeature(),
+            new SettingsFeature(),
+            IfEnabled(config.DebugMode, section => new DebugModeFeature(section)),
+            config.Social is null ? null : new SocialFeature(config.Social),
+        ];
 
     private static Feature? IfEnabled<T>(T? section, Func<T, Feature> create)
         where T : FeatureConfig => section is { Enabled: true } ? create(section) : null;

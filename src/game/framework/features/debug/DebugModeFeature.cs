@@ -72,7 +72,6 @@ public sealed class DebugModeFeature(DebugModeFeatureConfig config)
         if (ModeEnabled == enabled)
             return;
         DebugModeStatusChanged.SafeInvoke(ModeEnabled = enabled);
-        //SAVE
     }
 }
 

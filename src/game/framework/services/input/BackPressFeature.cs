@@ -44,16 +44,13 @@ public sealed class BackPressFeature() : Feature(FeatureDependencyType.BackPress
     {
         listeners.RemoveAll(listener => listener is Behaviour { IsDestroyed: true });
         if (!listeners.ToArray().Any(listener => listener.OnBackPress()))
-            AskToExit();
+            FHGC.Features.Presenter().AddExitAlert(Exit, () => OnCancel.SafeInvoke());
     }
-
-    private void AskToExit() => Exit();
 
     private void Exit()
     {
         OnExit.SafeInvoke();
         FHGC.Quit();
-        OnCancel.SafeInvoke();
     }
 
     private sealed class Watcher(BackPressFeature feature) : Behaviour

@@ -1,0 +1,13 @@
+namespace Fernhollow.GameCore.Features;
+
+public static class Vibration
+{
+    public enum HapticFeedbackTypes
+    {
+        LIGHT,
+        MEDIUM,
+        HEAVY,
+        RIGID,
+        SOFT,
+    }
+}
