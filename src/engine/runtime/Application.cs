@@ -3,6 +3,8 @@ namespace Fernhollow.Engine;
 /// <summary>The running program as its host reports it: folders, pause, focus and quit.</summary>
 public static class Application
 {
+    public const string ProductName = "Ossmark";
+    public const string Identifier = "games.fernhollow.ossmark";
     public const string Version = "1.0.0";
     public const int Build = 1;
 

@@ -1,0 +1,17 @@
+namespace Fernhollow.GameCore.Networking;
+
+/// <summary>A GET with its values in the query, whose success callback gets the "response" member of the answer.</summary>
+public class NetworkGetRequest(string url, JSONNode? data, Block<JSONNode>? onSuccess, FailBlock? onFail)
+    : NetworkRequest(url, data, onFail)
+{
+    protected override string Address =>
+        Url
+        + string.Concat(
+            Data.Members.Select(
+                (member, index) =>
+                    $"{(index == 0 ? '?' : '&')}{Uri.EscapeDataString(member.Key)}={Uri.EscapeDataString(FieldText(member.Value))}"
+            )
+        );
+
+    protected override void ProcessAnswer(WebAnswer answer) => Unwrap(answer, responseRequired: false, onSuccess);
+}

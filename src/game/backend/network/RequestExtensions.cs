@@ -1,0 +1,32 @@
+namespace Fernhollow.GameCore.Networking;
+
+/// <summary>What a connection needs to address and sign its requests.</summary>
+public interface IConnectionDataProvider
+{
+    string Server { get; }
+    string Secret { get; }
+    string SessionId { get; }
+}
+
+/// <summary>The fields that every server of the game expects in the same form.</summary>
+public static class RequestExtensions
+{
+    /// <summary>The platform's name in the protocol.</summary>
+    public const string OS = "and";
+
+    /// <summary>Adds a random key and the digest of that key, the text and the secret.</summary>
+    public static void Sign(this NetworkRequest request, string text, string secret)
+    {
+        var random = Security.GetRandKey();
+        request.AddRequestValue("rand_key", random);
+        request.AddRequestValue("key", Security.GetMD5Hash(random + text + secret, Security.MD5Format.Lower));
+    }
+
+    public static void AddCommonValues(this NetworkRequest request, string sessionId)
+    {
+        request.AddRequestValue("os", OS);
+        request.AddRequestValue("rev", Application.Version);
+        request.AddRequestValue("session_id", sessionId);
+        request.AddHeader("x-session-id", sessionId);
+    }
+}

@@ -1,0 +1,29 @@
+namespace Fernhollow.KVRA.Modules;
+
+/// <summary>One service of the backend client, with a say in the version check.</summary>
+public abstract class Module(INetworkBehaviour networkBehaviour)
+{
+    /// <summary>Stands for the module in the list of active ones that the backend is sent.</summary>
+    public abstract string Abbreviation { get; }
+    public virtual ModuleState? ModuleState => null;
+
+    protected INetworkBehaviour Network => networkBehaviour;
+
+    public void Activate() => ModuleState?.IsActive = true;
+
+    public virtual void AddParametersToServerGlobalRequestParameters(JSONObject parameters) { }
+
+    public virtual void ProcessServerGlobalResponse(JSONNode response) { }
+
+    public virtual void OnPauseApplication() { }
+
+    public virtual void OnResumeApplication() { }
+}
+
+/// <summary>What a module keeps in the state file.</summary>
+public abstract class ModuleState(JSONNode stored)
+{
+    public bool IsActive { get; set; } = stored["active"].AsBool;
+
+    public virtual JSONObject EncodeData() => new() { ["active"] = IsActive };
+}

@@ -1,0 +1,57 @@
+using System.Text;
+using Fernhollow.KVRA.Modules.Files;
+using Backend = Fernhollow.KVRA.KVRA;
+
+namespace Fernhollow.GameCore.Features;
+
+public sealed class KVRAFilesFeatureConfig : FeatureConfig
+{
+    /// <summary>The folder of the content that holds the built-in configuration files as plain text.</summary>
+    public string DefaultAssetsFolderName { get; init; } = "config";
+
+    /// <summary>The folder that holds them encoded, which is used when the backend client encodes its files.</summary>
+    public string EncryptedFilesFolderName { get; init; } = "_KVRAEncryptFiles";
+
+    public string? AssetByName(string name) => Read(DefaultAssetsFolderName, name);
+
+    public string? EncryptedAssetByName(string name) => Read(EncryptedFilesFolderName, name);
+
+    private static string? Read(string folderName, string name)
+    {
+        var folder = Path.Combine(Application.ContentPath, folderName);
+        var paths = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
+        return Array.Find(paths, path => Path.GetFileNameWithoutExtension(path) == name) is { } found
+            ? EncodedFiles.ReadText(found)
+            : null;
+    }
+}
+
+/// <summary>Reads configuration files by name: the downloaded copy when there is one, otherwise the built-in one.</summary>
+public sealed class KVRAFilesFeature(KVRAFilesFeatureConfig config)
+    : Feature(FeatureDependencyType.KVRAFiles, "KVRAFiles Feature"),
+        IConfigFiles
+{
+    /// <summary>Empty when there is no such file, or none that passes its check.</summary>
+    public string TextByName(string fileName) =>
+        GetFileFromKVRA(fileName) ?? BuiltIn(Path.GetFileNameWithoutExtension(fileName)) ?? "";
+
+    public string? GetFileFromKVRA(string fileName) => Backend.GetFile(fileName);
+
+    public byte[]? RawByName(string fileName) =>
+        GetFileFromKVRA(fileName) is { } text ? Encoding.ASCII.GetBytes(text) : null;
+
+    protected override void InitProcess(
+        FeaturesInitOptions initOptions,
+        IFeatureStorage featureStorage,
+        Block onSuccess,
+        FailBlock onFail
+    ) => Succeed(onSuccess);
+
+    private string? BuiltIn(string name) =>
+        Backend.EncryptFiles ? Backend.DecodeFile(config.EncryptedAssetByName(name) ?? "") : config.AssetByName(name);
+}
+
+public static class KVRAFilesFeatureExtensions
+{
+    public static KVRAFilesFeature KVRAFiles(this IFeatureStorage storage) => storage.Require<KVRAFilesFeature>();
+}
