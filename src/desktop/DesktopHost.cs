@@ -32,6 +32,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         Clipboard.Source = window;
         Application.UrlOpener = url => SDL_OpenURL(url);
         Log.Info(window.IsAccelerated ? "Drawing with OpenGL" : "No OpenGL: drawing on the processor");
+        using var audio = new AudioDevice();
         session.StartGame();
 
         var last = Stopwatch.GetTimestamp();

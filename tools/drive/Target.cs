@@ -75,6 +75,8 @@ internal sealed partial class Target
     private static bool IsTouchable(SceneObject target)
     {
         var hit = Canvases.HitTest(Centre(target))?.Owner;
+        if (target.GetInParents<Control>() is { } control)
+            return control.IsUsable && hit?.IsUnder(control) == true;
         return hit is null || target is not Element || hit.IsUnder(target) || target.IsUnder(hit.Parent ?? hit);
     }
 

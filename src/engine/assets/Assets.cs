@@ -69,7 +69,7 @@ public static class Assets
             return build;
         if (TypeIndex.Named(key, typeof(Behaviour)).FirstOrDefault() is { } type)
             return templates[key] = () => ((Behaviour)Activator.CreateInstance(type)!).Owner;
-        return Content.Find<ITemplate>(key) is { } data ? data.Create : null;
+        return (ParticleEffect.Find(key) ?? Content.Find<ITemplate>(key)) is { } data ? data.Create : null;
     }
 
     internal static void Count(string key, int change) => uses[key] = UseCount(key) + change;

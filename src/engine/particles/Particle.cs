@@ -16,7 +16,7 @@ internal struct Particle(Emitter emitter, int seed, float? placeInBurst)
             return;
 
         var (position, velocity) = Fly(age);
-        var scale = (emitter.Size.Length > 0 ? Pick(emitter.Size) / sprite.Size.X : 1);
+        var scale = emitter.Size.Max > 0 ? Pick(emitter.Size) / sprite.Size.X : 1;
         var rotation = Pick(emitter.Rotation) + Pick(emitter.Spin) * age;
         if (emitter.Align)
             rotation += velocity.Angle();
@@ -65,7 +65,7 @@ internal struct Particle(Emitter emitter, int seed, float? placeInBurst)
         return (keys[index], keys[Math.Min(index + 1, keys.Length - 1)], place - index);
     }
 
-    private float Pick(float[] range) => float.Lerp(range[0], range[^1], Next());
+    private float Pick(Spread range) => float.Lerp(range.Min, range.Max, Next());
 
     private float Next()
     {

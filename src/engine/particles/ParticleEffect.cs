@@ -1,8 +1,14 @@
 namespace Fernhollow.Engine;
 
 /// <summary>An effect as written under <c>content/particles</c>: emitters that play together, drawn in order.</summary>
-public sealed class ParticleEffect
+public sealed class ParticleEffect : ITemplate
 {
+    private static ContentSet? all;
+
+    static ParticleEffect() => FrameLoop.Resetting += () => all = null;
+
+    public static ContentSet All => all ??= ContentSet.Load("particles", typeof(ParticleEffect));
+
     public string Id { get; init; } = "";
     public string Layer { get; init; } = SortingLayers.Effects;
     public float Scale { get; init; } = 1;
@@ -10,73 +16,8 @@ public sealed class ParticleEffect
     /// <summary>Colours every emitter that is not <c>plain</c>, so that one effect can be the base of many.</summary>
     public Color Tint { get; init; } = Color.White;
     public List<Emitter> Emitters { get; init; } = [];
-}
 
-/// <summary>
-/// One stream of like particles. A list of numbers is a range to pick from (<c>life</c> to <c>spin</c>) or evenly
-/// spaced keys over a particle's life (<c>grow</c> to <c>colors</c>).
-/// </summary>
-public sealed class Emitter
-{
-    public string Sprite { get; init; } = "";
-    public float Delay { get; init; }
+    public static ParticleEffect? Find(string key) => All.Find<ParticleEffect>(key);
 
-    /// <summary>Seconds of emission, and the length of a loop.</summary>
-    public float Duration { get; init; } = 1;
-    public bool Loop { get; init; }
-
-    /// <summary>Particles at the start of each round.</summary>
-    public int Burst { get; init; }
-
-    /// <summary>Particles a second.</summary>
-    public float Rate { get; init; }
-
-    /// <summary>The burst never dies, and runs through its keys once in each duration.</summary>
-    public bool Steady { get; init; }
-
-    /// <summary>Particles stay where they were born when the effect moves on.</summary>
-    public bool Trail { get; init; }
-
-    public Vector2 Offset { get; init; }
-
-    /// <summary>The radii of the ellipse in which particles are born.</summary>
-    public Vector2 Area { get; init; }
-
-    /// <summary>Particles are born on the ellipse's rim, the burst evenly spaced, and fly outwards.</summary>
-    public bool Rim { get; init; }
-
-    /// <summary>Degrees a second at which particles on the rim go round it.</summary>
-    public float Orbit { get; init; }
-
-    /// <summary>Downward acceleration.</summary>
-    public float Gravity { get; init; }
-    public float Drag { get; init; }
-
-    /// <summary>Turns each particle to point along its flight.</summary>
-    public bool Align { get; init; }
-
-    /// <summary>Height over width after turning; below 1 lays a particle flat on the ground.</summary>
-    public float Flatten { get; init; } = 1;
-    public bool Additive { get; init; }
-
-    /// <summary>Keeps its own colours whatever the effect's tint.</summary>
-    public bool Plain { get; init; }
-
-    public float[] Life { get; init; } = [0.5f];
-    public float[] Speed { get; init; } = [0];
-    public float[] Angle { get; init; } = [0, 360];
-
-    /// <summary>Width in units; the sprite's own when left out.</summary>
-    public float[] Size { get; init; } = [];
-    public float[] Rotation { get; init; } = [0];
-    public float[] Spin { get; init; } = [0];
-
-    public float[] Grow { get; init; } = [1];
-    public float[] Alpha { get; init; } = [1];
-    public Color[] Colors { get; init; } = [Color.White];
-
-    internal float MaxLife => Life[^1];
-
-    /// <summary>Seconds from the effect's start to the birth of this emitter's last particle.</summary>
-    internal float LastBirth => Loop || Steady ? float.PositiveInfinity : Delay + (Rate > 0 ? Duration : 0);
+    public SceneObject Create() => new ParticleSystem(this);
 }

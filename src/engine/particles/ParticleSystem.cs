@@ -6,13 +6,16 @@ namespace Fernhollow.Engine;
 /// Plays a <see cref="ParticleEffect"/>. Every particle is a function of its number and the time, so nothing is
 /// simulated or stored, and an effect that is not drawn costs one addition a frame.
 /// </summary>
-public sealed class ParticleSystem : WorldRenderer
+public sealed class ParticleSystem : WorldRenderer, ITintable
 {
     private readonly EmitterPath? path;
     private float time;
     private float stopTime;
     private float endTime;
     private int seed;
+
+    public ParticleSystem(string key)
+        : this(ParticleEffect.All.Get<ParticleEffect>(key)) { }
 
     public ParticleSystem(ParticleEffect effect)
     {
@@ -40,11 +43,11 @@ public sealed class ParticleSystem : WorldRenderer
     /// <summary>Still emitting, or still showing particles.</summary>
     public bool IsAlive => time < endTime;
 
-    /// <summary>Starts from the beginning.</summary>
-    public void Play()
+    /// <summary>Starts anew, as if it had already run for <paramref name="from"/> seconds.</summary>
+    public void Play(float from = 0)
     {
         seed = Rng.Cosmetic.Range(0, int.MaxValue);
-        time = 0;
+        time = from;
         path?.Clear();
         StopAt(float.PositiveInfinity);
     }

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Fernhollow.Engine;
 
 /// <summary>A sprite in the world. Given a size it is sliced to it, which also makes bars and lines.</summary>
-public sealed class SpriteRenderer : WorldRenderer
+public sealed class SpriteRenderer : WorldRenderer, IFadeable, ITintable
 {
     private Vector2? size;
 
