@@ -22,7 +22,7 @@ internal sealed class EffectShots : Shots
 
     private static void AddStrip(Element ground, string id, Vector2 corner)
     {
-        ground.AddChild(Text(Literal(id)).Small().Size(200, 12).At(Anchor.UpperLeft, corner.X, corner.Y));
+        ground.AddChild(Literal(id).Small().Size(200, 12).At(Anchor.UpperLeft, corner.X, corner.Y));
         foreach (var (column, moment) in moments.Index())
         {
             var view = new ParticleView(id, playOnEnable: false);
