@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Fernhollow.Engine;
 using Fernhollow.GameCore;
 using Ossmark.Game;
@@ -13,7 +14,7 @@ internal sealed class Session : IDisposable
 {
     private readonly FileStream folderLock;
     private readonly LogFile log;
-    private readonly Task<ServerHost> server;
+    private readonly Task<ServerHost>? server;
 
     /// <param name="steppedFrom">The wall time at which a hand-stepped clock starts; none for the machine's clock.</param>
     public Session(string dataFolder, long seed, DateTime? steppedFrom = null)
@@ -24,6 +25,8 @@ internal sealed class Session : IDisposable
         if (steppedFrom is { } start)
             Clock.StepFrom(start);
         log = new LogFile(Path.Combine(Application.DataPath, "ossmark.log"));
+        if (File.Exists(RemoteServerFile))
+            return;
         server = ServerHost.StartAsync(
             new(Path.Combine(Application.DataPath, "server"), Path.Combine(Application.ContentPath, "server"))
             {
@@ -42,21 +45,34 @@ internal sealed class Session : IDisposable
             "Ossmark"
         );
 
+    /// <summary>The settings of a server that runs elsewhere. With this file the game starts none of its own.</summary>
+    private static string RemoteServerFile => Path.Combine(Application.DataPath, ClientSettings.FileName);
+
     public void StartGame()
     {
-        Task.WaitAny(server);
-        if (server.IsCompletedSuccessfully)
-            ServiceSettings.Current = ServiceSettings.Parse(server.Result.Settings.ToJson());
-        else
-            Log.Error($"The server did not start, so the game plays offline: {server.Exception?.InnerException}");
+        try
+        {
+            var settings = server?.GetAwaiter().GetResult().Settings.ToJson() ?? File.ReadAllText(RemoteServerFile);
+            ServiceSettings.Current = ServiceSettings.Parse(settings);
+        }
+        catch (JsonException)
+        {
+            // The parser's message may quote a secret.
+            Log.Error($"{RemoteServerFile} is not a settings file, so the game plays offline");
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"There is no server, so the game plays offline: {exception}");
+        }
         GameEntry.Start();
     }
 
     public void Dispose()
     {
         Application.Shutdown();
-        Task.WaitAny(server);
-        if (server.IsCompletedSuccessfully)
+        if (server is not null)
+            Task.WaitAny(server);
+        if (server is { IsCompletedSuccessfully: true })
             server.Result.Dispose();
         log.Dispose();
         folderLock.Dispose();

@@ -5,13 +5,20 @@ public static class Background
 {
     private static readonly Queue<(Task Work, Completion Done)> pending = new();
 
-    public static Task<T> Run<T>(Func<T> work) => Run(() => Task.FromResult(work()));
+    public static Task<T> Run<T>(Func<T> work) => Run(() => Task.FromResult(work()), seesTheWorld: false);
 
-    public static async Task<T> Run<T>(Func<Task<T>> work)
+    public static Task<T> Run<T>(Func<Task<T>> work) => Run(work, seesTheWorld: false);
+
+    /// <param name="seesTheWorld">
+    /// The result depends on when, and in what order, the work runs. On a stepped clock it then runs to its end at once.
+    /// </param>
+    public static async Task<T> Run<T>(Func<Task<T>> work, bool seesTheWorld)
     {
 #pragma warning disable RS0030 // The one place that leaves the main thread.
         var task = Task.Run(work);
 #pragma warning restore RS0030
+        if (seesTheWorld && Clock.IsStepped)
+            Task.WaitAny(task);
         var done = new Completion();
         pending.Enqueue((task, done));
         await done;

@@ -23,7 +23,10 @@ public sealed class WebProgress
 /// <summary>HTTP requests whose answers arrive on the main thread in a later frame. Failures are answers too.</summary>
 public static class Web
 {
-    private static readonly Lazy<HttpClient> client = new(() => new() { Timeout = Timeout.InfiniteTimeSpan });
+    private static readonly Lazy<HttpClient> outside = new(() => CreateClient(useProxy: true));
+
+    // A proxy named by the environment cannot reach a server on this machine.
+    private static readonly Lazy<HttpClient> loopback = new(() => CreateClient(useProxy: false));
 
     public static Task<WebAnswer> Get(string url, float timeout = 30, CancellationToken token = default) =>
         Send(new HttpRequestMessage(HttpMethod.Get, url), timeout, token);
@@ -34,44 +37,49 @@ public static class Web
         CancellationToken token = default,
         WebProgress? progress = null
     ) =>
-        Background.Run(async () =>
-        {
-            using var limit = CancellationTokenSource.CreateLinkedTokenSource(token);
-            if (timeout > 0)
-                limit.CancelAfter(TimeSpan.FromSeconds(timeout));
-            var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-            try
+        Background.Run(
+            async () =>
             {
-                using var response = await client.Value.SendAsync(
-                    request,
-                    HttpCompletionOption.ResponseHeadersRead,
-                    limit.Token
-                );
-                foreach (var (name, values) in response.Headers.Concat(response.Content.Headers))
-                    headers[name] = string.Join(",", values);
-                var status = (int)response.StatusCode;
-                var error = response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}";
-                return new WebAnswer(status, await Read(response.Content, progress, limit.Token), error, headers);
-            }
-            catch (OperationCanceledException)
-            {
-                return new WebAnswer(
-                    0,
-                    [],
-                    token.IsCancellationRequested ? "Request aborted" : "Request timeout",
-                    headers
-                );
-            }
-            catch (Exception e)
-                when (e is HttpRequestException or IOException or InvalidOperationException or NotSupportedException)
-            {
-                return new WebAnswer(0, [], e.Message, headers);
-            }
-            finally
-            {
-                request.Dispose();
-            }
-        });
+                using var limit = CancellationTokenSource.CreateLinkedTokenSource(token);
+                if (timeout > 0)
+                    limit.CancelAfter(TimeSpan.FromSeconds(timeout));
+                var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+                try
+                {
+                    var client = request.RequestUri is { IsAbsoluteUri: true, IsLoopback: true } ? loopback : outside;
+                    using var response = await client.Value.SendAsync(
+                        request,
+                        HttpCompletionOption.ResponseHeadersRead,
+                        limit.Token
+                    );
+                    foreach (var (name, values) in response.Headers.Concat(response.Content.Headers))
+                        headers[name] = string.Join(",", values);
+                    var status = (int)response.StatusCode;
+                    var error = response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}";
+                    return new WebAnswer(status, await Read(response.Content, progress, limit.Token), error, headers);
+                }
+                catch (OperationCanceledException)
+                {
+                    return new WebAnswer(
+                        0,
+                        [],
+                        token.IsCancellationRequested ? "Request aborted" : "Request timeout",
+                        headers
+                    );
+                }
+                catch (Exception e)
+                    when (e is HttpRequestException or IOException or InvalidOperationException or NotSupportedException
+                    )
+                {
+                    return new WebAnswer(0, [], e.Message, headers);
+                }
+                finally
+                {
+                    request.Dispose();
+                }
+            },
+            seesTheWorld: true
+        );
 
     private static async Task<byte[]> Read(HttpContent content, WebProgress? progress, CancellationToken token)
     {
@@ -88,4 +96,7 @@ public static class Web
         }
         return body.ToArray();
     }
+
+    private static HttpClient CreateClient(bool useProxy) =>
+        new(new SocketsHttpHandler { UseProxy = useProxy }) { Timeout = Timeout.InfiniteTimeSpan };
 }

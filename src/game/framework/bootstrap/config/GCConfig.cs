@@ -1,3 +1,6 @@
+using Fernhollow.GameCore.Features.Save;
+using Fernhollow.GameCore.Features.SaveExchange;
+
 namespace Fernhollow.GameCore;
 
 /// <summary>The framework's configuration: the application's settings and one section for each feature.</summary>
@@ -8,14 +11,20 @@ public sealed class GCConfig : ScriptableConfig
     public AnalyticsFeatureConfig Analytics { get; init; } = new();
     public AppTrackingFeatureConfig AppTracking { get; init; } = new();
     public AppUpdateFeatureConfig AppUpdate { get; init; } = new();
+    public ChronometerFeatureConfig Chronometer { get; init; } = new();
     public CoreDefaultsFeatureConfig CoreDefaults { get; init; } = new();
     public DebugModeFeatureConfig DebugMode { get; init; } = new();
     public FHGamesFeatureConfig FHGames { get; init; } = new();
+    public GameServerFeatureConfig GameServer { get; init; } = new();
     public GDPRFeatureConfig GDPR { get; init; } = new();
+    public KVRAFeatureConfig KVRA { get; init; } = new();
+    public KVRAFilesFeatureConfig KVRAFiles { get; init; } = new();
     public LocalizationFeatureConfig Localization { get; init; } = new();
     public LocalNotificationsFeatureConfig LocalNotifications { get; init; } = new();
     public RateFeatureConfig Rate { get; init; } = new();
     public RemoteNotificationsFeatureConfig RemoteNotifications { get; init; } = new();
+    public SaveFeatureConfig Save { get; init; } = new();
+    public SaveExchangeFeatureConfig SaveExchange { get; init; } = new();
     public SocialConfig? Social { get; init; } = new();
 }
 

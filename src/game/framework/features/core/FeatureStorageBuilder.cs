@@ -1,3 +1,6 @@
+using Fernhollow.GameCore.Features.Save;
+using Fernhollow.GameCore.Features.SaveExchange;
+
 namespace Fernhollow.GameCore.Features;
 
 /// <summary>The table of features. Constructors only store what they are given; the storage starts them later.</summary>
@@ -13,6 +16,9 @@ public sealed class FeatureStorageBuilder(GCConfig? config, IAppEvents appEvents
             IfEnabled(config.Analytics, section => new AnalyticsFeature(section, appEvents)),
             new LocalizationFeature(config.Localization),
             new BackPressFeature(),
+            IfEnabled(config.Chronometer, section => new ChronometerFeature(section, appEvents)),
+            IfEnabled(config.KVRA, section => new KVRAFeature(section)),
+            IfEnabled(config.KVRAFiles, section => new KVRAFilesFeature(section)),
             new SessionsFeature(),
             new CoreDefaultsFeature(config.CoreDefaults, appEvents),
             new GDPRFeature(config.GDPR),
@@ -20,9 +26,12 @@ public sealed class FeatureStorageBuilder(GCConfig? config, IAppEvents appEvents
             new RateFeature(config.Rate),
             new AppTrackingFeature(config.AppTracking),
             IfEnabled(config.Ads, section => new AdsFeature(section)),
+            IfEnabled(config.GameServer, section => new GameServerFeature(section)),
             IfEnabled(config.FHGames, section => new FHGamesFeature(section.DataUrl, section.TimeoutLoadIcon)),
             IfEnabled(config.LocalNotifications, section => new LocalNotificationsFeature(section, appEvents)),
             IfEnabled(config.RemoteNotifications, section => new RemoteNotificationsFeature(section)),
+            IfEnabled(config.SaveExchange, section => new SaveExchangeFeature(section)),
+            new SaveFeature(appEvents, config.Save),
             new VibrationFeature(),
             new SettingsFeature(),
             IfEnabled(config.DebugMode, section => new DebugModeFeature(section)),

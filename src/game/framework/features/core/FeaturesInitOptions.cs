@@ -7,4 +7,7 @@ public sealed class FeaturesInitOptions
     public Element? DropItemSystemsRoot { get; init; }
     public IAppRestartController? AppRestartController { get; init; }
     public FailBlock? OnError { get; init; }
+
+    /// <summary>Save locations beyond the built-in ones.</summary>
+    public IReadOnlyList<Save.ISaveService> SaveServices { get; init; } = [];
 }

@@ -1,0 +1,72 @@
+using Fernhollow.GameCore.Saving;
+using Fernhollow.GameServer;
+using Fernhollow.GameServer.PlayerProfiles;
+
+namespace Fernhollow.GameCore.Features;
+
+public sealed class GameServerFeatureConfig : FeatureConfig
+{
+    public string ParamsFileName { get; init; } = "game_server.json";
+    public ProfileConfiguration ProfileConfiguration { get; init; } = new();
+}
+
+/// <summary>Brings up the connection to the game server and the player core.</summary>
+public sealed class GameServerFeature(GameServerFeatureConfig config)
+    : Feature(FeatureDependencyType.GameServer, "Game Server Feature"),
+        IJsonNodeLoadable
+{
+    public override FeatureDependencyType[] DependencyMask =>
+        [
+            FeatureDependencyType.Sessions,
+            FeatureDependencyType.CoreDefaults,
+            FeatureDependencyType.KVRA,
+            FeatureDependencyType.KVRAFiles,
+        ];
+
+    public string SaveKey => "gs";
+    public ProfileConfiguration ProfileConfiguration => config.ProfileConfiguration;
+
+    public ServerConnection Connection
+    {
+        get => field ?? throw new FeatureNotConnectedException(Name);
+        private set;
+    }
+
+    public PlayerCore PlayerCore
+    {
+        get => field ?? throw new FeatureNotConnectedException(Name);
+        private set;
+    }
+
+    /// <summary>Must precede every call that reads or writes player records.</summary>
+    public void Inject(PlayersManager playersManager) => Connection.Inject(playersManager);
+
+    public void LoadFromSave(JSONNode saveData) => PlayerCore.FromJson(saveData);
+
+    public JSONNode ProduceSave() => PlayerCore.ToJson();
+
+    protected override void InitProcess(
+        FeaturesInitOptions initOptions,
+        IFeatureStorage featureStorage,
+        Block onSuccess,
+        FailBlock onFail
+    )
+    {
+        var parameters = new GameServerParams(featureStorage.ConfigJson(config.ParamsFileName));
+        Connection = new(parameters, featureStorage.Sessions());
+        PlayerCore = new(parameters, ProfileConfiguration);
+
+        var coreDefaults = featureStorage.CoreDefaults();
+        coreDefaults.OnGameConnectedToCore += () =>
+        {
+            if (coreDefaults.GameAdapter is { } game)
+                PlayerCore.Connect(game, new PlayerProfileCache(game, Connection));
+        };
+        Succeed(onSuccess);
+    }
+}
+
+public static class GameServerFeatureExtensions
+{
+    public static GameServerFeature GameServer(this IFeatureStorage storage) => storage.Require<GameServerFeature>();
+}

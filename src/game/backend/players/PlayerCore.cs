@@ -1,0 +1,106 @@
+using Fernhollow.GameServer.PlayerProfiles;
+
+namespace Fernhollow.GameServer;
+
+public interface IPlayerCoreState
+{
+    bool Registered { get; }
+}
+
+/// <summary>The local player's registration, and changes of profile, which the game carries out.</summary>
+public sealed class PlayerCore(GameServerParams parameters, ProfileConfiguration profileConfiguration)
+    : IPlayerCoreState,
+        ICodable
+{
+    private const string RegisteredKey = "registered";
+
+    public event Block? UserRegistered;
+
+    public bool Registered { get; private set; }
+    public GameServerParams Params => parameters;
+    public ProfileConfiguration ProfileConfiguration => profileConfiguration;
+
+    /// <summary>Null until the game has connected, like <see cref="ProfileCache"/>.</summary>
+    public IGameAdapter? Game { get; private set; }
+    public PlayerProfileCache? ProfileCache { get; private set; }
+
+    public void Connect(IGameAdapter game, PlayerProfileCache profileCache) =>
+        (Game, ProfileCache) = (game, profileCache);
+
+    public void RegisterPlayer(string nickname, Icon? icon, string country, Block? onSuccess, FailBlock? onFail)
+    {
+        if (Registered || Game is null)
+            onFail.SafeInvoke();
+        else
+            Game.RegisterPlayer(nickname, TextOf(icon), country, Register, onFail);
+
+        void Register()
+        {
+            Registered = true;
+            UserRegistered.SafeInvoke();
+            onSuccess.SafeInvoke();
+        }
+    }
+
+    /// <summary>A paid change is charged only once the server has accepted it.</summary>
+    public void UpdatePlayerRequest(
+        string nickname,
+        Icon? icon,
+        string country,
+        bool isFree,
+        Block? onSuccess,
+        FailBlock? onFail
+    )
+    {
+        if (!Registered || Game is not { } game)
+        {
+            onFail.SafeInvoke();
+            return;
+        }
+
+        PDouble price = parameters.UpdatePlayerCost;
+        if (isFree)
+            Update(onSuccess);
+        else
+            PrepareHardCurrencySpending(price, preferConfirmation: true, () => Update(Charge), onFail);
+
+        void Update(Block? onAccepted) => game.UpdatePlayer(nickname, TextOf(icon), country, onAccepted, onFail);
+
+        void Charge()
+        {
+            game.SpendHardCurrency(price, PlaceOfSpendResources.UpdatePlayer);
+            onSuccess.SafeInvoke();
+        }
+    }
+
+    /// <summary>Succeeds when the player can pay; nothing is spent yet.</summary>
+    public void PrepareHardCurrencySpending(
+        PDouble currency,
+        bool preferConfirmation,
+        Block? onSuccess,
+        FailBlock? onFail
+    )
+    {
+        if (Game is null)
+            onFail.SafeInvoke();
+        else if (preferConfirmation && parameters.PurchaseConfirmationEnabled)
+            FHGC.Features.Presenter().AddAlert(new PurchaseConfirmationAlert(currency, Prepare, onFail));
+        else
+            Prepare();
+
+        void Prepare() => Game.PrepareForSpendHardCurrency(currency, onSuccess, onFail);
+    }
+
+    /// <summary>The clans keep a flag of their own; a player registered there is registered here.</summary>
+    public void SynchronizeRegistration(bool registeredInClans) => Registered |= registeredInClans;
+
+    public JSONNode ToJson() => new JSONObject { [RegisteredKey] = Registered };
+
+    public void FromJson(JSONNode node)
+    {
+        if (node.Exists)
+            Registered = node[RegisteredKey].AsBool;
+    }
+
+    private static string TextOf(Icon? icon) => (icon ?? new PredefinedIcon()).ToJson().ToString();
+}

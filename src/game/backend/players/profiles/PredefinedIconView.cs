@@ -1,0 +1,30 @@
+namespace Fernhollow.GameServer;
+
+/// <summary>Shows a player's icon in the image of its own element.</summary>
+public sealed class PredefinedIconView(bool useBigIcon = false) : Behaviour
+{
+    public Color Color
+    {
+        get => Image.Color;
+        set => Image.Color = value;
+    }
+
+    private Image Image => field ??= Element.GetOrAdd<Image>();
+
+    /// <summary>Anything but a predefined icon hides the image. An answer that comes after destruction is ignored.</summary>
+    public void SetIcon(Icon? icon, IPredefinedIconsContainer? container)
+    {
+        if (IsDestroyed)
+            return;
+        var pack = icon is PredefinedIcon predefined ? container?.GetIconByIndexOrDefault(predefined.Id) : null;
+        if (pack is not null)
+            Image.Sprite = useBigIcon ? pack.BigIcon : pack.SmallIcon;
+        Image.Enabled = pack is not null;
+    }
+
+    public Sprite? GetIcon() => Image.Sprite;
+
+    public void ClearIcon() => SetIcon(null, null);
+
+    protected override SceneObject CreateOwner() => new Element(nameof(PredefinedIconView));
+}

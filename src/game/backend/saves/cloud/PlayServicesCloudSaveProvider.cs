@@ -1,0 +1,119 @@
+namespace Fernhollow.GameCore.Features.Save;
+
+/// <summary>Keeps the save in one slot of the platform's saved games, with its play time in the description.</summary>
+public sealed class PlayServicesCloudSaveProvider(ISavedGames savedGames) : CloudSaveProvider, ISupportsResolution
+{
+    private const string SaveV2Identifier = "Save v2.0";
+    private const string TimePrefix = "time:";
+    private const string Tag = "SAVE_PLAY_SERVICE";
+
+    private bool initialized;
+
+    // A copy that could not be looked at may be newer than the running game, so this run must not write over it.
+    private bool copyIsUnknown;
+
+    public override string PlayerId => "1";
+    public override bool RequiresPlayerIdCheck => false;
+    public override bool RequiresTimerCheck => true;
+    public override bool Active => initialized && savedGames.IsSignedIn;
+    public bool CanResolve => true;
+
+    public override void Initialize(Block onSuccess, Block onFail)
+    {
+        initialized = true;
+        onSuccess();
+    }
+
+    public override void RestoreConnection(Block<bool> onComplete) =>
+        FHGC
+            .Features.Require<SocialFeature>()
+            .Authenticate(
+                timeoutOn: false,
+                () => Initialize(() => onComplete(true), () => onComplete(false)),
+                (_, _) => onComplete(false)
+            );
+
+    public void Resolve(Save localSave, Block<SaveSelectionType> onSaveResolved) =>
+        new SaveSelectionResolver(this).Resolve(localSave, onSaveResolved);
+
+    public override void Save(EncodedSave save, SaveMetaInfo? metaInfo, Block? onSuccess, FailBlock? onFail)
+    {
+        if (!initialized)
+        {
+            onFail.SafeInvoke(-1, "The games service client is not initialised");
+            return;
+        }
+
+        var slots = copyIsUnknown ? [] : OwnSlots();
+        if (copyIsUnknown)
+        {
+            onFail.SafeInvoke(-1, "The cloud copy could not be read, so it is left alone");
+            return;
+        }
+        if (slots.Exists(slot => !IsCurrentFormat(slot)))
+            savedGames.Delete(SaveName);
+
+        var time = metaInfo?.SaveTime ?? 0;
+        var update = new SavedGame(
+            SaveName,
+            $"{SaveV2Identifier};{TimePrefix}{time}",
+            TimeSpan.FromSeconds(time),
+            save.EncodedData
+        );
+        Logger.Log(Tag, $"Saving to cloud:{update.FileName}\n{update.PlayedTime}\n{update.Description}\n");
+        if (savedGames.Commit(update) is not SlotStatus.Success and var status)
+        {
+            Fail(status, $"Error save write to cloud: {status} {update.FileName}", onFail);
+            return;
+        }
+        Logger.Log(Tag, "Success save write to cloud");
+        onSuccess.SafeInvoke();
+    }
+
+    public override void Load(SaveLoadOptions loadOptions, Block<EncodedSave> onSaveLoaded, FailBlock? onFail)
+    {
+        if (!Active)
+            onFail.SafeInvoke();
+        else if (savedGames.Read(SaveName, out var data) is not SlotStatus.Success and var status)
+        {
+            copyIsUnknown = true;
+            Fail(status, $"Open save data read fail {status}", onFail);
+        }
+        else
+        {
+            Logger.Log(Tag, "Open save data read success");
+            onSaveLoaded(new(data));
+        }
+    }
+
+    public override void GetLastSaveTime(Block<long> onComplete) =>
+        onComplete(Active ? OwnSlots().Where(IsCurrentFormat).Select(PlayTime).Append(-1).Max() : -1);
+
+    public override void DeleteSave(Block? onSuccess)
+    {
+        if (initialized && OwnSlots().Count > 0 && savedGames.Delete(SaveName) == SlotStatus.Success)
+            onSuccess.SafeInvoke();
+    }
+
+    private List<SavedGame> OwnSlots()
+    {
+        if (savedGames.List(out var slots) is not SlotStatus.Success and var status)
+        {
+            copyIsUnknown = true;
+            Logger.Error(Tag, $"Open save fail {status}");
+            return [];
+        }
+        return [.. slots.Where(slot => slot.FileName == SaveName)];
+    }
+
+    private static bool IsCurrentFormat(SavedGame slot) => slot.Description?.Contains(SaveV2Identifier) == true;
+
+    private static long PlayTime(SavedGame slot) =>
+        slot.Description?.Split(TimePrefix, 2) is [_, var text] && long.TryParse(text, out var time) ? time : -1;
+
+    private static void Fail(SlotStatus status, string message, FailBlock? onFail)
+    {
+        Logger.Error(Tag, message);
+        onFail.SafeInvoke((long)status, message);
+    }
+}
