@@ -1,0 +1,86 @@
+namespace Ossmark.Game;
+
+public partial class CamerasController
+{
+    /// <summary>Half the height of a backdrop, which fills the screen at this size with its bottom at y = 0.</summary>
+    private const float FullSize = 187.5f;
+
+    private readonly CameraBrain cameraBrain = new();
+    private readonly Camera blurCamera = new()
+    {
+        Depth = 10,
+        CullingMask = 0,
+        Blur = 7,
+    };
+    private readonly Camera agentsCamera = new() { Depth = 30, CullingMask = 1 << Layers.SlowMo };
+
+    private readonly VirtualCamera hubCamera = new();
+    private readonly VirtualCamera battleCamera = new();
+    private readonly VirtualCamera unitFocusCamera = new()
+    {
+        OrthographicSize = 138,
+        FollowOffset = new(0, 36),
+        Damping = 0.2f,
+        BlendTime = 0.3f,
+    };
+    private readonly VirtualCamera crowdFocusCamera = new()
+    {
+        OrthographicSize = 176,
+        FollowOffset = new(0, 60),
+        Damping = 1.5f,
+    };
+    private readonly VirtualCamera endBattleCamera = new()
+    {
+        OrthographicSize = 138,
+        FollowOffset = new(0, 30),
+        BlendTime = 0.8f,
+    };
+    private readonly VirtualCamera squadFocusCamera = new()
+    {
+        OrthographicSize = 138,
+        FollowOffset = new(0, 30),
+        BlendTime = 0.4f,
+    };
+    private readonly VirtualCamera slowMoCamera = new() { BlendTime = 0.25f };
+
+    private readonly SceneObject defaultPosition = Mark("Default Position");
+    private readonly SceneObject squadPosition = Mark("Squad Position");
+
+    public Camera WorldCamera { get; } = new() { CullingMask = ~(1 << Layers.SlowMo | 1 << Layers.UI) };
+    public Camera UICamera { get; } = new() { Depth = 20, CullingMask = 1 << Layers.UI };
+    public SceneObject CrowdFocusPointer { get; } = Mark("Crowd Pointer");
+
+    private VirtualCamera[] Cameras =>
+        field ??= [
+            hubCamera,
+            battleCamera,
+            unitFocusCamera,
+            crowdFocusCamera,
+            endBattleCamera,
+            squadFocusCamera,
+            slowMoCamera,
+        ];
+
+    protected override SceneObject CreateOwner()
+    {
+        var rig = new SceneObject("Cameras");
+        var world = WorldCamera.Under(rig).Owner;
+        world.Add(cameraBrain);
+        world.Add(new CameraImpulseGenerator(cameraBrain));
+        world.Position = UICamera.Under(rig).Owner.Position = defaultPosition.Position;
+        agentsCamera.Under(world);
+        blurCamera.Under(rig).SetActive(false);
+
+        rig.AddChild(defaultPosition);
+        rig.AddChild(squadPosition);
+        rig.AddChild(CrowdFocusPointer);
+        foreach (var camera in Cameras)
+            camera.Under(rig).Follow = defaultPosition;
+        crowdFocusCamera.Follow = CrowdFocusPointer;
+        SelectHubCamera();
+
+        return rig;
+    }
+
+    private static SceneObject Mark(string name) => new(name) { LocalPosition = new(0, FullSize) };
+}

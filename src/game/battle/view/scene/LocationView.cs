@@ -1,0 +1,21 @@
+namespace Ossmark.Game.Battleground;
+
+/// <summary>The backdrop of a battle: a rig that loops "idle".</summary>
+public sealed class LocationView : Behaviour
+{
+    private readonly WorldSkeleton skeletonAnimation = new();
+
+    public string SortingLayer { get; init; } = SortingLayers.Background;
+    public int SortingOrder { get; init; }
+
+    public void Init(Rig? skeletonData)
+    {
+        (skeletonAnimation.SortingLayer, skeletonAnimation.SortingOrder) = (SortingLayer, SortingOrder);
+        skeletonAnimation.Show(skeletonData);
+        StartAnimation();
+    }
+
+    public void StartAnimation() => skeletonAnimation.Skeleton?.Tracks.Set(0, "idle", loop: true);
+
+    protected override SceneObject CreateOwner() => new SceneObject().Add(skeletonAnimation).Owner;
+}

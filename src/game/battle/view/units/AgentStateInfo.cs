@@ -1,0 +1,103 @@
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Battleground;
+
+/// <summary>The health bar over a unit: an enemy's from its first wound, an ally's only when it is in danger.</summary>
+public sealed class AgentStateInfo : Behaviour
+{
+    private const float PlayerHealthToShow = 0.3f;
+    private const float BarAlpha = 1;
+    private const float BgAlpha = 0.9f;
+
+    private static readonly Vector2 fillSize = new(26, 3.4f);
+    private static readonly Color playerColor = Color.Hex(0x5BD91D);
+    private static readonly Color enemyColor = Color.Hex(0xF0452C);
+
+    private readonly SceneObject root = new("Bar");
+    private readonly SpriteRenderer background = Picture("battle/bar-back", fillSize + new Vector2(2.4f));
+    private readonly SpriteRenderer healthImage = Picture("battle/bar-fill", fillSize);
+    private EcsEntity entity;
+    private float currentHealth;
+    private bool isPlayer;
+    private bool isBoss;
+    private bool isVisible;
+    private bool canVisible;
+
+    public bool IsShown => root.ActiveSelf;
+
+    public void Init(EcsEntity unit)
+    {
+        entity = unit;
+        UpdatePercent(1);
+        UpdateHealthColor();
+    }
+
+    /// <summary>Lowers the bar to sit on the head of a short figure.</summary>
+    public void SetOffset(float y) => root.LocalPosition = new Vector2(0, y);
+
+    public void SetVisible(bool visible)
+    {
+        isVisible = visible;
+        UpdateVisibleView();
+    }
+
+    public void SetCanVisible(bool allowed)
+    {
+        canVisible = allowed && !isBoss;
+        UpdateVisibleView();
+    }
+
+    public void Reactivate() => SetCanVisible(true);
+
+    public void SetGraphicsSortingOrder(int layer, int sortingOrder)
+    {
+        background.Owner.Layer = healthImage.Owner.Layer = layer;
+        background.SortingOrder = healthImage.SortingOrder = sortingOrder;
+    }
+
+    protected override SceneObject CreateOwner()
+    {
+        background.Under(root).Alpha = BgAlpha;
+        healthImage.Under(root).Owner.LocalPosition = new Vector2(-fillSize.X / 2, 0);
+        root.SetActive(false);
+        var owner = new SceneObject();
+        owner.AddChild(root);
+        return owner;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!entity.IsExist())
+            return;
+
+        var health = entity.Read<Health>().Percent;
+        var player = entity.Has<PlayerTag>();
+        if (health != currentHealth)
+        {
+            SetVisible(health != 0 && (health <= PlayerHealthToShow || !player));
+            UpdatePercent(health);
+        }
+        if (player != isPlayer)
+            UpdateHealthColor();
+        (isBoss, isPlayer) = (entity.Has<BossTag>(), player);
+    }
+
+    private static SpriteRenderer Picture(string art, Vector2 size) =>
+        new()
+        {
+            Sprite = Sprite.Get(art),
+            Size = size,
+            SortingLayer = SortingLayers.Overlay,
+        };
+
+    private void UpdatePercent(float percent)
+    {
+        currentHealth = percent;
+        healthImage.Size = fillSize with { X = fillSize.X * Maths.Clamp01(percent) };
+    }
+
+    private void UpdateHealthColor() =>
+        healthImage.Color = (entity.Has<PlayerTag>() ? playerColor : enemyColor).WithAlpha(BarAlpha);
+
+    private void UpdateVisibleView() => root.SetActive(isVisible && canVisible);
+}

@@ -1,0 +1,98 @@
+namespace Ossmark.Game.Battleground;
+
+/// <summary>What the names of a rig's marked slots contain.</summary>
+public static class PointKeys
+{
+    public const string Hit = "hit-slot";
+    public const string Head = "head-slot";
+    public const string Shot = "shot-slot";
+    public const string Projectile = "projectile-slot";
+
+    /// <summary>The picture of the projectile that the figure still holds.</summary>
+    public const string ProjectileView = "projectile";
+}
+
+public interface IAgentViewProvider
+{
+    AgentViewInfo View { get; }
+}
+
+/// <summary>
+/// Where a unit or a totem and the points of its rig are: in view space, where things are drawn, or in world space,
+/// where the battle puts them.
+/// </summary>
+public sealed class AgentViewInfo(
+    WorldSkeleton skeletonAnimation,
+    SceneObject rendererRoot,
+    Func<Vector3> groundPosition
+)
+{
+    private readonly Dictionary<Slot, int> customSlotMaterials = [];
+    private Vector3 lastPosition;
+    private Vector3 lastRootPosition;
+    private SkeletonPoint? headPoint;
+    private List<SkeletonPoint> hitPoints = [];
+    private List<SkeletonPoint> shotPoints = [];
+
+    public IReadOnlyList<SkeletonPoint> ShotPoints => shotPoints;
+    public WorldSkeleton SkeletonAnimation => skeletonAnimation;
+    public SceneObject RendererRoot => rendererRoot;
+    public bool IsValid => !rendererRoot.IsDestroyed;
+
+    /// <summary>Finds the points of the skeleton that has just been loaded.</summary>
+    public void Init()
+    {
+        headPoint = GetSkeletonPoint(PointKeys.Head);
+        shotPoints = GetSkeletonPoints(PointKeys.Shot);
+        hitPoints = GetSkeletonPoints(PointKeys.Hit);
+        UpdateLastPosition();
+    }
+
+    public SkeletonPoint? GetSkeletonPoint(string slotName) =>
+        skeletonAnimation.Skeleton?.GetPoint(slotName, rendererRoot, skeletonAnimation.Owner.LocalScale);
+
+    public void UpdateLastPosition()
+    {
+        if (!IsValid)
+            return;
+        lastPosition = groundPosition();
+        lastRootPosition = new Vector3(rendererRoot.Position, lastPosition.Z);
+    }
+
+    public Vector3 GetRootPosition(bool isView) => isView ? lastRootPosition : lastPosition;
+
+    public Vector3 GetPosition(SkeletonPoint? point, bool isView)
+    {
+        var place = point?.WorldFloat2 ?? lastPosition.AsVector2();
+        return isView ? new Vector3(place, lastPosition.Z) : lastPosition with { Y = lastPosition.Y + place.Y };
+    }
+
+    /// <summary>The pick decides where projectiles fly, and so when they land: it is part of the rules.</summary>
+    public (SkeletonPoint? Point, Vector3 Position) GetRandomPosition(
+        IReadOnlyList<SkeletonPoint> points,
+        bool isView
+    ) => At(points.Count > 0 ? Rng.Rules.Pick(points) : null, isView);
+
+    public (SkeletonPoint? Point, Vector3 Position) GetHitPosition(bool isView) => GetRandomPosition(hitPoints, isView);
+
+    public (SkeletonPoint? Point, Vector3 Position) GetShotPosition(bool isView) =>
+        GetRandomPosition(shotPoints, isView);
+
+    public (SkeletonPoint? Point, Vector3 Position) GetHeadPosition(bool isView) => At(headPoint, isView);
+
+    /// <summary>Draws the slot with nothing until every caller has taken that back.</summary>
+    public void AddSlotMaterial(Slot slot) => CountSlotMaterial(slot, 1);
+
+    public void RemoveSlotMaterial(Slot slot) => CountSlotMaterial(slot, -1);
+
+    private void CountSlotMaterial(Slot slot, int change)
+    {
+        var count = customSlotMaterials[slot] = Math.Max(0, customSlotMaterials.GetValueOrDefault(slot) + change);
+        slot.Hidden = count > 0;
+    }
+
+    private (SkeletonPoint?, Vector3) At(SkeletonPoint? point, bool isView) => (point, GetPosition(point, isView));
+
+    private List<SkeletonPoint> GetSkeletonPoints(string key) =>
+        skeletonAnimation.Skeleton?.GetPoints(key, rendererRoot, skeletonAnimation.Owner.LocalScale) ?? [];
+}
