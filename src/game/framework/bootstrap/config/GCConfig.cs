@@ -1,3 +1,4 @@
+using Fernhollow.GameCore.Features.Drops;
 using Fernhollow.GameCore.Features.Save;
 using Fernhollow.GameCore.Features.SaveExchange;
 
@@ -8,12 +9,14 @@ public sealed class GCConfig : ScriptableConfig
 {
     public ApplicationSettings ApplicationSettings { get; init; } = new();
     public AdsFeatureConfig Ads { get; init; } = new();
+    public AlertsFeatureConfig Alerts { get; init; } = new();
     public AnalyticsFeatureConfig Analytics { get; init; } = new();
     public AppTrackingFeatureConfig AppTracking { get; init; } = new();
     public AppUpdateFeatureConfig AppUpdate { get; init; } = new();
     public ChronometerFeatureConfig Chronometer { get; init; } = new();
     public CoreDefaultsFeatureConfig CoreDefaults { get; init; } = new();
     public DebugModeFeatureConfig DebugMode { get; init; } = new();
+    public DropItemSystemFeatureConfig DropItemSystem { get; init; } = new();
     public FHGamesFeatureConfig FHGames { get; init; } = new();
     public GameServerFeatureConfig GameServer { get; init; } = new();
     public GDPRFeatureConfig GDPR { get; init; } = new();

@@ -1,3 +1,4 @@
+using Fernhollow.GameCore.Features.Drops;
 using Fernhollow.GameCore.Features.Save;
 using Fernhollow.GameCore.Features.SaveExchange;
 
@@ -15,6 +16,8 @@ public sealed class FeatureStorageBuilder(GCConfig? config, IAppEvents appEvents
         [
             IfEnabled(config.Analytics, section => new AnalyticsFeature(section, appEvents)),
             new LocalizationFeature(config.Localization),
+            new AlertsFeature(config.Alerts),
+            new NotificationsFeature(),
             new BackPressFeature(),
             IfEnabled(config.Chronometer, section => new ChronometerFeature(section, appEvents)),
             IfEnabled(config.KVRA, section => new KVRAFeature(section)),
@@ -28,6 +31,7 @@ public sealed class FeatureStorageBuilder(GCConfig? config, IAppEvents appEvents
             IfEnabled(config.Ads, section => new AdsFeature(section)),
             IfEnabled(config.GameServer, section => new GameServerFeature(section)),
             IfEnabled(config.FHGames, section => new FHGamesFeature(section.DataUrl, section.TimeoutLoadIcon)),
+            IfEnabled(config.DropItemSystem, section => new DropItemSystemFeature(section)),
             IfEnabled(config.LocalNotifications, section => new LocalNotificationsFeature(section, appEvents)),
             IfEnabled(config.RemoteNotifications, section => new RemoteNotificationsFeature(section)),
             IfEnabled(config.SaveExchange, section => new SaveExchangeFeature(section)),

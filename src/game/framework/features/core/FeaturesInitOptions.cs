@@ -4,6 +4,7 @@ namespace Fernhollow.GameCore.Features;
 public sealed class FeaturesInitOptions
 {
     public Element? AlertsRoot { get; init; }
+    public IReadOnlyList<IAlertControllerFactory> AlertControllerFactories { get; init; } = [];
     public Element? DropItemSystemsRoot { get; init; }
     public IAppRestartController? AppRestartController { get; init; }
     public FailBlock? OnError { get; init; }

@@ -56,6 +56,9 @@ public sealed class CoreDefaultsFeature(CoreDefaultsFeatureConfig config, IAppEv
     public long FhGamesTimeToLive => coreParams.FhGamesTimeToLive;
     public IReadOnlyList<string> Countries => coreParams.Countries;
 
+    public void SendSupportMail() =>
+        EmailUtils.SendMailByUrl(PlayerId, GameAdapter?.ConfigVersion ?? "", SupportMail, SupportMailSubject);
+
     public void ConnectWithGame(IGameAdapter? gameAdapter, IAnalyticsAdapter? analyticsAdapter)
     {
         ConnectGameAdapter(gameAdapter);

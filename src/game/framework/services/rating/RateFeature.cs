@@ -4,10 +4,10 @@ namespace Fernhollow.GameCore.Features;
 
 public sealed class RateFeatureConfig
 {
-    public AddressableSingleSprite BgSprite { get; init; } = new();
-    public AddressableSingleSprite GameSprite { get; init; } = new();
-    public AddressableSingleSprite LikeButtonSprite { get; init; } = new();
-    public AddressableSingleSprite RewardSprite { get; init; } = new();
+    public AddressableSingleSprite BgSprite { get; init; } = new("ui/banner");
+    public AddressableSingleSprite GameSprite { get; init; } = new("ui/emblem");
+    public AddressableSingleSprite LikeButtonSprite { get; init; } = new("icons/stats/health");
+    public AddressableSingleSprite RewardSprite { get; init; } = new("icons/ui/gift");
 
     /// <summary>The hard currency that a player who likes the game gets, once.</summary>
     public double RewardCount { get; init; }

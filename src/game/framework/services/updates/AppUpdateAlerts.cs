@@ -18,8 +18,8 @@ public sealed class AppUpdateNewsAlert(string headerKey, string descriptionKey, 
 /// <summary>The look of the news. A colour that is left out is the theme's.</summary>
 public sealed class AppUpdateNewsView
 {
-    public AddressableSingleSprite Background { get; init; } = new();
-    public AddressableSingleSprite GameIcon { get; init; } = new();
+    public AddressableSingleSprite Background { get; init; } = new("ui/banner");
+    public AddressableSingleSprite GameIcon { get; init; } = new("ui/emblem");
     public Color? HeaderColor { get; init; }
     public Color? DescriptionColor { get; init; }
     public Color? ChangesColor { get; init; }

@@ -1,0 +1,28 @@
+namespace Fernhollow.GameCore.Features;
+
+public sealed partial class AlertsFeature
+{
+    /// <summary>The table of alerts: a new kind adds one line, above that of any kind it derives from.</summary>
+    private AlertController? BuiltInController(Alert alert) =>
+        alert switch
+        {
+            YesNoAlert a => (yesNoControllers.TryDequeue(out var idle) ? idle : new()).Inject(this, a),
+            RateAlert a => new RateAlertController().Inject(this, a),
+            BadRateAlert a => new BadRateAlertController().Inject(this, a),
+            ReviewRateAlert a => new ReviewRateAlertController().Inject(this, a),
+            RewardRateAlert a => new RewardRateAlertController().Inject(this, a),
+            ErrorAlert a => new ErrorAlertController().Inject(this, a),
+            AppUpdateAlert a => new AppUpdateAlertController().Inject(this, a),
+            AppUpdateNewsAlert a => new AppUpdateNewsAlertController().Inject(this, a),
+            AppContentUpdateAlert a => new AppContentUpdateAlertController().Inject(this, a),
+            ConfirmContentUpdateAlert a => new ConfirmContentUpdateAlertController().Inject(this, a),
+            GDPRAlert a => new GDPRAlertController().Inject(this, a),
+            AppTrackingAlert a => new AppTrackingAlertController().Inject(this, a),
+            AdditionalInformationAlert a => new AdditionalInformationAlertController().Inject(this, a),
+            BonusAlert a => new AwardAlertController().Inject(this, a),
+            BonusRestartAlert a => new BonusRestartAlertController().Inject(this, a),
+            SaveRestoreAlert a => new SaveRestoreAlertController().Inject(this, a),
+            SaveSelectAlert a => new SaveSelectAlertController().Inject(this, a),
+            _ => null,
+        };
+}

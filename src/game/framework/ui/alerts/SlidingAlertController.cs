@@ -1,0 +1,48 @@
+using Fernhollow.GameCore.UI;
+
+namespace Fernhollow.GameCore.Features;
+
+/// <summary>An alert that slides up from below. The next alert may come while it slides away.</summary>
+public abstract class SlidingAlertController<T> : ClosableAlertController<T>
+    where T : Alert
+{
+    private Element content = null!;
+
+    private Vector2 Below => new(0, -content.Height);
+
+    /// <summary>The whole layout: a window that slides over a dimming that fades.</summary>
+    protected Element Sheet(Element window) => Layer(Scrim().As(out bgCanvas), Layer(window).As(out content));
+
+    protected virtual void OnHidden() => Owner.Destroy();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        content.AnchoredPosition = Below;
+    }
+
+    protected override void ProcessShow()
+    {
+        base.ProcessShow();
+        content.AnchoredPosition = Below;
+        Slide(Vector2.Zero, Ease.OutQuad);
+    }
+
+    protected override void ProcessHide()
+    {
+        base.ProcessHide();
+        ReturnAlert();
+        Slide(Below, Ease.InQuad)
+            .OnComplete(() =>
+            {
+                SetActive(false);
+                OnHidden();
+            });
+    }
+
+    private Tween Slide(Vector2 to, Ease ease)
+    {
+        content.KillTweens();
+        return content.SlideTo(to, Fades.Seconds).Eased(ease).Unscaled();
+    }
+}

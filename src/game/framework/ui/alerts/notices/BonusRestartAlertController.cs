@@ -1,0 +1,15 @@
+namespace Fernhollow.GameCore.Features;
+
+/// <summary>Says that a bonus code takes effect at the next start. Closing it restarts nothing.</summary>
+public sealed class BonusRestartAlertController : FadingAlertController<BonusRestartAlert>
+{
+    protected override bool ReturnsEarly => true;
+
+    protected override Element Build() =>
+        Dialog(
+            "FHGC_BONUS_RESTART_TITLE",
+            Icon("icons/ui/gift", 44),
+            Text("FHGC_BONUS_RESTART_DESC").Prose(),
+            Row(MainButton("Common/OK", out closeButton))
+        );
+}

@@ -1,0 +1,28 @@
+using Fernhollow.GameCore.UI;
+
+namespace Fernhollow.GameCore.Features;
+
+/// <summary>Offers to restore a save. Starting over instead has to be confirmed on a second page.</summary>
+public sealed partial class SaveRestoreAlertController : FadingAlertController<SaveRestoreAlert>
+{
+    protected override bool CanDismiss => false;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        restoreButton.Clicked += () => Answer(alert => alert.AcceptHandler);
+        startOverButton.Clicked += () => Answer(alert => alert.CancelHandler);
+        noThanksButton.Clicked += () => Turn(startGroup, confirmGroup);
+        cancelButton.Clicked += () => Turn(confirmGroup, startGroup);
+        confirmGroup.Disappear(instant: true);
+    }
+
+    private void Turn(CanvasGroup from, CanvasGroup to)
+    {
+        if (!Showed)
+            return;
+        (from.BlocksRaycasts, to.BlocksRaycasts) = (false, true);
+        from.Disappear();
+        to.Appear();
+    }
+}

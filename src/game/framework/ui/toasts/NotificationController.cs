@@ -1,0 +1,30 @@
+namespace Fernhollow.GameCore.Features;
+
+/// <summary>The strip at the top of the screen that shows one message.</summary>
+public sealed partial class NotificationController : View
+{
+    public event Action OnFree
+    {
+        add => Animator.OnHide += value;
+        remove => Animator.OnHide -= value;
+    }
+
+    public bool IsBusy => Animator.Animating;
+    public NotificationStyler Styler => Get<NotificationStyler>()!;
+    public NotificationAnimator Animator => Get<NotificationAnimator>()!;
+
+    public void ShowNotification(Notification notification)
+    {
+        if (IsBusy)
+            return;
+        background.SetActive(true);
+        (Styler.Type, text.Text) = (notification.Type, notification.Message);
+        Animator.Animate();
+    }
+
+    public void ForceFinishNotification()
+    {
+        if (IsBusy)
+            Animator.FinishAnimateForced();
+    }
+}
