@@ -32,6 +32,7 @@ internal sealed class ContentBinder
             return;
         var type = Resolve(node, declared);
         var shape = TypeShape.Of(type);
+        node = Unfold(node, type);
         if (shape.Pair == null && node["id"]?.Text is { } id && !type.IsDefined(typeof(NotIndexedAttribute)))
         {
             if (!shared.TryAdd(node, null))
@@ -57,6 +58,7 @@ internal sealed class ContentBinder
             return known;
         var type = Resolve(node, declared);
         var shape = TypeShape.Of(type);
+        node = Unfold(node, type);
         if (node is { IsBlank: false, Text: { } text })
             return BindScalar(node, text, type);
         if (node.Items is not { } items)
@@ -65,6 +67,16 @@ internal sealed class ContentBinder
             return Enum.ToObject(type, items.Aggregate(0L, (flags, item) => flags | Convert.ToInt64(Bind(item, type))));
         return shape.Item is { } itemType ? BindList(items, type, itemType) : BindArguments(node, type, shape);
     }
+
+    private static ContentNode Unfold(ContentNode node, Type type) =>
+        node.Items != null && type.GetCustomAttribute<ListOfAttribute>() is { } list
+            ? node.With(
+                new OrderedDictionary<string, ContentNode>
+                {
+                    [list.Member] = new(node.File, node.Line) { Items = node.Items },
+                }
+            )
+            : node;
 
     private static Type Resolve(ContentNode node, Type declared)
     {

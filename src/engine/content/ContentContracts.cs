@@ -10,6 +10,13 @@ public sealed class ContentException(params IReadOnlyList<string> errors) : Exce
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class NotIndexedAttribute : Attribute;
 
+/// <summary>Lets a type be written as a bare list, which then fills the named member.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class ListOfAttribute(string member) : Attribute
+{
+    public string Member => member;
+}
+
 /// <summary>Data that derives something from its members once its whole set has been read.</summary>
 public interface IContentLoaded
 {

@@ -53,7 +53,8 @@ internal static class ScalarReader
                 .Where(method => method.Name is "op_Implicit" or "Get" && method.ReturnType == type)
                 .Concat<MethodBase>(type.IsAbstract ? [] : type.GetConstructors())
                 .Where(way => way.GetParameters().Length == 1 && IsPlain(Argument(way)))
-                .OrderBy(way => Argument(way) == typeof(string)),
+                .OrderBy(way => Argument(way) == typeof(string))
+                .ThenBy(way => way.Name != "Get"),
         ];
 
     private static object? TryPlain(string text, Type type)

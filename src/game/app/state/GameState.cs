@@ -1,16 +1,27 @@
+using Ossmark.Game.Activities;
+using Ossmark.Game.Army;
+using Ossmark.Game.Artefacts;
+using Ossmark.Game.Dice;
+using Ossmark.Game.Players;
+using Ossmark.Game.StarRepaint;
+using Ossmark.Game.UnitUpgrade;
+
 namespace Ossmark.Game;
 
 /// <summary>The saved states that exist from the start. A feature adds its property and its line in the list.</summary>
 public sealed class GameState
 {
+    public ArmyState Army { get; } = new();
+    public UnitUpgradeState UnitUpgrade { get; } = new();
+    public StarRepaintState StarRepaint { get; } = new();
+    public DiceState Dice { get; } = new();
+    public ActivitiesState Activities { get; } = new();
+    public ArtefactsState Artefacts { get; } = new();
+    public PlayersState Players { get; } = new();
     public SettingsState Settings { get; } = new();
 
     /// <summary>The order in which they read the save; a state may rely on those above it.</summary>
-    private BaseState[] States =>
-        [
-            // Army, upgrade, training field, star repaint, dice, artefacts, battle, portals, activities, mine, players.
-            Settings,
-        ];
+    private BaseState[] States => [Army, UnitUpgrade, StarRepaint, Dice, Artefacts, Activities, Players, Settings];
 
     public void Init()
     {

@@ -11,6 +11,7 @@ public sealed class PropertyData
     public float Increase { get; init; }
 }
 
+[ListOf(nameof(DataArray))]
 public abstract class BasePropertyValue
 {
     public List<PropertyData> DataArray { get; init; } = [];

@@ -1,0 +1,7 @@
+namespace Ossmark.Game.Battleground;
+
+public enum BattleResult
+{
+    Win = 1,
+    Defeat = 2,
+}

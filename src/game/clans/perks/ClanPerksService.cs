@@ -1,0 +1,108 @@
+using Ossmark.Game.Activities.Storyline;
+using Ossmark.Game.Components;
+using Ossmark.Game.Players;
+
+namespace Ossmark.Game.ClanPerks;
+
+/// <summary>The perks of the player's clan, and the spheres that the player has earned for it.</summary>
+public interface IClanPerksService
+{
+    long SpheresAmount { get; }
+    IReadOnlyList<ClanPerkInfo> ActivePerks { get; }
+
+    IReadOnlyCollection<PerkData> CreatePerksList();
+    IReadOnlyDictionary<string, object> GetPerkIconData(long perkId);
+    void AddSpheres(long amount);
+    void ResetSpheres();
+    bool IsAvailablePerk(long perkId);
+
+    /// <summary>Gives a player's unit its perks; leaves an enemy alone.</summary>
+    void SetupUnit(EcsEntity entity);
+}
+
+public static class ClanPerksDataKeys
+{
+    public const string unlockLevelKey = "unlock_level";
+    public const string viewSettingsKey = "view_settings";
+}
+
+public sealed class ClanPerksService : IClanPerksService
+{
+    private readonly ClanPerksState state = new();
+    private readonly StorylineState storylineState = DI.Require<IGameController>().State.Activities.Storyline;
+    private readonly List<ClanPerkInfo> activePerks = [];
+
+    public ClanPerksService()
+    {
+        state.Init();
+        DI.Add<IClanPerksService>(this);
+    }
+
+    public long SpheresAmount => state.Spheres;
+    public IReadOnlyList<ClanPerkInfo> ActivePerks => activePerks;
+
+    private static IPlayerUpdater? Updater => DI.Get<IPlayersService>()?.Updater;
+
+    /// <summary>Takes the clan's perks, of which those that the player has unlocked become active. Without a clan there are none.</summary>
+    public void UpdateActivePerks(IEnumerable<(long Id, int Level)> clanPerks)
+    {
+        activePerks.Clear();
+        activePerks.AddRange(
+            clanPerks
+                .Where(perk => IsAvailablePerk(perk.Id))
+                .Select(perk => new ClanPerkInfo(state.Config.GetPerkById(perk.Id)!, perk.Level))
+        );
+    }
+
+    public bool IsAvailablePerk(long perkId) =>
+        storylineState.GlobalLevel.CurrentValue >= state.Config.GetPerkById(perkId)?.UnlockLevel;
+
+    public IReadOnlyCollection<PerkData> CreatePerksList() =>
+        [
+            .. state.Config.ClanPerksData.Select(perk => new PerkData(
+                perk.PerkId,
+                new ClanPerkLevelDataProvider(perk),
+                new ClanPerkDescriptionProvider(perk.ViewData.DescriptionKey),
+                null,
+                LocalizationUtils.Localize(perk.ViewData.BlockedKey)
+            )),
+        ];
+
+    public IReadOnlyDictionary<string, object> GetPerkIconData(long perkId)
+    {
+        var perk = state.Config.GetPerkById(perkId) ?? throw new ArgumentOutOfRangeException(nameof(perkId));
+        return new Dictionary<string, object>
+        {
+            [ClanPerksDataKeys.viewSettingsKey] = perk.ViewData,
+            [ClanPerksDataKeys.unlockLevelKey] = perk.UnlockLevel,
+        };
+    }
+
+    public void AddSpheres(long amount)
+    {
+        if (amount <= 0)
+            return;
+        state.Spheres += amount;
+        Updater?.UpdatePlayer();
+    }
+
+    public void ResetSpheres()
+    {
+        state.Spheres = 0;
+        Updater?.ResetSpheres();
+    }
+
+    public void SetupUnit(EcsEntity entity)
+    {
+        if (!entity.Has<PlayerTag>())
+            return;
+        foreach (var perk in activePerks)
+        {
+            if (
+                perk.Data.Component is UnitComponent component
+                && component.CanApply(entity.Get<UnitData>().UnitInfo.Data)
+            )
+                component.Apply(entity, perk);
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace Ossmark.Game.Activities.Storyline;
+
+/// <summary>Entries by kind. Those that pass their chance are rolled as the sequence is walked.</summary>
+public sealed class RewardsContainer
+{
+    public IReadOnlyList<CurrencyReward> Currencies { get; init; } = [];
+    public IReadOnlyList<UnitExperienceReward> UnitExperiences { get; init; } = [];
+    public IReadOnlyList<FoodReward> Food { get; init; } = [];
+    public IReadOnlyList<ArtefactReward> Artefacts { get; init; } = [];
+
+    // Nothing can grant these two, so they are never drawn.
+    public IReadOnlyList<BookReward> Books { get; init; } = [];
+    public IReadOnlyList<HubSkinReward> HubSkins { get; init; } = [];
+
+    private IEnumerable<RewardData> Entries => [.. Currencies, .. UnitExperiences, .. Food, .. Artefacts];
+
+    /// <summary>Rolls the entries of exactly this campaign position.</summary>
+    public IEnumerable<RewardData> GetRewards(int globalLevel) =>
+        Entries.Where(entry => entry.Level == globalLevel && entry.Chance.Check());
+
+    /// <summary>Rolls every entry, whatever its level.</summary>
+    public IEnumerable<RewardData> Roll() => Entries.Where(entry => entry.Chance.Check());
+}

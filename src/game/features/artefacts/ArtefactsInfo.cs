@@ -1,0 +1,93 @@
+using Ossmark.Game.Army;
+using Ossmark.Game.Blueprints;
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Artefacts;
+
+/// <summary>What one unit wears.</summary>
+public interface IArtefactsInfo
+{
+    IReadOnlyList<IArtefactSlotInfo> Slots { get; }
+
+    /// <summary>How many pieces of each set are worn.</summary>
+    IReadOnlyDictionary<ArtefactSetData, int> SetDictionary { get; }
+
+    /// <summary>The worn artefacts, in slot order.</summary>
+    IEnumerable<ArtefactInfo> Worn { get; }
+
+    /// <summary>Everything that the worn artefacts and their reached set tiers add.</summary>
+    IEnumerable<ArtefactBonus> Bonuses { get; }
+
+    bool HaveAnyArtefacts { get; }
+
+    bool TryAddArtefact(ArtefactInfo artefactInfo);
+    void RemoveArtefact(ArtefactInfo? artefactInfo);
+}
+
+public sealed class ArtefactsInfo : IArtefactsInfo, IDisposable
+{
+    private readonly List<ArtefactSlotInfo> slots;
+    private readonly IDisposable lockSubscription;
+
+    public ArtefactsInfo(UnitInfo unitInfo, IEnumerable<ArtefactSlotData> slotsConfig)
+    {
+        slots = [.. slotsConfig.Select(slot => new ArtefactSlotInfo(slot))];
+        lockSubscription = unitInfo.Level.Subscribe(UpdateLockState);
+    }
+
+    public IReadOnlyList<IArtefactSlotInfo> Slots => slots;
+    public IEnumerable<ArtefactInfo> Worn => slots.Select(slot => slot.Artefact.CurrentValue).OfType<ArtefactInfo>();
+    public bool HaveAnyArtefacts => Worn.Any();
+
+    public IReadOnlyDictionary<ArtefactSetData, int> SetDictionary =>
+        Worn.Select(artefact => artefact.SetData).OfType<ArtefactSetData>().CountBy(set => set).ToDictionary();
+
+    public IEnumerable<ArtefactBonus> Bonuses =>
+        Worn.SelectMany(artefact => artefact.Bonuses)
+            .Concat(
+                from worn in SetDictionary
+                from tier in worn.Key.Bonuses.TakeWhile(tier => tier.ItemsCount <= worn.Value)
+                from component in tier.Components
+                select new ArtefactBonus(component, default, IsMain: false)
+            );
+
+    /// <summary>Takes the first open, empty slot of the artefact's type. The caller names the wearer.</summary>
+    public bool TryAddArtefact(ArtefactInfo artefactInfo)
+    {
+        var free = slots.Find(slot =>
+            slot.SlotBaseItem.Equals(artefactInfo.Data) && !slot.StardomLocked.CurrentValue && slot.Empty.CurrentValue
+        );
+        free?.SetItem(artefactInfo);
+        return free is not null;
+    }
+
+    public void RemoveArtefact(ArtefactInfo? artefactInfo) =>
+        slots.Find(slot => slot.Artefact.CurrentValue?.Id == artefactInfo?.Id)?.SetItem(null);
+
+    public void Apply(EcsEntity entity)
+    {
+        foreach (var (component, level, isMain) in Bonuses)
+            component.Apply(entity, level, isMain);
+    }
+
+    public void Remove(EcsEntity entity)
+    {
+        foreach (var (component, level, isMain) in Bonuses)
+            component.Remove(entity, level, isMain);
+    }
+
+    /// <summary>Gives the entity the skill of every complete set, for the rest of its life.</summary>
+    public void TryApplyFullSetEffect(EcsEntity entity, EcsWorld world)
+    {
+        foreach (var (set, count) in SetDictionary)
+        {
+            if (set.FullSetSkillBlueprint is { Skill: not null } blueprint && count == set.Presets.Count)
+                new ArtefactBlueprint(blueprint).SetupEntity(entity, world);
+        }
+    }
+
+    public void Dispose() => lockSubscription.Dispose();
+
+    private void UpdateLockState(StardomLevel level) =>
+        slots.ForEach(slot => slot.SetLocked(level.Stardom < slot.StardomRequirement));
+}

@@ -1,0 +1,115 @@
+using Fernhollow.Store;
+using Ossmark.Game.FX;
+
+namespace Ossmark.Game.Artefacts;
+
+public sealed partial class ArtefactsService
+{
+    public CraftCostData GetCraftCost(ArtefactGenerateData data)
+    {
+        var config = ArtefactsConfig;
+        List<CurrencyAmount> resources = [];
+        if (data.SetData is not null)
+            resources.Add(config.SetPriceData.GetCurrencyAmount());
+        if (data.ArtefactData is not null)
+            resources.Add(config.TypePriceData.GetCurrencyAmount());
+        var count = resources.Count + data.StardomUpgrades;
+        if (data.StardomUpgrades != 0)
+            resources.Add(config.StardomPriceData.GetCurrencyAmount(data.StardomUpgrades - 1));
+        if (data is { SetData: not null, ArtefactData: not null, StardomUpgrades: not 0 })
+            resources.Add(config.AllParametersPriceData.GetCurrencyAmount());
+        resources.Add(config.ByCountPriceData.GetCurrencyAmount(count));
+        return new(config.GenerateByCountPriceData.GetCurrencyAmount(count), resources);
+    }
+
+    public ArtefactInfo CraftArtefact(ArtefactGenerateData data)
+    {
+        var resources = GetCraftCost(data).Resources;
+        foreach (var amount in resources)
+            Wallet.SpendCurrency(amount);
+        Play(SfxKeys.forgeCraft);
+        var artefact = Added(Create(data, GenerateStardom(data.StardomUpgrades), new(Crafted: true, resources)));
+        onArtefactCrafted.OnNext(artefact);
+        Analytics?.ReportArtefactCrafted(data, artefact);
+        return artefact;
+    }
+
+    public ArtefactInfo CreateArtefact(ArtefactGenerateData data) =>
+        Create(data, Math.Clamp(data.StardomUpgrades, 1, MaxStardom), default);
+
+    public ArtefactInfo GenerateArtefact(ArtefactGenerateData data) => Added(CreateArtefact(data));
+
+    public ArtefactInfo GenerateArtefactFromDesign(PresetItemData presetData, ArtefactSetData setData) =>
+        Added(CreateDesigned(setData, presetData));
+
+    private ArtefactInfo Added(ArtefactInfo artefact)
+    {
+        AddArtefact(artefact);
+        return artefact;
+    }
+
+    private ArtefactInfo Create(ArtefactGenerateData data, int stardom, ArtefactResourcesData resources)
+    {
+        var (type, set, piece) = DrawKind(data);
+        if (piece is { IsDesigned: true })
+            return CreateDesigned(set!, piece);
+
+        var main = type.MainComponents.RandomValue();
+        var artefact = new ArtefactInfo(GuidUtils.Generate(), type, new(stardom, 1), main, set, piece, resources);
+        foreach (
+            var extra in type
+                .AdditionalComponents.Where(extra => extra.Title != main?.Title)
+                .ToList()
+                .Shuffle()
+                .Take(stardom - 1)
+        )
+            artefact.AddAdditionalComponent(extra);
+        return artefact;
+    }
+
+    private static ArtefactInfo CreateDesigned(ArtefactSetData set, PresetItemData piece)
+    {
+        var design = piece.ArtefactDesignData;
+        var artefact = new ArtefactInfo(
+            GuidUtils.Generate(),
+            piece.Artefact,
+            new(design.Stardom, design.Level),
+            design.MainComponent,
+            set,
+            piece
+        );
+        artefact.DisableAddingAdditionalComponents();
+        foreach (var component in design.AdditionalComponents)
+            artefact.AddAdditionalComponent(component);
+        return artefact;
+    }
+
+    /// <summary>A chosen set wins over a type that it has no piece for; a set that merely drops never does.</summary>
+    private (ArtefactData Type, ArtefactSetData? Set, PresetItemData? Piece) DrawKind(ArtefactGenerateData data)
+    {
+        var type = data.ArtefactData;
+        var set = data.SetData;
+        if (set is null && Rng.Rules.Chance(ArtefactsConfig.SetDropPercent / 100))
+            set = ArtefactSets
+                .Where(candidate => type is null || candidate.GetPresetOf(type) is not null)
+                .RandomValue();
+        if (set is null)
+            return (type ?? DrawType(_ => true), null, null);
+
+        var piece =
+            set.GetPresetOf(type) ?? set.GetPresetOf(DrawType(candidate => set.GetPresetOf(candidate) is not null))!;
+        return (piece.Artefact, set, piece);
+    }
+
+    private ArtefactData DrawType(Func<ArtefactData, bool> allowed) =>
+        ArtefactsConfig.ForgeSlotChanceDatas.Where(row => allowed(row.Data)).WeightedSelection(row => row.Chance).Data;
+
+    private int GenerateStardom(int stardomUpgradeCount) =>
+        1
+        + (
+            ArtefactsConfig
+                .ForgeStarChanceDatas.ElementAtOrDefault(stardomUpgradeCount)
+                ?.StarChances.WeightedSelectionIndex(weight => weight)
+            ?? 0
+        );
+}

@@ -1,0 +1,62 @@
+using Ossmark.Game.Components;
+using Ossmark.Game.UnitStatsCalculator;
+
+namespace Ossmark.Game.Artefacts;
+
+/// <summary>Raises the stat of the unit and of its skills, the ultimate excepted.</summary>
+public abstract class StatComponent<T> : Component
+    where T : struct, IChangeableByEffect
+{
+    public override void Apply(EcsEntity entity, StardomLevel artefactStardom, bool isBaseParameter) =>
+        StatEffects.Apply<T>(entity, Effect(GetValue(artefactStardom, isBaseParameter)));
+
+    public override void Remove(EcsEntity entity, StardomLevel artefactStardom, bool isBaseParameter) =>
+        StatEffects.Remove<T>(entity, Effect(GetValue(artefactStardom, isBaseParameter)));
+
+    public override void UpdateValue(IChangeableByEffect? effect, StardomLevel artefactStardom, bool isBaseParameter) =>
+        StatEffects.Update<T>(effect, Effect(GetValue(artefactStardom, isBaseParameter)));
+
+    protected abstract object Effect(float value);
+}
+
+public abstract class AbsoluteComponent<T> : StatComponent<T>
+    where T : struct, IChangeableByEffect
+{
+    public override bool IsPercent => false;
+
+    protected override object Effect(float value) => new AbsoluteData(value);
+}
+
+public abstract class PercentComponent<T> : StatComponent<T>
+    where T : struct, IChangeableByEffect
+{
+    protected override object Effect(float value) => new PercentData(value);
+}
+
+public sealed class AccuracyComponent : AbsoluteComponent<Accuracy>;
+
+public sealed class ArmorPenetrationComponent : AbsoluteComponent<ArmorPenetration>;
+
+public sealed class AttackComponent : AbsoluteComponent<Power>;
+
+public sealed class AvoidanceComponent : AbsoluteComponent<Avoidance>;
+
+public sealed class HealthComponent : AbsoluteComponent<Health>;
+
+public sealed class MagicArmorComponent : AbsoluteComponent<ArmorMagic>;
+
+public sealed class PhysicalArmorComponent : AbsoluteComponent<ArmorPhysical>;
+
+public sealed class AccuracyPercentComponent : PercentComponent<Accuracy>;
+
+public sealed class ArmorPenetrationPercentComponent : PercentComponent<ArmorPenetration>;
+
+public sealed class AttackPercentComponent : PercentComponent<Power>;
+
+public sealed class AvoidancePercentComponent : PercentComponent<Avoidance>;
+
+public sealed class CooldownPercentComponent : PercentComponent<CooldownTrigger>;
+
+public sealed class HealthPercentComponent : PercentComponent<Health>;
+
+public sealed class MovementSpeedPercentComponent : PercentComponent<Movement>;

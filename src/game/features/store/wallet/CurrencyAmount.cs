@@ -1,0 +1,16 @@
+namespace Fernhollow.Store;
+
+public readonly record struct CurrencyAmount(CurrencyKey Key, PLong Value)
+{
+    public string ToPrettyString() => AmountUtils.ToPrettyString((double)Value);
+}
+
+/// <summary>An amount of a currency that is yet to be drawn from a range, both ends included.</summary>
+public readonly record struct DropAmount(CurrencyKey Key, PLong MinValue, PLong MaxValue)
+{
+    public DropAmount(CurrencyKey key, PLong value)
+        : this(key, value, value) { }
+
+    public DropAmount(CurrencyAmount amount)
+        : this(amount.Key, amount.Value) { }
+}

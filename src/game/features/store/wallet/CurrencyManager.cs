@@ -1,0 +1,102 @@
+using Fernhollow.GameCore.Adapters;
+
+namespace Fernhollow.Store;
+
+/// <summary>The wallet. Every change made through it asks for a save.</summary>
+public sealed class CurrencyManager
+{
+    /// <summary>The most play days that one start reports the hard currency for.</summary>
+    public const int OfflineDaysCap = 7;
+
+    private readonly Subject<CurrencyChange> currencyChangeBus = new();
+    private readonly OrderedDictionary<CurrencyKey, CurrencyInfo> currencies = [];
+    private readonly IReadOnlyList<CurrencyData> definitions;
+    private readonly CurrencyKey hardKey;
+    private IAnalyticsAdapter? analytics;
+    private ITimeProvider? timeProvider;
+    private ISavingTrigger? savingTrigger;
+
+    // The first play day that has not been reported yet.
+    private long currentDay;
+
+    public CurrencyManager(IReadOnlyList<CurrencyData> definitions, CurrencyKey hardKey)
+    {
+        this.definitions = definitions;
+        this.hardKey = hardKey;
+        currencyChangeBus
+            .Where(change => change.ShouldReportAnalytics)
+            .Subscribe(change => analytics.ReportCurrencyChange(change));
+    }
+
+    /// <summary>Every change of every currency; heard before the currency's own stream.</summary>
+    public Observable<CurrencyChange> CurrencyChange => currencyChangeBus;
+
+    public IEnumerable<CurrencyInfo> Currencies => currencies.Values;
+    public CurrencyInfo HardCurrency => GetCurrency(hardKey);
+
+    public void Inject(IAnalyticsAdapter? analytics, ITimeProvider timeProvider, ISavingTrigger savingTrigger) =>
+        (this.analytics, this.timeProvider, this.savingTrigger) = (analytics, timeProvider, savingTrigger);
+
+    /// <summary>Fills the wallet, once. A currency that the save lacks starts at its initial value.</summary>
+    public void LoadFromJson(JSONNode? node)
+    {
+        node ??= JSONNode.Absent;
+        foreach (var data in definitions)
+        {
+            var saved = node["crrncs"].Items.FirstOrDefault(entry => entry["k"].AsString == data.Id);
+            var currency = new CurrencyInfo(data, saved is null ? null : PLong.ParseOrZero(saved["amnt"].AsString));
+            currencies.Add(currency.Key, currency);
+            currency.Changed.Subscribe(currencyChangeBus.OnNext);
+        }
+
+        currentDay = node["crrnt_d"].AsInt;
+    }
+
+    public JSONObject ProduceJson() =>
+        new()
+        {
+            ["crrncs"] = Currencies.ToJsonArray(currency => new JSONObject
+            {
+                ["k"] = currency.Data.Id,
+                ["amnt"] = currency.ToString(),
+            }),
+            ["crrnt_d"] = currentDay,
+        };
+
+    /// <summary>Reports the hard currency for each play day since the last start.</summary>
+    public void Initialize()
+    {
+        var end = (timeProvider?.TotalDays ?? 0) + 1;
+        for (var day = Math.Max(currentDay, end - OfflineDaysCap); day < end; day++)
+            analytics.ReportCurrentHardCurrency(day, HardCurrency.ToValueString());
+        currentDay = end;
+    }
+
+    public CurrencyInfo GetCurrency(CurrencyKey key) => currencies[key];
+
+    public bool AvailableCurrency(CurrencyAmount amount) => amount.Value <= GetCurrency(amount.Key).Value;
+
+    /// <summary>Whether all the amounts can be paid together; those of one currency add up.</summary>
+    public bool AvailableCurrency(IEnumerable<CurrencyAmount> amounts) =>
+        amounts
+            .GroupBy(amount => amount.Key)
+            .All(same => AvailableCurrency(new CurrencyAmount(same.Key, same.Sum(amount => amount.Value.Value))));
+
+    public PLong? AddCurrency(CurrencyAmount amount, IAnalyticsPayload? payload = null) =>
+        Saved(amount.Key, GetCurrency(amount.Key).AddValue(amount.Value, payload));
+
+    public PLong? SpendCurrency(CurrencyAmount amount, IAnalyticsPayload? payload = null) =>
+        Saved(amount.Key, GetCurrency(amount.Key).SpendValue(amount.Value, payload));
+
+    public PLong? ReplaceCurrency(CurrencyAmount amount) =>
+        Saved(amount.Key, GetCurrency(amount.Key).ReplaceValue(amount.Value));
+
+    private PLong? Saved(CurrencyKey key, PLong? balance)
+    {
+        if (key == hardKey)
+            savingTrigger?.Save(SavePriority.Important);
+        else
+            savingTrigger?.TryToSave();
+        return balance;
+    }
+}

@@ -1,0 +1,72 @@
+namespace Ossmark.Game.FX;
+
+/// <summary>A named effect. Each read of an asset property picks afresh and gives a wrapper for the reader to release.</summary>
+public abstract class FXPreset : ScriptableEntity;
+
+public sealed class AttackFXPreset : FXPreset
+{
+    private readonly FXContainer charge = new(),
+        shot = new(),
+        projectile = new(),
+        hit = new();
+
+    public AddressableGameObject Charge => charge.RandomObject();
+    public AddressableGameObject Shot => shot.RandomObject();
+    public AddressableGameObject Projectile => projectile.RandomObject();
+    public AddressableGameObject Hit => hit.RandomObject();
+}
+
+public sealed class DeathFXPreset : FXPreset
+{
+    private readonly FXContainer death = new();
+
+    public AddressableGameObject Death => death.RandomObject();
+}
+
+public sealed class FixedPointFXPreset : FXPreset
+{
+    private readonly FXContainer asset = new();
+
+    public AddressableGameObject Asset => asset.RandomObject();
+}
+
+public sealed class VFXPreset : FXPreset
+{
+    private readonly FXContainer asset = new();
+
+    public VfxKey Key
+    {
+        get => new(Id);
+        init => Id = value.ToString();
+    }
+    public AddressableGameObject Asset => asset.RandomObject();
+}
+
+public sealed class MusicPreset : FXPreset
+{
+    private readonly FXContainer asset = new();
+
+    public MusicKey Key
+    {
+        get => new(Id);
+        init => Id = value.ToString();
+    }
+    public AddressableAudioClip Asset => asset.RandomClip();
+    public float Volume { get; init; } = 1;
+}
+
+public sealed class SFXPreset : FXPreset
+{
+    private readonly FXContainer asset = new();
+
+    public SfxKey Key
+    {
+        get => new(Id);
+        init => Id = value.ToString();
+    }
+    public bool HasAsset => asset.Assets.Count > 0;
+    public AddressableAudioClip RandomAsset => asset.RandomClip();
+
+    public AddressableAudioClip? GetAssetByIndex(int index) =>
+        asset.GetAssetByIndex(index) is { } clip ? new(clip) : null;
+}

@@ -1,0 +1,28 @@
+using Fernhollow.Store;
+using Ossmark.Game.ClanPerks;
+
+namespace Ossmark.Game.Rewards;
+
+/// <summary>Raises battle rewards by the clan's perks. Matching perks add up before they multiply.</summary>
+public static class BonusProvider
+{
+    public static CurrencyReward GetCurrencyBonus(CurrencyKey currencyKey, int value, RewardItem? data = null) =>
+        new(currencyKey, Raise(value, perk => ProcessCurrencyBonus(perk, currencyKey)), data);
+
+    public static UnitExperienceReward GetExperienceBonus(int value, RewardItem? data = null) =>
+        new(Raise(value, ProcessExperienceBonus), data);
+
+    private static float ProcessCurrencyBonus(ClanPerkInfo perk, CurrencyKey currencyKey) =>
+        perk.Data.Component is CurrencyPercentComponent bonus && bonus.CurrencyKey == currencyKey
+            ? bonus.GetValue(perk.Level)
+            : 0;
+
+    private static float ProcessExperienceBonus(ClanPerkInfo perk) =>
+        perk.Data.Component is ExperiencePercentComponent bonus ? bonus.GetValue(perk.Level) : 0;
+
+    private static int Raise(int value, Func<ClanPerkInfo, float> share)
+    {
+        var sum = DI.Get<IClanPerksService>()?.ActivePerks.Sum(share) ?? 0;
+        return sum == 0 ? value : (int)(value + sum * value);
+    }
+}

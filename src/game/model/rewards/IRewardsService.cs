@@ -1,0 +1,33 @@
+using Ossmark.Game.Activities.Storyline;
+
+namespace Ossmark.Game.Rewards;
+
+/// <summary>
+/// Turns designers' data into rewards, and rewards into progress.
+/// Sequences are drawn while they are walked, so walk each once and keep the list.
+/// </summary>
+public interface IRewardsService
+{
+    List<AppliedReward> Apply(IEnumerable<Reward?>? rewards);
+
+    /// <summary>Nothing comes back for experience, which is not a thing to own.</summary>
+    AppliedReward? Apply(Reward? reward);
+
+    /// <summary>With the bonus of the clan's perks.</summary>
+    Reward CreateBattleRewardInfo(RewardData rewardData);
+
+    IEnumerable<Reward> CreateBattleRewardInfos(RewardSet set);
+    Reward CreateRewardInfo(RewardData rewardData);
+
+    /// <summary>Nothing for a slot, and for the kinds that cannot be granted.</summary>
+    Reward? CreateRewardInfo(RewardItem? item);
+
+    IEnumerable<Reward> CreateRewardInfos(RewardSet set);
+    IEnumerable<Reward> CreateRewardInfos(StandardRewardSet set);
+
+    /// <summary>Brings back what <see cref="CreateRewardsSave"/> wrote, but for units, experience and what a slot gave.</summary>
+    IEnumerable<Reward> CreateRewardInfos(JSONNode saveObj, RewardSet set);
+
+    IEnumerable<Reward> CreateRewardInfos(JSONNode saveObj, StandardRewardSet set);
+    JSONArray CreateRewardsSave(IEnumerable<Reward> rewards);
+}

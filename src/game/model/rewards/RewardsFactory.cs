@@ -1,0 +1,200 @@
+using Fernhollow.Store;
+using Ossmark.Game.Artefacts;
+using Ossmark.Game.UnitUpgrade;
+using Ossmark.UI;
+using Ossmark.UI.EndBattle;
+
+namespace Ossmark.Game.Rewards;
+
+/// <summary>Builds what screens show for a reward. Units, experience and slots have no view model here.</summary>
+public static class RewardsFactory
+{
+    private static RewardsConfig Config => DI.Config<RewardsConfig>();
+    private static ArtefactsConfig ArtefactsConfig => DI.Config<ArtefactsConfig>();
+    private static UnitUpgradeConfig UpgradeConfig => DI.Config<UnitUpgradeConfig>();
+
+    public static IRewardViewModel? GetRewardViewModel(RewardItem? rewardItem) =>
+        rewardItem switch
+        {
+            CurrencyRewardItem item => Currency(item.Currency, item.Value),
+            FoodRewardItem item => Food(item.Id, item.FoodId, item.Value),
+            ArtefactRewardItem item => Artefact(item),
+            SpheresRewardItem item => Spheres(item.Value),
+            _ => null,
+        };
+
+    public static IRewardViewModel? GetExistedRewardViewModel(Reward? reward) =>
+        reward switch
+        {
+            CurrencyReward currency => Currency(currency.Currency, currency.Value),
+            FoodReward food => Food(food.Id, food.Id, food.Value),
+            ArtefactReward { Artefact: var artefact } => Artefact(
+                artefact.Data.Id,
+                artefact.Icon,
+                artefact.NameKey,
+                artefact.DescriptionKey
+            ),
+            SpheresReward spheres => Spheres(spheres.Value),
+            _ => null,
+        };
+
+    public static IRewardViewModel? GetAppliedRewardViewModel(AppliedReward? appliedReward) =>
+        appliedReward switch
+        {
+            CurrencyAppliedReward { CurrencyAmount: var amount } => Currency(
+                amount.Key,
+                amount.Value,
+                appliedReward.IsNew
+            ),
+            FoodAppliedReward food => Food(food.Id, food.Id, food.Value, food.IsNew),
+            ArtefactAppliedReward { GeneratedArtefact: var artefact } => Artefact(
+                artefact.Id,
+                artefact.Icon,
+                artefact.NameKey,
+                artefact.DescriptionKey,
+                appliedReward.IsNew
+            ),
+            SpheresAppliedReward spheres => Spheres(spheres.Value),
+            _ => null,
+        };
+
+    public static IEnumerable<IRewardViewModel> GetRewardViewModel(IEnumerable<Reward?> rewardInfo) =>
+        rewardInfo.Select(GetExistedRewardViewModel).OfType<IRewardViewModel>();
+
+    /// <summary>One grant as a list: the other kinds first, then one line per currency, then one per food.</summary>
+    /// <param name="appendWith">Lines to add at the end, or into the line of the same id.</param>
+    public static List<IRewardViewModel> GetAppliedRewardViewModel(
+        IEnumerable<AppliedReward?> rewardInfo,
+        IEnumerable<IRewardViewModel>? appendWith = null
+    )
+    {
+        List<IRewardViewModel> lines = [];
+        foreach (
+            var applied in rewardInfo.OrderBy(applied =>
+                applied switch
+                {
+                    CurrencyAppliedReward => 1,
+                    FoodAppliedReward => 2,
+                    _ => 0,
+                }
+            )
+        )
+        {
+            if (GetAppliedRewardViewModel(applied) is not { } line)
+                continue;
+            if (applied is CurrencyAppliedReward or FoodAppliedReward)
+                Merge(lines, line, line.IsNew);
+            else
+                lines.Add(line);
+        }
+
+        foreach (var line in appendWith ?? [])
+            Merge(lines, line, isNew: false);
+        return lines;
+    }
+
+    /// <summary>Without a value, the balance. A currency that is food shows its experience too.</summary>
+    public static IRewardViewModel GetCurrencyData(CurrencyInfo currencyInfo, long? value = null)
+    {
+        var line = Currency(currencyInfo.Data, value ?? currencyInfo.Value.Value);
+        if (UpgradeConfig.CurrencyFoods.FirstOrDefault(food => food.CurrencyKey == currencyInfo.Key) is { } asFood)
+            line.SetExpValue(asFood.Value);
+        return line;
+    }
+
+    public static IRewardViewModel GetKeyData(int keysCount) =>
+        Amount("quest_key", Config.KeyData, keysCount, dropType: DropItemType.QuestKey);
+
+    public static IChestViewModel GetChestData(UITextData title, RewardSet rewardSet) =>
+        new ChestViewModel(rewardSet, title, Config.Chest.Icon, Config.Chest.BorderColor);
+
+    public static IChestViewModel GetChestData(UITextData title, IEnumerable<Reward> rewards) =>
+        new ChestViewModel(rewards, title, Config.Chest.Icon, Config.Chest.BorderColor);
+
+    private static void Merge(List<IRewardViewModel> lines, IRewardViewModel line, bool isNew)
+    {
+        if (lines.FindIndex(other => other.Id == line.Id) is >= 0 and var index && lines[index] is var same)
+            lines[index] = new RewardViewModel(
+                same.Id,
+                same.Icon,
+                same.NameKey,
+                same.DescriptionKey,
+                same.BorderColor,
+                same.DropType,
+                same.IsNew || isNew,
+                same.ShowDelta,
+                same.Value + line.Value
+            );
+        else
+            lines.Add(line);
+    }
+
+    private static RewardViewModel Currency(CurrencyKey key, long value, bool isNew = false) =>
+        Currency(DI.Require<CurrencyManager>().GetCurrency(key).Data, value, isNew);
+
+    private static RewardViewModel Currency(CurrencyData data, long value, bool isNew = false) =>
+        new(
+            data.Id,
+            data.Icon,
+            data.NameKey,
+            data.DescriptionKey,
+            data.BorderColor,
+            DropItemType.Generic,
+            isNew,
+            ShowDelta: true,
+            value
+        );
+
+    private static RewardViewModel? Food(string id, string foodId, long value, bool isNew = false) =>
+        UpgradeConfig.GetFoodDataById(foodId) is { } food ? Amount(id, food, value, isNew) : null;
+
+    private static RewardViewModel Spheres(long value) => Amount("spheres", Config.SphereData, value);
+
+    private static RewardViewModel Amount(
+        string id,
+        IRewardLook look,
+        long value,
+        bool isNew = false,
+        DropItemType dropType = DropItemType.Generic
+    ) =>
+        new(
+            id,
+            look.Icon,
+            look.NameKey,
+            look.DescriptionKey,
+            look.BorderColor,
+            dropType,
+            isNew,
+            ShowDelta: true,
+            value
+        );
+
+    private static RewardViewModel Artefact(ArtefactRewardItem item)
+    {
+        var type = item.ArtefactType;
+        var id = type?.Id ?? "random_artefact";
+        if (item.ArtefactSet is not { } set)
+            return Artefact(id, type?.TypeRewardIcon, type?.TitleKey, type?.DescriptionKey);
+        var piece = set.GetPresetOf(type);
+        return Artefact(id, piece?.Icon, piece?.NameKey, piece?.DescriptionKey);
+    }
+
+    private static RewardViewModel Artefact(
+        string id,
+        AddressableSprite? icon,
+        LocalizeKey? name,
+        LocalizeKey? description,
+        bool isNew = false
+    ) =>
+        new(
+            id,
+            icon is { RuntimeKeyIsValid: true } ? icon : ArtefactsConfig.DefaultArtefactRewardIcon,
+            name is { IsValid: true } ? name : ArtefactsConfig.DefaultRewardName,
+            description is { IsValid: true } ? description : ArtefactsConfig.DefaultRewardDescription,
+            ArtefactsConfig.BorderColor,
+            DropItemType.None,
+            isNew,
+            ShowDelta: false,
+            Value: 1
+        );
+}

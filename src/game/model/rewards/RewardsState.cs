@@ -1,0 +1,17 @@
+namespace Ossmark.Game.Rewards;
+
+/// <summary>Every kind of thing that the player has ever been given.</summary>
+public sealed class RewardsState : BaseState
+{
+    private readonly HashSet<string> takenRewardsUidSet = [];
+
+    public override string Key => "rwrdss";
+
+    public bool IsRewardTaken(AppliedReward reward) => takenRewardsUidSet.Contains(reward.Uid);
+
+    public void SetRewardTaken(AppliedReward reward) => takenRewardsUidSet.Add(reward.Uid);
+
+    protected override void ReadSaveData(JSONNode data) => takenRewardsUidSet.UnionWith(data["nqds"].AsStrings);
+
+    protected override void CreateSaveData(JSONObject data) => data["nqds"] = takenRewardsUidSet.ToJsonArray();
+}

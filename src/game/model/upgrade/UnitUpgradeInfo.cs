@@ -1,0 +1,245 @@
+using Fernhollow.Store;
+using Ossmark.Game.Army;
+using Ossmark.Game.Components;
+using Ossmark.Game.FX;
+
+namespace Ossmark.Game.UnitUpgrade;
+
+/// <summary>What a new star asks for: that many spare units or foods of that stardom.</summary>
+public readonly record struct StardomUpgradeConditions(int ItemsCount, int Stardom);
+
+/// <summary>
+/// The upgrade of one unit in the making: the chosen experience, and the level, bar and price it leads to.
+/// The caller charges the price and consumes the chosen items; only food mode's food is spent here.
+/// </summary>
+public sealed class UnitUpgradeInfo
+{
+    private readonly Subject onLevelUpgraded = new();
+    private readonly Subject onItemsChanged = new();
+    private readonly Subject<int> onStardomUpgraded = new();
+    private readonly ReactiveProperty<int> currentLevel = new();
+    private readonly ReactiveProperty<int> newLevel = new();
+    private readonly ReactiveProperty<int> currentExperience = new();
+    private readonly ReactiveProperty<int> deltaExperience = new();
+    private readonly ReactiveProperty<int> maximumExperience = new();
+    private readonly ReactiveProperty<int> allDeltaExperience = new();
+    private readonly ReactiveProperty<int> upgradePrice = new();
+    private readonly ReactiveProperty<bool> maximumStardom = new();
+    private readonly ReactiveProperty<bool> needUpgradeStardom = new();
+    private readonly ReactiveProperty<bool> maximumExperienceReached = new();
+    private readonly ReactiveProperty<bool> foodMode;
+    private readonly List<IExperienceInfo> currentExperienceInfos = [];
+    private readonly List<CurrencyAmount> levelUpFood = [];
+    private readonly UnitUpgradeConfig config;
+    private readonly ArmyState armyState;
+    private readonly bool tavernMode;
+    private IReadOnlyList<ParameterChange>? upgradedParameters;
+    private bool foodApplied;
+
+    /// <param name="tavernMode">The upgrade is on the unit's page, where it starts in food mode.</param>
+    public UnitUpgradeInfo(UnitInfo unit, UnitUpgradeConfig config, ArmyState armyState, bool tavernMode = false)
+    {
+        (Unit, this.config, this.armyState, this.tavernMode) = (unit, config, armyState, tavernMode);
+        foodMode = new(tavernMode);
+        Foods = [.. config.CurrencyFoods.OrderBy(food => food.Value)];
+        UpdateParameters();
+        UpdateLevelUpFood(false);
+    }
+
+    public UnitInfo Unit { get; }
+
+    /// <summary>The foods that are currencies, smallest first.</summary>
+    public IReadOnlyList<CurrencyFoodData> Foods { get; }
+
+    public Observable<R3.Unit> OnLevelUpgraded => onLevelUpgraded;
+    public Observable<R3.Unit> OnItemsChanged => onItemsChanged;
+    public Observable<int> OnStardomUpgraded => onStardomUpgraded;
+    public ReadOnlyReactiveProperty<int> CurrentLevel => currentLevel;
+    public ReadOnlyReactiveProperty<int> NewLevel => newLevel;
+
+    /// <summary>The part of the new level's bar that the unit has already.</summary>
+    public ReadOnlyReactiveProperty<int> CurrentExperience => currentExperience;
+
+    /// <summary>The part of the new level's bar that the choice adds.</summary>
+    public ReadOnlyReactiveProperty<int> DeltaExperience => deltaExperience;
+
+    public ReadOnlyReactiveProperty<int> MaximumExperience => maximumExperience;
+    public ReadOnlyReactiveProperty<int> AllDeltaExperience => allDeltaExperience;
+    public ReadOnlyReactiveProperty<int> UpgradePrice => upgradePrice;
+    public ReadOnlyReactiveProperty<bool> MaximumStardom => maximumStardom;
+    public ReadOnlyReactiveProperty<bool> NeedUpgradeStardom => needUpgradeStardom;
+    public ReadOnlyReactiveProperty<bool> MaximumExperienceReached => maximumExperienceReached;
+
+    /// <summary>The food for the next level is picked from the wallet, not chosen by hand.</summary>
+    public ReadOnlyReactiveProperty<bool> FoodMode => foodMode;
+
+    public IReadOnlyList<IExperienceInfo> CurrentExperienceInfos => currentExperienceInfos;
+    public IReadOnlyList<CurrencyAmount> LevelUpFood => levelUpFood;
+    public StardomUpgradeConditions StardomUpgradeConditions => new(Stardom, Stardom);
+    public UnitStatsCalculator.UnitStatsCalculator Calculator => armyState.UnitStatsCalculator;
+    public DamageType DamageType => Unit.Data.DamageType;
+    public int MaxLevel => Stardom * UnitUpgradeConfig.LevelStep;
+    public bool CanLevelUpgrade => currentLevel.Value != newLevel.Value && !needUpgradeStardom.Value;
+
+    /// <summary>The stats that the upgrade as chosen would raise.</summary>
+    public IReadOnlyList<ParameterChange> UpgradedParameters => upgradedParameters ??= Compare();
+
+    private int Stardom => Unit.Level.CurrentValue.Stardom;
+    private static CurrencyManager Wallet => DI.Require<CurrencyManager>();
+
+    /// <summary>Gives a unit experience at once and for free, as battles and training do. Returns the levels gained.</summary>
+    public static int GiveExperience(UnitInfo unit, int experience, UnitUpgradeConfig config, ArmyState armyState)
+    {
+        var upgrade = new UnitUpgradeInfo(unit, config, armyState);
+        upgrade.AddExperienceItem(new BattleExperienceInfo(experience));
+        upgrade.UpgradeLevel();
+        return upgrade.newLevel.Value - upgrade.currentLevel.Value;
+    }
+
+    /// <summary>Ignored while the unit waits for a new star.</summary>
+    public void AddExperienceItem(IExperienceInfo item)
+    {
+        if (needUpgradeStardom.Value)
+            return;
+        currentExperienceInfos.Add(item);
+        UpdateFoodItems(item.Value, GetLevelPrice(item));
+    }
+
+    public void RemoveExperienceItem(IExperienceInfo item)
+    {
+        if (currentExperienceInfos.Remove(item))
+            UpdateFoodItems(-item.Value, -GetLevelPrice(item));
+    }
+
+    /// <summary>Picks the food for one more level, smallest first.</summary>
+    public void UpdateLevelUpFood(bool forceFood)
+    {
+        if (!tavernMode || (!forceFood && (!foodMode.Value || foodApplied)))
+            return;
+        foodApplied = true;
+        levelUpFood.Clear();
+        if (currentLevel.Value >= MaxLevel)
+            return;
+
+        var missing = maximumExperience.Value - currentExperience.Value;
+        var (experience, price) = (0, 0);
+        foreach (var food in Foods.TakeWhile(_ => experience < missing))
+        {
+            var amount = (int)
+                Math.Min((missing - experience) / food.Value + 1, Wallet.GetCurrency(food.CurrencyKey).Value.Value);
+            if (amount <= 0)
+                continue;
+            experience += amount * food.Value;
+            price += amount * food.Price;
+            levelUpFood.Add(new(food.CurrencyKey, amount));
+        }
+
+        UpdateFoodItems(experience, price);
+    }
+
+    public void SwitchUpgradeMode()
+    {
+        Reset();
+        if (!foodMode.Value)
+            UpdateLevelUpFood(true);
+        foodMode.Value = !foodMode.Value;
+    }
+
+    /// <summary>Drops the choice and starts over from the unit as it is now.</summary>
+    public void Reset()
+    {
+        foodApplied = false;
+        levelUpFood.Clear();
+        currentExperienceInfos.Clear();
+        UpdateParameters();
+        onItemsChanged.OnNext();
+    }
+
+    public void Upgrade()
+    {
+        var newStar = needUpgradeStardom.Value;
+        if (newStar)
+            UpgradeStardom();
+        else
+            UpgradeLevel();
+        DI.Get<ISfxManager>()?.Play(newStar ? SfxKeys.rangUpgrade : SfxKeys.levelUpgrade);
+        FHGC.Features.GetFeature<VibrationFeature>()?.HighVibrate();
+        Reset();
+        UpdateLevelUpFood(false);
+    }
+
+    public void UpgradeLevel()
+    {
+        Unit.SetLevel(newLevel.Value, maximumStardom.Value && maximumExperienceReached.Value);
+        Unit.SetExperience(currentExperience.Value + deltaExperience.Value);
+        armyState.UpdateUnitPower(Unit);
+        foreach (var food in levelUpFood.ToArray())
+            Wallet.SpendCurrency(food);
+        onLevelUpgraded.OnNext();
+    }
+
+    public void UpgradeStardom()
+    {
+        Unit.IncreaseStardom();
+        armyState.UpdateUnitPower(Unit);
+        onStardomUpgraded.OnNext(Stardom);
+    }
+
+    public int GetLevelPrice(IExperienceInfo item) =>
+        item switch
+        {
+            FoodExperienceInfo food => food.Data.Price,
+            UnitExperienceInfo spare => config.FeedingPrices[spare.Stardom - 1],
+            BattleExperienceInfo => 0,
+            _ => throw new NotSupportedException("Нет таких IExperienceInfo"),
+        };
+
+    public int GetStardomPrice() => config.StardomPrices[Stardom - 1];
+
+    public bool GetMaximumUpgrade() =>
+        Stardom >= UnitUpgradeConfig.MaxStardom && Unit.Level.CurrentValue.Level >= MaxLevel;
+
+    private void UpdateParameters()
+    {
+        var level = Unit.Level.CurrentValue.Level;
+        upgradedParameters = null;
+        currentLevel.Value = level;
+        maximumStardom.Value = Stardom >= UnitUpgradeConfig.MaxStardom;
+        needUpgradeStardom.Value = level >= MaxLevel && !maximumStardom.Value;
+        upgradePrice.Value = level < MaxLevel ? 0 : GetStardomPrice();
+        allDeltaExperience.Value = 0;
+        ShowBar(level, Unit.Experience.CurrentValue);
+    }
+
+    /// <summary>Adds to the choice, or takes from it, and walks the levels anew. At the cap the surplus stays in the bar.</summary>
+    private void UpdateFoodItems(int exp, int price)
+    {
+        allDeltaExperience.Value += exp;
+        upgradePrice.Value += price;
+        var level = currentLevel.Value;
+        var total = Unit.Experience.CurrentValue + allDeltaExperience.Value;
+        while (level < MaxLevel && total >= ExperienceToLeave(level))
+            total -= ExperienceToLeave(level++);
+        upgradedParameters = null;
+        ShowBar(level, total);
+        onItemsChanged.OnNext();
+    }
+
+    private void ShowBar(int level, int total)
+    {
+        newLevel.Value = level;
+        currentExperience.Value = level == currentLevel.Value ? Unit.Experience.CurrentValue : 0;
+        deltaExperience.Value = total - currentExperience.Value;
+        maximumExperience.Value = ExperienceToLeave(level);
+        maximumExperienceReached.Value = level >= MaxLevel;
+    }
+
+    private int ExperienceToLeave(int level) => config.ExperienceForUpgrade.Generate(new(Stardom, level));
+
+    private IReadOnlyList<ParameterChange> Compare()
+    {
+        var target = needUpgradeStardom.Value ? new StardomLevel(Stardom + 1, 1) : new(Stardom, newLevel.Value);
+        var (now, next) = Calculator.CalculateStatsForUpgrade(Unit, target);
+        return UnitParametersFactory.CreateParametersList(now, next);
+    }
+}

@@ -1,0 +1,82 @@
+using Fernhollow.Store;
+
+namespace Ossmark.Game.UnitUpgrade;
+
+/// <summary>The player's food. A food that is a currency is counted in the wallet instead.</summary>
+public sealed class UnitUpgradeState : BaseState
+{
+    private readonly Subject onFoodCountChanged = new();
+    private readonly OrderedDictionary<string, int> foods = [];
+    private bool currencyFoodUpdated;
+
+    public override string Key => "uupg";
+    public UnitUpgradeConfig Config => field ??= DI.Config<UnitUpgradeConfig>();
+    public IReadOnlyDictionary<string, int> Foods => foods;
+    public Observable<R3.Unit> OnFoodCountChanged => onFoodCountChanged;
+
+    private static CurrencyManager Wallet => DI.Require<CurrencyManager>();
+
+    public long GetFoodCount(string id) =>
+        CurrencyOf(id) is { } currency ? Wallet.GetCurrency(currency).Value.Value : foods.GetValueOrDefault(id);
+
+    public void AddFood(string id, int count)
+    {
+        if (CurrencyOf(id) is { } currency)
+            Wallet.AddCurrency(new(currency, count));
+        else
+            SetCount(id, foods.GetValueOrDefault(id) + count);
+        Save();
+    }
+
+    public void RemoveFood(string id, int count)
+    {
+        if (CurrencyOf(id) is { } currency)
+            Wallet.SpendCurrency(new(currency, count));
+        else
+            SetCount(id, foods[id] - count);
+        Save();
+    }
+
+    /// <summary>
+    /// Moves the counts of foods that have become currencies into the wallet, once per save.
+    /// Until then they stay where they were, so a save made in between loses nothing.
+    /// </summary>
+    public void ApplyCurrencyFood()
+    {
+        if (currencyFoodUpdated)
+            return;
+        foreach (var id in foods.Keys.ToList())
+        {
+            if (CurrencyOf(id) is { } currency && foods.Remove(id, out var count))
+                Wallet.AddCurrency(new(currency, count));
+        }
+
+        currencyFoodUpdated = true;
+        Save();
+    }
+
+    protected override void ReadSaveData(JSONNode data)
+    {
+        foreach (var food in data["fds"].Items)
+            foods[food["fi"].AsString] = food["fc"].AsInt;
+        currencyFoodUpdated = data["cfupd"].AsBool;
+    }
+
+    protected override void CreateSaveData(JSONObject data)
+    {
+        data["fds"] = foods.ToJsonArray(food => new JSONObject { ["fi"] = food.Key, ["fc"] = food.Value });
+        data["cfupd"] = currencyFoodUpdated;
+    }
+
+    private CurrencyKey? CurrencyOf(string id) =>
+        Config.GetCurrencyFoodById(id)?.CurrencyKey is { IsValid: true } key ? key : null;
+
+    private void SetCount(string id, int count)
+    {
+        if (count > 0)
+            foods[id] = count;
+        else
+            foods.Remove(id);
+        onFoodCountChanged.OnNext();
+    }
+}
