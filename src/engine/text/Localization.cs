@@ -22,6 +22,9 @@ public static partial class Localization
     private const string LanguageSetting = "Language";
     private const string NameTerm = "LANGUAGE_NAME";
 
+    /// <summary>A term with this ending, where there is one, is used instead when the first parameter is 1.</summary>
+    private const string SingularSuffix = "_ONE";
+
     private static readonly string[] defaultSourceNames = ["framework", "game"];
     private static readonly Dictionary<string, List<(string Term, string Text)>> files = [];
     private static readonly HashSet<string> missing = [];
@@ -90,6 +93,8 @@ public static partial class Localization
         params string[]? arguments
     )
     {
+        if (arguments is ["1", ..] && Has(term + SingularSuffix))
+            term += SingularSuffix;
         if (Find(term, (language is null ? null : CodeOf(language)) ?? LanguageCode) is not { } text)
         {
             if (missing.Add(term))

@@ -79,6 +79,9 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
 
     public void AddSaveService(ISaveService service) => saveServices = [.. saveServices.Union([service]).Order()];
 
+    /// <summary>Nothing more is saved in this run.</summary>
+    public void BlockSaving() => blockSaveInCurrentSession = true;
+
     public void PostInit()
     {
         saveManager?.PostInit();

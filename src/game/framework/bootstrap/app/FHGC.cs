@@ -1,7 +1,7 @@
 namespace Fernhollow.GameCore;
 
 /// <summary>The one way to the framework's features, app events and settings.</summary>
-public sealed partial class FHGC
+public sealed class FHGC
 {
     private const string LogTag = "FHGC";
 
@@ -39,6 +39,10 @@ public sealed partial class FHGC
     public static void InternalInit(GCConfig? config, GCBehaviour behaviour) =>
         instance ??= new(config!, behaviour, new FeatureStorageBuilder(config, behaviour).Build());
 
+    /// <summary>Starts the features once the caches are ready. After a failure the player is offered another attempt.</summary>
+    public static void Initialize(FeaturesInitOptions initOptions, Block? onInitComplete) =>
+        Instance?.behaviour.Run(token => instance!.Start(initOptions, onInitComplete, token));
+
     public static void Dispose() => instance = null;
 
     public static void Quit() => Application.Quit();
@@ -51,5 +55,24 @@ public sealed partial class FHGC
         var behaviour = new GCBehaviour(new());
         instance = new(new(), behaviour, new(features));
         return behaviour.Spawn();
+    }
+
+    private async Task Start(FeaturesInitOptions initOptions, Block? onInitComplete, CancellationToken token)
+    {
+        // A cache can fail before the alerts have started, and that failure has to be shown too.
+        features.GetFeature<AlertsFeature>()?.Root = initOptions.AlertsRoot;
+        behaviour.LoadCache();
+        await Wait.Until(() => behaviour.IsAllCacheProcessed, token);
+        if (behaviour.IsCacheReady)
+            features.Initialize(initOptions, onInitComplete, OnFailure, behaviour);
+        else
+            OnFailure(-1, behaviour.TakeErrors());
+
+        void OnFailure(long code, string? message)
+        {
+            Logger.Exception($"ErrorAlert. FHGC. Error in IntializyAsync. code:{code} message:{message}");
+            features.Presenter().AddInitErrorAlert(() => Initialize(initOptions, onInitComplete), code);
+            initOptions.OnError.SafeInvoke(code, message);
+        }
     }
 }

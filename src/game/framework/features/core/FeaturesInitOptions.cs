@@ -1,8 +1,16 @@
 namespace Fernhollow.GameCore.Features;
 
+/// <summary>The three layers of panels.</summary>
+public sealed record ScreensFeatureInitOptions(
+    PanelRootData CoreRootData,
+    PanelRootData ClansRootData,
+    PanelRootData GameRootData
+);
+
 /// <summary>What the application controller hands to every feature's start.</summary>
 public sealed class FeaturesInitOptions
 {
+    public ScreensFeatureInitOptions? ScreensFeatureInitOptions { get; init; }
     public Element? AlertsRoot { get; init; }
     public IReadOnlyList<IAlertControllerFactory> AlertControllerFactories { get; init; } = [];
     public Element? DropItemSystemsRoot { get; init; }

@@ -1,3 +1,4 @@
+using Fernhollow.GameCore.Features.Save;
 using Fernhollow.GameCore.Saving;
 
 namespace Fernhollow.GameCore.Features;
@@ -20,6 +21,10 @@ public sealed class DebugModeFeature(DebugModeFeatureConfig config)
     public bool ModeEnabled { get; private set; }
     public bool CanOpenDebugScreen => ModeEnabled || activationType == DebugModeActivationType.OnScreenOpen;
     public AssetReference? DebugModePanel => config.DebugModePanel;
+
+    /// <summary>There is none until the save is loaded.</summary>
+    private static Save.ISaveProvider? SaveProvider =>
+        FHGC.Features.GetFeature<SaveFeature>() is { IsLoaded: true } save ? save.SaveManager : null;
 
     public bool DebugConsoleEnabled
     {
@@ -72,6 +77,7 @@ public sealed class DebugModeFeature(DebugModeFeatureConfig config)
         if (ModeEnabled == enabled)
             return;
         DebugModeStatusChanged.SafeInvoke(ModeEnabled = enabled);
+        SaveProvider?.TryToSave();
     }
 }
 

@@ -1,3 +1,4 @@
+using Fernhollow.Chronometer;
 using Fernhollow.GameCore.Saving;
 
 namespace Fernhollow.GameCore.Features;
@@ -21,6 +22,7 @@ public sealed class CoreDefaultsFeature(CoreDefaultsFeatureConfig config, IAppEv
     private readonly CoreState state = new();
     private CoreParams coreParams = new(JSONNode.Absent);
     private IFeatureStorage features = new FeatureStorage();
+    private long saveTime;
 
     /// <summary>Raised once for each subscriber, when the game has handed over its adapter.</summary>
     public event Block? OnGameConnectedToCore;
@@ -75,7 +77,7 @@ public sealed class CoreDefaultsFeature(CoreDefaultsFeatureConfig config, IAppEv
     public void ConnectAnalyticsAdapter(IAnalyticsAdapter? analyticsAdapter) =>
         AnalyticsAdapter = Connect(AnalyticsAdapter, analyticsAdapter, "analytics");
 
-    public void CheckForNewSession() => CheckForNewSession(features.Require<ITimeProvider>().LastSaveTime);
+    public void CheckForNewSession() => CheckForNewSession(TimeModule.LastSaveTime);
 
     public JSONNode ProduceSave() => state.ToJson();
 
@@ -88,8 +90,17 @@ public sealed class CoreDefaultsFeature(CoreDefaultsFeatureConfig config, IAppEv
 
     public void OnAppResumed()
     {
-        if (GameAdapter is not null)
+        if (GameAdapter is null)
+            return;
+        if (TimeModule.IsValid)
+        {
             CheckForNewSession();
+            return;
+        }
+        // Saves go on while the clock is unsure, so the time of the last one before the pause is kept.
+        saveTime = TimeModule.LastSaveTime;
+        TimeModule.ChronometerUpdated -= OnChronometerUpdated;
+        TimeModule.ChronometerUpdated += OnChronometerUpdated;
     }
 
     protected override void InitProcess(
@@ -115,11 +126,20 @@ public sealed class CoreDefaultsFeature(CoreDefaultsFeatureConfig config, IAppEv
         return connected ?? offered;
     }
 
+    private void OnChronometerUpdated(object sender, ChronometerEventArgs args)
+    {
+        if (args.EventType != ChronometerEventType.Validated)
+            return;
+        TimeModule.ChronometerUpdated -= OnChronometerUpdated;
+        CheckForNewSession(saveTime);
+    }
+
     private void CheckForNewSession(long lastSaveTime)
     {
-        if (features.Require<ITimeProvider>().ActualTime - lastSaveTime <= coreParams.SessionOfflineTime)
+        if (TimeModule.ActualTime - lastSaveTime <= coreParams.SessionOfflineTime)
             return;
         state.SessionCount++;
+        features.GetFeature<ChronometerFeature>()?.ResetSessionTime();
     }
 }
 

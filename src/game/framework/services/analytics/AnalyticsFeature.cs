@@ -6,7 +6,7 @@ namespace Fernhollow.GameCore.Features;
 public sealed class AnalyticsFeatureConfig : FeatureConfig
 {
     public string ConfigName { get; init; } = "analytics.json";
-    public IReadOnlyList<AnalyticsService> Services { get; init; } = [new FileAnalyticsService()];
+    public IReadOnlyList<Analytics.AnalyticsService> Services { get; init; } = [new FileAnalyticsService()];
 }
 
 /// <summary>Hands events and profile values to every active analytics service. Before its start, nothing is sent.</summary>
@@ -122,7 +122,7 @@ public sealed class AnalyticsFeature(AnalyticsFeatureConfig config, IAppEvents a
             yield return ("country", features.GetFeature<ILocaleProvider>()?.CurrentLocale);
     }
 
-    private void Each(Action<AnalyticsService> send)
+    private void Each(Action<Analytics.AnalyticsService> send)
     {
         foreach (var service in config.Services.Where(service => features is not null && service.Enabled))
             send(service);

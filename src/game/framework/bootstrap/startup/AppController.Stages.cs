@@ -1,0 +1,197 @@
+using Fernhollow.GameCore.Features.Save;
+
+namespace Fernhollow.GameCore;
+
+public abstract partial class AppController
+{
+    private static IFeatureStorage Features => FHGC.Features;
+
+    /// <summary>Runs the start-up; a second call does nothing.</summary>
+    public void StartInitialize(AppInitializationOptions? options = null)
+    {
+        if (RecentInitializationEvent is null)
+            RunStages(options ?? new()).Forget();
+    }
+
+    public void ShowErrorAlert(Block callback) => Features.Presenter().AddInitErrorAlert(callback);
+
+    /// <summary>
+    /// Runs one of the game's two steps. One that throws has left the game half built and cannot be run again, so
+    /// nothing more is saved and the player can only quit.
+    /// </summary>
+    protected async Task RunGameStep(Func<Task> step)
+    {
+        try
+        {
+            await step();
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Logger.Exception(e.ToString());
+            saveFeature?.BlockSaving();
+            Features.Presenter().AddFatalErrorAlert();
+        }
+    }
+
+    private async Task RunStages(AppInitializationOptions options)
+    {
+        RecentInitializationEvent = InitializationEvent.StartingInit;
+        if (!options.SkipCrashReportingInitialization)
+            await InitializeCrashReporting();
+        await Stage(() => InitializeGameCore(options));
+        await Stage(InitializeBundler);
+        await Stage(InitializeAddressables);
+        await Stage(GameFullInitialize);
+        await Stage(CheckGDRP);
+        await Stage(CheckOffline);
+        await Stage(ProcessAppTracking);
+        await Stage(PreLaunchGame);
+        await RunGameStep(() => Now(LaunchGame));
+    }
+
+    /// <summary>Repeats a stage, each time behind the error alert, until it neither reports a failure nor throws.</summary>
+    private async Task Stage(Func<Task<bool>> attempt)
+    {
+        while (true)
+        {
+            try
+            {
+                if (await attempt())
+                    return;
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                Logger.Exception(e.ToString());
+            }
+            await Callback(ShowErrorAlert);
+        }
+    }
+
+    private async Task InitializeCrashReporting()
+    {
+        RecentInitializationEvent = InitializationEvent.StartingCrashReportingInit;
+        await Timed("Crash Reporting", CrashReportingService.Instance.Initialize);
+        RecentInitializationEvent = InitializationEvent.CrashReportingInitialized;
+    }
+
+    private async Task<bool> InitializeGameCore(AppInitializationOptions options)
+    {
+        RecentInitializationEvent = InitializationEvent.StartingFeaturesInit;
+        var initOptions = new FeaturesInitOptions
+        {
+            ScreensFeatureInitOptions = new(CoreCanvas.CoreRootData, CoreCanvas.ClansRootData, CoreCanvas.GameRootData),
+            AlertsRoot = CoreCanvas.AlertsRoot,
+            DropItemSystemsRoot = CoreCanvas.DropItemSystemsRoot,
+            AppRestartController = this,
+            OnError = OnErrorInitializeCore,
+            SaveServices = options.SaveServices,
+            AlertControllerFactories = options.AlertControllerFactories,
+        };
+        await Timed("Features", () => Callback(done => FHGC.Initialize(initOptions, done)));
+        Features.GetFeature<NotificationsFeature>()?.Inject(CoreCanvas.NotificationController);
+        RecentInitializationEvent = InitializationEvent.FeaturesInitialized;
+        saveFeature = Features.GetFeature<SaveFeature>();
+        Profiler.InjectAnalytics(analytics = Features.Analytics());
+        return true;
+    }
+
+    private async Task<bool> GameFullInitialize()
+    {
+        RecentInitializationEvent = InitializationEvent.StartingGameInit;
+        Fernhollow.Utils.AmountUtils.SetupMultipliersFromString(Features.Localization().Get("MULTIPLIERS"));
+        Profiler.ProcessActionStart("Game Init");
+        var request = new DefaultCallbackRequest<IGameAdapter>();
+        await RunGameStep(() => Now(() => InitGame(request.HandleSuccess, request.HandleError)));
+        var result = await request;
+        if (result.Error is { } error)
+        {
+            Log.Warning($"GameFullInitialize error. Code - \"{error.Code}\"; Message - \"{error.Message}\"");
+            Logger.Exception("ErrorAlert. AppController. Error in InitGame.");
+            return false;
+        }
+        Profiler.ProcessActionEnd("Game Init");
+        gameAdapter = result.Result;
+        return true;
+    }
+
+    private Task<bool> CheckGDRP() =>
+        Timed(
+            "GDPR",
+            () => Callback(done => Features.Require<GDPRFeature>().CheckForGDPR(done, gameAdapter?.PlayerId))
+        );
+
+    private Task<bool> CheckOffline() =>
+        Timed(
+            "Check Offline",
+            () =>
+            {
+                saveFeature?.PostInit();
+                return Callback(Features.Chronometer().CheckOffline);
+            }
+        );
+
+    private async Task<bool> ProcessAppTracking()
+    {
+        var tracking = Features.Require<AppTrackingFeature>();
+        Profiler.ProcessActionStart("ATT");
+        await tracking.TryToStartInitRequest();
+        if (await tracking.GetAppTrackingStatus() is { Success: true } status && status.Result.CanLoadAds())
+            Features.Ads()?.TryToLoadRewardedAdsAsync().Forget();
+        Profiler.ProcessActionEnd("ATT");
+        return true;
+    }
+
+    private Task<bool> PreLaunchGame()
+    {
+        if (!IsInitialized)
+        {
+            IsInitialized = true;
+            initEventsBus.OnNext(InitializationEvent.GameInitialized);
+            SubscribeAppEvents();
+        }
+        Features.CoreDefaults().ConnectWithGame(gameAdapter, analytics);
+        ReportStartAnalytics();
+        return Task.FromResult(true);
+    }
+
+    private void SubscribeAppEvents()
+    {
+        Features.BackPress().Enable();
+        Features.BackPress().OnExit += OnApplicationQuit;
+        FHGC.AppEvents.AddAppPauseListener(this);
+        FHGC.AppEvents.AddAppResumeListener(this);
+    }
+
+    private void ReportStartAnalytics()
+    {
+        if (gameAdapter?.PlayerId is { Length: > 0 } playerId)
+        {
+            analytics?.SetUserProfileId(playerId);
+            CrashReportingService.Instance.UserId = playerId;
+        }
+        analytics?.ReportHardware();
+        if (saveFeature?.SaveManager is { IsFirstLaunch: true })
+            analytics?.ReportPostInstall();
+    }
+
+    private async Task<T> Timed<T>(string key, Func<Task<T>> action)
+    {
+        Profiler.ProcessActionStart(key);
+        var result = await action();
+        Profiler.ProcessActionEnd(key);
+        return result;
+    }
+
+    private static Task<bool> Callback(Action<Block> start)
+    {
+        var done = new Completion();
+        start(() => done.TrySetResult());
+        return done.Task;
+    }
+
+    private static Task Now(Action action)
+    {
+        action();
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Fernhollow.GameCore;
+
+public enum InitializationEvent
+{
+    StartingInit,
+    StartingCrashReportingInit,
+    CrashReportingInitialized,
+    StartingFeaturesInit,
+    FeaturesInitialized,
+    ContentUpdateStarted,
+    ContentUpdateFinished,
+    StartingGameInit,
+    GameInitialized,
+}

@@ -1,0 +1,25 @@
+namespace CustomEditor.Graphs;
+
+public sealed record PortDeclaration(string Name, Type ValueType, PortAttribute Mark);
+
+/// <summary>The ports that each node type declares, found once.</summary>
+public static class NodeCache
+{
+    private static readonly Dictionary<Type, PortDeclaration[]> NodePortCache = [];
+
+    /// <summary>Inputs first; a member that is marked as both is an input.</summary>
+    public static IReadOnlyList<PortDeclaration> DeclaredPorts(Type nodeType) =>
+        NodePortCache.TryGetValue(nodeType, out var known)
+            ? known
+            : NodePortCache[nodeType] = [
+                .. ReflectionUtils
+                    .GetMembersByAttribute<PortAttribute>(nodeType)
+                    .Select(member => new PortDeclaration(
+                        member.Data.Path,
+                        member.Data.ReturnType ?? typeof(EmptyPort),
+                        member.Attribute
+                    ))
+                    .OrderBy(port => port.Mark.Direction)
+                    .DistinctBy(port => port.Name),
+            ];
+}

@@ -1,0 +1,27 @@
+namespace CustomEditor.Utils;
+
+/// <summary>One call argument, as an author wrote it.</summary>
+public sealed record MemberParameter(string Value = "", string Name = "", Type? Type = null)
+{
+    public object? GetValue(Type type) => Value.ValueParse(Type ?? type);
+}
+
+/// <summary>A reference to a member, by the names that lead to it, joined by "/".</summary>
+public sealed record MemberData(
+    string Path,
+    IReadOnlyList<MemberParameter>? Parameters = null,
+    Type? ReturnType = null,
+    Attribute? Attr = null
+)
+{
+    public IReadOnlyList<MemberParameter> Parameters { get; init; } = Parameters ?? [];
+
+    public bool HasAttribute<T>() => Attr is T;
+
+    public T? GetAttribute<T>()
+        where T : Attribute => Attr as T;
+}
+
+/// <summary>Marks a member whose own members are searched too when marked members are collected.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class NestedMembersAttribute : Attribute;

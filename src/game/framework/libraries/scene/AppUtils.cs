@@ -1,0 +1,6 @@
+namespace Fernhollow.Common;
+
+public static class AppUtils
+{
+    public static void Quit() => Application.Quit();
+}
