@@ -1,3 +1,5 @@
+using Fernhollow.Chronometer;
+
 namespace Ossmark.Services.Router;
 
 /// <summary>The root of every routed screen. The router makes one per route and reuses it at each opening.</summary>
@@ -24,8 +26,6 @@ public class RoutContainer : View
     public Observable<Unit> OnShow => onShow;
     public Observable<Unit> OnHide => onHide;
 
-    internal static long PlayTime => (long)Clock.UnscaledTime;
-
     /// <summary>Runs at each opening, before the screen shows: the place to read the route's arguments.</summary>
     public virtual Task Init() => Task.CompletedTask;
 
@@ -33,6 +33,9 @@ public class RoutContainer : View
 
     /// <summary>Whether the screen accepts a step back now.</summary>
     public virtual bool TryBack() => true;
+
+    /// <summary>Lets the top screen answer the back key in its own way, such as by pausing or leaving a battle.</summary>
+    public virtual bool HandleBackKey() => false;
 
     public void Show() => SetVisible(true, onShow);
 
@@ -42,7 +45,7 @@ public class RoutContainer : View
     public new void SetActive(bool state)
     {
         SetVisible(state, state ? onShow : onHide);
-        DeactiveTime = state ? -1 : PlayTime;
+        DeactiveTime = state ? -1 : TimeModule.TotalTime;
         if (!state)
             onBack.OnNext(default);
         base.SetActive(state);
