@@ -17,3 +17,24 @@ public ref struct ExistingEntities(ReadOnlySpan<EcsEntity> entities)
         return false;
     }
 }
+
+public static class EntitySpanExtensions
+{
+    public static bool AnyHas<T>(this ReadOnlySpan<EcsEntity> entities)
+        where T : struct
+    {
+        foreach (var entity in entities)
+        {
+            if (entity.Has<T>())
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The first entity that still exists, or the null entity.</summary>
+    public static EcsEntity FirstExisting(this ReadOnlySpan<EcsEntity> entities)
+    {
+        var existing = new ExistingEntities(entities);
+        return existing.MoveNext() ? existing.Current : default;
+    }
+}

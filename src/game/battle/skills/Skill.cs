@@ -13,9 +13,11 @@ public struct Skill(
 {
     private ActionTasksContainer? currentActions;
     private int actionTaskIndex;
-    private bool isExecuting;
 
     public readonly SkillType Type => type;
+
+    /// <summary>The conditions are behind it and its steps are running.</summary>
+    public bool IsExecuting { get; private set; }
     public bool IsCompleted { get; private set; }
 
     public readonly void CreateActivationTriggers(EcsEntity invoker, EcsEntity skill, EcsWorld world)
@@ -51,9 +53,9 @@ public struct Skill(
     /// <summary>One frame of an executing skill: its conditions until they hold, then its steps.</summary>
     public void StartActionProcess(EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
-        isExecuting =
-            isExecuting || skill.Has<SkipConditionsTag>() || executionConditionTasks.AllHold(invoker, skill, world);
-        if (isExecuting)
+        IsExecuting =
+            IsExecuting || skill.Has<SkipConditionsTag>() || executionConditionTasks.AllHold(invoker, skill, world);
+        if (IsExecuting)
             StartExecuteActionProcess(invoker, skill, world);
     }
 
@@ -84,7 +86,7 @@ public struct Skill(
                 return;
         }
 
-        (isExecuting, IsCompleted) = (false, true);
+        (IsExecuting, IsCompleted) = (false, true);
         if (currentActions == actionsOnCancelTasks)
             PreExecute(invoker, skill, world);
     }
@@ -92,6 +94,6 @@ public struct Skill(
     private void Load(ActionTasksContainer actions, EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
         actions.Reset(invoker, skill, world);
-        (currentActions, actionTaskIndex, isExecuting, IsCompleted) = (actions, 0, false, false);
+        (currentActions, actionTaskIndex, IsExecuting, IsCompleted) = (actions, 0, false, false);
     }
 }

@@ -1,0 +1,61 @@
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Systems;
+
+/// <summary>Returns a share of the frame's damage to those who dealt it, past their shields, armour and immunities.</summary>
+public sealed class ThornsSystem(EcsWorld world, LazyInject<IBattleHost> host) : IEcsRunSystem
+{
+    private readonly EcsFilter struck = world.With<Thorns>().With<HealthChanged>();
+
+    public void Run()
+    {
+        foreach (var unit in struck)
+        {
+            var share = unit.Get<Thorns>().Variants.Aggregate();
+            foreach (var (source, amount) in unit.Read<HealthChanged>().Values)
+            {
+                if (share <= 0 || amount >= 0 || source.Has<MultiphaseUnit>())
+                    continue;
+                if (source.AddHealth(amount * share) is < 0 and var drop)
+                    host.Value.DamageInfoContainer.ShowInfo(DamageInfoKeys.Damage, source, drop);
+            }
+        }
+    }
+}
+
+/// <summary>Heals units by a share of the damage that they, or one of their skills, dealt this frame.</summary>
+public sealed class VampirismSystem(EcsWorld world, LazyInject<IBattleHost> host) : IEcsRunSystem
+{
+    private readonly EcsFilter units = world.With<Vampirism>().With<HealthChangeInvoker>().With<Health>();
+    private readonly EcsFilter skills = world.With<Vampirism>().With<HealthChangeInvoker>().With<Skill>();
+
+    public void Run()
+    {
+        foreach (var unit in units)
+            Heal(unit, vampire: unit);
+        foreach (var skill in skills)
+            Heal(skill.GetInvoker(), vampire: skill);
+    }
+
+    private void Heal(EcsEntity unit, EcsEntity vampire)
+    {
+        var drained = -vampire.Read<HealthChangeInvoker>().GetDamage() * vampire.Get<Vampirism>().Variants.Aggregate();
+        if (!unit.IsDead() && unit.AddHealth(drained) is > 0 and var gain)
+            host.Value.DamageInfoContainer.ShowInfo(DamageInfoKeys.Heal, unit, gain);
+    }
+}
+
+file static class DirectHealth
+{
+    /// <summary>Changes health outside the damage chain, and tells by how much it really changed.</summary>
+    public static float AddHealth(this EcsEntity entity, float amount)
+    {
+        if (!entity.Has<Health>())
+            return 0;
+        ref var health = ref entity.Get<Health>();
+        var before = health.CurrentValue;
+        health.AddValue(amount);
+        return health.CurrentValue - before;
+    }
+}

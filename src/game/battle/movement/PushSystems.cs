@@ -1,0 +1,69 @@
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Systems;
+
+/// <summary>Starts pushes and slides the pushed, who can neither walk nor move a limb meanwhile.</summary>
+public sealed class PushEffectSystem(EcsWorld world) : IEcsRunSystem
+{
+    private readonly EcsFilter effects = world.With<PushEffect>().With<Invoker>().With<CreateChangeHealth>();
+    private readonly EcsFilter pending = world.With<PushToApply>().With<UnitController>();
+    private readonly EcsFilter pushed = world.With<Pushed>().With<UnitController>();
+
+    /// <summary>Ends a push, leaving alone whatever else keeps the unit still.</summary>
+    public static void RemoveDisable(EcsEntity unit)
+    {
+        unit.Del<Pushed>().Toggle<MoveDisabledTag>(unit.Read<Movement>().MoveOff);
+        if (!unit.Has<StunnedTag>())
+            unit.Read<UnitController>().View.ResetTimeScale();
+    }
+
+    public void Run()
+    {
+        foreach (var skill in effects)
+        {
+            foreach (var change in skill.Read<CreateChangeHealth>().Changes)
+                skill.Read<PushEffect>().Request(skill.GetInvoker(), change.Target);
+        }
+        foreach (var unit in pending)
+        {
+            var (push, direction) = unit.Read<PushToApply>();
+            if (push.Chance.Check())
+                Start(unit, push, direction);
+            unit.Del<PushToApply>();
+        }
+        foreach (var unit in pushed)
+            Slide(unit);
+    }
+
+    private static void Start(EcsEntity unit, PushEffect push, Vector3 direction)
+    {
+        var (_, move, view) = unit.Read<UnitController>();
+        var end = NavUtils.GetNode(move.Position + direction * push.Distance * (1 - unit.Read<PushResist>().Percent));
+        unit.Replace(new Pushed(move.Position, end.Position, push.Speed)).Add<MoveDisabledTag>();
+        move.SetSpeed(0);
+        move.SetMovePosition(null);
+        view.SetTimeScale(0);
+    }
+
+    private static void Slide(EcsEntity unit)
+    {
+        ref var slide = ref unit.Get<Pushed>();
+        slide.Advance(Clock.Delta);
+        unit.Read<UnitController>().Move.Position = slide.Point;
+        unit.Replace(new Position(slide.Point));
+        if (slide.Complete)
+            RemoveDisable(unit);
+    }
+}
+
+/// <summary>Lets the dead lie where their push has brought them.</summary>
+public sealed class ClearPushEffectSystem(EcsWorld world) : IEcsRunSystem
+{
+    private readonly EcsFilter filter = world.With<Pushed>().With<UnitController>().With<DeadTag>();
+
+    public void Run()
+    {
+        foreach (var unit in filter)
+            PushEffectSystem.RemoveDisable(unit);
+    }
+}

@@ -1,0 +1,72 @@
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Systems;
+
+/// <summary>Keeps a record of every living unit and totem up to date, and lets the planner and the joystick steer.</summary>
+public sealed class MoveNavigationSystem : IEcsRunSystem, IEcsActiveSystem
+{
+    private readonly OrderedDictionary<EcsEntity, NavData> dataCache = [];
+    private readonly EcsFilter resetFilter;
+    private readonly MoveToTargetSystem moveToTargetSystem;
+    private readonly JoystickMoveSystem joystickMoveSystem;
+
+    public MoveNavigationSystem(EcsWorld world, LazyInject<IBattleHost> host, LazyInject<IJoystickProvider> joystick)
+    {
+        resetFilter = world.With<UnitTag>().With<ResetNavTag>();
+        moveToTargetSystem = new(world, dataCache);
+        joystickMoveSystem = new(world, dataCache, host, joystick);
+        Track(world.With<UnitTag>().With<UnitController>());
+        Track(world.With<TotemTag>().With<TotemController>());
+    }
+
+    public void SetActive(bool state) => joystickMoveSystem.SetActive(state);
+
+    public void Run()
+    {
+        foreach (var unit in resetFilter)
+            dataCache.GetValueOrDefault(unit.Del<ResetNavTag>())?.ResetMoveData();
+        foreach (var record in dataCache.Values)
+            UpdateTarget(record);
+        foreach (var record in dataCache.Values)
+        {
+            UpdateCurrentNode(record);
+            if (record.Entity.Read<InvokerMoveData>().Range is not 0 and var range)
+                record.SetRange(range);
+        }
+
+        moveToTargetSystem.Plan();
+        joystickMoveSystem.Run();
+        moveToTargetSystem.UpdateEntityState();
+    }
+
+    private void Track(EcsQuery query)
+    {
+        EcsFilter living = query.Without<DeadTag>().Without<Destroy>();
+        living.Entered += entity =>
+            dataCache[entity] = entity.TryGet(out UnitController unit)
+                ? new UnitNavData(entity, unit)
+                : new ObstacleNavData(entity);
+        living.Left += entity => dataCache.Remove(entity);
+    }
+
+    private void UpdateTarget(NavData record)
+    {
+        var target = dataCache.GetValueOrDefault(record.Entity.Read<TargetMoveData>().Entity);
+        if (target != record.Target)
+            record.SetTarget(target);
+    }
+
+    private void UpdateCurrentNode(NavData record)
+    {
+        var node = NavUtils.GetNode(record.Entity.GetPosition());
+        if (node == record.CurrentNode)
+            return;
+        record.CurrentNode = node;
+        foreach (var pursuer in dataCache.Values)
+        {
+            if (pursuer.Target == record)
+                pursuer.ResetMoveData();
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using Fernhollow.Engine.Navigation;
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Systems;
+
+/// <summary>Decides where each unit stands to reach its target, so that no two stop on one node while another is free.</summary>
+public sealed class MoveToTargetSystem
+{
+    private readonly OrderedDictionary<EcsEntity, NavData> records;
+    private readonly EcsFilter walkers;
+    private readonly Predicate<HexNode> isHeld;
+    private readonly List<(NavData Record, HexNode Node)> conflictedCurrentNodes = [];
+    private readonly List<(NavData Record, HexNode Node)> conflictedMoveNodes = [];
+    private readonly List<HexNode> path = [];
+
+    public MoveToTargetSystem(EcsWorld world, OrderedDictionary<EcsEntity, NavData> records)
+    {
+        this.records = records;
+        walkers = world.With<MoveToTargetTag>().Without<StunnedTag>().Without<MoveDisabledTag>().Without<DeadTag>();
+        isHeld = node => HolderOf(node) is not null;
+    }
+
+    public void Plan()
+    {
+        foreach (var record in records.Values)
+        {
+            CheckCurrentConflict(record);
+            CheckMoveConflict(record);
+        }
+        foreach (var record in records.Values)
+        {
+            if (record is { MoveNode: null, Target: { } target } && IsPlanned(record))
+                record.SetMovePath(GetPath(record.CurrentNode, target.CurrentNode));
+        }
+        ResolveConflicts(conflictedCurrentNodes);
+        ResolveConflicts(conflictedMoveNodes);
+        ApplyMoveData();
+    }
+
+    /// <summary>Tells units that have arrived to stand, and those with somewhere to go to run.</summary>
+    public void UpdateEntityState()
+    {
+        foreach (var unit in walkers)
+        {
+            if (!unit.TryGet(out UnitController controller))
+                continue;
+            if (controller.Move.ReachedEndOfPath && unit.Has<StartMoveTag>())
+                unit.Add<InRangeTag>().Add<StopMoveTag>().Del<StartMoveTag>();
+            else if (!controller.Move.ReachedEndOfPath && unit.Has<StopMoveTag>())
+                unit.Del<InRangeTag>().Del<StopMoveTag>().Add<StartMoveTag>();
+        }
+    }
+
+    // One that never walks gets no destination, so it goes on holding the node under it.
+    private static bool IsPlanned(NavData record) =>
+        record.Entity.Has<MoveToTargetTag>() && !record.Entity.Read<Movement>().MoveOff;
+
+    private void CheckCurrentConflict(NavData record)
+    {
+        if (record is { MoveNode: not null, ReachedDestination: false })
+            record.ReservedNode = null;
+        else if (record.ReservedNode != record.CurrentNode)
+        {
+            if (record is ObstacleNavData && HolderOf(record.CurrentNode) is UnitNavData squatter)
+                TryReserveNode(squatter, record.CurrentNode);
+            TryReserveNode(record, record.CurrentNode);
+        }
+    }
+
+    private void TryReserveNode(NavData record, HexNode node)
+    {
+        record.ReservedNode = isHeld(node) ? null : node;
+        if (record.ReservedNode is not null)
+            return;
+        record.ResetMoveData();
+        conflictedCurrentNodes.Add((record, node));
+    }
+
+    private void CheckMoveConflict(NavData record)
+    {
+        if (record.MoveNode is { } node && node != record.ReservedNode && isHeld(node))
+            conflictedMoveNodes.Add((record, node));
+    }
+
+    private void ResolveConflicts(List<(NavData Record, HexNode Node)> conflicts)
+    {
+        foreach (var (record, taken) in conflicts)
+        {
+            if (record is not { Target.CurrentNode: var centre, RangePathLength: > 0 } || !IsPlanned(record))
+                continue;
+            var ring = new RangeRing(centre, taken, record.RangePathLength);
+            record.ReservedNode = ring.FindEmptyNode(isHeld) ?? NearestEmptyNode(record, centre) ?? taken;
+            record.SetMovePath(GetPath(record.ReservedNode, centre));
+        }
+        conflicts.Clear();
+    }
+
+    // The field is only a few rows deep, so a ring often runs off its edge with room to spare elsewhere.
+    private HexNode? NearestEmptyNode(NavData record, HexNode centre)
+    {
+        var (best, least) = ((HexNode?)null, float.MaxValue);
+        foreach (var node in NavUtils.Grid.Nodes)
+        {
+            var distance = Vector3.DistanceSquared(node.Position, record.CurrentNode.Position);
+            if (distance < least && NavUtils.Grid.Steps(node, centre) < record.Reach && !isHeld(node))
+                (best, least) = (node, distance);
+        }
+        return best;
+    }
+
+    private void ApplyMoveData()
+    {
+        foreach (var record in records.Values)
+        {
+            if (record is UnitNavData { MoveNode: { } node, Move: var move } && IsPlanned(record))
+                move.SetMovePosition(record.ReachedDestination ? move.Position : node.Position);
+        }
+    }
+
+    private NavData? HolderOf(HexNode node)
+    {
+        foreach (var record in records.Values)
+        {
+            if (record.ReservedNode == node)
+                return record;
+        }
+        return null;
+    }
+
+    private List<HexNode> GetPath(HexNode start, HexNode end)
+    {
+        path.Clear();
+        HexGrid.FindPath(start, end, path);
+        return path;
+    }
+}

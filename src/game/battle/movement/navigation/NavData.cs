@@ -1,0 +1,67 @@
+using Fernhollow.Engine.Navigation;
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Systems;
+
+/// <summary>What the planner knows about something that stands on the grid.</summary>
+public abstract class NavData(EcsEntity entity)
+{
+    public EcsEntity Entity => entity;
+
+    /// <summary>The reach of its current skill, in world units and in node steps.</summary>
+    public float Range { get; private set; }
+    public int NodeRange { get; private set; }
+
+    public virtual int SizeNodeRange => 1;
+    public NavData? Target { get; private set; }
+    public HexNode CurrentNode { get; set; } = NavUtils.GetNode(entity.GetPosition());
+
+    /// <summary>The node that it is to stand on.</summary>
+    public HexNode? MoveNode { get; private set; }
+
+    /// <summary>The number of nodes from <see cref="MoveNode"/> to the target's, both included; 0 before any plan.</summary>
+    public int RangePathLength { get; private set; }
+
+    /// <summary>The node that nobody else may stop on.</summary>
+    public HexNode? ReservedNode { get; set; }
+
+    public bool ReachedDestination => CurrentNode == MoveNode;
+
+    /// <summary>The longest path, in nodes, over which it can still hit its target.</summary>
+    public int Reach => Math.Max(1, NodeRange + (Target?.SizeNodeRange ?? 0));
+
+    public virtual void SetTarget(NavData? target) => (Target, MoveNode) = (target, null);
+
+    public void ResetMoveData() => MoveNode = null;
+
+    public void SetRange(float range)
+    {
+        (Range, NodeRange) = (range, NavUtils.ConvertToNodeRange(range));
+        if (ReachedDestination && NodeRange < RangePathLength)
+            ResetMoveData();
+    }
+
+    /// <summary>Plans to stop on the first node of a path to the target that is within reach of it.</summary>
+    public void SetMovePath(List<HexNode> path)
+    {
+        RangePathLength = Math.Min(Reach, path.Count);
+        MoveNode = path[^RangePathLength];
+    }
+}
+
+public sealed class UnitNavData(EcsEntity entity, UnitController controller) : NavData(entity)
+{
+    public AgentMoveController Move => controller.Move;
+
+    public override int SizeNodeRange { get; } = NavUtils.ConvertToNodeRange(controller.Move.Size);
+
+    public override void SetTarget(NavData? target)
+    {
+        base.SetTarget(target);
+        controller.View.SetTarget(target?.Entity ?? default);
+    }
+}
+
+/// <summary>A totem: it never moves, and takes its node from whoever stands there.</summary>
+public sealed class ObstacleNavData(EcsEntity entity) : NavData(entity);

@@ -1,0 +1,33 @@
+using Fernhollow.Engine.Navigation;
+
+namespace Ossmark.Game.Components;
+
+/// <summary>The battle ground's grid, and the ways in which the rules walk it.</summary>
+public static class NavUtils
+{
+    /// <summary>The distance between neighbouring nodes.</summary>
+    public const float NodeStep = 38.5f;
+
+    /// <summary>Covers x from -308 to 308 and z from -100 to 67: what the battle camera sees of the ground.</summary>
+    public static HexGrid Grid { get; } = new(new(-8 * NodeStep, 0, -100), columns: 17, rows: 6, NodeStep);
+
+    public static int ConvertToNodeRange(float range) => (int)MathF.Ceiling(range / NodeStep);
+
+    public static HexNode GetNode(Vector3 position) => Grid.NearestNode(position);
+
+    public static Vector3 GetNearestPosition(Vector3 position) => Grid.NearestPoint(position);
+
+    /// <summary>The end of a straight line of so many nodes, this one included, cut short by the grid's edge.</summary>
+    public static HexNode GetDirectionNode(this HexNode node, int nodeRange, NodeDirection direction)
+    {
+        for (var i = 1; i < nodeRange && node.Neighbour(direction) is { } next; i++)
+            node = next;
+        return node;
+    }
+
+    public static HexNode GetRandomNeighbourNode(this HexNode node) =>
+        Rng.Rules.Pick([.. Enum.GetValues<NodeDirection>().Select(node.Neighbour).OfType<HexNode>()]);
+
+    public static NodeDirection GetNextDirection(this NodeDirection direction, bool clockwise) =>
+        (NodeDirection)(((int)direction + (clockwise ? 5 : 1)) % 6);
+}

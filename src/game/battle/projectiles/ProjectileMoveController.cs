@@ -1,0 +1,128 @@
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Battleground;
+
+/// <summary>Flies a projectile's object. The whole flight is aimed anew every frame, so it bends after its target.</summary>
+public sealed class ProjectileMoveController : Behaviour
+{
+    private const int Precision = 2;
+
+    private AgentMoveController? targetMove;
+    private AgentViewInfo? targetView;
+    private Vector3 startPosition;
+    private Vector3 targetPosition;
+    private Flight flight;
+    private float maxAge;
+
+    public Vector3 Position
+    {
+        get;
+        private set => (field, Owner.Position) = (value, new(value.X, value.Y));
+    }
+
+    /// <summary>Seconds flown, on the flight's own clock.</summary>
+    public float Age { get; private set; }
+
+    /// <summary>The launch velocity of the present trajectory.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    public bool Reached => Age != 0 && Age >= maxAge;
+
+    /// <summary>No trajectory leads to the target.</summary>
+    public bool IsUnreachable => !float.IsFinite(maxAge);
+
+    /// <summary>Readies a pooled object for a new flight from a point.</summary>
+    public void Init(Vector3 start)
+    {
+        (targetMove, targetView, flight, maxAge, Age, Velocity) = (null, null, default, 0, 0, default);
+        Position = startPosition = start;
+    }
+
+    /// <summary>Sets off after a unit or a totem.</summary>
+    public void Launch(EcsEntity target, Flight settings)
+    {
+        Launch(target.GetPosition(), settings);
+        targetMove = target.Read<UnitController>().Move;
+        targetView = target.GetAgentViewProvider().View;
+    }
+
+    /// <summary>Sets off for a fixed point.</summary>
+    public void Launch(Vector3 point, Flight settings)
+    {
+        // Until now the object may have been riding on its launcher's weapon.
+        startPosition = new(Owner.Position, Position.Z);
+        (targetPosition, flight) = (point, settings);
+    }
+
+    public void UpdatePosition()
+    {
+        if (targetView is { IsValid: true })
+            targetPosition = targetView.GetHitPosition(isView: false).Position;
+        var targetStep = targetMove.IsAlive() ? targetMove.Velocity * Clock.Delta : Vector3.Zero;
+        (var velocity, maxAge) = flight.LaunchAngle == 0 ? AimStraight(targetStep) : AimArc(targetStep);
+        if (IsUnreachable)
+            return;
+
+        Velocity = velocity;
+        Age += Clock.Delta * flight.SpeedMod;
+        Position = Reached ? targetPosition : GetPositionByAge();
+    }
+
+    private Vector3 GetPositionByAge()
+    {
+        var acceleration = Velocity.Normalized() * flight.Acceleration - Vector3.UnitY * BallisticUtils.Gravity;
+        return startPosition + Velocity * Age + acceleration * Age * Age / 2;
+    }
+
+    private (Vector3 Velocity, float Time) AimStraight(Vector3 targetStep)
+    {
+        var (from, speed, acceleration) = (startPosition, flight.Speed, flight.Acceleration);
+        var lead = BallisticUtils.CalculateLinearLeadingTargetPoint(
+            from,
+            targetPosition,
+            targetStep,
+            speed,
+            acceleration,
+            Precision
+        );
+        return (
+            BallisticUtils.CalculateLinearFireVector(from, lead, speed),
+            BallisticUtils.CalculateLinearFlightTime(from, lead, speed, acceleration)
+        );
+    }
+
+    private (Vector3 Velocity, float Time) AimArc(Vector3 targetStep)
+    {
+        var (from, speed, angle) = (startPosition, flight.Speed, flight.LaunchAngle);
+        var lead = BallisticUtils.CalculateBallisticLeadingTargetPointWithAngle(
+            from,
+            targetPosition,
+            targetStep,
+            angle,
+            Precision
+        );
+        var velocity = BallisticUtils.CalculateBallisticFireVectorFromAngle(from, lead, angle);
+        if (!velocity.IsNearZero())
+            return (velocity, BallisticUtils.CalculateBallisticFlightTime(from, lead, velocity.Length(), angle));
+
+        // The target is above the launch line: take the low arc that the projectile's own speed allows.
+        const BallisticArcHeight low = BallisticArcHeight.UseLow;
+        lead = BallisticUtils.CalculateBallisticLeadingTargetPointWithSpeed(
+            from,
+            targetPosition,
+            targetStep,
+            speed,
+            low,
+            Precision
+        );
+        angle = BallisticUtils.CalculateBallisticFireAngle(from, lead, speed, low);
+        return (
+            BallisticUtils.CalculateBallisticFireVectorFromVelocity(from, lead, speed, low),
+            BallisticUtils.CalculateBallisticFlightTime(from, lead, speed, angle)
+        );
+    }
+}
+
+/// <param name="SpeedMod">How fast the flight's clock runs; the path stays the same.</param>
+/// <param name="LaunchAngle">0 for a straight flight.</param>
+public readonly record struct Flight(float Speed, float SpeedMod, float LaunchAngle = 0, float Acceleration = 0);

@@ -1,0 +1,110 @@
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Blueprints;
+
+namespace Ossmark.Game.Components;
+
+/// <summary>Runs actions at a named moment of the animation that its play step has started.</summary>
+public sealed class AnimationEventAction : ActionComponent<AnimationEventActionTask>
+{
+    public string EventKey { get; init; } = "";
+
+    /// <summary>Run the actions on "key-start" and cancel them on "key-end".</summary>
+    public bool StartEndMode { get; init; }
+
+    /// <summary>More than one waits for "key-0", "key-1" and so on.</summary>
+    public int Count { get; init; } = 1;
+    public List<ActionComponent> ActionsOnEvent { get; init; } = [];
+
+    protected override AnimationEventActionTask CreateTask(OverridesContainer? overrides) =>
+        new(
+            Read(overrides, EventKey),
+            Read(overrides, StartEndMode),
+            Read(overrides, Count),
+            [.. ActionsOnEvent.CreateTasks(overrides)]
+        );
+}
+
+public sealed class AnimationEventActionTask(
+    string eventKey,
+    bool startEndMode,
+    int count,
+    ActionTasksContainer actions
+) : ActionTask
+{
+    private readonly List<EventTask> startTasks = [];
+    private readonly List<EventTask> endTasks = [];
+    private string aniKey = "";
+    private bool subAnimation;
+    private bool subscribed;
+
+    public void SetAnimationData(string animation, bool onSubTrack) => (aniKey, subAnimation) = (animation, onSubTrack);
+
+    public override bool Execute(EcsEntity invoker, EcsEntity skill, EcsWorld world)
+    {
+        if (!invoker.TryGet(out UnitController unit))
+            return true;
+        if (!subscribed)
+        {
+            SubscribeToEvents(unit.View);
+            return false;
+        }
+
+        while (TryTakeEvent(startTasks, out var info))
+        {
+            invoker.Replace(info);
+            actions.ExecuteAll(invoker, skill, world);
+            invoker.Del<AniEventInfo>();
+        }
+        while (TryTakeEvent(endTasks, out _))
+            actions.CancelAll(invoker, skill, world);
+        return startTasks.Count == 0 && endTasks.Count == 0;
+    }
+
+    public override void Cancel(EcsEntity invoker, EcsEntity skill, EcsWorld world)
+    {
+        Unsubscribe();
+        actions.CancelAll(invoker, skill, world);
+    }
+
+    public override void Reset(EcsEntity invoker, EcsEntity skill, EcsWorld world)
+    {
+        Unsubscribe();
+        actions.Reset(invoker, skill, world);
+    }
+
+    private static bool TryTakeEvent(List<EventTask> tasks, out AniEventInfo info)
+    {
+        tasks.RemoveAll(static task => task.IsCanceled || task.IsCompleted);
+        foreach (var task in tasks)
+        {
+            if (task.TryTake(out info))
+                return true;
+        }
+        info = default;
+        return false;
+    }
+
+    private void SubscribeToEvents(AgentViewController view)
+    {
+        CreateSubscriptions(view, startEndMode ? eventKey + "-start" : eventKey, startTasks);
+        if (startEndMode)
+            CreateSubscriptions(view, eventKey + "-end", endTasks);
+        subscribed = true;
+    }
+
+    private void CreateSubscriptions(AgentViewController view, string key, List<EventTask> tasks)
+    {
+        for (var id = 0; id < count; id++)
+        {
+            tasks.Add(new EventTask(count == 1 ? null : id, key, aniKey, subAnimation));
+            view.SubscribeToEvent(tasks[^1]);
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        subscribed = false;
+        startTasks.Clear();
+        endTasks.Clear();
+    }
+}

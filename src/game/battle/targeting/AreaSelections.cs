@@ -1,0 +1,99 @@
+using Ossmark.Game.Blueprints;
+
+namespace Ossmark.Game.Components;
+
+public enum TargetDirectionType
+{
+    Forward,
+    Back,
+}
+
+/// <summary>Selects those of the skill's targets that stand in an area around the invoker.</summary>
+public abstract class AreaSelectTargetsAction<TTask> : ActionComponent<TTask>
+    where TTask : AreaSelectTargetsTask
+{
+    public TargetEntityType EntityType { get; init; }
+    public TargetPointType TargetPointType { get; init; }
+    public float Range { get; init; }
+
+    protected SelectionArea ReadArea(OverridesContainer? overrides) =>
+        new(Read(overrides, EntityType), Read(overrides, TargetPointType), Read(overrides, Range));
+}
+
+public readonly record struct SelectionArea(TargetEntityType EntityType, TargetPointType PointType, float Range);
+
+public abstract class AreaSelectTargetsTask(SelectionArea area, TargetDirectionType direction = default)
+    : BaseSelectTargetsTask(area.EntityType)
+{
+    protected sealed override void GetTargets(EcsEntity invoker, EcsEntity skill, List<EcsEntity> chosen)
+    {
+        var centre = IsometricConverter.Flatten(invoker.GetPosition());
+        var facing = invoker.GetFacing(direction);
+        foreach (var target in skill.Read<Targets>().Entities)
+        {
+            if (!target.IsExist())
+                continue;
+            var point = IsometricConverter.Flatten(target.GetTargetPosition(area.PointType, isView: true).Position);
+            if (Contains(point - centre, facing, area.Range, target.Read<AgentShape>().Radius))
+                chosen.Add(target);
+        }
+    }
+
+    /// <param name="offset">From the invoker to the target, on the ground.</param>
+    /// <param name="facing">The invoker's horizontal scale, negative towards -x.</param>
+    /// <param name="radius">The target's, by which it reaches into the area.</param>
+    protected abstract bool Contains(Vector3 offset, float facing, float range, int radius);
+}
+
+public sealed class RangeAreaSelectTargetsAction : AreaSelectTargetsAction<RangeAreaSelectTargetsTask>
+{
+    protected override RangeAreaSelectTargetsTask CreateTask(OverridesContainer? overrides) => new(ReadArea(overrides));
+}
+
+public sealed class RangeAreaSelectTargetsTask(SelectionArea area) : AreaSelectTargetsTask(area)
+{
+    protected override bool Contains(Vector3 offset, float facing, float range, int radius) =>
+        PositionUtils.InRange(offset, Vector3.Zero, range + radius);
+}
+
+public sealed class ConeAreaSelectTargetsAction : AreaSelectTargetsAction<ConeAreaSelectTargetsTask>
+{
+    public TargetDirectionType DirectionType { get; init; }
+
+    /// <summary>The full opening in degrees.</summary>
+    public float Angle { get; init; }
+
+    protected override ConeAreaSelectTargetsTask CreateTask(OverridesContainer? overrides) =>
+        new(ReadArea(overrides), Read(overrides, DirectionType), Read(overrides, Angle) / 2);
+}
+
+public sealed class ConeAreaSelectTargetsTask(SelectionArea area, TargetDirectionType direction, float halfAngle)
+    : AreaSelectTargetsTask(area, direction)
+{
+    protected override bool Contains(Vector3 offset, float facing, float range, int radius)
+    {
+        var angle = facing == 0 ? 0 : float.RadiansToDegrees(MathF.Atan2(Math.Abs(offset.Z), Math.Abs(offset.X)));
+        return (offset.X < 0) == (facing < 0)
+            && PositionUtils.InRange(offset, Vector3.Zero, range + radius)
+            && angle < halfAngle;
+    }
+}
+
+public sealed class SquareAreaSelectTargetsAction : AreaSelectTargetsAction<SquareAreaSelectTargetsTask>
+{
+    public TargetDirectionType DirectionType { get; init; }
+    public float Width { get; init; }
+
+    protected override SquareAreaSelectTargetsTask CreateTask(OverridesContainer? overrides) =>
+        new(ReadArea(overrides), Read(overrides, DirectionType), Read(overrides, Width));
+}
+
+public sealed class SquareAreaSelectTargetsTask(SelectionArea area, TargetDirectionType direction, float width)
+    : AreaSelectTargetsTask(area, direction)
+{
+    protected override bool Contains(Vector3 offset, float facing, float range, int radius)
+    {
+        var (x, farEdge) = (offset.X - facing * radius, facing * range);
+        return x >= Math.Min(0, farEdge) && x < Math.Max(0, farEdge) && offset.Z >= -width / 2 && offset.Z < width / 2;
+    }
+}

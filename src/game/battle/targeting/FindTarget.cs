@@ -1,0 +1,51 @@
+using Ossmark.Game.Blueprints;
+
+namespace Ossmark.Game.Components;
+
+/// <summary>How a skill fills its <see cref="Targets"/> every frame.</summary>
+/// <param name="FindNew">Also keep track of <see cref="NewTargets"/>.</param>
+/// <param name="OnlyFilter">While not enabled, still drop the targets that fail the filters.</param>
+public readonly record struct FindTarget(
+    bool Enabled,
+    bool FindNew,
+    bool OnlyFilter,
+    TargetFilterTasksContainer TargetFilters,
+    TargetOrderingTasksContainer TargetOrderings
+);
+
+public sealed class FindTargetComponent : EcsComponent<FindTarget>
+{
+    public bool Enabled { get; init; } = true;
+    public bool FindNew { get; init; }
+    public bool OnlyFilter { get; init; }
+    public List<TargetFilter> TargetFilters { get; init; } = [];
+    public List<TargetOrdering> TargetOrderings { get; init; } = [];
+
+    public override FindTarget GetComponent(EcsEntity entity, OverridesContainer? overrides) =>
+        new(
+            Read(overrides, Enabled),
+            Read(overrides, FindNew),
+            Read(overrides, OnlyFilter),
+            [.. TargetFilters.CreateTasks(overrides)],
+            [.. TargetOrderings.CreateTasks(overrides)]
+        );
+}
+
+public static class SquadExtensions
+{
+    /// <summary>Everything that can be targeted: units and totems that their views have shown.</summary>
+    public static EcsFilter Targetable(this EcsWorld world) =>
+        world.With<ReadyToAnimateTag>().Without<ProjectileTag>().Without<FixedPointTag>().Without<WaveTag>();
+
+    public static bool IsInSquad(this EcsEntity entity, bool isPlayer) =>
+        isPlayer ? entity.Has<PlayerTag>() : entity.Has<AITag>();
+
+    /// <summary>Puts a new entity on the invoker's side.</summary>
+    public static void ReplaceSquadTag(this EcsEntity entity, EcsEntity invoker)
+    {
+        if (invoker.Has<PlayerTag>())
+            entity.Add<PlayerTag>();
+        else if (invoker.Has<AITag>())
+            entity.Add<AITag>();
+    }
+}

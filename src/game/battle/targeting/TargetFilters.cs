@@ -1,0 +1,130 @@
+using Ossmark.Game.Blueprints;
+
+namespace Ossmark.Game.Components;
+
+public abstract class TargetFilter : TaskComponent<TargetFilterTask>;
+
+public abstract class TargetFilterTask : BlueprintTask
+{
+    /// <summary>True keeps the target.</summary>
+    public abstract bool Check(EcsEntity target, EcsEntity invoker, EcsEntity skill);
+}
+
+public sealed class TargetFilterTasksContainer : TasksContainer<TargetFilterTask>
+{
+    /// <summary>Fills <paramref name="result"/> with the candidates that pass every filter, in their order.</summary>
+    public void ApplyFilter(
+        ReadOnlySpan<EcsEntity> candidates,
+        EcsEntity invoker,
+        EcsEntity skill,
+        List<EcsEntity> result
+    )
+    {
+        result.Clear();
+        foreach (var candidate in candidates)
+        {
+            var passed = 0;
+            while (passed < Count && this[passed].Check(candidate, invoker, skill))
+                passed++;
+            if (passed == Count)
+                result.Add(candidate);
+        }
+    }
+}
+
+public enum ConflictSideType
+{
+    Allied,
+    Enemy,
+}
+
+public sealed class SquadFilter : TargetFilter
+{
+    public ConflictSideType ConflictSide { get; init; }
+
+    public override SquadFilterTask Create(OverridesContainer? overrides) => new(Read(overrides, ConflictSide));
+}
+
+public sealed class SquadFilterTask(ConflictSideType conflictSide) : TargetFilterTask
+{
+    public override bool Check(EcsEntity target, EcsEntity invoker, EcsEntity skill) =>
+        target.IsInSquad(invoker.Has<PlayerTag>()) == (conflictSide == ConflictSideType.Allied);
+}
+
+public enum LivingStatusType
+{
+    OnlyAlive,
+    OnlyDead,
+}
+
+public sealed class LivingStatusFilter : TargetFilter
+{
+    public LivingStatusType TargetLivingStatus { get; init; }
+
+    public override LivingStatusFilterTask Create(OverridesContainer? overrides) =>
+        new(Read(overrides, TargetLivingStatus));
+}
+
+public sealed class LivingStatusFilterTask(LivingStatusType status) : TargetFilterTask
+{
+    public override bool Check(EcsEntity target, EcsEntity invoker, EcsEntity skill) =>
+        target.IsDead() == (status == LivingStatusType.OnlyDead) && target.Has<Health>() && !target.Has<Destroy>();
+}
+
+public enum InvokerFilterType
+{
+    OnlyInvoker,
+    ExcludeInvoker,
+}
+
+public sealed class InvokerFilter : TargetFilter
+{
+    public InvokerFilterType FilterType { get; init; }
+
+    public override InvokerFilterTask Create(OverridesContainer? overrides) => new(Read(overrides, FilterType));
+}
+
+public sealed class InvokerFilterTask(InvokerFilterType filterType) : TargetFilterTask
+{
+    public override bool Check(EcsEntity target, EcsEntity invoker, EcsEntity skill) =>
+        (target == invoker) == (filterType == InvokerFilterType.OnlyInvoker);
+}
+
+public enum HasEffectFilterType
+{
+    Buff,
+    Debuff,
+}
+
+public sealed class HasEffectsFilter : TargetFilter
+{
+    public HasEffectFilterType FilterType { get; init; }
+
+    public override HasEffectsFilterTask Create(OverridesContainer? overrides) => new(Read(overrides, FilterType));
+}
+
+public sealed class HasEffectsFilterTask(HasEffectFilterType filterType) : TargetFilterTask
+{
+    public override bool Check(EcsEntity target, EcsEntity invoker, EcsEntity skill)
+    {
+        var effects = target.Read<ActiveEffects>().Effects;
+        return filterType == HasEffectFilterType.Buff ? effects.AnyHas<BuffTag>() : effects.AnyHas<DebuffTag>();
+    }
+}
+
+/// <summary>Keeps those in the strip that the invoker has swept since it was spawned, as wide as the skill's range.</summary>
+public sealed class InRayAreaFilter : TargetFilter
+{
+    public override InRayAreaTask Create(OverridesContainer? overrides) => new();
+}
+
+public sealed class InRayAreaTask : TargetFilterTask
+{
+    public override bool Check(EcsEntity target, EcsEntity invoker, EcsEntity skill) =>
+        PositionUtils.InRange(
+            IsometricConverter.Flatten(target.GetPosition()),
+            IsometricConverter.Flatten(invoker.Read<StartPosition>()),
+            IsometricConverter.Flatten(invoker.GetPosition()),
+            skill.Read<Range>().Value / 2
+        );
+}

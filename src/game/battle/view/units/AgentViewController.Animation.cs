@@ -1,0 +1,129 @@
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Battleground;
+
+public sealed partial class AgentViewController
+{
+    private const int MainTrack = 0;
+    private const int SubTrack = 1;
+
+    private string lastLoopAnimation = AniKeys.idle;
+    private float lastLoopTimeScale = 1;
+
+    /// <summary>The figure's own speed, on top of the battle's. At 0 it is frozen by a stun or a push.</summary>
+    public float TimeScale => SkeletonAnimation.TimeScale;
+
+    private AnimationTracks Tracks => SkeletonAnimation.Skeleton!.Tracks;
+
+    public bool HasAnimation(string aniKey) => SkeletonAnimation.HasKey(aniKey);
+
+    /// <summary>0 for an animation that the rig lacks.</summary>
+    public float GetAnimationDuration(string aniKey) => SkeletonAnimation.GetDuration(aniKey);
+
+    public AnimationEntry? GetCurrentTrack(bool subAnimation) =>
+        SkeletonAnimation.Skeleton?.Tracks.Current(subAnimation ? SubTrack : MainTrack);
+
+    public bool CheckCurrentAnimation(string aniKey, bool subAnimation) =>
+        GetCurrentTrack(subAnimation)?.Name == aniKey;
+
+    /// <summary>The current and the queued playings of an animation.</summary>
+    public List<AnimationEntry> GetTracks(string aniKey, bool subAnimation)
+    {
+        List<AnimationEntry> entries = [];
+        for (var entry = GetCurrentTrack(subAnimation); entry is not null; entry = entry.Next)
+        {
+            if (entry.Name == aniKey)
+                entries.Add(entry);
+        }
+        return entries;
+    }
+
+    /// <summary>A negative value keeps the present one.</summary>
+    public void SetTimeScale(float timeScale) => SkeletonAnimation.TimeScale = timeScale < 0 ? TimeScale : timeScale;
+
+    public void ResetTimeScale() => SetTimeScale(1);
+
+    /// <summary>An animation that does not loop falls back to the loop that it interrupted, unless told to ignore it.</summary>
+    public void PlayAnimation(
+        string aniKey,
+        bool loop = false,
+        int repeatCount = 1,
+        float timeScale = -1,
+        bool addAnimation = false,
+        bool subAnimation = false,
+        bool forceAnimation = false,
+        bool ignoreLastLoopTrack = false
+    )
+    {
+        if (!HasAnimation(aniKey))
+        {
+            Log.Info($"{Owner.Name} no Animation Key: {aniKey}");
+            return;
+        }
+
+        var current = GetCurrentTrack(subAnimation);
+        if (subAnimation && current is { IsComplete: false })
+            return;
+        if (!subAnimation && current is { Loop: true, Name: { } interrupted })
+            (lastLoopAnimation, lastLoopTimeScale) = (interrupted, TimeScale > 0 ? TimeScale : 1);
+
+        var track = subAnimation ? SubTrack : MainTrack;
+        AnimationEntry? last = null;
+        for (var i = 0; i < (addAnimation ? repeatCount : 1); i++)
+        {
+            var replaces = i == 0 && (forceAnimation || !addAnimation);
+            last = replaces ? Tracks.Set(track, aniKey, loop) : Tracks.Queue(track, aniKey, loop);
+            SetTimeScale(last, timeScale);
+        }
+
+        if (loop || last is null)
+            return;
+        if (subAnimation)
+            last.Completed += _ => ResetAnimation(subAnimation: true);
+        else if (!ignoreLastLoopTrack)
+            SetTimeScale(Tracks.Queue(track, lastLoopAnimation, loop: true), lastLoopTimeScale);
+    }
+
+    /// <summary>Clears the overlay, or skips the main track to the end of its queue.</summary>
+    public void ResetAnimation(bool subAnimation)
+    {
+        var last = GetCurrentTrack(subAnimation)?.Next;
+        while (last?.Next is not null)
+            last = last.Next;
+        if (subAnimation)
+            SkeletonAnimation.Skeleton?.Tracks.SetEmpty(SubTrack);
+        else if (last?.Name is { } name)
+            Tracks.Set(MainTrack, name, last.Loop);
+    }
+
+    public void SubscribeToEvent(EventTask task)
+    {
+        var entries = GetTracks(task.AniKey, task.SubAnimation);
+        task.AddTracks(entries);
+        for (var i = 0; i < entries.Count && task.EventKey != ""; i++)
+        {
+            var index = i;
+            entries[i].Event += (entry, moment) =>
+            {
+                if (moment.HasKey(task.EventKey))
+                    task.EventCompletedCallback(index, entry, GetShotPoint(moment.GetId()));
+            };
+        }
+    }
+
+    private SkeletonPoint? GetShotPoint(int id) => View.ShotPoints.FirstOrDefault(point => point.Id == id);
+
+    private void SetTimeScale(AnimationEntry entry, float timeScale)
+    {
+        if (timeScale >= 0)
+            entry.Started += _ => SetTimeScaleUnlessFrozen(timeScale);
+        entry.Ended += _ => SetTimeScaleUnlessFrozen(1);
+    }
+
+    // Only the end of the stun or push may thaw the figure.
+    private void SetTimeScaleUnlessFrozen(float timeScale)
+    {
+        if (!entity.Has<StunnedTag>() && !entity.Has<Pushed>())
+            SetTimeScale(timeScale);
+    }
+}
