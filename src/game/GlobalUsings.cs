@@ -13,6 +13,8 @@ global using static Fernhollow.Theming.Widgets;
 global using Fernhollow.Utils;
 global using Ossmark.Game;
 global using Ossmark.Services.Router;
+global using Ossmark.UI;
+global using Ossmark.UI.Utils;
 global using Ossmark.Utils;
 global using R3;
 global using AmountUtils = Ossmark.Utils.AmountUtils;

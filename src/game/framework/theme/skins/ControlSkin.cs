@@ -11,6 +11,8 @@ public abstract class ControlSkin : Behaviour
     protected override void OnCreate()
     {
         Control.StateChanged += Show;
+        if (Control is Button button and not IPlaysTapSound)
+            button.Clicked += () => Audio.Play(Theme.TapSound);
         Show(Control.State);
     }
 

@@ -1,0 +1,94 @@
+using Flag = R3.ReadOnlyReactiveProperty<bool>;
+
+namespace Ossmark.UI;
+
+/// <summary>The marks on a card: selected, locked, training, in the squad, new. Each follows a flag; none counts as false.</summary>
+public sealed class CardForegroundView : DisposableComponentBase
+{
+    private const float ViewedFadeSeconds = 0.6f;
+
+    private Flag? selected,
+        locked,
+        inSquad,
+        training,
+        isNew,
+        viewed;
+    private bool canShowViewedState,
+        disableStates;
+    private Element dimming = null!,
+        selectedGraphic = null!,
+        lockedGraphic = null!,
+        inSquadGraphic = null!,
+        trainingGraphic = null!,
+        newGraphic = null!;
+    private Image viewedGlow = null!;
+
+    public void SetDefaultProperties(Flag? isSelected, Flag? isLocked) => (selected, locked) = (isSelected, isLocked);
+
+    public void SetInSquadProperty(Flag? source) => inSquad = source;
+
+    public void SetTrainingProperty(Flag? source) => training = source;
+
+    public void SetNewProperty(Flag? source) => isNew = source;
+
+    public void SetViewedProperty(Flag? source) => viewed = source;
+
+    public void SetCanShowViewedState(bool canShow) => canShowViewedState = canShow;
+
+    /// <summary>Leaves only the mark of a new card.</summary>
+    public void SetDisableStates(bool disable) => disableStates = disable;
+
+    public void Init()
+    {
+        ClearDisposable();
+        viewedGlow.KillTweens();
+        viewedGlow.Alpha = 0;
+        foreach (var flag in (Flag?[])[selected, locked, inSquad, training, isNew])
+            flag?.SilentSubscribe(UpdateView).AddTo(disposable);
+        viewed?.Where(seen => seen && canShowViewedState).Subscribe(ShowViewed).AddTo(disposable);
+        UpdateView();
+    }
+
+    protected override Element Build() =>
+        Layer(
+                CardLayout.Opening(
+                    Box(new Shape(Theme.Scrim.WithAlpha(0.5f))).As(out dimming),
+                    Box(Shape.Plain).As(out viewedGlow)
+                ),
+                Mark("icons/ui/check", out selectedGraphic),
+                Mark("icons/ui/lock", out lockedGraphic),
+                Mark("icons/ui/swords", out inSquadGraphic),
+                Mark("icons/ui/dumbbell", out trainingGraphic),
+                Badge(Text("Tavern/NEW").Upper().Font(Theme.SmallestText), Tone.Red)
+                    .Height(12)
+                    .At(Anchor.LowerRight, 2, 13)
+                    .As(out newGraphic)
+            )
+            .Untouchable();
+
+    protected override void OnCreate()
+    {
+        if (disposable.Count == 0)
+            Init();
+    }
+
+    private static Element Mark(string art, out Element mark) => Icon(art, 24).At(Anchor.MiddleCenter).As(out mark);
+
+    private void UpdateView()
+    {
+        bool Shows(Flag? flag) => !disableStates && flag?.CurrentValue == true;
+
+        trainingGraphic.SetActive(Shows(training));
+        selectedGraphic.SetActive(Shows(selected));
+        inSquadGraphic.SetActive(Shows(inSquad) && !Shows(selected));
+        lockedGraphic.SetActive(Shows(locked) && !Shows(selected) && !Shows(training) && !Shows(inSquad));
+        dimming.SetActive(Shows(training) || Shows(selected) || Shows(inSquad) || Shows(locked));
+        newGraphic.SetActive(isNew?.CurrentValue == true);
+    }
+
+    private void ShowViewed()
+    {
+        viewedGlow.Alpha = 0.7f;
+        viewedGlow.FadeTo(0, ViewedFadeSeconds).Unscaled();
+    }
+}

@@ -1,0 +1,68 @@
+namespace Ossmark.UI;
+
+/// <summary>The portrait tile of a unit. It can be bound to another unit at any time.</summary>
+public sealed class UnitCardView : DisposableComponentBase
+{
+    private StarContainer starContainer = null!;
+    private FactionView factionView = null!;
+    private CardBorderView borderView = null!;
+    private UIText levelText = null!;
+    private Image heroImage = null!;
+    private CardForegroundView foregroundView = null!;
+    private IUnitViewModel viewModel = null!;
+    private ISelectableSlotViewModel? slot;
+
+    public void SetCanShowViewedState(bool canShow) => foregroundView.SetCanShowViewedState(canShow);
+
+    public void SetDisableStates(bool disableStates) => foregroundView.SetDisableStates(disableStates);
+
+    public void Init(IUnitViewModel unit, ISelectableSlotViewModel? selectableSlotViewModel = null)
+    {
+        (viewModel, slot) = (unit, selectableSlotViewModel);
+        ClearDisposable();
+        unit.OnStarRepaint.Subscribe(UpdateStars).AddTo(disposable);
+        unit.IsTraining.SilentSubscribe(UpdateView).AddTo(disposable);
+        unit.StardomLevel.Subscribe(level => levelText.SetTextParams(level.Level)).AddTo(disposable);
+        unit.StardomLevel.Subscribe(UpdateStars).AddTo(disposable);
+        slot?.Selected.SilentSubscribe(UpdateBorder).AddTo(disposable);
+        UpdateView();
+    }
+
+    public void UpdateView()
+    {
+        ReadOnlyReactiveProperty<bool>[] locks =
+        [
+            viewModel.IsTraining,
+            viewModel.IsUnitInSquad,
+            viewModel.IsTutorialLocked,
+        ];
+        (slot as ILockableSlotViewModel)?.SetLocked(
+            locks.FirstOrDefault(flag => flag.CurrentValue, viewModel.BlockedExperienceConversion)
+        );
+        UpdateBorder();
+
+        foregroundView.SetDefaultProperties(slot?.Selected, slot?.Locked);
+        foregroundView.SetInSquadProperty(viewModel.IsUnitInSquad);
+        foregroundView.SetTrainingProperty(viewModel.IsTraining);
+        foregroundView.SetNewProperty(viewModel.IsNew);
+        foregroundView.SetViewedProperty(viewModel.Viewed);
+        foregroundView.Init();
+
+        factionView.Init(viewModel.Faction);
+        heroImage.LoadImage(viewModel.Portrait).Forget();
+    }
+
+    protected override Element Build() =>
+        CardLayout.Tile(
+            Use(out borderView),
+            CardLayout.Portrait(out heroImage),
+            Use(out foregroundView),
+            CardLayout.Level(out levelText),
+            CardLayout.Faction(out factionView),
+            CardLayout.Stars(out starContainer)
+        );
+
+    private void UpdateStars() => starContainer.SetData(viewModel);
+
+    private void UpdateBorder() => borderView.SetData(viewModel.Rarity, slot?.Selected.CurrentValue == true);
+}

@@ -1,0 +1,65 @@
+namespace Ossmark.UI;
+
+/// <summary>Idle instances of one effect; it grows to as many as were ever shown at once.</summary>
+public class UIEffectPool<T>(SceneObject root)
+    where T : BaseUIEffect<T>, new()
+{
+    private readonly Queue<T> pool = new();
+
+    public T GetEffect()
+    {
+        var effect = pool.TryDequeue(out var idle) ? idle : new T().Under(root);
+        effect.SetActive(true);
+        return effect;
+    }
+
+    public void MoveEffectToPool(T effect)
+    {
+        effect.SetActive(false);
+        pool.Enqueue(effect);
+    }
+}
+
+/// <summary>Publishes where each touch begins.</summary>
+public sealed class TapInput : Behaviour
+{
+    private readonly Subject<Vector2> onTouched = new();
+
+    public Observable<Vector2> OnTouched => onTouched;
+
+    protected override void OnUpdate()
+    {
+        if (Input.Touch is { Phase: TouchPhase.Began } touch)
+            onTouched.OnNext(touch.Position);
+    }
+}
+
+/// <summary>Shows a small burst wherever the screen is touched, on a canvas above all others.</summary>
+public sealed class TapController : View
+{
+    private const int AboveEverything = 32_000;
+
+    private TapInput tapInput = null!;
+
+    private UIEffectPool<TapUIEffect> Pool => field ??= new(Owner);
+
+    public void ShowTouchEffect(Vector2 position)
+    {
+        var effect = Pool.GetEffect();
+        effect.OnEffectEnded.Subscribe(UtilizeEffect).AddTo(effect.ExternalDisposable);
+        effect.Owner.Position = position;
+        effect.Play();
+    }
+
+    protected override Element Build() =>
+        Layer().With<Canvas>(canvas => canvas.SortingOrder = AboveEverything).As(out tapInput);
+
+    protected override void OnCreate() => tapInput.OnTouched.Subscribe(ShowTouchEffect).AddTo(this);
+
+    private void UtilizeEffect(TapUIEffect effect)
+    {
+        effect.Stop();
+        effect.ClearExternalDisposable();
+        Pool.MoveEffectToPool(effect);
+    }
+}

@@ -1,0 +1,79 @@
+namespace Ossmark.UI;
+
+/// <summary>A list cell that darkens as it reaches an end of the list.</summary>
+public abstract class ShadowCellView : ListCell
+{
+    private const float FadeSeconds = 0.15f;
+
+    /// <summary>The shadow, if the cell has one.</summary>
+    protected CanvasGroup? shadowFader;
+
+    private bool cantResetShadow;
+    private bool? shown;
+
+    public bool DisableShadow { get; set; }
+
+    /// <summary>Switches instead of fading.</summary>
+    public bool AlwaysForce { get; set; }
+
+    public void SetShadowActive(bool active, bool force = false, bool cantResetShadow = false)
+    {
+        if (shadowFader is not { } fader)
+            return;
+        this.cantResetShadow = cantResetShadow;
+        active &= !DisableShadow;
+        var instant = force || DisableShadow || AlwaysForce;
+        if (shown == active && !instant)
+            return;
+
+        shown = active;
+        fader.KillTweens();
+        if (instant)
+            fader.Alpha = active ? 1 : 0;
+        else
+            FadeShadow(fader, active);
+        if (instant || active)
+            fader.SetActive(active);
+    }
+
+    public void ResetShadow()
+    {
+        if (!cantResetShadow)
+            SetShadowActive(true, force: true);
+    }
+
+    private static void FadeShadow(CanvasGroup fader, bool active) =>
+        fader.FadeTo(active ? 1 : 0, FadeSeconds).OnComplete(() => fader.SetActive(active));
+}
+
+/// <summary>Shades the cells that stand at or beyond the ends of the horizontal list on its element.</summary>
+public sealed class ElementsShadowController : Behaviour
+{
+    private (int Left, int Right) customOffset;
+
+    public int LeftOffset
+    {
+        get => field + customOffset.Left;
+        set;
+    }
+
+    public int RightOffset
+    {
+        get => field + customOffset.Right;
+        set;
+    }
+
+    public void SetCustomOffset(int leftOffset, int rightOffset) => customOffset = (leftOffset, rightOffset);
+
+    protected override void OnUpdate()
+    {
+        var (cells, view) = (Get<VirtualList>()!.Cells, Element.Rect);
+        for (var i = 0; i < cells.Count; i++)
+        {
+            if (cells[i] is not ShadowCellView cell)
+                continue;
+            var (x, quarter) = (Element.ScreenToLocal(cell.Element.WorldRect.Center).X, cell.Element.Width / 4);
+            cell.SetShadowActive(x + RightOffset + quarter > view.Max.X || x + LeftOffset - quarter < view.Min.X);
+        }
+    }
+}

@@ -1,0 +1,83 @@
+namespace Ossmark.UI;
+
+/// <summary>One cell of a grid: its empty look, or the card of its item. Cards that it made once are kept for the next item.</summary>
+public class BaseSlotItem : DisposableComponentBase
+{
+    private readonly List<Element> slotViews = [];
+    private Element slotViewRoot = null!;
+    private EmptySlotView emptySlotView = null!;
+    private SlotFactorySource factorySource;
+
+    public bool CanShowViewedState { get; init; }
+    public bool DisableForegroundStates { get; init; }
+
+    /// <summary>The size of the slot, as a multiple of a card's.</summary>
+    public float CustomScale { get; init; } = 1;
+
+    /// <summary>Shown over the card while there is one.</summary>
+    public Element? ForegroundGraphics { get; init; }
+
+    public ISlotViewModel? SlotViewModel { get; private set; }
+    public bool SlotEmpty => SlotViewModel?.IsEmpty.CurrentValue != false;
+
+    public virtual void Init(SlotFactorySource source, ISlotViewModel slotViewModel)
+    {
+        (factorySource, SlotViewModel) = (source, slotViewModel);
+        ClearDisposable();
+        slotViewModel.IsEmpty.Subscribe(OnEmptyStateChanged).AddTo(disposable);
+        emptySlotView.Init(slotViewModel);
+    }
+
+    protected virtual void OnEmptyStateChanged()
+    {
+        ForegroundGraphics?.SetActive(!SlotEmpty);
+        emptySlotView.SetActive(SlotEmpty);
+        var view = SlotEmpty
+            ? null
+            : SlotFactory.SpawnSlot(
+                factorySource,
+                SlotViewModel!.ViewData,
+                SlotViewModel,
+                slotViews,
+                slotViewRoot,
+                CanShowViewedState,
+                DisableForegroundStates
+            );
+        if (view is not null)
+        {
+            ConfigureSlotItem(view);
+            if (!slotViews.Contains(view))
+                slotViews.Add(view);
+        }
+        slotViews.ForEach(known => known.SetActive(known == view));
+    }
+
+    /// <summary>The place to adjust a card that has just been bound.</summary>
+    protected virtual void ConfigureSlotItem(Element slotItem) { }
+
+    protected override Element Build()
+    {
+        var card = Layer(Use(out emptySlotView), Layer().As(out slotViewRoot), ForegroundGraphics)
+            .Size(CardLayout.Width, CardLayout.Height);
+        card.LocalScale = new Vector2(CustomScale);
+        return Layer(card).Size(CardLayout.Width * CustomScale, CardLayout.Height * CustomScale);
+    }
+}
+
+/// <summary>A slot that tells its model when it is tapped.</summary>
+public class ClickableSlot : BaseSlotItem
+{
+    private UIButton button = null!;
+
+    /// <summary>Taps count even while it is empty.</summary>
+    public bool IgnoreEmpty { get; init; }
+    public IClickableSlotViewModel? ClickableViewModel => SlotViewModel as IClickableSlotViewModel;
+
+    protected override Element Build() => base.Build().Tappable(out button);
+
+    protected override void OnCreate() =>
+        button
+            .OnClick.Where(_ => IgnoreEmpty || !SlotEmpty)
+            .Subscribe(() => ClickableViewModel?.OnClickCallback())
+            .AddTo(this);
+}

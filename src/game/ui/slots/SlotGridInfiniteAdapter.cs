@@ -1,0 +1,47 @@
+using Fernhollow.InfiniteScroll;
+
+namespace Ossmark.UI;
+
+/// <summary>Feeds the rows of a grid to a recycling list whose first template is a <see cref="BaseGridSlotItem"/>.</summary>
+public sealed class SlotGridInfiniteAdapter<T>(
+    SlotFactorySource factorySource,
+    ISlotSetListViewModel<T> slotsSet,
+    VerticalInfiniteController infiniteController
+) : InfiniteAdapter, IInfiniteAdapterWithShadow
+    where T : class, ISlotViewModel
+{
+    private readonly List<BaseGridSlotItem> items = [];
+    private Vector2? itemSize;
+
+    /// <summary>The rows that are bound now.</summary>
+    public IReadOnlyList<BaseGridSlotItem> Items => items;
+    public Vector2 ItemSize => itemSize ??= infiniteController.Prefabs[0]().Size;
+    public float MaximumHorizontalSize => ItemSize.X * slotsSet.SlotSet.Count;
+    public float MaximumVerticalSize => ItemSize.Y * slotsSet.SlotSet.Count;
+
+    public void SetSlots(ISlotSetListViewModel<T> slots)
+    {
+        slotsSet = slots;
+        Controller?.ForceUnloadItems();
+        Controller?.ToTop();
+    }
+
+    public override bool IsValidIndex(int index) => index >= 0 && index < slotsSet.SlotSet.Count;
+
+    public override void BindItem(Element itemObject, int index, int type)
+    {
+        itemObject.SetActive(true);
+        var row = itemObject.Get<BaseGridSlotItem>()!;
+        row.Init(index == slotsSet.SlotSet.Count - 1, factorySource, slotsSet.SlotSet[index]);
+        items.Add(row);
+    }
+
+    public override void UnbindItem(Element itemObject, int index, int type)
+    {
+        var row = itemObject.Get<BaseGridSlotItem>()!;
+        row.ClearDisposable();
+        items.Remove(row);
+        row.SetActive(false);
+        UISounds.TryPlayScroll();
+    }
+}

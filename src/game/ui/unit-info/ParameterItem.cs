@@ -1,0 +1,66 @@
+namespace Ossmark.UI;
+
+/// <summary>One line of a table of parameters. A derived row adds its own cells with <c>base.Build().With(...)</c>.</summary>
+public class ParameterItem : DisposableComponentBase
+{
+    private Image icon = null!;
+    private UIText parameterNameText = null!;
+    private UIText parameterValueText = null!;
+    private Image background = null!;
+    private bool showBackground;
+
+    protected IParameterViewModel ViewModel { get; private set; } = null!;
+
+    public virtual void Init(IParameterViewModel viewModel, bool showBackground)
+    {
+        this.showBackground = showBackground;
+        Init(viewModel);
+    }
+
+    public void Init(IParameterViewModel viewModel)
+    {
+        ViewModel = viewModel;
+        ClearDisposable();
+        viewModel.Value.Subscribe(parameterValueText.SetTextParams).AddTo(disposable);
+        UpdateView();
+    }
+
+    public virtual void UpdateView()
+    {
+        background.Enabled = showBackground;
+        parameterNameText.SetTextParams(ViewModel.Name);
+        icon.SetArt(StatIcons.Of(ViewModel.Name.LocalizeKey));
+    }
+
+    protected override Element Build() =>
+        Strip(
+                faint: false,
+                Icon(out icon, 15),
+                Text(out parameterNameText).Left().Grow().Tint(Theme.SoftInk),
+                Text(out parameterValueText)
+            )
+            .OneLine()
+            .Pad((6, 0))
+            .Height(20)
+            .As(out background);
+}
+
+public sealed class ParametersContainer : View
+{
+    private IReadOnlyList<IParameterViewModel> parameters = [];
+    private SimplePool<ParameterItem>? pool;
+
+    public void SetData(IReadOnlyList<IParameterViewModel> parametersList)
+    {
+        parameters = parametersList;
+        pool ??= SimplePool.Of(
+            Owner,
+            () => new ParameterItem(),
+            () => parameters.Count,
+            (row, i) => row.Init(parameters[i], i % 2 == 0)
+        );
+        pool.Initiate();
+    }
+
+    protected override Element Build() => Column(0).Top();
+}

@@ -1,0 +1,67 @@
+namespace Ossmark.UI;
+
+public enum UnitParametersTabBarType
+{
+    None,
+    Main,
+    Description,
+}
+
+/// <summary>The block that shows one unit in detail. It takes the room left in its row or column.</summary>
+public sealed class UnitParametersTabBar : PageTabBar<UnitParametersTabBarType, UnitParametersTabBar.TabBarItem>
+{
+    private ScrollView scrollRect = null!;
+    private IUnitViewModel viewModel = null!;
+
+    public sealed record TabBarItem(
+        UnitParametersTabBarType TabType,
+        ITabBarButton Button,
+        UnitParametersTabItem TabObject
+    ) : IPageTabBarItem<UnitParametersTabBarType, UnitParametersTabItem>;
+
+    public void Init(IUnitViewModel unit)
+    {
+        viewModel = unit;
+        Initialize();
+    }
+
+    public void TabChangeTo(UnitParametersTabBarType type) => TryShowTab(type, force: true);
+
+    public void ResetScroll()
+    {
+        scrollRect.StopMovement();
+        scrollRect.Content.AnchoredPosition = default;
+    }
+
+    public TabBarButton? GetDescTabBarButton() =>
+        GetTabElementButton(UnitParametersTabBarType.Description) as TabBarButton;
+
+    public UnitParametersTabItem? GetDescContainer() => GetTabElement(UnitParametersTabBarType.Description)?.TabObject;
+
+    protected override void InitializeTab(TabBarItem tab) => tab.TabObject.Init(viewModel);
+
+    protected override void OnTabChanged(UnitParametersTabBarType type) => ResetScroll();
+
+    protected override Element Build()
+    {
+        var root = Column(
+            4,
+            Tabs(
+                Use(new TabBarButton("Tavern/TAB_PARAMETERS"), out var mainTab),
+                Use(new TabBarButton("Tavern/TAB_DESCRIPTION"), out var storyTab)
+            ),
+            Scroll(
+                    out scrollRect,
+                    Column(Use(out MainTabItem main).Hidden(), Use(out DescriptionTabItem story).Hidden())
+                )
+                .As(out ScrollShadow _)
+        );
+        Items =
+        [
+            new(UnitParametersTabBarType.Main, mainTab, main),
+            new(UnitParametersTabBarType.Description, storyTab, story),
+        ];
+        DefaultTab = UnitParametersTabBarType.Main;
+        return root.Grow();
+    }
+}
