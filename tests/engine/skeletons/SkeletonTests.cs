@@ -155,6 +155,17 @@ public sealed class SkeletonTests : EngineTest
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    [Fact]
+    public void AnHeirKeepsTheOtherChannelsOfAnAnimationAndReplacesAllKeysOfItsOwn()
+    {
+        var heir = new Skeleton(Parse("base: sets/blade\nanimations: { attack: { arm.turn: { 0: 7 } } }"));
+        heir.Tracks.Set(0, "attack", loop: false);
+        heir.Tracks.Advance(0.45f);
+
+        Assert.Equal(-7, heir.FindBone("arm")!.Rotation);
+        Assert.NotEqual(0, heir.FindBone("weapon")!.Rotation);
+    }
+
     [Theory]
     [InlineData("bones:\n  arm: { parent: bdy }\n  body: {}", ":2: unknown bone 'bdy'; did you mean 'body'?")]
     [InlineData("bones:\n  a: { parent: b }\n  b: { parent: a }", "its own ancestor")]
