@@ -88,8 +88,11 @@ public sealed class MoveToTargetSystem
         {
             if (record is not { Target.CurrentNode: var centre, RangePathLength: > 0 } || !IsPlanned(record))
                 continue;
-            var ring = new RangeRing(centre, taken, record.RangePathLength);
-            record.ReservedNode = ring.FindEmptyNode(isHeld) ?? NearestEmptyNode(record, centre) ?? taken;
+            var onRing = RangeRing.FindEmptyNode(centre, taken, record.RangePathLength, isHeld);
+            record.ReservedNode =
+                onRing is not null && record.Reaches(centre, onRing)
+                    ? onRing
+                    : NearestEmptyNode(record, centre) ?? taken;
             record.SetMovePath(GetPath(record.ReservedNode, centre));
         }
         conflicts.Clear();
@@ -102,7 +105,7 @@ public sealed class MoveToTargetSystem
         foreach (var node in NavUtils.Grid.Nodes)
         {
             var distance = Vector3.DistanceSquared(node.Position, record.CurrentNode.Position);
-            if (distance < least && NavUtils.Grid.Steps(node, centre) < record.Reach && !isHeld(node))
+            if (distance < least && record.Reaches(centre, node) && !isHeld(node))
                 (best, least) = (node, distance);
         }
         return best;

@@ -29,9 +29,11 @@ public abstract class NavData(EcsEntity entity)
     public bool ReachedDestination => CurrentNode == MoveNode;
 
     /// <summary>The longest path, in nodes, over which it can still hit its target.</summary>
-    public int Reach => Math.Max(1, NodeRange + (Target?.SizeNodeRange ?? 0));
+    private int Reach => Math.Max(1, NodeRange + (Target?.SizeNodeRange ?? 0));
 
     public virtual void SetTarget(NavData? target) => (Target, MoveNode) = (target, null);
+
+    public bool Reaches(HexNode target, HexNode from) => NavUtils.Grid.Steps(from, target) < Reach;
 
     public void ResetMoveData() => MoveNode = null;
 

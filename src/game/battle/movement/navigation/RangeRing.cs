@@ -4,42 +4,34 @@ using Ossmark.Game.Components;
 namespace Ossmark.Game.Systems;
 
 /// <summary>The nodes at one distance from a target, along which a unit looks for a place when its own is taken.</summary>
-public readonly struct RangeRing
+public static class RangeRing
 {
-    private readonly HexNode start;
-    private readonly HexNode corner;
-    private readonly NodeDirection direction;
-    private readonly bool clockwise;
-    private readonly int nodeRange;
-
+    /// <summary>The first node from the start that nobody holds; null when the walk leaves the grid or finds none.</summary>
     /// <param name="nodeRange">The number of nodes from the ring to its centre, both included.</param>
-    public RangeRing(HexNode centre, HexNode start, int nodeRange)
+    public static HexNode? FindEmptyNode(HexNode centre, HexNode start, int nodeRange, Predicate<HexNode> isHeld)
     {
-        (this.start, this.nodeRange) = (start, nodeRange);
-        (clockwise, direction) = GetOrientation(centre.Position - start.Position);
-        corner = centre.GetDirectionNode(nodeRange, direction);
+        var (clockwise, firstCorner) = GetOrientation(centre.Position - start.Position);
 
         // The walk heads for the next corner, so one that the start has passed already does not count.
-        var runsRight = direction is NodeDirection.RightUp or NodeDirection.LeftUp == clockwise;
-        if (runsRight ? start.Position.X < corner.Position.X : start.Position.X > corner.Position.X)
-            return;
-        direction = direction.GetNextDirection(clockwise);
-        corner = centre.GetDirectionNode(nodeRange, direction);
-    }
+        var toCorner = centre.GetDirectionNode(nodeRange, firstCorner).Position.X - start.Position.X;
+        var runsRight = (firstCorner is NodeDirection.RightUp or NodeDirection.LeftUp) == clockwise;
+        if (runsRight ? toCorner <= 0 : toCorner >= 0)
+            firstCorner = firstCorner.GetNextDirection(clockwise);
 
-    /// <summary>The first node on the walk that nobody holds; null when it leaves the grid or finds none.</summary>
-    public HexNode? FindEmptyNode(Predicate<HexNode> isHeld)
-    {
-        var (node, side, sense) = ((HexNode?)start, direction, clockwise);
+        var (node, corner, sense) = ((HexNode?)start, firstCorner, clockwise);
         for (var budget = 6 * nodeRange; node is not null && budget >= 0; budget--)
         {
             if (!isHeld(node))
                 return node;
-            if (node == corner && side is NodeDirection.Right or NodeDirection.Left && sense == clockwise)
-                (node, side, sense) = (start, direction.GetNextDirection(!clockwise), !clockwise);
-            else if (node == corner)
-                side = side.GetNextDirection(sense);
-            node = node.Neighbour(side.GetNextDirection(sense));
+            if (node == centre.GetDirectionNode(nodeRange, corner))
+            {
+                // At the target's own row it turns back, once, to try the other way from the start.
+                var turnsBack = corner is NodeDirection.Right or NodeDirection.Left && sense == clockwise;
+                if (turnsBack)
+                    (node, corner, sense) = (start, firstCorner, !clockwise);
+                corner = corner.GetNextDirection(sense);
+            }
+            node = node.Neighbour(corner.GetNextDirection(sense));
         }
         return null;
     }

@@ -1,0 +1,140 @@
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Blueprints;
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Tests;
+
+public class DamageTests : CombatTest
+{
+    private readonly EcsEntity hero;
+    private readonly EcsEntity foe;
+
+    public DamageTests() => (hero, foe) = (Hero(), Foe());
+
+    [Fact]
+    public void ShieldsComeFirstThenPowerCritBossAndArmour()
+    {
+        hero.Replace(new CriticalChance(1, 1)).Replace(new IncreasedBossDamage(0.25f));
+        hero.Replace(new ArmorPenetration(50)).Replace(new ArmorMagicIgnore(0.5f));
+        foe.Add<BossTag>().Replace(new ArmorMagic(200)).Replace(new ArmorPhysical(9000));
+        Cast(foe, foe, Lasting(0, new ShieldEffectComponent { PowerMultiplier = 0.4f }));
+
+        EcsComponent[] magic =
+        [
+            new DamageTypeInfoComponent { Type = DamageType.Magic },
+            new PowerModificatorComponent { Value = 0.5f },
+        ];
+        Use(Learn(hero, SkillType.Hidden, SkillOf([SelectAll, Damage], components: magic), auto: false), foe);
+
+        Assert.Equal(1000 - 60 * 1.5f * 2 * 1.25f * 2 / 3, HealthOf(foe), 0.01f);
+        Assert.Equal(DamageInfoKeys.Crit, LastNumber.Key);
+    }
+
+    [Fact]
+    public void BlowsLandAsOftenAsAccuracyMeetsAvoidance()
+    {
+        hero.Replace(new Accuracy(100)).Replace(new Power(1));
+        foe.Replace(new Avoidance(400));
+        var skill = Cast(hero, foe, Damage);
+        for (var i = 0; i < 800; i++)
+            Use(skill, foe);
+
+        Assert.InRange(1000 - HealthOf(foe), 160, 240);
+    }
+
+    [Fact]
+    public void AnImmunityLastsUntilItsLastSourceEnds()
+    {
+        Cast(foe, foe, Lasting(0.5f, new DamageImmunityEffectComponent()));
+        Cast(foe, foe, Lasting(1, new DamageImmunityEffectComponent(), new HealImmunityEffectComponent()));
+        foe.Get<Health>().SetValue(500);
+        StepSeconds(0.7f);
+        Cast(foe, foe, Heal);
+        Cast(hero, foe, Damage);
+        Assert.Equal(500, HealthOf(foe));
+        Assert.Equal((DamageInfoKeys.Absorbed, null), LastNumber);
+
+        StepSeconds(0.4f);
+        Cast(hero, foe, Damage);
+        Assert.Equal(400, HealthOf(foe));
+    }
+
+    [Fact]
+    public void ShieldsAbsorbOldestFirstAndABrokenOneActsOnce()
+    {
+        foe.Get<Health>().SetValue(500);
+        Cast(
+            foe,
+            foe,
+            Lasting(0.5f, new ShieldEffectComponent { PowerMultiplier = 0.3f, DestroyActions = [SelectSelf, Heal] })
+        );
+        Cast(foe, foe, Lasting(0, new HealthPercentageShieldEffectComponent { HealthPercentage = 0.1f }));
+        Cast(hero, foe, Damage);
+        StepSeconds(1);
+        Assert.Equal(600, HealthOf(foe));
+
+        Cast(hero, foe, Damage);
+        Assert.Equal(530, HealthOf(foe));
+        Assert.False(foe.Has<ShieldDefense>());
+    }
+
+    [Fact]
+    public void AShieldFromDamageIsAsStrongAsThatFramesDamage()
+    {
+        Cast(hero, foe, Damage, SelectSelf, Lasting(0, new ShieldFromDamageEffectComponent { PowerMultiplier = 0.6f }));
+        Cast(foe, hero, Damage);
+
+        Assert.Equal(960, HealthOf(hero));
+    }
+
+    [Fact]
+    public void ThornsAndVampirismActOnWhatWasReallyDealt()
+    {
+        new VampirismComponent { Value = 0.5f }.Create(hero, null);
+        Cast(foe, foe, Lasting(0, new ThornsEffectComponent { Value = 0.1f }));
+        hero.Get<Health>().SetValue(500);
+        foe.Get<Health>().SetValue(80);
+        Cast(hero, foe, Damage);
+
+        Assert.Equal(500 - 8 + 40, HealthOf(hero));
+    }
+
+    [Fact]
+    public void TheKillerIsWhoeverTookTheLastOfTheHealth()
+    {
+        var late = Hero();
+        foe.Get<Health>().SetValue(30);
+        var overkill = Learn(late, SkillType.Hidden, SkillOf([SelectAll, Damage]));
+        overkill.Add<ReadyToActivateTag>().Get<Targets>().SetTargets(foe);
+        Cast(hero, foe, Damage);
+
+        Assert.Equal(hero, foe.Read<KilledBy>().Killer);
+        Assert.True(ViewOf(foe).CheckCurrentAnimation("death", false));
+    }
+
+    [Fact]
+    public void DeathWaitsForABlockAndThenAnImmunityToEnd()
+    {
+        foe.Get<Health>().SetValue(30);
+        Cast(hero, foe, new EnsureDeathBlockAction(), Damage);
+        Assert.Equal((false, true), (foe.IsDead(), foe.Has<ReceivedDeathBlowTag>()));
+
+        Cast(hero, foe, new RemoveDeathBlockAction(), Lasting(0.5f, new DeathImmunityEffectComponent()));
+        Assert.Equal((false, false), (foe.IsDead(), foe.Has<ReceivedDeathBlowTag>()));
+
+        StepSeconds(0.6f);
+        Assert.True(foe.IsDead());
+    }
+
+    [Fact]
+    public void ABossInPhasesCountsDamageButKeepsItsHealth()
+    {
+        Cast(
+            hero,
+            foe.Add<MultiphaseUnit>(),
+            new ChangeHealthPercentageAction { ChangeStatType = ChangeStatType.Subtract, Percentage = 30 }
+        );
+
+        Assert.Equal((1000, 300), (HealthOf(foe), AppliedDamage));
+    }
+}

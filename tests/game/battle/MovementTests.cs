@@ -1,0 +1,136 @@
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Blueprints;
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Tests;
+
+public class MovementTests : CombatTest
+{
+    [Theory]
+    [InlineData(38, 6, -33)]
+    [InlineData(77, 9, -100)]
+    [InlineData(250, 9, 66)]
+    public void ACrowdSettlesOnSeparateNodesWithinReach(float range, int count, float targetZ)
+    {
+        var foe = Foe(150, targetZ).Replace(new Health(1e6f));
+        var heroes = Enumerable.Range(0, count).Select(_ => Hero(-250)).ToList();
+        heroes.ForEach(hero => Learn(hero, SkillType.Base, Attack(range)));
+        StepSeconds(12);
+
+        var centre = NavUtils.GetNode(foe.GetPosition());
+        var nodes = heroes.Select(hero => NavUtils.GetNode(hero.GetPosition())).ToList();
+        Assert.Equal(count + 1, nodes.Append(centre).Distinct().Count());
+        Assert.All(
+            nodes,
+            node => Assert.InRange(NavUtils.Grid.Steps(node, centre), 1, NavUtils.ConvertToNodeRange(range))
+        );
+        for (var frame = 0; frame < 60; frame++, Step())
+            Assert.All(heroes, hero => Assert.True(hero.Has<InRangeTag>() && hero.Has<IdleTag>()));
+    }
+
+    [Fact]
+    public void AfterAKillTheNextTargetIsWalkedToBeforeItIsStruck()
+    {
+        var (hero, first, second) = (Hero(-77), Foe(-38), Foe(270));
+        first.Get<Health>().SetValue(1);
+        Learn(
+            hero,
+            SkillType.Base,
+            SkillOf(
+                [new SelectTargetsAction(), Damage],
+                [new CooldownTriggerComponent { Time = 1 }],
+                [new InRangeCondition()],
+                [NearestEnemies(), new RangeComponent { Range = 38 }]
+            )
+        );
+        StepUntil(() => HealthOf(second) < 1000);
+
+        Assert.True(first.IsDead());
+        Assert.True(hero.GetPosition().X > 200);
+    }
+
+    [Fact]
+    public void AUnitKilledOnTheRunWalksAgainWhenRaised()
+    {
+        var (hero, foe) = (Hero(-300), Foe(300));
+        Learn(hero, SkillType.Base, Attack(38));
+        StepSeconds(1);
+        Cast(foe, hero, Lasting(9, new StunnedEffectComponent()));
+        hero.Get<Health>().SetValue(0);
+        Step(2);
+        var fallen = hero.GetPosition();
+        StepSeconds(1);
+        Assert.Equal(fallen, hero.GetPosition());
+
+        Cast(foe, hero, new UnitResurrectionAction(), Heal);
+        StepUntil(() => HealthOf(foe) < 1000);
+    }
+
+    [Fact]
+    public void AnUltimateCastOnTheRunIsNotCutShortByArriving()
+    {
+        var (hero, foe) = (Hero(-77), Foe(38));
+        Learn(hero, SkillType.Base, Attack(38));
+        var cooldown = new CooldownTriggerComponent { Time = 50, StartPercent = 99 };
+        Learn(hero, SkillType.Ultimate, SkillOf([Swing("ultimate-attack", SelectSelf, Damage)], [cooldown]));
+        StepUntil(() => HealthOf(foe) < 1000);
+
+        Assert.Equal(900, HealthOf(hero));
+    }
+
+    [Fact]
+    public void APushDoesNotFreeAUnitThatNeverWalks()
+    {
+        var (hero, tower) = (Hero(), Foe().Replace(new Movement(100, moveOff: true, false)).Add<MoveDisabledTag>());
+        Learn(tower, SkillType.Base, Attack(38));
+        Cast(hero, tower.Replace(new PushResist(0.5f)), new PushAction { Distance = 154, Speed = 300 });
+        StepSeconds(2);
+
+        Assert.Equal(154, tower.GetPosition().X);
+    }
+
+    [Fact]
+    public void ATeleportLandsBehindItsTarget()
+    {
+        var (hero, foe) = (Hero(), Foe());
+        var behind = new TeleportToTargetAction { Distance = 77, DirectionType = TargetDirectionType.Back };
+        Cast(hero, foe, SelectSelf, new SelectTeleportTargetAction(), SelectAll, behind);
+
+        Assert.Equal(154, hero.GetPosition().X);
+    }
+
+    [Fact]
+    public void TheJoystickSteersUntilAutomaticBattleTakesOver()
+    {
+        var (hero, foe) = (Hero(), Foe(300));
+        Learn(hero, SkillType.Base, Attack(38));
+        var (provider, stick) = (new JoystickProvider(), new Subject<Vector2>());
+        provider.SetActive(true);
+        provider.AddJoystick(stick);
+        Navigation.SetActive(true);
+        for (var frame = 0; frame < 60; frame++, Step())
+            stick.OnNext(new(-1, 1));
+        StepSeconds(1);
+        Assert.InRange(hero.GetPosition().X, -180, -165);
+        Assert.True(hero.Has<IdleTag>());
+
+        AutoBattleOn = true;
+        StepUntil(() => HealthOf(foe) < 1000);
+    }
+
+    [Fact]
+    public void AWarmMeleeAllocatesLittle()
+    {
+        for (var i = 0; i < 9; i++)
+        {
+            var (x, z) = (150 + i / 3 * 50, -90 + i % 3 * 70);
+            foreach (var unit in new[] { Hero(-x, z), Foe(x, z) })
+                Learn(unit.Replace(new Health(1e6f)), SkillType.Base, Attack(i < 5 ? 77 : 260));
+        }
+        StepSeconds(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(600);
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 600, 0, 2000);
+    }
+}

@@ -1,0 +1,209 @@
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Blueprints;
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Tests;
+
+public class SkillTests : CombatTest
+{
+    private readonly EcsEntity hero;
+    private readonly EcsEntity foe;
+
+    public SkillTests() => (hero, foe) = (Hero(), Foe());
+
+    [Fact]
+    public void AnOrderedUltimateInterruptsTheBaseSkillAndIsNeverInterrupted()
+    {
+        Learn(hero, SkillType.Base, Attack(900));
+        var ultimate = Learn(hero, SkillType.Ultimate, Strike("ultimate-attack", 1), auto: false);
+        StepSeconds(0.3f);
+        ultimate.Replace(new ActivatedByPlayer(SkipConditions: false));
+        Step();
+        var passive = Learn(hero, SkillType.Passive, Strike("passive-attack-2", 2));
+
+        StepSeconds(0.9f);
+        Assert.Equal(1000, HealthOf(foe));
+        Assert.False(passive.Has<ExecutingTag>());
+        List<float> blows = [];
+        for (var before = 1000f; blows.Count < 3; before = HealthOf(foe))
+        {
+            StepUntil(() => HealthOf(foe) != before);
+            blows.Add(before - HealthOf(foe));
+        }
+        Assert.Equal([200, 300, 100], blows);
+    }
+
+    [Fact]
+    public void AutomaticBattleStartsThePlayersUltimate()
+    {
+        Learn(hero, SkillType.Ultimate, Strike("ultimate-attack", 1), auto: false);
+        StepSeconds(2);
+        Assert.Equal(1000, HealthOf(foe));
+
+        AutoBattleOn = true;
+        StepSeconds(2);
+        Assert.Equal(800, HealthOf(foe));
+    }
+
+    [Fact]
+    public void EventsRunTheirActionsOncePerEventAndPlaying()
+    {
+        var combo = new AnimationEventAction
+        {
+            EventKey = "combo",
+            Count = 3,
+            ActionsOnEvent = [SelectAll, Damage],
+        };
+        Cast(
+            hero,
+            foe,
+            new PlayAnimationAction
+            {
+                AniKey = "passive-attack-1",
+                RepeatCount = 2,
+                AnimationEvents = [combo],
+            }
+        );
+        StepSeconds(3);
+
+        Assert.Equal(400, HealthOf(foe));
+        Assert.True(ViewOf(hero).CheckCurrentAnimation("idle", false));
+    }
+
+    [Fact]
+    public void ATimerConditionPassesAndEachUseTimesAfresh()
+    {
+        Learn(hero, SkillType.Base, SkillOf([SelectSelf, Damage], conditions: [new TimerCheckCondition { Time = 1 }]));
+        StepSeconds(2.5f);
+
+        Assert.Equal(800, HealthOf(hero));
+        Assert.True(hero.Read<RelatedEntities>().Entities.Length <= 2);
+    }
+
+    [Fact]
+    public void ChargesLimitUsesAndACooldownEffectHastensThem()
+    {
+        Learn(
+            hero,
+            SkillType.Base,
+            SkillOf(
+                [new ChangeChargesAction { Amount = 1, ChangeType = ChargesChangeType.Take }, SelectSelf, Damage],
+                [new CooldownTriggerComponent { Time = 2, StartPercent = 50 }, new HasChargesTriggerComponent()],
+                components: [new ChargesComponent { OriginalCount = 3, MaxCount = 3 }]
+            )
+        );
+        Cast(foe, hero, Lasting(0, new CooldownTriggerEffectComponent { Percent = 75 }));
+        StepSeconds(1.7f);
+        Assert.Equal(800, HealthOf(hero));
+        StepSeconds(5);
+        Assert.Equal(700, HealthOf(hero));
+    }
+
+    [Fact]
+    public void AStepThatThrowsCancelsItsSkillAndNothingElse()
+    {
+        var cooldown = new CooldownTriggerComponent { Time = 1, StartPercent = 100 };
+        Learn(hero, SkillType.Passive, SkillOf([new SelectTakenDamageTargetsAction()], [cooldown]));
+        Learn(hero, SkillType.Base, Attack(900));
+        StepSeconds(0.9f);
+
+        Assert.Single(TakeErrors());
+        Assert.Equal(900, HealthOf(foe));
+    }
+
+    [Fact]
+    public void TriggersAnswerDamageTakenAndDealt()
+    {
+        Learn(
+            foe,
+            SkillType.Passive,
+            SkillOf([new SelectTakenDamageTargetsAction(), Damage], [new TakenDamageTriggerComponent()])
+        );
+        Learn(hero, SkillType.Base, Attack(900));
+        ActionComponent[] echo = [new CopyHealthChangeTargetsAction(), SelectAll, Damage];
+        Learn(hero, SkillType.Passive, SkillOf(echo, [new DealingDamageTriggerComponent()]));
+        StepSeconds(0.8f);
+
+        Assert.Equal((800, 900), (HealthOf(foe), HealthOf(hero)));
+    }
+
+    [Fact]
+    public void APostDeathSkillWaitsForDeathAndFindsTheKiller()
+    {
+        Learn(foe, SkillType.Passive, SkillOf([new DelayAction { Time = 99 }]));
+        ActionComponent[] revenge = [SelectSelf, new SelectTargetsKillerAction(), Damage];
+        Learn(
+            foe,
+            SkillType.Passive,
+            SkillOf(revenge, [new InstantTriggerComponent()], components: [new ExecutablePostDeathTagComponent()])
+        );
+        foe.Get<Health>().SetValue(1);
+        StepSeconds(1);
+        Cast(hero, foe, Damage);
+        StepSeconds(1);
+
+        Assert.Equal(900, HealthOf(hero));
+    }
+
+    [Fact]
+    public void LaterOrderingsBreakTiesAndANearRivalDoesNotTakeOver()
+    {
+        var (near, far) = (Foe(40), Foe(200));
+        far.Get<Health>().SetValue(500);
+        var search = new FindTargetComponent
+        {
+            TargetFilters = [new InvokerFilter { FilterType = InvokerFilterType.ExcludeInvoker }],
+            TargetOrderings = [new OrderByHealth { OrderingType = OrderingType.Descending }, new OrderByDistance()],
+        };
+        var skill = Learn(hero, SkillType.Base, SkillOf([], components: [search]), auto: false);
+        Step();
+        Assert.Equal([near, foe, far], skill.Read<Targets>().Entities.ToArray());
+        Assert.Equal(near, skill.Get<Targets>().GetTarget());
+
+        near.Get<Health>().SetValue(900);
+        Step();
+        Assert.Equal(near, skill.Get<Targets>().GetTarget());
+        far.Get<Health>().SetValue(1000);
+        foe.Get<Health>().SetValue(1);
+        Step();
+        Assert.Equal(far, skill.Get<Targets>().GetTarget());
+    }
+
+    [Theory]
+    [InlineData("circle", "ahead aside behind")]
+    [InlineData("cone", "ahead")]
+    [InlineData("back", "behind")]
+    [InlineData("square", "ahead far")]
+    public void AreasTakeThoseWhoReachIntoThem(string shape, string expected)
+    {
+        Dictionary<string, EcsEntity> foes = new()
+        {
+            ["ahead"] = Foe(40, -23),
+            ["aside"] = Foe(-57, 60),
+            ["behind"] = Foe(-140),
+            ["far"] = foe,
+        };
+        ActionComponent area = shape switch
+        {
+            "circle" => new RangeAreaSelectTargetsAction { Range = 100 },
+            "cone" => new ConeAreaSelectTargetsAction { Range = 100, Angle = 90 },
+            "back" => new ConeAreaSelectTargetsAction
+            {
+                Range = 100,
+                Angle = 360,
+                DirectionType = TargetDirectionType.Back,
+            },
+            _ => new SquareAreaSelectTargetsAction { Range = 130, Width = 40 },
+        };
+        Use(Learn(hero, SkillType.Hidden, SkillOf([area, Damage]), auto: false), [.. foes.Values]);
+
+        Assert.Equal(expected.Split(' '), foes.Keys.Where(name => HealthOf(foes[name]) < 1000));
+    }
+
+    private static SkillBlueprintData Strike(string animation, float extraPower) =>
+        SkillOf(
+            [Swing(animation, SelectAll, Damage)],
+            [new CooldownTriggerComponent { Time = 99, StartPercent = 100 }],
+            components: [NearestEnemies(), new PowerModificatorComponent { Value = extraPower }]
+        );
+}
