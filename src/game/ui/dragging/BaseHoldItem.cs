@@ -26,7 +26,7 @@ public interface IHoldItem
 }
 
 /// <summary>A hold item that is picked up by pressing its button, by default the one on its own element.</summary>
-public abstract class BaseHoldItem : View, IHoldItem
+public abstract class BaseHoldItem : View, IHoldItem, IDragHandler
 {
     private readonly Subject<IHoldItem> onDragTriggered = new();
 
@@ -52,6 +52,12 @@ public abstract class BaseHoldItem : View, IHoldItem
     public virtual void OnDragStartedCallback() => Button.Interactable = false;
 
     public virtual void OnDragEndedCallback() => Button.Interactable = true;
+
+    // Only a drag ends in a drop, so the item takes one that no list around it wants.
+    bool IDragHandler.WantsDrag(PointerEvent pointer) => false;
+
+    void IDragHandler.OnPotentialDrag(PointerEvent pointer) =>
+        Owner.Parent?.GetInParents<ScrollView>()?.OnPotentialDrag(pointer);
 
     protected override void OnCreate() => Button.OnDown.Subscribe(() => onDragTriggered.OnNext(this)).AddTo(this);
 }

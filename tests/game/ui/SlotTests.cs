@@ -1,0 +1,100 @@
+using Ossmark.Game.StarRepaint;
+using Ossmark.Game.UnitUpgrade;
+
+namespace Ossmark.Game.Tests;
+
+public class SlotTests : EngineTest
+{
+    private static readonly SlotFactorySource source = new("Slots.Test");
+
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(11, 4)]
+    [InlineData(12, 5)]
+    [InlineData(13, 6)]
+    public void A_grid_is_padded_and_items_keep_their_cells(int items, int rows)
+    {
+        var (generator, foods) = (new Generator(), Foods(items));
+
+        var cells = generator.Generate(foods, 3).SlotSet.SelectMany(row => row.Slots).ToList();
+
+        Assert.Equal(rows * 3, cells.Count);
+        Assert.Equal(items + 1, cells.Distinct().Count());
+        Assert.Equal(cells, generator.Generate(foods, 3).SlotSet.SelectMany(row => row.Slots));
+    }
+
+    [Fact]
+    public void A_long_grid_recycles_its_cards_and_a_tap_selects_the_item_now_shown()
+    {
+        var list = new InfiniteVerticalContainerWithShadows
+        {
+            Prefabs = [() => new GridSlotGridItem(3, () => new SelectableSlot())],
+        };
+        new Canvas().Spawn().Element.With(list.Element.Size(200, 130));
+        var grid = new Generator().Generate(Foods(300), 3);
+        list.Adapter = new SlotGridInfiniteAdapter<Cell>(source, grid, list);
+        list.Initiate();
+
+        for (var row = 0; row < 50; row++)
+        {
+            list.Scroll.Content.AnchoredPosition += new Vector2(0, CardLayout.Height + 6);
+            Step();
+        }
+        WindowlessHost.Tap(Screen.Rect.Center + new Vector2(0, 60));
+
+        Assert.Equal(
+            grid.SlotSet[50].Slots[1],
+            grid.SlotSet.SelectMany(row => row.Slots).Single(cell => cell.Selected.CurrentValue)
+        );
+        Assert.InRange(list.Owner.AllInChildren<FoodCardView>(includeInactive: true).Count(), 6, 30);
+        SlotFactory.ClearDisposables(source);
+        Step();
+        Assert.Empty(list.Owner.AllInChildren<FoodCardView>(includeInactive: true));
+    }
+
+    [Theory]
+    [InlineData(3, false, new float[] { -24, 0, 24 })]
+    [InlineData(0, true, new float[] { 0 })]
+    [InlineData(6, false, new float[] { 0 })]
+    [InlineData(6, true, new float[] { -17, 17 })]
+    public void Stars_are_centred_and_the_sixth_stands_for_them_all(int count, bool extra, float[] places)
+    {
+        var row = new StarContainer(20, spacing: 4) { Adapter = { BigStarWidth = 30 } }.Spawn();
+        row.SetData(5);
+
+        row.SetData(count, null, extra);
+
+        var stars = row.Owner.AllInChildren<StarView>().ToList();
+        Assert.Equal(places, stars.Select(star => star.Element.AnchoredPosition.X));
+        StarColors last = extra ? StarColors_Debug.UpgradeStarColor : StarColors_Debug.DefaultStarColor;
+        Assert.Equal(last.StarColor, stars[^1].Get<Image>()!.Color);
+    }
+
+    private static List<FoodViewModel> Foods(int count) =>
+        [.. Enumerable.Range(0, count).Select(_ => new FoodViewModel(new FoodData()))];
+
+    private sealed class Generator : SlotSetListGenerator<FoodViewModel, Cell, int>
+    {
+        protected override Cell CreateSlot(EmptySlotIconType emptySlotIconType, FoodViewModel? item) => new(item);
+
+        protected override EmptySlotIconType GetEmptySlotType() => EmptySlotIconType.Food;
+    }
+
+    private sealed class Cell(object? item) : ISelectableSlotViewModel
+    {
+        private readonly ReactiveProperty<bool> selected = new();
+        private readonly ReactiveProperty<EmptySlotViewData> look = new();
+
+        public ReadOnlyReactiveProperty<bool> IsEmpty { get; } = new ReactiveProperty<bool>(item is null);
+        public ReadOnlyReactiveProperty<EmptySlotViewData> EmptySlotViewData => look;
+        public object? ViewData => item;
+        public ReadOnlyReactiveProperty<bool> Selected => selected;
+        public ReadOnlyReactiveProperty<bool>? Locked => null;
+
+        public void SetEmptySlotData(EmptySlotViewData data) => look.Value = data;
+
+        public void OnSelectCallback() => selected.Value = true;
+
+        public void OnDeselectCallback() => selected.Value = false;
+    }
+}

@@ -1,0 +1,53 @@
+namespace Ossmark.Game.Tests;
+
+public class TabTests : EngineTest
+{
+    private enum Kind
+    {
+        First,
+        Second,
+        Third,
+    }
+
+    [Fact]
+    public void Only_a_tap_on_another_tab_changes_the_bar_and_sounds()
+    {
+        TabBarButton[] buttons = [new("Common/YES"), new("Common/NO")];
+        var row = Tabs(buttons[0], buttons[1]).Size(200, 26).As(out VirtualTabBar<Kind, TabItem<Kind>> bar);
+        new Canvas().Spawn().Element.With(row);
+        (bar.Items, bar.ChangeSound) = ([new(Kind.First, buttons[0]), new(Kind.Second, buttons[1])], "");
+        bar.Initialize();
+        bar.Initialize();
+        var types = bar.CurrentTabType.ToLiveList();
+        Step();
+
+        foreach (var button in (TabBarButton[])[buttons[0], buttons[1], buttons[1]])
+            WindowlessHost.Tap(button.Element.WorldRect.Center);
+        bar.TryShowTab(Kind.Third);
+        bar.TryShowTab(Kind.Second, force: true);
+
+        Assert.Equal([Kind.First, Kind.Second, Kind.Second], types);
+        Assert.Equal([false, true], buttons.Select(button => button.Selected));
+        Assert.Single(Logged, "Sound Zero");
+    }
+
+    [Fact]
+    public void Pages_are_built_once_and_the_latest_request_wins()
+    {
+        var pages = new SlowPages { Prefabs = [new(Kind.Second, () => new()), new(Kind.Third, () => new())] }.Spawn();
+
+        Finish(
+            Task.WhenAll(pages.TryShowPage(Kind.Third), pages.TryShowPage(Kind.Third), pages.TryShowPage(Kind.Second))
+        );
+
+        Assert.Equal(Kind.Second, pages.CurrentPageType);
+        Assert.Equal([false, true], pages.Owner.Children.Select(page => page.IsActive));
+    }
+
+    private sealed class SlowPages : BasePageContainer<Kind>
+    {
+        protected override Task InitializePage(BasePageItem<Kind> page, Kind type) => Wait.Frames(3 * (int)type);
+
+        protected override void Prepare(BasePageItem<Kind> page) { }
+    }
+}
