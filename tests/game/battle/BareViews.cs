@@ -11,12 +11,9 @@ internal sealed class BareViews(EcsWorld world) : IEcsRunSystem
 
     public static EcsEntity ShowUnit(EcsEntity unit)
     {
-        var move = new AgentMoveController().Spawn();
+        var view = new AgentViewController().Spawn();
+        var move = view.Get<AgentMoveController>()!;
         move.Init(unit, new());
-        var root = move.Owner.AddChild(new SceneObject());
-        var view = move.Owner.Add(
-            new AgentViewController(move, root, root.AddChild(new SceneObject()).Add<WorldSkeleton>())
-        );
         view.Bind(unit);
         view.ShowRig(Rig.Get("units/aldren"), null);
         return unit.Replace(new UnitController(unit, move, view)).Add<ReadyToAnimateTag>();
@@ -29,24 +26,16 @@ internal sealed class BareViews(EcsWorld world) : IEcsRunSystem
             if (entity.Has<UnitTag>())
                 ShowUnit(entity);
             else if (entity.Has<ProjectileTag>())
-                ShowProjectile(entity);
+                Show(entity, new ProjectileViewController());
             else if (entity.Has<WaveTag>())
-                ShowWave(entity);
+                Show(entity, new WaveViewController());
             entity.Add<ReadyToAnimateTag>();
         }
     }
 
-    private static void ShowProjectile(EcsEntity projectile)
+    private static void Show(EcsEntity entity, BattleObjectView view)
     {
-        var move = new ProjectileMoveController();
-        move.Init(projectile.GetPosition());
-        projectile.Replace(new ProjectileController(move, new(move, new())));
-    }
-
-    private static void ShowWave(EcsEntity wave)
-    {
-        var move = new WaveMoveController();
-        move.Init(wave.GetPosition());
-        wave.Replace(new WaveController(move, new(move, new())));
+        view.Bind(entity);
+        view.Link();
     }
 }

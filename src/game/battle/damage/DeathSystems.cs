@@ -100,7 +100,7 @@ public sealed class CheckDeadSystem(EcsWorld world) : IEcsRunSystem
             controller.Move.SetDeathState(true);
             controller.View.ShowDeathFX();
             controller.View.PlayAnimation(AniKeys.death, forceAnimation: true, ignoreLastLoopTrack: true);
-            world.CreateEntity().Replace(new CreateSfx(unit.Read<DeathSfxAsset>().Preset));
+            CreateSfx.Request(world, unit.Read<DeathSfxAsset>().Preset);
         }
     }
 }

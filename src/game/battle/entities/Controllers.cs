@@ -11,3 +11,5 @@ public readonly record struct ProjectileController(ProjectileMoveController Move
 public readonly record struct WaveController(WaveMoveController Move, WaveViewController View);
 
 public readonly record struct TotemController(TotemViewController View);
+
+public readonly record struct FixedPointController(FixedPointViewController View);

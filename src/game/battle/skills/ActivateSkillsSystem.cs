@@ -102,13 +102,8 @@ public sealed class ActivateSkillsSystem(EcsWorld world, LazyInject<IBattleHost>
     }
 
     private void CastVibration(SkillType type) =>
-        world
-            .CreateEntity()
-            .Replace(
-                new CreateVibration(
-                    type == SkillType.Ultimate
-                        ? Vibration.HapticFeedbackTypes.HEAVY
-                        : Vibration.HapticFeedbackTypes.LIGHT
-                )
-            );
+        CreateVibration.Request(
+            world,
+            type == SkillType.Ultimate ? Vibration.HapticFeedbackTypes.HEAVY : Vibration.HapticFeedbackTypes.LIGHT
+        );
 }

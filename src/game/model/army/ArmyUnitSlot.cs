@@ -38,6 +38,8 @@ public sealed class ArmyUnitSlot(int index, Vector2 position, bool isDefault)
         Entity = default;
     }
 
+    public void SetSkeletonActive(bool active) => Entity.Read<UnitController>().View?.SetSkeletonActive(active);
+
     /// <summary>The animation that the next spawn enters with.</summary>
     public void SetSpawnAniKey(SpawnAniKey? key) => spawnAniKey = key;
 

@@ -68,6 +68,8 @@ public sealed class UnitInfo(
 
     public void SetPower(float value) => power.Value = value;
 
+    public SkeletonAsset GetSkeletonAsset() => Data.GetSkeletonAsset(this);
+
     public void SetArtefacts(ArtefactsInfo? info) => artefactsInfo = info;
 
     public void SetStardomInfo(StardomInfo? info) => StardomInfo = info;

@@ -1,3 +1,4 @@
+using Ossmark.Game.Army;
 using Ossmark.Game.Components;
 
 namespace Ossmark.Game.Blueprints;
@@ -37,6 +38,9 @@ public class UnitBlueprint : EcsBlueprint<UnitBlueprintData>
 
     public SkillBlueprint GetBaseSkill() =>
         Skills.FirstOrDefault() ?? throw new InvalidOperationException($"Unit {Id} has no base skill");
+
+    public SkeletonAsset GetSkeletonAsset(UnitInfo unitInfo) =>
+        GetComponent<SkeletonAssetComponent>()?.GetComponent(unitInfo, Overrides) ?? default;
 
     public void SetupEntity(EcsEntity entity, StardomLevel level, EcsWorld world)
     {

@@ -2,6 +2,12 @@ namespace Ossmark.Game.Battleground;
 
 public sealed class BattlegroundConfig : BaseConfig
 {
+    private readonly string unitAsset = "",
+        projectileAsset = "",
+        fixedPointAsset = "",
+        totemAsset = "",
+        waveAsset = "";
+
     /// <summary>The most units that either side may field.</summary>
     public int SquadCount { get; init; } = 5;
 
@@ -9,6 +15,23 @@ public sealed class BattlegroundConfig : BaseConfig
 
     /// <summary>From a player's slot to the enemy's that mirrors it.</summary>
     public Vector2 EnemySlotsOffset { get; init; }
+
+    /// <summary>The part of the world that a camera may show.</summary>
+    public Rect Bounds { get; init; }
+    public AgentMoveParams AgentMoveParams { get; init; } = new();
+    public AgentViewParams AgentViewParams { get; init; } = new();
+    public int DefaultBattleSpeedIndex { get; init; }
+    public float SlowMoBattleSpeed { get; init; }
+    public bool EnableUnitFocus { get; init; }
+    public float UnitFocusSlowdown { get; init; }
+    public string LevelUpEffect { get; init; } = "";
+    public IReadOnlyList<DamageInfoPreset> DamageInfoPresets { get; init; } = [];
+
+    public AddressableGameObject UnitAsset => new(unitAsset);
+    public AddressableGameObject ProjectileAsset => new(projectileAsset);
+    public AddressableGameObject FixedPointAsset => new(fixedPointAsset);
+    public AddressableGameObject TotemAsset => new(totemAsset);
+    public AddressableGameObject WaveAsset => new(waveAsset);
 
     public IEnumerable<SpawnSlotData> EnemySpawnPositions =>
         PlayerSpawnSlots.Reverse().Select(slot => new SpawnSlotData(slot.Value + EnemySlotsOffset));

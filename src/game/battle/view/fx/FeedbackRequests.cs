@@ -1,20 +1,23 @@
-using Ossmark.Game.Blueprints;
 using Ossmark.Game.FX;
 
 namespace Ossmark.Game.Components;
 
-/// <summary>Asks for a sound in this frame.</summary>
-public readonly record struct CreateSfx(SFXPreset? Preset);
+// A request is an entity that is born marked for destruction, so it ends with its frame whether served or not.
 
-/// <summary>Asks for a vibration in this frame.</summary>
-public readonly record struct CreateVibration(Vibration.HapticFeedbackTypes VibrationType);
-
-public readonly record struct DeathSfxAsset(SFXPreset? Preset);
-
-public sealed class DeathSfxAssetComponent : EcsComponent<DeathSfxAsset>
+public readonly record struct CreateSfx(SFXPreset? Preset)
 {
-    public SFXPreset? DeathPreset { get; init; }
+    public static void Request(EcsWorld world, SFXPreset? preset) =>
+        world.CreateEntity().Replace(new CreateSfx(preset)).Add<Destroy>();
+}
 
-    public override DeathSfxAsset GetComponent(EcsEntity entity, OverridesContainer? overrides) =>
-        new(Read(overrides, DeathPreset));
+public readonly record struct CreateVibration(Vibration.HapticFeedbackTypes VibrationType)
+{
+    public static void Request(EcsWorld world, Vibration.HapticFeedbackTypes type) =>
+        world.CreateEntity().Replace(new CreateVibration(type)).Add<Destroy>();
+}
+
+public readonly record struct CreateCameraImpulse(float Power)
+{
+    public static void Request(EcsWorld world, float power) =>
+        world.CreateEntity().Replace(new CreateCameraImpulse(power)).Add<Destroy>();
 }

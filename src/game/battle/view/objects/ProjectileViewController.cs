@@ -2,19 +2,61 @@ using Ossmark.Game.Components;
 
 namespace Ossmark.Game.Battleground;
 
-/// <summary>Shows a projectile, whose picture points along its flight.</summary>
-public sealed partial class ProjectileViewController(ProjectileMoveController moveController, SceneObject rendererRoot)
-    : Behaviour
+/// <summary>Shows a projectile: held at its launcher's weapon for a frame, then turned along its flight.</summary>
+public sealed class ProjectileViewController : BattleObjectView
 {
+    private readonly ProjectileMoveController moveController = new();
+
+    public override void Bind(EcsEntity entity)
+    {
+        base.Bind(entity);
+        moveController.Init(entity.Read<StartPosition>());
+    }
+
+    public override void Link() => Entity.Replace(new ProjectileController(moveController, this));
+
     public void UpdateRootRotation()
     {
         var velocity = moveController.Velocity;
-        if (velocity.IsNearZero())
-            return;
-        var climb = velocity.Y - BallisticUtils.Gravity * moveController.Age;
-        var pitch = float.RadiansToDegrees(MathF.Atan2(climb, velocity.WithY(0).Length()));
-        rendererRoot.Rotation = velocity.X > 0 ? pitch : -pitch;
+        if (!velocity.IsNearZero())
+            Turn(velocity with { Y = velocity.Y - BallisticUtils.Gravity * moveController.Age });
     }
 
-    public void UpdateScale() => rendererRoot.Face(moveController.Velocity);
+    public void UpdateScale() => Face(moveController.Velocity);
+
+    protected override async Task UpdateView()
+    {
+        Vector3 startDirection = Entity.Read<StartDirection>();
+        Turn(startDirection);
+
+        var track = Entity.Read<ProjectileSpawnData>().Track;
+        var launcher = FindLauncher();
+        Entity.Del<ProjectileSpawnData>();
+        if (launcher is not null)
+            Owner.CreatePointFollower(launcher.GetSkeletonPoint(PointKeys.Projectile), launcher.SkeletonAnimation);
+
+        await ShowPicture(Entity.Read<ProjectileViewAsset>().Asset);
+        Face(startDirection);
+        await Wait.NextFrame();
+
+        Get<PointFollower>()?.Remove();
+        if (track is not null && launcher?.SkeletonAnimation.Skeleton?.FindSlot(PointKeys.ProjectileView) is { } held)
+            new ProjectileTemporaryMaterial(launcher, track, held).Hide();
+        SetReady();
+    }
+
+    protected override SceneObject CreateOwner() => base.CreateOwner().Add(moveController).Owner;
+
+    /// <summary>None for a projectile that falls from the sky, or whose launcher has gone.</summary>
+    private AgentViewInfo? FindLauncher() =>
+        Entity.Has<ProjectileSpawnData>() && Entity.GetRootInvoker() is var invoker && invoker.IsExist()
+            ? invoker.GetAgentViewProvider().View
+            : null;
+
+    // A picture that goes left is mirrored, so it tilts the other way.
+    private void Turn(Vector3 direction) =>
+        RendererRoot.Rotation = new Vector2(
+            float.Hypot(direction.X, direction.Z),
+            direction.X >= 0 ? direction.Y : -direction.Y
+        ).Angle();
 }

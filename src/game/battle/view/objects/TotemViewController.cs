@@ -1,6 +1,55 @@
+using Ossmark.Game.Components;
+
 namespace Ossmark.Game.Battleground;
 
-public sealed partial class TotemViewController(AgentViewInfo view) : Behaviour, IAgentViewProvider
+/// <summary>Shows a totem: a rig that rises ("show"), stands ("idle") and sinks ("hide"), with an effect under it.</summary>
+public sealed class TotemViewController : BattleObjectView, IAgentViewProvider
 {
-    public AgentViewInfo View => view;
+    private readonly WorldSkeleton skeletonAnimation = new() { SortingLayer = SortingLayers.Agents };
+
+    public AgentViewInfo View { get; private set; } = null!;
+
+    public override void Link() => Entity.Replace(new TotemController(this));
+
+    public Task PlayHideAnimation()
+    {
+        if (skeletonAnimation.Skeleton is not { } skeleton)
+            return Task.CompletedTask;
+        var hidden = new Completion();
+        skeleton.Tracks.Set(0, "hide", loop: false).Completed += _ => hidden.TrySetResult();
+        return hidden.Task;
+    }
+
+    protected override async Task UpdateView()
+    {
+        Vector3 place = Entity.Read<StartPosition>();
+        RendererRoot.Position = AgentViewPositionCalculator.ToScene(place);
+        View = new AgentViewInfo(skeletonAnimation, RendererRoot, () => place);
+        View.UpdateLastPosition();
+        skeletonAnimation.Show(null);
+
+        var effect = ShowPicture(Entity.Read<TotemViewAsset>().AssetFX);
+        await LoadSkeletonData(Entity);
+        await effect;
+    }
+
+    protected override SceneObject CreateOwner()
+    {
+        skeletonAnimation.Under(RendererRoot).Owner.Layer = Layers.Agent;
+        return base.CreateOwner();
+    }
+
+    protected override void OnUpdate() => View?.UpdateLastPosition();
+
+    private async Task LoadSkeletonData(EcsEntity totem)
+    {
+        if (totem.Read<SkeletonAsset>() is not ({ } asset, var skinName))
+            return;
+        skeletonAnimation.Show(await ViewController.LoadSkeletonData(asset), skinName);
+        View.Init();
+        if (skeletonAnimation.Skeleton?.Tracks is not { } tracks)
+            return;
+        tracks.Set(0, "show", loop: false).Ended += _ => AgentViewController.SetReadyToAnimateState(totem);
+        tracks.Queue(0, "idle", loop: true);
+    }
 }

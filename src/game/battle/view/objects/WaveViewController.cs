@@ -2,21 +2,33 @@ using Ossmark.Game.Components;
 
 namespace Ossmark.Game.Battleground;
 
-/// <summary>Shows a wave, whose picture faces the way it travels.</summary>
-public sealed partial class WaveViewController(WaveMoveController moveController, SceneObject rendererRoot) : Behaviour
+/// <summary>Shows something that runs along the ground.</summary>
+public sealed class WaveViewController : BattleObjectView
 {
-    public void UpdateScale() => rendererRoot.Face(moveController.Direction);
-}
+    private readonly WaveMoveController moveController = new();
 
-internal static class Mirroring
-{
-    /// <summary>Mirrors a picture drawn facing right to the side of a direction, if there is one.</summary>
-    public static void Face(this SceneObject picture, Vector3 direction)
+    public override void Bind(EcsEntity entity)
     {
-        if (!direction.IsNearZero())
-            picture.LocalScale = picture.LocalScale with
-            {
-                X = float.CopySign(picture.LocalScale.X, direction.X > 0 ? 1 : -1),
-            };
+        base.Bind(entity);
+        moveController.Init(entity.Read<StartPosition>());
     }
+
+    public override void Link() => Entity.Replace(new WaveController(moveController, this));
+
+    public void UpdateScale() => Face(moveController.Direction);
+
+    protected override async Task UpdateView()
+    {
+        UpdateRootPosition();
+        await ShowPicture(Entity.Read<WaveViewAsset>().Asset);
+        Face(Entity.Read<StartDirection>());
+        SetReady();
+    }
+
+    protected override SceneObject CreateOwner() => base.CreateOwner().Add(moveController).Owner;
+
+    protected override void OnUpdate() => UpdateRootPosition();
+
+    private void UpdateRootPosition() =>
+        RendererRoot.Position = AgentViewPositionCalculator.ToScene(moveController.Position);
 }

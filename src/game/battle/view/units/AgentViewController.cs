@@ -2,80 +2,192 @@ using Ossmark.Game.Components;
 
 namespace Ossmark.Game.Battleground;
 
-/// <summary>Shows a unit: its figure stands at the height of its depth and faces where it walks or whom it is after.</summary>
-public sealed partial class AgentViewController(
-    AgentMoveController moveController,
-    SceneObject rendererRoot,
-    WorldSkeleton skeletonAnimation
-) : Behaviour, IAgentViewProvider
+/// <summary>Draws a unit: loads its rig, keeps it at its view height and facing its foe, and shows it come and go.</summary>
+public sealed partial class AgentViewController : Behaviour, IAgentViewProvider, IDisposable
 {
-    // Below this share of its speed a unit counts as standing, and looks at its target instead.
-    private const float WalkingShare = 0.2f;
+    private const float SpawnEffectSeconds = 0.25f;
+    private const float FlashSeconds = 0.16f;
+    private const float TurningSpeedShare = 0.2f;
+    private const float BarAboveHead = 7;
 
+    private static readonly Vector2 statePosition = new(0, 90);
+
+    private readonly CancellationTokenHandler cancelToken = new();
     private EcsEntity entity;
     private EcsEntity target;
+    private PoolContainer? vfxPools;
+    private float lastHealth;
+    private float flash;
 
-    public AgentViewInfo View { get; } = new(skeletonAnimation, rendererRoot, () => moveController.Position);
-    public AgentMoveController Move { get; } = moveController;
-    public SceneObject RendererRoot => View.RendererRoot;
-    public WorldSkeleton SkeletonAnimation => View.SkeletonAnimation;
+    public AgentViewController() => View = new(SkeletonAnimation, RendererRoot, () => moveController.Position);
 
-    /// <summary>The figure's horizontal scale: positive when it faces right.</summary>
+    public AgentViewInfo View { get; }
+    public Skeleton? Skeleton => SkeletonAnimation.Skeleton;
+    public SceneObject InfoContainer => AgentStateInfo.Owner;
+
+    /// <summary>Positive when the unit faces right, negative when it faces left.</summary>
     public float Direction => RendererRoot.LocalScale.X;
+
+    public static void SetReadyToAnimateState(EcsEntity entity)
+    {
+        if (entity.IsExist())
+            entity.Add<ReadyToAnimateTag>();
+    }
+
+    public void Init(EcsEntity unit, IViewController factory)
+    {
+        vfxPools = factory.PoolingHub.VfxPools;
+        Bind(unit.Del<ReadyToAnimateTag>());
+        LoadSkeletonData(factory).Forget();
+    }
 
     /// <summary>Ties the view to its unit, facing the other side.</summary>
     public void Bind(EcsEntity unit)
     {
         entity = unit;
-        SetLocalScale(toRight: unit.Has<PlayerTag>());
         UpdateRootPosition();
+        View.UpdateLastPosition();
+        SetLocalScale(toRight: unit.Has<PlayerTag>());
+        AgentStateInfo.Init(unit);
+        AgentStateInfo.SetVisible(false);
     }
 
-    /// <summary>Puts the figure on, idling.</summary>
-    public void ShowRig(Rig rig, string? skin)
+    /// <summary>Puts the figure on, idling, so that every later animation has a loop to fall back to.</summary>
+    public void ShowRig(Rig? rig, string? skin)
     {
         SkeletonAnimation.Show(rig, skin);
-        SkeletonAnimation.SortingLayer = SortingLayers.Agents;
         View.Init();
+        FitToFigure();
         PlayAnimation(AniKeys.idle, loop: true);
+    }
+
+    public void UpdateRootPosition()
+    {
+        RendererRoot.Position = AgentViewPositionCalculator.ToScene(moveController.Position);
+        InfoContainer.Position = RendererRoot.Position + statePosition;
     }
 
     public void SetTarget(EcsEntity unit) => target = unit;
 
     public void SetLocalScale(bool toRight) =>
-        RendererRoot.LocalScale = RendererRoot.LocalScale with { X = float.CopySign(Direction, toRight ? 1 : -1) };
+        RendererRoot.LocalScale = RendererRoot.LocalScale with { X = MathF.Abs(Direction) * (toRight ? 1 : -1) };
 
-    public void UpdateRootPosition()
+    public void SetGraphicsSortingOrder(int layer, int sortingOrder)
     {
-        RendererRoot.Position = AgentViewPositionCalculator.ToScene(Move.Position);
-        View.UpdateLastPosition();
+        if (SkeletonAnimation.SortingLayer == SortingLayers.UI)
+            return;
+        SkeletonAnimation.Owner.Layer = layer;
+        SkeletonAnimation.SortingOrder = sortingOrder;
+        AgentStateInfo.SetGraphicsSortingOrder(layer, sortingOrder);
     }
 
-    public void ShowDeathFX() => PlayDeathEffect();
+    public void SetSkeletonActive(bool active) => RendererRoot.SetActive(active);
 
-    /// <summary>The unit has been raised from the dead.</summary>
-    public void Reactivate() => AllowStateBar();
+    public void Reactivate() => AgentStateInfo.Reactivate();
+
+    public void ShowDeathFX() => RentDeathFX().Forget();
+
+    /// <summary>Stops a pending arrival and hands back the pooled objects that would otherwise be destroyed with it.</summary>
+    public void Dispose()
+    {
+        cancelToken.CancelOperation();
+        RentedObject.ReturnAllUnder(Owner);
+    }
 
     protected override void OnLateUpdate()
     {
-        if (entity.IsDead())
-            return;
-        UpdateRootPosition();
-        UpdateScale();
+        UpdateFlash();
+        if (!entity.IsDead())
+        {
+            UpdateRootPosition();
+            UpdateScale();
+        }
+        View.UpdateLastPosition();
     }
 
-    partial void PlayDeathEffect();
+    private async Task LoadSkeletonData(IViewController viewController)
+    {
+        var (asset, skinName) = entity.Read<SkeletonAsset>();
+        var token = cancelToken.Token;
+        var rig = await viewController.LoadSkeletonData(
+            asset ?? throw new InvalidOperationException($"{entity} has no rig")
+        );
+        if (IsDestroyed || token.IsCancellationRequested)
+            return;
 
-    partial void AllowStateBar();
+        ShowRig(rig, skinName);
+        if (entity.Has<SpawnAniKey>())
+            await ShowSpawnAnimation(token);
+        else
+            SetReadyToAnimateState(entity);
+    }
+
+    private async Task ShowSpawnAnimation(CancellationToken cancellation)
+    {
+        var spawn = entity.Read<SpawnAniKey>();
+        if (!HasAnimation(spawn.Key))
+        {
+            SetReadyToAnimateState(entity);
+            return;
+        }
+
+        if (spawn.EffectOn)
+        {
+            SetSkeletonActive(false);
+            ShowDeathFX();
+            await Wait.Seconds(SpawnEffectSeconds, cancellation);
+            SetSkeletonActive(true);
+        }
+        PlayAnimation(spawn.Key, loop: false, forceAnimation: true);
+        GetCurrentTrack(subAnimation: false)!.Ended += _ => SetReadyToAnimateState(entity);
+    }
+
+    private async Task RentDeathFX()
+    {
+        var token = cancelToken.Token;
+        if (
+            IsDestroyed
+            || vfxPools is null
+            || await RentedObject.Rent(vfxPools, entity.Read<DeathFXAsset>().Death) is not { } fx
+        )
+            return;
+        if (IsDestroyed || token.IsCancellationRequested)
+        {
+            fx.Return();
+            return;
+        }
+        fx.Place(Owner, new Vector2(Owner.Position.X, View.GetHitPosition(isView: false).Position.Y));
+        fx.ReturnWhenSpent();
+    }
+
+    private void FitToFigure()
+    {
+        if (View.GetSkeletonPoint(PointKeys.Head) is not { } head)
+            return;
+        var height = head.LocalFloat2.Y;
+        AgentStateInfo.SetOffset(height + BarAboveHead - statePosition.Y);
+        shadow.Owner.LocalScale = new Vector2(Math.Clamp(height / UsualHeight, 0.8f, 1.7f));
+    }
+
+    private void UpdateFlash()
+    {
+        var health = entity.Read<Health>().Percent;
+        flash = health < lastHealth && entity.IsExist() ? 1 : MathF.Max(0, flash - Clock.UnscaledDelta / FlashSeconds);
+        lastHealth = health;
+        SkeletonAnimation.Look = SkeletonAnimation.Look with { Flash = Color.White.WithAlpha(0.7f * flash) };
+    }
 
     private void UpdateScale()
     {
-        var mayTurn = !entity.Has<StunnedTag>() && (!entity.Has<MoveDisabledTag>() || entity.Read<Movement>().RotateOn);
-        if (Move.VelocityPercent > WalkingShare)
-            SetLocalScale(Move.Velocity.X > 0);
-        else if (mayTurn && target.IsExist() && target != entity)
-            SetLocalScale(target.GetPosition().X > Move.Position.X);
-        else if (Move.Velocity.X > 0)
+        var velocity = moveController.Velocity;
+        if (moveController.VelocityPercent > TurningSpeedShare)
+            SetLocalScale(velocity.X > 0);
+        else if (MayTurn() && target.IsExist() && target != entity)
+            SetLocalScale(target.GetPosition().X > moveController.Position.X);
+        else if (velocity.X > 0)
             SetLocalScale(toRight: true);
     }
+
+    private bool MayTurn() =>
+        !entity.Has<StunnedTag>() && (!entity.Has<MoveDisabledTag>() || entity.Read<Movement>().RotateOn);
 }

@@ -1,0 +1,94 @@
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Battleground;
+
+/// <summary>The view factory. Each unit gets an object of its own; all other kinds are rented from the pools.</summary>
+public sealed class ViewController : IViewController, IDisposable
+{
+    private readonly Dictionary<SceneObject, AddressableGameObject> spawnedObjects = [];
+    private readonly BattlegroundConfig config;
+    private readonly SceneObject transform;
+
+    public ViewController(BattlegroundConfig config, SceneObject transform, IBattlegroundPoolingHub poolingHub)
+    {
+        (this.config, this.transform, PoolingHub) = (config, transform, poolingHub);
+        DI.Add<IViewController>(this);
+    }
+
+    public IBattlegroundPoolingHub PoolingHub { get; }
+
+    public async Task<AgentViewController?> CreateUnit(EcsEntity entity)
+    {
+        var asset = config.UnitAsset;
+        asset.SetParent(transform);
+        if (await asset.LoadAsync() is not { } instance)
+            return null;
+        spawnedObjects[instance] = asset;
+        if (!entity.IsExist())
+        {
+            ReleaseInstance(instance);
+            return null;
+        }
+
+        var (move, view) = (instance.Get<AgentMoveController>()!, instance.Get<AgentViewController>()!);
+        move.Init(entity, config.AgentMoveParams);
+        view.Init(entity, this);
+        entity.Replace(new UnitController(entity, move, view));
+        return view;
+    }
+
+    public Task<ProjectileViewController?> CreateProjectile(EcsEntity entity) =>
+        CreatePooled<ProjectileViewController>(entity, config.ProjectileAsset);
+
+    public Task<FixedPointViewController?> CreateFixedPoint(EcsEntity entity) =>
+        CreatePooled<FixedPointViewController>(entity, config.FixedPointAsset);
+
+    public Task<TotemViewController?> CreateTotem(EcsEntity entity) =>
+        CreatePooled<TotemViewController>(entity, config.TotemAsset);
+
+    public Task<WaveViewController?> CreateWave(EcsEntity entity) =>
+        CreatePooled<WaveViewController>(entity, config.WaveAsset);
+
+    public Task<Rig?> LoadSkeletonData(AddressableSkeleton asset) =>
+        PoolingHub.SkeletonPools.RentAsync<Rig>(asset.AssetGUID);
+
+    public void ReleaseInstance(SceneObject? instance)
+    {
+        if (!instance.IsAlive() || !spawnedObjects.Remove(instance, out var asset))
+            return;
+        instance.Get<AgentViewController>()?.Dispose();
+        asset.Dispose();
+    }
+
+    public void Dispose()
+    {
+        foreach (var asset in spawnedObjects.Values)
+            asset.Dispose();
+        spawnedObjects.Clear();
+    }
+
+    private async Task<TView?> CreatePooled<TView>(EcsEntity entity, AddressableGameObject asset)
+        where TView : BattleObjectView
+    {
+        var pools = PoolingHub.BattleObjectPools;
+        if (await pools.RentAsync<SceneObject>(asset.AssetGUID) is not { } instance)
+            return null;
+
+        var view = instance.Get<TView>()!;
+        if (entity.IsExist())
+        {
+            instance.SetParent(transform);
+            await view.Init(entity, this);
+        }
+        if (!entity.IsExist())
+        {
+            view.ReleaseChildren();
+            pools.Return(asset.AssetGUID, instance);
+            return null;
+        }
+
+        view.Link();
+        entity.Replace(new PooledObject(instance, asset, pools));
+        return view;
+    }
+}

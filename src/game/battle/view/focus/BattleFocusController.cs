@@ -1,0 +1,87 @@
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Battleground;
+
+public interface IBattleFocusController
+{
+    bool UnitFocusEnabled { get; }
+
+    /// <summary>The time scale while a unit is in focus.</summary>
+    float UnitFocusSlowdown { get; }
+    bool HasFocusedUnits { get; }
+    Vector2 CrowdTargetPosition { get; set; }
+
+    void AddUnitToFocus(EcsEntity unit);
+
+    void RemoveUnitFromFocus(EcsEntity unit);
+
+    /// <summary>Ends every focus and goes back to the battle camera.</summary>
+    void Clear();
+
+    /// <summary>Ends every focus of a battle that is stopped, leaving the camera to whatever comes next.</summary>
+    void Reset();
+}
+
+/// <summary>Points the camera at a unit and slows the battle while it casts; otherwise at the crowd.</summary>
+public sealed class BattleFocusController : IBattleFocusController
+{
+    private readonly HashSet<EcsEntity> focusedUnits = [];
+    private readonly IBattleViewSettings settings = DI.Require<ISettingsService>().GetSettings<IBattleViewSettings>()!;
+    private readonly ICamerasController camerasController = DI.Require<ICamerasController>();
+    private readonly BattlegroundConfig config;
+    private readonly Func<bool> isHubBattle;
+    private readonly Func<float> battleSpeed;
+
+    public BattleFocusController(BattlegroundConfig config, Func<bool> isHubBattle, Func<float> battleSpeed)
+    {
+        (this.config, this.isHubBattle, this.battleSpeed) = (config, isHubBattle, battleSpeed);
+        DI.Add<IBattleFocusController>(this);
+    }
+
+    public bool UnitFocusEnabled => config.EnableUnitFocus && settings.UnitFocusEnabled && !isHubBattle();
+    public float UnitFocusSlowdown => config.UnitFocusSlowdown * battleSpeed();
+    public bool HasFocusedUnits => focusedUnits.Count > 0;
+
+    public Vector2 CrowdTargetPosition
+    {
+        get => camerasController.CrowdFocusPointer.Position;
+        set => camerasController.CrowdFocusPointer.Position = value;
+    }
+
+    /// <summary>Shows the slow-motion camera whenever that mode turns on, and the crowd when it ends.</summary>
+    public IDisposable FollowSlowMotion(Observable<bool> slowMoActive) =>
+        slowMoActive.SilentSubscribe(active =>
+        {
+            if (active)
+                camerasController.SelectSlowMoCamera();
+            else
+                camerasController.SelectCrowdFocusCamera();
+        });
+
+    public void AddUnitToFocus(EcsEntity unit)
+    {
+        focusedUnits.Add(unit);
+        TimeHolds.Hold(TimeHold.Focus, UnitFocusSlowdown);
+        camerasController.SelectUnitFocusCamera(unit.Read<UnitController>().View.RendererRoot);
+    }
+
+    public void RemoveUnitFromFocus(EcsEntity unit)
+    {
+        if (!focusedUnits.Remove(unit) || HasFocusedUnits)
+            return;
+        TimeHolds.Release(TimeHold.Focus);
+        camerasController.SelectCrowdFocusCamera();
+    }
+
+    public void Clear()
+    {
+        Reset();
+        camerasController.SelectBattleCamera();
+    }
+
+    public void Reset()
+    {
+        focusedUnits.Clear();
+        TimeHolds.Release(TimeHold.Focus);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Ossmark.Game.Battleground;
+
+/// <summary>The look of one kind of floating number, and the template that a preset names.</summary>
+public sealed class DamageInfoStyle : ScriptableEntity, ITemplate
+{
+    public float Size { get; init; } = 13;
+    public Color TopColor { get; init; } = Color.White;
+    public Color BottomColor { get; init; } = Color.White;
+    public Color Outline { get; init; } = Theme.Outline;
+
+    /// <summary>The term of a word that is shown whatever the value.</summary>
+    public string? Term { get; init; }
+
+    /// <summary>How much larger it is in the moment in which it appears.</summary>
+    public float Pop { get; init; } = 0.4f;
+
+    public SceneObject Create() => new DamageInfoItem(this);
+}

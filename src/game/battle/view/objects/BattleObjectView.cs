@@ -1,0 +1,61 @@
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Battleground;
+
+/// <summary>The pooled view of a projectile, wave, fixed point or totem: a root under which a rented picture hangs.</summary>
+public abstract class BattleObjectView : Behaviour
+{
+    private RentedObject? picture;
+
+    protected SceneObject RendererRoot { get; } = new("Picture");
+    protected EcsEntity Entity { get; private set; }
+    protected IViewController ViewController { get; private set; } = null!;
+
+    public Task Init(EcsEntity entity, IViewController viewController)
+    {
+        ViewController = viewController;
+        Bind(entity.Del<ReadyToAnimateTag>());
+        return UpdateView();
+    }
+
+    /// <summary>Takes on a new entity, at its start position.</summary>
+    public virtual void Bind(EcsEntity entity)
+    {
+        Entity = entity;
+        Owner.Position = entity.Read<StartPosition>().Value.AsVector2();
+    }
+
+    /// <summary>Gives the entity the component through which the battle finds this view.</summary>
+    public abstract void Link();
+
+    /// <summary>Hands back the picture, and whatever effects were put on it.</summary>
+    public void ReleaseChildren()
+    {
+        picture = null;
+        RentedObject.ReturnAllUnder(RendererRoot);
+    }
+
+    protected abstract Task UpdateView();
+
+    protected async ValueTask ShowPicture(AddressableGameObject? asset)
+    {
+        picture = await RentedObject.Rent(ViewController.PoolingHub.VfxPools, asset);
+        picture?.Place(RendererRoot);
+    }
+
+    /// <summary>Pictures are drawn going right; this mirrors one that goes left.</summary>
+    protected void Face(Vector3 direction)
+    {
+        if (!direction.IsNearZero())
+            picture?.Owner.LocalScale = new Vector2(direction.X > 0 ? 1 : -1, 1);
+    }
+
+    protected void SetReady() => AgentViewController.SetReadyToAnimateState(Entity);
+
+    protected override SceneObject CreateOwner()
+    {
+        var owner = new SceneObject();
+        owner.AddChild(RendererRoot);
+        return owner;
+    }
+}

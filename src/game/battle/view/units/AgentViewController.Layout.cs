@@ -1,0 +1,33 @@
+namespace Ossmark.Game.Battleground;
+
+public partial class AgentViewController
+{
+    private const float UsualHeight = 65;
+
+    private readonly AgentMoveController moveController = new();
+    private readonly SpriteRenderer shadow = new()
+    {
+        Sprite = Sprite.Get("battle/shadow"),
+        SortingLayer = SortingLayers.Ground,
+    };
+
+    /// <summary>The drawn part, whose horizontal scale is the facing.</summary>
+    public SceneObject RendererRoot { get; } = new("Figure");
+    public WorldSkeleton SkeletonAnimation { get; } = new() { SortingLayer = SortingLayers.Agents };
+    public AgentStateInfo AgentStateInfo { get; } = new();
+
+    /// <summary>The figure's rectangle in the world, for tutorials to point at.</summary>
+    public Element TutorialRect { get; } =
+        new("Tutorial Rect") { Pivot = new(0.5f, 0), SizeDelta = new(50, UsualHeight) };
+
+    protected override SceneObject CreateOwner()
+    {
+        var unit = new SceneObject("Unit");
+        unit.Add(moveController);
+        unit.AddChild(RendererRoot).AddChild(TutorialRect);
+        shadow.Under(RendererRoot);
+        SkeletonAnimation.Under(RendererRoot).Owner.Layer = Layers.Agent;
+        AgentStateInfo.Under(unit);
+        return unit;
+    }
+}
