@@ -16,10 +16,3 @@ public sealed class ProfileConfiguration
     public PredefinedIconsContainer ProfileIcons { get; init; } = new PredefinedIconPacksContainer();
     public CountriesContainer Countries { get; init; } = new();
 }
-
-public enum PlayerFragmentKind
-{
-    Player,
-    PlayerEdit,
-    FragmentsCount,
-}

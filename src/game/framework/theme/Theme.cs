@@ -59,6 +59,9 @@ public static class Theme
     public static readonly Color Inset = Color.Hex(0xA07240).WithAlpha(0.2f);
     public static readonly Color FaintInset = Inset.WithAlpha(0.09f);
     public static readonly Color Paper = Color.Hex(0xFFF8E6);
+
+    /// <summary>Tints a field whose text was refused.</summary>
+    public static readonly Color BadWash = Color.Hex(0xFFD9D2);
     public static readonly Color IdleTab = Color.Hex(0xC9A974);
     public static readonly Color BarPreview = Color.Hex(0xC6F08A);
     public static readonly Color Hover = Color.White.WithAlpha(0.16f);

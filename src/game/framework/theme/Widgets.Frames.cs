@@ -27,6 +27,15 @@ public static partial class Widgets
     /// <summary>A column on parchment in a wooden frame.</summary>
     public static Element Frame(params Element?[] content) => Framed(Column(content)).Pad(16);
 
+    /// <summary>A column on fresh parchment over a window's page, under its ribbon. It starts hidden and transparent.</summary>
+    public static Element PageCover(params Element?[] content) =>
+        Column(8, content)
+            .Pad(16)
+            .On(Tone.Parchment.Fill(7))
+            .Fill((9, 18, 9, 9))
+            .With<CanvasGroup>(group => group.Alpha = 0)
+            .Hidden();
+
     /// <summary>Dims the game and keeps the pointer from it.</summary>
     public static Element Scrim() => Box(new Shape(Theme.Scrim)).Fill().Named("Scrim");
 
@@ -91,6 +100,7 @@ public static partial class Widgets
         return column;
     }
 
-    private static Element CornerClose<T>(out T close)
+    /// <summary>The close button on the corner of a window.</summary>
+    public static Element CornerClose<T>(out T close)
         where T : Button, new() => CloseButton(out close).CenterAt(Anchor.UpperRight, -11, -4);
 }

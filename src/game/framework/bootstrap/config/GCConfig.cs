@@ -28,6 +28,7 @@ public sealed class GCConfig : ScriptableConfig
     public RemoteNotificationsFeatureConfig RemoteNotifications { get; init; } = new();
     public SaveFeatureConfig Save { get; init; } = new();
     public SaveExchangeFeatureConfig SaveExchange { get; init; } = new();
+    public ScreensFeatureConfig Screens { get; init; } = new();
     public SocialConfig? Social { get; init; } = new();
 }
 

@@ -30,6 +30,7 @@ public sealed class FeatureStorageBuilder(GCConfig? config, IAppEvents appEvents
             new AppTrackingFeature(config.AppTracking),
             IfEnabled(config.Ads, section => new AdsFeature(section)),
             IfEnabled(config.GameServer, section => new GameServerFeature(section)),
+            new ScreensFeature(config.Screens),
             IfEnabled(config.FHGames, section => new FHGamesFeature(section.DataUrl, section.TimeoutLoadIcon)),
             IfEnabled(config.DropItemSystem, section => new DropItemSystemFeature(section)),
             IfEnabled(config.LocalNotifications, section => new LocalNotificationsFeature(section, appEvents)),

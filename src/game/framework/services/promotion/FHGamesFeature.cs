@@ -37,6 +37,7 @@ public sealed class FHGamesFeature(string dataUrl, int timeoutLoadIcon)
 
     public override FeatureDependencyType[] DependencyMask => [FeatureDependencyType.CoreDefaults];
     public string SaveKey => "fhgames";
+    public bool IsConfigured => dataUrl != "";
     public bool DataLoaded => banners.IsArray;
     public bool TryCountLeft => tries < MaxTries;
     public int BannersCount => banners.Count;

@@ -1,0 +1,47 @@
+using Fernhollow.GameCore.UI;
+
+namespace Fernhollow.GameCore.Features;
+
+public static class LocalizationKeys
+{
+    public const string ErrorCommonTitle = "CLANS_ERROR_COMMON_TITLE";
+    public const string ErrorCommonDescription = "CLANS_ERROR_COMMON_DESCRIPTION";
+}
+
+/// <summary>Covers a fragment's page with an error until the player tries again. The first error stays.</summary>
+public sealed class FragmentErrorController : View
+{
+    private Label titleText = null!,
+        messageText = null!;
+    private Button repeatButton = null!;
+    private CanvasGroup group = null!;
+    private Block? repeatBlock;
+
+    public void Show(Block? repeat, string title, string message)
+    {
+        if (repeat == null || repeatBlock != null)
+            return;
+        (repeatBlock, titleText.Term, messageText.Term) = (repeat, title, message);
+        group.Appear();
+    }
+
+    protected override Element Build() =>
+        PageCover(
+                Icon("icons/ui/warning", 44),
+                Text(out titleText).Heading(),
+                Text(out messageText).Prose(),
+                Row(MainButton("FHGC_REPEAT", out repeatButton))
+            )
+            .As(out group);
+
+    protected override void OnCreate() => repeatButton.Clicked += Repeat;
+
+    private void Repeat()
+    {
+        if (repeatBlock is not { } repeat)
+            return;
+        repeatBlock = null;
+        group.Disappear();
+        repeat();
+    }
+}

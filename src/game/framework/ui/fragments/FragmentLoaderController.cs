@@ -1,0 +1,31 @@
+using Fernhollow.GameCore.UI;
+
+namespace Fernhollow.GameCore.Features;
+
+/// <summary>Covers a fragment's page with a spinner for as long as anybody asks for it.</summary>
+public sealed class FragmentLoaderController : View
+{
+    private readonly HashSet<object> requesters = [];
+    private Label titleText = null!;
+    private Image background = null!;
+    private CanvasGroup group = null!;
+
+    public Color TextColor => titleText.Color;
+
+    public void ShowRequest(object requester, string text, Color? bgColor, Color? textColor, bool force)
+    {
+        if (!requesters.Add(requester))
+            return;
+        (titleText.Text, titleText.Color, background.Color) = (text, textColor ?? TextColor, bgColor ?? Color.White);
+        if (requesters.Count == 1)
+            group.Appear(force);
+    }
+
+    public void HideRequest(object requester)
+    {
+        if (requesters.Remove(requester) && requesters.Count == 0)
+            group.Disappear();
+    }
+
+    protected override Element Build() => PageCover(Spinner(36), Text(out titleText)).As(out background).As(out group);
+}

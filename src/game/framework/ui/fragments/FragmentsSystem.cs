@@ -1,0 +1,86 @@
+using Fernhollow.GameServer;
+
+namespace Fernhollow.GameCore.Features;
+
+/// <summary>Knows which template makes which fragment and what it must be given, and pushes it on one panel's stack.</summary>
+public sealed class FragmentsSystem(FragmentsController fragmentsController, CoreFragments coreFragments)
+{
+    private readonly List<ICustomFragmentProvider> customFragmentProviders = [];
+    private (PlayerCore Core, PlayerFragments Templates)? players;
+
+    public void ConnectPlayers(PlayerCore playerCore, PlayerFragments playerFragments) =>
+        players = (playerCore, playerFragments);
+
+    public void AddCustomFragmentProvider(ICustomFragmentProvider provider) => customFragmentProviders.Add(provider);
+
+    public void RemoveCustomFragmentProvider(ICustomFragmentProvider provider) =>
+        customFragmentProviders.Remove(provider);
+
+    /// <summary>A kind without a fragment shows nothing.</summary>
+    public void ShowFragment(CoreFragmentKind fragmentKind, FragmentOptions? options = null) =>
+        Push(
+            fragmentKind switch
+            {
+                CoreFragmentKind.Settings => coreFragments.Settings().Inject(this, options as SettingsFragmentOptions),
+                CoreFragmentKind.DebugMode => coreFragments.DevMode?.Invoke(),
+                CoreFragmentKind.Languages => coreFragments.Languages(),
+                _ => null,
+            },
+            options
+        );
+
+    /// <summary>A profile needs an id, and is opened by <see cref="ShowPlayerInfo"/>.</summary>
+    public void ShowFragment(PlayerFragmentKind kind, FragmentOptions? options = null)
+    {
+        if (kind == PlayerFragmentKind.PlayerEdit)
+            ShowPlayerEdit(options);
+    }
+
+    public void ShowSettings(FragmentOptions? options = null) => ShowFragment(CoreFragmentKind.Settings, options);
+
+    public void ShowDevMode(FragmentOptions? options = null) => ShowFragment(CoreFragmentKind.DebugMode, options);
+
+    public void ShowLanguages(FragmentOptions? options = null) => ShowFragment(CoreFragmentKind.Languages, options);
+
+    public void ShowPlayerInfo(string playerId, FragmentOptions? options = null) =>
+        Push(players?.Templates.PlayerInfo(players.Value.Core, this, playerId), options);
+
+    public void ShowPlayerEdit(FragmentOptions? options = null) =>
+        Push(players?.Templates.PlayerEdit(players.Value.Core), options);
+
+    /// <summary>The first provider that knows the key serves it.</summary>
+    public void ShowCustomFragment(string fragmentKey, CustomFragmentOptions options)
+    {
+        var template = customFragmentProviders
+            .Select(provider => provider.GetCustomFragment(fragmentKey))
+            .FirstOrDefault(found => found != null);
+        var fragment = template?.Invoke();
+        (fragment as IDataInjectingFragment)?.Inject(options.Data);
+        Push(fragment, options);
+    }
+
+    public bool CloseCurrentFragment() => fragmentsController.CloseCurrent();
+
+    private void Push(Fragment? fragment, FragmentOptions? options)
+    {
+        if (fragment != null)
+            fragmentsController.AddFragment(fragment, options);
+    }
+}
+
+/// <summary>Builds a system for each stack. Whoever connects later completes the systems that are built from then on.</summary>
+public sealed class FragmentsSystemFactory(CoreScreensConfiguration config)
+{
+    public event Block<FragmentsSystem>? FragmentsSystemBuilding;
+
+    public FragmentsSystem Create(FragmentsController fragmentsController)
+    {
+        var system = new FragmentsSystem(fragmentsController, config.CoreFragments);
+        system.AddCustomFragmentProvider(config.ExternalFragments);
+        FragmentsSystemBuilding?.Invoke(system);
+        return system;
+    }
+
+    public void ConnectPlayers(PlayerCore playerCore, PlayerFragments playerFragments) =>
+        FragmentsSystemBuilding += system => system.ConnectPlayers(playerCore, playerFragments);
+}

@@ -1,0 +1,94 @@
+using Fernhollow.GameCore.UI;
+
+namespace Fernhollow.GameCore.Features;
+
+/// <summary>One of the maker's other games: a spinner until its icon has come, or a placeholder if none will.</summary>
+public abstract class GameButtonBase : View
+{
+    protected Button button = null!;
+    protected Label title = null!;
+
+    private Image icon = null!,
+        placeholderImage = null!;
+    private CanvasGroup loader = null!;
+    private BannerData? bannerData;
+
+    public IReadOnlyList<string> TitleSubstringsToRemove { get; init; } = [];
+
+    protected static bool IsPortrait => FHGC.AppSettings?.Screen.TargetOrientation == ScreenOrientation.Portrait;
+
+    public void SetData(BannerData banner, FHGamesFeature games)
+    {
+        (bannerData, title.Text) = (banner, BeautifyName(banner.Name));
+        games.LoadBanner(banner, OnTextureLoaded, (_, _) => EnableImagePlaceholder(enableButton: true));
+    }
+
+    public virtual string BeautifyName(string rawName) =>
+        TitleSubstringsToRemove.Aggregate(rawName, (name, unwanted) => name.Replace(unwanted, "")).Trim();
+
+    /// <summary>For a button that has no game to show.</summary>
+    public virtual void SetAsPlaceholder() => EnableImagePlaceholder(enableButton: false);
+
+    protected Element IconArea(float size) =>
+        Hollow(
+                Picture(out icon).Fill().With<Image>(image => image.Alpha = 0),
+                Picture("icons/ui/question").Fill(size / 5).Hidden().As(out placeholderImage),
+                Spinner(size / 2).At(Anchor.MiddleCenter).As(out loader)
+            )
+            .Size(size);
+
+    protected override void OnCreate() => button.Clicked += OnClicked;
+
+    private void OnClicked()
+    {
+        if (bannerData != null)
+            NativeUtils.OpenApplicationStore(bannerData.Link);
+    }
+
+    private void OnTextureLoaded(Sprite picture)
+    {
+        if (IsDestroyed)
+            return;
+        icon.Sprite = picture;
+        icon.FadeTo(1, Fades.Seconds).OnComplete(() => loader.Disappear());
+    }
+
+    private void EnableImagePlaceholder(bool enableButton)
+    {
+        if (IsDestroyed)
+            return;
+        loader.Disappear();
+        placeholderImage.SetActive(true);
+        button.Interactable = enableButton;
+    }
+}
+
+/// <summary>A tile with its title in capitals.</summary>
+public sealed class GameButton : GameButtonBase
+{
+    public override string BeautifyName(string rawName) => base.BeautifyName(rawName).ToUpperInvariant();
+
+    public override void SetAsPlaceholder()
+    {
+        base.SetAsPlaceholder();
+        title.Term = "FHGC_GAMES_SOON";
+    }
+
+    protected override Element Build() =>
+        Column(
+                1,
+                IconArea(IsPortrait ? 56 : 34),
+                Text(out title).Font(Theme.SmallestText).OneLine().NoTags().Height(11)
+            )
+            .Width(76)
+            .Tappable(out button);
+}
+
+/// <summary>A wide row.</summary>
+public sealed class GameDownloadButton : GameButtonBase
+{
+    protected override Element Build() =>
+        Strip(faint: false, IconArea(30), Text(out title).Left().Grow().NoTags(), Icon("icons/ui/next", 12))
+            .Height(IsPortrait ? 52 : 38)
+            .Tappable(out button);
+}

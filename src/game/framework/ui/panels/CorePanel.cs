@@ -1,0 +1,116 @@
+using Fernhollow.GameCore.UI;
+
+namespace Fernhollow.GameCore.Features;
+
+/// <summary>A screen on one of the core canvas's layers. It slides in, takes the back key and may hold fragments.</summary>
+public abstract class CorePanel : View, IBackPressListener
+{
+    // A layout may leave any of these unwired.
+    protected FragmentsController fragmentsController = null!;
+    protected CanvasGroup backgroundGroup = null!,
+        contentGroup = null!;
+
+    private bool processing;
+
+    public PanelsController? Controller { get; private set; }
+
+    /// <summary>None unless it holds a fragment stack.</summary>
+    public FragmentsSystem? FragmentsSystem { get; private set; }
+
+    protected virtual float TransitionStep => Fades.Seconds;
+
+    private static BackPressFeature? BackPress => FHGC.Features.GetFeature<BackPressFeature>();
+    private Vector2 Below => contentGroup.Element.AnchoredPosition with { Y = -2 * contentGroup.Element.Height };
+
+    public void Inject(PanelsController panelsController, FragmentsSystemFactory fragmentsSystemFactory)
+    {
+        Controller = panelsController;
+        FragmentsSystem = fragmentsController == null ? null : fragmentsSystemFactory.Create(fragmentsController);
+        InjectFinished();
+    }
+
+    public void Open() => Show(true);
+
+    public void Close() => Hide(true);
+
+    public bool CloseCurrentFragment() => FragmentsSystem?.CloseCurrentFragment() == true;
+
+    public bool OnBackPress() => ProcessBackPress();
+
+    /// <summary>The panel above it has closed.</summary>
+    public virtual void Refresh(Block? onSuccess, FailBlock? onFail) { }
+
+    public virtual void Show(bool notify)
+    {
+        CancelTransition();
+        processing = true;
+        (backgroundGroup.Alpha, contentGroup.Alpha, contentGroup.Element.AnchoredPosition) = (0, 0, Below);
+        Transition(1, Vector2.Zero, notify ? Showed : null);
+    }
+
+    public virtual void Hide(bool notify)
+    {
+        CancelTransition();
+        Transition(0, Below, notify ? Hided : null);
+    }
+
+    /// <summary>Refused while the panel is still coming in.</summary>
+    public virtual bool CloseRequest()
+    {
+        if (!processing)
+            Hide(true);
+        return !processing;
+    }
+
+    /// <summary>The whole layout: a window that slides over a dimming that fades.</summary>
+    protected Element Sheet(Element window) =>
+        Layer(Scrim().As(out backgroundGroup), Layer(window).As(out contentGroup));
+
+    /// <summary>Set-up that needs the controller or the fragments system goes here; options come later.</summary>
+    protected virtual void InjectFinished() => BackPress?.AddListener(this);
+
+    protected virtual bool ProcessBackPress()
+    {
+        CloseRequest();
+        return true;
+    }
+
+    protected virtual void CancelTransition()
+    {
+        backgroundGroup.KillTweens();
+        contentGroup.KillTweens();
+        contentGroup.Element.KillTweens();
+    }
+
+    protected virtual void Showed() => processing = false;
+
+    protected virtual void Hided()
+    {
+        Controller?.PanelClosed(this);
+        Owner.Destroy();
+    }
+
+    protected override void OnDestroy() => BackPress?.RemoveListener(this);
+
+    private void Transition(float alpha, Vector2 position, Action? done)
+    {
+        backgroundGroup.Fade(alpha, TransitionStep);
+        contentGroup.Fade(alpha, TransitionStep);
+        contentGroup
+            .Element.SlideTo(position, TransitionStep)
+            .Eased(Ease.OutQuad)
+            .Unscaled()
+            .OnComplete(() => done?.Invoke());
+    }
+}
+
+public abstract class PanelOptions;
+
+public abstract class CorePanelWithOptions<T> : CorePanel
+    where T : PanelOptions
+{
+    /// <summary>There from the show onwards.</summary>
+    public T? Options { get; private set; }
+
+    public void InjectOptions(T? options) => Options = options;
+}

@@ -1,0 +1,50 @@
+namespace Fernhollow.GameCore.Features;
+
+/// <summary>The core layer. While it shows fragments, only a player's screens may be opened on top from outside.</summary>
+public sealed class CorePanelsController(CorePanels corePanels, FragmentsSystemFactory factory, PanelRootData rootData)
+    : PanelsController(factory, rootData)
+{
+    private PlayerPanels? playerPanels;
+
+    public void AddPlayerPanels(PlayerPanels panels) => playerPanels = panels;
+
+    public void Show() => ShowRoot(instant: true);
+
+    public void Hide() => HideRoot();
+
+    public void OpenFragment(CoreFragmentKind kind, FragmentOptions? options) =>
+        OpenStack(system => system.ShowFragment(kind, options), unlessShown: true);
+
+    public void OpenFragment(PlayerFragmentKind kind, FragmentOptions? options) =>
+        OpenStack(system => system.ShowFragment(kind, options));
+
+    public void OpenSettingsFragment(SettingsFragmentOptions? options) =>
+        OpenFragment(CoreFragmentKind.Settings, options);
+
+    public void OpenCustomFragment(string fragmentKey, CustomFragmentOptions options) =>
+        OpenStack(system => system.ShowCustomFragment(fragmentKey, options), options.ReturnIfAlreadyShown);
+
+    public void OpenPlayerInfo(string playerId, FragmentOptions? options) =>
+        OpenStack(system => system.ShowPlayerInfo(playerId, options));
+
+    public void OpenCouponPanel() => Place(corePanels.CouponPanel()).Open();
+
+    public void OpenRegistration(PlayerRegisterPanelOptions? options) =>
+        Open(
+            (
+                playerPanels ?? throw new InvalidOperationException("The player screens are not connected")
+            ).RegisterPanel(),
+            options
+        );
+
+    private void OpenStack(Action<FragmentsSystem> push, bool unlessShown = false)
+    {
+        if (unlessShown && IsShowed)
+            return;
+        IsShowed = true;
+        Show();
+        var panel = OpenedPanels.OfType<FragmentsPanel>().FirstOrDefault() ?? Place(corePanels.FragmentsPanel());
+        push(panel.FragmentsSystem!);
+        panel.CloseIfUnused();
+    }
+}

@@ -1,0 +1,22 @@
+namespace Fernhollow.GameCore.Features;
+
+/// <summary>The templates of the framework's screens.</summary>
+public sealed class CoreScreensConfiguration
+{
+    public CorePanels CorePanels { get; } = new();
+    public CoreFragments CoreFragments { get; } = new();
+    public ExternalFragments ExternalFragments { get; init; } = new();
+}
+
+public sealed class CorePanels
+{
+    public Func<FragmentsPanel> FragmentsPanel { get; set; } = () => new();
+    public Func<CorePanel> CouponPanel { get; set; } = () => new CouponPanel();
+}
+
+public sealed class CoreFragments
+{
+    public Func<SettingsFragment> Settings { get; set; } = () => new();
+    public Func<Fragment>? DevMode { get; set; }
+    public Func<Fragment> Languages { get; set; } = () => new LanguagesFragment();
+}

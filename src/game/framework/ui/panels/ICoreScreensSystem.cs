@@ -1,0 +1,35 @@
+using Fernhollow.GameServer;
+
+namespace Fernhollow.GameCore.Features;
+
+/// <summary>How everybody opens and closes the framework's and the players' screens.</summary>
+public interface ICoreScreensSystem
+{
+    event Block<bool> CorePanelsShowStateChanged;
+
+    /// <summary>Whether any layer counts as shown. A plain panel alone does not make it so.</summary>
+    bool HasOpenedPanels { get; }
+
+    void OpenCouponPanel();
+
+    void OpenFragment(CoreFragmentKind kind, FragmentOptions? options = null);
+
+    void OpenSettings(SettingsFragmentOptions? options = null);
+
+    void OpenCustomFragment(string fragmentKey, CustomFragmentOptions? options = null);
+
+    void CloseCurrentFragment();
+
+    void ShowFragments();
+
+    void HideFragments();
+
+    void ConnectPlayers(PlayerCore playerCore, PlayerScreensConfiguration screensConfig);
+
+    /// <summary>Does nothing for a player who is registered.</summary>
+    void OpenRegistration(PlayerRegisterPanelOptions? options = null);
+
+    void OpenPlayerInfo(string playerId, FragmentOptions? options = null);
+
+    void OpenFragment(PlayerFragmentKind kind, FragmentOptions? options = null);
+}

@@ -1,0 +1,39 @@
+using Fernhollow.GameCore.UI;
+
+namespace Fernhollow.GameCore.Features;
+
+public partial class CouponPanel
+{
+    private ErrorInputView errorInputView = null!;
+    private Button closeButton = null!,
+        bufferButton = null!,
+        applyButton = null!;
+    private CanvasGroup textFade = null!,
+        loaderFade = null!;
+    private Element couponFieldRoot = null!;
+
+    protected override Element Build() =>
+        Sheet(
+            Layer(
+                    Window(
+                            "FHGC_COUPON_TITLE",
+                            Row(10, Icon("icons/ui/gift", 44), Text("FHGC_COUPON_DESC").Prose().Left().Grow()),
+                            Use(new ErrorInputView("FHGC_COUPON_FIELD", "FHGC_COUPON_HINT"), out errorInputView),
+                            Row(
+                                12,
+                                SideButton("FHGC_COUPON_PASTE", out bufferButton, Icon("icons/ui/copy", 16)),
+                                GoodButton(Text("FHGC_COUPON_APPLY").As(out textFade), out applyButton)
+                                    .With(
+                                        Spinner(20)
+                                            .At(Anchor.MiddleCenter, 0, 1.5f)
+                                            .With<CanvasGroup>(fade => fade.Alpha = 0)
+                                            .As(out loaderFade)
+                                    )
+                            )
+                        )
+                        .Width(320)
+                        .With(CornerClose(out closeButton))
+                )
+                .As(out couponFieldRoot)
+        );
+}

@@ -1,0 +1,26 @@
+namespace Fernhollow.GameCore.Features;
+
+/// <summary>One language in the list: its flag and name, a tick if it is in use, and a button to confirm it.</summary>
+public sealed partial class LanguageFlagController(FlagData flagData) : View
+{
+    public event Block<FlagLanguageCode>? OnButtonClicked;
+
+    /// <summary>Where the button that confirms this language goes.</summary>
+    public Element SelectRect => selectRect;
+
+    public void SetSelected(bool selected) => selectMarkObject.SetActive(selected);
+
+    public void SetDefaultState() => nameText.SetActive(true);
+
+    public void SetSelectionState() => nameText.SetActive(false);
+
+    protected override void OnCreate()
+    {
+        (flagImage.Sprite, nameText.Text) = (flagData.Sprite, flagData.Name);
+        button.Clicked += () => OnButtonClicked?.Invoke(flagData.Code);
+    }
+}
+
+public readonly record struct FlagLanguageCode(string Value);
+
+public sealed record FlagData(FlagLanguageCode Code, Sprite? Sprite, string Name);

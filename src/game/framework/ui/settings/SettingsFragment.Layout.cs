@@ -1,0 +1,99 @@
+namespace Fernhollow.GameCore.Features;
+
+public partial class SettingsFragment
+{
+    private Label playerNameText = null!,
+        playerIDText = null!,
+        versionText = null!,
+        mailSupportText = null!,
+        actionButtonText = null!;
+    private Toggle sfxSwitch = null!,
+        musicSwitch = null!;
+    private Button profileEdit = null!,
+        openLanguagesPanel = null!,
+        couponButton = null!,
+        actionButton = null!,
+        devModeButton = null!;
+    private Button mailButton = null!,
+        fhButton = null!,
+        vkontakteButton = null!,
+        discordButton = null!;
+    private Image flagSprite = null!,
+        actionButtonImage = null!;
+    private Element linksRow = null!;
+
+    protected override Element Build() =>
+        Sheet(
+            Window(
+                    "FHGC_SETTINGS_TITLE",
+                    Profile(),
+                    Row(12, Column(Switches()).Top().Width(214), Column(Actions()).Top().Grow()),
+                    Links(),
+                    FHGC.Features.FHGames() is { IsConfigured: true } ? new GamesStrip().Element : null,
+                    Footer()
+                )
+                .Width(460)
+        );
+
+    private Element Profile() =>
+        Card(
+            Row(
+                8,
+                Icon("ui/emblem", 40),
+                Column(
+                        0,
+                        Text(out playerNameText).Heading().Left().OneLine().NoTags(),
+                        Text("FHGC_SETTINGS_PLAYER_ID", out playerIDText).Small().Left().NoTags().Tint(Theme.FaintInk)
+                    )
+                    .Grow(),
+                IconButton("icons/ui/edit", out profileEdit)
+            )
+        );
+
+    private Element[] Switches() =>
+        [
+            SwitchLine("icons/ui/sound", "FHGC_SETTINGS_SFX", out sfxSwitch),
+            SwitchLine("icons/ui/music", "FHGC_SETTINGS_MUSIC", out musicSwitch),
+            new SettingsSavePanelController(),
+        ];
+
+    private Element[] Actions() =>
+        [
+            SideButton("FHGC_SETTINGS_LANGUAGE", out openLanguagesPanel, Icon(out flagSprite, 24)),
+            MainButton("FHGC_SETTINGS_COUPON", out couponButton, Icon("icons/ui/gift")),
+            SideButton(Text(out actionButtonText), out actionButton, Icon(out actionButtonImage)),
+        ];
+
+    private Element Links() =>
+        Row(
+                Link("FHGC_SETTINGS_SUPPORT", "icons/ui/mail", out mailButton),
+                Link("FHGC_SETTINGS_CHAT", "icons/ui/chat", out discordButton),
+                Link("FHGC_SETTINGS_COMMUNITY", "icons/ui/people", out vkontakteButton),
+                Link("FHGC_SETTINGS_MORE_GAMES", "icons/ui/star", out fhButton)
+            )
+            .As(out linksRow);
+
+    // The version is also the hidden way to the debug screen, so it has no skin.
+    private Element Footer() =>
+        Row(
+                Text(out mailSupportText).Left().Grow().NoTags().Tint(Theme.FaintInk),
+                Row(Text("FHGC_SETTINGS_GAME_VERSION", out versionText).Tint(Theme.FaintInk))
+                    .With<Image>(area => area.Shape = null)
+                    .As(out devModeButton)
+                    .Named("version")
+            )
+            .Small()
+            .Height(Theme.SmallestControl);
+
+    private static Element SwitchLine(string icon, string name, out Toggle toggle) =>
+        Strip(
+                faint: false,
+                Icon(icon, 18),
+                Text(name).Left().Grow().Tint(Theme.SoftInk),
+                Switch(out toggle).Named(name)
+            )
+            .Height(30);
+
+    private static Element Link(string name, string icon, out Button button) =>
+        SideButton(Text(name).Small(), out button, Icon(icon, 15)).Height(28);
+}

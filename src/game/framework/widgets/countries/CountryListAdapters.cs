@@ -1,0 +1,55 @@
+using Fernhollow.InfiniteScroll;
+
+namespace Fernhollow.GameCore.CountrySelection;
+
+/// <summary>Feeds the country strip with flags from some index on.</summary>
+public abstract class CountryListBaseAdapter(IReadOnlyList<Sprite> flags, int startIndex) : InfiniteAdapter
+{
+    private readonly Dictionary<int, FlagController> items = [];
+    private OpacitySelector opacity = _ => 1;
+
+    public delegate float OpacitySelector(int index);
+
+    public event Block<int>? OnFlagClicked;
+
+    public virtual int GetCountryIndex(string? country) => CountriesContainer.GetCountryIndex(flags, country);
+
+    public string GetCountryByIndex(int index) =>
+        CountriesContainer.CodeOf(flags[Math.Clamp(index, startIndex, flags.Count - 1)]);
+
+    public override bool IsValidIndex(int index) => index >= startIndex && index < flags.Count;
+
+    /// <summary>Holds for the flags that scroll into view later too.</summary>
+    public void SetItemsOpacity(OpacitySelector selector)
+    {
+        opacity = selector;
+        foreach (var (index, flag) in items)
+            flag.View.Opacity = selector(index);
+    }
+
+    public override void BindItem(Element itemObject, int index, int type)
+    {
+        var flag = items[index] = itemObject.Get<FlagController>()!;
+        flag.SetData(index);
+        flag.OnClick += clicked => OnFlagClicked?.Invoke(clicked);
+        (flag.View.Sprite, flag.View.Opacity) = (flags[index], opacity(index));
+    }
+
+    public override void UnbindItem(Element itemObject, int index, int type)
+    {
+        items.Remove(index);
+        itemObject.SetActive(false);
+    }
+}
+
+/// <summary>All flags of a container; a code without a flag selects the default one.</summary>
+public sealed class CountryListContainerAdapter(CountriesContainer countries, bool needAnyCountry)
+    : CountryListBaseAdapter(countries.Countries, countries.GetIndexOffset(needAnyCountry))
+{
+    public override int GetCountryIndex(string? country) =>
+        base.GetCountryIndex(country) is var index && IsValidIndex(index)
+            ? index
+            : CountriesContainer.DefaultCountryIndex;
+}
+
+public sealed class CountryListArrayAdapter(Sprite[] countries) : CountryListBaseAdapter(countries, 0);
