@@ -1,18 +1,15 @@
+using Ossmark.UI.Loader;
+
 namespace Ossmark.Game;
 
-/// <summary>Where every host hands over to the game.</summary>
+/// <summary>Where every host hands over to the game: builds the first scene, whose controller does the rest.</summary>
 public static class GameEntry
 {
     public static void Start()
     {
-        new Camera { Background = Color.Hex(0x3F86B8) }.Spawn();
-        new SpriteRenderer { Sprite = Sprite.Get("fx/star"), Size = new(200) }
-            .Spawn()
-            .Owner.Add<Spinner>();
-    }
-
-    private sealed class Spinner : Behaviour
-    {
-        protected override void OnUpdate() => Owner.LocalRotation += 45 * Clock.Delta;
+        new CamerasController().Spawn();
+        new TapController().Spawn(Scene.Persistent);
+        var app = new Ossmark.AppController().Spawn();
+        new StartLoadingScreen(app).Under(new Canvas { SortingOrder = LoadingScreensController.SortingOrder }.Spawn());
     }
 }

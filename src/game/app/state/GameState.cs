@@ -1,6 +1,7 @@
 using Ossmark.Game.Activities;
 using Ossmark.Game.Army;
 using Ossmark.Game.Artefacts;
+using Ossmark.Game.Battleground;
 using Ossmark.Game.Dice;
 using Ossmark.Game.Players;
 using Ossmark.Game.StarRepaint;
@@ -14,6 +15,7 @@ public sealed class GameState
     public ArmyState Army { get; } = new();
     public UnitUpgradeState UnitUpgrade { get; } = new();
     public StarRepaintState StarRepaint { get; } = new();
+    public BattleState Battle { get; } = new();
     public DiceState Dice { get; } = new();
     public ActivitiesState Activities { get; } = new();
     public ArtefactsState Artefacts { get; } = new();
@@ -21,7 +23,8 @@ public sealed class GameState
     public SettingsState Settings { get; } = new();
 
     /// <summary>The order in which they read the save; a state may rely on those above it.</summary>
-    private BaseState[] States => [Army, UnitUpgrade, StarRepaint, Dice, Artefacts, Activities, Players, Settings];
+    private BaseState[] States =>
+        [Army, UnitUpgrade, StarRepaint, Dice, Artefacts, Battle, Activities, Players, Settings];
 
     public void Init()
     {

@@ -20,6 +20,7 @@ public sealed class BattlegroundConfig : BaseConfig
     public Rect Bounds { get; init; }
     public AgentMoveParams AgentMoveParams { get; init; } = new();
     public AgentViewParams AgentViewParams { get; init; } = new();
+    public IReadOnlyList<BattleSpeed> BattleSpeeds { get; init; } = [new(1)];
     public int DefaultBattleSpeedIndex { get; init; }
     public float SlowMoBattleSpeed { get; init; }
     public bool EnableUnitFocus { get; init; }

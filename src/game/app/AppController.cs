@@ -1,0 +1,131 @@
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Components;
+using Ossmark.Game.FX;
+using Ossmark.Game.Systems;
+
+namespace Ossmark;
+
+public enum AppInitEvent
+{
+    InitNotStarted,
+    InitStarted,
+    FeaturesInitialized,
+    ContentUpdateFinished,
+    GameControllerInitialized,
+    GameAdapterInitialized,
+    StartingGame,
+}
+
+/// <summary>The root of the game: its two start-up steps, and the bridge from the engine's frames to the model.</summary>
+public sealed class AppController : Fernhollow.GameCore.AppController
+{
+    private readonly ReactiveProperty<bool> onGameInitialized = new(),
+        onGameLaunched = new();
+    private CompositionRoot? coreRoot;
+    private GameController? gameController;
+
+    /// <summary>The latest milestone, which the loading screen follows.</summary>
+    public AppInitEvent RecentEvent { get; private set; }
+    public ReadOnlyReactiveProperty<bool> OnGameInitialized => onGameInitialized;
+    public ReadOnlyReactiveProperty<bool> OnGameLaunched => onGameLaunched;
+
+    /// <summary>The loading screen has gone and the game is the player's.</summary>
+    public bool IsReady { get; private set; }
+
+    protected override void OnStart()
+    {
+        InitializationEventBus.Subscribe(OnCoreInitializationEvent).AddTo(this);
+        base.OnStart();
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        gameController?.Tick(Clock.Delta);
+    }
+
+    protected override void OnFixedStep() => gameController?.FixedTick(Clock.FixedDelta);
+
+    protected override void OnDestroy() => DInjector.DestroyCompositionRoot(coreRoot);
+
+    protected override void AppResumed() => SetOfflineTime(DI.Require<ISaveService>().OfflineTick);
+
+    protected override void InitGame(Block<IGameAdapter> onSuccess, FailBlock onFail) =>
+        RunGameStep(async () =>
+            {
+                Log.Info("Init Game: Begin");
+                coreRoot = DInjector.CreateCompositionRoot(DI.Core);
+                DI.Add(this);
+                await (gameController = new GameController()).Init();
+                RecentEvent = AppInitEvent.GameControllerInitialized;
+                ValidateLocalPlayer(new GameAdapter(), onSuccess);
+                Log.Info("Init Game: End");
+            })
+            .Forget();
+
+    protected override void LaunchGame() =>
+        RunGameStep(async () =>
+            {
+                Log.Info("Launch Game: Begin");
+                if (DI.Require<ISaveService>() is { IsFirstLaunch: false } save)
+                    SetOfflineTime(save.TimeBetweenSessions);
+                await Timed("Post Init", gameController!.PostInit);
+                RecentEvent = AppInitEvent.StartingGame;
+                var router = DI.Require<IRouterService>();
+                await router.ShowLoadingScreen(LoadingScreenKeys.startApp);
+                await Timed("Start Scene", () => router.LoadScene(SceneKeys.game));
+                DInjector.SetRootDependency(DInjector.CreateCompositionRoot(DI.Game)!, DI.Core);
+                onGameLaunched.Value = true;
+                Profiler.StopInit();
+                Profiler.LogSummary();
+                await DI.Require<IBattlegroundController>().StartHubBattle();
+                await router.HideLoadingScreen();
+                IsReady = true;
+                Log.Info("Launch Game: End");
+            })
+            .Forget();
+
+    private void OnCoreInitializationEvent(InitializationEvent reached) =>
+        RecentEvent = reached switch
+        {
+            InitializationEvent.StartingInit => AppInitEvent.InitStarted,
+            InitializationEvent.FeaturesInitialized => AppInitEvent.FeaturesInitialized,
+            InitializationEvent.ContentUpdateFinished => AppInitEvent.ContentUpdateFinished,
+            _ => RecentEvent,
+        };
+
+    private void ValidateLocalPlayer(GameAdapter adapter, Block<IGameAdapter> onSuccess) =>
+        adapter.ValidateLocalPlayer(
+            () =>
+            {
+                // The framework may run straight on into the second step, which plays music.
+                StartAudio();
+                RecentEvent = AppInitEvent.GameAdapterInitialized;
+                onGameInitialized.Value = true;
+                onSuccess(adapter);
+            },
+            (code, message) =>
+            {
+                Log.Warning($"ValidateLocalPlayer error. Code - \"{code}\"; Message - \"{message}\"");
+                ShowErrorAlert(() => ValidateLocalPlayer(adapter, onSuccess));
+            }
+        );
+
+    private void StartAudio()
+    {
+        var (settings, presets) = (DI.Require<ISettingsService>().GetSettings<ICoreSettings>()!, DI.Config<FXConfig>());
+        Owner.Add(new AudioMixerController(settings));
+        Owner.Add(new MusicManager(settings, presets));
+        Owner.Add(new SfxManager(settings, presets));
+    }
+
+    private async Task Timed(string stage, Func<Task> step)
+    {
+        Profiler.ProcessActionStart(stage);
+        await step();
+        Profiler.ProcessActionEnd(stage);
+    }
+
+    private void SetOfflineTime(float seconds) =>
+        gameController!.World.CreateEntity(EntityType.Const).Replace(new OfflineTick(seconds));
+}

@@ -1,0 +1,43 @@
+using Ossmark.Game.Systems;
+
+namespace Ossmark.Game;
+
+public sealed class GameController : IGameController, IDisposable
+{
+    private readonly Subject<float> onUpdate = new(),
+        onFixedUpdate = new();
+    private readonly ServiceManager serviceManager = new();
+    private GameSystems? gameSystems;
+
+    public GameController() => DI.Add<IGameController>(this);
+
+    public EcsWorld World { get; } = new();
+    public GameState State { get; } = new();
+    public Observable<float> OnUpdate => onUpdate;
+    public Observable<float> OnFixedUpdate => onFixedUpdate;
+
+    public async Task Init()
+    {
+        await serviceManager.InitBaseServices();
+        State.Init();
+        serviceManager.InitGameServices();
+        gameSystems = new GameSystems(World, State);
+    }
+
+    public Task PostInit() => serviceManager.PostInit();
+
+    public void Tick(float deltaTime)
+    {
+        serviceManager.Tick(deltaTime);
+        gameSystems?.Tick();
+        onUpdate.OnNext(deltaTime);
+    }
+
+    public void FixedTick(float deltaTime) => onFixedUpdate.OnNext(deltaTime);
+
+    public void Dispose()
+    {
+        gameSystems?.Dispose();
+        serviceManager.Dispose();
+    }
+}

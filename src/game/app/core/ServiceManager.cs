@@ -1,0 +1,86 @@
+using Fernhollow.GameCore.Features.Save;
+using Fernhollow.Store;
+using Ossmark.Game.Ads;
+using Ossmark.Game.Artefacts;
+using Ossmark.Game.ClanPerks;
+using Ossmark.Game.Dice;
+using Ossmark.Game.Events;
+using Ossmark.Game.GlobalLevel;
+using Ossmark.Game.Players;
+using Ossmark.Game.Rewards;
+using Ossmark.Game.StarRepaint;
+using Ossmark.Game.UnitUpgrade;
+using Ossmark.Game.Warehouse;
+
+namespace Ossmark.Game;
+
+/// <summary>
+/// Creates the game's services. Each registers itself and can find only those made before it, so a feature adds its
+/// line at the right place of one of the three lists.
+/// </summary>
+public sealed class ServiceManager : IDisposable
+{
+    private readonly CompositeDisposable disp = [];
+    private readonly List<Action<float>> ticks = [];
+
+    public async Task InitBaseServices()
+    {
+        var configs = Own(new ConfigsProvider());
+        DI.Add<IConfigsProvider>(configs);
+        await configs.Init();
+        Own(new SaveService(FHGC.Features.Save().SaveManager));
+        await Own(new RouterService()).Init();
+        ticks.Add(Own(new TimeService()).Tick);
+        Own(new SettingsService());
+        Own(new EventsService());
+    }
+
+    /// <summary>Runs once the states have read the save.</summary>
+    public void InitGameServices()
+    {
+        Own(new GlobalLevelService());
+        Own(new PlayersService());
+        Own(new WarehouseService());
+        Own(new ClanPerksService());
+    }
+
+    /// <summary>Runs in the second start-up step.</summary>
+    public async Task PostInit()
+    {
+        Own(new AnalyticsService());
+        Own(new AdsService());
+        Own(new AppTrackingService());
+        Own(new RateService());
+        Own(new UnitUpgradeService());
+        Own(new RewardsService());
+        Own(new DiceService());
+        var artefacts = Own(new ArtefactsService());
+        await CreateStoreManager();
+        ((WarehouseService)DI.Require<IWarehouseService>()).PostInit();
+        Own(new StarRepaintService());
+        artefacts.PostInit();
+    }
+
+    public void Tick(float deltaTime)
+    {
+        for (var i = 0; i < ticks.Count; i++)
+            ticks[i](deltaTime);
+    }
+
+    public void Dispose() => disp.Dispose();
+
+    private static Task CreateStoreManager()
+    {
+        var config = DI.Config<StoreConfig>();
+        DI.Add(new CurrencyManager(config.Currencies, config.HardKey));
+        DI.Require<CurrencyManager>().LoadFromJson(null);
+        DI.Require<IGameController>().State.UnitUpgrade.ApplyCurrencyFood();
+        return Task.CompletedTask;
+    }
+
+    private T Own<T>(T service)
+    {
+        (service as IDisposable)?.AddTo(disp);
+        return service;
+    }
+}

@@ -1,0 +1,101 @@
+using Fernhollow.Bundler;
+
+namespace Ossmark.UI.Loader;
+
+/// <summary>The start screen's bar, its per cent, the tips above it and, during a download, its size and speed.</summary>
+public sealed class LoadingProgressView(AppController appController, LoaderConfig config) : View
+{
+    private const float TipFade = 0.5f,
+        TipStay = 2;
+    private const int SpeedSamples = 10;
+
+    private readonly Queue<long> speedCache = new();
+    private Image bar = null!;
+    private Label progressText = null!,
+        percentText = null!,
+        downloadStatus = null!;
+    private Tween? progressTween;
+    private AppInitEvent? recentEvent;
+    private IDisposable? downloadSubscription;
+
+    private LoadingProgressStep CurrentStep => StepOf(appController.RecentEvent);
+    private LoadingProgressStep NextStep => StepOf(appController.RecentEvent + 1);
+
+    protected override Element Build() =>
+        Column(
+                Text(out progressText).Prose().Height(30),
+                Bar(out bar, Tone.Amber, Text(out percentText)).Height(16),
+                Row(new LoadingText(), Text(out downloadStatus).Hidden()).Small()
+            )
+            .Outlined();
+
+    protected override void OnCreate()
+    {
+        appController.InitializationEventBus.Subscribe(OnInitializationEvent).AddTo(this);
+        Run(ShowTips);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (recentEvent != appController.RecentEvent)
+        {
+            recentEvent = appController.RecentEvent;
+            progressTween?.Kill();
+            bar.FillAmount = CurrentStep.Percent;
+            // While content downloads, only its progress moves the bar.
+            if (NextStep.TargetEvent != AppInitEvent.ContentUpdateFinished)
+                Creep(CurrentStep.TargetDuration);
+        }
+        percentText.Text = $"{MathF.Round(bar.FillAmount * 100)}%";
+    }
+
+    protected override void OnDisable() => progressTween?.Kill();
+
+    private static string Megabytes(long bytes) => $"{bytes / 1048576f:F2} MB";
+
+    private LoadingProgressStep StepOf(AppInitEvent stage) =>
+        config.LoadingSteps.FirstOrDefault(step => step.TargetEvent == stage) ?? config.LoadingSteps[^1];
+
+    private void Creep(float seconds) =>
+        progressTween = Tween
+            .To(() => bar.FillAmount, value => bar.FillAmount = value, NextStep.Percent, seconds)
+            .Eased(Ease.Linear)
+            .For(this);
+
+    private void OnInitializationEvent(InitializationEvent reached)
+    {
+        if (reached == InitializationEvent.ContentUpdateStarted)
+            downloadSubscription ??= appController
+                .AddressablesManager?.DownloadProgress.Subscribe(OnDownloadProgress)
+                .AddTo(this);
+        if (reached != InitializationEvent.ContentUpdateFinished)
+            return;
+        downloadStatus.SetActive(false);
+        downloadSubscription?.Dispose();
+    }
+
+    private void OnDownloadProgress(DownloadProgress progress)
+    {
+        speedCache.Enqueue(progress.BytesPerSecond);
+        if (speedCache.Count > SpeedSamples)
+            speedCache.Dequeue();
+        downloadStatus.SetActive(true);
+        downloadStatus.Text =
+            $"({Megabytes(progress.DownloadedBytes)}/{Megabytes(progress.TotalBytes)}, {Megabytes(speedCache.Sum() / speedCache.Count)}/S)";
+        progressTween?.Kill();
+        if (bar.FillAmount < float.Lerp(CurrentStep.Percent, NextStep.Percent, progress.Percent))
+            Creep((1 - progress.Percent) * CurrentStep.TargetDuration);
+    }
+
+    private async Task ShowTips(CancellationToken token)
+    {
+        while (config.TipKeys.Count > 0)
+            foreach (var tip in config.TipKeys.Shuffle(Rng.Cosmetic))
+            {
+                (progressText.Term, progressText.Alpha) = (tip, 0);
+                await progressText.FadeTo(1, TipFade).AsTask(token);
+                await Wait.Seconds(TipStay, token);
+                await progressText.FadeTo(0, TipFade).AsTask(token);
+            }
+    }
+}

@@ -1,0 +1,93 @@
+using Ossmark.Game.Army;
+using Ossmark.Game.Components;
+using Ossmark.Game.StarRepaint;
+
+namespace Ossmark.Game.Battleground;
+
+public interface IBattlegroundManager
+{
+    Battle? CurrentBattle { get; }
+
+    bool CanCreateStorylineBattle();
+}
+
+/// <summary>Owns the current battle and prepares both armies for it.</summary>
+public sealed class BattlegroundManager(EcsWorld world, GameState gameState) : IBattlegroundManager
+{
+    private static readonly StardomLevel demoLevel = new(6, 60);
+
+    private readonly ReactiveProperty<Battle?> currentBattle = new();
+
+    public Battle? CurrentBattle => currentBattle.Value;
+
+    private ArmyState Army => gameState.Army;
+
+    public bool CanCreateStorylineBattle() => gameState.Activities.Storyline.Chapter != null;
+
+    public void SetBattle(Battle? battle) => currentBattle.Value = battle;
+
+    public void Reset()
+    {
+        CurrentBattle?.Dispose();
+        currentBattle.Value = null;
+    }
+
+    /// <summary>Takes out the units that the battle does not allow, and puts in those that it requires.</summary>
+    public void UpdatePlayerArmy()
+    {
+        var battle = CurrentBattle!;
+        var available = battle.GetAvailablePlayerUnits().ToList();
+        var required = battle.GetRequiredPlayerUnits().ToList();
+        foreach (var slot in battle.PlayerArmy.UnitSlots)
+            if (slot.Unit.CurrentValue is { } unit && !available.Contains(unit))
+                battle.PlayerArmy.Clear(slot);
+        required.ForEach(unit => FillRequiredUnit(battle.PlayerArmy, unit));
+        Army.UpdateSquad(battle.PlayerArmyKey);
+    }
+
+    public void UpdateEnemyArmy()
+    {
+        foreach (var (index, unit) in CurrentBattle!.GetEnemyUnits())
+        {
+            DI.Require<IStarRepaintService>().CreateStardomInfo(unit);
+            Army.EnemyArmy.TryAdd(index, unit);
+        }
+    }
+
+    public void CreateHubBattleUnits()
+    {
+        foreach (var slot in Army.DefaultArmy.UnitSlots)
+        {
+            slot.SetSpawnAniKey(new SpawnAniKey(AniKeys.drop, EffectOn: true));
+            slot.Spawn(world, EntityType.Battle);
+        }
+    }
+
+    public void CreateDemoPlayer() =>
+        world
+            .CreateEntity()
+            .Replace(
+                new UnitSpawn(Army.CreateUnit(Army.Config.DemoUnit!, demoLevel), NavUtils.GetNearestPosition(default))
+            );
+
+    // A full squad cannot use its empty slots, so there the unit takes the place of one that is not required.
+    internal static void FillRequiredUnit(ArmyInfo army, UnitInfo unit)
+    {
+        if (army.Units.Contains(unit))
+            return;
+        var full = army.Units.Count() >= army.SquadCount;
+        var slot = army
+            .UnitSlots.Where(slot =>
+                slot.Unit.CurrentValue is { } held ? !held.ArmyFilter.RequiredInArmy(army.Id) : !full
+            )
+            .OrderByDescending(slot => slot.IsEmpty())
+            .FirstOrDefault();
+        if (slot == null)
+        {
+            Log.Warning("No available slot for required unit");
+            return;
+        }
+        army.Clear(slot);
+        army.TryAdd(slot.Index, unit);
+    }
+}

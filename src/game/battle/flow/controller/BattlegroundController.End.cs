@@ -1,0 +1,103 @@
+using Ossmark.Game.Components;
+using Ossmark.Game.Dice;
+using Ossmark.Game.FX;
+using Ossmark.Game.Rewards;
+
+namespace Ossmark.Game.Battleground;
+
+public sealed partial class BattlegroundController
+{
+    private const float ResultDelay = 2,
+        TourStop = 3;
+
+    private List<Reward>? battleBonusRewards;
+    private Battle? rewarded;
+    private bool canSwitchEndBattleCamera;
+
+    public void SetBattleResult(BattleResult result) => CurrentBattle?.SetBattleResult(result);
+
+    public IEnumerable<Reward> GetBonusRewards() => battleBonusRewards ?? [];
+
+    public IEnumerable<AppliedReward> ApplyBonusRewards()
+    {
+        var bonus = battleBonusRewards;
+        battleBonusRewards = null;
+        return bonus == null ? [] : rewardsService.Apply(bonus);
+    }
+
+    public async Task ShowReward()
+    {
+        if (CurrentBattle is not { } battle || battle == rewarded)
+            return;
+        rewarded = battle;
+        time.SetTimeScale(1);
+        BattleFocusController.Clear();
+        SwitchSystemsOff();
+        router.SetUserControlState(false);
+        try
+        {
+            var rewards = battle.CreateRewards();
+            battleBonusRewards = battle.CreateBonusRewards(rewards);
+            List<UnitController> squad = [.. playerUnits.Select(unit => unit.Read<UnitController>())];
+            levelUpInfoContainer.SetUnits(squad);
+            var applied = rewardsService.Apply(rewards);
+            SetHealthBarsActive(allUnits, canVisible: false, visible: false);
+            DI.Require<ISfxManager>().Play(battle.IsWin ? SfxKeys.win : SfxKeys.lose);
+            if (battle.IsWin)
+                DI.Require<IDiceService>().IncreaseCounter();
+            battle.Complete();
+            await Wait.Seconds(ResultDelay, Lifetime);
+            if (CurrentBattle != battle)
+                return;
+            ShowUnits(battle, squad).Forget();
+            await ShowEndBattleCanvas(battle, applied);
+        }
+        finally
+        {
+            router.SetUserControlState(true);
+        }
+    }
+
+    private Task ShowEndBattleCanvas(Battle battle, List<AppliedReward> appliedReward)
+    {
+        switch (battle)
+        {
+            case StorylineBattle or DemoBattle:
+                return router.OpenAsync(
+                    RoutKeys.Battleground.endBattle,
+                    (RoutArgKeys.Battleground.EndBattle.data, appliedReward)
+                );
+            default:
+                Log.Warning("BattleInfo type cast error!");
+                return Task.CompletedTask;
+        }
+    }
+
+    /// <summary>The camera visits the units that rose a level, then goes round the squad until the battle is stopped.</summary>
+    private async Task ShowUnits(Battle battle, List<UnitController> squad)
+    {
+        canSwitchEndBattleCamera = true;
+        var raised = levelUpInfoContainer.Units;
+        if (raised.Count > 0)
+            await levelUpInfoContainer.Init();
+        foreach (var unit in raised.Where(CanVisit))
+        {
+            levelUpInfoContainer.PlayEffect(unit.View.View.RendererRoot);
+            await Visit(unit);
+        }
+        levelUpInfoContainer.StopEffect();
+        var round = squad.Where(unit => CanVisit(unit) && !(battle.IsWin && unit.Entity.IsDead()));
+        while (round.Any())
+            foreach (var unit in round)
+                await Visit(unit);
+
+        bool CanVisit(UnitController unit) =>
+            canSwitchEndBattleCamera && CurrentBattle == battle && unit.Entity.IsExist();
+
+        Task Visit(UnitController unit)
+        {
+            cameras.SelectEndBattleCamera(unit.View.View.RendererRoot);
+            return Wait.Seconds(TourStop, Lifetime);
+        }
+    }
+}

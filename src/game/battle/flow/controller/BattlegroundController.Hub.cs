@@ -1,0 +1,72 @@
+using Ossmark.Game.FX;
+using Ossmark.Game.Systems;
+
+namespace Ossmark.Game.Battleground;
+
+public sealed partial class BattlegroundController
+{
+    private RoutContainer? currentRoute;
+
+    public async Task StartHubBattle()
+    {
+        if (CurrentBattle is HubBattle)
+            return;
+        await ClearCurrentBattle();
+        // A route change and a stop may both ask for it, and a battle of the player's may have been created meanwhile.
+        if (CurrentBattle != null)
+            return;
+        var battle = new HubBattle(gameState.Army, gameState.Activities.Storyline, hubConfig);
+        manager.SetBattle(battle);
+        cameras.SetBlurState(true);
+        cameras.SelectHubCamera();
+        cameras.SetSetupSquadCameraState(true);
+        manager.CreateHubBattleUnits();
+        await LoadLocation();
+        if (CurrentBattle != battle)
+            return;
+        systems.SetPreBattleSystemsState(true);
+        if (!await UnitsStand(battle, () => battle.PlayerArmy.Count.CurrentValue))
+            return;
+        ShowBattleHealthBars();
+        systems.SetBattleSystemsState(true);
+        systems.SetHubBattleSystemsState(true);
+    }
+
+    public async Task GoToHub(bool showActivities)
+    {
+        var followUp = showActivities && CurrentBattle?.IsWin == true;
+        if (followUp)
+        {
+            await DI.Require<IAppTrackingService>().TryRequestAuthorization();
+            DI.Require<IRateService>().TryToRate();
+        }
+        music.Play(MusicKeys.menu);
+        await router.GoToAsync(RoutKeys.Hub.main, isFirstRout: true);
+    }
+
+    // One frame lets the despawn system start each unit's leaving effect.
+    private Task StopHubBattle()
+    {
+        cameras.SetBlurState(false);
+        foreach (var unit in allUnits)
+            unit.Add<DespawnTag>();
+        return allUnits.IsEmpty ? Task.CompletedTask : Wait.NextFrame();
+    }
+
+    private async Task OnCurrentRouteChanged(RoutContainer? current)
+    {
+        var (previous, conditions) = (currentRoute, hubConfig.HubBattleConditions);
+        currentRoute = current;
+        if (current == null)
+            return;
+        if (conditions.StartsOn(current.Data.Id))
+            await StartHubBattle();
+        if ((previous != null && !conditions.StartsOn(previous.Data.Id)) || !conditions.StopsOn(current.Data.Id))
+            return;
+        if (CurrentBattle is HubBattle)
+            await StopHubBattle();
+        // The player may already be back on the hub.
+        if (!conditions.StartsOn(currentRoute?.Data.Id))
+            await StopBattle(StopBattleMode.None);
+    }
+}

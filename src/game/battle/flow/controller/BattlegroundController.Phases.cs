@@ -1,0 +1,184 @@
+using Ossmark.Game.Army;
+using Ossmark.Game.Components;
+using Ossmark.Game.FX;
+
+namespace Ossmark.Game.Battleground;
+
+public sealed partial class BattlegroundController
+{
+    private LocationView? locationView;
+    private AddressableSkeleton? locationAsset;
+
+    public Task CreateStorylineBattle() =>
+        CreateBattle(() =>
+            manager.CanCreateStorylineBattle()
+                ? new StorylineBattle(gameState.Army, gameState.Activities.Storyline)
+                : null
+        );
+
+    public Task CreateLightweightBattle() => CreateBattle(() => new LightweightBattle(gameState.Army));
+
+    public async Task StartDemoBattle()
+    {
+        await CreateBattle(() => new DemoBattle(gameState.Army));
+        manager.CreateDemoPlayer();
+        await LoadLocation();
+        music.Play(MusicKeys.demoBattle);
+        cameras.SelectBattleCamera();
+        systems.SetPreBattleSystemsState(true);
+        if (!await UnitsStand(CurrentBattle, () => 1))
+            return;
+        await StartBattleProcess();
+        systems.SetDemoBattleSystemsState(true);
+    }
+
+    public async Task StartPreBattleProcess(bool forceShowTavernButton, bool skipSquadSetup)
+    {
+        if (CurrentBattle is not { } battle)
+            return;
+        manager.UpdatePlayerArmy();
+        manager.UpdateEnemyArmy();
+        foreach (var slot in battle.PlayerArmy.UnitSlots.Concat(gameState.Army.EnemyArmy.UnitSlots))
+            slot.Spawn(systems.World, EntityType.Battle);
+        await LoadLocation();
+        music.Play(MusicKeys.battle);
+        cameras.SelectBattleCamera();
+        if (skipSquadSetup)
+            await router.OpenAsync(RoutKeys.Battleground.prepareBattle);
+        else
+        {
+            cameras.SetSetupSquadCameraState(true);
+            await ShowSquadSetupCanvas(battle, forceShowTavernButton);
+            await Wait.NextFrame();
+        }
+        if (CurrentBattle != battle)
+            return;
+        systems.SetPreBattleSystemsState(true);
+        if (skipSquadSetup)
+            await UnitsStand(battle, () => battle.PlayerArmy.Count.CurrentValue);
+    }
+
+    public async Task StartBattleProcess()
+    {
+        if (CurrentBattle is not { } battle)
+            return;
+        ShowBattleHealthBars();
+        cameras.SetSetupSquadCameraState(false);
+        cameras.SelectCrowdFocusCamera();
+        await router.GoToAsync(RoutKeys.Battleground.battle, isFirstRout: true);
+        if (CurrentBattle != battle)
+            return;
+        systems.SetBattleSystemsState(true);
+        gameState.Battle.ResetToSavedBattleSpeed();
+        ApplySpeed();
+        onBattleStarted.OnNext(battle);
+        battle.OnBattleStarted();
+    }
+
+    public async Task StopBattle(StopBattleMode stopBattleMode)
+    {
+        canSwitchEndBattleCamera = false;
+        levelUpInfoContainer.StopEffect();
+        levelUpInfoContainer.Clear();
+        levelUpInfoContainer.Release();
+        var stopped = CurrentBattle;
+        if (stopBattleMode.HasFlag(StopBattleMode.BackToHub))
+            await GoToHub(showActivities: true);
+        // Opening the hub starts its own battle, which by now may have taken the stopped one's place.
+        if (CurrentBattle == stopped || CurrentBattle is not HubBattle)
+        {
+            backgroundContainer.SetActive(false);
+            RemoveBattle();
+            manager.Reset();
+        }
+        if (stopBattleMode.HasFlag(StopBattleMode.StartHubBattle))
+            await StartHubBattle();
+    }
+
+    /// <summary>Clears the field and makes the given battle the current one.</summary>
+    internal async Task CreateBattle(Func<Battle?> create)
+    {
+        await ClearCurrentBattle();
+        manager.Reset();
+        manager.SetBattle(create());
+    }
+
+    private async Task ClearCurrentBattle()
+    {
+        if (CurrentBattle is HubBattle)
+            await StopHubBattle();
+        if (CurrentBattle == null)
+            return;
+        RemoveBattle();
+        manager.Reset();
+        await Wait.NextFrame();
+    }
+
+    private void RemoveBattle()
+    {
+        SwitchSystemsOff();
+        systems.RemoveAllEntities<BattleEntity>();
+        damageInfoContainer.ResetData();
+        poolingHub.FreePools();
+        BattleFocusController.Reset();
+        TimeHolds.Clear();
+        time.SetTimeScale(1);
+        cameras.SetBlurState(false);
+        gameState.Army.EnemyArmy.ClearAll();
+        gameState.Army.UpdateSquad(ArmyKeys.defaultArmy);
+    }
+
+    private void SwitchSystemsOff()
+    {
+        systems.SetBattleSystemsState(false);
+        systems.SetPreBattleSystemsState(false);
+        systems.SetDemoBattleSystemsState(false);
+        systems.SetHubBattleSystemsState(false);
+    }
+
+    /// <summary>Waits for the player's units to be on the field; false if the battle was replaced meanwhile.</summary>
+    private async Task<bool> UnitsStand(Battle? battle, Func<int> count)
+    {
+        await Wait.Until(() => CurrentBattle != battle || playerUnits.Count >= count(), Lifetime);
+        return CurrentBattle == battle;
+    }
+
+    private void ShowBattleHealthBars()
+    {
+        SetHealthBarsActive(aiUnits, canVisible: true, visible: true);
+        SetHealthBarsActive(playerUnits, canVisible: true, visible: false);
+    }
+
+    private Task ShowSquadSetupCanvas(Battle battle, bool forceShowTavernButton)
+    {
+        if (battle is HubBattle or DemoBattle)
+        {
+            Log.Warning("BattleInfo type cast error!");
+            return Task.CompletedTask;
+        }
+        return router.OpenAsync(
+            RoutKeys.Battleground.squadSetup,
+            (RoutArgKeys.Battleground.SquadSetup.lightWeightBattle, battle is LightweightBattle),
+            (RoutArgKeys.Battleground.SquadSetup.storylineBattle, battle is StorylineBattle),
+            (
+                RoutArgKeys.Battleground.SquadSetup.backToHub,
+                battle is StorylineBattle ? StopBattleMode.BackToHub : StopBattleMode.StartHubBattle
+            ),
+            (RoutArgKeys.Battleground.SquadSetup.showTavernButton, forceShowTavernButton)
+        );
+    }
+
+    // The old backdrop stays until the new one has loaded, so the field is never bare.
+    private async Task LoadLocation()
+    {
+        backgroundContainer.SetActive(true);
+        var (old, asset) = (locationAsset, CurrentBattle!.GetLocationSkeleton());
+        if (old?.AssetGUID == asset.AssetGUID)
+            return;
+        locationAsset = asset;
+        var rig = await asset.LoadAsync(Lifetime);
+        if (locationAsset == asset)
+            (locationView ??= new LocationView().Under(backgroundContainer)).Init(rig);
+        old?.Release();
+    }
+}

@@ -1,0 +1,146 @@
+using Ossmark.Game.ClanPerks;
+using Ossmark.Game.Components;
+using Ossmark.Game.Hub;
+using Ossmark.Game.Rewards;
+using Ossmark.Game.Systems;
+
+namespace Ossmark.Game.Battleground;
+
+/// <summary>The battleground in the game scene. This file has its parts and its controls; its siblings have its phases.</summary>
+public sealed partial class BattlegroundController : Behaviour, IBattlegroundController, IBattleHost
+{
+    private readonly Subject<Battle> onBattleStarted = new();
+    private readonly GameState gameState = DI.Require<IGameController>().State;
+    private readonly IGameSystems systems = DI.Require<IGameSystems>();
+    private readonly IRouterService router = DI.Require<IRouterService>();
+    private readonly ICamerasController cameras = DI.Require<ICamerasController>();
+    private readonly IRewardsService rewardsService = DI.Require<IRewardsService>();
+    private readonly IMusicManager music = DI.Require<IMusicManager>();
+    private readonly ITimeService time = DI.Require<ITimeService>();
+    private readonly HubConfig hubConfig = DI.Config<HubConfig>();
+    private readonly SceneObject backgroundContainer = new("Background");
+    private readonly DamageInfoContainer damageInfoContainer = new();
+    private readonly BattlegroundPoolingHub poolingHub = new();
+    private readonly LevelUpInfoContainer levelUpInfoContainer;
+    private readonly BattlegroundManager manager;
+    private readonly EcsFilter allUnits,
+        playerUnits,
+        aiUnits;
+
+    public BattlegroundController()
+    {
+        manager = new BattlegroundManager(systems.World, gameState);
+        levelUpInfoContainer = new LevelUpInfoContainer(Config.LevelUpEffect);
+        BattleFocusController = new BattleFocusController(
+            Config,
+            () => CurrentBattle is HubBattle,
+            () => BattleSpeed.CurrentValue.Speed.Speed
+        );
+        var units = systems.World.With<UnitController>();
+        (allUnits, playerUnits, aiUnits) = (units, units.With<PlayerTag>(), units.With<AITag>());
+    }
+
+    public BattlegroundConfig Config { get; } = DI.Config<BattlegroundConfig>();
+    public IBattlegroundManager Manager => manager;
+    public IDamageInfoContainer DamageInfoContainer => damageInfoContainer;
+    public IBattleFocusController BattleFocusController { get; }
+    public Observable<Battle> OnBattleStarted => onBattleStarted;
+    public ReadOnlyReactiveProperty<BattleSpeedInfo> BattleSpeed => gameState.Battle.BattleSpeed;
+    public ReadOnlyReactiveProperty<bool> AutoBattleOn => gameState.Battle.AutoBattleOn;
+
+    bool IBattleHost.AutoBattleOn => AutoBattleOn.CurrentValue;
+    bool IBattleHost.HasFocusedUnits => BattleFocusController.HasFocusedUnits;
+
+    private Battle? CurrentBattle => manager.CurrentBattle;
+
+    public void ChangeBattleSpeed()
+    {
+        gameState.Battle.ChangeBattleSpeed();
+        ApplySpeed();
+    }
+
+    public void ResetToDefaultBattleSpeed()
+    {
+        gameState.Battle.ResetToDefaultBattleSpeed();
+        ApplySpeed();
+    }
+
+    public void ChangeAutoBattleState() => gameState.Battle.ChangeAutoBattleState();
+
+    public void SetPauseState(bool state)
+    {
+        if (state)
+            TimeHolds.Hold(TimeHold.Pause, 0);
+        else
+            TimeHolds.Release(TimeHold.Pause);
+    }
+
+    public void SetDamageInfoActive(bool state) => damageInfoContainer.SetActive(state);
+
+    public void ChangeUnitsHealth(float percent) => RaiseEnemies<Health>(percent);
+
+    public void ChangeUnitsPower(float percent) => RaiseEnemies<Power>(percent);
+
+    public void ChangeUnitsArmor(float percent)
+    {
+        RaiseEnemies<ArmorMagic>(percent);
+        RaiseEnemies<ArmorPhysical>(percent);
+    }
+
+    void IBattleHost.SetupUnitEntity(EcsEntity unit)
+    {
+        CurrentBattle?.SetupUnitEntity(unit);
+        DI.Get<IClanPerksService>()?.SetupUnit(unit);
+    }
+
+    void IBattleHost.AddAppliedDamage(float damage) => (CurrentBattle as IPhasedBattle)?.AddAppliedDamage(damage);
+
+    protected override SceneObject CreateOwner()
+    {
+        var ground = new SceneObject("Battleground");
+        foreach (
+            var part in (SceneObject[])[backgroundContainer, damageInfoContainer, levelUpInfoContainer, poolingHub]
+        )
+            ground.AddChild(part);
+        backgroundContainer.SetActive(false);
+        return ground;
+    }
+
+    protected override void OnCreate()
+    {
+        DI.Add<IBattlegroundController>(this);
+        DI.Add<IBattleHost>(this);
+        new JoystickProvider();
+        AgentViewPositionCalculator.Init(Config.AgentViewParams);
+        IsometricConverter.InitParams(Config.PlayerSpawnSlots.Select(slot => slot.Value));
+        poolingHub.Init();
+        new ViewController(Config, Owner, poolingHub).AddTo(this);
+        damageInfoContainer.Init(Config.DamageInfoPresets);
+        cameras.SetCameraBounds(
+            Owner.Add(new BoxCollider { Size = Config.Bounds.Size, Offset = Config.Bounds.Center })
+        );
+        new BattleEventsModule().Initialize(this);
+        time.OnScaledTick.Subscribe(damageInfoContainer.Tick).AddTo(this);
+        router.CurrentRout.Subscribe(current => OnCurrentRouteChanged(current).Forget()).AddTo(this);
+    }
+
+    private static void SetHealthBarsActive(EcsFilter units, bool canVisible, bool visible)
+    {
+        foreach (var unit in units)
+        {
+            var bar = unit.Read<UnitController>().View.AgentStateInfo;
+            bar.SetCanVisible(canVisible);
+            bar.SetVisible(visible);
+        }
+    }
+
+    private void ApplySpeed() => time.SetTimeScale(BattleSpeed.CurrentValue.Speed.Speed);
+
+    private void RaiseEnemies<TStat>(float percent)
+        where TStat : struct, IChangeableByEffect
+    {
+        foreach (var unit in aiUnits)
+            if (unit.Has<UnitData>())
+                unit.Get<TStat>().ApplyEffect(new PercentData(percent));
+    }
+}

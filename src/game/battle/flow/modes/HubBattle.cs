@@ -1,0 +1,52 @@
+using Ossmark.Game.Activities.Storyline;
+using Ossmark.Game.Army;
+using Ossmark.Game.Components;
+using Ossmark.Game.Hub;
+using Ossmark.Game.Systems;
+
+namespace Ossmark.Game.Battleground;
+
+/// <summary>The endless fight behind the hub, in which the player's units cannot be hurt.</summary>
+public sealed class HubBattle : Battle
+{
+    private readonly IBattlegroundController controller = DI.Require<IBattlegroundController>();
+    private readonly StorylineState state;
+    private readonly HubConfig hubConfig;
+
+    public HubBattle(ArmyState army, StorylineState state, HubConfig hubConfig)
+        : base(army)
+    {
+        (this.state, this.hubConfig) = (state, hubConfig);
+        controller.ResetToDefaultBattleSpeed();
+        controller.SetDamageInfoActive(false);
+    }
+
+    public override AddressableSkeleton GetLocationSkeleton() => state.LocationViewData.CurrentValue!.Asset;
+
+    /// <summary>The lesser enemies of the latest location reached that has any.</summary>
+    public override IEnumerable<(int Slot, UnitInfo Unit)> GetEnemyUnits()
+    {
+        var locations = state.Config.Chapters.SelectMany(chapter => chapter.Locations);
+        var reached = state.Location == null ? locations : locations.Take(state.GlobalLevel.CurrentValue);
+        var source = reached.LastOrDefault(location =>
+            location.Units.Any(entry => entry is { HasUnit: true, IsBoss: false })
+        );
+        return UnitsOf(source).Where(enemy => !enemy.Unit.IsBoss).Select(enemy => (-1, enemy.Unit));
+    }
+
+    public override void SetupUnitEntity(EcsEntity entity)
+    {
+        base.SetupUnitEntity(entity);
+        if (entity.Has<DemoAiTag>())
+        {
+            hubConfig.HubBattleEnemyModifier?.Apply(entity);
+            return;
+        }
+        var source = entity.Read<Skills>().BaseSkill;
+        entity.Grant<DamageImmunityTag>(source);
+        if (!entity.Has<SummonedUnitTag>())
+            entity.Grant<DeathImmunityTag>(source);
+    }
+
+    public override void Dispose() => controller.SetDamageInfoActive(true);
+}

@@ -1,0 +1,81 @@
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Systems;
+
+/// <summary>Decides when a battle is over and who has won, and brings the field to rest.</summary>
+public sealed class CheckCompleteBattleSystem(
+    EcsWorld world,
+    LazyInject<IBattlegroundController> controller,
+    ITimeService time,
+    IBattleSettings settings
+) : IEcsRunSystem
+{
+    // A unit that has switched sides wears its new side's tag, but counts for the side that it came from.
+    private readonly EcsFilter players = Living<PlayerTag>(world).Without<SwitchedSides>();
+    private readonly EcsFilter enemies = Living<AITag>(world).Without<SwitchedSides>();
+    private readonly EcsFilter switchedPlayers = Living<AITag>(world).With<SwitchedSides>();
+    private readonly EcsFilter switchedEnemies = Living<PlayerTag>(world).With<SwitchedSides>();
+
+    public bool IsPause => time.TimeScale == 0;
+
+    public void Run()
+    {
+        if (
+            !IsPause
+            && controller.Value.Manager.CurrentBattle is { } battle and not HubBattle
+            && Decide(battle) is { } result
+        )
+            SetBattleState(result);
+    }
+
+    public void SetBattleState(BattleResult result)
+    {
+        var (winners, losers) = result == BattleResult.Win ? (players, enemies) : (enemies, players);
+        controller.Value.SetBattleResult(result);
+        controller.Value.ShowReward().Forget();
+        foreach (var skill in world.With<Skill>().With<Invoker>().Filter)
+            skill.Get<Skill>().StartCancelProcess(skill.GetInvoker(), skill, world);
+        foreach (
+            var spawned in world.With<ProjectileController>().Filter.Concat(world.With<FixedPointController>().Filter)
+        )
+            spawned.MarkDestroyed();
+        foreach (var effect in world.With<EffectsContainer>().Filter)
+        {
+            effect.Get<EffectsContainer>().End();
+            effect.MarkDestroyed();
+        }
+        foreach (var winner in winners)
+            Celebrate(winner).Forget();
+        foreach (var loser in losers)
+            loser.Add<DeadTag>();
+    }
+
+    private static EcsQuery Living<TSide>(EcsWorld world)
+        where TSide : struct => world.With<UnitTag>().With<TSide>().Without<DeadTag>();
+
+    private static async Task Celebrate(EcsEntity winner)
+    {
+        if (!winner.TryGet(out UnitController unit))
+            return;
+        await Wait.Until(() => !winner.IsExist() || unit.Move.ReachedEndOfPath);
+        if (!winner.IsExist())
+            return;
+        unit.Move.SetDeathState(true);
+        var pose = unit.View.HasAnimation(AniKeys.wins) ? AniKeys.wins : AniKeys.idle;
+        unit.View.PlayAnimation(pose, loop: true, forceAnimation: true, ignoreLastLoopTrack: true);
+    }
+
+    private BattleResult? Decide(Battle battle)
+    {
+        var phased = battle as IPhasedBattle;
+        if (players.Count + switchedPlayers.Count > 0)
+        {
+            if (enemies.Count + switchedEnemies.Count == 0 || phased?.AllPhasesCompleted == true)
+                return BattleResult.Win;
+            if (settings.DisableDurationTimers || !battle.BattleDurationInfo.OutOfTime)
+                return null;
+        }
+        return phased?.HasScored == true ? BattleResult.Win : BattleResult.Defeat;
+    }
+}

@@ -1,0 +1,96 @@
+using Ossmark.Game.Army;
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Systems;
+
+/// <summary>The unit is to be taken off the ground.</summary>
+public struct DespawnTag;
+
+/// <summary>Lets every unit on the ground use all its skills by itself.</summary>
+public sealed class InitPlayerSkillsHubSystem(EcsWorld world) : IEcsRunSystem, IEcsActiveSystem
+{
+    private readonly EcsFilter manual = world.With<Skill>().Without<AutoActivateTag>();
+
+    public void SetActive(bool state)
+    {
+        if (state)
+            Run();
+    }
+
+    // Also in every frame, for a unit that comes back with a new star.
+    public void Run()
+    {
+        foreach (var skill in manual)
+            skill.Add<AutoActivateTag>();
+    }
+}
+
+public sealed class SpawnEnemyUnitsHubSystem(
+    EcsWorld world,
+    LazyInject<IBattlegroundController> controller,
+    LazyInject<IViewController> views
+) : WaveSpawnSystem(world, controller, views, dead: world.With<UnitController>().With<DeadTag>())
+{
+    private const int MinSpawnCount = 3,
+        MaxSpawnCount = 5;
+
+    private int spawnCount = MinSpawnCount;
+    private bool isFirstSpawn = true;
+
+    protected override int WaveSize => spawnCount;
+
+    protected override UnitInfo TakeUnit() => Rng.Rules.Pick(Units);
+
+    protected override bool EntersOnTheRight() => isFirstSpawn || base.EntersOnTheRight();
+
+    protected override void OnNewWave() =>
+        (spawnCount, isFirstSpawn) = (Rng.Rules.Range(MinSpawnCount, MaxSpawnCount), false);
+}
+
+/// <summary>Brings a unit that has gained a star back into the idle battle with its new stats.</summary>
+public sealed class PlayerUnitRespawnSystem(EcsWorld world) : IEcsRunSystem
+{
+    private readonly EcsFilter upgraded = world.With<UnitController>().With<PlayerTag>().With<StardomUpgradeTag>();
+
+    public void Run()
+    {
+        foreach (var unit in upgraded)
+        {
+            unit.Read<UnitData>().UnitInfo?.CurrentSlot.CurrentValue?.Spawn(world, EntityType.Battle);
+            unit.Del<StardomUpgradeTag>();
+        }
+    }
+}
+
+/// <summary>Shows each unit leaving when the hub battle stops.</summary>
+public sealed class DespawnUnitsHubSystem(EcsWorld world, LazyInject<IViewController> views) : IEcsRunSystem
+{
+    private readonly EcsFilter leaving = world
+        .With<UnitController>()
+        .With<DespawnTag>()
+        .Without<Destroy>()
+        .Without<NotTargetTag>();
+
+    public void Run()
+    {
+        foreach (var unit in leaving)
+        {
+            var point = unit.Read<UnitController>().View.View.GetHitPosition(isView: true).Position;
+            views.Value.PlayOnce(unit.Read<DeathFXAsset>().Death, new Vector2(point.X, point.Y)).Forget();
+            unit.Add<NotTargetTag>().Del<DespawnTag>();
+        }
+    }
+}
+
+public static class OneOffEffects
+{
+    /// <summary>Plays a pooled effect that belongs to no entity, and so outlives the battle that it was started in.</summary>
+    public static async Task PlayOnce(this IViewController views, AddressableGameObject? asset, Vector2 position)
+    {
+        if (await RentedObject.Rent(views.PoolingHub.VfxPools, asset) is not { } effect)
+            return;
+        effect.Place(((Behaviour)views.PoolingHub).Owner.Parent!, position);
+        effect.ReturnWhenSpent();
+    }
+}

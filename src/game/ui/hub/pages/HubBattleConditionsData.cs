@@ -1,0 +1,22 @@
+namespace Ossmark.Game.Hub;
+
+/// <summary>The routes on which the idle battle starts, and those that stop it.</summary>
+public sealed class HubBattleConditionsData : ScriptableData
+{
+    public IReadOnlyList<HubBattleStartCondition?> StartConditions { get; init; } = [];
+    public IReadOnlyList<HubBattleStopCondition?> StopConditions { get; init; } = [];
+
+    public bool StartsOn(RoutKey key) =>
+        StartConditions.OfType<CurrentRouteStartCondition>().Any(c => c.Routes.Contains(key));
+
+    public bool StopsOn(RoutKey key) =>
+        StopConditions.OfType<CurrentRouteStopCondition>().Any(c => c.Routes.Contains(key));
+}
+
+public abstract record HubBattleStartCondition;
+
+public abstract record HubBattleStopCondition;
+
+public sealed record CurrentRouteStartCondition(IReadOnlyList<RoutKey> Routes) : HubBattleStartCondition;
+
+public sealed record CurrentRouteStopCondition(IReadOnlyList<RoutKey> Routes) : HubBattleStopCondition;
