@@ -200,6 +200,87 @@ public class SkillTests : CombatTest
         Assert.Equal(expected.Split(' '), foes.Keys.Where(name => HealthOf(foes[name]) < 1000));
     }
 
+    [Theory]
+    [InlineData("wounded", 400)]
+    [InlineData("death blow", 0)]
+    [InlineData("dead", 0)]
+    [InlineData("two targets", 1000)]
+    public void ATriggerFiresOnlyOnceItsStateHolds(string kind, float health)
+    {
+        TriggerComponent trigger = kind switch
+        {
+            "wounded" => new HealthValueTriggerComponent { Percent = 0.5f },
+            "death blow" => new ReceivedDeathBlowTriggerComponent(),
+            "dead" => new LivingStatusTriggerComponent { StatusType = LivingStatusType.OnlyDead },
+            _ => new HasTargetsTriggerComponent { MinimumCount = 2 },
+        };
+        var allies = new FindTargetComponent { TargetFilters = [new SquadFilter()] };
+        var skill = Learn(hero, SkillType.Passive, SkillOf([], [trigger], components: [allies]), auto: false);
+        Step(3);
+        Assert.False(skill.Has<ReadyToActivateTag>());
+
+        hero.Get<Health>().SetValue(health);
+        Hero();
+        Step();
+        Assert.True(skill.Has<ReadyToActivateTag>());
+    }
+
+    [Fact]
+    public void ALostRollRestartsTheCooldownBeforeIt()
+    {
+        TriggerComponent[] triggers =
+        [
+            new CooldownTriggerComponent { Time = 5, StartPercent = 100 },
+            new TakenDamageTriggerComponent { Chance = 0 },
+        ];
+        var skill = Learn(foe, SkillType.Passive, SkillOf([], triggers));
+        Cast(hero, foe, Damage);
+
+        Assert.InRange(skill.Read<CooldownTrigger>().TimeLeft, 4.9f, 5);
+    }
+
+    [Fact]
+    public void AChannelRunsItsActionsAtItsStartAndCancelsThemAtItsEnd()
+    {
+        var channel = new AnimationEventAction
+        {
+            EventKey = "channel",
+            StartEndMode = true,
+            ActionsOnEvent = [new JoystickMoveAction()],
+        };
+        Cast(hero, foe, new PlayAnimationAction { AniKey = "ultimate-attack", AnimationEvents = [channel] });
+        StepSeconds(1);
+        Assert.True(hero.Has<JoystickMoveTag>());
+        StepSeconds(0.5f);
+        Assert.False(hero.Has<JoystickMoveTag>());
+    }
+
+    [Fact]
+    public void ASearchSwitchedToFilteringLosesTargetsButGainsNone()
+    {
+        var (blessed, fireproof) = (Foe(), Foe());
+        var bless = new CreateEffectsContainerAction { EffectType = SkillEffectType.Buff, Duration = 1 };
+        List<TargetFilter> buffed = [new HasEffectsFilter()];
+        EcsComponent[] burning = [new FindTargetComponent { TargetFilters = buffed }, new DamageOverTimeComponent()];
+        var skill = Learn(hero, SkillType.Base, SkillOf([], components: burning), auto: false);
+        new DamageOverTimeImmunityComponent().Create(fireproof, null);
+        Use(Cast(foe, blessed, bless), blessed, fireproof);
+
+        var freeze = new FindTargetComponent
+        {
+            Enabled = false,
+            OnlyFilter = true,
+            TargetFilters = buffed,
+        };
+        var ownSkill = new SelectTargetsAction { Type = TargetType.Invoker, EntityType = TargetEntityType.BaseSkill };
+        Cast(hero, hero, ownSkill, new ChangeComponentsAction { Components = [freeze] });
+        Cast(foe, foe, new CreateEffectsContainerAction { EffectType = SkillEffectType.Buff });
+        Step();
+        Assert.Equal([blessed], skill.Read<Targets>().Entities.ToArray());
+        StepSeconds(1.1f);
+        Assert.False(skill.Read<Targets>().Any());
+    }
+
     private static SkillBlueprintData Strike(string animation, float extraPower) =>
         SkillOf(
             [Swing(animation, SelectAll, Damage)],

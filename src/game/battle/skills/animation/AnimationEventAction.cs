@@ -31,11 +31,16 @@ public sealed class AnimationEventActionTask(
     ActionTasksContainer actions
 ) : ActionTask
 {
+    private readonly string[] startKeys = Numbered(startEndMode ? eventKey + "-start" : eventKey, count);
+    private readonly string[] endKeys = startEndMode ? Numbered(eventKey + "-end", count) : [];
     private readonly List<EventTask> startTasks = [];
     private readonly List<EventTask> endTasks = [];
     private string aniKey = "";
     private bool subAnimation;
     private bool subscribed;
+
+    /// <summary>What the names of the awaited events contain.</summary>
+    public IEnumerable<string> EventKeys => startKeys.Concat(endKeys);
 
     public void SetAnimationData(string animation, bool onSubTrack) => (aniKey, subAnimation) = (animation, onSubTrack);
 
@@ -72,6 +77,9 @@ public sealed class AnimationEventActionTask(
         actions.Reset(invoker, skill, world);
     }
 
+    private static string[] Numbered(string key, int count) =>
+        count == 1 ? [key] : [.. Enumerable.Range(0, count).Select(id => $"{key}-{id}")];
+
     private static bool TryTakeEvent(List<EventTask> tasks, out AniEventInfo info)
     {
         tasks.RemoveAll(static task => task.IsCanceled || task.IsCompleted);
@@ -86,17 +94,16 @@ public sealed class AnimationEventActionTask(
 
     private void SubscribeToEvents(AgentViewController view)
     {
-        CreateSubscriptions(view, startEndMode ? eventKey + "-start" : eventKey, startTasks);
-        if (startEndMode)
-            CreateSubscriptions(view, eventKey + "-end", endTasks);
+        CreateSubscriptions(view, startKeys, startTasks);
+        CreateSubscriptions(view, endKeys, endTasks);
         subscribed = true;
     }
 
-    private void CreateSubscriptions(AgentViewController view, string key, List<EventTask> tasks)
+    private void CreateSubscriptions(AgentViewController view, string[] keys, List<EventTask> tasks)
     {
-        for (var id = 0; id < count; id++)
+        for (var id = 0; id < keys.Length; id++)
         {
-            tasks.Add(new EventTask(count == 1 ? null : id, key, aniKey, subAnimation));
+            tasks.Add(new EventTask(id, keys[id], aniKey, subAnimation));
             view.SubscribeToEvent(tasks[^1]);
         }
     }

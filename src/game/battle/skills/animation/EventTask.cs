@@ -4,11 +4,11 @@ namespace Ossmark.Game.Components;
 public readonly record struct AniEventInfo(int Id, AnimationEntry? Track, SkeletonPoint? Point);
 
 /// <summary>One awaited animation event, expected once from each queued playing of the animation.</summary>
-public sealed class EventTask(int? id, string eventKey, string aniKey, bool subAnimation)
+public sealed class EventTask(int id, string eventKey, string aniKey, bool subAnimation)
 {
     private CompleteState[] states = [];
 
-    public string EventKey { get; } = id is null ? eventKey : $"{eventKey}-{id}";
+    public string EventKey => eventKey;
     public string AniKey => aniKey;
     public bool SubAnimation => subAnimation;
 
@@ -21,7 +21,7 @@ public sealed class EventTask(int? id, string eventKey, string aniKey, bool subA
         states = [.. tracks.Select(track => new CompleteState(track))];
 
     public void EventCompletedCallback(int index, AnimationEntry track, SkeletonPoint? point) =>
-        states[index].CompleteInfo = new AniEventInfo(id ?? 0, track, point);
+        states[index].CompleteInfo = new AniEventInfo(id, track, point);
 
     /// <summary>Hands out an event that has fired, each only once.</summary>
     public bool TryTake(out AniEventInfo info)
