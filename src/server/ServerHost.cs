@@ -45,8 +45,14 @@ public sealed class ServerHost : IDisposable
     public ClientSettings Settings { get; }
     public Database Database { get; }
 
-    /// <summary>Starts on a pool thread, so that no part of the server is tied to the caller's frame loop.</summary>
-    public static Task<ServerHost> StartAsync(ServerOptions options) => Task.Run(() => new ServerHost(options));
+    /// <summary>Starts on a thread of its own: a pool task may run inline in its waiter, and then await its frame loop.</summary>
+    public static Task<ServerHost> StartAsync(ServerOptions options) =>
+        Task.Factory.StartNew(
+            () => new ServerHost(options),
+            default,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default
+        );
 
     public static ServerHost Start(ServerOptions options) => StartAsync(options).GetAwaiter().GetResult();
 

@@ -2,17 +2,6 @@ using Fernhollow.GameCore.Networking;
 
 namespace Fernhollow.GameServer;
 
-/// <summary>The answer of an operation that only succeeds or does not.</summary>
-public sealed class NetworkSuccessAnswer
-{
-    public static readonly NetworkSuccessAnswer Success = new();
-    public static readonly NetworkSuccessAnswer NotSuccess = new();
-
-    private NetworkSuccessAnswer() { }
-
-    public bool IsSuccess => this == Success;
-}
-
 /// <summary>Reads one boolean member of the answer.</summary>
 public sealed class SuccessResponseConverter(string key, Block<NetworkSuccessAnswer>? onConvert)
     : LenientConverter<NetworkSuccessAnswer>(

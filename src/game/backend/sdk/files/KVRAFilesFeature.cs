@@ -1,4 +1,5 @@
 using System.Text;
+using Fernhollow.Bundler;
 using Fernhollow.KVRA.Modules.Files;
 using Backend = Fernhollow.KVRA.KVRA;
 
@@ -39,6 +40,25 @@ public sealed class KVRAFilesFeature(KVRAFilesFeatureConfig config)
 
     public byte[]? RawByName(string fileName) =>
         GetFileFromKVRA(fileName) is { } text ? Encoding.ASCII.GetBytes(text) : null;
+
+    /// <summary>The first asset whose name contains <paramref name="fileName"/>, from the downloaded or the shipped bundle.</summary>
+    public T? GetAssetFromBundleByName<T>(string bundleName, string fileName)
+        where T : class
+    {
+        byte[] bytes = [];
+        if ((Backend.GetFilePath(bundleName) ?? BundleStore.ShippedFile(bundleName)) is { } path)
+            FileAttempt.Try(() => bytes = File.ReadAllBytes(path), out _);
+        if (AssetBundleProxy.Open(bytes) is not IBundleProxy bundle)
+        {
+            Logger.Log(nameof(KVRAFilesFeature), "Failed to load AssetBundle!");
+            return null;
+        }
+
+        var name = bundle.GetAllAssetNames().FirstOrDefault(name => name.Contains(fileName.ToLowerInvariant()));
+        var asset = name is null ? null : bundle.LoadAsset<T>(name);
+        bundle.Unload(unloadAllLoadedObjects: false);
+        return asset;
+    }
 
     protected override void InitProcess(
         FeaturesInitOptions initOptions,

@@ -44,7 +44,7 @@ internal static class BundleStore
     }
 
     // A catalogue patch can supply the path, so it must not lead out of the folder.
-    private static string? ShippedFile(string? path)
+    public static string? ShippedFile(string? path)
     {
         if (path == null || path.Contains('\0'))
             return null;

@@ -50,10 +50,12 @@ public sealed class FHGC
     public static void LogNoGCBehaviour() => Logger.Warning(LogTag, "Add 'GCBehaviour' component to your root Scene.");
 
     /// <summary>Sets the framework up with just these features, not yet started, for a test of one area.</summary>
-    internal static GCBehaviour InitWith(params Feature[] features)
+    internal static GCBehaviour InitWith(params Feature[] features) => InitWith(_ => features);
+
+    internal static GCBehaviour InitWith(Func<IAppEvents, Feature[]> features)
     {
         var behaviour = new GCBehaviour(new());
-        instance = new(new(), behaviour, new(features));
+        instance = new(new(), behaviour, new(features(behaviour)));
         return behaviour.Spawn();
     }
 

@@ -1,0 +1,177 @@
+using Fernhollow.KVRA.General;
+using Fernhollow.KVRA.Modules.Codes;
+using Fernhollow.KVRA.Modules.Files;
+using Fernhollow.KVRA.Modules.GDPR;
+using Fernhollow.KVRA.Native;
+
+namespace Ossmark.Game.Tests.Backend;
+
+public sealed class BackendClientTests : BackendTest, ICodesAdapter
+{
+    private readonly List<long> granted = [];
+
+    public BackendClientTests() =>
+        Publish("bonus-codes.json", """{ "GOLD": { "gold": 5 }, "LATER": { "gold": 7, "restart": true } }""");
+
+    private static KVRAFeature Backend => Features.KVRA();
+
+    public bool RequiresRestart(BonusCode code) => code.Data["restart"].AsBool;
+
+    public BonusData ApplyCode(BonusCode code)
+    {
+        granted.Add(code.Data["gold"].AsLong);
+        return new(0, "gold", code.Data, hasOtherStuff: true);
+    }
+
+    [Fact]
+    public void TheLaunchBringsTheServersFlagsOrGoesOnOffline()
+    {
+        Publish("launch.json", """{ "minimumVersion": "99.0", "showRating": true, "timeRatingReset": 42 }""");
+        StartServer();
+        Launch();
+        Assert.Equal(
+            (true, true, 42, false),
+            (Backend.NeedForceUpdate, Backend.RatingEnabled, Backend.DayXTimestamp, Backend.NoInternetConnection)
+        );
+        Assert.Contains(Logged, line => line.Contains("\"kvra_key\":\"***\""));
+
+        StopServer();
+        Launch();
+        Assert.Equal((false, true), (Backend.NeedForceUpdate, Backend.NoInternetConnection));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RemoteFilesReplaceTheBuiltInOnesAndFollowTheServer(bool encoded)
+    {
+        Sdk = new() { EncryptFiles = encoded };
+        foreach (var cost in (int[])[1, 2, 1])
+        {
+            Publish("files/game_server.json", $$"""{ "update_player_cost": {{cost}} }""");
+            StartServer();
+            Launch();
+            Assert.Equal(cost, Features.GameServer().PlayerCore.Params.UpdatePlayerCost);
+            Assert.Equal(encoded, !File.ReadAllText(Backend.PathToFile("game_server.json")!).StartsWith('{'));
+            Application.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void AnIntactCopyIsKeptAndAnEditedOneFetchedAgain()
+    {
+        Publish("files/notes.json", "[1]");
+        StartServer();
+        Launch();
+        Application.Shutdown();
+        Launch();
+        Assert.Single(Logged, line => line.Contains("Archive unzipped"));
+
+        File.WriteAllText(Backend.PathToFile("notes.json")!, "[2]");
+        Launch();
+        Assert.Equal("[1]", Features.KVRAFiles().TextByName("notes.json"));
+        Assert.Null(Backend.PathToFile("../../../state.dic"));
+        Assert.Null(Backend.PathToFile(Manager.Instance!.StateFile.FilePath));
+    }
+
+    [Fact]
+    public void AnArchiveWithAnotherDigestIsRefused()
+    {
+        Publish("files/notes.json", "[1]");
+        var server = StartServer();
+        Launch();
+        var files = new JSONObject
+        {
+            ["version"] = 9,
+            ["hash"] = "abc-123",
+            ["zip"] = $"{server.Settings.Address}/backend/archive/9.zip",
+        };
+        var module = Manager.Instance!.FilesModule;
+
+        var error = Run(
+            (done, fail) =>
+                module.ForceVersionCheckForServerData(
+                    new JSONObject { ["q"] = new JSONObject { ["files"] = files } },
+                    done,
+                    fail
+                )
+        );
+
+        Assert.Equal((10, new FilesVersion(1, 0)), (error?.Code, module.FilesState.ActiveVersion));
+    }
+
+    [Fact]
+    public void ACodePaysOncePerDevice()
+    {
+        StartServer();
+        Launch();
+        Backend.SubscribeForBonusData(this);
+
+        Assert.Equal([null, 409, 404, 13], ((string[])["gold", "GOLD", "SILVER", ""]).Select(Redeem));
+        Assert.Equal([5], granted);
+        Assert.NotNull(WaitForAlert<BonusAlert>().Content.DataContainer?.GetAdditionalData("gold"));
+
+        Manager.Instance!.State.NativeDataAdapter = new DesktopAdapter();
+        Assert.Null(Redeem("GOLD"));
+        Manager.Instance.State.NativeDataAdapter = new DesktopAdapter();
+        Assert.Equal(409, Redeem("GOLD"));
+    }
+
+    [Fact]
+    public void ACodeThatWaitsForARestartSurvivesACrash()
+    {
+        StartServer();
+        Launch();
+        Backend.SubscribeForBonusData(this);
+        Assert.Null(Redeem("LATER"));
+        WaitForAlert<BonusRestartAlert>();
+        Assert.Empty(granted);
+
+        Launch();
+        Manager.Instance!.State.NativeDataAdapter = new EditorAdapter(PendingQuery: "code=GOLD");
+        Backend.SubscribeForBonusData(this);
+
+        var card = WaitForAlert<BonusAlert>().Content.DataContainer!.GetAdditionalData("gold")!;
+        Assert.Equal([5, 7], granted);
+        Assert.Equal([5, 7], card.GetDataList().Select(payload => payload["gold"].AsInt));
+    }
+
+    [Fact]
+    public void ConsentIsRecordedOnce()
+    {
+        StartServer();
+        Launch();
+        GDPRStatus Agree() => Fetch<GDPRStatus>((done, fail) => Backend.SignUpPrivacyPolicy("", "de", done, fail));
+
+        Assert.Equal((GDPRStatus.Success, GDPRStatus.Duplicate), (Agree(), Agree()));
+    }
+
+    [Theory]
+    [InlineData("", BonusCodeValidator.DataValidationType.None, null)]
+    [InlineData("ABCD", BonusCodeValidator.DataValidationType.Code, null)]
+    [InlineData("abcd", BonusCodeValidator.DataValidationType.None, null)]
+    [InlineData("Hi", BonusCodeValidator.DataValidationType.Code, null)]
+    [InlineData("go?a=&b=WXYZ", BonusCodeValidator.DataValidationType.Link, "WXYZ")]
+    public void CodesAreToldFromLinks(string text, BonusCodeValidator.DataValidationType type, string? codeInLink)
+    {
+        var validator = new BonusCodeValidator(
+            new()
+            {
+                BonusLinkPatterns = [@"a=(?<code>\w*)", @"b=(?<code>\w*)"],
+                BonusCodePatterns = ["[A-Z]{4}"],
+                PromoCodes = ["hi"],
+            }
+        );
+
+        Assert.Equal((type, codeInLink), (validator.ValidateCodeOrLink(text), validator.ParseCodeFromLink(text)));
+    }
+
+    private static long? Redeem(string code) => Run((done, fail) => Backend.RequestCode(code, done, fail))?.Code;
+
+    private void Publish(string name, string text)
+    {
+        var path = Path.Combine(ServerContent, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+}

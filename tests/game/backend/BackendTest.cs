@@ -1,0 +1,192 @@
+using System.Net;
+using System.Reflection;
+using Fernhollow.Chronometer;
+using Fernhollow.GameCore.Features.Save;
+using Fernhollow.GameCore.Features.SaveExchange;
+using Fernhollow.KVRA;
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>Runs the real clients against the real server, over any number of launches on one data folder.</summary>
+public abstract class BackendTest : EngineTest
+{
+    private readonly string root = Application.DataPath;
+
+    protected BackendTest() => Directory.CreateDirectory(ServerContent);
+
+    protected ServerHost? Server { get; private set; }
+    protected string ServerContent => Path.Combine(root, "server-content");
+    protected List<Alert> Alerts { get; } = [];
+    protected Configuration Sdk { get; set; } = new() { EncryptFiles = false, VerboseLogging = true };
+    protected TimeModuleParams TimeParams { get; set; } = new() { MaxOfflineTime = 0, ServerTimeDelay = 0 };
+    protected CloudSaveProvider? Cloud { get; set; }
+
+    /// <summary>How far the server's clock is ahead of the machine's.</summary>
+    protected TimeSpan ServerLead { get; set; }
+
+    protected static IFeatureStorage Features => FHGC.Features;
+
+    public override void Dispose()
+    {
+        AssertLogHoldsNo(
+            Server is { Settings: var it }
+                ? [it.ApiKey, it.TimeKey, it.BackendSecret, it.GameSecret, it.ExchangeSecret]
+                : []
+        );
+        StopServer();
+        base.Dispose();
+    }
+
+    protected void AssertLogHoldsNo(params string[] secrets) =>
+        Assert.DoesNotContain(Logged, line => secrets.Any(line.Contains));
+
+    protected ServerHost StartServer(bool isPublic = false)
+    {
+        StopServer();
+        return Server = ServerHost.Start(
+            new(Path.Combine(root, "server"), ServerContent)
+            {
+                Listen = new(isPublic ? IPAddress.Any : IPAddress.Loopback, 0),
+                Clock = new ServerClock(this),
+                LogError = Log.Error,
+            }
+        );
+    }
+
+    protected void StopServer()
+    {
+        Server?.Dispose();
+        Server = null;
+    }
+
+    /// <summary>Begins a new run, as after a crash: nothing of the last one is saved on the way.</summary>
+    protected Outcome BeginLaunch(TimeSpan away = default)
+    {
+        var (now, uptime) = (Clock.UtcNow, Clock.Uptime);
+        FrameLoop.Reset();
+        Clock.Skip(TimeSpan.FromSeconds(Math.Max(uptime, 1000) + Math.Max(away.TotalSeconds, 0)));
+        Clock.StepFrom(now + away);
+        Alerts.Clear();
+        if (Server is not null)
+            ServiceSettings.Current = ServiceSettings.Parse(Server.Settings.ToJson().Replace("0.0.0.0", "127.0.0.1"));
+
+        var host = FHGC.InitWith(events =>
+            [
+                new AlertRecorder(Alerts),
+                new ChronometerFeature(new() { TimeModuleParams = TimeParams }, events),
+                new KVRAFeature(new() { Configuration = Sdk }),
+                new KVRAFilesFeature(new()),
+                new SessionsFeature(),
+                new CoreDefaultsFeature(new(), events),
+                new GameServerFeature(new()),
+                new SaveExchangeFeature(new() { VerboseLogging = true }),
+                new SaveFeature(events, new() { Salt = "test" }, Cloud),
+            ]
+        );
+        var outcome = new Outcome();
+        ((FeatureStorage)Features).Initialize(new(), outcome.Succeed, outcome.Fail, host);
+        return outcome;
+    }
+
+    protected void Launch(TimeSpan away = default)
+    {
+        Assert.Null(BeginLaunch(away).Wait().Error);
+        Features.Save().PostInit();
+    }
+
+    protected T WaitForAlert<T>()
+        where T : Alert
+    {
+        StepUntil(() => Alerts.Count > 0);
+        return Assert.IsType<T>(Assert.Single(Alerts));
+    }
+
+    protected static void Minimise(double seconds)
+    {
+        Application.SetPaused(true);
+        Clock.Skip(TimeSpan.FromSeconds(seconds));
+        Application.SetPaused(false);
+    }
+
+    /// <summary>Connects a game whose every member is answered by name; those it does not know give nothing.</summary>
+    protected static void ConnectGame(Func<string, object?[], object?> answer)
+    {
+        var game = DispatchProxy.Create<IGameAdapter, StubGame>();
+        ((StubGame)game).Answer = answer;
+        Features.CoreDefaults().ConnectWithGame(game, null);
+    }
+
+    protected static void ConnectGame(string playerId) =>
+        ConnectGame((member, _) => member == "get_PlayerId" ? playerId : null);
+
+    /// <summary>Starts a callback-style operation and steps until it ends.</summary>
+    protected static Error? Run(Action<Block, FailBlock> operation)
+    {
+        // xUnit has put a context of its own in place, which would wait for ever for continuations left to a frame.
+        MainThread.Enter();
+        var outcome = new Outcome();
+        operation(outcome.Succeed, outcome.Fail);
+        return outcome.Wait().Error;
+    }
+
+    protected static T Fetch<T>(Action<Block<T>, FailBlock> operation)
+    {
+        T result = default!;
+        Assert.Null(
+            Run(
+                (done, fail) =>
+                    operation(
+                        value =>
+                        {
+                            result = value;
+                            done();
+                        },
+                        fail
+                    )
+            )
+        );
+        return result;
+    }
+
+    protected sealed class Outcome
+    {
+        private bool ended;
+
+        public Error? Error { get; private set; }
+
+        public void Succeed() => ended = true;
+
+        public void Fail(long code, string? message) => (ended, Error) = (true, new(code, message));
+
+        public Outcome Wait()
+        {
+            StepUntil(() => ended);
+            return this;
+        }
+    }
+
+    public class StubGame : DispatchProxy
+    {
+        public Func<string, object?[], object?> Answer { get; set; } = (_, _) => null;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) => Answer(method!.Name, args ?? []);
+    }
+
+    private sealed class ServerClock(BackendTest test) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => Clock.UtcNow + test.ServerLead;
+    }
+
+    private sealed class AlertRecorder(List<Alert> alerts) : Feature(FeatureDependencyType.Alerts), IAlertPresenter
+    {
+        public void AddAlert(Alert? alert) => alerts.Add(alert!);
+
+        protected override void InitProcess(
+            FeaturesInitOptions options,
+            IFeatureStorage storage,
+            Block onSuccess,
+            FailBlock onFail
+        ) => Succeed(onSuccess);
+    }
+}

@@ -1,0 +1,96 @@
+using Fernhollow.Chronometer;
+
+namespace Ossmark.Game.Tests.Backend;
+
+public sealed class ChronometerTests : BackendTest
+{
+    private static long MachineTime => Clock.UtcNow.UnixTimestamp();
+
+    [Fact]
+    public void TheServersTimeHoldsOnlyWhenItsProofDoes()
+    {
+        ServerLead = TimeSpan.FromHours(5);
+        StartServer();
+        Launch();
+        StepSeconds(3);
+        Assert.InRange(TimeModule.ActualTime - MachineTime, 17999, 18000);
+
+        ServiceSettings.Current = new() { Address = Server!.Settings.Address, TimeKey = "another key" };
+        TimeModule.Validate();
+        Step(2);
+        Assert.Equal((false, MachineTime), (TimeModule.IsValid, TimeModule.ActualTime));
+    }
+
+    [Theory]
+    [InlineData(119, true)]
+    [InlineData(120, false)]
+    [InlineData(400 * 86400 + 1, false)]
+    public void APauseIsOneTickAndALongOneAsksTheServerAgain(long seconds, bool staysValid)
+    {
+        StartServer();
+        Launch();
+        List<(long, bool)> ticks = [];
+        Features.Chronometer().Ticked += (_, tick) => ticks.Add((tick.DeltaSeconds, tick.OfflineTick));
+
+        Minimise(seconds);
+
+        Assert.Equal([(seconds, true)], ticks);
+        Assert.Equal((staysValid, seconds), (TimeModule.IsValid, TimeModule.TotalTime));
+        Step(2);
+        Assert.True(TimeModule.IsValid);
+    }
+
+    [Fact]
+    public void AResumeWithoutAPauseCreditsNothing()
+    {
+        Launch();
+        Features.Chronometer().OnAppResumed();
+        Assert.Equal(0, TimeModule.TotalTime);
+    }
+
+    [Theory]
+    [InlineData(true, 7200, 7200)]
+    [InlineData(true, -7200, 0)]
+    [InlineData(false, 0, 0)]
+    public void TheTimeBetweenRunsIsAddedButNeverTakenAway(bool online, int away, int credited)
+    {
+        if (online)
+            StartServer();
+        Launch();
+        Minimise(100);
+        Features.Save().Save();
+
+        Launch(TimeSpan.FromSeconds(away));
+
+        Assert.Equal(100 + credited, TimeModule.TotalTime);
+    }
+
+    [Fact]
+    public void WithoutOfflinePlayAMissingServerFailsTheStart()
+    {
+        TimeParams = new() { WorkWithoutInternet = false };
+        Assert.NotNull(BeginLaunch().Wait().Error);
+        Assert.Contains(TakeErrors(), error => error.Contains("Chronometer Feature: ServerNotAvailable"));
+    }
+
+    [Fact]
+    public void PastTheOfflineLimitTheStartWaitsForTheServer()
+    {
+        TimeParams = new() { MaxOfflineTime = 1000 };
+        StartServer();
+        Launch();
+        Features.Chronometer().CheckOffline(null);
+        Features.Save().Save();
+        StopServer();
+        Launch(TimeSpan.FromSeconds(1000));
+
+        var started = false;
+        Features.Chronometer().CheckOffline(() => started = true);
+        Assert.False(started);
+        Assert.Single(TakeErrors());
+
+        ServiceSettings.Current = ServiceSettings.Parse(StartServer().Settings.ToJson());
+        WaitForAlert<ErrorAlert>().AcceptHandler!();
+        StepUntil(() => started);
+    }
+}

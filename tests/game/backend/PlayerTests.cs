@@ -1,0 +1,128 @@
+using Fernhollow.GameServer;
+using Fernhollow.GameServer.PlayerProfiles;
+
+namespace Ossmark.Game.Tests.Backend;
+
+public sealed class PlayerTests : BackendTest
+{
+    private static ServerConnection Connection => Features.GameServer().Connection;
+
+    [Fact]
+    public void APlayerOutlivesTheServerAndOnlyItsKeyCanChangeIt()
+    {
+        var player = Create();
+        (player.Nick, player.Score, player.ClanJoinToken) = ("Ann & \"Bo\"", 1500, "say \"hi\"");
+        player.Networks.Add(new("vk", "77"));
+        Assert.Equal(new(1500, ""), Update(player));
+
+        StartServer();
+        Connect();
+        var seen = Fetch<List<IPlayer>>((done, fail) => Connection.GetPlayersBySocialIds("vk", ["1", "77"], done, fail))
+            .Single();
+        Assert.Equal(
+            (player.Id, player.Nick, 1500, player.ClanJoinToken),
+            (seen.Id, seen.Nick, seen.Score, seen.ClanJoinToken)
+        );
+        Assert.True(
+            Fetch<NetworkSuccessAnswer>(
+                (done, fail) => Connection.ActivateLeagues(player.Id!, 1500, player.PrivateKey!, done, fail)
+            ).IsSuccess
+        );
+
+        var thief = Fetch<LocalPlayer>((done, fail) => Connection.CreatePlayer(new(), done, fail));
+        Assert.Equal(("1001", "1002"), (player.Id, thief.Id));
+        thief.Id = player.Id;
+        Assert.Equal(401, Run((done, fail) => Connection.UpdatePlayer(thief, null, null, _ => done(), fail))?.Code);
+        AssertLogHoldsNo(player.PrivateKey!);
+    }
+
+    [Fact]
+    public void AProfileIsFreshForTenMinutes()
+    {
+        var other = Create();
+        ConnectGame("me");
+        string NicknameAfter(int seconds, string renamed)
+        {
+            Minimise(seconds);
+            other.Nick = renamed;
+            Update(other);
+            return Fetch<IPlayerProfile>(
+                (done, fail) => Features.GameServer().PlayerCore.ProfileCache!.GetPlayerAsync(other.Id, done, fail)
+            ).Nickname;
+        }
+
+        Assert.Equal(
+            ["first", "first", "third"],
+            [NicknameAfter(0, "first"), NicknameAfter(598, "second"), NicknameAfter(4, "third")]
+        );
+    }
+
+    [Theory]
+    [InlineData(true, true, "UpdatePlayer")]
+    [InlineData(false, true, "PrepareForSpendHardCurrency UpdatePlayer SpendHardCurrency")]
+    [InlineData(false, false, "PrepareForSpendHardCurrency UpdatePlayer")]
+    public void AChangeOfProfileIsChargedOnlyOnceAccepted(bool isFree, bool accepted, string expected)
+    {
+        Launch();
+        List<string> calls = [];
+        ConnectGame(
+            (member, args) =>
+            {
+                calls.Add(member);
+                if (member == "UpdatePlayer" && !accepted)
+                    args.OfType<FailBlock>().Single().SafeInvoke();
+                else
+                    args.OfType<Block>().SingleOrDefault().SafeInvoke();
+                return null;
+            }
+        );
+        var core = Features.GameServer().PlayerCore;
+        Assert.Null(Run((done, fail) => core.RegisterPlayer("Ann", null, "de", done, fail)));
+        calls.Clear();
+
+        var error = Run((done, fail) => core.UpdatePlayerRequest("Bo", null, "de", isFree, done, fail));
+
+        Assert.Equal((accepted, expected), (error is null, string.Join(' ', calls)));
+    }
+
+    // The score on each listed day is ten times the day's number.
+    [Theory]
+    [InlineData(new[] { 0, 0 }, 0)]
+    [InlineData(new[] { 0, 3 }, 30)]
+    [InlineData(new[] { 0, 1, 6, 7 }, 60)]
+    [InlineData(new[] { 0, 5, 9 }, 90)]
+    [InlineData(new[] { 0, 2, 9 }, 0)]
+    public void TheWeeklyScoreCoversSevenDaysAcrossSaves(int[] days, double expected)
+    {
+        var player = new LocalPlayer();
+        foreach (var day in days)
+        {
+            player.Score = day * 10;
+            player.UpdateWeeklyScore(1_800_000_000 + day * 86400L);
+            player = new(JSONNode.Parse(player.ToJson().ToString()));
+        }
+
+        Assert.Equal(expected, player.WeeklyScore);
+    }
+
+    private LocalPlayer Create()
+    {
+        StartServer();
+        Connect();
+        return Fetch<LocalPlayer>((done, fail) => Connection.CreatePlayer(new(), done, fail));
+    }
+
+    private void Connect()
+    {
+        Launch();
+        Features.GameServer().Inject(new PlainPlayers());
+    }
+
+    private static UpdatePlayerData Update(LocalPlayer player) =>
+        Fetch<UpdatePlayerData>((done, fail) => Connection.UpdatePlayer(player, null, null, done, fail));
+
+    private sealed class PlainPlayers : PlayersManager
+    {
+        public override ServerPlayer CreateInstance() => new();
+    }
+}

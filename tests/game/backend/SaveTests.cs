@@ -1,0 +1,276 @@
+using Fernhollow.GameCore.Adapters;
+using Fernhollow.GameCore.Features.Save;
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+public sealed class SaveTests : BackendTest
+{
+    private const string Secret = "a-private-key";
+
+    private Note note = new("r");
+
+    private static string Main => new SavePathProvider().FilePath;
+    private static string CloudFolder => Path.Combine(Application.DataPath, "cloud");
+    private static SaveFeature Saves => Features.Save();
+    private static string Loaded => Saves.SaveManager.GetSaveDataByKey("r")?.Data.AsString ?? "nothing";
+
+    [Fact]
+    public void ProgressSurvivesWithoutAServerAndCountsTheTimeAway()
+    {
+        Play();
+        Assert.True(Saves.SaveManager.IsFirstLaunch);
+        Store("one");
+
+        Launch(away: TimeSpan.FromHours(1));
+        Assert.Equal(("one", SaveStatus.Valid), (Loaded, Saves.SaveStatus));
+        Assert.False(Saves.SaveManager.IsFirstLaunch);
+        Assert.InRange(Saves.SaveManager.TimeBetweenSessions, 3600, 3602);
+        Assert.Equal(["gm", "ftrs", "save_meta"], Saves.CurrentSave.AsJson.Members.Select(member => member.Key));
+    }
+
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("garbled")]
+    [InlineData("emptied")]
+    public void ADamagedSaveIsSetAsideAndTheLastGoodCopyLoads(string damage)
+    {
+        Play();
+        Store("good");
+        Play();
+        Store("lost");
+        Directory.Delete(CloudFolder, recursive: true);
+        var bytes = File.ReadAllBytes(Main);
+        bytes = damage switch
+        {
+            "cut short" => bytes[..^8],
+            "garbled" => [.. bytes[..100], (byte)(bytes[100] ^ 1), .. bytes[101..]],
+            _ => [],
+        };
+        File.WriteAllBytes(Main, bytes);
+
+        Play();
+        Assert.Equal("good", Loaded);
+        Store("next");
+        Assert.Equal(bytes, File.ReadAllBytes(Main + ".damaged-1"));
+        Launch();
+        Assert.Equal("next", Loaded);
+    }
+
+    [Theory]
+    [InlineData(true, "copy", SaveStatus.Valid)]
+    [InlineData(false, "nothing", SaveStatus.Discarded)]
+    public void WithoutAUsableLocalSaveTheCloudCopyIsOffered(bool accept, string loaded, SaveStatus status)
+    {
+        Play();
+        Store("copy");
+        File.WriteAllText(Main, "");
+
+        var launch = BeginLaunch();
+        var offer = WaitForAlert<SaveRestoreAlert>();
+        (accept ? offer.AcceptHandler : offer.CancelHandler)!();
+        launch.Wait();
+        Assert.Equal((loaded, status), (Loaded, Saves.SaveStatus));
+    }
+
+    [Theory]
+    [InlineData(true, "newer")]
+    [InlineData(false, "older")]
+    public void ThePlayerChoosesWhenTheCloudHasMorePlayTime(bool takeCloud, string loaded)
+    {
+        LeaveTheCloudAhead();
+
+        var launch = BeginLaunch();
+        var choice = WaitForAlert<SaveSelectAlert>();
+        Assert.Equal(50, choice.CloudSaveTime - choice.LocalSaveTime);
+        (takeCloud ? choice.CloudSelectedHandler : choice.LocalSelectedHandler)!();
+        launch.Wait();
+        Assert.Equal(loaded, Loaded);
+
+        Saves.Save();
+        Launch();
+        Assert.Equal(loaded, Loaded);
+    }
+
+    [Fact]
+    public void ACloudCopyThatCouldNotBeListedIsNotOverwritten()
+    {
+        LeaveTheCloudAhead();
+        var slot = Directory.GetFiles(CloudFolder).Single();
+        var newer = File.ReadAllBytes(slot);
+
+        using (File.Open(slot, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Play();
+        Assert.Single(TakeErrors());
+        Store("played on");
+        Assert.Equal(newer, File.ReadAllBytes(slot));
+    }
+
+    [Fact]
+    public void EntriesWhoseOwnerHasNotRegisteredAreCarriedForward()
+    {
+        Play();
+        Saves.SaveManager.AddSaveable(new Note("nstt") { Text = "tutorial" });
+        Store("one");
+        Play();
+        Store("two");
+
+        Launch();
+        Assert.Equal(("two", "tutorial"), (Loaded, Saves.SaveManager.GetSaveDataByKey("nstt")?.Data.AsString));
+    }
+
+    [Fact]
+    public void RequestedSavesRunOnceAtTheEndOfTheFrame()
+    {
+        Play();
+        note.Text = "price paid";
+        Saves.SaveManager.Save(SavePriority.Important);
+        Saves.SaveManager.Save(SavePriority.Default);
+        note.Text = "goods given";
+        Step(3);
+        Assert.Equal(1, note.TimesSaved);
+
+        Launch();
+        Assert.Equal("goods given", Loaded);
+    }
+
+    [Fact]
+    public void TheMinimumIntervalAndBlockersHoldSavesBack()
+    {
+        Play();
+        var provider = Saves.SaveManager;
+        Store("one");
+        Assert.Equal(1, After(provider.TryToSave));
+        Minimise(60);
+        Assert.Equal(2, After(provider.TryToSave));
+
+        provider.RegisterSaveBlocker(this);
+        Assert.Equal(2, After(() => provider.Save(SavePriority.Important)));
+        provider.UnregisterSaveBlocker(this);
+        Minimise(60);
+        Assert.Equal(2, After(() => Saves.Tick(299)));
+        Assert.Equal(3, After(() => Saves.Tick(2)));
+
+        int After(Action action)
+        {
+            action();
+            Step();
+            return note.TimesSaved;
+        }
+    }
+
+    [Fact]
+    public void AFailedWriteKeepsTheOldSaveAndIsToldOnce()
+    {
+        Play();
+        Store("old");
+        var before = File.ReadAllBytes(Main);
+        var obstacle = Directory.CreateDirectory(new SavePathProvider().BackupPath);
+
+        note.Text = "new";
+        Assert.False(Saves.Save());
+        Assert.False(Saves.Save());
+        Assert.Equal(2, TakeErrors().Length);
+        WaitForAlert<ErrorAlert>();
+        Assert.Equal(before, File.ReadAllBytes(Main));
+
+        obstacle.Delete();
+        Assert.True(Saves.Save());
+    }
+
+    [Fact]
+    public void AnExportedSaveIsImportedAndNothingSavesOverIt()
+    {
+        StartServer();
+        Play();
+        note.Text = Secret;
+        Assert.Null(Run((done, fail) => Features.SaveExchange()!.ExportCurrentSave("../\"odd\" name", done, fail)));
+        Store("later");
+
+        Features.SaveExchange()!.ImportSave("../\"odd\" name", (_, message) => Assert.Fail(message!));
+        StepUntil(() => Application.QuitRequested);
+        Assert.False(Saves.Save(new SaveOptions().WithOnExit()));
+        Launch();
+        Assert.Equal(Secret, Loaded);
+        AssertLogHoldsNo(Secret);
+    }
+
+    [Fact]
+    public void AnInvalidImportLeavesTheSaveAlone()
+    {
+        StartServer();
+        Play();
+        Store("mine");
+        var exchange = Features.SaveExchange()!;
+        Assert.Null(
+            Run((done, fail) => exchange.ExportEncodedSave(EncodedSaveUtils.FromUtf8String("junk"), "junk", done, fail))
+        );
+
+        Assert.Equal("The imported save is not valid", Run((_, fail) => exchange.ImportSave("junk", fail))?.Message);
+        Assert.Equal(404, Run((_, fail) => exchange.ImportSave("unknown", fail))?.Code);
+        Assert.False(Application.QuitRequested);
+        Launch();
+        Assert.Equal("mine", Loaded);
+    }
+
+    [Fact]
+    public void APublicServerCollectsAWantedSaveAndHandsItOutOnlyOnceReleased()
+    {
+        var server = StartServer(isPublic: true);
+        Play();
+        var id = Fetch<Fernhollow.GameServer.LocalPlayer>(
+            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
+        ).Id!;
+        ConnectGame(id);
+        Assert.True(SaveArchives.Request(server.Database, id));
+        Store("wanted");
+        Step(3);
+
+        Assert.Equal(404, Run((_, fail) => Features.SaveExchange()!.ImportSave(null, fail))?.Code);
+        Assert.True(SaveArchives.Release(server.Database, $"save_id{id}"));
+        Features.SaveExchange()!.ImportSave(null, (_, message) => Assert.Fail(message!));
+        StepUntil(() => Application.QuitRequested);
+    }
+
+    [Fact]
+    public void AnUnparsableSaveIsNotLogged()
+    {
+        Assert.False(new Save($"{{\"lp_privk\": t{Secret}").Valid);
+        AssertLogHoldsNo(Secret);
+    }
+
+    private void Play()
+    {
+        Launch();
+        Saves.SaveManager.AddSaveable(note = new("r"));
+    }
+
+    private void Store(string text)
+    {
+        note.Text = text;
+        Assert.True(Saves.Save(new SaveOptions().DoIgnoreSaveTimer()));
+    }
+
+    private void LeaveTheCloudAhead()
+    {
+        Play();
+        Minimise(10);
+        Store("older");
+        var older = File.ReadAllBytes(Main);
+        Minimise(50);
+        Store("newer");
+        File.WriteAllBytes(Main, older);
+    }
+
+    private sealed class Note(string key) : ISaveable
+    {
+        public string Text { get; set; } = "";
+        public int TimesSaved { get; private set; }
+
+        public SaveData ToSaveData()
+        {
+            TimesSaved++;
+            return new(key, Text);
+        }
+    }
+}
