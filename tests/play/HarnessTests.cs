@@ -1,3 +1,7 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+
 namespace Ossmark.Play.Tests;
 
 public sealed class HarnessTests : IDisposable
@@ -33,6 +37,27 @@ public sealed class HarnessTests : IDisposable
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("already running", run.Output);
+    }
+
+    [Fact]
+    public async Task Quitting_saves_and_the_log_keeps_no_secret()
+    {
+        (await Drive("wait 3", "restart 2h", "wait 3")).AssertPassed();
+
+        var save = Encoding.UTF8.GetString(Convert.FromBase64String(Read("main.state")[32..]));
+        Assert.InRange((int)JsonNode.Parse(save)!["save_meta"]!["save_time"]!, 7200, 7260);
+        string[] secrets =
+        [
+            Regex.Match(save, "\"lp_privk\":\"(\\w*)").Groups[1].Value,
+            .. JsonNode
+                .Parse(Read("server/services.json"))!
+                .AsObject()
+                .Where(it => it.Key != "address")
+                .Select(it => (string)it.Value!),
+        ];
+        Assert.All(secrets, secret => Assert.DoesNotContain(secret, Read("ossmark.log") + Read("analytics.jsonl")));
+
+        string Read(string name) => File.ReadAllText(Path.Combine(folder, name));
     }
 
     private Task<Harness> Drive(params string[] lines)

@@ -77,7 +77,7 @@ public sealed class PlayerService(ClientSettings settings, Database database, Ti
                 }
             );
 
-        // A recalculation id would tell the game to take the server's score; this server never corrects one.
+        // This server never recalculates a score.
         return new { RecalcId = "", score };
     }
 

@@ -58,5 +58,5 @@ public sealed record SocialNetworkData(string Network, string Id) : IEncodable
     public JSONNode ToJson() => new JSONObject { ["network"] = Network, ["soc_id"] = Id };
 }
 
-/// <summary>The answer to an update. A recalculation id means that the server has corrected the score.</summary>
+/// <summary>The answer to an update: the score as the server now has it.</summary>
 public sealed record UpdatePlayerData(double Score = 0, string RecalcId = "");
