@@ -12,6 +12,9 @@ public sealed class CameraBrain : Behaviour
     private float shakeForce;
     private float shakeAge = ShakeSeconds;
 
+    /// <summary>Raised in each frame once the camera has been moved.</summary>
+    public event Action? Moved;
+
     /// <summary>Blends and follows in real time, whatever the time scale.</summary>
     public bool IgnoreTimeScale { get; set; }
     public bool IsBlending => blend < 1;
@@ -40,5 +43,6 @@ public sealed class CameraBrain : Behaviour
         var wobble = new Vector2(MathF.Sin(shakeAge * 67), MathF.Cos(shakeAge * 53)) * Shake;
         Owner.Position = State.Position + wobble;
         Owner.Get<Camera>()!.OrthographicSize = State.OrthographicSize - Shake;
+        Moved?.Invoke();
     }
 }

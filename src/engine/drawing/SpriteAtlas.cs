@@ -30,8 +30,11 @@ internal static class SpriteAtlas
     private const int MaxPages = 16;
     private const int IdleFrames = 600;
 
-    // Scales are rounded up to half octaves: a growing sprite needs few rasters and none is ever magnified.
+    // Scales are rounded up to half octaves: a growing sprite needs few rasters and stays sharp.
     private const float LevelsPerOctave = 2;
+
+    // Two screen pixels to a unit.
+    private const int NaturalLevel = 2;
 
     private static readonly List<Raster> loose = [];
     private static readonly List<Raster> packed = [];
@@ -74,6 +77,10 @@ internal static class SpriteAtlas
         var (x, y) = (Level(scale.X, sprite.Size.X), Level(scale.Y, sprite.Size.Y));
         if (Math.Abs(x - y) == 1)
             x = y = Math.Max(x, y);
+
+        // A camera that closes in a little magnifies a backdrop, rather than stall a frame to rasterise it again.
+        if (sprite.Size.X >= Screen.Width / 2 && (x, y) == (NaturalLevel + 1, NaturalLevel + 1))
+            x = y = NaturalLevel;
         foreach (var known in sprite.Rasters)
         {
             if (known.Level != (x, y))

@@ -40,6 +40,29 @@ public class WorldTests : EngineTest
     }
 
     [Fact]
+    public void A_blur_softens_only_what_was_drawn_before_it()
+    {
+        new Camera { CullingMask = 1 }.Spawn();
+        new Camera
+        {
+            Depth = 1,
+            CullingMask = 2,
+            Blur = 6,
+        }.Spawn();
+        new SpriteRenderer { Sprite = square }.Spawn();
+        var sharp = new SpriteRenderer { Sprite = square }
+            .Spawn()
+            .Owner;
+        (sharp.Layer, sharp.Position) = (1, new(0, 100));
+
+        using var shot = SKBitmap.FromImage(Renderer.Capture());
+
+        var justOutside = Screen.Width / 2 + 43;
+        Assert.InRange(shot.GetPixel(justOutside, Screen.Height / 2).Red, 20, 127);
+        Assert.Equal(SKColors.Black, shot.GetPixel(justOutside, Screen.Height / 2 - 200));
+    }
+
+    [Fact]
     public void A_collider_is_clicked_only_by_a_touch_that_begins_and_ends_on_it()
     {
         var camera = new Camera().Spawn();

@@ -17,18 +17,20 @@ public abstract class CombatTest : EngineTest, IBattleHost, IDamageInfoContainer
             .Inject(new LazyInject<IJoystickProvider>())
             .AddCombatSystems()
             .Add<BattleTimerSystem>()
-            .Add<BareViews>()
+            .AddGroup(AddViews)
             .AddLateCombatSystems()
+            .AddGroup(AddLateViews)
             .Add<RelatedEntitiesSystem>()
             .Add<DestroySystem>()
             .RemoveOneFrameCombatComponents();
         Navigation = systems.AllSystems.OfType<MoveNavigationSystem>().Single();
+        systems.Init();
         new Ticker(systems).Spawn();
     }
 
     public bool AutoBattleOn { get; protected set; }
     public bool HasFocusedUnits => false;
-    public IDamageInfoContainer DamageInfoContainer => this;
+    public virtual IDamageInfoContainer DamageInfoContainer => this;
 
     protected static ChangeHealthAction Damage => new() { ChangeStatType = ChangeStatType.Subtract };
     protected static ChangeHealthAction Heal => new() { ChangeStatType = ChangeStatType.Add };
@@ -51,6 +53,10 @@ public abstract class CombatTest : EngineTest, IBattleHost, IDamageInfoContainer
     void IDamageInfoContainer.ShowInfo(DamageInfoKey key, EcsEntity entity, string value) => LastNumber = (key, null);
 
     void IDamageInfoContainer.ShowInfo(DamageInfoKey key, EcsEntity entity, InfoData data) => LastNumber = (key, null);
+
+    protected virtual void AddViews(EcsSystems systems) => systems.Add<BareViews>();
+
+    protected virtual void AddLateViews(EcsSystems systems) { }
 
     protected static float HealthOf(EcsEntity unit) => unit.Read<Health>().CurrentValue;
 
@@ -125,12 +131,14 @@ public abstract class CombatTest : EngineTest, IBattleHost, IDamageInfoContainer
 
     protected EcsEntity Foe(float x = 77, float z = -33) => Unit(World.CreateEntity().Add<AITag>(), x, z);
 
-    private static EcsEntity Unit(EcsEntity unit, float x, float z)
+    protected virtual EcsEntity Show(EcsEntity unit) => BareViews.ShowUnit(unit);
+
+    private EcsEntity Unit(EcsEntity unit, float x, float z)
     {
         unit.Add<UnitTag>().Add<IdleTag>().Add<StopMoveTag>().Add<Skills>().PlaceAt(new(x, 0, z));
         unit.Replace(new Health(1000)).Replace(new Power(100)).Replace(new AgentShape(25, 100));
         unit.Replace(new Movement(100, false, false)).Replace(new Move([new MoveTask(), new MoveToTargetTask()]));
-        return BareViews.ShowUnit(unit);
+        return Show(unit);
     }
 
     private sealed class Ticker(EcsSystems systems) : Behaviour

@@ -6,12 +6,9 @@ public partial class CamerasController
     private const float FullSize = 187.5f;
 
     private readonly CameraBrain cameraBrain = new();
-    private readonly Camera blurCamera = new()
-    {
-        Depth = 10,
-        CullingMask = 0,
-        Blur = 7,
-    };
+
+    // The hub's fight must stay sharp, so this camera softens only the rim of the view, with a shade.
+    private readonly Camera blurCamera = new() { Depth = 10, CullingMask = 1 << Layers.Vignette };
     private readonly Camera agentsCamera = new() { Depth = 30, CullingMask = 1 << Layers.SlowMo };
 
     private readonly VirtualCamera hubCamera = new();
@@ -46,7 +43,8 @@ public partial class CamerasController
     private readonly SceneObject defaultPosition = Mark("Default Position");
     private readonly SceneObject squadPosition = Mark("Squad Position");
 
-    public Camera WorldCamera { get; } = new() { CullingMask = ~(1 << Layers.SlowMo | 1 << Layers.UI) };
+    public Camera WorldCamera { get; } =
+        new() { CullingMask = ~(1 << Layers.SlowMo | 1 << Layers.UI | 1 << Layers.Vignette) };
     public Camera UICamera { get; } = new() { Depth = 20, CullingMask = 1 << Layers.UI };
     public SceneObject CrowdFocusPointer { get; } = Mark("Crowd Pointer");
 
@@ -70,6 +68,9 @@ public partial class CamerasController
         world.Position = UICamera.Under(rig).Owner.Position = defaultPosition.Position;
         agentsCamera.Under(world);
         blurCamera.Under(rig).SetActive(false);
+        new SpriteRenderer { Sprite = Sprite.Get("battle/vignette") }
+            .Under(blurCamera)
+            .Owner.Layer = Layers.Vignette;
 
         rig.AddChild(defaultPosition);
         rig.AddChild(squadPosition);

@@ -46,10 +46,11 @@ public sealed partial class CamerasController : Behaviour, ICamerasController
     protected override void OnCreate()
     {
         Owner.Spawn(Scene.Persistent);
+        cameraBrain.Moved += OnCameraMoved;
         DI.AddWhenReady<ICamerasController>(this);
     }
 
-    protected override void OnLateUpdate()
+    private void OnCameraMoved()
     {
         agentsCamera.OrthographicSize = WorldCamera.OrthographicSize;
         var squadIsActive = squadFocusCamera.Owner.ActiveSelf;

@@ -9,4 +9,5 @@ public static class Layers
 
     /// <summary>Drawn above the darkening of slow motion.</summary>
     public const int SlowMo = 3;
+    public const int Vignette = 4;
 }

@@ -9,6 +9,7 @@ public sealed class ProjectileMoveController : Behaviour
 
     private AgentMoveController? targetMove;
     private AgentViewInfo? targetView;
+    private SkeletonPoint? targetPoint;
     private Vector3 startPosition;
     private Vector3 targetPosition;
     private Flight flight;
@@ -44,6 +45,9 @@ public sealed class ProjectileMoveController : Behaviour
         Launch(target.GetPosition(), settings);
         targetMove = target.Read<UnitController>().Move;
         targetView = target.GetAgentViewProvider().View;
+
+        // Picked once: a new pick in every frame would make the projectile shiver between the points.
+        targetPoint = targetView.GetHitPosition(isView: false).Point;
     }
 
     /// <summary>Sets off for a fixed point.</summary>
@@ -57,7 +61,7 @@ public sealed class ProjectileMoveController : Behaviour
     public void UpdatePosition()
     {
         if (targetView is { IsValid: true })
-            targetPosition = targetView.GetHitPosition(isView: false).Position;
+            targetPosition = targetView.GetPosition(targetPoint, isView: false);
         var targetStep = targetMove.IsAlive() ? targetMove.Velocity * Clock.Delta : Vector3.Zero;
         (var velocity, maxAge) = flight.LaunchAngle == 0 ? AimStraight(targetStep) : AimArc(targetStep);
         if (IsUnreachable)

@@ -8,7 +8,7 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
     private const float SpawnEffectSeconds = 0.25f;
     private const float FlashSeconds = 0.16f;
     private const float TurningSpeedShare = 0.2f;
-    private const float BarAboveHead = 7;
+    private const float BarAboveHead = 9;
 
     private static readonly Vector2 statePosition = new(0, 90);
 
@@ -174,7 +174,7 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
         var health = entity.Read<Health>().Percent;
         flash = health < lastHealth && entity.IsExist() ? 1 : MathF.Max(0, flash - Clock.UnscaledDelta / FlashSeconds);
         lastHealth = health;
-        SkeletonAnimation.Look = SkeletonAnimation.Look with { Flash = Color.White.WithAlpha(0.7f * flash) };
+        SkeletonAnimation.Look = SkeletonAnimation.Look with { Flash = Color.White.WithAlpha(0.55f * flash) };
     }
 
     private void UpdateScale()

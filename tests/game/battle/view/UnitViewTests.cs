@@ -1,0 +1,90 @@
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Tests;
+
+public class UnitViewTests : ViewTest
+{
+    [Fact]
+    public void AUnitThatVanishesWhileItLoadsLeavesNoObject()
+    {
+        Hero().Destroy();
+        Step(5);
+
+        Assert.Empty(Field.Children);
+    }
+
+    [Fact]
+    public void AnArrivalHidesTheUnitInSmokeAndEndsInIdle()
+    {
+        var unit = Foe().Replace(new SpawnAniKey("drop", EffectOn: true));
+        StepSeconds(0.2f);
+        Assert.False(ViewOf(unit).RendererRoot.ActiveSelf);
+        Assert.Equal(["death/smoke"], ShownEffects);
+
+        StepSeconds(0.4f);
+        Assert.False(unit.Has<ReadyToAnimateTag>());
+        StepUntil(() => unit.Has<ReadyToAnimateTag>(), 60);
+        Assert.Equal(("idle", -1), (ViewOf(unit).GetCurrentTrack(false)!.Name, ViewOf(unit).Direction));
+    }
+
+    [Theory]
+    [InlineData(true, 310, false)]
+    [InlineData(true, 300, true)]
+    [InlineData(false, 990, true)]
+    [InlineData(false, 0, false)]
+    public void TheBarShowsForWoundedFoesAndEndangeredHeroes(bool ofHero, float health, bool shown)
+    {
+        var (hero, foe) = ReadyPair();
+        var unit = ofHero ? hero : foe;
+        ViewOf(unit).AgentStateInfo.SetCanVisible(true);
+
+        unit.Get<Health>().SetValue(health);
+        Step(2);
+
+        Assert.Equal(shown, ViewOf(unit).AgentStateInfo.IsShown);
+    }
+
+    [Fact]
+    public void NumbersOfOneUnitComeInOrderAndApartThenGoBack()
+    {
+        var (_, foe) = ReadyPair();
+        List<string> Shown() => [.. Field.AllInChildren<DamageInfoItem>().Select(item => item.Text)];
+        foreach (var amount in (float[])[-2.5f, -86.4f, -1200])
+            DamageInfoContainer.ShowInfo(DamageInfoKeys.Damage, foe, amount);
+
+        StepSeconds(0.1f);
+        Assert.Equal(["-2.5"], Shown());
+        StepSeconds(0.3f);
+        Assert.Equal(["-2.5", "-86", "-1.2k"], Shown());
+        StepSeconds(0.5f);
+        Assert.Empty(Shown());
+    }
+
+    [Fact]
+    public void FightingViewsAllocateNothingBetweenBlows()
+    {
+        var (hero, foe) = ReadyPair();
+        Cast(hero, foe, Lasting(60, new VFXEffectComponent { Vfx = Content.Get<FX.VFXPreset>("stars") }), Damage);
+        ViewOf(foe).AgentStateInfo.SetCanVisible(true);
+        // Keeps them out of navigation, whose dictionary boxes its keys until the runtime has optimised it.
+        hero.Del<UnitTag>();
+        foe.Del<UnitTag>();
+        long AllocatedOver(int frames)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < frames; i++)
+            {
+                Step();
+                Renderer.Draw(Canvas, 334, 188);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        AllocatedOver(300);
+
+        Assert.Equal(0, AllocatedOver(60));
+    }
+
+    private SkiaSharp.SKCanvas Canvas { get; } = new(new SkiaSharp.SKBitmap(334, 188));
+}
