@@ -83,7 +83,7 @@ internal abstract class Shots
     /// <summary>Shows a tree of its own above everything, takes its shot and removes it. It can be filled once it is shown.</summary>
     protected void Shot(string name, Element tree, Action? fill = null)
     {
-        var canvas = new Canvas { SortingOrder = AboveTheGame }.Spawn();
+        var canvas = new Canvas { SortingOrder = AboveTheGame }.Spawn(Scene.Persistent);
         canvas.Element.With(NeedsGame ? null : Box(Tone.Teal.Fill(0)), tree);
         fill?.Invoke();
         Shot(name);

@@ -61,7 +61,8 @@ public sealed class CardForegroundView : DisposableComponentBase
                 Mark("icons/ui/dumbbell", out trainingGraphic),
                 Badge(Text("Tavern/NEW").Upper().Font(Theme.SmallestText), Tone.Red)
                     .Height(12)
-                    .At(Anchor.LowerRight, 2, 13)
+                    .Pad((2.5f, 0))
+                    .CenterAt(Anchor.UpperCenter, 1.5f, 0)
                     .As(out newGraphic)
             )
             .Untouchable();
@@ -72,7 +73,12 @@ public sealed class CardForegroundView : DisposableComponentBase
             Init();
     }
 
-    private static Element Mark(string art, out Element mark) => Icon(art, 24).At(Anchor.MiddleCenter).As(out mark);
+    private static Element Mark(string art, out Element mark) =>
+        Box(Tone.Parchment.Outlined(Shape.Round))
+            .With(Picture(art).Fill(3.5f))
+            .Size(24)
+            .At(Anchor.MiddleCenter, 0, -2)
+            .As(out mark);
 
     private void UpdateView()
     {
