@@ -4,8 +4,8 @@ using Scope = System.Collections.Immutable.ImmutableDictionary<string, Fernhollo
 namespace Fernhollow.Engine;
 
 /// <summary>
-/// Turns the shorthand of content into plain values: <c>base:</c> inheritance, <c>with:</c> variables, formulas and
-/// <c>!table</c> rows. What holds none of these stays the very same node, and so the same object.
+/// Turns the shorthand of content into plain values: <c>base:</c> inheritance, <c>with:</c> variables, template calls,
+/// formulas, <c>!table</c> rows and <c>!splice</c> lists. What holds none of these stays the very same node, and so the same object.
 /// </summary>
 internal sealed partial class ContentExpander(ILookup<string, ContentNode> entries)
 {
@@ -62,18 +62,20 @@ internal sealed partial class ContentExpander(ILookup<string, ContentNode> entri
 
     private ContentNode Expand(ContentNode node, Scope scope)
     {
+        if (node.Tag is [>= 'a' and <= 'z', ..] and not ("table" or "splice"))
+            node = Call(node, node.Tag);
         if (node.Text is { } text)
             return ExpandScalar(node, text, scope);
         if (node.Tag == "table")
             return new ContentNode(node.File, node.Line) { Items = [.. Rows(node, scope)] };
         if (node.Items is { } items)
         {
-            var expanded = items
-                .SelectMany(item => item.Tag == "table" ? Rows(item, scope) : [Expand(item, scope)])
-                .ToList();
+            var expanded = items.SelectMany(item => Spread(item, scope)).ToList();
             return expanded.SequenceEqual(items) ? node : node.With(expanded);
         }
         node = Inherit(node);
+        if (!scope.ContainsKey("id") && node["id"] is { Text: { } id } own && !id.Contains('$'))
+            scope = scope.SetItem("id", own);
         foreach (var (name, value) in node["with"]?.Members ?? [])
             scope = scope.SetItem(name, Expand(value, scope));
         var members = new OrderedDictionary<string, ContentNode>();
@@ -81,6 +83,35 @@ internal sealed partial class ContentExpander(ILookup<string, ContentNode> entri
             if (key != "with")
                 members[key] = Expand(value, scope);
         return members.Values.SequenceEqual(node.Members.Values) ? node : node.With(members);
+    }
+
+    /// <summary>What one item of a list stands for: itself, the rows of a table or the items of a splice.</summary>
+    private IEnumerable<ContentNode> Spread(ContentNode item, Scope scope)
+    {
+        if (item.Tag == "table")
+            return Rows(item, scope);
+        var expanded = Expand(item, scope);
+        if (item.Tag != "splice" && expanded.Tag != "splice")
+            return [expanded];
+        return (expanded["items"] ?? expanded).Items ?? throw item.Error("only a list can be spliced");
+    }
+
+    /// <summary>Spells out <c>!name arguments</c>. Arguments without names fill the template's variables in order.</summary>
+    private ContentNode Call(ContentNode call, string template)
+    {
+        var spelled = new ContentNode(call.File, call.Line);
+        OrderedDictionary<string, ContentNode> members = new() { ["base"] = spelled.With(template) };
+        var arguments = call.Members ?? [];
+        if (call.Members == null && !call.IsBlank)
+        {
+            var values = call.Items ?? [spelled.With(call.Text!)];
+            var names = Inherit(spelled.With(members))["with"]?.Members?.Keys.ToList() ?? [];
+            if (values.Count > names.Count)
+                throw call.Error($"'{template}' takes no more than {names.Count} arguments");
+            arguments = new(names.Zip(values, KeyValuePair.Create));
+        }
+        members["with"] = spelled.With(arguments);
+        return spelled.With(members);
     }
 
     private IEnumerable<ContentNode> Rows(ContentNode table, Scope scope)
@@ -100,7 +131,9 @@ internal sealed partial class ContentExpander(ILookup<string, ContentNode> entri
         if (node["base"] is not { Text: { } id } name)
             return node;
         var parent =
-            entries[id].OrderBy(entry => entry.Tag != node.Tag).FirstOrDefault(entry => entry != node)
+            entries[id]
+                .OrderBy(entry => node.Tag == null ? entry["abstract"] == null : entry.Tag != node.Tag)
+                .FirstOrDefault(entry => entry != node)
             ?? throw name.Unknown("base", id, entries.Select(group => group.Key));
         if (!inheriting.Add(node))
             throw name.Error($"'{id}' inherits from itself");
