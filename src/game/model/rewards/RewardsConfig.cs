@@ -9,7 +9,7 @@ public interface IRewardLook
     Color BorderColor { get; }
 }
 
-public class RewardLook : IRewardLook
+public class RewardLook : ScriptableEntity, IRewardLook
 {
     public AddressableSprite Icon
     {

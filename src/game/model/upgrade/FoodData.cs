@@ -39,17 +39,9 @@ public sealed class CurrencyFoodData : BaseFoodData
     public CurrencyKey CurrencyKey { get; init; } = new();
 }
 
-public sealed class BookData : ScriptableEntity, IRewardLook
+public sealed class BookData : RewardLook
 {
     public int Value { get; init; }
     public int Price { get; init; }
     public int GroupSize { get; init; }
-    public AddressableSprite Icon
-    {
-        get => new(field);
-        init;
-    } = new();
-    public LocalizeKey NameKey { get; init; } = new();
-    public LocalizeKey DescriptionKey { get; init; } = new();
-    public Color BorderColor { get; init; }
 }

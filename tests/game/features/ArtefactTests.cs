@@ -1,0 +1,161 @@
+using Fernhollow.Store;
+using Ossmark.Game.Artefacts;
+using Ossmark.Game.Blueprints;
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Tests;
+
+public sealed class ArtefactTests : ModelTest
+{
+    private static ArtefactSetData Warlord => Content.Get<ArtefactSetData>("warlord");
+    private static ArtefactData Weapon => Content.Get<ArtefactData>("weapon");
+
+    [Fact]
+    public void TheForgeChargesForEachChoiceAndKeepsToIt()
+    {
+        var cost = Artefacts.GetCraftCost(new(2, Warlord, Weapon));
+        Assert.Equal([3, 2, 10, 1, 30], cost.Resources.Select(amount => amount.Value.Value));
+        SetBalance(CurrencyKeys.Forge.resource1, 30);
+        Assert.True(Artefacts.CanNotify.CurrentValue);
+
+        var artefact = Artefacts.CraftArtefact(new(2, Warlord, Weapon));
+
+        Assert.Equal(("warlord-weapon", false), (artefact.PresetData!.Id, Artefacts.CanNotify.CurrentValue));
+        var stardom = artefact.StardomLevel.CurrentValue.Stardom;
+        Assert.InRange(stardom, 3, 4);
+        Assert.Equal(stardom, artefact.Bonuses.DistinctBy(bonus => bonus.Component.Title).Count());
+        Assert.Equal(
+            (long)(30 * (stardom == 3 ? 0.4f : 0.45f)),
+            Artefacts.GetDisenchantDropItems(artefact)[^1].MaxValue.Value
+        );
+    }
+
+    [Fact]
+    public void AChosenSetWinsOverTheTypeButADroppedOneDoesNot()
+    {
+        var ring = Content.Get<ArtefactData>("ring");
+        for (var i = 0; i < 60; i++)
+        {
+            Assert.NotEqual(ring, Artefacts.CreateArtefact(new(1, Warlord, ring)).Data);
+            Assert.Equal(ring, Artefacts.CreateArtefact(new(1, null, ring)).Data);
+        }
+    }
+
+    [Fact]
+    public void ADesignedRewardIsNotOwnedBeforeItIsGranted()
+    {
+        var design = new ArtefactDesignData
+        {
+            Stardom = 4,
+            Level = 7,
+            MainComponent = Weapon.MainComponents[0],
+        };
+        var set = new ArtefactSetData
+        {
+            Presets =
+            [
+                new()
+                {
+                    Artefact = Weapon,
+                    IsDesigned = true,
+                    ArtefactDesignData = design,
+                },
+            ],
+        };
+
+        var artefact = Artefacts.CreateArtefact(new(1, set));
+
+        Assert.Equal(new(4, 7), artefact.StardomLevel.CurrentValue);
+        Assert.Empty(Artefacts.Artefacts);
+    }
+
+    [Fact]
+    public void ACompleteSetGivesInBattleWhatThePageShowed()
+    {
+        var queen = Army.AddUnit("queen");
+        foreach (var piece in Warlord.Presets)
+            Artefacts.GenerateArtefact(new(1, Warlord, piece.Artefact));
+        Artefacts.DoAutoEquip(queen);
+
+        var entity = Spawn(queen);
+
+        // 4 % from the weapon, 10 % and 15 % from the two tiers.
+        Assert.Equal(500 * 1.29f, entity.Get<Power>().Value, 0.01f);
+        Assert.Equal(
+            entity.Get<Power>().Value,
+            Army.UnitStatsCalculator.Calculate(queen).FullCalculate().Values.Attack
+        );
+        var skills = entity.Get<Skills>();
+        Assert.Equal(
+            (12.9f, 10f),
+            (MathF.Round(skills.BaseSkill.Get<Power>().Value, 2), skills.UltimateSkill.Get<Power>().Value)
+        );
+        Assert.Equal(1, skills.OfType(SkillType.Passive).Length);
+    }
+
+    [Fact]
+    public void AutoEquipTakesTheBestSpareAndSkipsLockedSlots()
+    {
+        var best = Artefacts.GenerateArtefact(new(3, null, Weapon));
+        Artefacts.GenerateArtefact(new(2, null, Weapon));
+        Artefacts.GenerateArtefact(new(6, null, Content.Get<ArtefactData>("helmet")));
+        var before = Squire.Power.CurrentValue;
+
+        Artefacts.DoAutoEquip(Squire);
+
+        Assert.Equal([best], Squire.ArtefactsInfo!.Worn);
+        Assert.True(Squire.Power.CurrentValue > before);
+        Assert.Equal(180, Artefacts.GetUnEquipPrice(Squire).Value.Value);
+
+        var iron = Balance(CurrencyKeys.Forge.resource1);
+        Artefacts.DisenchantArtefact(best);
+        Assert.Equal(before, Squire.Power.CurrentValue);
+        Assert.InRange(Balance(CurrencyKeys.Forge.resource1) - iron, 6, 12);
+    }
+
+    [Fact]
+    public void UpgradesRunToTheTopAndThenTheBadgeGoesOut()
+    {
+        SetBalance(CurrencyKeys.soft, 1_000_000);
+        var artefact = Artefacts.GenerateArtefact(new(1, null, Weapon));
+        while (!artefact.MaxUpgrade.CurrentValue)
+        {
+            // A star needs other artefacts, and there are none.
+            Assert.NotEqual(artefact.NeedUpgradeStardom.CurrentValue, Artefacts.GetCanUpgradeArtefact(artefact));
+            if (artefact.NeedUpgradeStardom.CurrentValue)
+                Artefacts.AddArtefactStardom(artefact);
+            else
+                Artefacts.TryUpgradeArtefactLevel(artefact);
+        }
+
+        Assert.Equal(
+            (new StardomLevel(6, 30), 5),
+            (artefact.StardomLevel.CurrentValue, artefact.AdditionalComponents.Distinct().Count())
+        );
+        Assert.False(Artefacts.GetCanUpgradeArtefact(artefact));
+        Assert.DoesNotContain(Enumerable.Range(0, 20), _ => Artefacts.TryUpgradeArtefactLevel(artefact));
+    }
+
+    [Fact]
+    public void ADamagedSaveLoadsWhatItCan()
+    {
+        Artefacts.TryEquipArtefact(Squire, Artefacts.GenerateArtefact(new(1, null, Weapon)));
+        Artefacts.GenerateArtefact(new(1, null, Weapon));
+        var wearer = Squire.Id;
+        Restart(save =>
+        {
+            var weapons = save["artsrvc"]["artfcts"]["weapon"];
+            (weapons[0]["mncid"], weapons[0]["cnk"], weapons[0]["std"], weapons[1]["ntd"]) = (
+                "gone",
+                "gone",
+                "gone",
+                wearer
+            );
+        });
+
+        var loaded = Artefacts.Artefacts[Weapon];
+        Assert.Equal([true, false], loaded.Select(artefact => artefact.Equipped.CurrentValue));
+        Assert.Equal("icons/artefacts/weapon", loaded[0].Icon.AssetGUID);
+        Assert.Equal(100, Spawn(Squire).Get<Power>().Value);
+    }
+}

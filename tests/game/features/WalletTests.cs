@@ -1,0 +1,112 @@
+using Fernhollow.GameCore.Adapters;
+using Fernhollow.Store;
+
+namespace Ossmark.Game.Tests;
+
+// The shipped energy is capped at 100 and gains one every 180 seconds.
+public sealed class WalletTests : EngineTest, ISavingTrigger
+{
+    private readonly List<string> saves = [];
+    private TestTime time = new();
+    private CurrencyManager wallet = null!;
+    private CurrencyGenerationManager generators = null!;
+
+    public WalletTests() => Start(null, null);
+
+    public bool IsFirstLaunch => false;
+    public float TimeBetweenSessions { get; private set; }
+
+    private long Energy => wallet.GetCurrency(CurrencyKeys.energy).Value;
+
+    void ISavingTrigger.TryToSave() => saves.Add("try");
+
+    void ISavingTrigger.Save(SavePriority priority) => saves.Add($"{priority}");
+
+    [Fact]
+    public void ChangesAreCappedPublishedAndSaved()
+    {
+        List<(CurrencyChangeType, long)> changes = [];
+        wallet.CurrencyChange.Subscribe(change => changes.Add((change.ChangeType, change.DeltaValue)));
+
+        wallet.SpendCurrency(new(CurrencyKeys.energy, 5));
+        wallet.AddCurrency(new(CurrencyKeys.energy, long.MaxValue));
+        wallet.ReplaceCurrency(new(CurrencyKeys.energy, 500));
+        Assert.Null(wallet.SpendCurrency(new(CurrencyKeys.hard, -1)));
+
+        Assert.Equal(
+            [
+                (CurrencyChangeType.Subtraction, 5),
+                (CurrencyChangeType.Addition, 5),
+                (CurrencyChangeType.Replacement, 100),
+            ],
+            changes
+        );
+        Assert.Equal(["try", "try", "try", "Important"], saves);
+        Assert.True(wallet.AvailableCurrency(new CurrencyAmount(CurrencyKeys.energy, 100)));
+        Assert.False(wallet.AvailableCurrency([new(CurrencyKeys.energy, 60), new(CurrencyKeys.energy, 60)]));
+    }
+
+    [Fact]
+    public void EnergyRefillsFromAFreshPeriodAndWhileTheGameIsClosed()
+    {
+        time.Pass(170);
+        wallet.SpendCurrency(new(CurrencyKeys.energy, 50));
+        time.Pass(179);
+        Assert.Equal(50, Energy);
+        time.Pass(91);
+        Assert.Equal((51, 90), (Energy, generators.GetGenerator(CurrencyKeys.energy)!.EndTime));
+
+        Reopen(after: 270);
+        Assert.Equal(53, Energy);
+        Reopen(after: 1_000_000);
+        Assert.Equal((100, 180), (Energy, generators.GetGenerator(CurrencyKeys.energy)!.EndTime));
+    }
+
+    [Fact]
+    public void AMissingCurrencyStartsAnewAndATamperedOneIsEmpty()
+    {
+        var saved = wallet.ProduceJson();
+        saved["crrncs"][0]["k"] = "retired";
+        saved["crrncs"][1]["amnt"] = "9|2|3";
+        Start(saved, null);
+        Assert.Equal((1000, 0), (wallet.GetCurrency(CurrencyKeys.soft).Value.Value, wallet.HardCurrency.Value.Value));
+    }
+
+    [Fact]
+    public void AGeneratorRestsWhenFullUntilSomethingIsTaken()
+    {
+        var generator = new CurrencyGenerator(
+            new()
+            {
+                TickPeriod = 60,
+                AmountPerTick = 4,
+                MaxAmount = 10,
+            }
+        );
+        generator.StartGeneration();
+        generator.Tick(600);
+        Assert.Equal(3, generator.TakeGenerated(3).Value.Value);
+        generator.Tick(60);
+        Assert.Equal((10, true), (generator.AccumulatedAmount, generator.Completed));
+    }
+
+    private void Reopen(float after)
+    {
+        TimeBetweenSessions = after;
+        Start(JSONNode.Parse(wallet.ProduceJson().ToString()), JSONNode.Parse(generators.ProduceJson().ToString()));
+    }
+
+    private void Start(JSONNode? savedWallet, JSONNode? savedGenerators)
+    {
+        var store = DI.Config<StoreConfig>();
+        time = new();
+        wallet = new(store.Currencies, store.HardKey);
+        generators = new(store.CurrencyGenerators, wallet);
+        wallet.Inject(null, time, this);
+        generators.Inject(this, time);
+        generators.CreateGenerators();
+        wallet.LoadFromJson(savedWallet);
+        generators.LoadFromJson(savedGenerators);
+        generators.Initialize();
+    }
+}

@@ -1,0 +1,153 @@
+using Fernhollow.Store;
+using Ossmark.Game.Blueprints;
+using Ossmark.Game.ClanPerks;
+using Ossmark.Game.Components;
+using Ossmark.Game.Dice;
+using Ossmark.Game.Events;
+using Ossmark.Game.GlobalLevel;
+using Ossmark.Game.Rewards;
+using Ossmark.Game.Warehouse;
+
+namespace Ossmark.Game.Tests;
+
+public sealed class RewardTests : ModelTest
+{
+    private const string Chest = """
+        !RewardSet
+        rewards:
+          - item: !CurrencyRewardItem { currency: soft, value: 200 }
+          - item: !CurrencyRewardItem { currency: hard, value: 1..1000 }
+          - { item: !SpheresRewardItem { value: 1 }, chance: -1 }
+          - item: !HubSkinRewardItem {}
+          - item: !ArtefactRewardItem { stardom: 3 }
+          - item: !RewardSlot
+              items:
+                - { weight: 0, item: !SpheresRewardItem { value: 1 } }
+                - { weight: 1, item: !RewardSlot { items: [{ weight: 1, item: !FoodRewardItem { foodId: oak-effigy, value: 2 } }] } }
+        """;
+
+    private readonly RewardSet chest = ContentSet.Parse(Chest).All<RewardSet>().Single();
+
+    [Fact]
+    public void DrawnRewardsChangeNothingUntilGrantedAndSurviveASave()
+    {
+        var drawn = Rewards.CreateRewardInfos(chest).ToList();
+        Assert.Equal(
+            [typeof(CurrencyReward), typeof(CurrencyReward), typeof(ArtefactReward), typeof(FoodReward)],
+            drawn.Select(reward => reward.GetType())
+        );
+        Assert.Empty(Artefacts.Artefacts);
+
+        var restored = Rewards.CreateRewardInfos(Rewards.CreateRewardsSave(drawn), chest).ToList();
+
+        Assert.Equal(drawn.Take(2), restored.Take(2));
+        Assert.Equal(drawn.Take(3).Select(reward => reward.Uid), restored.Select(reward => reward.Uid));
+    }
+
+    [Fact]
+    public void AGrantIsMergedIntoLinesAndNewOnlyOnce()
+    {
+        Reward[] grant =
+        [
+            new FoodReward("oak-effigy", 2),
+            new CurrencyReward(CurrencyKeys.soft, 10),
+            new UnitReward(Army.CreateUnit(Fixture.Get<UnitBlueprintData>("queen"))),
+            new FoodReward("oak-effigy", 3),
+            new CurrencyReward(CurrencyKeys.soft, 5),
+            new SpheresReward(4),
+        ];
+        var extra = RewardsFactory.GetCurrencyData(Wallet.GetCurrency(CurrencyKeys.soft), 100);
+
+        var lines = RewardsFactory.GetAppliedRewardViewModel(Rewards.Apply(grant), [extra]);
+
+        Assert.Equal([(4, false), (115, true), (5, true)], lines.Select(line => (line.Value, line.IsNew)));
+        Restart();
+        Assert.False(Rewards.Apply(grant[1])!.IsNew);
+        Assert.Equal((3, 4L), (Army.Units.Count, Perks.SpheresAmount));
+    }
+
+    [Fact]
+    public void ExperienceIsSharedRoundingUp()
+    {
+        Army.DefaultArmy.TryAdd(Army.AddUnit("archer"));
+        Army.DefaultArmy.TryAdd(Army.AddUnit("queen"));
+        Rewards.Apply(new UnitExperienceReward(10));
+        Assert.Equal([4, 4, 4], Army.DefaultArmy.Units.Select(unit => unit.Experience.CurrentValue));
+    }
+
+    [Fact]
+    public void UnlockedPerksRaiseBattleRewardsAndTheirOwnClass()
+    {
+        Perks.UpdateActivePerks([(1, 3), (2, 1), (3, 1), (99, 1)]);
+
+        Assert.Equal([1, 2], Perks.ActivePerks.Select(perk => perk.Id));
+        Assert.Equal(230, ((CurrencyReward)Rewards.CreateBattleRewardInfos(chest).First()).Value);
+        Assert.Equal(200, ((CurrencyReward)Rewards.CreateRewardInfos(chest).First()).Value);
+        Assert.Equal("15%", new ClanPerkLevelDataProvider(Perks.ActivePerks[0].Data).GetLevelBonus(3));
+        Assert.Equal(230, ((GameComponent)Perks.ActivePerks[0].Data.Component).GetBonus(Perks.ActivePerks[0], 200));
+        var entities = Army.Units.Values.Select(Spawn).ToList();
+        entities.ForEach(Perks.SetupUnit);
+        Assert.Equal([1100, 1000], entities.Select(entity => entity.Get<Health>().CurrentValue));
+        Assert.Equal(170, Army.UnitStatsCalculator.CalculateSquadPower([Squire]));
+    }
+
+    [Fact]
+    public void AFullRowOfDiceRollsOnceOrIsLost()
+    {
+        var dice = DI.Require<IDiceService>();
+        Win(dice.DiceMaxCount + 1);
+        Assert.Equal(0, dice.DiceCount.CurrentValue);
+
+        Win(dice.DiceMaxCount);
+        Assert.NotEmpty(dice.ApplyRewards());
+        Assert.Empty(dice.ApplyRewards());
+
+        void Win(int times) => Enumerable.Range(0, times).ToList().ForEach(_ => dice.IncreaseCounter());
+    }
+
+    [Fact]
+    public void WarehouseSpendsWholeAmountsThatItHolds()
+    {
+        var warehouse = new WarehouseService();
+        Assert.False(warehouse.AddResource(1, 5));
+        warehouse.PostInit();
+        SetBalance(CurrencyKeys.Food.smallFood, 10);
+
+        Assert.Equal(
+            (false, false, true),
+            (warehouse.SpendResource(1, 11), warehouse.SpendResource(1, -1), warehouse.SpendResource(1, 10.9))
+        );
+        Assert.Equal(0, warehouse.GetCurrentAmountOfResources(warehouse.CreateResourceList()[0]));
+    }
+
+    [Fact]
+    public void LevelGainsWaitForThePanelAndAreShownInTurn()
+    {
+        MainThread.Enter();
+        var panel = new Panel();
+        Assets.AddTemplate("level-panel", () => panel.Owner);
+        using var manager = new GlobalLevelUIManager(DI.Require<IGlobalLevelService>(), new("level-panel"));
+        Events.RegisterAnEventDeltaValue(EventKeys.Battle.win, 1);
+        Events.RegisterAnEventDeltaValue(EventKeys.Battle.win, 3);
+
+        StepUntil(() => panel.Shown.Count > 0);
+        panel.Hidden.OnNext();
+        panel.Hidden.OnNext();
+
+        Assert.Equal(
+            [(1, 1, 60), (1, 3, 40)],
+            panel.Shown.Select(info => (info.OldLevel.Level, info.CurrentLevel.Level, info.CurrentLevel.Experience))
+        );
+    }
+
+    private sealed class Panel : Behaviour, IGlobalLevelPanel
+    {
+        public List<GlobalLevelInfo> Shown { get; } = [];
+        public Subject Hidden { get; } = new();
+        public Observable<R3.Unit> OnHided => Hidden;
+
+        public void Init(IGlobalLevelService service) { }
+
+        public void TryShowEvent(GlobalLevelEventInfo gain) => Shown.Add(gain.LevelInfo);
+    }
+}

@@ -1,0 +1,115 @@
+using Fernhollow.Store;
+using Ossmark.Game.Components;
+using Ossmark.Game.Events;
+using Ossmark.Game.Rewards;
+using Ossmark.Game.StarRepaint;
+using Ossmark.Game.UnitUpgrade;
+
+namespace Ossmark.Game.Tests;
+
+// At one star the levels take 32, 42, 52... experience.
+public sealed class UpgradeTests : ModelTest
+{
+    private static IUnitUpgradeService Service => DI.Require<IUnitUpgradeService>();
+
+    [Fact]
+    public void ChoosingAndDroppingAnItemMovesThePreviewBothWays()
+    {
+        Squire.SetExperience(10);
+        var upgrade = Service.StartUpgradeUnit(Squire, tavernMode: false);
+        var spare = Assert.Single(Service.ExperienceItems);
+
+        upgrade.AddExperienceItem(spare);
+        Assert.Equal((3, 0, 16, 52, 30), Preview());
+        Assert.Equal(
+            1020,
+            upgrade
+                .UpgradedParameters.Single(row => row.Name == new LocalizeKey("Components/HEALTH_COMPONENT_NAME"))
+                .NewValue
+        );
+
+        upgrade.RemoveExperienceItem(spare);
+        Assert.Equal((1, 10, 0, 32, 0), Preview());
+        Assert.Empty(upgrade.UpgradedParameters);
+
+        (int, int, int, int, int) Preview() =>
+            (
+                upgrade.NewLevel.CurrentValue,
+                upgrade.CurrentExperience.CurrentValue,
+                upgrade.DeltaExperience.CurrentValue,
+                upgrade.MaximumExperience.CurrentValue,
+                upgrade.UpgradePrice.CurrentValue
+            );
+    }
+
+    [Fact]
+    public void FoodModeEatsTheSmallestFirstAndCountsForQuests()
+    {
+        SetBalance(CurrencyKeys.Food.smallFood, 1);
+        SetBalance(CurrencyKeys.Food.averageFood, 5);
+        var upgrade = Service.StartUpgradeUnit(Squire, tavernMode: true);
+        Assert.Equal(50, upgrade.UpgradePrice.CurrentValue);
+
+        Service.UpgradeUnit(upgrade);
+
+        Assert.Equal((3, 51), (Squire.Level.CurrentValue.Level, Squire.Experience.CurrentValue));
+        Assert.Equal((0, 4), (Balance(CurrencyKeys.Food.smallFood), Balance(CurrencyKeys.Food.averageFood)));
+        Assert.Equal("2", Events.GetProgress(EventKeys.Common.spendFood5).Current);
+    }
+
+    [Fact]
+    public void AtTheCapAUnitTakesAStarAndStartsAgain()
+    {
+        Rewards.Apply(new UnitExperienceReward(100_000));
+        var upgrade = Service.StartUpgradeUnit(Squire, tavernMode: true);
+        Assert.Equal((true, 500), (upgrade.NeedUpgradeStardom.CurrentValue, upgrade.UpgradePrice.CurrentValue));
+        var promised = upgrade.UpgradedParameters[0].NewValue;
+
+        Service.UpgradeUnit(upgrade);
+
+        Assert.Equal(
+            (new StardomLevel(2, 1), 0, 2),
+            (Squire.Level.CurrentValue, Squire.Experience.CurrentValue, Squire.StardomInfo!.Stars.Count)
+        );
+        Assert.Equal(promised, Squire.Power.CurrentValue);
+        Assert.True(Events.GetProgress(EventKeys.Upgrade.upgradeUnitStarTo2).Completed);
+    }
+
+    [Fact]
+    public void FedItemsAreConsumed()
+    {
+        State.UnitUpgrade.AddFood("straw-effigy", 2);
+        Service.StartUpgradeUnit(Squire, tavernMode: true);
+
+        Service.RemoveExperienceItems(Service.ExperienceItems.Take(2));
+
+        Assert.Equal(
+            (1, 1L, 1),
+            (Army.Units.Count, State.UnitUpgrade.GetFoodCount("straw-effigy"), Service.ExperienceItems.Count)
+        );
+    }
+
+    [Fact]
+    public void FoodThatBecameACurrencyMovesIntoTheWalletOnce()
+    {
+        Restart(save => save["uupg"] = JSONNode.Parse("""{"fds":[{"fi":"cheese","fc":3}]}"""));
+        Restart();
+        Assert.Equal((3, 0), (Balance(CurrencyKeys.Food.averageFood), State.UnitUpgrade.Foods.Count));
+    }
+
+    [Fact]
+    public void StarsAreRepaintedEvenlyWhileTheWalletLasts()
+    {
+        var queen = Army.AddUnit("queen");
+        var repaint = DI.Require<IStarRepaintService>();
+        SetBalance(CurrencyKeys.soft, 10_000);
+        SetBalance(CurrencyKeys.StarsRepaint.potion1, 30);
+        SetBalance(CurrencyKeys.StarsRepaint.potion2, 4);
+
+        while (repaint.TryRepaint(queen)) { }
+
+        Assert.Equal([3, 2, 2, 2, 2], repaint.GetStarColors(queen.StardomInfo!).Select(colors => colors.Level));
+        Assert.Equal((5800, 0), (Balance(CurrencyKeys.soft), Balance(CurrencyKeys.StarsRepaint.potion1)));
+        Assert.Equal(25_000 * 1.045f, Spawn(queen).Get<Health>().TotalValue, 0.1f);
+    }
+}
