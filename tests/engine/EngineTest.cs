@@ -17,6 +17,7 @@ public abstract class EngineTest : IDisposable
         FrameLoop.Reset();
         Clock.StepFrom(new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc));
         Log.Written += Record;
+        SynchronizationContext.SetSynchronizationContext(new ResumeAtOnce());
     }
 
     /// <summary>Every line logged so far, whatever its level.</summary>
@@ -74,6 +75,23 @@ public abstract class EngineTest : IDisposable
             Logged.Add(message);
             if (level == LogLevel.Error)
                 errors.Add(message);
+        }
+    }
+
+    /// <summary>
+    /// The test runner wraps this context in its own, which waits begun before the first frame capture. Were their
+    /// continuations queued for a later frame, they would come late, and the runner would wait for ever for the last.
+    /// </summary>
+    private sealed class ResumeAtOnce : SynchronizationContext
+    {
+        private readonly int thread = Environment.CurrentManagedThreadId;
+
+        public override void Post(SendOrPostCallback d, object? state)
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+                d(state);
+            else
+                MainThread.Post(() => d(state));
         }
     }
 }

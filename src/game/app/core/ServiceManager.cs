@@ -59,6 +59,7 @@ public sealed class ServiceManager : IDisposable
         ((WarehouseService)DI.Require<IWarehouseService>()).PostInit();
         Own(new StarRepaintService());
         artefacts.PostInit();
+        Own(new CodesService());
     }
 
     public void Tick(float deltaTime)

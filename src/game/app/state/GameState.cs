@@ -20,11 +20,12 @@ public sealed class GameState
     public ActivitiesState Activities { get; } = new();
     public ArtefactsState Artefacts { get; } = new();
     public PlayersState Players { get; } = new();
+    public DebugState Debug { get; } = new();
     public SettingsState Settings { get; } = new();
 
     /// <summary>The order in which they read the save; a state may rely on those above it.</summary>
     private BaseState[] States =>
-        [Army, UnitUpgrade, StarRepaint, Dice, Artefacts, Battle, Activities, Players, Settings];
+        [Army, UnitUpgrade, StarRepaint, Dice, Artefacts, Battle, Activities, Players, Debug, Settings];
 
     public void Init()
     {

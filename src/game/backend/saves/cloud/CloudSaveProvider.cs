@@ -32,5 +32,5 @@ public abstract class CloudSaveProvider
 public static class CloudSaveProviderFactory
 {
     public static CloudSaveProvider Create() =>
-        new PlayServicesCloudSaveProvider(new FolderSavedGames(Path.Combine(Application.DataPath, "cloud")));
+        new PlayServicesCloudSaveProvider(new FolderSavedGames(CloudServicesService.Folder));
 }

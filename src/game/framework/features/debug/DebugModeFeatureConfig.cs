@@ -22,5 +22,5 @@ public sealed class DebugModeFeatureConfig : FeatureConfig
 /// <summary>The base of the game's debug panel.</summary>
 public abstract class DebugModeController : View
 {
-    public abstract void Inject(IReadOnlyDictionary<string, object>? debugModeData);
+    public virtual void Inject(IReadOnlyDictionary<string, object>? debugModeData) { }
 }

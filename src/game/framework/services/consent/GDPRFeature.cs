@@ -45,9 +45,17 @@ public sealed class GDPRFeature(GDPRFeatureConfig config) : Feature(FeatureDepen
                 StringComparer.OrdinalIgnoreCase
             )
         )
-            FHGC.Features.Presenter().AddAlert(new GDPRAlert((onSigned, _) => Complete(onSigned)));
+            FHGC.Features.Presenter().AddAlert(new GDPRAlert(SignUp));
         else
             Complete(null);
+
+        void SignUp(Block onSigned, FailBlock onFail)
+        {
+            if (FHGC.Features.GetFeature<KVRAFeature>() is { NoInternetConnection: false } backend)
+                backend.SignUpPrivacyPolicy(playerId, country, _ => Complete(onSigned), onFail);
+            else
+                Complete(onSigned);
+        }
 
         void Complete(Block? onSigned)
         {

@@ -37,7 +37,11 @@ public sealed class RateFeature(RateFeatureConfig config)
     public RateFeatureConfig Config => config;
 
     /// <summary>Never true for a game without a store page, where there is nowhere to leave a review.</summary>
-    public bool CanRate => !answered && Defaults.AppStoreLink != "" && Now - postponedAt >= config.PostponeTime;
+    public bool CanRate =>
+        !answered
+        && Defaults.AppStoreLink != ""
+        && Now - postponedAt >= config.PostponeTime
+        && FHGC.Features.GetFeature<KVRAFeature>() is not { RatingEnabled: false };
 
     private static CoreDefaultsFeature Defaults => FHGC.Features.CoreDefaults();
     private static long Now => FHGC.Features.GetFeature<ITimeProvider>()?.ActualTime ?? Clock.UtcNow.UnixTimestamp();

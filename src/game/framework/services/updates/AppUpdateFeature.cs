@@ -4,7 +4,7 @@ namespace Fernhollow.GameCore.Features;
 
 public sealed class AppUpdateFeatureConfig : FeatureConfig
 {
-    /// <summary>The backend's file: { "min_version", "news": { "header", "description", "changes": [] } }.</summary>
+    /// <summary>The backend's file: { "news": { "header", "description", "changes": [] } }.</summary>
     public string ParamsFileName { get; init; } = "app_update.json";
     public AppUpdateNewsView NewsView { get; init; } = new();
 }
@@ -43,8 +43,7 @@ public sealed class AppUpdateFeature(AppUpdateFeatureConfig config)
         FailBlock onFail
     )
     {
-        var least = featureStorage.ConfigJson(config.ParamsFileName)["min_version"].AsString;
-        if (Version.TryParse(least, out var required) && required > Version.Parse(Application.Version))
+        if (featureStorage.GetFeature<KVRAFeature>() is { NeedForceUpdate: true })
             featureStorage.Presenter().AddAlert(AppUpdateAlert.Instance);
         Succeed(onSuccess);
     }

@@ -22,7 +22,7 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
             fragmentKind switch
             {
                 CoreFragmentKind.Settings => coreFragments.Settings().Inject(this, options as SettingsFragmentOptions),
-                CoreFragmentKind.DebugMode => coreFragments.DevMode?.Invoke(),
+                CoreFragmentKind.DebugMode => coreFragments.DevMode(),
                 CoreFragmentKind.Languages => coreFragments.Languages(),
                 _ => null,
             },

@@ -17,6 +17,6 @@ public sealed class CorePanels
 public sealed class CoreFragments
 {
     public Func<SettingsFragment> Settings { get; set; } = () => new();
-    public Func<Fragment>? DevMode { get; set; }
+    public Func<Fragment> DevMode { get; set; } = () => new DebugModeFragment();
     public Func<Fragment> Languages { get; set; } = () => new LanguagesFragment();
 }

@@ -1,0 +1,28 @@
+using Fernhollow.KVRA.Modules.Codes;
+
+namespace Ossmark.Game;
+
+/// <summary>One kind of a bonus code's rewards, as a row of tiles.</summary>
+public abstract class AwardTiles : BaseAwardObject
+{
+    protected override Element Build() => Row(8).Loose();
+
+    protected void AddTile(string? art, long count) =>
+        Element.With(Card(Icon(art, 38), Literal(count.ToPrettyString())).Size(62, 68));
+}
+
+/// <summary>The sum of one currency, whose name is the kind.</summary>
+public sealed class CurrencyAwardController : AwardTiles
+{
+    public override void SetData(string id, RewardAdditionalData data) =>
+        AddTile(CodesService.FindCurrency(id)?.Icon.AssetGUID, data.GetDataList().Sum(amount => amount.AsLong));
+}
+
+public sealed class UnitsAwardController : AwardTiles
+{
+    public override void SetData(string id, RewardAdditionalData data)
+    {
+        foreach (var (unit, count) in data.GetDataList().CountBy(entry => entry.AsString))
+            AddTile($"units/{unit}#portrait", count);
+    }
+}

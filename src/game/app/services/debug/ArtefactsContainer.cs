@@ -1,0 +1,48 @@
+using Ossmark.Game.Artefacts;
+
+namespace Ossmark.Game;
+
+/// <summary>Gives the player artefacts of one type, or of every type.</summary>
+public sealed class ArtefactsContainer : View
+{
+    private const int MostDigits = 2;
+
+    private Button addArtefactsButton = null!;
+    private Dropdown typeDropdown = null!;
+    private InputField stardomField = null!;
+    private InputField iterateCountField = null!;
+
+    private static IArtefactsService Service => DI.Require<IArtefactsService>();
+
+    protected override Element Build() =>
+        Panel(
+            Row(
+                8,
+                DropdownField(out typeDropdown).Grow(),
+                TextField("Debug/STARS", out stardomField).Width(70),
+                TextField("Debug/COUNT", out iterateCountField).Width(70),
+                GoodButton("Debug/ADD_ARTEFACTS", out addArtefactsButton)
+            )
+        );
+
+    protected override void OnStart()
+    {
+        stardomField.Limit = iterateCountField.Limit = MostDigits;
+        typeDropdown.Options =
+        [
+            "All",
+            .. Service.BaseArtefacts.Select(type => type.Title is "" ? type.Id : type.Title),
+        ];
+        addArtefactsButton.Clicked += Generate;
+    }
+
+    private void Generate()
+    {
+        var types = typeDropdown.Value == 0 ? Service.BaseArtefacts : [Service.BaseArtefacts[typeDropdown.Value - 1]];
+        for (var i = 0; i < iterateCountField.Text.IntParse(1); i++)
+        {
+            foreach (var type in types)
+                Service.GenerateArtefact(new(stardomField.Text.IntParse(1), null, type));
+        }
+    }
+}

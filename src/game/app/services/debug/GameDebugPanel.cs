@@ -1,0 +1,13 @@
+namespace Ossmark.Game;
+
+/// <summary>The game's part of the debug screen. Its sections look up the services that they need themselves.</summary>
+public sealed class GameDebugPanel : DebugModeController
+{
+    protected override Element Build() =>
+        Column(
+            Panel(new BattleSettingsContainer(), new BattleViewSettingsContainer(), new ViewModelsCacheContainer()),
+            new ArtefactsContainer(),
+            new AdsContainer(),
+            new UnitImagesContainer()
+        );
+}

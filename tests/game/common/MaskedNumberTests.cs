@@ -1,0 +1,57 @@
+namespace Ossmark.Game.Tests;
+
+public class MaskedNumberTests
+{
+    [Theory]
+    [InlineData("5|-1000006|1000000", 5, true, 5)]
+    [InlineData(" 5 |-1000006| +1000000", 5, true, 5)]
+    [InlineData("5|-1000005|1000000", 0, true, 0)]
+    [InlineData("5|-1000006|1000000|7", 0, true, 5)]
+    [InlineData("5|9|0", 0, true, 0)]
+    [InlineData("5|-1000006", 0, false, 0)]
+    [InlineData(null, 0, false, 0)]
+    public void ReadsTheSavedText(string? text, int parsed, bool tried, int triedValue)
+    {
+        Assert.Equal(parsed, PInt.Parse(text).Value);
+        Assert.Equal(parsed, PInt.ParseOrZero(text).Value);
+        Assert.Equal((tried, triedValue), (PInt.TryParse(text, out var value), value.Value));
+    }
+
+    [Fact]
+    public void AMalformedFieldThrowsOnlyInParse()
+    {
+        Assert.Throws<FormatException>(() => PLong.Parse("5||1000000"));
+        Assert.Throws<OverflowException>(() => PInt.Parse("1|-4295967297|1000000"));
+        Assert.Equal(0, PLong.ParseOrZero("5||1000000").Value);
+        Assert.False(PInt.TryParse("1|-4295967297|1000000", out _));
+    }
+
+    [Fact]
+    public void EveryMemberKeepsItsCheckValue()
+    {
+        Assert.Equal(4294967296, PLong.Parse("1|-4295967297|1000000").Value);
+        Assert.Equal(1f, PFloat.Parse("1065353216|-1066353217|1000000").Value);
+        Assert.Equal(1d, PDouble.Parse("1072693248|-4607182418801017409|1000000").Value);
+        Assert.Equal(4294967296, PBigInteger.Parse("16512|-4295967297|1000000").Value);
+        Assert.Equal(-2137106763, new PBigInteger(BigInteger.Pow(10, 20)).GetHashCode());
+        Assert.Equal(int.MaxValue, new PBigInteger(int.MinValue).GetHashCode());
+    }
+
+    [Fact]
+    public void WhatIsWrittenIsReadBack()
+    {
+        Assert.Equal(-5, PLong.Parse(new PLong(-5).ToString()).Value);
+        Assert.True(float.IsNaN(PFloat.Parse(new PFloat(float.NaN).ToString()).Value));
+        Assert.StartsWith("0|-", default(PInt).ToString());
+        Assert.Equal("-1|0|0", default(PFloat).ToString());
+    }
+
+    [Fact]
+    public void ArithmeticWrapsAndFloatsHaveATolerance()
+    {
+        Assert.Equal(int.MinValue, (new PInt(int.MaxValue) + 1).Value);
+        Assert.Equal("-1", new PInt(3).SpendValue(new PInt(4)).ToValueString());
+        Assert.True((PFloat)1f == 1.005f);
+        Assert.NotEqual((PFloat)1f, (PFloat)1.005f);
+    }
+}

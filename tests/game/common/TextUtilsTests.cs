@@ -1,0 +1,67 @@
+namespace Ossmark.Game.Tests;
+
+public class TextUtilsTests : EngineTest
+{
+    [Theory]
+    [InlineData(59, "just now")]
+    [InlineData(60, "1 minute")]
+    [InlineData(7200, "2 hours")]
+    [InlineData(30 * 86400, "30 days")]
+    [InlineData(31 * 86400, "1 month")]
+    [InlineData(365 * 86400, "12 months")]
+    [InlineData(366 * 86400, "1 year")]
+    public void ADurationIsToldInItsLargestUnit(long seconds, string text) =>
+        Assert.Equal(text, DateUtils.SecondsToTimedMessage(seconds).Localize());
+
+    [Fact]
+    public void ClockTexts()
+    {
+        Assert.Equal("26:03:04", DateUtils.SecondsToHHMMSS(93784));
+        Assert.Equal("00:00", DateUtils.BuildMMSS(-3));
+        Assert.Equal("23:59:59", DateUtils.BuildDDHHMMSSWithDaysPlaceholderFlexible(86399));
+        Assert.Equal("1{0} 00:00:00", DateUtils.BuildDDHHMMSSWithDaysPlaceholderFlexible(86400));
+        Assert.Equal("1{0} 01{1}", DateUtils.BuildDDHHWithPlaceholderFlexible(90000));
+        Assert.Equal(3 * 86400, DateUtils.GetWeekStartTimestamp(9 * 86400 + 5));
+    }
+
+    [Theory]
+    [InlineData(999.99, "1000", "999.99")]
+    [InlineData(-5000, "-5000", "-5000")]
+    [InlineData(1234567, "1.23M", "1.23M")]
+    [InlineData(999999, "1000K", "1000K")]
+    [InlineData(5e9, "5000M", "5000M")]
+    public void AmountsGetTheLocalSuffixes(double amount, string common, string game)
+    {
+        Fernhollow.Utils.AmountUtils.SetupMultipliersFromString("|K|M");
+        Assert.Equal((common, game), (Fernhollow.Utils.AmountUtils.ToPrettyString(amount), amount.ToPrettyString()));
+    }
+
+    [Theory]
+    [InlineData("aaa bbb  cc", "aaa bbb\ncc")]
+    [InlineData("aaaa bbbb cccc", "aaaa\nbbbb\ncccc")]
+    [InlineData("abcdefghijk x", "abcdefghijk x")]
+    public void WrapKeepsWordsWhole(string text, string wrapped) => Assert.Equal(wrapped, text.Wrap(10));
+
+    [Theory]
+    [InlineData("en_US.UTF-8", "US")]
+    [InlineData("de", "DE")]
+    [InlineData("C", "RU")]
+    [InlineData(null, "RU")]
+    public void TheRegionComesFromTheLocale(string? locale, string region) =>
+        Assert.Equal(region, NativeUtils.RegionOf(locale));
+
+    [Fact]
+    public void OnlyWebAndMailAddressesAreOpened()
+    {
+        List<string> opened = [];
+        Application.UrlOpener = url =>
+        {
+            opened.Add(url);
+            return true;
+        };
+        NativeUtils.OpenUrl("file:///etc/passwd", "https://example.org/");
+        NativeUtils.SendEmail("help@example.org", "a b+c", null);
+        Application.UrlOpener = null;
+        Assert.Equal(["https://example.org/", "mailto:help@example.org?subject=a%20b%2Bc"], opened);
+    }
+}

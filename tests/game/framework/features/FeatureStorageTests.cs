@@ -1,0 +1,107 @@
+using Kind = Fernhollow.GameCore.Features.FeatureDependencyType;
+
+namespace Ossmark.Game.Tests;
+
+public class FeatureStorageTests : FrameworkTest
+{
+    [Fact]
+    public void AFeatureWaitsForTheKindsThatExist()
+    {
+        var (save, clock) = (new Manual(Kind.Save, Kind.Chronometer, Kind.Clans), new Manual(Kind.Chronometer));
+        Begin(save, clock);
+        Assert.Equal((0, 1), (save.Starts, clock.Starts));
+        clock.Report(true);
+        Step();
+        save.Report(true);
+        Step();
+        Assert.True(Started);
+    }
+
+    [Fact]
+    public void ARetryWaitsForAFeatureThatTheFailedAttemptLeftRunning()
+    {
+        var (slow, flaky, waiting) = (
+            new Manual(Kind.KVRA),
+            new Manual(Kind.Chronometer),
+            new Manual(Kind.Save, Kind.Chronometer)
+        );
+        Begin(slow, flaky, waiting);
+        flaky.Report(false);
+        Assert.Equal(2, TakeErrors().Length);
+        NextAlert<ErrorAlert>().AcceptHandler!();
+        Step(3);
+        foreach (var feature in new[] { flaky, waiting, slow })
+        {
+            Assert.False(Started);
+            feature.Report(true);
+            Step(2);
+        }
+        Assert.True(Started);
+        Assert.Equal((1, 2, 1), (slow.Starts, flaky.Starts, waiting.Starts));
+    }
+
+    [Fact]
+    public void AFeatureThatThrowsIsAFailureAndStopsTheRest()
+    {
+        var later = new Manual(Kind.Save);
+        Begin(new Unconnected(), later);
+        Assert.Contains(nameof(FeatureNotConnectedException), TakeErrors()[0]);
+        Assert.Single(Alerts);
+        Assert.Equal(0, later.Starts);
+    }
+
+    [Fact]
+    public void TwoFeaturesThatWaitForEachOtherAreReported()
+    {
+        Begin(new Manual(Kind.Save, Kind.Ads), new Manual(Kind.Ads, Kind.Save));
+        Assert.EndsWith("[Save] <-> [Ads]", Assert.Single(TakeErrors()));
+    }
+
+    [Fact]
+    public void ListenersAreCalledByPriorityEvenWhenOneThrows()
+    {
+        Begin();
+        List<int> calls = [];
+        foreach (var listener in new[] { 4, -10, 0 }.Select(priority => new Listener(priority, calls)))
+            Assert.True(FHGC.AppEvents.AddAppPauseListener(listener) && !FHGC.AppEvents.AddAppPauseListener(listener));
+        Application.SetPaused(true);
+        Application.SetPaused(false);
+        Assert.Equal([-10, 0, 4], calls);
+        Assert.Single(TakeErrors());
+    }
+
+    private sealed record Listener(int Priority, List<int> Calls) : IAppPauseListener
+    {
+        public void OnAppPaused()
+        {
+            Calls.Add(Priority);
+            ArgumentOutOfRangeException.ThrowIfNegative(Priority);
+        }
+    }
+
+    private sealed class Unconnected() : Feature(Kind.Rate);
+
+    private sealed class Manual(Kind kind, params Kind[] needs) : Feature(kind)
+    {
+        public override Kind[] DependencyMask => needs;
+        public int Starts { get; private set; }
+        public Action<bool> Report { get; private set; } = null!;
+
+        protected override void InitProcess(
+            FeaturesInitOptions initOptions,
+            IFeatureStorage featureStorage,
+            Block onSuccess,
+            FailBlock onFail
+        )
+        {
+            Starts++;
+            Report = success =>
+            {
+                if (success)
+                    Succeed(onSuccess);
+                else
+                    Fail(onFail, 7, "no");
+            };
+        }
+    }
+}

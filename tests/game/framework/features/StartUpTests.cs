@@ -1,0 +1,183 @@
+using System.Reflection;
+using System.Security.Cryptography;
+using Fernhollow.Bundler;
+using Fernhollow.GameCore.Analytics;
+using Ossmark.Game.Tests.Backend;
+
+namespace Ossmark.Game.Tests;
+
+/// <summary>The whole framework, as the content configures it, under a game that does next to nothing.</summary>
+public class StartUpTests : BackendTest
+{
+    private readonly List<InitializationEvent> events = [];
+
+    public StartUpTests() => ServiceSettings.Current = ServiceSettings.Parse(StartServer().Settings.ToJson());
+
+    private string Downloads => Directory.CreateDirectory(Path.Combine(ServerContent, "downloads")).FullName;
+
+    [Fact]
+    public void AReportedFailureIsRetriedFromItsAlertWithoutRepeatingEvents()
+    {
+        var game = Start(new() { Init = attempt => attempt > 1 });
+        Assert.Contains("Try again", Answer<ErrorAlertController>());
+        StepUntil(() => game.Launched);
+        Assert.Equal([0, 1, 2, 3, 4, 6, 7, 8], events.Select(reached => (int)reached));
+        Assert.Contains("Error in InitGame", Assert.Single(TakeErrors()));
+        Assert.Contains("\"Crash Reporting\":{\"stage\"", File.ReadAllText(FileAnalyticsService.FilePath));
+    }
+
+    [Fact]
+    public void AfterAGameStepThrowsNothingIsSavedAndTheButtonQuits()
+    {
+        Start(new() { Launch = () => throw new InvalidOperationException("half built") });
+        Assert.Contains("Quit", Answer<ErrorAlertController>());
+        Assert.Contains("half built", Assert.Single(TakeErrors()));
+        Assert.True(Application.QuitRequested);
+        Assert.False(Features.Save().Save(new()));
+    }
+
+    [Fact]
+    public void AFailedDownloadIsRetriedWithoutAskingAgain()
+    {
+        OfferUpdate();
+        var game = Start(new() { AddressablesConfig = Updating });
+        Answer<ConfirmContentUpdateAlertController>();
+        StepUntil(() => Scene.Find<ErrorAlertController>() is not null);
+        File.WriteAllText(Path.Combine(Downloads, "news.txt"), "news");
+        Answer<ErrorAlertController>();
+        StepUntil(() => game.Launched);
+        Assert.True(game.AddressablesManager!.ContentUpdated);
+        TakeErrors();
+    }
+
+    [Fact]
+    public void DecliningTheDownloadQuits()
+    {
+        OfferUpdate();
+        var game = Start(new() { AddressablesConfig = Updating });
+        Answer<ConfirmContentUpdateAlertController>(button: 0);
+        Assert.Equal((true, false), (Application.QuitRequested, game.Launched));
+        Assert.Null(Scene.Find<ErrorAlertController>());
+    }
+
+    [Fact]
+    public void AVersionThatTheServerNoLongerSupportsIsToldToUpdate()
+    {
+        File.WriteAllText(Path.Combine(ServerContent, "launch.json"), """{ "minimumVersion": "99.0" }""");
+        Start(new());
+        StepUntil(() => Scene.Find<AppUpdateAlertController>() is not null);
+    }
+
+    [Fact]
+    public void SwitchesAndSessionsComeBackFromTheSaveMadeOnQuit()
+    {
+        var game = Start(new());
+        StepUntil(() => game.Launched);
+        Features.Settings().MusicEnabled = false;
+        Features.DebugMode()!.ActivateDebugMode();
+        Minimise(601);
+        StepUntil(() => Features.CoreDefaults().SessionsCount == 2);
+        Application.Shutdown();
+
+        var (now, settings) = (Clock.UtcNow, ServiceSettings.Current);
+        FrameLoop.Reset();
+        Clock.StepFrom(now.AddMinutes(1));
+        ServiceSettings.Current = settings;
+        game = Start(new());
+        StepUntil(() => game.Launched);
+        Assert.Equal((false, true), (Features.Settings().MusicEnabled, Features.Settings().SfxEnabled));
+        Assert.Equal((true, 2), (Features.DebugMode()!.ModeEnabled, Features.CoreDefaults().SessionsCount));
+    }
+
+    [Fact]
+    public void DownloadedTextsOutliveAReloadAndAreFetchedOnceADay()
+    {
+        var table = Path.Combine(
+            Directory.CreateDirectory(Path.Combine(ServerContent, "bundles")).FullName,
+            "game.json"
+        );
+        var texts = new SourceLocalizator
+        {
+            RemoteTables = new Dictionary<string, string>
+            {
+                ["game"] = $"{ServiceSettings.Current.BundlesUrl}/game.json",
+            },
+        };
+        foreach (
+            var (hoursLater, offered, shown) in new[]
+            {
+                (0, "Away", "Away"),
+                (20, "Begone", "Away"),
+                (5, "Begone", "Begone"),
+            }
+        )
+        {
+            Clock.Skip(TimeSpan.FromHours(hoursLater));
+            File.WriteAllText(table, $$"""{ "en": { "Ads/SKIP": "{{offered}}" } }""");
+            Run((done, _) => texts.UpdateLanguages(new(JSONNode.Absent), done));
+            LocalizationSourceInstaller.Install(new() { Sources = ["framework", "game"] });
+            Assert.Equal(shown.ToUpper(), texts.Get("Ads/SKIP", Modificator.ToUpper, null, null));
+        }
+    }
+
+    private static AddressablesConfig Updating =>
+        new()
+        {
+            UpdateEnabled = true,
+            UpdateConfirmationAlertEnabled = true,
+            BucketId = "main",
+            Buckets = [new() { BucketId = "main" }],
+        };
+
+    /// <summary>Presses one of the alert's buttons, by default its last, and gives the texts that were on it.</summary>
+    private static string[] Answer<T>(Index? button = null)
+        where T : Behaviour
+    {
+        StepUntil(() => Scene.Find<T>() is not null);
+        StepSeconds(0.5f);
+        var alert = Scene.Find<T>()!.Owner;
+        string[] texts = [.. alert.AllInChildren<Label>().Select(label => label.Text)];
+        alert
+            .AllInChildren<Button>()
+            .Where(each => each.Owner.GetInChildren<Label>() is not null)
+            .ElementAt(button ?? ^1)
+            .Click();
+        StepSeconds(0.5f);
+        return texts;
+    }
+
+    private void OfferUpdate() =>
+        File.WriteAllText(
+            Path.Combine(Downloads, "catalogue.json"),
+            $$"""{ "files": [{ "key": "news.txt", "size": 4, "sha256": "{{Convert.ToHexStringLower(SHA256.HashData("news"u8))}}" }] }"""
+        );
+
+    private SmallGame Start(SmallGame game)
+    {
+        game.InitializationEventBus.Subscribe(events.Add);
+        return game.Spawn();
+    }
+
+    private sealed class SmallGame : Fernhollow.GameCore.AppController
+    {
+        private int attempts;
+
+        public Func<int, bool> Init { get; init; } = _ => true;
+        public Action? Launch { get; init; }
+        public bool Launched { get; private set; }
+
+        protected override void InitGame(Block<IGameAdapter> onSuccess, FailBlock onFail)
+        {
+            if (Init(++attempts))
+                onSuccess(DispatchProxy.Create<IGameAdapter, StubGame>());
+            else
+                onFail(3, "not yet");
+        }
+
+        protected override void LaunchGame()
+        {
+            Launch?.Invoke();
+            Launched = true;
+        }
+    }
+}

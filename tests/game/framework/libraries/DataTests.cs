@@ -1,0 +1,142 @@
+namespace Ossmark.Game.Tests;
+
+public class DataTests : EngineTest
+{
+    [Fact]
+    public void ACloneOwnsWhatIsEmbeddedAndSharesOtherAssets()
+    {
+        var chest = new Chest
+        {
+            Id = "chest",
+            Title = "Chest",
+            Slots = [new() { Amount = 1 }],
+            Next = new(),
+        };
+        var copy = (Chest)chest.Clone();
+        copy.RemoveCloneSuffix();
+        copy.Slots[0].Amount = 2;
+        Assert.Equal(("Chest", 1), (copy.Title, chest.Slots[0].Amount));
+        Assert.Matches("^[0-9a-f]{32}$", copy.Id);
+        Assert.Same(chest.Next, copy.Next);
+    }
+
+    [Fact]
+    public void IdsRepeatWithTheSeedButNotAfterARestart()
+    {
+        string First()
+        {
+            Rng.SeedAll(7);
+            return GuidUtils.Generate();
+        }
+        var first = First();
+        Assert.Equal(first, First());
+        Clock.Skip(TimeSpan.FromSeconds(1));
+        Assert.NotEqual(first, First());
+    }
+
+    [Fact]
+    public void WeightsDecideTheDraw()
+    {
+        int[] weights = [1, 0, 3];
+        var counts = Enumerable
+            .Range(0, 4000)
+            .CountBy(_ => weights.WeightedSelectionIndex(w => (float)w))
+            .ToDictionary();
+        Assert.InRange(counts[0], 900, 1100);
+        Assert.DoesNotContain(1, counts.Keys);
+        Assert.Throws<ArgumentException>(() => weights.WeightedSelection(_ => 0));
+        Assert.Throws<ArgumentException>(() => weights.WeightedSelection(int.MaxValue, w => w));
+        Assert.Throws<InvalidOperationException>(() => Array.Empty<int>().WeightedSelection(1, w => w));
+    }
+
+    [Fact]
+    public void AListReleasedTwiceIsNotHandedOutTwice()
+    {
+        var list = new[] { 1.5m }.ToListPool();
+        list.ReleaseListPool();
+        list.ReleaseListPool();
+        Assert.Single(TakeErrors());
+        Assert.Same(list, ListPool<decimal>.Get());
+        Assert.NotSame(list, ListPool<decimal>.Get());
+    }
+
+    [Fact]
+    public void ARootSeesItsParentUntilThatIsDestroyed()
+    {
+        new ComponentInjector("core") { Scriptables = [new Chest()] }.Spawn();
+        var (core, game) = (DInjector.CreateCompositionRoot("core")!, DInjector.CreateCompositionRoot("game")!);
+        DInjector.SetRootDependency(game, "core");
+        core.SetDependency(game);
+        Assert.NotNull(game.Get<Chest>());
+        Assert.Null(game.Get<Slot>());
+        Assert.Null(DInjector.CreateCompositionRoot("core"));
+        Assert.Single(TakeErrors());
+        DInjector.DestroyCompositionRoot(core);
+        Assert.Null(game.Get<Chest>());
+    }
+
+    [Fact]
+    public void PathsReachMembersAndListElements()
+    {
+        var chest = new Chest { Slots = [new(), new()] };
+        ReflectionUtils.SetValue(chest, "Slots.Array.data[1].Amount", 5);
+        Assert.Equal(5, ReflectionUtils.GetValue(chest, "Slots.Array.data[1].Amount"));
+        Assert.Same(chest.Slots, ReflectionUtils.GetValue(chest, "Slots.nothing"));
+        Assert.Throws<InvalidCastException>(() => ReflectionUtils.GetValue(chest, "nothing.Amount"));
+
+        var call = ReflectionUtils.GetMembersByAttribute<MarkAttribute>(typeof(Chest), maxDepth: 2).Single().Data;
+        Assert.Equal("Best/Times", call.Path);
+        Assert.Equal(15, ReflectionUtils.InvokeMember<MarkAttribute>(chest, call with { Parameters = [new("3")] }));
+        Assert.Null(ReflectionUtils.InvokeMember<MarkAttribute>(chest, new("Best/Amount")));
+    }
+
+    [Fact]
+    public void TheSharedDefaultIconIsNeverChanged()
+    {
+        var updated = Fernhollow.GameCore.Icon.UpdateIcon(PredefinedIcon.DefaultIcon, """{"t":0,"id":3}""");
+        Assert.Equal("""{"t":0,"id":3}""", updated.ToJson().ToString());
+        Assert.Equal(-1, PredefinedIcon.DefaultIcon.Id);
+        Assert.Same(updated, Fernhollow.GameCore.Icon.UpdateIcon(updated, """{"t":0,"id":4}"""));
+    }
+
+    [Fact]
+    public void FlagsAreOrderedByImportanceThenName()
+    {
+        var flags = new CountriesContainer
+        {
+            Countries =
+            [
+                .. "us cn unk de any ru"
+                    .Split()
+                    .Select(code => Sprite.FromSvg($"flags/{code}", """<svg viewBox="0 0 1 1"/>""")),
+            ],
+        };
+        Assert.Equal(
+            "unk us ru cn de",
+            string.Join(' ', flags.GetCountriesSorted(false, ["us", "ru"]).Select(CountriesContainer.CodeOf))
+        );
+        Assert.Equal(
+            (2, 4, -1),
+            (flags.GetCountryIndex("tw"), flags.GetCountryIndex("RU"), flags.GetCountryIndex("fr"))
+        );
+    }
+
+    private sealed class MarkAttribute : Attribute;
+
+    private sealed class Slot
+    {
+        public int Amount { get; set; }
+
+        [Mark]
+        public int Times(int factor) => Amount * factor;
+    }
+
+    private sealed class Chest : ScriptableEntity
+    {
+        public List<Slot> Slots { get; init; } = [];
+        public Chest? Next { get; init; }
+
+        [NestedMembers]
+        public Slot Best => Slots[^1];
+    }
+}

@@ -1,0 +1,62 @@
+using Fernhollow.GameCore.Analytics;
+using Ossmark.Game.Ads;
+
+namespace Ossmark.Game.Tests;
+
+public class AdsTests : FrameworkTest
+{
+    private readonly RewardButton button = new();
+
+    public AdsTests()
+    {
+        var back = new BackPressFeature();
+        Begin(
+            back,
+            new AdsFeature(Content.All<GCConfig>().Single().Ads),
+            new AnalyticsFeature(new(), new GCBehaviour(null))
+        );
+        back.Enable();
+        DInjector.CreateCompositionRoot(DI.Core);
+        _ = (new Ossmark.Game.AnalyticsService(), new AdsService());
+        button.Spawn().Init();
+    }
+
+    [Fact]
+    public void AWatchedAdvertisementPaysOnceEvenWhileTheGameIsPaused()
+    {
+        Clock.TimeScale = 0;
+        button.Tap();
+        button.Tap();
+        StepSeconds(4.8f);
+        Assert.Equal(0, button.Rewards);
+        StepSeconds(6);
+        Assert.Equal(1, button.Rewards);
+        Assert.Null(Scene.Find<HouseAdPanel>());
+        Assert.Contains(
+            "\"placement\":\"mine_ticks\",\"result\":\"watched\"",
+            File.ReadAllText(FileAnalyticsService.FilePath)
+        );
+    }
+
+    [Fact]
+    public void ASkippedOnePaysNothingAndAnotherIsReady()
+    {
+        button.Tap();
+        Input.SendKey(Key.Escape);
+        StepSeconds(6);
+        Assert.Equal((0, 0), (button.Rewards, Alerts.Count));
+        button.Tap();
+        Assert.NotNull(Scene.Find<HouseAdPanel>());
+    }
+
+    private sealed class RewardButton : AdsButton
+    {
+        public RewardButton() => AnalyticsKey = AnalyticsKeys.Ads.mine_ticks;
+
+        public int Rewards { get; private set; }
+
+        public void Tap() => Owner.GetInChildren<Button>()!.Click();
+
+        protected override void TakeReward() => Rewards++;
+    }
+}

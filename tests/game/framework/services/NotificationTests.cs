@@ -1,0 +1,52 @@
+namespace Ossmark.Game.Tests;
+
+public class NotificationTests : FrameworkTest
+{
+    private readonly LocalNotificationsFeature local = new(new(), new GCBehaviour(null));
+
+    [Fact]
+    public void RemindersAreSpacedOutOnLeavingAndWithdrawnOnReturn()
+    {
+        Begin(local);
+        var scheduler = new Reminders(90, 1, 30, 5000);
+        local.RegisterScheduler(scheduler);
+        local.RegisterScheduler(scheduler);
+        local.OnAppPaused();
+        local.OnAppQuit();
+        Assert.Equal(
+            [120, 420, 5000],
+            local.Manager.Platform.Planned.Select(n => (n.DeliveryTime - Clock.Now)?.TotalSeconds)
+        );
+        local.OnAppResumed();
+        Assert.Empty(local.Manager.Platform.Planned);
+    }
+
+    [Fact]
+    public void TheNotificationThatOpenedTheGameIsReportedOnce()
+    {
+        Begin(local);
+        local.Manager.Platform.RespondedNotificationData = new("mine");
+        List<string> heard = [];
+        local.NotificationResponder!.OnNotificationResponded += data => heard.Add(data.Id);
+        local.NotificationResponder.OnNotificationResponded += data => heard.Add(data.Id);
+        Assert.Equal(["mine"], heard);
+    }
+
+    [Fact]
+    public void PushStartsWithoutAPackButNotWithAnEmptyOne()
+    {
+        var (plain, empty) = (
+            new RemoteNotificationsFeature(new()),
+            new RemoteNotificationsFeature(new() { ModuleConfigs = new([]) })
+        );
+        Begin(plain, empty);
+        Assert.Equal(InitializeState.Initialized, plain.InitState);
+        Assert.Contains("No notification modules initialized", TakeErrors()[0]);
+    }
+
+    private sealed class Reminders(params int[] seconds) : ILocalNotificationScheduler
+    {
+        public IEnumerable<IGameNotification> CreateNotifications() =>
+            seconds.Select(due => new GameNotification { DeliveryTime = Clock.Now.AddSeconds(due) });
+    }
+}
