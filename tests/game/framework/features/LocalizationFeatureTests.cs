@@ -4,7 +4,10 @@ public class LocalizationFeatureTests : FrameworkTest
 {
     private static readonly TextLanguage German = new("Deutsch", "de");
 
-    private readonly LocalizationFeature texts = new(new());
+    private readonly LocalizationFeature texts;
+
+    // Not an initializer, which would run before the engine is reset and lose its subscription.
+    public LocalizationFeatureTests() => texts = new(new());
 
     [Fact]
     public void AChangeOfLanguageIsAnnouncedOnce()
