@@ -17,6 +17,9 @@ public sealed class KVRAFeature(KVRAFeatureConfig config)
         IJsonNodeLoadable,
         ILocaleProvider
 {
+    /// <summary>Its first request already carries the session id.</summary>
+    public override FeatureDependencyType[] DependencyMask => [FeatureDependencyType.Sessions];
+
     public KVRAFeatureConfig Config => config;
     public string SaveKey => "kvraft";
     public bool NeedForceUpdate => Backend.NeedForceUpdate;
