@@ -11,6 +11,7 @@ using Ossmark.Game.Rewards;
 using Ossmark.Game.StarRepaint;
 using Ossmark.Game.UnitUpgrade;
 using Ossmark.Game.Warehouse;
+using Ossmark.Store;
 
 namespace Ossmark.Game;
 
@@ -70,13 +71,12 @@ public sealed class ServiceManager : IDisposable
 
     public void Dispose() => disp.Dispose();
 
-    private static Task CreateStoreManager()
+    private static async Task CreateStoreManager()
     {
-        var config = DI.Config<StoreConfig>();
-        DI.Add(new CurrencyManager(config.Currencies, config.HardKey));
-        DI.Require<CurrencyManager>().LoadFromJson(null);
+        var store = new GameStoreManager(DI.Config<StoreConfig>());
+        await FHGC.Features.Store().Initialize(store);
+        store.InitDailyRewardsNotify();
         DI.Require<IGameController>().State.UnitUpgrade.ApplyCurrencyFood();
-        return Task.CompletedTask;
     }
 
     private T Own<T>(T service)

@@ -33,4 +33,8 @@ public sealed class RewardsConfig : BaseConfig
     public KeyData KeyData { get; init; } = new();
 
     public RewardLook Chest { get; init; } = new();
+    public RewardLook Experience { get; init; } = new();
+
+    /// <summary>The description and frame of any hero; the portrait and name are the hero's own.</summary>
+    public RewardLook Hero { get; init; } = new();
 }

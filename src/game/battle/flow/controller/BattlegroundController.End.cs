@@ -1,7 +1,9 @@
+using Fernhollow.Store;
 using Ossmark.Game.Components;
 using Ossmark.Game.Dice;
 using Ossmark.Game.FX;
 using Ossmark.Game.Rewards;
+using Ossmark.Store;
 
 namespace Ossmark.Game.Battleground;
 
@@ -46,6 +48,14 @@ public sealed partial class BattlegroundController
             if (battle.IsWin)
                 DI.Require<IDiceService>().IncreaseCounter();
             battle.Complete();
+            if (battle is StorylineBattle storyline)
+                DI.Get<OfferManager>()
+                    ?.ProcessTriggerEvent(
+                        new StorylineEndBattleTriggerEvent(
+                            battle.IsWin ? BattleResult.Win : BattleResult.Defeat,
+                            storyline.GlobalLevel
+                        )
+                    );
             await Wait.Seconds(ResultDelay, Lifetime);
             if (CurrentBattle != battle)
                 return;

@@ -1,5 +1,6 @@
 using Ossmark.Game.FX;
 using Ossmark.Game.Systems;
+using Ossmark.Store;
 
 namespace Ossmark.Game.Battleground;
 
@@ -42,6 +43,8 @@ public sealed partial class BattlegroundController
         }
         music.Play(MusicKeys.menu);
         await router.GoToAsync(RoutKeys.Hub.main, isFirstRout: true);
+        if (followUp)
+            await OfferAlertActivator.TryShowOfferAfterBattle();
     }
 
     // One frame lets the despawn system start each unit's leaving effect.

@@ -59,7 +59,7 @@ public sealed class CurrencyInfo(CurrencyData data, PLong? startValue = null)
     private static bool Refuse(PLong amount)
     {
         if (amount.IsNegative)
-            Logger.Warning("Store", "Negative value");
+            StoreLogger.Warn("Negative value");
         return amount.IsNegative;
     }
 }

@@ -35,6 +35,7 @@ public sealed class FeatureStorageBuilder(GCConfig? config, IAppEvents appEvents
             IfEnabled(config.DropItemSystem, section => new DropItemSystemFeature(section)),
             IfEnabled(config.LocalNotifications, section => new LocalNotificationsFeature(section, appEvents)),
             IfEnabled(config.RemoteNotifications, section => new RemoteNotificationsFeature(section)),
+            IfEnabled(config.Store, section => new StoreFeature(section)),
             IfEnabled(config.SaveExchange, section => new SaveExchangeFeature(section)),
             new SaveFeature(appEvents, config.Save),
             new VibrationFeature(),

@@ -1,0 +1,101 @@
+namespace Fernhollow.Store;
+
+/// <summary>Runs the calendar of gifts, week after week and round again. Days count from the moment a week began.</summary>
+public sealed class DailyRewards
+{
+    private const int Day = DateUtils.SecondsInDay;
+
+    private readonly List<string> completedWeeks = [];
+
+    /// <summary>Null when the catalogue has no calendar.</summary>
+    public DailyRewardsShelfInfo? Info { get; private set; }
+    public Week? Week => Info?.CurrentWeek;
+    public IReadOnlyList<DailyRewardSlotInfo> Slots => Info?.Slots ?? [];
+
+    /// <summary>The player's choice as it was when the game started.</summary>
+    public bool CanNotify { get; private set; }
+
+    public DailyRewardsShelfInfo? CreateDailyRewardsShelfInfo(
+        ITimeProvider clock,
+        DailyRewardsShelfData data,
+        JSONNode saved
+    )
+    {
+        if (data.Weeks.Count == 0)
+            return null;
+        CanNotify = saved["dr_ntf"].AsBool;
+        completedWeeks.AddRange(saved["dr_week_ids"].AsStrings);
+
+        var savedWeek = FindSavedWeek(data, saved);
+        var week = savedWeek ?? data.Weeks[0];
+        var progress = savedWeek is null ? JSONNode.Absent : saved;
+        var weekTimer = new Timer(clock, progress["dr_st_cd_tm"].LongOr(clock.TotalTime), Length(week));
+        var info = Info = new(data, week, CreateSlots(data, week, progress["dr_slt"]), weekTimer, new(clock));
+        info.SetNotifyState(CanNotify);
+
+        // The day timer has not run yet, so this also sets up today. A week ends together with its last day.
+        info.NextRewardTimer.Completed.Where(completed => completed).Subscribe(_ => BeginDay(info, clock));
+        return info;
+    }
+
+    public JSONObject CreateSave(DailyRewardsShelfInfo info) =>
+        new()
+        {
+            ["dr_cr_wk_id"] = info.CurrentWeek.Id,
+            ["dr_fst_lnc"] = false,
+            ["dr_ntf"] = info.CanNotify,
+            ["dr_st_cd_tm"] = info.WeekTimer.StartTime ?? -1,
+            ["dr_end_cd_tm"] = info.WeekTimer.EndTime,
+            ["dr_st_rw_tm"] = info.NextRewardTimer.StartTime ?? -1,
+            ["dr_end_rw_tm"] = info.NextRewardTimer.EndTime,
+            ["dr_week_ids"] = completedWeeks.ToJsonArray(),
+            ["dr_slt"] = info.Slots.ToJsonArray(slot => new JSONObject { ["si"] = slot.Id, ["sp"] = slot.Purchased }),
+        };
+
+    private static long Length(Week week) => (long)week.Rewards.Count * Day;
+
+    // A day is matched by its place first, since two days may give the same item.
+    private static List<DailyRewardSlotInfo> CreateSlots(DailyRewardsShelfData data, Week week, JSONNode saved) =>
+        [
+            .. week.Rewards.Select(
+                (day, index) =>
+                {
+                    var slot = saved
+                        .Items.Prepend(saved[index])
+                        .FirstOrDefault(slot => Holds(day, slot["si"].AsString));
+                    return new DailyRewardSlotInfo(day, data, purchased: slot?["sp"].AsBool ?? false);
+                }
+            ),
+        ];
+
+    private static bool Holds(DayReward day, string itemId) =>
+        day.Item.Id == itemId || day.AlternativeItem.Id == itemId;
+
+    private Week? FindSavedWeek(DailyRewardsShelfData data, JSONNode saved) =>
+        saved["dr_fst_lnc"].BoolOr(true) ? null
+        : saved["dr_cr_wk_id"].AsString is { Length: > 0 } id ? data.Weeks.FirstOrDefault(week => week.Id == id)
+        : data.Weeks.LastOrDefault(week => !completedWeeks.Contains(week.Id));
+
+    private void BeginDay(DailyRewardsShelfInfo info, ITimeProvider clock)
+    {
+        if (info.WeekTimer.TimeLeft <= 0)
+            BeginNextWeek(info);
+        var elapsed = Math.Max(0, info.WeekTimer.Duration - (long)info.WeekTimer.TimeLeft);
+        info.NextRewardTimer.StartAt(clock.TotalTime - elapsed % Day, Day);
+        info.UpdateSlots(currentDay: (int)(elapsed / Day) + 1);
+    }
+
+    private void BeginNextWeek(DailyRewardsShelfInfo info)
+    {
+        var (data, ended) = (info.PackData, info.CurrentWeek);
+        var next = data.GetNextWeek(ended);
+        if (next is null)
+            completedWeeks.Clear();
+        else if (!completedWeeks.Contains(ended.Id))
+            completedWeeks.Add(ended.Id);
+
+        next ??= data.Weeks[0];
+        info.UpdateData(next, CreateSlots(data, next, JSONNode.Absent));
+        info.WeekTimer.Start(Length(next));
+    }
+}
