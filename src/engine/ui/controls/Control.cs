@@ -37,7 +37,11 @@ public abstract class Control : View, IPressHandler, IHoverHandler
     public bool IsUsable => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Owner);
     public bool IsFocused => Pointers.Focused == this;
 
-    public virtual void OnPointerDown(PointerEvent pointer) => Track(ref held, IsUsable);
+    public virtual void OnPointerDown(PointerEvent pointer)
+    {
+        hovered |= IsUsable;
+        Track(ref held, IsUsable);
+    }
 
     public virtual void OnPointerUp(PointerEvent pointer) => Track(ref held, false);
 

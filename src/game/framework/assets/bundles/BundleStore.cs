@@ -27,6 +27,7 @@ internal static class BundleStore
         try
         {
             Clear(info);
+            Directory.CreateDirectory(CacheFolder(info));
             SafeFile.Write(cached, answer.Body);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

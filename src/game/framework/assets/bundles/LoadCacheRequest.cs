@@ -25,7 +25,9 @@ public sealed class LoadCacheRequest : LoadRequest, IDisposable
     {
         for (; Current < Count; Current++)
         {
-            await (running = new LoadBundleRequest(Host, infoList[Current]));
+            running = new LoadBundleRequest(Host, infoList[Current]);
+            running.Load()?.Forget();
+            await Wait.Until(() => running.IsFinished, Host.Lifetime);
             if (running.ProxyBundle is not { } bundle)
                 return false;
             bundle.Unload(true);

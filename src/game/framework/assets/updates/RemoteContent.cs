@@ -31,6 +31,7 @@ internal sealed class RemoteContent(Func<string> authorization)
     {
         var answer = await Fetch(CatalogueName, null);
         entries = Parse(JSONNode.Parse(answer.Text));
+        Directory.CreateDirectory(Folder);
         SafeFile.Write(CatalogueFile, answer.Body);
     }
 

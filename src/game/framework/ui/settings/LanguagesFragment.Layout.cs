@@ -15,7 +15,7 @@ public partial class LanguagesFragment
                         NamedRow("FHGC_LANGUAGES_CURRENT", Text(out currentName), Icon(out currentFlag, 26)).Height(30),
                         Scroll(out scroll, Grid(98, 86).As(out flagsRoot))
                     )
-                    .Size(460, 266)
+                    .Size(356, 200)
             )
             .With(
                 Layer(

@@ -1,0 +1,67 @@
+using Fernhollow.GameCore.Scaling;
+using Fernhollow.Resolutor;
+using Fernhollow.Resolutor.Scaling;
+using Fernhollow.SafeArea;
+using static Fernhollow.Resolutor.Scaling.DpiBasedScaleSelector;
+
+namespace Ossmark.Game.Tests.Framework;
+
+public class ScalingTests : EngineTest
+{
+    [Theory]
+    [InlineData(1080, 1920, Scale.x4, 3, 3.375f)]
+    [InlineData(720, 1280, Scale.x3, 2, 2.25f)]
+    [InlineData(640, 1136, Scale.x3, 2, 2)]
+    [InlineData(480, 800, Scale.x2, 2, 2)]
+    public void TheScreenDecidesTheScales(float width, float height, Scale byRule, float whole, float exact)
+    {
+        ScreenMetrics.Current = new(new Vector2(width, height));
+        var rules = new DpiBasedScaleSelector
+        {
+            Rules = [new(3, Rule.Great, Scale.x4), new(2, Rule.GreatOrEqual, Scale.x3)],
+        };
+        var canvas = new Element();
+        canvas.Add<CoreDpiCanvasScalerKey>();
+        canvas.Add<DpiCanvasScaler>();
+        var fraction = canvas.Add<SafeAreaCanvasScaler>();
+        canvas.Spawn();
+        Assert.Equal(
+            (byRule, whole, exact),
+            (rules.CurrentScale, UICache.Instance.TakeSelector("core")!.CurrentScale, fraction.CurrentScale)
+        );
+    }
+
+    [Fact]
+    public void ACameraScalerBlendsWidthAndHeight()
+    {
+        ScreenMetrics.Current = new(new Vector2(3200, 600));
+        var camera = new Camera().Spawn();
+        camera.Owner.Add(
+            new OrthographicScaler
+            {
+                UiScaleMode = OrthographicScaler.ScaleMode.ScaleWithScreenSize,
+                MatchWidthOrHeight = 0.5f,
+            }
+        );
+        Assert.Equal(150, camera.OrthographicSize, 0.01f);
+    }
+
+    [Fact]
+    public void ANotchPadsBothSidesAndAGestureBarShrinksTheContent()
+    {
+        ScreenMetrics.Current = new(new Vector2(2340, 1080)) { SafeArea = new(90, 100, 2250, 980) };
+        var root = new Element { SizeDelta = new(2340, 1000) };
+        root.Add(new SafeAreaData { Key = "core" });
+        var padded = root.AddChild(Layer())
+            .Add(new SafeAreaOffset { DataKey = "core", Sides = SafeAreaSide.Left | SafeAreaSide.Right });
+        var shrunk = root.AddChild(Layer()).Add<BottomSafeAreaOffsetWithScale>();
+        var floor = shrunk.Element.AddChild(Layer()).Add<BottomSafeAreaNegativeOffsetWithScale>();
+        root.Spawn();
+        Step(3);
+
+        Assert.Equal((90f, -90f), (padded.Element.OffsetMin.X, padded.Element.OffsetMax.X));
+        Assert.Equal(1000, shrunk.Element.Height, 0.1f);
+        Assert.Equal(900, shrunk.Element.WorldRect.Height, 0.1f);
+        Assert.Equal(root.WorldRect.Y, floor.Element.WorldRect.Y, 0.1f);
+    }
+}

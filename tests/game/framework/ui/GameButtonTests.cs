@@ -1,0 +1,26 @@
+namespace Ossmark.Game.Tests.Framework;
+
+public class GameButtonTests : InterfaceTest
+{
+    [Theory]
+    [InlineData(5, 0, "G0 G1 G2 G3 G4")]
+    [InlineData(1, 0, "G0 SOON SOON")]
+    [InlineData(2, 4, "SOON SOON SOON")]
+    [InlineData(null, 0, "SOON SOON SOON")]
+    public void PlaceholdersBecomeTheGamesThatAreKnown(int? banners, int startIndex, string titles)
+    {
+        var games = new FHGamesFeature("nowhere", 1);
+        Start(null, games, new CoreDefaultsFeature(new(), FHGC.AppEvents) { InitState = InitializeState.Initialized });
+        if (banners is { } count)
+        {
+            var list = Enumerable.Range(0, count).ToJsonArray(i => new JSONObject { ["name"] = $" g{i} " });
+            games.LoadFromSave(new JSONObject { ["time"] = Clock.UtcNow.UnixTimestamp(), ["banners"] = list });
+        }
+        Core.Element.With(Row(new GameButtonSpawnController { StartIndex = startIndex }));
+        Settle();
+
+        Assert.Equal(titles, string.Join(' ', Texts()));
+        Assert.Equal(titles.Count('G'), Shown<Button>().Count(button => button.Interactable));
+        Assert.Empty(Shown<GameButtonSpawnController>());
+    }
+}

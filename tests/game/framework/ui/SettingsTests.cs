@@ -1,0 +1,62 @@
+namespace Ossmark.Game.Tests.Framework;
+
+public class SettingsTests : InterfaceTest
+{
+    private readonly SettingsFeature settings = new();
+    private readonly LocalizationFeature texts;
+
+    public SettingsTests()
+    {
+        var flags = new LanguagesContainer
+        {
+            Flags = [new() { LanguageCode = "en" }, new() { LanguageCode = "de" }, new() { LanguageCode = "fr" }],
+        };
+        texts = new(new() { LanguagesContainer = flags });
+        Start(
+            null,
+            settings,
+            texts,
+            new CoreDefaultsFeature(new(), FHGC.AppEvents) { InitState = InitializeState.Initialized }
+        );
+        texts.EnableLanguageButtonInSettings = true;
+        foreach (var source in Localization.Sources)
+            source.Add(new("Deutsch", "de"), "FHGC_SETTINGS_TITLE", "Einstellungen");
+    }
+
+    [Fact]
+    public void TheSwitchesLoadSilentlyAndWriteTheSettings()
+    {
+        settings.MusicEnabled = false;
+        settings.OnMusicChanged += on => Heard.Add($"music {on}");
+        settings.OnSfxChanged += on => Heard.Add($"sfx {on}");
+        Screens.OpenSettings(
+            new() { ActionButtonLocalisationKey = "Common/CLAIM", ActionInvocationHandler = Hear("extra") }
+        );
+        Settle();
+        Tap(Shown<Toggle>()[1]);
+        Tap(Shown<Toggle>()[0]);
+        Tap("Claim");
+        Assert.Equal(["music True", "sfx False", "extra"], Heard);
+    }
+
+    [Fact]
+    public void ALanguageChangesOnlyWhenConfirmed()
+    {
+        Screens.OpenSettings();
+        Settle();
+        Tap("Language");
+        Settle();
+        Assert.Equal(2, Shown<LanguageFlagController>().Length);
+
+        Tap("Deutsch");
+        WindowlessHost.Tap(new(30, 300));
+        Assert.Equal("en", texts.CurrentLanguageCode);
+
+        Tap("Deutsch");
+        Tap("Select");
+        Back();
+        Settle();
+        Assert.Equal("de", texts.CurrentLanguageCode);
+        Assert.Contains("Einstellungen", Texts());
+    }
+}

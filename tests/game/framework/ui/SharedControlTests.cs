@@ -1,0 +1,156 @@
+using Fernhollow.GameCore.UI;
+
+namespace Ossmark.Game.Tests.Framework;
+
+public class SharedControlTests : InterfaceTest
+{
+    public SharedControlTests() => Start();
+
+    [Theory]
+    [InlineData(0, -740, 0, 0, true, -500)]
+    [InlineData(0, -250, 0, 0, true, 0)]
+    [InlineData(0, -120, 0, 100, true, -500)]
+    [InlineData(-500, -1400, -2000, 0, true, -1500)]
+    [InlineData(-500, -1400, -2000, 0, false, -1000)]
+    public void APaginatorSettlesOnAPage(
+        float from,
+        float to,
+        float speed,
+        float turnDistance,
+        bool skips,
+        float expected
+    )
+    {
+        var scroll = new ScrollView { Horizontal = true, Movement = ScrollMovement.Unrestricted }.Under(Core);
+        var pages = scroll.Owner.Add(
+            new ScrollPaginator
+            {
+                FullPageSize = false,
+                PageSize = 500,
+                MinDistanceToNextItem = turnDistance,
+                CanSkipPagesByFling = skips,
+            }
+        );
+        pages.OnEndMove.AddListener(page => Heard.Add($"{page}"));
+
+        scroll.Content.AnchoredPosition = new(from, 0);
+        pages.OnBeginDrag(new());
+        (scroll.Content.AnchoredPosition, scroll.Velocity) = (new(to, 0), new(speed, 0));
+        pages.OnEndDrag(new());
+        StepSeconds(4);
+
+        Assert.Equal(expected, scroll.Content.AnchoredPosition.X);
+        Assert.Equal([$"{(int)(-expected / 500)}"], Heard);
+    }
+
+    [Fact]
+    public void ACircleLoaderFinishesEachAnimationBeforeTheOpposite()
+    {
+        var loader = new CircleLoader().Under(Core);
+        loader.OnShow += () => Heard.Add("show");
+        loader.OnHide += () => Heard.Add("hide");
+        loader.Show();
+        loader.Hide();
+        StepSeconds(0.8f);
+        loader.Show();
+        StepSeconds(2);
+        Assert.Equal(["show", "hide", "show"], Heard);
+        Assert.True(loader.IsWork);
+    }
+
+    [Theory]
+    [InlineData(true, OnStoppedBehaviour.Reset, true, 1)]
+    [InlineData(true, OnStoppedBehaviour.Hide, false, 0)]
+    [InlineData(false, OnStoppedBehaviour.ShowIndicator, false, 1)]
+    public void AButtonLoaderEndsAsAskedEvenWhenStoppedEarly(
+        bool success,
+        OnStoppedBehaviour ending,
+        bool caption,
+        float face
+    )
+    {
+        Core.Element.With(GoodButton("Common/OK", out Button button).WithLoader(out StateButtonLoaderAnimator loader));
+        loader.StartLoadingAnimation(Hear("started"));
+        Step(5);
+        loader.StopLoadingAnimation(0, success, ending, Hear("stopped"));
+        loader.StopLoadingAnimation(0, success, ending, Hear("again"));
+        StepSeconds(3);
+        Assert.Equal(["started", "stopped"], Heard);
+        Assert.Equal(
+            (caption, face, false),
+            (Texts().Contains("OK"), button.TargetGraphic!.Alpha, loader.LoadingStarted)
+        );
+    }
+
+    [Fact]
+    public void ASpriteViewShowsTheLastRequestAndHoldsOnlyThat()
+    {
+        var view = new AddressableSpriteView { PresetImageTransparency = true }.Under(Core);
+        view.SetSprite(new("ui/emblem")).Forget();
+        Finish(view.SetSprite(new("ui/banner")));
+        Assert.Equal(("ui/banner", 1f), (view.Image.Sprite!.Key, view.Image.Alpha));
+        Assert.Equal((0, 1), (Assets.UseCount("ui/emblem"), Assets.UseCount("ui/banner")));
+        view.Owner.DestroyNow();
+        Assert.Equal(0, Assets.UseCount("ui/banner"));
+    }
+
+    [Fact]
+    public void AButtonsFlagsWinOverBeingDisabled()
+    {
+        var button = new StateExtendedButton
+        {
+            TargetText = new(),
+            TargetImage = new(),
+            SpriteNames = new("", "icons/ui/spinner", "", "", ""),
+        };
+        button.Under(Core).Interactable = false;
+        button.IsOnError = true;
+        button.IsLoading = true;
+        Step(2);
+        Assert.Equal(
+            (VisualState.Loading, false, false),
+            (button.CurrentState, button.IsOnError, button.TargetText.Owner.ActiveSelf)
+        );
+        button.IsLoading = false;
+        Assert.Equal(
+            (VisualState.Disabled, null, true),
+            (button.CurrentState, button.TargetImage.Sprite, button.TargetText.Owner.ActiveSelf)
+        );
+    }
+
+    [Fact]
+    public void AFieldTellsEnterFromALossOfFocus()
+    {
+        Core.Element.With(TextField(null, out SubmitableInputField field).At(Anchor.MiddleCenter).Width(100));
+        field.EditEnded += _ => Heard.Add($"{field.IsSubmitNow}");
+        foreach (var end in (Action[])[() => WindowlessHost.Press(Key.Enter), () => WindowlessHost.Tap(new(5)), Back])
+        {
+            Tap(field);
+            end();
+        }
+        Assert.Equal(["True", "False", "False"], Heard);
+    }
+
+    [Fact]
+    public void APinchLastsWhileTwoPointersAreDown()
+    {
+        var pinch = Core.Owner.Add<PinchZoomUI>();
+        pinch.OnPinchEnded += () => Heard.Add("ended");
+        foreach (var id in (int[])[0, 1, 2])
+            pinch.OnPointerDown(new() { PointerId = id, Position = new(100 * id, 0) });
+        pinch.OnDrag(
+            new()
+            {
+                PointerId = 1,
+                Position = new(150, 0),
+                Delta = new(50, 0),
+            }
+        );
+        Step();
+        Assert.Equal(-0.05f, pinch.ScaleDiff, 1e-5f);
+        pinch.OnPointerUp(new() { PointerId = 2 });
+        Assert.Empty(Heard);
+        pinch.OnPointerUp(new() { PointerId = 0 });
+        Assert.Equal(["ended"], Heard);
+    }
+}
