@@ -55,10 +55,10 @@ public sealed class CardForegroundView : DisposableComponentBase
                     Box(new Shape(Theme.Scrim.WithAlpha(0.5f))).As(out dimming),
                     Box(Shape.Plain).As(out viewedGlow)
                 ),
-                Mark("icons/ui/check", out selectedGraphic),
-                Mark("icons/ui/lock", out lockedGraphic),
-                Mark("icons/ui/swords", out inSquadGraphic),
-                Mark("icons/ui/dumbbell", out trainingGraphic),
+                CardLayout.Mark("icons/ui/check").As(out selectedGraphic),
+                CardLayout.Mark("icons/ui/lock").As(out lockedGraphic),
+                CardLayout.Mark("icons/ui/swords").As(out inSquadGraphic),
+                CardLayout.Mark("icons/ui/dumbbell").As(out trainingGraphic),
                 Badge(Text("Tavern/NEW").Upper().Font(Theme.SmallestText), Tone.Red)
                     .Height(12)
                     .Pad((2.5f, 0))
@@ -72,13 +72,6 @@ public sealed class CardForegroundView : DisposableComponentBase
         if (disposable.Count == 0)
             Init();
     }
-
-    private static Element Mark(string art, out Element mark) =>
-        Box(Tone.Parchment.Outlined(Shape.Round))
-            .With(Picture(art).Fill(3.5f))
-            .Size(24)
-            .At(Anchor.MiddleCenter, 0, -2)
-            .As(out mark);
 
     private void UpdateView()
     {

@@ -16,6 +16,10 @@ public static class CardLayout
 
     public static Element Portrait(out Image image) => Opening(Picture(out image).Fill((-1.5f, 0)));
 
+    /// <summary>A round mark on the middle of the card.</summary>
+    public static Element Mark(string art) =>
+        Box(Tone.Parchment.Outlined(Shape.Round)).With(Picture(art).Fill(3.5f)).Size(24).At(Anchor.MiddleCenter, 0, -2);
+
     public static Element Level(out UIText text) => Badge(Text(out text)).At(Anchor.UpperLeft, -1, 1);
 
     public static Element Faction(out FactionView view) => Use(out view).Size(16).At(Anchor.UpperRight, 2, 2);

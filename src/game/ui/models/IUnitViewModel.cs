@@ -1,5 +1,6 @@
 using Ossmark.Game.Army;
 using Ossmark.Game.Components;
+using Ossmark.UI.Artefact;
 
 namespace Ossmark.UI;
 
@@ -23,6 +24,7 @@ public interface IUnitViewModel : IBaseViewModel
     DamageType DamageType { get; }
     Observable<UnitInfo> OnStarRepaint { get; }
     int? CurrentSlotIndex { get; }
+    IArtefactsInfoViewModel ArtefactsInfo { get; }
 
     IUnitDescriptionViewModel GetDescription();
     IUnitCharacteristicsViewModel GetCharacteristics();

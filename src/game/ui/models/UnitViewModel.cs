@@ -1,6 +1,7 @@
 using Ossmark.Game.Army;
 using Ossmark.Game.Components;
 using Ossmark.Game.StarRepaint;
+using Ossmark.UI.Artefact;
 
 namespace Ossmark.UI;
 
@@ -33,6 +34,8 @@ public sealed class UnitViewModel : IUnitViewModel
     public Observable<UnitInfo> OnStarRepaint =>
         DI.Get<IStarRepaintService>()?.OnStarRepaint ?? Observable.Empty<UnitInfo>();
     public int? CurrentSlotIndex => Data.CurrentSlot.CurrentValue?.Index;
+    public IArtefactsInfoViewModel ArtefactsInfo =>
+        field ??= new ArtefactsInfoViewModel(Data.ArtefactsInfo).AddTo(disposable);
 
     /// <summary>The view model that all screens share for this unit.</summary>
     public static IUnitViewModel Of(UnitInfo unit) => ViewModelCache_Debug.GetViewModel<UnitViewModel>(unit.Id, unit)!;

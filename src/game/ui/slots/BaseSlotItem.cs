@@ -20,6 +20,8 @@ public class BaseSlotItem : DisposableComponentBase
     public ISlotViewModel? SlotViewModel { get; private set; }
     public bool SlotEmpty => SlotViewModel?.IsEmpty.CurrentValue != false;
 
+    protected virtual Element? Foreground => ForegroundGraphics;
+
     public virtual void Init(SlotFactorySource source, ISlotViewModel slotViewModel)
     {
         (factorySource, SlotViewModel) = (source, slotViewModel);
@@ -30,7 +32,7 @@ public class BaseSlotItem : DisposableComponentBase
 
     protected virtual void OnEmptyStateChanged()
     {
-        ForegroundGraphics?.SetActive(!SlotEmpty);
+        Foreground?.SetActive(!SlotEmpty);
         emptySlotView.SetActive(SlotEmpty);
         var view = SlotEmpty
             ? null
@@ -55,9 +57,11 @@ public class BaseSlotItem : DisposableComponentBase
     /// <summary>The place to adjust a card that has just been bound.</summary>
     protected virtual void ConfigureSlotItem(Element slotItem) { }
 
+    protected virtual EmptySlotView CreateEmptyView() => new();
+
     protected override Element Build()
     {
-        var card = Layer(Use(out emptySlotView), Layer().As(out slotViewRoot), ForegroundGraphics)
+        var card = Layer(Use(CreateEmptyView(), out emptySlotView), Layer().As(out slotViewRoot), Foreground)
             .Size(CardLayout.Width, CardLayout.Height);
         card.LocalScale = new Vector2(CustomScale);
         return Layer(card).Size(CardLayout.Width * CustomScale, CardLayout.Height * CustomScale);

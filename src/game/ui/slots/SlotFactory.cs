@@ -1,3 +1,5 @@
+using Ossmark.UI.Artefact;
+
 namespace Ossmark.UI;
 
 /// <summary>Makes, or finds among a slot's earlier views, the card that shows an item, and remembers whose it is.</summary>
@@ -30,6 +32,10 @@ public static class SlotFactory
                 var foodCard = TryCreateObject<FoodCardView>(source, oldSlotViews, root);
                 foodCard.Init(food, slotViewModel as ISelectableSlotViewModel);
                 return foodCard;
+            case IArtefactViewModel artefact:
+                var artefactCard = TryCreateObject<ArtefactCardView>(source, oldSlotViews, root);
+                artefactCard.Init(artefact, slotViewModel).Forget();
+                return artefactCard;
             case IExperienceItemViewModel item:
                 return SpawnSlot(source, item.ViewData, slotViewModel, oldSlotViews, root);
             default:

@@ -1,0 +1,52 @@
+using Ossmark.Game.Artefacts;
+
+namespace Ossmark.UI.Artefact;
+
+/// <summary>A slot on a unit.</summary>
+public interface IArtefactSlotViewModel : IClickableSlotViewModel
+{
+    IArtefactSlotInfo ArtefactSlotInfo { get; }
+    ReadOnlyReactiveProperty<IArtefactViewModel?> ArtefactViewModel { get; }
+    Observable<IArtefactViewModel?> OnClicked { get; }
+    ReadOnlyReactiveProperty<bool> StardomLocked { get; }
+}
+
+public sealed class ArtefactSlotViewModel
+    : ClickableSlotViewModel<IArtefactViewModel>,
+        IArtefactSlotViewModel,
+        IDisposable
+{
+    private readonly CompositeDisposable slotDisposable = [];
+    private readonly ReactiveProperty<IArtefactViewModel?> artefactViewModel = new();
+
+    public ArtefactSlotViewModel(IArtefactSlotInfo slot)
+        : base(EmptySlotIconType.Plus)
+    {
+        ArtefactSlotInfo = slot;
+        slot.StardomLocked.Subscribe(locked =>
+                SetEmptySlotData(new(locked ? EmptySlotIconType.Lock : EmptySlotIconType.Plus))
+            )
+            .AddTo(slotDisposable);
+        slot.Artefact.Subscribe(OnArtefactChanged).AddTo(slotDisposable);
+    }
+
+    public IArtefactSlotInfo ArtefactSlotInfo { get; }
+    public ReadOnlyReactiveProperty<IArtefactViewModel?> ArtefactViewModel => artefactViewModel;
+    public ReadOnlyReactiveProperty<bool> StardomLocked => ArtefactSlotInfo.StardomLocked;
+
+    public void Dispose() => slotDisposable.Dispose();
+
+    private void OnArtefactChanged(ArtefactInfo? artefact)
+    {
+        SetItem(artefact is null ? null : Artefact.ArtefactViewModel.Of(artefact));
+        artefactViewModel.Value = Item;
+    }
+}
+
+/// <summary>A cell of a list of artefacts that is tapped to open one.</summary>
+public sealed class SubArtefactSlotViewModel(EmptySlotIconType emptySlotIconType)
+    : ClickableSlotViewModel<IArtefactViewModel>(emptySlotIconType);
+
+/// <summary>A cell of a list of artefacts that is picked from. It is never locked.</summary>
+public sealed class ArtefactSelectableSlotViewModel(EmptySlotViewData emptyData)
+    : SelectableSlotViewModel<ArtefactSelectableSlotViewModel, IArtefactViewModel>(emptyData);
