@@ -34,6 +34,17 @@ public class BundleTests : DownloadTest
         Assert.True(bundle.Unloaded);
     }
 
+    [Theory]
+    [InlineData("a.zip", "Assets/Other/GEM.svg", true, true)]
+    [InlineData("a.zip", "nothing.svg", true, false)]
+    [InlineData("gone.zip", "Assets/Other/gem.svg", false, false)]
+    public void AnAssetRequestFailsOnlyWithItsBundle(string bundle, string asset, bool loaded, bool found)
+    {
+        var request = new LoadAssetRequest(manager, Remote(bundle), asset, typeof(Sprite));
+        Finish(request.Load()!);
+        Assert.Equal((loaded, found), (request.IsLoaded, request.Asset is Sprite));
+    }
+
     [Fact]
     public void TheCacheServesOnlyTheVersionThatItHolds()
     {

@@ -132,6 +132,52 @@ public class SharedControlTests : InterfaceTest
     }
 
     [Fact]
+    public void AShineSweepsAfterEachPauseAndRestsWhileHidden()
+    {
+        var glare = Core.Element.AddChild(new Element());
+        var shine = glare.Add(new ButtonShineAnimationController(glare) { Delay = 1 });
+        foreach (var (seconds, sweeping) in ((float, bool)[])[(0.9f, false), (0.3f, true), (0.8f, false), (0.8f, true)])
+        {
+            StepSeconds(seconds);
+            Assert.Equal(sweeping, glare.AnchoredPosition.X is > 0 and < 254);
+        }
+        shine.Enabled = false;
+        Assert.Equal((254, false), (glare.AnchoredPosition.X, Tween.IsTweening(glare)));
+    }
+
+    [Fact]
+    public void AStateExtenderGoesBackToTheFirstSprite()
+    {
+        var image = Icon("ui/emblem").Get<Image>()!;
+        var looks = Core.Owner.Add(
+            new SimpleGraphicsStateExtender
+            {
+                ColorStates = [new(image)],
+                SpriteStates = [new(image, new("", "", "", "ui/banner", ""))],
+            }
+        );
+        looks.IsOnError = true;
+        Step(2);
+        Assert.Equal(("ui/banner", StateColors.Default.Error), (image.Sprite!.Key, image.Color));
+        looks.IsLoading = true;
+        Assert.Equal(("ui/emblem", false), (image.Sprite.Key, looks.IsOnError));
+    }
+
+    [Theory]
+    [InlineData(60, 0, true)]
+    [InlineData(0, 60, false)]
+    public void ANestedDragKeepsItsOwnAxisAndHandsTheOtherUp(float x, float y, bool kept)
+    {
+        Core.Element.With(Scroll(out ScrollView outer, Hollow().Height(900).As(out Element row)));
+        var inner = new ScrollView { Horizontal = true, Movement = ScrollMovement.Unrestricted }.Under(Core);
+        row.Add(new NestedScrollController(inner));
+        row.Add(new NestedScrollDrag { Horizontal = true });
+        Step();
+        WindowlessHost.Drag(new(600, 300), new(600 + x, 300 + y));
+        Assert.Equal((kept, !kept), (inner.Content.AnchoredPosition != default, outer.VerticalPosition < 0.99f));
+    }
+
+    [Fact]
     public void APinchLastsWhileTwoPointersAreDown()
     {
         var pinch = Core.Owner.Add<PinchZoomUI>();
