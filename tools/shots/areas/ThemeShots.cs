@@ -135,7 +135,7 @@ internal sealed class ThemeShots : Shots
     private static Element Overlay()
     {
         var places = ((string[])["mug", "crystal", "anvil", "chest"]).Select(icon =>
-            HubButton($"icons/ui/{icon}", Literal(icon), out Button _).With(Dot())
+            Medallion($"icons/ui/{icon}", Literal(icon), out Button _).With(Dot())
         );
         var overlay = Layer(
             BackButton(out Button _),

@@ -6,6 +6,9 @@ using Ossmark.Game.ClanPerks;
 using Ossmark.Game.Dice;
 using Ossmark.Game.Events;
 using Ossmark.Game.GlobalLevel;
+using Ossmark.Game.Hub;
+using Ossmark.Game.Notifications;
+using Ossmark.Game.Notificators;
 using Ossmark.Game.Players;
 using Ossmark.Game.Rewards;
 using Ossmark.Game.StarRepaint;
@@ -40,6 +43,8 @@ public sealed class ServiceManager : IDisposable
     public void InitGameServices()
     {
         Own(new GlobalLevelService());
+        Own(new HubService());
+        Own(new NotificationsService());
         Own(new PlayersService());
         Own(new WarehouseService());
         Own(new ClanPerksService());
@@ -61,6 +66,7 @@ public sealed class ServiceManager : IDisposable
         Own(new StarRepaintService());
         artefacts.PostInit();
         Own(new CodesService());
+        Own(new NotificatorService());
     }
 
     public void Tick(float deltaTime)

@@ -3,6 +3,7 @@ using Ossmark.Game.Army;
 using Ossmark.Game.Artefacts;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Dice;
+using Ossmark.Game.Notificators;
 using Ossmark.Game.Players;
 using Ossmark.Game.StarRepaint;
 using Ossmark.Game.UnitUpgrade;
@@ -21,11 +22,12 @@ public sealed class GameState
     public ArtefactsState Artefacts { get; } = new();
     public PlayersState Players { get; } = new();
     public DebugState Debug { get; } = new();
+    public NotificatorState Notificator { get; } = new();
     public SettingsState Settings { get; } = new();
 
     /// <summary>The order in which they read the save; a state may rely on those above it.</summary>
     private BaseState[] States =>
-        [Army, UnitUpgrade, StarRepaint, Dice, Artefacts, Battle, Activities, Players, Debug, Settings];
+        [Army, UnitUpgrade, StarRepaint, Dice, Artefacts, Battle, Activities, Players, Notificator, Debug, Settings];
 
     public void Init()
     {

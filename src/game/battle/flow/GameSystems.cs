@@ -119,7 +119,7 @@ public sealed class GameSystems : IGameSystems, IDisposable
             )
             .AddGroup(Fx, group => group.Add<SfxSystem>().Add<VibrationSystem>().Add<CameraImpulseSystem>())
             .AddGroup(RewardsForKill, group => group.Add<RewardForKillSystem>().Add<ApplyRewardForKillSystem>())
-            .AddGroup(HubBattleLate, group => group.Add<DespawnUnitsHubSystem>())
+            .AddGroup(HubBattleLate, group => group.Add<DespawnUnitsHubSystem>().Add<RewardsHubSystem>())
             .AddLateCombatSystems()
             .Add<DestroyUnitViewSystem>()
             .Add<DestroyTotemViewSystem>()

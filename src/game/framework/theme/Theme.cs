@@ -52,6 +52,7 @@ public static class Theme
     public static readonly Color Light = Color.White;
     public static readonly Color GoldLight = Color.Hex(0xFFD84F);
     public static readonly Color GoodLight = Color.Hex(0xA9E67A);
+    public static readonly Color DimLight = Color.Hex(0xC9C2BA);
     public static readonly Color BadLight = Color.Hex(0xFF7A5E);
 
     public static readonly Color Scrim = Color.Hex(0x1D1426).WithAlpha(0.72f);

@@ -46,16 +46,18 @@ public static partial class Widgets
             .Named(Path.GetFileName(art));
 
     /// <summary>A place on the hub: a gold-rimmed medallion with its name across the foot.</summary>
-    public static Element HubButton<T>(string? art, Caption caption, out T button)
+    public static Element Medallion<T>(string? art, Caption caption, out T button)
+        where T : Button, new() => Medallion(Picture(art), caption, out button);
+
+    /// <summary>Its own image is the disc, which has a locked and an active picture beside the idle one.</summary>
+    public static Element Medallion<T>(Element icon, Caption caption, out T button)
         where T : Button, new() =>
-        Box(Tone.Gold.Outlined(Shape.Round))
-            .Shadowed()
+        Picture("ui/medallions/idle")
             .With(
-                Box(Tone.Wood.Outlined(Shape.Round)).Fill(3.5f),
-                Picture(art).Fill((7.5f, 6.5f, 7.5f, 8.5f)).Named("Icon"),
-                caption.Element.Captioned(10).CenterAt(Anchor.LowerCenter, 0, -1)
+                icon.Fill((5, 4, 5, 6)).Named("Icon"),
+                caption.Element.Captioned(10).CenterAt(Anchor.LowerCenter, 0, 1)
             )
-            .Size(43)
+            .Size(46)
             .Tappable(out button)
             .Named(caption.Element.Name);
 

@@ -11,7 +11,7 @@ public sealed class RouterConfig : BaseConfig
 
     public RoutBufferData RoutBuffer { get; init; } = new();
     public LoadingScreenKey? StartAppLoadingKey { get; init; }
-    public IEnumerable<RoutData> Routs => routGroups.SelectMany(group => group.Routs);
+    public IEnumerable<RoutData> Routs => routGroups.SelectMany(group => group.Routs ?? []);
 
     public static int GetRoutSortOrder(RoutData data) => data.OverrideSortOrder ? data.SortOrder : 0;
 

@@ -1,6 +1,8 @@
+using Fernhollow.Store;
 using Ossmark.Game.Army;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Components;
+using Ossmark.UI.DropItems;
 
 namespace Ossmark.Game.Systems;
 
@@ -79,6 +81,35 @@ public sealed class DespawnUnitsHubSystem(EcsWorld world, LazyInject<IViewContro
             var point = unit.Read<UnitController>().View.View.GetHitPosition(isView: true).Position;
             views.Value.PlayOnce(unit.Read<DeathFXAsset>().Death, new Vector2(point.X, point.Y)).Forget();
             unit.Add<NotTargetTag>().Del<DespawnTag>();
+        }
+    }
+}
+
+/// <summary>Lets a few coins fly from each fallen enemy of the idle battle. They are a picture only and pay nothing.</summary>
+public sealed class RewardsHubSystem(EcsWorld world) : IEcsRunSystem
+{
+    private const int Coins = 3;
+
+    private readonly EcsFilter fallen = world
+        .With<UnitController>()
+        .With<DeadTag>()
+        .With<DemoAiTag>()
+        .Without<Destroy>()
+        .Without<RewardedTag>();
+
+    public void Run()
+    {
+        foreach (var unit in fallen)
+        {
+            var root = unit.Read<UnitController>().View.View.GetRootPosition(isView: true);
+            DropItemsExtensions.DropCurrency(
+                CurrencyKeys.soft,
+                Coins,
+                new(root.X, root.Y),
+                DropTags.Hub,
+                worldCamera: true
+            );
+            unit.Add<RewardedTag>();
         }
     }
 }

@@ -13,4 +13,13 @@ public readonly record struct DropAmount(CurrencyKey Key, PLong MinValue, PLong 
 
     public DropAmount(CurrencyAmount amount)
         : this(amount.Key, amount.Value) { }
+
+    /// <summary>"5-12", or one number when the ends are equal.</summary>
+    public string ToPrettyString() =>
+        string.Join(
+            '-',
+            new long[] { MinValue, MaxValue }
+                .Distinct()
+                .Select(end => end.ToPrettyString())
+        );
 }

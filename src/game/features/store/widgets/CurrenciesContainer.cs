@@ -1,0 +1,37 @@
+using Fernhollow.Store;
+using Ossmark.Game.Hub;
+using Ossmark.UI.Hub;
+
+namespace Ossmark.Store;
+
+/// <summary>The strip of counters along the top of a screen, with a way to the store once that is open.</summary>
+public sealed class CurrenciesContainer : View
+{
+    private readonly Dictionary<CurrencyKey, CurrencyItem> items = [];
+    private UIButton goToStoreButton = null!;
+
+    public bool ShowsStoreButton { get; init; } = true;
+
+    public CurrencyItem this[CurrencyKey key] => items[key];
+
+    /// <summary>Counters of an earlier call that are not named again stay, after these.</summary>
+    public void Init(params CurrencyKey[] currencies)
+    {
+        foreach (var (index, key) in currencies.Index())
+        {
+            if (!items.TryGetValue(key, out var item))
+                items[key] = item = new CurrencyItem().Under(this);
+            item.Init(key);
+            item.Owner.SiblingIndex = index;
+        }
+        goToStoreButton.Owner.SetAsLastSibling();
+        goToStoreButton.SetActive(
+            ShowsStoreButton && DI.Get<IHubService>()?.GetButtonInfo(HubPageType.Shop)?.Unlocked.CurrentValue == true
+        );
+    }
+
+    protected override Element Build() => Row(4, PlusButton(out goToStoreButton).Hidden());
+
+    protected override void OnCreate() =>
+        goToStoreButton.Clicked += () => DI.Require<IRouterService>().Open(RoutKeys.Store.main);
+}

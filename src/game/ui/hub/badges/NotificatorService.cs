@@ -1,0 +1,53 @@
+using Fernhollow.Store;
+using Ossmark.Game.Artefacts;
+using Ossmark.Game.Hub;
+
+namespace Ossmark.Game.Notificators;
+
+/// <summary>Ties each badge to the service behind its page, and so is made after all of them.</summary>
+public sealed class NotificatorService : IDisposable
+{
+    private readonly NotificatorState state;
+    private readonly IDisposable routes;
+
+    public NotificatorService()
+    {
+        var (game, hub) = (DI.Require<IGameController>().State, DI.Require<IHubService>());
+        state = game.Notificator;
+        routes = DI.Require<IRouterService>().CurrentRout.Subscribe(current => OnRoutChanged(current?.Data.Id));
+
+        // Errands
+        state.SquadSetup.Init(game.Army);
+
+        // Ventures
+        state.BarScenarios.Init(hub);
+
+        // The town
+        state.Forge.Init(hub, DI.Require<IArtefactsService>().CanNotify);
+        state.Collection.Init(game.Army);
+        state.BarTavern.Init(game.Army);
+        state.BarStore.Init(hub, DI.Require<StoreManager>().StoreShelves);
+
+        DI.Add<INotificatorService>(state);
+    }
+
+    public void Dispose()
+    {
+        routes.Dispose();
+        foreach (var (_, badge) in state.Badges)
+            badge.Dispose();
+    }
+
+    private void OnRoutChanged(string? route)
+    {
+        if (route == RoutKeys.Store.main)
+            state.BarStore.SetViewed();
+        else
+            state.BarStore.UpdateState();
+        if (route == RoutKeys.Collections.collection || route == RoutKeys.Battleground.squadSetup)
+            state.SquadSetup.UpdateState();
+        if (route == RoutKeys.Tavern.main || route == RoutKeys.Hub.main)
+            foreach (var badge in (Notificator[])[state.Collection, state.Training, state.BarTavern, state.SquadSetup])
+                badge.UpdateState();
+    }
+}

@@ -1,0 +1,78 @@
+using Fernhollow.Store;
+using Ossmark.Game.Army;
+using Ossmark.Game.Hub;
+using Ossmark.UI.Hub;
+
+namespace Ossmark.Game.Notificators;
+
+public sealed class HeroPath() : ServiceNotificator(HubPageType.HeroPath);
+
+public sealed class Quests() : ServiceNotificator(HubPageType.Quests);
+
+public sealed class Mine() : ServiceNotificator(HubPageType.Mine);
+
+public sealed class Arena() : ServiceNotificator(HubPageType.Arena);
+
+public sealed class FarmEvents() : ServiceNotificator(HubPageType.Farm);
+
+public sealed class HuntEvents() : ServiceNotificator(HubPageType.Hunt);
+
+public sealed class TowerEvents() : ServiceNotificator(HubPageType.Tower);
+
+public sealed class Forge() : ServiceNotificator(HubPageType.Craft);
+
+public sealed class Training() : ServiceNotificator(HubPageType.Train);
+
+public sealed class BarPortals() : ServiceNotificator(HubPageType.Portal);
+
+public sealed class BarScenarios : Notificator
+{
+    public void Init(IHubService hub) => FollowPage(hub, HubPageType.Scenarios);
+
+    public override void UpdateState() => SetState(Unlocked);
+}
+
+/// <summary>On while the army has a unit that the player has not looked at, whether or not the page is locked.</summary>
+public abstract class NewUnitsNotificator : Notificator
+{
+    private ArmyState? armyState;
+
+    public void Init(ArmyState army)
+    {
+        armyState = army;
+        UpdateOn(army.Units.Added);
+        UpdateState();
+    }
+
+    public bool HasNewUnits() => armyState?.Units.Values.Any(unit => unit.IsNew.CurrentValue) == true;
+
+    public override void UpdateState() => SetState(HasNewUnits());
+}
+
+public sealed class Collection : NewUnitsNotificator;
+
+public sealed class SquadSetup : NewUnitsNotificator;
+
+public sealed class BarTavern : NewUnitsNotificator;
+
+/// <summary>On while the market has an item to be had for an advertisement, except while the store is open.</summary>
+public sealed class BarStore : Notificator
+{
+    private MarketShelfInfo? market;
+
+    public void Init(IHubService hub, IEnumerable<StoreShelfInfo> shelves)
+    {
+        market = shelves.OfType<MarketShelfInfo>().FirstOrDefault();
+        FollowPage(hub, HubPageType.Shop);
+        if (market is not null)
+            UpdateOn(market.OnSlotsUpdated);
+    }
+
+    public override void UpdateState()
+    {
+        var waiting =
+            market?.Slots.FirstOrDefault(slot => slot.PriceData.Is<AdsStoreItemPrice>()) is { Purchased: false };
+        isViewed &= !waiting;
+        SetState(waiting && Unlocked);
+    }
+}

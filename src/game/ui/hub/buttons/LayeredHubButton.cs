@@ -1,0 +1,83 @@
+namespace Ossmark.UI.Hub;
+
+/// <summary>A medallion whose disc, icon and title show whether its page is locked, idle or calling.</summary>
+/// <param name="name">Its icon is icons/hub/NAME and its title Hub/NAME.</param>
+public abstract class LayeredHubButton(HubPageType page, string name) : HubButton(page)
+{
+    private HubButtonLayer bgLayer = null!,
+        iconLayer = null!;
+    private HubButtonTitle title = null!;
+    private Element lockedState = null!;
+
+    protected override void UpdateViewElements()
+    {
+        lockedState.SetActive(Locked);
+        bgLayer.SetState(Locked, Active);
+        iconLayer.SetState(Locked, Active);
+        title.UpdateState(Locked, Active);
+    }
+
+    protected override Element BuildFace()
+    {
+        var face = Medallion(Picture(out var icon), Text($"Hub/{name}", out Label text), out button).As(out Image disc);
+        bgLayer = new(disc, "ui/medallions/idle", "ui/medallions/locked", "ui/medallions/active");
+        iconLayer = new(icon, $"icons/hub/{name}");
+        title = new(text);
+        return face.With(Icon("icons/ui/lock", 15).CenterAt(Anchor.UpperRight, -7, -7).As(out lockedState));
+    }
+}
+
+/// <summary>One picture of a button. Without a locked picture of its own, the idle one is greyed.</summary>
+public sealed class HubButtonLayer(
+    Image image,
+    string idleSprite,
+    string? lockedSprite = null,
+    string? activeSprite = null
+)
+{
+    public void SetState(bool locked, bool active)
+    {
+        image.SetArt(
+            (
+                locked ? lockedSprite
+                : active ? activeSprite
+                : null
+            ) ?? idleSprite
+        );
+        image.Greyscale = locked && lockedSprite is null;
+        image.Alpha = image.Greyscale ? 0.6f : 1;
+    }
+}
+
+public sealed class HubButtonTitle(Label text)
+{
+    public void UpdateState(bool locked, bool active) =>
+        text.Color =
+            locked ? Theme.DimLight
+            : active ? Theme.GoldLight
+            : Theme.Light;
+}
+
+/// <summary>A medallion with a ring that fills.</summary>
+public abstract class HubButtonWithProgress(HubPageType page, string name) : LayeredHubButton(page, name)
+{
+    private Image progressImage = null!;
+
+    /// <summary>From 0 to 1.</summary>
+    protected abstract float Progress { get; }
+    protected bool CanUpdate => !Locked;
+
+    protected override Element BuildFace()
+    {
+        var face = base.BuildFace();
+        face.AddChild(Picture("ui/medallions/progress").Fill().As(out progressImage)).SetAsFirstSibling();
+        (progressImage.FillMethod, progressImage.FillAmount) = (FillMethod.Clockwise, 0);
+        return face;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (CanUpdate)
+            progressImage.FillAmount = Progress;
+    }
+}

@@ -1,0 +1,88 @@
+namespace Ossmark.UI.Hub;
+
+/// <summary>A hint that slides out from behind its parent, waits, and slides back.</summary>
+public sealed class SideLockAnimator(string lockKey = "Hub/UNLOCKS_AT") : View
+{
+    private const float DelayTime = 2,
+        MoveTime = 0.25f,
+        FadeTime = 0.18f,
+        Margin = 3;
+
+    private CanvasGroup fader = null!;
+    private UIText lockText = null!;
+    private bool showed,
+        animate;
+
+    public Vector2 AnimationVector { get; set; } = Vector2.UnitY;
+
+    public void UpdateLockText(LocalizeKey key) => lockText.SetLocalizeKey(key);
+
+    public void UpdateLockText(string levelTitle) => lockText.SetLocalizeKey(lockKey, levelTitle);
+
+    /// <summary>One that is waiting stays longer; one that is moving takes no notice.</summary>
+    public void ShowHint()
+    {
+        if (animate)
+            return;
+        if (showed)
+        {
+            StartWaiting();
+            return;
+        }
+        SetActive(true);
+        Layout.RebuildNow(Element);
+        var clearOfParent = (((Element)Owner.Parent!).Size + Element.Size) / 2 + new Vector2(Margin);
+        Move(
+            AnimationVector * clearOfParent,
+            1,
+            Ease.InQuart,
+            then: () =>
+            {
+                showed = true;
+                StartWaiting();
+            }
+        );
+    }
+
+    protected override Element Build() =>
+        DarkPanel(Text(lockKey, out lockText).Small())
+            .Pad(5)
+            .Width(68)
+            .CenterAt(Anchor.MiddleCenter)
+            .Untouchable()
+            .As(out fader)
+            .Hidden();
+
+    protected override void OnEnable() => fader.Alpha = 0;
+
+    protected override void OnDisable()
+    {
+        Element.KillTweens();
+        fader.KillTweens();
+        (showed, animate, Element.AnchoredPosition) = (false, false, Vector2.Zero);
+    }
+
+    private void StartWaiting()
+    {
+        Element.KillTweens();
+        Tween
+            .After(DelayTime, () => Move(Vector2.Zero, 0, Ease.OutQuart, then: () => SetActive(false)))
+            .Unscaled()
+            .For(Element);
+    }
+
+    private void Move(Vector2 position, float alpha, Ease fadeEase, Action then)
+    {
+        animate = true;
+        fader.FadeTo(alpha, FadeTime).Eased(fadeEase).Unscaled();
+        Element
+            .SlideTo(position, MoveTime)
+            .Eased(Ease.InOutCirc)
+            .Unscaled()
+            .OnComplete(() =>
+            {
+                animate = false;
+                then();
+            });
+    }
+}

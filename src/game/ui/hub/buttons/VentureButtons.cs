@@ -1,0 +1,31 @@
+using Ossmark.Game.Notificators;
+
+namespace Ossmark.UI.Hub;
+
+public sealed class ScenariosButton() : LayeredHubButton(HubPageType.Scenarios, "scenarios")
+{
+    protected override Notificator Notificator => NotificatorService.BarScenarios;
+
+    protected override void RouteToTarget() => Router.Open(RoutKeys.Scenario.scenarioMain);
+}
+
+public sealed class FarmButton() : LayeredHubButton(HubPageType.Farm, "farm")
+{
+    protected override Notificator Notificator => NotificatorService.FarmEvents;
+
+    protected override void RouteToTarget() => Router.Open(RoutKeys.Events.farmEvents);
+}
+
+public sealed class HuntButton() : LayeredHubButton(HubPageType.Hunt, "hunt")
+{
+    protected override Notificator Notificator => NotificatorService.HuntEvents;
+
+    protected override void RouteToTarget() => Router.Open(RoutKeys.Events.huntEvents);
+}
+
+public sealed class TowerButton() : LayeredHubButton(HubPageType.Tower, "tower")
+{
+    protected override Notificator Notificator => NotificatorService.TowerEvents;
+
+    protected override void RouteToTarget() => Router.Open(RoutKeys.Events.levelChainFarmEvent);
+}

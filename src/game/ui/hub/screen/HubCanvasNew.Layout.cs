@@ -1,0 +1,56 @@
+using Ossmark.UI.DropItems;
+
+namespace Ossmark.UI.Hub;
+
+public partial class HubCanvasNew
+{
+    protected override Element Build() =>
+        Layer(
+            Layer(
+                    Shelf(),
+                    Use(out userView).At(Anchor.UpperLeft, 10, -8),
+                    new HubStorylineProgress().Element.At(Anchor.UpperCenter, -14, -7),
+                    Row(6, Use(out currenciesContainer), RoundButton("icons/ui/gear", out settingsButton))
+                        .At(Anchor.UpperRight, -10, -8),
+                    Places().As(out hubButtonsHandler),
+                    new OpenDebugButton().Element.At(Anchor.UpperLeft, 62, -56),
+                    new DropItemViewBuilder(DropTags.Hub)
+                )
+                .As(out fader)
+        );
+
+    // Errands on the left, ventures on the right and the town along the shelf leave the middle to the fight.
+    private static Element Places() =>
+        Layer(
+            Column(9, Hinting(Vector2.UnitX, new QuestsButton(), new HeroPathButton(), new MineButton()))
+                .At(Anchor.UpperLeft, 8, -60),
+            Column(
+                    9,
+                    Hinting(
+                        -Vector2.UnitX,
+                        new FarmButton(),
+                        new ScenariosButton(),
+                        new TowerButton(),
+                        new HuntButton()
+                    )
+                )
+                .At(Anchor.UpperRight, -8, -44),
+            Row(
+                    8,
+                    new TavernButton(),
+                    new PortalButton(),
+                    new ShopButton(),
+                    new CollectionButton(),
+                    new CraftButton(),
+                    new TrainButton()
+                )
+                .At(Anchor.LowerLeft, 12, 11),
+            Row(8, new SquadSetupButton(), new BattleButton())
+                .Loose()
+                .Align(Anchor.LowerCenter)
+                .At(Anchor.LowerRight, -11, 9)
+        );
+
+    private static Element[] Hinting(Vector2 direction, params HubButton[] buttons) =>
+        [.. buttons.Select(button => button.HintTowards(direction))];
+}

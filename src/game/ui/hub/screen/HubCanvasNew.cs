@@ -1,0 +1,42 @@
+using Fernhollow.Store;
+using Ossmark.Store;
+using Ossmark.UI.DropItems;
+
+namespace Ossmark.UI.Hub;
+
+/// <summary>The main screen, in front of the idle battle.</summary>
+public sealed partial class HubCanvasNew : UICanvas
+{
+    private const float FadeDuration = 0.3f;
+
+    private UIButton settingsButton = null!;
+    private HubButtonsHandler hubButtonsHandler = null!;
+    private CurrenciesContainer currenciesContainer = null!;
+    private UserView userView = null!;
+    private CanvasGroup fader = null!;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        var viewModel = HubViewModel.Shared;
+        viewModel.OnViewStateChanged.Subscribe(Fade).AddTo(disp);
+        fader.KillTweens();
+        fader.Alpha = 1;
+        currenciesContainer.Init(CurrencyKeys.soft, CurrencyKeys.hard);
+        currenciesContainer[CurrencyKeys.soft].Receive(DropTags.Hub);
+        hubButtonsHandler.Init(viewModel);
+        userView.Init();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        settingsButton.Clicked += () => FHGC.Features.Screens().CoreScreensSystem.OpenSettings();
+    }
+
+    private void Fade(bool covered)
+    {
+        fader.KillTweens();
+        fader.FadeTo(covered ? 0 : 1, FadeDuration).Eased(Ease.OutExpo);
+    }
+}

@@ -1,0 +1,40 @@
+using Ossmark.Game.Activities.Storyline;
+
+namespace Ossmark.Game.TvScreen;
+
+/// <summary>The campaign position as "chapter.location", over a bar of the chapter's locations.</summary>
+public class StorylineProgress : View
+{
+    protected UIText storyLineLevel = null!;
+    protected Image slider = null!;
+
+    /// <summary>A text to put the position in, as its one parameter.</summary>
+    public LocalizeKey? LocalizeKey { get; init; }
+
+    protected static StorylineState StorylineState => DI.Require<IGameController>().State.Activities.Storyline;
+
+    public virtual UITextData GetTextData()
+    {
+        var position = $"{StorylineState.ChapterId.CurrentValue + 1}.{StorylineState.LocationId.CurrentValue + 1}";
+        return LocalizeKey is { IsValid: true } ? new UITextData(LocalizeKey, position) : position;
+    }
+
+    public void UpdateProgress()
+    {
+        if (StorylineState is { Chapter: { } chapter, Location: { } location })
+        {
+            storyLineLevel.SetTextParams(GetTextData());
+            slider.FillAmount = (float)StorylineState.GetLocationIndex(location) / chapter.Locations.Count;
+        }
+        else
+        {
+            storyLineLevel.SetLocalizeKey("Hub/CAMPAIGN_COMPLETE");
+            slider.FillAmount = 1;
+        }
+    }
+
+    protected override Element Build() =>
+        Column(2, Text(out storyLineLevel).Outlined().OneLine(), Bar(out slider, Tone.Amber).Height(8)).MinWidth(70);
+
+    protected override void OnCreate() => StorylineState.GlobalLevel.Subscribe(_ => UpdateProgress()).AddTo(this);
+}
