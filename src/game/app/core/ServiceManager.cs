@@ -1,5 +1,7 @@
 using Fernhollow.GameCore.Features.Save;
 using Fernhollow.Store;
+using Ossmark.Game.Activities.FarmEvents;
+using Ossmark.Game.Activities.Scenarios;
 using Ossmark.Game.Ads;
 using Ossmark.Game.Artefacts;
 using Ossmark.Game.ClanPerks;
@@ -63,6 +65,8 @@ public sealed class ServiceManager : IDisposable
         var artefacts = Own(new ArtefactsService());
         await CreateStoreManager();
         ((WarehouseService)DI.Require<IWarehouseService>()).PostInit();
+        ticks.Add(Own(new FarmEventsService(FHGC.Features.Chronometer())).Tick);
+        Own(new ScenariosService());
         Own(new StarRepaintService());
         artefacts.PostInit();
         Own(new CodesService());

@@ -20,6 +20,9 @@ public sealed class BattleEventsModule : BaseEventsModule<IBattlegroundControlle
         battle switch
         {
             StorylineBattle => EventGroupKeys.Common.playCompany,
+            ReplayableLevelBattle => EventGroupKeys.Common.playFarm,
+            LevelChainLevelBattle => EventGroupKeys.Common.playTower,
+            MultiphaseBattle => EventGroupKeys.Common.playHunt,
             _ => null,
         };
 

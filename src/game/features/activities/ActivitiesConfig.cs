@@ -1,3 +1,5 @@
+using Ossmark.Game.Activities.FarmEvents;
+using Ossmark.Game.Activities.Scenarios;
 using Ossmark.Game.Activities.Storyline;
 
 namespace Ossmark.Game.Activities;
@@ -5,6 +7,8 @@ namespace Ossmark.Game.Activities;
 public sealed class ActivitiesConfig : BaseConfig
 {
     public StorylineData Storyline { get; init; } = new();
+    public FarmEventsData FarmEvents { get; init; } = new();
+    public ScenariosData Scenarios { get; init; } = new();
     public AddressableSkeleton DemoBackground
     {
         get => new(field);

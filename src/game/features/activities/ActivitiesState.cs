@@ -1,3 +1,5 @@
+using Ossmark.Game.Activities.FarmEvents;
+using Ossmark.Game.Activities.Scenarios;
 using Ossmark.Game.Activities.Storyline;
 
 namespace Ossmark.Game.Activities;
@@ -8,9 +10,11 @@ public sealed class ActivitiesState : BaseState
     public override string Key => "acvts";
     public ActivitiesConfig Config => field ??= DI.Config<ActivitiesConfig>();
     public StorylineState Storyline { get; } = new();
+    public FarmEventsState FarmEvents { get; } = new();
+    public ScenariosState Scenarios { get; } = new();
 
     // Set up, read and written in this order.
-    private ActivityState[] SubStates => [Storyline];
+    private ActivityState[] SubStates => [Storyline, FarmEvents, Scenarios];
 
     public override void Init()
     {

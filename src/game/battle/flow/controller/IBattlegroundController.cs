@@ -1,3 +1,5 @@
+using Ossmark.Game.Activities.FarmEvents;
+using Ossmark.Game.Activities.Scenarios;
 using Ossmark.Game.Rewards;
 
 namespace Ossmark.Game.Battleground;
@@ -28,6 +30,10 @@ public interface IBattlegroundController
 
     /// <summary>Leaves no battle once the campaign is complete.</summary>
     Task CreateStorylineBattle();
+    Task CreateMultiphaseBattle(MultiphaseFarmEvent farmEvent);
+    Task CreateReplayableLevelBattle(ReplayableLevelsFarmEvent farmEvent, int levelId);
+    Task CreateLevelChainLevelBattle(LevelChainFarmEvent farmEvent, int levelId);
+    Task CreateScenarioLevelBattle(Scenario scenario);
     Task CreateLightweightBattle();
     Task StartHubBattle();
     Task StartPreBattleProcess(bool forceShowTavernButton, bool skipSquadSetup);

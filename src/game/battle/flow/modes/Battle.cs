@@ -25,6 +25,7 @@ public abstract class Battle(ArmyState armyState) : IBattleModifiers, IDisposabl
     public bool Completed { get; private set; }
 
     protected static IAnalyticsService Analytics => DI.Require<IAnalyticsService>();
+    protected static IRewardsService Rewards => DI.Require<IRewardsService>();
 
     public virtual IEnumerable<UnitInfo> GetAvailablePlayerUnits() =>
         armyState.Units.Values.Where(unit =>

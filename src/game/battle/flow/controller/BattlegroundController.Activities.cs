@@ -1,0 +1,19 @@
+using Ossmark.Game.Activities.FarmEvents;
+using Ossmark.Game.Activities.Scenarios;
+
+namespace Ossmark.Game.Battleground;
+
+public sealed partial class BattlegroundController
+{
+    public Task CreateMultiphaseBattle(MultiphaseFarmEvent farmEvent) =>
+        CreateBattle(() => new MultiphaseBattle(gameState.Army, farmEvent));
+
+    public Task CreateReplayableLevelBattle(ReplayableLevelsFarmEvent farmEvent, int levelId) =>
+        CreateBattle(() => new ReplayableLevelBattle(gameState.Army, farmEvent, levelId));
+
+    public Task CreateLevelChainLevelBattle(LevelChainFarmEvent farmEvent, int levelId) =>
+        CreateBattle(() => new LevelChainLevelBattle(gameState.Army, farmEvent, levelId));
+
+    public Task CreateScenarioLevelBattle(Scenario scenario) =>
+        CreateBattle(() => new ScenarioBattle(gameState.Army, scenario));
+}
