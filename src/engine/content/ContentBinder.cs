@@ -52,8 +52,14 @@ internal sealed class ContentBinder
 
     public object? Bind(ContentNode node, Type declared)
     {
+        // A key with nothing after it heads a list that has no items yet; only "~" asks for null there.
         if (node is { IsBlank: true, Tag: null })
-            return null;
+            return
+                node.Text == ""
+                && TypeShape.Of(declared) is { Item: { } held, Pair: null }
+                && declared != typeof(string)
+                ? BindList([], declared, held)
+                : null;
         if (shared.GetValueOrDefault(node) is { } known)
             return known;
         var type = Resolve(node, declared);
