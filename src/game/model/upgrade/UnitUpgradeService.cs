@@ -13,6 +13,8 @@ public interface IUnitUpgradeService
     /// <summary>Every other unit of the army, then one item per piece of food; the page decides which it offers.</summary>
     IReadOnlyList<IExperienceInfo> ExperienceItems { get; }
 
+    /// <summary>What an upgrade of that unit would be offered, without starting one.</summary>
+    IEnumerable<IExperienceInfo> GetExperienceItems(UnitInfo unit);
     UnitUpgradeInfo StartUpgradeUnit(UnitInfo unit, bool tavernMode);
     void UpgradeUnit(UnitUpgradeInfo info);
 
@@ -51,7 +53,7 @@ public sealed class UnitUpgradeService : IUnitUpgradeService
         UnitUpgradeInfo.OnLevelUpgraded.Subscribe(_ => onLevelUpgraded.OnNext()).AddTo(disposable);
         UnitUpgradeInfo.OnItemsChanged.Subscribe(_ => onItemsChanged.OnNext()).AddTo(disposable);
         UnitUpgradeInfo.OnStardomUpgraded.Subscribe(onStardomUpgraded.OnNext).AddTo(disposable);
-        experienceItems = [.. CreateExperienceItems(unit)];
+        experienceItems = [.. GetExperienceItems(unit)];
         return UnitUpgradeInfo;
     }
 
@@ -75,7 +77,7 @@ public sealed class UnitUpgradeService : IUnitUpgradeService
         }
     }
 
-    private IEnumerable<IExperienceInfo> CreateExperienceItems(UnitInfo unit)
+    public IEnumerable<IExperienceInfo> GetExperienceItems(UnitInfo unit)
     {
         foreach (var spare in armyState.Units.Values.Where(other => !other.Equals(unit)))
             yield return new UnitExperienceInfo(spare, Config.FeedingExperience);

@@ -1,3 +1,5 @@
+using Ossmark.UI.Tavern;
+
 namespace Ossmark.UI;
 
 /// <summary>The portrait tile of a unit. It can be bound to another unit at any time.</summary>
@@ -9,12 +11,16 @@ public sealed class UnitCardView : DisposableComponentBase
     private UIText levelText = null!;
     private Image heroImage = null!;
     private CardForegroundView foregroundView = null!;
+    private UnitUpgradeNotificationView gradeNotificationView = null!;
     private IUnitViewModel viewModel = null!;
     private ISelectableSlotViewModel? slot;
 
     public void SetCanShowViewedState(bool canShow) => foregroundView.SetCanShowViewedState(canShow);
 
     public void SetDisableStates(bool disableStates) => foregroundView.SetDisableStates(disableStates);
+
+    /// <summary>The upgrade badge is hidden by each <see cref="Init"/>, until this asks for it.</summary>
+    public void SetNotificationViewState(bool shown) => gradeNotificationView.SetHidden(!shown);
 
     public void Init(IUnitViewModel unit, ISelectableSlotViewModel? selectableSlotViewModel = null)
     {
@@ -25,6 +31,7 @@ public sealed class UnitCardView : DisposableComponentBase
         unit.StardomLevel.Subscribe(level => levelText.SetTextParams(level.Level)).AddTo(disposable);
         unit.StardomLevel.Subscribe(UpdateStars).AddTo(disposable);
         slot?.Selected.SilentSubscribe(UpdateBorder).AddTo(disposable);
+        gradeNotificationView.Init(unit);
         UpdateView();
     }
 
@@ -59,7 +66,8 @@ public sealed class UnitCardView : DisposableComponentBase
             Use(out foregroundView),
             CardLayout.Level(out levelText),
             CardLayout.Faction(out factionView),
-            CardLayout.Stars(out starContainer)
+            CardLayout.Stars(out starContainer),
+            Use(out gradeNotificationView).At(Anchor.LowerRight, 2, 11)
         );
 
     private void UpdateStars() => starContainer.SetData(viewModel);

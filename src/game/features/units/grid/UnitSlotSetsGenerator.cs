@@ -1,0 +1,39 @@
+namespace Ossmark.UI.Tavern;
+
+/// <summary>A unit's cell. A tap on a unit that is away training tells the player so instead.</summary>
+public sealed class ClickableUnitSlotViewModel(EmptySlotIconType emptySlotIconType)
+    : ClickableSlotViewModel<IUnitViewModel>(emptySlotIconType)
+{
+    public void SetUnit(IUnitViewModel? unit) => SetItem(unit);
+
+    public override void OnClickCallback()
+    {
+        if (Item is { IsTraining.CurrentValue: true } unit)
+            UnitGuards.TryShowTrainingAlert(unit);
+        else
+            base.OnClickCallback();
+    }
+}
+
+/// <summary>Sorts units into cells and reports taps on them. Units that sort alike keep the order they came in.</summary>
+public class UnitSlotSetsGenerator(Action<IUnitViewModel> onUnitSelected)
+    : SlotSetListGenerator<IUnitViewModel, ClickableUnitSlotViewModel, SortType>
+{
+    protected override List<IUnitViewModel> PrepareList(List<IUnitViewModel> items) =>
+        CurrentSortType switch
+        {
+            SortType.Rarity => [.. items.OrderByDescending(unit => unit.Rarity)],
+            SortType.Faction => [.. items.OrderBy(unit => unit.Faction.FactionType)],
+            _ => items,
+        };
+
+    protected override ClickableUnitSlotViewModel CreateSlot(EmptySlotIconType emptySlotIconType, IUnitViewModel? item)
+    {
+        var slot = new ClickableUnitSlotViewModel(emptySlotIconType);
+        slot.SetUnit(item);
+        slot.OnClicked.WhereNotNull().Subscribe(onUnitSelected);
+        return slot;
+    }
+
+    protected override EmptySlotIconType GetEmptySlotType() => EmptySlotIconType.Unit;
+}

@@ -1,0 +1,66 @@
+using Fernhollow.InfiniteScroll;
+
+namespace Ossmark.UI;
+
+/// <summary>Tabs that need nothing but a caption each. The first is the default.</summary>
+public class CaptionTabBar<TEnum>(params (TEnum Type, string Term)[] tabs) : VirtualTabBar<TEnum, TabItem<TEnum>>
+    where TEnum : struct, Enum
+{
+    public TabBarButton GetButton(TEnum type) => (TabBarButton)Items.First(tab => tab.TabType.Equals(type)).Button!;
+
+    protected override Element Build()
+    {
+        Items = [.. tabs.Select(tab => new TabItem<TEnum>(tab.Type, new TabBarButton(tab.Term)))];
+        DefaultTab = tabs[0].Type;
+        return Tabs([.. tabs.Select(tab => GetButton(tab.Type).Element)]);
+    }
+}
+
+/// <summary>A scrolling grid under tabs that sort it. It is rebuilt, from the top, when its items or their order change.</summary>
+public abstract class SortedSlotGrid<TItem, TSlot, TSort>(CaptionTabBar<TSort> tabBar, int columns)
+    : DisposableComponentBase
+    where TItem : class
+    where TSlot : class, ISlotViewModel
+    where TSort : struct, Enum
+{
+    private readonly InfiniteVerticalContainerWithShadows infiniteController = new() { InitOnStart = true };
+    private SlotGridInfiniteAdapter<TSlot>? infiniteAdapter;
+
+    /// <summary>The cell that shows an item, if it is in view.</summary>
+    public BaseSlotItem? FindSlot(Func<TItem, bool> wanted) =>
+        infiniteAdapter
+            ?.Items.Cast<GridSlotGridItem>()
+            .SelectMany(row => row.Slots)
+            .FirstOrDefault(slot => slot.SlotViewModel?.ViewData is TItem item && wanted(item));
+
+    protected abstract BaseSlotItem CreateSlot();
+
+    protected void Bind(
+        SlotFactorySource source,
+        SlotSetListGenerator<TItem, TSlot, TSort> generator,
+        Func<IEnumerable<TItem>> items,
+        Observable<Unit> onItemsUpdated
+    )
+    {
+        ClearDisposable();
+        tabBar.Initialize();
+        onItemsUpdated.Subscribe(UpdateInfiniteList).AddTo(disposable);
+        tabBar.CurrentTabType.Subscribe(UpdateInfiniteList).AddTo(disposable);
+
+        void UpdateInfiniteList()
+        {
+            generator.SetSortType(tabBar.CurrentTabType.CurrentValue);
+            var rows = generator.Generate(items(), columns);
+            if (infiniteAdapter is null)
+                infiniteController.Adapter = infiniteAdapter = new(source, rows, infiniteController);
+            else
+                infiniteAdapter.SetSlots(rows);
+        }
+    }
+
+    protected override Element Build()
+    {
+        infiniteController.Prefabs = [() => new GridSlotGridItem(columns, CreateSlot)];
+        return Column(3, tabBar, infiniteController).Grow();
+    }
+}
