@@ -34,8 +34,8 @@ public partial class CamerasController
     };
     private readonly VirtualCamera squadFocusCamera = new()
     {
-        OrthographicSize = 138,
-        FollowOffset = new(0, 30),
+        OrthographicSize = 172,
+        FollowOffset = new(0, 45),
         BlendTime = 0.4f,
     };
     private readonly VirtualCamera slowMoCamera = new() { BlendTime = 0.25f };

@@ -1,35 +1,57 @@
 using Ossmark.Game.Army;
 using Ossmark.Game.Components;
 using Ossmark.Game.StarRepaint;
+using Ossmark.UI.Battleground;
 
 namespace Ossmark.Game.Battleground;
 
 public interface IBattlegroundManager
 {
     Battle? CurrentBattle { get; }
+    ISquadSlotsViewModel SlotsViewModel { get; }
 
+    ISquadSetupViewModel GetSquadSetupViewModel();
     bool CanCreateStorylineBattle();
 }
 
-/// <summary>Owns the current battle and prepares both armies for it.</summary>
-public sealed class BattlegroundManager(EcsWorld world, GameState gameState) : IBattlegroundManager
+/// <summary>Owns the current battle and prepares both armies and the screens' models for it.</summary>
+public sealed class BattlegroundManager(IBattlegroundController controller, EcsWorld world, GameState gameState)
+    : IBattlegroundManager,
+        IDisposable
 {
     private static readonly StardomLevel demoLevel = new(6, 60);
 
-    private readonly ReactiveProperty<Battle?> currentBattle = new();
+    private readonly SquadSlotsViewModel slotsViewModel = new(gameState.Army, world);
+    private readonly SquadSetupViewModel squadSetupModel = new(controller, gameState.Army);
+    private BattleViewModel? battleModel;
 
-    public Battle? CurrentBattle => currentBattle.Value;
+    public Battle? CurrentBattle { get; private set; }
+    public ISquadSlotsViewModel SlotsViewModel => slotsViewModel;
 
     private ArmyState Army => gameState.Army;
 
     public bool CanCreateStorylineBattle() => gameState.Activities.Storyline.Chapter != null;
 
-    public void SetBattle(Battle? battle) => currentBattle.Value = battle;
+    public ISquadSetupViewModel GetSquadSetupViewModel() => squadSetupModel;
+
+    public IBattleViewModel GetBattleViewModel() =>
+        battleModel = new(world, DI.Require<IRouterService>(), DI.Require<ISettingsService>(), CurrentBattle!);
+
+    public void SetBattle(Battle? battle)
+    {
+        CurrentBattle = battle;
+        slotsViewModel.UpdatePlayerArmy(battle?.PlayerArmy);
+        squadSetupModel.UpdateCurrentPlayerArmy(battle?.PlayerArmy);
+    }
+
+    public void Tick() => battleModel?.Update();
+
+    public void Dispose() => Disposable.Dispose(slotsViewModel, squadSetupModel);
 
     public void Reset()
     {
         CurrentBattle?.Dispose();
-        currentBattle.Value = null;
+        (CurrentBattle, battleModel) = (null, null);
     }
 
     /// <summary>Takes out the units that the battle does not allow, and puts in those that it requires.</summary>
@@ -43,6 +65,7 @@ public sealed class BattlegroundManager(EcsWorld world, GameState gameState) : I
                 battle.PlayerArmy.Clear(slot);
         required.ForEach(unit => FillRequiredUnit(battle.PlayerArmy, unit));
         Army.UpdateSquad(battle.PlayerArmyKey);
+        squadSetupModel.UpdatePlayerUnits(available, required);
     }
 
     public void UpdateEnemyArmy()
@@ -56,11 +79,8 @@ public sealed class BattlegroundManager(EcsWorld world, GameState gameState) : I
 
     public void CreateHubBattleUnits()
     {
-        foreach (var slot in Army.DefaultArmy.UnitSlots)
-        {
-            slot.SetSpawnAniKey(new SpawnAniKey(AniKeys.drop, EffectOn: true));
-            slot.Spawn(world, EntityType.Battle);
-        }
+        foreach (var slot in slotsViewModel.PlayerUnits)
+            slot.Spawn();
     }
 
     public void CreateDemoPlayer() =>

@@ -27,3 +27,6 @@ public struct JoystickMoveTag;
 
 /// <summary>The joystick has moved the unit since the last frame.</summary>
 public struct JoystickActiveTag;
+
+/// <summary>The player has sent the unit to a place on the ground. The planner leaves it alone until it is there.</summary>
+public readonly record struct MoveOrder(Vector3 Destination);

@@ -45,6 +45,8 @@ public abstract class BaseHoldItem : View, IHoldItem, IDragHandler
     public Observable<IHoldItem> OnDragTriggered => onDragTriggered;
     public bool Registered { get; private set; }
 
+    protected virtual bool DragsOnPress => true;
+
     public void SetRegistered() => Registered = true;
 
     public void SetUnregistered() => Registered = false;
@@ -59,5 +61,7 @@ public abstract class BaseHoldItem : View, IHoldItem, IDragHandler
     void IDragHandler.OnPotentialDrag(PointerEvent pointer) =>
         Owner.Parent?.GetInParents<ScrollView>()?.OnPotentialDrag(pointer);
 
-    protected override void OnCreate() => Button.OnDown.Subscribe(() => onDragTriggered.OnNext(this)).AddTo(this);
+    protected void RequestDrag() => onDragTriggered.OnNext(this);
+
+    protected override void OnCreate() => Button.OnDown.Where(_ => DragsOnPress).Subscribe(RequestDrag).AddTo(this);
 }

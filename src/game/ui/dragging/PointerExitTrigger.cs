@@ -5,21 +5,21 @@ public sealed class PointerExitTrigger : View
 {
     private readonly Subject onExit = new();
     private DragAndDropHandler? dropHandler;
-
-    // Once set it stays, so that items outside the area can be dragged too.
-    private bool contains;
+    private Vector2 pressedAt;
 
     public Observable<Unit> OnExit => onExit;
 
     public void Initialize(DragAndDropHandler handler) => dropHandler = handler;
 
+    // An item outside the area has to be moved a little first, or it could never be clicked.
     protected override void OnLateUpdate()
     {
-        if (dropHandler?.CanStartDrag() != true)
+        if (Input.Touch is not { Position: var point } touch)
             return;
-        if (Element.ContainsScreenPoint(Input.GetTouch(0).Position))
-            contains = true;
-        else if (contains)
+        if (touch.Phase == TouchPhase.Began)
+            pressedAt = point;
+        var moved = Vector2.Distance(point, pressedAt) >= Pointers.DragThreshold;
+        if (moved && dropHandler?.CanStartDrag() == true && !Element.ContainsScreenPoint(point))
             onExit.OnNext();
     }
 }

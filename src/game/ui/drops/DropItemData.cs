@@ -10,6 +10,9 @@ public static class DropTags
 
     /// <summary>The coins of the idle battle, which are seen only while the hub is.</summary>
     public const string Hub = "hub";
+
+    /// <summary>The coins that kills pay in any other battle.</summary>
+    public const string Battle = "battle";
 }
 
 /// <summary>A handful of icons that stand for an amount.</summary>

@@ -23,6 +23,9 @@ public sealed class BattlegroundConfig : BaseConfig
     public IReadOnlyList<BattleSpeed> BattleSpeeds { get; init; } = [new(1)];
     public int DefaultBattleSpeedIndex { get; init; }
     public float SlowMoBattleSpeed { get; init; }
+
+    /// <summary>In real seconds.</summary>
+    public int SlowMoDuration { get; init; } = 10;
     public bool EnableUnitFocus { get; init; }
     public float UnitFocusSlowdown { get; init; }
     public string LevelUpEffect { get; init; } = "";

@@ -4,6 +4,7 @@ using Ossmark.Game.Dice;
 using Ossmark.Game.FX;
 using Ossmark.Game.Rewards;
 using Ossmark.Store;
+using Ossmark.UI.EndBattle;
 
 namespace Ossmark.Game.Battleground;
 
@@ -27,14 +28,16 @@ public sealed partial class BattlegroundController
         return bonus == null ? [] : rewardsService.Apply(bonus);
     }
 
+    public IEndBattleViewModel? GetEndBattleViewModel() => GetEndBattleViewModel(CurrentBattle, []);
+
     public async Task ShowReward()
     {
         if (CurrentBattle is not { } battle || battle == rewarded)
             return;
         rewarded = battle;
         time.SetTimeScale(1);
+        HaltBattle();
         BattleFocusController.Clear();
-        SwitchSystemsOff();
         router.SetUserControlState(false);
         try
         {
@@ -68,19 +71,20 @@ public sealed partial class BattlegroundController
         }
     }
 
+    private static IEndBattleViewModel? GetEndBattleViewModel(Battle? battle, List<AppliedReward> appliedReward) =>
+        battle switch
+        {
+            StorylineBattle => EndBattleViewModels_Debug.GetViewModel(battle.IsWin, appliedReward),
+            DemoBattle => EndBattleViewModels_Debug.GetDemoViewModel(battle.IsWin),
+            _ => null,
+        };
+
     private Task ShowEndBattleCanvas(Battle battle, List<AppliedReward> appliedReward)
     {
-        switch (battle)
-        {
-            case StorylineBattle or DemoBattle:
-                return router.OpenAsync(
-                    RoutKeys.Battleground.endBattle,
-                    (RoutArgKeys.Battleground.EndBattle.data, appliedReward)
-                );
-            default:
-                Log.Warning("BattleInfo type cast error!");
-                return Task.CompletedTask;
-        }
+        if (GetEndBattleViewModel(battle, appliedReward) is { } result)
+            return router.OpenAsync(RoutKeys.Battleground.endBattle, (RoutArgKeys.Battleground.EndBattle.data, result));
+        Log.Warning("BattleInfo type cast error!");
+        return Task.CompletedTask;
     }
 
     /// <summary>The camera visits the units that rose a level, then goes round the squad until the battle is stopped.</summary>

@@ -35,6 +35,9 @@ public sealed partial class BattlegroundController
 
     public async Task GoToHub(bool showActivities)
     {
+        // A fight that is being left must not end while the hub opens.
+        if (CurrentBattle is not HubBattle)
+            HaltBattle();
         var followUp = showActivities && CurrentBattle?.IsWin == true;
         if (followUp)
         {

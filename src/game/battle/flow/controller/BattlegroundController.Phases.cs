@@ -6,6 +6,7 @@ namespace Ossmark.Game.Battleground;
 
 public sealed partial class BattlegroundController
 {
+    private Battle? started;
     private LocationView? locationView;
     private AddressableSkeleton? locationAsset;
 
@@ -38,9 +39,10 @@ public sealed partial class BattlegroundController
             return;
         manager.UpdatePlayerArmy();
         manager.UpdateEnemyArmy();
-        foreach (var slot in battle.PlayerArmy.UnitSlots.Concat(gameState.Army.EnemyArmy.UnitSlots))
-            slot.Spawn(systems.World, EntityType.Battle);
+        squadsSpawnSlots.SetActive(true, visible: !skipSquadSetup);
         await LoadLocation();
+        if (CurrentBattle != battle)
+            return;
         music.Play(MusicKeys.battle);
         cameras.SelectBattleCamera();
         if (skipSquadSetup)
@@ -60,12 +62,22 @@ public sealed partial class BattlegroundController
 
     public async Task StartBattleProcess()
     {
-        if (CurrentBattle is not { } battle)
+        if (CurrentBattle is not { } battle || battle == started)
+            return;
+        started = battle;
+        squadsSpawnSlots.SetActive(false, visible: true);
+        // A unit placed an instant ago is not on the field yet, and would get no skill slot.
+        await Wait.Until(() => CurrentBattle != battle || unspawned.IsEmpty, Lifetime);
+        if (CurrentBattle != battle)
             return;
         ShowBattleHealthBars();
         cameras.SetSetupSquadCameraState(false);
         cameras.SelectCrowdFocusCamera();
-        await router.GoToAsync(RoutKeys.Battleground.battle, isFirstRout: true);
+        await router.GoToAsync(
+            RoutKeys.Battleground.battle,
+            isFirstRout: true,
+            routArgs: [new(RoutArgKeys.Battleground.Battle.data, manager.GetBattleViewModel())]
+        );
         if (CurrentBattle != battle)
             return;
         systems.SetBattleSystemsState(true);
@@ -116,7 +128,8 @@ public sealed partial class BattlegroundController
 
     private void RemoveBattle()
     {
-        SwitchSystemsOff();
+        HaltBattle();
+        squadsSpawnSlots.SetActive(false, visible: true);
         systems.RemoveAllEntities<BattleEntity>();
         damageInfoContainer.ResetData();
         poolingHub.FreePools();
@@ -128,8 +141,9 @@ public sealed partial class BattlegroundController
         gameState.Army.UpdateSquad(ArmyKeys.defaultArmy);
     }
 
-    private void SwitchSystemsOff()
+    private void HaltBattle()
     {
+        slowMoViewController.OnStopBattle();
         systems.SetBattleSystemsState(false);
         systems.SetPreBattleSystemsState(false);
         systems.SetDemoBattleSystemsState(false);
@@ -158,6 +172,7 @@ public sealed partial class BattlegroundController
         }
         return router.OpenAsync(
             RoutKeys.Battleground.squadSetup,
+            (RoutArgKeys.Battleground.SquadSetup.data, manager.GetSquadSetupViewModel()),
             (RoutArgKeys.Battleground.SquadSetup.lightWeightBattle, battle is LightweightBattle),
             (RoutArgKeys.Battleground.SquadSetup.storylineBattle, battle is StorylineBattle),
             (

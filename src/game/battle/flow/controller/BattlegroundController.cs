@@ -3,6 +3,7 @@ using Ossmark.Game.Components;
 using Ossmark.Game.Hub;
 using Ossmark.Game.Rewards;
 using Ossmark.Game.Systems;
+using Ossmark.UI.Battleground;
 
 namespace Ossmark.Game.Battleground;
 
@@ -21,21 +22,28 @@ public sealed partial class BattlegroundController : Behaviour, IBattlegroundCon
     private readonly SceneObject backgroundContainer = new("Background");
     private readonly DamageInfoContainer damageInfoContainer = new();
     private readonly BattlegroundPoolingHub poolingHub = new();
+    private readonly SquadsSpawnSlots squadsSpawnSlots = new();
+    private readonly SlowMoViewController slowMoViewController;
+    private readonly BattleFocusController focusController;
     private readonly LevelUpInfoContainer levelUpInfoContainer;
     private readonly BattlegroundManager manager;
     private readonly EcsFilter allUnits,
         playerUnits,
-        aiUnits;
+        aiUnits,
+        unspawned;
 
     public BattlegroundController()
     {
-        manager = new BattlegroundManager(systems.World, gameState);
+        manager = new BattlegroundManager(this, systems.World, gameState);
+        slowMoViewController = new SlowMoViewController(systems.World);
+        SlowMoController = new SlowMoController(Config);
         levelUpInfoContainer = new LevelUpInfoContainer(Config.LevelUpEffect);
-        BattleFocusController = new BattleFocusController(
+        focusController = new BattleFocusController(
             Config,
             () => CurrentBattle is HubBattle,
             () => BattleSpeed.CurrentValue.Speed.Speed
         );
+        unspawned = systems.World.With<UnitSpawn>().Without<Destroy>();
         var units = systems.World.With<UnitController>();
         (allUnits, playerUnits, aiUnits) = (units, units.With<PlayerTag>(), units.With<AITag>());
     }
@@ -43,7 +51,9 @@ public sealed partial class BattlegroundController : Behaviour, IBattlegroundCon
     public BattlegroundConfig Config { get; } = DI.Config<BattlegroundConfig>();
     public IBattlegroundManager Manager => manager;
     public IDamageInfoContainer DamageInfoContainer => damageInfoContainer;
-    public IBattleFocusController BattleFocusController { get; }
+    public ISquadsSpawnSlots SquadsSpawnSlots => squadsSpawnSlots;
+    public ISlowMoController SlowMoController { get; }
+    public IBattleFocusController BattleFocusController => focusController;
     public Observable<Battle> OnBattleStarted => onBattleStarted;
     public ReadOnlyReactiveProperty<BattleSpeedInfo> BattleSpeed => gameState.Battle.BattleSpeed;
     public ReadOnlyReactiveProperty<bool> AutoBattleOn => gameState.Battle.AutoBattleOn;
@@ -98,11 +108,19 @@ public sealed partial class BattlegroundController : Behaviour, IBattlegroundCon
     protected override SceneObject CreateOwner()
     {
         var ground = new SceneObject("Battleground");
-        foreach (
-            var part in (SceneObject[])[backgroundContainer, damageInfoContainer, levelUpInfoContainer, poolingHub]
-        )
+        SceneObject[] parts =
+        [
+            backgroundContainer,
+            squadsSpawnSlots,
+            slowMoViewController,
+            damageInfoContainer,
+            levelUpInfoContainer,
+            poolingHub,
+        ];
+        foreach (var part in parts)
             ground.AddChild(part);
         backgroundContainer.SetActive(false);
+        squadsSpawnSlots.SetActive(false);
         return ground;
     }
 
@@ -116,10 +134,14 @@ public sealed partial class BattlegroundController : Behaviour, IBattlegroundCon
         poolingHub.Init();
         new ViewController(Config, Owner, poolingHub).AddTo(this);
         damageInfoContainer.Init(Config.DamageInfoPresets);
-        cameras.SetCameraBounds(
-            Owner.Add(new BoxCollider { Size = Config.Bounds.Size, Offset = Config.Bounds.Center })
-        );
+        squadsSpawnSlots.Init(manager.SlotsViewModel, manager.GetSquadSetupViewModel(), Config.SquadCount);
+        focusController.FollowSlowMotion(SlowMoViewModel.GetViewModel().SlowMoActive).AddTo(this);
+        // From the middle of the scene it is farther than any unit, and so takes no click meant for one.
+        var bounds = new BoxCollider { Size = Config.Bounds.Size }.Under(Owner);
+        bounds.Owner.Position = Config.Bounds.Center;
+        cameras.SetCameraBounds(bounds);
         new BattleEventsModule().Initialize(this);
+        time.OnScaledTick.Subscribe(manager.AddTo(this).Tick).AddTo(this);
         time.OnScaledTick.Subscribe(damageInfoContainer.Tick).AddTo(this);
         router.CurrentRout.Subscribe(current => OnCurrentRouteChanged(current).Forget()).AddTo(this);
     }

@@ -1,6 +1,7 @@
 using Ossmark.Game.Activities.FarmEvents;
 using Ossmark.Game.Activities.Scenarios;
 using Ossmark.Game.Rewards;
+using Ossmark.UI.EndBattle;
 
 namespace Ossmark.Game.Battleground;
 
@@ -23,9 +24,11 @@ public interface IBattlegroundController
     ReadOnlyReactiveProperty<BattleSpeedInfo> BattleSpeed { get; }
     Observable<Battle> OnBattleStarted { get; }
     ReadOnlyReactiveProperty<bool> AutoBattleOn { get; }
+    ISquadsSpawnSlots SquadsSpawnSlots { get; }
     BattlegroundConfig Config { get; }
     IBattlegroundManager Manager { get; }
     IDamageInfoContainer DamageInfoContainer { get; }
+    ISlowMoController SlowMoController { get; }
     IBattleFocusController BattleFocusController { get; }
 
     /// <summary>Leaves no battle once the campaign is complete.</summary>
@@ -37,6 +40,8 @@ public interface IBattlegroundController
     Task CreateLightweightBattle();
     Task StartHubBattle();
     Task StartPreBattleProcess(bool forceShowTavernButton, bool skipSquadSetup);
+
+    /// <summary>Once for each battle.</summary>
     Task StartBattleProcess();
     Task StopBattle(StopBattleMode stopBattleMode);
     void SetBattleResult(BattleResult result);
@@ -50,6 +55,9 @@ public interface IBattlegroundController
 
     /// <summary>A second call grants nothing.</summary>
     IEnumerable<AppliedReward> ApplyBonusRewards();
+
+    /// <summary>The result as it stands, without rewards; none for a mode that has no result screen.</summary>
+    IEndBattleViewModel? GetEndBattleViewModel();
     void ChangeBattleSpeed();
     void ResetToDefaultBattleSpeed();
     void ChangeAutoBattleState();

@@ -12,5 +12,9 @@ public interface IPhasedBattle
     /// <summary>Whether falling or running out of time now still counts as a win.</summary>
     bool HasScored { get; }
 
+    /// <summary>The damage that the current phase takes, and how much of it has been dealt.</summary>
+    float TargetDamage { get; }
+    float CurrentDamage { get; }
+
     void AddAppliedDamage(float damage);
 }

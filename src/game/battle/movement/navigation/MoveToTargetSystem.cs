@@ -23,6 +23,8 @@ public sealed class MoveToTargetSystem
     public void Plan()
     {
         foreach (var record in records.Values)
+            FollowOrder(record);
+        foreach (var record in records.Values)
         {
             CheckCurrentConflict(record);
             CheckMoveConflict(record);
@@ -51,9 +53,22 @@ public sealed class MoveToTargetSystem
         }
     }
 
+    private static void FollowOrder(NavData record)
+    {
+        if (record is not UnitNavData { Entity: var unit, Move: var move } || !unit.TryGet(out MoveOrder order))
+            return;
+        record.ResetMoveData();
+        if (unit.Read<Movement>().MoveOff || (move.MovePosition == order.Destination && move.ReachedEndOfPath))
+            unit.Del<MoveOrder>();
+        else
+            move.SetMovePosition(order.Destination);
+    }
+
     // One that never walks gets no destination, so it goes on holding the node under it.
     private static bool IsPlanned(NavData record) =>
-        record.Entity.Has<MoveToTargetTag>() && !record.Entity.Read<Movement>().MoveOff;
+        record.Entity.Has<MoveToTargetTag>()
+        && !record.Entity.Has<MoveOrder>()
+        && !record.Entity.Read<Movement>().MoveOff;
 
     private void CheckCurrentConflict(NavData record)
     {

@@ -15,6 +15,7 @@ public partial class AgentViewController
     public SceneObject RendererRoot { get; } = new("Figure");
     public WorldSkeleton SkeletonAnimation { get; } = new() { SortingLayer = SortingLayers.Agents };
     public AgentStateInfo AgentStateInfo { get; } = new();
+    public AgentSlowMotionView SlowMotionView => field ??= new(this);
 
     /// <summary>The figure's rectangle in the world, for tutorials to point at.</summary>
     public Element TutorialRect { get; } =
@@ -28,6 +29,7 @@ public partial class AgentViewController
         shadow.Under(RendererRoot);
         SkeletonAnimation.Under(RendererRoot).Owner.Layer = Layers.Agent;
         AgentStateInfo.Under(unit);
+        SlowMotionView.Under(unit).FitTo(UsualHeight);
         return unit;
     }
 }

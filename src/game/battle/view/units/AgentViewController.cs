@@ -48,6 +48,7 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
         UpdateRootPosition();
         View.UpdateLastPosition();
         SetLocalScale(toRight: unit.Has<PlayerTag>());
+        SlowMotionView.Init(unit);
         AgentStateInfo.Init(unit);
         AgentStateInfo.SetVisible(false);
     }
@@ -63,7 +64,9 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
 
     public void UpdateRootPosition()
     {
-        RendererRoot.Position = AgentViewPositionCalculator.ToScene(moveController.Position);
+        RendererRoot.Position = SlowMotionView.Owner.Position = AgentViewPositionCalculator.ToScene(
+            moveController.Position
+        );
         InfoContainer.Position = RendererRoot.Position + statePosition;
     }
 
@@ -166,6 +169,7 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
             return;
         var height = head.LocalFloat2.Y;
         AgentStateInfo.SetOffset(height + BarAboveHead - statePosition.Y);
+        SlowMotionView.FitTo(height);
         shadow.Owner.LocalScale = new Vector2(Math.Clamp(height / UsualHeight, 0.8f, 1.7f));
     }
 

@@ -26,4 +26,12 @@ public static class AgentViewPositionCalculator
 
     /// <summary>The view position in the plane of the scene.</summary>
     public static Vector2 ToScene(Vector3 position) => GetViewPosition(position).AsVector2();
+
+    /// <summary>The place on the ground that is drawn at a point of the scene.</summary>
+    public static Vector3 ToGround(Vector2 point) =>
+        new(
+            point.X,
+            0,
+            viewParams.MinZ + (point.Y - viewParams.MinY) / (viewParams.MaxY - viewParams.MinY) * viewParams.Depth
+        );
 }

@@ -1,0 +1,68 @@
+using Ossmark.Store;
+
+namespace Ossmark.UI.EndBattle;
+
+public partial class EndBattleCanvas
+{
+    private Element winState = null!,
+        loseState = null!,
+        levelPlate = null!,
+        advice = null!;
+    private RewardSlotsContainer rewardSlotsContainer = null!;
+    private UIButton nextBattle = null!,
+        nextButton = null!;
+    private UIText nextBattleText = null!,
+        levelInfo = null!;
+    private CurrenciesContainer counters = null!;
+    private DiceButton diceButton = null!;
+    private DoubleRewardAdsButton doubleRewardAdsButton = null!;
+
+    // The middle is left clear for the heroes, whom the camera visits meanwhile.
+    protected override Element Build() =>
+        Layer(
+            Box(new Shape(Theme.Scrim, Theme.Scrim.WithAlpha(0))).AlongTop(130),
+            Box(new Shape(Theme.Scrim.WithAlpha(0), Theme.Scrim)).AlongBottom(160),
+            Banner("battle/victory", Text("Battle/VICTORY").Upper().Golden().Font(28), new ParticleView("ui/victory"))
+                .As(out winState),
+            Banner("battle/defeat", Text("Battle/DEFEAT").Upper().Outlined().Font(26)).As(out loseState),
+            Badge(Text("Battle/LOCATION", out levelInfo).Font(Theme.BodyText))
+                .Pad((10, 0))
+                .Height(19)
+                .CenterAt(Anchor.UpperCenter, 0, -113)
+                .As(out levelPlate),
+            Use(new CurrenciesContainer { ShowsStoreButton = false }, out counters).At(Anchor.UpperRight, -8, -8),
+            Use(out rewardSlotsContainer).At(Anchor.LowerCenter, 0, 58),
+            DarkPanel(
+                    Row(
+                        16,
+                        Advice("icons/ui/upgrade", "Battle/ADVICE_LEVEL"),
+                        Advice("icons/ui/crystal", "Battle/ADVICE_SUMMON"),
+                        Advice("icons/class/tank", "Battle/ADVICE_ORDER")
+                    )
+                )
+                .At(Anchor.LowerCenter, 0, 62)
+                .PopsIn()
+                .As(out advice),
+            Row(
+                    12,
+                    SideButton("Battle/NO_THANKS", out nextButton).Size(120, 40),
+                    Use(out doubleRewardAdsButton).Size(150, 40),
+                    MainButton(Text(out nextBattleText).Font(Theme.TitleText), out nextBattle).Size(160, 42)
+                )
+                .At(Anchor.LowerCenter, 0, 9),
+            Use(out diceButton).At(Anchor.LowerRight, -42, 14)
+        );
+
+    private static Element Banner(string art, Element word, ParticleView? effect = null) =>
+        Layer(
+                effect?.Element.CenterAt(Anchor.MiddleCenter, 0, 6),
+                Picture(art).Fill(),
+                word.OneLine().Size(190, 36).CenterAt(Anchor.LowerCenter, 0, 30)
+            )
+            .Size(290, 110)
+            .CenterAt(Anchor.UpperCenter, 0, -58)
+            .PopsIn();
+
+    private static Element Advice(string icon, string term) =>
+        Row(5, Icon(icon, 26), Text(term).Small().Left().Width(84));
+}

@@ -1,0 +1,88 @@
+using Fernhollow.Store;
+using Ossmark.Game.Battleground;
+
+namespace Ossmark.UI.EndBattle;
+
+/// <summary>The result of a battle: a banner, what it paid, the dice and the offer of a bonus.</summary>
+public partial class EndBattleCanvas : UICanvas
+{
+    private IEndBattleViewModel viewModel = null!;
+
+    protected virtual RoutArgKey DataKey => RoutArgKeys.Battleground.EndBattle.data;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        viewModel = router.GetRoutArgData<IEndBattleViewModel>(DataKey)!;
+        winState.SetActive(viewModel.IsWin);
+        loseState.SetActive(!viewModel.IsWin);
+        rewardSlotsContainer.Init(viewModel);
+        doubleRewardAdsButton.Init(viewModel);
+        ResetMoveNext(adsButtonActive: viewModel is { IsWin: true, CanDoubleReward: true });
+        nextBattleText.SetLocalizeKey(viewModel.IsWin ? "Battle/TAKE" : "Battle/REGROUP");
+        advice.SetActive(!viewModel.IsWin && viewModel.Rewards.Count == 0);
+        diceButton.SetActive(viewModel.MaxDiceCount > 0);
+        diceButton.ShowRewards([]);
+        viewModel.DiceCount.Subscribe(count => diceButton.UpdateState(count, viewModel.MaxDiceCount)).AddTo(disp);
+        InitLevelInfo();
+        counters.Init(CurrencyKeys.soft, CurrencyKeys.hard);
+    }
+
+    public override Task PostInit()
+    {
+        rewardSlotsContainer.DropRewards(viewModel.Rewards);
+        viewModel.OnRewardsUpdated.Subscribe(() => rewardSlotsContainer.DropRewards(viewModel.AdsRewards)).AddTo(disp);
+        return base.PostInit();
+    }
+
+    public RewardSlot? GetTickAward(string awardId) =>
+        rewardSlotsContainer.GetAwards().FirstOrDefault(slot => slot.ViewModel?.Id == awardId);
+
+    public override bool HandleBackKey()
+    {
+        NextBattleCallback();
+        return true;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        nextBattle.OnClick.Subscribe(NextBattleCallback).AddTo(this);
+        diceButton.OnClick.Subscribe(OnDiceCallback).AddTo(this);
+        nextButton.OnClick.Merge(doubleRewardAdsButton.OnRewardTake).Subscribe(MoveNext).AddTo(this);
+    }
+
+    private void NextBattleCallback() => viewModel.OnToMenuButtonClicked().Forget();
+
+    private void OnDiceCallback()
+    {
+        if (!viewModel.CanRollDice)
+        {
+            diceButton.ShowHint();
+            return;
+        }
+        viewModel.OnDiceButtonClicked();
+        diceButton.ShowRewards(viewModel.DiceRewards);
+    }
+
+    private void MoveNext()
+    {
+        ResetMoveNext(adsButtonActive: false);
+        rewardSlotsContainer.Init(viewModel, hideAdsRewards: viewModel.CanDoubleReward);
+    }
+
+    private void ResetMoveNext(bool adsButtonActive)
+    {
+        nextBattle.SetActive(!adsButtonActive);
+        nextButton.SetActive(adsButtonActive);
+        doubleRewardAdsButton.SetActive(adsButtonActive);
+    }
+
+    private void InitLevelInfo()
+    {
+        var battle = viewModel.BattlegroundController.Manager.CurrentBattle as StorylineBattle;
+        levelPlate.SetActive(battle is not null);
+        if (battle is not null)
+            levelInfo.SetArguments(LevelTitleProvider.GetLevelTitle(battle.GlobalLevel));
+    }
+}

@@ -1,0 +1,96 @@
+namespace Ossmark.UI.EndBattle;
+
+/// <summary>The tile of a reward or a chest: an icon in a coloured rim, which opens its description.</summary>
+public abstract class BaseRewardSlot : View
+{
+    public const float Side = 46;
+
+    private UIButton button = null!;
+    private Image border = null!,
+        icon = null!;
+    private AddressableSprite? currentIcon;
+
+    public abstract void ShowRewardInfo();
+
+    protected Task Show(AddressableSprite picture, Color borderColor)
+    {
+        _ = Owner;
+        border.Color = borderColor;
+        AddressablesUtils.CreateOrUpdateAsset(ref currentIcon, picture.TransientInstance);
+        return icon.LoadImage(currentIcon, Lifetime);
+    }
+
+    protected override Element Build() =>
+        Layer(
+                Box(new Shape(Theme.Light, 8) { Outline = Theme.Outline }).As(out border),
+                Box(Tone.Wood.Fill(5.5f)).Fill(3),
+                Glow().Fill(3).Tint(Theme.Light.WithAlpha(0.5f)),
+                Picture(out icon).Fill((6, 4, 6, 8))
+            )
+            .Size(Side)
+            .Tappable(out button);
+
+    protected override void OnCreate() => button.OnClick.Subscribe(ShowRewardInfo).AddTo(this);
+
+    protected override void OnDestroy() => currentIcon?.Release();
+}
+
+public sealed class RewardSlot : BaseRewardSlot
+{
+    private UIText value = null!;
+    private Element newNotify = null!,
+        adsMark = null!;
+
+    public IRewardViewModel? ViewModel { get; private set; }
+
+    /// <param name="customValue">Shown in place of the amount.</param>
+    public void Init(IRewardViewModel viewModel, string customValue = "")
+    {
+        ViewModel = viewModel;
+        Show(viewModel.Icon, viewModel.BorderColor).Forget();
+        value.SetCustomText(customValue == "" && viewModel.Value != 0 ? viewModel.Value.ToPrettyString() : customValue);
+        SetAdReward(false);
+    }
+
+    /// <summary>Marks it as something that an advertisement would bring.</summary>
+    public void SetAdReward(bool isAdReward)
+    {
+        adsMark.SetActive(isAdReward);
+        newNotify.SetActive(ViewModel?.IsNew == true && !isAdReward);
+    }
+
+    public override void ShowRewardInfo() => ViewModel?.ShowInfo();
+
+    protected override Element Build() =>
+        base.Build()
+            .With(
+                Text(out value).Outlined().OneLine().AlongBottom(14, (2, 0, 2, 1)),
+                Badge(Text("Tavern/NEW").Upper().Font(Theme.SmallestText), Tone.Red)
+                    .Height(12)
+                    .CenterAt(Anchor.UpperCenter)
+                    .As(out newNotify),
+                Icon("icons/ui/video", 20).CenterAt(Anchor.UpperRight, -5, -3).As(out adsMark)
+            );
+}
+
+public sealed class ChestRewardSlot : BaseRewardSlot
+{
+    private IChestViewModel? viewModel;
+
+    public Task Init(IChestViewModel chest) => Show((viewModel = chest).Icon, chest.BorderColor);
+
+    public override void ShowRewardInfo() =>
+        DI.Require<IRouterService>()
+            .Open(
+                RoutKeys.Rewards.chestRewardInfoAlert,
+                (RoutArgKeys.Rewards.ChestRewardInfoAlert.chestRewardViewModel, viewModel)
+            );
+}
+
+public static class RewardInfoExtensions
+{
+    /// <summary>Opens the alert that describes a reward.</summary>
+    public static void ShowInfo(this IRewardViewModel reward) =>
+        DI.Require<IRouterService>()
+            .Open(RoutKeys.Rewards.rewardInfoAlert, (RoutArgKeys.Rewards.RewardInfoAlert.rewardData, reward));
+}

@@ -1,0 +1,51 @@
+using Ossmark.Game.Battleground;
+
+namespace Ossmark.UI.Battleground;
+
+/// <summary>The unseen handle over one slot: click it for the unit's page, drag it, or drop onto it.</summary>
+public sealed class SpawnSlotButton : DisposableComponentBase
+{
+    private UIButton button = null!;
+    private ISquadSlotViewModel viewModel = null!;
+    private bool markedForRespawn;
+
+    public SquadDropReceiver DropReceiver { get; } = new();
+    public SquadSlotHoldItem HoldItem { get; } = new();
+
+    public void Init(ISquadSetupViewModel squad, ISquadSlotViewModel slot)
+    {
+        (viewModel, markedForRespawn, Owner.Name) = (slot, false, $"Slot{slot.SlotIndex}");
+        DropReceiver.SetSlotIndex(squad, slot);
+        HoldItem.SetData(slot);
+        ClearDisposable();
+        slot.Unit.Select(unit => unit?.Power.Skip(1) ?? Observable.Empty<float>())
+            .Switch()
+            .Subscribe(_ => markedForRespawn = true)
+            .AddTo(disposable);
+    }
+
+    public void UpdatePosition(Vector2 screenPoint, float zoom) =>
+        (Owner.Position, Owner.LocalScale) = (screenPoint, new(zoom));
+
+    /// <summary>Brings the unit back with its new stats if another screen has changed them.</summary>
+    public void TryToRespawn()
+    {
+        if (markedForRespawn)
+            viewModel.Spawn();
+        markedForRespawn = false;
+    }
+
+    protected override Element Build()
+    {
+        DropReceiver.Element.As(out button).Add(HoldItem);
+        return DropReceiver;
+    }
+
+    protected override void OnCreate() => button.OnClick.Subscribe(ShowUnitPage).AddTo(this);
+
+    private void ShowUnitPage()
+    {
+        if (viewModel.Unit.CurrentValue is { } unit)
+            DI.Require<IRouterService>().Open(RoutKeys.Tavern.unit, (RoutArgKeys.Tavern.Unit.viewModel, unit));
+    }
+}

@@ -1,0 +1,22 @@
+namespace Ossmark.UI.Battleground;
+
+/// <summary>The time left, once it has become short enough to matter.</summary>
+public sealed class BattleTimerView : DisposableComponentBase
+{
+    private UIText timerText = null!;
+
+    public void SetData(IBattleTimerViewModel? viewModel)
+    {
+        ClearDisposable();
+        SetActive(false);
+        viewModel
+            ?.TimerTextData.Subscribe(text =>
+            {
+                timerText.SetTextParams(text);
+                SetActive(viewModel.IsVisible);
+            })
+            .AddTo(disposable);
+    }
+
+    protected override Element Build() => Pill(Icon("icons/ui/clock", 22), Text(out timerText)).Width(88).PopsIn();
+}

@@ -1,0 +1,76 @@
+namespace Ossmark.UI.Battleground;
+
+/// <summary>The large health bar, with a pale trail that follows each wound. A boss's goes when the boss falls.</summary>
+public sealed class BossHpBarView : DisposableComponentBase
+{
+    private const float PermanentAnimationTime = 0.6f,
+        DeltaAnimationDelay = 0.3f,
+        DeltaAnimationTime = 0.3f;
+
+    private Image bossImage = null!,
+        permanentSlider = null!,
+        deltaSlider = null!;
+    private UIText healthText = null!;
+    private IHealthBarTargetViewModel viewModel = null!;
+    private AddressableSprite? bossSprite;
+    private float oldHealth;
+
+    public void SetData(IHealthBarTargetViewModel? target)
+    {
+        ClearDisposable();
+        SetActive(target is not null);
+        if (target is null)
+            return;
+        viewModel = target;
+        ResetState();
+        if (target.Image is { } image)
+        {
+            AddressablesUtils.CreateOrUpdateAsset(ref bossSprite, image.TransientInstance);
+            bossImage.LoadImage(bossSprite, Lifetime).Forget();
+        }
+        target.HealthPercent.SilentSubscribe(StartAnimation).AddTo(disposable);
+        if (target is BossUnitHealthBarViewModel)
+            target.CurrentHealth.Subscribe(health => SetActive(health > 0)).AddTo(disposable);
+    }
+
+    protected override Element Build() =>
+        Layer(
+                Bar(out permanentSlider, Tone.Red, Text(out healthText).Font(10.5f))
+                    .Previewed(out deltaSlider)
+                    .Fill((30, 11, 0, 11)),
+                Box(Tone.Red.Outlined(Shape.Round))
+                    .With(Layer(Picture(out bossImage).Fill()).Fill(2.5f).Clip(17.5f))
+                    .Size(40)
+                    .At(Anchor.MiddleLeft)
+            )
+            .Size(280, 40)
+            .Untouchable();
+
+    protected override void OnCreate() => deltaSlider.Shape = Tone.Gold.Fill(Shape.Round);
+
+    protected override void OnDestroy() => bossSprite?.Release();
+
+    private void ResetState()
+    {
+        this.KillTweens();
+        permanentSlider.FillAmount = deltaSlider.FillAmount = viewModel.HealthPercent.CurrentValue;
+        UpdateText(viewModel.CurrentHealth.CurrentValue);
+    }
+
+    private void StartAnimation(float healthPercent)
+    {
+        this.KillTweens();
+        Slide(permanentSlider, PermanentAnimationTime);
+        Slide(deltaSlider, DeltaAnimationTime).Delayed(DeltaAnimationDelay + PermanentAnimationTime);
+        Tween.Value(oldHealth, viewModel.CurrentHealth.CurrentValue, PermanentAnimationTime, UpdateText).For(this);
+
+        Tween Slide(Image bar, float seconds) =>
+            Tween.Value(bar.FillAmount, healthPercent, seconds, fill => bar.FillAmount = fill).For(this);
+    }
+
+    private void UpdateText(float health)
+    {
+        oldHealth = health;
+        healthText.SetCustomText($"{(long)MathF.Ceiling(health)}/{(long)MathF.Ceiling(viewModel.TotalHealth)}");
+    }
+}

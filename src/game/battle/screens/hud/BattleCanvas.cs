@@ -1,0 +1,89 @@
+using Ossmark.Game.Battleground;
+
+namespace Ossmark.UI.Battleground;
+
+/// <summary>The controls and gauges over a running battle.</summary>
+public sealed partial class BattleCanvas : UICanvas
+{
+    private const float DimmedAlpha = 0.6f,
+        FadeSeconds = 0.25f;
+
+    private IBattleViewModel viewModel = null!;
+    private ISlowMoViewModel? slowMo;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        viewModel = router.GetRoutArgData<IBattleViewModel>(RoutArgKeys.Battleground.Battle.data)!;
+        slowMo = SlowMoViewModel.GetViewModel();
+        viewModel.InfoContainer?.OnApplyRewardForKill.Subscribe(rewardForKillView.Show).AddTo(disp);
+        foreach (var (buttons, state) in viewModel.ButtonParams)
+            SetButtonsState(buttons, state);
+        rewardForKillView.Init();
+        InitSkillContainers();
+        specialButtonsContainer.Init(viewModel, slowMo, router);
+        bossHpBarView.SetData(viewModel.HealthBar);
+        currentPhaseView.SetData(viewModel.MultiphaseInfo);
+        timerView.SetData(viewModel.Timer);
+        viewModel.Buttons.BattleSpeed.Subscribe(gameSpeedButton.UpdateGameSpeed).AddTo(disp);
+        viewModel.Buttons.AutoBattleActive.Subscribe(auto => joystick.SetActive(!auto)).AddTo(disp);
+        controls.Alpha = 0;
+    }
+
+    public void SetButtonsState(BattleButtons buttons, bool state)
+    {
+        if (buttons.HasFlag(BattleButtons.GameSpeed))
+            gameSpeedButton.SetActive(state);
+        if (buttons.HasFlag(BattleButtons.Demo))
+            demoBlock.SetActive(state);
+        if (buttons.HasFlag(BattleButtons.Exit))
+            pauseButton.SetActive(state);
+        specialButtonsContainer.SetButtonsState(buttons, state);
+    }
+
+    public override bool HandleBackKey()
+    {
+        RequestPause();
+        return true;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        pauseButton.OnClick.Subscribe(RequestPause).AddTo(this);
+        gameSpeedButton.OnClick.Subscribe(() => viewModel.Buttons.OnSpeedChangeRequested()).AddTo(this);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (slowMo is null)
+            return;
+        var alpha =
+            viewModel.Completed ? 0
+            : slowMo.SlowMoActive.CurrentValue ? DimmedAlpha
+            : 1;
+        controls.Alpha = Maths.MoveTowards(controls.Alpha, alpha, Clock.UnscaledDelta / FadeSeconds);
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused && router?.CurrentRout.CurrentValue == this)
+            RequestPause();
+    }
+
+    private void RequestPause()
+    {
+        if (!viewModel.Completed)
+            viewModel.Buttons.OnPauseRequested();
+    }
+
+    private void InitSkillContainers()
+    {
+        demoSkillsContainer.SetActive(viewModel.IsDemo);
+        ultimateListContainer.SetActive(!viewModel.IsDemo);
+        if (viewModel.IsDemo)
+            demoSkillsContainer.Init(viewModel);
+        else
+            ultimateListContainer.Init(viewModel, slowMo!);
+    }
+}

@@ -1,0 +1,69 @@
+using Ossmark.Game.Army;
+using Ossmark.Game.Blueprints;
+using Ossmark.Game.Components;
+
+namespace Ossmark.UI.Battleground;
+
+public interface IBattleUnitViewModel
+{
+    Rarity Rarity { get; }
+    AddressableSprite Image { get; }
+    float TotalHealth { get; }
+    ReadOnlyReactiveProperty<bool> Alive { get; }
+    IBattleSkillViewModel? Ultimate { get; }
+    IReadOnlyList<IBattleSkillViewModel> PassiveSkills { get; }
+    ReadOnlyReactiveProperty<float> CurrentHealth { get; }
+    ReadOnlyReactiveProperty<float> HealthPercent { get; }
+    UnitInfo UnitInfo { get; }
+    EcsEntity UnitEntity { get; }
+}
+
+public sealed class BattleUnitViewModel : IBattleUnitViewModel
+{
+    private readonly ReactiveProperty<bool> alive = new();
+    private readonly ReactiveProperty<float> currentHealth = new(),
+        healthPercent = new();
+    private readonly BattleSkillViewModel? ultimate;
+    private readonly List<BattleSkillViewModel> passiveSkills = [];
+
+    public BattleUnitViewModel(EcsEntity unitEntity)
+    {
+        UnitEntity = unitEntity;
+        UnitInfo = unitEntity.Read<UnitData>().UnitInfo;
+        Rarity = unitEntity.Read<RarityType>().Value;
+        Image = unitEntity.Read<Description>().PortraitAsset ?? new();
+        TotalHealth = unitEntity.Read<Health>().TotalValue;
+        var skills = unitEntity.Read<Skills>();
+        if (skills.UltimateSkill.IsExist())
+            ultimate = new(skills.UltimateSkill, Image);
+        foreach (var skill in skills.OfType(SkillType.Passive))
+            passiveSkills.Add(new(skill, PictureOf(skill.Read<Description>())));
+    }
+
+    public Rarity Rarity { get; }
+    public AddressableSprite Image { get; }
+    public float TotalHealth { get; }
+    public ReadOnlyReactiveProperty<bool> Alive => alive;
+    public IBattleSkillViewModel? Ultimate => ultimate;
+    public IReadOnlyList<IBattleSkillViewModel> PassiveSkills => passiveSkills;
+    public ReadOnlyReactiveProperty<float> CurrentHealth => currentHealth;
+    public ReadOnlyReactiveProperty<float> HealthPercent => healthPercent;
+    public UnitInfo UnitInfo { get; }
+    public EcsEntity UnitEntity { get; }
+
+    /// <summary>The skills of a dead unit keep what they last showed.</summary>
+    public void Update()
+    {
+        alive.Value = UnitEntity.IsExist() && !UnitEntity.IsDead();
+        var health = UnitEntity.Read<Health>();
+        (currentHealth.Value, healthPercent.Value) = alive.Value ? (health.CurrentValue, health.Percent) : (0, 0);
+        if (!alive.Value)
+            return;
+        ultimate?.Update();
+        foreach (var skill in passiveSkills)
+            skill.Update();
+    }
+
+    private static AddressableSprite PictureOf(Description skill) =>
+        skill.PortraitAsset is { RuntimeKeyIsValid: true } portrait ? portrait : skill.Asset ?? new();
+}

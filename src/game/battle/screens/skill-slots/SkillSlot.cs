@@ -1,0 +1,81 @@
+using Ossmark.Game.Battleground;
+using Ossmark.Game.FX;
+
+namespace Ossmark.UI.Battleground;
+
+/// <summary>One skill of one unit: its picture, its recharge and the unit's health. It rises and shines when ready.</summary>
+public sealed partial class SkillSlot : DisposableComponentBase
+{
+    private const float RiseSeconds = 0.25f,
+        ReadyRise = 7;
+    private static readonly SfxKey readyKey = new("ultimate-ready");
+
+    private IBattleSkillViewModel skill = null!;
+    private ISlowMoViewController? slowMoViewController;
+    private AddressableSprite? picture;
+
+    public IBattleUnitViewModel? Unit { get; private set; }
+
+    private bool IsAlive => Unit?.Alive.CurrentValue == true;
+    private bool IsReady => IsAlive && skill.CooldownCompleted.CurrentValue;
+    private static bool AutoBattleOn => DI.Require<IBattlegroundController>().AutoBattleOn.CurrentValue;
+
+    public void Init(IBattleUnitViewModel unit, IBattleSkillViewModel skillViewModel, ISlowMoViewController? slowMo)
+    {
+        (Unit, skill, slowMoViewController) = (unit, skillViewModel, slowMo);
+        ClearDisposable();
+        healthView.Init(unit);
+        borderView.SetData(unit.Rarity);
+        var colors = BattleRarityColors_Debug.BattleColors[unit.Rarity];
+        (shine.Particles.Color, activeEffect.Particles.Color) = (colors.GradientColor, colors.BorderColor);
+        AddressablesUtils.CreateOrUpdateAsset(ref picture, skill.Image.TransientInstance);
+        heroImage.LoadImage(picture, Lifetime).Forget();
+        skill.CooldownPercent.Subscribe(UpdateFiller).AddTo(disposable);
+        skill.CooldownCompleted.SilentSubscribe(OnReadyChanged).AddTo(disposable);
+        unit.Alive.Merge(DI.Require<IBattlegroundController>().AutoBattleOn).Subscribe(UpdateView).AddTo(disposable);
+        SetSelected(false);
+    }
+
+    /// <summary>Marks it as the slot of the unit that is being given an order.</summary>
+    public void SetSelected(bool selected) => slowMoGraphic.SetActive(selected);
+
+    public void TryActivateSkill(bool skipSkillConditions)
+    {
+        if (IsReady && slowMoViewController?.SlowMotionViewModel.SlowMoActive.CurrentValue == true)
+            slowMoViewController.AddUltimateAction(Unit!.UnitEntity);
+        else if (IsAlive)
+            skill.TryActivate(skipSkillConditions);
+    }
+
+    public void TrySetUltimateRechargeProgress(float percent) => skill.TrySetRechargeProgress(percent);
+
+    protected override void OnCreate() => button.OnClick.Subscribe(() => TryActivateSkill(true)).AddTo(this);
+
+    protected override void OnDestroy() => picture?.Release();
+
+    private void OnReadyChanged(bool ready)
+    {
+        FHGC.Features.GetFeature<VibrationFeature>()?.MediumVibrate();
+        if (ready)
+            UISounds.Play(readyKey);
+        if (!ready || !AutoBattleOn)
+            activeEffect.Particles.Play();
+        UpdateView();
+    }
+
+    private void UpdateFiller() => ultProgressFiller.FillAmount = IsAlive ? 1 - skill.CooldownPercent.CurrentValue : 0;
+
+    private void UpdateView()
+    {
+        foreach (var graphic in card.AllInChildren<Image>(includeInactive: true))
+            graphic.Greyscale = !IsAlive;
+        deathMark.SetActive(!IsAlive);
+        shine.SetActive(IsReady);
+        // In an automatic battle there is nothing for the player to answer.
+        var beckons = IsReady && !AutoBattleOn;
+        readyBadge.SetActive(beckons);
+        card.KillTweens();
+        card.SlideTo(new(0, beckons ? ReadyRise : 0), RiseSeconds).Eased(Ease.OutBack).Unscaled();
+        UpdateFiller();
+    }
+}

@@ -1,0 +1,72 @@
+using Ossmark.Game.Battleground;
+
+namespace Ossmark.UI.Battleground;
+
+/// <summary>Darkens the field while orders are given, and closes itself when slow motion ends.</summary>
+public sealed class SlowMoCanvas : UICanvas
+{
+    private Element dark = null!;
+    private UIText hint = null!;
+    private Image timeBar = null!;
+    private ISlowMoViewModel viewModel = null!;
+    private bool ended;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        (viewModel, ended) = (SlowMoViewModel.GetViewModel(), false);
+        Vibrate();
+        var duration = DI.Config<BattlegroundConfig>().SlowMoDuration;
+        viewModel.TimeLeft.Subscribe(left => timeBar.FillAmount = left / duration).AddTo(disp);
+        viewModel.SlowMoActive.Skip(1).Where(active => !active).Subscribe(OnEnded).AddTo(disp);
+        DI.Require<ISlowMoViewController>()
+            .SelectedUnit.Subscribe(unit =>
+                hint.SetLocalizeKey(unit is null ? "Battle/SLOW_PICK" : "Battle/SLOW_ORDER")
+            )
+            .AddTo(disp);
+    }
+
+    public void SetDarkState(bool state) => dark.SetActive(state);
+
+    public override bool HandleBackKey()
+    {
+        viewModel.DisableSlowMoCallback(force: false);
+        return true;
+    }
+
+    // The darkening has the interface camera's depth, so that the units that matter can be drawn over it.
+    protected override Element Build() =>
+        Layer(
+            Box(new Shape(Theme.Scrim.WithAlpha(0.55f)))
+                .With<Canvas>(canvas =>
+                    (canvas.SortingOrder, canvas.Camera) = (0, DI.Require<ICamerasController>().UICamera)
+                )
+                .Untouchable()
+                .As(out dark),
+            Layer().As(out SlowMoInputRect _),
+            DarkPanel(Text(out hint).OneLine(), Bar(out timeBar, Tone.Amber).Height(7))
+                .Gap(4)
+                .Width(330)
+                .CenterAt(Anchor.UpperCenter, 0, -96)
+                .Untouchable()
+                .PopsIn()
+        );
+
+    protected override void OnUpdate() => TryClose();
+
+    private static void Vibrate() => FHGC.Features.GetFeature<VibrationFeature>()?.MediumVibrate();
+
+    private void OnEnded()
+    {
+        Vibrate();
+        ended = true;
+        TryClose();
+    }
+
+    // Under the pause alert it has to wait for its turn.
+    private void TryClose()
+    {
+        if (ended && router.CurrentRout.CurrentValue == this)
+            router.GoBack();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Ossmark.Game.Battleground;
+
+/// <summary>Counts real seconds down, whatever the battle's speed.</summary>
+public sealed class SlowMoTimer : IDisposable
+{
+    private readonly Subject<Unit> onTimerExpired = new();
+    private readonly ReactiveProperty<float> timeLeft = new();
+    private readonly IDisposable ticking;
+    private readonly int duration;
+
+    public SlowMoTimer(int duration) =>
+        (this.duration, ticking) = (duration, DI.Require<ITimeService>().OnTick.Subscribe(Tick));
+
+    public Observable<Unit> OnTimerExpired => onTimerExpired;
+    public ReadOnlyReactiveProperty<float> TimeLeft => timeLeft;
+
+    public void StartTimer() => timeLeft.Value = duration;
+
+    public void StopTimer() => timeLeft.Value = 0;
+
+    public void Dispose() => ticking.Dispose();
+
+    private void Tick()
+    {
+        if (timeLeft.Value == 0)
+            return;
+        timeLeft.Value = MathF.Max(0, timeLeft.Value - Clock.UnscaledDelta);
+        if (timeLeft.Value == 0)
+            onTimerExpired.OnNext(default);
+    }
+}

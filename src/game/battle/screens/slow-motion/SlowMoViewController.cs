@@ -1,0 +1,159 @@
+using Ossmark.Game.Components;
+using Ossmark.UI.Battleground;
+
+namespace Ossmark.Game.Battleground;
+
+public interface ISlowMoViewController
+{
+    ISlowMoViewModel SlowMotionViewModel { get; }
+    ReadOnlyReactiveProperty<AgentSlowMotionView?> SelectedUnit { get; }
+    ISlowMotionInput SlowMotionInput { get; }
+
+    void AddUltimateAction(EcsEntity invoker);
+    void RemoveLastTask();
+}
+
+/// <summary>Turns clicks and drags on the field into orders, and keeps the units' overlays in step with them.</summary>
+public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoViewController
+{
+    private const int TapMilliseconds = 25;
+
+    private readonly EcsFilter units = world.With<UnitController>();
+    private readonly ReactiveProperty<AgentSlowMotionView?> selected = new();
+    private readonly CompositeDisposable taps = [];
+    private readonly SlowMotionInput input = new();
+    private readonly LineView lineView = new();
+    private readonly PointerIconView iconView = new();
+    private AgentSlowMotionView? hovered;
+
+    public ISlowMoViewModel SlowMotionViewModel => field ??= SlowMoViewModel.GetViewModel();
+    public ReadOnlyReactiveProperty<AgentSlowMotionView?> SelectedUnit => selected;
+    public ISlowMotionInput SlowMotionInput => input;
+
+    private bool IsOn => SlowMotionViewModel.SlowMoActive.CurrentValue;
+
+    public void OnStopBattle() => SlowMotionViewModel.DisableSlowMoCallback(force: true);
+
+    public void AddUltimateAction(EcsEntity invoker)
+    {
+        SlowMotionViewModel.AddUltimateTask(invoker);
+        Select(null);
+    }
+
+    public void RemoveLastTask() => SlowMotionViewModel.RemoveLastTask();
+
+    protected override SceneObject CreateOwner()
+    {
+        var owner = new SceneObject("Slow Motion");
+        owner.Add(input);
+        lineView.Under(owner);
+        iconView.Under(owner);
+        return owner;
+    }
+
+    protected override void OnCreate()
+    {
+        DI.Add<ISlowMoViewController>(this);
+        input.Dragged.Subscribe(point => UpdateTouch(ToScene(point))).AddTo(this);
+        input.OnEnd.Subscribe(point => StopTouch(ToScene(point))).AddTo(this);
+    }
+
+    protected override void OnStart() =>
+        SlowMotionViewModel.SlowMoActive.SilentSubscribe(OnSlowMotionChanged).AddTo(this);
+
+    // Units die, change sides and are summoned even in slow motion.
+    protected override void OnLateUpdate()
+    {
+        if (!IsOn)
+            return;
+        if (selected.Value is { } unit && !IsOwn(unit.Entity))
+            Select(null);
+        foreach (var task in SlowMotionViewModel.GetTasks())
+            if (!IsOwn(task.Invoker) || (task is SetTargetTask attack && !IsEnemy(attack.Target)))
+                SlowMotionViewModel.RemoveTask(task.Invoker);
+        UpdateOverlays();
+    }
+
+    private static bool IsFree(EcsEntity unit) => unit.IsExist() && !unit.IsDead() && !unit.Has<SwitchedSides>();
+
+    private static bool IsOwn(EcsEntity unit) => IsFree(unit) && unit.Has<PlayerTag>();
+
+    private static bool IsEnemy(EcsEntity unit) => IsFree(unit) && unit.Has<AITag>();
+
+    private static Vector2 ToScene(Vector2 screenPoint) =>
+        DI.Require<ICamerasController>().WorldCamera.ScreenToWorldPoint(screenPoint);
+
+    private static AgentSlowMotionView OverlayOf(EcsEntity unit) => unit.Read<UnitController>().View.SlowMotionView;
+
+    private void OnSlowMotionChanged(bool status)
+    {
+        taps.Clear();
+        if (status)
+            foreach (var unit in units)
+                OverlayOf(unit).OnInputTriggered.Subscribe(OnUnitClicked).AddTo(taps);
+        Select(null);
+    }
+
+    // A click on an enemy needs nothing here: it also ends a touch, and that gives the order.
+    private void OnUnitClicked(AgentSlowMotionView overlay)
+    {
+        FHGC.Features.GetFeature<VibrationFeature>()?.SimpleVibrate(TapMilliseconds);
+        if (IsOwn(overlay.Entity))
+            Select(selected.Value is null ? overlay : null);
+    }
+
+    private void Select(AgentSlowMotionView? overlay)
+    {
+        input.ResetInput();
+        input.SetUnitSelected(overlay is not null);
+        lineView.SetLineActive(false);
+        iconView.SetActive(false);
+        (hovered, selected.Value) = (null, overlay);
+        UpdateOverlays();
+    }
+
+    private AgentSlowMotionView? EnemyAt(Vector2 point) =>
+        AgentSlowMotionView.At(point) is { } unit && unit != selected.Value ? unit : null;
+
+    private void UpdateTouch(Vector2 point)
+    {
+        hovered = EnemyAt(point);
+        lineView.SetLinePosition(selected.Value!.Owner.Position, point);
+        lineView.SetLineActive(true);
+        iconView.SetPosition(point);
+        iconView.SetActive(hovered is null);
+    }
+
+    private void StopTouch(Vector2 point)
+    {
+        var invoker = selected.Value!.Entity;
+        if (EnemyAt(point) is { } enemy)
+            SlowMotionViewModel.AddAttackTask(invoker, enemy.Entity);
+        else
+            SlowMotionViewModel.AddMoveTask(invoker, point);
+        Select(null);
+    }
+
+    /// <summary>What can be clicked stands out: the player's units, or the selected one and whom it may attack.</summary>
+    private void UpdateOverlays()
+    {
+        var tasks = IsOn ? SlowMotionViewModel.GetTasks() : [];
+        var chosen = selected.Value;
+        var mayAttack = chosen is not null && !chosen.Entity.Read<Skills>().BaseSkill.Read<Provoked>().IsActive;
+        foreach (var unit in units)
+        {
+            var overlay = OverlayOf(unit);
+            var attackable = mayAttack && IsEnemy(unit);
+            var live = attackable || overlay == chosen || (IsOn && chosen is null && IsOwn(unit));
+            overlay.SetInteractActive(live);
+            overlay.SetRaised(live);
+            overlay.SetCircleActive(overlay == chosen || overlay == hovered);
+            overlay.SetTask(tasks.Find(task => task.Invoker == unit));
+            overlay.SetViewState(
+                IsOn && IsEnemy(unit),
+                attackable,
+                overlay == hovered || tasks.Exists(task => (task as SetTargetTask)?.Target == unit)
+            );
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using Ossmark.Game.Battleground;
+
+namespace Ossmark.UI.Battleground;
+
+/// <summary>The switch of slow motion, its countdown and its orders, shared by every screen of the battle.</summary>
+public interface ISlowMoViewModel
+{
+    ReadOnlyReactiveProperty<float> TimeLeft { get; }
+    ReadOnlyReactiveProperty<bool> SlowMoActive { get; }
+
+    /// <summary>A copy of the queue.</summary>
+    List<SlowMoTask> GetTasks();
+    void AddAttackTask(EcsEntity invoker, EcsEntity target);
+    void AddMoveTask(EcsEntity invoker, Vector2 targetPosition);
+    void AddUltimateTask(EcsEntity invoker);
+    void RemoveLastTask();
+    void RemoveTask(EcsEntity invoker);
+    void ToggleSlowMoCallback(bool withoutTimer);
+
+    /// <summary>With <paramref name="force"/> the orders are dropped instead of carried out.</summary>
+    void DisableSlowMoCallback(bool force);
+}
+
+public sealed class SlowMoViewModel : ISlowMoViewModel, IBaseViewModel
+{
+    private readonly ReactiveProperty<bool> slowMoActive = new();
+    private readonly SlowMoTimer slowMoTimer = new(DI.Config<BattlegroundConfig>().SlowMoDuration);
+
+    public ReadOnlyReactiveProperty<float> TimeLeft => slowMoTimer.TimeLeft;
+    public ReadOnlyReactiveProperty<bool> SlowMoActive => slowMoActive;
+
+    private static ISlowMoController Controller => DI.Require<IBattlegroundController>().SlowMoController;
+
+    public static ISlowMoViewModel GetViewModel() => ViewModelCache_Debug.GetViewModel<SlowMoViewModel>("slowmovm")!;
+
+    public bool SetParameters(object?[] parameters)
+    {
+        slowMoTimer.OnTimerExpired.Subscribe(() => DisableSlowMoCallback(force: false));
+        return DI.Get<IBattlegroundController>() is not null;
+    }
+
+    public List<SlowMoTask> GetTasks() => [.. Controller.Tasks];
+
+    public void AddAttackTask(EcsEntity invoker, EcsEntity target) =>
+        Controller.AddTask(new SetTargetTask(invoker, target));
+
+    public void AddMoveTask(EcsEntity invoker, Vector2 targetPosition) =>
+        Controller.AddTask(new SetMovePositionTask(invoker, targetPosition));
+
+    public void AddUltimateTask(EcsEntity invoker) => Controller.AddTask(new CastUltimateTask(invoker));
+
+    public void RemoveTask(EcsEntity invoker) => Controller.RemoveTask(invoker);
+
+    public void RemoveLastTask()
+    {
+        if (Controller.Tasks is [.., var last])
+            RemoveTask(last.Invoker);
+    }
+
+    public void ToggleSlowMoCallback(bool withoutTimer)
+    {
+        if (slowMoActive.Value)
+        {
+            DisableSlowMoCallback(force: false);
+            return;
+        }
+        Controller.Start();
+        if (!withoutTimer)
+            slowMoTimer.StartTimer();
+        slowMoActive.Value = true;
+    }
+
+    public void DisableSlowMoCallback(bool force)
+    {
+        if (!slowMoActive.Value)
+            return;
+        slowMoTimer.StopTimer();
+        slowMoActive.Value = false;
+        if (force)
+            Controller.Reset();
+        else
+            Controller.Apply();
+    }
+
+    public void Dispose() => slowMoTimer.Dispose();
+}

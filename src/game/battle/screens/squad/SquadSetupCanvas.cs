@@ -1,0 +1,139 @@
+using Ossmark.Game.Army;
+using Ossmark.Game.Battleground;
+
+namespace Ossmark.UI.Battleground;
+
+/// <summary>The screen over the field on which the squad is chosen and placed.</summary>
+public sealed partial class SquadSetupCanvas : UICanvas
+{
+    private const float SlideSeconds = 0.3f,
+        SlideDistance = 110;
+
+    private ISquadSetupViewModel viewModel = null!;
+    private StopBattleMode stopBattleMode;
+
+    private static ArmyState Army => DI.Require<IGameController>().State.Army;
+    private IEnumerable<UnitPickSlot> Cells => unitsContainer.Items.Concat(selectedUnitsView.Items);
+
+    public override async Task Init()
+    {
+        await base.Init();
+        viewModel = router.GetRoutArgData<ISquadSetupViewModel>(RoutArgKeys.Battleground.SquadSetup.data)!;
+        stopBattleMode = router.GetRoutArgData(RoutArgKeys.Battleground.SquadSetup.backToHub, StopBattleMode.BackToHub);
+        var isLightweight = router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.lightWeightBattle);
+        var isStoryline = router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.storylineBattle);
+        upgrade.SetActive(
+            !isLightweight || router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.showTavernButton)
+        );
+        startBattleButton.SetActive(!isLightweight);
+        enemyPanel.SetActive(!isLightweight);
+        storyLineProgress.SetActive(isStoryline);
+        title.SetActive(!isStoryline);
+        viewModel.SelectedUnitsCount.Subscribe(OnCountChanged).AddTo(disp);
+        router.CurrentRout.Where(current => current == this).Subscribe(UpdatePlayerPower).AddTo(disp);
+        selectedUnitsView.Init(viewModel);
+        enemyPowerView.SetPower(viewModel.GetEnemyPower());
+    }
+
+    public override Task PostInit()
+    {
+        squadButtonSlots.Init(viewModel, router);
+        unitsContainer.Init(viewModel, UnitListType.AllUnits);
+        return base.PostInit();
+    }
+
+    public override bool HandleBackKey()
+    {
+        GoBack();
+        return true;
+    }
+
+    public void SetContainersViewState(bool state, float duration)
+    {
+        foreach (var (panel, outwards) in (ReadOnlySpan<(Element, int)>)[(topContainer, 1), (bottomContainer, -1)])
+        {
+            panel.KillTweens();
+            panel.SlideTo(new(0, state ? 0 : outwards * SlideDistance), duration).Unscaled();
+        }
+    }
+
+    /// <summary>Puts a hero of a blueprint into the default squad, and gives the player one first if need be.</summary>
+    public void AddUnit(string unitId) =>
+        Army.DefaultArmy.TryAdd(
+            Army.TryGetUnitByDataId(unitId, out var unit) ? unit : Army.AddUnit(unitId),
+            defaultSlotCheck: true
+        );
+
+    public void TryRemoveUnitFromSlot(string unitId)
+    {
+        if (Army.DefaultArmy.TryGetSameUnit(unitId, out var unit))
+            Army.DefaultArmy.TryRemove(unit);
+    }
+
+    public UnitPickSlot? GetUnitPickSlot(string unitId)
+    {
+        var cell = Cells.FirstOrDefault(cell => cell.Unit?.Data.Data.Id == unitId);
+        if (cell is null)
+            Log.Error("Юнит не найден: " + unitId);
+        return cell;
+    }
+
+    /// <summary>Places a hero of a blueprint; whoever stood there moves to a free slot.</summary>
+    public void TryPickUnit(string unitId, int slotId)
+    {
+        var slots = Army.DefaultArmy.UnitSlots;
+        if (slots[slotId].Unit.CurrentValue is { } displaced)
+        {
+            var free = slots.FirstOrDefault(slot => slot.IsEmpty());
+            Army.DefaultArmy.Clear(slotId);
+            if (free is not null)
+                Cells.FirstOrDefault(cell => displaced.Equals(cell.Unit?.Data))?.TryPick(free.Index);
+        }
+        GetUnitPickSlot(unitId)?.TryPick(slotId);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        upgrade.OnClick.Subscribe(ShowTavern).AddTo(this);
+        backButton.OnClick.Subscribe(GoBack).AddTo(this);
+        startBattleButton.OnStartBattle.Subscribe(() => viewModel.StartBattleCallback()).AddTo(this);
+        dragAndDropHandler.OnDragStarted.Subscribe(OnDragStarted).AddTo(this);
+        dragAndDropHandler.OnDragEnded.Subscribe(() => viewModel.SetDragActive(false)).AddTo(this);
+        OnShow.Subscribe(SlideIn).AddTo(this);
+    }
+
+    private void SlideIn()
+    {
+        (topContainer.AnchoredPosition, bottomContainer.AnchoredPosition) = (
+            new(0, SlideDistance),
+            new(0, -SlideDistance)
+        );
+        SetContainersViewState(true, SlideSeconds);
+    }
+
+    private void OnCountChanged(int count)
+    {
+        startBattleButton.SetCanStart(count > 0);
+        countText.SetArguments($"{count}", $"{Army.DefaultArmy.SquadCount}");
+        UpdatePlayerPower();
+    }
+
+    private void UpdatePlayerPower() => playerPowerView.SetPower(viewModel.GetPlayerPower());
+
+    private void OnDragStarted(IHoldItem item)
+    {
+        viewModel.SetDragActive(true);
+        if (item.Data is ISquadSetupUnitCardViewModel card)
+            viewModel.SetDraggingCard(card);
+    }
+
+    private void ShowTavern() =>
+        router.Open(RoutKeys.Tavern.main, (RoutArgKeys.Tavern.Main.disableSquadSetupButton, true));
+
+    private void GoBack()
+    {
+        router.GoBack();
+        DI.Require<IBattlegroundController>().StopBattle(stopBattleMode).Forget();
+    }
+}

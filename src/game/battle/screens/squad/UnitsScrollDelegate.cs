@@ -1,0 +1,53 @@
+namespace Ossmark.UI.Battleground;
+
+/// <summary>The scrolling row of cards from which the squad is picked.</summary>
+public sealed class UnitsScrollDelegate(DragAndDropHandler dragAndDropHandler) : DisposableComponentBase, IListSource
+{
+    private ExtendedListScroller scroller = null!;
+    private Element emptyHint = null!;
+    private ISquadSetupViewModel viewModel = null!;
+    private UnitListType type;
+
+    public VirtualList Scroller => scroller;
+    public IReadOnlyList<ISquadSetupUnitCardViewModel> Data { get; private set; } = [];
+    public IEnumerable<UnitPickSlot> Items => scroller.Cells.OfType<UnitPickSlot>();
+
+    public void Init(ISquadSetupViewModel model, UnitListType listType)
+    {
+        (viewModel, type, scroller.Source) = (model, listType, this);
+        ClearDisposable();
+        model.OnUnitsChanged.Subscribe(() => ReloadData(init: false)).AddTo(disposable);
+        ReloadData(init: true);
+    }
+
+    public void ReloadData(bool init)
+    {
+        Data = viewModel.Cards(type);
+        emptyHint.SetActive(Data.Count == 0);
+        if (init)
+            scroller.ReloadData();
+        else
+            scroller.ReloadInPlace();
+    }
+
+    int IListSource.GetNumberOfCells() => Data.Count;
+
+    float IListSource.GetCellViewSize(int index) => CardLayout.Width;
+
+    ListCell IListSource.GetCellView(VirtualList list, int index)
+    {
+        var cell = list.Take<UnitPickSlot>();
+        dragAndDropHandler.AddHoldElement(cell.HoldItem);
+        cell.SetData(viewModel, Data[index]);
+        return cell;
+    }
+
+    protected override Element Build() =>
+        Box(new Shape(Theme.Shade, 8))
+            .With(
+                ScrollList(out scroller, horizontal: true, gap: 5).Fill((3, 0)).As(out ElementsShadowController _),
+                Text("Battle/BENCH_EMPTY").Outlined().Fill(10).As(out emptyHint)
+            );
+
+    protected override void OnDisable() => ClearDisposable();
+}
