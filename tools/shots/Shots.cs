@@ -67,17 +67,25 @@ internal abstract class Shots
     {
         WindowlessHost.Hover(new Vector2(-1));
         WindowlessHost.StepSeconds(SettleSeconds);
-        if (!name.StartsWith(filter, StringComparison.OrdinalIgnoreCase))
+        if (!Snapshot(name))
             return;
 
-        pictures.Add(Path.Combine(folder, name + ".png"));
-        Renderer.SavePng(pictures[^1]);
         foreach (var problem in ScreenCheck.Problems().Distinct().Where(problem => !tolerated.Any(problem.Contains)))
         {
             problems++;
             Console.WriteLine($"problem: {Name}/{name}: {problem}");
         }
         Localization.Missing.Clear();
+    }
+
+    /// <summary>Saves the frame as it is, unchecked. False when the name was not asked for.</summary>
+    protected bool Snapshot(string name)
+    {
+        if (!name.StartsWith(filter, StringComparison.OrdinalIgnoreCase))
+            return false;
+        pictures.Add(Path.Combine(folder, name + ".png"));
+        Renderer.SavePng(pictures[^1]);
+        return true;
     }
 
     /// <summary>Shows a tree of its own above everything, takes its shot and removes it. It can be filled once it is shown.</summary>

@@ -37,7 +37,8 @@ public sealed class HubBattle : Battle
     public override void SetupUnitEntity(EcsEntity entity)
     {
         base.SetupUnitEntity(entity);
-        if (entity.Has<DemoAiTag>())
+        // By side, so that what an enemy summons can be killed too.
+        if (entity.Has<AITag>())
         {
             hubConfig.HubBattleEnemyModifier?.Apply(entity);
             return;

@@ -36,9 +36,8 @@ public sealed class CheckCompleteBattleSystem(
         controller.Value.ShowReward().Forget();
         foreach (var skill in world.With<Skill>().With<Invoker>().Filter)
             skill.Get<Skill>().StartCancelProcess(skill.GetInvoker(), skill, world);
-        foreach (
-            var spawned in world.With<ProjectileController>().Filter.Concat(world.With<FixedPointController>().Filter)
-        )
+        // Waves and totems too, which would otherwise hang frozen behind the result.
+        foreach (var spawned in world.With<DestroyCondition>().Filter)
             spawned.MarkDestroyed();
         foreach (var effect in world.With<EffectsContainer>().Filter)
         {

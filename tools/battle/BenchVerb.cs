@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Ossmark.Desktop;
+using Ossmark.Game.Components;
+using SkiaSharp;
+
+namespace Ossmark.Tools;
+
+/// <summary>Measures a fight of nine against nine with ultimates, undrawn and then drawn. Use a Release build.</summary>
+internal sealed class BenchVerb : Verb
+{
+    private const int WarmUps = 12;
+    private const int Measured = 5;
+    private const string Heroes = "aldren,torvald,bjarka,kaede,fenna,voll,briar,oriel,pip";
+    private const string Foes = "marrow,burl,zahra,mordane,sable,cinder,isvild,nefra,runa";
+
+    public BenchVerb()
+        : base("bench", "Measures start-up, a full battle and memory; draws in a window when there is a display.") =>
+        Add(SeedOption);
+
+    protected override void Run(ParseResult arguments, Report report)
+    {
+        using var folder = new DataFolder();
+        using var game = new WindowlessGame(folder, arguments.GetValue(SeedOption));
+        var fights = new Fights(squadCount: 9);
+        report["startMs"] = (int)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+        for (var i = 0; i < WarmUps; i++)
+            Measure(fights);
+        var runs = Enumerable.Range(0, Measured).Select(_ => Measure(fights)).ToList();
+        var frames = runs.Sum(run => run.FrameMs.Count);
+        report["simSpeed"] = (int)(frames * WindowlessHost.FrameSeconds * 1000 / runs.Sum(run => run.FrameMs.Sum()));
+        report["bytesPerFrame"] = runs.Sum(run => run.Bytes) / frames;
+
+        using var window = OpenWindow();
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        FrameLoop.On(
+            FramePhase.Draw,
+            window is null ? () => Renderer.Draw(surface.Canvas, Screen.Width, Screen.Height) : window.Present
+        );
+        List<double> drawn = [.. Measure(fights).FrameMs.Order()];
+        report["drawnBy"] = window is { IsAccelerated: true } ? "opengl" : "processor";
+        report["frameMs"] = Math.Round(drawn.Average(), 2);
+        report["frameP99Ms"] = Math.Round(drawn[drawn.Count * 99 / 100], 2);
+        report["rssMb"] = Environment.WorkingSet >> 20;
+    }
+
+    private static (List<double> FrameMs, long Bytes) Measure(Fights fights)
+    {
+        fights.Start(Squad.Of(Heroes), Squad.Of(Foes), new StardomLevel(5, 1));
+        List<double> frameMs = new(capacity: 20_000);
+        var (before, last) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+        fights.Finish(() =>
+        {
+            frameMs.Add(Stopwatch.GetElapsedTime(last).TotalMilliseconds);
+            last = Stopwatch.GetTimestamp();
+        });
+        return (frameMs, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static GameWindow? OpenWindow()
+    {
+        try
+        {
+            return new GameWindow();
+        }
+        catch (LaunchException)
+        {
+            return null;
+        }
+    }
+}
