@@ -8,6 +8,8 @@ public sealed class GameDebugPanel : DebugModeController
             Panel(new BattleSettingsContainer(), new BattleViewSettingsContainer(), new ViewModelsCacheContainer()),
             new ArtefactsContainer(),
             new AdsContainer(),
+            new GyroscopeMoveContainer(),
+            new GyroscopeRotateContainer(),
             new UnitImagesContainer()
         );
 }

@@ -1,3 +1,4 @@
+using Ossmark.Game.TvScreen;
 using Ossmark.UI.DropItems;
 
 namespace Ossmark.UI.Hub;
@@ -7,7 +8,9 @@ public partial class HubCanvasNew
     protected override Element Build() =>
         Layer(
             Layer(
+                    new HubMotes(),
                     Shelf(),
+                    new TvController().Element.At(Anchor.LowerLeft, 343, 12),
                     Use(out userView).At(Anchor.UpperLeft, 10, -8),
                     new HubStorylineProgress().Element.At(Anchor.UpperCenter, -14, -7),
                     Row(6, Use(out currenciesContainer), RoundButton("icons/ui/gear", out settingsButton))

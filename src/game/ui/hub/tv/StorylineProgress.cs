@@ -11,6 +11,8 @@ public class StorylineProgress : View
     /// <summary>A text to put the position in, as its one parameter.</summary>
     public LocalizeKey? LocalizeKey { get; init; }
 
+    public bool ShowsBar { get; init; } = true;
+
     protected static StorylineState StorylineState => DI.Require<IGameController>().State.Activities.Storyline;
 
     public virtual UITextData GetTextData()
@@ -33,8 +35,11 @@ public class StorylineProgress : View
         }
     }
 
-    protected override Element Build() =>
-        Column(2, Text(out storyLineLevel).Outlined().OneLine(), Bar(out slider, Tone.Amber).Height(8)).MinWidth(70);
+    protected override Element Build()
+    {
+        var bar = Bar(out slider, Tone.Amber).Height(8);
+        return Column(2, Text(out storyLineLevel).Outlined().OneLine(), ShowsBar ? bar : bar.Hidden()).MinWidth(70);
+    }
 
     protected override void OnCreate() => StorylineState.GlobalLevel.Subscribe(_ => UpdateProgress()).AddTo(this);
 }

@@ -1,0 +1,118 @@
+using Fernhollow.Store;
+using Ossmark.Game.Ads;
+
+namespace Ossmark.Store;
+
+/// <summary>One component of a store item's price, inside its purchase button.</summary>
+public abstract class PriceContainerBase : DisposableComponentBase
+{
+    private readonly ReactiveProperty<bool> isAvailable = new();
+
+    protected PriceContainerBase() => _ = Element;
+
+    public ReadOnlyReactiveProperty<bool> IsAvailable => isAvailable;
+    public virtual bool DiscountAvailable => false;
+
+    public virtual void Init(StoreItemPriceComponent price)
+    {
+        ClearDisposable();
+        UpdateAvailableState();
+    }
+
+    public virtual void UpdateAvailableState() => isAvailable.Value = CheckAvailableState();
+
+    protected virtual bool CheckAvailableState() => true;
+
+    protected static Element Caption(Element text) => text.Outlined().OneLine().Upper().Font(Theme.ButtonText);
+}
+
+public sealed class FreePriceContainer : PriceContainerBase
+{
+    protected override Element Build() => Row(Caption(Text("Prices/FREE")));
+}
+
+public sealed class AdsPriceContainer : PriceContainerBase
+{
+    private static IAdsService Ads => DI.Require<IAdsService>();
+
+    public override void Init(StoreItemPriceComponent price)
+    {
+        base.Init(price);
+        Ads.RewardedAdsIsReady.Subscribe(_ => UpdateAvailableState()).AddTo(disposable);
+        if (!CheckAvailableState())
+            Ads.TryToLoadRewardedAds();
+    }
+
+    protected override bool CheckAvailableState() => Ads.RewardedAdsIsReady.CurrentValue;
+
+    protected override Element Build() => IconText(Icon("icons/ui/video", 16), Caption(Text("Prices/FREE"))).Loose();
+}
+
+public sealed class CurrencyPriceContainer : PriceContainerBase
+{
+    private readonly CurrencyIcon icon = new(17);
+    private Label amountText = null!,
+        defaultAmountText = null!,
+        discountNotifyText = null!;
+    private Element discountNotify = null!;
+    private CurrencyStoreItemPrice currencyPrice = new();
+
+    public override bool DiscountAvailable => currencyPrice.DiscountOn;
+
+    public override void Init(StoreItemPriceComponent price)
+    {
+        currencyPrice = (CurrencyStoreItemPrice)price;
+        base.Init(price);
+        icon.Init(currencyPrice.Key);
+        UpdateValue();
+        StoreCache
+            .CurrencyManager.GetCurrency(currencyPrice.Key)
+            .Changed.Subscribe(_ => UpdateAvailableState())
+            .AddTo(disposable);
+    }
+
+    public void UpdateValue()
+    {
+        var amount = currencyPrice.Amount;
+        amountText.Text = amount.ToPrettyString();
+        defaultAmountText.Text = ((long)((long)amount.Value * (currencyPrice.Discount / 100.0 + 1))).ToPrettyString();
+        discountNotifyText.SetArguments($"{currencyPrice.Discount}");
+        defaultAmountText.SetActive(DiscountAvailable);
+        discountNotify.SetActive(DiscountAvailable);
+    }
+
+    public override void UpdateAvailableState()
+    {
+        base.UpdateAvailableState();
+        var preset = DI.Config<StoreViewConfig>().GetCurrencyButtonPreset(currencyPrice.Key);
+        amountText.Color = IsAvailable.CurrentValue ? preset.AvalilableTextColor : preset.UnavalilableTextColor;
+    }
+
+    protected override bool CheckAvailableState() => StoreCache.CurrencyManager.AvailableCurrency(currencyPrice.Amount);
+
+    protected override Element Build() =>
+        Row(
+                3,
+                icon,
+                Text(out defaultAmountText)
+                    .Outlined()
+                    .OneLine()
+                    .Small()
+                    .Tint(Theme.DimLight)
+                    .With(StrikeOut())
+                    .Hidden(),
+                Text(out amountText).Outlined().OneLine().Font(Theme.ButtonText),
+                Badge(Text("Prices/DISCOUNT", out discountNotifyText), Tone.Red)
+                    .CenterAt(Anchor.MiddleRight, 0, 17)
+                    .As(out discountNotify)
+                    .Hidden()
+            )
+            .Loose();
+
+    private static Element StrikeOut()
+    {
+        var line = Box(new Shape(Theme.BadLight)).Fill((-1, 0));
+        (line.AnchorMin, line.AnchorMax) = (new(0, 0.44f), new(1, 0.56f));
+        return line;
+    }
+}

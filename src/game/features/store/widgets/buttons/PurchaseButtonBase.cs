@@ -1,0 +1,115 @@
+using Fernhollow.Store;
+
+namespace Ossmark.Store;
+
+/// <summary>Shows a store item's price and buys it. Each kind serves one kind of price; the owner gives it its size.</summary>
+public abstract class PurchaseButtonBase : DisposableComponentBase
+{
+    protected UIButton button = null!;
+    private readonly List<PriceContainerBase> priceContainers = [];
+    private readonly ReactiveProperty<bool> isAvailable = new(true);
+    private readonly Subject<Unit> onPurchaseStarted = new(),
+        onPurchased = new(),
+        onPurchaseFailed = new(),
+        onPurchaseCancelled = new();
+    private LoadingLockArea loadingLockArea = null!;
+    private Element prices = null!;
+    private StoreItemInfo? storeItem;
+    private bool pending;
+
+    /// <summary>Every part of the price can be paid.</summary>
+    public ReadOnlyReactiveProperty<bool> IsAvailable => isAvailable;
+    public Observable<Unit> OnPurchaseStarted => onPurchaseStarted;
+    public Observable<Unit> OnPurchased => onPurchased;
+    public Observable<Unit> OnPurchaseFailed => onPurchaseFailed;
+    public Observable<Unit> OnPurchaseCancelled => onPurchaseCancelled;
+
+    protected virtual Tone Tone => Tone.Green;
+
+    public abstract bool CheckPriceType(Type? kind);
+
+    public virtual void Init(StoreItemInfo storeItem)
+    {
+        _ = Element;
+        this.storeItem = storeItem;
+        var components = storeItem
+            .PriceData.Components.Where(component => CheckPriceType(component.GetType()))
+            .ToList();
+        while (priceContainers.Count < components.Count)
+        {
+            priceContainers.Add(CreatePriceContainer().Under(prices));
+            priceContainers[^1].IsAvailable.Skip(1).Subscribe(_ => UpdateAvailability()).AddTo(disposable);
+        }
+        foreach (var (index, container) in priceContainers.Index())
+        {
+            container.SetActive(index < components.Count);
+            if (index < components.Count)
+                container.Init(components[index]);
+        }
+        UpdateAvailability();
+    }
+
+    public void ShowLoading() => SetLoading(true);
+
+    public void HideLoading() => SetLoading(false);
+
+    protected abstract PriceContainerBase CreatePriceContainer();
+
+    /// <summary>Runs under the loading lock, which also turns further taps away.</summary>
+    protected virtual async Task PurchaseCallback(StoreItemInfo item)
+    {
+        onPurchaseStarted.OnNext(default);
+        var answer = await StoreCache.StoreManager.PurchaseItem(item, new(item.ToPurchaseSource()));
+        if (!answer.Success)
+            PurchaseFail();
+        else if (answer.IsPaid())
+            PurchaseSuccess();
+        else if (answer.Result.Status == PurchaseResultType.Cancel)
+            PurchaseCancel();
+    }
+
+    protected virtual void PurchaseSuccess() => onPurchased.OnNext(default);
+
+    protected virtual void PurchaseFail() => onPurchaseFailed.OnNext(default);
+
+    protected virtual void PurchaseCancel() => onPurchaseCancelled.OnNext(default);
+
+    protected override Element Build() =>
+        ToneButton(Tone, Row(6).Loose().As(out prices), out button, Use(out loadingLockArea).Hidden()).MinWidth(48);
+
+    protected override void OnCreate() => button.Clicked += () => Buy().Forget();
+
+    private async Task Buy()
+    {
+        if (storeItem is null || pending)
+            return;
+        ShowLoading();
+        try
+        {
+            await PurchaseCallback(storeItem);
+        }
+        finally
+        {
+            if (!IsDestroyed)
+                HideLoading();
+        }
+    }
+
+    private void SetLoading(bool loading)
+    {
+        pending = loading;
+        prices.SetActive(!loading);
+        loadingLockArea.SetActive(loading);
+    }
+
+    private void UpdateAvailability() =>
+        isAvailable.Value = priceContainers.All(container =>
+            !container.Owner.ActiveSelf || container.IsAvailable.CurrentValue
+        );
+}
+
+/// <summary>The spinner on a button while the store works.</summary>
+public sealed class LoadingLockArea : View
+{
+    protected override Element Build() => Row(Spinner(18)).Loose();
+}

@@ -1,0 +1,67 @@
+using Fernhollow.Store;
+using Ossmark.Game.Ads;
+using Ossmark.Game.FX;
+using Ossmark.UI.Hub;
+
+namespace Ossmark.Store;
+
+public sealed class CurrencyPurchaseButton : PurchaseButtonBase
+{
+    public override bool CheckPriceType(Type? kind) => kind == typeof(CurrencyStoreItemPrice);
+
+    public override void Init(StoreItemInfo storeItem)
+    {
+        base.Init(storeItem);
+        var mainPrice = storeItem.PriceData.OfType<CurrencyStoreItemPrice>().First();
+        button.SetTone(DI.Config<StoreViewConfig>().GetCurrencyButtonPreset(mainPrice.Key).Tone);
+    }
+
+    protected override PriceContainerBase CreatePriceContainer() => new CurrencyPriceContainer();
+
+    protected override void PurchaseSuccess()
+    {
+        UISounds.Play(SfxKeys.buySuccess);
+        base.PurchaseSuccess();
+    }
+
+    protected override void PurchaseFail()
+    {
+        UISounds.Play(SfxKeys.buyFail);
+        base.PurchaseFail();
+    }
+}
+
+public sealed class AdsPurchaseButton : PurchaseButtonBase
+{
+    private readonly SideLockAnimator lockAnimator = new("Prices/NO_CONNECTION");
+
+    protected override Tone Tone => Tone.Violet;
+
+    public override bool CheckPriceType(Type? kind) => kind == typeof(AdsStoreItemPrice);
+
+    protected override PriceContainerBase CreatePriceContainer() => new AdsPriceContainer();
+
+    protected override async Task PurchaseCallback(StoreItemInfo item)
+    {
+        var ads = DI.Require<IAdsService>();
+        if (!ads.ConnectionOn)
+            lockAnimator.ShowHint();
+        else if (ads.RewardedAdsIsReady.CurrentValue || await ads.TryToLoadRewardedAdsAsync())
+            await base.PurchaseCallback(item);
+        else
+            PurchaseFail();
+    }
+
+    protected override Element Build() => base.Build().With(lockAnimator);
+}
+
+/// <summary>Also serves a platform's products, which cost nothing where there is no platform to pay.</summary>
+public sealed class FreePurchaseButton : PurchaseButtonBase
+{
+    protected override Tone Tone => Tone.Amber;
+
+    public override bool CheckPriceType(Type? kind) =>
+        kind == typeof(FreeStoreItemPrice) || kind == typeof(InAppProductStoreItemPrice);
+
+    protected override PriceContainerBase CreatePriceContainer() => new FreePriceContainer();
+}

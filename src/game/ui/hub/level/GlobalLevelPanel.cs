@@ -1,0 +1,99 @@
+using Ossmark.Game.GlobalLevel;
+
+namespace Ossmark.UI.GlobalLevel;
+
+/// <summary>Drops in over any screen with what earned experience, turns over to the bar, and leaves. A tap hurries it.</summary>
+public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
+{
+    /// <summary>Above the routes, below the settings and the alerts.</summary>
+    private const int SortingOrder = 450;
+    private const float Height = 42,
+        PosTime = 0.2f,
+        RotationDelay = 0.9f,
+        RotationTime = 0.2f,
+        ExpDelay = 0.1f,
+        HideDelay = 1;
+
+    private readonly Subject<Unit> onHided = new();
+    private Element moveRect = null!,
+        rotationRect = null!;
+    private LevelProgressionView levelProgressionView = null!;
+    private UIText descriptionText = null!;
+    private Button goNextButton = null!;
+    private bool animationActive;
+
+    public Observable<Unit> OnHided => onHided;
+
+    public void Init(IGlobalLevelService service)
+    {
+        Owner.Spawn(Scene.Persistent);
+        levelProgressionView.Init(service, force: false);
+    }
+
+    public void TryShowEvent(GlobalLevelEventInfo gain)
+    {
+        if (animationActive)
+            return;
+        animationActive = true;
+        ShowSide(bar: false);
+        levelProgressionView.SetInfo(gain.LevelInfo);
+        descriptionText.SetLocalizeKey(gain.LocalizeKey, gain.Value);
+        rotationRect.LocalScale = Vector2.One;
+        moveRect.SetActive(true);
+        new Sequence()
+            .Append(moveRect.SlideTo(Vector2.Zero, PosTime).Eased(Ease.InQuart))
+            .AppendInterval(RotationDelay)
+            .Append(rotationRect.ScaleTo(Vector2.UnitX, RotationTime).Eased(Ease.InExpo))
+            .AppendCallback(() => ShowSide(bar: true))
+            .Append(rotationRect.ScaleTo(Vector2.One, RotationTime).Eased(Ease.OutExpo))
+            .AppendInterval(ExpDelay)
+            .AppendCallback(() => levelProgressionView.StartAnimation(() => StartHideAnimation()))
+            .Unscaled()
+            .For(moveRect);
+    }
+
+    public void StartHideAnimation(bool ignoreDelay = false) =>
+        moveRect
+            .SlideTo(new(0, Height), PosTime)
+            .Eased(Ease.InQuart)
+            .Delayed(ignoreDelay ? 0 : HideDelay)
+            .Unscaled()
+            .OnComplete(OnSlidOut);
+
+    protected override Element Build()
+    {
+        var plate = Column(Text(out descriptionText).Outlined(), Use(out levelProgressionView))
+            .Pad((9, 3))
+            .On(Tone.Wood.Outlined(9))
+            .Shadowed()
+            .Fill((0, 2, 0, 4))
+            .As(out rotationRect)
+            .As(out goNextButton);
+        return new Canvas { SortingOrder = SortingOrder }.Element.With(
+            Layer(plate).Size(190, Height).At(Anchor.UpperLeft, 0, Height).As(out moveRect).Hidden()
+        );
+    }
+
+    protected override void OnCreate() => goNextButton.Clicked += GoNext;
+
+    private void GoNext()
+    {
+        levelProgressionView.ClearCallback();
+        moveRect.KillTweens();
+        StartHideAnimation(ignoreDelay: true);
+    }
+
+    private void ShowSide(bool bar)
+    {
+        descriptionText.SetActive(!bar);
+        levelProgressionView.SetActive(bar);
+    }
+
+    private void OnSlidOut()
+    {
+        moveRect.SetActive(false);
+        levelProgressionView.KillAnimation();
+        animationActive = false;
+        onHided.OnNext(default);
+    }
+}

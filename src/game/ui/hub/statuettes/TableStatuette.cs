@@ -1,0 +1,75 @@
+using Ossmark.Game.Army;
+
+namespace Ossmark.UI.Hub;
+
+/// <summary>A unit's still figure, standing on its element's pivot.</summary>
+public sealed class TableStatuette : View
+{
+    private Element rect = null!;
+    private Image image = null!;
+
+    public TableStatuette() => _ = Element;
+
+    /// <summary>The picture's own size is divided by it.</summary>
+    public float SizeDelta { get; init; } = 1;
+
+    public void Init(AddressableSprite sprite, bool isFlip)
+    {
+        if (sprite.Find() is not { } found)
+            return;
+        (image.Sprite, image.Element.SizeDelta) = (found, found.Size / SizeDelta);
+        SetImageState(true);
+        SetDefaultState();
+        UpdateScale(isFlip);
+        CenterSpriteOnPivotY();
+    }
+
+    public void SetImageState(bool state) => image.SetActive(state);
+
+    public void SetDefaultState() => (image.Element.AnchoredPosition, rect.LocalScale) = (Vector2.Zero, Vector2.One);
+
+    public void UpdateScale(bool isFlip) => rect.LocalScale *= new Vector2(isFlip ? -1 : 1, 1);
+
+    /// <summary>Shifts the picture so that its own pivot, which is between the feet, lies on the standing point.</summary>
+    public void CenterSpriteOnPivotY() =>
+        image.Element.AnchoredPosition +=
+            image.Element.SizeDelta * (new Vector2(0.5f, 0) - (image.Sprite?.Pivot ?? new(0.5f, 0)));
+
+    protected override Element Build() =>
+        Layer(Layer(Picture(out image).At(Anchor.LowerCenter).Hidden()).Size(0).At(Anchor.MiddleCenter).As(out rect))
+            .Size(0);
+}
+
+/// <summary>Stands a squad on the bones "slot-1", "slot-2".. of an animated table; those on its right face left.</summary>
+public sealed class TableStatuettePoolAdapter(SceneObject root) : ComponentPoolAdapter<TableStatuette>
+{
+    private const string SlotKey = "slot";
+
+    private IReadOnlyList<ArmyUnitSlot> playerSquad = [];
+    private UiSkeleton skeleton = null!;
+    private float? minPositiveXPos;
+
+    public override int TargetCount => playerSquad.Count;
+    protected override Func<TableStatuette> Template => () => new();
+    protected override SceneObject Root => root;
+
+    public void SetData(UiSkeleton skeleton, IEnumerable<ArmyUnitSlot> playerSquad)
+    {
+        (this.skeleton, this.playerSquad) = (skeleton, [.. playerSquad]);
+        minPositiveXPos ??= skeleton
+            .Skeleton!.Bones.Where(bone => bone.Name.Contains(SlotKey))
+            .Select(bone => bone.X)
+            .First(x => x > 0);
+    }
+
+    public override Task InitializeItem(TableStatuette item, int index, int count)
+    {
+        var bone = skeleton.Skeleton!.FindBone($"{SlotKey}-{index + 1}")!;
+        item.Init(
+            playerSquad[index].Unit.CurrentValue!.Data.Describe().StatuetteAsset,
+            isFlip: minPositiveXPos <= bone.X
+        );
+        item.Owner.GetOrAdd<BoneFollower>().Follow(skeleton, bone.Name);
+        return Task.CompletedTask;
+    }
+}

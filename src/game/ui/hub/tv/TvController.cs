@@ -1,0 +1,140 @@
+using Ossmark.Game.Activities.Storyline;
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Components;
+using Ossmark.Game.Parallax;
+
+namespace Ossmark.Game.TvScreen;
+
+/// <summary>A small window on the next fight: its backdrop, with its enemies standing in their slots.</summary>
+public sealed class TvController : View
+{
+    private const float Zoom = 0.36f,
+        LoaderDegreesPerSecond = 72;
+
+    /// <summary>The point of the battleground that is in the middle of the picture.</summary>
+    private static readonly Vector2 Focus = new(160, 150);
+
+    private UiSkeleton backdrop = null!;
+    private Element agentsTransform = null!,
+        progress = null!,
+        waitForUpdate = null!;
+
+    private static StorylineState Storyline => DI.Require<IGameController>().State.Activities.Storyline;
+
+    public void SetTvState(bool state)
+    {
+        if (!IsDestroyed)
+            SetActive(state);
+    }
+
+    public void UpdateTV()
+    {
+        LoadLocation();
+        LoadUnits();
+    }
+
+    public void UpdateUIView()
+    {
+        progress.SetActive(Storyline.Location is not null);
+        waitForUpdate.SetActive(Storyline.Location is null);
+    }
+
+    protected override Element Build()
+    {
+        var ground = Layer(
+                new Element().Size(0).At(Anchor.MiddleCenter).As(out backdrop),
+                Layer().Size(0).At(Anchor.MiddleCenter).As(out agentsTransform)
+            )
+            .Size(0)
+            .At(Anchor.MiddleCenter, -Focus.X * Zoom, -Focus.Y * Zoom);
+        ground.LocalScale = new(Zoom);
+        ground.Add(
+            new GyroMover2DAttitude(
+                new(backdrop) { MaxOffset = new(14, 8), Speed = 5 },
+                new(agentsTransform) { MaxOffset = new(4, 2), Speed = 5 }
+            )
+        );
+        return Box(Tone.Gold.Outlined(9))
+            .Shadowed()
+            .Size(100, 54)
+            .Untouchable()
+            .With(
+                Box(Tone.Wood.Outlined(6)).Fill(3),
+                Layer(ground).Fill(3.8f).Clip(5.2f),
+                new StorylineProgress { LocalizeKey = "Hub/NEXT_FIGHT", ShowsBar = false }
+                    .Element.Font(10)
+                    .CenterAt(Anchor.LowerCenter, 0, 0)
+                    .As(out progress),
+                Column(
+                        2,
+                        Spinner(18).With<Spin>(spin => spin.DegreesPerSecond = LoaderDegreesPerSecond),
+                        Text("Hub/MORE_TO_COME").Outlined().Small()
+                    )
+                    .Fill(4)
+                    .As(out waitForUpdate)
+            );
+    }
+
+    protected override void OnCreate()
+    {
+        DI.Add(this);
+        Storyline.LocationViewData.Subscribe(_ => LoadLocation()).AddTo(this);
+        Storyline
+            .GlobalLevel.Subscribe(_ =>
+            {
+                UpdateUIView();
+                UpdateTV();
+            })
+            .AddTo(this);
+    }
+
+    private void LoadLocation()
+    {
+        if (
+            Storyline.LocationViewData.CurrentValue is not { } view
+            || Rig.Find(view.Asset.AssetGUID) is not { } rig
+            || rig == backdrop.Skeleton?.Rig
+        )
+            return;
+        backdrop.Show(rig);
+        backdrop.Skeleton!.Tracks.Set(0, "idle", loop: true);
+    }
+
+    private void LoadUnits()
+    {
+        agentsTransform.DestroyChildren();
+        var slots = DI.Config<BattlegroundConfig>().EnemySpawnPositions.ToList();
+        var farthestFirst = (Storyline.Location?.Units ?? [])
+            .Where(unit => unit.HasUnit)
+            .OrderByDescending(unit => slots[unit.SlotIndex].Value.Y);
+        foreach (var unit in farthestFirst)
+            new TvAgentViewController()
+                .Under(agentsTransform)
+                .Init(slots[unit.SlotIndex].Value, unit.GetUnitInfo().GetSkeletonAsset())
+                .Forget();
+    }
+}
+
+/// <summary>One enemy in the picture, going through its animations.</summary>
+public sealed class TvAgentViewController : View
+{
+    private static readonly Vector2 EnemyVector = new(-1, 1);
+
+    private UISkeletonRenderer skeleton = null!;
+    private UnitUIAnimationSwitcher animationSwitcher = null!;
+
+    public async Task Init(Vector2 spawnPosition, SkeletonAsset look)
+    {
+        var ground = spawnPosition * EnemyVector;
+        Element.AnchoredPosition = AgentViewPositionCalculator.ToScene(new(ground.X, 0, ground.Y));
+        Element.LocalScale = EnemyVector;
+        await skeleton.Render(look.Asset!, aniKey: null, look.SkinName);
+        if (!IsDestroyed)
+            animationSwitcher.Init();
+    }
+
+    protected override Element Build() =>
+        Layer(Use(new UISkeletonRenderer { MinScale = 1, MaxScale = 1 }, out skeleton).Fill().As(out animationSwitcher))
+            .Size(0)
+            .At(Anchor.MiddleCenter);
+}
