@@ -29,7 +29,7 @@ public partial class CamerasController
     private readonly VirtualCamera endBattleCamera = new()
     {
         OrthographicSize = 138,
-        FollowOffset = new(0, 30),
+        FollowOffset = new(0, 42),
         BlendTime = 0.8f,
     };
     private readonly VirtualCamera squadFocusCamera = new()

@@ -9,8 +9,10 @@ public partial class EndBattleCanvas
         levelPlate = null!,
         advice = null!;
     private RewardSlotsContainer rewardSlotsContainer = null!;
-    private UIButton nextBattle = null!,
-        nextButton = null!;
+
+    [NarrativeTarget("Next Battle Button")]
+    private UIButton nextBattle = null!;
+    private UIButton nextButton = null!;
     private UIText nextBattleText = null!,
         levelInfo = null!;
     private CurrenciesContainer counters = null!;
@@ -20,7 +22,7 @@ public partial class EndBattleCanvas
     // The middle is left clear for the heroes, whom the camera visits meanwhile.
     protected override Element Build() =>
         Layer(
-            Box(new Shape(Theme.Scrim, Theme.Scrim.WithAlpha(0))).AlongTop(130),
+            Box(new Shape(Theme.Scrim.WithAlpha(0.5f), Theme.Scrim.WithAlpha(0))).AlongTop(130),
             Box(new Shape(Theme.Scrim.WithAlpha(0), Theme.Scrim)).AlongBottom(160),
             Banner("battle/victory", Text("Battle/VICTORY").Upper().Golden().Font(28), new ParticleView("ui/victory"))
                 .As(out winState),
@@ -57,7 +59,7 @@ public partial class EndBattleCanvas
         Layer(
                 effect?.Element.CenterAt(Anchor.MiddleCenter, 0, 6),
                 Picture(art).Fill(),
-                word.OneLine().Size(190, 36).CenterAt(Anchor.LowerCenter, 0, 30)
+                word.OneLine().Size(190, 36).CenterAt(Anchor.LowerCenter, 0, 32)
             )
             .Size(290, 110)
             .CenterAt(Anchor.UpperCenter, 0, -58)

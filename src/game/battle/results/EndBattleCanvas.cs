@@ -4,6 +4,8 @@ using Ossmark.Game.Battleground;
 namespace Ossmark.UI.EndBattle;
 
 /// <summary>The result of a battle: a banner, what it paid, the dice and the offer of a bonus.</summary>
+[NarrativeElement("Battle / End Battle")]
+[NarrativePanel("Battle / End Battle")]
 public partial class EndBattleCanvas : UICanvas
 {
     private IEndBattleViewModel viewModel = null!;
@@ -35,6 +37,7 @@ public partial class EndBattleCanvas : UICanvas
         return base.PostInit();
     }
 
+    [NarrativeTarget("Get Award")]
     public RewardSlot? GetTickAward(string awardId) =>
         rewardSlotsContainer.GetAwards().FirstOrDefault(slot => slot.ViewModel?.Id == awardId);
 
@@ -52,6 +55,7 @@ public partial class EndBattleCanvas : UICanvas
         nextButton.OnClick.Merge(doubleRewardAdsButton.OnRewardTake).Subscribe(MoveNext).AddTo(this);
     }
 
+    [NarrativeComplete("Next Battle")]
     private void NextBattleCallback() => viewModel.OnToMenuButtonClicked().Forget();
 
     private void OnDiceCallback()

@@ -1,4 +1,5 @@
 using Ossmark.Game.Battleground;
+using Ossmark.UI.Tavern;
 
 namespace Ossmark.UI.Battleground;
 
@@ -46,6 +47,6 @@ public sealed class SpawnSlotButton : DisposableComponentBase
     private void ShowUnitPage()
     {
         if (viewModel.Unit.CurrentValue is { } unit)
-            DI.Require<IRouterService>().Open(RoutKeys.Tavern.unit, (RoutArgKeys.Tavern.Unit.viewModel, unit));
+            DI.Require<IRouterService>().OpenUnit(unit, UnitPageType.Rank);
     }
 }

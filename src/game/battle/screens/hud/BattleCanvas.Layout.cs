@@ -7,7 +7,10 @@ public partial class BattleCanvas
 {
     private const float JoystickReach = 26;
 
+    [NarrativeTarget("Pause Button")]
     private UIButton pauseButton = null!;
+
+    [NarrativeTarget("Game Speed Button")]
     private GameSpeedButton gameSpeedButton = null!;
     private UltimateListContainer ultimateListContainer = null!;
     private DemoSkillListContainer demoSkillsContainer = null!;

@@ -3,6 +3,8 @@ using Ossmark.Game.Battleground;
 namespace Ossmark.UI.Battleground;
 
 /// <summary>The controls and gauges over a running battle.</summary>
+[NarrativeElement("Battle / Battle / Main")]
+[NarrativePanel("Battle / Battle")]
 public sealed partial class BattleCanvas : UICanvas
 {
     private const float DimmedAlpha = 0.6f,
@@ -51,7 +53,7 @@ public sealed partial class BattleCanvas : UICanvas
     {
         base.OnCreate();
         pauseButton.OnClick.Subscribe(RequestPause).AddTo(this);
-        gameSpeedButton.OnClick.Subscribe(() => viewModel.Buttons.OnSpeedChangeRequested()).AddTo(this);
+        gameSpeedButton.OnClick.Subscribe(OnGameSpeedButtonClicked).AddTo(this);
     }
 
     protected override void OnUpdate()
@@ -67,9 +69,12 @@ public sealed partial class BattleCanvas : UICanvas
 
     protected override void OnApplicationFocus(bool focused)
     {
-        if (!focused && router?.CurrentRout.CurrentValue == this)
+        if (!focused && !NarrativeExtensions.NarrativeInProcess && router?.CurrentRout.CurrentValue == this)
             RequestPause();
     }
+
+    [NarrativeComplete("Game Speed")]
+    private void OnGameSpeedButtonClicked() => viewModel.Buttons.OnSpeedChangeRequested();
 
     private void RequestPause()
     {

@@ -3,9 +3,13 @@ using Ossmark.Game.Battleground;
 namespace Ossmark.UI.Battleground;
 
 /// <summary>The slow-motion and auto-battle buttons.</summary>
+[NarrativeElement("Battle / Battle / Special Buttons")]
 public sealed class SpecialButtonsContainer(SlowMoUIContainer slowMoRoot) : DisposableComponentBase
 {
+    [NarrativeTarget("Slow Motion Button")]
     private SlowMotionButton slowMotionButton = null!;
+
+    [NarrativeTarget("Auto Battle Button")]
     private AutoBattleButton autoBattleButton = null!;
     private Element defaultRoot = null!;
     private IBattleViewModel viewModel = null!;
@@ -29,6 +33,7 @@ public sealed class SpecialButtonsContainer(SlowMoUIContainer slowMoRoot) : Disp
             defaultRoot.SetActive(state);
     }
 
+    [NarrativeComplete("Auto Battle")]
     public void OnAutoBattleButtonClicked() => viewModel.Buttons.OnAutoBattleToggleRequested();
 
     public void OnSlowMotionButtonClicked()
@@ -37,6 +42,7 @@ public sealed class SpecialButtonsContainer(SlowMoUIContainer slowMoRoot) : Disp
             OnSlowMotionButtonClicked(withoutTimer: false).Forget();
     }
 
+    [NarrativeComplete("Slow Motion")]
     public async Task OnSlowMotionButtonClicked(bool withoutTimer)
     {
         if (!slowMoViewModel.SlowMoActive.CurrentValue)

@@ -38,8 +38,11 @@ public sealed class BattleSkillViewModel(EcsEntity entity, AddressableSprite ima
         var cooldown = entity.Read<CooldownTrigger>();
         var blocked = !cooldown.IsCompleted || IsHeldBack;
         cooldownPercent.Value = cooldown.TimerIsExist ? 1 - cooldown.Percent : 1;
+        var wasReady = isReady.Value;
         isReady.Value = !activated && !blocked;
         activated &= !blocked;
+        if (isReady.Value && !wasReady)
+            GameEventKeys.ultimateReady.TellNarrative();
     }
 
     public void TryActivate(bool skipSkillConditions)

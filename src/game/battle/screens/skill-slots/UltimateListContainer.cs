@@ -3,6 +3,7 @@ using Ossmark.Game.Battleground;
 namespace Ossmark.UI.Battleground;
 
 /// <summary>A slot for each of the player's units that has an ultimate.</summary>
+[NarrativeElement("Battle / Battle / Ultimate List")]
 public sealed class UltimateListContainer(SlowMoUIContainer slowMoRoot) : DisposableComponentBase
 {
     private readonly List<(SkillSlot Slot, Element Home)> slots = [];
@@ -29,12 +30,15 @@ public sealed class UltimateListContainer(SlowMoUIContainer slowMoRoot) : Dispos
             .AddTo(disposable);
     }
 
+    [NarrativeTarget("Get Ultimate Slot")]
     public SkillSlot? GetUltimateSlot(string unitId) =>
         slots.Find(entry => entry.Home.ActiveSelf && entry.Slot.Unit?.UnitInfo.Data.Id == unitId).Slot;
 
+    [NarrativeInit("Recharge Ultimate")]
     public void InitUltimateRechargeProgress(float percent, string unitId) =>
         GetUltimateSlot(unitId)?.TrySetUltimateRechargeProgress(percent);
 
+    [NarrativeComplete("Invoke Ultimate")]
     public void TryInvokeUltimate(string unitId, bool skipSkillConditions) =>
         GetUltimateSlot(unitId)?.TryActivateSkill(skipSkillConditions);
 

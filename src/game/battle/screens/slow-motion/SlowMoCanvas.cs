@@ -3,6 +3,8 @@ using Ossmark.Game.Battleground;
 namespace Ossmark.UI.Battleground;
 
 /// <summary>Darkens the field while orders are given, and closes itself when slow motion ends.</summary>
+[NarrativeElement("Slow Mo")]
+[NarrativePanel("Slow Mo Canvas")]
 public sealed class SlowMoCanvas : UICanvas
 {
     private Element dark = null!;
@@ -26,6 +28,7 @@ public sealed class SlowMoCanvas : UICanvas
             .AddTo(disp);
     }
 
+    [NarrativeInit("Set Dark State")]
     public void SetDarkState(bool state) => dark.SetActive(state);
 
     public override bool HandleBackKey()
@@ -47,7 +50,7 @@ public sealed class SlowMoCanvas : UICanvas
             DarkPanel(Text(out hint).OneLine(), Bar(out timeBar, Tone.Amber).Height(7))
                 .Gap(4)
                 .Width(330)
-                .CenterAt(Anchor.UpperCenter, 0, -96)
+                .CenterAt(Anchor.UpperCenter, 0, -90)
                 .Untouchable()
                 .PopsIn()
         );

@@ -128,10 +128,17 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     {
         var invoker = selected.Value!.Entity;
         if (EnemyAt(point) is { } enemy)
-            SlowMotionViewModel.AddAttackTask(invoker, enemy.Entity);
+            AddAttackAction(invoker, enemy.Entity);
         else
             SlowMotionViewModel.AddMoveTask(invoker, point);
         Select(null);
+    }
+
+    private void AddAttackAction(EcsEntity invoker, EcsEntity target)
+    {
+        SlowMotionViewModel.AddAttackTask(invoker, target);
+        if (NarrativeExtensions.NarrativeInProcess && SlowMotionViewModel.GetTasks().Count == units.Count(IsOwn))
+            GameEventKeys.slowMoUnitsHasTarget.TellNarrative();
     }
 
     /// <summary>What can be clicked stands out: the player's units, or the selected one and whom it may attack.</summary>

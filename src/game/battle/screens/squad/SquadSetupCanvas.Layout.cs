@@ -9,10 +9,17 @@ public partial class SquadSetupCanvas
     private readonly DragAndDropScrollHandler dragAndDropHandler = new() { ViewOffset = new(0, -50) };
     private UnitsScrollDelegate unitsContainer = null!;
     private SelectedUnitsView selectedUnitsView = null!;
+
+    [NarrativeTarget("Start Battle Button")]
     private StartBattleButton startBattleButton = null!;
     private SquadButtonSlots squadButtonSlots = null!;
-    private UIButton backButton = null!,
-        upgrade = null!;
+
+    [NarrativeTarget("Back Button")]
+    private UIButton backButton = null!;
+
+    [NarrativeTarget("Upgrade Button")]
+    private UIButton upgrade = null!;
+    private Element upgradeNotify = null!;
     private PowerView playerPowerView = null!,
         enemyPowerView = null!;
     private UIText countText = null!;
@@ -41,7 +48,9 @@ public partial class SquadSetupCanvas
             BackButton(out backButton),
             Ribbon("Battle/SQUAD_TITLE").At(Anchor.UpperCenter, 0, -7).As(out title),
             new HubStorylineProgress().Element.At(Anchor.UpperCenter, 0, -7).As(out storyLineProgress),
-            Medallion("icons/ui/mug", "Battle/TAVERN", out upgrade).At(Anchor.UpperRight, -14, -6),
+            Medallion("icons/ui/mug", "Battle/TAVERN", out upgrade)
+                .With(Dot().As(out upgradeNotify))
+                .At(Anchor.UpperRight, -14, -6),
             DarkPanel(
                     Row(Text("Battle/YOUR_SQUAD", out countText).Left().Grow(), Use(out playerPowerView)),
                     Use(new SelectedUnitsView(dragAndDropHandler), out selectedUnitsView)

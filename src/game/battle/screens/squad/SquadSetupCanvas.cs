@@ -1,9 +1,12 @@
 using Ossmark.Game.Army;
 using Ossmark.Game.Battleground;
+using Ossmark.UI.Tavern;
 
 namespace Ossmark.UI.Battleground;
 
 /// <summary>The screen over the field on which the squad is chosen and placed.</summary>
+[NarrativeElement("Battle / Squad Setup")]
+[NarrativePanel("Battle / Squad Setup")]
 public sealed partial class SquadSetupCanvas : UICanvas
 {
     private const float SlideSeconds = 0.3f,
@@ -30,7 +33,7 @@ public sealed partial class SquadSetupCanvas : UICanvas
         storyLineProgress.SetActive(isStoryline);
         title.SetActive(!isStoryline);
         viewModel.SelectedUnitsCount.Subscribe(OnCountChanged).AddTo(disp);
-        router.CurrentRout.Where(current => current == this).Subscribe(UpdatePlayerPower).AddTo(disp);
+        router.CurrentRout.Where(current => current == this).Subscribe(OnRevealed).AddTo(disp);
         selectedUnitsView.Init(viewModel);
         enemyPowerView.SetPower(viewModel.GetEnemyPower());
     }
@@ -48,6 +51,7 @@ public sealed partial class SquadSetupCanvas : UICanvas
         return true;
     }
 
+    [NarrativeInit("Set Containers View State")]
     public void SetContainersViewState(bool state, float duration)
     {
         foreach (var (panel, outwards) in (ReadOnlySpan<(Element, int)>)[(topContainer, 1), (bottomContainer, -1)])
@@ -58,18 +62,21 @@ public sealed partial class SquadSetupCanvas : UICanvas
     }
 
     /// <summary>Puts a hero of a blueprint into the default squad, and gives the player one first if need be.</summary>
+    [NarrativeInit("Add Unit")]
     public void AddUnit(string unitId) =>
         Army.DefaultArmy.TryAdd(
             Army.TryGetUnitByDataId(unitId, out var unit) ? unit : Army.AddUnit(unitId),
             defaultSlotCheck: true
         );
 
+    [NarrativeInit("Remove Unit From Slot")]
     public void TryRemoveUnitFromSlot(string unitId)
     {
         if (Army.DefaultArmy.TryGetSameUnit(unitId, out var unit))
             Army.DefaultArmy.TryRemove(unit);
     }
 
+    [NarrativeTarget("Get Unit Pick Slot")]
     public UnitPickSlot? GetUnitPickSlot(string unitId)
     {
         var cell = Cells.FirstOrDefault(cell => cell.Unit?.Data.Data.Id == unitId);
@@ -79,6 +86,7 @@ public sealed partial class SquadSetupCanvas : UICanvas
     }
 
     /// <summary>Places a hero of a blueprint; whoever stood there moves to a free slot.</summary>
+    [NarrativeComplete("Pick Unit")]
     public void TryPickUnit(string unitId, int slotId)
     {
         var slots = Army.DefaultArmy.UnitSlots;
@@ -97,7 +105,7 @@ public sealed partial class SquadSetupCanvas : UICanvas
         base.OnCreate();
         upgrade.OnClick.Subscribe(ShowTavern).AddTo(this);
         backButton.OnClick.Subscribe(GoBack).AddTo(this);
-        startBattleButton.OnStartBattle.Subscribe(() => viewModel.StartBattleCallback()).AddTo(this);
+        startBattleButton.OnStartBattle.Subscribe(StartBattle).AddTo(this);
         dragAndDropHandler.OnDragStarted.Subscribe(OnDragStarted).AddTo(this);
         dragAndDropHandler.OnDragEnded.Subscribe(() => viewModel.SetDragActive(false)).AddTo(this);
         OnShow.Subscribe(SlideIn).AddTo(this);
@@ -119,6 +127,14 @@ public sealed partial class SquadSetupCanvas : UICanvas
         UpdatePlayerPower();
     }
 
+    // The tavern may have changed anybody meanwhile.
+    private void OnRevealed()
+    {
+        var cards = viewModel.AllUnits.Concat(viewModel.SelectedUnits);
+        upgradeNotify.SetActive(cards.Any(card => TavernViewModel.Shared.GetCanUpgradeUnit(card.UnitViewModel)));
+        UpdatePlayerPower();
+    }
+
     private void UpdatePlayerPower() => playerPowerView.SetPower(viewModel.GetPlayerPower());
 
     private void OnDragStarted(IHoldItem item)
@@ -128,9 +144,21 @@ public sealed partial class SquadSetupCanvas : UICanvas
             viewModel.SetDraggingCard(card);
     }
 
-    private void ShowTavern() =>
-        router.Open(RoutKeys.Tavern.main, (RoutArgKeys.Tavern.Main.disableSquadSetupButton, true));
+    [NarrativeComplete("Upgrade")]
+    private void ShowTavern()
+    {
+        TavernViewModel.Shared.SetHubBarState(false);
+        router.Open(
+            RoutKeys.Tavern.main,
+            (RoutArgKeys.Tavern.Main.viewModel, TavernViewModel.Shared),
+            (RoutArgKeys.Tavern.Main.disableSquadSetupButton, true)
+        );
+    }
 
+    [NarrativeComplete("Start Battle")]
+    private void StartBattle() => viewModel.StartBattleCallback();
+
+    [NarrativeComplete("Back")]
     private void GoBack()
     {
         router.GoBack();

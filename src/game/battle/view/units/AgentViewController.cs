@@ -7,6 +7,9 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
 {
     private const float SpawnEffectSeconds = 0.25f;
     private const float FlashSeconds = 0.16f;
+    private const float FallSeconds = 0.9f;
+    private const float FadeSeconds = 0.6f;
+    private const float FallenHeroAlpha = 0.6f;
     private const float TurningSpeedShare = 0.2f;
     private const float BarAboveHead = 9;
 
@@ -18,6 +21,7 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
     private PoolContainer? vfxPools;
     private float lastHealth;
     private float flash;
+    private float deadFor;
 
     public AgentViewController() => View = new(SkeletonAnimation, RendererRoot, () => moveController.Position);
 
@@ -100,6 +104,7 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
     protected override void OnLateUpdate()
     {
         UpdateFlash();
+        UpdateRemains();
         if (!entity.IsDead())
         {
             UpdateRootPosition();
@@ -179,6 +184,22 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
         flash = health < lastHealth && entity.IsExist() ? 1 : MathF.Max(0, flash - Clock.UnscaledDelta / FlashSeconds);
         lastHealth = health;
         SkeletonAnimation.Look = SkeletonAnimation.Look with { Flash = Color.White.WithAlpha(0.55f * flash) };
+    }
+
+    // The fallen would otherwise pile up in the middle and pass for the living. Heroes stay in sight, grey.
+    private void UpdateRemains()
+    {
+        if (!entity.IsDead() && deadFor == 0)
+            return;
+        deadFor = entity.IsDead() ? deadFor + Clock.Delta : 0;
+        var faded = Maths.Clamp01((deadFor - FallSeconds) / FadeSeconds);
+        var left = entity.Read<UnitData>().UnitInfo?.IsPlayer == true ? FallenHeroAlpha : 0;
+        shadow.Alpha = float.Lerp(1, left, faded);
+        SkeletonAnimation.Look = SkeletonAnimation.Look with
+        {
+            Tint = SkeletonAnimation.Look.Tint.WithAlpha(shadow.Alpha),
+            Greyscale = faded,
+        };
     }
 
     private void UpdateScale()

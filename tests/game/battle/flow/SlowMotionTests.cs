@@ -1,0 +1,102 @@
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Components;
+using Ossmark.UI.Battleground;
+
+namespace Ossmark.Game.Tests;
+
+public class SlowMotionTests : FlowTest
+{
+    public SlowMotionTests()
+    {
+        Fight();
+        Finish(Scene.Find<SpecialButtonsContainer>()!.OnSlowMotionButtonClicked(withoutTimer: false));
+        Step(30);
+    }
+
+    private static ISlowMoViewModel SlowMo => SlowMoViewModel.GetViewModel();
+
+    [Fact]
+    public void A_click_on_the_ground_walks_the_hero_there_once_the_back_key_ends_the_mode()
+    {
+        var goal = new Vector3(-260, 0, -70);
+        Click(Hero);
+        WindowlessHost.Tap(Camera.Main!.WorldToScreenPoint(AgentViewPositionCalculator.ToScene(goal)));
+
+        PressBack();
+
+        Assert.IsType<BattleCanvas>(TopScreen);
+        Assert.Equal(1, Clock.TimeScale);
+        StepUntil(() => !Hero.Has<MoveOrder>());
+        Assert.InRange(Vector3.Distance(Hero.GetPosition(), goal), 0, 12);
+    }
+
+    [Fact]
+    public void A_click_on_an_enemy_makes_it_the_target()
+    {
+        var far = Enemies.MaxBy(enemy => Vector3.Distance(enemy.GetPosition(), Hero.GetPosition()));
+        Click(Hero);
+        Click(far);
+
+        SlowMo.ToggleSlowMoCallback(withoutTimer: false);
+        Step(5);
+
+        Assert.Equal(far, Hero.Read<Skills>().BaseSkill.Get<Targets>().GetTarget());
+    }
+
+    [Fact]
+    public void An_order_against_a_fallen_enemy_is_withdrawn()
+    {
+        SlowMo.AddAttackTask(Hero, Enemies[0]);
+
+        Enemies[0].Get<Health>().SetValue(0);
+        Step(2);
+
+        Assert.Empty(SlowMo.GetTasks());
+    }
+
+    [Fact]
+    public void Closing_the_pause_alert_brings_slow_motion_back()
+    {
+        Pause();
+
+        PressBack();
+
+        Assert.Equal(Battleground.Config.SlowMoBattleSpeed, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Running_out_under_the_pause_alert_leaves_the_pause_in_force()
+    {
+        Pause();
+
+        WindowlessHost.StepSeconds(Battleground.Config.SlowMoDuration);
+        Assert.False(SlowMo.SlowMoActive.CurrentValue);
+        Assert.IsType<PauseAlertCanvas>(TopScreen);
+        Assert.Equal(0, Clock.TimeScale);
+
+        PressBack();
+        Assert.IsType<BattleCanvas>(TopScreen);
+        Assert.Equal(1, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_end_of_a_focus_leaves_slow_motion_in_force()
+    {
+        Battleground.BattleFocusController.AddUnitToFocus(Hero);
+        Battleground.BattleFocusController.RemoveUnitFromFocus(Hero);
+
+        Assert.Equal(Battleground.Config.SlowMoBattleSpeed, Clock.TimeScale);
+    }
+
+    private static void Click(EcsEntity unit) =>
+        WindowlessHost.Tap(
+            Camera.Main!.WorldToScreenPoint(unit.Read<UnitController>().View.TutorialRect.WorldRect.Center)
+        );
+
+    private void Pause()
+    {
+        Step();
+        Scene.Find<BattleCanvas>()!.HandleBackKey();
+        StepUntil(() => TopScreen is PauseAlertCanvas);
+    }
+}
