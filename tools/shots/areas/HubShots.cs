@@ -1,4 +1,6 @@
 using Fernhollow.Store;
+using Ossmark.Game;
+using Ossmark.Game.Events;
 using Ossmark.Game.Rewards;
 using Ossmark.Store;
 using Ossmark.UI.EndBattle;
@@ -16,9 +18,16 @@ internal sealed class HubShots : Shots
         Play("tap QuestsButton");
         Shot("lock-hint");
 
-        Play("recruit bjarka 2 10", "recruit lian 2 10", "travel 3 5", "wait 1");
-        Shot("renown");
-        Play("wait 8");
+        DI.Require<IEventsService>().RegisterAnEventDeltaValue(new EventKey("win"), 1);
+        Shot("renown-deed");
+        Play("wait 1");
+        Shot("renown-bar");
+
+        Play("recruit bjarka 3 10", "recruit lian 3 10", "travel 3 5");
+        var army = DI.Require<IGameController>().State.Army;
+        foreach (var hero in army.Units.Values.Except(army.DefaultArmy.Units).ToList())
+            army.DefaultArmy.TryAdd(hero, defaultSlotCheck: true);
+        Play("tap SquadSetupButton", "wait SquadSetupCanvas", "wait 1", "key Escape", "wait 8", "wait DropItem 30");
         Shot("veteran");
 
         CurrencyKey[] currencies =

@@ -65,7 +65,7 @@ public class PurchaseBehaviour : View
         pending = true;
         try
         {
-            Finish((await StoreCache.StoreManager.PurchaseItem(item, new(item.ToPurchaseSource()))).IsPaid());
+            Finish((await DI.Require<StoreManager>().PurchaseItem(item, new(item.ToPurchaseSource()))).IsPaid());
         }
         finally
         {

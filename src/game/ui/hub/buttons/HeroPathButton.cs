@@ -16,7 +16,7 @@ public sealed class HeroPathButton() : HubButtonWithProgress(HubPageType.HeroPat
     public override void Init(ITabBarButtonViewModel viewModel)
     {
         base.Init(viewModel);
-        globalLevel.Level.Subscribe(info => levelText.SetTextParams(info.CurrentLevel.Level + 1)).AddTo(disposable);
+        globalLevel.Level.Subscribe(info => levelText.SetTextParams(info.CurrentLevel.Level)).AddTo(disposable);
     }
 
     protected override void RouteToTarget() => Router.Open(RoutKeys.HeroPath.battlePass);

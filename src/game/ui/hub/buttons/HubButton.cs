@@ -104,7 +104,14 @@ public abstract class HubButton(HubPageType buttonType) : DisposableComponentBas
     protected sealed override Element Build() =>
         Stack(
             lockAnimator,
-            Stack(BuildFace(), Use(out notificator).CenterAt(Anchor.UpperRight, -7, -7).Untouchable().Hidden())
+            Stack(
+                    BuildFace(),
+                    Use(out notificator)
+                        .With(Picture("icons/ui/dot").Fill(-1.5f))
+                        .CenterAt(Anchor.UpperRight, -7, -7)
+                        .Untouchable()
+                        .Hidden()
+                )
                 .As(out body)
         );
 

@@ -59,7 +59,7 @@ public sealed class LevelProgressionView : DisposableComponentBase
             endedCallback
         );
 
-    public void UpdateLevel(int level) => levelText.SetTextParams(level + 1);
+    public void UpdateLevel(int level) => levelText.SetTextParams(level);
 
     /// <summary>Stops the bar where it is, without the end callback.</summary>
     public void KillAnimation() => levelSlider.KillTweens();

@@ -7,16 +7,22 @@ public sealed class HubBattleConditionsData : ScriptableData
     public IReadOnlyList<HubBattleStopCondition?> StopConditions { get; init; } = [];
 
     public bool StartsOn(RoutKey key) =>
-        StartConditions.OfType<CurrentRouteStartCondition>().Any(c => c.Routes.Contains(key));
+        StartConditions.OfType<CurrentRouteStartCondition>().Any(c => c.ContainsRoute(key));
 
     public bool StopsOn(RoutKey key) =>
-        StopConditions.OfType<CurrentRouteStopCondition>().Any(c => c.Routes.Contains(key));
+        StopConditions.OfType<CurrentRouteStopCondition>().Any(c => c.ContainsRoute(key));
 }
 
 public abstract record HubBattleStartCondition;
 
 public abstract record HubBattleStopCondition;
 
-public sealed record CurrentRouteStartCondition(IReadOnlyList<RoutKey> Routes) : HubBattleStartCondition;
+public sealed record CurrentRouteStartCondition(IReadOnlyList<RoutKey> Routes) : HubBattleStartCondition
+{
+    public bool ContainsRoute(RoutKey key) => Routes.Contains(key);
+}
 
-public sealed record CurrentRouteStopCondition(IReadOnlyList<RoutKey> Routes) : HubBattleStopCondition;
+public sealed record CurrentRouteStopCondition(IReadOnlyList<RoutKey> Routes) : HubBattleStopCondition
+{
+    public bool ContainsRoute(RoutKey key) => Routes.Contains(key);
+}

@@ -1,21 +1,25 @@
 using Fernhollow.GameServer;
+using Ossmark.Game.GlobalLevel;
 using Ossmark.Game.Players;
 using Ossmark.UI.DropItems;
 using Ossmark.UI.EndBattle;
 
 namespace Ossmark.UI.Hub;
 
-/// <summary>The player's icon and nick. Rewards that have no counter on the screen fly to it.</summary>
+/// <summary>The player's icon, nick and renown. Rewards that have no counter on the screen fly to it.</summary>
 public sealed class UserView : DisposableComponentBase
 {
     private readonly PredefinedIconView icon = new();
-    private UIText nick = null!;
+    private UIText nick = null!,
+        levelText = null!;
+    private Image experience = null!;
 
     public void Init()
     {
         var players = DI.Require<IPlayersService>();
         ClearDisposable();
         players.OnPlayerUpdated.Prepend(Unit.Default).Subscribe(() => Show(players.Player)).AddTo(disposable);
+        DI.Require<IGlobalLevelService>().Level.Subscribe(info => Show(info.CurrentLevel)).AddTo(disposable);
     }
 
     protected override Element Build()
@@ -25,9 +29,18 @@ public sealed class UserView : DisposableComponentBase
             .Size(41)
             .With(Box(Tone.Teal.Outlined(5)).Fill(3), Layer(icon.Element.Fill()).Fill(4).Clip(4));
         portrait.Add(new DropItemReceiver(DropItemType.Generic));
-        return Row(6, portrait, Text(out nick).Outlined().NoTags().OneLine().Left().Size(128, 20))
+        var renown = Row(2, Badge(Text(out levelText), Tone.Teal), Bar(out experience, Tone.Teal).Size(62, 9))
+            .Loose()
+            .Left();
+        return Row(6, portrait, Column(1, Text(out nick).Outlined().NoTags().OneLine().Left().Size(128, 20), renown))
             .Loose()
             .Align(Anchor.UpperLeft);
+    }
+
+    private void Show(LevelInfo level)
+    {
+        levelText.SetTextParams(level.Level);
+        experience.FillAmount = level.ExperiencePercent;
     }
 
     private void Show(IPlayer? player)

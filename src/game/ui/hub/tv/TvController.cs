@@ -8,11 +8,11 @@ namespace Ossmark.Game.TvScreen;
 /// <summary>A small window on the next fight: its backdrop, with its enemies standing in their slots.</summary>
 public sealed class TvController : View
 {
-    private const float Zoom = 0.36f,
+    private const float Zoom = 0.42f,
         LoaderDegreesPerSecond = 72;
 
     /// <summary>The point of the battleground that is in the middle of the picture.</summary>
-    private static readonly Vector2 Focus = new(160, 150);
+    private static readonly Vector2 Focus = new(160, 192);
 
     private UiSkeleton backdrop = null!;
     private Element agentsTransform = null!,
@@ -120,13 +120,18 @@ public sealed class TvAgentViewController : View
 {
     private static readonly Vector2 EnemyVector = new(-1, 1);
 
+    // The ranks close up around a point near the horizon, so that the figures can be large enough to tell apart.
+    private static readonly Vector2 Huddle = new(0.82f, 0.32f),
+        HuddleCentre = new(160, 160);
+
     private UISkeletonRenderer skeleton = null!;
     private UnitUIAnimationSwitcher animationSwitcher = null!;
 
     public async Task Init(Vector2 spawnPosition, SkeletonAsset look)
     {
         var ground = spawnPosition * EnemyVector;
-        Element.AnchoredPosition = AgentViewPositionCalculator.ToScene(new(ground.X, 0, ground.Y));
+        var place = AgentViewPositionCalculator.ToScene(new(ground.X, 0, ground.Y));
+        Element.AnchoredPosition = HuddleCentre + (place - HuddleCentre) * Huddle;
         Element.LocalScale = EnemyVector;
         await skeleton.Render(look.Asset!, aniKey: null, look.SkinName);
         if (!IsDestroyed)

@@ -65,8 +65,8 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
         base.Init(price);
         icon.Init(currencyPrice.Key);
         UpdateValue();
-        StoreCache
-            .CurrencyManager.GetCurrency(currencyPrice.Key)
+        DI.Require<CurrencyManager>()
+            .GetCurrency(currencyPrice.Key)
             .Changed.Subscribe(_ => UpdateAvailableState())
             .AddTo(disposable);
     }
@@ -88,7 +88,8 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
         amountText.Color = IsAvailable.CurrentValue ? preset.AvalilableTextColor : preset.UnavalilableTextColor;
     }
 
-    protected override bool CheckAvailableState() => StoreCache.CurrencyManager.AvailableCurrency(currencyPrice.Amount);
+    protected override bool CheckAvailableState() =>
+        DI.Require<CurrencyManager>().AvailableCurrency(currencyPrice.Amount);
 
     protected override Element Build() =>
         Row(

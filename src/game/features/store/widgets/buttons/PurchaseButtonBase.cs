@@ -59,7 +59,7 @@ public abstract class PurchaseButtonBase : DisposableComponentBase
     protected virtual async Task PurchaseCallback(StoreItemInfo item)
     {
         onPurchaseStarted.OnNext(default);
-        var answer = await StoreCache.StoreManager.PurchaseItem(item, new(item.ToPurchaseSource()));
+        var answer = await DI.Require<StoreManager>().PurchaseItem(item, new(item.ToPurchaseSource()));
         if (!answer.Success)
             PurchaseFail();
         else if (answer.IsPaid())

@@ -19,7 +19,7 @@ public sealed class PurchaseButtonsContainer : DisposableComponentBase
     {
         (this.info, this.purchaseCallback) = (info, purchaseCallback);
         if (info.Rewards is not { Count: > 0 })
-            StoreCache.StoreManager.GenerateRewards(info);
+            DI.Require<StoreManager>().GenerateRewards(info);
         var kind = info.PriceData.GetPriceType() ?? throw new InvalidOperationException($"{info.Id} has no price");
         if (!buttonsDict.TryGetValue(kind, out var loading))
             buttonsDict[kind] = loading = CreateButton(kind);

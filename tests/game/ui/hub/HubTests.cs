@@ -1,0 +1,120 @@
+using Fernhollow.Chronometer;
+using Ossmark.Game.Events;
+using Ossmark.Game.GlobalLevel;
+using Ossmark.Game.Hub;
+using Ossmark.Game.Notificators;
+using Ossmark.UI.GlobalLevel;
+using Ossmark.UI.Hub;
+
+namespace Ossmark.Game.Tests;
+
+public class HubTests : ModelTest
+{
+    private readonly HubService hub;
+
+    public HubTests()
+    {
+        Use(
+            new HubConfig
+            {
+                TabBarButtons = [new(HubPageType.Farm, 3), new(HubPageType.Arena, 1, LockedUntilUpdate: true)],
+            }
+        );
+        hub = new HubService();
+    }
+
+    [Fact]
+    public void A_page_opens_at_its_level_and_only_then_shows_its_badge()
+    {
+        var (badge, pages) = (new FarmEvents(), new HubViewModel().Buttons);
+        badge.Init(hub, new ReactiveProperty<bool>(true));
+
+        State.Activities.Storyline.NextLocation();
+        Assert.False(badge.CanNotify.CurrentValue);
+        State.Activities.Storyline.NextLocation();
+
+        Assert.True(badge.CanNotify.CurrentValue);
+        Assert.Equal([HubPageType.Farm], pages.Keys.Where(page => pages[page].Unlocked.CurrentValue));
+    }
+
+    [Fact]
+    public void A_viewed_badge_stays_off_for_its_pause_even_after_a_restart()
+    {
+        TimeModule.Init(new() { WorkWithoutInternet = true });
+        State.Activities.Storyline.NextChapter();
+        var (before, after) = (new NotificatorState(), new NotificatorState());
+        before.FarmEvents.SetViewed();
+        after.ReadSave(JSONNode.Parse(before.CreateSave().ToString()));
+        after.FarmEvents.Init(hub, new ReactiveProperty<bool>(true));
+
+        bool LitAfter(int seconds)
+        {
+            TimeModule.Instance!.Tick(seconds, isOfflineTick: true);
+            after.FarmEvents.UpdateState();
+            return after.FarmEvents.CanNotify.CurrentValue;
+        }
+
+        Assert.Equal([false, true], [LitAfter(86_400), LitAfter(1)]);
+    }
+
+    [Fact]
+    public void A_lock_hint_that_is_tapped_again_waits_anew()
+    {
+        var hint = new SideLockAnimator();
+        new Canvas().Spawn().Element.With(Layer(hint).Size(40));
+        hint.ShowHint();
+        StepSeconds(1.5f);
+        hint.ShowHint();
+        StepSeconds(1.9f);
+        Assert.Equal(1, hint.Get<CanvasGroup>()!.Alpha);
+        StepSeconds(0.5f);
+        Assert.False(hint.Owner.IsActive);
+    }
+
+    [Fact]
+    public void The_level_bar_counts_through_every_level_gained_and_ends_on_the_exact_experience()
+    {
+        var bar = new LevelProgressionView().Under(new Canvas().Spawn());
+        var texts = bar.Owner.AllInChildren<UIText>().ToList();
+        var (levels, ends) = (texts[0].OnValueChanged.DistinctUntilChanged().ToLiveList(), 0);
+
+        bar.SetInfo(new(new(5, 60, 100), new(3, 80, 100), 100));
+        bar.StartAnimation(() => ends++);
+        StepSeconds(2);
+
+        Assert.Equal(["3", "4", "5"], levels);
+        Assert.Equal(("60/100", 1), (texts[1].Label.Text, ends));
+    }
+
+    [Fact]
+    public void Hurrying_the_level_panel_hides_it_once_and_leaves_it_ready()
+    {
+        var panel = new GlobalLevelPanel();
+        panel.Init(DI.Require<IGlobalLevelService>());
+        var hides = panel.OnHided.ToLiveList();
+        var gain = new GlobalLevelEventInfo(
+            new(new(0, 70, 100), new(0, 40, 100), 100),
+            new(),
+            Events.GetEventData("win")!
+        );
+
+        panel.TryShowEvent(gain);
+        StepSeconds(1.8f);
+        panel.Owner.GetInChildren<Button>()!.Click();
+        StepSeconds(0.3f);
+        Assert.Single(hides);
+
+        panel.TryShowEvent(gain);
+        StepSeconds(3);
+        Assert.Single(hides);
+        StepSeconds(1);
+        Assert.Equal(2, hides.Count);
+    }
+
+    [Fact]
+    public void Every_deed_that_gives_renown_has_a_text_for_the_panel() =>
+        Assert.DoesNotContain(
+            Content.All<GlobalLevelConfig>().Single().GetActionDataDict().Keys,
+            key => Events.GetEventData(key)?.LocalizeKey.IsValid != true
+        );
+}

@@ -1,0 +1,58 @@
+using Ossmark.Game.Parallax;
+using Ossmark.UI.Hub;
+
+namespace Ossmark.Game.Tests;
+
+public class ParallaxTests : EngineTest
+{
+    private static readonly Vector2 Home = new(10, 20);
+
+    private readonly SceneObject layer = new SceneObject { LocalPosition = Home }.Spawn();
+
+    public ParallaxTests() => DInjector.CreateCompositionRoot(DI.Core);
+
+    [Fact]
+    public void A_layer_shifts_against_the_pointer_within_its_limit_holds_while_zoomed_and_is_put_back()
+    {
+        var mover = layer.Add(new GyroMover2DAttitude(new GyroTarget(layer) { MaxOffset = new(8, 5), Speed = 100 }));
+        var zoom = new Canvas().Spawn().Element.AddChild(Layer()).Add<HubZoomController>();
+        Step(2);
+        Input.SendMove(new(Screen.Width - 1, 1));
+        Step(3);
+        Assert.Equal(Home + new Vector2(-8, 5), layer.LocalPosition);
+
+        zoom.ZoomIn(zoom.Owner, new(0, -50));
+        Input.SendMove(Screen.Rect.Center);
+        StepSeconds(1);
+        Assert.Equal(Home + new Vector2(-8, 5), layer.LocalPosition);
+        Assert.Equal((new(0, -50), new(1.5f)), (zoom.Element.AnchoredPosition, zoom.Element.LocalScale));
+
+        zoom.ZoomOut(0);
+        Assert.Equal((Vector2.One, false), (zoom.Element.LocalScale, Gyroscope.Instance.Locked));
+        mover.Enabled = false;
+        Assert.Equal(Home, layer.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(Axes.ZX, 20, 1)]
+    [InlineData(Axes.YX, 80, 0.5f)]
+    public void A_rotator_swings_about_the_pose_that_the_layer_had(Axes axes, float rotation, float width)
+    {
+        Gyroscope.Init(new() { Gravity = Vector3.UnitX });
+        layer.LocalRotation = 80;
+        layer.Add(
+            new GyroRotator2DGravity(
+                new GyroTarget(layer)
+                {
+                    MaxOffset = new(60),
+                    Speed = 100,
+                    Axes = axes,
+                }
+            )
+        );
+        Step(3);
+
+        Assert.Equal(rotation, layer.LocalRotation, 0.01f);
+        Assert.Equal(width, layer.LocalScale.X, 0.01f);
+    }
+}
