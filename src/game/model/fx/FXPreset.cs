@@ -64,6 +64,7 @@ public sealed class SFXPreset : FXPreset
         get => new(Id);
         init => Id = value.ToString();
     }
+    public IReadOnlyList<AssetReference> Assets => asset.Assets;
     public bool HasAsset => asset.Assets.Count > 0;
     public AddressableAudioClip RandomAsset => asset.RandomClip();
 
