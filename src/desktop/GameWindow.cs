@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fernhollow.Engine;
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Ossmark.Desktop;
@@ -35,6 +36,7 @@ internal sealed unsafe class GameWindow : IClipboard, IDisposable
             surface = new RasterSurface(handle);
         }
         SDL_SetWindowMinimumSize(handle, Screen.Width / 2, Screen.Height / 2);
+        SetIcon(Sprite.Get("ui/emblem"));
     }
 
     public bool IsAccelerated => surface is OpenGlSurface;
@@ -86,6 +88,26 @@ internal sealed unsafe class GameWindow : IClipboard, IDisposable
         surface.Dispose();
         SDL_DestroyWindow(handle);
         SDL_Quit();
+    }
+
+    private void SetIcon(Sprite art)
+    {
+        const int side = 128;
+        using var drawn = SKSurface.Create(new SKImageInfo(side, side));
+        drawn.Canvas.Scale(1, -1);
+        art.Draw(drawn.Canvas, new Rect(0, -side, side, side), Color.White);
+
+        using var pixels = new SKBitmap(side, side, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+        drawn.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0);
+        var icon = SDL_CreateSurfaceFrom(
+            side,
+            side,
+            SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888,
+            pixels.GetPixels(),
+            pixels.RowBytes
+        );
+        SDL_SetWindowIcon(handle, icon);
+        SDL_DestroySurface(icon);
     }
 
     /// <summary>Opens at the screen's own size times the desktop's scale, or as near as the desktop has room for.</summary>

@@ -10,6 +10,8 @@ public static class GameEntry
         new CamerasController().Spawn();
         new TapController().Spawn(Scene.Persistent);
         var app = new Ossmark.AppController().Spawn();
-        new StartLoadingScreen(app).Under(new Canvas { SortingOrder = LoadingScreensController.SortingOrder }.Spawn());
+        new StartLoadingScreen(app, DI.Config<LoaderConfig>()).Under(
+            new Canvas { SortingOrder = LoadingScreensController.SortingOrder }.Spawn()
+        );
     }
 }

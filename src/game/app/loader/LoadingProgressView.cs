@@ -23,7 +23,7 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
 
     protected override Element Build() =>
         Column(
-                Text(out progressText).Prose().Height(30),
+                Text(out progressText).Prose().Height(18),
                 Bar(out bar, Tone.Amber, Text(out percentText)).Height(16),
                 Row(new LoadingText(), Text(out downloadStatus).Hidden()).Small()
             )

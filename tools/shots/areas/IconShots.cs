@@ -1,0 +1,25 @@
+namespace Ossmark.Tools;
+
+/// <summary>The icons of things that the player owns and of skills, at the size of a slot.</summary>
+internal sealed class IconShots : Shots
+{
+    private const int Columns = 13;
+
+    protected override bool NeedsGame => false;
+
+    protected override void Run()
+    {
+        Shot("items", Sheet("currency", "food", "rewards", "artefacts", "sets"));
+        Shot("skills", Sheet("skills"));
+    }
+
+    private static Element Sheet(params string[] folders)
+    {
+        var icons =
+            from folder in folders
+            from path in Directory.GetFiles(Path.Combine(Application.ContentPath, "art", "icons", folder)).Order()
+            select Icon($"icons/{folder}/{Path.GetFileNameWithoutExtension(path)}", 44);
+        var rows = icons.Chunk(Columns).Select(row => Row(6, [.. row]));
+        return Layer(Box(Tone.Parchment.Fill(0)).Fill(), Column(6, [.. rows]).At(Anchor.MiddleCenter));
+    }
+}
