@@ -1,6 +1,7 @@
 using Fernhollow.Store;
 using Ossmark.Game.Rewards;
 using Ossmark.Store;
+using Ossmark.UI.Rewards;
 
 namespace Ossmark.UI.EndBattle;
 
@@ -15,7 +16,7 @@ public sealed class RewardCurrencyInfoButton : View
     public void ShowRewardInfo()
     {
         if (currencyItem.Info is { } currency)
-            RewardsFactory.GetCurrencyData(currency, 1).ShowInfo();
+            RewardInfoAlert.Open(RewardsFactory.GetCurrencyData(currency, 1));
     }
 
     protected override Element Build() => Stack(currencyItem).Tappable(out button);

@@ -1,3 +1,5 @@
+using Ossmark.UI.Rewards;
+
 namespace Ossmark.UI.EndBattle;
 
 /// <summary>The tile of a reward or a chest: an icon in a coloured rim, which opens its description.</summary>
@@ -59,7 +61,7 @@ public sealed class RewardSlot : BaseRewardSlot
         newNotify.SetActive(ViewModel?.IsNew == true && !isAdReward);
     }
 
-    public override void ShowRewardInfo() => ViewModel?.ShowInfo();
+    public override void ShowRewardInfo() => RewardInfoAlert.Open(ViewModel!);
 
     protected override Element Build() =>
         base.Build()
@@ -79,18 +81,5 @@ public sealed class ChestRewardSlot : BaseRewardSlot
 
     public Task Init(IChestViewModel chest) => Show((viewModel = chest).Icon, chest.BorderColor);
 
-    public override void ShowRewardInfo() =>
-        DI.Require<IRouterService>()
-            .Open(
-                RoutKeys.Rewards.chestRewardInfoAlert,
-                (RoutArgKeys.Rewards.ChestRewardInfoAlert.chestRewardViewModel, viewModel)
-            );
-}
-
-public static class RewardInfoExtensions
-{
-    /// <summary>Opens the alert that describes a reward.</summary>
-    public static void ShowInfo(this IRewardViewModel reward) =>
-        DI.Require<IRouterService>()
-            .Open(RoutKeys.Rewards.rewardInfoAlert, (RoutArgKeys.Rewards.RewardInfoAlert.rewardData, reward));
+    public override void ShowRewardInfo() => ChestRewardInfoAlert.Open(viewModel!);
 }

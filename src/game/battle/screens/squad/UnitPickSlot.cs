@@ -37,7 +37,7 @@ public sealed class UnitPickSlot : ShadowCellView
         if (viewModel is not { UnitViewModel: { Data.Id: var id } unit })
             return;
         if (viewModel.IsTraining.CurrentValue)
-            ShowTrainingAlert(unit);
+            UnitGuards.TryShowTrainingAlert(unit);
         else if (viewModel.Selected.CurrentValue)
             squadSetupViewModel.RemoveUnitFromSlotCallback(id);
         else if (index is { } slot)
@@ -63,8 +63,4 @@ public sealed class UnitPickSlot : ShadowCellView
     }
 
     protected override void OnCreate() => button.OnClick.Subscribe(() => TryPick()).AddTo(this);
-
-    private static void ShowTrainingAlert(IUnitViewModel unit) =>
-        DI.Require<IRouterService>()
-            .Open(RoutKeys.Training.alertUnitTraining, (RoutArgKeys.Training.AlertUnitTraining.selectedUnit, unit));
 }
