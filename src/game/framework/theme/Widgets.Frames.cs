@@ -39,6 +39,14 @@ public static partial class Widgets
     /// <summary>Dims the game and keeps the pointer from it.</summary>
     public static Element Scrim() => Box(new Shape(Theme.Scrim)).Fill().Named("Scrim");
 
+    /// <summary>Makes a button of the dimming around a dialog.</summary>
+    public static Element ClosedByScrim<T>(this Element dialog, out T close)
+        where T : Button, new()
+    {
+        ((Element)dialog.Children[0]).As(out close);
+        return dialog;
+    }
+
     public static Element Ribbon(Caption title)
     {
         Element Tail(Anchor side, float outwards)
