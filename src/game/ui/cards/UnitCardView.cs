@@ -26,6 +26,7 @@ public sealed class UnitCardView : DisposableComponentBase
     {
         (viewModel, slot) = (unit, selectableSlotViewModel);
         ClearDisposable();
+        Element.Named(unit.Data.Data.Id);
         unit.OnStarRepaint.Subscribe(UpdateStars).AddTo(disposable);
         unit.IsTraining.SilentSubscribe(UpdateView).AddTo(disposable);
         unit.StardomLevel.Subscribe(level => levelText.SetTextParams(level.Level)).AddTo(disposable);

@@ -10,11 +10,11 @@ public sealed class SlotGridInfiniteAdapter<T>(
 ) : InfiniteAdapter, IInfiniteAdapterWithShadow
     where T : class, ISlotViewModel
 {
-    private readonly List<BaseGridSlotItem> items = [];
+    private readonly OrderedDictionary<BaseGridSlotItem, int> items = [];
     private Vector2? itemSize;
 
     /// <summary>The rows that are bound now.</summary>
-    public IReadOnlyList<BaseGridSlotItem> Items => items;
+    public IReadOnlyList<BaseGridSlotItem> Items => items.Keys;
     public Vector2 ItemSize => itemSize ??= infiniteController.Prefabs[0]().Size;
     public float MaximumHorizontalSize => ItemSize.X * slotsSet.SlotSet.Count;
     public float MaximumVerticalSize => ItemSize.Y * slotsSet.SlotSet.Count;
@@ -26,14 +26,21 @@ public sealed class SlotGridInfiniteAdapter<T>(
         Controller?.ToTop();
     }
 
+    /// <summary>For the same items in another order: the list stays where it is scrolled to.</summary>
+    public void ReplaceSlots(ISlotSetListViewModel<T> slots)
+    {
+        slotsSet = slots;
+        foreach (var (row, index) in items)
+            Bind(row, index);
+    }
+
     public override bool IsValidIndex(int index) => index >= 0 && index < slotsSet.SlotSet.Count;
 
     public override void BindItem(Element itemObject, int index, int type)
     {
         itemObject.SetActive(true);
         var row = itemObject.Get<BaseGridSlotItem>()!;
-        row.Init(index == slotsSet.SlotSet.Count - 1, factorySource, slotsSet.SlotSet[index]);
-        items.Add(row);
+        Bind(row, items[row] = index);
     }
 
     public override void UnbindItem(Element itemObject, int index, int type)
@@ -44,4 +51,7 @@ public sealed class SlotGridInfiniteAdapter<T>(
         row.SetActive(false);
         UISounds.TryPlayScroll();
     }
+
+    private void Bind(BaseGridSlotItem row, int index) =>
+        row.Init(index == slotsSet.SlotSet.Count - 1, factorySource, slotsSet.SlotSet[index]);
 }

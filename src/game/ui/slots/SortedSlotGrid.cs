@@ -25,6 +25,7 @@ public abstract class SortedSlotGrid<TItem, TSlot, TSort>(CaptionTabBar<TSort> t
 {
     private readonly InfiniteVerticalContainerWithShadows infiniteController = new() { InitOnStart = true };
     private SlotGridInfiniteAdapter<TSlot>? infiniteAdapter;
+    private Action? refresh;
 
     /// <summary>The cell that shows an item, if it is in view.</summary>
     public BaseSlotItem? FindSlot(Func<TItem, bool> wanted) =>
@@ -32,6 +33,9 @@ public abstract class SortedSlotGrid<TItem, TSlot, TSort>(CaptionTabBar<TSort> t
             ?.Items.Cast<GridSlotGridItem>()
             .SelectMany(row => row.Slots)
             .FirstOrDefault(slot => slot.SlotViewModel?.ViewData is TItem item && wanted(item));
+
+    /// <summary>Sorts and binds the cells anew without losing the place in the list.</summary>
+    public void Refresh() => refresh?.Invoke();
 
     protected abstract BaseSlotItem CreateSlot();
 
@@ -47,10 +51,17 @@ public abstract class SortedSlotGrid<TItem, TSlot, TSort>(CaptionTabBar<TSort> t
         onItemsUpdated.Subscribe(UpdateInfiniteList).AddTo(disposable);
         tabBar.CurrentTabType.Subscribe(UpdateInfiniteList).AddTo(disposable);
 
-        void UpdateInfiniteList()
+        refresh = () => infiniteAdapter!.ReplaceSlots(Generate());
+
+        ISlotSetListViewModel<TSlot> Generate()
         {
             generator.SetSortType(tabBar.CurrentTabType.CurrentValue);
-            var rows = generator.Generate(items(), columns);
+            return generator.Generate(items(), columns);
+        }
+
+        void UpdateInfiniteList()
+        {
+            var rows = Generate();
             if (infiniteAdapter is null)
                 infiniteController.Adapter = infiniteAdapter = new(source, rows, infiniteController);
             else

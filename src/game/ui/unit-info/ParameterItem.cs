@@ -45,10 +45,15 @@ public class ParameterItem : DisposableComponentBase
             .As(out background);
 }
 
-public sealed class ParametersContainer : View
+public sealed class ParametersContainer(int columns) : View
 {
+    private const float ColumnWidth = 166;
+
     private IReadOnlyList<IParameterViewModel> parameters = [];
     private SimplePool<ParameterItem>? pool;
+
+    public ParametersContainer()
+        : this(1) { }
 
     public void SetData(IReadOnlyList<IParameterViewModel> parametersList)
     {
@@ -57,10 +62,13 @@ public sealed class ParametersContainer : View
             Owner,
             () => new ParameterItem(),
             () => parameters.Count,
-            (row, i) => row.Init(parameters[i], i % 2 == 0)
+            (row, i) => row.Init(parameters[i], i / columns % 2 == 0)
         );
         pool.Initiate();
     }
 
-    protected override Element Build() => Column(0).Top();
+    protected override Element Build() =>
+        columns == 1
+            ? Column(0).Top()
+            : Grid(ColumnWidth, 20, columns).With<GridLayoutGroup>(grid => grid.Spacing = new(4, 0));
 }

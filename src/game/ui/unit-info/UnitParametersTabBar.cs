@@ -8,6 +8,7 @@ public enum UnitParametersTabBarType
 }
 
 /// <summary>The block that shows one unit in detail. It takes the room left in its row or column.</summary>
+[NarrativeElement("Tavern / Unit Parameters")]
 public sealed class UnitParametersTabBar : PageTabBar<UnitParametersTabBarType, UnitParametersTabBar.TabBarItem>
 {
     private ScrollView scrollRect = null!;
@@ -19,12 +20,16 @@ public sealed class UnitParametersTabBar : PageTabBar<UnitParametersTabBarType, 
         UnitParametersTabItem TabObject
     ) : IPageTabBarItem<UnitParametersTabBarType, UnitParametersTabItem>;
 
+    /// <summary>Sets the parameters in two columns, and leaves the stars to a showcase beside it.</summary>
+    public bool IsWide { get; init; }
+
     public void Init(IUnitViewModel unit)
     {
         viewModel = unit;
         Initialize();
     }
 
+    [NarrativeComplete("Change Tab")]
     public void TabChangeTo(UnitParametersTabBarType type) => TryShowTab(type, force: true);
 
     public void ResetScroll()
@@ -33,9 +38,11 @@ public sealed class UnitParametersTabBar : PageTabBar<UnitParametersTabBarType, 
         scrollRect.Content.AnchoredPosition = default;
     }
 
+    [NarrativeTarget("Description Tab")]
     public TabBarButton? GetDescTabBarButton() =>
         GetTabElementButton(UnitParametersTabBarType.Description) as TabBarButton;
 
+    [NarrativeTarget("Description")]
     public UnitParametersTabItem? GetDescContainer() => GetTabElement(UnitParametersTabBarType.Description)?.TabObject;
 
     protected override void InitializeTab(TabBarItem tab) => tab.TabObject.Init(viewModel);
@@ -52,7 +59,10 @@ public sealed class UnitParametersTabBar : PageTabBar<UnitParametersTabBarType, 
             ),
             Scroll(
                     out scrollRect,
-                    Column(Use(out MainTabItem main).Hidden(), Use(out DescriptionTabItem story).Hidden())
+                    Column(
+                        Use(new MainTabItem(IsWide), out var main).Hidden(),
+                        Use(out DescriptionTabItem story).Hidden()
+                    )
                 )
                 .As(out ScrollShadow _)
         );

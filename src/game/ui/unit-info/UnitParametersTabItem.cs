@@ -12,7 +12,7 @@ public class UnitParametersTabItem : TabBarPage
 }
 
 /// <summary>A unit's stars, skills and parameters.</summary>
-public sealed class MainTabItem : UnitParametersTabItem
+public sealed class MainTabItem(bool isWide) : UnitParametersTabItem
 {
     private StarContainer starContainer = null!;
     private ParametersContainer parametersContainer = null!;
@@ -21,6 +21,7 @@ public sealed class MainTabItem : UnitParametersTabItem
     public override void Init(IUnitViewModel viewModel)
     {
         base.Init(viewModel);
+        starContainer.SetActive(!isWide);
         var characteristics = viewModel.GetCharacteristics();
         skillListView.SetData(characteristics.Skills);
         viewModel.StardomLevel.Subscribe(() => starContainer.SetData(viewModel)).AddTo(disposable);
@@ -31,7 +32,12 @@ public sealed class MainTabItem : UnitParametersTabItem
     }
 
     protected override Element Build() =>
-        Column(Use(out starContainer), Use(out skillListView), Use(out parametersContainer)).Pad((0, 3));
+        Column(
+                Use(out starContainer),
+                Use(out skillListView),
+                Use(new ParametersContainer(isWide ? 2 : 1), out parametersContainer)
+            )
+            .Pad((0, 3));
 }
 
 public sealed class DescriptionTabItem : UnitParametersTabItem

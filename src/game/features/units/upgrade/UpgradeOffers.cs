@@ -66,6 +66,11 @@ public static class UpgradeOffers
         return false;
     }
 
+    public static bool CanTakeStar(UnitInfo unit) =>
+        unit.Level.CurrentValue is var (stardom, level)
+        && level >= stardom * UnitUpgradeConfig.LevelStep
+        && CanUpgrade(unit);
+
     public static CurrencyAmount PriceOf(UnitUpgradeInfo upgrade) =>
         new(CurrencyKeys.soft, upgrade.UpgradePrice.CurrentValue);
 

@@ -1,0 +1,56 @@
+namespace Ossmark.UI.Artefact;
+
+public enum ArtefactSortType
+{
+    None,
+    Stardom,
+}
+
+/// <summary>Every artefact that the player owns, worn or not, three to a row.</summary>
+public sealed class SideBarArtefactsContainer()
+    : SortedSlotGrid<IArtefactViewModel, SubArtefactSlotViewModel, ArtefactSortType>(
+        new((ArtefactSortType.Stardom, "Tavern/SORT_STARS"), (ArtefactSortType.None, "Tavern/SORT_TYPE")),
+        columns: 3
+    )
+{
+    public void Init(
+        SlotFactorySource factorySource,
+        IArtefactsViewModel viewModel,
+        IUnitViewModel unitViewModel,
+        ArtefactSelectSlotSetsGenerator slotSetsGenerator
+    )
+    {
+        slotSetsGenerator.Init(unitViewModel);
+        Bind(factorySource, slotSetsGenerator, () => viewModel.Artefacts, viewModel.OnItemsUpdated);
+    }
+
+    protected override BaseSlotItem CreateSlot() => new ClickableArtefactSlot { ShowsTrashButton = true };
+}
+
+/// <summary>Sorts artefacts into cells; a tap on one opens it for the unit whose page this is.</summary>
+public sealed class ArtefactSelectSlotSetsGenerator
+    : SlotSetListGenerator<IArtefactViewModel, SubArtefactSlotViewModel, ArtefactSortType>
+{
+    private IUnitViewModel? unitViewModel;
+
+    public void Init(IUnitViewModel unit) => unitViewModel = unit;
+
+    protected override List<IArtefactViewModel> PrepareList(List<IArtefactViewModel> items) =>
+        CurrentSortType == ArtefactSortType.Stardom
+            ? [.. items.OrderByDescending(artefact => artefact.StardomLevel.CurrentValue)]
+            : items;
+
+    protected override SubArtefactSlotViewModel CreateSlot(
+        EmptySlotIconType emptySlotIconType,
+        IArtefactViewModel? item
+    )
+    {
+        var slot = new SubArtefactSlotViewModel(emptySlotIconType);
+        slot.SetItem(item);
+        slot.OnClicked.WhereNotNull()
+            .Subscribe(artefact => DI.Require<IRouterService>().OpenArtefactInfo(artefact, unitViewModel));
+        return slot;
+    }
+
+    protected override EmptySlotIconType GetEmptySlotType() => EmptySlotIconType.Plus;
+}

@@ -1,0 +1,53 @@
+using Fernhollow.Engine.Ui;
+using Ossmark.Game;
+using Ossmark.Game.Artefacts;
+using Ossmark.Game.Components;
+using Ossmark.UI;
+using Ossmark.UI.Tavern;
+using Ossmark.Utils;
+
+namespace Ossmark.Tools;
+
+internal sealed partial class Driver
+{
+    private Dictionary<string, string> notedStats = [];
+
+    /// <summary>Gives the player effigies, or any other food that is not a currency.</summary>
+    public void GiveFood(string food, int count) => Saved.UnitUpgrade.AddFood(food, count);
+
+    /// <summary>Gives the player an artefact of a type, of a set if one is named.</summary>
+    public void GiveArtefact(string type, int stars = 1, string set = "")
+    {
+        var (service, config) = (DI.Require<IArtefactsService>(), DI.Config<ArtefactsConfig>());
+        service.AddArtefact(service.CreateArtefact(new(stars, config.GetSetByID(set), config.GetArtefactById(type))));
+    }
+
+    /// <summary>Remembers the table of parameters that the open unit page shows, as it is written there.</summary>
+    public void NoteStats()
+    {
+        Wait(new Target("UnitCanvas/ParameterItem"));
+        notedStats = Scene
+            .Find<UnitParametersPage>()!
+            .Owner.AllInChildren<ParameterItem>()
+            .Select(row => row.Owner.AllInChildren<Label>().Select(label => label.Text).ToArray())
+            .ToDictionary(cells => cells[0], cells => cells[1]);
+    }
+
+    /// <summary>Fails unless a hero on the field has the stats that were noted.</summary>
+    public void ExpectStats(string hero)
+    {
+        var unit = Saved.Army.DefaultArmy.UnitSlots.First(slot => slot.Unit.CurrentValue?.Data.Id == hero).Entity;
+        (string Name, float Value)[] stats =
+        [
+            ("Health", unit.Read<Health>().TotalValue),
+            ("Attack", unit.Read<Power>().Value),
+            ("Armour", unit.Read<ArmorPhysical>().Value),
+            ("Magic armour", unit.Read<ArmorMagic>().Value),
+            ("Armour piercing", unit.Read<ArmorPenetration>().Value),
+            ("Evasion", unit.Read<Avoidance>().Value),
+            ("Accuracy", unit.Read<Accuracy>().Value),
+        ];
+        foreach (var (name, value) in stats.Where(stat => stat.Value.ToPrettyString() != notedStats[stat.Name]))
+            throw new HarnessException($"{name} is {value} on the field, but the page showed {notedStats[name]}");
+    }
+}
