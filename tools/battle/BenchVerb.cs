@@ -10,6 +10,8 @@ internal sealed class BenchVerb : Verb
 {
     private const int WarmUps = 12;
     private const int Measured = 5;
+    private const int MostFrames = 12_000;
+    private const int DrawnFrames = 900;
     private const string Heroes = "aldren,torvald,bjarka,kaede,fenna,voll,briar,oriel,pip";
     private const string Foes = "marrow,burl,zahra,mordane,sable,cinder,isvild,nefra,runa";
 
@@ -37,23 +39,24 @@ internal sealed class BenchVerb : Verb
             FramePhase.Draw,
             window is null ? () => Renderer.Draw(surface.Canvas, Screen.Width, Screen.Height) : window.Present
         );
-        List<double> drawn = [.. Measure(fights).FrameMs.Order()];
+        List<double> drawn = [.. Measure(fights, DrawnFrames).FrameMs.Order()];
         report["drawnBy"] = window is { IsAccelerated: true } ? "opengl" : "processor";
         report["frameMs"] = Math.Round(drawn.Average(), 2);
         report["frameP99Ms"] = Math.Round(drawn[drawn.Count * 99 / 100], 2);
         report["rssMb"] = Environment.WorkingSet >> 20;
     }
 
-    private static (List<double> FrameMs, long Bytes) Measure(Fights fights)
+    private static (List<double> FrameMs, long Bytes) Measure(Fights fights, int frames = MostFrames)
     {
         fights.Start(Squad.Of(Heroes), Squad.Of(Foes), new StardomLevel(5, 1));
-        List<double> frameMs = new(capacity: 20_000);
-        var (before, last) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
-        fights.Finish(() =>
+        List<double> frameMs = new(frames);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        while (!fights.Battle!.Completed && frameMs.Count < frames)
         {
-            frameMs.Add(Stopwatch.GetElapsedTime(last).TotalMilliseconds);
-            last = Stopwatch.GetTimestamp();
-        });
+            var start = Stopwatch.GetTimestamp();
+            WindowlessHost.Step();
+            frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
         return (frameMs, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
