@@ -122,6 +122,16 @@ public partial class SceneObject(string name = "")
     public IEnumerable<T> AllInChildren<T>(bool includeInactive = false) =>
         SelfAndDescendants(includeInactive).SelectMany(o => o.behaviours.OfType<T>());
 
+    /// <summary>Visits those of the whole subtree, switched on or not, without allocating.</summary>
+    public void ForEachInChildren<T>(Action<T> visit)
+    {
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is T found)
+                visit(found);
+        for (var i = 0; i < children.Count; i++)
+            children[i].ForEachInChildren(visit);
+    }
+
     /// <summary>The subtree, parents first; branches that are switched off only when asked for.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants(bool includeInactive = false)
     {

@@ -50,7 +50,13 @@ public sealed class Skeleton
 
     public Bone? FindBone(string name) => Bones.FirstOrDefault(bone => bone.Name == name);
 
-    public Slot? FindSlot(string name) => Array.Find(slots, slot => slot.Name == name);
+    public Slot? FindSlot(string name)
+    {
+        foreach (var slot in slots)
+            if (slot.Name == name)
+                return slot;
+        return null;
+    }
 
     /// <summary>Changes nothing, and answers false, when the rig has no such skin.</summary>
     public bool SetSkin(string? skin)

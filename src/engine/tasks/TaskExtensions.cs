@@ -3,7 +3,11 @@ namespace Fernhollow.Engine;
 public static class TaskExtensions
 {
     /// <summary>Lets a task run unawaited. Its failure is logged; its cancellation is not one.</summary>
-    public static void Forget(this Task task) => _ = Observe(task);
+    public static void Forget(this Task task)
+    {
+        if (!task.IsCompletedSuccessfully)
+            _ = Observe(task);
+    }
 
     /// <summary>Awaits the task and tells whether it ran to its end rather than being cancelled.</summary>
     public static async Task<bool> UnlessCanceled(this Task task)

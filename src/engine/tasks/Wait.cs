@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Fernhollow.Engine;
 
 /// <summary>
@@ -11,33 +13,27 @@ public static class Wait
 
     public static Task NextFrame(CancellationToken token = default) => Frames(1, token);
 
-    public static Task Frames(int count, CancellationToken token = default)
-    {
-        var due = Clock.Frame + count;
-        return Add(updates, () => Clock.Frame >= due, token);
-    }
+    public static Task Frames(int count, CancellationToken token = default) =>
+        Add(updates, new(static () => Clock.Frame, Clock.Frame + count), token);
 
-    public static Task Seconds(float seconds, CancellationToken token = default)
-    {
-        var due = Clock.Time + seconds;
-        return Add(updates, () => Clock.Time >= due, token);
-    }
+    public static Task Seconds(float seconds, CancellationToken token = default) =>
+        Add(updates, new(static () => Clock.Time, Clock.Time + seconds), token);
 
-    public static Task RealSeconds(float seconds, CancellationToken token = default)
-    {
-        var due = Clock.UnscaledTime + seconds;
-        return Add(updates, () => Clock.UnscaledTime >= due, token);
-    }
+    public static Task RealSeconds(float seconds, CancellationToken token = default) =>
+        Add(updates, new(static () => Clock.UnscaledTime, Clock.UnscaledTime + seconds), token);
 
     /// <summary>Does not wait at all when the condition already holds.</summary>
     public static Task Until(Func<bool> condition, CancellationToken token = default) =>
-        !token.IsCancellationRequested && condition() ? Task.CompletedTask : Add(updates, condition, token);
+        !token.IsCancellationRequested && condition()
+            ? Task.CompletedTask
+            : Add(updates, new(Condition: condition), token);
 
     public static Task While(Func<bool> condition, CancellationToken token = default) =>
         Until(() => !condition(), token);
 
     /// <summary>Resumes after this frame's layout, before it is drawn.</summary>
-    public static Task EndOfFrame(CancellationToken token = default) => Add(frameEnds, static () => true, token);
+    public static Task EndOfFrame(CancellationToken token = default) =>
+        Add(frameEnds, new(Condition: static () => true), token);
 
     internal static void Resume() => Resume(updates);
 
@@ -49,13 +45,15 @@ public static class Wait
         frameEnds.Clear();
     }
 
-    private static Task Add(Queue<Waiter> queue, Func<bool> isDue, CancellationToken token)
+    private static Task Add(Queue<Waiter> queue, Moment moment, CancellationToken token)
     {
         if (token.IsCancellationRequested)
             return Task.FromCanceled(token);
-        var waiter = new Waiter(isDue, new Completion(), token);
-        queue.Enqueue(waiter);
-        return waiter.Done.Task;
+        var done = AsyncTaskMethodBuilder.Create();
+        // Read first: the builder makes its task on demand, and only later copies of it share that task.
+        var task = done.Task;
+        queue.Enqueue(new Waiter(moment, done, token));
+        return task;
     }
 
     // Waits begun meanwhile join the back of the queue and are first checked in the next pass.
@@ -65,17 +63,23 @@ public static class Wait
             try
             {
                 if (waiter.Token.IsCancellationRequested)
-                    waiter.Done.TrySetCanceled();
-                else if (waiter.IsDue())
-                    waiter.Done.TrySetResult();
+                    waiter.Done.SetException(new OperationCanceledException());
+                else if (waiter.Moment.HasCome)
+                    waiter.Done.SetResult();
                 else
                     queue.Enqueue(waiter);
             }
             catch (Exception e)
             {
-                waiter.Done.TrySetException(e);
+                waiter.Done.SetException(e);
             }
     }
 
-    private readonly record struct Waiter(Func<bool> IsDue, Completion Done, CancellationToken Token);
+    /// <summary>A reading of a clock, which needs no closure, or else a condition.</summary>
+    private readonly record struct Moment(Func<double>? Now = null, double Due = 0, Func<bool>? Condition = null)
+    {
+        public bool HasCome => Condition?.Invoke() ?? Now!() >= Due;
+    }
+
+    private readonly record struct Waiter(Moment Moment, AsyncTaskMethodBuilder Done, CancellationToken Token);
 }

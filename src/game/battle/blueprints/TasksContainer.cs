@@ -52,4 +52,19 @@ public static class TasksContainerExtensions
         OverridesContainer? overrides
     )
         where TTask : BlueprintTask => components.Select(component => component.Create(overrides));
+
+    /// <summary>The same without garbage, for what is set up with every shot.</summary>
+    public static TContainer Filled<TContainer, TTask>(
+        this TContainer container,
+        IReadOnlyList<TaskComponent<TTask>> components,
+        OverridesContainer? overrides
+    )
+        where TContainer : TasksContainer<TTask>
+        where TTask : BlueprintTask
+    {
+        container.Capacity = components.Count;
+        for (var i = 0; i < components.Count; i++)
+            container.Add(components[i].Create(overrides));
+        return container;
+    }
 }

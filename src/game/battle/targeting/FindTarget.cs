@@ -5,12 +5,14 @@ namespace Ossmark.Game.Components;
 /// <summary>How a skill fills its <see cref="Targets"/> every frame.</summary>
 /// <param name="FindNew">Also keep track of <see cref="NewTargets"/>.</param>
 /// <param name="OnlyFilter">While not enabled, still drop the targets that fail the filters.</param>
+/// <param name="Recipe">Skills of one invoker that have the same recipe find the same targets. None when overridden.</param>
 public readonly record struct FindTarget(
     bool Enabled,
     bool FindNew,
     bool OnlyFilter,
     TargetFilterTasksContainer TargetFilters,
-    TargetOrderingTasksContainer TargetOrderings
+    TargetOrderingTasksContainer TargetOrderings,
+    FindTargetComponent? Recipe = null
 );
 
 public sealed class FindTargetComponent : EcsComponent<FindTarget>
@@ -26,8 +28,9 @@ public sealed class FindTargetComponent : EcsComponent<FindTarget>
             Read(overrides, Enabled),
             Read(overrides, FindNew),
             Read(overrides, OnlyFilter),
-            [.. TargetFilters.CreateTasks(overrides)],
-            [.. TargetOrderings.CreateTasks(overrides)]
+            new TargetFilterTasksContainer().Filled(TargetFilters, overrides),
+            new TargetOrderingTasksContainer().Filled(TargetOrderings, overrides),
+            overrides is { Count: > 0 } || TargetFilters.Exists(filter => filter is InRayAreaFilter) ? null : this
         );
 }
 

@@ -7,8 +7,8 @@ public abstract class EcsBlueprint<TBlueprintData>(TBlueprintData data, Override
 {
     public virtual void SetupEntity(EcsEntity entity, EcsWorld world)
     {
-        foreach (var component in Components)
-            component.Create(entity, Overrides);
+        for (var i = 0; i < Components.Count; i++)
+            Components[i].Create(entity, Overrides);
     }
 
     /// <summary>The value that the first <typeparamref name="TComponent"/> would put on an entity; empty without one.</summary>

@@ -170,9 +170,11 @@ public sealed class UnitUpgradeInfo
 
     public void UpgradeLevel()
     {
+        var before = Unit.Level.CurrentValue;
         Unit.SetLevel(newLevel.Value, maximumStardom.Value && maximumExperienceReached.Value);
         Unit.SetExperience(currentExperience.Value + deltaExperience.Value);
-        armyState.UpdateUnitPower(Unit);
+        if (Unit.Level.CurrentValue != before)
+            armyState.UpdateUnitPower(Unit);
         foreach (var food in levelUpFood.ToArray())
             Wallet.SpendCurrency(food);
         onLevelUpgraded.OnNext();

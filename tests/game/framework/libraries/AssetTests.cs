@@ -53,12 +53,12 @@ public class AssetTests : EngineTest
     {
         var root = new ComponentDestroy().Spawn();
         var pools = new ExpiringPoolContainer(key => new PrefabsPool(key, root));
-        var first = Finish(pools.RentAsync<SceneObject>(Crate))!;
+        var first = Finish(pools.RentAsync<SceneObject>(Crate).AsTask())!;
         pools.Return(Crate, first);
         Assert.False(first.ActiveSelf);
 
         pools.MarkPoolsExpired(1, 2);
-        Assert.Same(first, Finish(pools.RentAsync<SceneObject>(Crate)));
+        Assert.Same(first, Finish(pools.RentAsync<SceneObject>(Crate).AsTask()));
         StepSeconds(2);
         Assert.True(first.IsActive);
 
@@ -76,7 +76,7 @@ public class AssetTests : EngineTest
         Assert.Throws<InvalidOperationException>(() => pool.Return(new()));
 
         pool.Clear();
-        var pending = pool.RentAsync();
+        var pending = pool.RentAsync().AsTask();
         pool.Dispose();
         Assert.Null(Finish(pending));
         Assert.Equal(0, Assets.UseCount(Crate));

@@ -17,8 +17,12 @@ public sealed class EventTask(int id, string eventKey, string aniKey, bool subAn
 
     public bool IsCompleted => Array.TrueForAll(states, static state => state.Executed);
 
-    public void AddTracks(List<AnimationEntry> tracks) =>
-        states = [.. tracks.Select(track => new CompleteState(track))];
+    public void AddTracks(List<AnimationEntry> tracks)
+    {
+        states = new CompleteState[tracks.Count];
+        for (var i = 0; i < states.Length; i++)
+            states[i] = new(tracks[i]);
+    }
 
     public void EventCompletedCallback(int index, AnimationEntry track, SkeletonPoint? point) =>
         states[index].CompleteInfo = new AniEventInfo(id, track, point);

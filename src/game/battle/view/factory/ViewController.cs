@@ -17,6 +17,10 @@ public sealed class ViewController : IViewController, IDisposable
 
     public IBattlegroundPoolingHub PoolingHub { get; }
 
+    // Only their keys are used, so one wrapper serves every rent.
+    private AddressableGameObject ProjectileAsset => field ??= config.ProjectileAsset;
+    private AddressableGameObject FixedPointAsset => field ??= config.FixedPointAsset;
+
     public async Task<AgentViewController?> CreateUnit(EcsEntity entity)
     {
         var asset = config.UnitAsset;
@@ -38,10 +42,10 @@ public sealed class ViewController : IViewController, IDisposable
     }
 
     public Task<ProjectileViewController?> CreateProjectile(EcsEntity entity) =>
-        CreatePooled<ProjectileViewController>(entity, config.ProjectileAsset);
+        CreatePooled<ProjectileViewController>(entity, ProjectileAsset);
 
     public Task<FixedPointViewController?> CreateFixedPoint(EcsEntity entity) =>
-        CreatePooled<FixedPointViewController>(entity, config.FixedPointAsset);
+        CreatePooled<FixedPointViewController>(entity, FixedPointAsset);
 
     public Task<TotemViewController?> CreateTotem(EcsEntity entity) =>
         CreatePooled<TotemViewController>(entity, config.TotemAsset);
@@ -50,7 +54,7 @@ public sealed class ViewController : IViewController, IDisposable
         CreatePooled<WaveViewController>(entity, config.WaveAsset);
 
     public Task<Rig?> LoadSkeletonData(AddressableSkeleton asset) =>
-        PoolingHub.SkeletonPools.RentAsync<Rig>(asset.AssetGUID);
+        PoolingHub.SkeletonPools.RentAsync<Rig>(asset.AssetGUID).AsTask();
 
     public void ReleaseInstance(SceneObject? instance)
     {

@@ -22,7 +22,7 @@ public static class BattleFx
         var fxEntity = target.World!.CreateEntity().Replace(fx);
         if (skill.IsExist())
             skill.Get<CreatedFx>().AddAsset(fxEntity);
-        LoadAsset(fxEntity, position.AsVector2(), view, placement.PointFollower ? point : null, autoDestroy);
+        LoadAsset(fxEntity, position.AsVector2(), view, placement.PointFollower ? point : null, autoDestroy).Forget();
         return fxEntity;
     }
 
@@ -43,7 +43,7 @@ public static class BattleFx
     /// <summary>Gives the object back, now or as soon as it arrives, and ends the entity.</summary>
     public static void ReturnFx(EcsEntity fxEntity) => fxEntity.Del<FxView>().MarkDestroyed();
 
-    private static void LoadAsset(
+    private static async Task LoadAsset(
         EcsEntity fxEntity,
         Vector2 position,
         AgentViewInfo view,
@@ -51,24 +51,19 @@ public static class BattleFx
         bool autoDestroy
     )
     {
-        Load().Forget();
-
-        async Task Load()
+        var pools = DI.Require<IBattlegroundPoolingHub>().VfxPools;
+        var rented = await RentedObject.Rent(pools, fxEntity.Read<SkillFx>().Asset);
+        if (rented is null || !fxEntity.IsExist() || fxEntity.Has<Destroy>() || !view.IsValid)
         {
-            var pools = DI.Require<IBattlegroundPoolingHub>().VfxPools;
-            var rented = await RentedObject.Rent(pools, fxEntity.Read<SkillFx>().Asset);
-            if (rented is null || !fxEntity.IsExist() || fxEntity.Has<Destroy>() || !view.IsValid)
-            {
-                rented?.Return();
-                fxEntity.MarkDestroyed();
-                return;
-            }
-
-            rented.Place(view.RendererRoot, position);
-            rented.Entity = fxEntity.Replace(new FxView(rented));
-            rented.Owner.CreatePointFollower(followed, view.SkeletonAnimation);
-            if (autoDestroy)
-                rented.ReturnWhenSpent();
+            rented?.Return();
+            fxEntity.MarkDestroyed();
+            return;
         }
+
+        rented.Place(view.RendererRoot, position);
+        rented.Entity = fxEntity.Replace(new FxView(rented));
+        rented.Owner.CreatePointFollower(followed, view.SkeletonAnimation);
+        if (autoDestroy)
+            rented.ReturnWhenSpent();
     }
 }

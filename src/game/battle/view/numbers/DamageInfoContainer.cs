@@ -10,6 +10,7 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
     private static readonly Vector2 startMove = new(0, 10);
 
     private readonly List<Request> queries = [];
+    private readonly List<(Request Request, double Start)> waiting = [];
 
     // When each unit that has had a number lately may have its next.
     private readonly Dictionary<EcsEntity, double> delays = [];
@@ -57,14 +58,22 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
         {
             var start = delays.GetValueOrDefault(request.Entity, now);
             delays[request.Entity] = start + Spacing;
-            Show(request, (float)(start - now)).Forget();
+            waiting.Add((request, start));
         }
         queries.Clear();
+        for (var i = 0; i < waiting.Count; i++)
+        {
+            if (waiting[i].Start > now)
+                continue;
+            Show(waiting[i].Request).Forget();
+            waiting.RemoveAt(i--);
+        }
     }
 
     public void ResetData()
     {
         queries.Clear();
+        waiting.Clear();
         delays.Clear();
     }
 
@@ -76,10 +85,8 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
         return value < 0 ? $"-{text}" : text;
     }
 
-    private async Task Show(Request request, float delay)
+    private async Task Show(Request request)
     {
-        if (delay > 0)
-            await Wait.Seconds(delay);
         if (
             pools is null
             || !request.Entity.Has<UnitController>()
@@ -88,7 +95,7 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
             return;
 
         var item = rented.Get<DamageInfoItem>()!;
-        await item.SetValue(request.Data.Value, request.Data.SkillViewModel);
+        item.SetValue(request.Data.Value, request.Data.SkillViewModel);
         if (!request.Entity.TryGet(out UnitController unit))
         {
             rented.Return();

@@ -15,13 +15,11 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     private readonly TextRenderer valueText = new() { SortingLayer = SortingLayers.Overlay, SortingOrder = 10 };
     private readonly SpriteRenderer icon = Picture(size: 18, order: 10);
     private readonly SpriteRenderer border = Picture(size: 21, order: 11);
-    private AddressableSprite? iconAsset;
-    private AddressableSprite? borderAsset;
     private float? age;
 
     public string Text => valueText.Text;
 
-    public async ValueTask SetValue(string? value, ISkillViewModel? skillViewModel)
+    public void SetValue(string? value, ISkillViewModel? skillViewModel)
     {
         valueText.Text = style.Term is { } term ? Localization.Get(term, TextCase.Upper) : value ?? "";
         valueText.Style = new TextStyle(style.Size, skillViewModel?.TopColor ?? style.TopColor)
@@ -30,14 +28,7 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
             Outline = style.Outline,
             Gradient = skillViewModel?.BottomColor ?? style.BottomColor,
         };
-        icon.Sprite = border.Sprite = null;
-        if (skillViewModel is null)
-            return;
-
-        AddressablesUtils.CreateOrUpdateAsset(ref iconAsset, skillViewModel.Icon);
-        AddressablesUtils.CreateOrUpdateAsset(ref borderAsset, skillViewModel.Border);
-        icon.Sprite = await iconAsset.LoadAsync();
-        border.Sprite = await borderAsset.LoadAsync();
+        (icon.Sprite, border.Sprite) = (skillViewModel?.Icon.Find(), skillViewModel?.Border.Find());
     }
 
     /// <summary>Rises from where it has been put, fades out, and goes back to its pool.</summary>
@@ -70,12 +61,6 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     {
         age = null;
         body.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        iconAsset?.Dispose();
-        borderAsset?.Dispose();
     }
 
     private static SpriteRenderer Picture(float size, int order) =>

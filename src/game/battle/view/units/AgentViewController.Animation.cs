@@ -9,6 +9,7 @@ public sealed partial class AgentViewController
 
     private string lastLoopAnimation = AniKeys.idle;
     private float lastLoopTimeScale = 1;
+    private Action<AnimationEntry>? normalPace;
 
     /// <summary>The figure's own speed, on top of the battle's. At 0 it is frozen by a stun or a push.</summary>
     public float TimeScale => SkeletonAnimation.TimeScale;
@@ -116,9 +117,14 @@ public sealed partial class AgentViewController
     private void SetTimeScale(AnimationEntry entry, float timeScale)
     {
         if (timeScale >= 0)
-            entry.Started += _ => SetTimeScaleUnlessFrozen(timeScale);
-        entry.Ended += _ => SetTimeScaleUnlessFrozen(1);
+            entry.Started += PacedAt(timeScale);
+        entry.Ended += PacedAt(1);
     }
+
+    private Action<AnimationEntry> PacedAt(float timeScale) =>
+        timeScale == 1 ? normalPace ??= NewPace(1) : NewPace(timeScale);
+
+    private Action<AnimationEntry> NewPace(float timeScale) => _ => SetTimeScaleUnlessFrozen(timeScale);
 
     // Only the end of the stun or push may thaw the figure.
     private void SetTimeScaleUnlessFrozen(float timeScale)

@@ -24,7 +24,7 @@ public sealed class FeatureStorage(params Feature[] features) : IFeatureStorage
     public IReadOnlyList<Feature> AllFeatures { get; } = [.. features];
 
     public T? GetFeature<T>()
-        where T : class => AllFeatures.OfType<T>().FirstOrDefault();
+        where T : class => Array.Find(features, static feature => feature is T) as T;
 
     /// <summary>One attempt at starting everything. After a failure it can be called again, and goes on from there.</summary>
     public void Initialize(FeaturesInitOptions initOptions, Block? onSuccess, FailBlock? onFail, Behaviour host)

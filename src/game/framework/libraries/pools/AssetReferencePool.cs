@@ -14,7 +14,7 @@ public class AssetReferencePool<T>(AssetReference asset, bool useFlyweight, int 
     protected AssetReference Asset => asset;
 
     /// <summary>Gives nothing when the pool is disposed before the new instance arrives.</summary>
-    public async Task<T?> RentAsync()
+    public async ValueTask<T?> RentAsync()
     {
         if (disposed)
             throw new ObjectDisposedException(null, "ObjectPool was already disposed.");

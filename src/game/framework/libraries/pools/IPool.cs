@@ -15,7 +15,7 @@ public interface IPool : IDisposable
 public interface IPool<T> : IPool
     where T : class
 {
-    Task<T?> RentAsync();
+    ValueTask<T?> RentAsync();
 
     void Return(T instance);
 }

@@ -10,8 +10,7 @@ public class ParticleEffectsPool(
 {
     protected override void OnBeforeRent(SceneObject instance)
     {
-        foreach (var system in instance.AllInChildren<ParticleSystem>(includeInactive: true))
-            system.Play();
+        instance.ForEachInChildren<ParticleSystem>(static system => system.Play());
         base.OnBeforeRent(instance);
     }
 
@@ -19,8 +18,7 @@ public class ParticleEffectsPool(
     {
         while (instance.Get<PointFollower>() is { } follower)
             follower.Remove();
-        foreach (var system in instance.AllInChildren<ParticleSystem>(includeInactive: true))
-            system.Stop(clear: true);
+        instance.ForEachInChildren<ParticleSystem>(static system => system.Stop(clear: true));
         base.OnBeforeReturn(instance);
     }
 }

@@ -24,11 +24,11 @@ public class PoolContainer(PoolFactoryDelegate? factory) : IDisposable
         where T : class =>
         (pool = string.IsNullOrEmpty(assetGuid) ? null : Pools.GetValueOrDefault(assetGuid) as IPool<T>) is not null;
 
-    public Task<T?> RentAsync<T>(AssetReference asset)
+    public ValueTask<T?> RentAsync<T>(AssetReference asset)
         where T : class => RentAsync<T>(asset.AssetGUID);
 
     /// <summary>Gives nothing when there is no pool of that type and the factory makes none.</summary>
-    public async Task<T?> RentAsync<T>(string assetGuid)
+    public async ValueTask<T?> RentAsync<T>(string assetGuid)
         where T : class
     {
         if (!TryGetPool<T>(assetGuid, out var pool))
