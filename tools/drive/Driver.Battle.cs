@@ -14,7 +14,12 @@ internal sealed partial class Driver
         Saved.Army.AddUnit(hero, new StardomLevel(stars, level));
 
     /// <summary>Moves the campaign to a location; both numbers count from 1.</summary>
-    public void Travel(int chapter, int location) => Saved.Activities.Storyline.SetLocation(chapter - 1, location - 1);
+    public void Travel(int chapter, int location)
+    {
+        Saved.Activities.Storyline.SetLocation(chapter - 1, location - 1);
+        // Whoever has come this far has met the calendar of gifts, which then no longer opens by itself.
+        MarkFirstGift(taken: true);
+    }
 
     /// <summary>Clicks a figure on the field: the first living one of a blueprint.</summary>
     public void TapFighter(string blueprint) =>

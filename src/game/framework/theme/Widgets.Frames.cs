@@ -80,6 +80,22 @@ public static partial class Widgets
     public static Element Showcase(Tone tone, params Element?[] content) =>
         Box(tone.Outlined(7)).With(Glow().Fill(2).Tint(Color.White.WithAlpha(0.6f))).With(content);
 
+    /// <summary>A painted scene behind its siblings: cropped to cover the parent, rounded and outlined.</summary>
+    /// <param name="aspect">The art's width over its height.</param>
+    public static Element Scenery(out Image image, float aspect = 470f / 150) =>
+        Box(Tone.Wood.Outlined(7))
+            .Fill()
+            .With(
+                Layer(
+                        Picture(out image)
+                            .With<AspectRatioFitter>(fitter =>
+                                (fitter.Mode, fitter.Ratio) = (AspectMode.EnvelopeParent, aspect)
+                            )
+                    )
+                    .Fill(1.5f)
+                    .Clip(5.5f)
+            );
+
     public static Element Glow() => Picture("ui/glow");
 
     /// <summary>The hollow in which a card would stand. It lays nothing out.</summary>

@@ -13,6 +13,7 @@ public abstract class StoreShelfData : ScriptableEntity
     public AssetReference? ItemAsset { get; init; }
     public bool NavButtonOn { get; init; }
     public LocalizeKey NavButtonTitleKey { get; init; } = new();
+    public AddressableSprite NavButtonIcon { get; init; } = new();
 
     /// <summary>The header counts only the resources that are on sale now.</summary>
     public bool FilterCurrency { get; init; }

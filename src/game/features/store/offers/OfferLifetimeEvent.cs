@@ -19,7 +19,7 @@ public abstract record OfferLifetimeEvent
 
     public void AddEventProperty(string key, object? value) => (Payload ??= [])[key] = value;
 
-    public abstract LifetimeCommand CreateCommand(OfferActivation activation);
+    public virtual LifetimeCommand CreateCommand(OfferActivation activation) => new(LifetimeCommandType.None);
 }
 
 /// <summary>Concerns only the offer that it names.</summary>

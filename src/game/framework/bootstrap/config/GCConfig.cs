@@ -24,6 +24,7 @@ public sealed class GCConfig : ScriptableConfig
     public KVRAFilesFeatureConfig KVRAFiles { get; init; } = new();
     public LocalizationFeatureConfig Localization { get; init; } = new();
     public LocalNotificationsFeatureConfig LocalNotifications { get; init; } = new();
+    public OffersFeatureConfig Offers { get; init; } = new();
     public RateFeatureConfig Rate { get; init; } = new();
     public RemoteNotificationsFeatureConfig RemoteNotifications { get; init; } = new();
     public SaveFeatureConfig Save { get; init; } = new();

@@ -1,4 +1,5 @@
 using Ossmark.Game.TvScreen;
+using Ossmark.Store;
 using Ossmark.UI.DropItems;
 
 namespace Ossmark.UI.Hub;
@@ -16,6 +17,7 @@ public partial class HubCanvasNew
                     Row(6, Use(out currenciesContainer), RoundButton("icons/ui/gear", out settingsButton))
                         .At(Anchor.UpperRight, -10, -8),
                     Places().As(out hubButtonsHandler),
+                    new OfferBannerContainer().Element.At(Anchor.UpperRight, -68, -42),
                     new OpenDebugButton().Element.At(Anchor.UpperLeft, 62, -56),
                     new DropItemViewBuilder(DropTags.Hub)
                 )

@@ -1,0 +1,48 @@
+using Fernhollow.Store;
+
+namespace Ossmark.Store;
+
+/// <summary>The shop: every shelf in one scrolling column, beside the merchant.</summary>
+[NarrativeElement("Store / Main")]
+[NarrativePanel("Store / Main")]
+public sealed class StoreCanvas : UICanvas
+{
+    private StoreShelvesContainer shelvesContainer = null!;
+    private StoreNavContainer navContainer = null!;
+    private CurrenciesContainer currencies = null!;
+    private UIButton closeButton = null!;
+
+    internal static SpritesCache IconsCache { get; } = new();
+    internal static SpritesCache BgCache { get; } = new();
+
+    public override async Task Init()
+    {
+        await base.Init();
+        var shelves = StoreCache.StoreManager.StoreShelves;
+        shelvesContainer.Init(shelves);
+        navContainer.Init(shelves, shelvesContainer, router.GetRoutArgData<string>(RoutArgKeys.Store.Main.navPage));
+        currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
+    }
+
+    [NarrativeComplete("Close")]
+    public void CloseCallback() => router.GoBack();
+
+    protected override Element Build() =>
+        Layer(
+            Backdrop("store/shop"),
+            Frame(Use(out shelvesContainer)).Pad((11, 9, 11, 9)).Fill((152, 40, 5, 37)),
+            Shelf(33),
+            Use(out navContainer).AlongBottom(26, (5, 0, 5, 3)),
+            Ribbon("Store/TITLE").At(Anchor.UpperCenter, 0, -5),
+            Use(new CurrenciesContainer { ShowsStoreButton = false }, out currencies).At(Anchor.UpperRight, -10, -9),
+            BackButton(out closeButton)
+        );
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        closeButton.OnClick.Subscribe(CloseCallback).AddTo(this);
+        IconsCache.AddTo(this);
+        BgCache.AddTo(this);
+    }
+}

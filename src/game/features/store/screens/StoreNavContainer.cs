@@ -1,0 +1,60 @@
+using Fernhollow.Store;
+
+namespace Ossmark.Store;
+
+/// <summary>A tab for each shelf. Tapping one scrolls the column, and scrolling the column lights the tab.</summary>
+[NarrativeElement("Store / Nav")]
+public sealed class StoreNavContainer : DisposableComponentBase
+{
+    private readonly OrderedDictionary<string, StoreNavItem> navItems = [];
+    private StoreShelvesContainer shelvesContainer = null!;
+
+    /// <param name="shelfId">The shelf to start on; the first one on show if it names none.</param>
+    public void Init(IEnumerable<StoreShelfInfo> shelves, StoreShelvesContainer column, string? shelfId)
+    {
+        ClearDisposable();
+        shelvesContainer = column;
+        foreach (var shelf in shelves.Where(shelf => shelf.Data.NavButtonOn))
+        {
+            var item = navItems[shelf.Id] = GetStoreItem(shelf.Id) ?? new StoreNavItem(shelf).Under(this);
+            item.SetActive(column.GetShelfActiveState(shelf));
+            item.OnClick.Subscribe(() => SelectNavButton(shelf.Id)).AddTo(disposable);
+        }
+
+        SelectNavButton(shelfId);
+        column.CurrentShelf.Subscribe(Highlight).AddTo(disposable);
+        column.OnShelfStateChanged.Subscribe(ShelfStateChangedCallback).AddTo(disposable);
+    }
+
+    public StoreNavItem? GetStoreItem(string id) => navItems.GetValueOrDefault(id);
+
+    [NarrativeTarget("Navigation button")]
+    public Element? GetNavButton(string id) => GetStoreItem(id)?.Element;
+
+    [NarrativeComplete("Select navigation button")]
+    public void SelectNavButton(string? id)
+    {
+        var shown = navItems.Values.Select(item => item.Info).Where(shelvesContainer.GetShelfActiveState).ToList();
+        if ((shown.Find(shelf => shelf.Id == id) ?? shown.FirstOrDefault()) is { } selected)
+            shelvesContainer.ScrollTo(selected);
+    }
+
+    protected override Element Build() => Row(3);
+
+    private void Highlight(StoreShelfInfo? shelf)
+    {
+        if (shelf is null || !navItems.ContainsKey(shelf.Id))
+            return;
+        foreach (var (id, item) in navItems)
+            item.SetSelectedState(id == shelf.Id);
+    }
+
+    private void ShelfStateChangedCallback(StoreShelfContainer shelf)
+    {
+        if (GetStoreItem(shelf.Info.Id) is not { } item)
+            return;
+        item.SetActive(shelf.IsActive.CurrentValue);
+        if (item.Selected && !shelf.IsActive.CurrentValue)
+            SelectNavButton(null);
+    }
+}

@@ -1,0 +1,62 @@
+using Fernhollow.Store;
+
+namespace Ossmark.Store;
+
+/// <summary>One day of the calendar: its badge over the tile of its gift, which sways while it waits.</summary>
+public sealed class DailyRewardStoreItem : PackItemContainer
+{
+    public const float Width = 74;
+
+    private RewardDayView rewardDayView = null!;
+    private Element takenContainer = null!;
+    private Element lockedContainer = null!;
+    private int day;
+
+    public void SetData(int number, DailyRewardSlotInfo slot, DailyRewardsShelfInfo shelf)
+    {
+        day = number;
+        Init(slot, shelf);
+    }
+
+    protected override Element Build() =>
+        Column(
+                4,
+                Use(out rewardDayView),
+                Tile(
+                        FootHeight,
+                        Foot(Row(3, Icon("icons/ui/check", 16), Text("Store/TAKEN").Upper().Outlined().Small()))
+                            .As(out takenContainer),
+                        Foot(Row(Icon("icons/ui/lock", 18))).As(out lockedContainer)
+                    )
+                    .Grow()
+            )
+            .Width(Width);
+
+    protected override void OnEnable() => Sway();
+
+    protected override void OnDisable() => rewardContainer.IconElement.KillTweens();
+
+    protected override void UpdateView()
+    {
+        base.UpdateView();
+        takenContainer.SetActive(Info.Purchased);
+        lockedContainer.SetActive(!Info.OnSale && !Info.Purchased);
+        rewardDayView.Init(day, Info);
+    }
+
+    // Gifts that are still to come keep their colours: they are what the player comes back for.
+    protected override void SetPurchasedViewState(bool purchased) => base.SetPurchasedViewState(Info.Purchased);
+
+    private void Sway()
+    {
+        var (icon, rng) = (rewardContainer.IconElement, Rng.Cosmetic);
+        var sway = new Sequence();
+        Move(rng.Range(1f, 1.1f), rng.Range(1, 3), 0.8f);
+        Move(rng.Range(0.9f, 1f), rng.Range(-3, -1), 1.6f);
+        Move(1, 0, 0.8f);
+        sway.For(icon).OnComplete(Sway);
+
+        void Move(float scale, float degrees, float seconds) =>
+            sway.Append(icon.ScaleTo(scale, seconds)).Join(icon.RotateTo(degrees, seconds));
+    }
+}

@@ -1,0 +1,36 @@
+using Fernhollow.Store;
+
+namespace Ossmark.Store;
+
+/// <summary>A day's badge: wooden until its day, amber while its gift waits, green once it is taken.</summary>
+public sealed class RewardDayView : View
+{
+    private Image plate = null!;
+    private UIText levelNumber = null!;
+    private Element markObject = null!;
+    private Element adsMarkObject = null!;
+
+    public void Init(int day, StoreItemInfo gift)
+    {
+        levelNumber.SetArguments($"{day}");
+        markObject.SetActive(gift.Purchased);
+        adsMarkObject.SetActive(!gift.Purchased && gift.PriceData.Is<AdsStoreItemPrice>());
+        plate.Shape = (
+            gift.Purchased ? Tone.Green
+            : gift.OnSale ? Tone.Amber
+            : Tone.Wood
+        ).Outlined(Shape.Round);
+    }
+
+    protected override Element Build() =>
+        Row(
+                2,
+                Icon("icons/ui/check", 12).As(out markObject),
+                Icon("icons/ui/video", 13).As(out adsMarkObject),
+                Text("Store/DAY", out levelNumber).Font(10).OneLine().Outlined()
+            )
+            .Loose()
+            .On(Tone.Wood.Outlined(Shape.Round))
+            .As(out plate)
+            .Size(56, 19);
+}

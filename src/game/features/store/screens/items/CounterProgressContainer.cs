@@ -1,0 +1,48 @@
+namespace Ossmark.Store;
+
+/// <summary>A bar in as many segments as its count can reach, with the count beside it.</summary>
+public sealed class CounterProgressContainer : View
+{
+    private const float FillSeconds = 0.3f;
+
+    private SimplePool<Image>? separators;
+    private Element bar = null!;
+    private Image progress = null!;
+    private Label counterText = null!;
+    private int maxValue;
+
+    public void SetValue(int current, int max)
+    {
+        maxValue = Math.Max(1, max);
+        counterText.Text = $"{current}/{max}";
+        separators ??= SimplePool.Of(
+            bar,
+            () => Box(new Shape(Theme.FaintInk)).Fill(2).Get<Image>()!,
+            () => maxValue - 1,
+            PlaceSeparator
+        );
+        separators.Initiate();
+
+        progress.KillTweens();
+        Tween
+            .To(
+                () => progress.FillAmount,
+                amount => progress.FillAmount = amount,
+                (float)current / maxValue,
+                FillSeconds
+            )
+            .For(progress)
+            .OnComplete(() => progress.Shape = (current < maxValue ? Tone.Green : Tone.Amber).Fill(Shape.Round));
+    }
+
+    protected override Element Build() =>
+        Row(3, Bar(out progress).Height(10).Grow().As(out bar), Text(out counterText).Small().OneLine().Outlined())
+            .Loose();
+
+    private void PlaceSeparator(Image separator, int index)
+    {
+        var (mark, share) = (separator.Element, (index + 1f) / maxValue);
+        (mark.AnchorMin, mark.AnchorMax) = (new(share, 0), new(share, 1));
+        mark.SetOffsets(new(-0.5f, 2), new(0.5f, -2));
+    }
+}

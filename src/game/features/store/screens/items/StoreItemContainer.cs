@@ -1,0 +1,48 @@
+using Fernhollow.Store;
+using Ossmark.UI.DropItems;
+using Ossmark.UI.EndBattle;
+
+namespace Ossmark.Store;
+
+/// <summary>The view of one item on sale: its rewards, the button for its kind of price, and what follows a purchase.</summary>
+public abstract class StoreItemContainer : DisposableComponentBase
+{
+    private const float SecondsBetweenDrops = 0.5f;
+
+    protected readonly PurchaseButtonsContainer buttons = new() { OnShelf = true };
+    private readonly Subject<Unit> onPurchased = new();
+
+    public StoreItemInfo Info { get; private set; } = null!;
+
+    /// <summary>Fires before the rewards fly.</summary>
+    public Observable<Unit> OnPurchased => onPurchased;
+
+    public virtual void Init(StoreItemInfo info, StoreShelfInfo? shelfInfo)
+    {
+        ClearDisposable();
+        (Info, Owner.Name) = (info, info.Id);
+        if (info.Rewards is not { Count: > 0 })
+            StoreCache.StoreManager.GenerateRewards(info);
+        buttons.Init(info, PurchasedCallback).Forget();
+    }
+
+    protected virtual void PurchasedCallback()
+    {
+        // A listener may bind this view to another item.
+        var rewards = Info.Rewards ?? [];
+        onPurchased.OnNext(default);
+        Drop(rewards).Forget();
+    }
+
+    private async Task Drop(IEnumerable<IRewardInfo> rewards)
+    {
+        var origin = Element.LocalToScreen(Element.Rect.Center);
+        foreach (var reward in rewards)
+        {
+            if (reward.ValueIcon.Find() is not { } icon)
+                continue;
+            DropItemsExtensions.Drop(new(icon, DropItemType.Generic, reward.Value, origin));
+            await Wait.Seconds(SecondsBetweenDrops, Lifetime);
+        }
+    }
+}

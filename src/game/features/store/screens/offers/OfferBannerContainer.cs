@@ -1,0 +1,74 @@
+using Fernhollow.Store;
+
+namespace Ossmark.Store;
+
+/// <summary>A small poster outside the shop that takes turns among the running offers, and leads to the one it shows.</summary>
+public sealed class OfferBannerContainer : View
+{
+    private const float SwitchDuration = 5;
+
+    private readonly SpritesCache bgCache = new();
+    private UIButton button = null!;
+    private Image backgroundImage = null!;
+    private Image goodsImage = null!;
+    private UIText titleText = null!;
+    private TimerContainer timer = null!;
+    private OfferPagesContainer pages = null!;
+    private float switchTime;
+
+    private static IReadOnlyList<OfferActivation> Activations => StoreCache.OfferManager.Activations;
+
+    protected override Element Build() =>
+        Layer(
+                Scenery(out backgroundImage, aspect: 2.2f),
+                Icon(out goodsImage, 40).At(Anchor.MiddleLeft, 1, 1),
+                Column(1, Text(out titleText).Golden().Small(), Use(out timer).Small()).Outlined().Fill((40, 3, 4, 4)),
+                Use(out pages).CenterAt(Anchor.LowerCenter, 0, -1)
+            )
+            .Size(112, 44)
+            .Tappable(out button);
+
+    protected override void OnCreate()
+    {
+        var manager = StoreCache.OfferManager;
+        bgCache.AddTo(this);
+        button.OnClick.Subscribe(OpenStore).AddTo(this);
+        pages.OnPageChanged.Subscribe(change => Show(Activations.ElementAtOrDefault(change.Index))).AddTo(this);
+        manager.OfferActivated.Merge(manager.OfferEnded).Subscribe(_ => Recount()).AddTo(this);
+        Recount();
+    }
+
+    protected override void OnUpdate()
+    {
+        switchTime += Clock.UnscaledDelta;
+        if (switchTime < SwitchDuration)
+            return;
+        switchTime = 0;
+        pages.NextPage();
+    }
+
+    private void Recount() => pages.Init(Activations.Count, pages.Page);
+
+    private void Show(OfferActivation? offer)
+    {
+        SetActive(offer is not null);
+        if (offer is null)
+            return;
+        bgCache.Show(backgroundImage, offer.Offer.BackgroundSmallAsset);
+        bgCache.Show(goodsImage, offer.Data.ValueIcon);
+        titleText.SetTextParams(offer.Offer.TitleKey);
+        timer.SetActive(offer.DurationOn);
+        timer.Init(offer.Timer);
+    }
+
+    private void OpenStore()
+    {
+        var offer = Activations[pages.Page];
+        DI.Require<IRouterService>()
+            .Open(
+                RoutKeys.Store.main,
+                (RoutArgKeys.Store.Main.navPage, offer.ParentData?.Id),
+                (RoutArgKeys.Store.Main.offerPage, offer)
+            );
+    }
+}

@@ -1,0 +1,67 @@
+using Fernhollow.Store;
+
+namespace Ossmark.Store;
+
+/// <summary>Presents offers one after another. Closing or buying one moves on; closing does not end it.</summary>
+public sealed class OfferCanvas : UICanvas
+{
+    private const float StartScale = 0.7f;
+    private const float ScaleTime = 0.3f;
+
+    private List<OfferActivation> offers = [];
+    private Button closeBg = null!;
+    private UIButton closeButton = null!;
+    private CurrenciesContainer currenciesContainer = null!;
+    private OfferItemContainer offerContainer = null!;
+    private OfferPagesContainer pages = null!;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        currenciesContainer.Init(CurrencyKeys.soft, CurrencyKeys.hard);
+        offers =
+        [
+            .. router.GetRoutArgData<IReadOnlyList<OfferActivation>>(RoutArgKeys.Store.OfferAlert.offerData) ?? [],
+        ];
+        offerContainer.SetActive(offers.Count > 0);
+        ShowOffer(0);
+    }
+
+    protected override Element Build() =>
+        Layer(
+            Scrim().As(out closeBg),
+            Window("Store/SPECIAL_OFFER", Use(out offerContainer).Width(472), Use(out pages))
+                .With(CornerClose(out closeButton)),
+            Use(new CurrenciesContainer { ShowsStoreButton = false }, out currenciesContainer)
+                .At(Anchor.UpperCenter, 0, -42)
+        );
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Observable
+            .Merge(closeBg.Clicks, closeButton.OnClick, offerContainer.OnPurchased)
+            .Subscribe(OnClose)
+            .AddTo(this);
+    }
+
+    private void OnClose()
+    {
+        if (pages.Page + 1 < offers.Count)
+            ShowOffer(pages.Page + 1);
+        else
+            router.GoBack();
+    }
+
+    private void ShowOffer(int index)
+    {
+        pages.Init(offers.Count, index);
+        if (index >= offers.Count)
+            return;
+        offerContainer.Init(offers[index], shelfInfo: null);
+        var card = offerContainer.Element;
+        card.KillTweens();
+        card.LocalScale = Vector2.One * StartScale;
+        card.ScaleTo(1, ScaleTime).Eased(Ease.OutBack).Unscaled();
+    }
+}

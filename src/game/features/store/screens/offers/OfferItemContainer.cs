@@ -1,0 +1,62 @@
+using Fernhollow.Store;
+
+namespace Ossmark.Store;
+
+/// <summary>The wide card of an offer, on the shelf and in the pop-up.</summary>
+public sealed class OfferItemContainer : StoreItemContainer
+{
+    public const float Height = 128;
+
+    private Image backgroundImage = null!;
+    private UIText titleText = null!;
+    private UIText descText = null!;
+    private StoreRewardIconContainer iconContainer = null!;
+    private StoreRewardsContainer rewardContainer = null!;
+    private TimerContainer timerValue = null!;
+    private Element timerContainer = null!;
+    private Element lastChanceContainer = null!;
+
+    public override void Init(StoreItemInfo info, StoreShelfInfo? shelfInfo)
+    {
+        base.Init(info, shelfInfo);
+        var activation = (OfferActivation)info;
+        titleText.SetTextParams(activation.Offer.TitleKey);
+        descText.SetTextParams(activation.Offer.DescKey);
+        StoreCanvas.BgCache.Show(backgroundImage, activation.Offer.BackgroundAsset);
+        iconContainer.Init(info);
+        rewardContainer.Initialize(info.Rewards);
+        timerValue.Init(activation.Timer);
+        activation
+            .Timer.Completed.Subscribe(over =>
+            {
+                timerContainer.SetActive(activation.DurationOn && !over);
+                lastChanceContainer.SetActive(activation.DurationOn && over);
+            })
+            .AddTo(disposable);
+    }
+
+    protected override Element Build() =>
+        Layer(
+                Scenery(out backgroundImage),
+                Use(out iconContainer).Size(100).At(Anchor.MiddleLeft, 22, 2),
+                Column(
+                        2,
+                        Text(out titleText).Upper().Font(Theme.TitleText).OneLine().Outlined().Golden().Left(),
+                        Text(out descText).Outlined().Left().Grow(),
+                        Use(out rewardContainer).Left()
+                    )
+                    .Fill((126, 10, 116, 12)),
+                Column(
+                        9,
+                        Row(Use(out timerValue).Outlined())
+                            .Pad((4, 3))
+                            .On(new Shape(Theme.Shade, Shape.Round))
+                            .As(out timerContainer),
+                        Badge("Store/LAST_CHANCE", Tone.Red).As(out lastChanceContainer),
+                        buttons.Element.Height(36)
+                    )
+                    .Width(96)
+                    .At(Anchor.LowerRight, -16, 13)
+            )
+            .Height(Height);
+}

@@ -1,0 +1,114 @@
+using Fernhollow.Store;
+
+namespace Ossmark.Game.Tests;
+
+// On the shipped catalogue: the market refreshes every 4 hours; a chest opens 3 times, 2 minutes apart, then rests 12 hours.
+public sealed class ShelfTests : StoreTest
+{
+    public ShelfTests() => Open();
+
+    private MarketShelfInfo Market => Shelf<MarketShelfInfo>();
+    private AdsChestsShelfInfo Chests => Shelf<AdsChestsShelfInfo>();
+    private DailyRewardsShelfInfo Daily => Shelf<DailyRewardsShelfInfo>();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMarketKeepsItsSlotsUntilItsTimeIsUp(bool closed)
+    {
+        SetBalance(CurrencyKeys.soft, 100_000);
+        var drawn = Market.Slots.Select(slot => slot.Id).ToList();
+        Assert.Distinct(drawn);
+        Assert.True(Bought(Market.Slots[1]));
+
+        Reopen(away: 4 * Hour - 1);
+        Assert.Equal(drawn, Market.Slots.Select(slot => slot.Id));
+        Assert.True(Market.Slots[1].Purchased);
+
+        var redraws = 0;
+        Market.OnSlotsUpdated.Subscribe(_ => redraws++);
+        Pass(1, closed);
+        Assert.Equal(
+            (false, 4 * Hour, closed ? 0 : 1),
+            (Market.Slots[1].Purchased, Market.RefreshInfo.Timer.TimeLeft, redraws)
+        );
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEmptiedChestRestsLongAndTheOthersBriefly(bool closed)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.All(Chests.Chests, chest => Assert.True(chest.OnSale));
+            Store.State.AdsChestIncreaseRewarded(Chests, Chests.Chests[0]);
+            Assert.All(Chests.Chests, chest => Assert.False(chest.OnSale));
+            Pass(120, closed);
+        }
+
+        Assert.Equal((3, false, true), State());
+        Pass(12 * Hour - 120, closed);
+        Assert.Equal((0, true, true), State());
+
+        (int, bool, bool) State() =>
+            (Chests.Chests[0].RewardedCount.CurrentValue, Chests.Chests[0].OnSale, Chests.Chests[1].OnSale);
+    }
+
+    [Theory]
+    [InlineData(Day - 1, "first-week", 1, 1)]
+    [InlineData(Day, "first-week", 2, Day)]
+    [InlineData(30 * Hour, "first-week", 2, 18 * Hour)]
+    [InlineData(7 * Day - 1, "first-week", 7, 1)]
+    [InlineData(7 * Day, "second-week", 1, Day)]
+    [InlineData(40 * Day, "second-week", 1, Day)]
+    public void DaysFollowTheTimeSinceTheWeekBegan(int seconds, string week, int day, int untilNext)
+    {
+        foreach (var closed in (bool[])[false, true])
+        {
+            Open();
+            Pass(seconds, closed);
+            Assert.Equal(
+                (week, day, untilNext),
+                (Daily.CurrentWeek.Id, Daily.Slots.Count(slot => slot.IsActive), Daily.NextRewardTimer.TimeLeft)
+            );
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCalendarGoesRound(bool closed)
+    {
+        for (var day = 0; day < 16; day++)
+        {
+            Assert.False(day % 7 < 6 && Bought(Daily.Slots[day % 7 + 1]));
+            Assert.True(Bought(Daily.Slots[day % 7]));
+            Assert.False(Daily.HasRewardToTake);
+            Pass(Day, closed);
+        }
+
+        Assert.Equal("first-week", Daily.CurrentWeek.Id);
+    }
+
+    [Fact]
+    public void AMissedGiftCostsAnAdvertisementAndStaysTaken()
+    {
+        Time.Pass(Day);
+
+        var purchase = Buy(Daily.Slots[0]);
+        Ads.Watch();
+        Assert.True(Finish(purchase).IsPaid());
+        Reopen();
+
+        Assert.Equal([true, false], Daily.Slots.Take(2).Select(slot => slot.Purchased));
+    }
+
+    private void Pass(long seconds, bool closed)
+    {
+        if (closed)
+            Reopen(seconds);
+        else
+            Time.Pass(seconds);
+    }
+}
