@@ -15,7 +15,7 @@ internal sealed class TavernShots : Shots
     {
         Play("wait HubCanvasNew 30", "travel 1 2", "wait 1", "tap TavernButton", "wait TavernCanvas");
         Shot("new-game");
-        Play("tap SquadPlace[5]", "wait UnitCanvas");
+        Play("tap SlotsContainer/mira", "wait UnitCanvas");
         Shot("first-meal");
         Play("key Escape", "key Escape", "travel 2 4");
         RaiseAnArmy();
@@ -35,7 +35,7 @@ internal sealed class TavernShots : Shots
         Shot("upgraded");
         Play("tap \"Stars\"", "tap \"Paint\"", "tap \"Paint\"", "wait 2");
         Shot("rank");
-        Play("tap \"Artefacts\"", "tap \"Equip best\"", "wait 2");
+        Play("tap \"Artefacts\"", "tap \"Auto-equip\"", "wait 2");
         Shot("artefacts");
         Play("key Escape");
 

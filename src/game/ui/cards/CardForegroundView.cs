@@ -15,13 +15,13 @@ public sealed class CardForegroundView : DisposableComponentBase
         viewed;
     private bool canShowViewedState,
         disableStates;
-    private Element dimming = null!,
-        selectedGraphic = null!,
+    private Element selectedGraphic = null!,
         lockedGraphic = null!,
         inSquadGraphic = null!,
         trainingGraphic = null!,
         newGraphic = null!;
-    private Image viewedGlow = null!;
+    private Image dimming = null!,
+        viewedGlow = null!;
 
     public void SetDefaultProperties(Flag? isSelected, Flag? isLocked) => (selected, locked) = (isSelected, isLocked);
 
@@ -52,12 +52,12 @@ public sealed class CardForegroundView : DisposableComponentBase
     protected override Element Build() =>
         Layer(
                 CardLayout.Opening(
-                    Box(new Shape(Theme.Scrim.WithAlpha(0.5f))).As(out dimming),
+                    Box(new Shape(Theme.Scrim.WithAlpha(1))).As(out dimming),
                     Box(Shape.Plain).As(out viewedGlow)
                 ),
                 CardLayout.Mark("icons/ui/check").As(out selectedGraphic),
                 CardLayout.Mark("icons/ui/lock").As(out lockedGraphic),
-                CardLayout.Mark("icons/ui/swords").As(out inSquadGraphic),
+                CardLayout.Mark("icons/ui/swords").Size(19).At(Anchor.LowerLeft, -2, 12).As(out inSquadGraphic),
                 CardLayout.Mark("icons/ui/dumbbell").As(out trainingGraphic),
                 Badge(Text("Tavern/NEW").Upper().Font(Theme.SmallestText), Tone.Red)
                     .Height(12)
@@ -82,6 +82,9 @@ public sealed class CardForegroundView : DisposableComponentBase
         inSquadGraphic.SetActive(Shows(inSquad) && !Shows(selected));
         lockedGraphic.SetActive(Shows(locked) && !Shows(selected) && !Shows(training) && !Shows(inSquad));
         dimming.SetActive(Shows(training) || Shows(selected) || Shows(inSquad) || Shows(locked));
+
+        // Being in the squad bars nothing by itself, so that face stays bright.
+        dimming.Alpha = Shows(training) || Shows(selected) || Shows(locked) ? 0.5f : 0.15f;
         newGraphic.SetActive(isNew?.CurrentValue == true);
     }
 

@@ -29,7 +29,7 @@ public sealed class CollectionFactionRow : View
         return Row(
                 Column(
                         3,
-                        Use(out emblem).Size(44),
+                        Layer(Use(out emblem)).Size(44),
                         Text(out nameText).Heading().Golden(),
                         Text(out mottoText).Small().Outlined(),
                         Badge(Text(out countText)).Width(40)
@@ -38,7 +38,7 @@ public sealed class CollectionFactionRow : View
                 niches
             )
             .Pad(7)
-            .On(new Shape(Theme.Shade.WithAlpha(0.55f), 10));
+            .On(new Shape(Theme.Scrim, 10));
     }
 }
 
@@ -75,7 +75,8 @@ public sealed class CollectionCard : DisposableComponentBase
         Showcase(
                 Tone.Teal,
                 Layer(Picture(out figure).Fill((-4, 10, -4, 0))).Fill((1, 1, 1, 18)).Clip(6),
-                Use(new StarContainer(13, spacing: -2), out stars).At(Anchor.UpperCenter, 0, -4),
+                Use(new StarContainer(13, spacing: -2) { Adapter = { ShowAllStars = true } }, out stars)
+                    .At(Anchor.UpperCenter, 0, -4),
                 Row(Text(out nameText).Small().Outlined().OneLine())
                     .Pad((3, 0))
                     .On(Tone.Wood.Outlined(6))

@@ -16,6 +16,7 @@ public sealed class CollectionUnitCanvas : UICanvas
         showcase.Init(unit);
         showcase.SetPerforming(true);
         tabBar.Init(unit);
+        OnBack.Subscribe(showcase.ClearDisposable).AddTo(disp);
     }
 
     protected override Element Build() =>

@@ -10,7 +10,7 @@ public sealed class ParameterChanges : View
 
     public void SetData(IReadOnlyList<ParameterChange> parameters)
     {
-        changes = parameters;
+        changes = [.. parameters.Where(change => Shown(change, change.Value) != Shown(change, change.NewValue))];
         rows.Initiate();
     }
 
@@ -20,6 +20,9 @@ public sealed class ParameterChanges : View
         rows = SimplePool.Of(list, () => new ChangeRow(), () => changes.Count, (row, i) => row.Init(changes[i], i));
         return Scroll(list);
     }
+
+    private static string Shown(ParameterChange change, float value) =>
+        change.IsFraction ? $"{value.ToPrettyPercent()} %" : value.ToGroupedString();
 
     private sealed class ChangeRow : View
     {
@@ -31,13 +34,11 @@ public sealed class ParameterChanges : View
 
         public void Init(ParameterChange change, int index)
         {
-            string Shown(float value) => change.IsFraction ? $"{value.ToPrettyPercent()} %" : value.ToPrettyString();
-
             background.Shape = new(index % 2 == 0 ? Theme.Inset : Theme.FaintInset, 5);
             icon.SetArt(StatIcons.Of(change.Name));
             nameText.SetTextParams(change.Name);
-            valueText.SetCustomText(Shown(change.Value));
-            newValueText.SetCustomText(Shown(change.NewValue));
+            valueText.SetCustomText(Shown(change, change.Value));
+            newValueText.SetCustomText(Shown(change, change.NewValue));
         }
 
         protected override Element Build() =>

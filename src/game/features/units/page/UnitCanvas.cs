@@ -46,6 +46,7 @@ public sealed partial class UnitCanvas : UICanvas
         Show(unit);
         tabBar.CurrentTabType.SilentSubscribe(ShowPage).AddTo(disp);
         tavern.OnItemsUpdated.Subscribe(DropEatenUnits).AddTo(disp);
+        OnBack.Subscribe(LetGoOfUnit).AddTo(disp);
     }
 
     [NarrativeComplete("Close")]
@@ -75,6 +76,14 @@ public sealed partial class UnitCanvas : UICanvas
         ShowPage();
         if (UpgradeOffers.CanTakeStar(unit.Data))
             GameEventKeys.stardomUpgradeAvailable.TellNarrative();
+    }
+
+    private void LetGoOfUnit()
+    {
+        showcase.ClearDisposable();
+        levelPlate.ClearDisposable();
+        tabBar.ClearDisposable();
+        pages.CurrentPage?.OnClosed();
     }
 
     private void ShowPage()

@@ -3,16 +3,24 @@ using Ossmark.Game.UnitUpgrade;
 namespace Ossmark.UI.Tavern;
 
 /// <summary>A unit's level out of those that its stars allow, and its way to the next.</summary>
-public sealed class UnitLevelPlate : View
+public sealed class UnitLevelPlate : DisposableComponentBase
 {
     private UIText levelText = null!;
     private UIText experienceText = null!;
     private Image fill = null!;
-    private IUnitViewModel? unit;
 
-    public void Init(IUnitViewModel viewModel)
+    public void Init(IUnitViewModel unit)
     {
-        unit = viewModel;
+        ClearDisposable();
+        unit.StardomLevel.Subscribe(() => UpdateView(unit)).AddTo(disposable);
+        unit.Data.Experience.SilentSubscribe(() => UpdateView(unit)).AddTo(disposable);
+    }
+
+    protected override Element Build() =>
+        Panel(Text("Tavern/LEVEL_OF", out levelText).Heading(), Bar(out fill, caption: Text(out experienceText)));
+
+    private void UpdateView(IUnitViewModel unit)
+    {
         var level = unit.StardomLevel.CurrentValue;
         var cap = level.Stardom * UnitUpgradeConfig.LevelStep;
         var (has, needs) = (
@@ -26,15 +34,5 @@ public sealed class UnitLevelPlate : View
             : level.Stardom < UnitUpgradeConfig.MaxStardom ? UITextData.Term("Tavern/READY_FOR_STAR")
             : UITextData.Term("Tavern/MAXIMUM")
         );
-    }
-
-    protected override Element Build() =>
-        Panel(Text("Tavern/LEVEL_OF", out levelText).Heading(), Bar(out fill, caption: Text(out experienceText)));
-
-    // It is out of sight on the one page where levels are gained.
-    protected override void OnEnable()
-    {
-        if (unit is not null)
-            Init(unit);
     }
 }

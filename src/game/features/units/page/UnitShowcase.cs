@@ -68,7 +68,8 @@ public sealed class UnitShowcase : DisposableComponentBase
                     .Clip(6),
                 Picture("ui/pedestal").At(Anchor.LowerCenter, 0, 17),
                 Use(new UISkeletonRenderer { MaxScale = 2.1f }, out figure).Fill((8, 30, 8, 37)).As(out switcher),
-                Use(new StarContainer(20, spacing: 0), out stars).At(Anchor.UpperCenter, 0, -7),
+                Use(new StarContainer(20, spacing: -1.5f) { Adapter = { ShowAllStars = true } }, out stars)
+                    .At(Anchor.UpperCenter, 0, -7),
                 Use(out rarity).At(Anchor.LowerLeft, 5, 5),
                 Use(out faction).Size(24).At(Anchor.UpperLeft, 5, -5),
                 Pill(Icon("icons/stats/power", 20), Text(out powerText)).At(Anchor.LowerRight, -3, 2),
@@ -134,8 +135,8 @@ public sealed class UnitShowcase : DisposableComponentBase
         powerText.KillTweens();
         Tween.Value(before, now, CountSeconds, ShowPower).Unscaled().For(powerText);
         if (now - before >= 1)
-            powerGain.Show($"+{(now - before).ToPrettyInt()}");
+            powerGain.Show($"+{(now - before).ToGroupedString()}");
     }
 
-    private void ShowPower(float power) => powerText.SetCustomText(power.ToPrettyInt());
+    private void ShowPower(float power) => powerText.SetCustomText(power.ToGroupedString());
 }

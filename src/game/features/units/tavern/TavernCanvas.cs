@@ -83,7 +83,7 @@ public sealed partial class TavernCanvas : UICanvas
     private void UpdateView()
     {
         squad.Init(viewModel, OpenUnit, canArrangeSquad ? ArrangeSquad : null);
-        powerText.SetCustomText(viewModel.Squad.Sum(unit => unit.Power.CurrentValue).ToPrettyInt());
+        powerText.SetCustomText(viewModel.Squad.Sum(unit => unit.Power.CurrentValue).ToGroupedString());
         countText.SetArguments($"{viewModel.Units.Count}");
         if (viewModel.Units.Any(unit => UpgradeOffers.CanTakeStar(unit.Data)))
             GameEventKeys.stardomUpgradeAvailable.TellNarrative();

@@ -4,7 +4,7 @@ namespace Ossmark.UI.Tavern;
 public sealed class TavernSquadView : View
 {
     /// <summary>From the middle of the floor's near edge; the first to be filled stand in front.</summary>
-    private static readonly Vector2[] Spots = [new(0, 0), new(-88, 44), new(88, 44), new(-172, 6), new(172, 6)];
+    private static readonly Vector2[] Spots = [new(0, 0), new(-76, 58), new(98, 58), new(-178, 0), new(172, 0)];
 
     private readonly Place[] places = [.. Spots.Select(_ => new Place())];
 
@@ -62,7 +62,10 @@ public sealed class TavernSquadView : View
                             Row(
                                     2,
                                     Badge(Text(out levelText)),
-                                    Use(new StarContainer(13, spacing: -3), out stars),
+                                    Use(
+                                        new StarContainer(13, spacing: -3) { Adapter = { ShowAllStars = true } },
+                                        out stars
+                                    ),
                                     Use(out upgradeBadge)
                                 )
                                 .At(Anchor.LowerCenter)

@@ -42,7 +42,8 @@ public partial class UnitUpgradePage
                         Icon("icons/ui/crown", 64),
                         Text("Tavern/MAXIMUM").Heading(),
                         Text("Tavern/MAXIMUM_HINT").Prose()
-                    )
+                    ),
+                    Use(out finalLevel).Size(ShowcaseWidth, FootHeight).At(Anchor.LowerLeft)
                 )
                 .As(out maximum)
         );

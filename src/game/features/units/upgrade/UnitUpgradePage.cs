@@ -21,6 +21,7 @@ public sealed partial class UnitUpgradePage : UnitPage
     private CanvasGroup changesGroup = null!;
     private Element growing = null!;
     private Element maximum = null!;
+    private UnitLevelPlate finalLevel = null!;
     private UIText modeText = null!;
     private UnitUpgradeButton upgradeButton = null!;
     private UpgradeSelection selection = null!;
@@ -56,7 +57,7 @@ public sealed partial class UnitUpgradePage : UnitPage
         DI.Require<IRouterService>()
             .CurrentRout.Skip(1)
             .Where(rout => rout is UnitCanvas && IsActiveAndEnabled)
-            .Subscribe(() => viewModel.Restock())
+            .Subscribe(() => viewModel.Refresh())
             .AddTo(this);
     }
 
@@ -65,7 +66,10 @@ public sealed partial class UnitUpgradePage : UnitPage
         growing.SetActive(!viewModel.IsMaximum);
         maximum.SetActive(viewModel.IsMaximum);
         if (viewModel.IsMaximum)
+        {
+            finalLevel.Init(Unit);
             return;
+        }
 
         ShowLevel(viewModel.Info);
         ShowChanges(viewModel.Info);

@@ -30,6 +30,8 @@ public sealed class UnitUpgradeViewModel : IDisposable
     private readonly Subject onChanged = new();
     private readonly List<ExperienceSlotViewModel> chosen = [];
     private readonly CompositeDisposable taps = [];
+    private readonly IDisposable following;
+    private bool upgrading;
 
     public UnitUpgradeViewModel(IUnitViewModel unit)
     {
@@ -37,6 +39,12 @@ public sealed class UnitUpgradeViewModel : IDisposable
         Offer();
         if (Info.LevelUpFood.Count == 0 && Slots.Any(IsSpare) && !NeedsStar)
             Info.SwitchUpgradeMode();
+
+        // The fight behind the hub goes on teaching the squad.
+        following = unit
+            .Data.Level.CombineLatest(unit.Data.Experience, (_, _) => Unit.Default)
+            .Skip(1)
+            .Subscribe(Refresh);
     }
 
     public UnitUpgradeInfo Info { get; }
@@ -55,7 +63,7 @@ public sealed class UnitUpgradeViewModel : IDisposable
 
     /// <summary>Enough is chosen for the upgrade to do something.</summary>
     public bool IsReady => NeedsStar ? chosen.Count == SlotsCount : Info.AllDeltaExperience.CurrentValue > 0;
-    public bool CanAutoPick => HasRoom && Slots.Any(slot => !slot.Selected.CurrentValue && IsSpare(slot));
+    public bool CanAutoPick => NextAutoPick() is not null;
 
     private bool HasRoom =>
         !UsesLarder && chosen.Count < SlotsCount && (NeedsStar || !Info.MaximumExperienceReached.CurrentValue);
@@ -66,20 +74,27 @@ public sealed class UnitUpgradeViewModel : IDisposable
         Offer();
     }
 
-    /// <summary>Picks the larder's food anew, for when the larder may have changed.</summary>
-    public void Restock()
+    /// <summary>Works the choice out anew, for when the larder or the unit has changed behind the page's back.</summary>
+    public void Refresh()
     {
-        if (!UsesLarder)
+        if (upgrading)
             return;
+        var neededStar = NeedsStar;
         Info.Reset();
         Info.UpdateLevelUpFood(false);
+        if (NeedsStar != neededStar)
+        {
+            Offer();
+            return;
+        }
+        chosen.ForEach(slot => Info.AddExperienceItem(slot.Item!.Info));
         onChanged.OnNext();
     }
 
     /// <summary>Fills the free places with what nobody would miss.</summary>
     public void AutoPick()
     {
-        foreach (var slot in Slots.Where(IsSpare))
+        while (NextAutoPick() is { } slot)
             Choose(slot);
     }
 
@@ -98,16 +113,31 @@ public sealed class UnitUpgradeViewModel : IDisposable
         if (!IsReady || !UpgradeOffers.IsAffordable(Info))
             return false;
         DI.Require<CurrencyManager>().SpendCurrency(Price);
+        upgrading = true;
         service.UpgradeUnit(Info);
+        upgrading = false;
         service.RemoveExperienceItems(chosen.Select(slot => slot.Item!.Info));
         DI.Require<IGameController>().State.Army.Save();
         Offer();
         return true;
     }
 
-    public void Dispose() => taps.Dispose();
+    public void Dispose()
+    {
+        taps.Dispose();
+        following.Dispose();
+    }
+
+    private static int StardomOf(ExperienceSlotViewModel slot) => UpgradeOffers.StardomOf(slot.Item!.Info);
 
     private static bool IsSpare(ExperienceSlotViewModel slot) => UpgradeOffers.IsSpare(slot.Item!.Info);
+
+    /// <summary>Items of more stars are needed for new stars, so they are touched only while no level is reached.</summary>
+    private ExperienceSlotViewModel? NextAutoPick()
+    {
+        var next = HasRoom ? Slots.FirstOrDefault(slot => !slot.Selected.CurrentValue && IsSpare(slot)) : null;
+        return next is not null && Info.CanLevelUpgrade && StardomOf(next) > chosen.Min(StardomOf) ? null : next;
+    }
 
     private void Offer()
     {

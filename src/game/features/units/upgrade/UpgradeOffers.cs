@@ -82,6 +82,6 @@ public static class UpgradeOffers
             .Army.Units.Values.Where(other => other.Data.Id == unit.Data.Id && IsAtHome(other))
             .MaxBy(other => (other.Level.CurrentValue, other.IsUnitInSquad.CurrentValue));
 
-    private static int StardomOf(IExperienceInfo item) =>
+    public static int StardomOf(IExperienceInfo item) =>
         item is UnitExperienceInfo spare ? spare.Stardom : ((FoodExperienceInfo)item).Data.Stardom;
 }

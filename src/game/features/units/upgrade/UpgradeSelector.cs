@@ -68,7 +68,7 @@ public sealed class UpgradeSelection : View
             .Range(0, UpgradeOffers.SlotsCount)
             .Select(_ =>
                 (
-                    new ClickableSlot { CustomScale = 0.7f },
+                    new ClickableSlot { CustomScale = 0.68f },
                     new ClickableSlotViewModel<ExperienceItemViewModel>(EmptySlotIconType.Plus)
                 )
             ),
@@ -97,7 +97,7 @@ public sealed class UpgradeSelection : View
 
     protected override Element Build() =>
         Column(
-            1,
+            5,
             Text(out hintText).Small().OneLine().Tint(Theme.SoftInk),
             Row(2, [.. places.Select(place => place.View.Element)])
         );

@@ -30,4 +30,8 @@ public static class AmountUtils
 
     /// <summary>A fraction as a whole per cent figure, without the sign.</summary>
     public static string ToPrettyPercent(this float fraction) => ToPrettyInt(fraction * 100);
+
+    /// <summary>Rounded, with every digit, in threes, for where a small gain must be seen: "5 640".</summary>
+    public static string ToGroupedString(this float amount) =>
+        amount.ToString("N0", CultureInfo.InvariantCulture).Replace(',', '\u00A0');
 }

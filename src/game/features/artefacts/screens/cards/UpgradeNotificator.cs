@@ -27,8 +27,7 @@ public sealed class UpgradeNotificator : View
 
     public void SetUpgradeActive(bool active) => SetActive(active);
 
-    protected override Element Build() =>
-        Layer(Icon("icons/ui/upgrade", 17)).Size(Theme.SmallestControl).Tappable(out upgradeButton);
+    protected override Element Build() => Layer(Icon("icons/ui/upgrade", 17)).Size(25).Tappable(out upgradeButton);
 
     protected override void OnCreate() => upgradeButton.OnClick.Subscribe(OnButtonClicked).AddTo(this);
 

@@ -1,3 +1,4 @@
+using Ossmark.Game.Artefacts;
 using Ossmark.UI.Tavern;
 
 namespace Ossmark.UI.Artefact;
@@ -6,6 +7,8 @@ namespace Ossmark.UI.Artefact;
 [NarrativeElement("Tavern / Artefacts Page / Main")]
 public sealed class UnitArtefactsPage : UnitPage
 {
+    private const int MostSets = 3;
+
     private static readonly SlotFactorySource FactorySource = new("Slots.Tavern.Artefacts");
 
     private readonly ArtefactSelectSlotSetsGenerator generator = new();
@@ -90,15 +93,30 @@ public sealed class UnitArtefactsPage : UnitPage
     private void UpdateView()
     {
         autoEquipButton.Interactable = CanAutoEquip(Unit);
-        var sets = Unit
-            .ArtefactsInfo.Data!.SetDictionary.OrderByDescending(worn => worn.Value)
-            .Select(worn => $"{Localization.Get(worn.Key.ViewData.TitleKey)} {worn.Value}/{worn.Key.Presets.Count}")
-            .ToList();
+        var sets = Unit.ArtefactsInfo.Data!.SetDictionary;
         setsText.SetTextParams(
-            sets.Count > 0 ? UITextData.Term("Tavern/SETS_WORN", string.Join(", ", sets))
-            : Artefacts.Artefacts.Count > 0 ? UITextData.Term("Tavern/SETS_HINT")
-            : UITextData.Term("Tavern/NO_ARTEFACTS")
+            sets.Count > 0
+                ? string.Join(
+                    '\n',
+                    sets.OrderByDescending(worn => worn.Value)
+                        .Take(MostSets)
+                        .Select(worn => Describe(worn.Key, worn.Value))
+                )
+                : UITextData.Term(Artefacts.Artefacts.Count > 0 ? "Tavern/SETS_HINT" : "Tavern/NO_ARTEFACTS")
         );
+    }
+
+    /// <summary>How much of a set is worn, and what that gives.</summary>
+    private static string Describe(ArtefactSetData set, int worn)
+    {
+        var config = DI.Config<ArtefactsConfig>();
+        var bonuses = set
+            .Bonuses.Where(tier => tier.ItemsCount <= worn)
+            .SelectMany(tier => tier.Components)
+            .Select(bonus =>
+                $", {Localization.Get(config.GetComponentNameLocalizeKey(bonus)!)} +{bonus.GetMaximumValue().ToPrettyString()}%"
+            );
+        return $"<b>{Localization.Get(set.ViewData.TitleKey)} {worn}/{set.Presets.Count}</b>{string.Concat(bonuses)}";
     }
 
     /// <summary>A slot over the name of what it takes or, while it is locked, the stars that open it.</summary>
