@@ -32,8 +32,12 @@ public abstract class EngineTest : IDisposable
 
     protected static void Step(int frames = 1)
     {
+        var before = SynchronizationContext.Current;
         for (var i = 0; i < frames; i++)
             FrameLoop.Step(Tick);
+        // A constructor that steps must leave the context that xUnit is about to wrap as it found it.
+        if (before is ResumeAtOnce)
+            SynchronizationContext.SetSynchronizationContext(before);
     }
 
     protected static void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Tick));

@@ -9,11 +9,13 @@ using Ossmark.Game.Dice;
 using Ossmark.Game.Events;
 using Ossmark.Game.GlobalLevel;
 using Ossmark.Game.Hub;
+using Ossmark.Game.Mine;
 using Ossmark.Game.Notifications;
 using Ossmark.Game.Notificators;
 using Ossmark.Game.Players;
 using Ossmark.Game.Rewards;
 using Ossmark.Game.StarRepaint;
+using Ossmark.Game.TrainingField;
 using Ossmark.Game.UnitUpgrade;
 using Ossmark.Game.Warehouse;
 using Ossmark.Store;
@@ -28,6 +30,8 @@ public sealed class ServiceManager : IDisposable
 {
     private readonly CompositeDisposable disp = [];
     private readonly List<Action<float>> ticks = [];
+
+    private static GameState State => DI.Require<IGameController>().State;
 
     public async Task InitBaseServices()
     {
@@ -67,7 +71,11 @@ public sealed class ServiceManager : IDisposable
         ((WarehouseService)DI.Require<IWarehouseService>()).PostInit();
         ticks.Add(Own(new FarmEventsService(FHGC.Features.Chronometer())).Tick);
         Own(new ScenariosService());
+        var mine = Own(new MineService(State.Mine));
+        ticks.Add(_ => mine.Tick(Clock.UnscaledDelta));
         Own(new StarRepaintService());
+        var training = Own(new TrainingService(State.TrainingField, State.Army));
+        ticks.Add(_ => training.Tick());
         artefacts.PostInit();
         Own(new CodesService());
         Own(new NotificatorService());
@@ -86,7 +94,7 @@ public sealed class ServiceManager : IDisposable
         var store = new GameStoreManager(DI.Config<StoreConfig>());
         await FHGC.Features.Store().Initialize(store);
         store.InitDailyRewardsNotify();
-        DI.Require<IGameController>().State.UnitUpgrade.ApplyCurrencyFood();
+        State.UnitUpgrade.ApplyCurrencyFood();
     }
 
     private T Own<T>(T service)

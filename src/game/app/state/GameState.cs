@@ -3,9 +3,11 @@ using Ossmark.Game.Army;
 using Ossmark.Game.Artefacts;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Dice;
+using Ossmark.Game.Mine;
 using Ossmark.Game.Notificators;
 using Ossmark.Game.Players;
 using Ossmark.Game.StarRepaint;
+using Ossmark.Game.TrainingField;
 using Ossmark.Game.UnitUpgrade;
 
 namespace Ossmark.Game;
@@ -20,6 +22,8 @@ public sealed class GameState
     public DiceState Dice { get; } = new();
     public ActivitiesState Activities { get; } = new();
     public ArtefactsState Artefacts { get; } = new();
+    public MineState Mine { get; } = new();
+    public TrainingFieldState TrainingField { get; } = new();
     public PlayersState Players { get; } = new();
     public DebugState Debug { get; } = new();
     public NotificatorState Notificator { get; } = new();
@@ -27,7 +31,21 @@ public sealed class GameState
 
     /// <summary>The order in which they read the save; a state may rely on those above it.</summary>
     private BaseState[] States =>
-        [Army, UnitUpgrade, StarRepaint, Dice, Artefacts, Battle, Activities, Players, Notificator, Debug, Settings];
+        [
+            Army,
+            UnitUpgrade,
+            TrainingField,
+            StarRepaint,
+            Dice,
+            Artefacts,
+            Battle,
+            Activities,
+            Mine,
+            Players,
+            Notificator,
+            Debug,
+            Settings,
+        ];
 
     public void Init()
     {

@@ -1,3 +1,5 @@
+using Ossmark.UI.TrainingField;
+
 namespace Ossmark.UI;
 
 /// <summary>The alerts that stand between a unit and being used up.</summary>
@@ -29,6 +31,5 @@ public static class UnitGuards
         return true;
     }
 
-    public static void TryShowTrainingAlert(IUnitViewModel unit) =>
-        Router.Open(RoutKeys.Training.alertUnitTraining, (RoutArgKeys.Training.AlertUnitTraining.selectedUnit, unit));
+    public static void TryShowTrainingAlert(IUnitViewModel unit) => AlertUnitTraining.Open(unit);
 }

@@ -1,6 +1,8 @@
 using Fernhollow.Store;
 using Ossmark.Game.Artefacts;
 using Ossmark.Game.Hub;
+using Ossmark.Game.Mine;
+using Ossmark.Game.TrainingField;
 
 namespace Ossmark.Game.Notificators;
 
@@ -17,6 +19,7 @@ public sealed class NotificatorService : IDisposable
         routes = DI.Require<IRouterService>().CurrentRout.Subscribe(current => OnRoutChanged(current?.Data.Id));
 
         // Errands
+        state.Mine.Init(hub, DI.Require<IMineService>().CanNotify);
         state.SquadSetup.Init(game.Army);
 
         // Ventures
@@ -24,6 +27,8 @@ public sealed class NotificatorService : IDisposable
 
         // The town
         state.Forge.Init(hub, DI.Require<IArtefactsService>().CanNotify);
+        var training = DI.Require<ITrainingService>();
+        state.Training.Init(hub, training.CanNotify, training.CheckCompletedTraining);
         state.Collection.Init(game.Army);
         state.BarTavern.Init(game.Army);
         state.BarStore.Init(hub, DI.Require<StoreManager>().StoreShelves);

@@ -1,9 +1,13 @@
 using Ossmark.Game.Notificators;
+using Ossmark.UI.Mine;
 
 namespace Ossmark.UI.Hub;
 
-public sealed class MineButton() : LayeredHubButton(HubPageType.Mine, "mine")
+public sealed class MineButton() : HubButtonWithProgress(HubPageType.Mine, "mine")
 {
+    private readonly MineViewModel mine = new();
+
+    protected override float Progress => mine.CapacityProgress;
     protected override Notificator Notificator => NotificatorService.Mine;
 
     protected override void RouteToTarget() => Router.Open(RoutKeys.Mine.mine);

@@ -1,4 +1,6 @@
+using Fernhollow.Chronometer;
 using Fernhollow.Store;
+using Ossmark.Game.Mine;
 
 namespace Ossmark.Game.Notifications;
 
@@ -33,6 +35,8 @@ public sealed class NotificationsService : INotificationsService, ILocalNotifica
     /// <summary>Each has the texts Notifications/NAME_TITLE and NAME_BODY. A service that is not there yet has none.</summary>
     private static IEnumerable<(string Name, long Seconds)> Reminders()
     {
+        if (DI.Get<IMineService>()?.EndCapacityTime - TimeModule.TotalTime is >= 0 and { } mine)
+            yield return ("MINE_FULL_NOTIFY", mine);
         if (SecondsUntilFull(CurrencyKeys.Pvp.energy) is > 0 and var arenaEnergy)
             yield return ("PVP_ENERGY_RESTORE", arenaEnergy);
         if (SecondsUntilFull(CurrencyKeys.energy) is > 0 and var energy)

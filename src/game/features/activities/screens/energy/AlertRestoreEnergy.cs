@@ -1,4 +1,5 @@
 using Fernhollow.Store;
+using Ossmark.Game.Ads;
 using Ossmark.Store;
 
 namespace Ossmark.UI.Events;

@@ -1,7 +1,6 @@
 using Fernhollow.Store;
-using Ossmark.Game.Ads;
 
-namespace Ossmark.UI.Events;
+namespace Ossmark.Game.Ads;
 
 /// <summary>An offer of a currency, for a price or for an advertisement.</summary>
 public interface IAlertRestoreViewModel

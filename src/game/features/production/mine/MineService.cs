@@ -1,0 +1,199 @@
+using Fernhollow.Chronometer;
+using Fernhollow.Store;
+using Ossmark.Game.Ads;
+using Ossmark.Game.Events;
+using Ossmark.Game.FX;
+using Ossmark.Game.Rewards;
+
+namespace Ossmark.Game.Mine;
+
+public sealed class MineService : IMineService, IAppPauseListener, IAppResumeListener
+{
+    private readonly MineState state;
+    private readonly CurrencyManager wallet = DI.Require<CurrencyManager>();
+    private readonly IAnalyticsService analytics = DI.Require<IAnalyticsService>();
+    private readonly ReactiveProperty<bool> canNotify = new();
+    private readonly ReactiveProperty<long> ticksCount = new();
+    private readonly Subject<long> onTicksUsed = new();
+    private readonly Subject onRewardsUpdate = new(),
+        onMineComplete = new(),
+        onRewardsTaken = new();
+    private bool canCompleteNotify = true;
+    private float tickTime;
+
+    public MineService(MineState state)
+    {
+        this.state = state;
+        var ticks = wallet.GetCurrency(TicksKey);
+        ticksCount.Value = ticks.Value;
+        ticks.Changed.Subscribe(_ => ticksCount.Value = ticks.Value);
+        if (state.IsMineUnlocked)
+            UpdateOffline(DI.Require<ISaveService>().TimeBetweenSessions);
+        else
+        {
+            state.UnlockMine();
+            ReloadMine();
+        }
+        canNotify.Value = IsMineComplete;
+        DI.Add<IMineService>(this);
+        FHGC.AppEvents.AddAppPauseListener(this);
+        FHGC.AppEvents.AddAppResumeListener(this);
+        new MineEventsModule().Initialize(this);
+    }
+
+    public int Priority => 0;
+    public ReadOnlyReactiveProperty<bool> CanNotify => canNotify;
+    public CurrencyKey TicksKey => CurrencyKeys.Mine.tick;
+    public ReadOnlyReactiveProperty<int> Level => state.Level;
+    public ReadOnlyReactiveProperty<long> TicksCount => ticksCount;
+    public CurrencyAmount AdsTicksCount => state.Config.AdsTickSkip.TicksCount;
+    public CurrencyAmount PayTicksCount => state.Config.PayTickSkip.TicksCount;
+    public CurrencyAmount PayTicksPrice => state.Config.PayTickSkip.Price;
+    public bool IsMineComplete => state.IsMineComplete;
+    public bool CanUpgrade => Level.CurrentValue < Levels.Count;
+    public float TickProgress => tickTime / LevelData.IncreaseTime;
+    public long EndCapacityTime => state.EndCapacityTime;
+    public IAdState AdState => state.AdsState;
+    public LevelData LevelData => state.LevelData;
+    public IReadOnlyList<LevelData> Levels => state.Config.Levels;
+    public Observable<long> OnTicksUsed => onTicksUsed;
+    public Observable<Unit> OnRewardsUpdate => onRewardsUpdate;
+    public Observable<Unit> OnMineComplete => onMineComplete;
+    public Observable<Unit> OnRewardsTaken => onRewardsTaken;
+
+    private static VibrationFeature? Vibration => FHGC.Features.GetFeature<VibrationFeature>();
+
+    public List<Reward> GetCurrentRewards() =>
+        [.. state.Entities.Select(entity => entity.Data.GetReward(entity.Value))];
+
+    public IEnumerable<Reward> GetRewards(LevelData data) =>
+        data.Components.Select(component => component.GetReward(component.ValuePerTick));
+
+    public void Tick(float deltaTime)
+    {
+        if (state.AdsState.CanResetAds)
+            state.AdsState.ResetShowedAds();
+        if (TimeModule.TotalTime >= state.EndFreeTicksTime)
+        {
+            state.SetFreeRefreshTime();
+            wallet.AddCurrency(state.Config.FreeTickSkip.SkipCount);
+        }
+        if (IsMineComplete && !canCompleteNotify)
+            return;
+        if ((tickTime += deltaTime) >= LevelData.IncreaseTime)
+        {
+            tickTime = 0;
+            RunTicks(1);
+        }
+        // An upgrade can lengthen a fill that was already reported, and then it is reported again.
+        canCompleteNotify = !(canNotify.Value = IsMineComplete);
+        if (canCompleteNotify)
+            return;
+        tickTime = 0;
+        onMineComplete.OnNext();
+    }
+
+    public void OnAppPaused() => state.SetPauseAppTime();
+
+    public void OnAppResumed()
+    {
+        if (IsMineComplete)
+        {
+            TopUp();
+            tickTime = 0;
+            return;
+        }
+        tickTime += TimeModule.TotalTime - state.PauseAppTime;
+        var due = (int)(tickTime / LevelData.IncreaseTime);
+        tickTime -= due * LevelData.IncreaseTime;
+        RunTicks(due);
+    }
+
+    public void UpgradeLevel()
+    {
+        if (!CanUpgrade)
+            return;
+        state.IncreaseLevel();
+        var payload = analytics.CreateRootPayload();
+        payload["level"] = Level.CurrentValue.ToString();
+        analytics.ReportEvent("portal_open", payload);
+        Vibration?.HighVibrate();
+        UISounds.Play(SfxKeys.Mine.upgrade);
+    }
+
+    public void TakeAwards()
+    {
+        Vibration?.MediumVibrate();
+        DI.Require<IRewardsService>().Apply(GetCurrentRewards());
+        ReloadMine();
+        onRewardsTaken.OnNext();
+        UISounds.Play(SfxKeys.Mine.takeReward);
+    }
+
+    public void SkipTick(CurrencyAmount ticks)
+    {
+        long count = ticks.Value;
+        if (count <= 0 || ticksCount.Value < count)
+            return;
+        wallet.SpendCurrency(ticks, analytics.CreateSourcePayload(AnalyticsKeys.Currencies.mine_ticks));
+        RunTicks(count);
+        onTicksUsed.OnNext(count);
+    }
+
+    public void AddAdsTicks()
+    {
+        wallet.AddCurrency(AdsTicksCount);
+        state.AdsState.SetAdsShowed();
+    }
+
+    public void AddPayTicks() => wallet.AddCurrency(PayTicksCount);
+
+    public void ClearEndTime() => state.ClearEndTime();
+
+    public void CompleteMine()
+    {
+        state.ClearEndTime();
+        state.ClearEntities();
+        RunTicks(LevelData.Capacity);
+    }
+
+    private void ReloadMine()
+    {
+        state.ClearEntities();
+        state.StartMine();
+        (tickTime, canCompleteNotify, canNotify.Value) = (0, true, false);
+    }
+
+    // A save from another machine reports no time away, and gets nothing for it.
+    private void UpdateOffline(float seconds)
+    {
+        if (!IsMineComplete)
+            RunTicks((long)(seconds / LevelData.IncreaseTime));
+        else if (seconds > 0)
+            TopUp();
+    }
+
+    private void TopUp() =>
+        RunTicks(LevelData.Capacity - state.Entities.Sum(entity => entity.Value / entity.Data.ValuePerTick));
+
+    private void RunTicks(long count)
+    {
+        for (var i = 0; i < count; i++)
+            state.AddEntity(LevelData.Components.WeightedSelection(component => component.Weight));
+        if (count > 0)
+            onRewardsUpdate.OnNext();
+    }
+}
+
+public sealed class MineEventsModule : BaseEventsModule<IMineService>
+{
+    protected override void InternalInitialize()
+    {
+        Source.Level.Subscribe(level =>
+            EventsService.RegisterAnEventValue(EventGroupKeys.Common.mineUpgrade_Value_Permanent, level - 1)
+        );
+        Source.OnTicksUsed.Subscribe(count =>
+            EventsService.RegisterAnEventDeltaValue(EventGroupKeys.Common.useCogs_Value, count)
+        );
+    }
+}

@@ -1,0 +1,92 @@
+using Fernhollow.Chronometer;
+using Ossmark.Game.Ads;
+
+namespace Ossmark.Game.Mine;
+
+/// <summary>The mine's level and its current fill. Times are seconds on the chronometer's total time.</summary>
+public sealed class MineState : BaseState
+{
+    private readonly List<MineEntityInfo> entities = [];
+    private readonly ReactiveProperty<int> level = new(1);
+
+    public override string Key => "mne";
+    public MineConfig Config => field ??= DI.Config<MineConfig>();
+    public AdsState AdsState => field ??= new(Config.AdsTickSkip.TickAdsData);
+    public IReadOnlyList<MineEntityInfo> Entities => entities;
+    public ReadOnlyReactiveProperty<int> Level => level;
+    public LevelData LevelData => Config.Levels[level.Value - 1];
+    public bool IsMineUnlocked { get; private set; }
+    public long EndCapacityTime { get; private set; }
+    public long EndFreeTicksTime { get; private set; }
+    public long PauseAppTime { get; private set; }
+    public bool IsMineComplete => TimeModule.TotalTime > EndCapacityTime || EndCapacityTime == 0;
+
+    public void UnlockMine()
+    {
+        IsMineUnlocked = true;
+        Save();
+    }
+
+    public void StartMine() => EndCapacityTime = TimeModule.TotalTime + LevelData.CapacityTime;
+
+    /// <summary>The running fill grows to the new level's length, and what it holds is kept.</summary>
+    public void IncreaseLevel()
+    {
+        var next = Config.Levels[level.Value];
+        EndCapacityTime += next.CapacityTime - LevelData.CapacityTime;
+        foreach (var entity in entities)
+            entity.Data = next.Components.LastOrDefault(entity.Data.DataEquals) ?? entity.Data;
+        level.Value++;
+    }
+
+    /// <summary>Adds one tick's worth to whatever already holds the same thing.</summary>
+    public void AddEntity(MineEntityData data)
+    {
+        if (entities.Find(entity => entity.Data.DataEquals(data)) is { } held)
+            held.Value += data.ValuePerTick;
+        else
+            entities.Add(new(data, data.ValuePerTick));
+    }
+
+    public void ClearEntities() => entities.Clear();
+
+    public void ClearEndTime() => EndCapacityTime = 0;
+
+    public void SetFreeRefreshTime() => EndFreeTicksTime = TimeModule.TotalTime + Config.FreeTickSkip.RefreshTime;
+
+    public void SetPauseAppTime() => PauseAppTime = TimeModule.TotalTime;
+
+    protected override void ReadSaveData(JSONNode data)
+    {
+        if (!(IsMineUnlocked = data["mnnlckd"].AsBool))
+            return;
+        ReadSubState(data, AdsState);
+        level.Value = Math.Clamp(data["mnelvl"].IntOr(1), 1, Config.Levels.Count);
+        (EndCapacityTime, EndFreeTicksTime, PauseAppTime) = (
+            data["mnedtm"].AsLong,
+            data["mnedfrtkstm"].AsLong,
+            data["mnepusaptm"].AsLong
+        );
+        // What was gathered before an upgrade may belong to an earlier level.
+        var known = Config.Levels.SelectMany(any => any.Components);
+        foreach (var saved in data["mneetts"].Items)
+            if (known.FirstOrDefault(component => component.Id == saved["mneentid"].AsString) is { } component)
+                entities.Add(new(component, saved["mnevle"].AsInt));
+    }
+
+    protected override void CreateSaveData(JSONObject data)
+    {
+        SaveSubState(data, AdsState);
+        data["mnnlckd"] = IsMineUnlocked;
+        data["mnelvl"] = level.Value;
+        data["mnedtm"] = EndCapacityTime;
+        data["mnedfrtkstm"] = EndFreeTicksTime;
+        data["mnepusaptm"] = PauseAppTime;
+        data["mnecnupdofln"] = !IsMineComplete;
+        data["mneetts"] = entities.ToJsonArray(entity => new JSONObject
+        {
+            ["mnevle"] = entity.Value,
+            ["mneentid"] = entity.Data.Id,
+        });
+    }
+}

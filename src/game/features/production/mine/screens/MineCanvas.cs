@@ -1,0 +1,133 @@
+using Fernhollow.Store;
+using Ossmark.Game.FX;
+using Ossmark.Game.Mine;
+using Ossmark.Game.Notifications;
+using Ossmark.Store;
+using Ossmark.UI.DropItems;
+
+namespace Ossmark.UI.Mine;
+
+/// <summary>The mine: what it has gathered, how full it is, and its next level.</summary>
+[NarrativeElement("Mine / Main")]
+public sealed partial class MineCanvas : UICanvas
+{
+    private const int RewardSlots = 8;
+
+    private readonly MineViewModel viewModel = new();
+    private readonly EndBattle.RewardSlot[] rewards =
+    [
+        .. Enumerable.Range(0, RewardSlots).Select(_ => new EndBattle.RewardSlot()),
+    ];
+    private MineContainer animatedContainer = null!;
+    private readonly CurrenciesContainer currencies = new();
+    private UIButton close = null!,
+        takeAll = null!,
+        ticks = null!,
+        info = null!;
+    private UIText time = null!,
+        currentLevelText = null!,
+        nextLevelText = null!;
+    private Element takeAllBlocked = null!,
+        defaultContainer = null!,
+        maxUpgradedContainer = null!;
+    private PurchaseButton upgradeButton = null!;
+    private long shownTime = -1;
+    private bool closing;
+
+    public bool CanUpgradeLevel => Service.CanUpgrade;
+
+    private IMineService Service => viewModel.Service;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        closing = false;
+        currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
+        Service.Level.Subscribe(UpdateLevel).AddTo(disp);
+        Service
+            .OnRewardsUpdate.Merge(Service.OnRewardsTaken)
+            .Prepend(default(Unit))
+            .Subscribe(UpdateRewardsInfo)
+            .AddTo(disp);
+        UISounds.Play(SfxKeys.Mine.open);
+        animatedContainer.Show();
+    }
+
+    public override bool HandleBackKey()
+    {
+        OnClose();
+        return true;
+    }
+
+    public void OnClose()
+    {
+        if (closing)
+            return;
+        closing = true;
+        animatedContainer.Hide(() => router.GoBack());
+        DI.Require<INotificationsService>().TryRequestAuthorization(false, null, null);
+    }
+
+    public void ClearMineTime() => Service.ClearEndTime();
+
+    public void CompleteMine() => Service.CompleteMine();
+
+    public void FreeLevelUp()
+    {
+        if (!CanUpgradeLevel)
+            return;
+        Service.UpgradeLevel();
+        ShowUpgradeInfo(onUpgrade: true);
+    }
+
+    public void ShowUpgradeInfo(bool onUpgrade = false) =>
+        router.Open(RoutKeys.Mine.upgradeInfo, (RoutArgKeys.Mine.UpgradeInfo.deltaUpgradeData, onUpgrade));
+
+    public void ShowAlertTicks() => router.Open(RoutKeys.Mine.alertTicks);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        close.Clicked += OnClose;
+        takeAll.Clicked += OnTakeAllCallback;
+        ticks.Clicked += ShowAlertTicks;
+        info.Clicked += () => ShowUpgradeInfo();
+        upgradeButton.OnPurchased.Subscribe(FreeLevelUp).AddTo(this);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (shownTime != viewModel.CapacityTime)
+            time.SetCustomText(DateUtils.BuildHHMMSS(shownTime = viewModel.CapacityTime));
+    }
+
+    private void OnTakeAllCallback()
+    {
+        var taken = viewModel.Rewards;
+        for (var i = 0; i < Math.Min(taken.Count, RewardSlots); i++)
+            taken[i].DropReward(rewards[i]);
+        Service.TakeAwards();
+    }
+
+    private void UpdateRewardsInfo()
+    {
+        var gathered = viewModel.Rewards;
+        foreach (var (i, slot) in rewards.Index())
+        {
+            slot.SetActive(i < gathered.Count);
+            if (i < gathered.Count)
+                slot.Init(gathered[i], "");
+        }
+        takeAll.SetActive(gathered.Count > 0);
+        takeAllBlocked.SetActive(gathered.Count == 0);
+    }
+
+    private void UpdateLevel(int level)
+    {
+        currentLevelText.SetLocalizeKey("Mine/SHORT_LEVEL", $"{level}");
+        nextLevelText.SetLocalizeKey("Mine/SHORT_LEVEL", $"{level + 1}");
+        defaultContainer.SetActive(!viewModel.MaximumUpgraded);
+        maxUpgradedContainer.SetActive(viewModel.MaximumUpgraded);
+        upgradeButton.Init(null, [.. Service.LevelData.LevelPrice]);
+    }
+}

@@ -1,0 +1,31 @@
+using Fernhollow.Store;
+using Ossmark.Game.Ads;
+using Ossmark.Game.Army;
+
+namespace Ossmark.Game.TrainingField;
+
+/// <summary>The rules of the training field. Screens pay prices and show advertisements before they call.</summary>
+public interface ITrainingService
+{
+    /// <summary>Some training has ended, as of the last <see cref="CheckCompletedTraining"/>.</summary>
+    ReadOnlyReactiveProperty<bool> CanNotify { get; }
+
+    /// <summary>The levels gained, each time a unit leaves its slot.</summary>
+    Observable<int> OnLevelUpgraded { get; }
+    IAdState BoostAdState { get; }
+    TrainingFieldState State { get; }
+
+    /// <summary>Starts training the unit for its next level, and takes it out of every squad.</summary>
+    void SetUnit(SlotInfo slot, UnitInfo unit);
+
+    /// <summary>Credits the time trained so far and empties the slot.</summary>
+    void StopUnitTraining(SlotInfo slot);
+    void BoostTraining(SlotInfo slot);
+    void BuySlot(SlotInfo slot);
+    void UpgradeSlot(SlotInfo slot);
+    void CheckCompletedTraining();
+    UnitInfo? GetUnit(string unitId);
+    bool IsUnitMaxLevel(UnitInfo? unitInfo);
+    CurrencyAmount GetSlotPrice(SlotInfo info);
+    Level GetSlotParameters(SlotInfo info);
+}

@@ -1,0 +1,86 @@
+using Fernhollow.Store;
+using Ossmark.Store;
+
+namespace Ossmark.UI.TrainingField;
+
+/// <summary>The yard, with every slot in a row.</summary>
+[NarrativeElement("Training / Main")]
+public sealed class TrainingFieldCanvas : UICanvas
+{
+    private readonly List<TrainingSlot> slots = [];
+    private readonly CurrenciesContainer currencies = new();
+    private readonly TrainingFieldViewModel viewModel = new();
+    private UIButton close = null!;
+    private CompleteController? completeController;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
+        foreach (var (slot, model) in slots.Zip(viewModel.Slots))
+            slot.Init(model);
+        completeController = new CompleteController(viewModel, router);
+    }
+
+    public TrainingSlot GetTrainingSlot(int index) => slots[index];
+
+    public void ShowUnitScreen(int index) =>
+        router.Open(
+            RoutKeys.Training.unit,
+            (RoutArgKeys.Training.Unit.currentSlot, viewModel.Slots[index]),
+            (RoutArgKeys.Training.Unit.fieldViewModel, viewModel)
+        );
+
+    public void OnClose() => router.GoBack();
+
+    protected override Element Build() =>
+        Layer(
+            Backdrop("places/training"),
+            Ribbon("Training/TITLE").At(Anchor.UpperCenter, 0, -16),
+            BackButton(out close).At(Anchor.UpperLeft, 10, -8),
+            currencies.Element.At(Anchor.UpperRight, -10, -8),
+            Row(8, [.. viewModel.Slots.Select((_, index) => Stall(index))]).AlongBottom(222, (12, 10))
+        );
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        close.Clicked += OnClose;
+    }
+
+    protected override void OnUpdate()
+    {
+        viewModel.Tick();
+        completeController?.TryShowAlert();
+    }
+
+    private Element Stall(int index)
+    {
+        var stall = Column(
+                2,
+                Stack(
+                        Icon("ui/pedestal").Size(104, 32).At(Anchor.LowerCenter),
+                        Icon("places/dummy").Size(44, 74).At(Anchor.LowerRight, 0, 14),
+                        new EmptyState().Element.At(Anchor.MiddleCenter, -12, 6),
+                        new HeroState().Element.Fill((0, 0, 22, 14))
+                    )
+                    .Height(134)
+                    .Tappable(out UIButton open)
+                    .Named($"Slot{index + 1}"),
+                Card(
+                        new LockedState(),
+                        new AvailableState(),
+                        new SlotUpgradeView(),
+                        new LevelState(),
+                        new SlotTrainingState(),
+                        new CompleteTrainingState()
+                    )
+                    .Height(84)
+            )
+            .Width(120)
+            .As(out TrainingSlot slot);
+        open.Clicked += () => ShowUnitScreen(index);
+        slots.Add(slot);
+        return stall;
+    }
+}

@@ -1,0 +1,109 @@
+using Fernhollow.Chronometer;
+using Ossmark.Game.Mine;
+using Ossmark.Game.TrainingField;
+
+namespace Ossmark.Game.Tests;
+
+public class ProductionTests : FlowTest
+{
+    private static IMineService Mine => DI.Require<IMineService>();
+    private static ITrainingService Training => DI.Require<ITrainingService>();
+    private static SlotInfo Slot => State.TrainingField.Slots[0];
+    private static int Mined => State.Mine.Entities.Sum(entity => entity.Value / entity.Data.ValuePerTick);
+
+    [Theory]
+    [InlineData(25, 2, false)]
+    [InlineData(600, 12, true)]
+    public void TheMineMakesUpForTimeAwayUpToItsCapacity(int minutes, int ticks, bool full)
+    {
+        Away(minutes);
+        Assert.Equal((ticks, full), (Mined, Mine.CanNotify.CurrentValue));
+    }
+
+    [Fact]
+    public void TheMineTicksOnRealTimeWhateverTheBattlesSpeed()
+    {
+        Battleground.SetPauseState(true);
+        var before = Mine.TickProgress;
+        StepSeconds(6);
+        Assert.Equal(0.01, Mine.TickProgress - before, 0.001);
+    }
+
+    [Fact]
+    public void WhatAnEarlierLevelGatheredSurvivesALoad()
+    {
+        var bread = Mine.LevelData.Components[1];
+        State.Mine.AddEntity(bread);
+        for (var i = 0; i < 20; i++)
+            Mine.UpgradeLevel();
+
+        var loaded = new MineState();
+        loaded.ReadSave(State.Mine.CreateSave());
+
+        Assert.Equal(10, loaded.Level.CurrentValue);
+        Assert.Equal([bread.GetReward(2)], loaded.Entities.Select(entity => entity.Data.GetReward(entity.Value)));
+    }
+
+    [Fact]
+    public void SkipsAreSpentOnlyWhenHeld()
+    {
+        var held = Mine.TicksCount.CurrentValue;
+        Mine.SkipTick(new(Mine.TicksKey, held + 1));
+        Assert.Equal(0, Mined);
+        Mine.SkipTick(new(Mine.TicksKey, held));
+        Assert.Equal((held, 0L), ((long)Mined, Mine.TicksCount.CurrentValue));
+    }
+
+    [Fact]
+    public void ABoostKeepsWhatWasEarnedBeforeIt()
+    {
+        Mira.SetLevel(9, isMaximum: false);
+        Training.SetUnit(Slot, Mira);
+        Assert.Empty(Squad.Units);
+        Away(5);
+        var skipped = (Slot.EndTrainingTime - TimeModule.TotalTime) / 2;
+
+        Training.BoostTraining(Slot);
+        Training.StopUnitTraining(Slot);
+
+        Assert.Equal((3 * (5 + skipped / 60), false), (Mira.Experience.CurrentValue, Mira.IsTraining.CurrentValue));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void ATrainingThatReachesItsEndGivesExactlyOneLevel(int boosts)
+    {
+        Mira.SetLevel(8, isMaximum: false);
+        Training.SetUnit(Slot, Mira);
+        for (var i = 0; i < boosts; i++)
+            Training.BoostTraining(Slot);
+        Away(600);
+
+        Training.StopUnitTraining(Slot);
+
+        Assert.Equal((9, 0), (Mira.Level.CurrentValue.Level, Mira.Experience.CurrentValue));
+    }
+
+    [Fact]
+    public void ASaveBeyondTheConfigurationIsBroughtBackWithinIt()
+    {
+        var state = new TrainingFieldState();
+        state.ReadSave(JSONNode.Parse("""{"slts":[{"ndxx":99,"lvl":99,"untid":"gone"}]}"""));
+        Mira.SetTrainingState(true);
+
+        var service = new TrainingService(state, State.Army);
+
+        Assert.Equal(state.Config.Levels[^1], service.GetSlotParameters(state.Slots[0]));
+        Assert.Equal((false, false), (state.Slots[0].HasUnit, Mira.IsTraining.CurrentValue));
+    }
+
+    private static void Away(int minutes)
+    {
+        Application.SetPaused(true);
+        Clock.Skip(TimeSpan.FromMinutes(minutes));
+        Application.SetPaused(false);
+        Step(2);
+    }
+}
