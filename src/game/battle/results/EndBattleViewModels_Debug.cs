@@ -1,3 +1,5 @@
+using Ossmark.Game.Activities.FarmEvents;
+using Ossmark.Game.Activities.Scenarios;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Rewards;
 
@@ -17,6 +19,24 @@ public static class EndBattleViewModels_Debug
         );
 
     public static IEndBattleViewModel GetDemoViewModel(bool isWin) => new EndDemoBattleViewModel(isWin, Controller);
+
+    public static IEndBattleViewModel GetMultiphaseViewModel(bool isWin, IEnumerable<AppliedReward>? rewards) =>
+        new MultiphaseEventEndBattleViewModel(isWin, Views(rewards), Controller);
+
+    public static IEndBattleViewModel GetReplayableLevelsViewModel(
+        bool isWin,
+        ReplayableLevelsFarmEvent farmEvent,
+        IEnumerable<AppliedReward>? rewards
+    ) => new ReplayableLevelsEventEndBattleViewModel(isWin, farmEvent, Views(rewards), Controller);
+
+    public static IEndBattleViewModel GetLevelChainViewModel(bool isWin, IEnumerable<AppliedReward>? rewards) =>
+        new LevelChainEventEndBattleViewModel(isWin, Views(rewards), Controller);
+
+    public static IEndBattleViewModel GetScenarioViewModel(
+        bool isWin,
+        Scenario scenario,
+        IEnumerable<AppliedReward>? rewards
+    ) => new ScenarioEndBattleViewModel(isWin, scenario, Views(rewards), Controller);
 
     private static List<IRewardViewModel> Views(IEnumerable<AppliedReward>? rewards) =>
         RewardsFactory.GetAppliedRewardViewModel(rewards ?? []);

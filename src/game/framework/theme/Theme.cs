@@ -65,5 +65,6 @@ public static class Theme
     public static readonly Color BadWash = Color.Hex(0xFFD9D2);
     public static readonly Color IdleTab = Color.Hex(0xC9A974);
     public static readonly Color BarPreview = Color.Hex(0xC6F08A);
+    public static readonly Color Spent = Color.Hex(0x9A9A9A);
     public static readonly Color Hover = Color.White.WithAlpha(0.16f);
 }

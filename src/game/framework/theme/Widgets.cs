@@ -86,7 +86,7 @@ public static partial class Widgets
     public static Element Picture(out Image image) => Picture(null).As(out image);
 
     /// <summary>Art stretched over the whole parent; it keeps the pointer from what lies behind.</summary>
-    public static Element Backdrop(string art) =>
+    public static Element Backdrop(string? art) =>
         Picture(art).Fill().With<Image>(image => (image.PreserveAspect, image.RaycastTarget) = (false, true));
 
     public static Element Box(Shape shape) => Layer().On(shape);

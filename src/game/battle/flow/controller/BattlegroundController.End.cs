@@ -5,6 +5,7 @@ using Ossmark.Game.FX;
 using Ossmark.Game.Rewards;
 using Ossmark.Store;
 using Ossmark.UI.EndBattle;
+using Ossmark.UI.Scenarios;
 
 namespace Ossmark.Game.Battleground;
 
@@ -76,13 +77,40 @@ public sealed partial class BattlegroundController
         {
             StorylineBattle => EndBattleViewModels_Debug.GetViewModel(battle.IsWin, appliedReward),
             DemoBattle => EndBattleViewModels_Debug.GetDemoViewModel(battle.IsWin),
+            MultiphaseBattle => EndBattleViewModels_Debug.GetMultiphaseViewModel(battle.IsWin, appliedReward),
+            ReplayableLevelBattle farm => EndBattleViewModels_Debug.GetReplayableLevelsViewModel(
+                battle.IsWin,
+                farm.Event,
+                appliedReward
+            ),
+            LevelChainLevelBattle => EndBattleViewModels_Debug.GetLevelChainViewModel(battle.IsWin, appliedReward),
+            ScenarioBattle level => EndBattleViewModels_Debug.GetScenarioViewModel(
+                battle.IsWin,
+                level.Scenario,
+                appliedReward
+            ),
             _ => null,
         };
 
     private Task ShowEndBattleCanvas(Battle battle, List<AppliedReward> appliedReward)
     {
         if (GetEndBattleViewModel(battle, appliedReward) is { } result)
-            return router.OpenAsync(RoutKeys.Battleground.endBattle, (RoutArgKeys.Battleground.EndBattle.data, result));
+            return battle switch
+            {
+                ScenarioBattle { Scenario: { Completed.CurrentValue: true } scenario } => router.OpenAsync(
+                    RoutKeys.Scenario.scenarioCompleted,
+                    (RoutArgKeys.Scenario.ScenarioCompleted.scenario, new ScenarioViewModel(scenario)),
+                    (RoutArgKeys.Scenario.ScenarioCompleted.endBattle, result)
+                ),
+                ScenarioBattle or FarmEventBattle => router.OpenAsync(
+                    RoutKeys.Events.eventEndBattle,
+                    (RoutArgKeys.Events.EventEndBattle.data, result)
+                ),
+                _ => router.OpenAsync(
+                    RoutKeys.Battleground.endBattle,
+                    (RoutArgKeys.Battleground.EndBattle.data, result)
+                ),
+            };
         Log.Warning("BattleInfo type cast error!");
         return Task.CompletedTask;
     }

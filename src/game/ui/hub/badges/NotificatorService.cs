@@ -1,4 +1,5 @@
 using Fernhollow.Store;
+using Ossmark.Game.Activities.FarmEvents;
 using Ossmark.Game.Artefacts;
 using Ossmark.Game.Hub;
 using Ossmark.Game.Mine;
@@ -24,6 +25,8 @@ public sealed class NotificatorService : IDisposable
 
         // Ventures
         state.BarScenarios.Init(hub);
+        foreach (var badge in (ServiceNotificator[])[state.FarmEvents, state.HuntEvents, state.TowerEvents])
+            badge.Init(hub, DI.Require<IFarmEventsService>().CanNotify);
 
         // The town
         state.Forge.Init(hub, DI.Require<IArtefactsService>().CanNotify);

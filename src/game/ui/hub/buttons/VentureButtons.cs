@@ -1,4 +1,5 @@
 using Ossmark.Game.Notificators;
+using Ossmark.UI.Events.FarmEvents;
 
 namespace Ossmark.UI.Hub;
 
@@ -13,19 +14,19 @@ public sealed class FarmButton() : LayeredHubButton(HubPageType.Farm, "farm")
 {
     protected override Notificator Notificator => NotificatorService.FarmEvents;
 
-    protected override void RouteToTarget() => Router.Open(RoutKeys.Events.farmEvents);
+    protected override void RouteToTarget() => FarmEventsCanvas.ShowEvents().Forget();
 }
 
 public sealed class HuntButton() : LayeredHubButton(HubPageType.Hunt, "hunt")
 {
     protected override Notificator Notificator => NotificatorService.HuntEvents;
 
-    protected override void RouteToTarget() => Router.Open(RoutKeys.Events.huntEvents);
+    protected override void RouteToTarget() => HuntEventCanvas.ShowEvents().Forget();
 }
 
 public sealed class TowerButton() : LayeredHubButton(HubPageType.Tower, "tower")
 {
     protected override Notificator Notificator => NotificatorService.TowerEvents;
 
-    protected override void RouteToTarget() => Router.Open(RoutKeys.Events.levelChainFarmEvent);
+    protected override void RouteToTarget() => LevelChainEventCanvas.ShowEvents().Forget();
 }

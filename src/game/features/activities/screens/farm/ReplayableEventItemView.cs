@@ -1,0 +1,75 @@
+using Ossmark.Game.Activities;
+
+namespace Ossmark.UI.Events.FarmEvents;
+
+/// <summary>The tab of a farm. It counts down the day while the farm is open, and otherwise names the farm's days.</summary>
+public sealed class ReplayableEventItemView : ItemCell<ReplayableLevelsFarmEventViewModel>
+{
+    private UIButton button = null!;
+    private UIText title = null!;
+    private Label weekDayCondition = null!;
+    private Image border = null!,
+        icon = null!,
+        rewardBorder = null!,
+        rewardIcon = null!;
+    private Element weekDayConditionRect = null!,
+        dark = null!;
+    private WeekdayUnlockCondition? days;
+    private long shownAt;
+
+    /// <summary>The days turn at midnight UTC, wherever the player is.</summary>
+    public static long GetEndOfTheDay(long actualTime) =>
+        DateUtils.GetDayStartTimestamp(actualTime) + DateUtils.SecondsInDay;
+
+    public void OnSelectEvent()
+    {
+        if (ViewModel.IsUnlocked)
+            ViewModel.FarmEvents.OnEventSelected(ViewModel);
+    }
+
+    protected override void UpdateView()
+    {
+        var (view, borders) = (ViewModel.ViewData.ElementEventView, ViewModel.EventsViewData.ReplayableViewData);
+        var isCurrent = ViewModel.FarmEvents.CurrentEvent.CurrentValue == ViewModel;
+        title.SetTextParams(ViewModel.Title);
+        icon.Show(view.EventIcon);
+        rewardIcon.Show(view.RewardIcon);
+        border.Show(isCurrent ? borders.SelectedEventSmallBorder : borders.EventSmallBorder);
+        rewardBorder.Show(isCurrent ? borders.SelectedEventRewardBorder : borders.EventRewardBorder);
+        border.Color = rewardBorder.Color = !isCurrent && ViewModel.IsUnlocked ? view.BorderColor : Theme.Light;
+        dark.SetActive(!isCurrent);
+        days = ViewModel.GetWeekDayCondition();
+        weekDayConditionRect.SetActive(days is not null);
+        CheckWeekCondition();
+    }
+
+    protected override Element Build() =>
+        Layer(
+                Layer(Backdrop(null).As(out icon), Scrim().As(out dark)).Fill(4).Clip(6),
+                Backdrop(null).As(out border),
+                Text(out title).Heading().Outlined().OneLine().AlongTop(22, (10, 10, 10, 0)),
+                Picture(out rewardBorder).With(Picture(out rewardIcon).Fill(6)).Size(46).At(Anchor.LowerRight, -9, 44),
+                DarkPanel(Row(4, Icon("icons/ui/clock", 16), Text(out weekDayCondition).Grow()))
+                    .Pad((8, 0))
+                    .AlongBottom(30, (9, 0, 9, 9))
+                    .As(out weekDayConditionRect)
+            )
+            .As(out button);
+
+    protected override void OnCreate() => button.Clicked += OnSelectEvent;
+
+    protected override void OnUpdate()
+    {
+        if (shownAt != FHGC.Features.Chronometer().ActualTime)
+            CheckWeekCondition();
+    }
+
+    private void CheckWeekCondition()
+    {
+        shownAt = FHGC.Features.Chronometer().ActualTime;
+        if (days is not null)
+            weekDayCondition.Text = days.CheckUnlocked()
+                ? DateUtils.BuildHHMMSS(GetEndOfTheDay(shownAt) - shownAt)
+                : days.Describe().ToUpperInvariant();
+    }
+}

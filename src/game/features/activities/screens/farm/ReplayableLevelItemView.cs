@@ -1,0 +1,63 @@
+using Ossmark.Store;
+using Ossmark.UI.EndBattle;
+
+namespace Ossmark.UI.Events.FarmEvents;
+
+public sealed class ReplayableLevelItemView : ItemCell<ReplayableLevelViewModel>
+{
+    private PurchaseButton startLevelButton = null!;
+    private UIText levelTitleText = null!,
+        powerText = null!,
+        bestTime = null!,
+        lockedText = null!;
+    private Element lockedState = null!;
+    private Image icon = null!;
+    private ChestRewardSlot rewardSlot = null!;
+
+    public Element PurchaseButton => startLevelButton.Element;
+
+    protected override void UpdateView()
+    {
+        startLevelButton.SetActive(ViewModel.Unlocked);
+        startLevelButton.Init(null, ViewModel.Price);
+        lockedState.SetActive(!ViewModel.Unlocked);
+        lockedText.SetArguments($"{ViewModel.LevelId}");
+        levelTitleText.SetTextParams(ViewModel.LevelTitle);
+        powerText.SetTextParams(ViewModel.Power);
+        bestTime.SetActive(ViewModel.HasBestTime);
+        bestTime.SetArguments(DateUtils.BuildMMSS(ViewModel.BestTime));
+        icon.Show(ViewModel.Icon);
+        icon.Greyscale = !ViewModel.Unlocked;
+        rewardSlot.Init(ViewModel.ChestReward).Forget();
+    }
+
+    protected override Element Build() =>
+        Row(
+                8,
+                Icon(out icon, 46),
+                Column(
+                        1,
+                        Text(out levelTitleText).Heading().Left(),
+                        Row(
+                                10,
+                                ActivityLayout.Power(Text(out powerText)),
+                                Text("Events/BEST_TIME", out bestTime).Small().Tint(Theme.GoodInk)
+                            )
+                            .Left()
+                    )
+                    .Grow(),
+                Use(out rewardSlot),
+                Use(new PurchaseButton("Events/FIGHT"), out startLevelButton).Size(116, 36),
+                Row(4, Icon("icons/ui/lock", 18), Text("Events/WIN_LEVEL_FIRST", out lockedText).Small())
+                    .Width(116)
+                    .As(out lockedState)
+            )
+            .Pad((8, 0))
+            .On(new Shape(Theme.Inset, 7));
+
+    protected override void OnCreate()
+    {
+        startLevelButton.OnPurchased.Subscribe(() => ViewModel.OnSelected()).AddTo(this);
+        startLevelButton.OnPurchaseFailed.Subscribe(() => ViewModel.OfferEnergy()).AddTo(this);
+    }
+}

@@ -1,0 +1,63 @@
+namespace Ossmark.UI.Events.FarmEvents;
+
+/// <summary>The levels of one farm, beside a tab for each farm of its group.</summary>
+[NarrativeElement("Events / Farm / EventLevels"), NarrativePanel("Events / Farm / EventLevels")]
+public sealed class ReplayableLevelsEventCanvas : EventCanvas
+{
+    private ReplayableLevelItemScrollDelegate levelsScroll = null!;
+    private ReplayableEventItemScrollDelegate eventsScroll = null!;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        var farms = router.GetRoutArgData<ReplayableEventsViewModel>(
+            RoutArgKeys.Events.ReplayableLevelsFarmEvent.eventsViewModel
+        )!;
+        ShowCounters(farms);
+        eventsScroll.Init(farms.CurrentEvents);
+        farms
+            .CurrentEvent.Subscribe(farm =>
+            {
+                levelsScroll.Init(farm?.LevelsViewModel.Levels ?? []);
+                eventsScroll.Scroller.ReloadInPlace();
+            })
+            .AddTo(disp);
+    }
+
+    protected override Element Build() =>
+        Place(
+            "activities/farm",
+            "Hub/farm",
+            Use(out eventsScroll).Size(178, 312).At(Anchor.LowerLeft, 20, 10),
+            Frame(Use(out levelsScroll).Grow()).Size(440, 316).At(Anchor.LowerRight, -18, 10)
+        );
+}
+
+[NarrativeElement("Events / Farm / EventsLevels / Levels")]
+public sealed class ReplayableLevelItemScrollDelegate()
+    : ItemScrollDelegate<ReplayableLevelViewModel, ReplayableLevelItemView>(cellSize: 60)
+{
+    [NarrativeInit("Snap to level")]
+    public void SnapToLevel(int levelId) => SnapTo(level => level.LevelId == levelId);
+
+    [NarrativeTarget("Level")]
+    public Element? GetLevel(int levelId) => CellOf(level => level.LevelId == levelId)?.PurchaseButton;
+
+    /// <summary>Free of charge.</summary>
+    [NarrativeComplete("Start level")]
+    public void StartLevel(int levelId) => Items.FirstOrDefault(level => level.LevelId == levelId)?.OnSelected();
+}
+
+[NarrativeElement("Events / Farm / EventsLevels / Events")]
+public sealed class ReplayableEventItemScrollDelegate()
+    : ItemScrollDelegate<ReplayableLevelsFarmEventViewModel, ReplayableEventItemView>(cellSize: 222)
+{
+    [NarrativeInit("Snap to event")]
+    public void SnapToEvent(string eventId) => SnapTo(farm => farm.EventId == eventId);
+
+    [NarrativeTarget("Event")]
+    public Element? GetEvent(string eventId) => CellOf(farm => farm.EventId == eventId)?.Element;
+
+    [NarrativeComplete("Start event")]
+    public void StartEvent(string eventId) => CellOf(farm => farm.EventId == eventId)?.OnSelectEvent();
+}

@@ -1,0 +1,73 @@
+using Ossmark.Store;
+
+namespace Ossmark.UI.Events.FarmEvents;
+
+/// <summary>The hunted bosses side by side.</summary>
+[NarrativeElement("Events / Hunt"), NarrativePanel("Events / Hunt")]
+public sealed class HuntEventCanvas : EventCanvas
+{
+    private HuntEventsContainer huntEventsContainer = null!;
+
+    public static Task ShowEvents() =>
+        DI.Require<IRouterService>()
+            .OpenAsync(
+                RoutKeys.Events.huntEvents,
+                (RoutArgKeys.Events.HuntEvents.viewModel, new MultiphaseEventsViewModel())
+            );
+
+    public override async Task Init()
+    {
+        await base.Init();
+        var viewModel = router.GetRoutArgData<MultiphaseEventsViewModel>(RoutArgKeys.Events.HuntEvents.viewModel)!;
+        huntEventsContainer.Init(viewModel.Events);
+        ShowCounters(viewModel);
+    }
+
+    protected override Element Build() =>
+        Place(
+            "activities/hunt",
+            "Hub/hunt",
+            Use(out huntEventsContainer).Fill((0, 66, 0, 38)),
+            DarkPanel(Text("Events/HUNT_HINT")).Pad((12, 4)).At(Anchor.LowerCenter, 0, 8)
+        );
+}
+
+[NarrativeElement("Events / Hunt / Events")]
+public sealed class HuntEventsContainer()
+    : ItemScrollDelegate<MultiphaseFarmEventViewModel, HuntEventElement>(HuntEventElement.CellWidth, true, 14)
+{
+    [NarrativeInit("Snap to event")]
+    public void SnapToEvent(string eventId) => SnapTo(hunt => hunt.EventId == eventId);
+
+    [NarrativeTarget("Event with boss")]
+    public Element? GetEventWithBoss(string eventId) => CellOf(hunt => hunt.EventId == eventId)?.Button;
+
+    /// <summary>Free of charge.</summary>
+    [NarrativeComplete("Start event with boss")]
+    public void StartEventWithBoss(string eventId) =>
+        Items.FirstOrDefault(hunt => hunt.EventId == eventId)?.OnOpenRequested().Forget();
+}
+
+public sealed class HuntEventElement : EventCard<MultiphaseFarmEventViewModel>
+{
+    private PurchaseButton purchaseButton = null!;
+
+    protected override void UpdateView()
+    {
+        border.Show(ViewModel.EventsViewData.MultiphaseViewData.MultiphaseBorder);
+        Show(ViewModel.ViewData, canOpen: ViewModel.HasPrice);
+        purchaseButton.Init(null, ViewModel.Price);
+    }
+
+    protected override Element Build() =>
+        Card(
+            Layer(Backdrop("activities/lair"), Picture(out eventIcon).Fill((4, 16, 4, 10))),
+            Use(new PurchaseButton("Events/HUNT"), out purchaseButton)
+        );
+
+    protected override void OnCreate()
+    {
+        purchaseButton.OnPurchased.Subscribe(() => ViewModel.OnOpenRequested().Forget()).AddTo(this);
+        purchaseButton.OnPurchaseFailed.Subscribe(() => ViewModel.OfferEnergy()).AddTo(this);
+    }
+}

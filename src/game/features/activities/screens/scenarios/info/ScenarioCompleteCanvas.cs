@@ -1,0 +1,62 @@
+using Ossmark.Game.Battleground;
+using Ossmark.UI.EndBattle;
+using Ossmark.UI.Events;
+
+namespace Ossmark.UI.Scenarios;
+
+/// <summary>The end of a scenario: the heroes who stay, and what its last battle has paid.</summary>
+public sealed class ScenarioCompleteCanvas : UICanvas
+{
+    private Image background = null!;
+    private ScenarioHeroView hero = null!;
+    private UIText title = null!;
+    private ScenarioPrizesView prizes = null!;
+    private UIButton takeRewards = null!;
+    private bool leaving;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        var scenario = router.GetRoutArgData<ScenarioViewModel>(RoutArgKeys.Scenario.ScenarioCompleted.scenario)!;
+        var result = router.GetRoutArgData<IEndBattleViewModel>(RoutArgKeys.Scenario.ScenarioCompleted.endBattle)!;
+        leaving = false;
+        title.SetTextParams(
+            scenario.StartUnits.Count > 0 ? UITextData.Term("Scenarios/NEW_HEROES") : scenario.InfoTitle
+        );
+        background.Show(scenario.Data.ViewData.InfoBackground);
+        hero.Init(scenario, AniKeys.wins);
+        prizes.Init(scenario, result.Rewards);
+    }
+
+    public override bool HandleBackKey()
+    {
+        OnTakeRewards().Forget();
+        return true;
+    }
+
+    protected override Element Build() =>
+        Layer(
+            Backdrop(null).As(out background),
+            new ParticleView("ui/victory").Element.CenterAt(Anchor.LowerLeft, 146, 150),
+            Use(out hero),
+            Window(Text(out title), Use(out prizes), MainButton("Battle/TAKE", out takeRewards).Size(170, 40))
+                .Width(356)
+                .CenterAt(Anchor.MiddleRight, -194, -6)
+        );
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        takeRewards.Clicked += () => OnTakeRewards().Forget();
+    }
+
+    private async Task OnTakeRewards()
+    {
+        if (leaving)
+            return;
+        leaving = true;
+        var controller = DI.Require<IBattlegroundController>();
+        await controller.GoToHub(showActivities: false);
+        await controller.StopBattle(StopBattleMode.StartHubBattle);
+    }
+}

@@ -1,0 +1,91 @@
+using Fernhollow.Store;
+using Ossmark.UI.Events;
+
+namespace Ossmark.UI.Scenarios;
+
+public sealed class ScenarioItem : View
+{
+    private UIButton button = null!;
+    private Image icon = null!;
+    private UIText title = null!;
+    private ScenarioStateInfo stateInfo = null!;
+
+    public ScenarioViewModel? Scenario { get; private set; }
+
+    public void SetData(ScenarioShelfItemViewModel item)
+    {
+        Scenario = item.Scenario;
+        icon.Show(item.Banner);
+        title.SetTextParams(Scenario?.Title ?? "");
+        stateInfo.SetState(Scenario);
+    }
+
+    public void ShowInfo()
+    {
+        if (Scenario is not null)
+            DI.Require<IRouterService>()
+                .Open(RoutKeys.Scenario.scenarioInfo, (RoutArgKeys.Scenario.ScenarioInfo.viewModel, Scenario));
+    }
+
+    protected override Element Build() =>
+        Layer(
+                Picture(out icon).Fill(),
+                Text(out title).Heading().Golden().AlongBottom(44, (26, 0, 14, 14)),
+                Use(out stateInfo)
+            )
+            .Size(150, 216)
+            .Tappable(out button);
+
+    protected override void OnCreate() => button.Clicked += ShowInfo;
+}
+
+/// <summary>The tags on a scenario's book, which follow its stage.</summary>
+public sealed class ScenarioStateInfo : DisposableComponentBase
+{
+    private Element unavailable = null!,
+        inactive = null!,
+        available = null!,
+        started = null!,
+        completed = null!,
+        free = null!;
+
+    public void SetState(ScenarioViewModel? scenario)
+    {
+        ClearDisposable();
+        UpdateView(scenario);
+        scenario?.Stage.Subscribe(() => UpdateView(scenario)).AddTo(disposable);
+    }
+
+    protected override Element Build() =>
+        Layer(
+            Tag("Scenarios/UNAVAILABLE", Tone.Wood).As(out unavailable),
+            Layer(Tag("Scenarios/LOCKED", Tone.Wood), Icon("icons/ui/lock", 44).At(Anchor.MiddleCenter, 6, 26))
+                .As(out inactive),
+            Tag("Scenarios/AVAILABLE", Tone.Green).As(out available),
+            Tag("Scenarios/STARTED", Tone.Amber).As(out started),
+            Tag("Scenarios/COMPLETED", Tone.Teal).As(out completed),
+            Badge(Text("Scenarios/FREE").Font(Theme.BodyText), Tone.Red)
+                .Pad((8, 0))
+                .Height(20)
+                .CenterAt(Anchor.UpperRight, -18, -8)
+                .As(out free)
+        );
+
+    private static Element Tag(string term, Tone tone) =>
+        Badge(Text(term).Font(Theme.BodyText), tone).Pad((12, 0)).Height(22).CenterAt(Anchor.LowerCenter, 0, -16);
+
+    private void UpdateView(ScenarioViewModel? scenario)
+    {
+        var (unlocked, activated, done) = (
+            scenario?.Unlocked.CurrentValue == true,
+            scenario?.Activated.CurrentValue == true,
+            scenario?.Completed.CurrentValue == true
+        );
+        unavailable.SetActive(scenario is null);
+        inactive.SetActive(scenario is not null && !unlocked);
+        available.SetActive(unlocked && !activated);
+        started.SetActive(activated && !done);
+        completed.SetActive(done);
+        free.SetActive(!activated && scenario?.UnlockPrice.PriceData.Is<FreeStoreItemPrice>() == true);
+    }
+}

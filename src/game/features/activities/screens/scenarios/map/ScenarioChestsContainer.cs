@@ -1,0 +1,75 @@
+using Ossmark.Game.Activities.Scenarios;
+
+namespace Ossmark.UI.Scenarios;
+
+/// <summary>A bar of the scenario's progress, with each chest standing where the bar will reach it.</summary>
+public sealed class ScenarioChestsContainer : View
+{
+    private Image progress = null!;
+    private ScenarioChestItem startMarker = null!;
+    private ScenarioViewModel viewModel = null!;
+
+    private IReadOnlyList<ScenarioChestData> Chests => viewModel.Data.Chests;
+    private SimplePool<ScenarioChestItem> Items =>
+        field ??= SimplePool.Of(Owner, () => new ScenarioChestItem(), () => Chests.Count, ShowChest);
+
+    public void Init(ScenarioViewModel scenario)
+    {
+        viewModel = scenario;
+        startMarker.Init(null, isCompleted: true, isLast: false);
+        Items.Initiate();
+        progress.FillAmount = PlaceOf(scenario.CurrentLevel);
+    }
+
+    protected override Element Build() => Layer(Bar(out progress, Tone.Amber).Fill(), Use(out startMarker));
+
+    private float PlaceOf(int level) => (level - 1f) / Math.Max(1, viewModel.LevelsCount - 1);
+
+    private void ShowChest(ScenarioChestItem marker, int index)
+    {
+        var chest = Chests[index];
+        marker.Element.AnchorMin = marker.Element.AnchorMax = new Vector2(PlaceOf(chest.Level), 0.5f);
+        marker.Init(
+            chest,
+            isCompleted: chest.Level < viewModel.CurrentLevel || viewModel.Completed.CurrentValue,
+            isLast: index == Chests.Count - 1
+        );
+    }
+}
+
+/// <summary>A chest on the bar, or without one the mark of the start.</summary>
+public sealed class ScenarioChestItem : View
+{
+    private Image icon = null!;
+    private Element checkMark = null!;
+    private UIText levelText = null!;
+    private UIButton button = null!;
+    private ScenarioChestData? chest;
+
+    public static string ArtOf(bool isLast) => isLast ? "activities/grand-chest" : "activities/chest";
+
+    public void Init(ScenarioChestData? data, bool isCompleted, bool isLast)
+    {
+        (chest, _) = (data, Element);
+        icon.SetArt(data is null ? "icons/ui/flag" : ArtOf(isLast));
+        icon.Color = isCompleted ? Theme.Spent : Theme.Light;
+        checkMark.SetActive(isCompleted);
+        button.Interactable = data is not null;
+        levelText.SetArguments($"{data?.Level ?? 1}");
+    }
+
+    protected override Element Build() =>
+        Layer(
+                Picture(out icon).Fill((0, 0, 0, 12)),
+                Icon("icons/ui/check", 18).At(Anchor.MiddleRight, 0, -2).As(out checkMark),
+                Text("Events/LEVEL", out levelText).Small().Outlined().AlongBottom(13)
+            )
+            .Size(46, 52)
+            .CenterAt(Anchor.MiddleLeft, 0, -2)
+            .Tappable(out button);
+
+    protected override void OnCreate() =>
+        button.Clicked += () =>
+            DI.Require<IRouterService>()
+                .Open(RoutKeys.Scenario.chestInfo, (RoutArgKeys.Scenario.ChestInfo.chest, chest));
+}

@@ -1,0 +1,61 @@
+using Ossmark.Game.Activities.FarmEvents;
+
+namespace Ossmark.UI.Events.FarmEvents;
+
+/// <summary>The tower's floors, and beside them the enemies of the one that is next.</summary>
+[NarrativeElement("Events / Tower"), NarrativePanel("Events / Tower")]
+public sealed class LevelChainEventCanvas : EventCanvas
+{
+    private LevelChainLevelItemScrollDelegate levelsScroll = null!;
+    private LevelChainLevelView levelView = null!;
+    private UnitsContainer unitsContainer = null!;
+    private UIText timerText = null!;
+    private LevelChainEventViewModel? viewModel;
+
+    /// <summary>Opens the first tower of the content, if there is one.</summary>
+    public static Task ShowEvents() =>
+        DI.Require<IFarmEventsService>().LevelChainEvents is [var tower, ..]
+            ? DI.Require<IRouterService>()
+                .OpenAsync(
+                    RoutKeys.Events.levelChainFarmEvent,
+                    (RoutArgKeys.Events.LevelChainFarmEvent.viewModel, new LevelChainEventViewModel(tower))
+                )
+            : Task.CompletedTask;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        var tower = viewModel = router.GetRoutArgData<LevelChainEventViewModel>(
+            RoutArgKeys.Events.LevelChainFarmEvent.viewModel
+        )!;
+        ShowCounters(tower);
+        tower.Timer.TimerTextData.Subscribe(timerText.SetTextParams).AddTo(disp);
+        tower.Skipped.Merge(tower.Restarted).Subscribe(() => Refresh(tower)).AddTo(disp);
+        Refresh(tower);
+    }
+
+    protected override Element Build() =>
+        Place(
+            "activities/tower",
+            "Hub/tower",
+            Use(out levelsScroll).Size(196, 375).At(Anchor.LowerLeft, 34, 0),
+            Use(out unitsContainer).CenterAt(Anchor.LowerRight, -214, 142),
+            DarkPanel(
+                    Row(5, Icon("icons/ui/clock", 15), Text("Events/CHAIN_RESETS"), Text(out timerText).Width(52)),
+                    Text("Events/CHAIN_HINT").Small()
+                )
+                .Gap(0)
+                .Pad((8, 3))
+                .At(Anchor.UpperRight, -10, -44),
+            Use(out levelView).Fill((244, 0, 0, 0))
+        );
+
+    protected override void OnUpdate() => viewModel?.Tick();
+
+    private void Refresh(LevelChainEventViewModel tower)
+    {
+        levelsScroll.Init(tower);
+        levelView.Init(tower);
+        unitsContainer.Init(tower.CurrentLevel.Enemies).Forget();
+    }
+}

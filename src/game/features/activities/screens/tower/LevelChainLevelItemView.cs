@@ -1,0 +1,61 @@
+namespace Ossmark.UI.Events.FarmEvents;
+
+/// <summary>The floors, stacked as they stand: the first at the bottom.</summary>
+public sealed class LevelChainLevelItemScrollDelegate()
+    : ItemScrollDelegate<LevelChainLevelViewModel, LevelChainLevelItemView>(cellSize: 66, gap: 0)
+{
+    private const float RoomForTopBar = 44;
+
+    public void Init(LevelChainEventViewModel tower)
+    {
+        Scroller.PaddingStart = RoomForTopBar;
+        Init([.. tower.Levels.Reverse()]);
+        Scroller.JumpTo(Items.Count - tower.CurrentLevel.Level, viewOffset: 1, cellOffset: 1);
+    }
+}
+
+public sealed class LevelChainLevelItemView : ItemCell<LevelChainLevelViewModel>
+{
+    private UIText levelTitleText = null!;
+    private Image border = null!,
+        icon = null!;
+    private Element keyBg = null!,
+        buffMark = null!,
+        doneMark = null!;
+    private RewardsContainer rewardContainer = null!;
+
+    protected override void UpdateView()
+    {
+        var art = ViewModel.ChainViewData;
+        var (frame, door) = ViewModel switch
+        {
+            { Current: true } => (art.CurrentBorder, art.CurrentIcon),
+            { IsKeyLevel: true } => (art.KeyBorder, art.KeyIcon),
+            _ => (art.DefaultBorder, art.DefaultIcon),
+        };
+        border.Show(frame);
+        icon.Show(door);
+        keyBg.SetActive(ViewModel.IsKeyLevel);
+        buffMark.SetActive(ViewModel.IsBuffRewardLevel);
+        levelTitleText.SetTextParams(ViewModel.Level);
+        rewardContainer.Init(ViewModel.Rewards);
+        rewardContainer.SetActive(!ViewModel.Completed);
+        doneMark.SetActive(ViewModel.Completed);
+    }
+
+    protected override Element Build() =>
+        Layer(
+            Backdrop("activities/tower/storey"),
+            Backdrop("activities/tower/key-storey").As(out keyBg),
+            Layer(
+                    Picture(out icon).Fill(),
+                    Picture(out border).Fill(),
+                    Text(out levelTitleText).Heading().Outlined().AlongBottom(22, (0, 0, 0, 2)),
+                    Icon("activities/boon", 22).CenterAt(Anchor.UpperRight, -3, -9).As(out buffMark)
+                )
+                .Size(52, 56)
+                .At(Anchor.LowerLeft, 20, 1),
+            Use(new RewardsContainer(42, mostColumns: 2), out rewardContainer).CenterAt(Anchor.MiddleRight, -66, -5),
+            Icon("icons/ui/check", 30).CenterAt(Anchor.MiddleRight, -66, -5).As(out doneMark)
+        );
+}
