@@ -9,7 +9,7 @@ public static class ActivityLayout
     public static Element TopBar(Caption title, out UIButton back, params Element?[] counters) =>
         Layer(
             BackButton(out back),
-            Row(6, [Ribbon(title).MinWidth(150), Spacer(), .. counters]).Loose().AlongTop(34, (62, 6, 8, 0))
+            Row(6, [Ribbon(title).MinWidth(150), Spacer(), .. counters]).Loose().AlongTop(34, (70, 6, 8, 0))
         );
 
     /// <summary>A padlock beside the reason for it.</summary>

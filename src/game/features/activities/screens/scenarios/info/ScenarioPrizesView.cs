@@ -25,8 +25,8 @@ public sealed class ScenarioPrizesView : View
                     Text("Scenarios/REWARDS").Small().Tint(Theme.SoftInk),
                     Use(new RewardsContainer(40, mostColumns: 7), out rewardsContainer)
                 )
-                .Pad(5)
-                .Gap(3)
+                .Pad(7)
+                .Gap(8)
                 .Loose()
         );
 }
@@ -55,7 +55,7 @@ public sealed class ScenarioBoundUnitsContainer : View
     }
 
     protected override Element Build() =>
-        Panel(Text(out caption).Small().Tint(Theme.SoftInk), Row(8).As(out root)).Pad(5).Gap(3).MinWidth(90);
+        Panel(Text(out caption).Small().Tint(Theme.SoftInk), Row(8).As(out root)).Pad(7).Gap(8).MinWidth(90);
 }
 
 /// <summary>A hero's card, which opens the hero's page of the collection.</summary>
