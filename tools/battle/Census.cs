@@ -6,13 +6,11 @@ namespace Ossmark.Tools;
 /// <summary>What a battle may leave behind.</summary>
 internal readonly record struct Census(int Entities, int Views)
 {
-    public static Census Of(EcsWorld world) =>
+    public static Census Of(Fights fights) =>
         new(
-            world.EntityCount,
-            Scene
-                .AllObjects()
-                .Count(item =>
-                    item.IsActive && (item.Get<WorldRenderer>() is not null || item.Get<BattleObjectView>() is not null)
-                )
+            fights.World.EntityCount,
+            fights
+                .Controller.Owner.SelfAndDescendants()
+                .Count(item => item.Get<WorldRenderer>() is not null || item.Get<BattleObjectView>() is not null)
         );
 }

@@ -65,6 +65,6 @@ internal sealed class MusterVerb()
     {
         fights.Stop();
         WindowlessHost.StepSeconds(SettleSeconds);
-        return Census.Of(fights.World);
+        return Census.Of(fights);
     }
 }

@@ -38,6 +38,17 @@ internal sealed partial class Driver
             throw new HarnessException($"slot {slot} holds {actual}");
     }
 
+    /// <summary>Fails unless a fighter stands between two places along the field, whose middle is 0.</summary>
+    public void ExpectFighter(string blueprint, float minX, float maxX)
+    {
+        var places = Fighters()
+            .Where(unit => unit.Read<UnitData>().UnitInfo.Data.Id == blueprint)
+            .Select(unit => unit.GetPosition().X)
+            .ToList();
+        if (!places.Exists(x => x >= minX && x <= maxX))
+            throw new HarnessException($"{blueprint} stands at [{string.Join(", ", places)}]");
+    }
+
     public void StartDemo() =>
         ((BattlegroundController)DI.Require<IBattlegroundController>()).StartDemoBattle().Forget();
 

@@ -26,6 +26,21 @@ public class ContentTests
     }
 
     [Fact]
+    public void ALowerCaseTagCallsATemplateAndASpliceJoinsItsList()
+    {
+        var beast = Parse(
+                """
+                - !Bite { id: nip, abstract: true, with: { strength: 1, twice: 0 }, power: = strength * (1 + twice) }
+                - !splice { id: worry, abstract: true, with: { then: [] }, items: [!nip {}, !splice $then] }
+                - id: wolf
+                  tricks: [!nip 2, !nip [3, 1], !worry { then: [!nip { twice: 1 }, !nip 9] }]
+                """
+            )
+            .Get<Beast>("wolf");
+        Assert.Equal([2, 6, 1, 2, 9], beast.Tricks.Cast<Bite>().Select(bite => (int)bite.Power));
+    }
+
+    [Fact]
     public void AnEntryInheritsAndFillsInItsBase()
     {
         var beast = Assert.Single(

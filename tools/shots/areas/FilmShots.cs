@@ -6,13 +6,14 @@ namespace Ossmark.Tools;
 internal sealed class FilmShots : Shots
 {
     private const int Moments = 9;
+    private const float ArrivalSeconds = 1;
 
     protected override void Run()
     {
         var fights = new Fights();
         Film(
             "melee",
-            1.5f,
+            2.6f,
             () =>
                 fights.Start(
                     Squad.Of("aldren,bjarka,kaede,shu"),
@@ -22,7 +23,7 @@ internal sealed class FilmShots : Shots
         );
         Film(
             "ranged",
-            1.3f,
+            2.1f,
             () =>
                 fights.Start(
                     Squad.Of("fenna,voll,pip,sable"),
@@ -32,10 +33,10 @@ internal sealed class FilmShots : Shots
         );
         Film(
             "summoning",
-            2,
+            2.5f,
             () => fights.Start(Squad.Of("khepru,briar,runa"), Squad.Of("marrow,mordane,morel"), new StardomLevel(3, 1))
         );
-        Film("boss", 2.6f, () => fights.Start(Squad.Of("bao,jack,mira,nefra,wick"), location: 48));
+        Film("boss", 3.4f, () => fights.Start(Squad.Of("bao,jack,mira,nefra,wick"), location: 48));
     }
 
     private void Film(string name, float secondsApart, Action start)
@@ -43,8 +44,8 @@ internal sealed class FilmShots : Shots
         start();
         for (var moment = 1; moment <= Moments; moment++)
         {
+            WindowlessHost.StepSeconds(moment == 1 ? ArrivalSeconds : secondsApart);
             Snapshot($"{name}-{moment}");
-            WindowlessHost.StepSeconds(secondsApart);
         }
     }
 }

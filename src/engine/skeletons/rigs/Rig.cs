@@ -20,6 +20,8 @@ public sealed class Rig
     /// <summary>The slots that each skin adds; a slot that no skin names is always drawn.</summary>
     public required IReadOnlyDictionary<string, string[]> Skins { get; init; }
 
+    private HashSet<string> Ornaments => field ??= [.. Skins.Values.SelectMany(slots => slots)];
+
     /// <summary>The rig of <c>content/rigs/KEY.yaml</c>, read once.</summary>
     public static Rig Get(string key) => Find(key) ?? throw new KeyNotFoundException($"There is no rig '{key}'.");
 
@@ -42,7 +44,7 @@ public sealed class Rig
     public bool HasSkin(string? name) => name is DefaultSkin || (name is not null && Skins.ContainsKey(name));
 
     internal bool IsWorn(RigSlot slot, string skin) =>
-        Skins.GetValueOrDefault(skin)?.Contains(slot.Name) == true || !Skins.Values.Any(s => s.Contains(slot.Name));
+        Skins.GetValueOrDefault(skin)?.Contains(slot.Name) == true || !Ornaments.Contains(slot.Name);
 }
 
 /// <summary>A pivot in the figure at rest, measured from the figure's origin. The root's parent is -1.</summary>

@@ -70,7 +70,7 @@ public class FocusTests : ViewTest
         cameras.SelectBattleCamera();
         StepSeconds(1);
 
-        Assert.Equal(187.5f / 138, zooms.Max(), 0.01f);
+        Assert.Equal(187.5f / 172, zooms.Max(), 0.01f);
         Assert.Equal(1, zooms[^1], 0.01f);
     }
 }

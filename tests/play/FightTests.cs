@@ -1,0 +1,34 @@
+namespace Ossmark.Play.Tests;
+
+public class FightTests
+{
+    [Fact]
+    public async Task Every_unit_fights_and_leaves_nothing_behind() => (await Harness.Run("muster")).AssertPassed();
+
+    [Fact]
+    public async Task The_hub_battle_does_not_grow() => (await Harness.Run("soak", "--minutes", "8")).AssertPassed();
+
+    [Fact]
+    public async Task A_fight_follows_from_its_seed_alone()
+    {
+        var hashes = await Task.WhenAll(Hash("1"), Hash("1", "--drawn"), Hash("2"));
+
+        Assert.Equal(hashes[0], hashes[1]);
+        Assert.NotEqual(hashes[0], hashes[2]);
+    }
+
+    private static async Task<string?> Hash(params string[] seedAndOptions)
+    {
+        var run = await Harness.Run([
+            "battle",
+            "--location",
+            "24",
+            "--squad",
+            "khepru,zahra,voll,sable,runa",
+            "--seed",
+            .. seedAndOptions,
+        ]);
+        run.AssertPassed();
+        return (string?)run.Figures["hash"];
+    }
+}
