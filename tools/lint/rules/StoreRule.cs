@@ -16,9 +16,15 @@ internal sealed class StoreRule : ILintRule
                 report.Error($"shelf '{shelf.Id}': {problem}");
         }
 
-        // Other features sell items of their own, so every price in the content is looked at.
-        foreach (var product in Content.All<InAppProductStoreItemPrice>())
-            report.Error($"'{product.ProductId}' is priced in real money, which would be given away");
+        // Other features sell items too, at any depth of their data; the tag is the one way to write such a price.
+        var data = Path.Combine(Application.ContentPath, "data");
+        foreach (var path in Directory.EnumerateFiles(data, "*.yaml", SearchOption.AllDirectories).Order())
+        {
+            if (File.ReadAllText(path).Contains($"!{nameof(InAppProductStoreItemPrice)}"))
+                report.Error(
+                    $"{Path.GetRelativePath(data, path)} has a price in real money, which would be given away"
+                );
+        }
 
         if (DI.Config<ArtefactsConfig>().NotEnoughResourcesShelfId is var id && shelves.All(shelf => shelf.Id != id))
             report.Error($"The forge sends the player to the unknown shelf '{id}'");

@@ -33,7 +33,7 @@ internal sealed class FightShots : Shots
         Shot("pause");
         Play("tap \"Continue\"", "tap AutoBattleButton", "wait EndBattleCanvas 120", "wait 1");
         Shot("victory");
-        Play("key Escape", "wait HubCanvasNew", "travel 4 12", "tap BattleButton", "wait PrepareBattleCanvas");
+        Play("key Escape", "tap OfferCanvas/close", "travel 4 12", "tap BattleButton", "wait PrepareBattleCanvas");
         Play("wait BossHpBarView", "wait 3");
         Shot("boss");
         Play("wait EndBattleCanvas 120", "wait 1");

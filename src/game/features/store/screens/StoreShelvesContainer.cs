@@ -49,14 +49,15 @@ public sealed class StoreShelvesContainer : View
 
     private float TopOf(Element shelf) => column.Rect.Max.Y - shelf.LocalPosition.Y - shelf.Rect.Max.Y;
 
-    // The line that picks the shelf moves down the view as the column scrolls, so the first and last shelves get their turn.
+    // The middle of the view picks the shelf, but near either end its edge does, or the outer shelves would have no turn.
     private void FollowScroll()
     {
         var offset = scroll.Content.AnchoredPosition.Y;
         if (Math.Abs(offset - knownOffset) < 1)
             return;
         knownOffset = offset;
-        var line = offset + scroll.Viewport.Height * Math.Clamp(offset / Math.Max(1, MaxOffset), 0.1f, 0.9f);
+        var half = scroll.Viewport.Height / 2;
+        var line = offset + Math.Min(half, Math.Max(5, offset)) + Math.Max(0, half - (MaxOffset - offset));
         if (containers.Values.LastOrDefault(shelf => shelf.IsActive.CurrentValue && TopOf(shelf) <= line) is { } seen)
             currentShelf.Value = seen.Info;
     }
