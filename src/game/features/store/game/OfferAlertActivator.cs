@@ -22,7 +22,7 @@ public sealed class OfferAlertActivator
     }
 
     /// <summary>No dialogue or tutorial is running.</summary>
-    internal static bool PlayerIsFree => true;
+    internal static bool PlayerIsFree => !NarrativeExtensions.NarrativeInProcess;
 
     /// <summary>Decided once in a run, on the first visit to the hub.</summary>
     public static async Task TryShowStartUpOffer()
