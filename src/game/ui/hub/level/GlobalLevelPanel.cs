@@ -70,7 +70,7 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
             .As(out rotationRect)
             .As(out goNextButton);
         return new Canvas { SortingOrder = SortingOrder }.Element.With(
-            Layer(plate).Size(190, Height).At(Anchor.UpperCenter, 0, Height).As(out moveRect).Hidden()
+            Layer(plate).Size(240, Height).At(Anchor.UpperCenter, 0, Height).As(out moveRect).Hidden()
         );
     }
 

@@ -1,0 +1,91 @@
+using Fernhollow.Store;
+using Ossmark.Store;
+
+namespace Ossmark.Game.Tests;
+
+public class PurchaseButtonTests : StoreTest
+{
+    private readonly Element canvas = new Canvas().Spawn().Element;
+
+    public PurchaseButtonTests()
+    {
+        Open();
+        DI.Add(Store);
+        SetBalance(CurrencyKeys.soft, 100);
+    }
+
+    [Theory]
+    [InlineData(60, 40, true, 0)]
+    [InlineData(60, 60, false, 100)]
+    [InlineData(60, -10, false, 100)]
+    public void Amounts_are_paid_together_or_not_at_all(int first, int second, bool paid, long left)
+    {
+        var buy = new PurchaseButton("Prices/BUY", priceCount: 2).Under(canvas);
+        var outcomes = Observable
+            .Merge(buy.OnPurchased.Select(_ => true), buy.OnPurchaseFailed.Select(_ => false))
+            .ToLiveList();
+        buy.Init(null, new CurrencyAmount(CurrencyKeys.soft, first), new CurrencyAmount(CurrencyKeys.soft, second));
+
+        buy.Button.Click();
+
+        Assert.Equal([paid], outcomes);
+        Assert.Equal(left, Balance(CurrencyKeys.soft));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_second_tap_during_a_pending_purchase_buys_nothing(bool inTheShop)
+    {
+        var item = Item(new AdsStoreItemPrice());
+        var (shop, plain) = (new AdsPurchaseButton().Under(canvas), new PurchaseButton().Under(canvas));
+        shop.Init(item);
+        plain.Init(item, null);
+        var bought = shop.OnPurchased.Merge(plain.OnPurchased).ToLiveList();
+        var button = inTheShop ? shop.Get<Button>()! : plain.Button;
+
+        button.Click();
+        button.Click();
+        Assert.Equal(1, Ads.Showing);
+        Ads.Skip();
+        button.Click();
+        Ads.Watch();
+
+        Assert.Single(bought);
+    }
+
+    [Fact]
+    public void A_button_follows_the_wallet_for_the_prices_that_it_still_shows()
+    {
+        var button = new CurrencyPurchaseButton().Under(canvas);
+        button.Init(Item(Gold(80), new CurrencyStoreItemPrice(CurrencyKeys.hard, 9000)));
+        var available = button.IsAvailable.ToLiveList();
+
+        button.Init(Item(Gold(80)));
+        SetBalance(CurrencyKeys.soft, 79);
+
+        Assert.Equal([false, true, false], available);
+    }
+
+    [Fact]
+    public void A_container_that_is_rebound_while_loading_shows_only_the_latest_items_button()
+    {
+        var container = new PurchaseButtonsContainer().Under(canvas);
+        Finish(
+            Task.WhenAll(
+                container.Init(Item(new FreeStoreItemPrice())),
+                container.Init(Item(Gold(80))),
+                container.Init(Item(Gold(30)))
+            )
+        );
+
+        Assert.Single(container.Owner.AllInChildren<Button>()).Click();
+
+        Assert.Equal(70, Balance(CurrencyKeys.soft));
+    }
+
+    private static CurrencyStoreItemPrice Gold(int amount) => new(CurrencyKeys.soft, amount);
+
+    private static StoreItemInfo Item(params StoreItemPriceComponent[] price) =>
+        new(new() { Price = new() { Components = price } }, rewards: []);
+}
