@@ -1,0 +1,85 @@
+using Fernhollow.Store;
+using Ossmark.Game.Activities;
+using Ossmark.Game.Activities.FarmEvents;
+using Ossmark.Game.Battleground;
+using Ossmark.UI.Events.FarmEvents;
+
+namespace Ossmark.Game.Tests;
+
+public sealed class EventTests : ActivityTest
+{
+    [Theory]
+    [InlineData(100, 0, 100, 0)]
+    [InlineData(101, 1, 1, 10)]
+    [InlineData(350, 2, 200, 30)]
+    public void AHuntCarriesDamageOverAndPaysThePhasesPassed(float damage, int phase, float shown, int gold)
+    {
+        var data = ContentSet
+            .Parse(
+                """
+                !MultiphaseFarmEventData
+                phases:
+                  - { targetDamage: 100, rewardSet: [{ item: !CurrencyRewardItem { currency: soft, value: 10 } }] }
+                  - { targetDamage: 200, rewardSet: [{ item: !CurrencyRewardItem { currency: soft, value: 20 } }] }
+                """
+            )
+            .All<MultiphaseFarmEventData>()
+            .Single();
+        var hunt = new MultiphaseBattle(State.Army, new(new(data), new(State)));
+
+        hunt.AddAppliedDamage(damage);
+        hunt.SetBattleResult(BattleResult.Win);
+
+        Assert.Equal((phase, shown), (hunt.CurrentPhase, hunt.CurrentDamage));
+        Assert.Equal(gold, hunt.CreateRewards().OfType<Rewards.CurrencyReward>().Sum(reward => reward.Value));
+    }
+
+    [Fact]
+    public void AFarmKeepsItsHighestLevelAndBestTimesAndDropsThoseOfLostLevels()
+    {
+        var state = new ReplayableLevelsEventState(new() { Levels = [new(), new(), new()] });
+        state.ReadSave(JSONNode.Parse("""{"li": 1, "lsbtm": [42.5, 0, 0, 9, 9]}"""));
+
+        foreach (var (level, time) in (ReadOnlySpan<(int, float)>)[(1, 30), (2, 20), (0, 50), (1, 25)])
+            state.CompleteLevel(level, time);
+
+        Assert.Equal(2, state.UnlockedLevel);
+        Assert.Equal([42.5f, 25, 20], state.CreateSave()["lsbtm"].Items.Select(time => time.AsFloat));
+    }
+
+    [Fact]
+    public void AFarmsCountdownEndsWhenItsDayDoes()
+    {
+        var farm = new ReplayableEventsViewModel().Events[0];
+        var now = FHGC.Features.Chronometer().ActualTime;
+
+        Away(ReplayableEventItemView.GetEndOfTheDay(now) - now - 30);
+        Assert.True(farm.IsUnlocked);
+        Away(60);
+
+        Assert.False(farm.IsUnlocked);
+        Assert.Equal("Monday, Thursday, Saturday, Sunday", farm.LockReason.CustomText);
+    }
+
+    [Fact]
+    public void AMissingHeroIsExplainedInThePlayersLanguage() =>
+        Assert.Equal(
+            "You must own the hero that it needs",
+            new UnitUnlockCondition(new() { Unit = Content.Get<Blueprints.UnitBlueprintData>("nefra") }, State.Army).Describe()
+        );
+
+    [Fact]
+    public void TheBadgeFollowsTheEnergyAndAdvertisementsRunOutUntilTheirReset()
+    {
+        DI.Require<CurrencyManager>().ReplaceCurrency(new(CurrencyKeys.energy, 0));
+        Assert.False(Events.CanNotify.CurrentValue);
+
+        while (Events.EnergyRefreshState.CanShowAds)
+            Events.TakeAdsReward();
+        Assert.Equal(75, Balance(CurrencyKeys.energy));
+        Assert.True(Events.CanNotify.CurrentValue);
+
+        Away(Events.AlertRestoreEnergyData.EnergyRestoreAdsData.ResetDuration + 60);
+        Assert.True(Events.EnergyRefreshState.CanShowAds);
+    }
+}

@@ -1,0 +1,87 @@
+using Fernhollow.Store;
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Components;
+
+namespace Ossmark.Game.Tests;
+
+public sealed class TowerTests : ActivityTest
+{
+    [Fact]
+    public void SessionsKeepTheirCadenceAndOnlyTheKeyLevelOutlivesThem()
+    {
+        var (duration, firstEnd) = (Tower.Config.Duration, Tower.SessionEnd);
+        Assert.InRange(duration - Tower.TimeLeft, 12 * 3600, 12 * 3600 + 60);
+        Tower.CompleteLevel(7);
+        Tower.Modifiers.UnlockSet(Tower.Modifiers.GetCurrentSelection()![0]);
+        Tower.BlockUnit(Mira);
+
+        Away(Tower.TimeLeft + 2 * duration + 60);
+
+        Assert.Equal(firstEnd + 3 * duration, Tower.SessionEnd);
+        Assert.Equal((0, 4), (Tower.CurrentLevel, Tower.CurrentKeyLevel));
+        Assert.False(Tower.IsUnitBlocked(Mira) || Tower.Modifiers.HasPendingSelections);
+        Assert.Empty(Tower.Modifiers.UnlockedSets);
+        Assert.Equal(0, (long)Tower.CalculateBattlePrice(4).Value);
+        Assert.True(Tower.CalculateBattlePrice(5).Value > 0);
+    }
+
+    [Fact]
+    public void ASkipPaysTheLevelsPassedOnceAndOwesTheirChoices()
+    {
+        Tower.RecordWin(9);
+        Tower.CompleteLevel(1);
+        var gems = Balance(CurrencyKeys.hard);
+
+        Tower.SkipToKeyLevel();
+        Tower.SkipToKeyLevel();
+
+        // Floors 3 to 10: six plain ones of a gem each, and the key floors 5 and 10.
+        Assert.Equal(6 + 11 + 12, Balance(CurrencyKeys.hard) - gems);
+        Assert.Equal(10, Tower.CurrentLevel);
+        Assert.Equal(2, State.Activities.FarmEvents.LevelChainEvents[0].SessionState.PendingSelectionCount);
+    }
+
+    [Fact]
+    public void TheFallenSitOutEvenAfterADefeat()
+    {
+        Tower.CompleteLevel(40);
+        Enter(() => Battleground.CreateLevelChainLevelBattle(Tower, Tower.CurrentLevel));
+        StepUntil(() => Battle.Completed);
+
+        Assert.False(Battle.IsWin);
+        Assert.Equal(41, Tower.CurrentLevel);
+        Assert.DoesNotContain(Mira, Battle.GetAvailablePlayerUnits());
+    }
+
+    [Fact]
+    public void ABattleThatOutlastsItsSessionPaysButLeavesTheNewOneAlone()
+    {
+        Tower.CompleteLevel(3);
+        Enter(() => Battleground.CreateLevelChainLevelBattle(Tower, 4));
+        Battleground.SetPauseState(true);
+        Away(Tower.TimeLeft + 60);
+        Battleground.SetPauseState(false);
+        var gems = Balance(CurrencyKeys.hard);
+
+        Hero.Add<DeadTag>();
+        End(BattleResult.Win);
+
+        Assert.Equal((0, 4), (Tower.CurrentLevel, Tower.CurrentKeyLevel));
+        Assert.Empty(Tower.BlockedUnits);
+        Assert.True(Balance(CurrencyKeys.hard) > gems);
+    }
+
+    [Fact]
+    public void AChoiceLeftOpenPastItsSessionGivesNothing()
+    {
+        Tower.CompleteLevel(3);
+        var offered = Tower.Modifiers.GetCurrentSelection()![0];
+        Away(Tower.TimeLeft + 60);
+
+        Tower.Modifiers.UnlockSet(offered);
+        Tower.CompleteLevel(3);
+
+        Assert.Empty(Tower.Modifiers.UnlockedSets);
+        Assert.True(Tower.Modifiers.HasPendingSelections);
+    }
+}
