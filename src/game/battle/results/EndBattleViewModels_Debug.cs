@@ -21,13 +21,13 @@ public static class EndBattleViewModels_Debug
     public static IEndBattleViewModel GetDemoViewModel(bool isWin) => new EndDemoBattleViewModel(isWin, Controller);
 
     public static IEndBattleViewModel GetMultiphaseViewModel(bool isWin, IEnumerable<AppliedReward>? rewards) =>
-        new MultiphaseEventEndBattleViewModel(isWin, Views(rewards), Controller);
+        new MultiphaseEventEndBattleViewModel(isWin, Views(rewards), Views(rewards), Controller);
 
     public static IEndBattleViewModel GetReplayableLevelsViewModel(
         bool isWin,
         ReplayableLevelsFarmEvent farmEvent,
         IEnumerable<AppliedReward>? rewards
-    ) => new ReplayableLevelsEventEndBattleViewModel(isWin, farmEvent, Views(rewards), Controller);
+    ) => new ReplayableLevelsEventEndBattleViewModel(isWin, farmEvent, Views(rewards), Views(rewards), Controller);
 
     public static IEndBattleViewModel GetLevelChainViewModel(bool isWin, IEnumerable<AppliedReward>? rewards) =>
         new LevelChainEventEndBattleViewModel(isWin, Views(rewards), Controller);

@@ -9,9 +9,10 @@ namespace Ossmark.UI.EndBattle;
 /// <summary>A hunt's result. An advertisement pays the same rewards again; so too on a farm.</summary>
 public sealed class MultiphaseEventEndBattleViewModel(
     bool isWin,
-    IReadOnlyList<IRewardViewModel> rewards,
+    IEnumerable<IRewardViewModel> rewards,
+    IEnumerable<IRewardViewModel> adsRewards,
     IBattlegroundController controller
-) : ActivityEndBattleViewModel(isWin, rewards, rewards, controller)
+) : ActivityEndBattleViewModel(isWin, rewards, adsRewards, controller)
 {
     protected override Task ShowReturnScreen() => HuntEventCanvas.ShowEvents();
 }
@@ -19,9 +20,10 @@ public sealed class MultiphaseEventEndBattleViewModel(
 public sealed class ReplayableLevelsEventEndBattleViewModel(
     bool isWin,
     ReplayableLevelsFarmEvent farmEvent,
-    IReadOnlyList<IRewardViewModel> rewards,
+    IEnumerable<IRewardViewModel> rewards,
+    IEnumerable<IRewardViewModel> adsRewards,
     IBattlegroundController controller
-) : ActivityEndBattleViewModel(isWin, rewards, rewards, controller)
+) : ActivityEndBattleViewModel(isWin, rewards, adsRewards, controller)
 {
     protected override StopBattleMode StopMode => StopBattleMode.None;
 

@@ -28,7 +28,7 @@ public sealed class UnitsContainer : View
                         unitContainers[slot]
                             .Element.At(
                                 Anchor.LowerCenter,
-                                (slot / Side - 1) * 104 - (slot % Side - 1) * 38,
+                                (slot / Side - 1) * 104 + (slot % Side - 1) * 38,
                                 (slot % Side - 1) * 34
                             )
                     ),
