@@ -1,3 +1,4 @@
+using Fernhollow.NarrativeModule;
 using Ossmark.Desktop;
 
 namespace Ossmark.Tools;
@@ -8,10 +9,13 @@ internal sealed class WindowlessGame : IDisposable
     private readonly DataFolder folder;
     private readonly Session session;
 
-    public WindowlessGame(DataFolder folder, long seed = 1)
+    /// <param name="withStory">Whether tutorials and dialogues run. They would be in the way of most scripts.</param>
+    public WindowlessGame(DataFolder folder, long seed = 1, bool withStory = false)
     {
         this.folder = folder;
         session = new Session(folder.Path, seed, folder.Time);
+        if (!withStory)
+            Content.All<NarrativeConfig>().Single().Groups = [];
         session.StartGame();
     }
 

@@ -39,7 +39,7 @@ internal sealed class DriveVerb : Verb
     private static int? Play(FileInfo file, int skipped, DataFolder folder, long seed)
     {
         var lines = File.ReadAllLines(file.FullName);
-        using var game = new WindowlessGame(folder, seed);
+        using var game = new WindowlessGame(folder, seed, withStory: lines.Contains(Driver.StoryLine));
         var driver = new Driver();
         WindowlessHost.Step();
         for (var index = skipped; index < lines.Length; index++)

@@ -18,13 +18,16 @@ internal abstract class Shots
     /// <summary>Whether a new game is started first. Its frames have not run yet: wait for what you need.</summary>
     protected virtual bool NeedsGame => true;
 
+    /// <summary>Whether the tutorials and dialogues run in that game.</summary>
+    protected virtual bool WithStory => false;
+
     protected Driver Driver { get; } = new();
 
     public (int Screens, int Problems) Take(string outputFolder, string namePrefix)
     {
         (folder, filter) = (Path.Combine(outputFolder, Name), namePrefix);
         using var data = new DataFolder();
-        using var game = NeedsGame ? new WindowlessGame(data) : null;
+        using var game = NeedsGame ? new WindowlessGame(data, withStory: WithStory) : null;
         if (game is null)
         {
             Application.DataPath = data.Path;

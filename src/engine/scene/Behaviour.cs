@@ -11,6 +11,11 @@ public abstract class Behaviour
     private CancellationTokenSource? routines;
     private bool created;
 
+    static Behaviour() => FrameLoop.Resetting += () => Switched = null;
+
+    /// <summary>A behaviour has run its enable hook or its disable hook.</summary>
+    public static event Action<Behaviour>? Switched;
+
     public SceneObject Owner => owner ?? Materialize();
     public Element Element => Owner as Element ?? throw new InvalidOperationException($"'{Owner}' has no rectangle");
 
@@ -152,6 +157,7 @@ public abstract class Behaviour
         if (running)
             Scheduler.Enlist(this);
         Call(running ? static b => b.OnEnable() : static b => b.OnDisable());
+        Call(static b => Switched?.Invoke(b));
     }
 
     private SceneObject Materialize()

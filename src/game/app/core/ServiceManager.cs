@@ -77,6 +77,7 @@ public sealed class ServiceManager : IDisposable
         var training = Own(new TrainingService(State.TrainingField, State.Army));
         ticks.Add(_ => training.Tick());
         artefacts.PostInit();
+        await Own(new GameNarrativeController(DI.Config<NarrativeConfig>())).Start();
         Own(new CodesService());
         Own(new NotificatorService());
     }

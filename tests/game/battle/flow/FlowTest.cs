@@ -8,8 +8,11 @@ namespace Ossmark.Game.Tests;
 /// <summary>The whole game, offline, standing on its hub with Mira alone in the squad.</summary>
 public abstract class FlowTest : EngineTest
 {
-    protected FlowTest()
+    /// <param name="story">The only graphs to run, as content.</param>
+    protected FlowTest(string story = "[]")
     {
+        var narrative = Content.All<NarrativeConfig>().Single();
+        narrative.Groups = [new() { InGame = true, Graphs = [.. ContentSet.Parse(story).All<NarrativeGraph>()] }];
         GameEntry.Start();
         StepUntil(() => Scene.Find<Ossmark.AppController>()!.IsReady);
         Squad.ClearAll();

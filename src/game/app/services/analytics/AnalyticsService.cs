@@ -4,7 +4,7 @@ namespace Ossmark.Game;
 public sealed class AnalyticsService : IAnalyticsService, IAnalyticsAdapter
 {
     /// <summary>A text value that is replaced by the campaign position at the moment of reporting.</summary>
-    public const string CampaignLevelPlaceholder = "%CAMPAIGN_LEVEL%";
+    public const string CampaignLevelPlaceholder = AnalyticsPlaceholders.CampaignLevel;
 
     private static readonly AnalyticsProps CommonProps = new(Day: true, Session: true, Country: false);
 

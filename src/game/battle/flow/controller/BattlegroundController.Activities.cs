@@ -14,6 +14,9 @@ public sealed partial class BattlegroundController
     public Task CreateLevelChainLevelBattle(LevelChainFarmEvent farmEvent, int levelId) =>
         CreateBattle(() => new LevelChainLevelBattle(gameState.Army, farmEvent, levelId));
 
-    public Task CreateScenarioLevelBattle(Scenario scenario) =>
-        CreateBattle(() => new ScenarioBattle(gameState.Army, scenario));
+    public async Task CreateScenarioLevelBattle(Scenario scenario)
+    {
+        await CreateBattle(() => new ScenarioBattle(gameState.Army, scenario));
+        new OpenScenarioTriggerData(scenario, scenario.CurrentLevel).TellNarrative();
+    }
 }

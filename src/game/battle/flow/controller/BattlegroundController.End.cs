@@ -52,6 +52,7 @@ public sealed partial class BattlegroundController
             if (battle.IsWin)
                 DI.Require<IDiceService>().IncreaseCounter();
             battle.Complete();
+            battle.RegisterEndBattleEvent(battle.IsWin ? BattleResult.Win : BattleResult.Defeat);
             if (battle is StorylineBattle storyline)
                 DI.Get<OfferManager>()
                     ?.ProcessTriggerEvent(

@@ -38,7 +38,7 @@ public sealed partial class BattlegroundController
         // A fight that is being left must not end while the hub opens.
         if (CurrentBattle is not HubBattle)
             HaltBattle();
-        var followUp = showActivities && CurrentBattle?.IsWin == true;
+        var followUp = showActivities && CurrentBattle?.IsWin == true && !NarrativeExtensions.NarrativeInProcess;
         if (followUp)
         {
             await DI.Require<IAppTrackingService>().TryRequestAuthorization();
@@ -46,7 +46,8 @@ public sealed partial class BattlegroundController
         }
         music.Play(MusicKeys.menu);
         await router.GoToAsync(RoutKeys.Hub.main, isFirstRout: true);
-        if (followUp)
+        // The hub's opening may have started a tutorial.
+        if (followUp && !NarrativeExtensions.NarrativeInProcess)
             await OfferAlertActivator.TryShowOfferAfterBattle();
     }
 

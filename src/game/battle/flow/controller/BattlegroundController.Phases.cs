@@ -56,6 +56,7 @@ public sealed partial class BattlegroundController
         if (CurrentBattle != battle)
             return;
         systems.SetPreBattleSystemsState(true);
+        battle.RegisterPreBattleEvent();
         if (skipSquadSetup)
             await UnitsStand(battle, () => battle.PlayerArmy.Count.CurrentValue);
     }
@@ -84,6 +85,7 @@ public sealed partial class BattlegroundController
         gameState.Battle.ResetToSavedBattleSpeed();
         ApplySpeed();
         onBattleStarted.OnNext(battle);
+        battle.RegisterBattleEvent();
         battle.OnBattleStarted();
     }
 

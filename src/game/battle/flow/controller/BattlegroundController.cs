@@ -8,6 +8,7 @@ using Ossmark.UI.Battleground;
 namespace Ossmark.Game.Battleground;
 
 /// <summary>The battleground in the game scene. This file has its parts and its controls; its siblings have its phases.</summary>
+[NarrativeElement("Battle / Battleground")]
 public sealed partial class BattlegroundController : Behaviour, IBattlegroundController, IBattleHost
 {
     private readonly Subject<Battle> onBattleStarted = new();

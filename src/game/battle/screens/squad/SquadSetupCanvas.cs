@@ -89,6 +89,9 @@ public sealed partial class SquadSetupCanvas : UICanvas
     [NarrativeComplete("Pick Unit")]
     public void TryPickUnit(string unitId, int slotId)
     {
+        // A lesson that starts again finds the hero placed, and picking them twice would take them out.
+        if (Army.DefaultArmy.TryGetSameUnit(unitId, out _))
+            return;
         var slots = Army.DefaultArmy.UnitSlots;
         if (slots[slotId].Unit.CurrentValue is { } displaced)
         {

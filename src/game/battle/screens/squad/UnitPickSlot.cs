@@ -56,6 +56,7 @@ public sealed class UnitPickSlot : ShadowCellView
             .At(Anchor.MiddleCenter)
             .Tappable(out button);
         cardContainer.Add(HoldItem);
+        cardContainer.Add(new UnitPickSlotTargetController { Shade = shadowFader });
         return Layer(
             Hollow(Icon("icons/ui/helmet", 30).At(Anchor.MiddleCenter).Tint(Theme.Hover)).As(out placeholder),
             cardContainer

@@ -16,6 +16,13 @@ public sealed record MemberData(
 {
     public IReadOnlyList<MemberParameter> Parameters { get; init; } = Parameters ?? [];
 
+    /// <summary>Reads a member as content writes it: "Close", or with arguments "GetButton(Tavern)".</summary>
+    public static MemberData Get(string call) =>
+        call.Split(['(', ',', ')'], StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            is [var path, .. var arguments]
+            ? new(path, [.. arguments.Select(value => new MemberParameter(value))])
+            : new("");
+
     public bool HasAttribute<T>() => Attr is T;
 
     public T? GetAttribute<T>()

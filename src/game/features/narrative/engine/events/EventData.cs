@@ -29,6 +29,9 @@ public sealed class GameEventKey(string? key) : BaseKey(key), IEventData
     public GameEventKey()
         : this("-1") { }
 
+    /// <summary>Content names a key as <see cref="GameEventKeys"/> does.</summary>
+    public static GameEventKey Get(string name) => KeyTable.Get<GameEventKey>(typeof(GameEventKeys), name);
+
     public static implicit operator GameEventKey(string? key) => new(key);
 }
 

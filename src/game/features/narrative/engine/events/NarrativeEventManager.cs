@@ -39,7 +39,7 @@ public class NarrativeEventManager : IDisposable
         listener.TriggerTask.TrySetResult();
     }
 
-    public async Task StartWaitToEvent(IEventTrigger? trigger)
+    public async Task StartWaitToEvent(IEventTrigger? trigger, CancellationToken token = default)
     {
         if (trigger == null)
             return;
@@ -50,6 +50,11 @@ public class NarrativeEventManager : IDisposable
         }
         var listener = new EventListener(trigger);
         listeners.Add(listener);
+        using var giveUp = token.Register(() =>
+        {
+            listeners.Remove(listener);
+            listener.TriggerTask.TrySetCanceled();
+        });
         await listener.TriggerTask;
     }
 

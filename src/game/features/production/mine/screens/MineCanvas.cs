@@ -20,6 +20,8 @@ public sealed partial class MineCanvas : UICanvas
     ];
     private MineContainer animatedContainer = null!;
     private readonly CurrenciesContainer currencies = new();
+
+    [NarrativeTarget("Button")]
     private UIButton close = null!,
         takeAll = null!,
         ticks = null!,
@@ -59,6 +61,7 @@ public sealed partial class MineCanvas : UICanvas
         return true;
     }
 
+    [NarrativeComplete("Close")]
     public void OnClose()
     {
         if (closing)
@@ -68,10 +71,13 @@ public sealed partial class MineCanvas : UICanvas
         DI.Require<INotificationsService>().TryRequestAuthorization(false, null, null);
     }
 
+    [NarrativeInit("Clear Mine Time")]
     public void ClearMineTime() => Service.ClearEndTime();
 
+    [NarrativeInit("Complete Mine")]
     public void CompleteMine() => Service.CompleteMine();
 
+    [NarrativeComplete("Free Level Up")]
     public void FreeLevelUp()
     {
         if (!CanUpgradeLevel)
@@ -80,9 +86,11 @@ public sealed partial class MineCanvas : UICanvas
         ShowUpgradeInfo(onUpgrade: true);
     }
 
+    [NarrativeComplete("Show Upgrade Info")]
     public void ShowUpgradeInfo(bool onUpgrade = false) =>
         router.Open(RoutKeys.Mine.upgradeInfo, (RoutArgKeys.Mine.UpgradeInfo.deltaUpgradeData, onUpgrade));
 
+    [NarrativeComplete("Show Alert Ticks")]
     public void ShowAlertTicks() => router.Open(RoutKeys.Mine.alertTicks);
 
     protected override void OnCreate()

@@ -14,6 +14,7 @@ public sealed class TickSlider : View
 
     public float Value => slider.Value;
 
+    [NarrativeInit("Set Ticks")]
     public void SetTicks(float value) => slider.Value = Math.Clamp(value, 0, slider.Max);
 
     public void SetMaximum(long held)

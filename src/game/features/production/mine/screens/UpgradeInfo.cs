@@ -50,6 +50,7 @@ public sealed class UpgradeInfo : UICanvas
 
     public override bool TryBack() => !onUpgrade;
 
+    [NarrativeInit("Snap To Upgrade Level")]
     public void SnapToUpgradeLevel() => JumpTo(model.Level);
 
     protected override Element Build() =>

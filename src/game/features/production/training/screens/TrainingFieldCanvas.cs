@@ -10,6 +10,8 @@ public sealed class TrainingFieldCanvas : UICanvas
     private readonly List<TrainingSlot> slots = [];
     private readonly CurrenciesContainer currencies = new();
     private readonly TrainingFieldViewModel viewModel = new();
+
+    [NarrativeTarget("Button")]
     private UIButton close = null!;
     private CompleteController? completeController;
 
@@ -24,6 +26,7 @@ public sealed class TrainingFieldCanvas : UICanvas
 
     public TrainingSlot GetTrainingSlot(int index) => slots[index];
 
+    [NarrativeComplete("Show Unit Screen")]
     public void ShowUnitScreen(int index) =>
         router.Open(
             RoutKeys.Training.unit,
@@ -31,6 +34,7 @@ public sealed class TrainingFieldCanvas : UICanvas
             (RoutArgKeys.Training.Unit.fieldViewModel, viewModel)
         );
 
+    [NarrativeComplete("Close")]
     public void OnClose() => router.GoBack();
 
     protected override Element Build() =>

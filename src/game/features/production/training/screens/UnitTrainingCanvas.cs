@@ -48,8 +48,10 @@ public sealed class UnitTrainingCanvas : UICanvas
         return true;
     }
 
+    [NarrativeComplete("Close")]
     public void OnClose() => router.GoBack();
 
+    [NarrativeInit("Set Close Button State")]
     public void SetCloseButtonState(bool isOn) => close.Interactable = isOn;
 
     public void UpdateSlot()

@@ -1,0 +1,18 @@
+namespace Fernhollow.NarrativeModule;
+
+public sealed class NarrativeConfig : BaseConfig
+{
+    public IReadOnlyList<NarrativeGraphGroup> Groups { get; set; } = [];
+    public IReadOnlyList<CharacterContainerAsset> CharacterContainers { get; init; } = [];
+    public AssetReference UIPanelAsset { get; init; } = nameof(NarrativePanel);
+    public AssetReference UICameraAsset { get; init; } = nameof(NarrativeCamera);
+
+    /// <summary>Everybody who may speak.</summary>
+    public IReadOnlyList<CharacterData> Characters { get; init; } = [];
+
+    public IEnumerable<NarrativeGraph> GraphsInGame =>
+        Groups.Where(group => group.InGame).SelectMany(group => group.Graphs);
+}
+
+/// <summary>The view that shows the characters of one class, which is given by its name.</summary>
+public sealed record CharacterContainerAsset(string CharacterType, AssetReference Container);

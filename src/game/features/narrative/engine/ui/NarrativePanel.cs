@@ -1,0 +1,50 @@
+namespace Fernhollow.NarrativeModule;
+
+/// <summary>The layer that carries all that the narrative shows: above the screens, below the loading screen and alerts.</summary>
+public sealed class NarrativePanel : View
+{
+    /// <summary>The object layer that the narrative's camera draws.</summary>
+    public const int NarrativeLayer = 5;
+    private const int SortingOrder = 490;
+
+    private Canvas canvas = null!;
+    private Element lockUserControlArea = null!,
+        content = null!;
+
+    public Element Content => content;
+    public bool IsControlLocked => lockUserControlArea.ActiveSelf;
+
+    public void SetControlState(UserControlStateNode controlNode) =>
+        lockUserControlArea.SetActive(!controlNode.ControlOn);
+
+    public void SetRenderMode(RenderMode mode, Camera camera)
+    {
+        var throughCamera = mode == RenderMode.Camera;
+        camera.SetActive(throughCamera);
+        canvas.Camera = throughCamera ? camera : null;
+        foreach (var part in Owner.SelfAndDescendants(includeInactive: true))
+            part.Layer = throughCamera ? NarrativeLayer : 0;
+    }
+
+    protected override Element Build() =>
+        Layer(
+                Box(new Shape(default(Color))).Named("Lock").Hidden().As(out lockUserControlArea),
+                Layer().As(out content)
+            )
+            .As(out canvas)
+            .As(out CanvasScalePreferences _);
+
+    protected override void OnCreate()
+    {
+        canvas.SortingOrder = SortingOrder;
+        Owner.Spawn(Scene.Persistent);
+    }
+}
+
+public sealed class NarrativeCamera : Behaviour
+{
+    protected override SceneObject CreateOwner() =>
+        new Camera { Depth = 40, CullingMask = 1 << NarrativePanel.NarrativeLayer }.Owner;
+
+    protected override void OnCreate() => Owner.Spawn(Scene.Persistent);
+}

@@ -1,0 +1,80 @@
+namespace Fernhollow.NarrativeModule;
+
+public enum DialogLayout
+{
+    Background,
+    Foreground,
+}
+
+/// <summary>One character, standing on the foot of the screen.</summary>
+public abstract class CharacterContainer : View
+{
+    private const float BackgroundScaleMod = 0.63f;
+    private static readonly Color disableColor = Color.Hex(0x5C5C5C);
+
+    private float xPosition;
+
+    public virtual Task Init(CharacterData data, float position)
+    {
+        SetActive(false);
+        xPosition = position;
+        return Task.CompletedTask;
+    }
+
+    public void UpdateData(DialogLayout layout, DialogOrientation orientation)
+    {
+        var offset = 0f;
+        UpdateData(ref offset, layout, orientation);
+    }
+
+    /// <param name="positionOffset">The room taken by those who already stand on that side; this one adds its own.</param>
+    public void UpdateData(ref float positionOffset, DialogLayout layout, DialogOrientation orientation)
+    {
+        UpdateLayout(layout);
+        UpdateOrientation(orientation, CalcPositionWithOffset(ref positionOffset));
+    }
+
+    public abstract void PlayAnimation(string aniKey);
+
+    protected abstract Vector2 GetSize();
+
+    protected abstract void SetScaleX(float scale);
+
+    protected abstract void SetColor(Color color);
+
+    /// <summary>The room of a speaker, with the figure in it.</summary>
+    protected static Element Stand(params Element[] figure) =>
+        new Element().With(figure).Size(225, 235).At(Anchor.LowerCenter);
+
+    protected virtual void UpdateLayout(DialogLayout layout)
+    {
+        var speaks = layout == DialogLayout.Foreground;
+        Element.LocalScale = new Vector2(speaks ? 1 : BackgroundScaleMod);
+        SetColor(speaks ? Color.White : disableColor);
+    }
+
+    private float CalcPositionWithOffset(ref float offset)
+    {
+        var size = GetSize();
+        Element.Width = size.X * Element.Height / size.Y;
+        var width = Element.LocalScale.X * Element.Width;
+        if (offset != 0)
+            offset -= width / 2;
+        var position = xPosition - offset;
+        offset += width;
+        return position;
+    }
+
+    private void UpdateOrientation(DialogOrientation orientation, float position)
+    {
+        var side = orientation switch
+        {
+            DialogOrientation.Left => -1,
+            DialogOrientation.Right => 1,
+            _ => 0,
+        };
+        Element.Pivot = new((side + 1) / 2f, 0);
+        Element.AnchoredPosition = new(side * position, 0);
+        SetScaleX(side > 0 ? -1 : 1);
+    }
+}

@@ -1,0 +1,70 @@
+namespace Fernhollow.NarrativeModule;
+
+/// <summary>The cast of a dialogue: the speaker in front, and the listeners side by side across from them.</summary>
+public sealed class CharactersContainer : View
+{
+    private const float XPosition = 324;
+
+    private readonly Dictionary<CharacterData, CharacterContainer> containers = [];
+    private IReadOnlyList<CharacterData> characters = [];
+    private NarrativeUIManager uiManager = null!;
+    private CharacterNameContainer nameContainer = null!;
+    private Element foreground = null!,
+        background = null!;
+
+    public CharacterContainer? CurrentCharacter { get; private set; }
+
+    public void Init(NarrativeUIManager manager) => uiManager = manager;
+
+    public async Task SetData(IReadOnlyList<CharacterData> cast)
+    {
+        foreach (var joining in cast.Where(character => !containers.ContainsKey(character)))
+            containers[joining] = await CreateCharacterContainer(joining);
+        foreach (var leaving in characters.Except(cast))
+            containers[leaving].SetActive(false);
+        characters = cast;
+    }
+
+    public void UpdateDialogData(DialogNode dialogNode)
+    {
+        var offset = 0f;
+        foreach (var character in characters)
+        {
+            var (view, speaks) = (containers[character], character.Id == dialogNode.CharacterId);
+            view.Owner.SetParent(speaks ? foreground : background);
+            view.Owner.SetAsFirstSibling();
+            view.SetActive(true);
+            view.PlayAnimation(
+                speaks && dialogNode.AnimationKey != "" ? dialogNode.AnimationKey : character.DefaultAniKey
+            );
+            if (speaks)
+            {
+                nameContainer.UpdateData(character, dialogNode);
+                (CurrentCharacter = view).UpdateData(DialogLayout.Foreground, dialogNode.Orientation);
+            }
+            else
+                view.UpdateData(ref offset, DialogLayout.Background, GetBackgroundOrientation(dialogNode.Orientation));
+        }
+    }
+
+    protected override Element Build() =>
+        Layer(Layer().As(out background), Layer().As(out foreground), Use(out nameContainer));
+
+    private static DialogOrientation GetBackgroundOrientation(DialogOrientation orientation) =>
+        orientation switch
+        {
+            DialogOrientation.Left => DialogOrientation.Right,
+            DialogOrientation.Right => DialogOrientation.Left,
+            _ => orientation,
+        };
+
+    private async Task<CharacterContainer> CreateCharacterContainer(CharacterData character)
+    {
+        var template = uiManager.Config.CharacterContainers.Single(entry =>
+            entry.CharacterType == character.GetType().Name
+        );
+        var view = await uiManager.Instantiate<CharacterContainer>(template.Container, Owner);
+        await view.Init(character, XPosition);
+        return view;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Fernhollow.NarrativeModule;
+
+public sealed class SkeletonCharacterContainer : CharacterContainer
+{
+    private readonly NSkeletonRenderer renderer = new();
+    private SkeletonCharacterData data = null!;
+
+    public override async Task Init(CharacterData character, float position)
+    {
+        await base.Init(character, position);
+        data = (SkeletonCharacterData)character;
+        await renderer.Render(new(data.Asset), GetAniOptions(data.DefaultAniKey), NSkinKeys.defaultName);
+    }
+
+    public override void PlayAnimation(string aniKey) => renderer.PlayAnimation(GetAniOptions(aniKey));
+
+    protected override Vector2 GetSize() => Element.Size;
+
+    protected override void SetScaleX(float scale) => renderer.SetScaleX(scale);
+
+    protected override void SetColor(Color color) => renderer.SetColor(color);
+
+    protected override Element Build() => Stand(renderer.Element.Size(200, 215).At(Anchor.LowerCenter, 0, 26));
+
+    // Not queued: a gesture that waited for the idle loop to end would come after its line had been read.
+    private NAniOptions GetAniOptions(string aniKey) =>
+        new(aniKey) { MinScale = MathF.Min(data.MinScale, data.MaxScale), MaxScale = data.MaxScale };
+}

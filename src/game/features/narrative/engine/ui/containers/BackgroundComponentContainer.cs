@@ -1,0 +1,37 @@
+namespace Fernhollow.NarrativeModule;
+
+/// <summary>An animated picture over the whole screen. Each is loaded once and kept for the next time.</summary>
+public sealed class BackgroundComponentContainer : BaseUIComponentContainer
+{
+    private readonly Dictionary<string, UiSkeleton> containersDict = [];
+    private Element pictures = null!;
+
+    public override async Task SetData(UIElementNode node, UIComponent component, NarrativeNodeInfo info)
+    {
+        await base.SetData(node, component, info);
+        await LoadBackground(((BackgroundComponent)component).BackgroundAsset);
+        await Show(0);
+    }
+
+    protected override Element Build() => Layer(Layer().As(out pictures), Dimming());
+
+    private async Task LoadBackground(AddressableSkeleton asset)
+    {
+        if (!asset.RuntimeKeyIsValid)
+            return;
+        if (!containersDict.TryGetValue(asset.AssetGUID, out var view))
+            containersDict[asset.AssetGUID] = view = Render(await asset.AddTo(this).LoadAsync(Lifetime));
+        foreach (var other in containersDict.Values)
+            other.SetActive(other == view);
+    }
+
+    private UiSkeleton Render(Rig? rig)
+    {
+        var view = new UiSkeleton { UnscaledTime = true };
+        pictures.With(view.Element.At(Anchor.LowerCenter));
+        view.Show(rig);
+        if (view.HasKey(NAniKeys.idle))
+            view.Skeleton!.Tracks.Set(0, NAniKeys.idle, loop: true);
+        return view;
+    }
+}

@@ -1,0 +1,102 @@
+namespace Fernhollow.NarrativeModule;
+
+/// <summary>Shows one kind of <see cref="UIComponent"/>. It is made once and reused by every element that names it.</summary>
+public abstract class BaseUIComponentContainer : View
+{
+    protected NButton completeHandler = null!;
+    protected NarrativeNodeInfo? nodeInfo;
+    protected NarrativeUIManager uiManager = null!;
+
+    private readonly R3.Subject<UIComponent?> onSkipped = new(),
+        onCompleted = new();
+    private readonly R3.Subject<Exception> onFailed = new();
+    private CanvasGroup canvasGroup = null!;
+    private Element background = null!;
+    private NButton skipHandler = null!;
+
+    public UIElementNode? Node { get; private set; }
+    public UIComponent? Component { get; private set; }
+    public bool IsShowed { get; private set; }
+    public Observable<UIComponent?> OnSkipped => onSkipped;
+    public Observable<UIComponent?> OnCompleted => onCompleted;
+    public Observable<Exception> OnFailed => onFailed;
+
+    public virtual Task Init(NarrativeUIManager manager)
+    {
+        uiManager = manager;
+        return Task.CompletedTask;
+    }
+
+    public virtual Task SetData(UIElementNode node, UIComponent component, NarrativeNodeInfo info)
+    {
+        (Node, Component, nodeInfo) = (node, component, info);
+        background.SetActive(component.BackgroundOn);
+        return Task.CompletedTask;
+    }
+
+    public virtual Task UpdateData(UpdateUIElementNode updateNode, NarrativeNodeInfo info)
+    {
+        nodeInfo = info;
+        return Task.CompletedTask;
+    }
+
+    public async Task Show(float delay)
+    {
+        if (IsShowed)
+            return;
+        IsShowed = true;
+        SetActive(true);
+        await Fade(1, delay);
+        canvasGroup.BlocksRaycasts = IsShowed;
+    }
+
+    public async Task Hide(float delay)
+    {
+        if (!IsShowed)
+            return;
+        IsShowed = canvasGroup.BlocksRaycasts = false;
+        await Fade(0, delay);
+        SetActive(IsShowed);
+    }
+
+    public void SetSkipHandlerState(bool state) => skipHandler?.SetActive(state);
+
+    protected virtual void Complete() => onCompleted.OnNext(Component);
+
+    protected virtual void Skip() => onSkipped.OnNext(Component);
+
+    /// <summary>The step can no longer be completed.</summary>
+    protected void Fail(Exception failure) => onFailed.OnNext(failure);
+
+    /// <summary>The dimming that a component asks for with <see cref="UIComponent.BackgroundOn"/>.</summary>
+    protected Element Dimming() => Scrim().With<Image>(scrim => scrim.Alpha = 0.75f).As(out background);
+
+    /// <summary>An unseen button that completes the step.</summary>
+    protected Element CompleteArea() =>
+        Box(new Shape(default(Color))).As(out Button _).As(out HoverSkin _).As(out completeHandler);
+
+    protected Element SkipButton() =>
+        SideButton(Text("Narrative/SKIP").Small(), out Button _)
+            .MinWidth(0)
+            .Size(54, 28)
+            .At(Anchor.UpperRight, -6, -7)
+            .Named("Skip")
+            .As(out skipHandler);
+
+    protected override void OnCreate()
+    {
+        canvasGroup = Owner.GetOrAdd<CanvasGroup>();
+        (canvasGroup.Alpha, canvasGroup.BlocksRaycasts) = (0, false);
+        completeHandler?.OnClick.Subscribe(_ => Complete()).AddTo(this);
+        skipHandler?.OnClick.Subscribe(_ => Skip()).AddTo(this);
+    }
+
+    private async Task Fade(float alpha, float seconds)
+    {
+        canvasGroup.KillTweens();
+        if (seconds > 0)
+            await canvasGroup.FadeTo(alpha, seconds).Unscaled();
+        else
+            canvasGroup.Alpha = alpha;
+    }
+}

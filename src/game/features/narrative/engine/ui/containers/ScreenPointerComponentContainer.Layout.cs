@@ -1,0 +1,29 @@
+namespace Fernhollow.NarrativeModule;
+
+public partial class ScreenPointerComponentContainer
+{
+    private const float HandReach = 64;
+
+    private readonly NSkeletonRenderer pointerRenderer = new() { DefaultAsset = "story/hand" };
+    private Element focusContainer = null!,
+        targetTransform = null!,
+        pointerContainer = null!,
+        pointerTransform = null!;
+
+    protected override Element Build() =>
+        Layer(
+            Box(new Shape(default(Color))).Named("Blocker"),
+            Dimming(),
+            new Element("Focus")
+                .With(
+                    Glow().Fill(-22).Tint(Theme.GoldLight).With<Image>(glow => glow.PreserveAspect = false),
+                    Layer().Untouchable().As(out targetTransform),
+                    CompleteArea().Named("Pointer").Size(0).At(Anchor.MiddleCenter),
+                    Layer(pointerRenderer.Element.Size(0).At(Anchor.MiddleCenter).As(out pointerTransform))
+                        .As(out pointerContainer)
+                )
+                .Hidden()
+                .As(out focusContainer),
+            SkipButton()
+        );
+}

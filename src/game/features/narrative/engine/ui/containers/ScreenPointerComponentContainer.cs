@@ -1,0 +1,137 @@
+namespace Fernhollow.NarrativeModule;
+
+/// <summary>
+/// Points at one control. A copy of it stands out above the dimmed game and follows it; a tap on the copy runs the
+/// control's completion member.
+/// </summary>
+public sealed partial class ScreenPointerComponentContainer : BaseUIComponentContainer
+{
+    private const float TapMargin = 20;
+
+    private readonly CompositeDisposable targetDisp = [];
+    private Element? targetRect,
+        targetClone;
+
+    private ScreenPointerComponent Data => (ScreenPointerComponent)Component!;
+
+    public override async Task SetData(UIElementNode node, UIComponent component, NarrativeNodeInfo info)
+    {
+        await base.SetData(node, component, info);
+        DropTarget();
+        Data.ApplyTransformParams(pointerTransform);
+        await LoadPointerAsset();
+        if (!await NarrativeUIManager.WaitPatiently(FindTarget, Lifetime))
+            throw NoTarget();
+        // A screen that has only just opened is laid out at the end of its first frame.
+        await Wait.NextFrame(Lifetime);
+        CheckButtonEffects(targetRect!);
+        CreateTargetClone(targetRect!);
+        PlacePointer();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        // A list that refills shows the same thing in another cell.
+        if (targetClone != null && IsShowed && !IsThere(targetRect) && !FindTarget())
+            Fail(NoTarget());
+        PlacePointer();
+    }
+
+    protected override void Complete()
+    {
+        // A second tap may land before the next step has its own target.
+        if (targetClone == null)
+            return;
+        DropTarget();
+        try
+        {
+            uiManager.InvokeCompleteMethod(Data.TargetElementKey, Data.CompleteMember);
+        }
+        catch (Exception failure)
+        {
+            Fail(failure);
+            return;
+        }
+        base.Complete();
+    }
+
+    protected override void Skip()
+    {
+        DropTarget();
+        base.Skip();
+    }
+
+    private static bool IsThere(Element? target) => target is { IsActive: true, IsDestroyed: false };
+
+    private InvalidOperationException NoTarget() =>
+        new($"'{Data.TargetElementKey}' shows no {Data.TargetMember?.Path} to point at");
+
+    private bool FindTarget() => IsThere(targetRect = uiManager.GetTarget(Data.TargetElementKey, Data.TargetMember));
+
+    private Task LoadPointerAsset() =>
+        Data.PointerAssetGUID == ""
+            ? pointerRenderer.RenderDefaultAsset()
+            : pointerRenderer.Render(new(Data.PointerAssetGUID), NAniKeys.idle, NSkinKeys.defaultName);
+
+    private void CheckButtonEffects(Element target)
+    {
+        if (Data.IgnoreButtonEffects || target.Get<IPressHandler>() is not { } pressed)
+            return;
+        completeHandler.OnDown.Subscribe(pressed.OnPointerDown).AddTo(targetDisp);
+        completeHandler.OnUp.Subscribe(pressed.OnPointerUp).AddTo(targetDisp);
+    }
+
+    /// <summary>Only the looks are copied: the copy must neither act nor register as the real thing does.</summary>
+    private void CreateTargetClone(Element target)
+    {
+        targetClone = SceneCopy.Of(
+            target,
+            part => part is Image or Label or UiSkeleton or Shadow or Mask or CanvasGroup or TutorialTargetController
+        );
+        targetClone.Add<IgnoreRegister>();
+        targetClone.AnchorMin = targetClone.AnchorMax = targetClone.Pivot = new Vector2(0.5f);
+        (targetClone.Size, targetClone.AnchoredPosition) = (target.Size, default);
+        targetClone.SetParent(targetTransform);
+        targetClone.GetInChildren<TutorialTargetController>()?.Prepare(target);
+    }
+
+    private void DropTarget()
+    {
+        targetDisp.Clear();
+        targetClone?.GetInChildren<TutorialTargetController>()?.Reset();
+        targetClone?.Destroy();
+        targetRect = targetClone = null;
+        focusContainer.SetActive(false);
+    }
+
+    private void PlacePointer()
+    {
+        focusContainer.SetActive(targetClone != null && IsThere(targetRect));
+        if (!focusContainer.ActiveSelf)
+            return;
+        var (target, scale) = (targetRect!, targetRect!.Scale);
+        var middle = target.ToWorld(target.Rect.Center);
+        if (Data.WorldToScreenConvert)
+            middle = uiManager.WorldToScreenPoint(middle);
+        if (Data.UIToScreenConvert)
+            middle = uiManager.UIToScreenPoint(middle);
+        if (!Data.WorldToScreenConvert && !Data.UIToScreenConvert)
+            scale /= CanvasScalePreferences.Scale;
+        focusContainer.Position = middle;
+        focusContainer.Size = target.Size * Vector2.Abs(scale) + new Vector2(TapMargin);
+        (targetClone!.LocalScale, targetClone.LocalRotation) = (scale, target.Rotation);
+        var tapArea = focusContainer.WorldRect.Intersect(Canvases.ScreenRect);
+        completeHandler.Element.Size = tapArea.Size / CanvasScalePreferences.Scale;
+        completeHandler.Element.Position = tapArea.Center;
+        PlaceHand(middle);
+    }
+
+    /// <summary>The hand comes from the lower right, unless the screen ends there, and leaves the caption clear.</summary>
+    private void PlaceHand(Vector2 middle)
+    {
+        var room = HandReach * CanvasScalePreferences.Scale;
+        pointerContainer.LocalScale = new(middle.X > Screen.Width - room ? -1 : 1, middle.Y < room ? -1 : 1);
+        pointerContainer.AnchoredPosition =
+            pointerContainer.LocalScale * focusContainer.Size * new Vector2(0.17f, -0.17f);
+    }
+}

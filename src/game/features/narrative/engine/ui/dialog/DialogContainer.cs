@@ -1,0 +1,32 @@
+namespace Fernhollow.NarrativeModule;
+
+/// <summary>Shows what is said.</summary>
+public abstract class DialogTextContainer : View
+{
+    /// <param name="characterTransform">The speaker's view.</param>
+    public abstract void UpdateData(DialogNode dialogNode, Element? characterTransform);
+
+    /// <summary>Another dialogue begins.</summary>
+    public virtual void Clear() { }
+}
+
+/// <summary>A line and its answers.</summary>
+public sealed class DialogContainer(DialogTextContainer dialogText) : View
+{
+    private readonly AnswerVariansContainer answerVarians = new();
+
+    public Observable<int> OnAnswerSelected => answerVarians.OnAnswerSelected;
+
+    public void Clear() => dialogText.Clear();
+
+    public void HideAnswers() => answerVarians.SetActive(false);
+
+    public void UpdateDialogData(DialogNode dialogNode, Element? characterTransform)
+    {
+        dialogText.UpdateData(dialogNode, characterTransform);
+        answerVarians.UpdateData(dialogNode);
+    }
+
+    protected override Element Build() =>
+        Layer(dialogText.Element.Untouchable(), answerVarians.Element.AlongBottom(34, (24, 0, 24, 22)));
+}

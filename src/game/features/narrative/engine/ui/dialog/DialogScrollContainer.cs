@@ -1,0 +1,40 @@
+namespace Fernhollow.NarrativeModule;
+
+/// <summary>The last few lines on a page between the characters, newest at the bottom.</summary>
+public sealed class DialogScrollContainer : DialogTextContainer
+{
+    private const int KeptLines = 4,
+        DefaultBottom = 25,
+        WithAnswerBottom = 45;
+
+    private readonly Queue<NText> texts = [];
+    private NText? lastText;
+
+    public override void UpdateData(DialogNode dialogNode, Element? characterTransform)
+    {
+        lastText?.SetColor(Theme.FaintInk);
+        texts.Enqueue(lastText = GetTextContainer());
+        lastText.Owner.SetAsLastSibling();
+        lastText.SetTextParams(dialogNode.DialogContent);
+        lastText.SetColor(Theme.Ink);
+        Element.Pad((18, 18, 18, dialogNode.AnswerVarianCount == 0 ? DefaultBottom : WithAnswerBottom));
+    }
+
+    public override void Clear()
+    {
+        while (texts.TryDequeue(out var line))
+            line.Owner.DestroyNow();
+        lastText = null;
+    }
+
+    protected override Element Build() => Frame().Width(290).At(Anchor.LowerCenter, 0, 24);
+
+    private NText GetTextContainer()
+    {
+        if (texts.Count == KeptLines)
+            return texts.Dequeue();
+        Element.With(Text(out NText line).Left());
+        line.TermModification = Modificator.DontModify;
+        return line;
+    }
+}

@@ -1,0 +1,36 @@
+namespace Fernhollow.NarrativeModule;
+
+/// <summary>How a <see cref="NSkeletonRenderer"/> plays an animation.</summary>
+public sealed record NAniOptions(string AniKey)
+{
+    public bool Loop { get; init; } = true;
+    public float TimeScale { get; init; } = 1;
+    public float TrackAlpha { get; init; } = 1;
+
+    /// <summary>Bounds of the fitted scale, in place of the renderer's own.</summary>
+    public float? MinScale { get; init; }
+    public float? MaxScale { get; init; }
+
+    /// <summary>Queue it after the current animation, unless it is also forced.</summary>
+    public bool AddAnimation { get; init; }
+    public bool ForceAnimation { get; init; }
+
+    /// <summary>Play it over the main animation.</summary>
+    public bool SubAnimation { get; init; }
+    public Block? OnEnd { get; init; }
+    public Block? OnComplete { get; init; }
+    public IReadOnlyList<NAniEvent> Events { get; init; } = [];
+}
+
+/// <summary>Answers the events whose name contains the key. "hit-3" brings the number 3.</summary>
+public sealed record NAniEvent(string Key, Block<int?> OnComplete);
+
+public static class NAniKeys
+{
+    public const string idle = "idle";
+}
+
+public static class NSkinKeys
+{
+    public const string defaultName = "default";
+}

@@ -1,0 +1,101 @@
+namespace Fernhollow.NarrativeModule;
+
+/// <summary>A figure that stands on its element's pivot, scaled to fit the element. It moves while the game is paused.</summary>
+public sealed class NSkeletonRenderer : View
+{
+    private readonly UiSkeleton skeletonGraphic = new() { UnscaledTime = true };
+    private AddressableSkeleton? asset;
+    private float scaleX = 1;
+
+    /// <summary>Bounds of the fitted scale; 0 is none.</summary>
+    public float MinScale { get; init; } = 1;
+    public float MaxScale { get; init; } = 1;
+
+    /// <summary>Fit by height alone, without bounds.</summary>
+    public bool OnlyHeight { get; init; }
+    public AssetReference DefaultAsset { get; init; } = new();
+
+    private Skeleton? Skeleton => skeletonGraphic.Skeleton;
+
+    public Task RenderDefaultAsset() =>
+        DefaultAsset.RuntimeKeyIsValid
+            ? Render(new(DefaultAsset), NAniKeys.idle, NSkinKeys.defaultName)
+            : Task.CompletedTask;
+
+    public Task Render(AddressableSkeleton skeleton, string aniKey, string skinName) =>
+        Render(skeleton, new NAniOptions(aniKey), skinName);
+
+    /// <summary>Takes the asset over, and releases the one before.</summary>
+    public async Task Render(AddressableSkeleton skeleton, NAniOptions? aniOptions, string skinName)
+    {
+        ReleaseHandles();
+        skeletonGraphic.SetActive(false);
+        if (await (asset = skeleton).LoadAsync(Lifetime) is not { } rig)
+            return;
+        skeletonGraphic.Show(rig, rig.HasSkin(skinName) ? skinName : null);
+        SetScaleX(scaleX);
+        PlayAnimation(aniOptions);
+        CalcScale(aniOptions);
+        skeletonGraphic.SetActive(true);
+    }
+
+    public void PlayAnimation(NAniOptions? options)
+    {
+        if (
+            options == null
+            || Skeleton is not { Tracks: var tracks }
+            || !skeletonGraphic.HasKey(options.AniKey)
+            || tracks.Current(0)?.Name == options.AniKey
+        )
+            return;
+        skeletonGraphic.TimeScale = options.TimeScale;
+        if (options.SubAnimation && tracks.Current(1) is { IsComplete: false })
+            return;
+        var track = options.SubAnimation ? 1 : 0;
+        var entry = options is { AddAnimation: true, ForceAnimation: false }
+            ? tracks.Queue(track, options.AniKey, options.Loop)
+            : tracks.Set(track, options.AniKey, options.Loop);
+        entry.Alpha = options.TrackAlpha;
+        entry.Ended += _ => options.OnEnd?.Invoke();
+        entry.Completed += _ => options.OnComplete?.Invoke();
+        if (options is { SubAnimation: true, Loop: false })
+            entry.Completed += _ => tracks.SetEmpty(track);
+        entry.Event += (_, moment) =>
+            options
+                .Events.FirstOrDefault(handler => moment.Name.Contains(handler.Key))
+                ?.OnComplete(
+                    int.TryParse(moment.Name.Split('-').ElementAtOrDefault(1), out var number) ? number : null
+                );
+    }
+
+    public void SetScaleX(float value)
+    {
+        scaleX = value;
+        Skeleton?.ScaleX = value;
+    }
+
+    public void SetColor(Color color) => skeletonGraphic.Color = color;
+
+    public void SetSkin(string skinName) => Skeleton?.SetSkin(skinName);
+
+    public SkeletonPoint? GetPoint(string pointKey) =>
+        Skeleton?.GetPoint(pointKey, skeletonGraphic.Owner, skeletonGraphic.Owner.LocalScale);
+
+    protected override Element Build() => new Element().With(skeletonGraphic);
+
+    protected override void OnDestroy() => ReleaseHandles();
+
+    private void ReleaseHandles() => asset?.Release();
+
+    private void CalcScale(NAniOptions? options)
+    {
+        var fit = Element.Size / Skeleton!.Bounds.Size;
+        var most = options?.MaxScale ?? (MaxScale == 0 ? float.MaxValue : MaxScale);
+        var scale = OnlyHeight
+            ? fit.Y
+            : MathF.Max(options?.MinScale ?? MinScale, MathF.Min(MathF.Min(fit.X, fit.Y), most));
+        var figure = skeletonGraphic.Element;
+        figure.AnchorMin = figure.AnchorMax = Element.Pivot;
+        (figure.AnchoredPosition, figure.LocalScale) = (default, new Vector2(scale));
+    }
+}
