@@ -28,5 +28,5 @@ public sealed class DialogContainer(DialogTextContainer dialogText) : View
     }
 
     protected override Element Build() =>
-        Layer(dialogText.Element.Untouchable(), answerVarians.Element.AlongBottom(34, (24, 0, 24, 22)));
+        Layer(dialogText.Element.Untouchable(), answerVarians.Element.AlongBottom(34, (165, 0, 165, 76)));
 }

@@ -5,7 +5,7 @@ public sealed class DialogScrollContainer : DialogTextContainer
 {
     private const int KeptLines = 4,
         DefaultBottom = 25,
-        WithAnswerBottom = 45;
+        WithAnswerBottom = 50;
 
     private readonly Queue<NText> texts = [];
     private NText? lastText;
@@ -27,7 +27,7 @@ public sealed class DialogScrollContainer : DialogTextContainer
         lastText = null;
     }
 
-    protected override Element Build() => Frame().Width(290).At(Anchor.LowerCenter, 0, 24);
+    protected override Element Build() => Frame().Width(370).At(Anchor.LowerCenter, 0, 66);
 
     private NText GetTextContainer()
     {
