@@ -49,15 +49,20 @@ internal sealed class BenchVerb : Verb
     private static (List<double> FrameMs, long Bytes) Measure(Fights fights, int frames = MostFrames)
     {
         fights.Start(Squad.Of(Heroes), Squad.Of(Foes), new StardomLevel(5, 1));
+        // The figures' arrival and the frame that grants the result are not the fight.
+        WindowlessHost.StepUntil(() => fights.Units.All(unit => unit.Has<ReadyToAnimateTag>()), maxSeconds: 5);
         List<double> frameMs = new(frames);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        while (!fights.Battle!.Completed && frameMs.Count < frames)
+        var bytes = 0L;
+        while (frameMs.Count < frames)
         {
-            var start = Stopwatch.GetTimestamp();
+            var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
             WindowlessHost.Step();
+            if (fights.Battle!.Completed)
+                break;
             frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
-        return (frameMs, GC.GetAllocatedBytesForCurrentThread() - before);
+        return (frameMs, bytes);
     }
 
     private static GameWindow? OpenWindow()

@@ -46,14 +46,7 @@ public sealed class TriggerTasksContainer : TasksContainer<TriggerTask>;
 
 public static class TasksContainerExtensions
 {
-    /// <summary>New tasks for these components; spread them into a container.</summary>
-    public static IEnumerable<TTask> CreateTasks<TTask>(
-        this IEnumerable<TaskComponent<TTask>> components,
-        OverridesContainer? overrides
-    )
-        where TTask : BlueprintTask => components.Select(component => component.Create(overrides));
-
-    /// <summary>The same without garbage, for what is set up with every shot.</summary>
+    /// <summary>Adds a new task for each component.</summary>
     public static TContainer Filled<TContainer, TTask>(
         this TContainer container,
         IReadOnlyList<TaskComponent<TTask>> components,

@@ -29,7 +29,7 @@ public sealed class CreateEffectsContainerAction : ActionComponent<CreateEffects
             Read(overrides, IsSingleUse),
             Read(overrides, Duration),
             Read(overrides, Chance),
-            [.. Effects.CreateTasks(overrides)]
+            new EffectTasksContainer().Filled(Effects, overrides)
         );
 }
 

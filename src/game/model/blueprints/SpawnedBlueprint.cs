@@ -36,9 +36,10 @@ public abstract class SpawnedBlueprint<TData, TTag> : EcsBlueprint<TData>
             invoker,
             world,
             autoActivate: true,
-            skillEntity =>
+            static skillEntity =>
             {
-                var (damageType, critical) = (invoker.Get<DamageTypeInfo>(), invoker.Get<CriticalChance>());
+                var owner = skillEntity.GetInvoker();
+                var (damageType, critical) = (owner.Get<DamageTypeInfo>(), owner.Get<CriticalChance>());
                 skillEntity.Replace(damageType);
                 skillEntity.Replace(critical);
             }

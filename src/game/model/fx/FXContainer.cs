@@ -14,6 +14,9 @@ public sealed class FXContainer
 
     public AssetReference? GetAssetByIndex(int index) => Assets.ElementAtOrDefault(index);
 
+    /// <summary>For the pools, which need no wrapper; empty when there is nothing to pick.</summary>
+    internal string RandomKey => RandomAsset?.AssetGUID ?? "";
+
     internal AddressableGameObject RandomObject() => new(RandomAsset ?? new());
 
     internal AddressableAudioClip RandomClip() => new(RandomAsset ?? new());

@@ -14,6 +14,10 @@ public sealed class AttackFXPreset : FXPreset
     public AddressableGameObject Shot => shot.RandomObject();
     public AddressableGameObject Projectile => projectile.RandomObject();
     public AddressableGameObject Hit => hit.RandomObject();
+
+    internal string ChargeKey => charge.RandomKey;
+    internal string ShotKey => shot.RandomKey;
+    internal string HitKey => hit.RandomKey;
 }
 
 public sealed class DeathFXPreset : FXPreset
@@ -40,6 +44,7 @@ public sealed class VFXPreset : FXPreset
         init => Id = value.ToString();
     }
     public AddressableGameObject Asset => asset.RandomObject();
+    internal string AssetKey => asset.RandomKey;
 }
 
 public sealed class MusicPreset : FXPreset

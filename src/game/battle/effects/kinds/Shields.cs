@@ -44,7 +44,7 @@ public abstract class BaseShieldEffectComponent : EffectComponent<ShieldEffectTa
     public List<ActionComponent> DestroyActions { get; init; } = [];
 
     protected ActionTasksContainer CreateDestroyTasks(OverridesContainer? overrides) =>
-        [.. DestroyActions.CreateTasks(overrides)];
+        new ActionTasksContainer().Filled(DestroyActions, overrides);
 }
 
 /// <summary>A shield as strong as a multiple of the invoker's power.</summary>

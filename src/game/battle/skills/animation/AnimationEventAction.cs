@@ -20,7 +20,7 @@ public sealed class AnimationEventAction : ActionComponent<AnimationEventActionT
             Read(overrides, EventKey),
             Read(overrides, StartEndMode),
             Read(overrides, Count),
-            [.. ActionsOnEvent.CreateTasks(overrides)]
+            new ActionTasksContainer().Filled(ActionsOnEvent, overrides)
         );
 }
 

@@ -11,7 +11,7 @@ public enum SkillFxType
 }
 
 /// <summary>Marks an effect entity: one effect of a skill or a status, shown or still loading.</summary>
-public readonly record struct SkillFx(SkillFxType Type, AddressableGameObject Asset);
+public readonly record struct SkillFx(SkillFxType Type, string Asset);
 
 /// <summary>An effect entity's object, once placed. However the entity ends, the object goes back to its pool.</summary>
 public readonly record struct FxView(RentedObject Rented) : IEcsAutoReset

@@ -7,7 +7,7 @@ public abstract class BaseCreateFXActionTask(SkillFxType type, FxPlacement place
     : ActionTask
 {
     /// <summary>A fresh pick on every read, so that each target may get another variant.</summary>
-    protected abstract AddressableGameObject Asset { get; }
+    protected abstract string Asset { get; }
     protected bool AutoDestroy => autoDestroy;
 
     public override bool Execute(EcsEntity invoker, EcsEntity skill, EcsWorld world)
@@ -21,7 +21,7 @@ public abstract class BaseCreateFXActionTask(SkillFxType type, FxPlacement place
 public sealed class CreateChargeFXActionTask(AttackFXPreset attackFX, FxPlacement placement, bool autoDestroy)
     : BaseCreateFXActionTask(SkillFxType.Charge, placement, autoDestroy)
 {
-    protected override AddressableGameObject Asset => attackFX.Charge;
+    protected override string Asset => attackFX.ChargeKey;
 
     public override void Cancel(EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
@@ -33,19 +33,19 @@ public sealed class CreateChargeFXActionTask(AttackFXPreset attackFX, FxPlacemen
 public sealed class CreateShotFXActionTask(AttackFXPreset attackFX, FxPlacement placement)
     : BaseCreateFXActionTask(SkillFxType.Shot, placement)
 {
-    protected override AddressableGameObject Asset => attackFX.Shot;
+    protected override string Asset => attackFX.ShotKey;
 }
 
 public sealed class CreateHitFXActionTask(AttackFXPreset attackFX, FxPlacement placement)
     : BaseCreateFXActionTask(SkillFxType.Hit, placement)
 {
-    protected override AddressableGameObject Asset => attackFX.Hit;
+    protected override string Asset => attackFX.HitKey;
 }
 
 public sealed class CreateVFXActionTask(VFXPreset vfx, FxPlacement placement)
     : BaseCreateFXActionTask(SkillFxType.VFX, placement)
 {
-    protected override AddressableGameObject Asset => vfx.Asset;
+    protected override string Asset => vfx.AssetKey;
 
     public override void Cancel(EcsEntity invoker, EcsEntity skill, EcsWorld world) =>
         BattleFx.ReturnAll(skill, SkillFxType.VFX);

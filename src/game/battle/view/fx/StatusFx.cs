@@ -21,7 +21,7 @@ public sealed class VFXEffectTask(VFXPreset vfx, FxPlacement placement) : Effect
         var fxEntity = BattleFx.Create(
             effect.Target,
             effect.Skill,
-            new SkillFx(SkillFxType.VFX, vfx.Asset),
+            new SkillFx(SkillFxType.VFX, vfx.AssetKey),
             placement,
             autoDestroy: false
         );

@@ -112,7 +112,13 @@ public sealed partial class AgentViewController
         }
     }
 
-    private SkeletonPoint? GetShotPoint(int id) => View.ShotPoints.FirstOrDefault(point => point.Id == id);
+    private SkeletonPoint? GetShotPoint(int id)
+    {
+        for (var i = 0; i < View.ShotPoints.Count; i++)
+            if (View.ShotPoints[i].Id == id)
+                return View.ShotPoints[i];
+        return null;
+    }
 
     private void SetTimeScale(AnimationEntry entry, float timeScale)
     {
