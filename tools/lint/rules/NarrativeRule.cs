@@ -15,22 +15,23 @@ internal sealed class NarrativeRule : ILintRule
         var names = new NarrativeNames(config, Content.All<RouterConfig>().Single());
         foreach (var graph in Content.All<NarrativeGraph>())
         {
-            var faults = graph
-                .Steps.SelectMany(node => Faults(node).Concat(names.Faults(node)).Select(fault => (node, fault)))
-                .Concat(PathFaults(graph))
-                .Select(found => $"{found.Item1} {found.Item2}");
-            foreach (var fault in Faults(graph, config).Concat(faults).Distinct())
+            if (!config.Groups.Any(group => group.Graphs.Contains(graph)))
+                report.Error($"graph '{graph.Id}' is in no group");
+            foreach (var fault in Faults(graph, names))
                 report.Error($"graph '{graph.Id}': {fault}");
         }
     }
 
-    private static IEnumerable<string> Faults(NarrativeGraph graph, NarrativeConfig config)
+    internal static IEnumerable<string> Faults(NarrativeGraph graph, NarrativeNames names)
     {
-        if (!config.Groups.Any(group => group.Graphs.Contains(graph)))
-            yield return "it is in no group";
         foreach (var required in ReflectionUtils.GetAttribute<RequireNodesAttribute>(graph)!.NodeTypes)
             if (!graph.Nodes.Exists(required.IsInstanceOfType))
                 yield return $"it has no {required.Name}";
+        foreach (var node in graph.Steps)
+        foreach (var fault in Faults(node).Concat(names.Faults(node)))
+            yield return $"{node} {fault}";
+        foreach (var (node, fault) in PathFaults(graph).Distinct())
+            yield return $"{node} {fault}";
     }
 
     private static IEnumerable<string> Faults(NarrativeNode node)

@@ -5,7 +5,12 @@ public sealed class GameDebugPanel : DebugModeController
 {
     protected override Element Build() =>
         Column(
-            Panel(new BattleSettingsContainer(), new BattleViewSettingsContainer(), new ViewModelsCacheContainer()),
+            Panel(
+                new BattleSettingsContainer(),
+                new BattleViewSettingsContainer(),
+                new ViewModelsCacheContainer(),
+                new NarrativeDebugContainer()
+            ),
             new ArtefactsContainer(),
             new AdsContainer(),
             new GyroscopeMoveContainer(),

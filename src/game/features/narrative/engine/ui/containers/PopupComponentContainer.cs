@@ -23,7 +23,10 @@ public sealed class PopupComponentContainer : BaseUIComponentContainer
             Dimming(),
             Window(
                     Text(out title),
-                    Text(out content).Width(250).Prose(),
+                    Text(out content)
+                        .Width(250)
+                        .Prose()
+                        .With<NText>(text => text.TermModification = Modificator.DontModify),
                     MainButton(Text(out completeTitle), out Button _).Named("Next").As(out completeHandler)
                 )
                 .As(out popupTransform),

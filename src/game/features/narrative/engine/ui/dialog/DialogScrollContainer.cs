@@ -27,7 +27,7 @@ public sealed class DialogScrollContainer : DialogTextContainer
         lastText = null;
     }
 
-    protected override Element Build() => Frame().Width(370).At(Anchor.LowerCenter, 0, 66);
+    protected override Element Build() => Frame().Width(280).At(Anchor.LowerCenter, 0, 66);
 
     private NText GetTextContainer()
     {
