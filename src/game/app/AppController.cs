@@ -58,8 +58,16 @@ public sealed class AppController : Fernhollow.GameCore.AppController
                 DI.Add(this);
                 await (gameController = new GameController()).Init();
                 RecentEvent = AppInitEvent.GameControllerInitialized;
-                ValidateLocalPlayer(new GameAdapter(), onSuccess);
+                var adapter = new GameAdapter();
+                var validation = ValidateLocalPlayer(adapter);
                 Log.Info("Init Game: End");
+                await validation;
+
+                // The framework may run straight on into the second step, which plays music.
+                StartAudio();
+                RecentEvent = AppInitEvent.GameAdapterInitialized;
+                onGameInitialized.Value = true;
+                onSuccess(adapter);
             })
             .Forget();
 
@@ -94,22 +102,23 @@ public sealed class AppController : Fernhollow.GameCore.AppController
             _ => RecentEvent,
         };
 
-    private void ValidateLocalPlayer(GameAdapter adapter, Block<IGameAdapter> onSuccess) =>
-        adapter.ValidateLocalPlayer(
-            () =>
-            {
-                // The framework may run straight on into the second step, which plays music.
-                StartAudio();
-                RecentEvent = AppInitEvent.GameAdapterInitialized;
-                onGameInitialized.Value = true;
-                onSuccess(adapter);
-            },
-            (code, message) =>
-            {
-                Log.Warning($"ValidateLocalPlayer error. Code - \"{code}\"; Message - \"{message}\"");
-                ShowErrorAlert(() => ValidateLocalPlayer(adapter, onSuccess));
-            }
-        );
+    /// <summary>Ends once the player is valid; each failure waits behind the error alert for another try.</summary>
+    private Task ValidateLocalPlayer(GameAdapter adapter)
+    {
+        var validated = new Completion();
+        Validate();
+        return validated.Task;
+
+        void Validate() =>
+            adapter.ValidateLocalPlayer(
+                () => validated.TrySetResult(),
+                (code, message) =>
+                {
+                    Log.Warning($"ValidateLocalPlayer error. Code - \"{code}\"; Message - \"{message}\"");
+                    ShowErrorAlert(Validate);
+                }
+            );
+    }
 
     private void StartAudio()
     {
@@ -117,13 +126,6 @@ public sealed class AppController : Fernhollow.GameCore.AppController
         Owner.Add(new AudioMixerController(settings));
         Owner.Add(new MusicManager(settings, presets));
         Owner.Add(new SfxManager(settings, presets));
-    }
-
-    private async Task Timed(string stage, Func<Task> step)
-    {
-        Profiler.ProcessActionStart(stage);
-        await step();
-        Profiler.ProcessActionEnd(stage);
     }
 
     private void SetOfflineTime(float seconds) =>

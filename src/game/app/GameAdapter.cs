@@ -1,5 +1,7 @@
 using Fernhollow.Store;
+using Ossmark.Game.ClanPerks;
 using Ossmark.Game.Players;
+using Ossmark.Game.Warehouse;
 
 namespace Ossmark.Game;
 
@@ -7,6 +9,8 @@ namespace Ossmark.Game;
 public sealed class GameAdapter : IGameAdapter
 {
     private readonly IPlayersService playersService = DI.Require<IPlayersService>();
+    private readonly IWarehouseService warehouseService = DI.Require<IWarehouseService>();
+    private readonly IClanPerksService clanPerksService = DI.Require<IClanPerksService>();
 
     public GameAdapter() => DI.Add<IGameAdapter>(this);
 
@@ -16,12 +20,27 @@ public sealed class GameAdapter : IGameAdapter
     public string Country => playersService.Player?.Country ?? "";
     public string ConfigVersion => Application.Version;
     public string PlayerKey => playersService.PlayerPrivateKey ?? "";
-    public long League => throw new NotSupportedException("The game has no leagues of this kind");
+    public long League => throw Unsupported();
     public long StartGameDate => playersService.StartGameDate;
     public double Score => playersService.Player?.Score ?? 0;
     public double WeeklyScore => playersService.Player?.WeeklyScore ?? 0;
     public string CurrencyAmount => AmountToPrettyString((long)Wallet.HardCurrency.Value);
     public double CoinsPerSecond => 1;
+    public long Spheres => playersService.Player?.Spheres ?? 0;
+    public long WeeklySpheres => playersService.Player?.WeeklySpheres ?? 0;
+    public string ClanJoinToken => playersService.Player?.ClanJoinToken ?? "";
+
+    public ActiveBadge? ActiveBadge
+    {
+        get => playersService.Player?.ActiveBadge;
+        set => playersService.Updater.UpdateActiveBadge(value);
+    }
+
+    public IEnumerable<PlayerBadge> UnlockedBadges
+    {
+        get => playersService.Player?.UnlockedBadges ?? [];
+        set => playersService.Updater.UpdateBadges(value);
+    }
 
     private static CurrencyManager Wallet => DI.Require<CurrencyManager>();
 
@@ -61,6 +80,57 @@ public sealed class GameAdapter : IGameAdapter
     public IReadOnlyDictionary<string, object>? GetDebugModeData() => null;
 
     public void GiveRateReward(PDouble rewardCount) => AddHardCurrency(rewardCount);
+
+    public JSONNode GenerateAdditionalScoreData() => new JSONObject();
+
+    public JSONNode GenerateAdditionalDataForCreateClan() => new JSONObject { ["player[score]"] = Score };
+
+    public void UpdateClanJoinToken(string token) => playersService.Updater.UpdateClanJoinToken(token);
+
+    public void ResetSpheres() => clanPerksService.ResetSpheres();
+
+    public IReadOnlyCollection<PerkData> CreatePerksList() => clanPerksService.CreatePerksList();
+
+    public bool IsAvailablePerk(long perkId) => clanPerksService.IsAvailablePerk(perkId);
+
+    public IReadOnlyDictionary<string, object> GetPerkIconData(long perkId) => clanPerksService.GetPerkIconData(perkId);
+
+    public List<GameResource> CreateResourceList() => warehouseService.CreateResourceList();
+
+    public void GetInGameResourceDependInfo(long resId, int maxRequired, Block<ResourceDependInfo?> onSuccess) =>
+        warehouseService.GetInGameResourceDependInfo(resId, maxRequired, onSuccess);
+
+    public bool IsAvailableResource(GameResource resource) => warehouseService.IsAvailableResource(resource);
+
+    public bool IsAvailableResource(long resourceId) => warehouseService.IsAvailableResource(resourceId);
+
+    public double GetCurrentAmountOfResources(GameResource resource) =>
+        warehouseService.GetCurrentAmountOfResources(resource);
+
+    public double GetRequestingAmountOfResources(GameResource resource) =>
+        warehouseService.GetRequestingAmountOfResources(resource);
+
+    public bool CanSpendResource(long resourceId, double amount) =>
+        warehouseService.CanSpendResource(resourceId, amount);
+
+    public bool AddResource(long resourceId, double value) => warehouseService.AddResource(resourceId, value);
+
+    public bool SpendResource(long resourceId, double amount) => warehouseService.SpendResource(resourceId, amount);
+
+    public void GiveClanBattleReward(int battlePosition) => throw Unsupported();
+
+    public void GiveClanTopReward(int topPosition) => throw Unsupported();
+
+    public void LeagueTakeReward(int playerLeague) => throw Unsupported();
+
+    // The game takes part in none of the framework's server events.
+    public void ShowEventScreen(int eventId) { }
+
+    public void TakeEventReward(int eventType, int place, JSONNode additionalData, Block? onSuccess) { }
+
+    public bool CheckCanBattle(int eventId, long endData, JSONNode additionalData) => false;
+
+    private static NotSupportedException Unsupported() => new("The game has no leagues or clan rankings of this kind");
 
     private static CurrencyAmount Hard(PDouble amount) => Whole(Wallet.HardCurrency.Key, amount);
 

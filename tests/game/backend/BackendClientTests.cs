@@ -1,3 +1,5 @@
+using System.IO.Compression;
+using Fernhollow.KVRA;
 using Fernhollow.KVRA.General;
 using Fernhollow.KVRA.Modules.Codes;
 using Fernhollow.KVRA.Modules.Files;
@@ -74,17 +76,22 @@ public sealed class BackendClientTests : BackendTest, ICodesAdapter
         Assert.Null(Backend.PathToFile(Manager.Instance!.StateFile.FilePath));
     }
 
-    [Fact]
-    public void AnArchiveWithAnotherDigestIsRefused()
+    [Theory]
+    [InlineData("Resources/notes.json", false, FailCode.ProcessingArchive)]
+    [InlineData("../../escaped.json", true, FailCode.Unzipping)]
+    public void AnArchiveWithAnotherDigestOrAnEntryThatClimbsOutIsRefused(string entry, bool signed, FailCode expected)
     {
         Publish("files/notes.json", "[1]");
-        var server = StartServer();
+        var archive = Path.Combine(Directory.CreateDirectory(Path.Combine(ServerContent, "bundles")).FullName, "9.zip");
+        using (var zip = ZipFile.Open(archive, ZipArchiveMode.Create))
+            zip.CreateEntry(entry);
+        var settings = StartServer().Settings;
         Launch();
         var files = new JSONObject
         {
             ["version"] = 9,
-            ["hash"] = "abc-123",
-            ["zip"] = $"{server.Settings.Address}/backend/archive/9.zip",
+            ["hash"] = Security.GetMD5Hash("abc", signed ? settings.BackendSecret : "guess", archive),
+            ["zip"] = $"{settings.Address}/bundles/9.zip",
         };
         var module = Manager.Instance!.FilesModule;
 
@@ -97,7 +104,8 @@ public sealed class BackendClientTests : BackendTest, ICodesAdapter
                 )
         );
 
-        Assert.Equal((10, new FilesVersion(1, 0)), (error?.Code, module.FilesState.ActiveVersion));
+        Assert.Equal(((long)expected, new FilesVersion(1, 0)), (error?.Code, module.FilesState.ActiveVersion));
+        Assert.Empty(Directory.GetFiles(Application.DataPath, "escaped.json", SearchOption.AllDirectories));
     }
 
     [Fact]
@@ -118,7 +126,7 @@ public sealed class BackendClientTests : BackendTest, ICodesAdapter
     }
 
     [Fact]
-    public void ACodeThatWaitsForARestartSurvivesACrash()
+    public void ACodeThatWaitsForARestartPaysOnceWhateverCrashes()
     {
         StartServer();
         Launch();
@@ -134,6 +142,10 @@ public sealed class BackendClientTests : BackendTest, ICodesAdapter
         var card = WaitForAlert<BonusAlert>().Content.DataContainer!.GetAdditionalData("gold")!;
         Assert.Equal([5, 7], granted);
         Assert.Equal([5, 7], card.GetDataList().Select(payload => payload["gold"].AsInt));
+
+        Launch();
+        Backend.SubscribeForBonusData(this);
+        Assert.Equal([5, 7], granted);
     }
 
     [Fact]

@@ -65,6 +65,23 @@ public sealed class ChronometerTests : BackendTest
         Assert.Equal(100 + credited, TimeModule.TotalTime);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void QuittingWhileMinimisedKeepsTheTimeSpentMinimised(bool online)
+    {
+        if (online)
+            StartServer();
+        Launch();
+        Application.SetPaused(true);
+        Clock.Skip(TimeSpan.FromHours(1));
+        Features.Save().Save();
+
+        Launch();
+
+        Assert.InRange(TimeModule.TotalTime, 3600, 3601);
+    }
+
     [Fact]
     public void WithoutOfflinePlayAMissingServerFailsTheStart()
     {

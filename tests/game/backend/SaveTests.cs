@@ -171,11 +171,76 @@ public sealed class SaveTests : BackendTest
         Assert.False(Saves.Save());
         Assert.False(Saves.Save());
         Assert.Equal(2, TakeErrors().Length);
-        WaitForAlert<ErrorAlert>();
+        Assert.NotNull(WaitForAlert<ErrorAlert>().AcceptHandler);
         Assert.Equal(before, File.ReadAllBytes(Main));
 
         obstacle.Delete();
         Assert.True(Saves.Save());
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeBuiltIsToldAndLeavesTheOldOne()
+    {
+        Play();
+        Store("old");
+        Saves.SaveManager.AddSaveable(new BrokenNote());
+
+        Assert.False(Saves.Save());
+        Assert.Contains("half a state", Assert.Single(TakeErrors()));
+        WaitForAlert<ErrorAlert>();
+        Launch();
+        Assert.Equal("old", Loaded);
+    }
+
+    [Fact]
+    public void AnotherAccountIsAskedToStartOverBeforeAnythingIsLoaded()
+    {
+        Cloud = new AccountCloud("first");
+        Play();
+        Store("theirs");
+        Prefs.Save();
+
+        Cloud = new AccountCloud("second");
+        var launch = BeginLaunch();
+        var question = WaitForAlert<YesNoAlert>();
+        Assert.Equal((SaveConnectionStatus.InvalidAccount, false), (Saves.ConnectionStatus, Saves.IsLoaded));
+        question.ActionHandler!();
+        launch.Wait();
+
+        Assert.Equal((SaveConnectionStatus.Connected, "nothing"), (Saves.ConnectionStatus, Loaded));
+    }
+
+    [Theory]
+    [InlineData(true, "newer")]
+    [InlineData(false, "played on")]
+    public void ReconnectingToACloudThatIsAheadLetsThePlayerChoose(bool takeCloud, string loaded)
+    {
+        StartServer();
+        LeaveTheCloudAhead();
+        Cloud = new AccountCloud("1") { SignedIn = false };
+        // Back to the moment of the local save, or the time away would catch up with the cloud.
+        Launch(away: TimeSpan.FromSeconds(-50));
+        Saves.SaveManager.AddSaveable(new Note("r") { Text = "played on" });
+
+        Saves.RestoreCloudConnection(null, (_, _) => Assert.Fail("Not reconnected"));
+        var choice = WaitForAlert<SaveSelectAlert>();
+        (takeCloud ? choice.CloudSelectedHandler : choice.LocalSelectedHandler)!();
+
+        Assert.Equal(!takeCloud, Saves.Save(new SaveOptions().WithOnExit()));
+        Launch();
+        Assert.Equal(loaded, Loaded);
+    }
+
+    [Fact]
+    public void AnUploadThatTheServerDoesNotConfirmIsAFailure()
+    {
+        Play();
+        // The exchange's path ends up in the query of a command that answers without a status.
+        ServiceSettings.Current = new() { Address = $"{StartServer().Settings.Address}/backend/firstcheck?" };
+
+        var error = Run((done, fail) => Features.SaveExchange()!.ExportCurrentSave("mine", done, fail));
+
+        Assert.Equal("The server did not store the save", error?.Message);
     }
 
     [Fact]
@@ -260,6 +325,42 @@ public sealed class SaveTests : BackendTest
         Minimise(50);
         Store("newer");
         File.WriteAllBytes(Main, older);
+    }
+
+    /// <summary>A cloud with accounts and a sign-in, which the desktop's folder has not.</summary>
+    private sealed class AccountCloud(string account) : CloudSaveProvider, ISupportsResolution
+    {
+        private readonly PlayServicesCloudSaveProvider slot = new(
+            new FolderSavedGames(account == "1" ? CloudFolder : CloudFolder + account)
+        );
+
+        public bool SignedIn { get; set; } = true;
+        public override string PlayerId => account;
+        public override bool RequiresPlayerIdCheck => true;
+        public override bool RequiresTimerCheck => true;
+        public override bool Active => SignedIn;
+        public bool CanResolve => true;
+
+        public override void Initialize(Block onSuccess, Block onFail) => slot.Initialize(onSuccess, onFail);
+
+        public override void RestoreConnection(Block<bool> onComplete) => onComplete(SignedIn = true);
+
+        public void Resolve(Save local, Block<SaveSelectionType> onResolved) => slot.Resolve(local, onResolved);
+
+        public override void Save(EncodedSave save, SaveMetaInfo? meta, Block? onSuccess, FailBlock? onFail) =>
+            slot.Save(save, meta, onSuccess, onFail);
+
+        public override void Load(SaveLoadOptions options, Block<EncodedSave> onLoaded, FailBlock? onFail) =>
+            slot.Load(options, onLoaded, onFail);
+
+        public override void GetLastSaveTime(Block<long> onComplete) => slot.GetLastSaveTime(onComplete);
+
+        public override void DeleteSave(Block? onSuccess) => slot.DeleteSave(onSuccess);
+    }
+
+    private sealed class BrokenNote : ISaveable
+    {
+        public SaveData ToSaveData() => throw new InvalidOperationException("half a state");
     }
 
     private sealed class Note(string key) : ISaveable

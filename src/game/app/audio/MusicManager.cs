@@ -30,12 +30,16 @@ public sealed class MusicManager(ICoreSettings settings, FXConfig fxConfig) : Be
             Array.ForEach(sources, source => source.Stop());
             return;
         }
-        if (AudioClip.Find(preset.Asset.AssetGUID) is not { } clip || (Current.Clip == clip && Current.IsPlaying))
+        if (AudioClip.Find(preset.Asset.AssetGUID) is not { } clip)
             return;
-        Pause();
-        currentSourceIndex = (currentSourceIndex + 1) % sources.Length;
-        (Current.Clip, Current.Volume) = (clip, 0);
-        Current.Play();
+        if (Current.Clip != clip || !Current.IsPlaying)
+        {
+            Pause();
+            currentSourceIndex = (currentSourceIndex + 1) % sources.Length;
+            (Current.Clip, Current.Volume) = (clip, 0);
+            Current.Play();
+        }
+        // Also for the tune that plays already, which a pause may be fading out.
         Fade(Current, preset.Volume);
     }
 

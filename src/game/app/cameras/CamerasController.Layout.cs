@@ -66,6 +66,7 @@ public partial class CamerasController
         world.Add(cameraBrain);
         world.Add(new CameraImpulseGenerator(cameraBrain));
         world.Position = UICamera.Under(rig).Owner.Position = defaultPosition.Position;
+        UICamera.Owner.Tag = RouterController.UiCameraTag;
         agentsCamera.Under(world);
         blurCamera.Under(rig).SetActive(false);
         new SpriteRenderer { Sprite = Sprite.Get("battle/vignette") }

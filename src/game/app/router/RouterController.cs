@@ -5,7 +5,7 @@ namespace Ossmark.Services.Router;
 /// <summary>Holds one container per route, blocks the pointer on request, and lets go of screens that sit closed.</summary>
 public sealed class RouterController(RoutBufferData routBuffer) : Behaviour, IDisposable
 {
-    private const string UiCameraTag = "UI Camera";
+    public const string UiCameraTag = "UI Camera";
 
     /// <summary>Above every route, below the alerts.</summary>
     private const int LockOrder = 400;

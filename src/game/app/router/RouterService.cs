@@ -26,6 +26,10 @@ public sealed class RouterService : IRouterService, IBackPressListener, IDisposa
 
     internal RouterModule Module => routerModule;
 
+    private static bool IsCovered =>
+        FHGC.Features.GetFeature<AlertsFeature>()?.IsHasAnyAlert() == true
+        || FHGC.Features.GetFeature<ScreensFeature>() is { CoreScreensSystem.HasOpenedPanels: true };
+
     public async Task Init()
     {
         await ShowLoadingScreen(config.StartAppLoadingKey);
@@ -68,7 +72,9 @@ public sealed class RouterService : IRouterService, IBackPressListener, IDisposa
             if (container == null)
                 routArgsModule.RemoveArgData(routKey);
             openings--;
-            ReSubscribeBackPress();
+            // A screen may open by itself under an alert or the settings, which must keep the back key.
+            if (!IsCovered)
+                ReSubscribeBackPress();
         }
     }
 

@@ -42,9 +42,9 @@ public sealed class GameState
             Activities,
             Mine,
             Players,
-            Notificator,
-            Debug,
             Settings,
+            Debug,
+            Notificator,
         ];
 
     public void Init()

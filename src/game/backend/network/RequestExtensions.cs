@@ -11,9 +11,6 @@ public interface IConnectionDataProvider
 /// <summary>The fields that every server of the game expects in the same form.</summary>
 public static class RequestExtensions
 {
-    /// <summary>The platform's name in the protocol.</summary>
-    public const string OS = "and";
-
     /// <summary>Adds a random key and the digest of that key, the text and the secret.</summary>
     public static void Sign(this NetworkRequest request, string text, string secret)
     {
@@ -24,7 +21,7 @@ public static class RequestExtensions
 
     public static void AddCommonValues(this NetworkRequest request, string sessionId)
     {
-        request.AddRequestValue("os", OS);
+        request.AddRequestValue("os", CommonKeys.OsName);
         request.AddRequestValue("rev", Application.Version);
         request.AddRequestValue("session_id", sessionId);
         request.AddHeader("x-session-id", sessionId);

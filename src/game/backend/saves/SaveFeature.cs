@@ -111,8 +111,10 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
             return false;
         }
 
+        if ((options.SaveOverride ?? TryGenerateSave()) is not { } save)
+            return false;
+
         var saved = true;
-        var save = options.SaveOverride ?? GenerateSave();
         foreach (var service in saveServices.Where(service => service.Active))
             Write(service, save, options, service == localSaveService ? FailLocally : null);
 
@@ -175,6 +177,19 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
                 Succeed(onSuccess);
             });
         });
+    }
+
+    private Save? TryGenerateSave()
+    {
+        try
+        {
+            return GenerateSave();
+        }
+        catch (Exception error)
+        {
+            ReportFailure(-1, error.ToString());
+            return null;
+        }
     }
 
     private void Write(ISaveService service, Save save, SaveOptions options, FailBlock? onFail)
@@ -256,7 +271,8 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
                     Localization.Get("SAVE_FAILED_TITLE"),
                     Localization.Get("SAVE_FAILED_DESC"),
                     Localization.Get("SAVE_FAILED_BTN"),
-                    null
+                    // Without a handler the alert has no button, and would lock the player out of the game.
+                    () => { }
                 )
             );
     }

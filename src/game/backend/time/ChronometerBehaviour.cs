@@ -11,6 +11,9 @@ public sealed class ChronometerBehaviour(TimeModule module, TimeModuleParams mod
     /// <summary>Pauses come from the feature, in its turn among the listeners, and not from the engine.</summary>
     public bool PauseFromExternal { get; set; }
 
+    /// <summary>The uptime up to which time has been counted: now, or the start of the pause that is going on.</summary>
+    public long CountedUptime => pauseTime ?? TimeModule.TimeSinceSystemStartup;
+
     public void RequestServerTime() => Run(AskServer);
 
     public void OnExternalPause(bool paused)

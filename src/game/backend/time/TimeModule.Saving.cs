@@ -35,7 +35,7 @@ public sealed partial class TimeModule : ICodable
     public JSONNode ToJson()
     {
         lastSaveTime = valid ? ActualTime : 0;
-        lastSaveTimeSinceSystemStartup = TimeSinceSystemStartup;
+        lastSaveTimeSinceSystemStartup = chronometer.CountedUptime;
         return new JSONObject
         {
             [OldSessionsKey] = oldSessionsOnlineTime.ToString(),

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Security.Cryptography;
 using Fernhollow.Bundler;
 using Fernhollow.GameCore.Analytics;
+using Fernhollow.GameCore.Scaling;
 using Ossmark.Game.Tests.Backend;
 
 namespace Ossmark.Game.Tests;
@@ -24,6 +25,32 @@ public class StartUpTests : BackendTest
         Assert.Equal([0, 1, 2, 3, 4, 6, 7, 8], events.Select(reached => (int)reached));
         Assert.Contains("Error in InitGame", Assert.Single(TakeErrors()));
         Assert.Contains("\"Crash Reporting\":{\"stage\"", File.ReadAllText(FileAnalyticsService.FilePath));
+    }
+
+    [Fact]
+    public void AStageThatThrowsIsRetriedFromItsAlert()
+    {
+        var game = Start(new() { Bundler = new(new FlakyBundles()) });
+
+        Answer<ErrorAlertController>();
+        StepUntil(() => game.Launched);
+
+        Assert.Contains("no list yet", Assert.Single(TakeErrors()));
+    }
+
+    [Fact]
+    public void TheAlertOfAFailedCacheShowsThoughNoFeatureHasStarted()
+    {
+        var game = Start(new() { InitOnStart = false });
+        var scaler = UICache.Instance.TakeSelector(CoreCache.CacheKey)!;
+        UICache.Instance.UnregisterSelector(CoreCache.CacheKey);
+        game.StartInitialize();
+
+        StepUntil(() => Scene.Find<ErrorAlertController>() is not null);
+        Assert.Contains("no scale selector", Assert.Single(TakeErrors()));
+        UICache.Instance.RegisterSelector(CoreCache.CacheKey, scaler);
+        Assert.Contains("Try again", Answer<ErrorAlertController>());
+        StepUntil(() => game.Launched);
     }
 
     [Fact]
@@ -156,6 +183,18 @@ public class StartUpTests : BackendTest
     {
         game.InitializationEventBus.Subscribe(events.Add);
         return game.Spawn();
+    }
+
+    private sealed class FlakyBundles : BundleMetaConfiguration
+    {
+        private int calls;
+
+        public override List<BundleInfo> GenerateAllBundleInfoList() => [];
+
+        public override List<BundleInfo> GenerateBundleInfoToCacheList() =>
+            calls++ == 0 ? throw new IOException("no list yet") : [];
+
+        public override void ApplyPatch(JSONNode? node) { }
     }
 
     private sealed class SmallGame : Fernhollow.GameCore.AppController

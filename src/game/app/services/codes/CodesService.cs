@@ -1,3 +1,4 @@
+using Fernhollow.GameCore.Adapters;
 using Fernhollow.KVRA.Modules.Codes;
 using Fernhollow.Store;
 using Ossmark.Game.Blueprints;
@@ -29,6 +30,8 @@ public sealed class CodesService : ICodesAdapter, IDisposable
         GrantCurrencies(code.Data["currencies"], granted);
         GrantUnits(code.Data[UnitsKind], granted);
         SwitchDebugMode(code.Data["debug_mode"]);
+        // The server has spent the code, so this cannot wait for the next periodic save.
+        FHGC.Features.Save().SaveManager.Save(SavePriority.Important);
         return new(0, granted, HasOtherStuff: granted.Kinds.Count > 0);
     }
 

@@ -12,11 +12,9 @@ public sealed class LocalPlayerProfile(IGameAdapter game) : IPlayerProfile
     public string? Country => game.Country;
     public long League => game.League;
     public Icon Icon => field = Icon.UpdateIcon(field, game.Icon);
-    public long Spheres => Clans?.Spheres ?? 0;
-    public long WeeklySpheres => Clans?.WeeklySpheres ?? 0;
-    public string? ClanJoinToken => Clans?.ClanJoinToken;
-    public ActiveBadge? ActiveBadge => Clans?.ActiveBadge;
-    public IEnumerable<PlayerBadge> UnlockedBadges => Clans?.UnlockedBadges ?? [];
-
-    private IClansGameAdapter? Clans => game as IClansGameAdapter;
+    public long Spheres => game.Spheres;
+    public long WeeklySpheres => game.WeeklySpheres;
+    public string? ClanJoinToken => game.ClanJoinToken;
+    public ActiveBadge? ActiveBadge => game.ActiveBadge;
+    public IEnumerable<PlayerBadge> UnlockedBadges => game.UnlockedBadges;
 }

@@ -139,6 +139,9 @@ public sealed class CodesModule : Module, ISavable
         CodesState.CachedCodes.Clear();
         foreach (var code in cached)
             Accept(code, progress, mayWaitForRestart: false);
+        // Left in the file, they would be granted again after a crash.
+        if (cached.Length > 0)
+            saveState();
         ProcessProgressData(progress);
     }
 

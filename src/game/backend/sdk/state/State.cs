@@ -35,7 +35,7 @@ public sealed class State(Configuration configuration, JSONNode stored)
     public string AppId => Application.Identifier;
     public string AppVersion => Application.Version;
     public string DeviceModel => NativeUtils.GetDeviceModel();
-    public string DeviceOS => RequestExtensions.OS;
+    public string DeviceOS => CommonKeys.OsName;
     public string DeviceId => NativeDataAdapter.DeviceId;
     public string DeviceOSVersion => NativeDataAdapter.DeviceOSVersion;
     public string CurrentLocale => NativeDataAdapter.CurrentLocale;

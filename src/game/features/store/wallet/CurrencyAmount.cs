@@ -2,7 +2,7 @@ namespace Fernhollow.Store;
 
 public readonly record struct CurrencyAmount(CurrencyKey Key, PLong Value)
 {
-    public string ToPrettyString() => AmountUtils.ToPrettyString((double)Value);
+    public string ToPrettyString() => Utils.AmountUtils.ToPrettyString((double)Value);
 }
 
 /// <summary>An amount of a currency that is yet to be drawn from a range, both ends included.</summary>
@@ -20,6 +20,6 @@ public readonly record struct DropAmount(CurrencyKey Key, PLong MinValue, PLong 
             '-',
             new long[] { MinValue, MaxValue }
                 .Distinct()
-                .Select(end => end.ToPrettyString())
+                .Select(end => Utils.AmountUtils.ToPrettyString(end))
         );
 }

@@ -24,8 +24,9 @@ public sealed class BundlerManager(BundleMetaConfiguration? configuration = null
     {
         if (OnCachePreparing || CachePrepared || configuration == null)
             return;
+        var request = new LoadCacheRequest(this, configuration.GenerateBundleInfoToCacheList());
         OnCachePreparing = true;
-        Prepare(new LoadCacheRequest(this, configuration.GenerateBundleInfoToCacheList())).Forget();
+        Prepare(request).Forget();
     }
 
     public void ClearBundleCache(BundleInfo bundleInfo) => BundleStore.Clear(bundleInfo);

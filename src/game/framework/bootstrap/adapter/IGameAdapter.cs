@@ -66,19 +66,15 @@ public interface IGameAdapter
     IReadOnlyDictionary<string, object>? GetDebugModeData();
 
     void GiveRateReward(PDouble rewardCount);
-}
 
-/// <summary>What clans, leagues and server events ask of a game that has them.</summary>
-public interface IClansGameAdapter : IGameAdapter
-{
+    // The rest is what clans, leagues and server events ask.
+
     /// <summary>The player's clan-perk currency.</summary>
     long Spheres { get; }
     long WeeklySpheres { get; }
     string ClanJoinToken { get; }
     ActiveBadge? ActiveBadge { get; set; }
     IEnumerable<PlayerBadge> UnlockedBadges { get; set; }
-    IBadgeConfigurationRepository PlayerBadgesConfig { get; }
-    IBadgeConfigurationRepository ClanBadgesConfig { get; }
 
     JSONNode GenerateAdditionalScoreData();
 
@@ -92,11 +88,11 @@ public interface IClansGameAdapter : IGameAdapter
 
     bool IsAvailablePerk(long perkId);
 
-    IReadOnlyDictionary<string, object>? GetPerkIconData(long perkId);
+    IReadOnlyDictionary<string, object> GetPerkIconData(long perkId);
 
     List<GameResource> CreateResourceList();
 
-    void GetInGameResourceDependInfo(long resId, int maxRequired, Block<ResourceDependInfo> onSuccess);
+    void GetInGameResourceDependInfo(long resId, int maxRequired, Block<ResourceDependInfo?> onSuccess);
 
     bool IsAvailableResource(GameResource resource);
 

@@ -33,12 +33,21 @@ public abstract partial class AppController
         }
     }
 
+    /// <summary>Runs a step under its own stopwatch, and reports how long it took.</summary>
+    protected async Task Timed(string key, Func<Task> step)
+    {
+        Profiler.ProcessActionStart(key);
+        await step();
+        Profiler.ProcessActionEnd(key);
+    }
+
     private async Task RunStages(AppInitializationOptions options)
     {
         RecentInitializationEvent = InitializationEvent.StartingInit;
         if (!options.SkipCrashReportingInitialization)
             await InitializeCrashReporting();
         await Stage(() => InitializeGameCore(options));
+        await Stage(OnCoreInitializeFinished);
         await Stage(InitializeBundler);
         await Stage(InitializeAddressables);
         await Stage(GameFullInitialize);
@@ -74,7 +83,7 @@ public abstract partial class AppController
         RecentInitializationEvent = InitializationEvent.CrashReportingInitialized;
     }
 
-    private async Task<bool> InitializeGameCore(AppInitializationOptions options)
+    private Task<bool> InitializeGameCore(AppInitializationOptions options)
     {
         RecentInitializationEvent = InitializationEvent.StartingFeaturesInit;
         var initOptions = new FeaturesInitOptions
@@ -87,12 +96,17 @@ public abstract partial class AppController
             SaveServices = options.SaveServices,
             AlertControllerFactories = options.AlertControllerFactories,
         };
-        await Timed("Features", () => Callback(done => FHGC.Initialize(initOptions, done)));
+        return Timed("Features", () => Callback(done => FHGC.Initialize(initOptions, done)));
+    }
+
+    // A stage of its own: features that have started never report again, so a retry must not wait for them.
+    private Task<bool> OnCoreInitializeFinished()
+    {
         Features.GetFeature<NotificationsFeature>()?.Inject(CoreCanvas.NotificationController);
         RecentInitializationEvent = InitializationEvent.FeaturesInitialized;
         saveFeature = Features.GetFeature<SaveFeature>();
         Profiler.InjectAnalytics(analytics = Features.Analytics());
-        return true;
+        return Task.FromResult(true);
     }
 
     private async Task<bool> GameFullInitialize()

@@ -1,0 +1,117 @@
+using System.Reflection;
+using Fernhollow.GameCore.Features.Save;
+using Ossmark.Game.FX;
+
+namespace Ossmark.Game.Tests;
+
+/// <summary>The services that the running game stands on.</summary>
+public sealed class CoreServiceTests : FlowTest
+{
+    private static string? Tune =>
+        Scene
+            .Find<MusicManager>()!
+            .Owner.AllInChildren<AudioSource>()
+            .SingleOrDefault(source => source is { Loop: true, IsPlaying: true, Volume: > 0 })
+            ?.Clip!.Key;
+
+    [Fact]
+    public void MusicComesBackAfterBeingSwitchedOffOrPaused()
+    {
+        var (music, settings) = (DI.Require<IMusicManager>(), FHGC.Features.Settings());
+        var menu = After(() => { });
+        var battle = After(() => music.Play(MusicKeys.battle));
+        Assert.NotEqual(menu, battle);
+
+        Assert.Null(After(() => settings.MusicEnabled = false));
+        Assert.Equal((-80, 0), (Audio.Music.Decibels, Audio.Sounds.Decibels));
+        Assert.Equal(battle, After(() => settings.MusicEnabled = true));
+
+        music.Pause();
+        Step(5);
+        Assert.Equal(battle, After(() => music.Play(MusicKeys.battle)));
+        Assert.Null(After(music.Pause));
+
+        static string? After(Action change)
+        {
+            change();
+            StepSeconds(0.6f);
+            return Tune;
+        }
+    }
+
+    [Fact]
+    public void ACustomTimeScaleWinsUntilItIsReset()
+    {
+        var time = DI.Require<ITimeService>();
+        List<float> published = [];
+        using var _ = time.OnTimeScaleChanged.Subscribe(published.Add);
+
+        time.SetCustomTimeScale(0);
+        time.SetTimeScale(2);
+        Step();
+        Assert.Equal((Tick, 0), (time.DeltaTime, time.ScaledDeltaTime));
+
+        time.ResetCustomTimeScale();
+        Step();
+        Assert.Equal((Tick, 2 * Tick), (time.DeltaTime, time.ScaledDeltaTime));
+        Assert.Equal([0, 0, 2], published);
+    }
+
+    [Fact]
+    public void TheGamesBlockKeepsWhatNobodyClaimsAndWhatAStateCannotRead()
+    {
+        const string stored = """{"fst":42,"later":{"n":1},"unreadable":{"n":"?"},"counter":{"n":2}}""";
+        var provider = DispatchProxy.Create<ISaveProvider, Backend.BackendTest.StubGame>();
+        ((Backend.BackendTest.StubGame)provider).Answer = (_, _) => new SaveData("r", JSONNode.Parse(stored));
+        var service = new SaveService(provider);
+
+        Assert.Throws<FormatException>(new Counter("unreadable").Init);
+        new Counter("counter").Init();
+        new Counter("new").Init();
+
+        Assert.Equal(
+            """{"fst":42,"later":{"n":1},"unreadable":{"n":"?"},"counter":{"n":3},"new":{"n":1}}""",
+            service.ToSaveData().Data.ToString()
+        );
+    }
+
+    [Fact]
+    public void TheNoticeOfAFailedSaveCanBeClosed()
+    {
+        Directory.CreateDirectory(new SavePathProvider().BackupPath);
+        Assert.False(FHGC.Features.Save().Save());
+        StepSeconds(0.5f);
+
+        WindowlessHost.Tap(Scene.Find<ErrorAlertController>()!.Owner.GetInChildren<Button>()!.Element.WorldRect.Center);
+        StepSeconds(0.5f);
+
+        Assert.False(FHGC.Features.Alerts().IsHasAnyAlert());
+        TakeErrors();
+    }
+
+    [Fact]
+    public void AScreenThatOpensUnderAnAlertLeavesItTheBackKey()
+    {
+        RouterService.ShowExitAlert();
+        Step(5);
+        Await(() => DI.Require<IRouterService>().OpenAsync(RoutKeys.Store.main));
+        var opened = TopScreen;
+
+        PressBack();
+        Assert.Equal((false, opened), (FHGC.Features.Alerts().IsHasAnyAlert(), TopScreen));
+        PressBack();
+        Assert.NotSame(opened, TopScreen);
+    }
+
+    /// <summary>Writes one more than it read.</summary>
+    private sealed class Counter(string key) : BaseState
+    {
+        private int count;
+
+        public override string Key => key;
+
+        protected override void ReadSaveData(JSONNode data) => count = int.Parse(data["n"].StringOr("0"));
+
+        protected override void CreateSaveData(JSONObject data) => data["n"] = count + 1;
+    }
+}
