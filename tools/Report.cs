@@ -13,6 +13,9 @@ internal sealed class Report
     /// <summary>Set by any error; a verb sets it itself for findings that it counts under other names.</summary>
     public bool Failed { get; set; }
 
+    /// <summary>Tells how an error came about; printed under it.</summary>
+    public Func<string>? Circumstances { get; set; }
+
     public JsonNode? this[string name]
     {
         get => figures[name];
@@ -26,7 +29,7 @@ internal sealed class Report
         {
             (Errors, Failed) = (Errors + 1, true);
             if (printed.Add(message))
-                Console.WriteLine($"error: {message}");
+                Console.WriteLine($"error: {message}\n  {Circumstances?.Invoke()}".TrimEnd());
         }
     }
 

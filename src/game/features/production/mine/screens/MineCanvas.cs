@@ -67,6 +67,8 @@ public sealed partial class MineCanvas : UICanvas
         if (closing)
             return;
         closing = true;
+        // A screen opened meanwhile would be closed in its stead.
+        CanvasGroup.BlocksRaycasts = false;
         animatedContainer.Hide(() => router.GoBack());
         DI.Require<INotificationsService>().TryRequestAuthorization(false, null, null);
     }

@@ -1,0 +1,75 @@
+using Fernhollow.Store;
+using Ossmark.Game;
+using Ossmark.Game.Activities.Scenarios;
+using Ossmark.Game.Artefacts;
+using Ossmark.Game.Blueprints;
+using Ossmark.Game.Components;
+
+namespace Ossmark.Tools;
+
+/// <summary>How far a save has come when the monkey is given it.</summary>
+internal enum Career
+{
+    /// <summary>Has everything in plenty, and the last levels of every activity ahead.</summary>
+    Veteran,
+
+    /// <summary>Nothing but the tutorial ahead.</summary>
+    New,
+
+    /// <summary>Has every page open, and is short of everything.</summary>
+    Poor,
+
+    /// <summary>Has the introductions of several pages waiting.</summary>
+    Rising,
+}
+
+internal static class Careers
+{
+    public static bool HasStory(this Career career) => career is Career.New or Career.Rising;
+
+    /// <summary>Brings a game that has just started for the first time to this point.</summary>
+    public static void Begin(this Career career, Random random)
+    {
+        var driver = new Driver();
+        switch (career)
+        {
+            case Career.Rising:
+                driver.Follow(StoryVerb.LastLesson);
+                Stock(driver, random, heroes: 10, stars: 2, money: 2000);
+                driver.Muster(stars: 4, level: 10);
+                driver.Travel(chapter: random.Next(1, 3), location: random.Next(4, 13));
+                break;
+            case Career.Poor:
+                Stock(driver, random, heroes: 3, stars: 2, money: 0);
+                foreach (var currency in DI.Require<CurrencyManager>().Currencies)
+                    currency.ReplaceValue(0);
+                driver.Muster(stars: 4, level: 1, count: random.Next(1, 6));
+                driver.Travel(chapter: 3, location: 1);
+                break;
+            case Career.Veteran:
+                Stock(driver, random, heroes: 40, stars: 6, money: 200_000);
+                driver.Muster(stars: 6, level: 60);
+                driver.Travel(chapter: random.Next(3) == 0 ? 10 : random.Next(3, 10), location: random.Next(10, 13));
+                driver.Climb(random.Next(1, 50));
+                foreach (var scenario in DI.Require<IScenariosService>().Scenarios)
+                    driver.Advance(scenario.Id, scenario.LevelCount - 1 - random.Next(2));
+                break;
+        }
+    }
+
+    private static void Stock(Driver driver, Random random, int heroes, int stars, int money)
+    {
+        var wallet = DI.Require<CurrencyManager>();
+        foreach (var currency in wallet.Currencies.Where(_ => money > 0))
+            wallet.AddCurrency(new(currency.Key, currency == wallet.HardCurrency ? money / 10 : money));
+
+        var roster = DI.Config<BlueprintsConfig>().InGameUnits.ToArray();
+        string[] types = ["weapon", "armor", "helmet", "boots", "ring", "amulet"];
+        foreach (var hero in random.GetItems(roster, heroes))
+        {
+            var stardom = random.Next(1, stars + 1);
+            driver.Recruit(hero.Id, stardom, level: random.Next(3) == 0 ? stardom * 10 : 1);
+            driver.GiveArtefact(random.GetItems(types, 1)[0], stardom);
+        }
+    }
+}

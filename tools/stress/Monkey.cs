@@ -1,0 +1,213 @@
+using Ossmark.Game;
+using Ossmark.Services.Router;
+
+namespace Ossmark.Tools;
+
+/// <summary>A player with no plan and no patience, who prefers the controls that it has touched least.</summary>
+internal sealed class Monkey
+{
+    private const int TrailLength = 12;
+    private const int TriesToGetHome = 400;
+    private const float LongestFight = 150;
+
+    private static readonly string[] texts = ["WELCOME", "QUARREL", "a", " ", "<b>{0}</", "ßé😀\t", new('W', 300)];
+
+    private readonly Random random;
+    private readonly (int Weight, Action Do)[] habits;
+    private readonly Dictionary<string, int> touches = [];
+    private readonly Queue<string> trail = [];
+
+    public Monkey(long seed)
+    {
+        random = new((int)seed);
+        habits =
+        [
+            (480, TapControl),
+            (60, DoubleTap),
+            (50, TapTwoControls),
+            (50, TapAndEscape),
+            (40, Escape),
+            (60, () => Tap(Anywhere(), "anywhere")),
+            (15, Hold),
+            (70, Drag),
+            (15, InterruptedDrag),
+            (40, Wheel),
+            (15, () => Press(Pick(Enum.GetValues<Key>()))),
+            (10, Type),
+            (10, Minimise),
+            (20, SitOutFight),
+        ];
+    }
+
+    public int Inputs { get; private set; }
+
+    /// <summary>Its latest inputs, oldest first.</summary>
+    public string Trail => string.Concat(trail.Select(input => $"\n    {input}"));
+
+    public void Act()
+    {
+        var roll = random.Next(habits.Sum(habit => habit.Weight));
+        habits.First(habit => (roll -= habit.Weight) < 0).Do();
+        WindowlessHost.Step(Pick([0, 1, 3, 8, 15, 15, 30, 45]));
+    }
+
+    /// <summary>Makes for the hub by the back key and whatever can be tapped, and tells whether it got there.</summary>
+    public bool FindWayHome()
+    {
+        for (var tries = 0; tries < TriesToGetHome; tries++)
+        {
+            if (WindowlessHost.StepUntil(() => Clock.Frame % 10 == 0 && Sight.IsAtHome, maxSeconds: 0.7f))
+                return true;
+            if (tries < 4 || random.Next(2) == 0)
+                Escape();
+            else
+                TapControl();
+        }
+        return false;
+    }
+
+    private void TapControl()
+    {
+        var (point, name) = ChooseControl();
+        Tap(point, name);
+    }
+
+    private void DoubleTap()
+    {
+        var (point, name) = ChooseControl();
+        for (var taps = random.Next(2, 4); taps > 0; taps--)
+        {
+            Tap(point, $"{name}, hastily");
+            Hurry();
+        }
+    }
+
+    // The second is chosen beforehand, as by a hand that is already on its way.
+    private void TapTwoControls()
+    {
+        var (first, second) = (ChooseControl(), ChooseControl());
+        Tap(first.Point, first.Name);
+        Hurry();
+        Tap(second.Point, $"{second.Name}, hastily");
+    }
+
+    private void TapAndEscape()
+    {
+        TapControl();
+        // Sent at once, the key arrives in the frame that follows the click.
+        for (var presses = random.Next(1, 3); presses > 0; presses--)
+        {
+            Hurry();
+            Escape();
+        }
+    }
+
+    private void Hold()
+    {
+        var (point, name) = ChooseControl();
+        Count($"hold {name}");
+        WindowlessHost.Tap(point, random.NextSingle() * 2);
+    }
+
+    private void Drag()
+    {
+        var (from, name) = random.Next(5) == 0 ? (Anywhere(), "anywhere") : ChooseControl(counts: false);
+        var to = random.Next(2) == 0 ? Anywhere() : ChooseControl(counts: false).Point;
+        Count($"drag {name} from {from:F0} to {to:F0}");
+        WindowlessHost.Drag(from, to, Pick([0.05f, 0.3f, 0.8f]));
+    }
+
+    private void InterruptedDrag()
+    {
+        var (from, name) = ChooseControl(counts: false);
+        var to = Anywhere();
+        Count($"pick up {name}");
+        Input.SendDown(from);
+        for (var frame = 0; frame <= 20; frame++)
+            WindowlessHost.Hover(Vector2.Lerp(from, to, frame / 20f));
+        Pick<Action>([Escape, Minimise, Wheel, Input.SendCancel])();
+        WindowlessHost.Step(random.Next(20));
+        Input.SendUp(to);
+        WindowlessHost.Step();
+    }
+
+    private void Wheel()
+    {
+        var (point, name) = ChooseControl(counts: false);
+        Count($"wheel over {name}");
+        WindowlessHost.Wheel(point, random.Next(-12, 8));
+    }
+
+    private void Type()
+    {
+        var text = Pick(texts);
+        Count($"type {text[..Math.Min(text.Length, 10)]}");
+        WindowlessHost.Type(text);
+    }
+
+    private void Minimise()
+    {
+        var span = TimeSpan.FromMinutes(Pick([0, 0.1, 3, 3, 45, 45, 8 * 60, 26 * 60, 9 * 24 * 60]));
+        Count($"minimise for {span}");
+        new Driver().Skip(span);
+    }
+
+    private void SitOutFight()
+    {
+        static bool IsFighting() => Sight.Route == RoutKeys.Battleground.battle.ToString();
+        if (!IsFighting())
+            return;
+        Count("watch the fight");
+        WindowlessHost.StepUntil(() => !IsFighting(), random.NextSingle() * LongestFight);
+    }
+
+    private void Escape() => Press(Key.Escape);
+
+    private void Press(Key key)
+    {
+        Count($"key {key}");
+        WindowlessHost.Press(key);
+    }
+
+    private void Tap(Vector2 point, string name)
+    {
+        Count($"tap {point:F0} {name}");
+        WindowlessHost.Tap(point);
+    }
+
+    private void Hurry() => WindowlessHost.Step(Pick([0, 0, 1, 2, 5, 12]));
+
+    private (Vector2 Point, string Name) ChooseControl(bool counts = true)
+    {
+        var kinds = Sight
+            .Controls()
+            .GroupBy(Sight.KindOf)
+            .OrderBy(kind => (1 + touches.GetValueOrDefault(kind.Key)) * -Math.Log(1 - random.NextDouble()));
+        foreach (var kind in kinds)
+        foreach (var control in kind.OrderBy(_ => random.Next()))
+        {
+            // A scrim has its dialog in the middle, so a second try goes to any point of it.
+            var rect = control.WorldRect;
+            var anyPoint = rect.Min + rect.Size * new Vector2(random.NextSingle(), random.NextSingle());
+            foreach (var point in (Vector2[])[rect.Center, anyPoint])
+            {
+                if (!Sight.CanTouch(control, point))
+                    continue;
+                touches[kind.Key] = touches.GetValueOrDefault(kind.Key) + (counts ? 1 : 0);
+                return (point, kind.Key);
+            }
+        }
+        return (Anywhere(), "anywhere");
+    }
+
+    private Vector2 Anywhere() => new(random.Next(Screen.Width), random.Next(Screen.Height));
+
+    private T Pick<T>(T[] options) => options[random.Next(options.Length)];
+
+    private void Count(string input)
+    {
+        trail.Enqueue($"{++Inputs} (frame {Clock.Frame}, {Sight.Route}): {input}");
+        if (trail.Count > TrailLength)
+            trail.Dequeue();
+    }
+}

@@ -1,0 +1,127 @@
+using System.Text.Json.Nodes;
+using Ossmark.Game;
+using Ossmark.Services.Router;
+using R3;
+
+namespace Ossmark.Tools;
+
+/// <summary>
+/// Gives a <see cref="Monkey"/> one save after another, each for a few sittings. A sitting is a process, which must find
+/// the player's belongings as the last one left them, log no error, and always have a way back to the hub.
+/// </summary>
+internal sealed class MonkeyVerb : Verb
+{
+    private const int InputsPerSave = 2500;
+    private const int InputsPerSitting = 1250;
+    private const int InputsBetweenChecks = 250;
+    private const int InputsBetweenPictures = 40;
+
+    private readonly Option<int> inputs = new("--inputs") { DefaultValueFactory = _ => 8000 };
+    private readonly Option<Career?> only = new("--from") { Description = "One kind of save, not each in turn." };
+    private readonly Option<Career?> sitting = new("--sitting") { Hidden = true };
+
+    public MonkeyVerb()
+        : base("monkey", "Random taps, drags, keys and absences, from new and advanced saves.")
+    {
+        foreach (var option in (Option[])[inputs, only, sitting, SeedOption, DataOption])
+            Add(option);
+    }
+
+    protected override void Run(ParseResult arguments, Report report)
+    {
+        var (wanted, seed) = (arguments.GetValue(inputs), arguments.GetValue(SeedOption));
+        if (arguments.GetValue(sitting) is { } given)
+        {
+            Sit(new(arguments.GetValue(DataOption)), given, wanted, seed, report);
+            return;
+        }
+
+        var careers = arguments.GetValue(only) is { } one ? [one] : Enum.GetValues<Career>();
+        var perSave = Math.Min(InputsPerSave, wanted / careers.Length + 1);
+        var (done, stuck, sittings) = (0, 0, 0);
+        HashSet<string> reached = [],
+            known = [];
+        for (var save = 0; done < wanted; save++)
+        {
+            using var folder = new DataFolder();
+            for (var end = Math.Min(wanted, done + perSave); done < end; )
+            {
+                var share = Math.Min(InputsPerSitting, end - done);
+                var run = ChildRun.Of(
+                    $"{Name} --sitting {careers[save % careers.Length]} --inputs {share} --seed {seed * 1000 + sittings++} --data"
+                        .Split(' ')
+                        .Append(folder.Path)
+                );
+                report.Include(run);
+                if (run.Figures?["inputs"] is not { } played)
+                {
+                    // The save cannot be played any further.
+                    done = end;
+                    break;
+                }
+                (done, stuck) = (done + (int)played, stuck + (int)run.Figures["stuck"]!);
+                reached.UnionWith(run.Figures["reached"]!.AsArray().GetValues<string>());
+                known.UnionWith(run.Figures["known"]!.AsArray().GetValues<string>());
+            }
+        }
+        (report["inputs"], report["sittings"], report["routes"]) = (done, sittings, reached.Count);
+        (report["unreached"], report["stuck"]) = (ToJson(known.Except(reached)), stuck);
+    }
+
+    private static void Sit(DataFolder folder, Career career, int wanted, long seed, Report report)
+    {
+        var isNew = !Directory.EnumerateFileSystemEntries(folder.Path).Any();
+        using var game = new WindowlessGame(folder, seed, career.HasStory());
+        var monkey = new Monkey(seed);
+        report.Circumstances = () => $"{career} save, seed {seed}, after:{monkey.Trail}";
+        Driver.WaitLoaded();
+        if (!isNew)
+            Belongings.ExpectAsNoted();
+        HashSet<string> reached = [];
+        using var watch = DI.Require<IRouterService>().OnStartLoadRout.Subscribe(route => reached.Add(route.Id));
+        if (isNew && career != Career.New)
+        {
+            new Driver().WaitLaunch();
+            career.Begin(new((int)seed));
+        }
+
+        var (stuck, checkAt, drawAt) = (0, InputsBetweenChecks, 0);
+        // It agrees to leave the game every minute or so; that request is ignored, or it would do little but start.
+        while (monkey.Inputs < wanted && !Application.RestartRequested && stuck == 0)
+        {
+            monkey.Act();
+            if (monkey.Inputs >= drawAt)
+            {
+                Renderer.Capture(Screen.Width / 4, Screen.Height / 4).Dispose();
+                drawAt = monkey.Inputs + InputsBetweenPictures;
+            }
+            if (monkey.Inputs < checkAt)
+                continue;
+            if (WhyStuck(monkey) is { } reason)
+            {
+                var picture = Path.Combine(Path.GetTempPath(), $"ossmark-stuck-{seed}.png");
+                Renderer.SavePng(picture);
+                report.Error($"stuck in {Sight.Route}: {reason} (see {picture})");
+                stuck++;
+            }
+            checkAt = monkey.Inputs + InputsBetweenChecks;
+        }
+
+        // Closing the window is allowed at any moment, so the sitting ends wherever it happens to be.
+        Application.Shutdown();
+        Belongings.Note();
+        (report["inputs"], report["stuck"], report["reached"]) = (monkey.Inputs, stuck, ToJson(reached));
+        report["known"] = ToJson(DI.Config<RouterConfig>().Routs.Select(route => route.Id));
+    }
+
+    private static string? WhyStuck(Monkey monkey)
+    {
+        if (!monkey.FindWayHome())
+            return "no way leads back to the hub";
+        return WindowlessHost.StepUntil(() => Clock.TimeScale == 1, maxSeconds: 3)
+            ? null
+            : $"time runs at {Clock.TimeScale}";
+    }
+
+    private static JsonArray ToJson(IEnumerable<string> names) => [.. names.Order().Select(name => (JsonNode)name)];
+}
