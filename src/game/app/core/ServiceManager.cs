@@ -13,6 +13,7 @@ using Ossmark.Game.Mine;
 using Ossmark.Game.Notifications;
 using Ossmark.Game.Notificators;
 using Ossmark.Game.Players;
+using Ossmark.Game.Portals;
 using Ossmark.Game.Rewards;
 using Ossmark.Game.StarRepaint;
 using Ossmark.Game.TrainingField;
@@ -71,6 +72,7 @@ public sealed class ServiceManager : IDisposable
         ((WarehouseService)DI.Require<IWarehouseService>()).PostInit();
         ticks.Add(Own(new FarmEventsService(FHGC.Features.Chronometer())).Tick);
         Own(new ScenariosService());
+        Own(new PortalsService(State));
         var mine = Own(new MineService(State.Mine));
         ticks.Add(_ => mine.Tick(Clock.UnscaledDelta));
         Own(new StarRepaintService());

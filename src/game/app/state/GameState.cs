@@ -6,6 +6,7 @@ using Ossmark.Game.Dice;
 using Ossmark.Game.Mine;
 using Ossmark.Game.Notificators;
 using Ossmark.Game.Players;
+using Ossmark.Game.Portals;
 using Ossmark.Game.StarRepaint;
 using Ossmark.Game.TrainingField;
 using Ossmark.Game.UnitUpgrade;
@@ -22,6 +23,7 @@ public sealed class GameState
     public DiceState Dice { get; } = new();
     public ActivitiesState Activities { get; } = new();
     public ArtefactsState Artefacts { get; } = new();
+    public PortalsState Portals { get; } = new();
     public MineState Mine { get; } = new();
     public TrainingFieldState TrainingField { get; } = new();
     public PlayersState Players { get; } = new();
@@ -40,6 +42,7 @@ public sealed class GameState
             Artefacts,
             Battle,
             Activities,
+            Portals,
             Mine,
             Players,
             Settings,

@@ -3,6 +3,7 @@ using Ossmark.Game.Activities.FarmEvents;
 using Ossmark.Game.Artefacts;
 using Ossmark.Game.Hub;
 using Ossmark.Game.Mine;
+using Ossmark.Game.Portals;
 using Ossmark.Game.TrainingField;
 
 namespace Ossmark.Game.Notificators;
@@ -29,6 +30,7 @@ public sealed class NotificatorService : IDisposable
             badge.Init(hub, DI.Require<IFarmEventsService>().CanNotify);
 
         // The town
+        state.BarPortals.Init(hub, DI.Require<IPortalsService>().CanNotify);
         state.Forge.Init(hub, DI.Require<IArtefactsService>().CanNotify);
         var training = DI.Require<ITrainingService>();
         state.Training.Init(hub, training.CanNotify, training.CheckCompletedTraining);

@@ -1,0 +1,83 @@
+using Fernhollow.Store;
+using Ossmark.Game.Army;
+using Ossmark.Game.Blueprints;
+using Ossmark.Game.Components;
+using Ossmark.Game.FX;
+using Ossmark.Game.Rewards;
+
+namespace Ossmark.Game.Portals;
+
+public sealed class PortalsService : IPortalsService, IDisposable
+{
+    private readonly CurrencyManager wallet = DI.Require<CurrencyManager>();
+    private readonly Subject<IReadOnlyList<UnitInfo>> onUnitsSummoned = new();
+    private readonly ReactiveProperty<bool> canNotify = new();
+    private readonly CompositeDisposable disp = [];
+    private readonly PortalsState state;
+    private readonly ArmyState army;
+
+    public PortalsService(GameState game)
+    {
+        (state, army) = (game.Portals, game.Army);
+        var triggers = new TriggersController(game.Activities.Storyline.GlobalLevel, state).AddTo(disp);
+        triggers.OnUnlocked.Subscribe(_ => UpdateCanNotify()).AddTo(disp);
+        wallet.CurrencyChange.Subscribe(_ => UpdateCanNotify()).AddTo(disp);
+        UpdateCanNotify();
+        DI.Add<IPortalsService>(this);
+        new PortalEventsModule(army).Initialize(this);
+    }
+
+    public ReadOnlyReactiveProperty<bool> CanNotify => canNotify;
+    public Observable<IReadOnlyList<UnitInfo>> OnUnitsSummoned => onUnitsSummoned;
+    public IReadOnlyList<PortalInfo> Portals => state.Portals;
+
+    public bool CheckCanOpen(PortalInfo portal) => wallet.AvailableCurrency(portal.Data.Price.Price);
+
+    public IReadOnlyList<UnitInfo> OpenPortal(string portalId, bool isSingle)
+    {
+        UISounds.Play(SfxKeys.openPortal);
+        return AddUnitsFromPortal(portalId, portal => portal.GetUnitsData(isSingle));
+    }
+
+    public IReadOnlyList<UnitInfo> OpenPortal(string portalId, string unitId) =>
+        AddUnitsFromPortal(portalId, portal => portal.GetUnitData(unitId));
+
+    public IReadOnlyList<UnitInfo> OpenPortalBundle(PortalBundleInfo bundleInfo) =>
+        AddUnitsFromPortal(bundleInfo.PortalInfo.Id, portal => portal.GetUnitsData(bundleInfo.BundleSize));
+
+    public PortalBundleInfo GetPortalBundle(PortalInfo portal)
+    {
+        var (price, limits) = (portal.Data.Price, state.Config.Bundle);
+        var affordable = (long)wallet.GetCurrency(price.CurrencyKey).Value / price.Value;
+        return new(portal, affordable < limits.MinSize ? limits.MaxSize : (int)Math.Min(affordable, limits.MaxSize));
+    }
+
+    public void Dispose() => disp.Dispose();
+
+    private void UpdateCanNotify() => canNotify.Value = Portals.Any(CheckCanOpen);
+
+    private List<UnitInfo> AddUnitsFromPortal(string portalId, Func<PortalInfo, IEnumerable<UnitBlueprintData>> draw)
+    {
+        if (state.GetPortal(portalId) is not { } portal)
+            return [];
+        List<UnitInfo> units = [];
+        foreach (var blueprint in draw(portal))
+        {
+            units.Add(army.CreateUnit(blueprint, new StardomLevel(blueprint.Rarity.GetDefaultStardom(), 1)));
+            DI.Get<IAnalyticsService>()?.ReportPortalOpen(portal.Data.Title, blueprint.Rarity);
+        }
+        DI.Require<IRewardsService>().Apply(units.Select(unit => new UnitReward(unit)));
+        onUnitsSummoned.OnNext(units);
+        return units;
+    }
+}
+
+public static class AnalyticsExtensions
+{
+    public static void ReportPortalOpen(this IAnalyticsService service, string portalRarity, Rarity unitRarity)
+    {
+        var payload = service.CreateRootPayload();
+        payload[portalRarity] = unitRarity.ToString();
+        service.ReportEvent("portal_open", payload);
+    }
+}

@@ -1,0 +1,65 @@
+namespace Ossmark.UI.Portal;
+
+/// <summary>The single and the bundle summon, which follow the current portal's card sideways.</summary>
+public sealed class OpenPortalButtonsContainer : DisposableComponentBase
+{
+    private const float Reach = 165;
+
+    private OpenPortalButton singlePortal = null!,
+        bundlePortal = null!;
+    private Element buttons = null!;
+    private IPortalsViewModel viewModel = null!;
+    private PortalsContainer container = null!;
+
+    public OpenPortalButton SinglePortalButton => singlePortal;
+
+    public void Init(IPortalsViewModel portals, PortalsContainer list)
+    {
+        (viewModel, container) = (portals, list);
+        ClearDisposable();
+        var current = portals.CurrentPortal;
+        current.Subscribe(portal => singlePortal.Init(portal.SingleSummonButton)).AddTo(disposable);
+        current
+            .Select(portal => portal.BundleSummonButton.AsObservable())
+            .Switch()
+            .Subscribe(bundlePortal.Init)
+            .AddTo(disposable);
+        current.Skip(1).Subscribe(_ => MoveToPosition(0.2f)).AddTo(disposable);
+        SetupStartPosition().Forget();
+    }
+
+    protected override Element Build() =>
+        Layer(
+            Row(
+                    8,
+                    Use(new OpenPortalButton(Tone.Green), out singlePortal).Named("SummonOne"),
+                    Use(new OpenPortalButton(Tone.Amber), out bundlePortal).Named("SummonBundle")
+                )
+                .At(Anchor.MiddleCenter)
+                .As(out buttons)
+        );
+
+    protected override void OnCreate() =>
+        singlePortal.OnSummon.Merge(bundlePortal.OnSummon).Subscribe(Summon).AddTo(this);
+
+    private void Summon(ISummonButtonViewModel paid)
+    {
+        var portal = viewModel.CurrentPortal.CurrentValue;
+        container.ShowUnit(viewModel.SummonCallback(portal, paid), portal).Forget();
+    }
+
+    // The cards have no places until they have been laid out.
+    private async Task SetupStartPosition()
+    {
+        await Wait.Frames(1, Lifetime);
+        MoveToPosition(0);
+    }
+
+    private void MoveToPosition(float seconds)
+    {
+        if (container.GetPortalItem(viewModel.CurrentPortal.CurrentValue.PortalId) is not { } card)
+            return;
+        buttons.KillTweens();
+        buttons.SlideTo(new(Math.Clamp(Element.ToLocal(card.Center).X, -Reach, Reach), 0), seconds);
+    }
+}

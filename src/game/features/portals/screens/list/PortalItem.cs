@@ -1,0 +1,88 @@
+using Fernhollow.Store;
+using Ossmark.Store;
+
+namespace Ossmark.UI.Portal;
+
+/// <summary>A portal's card. The current one stands higher, in a golden frame.</summary>
+public sealed class PortalItem : DisposableComponentBase
+{
+    public const float Height = 88;
+
+    private const float SelectedY = 9;
+
+    private UIButton itemButton = null!,
+        infoButton = null!;
+    private PortalStarContainer starContainer = null!;
+    private Image banner = null!,
+        border = null!;
+    private CurrencyIcon currencyIcon = null!;
+    private Element itemContainer = null!,
+        notificator = null!;
+    private IPortalsViewModel portals = null!;
+
+    public IPortalViewModel ViewModel { get; private set; } = null!;
+    public bool IsCurrent => portals.CurrentPortal.CurrentValue == ViewModel;
+    public Vector2 Center => Element.Position;
+
+    public void Init(IPortalsViewModel portalsViewModel, IPortalViewModel viewModel)
+    {
+        (portals, ViewModel, Owner.Name) = (portalsViewModel, viewModel, viewModel.PortalId);
+        ClearDisposable();
+        starContainer.UpdateStars(viewModel);
+        var currency = viewModel.SingleSummonButton.CurrencyKey;
+        DI.Require<CurrencyManager>()
+            .CurrencyChange.Where(change => change.Key == currency)
+            .Subscribe(OnCurrencyChange)
+            .AddTo(disposable);
+        portals.CurrentPortal.Subscribe(_ => UpdateSelection()).AddTo(disposable);
+        banner.LoadImage(viewModel.Banner).Forget();
+        currencyIcon.Init(currency);
+    }
+
+    protected override Element Build() =>
+        Layer(
+                Layer(
+                        Box(Tone.Wood.Outlined(9))
+                            .Fill()
+                            .As(out border)
+                            .With(
+                                Layer(Scenery(out banner, aspect: 1.4f)).Fill((3.5f, 3.5f, 3.5f, 19)),
+                                Use(new PortalStarContainer(14), out starContainer).At(Anchor.LowerCenter, 0, 3),
+                                Use(new CurrencyIcon(26), out currencyIcon).At(Anchor.LowerLeft, 3, 19)
+                            )
+                            .Tappable(out itemButton),
+                        RoundButton("icons/ui/info", out infoButton).Size(22).At(Anchor.UpperRight, 3, 3),
+                        Dot().CenterAt(Anchor.UpperLeft, 4, -4).As(out notificator)
+                    )
+                    .Size(104, Height)
+                    .At(Anchor.MiddleCenter)
+                    .As(out itemContainer)
+            )
+            .Size(104, Height);
+
+    protected override void OnCreate()
+    {
+        itemButton.Clicked += () => portals.OnPortalSelect(ViewModel);
+        infoButton.Clicked += () =>
+            DI.Require<IRouterService>()
+                .Open(RoutKeys.Portal.portalInfo, (RoutArgKeys.Portal.PortalInfo.viewModel, ViewModel));
+    }
+
+    // Spending must leave the offer alone: it is read again just after it has been paid for.
+    private void OnCurrencyChange(CurrencyChange change)
+    {
+        if (change.ChangeType != CurrencyChangeType.Subtraction)
+            ViewModel.RefreshBundle();
+        UpdateBadge();
+    }
+
+    private void UpdateSelection()
+    {
+        border.Shape = (IsCurrent ? Tone.Gold : Tone.Wood).Outlined(9);
+        UpdateBadge();
+        itemContainer.KillTweens();
+        itemContainer.SlideTo(new(0, IsCurrent ? SelectedY : 0), 0.3f).Eased(Ease.OutBack);
+    }
+
+    private void UpdateBadge() => notificator.SetActive(!IsCurrent && ViewModel.CanOpen);
+}

@@ -1,0 +1,82 @@
+namespace Ossmark.UI.Portal;
+
+/// <summary>The row of portal cards with the summon buttons over it. For a summon it and the top panel slide away.</summary>
+[NarrativeElement("Portals / Portals Container")]
+public sealed class PortalsContainer(Element topContainer) : View
+{
+    private const float SlideSeconds = 0.3f;
+    private const float AwaySeconds = 0.4f;
+
+    private SimplePool<PortalItem> items = null!;
+    private OpenPortalButtonsContainer buttonsContainer = null!;
+    private CanvasGroup group = null!;
+    private IPortalsViewModel viewModel = null!;
+
+    public void Init(IPortalsViewModel portals)
+    {
+        viewModel = portals;
+        items.Initiate();
+        buttonsContainer.Init(portals, this);
+        ResetHide();
+    }
+
+    [NarrativeTarget("Get Portal Item")]
+    public PortalItem? GetPortalItem(string portalId) =>
+        items.ActiveItems.FirstOrDefault(item => item.ViewModel.PortalId == portalId);
+
+    [NarrativeTarget("Get Portal Button")]
+    public OpenPortalButton GetPortalButton(string portalId)
+    {
+        SelectPortalItemContainer(portalId);
+        return buttonsContainer.SinglePortalButton;
+    }
+
+    [NarrativeComplete("Select Portal Item")]
+    public void SelectPortalItemContainer(string portalId)
+    {
+        if (GetPortalItem(portalId) is { } item)
+            viewModel.OnPortalSelect(item.ViewModel);
+    }
+
+    [NarrativeComplete("Start Summon")]
+    public void StartTutorialSummon(string portalId, string unitId, bool isLock)
+    {
+        if (GetPortalItem(portalId)?.ViewModel is { } portal)
+            ShowUnit(viewModel.SummonSingleUnit(portal, unitId, isLock), portal).Forget();
+    }
+
+    public async Task ShowUnit(ISummonResultViewModel result, IPortalViewModel portal)
+    {
+        await AnimateHide();
+        new Summoning(viewModel, result, portal).OpenReveal();
+        await Wait.Seconds(AwaySeconds, Lifetime);
+        ResetHide();
+    }
+
+    protected override Element Build()
+    {
+        var cards = Row(8).AlongBottom(PortalItem.Height, (0, 0, 0, 5));
+        items = SimplePool.Of(
+            cards,
+            () => new PortalItem(),
+            () => viewModel.Portals.Count,
+            (item, index) => item.Init(viewModel, viewModel.Portals[index])
+        );
+        return Layer(Shelf(), cards, Use(out buttonsContainer).AlongTop(36)).AlongBottom(142).As(out group);
+    }
+
+    // The panel is deaf from here on, or a double click would pay twice and show only the second hero.
+    private Task AnimateHide()
+    {
+        group.BlocksRaycasts = false;
+        Element.SlideTo(new(0, -Element.Size.Y), SlideSeconds).Eased(Ease.InBack);
+        topContainer.SlideTo(new(0, topContainer.Size.Y), SlideSeconds);
+        return Wait.Seconds(SlideSeconds, Lifetime);
+    }
+
+    private void ResetHide()
+    {
+        group.BlocksRaycasts = true;
+        Element.AnchoredPosition = topContainer.AnchoredPosition = Vector2.Zero;
+    }
+}

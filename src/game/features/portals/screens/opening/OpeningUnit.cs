@@ -1,0 +1,106 @@
+using Ossmark.Game.FX;
+using Ossmark.UI.Hub;
+
+namespace Ossmark.UI.Portal;
+
+/// <summary>The altar on which a crystal is set, cracks its way up through the rarities, and bursts into a hero.</summary>
+[NarrativeElement("Portals / Portal Unit / Opening Unit")]
+public sealed partial class OpeningUnit : View
+{
+    private const int Speed = 1;
+    private const float StatuetteViewDelay = 2;
+
+    private readonly Subject<IUnitViewModel> onHidden = new();
+    private readonly Altar altar = new();
+    private UIButton button = null!,
+        skipButton = null!;
+    private UISkeletonRenderer buttonRenderer = null!;
+    private ZoomController zoom = null!;
+    private Element startHint = null!,
+        zoomHint = null!,
+        banner = null!;
+    private UIText heroName = null!;
+    private StarContainer stars = null!;
+    private IUnitViewModel currentUnit = null!;
+    private IState? currentState;
+    private Tween? closeWait;
+    private bool canClose;
+
+    public Observable<IUnitViewModel> OnHidden => onHidden;
+
+    [NarrativeTarget("Button")]
+    public Element Rune { get; private set; } = null!;
+
+    public void Show(IUnitViewModel unit)
+    {
+        currentUnit = unit;
+        SetActive(true);
+        altar.Statuette.Init(unit.Data.Data.Describe().StatuetteAsset, isFlip: false);
+        altar.Statuette.SetImageState(false);
+        heroName.SetTextParams(unit.GetDescription().Name);
+        stars.SetData(unit);
+        startHint.SetActive(true);
+        buttonRenderer.Play(UIAniKeys.idle);
+        Enter(new Idle(altar), null);
+        altar.SetTimeScale(Speed);
+    }
+
+    [NarrativeComplete("Try Tap Callback")]
+    public void OnTap()
+    {
+        buttonRenderer.Play(
+            "push",
+            then: () => buttonRenderer.Play(UIAniKeys.idle),
+            PortalAniEventKeys.Sound(PortalAniEventKeys.ButtonPressKey, SfxKeys.Portal.buttonPress)
+        );
+        if (currentState is Idle)
+            StartShowCrystalState();
+        else if (canClose)
+            Hide();
+    }
+
+    public void OnTapSkip() => Hide();
+
+    protected override void OnCreate()
+    {
+        button.Clicked += OnTap;
+        skipButton.Clicked += OnTapSkip;
+        altar.AttachFollowers(Rune);
+        startHint.ScaleTo(1.08f, 0.6f).Eased(Ease.InOutSine).Loops(-1, LoopType.Yoyo);
+    }
+
+    private void Enter(IState state, Block? onSuccess) => (currentState = state).Execute(onSuccess);
+
+    private void StartShowCrystalState()
+    {
+        startHint.SetActive(false);
+        Enter(new ShowCrystal(altar), StartDestroyState);
+        altar.SetTimeScale(Speed + 1);
+    }
+
+    private void StartDestroyState()
+    {
+        Enter(new DestroyCrystal(altar, currentUnit.Rarity), OnDestroyStateSuccess);
+        altar.Crystal.Skeleton.TimeScale = Speed + 2;
+    }
+
+    private void OnDestroyStateSuccess()
+    {
+        zoom.ZoomIn(altar.Statuette.Owner, new(0, -50));
+        banner.SetActive(true);
+        closeWait = Tween.After(StatuetteViewDelay, () => zoomHint.SetActive(canClose = true)).For(this);
+    }
+
+    private void Hide()
+    {
+        zoom.ZoomOut(0);
+        currentState?.Reset();
+        closeWait?.Kill();
+        canClose = false;
+        zoomHint.SetActive(false);
+        banner.SetActive(false);
+        SetActive(false);
+        onHidden.OnNext(currentUnit);
+        GameEventKeys.portalOpened.TellNarrative();
+    }
+}

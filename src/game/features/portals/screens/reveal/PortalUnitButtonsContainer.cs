@@ -1,0 +1,116 @@
+namespace Ossmark.UI.Portal;
+
+/// <summary>After one unit: leave, or pay for another. After several: step through them, or see them all.</summary>
+[NarrativeElement("Portals / Portal Unit / Buttons")]
+public sealed class PortalUnitButtonsContainer : View
+{
+    private readonly ReactiveProperty<IUnitViewModel> currentUnit = new();
+    private UIText openCount = null!,
+        confirmText = null!;
+    private UIButton confirmButton = null!;
+    private PortalUnitMoreButton moreButton = null!;
+    private Summoning summoning = null!;
+    private int currentUnitIndex;
+
+    public ReadOnlyReactiveProperty<IUnitViewModel> CurrentUnit => currentUnit;
+    public bool IsMultiSummon => Units.Count > 1;
+
+    [NarrativeTarget("Confirm Button")]
+    public UIButton ConfirmButton => confirmButton;
+
+    [NarrativeTarget("More Button")]
+    public PortalUnitMoreButton MoreButton => moreButton;
+
+    private IReadOnlyList<IUnitViewModel> Units => summoning.Result.Units;
+
+    public void Init(Summoning shown)
+    {
+        summoning = shown;
+        confirmText.SetLocalizeKey(IsMultiSummon ? "Portals/OPEN_ALL" : "Common/OK");
+        moreButton.Init(shown.Portal.SingleSummonButton, IsMultiSummon);
+        openCount.SetActive(IsMultiSummon);
+        ShowUnit(0);
+    }
+
+    [NarrativeComplete("On Confirm Button Clicked")]
+    public void OnConfirmButtonClicked()
+    {
+        DI.Require<IRouterService>().GoBack();
+        if (IsMultiSummon)
+            summoning.OpenList();
+    }
+
+    [NarrativeComplete("More Units")]
+    public void SummonMore(string unitId, bool isLock) =>
+        summoning.ReplaceWith(summoning.ViewModel.SummonSingleUnit(summoning.Portal, unitId, isLock));
+
+    protected override Element Build() =>
+        Row(
+                10,
+                Text("Portals/COUNT", out openCount).Heading().Outlined(),
+                SideButton(Text(out confirmText), out confirmButton).Named("Confirm"),
+                Use(out moreButton)
+            )
+            .Right();
+
+    protected override void OnCreate()
+    {
+        confirmButton.Clicked += OnConfirmButtonClicked;
+        moreButton.OnSummon.Subscribe(OnSummonUnit).AddTo(this);
+        moreButton.OnNext.Subscribe(OnNextUnit).AddTo(this);
+    }
+
+    private void OnSummonUnit() =>
+        summoning.ReplaceWith(
+            summoning.ViewModel.SummonCallback(summoning.Portal, summoning.Portal.SingleSummonButton)
+        );
+
+    private void OnNextUnit()
+    {
+        if (currentUnitIndex + 1 < Units.Count)
+            ShowUnit(currentUnitIndex + 1);
+        else
+            OnConfirmButtonClicked();
+    }
+
+    private void ShowUnit(int index)
+    {
+        currentUnitIndex = index;
+        openCount.SetArguments($"{index + 1}", $"{Units.Count}");
+        currentUnit.Value = Units[index];
+    }
+}
+
+/// <summary>Pays for one more unit, or shows the next of those that were already summoned.</summary>
+[NarrativeElement("Portals / Portal Unit / Multiple Summon Button")]
+public sealed class PortalUnitMoreButton : View
+{
+    private readonly Subject<Unit> onSummon = new();
+    private OpenPortalButton purchaseButton = null!;
+    private UIButton nextButton = null!;
+
+    public Observable<Unit> OnSummon => onSummon;
+    public Observable<Unit> OnNext => nextButton.OnClick;
+
+    [NarrativeTarget("Purchase Button")]
+    public OpenPortalButton PurchaseButton => purchaseButton;
+
+    public void Init(ISummonButtonViewModel viewModel, bool isMulti)
+    {
+        purchaseButton.Init(viewModel);
+        purchaseButton.SetActive(!isMulti);
+        nextButton.SetActive(isMulti);
+    }
+
+    /// <summary>Called by a tutorial it summons without payment.</summary>
+    [NarrativeComplete("Try Purchase")]
+    public void ProceedPurchase() => onSummon.OnNext(default);
+
+    protected override Element Build() =>
+        Row(
+            Use(new OpenPortalButton(Tone.Green, "Portals/ONE_MORE"), out purchaseButton).Named("SummonMore"),
+            MainButton("Portals/NEXT", out nextButton)
+        );
+
+    protected override void OnCreate() => purchaseButton.OnPurchased.Subscribe(ProceedPurchase).AddTo(this);
+}

@@ -1,0 +1,70 @@
+using Ossmark.Game.Components;
+
+namespace Ossmark.UI.Portal;
+
+/// <summary>Reveals the units of a summon, one at a time.</summary>
+[NarrativePanel("Portals / Portal Unit")]
+public sealed partial class PortalUnitCanvas : UICanvas
+{
+    private OpeningUnit openingUnit = null!;
+    private PortalUnitButtonsContainer buttonsContainer = null!;
+    private UnitCompactInfo unitCompactInfo = null!;
+    private RarityView rarityView = null!;
+    private UnitParametersTabBar parametersTabBar = null!;
+    private UISkeletonRenderer skeletonRenderer = null!;
+    private UnitUIAnimationSwitcher animationSwitcher = null!;
+    private UnitSpawnUiAnimator spawnAnimator = null!;
+    private StarContainer stars = null!;
+    private UIText heroNameText = null!;
+    private Image background = null!,
+        rays = null!;
+    private Element details = null!;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        var summoning = Summoning.OfReveal();
+        background.Sprite = summoning.Portal.Background.Find();
+        buttonsContainer.Init(summoning);
+        buttonsContainer.CurrentUnit.Subscribe(unit => Reveal(unit, unit == summoning.Result.Units[0])).AddTo(disp);
+    }
+
+    public override bool HandleBackKey()
+    {
+        if (openingUnit.IsActiveAndEnabled)
+            openingUnit.OnTapSkip();
+        else
+            buttonsContainer.OnConfirmButtonClicked();
+        return true;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        openingUnit.OnHidden.Subscribe(unit => UpdateCurrentUnit(unit).Forget()).AddTo(this);
+    }
+
+    // Ten crystals in a row would wear thin, so within a bundle only the lucky finds get one of their own.
+    private void Reveal(IUnitViewModel unit, bool isFirst)
+    {
+        details.SetActive(false);
+        if (isFirst || unit.Rarity >= Rarity.Rare)
+            openingUnit.Show(unit);
+        else
+            UpdateCurrentUnit(unit).Forget();
+    }
+
+    private async Task UpdateCurrentUnit(IUnitViewModel unit)
+    {
+        details.SetActive(true);
+        unitCompactInfo.Init(unit);
+        parametersTabBar.Init(unit);
+        heroNameText.SetTextParams(unit.GetDescription().Name);
+        rarityView.SetData(unit.Rarity);
+        stars.SetData(unit);
+        rays.Color = DestroyCrystal.GlowOf(unit.Rarity);
+        spawnAnimator.Init();
+        await skeletonRenderer.Render(unit.Skeleton.CurrentValue, UIAniKeys.idle, unit.GetSkinName());
+        animationSwitcher.Init();
+    }
+}
