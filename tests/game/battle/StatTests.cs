@@ -20,6 +20,9 @@ public class StatTests : EngineTest
         );
 
     [Fact]
+    public void AChanceReadsAsARoundPercentage() => Assert.Equal("15 %", new Chance(0.15f).ToString());
+
+    [Fact]
     public void LosingAHealthBonusTakesOnlyWhatNoLongerFits()
     {
         var health = new Health(200);

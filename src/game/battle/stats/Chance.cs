@@ -5,7 +5,7 @@ public readonly record struct Chance(float Value)
 {
     public bool Check() => Rng.Rules.Value <= Value;
 
-    public override string ToString() => $"{Value * 100} %";
+    public override string ToString() => FormattableString.Invariant($"{Value * 100:0.##} %");
 
     public static implicit operator Chance(float value) => new(value);
 

@@ -36,7 +36,7 @@ public sealed class ExperiencePropertyValue : BasePropertyValue
     {
         if (DataArray.Count == 0)
             return 0;
-        var row = DataArray[level.Stardom - 1];
+        var row = DataArray[Math.Clamp(level.Stardom, 1, DataArray.Count) - 1];
         return (int)Math.Round(row.BaseValue + row.Increase * (level.Level - 1));
     }
 }

@@ -67,6 +67,12 @@ public sealed partial class BattlegroundController
             ShowUnits(battle, squad).Forget();
             await ShowEndBattleCanvas(battle, applied);
         }
+        catch (Exception error) when (error is not OperationCanceledException && CurrentBattle == battle)
+        {
+            // Without a result screen nothing else leads away from the halted field.
+            StopBattle(StopBattleMode.BackToHub).Forget();
+            throw;
+        }
         finally
         {
             router.SetUserControlState(true);

@@ -45,7 +45,7 @@ public sealed partial class BattlegroundController : Behaviour, IBattlegroundCon
             () => BattleSpeed.CurrentValue.Speed.Speed
         );
         unspawned = systems.World.With<UnitSpawn>().Without<Destroy>();
-        var units = systems.World.With<UnitController>();
+        var units = systems.World.With<UnitController>().Without<Destroy>();
         (allUnits, playerUnits, aiUnits) = (units, units.With<PlayerTag>(), units.With<AITag>());
     }
 

@@ -57,7 +57,10 @@ public sealed class CheckCompleteBattleSystem(
     {
         if (!winner.TryGet(out UnitController unit))
             return;
-        await Wait.Until(() => !winner.IsExist() || unit.Move.ReachedEndOfPath);
+        // No system runs from here on, so nothing would end a push or set a halted unit walking again.
+        if (winner.Has<Pushed>())
+            PushEffectSystem.RemoveDisable(winner);
+        await Wait.Until(() => !winner.IsExist() || unit.Move.ReachedEndOfPath || unit.Move.Speed == 0);
         if (!winner.IsExist())
             return;
         unit.Move.SetDeathState(true);

@@ -31,6 +31,7 @@ public sealed class BattleFocusController : IBattleFocusController
     private readonly BattlegroundConfig config;
     private readonly Func<bool> isHubBattle;
     private readonly Func<float> battleSpeed;
+    private bool inSlowMotion;
 
     public BattleFocusController(BattlegroundConfig config, Func<bool> isHubBattle, Func<float> battleSpeed)
     {
@@ -52,10 +53,8 @@ public sealed class BattleFocusController : IBattleFocusController
     public IDisposable FollowSlowMotion(Observable<bool> slowMoActive) =>
         slowMoActive.SilentSubscribe(active =>
         {
-            if (active)
-                camerasController.SelectSlowMoCamera();
-            else
-                camerasController.SelectCrowdFocusCamera();
+            inSlowMotion = active;
+            SelectFieldCamera();
         });
 
     public void AddUnitToFocus(EcsEntity unit)
@@ -70,7 +69,7 @@ public sealed class BattleFocusController : IBattleFocusController
         if (!focusedUnits.Remove(unit) || HasFocusedUnits)
             return;
         TimeHolds.Release(TimeHold.Focus);
-        camerasController.SelectCrowdFocusCamera();
+        SelectFieldCamera();
     }
 
     public void Clear()
@@ -83,5 +82,13 @@ public sealed class BattleFocusController : IBattleFocusController
     {
         focusedUnits.Clear();
         TimeHolds.Release(TimeHold.Focus);
+    }
+
+    private void SelectFieldCamera()
+    {
+        if (inSlowMotion)
+            camerasController.SelectSlowMoCamera();
+        else
+            camerasController.SelectCrowdFocusCamera();
     }
 }

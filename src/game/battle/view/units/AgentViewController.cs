@@ -193,7 +193,8 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
             return;
         deadFor = entity.IsDead() ? deadFor + Clock.Delta : 0;
         var faded = Maths.Clamp01((deadFor - FallSeconds) / FadeSeconds);
-        var left = entity.Read<UnitData>().UnitInfo?.IsPlayer == true ? FallenHeroAlpha : 0;
+        var isHero = entity.Read<UnitData>().UnitInfo?.IsPlayer == true && !entity.Has<SummonedUnitTag>();
+        var left = isHero ? FallenHeroAlpha : 0;
         shadow.Alpha = float.Lerp(1, left, faded);
         SkeletonAnimation.Look = SkeletonAnimation.Look with
         {

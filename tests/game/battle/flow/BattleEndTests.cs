@@ -1,0 +1,116 @@
+using Ossmark.Game.Army;
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Components;
+using Ossmark.Game.Rewards;
+using Ossmark.UI.EndBattle;
+
+namespace Ossmark.Game.Tests;
+
+public class BattleEndTests : FlowTest
+{
+    private static Battle Current => Battleground.Manager.CurrentBattle!;
+
+    [Theory]
+    [InlineData("everybody falls at once", false)]
+    [InlineData("time runs out", false)]
+    [InlineData("the hero falls beside a charmed enemy", false)]
+    [InlineData("the enemies fall beside the charmed hero", true)]
+    public void A_side_wins_only_by_outliving_the_other_with_a_unit_of_its_own(string ending, bool win)
+    {
+        Fight();
+        var (battle, enemies) = (Current, Enemies);
+        switch (ending)
+        {
+            case "everybody falls at once":
+                Kill([Hero, .. enemies]);
+                break;
+            case "time runs out":
+                battle.BattleDurationInfo.TimerEntity.Get<Timer>().Complete();
+                break;
+            case "the hero falls beside a charmed enemy":
+                enemies[0].Del<AITag>().Add<PlayerTag>().Replace(new SwitchedSides(Hero));
+                Kill(Hero);
+                break;
+            default:
+                Hero.Del<PlayerTag>().Add<AITag>().Replace(new SwitchedSides(enemies[0]));
+                Kill(enemies);
+                break;
+        }
+
+        Step(3);
+
+        Assert.Equal((true, win), (battle.Completed, battle.IsWin));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_winner_caught_in_a_push_or_halted_on_its_way_still_cheers(bool pushed)
+    {
+        Fight();
+        var (_, move, view) = Hero.Read<UnitController>();
+        Hero.Replace(new MoveOrder(new Vector3(-260, 0, -70)));
+        StepUntil(() => move.Velocity != Vector3.Zero);
+        if (pushed)
+        {
+            Hero.Replace(new PushToApply(new PushEffect(1, 200, 20), -Vector3.UnitX));
+            StepUntil(() => Hero.Has<Pushed>());
+        }
+        else
+        {
+            Hero.Add<MoveDisabledTag>();
+            move.SetSpeed(0);
+        }
+
+        Kill(Enemies);
+        StepUntil(() => TopScreen is EndBattleCanvas);
+
+        Assert.Equal(AniKeys.wins, view.GetCurrentTrack(false)!.Name);
+        Assert.False(Hero.Has<Pushed>());
+    }
+
+    [Fact]
+    public void A_failure_while_paying_leads_back_to_the_hub()
+    {
+        Await(() => ((BattlegroundController)Battleground).CreateBattle(() => new BrokenBattle()));
+        Finish(Battleground.StartPreBattleProcess(forceShowTavernButton: false, skipSquadSetup: true));
+
+        Assert.Throws<InvalidOperationException>(() => Finish(Battleground.ShowReward()));
+
+        StepUntil(() => Battleground.Manager.CurrentBattle is HubBattle);
+    }
+
+    [Fact]
+    public void A_battle_left_in_a_focus_hands_nothing_on_and_the_next_has_the_chosen_speed()
+    {
+        Fight();
+        Battleground.ChangeBattleSpeed();
+        var (speed, old) = (Clock.TimeScale, World.With<BattleEntity>().Filter.ToList());
+        Battleground.BattleFocusController.AddUnitToFocus(Hero);
+
+        Finish(Battleground.StopBattle(StopBattleMode.BackToHub));
+        Assert.Equal(1, Clock.TimeScale);
+        Fight();
+
+        Assert.True(speed > 1);
+        Assert.Equal(speed, Clock.TimeScale);
+        Assert.False(Battleground.BattleFocusController.HasFocusedUnits);
+        Assert.DoesNotContain(old, entity => entity.IsAlive);
+    }
+
+    private static void Kill(params EcsEntity[] units)
+    {
+        foreach (var unit in units)
+            unit.Get<Health>().SetValue(0);
+    }
+
+    private sealed class BrokenBattle() : Battle(State.Army)
+    {
+        public override IEnumerable<(int Slot, UnitInfo Unit)> GetEnemyUnits() => [];
+
+        public override AddressableSkeleton GetLocationSkeleton() =>
+            new LightweightBattle(State.Army).GetLocationSkeleton();
+
+        protected override List<Reward> CreateDefeatRewards() => throw new InvalidOperationException();
+    }
+}
