@@ -14,6 +14,7 @@ internal sealed class StoryShots : Shots
     protected override void Run()
     {
         Driver.Follow(StoryVerb.LastLesson);
+        Play("key Escape");
         foreach (
             var graph in Driver
                 .Story!.ActiveGraphs.Where(graph => !graph.Completed)

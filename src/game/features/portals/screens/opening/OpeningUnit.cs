@@ -17,8 +17,10 @@ public sealed partial class OpeningUnit : View
     private UISkeletonRenderer buttonRenderer = null!;
     private ZoomController zoom = null!;
     private Element startHint = null!,
-        zoomHint = null!,
         banner = null!;
+
+    [NarrativeTarget("Close Hint")]
+    private Element zoomHint = null!;
     private UIText heroName = null!;
     private StarContainer stars = null!;
     private IUnitViewModel currentUnit = null!;
