@@ -7,14 +7,14 @@ namespace Ossmark.Tools;
 /// <summary>Writes the tables of counter keys from the content, so that the two are never kept in step by hand.</summary>
 internal sealed class KeysVerb() : Verb("keys", "Rewrites the key tables of the progress counters.")
 {
+    private const string Source = "content/data/quests/counters.yaml";
     private const string File = "src/game/features/quests/counters/EventKeys.g.cs";
 
     protected override void Run(ParseResult arguments, Report report)
     {
-        using var folder = new DataFolder();
-        using var game = new WindowlessGame(folder, 1);
-        var config = Content.All<EventsConfig>().Single();
-        var code = new StringBuilder("// Written by the harness verb `keys` from content/data/quests/counters.yaml.\n");
+        // Only the table itself is read: other content may already name counters that the keys still lack.
+        var config = ContentSet.Parse(System.IO.File.ReadAllText(Source)).All<EventsConfig>().Single();
+        var code = new StringBuilder($"// Written by the harness verb `keys` from {Source}.\n");
         code.Append("namespace Ossmark.Game.Events;\n");
         Table(code, config, "EventGroupKey", groups => groups.Where(group => !group.IgnoreKeyGeneration));
         Table(code, config, "EventKey", groups => groups.SelectMany(group => group.Events));

@@ -8,12 +8,14 @@ using Ossmark.Game.ClanPerks;
 using Ossmark.Game.Dice;
 using Ossmark.Game.Events;
 using Ossmark.Game.GlobalLevel;
+using Ossmark.Game.HeroPath;
 using Ossmark.Game.Hub;
 using Ossmark.Game.Mine;
 using Ossmark.Game.Notifications;
 using Ossmark.Game.Notificators;
 using Ossmark.Game.Players;
 using Ossmark.Game.Portals;
+using Ossmark.Game.Quests;
 using Ossmark.Game.Rewards;
 using Ossmark.Game.StarRepaint;
 using Ossmark.Game.TrainingField;
@@ -61,7 +63,7 @@ public sealed class ServiceManager : IDisposable
     public async Task PostInit()
     {
         Own(new AnalyticsService());
-        Own(new AdsService());
+        new AdsEventModule().Initialize(Own(new AdsService()));
         Own(new AppTrackingService());
         Own(new RateService());
         Own(new UnitUpgradeService());
@@ -80,6 +82,10 @@ public sealed class ServiceManager : IDisposable
         ticks.Add(_ => training.Tick());
         artefacts.PostInit();
         await Own(new GameNarrativeController(DI.Config<NarrativeConfig>())).Start();
+        var heroPath = Own(new HeroPathService());
+        ticks.Add(_ => heroPath.Tick());
+        var quests = Own(new QuestsService());
+        ticks.Add(_ => quests.Tick());
         Own(new CodesService());
         Own(new NotificatorService());
     }

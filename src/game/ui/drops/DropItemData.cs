@@ -13,6 +13,8 @@ public static class DropTags
 
     /// <summary>The coins that kills pay in any other battle.</summary>
     public const string Battle = "battle";
+
+    public const string HeroPath = "heroPath";
 }
 
 /// <summary>A handful of icons that stand for an amount.</summary>

@@ -90,12 +90,23 @@ public static class EventKeys
         public static readonly EventKey win_1_PermanentQuest = "win_1_PermanentQuest";
         public static readonly EventKey win_5_PermanentQuest = "win_5_PermanentQuest";
         public static readonly EventKey win_10_PermanentQuest = "win_10_PermanentQuest";
+        public static readonly EventKey location_3 = "location_3";
+        public static readonly EventKey location_6 = "location_6";
         public static readonly EventKey location_11 = "location_11";
+        public static readonly EventKey location_16 = "location_16";
         public static readonly EventKey location_21 = "location_21";
+        public static readonly EventKey location_28 = "location_28";
+        public static readonly EventKey location_36 = "location_36";
+        public static readonly EventKey location_44 = "location_44";
         public static readonly EventKey location_51 = "location_51";
+        public static readonly EventKey location_60 = "location_60";
         public static readonly EventKey location_71 = "location_71";
+        public static readonly EventKey location_84 = "location_84";
+        public static readonly EventKey location_92 = "location_92";
         public static readonly EventKey location_101 = "location_101";
+        public static readonly EventKey location_108 = "location_108";
         public static readonly EventKey location_116 = "location_116";
+        public static readonly EventKey location_120 = "location_120";
         public static readonly EventKey location_146 = "location_146";
         public static readonly EventKey location_166 = "location_166";
         public static readonly EventKey location_196 = "location_196";
@@ -131,6 +142,7 @@ public static class EventKeys
         public static readonly EventKey portalSummon250 = "portalSummon250";
         public static readonly EventKey craftArtefact_Daily = "craftArtefact_Daily";
         public static readonly EventKey craftArtefact_Weekly = "craftArtefact_Weekly";
+        public static readonly EventKey craftArtefact1 = "craftArtefact1";
         public static readonly EventKey craftArtefact3 = "craftArtefact3";
         public static readonly EventKey craftArtefact5 = "craftArtefact5";
         public static readonly EventKey craftArtefact10 = "craftArtefact10";
@@ -159,8 +171,11 @@ public static class EventKeys
         public static readonly EventKey spendFood200 = "spendFood200";
         public static readonly EventKey spendFood250 = "spendFood250";
         public static readonly EventKey spendFood300 = "spendFood300";
+        public static readonly EventKey mineUpgrade1 = "mineUpgrade1";
         public static readonly EventKey mineUpgrade3 = "mineUpgrade3";
         public static readonly EventKey mineUpgrade5 = "mineUpgrade5";
+        public static readonly EventKey mineUpgrade7 = "mineUpgrade7";
+        public static readonly EventKey mineUpgrade9 = "mineUpgrade9";
         public static readonly EventKey mineUpgrade10 = "mineUpgrade10";
         public static readonly EventKey mineUpgrade14 = "mineUpgrade14";
         public static readonly EventKey collectDifferentHeroes5 = "collectDifferentHeroes5";
@@ -183,6 +198,8 @@ public static class EventKeys
         public static readonly EventKey collectDifferentHeroes90 = "collectDifferentHeroes90";
         public static readonly EventKey collectDifferentHeroes95 = "collectDifferentHeroes95";
         public static readonly EventKey collectDifferentHeroes100 = "collectDifferentHeroes100";
+        public static readonly EventKey towerLevel1 = "towerLevel1";
+        public static readonly EventKey towerLevel5 = "towerLevel5";
         public static readonly EventKey towerLevel10 = "towerLevel10";
         public static readonly EventKey towerLevel20 = "towerLevel20";
         public static readonly EventKey towerLevel30 = "towerLevel30";
@@ -193,6 +210,8 @@ public static class EventKeys
         public static readonly EventKey towerLevel80 = "towerLevel80";
         public static readonly EventKey towerLevel90 = "towerLevel90";
         public static readonly EventKey towerLevel100 = "towerLevel100";
+        public static readonly EventKey globalLevel3 = "globalLevel3";
+        public static readonly EventKey globalLevel5 = "globalLevel5";
         public static readonly EventKey globalLevel10 = "globalLevel10";
         public static readonly EventKey globalLevel20 = "globalLevel20";
         public static readonly EventKey globalLevel30 = "globalLevel30";
@@ -203,10 +222,15 @@ public static class EventKeys
         public static readonly EventKey globalLevel80 = "globalLevel80";
         public static readonly EventKey globalLevel90 = "globalLevel90";
         public static readonly EventKey globalLevel100 = "globalLevel100";
+        public static readonly EventKey farmLevel1 = "farmLevel1";
+        public static readonly EventKey farmLevel3 = "farmLevel3";
         public static readonly EventKey farmLevel5 = "farmLevel5";
+        public static readonly EventKey farmLevel7 = "farmLevel7";
         public static readonly EventKey farmLevel10 = "farmLevel10";
         public static readonly EventKey farmLevel15 = "farmLevel15";
         public static readonly EventKey farmLevel20 = "farmLevel20";
+        public static readonly EventKey huntBossLevel1 = "huntBossLevel1";
+        public static readonly EventKey huntBossLevel3 = "huntBossLevel3";
         public static readonly EventKey huntBossLevel5 = "huntBossLevel5";
         public static readonly EventKey huntBossLevel10 = "huntBossLevel10";
         public static readonly EventKey huntBossLevel15 = "huntBossLevel15";
@@ -249,6 +273,7 @@ public static class EventKeys
         public static readonly EventKey upgradeUnitStar90 = "upgradeUnitStar90";
         public static readonly EventKey upgradeUnitStar100 = "upgradeUnitStar100";
         public static readonly EventKey repaintUnitStar_Weekly = "repaintUnitStar_Weekly";
+        public static readonly EventKey repaintUnitStar1 = "repaintUnitStar1";
         public static readonly EventKey repaintUnitStar3 = "repaintUnitStar3";
         public static readonly EventKey repaintUnitStar5 = "repaintUnitStar5";
         public static readonly EventKey repaintUnitStar10 = "repaintUnitStar10";
@@ -260,6 +285,7 @@ public static class EventKeys
         public static readonly EventKey repaintUnitStar50 = "repaintUnitStar50";
         public static readonly EventKey upgradeArtefact_Daily = "upgradeArtefact_Daily";
         public static readonly EventKey upgradeArtefact_Weekly = "upgradeArtefact_Weekly";
+        public static readonly EventKey upgradeArtefact1 = "upgradeArtefact1";
         public static readonly EventKey upgradeArtefact5 = "upgradeArtefact5";
         public static readonly EventKey upgradeArtefact15 = "upgradeArtefact15";
         public static readonly EventKey upgradeArtefact25 = "upgradeArtefact25";
@@ -272,6 +298,10 @@ public static class EventKeys
         public static readonly EventKey upgradeArtefact150 = "upgradeArtefact150";
         public static readonly EventKey upgradeUnitLevelByTrain_Daily = "upgradeUnitLevelByTrain_Daily";
         public static readonly EventKey upgradeUnitLevelByTrain_Weekly = "upgradeUnitLevelByTrain_Weekly";
+        public static readonly EventKey upgradeUnitLevelByTrain1 = "upgradeUnitLevelByTrain1";
+        public static readonly EventKey upgradeUnitLevelByTrain10 = "upgradeUnitLevelByTrain10";
+        public static readonly EventKey upgradeUnitLevelByTrain30 = "upgradeUnitLevelByTrain30";
+        public static readonly EventKey upgradeUnitLevelByTrain100 = "upgradeUnitLevelByTrain100";
         public static readonly EventKey upgradeUnitStarTo2 = "upgradeUnitStarTo2";
         public static readonly EventKey upgradeUnitStarTo3 = "upgradeUnitStarTo3";
         public static readonly EventKey upgradeUnitStarTo4 = "upgradeUnitStarTo4";
@@ -306,6 +336,8 @@ public static class EventKeys
     public static class Quests
     {
         public static readonly EventKey dailyQuestComplete_GlobalLevel = "dailyQuestComplete_GlobalLevel";
+        public static readonly EventKey dailyQuestComplete3 = "dailyQuestComplete3";
+        public static readonly EventKey dailyQuestComplete10 = "dailyQuestComplete10";
         public static readonly EventKey dailyQuestComplete25 = "dailyQuestComplete25";
         public static readonly EventKey dailyQuestComplete50 = "dailyQuestComplete50";
         public static readonly EventKey dailyQuestComplete75 = "dailyQuestComplete75";
@@ -313,6 +345,7 @@ public static class EventKeys
         public static readonly EventKey dailyQuestComplete150 = "dailyQuestComplete150";
         public static readonly EventKey dailyQuestComplete200 = "dailyQuestComplete200";
         public static readonly EventKey weeklyQuestComplete_GlobalLevel = "weeklyQuestComplete_GlobalLevel";
+        public static readonly EventKey weeklyQuestComplete3 = "weeklyQuestComplete3";
         public static readonly EventKey weeklyQuestComplete10 = "weeklyQuestComplete10";
         public static readonly EventKey weeklyQuestComplete20 = "weeklyQuestComplete20";
         public static readonly EventKey weeklyQuestComplete30 = "weeklyQuestComplete30";

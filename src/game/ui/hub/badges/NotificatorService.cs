@@ -1,9 +1,11 @@
 using Fernhollow.Store;
 using Ossmark.Game.Activities.FarmEvents;
 using Ossmark.Game.Artefacts;
+using Ossmark.Game.HeroPath;
 using Ossmark.Game.Hub;
 using Ossmark.Game.Mine;
 using Ossmark.Game.Portals;
+using Ossmark.Game.Quests;
 using Ossmark.Game.TrainingField;
 
 namespace Ossmark.Game.Notificators;
@@ -21,6 +23,8 @@ public sealed class NotificatorService : IDisposable
         routes = DI.Require<IRouterService>().CurrentRout.Subscribe(current => OnRoutChanged(current?.Data.Id));
 
         // Errands
+        state.Quests.Init(hub, DI.Require<IQuestsService>().CanNotify);
+        state.HeroPath.Init(hub, DI.Require<IHeroPathService>().CanNotify);
         state.Mine.Init(hub, DI.Require<IMineService>().CanNotify);
         state.SquadSetup.Init(game.Army);
 

@@ -1,6 +1,7 @@
 using Fernhollow.Chronometer;
 using Fernhollow.Store;
 using Ossmark.Game.Mine;
+using Ossmark.Game.Quests;
 
 namespace Ossmark.Game.Notifications;
 
@@ -37,6 +38,10 @@ public sealed class NotificationsService : INotificationsService, ILocalNotifica
     {
         if (DI.Get<IMineService>()?.EndCapacityTime - TimeModule.TotalTime is >= 0 and { } mine)
             yield return ("MINE_FULL_NOTIFY", mine);
+        if (DI.Get<IQuestsService>()?.DailyQuests.TimeUntilUpdate is > 0 and { } day)
+            yield return ("DAILY_QUEST_UPDATED", day);
+        if (DI.Get<IQuestsService>()?.WeeklyQuests.TimeUntilUpdate is > 0 and { } week)
+            yield return ("WEEKLY_QUEST_UPDATED", week);
         if (SecondsUntilFull(CurrencyKeys.Pvp.energy) is > 0 and var arenaEnergy)
             yield return ("PVP_ENERGY_RESTORE", arenaEnergy);
         if (SecondsUntilFull(CurrencyKeys.energy) is > 0 and var energy)

@@ -1,6 +1,7 @@
 using Ossmark.Game.TvScreen;
 using Ossmark.Store;
 using Ossmark.UI.DropItems;
+using Ossmark.UI.Quests;
 
 namespace Ossmark.UI.Hub;
 
@@ -19,6 +20,7 @@ public partial class HubCanvasNew
                     Places().As(out hubButtonsHandler),
                     new OfferBannerContainer().Element.At(Anchor.UpperRight, -68, -42),
                     new OpenDebugButton().Element.At(Anchor.UpperLeft, 62, -56),
+                    new QuestsPanel(),
                     new DropItemViewBuilder(DropTags.Hub)
                 )
                 .As(out fader)

@@ -1,0 +1,23 @@
+using Fernhollow.GameCore.UI;
+
+namespace Ossmark.UI.HeroPath;
+
+/// <summary>Shakes the button that sells the pass, for a player who has reached for a paid reward.</summary>
+public sealed class BattlePassAnimator(Element purchaseButton, params ButtonShineAnimationController[] shines)
+{
+    public void DrawAttention()
+    {
+        if (Tween.IsTweening(purchaseButton))
+            return;
+        new Sequence()
+            .Append(purchaseButton.ScaleTo(1.3f, 0.2f))
+            .AppendCallback(() => Array.ForEach(shines, shine => shine.StartAnimate()))
+            .Append(purchaseButton.ScaleTo(0.9f, 0.4f))
+            .Append(purchaseButton.ScaleTo(1, 0.2f));
+        new Sequence()
+            .Append(purchaseButton.RotateTo(5, 0.1f))
+            .Append(purchaseButton.RotateTo(-5, 0.2f))
+            .Append(purchaseButton.RotateTo(0, 0.1f))
+            .Loops(2);
+    }
+}

@@ -1,0 +1,83 @@
+using Ossmark.Store;
+
+namespace Ossmark.UI.HeroPath;
+
+/// <summary>Presents the current pass and sells its paid line.</summary>
+public sealed class BattlePassBlockView : DisposableComponentBase
+{
+    private Image battlePassImage = null!;
+    private UIText titleText = null!,
+        descriptionText = null!;
+    private Countdown lastChanceTimerText = null!;
+    private Element lastChance = null!,
+        offer = null!,
+        purchasedBg = null!,
+        purchasedContainer = null!;
+    private CurrencyPurchaseButton purchaseButton = null!;
+    private HeroPathViewModel? heroPathViewModel;
+
+    public Element PurchaseButton => purchaseButton;
+
+    public void Init(HeroPathViewModel viewModel)
+    {
+        heroPathViewModel = viewModel;
+        ClearDisposable();
+        battlePassImage.Sprite = viewModel.BattlePassSprite.Find();
+        purchaseButton.Init(viewModel.BattlePassStoreItem);
+        lastChanceTimerText.Follow(() => viewModel.LastChanceRemainingSeconds);
+        viewModel
+            .Purchased.Merge(viewModel.HeroPathCompleted)
+            .Subscribe(_ => UpdateContainers(viewModel))
+            .AddTo(disposable);
+    }
+
+    protected override Element Build() =>
+        Frame(
+            Showcase(
+                    Tone.Violet,
+                    Showcase(Tone.Gold).As(out purchasedBg),
+                    Picture(out battlePassImage).Fill(6),
+                    Badge(IconText(Icon("icons/ui/hourglass", 11), Text(out lastChanceTimerText)), Tone.Red)
+                        .CenterAt(Anchor.LowerCenter, 0, 2)
+                        .As(out lastChance)
+                )
+                .Height(116),
+            Text(out titleText).Heading(),
+            Text(out descriptionText).Prose().Font(10.5f).Grow(),
+            Column(
+                    2,
+                    IconText(Icon("icons/ui/crown", 14), Text("HeroPath/SEAL")).Loose(),
+                    Use(out purchaseButton).Named("BuyPass")
+                )
+                .As(out offer),
+            Strip(faint: false, Icon("icons/ui/crown"), Text("HeroPath/OWNED").Tint(Theme.GoodInk))
+                .Height(32)
+                .As(out purchasedContainer)
+        );
+
+    // The pass is granted for as long as the button lives, even if the screen has closed since the tap.
+    protected override void OnCreate() =>
+        purchaseButton.OnPurchased.Subscribe(() => heroPathViewModel?.PurchaseBattlePass()).AddTo(this);
+
+    protected override void OnUpdate()
+    {
+        if (heroPathViewModel is { } viewModel && viewModel.LastChanceActive != lastChance.ActiveSelf)
+            UpdateContainers(viewModel);
+    }
+
+    private void UpdateContainers(HeroPathViewModel viewModel)
+    {
+        var completed = viewModel.HeroPathCompleted.CurrentValue;
+        var owned = viewModel.Purchased.CurrentValue && !completed;
+        purchasedBg.SetActive(owned);
+        purchasedContainer.SetActive(owned);
+        offer.SetActive(!owned && !completed);
+        lastChance.SetActive(viewModel.LastChanceActive);
+        (string Title, string Description) terms =
+            completed ? ("HeroPath/END_TITLE", "HeroPath/END_HINT")
+            : viewModel.LastChanceActive ? ("HeroPath/LAST_CHANCE_TITLE", "HeroPath/LAST_CHANCE_HINT")
+            : (viewModel.BattlePassName ?? "Hub/hero-path", owned ? "HeroPath/OWNED_HINT" : "HeroPath/HINT");
+        titleText.SetLocalizeKey(terms.Title);
+        descriptionText.SetLocalizeKey(terms.Description);
+    }
+}

@@ -1,0 +1,73 @@
+using Fernhollow.Store;
+using Ossmark.Game.GlobalLevel;
+using Ossmark.Store;
+using Ossmark.UI.DropItems;
+using Ossmark.UI.GlobalLevel;
+
+namespace Ossmark.UI.HeroPath;
+
+[NarrativeElement("Hero Path / Main")]
+[NarrativePanel("Hero Path / Main")]
+public sealed partial class HeroPathCanvas : UICanvas
+{
+    private CanvasGroup fader = null!;
+    private UIButton closeButton = null!;
+    private BattlePassScrollDelegate scrollDelegate = null!;
+    private BattlePassBlockView battlePassBlockView = null!;
+    private BattlePassAnimator animator = null!;
+    private LevelProgressionView progressionView = null!;
+    private CurrenciesContainer currencies = null!;
+    private Image backgroundImage = null!;
+    private Element scrollRectContainer = null!;
+
+    private HeroPathViewModel ViewModel => field ??= new HeroPathViewModel().AddTo(this);
+
+    public override async Task Init()
+    {
+        fader.Alpha = 0;
+        await base.Init();
+        backgroundImage.Sprite = ViewModel.BackgroundSprite.Find();
+        currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
+        currencies[CurrencyKeys.soft].Receive(DropTags.HeroPath);
+        currencies[CurrencyKeys.hard].Receive(DropTags.HeroPath);
+        // Buying the pass earns renown, so the level can move while the screen is open.
+        var levels = DI.Require<IGlobalLevelService>();
+        levels.Level.Subscribe(_ => progressionView.Init(levels, force: true)).AddTo(disp);
+        ViewModel.BattlePassChanged.Subscribe(UpdateBattlePass).AddTo(disp);
+        ViewModel.HeroPathCompleted.Subscribe(completed => scrollRectContainer.SetActive(!completed)).AddTo(disp);
+        ViewModel.OnTakePaidRewardFail.Subscribe(animator.DrawAttention).AddTo(disp);
+    }
+
+    public override async Task PostInit()
+    {
+        await base.PostInit();
+        UpdateBattlePass();
+        fader.Alpha = 1;
+    }
+
+    /// <summary>The free card of the player's level, while it is in view.</summary>
+    [NarrativeTarget("Get Reward Rect")]
+    public RewardCard? GetRewardRect() => scrollDelegate.GetLastAvailableReward();
+
+    [NarrativeComplete("Get Reward")]
+    public void GetReward() => GetRewardRect()?.Take();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        closeButton.Clicked += () => router.GoBack();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        scrollDelegate.ClearSubs();
+        ClearDisp();
+    }
+
+    private void UpdateBattlePass()
+    {
+        battlePassBlockView.Init(ViewModel);
+        scrollDelegate.Init(ViewModel);
+    }
+}

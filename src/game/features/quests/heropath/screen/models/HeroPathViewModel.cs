@@ -1,0 +1,97 @@
+using Fernhollow.Store;
+using Ossmark.Game.FX;
+using Ossmark.Game.GlobalLevel;
+using Ossmark.Game.HeroPath;
+using Ossmark.UI.DropItems;
+
+namespace Ossmark.UI.HeroPath;
+
+/// <summary>The current pass as the screen shows it, kept up to date between openings.</summary>
+public sealed class HeroPathViewModel : IDisposable
+{
+    private readonly CompositeDisposable disposable = [];
+    private readonly Subject<Unit> battlePassChanged = new(),
+        onTakePaidRewardFail = new();
+    private readonly IHeroPathService heroPathService = DI.Require<IHeroPathService>();
+    private readonly IGlobalLevelService globalLevelService = DI.Require<IGlobalLevelService>();
+    private readonly SliderViewModel sliderViewModel;
+
+    public HeroPathViewModel()
+    {
+        sliderViewModel = new(heroPathService, globalLevelService);
+        Info.BattlePassId.Skip(1).Subscribe(_ => CreateRewards()).AddTo(disposable);
+        HeroPathCompleted.Skip(1).Subscribe(_ => CreateRewards()).AddTo(disposable);
+        Info.ActiveRewardIndex.Skip(1).Subscribe(_ => UpdateRewards()).AddTo(disposable);
+        Purchased.Skip(1).Subscribe(_ => UpdateRewards()).AddTo(disposable);
+        Info.OnRewardTaken.Subscribe(UpdateReward).AddTo(disposable);
+        heroPathService.BattlePassUpdated.Subscribe(sliderViewModel.UpdateLevel).AddTo(disposable);
+        CreateRewards();
+    }
+
+    /// <summary>The player reached for a paid reward without the pass.</summary>
+    public Observable<Unit> OnTakePaidRewardFail => onTakePaidRewardFail;
+
+    /// <summary><see cref="Rewards"/> was made anew.</summary>
+    public Observable<Unit> BattlePassChanged => battlePassChanged;
+
+    /// <summary>Empty once the whole path is over.</summary>
+    public IReadOnlyList<RewardSetViewModel> Rewards { get; private set; } = [];
+
+    public int CurrentLevel => globalLevelService.Level.CurrentValue.CurrentLevel.Level;
+    public bool LastChanceActive => heroPathService.LastChanceActive;
+    public int LastChanceRemainingSeconds => heroPathService.LastChanceRemainingSeconds;
+    public ReadOnlyReactiveProperty<bool> HeroPathCompleted => Info.HeroPathCompleted;
+    public ReadOnlyReactiveProperty<bool> Purchased => Info.Purchased;
+    public ReadOnlyReactiveProperty<float> SliderValue => sliderViewModel.SliderValue;
+    public StoreItemInfo BattlePassStoreItem => heroPathService.BattlePassStoreItem;
+    public LocalizeKey? BattlePassName => Pass?.NameKey;
+    public AddressableSprite BattlePassSprite => Pass?.BattlePassSprite ?? heroPathService.DefaultBattlePassSprite;
+    public AddressableSprite BackgroundSprite => heroPathService.BackgroundSprite;
+
+    private IBattlePassInfo Info => heroPathService.BattlePassInfo;
+    private BattlePassData? Pass => HeroPathCompleted.CurrentValue ? null : heroPathService.CurrentBattlePass;
+
+    public void PurchaseBattlePass() => heroPathService.PurchaseBattlePass();
+
+    public void Dispose() => disposable.Dispose();
+
+    private void CreateRewards()
+    {
+        Rewards =
+        [
+            .. Enumerable
+                .Range(0, Pass?.Rewards.Count ?? 0)
+                .Select(index => new RewardSetViewModel(index, heroPathService.GetRewardSet(index)!, OnTakeRequest)),
+        ];
+        UpdateRewards();
+        battlePassChanged.OnNext(default);
+    }
+
+    private void UpdateRewards()
+    {
+        sliderViewModel.UpdateLevel();
+        for (var index = 0; index < Rewards.Count; index++)
+        {
+            UpdateReward(new(index, Paid: false));
+            UpdateReward(new(index, Paid: true));
+        }
+    }
+
+    private void UpdateReward(RewardIndex reward)
+    {
+        var (activeNext, active, unlocked) = heroPathService.CheckRewardUnlocked(reward);
+        Rewards[reward.Index]
+            .UpdateReward(activeNext, active, unlocked, heroPathService.CheckRewardTaken(reward), reward.Paid);
+    }
+
+    private void OnTakeRequest(RewardIndex reward, RewardCard source)
+    {
+        if (heroPathService.TryTakeReward(reward))
+        {
+            UISounds.Play(SfxKeys.Mine.takeReward);
+            source.CardViewModel?.Item?.DropReward(source.Owner, DropTags.HeroPath);
+        }
+        else if (reward.Paid && !Purchased.CurrentValue)
+            onTakePaidRewardFail.OnNext(default);
+    }
+}

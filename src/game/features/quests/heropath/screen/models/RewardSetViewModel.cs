@@ -1,0 +1,65 @@
+using Ossmark.Game.HeroPath;
+using Ossmark.Game.Rewards;
+using Ossmark.UI.EndBattle;
+using RewardSet = Ossmark.Game.HeroPath.RewardSet;
+
+namespace Ossmark.UI.HeroPath;
+
+/// <summary>One level of the pass. A line that has no reward at this level has no card.</summary>
+public sealed class RewardSetViewModel(int index, RewardSet set, Action<RewardIndex, RewardCard> onTakeRequested)
+{
+    private readonly Subject<Unit> showCurrentLevelAnimation = new();
+    private readonly ReactiveProperty<bool> isActive = new(),
+        anyTaken = new();
+
+    public int TargetLevel => set.TargetLevel;
+    public Observable<Unit> ShowCurrentLevelAnimation => showCurrentLevelAnimation;
+    public ReadOnlyReactiveProperty<bool> Active => isActive;
+    public ReadOnlyReactiveProperty<bool> AnyTaken => anyTaken;
+    public RewardCardViewModel? BaseRewardCard { get; } = Card(set.BaseReward, new(index, false), onTakeRequested);
+    public RewardCardViewModel? PaidRewardCard { get; } = Card(set.PaidReward, new(index, true), onTakeRequested);
+
+    public void ShowCurrentLevelCallback() => showCurrentLevelAnimation.OnNext(default);
+
+    public void UpdateReward(bool activeNext, bool active, bool unlocked, bool taken, bool paid)
+    {
+        isActive.Value = active;
+        (paid ? PaidRewardCard : BaseRewardCard)?.Update(activeNext, active, unlocked, taken);
+        anyTaken.Value = BaseRewardCard?.Taken == true || PaidRewardCard?.Taken == true;
+    }
+
+    private static RewardCardViewModel? Card(
+        StandardReward? reward,
+        RewardIndex place,
+        Action<RewardIndex, RewardCard> take
+    ) => reward is null ? null : new(reward.Item, place.Paid, card => take(place, card));
+}
+
+public sealed class RewardCardViewModel(RewardItem? rewardItem, bool paid, Action<RewardCard> onTakeRequested)
+{
+    private readonly Subject<Unit> updated = new();
+
+    public Observable<Unit> Updated => updated;
+    public IRewardViewModel? Item { get; } = RewardsFactory.GetRewardViewModel(rewardItem);
+    public bool Paid => paid;
+
+    /// <summary>Its level is reached.</summary>
+    public bool Active { get; private set; }
+
+    /// <summary>Its level is reached, or comes next.</summary>
+    public bool ActiveNext { get; private set; }
+
+    /// <summary>Its level is reached and its line is open.</summary>
+    public bool Unlocked { get; private set; }
+
+    public bool Taken { get; private set; }
+    public bool IsWaiting => Item is not null && Unlocked && !Taken;
+
+    public void Update(bool activeNext, bool active, bool unlocked, bool taken)
+    {
+        (ActiveNext, Active, Unlocked, Taken) = (activeNext, active, unlocked, taken);
+        updated.OnNext(default);
+    }
+
+    public void TakeCallback(RewardCard source) => onTakeRequested(source);
+}

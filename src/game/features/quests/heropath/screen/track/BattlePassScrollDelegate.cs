@@ -1,0 +1,97 @@
+namespace Ossmark.UI.HeroPath;
+
+/// <summary>The track of the pass's levels. Its cards lean with the speed of the scrolling and swing back.</summary>
+public sealed class BattlePassScrollDelegate : View
+{
+    private const float LookAhead = 150,
+        Spacing = 10,
+        Pitch = RewardSetCellView.CellSize + Spacing,
+        SpeedPerDegree = -30,
+        MaxTilt = 7.5f;
+
+    private VirtualList scroller = null!;
+    private SliderView sliderView = null!;
+    private HeroPathViewModel? heroPathViewModel;
+    private float velocity,
+        previousPosition;
+
+    private IReadOnlyList<RewardSetViewModel> Rewards => heroPathViewModel?.Rewards ?? [];
+    private IEnumerable<RewardSetCellView> Cells => scroller.Cells.Cast<RewardSetCellView>();
+
+    /// <summary>Scrolls so that the first level with something to take stands third.</summary>
+    public void Init(HeroPathViewModel viewModel)
+    {
+        heroPathViewModel = viewModel;
+        Layout.RebuildNow(Element);
+        scroller.Source = new ListSource<RewardSetViewModel, RewardSetCellView>(
+            Rewards,
+            RewardSetCellView.CellSize,
+            (cell, set) => cell.SetData(set)
+        );
+        scroller.ReloadData(Math.Clamp((GetFirstAvailableRewardIndex() - 2) * Pitch / ScrollRange(), 0, 1));
+        (velocity, previousPosition) = (0, scroller.ScrollPosition);
+        Tilt(0);
+        sliderView.Owner.SetAsFirstSibling();
+        // It starts a level before the first, and ends a level after the last.
+        sliderView.Element.Width((Rewards.Count + 1) * Pitch);
+        sliderView.SetData(viewModel.SliderValue);
+    }
+
+    public int GetCurrentIndex() =>
+        Rewards is [var first, ..]
+            ? Math.Clamp(heroPathViewModel!.CurrentLevel - first.TargetLevel, 0, Rewards.Count - 1)
+            : 0;
+
+    public int GetFirstAvailableRewardIndex() =>
+        Rewards
+            .Index()
+            .Where(set => set.Item.BaseRewardCard?.IsWaiting == true || set.Item.PaidRewardCard?.IsWaiting == true)
+            .Select(set => set.Index)
+            .FirstOrDefault(GetCurrentIndex());
+
+    public RewardCard? GetLastAvailableReward() =>
+        (scroller.CellAt(GetCurrentIndex()) as RewardSetCellView)?.BaseRewardContainer.RewardCard;
+
+    public void ClearSubs()
+    {
+        foreach (var cell in Cells)
+            cell.ClearSubs();
+    }
+
+    protected override Element Build()
+    {
+        var list = ScrollList(out scroller, horizontal: true, gap: Spacing);
+        (scroller.LookAhead, scroller.PaddingStart, scroller.PaddingEnd) = (LookAhead, Spacing / 2, Spacing);
+        scroller.Content.With(Use(out sliderView).At(Anchor.MiddleLeft, -Pitch / 2));
+        return Layer(list.Fill());
+    }
+
+    protected override void OnCreate()
+    {
+        scroller.CellRecycling += cell => ((RewardSetCellView)cell).ClearSubs();
+        // The list puts a cell that enters from the left beneath its other children.
+        scroller.CellVisibilityChanged += _ => sliderView.Owner.SetAsFirstSibling();
+        scroller.Scrolled += _ => OnValueChanged(scroller.ScrollPosition);
+    }
+
+    private float ScrollRange() => Math.Max(Rewards.Count * Pitch + Spacing / 2 - scroller.ViewportSize, 1);
+
+    private void OnValueChanged(float position)
+    {
+        var seconds = Clock.UnscaledDelta;
+        if (seconds <= 0)
+            return;
+        velocity = float.Lerp(velocity, (position - previousPosition) / seconds, Math.Min(10 * seconds, 1));
+        previousPosition = position;
+        Tilt(Math.Clamp(velocity / SpeedPerDegree, -MaxTilt, MaxTilt));
+    }
+
+    private void Tilt(float degrees)
+    {
+        foreach (var cell in Cells)
+        {
+            cell.BaseRewardContainer.Tilt(degrees);
+            cell.PaidRewardContainer.Tilt(degrees);
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using Ossmark.UI.Rewards;
+
+namespace Ossmark.UI.HeroPath;
+
+public sealed class RewardCard(Tone tone) : DisposableComponentBase
+{
+    private UIButton takeButton = null!,
+        infoButton = null!;
+    private Element fade = null!,
+        lockedIcon = null!,
+        takenContainer = null!,
+        notTakenParticles = null!;
+    private UIText typeText = null!,
+        countText = null!;
+    private Image icon = null!;
+
+    public RewardCardViewModel? CardViewModel { get; private set; }
+
+    public void SetReward(RewardCardViewModel viewModel)
+    {
+        CardViewModel = viewModel;
+        ClearDisposable();
+        var item = viewModel.Item!;
+        icon.Sprite = item.Icon.Find();
+        typeText.SetTextParams(item.NameKey);
+        countText.SetCustomText(item.Value.ToPrettyString());
+        viewModel.Updated.Prepend(Unit.Default).Subscribe(() => UpdateView(viewModel)).AddTo(disposable);
+        icon.Element.KillTweens();
+        Sway();
+    }
+
+    public void Take() => CardViewModel?.TakeCallback(this);
+
+    protected override Element Build() =>
+        Box(Tone.Parchment.Outlined(7))
+            .Shadowed()
+            .With(
+                Showcase(
+                        tone,
+                        Picture(out icon).Fill((9, 9, 9, 17)),
+                        Text(out countText).Font(Theme.ButtonText).Outlined().OneLine().AlongBottom(18, (2, 0, 2, 1))
+                    )
+                    .AlongTop(78, (4, 4, 4, 0))
+                    .Tappable(out infoButton),
+                Text(out typeText).Small().Upper().AlongBottom(36, (3, 0, 3, 4)),
+                GoodButton("Quests/TAKE", out takeButton).Size(64, 32).At(Anchor.LowerCenter, 0, 5).Named("Take"),
+                Box(new Shape(Theme.Shade.WithAlpha(0.38f), 7)).Untouchable().As(out fade),
+                Icon("icons/ui/check", 28).CenterAt(Anchor.LowerCenter, 0, 22).As(out takenContainer),
+                Icon("icons/ui/lock", 20).CenterAt(Anchor.UpperRight, -9, -9).As(out lockedIcon),
+                new ParticleView("ui/reward-ready")
+                    .Element.CenterAt(Anchor.UpperCenter, 0, -42)
+                    .As(out notTakenParticles)
+            );
+
+    protected override void OnCreate()
+    {
+        takeButton.Clicked += Take;
+        infoButton.Clicked += () => RewardInfoAlert.Open(CardViewModel!.Item!);
+    }
+
+    protected override void OnDisable() => icon.Element.KillTweens();
+
+    private void UpdateView(RewardCardViewModel card)
+    {
+        takeButton.SetActive(card is { Active: true, Taken: false });
+        takeButton.SetTone(card.Unlocked ? Tone.Green : Tone.Wood);
+        notTakenParticles.SetActive(card is { Active: true, Taken: false });
+        takenContainer.SetActive(card.Taken);
+        typeText.SetActive(card is { Active: false, Taken: false });
+        lockedIcon.SetActive(card is { Paid: true, Unlocked: false, Taken: false });
+        fade.SetActive(card.Taken || !card.ActiveNext);
+    }
+
+    private void Sway()
+    {
+        var (picture, chance) = (icon.Element, Rng.Cosmetic);
+        var sway = new Sequence();
+        Beat(chance.Range(1, 1.1f), chance.Range(1, 3), 0.8f);
+        Beat(chance.Range(0.9f, 1), chance.Range(-3, -1), 1.6f);
+        Beat(1, 0, 0.8f);
+        sway.OnComplete(Sway);
+
+        void Beat(float scale, int degrees, float seconds) =>
+            sway.Append(picture.ScaleTo(scale, seconds)).Join(picture.RotateTo(degrees, seconds));
+    }
+}

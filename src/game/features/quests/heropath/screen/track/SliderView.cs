@@ -1,0 +1,27 @@
+namespace Ossmark.UI.HeroPath;
+
+/// <summary>A bar that runs up from nothing to a value, and then follows it.</summary>
+public sealed class SliderView : DisposableComponentBase
+{
+    private Image slider = null!;
+
+    public void SetData(ReadOnlyReactiveProperty<float> value)
+    {
+        ClearDisposable();
+        slider.FillAmount = 0;
+        Slide(value.CurrentValue, seconds: 0.5f);
+        value.Skip(1).Subscribe(next => Slide(next, seconds: 0.7f)).AddTo(disposable);
+    }
+
+    protected override Element Build() => Bar(out slider, Tone.Amber).Height(12).Untouchable();
+
+    private void Slide(float value, float seconds)
+    {
+        slider.KillTweens();
+        Tween
+            .Value(slider.FillAmount, Math.Min(value, 1), seconds, amount => slider.FillAmount = amount)
+            .Eased(Ease.InOutExpo)
+            .Unscaled()
+            .For(slider);
+    }
+}

@@ -1,0 +1,86 @@
+using Ossmark.Game.Events;
+using Ossmark.Game.Rewards;
+
+namespace Ossmark.Game.Quests;
+
+/// <summary>Ties quests to their counters, and saves each under its id.</summary>
+public abstract class BaseQuestsContainer<T>(IEnumerable<T> quests) : BaseSubState, IQuestContainer<T>
+    where T : Quest
+{
+    protected readonly IEventsService eventsService = DI.Require<IEventsService>();
+    protected readonly IRewardsService rewardsService = DI.Require<IRewardsService>();
+
+    private readonly Subject<IQuest> onQuestUpdated = new(),
+        onQuestCompleted = new(),
+        onQuestRewardTaken = new();
+
+    public Observable<IQuest> OnQuestUpdated => onQuestUpdated;
+    public Observable<IQuest> OnQuestCompleted => onQuestCompleted;
+    public Observable<IQuest> OnQuestRewardTaken => onQuestRewardTaken;
+    public IReadOnlyList<T> Quests { get; } = [.. quests];
+
+    /// <summary>Runs once the save is read; a quest whose counter is already complete becomes takeable here.</summary>
+    public void SubscribeForEvents()
+    {
+        foreach (var quest in Quests)
+            UpdateQuestSubscription(quest);
+    }
+
+    public QuestProgress GetProgress(IQuest quest) =>
+        WithReward((T)quest, new(eventsService.GetProgress(quest.EventKey), quest, this));
+
+    public bool TakeQuestReward(IQuest quest)
+    {
+        if (quest is not T { CanTake.CurrentValue: true } own)
+            return false;
+        Grant(own);
+        own.OnRewardTaken();
+        UpdateQuestSubscription(own);
+        onQuestRewardTaken.OnNext(own);
+        Save();
+        return true;
+    }
+
+    protected abstract QuestProgress WithReward(T quest, QuestProgress progress);
+
+    protected abstract void Grant(T quest);
+
+    protected override void ReadSaveData(JSONNode data)
+    {
+        foreach (var quest in Quests)
+            quest.ApplySavedData(data[quest.Id]);
+    }
+
+    protected override void CreateSaveData(JSONObject data)
+    {
+        foreach (var quest in Quests)
+            data[quest.Id] = quest.CreateSaveData();
+    }
+
+    private static bool InProgress(T quest) => !quest.Completed && !quest.CanTake.CurrentValue;
+
+    private void UpdateQuestSubscription(T quest)
+    {
+        quest.Disposable.Clear();
+        var counter = eventsService.GetSubscriptionObservable(quest.EventKey);
+        counter?.Subscribe(_ => OnQuestStepCompleted(quest)).AddTo(quest.Disposable);
+        counter?.SubscribeUpdate(() => OnQuestUpdate(quest)).AddTo(quest.Disposable);
+        if (eventsService.GetProgress(quest.EventKey).Completed)
+            OnQuestStepCompleted(quest);
+    }
+
+    private void OnQuestStepCompleted(T quest)
+    {
+        if (!InProgress(quest))
+            return;
+        quest.SetCanTake();
+        Save();
+        onQuestCompleted.OnNext(quest);
+    }
+
+    private void OnQuestUpdate(T quest)
+    {
+        if (InProgress(quest))
+            onQuestUpdated.OnNext(quest);
+    }
+}

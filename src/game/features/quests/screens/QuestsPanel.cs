@@ -1,0 +1,114 @@
+using Ossmark.Game.FX;
+using Ossmark.Game.Quests;
+using Ossmark.Game.Rewards;
+using Ossmark.UI.DropItems;
+using Ossmark.UI.EndBattle;
+using Ossmark.UI.Rewards;
+
+namespace Ossmark.UI.Quests;
+
+/// <summary>Pops up on the hub with a quest's progress or, for longer, with its reward.</summary>
+public sealed class QuestsPanel : DisposableComponentBase
+{
+    private const float FadeTime = 0.5f,
+        HideDelayTime = 1,
+        TakeDelayTime = 5;
+
+    private readonly Subject<Unit> onHided = new();
+    private CanvasGroup fader = null!;
+    private UIText descriptionText = null!;
+    private RewardView rewardView = null!;
+    private UIButton takeButton = null!;
+    private Element rewardTakenContainer = null!;
+    private QuestProgressView progressView = null!;
+    private QuestProgress progress;
+    private IRewardViewModel? rewardViewModel;
+
+    public bool Active => fader.Owner.ActiveSelf;
+    public Observable<Unit> OnHided => onHided;
+
+    private bool Reached => progress.EventProgress.Completed;
+
+    public void TryShowQuest(QuestProgress newProgress)
+    {
+        if (Active)
+            return;
+        fader.Alpha = 0;
+        fader.SetActive(true);
+        UpdateView(newProgress);
+        newProgress.Quest.CanTake.Subscribe(_ => UpdateButtonState()).AddTo(disposable);
+    }
+
+    /// <summary>Its stay begins anew, so that a goal which is reached on show gets the time to be taken.</summary>
+    public void UpdateView(QuestProgress newProgress)
+    {
+        progress = newProgress;
+        descriptionText.SetLocalizeKey(progress.EventProgress.LocalizeKey, progress.EventProgress.Target);
+        progressView.SetProgress(progress.EventProgress);
+        progressView.SetActive(!Reached);
+        rewardViewModel = progress.UseKeys
+            ? RewardsFactory.GetKeyData(progress.KeysCount)
+            : RewardsFactory.GetRewardViewModel(progress.RewardItem);
+        rewardView.SetActive(Reached && rewardViewModel is not null);
+        if (rewardViewModel is not null)
+            rewardView.SetData(rewardViewModel);
+        UpdateButtonState();
+        fader.KillTweens();
+        new Sequence()
+            .Append(fader.FadeTo(1, FadeTime).Eased(Ease.OutExpo))
+            .AppendInterval(Reached ? TakeDelayTime : HideDelayTime)
+            .Append(fader.FadeTo(0, FadeTime).Eased(Ease.OutExpo))
+            .Unscaled()
+            .For(fader)
+            .OnComplete(ForceHide);
+    }
+
+    public void ForceHide()
+    {
+        if (!Active)
+            return;
+        fader.KillTweens();
+        ClearDisposable();
+        fader.SetActive(false);
+        onHided.OnNext(default);
+    }
+
+    protected override Element Build() =>
+        Layer(
+            Card(
+                    Row(
+                        Icon("icons/hub/quests", 28),
+                        Column(3, Text(out descriptionText).Small().Left(), Use(out progressView)).Grow(),
+                        Use(out rewardView),
+                        GoodButton("Quests/TAKE", out takeButton).Size(58, 28).Named("Take"),
+                        Icon("icons/ui/check", 22).As(out rewardTakenContainer)
+                    )
+                )
+                .Pad((7, 4))
+                .Size(270, 42)
+                .At(Anchor.UpperCenter, -14, -52)
+                .Named("QuestPopUp")
+                .As(out fader)
+                .Hidden()
+        );
+
+    protected override void OnCreate()
+    {
+        takeButton.Clicked += TakeReward;
+        DI.Require<QuestsUIManager>().InjectPanel(this);
+    }
+
+    private void UpdateButtonState()
+    {
+        takeButton.SetActive(Reached && progress.Quest.CanTake.CurrentValue);
+        rewardTakenContainer.SetActive(Reached && !progress.Quest.CanTake.CurrentValue);
+    }
+
+    private void TakeReward()
+    {
+        rewardViewModel?.DropReward(rewardView.Owner);
+        UISounds.Play(SfxKeys.Mine.takeReward);
+        progress.Container.TakeQuestReward(progress.Quest);
+        ForceHide();
+    }
+}

@@ -1,0 +1,18 @@
+using Ossmark.Game.Events;
+
+namespace Ossmark.UI.Quests;
+
+public sealed class QuestProgressView : View
+{
+    private Image fill = null!;
+    private UIText progressText = null!;
+
+    public void SetProgress(EventProgress progress)
+    {
+        fill.Shape = (progress.Completed ? Tone.Green : Tone.Amber).Fill(Shape.Round);
+        fill.FillAmount = Math.Min(progress.Percent, 1);
+        progressText.SetCustomText($"{(progress.Completed ? progress.Target : progress.Current)}/{progress.Target}");
+    }
+
+    protected override Element Build() => Bar(out fill, caption: Text(out progressText));
+}

@@ -1,0 +1,75 @@
+using Ossmark.Game.FX;
+using Ossmark.UI.DropItems;
+using Ossmark.UI.EndBattle;
+
+namespace Ossmark.UI.Quests;
+
+public sealed class QuestView : ListCell
+{
+    public const float CellWidth = 78;
+
+    private const float CompletedAlpha = 0.5f;
+
+    private readonly SerialDisposable subscription = new();
+    private RewardSlot rewardSlot = null!;
+    private UIText descriptionText = null!;
+    private QuestButtonView buttonView = null!;
+    private QuestProgressView progressView = null!;
+    private CanvasGroup fader = null!;
+    private Element border = null!;
+    private IQuestsContainerViewModel container = null!;
+    private IQuestViewModel questViewModel = null!;
+
+    public void SetData(IQuestsContainerViewModel quests, IQuestViewModel quest)
+    {
+        (container, questViewModel, Element.Name) = (quests, quest, quest.Data.Id);
+        subscription.Disposable = quest.OnUpdated.Prepend(Unit.Default).Subscribe(UpdateView);
+    }
+
+    public void ResetSubs() => subscription.Disposable = null;
+
+    protected override Element Build() =>
+        Layer(
+            Card(
+                    Box(Tone.Gold.Outlined(7) with { Top = Theme.Paper }).Fill().As(out border),
+                    Row(
+                        9,
+                        Use(out rewardSlot),
+                        Column(5, Text(out descriptionText).Left(), Use(out progressView)).Grow(),
+                        Use(out buttonView)
+                    )
+                )
+                .Pad((10, 6))
+                .Fill((1, 2, 7, 5))
+                .As(out fader)
+        );
+
+    protected override void OnCreate() => buttonView.OnClick.Subscribe(OnButtonClicked).AddTo(this);
+
+    protected override void OnDestroy() => subscription.Dispose();
+
+    private void UpdateView()
+    {
+        var (quest, progress) = (questViewModel, container.GetProgress(questViewModel).EventProgress);
+        if (quest.CurrentReward is { } reward)
+            rewardSlot.Init(reward);
+        buttonView.UpdateView(quest);
+        descriptionText.SetLocalizeKey(progress.LocalizeKey, progress.Target);
+        progressView.SetActive(progress is { Current: not "", Target: not "" } && !quest.Completed);
+        progressView.SetProgress(progress);
+        fader.Alpha = quest.Completed ? CompletedAlpha : 1;
+        border.SetActive(quest.CanTake.CurrentValue);
+    }
+
+    private void OnButtonClicked()
+    {
+        if (questViewModel.CanTake.CurrentValue)
+        {
+            questViewModel.CurrentReward?.DropReward(rewardSlot.Owner);
+            UISounds.Play(SfxKeys.Mine.takeReward);
+            container.TakeQuestReward(questViewModel);
+        }
+        else if (questViewModel is { CanGoTo: true, Completed: false })
+            QuestsRouterAdapter.GoToScreen(questViewModel.GotoRoutKey!);
+    }
+}

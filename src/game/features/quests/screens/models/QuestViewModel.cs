@@ -1,0 +1,67 @@
+using Ossmark.Game.Quests;
+using Ossmark.Game.Rewards;
+using Ossmark.UI.EndBattle;
+
+namespace Ossmark.UI.Quests;
+
+public interface IQuestViewModel
+{
+    IQuest Data { get; }
+
+    /// <summary>Anything that its cell shows has changed.</summary>
+    Observable<Unit> OnUpdated { get; }
+
+    ReadOnlyReactiveProperty<bool> CanTake { get; }
+    bool Completed { get; }
+    RoutKey? GotoRoutKey { get; }
+    bool CanGoTo { get; }
+    IRewardViewModel? CurrentReward { get; }
+}
+
+public abstract class QuestViewModel : IQuestViewModel, IDisposable
+{
+    protected readonly CompositeDisposable disposable = [];
+
+    private readonly Subject<Unit> onUpdated = new();
+
+    protected QuestViewModel(IQuest data)
+    {
+        Data = data;
+        data.CanTake.Skip(1).Subscribe(_ => NotifyUpdated()).AddTo(disposable);
+    }
+
+    public IQuest Data { get; }
+    public Observable<Unit> OnUpdated => onUpdated;
+    public ReadOnlyReactiveProperty<bool> CanTake => Data.CanTake;
+    public bool Completed => Data.Completed;
+    public RoutKey? GotoRoutKey => Data.GotoRoutKey;
+    public bool CanGoTo => GotoRoutKey is { IsValid: true };
+    public IRewardViewModel? CurrentReward { get; protected set; }
+
+    public void NotifyUpdated() => onUpdated.OnNext(default);
+
+    public void Dispose() => disposable.Dispose();
+}
+
+public sealed class PermanentQuestViewModel : QuestViewModel
+{
+    public PermanentQuestViewModel(IPermanentQuest quest)
+        : base(quest) => quest.CurrentStep.Subscribe(_ => UpdateReward(quest.GetCurrentStep())).AddTo(disposable);
+
+    private void UpdateReward(PermanentQuestStepData step)
+    {
+        CurrentReward = RewardsFactory.GetRewardViewModel(step.Rewards.Rewards.FirstOrDefault()?.Item) ?? CurrentReward;
+        NotifyUpdated();
+    }
+}
+
+/// <summary>Shows the keys only, and not what the group pays with every quest.</summary>
+public sealed class TimeQuestViewModel : QuestViewModel
+{
+    public TimeQuestViewModel(ITimeQuest quest)
+        : base(quest)
+    {
+        CurrentReward = RewardsFactory.GetKeyData(quest.KeysCount);
+        quest.Taken.Skip(1).Subscribe(_ => NotifyUpdated()).AddTo(disposable);
+    }
+}

@@ -1,0 +1,29 @@
+namespace Ossmark.UI.Quests;
+
+/// <summary>Counts down to a group's next period, and offers to begin it now.</summary>
+public sealed class TimeQuestTimeView : View
+{
+    private Countdown timeText = null!;
+    private UIButton resetButton = null!;
+    private ITimeQuestsContainerViewModel viewModel = null!;
+
+    public void SetData(ITimeQuestsContainerViewModel container)
+    {
+        viewModel = container;
+        timeText.Follow(() => container.TimeUntilUpdate);
+    }
+
+    protected override Element Build() =>
+        Row(
+                4,
+                RoundButton("icons/ui/refresh", out resetButton).Size(Theme.SmallestControl),
+                Text("Quests/NEW_IN").OneLine().Tint(Theme.SoftInk),
+                Text(out timeText).OneLine()
+            )
+            .Loose();
+
+    protected override void OnCreate() =>
+        resetButton.Clicked += () =>
+            DI.Require<IRouterService>()
+                .Open(RoutKeys.Quests.resetTimeQuests, (RoutArgKeys.Quests.ResetTimeQuests.timeContainer, viewModel));
+}

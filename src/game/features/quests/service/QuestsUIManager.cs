@@ -1,0 +1,69 @@
+using Ossmark.UI.Hub;
+using Ossmark.UI.Quests;
+
+namespace Ossmark.Game.Quests;
+
+/// <summary>Queues the quests' pop-ups, one per counter, and shows them in turn while the player is on the hub.</summary>
+public sealed class QuestsUIManager : IDisposable
+{
+    private readonly IRouterService router = DI.Require<IRouterService>();
+    private readonly List<QuestProgress> questsPool = [];
+    private readonly CompositeDisposable disposable = [];
+    private QuestsPanel? panel;
+
+    public QuestsUIManager(IQuestsService service)
+    {
+        service.OnQuestUpdated.Subscribe(ShowQuest).AddTo(disposable);
+        router.CurrentRout.Subscribe(_ => TryShowQuest()).AddTo(disposable);
+        DI.Add(this);
+    }
+
+    public void InjectPanel(QuestsPanel newPanel)
+    {
+        panel = newPanel;
+        panel.OnHided.Subscribe(OnHide).AddTo(panel);
+    }
+
+    public void Dispose() => disposable.Dispose();
+
+    // Its reward was taken on the page of quests, or its period has ended.
+    private static bool IsStale(QuestProgress record) =>
+        record.Quest.Completed
+        || record.Quest.EventKey != record.EventProgress.EventKey
+        || record.Container.GetProgress(record.Quest).EventProgress.Percent < record.EventProgress.Percent;
+
+    private void ShowQuest(QuestProgress progress)
+    {
+        var index = questsPool.FindIndex(queued => queued.EventProgress.EventKey == progress.EventProgress.EventKey);
+        if (index < 0)
+        {
+            questsPool.Add(progress);
+            TryShowQuest();
+            return;
+        }
+        questsPool[index] = progress;
+        if (index == 0 && panel is { IsDestroyed: false, Active: true })
+            panel.UpdateView(progress);
+    }
+
+    private void TryShowQuest()
+    {
+        if (questsPool.Count == 0 || panel is not { IsDestroyed: false })
+            return;
+        if (router.CurrentRout.CurrentValue is not HubCanvasNew)
+            panel.ForceHide();
+        // The head stays while it is on show, because it is the one that goes when the panel hides.
+        else if (!panel.Active)
+        {
+            questsPool.RemoveAll(IsStale);
+            if (questsPool is [var head, ..])
+                panel.TryShowQuest(head);
+        }
+    }
+
+    private void OnHide()
+    {
+        questsPool.RemoveAt(0);
+        TryShowQuest();
+    }
+}

@@ -1,0 +1,123 @@
+using Fernhollow.Chronometer;
+using Fernhollow.Store;
+using Ossmark.Game.Events;
+using Ossmark.Game.GlobalLevel;
+using Ossmark.Game.HeroPath;
+using Ossmark.UI.HeroPath;
+
+namespace Ossmark.Game.Tests;
+
+public sealed class HeroPathTests : ModelTest
+{
+    private const string Passes = """
+        - { id: ember, abstract: true, item: !CurrencyRewardItem { currency: Forge.resource5, value: 1 } }
+        - { id: sigil, abstract: true, item: !CurrencyRewardItem { currency: Forge.resource4, value: 1 } }
+        - { id: rung, abstract: true, with: { level: 1 }, targetLevel: $level, baseReward: !ember {}, paidReward: !sigil {} }
+        - !GlobalLevelConfig { actionGroups: [{ actions: [{ eventKey: win, experience: 50 }] }] }
+        - !HeroPathConfig
+          lastChanceSeconds: 3600
+          backgroundSprite: road
+          defaultBattlePassIcon: cup
+          battlePassStoreItem: {}
+          dataList:
+            - { id: first, rewards: [!rung [2], !rung [3], !rung [4]] }
+            - id: second
+              rewards:
+                - { base: rung, targetLevel: 5, baseReward: { item: !BookRewardItem {} }, alternativeBaseReward: !ember {} }
+                - !rung [6]
+                - !rung [7]
+        """;
+
+    private HeroPathService path = null!;
+
+    public HeroPathTests()
+    {
+        TimeModule.Init(new() { WorkWithoutInternet = true });
+        foreach (var config in ContentSet.Parse(Passes).All<BaseConfig>())
+            Use(config);
+        Reopen();
+    }
+
+    private static (long Free, long Paid) Granted =>
+        (Balance(CurrencyKeys.Forge.resource5), Balance(CurrencyKeys.Forge.resource4));
+
+    [Fact]
+    public void A_reward_needs_its_level_and_its_line_and_is_granted_once()
+    {
+        GainLevels(2);
+        Assert.False(path.TryTakeReward(new(2, Paid: false)));
+        Assert.False(path.TryTakeReward(new(0, Paid: true)));
+        Assert.True(path.TryTakeReward(new(0, Paid: false)) && path.TryTakeReward(new(1, Paid: false)));
+        Assert.False(path.CanNotify.CurrentValue);
+
+        path.PurchaseBattlePass();
+        Assert.True(path.CanNotify.CurrentValue);
+        Assert.True(path.TryTakeReward(new(1, Paid: true)));
+        Reopen();
+        Assert.False(path.TryTakeReward(new(1, Paid: true)) || path.TryTakeReward(new(1, Paid: false)));
+        Assert.True(path.TryTakeReward(new(0, Paid: true)));
+        Assert.Equal((2, 2), Granted);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 3)]
+    public void The_last_chance_outlasts_a_restart_and_ends_by_time_or_by_purchase(bool buys, int paid)
+    {
+        GainLevels(4);
+        TimeModule.Instance!.Tick(3600, isOfflineTick: true);
+        Reopen();
+        path.Tick();
+        Assert.True(path.LastChanceActive && path.CanNotify.CurrentValue);
+        Assert.Equal((0, 0), Granted);
+
+        if (buys)
+            path.PurchaseBattlePass();
+        TimeModule.Instance.Tick(1, isOfflineTick: true);
+        path.Tick();
+
+        Assert.Equal((3, paid), Granted);
+        Assert.Equal(("second", false), (path.CurrentBattlePass!.Id, path.BattlePassInfo.Purchased.CurrentValue));
+        Assert.Equal(0, (int)path.BattlePassInfo.ActiveRewardIndex.CurrentValue);
+    }
+
+    [Fact]
+    public void Passes_bought_ahead_are_crossed_in_one_leap_with_alternatives_where_needed()
+    {
+        path.SetBattlePassPurchased(1);
+        path.SetBattlePassPurchased("first");
+        GainLevels(9);
+        Reopen();
+
+        Assert.Equal((6, 6), Granted);
+        Assert.True(path.BattlePassInfo.HeroPathCompleted.CurrentValue);
+        Assert.False(path.CanNotify.CurrentValue);
+    }
+
+    [Fact]
+    public void A_purchase_known_only_by_the_old_flag_survives_later_saves()
+    {
+        Reopen(save => save["hrpthk"]["bpnfok"]["prsdk"] = true);
+        Reopen();
+        Assert.True(path.BattlePassInfo.Purchased.CurrentValue);
+    }
+
+    [Fact]
+    public void The_slider_counts_from_the_end_of_the_previous_pass()
+    {
+        path.PurchaseBattlePass();
+        GainLevels(5.5f);
+        var slider = new SliderViewModel(path, DI.Require<IGlobalLevelService>());
+        slider.UpdateLevel();
+        Assert.Equal(0.625f, slider.SliderValue.CurrentValue);
+    }
+
+    private static void GainLevels(float count) =>
+        Events.RegisterAnEventDeltaValue(EventKeys.Battle.win, (int)(count * 2));
+
+    private void Reopen(Action<JSONNode>? tamper = null)
+    {
+        Restart(tamper);
+        path = new();
+    }
+}

@@ -1,0 +1,176 @@
+using Fernhollow.Store;
+using Ossmark.Game.Events;
+using Ossmark.Game.Quests;
+using Ossmark.UI.Hub;
+using Ossmark.UI.Quests;
+
+namespace Ossmark.Game.Tests;
+
+public sealed class QuestTests : FlowTest
+{
+    public QuestTests()
+    {
+        State.Activities.Storyline.SetLocation(0, 3);
+        Step();
+    }
+
+    private static IQuestsService Service => DI.Require<IQuestsService>();
+    private static IEventsService Events => DI.Require<IEventsService>();
+    private static IRouterService Router => DI.Require<IRouterService>();
+    private static ITimeQuestsContainer Daily => Service.DailyQuests;
+    private static QuestsPanel PopUp => Scene.Find<QuestsPanel>()!;
+
+    [Fact]
+    public void A_story_quest_pays_each_step_once_and_catches_up_with_counters_that_ran_ahead()
+    {
+        var quest = Story("story-summons");
+        Assert.False(Service.PermanentQuests.TakeQuestReward(quest));
+
+        Summon(20);
+        Assert.Equal(2, TakeAll(quest));
+        Assert.Equal((2, false), (quest.CurrentStep.CurrentValue, quest.Completed));
+
+        Summon(1000);
+        Assert.False(quest.Completed);
+        TakeAll(quest);
+        Summon(1);
+        Assert.Equal((true, false), (quest.Completed, quest.CanTake.CurrentValue));
+    }
+
+    [Fact]
+    public void A_stage_pays_once_a_period_and_only_with_its_keys()
+    {
+        var stage = Daily
+            .StageRewards.First(candidate =>
+                candidate.FirstReward!.Item is Rewards.CurrencyRewardItem item && item.Currency == CurrencyKeys.soft
+            )
+            .RewardData;
+        var before = Gold;
+        Daily.AddKeys(stage.RequiredKeys - 1);
+        Daily.TakeReward(stage.Id);
+        Assert.Equal(before, Gold);
+
+        Daily.AddKeys(1);
+        Daily.TakeReward(stage.Id);
+        var pay = Gold - before;
+        Daily.TakeReward(stage.Id);
+        Assert.True(pay > 0);
+        Assert.Equal((before + pay, stage.RequiredKeys), (Gold, Daily.CurrentKeys.CurrentValue));
+
+        Daily.ProcessResetCallback();
+        Assert.Equal(0, Daily.CurrentKeys.CurrentValue);
+        Assert.DoesNotContain(Daily.StageRewards, reward => reward.Taken.CurrentValue);
+    }
+
+    [Fact]
+    public void A_new_period_revives_taken_quests_and_puts_out_the_badge_of_lost_rewards()
+    {
+        TakeAll(Story("story-campaign"));
+        var quest = Daily.Quests.First(daily => daily.Id == "daily-summon");
+        Summon(1);
+        Assert.True(Daily.TakeQuestReward(quest) && quest.Completed);
+
+        Daily.ProcessResetCallback();
+        Summon(1);
+        Assert.True(quest.CanTake.CurrentValue && Service.CanNotify.CurrentValue);
+        Assert.Equal("2", Events.GetProgress(EventKeys.Quests.dailyQuestComplete25).Current);
+
+        Daily.ProcessResetCallback();
+        Assert.False(Service.CanNotify.CurrentValue);
+    }
+
+    [Fact]
+    public void The_save_brings_back_steps_keys_and_what_was_taken()
+    {
+        var (played, loaded) = (new QuestsState(DI.Config<QuestsConfig>()), new QuestsState(DI.Config<QuestsConfig>()));
+        played.Init();
+        played.Tick();
+        Summon(20);
+        var group = played.TimeQuests[TimeQuestKeys.daily];
+        played.PermanentQuests.TakeQuestReward(
+            played.PermanentQuests.Quests.First(quest => quest.Id == "story-summons")
+        );
+        group.TakeQuestReward(group.Quests.First(quest => quest.CanTake.CurrentValue));
+        group.AddKeys(100);
+        group.TakeReward(group.StageRewards[1].RewardData.Id);
+
+        var saved = JSONNode.Parse(played.CreateSave().ToString());
+        loaded.ReadSave(saved);
+
+        Assert.Equal("""{"cntk":true,"crrntstp":1}""", saved["prmnntqsts"]["story-summons"].ToString());
+        Assert.Equal("""{"cntk":false,"tkn":true}""", saved["tmqsts"][group.Key]["daily-summon"].ToString());
+        Assert.Equal(saved.ToString(), loaded.CreateSave().ToString());
+    }
+
+    [Fact]
+    public void Pop_ups_wait_for_the_hub_and_skip_rewards_that_were_taken_meanwhile()
+    {
+        OpenQuests();
+        Summon(5);
+        Events.RegisterAnEventDeltaValue(EventGroupKeys.Common.playCompany, 1);
+        Events.RegisterAnEventDeltaValue(EventGroupKeys.Common.playCompany, 1);
+        Assert.False(PopUp.Active);
+        TakeAll(Story("story-summons"));
+        Daily.TakeQuestReward(Daily.Quests.First(quest => quest.CanTake.CurrentValue));
+
+        var shown = 0;
+        PopUp.OnHided.Subscribe(() => shown++);
+        Router.GoBack();
+        Assert.Contains(PopUp.Owner.AllInChildren<Label>(), label => label.Text == "2/3");
+        StepUntil(() => !PopUp.Active);
+        Assert.Equal(1, shown);
+    }
+
+    [Fact]
+    public void A_closed_page_no_longer_listens_to_the_quests()
+    {
+        OpenQuests();
+        var story = Scene.Find<QuestsTabBar>()!.GetQuestsContainer(QuestsPageType.Story)!;
+        var updates = 0;
+        story.Quests.Select(quest => quest.OnUpdated).Merge().Subscribe(() => updates++);
+        Summon(1);
+        Assert.NotEqual(0, updates);
+
+        Router.GoBack();
+        updates = 0;
+        Summon(20);
+        TakeAll(Story("story-summons"));
+        Assert.Equal(0, updates);
+    }
+
+    [Fact]
+    public void The_way_to_the_next_battle_is_shut_once_the_campaign_is_over()
+    {
+        Assert.True(QuestsRouterAdapter.CanGoToScreen(RoutKeys.Battleground.squadSetup));
+        State.Activities.Storyline.SetLocation(State.Activities.Config.Storyline.Chapters.Count, 0);
+        OpenQuests();
+
+        Assert.False(QuestsRouterAdapter.CanGoToScreen(RoutKeys.Battleground.squadSetup));
+        QuestsRouterAdapter.GoToScreen(RoutKeys.Battleground.squadSetup);
+        Step(60);
+        Assert.DoesNotContain(Router.CurrentRouts, screen => screen.Data.Id == RoutKeys.Battleground.squadSetup);
+        Assert.Contains(Router.CurrentRouts, screen => screen is HubCanvasNew);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(30, 0.625f)]
+    [InlineData(500, 1)]
+    public void Each_stage_owns_an_equal_share_of_the_track(int keys, float fill) =>
+        Assert.Equal(fill, TimeQuestProgressView.GetSliderValue([10, 20, 40, 80], keys));
+
+    private static IPermanentQuest Story(string id) => Service.PermanentQuests.Quests.First(quest => quest.Id == id);
+
+    private static void Summon(int count) =>
+        Events.RegisterAnEventDeltaValue(EventGroupKeys.Common.portalSummon_Delta_Permanent, count);
+
+    private static void OpenQuests() => Await(() => Router.OpenAsync(RoutKeys.Quests.main));
+
+    private static int TakeAll(IQuest quest)
+    {
+        var taken = 0;
+        while (Service.PermanentQuests.TakeQuestReward(quest))
+            taken++;
+        return taken;
+    }
+}

@@ -1,0 +1,70 @@
+using Ossmark.Game;
+using Ossmark.Game.Events;
+using Ossmark.Game.GlobalLevel;
+using Ossmark.Game.Quests;
+using Ossmark.Services.Router;
+using Ossmark.UI.Quests;
+
+namespace Ossmark.Tools;
+
+internal sealed partial class Driver
+{
+    private const int WinsPerLevel = 5;
+
+    /// <summary>Reports to a group of counters as its feature would.</summary>
+    public void Count(string group, int amount) =>
+        DI.Require<IEventsService>().RegisterAnEventDeltaValue(new EventGroupKey(group), amount);
+
+    /// <summary>Earns renown up to a level, as if by one long run of victories.</summary>
+    public void Renown(int level)
+    {
+        var gap = level - DI.Require<IGlobalLevelService>().Level.CurrentValue.CurrentLevel.Level;
+        DI.Require<IEventsService>().RegisterAnEventDeltaValue(EventKeys.Battle.win, gap * WinsPerLevel);
+    }
+
+    /// <summary>Fails unless a counter shows this value.</summary>
+    public void ExpectCounter(string counter, string value)
+    {
+        if (DI.Require<IEventsService>().GetProgress(counter).Current is var current && current != value)
+            throw new HarnessException($"{counter} stands at {current}");
+    }
+
+    /// <summary>From the hub, taps the Go button of every quest of a tab that has one, and comes back each time.</summary>
+    public void VisitQuests(string tab)
+    {
+        var (quests, router) = (DI.Require<IQuestsService>(), DI.Require<IRouterService>());
+        IQuestContainer<IQuest> container = tab switch
+        {
+            "Story" => quests.PermanentQuests,
+            "Daily" => quests.DailyQuests,
+            _ => quests.WeeklyQuests,
+        };
+        foreach (var quest in container.Quests.Where(quest => quest.GotoRoutKey is not null))
+        {
+            while (container.TakeQuestReward(quest)) { }
+            Tap(new Target("QuestsButton"));
+            Tap(new Target($"{tab}Tab"));
+            Reveal(quest.Id);
+            Tap(new Target($"{quest.Id}/QuestButton"));
+            WindowlessHost.Step(90);
+            if (router.CurrentRout.CurrentValue?.Data.Id is var route && route != quest.GotoRoutKey)
+                throw new HarnessException($"{quest.Id} led to {route}");
+            Key(Fernhollow.Engine.Key.Escape);
+        }
+    }
+
+    /// <summary>Scrolls the open list of quests until one of them is at its top, or as near as it goes.</summary>
+    public void Reveal(string quest)
+    {
+        Wait(new Target(nameof(QuestView)));
+        var list = Scene.Find<QuestsScrollerDelegate>()!.Owner.GetInChildren<VirtualList>()!;
+        for (var index = 0; index < list.Count; index++)
+        {
+            list.JumpTo(index);
+            WindowlessHost.Step();
+            if (list.CellAt(index)?.Owner.Name == quest)
+                return;
+        }
+        throw new HarnessException($"{quest} is not on the list");
+    }
+}
