@@ -29,6 +29,13 @@ internal sealed partial class Driver
             throw new HarnessException($"{counter} stands at {current}");
     }
 
+    /// <summary>Fails unless play has moved a counter at all.</summary>
+    public void ExpectFed(string counter)
+    {
+        if (DI.Require<IEventsService>().GetProgress(counter).Percent <= 0)
+            throw new HarnessException($"nothing has been reported to {counter}");
+    }
+
     /// <summary>From the hub, taps the Go button of every quest of a tab that has one, and comes back each time.</summary>
     public void VisitQuests(string tab)
     {

@@ -85,7 +85,7 @@ public sealed class QuestsPanel : DisposableComponentBase
                     )
                 )
                 .Pad((7, 4))
-                .Size(270, 42)
+                .Size(310, 42)
                 .At(Anchor.UpperCenter, -14, -52)
                 .Named("QuestPopUp")
                 .As(out fader)

@@ -18,9 +18,9 @@ public sealed partial class HeroPathCanvas
                     .Fill((184, 51, -10, 12))
                     .With(
                         Line("HeroPath/FREE", "icons/ui/gift", Tone.Teal, out var freeShine)
-                            .At(Anchor.UpperLeft, 6, -9),
+                            .At(Anchor.UpperLeft, 6, -12),
                         Line("HeroPath/ROYAL", "icons/ui/crown", Tone.Violet, out var paidShine)
-                            .At(Anchor.LowerLeft, 6, 9),
+                            .At(Anchor.LowerLeft, 6, 12),
                         Use(out scrollDelegate).Fill((48, 0, 10, 0))
                     )
                     .As(out scrollRectContainer),
