@@ -3,7 +3,8 @@ using Ossmark.Game;
 using Ossmark.Game.Activities.Scenarios;
 using Ossmark.Game.Artefacts;
 using Ossmark.Game.Blueprints;
-using Ossmark.Game.Components;
+using Ossmark.Game.TrainingField;
+using Ossmark.Game.UnitUpgrade;
 
 namespace Ossmark.Tools;
 
@@ -47,12 +48,12 @@ internal static class Careers
                 driver.Travel(chapter: 3, location: 1);
                 break;
             case Career.Veteran:
-                Stock(driver, random, heroes: 40, stars: 6, money: 200_000);
+                Stock(driver, random, heroes: random.Next(6, 30), stars: 6, money: 200_000);
                 driver.Muster(stars: 6, level: 60);
                 driver.Travel(chapter: random.Next(3) == 0 ? 10 : random.Next(3, 10), location: random.Next(10, 13));
                 driver.Climb(random.Next(1, 50));
                 foreach (var scenario in DI.Require<IScenariosService>().Scenarios)
-                    driver.Advance(scenario.Id, scenario.LevelCount - 1 - random.Next(2));
+                    driver.Advance(scenario.Id, scenario.LevelCount - random.Next(4) / 3);
                 break;
         }
     }
@@ -63,13 +64,21 @@ internal static class Careers
         foreach (var currency in wallet.Currencies.Where(_ => money > 0))
             wallet.AddCurrency(new(currency.Key, currency == wallet.HardCurrency ? money / 10 : money));
 
+        var army = DI.Require<IGameController>().State.Army;
+        var training = DI.Require<ITrainingService>();
         var roster = DI.Config<BlueprintsConfig>().InGameUnits.ToArray();
         string[] types = ["weapon", "armor", "helmet", "boots", "ring", "amulet"];
         foreach (var hero in random.GetItems(roster, heroes))
         {
             var stardom = random.Next(1, stars + 1);
-            driver.Recruit(hero.Id, stardom, level: random.Next(3) == 0 ? stardom * 10 : 1);
+            var top = stardom * UnitUpgradeConfig.LevelStep;
+            var unit = army.AddUnit(hero.Id, new(stardom, random.GetItems([1, top - 1, top], 1)[0]));
             driver.GiveArtefact(random.GetItems(types, 1)[0], stardom);
+            if (random.Next(2) == 0)
+                DI.Require<IArtefactsService>().DoAutoEquip(unit);
+            unit.SetTutorialBlockedState(random.Next(6) == 0);
+            if (!training.IsUnitMaxLevel(unit) && training.State.Slots[0] is { HasUnit: false } free)
+                training.SetUnit(free, unit);
         }
     }
 }

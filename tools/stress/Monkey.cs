@@ -3,7 +3,7 @@ using Ossmark.Services.Router;
 
 namespace Ossmark.Tools;
 
-/// <summary>A player with no plan and no patience, who prefers the controls that it has touched least.</summary>
+/// <summary>A player with no plan and no patience, who prefers what it has seen least.</summary>
 internal sealed class Monkey
 {
     private const int TrailLength = 12;
@@ -14,12 +14,12 @@ internal sealed class Monkey
 
     private readonly Random random;
     private readonly (int Weight, Action Do)[] habits;
-    private readonly Dictionary<string, int> touches = [];
+    private readonly Curiosity curiosity;
     private readonly Queue<string> trail = [];
 
-    public Monkey(long seed)
+    public Monkey(long seed, Curiosity curiosity)
     {
-        random = new((int)seed);
+        (random, this.curiosity) = (new((int)seed), curiosity);
         habits =
         [
             (480, TapControl),
@@ -35,7 +35,6 @@ internal sealed class Monkey
             (15, () => Press(Pick(Enum.GetValues<Key>()))),
             (10, Type),
             (10, Minimise),
-            (20, SitOutFight),
         ];
     }
 
@@ -49,6 +48,10 @@ internal sealed class Monkey
         var roll = random.Next(habits.Sum(habit => habit.Weight));
         habits.First(habit => (roll -= habit.Weight) < 0).Do();
         WindowlessHost.Step(Pick([0, 1, 3, 8, 15, 15, 30, 45]));
+        curiosity.LookAround();
+        // Left to its habits it would run from every fight.
+        if (IsFighting() && random.Next(12) == 0)
+            WindowlessHost.StepUntil(() => !IsFighting(), random.NextSingle() * LongestFight);
     }
 
     /// <summary>Makes for the hub by the back key and whatever can be tapped, and tells whether it got there.</summary>
@@ -152,20 +155,14 @@ internal sealed class Monkey
         new Driver().Skip(span);
     }
 
-    private void SitOutFight()
-    {
-        static bool IsFighting() => Sight.Route == RoutKeys.Battleground.battle.ToString();
-        if (!IsFighting())
-            return;
-        Count("watch the fight");
-        WindowlessHost.StepUntil(() => !IsFighting(), random.NextSingle() * LongestFight);
-    }
+    private static bool IsFighting() => Sight.Route == RoutKeys.Battleground.battle.ToString();
 
     private void Escape() => Press(Key.Escape);
 
     private void Press(Key key)
     {
         Count($"key {key}");
+        curiosity.Forget();
         WindowlessHost.Press(key);
     }
 
@@ -182,7 +179,7 @@ internal sealed class Monkey
         var kinds = Sight
             .Controls()
             .GroupBy(Sight.KindOf)
-            .OrderBy(kind => (1 + touches.GetValueOrDefault(kind.Key)) * -Math.Log(1 - random.NextDouble()));
+            .OrderBy(kind => curiosity.Staleness(kind.Key) * -Math.Log(1 - random.NextDouble()));
         foreach (var kind in kinds)
         foreach (var control in kind.OrderBy(_ => random.Next()))
         {
@@ -193,7 +190,8 @@ internal sealed class Monkey
             {
                 if (!Sight.CanTouch(control, point))
                     continue;
-                touches[kind.Key] = touches.GetValueOrDefault(kind.Key) + (counts ? 1 : 0);
+                if (counts)
+                    curiosity.Touch(kind.Key);
                 return (point, kind.Key);
             }
         }

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Fernhollow.Store;
 using Ossmark.Game;
 using Ossmark.Services.Router;
 using R3;
@@ -9,7 +11,7 @@ namespace Ossmark.Tools;
 /// Gives a <see cref="Monkey"/> one save after another, each for a few sittings. A sitting is a process, which must find
 /// the player's belongings as the last one left them, log no error, and always have a way back to the hub.
 /// </summary>
-internal sealed class MonkeyVerb : Verb
+internal sealed partial class MonkeyVerb : Verb
 {
     private const int InputsPerSave = 2500;
     private const int InputsPerSitting = 1250;
@@ -41,16 +43,17 @@ internal sealed class MonkeyVerb : Verb
         var (done, stuck, sittings) = (0, 0, 0);
         HashSet<string> reached = [],
             known = [];
+        using var saves = new DataFolder(arguments.GetValue(DataOption));
         for (var save = 0; done < wanted; save++)
         {
-            using var folder = new DataFolder();
+            var folder = Directory.CreateDirectory(Path.Combine(saves.Path, $"save-{save}"));
             for (var end = Math.Min(wanted, done + perSave); done < end; )
             {
                 var share = Math.Min(InputsPerSitting, end - done);
                 var run = ChildRun.Of(
                     $"{Name} --sitting {careers[save % careers.Length]} --inputs {share} --seed {seed * 1000 + sittings++} --data"
                         .Split(' ')
-                        .Append(folder.Path)
+                        .Append(folder.FullName)
                 );
                 report.Include(run);
                 if (run.Figures?["inputs"] is not { } played)
@@ -72,7 +75,10 @@ internal sealed class MonkeyVerb : Verb
     {
         var isNew = !Directory.EnumerateFileSystemEntries(folder.Path).Any();
         using var game = new WindowlessGame(folder, seed, career.HasStory());
-        var monkey = new Monkey(seed);
+        // The saves of one run lie side by side, and what the monkey has learnt goes with it from one to the next.
+        var memory = Path.Combine(folder.Path, "..", "curiosity.json");
+        var curiosity = Curiosity.Read(memory);
+        var monkey = new Monkey(seed, curiosity);
         report.Circumstances = () => $"{career} save, seed {seed}, after:{monkey.Trail}";
         Driver.WaitLoaded();
         if (!isNew)
@@ -93,6 +99,7 @@ internal sealed class MonkeyVerb : Verb
             if (monkey.Inputs >= drawAt)
             {
                 Renderer.Capture(Screen.Width / 4, Screen.Height / 4).Dispose();
+                Oddities().ToList().ForEach(report.Error);
                 drawAt = monkey.Inputs + InputsBetweenPictures;
             }
             if (monkey.Inputs < checkAt)
@@ -110,9 +117,31 @@ internal sealed class MonkeyVerb : Verb
         // Closing the window is allowed at any moment, so the sitting ends wherever it happens to be.
         Application.Shutdown();
         Belongings.Note();
+        curiosity.Write(memory);
+        foreach (var term in Localization.Missing)
+            report.Error($"there is no text '{term}'");
         (report["inputs"], report["stuck"], report["reached"]) = (monkey.Inputs, stuck, ToJson(reached));
         report["known"] = ToJson(DI.Config<RouterConfig>().Routs.Select(route => route.Id));
     }
+
+    /// <summary>What has gone wrong without the game noticing.</summary>
+    private static IEnumerable<string> Oddities()
+    {
+        var state = DI.Require<IGameController>().State;
+        foreach (var currency in DI.Require<CurrencyManager>().Currencies.Where(currency => currency.Value < 0))
+            yield return $"the player owes {currency.Data.Title}";
+        var placed = state.Army.PlayerArmies.Values.SelectMany(army => army.UnitSlots).Select(slot => slot.Unit);
+        var wearing = state.Artefacts.ArtefactsByPreset.Values.SelectMany(same => same).Select(worn => worn.Unit);
+        foreach (var unit in placed.Concat(wearing).Select(unit => unit.CurrentValue))
+            if (unit is { IsPlayer: true } && !state.Army.Units.ContainsKey(unit.Id))
+                yield return $"{unit.Data.Id} has left the army, but still has a place or an artefact";
+        foreach (var label in Canvases.Graphics().OfType<Label>().Where(label => TreeState.Of(label).Visible))
+            if (label.Owner.GetInParents<InputField>() is null && Garbled().IsMatch(label.Text))
+                yield return $"{label.Owner} reads '{label.Text}'";
+    }
+
+    [GeneratedRegex(@"\{\d\}|NaN|Infinity|∞|(Ossmark|Fernhollow|System)\.[A-Z]|-\d+:\d|:-\d")]
+    private static partial Regex Garbled();
 
     private static string? WhyStuck(Monkey monkey)
     {

@@ -17,6 +17,13 @@ internal sealed record Trade(string Name, string Purse, Func<long> Goods, string
             ["tap ShopButton", "tap StoreNavContainer/forge-supplies"],
             ["tap pack-mould/CurrencyPurchaseButton"]
         ),
+        new(
+            "portal",
+            Purse: "Portals.common",
+            Goods: () => State.Army.Units.Count,
+            ["tap PortalButton"],
+            ["tap SummonOne", "tap \"Skip\"", "tap Confirm"]
+        ),
     ];
 
     public static Tally[] Tallies => [.. All.Select(trade => new Tally(Balance(trade.Purse), trade.Goods()))];
