@@ -24,6 +24,7 @@ public sealed class ClickableArtefactSlot : ClickableSlot
     {
         base.OnEmptyStateChanged();
         artefactForegroundView.Init(ArtefactViewModel);
+        Owner.Name = ArtefactViewModel?.Data.Data.Id ?? "empty";
     }
 }
 
@@ -38,7 +39,9 @@ public sealed class SelectableArtefactSlot : SelectableSlot
     protected override void OnEmptyStateChanged()
     {
         base.OnEmptyStateChanged();
-        artefactForegroundView.Init(SlotViewModel?.ViewData as IArtefactViewModel);
+        var artefact = SlotViewModel?.ViewData as IArtefactViewModel;
+        artefactForegroundView.Init(artefact);
+        Owner.Name = artefact?.Data.Data.Id ?? "empty";
     }
 }
 

@@ -7,12 +7,12 @@ public sealed partial class PortalUnitCanvas
             Backdrop("places/portal-common").As(out background),
             Scrim(),
             Layer(
-                    Stage().Size(300, 375).At(Anchor.MiddleLeft),
+                    Stage().Size(282, 375).At(Anchor.MiddleLeft),
                     Frame(Use(new UnitParametersTabBar { IsWide = true }, out parametersTabBar))
-                        .Size(345, 296)
-                        .At(Anchor.UpperRight, -14, -16)
+                        .Size(378, 296)
+                        .At(Anchor.UpperRight, -8, -16)
                         .PopsIn(),
-                    Use(out buttonsContainer).Size(345, 40).At(Anchor.LowerRight, -14, 12)
+                    Use(out buttonsContainer).Size(378, 40).At(Anchor.LowerRight, -14, 12)
                 )
                 .Fill()
                 .As(out details),

@@ -1,0 +1,45 @@
+namespace Ossmark.UI.Artefact;
+
+/// <summary>A dialog about one artefact: its showcase on the left, and what can be done with it on the right.</summary>
+public abstract class ArtefactAlertCanvas(RoutArgKey artefactKey, RoutArgKey artefactsKey) : UICanvas
+{
+    private UIButton bgCloseButton = null!;
+    private UIText nameLabel = null!;
+
+    [NarrativeTarget("Close Button")]
+    private UIButton closeButton = null!;
+
+    protected IArtefactViewModel Artefact { get; private set; } = null!;
+    protected IArtefactsViewModel Artefacts { get; private set; } = null!;
+    protected ArtefactShowcase Showcase { get; } = new();
+
+    public override async Task Init()
+    {
+        await base.Init();
+        Artefact = router.GetRoutArgData<IArtefactViewModel>(artefactKey)!;
+        Artefacts = router.GetRoutArgData<IArtefactsViewModel>(artefactsKey)!;
+        nameLabel.SetTextParams(Artefact.NameData);
+        await Showcase.Init(Artefact);
+    }
+
+    [NarrativeComplete("Close")]
+    public void ProceedClose() => router.GoBack();
+
+    protected Element ArtefactDialog(float width, params Element?[] content) =>
+        Dialog(Text(out nameLabel), out closeButton, Row(10, Showcase, Column(content).Width(width)))
+            .ClosedByScrim(out bgCloseButton);
+
+    protected void Disenchant()
+    {
+        Artefacts.DisenchantArtefactCallback(Artefact);
+        UISounds.Play(Game.FX.SfxKeys.buySuccess);
+        ProceedClose();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        closeButton.Clicked += ProceedClose;
+        bgCloseButton.Clicked += ProceedClose;
+    }
+}

@@ -1,0 +1,54 @@
+using Ossmark.Store;
+using static Ossmark.Services.Router.RoutArgKeys.Artefacts;
+
+namespace Ossmark.UI.Artefact;
+
+/// <summary>Offers to take a worn artefact off, so that it can be used up for another's star.</summary>
+public sealed class ArtefactDonateAlertCanvas()
+    : ArtefactAlertCanvas(ArtefactDonate.artefactViewModel, ArtefactDonate.artefactsViewModel)
+{
+    private PurchaseButton unEquipButton = null!;
+    private Block<bool>? equipBlock;
+
+    /// <summary>The answer is whether the artefact was taken off.</summary>
+    public static void Ask(IArtefactViewModel artefact, Block<bool> answer) =>
+        DI.Require<IRouterService>()
+            .Open(
+                RoutKeys.Artefacts.artefactDonate,
+                (ArtefactDonate.artefactViewModel, artefact),
+                (ArtefactDonate.artefactsViewModel, ArtefactsViewModel.Shared),
+                (ArtefactDonate.donateBlock, answer)
+            );
+
+    public override async Task Init()
+    {
+        await base.Init();
+        equipBlock = router.GetRoutArgData<Block<bool>>(ArtefactDonate.donateBlock);
+        unEquipButton.Init(AnalyticsKeys.Currencies.artifact_unequip, Artefacts.GetUnEquipPrice(Artefact));
+    }
+
+    public override bool TryBack()
+    {
+        equipBlock?.Invoke(!Artefact.Equipped.CurrentValue);
+        return true;
+    }
+
+    protected override Element Build() =>
+        ArtefactDialog(
+            210,
+            Text("Artefacts/DONATE_DESCRIPTION").Prose().Grow(),
+            Row(Use(new PurchaseButton("Tavern/TAKE_OFF"), out unEquipButton))
+        );
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        unEquipButton.OnPurchased.Subscribe(OnUnEquipPurchased).AddTo(this);
+    }
+
+    private void OnUnEquipPurchased()
+    {
+        Artefacts.UnEquipArtefactCallback(Artefact);
+        ProceedClose();
+    }
+}

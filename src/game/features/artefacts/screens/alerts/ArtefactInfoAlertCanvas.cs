@@ -1,0 +1,144 @@
+using Ossmark.Game.FX;
+using Ossmark.Store;
+using static Ossmark.Services.Router.RoutArgKeys.Artefacts;
+
+namespace Ossmark.UI.Artefact;
+
+/// <summary>An artefact as one unit sees it: to put on, take off, exchange for what it wears, or upgrade.</summary>
+[NarrativeElement("Tavern / Artefacts Page / Upgrade Alert ")]
+public sealed class ArtefactInfoAlertCanvas()
+    : ArtefactAlertCanvas(ArtefactInfo.artefactViewModel, ArtefactInfo.artefactsViewModel)
+{
+    private UpgradeParametersContainer parametersContainer = null!;
+    private PurchaseButton unEquipButton = null!;
+    private UIButton upgradeStardomButton = null!;
+    private UIText unEquipText = null!,
+        hintText = null!;
+    private SetSummaryView setSummary = null!;
+    private IUnitViewModel unit = null!;
+
+    [NarrativeTarget("Equip")]
+    private UIButton equipButton = null!;
+
+    [NarrativeTarget("Upgrade Level")]
+    private PurchaseButton upgradeLevelButton = null!;
+
+    /// <summary>The other artefact that would have to make room for this one.</summary>
+    private IArtefactViewModel? Occupant =>
+        unit.ArtefactsInfo.GetEquippedArtefact(Artefact) is { } worn && worn.Data != Artefact.Data ? worn : null;
+
+    /// <summary>The slot for this kind of artefact, if the unit has too few stars for it.</summary>
+    private IArtefactSlotViewModel? LockedSlot =>
+        unit
+            .ArtefactsInfo.Slots.Where(slot => slot.ArtefactSlotInfo.SlotBaseItem.Equals(Artefact.Data.Data))
+            .MinBy(slot => slot.ArtefactSlotInfo.StardomRequirement)
+            is { StardomLocked.CurrentValue: true } locked
+            ? locked
+            : null;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        unit = router.GetRoutArgData<IUnitViewModel>(ArtefactInfo.unitViewModel)!;
+        setSummary.Init(Artefact.ArtefactSetViewModel);
+        Artefact.StardomLevel.Subscribe(UpdateUpgrade).AddTo(disp);
+        Artefact.Equipped.Subscribe(UpdateWearing).AddTo(disp);
+    }
+
+    [NarrativeComplete("Equip")]
+    public void OnEquipButtonClicked()
+    {
+        if (Artefacts.TryEquipArtefactCallback(unit, Artefact))
+            ProceedClose();
+    }
+
+    [NarrativeComplete("Upgrade Level")]
+    public void OnUpgradeLevelPurchased()
+    {
+        if (Artefacts.TryUpgradeArtefactLevelCallback(Artefact))
+            return;
+        UISounds.Play(SfxKeys.buyFail);
+        Showcase.Announce(UITextData.Term("Artefacts/NO_LUCK"));
+    }
+
+    protected override Element Build() =>
+        ArtefactDialog(
+            300,
+            Use(out parametersContainer),
+            Use(out setSummary),
+            Spacer(),
+            Text(out hintText).Small().Tint(Theme.SoftInk),
+            Row(
+                MainButton("Artefacts/EQUIP", out equipButton),
+                SideButton(Text(out unEquipText), out UIButton _, new PriceInfo())
+                    .As(out unEquipButton)
+                    .Named("UnEquip"),
+                Use(new PurchaseButton("Artefacts/LEVEL_UP") { OnPurchasedSound = null }, out upgradeLevelButton),
+                GoodButton("Artefacts/ADD_STAR", out upgradeStardomButton, Icon("icons/ui/star", 16))
+            )
+        );
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        equipButton.Clicked += OnEquipButtonClicked;
+        upgradeStardomButton.Clicked += OnUpgradeStardomButtonClicked;
+        unEquipButton.OnPurchased.Subscribe(OnUnEquipPurchased).AddTo(this);
+        upgradeLevelButton.OnPurchased.Subscribe(OnUpgradeLevelPurchased).AddTo(this);
+    }
+
+    private void UpdateUpgrade()
+    {
+        var (needsStar, isMaximum) = (Artefact.NeedUpgradeStardom.CurrentValue, Artefact.MaxUpgrade.CurrentValue);
+        var level = Artefacts.GetLevelUpgradeData(Artefact);
+        parametersContainer.Init(Artefact.GetParameters());
+        upgradeStardomButton.SetActive(needsStar);
+        upgradeLevelButton.SetActive(!needsStar && !isMaximum);
+        upgradeLevelButton.Init(null, level.CurrencyAmount);
+        var upgrade =
+            isMaximum ? "Artefacts/MAXIMUM".Localize()
+            : needsStar ? "Artefacts/NEEDS_STAR".Localize()
+            : "Artefacts/CHANCE".Localize(data: $"{level.Chance.Value * 100:0}");
+        hintText.SetCustomText(
+            LockedSlot is { } slot
+                ? $"{"Artefacts/SLOT_LOCKED".Localize(data: $"{slot.ArtefactSlotInfo.StardomRequirement}")}\n{upgrade}"
+                : upgrade
+        );
+    }
+
+    private void UpdateWearing(bool equipped)
+    {
+        var takesOff = equipped || Occupant is not null;
+        unEquipButton.SetActive(takesOff);
+        equipButton.SetActive(!takesOff);
+        equipButton.Interactable = LockedSlot is null;
+        unEquipText.SetLocalizeKey(Occupant is null ? "Tavern/TAKE_OFF" : "Artefacts/CHANGE");
+        if (takesOff)
+            unEquipButton.Init(
+                AnalyticsKeys.Currencies.artifact_unequip,
+                Artefacts.GetUnEquipPrice(Occupant, equipped ? Artefact : null)
+            );
+    }
+
+    private void OnUnEquipPurchased()
+    {
+        var occupant = Occupant;
+        Artefacts.UnEquipArtefactCallback(Artefact);
+        if (occupant is not null)
+        {
+            Artefacts.UnEquipArtefactCallback(occupant);
+            Artefacts.TryEquipArtefactCallback(unit, Artefact);
+        }
+        ProceedClose();
+    }
+
+    private void OnUpgradeStardomButtonClicked()
+    {
+        ProceedClose();
+        router.Open(
+            RoutKeys.Artefacts.upgrade,
+            (Upgrade.artefactViewModel, Artefact),
+            (Upgrade.artefactsViewModel, Artefacts)
+        );
+    }
+}

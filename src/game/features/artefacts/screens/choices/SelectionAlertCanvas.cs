@@ -1,0 +1,98 @@
+using Ossmark.Game.Artefacts;
+
+namespace Ossmark.UI.Artefact;
+
+/// <summary>The forge's list of types or of stars. A change of the pick closes it.</summary>
+[NarrativeElement("Forge / Alerts / Selection"), NarrativePanel("Forge / Alerts / Selection")]
+public sealed class SelectionAlertCanvas : UICanvas
+{
+    private UIButton closeButton = null!,
+        bgCloseButton = null!;
+    private UIText headerText = null!;
+    private Image iconImage = null!;
+    private SimplePool<SelectionElement> items = null!;
+    private SelectionViewModel list = null!;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        list = router.GetRoutArgData<SelectionViewModel>(RoutArgKeys.Forge.Selection.selectionViewModel)!;
+        list.SelectedElement.SilentSubscribe(ProceedClose).AddTo(disp);
+        headerText.SetTextParams(list.HeaderData);
+        iconImage.Sprite = list.HeaderIcon.Find();
+        items.Initiate();
+    }
+
+    public void ProceedClose() => router.GoBack();
+
+    [NarrativeTarget("Get Weapon Button")]
+    public SelectionElement? GetWeaponButton(string typeId) =>
+        items.ActiveItems.FirstOrDefault(item => (item.ElementData.Data as ArtefactData)?.Id == typeId);
+
+    [NarrativeTarget("Get Stardom Button")]
+    public SelectionElement GetStardomButton() => items.Items[0];
+
+    [NarrativeComplete("Select Weapon Type")]
+    public void SelectWeaponType(string typeId) => GetWeaponButton(typeId)?.Select();
+
+    protected override Element Build()
+    {
+        var rows = Column(4).Width(200);
+        items = SimplePool.Of(
+            rows,
+            () => new SelectionElement(),
+            () => list.Entries.Count,
+            (item, i) => item.Init(list, list.Entries[i])
+        );
+        return Dialog(IconText(Icon(out iconImage), Text(out headerText)), out closeButton, rows)
+            .ClosedByScrim(out bgCloseButton);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        closeButton.Clicked += ProceedClose;
+        bgCloseButton.Clicked += ProceedClose;
+    }
+
+    protected override void OnDisable() => disp.Clear();
+}
+
+public sealed class SelectionElement : View
+{
+    private const float DisabledAlpha = 0.45f;
+
+    private UIButton button = null!;
+    private Image icon = null!,
+        background = null!;
+    private UIText nameText = null!;
+    private Element selectionMark = null!;
+    private CanvasGroup group = null!;
+    private SelectionViewModel list = null!;
+
+    public SelectionElementData ElementData { get; private set; } = null!;
+
+    public void Init(SelectionViewModel viewModel, SelectionElementData entry)
+    {
+        (list, ElementData) = (viewModel, entry);
+        nameText.SetTextParams(entry.NameData);
+        icon.Sprite = entry.Icon.Find();
+        selectionMark.SetActive(entry == list.Shown);
+        background.Shape = (entry == list.Shown ? Tone.Gold : Tone.Parchment).Outlined(7);
+        button.Interactable = list.CheckElementActive(entry);
+        group.Alpha = button.Interactable ? 1 : DisabledAlpha;
+    }
+
+    public void Select() => list.OnSelectedCallback(ElementData);
+
+    protected override Element Build() =>
+        Row(8, Icon(out icon, 26), Text(out nameText).Left().Grow(), Icon("icons/ui/check", 18).As(out selectionMark))
+            .Pad((8, 0))
+            .Height(33)
+            .On(Tone.Parchment.Outlined(7))
+            .As(out background)
+            .As(out group)
+            .Tappable(out button);
+
+    protected override void OnCreate() => button.Clicked += Select;
+}

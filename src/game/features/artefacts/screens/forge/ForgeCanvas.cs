@@ -1,0 +1,51 @@
+using Fernhollow.Store;
+using Ossmark.Store;
+
+namespace Ossmark.UI.Artefact;
+
+/// <summary>The smithy. Every visit starts with nothing chosen.</summary>
+[NarrativeElement("Forge / Main"), NarrativePanel("Forge / Main")]
+public sealed class ForgeCanvas : UICanvas
+{
+    private CurrenciesContainer currencies = null!;
+    private ForgeCenterView centerView = null!;
+    private ResultView resultView = null!;
+
+    [NarrativeTarget("Close Button")]
+    private UIButton closeButton = null!;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        var forge = new ForgeViewModel(ArtefactsViewModel.Shared);
+        currencies.Init(
+            CurrencyKeys.Forge.resource1,
+            CurrencyKeys.Forge.resource2,
+            CurrencyKeys.Forge.resource3,
+            CurrencyKeys.Forge.resource4,
+            CurrencyKeys.Forge.resource5,
+            CurrencyKeys.soft
+        );
+        centerView.Init(forge);
+        resultView.Init(forge);
+    }
+
+    [NarrativeComplete("Close")]
+    public void ProceedClose() => router.GoBack();
+
+    protected override Element Build() =>
+        Layer(
+            Backdrop("places/forge"),
+            new ParticleView("forge/fire").Element.At(Anchor.LowerLeft, 165, 150),
+            Use(out resultView).CenterAt(Anchor.LowerLeft, 165, 178),
+            BackButton(out closeButton),
+            Use(out currencies).At(Anchor.UpperRight, -10, -8),
+            Window("Forge/TITLE", Use(out centerView).Grow()).Size(330, 306).At(Anchor.LowerRight, -6, 8)
+        );
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        closeButton.Clicked += ProceedClose;
+    }
+}

@@ -1,0 +1,60 @@
+using Fernhollow.Store;
+using Ossmark.Game.Artefacts;
+using Ossmark.UI.Artefact;
+
+namespace Ossmark.Game.Tests;
+
+public sealed class ForgeScreenTests : FlowTest
+{
+    private static IArtefactsViewModel Artefacts => ArtefactsViewModel.Shared;
+
+    [Fact]
+    public void ResourcesThatShareACurrencyAreNeededAsOneSum()
+    {
+        var (iron, gold) = (CurrencyKeys.Forge.resource1, CurrencyKeys.soft);
+
+        Assert.Equal([new(iron, 12)], ForgeViewModel.Needs(new(new(gold, 200), [new(iron, 2), new(iron, 10)])));
+        Assert.Equal([new(gold, 205)], ForgeViewModel.Needs(new(new(gold, 200), [new(gold, 5)])));
+    }
+
+    [Fact]
+    public void ASetAndATypeThatDoNotGoTogetherCannotBothBeChosen()
+    {
+        var forge = new ForgeViewModel(Artefacts);
+        var bulwark = Artefacts.ArtefactSets.First(set => set.Data.Id == "bulwark");
+        var weapon = forge.TypeSelection.Entries.First(entry => entry.Data is ArtefactData { Id: "weapon" });
+
+        forge.ToggleSet(bulwark);
+        forge.TypeSelection.OnSelectedCallback(weapon);
+        Assert.Equal(new(0, bulwark.Data), forge.Choice.CurrentValue);
+
+        forge.ToggleSet(bulwark);
+        forge.TypeSelection.OnSelectedCallback(weapon);
+        forge.ToggleSet(bulwark);
+        forge.StarSelection.OnSelectedCallback(forge.StarSelection.Entries[2]);
+        Assert.Equal(new(2, null, (ArtefactData?)weapon.Data), forge.Choice.CurrentValue);
+    }
+
+    [Fact]
+    public void AStarTakesExactlyAsManyOthersOfTheSameStars()
+    {
+        var (artefact, first, second, spare, lesser) = (Own(2), Own(2), Own(2), Own(2), Own(1));
+        var upgrade = new ArtefactStardomUpgradeViewModel(Artefacts, artefact);
+        Assert.False(upgrade.CanAdd(first));
+        artefact.Data.SetStardom(new(2, 10));
+
+        foreach (var item in (IArtefactViewModel[])[artefact, lesser, first, first])
+            upgrade.AddItem(item);
+        upgrade.UpgradeArtefactStardomCallback();
+        Assert.Equal([first, null], upgrade.Places);
+
+        upgrade.AddItem(second);
+        upgrade.AddItem(spare);
+        upgrade.UpgradeArtefactStardomCallback();
+        Assert.Equal(3, upgrade.Stardom);
+        Assert.True(Artefacts.Artefacts.ToHashSet().SetEquals([artefact, spare, lesser]));
+    }
+
+    private static IArtefactViewModel Own(int stars) =>
+        ArtefactViewModel.Of(DI.Require<IArtefactsService>().GenerateArtefact(new(stars)));
+}
