@@ -7,7 +7,7 @@ namespace Ossmark.Game.Portals;
 public sealed class PortalConfig : BaseConfig
 {
     public IReadOnlyList<PortalData> Portals { get; init; } = [];
-    public PortalBundleData Bundle { get; init; } = new();
+    public PortalBundleData BundleData { get; init; } = new();
 
     public PortalData? GetPortalById(string? id) => Portals.FirstOrDefault(portal => portal.Id == id);
 }
@@ -77,5 +77,5 @@ public sealed class AlertView : Entity
         get => (AddressableSprite)field.Clone();
         init;
     } = new("");
-    public LocalizeKey TitleKey { get; init; } = new();
+    public LocalizeKey PortalTitle { get; init; } = new();
 }

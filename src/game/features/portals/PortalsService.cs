@@ -47,7 +47,7 @@ public sealed class PortalsService : IPortalsService, IDisposable
 
     public PortalBundleInfo GetPortalBundle(PortalInfo portal)
     {
-        var (price, limits) = (portal.Data.Price, state.Config.Bundle);
+        var (price, limits) = (portal.Data.Price, state.Config.BundleData);
         var affordable = (long)wallet.GetCurrency(price.CurrencyKey).Value / price.Value;
         return new(portal, affordable < limits.MinSize ? limits.MaxSize : (int)Math.Min(affordable, limits.MaxSize));
     }

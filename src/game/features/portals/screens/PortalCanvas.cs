@@ -22,7 +22,7 @@ public sealed class PortalCanvas : UICanvas
         backgroundSwitcher.Init(viewModel);
         portalsContainer.Init(viewModel);
         currencies.Init(PortalsViewModel.Currencies);
-        viewModel.CurrentPortal.Subscribe(portal => title.SetTextParams(portal.AlertView.TitleKey)).AddTo(disp);
+        viewModel.CurrentPortal.Subscribe(portal => title.SetTextParams(portal.AlertView.PortalTitle)).AddTo(disp);
     }
 
     [NarrativeComplete("Close")]

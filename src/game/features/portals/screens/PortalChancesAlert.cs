@@ -24,7 +24,7 @@ public sealed class PortalChancesAlert : UICanvas
         var portal = router.GetRoutArgData<IPortalViewModel>(RoutArgKeys.Portal.PortalInfo.viewModel)!;
         starContainer.UpdateStars(portal);
         await background.LoadImage(portal.AlertView.Background);
-        title.SetTextParams(portal.AlertView.TitleKey);
+        title.SetTextParams(portal.AlertView.PortalTitle);
         var names = portal.Units.Select(entry => $"Factions/{entry.Unit.Faction}".Localize());
         factions.SetCustomText(string.Join(", ", names.Distinct()));
         foreach (var row in portalChances)

@@ -1,0 +1,135 @@
+using System.Globalization;
+using Fernhollow.Store;
+using Ossmark.Game.Components;
+using Ossmark.Game.Events;
+using Ossmark.Game.Portals;
+using Ossmark.UI.Portal;
+
+namespace Ossmark.Game.Tests;
+
+public sealed class PortalsTests : FlowTest
+{
+    private static IPortalsService Service => DI.Require<IPortalsService>();
+    private static CurrencyManager Wallet => DI.Require<CurrencyManager>();
+
+    [Fact]
+    public void TheChancesShownAgreeWithAHundredThousandDraws()
+    {
+        const int Draws = 100_000;
+        foreach (var (index, data) in DI.Config<PortalConfig>().Portals.Index())
+        {
+            var portal = new PortalInfo(data);
+            var drawn = portal.GetUnitsData(Draws);
+            var router = DI.Require<IRouterService>();
+            Await(() =>
+                router.OpenAsync(
+                    RoutKeys.Portal.portalInfo,
+                    (RoutArgKeys.Portal.PortalInfo.viewModel, new PortalViewModel(portal, index, Service))
+                )
+            );
+
+            var rows = TopScreen!.Owner.AllInChildren<PortalChance>().ToList();
+            Assert.Equal(5, rows.Count);
+            foreach (var row in rows)
+            {
+                var text = row.Owner.AllInChildren<Label>().Last().Text;
+                var shown = text == "—" ? 0 : double.Parse(text.TrimEnd('%'), CultureInfo.CurrentCulture) / 100;
+                var leeway = 4 * Math.Sqrt(shown * (1 - shown) / Draws);
+                Assert.InRange(
+                    drawn.Count(unit => unit.Rarity == row.Rarity) / (double)Draws,
+                    shown - leeway,
+                    shown + leeway
+                );
+            }
+            Assert.Equal(data.Units.Count, drawn.Distinct().Count());
+            router.GoBack();
+        }
+    }
+
+    [Fact]
+    public void TheBundleIsWhatTheCrystalsPayForOrElseTheLargest()
+    {
+        foreach (var (held, size) in ((long, int)[])[(0, 10), (1, 10), (2, 2), (7, 7), (5_000_000_000, 10)])
+        {
+            Wallet.ReplaceCurrency(new(CurrencyKeys.Portals.common, held));
+            var bundle = Service.GetPortalBundle(Service.Portals[0]);
+            Assert.Equal((size, size), (bundle.BundleSize, bundle.Price.Value));
+        }
+    }
+
+    [Fact]
+    public void APortalWaitsForAllItsTriggersAndTheSaveKeepsTheOrder()
+    {
+        PortalData Portal(string id, params int[] levels) =>
+            new() { Id = id, AvailableTriggers = [.. levels.Select(level => new LevelTrigger { Level = level })] };
+        var config = new PortalConfig
+        {
+            Portals = [Portal("late", 5, 10), Portal("early", 1), Portal("never"), Portal("kept", 99)],
+        };
+        var state = new PortalsState { Config = config };
+        state.ReadSave(JSONNode.Parse("""{"ps":[{"pi":"gone"},{"pi":"kept"},{"pi":"kept"},{}]}"""));
+        var level = new ReactiveProperty<int>(5);
+
+        using var triggers = new TriggersController(level, state);
+        Assert.Equal(["kept", "early"], state.Portals.Select(portal => portal.Id));
+        level.Value = 10;
+
+        Assert.Equal("""{"ps":[{"pi":"kept"},{"pi":"early"},{"pi":"late"}]}""", state.CreateSave().ToString());
+    }
+
+    [Fact]
+    public void TheBadgeFollowsAPortalThatUnlocksDuringPlay()
+    {
+        Wallet.ReplaceCurrency(new(CurrencyKeys.Portals.common, 0));
+        Wallet.ReplaceCurrency(new(CurrencyKeys.Portals.uncommon, 0));
+        Wallet.AddCurrency(new(CurrencyKeys.Portals.rare, 1));
+        Assert.False(Service.CanNotify.CurrentValue);
+
+        State.Activities.Storyline.SetLocation(2, 0);
+        Assert.True(Service.CanNotify.CurrentValue);
+        Wallet.SpendCurrency(new(CurrencyKeys.Portals.rare, 1));
+        Assert.False(Service.CanNotify.CurrentValue);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 2)]
+    public void TheTutorialSummonsWhateverIsHeldAndNeverOverdraws(int held, int left)
+    {
+        Wallet.ReplaceCurrency(new(CurrencyKeys.Portals.common, held));
+        var portals = new PortalsViewModel();
+
+        var unit = Assert.Single(portals.SummonSingleUnit(portals.Portals[0], "voll", isLock: true).Units);
+
+        Assert.Same(unit.Data, State.Army.GetUnitById(unit.Data.Id));
+        Assert.Equal(new StardomLevel(3, 1), unit.StardomLevel.CurrentValue);
+        Assert.True(unit.IsTutorialLocked.CurrentValue);
+        Assert.Equal(left, (long)Wallet.GetCurrency(CurrencyKeys.Portals.common).Value);
+    }
+
+    [Fact]
+    public void AHeroWhoComesTwiceInOneBatchCountsAsOneNewHero()
+    {
+        PortalUnitData Hero(string id) => Service.Portals[0].Data.Units.First(entry => entry.Unit.Id == id);
+        State.Portals.AddPortal(
+            new(
+                new()
+                {
+                    Id = "twins",
+                    Title = "twins",
+                    Units = [Hero("shu"), Hero("shu"), Hero("mira")],
+                }
+            )
+        );
+        var newHeroes = 0;
+        using var counting = DI.Require<IEventsService>()
+            .GetSubscriptionObservable(EventKeys.Common.newUniqalHero_GlobalLevel)!
+            .Subscribe(count => newHeroes += count);
+
+        Service.OpenPortal("twins", "shu");
+        Service.OpenPortal("twins", "shu");
+        Service.OpenPortal("twins", "mira");
+
+        Assert.Equal(1, newHeroes);
+    }
+}
