@@ -26,5 +26,7 @@ internal sealed class ServiceShots : Shots
         FHGC.Features.Screens().CoreScreensSystem.OpenFragment(CoreFragmentKind.DebugMode);
         Play("wait DebugModeFragment", "wait 1");
         Shot("debug");
+        Play("wheel DebugModeFragment -50", "wait SaveExchangeDebugModePanel", "wait 1");
+        Shot("debug-save-exchange");
     }
 }

@@ -114,6 +114,11 @@ public class BundleTests : DownloadTest
             [true, true, false],
             ((string[])["coin", "part", "gem"]).Select(name => atlas.Get(name).Result != null)
         );
+
+        var icon = Icon(out var image).Spawn();
+        icon.Add(new ImageScaler("coin") { Key = "game" });
+        StepUntil(() => image.Sprite != null);
+        Assert.Null(icon.Get<ImageScaler>());
     }
 
     private static BundleInfo Remote(string name, uint version = 1) =>

@@ -1,0 +1,99 @@
+using Fernhollow.GameCore.CountrySelection;
+using Fernhollow.InfiniteScroll;
+using Ossmark.Services.Router;
+
+namespace Ossmark.Game.Tests.Framework;
+
+public class SmallWidgetTests : InterfaceTest
+{
+    public SmallWidgetTests() => Start();
+
+    [Fact]
+    public void ASimpleListEndsAtItsFifteenthItem()
+    {
+        var list = new SimpleVerticalInfiniteController
+        {
+            Prefabs = [() => new Element { SizeDelta = new(50), Pivot = Vector2.UnitY }],
+        }.Under(Core);
+        list.Element.Size = list.Scroll.Content.Size = new(200);
+        list.Initiate();
+        Step();
+
+        list.Scroll.Content.AnchoredPosition = new(0, 5000);
+        Settle();
+
+        Assert.Equal(550, list.Scroll.Content.AnchoredPosition.Y);
+        Assert.Equal("Item_14", list.Scroll.Content.Children[0].Name);
+    }
+
+    [Fact]
+    public void TheSearchPickerPutsImportantCountriesFirst()
+    {
+        var picker = new SearchCountrySelector { NeedAnyCountry = true }.Under(Core);
+        picker.Element.Width(260).At(Anchor.MiddleCenter);
+        picker.Inject(Content.Get<CountriesContainer>("countries"), "gb", "fi");
+        picker.Initiate("nowhere");
+        Settle();
+        Assert.Equal("any", picker.Selected);
+
+        picker.Select("gb");
+        Settle();
+        Tap(Shown<FlagController>().Single(flag => flag.CountryIndex == 3).Element);
+        Settle();
+        Assert.Equal("fi", picker.Selected);
+    }
+
+    [Fact]
+    public void TheIconPickerWrapsAroundAndLeavesTheSharedDefaultAlone()
+    {
+        var picker = new IconEditController().Under(Core);
+        var defaultId = PredefinedIcon.DefaultIcon.Id;
+        picker.Inject(new PredefinedIconsContainer { Icons = [new(), new(), new()] });
+        picker.SetIcon(PredefinedIcon.DefaultIcon);
+        Step();
+
+        picker.SelectPrevious();
+        Assert.Equal((2, defaultId), (picker.Icon!.Id, PredefinedIcon.DefaultIcon.Id));
+        picker.SelectNext();
+        Assert.Equal(0, picker.Icon.Id);
+        picker.SelectRandom();
+        Assert.NotEqual(0, picker.Icon.Id);
+    }
+
+    [Fact]
+    public void AViewModelListFollowsItsItems()
+    {
+        var items = new ReactiveList<string>(["a", "b", "c"]);
+        using var pool = new VMPool<Word, string>(items);
+        var list = new VirtualList().Under(Core);
+        list.Element.Size = new(200);
+        list.Owner.Add(new Words()).Init(pool);
+        Step();
+        Assert.Equal(["a", "b", "c"], Texts().Order());
+
+        items.RemoveAt(0);
+        items.Add("d");
+        Step();
+        Assert.Equal(["b", "c", "d"], Texts().Order());
+    }
+
+    private sealed record Word(string Text);
+
+    private sealed class WordCell : VMScrollerCell<Word>
+    {
+        private Label label = null!;
+
+        public override float ViewSize => 30;
+
+        protected override Element Build() => Column(Text(out label));
+
+        protected override void InitStatic() => label.Text = ViewModel!.Text;
+    }
+
+    private sealed class Words : VMScroller<Word>
+    {
+        private readonly WordCell template = new();
+
+        protected override UIScrollerCell GetCellTemplate(Word? viewModel) => template;
+    }
+}
