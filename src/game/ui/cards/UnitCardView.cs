@@ -20,7 +20,12 @@ public sealed class UnitCardView : DisposableComponentBase
     public void SetDisableStates(bool disableStates) => foregroundView.SetDisableStates(disableStates);
 
     /// <summary>The upgrade badge is hidden by each <see cref="Init"/>, until this asks for it.</summary>
-    public void SetNotificationViewState(bool shown) => gradeNotificationView.SetHidden(!shown);
+    public void SetNotificationViewState(bool shown)
+    {
+        gradeNotificationView.SetHidden(!shown);
+        if (gradeNotificationView.IsShown && viewModel.IsNew.CurrentValue)
+            UpdateView();
+    }
 
     public void Init(IUnitViewModel unit, ISelectableSlotViewModel? selectableSlotViewModel = null)
     {
@@ -52,7 +57,7 @@ public sealed class UnitCardView : DisposableComponentBase
         foregroundView.SetDefaultProperties(slot?.Selected, slot?.Locked);
         foregroundView.SetInSquadProperty(viewModel.IsUnitInSquad);
         foregroundView.SetTrainingProperty(viewModel.IsTraining);
-        foregroundView.SetNewProperty(viewModel.IsNew);
+        foregroundView.SetNewProperty(gradeNotificationView.IsShown ? null : viewModel.IsNew);
         foregroundView.SetViewedProperty(viewModel.Viewed);
         foregroundView.Init();
 

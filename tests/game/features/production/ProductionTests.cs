@@ -45,6 +45,22 @@ public class ProductionTests : FlowTest
     }
 
     [Fact]
+    public void AfterAnUpgradeTheOverviewsBarMovesOnByOneLevelAndTheOverviewCloses()
+    {
+        Mine.UpgradeLevel();
+        Mine.UpgradeLevel();
+        DI.Require<IRouterService>().Open(RoutKeys.Mine.upgradeInfo, (RoutArgKeys.Mine.UpgradeInfo.deltaUpgradeData, true));
+        StepUntil(() => TopScreen is UI.Mine.UpgradeInfo);
+        var bar = TopScreen!.Owner.AllInChildren<Image>().Single(image => image.FillMethod == FillMethod.FromTop);
+        var steps = Mine.Levels.Count - 1;
+
+        Assert.Equal(1, bar.FillAmount * steps, 0.001);
+        StepSeconds(2);
+        Assert.Equal(2, bar.FillAmount * steps, 0.001);
+        StepUntil(() => TopScreen is not UI.Mine.UpgradeInfo);
+    }
+
+    [Fact]
     public void SkipsAreSpentOnlyWhenHeld()
     {
         var held = Mine.TicksCount.CurrentValue;

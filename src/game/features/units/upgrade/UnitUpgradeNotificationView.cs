@@ -10,6 +10,7 @@ public sealed class UnitUpgradeNotificationView : DisposableComponentBase
     private bool stale;
 
     public bool HasNotification => TavernViewModel.Shared.GetCanUpgradeUnit(unit);
+    public bool IsShown => arrow.ActiveSelf;
 
     /// <summary>It starts hidden.</summary>
     public void Init(IUnitViewModel viewModel)

@@ -3,7 +3,8 @@ namespace Ossmark.UI.Mine;
 /// <summary>A level's number on the strip: lit once reached, and starred where the fill gets longer.</summary>
 public sealed class LevelCellView : ListCell
 {
-    public const float Height = 38;
+    public const float Height = 44,
+        Offset = -3;
 
     private UIButton button = null!;
     private UIText levelText = null!;
@@ -20,8 +21,8 @@ public sealed class LevelCellView : ListCell
 
     protected override Element Build() =>
         Layer(
-            SideButton(Text(out levelText), out button).Size(34, 32).At(Anchor.MiddleCenter, -3),
-            Icon("icons/ui/star", 13).At(Anchor.UpperRight, -5, 0).As(out keyEffect)
+            SideButton(Text(out levelText), out button).Size(34, 30).At(Anchor.MiddleCenter, Offset),
+            Icon("icons/ui/star", 13).At(Anchor.UpperRight, -3, -2).As(out keyEffect)
         );
 
     protected override void OnCreate() => button.Clicked += () => requestJumpTo?.Invoke();
@@ -32,15 +33,16 @@ public sealed class LevelRewardsCellView : ListCell
 {
     public const float Height = 92;
 
-    private readonly EndBattle.RewardSlot[] rewardSlots =
-    [
-        .. Enumerable.Range(0, 6).Select(_ => new EndBattle.RewardSlot()),
-    ];
+    private const float SlotSize = 50,
+        RoomForSlots = 6 * SlotSize;
+
+    private readonly List<EndBattle.RewardSlot> rewardSlots = [];
     private UIText levelText = null!,
         oldCapacity = null!,
         newCapacity = null!;
     private Element change = null!,
-        current = null!;
+        current = null!,
+        yields = null!;
 
     public void SetData(LevelViewModel level, UpgradeInfoViewModel model)
     {
@@ -50,9 +52,12 @@ public sealed class LevelRewardsCellView : ListCell
         oldCapacity.SetCustomText(DateUtils.BuildHHMMSS(level.Previous?.CapacityTime ?? 0));
         newCapacity.SetCustomText(DateUtils.BuildHHMMSS(level.Data.CapacityTime));
         var rewards = model.GetRewards(level).ToList();
+        while (rewardSlots.Count < rewards.Count)
+            rewardSlots.Add(new EndBattle.RewardSlot().Under(yields));
         foreach (var (i, slot) in rewardSlots.Index())
         {
             slot.SetActive(i < rewards.Count);
+            slot.Element.Size(Math.Min(SlotSize, RoomForSlots / rewards.Count));
             if (i < rewards.Count)
                 slot.Init(rewards[i], "");
         }
@@ -68,7 +73,7 @@ public sealed class LevelRewardsCellView : ListCell
                     Row(Text(out oldCapacity).Tint(Theme.FaintInk), Icon("icons/ui/next", 9)).As(out change),
                     Text(out newCapacity)
                 ),
-                Row([.. rewardSlots.Select(slot => slot.Element.Size(50))])
+                Row().Height(SlotSize).As(out yields)
             )
             .Pad((10, 5));
 }

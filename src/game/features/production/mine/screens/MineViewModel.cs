@@ -36,6 +36,9 @@ public sealed class UpgradeInfoViewModel
             ),
         ];
 
+    /// <summary>0 at the first level and 1 at the last.</summary>
+    public float ProgressAt(int level) => Maths.Clamp01((level - 1f) / Math.Max(1, Levels.Count - 1));
+
     public IEnumerable<IRewardViewModel> GetRewards(LevelViewModel level) =>
         RewardsFactory.GetRewardViewModel(service.GetRewards(level.Data));
 }

@@ -9,14 +9,18 @@ public sealed class UpgradeInfo : UICanvas
 {
     private const float AnimationDelay = 0.7f,
         CloseDelay = 3,
+        ProgressSeconds = 1,
         JumpSeconds = 0.5f;
 
     private UIButton close = null!;
-    private Element inputBlocker = null!;
+    private Element inputBlocker = null!,
+        progressBar = null!;
+    private Image progress = null!;
     private VirtualList levelScroller = null!,
         rewardsScroller = null!;
     private UpgradeInfoViewModel model = null!;
-    private bool onUpgrade;
+    private bool onUpgrade,
+        stripTaken;
     private int followed;
 
     public override async Task Init()
@@ -35,6 +39,11 @@ public sealed class UpgradeInfo : UICanvas
             LevelRewardsCellView.Height,
             (LevelRewardsCellView cell, LevelViewModel level) => cell.SetData(level, model)
         );
+
+        // The bar runs from the middle of the first number to the middle of the last.
+        var (first, last) = (levelScroller.PositionOf(0), levelScroller.PositionOf(model.Levels.Count - 1));
+        progressBar.Size(10, last - first).At(Anchor.UpperCenter, LevelCellView.Offset, -first - LevelCellView.Height / 2);
+        progress.FillAmount = model.ProgressAt(model.Level - (onUpgrade ? 1 : 0));
     }
 
     public override async Task PostInit()
@@ -69,13 +78,17 @@ public sealed class UpgradeInfo : UICanvas
         base.OnCreate();
         close.Clicked += () => router.GoBack();
         rewardsScroller.Snaps = true;
+        levelScroller.Content.With(progressBar = Bar(out progress, Tone.Amber).Named("Progress"));
+        progress.FillMethod = FillMethod.FromTop;
+        levelScroller.CellVisibilityChanged += _ => progressBar.SetAsFirstSibling();
     }
 
-    // The strip follows the list, unless the player has taken it in hand.
+    // The strip follows the list, but once the player has taken it in hand, not before the list is at rest.
     protected override void OnUpdate()
     {
+        stripTaken = levelScroller.IsDragging || (stripTaken && rewardsScroller.LinearVelocity != 0);
         var top = rewardsScroller.IndexAt(rewardsScroller.ScrollPosition + LevelRewardsCellView.Height / 2);
-        if (top == followed || levelScroller.IsDragging)
+        if (top == followed || stripTaken)
             return;
         levelScroller.JumpTo(followed = top, seconds: JumpSeconds);
         UISounds.TryPlayScroll();
@@ -87,6 +100,11 @@ public sealed class UpgradeInfo : UICanvas
     {
         await Wait.RealSeconds(AnimationDelay, token);
         SnapToUpgradeLevel();
+        _ = Tween
+            .Value(progress.FillAmount, model.ProgressAt(model.Level), ProgressSeconds, at => progress.FillAmount = at)
+            .Eased(Ease.InOutQuad)
+            .Unscaled()
+            .For(this);
         await Wait.RealSeconds(CloseDelay - AnimationDelay, token);
         onUpgrade = false;
         if (router.CurrentRout.CurrentValue == this)

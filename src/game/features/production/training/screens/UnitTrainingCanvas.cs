@@ -1,3 +1,5 @@
+using Fernhollow.Store;
+using Ossmark.Store;
 using Ossmark.UI.Tavern;
 
 namespace Ossmark.UI.TrainingField;
@@ -21,6 +23,7 @@ public sealed class TrainingViewModel : IPlayerUnitsViewModel
 public sealed class UnitTrainingCanvas : UICanvas
 {
     private readonly SlotsContainer slotsContainer = new();
+    private readonly CurrenciesContainer currencies = new() { ShowsStoreButton = false };
     private TrainingSlot slot = null!;
     private UIButton nextSlot = null!,
         prevSlot = null!,
@@ -34,6 +37,7 @@ public sealed class UnitTrainingCanvas : UICanvas
         await base.Init();
         slotViewModel = router.GetRoutArgData<TrainingSlotViewModel>(RoutArgKeys.Training.Unit.currentSlot)!;
         fieldViewModel = router.GetRoutArgData<TrainingFieldViewModel>(RoutArgKeys.Training.Unit.fieldViewModel)!;
+        currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
         UpdateSlot();
         slotsContainer.Init(
             new("Slots.UnitTraining"),
@@ -61,6 +65,9 @@ public sealed class UnitTrainingCanvas : UICanvas
     }
 
     protected override Element Build() =>
+        Layer(Backdrop("places/training"), SlotPage(), currencies.Element.At(Anchor.UpperLeft, 44, -6));
+
+    private Element SlotPage() =>
         Page(
             Text("Training/SLOT", out title),
             out close,
