@@ -62,7 +62,7 @@ public sealed class CardForegroundView : DisposableComponentBase
                 Badge(Text("Tavern/NEW").Upper().Font(Theme.SmallestText), Tone.Red)
                     .Height(12)
                     .Pad((2.5f, 0))
-                    .CenterAt(Anchor.UpperCenter, 1.5f, 0)
+                    .CenterAt(Anchor.UpperCenter, 1.5f, -3.5f)
                     .As(out newGraphic)
             )
             .Untouchable();
