@@ -65,7 +65,10 @@ public sealed class EventTests : ActivityTest
     public void AMissingHeroIsExplainedInThePlayersLanguage() =>
         Assert.Equal(
             "You must own the hero that it needs",
-            new UnitUnlockCondition(new() { Unit = Content.Get<Blueprints.UnitBlueprintData>("nefra") }, State.Army).Describe()
+            new UnitUnlockCondition(
+                new() { Unit = Content.Get<Blueprints.UnitBlueprintData>("nefra") },
+                State.Army
+            ).Describe()
         );
 
     [Fact]

@@ -54,7 +54,8 @@ public sealed class ModifierTests : ModelTest
         Assert.Equal((1125, 20), Stats(hero));
         Assert.Equal((1000, 18), Stats(foe));
 
-        static (float, float) Stats(EcsEntity unit) => (unit.Read<Health>().TotalValue, unit.Read<ArmorPhysical>().Value);
+        static (float, float) Stats(EcsEntity unit) =>
+            (unit.Read<Health>().TotalValue, unit.Read<ArmorPhysical>().Value);
     }
 
     [Theory]

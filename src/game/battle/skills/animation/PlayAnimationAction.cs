@@ -37,7 +37,11 @@ public sealed class PlayAnimationAction : ActionComponent<PlayAnimationTask>
         Read(overrides, AniKey) + (AniMode == AniMode.None ? "" : $"-{AniMode}".ToLowerInvariant());
 
     protected override PlayAnimationTask CreateTask(OverridesContainer? overrides) =>
-        new(GetAnimationName(overrides), Read(overrides, SubAnimation), new ActionTasksContainer().Filled(AnimationEvents, overrides))
+        new(
+            GetAnimationName(overrides),
+            Read(overrides, SubAnimation),
+            new ActionTasksContainer().Filled(AnimationEvents, overrides)
+        )
         {
             LoopTime = Read(overrides, Loop) ? Read(overrides, LoopTime) : null,
             RepeatCount = Read(overrides, RepeatCount),
