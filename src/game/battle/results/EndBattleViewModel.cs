@@ -76,7 +76,10 @@ public abstract class ActivityEndBattleViewModel(
     protected sealed override async Task GoBack()
     {
         await BattlegroundController.GoToHub(showActivities: false);
-        BattlegroundController.StopBattle(StopMode).Forget();
-        await ShowReturnScreen();
+        // The hub's opening may have brought out the guide, who needs the hub to point at.
+        var staysOnHub = NarrativeExtensions.NarrativeInProcess;
+        BattlegroundController.StopBattle(staysOnHub ? StopBattleMode.StartHubBattle : StopMode).Forget();
+        if (!staysOnHub)
+            await ShowReturnScreen();
     }
 }

@@ -42,7 +42,8 @@ public static class QuestsRouterAdapter
             return;
         var router = DI.Require<IRouterService>();
         router.GoBack();
-        if (CanGoToScreen(routKey))
+        // The return to the hub may have brought out the guide, who needs the hub to point at.
+        if (CanGoToScreen(routKey) && !NarrativeExtensions.NarrativeInProcess)
             (destination.Show?.Invoke() ?? router.OpenAsync(routKey)).Forget();
     }
 

@@ -54,6 +54,7 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
 
     protected override void OnCreate()
     {
+        Owner.Add(new RewardCardTargetController { Fade = fade });
         takeButton.Clicked += Take;
         infoButton.Clicked += () => RewardInfoAlert.Open(CardViewModel!.Item!);
     }
