@@ -66,6 +66,13 @@ internal sealed class Fights
         Await(Controller.StartHubBattle());
     }
 
+    /// <summary>Starts the battle that has been created, with its squad as it stands.</summary>
+    public void Begin()
+    {
+        Await(Controller.StartPreBattleProcess(forceShowTavernButton: false, skipSquadSetup: true));
+        Await(Controller.StartBattleProcess());
+    }
+
     /// <summary>Runs the fight to its result and tells how many frames that took.</summary>
     public int Finish(Action? afterFrame = null)
     {
@@ -109,7 +116,6 @@ internal sealed class Fights
         Fill(Battle!.PlayerArmy, heroes, level);
         foreach (var unit in Battle.PlayerArmy.Units.Except(Battle.GetAvailablePlayerUnits()).ToList())
             State.Army.AddUnit(unit);
-        Await(Controller.StartPreBattleProcess(forceShowTavernButton: false, skipSquadSetup: true));
-        Await(Controller.StartBattleProcess());
+        Begin();
     }
 }

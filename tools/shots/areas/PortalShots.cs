@@ -6,7 +6,7 @@ internal sealed class PortalShots : Shots
     {
         Play("wait HubCanvasNew 30", "travel 1 3", "wait 1", "tap PortalButton", "wait PortalCanvas");
         Shot("new-game");
-        Play("key Escape", "travel 2 8", "give Portals.uncommon 12", "give Portals.legend 1", "wait 1");
+        Play("key Escape", "travel 7 2", "give Portals.uncommon 12", "give Portals.legend 1", "wait 1");
         Play("tap PortalButton", "wait PortalCanvas");
         foreach (var portal in (string[])["uncommon", "rare", "epic", "legend"])
         {

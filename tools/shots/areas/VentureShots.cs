@@ -6,7 +6,7 @@ internal sealed class VentureShots : Shots
 
     protected override void Run()
     {
-        Play("wait launch", "travel 4 2", "muster 5 30", "give soft 9000", "spend energy 30", "tap FarmButton");
+        Play("wait launch", "travel 4 8", "muster 5 30", "give soft 9000", "spend energy 30", "tap FarmButton");
         Shot("farms");
         Play("tap \"Enter\"", "tap \"Fight\"", "tap StartBattleButton", "wait FarmEndBattleCanvas 120", "wait 2");
         Shot("farm-victory");
@@ -49,7 +49,7 @@ internal sealed class VentureShots : Shots
         Shot("scenario-started");
         Play(
             Back,
-            "travel 6 1",
+            "travel 6 8",
             "recruit khepru",
             "give hard 400",
             "tap ScenarioItem[3]",

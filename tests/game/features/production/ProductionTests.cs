@@ -73,7 +73,9 @@ public class ProductionTests : FlowTest
     [Fact]
     public void ABoostKeepsWhatWasEarnedBeforeIt()
     {
-        Mira.SetLevel(9, isMaximum: false);
+        Mira.IncreaseStardom();
+        Mira.SetLevel(19, isMaximum: false);
+        var pace = Training.GetSlotParameters(Slot).Experience;
         Training.SetUnit(Slot, Mira);
         Assert.Empty(Squad.Units);
         Away(5);
@@ -82,7 +84,7 @@ public class ProductionTests : FlowTest
         Training.BoostTraining(Slot);
         Training.StopUnitTraining(Slot);
 
-        Assert.Equal((3 * (5 + skipped / 60), false), (Mira.Experience.CurrentValue, Mira.IsTraining.CurrentValue));
+        Assert.Equal((pace * (5 + skipped / 60), false), (Mira.Experience.CurrentValue, Mira.IsTraining.CurrentValue));
     }
 
     [Theory]

@@ -1,0 +1,73 @@
+using System.Collections;
+using System.Reflection;
+using CustomEditor.Models;
+using Fernhollow.Store;
+using Ossmark.Game.Activities.FarmEvents;
+using Ossmark.Game.Artefacts;
+using Ossmark.Game.Mine;
+using Ossmark.Game.Portals;
+using Ossmark.Game.Rewards;
+using Ossmark.Game.UnitUpgrade;
+
+namespace Ossmark.Tools;
+
+/// <summary>Every currency is paid out somewhere and asked for somewhere.</summary>
+internal sealed class CurrencyRule : ILintRule
+{
+    /// <summary>The game has no arena and no clans, and the player never sees these.</summary>
+    private static readonly CurrencyKey[] dormant = [CurrencyKeys.Pvp.energy, CurrencyKeys.Clan.coin];
+
+    public void Check(Report report)
+    {
+        HashSet<object> content = new(ReferenceEqualityComparer.Instance);
+        foreach (var config in Content.All<BaseConfig>())
+            Collect(config, content);
+        var (sources, uses) = (content.Select(PaidBy).ToHashSet(), content.Select(AskedBy).ToHashSet());
+        foreach (var currency in Content.All<CurrencyData>().Where(currency => !dormant.Contains(currency.Key)))
+        {
+            if (!sources.Contains(currency.Key))
+                report.Error($"currency '{currency.Title}': nothing pays it");
+            if (!uses.Contains(currency.Key))
+                report.Error($"currency '{currency.Title}': nothing costs it");
+        }
+    }
+
+    private static CurrencyKey? PaidBy(object entry) =>
+        entry switch
+        {
+            CurrencyRewardItem reward => reward.Currency,
+            Game.Activities.Storyline.CurrencyReward reward => reward.Currency,
+            CurrencyMineEntityData vein => vein.Key,
+            CurrencyGeneratorData generator => generator.CurrencyKey,
+            _ => null,
+        };
+
+    private static CurrencyKey? AskedBy(object entry) =>
+        entry switch
+        {
+            CurrencyStoreItemPrice price => price.Key,
+            EventPriceData price => price.CurrencyKey,
+            PortalPrice price => price.CurrencyKey,
+            Game.StarRepaint.Price price => price.Key,
+            CurrencyContainer price => price.Currency,
+            CurrencyListContainer prices => prices.Currency,
+            CurrencyFoodData food => food.CurrencyKey,
+            FreeTickSkip skip => skip.SkipCount.Key,
+            _ => null,
+        };
+
+    /// <summary>Everything that a configuration leads to; an entry that none of them names does not count.</summary>
+    private static void Collect(object? value, HashSet<object> found)
+    {
+        if (value is null or string or ValueType || !found.Add(value))
+            return;
+        if (value is IEnumerable items)
+            foreach (var item in items)
+                Collect(item, found);
+        const BindingFlags own =
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var type = value.GetType(); type?.Assembly == typeof(BaseConfig).Assembly; type = type.BaseType)
+            foreach (var field in type.GetFields(own))
+                Collect(field.GetValue(value), found);
+    }
+}
