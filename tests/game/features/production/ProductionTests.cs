@@ -49,7 +49,8 @@ public class ProductionTests : FlowTest
     {
         Mine.UpgradeLevel();
         Mine.UpgradeLevel();
-        DI.Require<IRouterService>().Open(RoutKeys.Mine.upgradeInfo, (RoutArgKeys.Mine.UpgradeInfo.deltaUpgradeData, true));
+        DI.Require<IRouterService>()
+            .Open(RoutKeys.Mine.upgradeInfo, (RoutArgKeys.Mine.UpgradeInfo.deltaUpgradeData, true));
         StepUntil(() => TopScreen is UI.Mine.UpgradeInfo);
         var bar = TopScreen!.Owner.AllInChildren<Image>().Single(image => image.FillMethod == FillMethod.FromTop);
         var steps = Mine.Levels.Count - 1;

@@ -42,7 +42,9 @@ public sealed class UpgradeInfo : UICanvas
 
         // The bar runs from the middle of the first number to the middle of the last.
         var (first, last) = (levelScroller.PositionOf(0), levelScroller.PositionOf(model.Levels.Count - 1));
-        progressBar.Size(10, last - first).At(Anchor.UpperCenter, LevelCellView.Offset, -first - LevelCellView.Height / 2);
+        progressBar
+            .Size(10, last - first)
+            .At(Anchor.UpperCenter, LevelCellView.Offset, -first - LevelCellView.Height / 2);
         progress.FillAmount = model.ProgressAt(model.Level - (onUpgrade ? 1 : 0));
     }
 
