@@ -26,7 +26,7 @@ public sealed class RewardTests : ModelTest
                 - { weight: 1, item: !RewardSlot { items: [{ weight: 1, item: !FoodRewardItem { foodId: oak-effigy, value: 2 } }] } }
         """;
 
-    private readonly RewardSet chest = ContentSet.Parse(Chest).All<RewardSet>().Single();
+    private readonly RewardSet chest = ContentSet.Parse(Chest, typeof(RewardSet)).All<RewardSet>().Single();
 
     [Fact]
     public void DrawnRewardsChangeNothingUntilGrantedAndSurviveASave()
