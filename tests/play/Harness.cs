@@ -8,6 +8,9 @@ internal sealed record Harness(int ExitCode, string Output)
 {
     private static readonly TimeSpan limit = TimeSpan.FromMinutes(4);
 
+    /// <summary>The content folder that the harness plays, found as the game finds it.</summary>
+    public static string ShippedContent { get; } = FindContent();
+
     public JsonNode Figures => JsonNode.Parse(Output.TrimEnd().Split('\n')[^1])!;
 
     public static async Task<Harness> Run(params string[] arguments)
@@ -28,6 +31,14 @@ internal sealed record Harness(int ExitCode, string Output)
         );
         await process.WaitForExitAsync();
         return new Harness(process.ExitCode, string.Concat(output));
+    }
+
+    private static string FindContent()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+            if (Path.Combine(folder.FullName, "content") is var path && Directory.Exists(path))
+                return path;
+        throw new DirectoryNotFoundException("No content folder above the tests");
     }
 
     public void AssertPassed() => Assert.True(ExitCode == 0, Output);

@@ -14,6 +14,36 @@ public sealed class HarnessTests : IDisposable
     public async Task Content_passes_lint() => (await Harness.Run("lint")).AssertPassed();
 
     [Fact]
+    public async Task Lint_refuses_a_catalogue_that_the_shop_could_not_honour()
+    {
+        var content = Path.Combine(folder, "content");
+        CopyFolder(Harness.ShippedContent, content);
+        var store = Path.Combine(content, "data", "store");
+        var catalogue = Path.Combine(store, "store.yaml");
+        File.WriteAllText(
+            catalogue,
+            File.ReadAllText(catalogue)
+                .Replace("storeShelves: [", "storeShelves: [free, thin-market, lazy-gifts, loose-offers, ")
+        );
+        File.WriteAllText(Path.Combine(store, "faulty.yaml"), FaultyShelves);
+
+        var run = await Harness.Run("lint", "--content", content);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.All(
+            [
+                "shelf 'free': a free shelf cannot stand in the catalogue",
+                "shelf 'thin-market': preset 'lone-stall' has too few items for its 2 slots",
+                "shelf 'lazy-gifts': week 'lazy-week' needs days, each with an alternative item",
+                "shelf 'loose-offers': offer 'loose-offer' lacks an AlreadyActiveCondition",
+                "faulty.yaml has a price in real money",
+            ],
+            error => Assert.Contains(error, run.Output)
+        );
+        Assert.Equal(5, (int)run.Figures["errors"]!);
+    }
+
+    [Fact]
     public async Task A_failure_after_a_restart_fails_the_run_and_names_its_line()
     {
         var run = await Drive("wait 0.1", "restart 2h", "expect \"Nothing says this\"");
@@ -58,6 +88,48 @@ public sealed class HarnessTests : IDisposable
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, Read("ossmark.log") + Read("analytics.jsonl")));
 
         string Read(string name) => File.ReadAllText(Path.Combine(folder, name));
+    }
+
+    // Each shelf breaks one rule: a market preset with one drawable item for two slots, a day with no
+    // alternative, an offer that may start while it runs, and a price in real money.
+    private const string FaultyShelves = """
+        - !FreeShelfData { id: free, containerAsset: PacksShelfContainer, itemAsset: PackItemContainer }
+
+        - !WeightedStoreItemPreset
+          id: lone-stall
+          entries:
+            - { weight: 1, item: { id: loaf, base: ware, with: { name: loaf, pay: nothing, gives: [!some [soft, 1]] } } }
+            - { weight: 0, item: { id: crust, base: ware, with: { name: crust, pay: nothing, gives: [!some [soft, 1]] } } }
+
+        - !MarketShelfData
+          id: thin-market
+          containerAsset: MarketShelfContainer
+          itemAsset: MarketItemContainer
+          shelfRefresh: { time: 100 }
+          slots: [lone-stall, lone-stall]
+
+        - !DailyRewardsShelfData
+          id: lazy-gifts
+          containerAsset: DailyRewardsShelfContainer
+          weeks: [{ id: lazy-week, rewards: [{ item: { id: gift, base: ware, with: { name: gift, pay: nothing, gives: [!some [soft, 1]] } } }] }]
+
+        - !OffersShelfData
+          id: loose-offers
+          containerAsset: OffersShelfContainer
+          itemAsset: OfferItemContainer
+          offers:
+            - id: loose-offer
+              items: [{ id: gems, base: ware, with: { name: gems, pay: !InAppProductStoreItemPrice { productId: gems }, gives: [!some [hard, 1]] } }]
+        """;
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
     }
 
     private Task<Harness> Drive(params string[] lines)

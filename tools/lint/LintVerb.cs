@@ -6,10 +6,20 @@ internal interface ILintRule
     void Check(Report report);
 }
 
-internal sealed class LintVerb() : Verb("lint", "Loads all content and checks it.")
+internal sealed class LintVerb : Verb
 {
+    private readonly Option<DirectoryInfo> content = new Option<DirectoryInfo>("--content")
+    {
+        Description = "A content folder to check in place of the shipped one.",
+    }.AcceptExistingOnly();
+
+    public LintVerb()
+        : base("lint", "Loads all content and checks it.") => Add(content);
+
     protected override void Run(ParseResult arguments, Report report)
     {
+        if (arguments.GetValue(content) is { } other)
+            Application.ContentPath = other.FullName;
         using var folder = new DataFolder();
         Application.DataPath = folder.Path;
         foreach (var rule in Discovery.All<ILintRule>())
