@@ -16,20 +16,17 @@ public sealed class HarnessTests : IDisposable
     [Fact]
     public async Task Lint_refuses_a_catalogue_that_the_shop_could_not_honour()
     {
-        var content = Path.Combine(folder, "content");
-        CopyFolder(Harness.ShippedContent, content);
-        var store = Path.Combine(content, "data", "store");
-        var catalogue = Path.Combine(store, "store.yaml");
-        File.WriteAllText(
-            catalogue,
-            File.ReadAllText(catalogue)
-                .Replace("storeShelves: [", "storeShelves: [free, thin-market, lazy-gifts, loose-offers, ")
-        );
-        File.WriteAllText(Path.Combine(store, "faulty.yaml"), FaultyShelves);
+        var run = await LintChanged(data =>
+        {
+            Edit(
+                data,
+                "store/store.yaml",
+                "storeShelves: [",
+                "storeShelves: [free, thin-market, lazy-gifts, loose-offers, "
+            );
+            File.WriteAllText(Path.Combine(data, "store", "faulty.yaml"), FaultyShelves);
+        });
 
-        var run = await Harness.Run("lint", "--content", content);
-
-        Assert.Equal(1, run.ExitCode);
         Assert.All(
             [
                 "shelf 'free': a free shelf cannot stand in the catalogue",
@@ -41,6 +38,17 @@ public sealed class HarnessTests : IDisposable
             error => Assert.Contains(error, run.Output)
         );
         Assert.Equal(5, (int)run.Figures["errors"]!);
+    }
+
+    [Fact]
+    public async Task Lint_refuses_a_route_that_the_key_table_lacks()
+    {
+        var run = await LintChanged(data =>
+            Edit(data, "routes.yaml", "id: Tavern.main, asset: TavernCanvas", "id: Tavern.mian, asset: Tavern")
+        );
+
+        Assert.Contains("The route 'Tavern.mian' is not in RoutKeys; did you mean 'Tavern.main'?", run.Output);
+        Assert.Contains("The route 'Tavern.mian' opens 'Tavern', which is no screen", run.Output);
     }
 
     [Fact]
@@ -122,14 +130,29 @@ public sealed class HarnessTests : IDisposable
               items: [{ id: gems, base: ware, with: { name: gems, pay: !InAppProductStoreItemPrice { productId: gems }, gives: [!some [hard, 1]] } }]
         """;
 
-    private static void CopyFolder(string from, string to)
+    private static void Edit(string data, string file, string text, string replacement)
     {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        var path = Path.Combine(data, file);
+        var before = File.ReadAllText(path);
+        Assert.Contains(text, before);
+        File.WriteAllText(path, before.Replace(text, replacement));
+    }
+
+    /// <summary>Lints a copy of the content whose data folder has been changed; the run must fail.</summary>
+    private async Task<Harness> LintChanged(Action<string> change)
+    {
+        var content = Path.Combine(folder, "content");
+        foreach (var file in Directory.EnumerateFiles(Harness.ShippedContent, "*", SearchOption.AllDirectories))
         {
-            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            var copy = Path.Combine(content, Path.GetRelativePath(Harness.ShippedContent, file));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);
         }
+        change(Path.Combine(content, "data"));
+
+        var run = await Harness.Run("lint", "--content", content);
+        Assert.Equal(1, run.ExitCode);
+        return run;
     }
 
     private Task<Harness> Drive(params string[] lines)
