@@ -1,4 +1,5 @@
 using Ossmark.Game;
+using Ossmark.Game.Blueprints;
 using Ossmark.Game.Portals;
 
 namespace Ossmark.Tools;
@@ -16,6 +17,9 @@ internal sealed class PortalRule : ILintRule
         foreach (var portal in config.Portals)
         foreach (var problem in Problems(portal))
             report.Error($"portal '{portal.Id}' {problem}");
+        var drawn = config.Portals.SelectMany(portal => portal.Units).Select(entry => entry.Unit.Id).ToHashSet();
+        foreach (var hero in Content.All<UnitBlueprintData>().Where(unit => unit.InGame && !drawn.Contains(unit.Id)))
+            report.Error($"hero '{hero.Id}' is in no portal, so no player could ever win it");
     }
 
     private static IEnumerable<string> Problems(PortalData portal)

@@ -24,21 +24,27 @@ internal sealed class SkillRule : ILintRule
             new Scope(report, $"artefact set '{set.Id}'", set.CreateOverrides(), null).CheckSkill(set.Skill!);
     }
 
-    /// <summary>A place in a unit's skills: the overrides in force, the rig that plays, and the events being answered.</summary>
+    /// <summary>
+    /// A place in a unit's skills: the overrides in force, the rig that plays, the events being answered, and whether
+    /// the one who acts rolls to hit (a unit does; its projectiles, zones and totems never miss).
+    /// </summary>
     private sealed record Scope(
         Report Report,
         string Where,
         OverridesContainer Overrides,
         Rig? Rig,
-        RigEvent[]? Events = null
+        RigEvent[]? Events = null,
+        bool Aims = true,
+        bool CanMiss = false
     )
     {
         public void CheckSkill(SkillBlueprintData skill)
         {
             var scope = Inside(skill) with
             {
-                Where = skill.Id == "" ? Where : $"{Where}, skill '{skill.Id}'",
+                Where = NameOf(skill) is { } name ? $"{Where}, skill '{name}'" : Where,
                 Events = null,
+                CanMiss = Aims && skill.GetComponent<IgnoreAvoidanceTagComponent>() is null,
             };
             if (skill.GetComponent<FindTargetComponent>() is { Enabled: true, TargetFilters: var filters })
                 scope.Require(
@@ -50,6 +56,14 @@ internal sealed class SkillRule : ILintRule
             scope.Inside(skill.ActionsOnExecute).CheckSteps(skill.ActionsOnExecute.Components);
             scope.Inside(skill.ActionsOnCancel).CheckSteps(skill.ActionsOnCancel.Components);
         }
+
+        private static string? NameOf(SkillBlueprintData skill) =>
+            skill.Id != "" ? skill.Id : skill.GetComponent<DescriptionComponent>()?.TitleKey.ToString().Split('/')[^1];
+
+        private static bool IsHeal(ActionComponent step) =>
+            step
+                is ChangeHealthAction { ChangeStatType: ChangeStatType.Add }
+                    or ChangeHealthPercentageAction { ChangeStatType: ChangeStatType.Add };
 
         private static bool NeedsSelection(ActionTask task) =>
             task
@@ -70,6 +84,10 @@ internal sealed class SkillRule : ILintRule
                 Require(
                     !NeedsSelection(task) || sameFrame.OfType<BaseSelectTargetsTask>().Any(),
                     $"has a {name} without a selection in the same frame"
+                );
+                Require(
+                    !CanMiss || !IsHeal(step),
+                    $"heals with a {name} that can miss: give the skill the trait sure-hit"
                 );
                 Require(
                     task is not TeleportTask || sameFrame.OfType<SelectTeleportTargetTask>().Any(),
@@ -129,7 +147,7 @@ internal sealed class SkillRule : ILintRule
                     data is not TotemBlueprintData || data.DestroyConditions.Count > 0,
                     "plants a totem without a destroy condition"
                 );
-                (Inside(data) with { Rig = null }).CheckSkill(data.Skill);
+                (Inside(data) with { Rig = null, Aims = false }).CheckSkill(data.Skill);
             }
         }
 

@@ -32,6 +32,10 @@ internal sealed partial class UnitRule : ILintRule
             yield return "needs a base attack and, as a hero, an ultimate and three passives";
         if (shown.Prepend<EcsBlueprintData>(unit).Any(data => data.GetComponent<DescriptionComponent>() is null))
             yield return "lacks a description, or one of its skills does";
+        // Armour lets through a share that grows with penetration: none of it lets nothing through, and a unit
+        // without the stat at all is not slowed by armour.
+        if (unit.GetComponent<ArmorPenetrationComponent>()?.Value.Generate(new(1, 1)) is not > 0)
+            yield return "needs an armour penetration above 0";
         foreach (var problem in PartsOf(unit).SelectMany(PartProblems).Concat(shown.SelectMany(TextProblems)))
             yield return problem;
     }
