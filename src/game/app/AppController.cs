@@ -58,6 +58,7 @@ public sealed class AppController : Fernhollow.GameCore.AppController
                 DI.Add(this);
                 await (gameController = new GameController()).Init();
                 RecentEvent = AppInitEvent.GameControllerInitialized;
+                LocalizationSourceInstaller.Install(DI.Config<LocalizationSourcesConfig>());
                 var adapter = new GameAdapter();
                 var validation = ValidateLocalPlayer(adapter);
                 Log.Info("Init Game: End");
