@@ -92,7 +92,7 @@ public sealed class PurchaseTests : StoreTest
                     Ads.Watch();
                     break;
                 case 6 when Ads.Showing > 0:
-                    Ads.Skip();
+                    (rng.Range(0, 2) == 0 ? (Action)Ads.Skip : Ads.Fail)();
                     break;
                 case 7:
                     Reopen(away: rng.Range(0, Day));
