@@ -13,7 +13,13 @@ internal sealed class ActivitiesRule : ILintRule
 {
     public void Check(Report report)
     {
-        var (activities, store) = (DI.Config<ActivitiesConfig>(), DI.Config<StoreConfig>());
+        foreach (var fault in Faults(DI.Config<ActivitiesConfig>(), DI.Config<StoreConfig>()))
+            report.Error(fault);
+    }
+
+    internal static List<string> Faults(ActivitiesConfig activities, StoreConfig store)
+    {
+        List<string> faults = [];
         var events = activities.FarmEvents;
         var energy = events.AlertRestoreEnergyData.RewardKey;
         Need(store.Currencies.Any(currency => currency.Key == energy && currency.MaxValue > 0), "Energy", "a maximum");
@@ -45,6 +51,7 @@ internal sealed class ActivitiesRule : ILintRule
             CheckScenario(scenario);
         foreach (var shelf in activities.Scenarios.Shelves)
             Need(shelf.Items.Count <= ScenarioShelf.SlotCount, "A shelf", $"at most {ScenarioShelf.SlotCount} books");
+        return faults;
 
         void CheckScenario(ScenarioData scenario)
         {
@@ -98,7 +105,7 @@ internal sealed class ActivitiesRule : ILintRule
         void Need(bool holds, string owner, string what)
         {
             if (!holds)
-                report.Error($"{owner} needs {what}");
+                faults.Add($"{owner} needs {what}");
         }
     }
 }

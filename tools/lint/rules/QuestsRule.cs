@@ -12,28 +12,30 @@ internal sealed class QuestsRule : ILintRule
 {
     public void Check(Report report)
     {
-        CheckQuests(DI.Config<QuestsConfig>(), report);
+        foreach (var fault in QuestFaults(DI.Config<QuestsConfig>(), DI.Config<EventsConfig>()))
+            report.Error(fault);
         CheckHeroPath(DI.Config<HeroPathConfig>(), report);
     }
 
     private static bool CanBeShown(StandardReward? reward) =>
         reward?.Item is CurrencyRewardItem or FoodRewardItem or ArtefactRewardItem or SpheresRewardItem;
 
-    private static void CheckQuests(QuestsConfig config, Report report)
+    internal static List<string> QuestFaults(QuestsConfig config, EventsConfig events)
     {
+        List<string> faults = [];
         var (story, groups) = (config.PermanentQuests, config.TimeQuestGroups);
         var (steps, periodic) = (story.SelectMany(quest => quest.Steps), groups.SelectMany(group => group.Quests));
         if (!groups.Select(group => group.Id).ToHashSet().SetEquals([TimeQuestKeys.daily, TimeQuestKeys.weekly]))
-            report.Error("The groups of quests must be the daily one and the weekly one");
+            faults.Add("The groups of quests must be the daily one and the weekly one");
         foreach (var quest in story.Concat<QuestData>(periodic))
         {
             if (quest.GotoRoutKey is { IsValid: true } route && !QuestsRouterAdapter.Knows(route))
-                report.Error($"The quest {quest.Id} goes to {route}, where no quest can lead");
+                faults.Add($"The quest {quest.Id} goes to {route}, where no quest can lead");
             if (quest is { Id: "" } or PermanentQuestData { Steps: [] })
-                report.Error($"The quest '{quest.Id}' has no id or no steps");
+                faults.Add($"The quest '{quest.Id}' has no id or no steps");
         }
 
-        var counters = DI.Config<EventsConfig>().GetEventDataDictionary();
+        var counters = events.GetEventDataDictionary();
         foreach (
             var (key, uses) in steps
                 .Select(step => step.EventKey)
@@ -42,12 +44,12 @@ internal sealed class QuestsRule : ILintRule
         )
         {
             if (counters.GetValueOrDefault(key) is not { Repeatable: false })
-                report.Error($"A quest follows {key}, which is not a counter that completes once");
+                faults.Add($"A quest follows {key}, which is not a counter that completes once");
             if (uses > 1)
-                report.Error($"Several quests follow the counter {key}");
+                faults.Add($"Several quests follow the counter {key}");
         }
         foreach (var step in steps.Where(step => !CanBeShown(step.Rewards.Rewards.FirstOrDefault())))
-            report.Error($"The step {step.EventKey} has no first reward that can be shown");
+            faults.Add($"The step {step.EventKey} has no first reward that can be shown");
 
         foreach (var group in groups)
         {
@@ -55,12 +57,13 @@ internal sealed class QuestsRule : ILintRule
             foreach (var stage in group.Rewards)
             {
                 if (stage.RequiredKeys <= previous || stage.RequiredKeys > keys)
-                    report.Error($"The stage {stage.Id} must need more keys than {previous} and at most {keys}");
+                    faults.Add($"The stage {stage.Id} must need more keys than {previous} and at most {keys}");
                 if (stage.Id == "" || !CanBeShown(stage.Rewards.Rewards.FirstOrDefault()))
-                    report.Error($"The stage '{stage.Id}' has no id or no first reward that can be shown");
+                    faults.Add($"The stage '{stage.Id}' has no id or no first reward that can be shown");
                 previous = stage.RequiredKeys;
             }
         }
+        return faults;
     }
 
     // The track finds the player's level by counting cells, so none may be skipped.
