@@ -75,11 +75,12 @@ public abstract class BaseUIComponentContainer : View
     protected Element CompleteArea() =>
         Box(new Shape(default(Color))).As(out Button _).As(out HoverSkin _).As(out completeHandler);
 
+    // Below the corner, where it covers neither a wallet nor a close button.
     protected Element SkipButton() =>
         SideButton(Text("Narrative/SKIP").Small(), out Button _)
             .MinWidth(0)
             .Size(54, 28)
-            .At(Anchor.UpperRight, -6, -7)
+            .At(Anchor.UpperRight, -4, -44)
             .Named("Skip")
             .As(out skipHandler);
 
