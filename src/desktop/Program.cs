@@ -8,8 +8,15 @@ var data = new Option<string>("--data")
     Description = "The folder for saves, logs and server data.",
     DefaultValueFactory = _ => Session.DefaultDataFolder,
 };
-var command = new RootCommand("Ossmark, an auto-battler.") { data };
-command.SetAction(parsed => Play(parsed.GetRequiredValue(data)));
+
+// A debugging aid: the named stage of the start-up fails once, to show its error alert and retry.
+var failStage = new Option<string?>("--fail-stage") { Hidden = true };
+var command = new RootCommand("Ossmark, an auto-battler.") { data, failStage };
+command.SetAction(parsed =>
+{
+    Fernhollow.GameCore.AppController.RehearsedFailure = parsed.GetValue(failStage);
+    return Play(parsed.GetRequiredValue(data));
+});
 return command.Parse(args).Invoke();
 
 int Play(string dataFolder)

@@ -38,6 +38,27 @@ public class StartUpTests : BackendTest
         Assert.Contains("no list yet", Assert.Single(TakeErrors()));
     }
 
+    [Theory]
+    [InlineData("Features")]
+    [InlineData("Content")]
+    [InlineData("game init")]
+    [InlineData("Check Offline")]
+    public void AStageAskedToFailShowsItsAlertAndItsRetryCompletesTheStart(string stage)
+    {
+        AppController.RehearsedFailure = stage;
+        try
+        {
+            var game = Start(new());
+            Assert.Contains("Try again", Answer<ErrorAlertController>());
+            StepUntil(() => game.Launched);
+            Assert.Contains("fails once", Assert.Single(TakeErrors()));
+        }
+        finally
+        {
+            AppController.RehearsedFailure = null;
+        }
+    }
+
     [Fact]
     public void TheAlertOfAFailedCacheShowsThoughNoFeatureHasStarted()
     {

@@ -6,6 +6,12 @@ public abstract partial class AppController
 {
     private static IFeatureStorage Features => FHGC.Features;
 
+    /// <summary>
+    /// The name of a stage ("Features", "Bundles", "Content", "Game Init", "GDPR", "Check Offline", ...) whose first
+    /// attempt fails, so that its error alert and retry can be tried in the running program.
+    /// </summary>
+    public static string? RehearsedFailure { get; set; }
+
     /// <summary>Runs the start-up; a second call does nothing.</summary>
     public void StartInitialize(AppInitializationOptions? options = null)
     {
@@ -13,7 +19,12 @@ public abstract partial class AppController
             RunStages(options ?? new()).Forget();
     }
 
-    public void ShowErrorAlert(Block callback) => Features.Presenter().AddInitErrorAlert(callback);
+    public void ShowErrorAlert(Block callback)
+    {
+        // A stage can fail before the alerts have started, and its failure has to be shown all the same.
+        Features.GetFeature<AlertsFeature>()?.Root ??= CoreCanvas.AlertsRoot;
+        Features.Presenter().AddInitErrorAlert(callback);
+    }
 
     /// <summary>
     /// Runs one of the game's two steps. One that throws has left the game half built and cannot be run again, so
@@ -46,25 +57,37 @@ public abstract partial class AppController
         RecentInitializationEvent = InitializationEvent.StartingInit;
         if (!options.SkipCrashReportingInitialization)
             await InitializeCrashReporting();
-        await Stage(() => InitializeGameCore(options));
-        await Stage(OnCoreInitializeFinished);
-        await Stage(InitializeBundler);
-        await Stage(InitializeAddressables);
-        await Stage(GameFullInitialize);
-        await Stage(CheckGDRP);
-        await Stage(CheckOffline);
-        await Stage(ProcessAppTracking);
-        await Stage(PreLaunchGame);
+        foreach (var (name, attempt) in Stages(options))
+            await Stage(name, attempt);
         await RunGameStep(() => Now(LaunchGame));
     }
 
+    private (string Name, Func<Task<bool>> Attempt)[] Stages(AppInitializationOptions options) =>
+        [
+            ("Features", () => InitializeGameCore(options)),
+            ("Core", OnCoreInitializeFinished),
+            ("Bundles", InitializeBundler),
+            ("Content", InitializeAddressables),
+            ("Game Init", GameFullInitialize),
+            ("GDPR", CheckGDRP),
+            ("Check Offline", CheckOffline),
+            ("ATT", ProcessAppTracking),
+            ("Launch", PreLaunchGame),
+        ];
+
     /// <summary>Repeats a stage, each time behind the error alert, until it neither reports a failure nor throws.</summary>
-    private async Task Stage(Func<Task<bool>> attempt)
+    private async Task Stage(string name, Func<Task<bool>> attempt)
     {
+        var rehearsed = name.Equals(RehearsedFailure, StringComparison.OrdinalIgnoreCase);
         while (true)
         {
             try
             {
+                if (rehearsed)
+                {
+                    rehearsed = false;
+                    throw new StageRehearsalException($"The {name} stage fails once, as it was asked to");
+                }
                 if (await attempt())
                     return;
             }
@@ -195,6 +218,8 @@ public abstract partial class AppController
         Profiler.ProcessActionEnd(key);
         return result;
     }
+
+    private sealed class StageRehearsalException(string message) : Exception(message);
 
     private static Task<bool> Callback(Action<Block> start)
     {
