@@ -1,6 +1,8 @@
 using Fernhollow.Store;
 using Ossmark.Game;
 using Ossmark.Game.Artefacts;
+using Ossmark.Game.Rewards;
+using Ossmark.Store;
 
 namespace Ossmark.Tools;
 
@@ -12,7 +14,10 @@ internal sealed class StoreRule : ILintRule
         var shelves = DI.Config<StoreConfig>().StoreShelves;
         foreach (var shelf in shelves)
         {
-            foreach (var problem in Problems(shelf).Concat(ItemsOf(shelf).SelectMany(Problems)))
+            var problems = Problems(shelf)
+                .Concat(ItemsOf(shelf).SelectMany(Problems))
+                .Concat(ItemsOf(shelf).SelectMany(LookProblems));
+            foreach (var problem in problems)
                 report.Error($"shelf '{shelf.Id}': {problem}");
         }
 
@@ -75,4 +80,47 @@ internal sealed class StoreRule : ILintRule
         if (item.TitleKey.IsValid && !Localization.Has(item.TitleKey.ToString()))
             yield return $"'{item.Id}' uses the missing text '{item.TitleKey}'";
     }
+
+    /// <summary>A tile wears the colours of the group that takes its first reward; the plain group at the end is only for a draw that came up empty.</summary>
+    private static IEnumerable<string> LookProblems(StoreItemData item)
+    {
+        var groups = DI.Config<StoreViewConfig>().RewardsViewGroups;
+        return FirstItems(item.Reward)
+            .Where(first => !Coloured(groups, first))
+            .Select(_ =>
+                $"'{item.Id}' may begin with a reward that no group of the store's views colours: add its currency or food to one"
+            );
+    }
+
+    private static bool Coloured(IReadOnlyList<RewardsViewGroup> groups, RewardItem item) =>
+        item switch
+        {
+            ArtefactRewardItem => groups.OfType<ArtefactRewardsViewGroup>().Any(),
+            SpheresRewardItem => groups.OfType<SpheresRewardsViewGroup>().Any(),
+            CurrencyRewardItem currency => groups
+                .OfType<CurrencyRewardsViewGroup>()
+                .Any(group => group.CheckCurrencyKey(currency.Currency)),
+            FoodRewardItem food => groups.OfType<FoodRewardsViewGroup>().Any(group => group.CheckFoodId(food.FoodId)),
+            _ => false,
+        };
+
+    /// <summary>What may come first: the first of a set that grants all, or any entry of a drawn set after those that may miss.</summary>
+    private static IEnumerable<RewardItem> FirstItems(StoreRewardPreset? preset) =>
+        preset switch
+        {
+            StandardStoreRewardPreset standard => Choices(standard.Rewards.Rewards.FirstOrDefault()?.Item),
+            WeightedStoreRewardPreset weighted => weighted
+                .Rewards.Rewards.Index()
+                .TakeWhile(entry => entry.Index == 0 || weighted.Rewards.Rewards[entry.Index - 1].Chance.Value < 1)
+                .SelectMany(entry => Choices(entry.Item.Item)),
+            _ => [],
+        };
+
+    private static IEnumerable<RewardItem> Choices(RewardItem? item) =>
+        item switch
+        {
+            RewardSlot slot => slot.Items.SelectMany(choice => Choices(choice.Item)),
+            null => [],
+            _ => [item],
+        };
 }
