@@ -31,13 +31,14 @@ public sealed class HarnessTests : IDisposable
             [
                 "shelf 'free': a free shelf cannot stand in the catalogue",
                 "shelf 'thin-market': preset 'lone-stall' has too few items for its 2 slots",
+                "shelf 'thin-market': 'crust' may begin with a reward that no group of the store's views colours",
                 "shelf 'lazy-gifts': week 'lazy-week' needs days, each with an alternative item",
                 "shelf 'loose-offers': offer 'loose-offer' lacks an AlreadyActiveCondition",
                 "faulty.yaml has a price in real money",
             ],
             error => Assert.Contains(error, run.Output)
         );
-        Assert.Equal(5, (int)run.Figures["errors"]!);
+        Assert.Equal(6, (int)run.Figures["errors"]!);
     }
 
     [Fact]
@@ -98,8 +99,8 @@ public sealed class HarnessTests : IDisposable
         string Read(string name) => File.ReadAllText(Path.Combine(folder, name));
     }
 
-    // Each shelf breaks one rule: a market preset with one drawable item for two slots, a day with no
-    // alternative, an offer that may start while it runs, and a price in real money.
+    // Each shelf breaks one rule: a market preset with one drawable item for two slots and one whose reward
+    // has no colours, a day with no alternative, an offer that may start while it runs, and a price in real money.
     private const string FaultyShelves = """
         - !FreeShelfData { id: free, containerAsset: PacksShelfContainer, itemAsset: PackItemContainer }
 
@@ -107,7 +108,7 @@ public sealed class HarnessTests : IDisposable
           id: lone-stall
           entries:
             - { weight: 1, item: { id: loaf, base: ware, with: { name: loaf, pay: nothing, gives: [!some [soft, 1]] } } }
-            - { weight: 0, item: { id: crust, base: ware, with: { name: crust, pay: nothing, gives: [!some [soft, 1]] } } }
+            - { weight: 0, item: { id: crust, base: ware, with: { name: crust, pay: nothing, gives: [!some [Clan.coin, 1]] } } }
 
         - !MarketShelfData
           id: thin-market
