@@ -19,6 +19,9 @@ internal sealed unsafe class GameWindow : IClipboard, IDisposable
         SDL_SetAppMetadata(Title, null, "ossmark");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        // With no compositor to talk to, the Wayland library writes its complaints to the terminal before SDL tries X.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new LaunchException("Ossmark needs a display, and none could be opened.");
 

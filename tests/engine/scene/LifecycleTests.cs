@@ -24,8 +24,31 @@ public class LifecycleTests : EngineTest
         parent.Owner.Destroy();
         Assert.True(parent.IsAlive());
         Step();
-        Assert.Equal("p.update c.update p.late c.late p.disable c.disable p.destroy c.destroy", Take());
+        Assert.Equal("p.fixed c.fixed p.update c.update p.late c.late p.disable c.disable p.destroy c.destroy", Take());
         Assert.False(parent.IsAlive());
+    }
+
+    [Fact]
+    public void AFrameRunsItsStepsInOrder()
+    {
+        var probe = new Probe("p", calls).Spawn();
+        _ = Note(Wait.NextFrame(), "wait");
+        _ = Note(Wait.EndOfFrame(), "end of frame");
+        probe.Owner.MoveTo(new(1, 0), 1).OnUpdate(() => calls.Add("tween"));
+        probe.Owner.Destroy();
+
+        FrameLoop.Step(2.5f * Clock.FixedDelta);
+
+        Assert.Equal(
+            "p.create p.enable p.start p.fixed p.fixed wait p.update tween p.late end of frame p.disable p.destroy",
+            Take()
+        );
+
+        async Task Note(Task wait, string name)
+        {
+            await wait;
+            calls.Add(name);
+        }
     }
 
     [Fact]
@@ -110,6 +133,8 @@ public class LifecycleTests : EngineTest
         protected internal override void OnEnable() => calls.Add($"{name}.enable");
 
         protected internal override void OnStart() => calls.Add($"{name}.start");
+
+        protected internal override void OnFixedStep() => calls.Add($"{name}.fixed");
 
         protected internal override void OnUpdate() => calls.Add($"{name}.update");
 
