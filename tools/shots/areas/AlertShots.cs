@@ -15,6 +15,8 @@ internal sealed class AlertShots : Shots
         Play("wait launch");
         Show("question", () => FHGC.Features.Presenter().AddExitAlert(null, null));
         Show("error", () => FHGC.Features.Presenter().AddInitErrorAlert(() => { }));
+        Show("error-fatal", () => FHGC.Features.Presenter().AddFatalErrorAlert());
+        Show("save-failed", Fernhollow.GameCore.Features.Save.SaveFeature.FailureAlert());
         Show("download-confirm", new ConfirmContentUpdateAlert(new(), 13_000_000));
         Show("download-progress", new AppContentUpdateAlert(new RunningDownload()));
         Show("update", AppUpdateAlert.Instance);

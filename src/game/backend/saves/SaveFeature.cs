@@ -264,16 +264,15 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
         if (playerKnowsOfFailure)
             return;
         playerKnowsOfFailure = true;
-        features
-            .Presenter()
-            .AddAlert(
-                new ErrorAlert(
-                    Localization.Get("SAVE_FAILED_TITLE"),
-                    Localization.Get("SAVE_FAILED_DESC"),
-                    Localization.Get("SAVE_FAILED_BTN"),
-                    // Without a handler the alert has no button, and would lock the player out of the game.
-                    () => { }
-                )
-            );
+        features.Presenter().AddAlert(FailureAlert());
     }
+
+    internal static ErrorAlert FailureAlert() =>
+        new(
+            Localization.Get("SAVE_FAILED_TITLE"),
+            Localization.Get("SAVE_FAILED_DESC"),
+            Localization.Get("SAVE_FAILED_BTN"),
+            // Without a handler the alert has no button, and would lock the player out of the game.
+            () => { }
+        );
 }
