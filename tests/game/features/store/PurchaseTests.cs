@@ -25,6 +25,7 @@ public sealed class PurchaseTests : StoreTest
         0
     )]
     [InlineData("!FreeStoreItemPrice {}", 0, true, 0)]
+    [InlineData("!InAppProductStoreItemPrice { productId: gems }", 0, true, 0)]
     public void APriceIsPaidWholeOrNotAtAll(string price, long held, bool sold, long left)
     {
         SetBalance(CurrencyKeys.soft, held);
