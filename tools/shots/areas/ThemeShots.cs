@@ -25,7 +25,7 @@ internal sealed class ThemeShots : Shots
                             Tone.Teal,
                             Row(0, [.. stars]).At(Anchor.UpperCenter, 0, -6),
                             Picture("ui/pedestal").At(Anchor.LowerCenter, 0, 8),
-                            Icon("icons/ui/helmet", 120).At(Anchor.LowerCenter, 0, 20)
+                            Figure("aldren", height: 150).At(Anchor.LowerCenter, 0, 22)
                         )
                         .Width(200),
                     Column(
@@ -65,7 +65,12 @@ internal sealed class ThemeShots : Shots
             Row(
                 10,
                 [
-                    .. ((string[])["legend", "epic", "rare", "uncommon", "common"]).Select(Framed),
+                    .. (
+                        (string[])
+                            ["legend:aldren:27", "epic:mordane:22", "rare:fenna:18", "epic:sable:9", "uncommon:orc:4"]
+                    )
+                        .Select(card => card.Split(':'))
+                        .Select(card => Framed(card[0], card[1], card[2])),
                     .. Enumerable.Range(0, 4).Select(_ => Hollow().Size(52, 55)),
                 ]
             )
@@ -83,9 +88,17 @@ internal sealed class ThemeShots : Shots
                 Literal(next).Right().Width(40).Tint(Theme.GoodInk)
             );
 
-        static Element Framed(string rarity) =>
+        static Element Framed(string rarity, string unit, string level) =>
             Picture($"ui/frames/card-{rarity}")
-                .With(Picture("icons/ui/helmet").Fill(9), Badge(Literal("27")).At(Anchor.UpperLeft, -2, 2));
+                .With(Icon($"units/{unit}#portrait", 48).Fill(4), Badge(Literal(level)).At(Anchor.UpperLeft, -2, 2));
+
+        static Element Figure(string unit, float height)
+        {
+            var figure = new UiSkeleton { TimeScale = 0 };
+            figure.Show(Rig.Get($"units/{unit}"), "stardom-1");
+            figure.Owner.LocalScale = new(height / figure.Skeleton!.Bounds.Height);
+            return figure.Element.Size(0, 0);
+        }
     }
 
     private static Element Settings()
