@@ -10,6 +10,9 @@ internal sealed class Report
 
     public int Errors { get; private set; }
 
+    /// <summary>Each error once, in the order in which they came.</summary>
+    public List<string> Messages { get; } = [];
+
     /// <summary>Set by any error; a verb sets it itself for findings that it counts under other names.</summary>
     public bool Failed { get; set; }
 
@@ -28,8 +31,10 @@ internal sealed class Report
         lock (printed)
         {
             (Errors, Failed) = (Errors + 1, true);
-            if (printed.Add(message))
-                Console.WriteLine($"error: {message}\n  {Circumstances?.Invoke()}".TrimEnd());
+            if (!printed.Add(message))
+                return;
+            Messages.Add(message);
+            Console.WriteLine($"error: {message}\n  {Circumstances?.Invoke()}".TrimEnd());
         }
     }
 

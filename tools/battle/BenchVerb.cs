@@ -5,7 +5,10 @@ using SkiaSharp;
 
 namespace Ossmark.Tools;
 
-/// <summary>Measures a fight of nine against nine with ultimates, undrawn and then drawn. Use a Release build.</summary>
+/// <summary>
+/// Measures a fight of nine against nine with ultimates, undrawn and then drawn. Use a Release build. Both measured
+/// fights start from the seed, so the drawn one must follow the same course as the first undrawn one.
+/// </summary>
 internal sealed class BenchVerb : Verb
 {
     private const int WarmUps = 12;
@@ -22,13 +25,19 @@ internal sealed class BenchVerb : Verb
     protected override void Run(ParseResult arguments, Report report)
     {
         using var folder = new DataFolder();
-        using var game = new WindowlessGame(folder, arguments.GetValue(SeedOption));
+        var seed = arguments.GetValue(SeedOption);
+        using var game = new WindowlessGame(folder, seed);
         var fights = new Fights(squadCount: 9);
         report["startMs"] = (int)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
         for (var i = 0; i < WarmUps; i++)
             Measure(fights);
-        var runs = Enumerable.Range(0, Measured).Select(_ => Measure(fights)).ToList();
+        Rng.SeedAll(seed);
+        var undrawnHash = new FightHash(fights.Units);
+        var runs = Enumerable
+            .Range(0, Measured)
+            .Select(run => Measure(fights, hash: run == 0 ? undrawnHash : null))
+            .ToList();
         var frames = runs.Sum(run => run.FrameMs.Count);
         report["simSpeed"] = (int)(frames * WindowlessHost.FrameSeconds * 1000 / runs.Sum(run => run.FrameMs.Sum()));
         report["bytesPerFrame"] = runs.Sum(run => run.Bytes) / frames;
@@ -39,14 +48,24 @@ internal sealed class BenchVerb : Verb
             FramePhase.Draw,
             window is null ? () => Renderer.Draw(surface.Canvas, Screen.Width, Screen.Height) : window.Present
         );
-        List<double> drawn = [.. Measure(fights, DrawnFrames).FrameMs.Order()];
+        Rng.SeedAll(seed);
+        var drawnHash = new FightHash(fights.Units);
+        List<double> drawn = [.. Measure(fights, DrawnFrames, drawnHash).FrameMs.Order()];
+        report["hash"] = undrawnHash.ToString();
+        if (drawnHash.ToString() != undrawnHash.ToString())
+            report.Error($"drawing changed the fight: {drawnHash} in place of {undrawnHash}");
         report["drawnBy"] = window is { IsAccelerated: true } ? "opengl" : "processor";
         report["frameMs"] = Math.Round(drawn.Average(), 2);
         report["frameP99Ms"] = Math.Round(drawn[drawn.Count * 99 / 100], 2);
         report["rssMb"] = Environment.WorkingSet >> 20;
     }
 
-    private static (List<double> FrameMs, long Bytes) Measure(Fights fights, int frames = MostFrames)
+    /// <param name="hash">Takes in the frames that the drawn fight also plays.</param>
+    private static (List<double> FrameMs, long Bytes) Measure(
+        Fights fights,
+        int frames = MostFrames,
+        FightHash? hash = null
+    )
     {
         fights.Start(Squad.Of(Heroes), Squad.Of(Foes), new StardomLevel(5, 1));
         // The figures' arrival and the frame that grants the result are not the fight.
@@ -61,6 +80,8 @@ internal sealed class BenchVerb : Verb
                 break;
             frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            if (frameMs.Count <= DrawnFrames)
+                hash?.AddFrame();
         }
         return (frameMs, bytes);
     }
