@@ -40,17 +40,17 @@ public sealed class SkillRuleTests : IDisposable
                   aniKey: attack
                   animationEvents:
                     - eventKey: hit
-                      actionsOnEvent: [!CreateUnitFocusAction {}, !SelectTargetsAction {}, !ChangeHealthAction {}]
+                      actionsOnEvent: [!CreateUnitFocusAction {}, !SelectTargetsAction {}, !ChangeHealthAction { changeStatType: Subtract }]
             - !SkillBlueprintData
               id: blind-blow
-              actionsOnExecute: [!ChangeHealthAction {}]
+              actionsOnExecute: [!ChangeHealthAction { changeStatType: Subtract }]
             - !SkillBlueprintData
               id: late-blow
               actionsOnExecute:
                 - !PlayAnimationAction
                   aniKey: attack
                   animationEvents: [{ eventKey: hit, actionsOnEvent: [!SelectTargetsAction {}] }]
-                - !ChangeHealthAction {}
+                - !ChangeHealthAction { changeStatType: Subtract }
             - !SkillBlueprintData
               id: grave-robber
               components: [!FindTargetComponent { targetFilters: [!SquadFilter { conflictSide: Enemy }] }]
