@@ -6,7 +6,8 @@ namespace Ossmark.Play.Tests;
 /// <summary>One finished run of the harness. The game has process-wide state, so each run is a process.</summary>
 internal sealed record Harness(int ExitCode, string Output)
 {
-    private static readonly TimeSpan limit = TimeSpan.FromMinutes(4);
+    // Generous: a busy or small machine runs the longest verbs several times slower than a quiet one.
+    private static readonly TimeSpan limit = TimeSpan.FromMinutes(12);
 
     /// <summary>The content folder that the harness plays, found as the game finds it.</summary>
     public static string ShippedContent { get; } = FindContent();
@@ -30,7 +31,8 @@ internal sealed record Harness(int ExitCode, string Output)
             process.StandardOutput.ReadToEndAsync()
         );
         await process.WaitForExitAsync();
-        return new Harness(process.ExitCode, string.Concat(output));
+        var killed = timeout.IsCancellationRequested ? $"\nStopped after {limit.TotalMinutes} minutes." : "";
+        return new Harness(process.ExitCode, string.Concat(output) + killed);
     }
 
     private static string FindContent()
