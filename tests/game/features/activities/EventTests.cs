@@ -34,6 +34,20 @@ public sealed class EventTests : ActivityTest
         Assert.Equal(gold, hunt.CreateRewards().OfType<Rewards.CurrencyReward>().Sum(reward => reward.Value));
     }
 
+    // The quests say "Beat phase N", so the first phase passed is worth 1.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(14)]
+    public void AHuntCountsThePhasesPassedForItsQuests(int phases)
+    {
+        Events.MultiphaseEvents[0].Complete(phases, completedLastPhase: false);
+
+        var counters = DI.Require<Events.IEventsService>();
+        Assert.Equal(phases >= 1, counters.GetProgress("huntBossLevel1").Percent >= 1);
+        Assert.Equal($"{phases}", counters.GetProgress("huntBossLevel15").Current);
+    }
+
     [Fact]
     public void AFarmKeepsItsHighestLevelAndBestTimesAndDropsThoseOfLostLevels()
     {

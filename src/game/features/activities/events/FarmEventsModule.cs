@@ -8,10 +8,7 @@ public sealed class FarmEventsModule : BaseEventsModule<IFarmEventsService>
     protected override void InternalInitialize()
     {
         foreach (var hunt in Source.MultiphaseEvents)
-            Count(
-                hunt.OnComplete.Select(end => end.CompletedLastPhase ? end.Phases : end.Phases - 1),
-                EventGroupKeys.Common.huntLevel_Value_Permanent
-            );
+            Count(hunt.OnComplete.Select(end => end.Phases), EventGroupKeys.Common.huntLevel_Value_Permanent);
         foreach (var farm in Source.ReplayableLevelsEvents)
             Count(farm.OnComplete.Select(index => index + 1), EventGroupKeys.Common.farmLevel_Value_Permanent);
         foreach (var tower in Source.LevelChainEvents)
