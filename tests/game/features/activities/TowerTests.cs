@@ -1,6 +1,7 @@
 using Fernhollow.Store;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Components;
+using Ossmark.UI.Events.FarmEvents;
 
 namespace Ossmark.Game.Tests;
 
@@ -83,5 +84,30 @@ public sealed class TowerTests : ActivityTest
 
         Assert.Empty(Tower.Modifiers.UnlockedSets);
         Assert.True(Tower.Modifiers.HasPendingSelections);
+    }
+
+    // The Fight button charges before the owed choice is offered.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AChoiceTurnedDownGivesTheEntryPriceBack(bool choose)
+    {
+        Tower.CompleteLevel(3);
+        var floor = new LevelChainLevelViewModel(Tower, Tower.Config.Levels[4], 4);
+        DI.Require<CurrencyManager>().SpendCurrency(floor.StartPrice);
+        var energy = Balance(CurrencyKeys.energy);
+
+        MainThread.Enter();
+        floor.OnStartRequested();
+        StepUntil(() => Scene.Find<BattleModifierItemView>() != null);
+        if (choose)
+            Scene.Find<BattleModifierItemView>()!.Owner.GetInChildren<Button>()!.Click();
+        else
+            PressBack();
+        Step(30);
+
+        Assert.Equal(choose ? energy : energy + floor.StartPrice.Value, Balance(CurrencyKeys.energy));
+        Assert.Equal(choose, Battleground.Manager.CurrentBattle is LevelChainLevelBattle);
+        Assert.Equal(!choose, Tower.Modifiers.HasPendingSelections);
     }
 }

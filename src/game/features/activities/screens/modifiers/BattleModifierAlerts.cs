@@ -36,6 +36,7 @@ public sealed class BattleModifierSelectionAlertCanvas : BattleModifierAlertCanv
             RoutArgKeys.Events.BattleModifierSelection.viewModel
         )!;
         viewModel.OptionSelected.Subscribe(() => router.GoBack()).AddTo(disp);
+        OnBack.Subscribe(_ => viewModel.Dismiss()).AddTo(disp);
         options = viewModel.Options;
         Pool.Initiate();
     }

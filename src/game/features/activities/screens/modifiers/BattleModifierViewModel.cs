@@ -23,16 +23,22 @@ public sealed class BattleModifierViewModel(ActivityModifierSet modifierSet, Act
 }
 
 /// <summary>One choice among modifier sets, in a scenario or in the tower.</summary>
+/// <param name="dismissHandler">Runs when the choice is closed without a pick.</param>
 public sealed class BattleModifierSelectionViewModel
 {
     private readonly Subject optionSelectedBus = new();
     private readonly PlayerModifiersManager modifiers;
     private readonly Action selectionHandler;
+    private readonly Action? dismissHandler;
     private bool chosen;
 
-    public BattleModifierSelectionViewModel(PlayerModifiersManager modifiers, Action selectionHandler)
+    public BattleModifierSelectionViewModel(
+        PlayerModifiersManager modifiers,
+        Action selectionHandler,
+        Action? dismissHandler = null
+    )
     {
-        (this.modifiers, this.selectionHandler) = (modifiers, selectionHandler);
+        (this.modifiers, this.selectionHandler, this.dismissHandler) = (modifiers, selectionHandler, dismissHandler);
         Options = [.. (modifiers.GetCurrentSelection() ?? []).Select(set => new BattleModifierViewModel(set, Select))];
     }
 
@@ -45,6 +51,14 @@ public sealed class BattleModifierSelectionViewModel
                 RoutKeys.Events.battleModifierSelection,
                 (RoutArgKeys.Events.BattleModifierSelection.viewModel, this)
             );
+
+    public void Dismiss()
+    {
+        if (chosen)
+            return;
+        chosen = true;
+        dismissHandler?.Invoke();
+    }
 
     private void Select(ActivityModifierSet set)
     {

@@ -24,15 +24,25 @@ public sealed class LevelChainLevelViewModel(LevelChainFarmEvent farmEvent, Leve
     public UITextData Power =>
         ActivityBattles.PowerOf(config.Location, new LevelChainLevelBattle(ActivityBattles.Army, farmEvent, levelId));
 
-    /// <summary>Offers each modifier choice that is owed, and then starts the battle.</summary>
-    public void OnStartRequested()
+    /// <summary>
+    /// Offers each modifier choice that is owed, and then starts the battle. The price is paid by then, so a choice
+    /// turned down, or a session that ended while it was shown, gives it back.
+    /// </summary>
+    public void OnStartRequested() => Start(StartPrice);
+
+    private void Start(CurrencyAmount paid)
     {
-        // The session may have ended while a choice was shown.
         if (!Current)
-            return;
-        if (farmEvent.Modifiers.HasPendingSelections)
-            new BattleModifierSelectionViewModel(farmEvent.Modifiers, OnStartRequested).Open();
+            Refund(paid);
+        else if (farmEvent.Modifiers.HasPendingSelections)
+            new BattleModifierSelectionViewModel(farmEvent.Modifiers, () => Start(paid), () => Refund(paid)).Open();
         else
             ActivityBattles.Enter(battles => battles.CreateLevelChainLevelBattle(farmEvent, levelId)).Forget();
+    }
+
+    private static void Refund(CurrencyAmount paid)
+    {
+        if (paid.Value > 0)
+            DI.Require<CurrencyManager>().AddCurrency(paid);
     }
 }
