@@ -32,8 +32,9 @@ public sealed class OfferCanvas : UICanvas
             Scrim().As(out closeBg),
             Window("Store/SPECIAL_OFFER", Use(out offerContainer).Width(472), Use(out pages))
                 .With(CornerClose(out closeButton)),
+            // Where the page beneath keeps its own wallet, rather than across the location's title.
             Use(new CurrenciesContainer { ShowsStoreButton = false }, out currenciesContainer)
-                .At(Anchor.UpperCenter, 0, -42)
+                .At(Anchor.UpperRight, -10, -9)
         );
 
     protected override void OnCreate()
