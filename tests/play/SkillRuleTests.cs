@@ -79,6 +79,16 @@ public sealed class SkillRuleTests : IDisposable
                             destroyConditions: [!HitCheckCondition {}]
                             skill: {}
             - !SkillBlueprintData
+              id: hip-shot
+              actionsOnExecute:
+                - !SelectTargetsAction {}
+                - !CreateProjectileAction
+                  projectile:
+                    components: [!MovementComponent { value: 500 }]
+                    actionsOnMove: [!LinearAction {}]
+                    destroyConditions: [!HitCheckCondition {}]
+                    skill: {}
+            - !SkillBlueprintData
               id: sky-shot
               actionsOnExecute:
                 - !PlayAnimationAction
@@ -137,6 +147,7 @@ public sealed class SkillRuleTests : IDisposable
                 "stray-focus' has a CreateUnitFocusAction outside an animation event",
                 "wrong-cue' waits for 'volley', which 'attack' lacks",
                 "pocket-shot' fires on 'hit', for which units/misfit has no shot point",
+                "hip-shot' fires a projectile outside an animation event",
                 "endless-totem' plants a totem without a destroy condition",
             ],
             report.Messages.Select(message => message[(message.IndexOf(", skill '") + 9)..])
