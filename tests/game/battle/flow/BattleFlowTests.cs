@@ -6,8 +6,10 @@ using Ossmark.UI.EndBattle;
 
 namespace Ossmark.Game.Tests;
 
-public class BattleFlowTests : FlowTest
+public class BattleFlowTests : FlowTest, ICameraImpulseGenerator
 {
+    private readonly List<float> shakes = [];
+
     [Fact]
     public void A_win_pays_and_advances_once_and_the_back_key_leaves_it()
     {
@@ -101,4 +103,29 @@ public class BattleFlowTests : FlowTest
 
         Assert.True(hero.GetPosition().X < from - 20);
     }
+
+    [Fact]
+    public void Shakes_asked_for_in_the_hub_battle_go_with_their_frame_and_never_fire()
+    {
+        DI.Add<ICameraImpulseGenerator>(this);
+        StepUntil(() =>
+            Battleground.Manager.CurrentBattle is HubBattle && !World.With<UnitController>().Filter.IsEmpty
+        );
+        var requests = World.With<CreateCameraImpulse>();
+
+        CreateCameraImpulse.Request(World, 5);
+        Step();
+        Assert.True(requests.Filter.IsEmpty);
+        Await(() => Battleground.StopBattle(StopBattleMode.None));
+        Step(3);
+        Assert.Empty(shakes);
+
+        Fight();
+        CreateCameraImpulse.Request(World, 5);
+        CreateCameraImpulse.Request(World, 5);
+        Step();
+        Assert.Equal([5f, 5f], shakes);
+    }
+
+    void ICameraImpulseGenerator.AddImpulse(float power) => shakes.Add(power);
 }
