@@ -42,9 +42,22 @@ public class SoundTests : EngineTest
         Assert.Equal((0, false), (Loudest(), source.IsPlaying));
     }
 
+    // A clip is scaled to its peak, so its loudness over the whole length is what shows a lone click in silence.
     [Fact]
-    public void EveryShippedSoundIsAudibleAndDoesNotClip() =>
-        Assert.All(AudioClip.All, clip => Assert.InRange(Synthesizer.Render(clip.Recipe).Max(Math.Abs), 0.02, 0.95));
+    public void EveryShippedSoundIsAudibleThroughoutAndDoesNotClip() =>
+        Assert.All(
+            AudioClip.All,
+            clip =>
+            {
+                var samples = Synthesizer.Render(clip.Recipe);
+                var (peak, loudness) = (samples.Max(Math.Abs), Math.Sqrt(samples.Average(sample => sample * sample)));
+                Assert.InRange(peak, 0.02, 0.95);
+                Assert.True(
+                    loudness > 0.05 * peak,
+                    $"{clip.Key} is nearly silent: {loudness:F4} against a peak of {peak}"
+                );
+            }
+        );
 
     private static SoundRecipe Recipe(string yaml) =>
         ContentSet.Parse(yaml, typeof(SoundRecipe)).All<SoundRecipe>().Single();
