@@ -7,6 +7,8 @@ public static class Placing
 
     public static Element Size(this Element element, float width, float height) => element.Width(width).Height(height);
 
+    /// <summary>Fixes its width: in a row it neither grows nor shrinks, whatever it asked for before.</summary>
+    /// <summary>Fixes its width: in a row it no longer grows, whatever it asked for before. <see cref="Height"/> alike.</summary>
     public static Element Width(this Element element, float width) => element.Fix(Axis.Horizontal, width);
 
     public static Element Height(this Element element, float height) => element.Fix(Axis.Vertical, height);
@@ -167,12 +169,12 @@ public static class Placing
         element.Unstretch(axis);
         if (axis == Axis.Horizontal)
         {
-            (asks.PreferredWidth, asks.MinWidth, element.Width) = (size, null, size);
+            (asks.PreferredWidth, asks.MinWidth, asks.FlexibleWidth, element.Width) = (size, null, null, size);
             fitter?.Horizontal = false;
         }
         else
         {
-            (asks.PreferredHeight, asks.MinHeight, element.Height) = (size, null, size);
+            (asks.PreferredHeight, asks.MinHeight, asks.FlexibleHeight, element.Height) = (size, null, null, size);
             fitter?.Vertical = false;
         }
         return element;

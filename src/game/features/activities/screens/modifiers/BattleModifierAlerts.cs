@@ -47,8 +47,12 @@ public sealed class BattleModifierSelectionAlertCanvas : BattleModifierAlertCanv
 
 public sealed class BattleModifierCollectionAlertCanvas : BattleModifierAlertCanvas
 {
+    private const float ListWidth = 440,
+        Gap = 8;
+
     private VirtualList scroller = null!;
-    private Element emptyNote = null!;
+    private Element emptyNote = null!,
+        list = null!;
 
     public override async Task Init()
     {
@@ -58,6 +62,10 @@ public sealed class BattleModifierCollectionAlertCanvas : BattleModifierAlertCan
         )!;
         emptyNote.SetActive(viewModel.Modifiers.Count == 0);
         scroller.SetActive(viewModel.Modifiers.Count > 0);
+        // A few cards need no scrolling, and the window closes in around them.
+        var cards = Math.Max(1, viewModel.Modifiers.Count);
+        var cardsWidth = cards * (BattleModifierItemView.CellWidth + Gap) - Gap;
+        list.Width(Math.Min(ListWidth, cardsWidth + scroller.PaddingStart + scroller.PaddingEnd + 1));
         scroller.Show(
             viewModel.Modifiers,
             BattleModifierItemView.CellWidth,
@@ -68,10 +76,11 @@ public sealed class BattleModifierCollectionAlertCanvas : BattleModifierAlertCan
     protected override Element Build() =>
         Alert(
             "Modifiers/COLLECTION",
-            ScrollList(out scroller, horizontal: true, gap: 8)
+            ScrollList(out scroller, horizontal: true, gap: Gap)
                 .With<VirtualList>(list => list.Alignment = 0.5f)
                 .As(out ElementsShadowController _)
-                .Size(440, BattleModifierItemView.CellHeight + 6),
+                .Size(ListWidth, BattleModifierItemView.CellHeight + 6)
+                .As(out list),
             Text("Modifiers/NONE_YET").Prose().As(out emptyNote)
         );
 }

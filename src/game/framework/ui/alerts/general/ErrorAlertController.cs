@@ -13,7 +13,9 @@ public sealed partial class ErrorAlertController : FadingAlertController<ErrorAl
 
     protected override void UpdateView(ErrorAlert alert)
     {
-        (headerText.Text, descriptionText.Text, acceptButtonText.Text) = (alert.Title, alert.Desc, alert.Button);
+        (headerText.Text, descriptionText.Text) = (alert.Title, alert.Desc);
+        // The caption comes translated, so the button's capitals are put on here.
+        acceptButtonText.Text = Localization.ChangeCase(alert.Button, acceptButtonText.Case);
         acceptButton.SetActive(alert.AcceptHandler != null);
     }
 }
