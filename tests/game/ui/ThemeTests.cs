@@ -40,4 +40,15 @@ public class ThemeTests : EngineTest
             }
         }
     }
+
+    [Fact]
+    public void A_width_given_after_growing_holds_in_a_row()
+    {
+        var fixedOne = Column().Grow().Width(100);
+        new Canvas().Spawn().Element.With(Row(fixedOne, Column().Grow()).Size(400, 50).At(Anchor.MiddleCenter));
+
+        Step();
+
+        Assert.Equal(100, fixedOne.Width);
+    }
 }
