@@ -7,6 +7,13 @@ public sealed class PlayerTests : BackendTest
 {
     private static ServerConnection Connection => Features.GameServer().Connection;
 
+    [Theory]
+    [InlineData("1001", "Player#1001")]
+    [InlineData("", "Player")]
+    [InlineData(null, "Player")]
+    public void APlayerWithoutANicknameIsCalledByNumber(string? id, string shown) =>
+        Assert.Equal(shown, PlayerValidationHelper.PlayerIdToTempNick(id));
+
     [Fact]
     public void APlayerOutlivesTheServerAndOnlyItsKeyCanChangeIt()
     {
