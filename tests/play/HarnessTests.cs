@@ -53,6 +53,37 @@ public sealed class HarnessTests : IDisposable
     }
 
     [Fact]
+    public async Task Lint_refuses_a_heal_that_can_miss_a_unit_that_armour_stops_and_a_hero_that_cannot_be_won()
+    {
+        var run = await LintChanged(data =>
+        {
+            Edit(
+                data,
+                "units/heroes/wilds.yaml",
+                "regrowth, icon: regrow, traits: [sure-hit],",
+                "regrowth, icon: regrow,"
+            );
+            Edit(
+                data,
+                "units/bases.yaml",
+                "ArmorPenetrationComponent { value: !gentle-growth 100 }",
+                "ArmorPenetrationComponent { value: !gentle-growth 0 }"
+            );
+            Edit(data, "portals/portals.yaml", "[mira], [runa],", "[runa],");
+        });
+
+        Assert.All(
+            [
+                "unit 'burl', skill 'regrowth' heals with a ChangeHealthPercentageAction that can miss",
+                "unit 'goblin' needs an armour penetration above 0",
+                "hero 'mira' is in no portal",
+            ],
+            error => Assert.Contains(error, run.Output)
+        );
+        Assert.DoesNotContain("hero 'runa'", run.Output);
+    }
+
+    [Fact]
     public async Task A_failure_after_a_restart_fails_the_run_and_names_its_line()
     {
         var run = await Drive("wait 0.1", "restart 2h", "expect \"Nothing says this\"");
