@@ -37,7 +37,13 @@ public sealed class AvailableState() : SlotState(TrainingSlotState.Available)
 public sealed class EmptyState() : SlotState(TrainingSlotState.Empty)
 {
     protected override Element Build() =>
-        Column(Icon("icons/ui/plus", 30), Text("Training/CHOOSE_HERO").Small().Outlined()).Loose().Untouchable();
+        Column(
+                2,
+                Layer(Glow().Fill(-10), Box(Tone.Green.Outlined(7)).Fill(2), Picture("icons/ui/plus").Fill(8)).Size(36),
+                Text("Training/CHOOSE_HERO").Small().Outlined()
+            )
+            .Loose()
+            .Untouchable();
 }
 
 /// <summary>An empty slot's pace, its level as a row of marks, and the price of the next.</summary>
