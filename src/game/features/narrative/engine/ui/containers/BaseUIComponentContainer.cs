@@ -75,12 +75,12 @@ public abstract class BaseUIComponentContainer : View
     protected Element CompleteArea() =>
         Box(new Shape(default(Color))).As(out Button _).As(out HoverSkin _).As(out completeHandler);
 
-    // Below the corner, where it covers neither a wallet nor a close button.
+    // Halfway up the right edge, where the pages keep neither a wallet, a close button nor a main action.
     protected Element SkipButton() =>
         SideButton(Text("Narrative/SKIP").Small(), out Button _)
             .MinWidth(0)
             .Size(54, 28)
-            .At(Anchor.UpperRight, -4, -44)
+            .At(Anchor.MiddleRight, -4, 0)
             .Named("Skip")
             .As(out skipHandler);
 
