@@ -16,7 +16,9 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
 
     private readonly Subject<Unit> onHided = new();
     private Element moveRect = null!,
-        rotationRect = null!;
+        rotationRect = null!,
+        deed = null!;
+    private Image deedIcon = null!;
     private LevelProgressionView levelProgressionView = null!;
     private UIText descriptionText = null!;
     private Button goNextButton = null!;
@@ -27,6 +29,7 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
     public void Init(IGlobalLevelService service)
     {
         Owner.Spawn(Scene.Persistent);
+        deedIcon.Sprite = service.ExpIcon.Find();
         levelProgressionView.Init(service, force: false);
     }
 
@@ -62,7 +65,10 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
 
     protected override Element Build()
     {
-        var plate = Column(Text(out descriptionText).Outlined(), Use(out levelProgressionView))
+        var plate = Column(
+                Row(5, Icon(out deedIcon, 24), Text(out descriptionText).Outlined().OneLine()).As(out deed),
+                Use(out levelProgressionView)
+            )
             .Pad((9, 3))
             .On(Tone.Wood.Outlined(9))
             .Shadowed()
@@ -85,7 +91,7 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
 
     private void ShowSide(bool bar)
     {
-        descriptionText.SetActive(!bar);
+        deed.SetActive(!bar);
         levelProgressionView.SetActive(bar);
     }
 
