@@ -29,7 +29,7 @@ public sealed class BattleModifierItemView : ShadowCellView
     protected override Element Build() =>
         Card(
                 Tone.Teal,
-                Text(out side).Small(),
+                Text(out side),
                 Layer(Glow().Fill(-6), Icon(out icon, 52).At(Anchor.MiddleCenter)).Grow(),
                 Text(out descriptionText).Golden().Font(Theme.HugeText),
                 Text(out titleText).Height(30),
