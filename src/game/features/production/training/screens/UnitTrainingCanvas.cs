@@ -77,7 +77,7 @@ public sealed class UnitTrainingCanvas : UICanvas
                             Showcase(
                                     Tone.Teal,
                                     Icon("ui/pedestal").Size(130, 40).At(Anchor.LowerCenter, 0, 6),
-                                    new EmptyState().Element.At(Anchor.MiddleCenter),
+                                    new EmptyState().Element.At(Anchor.LowerCenter, 0, 14),
                                     new HeroState().Element.Fill((40, 8, 40, 24)),
                                     IconButton("icons/ui/left", out prevSlot)
                                         .At(Anchor.MiddleLeft, 6)

@@ -37,11 +37,7 @@ public sealed class AvailableState() : SlotState(TrainingSlotState.Available)
 public sealed class EmptyState() : SlotState(TrainingSlotState.Empty)
 {
     protected override Element Build() =>
-        Column(
-                2,
-                Layer(Glow().Fill(-10), Box(Tone.Green.Outlined(7)).Fill(2), Picture("icons/ui/plus").Fill(8)).Size(36),
-                Text("Training/CHOOSE_HERO").Small().Outlined()
-            )
+        Column(2, Text("Training/CHOOSE_HERO").Small().Outlined(), Picture("ui/free-place").Size(66, 50))
             .Loose()
             .Untouchable();
 }
