@@ -47,6 +47,24 @@ public class ScalingTests : EngineTest
     }
 
     [Fact]
+    public void AVirtualCameraIsScaledByTheSameRules()
+    {
+        ScreenMetrics.Current = new(new Vector2(3200, 600));
+        var owner = new SceneObject();
+        var camera = owner.Add<VirtualCamera>();
+        owner.Add(
+            new Ossmark.UI.VirtualCameraScaler
+            {
+                UiScaleMode = OrthographicScaler.ScaleMode.ScaleWithScreenSize,
+                MatchWidthOrHeight = 0.5f,
+            }
+        );
+        owner.Spawn();
+        Assert.Equal(150, camera.OrthographicSize, 0.01f);
+        Assert.Equal(200, owner.Get<Ossmark.UI.VirtualCameraScaler>()!.ScreenScale, 0.01f);
+    }
+
+    [Fact]
     public void ANotchPadsBothSidesAndAGestureBarShrinksTheContent()
     {
         ScreenMetrics.Current = new(new Vector2(2340, 1080)) { SafeArea = new(90, 100, 2250, 980) };

@@ -104,11 +104,18 @@ public class OrthographicScaler : Behaviour
         Apply(dpi / perInch, perInch * ReferencePixelsPerUnit / DefaultSpriteDPI);
     }
 
-    protected void Apply(float scale, float pixelsPerUnit)
+    /// <summary>Gives the camera half the height that it shows, and tells whether there is a camera.</summary>
+    protected virtual bool Resize(float orthographicSize)
     {
         if (Get<Camera>() is not { } camera)
-            return;
-        camera.OrthographicSize = Metrics.Size.Y / (2 * scale);
-        (appliedScale, appliedPixelsPerUnit) = (scale, pixelsPerUnit);
+            return false;
+        camera.OrthographicSize = orthographicSize;
+        return true;
+    }
+
+    protected void Apply(float scale, float pixelsPerUnit)
+    {
+        if (Resize(Metrics.Size.Y / (2 * scale)))
+            (appliedScale, appliedPixelsPerUnit) = (scale, pixelsPerUnit);
     }
 }
