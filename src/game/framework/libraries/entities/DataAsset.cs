@@ -13,7 +13,10 @@ public abstract class DataAsset
         .CreateDelegate<Func<object, object>>();
 
     /// <summary>Copies the asset with everything embedded in it; other assets and keys stay shared.</summary>
-    protected DataAsset Copy() => (DataAsset)CopyDeep(this, new(ReferenceEqualityComparer.Instance));
+    protected DataAsset Copy() => (DataAsset)Duplicate(this);
+
+    /// <inheritdoc cref="Copy"/>
+    internal static object Duplicate(object asset) => CopyDeep(asset, new(ReferenceEqualityComparer.Instance));
 
     private static object CopyDeep(object source, Dictionary<object, object> copies)
     {
@@ -41,7 +44,16 @@ public abstract class DataAsset
         };
 
     private static bool IsEmbedded(object value) =>
-        value is not (DataAsset or BaseKey or Enum or Delegate or Behaviour or System.Collections.IEqualityComparer)
+        value
+            is not (
+                DataAsset
+                or ScriptableEntity
+                or BaseKey
+                or Enum
+                or Delegate
+                or Behaviour
+                or System.Collections.IEqualityComparer
+            )
         && value.GetType() is var type
         && (
             type.IsArray

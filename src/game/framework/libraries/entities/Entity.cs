@@ -15,15 +15,9 @@ public class Entity : IEntity
 
     public void SetTitle(string title) => Title = title;
 
-    public void GenerateId(bool force = false) => Id = EntityRules.NextId(Id, force, "Entity");
+    public void GenerateId(bool force = false) => Id = EntityRules.NextId(Id, force, GetType().Name);
 
-    public virtual object Clone()
-    {
-        var copy = (Entity)MemberwiseClone();
-        copy.GenerateId(force: true);
-        copy.AddCloneSuffix();
-        return copy;
-    }
+    public virtual object Clone() => Renamed((Entity)MemberwiseClone());
 
     public void AddCloneSuffix() => Title += EntityRules.CloneSuffix;
 
@@ -36,4 +30,12 @@ public class Entity : IEntity
     public override int GetHashCode() => Id.GetHashCode();
 
     public override string ToString() => $"{GetType().Name} {Id}";
+
+    /// <summary>Gives a fresh copy an identifier and a title of its own.</summary>
+    protected static Entity Renamed(Entity copy)
+    {
+        copy.GenerateId(force: true);
+        copy.AddCloneSuffix();
+        return copy;
+    }
 }
