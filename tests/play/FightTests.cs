@@ -9,6 +9,24 @@ public class FightTests
     public async Task The_hub_battle_does_not_grow() => (await Harness.Run("soak", "--minutes", "8")).AssertPassed();
 
     [Fact]
+    public async Task The_benchmark_draws_the_fight_that_it_measured()
+    {
+        var run = await Harness.Run("bench", "--quick");
+
+        run.AssertPassed();
+        Assert.All(["simSpeed", "frameMs", "rssMb"], figure => Assert.NotNull(run.Figures[figure]));
+    }
+
+    [Fact]
+    public async Task A_few_heroes_meet_each_other_on_both_sides()
+    {
+        var run = await Harness.Run("round-robin", "--heroes", "3");
+
+        run.AssertPassed();
+        Assert.Equal(6, (int)run.Figures["fights"]!);
+    }
+
+    [Fact]
     public async Task A_fight_follows_from_its_seed_alone()
     {
         var hashes = await Task.WhenAll(Hash("1"), Hash("1", "--drawn"), Hash("2"));

@@ -18,9 +18,18 @@ internal sealed class BenchVerb : Verb
     private const string Heroes = "aldren,torvald,bjarka,kaede,fenna,voll,briar,oriel,pip";
     private const string Foes = "marrow,burl,zahra,mordane,sable,cinder,isvild,nefra,runa";
 
+    private readonly Option<bool> quick = new("--quick")
+    {
+        Description =
+            "One fight, barely drawn: shows that it runs and that drawing leaves it alone, and measures nothing.",
+    };
+
     public BenchVerb()
-        : base("bench", "Measures start-up, a full battle and memory; draws in a window when there is a display.") =>
+        : base("bench", "Measures start-up, a full battle and memory; draws in a window when there is a display.")
+    {
         Add(SeedOption);
+        Add(quick);
+    }
 
     protected override void Run(ParseResult arguments, Report report)
     {
@@ -29,14 +38,17 @@ internal sealed class BenchVerb : Verb
         using var game = new WindowlessGame(folder, seed);
         var fights = new Fights(squadCount: 9);
         report["startMs"] = (int)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        var (warmUps, measured, drawnFrames) = arguments.GetValue(quick)
+            ? (1, 1, 60)
+            : (WarmUps, Measured, DrawnFrames);
 
-        for (var i = 0; i < WarmUps; i++)
+        for (var i = 0; i < warmUps; i++)
             Measure(fights);
         Rng.SeedAll(seed);
         var undrawnHash = new FightHash(fights.Units);
         var runs = Enumerable
-            .Range(0, Measured)
-            .Select(run => Measure(fights, hash: run == 0 ? undrawnHash : null))
+            .Range(0, measured)
+            .Select(run => Measure(fights, drawnFrames, hash: run == 0 ? undrawnHash : null))
             .ToList();
         var frames = runs.Sum(run => run.FrameMs.Count);
         report["simSpeed"] = (int)(frames * WindowlessHost.FrameSeconds * 1000 / runs.Sum(run => run.FrameMs.Sum()));
@@ -50,7 +62,7 @@ internal sealed class BenchVerb : Verb
         );
         Rng.SeedAll(seed);
         var drawnHash = new FightHash(fights.Units);
-        List<double> drawn = [.. Measure(fights, DrawnFrames, drawnHash).FrameMs.Order()];
+        List<double> drawn = [.. Measure(fights, drawnFrames, drawnHash, frames: drawnFrames).FrameMs.Order()];
         report["hash"] = undrawnHash.ToString();
         if (drawnHash.ToString() != undrawnHash.ToString())
             report.Error($"drawing changed the fight: {drawnHash} in place of {undrawnHash}");
@@ -60,11 +72,12 @@ internal sealed class BenchVerb : Verb
         report["rssMb"] = Environment.WorkingSet >> 20;
     }
 
-    /// <param name="hash">Takes in the frames that the drawn fight also plays.</param>
+    /// <param name="hash">Takes in the first frames, which the drawn fight also plays.</param>
     private static (List<double> FrameMs, long Bytes) Measure(
         Fights fights,
-        int frames = MostFrames,
-        FightHash? hash = null
+        int hashedFrames = DrawnFrames,
+        FightHash? hash = null,
+        int frames = MostFrames
     )
     {
         fights.Start(Squad.Of(Heroes), Squad.Of(Foes), new StardomLevel(5, 1));
@@ -80,7 +93,7 @@ internal sealed class BenchVerb : Verb
                 break;
             frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-            if (frameMs.Count <= DrawnFrames)
+            if (frameMs.Count <= hashedFrames)
                 hash?.AddFrame();
         }
         return (frameMs, bytes);

@@ -11,9 +11,17 @@ internal sealed class RoundRobinVerb : Verb
 
     private static readonly StardomLevel level = new(5, 1);
 
+    private readonly Option<int?> only = new("--heroes")
+    {
+        Description = "Only the first N heroes meet, too few to judge; it fails only on an error.",
+    };
+
     public RoundRobinVerb()
-        : base("round-robin", "Prints each hero's share of wins, and fails for one that is useless or unbeatable.") =>
+        : base("round-robin", "Prints each hero's share of wins, and fails for one that is useless or unbeatable.")
+    {
         Add(SeedOption);
+        Add(only);
+    }
 
     protected override void Run(ParseResult arguments, Report report)
     {
@@ -21,11 +29,12 @@ internal sealed class RoundRobinVerb : Verb
         using var game = new WindowlessGame(folder, arguments.GetValue(SeedOption));
         var fights = new Fights();
         var heroes = DI.Config<BlueprintsConfig>().InGameUnits.ToList();
-        var wins = heroes.ToDictionary(hero => hero, _ => 0);
+        var rivals = heroes.Take(arguments.GetValue(only) ?? heroes.Count).ToList();
+        var wins = rivals.ToDictionary(hero => hero, _ => 0);
         List<int> frames = [];
 
-        foreach (var (index, first) in heroes.Index())
-        foreach (var second in heroes.Skip(index + 1))
+        foreach (var (index, first) in rivals.Index())
+        foreach (var second in rivals.Skip(index + 1))
         {
             UnitBlueprintData[] companions =
             [
@@ -51,9 +60,9 @@ internal sealed class RoundRobinVerb : Verb
 
         foreach (var (hero, count) in wins.OrderByDescending(entry => entry.Value))
         {
-            var share = count / (2.0 * (heroes.Count - 1));
+            var share = count / (2.0 * (rivals.Count - 1));
             Console.WriteLine($"{share, 5:P0} {hero.Id, -10} {hero.MainClass, -8} {hero.Rarity}");
-            if (share is < LeastShare or > 1 - LeastShare)
+            if (rivals.Count == heroes.Count && share is < LeastShare or > 1 - LeastShare)
                 report.Error($"'{hero.Id}' wins {share:P0} of its fights");
         }
         report["fights"] = frames.Count;

@@ -37,6 +37,8 @@ internal sealed partial class Driver
     public void Advance(string scenario, int level)
     {
         var found = DI.Require<IScenariosService>().Scenarios.First(known => known.Id == scenario);
+        // Levels are won only in a scenario that was begun, which lent its heroes.
+        found.Activate();
         while (found.CurrentLevel < Math.Min(level, found.LevelCount))
             found.NextLevel();
     }

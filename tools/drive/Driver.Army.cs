@@ -16,10 +16,12 @@ internal sealed partial class Driver
     public void GiveFood(string food, int count) => Saved.UnitUpgrade.AddFood(food, count);
 
     /// <summary>Gives the player an artefact of a type, of a set if one is named.</summary>
-    public void GiveArtefact(string type, int stars = 1, string set = "")
+    public ArtefactInfo GiveArtefact(string type, int stars = 1, string set = "")
     {
         var (service, config) = (DI.Require<IArtefactsService>(), DI.Config<ArtefactsConfig>());
-        service.AddArtefact(service.CreateArtefact(new(stars, config.GetSetByID(set), config.GetArtefactById(type))));
+        var artefact = service.CreateArtefact(new(stars, config.GetSetByID(set), config.GetArtefactById(type)));
+        service.AddArtefact(artefact);
+        return artefact;
     }
 
     /// <summary>Remembers the table of parameters that the open unit page shows, as it is written there.</summary>

@@ -73,7 +73,10 @@ internal static class Careers
             var stardom = random.Next(1, stars + 1);
             var top = stardom * UnitUpgradeConfig.LevelStep;
             var unit = army.AddUnit(hero.Id, new(stardom, random.GetItems([1, top - 1, top], 1)[0]));
-            driver.GiveArtefact(random.GetItems(types, 1)[0], stardom);
+            // Some artefacts, like some heroes, are ready for a star, which another artefact pays for.
+            var artefact = driver.GiveArtefact(random.GetItems(types, 1)[0], stardom);
+            var cap = stardom * ArtefactsService.LevelStep;
+            artefact.SetStardom(new(stardom, random.GetItems([1, cap - 1, cap], 1)[0]));
             if (random.Next(2) == 0)
                 DI.Require<IArtefactsService>().DoAutoEquip(unit);
             unit.SetTutorialBlockedState(random.Next(6) == 0);

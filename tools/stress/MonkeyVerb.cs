@@ -18,6 +18,9 @@ internal sealed partial class MonkeyVerb : Verb
     private const int InputsBetweenChecks = 250;
     private const int InputsBetweenPictures = 40;
 
+    // The game answers this route but nothing in it leads there; the contact sheets show the screen.
+    private static readonly string[] opensFromNowhere = [RoutKeys.Battleground.unitInfo.ToString()];
+
     private readonly Option<int> inputs = new("--inputs") { DefaultValueFactory = _ => 8000 };
     private readonly Option<Career?> only = new("--from") { Description = "One kind of save, not each in turn." };
     private readonly Option<Career?> sitting = new("--sitting") { Hidden = true };
@@ -121,7 +124,7 @@ internal sealed partial class MonkeyVerb : Verb
         foreach (var term in Localization.Missing)
             report.Error($"there is no text '{term}'");
         (report["inputs"], report["stuck"], report["reached"]) = (monkey.Inputs, stuck, ToJson(reached));
-        report["known"] = ToJson(DI.Config<RouterConfig>().Routs.Select(route => route.Id));
+        report["known"] = ToJson(DI.Config<RouterConfig>().Routs.Select(route => route.Id).Except(opensFromNowhere));
     }
 
     /// <summary>What has gone wrong without the game noticing.</summary>
