@@ -10,17 +10,7 @@ public class AddressableSpriteView : View
     /// <summary>Keeps the image transparent while its sprite loads.</summary>
     public bool PresetImageTransparency { get; init; }
 
-    public Image Image =>
-        field ??=
-            Get<Image>()
-            ?? Owner.Add(
-                new Image
-                {
-                    Shape = null,
-                    PreserveAspect = true,
-                    RaycastTarget = false,
-                }
-            );
+    public Image Image => field ??= PictureImage.On(Owner);
 
     /// <summary>Takes over a fresh reference. Ends when the sprite shows or is known not to.</summary>
     public async Task SetSprite(AddressableSprite? addressableSprite)
@@ -77,17 +67,22 @@ public sealed class AutoAddressableSingleSpriteView(AddressableSingleSprite sing
 public sealed class SpritePackView : View
 {
     public bool BigImage { get; init; }
-    public Image Image =>
-        field ??=
-            Get<Image>()
-            ?? Owner.Add(
-                new Image
-                {
-                    Shape = null,
-                    PreserveAspect = true,
-                    RaycastTarget = false,
-                }
-            );
+    public Image Image => field ??= PictureImage.On(Owner);
 
     public void SetSpritePack(SpritePack? pack) => Image.Sprite = BigImage ? pack?.BigIcon : pack?.SmallIcon;
+}
+
+/// <summary>The image that a picture view draws with: the one on its object, or a plain one that keeps the aspect.</summary>
+internal static class PictureImage
+{
+    public static Image On(SceneObject owner) =>
+        owner.Get<Image>()
+        ?? owner.Add(
+            new Image
+            {
+                Shape = null,
+                PreserveAspect = true,
+                RaycastTarget = false,
+            }
+        );
 }
