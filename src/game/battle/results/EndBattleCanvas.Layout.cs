@@ -34,13 +34,11 @@ public partial class EndBattleCanvas
                 .As(out levelPlate),
             Use(new CurrenciesContainer { ShowsStoreButton = false }, out counters).At(Anchor.UpperRight, -8, -8),
             Use(out rewardSlotsContainer).At(Anchor.LowerCenter, 0, 58),
-            DarkPanel(
-                    Row(
-                        16,
-                        Advice("icons/ui/upgrade", "Battle/ADVICE_LEVEL"),
-                        Advice("icons/ui/crystal", "Battle/ADVICE_SUMMON"),
-                        Advice("icons/class/tank", "Battle/ADVICE_ORDER")
-                    )
+            Row(
+                    8,
+                    Advice("icons/ui/upgrade", "Battle/ADVICE_LEVEL"),
+                    Advice("icons/ui/crystal", "Battle/ADVICE_SUMMON"),
+                    Advice("icons/class/tank", "Battle/ADVICE_ORDER")
                 )
                 .At(Anchor.LowerCenter, 0, 62)
                 .PopsIn()
@@ -66,5 +64,5 @@ public partial class EndBattleCanvas
             .PopsIn();
 
     private static Element Advice(string icon, string term) =>
-        Row(5, Icon(icon, 26), Text(term).Small().Left().Width(84));
+        Card(Row(5, Icon(icon, 26), Text(term).Small().Left().Width(84))).Height(46);
 }
