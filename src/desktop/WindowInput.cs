@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fernhollow.Engine;
 using SDL;
 using static SDL.SDL3;
@@ -7,6 +8,8 @@ namespace Ossmark.Desktop;
 /// <summary>Turns the window's mouse and keyboard events into the engine's input.</summary>
 internal static class WindowInput
 {
+    private static readonly ClickEcho echo = new();
+
     public static void Send(in SDL_Event message, GameWindow window)
     {
         switch (message.Type)
@@ -14,10 +17,12 @@ internal static class WindowInput
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 Input.SendMove(window.ToScreen(message.motion.x, message.motion.y));
                 break;
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when message.button.Button == SDLButton.SDL_BUTTON_LEFT:
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
+                when message.button.Button == SDLButton.SDL_BUTTON_LEFT && echo.Press(At(message), Where(message)):
                 Input.SendDown(window.ToScreen(message.button.x, message.button.y));
                 break;
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when message.button.Button == SDLButton.SDL_BUTTON_LEFT:
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
+                when message.button.Button == SDLButton.SDL_BUTTON_LEFT && echo.Release(At(message), Where(message)):
                 Input.SendUp(window.ToScreen(message.button.x, message.button.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
@@ -40,6 +45,10 @@ internal static class WindowInput
                 break;
         }
     }
+
+    private static TimeSpan At(in SDL_Event message) => TimeSpan.FromTicks((long)message.button.timestamp / 100);
+
+    private static Vector2 Where(in SDL_Event message) => new(message.button.x, message.button.y);
 
     private static Key Translate(SDL_KeyboardEvent press)
     {
