@@ -134,6 +134,32 @@ public sealed class UnitUpgradePageTests : FlowTest
         Assert.Null(worn.Unit.CurrentValue);
     }
 
+    [Fact]
+    public void The_paint_button_is_coloured_only_while_the_coat_can_be_paid_and_a_tap_pays_once()
+    {
+        var paint = Mira.StardomInfo!;
+        var painted = paint.Stars.Sum(star => star.Level);
+        var prices = paint.NextData!.Prices;
+        var (dye, gold, needed) = (prices[0].Key, (long)prices[1].Value, (long)prices[0].Value);
+        long Dye() => Wallet.GetCurrency(dye).Value;
+        Wallet.ReplaceCurrency(new(dye, needed - 1));
+        SetGold(gold + 5);
+        var button = new StarRepaintButton().Under(new Canvas().Spawn().Element);
+        button.Init(UnitViewModel.Of(Mira), prices);
+        Color Face() => button.Get<ButtonSkin>()!.Lip.Shape!.Top;
+
+        Assert.Equal(Tone.Wood.Lip, Face());
+        button.Get<Button>()!.Click();
+        Assert.Equal(needed - 1, Dye());
+
+        Wallet.ReplaceCurrency(new(dye, needed));
+        Assert.Equal(Tone.Green.Lip, Face());
+        button.Get<Button>()!.Click();
+
+        Assert.Equal((0, 5), (Dye(), Gold));
+        Assert.Equal(painted + 1, paint.Stars.Sum(star => star.Level));
+    }
+
     private static UnitInfo Add(string hero, int stars, int level = 1) => State.Army.AddUnit(hero, new(stars, level));
 
     private static void SetGold(long amount) => Wallet.ReplaceCurrency(new(CurrencyKeys.soft, amount));

@@ -62,8 +62,9 @@ public sealed class UnitRankPage : UnitPage
     }
 }
 
+/// <summary>Paints the next star. It shows its prices like any purchase, and takes its colour only while they can be paid.</summary>
 [NarrativeElement("Tavern / Unit Canvas / Star Repaint / Repaint Button")]
-public sealed class StarRepaintButton : View
+public sealed class StarRepaintButton : PurchaseBehaviour
 {
     private readonly PriceInfo[] priceViews = [new(), new()];
     private IUnitViewModel unit = null!;
@@ -74,10 +75,11 @@ public sealed class StarRepaintButton : View
     public void Init(IUnitViewModel viewModel, IReadOnlyList<CurrencyAmount> prices)
     {
         unit = viewModel;
-        foreach (var (view, price) in priceViews.Zip(prices))
-            view.Init(price);
+        Init(sourceKey: null, amount: [.. prices]);
+        AvailableStateChanged();
     }
 
+    // The repaint service takes the dyes and the gold itself, so a tap never goes through the purchase.
     [NarrativeComplete("Repaint")]
     public void Repaint()
     {
@@ -88,8 +90,14 @@ public sealed class StarRepaintButton : View
             view.Owner.Pulse(0.3f, 0.3f).Unscaled();
     }
 
+    protected override void AvailableStateChanged() => button.SetTone(IsAvailable() ? Tone.Green : Tone.Wood);
+
     protected override Element Build() =>
         GoodButton("Tavern/REPAINT", out button, [.. priceViews.Select(view => view.Element)]);
 
-    protected override void OnCreate() => button.OnClick.Subscribe(Repaint).AddTo(this);
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        button.OnClick.Subscribe(Repaint).AddTo(this);
+    }
 }
