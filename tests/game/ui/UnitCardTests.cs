@@ -34,6 +34,27 @@ public class UnitCardTests : ModelTest
     }
 
     [Fact]
+    public void The_new_mark_stands_clear_of_a_two_figure_level_and_of_the_faction()
+    {
+        knight.SetLevel(60, isMaximum: false);
+        var card = new UnitCardView();
+        card.Init(viewModel);
+        new Canvas().Spawn().Element.With(card.Element);
+        Step(2);
+        Rect Plate(string text) =>
+            card
+                .Owner.AllInChildren<Label>()
+                .Single(label => label.Text == text)
+                .Owner.GetInParents<Image>()!
+                .Element.WorldRect;
+        var (level, mark) = (Plate("60"), Plate("NEW"));
+        var faction = card.Owner.AllInChildren<FactionView>().Single().Element.WorldRect;
+
+        // Their plates are outlined outside their rectangles, so edges closer than this touch.
+        Assert.All([mark.X - level.Max.X, faction.X - mark.Max.X], gap => Assert.InRange(gap, 1.5f, 6));
+    }
+
+    [Fact]
     public void A_card_and_the_table_follow_the_unit_as_it_grows()
     {
         var screen = Row(Widgets.Use(out UnitCardView card), Widgets.Use(out UnitParametersTabBar tabs));

@@ -61,7 +61,7 @@ public sealed class CardForegroundView : DisposableComponentBase
                 CardLayout.Mark("icons/ui/dumbbell").As(out trainingGraphic),
                 Badge(Text("Tavern/NEW").Upper().Font(Theme.SmallestText), Tone.Red)
                     .Height(12)
-                    .Pad((2.5f, 0))
+                    .Pad((1.5f, 0))
                     .CenterAt(Anchor.UpperCenter, 1.5f, -3.5f)
                     .As(out newGraphic)
             )
