@@ -52,8 +52,18 @@ internal static class Careers
                 driver.Muster(stars: 6, level: 60);
                 driver.Travel(chapter: random.Next(3) == 0 ? 10 : random.Next(3, 10), location: random.Next(10, 13));
                 driver.Climb(random.Next(1, 50));
+                var army = DI.Require<IGameController>().State.Army;
                 foreach (var scenario in DI.Require<IScenariosService>().Scenarios)
+                {
                     driver.Advance(scenario.Id, scenario.LevelCount - random.Next(4) / 3);
+                    // It took each boon when it was owed, as the map offers them.
+                    var boons = scenario.PlayerModifiers;
+                    while (boons.HasPendingSelections && boons.GetCurrentSelection() is [var boon, ..])
+                        boons.UnlockSet(boon);
+                    // Whoever won so far in a scenario had a squad there, which the lent heroes join when it fights.
+                    foreach (var slot in army.DefaultArmy.UnitSlots.Where(slot => !slot.IsEmpty()))
+                        army.GetPlayerArmy(scenario.Id).TryAdd(slot.Index, slot.Unit.CurrentValue);
+                }
                 break;
         }
     }

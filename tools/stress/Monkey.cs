@@ -10,6 +10,7 @@ internal sealed class Monkey
     private const int TriesToGetHome = 400;
     private const float LongestFight = 150;
 
+    private static readonly Target startButton = new("SquadSetupCanvas/StartBattleButton");
     private static readonly string[] texts = ["WELCOME", "QUARREL", "a", " ", "<b>{0}</", "ßé😀\t", new('W', 300)];
 
     private readonly Random random;
@@ -52,6 +53,12 @@ internal sealed class Monkey
         // Left to its habits it would run from every fight.
         if (IsFighting() && random.Next(12) == 0)
             WindowlessHost.StepUntil(() => !IsFighting(), random.NextSingle() * LongestFight);
+        // Nor would its curiosity often start one: the squad's button leads where it has been most.
+        else if (random.Next(10) == 0 && IsArranging() && startButton.Locate(touchable: true) is { } start)
+        {
+            Tap(start, "the squad's start");
+            WindowlessHost.Step();
+        }
     }
 
     /// <summary>Makes for the hub by the back key and whatever can be tapped, and tells whether it got there.</summary>
@@ -156,6 +163,8 @@ internal sealed class Monkey
     }
 
     private static bool IsFighting() => Sight.Route == RoutKeys.Battleground.battle.ToString();
+
+    private static bool IsArranging() => Sight.Route == RoutKeys.Battleground.squadSetup.ToString();
 
     private void Escape() => Press(Key.Escape);
 
