@@ -61,9 +61,9 @@ internal sealed class VentureShots : Shots
             Back,
             "wait 0.5",
             Back,
-            "tap ScenarioItem",
             "advance cove-scenario 8",
-            "tap \"Begin\"",
+            "tap ScenarioItem",
+            "tap \"CONTINUE\"",
             "wait ScenarioMapCanvas"
         );
         Shot("map-cove");
