@@ -19,7 +19,7 @@ public abstract class ViewTest : CombatTest, ISettingsService
           waveAsset: WaveViewController
           enableUnitFocus: true
           unitFocusSlowdown: 0.25
-          damageInfoPresets: [{ id: damage, asset: number }]
+          damageInfoPresets: [{ id: damage, asset: number }, { id: skill, asset: number }]
         - !DamageInfoStyle { id: number }
         - !AttackFXPreset { id: bow, charge: status/shield, projectile: projectile/arrow, hit: hit/slash }
         - !VFXPreset { id: stars, asset: status/stun }
@@ -27,7 +27,7 @@ public abstract class ViewTest : CombatTest, ISettingsService
         - !SFXPreset { id: cry, asset: cry }
         """;
 
-    private readonly DamageInfoContainer numbers = new DamageInfoContainer().Spawn();
+    private readonly DamageInfoContainer numbers;
     private readonly ViewController factory;
 
     protected ViewTest()
@@ -40,6 +40,8 @@ public abstract class ViewTest : CombatTest, ISettingsService
         var hub = new BattlegroundPoolingHub().Spawn();
         hub.Init();
         factory = new ViewController(config, Field, hub);
+        // Made here rather than with the fields, which come before the engine is reset for the test.
+        numbers = new DamageInfoContainer().Spawn();
         numbers.Init(config.DamageInfoPresets);
         Time.OnScaledTick.Subscribe(numbers.Tick);
         Focus = new BattleFocusController(config, () => false, () => 1);

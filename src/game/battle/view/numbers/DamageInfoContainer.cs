@@ -2,10 +2,14 @@ using Ossmark.Game.Components;
 
 namespace Ossmark.Game.Battleground;
 
-/// <summary>Queues the floating numbers, spacing out those of one unit. While it is inactive it drops them.</summary>
+/// <summary>
+/// Queues the floating numbers, spacing out those of one unit, and keeps a unit's numbers from running into each other as
+/// the earlier ones slow down. While it is inactive it drops them.
+/// </summary>
 public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
 {
     private const float Spacing = 0.15f;
+    private const float Gap = 1;
 
     private static readonly Vector2 startMove = new(0, 10);
 
@@ -14,6 +18,10 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
 
     // When each unit that has had a number lately may have its next.
     private readonly Dictionary<EcsEntity, double> delays = [];
+
+    // The numbers of each unit that are in the air, the latest last; a number that has since flown again is another's.
+    private readonly Dictionary<EcsEntity, List<(DamageInfoItem Item, int Flight)>> rising = [];
+    private readonly Stack<List<(DamageInfoItem Item, int Flight)>> spareLists = [];
     private PoolContainer? pools;
     private double now;
 
@@ -75,6 +83,29 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
         queries.Clear();
         waiting.Clear();
         delays.Clear();
+        foreach (var items in rising.Values)
+            spareLists.Push(items);
+        rising.Clear();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        foreach (var (entity, items) in rising)
+        {
+            Stack(items);
+            if (items.Count > 0)
+                continue;
+            rising.Remove(entity);
+            spareLists.Push(items);
+        }
+    }
+
+    // Each number is pushed up by the one below it, the latest staying where it is.
+    private static void Stack(List<(DamageInfoItem Item, int Flight)> items)
+    {
+        items.RemoveAll(static number => !number.Item.IsRising || number.Item.Flight != number.Flight);
+        for (var i = items.Count - 2; i >= 0; i--)
+            items[i].Item.KeepAbove(items[i + 1].Item.Top + Gap);
     }
 
     // The pretty form shortens only positive amounts, and the fraction of a large one is noise.
@@ -103,6 +134,10 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
         }
         rented.Place(unit.View.Owner, unit.View.InfoContainer.Position + startMove);
         item.Rise();
+        if (!rising.TryGetValue(request.Entity, out var items))
+            rising[request.Entity] = items = spareLists.TryPop(out var spare) ? spare : [];
+        items.Add((item, item.Flight));
+        Stack(items);
     }
 
     private readonly record struct Request(DamageInfoKey Key, EcsEntity Entity, InfoData Data);

@@ -11,13 +11,30 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     // The point that numbers start from clears the tallest figures; this brings the text down to the usual head.
     private static readonly Vector2 textOffset = new(0, -24);
 
+    // Half a line of outlined text, as a share of its size.
+    private const float HalfLine = 0.6f;
+    private const float IconY = 17;
+    private const float BorderSize = 21;
+
     private readonly SceneObject body = new("Body");
     private readonly TextRenderer valueText = new() { SortingLayer = SortingLayers.Overlay, SortingOrder = 10 };
     private readonly SpriteRenderer icon = Picture(size: 18, order: 10);
-    private readonly SpriteRenderer border = Picture(size: 21, order: 11);
+    private readonly SpriteRenderer border = Picture(size: BorderSize, order: 11);
     private float? age;
+    private float risen;
+    private float lift;
 
     public string Text => valueText.Text;
+
+    public bool IsRising => age is not null;
+
+    /// <summary>Counts its rises, which tells one use of a pooled number from the next.</summary>
+    public int Flight { get; private set; }
+
+    /// <summary>Where it reaches down to and up to now, above the point that it started from.</summary>
+    public float Bottom => risen + lift - style.Size * HalfLine;
+
+    public float Top => risen + lift + (icon.Sprite is null ? style.Size * HalfLine : IconY + BorderSize / 2);
 
     public void SetValue(string? value, ISkillViewModel? skillViewModel)
     {
@@ -34,8 +51,18 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     /// <summary>Rises from where it has been put, fades out, and goes back to its pool.</summary>
     public void Rise()
     {
-        age = 0;
+        (age, lift) = (0, 0);
+        Flight++;
         Pose(0);
+    }
+
+    /// <summary>Lifts it, if need be, so that it stays above a later one; it never sinks back.</summary>
+    public void KeepAbove(float floor)
+    {
+        if (Bottom >= floor)
+            return;
+        lift += floor - Bottom;
+        Place();
     }
 
     protected override SceneObject CreateOwner()
@@ -74,8 +101,11 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     private void Pose(float seconds)
     {
         body.SetActive(true);
-        body.LocalPosition = textOffset + new Vector2(0, MoveDeltaY * Ease.OutQuad.Apply(seconds / RiseSeconds));
+        risen = MoveDeltaY * Ease.OutQuad.Apply(seconds / RiseSeconds);
+        Place();
         body.LocalScale = new Vector2(1 + style.Pop * (1 - Maths.Clamp01(seconds / PopSeconds)));
         valueText.Alpha = icon.Alpha = border.Alpha = 1 - Maths.InverseLerp(FadeDelay, RiseSeconds, seconds);
     }
+
+    private void Place() => body.LocalPosition = textOffset + new Vector2(0, risen + lift);
 }
