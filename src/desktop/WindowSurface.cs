@@ -14,6 +14,7 @@ internal interface IWindowSurface : IDisposable
 internal sealed unsafe class OpenGlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
+    private const long TextureCacheBytes = 128L << 20;
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
@@ -44,6 +45,8 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
             SDL_GL_DestroyContext(context);
             return null;
         }
+        // Each change to an atlas page uploads a new texture; the old ones need not wait in the cache for long.
+        graphics.SetResourceCacheLimit(TextureCacheBytes);
         SDL_GL_SetSwapInterval(1);
         return new OpenGlSurface(window, context, graphics);
     }

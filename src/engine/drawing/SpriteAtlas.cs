@@ -42,6 +42,8 @@ internal static class SpriteAtlas
     private static float windowScale = 1;
     private static long frame;
 
+    public static int PageCount => pages.Count;
+
     /// <summary>Lets the large pictures go that the last frame did not draw.</summary>
     public static void DropUnseen()
     {
@@ -52,8 +54,10 @@ internal static class SpriteAtlas
     public static void BeginFrame(float scale)
     {
         frame++;
-        if (scale != windowScale || pages.Count > MaxPages)
+        if (scale != windowScale)
             Clear();
+        else if (pages.Count > MaxPages)
+            Repack();
         windowScale = scale;
 
         for (var i = loose.Count - 1; i >= 0; i--)
@@ -124,12 +128,32 @@ internal static class SpriteAtlas
 
     private static void Pack(Raster raster)
     {
-        if (pages.Count == 0 || !pages[^1].TryAdd(raster))
+        if (!pages.Exists(page => page.TryAdd(raster)))
         {
             pages.Add(new AtlasPage());
             pages[^1].TryAdd(raster);
         }
         packed.Add(raster);
+    }
+
+    /// <summary>
+    /// Moves the most recently drawn rasters onto fresh pages, filling half of them, and forgets the rest. Copying
+    /// pixels is far quicker than rasterising every picture on the screen again in one frame.
+    /// </summary>
+    private static void Repack()
+    {
+        var old = pages.ToList();
+        var recent = packed.OrderByDescending(raster => raster.LastDrawn).ToList();
+        pages.Clear();
+        packed.Clear();
+        foreach (var raster in recent)
+        {
+            if (pages.Count <= MaxPages / 2)
+                Pack(raster);
+            if (raster.Page is { } page && old.Contains(page))
+                raster.Sprite.Rasters.Remove(raster);
+        }
+        old.ForEach(page => page.Dispose());
     }
 
     private static void Clear()

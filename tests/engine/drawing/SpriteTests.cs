@@ -55,6 +55,46 @@ public class SpriteTests : EngineTest
         Assert.Equal(SKColors.Black, At(shot, 40, 20));
     }
 
+    [Fact]
+    public void The_atlas_packs_pictures_of_many_heights_closely_and_keeps_those_in_view_when_full()
+    {
+        var boxes = Enumerable
+            .Range(0, 400)
+            .Select(i =>
+                Sprite.FromSvg(
+                    $"box{i}",
+                    $"""<svg xmlns="http://www.w3.org/2000/svg" width="300" height="{20 + i % 14 * 20}"><rect width="300" height="{20 + i % 14 * 20}" fill="#fff"/></svg>"""
+                )
+            )
+            .ToList();
+        var mark = new Sprite("mark", flag.Art);
+        var shown = 0;
+        Renderer.Add(
+            new Layer(canvas =>
+            {
+                mark.Draw(canvas, new Rect(100, 100, 80, 80), Look.Plain);
+                boxes[shown].Draw(canvas, new Rect(400, 100, boxes[shown].Size.X, boxes[shown].Size.Y), Look.Plain);
+            })
+        );
+        Renderer.Capture().Dispose();
+        var kept = Assert.Single(mark.Rasters);
+
+        var area = 0f;
+        for (shown = 1; shown < boxes.Count; shown++)
+        {
+            Renderer.Capture().Dispose();
+            area += (boxes[shown].Size.X + 2) * (boxes[shown].Size.Y + 2);
+            if (shown == boxes.Count / 2)
+                Assert.InRange(SpriteAtlas.PageCount, 1, area / (1024 * 1024 * 0.8f) + 1);
+        }
+
+        Assert.Same(kept, Assert.Single(mark.Rasters));
+        shown = 0;
+        using var shot = SKBitmap.FromImage(Renderer.Capture());
+        Assert.Equal(SKColors.Red, At(shot, 140, 141));
+        Assert.Equal(SKColors.Blue, At(shot, 140, 139));
+    }
+
     public static TheoryData<Look, string> Looks =>
         new()
         {
