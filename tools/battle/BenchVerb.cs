@@ -18,6 +18,24 @@ internal sealed class BenchVerb : Verb
     private const string Heroes = "aldren,torvald,bjarka,kaede,fenna,voll,briar,oriel,pip";
     private const string Foes = "marrow,burl,zahra,mordane,sable,cinder,isvild,nefra,runa";
 
+    private static readonly string[] pages =
+    [
+        "SquadSetup",
+        "Tavern",
+        "Portal",
+        "Quests",
+        "Shop",
+        "Collection",
+        "Mine",
+        "HeroPath",
+        "Farm",
+        "Craft",
+        "Train",
+        "Scenarios",
+        "Tower",
+        "Hunt",
+    ];
+
     private readonly Option<bool> quick = new("--quick")
     {
         Description =
@@ -41,6 +59,23 @@ internal sealed class BenchVerb : Verb
         var (warmUps, measured, drawnFrames) = arguments.GetValue(quick)
             ? (1, 1, 60)
             : (WarmUps, Measured, DrawnFrames);
+        using var window = OpenWindow();
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        var drawing = true;
+        FrameLoop.On(
+            FramePhase.Draw,
+            () =>
+            {
+                if (!drawing)
+                    return;
+                if (window is null)
+                    Renderer.Draw(surface.Canvas, Screen.Width, Screen.Height);
+                else
+                    window.Present();
+            }
+        );
+        (report["firstOpenMs"], report["firstOpenSlowest"]) = SlowestFirstOpening();
+        drawing = false;
 
         for (var i = 0; i < warmUps; i++)
             Measure(fights);
@@ -54,12 +89,7 @@ internal sealed class BenchVerb : Verb
         report["simSpeed"] = (int)(frames * WindowlessHost.FrameSeconds * 1000 / runs.Sum(run => run.FrameMs.Sum()));
         report["bytesPerFrame"] = runs.Sum(run => run.Bytes) / frames;
 
-        using var window = OpenWindow();
-        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
-        FrameLoop.On(
-            FramePhase.Draw,
-            window is null ? () => Renderer.Draw(surface.Canvas, Screen.Width, Screen.Height) : window.Present
-        );
+        drawing = true;
         Rng.SeedAll(seed);
         var drawnHash = new FightHash(fights.Units);
         List<double> drawn = [.. Measure(fights, drawnFrames, drawnHash, frames: drawnFrames).FrameMs.Order()];
@@ -70,6 +100,44 @@ internal sealed class BenchVerb : Verb
         report["frameMs"] = Math.Round(drawn.Average(), 2);
         report["frameP99Ms"] = Math.Round(drawn[drawn.Count * 99 / 100], 2);
         report["rssMb"] = Environment.WorkingSet >> 20;
+    }
+
+    /// <summary>Opens each page of the hub for the first time, drawn, and names the one with the longest frame.</summary>
+    private static (double Ms, string Page) SlowestFirstOpening()
+    {
+        var driver = new Driver();
+        // Every page is open from the middle of the second chapter.
+        driver.Travel(chapter: 2, location: 12);
+        var started = 0L;
+        string? opening = null;
+        Dictionary<string, double> slowestByPage = [];
+        FrameLoop.On(FramePhase.Input, () => started = Stopwatch.GetTimestamp());
+        // After the drawing, which was hooked first.
+        FrameLoop.On(
+            FramePhase.Draw,
+            () =>
+            {
+                if (opening is not null && Stopwatch.GetElapsedTime(started).TotalMilliseconds is var ms)
+                    slowestByPage[opening] = Math.Max(ms, slowestByPage.GetValueOrDefault(opening));
+            }
+        );
+        foreach (var page in pages)
+        {
+            driver.Wait(new Target($"HubCanvasNew/{page}Button"));
+            opening = page;
+            driver.Tap(new Target($"HubCanvasNew/{page}Button"));
+            WindowlessHost.StepSeconds(1);
+            opening = null;
+            for (var tries = 0; tries < 5 && !Sight.IsAtHome; tries++)
+            {
+                driver.Key(Key.Escape);
+                WindowlessHost.StepUntil(() => Sight.IsAtHome, 2);
+            }
+        }
+        foreach (var (page, ms) in slowestByPage.OrderByDescending(entry => entry.Value))
+            Console.WriteLine($"{ms, 7:F1} ms  {page}");
+        var worst = slowestByPage.MaxBy(entry => entry.Value);
+        return (Math.Round(worst.Value, 2), worst.Key);
     }
 
     /// <param name="hash">Takes in the first frames, which the drawn fight also plays.</param>
