@@ -1,16 +1,19 @@
+using Ossmark.UI.GlobalLevel;
 using Ossmark.Store;
 
 namespace Ossmark.UI.Portal;
 
 /// <summary>The unlocked portals, each in its own place, and the buttons that summon from them.</summary>
 [NarrativeElement("Portals / Main"), NarrativePanel("Portals / Main")]
-public sealed class PortalCanvas : UICanvas
+public sealed class PortalCanvas : UICanvas, IHoldsRenown
 {
     private UIButton closeButton = null!;
     private PortalsContainer portalsContainer = null!;
     private PortalBackgroundSwitcher backgroundSwitcher = null!;
     private CurrenciesContainer currencies = null!;
     private UIText title = null!;
+
+    public bool HoldsRenown => portalsContainer.IsAway;
 
     [NarrativeTarget("Close Button")]
     public UIButton CloseButton => closeButton;

@@ -12,7 +12,8 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
         RotationDelay = 0.9f,
         RotationTime = 0.2f,
         ExpDelay = 0.1f,
-        HideDelay = 1;
+        HideDelay = 1,
+        QuietSeconds = 0.4f;
 
     private readonly Subject<Unit> onHided = new();
     private Element moveRect = null!,
@@ -38,6 +39,35 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
         if (animationActive)
             return;
         animationActive = true;
+        Show(gain).Forget();
+    }
+
+    public void StartHideAnimation(bool ignoreDelay = false) =>
+        moveRect
+            .SlideTo(new(0, Height), PosTime)
+            .Eased(Ease.InQuart)
+            .Delayed(ignoreDelay ? 0 : HideDelay)
+            .Unscaled()
+            .OnComplete(OnSlidOut);
+
+    /// <summary>
+    /// A new hero earns renown as soon as the summon is paid for; the gain waits until the hero has been revealed and a
+    /// moment more, so that "One more" does not let it in between two reveals.
+    /// </summary>
+    private async Task Show(GlobalLevelEventInfo gain)
+    {
+        // The summon that paid has its page turn away within the same frame.
+        await Wait.NextFrame(Lifetime);
+        while (Revealing())
+        {
+            await Wait.While(Revealing, Lifetime);
+            await Wait.RealSeconds(QuietSeconds, Lifetime);
+        }
+        Present(gain);
+    }
+
+    private void Present(GlobalLevelEventInfo gain)
+    {
         ShowSide(bar: false);
         levelProgressionView.SetInfo(gain.LevelInfo);
         descriptionText.SetLocalizeKey(gain.LocalizeKey, gain.Value);
@@ -55,13 +85,8 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
             .For(moveRect);
     }
 
-    public void StartHideAnimation(bool ignoreDelay = false) =>
-        moveRect
-            .SlideTo(new(0, Height), PosTime)
-            .Eased(Ease.InQuart)
-            .Delayed(ignoreDelay ? 0 : HideDelay)
-            .Unscaled()
-            .OnComplete(OnSlidOut);
+    private static bool Revealing() =>
+        DI.Require<IRouterService>().CurrentRouts.Any(screen => screen is IHoldsRenown { HoldsRenown: true });
 
     protected override Element Build()
     {

@@ -12,6 +12,9 @@ public sealed class PortalsContainer(Element topContainer) : View
     private CanvasGroup group = null!;
     private IPortalsViewModel viewModel = null!;
 
+    /// <summary>From a summon until its reveal has opened over the page.</summary>
+    public bool IsAway => !group.BlocksRaycasts;
+
     public void Init(IPortalsViewModel portals)
     {
         viewModel = portals;

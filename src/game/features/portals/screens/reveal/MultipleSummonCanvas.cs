@@ -1,10 +1,13 @@
+using Ossmark.UI.GlobalLevel;
 using Ossmark.Store;
 
 namespace Ossmark.UI.Portal;
 
 /// <summary>All the units of a bundle at once, in the order in which they were drawn.</summary>
-public sealed class MultipleSummonCanvas : UICanvas
+public sealed class MultipleSummonCanvas : UICanvas, IHoldsRenown
 {
+    public bool HoldsRenown => true;
+
     private CurrenciesContainer currenciesContainer = null!;
     private UIButton okayButton = null!;
     private OpenPortalButton multiplePortalButton = null!;

@@ -1,11 +1,14 @@
+using Ossmark.UI.GlobalLevel;
 using Ossmark.Game.Components;
 
 namespace Ossmark.UI.Portal;
 
 /// <summary>Reveals the units of a summon, one at a time.</summary>
 [NarrativePanel("Portals / Portal Unit")]
-public sealed partial class PortalUnitCanvas : UICanvas
+public sealed partial class PortalUnitCanvas : UICanvas, IHoldsRenown
 {
+    public bool HoldsRenown => true;
+
     private OpeningUnit openingUnit = null!;
     private PortalUnitButtonsContainer buttonsContainer = null!;
     private UnitCompactInfo unitCompactInfo = null!;

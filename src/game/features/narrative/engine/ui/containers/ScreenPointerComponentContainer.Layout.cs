@@ -2,7 +2,9 @@ namespace Fernhollow.NarrativeModule;
 
 public partial class ScreenPointerComponentContainer
 {
-    private const float HandReach = 64;
+    private const float HandReach = 64,
+        Lean = 0.17f,
+        EndInset = 24;
 
     private readonly NSkeletonRenderer pointerRenderer = new() { DefaultAsset = "story/hand" };
     private Element focusContainer = null!,

@@ -126,12 +126,23 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
         PlaceHand(middle);
     }
 
-    /// <summary>The hand comes from the lower right, unless the screen ends there, and leaves the caption clear.</summary>
+    /// <summary>
+    /// The hand comes from the lower right, unless the screen ends there, and leaves the caption clear. From above it
+    /// rests on the far end of a wide target, where it hides less of what stands over it (a battle's rewards stand
+    /// over its Collect button).
+    /// </summary>
     private void PlaceHand(Vector2 middle)
     {
-        var room = HandReach * CanvasScalePreferences.Scale;
-        pointerContainer.LocalScale = new(middle.X > Screen.Width - room ? -1 : 1, middle.Y < room ? -1 : 1);
-        pointerContainer.AnchoredPosition =
-            pointerContainer.LocalScale * focusContainer.Size * new Vector2(0.17f, -0.17f);
+        var (scale, size) = (CanvasScalePreferences.Scale, focusContainer.Size);
+        var room = HandReach * scale;
+        var flip = new Vector2(middle.X > Screen.Width - room ? -1 : 1, middle.Y < room ? -1 : 1);
+        var along = size.X * Lean;
+        if (flip.Y < 0)
+        {
+            var free = (flip.X > 0 ? Screen.Width - room - middle.X : middle.X - room) / scale;
+            along = Math.Max(along, Math.Min(size.X / 2 - EndInset, free));
+        }
+        pointerContainer.LocalScale = flip;
+        pointerContainer.AnchoredPosition = flip * new Vector2(along, -size.Y * Lean);
     }
 }

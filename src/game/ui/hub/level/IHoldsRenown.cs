@@ -1,0 +1,7 @@
+namespace Ossmark.UI.GlobalLevel;
+
+/// <summary>A screen that the renown panel waits for: it reveals something that a gain would give away.</summary>
+public interface IHoldsRenown
+{
+    bool HoldsRenown { get; }
+}
