@@ -8,6 +8,9 @@ public sealed class ScrollThumb : Behaviour
 
     public required Element Thumb { get; init; }
 
+    /// <summary>For a list that is part of the scenery, where a bar would stand apart in the picture.</summary>
+    public bool Off { get; set; }
+
     protected override void OnCreate() => Get<ScrollView>()!.Scrolled += Follow;
 
     private void Follow(Vector2 position)
@@ -15,7 +18,7 @@ public sealed class ScrollThumb : Behaviour
         var view = Get<ScrollView>()!;
         var axis = view.Horizontal ? 0 : 1;
         var share = view.Viewport.Size[axis] / view.Content.Size[axis];
-        Thumb.SetActive(share < 0.99f && view.Horizontal != view.Vertical);
+        Thumb.SetActive(!Off && share < 0.99f && view.Horizontal != view.Vertical);
         if (!Thumb.ActiveSelf)
             return;
 

@@ -12,6 +12,14 @@ public sealed class LevelChainLevelItemScrollDelegate()
         Init([.. tower.Levels.Reverse()]);
         Scroller.JumpTo(Items.Count - tower.CurrentLevel.Level, viewOffset: 1, cellOffset: 1);
     }
+
+    // The tower is its own scroll bar: a bar beside it would stand in the sky.
+    protected override Element Build()
+    {
+        var list = base.Build();
+        list.Get<ScrollThumb>()!.Off = true;
+        return list;
+    }
 }
 
 public sealed class LevelChainLevelItemView : ItemCell<LevelChainLevelViewModel>
