@@ -3,6 +3,7 @@ using Fernhollow.Store;
 using Ossmark.Game.Components;
 using Ossmark.Game.Events;
 using Ossmark.Game.Portals;
+using Ossmark.UI.GlobalLevel;
 using Ossmark.UI.Portal;
 
 namespace Ossmark.Game.Tests;
@@ -131,5 +132,24 @@ public sealed class PortalsTests : FlowTest
         Service.OpenPortal("twins", "mira");
 
         Assert.Equal(1, newHeroes);
+    }
+
+    [Fact]
+    public void TheRenownOfANewHeroWaitsUntilTheHeroHasBeenRevealed()
+    {
+        Wallet.ReplaceCurrency(new(CurrencyKeys.Portals.common, 1));
+        var router = DI.Require<IRouterService>();
+        Await(() => router.OpenAsync(RoutKeys.Portal.main));
+        var panel = Scene.Find<GlobalLevelPanel>()!;
+        bool Shows(string text) =>
+            panel.Owner.AllInChildren<Label>().Any(shown => shown.Owner.IsActive && shown.Text.Contains(text));
+
+        TopScreen!.Owner.GetInChildren<PortalsContainer>()!.StartTutorialSummon("portal-common", "fenna", false);
+        StepSeconds(4);
+        Assert.IsType<PortalUnitCanvas>(TopScreen);
+        Assert.False(Shows(""));
+
+        router.GoBack();
+        StepUntil(() => Shows("A new hero has joined you"));
     }
 }

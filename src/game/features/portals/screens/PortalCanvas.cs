@@ -1,5 +1,5 @@
-using Ossmark.UI.GlobalLevel;
 using Ossmark.Store;
+using Ossmark.UI.GlobalLevel;
 
 namespace Ossmark.UI.Portal;
 

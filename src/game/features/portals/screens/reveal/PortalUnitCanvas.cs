@@ -1,5 +1,5 @@
-using Ossmark.UI.GlobalLevel;
 using Ossmark.Game.Components;
+using Ossmark.UI.GlobalLevel;
 
 namespace Ossmark.UI.Portal;
 
