@@ -86,7 +86,7 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
     }
 
     private static bool Revealing() =>
-        DI.Require<IRouterService>().CurrentRouts.Any(screen => screen is IHoldsRenown { HoldsRenown: true });
+        DI.Get<IRouterService>()?.CurrentRouts.Any(screen => screen is IHoldsRenown { HoldsRenown: true }) == true;
 
     protected override Element Build()
     {
