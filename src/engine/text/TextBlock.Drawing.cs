@@ -4,7 +4,6 @@ namespace Fernhollow.Engine.Ui;
 
 public sealed partial class TextBlock
 {
-    private const float OutlineEms = 0.22f;
     private const float OutlineDropEms = 0.06f;
 
     private static readonly SKPaint fill = new() { IsAntialias = true };
@@ -51,7 +50,7 @@ public sealed partial class TextBlock
                 // Squared, so that a fading text does not turn into the dark shape behind its letters.
                 var alpha = opacity * (run.Color?.A ?? 1);
                 stroke.Color = outline.WithAlpha(outline.A * alpha * alpha);
-                stroke.StrokeWidth = run.Size * OutlineEms;
+                stroke.StrokeWidth = run.Size * Style.OutlineWidth;
                 canvas.DrawText(run.Blob, 0, run.Size * OutlineDropEms, stroke);
             }
         }

@@ -86,13 +86,9 @@ public sealed class ActivateSkillsSystem(EcsWorld world, LazyInject<IBattleHost>
     {
         if (!skill.TryGet(out Description description))
             return;
-        var (config, rarity) = (DI.Config<UnitsViewConfig>(), unit.Read<RarityType>().Value);
-        var (top, bottom) = config.GetSkillInfoColors(rarity);
         var look = new SkillViewModel(
             description.Asset,
-            config.GetSkillBorderSprite(rarity, SkillType.Passive),
-            top,
-            bottom
+            DI.Config<UnitsViewConfig>().GetSkillBorderSprite(unit.Read<RarityType>().Value, SkillType.Passive)
         );
         host.Value.DamageInfoContainer.ShowInfo(
             DamageInfoKeys.Skill,

@@ -16,6 +16,9 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     private const float IconY = 17;
     private const float BorderSize = 21;
 
+    // Floating words stand over a busy field, so they are outlined more heavily than the interface's text.
+    private const float OutlineWidth = 0.34f;
+
     private readonly SceneObject body = new("Body");
     private readonly TextRenderer valueText = new() { SortingLayer = SortingLayers.Overlay, SortingOrder = 10 };
     private readonly SpriteRenderer icon = Picture(size: 18, order: 10);
@@ -39,11 +42,12 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     public void SetValue(string? value, ISkillViewModel? skillViewModel)
     {
         valueText.Text = style.Term is { } term ? Localization.Get(term, TextCase.Upper) : value ?? "";
-        valueText.Style = new TextStyle(style.Size, skillViewModel?.TopColor ?? style.TopColor)
+        valueText.Style = new TextStyle(style.Size, style.TopColor)
         {
             Bold = true,
             Outline = style.Outline,
-            Gradient = skillViewModel?.BottomColor ?? style.BottomColor,
+            OutlineWidth = OutlineWidth,
+            Gradient = style.BottomColor,
         };
         (icon.Sprite, border.Sprite) = (skillViewModel?.Icon.Find(), skillViewModel?.Border.Find());
     }
