@@ -27,7 +27,9 @@ public partial class SettingsFragment
             Window(
                     "FHGC_SETTINGS_TITLE",
                     Profile(),
-                    Row(12, Column(Switches()).Top().Width(214), Column(Actions()).Top().Grow()),
+                    Row(12, Switches()),
+                    new SettingsSavePanelController(),
+                    Row(12, Actions()),
                     Links(),
                     FHGC.Features.FHGames() is { IsConfigured: true } ? new GamesStrip().Element : null,
                     Footer()
@@ -52,16 +54,16 @@ public partial class SettingsFragment
 
     private Element[] Switches() =>
         [
-            SwitchLine("icons/ui/sound", "FHGC_SETTINGS_SFX", out sfxSwitch),
-            SwitchLine("icons/ui/music", "FHGC_SETTINGS_MUSIC", out musicSwitch),
-            new SettingsSavePanelController(),
+            SwitchLine("icons/ui/sound", "FHGC_SETTINGS_SFX", out sfxSwitch).Grow(),
+            SwitchLine("icons/ui/music", "FHGC_SETTINGS_MUSIC", out musicSwitch).Grow(),
         ];
 
+    // Side by side, so that those that are offered share the width whatever their number.
     private Element[] Actions() =>
         [
-            SideButton("FHGC_SETTINGS_LANGUAGE", out openLanguagesPanel, Icon(out flagSprite, 24)),
-            MainButton("FHGC_SETTINGS_COUPON", out couponButton, Icon("icons/ui/gift")),
-            SideButton(Text(out actionButtonText), out actionButton, Icon(out actionButtonImage)),
+            SideButton("FHGC_SETTINGS_LANGUAGE", out openLanguagesPanel, Icon(out flagSprite, 24)).Grow(),
+            MainButton("FHGC_SETTINGS_COUPON", out couponButton, Icon("icons/ui/gift")).Grow(),
+            SideButton(Text(out actionButtonText), out actionButton, Icon(out actionButtonImage)).Grow(),
         ];
 
     private Element Links() =>
