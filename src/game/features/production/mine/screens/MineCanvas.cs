@@ -34,7 +34,8 @@ public sealed partial class MineCanvas : UICanvas
         maxUpgradedContainer = null!;
     private PurchaseButton upgradeButton = null!;
     private long shownTime = -1;
-    private bool closing;
+    private bool closing,
+        madeWay;
 
     public bool CanUpgradeLevel => Service.CanUpgrade;
 
@@ -43,7 +44,7 @@ public sealed partial class MineCanvas : UICanvas
     public override async Task Init()
     {
         await base.Init();
-        closing = false;
+        closing = madeWay = false;
         currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
         Service.Level.Subscribe(UpdateLevel).AddTo(disp);
         Service
@@ -53,6 +54,7 @@ public sealed partial class MineCanvas : UICanvas
             .AddTo(disp);
         UISounds.Play(SfxKeys.Mine.open);
         animatedContainer.Show();
+        router.CurrentRout.Subscribe(MakeWayForLevels).AddTo(disp);
     }
 
     public override bool HandleBackKey()
@@ -109,6 +111,18 @@ public sealed partial class MineCanvas : UICanvas
     {
         if (shownTime != viewModel.CapacityTime)
             time.SetCustomText(DateUtils.BuildHHMMSS(shownTime = viewModel.CapacityTime));
+    }
+
+    // The levels are wider than the window, which would show round them, so the window slides away until they close.
+    private void MakeWayForLevels(RoutContainer? top)
+    {
+        if (closing || madeWay == (top is UpgradeInfo))
+            return;
+        madeWay = !madeWay;
+        if (madeWay)
+            animatedContainer.Hide(static () => { });
+        else
+            animatedContainer.Show();
     }
 
     private void OnTakeAllCallback()
