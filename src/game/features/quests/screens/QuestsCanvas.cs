@@ -45,11 +45,11 @@ public sealed class QuestsCanvas : UICanvas
             Use(new QuestsContainer(fader), out questsContainer)
                 .With(
                     Frame(Use(out pageContainer).Grow())
-                        .Fill((0, 10, 12, 8))
+                        .Fill((0, 34, 12, 21))
                         .With(CornerClose(out closeButton).CenterAt(Anchor.UpperRight, -9, -9)),
-                    Ribbon("Hub/quests").Width(130).CenterAt(Anchor.UpperLeft, 96, -22),
+                    Ribbon("Hub/quests").Width(130).CenterAt(Anchor.UpperLeft, 96, -46),
                     Use(new CurrenciesContainer { ShowsStoreButton = false }, out currencies)
-                        .CenterAt(Anchor.LowerLeft, 96, 38)
+                        .CenterAt(Anchor.LowerLeft, 96, 51)
                 )
         );
 
