@@ -51,6 +51,8 @@ internal sealed class BenchVerb : Verb
 
     protected override void Run(ParseResult arguments, Report report)
     {
+        // Both ways of drawing read the art as the desktop does.
+        Sprite.ReadsAhead = true;
         using var folder = new DataFolder();
         var seed = arguments.GetValue(SeedOption);
         using var game = new WindowlessGame(folder, seed);

@@ -13,6 +13,7 @@ public sealed class Sprite
     private static readonly SKSamplingOptions sampling = new(SKFilterMode.Linear);
 
     private readonly Func<XElement> document;
+    private readonly Task<SKPicture?>? recording;
     private SKPicture? picture;
 
     /// <summary>A sprite in the frame of <paramref name="art"/> that draws a document derived from it.</summary>
@@ -20,7 +21,26 @@ public sealed class Sprite
     {
         (Key, Art) = (key, art);
         this.document = document ?? (() => art.Root);
+        // A fault is left for the main thread to meet again, where it is logged with the frame that drew the sprite.
+        if (ReadsAhead)
+            recording = Background.Ahead(() =>
+            {
+                try
+                {
+                    return Record();
+                }
+                catch (Exception)
+                {
+                    return null;
+                }
+            });
     }
+
+    /// <summary>
+    /// Whether new sprites read their art at once on other threads, so that the first frame of a screen finds its
+    /// pictures ready instead of reading hundreds of documents in turn. Hosts that draw turn it on.
+    /// </summary>
+    public static bool ReadsAhead { get; set; }
 
     public string Key { get; }
     public SvgArt Art { get; }
@@ -36,7 +56,7 @@ public sealed class Sprite
     public Rect InkBounds =>
         new(Picture.CullRect.Left, Size.Y - Picture.CullRect.Bottom, Picture.CullRect.Width, Picture.CullRect.Height);
 
-    internal SKPicture Picture => picture ??= Art.Record(document());
+    internal SKPicture Picture => picture ??= recording?.GetAwaiter().GetResult() ?? Record();
     internal List<Raster> Rasters { get; } = [];
 
     /// <summary>The art at <c>content/art/KEY.svg</c>, or with <c>KEY#id</c> one group of it in the whole's frame, or one view.</summary>
@@ -118,6 +138,8 @@ public sealed class Sprite
     }
 
     public override string ToString() => Key;
+
+    private SKPicture Record() => Art.Record(document());
 
     private Raster? RasterFor(SKCanvas canvas, Vector2 stretch, in Look look)
     {

@@ -9,6 +9,14 @@ public static class Background
 
     public static Task<T> Run<T>(Func<Task<T>> work) => Run(work, seesTheWorld: false);
 
+    /// <summary>Starts work that touches nothing of the game, whose result the main thread takes when it needs it.</summary>
+    public static Task<T> Ahead<T>(Func<T> work)
+    {
+#pragma warning disable RS0030 // Its result never waits for a frame, so it cannot change the course of one.
+        return Task.Run(work);
+#pragma warning restore RS0030
+    }
+
     /// <param name="seesTheWorld">
     /// The result depends on when, and in what order, the work runs. On a stepped clock it then runs to its end at once.
     /// </param>

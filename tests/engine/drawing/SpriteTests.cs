@@ -95,6 +95,26 @@ public class SpriteTests : EngineTest
         Assert.Equal(SKColors.Blue, At(shot, 140, 139));
     }
 
+    [Fact]
+    public void Art_read_ahead_draws_the_same_and_its_faults_reach_the_main_thread()
+    {
+        Sprite.ReadsAhead = true;
+        try
+        {
+            var ahead = new Sprite("ahead", flag.Art);
+            var broken = new Sprite("broken", flag.Art, () => throw new FormatException("no such group"));
+
+            var shot = Draw(canvas => ahead.Draw(canvas, new Rect(0, 0, 80, 80), Look.Plain));
+            Assert.Equal(SKColors.Red, At(shot, 40, 60));
+            Assert.Equal(SKColors.Blue, At(shot, 40, 20));
+            Assert.Throws<FormatException>(() => broken.InkBounds);
+        }
+        finally
+        {
+            Sprite.ReadsAhead = false;
+        }
+    }
+
     public static TheoryData<Look, string> Looks =>
         new()
         {
