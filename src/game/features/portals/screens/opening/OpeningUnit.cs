@@ -33,6 +33,10 @@ public sealed partial class OpeningUnit : View
     [NarrativeTarget("Button")]
     public Element Rune { get; private set; } = null!;
 
+    /// <summary>The rune once a tap closes the reveal: a guide that points at it waits until then.</summary>
+    [NarrativeTarget("Closing Rune")]
+    public Element? ClosingRune => canClose ? Rune : null;
+
     public void Show(IUnitViewModel unit)
     {
         currentUnit = unit;
