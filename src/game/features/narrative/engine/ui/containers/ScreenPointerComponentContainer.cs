@@ -127,17 +127,21 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
     }
 
     /// <summary>
-    /// The hand comes from the lower right, unless the screen ends there, and leaves the caption clear. From above it
-    /// rests on the far end of a wide target, where it hides less of what stands over it (a battle's rewards stand
-    /// over its Collect button).
+    /// The hand comes from the lower right, unless the screen ends there, and leaves the caption clear. It comes from
+    /// above where it would reach into the bottom strip, where captions and hints stand. From above it
+    /// rests on the far end of a target that has room for it, where it hides less of what stands over it (a battle's
+    /// rewards stand over its Collect button); on a smaller one it would seem to point at the neighbour.
     /// </summary>
     private void PlaceHand(Vector2 middle)
     {
         var (scale, size) = (CanvasScalePreferences.Scale, focusContainer.Size);
         var room = HandReach * scale;
-        var flip = new Vector2(middle.X > Screen.Width - room ? -1 : 1, middle.Y < room ? -1 : 1);
+        var flip = new Vector2(
+            middle.X > Screen.Width - room ? -1 : 1,
+            middle.Y - size.Y * Lean * scale < room ? -1 : 1
+        );
         var along = size.X * Lean;
-        if (flip.Y < 0)
+        if (flip.Y < 0 && size.X > 2 * HandReach)
         {
             var free = (flip.X > 0 ? Screen.Width - room - middle.X : middle.X - room) / scale;
             along = Math.Max(along, Math.Min(size.X / 2 - EndInset, free));
