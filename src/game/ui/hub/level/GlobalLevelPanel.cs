@@ -56,8 +56,6 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
     /// </summary>
     private async Task Show(GlobalLevelEventInfo gain)
     {
-        // The summon that paid has its page turn away within the same frame.
-        await Wait.NextFrame(Lifetime);
         while (Revealing())
         {
             await Wait.While(Revealing, Lifetime);

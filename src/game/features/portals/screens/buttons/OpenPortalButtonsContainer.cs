@@ -45,7 +45,7 @@ public sealed class OpenPortalButtonsContainer : DisposableComponentBase
     private void Summon(ISummonButtonViewModel paid)
     {
         var portal = viewModel.CurrentPortal.CurrentValue;
-        container.ShowUnit(viewModel.SummonCallback(portal, paid), portal).Forget();
+        container.ShowUnit(() => viewModel.SummonCallback(portal, paid), portal).Forget();
     }
 
     // The cards have no places until they have been laid out.

@@ -45,11 +45,14 @@ public sealed class PortalsContainer(Element topContainer) : View
     public void StartTutorialSummon(string portalId, string unitId, bool isLock)
     {
         if (GetPortalItem(portalId)?.ViewModel is { } portal)
-            ShowUnit(viewModel.SummonSingleUnit(portal, unitId, isLock), portal).Forget();
+            ShowUnit(() => viewModel.SummonSingleUnit(portal, unitId, isLock), portal).Forget();
     }
 
-    public async Task ShowUnit(ISummonResultViewModel result, IPortalViewModel portal)
+    /// <summary>The page is away before the summon pays, so that the renown it earns waits for the reveal.</summary>
+    public async Task ShowUnit(Func<ISummonResultViewModel> summon, IPortalViewModel portal)
     {
+        group.BlocksRaycasts = false;
+        var result = summon();
         await AnimateHide();
         new Summoning(viewModel, result, portal).OpenReveal();
         await Wait.Seconds(AwaySeconds, Lifetime);
