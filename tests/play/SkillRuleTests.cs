@@ -27,6 +27,14 @@ public sealed class SkillRuleTests : IDisposable
         """;
 
     private const string Units = """
+        - !CreateProjectileAction
+          id: arrow
+          abstract: true
+          projectile:
+            components: [!MovementComponent { value: 500 }]
+            actionsOnMove: [!LinearAction {}]
+            destroyConditions: [!HitCheckCondition {}]
+            skill: {}
         - !UnitBlueprintData
           id: misfit
           components: [!SkeletonAssetComponent { asset: units/misfit }]
@@ -72,22 +80,12 @@ public sealed class SkillRuleTests : IDisposable
                     - eventKey: hit
                       actionsOnEvent:
                         - !SelectTargetsAction {}
-                        - !CreateProjectileAction
-                          projectile:
-                            components: [!MovementComponent { value: 500 }]
-                            actionsOnMove: [!LinearAction {}]
-                            destroyConditions: [!HitCheckCondition {}]
-                            skill: {}
+                        - !arrow {}
             - !SkillBlueprintData
               id: hip-shot
               actionsOnExecute:
                 - !SelectTargetsAction {}
-                - !CreateProjectileAction
-                  projectile:
-                    components: [!MovementComponent { value: 500 }]
-                    actionsOnMove: [!LinearAction {}]
-                    destroyConditions: [!HitCheckCondition {}]
-                    skill: {}
+                - !arrow {}
             - !SkillBlueprintData
               id: sky-shot
               actionsOnExecute:
@@ -98,12 +96,7 @@ public sealed class SkillRuleTests : IDisposable
                       actionsOnEvent:
                         - !SelectTargetsAction {}
                         - !CreateProjectileSpawnPositionAction { fallAngle: 5 }
-                        - !CreateProjectileAction
-                          projectile:
-                            components: [!MovementComponent { value: 500 }]
-                            actionsOnMove: [!LinearAction {}]
-                            destroyConditions: [!HitCheckCondition {}]
-                            skill: {}
+                        - !arrow {}
             - !SkillBlueprintData
               id: endless-totem
               actionsOnExecute:
