@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Fernhollow.Engine;
@@ -186,6 +187,10 @@ internal sealed class ContentBinder
             );
         var members = new OrderedDictionary<string, ContentNode>(node.Members ?? [], StringComparer.OrdinalIgnoreCase);
         var constructor = shape.Constructors.MinBy(c => c.GetParameters().Length);
+        // Reflection sets members past the compiler's check, so a missing required one is caught here.
+        if (constructor?.IsDefined(typeof(SetsRequiredMembersAttribute)) != true)
+            foreach (var name in shape.Required.Where(name => !members.ContainsKey(name)))
+                Errors.Add(node.Error($"missing required member of {type.Name} '{Camel(name)}'").Message);
         object?[] arguments =
         [
             .. (constructor?.GetParameters() ?? []).Select(p =>
@@ -201,17 +206,11 @@ internal sealed class ContentBinder
             if (shape.Members.TryGetValue(key, out var member))
                 Attempt(value, () => member.Set(target, Bind(value, member.Type)));
             else if (key != "id")
-                Errors.Add(
-                    value
-                        .Unknown(
-                            $"member of {type.Name}",
-                            key,
-                            shape.Members.Keys.Select(k => char.ToLower(k[0]) + k[1..])
-                        )
-                        .Message
-                );
+                Errors.Add(value.Unknown($"member of {type.Name}", key, shape.Members.Keys.Select(Camel)).Message);
         if (target is IContentLoaded loaded)
             Loaded.Add((node, loaded));
         return target;
     }
+
+    private static string Camel(string name) => char.ToLower(name[0]) + name[1..];
 }

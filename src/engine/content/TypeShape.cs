@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Fernhollow.Engine;
 
@@ -27,16 +28,27 @@ internal sealed class TypeShape
         for (var level = type; level != null; level = level.BaseType)
         {
             foreach (var property in level.GetProperties(Instance | BindingFlags.DeclaredOnly))
+            {
                 if (property.CanWrite && property.GetIndexParameters().Length == 0)
                     Members.TryAdd(property.Name, new Member(property.PropertyType, property.SetValue));
+                if (property.IsDefined(typeof(RequiredMemberAttribute)))
+                    Required.Add(property.Name);
+            }
             // A property without a setter is reached through its backing field, "<Name>k__BackingField".
             foreach (var field in level.GetFields(Instance | BindingFlags.DeclaredOnly))
+            {
                 Members.TryAdd(field.Name.TrimStart('<').Split('>')[0], new Member(field.FieldType, field.SetValue));
+                if (field.IsDefined(typeof(RequiredMemberAttribute)))
+                    Required.Add(field.Name);
+            }
         }
     }
 
     public Dictionary<string, Member> Members { get; } = new(StringComparer.OrdinalIgnoreCase);
     public ConstructorInfo[] Constructors { get; }
+
+    /// <summary>The members declared <c>required</c>, which an object of this type must be given.</summary>
+    public HashSet<string> Required { get; } = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The item type of a collection.</summary>
     public Type? Item { get; }

@@ -72,6 +72,21 @@ public class ContentTests
                 .Select(b => (b.Id, b.Value.Legs))
         );
 
+    [Fact]
+    public void ARequiredMemberMayComeFromATemplate() =>
+        Assert.Equal(
+            [3, 5],
+            Parse(
+                    """
+                    - !Snare { id: wide, abstract: true, reach: 3 }
+                    - { id: wolf, tricks: [!wide {}, !Snare { reach: 5 }] }
+                    """
+                )
+                .Get<Beast>("wolf")
+                .Tricks.Cast<Snare>()
+                .Select(snare => snare.Reach)
+        );
+
     [Theory]
     [InlineData("lgs: 2", "text.yaml:3: unknown member of Beast 'lgs'; did you mean 'legs'?")]
     [InlineData("rival: wulf", "text.yaml:3: unknown Beast id 'wulf'; did you mean 'wolf'?")]
@@ -80,6 +95,7 @@ public class ContentTests
     [InlineData("temper: Fiers", "text.yaml:3: unknown Temper 'Fiers'; did you mean 'Fierce'?")]
     [InlineData("legs: many", "text.yaml:3: 'many' is not a valid Int32")]
     [InlineData("rival: { id: wolf }", "text.yaml:3: the id 'wolf' is already used at text.yaml:1")]
+    [InlineData("tricks: [!Snare {}]", "text.yaml:3: missing required member of Snare 'reach'")]
     public void AMistakeNamesItsPlaceAndTheNearestName(string line, string error) =>
         Assert.Equal(error, Assert.Throws<ContentException>(() => Parse($"- id: wolf\n- id: cub\n  {line}")).Message);
 
@@ -90,6 +106,11 @@ public class ContentTests
     public sealed record Bite(int Power) : Trick;
 
     public sealed record Howl : Trick;
+
+    public sealed record Snare : Trick
+    {
+        public required int Reach { get; init; }
+    }
 
     public sealed class Beast
     {
