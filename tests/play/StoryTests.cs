@@ -11,7 +11,7 @@ public sealed class StoryTests
 
     [Theory]
     [InlineData("!StopSkipNode {}", null)]
-    [InlineData("!GetUnitNode {}", "needs saveProgress")]
+    [InlineData("!GetUnitNode { unit: ~ }", "needs saveProgress")]
     [InlineData(
         "!CheckLoadUIPanelNode { assetGUID: HubCanvasNew, label: a, saveProgress: true }",
         "must not have saveProgress"
