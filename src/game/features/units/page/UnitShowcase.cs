@@ -27,8 +27,7 @@ public sealed class UnitShowcase : DisposableComponentBase
     {
         unit = viewModel;
         ClearDisposable();
-        var (top, bottom) = DI.Config<UnitsViewConfig>().GetSkillInfoColors(unit.Rarity);
-        window.Shape = window.Shape! with { Top = top, Bottom = bottom };
+        Paint(window, unit.Rarity);
         rarity.SetData(unit.Rarity);
         faction.Init(unit.Faction);
         stars.SetData(unit);
@@ -52,7 +51,8 @@ public sealed class UnitShowcase : DisposableComponentBase
         Pose(cheering: false);
     }
 
-    protected override Element Build() =>
+    /// <summary>The window that a unit stands in, lit by slowly turning rays; <see cref="Paint"/> gives it a rarity.</summary>
+    public static Element RarityWindow(out Image window) =>
         Box(Tone.Teal.Outlined(7))
             .As(out window)
             .With(
@@ -65,7 +65,18 @@ public sealed class UnitShowcase : DisposableComponentBase
                         Glow().Fill(4).Tint(Theme.Light.WithAlpha(0.6f))
                     )
                     .Fill(1)
-                    .Clip(6),
+                    .Clip(6)
+            );
+
+    public static void Paint(Image window, Rarity rarity)
+    {
+        var (top, bottom) = DI.Config<UnitsViewConfig>().GetSkillInfoColors(rarity);
+        window.Shape = window.Shape! with { Top = top, Bottom = bottom };
+    }
+
+    protected override Element Build() =>
+        RarityWindow(out window)
+            .With(
                 Picture("ui/pedestal").At(Anchor.LowerCenter, 0, 17),
                 Use(new UISkeletonRenderer { MaxScale = 2.1f }, out figure).Fill((8, 30, 8, 37)).As(out switcher),
                 Use(new StarContainer(20, spacing: -1.5f) { Adapter = { ShowAllStars = true } }, out stars)

@@ -76,6 +76,7 @@ public sealed class UnitTrainingCanvas : UICanvas
                     Column(
                             Showcase(
                                     Tone.Teal,
+                                    new HeroWindowState().Element.Fill(),
                                     Icon("ui/pedestal").Size(130, 40).At(Anchor.LowerCenter, 0, 6),
                                     new EmptyState().Element.At(Anchor.LowerCenter, 0, 14),
                                     new HeroState().Element.Fill((40, 8, 40, 24)),

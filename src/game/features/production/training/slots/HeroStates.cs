@@ -1,5 +1,6 @@
 using Ossmark.Game.Ads;
 using Ossmark.Game.TrainingField;
+using Ossmark.UI.Tavern;
 
 namespace Ossmark.UI.TrainingField;
 
@@ -19,6 +20,17 @@ public sealed class HeroState()
             .WithLoop();
         skeletonRenderer.Render(unit.Skeleton.CurrentValue, animation, unit.GetSkinName()).Forget();
     }
+}
+
+/// <summary>The colours of the hero's rarity behind it, as on its page in the tavern.</summary>
+public sealed class HeroWindowState()
+    : SlotState(TrainingSlotState.Selected, TrainingSlotState.Training, TrainingSlotState.TrainingComplete)
+{
+    private Image window = null!;
+
+    protected override Element Build() => UnitShowcase.RarityWindow(out window).Untouchable();
+
+    protected override void UpdateState() => UnitShowcase.Paint(window, (Slot.SelectedUnit ?? Slot.Unit!).Rarity);
 }
 
 /// <summary>The level that the hero has, and the one that it trains for.</summary>
