@@ -151,7 +151,7 @@ public sealed class HarnessTests : IDisposable
         - !DailyRewardsShelfData
           id: lazy-gifts
           containerAsset: DailyRewardsShelfContainer
-          weeks: [{ id: lazy-week, rewards: [{ item: { id: gift, base: ware, with: { name: gift, pay: nothing, gives: [!some [soft, 1]] } } }] }]
+          weeks: [{ id: lazy-week, rewards: [{ item: { id: gift, base: ware, with: { name: gift, pay: nothing, gives: [!some [soft, 1]] } }, alternativeItem: ~ }] }]
 
         - !OffersShelfData
           id: loose-offers
