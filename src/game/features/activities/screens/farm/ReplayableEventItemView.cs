@@ -49,7 +49,9 @@ public sealed class ReplayableEventItemView : ItemCell<ReplayableLevelsFarmEvent
                 Backdrop(null).As(out border),
                 Text(out title).Heading().Outlined().OneLine().AlongTop(22, (10, 10, 10, 0)),
                 Picture(out rewardBorder).With(Picture(out rewardIcon).Fill(6)).Size(46).At(Anchor.LowerRight, -9, 44),
+                // On wood rather than shade: the farm's picture is busiest along its bottom.
                 DarkPanel(Row(4, Icon("icons/ui/clock", 16), Text(out weekDayCondition).Grow()))
+                    .On(Tone.Wood.Outlined(8))
                     .Pad((8, 0))
                     .AlongBottom(30, (9, 0, 9, 9))
                     .As(out weekDayConditionRect)
