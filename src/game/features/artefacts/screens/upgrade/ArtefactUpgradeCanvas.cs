@@ -47,8 +47,7 @@ public sealed class ArtefactUpgradeCanvas : UICanvas
                     Use(out showcase),
                     Column(
                             Use(out upgradeParameters).Grow(),
-                            Text(out hint).Prose().Small(),
-                            places,
+                            Panel(Text(out hint).Prose().Small(), places).Gap(4),
                             Row(Use(new PurchaseButton("Artefacts/ADD_STAR"), out upgradeButton)).Height(36)
                         )
                         .Width(228),
