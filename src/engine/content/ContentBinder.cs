@@ -187,16 +187,18 @@ internal sealed class ContentBinder
             );
         var members = new OrderedDictionary<string, ContentNode>(node.Members ?? [], StringComparer.OrdinalIgnoreCase);
         var constructor = shape.Constructors.MinBy(c => c.GetParameters().Length);
-        // Reflection sets members past the compiler's check, so a missing required one is caught here.
-        if (constructor?.IsDefined(typeof(SetsRequiredMembersAttribute)) != true)
-            foreach (var name in shape.Required.Where(name => !members.ContainsKey(name)))
-                Errors.Add(node.Error($"missing required member of {type.Name} '{Camel(name)}'").Message);
+        // Reflection gets past the compiler's checks, so a missing required member, or a missing argument of a class's
+        // constructor, is caught here. A struct's constructors are shortcuts: its members may be written one by one.
+        var needed = constructor?.IsDefined(typeof(SetsRequiredMembersAttribute)) == true ? [] : shape.Required;
+        foreach (var name in needed.Where(name => !members.ContainsKey(name)))
+            Errors.Add(node.Error($"missing required member of {type.Name} '{Camel(name)}'").Message);
         object?[] arguments =
         [
             .. (constructor?.GetParameters() ?? []).Select(p =>
                 members.Remove(p.Name!, out var given) ? Bind(given, p.ParameterType)
                 : p.IsOptional ? Type.Missing
-                : null
+                : type.IsValueType ? null
+                : Missing(node, type, p.Name!)
             ),
         ];
         var target = constructor?.Invoke(arguments) ?? Activator.CreateInstance(type)!;
@@ -210,6 +212,12 @@ internal sealed class ContentBinder
         if (target is IContentLoaded loaded)
             Loaded.Add((node, loaded));
         return target;
+    }
+
+    private object? Missing(ContentNode node, Type type, string name)
+    {
+        Errors.Add(node.Error($"missing required member of {type.Name} '{Camel(name)}'").Message);
+        return null;
     }
 
     private static string Camel(string name) => char.ToLower(name[0]) + name[1..];

@@ -96,6 +96,7 @@ public class ContentTests
     [InlineData("legs: many", "text.yaml:3: 'many' is not a valid Int32")]
     [InlineData("rival: { id: wolf }", "text.yaml:3: the id 'wolf' is already used at text.yaml:1")]
     [InlineData("tricks: [!Snare {}]", "text.yaml:3: missing required member of Snare 'reach'")]
+    [InlineData("tricks: [!Bite {}]", "text.yaml:3: missing required member of Bite 'power'")]
     public void AMistakeNamesItsPlaceAndTheNearestName(string line, string error) =>
         Assert.Equal(error, Assert.Throws<ContentException>(() => Parse($"- id: wolf\n- id: cub\n  {line}")).Message);
 
