@@ -19,6 +19,9 @@ internal sealed class WindowlessGame : IDisposable
         session.StartGame();
     }
 
+    /// <summary>The loading screen has gone and the hub is the player's.</summary>
+    public bool HubReady => session.HubReady;
+
     public void Dispose()
     {
         session.Dispose();

@@ -36,7 +36,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         using var audio = new AudioDevice();
         session.StartGame();
 
-        var last = Stopwatch.GetTimestamp();
+        var (last, announced) = (Stopwatch.GetTimestamp(), false);
         while (!closing && !Application.QuitRequested)
         {
             var start = Stopwatch.GetTimestamp();
@@ -50,6 +50,9 @@ internal sealed unsafe class DesktopHost : IDisposable
 
             FrameLoop.Step((float)Stopwatch.GetElapsedTime(last, start).Duration().TotalSeconds);
             last = start;
+            // The frame that took the loading screen away has drawn the hub.
+            if (!announced && (announced = session.HubReady))
+                Log.Info($"The hub is ready {ThisProgram.Uptime.TotalSeconds:F2} s after the program started");
             window.SetTextEntry(Input.WantsText);
             Pace(start);
         }

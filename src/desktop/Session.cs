@@ -15,6 +15,7 @@ internal sealed class Session : IDisposable
     private readonly FileStream folderLock;
     private readonly LogFile log;
     private readonly Task<ServerHost>? server;
+    private Ossmark.AppController? app;
 
     /// <param name="steppedFrom">The wall time at which a hand-stepped clock starts; none for the machine's clock.</param>
     public Session(string dataFolder, long seed, DateTime? steppedFrom = null)
@@ -48,6 +49,9 @@ internal sealed class Session : IDisposable
     /// <summary>The settings of a server that runs elsewhere. With this file the game starts none of its own.</summary>
     private static string RemoteServerFile => Path.Combine(Application.DataPath, ClientSettings.FileName);
 
+    /// <summary>The loading screen has gone and the hub is the player's.</summary>
+    public bool HubReady => app is { IsReady: true };
+
     public void StartGame()
     {
         try
@@ -64,7 +68,7 @@ internal sealed class Session : IDisposable
         {
             Log.Error($"There is no server, so the game plays offline: {exception}");
         }
-        GameEntry.Start();
+        app = GameEntry.Start();
     }
 
     public void Dispose()

@@ -55,12 +55,10 @@ internal sealed class BenchVerb : Verb
         Sprite.ReadsAhead = true;
         using var folder = new DataFolder();
         var seed = arguments.GetValue(SeedOption);
-        using var game = new WindowlessGame(folder, seed);
-        var fights = new Fights(squadCount: 9);
-        report["startMs"] = (int)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         var (warmUps, measured, drawnFrames) = arguments.GetValue(quick)
             ? (1, 1, 60)
             : (WarmUps, Measured, DrawnFrames);
+        // The start is timed as the player sees it: the window open, and the hub drawn and ready for input.
         using var window = OpenWindow();
         using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
         var drawing = true;
@@ -76,6 +74,12 @@ internal sealed class BenchVerb : Verb
                     window.Present();
             }
         );
+        using var game = new WindowlessGame(folder, seed);
+        Fights.AllowSquadsOf(9);
+        if (!WindowlessHost.StepUntil(() => game.HubReady, maxSeconds: 60))
+            report.Error("the hub was not ready after a minute of frames");
+        report["startMs"] = (int)ThisProgram.Uptime.TotalMilliseconds;
+        var fights = new Fights();
         (report["firstOpenMs"], report["firstOpenSlowest"]) = SlowestFirstOpening();
         drawing = false;
 

@@ -15,13 +15,8 @@ internal sealed class Fights
     private const float LongestFight = 200;
 
     /// <summary>Waits for a game that has only just been started.</summary>
-    /// <param name="squadCount">In place of the content's limit.</param>
-    public Fights(int? squadCount = null)
+    public Fights()
     {
-        if (squadCount is not null)
-            typeof(BattlegroundConfig)
-                .GetProperty(nameof(BattlegroundConfig.SquadCount))!
-                .SetValue(Content.All<BattlegroundConfig>().Single(), squadCount);
         new Driver().WaitLaunch();
         Controller = (BattlegroundController)DI.Require<IBattlegroundController>();
         World = DI.Require<IGameSystems>().World;
@@ -29,6 +24,12 @@ internal sealed class Fights
         if (!Controller.AutoBattleOn.CurrentValue)
             Controller.ChangeAutoBattleState();
     }
+
+    /// <summary>Fields this many heroes a side in place of the content's limit; armies take it when the save loads.</summary>
+    public static void AllowSquadsOf(int count) =>
+        typeof(BattlegroundConfig)
+            .GetProperty(nameof(BattlegroundConfig.SquadCount))!
+            .SetValue(Content.All<BattlegroundConfig>().Single(), count);
 
     public static GameState State => DI.Require<IGameController>().State;
 

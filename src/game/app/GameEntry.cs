@@ -5,7 +5,7 @@ namespace Ossmark.Game;
 /// <summary>Where every host hands over to the game: builds the first scene, whose controller does the rest.</summary>
 public static class GameEntry
 {
-    public static void Start()
+    public static Ossmark.AppController Start()
     {
         new CamerasController().Spawn();
         new TapController().Spawn(Scene.Persistent);
@@ -13,5 +13,6 @@ public static class GameEntry
         new StartLoadingScreen(app, DI.Config<LoaderConfig>()).Under(
             new Canvas { SortingOrder = LoadingScreensController.SortingOrder }.Spawn()
         );
+        return app;
     }
 }
