@@ -52,7 +52,10 @@ internal sealed unsafe class DesktopHost : IDisposable
             last = start;
             // The frame that took the loading screen away has drawn the hub.
             if (!announced && (announced = session.HubReady))
-                Log.Info($"The hub is ready {ThisProgram.Uptime.TotalSeconds:F2} s after the program started");
+                Log.Info(
+                    $"The hub is ready {ThisProgram.Uptime.TotalSeconds:F2} s after the program started, "
+                        + $"with {Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:F2} s of processor time"
+                );
             window.SetTextEntry(Input.WantsText);
             Pace(start);
         }
