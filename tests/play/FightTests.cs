@@ -14,7 +14,10 @@ public class FightTests
         var run = await Harness.Run("bench", "--quick");
 
         run.AssertPassed();
-        Assert.All(["startMs", "simSpeed", "frameMs", "firstOpenMs", "rssMb"], figure => Assert.NotNull(run.Figures[figure]));
+        Assert.All(
+            ["startMs", "simSpeed", "frameMs", "firstOpenMs", "rssMb"],
+            figure => Assert.NotNull(run.Figures[figure])
+        );
     }
 
     [Fact]
