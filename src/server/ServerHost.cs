@@ -40,6 +40,7 @@ public sealed class ServerHost : IDisposable
         {
             options.LogError($"Cannot write {settingsPath}: {error.Message}");
         }
+        Task.Run(() => AskTheTime(Settings.Address));
     }
 
     public ClientSettings Settings { get; }
@@ -65,6 +66,21 @@ public sealed class ServerHost : IDisposable
             })
             .Wait();
         Database.Dispose();
+    }
+
+    /// <summary>
+    /// The first answer pays for waking the web stack at both ends, a third of a second. One question asked at once
+    /// pays it while the game is still loading, so that its first real request is answered as fast as any other.
+    /// </summary>
+    private static async Task AskTheTime(string address)
+    {
+        try
+        {
+            using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+            using var form = new FormUrlEncodedContent([new("rand_key", "0")]);
+            using var answer = await client.PostAsync($"{address}/time", form);
+        }
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException) { }
     }
 
     /// <summary>Leaves SIGINT and SIGTERM to whoever started the server.</summary>
