@@ -114,6 +114,8 @@ internal sealed class BenchVerb : Verb
         var driver = new Driver();
         // Every page is open from the middle of the second chapter.
         driver.Travel(chapter: 2, location: 12);
+        // A player sees the hub before touching it: its own first frames belong to the start, not to the first page.
+        WindowlessHost.StepSeconds(1);
         var started = 0L;
         string? opening = null;
         Dictionary<string, double> slowestByPage = [];

@@ -33,15 +33,11 @@ public static class Renderer
         var viewport = new Viewport(width, height);
         SpriteAtlas.BeginFrame(viewport.Scale);
         layers.SortStably(static (a, b) => a.Depth.CompareTo(b.Depth));
+        if (SpriteAtlas.ExpectsNew)
+            LookAhead(viewport);
 
         canvas.Clear(SKColors.Black);
-        var outer = canvas.Save();
-        canvas.Translate(viewport.Origin.X, viewport.Origin.Y);
-        canvas.Scale(viewport.Scale, -viewport.Scale);
-        canvas.ClipRect(Screen.Rect.ToSkia());
-        for (var i = 0; i < layers.Count; i++)
-            DrawLayer(layers[i], canvas);
-        canvas.RestoreToCount(outer);
+        DrawLayers(canvas, viewport);
     }
 
     /// <summary>Draws the present frame without a window.</summary>
@@ -78,6 +74,35 @@ public static class Renderer
                 items[place] = items[place - 1];
             items[place] = item;
         }
+    }
+
+    /// <summary>
+    /// Walks the frame without drawing it, so that whatever it lacks is rasterised at once on several threads and the
+    /// frame itself finds every raster ready.
+    /// </summary>
+    private static void LookAhead(Viewport viewport)
+    {
+        using var nothing = new SKNoDrawCanvas(viewport.Width, viewport.Height);
+        SpriteAtlas.BeginLookAhead();
+        try
+        {
+            DrawLayers(nothing, viewport);
+        }
+        finally
+        {
+            SpriteAtlas.RasteriseMissing();
+        }
+    }
+
+    private static void DrawLayers(SKCanvas canvas, Viewport viewport)
+    {
+        var outer = canvas.Save();
+        canvas.Translate(viewport.Origin.X, viewport.Origin.Y);
+        canvas.Scale(viewport.Scale, -viewport.Scale);
+        canvas.ClipRect(Screen.Rect.ToSkia());
+        for (var i = 0; i < layers.Count; i++)
+            DrawLayer(layers[i], canvas);
+        canvas.RestoreToCount(outer);
     }
 
     private static void DrawLayer(IScreenLayer layer, SKCanvas canvas)

@@ -59,6 +59,9 @@ public sealed class Sprite
     internal SKPicture Picture => picture ??= recording?.GetAwaiter().GetResult() ?? Record();
     internal List<Raster> Rasters { get; } = [];
 
+    /// <summary>Whether the atlas has been told that it may soon be drawn; it is told once.</summary>
+    internal bool Announced { get; set; }
+
     /// <summary>The art at <c>content/art/KEY.svg</c>, or with <c>KEY#id</c> one group of it in the whole's frame, or one view.</summary>
     public static Sprite Get(string key) => Find(key) ?? throw new KeyNotFoundException($"There is no art '{key}'.");
 

@@ -29,6 +29,8 @@ internal static class SpriteAtlas
     private const int MaxPackedSide = 320;
     private const int MaxPages = 16;
     private const int IdleFrames = 600;
+    private const int BandedArea = 512 * 512;
+    private const int BandRows = 64;
 
     // Scales are rounded up to half octaves: a growing sprite needs few rasters and stays sharp.
     private const float LevelsPerOctave = 2;
@@ -39,10 +41,19 @@ internal static class SpriteAtlas
     private static readonly List<Raster> loose = [];
     private static readonly List<Raster> packed = [];
     private static readonly List<AtlasPage> pages = [];
+    private static List<(Sprite Sprite, (int X, int Y) Level)>? wanted;
     private static float windowScale = 1;
     private static long frame;
 
+    static SpriteAtlas() => FrameLoop.Resetting += () => ExpectsNew = true;
+
     public static int PageCount => pages.Count;
+
+    /// <summary>
+    /// Whether the next frame looks ahead for rasters that it lacks: a sprite never drawn has come into view, or the
+    /// atlas let its rasters go. Steady frames leave it off and draw once; what else is missing is rasterised in turn.
+    /// </summary>
+    public static bool ExpectsNew { get; set; } = true;
 
     /// <summary>Lets the large pictures go that the last frame did not draw.</summary>
     public static void DropUnseen()
@@ -95,8 +106,48 @@ internal static class SpriteAtlas
 
         if (sprite.Picture.CullRect.IsEmpty)
             return null;
-        var raster = Rasterise(sprite, (x, y));
-        sprite.Rasters.Add(raster);
+        if (wanted is not null)
+        {
+            if (!wanted.Contains((sprite, (x, y))))
+                wanted.Add((sprite, (x, y)));
+            return null;
+        }
+        return Keep(Rasterise(sprite, (x, y)));
+    }
+
+    /// <summary>From now on a missing raster is only noted, until <see cref="RasteriseMissing"/>.</summary>
+    public static void BeginLookAhead()
+    {
+        ExpectsNew = false;
+        wanted = [];
+    }
+
+    /// <summary>Rasterises what was noted on several threads, each as it would be alone, and keeps them in order.</summary>
+    public static void RasteriseMissing()
+    {
+        if (wanted is not { } missing)
+            return;
+        wanted = null;
+        var made = new Raster[missing.Count];
+        Parallel.For(0, missing.Count, i => made[i] = Rasterise(missing[i].Sprite, missing[i].Level));
+        foreach (var raster in made)
+            Keep(raster);
+    }
+
+    /// <summary>Passes a sprite through, noting that the next frame will rasterise it if it has never been drawn.</summary>
+    public static Sprite? Noticed(Sprite? sprite)
+    {
+        if (sprite is { Rasters.Count: 0, Announced: false })
+        {
+            sprite.Announced = true;
+            ExpectsNew = true;
+        }
+        return sprite;
+    }
+
+    private static Raster Keep(Raster raster)
+    {
+        raster.Sprite.Rasters.Add(raster);
         loose.Add(raster);
         return raster;
     }
@@ -117,13 +168,30 @@ internal static class SpriteAtlas
         var ink = sprite.Picture.CullRect;
         var pixels = SKRectI.Ceiling(SKMatrix.CreateScale(scale.X, scale.Y).MapRect(ink), outwards: true);
         pixels.Inflate(1, 1);
-        using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
-        surface.Canvas.Translate(-pixels.Left, -pixels.Top);
-        surface.Canvas.Scale(scale.X, scale.Y);
-        surface.Canvas.DrawPicture(sprite.Picture);
+        // A large picture is painted in bands of rows at once, each a window onto the same pixels. The bands are of a
+        // fixed height, so that a picture comes out the same on every machine.
+        var info = new SKImageInfo(pixels.Width, pixels.Height);
+        var rows = info.Width * info.Height > BandedArea ? BandRows : info.Height;
+        using var bitmap = new SKBitmap(info);
+        var picture = sprite.Picture;
+        Parallel.For(
+            0,
+            (info.Height + rows - 1) / rows,
+            band =>
+            {
+                var top = band * rows;
+                var part = info.WithSize(info.Width, Math.Min(rows, info.Height - top));
+                using var surface = SKSurface.Create(part, bitmap.GetPixels() + top * bitmap.RowBytes, bitmap.RowBytes);
+                surface.Canvas.Clear(SKColors.Transparent);
+                surface.Canvas.Translate(-pixels.Left, -pixels.Top - top);
+                surface.Canvas.Scale(scale.X, scale.Y);
+                surface.Canvas.DrawPicture(picture);
+            }
+        );
+        bitmap.SetImmutable();
 
         var covered = SKMatrix.CreateScale(1 / scale.X, 1 / scale.Y).MapRect(pixels);
-        return new Raster(sprite, level, scale, covered, surface.Snapshot()) { LastDrawn = frame };
+        return new Raster(sprite, level, scale, covered, SKImage.FromBitmap(bitmap)) { LastDrawn = frame };
     }
 
     private static void Pack(Raster raster)
@@ -142,6 +210,7 @@ internal static class SpriteAtlas
     /// </summary>
     private static void Repack()
     {
+        ExpectsNew = true;
         var old = pages.ToList();
         var recent = packed.OrderByDescending(raster => raster.LastDrawn).ToList();
         pages.Clear();
@@ -158,6 +227,7 @@ internal static class SpriteAtlas
 
     private static void Clear()
     {
+        ExpectsNew = true;
         foreach (var raster in loose.Concat(packed))
             raster.Sprite.Rasters.Clear();
         loose.ForEach(raster => raster.Image.Dispose());

@@ -81,6 +81,8 @@ public sealed class ParticleSystem : WorldRenderer, ITintable
     protected internal override void OnEnable()
     {
         base.OnEnable();
+        for (var i = 0; i < Effect.Emitters.Count; i++)
+            SpriteAtlas.Noticed(Sprite.Find(Effect.Emitters[i].Sprite));
         if (PlayOnEnable)
             Play();
     }

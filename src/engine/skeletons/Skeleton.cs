@@ -70,6 +70,14 @@ public sealed class Skeleton
     }
 
     /// <summary>Draws in units, y up, with the figure's origin at the canvas's.</summary>
+    /// <summary>Tells the atlas of pictures in the present pose that have never been drawn.</summary>
+    internal void NoticePictures()
+    {
+        foreach (var slot in slots)
+            if (slot.Attachment is PictureAttachment picture)
+                SpriteAtlas.Noticed(picture.Sprite);
+    }
+
     public void Draw(SKCanvas canvas, in Look look)
     {
         foreach (var slot in slots)

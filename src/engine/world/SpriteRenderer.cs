@@ -7,7 +7,11 @@ public sealed class SpriteRenderer : WorldRenderer, IFadeable, ITintable
 {
     private Vector2? size;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get;
+        set => field = SpriteAtlas.Noticed(value);
+    }
     public Color Color { get; set; } = Color.White;
 
     /// <summary>The drawn size; the sprite's own until one is set.</summary>
@@ -21,6 +25,12 @@ public sealed class SpriteRenderer : WorldRenderer, IFadeable, ITintable
     {
         get => Color.A;
         set => Color = Color.WithAlpha(value);
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        SpriteAtlas.Noticed(Sprite);
     }
 
     protected override void Draw(SKCanvas canvas) =>

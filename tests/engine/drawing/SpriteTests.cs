@@ -115,6 +115,65 @@ public class SpriteTests : EngineTest
         }
     }
 
+    [Fact]
+    public void A_frame_has_the_rasters_of_sprites_that_came_into_view_before_it_draws_and_steady_frames_draw_once()
+    {
+        var first = new Sprite("first", flag.Art);
+        var later = new Sprite("later", flag.Art);
+        var shown = first;
+        var (walks, ready) = (0, new List<bool>());
+        Renderer.Add(
+            new Layer(canvas =>
+            {
+                walks++;
+                if (canvas is not SKNoDrawCanvas)
+                    ready.Add(shown.Rasters.Count > 0);
+                shown.Draw(canvas, new Rect(100, 100, 80, 80), Look.Plain);
+            })
+        );
+
+        using (var shot = SKBitmap.FromImage(Renderer.Capture()))
+            Assert.Equal(SKColors.Red, At(shot, 140, 150));
+        Renderer.Capture().Dispose();
+        Assert.Equal(3, walks);
+
+        shown = later;
+        SpriteAtlas.Noticed(later);
+        using (var shot = SKBitmap.FromImage(Renderer.Capture()))
+            Assert.Equal(SKColors.Blue, At(shot, 140, 130));
+        Assert.Equal([true, true, true], ready);
+
+        // One that nobody announced is still drawn in its own frame.
+        shown = new Sprite("unannounced", flag.Art);
+        using (var shot = SKBitmap.FromImage(Renderer.Capture()))
+            Assert.Equal(SKColors.Red, At(shot, 140, 150));
+        Assert.Equal([true, true, true, false], ready);
+    }
+
+    [Fact]
+    public void A_large_picture_painted_in_bands_has_every_row_in_its_place()
+    {
+        // Two units to a pixel and 32 rows of 8 units, each a shade of its own, beside a clear column.
+        var rows = string.Concat(
+            Enumerable
+                .Range(0, 32)
+                .Select(i => $"""<rect y="{i * 8}" width="200" height="8" fill="#{i * 8:x2}00ff"/>""")
+        );
+        var stripes = Sprite.FromSvg(
+            "stripes",
+            $"""<svg xmlns="http://www.w3.org/2000/svg" width="400" height="256">{rows}<rect x="399" width="1" height="1" fill="#fff"/></svg>"""
+        );
+        var raster = SpriteAtlas.Get(stripes, new Vector2(4))!;
+        using var pixels = SKBitmap.FromImage(raster.Image);
+
+        Assert.True(pixels.Width * pixels.Height > 512 * 512);
+        for (var y = 8; y < 1024; y += 16)
+        {
+            Assert.Equal(new SKColor((byte)(y / 32 * 8), 0, 255), pixels.GetPixel(200, y + 1));
+            Assert.Equal(SKColors.Empty, pixels.GetPixel(1200, y + 1));
+        }
+    }
+
     public static TheoryData<Look, string> Looks =>
         new()
         {

@@ -11,9 +11,17 @@ public sealed class UiSkeleton : Graphic, ISkeletonView
     public float TimeScale { get; set; } = 1;
     public bool UnscaledTime { get; set; }
 
-    public void Show(Rig? rig, string? skin = null) => Skeleton = rig is null ? null : new(rig, skin);
+    public void Show(Rig? rig, string? skin = null)
+    {
+        Skeleton = rig is null ? null : new(rig, skin);
+        Skeleton?.NoticePictures();
+    }
 
-    protected internal override void OnEnable() => SkeletonSystem.Enlist(this);
+    protected internal override void OnEnable()
+    {
+        SkeletonSystem.Enlist(this);
+        Skeleton?.NoticePictures();
+    }
 
     protected internal override bool MayShowIn(Rect clip) => true;
 

@@ -12,12 +12,17 @@ public sealed class WorldSkeleton : WorldRenderer, ISkeletonView
     /// <summary>Tint, greying and the flash of a hit.</summary>
     public Look Look { get; set; } = Look.Plain;
 
-    public void Show(Rig? rig, string? skin = null) => Skeleton = rig is null ? null : new(rig, skin);
+    public void Show(Rig? rig, string? skin = null)
+    {
+        Skeleton = rig is null ? null : new(rig, skin);
+        Skeleton?.NoticePictures();
+    }
 
     protected internal override void OnEnable()
     {
         base.OnEnable();
         SkeletonSystem.Enlist(this);
+        Skeleton?.NoticePictures();
     }
 
     protected override void Draw(SKCanvas canvas) => Skeleton?.Draw(canvas, Look);

@@ -20,7 +20,11 @@ public class Image : Graphic
     private SKPath? wedge;
     private (Rect, float) wedgeOf;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get;
+        set => field = SpriteAtlas.Noticed(value);
+    }
     public Shape? Shape { get; set; } = Shape.Plain;
 
     /// <summary>Fits the sprite inside the rectangle instead of stretching it.</summary>
@@ -46,6 +50,8 @@ public class Image : Graphic
     public void SetArt(string? art) => Sprite = Load(art);
 
     public void SetNativeSize() => Element.Size = Sprite?.Size ?? Element.Size;
+
+    protected internal override void OnEnable() => SpriteAtlas.Noticed(Sprite);
 
     protected override void Draw(SKCanvas canvas, in Look look)
     {
