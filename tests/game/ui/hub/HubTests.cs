@@ -118,3 +118,32 @@ public class HubTests : ModelTest
             key => Events.GetEventData(key)?.LocalizeKey.IsValid != true
         );
 }
+
+public class CampaignButtonTests : ModelTest
+{
+    public CampaignButtonTests() => Use(new HubConfig { TabBarButtons = [new(HubPageType.Battle, 1)] });
+
+    [Fact]
+    public void The_battle_button_turns_to_wood_while_there_is_no_squad_or_no_fight_left_and_then_only_hints()
+    {
+        Army.DefaultArmy.TryAdd(Squire);
+        var battle = new BattleButton().Under(new Canvas().Spawn());
+        _ = new HubService();
+        battle.Init(new HubViewModel().Buttons[HubPageType.Battle]);
+        Color Face() => battle.Owner.GetInChildren<ButtonSkin>()!.Lip.Shape!.Top;
+        var faces = new List<Color> { Face() };
+
+        Army.DefaultArmy.ClearAll();
+        faces.Add(Face());
+        Army.DefaultArmy.TryAdd(Squire);
+        faces.Add(Face());
+        State.Activities.Storyline.SetLocation(2, 0);
+        faces.Add(Face());
+
+        Assert.Equal([Tone.Amber.Lip, Tone.Wood.Lip, Tone.Amber.Lip, Tone.Wood.Lip], faces);
+        var hint = battle.Owner.GetInChildren<SideLockAnimator>(includeInactive: true)!;
+        Assert.False(hint.Owner.IsActive);
+        battle.TryClick();
+        Assert.True(hint.Owner.IsActive);
+    }
+}
