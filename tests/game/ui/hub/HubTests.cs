@@ -124,23 +124,22 @@ public class CampaignButtonTests : ModelTest
     public CampaignButtonTests() => Use(new HubConfig { TabBarButtons = [new(HubPageType.Battle, 1)] });
 
     [Fact]
-    public void The_battle_button_turns_to_wood_while_there_is_no_squad_or_no_fight_left_and_then_only_hints()
+    public void The_battle_button_is_locked_without_a_squad_or_a_fight_left_and_then_a_tap_only_hints()
     {
         Army.DefaultArmy.TryAdd(Squire);
         var battle = new BattleButton().Under(new Canvas().Spawn());
         _ = new HubService();
         battle.Init(new HubViewModel().Buttons[HubPageType.Battle]);
-        Color Face() => battle.Owner.GetInChildren<ButtonSkin>()!.Lip.Shape!.Top;
-        var faces = new List<Color> { Face() };
+        var locks = new List<bool> { battle.Locked };
 
         Army.DefaultArmy.ClearAll();
-        faces.Add(Face());
+        locks.Add(battle.Locked);
         Army.DefaultArmy.TryAdd(Squire);
-        faces.Add(Face());
+        locks.Add(battle.Locked);
         State.Activities.Storyline.SetLocation(2, 0);
-        faces.Add(Face());
+        locks.Add(battle.Locked);
 
-        Assert.Equal([Tone.Amber.Lip, Tone.Wood.Lip, Tone.Amber.Lip, Tone.Wood.Lip], faces);
+        Assert.Equal([false, true, false, true], locks);
         var hint = battle.Owner.GetInChildren<SideLockAnimator>(includeInactive: true)!;
         Assert.False(hint.Owner.IsActive);
         battle.TryClick();

@@ -3,8 +3,8 @@ using Ossmark.Game.Battleground;
 
 namespace Ossmark.UI.Hub;
 
-/// <summary>Leads to the campaign's next fight. It turns to wood while it is locked, but still answers with its hint.</summary>
-public abstract class CampaignButton(HubPageType page, bool skipSquadSetup, Tone tone) : HubButton(page)
+/// <summary>Leads to the campaign's next fight.</summary>
+public abstract class CampaignButton(HubPageType page, bool skipSquadSetup) : HubButton(page)
 {
     protected static GameState State => DI.Require<IGameController>().State;
     protected static bool CampaignComplete => State.Activities.Storyline.Location is null;
@@ -16,8 +16,6 @@ public abstract class CampaignButton(HubPageType page, bool skipSquadSetup, Tone
     }
 
     protected override void RouteToTarget() => StartBattle().Forget();
-
-    protected override void UpdateViewElements() => button.SetTone(Locked ? Tone.Wood : tone);
 
     protected override void UpdateLockHint()
     {
@@ -46,7 +44,7 @@ public abstract class CampaignButton(HubPageType page, bool skipSquadSetup, Tone
 }
 
 /// <summary>Fights at once, with the squad as it stands.</summary>
-public sealed class BattleButton() : CampaignButton(HubPageType.Battle, skipSquadSetup: true, Tone.Amber)
+public sealed class BattleButton() : CampaignButton(HubPageType.Battle, skipSquadSetup: true)
 {
     public override bool Locked => base.Locked || CampaignComplete || !HasUnits;
 
@@ -59,11 +57,7 @@ public sealed class BattleButton() : CampaignButton(HubPageType.Battle, skipSqua
         Squad.Count.Skip(1).Subscribe(_ => UpdateView()).AddTo(disposable);
     }
 
-    protected override void UpdateViewElements()
-    {
-        base.UpdateViewElements();
-        SetPulse(!Locked, zoomValue: 1.03f, animDelay: 2.6f);
-    }
+    protected override void UpdateViewElements() => SetPulse(!Locked, zoomValue: 1.03f, animDelay: 2.6f);
 
     protected override void UpdateLockHint()
     {
@@ -78,15 +72,11 @@ public sealed class BattleButton() : CampaignButton(HubPageType.Battle, skipSqua
 }
 
 /// <summary>Goes to the same fight by way of the squad screen.</summary>
-public sealed class SquadSetupButton() : CampaignButton(HubPageType.SquadSetup, skipSquadSetup: false, Tone.Teal)
+public sealed class SquadSetupButton() : CampaignButton(HubPageType.SquadSetup, skipSquadSetup: false)
 {
     public override bool Locked => CampaignComplete;
 
-    protected override void UpdateViewElements()
-    {
-        base.UpdateViewElements();
-        SetActive(!base.Locked);
-    }
+    protected override void UpdateViewElements() => SetActive(!base.Locked);
 
     protected override Element BuildFace() => SideButton("Hub/SQUAD", out button).Size(68, 36);
 }
