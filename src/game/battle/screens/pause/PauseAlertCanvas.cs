@@ -19,6 +19,8 @@ public sealed class PauseAlertCanvas : UICanvas
         musicSetting.Init(viewModel.Settings.Music);
         sfxSetting.Init(viewModel.Settings.Sfx);
         vibrationSetting.Init(viewModel.Settings.Vibration);
+        // A switch for a vibrator that the machine does not have would do nothing.
+        vibrationSetting.SetActive(FHGC.Features.GetFeature<VibrationFeature>()?.HasVibrator == true);
         closeButton.OnClick.Merge(bgCloseButton.OnClick).Subscribe(viewModel.OnCloseRequest).AddTo(disp);
         exitButton.OnClick.Subscribe(viewModel.OnExitRequest).AddTo(disp);
         continueButton.OnClick.Subscribe(viewModel.OnContinueRequest).AddTo(disp);
