@@ -10,10 +10,12 @@ internal sealed class WindowlessGame : IDisposable
     private readonly Session session;
 
     /// <param name="withStory">Whether tutorials and dialogues run. They would be in the way of most scripts.</param>
-    public WindowlessGame(DataFolder folder, long seed = 1, bool withStory = false)
+    /// <param name="meanwhile">Runs while the server starts and the data is read, where the desktop opens its window.</param>
+    public WindowlessGame(DataFolder folder, long seed = 1, bool withStory = false, Action? meanwhile = null)
     {
         this.folder = folder;
         session = new Session(folder.Path, seed, folder.Time);
+        meanwhile?.Invoke();
         if (!withStory)
             Content.All<NarrativeConfig>().Single().Groups = [];
         session.StartGame();

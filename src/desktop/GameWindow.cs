@@ -39,7 +39,10 @@ internal sealed unsafe class GameWindow : IClipboard, IDisposable
             surface = new RasterSurface(handle);
         }
         SDL_SetWindowMinimumSize(handle, Screen.Width / 2, Screen.Height / 2);
-        SetIcon(Sprite.Get("ui/emblem"));
+        // Its own copy of the emblem: the game's sprites may be in the middle of being read on another thread.
+        SetIcon(
+            Sprite.FromSvg("ui/emblem", File.ReadAllText(Path.Combine(Application.ContentPath, "art/ui/emblem.svg")))
+        );
     }
 
     public bool IsAccelerated => surface is OpenGlSurface;

@@ -26,6 +26,8 @@ internal sealed class Session : IDisposable
         if (steppedFrom is { } start)
             Clock.StepFrom(start);
         log = new LogFile(Path.Combine(Application.DataPath, "ossmark.log"));
+        // Read while the server starts and the window opens; the game is the first to need it.
+        Content.ReadAhead();
         if (File.Exists(RemoteServerFile))
             return;
         server = ServerHost.StartAsync(

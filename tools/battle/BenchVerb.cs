@@ -58,8 +58,11 @@ internal sealed class BenchVerb : Verb
         var (warmUps, measured, drawnFrames) = arguments.GetValue(quick)
             ? (1, 1, 60)
             : (WarmUps, Measured, DrawnFrames);
-        // The start is timed as the player sees it: the window open, and the hub drawn and ready for input.
-        using var window = OpenWindow();
+        // The start is timed as the player sees it: the window open, and the hub drawn and ready for input. The window
+        // opens while the server starts and the data is read, as in the desktop program.
+        GameWindow? window = null;
+        using var game = new WindowlessGame(folder, seed, meanwhile: () => window = OpenWindow());
+        using var windowGone = window;
         using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
         var drawing = true;
         FrameLoop.On(
@@ -74,7 +77,6 @@ internal sealed class BenchVerb : Verb
                     window.Present();
             }
         );
-        using var game = new WindowlessGame(folder, seed);
         Fights.AllowSquadsOf(9);
         if (!WindowlessHost.StepUntil(() => game.HubReady, maxSeconds: 60))
             report.Error("the hub was not ready after a minute of frames");

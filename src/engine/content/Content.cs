@@ -1,18 +1,30 @@
 namespace Fernhollow.Engine;
 
-/// <summary>The designer's data under <c>content/data</c>, read on first use.</summary>
+/// <summary>The designer's data under <c>content/data</c>, read on first use or ahead of it.</summary>
 public static class Content
 {
     private static ContentSet? data;
+    private static Task<ContentSet>? reading;
 
-    static Content() => FrameLoop.Resetting += () => data = null;
+    static Content() =>
+        FrameLoop.Resetting += () =>
+        {
+            data = null;
+            reading = null;
+        };
 
     /// <summary>A test may put a fixture in its place.</summary>
     public static ContentSet Data
     {
-        get => data ??= ContentSet.Load("data");
-        set => data = value;
+        get => data ??= reading?.GetAwaiter().GetResult() ?? ContentSet.Load("data");
+        set => (data, reading) = (value, null);
     }
+
+    /// <summary>
+    /// Starts reading the data on another thread, for a host that has other work to do before the game needs it. Until
+    /// then the main thread must not use content, nor the sprites that content names.
+    /// </summary>
+    public static void ReadAhead() => reading ??= Background.Ahead(() => ContentSet.Load("data"));
 
     public static IEnumerable<T> All<T>() => Data.All<T>();
 

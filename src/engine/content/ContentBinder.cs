@@ -33,8 +33,8 @@ internal sealed class ContentBinder
             return;
         var type = Resolve(node, declared);
         var shape = TypeShape.Of(type);
-        node = Unfold(node, type);
-        if (shape.Pair == null && node["id"]?.Text is { } id && !type.IsDefined(typeof(NotIndexedAttribute)))
+        node = Unfold(node, shape);
+        if (shape is { Pair: null, IsIndexed: true } && node["id"]?.Text is { } id)
         {
             if (!shared.TryAdd(node, null))
                 return;
@@ -65,7 +65,7 @@ internal sealed class ContentBinder
             return known;
         var type = Resolve(node, declared);
         var shape = TypeShape.Of(type);
-        node = Unfold(node, type);
+        node = Unfold(node, shape);
         if (node is { IsBlank: false, Text: { } text })
             return BindScalar(node, text, type);
         if (node.Items is not { } items)
@@ -75,12 +75,12 @@ internal sealed class ContentBinder
         return shape.Item is { } itemType ? BindList(items, type, itemType) : BindArguments(node, type, shape);
     }
 
-    private static ContentNode Unfold(ContentNode node, Type type) =>
-        node.Items != null && type.GetCustomAttribute<ListOfAttribute>() is { } list
+    private static ContentNode Unfold(ContentNode node, TypeShape shape) =>
+        node.Items != null && shape.ListedMember is { } member
             ? node.With(
                 new OrderedDictionary<string, ContentNode>
                 {
-                    [list.Member] = new(node.File, node.Line) { Items = node.Items },
+                    [member] = new(node.File, node.Line) { Items = node.Items },
                 }
             )
             : node;
@@ -90,7 +90,7 @@ internal sealed class ContentBinder
         declared = Nullable.GetUnderlyingType(declared) ?? declared;
         if (node.Tag is not { } tag)
             return declared;
-        return TypeIndex.Named(tag, declared).ToList() switch
+        return TypeIndex.Named(tag, declared) switch
         {
             [var only] => only,
             [] => throw node.Unknown(

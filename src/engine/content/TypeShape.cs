@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -8,7 +9,7 @@ internal sealed class TypeShape
 {
     public const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private static readonly Dictionary<Type, TypeShape> shapes = [];
+    private static readonly ConcurrentDictionary<Type, TypeShape> shapes = [];
 
     private TypeShape(Type type)
     {
@@ -20,6 +21,8 @@ internal sealed class TypeShape
             Item is { IsGenericType: true } && Item.GetGenericTypeDefinition() == typeof(KeyValuePair<,>)
                 ? Item.GenericTypeArguments
                 : null;
+        ListedMember = type.GetCustomAttribute<ListOfAttribute>()?.Member;
+        IsIndexed = !type.IsDefined(typeof(NotIndexedAttribute));
         Constructors =
         [
             .. type.GetConstructors(Instance)
@@ -50,13 +53,19 @@ internal sealed class TypeShape
     /// <summary>The members declared <c>required</c>, which an object of this type must be given.</summary>
     public HashSet<string> Required { get; } = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>The member that a list written in place of the whole fills.</summary>
+    public string? ListedMember { get; }
+
+    /// <summary>Whether an object of this type with an id can be referred to by it.</summary>
+    public bool IsIndexed { get; }
+
     /// <summary>The item type of a collection.</summary>
     public Type? Item { get; }
 
     /// <summary>The key and value types of a map.</summary>
     public Type[]? Pair { get; }
 
-    public static TypeShape Of(Type type) => shapes.TryGetValue(type, out var shape) ? shape : shapes[type] = new(type);
+    public static TypeShape Of(Type type) => shapes.GetOrAdd(type, type => new(type));
 
     public sealed record Member(Type Type, Action<object?, object?> Set);
 }
