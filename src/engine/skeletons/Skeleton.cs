@@ -69,7 +69,6 @@ public sealed class Skeleton
         return true;
     }
 
-    /// <summary>Draws in units, y up, with the figure's origin at the canvas's.</summary>
     /// <summary>Tells the atlas of pictures in the present pose that have never been drawn.</summary>
     internal void NoticePictures()
     {
@@ -78,6 +77,7 @@ public sealed class Skeleton
                 SpriteAtlas.Noticed(picture.Sprite);
     }
 
+    /// <summary>Draws in units, y up, with the figure's origin at the canvas's.</summary>
     public void Draw(SKCanvas canvas, in Look look)
     {
         foreach (var slot in slots)
