@@ -59,6 +59,19 @@ public sealed class Sprite
     internal SKPicture Picture => picture ??= recording?.GetAwaiter().GetResult() ?? Record();
     internal List<Raster> Rasters { get; } = [];
 
+    /// <summary>The picture, read on whatever thread calls; none if the art cannot be read.</summary>
+    internal SKPicture? TryRead()
+    {
+        try
+        {
+            return Picture;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Whether the atlas has been told that it may soon be drawn; it is told once.</summary>
     internal bool Announced { get; set; }
 

@@ -104,14 +104,15 @@ internal static class SpriteAtlas
             return known;
         }
 
-        if (sprite.Picture.CullRect.IsEmpty)
-            return null;
+        // Looking ahead does not wait for art that is still being read.
         if (wanted is not null)
         {
             if (!wanted.Contains((sprite, (x, y))))
                 wanted.Add((sprite, (x, y)));
             return null;
         }
+        if (sprite.Picture.CullRect.IsEmpty)
+            return null;
         return Keep(Rasterise(sprite, (x, y)));
     }
 
@@ -122,12 +123,22 @@ internal static class SpriteAtlas
         wanted = [];
     }
 
-    /// <summary>Rasterises what was noted on several threads, each as it would be alone, and keeps them in order.</summary>
+    /// <summary>
+    /// Reads the art and rasterises what was noted on several threads, each as it would be alone, and keeps them in
+    /// order. Art that cannot be read is left to the frame, which logs the fault where it draws the sprite.
+    /// </summary>
     public static void RasteriseMissing()
     {
-        if (wanted is not { } missing)
+        if (wanted is not { } found)
             return;
         wanted = null;
+        var painted = found
+            .Select(entry => entry.Sprite)
+            .Distinct()
+            .AsParallel()
+            .Where(sprite => sprite.TryRead() is { CullRect.IsEmpty: false })
+            .ToHashSet();
+        var missing = found.Where(entry => painted.Contains(entry.Sprite)).ToList();
         var made = new Raster[missing.Count];
         Parallel.For(0, missing.Count, i => made[i] = Rasterise(missing[i].Sprite, missing[i].Level));
         foreach (var raster in made)

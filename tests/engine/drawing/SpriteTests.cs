@@ -151,6 +151,21 @@ public class SpriteTests : EngineTest
     }
 
     [Fact]
+    public void Art_that_cannot_be_read_while_looking_ahead_is_logged_where_it_is_drawn_and_the_rest_still_shows()
+    {
+        var broken = new Sprite("broken", flag.Art, () => throw new FormatException("no such group"));
+        var good = new Sprite("good", flag.Art);
+        Renderer.Add(new Layer(canvas => good.Draw(canvas, new Rect(100, 100, 80, 80), Look.Plain)));
+        Renderer.Add(new Layer(canvas => broken.Draw(canvas, new Rect(300, 100, 80, 80), Look.Plain)));
+        SpriteAtlas.Noticed(broken);
+
+        using var shot = SKBitmap.FromImage(Renderer.Capture());
+
+        Assert.Equal(SKColors.Red, At(shot, 140, 150));
+        Assert.Contains(TakeErrors(), error => error.Contains("no such group"));
+    }
+
+    [Fact]
     public void A_large_picture_painted_in_bands_has_every_row_in_its_place()
     {
         // Two units to a pixel and 32 rows of 8 units, each a shade of its own, beside a clear column.
