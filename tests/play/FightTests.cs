@@ -38,6 +38,10 @@ public class FightTests
         Assert.NotEqual(hashes[0], hashes[2]);
     }
 
+    [Fact]
+    public async Task A_fight_plays_alike_again_in_one_process() =>
+        (await Harness.Run("battle", "--location", "5", "--seed", "2", "--times", "2")).AssertPassed();
+
     private static async Task<string?> Hash(params string[] seedAndOptions)
     {
         var run = await Harness.Run([

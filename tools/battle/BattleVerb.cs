@@ -18,6 +18,11 @@ internal sealed class BattleVerb : Verb
     {
         Description = "Draws every frame, which must change nothing.",
     };
+    private readonly Option<int> times = new("--times")
+    {
+        Description = "Plays the fight that often in one process, each from the seed, which must change nothing.",
+        DefaultValueFactory = _ => 1,
+    };
 
     public BattleVerb()
         : base("battle", "Plays one campaign fight on auto battle.")
@@ -25,6 +30,7 @@ internal sealed class BattleVerb : Verb
         Add(location);
         Add(squad);
         Add(drawn);
+        Add(times);
         Add(SeedOption);
     }
 
@@ -37,10 +43,34 @@ internal sealed class BattleVerb : Verb
         if (arguments.GetValue(drawn))
             FrameLoop.On(FramePhase.Draw, () => Renderer.Draw(surface.Canvas, Screen.Width / 8, Screen.Height / 8));
 
-        fights.Start(Squad.Of(arguments.GetRequiredValue(squad)), arguments.GetValue(location));
-        var (battle, hash) = (fights.Battle!, new FightHash(fights.Units));
-        report["frames"] = fights.Finish(hash.AddFrame);
-        report["result"] = battle.IsWin ? "win" : "defeat";
-        report["hash"] = hash.ToString();
+        var (heroes, place, seed, count) = (
+            Squad.Of(arguments.GetRequiredValue(squad)),
+            arguments.GetValue(location),
+            arguments.GetValue(SeedOption),
+            arguments.GetValue(times)
+        );
+        if (count > 1)
+        {
+            // Staged once and left unfought: what the first staging changes, such as a quest to gather heroes, is no part of a fight.
+            fights.Start(heroes, place);
+            fights.Stop();
+        }
+        for (var run = 0; run < count; run++)
+        {
+            if (count > 1)
+                Rng.SeedAll(seed);
+            fights.Start(heroes, place);
+            var (battle, hash) = (fights.Battle!, new FightHash(fights.Units));
+            var frames = fights.Finish(hash.AddFrame);
+            if (run == 0)
+                (report["frames"], report["result"], report["hash"]) = (
+                    frames,
+                    battle.IsWin ? "win" : "defeat",
+                    hash.ToString()
+                );
+            else if ($"{report["hash"]}" != $"{hash}")
+                report.Error($"fight {run + 1} from one seed gave {hash} in place of {report["hash"]}");
+            fights.Stop();
+        }
     }
 }

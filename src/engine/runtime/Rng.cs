@@ -11,6 +11,9 @@ public sealed class Rng(long seed)
     /// <summary>For what is only seen or heard, so that drawing never shifts the rules' sequence.</summary>
     public static Rng Cosmetic { get; } = new(2);
 
+    /// <summary>For identities, so that whatever makes an id, even for a unit that is only shown, never shifts the rules.</summary>
+    public static Rng Ids { get; } = new(3);
+
     /// <summary>A number in [0, 1).</summary>
     public float Value => (NextBits() >> 40) / (float)(1 << 24);
 
@@ -20,6 +23,7 @@ public sealed class Rng(long seed)
     {
         Rules.Seed(seed);
         Cosmetic.Seed(~seed);
+        Ids.Seed(seed ^ 0x5DEECE66D);
     }
 
     public void Seed(long value) => state = (ulong)value;

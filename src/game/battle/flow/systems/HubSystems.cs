@@ -78,7 +78,7 @@ public sealed class DespawnUnitsHubSystem(EcsWorld world, LazyInject<IViewContro
     {
         foreach (var unit in leaving)
         {
-            var point = unit.Read<UnitController>().View.View.GetHitPosition(isView: true).Position;
+            var point = unit.Read<UnitController>().View.View.GetHitPosition(isView: true, Rng.Cosmetic).Position;
             views.Value.PlayOnce(unit.Read<DeathFXAsset>().Death, new Vector2(point.X, point.Y)).Forget();
             unit.Add<NotTargetTag>().Del<DespawnTag>();
         }

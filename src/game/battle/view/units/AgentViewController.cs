@@ -164,7 +164,7 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
             fx.Return();
             return;
         }
-        fx.Place(Owner, new Vector2(Owner.Position.X, View.GetHitPosition(isView: false).Position.Y));
+        fx.Place(Owner, new Vector2(Owner.Position.X, View.GetHitPosition(isView: false, Rng.Cosmetic).Position.Y));
         fx.ReturnWhenSpent();
     }
 

@@ -67,13 +67,18 @@ public sealed class AgentViewInfo(
         return isView ? new Vector3(place, lastPosition.Z) : lastPosition with { Y = lastPosition.Y + place.Y };
     }
 
-    /// <summary>The pick decides where projectiles fly, and so when they land: it is part of the rules.</summary>
+    /// <summary>
+    /// The pick decides where projectiles fly, and so when they land: it is part of the rules, unless what asks
+    /// is only a picture and brings its own generator.
+    /// </summary>
     public (SkeletonPoint? Point, Vector3 Position) GetRandomPosition(
         IReadOnlyList<SkeletonPoint> points,
-        bool isView
-    ) => At(points.Count > 0 ? Rng.Rules.Pick(points) : null, isView);
+        bool isView,
+        Rng? rng = null
+    ) => At(points.Count > 0 ? (rng ?? Rng.Rules).Pick(points) : null, isView);
 
-    public (SkeletonPoint? Point, Vector3 Position) GetHitPosition(bool isView) => GetRandomPosition(hitPoints, isView);
+    public (SkeletonPoint? Point, Vector3 Position) GetHitPosition(bool isView, Rng? rng = null) =>
+        GetRandomPosition(hitPoints, isView, rng);
 
     public (SkeletonPoint? Point, Vector3 Position) GetShotPosition(bool isView) =>
         GetRandomPosition(shotPoints, isView);

@@ -6,6 +6,6 @@ public static class GuidUtils
     public static string Generate()
     {
         // With the time mixed in, a restart on the same seed does not hand out ids that the save already holds.
-        return $"{Rng.Rules.NextBits():x16}{Rng.Rules.NextBits() ^ (ulong)Clock.UtcNow.Ticks:x16}";
+        return $"{Rng.Ids.NextBits():x16}{Rng.Ids.NextBits() ^ (ulong)Clock.UtcNow.Ticks:x16}";
     }
 }

@@ -28,7 +28,7 @@ public class PoolContainer(PoolFactoryDelegate? factory) : IDisposable
         where T : class => RentAsync<T>(asset.AssetGUID);
 
     /// <summary>Gives nothing when there is no pool of that type and the factory makes none.</summary>
-    public async ValueTask<T?> RentAsync<T>(string assetGuid)
+    public virtual async ValueTask<T?> RentAsync<T>(string assetGuid)
         where T : class
     {
         if (!TryGetPool<T>(assetGuid, out var pool))
