@@ -60,14 +60,21 @@ internal sealed class BattleVerb : Verb
             if (count > 1)
                 Rng.SeedAll(seed);
             fights.Start(heroes, place);
-            var (battle, hash) = (fights.Battle!, new FightHash(fights.Units));
-            var frames = fights.Finish(hash.AddFrame);
+            var (battle, hash, crowding) = (fights.Battle!, new FightHash(fights.Units), new Crowding(fights.Units));
+            var frames = fights.Finish(() =>
+            {
+                hash.AddFrame();
+                crowding.AddFrame();
+            });
             if (run == 0)
+            {
                 (report["frames"], report["result"], report["hash"]) = (
                     frames,
                     battle.IsWin ? "win" : "defeat",
                     hash.ToString()
                 );
+                report["closest"] = crowding.Closest is { } closest ? MathF.Round(closest, 1) : null;
+            }
             else if ($"{report["hash"]}" != $"{hash}")
                 report.Error($"fight {run + 1} from one seed gave {hash} in place of {report["hash"]}");
             fights.Stop();

@@ -1,3 +1,4 @@
+using Fernhollow.Engine.Navigation;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Blueprints;
 using Ossmark.Game.Components;
@@ -26,6 +27,11 @@ public class MovementTests : CombatTest
         );
         for (var frame = 0; frame < 60; frame++, Step())
             Assert.All(heroes, hero => Assert.True(hero.Has<InRangeTag>() && hero.Has<IdleTag>()));
+
+        // Each stands in the middle of its node, so none stands inside a neighbour.
+        var places = heroes.Append(foe).Select(unit => unit.GetPosition() with { Y = 0 }).ToList();
+        var gaps = places.SelectMany((place, i) => places.Skip(i + 1).Select(other => Vector3.Distance(place, other)));
+        Assert.InRange(gaps.Min(), NavUtils.NodeStep - 2 * PathFollower.ArrivalRadius, float.MaxValue);
     }
 
     [Fact]
@@ -87,6 +93,18 @@ public class MovementTests : CombatTest
         StepSeconds(2);
 
         Assert.Equal(154, tower.GetPosition().X);
+    }
+
+    [Fact]
+    public void APushEndsBesideWhoeverStandsWhereItAimed()
+    {
+        var (hero, pushed) = (Hero(-77), Foe(0));
+        var standing = Foe(77).Replace(new Movement(100, moveOff: true, false)).Add<MoveDisabledTag>();
+        Cast(hero, pushed, new PushAction { Distance = 77, Speed = 300 });
+        StepSeconds(1);
+
+        var (landed, held) = (NavUtils.GetNode(pushed.GetPosition()), NavUtils.GetNode(standing.GetPosition()));
+        Assert.Equal(1, NavUtils.Grid.Steps(landed, held));
     }
 
     [Fact]

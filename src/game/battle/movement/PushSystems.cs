@@ -8,6 +8,7 @@ public sealed class PushEffectSystem(EcsWorld world) : IEcsRunSystem
     private readonly EcsFilter effects = world.With<PushEffect>().With<Invoker>().With<CreateChangeHealth>();
     private readonly EcsFilter pending = world.With<PushToApply>().With<UnitController>();
     private readonly EcsFilter pushed = world.With<Pushed>().With<UnitController>();
+    private readonly EcsFilter standing = world.With<UnitTag>().Without<DeadTag>();
 
     /// <summary>Ends a push, leaving alone whatever else keeps the unit still.</summary>
     public static void RemoveDisable(EcsEntity unit)
@@ -35,10 +36,11 @@ public sealed class PushEffectSystem(EcsWorld world) : IEcsRunSystem
             Slide(unit);
     }
 
-    private static void Start(EcsEntity unit, PushEffect push, Vector3 direction)
+    private void Start(EcsEntity unit, PushEffect push, Vector3 direction)
     {
         var (_, move, view) = unit.Read<UnitController>();
-        var end = NavUtils.GetNode(move.Position + direction * push.Distance * (1 - unit.Read<PushResist>().Percent));
+        var aim = move.Position + direction * push.Distance * (1 - unit.Read<PushResist>().Percent);
+        var end = NavUtils.NearestFreeNode(NavUtils.GetNode(aim), standing, unit);
         unit.Replace(new Pushed(move.Position, end.Position, push.Speed)).Add<MoveDisabledTag>();
         move.SetSpeed(0);
         move.SetMovePosition(null);

@@ -27,6 +27,8 @@ public struct Pushed(Vector3 startPoint, Vector3 endPoint, float speed)
 
     public readonly bool Complete => progress >= distance || speed <= 0;
 
+    public readonly Vector3 End => endPoint;
+
     public readonly Vector3 Point =>
         Complete ? endPoint : Vector3.Lerp(startPoint, endPoint, OutQuad(progress / distance));
 

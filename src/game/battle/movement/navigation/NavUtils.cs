@@ -11,6 +11,8 @@ public static class NavUtils
     /// <summary>Covers x from -308 to 308 and z from -100 to 67: what the battle camera sees of the ground.</summary>
     public static HexGrid Grid { get; } = new(new(-8 * NodeStep, 0, -100), columns: 17, rows: 6, NodeStep);
 
+    private static readonly List<HexNode> held = [];
+
     public static int ConvertToNodeRange(float range) => (int)MathF.Ceiling(range / NodeStep);
 
     public static HexNode GetNode(Vector3 position) => Grid.NearestNode(position);
@@ -23,6 +25,29 @@ public static class NavUtils
         for (var i = 1; i < nodeRange && node.Neighbour(direction) is { } next; i++)
             node = next;
         return node;
+    }
+
+    /// <summary>
+    /// The node nearest to the wanted one on which none of the units but the one placed stands, or is being pushed
+    /// to: two put on one node would stand inside each other until the planner moved one of them, and never while
+    /// stunned.
+    /// </summary>
+    public static HexNode NearestFreeNode(HexNode wanted, EcsFilter units, EcsEntity placed = default)
+    {
+        held.Clear();
+        foreach (var unit in units)
+        {
+            if (unit != placed)
+                held.Add(GetNode(unit.TryGet(out Pushed push) ? push.End : unit.GetPosition()));
+        }
+        var (best, least) = (wanted, float.MaxValue);
+        foreach (var node in Grid.Nodes)
+        {
+            var distance = Vector3.DistanceSquared(node.Position, wanted.Position);
+            if (distance < least && !held.Contains(node))
+                (best, least) = (node, distance);
+        }
+        return best;
     }
 
     public static HexNode GetRandomNeighbourNode(this HexNode node) =>
