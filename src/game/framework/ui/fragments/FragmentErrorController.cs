@@ -27,7 +27,7 @@ public sealed class FragmentErrorController : View
 
     protected override Element Build() =>
         PageCover(
-                Icon("icons/ui/warning", 44),
+                Showcase(Tone.Red, Icon("icons/ui/warning", 56).At(Anchor.MiddleCenter)).Size(96),
                 Text(out titleText).Heading(),
                 Text(out messageText).Prose(),
                 Row(MainButton("FHGC_REPEAT", out repeatButton))

@@ -27,5 +27,12 @@ public sealed class FragmentLoaderController : View
             group.Disappear();
     }
 
-    protected override Element Build() => PageCover(Spinner(36), Text(out titleText)).As(out background).As(out group);
+    /// <summary>An hourglass in a lit window over the title, which the spinner turns beside.</summary>
+    protected override Element Build() =>
+        PageCover(
+                Showcase(Tone.Teal, Icon("icons/ui/hourglass", 56).At(Anchor.MiddleCenter)).Size(96),
+                Row(6, Spinner(24), Text(out titleText).Heading().OneLine())
+            )
+            .As(out background)
+            .As(out group);
 }
