@@ -165,6 +165,25 @@ public class SpawnedObjectTests : CombatTest
         Assert.Equal(2, World.With<SummonedUnitTag>().With<DeadTag>().Filter.Count);
     }
 
+    [Fact]
+    public void SummonsEachLandOnANodeThatNobodyHolds()
+    {
+        Cast(
+            hero,
+            hero,
+            new SummonUnitAction
+            {
+                Unit = new UnitBlueprintData { Skills = [Attack(38)] },
+                Count = 8,
+                Lifetime = 60,
+            }
+        );
+        StepUntil(() => World.With<SummonedUnitTag>().Filter.Count == 8);
+
+        var nodes = World.With<UnitTag>().Filter.Select(unit => NavUtils.GetNode(unit.GetPosition())).ToList();
+        Assert.Equal(nodes.Count, nodes.Distinct().Count());
+    }
+
     private static CreateProjectileAction Shot(ActionComponent flight, float speed = 500) =>
         new()
         {
