@@ -13,10 +13,13 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
         RotationTime = 0.2f,
         ExpDelay = 0.1f,
         HideDelay = 1,
-        QuietSeconds = 0.4f;
+        QuietSeconds = 0.4f,
+        RibbonClearance = 3,
+        SettleCheckSeconds = 0.2f;
 
     private readonly Subject<Unit> onHided = new();
     private Element moveRect = null!,
+        clip = null!,
         rotationRect = null!,
         deed = null!;
     private Image deedIcon = null!;
@@ -24,6 +27,8 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
     private UIText descriptionText = null!;
     private Button goNextButton = null!;
     private bool animationActive;
+    private float depth;
+    private double settleCheckedAt;
 
     public Observable<Unit> OnHided => onHided;
 
@@ -70,6 +75,8 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
         levelProgressionView.SetInfo(gain.LevelInfo);
         descriptionText.SetLocalizeKey(gain.LocalizeKey, gain.Value);
         rotationRect.LocalScale = Vector2.One;
+        clip.OffsetMax = new(0, -(depth = Settle()));
+        settleCheckedAt = Clock.UnscaledTime;
         moveRect.SetActive(true);
         new Sequence()
             .Append(moveRect.SlideTo(Vector2.Zero, PosTime).Eased(Ease.InQuart))
@@ -81,6 +88,31 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
             .AppendCallback(() => levelProgressionView.StartAnimation(() => StartHideAnimation()))
             .Unscaled()
             .For(moveRect);
+    }
+
+    /// <summary>
+    /// How far below the top of the screen the plate comes to rest: a title ribbon that would stick out from under it
+    /// stays in sight, and the plate drops from beneath it instead.
+    /// </summary>
+    private float Settle()
+    {
+        var scale = clip.Parent is Element canvas && canvas.Width > 0 ? canvas.WorldRect.Width / canvas.Width : 1;
+        var (width, height) = (moveRect.Width * scale, Height * scale);
+        var slot = new Rect((Screen.Width - width) / 2, Screen.Height - height, width, height);
+        var ribbons = DI.Get<IRouterService>()
+            ?.CurrentRout.CurrentValue?.Owner.SelfAndDescendants()
+            .OfType<Element>()
+            .Where(ribbon => ribbon.Name == "Ribbon")
+            .Select(ribbon =>
+                ribbon
+                    .SelfAndDescendants()
+                    .OfType<Element>()
+                    .Select(part => part.WorldRect)
+                    .Aggregate((a, b) => a.Union(b))
+            )
+            .Where(ribbon => ribbon.Overlaps(slot) && (ribbon.X < slot.X || ribbon.Max.X > slot.Max.X))
+            .Select(ribbon => (Screen.Height - ribbon.Y) / scale + RibbonClearance);
+        return ribbons?.DefaultIfEmpty().Max() ?? 0;
     }
 
     private static bool Revealing() =>
@@ -99,11 +131,27 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
             .As(out rotationRect)
             .As(out goNextButton);
         return new Canvas { SortingOrder = SortingOrder }.Element.With(
-            Layer(plate).Size(240, Height).At(Anchor.UpperCenter, 0, Height).As(out moveRect).Hidden()
+            Layer(Layer(plate).Size(240, Height).At(Anchor.UpperCenter, 0, Height).As(out moveRect).Hidden())
+                .Fill()
+                .Clip()
+                .As(out clip)
         );
     }
 
     protected override void OnCreate() => goNextButton.Clicked += GoNext;
+
+    /// <summary>A page that opens or closes under the plate can bring a ribbon to its place, or take it away.</summary>
+    protected override void OnUpdate()
+    {
+        if (!moveRect.ActiveSelf || Clock.UnscaledTime - settleCheckedAt < SettleCheckSeconds)
+            return;
+        settleCheckedAt = Clock.UnscaledTime;
+        if (Settle() is var settle && settle != depth)
+            Tween
+                .To(() => clip.OffsetMax, at => clip.OffsetMax = at, new(0, -(depth = settle)), PosTime)
+                .Unscaled()
+                .For(clip);
+    }
 
     private void GoNext()
     {

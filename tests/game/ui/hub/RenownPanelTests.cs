@@ -1,0 +1,57 @@
+using Ossmark.Game.Events;
+using Ossmark.UI.GlobalLevel;
+
+namespace Ossmark.Game.Tests;
+
+public sealed class RenownPanelTests : FlowTest
+{
+    private static Element Plate => Scene.Find<GlobalLevelPanel>()!.Owner.GetInChildren<Button>()!.Element;
+
+    private static void Win() => DI.Require<IEventsService>().RegisterAnEventDeltaValue(EventKeys.Battle.win, 1);
+
+    /// <summary>The title ribbons of the top screen that the plate covers only in part.</summary>
+    private static IEnumerable<string> HalfCovered()
+    {
+        var plate = Plate.WorldRect;
+        return TopScreen!
+            .Owner.SelfAndDescendants()
+            .OfType<Element>()
+            .Where(ribbon => ribbon.Name == "Ribbon")
+            .Select(ribbon =>
+                (
+                    ribbon.Path,
+                    Rect: ribbon
+                        .SelfAndDescendants()
+                        .OfType<Element>()
+                        .Select(part => part.WorldRect)
+                        .Aggregate((a, b) => a.Union(b))
+                )
+            )
+            .Where(ribbon =>
+                ribbon.Rect.Overlaps(plate) && (ribbon.Rect.X < plate.X || ribbon.Rect.Max.X > plate.Max.X)
+            )
+            .Select(ribbon => ribbon.Path);
+    }
+
+    [Fact]
+    public void The_plate_takes_the_hubs_ribbon_but_leaves_a_pages_ribbon_in_sight()
+    {
+        Win();
+        StepSeconds(0.6f);
+        Assert.InRange(Plate.WorldRect.Max.Y, Screen.Height - 8, Screen.Height);
+        Assert.Empty(HalfCovered());
+
+        // A page that opens under the plate moves it clear of its ribbon.
+        Await(() => DI.Require<IRouterService>().OpenAsync(RoutKeys.Tavern.main));
+        StepSeconds(0.6f);
+        Assert.True(Plate.IsActive);
+        Assert.Empty(HalfCovered());
+        Assert.True(Plate.WorldRect.Max.Y < Screen.Height - 10);
+
+        StepSeconds(6);
+        Win();
+        StepSeconds(0.6f);
+        Assert.True(Plate.IsActive);
+        Assert.Empty(HalfCovered());
+    }
+}
