@@ -9,8 +9,8 @@ public sealed class RenownPanelTests : FlowTest
 
     private static void Win() => DI.Require<IEventsService>().RegisterAnEventDeltaValue(EventKeys.Battle.win, 1);
 
-    /// <summary>The title ribbons of the top screen that the plate covers only in part.</summary>
-    private static IEnumerable<string> HalfCovered()
+    /// <summary>The title ribbons of the top screen that the plate covers.</summary>
+    private static IEnumerable<string> Covered()
     {
         var plate = Plate.WorldRect;
         return TopScreen!
@@ -27,31 +27,28 @@ public sealed class RenownPanelTests : FlowTest
                         .Aggregate((a, b) => a.Union(b))
                 )
             )
-            .Where(ribbon =>
-                ribbon.Rect.Overlaps(plate) && (ribbon.Rect.X < plate.X || ribbon.Rect.Max.X > plate.Max.X)
-            )
+            .Where(ribbon => ribbon.Rect.Overlaps(plate))
             .Select(ribbon => ribbon.Path);
     }
 
     [Fact]
-    public void The_plate_takes_the_hubs_ribbon_but_leaves_a_pages_ribbon_in_sight()
+    public void The_plate_takes_the_place_of_the_hubs_ribbon_but_leaves_a_pages_ribbon_in_sight()
     {
         Win();
         StepSeconds(0.6f);
         Assert.InRange(Plate.WorldRect.Max.Y, Screen.Height - 8, Screen.Height);
-        Assert.Empty(HalfCovered());
 
         // A page that opens under the plate moves it clear of its ribbon.
         Await(() => DI.Require<IRouterService>().OpenAsync(RoutKeys.Tavern.main));
         StepSeconds(0.6f);
         Assert.True(Plate.IsActive);
-        Assert.Empty(HalfCovered());
+        Assert.Empty(Covered());
         Assert.True(Plate.WorldRect.Max.Y < Screen.Height - 10);
 
         StepSeconds(6);
         Win();
         StepSeconds(0.6f);
         Assert.True(Plate.IsActive);
-        Assert.Empty(HalfCovered());
+        Assert.Empty(Covered());
     }
 }

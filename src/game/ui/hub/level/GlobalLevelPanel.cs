@@ -1,4 +1,5 @@
 using Ossmark.Game.GlobalLevel;
+using Ossmark.UI.Hub;
 
 namespace Ossmark.UI.GlobalLevel;
 
@@ -91,8 +92,9 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
     }
 
     /// <summary>
-    /// How far below the top of the screen the plate comes to rest: a title ribbon that would stick out from under it
-    /// stays in sight, and the plate drops from beneath it instead.
+    /// How far below the top of the screen the plate comes to rest. A title ribbon that would stick out from under it
+    /// stays in sight, and the plate drops from beneath it instead; one that it hides whole, as a window's, it hides
+    /// for a moment rather than cover the window's controls. The hub's campaign ribbon always gives it its place.
     /// </summary>
     private float Settle()
     {
@@ -102,7 +104,7 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
         var ribbons = DI.Get<IRouterService>()
             ?.CurrentRout.CurrentValue?.Owner.SelfAndDescendants()
             .OfType<Element>()
-            .Where(ribbon => ribbon.Name == "Ribbon")
+            .Where(ribbon => ribbon.Name == "Ribbon" && ribbon.GetInParents<HubStorylineProgress>() is null)
             .Select(ribbon =>
                 ribbon
                     .SelfAndDescendants()
