@@ -98,9 +98,12 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
     /// </summary>
     private float Settle()
     {
-        var scale = clip.Parent is Element canvas && canvas.Width > 0 ? canvas.WorldRect.Width / canvas.Width : 1;
+        if (clip.Parent is not Element { Width: > 0 } canvas)
+            return 0;
+        var area = canvas.WorldRect;
+        var scale = area.Width / canvas.Width;
         var (width, height) = (moveRect.Width * scale, Height * scale);
-        var slot = new Rect((Screen.Width - width) / 2, Screen.Height - height, width, height);
+        var slot = new Rect(area.Center.X - width / 2, area.Max.Y - height, width, height);
         var ribbons = DI.Get<IRouterService>()
             ?.CurrentRout.CurrentValue?.Owner.SelfAndDescendants()
             .OfType<Element>()
@@ -113,7 +116,7 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
                     .Aggregate((a, b) => a.Union(b))
             )
             .Where(ribbon => ribbon.Overlaps(slot) && (ribbon.X < slot.X || ribbon.Max.X > slot.Max.X))
-            .Select(ribbon => (Screen.Height - ribbon.Y) / scale + RibbonClearance);
+            .Select(ribbon => (area.Max.Y - ribbon.Y) / scale + RibbonClearance);
         return ribbons?.DefaultIfEmpty().Max() ?? 0;
     }
 
