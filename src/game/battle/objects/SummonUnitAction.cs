@@ -1,4 +1,3 @@
-using Fernhollow.Engine.Navigation;
 using Ossmark.Game.Army;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Blueprints;
@@ -40,19 +39,16 @@ public sealed class SummonUnitTask(
     private const float MinScatter = 50;
     private const float MaxScatter = 80;
 
-    private (EcsWorld World, EcsFilter Units)? standing;
-
     private UnitBlueprint Blueprint => field ??= new(data);
 
     public override bool Execute(EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
         var selected = skill.Read<SelectedTargets>().Entities;
-        if (standing?.World != world)
-            standing = (world, world.With<UnitTag>().Without<DeadTag>());
+        EcsFilter standing = world.With<UnitTag>().Without<DeadTag>();
         for (var i = 0; i < Math.Max(count, 1); i++)
         {
             var anchor = selected.IsEmpty ? invoker : selected[i % selected.Length];
-            var place = NavUtils.NearestFreeNode(GetRandomNode(anchor.GetPosition()), standing.Value.Units);
+            var place = NavUtils.NearestFreeNode(NavUtils.GetNode(GetRandomOffset(anchor.GetPosition())), standing);
             var unit = world.CreateEntity().Add<SummonedUnitTag>().PlaceAt(place.Position);
             SetupEntity(unit, invoker.GetRootInvoker(), world);
             unit.Replace(new Lifetime(lifetime)).Get<Lifetime>().CreateTimer(unit, world);
@@ -60,10 +56,10 @@ public sealed class SummonUnitTask(
         return true;
     }
 
-    private static HexNode GetRandomNode(Vector3 anchor)
+    private static Vector3 GetRandomOffset(Vector3 anchor)
     {
         var offset = Rng.Rules.InsideUnitCircle * Rng.Rules.Range(MinScatter, MaxScatter);
-        return NavUtils.GetNode(anchor + new Vector3(offset.X, 0, offset.Y));
+        return NavUtils.GetNode(anchor + new Vector3(offset.X, 0, offset.Y)).Position;
     }
 
     private void SetupEntity(EcsEntity unit, EcsEntity caster, EcsWorld world)
