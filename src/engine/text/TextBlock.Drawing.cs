@@ -37,23 +37,38 @@ public sealed partial class TextBlock
 
     public void Draw(SKCanvas canvas, float opacity = 1)
     {
+        DrawOutline(canvas, opacity);
+        DrawLetters(canvas, opacity);
+    }
+
+    /// <summary>The dark shape behind the letters alone, which a whole text draws first.</summary>
+    public void DrawOutline(SKCanvas canvas, float opacity = 1)
+    {
+        if (Style.Outline is not { A: > 0 } outline)
+            return;
         if (!built)
             BuildRuns();
+        opacity *= Style.Color.A;
+        canvas.Scale(1, -1);
+        foreach (var run in runs)
+        {
+            // Squared, so that a fading text does not turn into the dark shape behind its letters.
+            var alpha = opacity * (run.Color?.A ?? 1);
+            stroke.Color = outline.WithAlpha(outline.A * alpha * alpha);
+            stroke.StrokeWidth = run.Size * Style.OutlineWidth;
+            canvas.DrawText(run.Blob, 0, run.Size * OutlineDropEms, stroke);
+        }
+        canvas.Scale(1, -1);
+    }
 
+    /// <summary>The letters and the pictures among them, without their outline.</summary>
+    public void DrawLetters(SKCanvas canvas, float opacity = 1)
+    {
+        if (!built)
+            BuildRuns();
         var color = Style.Color;
         opacity *= color.A;
         canvas.Scale(1, -1);
-        if (Style.Outline is { A: > 0 } outline)
-        {
-            foreach (var run in runs)
-            {
-                // Squared, so that a fading text does not turn into the dark shape behind its letters.
-                var alpha = opacity * (run.Color?.A ?? 1);
-                stroke.Color = outline.WithAlpha(outline.A * alpha * alpha);
-                stroke.StrokeWidth = run.Size * Style.OutlineWidth;
-                canvas.DrawText(run.Blob, 0, run.Size * OutlineDropEms, stroke);
-            }
-        }
         foreach (var run in runs)
         {
             var ink = run.Color ?? color.WithAlpha(1);
