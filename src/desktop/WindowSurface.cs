@@ -19,14 +19,17 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
     private readonly GRContext graphics;
+    private readonly delegate* unmanaged<void> send;
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
+    private bool unshown;
 
     private OpenGlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext graphics)
     {
         this.window = window;
         this.context = context;
         this.graphics = graphics;
+        send = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFlush");
     }
 
     /// <summary>Must come before the window is made.</summary>
@@ -60,9 +63,14 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
             target = new GRBackendRenderTarget(width, height, 0, StencilBits, format);
             surface = SKSurface.Create(graphics, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
+        // A frame is shown while the next one is drawn: the driver rasterises the last frame while this one is
+        // recorded, instead of the two taking turns, and the window is one frame behind.
         Renderer.Draw(surface.Canvas, width, height);
+        if (unshown)
+            SDL_GL_SwapWindow(window);
         graphics.Flush();
-        SDL_GL_SwapWindow(window);
+        send();
+        unshown = true;
     }
 
     public void Dispose()
