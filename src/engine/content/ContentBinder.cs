@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Fernhollow.Engine;
@@ -186,22 +185,20 @@ internal sealed class ContentBinder
                     : $"a map cannot be a {type.Name}"
             );
         var members = new OrderedDictionary<string, ContentNode>(node.Members ?? [], StringComparer.OrdinalIgnoreCase);
-        var constructor = shape.Constructors.MinBy(c => c.GetParameters().Length);
         // Reflection gets past the compiler's checks, so a missing required member, or a missing argument of a class's
         // constructor, is caught here. A struct's constructors are shortcuts: its members may be written one by one.
-        var needed = constructor?.IsDefined(typeof(SetsRequiredMembersAttribute)) == true ? [] : shape.Required;
-        foreach (var name in needed.Where(name => !members.ContainsKey(name)))
+        foreach (var name in shape.Needed.Where(name => !members.ContainsKey(name)))
             Errors.Add(node.Error($"missing required member of {type.Name} '{Camel(name)}'").Message);
         object?[] arguments =
         [
-            .. (constructor?.GetParameters() ?? []).Select(p =>
+            .. shape.Parameters.Select(p =>
                 members.Remove(p.Name!, out var given) ? Bind(given, p.ParameterType)
                 : p.IsOptional ? Type.Missing
                 : type.IsValueType ? null
                 : Missing(node, type, p.Name!)
             ),
         ];
-        var target = constructor?.Invoke(arguments) ?? Activator.CreateInstance(type)!;
+        var target = shape.Constructor?.Invoke(arguments) ?? Activator.CreateInstance(type)!;
         if (shared.ContainsKey(node))
             shared[node] = target;
         foreach (var (key, value) in members)

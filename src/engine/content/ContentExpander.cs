@@ -70,26 +70,43 @@ internal sealed partial class ContentExpander(ILookup<string, ContentNode> entri
             return new ContentNode(node.File, node.Line) { Items = [.. Rows(node, scope)] };
         if (node.Items is { } items)
         {
-            var expanded = items.SelectMany(item => Spread(item, scope)).ToList();
-            return expanded.SequenceEqual(items) ? node : node.With(expanded);
+            // Most lists hold nothing to expand: a copy is made only from the first item that changes.
+            List<ContentNode>? expanded = null;
+            for (var i = 0; i < items.Count; i++)
+            {
+                var spread = Spread(items[i], scope);
+                if (expanded == null && spread is [var same] && same == items[i])
+                    continue;
+                expanded ??= items.GetRange(0, i);
+                expanded.AddRange(spread);
+            }
+            return expanded == null ? node : node.With(expanded);
         }
         node = Inherit(node);
         if (!scope.ContainsKey("id") && node["id"] is { Text: { } id } own && !id.Contains('$'))
             scope = scope.SetItem("id", own);
         foreach (var (name, value) in node["with"]?.Members ?? [])
             scope = scope.SetItem(name, Expand(value, scope));
-        var members = new OrderedDictionary<string, ContentNode>();
-        foreach (var (key, value) in node.Members!)
-            if (key != "with")
-                members[key] = Expand(value, scope);
-        return members.Values.SequenceEqual(node.Members.Values) ? node : node.With(members);
+        var written = node.Members!;
+        OrderedDictionary<string, ContentNode>? members = null;
+        for (var i = 0; i < written.Count; i++)
+        {
+            var (key, value) = written.GetAt(i);
+            var expanded = key == "with" ? null : Expand(value, scope);
+            if (members == null && expanded == value)
+                continue;
+            members ??= new(written.Take(i));
+            if (expanded != null)
+                members[key] = expanded;
+        }
+        return members == null ? node : node.With(members);
     }
 
     /// <summary>What one item of a list stands for: itself, the rows of a table or the items of a splice.</summary>
-    private IEnumerable<ContentNode> Spread(ContentNode item, Scope scope)
+    private IReadOnlyList<ContentNode> Spread(ContentNode item, Scope scope)
     {
         if (item.Tag == "table")
-            return Rows(item, scope);
+            return [.. Rows(item, scope)];
         var expanded = Expand(item, scope);
         if (item.Tag != "splice" && expanded.Tag != "splice")
             return [expanded];

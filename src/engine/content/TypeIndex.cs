@@ -1,19 +1,22 @@
 using System.Collections.Concurrent;
+using System.Reflection;
+using System.Reflection.Metadata;
 
 namespace Fernhollow.Engine;
 
 /// <summary>Finds the types of the engine and of the code built on it by the names that content gives them.</summary>
 public static class TypeIndex
 {
-    private static readonly Lazy<ILookup<string, Type>> byName = new(() =>
+    // The names are read from the assemblies' metadata: loading every type to learn its name took a tenth of a second
+    // of the start, and content names a few hundred of thousands.
+    private static readonly Lazy<ILookup<string, (Assembly Assembly, string FullName)>> byName = new(() =>
     {
         var engine = typeof(TypeIndex).Assembly;
         return AppDomain
             .CurrentDomain.GetAssemblies()
             .Where(a => a == engine || a.GetReferencedAssemblies().Any(r => r.Name == engine.GetName().Name))
-            .SelectMany(a => a.GetTypes())
-            .Where(type => type is { IsAbstract: false, IsGenericTypeDefinition: false } && type.Name[0] != '<')
-            .ToLookup(type => type.Name);
+            .SelectMany(a => Concrete(a).Select(type => (Assembly: a, FullName: type)))
+            .ToLookup(type => type.FullName[(type.FullName.LastIndexOfAny(['.', '+']) + 1)..]);
     });
 
     // Content names the same few types thousands of times.
@@ -27,13 +30,42 @@ public static class TypeIndex
                 [
                     .. byName
                         .Value[key.Name[(key.Name.LastIndexOf('.') + 1)..]]
-                        .Where(type =>
-                            key.Within.IsAssignableFrom(type)
-                            && $".{type.FullName}".Replace('+', '.').EndsWith($".{key.Name}")
-                        ),
+                        .Where(type => $".{type.FullName}".Replace('+', '.').EndsWith($".{key.Name}"))
+                        .Select(type => type.Assembly.GetType(type.FullName, throwOnError: true)!)
+                        .Where(key.Within.IsAssignableFrom),
                 ]
         );
 
     public static IEnumerable<Type> DerivedFrom(Type within) =>
-        byName.Value.SelectMany(g => g).Where(within.IsAssignableFrom);
+        byName
+            .Value.SelectMany(g => g)
+            .Select(type => type.Assembly.GetType(type.FullName, throwOnError: true)!)
+            .Where(within.IsAssignableFrom);
+
+    /// <summary>The full names of the types of an assembly that can be made: not abstract, not generic, not made up by the compiler.</summary>
+    private static unsafe IEnumerable<string> Concrete(Assembly assembly)
+    {
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+            return assembly
+                .GetTypes()
+                .Where(type => type is { IsAbstract: false, IsGenericTypeDefinition: false } && type.Name[0] != '<')
+                .Select(type => type.FullName!);
+        var reader = new MetadataReader(blob, length);
+        List<string> names = [];
+        foreach (var handle in reader.TypeDefinitions)
+            if (reader.GetTypeDefinition(handle) is var type && IsConcrete(reader, type))
+                names.Add(FullName(reader, type));
+        return names;
+    }
+
+    private static bool IsConcrete(MetadataReader reader, TypeDefinition type) =>
+        (type.Attributes & TypeAttributes.Abstract) == 0
+        && type.GetGenericParameters().Count == 0
+        && !reader.GetString(type.Name).StartsWith('<');
+
+    private static string FullName(MetadataReader reader, TypeDefinition type) =>
+        type.GetDeclaringType() is { IsNil: false } outer
+            ? $"{FullName(reader, reader.GetTypeDefinition(outer))}+{reader.GetString(type.Name)}"
+        : reader.GetString(type.Namespace) is { Length: > 0 } space ? $"{space}.{reader.GetString(type.Name)}"
+        : reader.GetString(type.Name);
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -45,6 +46,9 @@ internal sealed class TypeShape
                     Required.Add(field.Name);
             }
         }
+        Constructor = Constructors.MinBy(c => c.GetParameters().Length);
+        Parameters = Constructor?.GetParameters() ?? [];
+        Needed = Constructor?.IsDefined(typeof(SetsRequiredMembersAttribute)) == true ? [] : Required;
     }
 
     public Dictionary<string, Member> Members { get; } = new(StringComparer.OrdinalIgnoreCase);
@@ -52,6 +56,14 @@ internal sealed class TypeShape
 
     /// <summary>The members declared <c>required</c>, which an object of this type must be given.</summary>
     public HashSet<string> Required { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The constructor that makes an object of a map: the one with the fewest parameters.</summary>
+    public ConstructorInfo? Constructor { get; }
+
+    public ParameterInfo[] Parameters { get; }
+
+    /// <summary>The required members that a map must name, unless its constructor sets them all.</summary>
+    public IReadOnlySet<string> Needed { get; }
 
     /// <summary>The member that a list written in place of the whole fills.</summary>
     public string? ListedMember { get; }
