@@ -40,6 +40,10 @@ public class Element(string name = "") : SceneObject(name)
 
     public Rect WorldRect => Rect.Transform(LocalToWorld);
 
+    /// <summary>Around its own rectangle and those of the active elements inside it, which may reach past it.</summary>
+    public Rect WorldBounds =>
+        SelfAndDescendants().OfType<Element>().Aggregate(WorldRect, (bounds, part) => bounds.Union(part.WorldRect));
+
     public Vector2 Size
     {
         get => Rect.Size;

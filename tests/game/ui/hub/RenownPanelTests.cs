@@ -17,17 +17,7 @@ public sealed class RenownPanelTests : FlowTest
             .Owner.SelfAndDescendants()
             .OfType<Element>()
             .Where(ribbon => ribbon.Name == "Ribbon")
-            .Select(ribbon =>
-                (
-                    ribbon.Path,
-                    Rect: ribbon
-                        .SelfAndDescendants()
-                        .OfType<Element>()
-                        .Select(part => part.WorldRect)
-                        .Aggregate((a, b) => a.Union(b))
-                )
-            )
-            .Where(ribbon => ribbon.Rect.Overlaps(plate))
+            .Where(ribbon => ribbon.WorldBounds.Overlaps(plate))
             .Select(ribbon => ribbon.Path);
     }
 

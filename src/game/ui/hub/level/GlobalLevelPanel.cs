@@ -108,13 +108,7 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
             ?.CurrentRout.CurrentValue?.Owner.SelfAndDescendants()
             .OfType<Element>()
             .Where(ribbon => ribbon.Name == "Ribbon" && ribbon.GetInParents<HubStorylineProgress>() is null)
-            .Select(ribbon =>
-                ribbon
-                    .SelfAndDescendants()
-                    .OfType<Element>()
-                    .Select(part => part.WorldRect)
-                    .Aggregate((a, b) => a.Union(b))
-            )
+            .Select(ribbon => ribbon.WorldBounds)
             .Where(ribbon => ribbon.Overlaps(slot) && (ribbon.X < slot.X || ribbon.Max.X > slot.Max.X))
             .Select(ribbon => (area.Max.Y - ribbon.Y) / scale + RibbonClearance);
         return ribbons?.DefaultIfEmpty().Max() ?? 0;
