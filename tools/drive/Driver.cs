@@ -37,6 +37,14 @@ internal sealed partial class Driver
 
     public void ExpectNo(Target target) => WaitGone(target, seconds: 1);
 
+    /// <summary>Fails unless the first target lies right over the second, as a window's counter over the page's.</summary>
+    public void ExpectOver(Target upper, Target lower)
+    {
+        var (top, under) = (See(upper, seconds: 1), See(lower, seconds: 1));
+        if ((top - under).Length() > 1)
+            throw new HarnessException($"{upper} is at {top}, not over {lower} at {under}");
+    }
+
     /// <summary>Lets time pass as it does while the window is minimised.</summary>
     public void Skip(TimeSpan span)
     {

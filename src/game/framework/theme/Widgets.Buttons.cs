@@ -36,12 +36,14 @@ public static partial class Widgets
         where T : Button, new() =>
         IconButton("icons/ui/back", out button, Tone.Red).Size(38, 32).At(Anchor.UpperLeft, 8, -8);
 
+    public const float RoundButtonSize = 25;
+
     /// <summary>A small wooden disc with an icon.</summary>
     public static Element RoundButton<T>(string art, out T button)
         where T : Button, new() =>
         Box(Tone.Wood.Outlined(Shape.Round))
             .With(Picture(art).Fill(4))
-            .Size(25)
+            .Size(RoundButtonSize)
             .Tappable(out button)
             .Named(Path.GetFileName(art));
 

@@ -15,8 +15,7 @@ public partial class HubCanvasNew
                     new TvController().Element.At(Anchor.LowerLeft, 343, 12),
                     Use(out userView).At(Anchor.UpperLeft, 10, -8),
                     new HubStorylineProgress().Element.At(Anchor.UpperCenter, -14, -7),
-                    Row(6, Use(out currenciesContainer), RoundButton("icons/ui/gear", out settingsButton))
-                        .At(Anchor.UpperRight, -10, -8),
+                    TopRight(Use(out currenciesContainer), RoundButton("icons/ui/gear", out settingsButton)),
                     Places().As(out hubButtonsHandler),
                     new OfferBannerContainer().Element.At(Anchor.UpperRight, -68, -42),
                     new OpenDebugButton().Element.At(Anchor.UpperLeft, 62, -56),
@@ -25,6 +24,9 @@ public partial class HubCanvasNew
                 )
                 .As(out fader)
         );
+
+    /// <summary>The wallet and the gear; a window over the hub puts its own wallet right over this one.</summary>
+    public static Element TopRight(Element wallet, Element gear) => Row(6, wallet, gear).At(Anchor.UpperRight, -10, -8);
 
     // Errands on the left, ventures on the right and the town along the shelf leave the middle to the fight.
     private static Element Places() =>

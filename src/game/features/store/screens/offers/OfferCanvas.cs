@@ -1,4 +1,5 @@
 using Fernhollow.Store;
+using Ossmark.UI.Hub;
 
 namespace Ossmark.Store;
 
@@ -32,9 +33,8 @@ public sealed class OfferCanvas : UICanvas
             Scrim().As(out closeBg),
             Window("Store/SPECIAL_OFFER", Use(out offerContainer).Width(472), Use(out pages))
                 .With(CornerClose(out closeButton)),
-            // Where the page beneath keeps its own wallet, rather than across the location's title.
-            Use(new CurrenciesContainer { ShowsStoreButton = false }, out currenciesContainer)
-                .At(Anchor.UpperRight, -10, -9)
+            // Offers come up over the hub: counter for counter over its wallet, with room for its gear.
+            HubCanvasNew.TopRight(Use(out currenciesContainer), Space(RoundButtonSize))
         );
 
     protected override void OnCreate()
