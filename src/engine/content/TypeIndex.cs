@@ -8,7 +8,7 @@ namespace Fernhollow.Engine;
 public static class TypeIndex
 {
     // The names are read from the assemblies' metadata: loading every type to learn its name took a tenth of a second
-    // of the start, and content names a few hundred of thousands.
+    // of the start, and content names a few hundred of the thousands.
     private static readonly Lazy<ILookup<string, (Assembly Assembly, string FullName)>> byName = new(() =>
     {
         var engine = typeof(TypeIndex).Assembly;
@@ -42,7 +42,7 @@ public static class TypeIndex
             .Select(type => type.Assembly.GetType(type.FullName, throwOnError: true)!)
             .Where(within.IsAssignableFrom);
 
-    /// <summary>The full names of the types of an assembly that can be made: not abstract, not generic, not made up by the compiler.</summary>
+    /// <summary>The full names of the types of an assembly that can be made: not abstract, generic or made up.</summary>
     private static unsafe IEnumerable<string> Concrete(Assembly assembly)
     {
         if (!assembly.TryGetRawMetadata(out var blob, out var length))
