@@ -73,6 +73,7 @@ public sealed class EventTests : ActivityTest
 
         Assert.False(farm.IsUnlocked);
         Assert.Equal("Monday, Thursday, Saturday, Sunday", farm.LockReason.CustomText);
+        Assert.Equal("Open on", Localization.Get(farm.LockHeading));
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public abstract class EventCard<TEvent> : ItemCell<TEvent>
         eventIcon = null!;
     private Image rewardIcon = null!;
     private UIText title = null!,
+        lockHeading = null!,
         lockTitle = null!;
     private Element lockState = null!;
 
@@ -28,6 +29,7 @@ public abstract class EventCard<TEvent> : ItemCell<TEvent>
         border.Color = unlocked ? view.BorderColor : Theme.Light;
         Button.SetActive(unlocked && canOpen);
         lockState.SetActive(!unlocked);
+        lockHeading.SetLocalizeKey(ViewModel.LockHeading);
         lockTitle.SetTextParams(ViewModel.LockReason);
     }
 
@@ -49,7 +51,7 @@ public abstract class EventCard<TEvent> : ItemCell<TEvent>
                     Stack(
                             (Button = button).Size(140, 38),
                             ActivityLayout
-                                .Padlock(Column(0, Text("Events/OPENS").Golden(), Text(out lockTitle)))
+                                .Padlock(Column(0, Text(out lockHeading).Golden(), Text(out lockTitle)))
                                 .Fill()
                                 .As(out lockState)
                         )
