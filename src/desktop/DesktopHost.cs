@@ -25,6 +25,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         ];
         FrameLoop.On(FramePhase.Draw, window.Present);
         Sprite.ReadsAhead = true;
+        Sprite.ResizesBehind = true;
     }
 
     /// <summary>Starts the session's game and runs it to its end.</summary>

@@ -51,8 +51,9 @@ internal sealed class BenchVerb : Verb
 
     protected override void Run(ParseResult arguments, Report report)
     {
-        // Both ways of drawing read the art as the desktop does.
+        // Both ways of drawing read and rasterise the art as the desktop does.
         Sprite.ReadsAhead = true;
+        Sprite.ResizesBehind = true;
         using var folder = new DataFolder();
         var seed = arguments.GetValue(SeedOption);
         var (warmUps, measured, drawnFrames) = arguments.GetValue(quick)

@@ -42,6 +42,14 @@ public sealed class Sprite
     /// </summary>
     public static bool ReadsAhead { get; set; }
 
+    /// <summary>
+    /// Whether a sprite seen at a size it has not been rasterised at is drawn from the nearest size it has, while the
+    /// new one is rasterised on another thread for a later frame, instead of stalling this frame. A growing burst or a
+    /// stretching ring asks for a new size every few frames. Hosts that draw in real time turn it on; others keep
+    /// every frame the same wherever they run.
+    /// </summary>
+    public static bool ResizesBehind { get; set; }
+
     public string Key { get; }
     public SvgArt Art { get; }
     public Vector2 Size => Art.Size;

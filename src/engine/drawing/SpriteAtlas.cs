@@ -41,7 +41,9 @@ internal static class SpriteAtlas
     private static readonly List<Raster> loose = [];
     private static readonly List<Raster> packed = [];
     private static readonly List<AtlasPage> pages = [];
+    private static readonly Dictionary<(Sprite Sprite, (int X, int Y) Level), (Task<Raster> Work, int Era)> behind = [];
     private static List<(Sprite Sprite, (int X, int Y) Level)>? wanted;
+    private static int era;
     private static float windowScale = 1;
     private static long frame;
 
@@ -70,6 +72,7 @@ internal static class SpriteAtlas
         else if (pages.Count > MaxPages)
             Repack();
         windowScale = scale;
+        TakeFinished();
 
         for (var i = loose.Count - 1; i >= 0; i--)
         {
@@ -111,9 +114,46 @@ internal static class SpriteAtlas
                 wanted.Add((sprite, (x, y)));
             return null;
         }
+        if (Sprite.ResizesBehind && Nearest(sprite, (x, y)) is { } near)
+        {
+            if (!behind.ContainsKey((sprite, (x, y))))
+            {
+                var atScale = windowScale;
+                behind[(sprite, (x, y))] = (Background.Ahead(() => Rasterise(sprite, (x, y), atScale)), era);
+            }
+            near.LastDrawn = frame;
+            return near;
+        }
         if (sprite.Picture.CullRect.IsEmpty)
             return null;
-        return Keep(Rasterise(sprite, (x, y)));
+        return Keep(Rasterise(sprite, (x, y), windowScale));
+    }
+
+    // The closest size, and of two as close the sharper one.
+    private static Raster? Nearest(Sprite sprite, (int X, int Y) level) =>
+        sprite.Rasters.MinBy(raster =>
+            (Math.Abs(raster.Level.X - level.X) + Math.Abs(raster.Level.Y - level.Y)) * 2
+            - (raster.Level.X + raster.Level.Y > level.X + level.Y ? 1 : 0)
+        );
+
+    // Rasters made for an earlier scale of the window, or made twice, are let go.
+    private static void TakeFinished()
+    {
+        if (behind.Count == 0)
+            return;
+        foreach (var (key, (work, madeIn)) in behind)
+        {
+            if (!work.IsCompleted)
+                continue;
+            behind.Remove(key);
+            if (!work.IsCompletedSuccessfully)
+                continue;
+            var raster = work.Result;
+            if (madeIn != era || key.Sprite.Rasters.Exists(known => known.Level == key.Level))
+                raster.Image.Dispose();
+            else
+                Keep(raster).LastDrawn = frame;
+        }
     }
 
     /// <summary>From now on a missing raster is only noted, until <see cref="RasteriseMissing"/>.</summary>
@@ -140,7 +180,7 @@ internal static class SpriteAtlas
             .ToHashSet();
         var missing = found.Where(entry => painted.Contains(entry.Sprite)).ToList();
         var made = new Raster[missing.Count];
-        Parallel.For(0, missing.Count, i => made[i] = Rasterise(missing[i].Sprite, missing[i].Level));
+        Parallel.For(0, missing.Count, i => made[i] = Rasterise(missing[i].Sprite, missing[i].Level, windowScale));
         foreach (var raster in made)
             Keep(raster);
     }
@@ -169,7 +209,7 @@ internal static class SpriteAtlas
         return (int)MathF.Ceiling(MathF.Log2(wanted) * LevelsPerOctave - 0.05f);
     }
 
-    private static Raster Rasterise(Sprite sprite, (int X, int Y) level)
+    private static Raster Rasterise(Sprite sprite, (int X, int Y) level, float windowScale)
     {
         var scale =
             windowScale * new Vector2(float.Exp2(level.X / LevelsPerOctave), float.Exp2(level.Y / LevelsPerOctave));
@@ -239,6 +279,7 @@ internal static class SpriteAtlas
     private static void Clear()
     {
         ExpectsNew = true;
+        era++;
         foreach (var raster in loose.Concat(packed))
             raster.Sprite.Rasters.Clear();
         loose.ForEach(raster => raster.Image.Dispose());

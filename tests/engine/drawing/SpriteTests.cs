@@ -151,6 +151,38 @@ public class SpriteTests : EngineTest
     }
 
     [Fact]
+    public void A_sprite_seen_at_a_new_size_is_drawn_from_the_size_it_has_until_the_new_one_is_ready()
+    {
+        Sprite.ResizesBehind = true;
+        try
+        {
+            var grown = new Sprite("grown", flag.Art);
+            var side = 80;
+            Renderer.Add(new Layer(canvas => grown.Draw(canvas, new Rect(100, 100, side, side), Look.Plain)));
+            Renderer.Capture().Dispose();
+            var small = Assert.Single(grown.Rasters);
+
+            side = 320;
+            using (var shot = SKBitmap.FromImage(Renderer.Capture()))
+            {
+                Assert.Same(small, Assert.Single(grown.Rasters));
+                Assert.Equal(SKColors.Red, At(shot, 260, 300));
+                Assert.Equal(SKColors.Blue, At(shot, 260, 200));
+            }
+
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (grown.Rasters.Count < 2 && waited.Elapsed < TimeSpan.FromSeconds(10))
+                Renderer.Capture().Dispose();
+            var large = Assert.Single(grown.Rasters, raster => raster != small);
+            Assert.True(large.Scale.X >= 3.5f * small.Scale.X);
+        }
+        finally
+        {
+            Sprite.ResizesBehind = false;
+        }
+    }
+
+    [Fact]
     public void Art_that_cannot_be_read_while_looking_ahead_is_logged_where_it_is_drawn_and_the_rest_still_shows()
     {
         var broken = new Sprite("broken", flag.Art, () => throw new FormatException("no such group"));
