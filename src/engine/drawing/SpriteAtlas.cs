@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Fernhollow.Engine;
@@ -47,7 +48,11 @@ internal static class SpriteAtlas
     private static float windowScale = 1;
     private static long frame;
 
-    static SpriteAtlas() => FrameLoop.Resetting += () => ExpectsNew = true;
+    static SpriteAtlas()
+    {
+        KeepPixelsOffTheHeap();
+        FrameLoop.Resetting += () => ExpectsNew = true;
+    }
 
     public static int PageCount => pages.Count;
 
@@ -275,6 +280,23 @@ internal static class SpriteAtlas
         }
         old.ForEach(page => page.Dispose());
     }
+
+    // Pixels come and go in blocks of hundreds of kilobytes. Linux's C allocator would soon keep such blocks in its
+    // heap, where the holes that freed ones leave stay with the process; mapped on their own, they go back when freed.
+    private static void KeepPixelsOffTheHeap()
+    {
+        const int mmapThreshold = -3;
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            mallopt(mmapThreshold, 256 << 10);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [DllImport("libc")]
+    private static extern int mallopt(int parameter, int value);
 
     private static void Clear()
     {
