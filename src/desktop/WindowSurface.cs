@@ -15,6 +15,7 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
     private const long TextureCacheBytes = 128L << 20;
+    private const long UnusedTextureMs = 5000;
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
@@ -48,7 +49,6 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
             SDL_GL_DestroyContext(context);
             return null;
         }
-        // Each change to an atlas page uploads a new texture; the old ones need not wait in the cache for long.
         graphics.SetResourceCacheLimit(TextureCacheBytes);
         SDL_GL_SetSwapInterval(1);
         return new OpenGlSurface(window, context, graphics);
@@ -70,6 +70,9 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
             SDL_GL_SwapWindow(window);
         graphics.Flush();
         send();
+        // Each change to an atlas page uploads it anew, and a sprite's own upload is not drawn again once the sprite
+        // has moved onto a page: such textures would wait in the cache, unused, until it filled.
+        graphics.PurgeUnusedResources(UnusedTextureMs);
         unshown = true;
     }
 
