@@ -2,28 +2,46 @@ using SkiaSharp;
 
 namespace Fernhollow.Engine;
 
-/// <summary>One texture shared by many rasters, filled shelf by shelf.</summary>
+/// <summary>
+/// One texture shared by many rasters, filled shelf by shelf. Once full, a page drawn by a graphics card can be left
+/// there alone, without its copy in memory.
+/// </summary>
 internal sealed class AtlasPage : IDisposable
 {
     private const int Side = 1024;
     private const int ShelfStep = 8;
 
-    private readonly SKSurface surface = SKSurface.Create(new SKImageInfo(Side, Side));
+    // Rows still unused when a page turns a raster away, below which it counts as full.
+    private const int FullMargin = 64;
+
+    private static readonly SKImageInfo info = new(Side, Side);
 
     // Rows of rasters, each with its top, its height and the first free column.
     private readonly List<(int Top, int Height, int Free)> shelves = [];
+    private SKSurface? surface = SKSurface.Create(info);
     private int usedHeight;
     private SKImage? image;
 
-    public SKImage Image => image ??= surface.Snapshot();
+    public SKImage Image => image ??= surface!.Snapshot();
+
+    /// <summary>Whether it has turned a raster away with little room left.</summary>
+    public bool IsFull { get; private set; }
+
+    /// <summary>Whether its pixels are kept only by the graphics card.</summary>
+    public bool IsSealed => surface is null;
 
     /// <summary>Copies a raster's pixels here, from wherever they are now, and points the raster at the copy.</summary>
     public bool TryAdd(Raster raster)
     {
+        if (surface is null)
+            return false;
         var (pixels, from) = (raster.Image, raster.Source);
         var (width, height) = ((int)from.Width, (int)from.Height);
         if (FindShelf(width, height) is not { } index)
+        {
+            IsFull |= Side - usedHeight < FullMargin;
             return false;
+        }
 
         var (top, shelfHeight, free) = shelves[index];
         shelves[index] = (top, shelfHeight, free + width + 1);
@@ -36,10 +54,32 @@ internal sealed class AtlasPage : IDisposable
         return true;
     }
 
+    /// <summary>Lets the copy in memory go, leaving the pixels already uploaded for drawing to the graphics card.</summary>
+    public void Seal(GRContext gpu)
+    {
+        if (surface is null || Image.ToTextureImage(gpu) is not { } uploaded)
+            return;
+        image!.Dispose();
+        surface.Dispose();
+        (image, surface) = (uploaded, null);
+    }
+
+    /// <summary>Reads a sealed page's pixels back into memory, where others can be copied from them.</summary>
+    public void Unseal()
+    {
+        if (surface is not null)
+            return;
+        surface = SKSurface.Create(info);
+        using (var pixels = surface.PeekPixels())
+            image!.ReadPixels(pixels);
+        image!.Dispose();
+        image = null;
+    }
+
     public void Dispose()
     {
         image?.Dispose();
-        surface.Dispose();
+        surface?.Dispose();
     }
 
     // The lowest shelf with room that wastes at most a quarter of its height, or else a new one.

@@ -31,7 +31,7 @@ public static class Renderer
     public static void Draw(SKCanvas canvas, int width, int height)
     {
         var viewport = new Viewport(width, height);
-        SpriteAtlas.BeginFrame(viewport.Scale);
+        SpriteAtlas.BeginFrame(viewport.Scale, canvas.Context);
         layers.SortStably(static (a, b) => a.Depth.CompareTo(b.Depth));
         if (SpriteAtlas.ExpectsNew)
             LookAhead(viewport);

@@ -48,6 +48,9 @@ internal static class SpriteAtlas
     private static float windowScale = 1;
     private static long frame;
 
+    // The graphics card that holds the sealed pages, which no other can draw.
+    private static nint card;
+
     static SpriteAtlas()
     {
         KeepPixelsOffTheHeap();
@@ -69,10 +72,11 @@ internal static class SpriteAtlas
             raster.LastDrawn = frame - IdleFrames;
     }
 
-    public static void BeginFrame(float scale)
+    /// <param name="gpu">What draws the frame, unless it is drawn in memory.</param>
+    public static void BeginFrame(float scale, GRRecordingContext? gpu)
     {
         frame++;
-        if (scale != windowScale)
+        if (scale != windowScale || (card != 0 && gpu?.Handle != card))
             Clear();
         else if (pages.Count > MaxPages)
             Repack();
@@ -92,6 +96,13 @@ internal static class SpriteAtlas
             image.Dispose();
             loose.RemoveAt(i);
         }
+
+        // A full page takes nothing more, so its pixels need live only where they are drawn.
+        if (gpu is not GRContext direct)
+            return;
+        foreach (var page in pages.Where(page => page.IsFull && !page.IsSealed))
+            page.Seal(direct);
+        card = pages.Exists(page => page.IsSealed) ? direct.Handle : 0;
     }
 
     /// <summary>The raster to use at so many pixels to a unit; none when the sprite has no paint.</summary>
@@ -268,6 +279,7 @@ internal static class SpriteAtlas
     {
         ExpectsNew = true;
         var old = pages.ToList();
+        old.ForEach(page => page.Unseal());
         var recent = packed.OrderByDescending(raster => raster.LastDrawn).ToList();
         pages.Clear();
         packed.Clear();
@@ -302,6 +314,7 @@ internal static class SpriteAtlas
     {
         ExpectsNew = true;
         era++;
+        card = 0;
         foreach (var raster in loose.Concat(packed))
             raster.Sprite.Rasters.Clear();
         loose.ForEach(raster => raster.Image.Dispose());
