@@ -49,6 +49,13 @@ public readonly record struct Look(Color Tint, float Greyscale = 0, Color Flash 
 
         if (filters.Count >= MaxFilters)
             filters.Clear();
+        // A tint alone multiplies the premultiplied colours as they are; a matrix would divide by the opacity and
+        // multiply again at every pixel.
+        if (Rounded(Greyscale) == 0 && Rounded(Flash.A) == 0)
+            return filters[key] = SKColorFilter.CreateBlendMode(
+                new SKColor(Byte(Tint.R), Byte(Tint.G), Byte(Tint.B)),
+                SKBlendMode.Modulate
+            );
         return filters[key] = SKColorFilter.CreateColorMatrix([
             .. Row(0, Tint.R, Flash.R),
             .. Row(1, Tint.G, Flash.G),
@@ -56,6 +63,8 @@ public readonly record struct Look(Color Tint, float Greyscale = 0, Color Flash 
             .. (float[])[0, 0, 0, 1, 0],
         ]);
     }
+
+    private static byte Byte(float value) => (byte)MathF.Round(Rounded(value) * 255);
 
     private float[] Row(int channel, float tint, float flash)
     {
