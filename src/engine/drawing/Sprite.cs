@@ -184,7 +184,7 @@ public sealed class Sprite
 
         var file = $"art/{key}.svg";
         var path = Application.ContentReplacement?.Invoke(file) ?? Path.Combine(Application.ContentPath, file);
-        return File.Exists(path) ? new Sprite(key, new SvgArt(XElement.Load(path))) : null;
+        return File.Exists(path) ? new Sprite(key, SvgArt.Load(path)) : null;
     }
 
     /// <summary>One direction of a sliced sprite: a fixed start, a stretched middle and a fixed end.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Xml;
 using System.Xml.Linq;
 using SkiaSharp;
 using Svg.Skia;
@@ -21,9 +22,17 @@ public sealed class SvgArt
         "symbol",
     ];
 
+    private readonly XElement head;
+    private readonly Lazy<XElement> document;
+
     public SvgArt(XElement root)
+        : this(root, () => root) { }
+
+    /// <param name="head">The root element, whose attributes give the frame; its children need not be there.</param>
+    /// <param name="read">The whole document, read on whichever thread first needs it.</param>
+    private SvgArt(XElement head, Func<XElement> read)
     {
-        Root = root;
+        (this.head, document) = (head, new Lazy<XElement>(read, LazyThreadSafetyMode.ExecutionAndPublication));
         var box = Numbers("viewBox");
         Size = (Numbers("width"), Numbers("height"), box) switch
         {
@@ -42,13 +51,19 @@ public sealed class SvgArt
         };
     }
 
-    public XElement Root { get; }
+    public XElement Root => document.Value;
 
     /// <summary>The root's width and height, or else those of its view box, in game units.</summary>
     public Vector2 Size { get; }
     public SKRect ViewBox { get; }
     public Vector2 Pivot { get; }
     public Vector4 Border { get; }
+
+    /// <summary>
+    /// The art of a file. Only the root's own tag is read at once, which is all that measuring it takes; the rest is read
+    /// by the first use that needs it, such as the recording of the picture on another thread.
+    /// </summary>
+    public static SvgArt Load(string path) => new(ReadHead(path), () => XElement.Load(path));
 
     public XElement? Find(string id) => Root.Descendants().FirstOrDefault(node => (string?)node.Attribute("id") == id);
 
@@ -94,8 +109,19 @@ public sealed class SvgArt
         return recorder.EndRecording();
     }
 
+    private static XElement ReadHead(string path)
+    {
+        using var reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Parse });
+        reader.MoveToContent();
+        var head = new XElement(XName.Get(reader.LocalName, reader.NamespaceURI));
+        while (reader.MoveToNextAttribute())
+            if (reader.NamespaceURI != XNamespace.Xmlns.NamespaceName)
+                head.SetAttributeValue(XName.Get(reader.LocalName, reader.NamespaceURI), reader.Value);
+        return head;
+    }
+
     private float[] Numbers(string attribute) =>
-        ((string?)Root.Attribute(attribute))
+        ((string?)head.Attribute(attribute))
             ?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
             .Where(word => !word.EndsWith('%'))
             .Select(word => float.Parse(word.Replace("px", ""), CultureInfo.InvariantCulture))

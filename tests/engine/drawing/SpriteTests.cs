@@ -183,6 +183,31 @@ public class SpriteTests : EngineTest
     }
 
     [Fact]
+    public void A_file_is_measured_from_its_root_alone_and_a_fault_further_in_is_met_where_it_is_drawn()
+    {
+        var folder = Path.Combine(Application.DataPath, "art");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(
+            Path.Combine(folder, "torn.svg"),
+            """<svg xmlns="http://www.w3.org/2000/svg" width="30" height="20" data-pivot="0 1"><rect width="30" """
+        );
+        File.WriteAllText(
+            Path.Combine(folder, "whole.svg"),
+            """<?xml version="1.0"?><svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 40" data-border="2"><rect width="40" height="40" fill="#f00"/></svg>"""
+        );
+        Application.ContentReplacement = file => Path.Combine(Application.DataPath, file);
+
+        var torn = Sprite.Get("torn");
+        var whole = Sprite.Get("whole");
+
+        Assert.Equal((new Vector2(30, 20), new Vector2(0, 1)), (torn.Size, torn.Pivot));
+        Assert.Equal((new Vector2(40), new Vector4(2)), (whole.Size, whole.Border));
+        Assert.Throws<System.Xml.XmlException>(() => torn.InkBounds);
+        var shot = Draw(canvas => whole.Draw(canvas, new Rect(0, 0, 80, 80), Look.Plain));
+        Assert.Equal(SKColors.Red, At(shot, 40, 40));
+    }
+
+    [Fact]
     public void Art_that_cannot_be_read_while_looking_ahead_is_logged_where_it_is_drawn_and_the_rest_still_shows()
     {
         var broken = new Sprite("broken", flag.Art, () => throw new FormatException("no such group"));
