@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace Fernhollow.Engine;
 
 /// <summary>
-/// A text in the world, centred on its object. It is shaped only when it is drawn, and kept as pictures of its outline
-/// and its letters for each half octave of size, so that a number that rises and swells costs two images a frame
+/// A text in the world, centred on its object. It is shaped only when it is drawn, and kept as a picture of its outline
+/// beside its letters for each half octave of size, so that a number that rises and swells costs one image a frame
 /// instead of new letters.
 /// </summary>
 public sealed class TextRenderer : WorldRenderer, IFadeable
@@ -19,7 +19,10 @@ public sealed class TextRenderer : WorldRenderer, IFadeable
 
     private readonly TextBlock block = new();
     private (string? Text, TextStyle Style) shaped;
-    private SKImage? outline,
+
+    // The outline on the left, if the style has one, and the letters beside it.
+    private SKImage? picture;
+    private SKRect outline,
         letters;
     private int level;
     private Rect covered;
@@ -44,20 +47,21 @@ public sealed class TextRenderer : WorldRenderer, IFadeable
         if (zoom <= 0)
             return;
         var wanted = (int)MathF.Ceiling(MathF.Log2(zoom) * LevelsPerOctave - 0.05f);
-        if (letters is null || wanted != level)
+        if (picture is null || wanted != level)
             Rasterise(wanted);
 
         // Like the text itself, the outline fades faster than the letters, so that no dark shape shows through them.
         var alpha = Math.Clamp(Alpha, 0, 1);
         canvas.Scale(1, -1);
         var target = new SKRect(covered.X, -covered.Max.Y, covered.Max.X, -covered.Y);
-        if (outline is not null)
+        // Both halves come from one texture, so that the two are drawn together.
+        if (!outline.IsEmpty)
         {
             faded.ColorF = new SKColorF(1, 1, 1, alpha * alpha);
-            canvas.DrawImage(outline, target, sampling, faded);
+            canvas.DrawImage(picture, outline, target, sampling, faded);
         }
         faded.ColorF = new SKColorF(1, 1, 1, alpha);
-        canvas.DrawImage(letters, target, sampling, faded);
+        canvas.DrawImage(picture, letters, target, sampling, faded);
         canvas.Scale(1, -1);
     }
 
@@ -76,25 +80,35 @@ public sealed class TextRenderer : WorldRenderer, IFadeable
         var (width, height) = ((int)MathF.Ceiling(bounds.Width * scale), (int)MathF.Ceiling(bounds.Height * scale));
         covered = bounds with { Width = width / scale, Height = height / scale };
 
-        if (Style.Outline.A > 0)
-            outline = Picture(width, height, scale, block.DrawOutline);
-        letters = Picture(width, height, scale, block.DrawLetters);
+        // A clear column between the halves keeps either from bleeding into the other.
+        var left = Style.Outline.A > 0 ? width + 1 : 0;
+        (outline, letters) = (
+            left > 0 ? SKRect.Create(width, height) : SKRect.Empty,
+            SKRect.Create(left, 0, width, height)
+        );
+        using var surface = SKSurface.Create(new SKImageInfo(left + width, height));
+        surface.Canvas.Clear(SKColors.Transparent);
+        if (left > 0)
+            Paint(surface.Canvas, 0, scale, block.DrawOutline);
+        Paint(surface.Canvas, left, scale, block.DrawLetters);
+        picture = surface.Snapshot();
     }
 
-    private SKImage Picture(int width, int height, float scale, Action<SKCanvas, float> draw)
+    private void Paint(SKCanvas canvas, int left, float scale, Action<SKCanvas, float> draw)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        var saved = canvas.Save();
+        canvas.ClipRect(SKRect.Create(left, 0, letters.Width, letters.Height));
         // The picture's rows run downwards; the text's y points up.
-        surface.Canvas.Scale(scale, -scale);
-        surface.Canvas.Translate(-covered.X, -covered.Max.Y);
-        draw(surface.Canvas, 1);
-        return surface.Snapshot();
+        canvas.Translate(left, 0);
+        canvas.Scale(scale, -scale);
+        canvas.Translate(-covered.X, -covered.Max.Y);
+        draw(canvas, 1);
+        canvas.RestoreToCount(saved);
     }
 
     private void Forget()
     {
-        outline?.Dispose();
-        letters?.Dispose();
-        (outline, letters) = (null, null);
+        picture?.Dispose();
+        picture = null;
     }
 }
