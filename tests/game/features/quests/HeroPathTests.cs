@@ -112,6 +112,21 @@ public sealed class HeroPathTests : ModelTest
         Assert.Equal(0.625f, slider.SliderValue.CurrentValue);
     }
 
+    [Fact]
+    public void Only_royal_gifts_not_yet_taken_are_shown_locked_and_only_until_the_seal_is_bought()
+    {
+        GainLevels(2);
+        DI.Add<IHeroPathService>(path);
+        using var screen = new HeroPathViewModel();
+        bool[] Locks(Func<RewardSetViewModel, RewardCardViewModel?> line) =>
+            [.. screen.Rewards.Select(set => line(set)!.WantsSeal)];
+
+        Assert.Equal([false, false, false], Locks(set => set.BaseRewardCard));
+        Assert.Equal([true, true, true], Locks(set => set.PaidRewardCard));
+        path.PurchaseBattlePass();
+        Assert.Equal([false, false, false], Locks(set => set.PaidRewardCard));
+    }
+
     private static void GainLevels(float count) =>
         Events.RegisterAnEventDeltaValue(EventKeys.Battle.win, (int)(count * 2));
 

@@ -81,7 +81,14 @@ public sealed class HeroPathViewModel : IDisposable
     {
         var (activeNext, active, unlocked) = heroPathService.CheckRewardUnlocked(reward);
         Rewards[reward.Index]
-            .UpdateReward(activeNext, active, unlocked, heroPathService.CheckRewardTaken(reward), reward.Paid);
+            .UpdateReward(
+                activeNext,
+                active,
+                unlocked,
+                heroPathService.CheckRewardTaken(reward),
+                reward.Paid,
+                lineOpen: !reward.Paid || Purchased.CurrentValue
+            );
     }
 
     private void OnTakeRequest(RewardIndex reward, RewardCard source)

@@ -21,10 +21,10 @@ public sealed class RewardSetViewModel(int index, RewardSet set, Action<RewardIn
 
     public void ShowCurrentLevelCallback() => showCurrentLevelAnimation.OnNext(default);
 
-    public void UpdateReward(bool activeNext, bool active, bool unlocked, bool taken, bool paid)
+    public void UpdateReward(bool activeNext, bool active, bool unlocked, bool taken, bool paid, bool lineOpen)
     {
         isActive.Value = active;
-        (paid ? PaidRewardCard : BaseRewardCard)?.Update(activeNext, active, unlocked, taken);
+        (paid ? PaidRewardCard : BaseRewardCard)?.Update(activeNext, active, unlocked, taken, lineOpen);
         anyTaken.Value = BaseRewardCard?.Taken == true || PaidRewardCard?.Taken == true;
     }
 
@@ -55,9 +55,13 @@ public sealed class RewardCardViewModel(RewardItem? rewardItem, bool paid, Actio
     public bool Taken { get; private set; }
     public bool IsWaiting => Item is not null && Unlocked && !Taken;
 
-    public void Update(bool activeNext, bool active, bool unlocked, bool taken)
+    /// <summary>A royal gift not yet taken while the seal is not owned, whatever its level.</summary>
+    public bool WantsSeal { get; private set; }
+
+    public void Update(bool activeNext, bool active, bool unlocked, bool taken, bool lineOpen)
     {
         (ActiveNext, Active, Unlocked, Taken) = (activeNext, active, unlocked, taken);
+        WantsSeal = paid && !taken && !lineOpen;
         updated.OnNext(default);
     }
 

@@ -68,7 +68,7 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
         notTakenParticles.SetActive(card is { Active: true, Taken: false });
         takenContainer.SetActive(card.Taken);
         typeText.SetActive(card is { Active: false, Taken: false });
-        lockedIcon.SetActive(card is { Paid: true, Unlocked: false, Taken: false });
+        lockedIcon.SetActive(card.WantsSeal);
         fade.SetActive(card.Taken || !card.ActiveNext);
     }
 
