@@ -17,6 +17,13 @@ internal sealed class StoreShots : Shots
             "wait 2"
         );
         Shot("banner");
+
+        // Offers pop up over the hub, whose wallet theirs covers.
+        OfferAlertActivator.TryShowOfferAfterBattle().Forget();
+        Play("wait OfferCanvas", "wait 1");
+        Shot("offer-pop-up");
+        Play("key Escape", "wait gone OfferCanvas", "wait \"Daily gifts\"", "key Escape", "wait gone \"Daily gifts\"");
+
         Play("tap OfferBannerContainer", "wait StoreCanvas", "wait 1");
         Shot("offers");
 
@@ -31,21 +38,7 @@ internal sealed class StoreShots : Shots
         Play("tap crate-dyes/RewardItemInfoButton", "wait 1");
         Shot("item");
 
-        Play("key Escape");
-        OfferAlertActivator.TryShowOfferAfterBattle().Forget();
-        Play("wait OfferCanvas", "wait 1");
-        Shot("offer-pop-up");
-
-        Play(
-            "tap OfferCanvas/close",
-            "tap OfferCanvas/close",
-            "key Escape",
-            "skip 2d",
-            "tap daily-gifts",
-            "tap \"Take\"",
-            "tap gift-3/FreePurchaseButton",
-            "wait 3"
-        );
+        Play("key Escape", "skip 2d", "tap daily-gifts", "tap \"Take\"", "tap gift-3/FreePurchaseButton", "wait 3");
         Shot("daily-gifts");
     }
 }
