@@ -14,6 +14,9 @@ public static class Clock
     public static float TimeScale { get; set; } = 1;
     public static float Delta { get; private set; }
     public static float UnscaledDelta { get; private set; }
+
+    /// <summary>The frame's real time, a stall counting as <see cref="MaxDelta"/>: for a countdown the player must be able to use.</summary>
+    public static float SteadyDelta => Math.Min(UnscaledDelta, MaxDelta);
     public static double Time { get; private set; }
     public static double UnscaledTime { get; private set; }
     public static int Frame { get; private set; }

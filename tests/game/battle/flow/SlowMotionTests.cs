@@ -80,6 +80,19 @@ public class SlowMotionTests : FlowTest
     }
 
     [Fact]
+    public void A_stalled_frame_as_a_hero_is_picked_takes_no_more_of_the_countdown_than_a_long_frame()
+    {
+        var left = SlowMo.TimeLeft.CurrentValue;
+        Click(Hero);
+        FrameLoop.Step(12);
+
+        Assert.True(SlowMo.SlowMoActive.CurrentValue);
+        Assert.InRange(SlowMo.TimeLeft.CurrentValue, left - 1, left - Clock.MaxDelta);
+        WindowlessHost.StepSeconds(left);
+        Assert.False(SlowMo.SlowMoActive.CurrentValue);
+    }
+
+    [Fact]
     public void The_end_of_a_focus_leaves_slow_motion_in_force()
     {
         Battleground.BattleFocusController.AddUnitToFocus(Hero);

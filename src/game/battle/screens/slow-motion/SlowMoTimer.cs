@@ -1,6 +1,9 @@
 namespace Ossmark.Game.Battleground;
 
-/// <summary>Counts real seconds down, whatever the battle's speed.</summary>
+/// <summary>
+/// Counts real seconds down, whatever the battle's speed. A stalled frame, such as the one that first draws a page,
+/// takes no more than any other long frame: the player could not give orders during it.
+/// </summary>
 public sealed class SlowMoTimer : IDisposable
 {
     private readonly Subject<Unit> onTimerExpired = new();
@@ -24,7 +27,7 @@ public sealed class SlowMoTimer : IDisposable
     {
         if (timeLeft.Value == 0)
             return;
-        timeLeft.Value = MathF.Max(0, timeLeft.Value - Clock.UnscaledDelta);
+        timeLeft.Value = MathF.Max(0, timeLeft.Value - Clock.SteadyDelta);
         if (timeLeft.Value == 0)
             onTimerExpired.OnNext(default);
     }

@@ -48,7 +48,7 @@ public sealed class HouseAdPanel(HouseAd ad, float seconds) : View, IBackPressLi
     protected override void OnUpdate()
     {
         // A long frame, such as the first after the window was minimised, is not time spent watching.
-        elapsed += Math.Min(Clock.UnscaledDelta, Clock.MaxDelta);
+        elapsed += Clock.SteadyDelta;
         ShowProgress();
         if (elapsed >= seconds)
             Close(true);
