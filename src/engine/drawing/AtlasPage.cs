@@ -6,7 +6,11 @@ namespace Fernhollow.Engine;
 /// One texture shared by many rasters, filled shelf by shelf. Once full, a page drawn by a graphics card can be left
 /// there alone, without its copy in memory.
 /// </summary>
-internal sealed class AtlasPage : IDisposable
+/// <param name="forCard">
+/// Whether a graphics card draws it: the page then keeps the byte order of an OpenGL texture, so that an upload copies it
+/// as it is instead of reordering every pixel.
+/// </param>
+internal sealed class AtlasPage(bool forCard) : IDisposable
 {
     private const int Side = 1024;
     private const int ShelfStep = 8;
@@ -14,11 +18,11 @@ internal sealed class AtlasPage : IDisposable
     // Rows still unused when a page turns a raster away, below which it counts as full.
     private const int FullMargin = 64;
 
-    private static readonly SKImageInfo info = new(Side, Side);
+    private readonly SKImageInfo info = Info(forCard);
 
     // Rows of rasters, each with its top, its height and the first free column.
     private readonly List<(int Top, int Height, int Free)> shelves = [];
-    private SKSurface? surface = SKSurface.Create(info);
+    private SKSurface? surface = SKSurface.Create(Info(forCard));
     private int usedHeight;
     private SKImage? image;
 
@@ -75,6 +79,9 @@ internal sealed class AtlasPage : IDisposable
         image!.Dispose();
         image = null;
     }
+
+    private static SKImageInfo Info(bool forCard) =>
+        forCard ? new(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul) : new(Side, Side);
 
     public void Dispose()
     {

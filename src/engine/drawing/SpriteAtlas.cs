@@ -50,6 +50,7 @@ internal static class SpriteAtlas
 
     // The graphics card that holds the sealed pages, which no other can draw.
     private static nint card;
+    private static bool drawnByCard;
 
     static SpriteAtlas()
     {
@@ -80,7 +81,7 @@ internal static class SpriteAtlas
             Clear();
         else if (pages.Count > MaxPages)
             Repack();
-        windowScale = scale;
+        (windowScale, drawnByCard) = (scale, gpu is not null);
         TakeFinished();
 
         for (var i = loose.Count - 1; i >= 0; i--)
@@ -265,7 +266,7 @@ internal static class SpriteAtlas
     {
         if (!pages.Exists(page => page.TryAdd(raster)))
         {
-            pages.Add(new AtlasPage());
+            pages.Add(new AtlasPage(drawnByCard));
             pages[^1].TryAdd(raster);
         }
         packed.Add(raster);
