@@ -40,9 +40,10 @@ public sealed class ArtefactForegroundView : DisposableComponentBase
                         .As(out unitIconContainer)
                 )
                 .Untouchable(),
+            // High enough to stay clear of a full row of stars.
             Layer(Icon("icons/ui/trash", 15).At(Anchor.MiddleLeft))
                 .Size(Theme.SmallestControl)
-                .At(Anchor.LowerLeft, -2, 9)
+                .At(Anchor.LowerLeft, -2, 12)
                 .Tappable(out trashButton)
                 .Named("trash"),
             Use(out notificator).At(Anchor.LowerRight, 4, 9)
