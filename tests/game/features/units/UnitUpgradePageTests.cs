@@ -54,6 +54,21 @@ public sealed class UnitUpgradePageTests : FlowTest
     }
 
     [Fact]
+    public void The_bar_counts_within_the_level_that_the_larder_leads_to()
+    {
+        var page = new UnitUpgradePage().Under(new Canvas().Spawn().Element);
+        page.Init(UnitViewModel.Of(Mira));
+        var info = DI.Require<IUnitUpgradeService>().UnitUpgradeInfo!;
+        string Bar() => page.Owner.AllInChildren<Label>().Single(label => label.Text.Contains('/')).Text;
+        Assert.True(info.CanLevelUpgrade);
+
+        var (level, surplus) = (info.NewLevel.CurrentValue, info.DeltaExperience.CurrentValue);
+        var needs = State.UnitUpgrade.Config.ExperienceForUpgrade.Generate(new(Mira.Level.CurrentValue.Stardom, level));
+        Assert.Equal($"{surplus} / {needs}", Bar());
+        Assert.InRange(surplus, 0, needs - 1);
+    }
+
+    [Fact]
     public void Levels_won_in_battle_while_the_page_is_open_are_not_taken_back()
     {
         var upgrade = new UnitUpgradeViewModel(UnitViewModel.Of(Mira));

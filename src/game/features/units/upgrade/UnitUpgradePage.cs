@@ -102,10 +102,15 @@ public sealed partial class UnitUpgradePage : UnitPage
             return;
         }
 
-        // The bar is that of the level the unit is at, so that enough for a new one is seen to fill it.
-        var needs = DI.Config<UnitUpgradeConfig>().ExperienceForUpgrade.Generate(Unit.StardomLevel.CurrentValue);
-        var (has, adds) = (Unit.Data.Experience.CurrentValue, info.AllDeltaExperience.CurrentValue);
-        experienceText.SetCustomText(adds > 0 ? $"{has} + {adds} / {needs}" : $"{has} / {needs}");
+        // The bar is that of the level the choice leads to: what the unit brings into it, and what the choice adds.
+        var (has, adds, needs) = (
+            info.CurrentExperience.CurrentValue,
+            info.DeltaExperience.CurrentValue,
+            info.MaximumExperience.CurrentValue
+        );
+        experienceText.SetCustomText(
+            adds > 0 && !info.CanLevelUpgrade ? $"{has} + {adds} / {needs}" : $"{has + adds} / {needs}"
+        );
         experienceFill.KillTweens();
         Fill(experienceFill, (float)has / needs);
         Fill(previewFill, MathF.Min(1, (float)(has + adds) / needs));
