@@ -38,6 +38,8 @@ internal sealed class FightShots : Shots
         Shot("boss");
         Play("wait EndBattleCanvas 120", "wait 1");
         Shot("defeat");
+        Play("tap DiceButton/Icon", "wait 0.6");
+        Shot("dice-hint");
         Play("key Escape", "wait HubCanvasNew", "start demo", "tap AutoBattleButton", "wait 5");
         Shot("demo");
         var hero = UnitViewModel.Of(DI.Require<IGameController>().State.Army.Units.Values.Last());

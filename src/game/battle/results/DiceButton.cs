@@ -39,9 +39,8 @@ public sealed class DiceButton : View
         return Layer(
                 Layer(new ParticleView("ui/ultimate-ready").Element.At(Anchor.MiddleCenter)).As(out available),
                 medallion,
-                // The hint rises over the last roll's winnings, which would otherwise hide it.
-                Column(4, Use(new ButtonHintAnimator("Battle/DICE_HINT"), out hint), Column(4).As(out winnings))
-                    .At(Anchor.LowerCenter, 0, 62)
+                Use(new ButtonHintAnimator("Battle/DICE_HINT", beside: true), out hint),
+                Column(4).As(out winnings).At(Anchor.LowerCenter, 0, 62)
             )
             .Size(52);
     }

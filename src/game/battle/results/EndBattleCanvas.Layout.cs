@@ -50,7 +50,7 @@ public partial class EndBattleCanvas
                     MainButton(Text(out nextBattleText).Font(Theme.TitleText), out nextBattle).Size(160, 42)
                 )
                 .At(Anchor.LowerCenter, 0, 9),
-            Use(out diceButton).At(Anchor.LowerRight, -42, 14)
+            Use(out diceButton).At(Anchor.LowerRight, -24, 14)
         );
 
     private static Element Banner(string art, Element word, ParticleView? effect = null) =>

@@ -1,12 +1,15 @@
 namespace Ossmark.UI.Battleground;
 
-/// <summary>A few words that rise over its parent, a button, for a moment of real time.</summary>
-public sealed class ButtonHintAnimator(string term) : View
+/// <summary>
+/// A few words that rise over its parent, a button, for a moment of real time; or, for a button in a corner of the
+/// field, slide out to its left in small type, staying low and out of the way of whoever stands there.
+/// </summary>
+public sealed class ButtonHintAnimator(string term, bool beside = false) : View
 {
     private const float ShowTime = 0.5f,
         StayTime = 2;
-    private static readonly Vector2 showPos = new(0, 10),
-        hidePos = new(0, -10);
+    private readonly Vector2 showPos = beside ? new(-5, 0) : new(0, 10),
+        hidePos = beside ? new(5, 0) : new(0, -10);
 
     private Element hint = null!;
     private CanvasGroup fader = null!;
@@ -38,9 +41,16 @@ public sealed class ButtonHintAnimator(string term) : View
     public void StopAnimation() => hint.KillTweens();
 
     protected override Element Build() =>
-        Layer(Card(Text(term)).Width(124).At(Anchor.LowerCenter).Untouchable().As(out fader).As(out hint))
+        Layer(
+                Card(beside ? Text(term).Small() : Text(term))
+                    .Width(beside ? 108 : 124)
+                    .At(beside ? Anchor.LowerRight : Anchor.LowerCenter)
+                    .Untouchable()
+                    .As(out fader)
+                    .As(out hint)
+            )
             .Size(0)
-            .At(Anchor.UpperCenter);
+            .At(beside ? Anchor.LowerLeft : Anchor.UpperCenter);
 
     protected override void OnEnable() => ResetAnimation();
 
