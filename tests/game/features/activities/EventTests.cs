@@ -62,6 +62,21 @@ public sealed class EventTests : ActivityTest
     }
 
     [Fact]
+    public void AFarmAndATowerShowTheirPowersShortAsTheSquadSetUpDoes()
+    {
+        var farm = new ReplayableLevelsEventViewModel(Events.ReplayableLevelsEvents[0]).Levels.Select(level =>
+            level.Power
+        );
+        var tower = Tower.Config.Levels.Select(
+            (level, index) => new LevelChainLevelViewModel(Tower, level, index).Power
+        );
+        var powers = farm.Concat(tower).Select(text => text.CustomText!).ToList();
+
+        Assert.All(powers, power => Assert.Matches(@"^\d{1,3}(\.\d{1,2})?[a-zA-Z]*$", power));
+        Assert.Contains(powers, power => power.EndsWith('k'));
+    }
+
+    [Fact]
     public void AFarmsCountdownEndsWhenItsDayDoes()
     {
         var farm = new ReplayableEventsViewModel().Events[0];

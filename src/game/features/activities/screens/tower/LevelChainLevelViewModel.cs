@@ -22,7 +22,9 @@ public sealed class LevelChainLevelViewModel(LevelChainFarmEvent farmEvent, Leve
 
     /// <summary>Of the enemies, under the session's present modifiers.</summary>
     public UITextData Power =>
-        ActivityBattles.PowerOf(config.Location, new LevelChainLevelBattle(ActivityBattles.Army, farmEvent, levelId));
+        ActivityBattles
+            .PowerOf(config.Location, new LevelChainLevelBattle(ActivityBattles.Army, farmEvent, levelId))
+            .ToPrettyString();
 
     /// <summary>
     /// Offers each modifier choice that is owed, and then starts the battle. The price is paid by then, so a choice
