@@ -32,6 +32,7 @@ internal static class SpriteAtlas
     private const int IdleFrames = 600;
     private const int BandedArea = 512 * 512;
     private const int BandRows = 64;
+    private const int TrimEveryFrames = 120;
 
     // Scales are rounded up to half octaves: a growing sprite needs few rasters and stays sharp.
     private const float LevelsPerOctave = 2;
@@ -52,11 +53,10 @@ internal static class SpriteAtlas
     private static nint card;
     private static bool drawnByCard;
 
-    static SpriteAtlas()
-    {
-        KeepPixelsOffTheHeap();
-        FrameLoop.Resetting += () => ExpectsNew = true;
-    }
+    private static long trimmedAt;
+    private static Task<int>? trimming;
+
+    static SpriteAtlas() => FrameLoop.Resetting += () => ExpectsNew = true;
 
     public static int PageCount => pages.Count;
 
@@ -77,6 +77,7 @@ internal static class SpriteAtlas
     public static void BeginFrame(float scale, GRRecordingContext? gpu)
     {
         frame++;
+        GiveBackFreePages();
         if (scale != windowScale || (card != 0 && gpu?.Handle != card))
             Clear();
         else if (pages.Count > MaxPages)
@@ -294,22 +295,30 @@ internal static class SpriteAtlas
         old.ForEach(page => page.Dispose());
     }
 
-    // Pixels come and go in blocks of hundreds of kilobytes. Linux's C allocator would soon keep such blocks in its
-    // heap, where the holes that freed ones leave stay with the process; mapped on their own, they go back when freed.
-    private static void KeepPixelsOffTheHeap()
+    // Pixels come and go in blocks of hundreds of kilobytes, and Linux's C allocator keeps the pages of freed ones in
+    // its heaps, for the process alone. Now and then, on another thread, the whole free pages go back to the system;
+    // mapping each block on its own instead would make every new raster fault its pages in while a screen opens.
+    private static void GiveBackFreePages()
     {
-        const int mmapThreshold = -3;
-        if (!OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux() || frame - trimmedAt < TrimEveryFrames || trimming is { IsCompleted: false })
             return;
-        try
+        trimmedAt = frame;
+        trimming = Background.Ahead(() =>
         {
-            mallopt(mmapThreshold, 256 << 10);
-        }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException) { }
+            try
+            {
+                return malloc_trim(0);
+            }
+            catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+            {
+                trimmedAt = long.MaxValue;
+                return 0;
+            }
+        });
     }
 
     [DllImport("libc")]
-    private static extern int mallopt(int parameter, int value);
+    private static extern int malloc_trim(nuint pad);
 
     private static void Clear()
     {
