@@ -26,12 +26,10 @@ public partial class CamerasController
         FollowOffset = new(0, 60),
         Damping = 1.5f,
     };
-    private readonly VirtualCamera endBattleCamera = new()
-    {
-        OrthographicSize = 138,
-        FollowOffset = new(0, 42),
-        BlendTime = 0.8f,
-    };
+
+    // It rests on the lower edge of the ground and only pans, so that while it visits a hero of the back row the front
+    // row still stands above the result's rewards.
+    private readonly VirtualCamera endBattleCamera = new() { OrthographicSize = 168, BlendTime = 0.8f };
     private readonly VirtualCamera squadFocusCamera = new()
     {
         OrthographicSize = 172,

@@ -70,6 +70,22 @@ public class BattleEndTests : FlowTest
     }
 
     [Fact]
+    public void While_the_camera_visits_a_hero_in_the_back_row_one_in_the_front_row_stands_clear_of_the_rewards()
+    {
+        Fight();
+        Kill(Enemies);
+        StepUntil(() => TopScreen is EndBattleCanvas);
+        var back = new SceneObject("Back") { Position = AgentViewPositionCalculator.ToScene(new Vector3(0, 0, 50)) };
+        DI.Require<ICamerasController>().SelectEndBattleCamera(back);
+        StepSeconds(1.5f);
+
+        var camera = DI.Require<ICamerasController>().WorldCamera;
+        var front = camera.WorldToScreenPoint(AgentViewPositionCalculator.ToScene(new Vector3(0, 0, -80)));
+        var rewards = Scene.Find<RewardSlotsContainer>()!.Element.WorldRect;
+        Assert.True(front.Y > rewards.Max.Y, $"the front of the field at {front.Y}, the rewards up to {rewards.Max.Y}");
+    }
+
+    [Fact]
     public void A_failure_while_paying_leads_back_to_the_hub()
     {
         Await(() => ((BattlegroundController)Battleground).CreateBattle(() => new BrokenBattle()));
