@@ -9,6 +9,7 @@ internal sealed class SoakVerb : Verb
     private const int Quarters = 4;
     private const double Tolerance = 1.25;
     private const long SpareBytes = 2 << 20;
+    private static readonly int FramesASecond = (int)MathF.Ceiling(1 / WindowlessHost.FrameSeconds);
 
     private readonly Option<int> minutes = new("--minutes") { DefaultValueFactory = _ => 60 };
 
@@ -27,7 +28,8 @@ internal sealed class SoakVerb : Verb
         fights.StartHub(Squad.Of("khepru,zahra,cinder,briar,runa"), location: 23);
 
         var seconds = arguments.GetValue(minutes) * 60 / Quarters;
-        var samples = Enumerable.Range(0, Quarters).Select(_ => Watch(fights, seconds)).ToList();
+        var crowding = new Crowding(fights.Units);
+        var samples = Enumerable.Range(0, Quarters).Select(_ => Watch(fights, crowding, seconds)).ToList();
         samples.ForEach(sample => Console.WriteLine(sample));
         var (early, late) = (samples[1], samples[^1]);
         if (late.Foes == 0)
@@ -39,14 +41,19 @@ internal sealed class SoakVerb : Verb
         )
             report.Error($"the battle grew from {early} to {late}");
         (report["entities"], report["objects"], report["heapMb"]) = (late.Entities, late.Objects, late.Bytes >> 20);
+        report["closest"] = crowding.Closest is { } closest ? MathF.Round(closest, 1) : null;
     }
 
-    private static Sample Watch(Fights fights, int seconds)
+    private static Sample Watch(Fights fights, Crowding crowding, int seconds)
     {
         var (foes, entities, objects) = (new HashSet<EcsEntity>(), 0, 0);
         for (var i = 0; i < seconds; i++)
         {
-            WindowlessHost.StepSeconds(1);
+            for (var frame = 0; frame < FramesASecond; frame++)
+            {
+                WindowlessHost.Step();
+                crowding.AddFrame();
+            }
             foes.UnionWith(fights.Units.Where(unit => unit.Has<AITag>() && unit.IsDead()));
             entities += fights.World.EntityCount;
             objects += Scene.AllObjects().Count();

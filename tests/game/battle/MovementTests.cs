@@ -35,6 +35,23 @@ public class MovementTests : CombatTest
     }
 
     [Fact]
+    public void ThoseLeftWithoutATargetStepApart()
+    {
+        // Their foe falls while they have barely set off, three inside each other.
+        var foe = Foe(250);
+        var heroes = Enumerable.Range(0, 3).Select(i => Hero(-85 + i, -25)).ToList();
+        heroes.ForEach(hero => Learn(hero, SkillType.Base, Attack(38)));
+        Step(5);
+        foe.Get<Health>().SetValue(0);
+        StepSeconds(3);
+
+        Assert.Equal(3, heroes.Select(hero => NavUtils.GetNode(hero.GetPosition())).Distinct().Count());
+        var places = heroes.Select(unit => unit.GetPosition() with { Y = 0 }).ToList();
+        var gaps = places.SelectMany((place, i) => places.Skip(i + 1).Select(other => Vector3.Distance(place, other)));
+        Assert.InRange(gaps.Min(), NavUtils.NodeStep / 2, float.MaxValue);
+    }
+
+    [Fact]
     public void AfterAKillTheNextTargetIsWalkedToBeforeItIsStruck()
     {
         var (hero, first, second) = (Hero(-77), Foe(-38), Foe(270));

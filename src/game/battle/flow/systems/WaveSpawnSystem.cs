@@ -24,6 +24,7 @@ public abstract class WaveSpawnSystem(
         MaxZ = 60;
 
     private readonly EcsFilter enemies = world.With<DemoAiTag>().Without<DeadTag>().Without<Destroy>();
+    private readonly EcsFilter standing = world.With<UnitTag>().Without<DeadTag>();
     private int currentSpawnCount;
     private bool spawnProcessOn = true;
 
@@ -72,9 +73,9 @@ public abstract class WaveSpawnSystem(
     private void SpawnOne()
     {
         var unit = TakeUnit();
-        var position = NavUtils.Grid.RandomPointOn(
-            NavUtils.GetNode(new Vector3(EntersOnTheRight() ? PosX : -PosX, 0, Rng.Rules.Range(MinZ, MaxZ)))
-        );
+        // On a node that nobody holds: one who came a second before may still stand on the one drawn.
+        var entry = NavUtils.GetNode(new Vector3(EntersOnTheRight() ? PosX : -PosX, 0, Rng.Rules.Range(MinZ, MaxZ)));
+        var position = NavUtils.Grid.RandomPointOn(NavUtils.NearestFreeNode(entry, standing));
         var place = AgentViewPositionCalculator.ToScene(position) + new Vector2(0, EffectHeight);
         views.Value.PlayOnce(DI.Config<FXConfig>().GetVFXPreset(VfxKeys.Base.teleport_Out)?.Asset, place).Forget();
         world.CreateEntity().Replace(new UnitSpawn(unit, position)).Add<DemoAiTag>();

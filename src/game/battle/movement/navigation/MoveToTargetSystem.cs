@@ -36,6 +36,8 @@ public sealed class MoveToTargetSystem
         }
         ResolveConflicts(conflictedCurrentNodes);
         ResolveConflicts(conflictedMoveNodes);
+        foreach (var record in records.Values)
+            Settle(record);
         ApplyMoveData();
     }
 
@@ -116,14 +118,31 @@ public sealed class MoveToTargetSystem
         conflicts.Clear();
     }
 
+    // One left without a target on a node that another holds, as when two walks end together between the idle
+    // battle's waves, goes to the middle of the nearest free node rather than staying inside the other.
+    private void Settle(NavData record)
+    {
+        if (
+            record is not UnitNavData { Target: null, MoveNode: null }
+            || record.ReservedNode == record.CurrentNode
+            || !IsPlanned(record)
+            || NearestEmptyNode(record, null) is not { } node
+        )
+            return;
+        record.ReservedNode = node;
+        path.Clear();
+        path.Add(node);
+        record.SetMovePath(path);
+    }
+
     // The field is only a few rows deep, so a ring often runs off its edge with room to spare elsewhere.
-    private HexNode? NearestEmptyNode(NavData record, HexNode centre)
+    private HexNode? NearestEmptyNode(NavData record, HexNode? centre)
     {
         var (best, least) = ((HexNode?)null, float.MaxValue);
         foreach (var node in NavUtils.Grid.Nodes)
         {
             var distance = Vector3.DistanceSquared(node.Position, record.CurrentNode.Position);
-            if (distance < least && record.Reaches(centre, node) && !isHeld(node))
+            if (distance < least && (centre is null || record.Reaches(centre, node)) && !isHeld(node))
                 (best, least) = (node, distance);
         }
         return best;
