@@ -54,7 +54,7 @@ internal static class SpriteAtlas
     private static bool drawnByCard;
 
     private static long trimmedAt;
-    private static Task<int>? trimming;
+    private static int trimming;
 
     static SpriteAtlas() => FrameLoop.Resetting += () => ExpectsNew = true;
 
@@ -135,10 +135,7 @@ internal static class SpriteAtlas
         if (Sprite.ResizesBehind && Nearest(sprite, (x, y)) is { } near)
         {
             if (!behind.ContainsKey((sprite, (x, y))))
-            {
-                var atScale = windowScale;
-                behind[(sprite, (x, y))] = (Background.Ahead(() => Rasterise(sprite, (x, y), atScale)), era);
-            }
+                behind[(sprite, (x, y))] = (RasteriseBehind(sprite, (x, y), windowScale), era);
             near.LastDrawn = frame;
             return near;
         }
@@ -146,6 +143,10 @@ internal static class SpriteAtlas
             return null;
         return Keep(Rasterise(sprite, (x, y), windowScale));
     }
+
+    // Apart from Get, whose every call would otherwise allocate the closure over its sprite and level.
+    private static Task<Raster> RasteriseBehind(Sprite sprite, (int X, int Y) level, float atScale) =>
+        Background.Ahead(() => Rasterise(sprite, level, atScale));
 
     // The closest size, and of two as close the sharper one.
     private static Raster? Nearest(Sprite sprite, (int X, int Y) level) =>
@@ -300,21 +301,33 @@ internal static class SpriteAtlas
     // mapping each block on its own instead would make every new raster fault its pages in while a screen opens.
     private static void GiveBackFreePages()
     {
-        if (!OperatingSystem.IsLinux() || frame - trimmedAt < TrimEveryFrames || trimming is { IsCompleted: false })
+        if (
+            !OperatingSystem.IsLinux()
+            || frame - trimmedAt < TrimEveryFrames
+            || Interlocked.Exchange(ref trimming, 1) == 1
+        )
             return;
         trimmedAt = frame;
-        trimming = Background.Ahead(() =>
+        ThreadPool.UnsafeQueueUserWorkItem(Trimmer.Instance, preferLocal: false);
+    }
+
+    // One work item for every trim, so that asking for one allocates nothing on the main thread.
+    private sealed class Trimmer : IThreadPoolWorkItem
+    {
+        public static readonly Trimmer Instance = new();
+
+        public void Execute()
         {
             try
             {
-                return malloc_trim(0);
+                malloc_trim(0);
             }
             catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
             {
                 trimmedAt = long.MaxValue;
-                return 0;
             }
-        });
+            Volatile.Write(ref trimming, 0);
+        }
     }
 
     [DllImport("libc")]
