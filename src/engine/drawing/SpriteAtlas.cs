@@ -308,7 +308,7 @@ internal static class SpriteAtlas
         )
             return;
         trimmedAt = frame;
-        ThreadPool.UnsafeQueueUserWorkItem(Trimmer.Instance, preferLocal: false);
+        Background.Queue(Trimmer.Instance);
     }
 
     // One work item for every trim, so that asking for one allocates nothing on the main thread.

@@ -17,6 +17,9 @@ public static class Background
 #pragma warning restore RS0030
     }
 
+    /// <summary>Queues work that touches nothing of the game and is never waited for; queuing it allocates nothing.</summary>
+    public static void Queue(IThreadPoolWorkItem work) => ThreadPool.UnsafeQueueUserWorkItem(work, preferLocal: false);
+
     /// <param name="seesTheWorld">
     /// The result depends on when, and in what order, the work runs. On a stepped clock it then runs to its end at once.
     /// </param>
