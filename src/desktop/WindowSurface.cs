@@ -15,7 +15,7 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
     private const long TextureCacheBytes = 128L << 20;
-    private const long UnusedTextureMs = 5000;
+    private const long UnusedTextureMs = 2000;
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
