@@ -7,7 +7,8 @@ namespace Ossmark.Tools;
 
 /// <summary>
 /// Measures a fight of nine against nine with ultimates, undrawn and then drawn. Use a Release build. Both measured
-/// fights start from the seed, so the drawn one must follow the same course as the first undrawn one.
+/// fights start from the seed, so every undrawn one must follow one course whatever fights came before it, and the drawn
+/// one must follow it too.
 /// </summary>
 internal sealed class BenchVerb : Verb
 {
@@ -39,7 +40,7 @@ internal sealed class BenchVerb : Verb
     private readonly Option<bool> quick = new("--quick")
     {
         Description =
-            "One fight, barely drawn: shows that it runs and that drawing leaves it alone, and measures nothing.",
+            "Four fights, the last barely drawn: shows that it runs, that a fight is not swayed by those before it and that drawing leaves it alone, and measures nothing.",
     };
 
     public BenchVerb()
@@ -57,7 +58,7 @@ internal sealed class BenchVerb : Verb
         using var folder = new DataFolder();
         var seed = arguments.GetValue(SeedOption);
         var (warmUps, measured, drawnFrames) = arguments.GetValue(quick)
-            ? (1, 1, 60)
+            ? (0, 3, 60)
             : (WarmUps, Measured, DrawnFrames);
         // The start is timed as the player sees it: the window open, and the hub drawn and ready for input. The window
         // opens while the server starts and the data is read, as in the desktop program.
@@ -88,11 +89,21 @@ internal sealed class BenchVerb : Verb
 
         for (var i = 0; i < warmUps; i++)
             Measure(fights);
-        Rng.SeedAll(seed);
-        var undrawnHash = new FightHash(fights.Units);
+        // Each measured fight starts from the seed: what an earlier fight left behind must not change its course.
+        var (undrawnHash, wholeHash) = (new FightHash(fights.Units), "");
         var runs = Enumerable
             .Range(0, measured)
-            .Select(run => Measure(fights, drawnFrames, hash: run == 0 ? undrawnHash : null))
+            .Select(run =>
+            {
+                Rng.SeedAll(seed);
+                var whole = new FightHash(fights.Units);
+                var times = Measure(fights, whole, run == 0 ? undrawnHash : null, drawnFrames);
+                if (run == 0)
+                    wholeHash = $"{whole}";
+                else if ($"{whole}" != wholeHash)
+                    report.Error($"fight {run + 1} from one seed gave {whole} in place of {wholeHash}");
+                return times;
+            })
             .ToList();
         var frames = runs.Sum(run => run.FrameMs.Count);
         report["simSpeed"] = (int)(frames * WindowlessHost.FrameSeconds * 1000 / runs.Sum(run => run.FrameMs.Sum()));
@@ -101,7 +112,10 @@ internal sealed class BenchVerb : Verb
         drawing = true;
         Rng.SeedAll(seed);
         var drawnHash = new FightHash(fights.Units);
-        List<double> drawn = [.. Measure(fights, drawnFrames, drawnHash, frames: drawnFrames).FrameMs.Order()];
+        List<double> drawn =
+        [
+            .. Measure(fights, head: drawnHash, headFrames: drawnFrames, frames: drawnFrames).FrameMs.Order(),
+        ];
         report["hash"] = undrawnHash.ToString();
         if (drawnHash.ToString() != undrawnHash.ToString())
             report.Error($"drawing changed the fight: {drawnHash} in place of {undrawnHash}");
@@ -151,11 +165,13 @@ internal sealed class BenchVerb : Verb
         return (Math.Round(worst.Value, 2), worst.Key);
     }
 
-    /// <param name="hash">Takes in the first frames, which the drawn fight also plays.</param>
+    /// <param name="whole">Takes in every frame of the fight.</param>
+    /// <param name="head">Takes in the first frames, which the drawn fight also plays.</param>
     private static (List<double> FrameMs, long Bytes) Measure(
         Fights fights,
-        int hashedFrames = DrawnFrames,
-        FightHash? hash = null,
+        FightHash? whole = null,
+        FightHash? head = null,
+        int headFrames = DrawnFrames,
         int frames = MostFrames
     )
     {
@@ -172,8 +188,9 @@ internal sealed class BenchVerb : Verb
                 break;
             frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-            if (frameMs.Count <= hashedFrames)
-                hash?.AddFrame();
+            whole?.AddFrame();
+            if (frameMs.Count <= headFrames)
+                head?.AddFrame();
         }
         return (frameMs, bytes);
     }
