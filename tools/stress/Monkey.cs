@@ -46,10 +46,12 @@ internal sealed class Monkey
 
     public void Act()
     {
+        var seen = Sight.Look();
+        curiosity.Notice(seen);
         var roll = random.Next(habits.Sum(habit => habit.Weight));
         habits.First(habit => (roll -= habit.Weight) < 0).Do();
         WindowlessHost.Step(Pick([0, 1, 3, 8, 15, 15, 30, 45]));
-        curiosity.LookAround();
+        curiosity.LookAround(seen);
         // Left to its habits it would run from every fight.
         if (IsFighting() && random.Next(12) == 0)
             WindowlessHost.StepUntil(() => !IsFighting(), random.NextSingle() * LongestFight);
@@ -183,28 +185,68 @@ internal sealed class Monkey
 
     private void Hurry() => WindowlessHost.Step(Pick([0, 0, 1, 2, 5, 12]));
 
-    private (Vector2 Point, string Name) ChooseControl(bool counts = true)
+    /// <summary>
+    /// A control of the kind least tried. Where the choice counts, the places of a list that lie out of view are kinds
+    /// of their own, which it scrolls into view to touch.
+    /// </summary>
+    private (Vector2 Point, string Name) ChooseControl(bool counts = true, bool scrolls = true)
     {
-        var kinds = Sight
-            .Controls()
+        var controls = Sight.Controls().ToList();
+        var seen = controls
             .GroupBy(Sight.KindOf)
-            .OrderBy(kind => curiosity.Staleness(kind.Key) * -Math.Log(1 - random.NextDouble()));
-        foreach (var kind in kinds)
-        foreach (var control in kind.OrderBy(_ => random.Next()))
+            .Select(kind => (Kind: kind.Key, Controls: kind.ToList(), Place: null as Sight.Place));
+        var unseen = Sight
+            .Unseen(counts && scrolls ? controls : [])
+            .Select(place => (place.Kind, Controls: new List<Element>(), Place: (Sight.Place?)place));
+        var kinds = seen.Concat(unseen).ToList();
+        var inView = kinds.Select(kind => kind.Kind).ToHashSet();
+        kinds = [.. kinds.OrderBy(kind => curiosity.Staleness(kind.Kind, inView) * -Math.Log(1 - random.NextDouble()))];
+        foreach (var (kind, found, place) in kinds)
         {
-            // A scrim has its dialog in the middle, so a second try goes to any point of it.
-            var rect = control.WorldRect;
-            var anyPoint = rect.Min + rect.Size * new Vector2(random.NextSingle(), random.NextSingle());
-            foreach (var point in (Vector2[])[rect.Center, anyPoint])
+            foreach (var control in (place is null ? found : Reveal(place)).OrderBy(_ => random.Next()))
             {
-                if (!Sight.CanTouch(control, point))
-                    continue;
-                if (counts)
-                    curiosity.Touch(kind.Key);
-                return (point, kind.Key);
+                // A scrim has its dialog in the middle, so a second try goes to any point of it.
+                var rect = control.WorldRect;
+                var anyPoint = rect.Min + rect.Size * new Vector2(random.NextSingle(), random.NextSingle());
+                foreach (var point in (Vector2[])[rect.Center, anyPoint])
+                {
+                    if (!Sight.CanTouch(control, point))
+                        continue;
+                    if (counts)
+                        curiosity.Touch(kind);
+                    return (point, kind);
+                }
             }
+            if (place is null)
+                continue;
+            // The place was tried, though nothing of its kind came to hand; what is touched next is not its doing.
+            curiosity.Touch(kind);
+            curiosity.Forget();
+            return ChooseControl(counts, scrolls: false);
         }
         return (Anywhere(), "anywhere");
+    }
+
+    /// <summary>Turns the wheel over a list until a place in it comes into view, and gives the controls of its kind there.</summary>
+    private List<Element> Reveal(Sight.Place place)
+    {
+        var list = place.List;
+        var (from, to) = Sight.Span(list, place.Depth);
+        var goal = from + (to - from) * random.NextSingle();
+        for (var turns = 0; ; turns++)
+        {
+            var shown = Sight.Controls().Where(control => Sight.KindOf(control) == place.Kind).ToList();
+            var view = list.Viewport.WorldRect;
+            var over = view.Min + view.Size * new Vector2(random.NextSingle(), random.NextSingle());
+            var start = Math.Clamp(goal - Sight.Screen(list) / 2, 0, Sight.Room(list));
+            var notches = MathF.Round((Sight.Scrolled(list) - start) / Sight.Notch(list));
+            if (shown.Count > 0 || turns == 3 || notches == 0 || !Sight.CanTouch(list.Element, over))
+                return shown;
+            Count($"wheel {notches} over {over:F0} for {place.Kind}");
+            WindowlessHost.Wheel(over, notches);
+            WindowlessHost.StepUntil(() => !list.IsWheeling && list.Velocity == default, maxSeconds: 2);
+            WindowlessHost.Step();
+        }
     }
 
     private Vector2 Anywhere() => new(random.Next(Screen.Width), random.Next(Screen.Height));

@@ -43,8 +43,77 @@ internal static class Sight
 
     public static Vector2 Centre(Element control) => control.WorldRect.Center;
 
-    /// <summary>Names a control by its kind and place, so that the cards of one list all count as one.</summary>
-    public static string KindOf(SceneObject control)
+    /// <summary>
+    /// Names a control by its kind and place, so that the cards of one list count as one, save that those lying deeper
+    /// in it count apart: past its first screen, its next two, its next four and so on.
+    /// </summary>
+    public static string KindOf(Element control) => DeepKind(KindAt(control), DepthOf(control));
+
+    /// <summary>The kinds of control in view, and those of the places of lists out of view.</summary>
+    public static Glance Look()
+    {
+        var all = Controls().ToList();
+        var touchable = all.FindAll(control => CanTouch(control, Centre(control)));
+        return new(Kinds(all), Kinds(touchable));
+
+        static HashSet<string> Kinds(List<Element> controls) =>
+            [.. controls.Select(KindOf), .. Unseen(controls).Select(place => place.Kind)];
+    }
+
+    /// <summary>The places of a list that cannot be seen, for each kind of control seen in it.</summary>
+    public static IEnumerable<Place> Unseen(IEnumerable<Element> controls) =>
+        controls
+            .Where(control => ListOf(control) is not null)
+            .GroupBy(control => (List: ListOf(control)!, Kind: KindAt(control)))
+            .SelectMany(kind =>
+            {
+                var (list, seen) = (kind.Key.List, kind.Select(DepthOf).ToHashSet());
+                var deepest = Extent(list) > Screen(list) ? Depth(list, Extent(list) - 1) : 0;
+                return Enumerable
+                    .Range(0, deepest + 1)
+                    .Where(depth => !seen.Contains(depth))
+                    .Select(depth => new Place(list, DeepKind(kind.Key.Kind, depth), depth));
+            });
+
+    /// <summary>The scrolled view that a control moves with.</summary>
+    public static ScrollView? ListOf(Element control) => control.Parent?.GetInParents<ScrollView>();
+
+    /// <summary>How far the content of a list lies before the start of its viewport.</summary>
+    public static float Scrolled(ScrollView list) =>
+        Along(list, new(list.Viewport.WorldRect.Min.X, list.Viewport.WorldRect.Max.Y));
+
+    /// <summary>The farthest that a list's content can lie before the start of its viewport.</summary>
+    public static float Room(ScrollView list) => Math.Max(0, Extent(list) - Screen(list));
+
+    /// <summary>The length of a list's viewport along it, on the screen.</summary>
+    public static float Screen(ScrollView list) => list.Viewport.WorldRect.Size[Axis(list)];
+
+    /// <summary>The first and last distances into a list, on the screen, at a depth.</summary>
+    public static (float From, float To) Span(ScrollView list, int depth) =>
+        (ScreensBefore(depth) * Screen(list), Math.Min(Extent(list), ScreensBefore(depth + 1) * Screen(list)));
+
+    /// <summary>How far a notch of the wheel moves a list, on the screen.</summary>
+    public static float Notch(ScrollView list) =>
+        list.WheelStep * Screen(list) / Math.Max(1, list.Viewport.Size[Axis(list)]);
+
+    private static int ScreensBefore(int depth) => (1 << depth) - 1;
+
+    private static int DepthOf(Element control) =>
+        ListOf(control) is { } list ? Depth(list, Along(list, Centre(control))) : 0;
+
+    private static int Depth(ScrollView list, float along) =>
+        (int)Math.Log2(1 + Math.Max(0, along) / Math.Max(1, Screen(list)));
+
+    private static float Along(ScrollView list, Vector2 point) =>
+        list.Vertical ? list.Content.WorldRect.Max.Y - point.Y : point.X - list.Content.WorldRect.Min.X;
+
+    private static float Extent(ScrollView list) => list.Content.WorldRect.Size[Axis(list)];
+
+    private static int Axis(ScrollView list) => list.Vertical ? 1 : 0;
+
+    private static string DeepKind(string kind, int depth) => depth > 0 ? $"{kind} @{depth}" : kind;
+
+    private static string KindAt(SceneObject control)
     {
         List<string> path = [];
         for (var step = control; step is not null; step = step.Parent)
@@ -59,4 +128,10 @@ internal static class Sight
             && type.Assembly != typeof(View).Assembly
             && type.Namespace != typeof(Theme).Namespace;
     }
+
+    /// <summary>The kinds of control in view, and those of them that can be touched where they are.</summary>
+    public sealed record Glance(IReadOnlySet<string> All, IReadOnlySet<string> Touchable);
+
+    /// <summary>A depth of a list, out of view, at which a kind of control was seen.</summary>
+    public sealed record Place(ScrollView List, string Kind, int Depth);
 }
