@@ -62,6 +62,25 @@ public class ProductionTests : FlowTest
     }
 
     [Fact]
+    public void AShopOpenedWhileTheMineClosesStaysOpenAndTheMineStillClosesAfterIt()
+    {
+        var router = DI.Require<IRouterService>();
+        router.Open(RoutKeys.Mine.mine);
+        StepUntil(() => TopScreen is UI.Mine.MineCanvas);
+        var mine = (UI.Mine.MineCanvas)TopScreen!;
+
+        mine.OnClose();
+        router.Open(RoutKeys.Store.main);
+        StepSeconds(2);
+        Assert.IsType<Ossmark.Store.StoreCanvas>(TopScreen);
+
+        router.GoBack();
+        StepUntil(() => TopScreen == mine);
+        mine.OnClose();
+        StepUntil(() => TopScreen is UI.Hub.HubCanvasNew);
+    }
+
+    [Fact]
     public void SkipsAreSpentOnlyWhenHeld()
     {
         var held = Mine.TicksCount.CurrentValue;

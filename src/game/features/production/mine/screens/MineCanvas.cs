@@ -69,10 +69,23 @@ public sealed partial class MineCanvas : UICanvas
         if (closing)
             return;
         closing = true;
-        // A screen opened meanwhile would be closed in its stead.
         CanvasGroup.BlocksRaycasts = false;
-        animatedContainer.Hide(() => router.GoBack());
+        animatedContainer.Hide(LeaveOrStay);
         DI.Require<INotificationsService>().TryRequestAuthorization(false, null, null);
+    }
+
+    // The wallet's shop button lies outside the mine's own canvas, so a shop opened while the mine slides away would
+    // be closed in its stead, leaving a mine that no longer closes: then the mine stays open under the shop.
+    private void LeaveOrStay()
+    {
+        if (router.CurrentRout.CurrentValue == this)
+        {
+            router.GoBack();
+            return;
+        }
+        closing = false;
+        CanvasGroup.BlocksRaycasts = true;
+        animatedContainer.Show();
     }
 
     [NarrativeInit("Clear Mine Time")]
