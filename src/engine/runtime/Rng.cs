@@ -14,6 +14,9 @@ public sealed class Rng(long seed)
     /// <summary>For identities, so that whatever makes an id, even for a unit that is only shown, never shifts the rules.</summary>
     public static Rng Ids { get; } = new(3);
 
+    /// <summary>For what the hub yields while time passes, so that it never shifts the course of a fight under way.</summary>
+    public static Rng Production { get; } = new(4);
+
     /// <summary>A number in [0, 1).</summary>
     public float Value => (NextBits() >> 40) / (float)(1 << 24);
 
@@ -24,6 +27,7 @@ public sealed class Rng(long seed)
         Rules.Seed(seed);
         Cosmetic.Seed(~seed);
         Ids.Seed(seed ^ 0x5DEECE66D);
+        Production.Seed(seed ^ 0x2545F4914F6CDD1D);
     }
 
     public void Seed(long value) => state = (ulong)value;

@@ -81,6 +81,15 @@ public class ProductionTests : FlowTest
     }
 
     [Fact]
+    public void TheMineFillsWithoutShiftingTheChanceOfAFight()
+    {
+        Rng.Rules.Seed(5);
+        Mine.CompleteMine();
+        Assert.True(Mined > 0);
+        Assert.Equal(new Rng(5).NextBits(), Rng.Rules.NextBits());
+    }
+
+    [Fact]
     public void SkipsAreSpentOnlyWhenHeld()
     {
         var held = Mine.TicksCount.CurrentValue;

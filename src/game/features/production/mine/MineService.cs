@@ -176,10 +176,11 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
     private void TopUp() =>
         RunTicks(LevelData.Capacity - state.Entities.Sum(entity => entity.Value / entity.Data.ValuePerTick));
 
+    // The mine fills on its own clock, also during a fight, so it draws on a generator of its own.
     private void RunTicks(long count)
     {
         for (var i = 0; i < count; i++)
-            state.AddEntity(LevelData.Components.WeightedSelection(component => component.Weight));
+            state.AddEntity(LevelData.Components.WeightedSelection(component => component.Weight, Rng.Production));
         if (count > 0)
             onRewardsUpdate.OnNext();
     }

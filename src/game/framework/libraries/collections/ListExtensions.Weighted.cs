@@ -8,8 +8,8 @@ public static partial class ListExtensions
     public static T WeightedSelection<T>(this IEnumerable<T> elements, Func<T, int> weight) =>
         elements.ElementAt(elements.WeightedSelectionIndex(weight));
 
-    public static T WeightedSelection<T>(this IEnumerable<T> elements, Func<T, float> weight) =>
-        elements.ElementAt(elements.WeightedSelectionIndex(weight));
+    public static T WeightedSelection<T>(this IEnumerable<T> elements, Func<T, float> weight, Rng? rng = null) =>
+        elements.ElementAt(elements.WeightedSelectionIndex(weight, rng));
 
     public static T WeightedSelection<T>(this IEnumerable<T> elements, int weightSum, Func<T, int> weight) =>
         elements.ElementAt(elements.WeightedSelectionIndex(weightSum, weight));
@@ -20,14 +20,19 @@ public static partial class ListExtensions
     public static int WeightedSelectionIndex<T>(this IEnumerable<T> elements, Func<T, int> weight) =>
         elements.WeightedSelectionIndex(elements.Sum(weight), weight);
 
-    public static int WeightedSelectionIndex<T>(this IEnumerable<T> elements, Func<T, float> weight) =>
-        elements.WeightedSelectionIndex(elements.Sum(weight), weight);
+    public static int WeightedSelectionIndex<T>(this IEnumerable<T> elements, Func<T, float> weight, Rng? rng = null) =>
+        elements.WeightedSelectionIndex(elements.Sum(weight), weight, rng);
 
     public static int WeightedSelectionIndex<T>(this IEnumerable<T> elements, int weightSum, Func<T, int> weight) =>
         Walk(elements.Select(weight), Rng.Rules.Range(0, Positive(weightSum)), slack: 0);
 
-    public static int WeightedSelectionIndex<T>(this IEnumerable<T> elements, float weightSum, Func<T, float> weight) =>
-        Walk(elements.Select(weight), Positive(weightSum) * Rng.Rules.Value, weightSum * RoundingSlack);
+    /// <param name="rng">The rules' generator when none is given.</param>
+    public static int WeightedSelectionIndex<T>(
+        this IEnumerable<T> elements,
+        float weightSum,
+        Func<T, float> weight,
+        Rng? rng = null
+    ) => Walk(elements.Select(weight), Positive(weightSum) * (rng ?? Rng.Rules).Value, weightSum * RoundingSlack);
 
     private static TWeight Positive<TWeight>(TWeight weightSum)
         where TWeight : INumber<TWeight> =>
