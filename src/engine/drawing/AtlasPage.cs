@@ -18,8 +18,6 @@ internal sealed class AtlasPage(bool forCard) : IDisposable
     // Rows still unused when a page turns a raster away, below which it counts as full.
     private const int FullMargin = 64;
 
-    private readonly SKImageInfo info = Info(forCard);
-
     // Rows of rasters, each with its top, its height and the first free column.
     private readonly List<(int Top, int Height, int Free)> shelves = [];
     private SKSurface? surface = SKSurface.Create(Info(forCard));
@@ -66,18 +64,6 @@ internal sealed class AtlasPage(bool forCard) : IDisposable
         image!.Dispose();
         surface.Dispose();
         (image, surface) = (uploaded, null);
-    }
-
-    /// <summary>Reads a sealed page's pixels back into memory, where others can be copied from them.</summary>
-    public void Unseal()
-    {
-        if (surface is not null)
-            return;
-        surface = SKSurface.Create(info);
-        using (var pixels = surface.PeekPixels())
-            image!.ReadPixels(pixels);
-        image!.Dispose();
-        image = null;
     }
 
     private static SKImageInfo Info(bool forCard) =>

@@ -81,7 +81,7 @@ internal static class SpriteAtlas
         if (scale != windowScale || (card != 0 && gpu?.Handle != card))
             Clear();
         else if (pages.Count > MaxPages)
-            Repack();
+            LetGoOfOldestPages();
         (windowScale, drawnByCard) = (scale, gpu is not null);
         TakeFinished();
 
@@ -275,25 +275,26 @@ internal static class SpriteAtlas
     }
 
     /// <summary>
-    /// Moves the most recently drawn rasters onto fresh pages, filling half of them, and forgets the rest. Copying
-    /// pixels is far quicker than rasterising every picture on the screen again in one frame.
+    /// Lets the pages go whose rasters were drawn least lately, until a quarter of the room is free again. Any of their
+    /// rasters still in view are rasterised anew, on all threads: reading a page back from the card to copy out what
+    /// lives on it would stall the frame far longer.
     /// </summary>
-    private static void Repack()
+    private static void LetGoOfOldestPages()
     {
         ExpectsNew = true;
-        var old = pages.ToList();
-        old.ForEach(page => page.Unseal());
-        var recent = packed.OrderByDescending(raster => raster.LastDrawn).ToList();
-        pages.Clear();
-        packed.Clear();
-        foreach (var raster in recent)
-        {
-            if (pages.Count <= MaxPages / 2)
-                Pack(raster);
-            if (raster.Page is { } page && old.Contains(page))
-                raster.Sprite.Rasters.Remove(raster);
-        }
-        old.ForEach(page => page.Dispose());
+        var lastDrawn = packed
+            .GroupBy(raster => raster.Page!)
+            .ToDictionary(group => group.Key, group => group.Max(raster => raster.LastDrawn));
+        var oldest = pages
+            .OrderBy(page => lastDrawn.GetValueOrDefault(page))
+            .Take(pages.Count - MaxPages * 3 / 4)
+            .ToHashSet();
+        foreach (var raster in packed.Where(raster => oldest.Contains(raster.Page!)))
+            raster.Sprite.Rasters.Remove(raster);
+        packed.RemoveAll(raster => oldest.Contains(raster.Page!));
+        pages.RemoveAll(oldest.Contains);
+        foreach (var page in oldest)
+            page.Dispose();
     }
 
     // Pixels come and go in blocks of hundreds of kilobytes, and Linux's C allocator keeps the pages of freed ones in

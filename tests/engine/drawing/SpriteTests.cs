@@ -56,7 +56,7 @@ public class SpriteTests : EngineTest
     }
 
     [Fact]
-    public void The_atlas_packs_pictures_of_many_heights_closely_and_keeps_those_in_view_when_full()
+    public void The_atlas_packs_pictures_of_many_heights_closely_and_when_full_lets_go_of_those_long_unseen()
     {
         var boxes = Enumerable
             .Range(0, 400)
@@ -89,10 +89,14 @@ public class SpriteTests : EngineTest
         }
 
         Assert.Same(kept, Assert.Single(mark.Rasters));
-        shown = 0;
+        // One seen long ago is gone with its page, and comes back whole.
+        shown = boxes.FindIndex(box => box.Rasters.Count == 0);
+        Assert.InRange(shown, 1, boxes.Count / 2);
         using var shot = SKBitmap.FromImage(Renderer.Capture());
         Assert.Equal(SKColors.Red, At(shot, 140, 141));
         Assert.Equal(SKColors.Blue, At(shot, 140, 139));
+        Assert.Equal(SKColors.White, At(shot, 401, 101));
+        Assert.Equal(SKColors.White, At(shot, 698, 98 + (int)boxes[shown].Size.Y));
     }
 
     [Fact]
