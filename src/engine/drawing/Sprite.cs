@@ -1,3 +1,4 @@
+using System.Xml;
 using System.Xml.Linq;
 using SkiaSharp;
 
@@ -11,6 +12,9 @@ public sealed class Sprite
 {
     private static readonly Dictionary<string, Sprite?> loaded = [];
     private static readonly SKSamplingOptions sampling = new(SKFilterMode.Linear);
+    private static bool backdropsRead;
+
+    static Sprite() => FrameLoop.Resetting += () => backdropsRead = false;
 
     private readonly Func<XElement> document;
     private readonly Task<SKPicture?>? recording;
@@ -173,6 +177,48 @@ public sealed class Sprite
         return look.Tint.A > 0 && scale.X > 0 && scale.Y > 0 ? SpriteAtlas.Get(this, scale) : null;
     }
 
+    /// <summary>
+    /// Starts reading the backdrops on other threads: every file at least half as wide as the screen, whose reading
+    /// alone outlasts a frame and would otherwise fall in the first frame of its screen. Their pictures are small beside
+    /// their rasters, which still wait for a frame that draws them. Only hosts that read ahead read them; once is enough.
+    /// </summary>
+    public static async Task ReadBackdropsAhead()
+    {
+        if (!ReadsAhead || backdropsRead)
+            return;
+        backdropsRead = true;
+        var folder = Path.Combine(Application.ContentPath, "art");
+        foreach (var (key, art) in await Background.Run(() => Backdrops(folder).ToList()))
+            if (!loaded.ContainsKey(key))
+                loaded[key] = new Sprite(key, art);
+    }
+
+    private static IEnumerable<(string Key, SvgArt Art)> Backdrops(string folder)
+    {
+        foreach (var file in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+        {
+            var key = Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/');
+            SvgArt art;
+            try
+            {
+                art = SvgArt.Load(PathOf(key));
+            }
+            catch (Exception exception) when (exception is IOException or XmlException or FormatException)
+            {
+                // The sprite reports it where a screen asks for it.
+                continue;
+            }
+            if (art.Size.X >= Screen.Width / 2)
+                yield return (key, art);
+        }
+    }
+
+    private static string PathOf(string key)
+    {
+        var file = $"art/{key}.svg";
+        return Application.ContentReplacement?.Invoke(file) ?? Path.Combine(Application.ContentPath, file);
+    }
+
     private static Sprite? Load(string key)
     {
         if (key.Split('#') is [var whole, var id])
@@ -182,8 +228,7 @@ public sealed class Sprite
             return part.Name.LocalName == "view" ? new(key, art.Crop(part)) : new(key, art, () => art.Isolate(part));
         }
 
-        var file = $"art/{key}.svg";
-        var path = Application.ContentReplacement?.Invoke(file) ?? Path.Combine(Application.ContentPath, file);
+        var path = PathOf(key);
         return File.Exists(path) ? new Sprite(key, SvgArt.Load(path)) : null;
     }
 

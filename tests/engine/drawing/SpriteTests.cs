@@ -120,6 +120,34 @@ public class SpriteTests : EngineTest
     }
 
     [Fact]
+    public void Backdrops_are_read_ahead_and_smaller_art_waits_for_its_screen()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossmark-art-").FullName;
+        var art = Directory.CreateDirectory(Path.Combine(folder, "art", "places")).FullName;
+        File.WriteAllText(Path.Combine(art, "wide.svg"), Svg(Screen.Width));
+        File.WriteAllText(Path.Combine(art, "narrow.svg"), Svg(Screen.Width / 2 - 1));
+        File.WriteAllText(Path.Combine(art, "broken.svg"), "<svg");
+        (Application.ContentPath, Sprite.ReadsAhead) = (folder, true);
+        try
+        {
+            var reading = Sprite.ReadBackdropsAhead();
+            Step(2);
+            Assert.True(reading.IsCompletedSuccessfully);
+            Directory.Delete(folder, recursive: true);
+
+            Assert.Equal(new Rect(0, 0, Screen.Width, 10), Sprite.Find("places/wide")?.InkBounds);
+            Assert.Null(Sprite.Find("places/narrow"));
+        }
+        finally
+        {
+            Sprite.ReadsAhead = false;
+        }
+
+        static string Svg(int width) =>
+            $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"10\"><rect width=\"{width}\" height=\"10\" fill=\"#f00\"/></svg>";
+    }
+
+    [Fact]
     public void A_frame_has_the_rasters_of_sprites_that_came_into_view_before_it_draws_and_steady_frames_draw_once()
     {
         var first = new Sprite("first", flag.Art);

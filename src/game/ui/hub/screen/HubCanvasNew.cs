@@ -8,6 +8,7 @@ namespace Ossmark.UI.Hub;
 public sealed partial class HubCanvasNew : UICanvas
 {
     private const float FadeDuration = 0.3f;
+    private const float SettleSeconds = 0.5f;
 
     private UIButton settingsButton = null!;
     private HubButtonsHandler hubButtonsHandler = null!;
@@ -26,12 +27,20 @@ public sealed partial class HubCanvasNew : UICanvas
         currenciesContainer[CurrencyKeys.soft].Receive(DropTags.Hub);
         hubButtonsHandler.Init(viewModel);
         userView.Init();
+        ReadBackdropsWhenSettled().Forget();
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
         settingsButton.Clicked += () => FHGC.Features.Screens().CoreScreensSystem.OpenSettings();
+    }
+
+    // The hub's own first frames keep the other threads to themselves; then the places that it opens are read.
+    private static async Task ReadBackdropsWhenSettled()
+    {
+        await Wait.Seconds(SettleSeconds);
+        await Sprite.ReadBackdropsAhead();
     }
 
     private void Fade(bool covered)
