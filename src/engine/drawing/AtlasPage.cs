@@ -56,14 +56,26 @@ internal sealed class AtlasPage(bool forCard) : IDisposable
         return true;
     }
 
-    /// <summary>Lets the copy in memory go, leaving the pixels already uploaded for drawing to the graphics card.</summary>
+    /// <summary>
+    /// Uploads the page as it is now, if it changed, for the frames to draw from until it changes again. Left to the
+    /// draw that first needs it, the upload goes a slower way that stalls the frame for several milliseconds.
+    /// </summary>
+    public void Upload(GRContext gpu)
+    {
+        if (surface is null || image is { IsTextureBacked: true })
+            return;
+        using var pixels = Image;
+        image = pixels.ToTextureImage(gpu);
+    }
+
+    /// <summary>Lets the copy in memory go, leaving the pixels uploaded for drawing to the graphics card.</summary>
     public void Seal(GRContext gpu)
     {
-        if (surface is null || Image.ToTextureImage(gpu) is not { } uploaded)
+        Upload(gpu);
+        if (surface is null || image is not { IsTextureBacked: true })
             return;
-        image!.Dispose();
         surface.Dispose();
-        (image, surface) = (uploaded, null);
+        surface = null;
     }
 
     private static SKImageInfo Info(bool forCard) =>

@@ -49,7 +49,7 @@ internal static class SpriteAtlas
     private static float windowScale = 1;
     private static long frame;
 
-    // The graphics card that holds the sealed pages, which no other can draw.
+    // The graphics card that holds the pages' uploads, which no other can draw.
     private static nint card;
     private static bool drawnByCard;
 
@@ -99,12 +99,17 @@ internal static class SpriteAtlas
             loose.RemoveAt(i);
         }
 
-        // A full page takes nothing more, so its pixels need live only where they are drawn.
+        // Pages are drawn from their uploads. A full page takes nothing more, so its pixels need live only there.
         if (gpu is not GRContext direct)
             return;
-        foreach (var page in pages.Where(page => page.IsFull && !page.IsSealed))
-            page.Seal(direct);
-        card = pages.Exists(page => page.IsSealed) ? direct.Handle : 0;
+        foreach (var page in pages)
+        {
+            if (page.IsFull)
+                page.Seal(direct);
+            else
+                page.Upload(direct);
+        }
+        card = pages.Count > 0 ? direct.Handle : 0;
     }
 
     /// <summary>The raster to use at so many pixels to a unit; none when the sprite has no paint.</summary>
