@@ -20,6 +20,7 @@ internal sealed class Session : IDisposable
     /// <param name="steppedFrom">The wall time at which a hand-stepped clock starts; none for the machine's clock.</param>
     public Session(string dataFolder, long seed, DateTime? steppedFrom = null)
     {
+        NativeHeap.ShareArenas();
         Application.DataPath = Path.GetFullPath(dataFolder);
         folderLock = Lock(Application.DataPath);
         FrameLoop.Reset(seed);
