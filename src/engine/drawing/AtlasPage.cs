@@ -47,7 +47,7 @@ internal sealed class AtlasPage(bool forCard) : IDisposable
 
         var (top, shelfHeight, free) = shelves[index];
         shelves[index] = (top, shelfHeight, free + width + 1);
-        image?.Dispose();
+        Let(image);
         image = null;
         var to = SKRect.Create(free, top, width, height);
         surface.Canvas.DrawImage(pixels, from, to, SKSamplingOptions.Default);
@@ -83,8 +83,17 @@ internal sealed class AtlasPage(bool forCard) : IDisposable
 
     public void Dispose()
     {
-        image?.Dispose();
+        Let(image);
         surface?.Dispose();
+    }
+
+    // An upload may be in use by the frame still being drawn; a copy in memory is not.
+    private static void Let(SKImage? image)
+    {
+        if (image is { IsTextureBacked: true })
+            SpriteAtlas.Replaced(image);
+        else
+            image?.Dispose();
     }
 
     // The lowest shelf with room that wastes at most a quarter of its height, or else a new one.

@@ -34,6 +34,11 @@ internal static class SpriteAtlas
     private const int BandRows = 64;
     private const int TrimEveryFrames = 120;
 
+    // Each change to a page uploads the whole page, so new rasters wait a little to join one together; many at once,
+    // as when a screen opens, go on at once.
+    private const int PackAfterFrames = 30;
+    private const int PackAtOnce = 24;
+
     // Scales are rounded up to half octaves: a growing sprite needs few rasters and stays sharp.
     private const float LevelsPerOctave = 2;
 
@@ -48,6 +53,12 @@ internal static class SpriteAtlas
     private static int era;
     private static float windowScale = 1;
     private static long frame;
+    private static long packDue = long.MaxValue;
+
+    // Uploads replaced in the last frame, freed once that frame has been drawn: freed at once, the driver would hand
+    // the same texture to the next upload and wait for the frame that still reads it.
+    private static List<SKImage> replaced = [];
+    private static List<SKImage> replacedBefore = [];
 
     // The graphics card that holds the pages' uploads, which no other can draw.
     private static nint card;
@@ -77,6 +88,9 @@ internal static class SpriteAtlas
     public static void BeginFrame(float scale, GRRecordingContext? gpu)
     {
         frame++;
+        replacedBefore.ForEach(image => image.Dispose());
+        replacedBefore.Clear();
+        (replaced, replacedBefore) = (replacedBefore, replaced);
         GiveBackFreePages();
         if (scale != windowScale || (card != 0 && gpu?.Handle != card))
             Clear();
@@ -85,12 +99,17 @@ internal static class SpriteAtlas
         (windowScale, drawnByCard) = (scale, gpu is not null);
         TakeFinished();
 
+        var packing = PackingNow(inMemory: gpu is null);
         for (var i = loose.Count - 1; i >= 0; i--)
         {
             var raster = loose[i];
             var image = raster.Image;
-            if (image.Width <= MaxPackedSide && image.Height <= MaxPackedSide)
+            if (Packable(image))
+            {
+                if (!packing)
+                    continue;
                 Pack(raster);
+            }
             else if (frame - raster.LastDrawn > IdleFrames)
                 raster.Sprite.Rasters.Remove(raster);
             else
@@ -110,6 +129,26 @@ internal static class SpriteAtlas
                 page.Upload(direct);
         }
         card = pages.Count > 0 ? direct.Handle : 0;
+    }
+
+    /// <summary>Lets an upload go once the frame that may still be drawing from it is done.</summary>
+    public static void Replaced(SKImage image) => replaced.Add(image);
+
+    private static bool Packable(SKImage image) => image.Width <= MaxPackedSide && image.Height <= MaxPackedSide;
+
+    private static bool PackingNow(bool inMemory)
+    {
+        var waiting = 0;
+        foreach (var raster in loose)
+            waiting += Packable(raster.Image) ? 1 : 0;
+        if (waiting == 0)
+            packDue = long.MaxValue;
+        else if (packDue == long.MaxValue)
+            packDue = frame + PackAfterFrames;
+        if (!inMemory && waiting < PackAtOnce && frame < packDue)
+            return false;
+        packDue = long.MaxValue;
+        return true;
     }
 
     /// <summary>The raster to use at so many pixels to a unit; none when the sprite has no paint.</summary>
