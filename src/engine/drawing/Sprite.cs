@@ -188,9 +188,12 @@ public sealed class Sprite
             return;
         backdropsRead = true;
         var folder = Path.Combine(Application.ContentPath, "art");
+        List<Task> recordings = [];
         foreach (var (key, art) in await Background.Run(() => Backdrops(folder).ToList()))
-            if (!loaded.ContainsKey(key))
-                loaded[key] = new Sprite(key, art);
+            if (!loaded.ContainsKey(key) && (loaded[key] = new Sprite(key, art)).recording is { } recording)
+                recordings.Add(recording);
+        // Done once the pictures are recorded, not merely asked for.
+        await Task.WhenAll(recordings);
     }
 
     private static IEnumerable<(string Key, SvgArt Art)> Backdrops(string folder)

@@ -131,8 +131,18 @@ public class SpriteTests : EngineTest
         try
         {
             var reading = Sprite.ReadBackdropsAhead();
-            Step(2);
-            Assert.True(reading.IsCompletedSuccessfully);
+            // The pictures are recorded on other threads; the reading ends with the last of them.
+            Assert.True(
+                SpinWait.SpinUntil(
+                    () =>
+                    {
+                        Step();
+                        return reading.IsCompleted;
+                    },
+                    TimeSpan.FromSeconds(10)
+                )
+            );
+            reading.GetAwaiter().GetResult();
             Directory.Delete(folder, recursive: true);
 
             Assert.Equal(new Rect(0, 0, Screen.Width, 10), Sprite.Find("places/wide")?.InkBounds);
