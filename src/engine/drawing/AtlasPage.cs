@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Fernhollow.Engine;
 
 /// <summary>
-/// One texture shared by many rasters, filled shelf by shelf. Once full, a page drawn by a graphics card can be left
-/// there alone, without its copy in memory.
+/// One texture shared by many rasters, each set as high as it fits on the skyline of those before it. Once full, a page
+/// drawn by a graphics card can be left there alone, without its copy in memory.
 /// </summary>
 /// <param name="forCard">
 /// Whether a graphics card draws it: the page then keeps the byte order of an OpenGL texture, so that an upload copies it
@@ -13,15 +13,17 @@ namespace Fernhollow.Engine;
 internal sealed class AtlasPage(bool forCard) : IDisposable
 {
     private const int Side = 1024;
-    private const int ShelfStep = 8;
 
-    // Rows still unused when a page turns a raster away, below which it counts as full.
-    private const int FullMargin = 64;
+    // A clear pixel between neighbours, so that sampling at the edge of one never reads the next.
+    private const int Gap = 1;
 
-    // Rows of rasters, each with its top, its height and the first free column.
-    private readonly List<(int Top, int Height, int Free)> shelves = [];
+    // Free pixels left when a page turns a raster away, below which it counts as full: an eighth of the page.
+    private const int FullMargin = Side * Side / 8;
+
+    // The lowest free row of each run of columns, left to right across the whole width.
+    private readonly List<(int Left, int Top, int Width)> skyline = [(0, 0, Side)];
+    private int freeArea = Side * Side;
     private SKSurface? surface = SKSurface.Create(Info(forCard));
-    private int usedHeight;
     private SKImage? image;
 
     public SKImage Image => image ??= surface!.Snapshot();
@@ -39,17 +41,15 @@ internal sealed class AtlasPage(bool forCard) : IDisposable
             return false;
         var (pixels, from) = (raster.Image, raster.Source);
         var (width, height) = ((int)from.Width, (int)from.Height);
-        if (FindShelf(width, height) is not { } index)
+        if (Place(width + Gap, height + Gap) is not (var left, var top))
         {
-            IsFull |= Side - usedHeight < FullMargin;
+            IsFull |= freeArea < FullMargin;
             return false;
         }
 
-        var (top, shelfHeight, free) = shelves[index];
-        shelves[index] = (top, shelfHeight, free + width + 1);
         Let(image);
         image = null;
-        var to = SKRect.Create(free, top, width, height);
+        var to = SKRect.Create(left, top, width, height);
         surface.Canvas.DrawImage(pixels, from, to, SKSamplingOptions.Default);
         raster.Source = to;
         raster.Page = this;
@@ -96,29 +96,44 @@ internal sealed class AtlasPage(bool forCard) : IDisposable
             image?.Dispose();
     }
 
-    // The lowest shelf with room that wastes at most a quarter of its height, or else a new one.
-    private int? FindShelf(int width, int height)
+    // The spot whose bottom is highest, and of two as high the one further left. The skyline rises over it, and what
+    // it leaves empty below is lost.
+    private (int Left, int Top)? Place(int width, int height)
     {
-        int? best = null;
-        for (var i = 0; i < shelves.Count; i++)
+        var (best, top, bottom) = (-1, 0, int.MaxValue);
+        for (var i = 0; i < skyline.Count && skyline[i].Left + width <= Side; i++)
         {
-            var shelf = shelves[i];
-            if (
-                shelf.Height >= height
-                && shelf.Height <= height + Math.Max(ShelfStep, height / 4)
-                && shelf.Free + width <= Side
-                && (best is null || shelf.Height < shelves[best.Value].Height)
-            )
-                best = i;
+            var lowest = 0;
+            for (var j = i; j < skyline.Count && skyline[j].Left < skyline[i].Left + width; j++)
+                lowest = Math.Max(lowest, skyline[j].Top);
+            if (lowest + height <= Side && lowest + height < bottom)
+                (best, top, bottom) = (i, lowest, lowest + height);
         }
-        if (best is not null)
-            return best;
-
-        var opened = (height / ShelfStep + 1) * ShelfStep;
-        if (usedHeight + opened > Side)
+        if (best < 0)
             return null;
-        shelves.Add((usedHeight, opened, 0));
-        usedHeight += opened;
-        return shelves.Count - 1;
+
+        var (left, right, end) = (skyline[best].Left, skyline[best].Left + width, best);
+        for (; end < skyline.Count && skyline[end].Left < right; end++)
+        {
+            var (runLeft, runTop, runWidth) = skyline[end];
+            freeArea -= (Math.Min(right, runLeft + runWidth) - runLeft) * (bottom - runTop);
+        }
+        // The last run it reaches may stick out on the right.
+        var (lastLeft, lastTop, lastWidth) = skyline[end - 1];
+        skyline.RemoveRange(best, end - best);
+        if (lastLeft + lastWidth > right)
+            skyline.Insert(best, (right, lastTop, lastLeft + lastWidth - right));
+        skyline.Insert(best, (left, bottom, width));
+        if (best + 1 < skyline.Count && skyline[best + 1].Top == bottom)
+        {
+            skyline[best] = (left, bottom, width + skyline[best + 1].Width);
+            skyline.RemoveAt(best + 1);
+        }
+        if (best > 0 && skyline[best - 1].Top == bottom)
+        {
+            skyline[best - 1] = (skyline[best - 1].Left, bottom, skyline[best - 1].Width + skyline[best].Width);
+            skyline.RemoveAt(best);
+        }
+        return (left, top);
     }
 }

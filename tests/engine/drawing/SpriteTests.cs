@@ -78,6 +78,7 @@ public class SpriteTests : EngineTest
         );
         Renderer.Capture().Dispose();
         var kept = Assert.Single(mark.Rasters);
+        var pagesBefore = SpriteAtlas.PageCount;
 
         var area = 0f;
         for (shown = 1; shown < boxes.Count; shown++)
@@ -85,7 +86,7 @@ public class SpriteTests : EngineTest
             Renderer.Capture().Dispose();
             area += (boxes[shown].Size.X + 2) * (boxes[shown].Size.Y + 2);
             if (shown == boxes.Count / 2)
-                Assert.InRange(SpriteAtlas.PageCount, 1, area / (1024 * 1024 * 0.8f) + 1);
+                Assert.InRange(SpriteAtlas.PageCount - pagesBefore, 0, area / (1024 * 1024 * 0.8f) + 1);
         }
 
         Assert.Same(kept, Assert.Single(mark.Rasters));
@@ -97,6 +98,52 @@ public class SpriteTests : EngineTest
         Assert.Equal(SKColors.Blue, At(shot, 140, 139));
         Assert.Equal(SKColors.White, At(shot, 401, 101));
         Assert.Equal(SKColors.White, At(shot, 698, 98 + (int)boxes[shown].Size.Y));
+    }
+
+    [Fact]
+    public void The_atlas_packs_pictures_of_mixed_widths_and_heights_closely_and_each_keeps_its_own_pixels()
+    {
+        // Widths and heights that seldom repeat, as the parts of fighters and their effects at many sizes.
+        var boxes = Enumerable
+            .Range(0, 160)
+            .Select(i => (Width: 24 + i * 97 % 280, Height: 24 + i * 61 % 280, Fill: i % 2 == 0 ? "#fff" : "#f00"))
+            .Select(
+                (box, i) =>
+                    Sprite.FromSvg(
+                        $"mixed{i}",
+                        $"""<svg xmlns="http://www.w3.org/2000/svg" width="{box.Width}" height="{box.Height}"><rect width="{box.Width}" height="{box.Height}" fill="{box.Fill}"/></svg>"""
+                    )
+            )
+            .ToList();
+        var shown = 0;
+        Renderer.Add(
+            new Layer(canvas =>
+                boxes[shown].Draw(canvas, new Rect(400, 100, boxes[shown].Size.X, boxes[shown].Size.Y), Look.Plain)
+            )
+        );
+        var (area, pagesBefore) = (0f, SpriteAtlas.PageCount);
+        for (shown = 0; shown < boxes.Count; shown++)
+        {
+            Renderer.Capture().Dispose();
+            area += (boxes[shown].Size.X + 2) * (boxes[shown].Size.Y + 2);
+        }
+        shown = boxes.Count - 1;
+        Renderer.Capture().Dispose();
+
+        Assert.InRange(SpriteAtlas.PageCount - pagesBefore, 1, area / (1024 * 1024 * 0.8f) + 1);
+        // No box was laid over another: each comes back whole from its page, corner to corner.
+        for (shown = 0; shown < boxes.Count; shown++)
+        {
+            using var shot = SKBitmap.FromImage(Renderer.Capture());
+            var fill = shown % 2 == 0 ? SKColors.White : SKColors.Red;
+            var (width, height) = ((int)boxes[shown].Size.X, (int)boxes[shown].Size.Y);
+            foreach (
+                var (x, y) in (ValueTuple<int, int>[])
+                    [(2, 2), (width - 2, 2), (2, height - 2), (width - 2, height - 2), (width / 2, height / 2)]
+            )
+                Assert.Equal(fill, At(shot, 400 + x, 100 + y));
+            Assert.Equal(SKColors.Black, At(shot, 402 + width, 102 + height));
+        }
     }
 
     [Fact]
