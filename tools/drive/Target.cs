@@ -75,6 +75,10 @@ internal sealed partial class Target
     private static bool IsTouchable(SceneObject target)
     {
         var hit = Canvases.HitTest(Centre(target))?.Owner;
+        // A graphic that sorts on a canvas of its own, such as the cover that holds taps off while a screen opens,
+        // lies over whatever is not in it.
+        if (hit?.Get<Canvas>() is not null && !target.IsUnder(hit))
+            return false;
         if (target.GetInParents<Control>() is { } control)
             return control.IsUsable && hit?.IsUnder(control) == true;
         return hit is null || target is not Element || hit.IsUnder(target) || target.IsUnder(hit.Parent ?? hit);

@@ -27,6 +27,12 @@ public static class Renderer
 
     public static void Remove(IScreenLayer layer) => layers.Remove(layer);
 
+    /// <summary>
+    /// Has the next frame look ahead for the rasters that it lacks, as it does when a sprite that was never drawn comes
+    /// into view: for a branch whose sprites were announced while it was hidden and that is now shown.
+    /// </summary>
+    public static void LookAheadNextFrame() => SpriteAtlas.ExpectsNew = true;
+
     /// <summary>Draws one frame on a surface of the given pixel size, with bars where its shape differs.</summary>
     public static void Draw(SKCanvas canvas, int width, int height)
     {

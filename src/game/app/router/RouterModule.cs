@@ -37,10 +37,20 @@ public sealed class RouterModule(RouterConfig config) : IDisposable
                 ClearRouts();
             var order = Math.Max(CurrentRout?.SortingOrder ?? 0, RouterConfig.GetRoutSortOrder(data)) + 1;
             onStartLoadRout.OnNext(data);
+            var built =
+                data.HidePrevRout && !isFirstRout && Controller.GetContainer(routKey) is not { IsDestroyed: false };
             container = await Controller.GetOrCreateContainer(routKey, data, order);
             container.ClearDisp();
             container.SetRoutData(data);
             await container.Init();
+            // A whole screen built now over another stays hidden for two frames: building it, the work that its
+            // building leaves for the next frame, and the first drawing of its art each take a frame of their own
+            // instead of piling into one.
+            if (built)
+            {
+                await Wait.Frames(2);
+                Renderer.LookAheadNextFrame();
+            }
             container.SetActive(true);
             await container.PostInit();
             Push(container);
