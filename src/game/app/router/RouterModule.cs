@@ -42,10 +42,12 @@ public sealed class RouterModule(RouterConfig config) : IDisposable
             container = await Controller.GetOrCreateContainer(routKey, data, order);
             container.ClearDisp();
             container.SetRoutData(data);
+            // A whole screen built now over another stays hidden until it has been filled and the frame after: building
+            // its tree, filling it, the work that filling it leaves for the next frame, and the first drawing of its
+            // art each take a frame of their own instead of piling into one.
+            if (built)
+                await Wait.NextFrame();
             await container.Init();
-            // A whole screen built now over another stays hidden for two frames: building it, the work that its
-            // building leaves for the next frame, and the first drawing of its art each take a frame of their own
-            // instead of piling into one.
             if (built)
             {
                 await Wait.Frames(2);
