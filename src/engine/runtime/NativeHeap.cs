@@ -9,9 +9,10 @@ public static class NativeHeap
     private const int Arenas = 2;
 
     /// <summary>
-    /// Lets the threads share two heaps. Linux's C allocator otherwise gives each thread that meets a busy heap one of
-    /// its own, up to eight for every core, and each keeps the pages that its rasters and pictures once used. Call it
-    /// first thing, before the threads that rasterise start.
+    /// Stops the C allocator from giving more threads heaps of their own. Linux's allocator otherwise makes one for each
+    /// thread that meets a busy heap, up to eight for every core, and each keeps the pages that its rasters and pictures
+    /// once used. The runtime's own threads have made a few before the program starts, and those stay; the threads
+    /// that rasterise, which start later, share them. Call it first thing.
     /// </summary>
     public static void ShareArenas()
     {
