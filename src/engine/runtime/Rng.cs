@@ -17,6 +17,12 @@ public sealed class Rng(long seed)
     /// <summary>For what the hub yields while time passes, so that it never shifts the course of a fight under way.</summary>
     public static Rng Production { get; } = new(4);
 
+    /// <summary>
+    /// For what the store stocks and what its goods grant, which it draws when its shelves restock and whenever a screen
+    /// shows them, so that neither shifts the course of a fight under way.
+    /// </summary>
+    public static Rng Store { get; } = new(5);
+
     /// <summary>A number in [0, 1).</summary>
     public float Value => (NextBits() >> 40) / (float)(1 << 24);
 
@@ -28,6 +34,7 @@ public sealed class Rng(long seed)
         Cosmetic.Seed(~seed);
         Ids.Seed(seed ^ 0x5DEECE66D);
         Production.Seed(seed ^ 0x2545F4914F6CDD1D);
+        Store.Seed(seed ^ 0x68E31DA4B5297C3F);
     }
 
     public void Seed(long value) => state = (ulong)value;

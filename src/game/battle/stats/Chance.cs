@@ -3,7 +3,8 @@ namespace Ossmark.Game.Components;
 /// <summary>A probability from 0 to 1.</summary>
 public readonly record struct Chance(float Value)
 {
-    public bool Check() => Rng.Rules.Value <= Value;
+    /// <param name="rng">The rules' generator when none is given.</param>
+    public bool Check(Rng? rng = null) => (rng ?? Rng.Rules).Value <= Value;
 
     public override string ToString() => FormattableString.Invariant($"{Value * 100:0.##} %");
 

@@ -2,13 +2,15 @@ using System.Globalization;
 
 namespace Ossmark.Game.Activities;
 
-/// <summary>A range, both ends included, from which every read of <see cref="Value"/> draws anew.</summary>
+/// <summary>A range, both ends included, from which every read of <see cref="Value"/> draws anew from the rules.</summary>
 public abstract class MinMaxValue<T>(T min, T max) : ICloneable
     where T : struct, IParsable<T>
 {
     public T Min { get; init; } = min;
     public T Max { get; init; } = max;
-    public abstract T Value { get; }
+    public T Value => From(Rng.Rules);
+
+    public abstract T From(Rng rng);
 
     public object Clone() => MemberwiseClone();
 
@@ -24,7 +26,7 @@ public sealed class IntMinMax(int min, int max) : MinMaxValue<int>(min, max)
     public IntMinMax(string range)
         : this(End(range, 0), End(range, ^1)) { }
 
-    public override int Value => Rng.Rules.Range(Min, Max + 1);
+    public override int From(Rng rng) => rng.Range(Min, Max + 1);
 }
 
 public sealed class FloatMinMax(float min, float max) : MinMaxValue<float>(min, max)
@@ -35,5 +37,5 @@ public sealed class FloatMinMax(float min, float max) : MinMaxValue<float>(min, 
     public FloatMinMax(string range)
         : this(End(range, 0), End(range, ^1)) { }
 
-    public override float Value => Rng.Rules.Range(Min, Max);
+    public override float From(Rng rng) => rng.Range(Min, Max);
 }

@@ -28,14 +28,16 @@ public sealed partial class ArtefactsService
         foreach (var amount in resources)
             Wallet.SpendCurrency(amount);
         Play(SfxKeys.forgeCraft);
-        var artefact = Added(Create(data, GenerateStardom(data.StardomUpgrades), new(Crafted: true, resources)));
+        var artefact = Added(
+            Create(data, GenerateStardom(data.StardomUpgrades), new(Crafted: true, resources), Rng.Rules)
+        );
         onArtefactCrafted.OnNext(artefact);
         Analytics?.ReportArtefactCrafted(data, artefact);
         return artefact;
     }
 
-    public ArtefactInfo CreateArtefact(ArtefactGenerateData data) =>
-        Create(data, Math.Clamp(data.StardomUpgrades, 1, MaxStardom), default);
+    public ArtefactInfo CreateArtefact(ArtefactGenerateData data, Rng? rng = null) =>
+        Create(data, Math.Clamp(data.StardomUpgrades, 1, MaxStardom), default, rng ?? Rng.Rules);
 
     public ArtefactInfo GenerateArtefact(ArtefactGenerateData data) => Added(CreateArtefact(data));
 
@@ -48,19 +50,19 @@ public sealed partial class ArtefactsService
         return artefact;
     }
 
-    private ArtefactInfo Create(ArtefactGenerateData data, int stardom, ArtefactResourcesData resources)
+    private ArtefactInfo Create(ArtefactGenerateData data, int stardom, ArtefactResourcesData resources, Rng rng)
     {
-        var (type, set, piece) = DrawKind(data);
+        var (type, set, piece) = DrawKind(data, rng);
         if (piece is { IsDesigned: true })
             return CreateDesigned(set!, piece);
 
-        var main = type.MainComponents.RandomValue();
+        var main = type.MainComponents.RandomValue(rng);
         var artefact = new ArtefactInfo(GuidUtils.Generate(), type, new(stardom, 1), main, set, piece, resources);
         foreach (
             var extra in type
                 .AdditionalComponents.Where(extra => extra.Title != main?.Title)
                 .ToList()
-                .Shuffle()
+                .Shuffle(rng)
                 .Take(stardom - 1)
         )
             artefact.AddAdditionalComponent(extra);
@@ -85,24 +87,31 @@ public sealed partial class ArtefactsService
     }
 
     /// <summary>A chosen set wins over a type that it has no piece for; a set that merely drops never does.</summary>
-    private (ArtefactData Type, ArtefactSetData? Set, PresetItemData? Piece) DrawKind(ArtefactGenerateData data)
+    private (ArtefactData Type, ArtefactSetData? Set, PresetItemData? Piece) DrawKind(
+        ArtefactGenerateData data,
+        Rng rng
+    )
     {
         var type = data.ArtefactData;
         var set = data.SetData;
-        if (set is null && Rng.Rules.Chance(ArtefactsConfig.SetDropPercent / 100))
+        if (set is null && rng.Chance(ArtefactsConfig.SetDropPercent / 100))
             set = ArtefactSets
                 .Where(candidate => type is null || candidate.GetPresetOf(type) is not null)
-                .RandomValue();
+                .RandomValue(rng);
         if (set is null)
-            return (type ?? DrawType(_ => true), null, null);
+            return (type ?? DrawType(_ => true, rng), null, null);
 
         var piece =
-            set.GetPresetOf(type) ?? set.GetPresetOf(DrawType(candidate => set.GetPresetOf(candidate) is not null))!;
+            set.GetPresetOf(type)
+            ?? set.GetPresetOf(DrawType(candidate => set.GetPresetOf(candidate) is not null, rng))!;
         return (piece.Artefact, set, piece);
     }
 
-    private ArtefactData DrawType(Func<ArtefactData, bool> allowed) =>
-        ArtefactsConfig.ForgeSlotChanceDatas.Where(row => allowed(row.Data)).WeightedSelection(row => row.Chance).Data;
+    private ArtefactData DrawType(Func<ArtefactData, bool> allowed, Rng rng) =>
+        ArtefactsConfig
+            .ForgeSlotChanceDatas.Where(row => allowed(row.Data))
+            .WeightedSelection(row => row.Chance, rng)
+            .Data;
 
     private int GenerateStardom(int stardomUpgradeCount) =>
         1

@@ -35,7 +35,7 @@ public interface IArtefactsService
     int StardomUpgradesCount { get; }
 
     /// <summary>Makes an artefact that is not the player's until <see cref="AddArtefact"/>.</summary>
-    ArtefactInfo CreateArtefact(ArtefactGenerateData data);
+    ArtefactInfo CreateArtefact(ArtefactGenerateData data, Rng? rng = null);
 
     void AddArtefact(ArtefactInfo artefact);
     ArtefactInfo CraftArtefact(ArtefactGenerateData data);

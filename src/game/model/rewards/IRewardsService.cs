@@ -4,7 +4,8 @@ namespace Ossmark.Game.Rewards;
 
 /// <summary>
 /// Turns designers' data into rewards, and rewards into progress.
-/// Sequences are drawn while they are walked, so walk each once and keep the list.
+/// Sequences are drawn while they are walked, so walk each once and keep the list. What is drawn comes from the
+/// generator given, or from the rules' when none is.
 /// </summary>
 public interface IRewardsService
 {
@@ -20,14 +21,14 @@ public interface IRewardsService
     Reward CreateRewardInfo(RewardData rewardData);
 
     /// <summary>Nothing for a slot, and for the kinds that cannot be granted.</summary>
-    Reward? CreateRewardInfo(RewardItem? item);
+    Reward? CreateRewardInfo(RewardItem? item, Rng? rng = null);
 
-    IEnumerable<Reward> CreateRewardInfos(RewardSet set);
-    IEnumerable<Reward> CreateRewardInfos(StandardRewardSet set);
+    IEnumerable<Reward> CreateRewardInfos(RewardSet set, Rng? rng = null);
+    IEnumerable<Reward> CreateRewardInfos(StandardRewardSet set, Rng? rng = null);
 
     /// <summary>Brings back what <see cref="CreateRewardsSave"/> wrote, but for units, experience and what a slot gave.</summary>
-    IEnumerable<Reward> CreateRewardInfos(JSONNode saveObj, RewardSet set);
+    IEnumerable<Reward> CreateRewardInfos(JSONNode saveObj, RewardSet set, Rng? rng = null);
 
-    IEnumerable<Reward> CreateRewardInfos(JSONNode saveObj, StandardRewardSet set);
+    IEnumerable<Reward> CreateRewardInfos(JSONNode saveObj, StandardRewardSet set, Rng? rng = null);
     JSONArray CreateRewardsSave(IEnumerable<Reward> rewards);
 }

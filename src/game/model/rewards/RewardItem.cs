@@ -14,7 +14,10 @@ public abstract class AmountRewardItem : RewardItem
     private readonly IntMinMax value = new();
     private int? calculatedValue;
 
-    public int Value => calculatedValue ??= value.Value;
+    public int Value => ValueFrom(Rng.Rules);
+
+    /// <summary>The generator draws only if nothing has read the amount before.</summary>
+    public int ValueFrom(Rng rng) => calculatedValue ??= value.From(rng);
 }
 
 public sealed class CurrencyRewardItem : AmountRewardItem
@@ -43,7 +46,10 @@ public sealed class ArtefactRewardItem : RewardItem
     private readonly IntMinMax stardom = new();
     private int? calculatedStardom;
 
-    public int Stardom => calculatedStardom ??= stardom.Value;
+    public int Stardom => StardomFrom(Rng.Rules);
+
+    public int StardomFrom(Rng rng) => calculatedStardom ??= stardom.From(rng);
+
     public ArtefactData? ArtefactType { get; init; }
     public ArtefactSetData? ArtefactSet { get; init; }
 }

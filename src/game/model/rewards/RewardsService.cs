@@ -45,34 +45,41 @@ public sealed class RewardsService : IRewardsService
             _ => throw new NotSupportedException($"{rewardData} cannot be granted"),
         };
 
-    public Reward? CreateRewardInfo(RewardItem? item) =>
-        item switch
+    public Reward? CreateRewardInfo(RewardItem? item, Rng? rng = null)
+    {
+        var draw = rng ?? Rng.Rules;
+        return item switch
         {
-            CurrencyRewardItem currency => new CurrencyReward(currency.Currency, currency.Value, item),
-            FoodRewardItem food => new FoodReward(food.FoodId, food.Value, item),
-            UnitExperienceRewardItem experience => new UnitExperienceReward(experience.Value, item),
+            CurrencyRewardItem currency => new CurrencyReward(currency.Currency, currency.ValueFrom(draw), item),
+            FoodRewardItem food => new FoodReward(food.FoodId, food.ValueFrom(draw), item),
+            UnitExperienceRewardItem experience => new UnitExperienceReward(experience.ValueFrom(draw), item),
             UnitRewardItem unit => new UnitReward(gameState.Army.CreateUnit(unit.UnitData), item),
             ArtefactRewardItem artefact => new ArtefactReward(
-                Artefacts.CreateArtefact(new(artefact.Stardom, artefact.ArtefactSet, artefact.ArtefactType)),
+                Artefacts.CreateArtefact(
+                    new(artefact.StardomFrom(draw), artefact.ArtefactSet, artefact.ArtefactType),
+                    draw
+                ),
                 item
             ),
-            SpheresRewardItem spheres => new SpheresReward(spheres.Value, item),
+            SpheresRewardItem spheres => new SpheresReward(spheres.ValueFrom(draw), item),
             _ => null,
         };
+    }
 
     public Reward CreateBattleRewardInfo(RewardData rewardData) => WithPerks(CreateRewardInfo(rewardData));
 
     public IEnumerable<Reward> CreateBattleRewardInfos(RewardSet set) => CreateRewardInfos(set).Select(WithPerks);
 
-    public IEnumerable<Reward> CreateRewardInfos(RewardSet set) =>
-        Draw(set.Rewards.Where(entry => entry.Chance.Check()));
+    public IEnumerable<Reward> CreateRewardInfos(RewardSet set, Rng? rng = null) =>
+        Draw(set.Rewards.Where(entry => entry.Chance.Check(rng)), rng);
 
-    public IEnumerable<Reward> CreateRewardInfos(StandardRewardSet set) => Draw(set.Rewards);
+    public IEnumerable<Reward> CreateRewardInfos(StandardRewardSet set, Rng? rng = null) => Draw(set.Rewards, rng);
 
-    public IEnumerable<Reward> CreateRewardInfos(JSONNode saveObj, RewardSet set) => Restore(saveObj, set.Rewards);
+    public IEnumerable<Reward> CreateRewardInfos(JSONNode saveObj, RewardSet set, Rng? rng = null) =>
+        Restore(saveObj, set.Rewards, rng);
 
-    public IEnumerable<Reward> CreateRewardInfos(JSONNode saveObj, StandardRewardSet set) =>
-        Restore(saveObj, set.Rewards);
+    public IEnumerable<Reward> CreateRewardInfos(JSONNode saveObj, StandardRewardSet set, Rng? rng = null) =>
+        Restore(saveObj, set.Rewards, rng);
 
     public JSONArray CreateRewardsSave(IEnumerable<Reward> rewards) =>
         rewards.ToJsonArray(reward =>
@@ -83,13 +90,13 @@ public sealed class RewardsService : IRewardsService
             return saved;
         });
 
-    private IEnumerable<Reward> Draw(IEnumerable<IRewardItemContainer> entries) =>
-        entries.Select(entry => CreateRewardInfo(Resolve(entry.Item))).OfType<Reward>();
+    private IEnumerable<Reward> Draw(IEnumerable<IRewardItemContainer> entries, Rng? rng) =>
+        entries.Select(entry => CreateRewardInfo(Resolve(entry.Item, rng), rng)).OfType<Reward>();
 
-    private static RewardItem? Resolve(RewardItem? item) =>
-        item is RewardSlot slot ? Resolve(slot.Items.WeightedSelection(choice => choice.Weight).Item) : item;
+    private static RewardItem? Resolve(RewardItem? item, Rng? rng) =>
+        item is RewardSlot slot ? Resolve(slot.Items.WeightedSelection(choice => choice.Weight, rng).Item, rng) : item;
 
-    private IEnumerable<Reward> Restore(JSONNode saveObj, IEnumerable<IRewardItemContainer> entries)
+    private IEnumerable<Reward> Restore(JSONNode saveObj, IEnumerable<IRewardItemContainer> entries, Rng? rng)
     {
         foreach (var saved in saveObj.Items)
         {
@@ -99,7 +106,7 @@ public sealed class RewardsService : IRewardsService
             if (item is ArtefactRewardItem && Artefacts.CreateArtefactInfo(saved["arf"]) is { } artefact)
                 yield return new ArtefactReward(artefact, item);
             else if (item is CurrencyRewardItem or FoodRewardItem or SpheresRewardItem)
-                yield return CreateRewardInfo(item)!;
+                yield return CreateRewardInfo(item, rng)!;
         }
     }
 

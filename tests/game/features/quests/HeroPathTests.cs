@@ -82,6 +82,18 @@ public sealed class HeroPathTests : ModelTest
     }
 
     [Fact]
+    public void A_last_chance_that_runs_out_during_a_fight_leaves_the_fights_chance_alone()
+    {
+        GainLevels(4);
+        Rng.Rules.Seed(5);
+        TimeModule.Instance!.Tick(3601, isOfflineTick: true);
+        path.Tick();
+
+        Assert.Equal((3, 0), Granted);
+        Assert.Equal(new Rng(5).NextBits(), Rng.Rules.NextBits());
+    }
+
+    [Fact]
     public void Passes_bought_ahead_are_crossed_in_one_leap_with_alternatives_where_needed()
     {
         path.SetBattlePassPurchased(1);

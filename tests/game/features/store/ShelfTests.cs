@@ -34,6 +34,22 @@ public sealed class ShelfTests : StoreTest
         );
     }
 
+    [Fact]
+    public void TheMarketRestocksAndShowsItsGoodsWithoutShiftingTheChanceOfAFight()
+    {
+        var stock = Market.Slots;
+        var artefact = new StoreItemInfo(
+            Market.MarketData.Presets.SelectMany(preset => preset.Items).First(item => item.Id == "market-artefact-2")
+        );
+        Rng.Rules.Seed(5);
+        Time.Pass(4 * Hour);
+        Store.GenerateRewards(artefact);
+
+        Assert.NotSame(stock, Market.Slots);
+        Assert.IsType<Rewards.ArtefactReward>(Assert.Single(artefact.Rewards!).Data);
+        Assert.Equal(new Rng(5).NextBits(), Rng.Rules.NextBits());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -35,6 +35,26 @@ public class DataTests : EngineTest
     }
 
     [Fact]
+    public void EveryGeneratorStartsAgainFromTheSeedOnASequenceOfItsOwn()
+    {
+        List<Rng> generators =
+        [
+            .. typeof(Rng)
+                .GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+                .Where(property => property.PropertyType == typeof(Rng))
+                .Select(property => (Rng)property.GetValue(null)!),
+        ];
+        ulong[] Draw()
+        {
+            Rng.SeedAll(7);
+            return [.. generators.Select(rng => rng.NextBits())];
+        }
+        var first = Draw();
+        Assert.Equal(first, Draw());
+        Assert.Distinct(first);
+    }
+
+    [Fact]
     public void WeightsDecideTheDraw()
     {
         int[] weights = [1, 0, 3];

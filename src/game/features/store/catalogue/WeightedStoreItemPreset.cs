@@ -11,12 +11,13 @@ public sealed class WeightedStoreItemPreset : ScriptableEntity
 
     public IEnumerable<StoreItemData> Items => Entries.Select(entry => entry.Item);
 
+    /// <summary>Drawn on the store's generator, since a shelf restocks on its own clock, also during a fight.</summary>
     /// <param name="filter">Items that must not be drawn.</param>
     public StoreItemData GetWeightedItem(IReadOnlyList<StoreItemData>? filter = null) =>
         Entries
             .Where(entry => filter?.Contains(entry.Item) != true)
             .ToList()
-            .WeightedSelection(entry => entry.Weight)
+            .WeightedSelection(entry => entry.Weight, Rng.Store)
             .Item;
 
     /// <summary>A random item when none has the id.</summary>

@@ -10,7 +10,10 @@ public sealed class RewardHandlerProvider : IRewardHandlerProvider
     public IEnumerable<IRewardHandler> CreateHandlers() => [handler];
 }
 
-/// <summary>Lets the store sell the game's rewards.</summary>
+/// <summary>
+/// Lets the store sell the game's rewards. They are drawn whenever a shelf shows its goods, which a restock may bring
+/// about during a fight, so they draw on the store's own generator.
+/// </summary>
 public sealed class RewardHandler : IRewardHandler
 {
     private static IRewardsService Service => DI.Require<IRewardsService>();
@@ -18,8 +21,8 @@ public sealed class RewardHandler : IRewardHandler
     public IEnumerable<IRewardInfo>? CreateRewards(StoreRewardPreset? rewardPreset) =>
         rewardPreset switch
         {
-            StandardStoreRewardPreset standard => ToInfos(Service.CreateRewardInfos(standard.Rewards)),
-            WeightedStoreRewardPreset weighted => ToInfos(Service.CreateRewardInfos(weighted.Rewards)),
+            StandardStoreRewardPreset standard => ToInfos(Service.CreateRewardInfos(standard.Rewards, Rng.Store)),
+            WeightedStoreRewardPreset weighted => ToInfos(Service.CreateRewardInfos(weighted.Rewards, Rng.Store)),
             _ => null,
         };
 
@@ -27,8 +30,12 @@ public sealed class RewardHandler : IRewardHandler
     {
         var restored = rewardPreset switch
         {
-            StandardStoreRewardPreset standard => ToInfos(Service.CreateRewardInfos(saveObj, standard.Rewards)),
-            WeightedStoreRewardPreset weighted => ToInfos(Service.CreateRewardInfos(saveObj, weighted.Rewards)),
+            StandardStoreRewardPreset standard => ToInfos(
+                Service.CreateRewardInfos(saveObj, standard.Rewards, Rng.Store)
+            ),
+            WeightedStoreRewardPreset weighted => ToInfos(
+                Service.CreateRewardInfos(saveObj, weighted.Rewards, Rng.Store)
+            ),
             _ => null,
         };
         // Not every kind of reward can be read back, and an item must not be sold short.

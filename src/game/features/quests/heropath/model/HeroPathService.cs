@@ -45,10 +45,11 @@ public sealed class HeroPathService : IHeroPathService, IDisposable
     private IEnumerable<RewardIndex> AllRewards =>
         Enumerable.Range(0, Levels.Count).SelectMany(index => (RewardIndex[])[new(index, false), new(index, true)]);
 
+    // The last chance runs out on the clock, also during a fight, so what it grants draws on the hub's timed generator.
     public void Tick()
     {
         if (LastChanceRemainingSeconds < 0)
-            FinishBattlePass();
+            FinishBattlePass(Rng.Production);
     }
 
     public void PurchaseBattlePass() => SetBattlePassPurchased(PassId);
@@ -124,10 +125,10 @@ public sealed class HeroPathService : IHeroPathService, IDisposable
             Info.SetTimeStamp(TimeModule.TotalTime);
     }
 
-    private void FinishBattlePass()
+    private void FinishBattlePass(Rng? rng = null)
     {
         foreach (var reward in AllRewards)
-            Take(reward);
+            Take(reward, rng);
         ProceedNextBattlePass();
     }
 
@@ -147,13 +148,13 @@ public sealed class HeroPathService : IHeroPathService, IDisposable
 
     private bool IsWaiting(RewardIndex reward) => !CheckRewardTaken(reward) && CheckRewardUnlocked(reward).Unlocked;
 
-    private bool Take(RewardIndex index)
+    private bool Take(RewardIndex index, Rng? rng = null)
     {
         if (!IsWaiting(index) || Levels.ElementAtOrDefault(index.Index) is not { } level)
             return false;
         var items = level.ItemsOf(index.Paid);
-        var primary = rewardsService.CreateRewardInfo(items.Primary);
-        if ((primary ?? rewardsService.CreateRewardInfo(items.Alternative)) is not { } reward)
+        var primary = rewardsService.CreateRewardInfo(items.Primary, rng);
+        if ((primary ?? rewardsService.CreateRewardInfo(items.Alternative, rng)) is not { } reward)
             return false;
         rewardsService.Apply(reward);
         Info.SetRewardTaken(index with { Alternative = primary is null });
