@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Fernhollow.Engine;
 using SDL;
 using SkiaSharp;
@@ -16,6 +17,7 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     private const int StencilBits = 8;
     private const long TextureCacheBytes = 128L << 20;
     private const long UnusedTextureMs = 2000;
+    private const string RendererThreads = "LP_NUM_THREADS";
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
@@ -34,7 +36,23 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     }
 
     /// <summary>Must come before the window is made.</summary>
-    public static void RequestFormat() => SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+    public static void RequestFormat()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        LeaveCoresToTheGame();
+    }
+
+    // Where OpenGL is Mesa's software renderer, it rasterises on a thread for every core, and those threads crowd out
+    // the one that records the next frame while they draw the last. Two cores are left to the game's own threads,
+    // unless the player has chosen a number.
+    private static void LeaveCoresToTheGame()
+    {
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable(RendererThreads) is null)
+            setenv(RendererThreads, $"{Math.Max(1, Environment.ProcessorCount - 2)}", 0);
+    }
+
+    [DllImport("libc")]
+    private static extern int setenv(string name, string value, int overwrite);
 
     public static OpenGlSurface? TryCreate(SDL_Window* window)
     {
