@@ -16,14 +16,16 @@ public sealed class Sprite
 
     static Sprite() => FrameLoop.Resetting += () => backdropsRead = false;
 
-    private readonly Func<XElement> document;
     private readonly Task<SKPicture?>? recording;
+    private readonly bool whole;
+    private readonly Lock gate = new();
+    private Func<XElement>? document;
     private SKPicture? picture;
 
     /// <summary>A sprite in the frame of <paramref name="art"/> that draws a document derived from it.</summary>
     public Sprite(string key, SvgArt art, Func<XElement>? document = null)
     {
-        (Key, Art) = (key, art);
+        (Key, Art, whole) = (key, art, document is null);
         this.document = document ?? (() => art.Root);
         // A fault is left for the main thread to meet again, where it is logged with the frame that drew the sprite.
         if (ReadsAhead)
@@ -100,7 +102,7 @@ public sealed class Sprite
     }
 
     /// <summary>A sprite from markup written in code. Keep the result: each one is rasterised for itself.</summary>
-    public static Sprite FromSvg(string key, string markup) => new(key, new SvgArt(XElement.Parse(markup)));
+    public static Sprite FromSvg(string key, string markup) => new(key, SvgArt.Parse(markup));
 
     /// <summary>Draws at natural size with the pivot at the origin.</summary>
     public void Draw(SKCanvas canvas, in Look look) =>
@@ -167,7 +169,22 @@ public sealed class Sprite
 
     public override string ToString() => Key;
 
-    private SKPicture Record() => Art.Record(document());
+    /// <summary>
+    /// Records the picture once; rasters are made again from it, never from the document, which is let go here.
+    /// </summary>
+    private SKPicture Record()
+    {
+        lock (gate)
+        {
+            if (picture is { } made)
+                return made;
+            made = Art.Record(document!());
+            (picture, document) = (made, null);
+            if (whole)
+                Art.LetGo();
+            return made;
+        }
+    }
 
     private Raster? RasterFor(SKCanvas canvas, Vector2 stretch, in Look look)
     {

@@ -23,16 +23,20 @@ public sealed class SvgArt
     ];
 
     private readonly XElement head;
-    private readonly Lazy<XElement> document;
+    private readonly Func<XElement> read;
+    private readonly Lock gate = new();
+    private XElement? document;
+    private WeakReference<XElement>? spare;
 
     public SvgArt(XElement root)
-        : this(root, () => root) { }
+        : this(root, () => root, root) { }
 
     /// <param name="head">The root element, whose attributes give the frame; its children need not be there.</param>
-    /// <param name="read">The whole document, read on whichever thread first needs it.</param>
-    private SvgArt(XElement head, Func<XElement> read)
+    /// <param name="read">The whole document, read on whichever thread first needs it, and again if it was let go.</param>
+    /// <param name="document">The whole document if it is already read.</param>
+    private SvgArt(XElement head, Func<XElement> read, XElement? document = null)
     {
-        (this.head, document) = (head, new Lazy<XElement>(read, LazyThreadSafetyMode.ExecutionAndPublication));
+        (this.head, this.read, this.document) = (head, read, document);
         var box = Numbers("viewBox");
         Size = (Numbers("width"), Numbers("height"), box) switch
         {
@@ -51,7 +55,35 @@ public sealed class SvgArt
         };
     }
 
-    public XElement Root => document.Value;
+    /// <summary>The whole document. Once it has been let go it is read again, unless it is still in memory.</summary>
+    public XElement Root
+    {
+        get
+        {
+            lock (gate)
+            {
+                if (document is { } held || spare?.TryGetTarget(out held) == true)
+                    return held;
+                var fresh = read();
+                if (spare is null)
+                    document = fresh;
+                else
+                    spare.SetTarget(fresh);
+                return fresh;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lets the document go once the picture of the whole is recorded. Groups of it that other sprites still have to
+    /// record keep it alive, and a late need, such as a rig that names its parts, reads it again.
+    /// </summary>
+    internal void LetGo()
+    {
+        lock (gate)
+            if (document is { } held)
+                (spare, document) = (new(held), null);
+    }
 
     /// <summary>The root's width and height, or else those of its view box, in game units.</summary>
     public Vector2 Size { get; }
@@ -84,12 +116,25 @@ public sealed class SvgArt
     public SvgArt Crop(XElement view)
     {
         var box = new SvgArt(view);
-        var root = new XElement(Root);
-        root.SetAttributeValue("viewBox", (string?)view.Attribute("viewBox"));
-        root.SetAttributeValue("data-pivot", (string?)view.Attribute("data-pivot"));
-        root.SetAttributeValue("width", box.Size.X * Size.X / ViewBox.Width);
-        root.SetAttributeValue("height", box.Size.Y * Size.Y / ViewBox.Height);
-        return new(root);
+        var (viewBox, pivot) = ((string?)view.Attribute("viewBox"), (string?)view.Attribute("data-pivot"));
+        var (width, height) = (box.Size.X * Size.X / ViewBox.Width, box.Size.Y * Size.Y / ViewBox.Height);
+        XElement Framed(XElement root)
+        {
+            root.SetAttributeValue("viewBox", viewBox);
+            root.SetAttributeValue("data-pivot", pivot);
+            root.SetAttributeValue("width", width);
+            root.SetAttributeValue("height", height);
+            return root;
+        }
+        // Only the view's numbers are kept, so that the crop holds no part of this document once recorded.
+        return new(Framed(new XElement(head.Name, head.Attributes())), () => Framed(new XElement(Root)));
+    }
+
+    /// <summary>The art of markup written in code or fetched. It is read at once, and read again if let go.</summary>
+    public static SvgArt Parse(string markup)
+    {
+        var root = XElement.Parse(markup);
+        return new(new XElement(root.Name, root.Attributes()), () => XElement.Parse(markup), root);
     }
 
     /// <summary>Records a document in this one's frame. The picture's cull rectangle hugs what is painted.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Xml.Linq;
 using SkiaSharp;
 
 namespace Fernhollow.Engine.Tests;
@@ -5,9 +7,7 @@ namespace Fernhollow.Engine.Tests;
 public class SpriteTests : EngineTest
 {
     // A red top half over a blue bottom half, inside a green frame 2 units wide.
-    private static readonly Sprite flag = Sprite.FromSvg(
-        "flag",
-        """
+    private const string FlagMarkup = """
         <svg xmlns="http://www.w3.org/2000/svg" width="20" height="20" viewBox="0 0 40 40" data-border="2">
           <rect width="40" height="40" fill="#0f0"/>
           <g transform="translate(4 4)">
@@ -15,8 +15,9 @@ public class SpriteTests : EngineTest
             <rect y="16" width="32" height="16" fill="#00f"/>
           </g>
         </svg>
-        """
-    );
+        """;
+
+    private static readonly Sprite flag = Sprite.FromSvg("flag", FlagMarkup);
 
     [Theory]
     [InlineData(1)]
@@ -53,6 +54,30 @@ public class SpriteTests : EngineTest
         Assert.Equal(new Rect(2, 10, 16, 8), top.InkBounds);
         Assert.Equal(SKColors.Red, At(shot, 40, 60));
         Assert.Equal(SKColors.Black, At(shot, 40, 20));
+    }
+
+    [Fact]
+    public void Recorded_sprites_let_their_document_go_and_a_group_asked_for_later_is_read_again()
+    {
+        var whole = Sprite.FromSvg("reread", FlagMarkup);
+        var (early, read) = RecordGroup(whole);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(read.TryGetTarget(out _));
+
+        var late = new Sprite("reread#late", whole.Art, () => whole.Art.Isolate(whole.Art.Find("top")!));
+        Assert.Equal(new Rect(2, 10, 16, 8), early.InkBounds);
+        Assert.Equal(early.InkBounds, late.InkBounds);
+    }
+
+    // Apart, so that no local of the caller keeps the first reading alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (Sprite, WeakReference<XElement>) RecordGroup(Sprite whole)
+    {
+        var group = whole.Art.Find("top")!;
+        var early = new Sprite("reread#early", whole.Art, () => whole.Art.Isolate(group));
+        _ = (whole.InkBounds, early.InkBounds);
+        return (early, new(group.Document?.Root ?? group.AncestorsAndSelf().Last()));
     }
 
     [Fact]
