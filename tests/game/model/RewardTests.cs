@@ -45,6 +45,44 @@ public sealed class RewardTests : ModelTest
     }
 
     [Fact]
+    public void RestoredRewardsKeepTheirSavedAmountsAndOlderSavesStillLoad()
+    {
+        const string Goods = """
+            !StandardRewardSet
+            rewards:
+              - item: !CurrencyRewardItem { currency: hard, value: 1..1000000 }
+              - item: !FoodRewardItem { foodId: oak-effigy, value: 2 }
+              - item: !UnitExperienceRewardItem { value: 50 }
+            """;
+        // A restart reads the catalogue again, so nothing is drawn yet.
+        StandardRewardSet Read()
+        {
+            var set = ContentSet.Parse(Goods, typeof(StandardRewardSet)).All<StandardRewardSet>().Single();
+            var recruit = new UnitRewardItem { UnitData = Fixture.Get<UnitBlueprintData>("queen") };
+            set = new() { Rewards = [.. set.Rewards, new StandardReward { Item = recruit }] };
+            set.OnLoaded();
+            return set;
+        }
+        var drawn = Rewards.CreateRewardInfos(Read(), new Rng(1)).ToList();
+        var save = Rewards.CreateRewardsSave(drawn);
+        var older = JSONNode.Parse(save.ToString());
+        older.Items.ToList().ForEach(saved => saved.AsObject.Remove("val"));
+        var redrawn = new Rng(2).Range(1, 1_000_001);
+
+        var restored = Rewards.CreateRewardInfos(JSONNode.Parse(save.ToString()), Read(), new Rng(2)).ToList();
+        var fromOlder = Rewards.CreateRewardInfos(older, Read(), new Rng(2)).ToList();
+
+        Reward[] olderExpected = [(CurrencyReward)drawn[0] with { Value = redrawn }, drawn[1], drawn[2]];
+        Assert.NotEqual(redrawn, ((CurrencyReward)drawn[0]).Value);
+        Assert.Equal(drawn.Take(3), restored.Take(3));
+        Assert.Equal(olderExpected, fromOlder.Take(3));
+        Assert.All(
+            [restored, fromOlder],
+            rewards => Assert.Equal((4, "queen"), (rewards.Count, Assert.IsType<UnitReward>(rewards[3]).Unit.Data.Id))
+        );
+    }
+
+    [Fact]
     public void AGrantIsMergedIntoLinesAndNewOnlyOnce()
     {
         Reward[] grant =

@@ -26,7 +26,10 @@ public interface IRewardsService
     IEnumerable<Reward> CreateRewardInfos(RewardSet set, Rng? rng = null);
     IEnumerable<Reward> CreateRewardInfos(StandardRewardSet set, Rng? rng = null);
 
-    /// <summary>Brings back what <see cref="CreateRewardsSave"/> wrote, but for units, experience and what a slot gave.</summary>
+    /// <summary>
+    /// Brings back what <see cref="CreateRewardsSave"/> wrote, amounts included, but for what a slot gave, which the
+    /// save does not tell apart from the slot's other choices.
+    /// </summary>
     IEnumerable<Reward> CreateRewardInfos(JSONNode saveObj, RewardSet set, Rng? rng = null);
 
     IEnumerable<Reward> CreateRewardInfos(JSONNode saveObj, StandardRewardSet set, Rng? rng = null);

@@ -9,6 +9,10 @@ namespace Ossmark.Game.Rewards;
 
 public sealed class RewardsService : IRewardsService
 {
+    private const string RewardId = "rid";
+    private const string ArtefactKey = "arf";
+    private const string AmountKey = "val";
+
     private readonly RewardsState state = new();
     private readonly GameState gameState = DI.Require<IGameController>().State;
 
@@ -48,22 +52,7 @@ public sealed class RewardsService : IRewardsService
     public Reward? CreateRewardInfo(RewardItem? item, Rng? rng = null)
     {
         var draw = rng ?? Rng.Rules;
-        return item switch
-        {
-            CurrencyRewardItem currency => new CurrencyReward(currency.Currency, currency.ValueFrom(draw), item),
-            FoodRewardItem food => new FoodReward(food.FoodId, food.ValueFrom(draw), item),
-            UnitExperienceRewardItem experience => new UnitExperienceReward(experience.ValueFrom(draw), item),
-            UnitRewardItem unit => new UnitReward(gameState.Army.CreateUnit(unit.UnitData), item),
-            ArtefactRewardItem artefact => new ArtefactReward(
-                Artefacts.CreateArtefact(
-                    new(artefact.StardomFrom(draw), artefact.ArtefactSet, artefact.ArtefactType),
-                    draw
-                ),
-                item
-            ),
-            SpheresRewardItem spheres => new SpheresReward(spheres.ValueFrom(draw), item),
-            _ => null,
-        };
+        return Make(item, ranged => ranged.ValueFrom(draw), draw);
     }
 
     public Reward CreateBattleRewardInfo(RewardData rewardData) => WithPerks(CreateRewardInfo(rewardData));
@@ -84,9 +73,11 @@ public sealed class RewardsService : IRewardsService
     public JSONArray CreateRewardsSave(IEnumerable<Reward> rewards) =>
         rewards.ToJsonArray(reward =>
         {
-            var saved = new JSONObject { ["rid"] = reward.Data?.Id };
+            var saved = new JSONObject { [RewardId] = reward.Data?.Id };
             if (reward is ArtefactReward artefact)
-                saved["arf"] = Artefacts.CreateArtefactSave(artefact.Artefact);
+                saved[ArtefactKey] = Artefacts.CreateArtefactSave(artefact.Artefact);
+            if (AmountOf(reward) is { } amount)
+                saved[AmountKey] = amount;
             return saved;
         });
 
@@ -96,19 +87,56 @@ public sealed class RewardsService : IRewardsService
     private static RewardItem? Resolve(RewardItem? item, Rng? rng) =>
         item is RewardSlot slot ? Resolve(slot.Items.WeightedSelection(choice => choice.Weight, rng).Item, rng) : item;
 
+    /// <summary>
+    /// What was shown before a restart must be what is shown after it, so an amount comes from the save. Saves
+    /// written before amounts were kept take the item's own amount, as they always did.
+    /// </summary>
     private IEnumerable<Reward> Restore(JSONNode saveObj, IEnumerable<IRewardItemContainer> entries, Rng? rng)
     {
+        var draw = rng ?? Rng.Rules;
         foreach (var saved in saveObj.Items)
         {
-            var item = entries
-                .Select(entry => entry.Item)
-                .FirstOrDefault(candidate => candidate?.Id == saved["rid"].StringOr(null));
-            if (item is ArtefactRewardItem && Artefacts.CreateArtefactInfo(saved["arf"]) is { } artefact)
-                yield return new ArtefactReward(artefact, item);
-            else if (item is CurrencyRewardItem or FoodRewardItem or SpheresRewardItem)
-                yield return CreateRewardInfo(item, rng)!;
+            var id = saved[RewardId] is { IsString: true } text ? text.AsString : null;
+            var item = entries.Select(entry => entry.Item).FirstOrDefault(candidate => candidate?.Id == id);
+            var amount = saved[AmountKey] is { IsNumber: true } number ? number.AsInt : (int?)null;
+            var restored =
+                item is ArtefactRewardItem
+                    ? Artefacts.CreateArtefactInfo(saved[ArtefactKey]) is { } artefact
+                        ? new ArtefactReward(artefact, item)
+                        : null
+                    : Make(item, ranged => amount ?? ranged.ValueFrom(draw), draw);
+            if (restored is not null)
+                yield return restored;
         }
     }
+
+    private Reward? Make(RewardItem? item, Func<AmountRewardItem, int> amount, Rng draw) =>
+        item switch
+        {
+            CurrencyRewardItem currency => new CurrencyReward(currency.Currency, amount(currency), item),
+            FoodRewardItem food => new FoodReward(food.FoodId, amount(food), item),
+            UnitExperienceRewardItem experience => new UnitExperienceReward(amount(experience), item),
+            UnitRewardItem unit => new UnitReward(gameState.Army.CreateUnit(unit.UnitData), item),
+            ArtefactRewardItem artefact => new ArtefactReward(
+                Artefacts.CreateArtefact(
+                    new(artefact.StardomFrom(draw), artefact.ArtefactSet, artefact.ArtefactType),
+                    draw
+                ),
+                item
+            ),
+            SpheresRewardItem spheres => new SpheresReward(amount(spheres), item),
+            _ => null,
+        };
+
+    private static int? AmountOf(Reward reward) =>
+        reward switch
+        {
+            CurrencyReward currency => currency.Value,
+            FoodReward food => food.Value,
+            UnitExperienceReward experience => experience.Value,
+            SpheresReward spheres => spheres.Value,
+            _ => null,
+        };
 
     private static Reward WithPerks(Reward reward) =>
         reward switch

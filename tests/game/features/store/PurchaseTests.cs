@@ -111,8 +111,39 @@ public sealed class PurchaseTests : StoreTest
     [Fact]
     public void ARestoredMarketSlotIsNeverSoldShort()
     {
+        OpenMarket(
+            "{ item: !UnitExperienceRewardItem { value: 50 } }, "
+                + "{ item: !RewardSlot { items: [{ weight: 1, item: !CurrencyRewardItem { currency: Mine.tick, value: 1 } }] } }"
+        );
+        Store.GenerateRewards(Shelf<MarketShelfInfo>().Slots[0]);
+
+        Reopen();
+
+        var slot = Shelf<MarketShelfInfo>().Slots[0];
+        Assert.Equal(["x50", "1"], slot.Rewards!.Select(reward => reward.ValueText));
+        Assert.Equal((true, false, 1), (Bought(slot), Bought(slot), Cogs));
+    }
+
+    [Fact]
+    public void ARestoredMarketSlotShowsTheAmountsItShowedBefore()
+    {
+        OpenMarket(
+            "{ item: !CurrencyRewardItem { currency: hard, value: 1..1000000 } }, "
+                + "{ item: !FoodRewardItem { foodId: oak-effigy, value: 1..1000000 } }"
+        );
+        Store.GenerateRewards(Shelf<MarketShelfInfo>().Slots[0]);
+        var shown = Shelf<MarketShelfInfo>().Slots[0].Rewards!.Select(reward => reward.Value).ToList();
+        Rng.Store.Seed(7);
+        Assert.DoesNotContain(new Rng(7).Range(1L, 1_000_001), shown);
+
+        Reopen();
+
+        Assert.Equal(shown, Shelf<MarketShelfInfo>().Slots[0].Rewards!.Select(reward => reward.Value));
+    }
+
+    private void OpenMarket(string rewards) =>
         Open(
-            """
+            $$"""
             - !MarketShelfData
               id: market
               shelfRefresh: { time: 100 }
@@ -123,20 +154,9 @@ public sealed class PurchaseTests : StoreTest
                       item:
                         id: recruit
                         price: [!FreeStoreItemPrice {}]
-                        reward: !StandardStoreRewardPreset
-                          rewards:
-                            - item: !UnitExperienceRewardItem { value: 50 }
-                            - item: !RewardSlot { items: [{ weight: 1, item: !CurrencyRewardItem { currency: Mine.tick, value: 1 } }] }
+                        reward: !StandardStoreRewardPreset { rewards: [{{rewards}}] }
             """
         );
-        Store.GenerateRewards(Shelf<MarketShelfInfo>().Slots[0]);
-
-        Reopen();
-
-        var slot = Shelf<MarketShelfInfo>().Slots[0];
-        Assert.Equal(["x50", "1"], slot.Rewards!.Select(reward => reward.ValueText));
-        Assert.Equal((true, false, 1), (Bought(slot), Bought(slot), Cogs));
-    }
 
     [Fact]
     public void AHeroOnSaleHasAFaceAndAnAmount() =>

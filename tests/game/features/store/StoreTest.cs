@@ -12,6 +12,7 @@ public abstract class StoreTest : ModelTest, ISavingTrigger, IAppNotificationPro
     protected const int Day = 24 * Hour;
 
     private StoreConfig config = null!;
+    private string? shelves;
 
     public bool IsFirstLaunch { get; private set; } = true;
     public float TimeBetweenSessions { get; private set; }
@@ -31,13 +32,11 @@ public abstract class StoreTest : ModelTest, ISavingTrigger, IAppNotificationPro
     /// <summary>Opens the shipped catalogue, or one whose shelves are given in YAML.</summary>
     protected void Open(string? shelves = null)
     {
-        var shipped = DI.Config<StoreConfig>();
-        config = shelves is null
-            ? shipped
-            : new() { HardKey = shipped.HardKey, StoreShelves = [.. ContentSet.Parse(shelves).All<StoreShelfData>()] };
+        this.shelves = shelves;
         Start(null);
     }
 
+    /// <summary>Reads shelves given in YAML afresh, as a restart reads the catalogue, with nothing drawn yet.</summary>
     protected void Reopen(long away = 0)
     {
         var saved = JSONNode.Parse(Store.ProduceSave().ToString());
@@ -55,6 +54,10 @@ public abstract class StoreTest : ModelTest, ISavingTrigger, IAppNotificationPro
 
     private void Start(JSONNode? saved)
     {
+        var shipped = DI.Config<StoreConfig>();
+        config = shelves is null
+            ? shipped
+            : new() { HardKey = shipped.HardKey, StoreShelves = [.. ContentSet.Parse(shelves).All<StoreShelfData>()] };
         Step();
         Store = new Manager(config);
         DI.Add(Store.CurrencyManager);
