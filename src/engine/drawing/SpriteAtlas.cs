@@ -29,7 +29,10 @@ internal static class SpriteAtlas
     private const int MaxSide = 4096;
     private const int MaxPackedSide = 320;
     private const int MaxPages = 16;
-    private const int IdleFrames = 600;
+
+    // Large rasters are mostly effects that grow or stretch, each size seen for a moment: three seconds unseen, and
+    // the pixels go. One wanted again is drawn from its nearest size until it is made anew on another thread.
+    private const int IdleFrames = 180;
     private const int BandedArea = 512 * 512;
     private const int BandRows = 64;
     private const int TrimEveryFrames = 120;

@@ -81,6 +81,33 @@ public class SpriteTests : EngineTest
     }
 
     [Fact]
+    public void A_large_picture_keeps_its_pixels_for_a_second_unseen_and_lets_them_go_after_a_few()
+    {
+        var big = Sprite.FromSvg(
+            "big",
+            """<svg xmlns="http://www.w3.org/2000/svg" width="400" height="300"><rect width="400" height="300" fill="#fff"/></svg>"""
+        );
+        var seen = true;
+        Renderer.Add(
+            new Layer(canvas =>
+            {
+                if (seen)
+                    big.Draw(canvas, new Rect(0, 0, 400, 300), Look.Plain);
+            })
+        );
+        Renderer.Capture().Dispose();
+        Assert.Single(big.Rasters);
+
+        seen = false;
+        for (var frame = 0; frame < 60; frame++)
+            Renderer.Capture().Dispose();
+        Assert.Single(big.Rasters);
+        for (var frame = 0; frame < 180; frame++)
+            Renderer.Capture().Dispose();
+        Assert.Empty(big.Rasters);
+    }
+
+    [Fact]
     public void The_atlas_packs_pictures_of_many_heights_closely_and_when_full_lets_go_of_those_long_unseen()
     {
         var boxes = Enumerable
