@@ -33,7 +33,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     {
         Clipboard.Source = window;
         Application.UrlOpener = url => SDL_OpenURL(url);
-        Log.Info(window.IsAccelerated ? "Drawing with OpenGL" : "No OpenGL: drawing on the processor");
+        Log.Info(window.Drawing);
         using var audio = new AudioDevice();
         session.StartGame();
 

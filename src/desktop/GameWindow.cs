@@ -26,17 +26,23 @@ internal sealed unsafe class GameWindow : IClipboard, IDisposable
             throw new LaunchException("Ossmark needs a display, and none could be opened.");
 
         OpenGlSurface.RequestFormat();
-        handle = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        handle = OpenGlSurface.MayHaveGraphicsCard ? Create(SDL_WindowFlags.SDL_WINDOW_OPENGL) : null;
         if (handle is not null && OpenGlSurface.TryCreate(handle) is { } accelerated)
-            surface = accelerated;
+            (surface, Drawing) = (accelerated, "Drawing with OpenGL");
         else
         {
-            SDL_DestroyWindow(handle);
+            if (handle is not null)
+            {
+                SDL_DestroyWindow(handle);
+                SDL_GL_UnloadLibrary();
+            }
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             handle = Create(0);
             if (handle is null)
                 throw new LaunchException($"Ossmark could not open its window: {SDL_GetError()}");
             surface = new RasterSurface(handle);
+            Drawing =
+                $"Drawing on the processor, on {Environment.ProcessorCount} threads: OpenGL is missing or rasterises there too";
         }
         SDL_SetWindowMinimumSize(handle, Screen.Width / 2, Screen.Height / 2);
         // Its own copy of the emblem: the game's sprites may be in the middle of being read on another thread.
@@ -46,6 +52,9 @@ internal sealed unsafe class GameWindow : IClipboard, IDisposable
     }
 
     public bool IsAccelerated => surface is OpenGlSurface;
+
+    /// <summary>How frames reach the window, for the log.</summary>
+    public string Drawing { get; }
 
     public float RefreshRate =>
         SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(handle)) is var mode

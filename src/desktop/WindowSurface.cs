@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Fernhollow.Engine;
 using SDL;
@@ -17,7 +18,7 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     private const int StencilBits = 8;
     private const long TextureCacheBytes = 128L << 20;
     private const long UnusedTextureMs = 2000;
-    private const string RendererThreads = "LP_NUM_THREADS";
+    private static readonly string[] softwareRenderers = ["llvmpipe", "softpipe", "Software Rasterizer", "SwiftShader"];
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
@@ -35,30 +36,29 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         send = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFlush");
     }
 
+    /// <summary>
+    /// Whether the system shows a graphics device to draw with. Without one OpenGL would be a software renderer, and
+    /// only loading it would cost some 50 MB.
+    /// </summary>
+    public static bool MayHaveGraphicsCard =>
+        !OperatingSystem.IsLinux()
+        || Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is not ("1" or "true")
+            && (Directory.Exists("/dev/dri") || File.Exists("/dev/nvidia0") || File.Exists("/dev/dxg"));
+
     /// <summary>Must come before the window is made.</summary>
-    public static void RequestFormat()
-    {
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
-        LeaveCoresToTheGame();
-    }
+    public static void RequestFormat() => SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
 
-    // Where OpenGL is Mesa's software renderer, it rasterises on a thread for every core, and those threads crowd out
-    // the one that records the next frame while they draw the last. Two cores are left to the game's own threads,
-    // unless the player has chosen a number.
-    private static void LeaveCoresToTheGame()
-    {
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable(RendererThreads) is null)
-            setenv(RendererThreads, $"{Math.Max(1, Environment.ProcessorCount - 2)}", 0);
-    }
-
-    [DllImport("libc")]
-    private static extern int setenv(string name, string value, int overwrite);
-
+    /// <summary>An OpenGL surface, unless there is no OpenGL or it is one that rasterises on the processor.</summary>
     public static OpenGlSurface? TryCreate(SDL_Window* window)
     {
         var context = SDL_GL_CreateContext(window);
         if (context is null)
             return null;
+        if (RasterisesOnProcessor())
+        {
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
 
         // Some loaders answer every name, and a made-up EGL entry point crashes whoever calls it.
         var functions = GRGlInterface.Create(name => name.StartsWith("egl") ? 0 : SDL_GL_GetProcAddress(name));
@@ -70,6 +70,17 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         graphics.SetResourceCacheLimit(TextureCacheBytes);
         SDL_GL_SetSwapInterval(1);
         return new OpenGlSurface(window, context, graphics);
+    }
+
+    // Mesa's software renderers shade every pixel in general-purpose code: Skia's own raster pipeline, in bands on
+    // every core, draws the battle in about the same time, and holds neither a second copy of every texture nor a
+    // shader compiler, some 150 MB.
+    private static bool RasterisesOnProcessor()
+    {
+        const uint rendererName = 0x1F01;
+        var name = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        var renderer = name is null ? null : Marshal.PtrToStringUTF8((nint)name(rendererName));
+        return renderer is null || softwareRenderers.Any(renderer.Contains);
     }
 
     public void Present(int width, int height)
@@ -109,32 +120,109 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     }
 }
 
-/// <summary>Draws on the processor, for machines without OpenGL.</summary>
+/// <summary>
+/// Draws on the processor, where there is no OpenGL or where OpenGL itself rasterises on the processor. A frame is
+/// recorded, then played back in bands of rows on the pool's threads while the next one is recorded, and the window
+/// shows it a frame behind.
+/// </summary>
 internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
 {
+    // Bands enough that a thread done early takes another instead of waiting on the last.
+    private static readonly int bandCount = 2 * Environment.ProcessorCount;
+
+    private readonly RowCosts costs = new();
     private SDL_Surface* frame;
-    private SKSurface? surface;
+    private Task? playing;
 
     public void Present(int width, int height)
     {
-        if (surface is null || (frame->w, frame->h) != (width, height))
+        using var recorder = new SKPictureRecorder();
+        Renderer.Draw(recorder.BeginRecording(SKRect.Create(width, height), useRTree: true), width, height);
+        var picture = recorder.EndRecording();
+        ShowLast();
+        // A blur of what lies behind reads rows beyond its own, which a band does not have.
+        var bands = costs.Split(height, Renderer.ReadsBack ? 1 : bandCount);
+        if (frame is null || (frame->w, frame->h) != (width, height))
         {
-            Dispose();
+            SDL_DestroySurface(frame);
             frame = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-            surface = SKSurface.Create(
-                new SKImageInfo(width, height, SKColorType.Bgra8888),
-                frame->pixels,
-                frame->pitch
-            );
         }
-        Renderer.Draw(surface.Canvas, width, height);
-        SDL_BlitSurface(frame, null, SDL_GetWindowSurface(window), null);
-        SDL_UpdateWindowSurface(window);
+        var (info, pixels, pitch) = (
+            new SKImageInfo(width, height, SKColorType.Bgra8888),
+            (nint)frame->pixels,
+            frame->pitch
+        );
+        playing = Background.Ahead(() =>
+        {
+            using (picture)
+                Play(picture, info, pixels, pitch, bands);
+        });
     }
 
     public void Dispose()
     {
-        surface?.Dispose();
+        playing?.Wait();
         SDL_DestroySurface(frame);
     }
+
+    // A frame waits for all the last one's bands, so that the window never shows half of one.
+    private void ShowLast()
+    {
+        if (playing is not { } last)
+            return;
+        playing = null;
+        last.GetAwaiter().GetResult();
+        SDL_BlitSurface(frame, null, SDL_GetWindowSurface(window), null);
+        SDL_UpdateWindowSurface(window);
+    }
+
+    private void Play(SKPicture picture, SKImageInfo info, nint pixels, int pitch, (int Top, int Rows)[] bands) =>
+        Parallel.For(
+            0,
+            bands.Length,
+            band =>
+            {
+                var started = Stopwatch.GetTimestamp();
+                var (top, rows) = bands[band];
+                using (var surface = SKSurface.Create(info.WithSize(info.Width, rows), pixels + top * pitch, pitch))
+                {
+                    surface.Canvas.Translate(0, -top);
+                    surface.Canvas.DrawPicture(picture);
+                }
+                costs.Measured(bands[band], Stopwatch.GetTimestamp() - started);
+            }
+        );
+}
+
+/// <summary>
+/// How long each row of a frame took to paint, by which the next frame is cut into bands that take about as long as
+/// each other: rows where a fight is cost many times those of the sky above it.
+/// </summary>
+internal sealed class RowCosts
+{
+    private const int FewestRows = 4;
+    private float[] costs = [];
+
+    /// <summary>Up to so many bands, top to bottom, of about equal cost; of equal height until rows are measured.</summary>
+    public (int Top, int Rows)[] Split(int height, int count)
+    {
+        if (costs.Length != height)
+            costs = [.. Enumerable.Repeat(1f, height)];
+        var share = costs.Sum() / count;
+        List<(int Top, int Rows)> bands = new(count + 1);
+        var (top, sum) = (0, 0f);
+        for (var row = 0; row < height; row++)
+        {
+            sum += costs[row];
+            if (row < height - 1 && (sum < share || row + 1 - top < FewestRows))
+                continue;
+            bands.Add((top, row + 1 - top));
+            (top, sum) = (row + 1, 0);
+        }
+        return [.. bands];
+    }
+
+    /// <summary>Takes in how long a band took. Bands of one frame may report at once, each for its own rows.</summary>
+    public void Measured((int Top, int Rows) band, long ticks) =>
+        Array.Fill(costs, (float)ticks / band.Rows, band.Top, band.Rows);
 }

@@ -49,6 +49,7 @@ public sealed class Camera : Behaviour, IScreenLayer
         if (Blur > 0)
         {
             blurFilter ??= SKImageFilter.CreateBlur(Blur, Blur, SKShaderTileMode.Clamp);
+            Renderer.ReadsBack = true;
             canvas.SaveLayer(new SKCanvasSaveLayerRec { Backdrop = blurFilter });
             canvas.Restore();
         }

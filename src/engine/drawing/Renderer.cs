@@ -28,6 +28,12 @@ public static class Renderer
     public static void Remove(IScreenLayer layer) => layers.Remove(layer);
 
     /// <summary>
+    /// Whether the last frame drawn reads back what it drew before, as a blur of what lies behind does: it cannot then
+    /// be painted in separate parts.
+    /// </summary>
+    public static bool ReadsBack { get; internal set; }
+
+    /// <summary>
     /// Has the next frame look ahead for the rasters that it lacks, as it does when a sprite that was never drawn comes
     /// into view: for a branch whose sprites were announced while it was hidden and that is now shown.
     /// </summary>
@@ -37,6 +43,7 @@ public static class Renderer
     public static void Draw(SKCanvas canvas, int width, int height)
     {
         var viewport = new Viewport(width, height);
+        ReadsBack = false;
         SpriteAtlas.BeginFrame(viewport.Scale, canvas.Context);
         layers.SortStably(static (a, b) => a.Depth.CompareTo(b.Depth));
         if (SpriteAtlas.ExpectsNew)

@@ -17,6 +17,14 @@ public static class Background
 #pragma warning restore RS0030
     }
 
+    /// <inheritdoc cref="Ahead{T}"/>
+    public static Task Ahead(Action work)
+    {
+#pragma warning disable RS0030 // As above.
+        return Task.Run(work);
+#pragma warning restore RS0030
+    }
+
     /// <summary>Queues work that touches nothing of the game and is never waited for; queuing it allocates nothing.</summary>
     public static void Queue(IThreadPoolWorkItem work) => ThreadPool.UnsafeQueueUserWorkItem(work, preferLocal: false);
 
