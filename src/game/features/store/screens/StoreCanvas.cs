@@ -19,7 +19,7 @@ public sealed class StoreCanvas : UICanvas
     {
         await base.Init();
         var shelves = StoreCache.StoreManager.StoreShelves;
-        shelvesContainer.Init(shelves);
+        await shelvesContainer.Init(shelves);
         navContainer.Init(shelves, shelvesContainer, router.GetRoutArgData<string>(RoutArgKeys.Store.Main.navPage));
         currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
     }

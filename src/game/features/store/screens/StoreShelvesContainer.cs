@@ -17,17 +17,25 @@ public sealed class StoreShelvesContainer : View
 
     private float MaxOffset => Math.Max(0, scroll.Content.Height - scroll.Viewport.Height);
 
-    public void Init(IEnumerable<StoreShelfInfo> shelves)
+    /// <summary>
+    /// Fills the shelves. One made now takes a frame of its own: built all at once, the shelves of a first opening
+    /// held a frame for 30-50 ms, while the screen stays hidden until it is filled either way.
+    /// </summary>
+    public async Task Init(IEnumerable<StoreShelfInfo> shelves)
     {
-        foreach (var shelf in shelves)
+        // The shelves as they are now: a restock while the frames pass must not change the list under the loop.
+        foreach (var shelf in shelves.ToList())
         {
-            if (!containers.TryGetValue(shelf, out var container))
+            var made = !containers.TryGetValue(shelf, out var container);
+            if (made)
             {
                 containers[shelf] = container = shelf.Data.ContainerAsset.Make<StoreShelfContainer>().Under(column);
                 container.IsActive.Skip(1).Subscribe(_ => onShelfStateChanged.OnNext(container)).AddTo(this);
             }
 
-            container.Init(shelf);
+            container!.Init(shelf);
+            if (made)
+                await Wait.NextFrame();
         }
     }
 
