@@ -19,14 +19,13 @@ public sealed class Sprite
     private readonly Task<SKPicture?>? recording;
     private readonly bool whole;
     private readonly Lock gate = new();
-    private Func<XElement>? document;
+    private XElement? part;
     private SKPicture? picture;
 
-    /// <summary>A sprite in the frame of <paramref name="art"/> that draws a document derived from it.</summary>
-    public Sprite(string key, SvgArt art, Func<XElement>? document = null)
+    /// <summary>A sprite of <paramref name="art"/>, or of one element of it drawn alone in the whole's frame.</summary>
+    public Sprite(string key, SvgArt art, XElement? part = null)
     {
-        (Key, Art, whole) = (key, art, document is null);
-        this.document = document ?? (() => art.Root);
+        (Key, Art, whole, this.part) = (key, art, part is null, part);
         // A fault is left for the main thread to meet again, where it is logged with the frame that drew the sprite.
         if (ReadsAhead)
             recording = Background.Ahead(() =>
@@ -178,8 +177,8 @@ public sealed class Sprite
         {
             if (picture is { } made)
                 return made;
-            made = Art.Record(document!());
-            (picture, document) = (made, null);
+            made = Art.Record(part);
+            (picture, part) = (made, null);
             if (whole)
                 Art.LetGo();
             return made;
@@ -245,7 +244,7 @@ public sealed class Sprite
         {
             if (Find(whole)?.Art is not { } art || art.Find(id) is not { } part)
                 return null;
-            return part.Name.LocalName == "view" ? new(key, art.Crop(part)) : new(key, art, () => art.Isolate(part));
+            return part.Name.LocalName == "view" ? new(key, art.Crop(part)) : new(key, art, part);
         }
 
         var path = PathOf(key);

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
 using SkiaSharp;
+using Svg;
+using Svg.Model.Services;
 using Svg.Skia;
 
 namespace Fernhollow.Engine;
@@ -25,6 +27,9 @@ public sealed class SvgArt
     private readonly XElement head;
     private readonly Func<XElement> read;
     private readonly Lock gate = new();
+
+    // Apart from the gate, so that asking for the document never waits for a picture being drawn from it.
+    private readonly Lock drawing = new();
     private XElement? document;
     private WeakReference<XElement>? spare;
 
@@ -100,7 +105,7 @@ public sealed class SvgArt
     public XElement? Find(string id) => Root.Descendants().FirstOrDefault(node => (string?)node.Attribute("id") == id);
 
     /// <summary>The document with nothing drawn but one group, which stays where it was and shows even if hidden.</summary>
-    public XElement Isolate(XElement group)
+    private static XElement Isolate(XElement group)
     {
         var kept = new XElement(group);
         kept.SetAttributeValue("display", null);
@@ -137,21 +142,124 @@ public sealed class SvgArt
         return new(new XElement(root.Name, root.Attributes()), () => XElement.Parse(markup), root);
     }
 
-    /// <summary>Records a document in this one's frame. The picture's cull rectangle hugs what is painted.</summary>
-    internal SKPicture Record(XElement document)
+    /// <summary>
+    /// Records the whole picture, or one part of it where it lies in the whole, shown even if the whole hides it. The
+    /// picture's cull rectangle hugs what is painted. The whole and its parts are drawn from one reading of the
+    /// document, which lives as long as the document's elements do.
+    /// </summary>
+    internal SKPicture Record(XElement? part = null)
     {
-        var sized = new XElement(document);
-        sized.SetAttributeValue("width", ViewBox.Width);
-        sized.SetAttributeValue("height", ViewBox.Height);
-        using var svg = SKSvg.CreateFromSvg(sized.ToString(SaveOptions.DisableFormatting));
-        using var recorder = new SKPictureRecorder();
-        var canvas = recorder.BeginRecording(SKRect.Create(Size.X, Size.Y), useRTree: true);
-        if (svg.Picture is { CullRect.IsEmpty: false } picture)
+        var root = part?.AncestorsAndSelf().Last() ?? Root;
+        Drawing? drawn;
+        lock (drawing)
         {
-            canvas.Scale(Size.X / picture.CullRect.Width, Size.Y / picture.CullRect.Height);
-            picture.Playback(canvas);
+            var reading = root.Annotation<Reading>();
+            if (reading is null)
+                root.AddAnnotation(reading = new Reading(root, ViewBox));
+            drawn = part is null ? reading.Whole() : reading.Part(part);
         }
-        return recorder.EndRecording();
+        // A part that its ancestors do more to than place is read alone, as a document of nothing else.
+        var (picture, frame, place) = drawn ?? new Reading(Isolate(part!), ViewBox).Whole();
+        using (picture)
+        {
+            using var recorder = new SKPictureRecorder();
+            var canvas = recorder.BeginRecording(SKRect.Create(Size.X, Size.Y), useRTree: true);
+            if (picture is not null && !frame.IsEmpty)
+            {
+                canvas.Scale(Size.X / frame.Width, Size.Y / frame.Height);
+                canvas.Concat(place);
+                picture.Playback(canvas);
+            }
+            return recorder.EndRecording();
+        }
+    }
+
+    /// <summary>What the library drew, the frame of the whole it was drawn in, and where in that frame it goes.</summary>
+    private readonly record struct Drawing(SKPicture? Picture, SKRect Frame, SKMatrix Place);
+
+    /// <summary>
+    /// The drawing library's reading of a document: the whole as it was first drawn, and the scene it was drawn from,
+    /// whose nodes draw the parts without reading the document again.
+    /// </summary>
+    private sealed class Reading
+    {
+        private readonly SvgDocument? document;
+        private readonly SvgSceneDocument? scene;
+        private readonly SkiaModel? model;
+        private readonly ShimSkiaSharp.SKPicture? whole;
+
+        public Reading(XElement root, SKRect viewBox)
+        {
+            using (var reader = root.CreateReader())
+                document = SvgService.Open(reader);
+            if (document is null)
+                return;
+            // Drawn in the view box's units; the frame scales them to the art's size.
+            document.Width = new(SvgUnitType.User, viewBox.Width);
+            document.Height = new(SvgUnitType.User, viewBox.Height);
+            using var svg = new SKSvg();
+            svg.FromSvgDocument(document);
+            (scene, model, whole) = (svg.RetainedSceneGraph, svg.SkiaModel, svg.Model);
+        }
+
+        private SKRect Frame => whole is null ? default : model!.ToSKRect(whole.CullRect);
+
+        // The whole is kept as first drawn, before any part hidden in it was shown.
+        public Drawing Whole() => new(whole is null ? null : model!.ToSKPicture(whole), Frame, SKMatrix.Identity);
+
+        /// <summary>The part drawn from its node of the scene, or nothing if it has to be read alone.</summary>
+        public Drawing? Part(XElement part)
+        {
+            if (document is null || scene is null)
+                return null;
+            // The library keeps every element of the document, in order, so a part is found where it stands.
+            SvgElement element = document;
+            foreach (var step in part.AncestorsAndSelf().Reverse().Skip(1))
+            {
+                var index = step.ElementsBeforeSelf().Count();
+                if (index >= element.Children.Count)
+                    return null;
+                element = element.Children[index];
+            }
+            if (NodeOf(element) is not { } node || !OnlyPlaced(node.Parent) || part.Ancestors().Any(Hidden))
+                return null;
+            if (node.IsDisplayNone && Hidden(part))
+            {
+                element.Display = "inline";
+                if (!scene.ApplyMutation(element, ["display"]).Succeeded || NodeOf(element) is not { } shown)
+                    return null;
+                node = shown;
+            }
+            var place = node.Parent is { } parent ? model!.ToSKMatrix(parent.TotalTransform) : SKMatrix.Identity;
+            return new(model!.ToSKPicture(scene.CreateNodeModel(node, null)), Frame, place);
+        }
+
+        private SvgSceneNode? NodeOf(SvgElement element) => scene!.TryGetNode(element, out var node) ? node : null;
+
+        private static bool Hidden(XElement element) => (string?)element.Attribute("display") == "none";
+
+        // Ancestors that fade, clip, mask, filter, blend or hide a part do more than the placing it is drawn with.
+        private static bool OnlyPlaced(SvgSceneNode? node)
+        {
+            for (; node is not null; node = node.Parent)
+                if (
+                    node
+                    is not {
+                        Opacity: null,
+                        ClipPath: null,
+                        Clip: null,
+                        InnerClip: null,
+                        Overflow: null,
+                        MaskNode: null,
+                        Filter: null,
+                        BlendModePaint: null,
+                        IsIsolationGroup: false,
+                        IsDisplayNone: false,
+                    }
+                )
+                    return false;
+            return true;
+        }
     }
 
     private static XElement ReadHead(string path)

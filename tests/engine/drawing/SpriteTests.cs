@@ -48,7 +48,7 @@ public class SpriteTests : EngineTest
     [Fact]
     public void A_group_is_drawn_alone_where_it_lies_in_the_whole()
     {
-        var top = new Sprite("top", flag.Art, () => flag.Art.Isolate(flag.Art.Find("top")!));
+        var top = new Sprite("top", flag.Art, flag.Art.Find("top"));
         var shot = Draw(canvas => top.Draw(canvas, new Rect(0, 0, 80, 80), Look.Plain));
 
         Assert.Equal(new Rect(2, 10, 16, 8), top.InkBounds);
@@ -65,7 +65,7 @@ public class SpriteTests : EngineTest
         GC.WaitForPendingFinalizers();
         Assert.False(read.TryGetTarget(out _));
 
-        var late = new Sprite("reread#late", whole.Art, () => whole.Art.Isolate(whole.Art.Find("top")!));
+        var late = new Sprite("reread#late", whole.Art, whole.Art.Find("top"));
         Assert.Equal(new Rect(2, 10, 16, 8), early.InkBounds);
         Assert.Equal(early.InkBounds, late.InkBounds);
     }
@@ -75,9 +75,113 @@ public class SpriteTests : EngineTest
     private static (Sprite, WeakReference<XElement>) RecordGroup(Sprite whole)
     {
         var group = whole.Art.Find("top")!;
-        var early = new Sprite("reread#early", whole.Art, () => whole.Art.Isolate(group));
+        var early = new Sprite("reread#early", whole.Art, group);
         _ = (whole.InkBounds, early.InkBounds);
         return (early, new(group.Document?.Root ?? group.AncestorsAndSelf().Last()));
+    }
+
+    // A figure in an offset view box whose parts lie in a turned group, use the definitions, hide, or are faded by
+    // the group they are in.
+    private const string FigureRoot =
+        """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="40" viewBox="-20 -20 80 80">""";
+    private const string FigureDefs = """
+        <defs>
+          <linearGradient id="dusk" x2="0" y2="1"><stop stop-color="#f00"/><stop offset="1" stop-color="#00f"/></linearGradient>
+          <clipPath id="half"><rect width="20" height="10"/></clipPath>
+        </defs>
+        """;
+    private const string Turned = """<g transform="translate(30 0) rotate(30)">""";
+    private const string Banner = """
+        <g id="banner" transform="scale(1.5)" opacity="0.8">
+          <rect width="20" height="20" fill="url(#dusk)" clip-path="url(#half)"/>
+          <rect id="pennant" y="12" width="8" height="4" fill="#fff"/>
+        </g>
+        """;
+    private const string Spark = """<circle r="6" fill="url(#dusk)"/>""";
+    private const string Shade = """<rect id="shade" x="-10" y="30" width="30" height="20" fill="#ff0"/>""";
+    private const string Figure = $"""
+        {FigureRoot}{FigureDefs}
+          <rect x="-20" y="-20" width="80" height="80" fill="#0f0"/>
+          {Turned}{Banner}<g id="spark" display="none">{Spark}</g></g>
+          <g opacity="0.5">{Shade}</g>
+        </svg>
+        """;
+
+    // Each part beside a document that holds nothing else.
+    public static TheoryData<string, string> Parts =>
+        new()
+        {
+            { "banner", $"{FigureRoot}{FigureDefs}{Turned}{Banner}</g></svg>" },
+            {
+                "pennant",
+                $"""{FigureRoot}{FigureDefs}{Turned}<g transform="scale(1.5)" opacity="0.8"><rect y="12" width="8" height="4" fill="#fff"/></g></g></svg>"""
+            },
+            { "spark", $"{FigureRoot}{FigureDefs}{Turned}<g>{Spark}</g></g></svg>" },
+            { "shade", $"""{FigureRoot}{FigureDefs}<g opacity="0.5">{Shade}</g></svg>""" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void A_part_paints_what_a_document_of_it_alone_paints(string id, string alone)
+    {
+        var whole = Sprite.FromSvg("figure", Figure);
+        var part = new Sprite($"figure#{id}", whole.Art, whole.Art.Find(id));
+        var expected = Sprite.FromSvg(id, alone);
+
+        Assert.True(expected.InkBounds.Width > 0);
+        Assert.Equal(Pixels(expected), Pixels(part));
+    }
+
+    [Fact]
+    public void A_part_hidden_in_the_whole_shows_alone_and_the_whole_still_hides_it()
+    {
+        var whole = Sprite.FromSvg("figure", Figure);
+        var spark = new Sprite("figure#spark", whole.Art, whole.Art.Find("spark"));
+        _ = spark.Picture;
+
+        Assert.Equal(Pixels(Sprite.FromSvg("unseen", Figure)), Pixels(whole));
+    }
+
+    [Fact]
+    public void The_parts_of_a_file_are_drawn_from_the_one_reading_of_the_whole()
+    {
+        // Many definitions and many small parts, as in a fighter's figure.
+        var gradients = string.Concat(
+            Enumerable
+                .Range(0, 40)
+                .Select(i =>
+                    $"""<radialGradient id="g{i}"><stop stop-color="#{i:x2}0000"/><stop offset="1"/></radialGradient>"""
+                )
+        );
+        var parts = string.Concat(
+            Enumerable
+                .Range(0, 12)
+                .Select(i => $"""<g id="p{i}"><circle cx="{i * 8}" cy="50" r="4" fill="url(#g{i})"/></g>""")
+        );
+        var whole = Sprite.FromSvg(
+            "many",
+            $"""<svg xmlns="http://www.w3.org/2000/svg" width="100" height="100"><defs>{gradients}</defs>{parts}</svg>"""
+        );
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _ = whole.Picture;
+        var read = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 12; i++)
+            _ = new Sprite($"many#p{i}", whole.Art, whole.Art.Find($"p{i}")).Picture;
+        var drawn = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(drawn < read, $"Twelve parts took {drawn} bytes, the whole {read}");
+    }
+
+    private static byte[] Pixels(Sprite sprite)
+    {
+        using var bitmap = new SKBitmap((int)sprite.Size.X * 4, (int)sprite.Size.Y * 4);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(4);
+        canvas.DrawPicture(sprite.Picture);
+        return bitmap.Bytes;
     }
 
     [Fact]
@@ -205,12 +309,12 @@ public class SpriteTests : EngineTest
         try
         {
             var ahead = new Sprite("ahead", flag.Art);
-            var broken = new Sprite("broken", flag.Art, () => throw new FormatException("no such group"));
+            var broken = new Sprite("broken", Unreadable());
 
             var shot = Draw(canvas => ahead.Draw(canvas, new Rect(0, 0, 80, 80), Look.Plain));
             Assert.Equal(SKColors.Red, At(shot, 40, 60));
             Assert.Equal(SKColors.Blue, At(shot, 40, 20));
-            Assert.Throws<FormatException>(() => broken.InkBounds);
+            Assert.Throws<System.Xml.XmlException>(() => broken.InkBounds);
         }
         finally
         {
@@ -351,7 +455,7 @@ public class SpriteTests : EngineTest
     [Fact]
     public void Art_that_cannot_be_read_while_looking_ahead_is_logged_where_it_is_drawn_and_the_rest_still_shows()
     {
-        var broken = new Sprite("broken", flag.Art, () => throw new FormatException("no such group"));
+        var broken = new Sprite("broken", Unreadable());
         var good = new Sprite("good", flag.Art);
         Renderer.Add(new Layer(canvas => good.Draw(canvas, new Rect(100, 100, 80, 80), Look.Plain)));
         Renderer.Add(new Layer(canvas => broken.Draw(canvas, new Rect(300, 100, 80, 80), Look.Plain)));
@@ -360,7 +464,18 @@ public class SpriteTests : EngineTest
         using var shot = SKBitmap.FromImage(Renderer.Capture());
 
         Assert.Equal(SKColors.Red, At(shot, 140, 150));
-        Assert.Contains(TakeErrors(), error => error.Contains("no such group"));
+        Assert.Contains(TakeErrors(), error => error.Contains("nosuchcolour"));
+    }
+
+    // Art whose root reads, so that it can be measured, but whose body does not.
+    private static SvgArt Unreadable()
+    {
+        var path = Path.Combine(Application.DataPath, "unreadable.svg");
+        File.WriteAllText(
+            path,
+            """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="40"><rect fill="&nosuchcolour;"/></svg>"""
+        );
+        return SvgArt.Load(path);
     }
 
     [Fact]

@@ -64,7 +64,7 @@ internal sealed class RigReader(string key, ContentNode document, SvgArt art)
     {
         var namesake = bones.Where(b => $"{name}-".StartsWith(b.Name + "-")).MaxBy(b => b.Name.Length) ?? bones[0];
         var bone = document["slots"]?[name] is { } chosen ? BoneIndex(chosen.Word(), chosen) : bones.IndexOf(namesake);
-        var sprite = new Sprite($"{key}#{name}", art, () => art.Isolate(group));
+        var sprite = new Sprite($"{key}#{name}", art, group);
         var hidden = !worn && (string?)group.Attribute("display") == "none";
         slots.Add(new(name, bone, new PictureAttachment(name, sprite), hidden));
     }

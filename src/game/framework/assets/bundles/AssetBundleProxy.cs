@@ -66,11 +66,7 @@ public sealed class AssetBundleProxy : IBundleProxy
         {
             var whole = Sprite.FromSvg(Path.GetFileNameWithoutExtension(name).ToLowerInvariant(), markup);
             var groups = whole.Art.Root.Elements().Where(e => e.Name.LocalName == "g" && e.Attribute("id") != null);
-            return
-            [
-                whole,
-                .. groups.Select(g => new Sprite(g.Attribute("id")!.Value, whole.Art, () => whole.Art.Isolate(g))),
-            ];
+            return [whole, .. groups.Select(g => new Sprite(g.Attribute("id")!.Value, whole.Art, g))];
         }
         catch (Exception e) when (e is XmlException or FormatException)
         {
