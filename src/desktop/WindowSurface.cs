@@ -131,12 +131,15 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
     private static readonly int bandCount = 2 * Environment.ProcessorCount;
 
     private readonly RowCosts costs = new();
+    private readonly ThreadLocal<(nint Pixels, SKImageInfo Info, SKSurface Surface)?> threadSurfaces = new(
+        trackAllValues: true
+    );
+    private readonly SKPictureRecorder recorder = new();
     private SDL_Surface* frame;
     private Task? playing;
 
     public void Present(int width, int height)
     {
-        using var recorder = new SKPictureRecorder();
         Renderer.Draw(recorder.BeginRecording(SKRect.Create(width, height), useRTree: true), width, height);
         var picture = recorder.EndRecording();
         ShowLast();
@@ -162,6 +165,10 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
     public void Dispose()
     {
         playing?.Wait();
+        foreach (var kept in threadSurfaces.Values)
+            kept?.Surface.Dispose();
+        threadSurfaces.Dispose();
+        recorder.Dispose();
         SDL_DestroySurface(frame);
     }
 
@@ -184,14 +191,26 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
             {
                 var started = Stopwatch.GetTimestamp();
                 var (top, rows) = bands[band];
-                using (var surface = SKSurface.Create(info.WithSize(info.Width, rows), pixels + top * pitch, pitch))
-                {
-                    surface.Canvas.Translate(0, -top);
-                    surface.Canvas.DrawPicture(picture);
-                }
+                var canvas = CanvasOnThisThread(info, pixels, pitch);
+                canvas.Save();
+                canvas.ClipRect(SKRect.Create(0, top, info.Width, rows));
+                canvas.DrawPicture(picture);
+                canvas.Restore();
                 costs.Measured(bands[band], Stopwatch.GetTimestamp() - started);
             }
         );
+
+    // Each thread keeps a surface over the whole frame and paints its bands through a clip, so that a frame allocates
+    // nothing for its bands: tens of kilobytes a frame set off a young collection every second.
+    private SKCanvas CanvasOnThisThread(SKImageInfo info, nint pixels, int pitch)
+    {
+        if (threadSurfaces.Value is { } kept && kept.Pixels == pixels && kept.Info == info)
+            return kept.Surface.Canvas;
+        threadSurfaces.Value?.Surface.Dispose();
+        var surface = SKSurface.Create(info, pixels, pitch);
+        threadSurfaces.Value = (pixels, info, surface);
+        return surface.Canvas;
+    }
 }
 
 /// <summary>

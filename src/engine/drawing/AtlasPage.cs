@@ -26,7 +26,12 @@ internal sealed class AtlasPage(bool forCard) : IDisposable
     private SKSurface? surface = SKSurface.Create(Info(forCard));
     private SKImage? image;
 
-    public SKImage Image => image ??= surface!.Snapshot();
+    /// <summary>
+    /// What frames draw the page from. Without a card it is a view of the page's own pixels, which new rasters join
+    /// where nothing drawn lies: a frame still painted on other threads reads on undisturbed, where a snapshot would be
+    /// copied whole, 4 MB, at every change.
+    /// </summary>
+    public SKImage Image => image ??= forCard ? surface!.Snapshot() : SKImage.FromPixels(surface!.PeekPixels());
 
     /// <summary>Whether it has turned a raster away with little room left.</summary>
     public bool IsFull { get; private set; }
@@ -47,8 +52,11 @@ internal sealed class AtlasPage(bool forCard) : IDisposable
             return false;
         }
 
-        Let(image);
-        image = null;
+        if (forCard)
+        {
+            Let(image);
+            image = null;
+        }
         var to = SKRect.Create(left, top, width, height);
         surface.Canvas.DrawImage(pixels, from, to, SKSamplingOptions.Default);
         raster.Source = to;
@@ -84,7 +92,10 @@ internal sealed class AtlasPage(bool forCard) : IDisposable
     public void Dispose()
     {
         Let(image);
-        surface?.Dispose();
+        if (forCard)
+            surface?.Dispose();
+        else if (surface is not null)
+            SpriteAtlas.Replaced(surface);
     }
 
     // An upload may be in use by the frame still being drawn; a copy in memory is not.

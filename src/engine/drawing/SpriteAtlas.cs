@@ -58,10 +58,11 @@ internal static class SpriteAtlas
     private static long frame;
     private static long packDue = long.MaxValue;
 
-    // Uploads replaced in the last frame, freed once that frame has been drawn: freed at once, the driver would hand
-    // the same texture to the next upload and wait for the frame that still reads it.
-    private static List<SKImage> replaced = [];
-    private static List<SKImage> replacedBefore = [];
+    // Uploads replaced in the last frame, and the pixels of pages let go, freed once that frame has been drawn: freed
+    // at once, the driver would hand the same texture to the next upload and wait for the frame that still reads it,
+    // and a frame still painted on other threads would read freed pixels.
+    private static List<IDisposable> replaced = [];
+    private static List<IDisposable> replacedBefore = [];
 
     // The graphics card that holds the pages' uploads, which no other can draw.
     private static nint card;
@@ -91,7 +92,7 @@ internal static class SpriteAtlas
     public static void BeginFrame(float scale, GRRecordingContext? gpu)
     {
         frame++;
-        replacedBefore.ForEach(image => image.Dispose());
+        replacedBefore.ForEach(gone => gone.Dispose());
         replacedBefore.Clear();
         (replaced, replacedBefore) = (replacedBefore, replaced);
         GiveBackFreePages();
@@ -134,8 +135,8 @@ internal static class SpriteAtlas
         card = pages.Count > 0 ? direct.Handle : 0;
     }
 
-    /// <summary>Lets an upload go once the frame that may still be drawing from it is done.</summary>
-    public static void Replaced(SKImage image) => replaced.Add(image);
+    /// <summary>Lets an upload or a page's pixels go once the frame that may still be drawing from them is done.</summary>
+    public static void Replaced(IDisposable gone) => replaced.Add(gone);
 
     private static bool Packable(SKImage image) => image.Width <= MaxPackedSide && image.Height <= MaxPackedSide;
 
