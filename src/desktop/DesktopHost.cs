@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Fernhollow.Engine;
 using SDL;
@@ -24,8 +25,17 @@ internal sealed unsafe class DesktopHost : IDisposable
             ),
         ];
         FrameLoop.On(FramePhase.Draw, window.Present);
+        RunInRealTime();
+    }
+
+    /// <summary>What a host that draws in real time sets up: this one, and the benchmark that measures it.</summary>
+    internal static void RunInRealTime()
+    {
         Sprite.ReadsAhead = true;
         Sprite.ResizesBehind = true;
+        // Screens leave their art's documents behind in the old generation, and a full blocking collection of it held
+        // a frame for 40-70 ms as a screen opened; collected in the background, it holds none, for some 45 MB more.
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
     }
 
     /// <summary>Starts the session's game and runs it to its end.</summary>

@@ -52,9 +52,8 @@ internal sealed class BenchVerb : Verb
 
     protected override void Run(ParseResult arguments, Report report)
     {
-        // Both ways of drawing read and rasterise the art as the desktop does.
-        Sprite.ReadsAhead = true;
-        Sprite.ResizesBehind = true;
+        // Both ways of drawing read and rasterise the art, and collect garbage, as the desktop does.
+        DesktopHost.RunInRealTime();
         using var folder = new DataFolder();
         var seed = arguments.GetValue(SeedOption);
         var (warmUps, measured, drawnFrames) = arguments.GetValue(quick)
