@@ -73,8 +73,8 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     }
 
     // Mesa's software renderers shade every pixel in general-purpose code: Skia's own raster pipeline, in bands on
-    // every core, draws the battle in about the same time, and holds neither a second copy of every texture nor a
-    // shader compiler, some 150 MB.
+    // every core, draws the battle in less time, and holds neither a second copy of every texture nor a shader
+    // compiler: some 140 MB.
     private static bool RasterisesOnProcessor()
     {
         const uint rendererName = 0x1F01;
