@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using CustomEditor.Models;
 using Fernhollow.Store;
+using Ossmark.Game;
 using Ossmark.Game.Activities.FarmEvents;
 using Ossmark.Game.Artefacts;
 using Ossmark.Game.Mine;
@@ -66,8 +68,13 @@ internal sealed class CurrencyRule : ILintRule
                 Collect(item, found);
         const BindingFlags own =
             BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        for (var type = value.GetType(); type?.Assembly == typeof(BaseConfig).Assembly; type = type.BaseType)
+        for (var type = value.GetType(); IsOurs(type); type = type.BaseType)
             foreach (var field in type.GetFields(own))
                 Collect(field.GetValue(value), found);
     }
+
+    /// <summary>Of the framework or of the game: the libraries' own fields lead nowhere that content names.</summary>
+    private static bool IsOurs([NotNullWhen(true)] Type? type) =>
+        type?.Assembly is { } assembly
+        && (assembly == typeof(BaseConfig).Assembly || assembly == typeof(GameEntry).Assembly);
 }

@@ -1,0 +1,15 @@
+global using System.Numerics;
+global using CustomEditor.Models;
+global using CustomEditor.Utils;
+global using Fernhollow;
+global using Fernhollow.Common;
+global using Fernhollow.Engine;
+global using Fernhollow.Engine.Ecs;
+global using Fernhollow.Engine.Ui;
+global using Fernhollow.GameCore;
+global using Fernhollow.GameCore.Features;
+global using Fernhollow.NarrativeModule;
+global using Fernhollow.Theming;
+global using static Fernhollow.Theming.Widgets;
+global using Fernhollow.Utils;
+global using R3;
