@@ -34,7 +34,7 @@ public sealed class SquadDropReceiver : BaseDropReceiver, IHoverHandler
         SetHovered(false);
     }
 
-    void IHoverHandler.OnPointerEnter(PointerEvent pointer) => SetHovered(DragActive && !slot.DropBlocked.CurrentValue);
+    void IHoverHandler.OnPointerEnter(PointerEvent pointer) => SetHovered(DragActive);
 
     void IHoverHandler.OnPointerExit(PointerEvent pointer) => SetHovered(false);
 

@@ -48,7 +48,9 @@ public class SquadSetupViewModel : ISquadSetupViewModel, IDisposable
         onCurrentArmyChanged.OnNext(default);
         disp.Clear();
         armyState.Units.CountChanged.Subscribe(RebuildCards).AddTo(disp);
-        playerArmy.Count.SilentSubscribe(Changed).AddTo(disp);
+        armyState.Units.Replaced.Subscribe(RebuildCards).AddTo(disp);
+        armyState.Units.Cleared.Subscribe(RebuildCards).AddTo(disp);
+        playerArmy.Count.Subscribe(Changed).AddTo(disp);
         RebuildCards();
     }
 
@@ -58,14 +60,9 @@ public class SquadSetupViewModel : ISquadSetupViewModel, IDisposable
     {
         if (armyState.GetUnitById(unitId) is not { } unit || (SlotOfSameKind(unit) ?? slotIndex) != slotIndex)
             return;
-        var occupant = playerArmy.UnitSlots[slotIndex].Unit.CurrentValue;
-        if (unit.CurrentSlot.CurrentValue is { } current)
-            SwitchUnitSlot(slotIndex, current.Index, spawnAniKey);
-        else if (!IsRequired(occupant))
-        {
-            playerArmy.Clear(slotIndex);
-            playerArmy.TryAdd(slotIndex, unit, spawnAniKey);
-        }
+        if (unit.CurrentSlot.CurrentValue is null && IsRequired(playerArmy.UnitSlots[slotIndex].Unit.CurrentValue))
+            return;
+        Place(unit, slotIndex, spawnAniKey);
     }
 
     public void SetUnitToEmptySlotCallback(string unitId, SpawnAniKey? spawnAniKey)
@@ -80,8 +77,10 @@ public class SquadSetupViewModel : ISquadSetupViewModel, IDisposable
 
     public void RemoveUnitFromSlotCallback(string unitId)
     {
-        if (armyState.GetUnitById(unitId) is { } unit && !requiredUnits.Contains(unit))
-            playerArmy.TryRemove(unit);
+        if (armyState.GetUnitById(unitId) is not { } unit || requiredUnits.Contains(unit))
+            return;
+        playerArmy.TryRemove(unit);
+        Changed();
     }
 
     public void SwitchUnitSlot(int oldSlotIndex, int newSlotIndex, SpawnAniKey? spawnAniKey)
@@ -125,15 +124,26 @@ public class SquadSetupViewModel : ISquadSetupViewModel, IDisposable
     private int? SlotOfSameKind(UnitInfo unit) =>
         playerArmy.UnitSlots.FirstOrDefault(slot => slot.Unit.CurrentValue?.Data.Id == unit.Data.Id)?.Index;
 
+    private void Place(UnitInfo unit, int slotIndex, SpawnAniKey? spawnAniKey)
+    {
+        if (unit.CurrentSlot.CurrentValue is { } current)
+            SwitchUnitSlot(slotIndex, current.Index, spawnAniKey);
+        else
+        {
+            playerArmy.Clear(slotIndex);
+            playerArmy.TryAdd(slotIndex, unit, spawnAniKey);
+        }
+    }
+
     private void Changed() => onUnitsChanged.OnNext(default);
 
-    // A unit may be eaten in the tavern while the squad waits.
+    // A unit eaten in the tavern while the squad waits keeps its card, which no longer takes a place, until the
+    // battle flow hands over new lists.
     private void RebuildCards()
     {
         Units =
         [
             .. availableUnits
-                .Where(unit => armyState.GetUnitById(unit.Id) is not null)
                 .OrderByDescending(unit => unit.Level.CurrentValue)
                 .Select(unit => new SquadSetupUnitCardViewModel(unit)),
         ];
