@@ -1,5 +1,6 @@
 using Fernhollow.Store;
 using Ossmark.Game.Activities;
+using Ossmark.Game.Artefacts;
 using Ossmark.Game.Blueprints;
 using Ossmark.Game.Components;
 using Ossmark.Game.Dice;
@@ -21,6 +22,8 @@ public sealed class ArmyTests : ModelTest
         Assert.Equal(4, Squire.CurrentSlot.CurrentValue!.Index);
         Assert.True(Squire.IsTutorialLock.CurrentValue);
         Assert.Equal("0", Events.GetProgress(EventKeys.Common.collectDifferentHeroes5).Current);
+        // A hero shows its power from the start, not only once its page has been opened.
+        Assert.True(Squire.Power.CurrentValue > 0);
 
         Army.AddUnit("archer");
         Assert.Equal("2", Events.GetProgress(EventKeys.Common.collectDifferentHeroes5).Current);
@@ -100,15 +103,36 @@ public sealed class ArmyTests : ModelTest
     }
 
     // Health 1000 / 10, armour 20 / 2, attack 100 over the cooldown; a boss doubles all but the health.
+    // The statue has no cooldown to attack with; the phantom's attack grows by phase and is not weighed.
     [Theory]
     [InlineData("squire", false, 160)]
     [InlineData("archer", false, 210)]
     [InlineData("squire", true, 220)]
     [InlineData("statue", false, 110)]
+    [InlineData("phantom", false, 110)]
     public void PowerWeighsTheStats(string id, bool isBoss, int power)
     {
         var unit = new LocationUnit { Unit = Fixture.Get<UnitBlueprintData>(id), IsBoss = isBoss }.GetUnitInfo();
         Assert.Equal(power, Army.UnitStatsCalculator.CalculateSquadPower([null, unit]));
+    }
+
+    [Fact]
+    public void StatsCountEveryReachedSetTierAtItsFirstEntry()
+    {
+        var queen = Army.AddUnit("queen");
+        var set = Fixture.Get<ArtefactSetData>("odd-set");
+        foreach (var type in new[] { "weapon", "armor", "helmet" })
+        {
+            var data = Artefacts.BaseArtefacts.First(artefact => artefact.Id == type);
+            Assert.True(queen.ArtefactsInfo!.TryAddArtefact(new(type, data, new(1, 1), null, set)));
+        }
+
+        var calculator = Army.UnitStatsCalculator;
+        var bare = calculator.Calculate(queen).GetUnitStats().Values;
+        var worn = calculator.Calculate(queen).WithArtefacts().GetUnitStats().Values;
+
+        // The four-piece tier is listed first and not reached; the two-piece tier behind it still counts, at 100.
+        Assert.Equal((bare.Health + 100, bare.Attack), (worn.Health, worn.Attack));
     }
 
     [Fact]

@@ -40,6 +40,20 @@ public abstract class ModelTest : EngineTest
           overrides: [!FloatOverrideData { target: strike-cooldown.time, value: 1 }]
         - !UnitBlueprintData { id: queen, base: squire, rarity: Legend }
         - !UnitBlueprintData { id: statue, base: squire, inGame: false, skills: [roar] }
+        - !UnitBlueprintData
+          id: phantom
+          base: squire
+          inGame: false
+          components:
+            - !HealthComponent { value: !table { rows: 6, row: [= 1000 * n ^ 2, 10] } }
+            - !MultiphasePowerComponent { value: { values: [{ value: 100 }, { value: 100 }] } }
+            - !CriticalChanceComponent { chance: 0, multiplier: 1 }
+            - !ArmorPhysicalComponent { value: !table { rows: 6, row: [20, 0] } }
+        - !Artefacts.ArtefactSetData
+          id: odd-set
+          bonuses:
+            - { itemsCount: 4, components: [!Artefacts.AttackPercentComponent { title: attack, dataArray: [[50, 0]] }] }
+            - { itemsCount: 2, components: [!Artefacts.HealthComponent { title: health, dataArray: [[100, 10]] }] }
         - !BlueprintsConfig
           unitBlueprints: [squire, archer, queen, statue]
           defaultUnits: [squire, archer]

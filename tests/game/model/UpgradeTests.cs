@@ -43,7 +43,7 @@ public sealed class UpgradeTests : ModelTest
     }
 
     [Fact]
-    public void FoodModeEatsTheSmallestFirstAndCountsForQuests()
+    public void FoodModeEatsTheSmallestFirstAndOnlyHandFedFoodCountsForQuests()
     {
         SetBalance(CurrencyKeys.Food.smallFood, 1);
         SetBalance(CurrencyKeys.Food.averageFood, 5);
@@ -54,7 +54,43 @@ public sealed class UpgradeTests : ModelTest
 
         Assert.Equal((3, 51), (Squire.Level.CurrentValue.Level, Squire.Experience.CurrentValue));
         Assert.Equal((0, 4), (Balance(CurrencyKeys.Food.smallFood), Balance(CurrencyKeys.Food.averageFood)));
-        Assert.Equal("2", Events.GetProgress(EventKeys.Common.spendFood5).Current);
+        Assert.Equal("0", Events.GetProgress(EventKeys.Common.spendFood5).Current);
+
+        State.UnitUpgrade.AddFood("straw-effigy", 1);
+        upgrade = Service.StartUpgradeUnit(Squire, tavernMode: false);
+        upgrade.AddExperienceItem(Service.ExperienceItems.OfType<FoodExperienceInfo>().Single());
+        Service.UpgradeUnit(upgrade);
+        Assert.Equal("1", Events.GetProgress(EventKeys.Common.spendFood5).Current);
+    }
+
+    [Fact]
+    public void FoodModeAtTheCapStillPicksTheFoodButChangesNothing()
+    {
+        Rewards.Apply(new UnitExperienceReward(100_000));
+        Squire.SetExperience(0);
+        SetBalance(CurrencyKeys.Food.smallFood, 10);
+
+        var upgrade = Service.StartUpgradeUnit(Squire, tavernMode: true);
+
+        // The 122 experience of the next level, in bread of 25.
+        Assert.Equal([new(CurrencyKeys.Food.smallFood, 5)], upgrade.LevelUpFood);
+        Assert.Equal(
+            (10, 0, 500),
+            (upgrade.NewLevel.CurrentValue, upgrade.AllDeltaExperience.CurrentValue, upgrade.UpgradePrice.CurrentValue)
+        );
+    }
+
+    [Fact]
+    public void TheTopLevelIsMarkedMaximumByTheUpgradeAfterTheOneThatReachesIt()
+    {
+        var queen = Army.AddUnit("queen", new(6, 59));
+        var config = State.UnitUpgrade.Config;
+
+        UnitUpgradeInfo.GiveExperience(queen, 1_000_000, config, Army);
+        Assert.Equal((60, false), (queen.Level.CurrentValue.Level, queen.IsMaximum));
+
+        UnitUpgradeInfo.GiveExperience(queen, 10, config, Army);
+        Assert.True(queen.IsMaximum);
     }
 
     [Fact]

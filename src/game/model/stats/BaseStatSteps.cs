@@ -12,7 +12,7 @@ internal static class InitComponentsCollection
         stats.AttackSpeed = GetAttackSpeed(blueprint);
         EcsComponent?[] found =
         [
-            Either<PowerComponent, MultiphasePowerComponent>(blueprint),
+            blueprint.GetComponent<PowerComponent>(),
             blueprint.GetComponent<HealthComponent>(),
             blueprint.GetComponent<CriticalChanceComponent>(),
             Either<ArmorPenetrationComponent, MultiphaseArmorPenetrationComponent>(blueprint),

@@ -16,11 +16,21 @@ internal static class StarColorInfluence
 
 internal static class ArtefactsEffectInfluence
 {
+    // Every reached tier counts, in whatever order the tiers are listed, at the first stardom-level.
+    private static readonly StardomLevel setLevel = new(1, 1);
+
     public static void Execute(UnitStats stats)
     {
-        foreach (var (component, level, isMain) in stats.Unit.ArtefactsInfo?.Bonuses ?? [])
+        if (stats.Unit.ArtefactsInfo is not { } artefacts)
+            return;
+        foreach (var (component, level, isMain) in artefacts.Worn.SelectMany(artefact => artefact.Bonuses))
         foreach (var effect in stats.Effects)
             component.UpdateValue(effect, level, isMain);
+        foreach (var (set, count) in artefacts.SetDictionary)
+        foreach (var tier in set.Bonuses.Where(tier => tier.ItemsCount <= count))
+        foreach (var component in tier.Components)
+        foreach (var effect in stats.Effects)
+            component.UpdateValue(effect, setLevel, false);
     }
 }
 

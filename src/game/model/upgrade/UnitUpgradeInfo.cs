@@ -111,30 +111,32 @@ public sealed class UnitUpgradeInfo
             UpdateFoodItems(-item.Value, -GetLevelPrice(item));
     }
 
-    /// <summary>Picks the food for one more level, smallest first.</summary>
+    /// <summary>
+    /// Picks the food for one more level, smallest first: one item more than fits whole, so an exact fit still
+    /// overshoots into the next level.
+    /// </summary>
     public void UpdateLevelUpFood(bool forceFood)
     {
         if (!tavernMode || (!forceFood && (!foodMode.Value || foodApplied)))
             return;
         foodApplied = true;
         levelUpFood.Clear();
-        if (currentLevel.Value >= MaxLevel)
-            return;
-
         var missing = maximumExperience.Value - currentExperience.Value;
-        var (experience, price) = (0, 0);
-        foreach (var food in Foods.TakeWhile(_ => experience < missing))
+        var (initial, price) = (missing, 0);
+        foreach (var food in Foods)
         {
             var amount = (int)
-                Math.Min((missing - experience) / food.Value + 1, Wallet.GetCurrency(food.CurrencyKey).Value.Value);
+                Math.Min((int)((float)missing / food.Value) + 1, Wallet.GetCurrency(food.CurrencyKey).Value.Value);
             if (amount <= 0)
                 continue;
-            experience += amount * food.Value;
+            missing -= amount * food.Value;
             price += amount * food.Price;
             levelUpFood.Add(new(food.CurrencyKey, amount));
+            if (missing <= 0)
+                break;
         }
 
-        UpdateFoodItems(experience, price);
+        UpdateFoodItems(initial - missing, price);
     }
 
     public void SwitchUpgradeMode()
@@ -149,7 +151,6 @@ public sealed class UnitUpgradeInfo
     public void Reset()
     {
         foodApplied = false;
-        levelUpFood.Clear();
         currentExperienceInfos.Clear();
         UpdateParameters();
         onItemsChanged.OnNext();
@@ -170,13 +171,15 @@ public sealed class UnitUpgradeInfo
 
     public void UpgradeLevel()
     {
-        var before = Unit.Level.CurrentValue;
-        Unit.SetLevel(newLevel.Value, maximumStardom.Value && maximumExperienceReached.Value);
+        // Maximum only once the unit was already at the top before this upgrade.
+        Unit.SetLevel(newLevel.Value, GetMaximumUpgrade());
         Unit.SetExperience(currentExperience.Value + deltaExperience.Value);
-        if (Unit.Level.CurrentValue != before)
-            armyState.UpdateUnitPower(Unit);
-        foreach (var food in levelUpFood.ToArray())
-            Wallet.SpendCurrency(food);
+        armyState.UpdateUnitPower(Unit);
+        if (tavernMode && foodMode.Value)
+        {
+            foreach (var food in levelUpFood.ToArray())
+                Wallet.SpendCurrency(food);
+        }
         onLevelUpgraded.OnNext();
     }
 
@@ -193,7 +196,7 @@ public sealed class UnitUpgradeInfo
             FoodExperienceInfo food => food.Data.Price,
             UnitExperienceInfo spare => config.FeedingPrices[spare.Stardom - 1],
             BattleExperienceInfo => 0,
-            _ => throw new NotSupportedException("Нет таких IExperienceInfo"),
+            _ => throw new NotImplementedException("Нет таких IExperienceInfo"),
         };
 
     public int GetStardomPrice() => config.StardomPrices[Stardom - 1];
@@ -216,6 +219,8 @@ public sealed class UnitUpgradeInfo
     /// <summary>Adds to the choice, or takes from it, and walks the levels anew. At the cap the surplus stays in the bar.</summary>
     private void UpdateFoodItems(int exp, int price)
     {
+        if (needUpgradeStardom.Value)
+            return;
         allDeltaExperience.Value += exp;
         upgradePrice.Value += price;
         var level = currentLevel.Value;

@@ -31,9 +31,8 @@ public sealed class UpgradeEventsModule : BaseEventsModule<IUnitUpgradeService>
     private void ReportFood()
     {
         var upgrade = Source.UnitUpgradeInfo!;
-        var foodCount =
-            upgrade.CurrentExperienceInfos.Count(item => item is FoodExperienceInfo)
-            + upgrade.LevelUpFood.Sum(food => (int)food.Value);
+        // Only the items chosen by hand: food mode's currency food does not count.
+        var foodCount = upgrade.CurrentExperienceInfos.Count(item => item is FoodExperienceInfo);
         if (foodCount > 0)
             EventsService.RegisterAnEventDeltaValue(EventGroupKeys.Common.spendFood_Delta_Permanent, foodCount);
     }
