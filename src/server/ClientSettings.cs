@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Ossmark.Server;
 
@@ -14,27 +15,50 @@ public sealed class ClientSettings
     private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web) { WriteIndented = true };
 
     public string Address { get; set; } = "";
+
+    [JsonRequired]
     public string TimeKey { get; init; } = NewSecret(16);
+
+    [JsonRequired]
     public string ApiKey { get; init; } = NewSecret();
+
+    [JsonRequired]
     public string BackendSecret { get; init; } = NewSecret();
+
+    [JsonRequired]
     public string GameSecret { get; init; } = NewSecret();
+
+    [JsonRequired]
     public string ExchangeSecret { get; init; } = NewSecret();
+
+    [JsonRequired]
     public string ContentToken { get; init; } = NewSecret();
+
+    private static bool HasText(string? secret) => !string.IsNullOrWhiteSpace(secret);
 
     public static string NewSecret(int length = 32) => RandomNumberGenerator.GetHexString(length, lowercase: true);
 
+    /// <summary>
+    /// The settings in the file, or new ones when there is none. A damaged file is refused rather than replaced: every
+    /// game that plays here holds a copy of its secrets, and new ones would lock them all out.
+    /// </summary>
     public static ClientSettings LoadOrCreate(string path)
     {
+        if (!File.Exists(path))
+            return new();
+        var damaged = new InvalidDataException(
+            $"{path} is damaged: mend it from a copy, such as one in a game's data folder, or remove it to make new secrets that every game must then be given."
+        );
         try
         {
-            return File.Exists(path)
-                ? JsonSerializer.Deserialize<ClientSettings>(File.ReadAllText(path), Format) ?? new()
-                : new();
+            // The parser's own message may quote a secret.
+            var loaded = JsonSerializer.Deserialize<ClientSettings>(File.ReadAllText(path), Format) ?? throw damaged;
+            string[] secrets = [loaded.TimeKey, loaded.ApiKey, loaded.BackendSecret, loaded.GameSecret];
+            return secrets.Concat([loaded.ExchangeSecret, loaded.ContentToken]).All(HasText) ? loaded : throw damaged;
         }
         catch (JsonException)
         {
-            // Nothing stored depends on these secrets, so new ones cost no data.
-            return new();
+            throw damaged;
         }
     }
 

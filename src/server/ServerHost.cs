@@ -12,10 +12,10 @@ public sealed class ServerHost : IDisposable
 
     private ServerHost(ServerOptions options)
     {
-        Directory.CreateDirectory(options.DataDirectory);
+        PrivateFiles.CreateDirectory(options.DataDirectory);
         var settingsPath = Path.Combine(options.DataDirectory, ClientSettings.FileName);
         Settings = ClientSettings.LoadOrCreate(settingsPath);
-        Database = new Database(options.DataDirectory);
+        Database = new Database(options.DataDirectory, options.Postgres);
 
         var routes = new Routes(options.LogError);
         new TimeService(Settings, options.Clock).Map(routes);
@@ -29,9 +29,18 @@ public sealed class ServerHost : IDisposable
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         app = builder.Build();
         app.Run(routes.Answer);
-        app.Start();
+        try
+        {
+            app.Start();
+        }
+        catch
+        {
+            Database.Dispose();
+            throw;
+        }
 
-        Settings.Address = app.Urls.Single();
+        var listening = app.Urls.Single();
+        Settings.Address = options.Address ?? listening;
         try
         {
             Settings.Write(settingsPath);
@@ -40,7 +49,7 @@ public sealed class ServerHost : IDisposable
         {
             options.LogError($"Cannot write {settingsPath}: {error.Message}");
         }
-        Task.Run(() => AskTheTime(Settings.Address));
+        Task.Run(() => AskTheTime(listening));
     }
 
     public ClientSettings Settings { get; }
@@ -77,8 +86,7 @@ public sealed class ServerHost : IDisposable
         try
         {
             using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-            using var form = new FormUrlEncodedContent([new("rand_key", "0")]);
-            using var answer = await client.PostAsync($"{address}/time", form);
+            using var answer = await client.GetAsync($"{address}/time?rand_key=0");
         }
         catch (Exception error) when (error is HttpRequestException or OperationCanceledException) { }
     }

@@ -14,6 +14,11 @@ public sealed record ServerOptions(string DataDirectory, string ContentDirectory
     /// <summary>Hears of faults in the server itself, on any thread. It is never given the content of a request.</summary>
     public Action<string> LogError { get; init; } = Console.Error.WriteLine;
 
-    /// <summary>Whether other machines can reach the server.</summary>
-    public bool IsPublic => !IPAddress.IsLoopback(Listen.Address);
+    /// <summary>The address at which games reach the server, written into what they are told; the listening one if none.</summary>
+    public string? Address { get; init; }
+
+    /// <summary>A PostgreSQL connection string, which is a secret; none keeps the database in the data folder.</summary>
+    public string? Postgres { get; init; }
+
+    public override string ToString() => $"ServerOptions {{ DataDirectory = {DataDirectory}, Listen = {Listen} }}";
 }

@@ -50,7 +50,7 @@ public sealed class BackendService(ClientSettings settings, Database database, S
                 UseLocalFiles = files.Value is null,
                 NeedAppinfo = call.OptionalText("first") is not null,
                 flags.TimeRatingReset,
-                Files = files.Value?.Describe(call.Origin),
+                Files = files.Value?.Describe(settings.Address),
             },
         };
     }
@@ -64,7 +64,10 @@ public sealed class BackendService(ClientSettings settings, Database database, S
             throw new Refusal(ErrorCode.NotFound, "No such code");
 
         var added = database.Transact(db =>
-            db.Execute("INSERT OR IGNORE INTO redeemed_codes VALUES (upper(@code), @device)", new { code, device })
+            db.Execute(
+                "INSERT INTO redeemed_codes VALUES (upper(@code), @device) ON CONFLICT DO NOTHING",
+                new { code, device }
+            )
         );
         return added == 1
             ? new { ActionData = payload }
@@ -80,7 +83,7 @@ public sealed class BackendService(ClientSettings settings, Database database, S
         var (country, now) = (call.OptionalText("country") ?? "", options.Clock.GetUtcNow().ToUnixTimeSeconds());
         var added = database.Transact(db =>
             db.Execute(
-                "INSERT OR IGNORE INTO consents VALUES (@device, @player, @country, @now)",
+                "INSERT INTO consents VALUES (@device, @player, @country, @now) ON CONFLICT DO NOTHING",
                 new
                 {
                     device,

@@ -38,13 +38,14 @@ public sealed class RemoteFiles
     public Stream Open() => new MemoryStream(archive, writable: false);
 
     /// <summary>The "files" block of a version check.</summary>
-    public object Describe(string origin) =>
+    /// <param name="address">The server's own address, from its settings: never what a request says it is.</param>
+    public object Describe(string address) =>
         new
         {
             version,
             PlayerGroup = 0,
             Hash = Keyed(Signature.Md5(archive)),
-            Zip = $"{origin}{ArchivePath}{version}.zip",
+            Zip = $"{address}{ArchivePath}{version}.zip",
             ResourcesList = files.Select(file => new { Filename = file.Name, Hash = Keyed(file.Digest) }),
         };
 
@@ -57,13 +58,14 @@ public sealed class RemoteFiles
     // Every change gets a higher number, a return to earlier content included: clients only move forward.
     private static long VersionOf(string digest, Database database) =>
         database.Transact(db =>
-            db.ExecuteScalar<long>(
+        {
+            db.Execute(
                 """
-                INSERT INTO file_versions (digest)
-                SELECT @digest WHERE @digest IS NOT (SELECT digest FROM file_versions ORDER BY version DESC LIMIT 1);
-                SELECT max(version) FROM file_versions
+                INSERT INTO file_versions (digest) SELECT @digest
+                WHERE @digest IS DISTINCT FROM (SELECT digest FROM file_versions ORDER BY version DESC LIMIT 1)
                 """,
                 new { digest }
-            )
-        );
+            );
+            return db.ExecuteScalar<long>("SELECT max(version) FROM file_versions");
+        });
 }

@@ -3,7 +3,7 @@ namespace Ossmark.Server;
 /// <summary>Tells the time, with a proof that ties it to the client's random number.</summary>
 public sealed class TimeService(ClientSettings settings, TimeProvider clock)
 {
-    public void Map(Routes routes) => routes.Command("/time", Now);
+    public void Map(Routes routes) => routes.Command("/time", Now, "GET");
 
     private object Now(Call call)
     {

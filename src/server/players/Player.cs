@@ -1,5 +1,5 @@
 using System.Data;
-using System.Text.Json.Nodes;
+using System.Globalization;
 using Dapper;
 
 namespace Ossmark.Server;
@@ -21,13 +21,28 @@ public sealed class Player
     public long League { get; init; }
 
     public static Player? Find(IDbConnection db, string id) =>
-        db.QuerySingleOrDefault<Player>("SELECT * FROM players WHERE id = @id", new { id });
+        Call.Id(id) is { } number
+            ? db.QuerySingleOrDefault<Player>("SELECT * FROM players WHERE id = @number", new { number })
+            : null;
 
-    /// <summary>The player who signed the call over its id, <paramref name="signed"/> and its private key.</summary>
-    public static Player Authenticate(IDbConnection db, Call call, string id, string secret, string signed = "")
+    /// <summary>
+    /// The player who signed the call over its id, <paramref name="signed"/> and its private key. The call is taken
+    /// once: sent again, it is refused.
+    /// </summary>
+    public static Player Authenticate(
+        IDbConnection db,
+        Call call,
+        string id,
+        string secret,
+        DateTimeOffset now,
+        string signed = ""
+    )
     {
         var player = Find(db, id) ?? throw new Refusal(ErrorCode.NotFound, "No such player");
-        call.RequireSignature(random => random + id + signed + player.PrivateKey + secret);
+        var key = call.RequireSignature(random => random + id + signed + player.PrivateKey + secret);
+        var scope = player.Id.ToString(CultureInfo.InvariantCulture);
+        Nonces.Forget(db, scope, now, Nonces.Kept);
+        Nonces.Spend(db, scope, key, now);
         return player;
     }
 
@@ -42,6 +57,6 @@ public sealed class Player
             League,
             Time = RegisteredAt,
             Score,
-            Data = JsonNode.Parse(Data ?? "{}"),
+            Data = new RawJson(Data ?? "{}"),
         };
 }

@@ -6,15 +6,24 @@ namespace Ossmark.Server;
 /// <summary>Creates, updates and looks up players.</summary>
 public sealed class PlayerService(ClientSettings settings, Database database, TimeProvider clock)
 {
+    /// <summary>The most players one look-up names, and the most that one answers with.</summary>
+    public const int MaxPlayersPerCall = 200;
+
+    /// <summary>The most social networks that one player is known by.</summary>
+    public const int MaxNetworks = 8;
+
+    // Players are read a few at a time, each in a short transaction of its own, and written out as they come.
+    private const int ReadAtOnce = 8;
+
+    // Every game holds the secret that creation is signed with, so creation is limited by who asks.
+    private readonly RateLimit creations = new(burst: 20, perMinute: 10, clock);
+
     public void Map(Routes routes)
     {
         Command("create", Create);
         Command("update", Update);
-        Command(
-            "getByIds",
-            (db, call) => Records(call.List("player_ids").Distinct().Select(id => Player.Find(db, id)))
-        );
-        Command("getBySoc", FindBySocialIds);
+        routes.Command("/game/player/getByIds", call => Records(Ids(call.List("player_ids"))));
+        routes.Command("/game/player/getBySoc", FindBySocialIds);
         Command("activate-leagues", ActivateLeagues);
 
         void Command(string name, Func<IDbConnection, Call, object> run) =>
@@ -23,18 +32,23 @@ public sealed class PlayerService(ClientSettings settings, Database database, Ti
 
     private object Create(IDbConnection db, Call call)
     {
-        call.RequireSignature(random => random + settings.GameSecret);
+        var nonce = call.RequireSignature(random => random + settings.GameSecret);
+        creations.Take(call.Sender);
+        var now = clock.GetUtcNow();
+        // The signature covers only its random part, which repeats by chance now and then: a day is remembered.
+        Nonces.Forget(db, "create", now, TimeSpan.FromDays(1));
+        Nonces.Spend(db, "create", nonce, now);
         var key = ClientSettings.NewSecret();
         var id = db.ExecuteScalar<long>(
-            """
-            INSERT INTO players (id, private_key, registered_at)
-            SELECT max(coalesce(max(id) + 1, 0), @FirstId), @key, @now FROM players RETURNING id
-            """,
+            "UPDATE next_ids SET value = value + 1 WHERE name = 'player' RETURNING value - 1"
+        );
+        db.Execute(
+            "INSERT INTO players (id, private_key, registered_at) VALUES (@id, @key, @now)",
             new
             {
-                Player.FirstId,
+                id,
                 key,
-                now = clock.GetUtcNow().ToUnixTimeSeconds(),
+                now = now.ToUnixTimeSeconds(),
             }
         );
         return new { PlayerId = id.ToString(), Privk = key };
@@ -42,10 +56,21 @@ public sealed class PlayerService(ClientSettings settings, Database database, Ti
 
     private object Update(IDbConnection db, Call call)
     {
-        var id = Player
-            .Authenticate(db, call, call.Text("Player[player_id]"), settings.GameSecret, call.Text("Player[score]"))
-            .Id;
         var score = call.Number("Player[score]");
+        var crystals = call.Number("Player[crystals]");
+        var networks = call.Indexed(index => $"Player[soc][{index}][network]");
+        if (networks.Count > MaxNetworks)
+            throw new Refusal(ErrorCode.TooLarge, "Too many social networks");
+        var id = Player
+            .Authenticate(
+                db,
+                call,
+                call.Text("Player[player_id]"),
+                settings.GameSecret,
+                clock.GetUtcNow(),
+                call.Text("Player[score]")
+            )
+            .Id;
         db.Execute(
             """
             UPDATE players SET score = @score, crystals = @crystals, nick = coalesce(@nick, nick),
@@ -57,7 +82,7 @@ public sealed class PlayerService(ClientSettings settings, Database database, Ti
             {
                 id,
                 score,
-                crystals = call.Number("Player[crystals]"),
+                crystals,
                 nick = call.OptionalText("Player[nick]"),
                 icon = call.OptionalText("Player[icon]"),
                 country = call.OptionalText("Player[country]"),
@@ -66,9 +91,12 @@ public sealed class PlayerService(ClientSettings settings, Database database, Ti
             }
         );
 
-        foreach (var (index, network) in call.Indexed(index => $"Player[soc][{index}][network]").Index())
+        foreach (var (index, network) in networks.Index())
             db.Execute(
-                "INSERT OR REPLACE INTO player_networks VALUES (@id, @network, @socialId)",
+                """
+                INSERT INTO player_networks VALUES (@id, @network, @socialId)
+                ON CONFLICT (player_id, network) DO UPDATE SET social_id = excluded.social_id
+                """,
                 new
                 {
                     id,
@@ -76,32 +104,77 @@ public sealed class PlayerService(ClientSettings settings, Database database, Ti
                     socialId = call.Text($"Player[soc][{index}][soc_id]"),
                 }
             );
+        if (
+            db.ExecuteScalar<long>("SELECT count(*) FROM player_networks WHERE player_id = @id", new { id })
+            > MaxNetworks
+        )
+            throw new Refusal(ErrorCode.TooLarge, "Too many social networks");
 
         // This server never recalculates a score.
         return new { RecalcId = "", score };
     }
 
-    private static object FindBySocialIds(IDbConnection db, Call call) =>
-        Records(
-            db.Query<Player>(
-                """
-                SELECT players.* FROM players JOIN player_networks ON player_id = id
-                WHERE network = @network AND social_id IN @ids ORDER BY id
-                """,
-                new { network = call.Text("network"), ids = call.List("soc_id") }
-            )
+    private object FindBySocialIds(Call call)
+    {
+        var (network, ids) = (call.Text("network"), call.List("soc_id"));
+        var found = database.Read(db =>
+            db.Query<long>(
+                    $"""
+                    SELECT player_id FROM player_networks
+                    WHERE network = @network AND social_id {Database.AnyOf(db, "@ids")}
+                    ORDER BY player_id LIMIT @MaxPlayersPerCall
+                    """,
+                    new
+                    {
+                        network,
+                        ids = Bounded(ids).ToArray(),
+                        MaxPlayersPerCall,
+                    }
+                )
+                .ToList()
         );
+        return Records(found);
+    }
 
     private object ActivateLeagues(IDbConnection db, Call call)
     {
-        var id = Player.Authenticate(db, call, call.Text("player_id"), settings.GameSecret, call.Text("score")).Id;
+        var score = call.Number("score");
+        var id = Player
+            .Authenticate(db, call, call.Text("player_id"), settings.GameSecret, clock.GetUtcNow(), call.Text("score"))
+            .Id;
         db.Execute(
-            "UPDATE players SET league = max(league, 1), score = @score WHERE id = @id",
-            new { id, score = call.Number("score") }
+            "UPDATE players SET league = CASE WHEN league < 1 THEN 1 ELSE league END, score = @score WHERE id = @id",
+            new { id, score }
         );
         return new { Success = true };
     }
 
-    private static object Records(IEnumerable<Player?> players) =>
-        new { Players = players.OfType<Player>().Select(player => player.ToPublicRecord()).ToList() };
+    private static List<long> Ids(List<string> texts) => [.. Bounded(texts).Select(Call.Id).OfType<long>().Distinct()];
+
+    private static List<string> Bounded(List<string> items) =>
+        items.Count <= MaxPlayersPerCall
+            ? items
+            : throw new Refusal(ErrorCode.TooLarge, $"At most {MaxPlayersPerCall} players are looked up at once");
+
+    /// <summary>The players' public records in the order asked for, read as the answer is written.</summary>
+    private object Records(List<long> ids) =>
+        new
+        {
+            Players = ids.Chunk(ReadAtOnce)
+                .SelectMany(chunk =>
+                {
+                    var found = database
+                        .Read(db =>
+                            db.Query<Player>(
+                                $"SELECT * FROM players WHERE id {Database.AnyOf(db, "@chunk")}",
+                                new { chunk }
+                            )
+                        )
+                        .ToDictionary(player => player.Id);
+                    return chunk
+                        .Select(found.GetValueOrDefault)
+                        .OfType<Player>()
+                        .Select(player => player.ToPublicRecord());
+                }),
+        };
 }

@@ -10,8 +10,11 @@ public sealed class Call(HttpRequest request, IFormCollection form)
     private const int MaxTextLength = 256;
     private const int MaxJsonLength = 128 * 1024;
 
-    /// <summary>The address under which the client reached this server.</summary>
-    public string Origin => $"{request.Scheme}://{request.Host}";
+    /// <summary>The largest score or amount taken: whole numbers up to here are exact, and are written without exponent.</summary>
+    public const double MaxNumber = 1e15;
+
+    /// <summary>Who sent the call, as far as this server can see: behind a proxy, the proxy.</summary>
+    public string Sender => request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
 
     public string Path => request.Path.Value ?? "";
 
@@ -29,9 +32,13 @@ public sealed class Call(HttpRequest request, IFormCollection form)
 
     public double Number(string name) =>
         double.TryParse(Text(name), NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
-        && double.IsFinite(number)
+        && Math.Abs(number) <= MaxNumber
             ? number
-            : throw new Refusal(ErrorCode.BadField, $"Field {name} is not a number");
+            : throw new Refusal(ErrorCode.BadField, $"Field {name} is not a number within ±{MaxNumber:R}");
+
+    /// <summary>An id that this server could have issued; anything else names nobody.</summary>
+    public static long? Id(string? text) =>
+        long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : null;
 
     /// <summary>A list, which arrives as <c>name[0]</c>, <c>name[1]</c> and so on.</summary>
     public List<string> List(string name) => Indexed(index => $"{name}[{index}]");
@@ -70,9 +77,16 @@ public sealed class Call(HttpRequest request, IFormCollection form)
         return bytes;
     }
 
-    /// <summary>Checks "key" against the digest of the text that <paramref name="signed"/> makes from "rand_key".</summary>
-    public void RequireSignature(Func<string, string> signed) =>
-        Signature.Require(Text("key"), Signature.Md5(signed(Text("rand_key"))), "Bad signature");
+    /// <summary>
+    /// Checks "key" against the digest of the text that <paramref name="signed"/> makes from "rand_key", and gives the
+    /// key, which names this one request.
+    /// </summary>
+    public string RequireSignature(Func<string, string> signed)
+    {
+        var key = Text("key");
+        Signature.Require(key, Signature.Md5(signed(Text("rand_key"))), "Bad signature");
+        return key;
+    }
 
     private static Refusal Missing(string name) => new(ErrorCode.BadField, $"Field {name} is missing");
 }

@@ -6,8 +6,10 @@ public enum ErrorCode
     BadField = 400,
     Unauthorized = 401,
     NotFound = 404,
+    WrongMethod = 405,
     AlreadyUsed = 409,
     TooLarge = 413,
+    TooMany = 429,
     Internal = 500,
 }
 

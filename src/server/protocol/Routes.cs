@@ -16,21 +16,32 @@ public sealed class Routes(Action<string> logError)
 
     private static readonly FormOptions FormLimits = new() { MemoryBufferThreshold = MaxBodyBytes };
 
-    private readonly Dictionary<string, Func<Call, object>> commands = [];
-    private readonly List<(string Prefix, Func<Call, Stream> Open)> downloads = [];
+    private readonly Dictionary<string, (string Method, Func<Call, object> Run)> commands = [];
+    private readonly List<(string Prefix, string Method, Func<Call, Stream> Open)> downloads = [];
 
-    /// <summary>A command whose result becomes the answer's "response", with its members named in snake case.</summary>
-    public void Command(string path, Func<Call, object> run) => commands.Add(path, run);
+    /// <summary>
+    /// A command whose result becomes the answer's "response", with its members named in snake case. Members that are
+    /// sequences are written as they are read, so that a long answer is never held whole.
+    /// </summary>
+    public void Command(string path, Func<Call, object> run, string method = "POST") =>
+        commands.Add(path, (method, run));
 
     /// <summary>Everything under a prefix, answered with raw bytes, or with an HTTP status when refused.</summary>
-    public void Download(string prefix, Func<Call, Stream> open) => downloads.Add((prefix, open));
+    public void Download(string prefix, Func<Call, Stream> open, string method = "GET") =>
+        downloads.Add((prefix, method, open));
 
     public async Task Answer(HttpContext context)
     {
         var action = context.Request.Path.Value ?? "";
-        var command = commands.GetValueOrDefault(action);
+        var (method, command) = commands.GetValueOrDefault(action);
         try
         {
+            method ??= downloads.Find(download => action.StartsWith(download.Prefix, StringComparison.Ordinal)).Method;
+            if (method is not null && !HttpMethods.Equals(context.Request.Method, method))
+            {
+                context.Response.Headers.Allow = method;
+                throw new Refusal(ErrorCode.WrongMethod, $"Only {method} is answered here");
+            }
             var call = new Call(context.Request, await ReadForm(context));
             if (command is null)
                 await SendDownload(context, call);
@@ -52,7 +63,7 @@ public sealed class Routes(Action<string> logError)
                 logError($"{(command is null ? "A download" : action)} failed: {error}");
                 refusal = new(ErrorCode.Internal, "Internal error");
             }
-            if (command is null)
+            if (command is null || refusal.Code == ErrorCode.WrongMethod)
                 context.Response.StatusCode = (int)refusal.Code;
             await SendJson(
                 context,
@@ -77,10 +88,8 @@ public sealed class Routes(Action<string> logError)
 
     private static Task SendJson(HttpContext context, object answer)
     {
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(answer, Format);
         context.Response.ContentType = "application/json";
-        context.Response.ContentLength = bytes.Length;
-        return context.Response.Body.WriteAsync(bytes).AsTask();
+        return JsonSerializer.SerializeAsync(context.Response.Body, answer, Format, context.RequestAborted);
     }
 
     private static async Task<IFormCollection> ReadForm(HttpContext context)

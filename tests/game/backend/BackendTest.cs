@@ -13,9 +13,19 @@ public abstract class BackendTest : EngineTest
 {
     private readonly string root = Application.DataPath;
 
+    private string? schema;
+
     protected BackendTest() => Directory.CreateDirectory(ServerContent);
 
     protected ServerHost? Server { get; private set; }
+
+    /// <summary>Whether the server keeps its data in PostgreSQL rather than in SQLite.</summary>
+    protected virtual bool OnPostgres => false;
+
+    /// <summary>The PostgreSQL connection string of this test's server, or none on SQLite.</summary>
+    protected string? PostgresConnection => OnPostgres ? schema ??= TestPostgres.NewSchema() : null;
+
+    protected string ServerData => Path.Combine(root, "server");
     protected string ServerContent => Path.Combine(root, "server-content");
     protected List<Alert> Alerts { get; } = [];
     protected Configuration Sdk { get; set; } = new() { EncryptFiles = false, VerboseLogging = true };
@@ -35,6 +45,8 @@ public abstract class BackendTest : EngineTest
                 : []
         );
         StopServer();
+        if (schema is not null)
+            TestPostgres.Drop(schema);
         base.Dispose();
     }
 
@@ -45,8 +57,9 @@ public abstract class BackendTest : EngineTest
     {
         StopServer();
         return Server = ServerHost.Start(
-            new(Path.Combine(root, "server"), ServerContent)
+            new(ServerData, ServerContent)
             {
+                Postgres = PostgresConnection,
                 Listen = new(isPublic ? IPAddress.Any : IPAddress.Loopback, 0),
                 Clock = new ServerClock(this),
                 LogError = Log.Error,

@@ -3,8 +3,18 @@ using Fernhollow.GameServer.PlayerProfiles;
 
 namespace Ossmark.Game.Tests.Backend;
 
-public sealed class PlayerTests : BackendTest
+/// <summary>Runs on each engine of the server.</summary>
+public abstract class PlayerTests : BackendTest
 {
+    public sealed class Sqlite : PlayerTests;
+
+#if POSTGRES
+    public sealed class Postgres : PlayerTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
     private static ServerConnection Connection => Features.GameServer().Connection;
 
     [Theory]

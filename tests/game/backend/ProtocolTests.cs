@@ -3,8 +3,18 @@ using Ossmark.Server;
 
 namespace Ossmark.Game.Tests.Backend;
 
-public sealed class ProtocolTests : BackendTest
+/// <summary>Runs on each engine of the server.</summary>
+public abstract class ProtocolTests : BackendTest
 {
+    public sealed class Sqlite : ProtocolTests;
+
+#if POSTGRES
+    public sealed class Postgres : ProtocolTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
     [Fact]
     public void BadRequestsGetErrorAnswersAndTheServerGoesOn()
     {
@@ -13,7 +23,16 @@ public sealed class ProtocolTests : BackendTest
         [
             ("game/player/create", new(), 400),
             ("game/player/create", new() { ["rand_key"] = "abc", ["key"] = "abc" }, 401),
-            ("game/player/update", new() { ["Player[player_id]"] = "1' OR '1'='1", ["Player[score]"] = 0 }, 404),
+            (
+                "game/player/update",
+                new()
+                {
+                    ["Player[player_id]"] = "1' OR '1'='1",
+                    ["Player[score]"] = 0,
+                    ["Player[crystals]"] = 0,
+                },
+                404
+            ),
             ("game/player/getByIds", new() { ["player_ids"] = Enumerable.Range(0, 2000).ToJsonArray() }, 400),
             ("backend/version/check", new() { ["kvra_key"] = "guess" }, 401),
             (

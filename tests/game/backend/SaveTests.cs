@@ -4,8 +4,18 @@ using Ossmark.Server;
 
 namespace Ossmark.Game.Tests.Backend;
 
-public sealed class SaveTests : BackendTest
+/// <summary>Runs on each engine of the server.</summary>
+public abstract class SaveTests : BackendTest
 {
+    public sealed class Sqlite : SaveTests;
+
+#if POSTGRES
+    public sealed class Postgres : SaveTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
     private const string Secret = "a-private-key";
 
     private Note note = new("r");
@@ -244,15 +254,17 @@ public sealed class SaveTests : BackendTest
     }
 
     [Fact]
-    public void AnExportedSaveIsImportedAndNothingSavesOverIt()
+    public void AWantedSaveIsImportedOnceReleasedAndNothingSavesOverIt()
     {
         StartServer();
         Play();
+        var name = Wanted();
         note.Text = Secret;
-        Assert.Null(Run((done, fail) => Features.SaveExchange()!.ExportCurrentSave("../\"odd\" name", done, fail)));
+        Assert.Null(Run((done, fail) => Features.SaveExchange()!.ExportCurrentSave("", done, fail)));
         Store("later");
+        Assert.True(SaveArchives.Release(Server!.Database, name));
 
-        Features.SaveExchange()!.ImportSave("../\"odd\" name", (_, message) => Assert.Fail(message!));
+        Features.SaveExchange()!.ImportSave("", (_, message) => Assert.Fail(message!));
         StepUntil(() => Application.QuitRequested);
         Assert.False(Saves.Save(new SaveOptions().WithOnExit()));
         Launch();
@@ -265,35 +277,37 @@ public sealed class SaveTests : BackendTest
     {
         StartServer();
         Play();
+        var name = Wanted();
         Store("mine");
         var exchange = Features.SaveExchange()!;
         Assert.Null(
-            Run((done, fail) => exchange.ExportEncodedSave(EncodedSaveUtils.FromUtf8String("junk"), "junk", done, fail))
+            Run((done, fail) => exchange.ExportEncodedSave(EncodedSaveUtils.FromUtf8String("junk"), "", done, fail))
         );
+        Assert.True(SaveArchives.Release(Server!.Database, name));
 
-        Assert.Equal("The imported save is not valid", Run((_, fail) => exchange.ImportSave("junk", fail))?.Message);
+        Assert.Equal("The imported save is not valid", Run((_, fail) => exchange.ImportSave("", fail))?.Message);
         Assert.Equal(404, Run((_, fail) => exchange.ImportSave("unknown", fail))?.Code);
         Assert.False(Application.QuitRequested);
         Launch();
         Assert.Equal("mine", Loaded);
     }
 
-    [Fact]
-    public void APublicServerCollectsAWantedSaveAndHandsItOutOnlyOnceReleased()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AServerCollectsAWantedSaveOnceAndHandsItOutOnlyOnceReleased(bool isPublic)
     {
-        var server = StartServer(isPublic: true);
+        StartServer(isPublic);
         Play();
-        var id = Fetch<Fernhollow.GameServer.LocalPlayer>(
-            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
-        ).Id!;
-        ConnectGame(id);
-        Assert.True(SaveArchives.Request(server.Database, id));
+        var name = Wanted();
         Store("wanted");
         Step(3);
+        var exchange = Features.SaveExchange()!;
+        Assert.Equal(401, Run((done, fail) => exchange.ExportCurrentSave("", done, fail))?.Code);
 
-        Assert.Equal(404, Run((_, fail) => Features.SaveExchange()!.ImportSave(null, fail))?.Code);
-        Assert.True(SaveArchives.Release(server.Database, $"save_id{id}"));
-        Features.SaveExchange()!.ImportSave(null, (_, message) => Assert.Fail(message!));
+        Assert.Equal(404, Run((_, fail) => exchange.ImportSave(null, fail))?.Code);
+        Assert.True(SaveArchives.Release(Server!.Database, name));
+        exchange.ImportSave(null, (_, message) => Assert.Fail(message!));
         StepUntil(() => Application.QuitRequested);
     }
 
@@ -302,6 +316,18 @@ public sealed class SaveTests : BackendTest
     {
         Assert.False(new Save($"{{\"lp_privk\": t{Secret}").Valid);
         AssertLogHoldsNo(Secret);
+    }
+
+    /// <summary>Has the operator ask for the save of a new player, whom the game plays as; gives the save's name.</summary>
+    private string Wanted()
+    {
+        var server = Server!;
+        var id = Fetch<Fernhollow.GameServer.LocalPlayer>(
+            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
+        ).Id!;
+        ConnectGame(id);
+        Assert.True(SaveArchives.Request(server.Database, id));
+        return $"save_id{id}";
     }
 
     private void Play()

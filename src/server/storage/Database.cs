@@ -1,0 +1,109 @@
+using System.Data;
+using System.Data.Common;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace Ossmark.Server;
+
+/// <summary>
+/// The server's store: SQLite in the data folder, or PostgreSQL when given a connection string, which several
+/// servers may share. Its schema is brought up to date when it opens. A refusal rolls its transaction back.
+/// </summary>
+public sealed class Database : IDisposable
+{
+    public const string FileName = "server.db";
+
+    private readonly Lock gate = new();
+    private readonly SqliteConnection? writer;
+    private readonly string? readers;
+    private readonly NpgsqlDataSource? postgres;
+
+    static Database() => DefaultTypeMap.MatchNamesWithUnderscores = true;
+
+    /// <param name="postgres">A connection string; none keeps the database in <paramref name="directory"/>.</param>
+    public Database(string directory, string? postgres = null)
+    {
+        if (postgres is not null)
+        {
+            this.postgres = NpgsqlDataSource.Create(postgres);
+            Transact(Schema.Migrate);
+            return;
+        }
+
+        var path = Path.Combine(directory, FileName);
+        PrivateFiles.Create(path);
+        var source = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false };
+        writer = new SqliteConnection(source.ConnectionString);
+        try
+        {
+            writer.Open();
+            writer.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+            Transact(Schema.Migrate);
+        }
+        catch
+        {
+            writer.Dispose();
+            throw;
+        }
+        // Readers see the last commit and never wait for the writer.
+        readers = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadOnly,
+        }.ConnectionString;
+    }
+
+    public bool OnPostgres => postgres is not null;
+
+    /// <summary>
+    /// "= any of a list", as each engine says it: Dapper hands PostgreSQL a list as one array, and spreads it out into
+    /// a parameter per item for SQLite.
+    /// </summary>
+    public static string AnyOf(IDbConnection db, string parameter) =>
+        db is NpgsqlConnection ? $"= ANY({parameter})" : $"IN {parameter}";
+
+    /// <summary>Runs work that writes, in one transaction.</summary>
+    public T Transact<T>(Func<IDbConnection, T> work)
+    {
+        if (writer is null)
+            return InTransaction(postgres!.OpenConnection(), work);
+        lock (gate)
+            return InTransaction(writer, work, dispose: false);
+    }
+
+    /// <summary>Runs work that only reads, on a connection of its own, so that it waits for no write.</summary>
+    public T Read<T>(Func<IDbConnection, T> work) =>
+        InTransaction(postgres?.OpenConnection() ?? (DbConnection)OpenReader(), work);
+
+    public void Dispose()
+    {
+        lock (gate)
+            writer?.Dispose();
+        postgres?.Dispose();
+        SqliteConnection.ClearAllPools();
+    }
+
+    private SqliteConnection OpenReader()
+    {
+        var reader = new SqliteConnection(readers);
+        reader.Open();
+        return reader;
+    }
+
+    private static T InTransaction<T>(DbConnection connection, Func<IDbConnection, T> work, bool dispose = true)
+    {
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            var result = work(connection);
+            transaction.Commit();
+            return result;
+        }
+        finally
+        {
+            if (dispose)
+                connection.Dispose();
+        }
+    }
+}

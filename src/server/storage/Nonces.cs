@@ -1,0 +1,37 @@
+using System.Data;
+using Dapper;
+
+namespace Ossmark.Server;
+
+/// <summary>
+/// The signatures of requests already taken. A signature covers only some of a request's fields, so a request seen once
+/// could be sent again with the others changed; each is taken once instead.
+/// </summary>
+public static class Nonces
+{
+    /// <summary>How long a player's signatures are remembered; the signature carries no time to refuse older ones by.</summary>
+    public static readonly TimeSpan Kept = TimeSpan.FromDays(30);
+
+    /// <summary>Takes the signature, or refuses the request when it was taken before.</summary>
+    public static void Spend(IDbConnection db, string scope, string nonce, DateTimeOffset now)
+    {
+        var taken = db.Execute(
+            "INSERT INTO used_nonces VALUES (@scope, @nonce, @now) ON CONFLICT DO NOTHING",
+            new
+            {
+                scope,
+                nonce,
+                now = now.ToUnixTimeSeconds(),
+            }
+        );
+        if (taken == 0)
+            throw new Refusal(ErrorCode.AlreadyUsed, "This request was taken before");
+    }
+
+    /// <summary>Forgets what is older than <paramref name="kept"/> in one scope.</summary>
+    public static void Forget(IDbConnection db, string scope, DateTimeOffset now, TimeSpan kept) =>
+        db.Execute(
+            "DELETE FROM used_nonces WHERE scope = @scope AND used_at < @before",
+            new { scope, before = (now - kept).ToUnixTimeSeconds() }
+        );
+}

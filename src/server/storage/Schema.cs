@@ -1,0 +1,110 @@
+using System.Data;
+using Dapper;
+
+namespace Ossmark.Server;
+
+/// <summary>
+/// The tables, as a list of steps that each bring the schema one version further. A database is taken forward from the
+/// version it records, and one from a newer server is left alone.
+/// </summary>
+public static class Schema
+{
+    /// <summary>One step, in each engine's words: the two differ in the names of their types.</summary>
+    private sealed record Step(string Sqlite, string Postgres);
+
+    // The first step is the schema from before versions were kept, which is why it may find its tables there.
+    private static readonly Step[] Steps =
+    [
+        new(
+            """
+            CREATE TABLE IF NOT EXISTS players (
+                id INTEGER PRIMARY KEY,
+                private_key TEXT NOT NULL,
+                registered_at INTEGER NOT NULL,
+                nick TEXT, icon TEXT, country TEXT, push_token TEXT, data TEXT,
+                crystals REAL NOT NULL DEFAULT 0,
+                score REAL NOT NULL DEFAULT 0,
+                league INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE IF NOT EXISTS player_networks (
+                player_id INTEGER NOT NULL REFERENCES players, network TEXT NOT NULL, social_id TEXT NOT NULL,
+                PRIMARY KEY (player_id, network));
+            CREATE TABLE IF NOT EXISTS redeemed_codes (
+                code TEXT NOT NULL, device_id TEXT NOT NULL, PRIMARY KEY (code, device_id));
+            CREATE TABLE IF NOT EXISTS consents (
+                device_id TEXT NOT NULL, player_id TEXT NOT NULL, country TEXT NOT NULL, given_at INTEGER NOT NULL,
+                PRIMARY KEY (device_id, player_id));
+            CREATE TABLE IF NOT EXISTS file_versions (version INTEGER PRIMARY KEY, digest TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS wanted_saves (player_id TEXT PRIMARY KEY);
+            CREATE TABLE IF NOT EXISTS saves (
+                package TEXT NOT NULL, name TEXT NOT NULL, archive BLOB NOT NULL, stored_at INTEGER NOT NULL,
+                released INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (package, name));
+            """,
+            """
+            CREATE TABLE players (
+                id BIGINT PRIMARY KEY,
+                private_key TEXT NOT NULL,
+                registered_at BIGINT NOT NULL,
+                nick TEXT, icon TEXT, country TEXT, push_token TEXT, data TEXT,
+                crystals DOUBLE PRECISION NOT NULL DEFAULT 0,
+                score DOUBLE PRECISION NOT NULL DEFAULT 0,
+                league BIGINT NOT NULL DEFAULT 0);
+            CREATE TABLE player_networks (
+                player_id BIGINT NOT NULL REFERENCES players, network TEXT NOT NULL, social_id TEXT NOT NULL,
+                PRIMARY KEY (player_id, network));
+            CREATE TABLE redeemed_codes (code TEXT NOT NULL, device_id TEXT NOT NULL, PRIMARY KEY (code, device_id));
+            CREATE TABLE consents (
+                device_id TEXT NOT NULL, player_id TEXT NOT NULL, country TEXT NOT NULL, given_at BIGINT NOT NULL,
+                PRIMARY KEY (device_id, player_id));
+            CREATE TABLE file_versions (version BIGSERIAL PRIMARY KEY, digest TEXT NOT NULL);
+            CREATE TABLE wanted_saves (player_id TEXT PRIMARY KEY);
+            CREATE TABLE saves (
+                package TEXT NOT NULL, name TEXT NOT NULL, archive BYTEA NOT NULL, stored_at BIGINT NOT NULL,
+                released INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (package, name));
+            """
+        ),
+        // Ids come from a counter, which servers that share a database take turns at; requests that were signed once
+        // are remembered, so that nobody can send one again.
+        Both(
+            """
+            CREATE TABLE next_ids (name TEXT PRIMARY KEY, value BIGINT NOT NULL);
+            INSERT INTO next_ids SELECT 'player', coalesce(max(id) + 1, 1001) FROM players;
+            CREATE TABLE used_nonces (
+                scope TEXT NOT NULL, nonce TEXT NOT NULL, used_at BIGINT NOT NULL, PRIMARY KEY (scope, nonce));
+            CREATE INDEX used_nonces_by_age ON used_nonces (used_at);
+            """
+        ),
+    ];
+
+    public static int Latest => Steps.Length;
+
+    /// <summary>Brings the schema up to date, inside the caller's transaction.</summary>
+    public static int Migrate(IDbConnection db)
+    {
+        var postgres = db is Npgsql.NpgsqlConnection;
+        // Servers that start together on one PostgreSQL take turns; SQLite's writer already has the file to itself.
+        if (postgres)
+            db.Execute("SELECT pg_advisory_xact_lock(7283001)");
+        db.Execute("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
+        var version = db.ExecuteScalar<int?>("SELECT max(version) FROM schema_version") ?? 0;
+        if (version > Latest)
+            throw new SchemaTooNew(version);
+        foreach (var step in Steps.Skip(version))
+            db.Execute(postgres ? step.Postgres : step.Sqlite);
+        if (version < Latest)
+        {
+            db.Execute("DELETE FROM schema_version");
+            db.Execute("INSERT INTO schema_version VALUES (@Latest)", new { Latest });
+        }
+        return version;
+    }
+
+    private static Step Both(string sql) => new(sql, sql);
+}
+
+/// <summary>The database was taken further by a newer server, whose data this one would misread.</summary>
+public sealed class SchemaTooNew(int version)
+    : Exception(
+        $"The database has schema version {version}, but this server knows versions up to {Schema.Latest}: run a newer server."
+    );
