@@ -81,6 +81,30 @@ public class SkillTests : CombatTest
     }
 
     [Fact]
+    public void AResetTimerCheckReadsItsOldTimerUntilTheFrameEnds()
+    {
+        var check = new TimerCheckCondition { Time = 0.1f }.Create(null);
+        Assert.False(check.Check(hero, hero, World));
+        StepSeconds(0.2f);
+        check.Reset(hero, hero, World);
+
+        Assert.True(check.Check(hero, hero, World));
+        Step();
+        Assert.False(check.Check(hero, hero, World));
+    }
+
+    [Fact]
+    public void ACancelledPlayStepTakesTheFigureToTheEndOfItsQueueEvenBeforeItPlayed()
+    {
+        ViewOf(hero).PlayAnimation("passive-attack-1");
+        new PlayAnimationAction { AniKey = "attack" }
+            .Create(null)
+            .Cancel(hero, hero, World);
+
+        Assert.True(ViewOf(hero).CheckCurrentAnimation("idle", false));
+    }
+
+    [Fact]
     public void ChargesLimitUsesAndACooldownEffectHastensThem()
     {
         Learn(
@@ -100,15 +124,55 @@ public class SkillTests : CombatTest
     }
 
     [Fact]
-    public void AStepThatThrowsCancelsItsSkillAndNothingElse()
+    public void AStepThatThrowsKeepsItsPlaceAndRunsAgainNextFrame()
     {
-        var cooldown = new CooldownTriggerComponent { Time = 1, StartPercent = 100 };
-        Learn(hero, SkillType.Passive, SkillOf([new SelectTakenDamageTargetsAction()], [cooldown]));
-        Learn(hero, SkillType.Base, Attack(900));
-        StepSeconds(0.9f);
+        var flaky = new FlakyAction { Failures = 2 };
+        var steps = SkillOf(
+            [SelectSelf, Damage, new DelayAction { Time = 0.1f }, flaky, SelectSelf, Damage],
+            [new CooldownTriggerComponent { Time = 99, StartPercent = 100 }]
+        );
+        var skill = Learn(hero, SkillType.Base, steps);
+        Step(3);
+        Assert.True(skill.Has<ExecutingTag>());
+        StepSeconds(0.5f);
 
-        Assert.Single(TakeErrors());
-        Assert.Equal(900, HealthOf(foe));
+        Assert.Equal(2, TakeErrors().Length);
+        Assert.Equal(3, flaky.Calls);
+        Assert.Equal(800, HealthOf(hero));
+    }
+
+    [Theory]
+    [InlineData(SkillType.Base, SkillType.Passive, false, true)]
+    [InlineData(SkillType.Base, SkillType.Base, false, false)]
+    [InlineData(SkillType.Passive, SkillType.Passive, false, false)]
+    [InlineData(SkillType.Passive, SkillType.Base, false, false)]
+    [InlineData(SkillType.Base, SkillType.Ultimate, false, true)]
+    [InlineData(SkillType.Passive, SkillType.Ultimate, false, false)]
+    [InlineData(SkillType.Passive, SkillType.Base, true, true)]
+    [InlineData(SkillType.Ultimate, SkillType.Passive, false, false)]
+    [InlineData(SkillType.Ultimate, SkillType.Ultimate, true, false)]
+    [InlineData(SkillType.Ultimate, SkillType.Hidden, false, false)]
+    [InlineData(SkillType.Base, SkillType.Hidden, false, true)]
+    public void OnlyAHigherTypeOrAnOrderInterruptsARunningSkill(
+        SkillType running,
+        SkillType ready,
+        bool ordered,
+        bool starts
+    )
+    {
+        var first = Learn(hero, running, SkillOf([new DelayAction { Time = 99 }]));
+        Step(2);
+        var second = Learn(hero, ready, SkillOf([new DelayAction { Time = 99 }]), auto: !ordered);
+        if (ordered)
+            second.Replace(new ActivatedByPlayer(SkipConditions: false));
+        Step(2);
+
+        Assert.Equal(starts, second.Has<ExecutingTag>());
+        var stillRunning = !starts || ready == SkillType.Hidden;
+        Assert.Equal(stillRunning, first.Has<ExecutingTag>());
+        Assert.Equal(stillRunning ? first : second, hero.Read<Skills>().Current.Entity);
+        Assert.Equal(ordered && !starts, second.Has<ActivatedByPlayer>());
+        Assert.Equal(!ordered && !(starts && ready == SkillType.Hidden), second.Has<AutoActivateTag>());
     }
 
     [Fact]
@@ -287,4 +351,19 @@ public class SkillTests : CombatTest
             [new CooldownTriggerComponent { Time = 99, StartPercent = 100 }],
             components: [NearestEnemies(), new PowerModificatorComponent { Value = extraPower }]
         );
+
+    /// <summary>Throws on its first calls, then finishes.</summary>
+    private sealed class FlakyAction : ActionComponent<FlakyTask>
+    {
+        public int Failures { get; init; }
+        public int Calls { get; set; }
+
+        protected override FlakyTask CreateTask(OverridesContainer? overrides) => new(this);
+    }
+
+    private sealed class FlakyTask(FlakyAction action) : ActionTask
+    {
+        public override bool Execute(EcsEntity invoker, EcsEntity skill, EcsWorld world) =>
+            ++action.Calls > action.Failures ? true : throw new InvalidOperationException("not yet");
+    }
 }

@@ -12,62 +12,79 @@ public sealed class ActivateSkillsSystem(EcsWorld world, LazyInject<IBattleHost>
 
     public void Run()
     {
+        var autoBattle = host.Value.AutoBattleOn;
         foreach (var unit in units)
         {
             ref var skills = ref unit.Get<Skills>();
+            if (skills.Types.IsEmpty)
+                continue;
+            // A skill cancelled by its invoker's death stops being the current one, so that a skill that runs after
+            // death can start whatever the unit was busy with.
             if (!skills.Current.Entity.Has<ExecutingTag>())
                 skills.ResetCurrentSkill();
-            if (skills.Current.Type != SkillType.Ultimate && Select(unit, skills) is { IsNull: false } skill)
-                Start(unit, ref skills, skill);
+
+            // A running ultimate is never interrupted, not even by an order.
+            var (currentType, current) = skills.Current;
+            if (current.Has<ExecutingTag>() && currentType == SkillType.Ultimate)
+                continue;
+            if (Select(unit, skills, autoBattle) is ({ IsNull: false } skill, var type))
+                Start(unit, ref skills, skill, type);
         }
     }
 
-    private EcsEntity Select(EcsEntity unit, in Skills skills)
+    /// <summary>
+    /// The skill that the player ordered, else the highest type above the running one: a skill never interrupts one
+    /// of its own type or a higher one.
+    /// </summary>
+    private static (EcsEntity Skill, SkillType Type) Select(EcsEntity unit, Skills skills, bool autoBattle)
     {
-        var (selected, selectedType) = (EcsEntity.Null, skills.Current.Type);
-        var (ordered, lastType) = (EcsEntity.Null, SkillType.None);
-        foreach (var skill in skills.All)
+        var (selectedType, current) = skills.Current;
+        var selected = EcsEntity.Null;
+        foreach (var type in skills.Types)
         {
-            if (!IsEligible(unit, skill))
-                continue;
-            var type = skill.Read<Skill>().Type;
-            if (!ordered.IsNull && type > ordered.Read<Skill>().Type)
-                break;
-
-            // Within one type a skill that starts by itself goes before an ordered one.
-            if (skill.Has<ActivatedByPlayer>())
-            {
-                if (ordered.IsNull && type != lastType)
-                    ordered = skill;
-                continue;
-            }
-            (ordered, lastType) = (EcsEntity.Null, type);
-            if (type > selectedType)
-                (selected, selectedType) = (skill, type);
+            var candidate = Candidate(skills.OfType(type), type);
+            if (candidate.Has<ActivatedByPlayer>())
+                return (candidate, type);
+            if (!candidate.IsNull && type > selectedType)
+                (selected, selectedType) = (candidate, type);
         }
-        return ordered.IsNull ? selected : ordered;
+        return (selected, selectedType);
+
+        // Of one type, those that start by themselves are looked at before those that the player ordered.
+        EcsEntity Candidate(ReadOnlySpan<EcsEntity> list, SkillType type)
+        {
+            foreach (var ordered in (ReadOnlySpan<bool>)[false, true])
+            {
+                foreach (var skill in list)
+                {
+                    if (skill.Has<ActivatedByPlayer>() == ordered && IsEligible(skill, type))
+                        return skill;
+                }
+            }
+            return EcsEntity.Null;
+        }
+
+        // Those that run after death start on a dead unit, and only there.
+        bool IsEligible(EcsEntity skill, SkillType type) =>
+            skill.IsExist()
+            && skill != current
+            && unit.IsDead() == skill.Has<ExecutablePostDeathTag>()
+            && skill.Has<ReadyToActivateTag>()
+            && !skill.Has<MutedTag>()
+            && !skill.Has<ExecutingTag>()
+            && (
+                autoBattle && type != SkillType.Hidden || skill.Has<AutoActivateTag>() || skill.Has<ActivatedByPlayer>()
+            );
     }
 
-    private bool IsEligible(EcsEntity unit, EcsEntity skill) =>
-        skill.Has<ReadyToActivateTag>()
-        && !skill.Has<ExecutingTag>()
-        && !skill.Has<MutedTag>()
-        && unit.IsDead() == skill.Has<ExecutablePostDeathTag>()
-        && (
-            skill.Has<AutoActivateTag>()
-            || skill.Has<ActivatedByPlayer>()
-            || skill.Read<Skill>().Type != SkillType.Hidden && host.Value.AutoBattleOn
-        );
-
-    private void Start(EcsEntity unit, ref Skills skills, EcsEntity skill)
+    private void Start(EcsEntity unit, ref Skills skills, EcsEntity skill, SkillType type)
     {
-        var type = skill.Read<Skill>().Type;
         if (type == SkillType.Hidden)
             skill.Del<AutoActivateTag>();
         else
         {
-            if (skills.Current.Entity is { IsAlive: true } interrupted)
-                interrupted.Del<ExecutingTag>().Add<CancelExecutingTag>();
+            if (skills.Current.Entity.IsExist())
+                skills.Current.Entity.Del<ExecutingTag>().Add<CancelExecutingTag>();
             skills.SetCurrentSkill(type, skill);
         }
 
@@ -86,9 +103,13 @@ public sealed class ActivateSkillsSystem(EcsWorld world, LazyInject<IBattleHost>
     {
         if (!skill.TryGet(out Description description))
             return;
+        var (config, rarity) = (DI.Config<UnitsViewConfig>(), unit.Read<RarityType>().Value);
+        var (top, bottom) = config.GetSkillInfoColors(rarity);
         var look = new SkillViewModel(
             description.Asset,
-            DI.Config<UnitsViewConfig>().GetSkillBorderSprite(unit.Read<RarityType>().Value, SkillType.Passive)
+            config.GetSkillBorderSprite(rarity, SkillType.Passive),
+            top,
+            bottom
         );
         host.Value.DamageInfoContainer.ShowInfo(
             DamageInfoKeys.Skill,

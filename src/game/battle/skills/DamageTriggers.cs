@@ -11,9 +11,14 @@ public sealed class DealingDamageTriggerComponent : TriggerComponent<DealingDama
         new(Read(overrides, SkillType), Read(overrides, Chance));
 }
 
+public struct DealingDamageTriggerTag;
+
 /// <summary>The invoker's base skill or ultimate has dealt damage this frame.</summary>
 public sealed class DealingDamageTriggerTask(SkillType skillType, Chance chance) : TriggerTask
 {
+    public override void Create(EcsEntity invoker, EcsEntity skill, EcsWorld world) =>
+        skill.Add<DealingDamageTriggerTag>();
+
     public override TriggerTaskResult Check(EcsEntity invoker, EcsEntity skill, EcsWorld world) =>
         skillType is SkillType.Base or SkillType.Ultimate
             ? When(invoker.Read<Skills>().TryGetSkill(skillType).Read<HealthChangeInvoker>().HasDamage, chance)

@@ -2,7 +2,10 @@ using Ossmark.Game.Components;
 
 namespace Ossmark.Game.Systems;
 
-/// <summary>A pass over skill entities in which one skill that throws costs that skill its turn and nothing else.</summary>
+/// <summary>
+/// A pass over skill entities. A task that throws ends the pass and leaves its skill where it was, so that the step
+/// runs again next frame.
+/// </summary>
 public abstract class SkillSystem(EcsWorld world, EcsFilter skills) : IEcsRunSystem
 {
     protected EcsWorld World => world;
@@ -10,28 +13,12 @@ public abstract class SkillSystem(EcsWorld world, EcsFilter skills) : IEcsRunSys
     public virtual void Run()
     {
         foreach (var skill in skills)
-        {
-            try
-            {
-                Run(skill.GetInvoker(), skill);
-            }
-            catch (Exception exception)
-            {
-                Log.Error(exception);
-                Abort(skill);
-            }
-        }
+            Run(skill.GetInvoker(), skill);
     }
 
     protected static EcsQuery SkillsOf(EcsWorld world) => world.With<Skill>().With<Invoker>();
 
     protected abstract void Run(EcsEntity invoker, EcsEntity skill);
-
-    private void Abort(EcsEntity skill)
-    {
-        skill.Del<ExecutingTag>().Del<CancelExecutingTag>().Del<ReadyToActivateTag>();
-        Log.Guard(() => skill.Get<Skill>().StartCancelProcess(skill.GetInvoker(), skill, world));
-    }
 }
 
 public sealed class CancelExecutingSkillSystem(EcsWorld world)

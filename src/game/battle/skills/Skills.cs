@@ -7,6 +7,7 @@ public struct Skills : IEcsAutoReset
 {
     private PooledList<EcsEntity> entities;
     private PooledList<SkillType> types;
+    private PooledList<SkillType> typesInOrderAdded;
     private (SkillType, EcsEntity)? current;
 
     public readonly (SkillType Type, EcsEntity Entity) Current => current ?? (SkillType.None, default);
@@ -17,6 +18,9 @@ public struct Skills : IEcsAutoReset
     /// <summary>Every listed skill; valid until one is added or removed.</summary>
     public readonly ReadOnlySpan<EcsEntity> All => entities.Span;
 
+    /// <summary>Every type that has had a skill, in the order in which the first of each came.</summary>
+    public readonly ReadOnlySpan<SkillType> Types => typesInOrderAdded.Span;
+
     public void Init() => ResetCurrentSkill();
 
     public void SetCurrentSkill(SkillType type, EcsEntity skill) => current = (type, skill);
@@ -25,6 +29,8 @@ public struct Skills : IEcsAutoReset
 
     public void Add(SkillType type, EcsEntity skill)
     {
+        if (!typesInOrderAdded.Contains(type))
+            typesInOrderAdded.Add(type);
         if (entities.Contains(skill))
             return;
         var index = types.Count;
@@ -61,7 +67,7 @@ public struct Skills : IEcsAutoReset
     public readonly EcsEntity TryGetSkill(SkillType type) => OfType(type) is [var first, ..] ? first : default;
 
     public readonly int GetSkillIndex(SkillType type, EcsEntity skill) =>
-        OfType(type) is { IsEmpty: false } list ? list.IndexOf(skill) : 0;
+        typesInOrderAdded.Contains(type) ? OfType(type).IndexOf(skill) : 0;
 
     public readonly ExistingEntities GetEnumerator() => new(All);
 
@@ -69,5 +75,6 @@ public struct Skills : IEcsAutoReset
     {
         entities.Release();
         types.Release();
+        typesInOrderAdded.Release();
     }
 }

@@ -19,6 +19,9 @@ internal struct TaskTimer
         entity.MarkDestroyed();
         entity = default;
     }
+
+    /// <summary>Lets the timer go with the frame, but reads it until then.</summary>
+    public readonly void Discard() => entity.MarkDestroyed();
 }
 
 public sealed class DelayAction : ActionComponent<DelayTask>
@@ -58,5 +61,5 @@ public sealed class TimerCheckTask(float time) : ConditionTask
     public override bool Check(EcsEntity invoker, EcsEntity skill, EcsWorld world) =>
         timer.HasRunOut(time, invoker, world);
 
-    public override void Reset(EcsEntity invoker, EcsEntity skill, EcsWorld world) => timer.Stop();
+    public override void Reset(EcsEntity invoker, EcsEntity skill, EcsWorld world) => timer.Discard();
 }

@@ -65,7 +65,7 @@ public class UnitViewTests : ViewTest
     public void ANumberThatComesLaterPushesTheEarlierOnesUpInsteadOfRunningIntoThem()
     {
         var (_, foe) = ReadyPair();
-        var look = new SkillViewModel(new("icons/ui/check"), new("icons/ui/check"));
+        var look = new SkillViewModel(new("icons/ui/check"), new("icons/ui/check"), Color.White, Color.White);
         DamageInfoContainer.ShowInfo(DamageInfoKeys.Damage, foe, -40);
         DamageInfoContainer.ShowInfo(DamageInfoKeys.Skill, foe, new InfoData("Shield Wall", look));
         DamageInfoContainer.ShowInfo(DamageInfoKeys.Damage, foe, -7);

@@ -89,13 +89,12 @@ public sealed class PlayAnimationTask : ActionTask
 
     public override void Cancel(EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
-        // A skill that is cancelled while it still waits for its conditions has played nothing to take back.
-        if (animationStarted && invoker.TryGet(out UnitController unit))
-        {
-            unit.View.ResetAnimation(subAnimation);
-            eventTasks.CancelAll(invoker, skill, world);
-        }
-        Reset(invoker, skill, world);
+        animationStarted = false;
+        if (!invoker.TryGet(out UnitController unit))
+            return;
+        unit.View.ResetAnimation(subAnimation);
+        eventTasks.CancelAll(invoker, skill, world);
+        eventTasks.Reset(invoker, skill, world);
     }
 
     public override void Reset(EcsEntity invoker, EcsEntity skill, EcsWorld world)

@@ -42,12 +42,12 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     public void SetValue(string? value, ISkillViewModel? skillViewModel)
     {
         valueText.Text = style.Term is { } term ? Localization.Get(term, TextCase.Upper) : value ?? "";
-        valueText.Style = new TextStyle(style.Size, style.TopColor)
+        valueText.Style = new TextStyle(style.Size, skillViewModel?.TopColor ?? style.TopColor)
         {
             Bold = true,
             Outline = style.Outline,
             OutlineWidth = OutlineWidth,
-            Gradient = style.BottomColor,
+            Gradient = skillViewModel?.BottomColor ?? style.BottomColor,
         };
         (icon.Sprite, border.Sprite) = (skillViewModel?.Icon.Find(), skillViewModel?.Border.Find());
     }

@@ -14,11 +14,17 @@ public interface IDamageInfoContainer
 
 public readonly record struct InfoData(string? Value, ISkillViewModel? SkillViewModel = null);
 
-/// <summary>What the cast of a passive skill shows above its name: its icon in the frame of the hero's rarity.</summary>
+/// <summary>
+/// What the cast of a passive skill shows above its name: its icon in the frame of the hero's rarity, and the name in
+/// that rarity's colours.
+/// </summary>
 public interface ISkillViewModel
 {
     AddressableSprite Icon { get; }
     AddressableSprite Border { get; }
+    Color TopColor { get; }
+    Color BottomColor { get; }
 }
 
-public sealed record SkillViewModel(AddressableSprite Icon, AddressableSprite Border) : ISkillViewModel;
+public sealed record SkillViewModel(AddressableSprite Icon, AddressableSprite Border, Color TopColor, Color BottomColor)
+    : ISkillViewModel;
