@@ -1,6 +1,7 @@
 using Fernhollow.Chronometer;
 using Ossmark.Game.Mine;
 using Ossmark.Game.TrainingField;
+using Ossmark.Game.UnitUpgrade;
 
 namespace Ossmark.Game.Tests;
 
@@ -30,18 +31,46 @@ public class ProductionTests : FlowTest
     }
 
     [Fact]
-    public void WhatAnEarlierLevelGatheredSurvivesALoad()
+    public void WhatTheNewLevelNoLongerBringsUpStaysUntilTheNextLoad()
     {
-        var bread = Mine.LevelData.Components[1];
+        var (gold, bread) = (Mine.LevelData.Components[0], Mine.LevelData.Components[1]);
+        State.Mine.AddEntity(gold);
         State.Mine.AddEntity(bread);
-        for (var i = 0; i < 20; i++)
-            Mine.UpgradeLevel();
+        Mine.UpgradeLevel();
+        Mine.UpgradeLevel();
+        var kept = Mine.Levels[1].Components[1];
+        Assert.Equal([Mine.LevelData.Components[0], kept], State.Mine.Entities.Select(entity => entity.Data));
+        Assert.Contains(kept, State.Mine.GetOfflineEntities());
 
         var loaded = new MineState();
         loaded.ReadSave(State.Mine.CreateSave());
 
-        Assert.Equal(10, loaded.Level.CurrentValue);
-        Assert.Equal([bread.GetReward(2)], loaded.Entities.Select(entity => entity.Data.GetReward(entity.Value)));
+        Assert.Equal(3, loaded.Level.CurrentValue);
+        Assert.Equal([Mine.LevelData.Components[0]], loaded.Entities.Select(entity => entity.Data));
+    }
+
+    [Theory]
+    [InlineData(false, 0, 10_000, 16)]
+    [InlineData(true, 5000, 1000, 1 + 3)]
+    [InlineData(true, 5000, 0, 3)]
+    [InlineData(true, -1, 1, 12)]
+    [InlineData(true, -1, 0, 3)]
+    public void OnStartTheMineMakesUpForTheTimeSinceItsSave(bool unlocked, long endsIn, float away, int ticks)
+    {
+        var state = new MineState();
+        state.ReadSave(
+            JSONNode.Parse(
+                $$"""
+                {"mnnlckd":{{(unlocked ? "true" : "false")}},"mnedtm":{{TimeModule.TotalTime + endsIn}},
+                 "mneetts":[{"mnevle":180,"mneentid":"mine-1-gold"}]}
+                """
+            )
+        );
+        DI.Add<ISaveService>(new SaveAway(DI.Require<ISaveService>(), away));
+
+        _ = new MineService(state);
+
+        Assert.Equal(ticks, state.Entities.Sum(entity => entity.Value / entity.Data.ValuePerTick));
     }
 
     [Fact]
@@ -59,6 +88,20 @@ public class ProductionTests : FlowTest
         StepSeconds(2);
         Assert.Equal(2, bar.FillAmount * steps, 0.001);
         StepUntil(() => TopScreen is not UI.Mine.UpgradeInfo);
+    }
+
+    [Fact]
+    public void TheHubFadesOutWhileTheMineIsOpen()
+    {
+        var faded = new List<bool>();
+        using var _ = UI.Hub.HubViewModel.Shared.OnViewStateChanged.Subscribe(faded.Add);
+        DI.Require<IRouterService>().Open(RoutKeys.Mine.mine);
+        StepUntil(() => TopScreen is UI.Mine.MineCanvas);
+        Assert.Equal([true], faded);
+
+        PressBack();
+        StepUntil(() => TopScreen is UI.Hub.HubCanvasNew);
+        Assert.Equal([true, false], faded);
     }
 
     [Fact]
@@ -133,6 +176,40 @@ public class ProductionTests : FlowTest
         Assert.Equal((9, 0), (Mira.Level.CurrentValue.Level, Mira.Experience.CurrentValue));
     }
 
+    [Theory]
+    [InlineData(10, 95, 570)]
+    [InlineData(7, 100, 858)]
+    [InlineData(35, 35, 61)]
+    public void ATrainingLastsWhatTheUnitNeedsAtTheSlotsPaceInWholeSecondsRoundedUp(int pace, int need, long seconds)
+    {
+        var levels = (IList<Level>)State.TrainingField.Config.Levels;
+        var shipped = levels[0];
+        levels[0] = shipped with { Experience = pace };
+        try
+        {
+            Mira.SetLevel(8, isMaximum: false);
+            Mira.SetExperience(
+                DI.Config<UnitUpgradeConfig>().ExperienceForUpgrade.Generate(Mira.Level.CurrentValue) - need
+            );
+            Training.SetUnit(Slot, Mira);
+            Assert.Equal(seconds, Slot.EndTrainingTime - Slot.StartTrainingTime);
+        }
+        finally
+        {
+            levels[0] = shipped;
+        }
+    }
+
+    [Fact]
+    public void TheTrainingGridListsTheUnitsFreeToTrainInTheArmysOrder()
+    {
+        var units = State.Army.Units.Values.ToList();
+        units[1].SetTrainingBlockedState(true);
+        units[2].SetLevel(9, isMaximum: false);
+
+        Assert.Equal([units[0], units[2]], new UI.TrainingField.TrainingViewModel().Units.Select(unit => unit.Data));
+    }
+
     [Fact]
     public void ASaveBeyondTheConfigurationIsBroughtBackWithinIt()
     {
@@ -152,5 +229,22 @@ public class ProductionTests : FlowTest
         Clock.Skip(TimeSpan.FromMinutes(minutes));
         Application.SetPaused(false);
         Step(2);
+    }
+
+    private sealed class SaveAway(ISaveService save, float away) : ISaveService
+    {
+        public bool IsFirstLaunch => false;
+        public float OfflineTick => away;
+        public float TimeBetweenSessions => away;
+        public long FirstStartTime => save.FirstStartTime;
+
+        public T GetSaveData<T>(string key, T defaultValue)
+            where T : JSONNode => save.GetSaveData(key, defaultValue);
+
+        public void AddObserver(ISaveObserver observer) => save.AddObserver(observer);
+
+        public void RemoveObserver(ISaveObserver observer) => save.RemoveObserver(observer);
+
+        public void Save() => save.Save();
     }
 }

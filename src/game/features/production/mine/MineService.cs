@@ -27,13 +27,13 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
         var ticks = wallet.GetCurrency(TicksKey);
         ticksCount.Value = ticks.Value;
         ticks.Changed.Subscribe(_ => ticksCount.Value = ticks.Value);
-        if (state.IsMineUnlocked)
-            UpdateOffline(DI.Require<ISaveService>().TimeBetweenSessions);
-        else
+        if (!state.IsMineUnlocked)
         {
             state.UnlockMine();
             ReloadMine();
         }
+        // A mine first opened in this run still gets the time since the save, into its new fill.
+        UpdateOffline(DI.Require<ISaveService>().TimeBetweenSessions);
         canNotify.Value = IsMineComplete;
         DI.Add<IMineService>(this);
         FHGC.AppEvents.AddAppPauseListener(this);
@@ -97,15 +97,18 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
 
     public void OnAppResumed()
     {
-        if (IsMineComplete)
+        // The time between sessions says nothing of a pause, and is 0 all through a save's first run on a device.
+        if (state.EndCapacityTime < TimeModule.TotalTime)
         {
-            TopUp();
+            UpdateOffline(TimeModule.TotalTime - state.PauseAppTime);
             tickTime = 0;
             return;
         }
         tickTime += TimeModule.TotalTime - state.PauseAppTime;
-        var due = (int)(tickTime / LevelData.IncreaseTime);
-        tickTime -= due * LevelData.IncreaseTime;
+        var due = 0;
+        // A remainder of exactly one tick is left to the next frame, which runs it.
+        for (; tickTime > LevelData.IncreaseTime; due++)
+            tickTime -= LevelData.IncreaseTime;
         RunTicks(due);
     }
 
@@ -164,25 +167,47 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
         (tickTime, canCompleteNotify, canNotify.Value) = (0, true, false);
     }
 
-    // A save from another machine reports no time away, and gets nothing for it.
+    // A save from another machine reports no time away, and gets nothing for it. A running fill gets a tick for every
+    // whole tick of the time away, beyond its capacity; one that ended is topped up to exactly its capacity.
     private void UpdateOffline(float seconds)
     {
-        if (!IsMineComplete)
-            RunTicks((long)(seconds / LevelData.IncreaseTime));
-        else if (seconds > 0)
-            TopUp();
+        if (seconds == 0 && IsMineComplete)
+            return;
+        var draws = state.GetOfflineEntities();
+        long count;
+        if (IsMineComplete)
+        {
+            count = LevelData.Capacity;
+            foreach (var component in draws)
+                if ((count -= Held(component) / component.ValuePerTick) <= 0)
+                {
+                    count = 0;
+                    break;
+                }
+        }
+        else if (float.IsPositiveInfinity(MathF.Floor(seconds / LevelData.IncreaseTime)))
+            return;
+        else
+            count = (long)MathF.Floor(seconds / LevelData.IncreaseTime);
+        // Earlier levels' components stand first in the list, but only the current level's weights are drawn over.
+        var weightSum = LevelData.Components.Sum(component => component.Weight);
+        for (var i = 0; i < count; i++)
+            state.AddEntity(
+                draws[draws.WeightedSelectionIndex(weightSum, component => component.Weight, Rng.Production)]
+            );
     }
 
-    private void TopUp() =>
-        RunTicks(LevelData.Capacity - state.Entities.Sum(entity => entity.Value / entity.Data.ValuePerTick));
+    private int Held(MineEntityData component) =>
+        state.Entities.FirstOrDefault(entity => entity.Data.DataEquals(component))?.Value ?? 0;
 
     // The mine fills on its own clock, also during a fight, so it draws on a generator of its own.
     private void RunTicks(long count)
     {
         for (var i = 0; i < count; i++)
+        {
             state.AddEntity(LevelData.Components.WeightedSelection(component => component.Weight, Rng.Production));
-        if (count > 0)
             onRewardsUpdate.OnNext();
+        }
     }
 }
 

@@ -67,12 +67,29 @@ public sealed class MineState : BaseState
             data["mnedfrtkstm"].AsLong,
             data["mnepusaptm"].AsLong
         );
-        // What was gathered before an upgrade may belong to an earlier level.
-        var known = Config.Levels.SelectMany(any => any.Components);
+        // Only what the current level brings up is read back: anything else was gathered under another level.
         foreach (var saved in data["mneetts"].Items)
-            if (known.FirstOrDefault(component => component.Id == saved["mneentid"].AsString) is { } component)
-                entities.Add(new(component, saved["mnevle"].AsInt));
+            if (
+                LevelData.Components.FirstOrDefault(component => component.Id == saved["mneentid"].AsString) is
+                { } found
+            )
+                entities.Add(new(found, saved["mnevle"].AsInt));
     }
+
+    /// <summary>
+    /// What a fill made up for time away draws from: the current level's components, and those of other levels that
+    /// gathered things still point at, in level order.
+    /// </summary>
+    public List<MineEntityData> GetOfflineEntities() =>
+        [
+            .. Config
+                .Levels.SelectMany(any => any.Components)
+                .Where(component =>
+                    LevelData.Components.Contains(component)
+                    || entities.Any(entity => entity.Data.Id == component.Id && entity.Data.DataEquals(component))
+                )
+                .Distinct(),
+        ];
 
     protected override void CreateSaveData(JSONObject data)
     {

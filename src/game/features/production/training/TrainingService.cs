@@ -68,7 +68,7 @@ public sealed class TrainingService : ITrainingService
         StopUnitTraining(slot);
         foreach (var army in armyState.PlayerArmies.Values)
             army.TryRemove(unit);
-        var duration = (long)Math.Ceiling((double)Need(unit) * SecondsPerMinute / GetSlotParameters(slot).Experience);
+        var duration = (long)MathF.Ceiling(Need(unit) / (GetSlotParameters(slot).Experience / (float)SecondsPerMinute));
         unit.SetTrainingState(true);
         slot.SetUnit(unit.Id, Now, Now + duration);
     }

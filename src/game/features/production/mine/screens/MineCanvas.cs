@@ -4,6 +4,7 @@ using Ossmark.Game.Mine;
 using Ossmark.Game.Notifications;
 using Ossmark.Store;
 using Ossmark.UI.DropItems;
+using Ossmark.UI.Hub;
 
 namespace Ossmark.UI.Mine;
 
@@ -41,6 +42,8 @@ public sealed partial class MineCanvas : UICanvas
 
     private IMineService Service => viewModel.Service;
 
+    private static IHubViewModel? Hub => ViewModelCache_Debug.GetViewModel<HubViewModel>("hub");
+
     public override async Task Init()
     {
         await base.Init();
@@ -54,6 +57,7 @@ public sealed partial class MineCanvas : UICanvas
             .AddTo(disp);
         UISounds.Play(SfxKeys.Mine.open);
         animatedContainer.Show();
+        Hub?.ChangeViewState(true);
         router.CurrentRout.Subscribe(MakeWayForLevels).AddTo(disp);
     }
 
@@ -69,6 +73,7 @@ public sealed partial class MineCanvas : UICanvas
         if (closing)
             return;
         closing = true;
+        Hub?.ChangeViewState(false);
         CanvasGroup.BlocksRaycasts = false;
         animatedContainer.Hide(LeaveOrStay);
         DI.Require<INotificationsService>().TryRequestAuthorization(false, null, null);
@@ -84,6 +89,7 @@ public sealed partial class MineCanvas : UICanvas
             return;
         }
         closing = false;
+        Hub?.ChangeViewState(true);
         CanvasGroup.BlocksRaycasts = true;
         animatedContainer.Show();
     }

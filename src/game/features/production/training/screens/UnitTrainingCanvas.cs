@@ -4,14 +4,13 @@ using Ossmark.UI.Tavern;
 
 namespace Ossmark.UI.TrainingField;
 
-/// <summary>The heroes that may be trained.</summary>
+/// <summary>The heroes that may be trained, as the army holds them; the grid sorts them by its own tab.</summary>
 public sealed class TrainingViewModel : IPlayerUnitsViewModel
 {
     public IReadOnlyList<IUnitViewModel> Units { get; } =
     [
         .. DI.Require<IGameController>()
             .State.Army.Units.Values.Where(unit => !unit.BlockedTraining.CurrentValue)
-            .OrderByDescending(unit => unit.Power.CurrentValue)
             .Select(UnitViewModel.Of),
     ];
 
