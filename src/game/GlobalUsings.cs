@@ -1,24 +1,10 @@
-global using System.Numerics;
-global using CustomEditor.Models;
-global using CustomEditor.Utils;
-global using Fernhollow;
-global using Fernhollow.Common;
-global using Fernhollow.Engine;
-global using Fernhollow.Engine.Ecs;
-global using Fernhollow.Engine.Ui;
-global using Fernhollow.GameCore;
-global using Fernhollow.GameCore.Features;
-global using Fernhollow.NarrativeModule;
-global using Fernhollow.Theming;
-global using static Fernhollow.Theming.Widgets;
-global using Fernhollow.Utils;
+// The framework's namespaces come from its own list, src/framework/GlobalUsings.cs, which this project compiles too.
 global using Ossmark.Game;
 global using Ossmark.Narrative;
 global using Ossmark.Services.Router;
 global using Ossmark.UI;
 global using Ossmark.UI.Utils;
 global using Ossmark.Utils;
-global using R3;
 global using AmountUtils = Ossmark.Utils.AmountUtils;
 global using Range = Ossmark.Game.Components.Range;
 global using Timer = Ossmark.Game.Components.Timer;
