@@ -11,6 +11,61 @@ public class BattleFlowTests : FlowTest, ICameraImpulseGenerator
     private readonly List<float> shakes = [];
 
     [Fact]
+    public void The_speed_button_is_lit_while_the_player_fights_by_hand_and_turns_the_speed_either_way()
+    {
+        Fight();
+        var speed = Scene.Find<GameSpeedButton>()!;
+        bool Lit() => ((Image)speed.Owner.GetInChildren<UIButton>()!.TargetGraphic!).Shape!.Top == Tone.Amber.Light;
+        foreach (var _ in (int[])[0, 1])
+        {
+            var auto = Battleground.AutoBattleOn.CurrentValue;
+            var index = Battleground.BattleSpeed.CurrentValue.Index;
+            Assert.Equal(!auto, Lit());
+            WindowlessHost.Tap(speed.Owner.Position);
+            Assert.NotEqual(index, Battleground.BattleSpeed.CurrentValue.Index);
+            Assert.Equal(!auto, Lit());
+            Battleground.ChangeAutoBattleState();
+            Step();
+        }
+    }
+
+    [Fact]
+    public void The_battle_screen_finds_its_units_alive_when_it_binds_before_the_first_tick()
+    {
+        Fight();
+        var model = new BattleViewModel(
+            World,
+            DI.Require<IRouterService>(),
+            DI.Require<ISettingsService>(),
+            Battleground.Manager.CurrentBattle!
+        );
+        Assert.All(model.Units, unit => Assert.True(unit.Alive.CurrentValue && unit.CurrentHealth.CurrentValue > 0));
+    }
+
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(11, true)]
+    public void Slow_motion_is_offered_in_the_campaign_only_past_its_tenth_location(int level, bool offered)
+    {
+        var story = State.Activities.Storyline;
+        while (story.GlobalLevel.CurrentValue < level)
+            story.NextLocation();
+        var buttons = new StorylineBattle(State.Army, story).ButtonParams;
+
+        bool Shown(BattleButtons group) => buttons.Last(entry => (entry.BattleButtons & group) != 0).State;
+        Assert.Equal(
+            (offered, true, true, true),
+            (
+                Shown(BattleButtons.SlowMo),
+                Shown(BattleButtons.AutoBattle),
+                Shown(BattleButtons.GameSpeed),
+                Shown(BattleButtons.Exit)
+            )
+        );
+        Assert.False(Shown(BattleButtons.Demo));
+    }
+
+    [Fact]
     public void A_win_pays_and_advances_once_and_the_back_key_leaves_it()
     {
         Fight();

@@ -28,7 +28,7 @@ public sealed partial class BattleCanvas : UICanvas
         currentPhaseView.SetData(viewModel.MultiphaseInfo);
         timerView.SetData(viewModel.Timer);
         viewModel.Buttons.BattleSpeed.Subscribe(gameSpeedButton.UpdateGameSpeed).AddTo(disp);
-        viewModel.Buttons.AutoBattleActive.Subscribe(auto => joystick.SetActive(!auto)).AddTo(disp);
+        viewModel.Buttons.AutoBattleActive.Subscribe(AutoBattleValueChanged).AddTo(disp);
         controls.Alpha = 0;
     }
 
@@ -75,6 +75,12 @@ public sealed partial class BattleCanvas : UICanvas
 
     [NarrativeComplete("Game Speed")]
     private void OnGameSpeedButtonClicked() => viewModel.Buttons.OnSpeedChangeRequested();
+
+    private void AutoBattleValueChanged(bool state)
+    {
+        gameSpeedButton.UpdateView(state);
+        joystick.SetActive(!state);
+    }
 
     private void RequestPause()
     {

@@ -21,12 +21,21 @@ public abstract class BattleControlButton(string icon, string? term) : View
             .Size(Width, Height);
 }
 
+/// <summary>Shows the current speed, lit while the player fights by hand.</summary>
 public sealed class GameSpeedButton() : BattleControlButton("icons/ui/fast", null)
 {
+    private bool isAutoBattle;
+
     public void UpdateGameSpeed(BattleSpeedInfo battleSpeedInfo)
     {
         caption.SetCustomText(FormattableString.Invariant($"x{battleSpeedInfo.Speed.Speed}"));
-        SetButtonActive(battleSpeedInfo.Index > 0);
+        UpdateView();
+    }
+
+    public void UpdateView(bool? autoBattle = null)
+    {
+        isAutoBattle = autoBattle ?? isAutoBattle;
+        SetButtonActive(!isAutoBattle);
     }
 }
 

@@ -55,8 +55,9 @@ public sealed class BattleUnitViewModel : IBattleUnitViewModel
     public void Update()
     {
         alive.Value = UnitEntity.IsExist() && !UnitEntity.IsDead();
+        // A destroyed unit reads as a zeroed one.
         var health = UnitEntity.Read<Health>();
-        (currentHealth.Value, healthPercent.Value) = alive.Value ? (health.CurrentValue, health.Percent) : (0, 0);
+        (currentHealth.Value, healthPercent.Value) = (health.CurrentValue, health.Percent);
         if (!alive.Value)
             return;
         ultimate?.Update();

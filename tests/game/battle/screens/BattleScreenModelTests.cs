@@ -1,0 +1,116 @@
+using Fernhollow.NarrativeModule;
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Blueprints;
+using Ossmark.Game.Components;
+using Ossmark.UI.Battleground;
+
+namespace Ossmark.Game.Tests;
+
+public class BattleScreenModelTests : CombatTest, INarrativeController
+{
+    private readonly EcsEntity hero,
+        ultimate;
+    private readonly BattleSkillViewModel model;
+    private int readyEvents;
+
+    public BattleScreenModelTests()
+    {
+        DI.Add<INarrativeController>(this);
+        hero = Hero();
+        var cooldown = new CooldownTriggerComponent { Time = 10 };
+        ultimate = Learn(hero, SkillType.Ultimate, SkillOf([Swing("ultimate-attack", SelectSelf)], [cooldown]), false);
+        model = new(ultimate, new());
+    }
+
+    bool INarrativeController.Enabled => true;
+    bool INarrativeController.InProcess => false;
+
+    [Fact]
+    public void Recharging_shortens_what_is_left_by_its_share()
+    {
+        var timeLeft = () => ultimate.Read<CooldownTrigger>().TimeLeft;
+        model.TrySetRechargeProgress(0);
+        Assert.Equal(10, timeLeft(), 0.001f);
+        model.TrySetRechargeProgress(0.25f);
+        Assert.Equal(7.5f, timeLeft(), 0.001f);
+        model.Update();
+        Assert.Equal((0.25f, false), (model.CooldownPercent.CurrentValue, model.CooldownCompleted.CurrentValue));
+        model.TrySetRechargeProgress(1);
+        Assert.Equal(0, timeLeft());
+    }
+
+    [Fact]
+    public void A_recharged_skill_is_ready_only_while_nothing_holds_it_and_each_rise_is_told_once()
+    {
+        model.TrySetRechargeProgress(1);
+        (string Step, Action Change, bool Ready, int Told)[] steps =
+        [
+            ("recharged", () => { }, true, 1),
+            ("still", () => { }, true, 1),
+            ("executing", () => ultimate.Add<ExecutingTag>(), false, 1),
+            ("done", () => ultimate.Del<ExecutingTag>(), true, 2),
+            ("muted", () => ultimate.Add<MutedTag>(), false, 2),
+            ("unmuted", () => ultimate.Del<MutedTag>(), true, 3),
+            ("turned", () => hero.Add<SwitchedSides>(), false, 3),
+            ("back", () => hero.Del<SwitchedSides>(), true, 4),
+        ];
+        foreach (var (step, change, ready, told) in steps)
+        {
+            change();
+            model.Update();
+            Assert.Equal((step, ready, told), (step, model.CooldownCompleted.CurrentValue, readyEvents));
+        }
+    }
+
+    [Fact]
+    public void An_order_holds_the_skill_back_until_it_has_been_blocked_once()
+    {
+        model.TrySetRechargeProgress(1);
+        model.Update();
+        model.TryActivate(true);
+        Assert.False(ultimate.Has<ActivatedByPlayer>());
+
+        ultimate.Add<ReadyToActivateTag>();
+        model.TryActivate(true);
+        Assert.True(ultimate.Read<ActivatedByPlayer>().SkipConditions);
+        model.Update();
+        model.Update();
+        Assert.False(model.CooldownCompleted.CurrentValue);
+
+        ultimate.Add<ExecutingTag>();
+        model.Update();
+        ultimate.Del<ExecutingTag>();
+        model.Update();
+        Assert.True(model.CooldownCompleted.CurrentValue);
+    }
+
+    [Fact]
+    public void A_unit_that_dies_shows_what_it_had_and_its_skills_stay_as_they_were()
+    {
+        var unit = new BattleUnitViewModel(hero);
+        Assert.Equal((false, 0f), (unit.Alive.CurrentValue, unit.CurrentHealth.CurrentValue));
+        hero.Get<Health>().SetValue(400);
+        unit.Update();
+        Assert.Equal(
+            (true, 400f, 0.4f),
+            (unit.Alive.CurrentValue, unit.CurrentHealth.CurrentValue, unit.HealthPercent.CurrentValue)
+        );
+
+        hero.Add<DeadTag>();
+        model.TrySetRechargeProgress(1);
+        unit.Update();
+        Assert.Equal(
+            (false, 400f, 0f),
+            (unit.Alive.CurrentValue, unit.CurrentHealth.CurrentValue, unit.Ultimate!.CooldownPercent.CurrentValue)
+        );
+    }
+
+    void INarrativeController.RegisterAnEvent(IEventData data) =>
+        readyEvents += Equals(data, GameEventKeys.ultimateReady) ? 1 : 0;
+
+    void INarrativeController.RegisterAnUIElement(object? element) { }
+
+    void INarrativeController.UnregisterAnUIElement(object? element) { }
+
+    void INarrativeController.SetActive(bool value) { }
+}
