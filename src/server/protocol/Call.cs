@@ -24,7 +24,10 @@ public sealed class Call(HttpRequest request, IFormCollection form)
     {
         var values = form.TryGetValue(name, out var posted) ? posted : request.Query[name];
         var text = values.FirstOrDefault();
-        return text?.Length > maxLength ? throw new Refusal(ErrorCode.TooLarge, $"Field {name} is too long") : text;
+        if (text?.Length > maxLength)
+            throw new Refusal(ErrorCode.TooLarge, $"Field {name} is too long");
+        // No client sends one, and PostgreSQL cannot keep one in a text.
+        return text?.Contains('\0') == true ? throw new Refusal(ErrorCode.BadField, $"Field {name} holds a NUL") : text;
     }
 
     public string Text(string name, int maxLength = MaxTextLength) =>

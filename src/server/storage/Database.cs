@@ -27,7 +27,15 @@ public sealed class Database : IDisposable
         if (postgres is not null)
         {
             this.postgres = NpgsqlDataSource.Create(postgres);
-            Transact(Schema.Migrate);
+            try
+            {
+                Transact(Schema.Migrate);
+            }
+            catch
+            {
+                this.postgres.Dispose();
+                throw;
+            }
             return;
         }
 

@@ -8,11 +8,21 @@ using Fernhollow.KVRA.Native;
 
 namespace Ossmark.Game.Tests.Backend;
 
-public sealed class BackendClientTests : BackendTest, ICodesAdapter
+/// <summary>Runs on each engine of the server.</summary>
+public abstract class BackendClientTests : BackendTest, ICodesAdapter
 {
+    public sealed class Sqlite : BackendClientTests;
+
+#if POSTGRES
+    public sealed class Postgres : BackendClientTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
     private readonly List<long> granted = [];
 
-    public BackendClientTests() =>
+    protected BackendClientTests() =>
         Publish("bonus-codes.json", """{ "GOLD": { "gold": 5 }, "LATER": { "gold": 7, "restart": true } }""");
 
     private static KVRAFeature Backend => Features.KVRA();

@@ -1,0 +1,444 @@
+using System.IO.Compression;
+using System.Net;
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>An outsider who knows what every game knows, the shared secrets included, tries the server over HTTP.</summary>
+public abstract class AttackTests : BackendTest
+{
+    public sealed class Sqlite : AttackTests;
+
+#if POSTGRES
+    public sealed class Postgres : AttackTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    private const string Package = "ossmark";
+
+    private Outsider? outsider;
+
+    private Outsider Them => outsider ??= Connect(StartServer());
+
+    public override void Dispose()
+    {
+        outsider?.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void ASeenUpdateCannotBeSentAgainNorChanged()
+    {
+        var player = Them.Create();
+        var seen = Them.Update(player, more: ("Player[nick]", "Ann"));
+        Assert.Equal(0, Them.Post("game/player/update", seen).Code);
+
+        (string, string)[] changed = [.. seen.Where(field => field.Item1 != "Player[nick]"), ("Player[nick]", "Eve")];
+        (string, string)[] richer = [.. seen.Select(f => f.Item1 == "Player[crystals]" ? (f.Item1, "1e9") : f)];
+        Assert.All(
+            new[] { seen, changed, richer },
+            fields => Assert.Equal(409, Them.Post("game/player/update", fields).Code)
+        );
+        var record = Them.Post("game/player/getByIds", ("player_ids[0]", player.Id)).Response!["players"]![0]!;
+        Assert.Equal("Ann", record["nick"]!.GetValue<string>());
+
+        Assert.Equal(0, Them.Post("game/player/update", Them.Update(player, more: ("Player[nick]", "Bo"))).Code);
+    }
+
+    [Fact]
+    public void ASignedRequestSentManyTimesAtOnceIsTakenOnce()
+    {
+        var player = Them.Create();
+        var fields = Them.Update(player, more: ("Player[nick]", "Ann"));
+        var codes = Enumerable
+            .Range(0, 16)
+            .AsParallel()
+            .WithDegreeOfParallelism(16)
+            .Select(_ => Them.Post("game/player/update", fields).Code)
+            .ToList();
+        Assert.Equal((1, 15), (codes.Count(code => code == 0), codes.Count(code => code == 409)));
+
+        var ids = Enumerable
+            .Range(0, 16)
+            .AsParallel()
+            .WithDegreeOfParallelism(16)
+            .Select(_ => Them.Create().Id)
+            .ToList();
+        Assert.Equal(16, ids.Distinct().Count());
+    }
+
+    [Fact]
+    public void CreationIsTakenOnceAndLimitedPerSender()
+    {
+        var random = ClientSettings.NewSecret(6);
+        Them.Create(random);
+        Assert.Equal(
+            409,
+            Them.Post("game/player/create", Outsider.Signed(random, random + Them.Settings.GameSecret)).Code
+        );
+
+        var codes = Enumerable.Range(0, 30).Select(_ => TryCreate()).ToList();
+        Assert.Contains(429, codes);
+        Assert.True(codes.IndexOf(429) <= 20, $"{codes.IndexOf(429)} creations went through before the limit");
+        ServerLead += TimeSpan.FromMinutes(1);
+        Assert.Equal(0, TryCreate());
+
+        long TryCreate()
+        {
+            var fresh = ClientSettings.NewSecret(6);
+            return Them.Post("game/player/create", Outsider.Signed(fresh, fresh + Them.Settings.GameSecret)).Code;
+        }
+    }
+
+    [Theory]
+    [InlineData("Player[score]", "1e308")]
+    [InlineData("Player[score]", "-1e308")]
+    [InlineData("Player[score]", "NaN")]
+    [InlineData("Player[score]", "Infinity")]
+    [InlineData("Player[crystals]", "1e16")]
+    [InlineData("Player[crystals]", "-1e308")]
+    [InlineData("Player[data]", "[1]")]
+    [InlineData("Player[data]", "{\"a\":")]
+    [InlineData("Player[nick]", "ok", 413, 300)]
+    [InlineData("Player[data]", "{\"a\":\"\"}", 413, 200_000)]
+    public void OutOfBoundsFieldsAreRefused(string field, string value, long code = 400, int padding = 0)
+    {
+        var player = Them.Create();
+        value = padding > 0 ? value.Insert(value.Length - (field == "Player[data]" ? 2 : 0), new('x', padding)) : value;
+        var score = field == "Player[score]" ? value : "10";
+        var fields = Them.Update(player, score).Where(f => f.Item1 != field).Append((field, value)).ToArray();
+
+        Assert.Equal(code, Them.Post("game/player/update", fields).Code);
+    }
+
+    [Fact]
+    public void InjectedTextIsStoredAsTextAndNamesNobody()
+    {
+        const string Injection = "1'); DROP TABLE players; --";
+        var player = Them.Create();
+        (string, string)[] texts = [("Player[nick]", Injection), ("Player[country]", "' OR 1=1 --")];
+        (string, string)[] networks =
+        [
+            ("Player[soc][0][network]", Injection),
+            ("Player[soc][0][soc_id]", "\" OR \"\"=\""),
+        ];
+        Assert.Equal(0, Them.Post("game/player/update", Them.Update(player, more: [.. texts, .. networks])).Code);
+
+        (string Command, (string, string)[] Fields, long Code)[] cases =
+        [
+            ("game/player/getByIds", [("player_ids[0]", "1 OR 1=1"), ("player_ids[1]", player.Id)], 0),
+            ("game/player/getBySoc", [("network", Injection), ("soc_id[0]", "\" OR \"\"=\"")], 0),
+            ("game/player/getBySoc", [("network", "' OR 1=1 --"), ("soc_id[0]", "x")], 0),
+            ("exchange/state/check", [("player_id", "' OR 1=1 --")], 0),
+            ("game/player/update", Them.Update((player.Id + " OR 1=1", player.Key)), 404),
+            (
+                "game/player/activate-leagues",
+                [("player_id", "-1"), ("score", "1"), ("rand_key", "a"), ("key", "b")],
+                404
+            ),
+        ];
+        foreach (var (command, fields, code) in cases)
+            Assert.Equal(code, Them.Post(command, fields).Code);
+
+        var found = Them.Post("game/player/getByIds", cases[0].Fields).Response!["players"]!.AsArray();
+        Assert.Equal([Injection], found.Select(record => record!["nick"]!.GetValue<string>()));
+        var bySocial = Them.Post("game/player/getBySoc", cases[1].Fields).Response!["players"]!.AsArray();
+        Assert.Single(bySocial);
+        Assert.Empty(Them.Post("game/player/getBySoc", cases[2].Fields).Response!["players"]!.AsArray());
+        Assert.False(Them.Post("exchange/state/check", cases[3].Fields).Response!["need_save"]!.GetValue<bool>());
+    }
+
+    [Fact]
+    public void ForgedSignaturesAreRefused()
+    {
+        var player = Them.Create();
+        var other = Them.Create();
+        var secret = Them.Settings.GameSecret;
+        (string Command, (string, string)[] Fields)[] cases =
+        [
+            ("game/player/create", Outsider.Signed("abc", "abc" + "guess")),
+            ("game/player/update", Them.Update((player.Id, other.Key))),
+            ("game/player/update", [.. Them.Update(player).Where(f => f.Item1 != "key"), ("key", new('0', 32))]),
+            (
+                "game/player/update",
+                [.. Them.Update(player, "10").Where(f => f.Item1 != "Player[score]"), ("Player[score]", "11")]
+            ),
+            (
+                "game/player/activate-leagues",
+                [("player_id", player.Id), ("score", "1"), .. Outsider.Signed("a", "a" + secret)]
+            ),
+            (
+                "exchange/state/save",
+                [
+                    ("state_meta[name]", "save_id1"),
+                    ("state_meta[package_name]", Package),
+                    .. Outsider.Signed("a", "a" + Package + "save_id2" + Them.Settings.ExchangeSecret),
+                ]
+            ),
+            ("backend/version/check", [("kvra_key", Them.Settings.ApiKey.ToUpperInvariant())]),
+        ];
+        Assert.All(cases, it => Assert.Equal(401, Them.Post(it.Command, it.Fields).Code));
+    }
+
+    [Theory]
+    [InlineData("GET", "game/player/create")]
+    [InlineData("PUT", "game/player/update")]
+    [InlineData("DELETE", "exchange/state/save")]
+    [InlineData("GET", "exchange/state/get-by-name")]
+    [InlineData("POST", "time")]
+    [InlineData("POST", "bundles/a")]
+    [InlineData("PATCH", "backend/version/check")]
+    public void OnlyTheMethodThatTheClientsUseIsAnswered(string method, string path)
+    {
+        var answer = Them.Send(new(new HttpMethod(method), $"{Them.Address}/{path}"));
+
+        Assert.Equal((HttpStatusCode.MethodNotAllowed, 405), (answer.Status, answer.ErrorCode));
+        Assert.NotEmpty(answer.Raw.Content.Headers.Allow);
+    }
+
+    [Fact]
+    public void DownloadLinksUseTheServersOwnAddressNotTheRequestsHost()
+    {
+        Directory.CreateDirectory(Path.Combine(ServerContent, "files"));
+        File.WriteAllText(Path.Combine(ServerContent, "files", "a.json"), "{}");
+        var request = new HttpRequestMessage(HttpMethod.Post, $"{Them.Address}/backend/version/check")
+        {
+            Content = new FormUrlEncodedContent([new("kvra_key", Them.Settings.ApiKey), new("rev", "1.0")]),
+        };
+        request.Headers.Host = "evil.example";
+
+        var zip = Them.Send(request).Response!["q"]!["files"]!["zip"]!.GetValue<string>();
+
+        Assert.StartsWith($"{Them.Settings.Address}/backend/archive/", zip);
+    }
+
+    [Theory]
+    [InlineData("save_id{0}", true)]
+    [InlineData("save_id{0}_2026-01-01T00:00:00", true)]
+    [InlineData("save_id{0}0", false)]
+    [InlineData("save_id0{0}", false)]
+    [InlineData("save_id{0}/../../x", false)]
+    [InlineData("../save_id{0}", false)]
+    [InlineData("anything", false)]
+    public void ASaveIsTakenOnlyUnderTheNameOfAWantedPlayerAndOnlyOnce(string pattern, bool taken)
+    {
+        var player = Them.Create();
+        var name = string.Format(pattern, player.Id);
+        Assert.Equal(401, Upload(name, Archive()));
+        Assert.True(SaveArchives.Request(Server!.Database, player.Id));
+        Assert.True(
+            Them.Post("exchange/state/check", ("player_id", player.Id)).Response!["need_save"]!.GetValue<bool>()
+        );
+
+        Assert.Equal(taken ? 0 : 401, Upload(name, Archive()));
+        Assert.Equal(401, Upload(name, Archive()));
+        Assert.Equal(
+            !taken,
+            Them.Post("exchange/state/check", ("player_id", player.Id)).Response!["need_save"]!.GetValue<bool>()
+        );
+    }
+
+    [Fact]
+    public void UploadsAreBoundedAndMustBeSaveArchives()
+    {
+        var player = Them.Create();
+        Assert.True(SaveArchives.Request(Server!.Database, player.Id));
+        var name = $"save_id{player.Id}";
+
+        Assert.Equal(400, Upload(name, [1, 2, 3]));
+        Assert.Equal(400, Upload(name, Archive("other.state")));
+        Assert.Equal(413, Upload(name, new byte[Routes.MaxBodyBytes + 1]));
+        var started = DateTime.UtcNow;
+        var refused = Enumerable.Range(0, 25).Select(_ => Upload($"save_id{player.Id}9", new byte[3 << 20]));
+        Assert.All(refused, code => Assert.InRange(code, 400, 401));
+        Assert.Equal(0, Upload(name, Archive()));
+        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(20));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AStoredSaveGoesOutOnlyOnceReleasedWhateverTheAddress(bool isPublic)
+    {
+        outsider = Connect(StartServer(isPublic));
+        var player = Them.Create();
+        var name = $"save_id{player.Id}";
+        Assert.True(SaveArchives.Request(Server!.Database, player.Id));
+        var archive = Archive();
+        Assert.Equal(0, Upload(name, archive));
+
+        Assert.Equal(HttpStatusCode.NotFound, Download(name).Status);
+        Assert.True(SaveArchives.Release(Server.Database, name));
+        var answer = Download(name);
+        Assert.Equal(HttpStatusCode.OK, answer.Status);
+        Assert.Equal(archive, answer.Raw.Content.ReadAsByteArrayAsync().Result);
+    }
+
+    [Fact]
+    public void ALookUpIsBoundedAndWrittenAsItIsRead()
+    {
+        var players = Enumerable.Range(0, 3).Select(_ => Them.Create()).ToList();
+        var data = $"{{\"blob\":\"{new string('d', 120_000)}\"}}";
+        foreach (var player in players)
+            Assert.Equal(0, Them.Post("game/player/update", Them.Update(player, more: ("Player[data]", data))).Code);
+
+        string[] ids = [.. Enumerable.Range(0, PlayerService.MaxPlayersPerCall).Select(i => players[i % 3].Id)];
+        var many = ids.Select((id, index) => ($"player_ids[{index}]", id)).ToArray();
+        var answer = Them.Post("game/player/getByIds", many);
+        Assert.Equal(
+            [.. players.Select(p => p.Id)],
+            answer.Response!["players"]!.AsArray().Select(r => r!["player_id"]!.GetValue<string>())
+        );
+        Assert.True(answer.Raw.Headers.TransferEncodingChunked);
+
+        Assert.Equal(413, Them.Post("game/player/getByIds", [.. many, ("player_ids[200]", "1")]).Code);
+        var sameNetwork = Enumerable
+            .Range(0, 300)
+            .Select(i => ($"soc_id[{i}]", i.ToString()))
+            .Append(("network", "vk"));
+        Assert.Equal(413, Them.Post("game/player/getBySoc", [.. sameNetwork]).Code);
+    }
+
+    [Fact]
+    public void NoFieldOfAnyCommandGetsAnInternalError()
+    {
+        string[] commands =
+        [
+            "game/player/create",
+            "game/player/update",
+            "game/player/getByIds",
+            "game/player/getBySoc",
+            "game/player/activate-leagues",
+            "exchange/state/check",
+            "exchange/state/save",
+            "exchange/state/get-by-name",
+            "backend/version/check",
+            "backend/code/use",
+            "backend/privacy/agreement",
+        ];
+        string[] values =
+        [
+            "",
+            "'",
+            "\0",
+            "-1",
+            "99999999999999999999",
+            "1e999",
+            "{",
+            "%00",
+            new('x', 257),
+            "save_id1001",
+        ];
+        string[] names =
+        [
+            "player_ids[0]",
+            "Player[player_id]",
+            "Player[score]",
+            "Player[crystals]",
+            "Player[data]",
+            "network",
+            "soc_id[0]",
+            "player_id",
+            "score",
+            "state_meta[name]",
+            "state_meta[package_name]",
+            "kvra_key",
+            "udid",
+            "code",
+            "rand_key",
+            "key",
+        ];
+        foreach (var command in commands)
+        foreach (var value in values)
+        {
+            var answer = Them.Post(command, [.. names.Select(name => (name, value))]);
+            Assert.True(answer.Status < HttpStatusCode.InternalServerError, $"{command} with {value}: {answer.Status}");
+            Assert.NotEqual(500, answer.ErrorCode);
+        }
+        Assert.DoesNotContain(Logged, line => line.Contains("failed"));
+    }
+
+    [Fact]
+    public void TheServersFilesAreItsOwnersAlone()
+    {
+        Them.Create();
+        if (OperatingSystem.IsWindows())
+            return;
+        Assert.Equal(
+            UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+            File.GetUnixFileMode(ServerData)
+        );
+        foreach (var file in Directory.GetFiles(ServerData))
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+    }
+
+    [Theory]
+    [InlineData("{ \"apiKey\": ")]
+    [InlineData("{}")]
+    [InlineData("")]
+    public void ADamagedSettingsFileStopsTheStartAndIsKept(string text)
+    {
+        StartServer();
+        StopServer();
+        var path = Path.Combine(ServerData, ClientSettings.FileName);
+        File.WriteAllText(path, text);
+
+        var error = Assert.Throws<InvalidDataException>(() => StartServer());
+        Assert.Contains("is damaged", error.Message);
+        Assert.Equal(text, File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void ANewerSchemaIsRefusedAndLeftAlone()
+    {
+        Them.Create();
+        var database = Server!.Database;
+        database.Transact(db => Dapper.SqlMapper.Execute(db, "UPDATE schema_version SET version = 99"));
+        StopServer();
+
+        var error = Assert.Throws<SchemaTooNew>(() => StartServer());
+        Assert.Contains("schema version 99", error.Message);
+    }
+
+    private int Upload(string name, byte[] archive)
+    {
+        var random = ClientSettings.NewSecret(6);
+        var form = new MultipartFormDataContent
+        {
+            { new StringContent(name), "state_meta[name]" },
+            { new StringContent(Package), "state_meta[package_name]" },
+            { new StringContent(random), "rand_key" },
+            { new StringContent(Signature.Md5(random + Package + name + Them.Settings.ExchangeSecret)), "key" },
+            { new ByteArrayContent(archive), "state_file", "save" },
+        };
+        var answer = Them.Send(new(HttpMethod.Post, $"{Them.Address}/exchange/state/save") { Content = form });
+        return (int)answer.Code;
+    }
+
+    private Outsider.Answer Download(string name)
+    {
+        var random = ClientSettings.NewSecret(6);
+        return Them.Post(
+            "exchange/state/get-by-name",
+            [
+                ("state_meta[name]", name),
+                ("state_meta[package_name]", Package),
+                .. Outsider.Signed(random, random + name + Package + Them.Settings.ExchangeSecret),
+            ]
+        );
+    }
+
+    private static byte[] Archive(string entry = "main.state")
+    {
+        using var buffer = new MemoryStream();
+        using (var zip = new ZipArchive(buffer, ZipArchiveMode.Create))
+        using (var writer = new StreamWriter(zip.CreateEntry(entry).Open()))
+            writer.Write("a save");
+        return buffer.ToArray();
+    }
+
+    private static Outsider Connect(ServerHost server) =>
+        new(server.Settings.Address.Replace("0.0.0.0", "127.0.0.1"), server.Settings);
+}

@@ -1,0 +1,76 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>A client of its own, which sends whatever it likes to a server and reads what comes back.</summary>
+public sealed class Outsider(string address, ClientSettings settings) : IDisposable
+{
+    private readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false })
+    {
+        Timeout = TimeSpan.FromSeconds(30),
+    };
+
+    public ClientSettings Settings => settings;
+    public string Address => address;
+
+    public sealed record Answer(HttpStatusCode Status, long ErrorCode, JsonNode? Response, HttpResponseMessage Raw)
+    {
+        /// <summary>What the clients take as the outcome: the HTTP status when it is an error, else the error code.</summary>
+        public long Code => Status >= HttpStatusCode.BadRequest ? (long)Status : ErrorCode;
+    }
+
+    public Answer Post(string command, params (string Name, string Value)[] fields) =>
+        Send(new(HttpMethod.Post, $"{address}/{command}") { Content = Form(fields) });
+
+    public Answer Send(HttpRequestMessage request)
+    {
+        var raw = client.Send(request, HttpCompletionOption.ResponseContentRead);
+        var text = raw.Content.ReadAsStringAsync().GetAwaiter().GetResult();
+        JsonNode? body = null;
+        try
+        {
+            body = raw.Content.Headers.ContentType?.MediaType == "application/json" ? JsonNode.Parse(text) : null;
+        }
+        catch (System.Text.Json.JsonException) { }
+        return new(raw.StatusCode, body?["error_code"]?.GetValue<long>() ?? 0, body?["response"], raw);
+    }
+
+    /// <summary>The fields that sign a request: a random part, and the digest of what it makes.</summary>
+    public static (string, string)[] Signed(string random, string signedText) =>
+        [("rand_key", random), ("key", Signature.Md5(signedText))];
+
+    /// <summary>A new player, created as the game does: its id and private key.</summary>
+    public (string Id, string Key) Create(string random = "")
+    {
+        random = random is "" ? ClientSettings.NewSecret(6) : random;
+        var answer = Post("game/player/create", Signed(random, random + settings.GameSecret));
+        Assert.Equal(0, answer.Code);
+        return (answer.Response!["player_id"]!.GetValue<string>(), answer.Response["privk"]!.GetValue<string>());
+    }
+
+    /// <summary>The fields of an update, signed over the player's id and score as the game signs them.</summary>
+    public (string, string)[] Update(
+        (string Id, string Key) player,
+        string score = "10",
+        string random = "",
+        params (string, string)[] more
+    )
+    {
+        random = random is "" ? ClientSettings.NewSecret(6) : random;
+        return
+        [
+            .. Signed(random, random + player.Id + score + player.Key + settings.GameSecret),
+            ("Player[player_id]", player.Id),
+            ("Player[crystals]", "5"),
+            ("Player[score]", score),
+            .. more,
+        ];
+    }
+
+    public void Dispose() => client.Dispose();
+
+    private static HttpContent Form((string Name, string Value)[] fields) =>
+        new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Name, field.Value)));
+}
