@@ -91,8 +91,11 @@ internal sealed class Session : IDisposable
         var path = Path.Combine(folder, "lock");
         try
         {
-            Directory.CreateDirectory(folder);
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            // The folder holds the save, the log and the server's secrets, which are the player's alone.
+            SafeFile.CreateFolder(folder);
+            if (folder == Path.GetFullPath(DefaultDataFolder))
+                SafeFile.MakePrivate(folder);
+            return SafeFile.Create(path, FileMode.OpenOrCreate);
         }
         catch (IOException) when (File.Exists(path))
         {

@@ -126,6 +126,11 @@ public sealed class HarnessTests : IDisposable
                 .Select(it => (string)it.Value!),
         ];
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, Read("ossmark.log") + Read("analytics.jsonl")));
+        Assert.All(
+            ["main.state", "main.state.lastvalidated", "ossmark.log", "ossmark.previous.log", "cloud/saveName.slot"],
+            name => Assert.Equal((UnixFileMode)0b110_000_000, File.GetUnixFileMode(Path.Combine(folder, name)))
+        );
+        Assert.Equal((UnixFileMode)0b111_000_000, File.GetUnixFileMode(Path.Combine(folder, "cloud")));
 
         string Read(string name) => File.ReadAllText(Path.Combine(folder, name));
     }

@@ -60,6 +60,7 @@ internal sealed class DriveVerb : Verb
             if (Application.RestartRequested)
             {
                 Application.Shutdown();
+                driver.BetweenRuns?.Invoke();
                 Clock.Skip(driver.TimeAway);
                 return index + 1;
             }

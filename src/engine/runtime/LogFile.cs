@@ -10,9 +10,11 @@ public sealed class LogFile : IDisposable
     {
         try
         {
+            var previous = Path.ChangeExtension(path, ".previous.log");
             if (File.Exists(path))
-                File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
-            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 0));
+                File.Move(path, previous, overwrite: true);
+            SafeFile.MakePrivate(previous);
+            writer = new StreamWriter(SafeFile.Create(path, share: FileShare.Read, bufferSize: 0));
             Log.Written += Write;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

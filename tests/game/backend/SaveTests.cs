@@ -43,7 +43,8 @@ public abstract class SaveTests : BackendTest
     [InlineData("cut short")]
     [InlineData("garbled")]
     [InlineData("emptied")]
-    public void ADamagedSaveIsSetAsideAndTheLastGoodCopyLoads(string damage)
+    [InlineData("grown to 200 MB")]
+    public void ADamagedSaveIsSetAsideAndThePlayerIsToldTheLastGoodCopyLoads(string damage)
     {
         Play();
         Store("good");
@@ -51,20 +52,86 @@ public abstract class SaveTests : BackendTest
         Store("lost");
         Directory.Delete(CloudFolder, recursive: true);
         var bytes = File.ReadAllBytes(Main);
-        bytes = damage switch
-        {
-            "cut short" => bytes[..^8],
-            "garbled" => [.. bytes[..100], (byte)(bytes[100] ^ 1), .. bytes[101..]],
-            _ => [],
-        };
-        File.WriteAllBytes(Main, bytes);
+        if (damage == "grown to 200 MB")
+            using (var file = File.OpenWrite(Main))
+                file.SetLength(200L << 20);
+        else
+            File.WriteAllBytes(Main, Damage(bytes, damage));
+        var damaged = new FileInfo(Main).Length;
 
         Play();
         Assert.Equal("good", Loaded);
+        Assert.Equal(Text("SAVE_RESTORED_TITLE"), WaitForAlert<ErrorAlert>().Title);
         Store("next");
-        Assert.Equal(bytes, File.ReadAllBytes(Main + ".damaged-1"));
+        Assert.Equal(damaged, new FileInfo(Main + ".damaged-1").Length);
         Launch();
         Assert.Equal("next", Loaded);
+        Assert.Empty(Alerts);
+        if (damage == "grown to 200 MB")
+            Assert.Contains(Logged, line => line.Contains($"A file of {200L << 20} bytes is no save"));
+    }
+
+    [Fact]
+    public void WhenNoCopyCanBeReadTheNewGameIsToldAndTheDamagedCopyIsSetAside()
+    {
+        Play();
+        Store("one");
+        Play();
+        Store("two");
+        Directory.Delete(CloudFolder, recursive: true);
+        var copy = Damage(File.ReadAllBytes(Main + ".lastvalidated"), "garbled");
+        File.WriteAllBytes(Main + ".lastvalidated", copy);
+        File.WriteAllBytes(Main, Damage(File.ReadAllBytes(Main), "cut short"));
+
+        Play();
+        Assert.Equal((SaveStatus.Corrupted, "nothing"), (Saves.SaveStatus, Loaded));
+        Assert.Equal(Text("SAVE_LOST_TITLE"), WaitForAlert<ErrorAlert>().Title);
+        Store("fresh");
+        Launch();
+        Assert.Equal("fresh", Loaded);
+        Assert.Empty(Alerts);
+        Assert.Equal(copy, File.ReadAllBytes(Main + ".lastvalidated.damaged-1"));
+        Assert.Equal(File.ReadAllBytes(Main), File.ReadAllBytes(Main + ".lastvalidated"));
+    }
+
+    [Fact]
+    public void ASaveOfANewerVersionIsRefusedAndLeftAsItIs()
+    {
+        Play();
+        Store("mine");
+        Launch();
+        var codec = Saves.SaveCodecFactory.Create();
+        var document = codec.DecodeSave(new(File.ReadAllBytes(Main))).AsJson;
+        document["gm"]["version"] = new PInt(2).ToString();
+        File.WriteAllBytes(Main, codec.EncodeSave(new(document, null)).EncodedData);
+        string[] files = [Main, Main + ".lastvalidated", .. Directory.GetFiles(CloudFolder)];
+        var before = files.Select(File.ReadAllBytes).ToArray();
+
+        BeginLaunch();
+        var refusal = WaitForAlert<ErrorAlert>();
+        Assert.Equal(Text("SAVE_NEWER_TITLE"), refusal.Title);
+        Assert.False(Saves.IsLoaded);
+        Assert.False(Saves.Save(new SaveOptions().WithOnExit()));
+        Assert.Equal(before, files.Select(File.ReadAllBytes));
+        refusal.AcceptHandler!();
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void SaveFilesAreTheOwnersAlone()
+    {
+        Play();
+        Store("one");
+        File.SetUnixFileMode(Main, (UnixFileMode)0b110_100_100);
+        Launch();
+        Store("two");
+
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.All(
+            [Main, Main + ".lastvalidated", .. Directory.GetFiles(CloudFolder)],
+            file => Assert.Equal(ownerOnly, File.GetUnixFileMode(file))
+        );
+        Assert.Equal(ownerOnly | UnixFileMode.UserExecute, File.GetUnixFileMode(CloudFolder));
     }
 
     [Theory]
@@ -272,20 +339,25 @@ public abstract class SaveTests : BackendTest
         AssertLogHoldsNo(Secret);
     }
 
-    [Fact]
-    public void AnInvalidImportLeavesTheSaveAlone()
+    [Theory]
+    [InlineData(false, "The imported save is not valid")]
+    [InlineData(true, "The imported save is from a newer version of the game")]
+    public void AnInvalidImportLeavesTheSaveAlone(bool newer, string refusal)
     {
         StartServer();
         Play();
         var name = Wanted();
         Store("mine");
         var exchange = Features.SaveExchange()!;
-        Assert.Null(
-            Run((done, fail) => exchange.ExportEncodedSave(EncodedSaveUtils.FromUtf8String("junk"), "", done, fail))
-        );
+        var document = Saves.CurrentSave.AsJson;
+        document["gm"]["version"] = new PInt(2).ToString();
+        var bytes = newer
+            ? exchange.SaveCodec.EncodeSave(new(document, null))
+            : EncodedSaveUtils.FromUtf8String("junk");
+        Assert.Null(Run((done, fail) => exchange.ExportEncodedSave(bytes, "", done, fail)));
         Assert.True(SaveArchives.Release(Server!.Database, name));
 
-        Assert.Equal("The imported save is not valid", Run((_, fail) => exchange.ImportSave("", fail))?.Message);
+        Assert.Equal(refusal, Run((_, fail) => exchange.ImportSave("", fail))?.Message);
         Assert.Equal(404, Run((_, fail) => exchange.ImportSave("unknown", fail))?.Code);
         Assert.False(Application.QuitRequested);
         Launch();
@@ -329,6 +401,16 @@ public abstract class SaveTests : BackendTest
         Assert.True(SaveArchives.Request(server.Database, id));
         return $"save_id{id}";
     }
+
+    private static string Text(string term) => Localization.Get(term);
+
+    private static byte[] Damage(byte[] bytes, string damage) =>
+        damage switch
+        {
+            "cut short" => bytes[..^8],
+            "garbled" => [.. bytes[..100], (byte)(bytes[100] ^ 1), .. bytes[101..]],
+            _ => [],
+        };
 
     private void Play()
     {

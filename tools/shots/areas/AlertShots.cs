@@ -17,6 +17,11 @@ internal sealed class AlertShots : Shots
         Show("error", () => FHGC.Features.Presenter().AddInitErrorAlert(() => { }));
         Show("error-fatal", () => FHGC.Features.Presenter().AddFatalErrorAlert());
         Show("save-failed", Fernhollow.GameCore.Features.Save.SaveFeature.FailureAlert());
+        foreach (var notice in (string[])["restored", "lost", "newer"])
+            Show(
+                $"save-{notice}",
+                Fernhollow.GameCore.Features.Save.SaveFeature.Notice($"SAVE_{notice.ToUpperInvariant()}", () => { })
+            );
         Show("download-confirm", new ConfirmContentUpdateAlert(new(), 13_000_000));
         Show("download-progress", new AppContentUpdateAlert(new RunningDownload()));
         Show("update", AppUpdateAlert.Instance);

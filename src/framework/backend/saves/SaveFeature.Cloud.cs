@@ -76,7 +76,7 @@ public sealed partial class SaveFeature
         {
             // The blocker would hold this save back too; once it is made, the feature itself refuses later ones.
             SaveManager.UnregisterSaveBlocker(blocker);
-            if (!saveValidator.Validate(copy) || !Save(new() { SaveOverride = copy }))
+            if (!saveValidator.Validate(copy) || copy.IsFromNewerVersion || !Save(new() { SaveOverride = copy }))
             {
                 onFail.SafeInvoke();
                 return;

@@ -213,12 +213,16 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
 
     private void LoadSave(Block onComplete)
     {
+        Save? local = null;
         SaveLoadStarted.SafeInvoke();
         localSaveService.Load(new(), Choose, (_, _) => Choose(null));
 
-        void Choose(Save? local)
+        void Choose(Save? loaded)
         {
-            Logger.Log(LogKey, local is null ? "Failed to load local save" : "Local save loaded");
+            Logger.Log(LogKey, loaded is null ? "Failed to load local save" : "Local save loaded");
+            local = loaded;
+            if (IsNewer(local))
+                return;
             new SaveLoader(
                 saveValidator,
                 local,
@@ -229,8 +233,11 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
 
         void Finish(SaveLoadResult result)
         {
-            (SaveStatus, currentSaveSelectionType) = (result.Status, result.SelectionType);
             var save = saveValidator.Validate(result.Save) ? result.Save : null;
+            if (IsNewer(save))
+                return;
+            (SaveStatus, currentSaveSelectionType) = (result.Status, result.SelectionType);
+            TellWhatBecameOfTheSave(result, fromLocal: save is not null && save == local);
             if (save is not null)
                 ReadSave(save);
             SaveLoadFinished.SafeInvoke();
@@ -243,6 +250,26 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
                     );
             onComplete();
         }
+    }
+
+    // Start-up stops here: this version can neither play the save nor write over it.
+    private bool IsNewer(Save? save)
+    {
+        if (!saveValidator.Validate(save) || !save.IsFromNewerVersion)
+            return false;
+        Logger.Warning(LogKey, "The save was written by a newer version of the game, and is left as it is");
+        BlockSaving();
+        features.Presenter().AddAlert(Notice("SAVE_NEWER", FHGC.Quit));
+        return true;
+    }
+
+    private void TellWhatBecameOfTheSave(SaveLoadResult result, bool fromLocal)
+    {
+        var outcome = localSaveService.LoadOutcome;
+        if (fromLocal && outcome == LocalLoadOutcome.LastValidated)
+            features.Presenter().AddAlert(Notice("SAVE_RESTORED", () => { }));
+        else if (result.Status is SaveStatus.NotFound or SaveStatus.Corrupted && outcome == LocalLoadOutcome.Damaged)
+            features.Presenter().AddAlert(Notice("SAVE_LOST", () => { }));
     }
 
     private void ReadSave(Save save)
@@ -267,12 +294,14 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
         features.Presenter().AddAlert(FailureAlert());
     }
 
-    internal static ErrorAlert FailureAlert() =>
+    // Without a handler the alert has no button, and would lock the player out of the game.
+    internal static ErrorAlert FailureAlert() => Notice("SAVE_FAILED", () => { });
+
+    internal static ErrorAlert Notice(string term, Block onClose) =>
         new(
-            Localization.Get("SAVE_FAILED_TITLE"),
-            Localization.Get("SAVE_FAILED_DESC"),
-            Localization.Get("SAVE_FAILED_BTN"),
-            // Without a handler the alert has no button, and would lock the player out of the game.
-            () => { }
+            Localization.Get($"{term}_TITLE"),
+            Localization.Get($"{term}_DESC"),
+            Localization.Get($"{term}_BTN"),
+            onClose
         );
 }

@@ -9,5 +9,11 @@ public sealed class CloudServicesService : StartedOnceService
 
     public static string Folder => Path.Combine(Application.DataPath, "cloud");
 
-    protected override Task Start() => Task.FromResult(Directory.CreateDirectory(Folder));
+    // The slots hold the save, which is the player's alone.
+    protected override Task Start()
+    {
+        var folder = SafeFile.CreateFolder(Folder);
+        SafeFile.MakePrivate(Folder);
+        return Task.FromResult(folder);
+    }
 }

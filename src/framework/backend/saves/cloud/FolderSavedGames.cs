@@ -35,16 +35,16 @@ public sealed class FolderSavedGames(string folder) : ISavedGames
                 ["played"] = (long)slot.PlayedTime.TotalSeconds,
                 ["data"] = Convert.ToBase64String(slot.Data),
             };
-            Directory.CreateDirectory(folder);
             SafeFile.Write(PathOf(slot.FileName), file.ToString());
         });
 
     public SlotStatus Delete(string fileName) => Attempt(() => File.Delete(PathOf(fileName)));
 
-    // A garbled file is a slot without a usable copy, not a failure of the store.
+    // A garbled file is a slot without a usable copy, not a failure of the store; so is one too large to be a save.
     private static SavedGame ReadSlot(string path)
     {
-        var file = JSONNode.ParseOrAbsent(File.ReadAllText(path));
+        var tooLarge = new FileInfo(path).Length > LocalSaveStorage.MaxSaveLength * 4 / 3 + 1024;
+        var file = tooLarge ? JSONNode.Absent : JSONNode.ParseOrAbsent(File.ReadAllText(path));
         var data = file["data"].AsString;
         return new(
             Path.GetFileNameWithoutExtension(path),

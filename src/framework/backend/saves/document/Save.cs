@@ -34,6 +34,9 @@ public class Save(JSONNode data, SaveMetaInfo? meta, SaveServiceMetaInfo? servic
     public bool Valid { get; } = true;
 
     public SaveMetaInfo? SaveMetaInfoOrFallback => SaveMetaInfo ?? RestoreMetaFromSave();
+
+    /// <summary>Written by a newer version of the game, whose progress this one would lose by saving over it.</summary>
+    public bool IsFromNewerVersion => SaveState.IsFromNewerVersion(Data[SaveFeature.GameKey]);
     public JSONNode AsJson => BuildJson();
     public string AsString => BuildJson().ToString();
 

@@ -132,6 +132,8 @@ public sealed class SaveExchangeFeature(SaveExchangeFeatureConfig config)
         {
             if (!features.Save().Validate(encoded))
                 Refuse("The imported save is not valid", onFail);
+            else if (SaveCodec.DecodeSave(encoded).IsFromNewerVersion)
+                Refuse("The imported save is from a newer version of the game", onFail);
             else if (!features.Save().Save(new() { EncodedSaveOverride = encoded }))
                 Refuse("The imported save could not be written", onFail);
             else

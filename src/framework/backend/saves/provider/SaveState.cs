@@ -38,6 +38,8 @@ internal sealed class SaveState
     public bool FirstTouched { get; set; }
     public long SaveTime { get; private set; } = -1;
 
+    public static bool IsFromNewerVersion(JSONNode block) => PInt.ParseOrZero(block[VersionKey].AsString) > SaveVersion;
+
     private bool IsThisDevice => deviceId.Length > 0 && deviceId == Prefs.GetString(DeviceIdKey);
 
     public JSONNode ToJson(IReadOnlyList<SaveData> entries)

@@ -3,6 +3,9 @@ namespace Fernhollow.GameCore.Features.Save;
 public interface IEncodedSaveValidator
 {
     bool Validate(EncodedSave encodedSave);
+
+    /// <summary>Whether a valid save was written by a newer version of the game, which this one must not change.</summary>
+    bool IsFromNewerVersion(EncodedSave encodedSave) => false;
 }
 
 public interface ISaveStorage
@@ -16,7 +19,8 @@ public sealed class SavePathProvider
 {
     public const string SaveFileName = "main.state";
 
-    public string FilePath { get; } = Path.Combine(Application.DataPath, SaveFileName);
+    public string Folder { get; } = Application.DataPath;
+    public string FilePath => Path.Combine(Folder, SaveFileName);
 
     /// <summary>The scratch file that every write passes through. It is never read.</summary>
     public string BackupPath => FilePath + ".backup";
@@ -24,25 +28,30 @@ public sealed class SavePathProvider
     /// <summary>The main file as it was at the last load that found it valid.</summary>
     public string LastValidatedPath => FilePath + ".lastvalidated";
 
-    /// <summary>A name for a damaged main file that no earlier one has.</summary>
-    public string NextDamagedPath() =>
-        Enumerable
-            .Range(1, int.MaxValue)
-            .Select(number => $"{FilePath}.damaged-{number}")
-            .First(path => !Path.Exists(path));
+    /// <summary>A name for a damaged save file that no earlier one has.</summary>
+    public static string NextDamagedPath(string path) =>
+        Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.damaged-{number}").First(it => !Path.Exists(it));
 }
 
 /// <summary>Reads and writes the save files so that no failure, and no crash, costs a good save.</summary>
 public sealed class LocalSaveStorage(IEncodedSaveValidator validator) : ISaveStorage
 {
+    /// <summary>Far beyond any real save. A bigger file is refused unread, as damaged, instead of taking seconds.</summary>
+    public const long MaxSaveLength = 64 * 1024 * 1024;
+
     private const string LogTag = "LocalSaveStorage";
 
     private readonly SavePathProvider paths = new();
     private bool mainIsDamaged;
 
+    /// <summary>What the last load found.</summary>
+    public LocalLoadOutcome Outcome { get; private set; }
+
     public void Save(EncodedSave encodedSave, Block? onSuccess, FailBlock? onFail)
     {
-        if (FileAttempt.Try(Write, out var error))
+        if (encodedSave.EncodedData.Length > MaxSaveLength)
+            onFail.SafeInvoke(-1, $"A save of {encodedSave.EncodedData.Length} bytes is too large to be read back");
+        else if (FileAttempt.Try(Write, out var error))
             onSuccess.SafeInvoke();
         else
             onFail.SafeInvoke(-1, error);
@@ -50,7 +59,9 @@ public sealed class LocalSaveStorage(IEncodedSaveValidator validator) : ISaveSto
         void Write()
         {
             WriteScratch(encodedSave);
-            SetDamagedAside();
+            if (mainIsDamaged)
+                SetAside(paths.FilePath);
+            mainIsDamaged = false;
             File.Move(paths.BackupPath, paths.FilePath, overwrite: true);
         }
     }
@@ -58,22 +69,34 @@ public sealed class LocalSaveStorage(IEncodedSaveValidator validator) : ISaveSto
     /// <summary>Gives the main file, else the last validated copy, else the main file's damaged bytes, else null.</summary>
     public void Load(Block<EncodedSave?> onSaveLoaded)
     {
+        foreach (var file in Directory.Exists(paths.Folder) ? Directory.GetFiles(paths.Folder, "main.state*") : [])
+            FileAttempt.Try(() => SafeFile.MakePrivate(file), out _);
+
         var main = ReadState(paths.FilePath);
         if (main is not null && validator.Validate(main))
         {
-            WriteLastValidated(main);
+            // A save of a newer version is left as it is, and so is the copy that this version can still read.
+            if (!validator.IsFromNewerVersion(main))
+                WriteLastValidated(main);
+            Outcome = LocalLoadOutcome.Main;
             onSaveLoaded(main);
             return;
         }
 
         mainIsDamaged = File.Exists(paths.FilePath);
-        onSaveLoaded(ReadState(paths.LastValidatedPath) is { } copy && validator.Validate(copy) ? copy : main);
+        var copy = ReadState(paths.LastValidatedPath);
+        var copyIsGood = copy is not null && validator.Validate(copy);
+        Outcome =
+            copyIsGood ? LocalLoadOutcome.LastValidated
+            : mainIsDamaged || File.Exists(paths.LastValidatedPath) ? LocalLoadOutcome.Damaged
+            : LocalLoadOutcome.None;
+        onSaveLoaded(copyIsGood ? copy : main);
     }
 
     public EncodedSave? ReadState(string path)
     {
         EncodedSave? state = null;
-        if (File.Exists(path) && !FileAttempt.Try(() => state = new(File.ReadAllBytes(path)), out var error))
+        if (File.Exists(path) && !FileAttempt.Try(() => state = Read(path), out var error))
             Logger.Warning(LogTag, $"Read failed: {error}");
         return state;
     }
@@ -88,28 +111,63 @@ public sealed class LocalSaveStorage(IEncodedSaveValidator validator) : ISaveSto
     /// <summary>Puts any bytes in place of the fallback copy, to try out what a load makes of them.</summary>
     public void BreakBackupSave(EncodedSave rewriteData) => WriteLastValidated(rewriteData);
 
+    private static EncodedSave Read(string path)
+    {
+        using var file = File.OpenRead(path);
+        if (file.Length > MaxSaveLength)
+            throw new InvalidDataException($"A file of {file.Length} bytes is no save");
+        var bytes = new byte[file.Length];
+        file.ReadExactly(bytes);
+        return new(bytes);
+    }
+
+    // The copy is the fallback of a damaged main file; damaged itself, it may still be all that is left to repair.
     private void WriteLastValidated(EncodedSave save)
     {
-        if (!FileAttempt.Try(() => SafeFile.Write(paths.LastValidatedPath, save.EncodedData), out var error))
+        var path = paths.LastValidatedPath;
+        if (
+            !FileAttempt.Try(
+                () =>
+                {
+                    if (File.Exists(path) && ReadState(path) is var old && !IsGoodOrSame(old))
+                        SetAside(path);
+                    SafeFile.Write(path, save.EncodedData);
+                },
+                out var error
+            )
+        )
             Logger.Warning(LogTag, $"Copy failed: {error}");
+
+        bool IsGoodOrSame(EncodedSave? old) =>
+            old is not null && (old.EncodedData.AsSpan().SequenceEqual(save.EncodedData) || validator.Validate(old));
     }
 
     private void WriteScratch(EncodedSave save)
     {
-        using var scratch = File.Create(paths.BackupPath);
+        using var scratch = SafeFile.Create(paths.BackupPath);
         scratch.Write(save.EncodedData);
         scratch.Flush(flushToDisk: true);
     }
 
-    // What cannot be read today may still be the player's newest progress, and worth repairing.
-    private void SetDamagedAside()
+    private void SetAside(string path)
     {
-        if (mainIsDamaged && File.Exists(paths.FilePath))
-        {
-            var aside = paths.NextDamagedPath();
-            File.Move(paths.FilePath, aside);
-            Logger.Warning(LogTag, $"The damaged save is kept as {Path.GetFileName(aside)}");
-        }
-        mainIsDamaged = false;
+        if (!File.Exists(path))
+            return;
+        var aside = SavePathProvider.NextDamagedPath(path);
+        File.Move(path, aside);
+        Logger.Warning(LogTag, $"The damaged save is kept as {Path.GetFileName(aside)}");
     }
+}
+
+public enum LocalLoadOutcome
+{
+    /// <summary>There were no save files.</summary>
+    None,
+    Main,
+
+    /// <summary>The main file was damaged or missing, and the copy of the last good start was loaded.</summary>
+    LastValidated,
+
+    /// <summary>Save files were there, and none could be read.</summary>
+    Damaged,
 }
