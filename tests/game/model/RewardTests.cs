@@ -1,4 +1,5 @@
 using Fernhollow.Store;
+using Ossmark.Game.Artefacts;
 using Ossmark.Game.Blueprints;
 using Ossmark.Game.ClanPerks;
 using Ossmark.Game.Components;
@@ -105,6 +106,24 @@ public sealed class RewardTests : ModelTest
     }
 
     [Fact]
+    public void AnArtefactWithoutTextsShowsTheDefaultNameTwiceUntilGrantedThenItsOwnTexts()
+    {
+        var config = DI.Config<ArtefactsConfig>();
+        var plain = new ArtefactInfo("plain", new ArtefactData(), new(1, 1), null);
+
+        var drawn = RewardsFactory.GetExistedRewardViewModel(new ArtefactReward(plain))!;
+        var granted = RewardsFactory.GetAppliedRewardViewModel(new ArtefactAppliedReward(plain))!;
+        var offered = RewardsFactory.GetRewardViewModel(new ArtefactRewardItem())!;
+
+        Assert.Equal((config.DefaultRewardName, config.DefaultRewardName), (drawn.NameKey, drawn.DescriptionKey));
+        Assert.Equal((new LocalizeKey(), new LocalizeKey()), (granted.NameKey, granted.DescriptionKey));
+        Assert.Equal(
+            ("random_artefact", config.DefaultRewardName, config.DefaultRewardDescription),
+            (offered.Id, offered.NameKey, offered.DescriptionKey)
+        );
+    }
+
+    [Fact]
     public void ExperienceIsSharedRoundingUp()
     {
         Army.DefaultArmy.TryAdd(Army.AddUnit("archer"));
@@ -127,6 +146,29 @@ public sealed class RewardTests : ModelTest
         entities.ForEach(Perks.SetupUnit);
         Assert.Equal([1100, 1000], entities.Select(entity => entity.Get<Health>().CurrentValue));
         Assert.Equal(170, Army.UnitStatsCalculator.CalculateSquadPower([Squire]));
+    }
+
+    [Fact]
+    public void DiceNeverGiveArtefacts()
+    {
+        Use(
+            new DiceConfig
+            {
+                DiceMaxCount = 1,
+                IncreasePeriod = 1,
+                DiceRewards = new()
+                {
+                    Currencies = [new Activities.Storyline.CurrencyReward { Currency = CurrencyKeys.hard }],
+                    Artefacts = [new Activities.Storyline.ArtefactReward()],
+                },
+            }
+        );
+        Restart();
+        var dice = DI.Require<IDiceService>();
+        dice.IncreaseCounter();
+
+        Assert.IsType<CurrencyAppliedReward>(Assert.Single(dice.ApplyRewards()));
+        Assert.Empty(Artefacts.Artefacts.Values.SelectMany(list => list));
     }
 
     [Fact]

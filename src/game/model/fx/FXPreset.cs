@@ -70,7 +70,9 @@ public sealed class SFXPreset : FXPreset
         init => Id = value.ToString();
     }
     public IReadOnlyList<AssetReference> Assets => asset.Assets;
-    public bool HasAsset => asset.Assets.Count > 0;
+
+    /// <summary>Asks one random pick, so a list that holds an empty entry has a sound only now and then.</summary>
+    public bool HasAsset => asset.RandomAsset is { RuntimeKeyIsValid: true };
     public AddressableAudioClip RandomAsset => asset.RandomClip();
 
     public AddressableAudioClip? GetAssetByIndex(int index) =>

@@ -41,8 +41,10 @@ public sealed class GlobalLevelService : IGlobalLevelService, IDisposable
 
     private void Reward(ActionData action, int count)
     {
+        if (eventsService.GetEventData(action.EventKey) is not { } data)
+            return;
         state.AddExperience(count * action.Experience);
-        onActionTriggered.OnNext((action, eventsService.GetEventData(action.EventKey)!));
+        onActionTriggered.OnNext((action, data));
     }
 }
 

@@ -28,11 +28,13 @@ public static class RewardsFactory
         {
             CurrencyReward currency => Currency(currency.Currency, currency.Value),
             FoodReward food => Food(food.Id, food.Id, food.Value),
+            // A drawn artefact without a description shows the default name in its place.
             ArtefactReward { Artefact: var artefact } => Artefact(
                 artefact.Data.Id,
                 artefact.Icon,
                 artefact.NameKey,
-                artefact.DescriptionKey
+                artefact.DescriptionKey,
+                ArtefactsConfig.DefaultRewardName
             ),
             SpheresReward spheres => Spheres(spheres.Value),
             _ => null,
@@ -47,6 +49,7 @@ public static class RewardsFactory
                 appliedReward.IsNew
             ),
             FoodAppliedReward food => Food(food.Id, food.Id, food.Value, food.IsNew),
+            // A granted artefact is shown as it is, with no defaults.
             ArtefactAppliedReward { GeneratedArtefact: var artefact } => Artefact(
                 artefact.Id,
                 artefact.Icon,
@@ -173,10 +176,11 @@ public static class RewardsFactory
     {
         var type = item.ArtefactType;
         var id = type?.Id ?? "random_artefact";
+        var fallback = ArtefactsConfig.DefaultRewardDescription;
         if (item.ArtefactSet is not { } set)
-            return Artefact(id, type?.TypeRewardIcon, type?.TitleKey, type?.DescriptionKey);
+            return Artefact(id, type?.TypeRewardIcon, type?.TitleKey, type?.DescriptionKey, fallback);
         var piece = set.GetPresetOf(type);
-        return Artefact(id, piece?.Icon, piece?.NameKey, piece?.DescriptionKey);
+        return Artefact(id, piece?.Icon, piece?.NameKey, piece?.DescriptionKey, fallback);
     }
 
     private static RewardViewModel Artefact(
@@ -184,13 +188,27 @@ public static class RewardsFactory
         AddressableSprite? icon,
         LocalizeKey? name,
         LocalizeKey? description,
+        LocalizeKey defaultDescription
+    ) =>
+        Artefact(
+            id,
+            icon is { RuntimeKeyIsValid: true } ? icon : ArtefactsConfig.DefaultArtefactRewardIcon,
+            name is { IsValid: true } ? name : ArtefactsConfig.DefaultRewardName,
+            description is { IsValid: true } ? description : defaultDescription
+        );
+
+    private static RewardViewModel Artefact(
+        string id,
+        AddressableSprite icon,
+        LocalizeKey name,
+        LocalizeKey description,
         bool isNew = false
     ) =>
         new(
             id,
-            icon is { RuntimeKeyIsValid: true } ? icon : ArtefactsConfig.DefaultArtefactRewardIcon,
-            name is { IsValid: true } ? name : ArtefactsConfig.DefaultRewardName,
-            description is { IsValid: true } ? description : ArtefactsConfig.DefaultRewardDescription,
+            icon,
+            name,
+            description,
             ArtefactsConfig.BorderColor,
             DropItemType.None,
             isNew,

@@ -18,6 +18,7 @@ public sealed class RewardsContainer
     public IEnumerable<RewardData> GetRewards(int globalLevel) =>
         Entries.Where(entry => entry.Level == globalLevel && entry.Chance.Check());
 
-    /// <summary>Rolls every entry, whatever its level.</summary>
-    public IEnumerable<RewardData> Roll() => Entries.Where(entry => entry.Chance.Check());
+    /// <summary>Rolls every entry, whatever its level, but the artefacts: dice never give those.</summary>
+    public IEnumerable<RewardData> Roll() =>
+        ((IEnumerable<RewardData>)[.. Currencies, .. UnitExperiences, .. Food]).Where(entry => entry.Chance.Check());
 }
