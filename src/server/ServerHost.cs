@@ -20,7 +20,7 @@ public sealed class ServerHost : IDisposable
         var routes = new Routes(options.LogError);
         new TimeService(Settings, options.Clock).Map(routes);
         new BackendService(Settings, Database, options).Map(routes);
-        new PlayerService(Settings, Database, options.Clock).Map(routes);
+        new PlayerService(Settings, Database, LoadPopulation(options, Database), options.Clock).Map(routes);
         new ExchangeService(Settings, Database, options).Map(routes);
         new DownloadService(Settings, options.ContentDirectory).Map(routes);
 
@@ -75,6 +75,20 @@ public sealed class ServerHost : IDisposable
             })
             .Wait();
         Database.Dispose();
+    }
+
+    private static Population LoadPopulation(ServerOptions options, Database database)
+    {
+        PopulationContent? content = null;
+        try
+        {
+            content = PopulationContent.Load(options.ContentDirectory);
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or System.Text.Json.JsonException)
+        {
+            options.LogError($"The population is not there: {error.Message}");
+        }
+        return new(content, new(database));
     }
 
     /// <summary>

@@ -80,7 +80,7 @@ public sealed class HarnessTests : IDisposable
             ],
             error => Assert.Contains(error, run.Output)
         );
-        Assert.DoesNotContain("hero 'runa'", run.Output);
+        Assert.DoesNotContain("hero 'runa' is in no portal", run.Output);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Dapper;
 namespace Ossmark.Server;
 
 /// <summary>Creates, updates and looks up players.</summary>
-public sealed class PlayerService(ClientSettings settings, Database database, TimeProvider clock)
+public sealed class PlayerService(ClientSettings settings, Database database, Population population, TimeProvider clock)
 {
     /// <summary>The most players one look-up names, and the most that one answers with.</summary>
     public const int MaxPlayersPerCall = 200;
@@ -157,8 +157,10 @@ public sealed class PlayerService(ClientSettings settings, Database database, Ti
             : throw new Refusal(ErrorCode.TooLarge, $"At most {MaxPlayersPerCall} players are looked up at once");
 
     /// <summary>The players' public records in the order asked for, read as the answer is written.</summary>
-    private object Records(List<long> ids) =>
-        new
+    private object Records(List<long> ids)
+    {
+        var now = clock.GetUtcNow();
+        return new
         {
             Players = ids.Chunk(ReadAtOnce)
                 .SelectMany(chunk =>
@@ -172,9 +174,10 @@ public sealed class PlayerService(ClientSettings settings, Database database, Ti
                         )
                         .ToDictionary(player => player.Id);
                     return chunk
-                        .Select(found.GetValueOrDefault)
+                        .Select(id => population.PlayerAt(id, now) ?? found.GetValueOrDefault(id))
                         .OfType<Player>()
                         .Select(player => player.ToPublicRecord());
                 }),
         };
+    }
 }

@@ -11,11 +11,16 @@ namespace Ossmark.Game.Tests.Backend;
 /// <summary>Runs the real clients against the real server, over any number of launches on one data folder.</summary>
 public abstract class BackendTest : EngineTest
 {
-    private readonly string root = Application.DataPath;
+    private readonly string root;
 
     private string? schema;
 
-    protected BackendTest() => Directory.CreateDirectory(ServerContent);
+    // After the engine's constructor, which gives each test a data folder of its own.
+    protected BackendTest()
+    {
+        root = Application.DataPath;
+        Directory.CreateDirectory(ServerContent);
+    }
 
     protected ServerHost? Server { get; private set; }
 
