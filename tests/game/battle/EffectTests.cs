@@ -28,6 +28,18 @@ public class EffectTests : CombatTest
     }
 
     [Fact]
+    public void AnEffectOutlivesTheBattlesSweepButNotItsTarget()
+    {
+        Cast(hero, foe, Lasting(0, Stronger));
+        var effect = foe.Read<ActiveEffects>().Effects[0];
+        Assert.False(effect.Has<BattleEntity>());
+
+        foe.Destroy();
+        Step(2);
+        Assert.False(effect.IsAlive);
+    }
+
+    [Fact]
     public void ARefusedStunRollsTheBundleBackOnce()
     {
         Cast(hero, foe.Replace(new StunResist(1)), Lasting(1, Stronger, new StunnedEffectComponent()));
@@ -129,6 +141,20 @@ public class EffectTests : CombatTest
         Use(stance, hero);
         StepSeconds(1.5f);
         Assert.Equal(before - 100, HealthOf(foe));
+    }
+
+    [Fact]
+    public void AHasteGoesBackToTheSkillThatItSpedUpAfterASwitch()
+    {
+        var cooldown = new CooldownTriggerComponent { Time = 4 };
+        var own = Learn(hero, SkillType.Base, SkillOf([], [cooldown]));
+        Cast(foe, hero, Lasting(0.5f, new CooldownTriggerEffectComponent { Percent = 25 }));
+        Cast(hero, hero, Lasting(0, new SwitchSkillEffectComponent { Skill = SkillOf([], [cooldown]) }));
+        var switched = hero.Read<Skills>().BaseSkill;
+        StepSeconds(1);
+
+        Assert.NotEqual(own, switched);
+        Assert.Equal((4f, 4f), (own.Read<CooldownTrigger>().Value, switched.Read<CooldownTrigger>().Value));
     }
 
     [Theory]

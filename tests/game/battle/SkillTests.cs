@@ -345,6 +345,73 @@ public class SkillTests : CombatTest
         Assert.False(skill.Read<Targets>().Any());
     }
 
+    [Fact]
+    public void WhetherAnIdleSearchStillFiltersIsSettledWhenItIsSwitchedOff()
+    {
+        List<TargetFilter> alive = [new LivingStatusFilter()];
+        var skill = Learn(
+            hero,
+            SkillType.Base,
+            SkillOf([], components: [new FindTargetComponent { TargetFilters = alive }])
+        );
+        Step();
+        new FindTargetComponent { Enabled = false, TargetFilters = alive }.Create(skill, null);
+        Step();
+        new FindTargetComponent
+        {
+            Enabled = false,
+            OnlyFilter = true,
+            TargetFilters = alive,
+        }.Create(skill, null);
+        foe.Get<Health>().SetValue(0);
+        Step(2);
+
+        Assert.Equal([hero, foe], skill.Read<Targets>().Entities.ToArray());
+    }
+
+    [Fact]
+    public void SkillsThatPickAtRandomPickApart()
+    {
+        for (var i = 0; i < 6; i++)
+            Foe(100 + 20 * i);
+        var random = new FindTargetComponent { TargetOrderings = [new OrderByRandom()] };
+        var (first, second) = (
+            Learn(hero, SkillType.Base, SkillOf([], components: [random]), auto: false),
+            Learn(hero, SkillType.Passive, SkillOf([], components: [random]), auto: false)
+        );
+        Step();
+
+        Assert.Equal(8, first.Read<Targets>().Entities.Length);
+        Assert.NotEqual(first.Read<Targets>().Entities.ToArray(), second.Read<Targets>().Entities.ToArray());
+    }
+
+    [Fact]
+    public void ASkillThatWaitedPastItsTakenDamageRecordSelectsNobody()
+    {
+        Learn(foe, SkillType.Passive, SkillOf([new DelayAction { Time = 0.3f }]));
+        ActionComponent[] hitBack = [new SelectTakenDamageTargetsAction(), Damage];
+        var revenge = Learn(foe, SkillType.Passive, SkillOf(hitBack, [new TakenDamageTriggerComponent()]));
+        Step(2);
+        Cast(hero, foe, Damage);
+        Assert.True(revenge.Has<ReadyToActivateTag>());
+        StepSeconds(1);
+
+        Assert.Empty(TakeErrors());
+        Assert.Equal(1000, HealthOf(hero));
+        Assert.False(revenge.Has<ReadyToActivateTag>());
+    }
+
+    [Fact]
+    public void ASelectionLeavesOutWhoeverNoLongerExists()
+    {
+        var gone = World.CreateEntity();
+        gone.Destroy();
+        Use(Learn(hero, SkillType.Hidden, SkillOf([SelectAll, Damage]), auto: false), gone, foe);
+
+        Assert.Empty(TakeErrors());
+        Assert.Equal(900, HealthOf(foe));
+    }
+
     private static SkillBlueprintData Strike(string animation, float extraPower) =>
         SkillOf(
             [Swing(animation, SelectAll, Damage)],

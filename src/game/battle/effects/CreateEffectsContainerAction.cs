@@ -53,7 +53,8 @@ public sealed class CreateEffectsContainerTask(
         if (isBuff && target.Has<BuffImmunityTag>() || isDebuff && target.Has<DebuffImmunityTag>())
             return;
 
-        var entity = world.CreateEntity();
+        // The battle's end takes its effects back before its entities go.
+        var entity = world.CreateEntity(EntityType.Const);
         entity
             .Toggle<BuffTag>(isBuff)
             .Toggle<DebuffTag>(isDebuff)

@@ -5,7 +5,10 @@ namespace Ossmark.Game.Components;
 /// <summary>How a skill fills its <see cref="Targets"/> every frame.</summary>
 /// <param name="FindNew">Also keep track of <see cref="NewTargets"/>.</param>
 /// <param name="OnlyFilter">While not enabled, still drop the targets that fail the filters.</param>
-/// <param name="Recipe">Skills of one invoker that have the same recipe find the same targets. None when overridden.</param>
+/// <param name="Recipe">
+/// Skills of one invoker that have the same recipe find the same targets. None when overridden, or when the search
+/// depends on the skill or on chance.
+/// </param>
 public readonly record struct FindTarget(
     bool Enabled,
     bool FindNew,
@@ -30,9 +33,19 @@ public sealed class FindTargetComponent : EcsComponent<FindTarget>
             Read(overrides, OnlyFilter),
             new TargetFilterTasksContainer().Filled(TargetFilters, overrides),
             new TargetOrderingTasksContainer().Filled(TargetOrderings, overrides),
-            overrides is { Count: > 0 } || TargetFilters.Exists(filter => filter is InRayAreaFilter) ? null : this
+            overrides is { Count: > 0 }
+            || TargetFilters.Exists(filter => filter is InRayAreaFilter)
+            || TargetOrderings.Exists(ordering => ordering is OrderByRandom)
+                ? null
+                : this
         );
 }
+
+/// <summary>The skill's search is switched off.</summary>
+public struct DisableFindTargetTag;
+
+/// <summary>The skill's search is switched off, but its list still loses those who fail its filters.</summary>
+public struct OnlyFilterTargetTag;
 
 public static class SquadExtensions
 {

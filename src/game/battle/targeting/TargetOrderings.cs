@@ -57,10 +57,12 @@ public sealed class OrderByDistance : TargetOrdering<OrderByDistanceTask>;
 public sealed class OrderByDistanceTask : TargetOrderingTask
 {
     protected override float GetOrderValue(EcsEntity target, EcsEntity invoker) =>
-        Vector3.DistanceSquared(
-            IsometricConverter.ConvertFromIsometric(target.GetPosition()),
-            IsometricConverter.ConvertFromIsometric(invoker.GetPosition())
-        );
+        !target.IsExist() || !invoker.IsExist()
+            ? 0
+            : Vector3.DistanceSquared(
+                IsometricConverter.ConvertFromIsometric(target.GetPosition()),
+                IsometricConverter.ConvertFromIsometric(invoker.GetPosition())
+            );
 }
 
 public sealed class OrderByHealth : TargetOrdering<OrderByHealthTask>;
@@ -74,7 +76,10 @@ public sealed class OrderByRandom : TargetOrdering<OrderByRandomTask>;
 
 public sealed class OrderByRandomTask : TargetOrderingTask
 {
-    protected override float GetOrderValue(EcsEntity target, EcsEntity invoker) => Rng.Rules.Value;
+    // A generator of its own, seeded as the skill is made.
+    private readonly Rng random = new((long)Rng.Rules.NextBits());
+
+    protected override float GetOrderValue(EcsEntity target, EcsEntity invoker) => random.Range(0, int.MaxValue);
 }
 
 /// <summary>By the reach of the target's base skill: descending puts the archers first.</summary>
