@@ -6,12 +6,11 @@ using Ossmark.UI.EndBattle;
 
 namespace Ossmark.UI.Battleground;
 
-/// <summary>The gold that kills have paid in this battle. It shows for a moment after each.</summary>
+/// <summary>The gold that kills have paid in this battle. After each it fades in, stays as long, and fades out.</summary>
 public sealed class RewardForKillView : View
 {
     private const float CountSeconds = 0.3f,
-        FadeSeconds = 0.3f,
-        StaySeconds = 2;
+        FadeDuration = 0.8f;
 
     private CanvasGroup group = null!;
     private UIText count = null!;
@@ -42,9 +41,9 @@ public sealed class RewardForKillView : View
             .Value(amount, amount += reward.RewardValue, CountSeconds, value => count.SetTextParams((int)value))
             .For(this);
         new Sequence()
-            .Append(group.FadeTo(1, FadeSeconds))
-            .AppendInterval(StaySeconds)
-            .Append(group.FadeTo(0, FadeSeconds))
+            .Append(group.FadeTo(1, FadeDuration))
+            .AppendInterval(FadeDuration)
+            .Append(group.FadeTo(0, FadeDuration))
             .For(this);
     }
 

@@ -10,10 +10,10 @@ public partial class SkillSlot
     private CardBorderView borderView = null!;
     private Image heroImage = null!,
         ultProgressFiller = null!;
-    private ParticleView shine = null!,
-        activeEffect = null!;
+    private ParticleView shine = null!;
+    internal ParticleView activeEffect = null!;
+    internal Element slowMoGraphic = null!;
     private Element card = null!,
-        slowMoGraphic = null!,
         deathMark = null!,
         readyBadge = null!;
 

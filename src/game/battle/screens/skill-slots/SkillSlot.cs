@@ -13,6 +13,7 @@ public sealed partial class SkillSlot : DisposableComponentBase
     private IBattleSkillViewModel skill = null!;
     private ISlowMoViewController? slowMoViewController;
     private AddressableSprite? picture;
+    private bool selected;
 
     public IBattleUnitViewModel? Unit { get; private set; }
 
@@ -36,15 +37,23 @@ public sealed partial class SkillSlot : DisposableComponentBase
         SetSelected(false);
     }
 
-    /// <summary>Marks it as the slot of the unit that is being given an order.</summary>
-    public void SetSelected(bool selected) => slowMoGraphic.SetActive(selected);
+    /// <summary>Marks it as the slot of the unit that is being given an order, while its skill recharges.</summary>
+    public void SetSelected(bool isSelected)
+    {
+        selected = isSelected;
+        UpdateSelectedMark();
+    }
 
     public void TryActivateSkill(bool skipSkillConditions)
     {
         if (IsReady && slowMoViewController?.SlowMotionViewModel.SlowMoActive.CurrentValue == true)
             slowMoViewController.AddUltimateAction(Unit!.UnitEntity);
         else if (IsAlive)
+        {
             skill.TryActivate(skipSkillConditions);
+            if (skill.CooldownCompleted.CurrentValue)
+                activeEffect.Particles.Play();
+        }
     }
 
     public void TrySetUltimateRechargeProgress(float percent) => skill.TrySetRechargeProgress(percent);
@@ -77,5 +86,9 @@ public sealed partial class SkillSlot : DisposableComponentBase
         card.KillTweens();
         card.SlideTo(new(0, beckons ? ReadyRise : 0), RiseSeconds).Eased(Ease.OutBack).Unscaled();
         UpdateFiller();
+        UpdateSelectedMark();
     }
+
+    private void UpdateSelectedMark() =>
+        slowMoGraphic.SetActive(selected && IsAlive && !skill.CooldownCompleted.CurrentValue);
 }

@@ -1,0 +1,85 @@
+using Ossmark.Game.Battleground;
+using Ossmark.UI.Battleground;
+
+namespace Ossmark.Game.Tests;
+
+public class BattleGaugeTests : EngineTest
+{
+    [Fact]
+    public void A_boss_bar_rounds_the_health_left_up_and_its_trail_follows_after_the_bar()
+    {
+        var target = new Target(0.244f, 12.2f, 50);
+        var bar = Spawn(new BossHpBarView());
+        bar.SetData(target);
+        Assert.Equal("13/50", Texts(bar).Single(text => text.Contains('/')));
+
+        target.Health.Value = 5;
+        target.Fill.Value = 0.1f;
+        var (main, trail) = Fills(bar);
+        StepSeconds(0.6f);
+        Assert.Equal((0.1f, 0.244f), (main.FillAmount, trail.FillAmount));
+        StepSeconds(0.35f);
+        Assert.InRange(trail.FillAmount, 0.1f, 0.24f);
+        StepSeconds(0.3f);
+        Assert.Equal(0.1f, trail.FillAmount, 0.001f);
+        Assert.Equal("5/50", Texts(bar).Single(text => text.Contains('/')));
+    }
+
+    [Fact]
+    public void A_start_button_that_cannot_start_hints_once_for_three_real_seconds_however_often_it_is_pressed()
+    {
+        var button = Spawn(new StartBattleButton());
+        var starts = button.OnStartBattle.ToLiveList();
+        var hint = button.Owner.GetInChildren<CanvasGroup>(includeInactive: true)!;
+        Clock.TimeScale = 0;
+        try
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                WindowlessHost.Tap(button.Owner.Position);
+                Step(5);
+            }
+            Assert.True(hint.Alpha > 0.9f);
+            StepSeconds(2.8f - 40 * Tick);
+            Assert.True(hint.Alpha > 0);
+            StepSeconds(0.3f);
+            Assert.Equal(0, hint.Alpha);
+            Assert.Empty(starts);
+
+            button.SetCanStart(true);
+            WindowlessHost.Tap(button.Owner.Position);
+            Assert.Single(starts);
+        }
+        finally
+        {
+            Clock.TimeScale = 1;
+        }
+    }
+
+    private static T Spawn<T>(T view)
+        where T : View
+    {
+        new Canvas().Spawn().Element.With(view.Element.At(Anchor.MiddleCenter));
+        Step();
+        return view;
+    }
+
+    private static IEnumerable<string> Texts(View view) =>
+        view.Owner.AllInChildren<Label>(includeInactive: true).Select(label => label.Text);
+
+    private static (Image Main, Image Trail) Fills(View view) =>
+        view.Owner.AllInChildren<Image>(includeInactive: true).Where(image => image.FillAmount < 1).ToArray()
+            is [var trail, var main, ..]
+            ? (main, trail)
+            : throw new InvalidOperationException();
+
+    private sealed class Target(float fill, float health, float total) : IHealthBarTargetViewModel
+    {
+        public ReactiveProperty<float> Fill { get; } = new(fill);
+        public ReactiveProperty<float> Health { get; } = new(health);
+        public ReadOnlyReactiveProperty<float> HealthPercent => Fill;
+        public ReadOnlyReactiveProperty<float> CurrentHealth => Health;
+        public float TotalHealth => total;
+        public AddressableSprite? Image => null;
+    }
+}

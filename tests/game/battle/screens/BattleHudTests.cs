@@ -1,0 +1,48 @@
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Components;
+using Ossmark.UI.Battleground;
+
+namespace Ossmark.Game.Tests;
+
+public class BattleHudTests : FlowTest
+{
+    [Fact]
+    public void The_order_mark_shows_on_a_selected_slot_only_while_its_skill_recharges_and_a_tap_that_casts_flares()
+    {
+        Fight();
+        var slot = Scene.Find<UltimateListContainer>()!.GetUltimateSlot("mira")!;
+        Assert.False(Battleground.AutoBattleOn.CurrentValue);
+        var skill = slot.Unit!.Ultimate!;
+        Assert.False(skill.CooldownCompleted.CurrentValue);
+        slot.SetSelected(true);
+        Assert.True(slot.slowMoGraphic.ActiveSelf);
+
+        slot.TrySetUltimateRechargeProgress(1);
+        StepUntil(() => skill.CooldownCompleted.CurrentValue);
+        Assert.False(slot.slowMoGraphic.ActiveSelf);
+
+        slot.activeEffect.Particles.Stop(clear: true);
+        slot.TryActivateSkill(true);
+        Assert.True(slot.activeEffect.Particles.IsAlive);
+    }
+
+    [Fact]
+    public void The_kill_counter_adds_up_quick_rewards_and_stays_as_long_as_it_takes_to_fade_in()
+    {
+        Fight();
+        var view = Scene.Find<RewardForKillView>()!;
+        var group = view.Owner.GetInChildren<CanvasGroup>(includeInactive: true)!;
+        view.Show(new(15, Hero.GetPosition()));
+        Step(3);
+        view.Show(new(20, Hero.GetPosition()));
+        var start = Clock.UnscaledTime;
+        StepUntil(() => group.Alpha >= 1);
+        var fadeIn = (float)(Clock.UnscaledTime - start);
+        Assert.Equal("35", view.Owner.AllInChildren<Label>().Single().Text);
+
+        StepSeconds(fadeIn - 0.1f);
+        Assert.Equal(1, group.Alpha);
+        StepSeconds(fadeIn + 0.2f);
+        Assert.Equal(0, group.Alpha);
+    }
+}
