@@ -1,0 +1,237 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Dapper;
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The server as its own program, on loopback: what it costs under load, and what a kill leaves.</summary>
+public abstract partial class ServerProcessTests : BackendTest
+{
+    public sealed class Sqlite : ServerProcessTests;
+
+#if POSTGRES
+    public sealed class Postgres : ServerProcessTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    /// <summary>What the server may grow to while eight look-ups of 200 players of 128 KiB each run at once.</summary>
+    public const long MaxResidentBytes = 512L << 20;
+
+    private const int Players = PlayerService.MaxPlayersPerCall;
+
+    private readonly List<Process> started = [];
+    private readonly List<Outsider> outsiders = [];
+
+    public override void Dispose()
+    {
+        foreach (var process in started.Where(process => !process.HasExited))
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+        foreach (var disposable in started.Concat<IDisposable>(outsiders))
+            disposable.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void LookUpsOfLargePlayersStayWithinTheBoundAndWritesDoNotWaitForThem()
+    {
+        var keys = Seed(new string('d', 128 * 1024 - 16));
+        var (server, them) = Run();
+        var ids = Enumerable.Range(0, Players).Select(i => ($"player_ids[{i}]", (Player.FirstId + i).ToString()));
+        (string, string)[] lookUp = [.. ids];
+        var slowestWrite = TimeSpan.Zero;
+
+        var readers = Enumerable
+            .Range(0, 8)
+            .Select(_ =>
+                Task.Factory.StartNew(
+                    () =>
+                    {
+                        for (var round = 0; round < 3; round++)
+                            Assert.Equal(
+                                Players,
+                                them.Post("game/player/getByIds", lookUp).Response!["players"]!.AsArray().Count
+                            );
+                    },
+                    TaskCreationOptions.LongRunning
+                )
+            )
+            .ToArray();
+        while (!Task.WaitAll(readers, 50))
+        {
+            var watch = Stopwatch.StartNew();
+            Assert.Equal(0, them.Post("game/player/update", them.Update(keys[0], more: ("Player[nick]", "w"))).Code);
+            slowestWrite = TimeSpan.FromTicks(Math.Max(slowestWrite.Ticks, watch.Elapsed.Ticks));
+        }
+
+        var peak = PeakResidentBytes(server);
+        Assert.True(peak < MaxResidentBytes, $"The server grew to {peak >> 20} MB");
+        Assert.True(slowestWrite < TimeSpan.FromSeconds(1), $"A write waited {slowestWrite.TotalMilliseconds} ms");
+    }
+
+    [Fact]
+    public void AKillUnderLoadLosesNothingAcknowledged()
+    {
+        var keys = Seed("");
+        var (server, them) = Run();
+        var acknowledged = new long[16];
+        using var stop = new CancellationTokenSource();
+        var writers = Enumerable
+            .Range(0, acknowledged.Length)
+            .Select(writer =>
+                Task.Factory.StartNew(
+                    () =>
+                    {
+                        for (var count = 1L; !stop.IsCancellationRequested; count++)
+                        {
+                            var fields = them.Update(keys[writer], more: ("Player[nick]", count.ToString()));
+                            try
+                            {
+                                if (them.Post("game/player/update", fields).Code == 0)
+                                    acknowledged[writer] = count;
+                            }
+                            catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+                            {
+                                return;
+                            }
+                        }
+                    },
+                    TaskCreationOptions.LongRunning
+                )
+            )
+            .ToArray();
+        Thread.Sleep(1500);
+        server.Kill();
+        server.WaitForExit();
+        stop.Cancel();
+        Task.WaitAll(writers);
+        Assert.All(acknowledged, count => Assert.True(count > 0));
+
+        (_, them) = Run();
+        var records = them.Post(
+            "game/player/getByIds",
+            [.. Enumerable.Range(0, acknowledged.Length).Select(i => ($"player_ids[{i}]", keys[i].Id))]
+        ).Response!["players"]!.AsArray();
+        Assert.All(
+            records.Index(),
+            it => Assert.True(long.Parse(it.Item!["nick"]!.GetValue<string>()) >= acknowledged[it.Index])
+        );
+    }
+
+    [Theory]
+    [InlineData("--listen 5180x", "--listen takes an address and a port")]
+    [InlineData("--listen 99999", "--listen takes an address and a port")]
+    [InlineData("--address nowhere", "--address takes an address")]
+    public void BadArgumentsAreToldInOneLine(string arguments, string told)
+    {
+        var (code, output) = RunToEnd(arguments.Split(' '));
+        Assert.Equal(1, code);
+        Assert.StartsWith(told, output);
+        Assert.Single(output.Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void APortAloneListensOnLoopback()
+    {
+        var port = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        port.Start();
+        var number = ((System.Net.IPEndPoint)port.LocalEndpoint).Port;
+        port.Stop();
+
+        var (process, _) = Run("--listen", number.ToString());
+        Assert.False(process.HasExited);
+        Assert.Equal($"http://127.0.0.1:{number}", Settings().Address);
+    }
+
+    [Fact]
+    public void ANewerSchemaStopsTheProgramInOneLine()
+    {
+        Directory.CreateDirectory(ServerData);
+        using (var database = new Database(ServerData, PostgresConnection))
+            database.Transact(db => db.Execute("UPDATE schema_version SET version = 99"));
+
+        var (code, output) = RunToEnd();
+        Assert.Equal(1, code);
+        Assert.StartsWith("The server cannot start: The database has schema version 99,", output);
+        Assert.Single(output.Trim().Split('\n'));
+    }
+
+    /// <summary>Players with ids from the first on and the data given, made straight in the database.</summary>
+    private List<(string Id, string Key)> Seed(string blob)
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData, PostgresConnection);
+        var rows = Enumerable
+            .Range(0, Players)
+            .Select(i => new
+            {
+                id = Player.FirstId + i,
+                key = ClientSettings.NewSecret(),
+                data = $"{{\"b\":\"{blob}\"}}",
+            })
+            .ToList();
+        database.Transact(db =>
+            db.Execute(
+                """
+                INSERT INTO players (id, private_key, registered_at, data) VALUES (@id, @key, 0, @data);
+                UPDATE next_ids SET value = @id + 1;
+                """,
+                rows
+            )
+        );
+        return [.. rows.Select(row => (row.id.ToString(), row.key))];
+    }
+
+    private (Process Server, Outsider Them) Run(params string[] arguments)
+    {
+        var process = Start(arguments.Length > 0 ? arguments : ["--listen", "127.0.0.1:0"]);
+        var line = process.StandardOutput.ReadLine() ?? process.StandardError.ReadToEnd();
+        Assert.Matches(Listening(), line);
+        var them = new Outsider(Listening().Match(line).Groups[1].Value, Settings());
+        outsiders.Add(them);
+        return (process, them);
+    }
+
+    private (int Code, string Output) RunToEnd(params string[] arguments)
+    {
+        var process = Start(arguments);
+        var output = process.StandardError.ReadToEnd() + process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(30_000));
+        return (process.ExitCode, output);
+    }
+
+    private Process Start(string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Ossmark.Server.dll"), "--data", ServerData },
+        };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        start.ArgumentList.Add("--content");
+        start.ArgumentList.Add(ServerContent);
+        // The connection string goes in the environment, where other users cannot read it.
+        start.Environment.Remove("OSSMARK_POSTGRES");
+        if (PostgresConnection is { } postgres)
+            start.Environment["OSSMARK_POSTGRES"] = postgres;
+        var process = Process.Start(start)!;
+        started.Add(process);
+        return process;
+    }
+
+    private ClientSettings Settings() => ClientSettings.LoadOrCreate(Path.Combine(ServerData, ClientSettings.FileName));
+
+    private static long PeakResidentBytes(Process process) =>
+        long.Parse(Regex.Match(File.ReadAllText($"/proc/{process.Id}/status"), @"VmHWM:\s+(\d+) kB").Groups[1].Value)
+        << 10;
+
+    [GeneratedRegex(@"^Listening on (http://127\.0\.0\.1:\d+)\.$")]
+    private static partial Regex Listening();
+}
