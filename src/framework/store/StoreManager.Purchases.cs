@@ -111,23 +111,13 @@ public abstract partial class StoreManager
                 break;
             default:
                 StoreLogger.Info($"{storeItem.Id} was not sold: {result}");
-                notifications?.ShowNotification(new(NotificationType.Warning, FailureText(storeItem) ?? ""));
+                notifications?.ShowNotification(
+                    new(NotificationType.Warning, localization?.Get("FHGC_INIT_ERROR_TITLE") ?? "")
+                );
                 ProcessItemPurchaseFail(storeItem, itemPayload, result.ErrorOrDefault);
                 break;
         }
     }
-
-    // Being short of a currency is the usual reason, and no fault of the game's.
-    private string? FailureText(StoreItemInfo storeItem) =>
-        storeItem
-            .PriceData.OfType<CurrencyStoreItemPrice>()
-            .FirstOrDefault(price => !CurrencyManager.AvailableCurrency(price.Amount))
-            is { } lacking
-            ? localization?.Get(
-                "Store/NOT_ENOUGH",
-                localization.Get(CurrencyManager.GetCurrency(lacking.Key).Data.NameKey.ToString())
-            )
-            : localization?.Get("FHGC_INIT_ERROR_TITLE");
 
     private StorePriceHandler? GetPriceHandler(StoreItemPriceComponent component) =>
         priceHandlers.GetValueOrDefault(component.GetType());

@@ -4,9 +4,10 @@ using Fernhollow.Store;
 namespace Ossmark.Game.Tests;
 
 // The shipped energy is capped at 100 and gains one every 180 seconds.
-public sealed class WalletTests : EngineTest, ISavingTrigger
+public sealed class WalletTests : EngineTest, ISavingTrigger, IAnalyticsAdapter
 {
     private readonly List<string> saves = [];
+    private readonly List<(string Name, IReadOnlyDictionary<string, object?> Payload)> events = [];
     private TestTime time = new();
     private CurrencyManager wallet = null!;
     private CurrencyGenerationManager generators = null!;
@@ -21,6 +22,22 @@ public sealed class WalletTests : EngineTest, ISavingTrigger
     void ISavingTrigger.TryToSave() => saves.Add("try");
 
     void ISavingTrigger.Save(SavePriority priority) => saves.Add($"{priority}");
+
+    void IAnalyticsAdapter.PostEvent(string eventName) => events.Add((eventName, new Dictionary<string, object?>()));
+
+    void IAnalyticsAdapter.PostEvent(
+        string eventName,
+        IReadOnlyDictionary<string, object?> payload,
+        AnalyticsProps additionalProps
+    ) => events.Add((eventName, payload));
+
+    void IAnalyticsAdapter.AddUserProfileCounter(string attributeKey, double delta) { }
+
+    void IAnalyticsAdapter.AddStringToUserProfile(string key, string value) { }
+
+    void IAnalyticsAdapter.AddBoolToUserProfile(string key, bool value) { }
+
+    void IAnalyticsAdapter.AddNumberToUserProfile(string key, double number) { }
 
     [Fact]
     public void ChangesAreCappedPublishedAndSaved()
@@ -44,6 +61,46 @@ public sealed class WalletTests : EngineTest, ISavingTrigger
         Assert.Equal(["try", "try", "try", "Important"], saves);
         Assert.True(wallet.AvailableCurrency(new CurrencyAmount(CurrencyKeys.energy, 100)));
         Assert.False(wallet.AvailableCurrency([new(CurrencyKeys.energy, 60), new(CurrencyKeys.energy, 60)]));
+    }
+
+    [Theory]
+    [InlineData(null, 0, new long[] { 0 })]
+    [InlineData(1, 0, new long[0])]
+    [InlineData(10, 12, new long[] { 10, 11, 12 })]
+    [InlineData(null, 20, new long[] { 14, 15, 16, 17, 18, 19, 20 })]
+    public void EachStartReportsTheHardCurrencyForTheDaysNotYetReportedAndAtMostSeven(
+        int? reported,
+        long today,
+        long[] days
+    )
+    {
+        Start(reported is { } day ? new JSONObject { ["crrnt_d"] = day } : null, null);
+        wallet.Inject(this, new TestTime { TotalTime = today * 86_400 }, this);
+
+        wallet.Initialize();
+
+        Assert.Equal(days.Select(day => $"{day}"), events.Select(posted => posted.Payload.Keys.Single()));
+        Assert.All(events, posted => Assert.Equal("day_hard_currency", posted.Name));
+        Assert.Equal(today + 1, wallet.ProduceJson()["crrnt_d"].AsLong);
+    }
+
+    [Fact]
+    public void AChangeOfAnAnalyticsCurrencyIsReportedUnderItsTitleWithTheCallersParameters()
+    {
+        wallet.Inject(this, time, this);
+        wallet.AddCurrency(new(CurrencyKeys.hard, 1500), new AnalyticsPayload { ["source"] = "shop" });
+        wallet.AddCurrency(new(CurrencyKeys.soft, 10));
+
+        var (name, payload) = Assert.Single(events);
+        Assert.Equal("add_gem_currency", name);
+        Assert.Equal(
+            [
+                ("current_amount_currency", 100.ToString("N0")),
+                ("add_amount_currency", 1500.ToString("N0")),
+                ("source", "shop"),
+            ],
+            payload.Select(member => (member.Key, $"{member.Value}"))
+        );
     }
 
     [Fact]

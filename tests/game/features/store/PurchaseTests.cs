@@ -34,7 +34,26 @@ public sealed class PurchaseTests : StoreTest
 
         var once = sold ? 1 : 0;
         Assert.Equal((left, once, once, 1 - once), (Gold, Cogs, ImportantSaves, Toasts));
+        Assert.Equal(sold ? null : "Something went wrong", LastToast);
     }
+
+    [Theory]
+    [InlineData("Gem Pack", "Special Offers", "store_item_special_offers_gem_pack")]
+    [InlineData("Big  Box", null, "store_item_big__box")]
+    [InlineData("Daily_Gift", null, "store_item_daily_gift")]
+    [InlineData(null, null, "")]
+    public void AnItemIsNamedForAnalyticsByItsShelfAndItsTitle(string? title, string? shelf, string source) =>
+        Assert.Equal(
+            source,
+            (
+                title is null
+                    ? null
+                    : new StoreItemInfo(
+                        new() { Title = title },
+                        shelf is null ? null : new MarketShelfData { Title = shelf }
+                    )
+            ).ToPurchaseSource()
+        );
 
     [Theory]
     [InlineData("watch", 0, 1, 0)]

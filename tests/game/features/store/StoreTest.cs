@@ -19,6 +19,7 @@ public abstract class StoreTest : ModelTest, ISavingTrigger, IAppNotificationPro
 
     protected StoreManager Store { get; private set; } = null!;
     protected int Toasts { get; private set; }
+    protected string? LastToast { get; private set; }
     protected int ImportantSaves { get; private set; }
     private protected TestTime Time { get; private set; } = new() { TotalTime = 1000, ActualTime = 5000 };
     private protected HandWorkedAds Ads { get; } = new();
@@ -27,7 +28,8 @@ public abstract class StoreTest : ModelTest, ISavingTrigger, IAppNotificationPro
 
     void ISavingTrigger.Save(SavePriority priority) => ImportantSaves++;
 
-    void IAppNotificationProvider.ShowNotification(Notification notification) => Toasts++;
+    void IAppNotificationProvider.ShowNotification(Notification notification) =>
+        (Toasts, LastToast) = (Toasts + 1, notification.Message);
 
     /// <summary>Opens the shipped catalogue, or one whose shelves are given in YAML.</summary>
     protected void Open(string? shelves = null)
