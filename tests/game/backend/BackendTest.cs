@@ -24,6 +24,12 @@ public abstract class BackendTest : EngineTest
 
     protected ServerHost? Server { get; private set; }
 
+    /// <summary>The seed of a launch's randomness: two games of one seed draw the same signatures.</summary>
+    protected long Seed { get; set; } = 1;
+
+    /// <summary>The server that a launch plays on, when it is not <see cref="Server"/>.</summary>
+    protected ServerHost? PlayOn { get; set; }
+
     /// <summary>Whether the server keeps its data in PostgreSQL rather than in SQLite.</summary>
     protected virtual bool OnPostgres => false;
 
@@ -82,12 +88,12 @@ public abstract class BackendTest : EngineTest
     protected Outcome BeginLaunch(TimeSpan away = default)
     {
         var (now, uptime) = (Clock.UtcNow, Clock.Uptime);
-        FrameLoop.Reset();
+        FrameLoop.Reset(Seed);
         Clock.Skip(TimeSpan.FromSeconds(Math.Max(uptime, 1000) + Math.Max(away.TotalSeconds, 0)));
         Clock.StepFrom(now + away);
         Alerts.Clear();
-        if (Server is not null)
-            ServiceSettings.Current = ServiceSettings.Parse(Server.Settings.ToJson().Replace("0.0.0.0", "127.0.0.1"));
+        if ((PlayOn ?? Server) is { } server)
+            ServiceSettings.Current = ServiceSettings.Parse(server.Settings.ToJson().Replace("0.0.0.0", "127.0.0.1"));
 
         var host = FHGC.InitWith(events =>
             [

@@ -40,7 +40,7 @@ public abstract partial class ServerProcessTests : BackendTest
     [Fact]
     public void LookUpsOfLargePlayersStayWithinTheBoundAndWritesDoNotWaitForThem()
     {
-        var keys = Seed(new string('d', 128 * 1024 - 16));
+        var keys = SeedPlayers(new string('d', 128 * 1024 - 16));
         var (server, them) = Run();
         var ids = Enumerable.Range(0, Players).Select(i => ($"player_ids[{i}]", (Player.FirstId + i).ToString()));
         (string, string)[] lookUp = [.. ids];
@@ -77,7 +77,7 @@ public abstract partial class ServerProcessTests : BackendTest
     [Fact]
     public void AKillUnderLoadLosesNothingAcknowledged()
     {
-        var keys = Seed("");
+        var keys = SeedPlayers("");
         var (server, them) = Run();
         var acknowledged = new long[16];
         using var stop = new CancellationTokenSource();
@@ -162,7 +162,7 @@ public abstract partial class ServerProcessTests : BackendTest
     }
 
     /// <summary>Players with ids from the first on and the data given, made straight in the database.</summary>
-    private List<(string Id, string Key)> Seed(string blob)
+    private List<(string Id, string Key)> SeedPlayers(string blob)
     {
         Directory.CreateDirectory(ServerData);
         using var database = new Database(ServerData, PostgresConnection);
