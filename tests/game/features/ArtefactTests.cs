@@ -42,6 +42,21 @@ public sealed class ArtefactTests : ModelTest
     }
 
     [Fact]
+    public void OnlyTheFirstExtraOfTheMainStatIsLeftOutOfTheDraw()
+    {
+        var main = Content.Get<Ossmark.Game.Artefacts.Component>("main-attack");
+        var (first, second) = (
+            Content.Get<Ossmark.Game.Artefacts.Component>("extra-attack"),
+            new AttackPercentComponent { Title = "attack" }
+        );
+        var type = new ArtefactData { MainComponents = [main], AdditionalComponents = [first, second] };
+
+        var artefact = Artefacts.CreateArtefact(new(3, null, type));
+
+        Assert.Equal([second], artefact.AdditionalComponents);
+    }
+
+    [Fact]
     public void ADesignedRewardIsNotOwnedBeforeItIsGranted()
     {
         var design = new ArtefactDesignData
@@ -137,25 +152,68 @@ public sealed class ArtefactTests : ModelTest
     }
 
     [Fact]
+    public void ANewStarIsSetBeforeTheComponentThatComesWithIt()
+    {
+        var artefact = Artefacts.GenerateArtefact(new(1, null, Weapon));
+        var seen = new List<int>();
+        using var watch = artefact.StardomLevel.Skip(1).Subscribe(_ => seen.Add(artefact.AdditionalComponents.Count));
+
+        Artefacts.AddArtefactStardom(artefact);
+
+        Assert.Equal([0], seen);
+        Assert.Single(artefact.AdditionalComponents);
+    }
+
+    [Fact]
     public void ADamagedSaveLoadsWhatItCan()
     {
         Artefacts.TryEquipArtefact(Squire, Artefacts.GenerateArtefact(new(1, null, Weapon)));
         Artefacts.GenerateArtefact(new(1, null, Weapon));
+        Artefacts.GenerateArtefact(new(1, null, Content.Get<ArtefactData>("ring")));
         var wearer = Squire.Id;
         Restart(save =>
         {
-            var weapons = save["artsrvc"]["artfcts"]["weapon"];
+            var groups = save["artsrvc"]["artfcts"];
+            var weapons = groups["weapon"];
             (weapons[0]["mncid"], weapons[0]["cnk"], weapons[0]["std"], weapons[1]["ntd"]) = (
                 "gone",
                 "gone",
                 "gone",
                 wearer
             );
+            // A group is read by its own name, whatever its artefacts say they are.
+            groups["gone"] = groups["ring"];
+            groups.AsObject.Remove("ring");
         });
 
+        // The second weapon keeps its wearer, whose one weapon slot is taken, and stands in no slot.
         var loaded = Artefacts.Artefacts[Weapon];
-        Assert.Equal([true, false], loaded.Select(artefact => artefact.Equipped.CurrentValue));
+        Assert.Equal([Squire, Squire], loaded.Select(artefact => artefact.Unit.CurrentValue));
+        Assert.Equal([loaded[0]], Squire.ArtefactsInfo!.Worn);
         Assert.Equal("icons/artefacts/weapon", loaded[0].Icon.AssetGUID);
         Assert.Equal(100, Spawn(Squire).Get<Power>().Value);
+        Assert.DoesNotContain(Artefacts.Artefacts, group => group.Key.Id == "ring" && group.Value.Count > 0);
+    }
+
+    [Fact]
+    public void AnIconThatIsGoneGivesWayToTheMainComponentsAtThePresentStars()
+    {
+        var main = new HealthPercentComponent
+        {
+            StardomIcons =
+            [
+                new() { Assets = [new("icons/artefacts/ring")] },
+                new() { Assets = [new("icons/artefacts/boots")] },
+            ],
+        };
+        main.SetId("main");
+        var type = new ArtefactData { MainComponents = [main], TypeRewardIcon = new(new("icons/artefacts/weapon")) };
+        type.SetId("charm");
+        var config = new ArtefactsConfig { ArtefactsData = new() { Artefacts = [type] } };
+        var saved = JSONNode.Parse(
+            """{"artfctdtd":"charm","mncid":"main","cnk":"gone","dfltstrdm":{"strdm":2,"lvl":3},"ntlstrdm":{"strdm":1,"lvl":1}}"""
+        );
+
+        Assert.Equal("icons/artefacts/boots", ArtefactSave.Read(saved, config)!.Icon.AssetGUID);
     }
 }

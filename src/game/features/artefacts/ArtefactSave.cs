@@ -63,9 +63,19 @@ internal static class ArtefactSave
             );
         if (saved["ddngddtnlcmpntdsb"].AsBool)
             artefact.DisableAddingAdditionalComponents();
-        if (saved["cnk"].AsString is { Length: > 0 } icon && Sprite.Find(icon) is not null)
+        if (saved["cnk"].AsString is { Length: > 0 } icon)
             artefact.SetIcon(new(new AssetReference(icon)));
+        LoadIcon(artefact);
         return artefact;
+    }
+
+    /// <summary>An icon that the content no longer has gives way to the main component's at the present stars.</summary>
+    private static void LoadIcon(ArtefactInfo artefact)
+    {
+        if (Sprite.Find(artefact.Icon.AssetGUID) is not null)
+            return;
+        var variant = artefact.MainComponent?.GetIcon(artefact.StardomLevel.CurrentValue);
+        artefact.SetIcon(variant is { RuntimeKeyIsValid: true } ? variant : null);
     }
 
     public static string WearerId(JSONNode saved) => saved["ntd"].AsString;

@@ -58,13 +58,11 @@ public sealed partial class ArtefactsService
 
         var main = type.MainComponents.RandomValue(rng);
         var artefact = new ArtefactInfo(GuidUtils.Generate(), type, new(stardom, 1), main, set, piece, resources);
-        foreach (
-            var extra in type
-                .AdditionalComponents.Where(extra => extra.Title != main?.Title)
-                .ToList()
-                .Shuffle(rng)
-                .Take(stardom - 1)
-        )
+        // Only the first extra of the main component's stat is left out of the draw.
+        var pool = type.AdditionalComponents.ToList();
+        if (pool.FindIndex(extra => extra.Title == main?.Title) is >= 0 and var same)
+            pool.RemoveAt(same);
+        foreach (var extra in pool.Shuffle(rng).Take(stardom - 1))
             artefact.AddAdditionalComponent(extra);
         return artefact;
     }

@@ -46,13 +46,15 @@ public sealed partial class ArtefactsService
         var level = artefact.StardomLevel.CurrentValue;
         if (level.Stardom >= MaxStardom)
             return;
+        // The new star is set first, and its component comes with it.
+        artefactsState.SetArtefactStardom(artefact, new(level.Stardom + 1, level.Level));
         if (!artefact.AddingAdditionalComponentsDisabled)
             artefact.AddAdditionalComponent(
                 artefact
                     .Data.AdditionalComponents.Except(artefact.Bonuses.Select(bonus => bonus.Component))
                     .RandomValue()
             );
-        Upgrade(artefact, new(level.Stardom + 1, level.Level));
+        Announce(artefact);
         Analytics?.ReportArtefactStardomUpgrade(artefact);
     }
 
@@ -107,6 +109,11 @@ public sealed partial class ArtefactsService
     private void Upgrade(ArtefactInfo artefact, StardomLevel level)
     {
         artefactsState.SetArtefactStardom(artefact, level);
+        Announce(artefact);
+    }
+
+    private void Announce(ArtefactInfo artefact)
+    {
         UpdateUnitPower(artefact.Unit.CurrentValue);
         onArtefactUpgraded.OnNext();
     }

@@ -1,3 +1,4 @@
+using Ossmark.Game.Army;
 using Ossmark.Game.Components;
 
 namespace Ossmark.Game.Artefacts;
@@ -37,19 +38,39 @@ public sealed class ArtefactsState : BaseState
         Save();
     }
 
+    /// <summary>
+    /// A group whose type is gone is dropped whole. A wearer stays the wearer even when none of its slots can take
+    /// the artefact any more; it then wears it in no slot.
+    /// </summary>
     protected override void ReadSaveData(JSONNode data)
     {
         var army = DI.Require<IGameController>().State.Army;
-        foreach (var saved in data["artfcts"].Members.SelectMany(group => group.Value.Items))
+        foreach (var (typeId, group) in data["artfcts"].Members)
         {
-            if (ArtefactSave.Read(saved, Config) is not { } artefact)
+            if (Config.GetArtefactById(typeId) is null)
                 continue;
-            var wearer = army.GetUnitById(ArtefactSave.WearerId(saved));
-            if (wearer?.ArtefactsInfo?.TryAddArtefact(artefact) == true)
+            foreach (var saved in group.Items)
+            {
+                if (ArtefactSave.Read(saved, Config) is not { } artefact)
+                    continue;
+                var wearer = army.GetUnitById(ArtefactSave.WearerId(saved));
                 artefact.SetUnit(wearer);
-            Index(artefact);
+                if (TryCreateUnitArtefacts(wearer) is { } slots)
+                {
+                    wearer!.SetArtefacts(slots);
+                    slots.TryAddArtefact(artefact);
+                }
+
+                Index(artefact);
+            }
         }
     }
+
+    /// <summary>The unit's slots, or new ones for a unit that has none; they are not given to the unit here.</summary>
+    public ArtefactsInfo? TryCreateUnitArtefacts(UnitInfo? unit) =>
+        unit is null ? null
+        : unit.ArtefactsInfo is { } own ? own as ArtefactsInfo
+        : new(unit, Config.ArtefactsSlots);
 
     protected override void CreateSaveData(JSONObject data) =>
         data["artfcts"] = artefactsByPreset.ToJsonObject(
