@@ -55,6 +55,36 @@ public class SlowMotionTests : FlowTest
     }
 
     [Fact]
+    public void An_enemy_that_turns_withdraws_every_attack_order_and_a_later_order_holds()
+    {
+        var (target, turncoat) = (Enemies[0], Enemies[1]);
+        SlowMo.AddAttackTask(Hero, target);
+        Step(2);
+        Assert.Single(SlowMo.GetTasks());
+
+        turncoat.Add<SwitchedSides>();
+        Step(2);
+        Assert.Empty(SlowMo.GetTasks());
+        SlowMo.AddAttackTask(Hero, target);
+        Step(2);
+        Assert.Single(SlowMo.GetTasks());
+    }
+
+    [Fact]
+    public void Slow_motion_asked_for_as_the_battle_ends_does_not_outlast_it()
+    {
+        SlowMo.ToggleSlowMoCallback(withoutTimer: false);
+        Step(2);
+        foreach (var enemy in Enemies)
+            enemy.Get<Health>().SetValue(0);
+        StepUntil(() => Battleground.Manager.CurrentBattle!.Completed);
+
+        Finish(Scene.Find<SpecialButtonsContainer>()!.OnSlowMotionButtonClicked(withoutTimer: false));
+        Assert.False(SlowMo.SlowMoActive.CurrentValue);
+        Assert.NotEqual(Battleground.Config.SlowMoBattleSpeed, Clock.TimeScale);
+    }
+
+    [Fact]
     public void Closing_the_pause_alert_brings_slow_motion_back()
     {
         Pause();

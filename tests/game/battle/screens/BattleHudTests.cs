@@ -45,4 +45,25 @@ public class BattleHudTests : FlowTest
         StepSeconds(fadeIn + 0.2f);
         Assert.Equal(0, group.Alpha);
     }
+
+    [Fact]
+    public void A_slow_motion_countdown_runs_in_real_seconds_and_runs_out_once()
+    {
+        using var timer = new SlowMoTimer(10);
+        var (values, expiries) = (timer.TimeLeft.ToLiveList(), timer.OnTimerExpired.ToLiveList());
+        timer.StartTimer();
+        StepSeconds(4);
+        timer.StopTimer();
+        StepSeconds(1);
+        Assert.Equal((0f, 0), (timer.TimeLeft.CurrentValue, expiries.Count));
+
+        timer.StartTimer();
+        Clock.TimeScale = 0.2f;
+        StepSeconds(9.9f);
+        Assert.InRange(timer.TimeLeft.CurrentValue, 0.05f, 0.15f);
+        StepSeconds(1);
+        Clock.TimeScale = 1;
+        Assert.Equal((0f, 1), (timer.TimeLeft.CurrentValue, expiries.Count));
+        Assert.True(values[^2] <= 0);
+    }
 }

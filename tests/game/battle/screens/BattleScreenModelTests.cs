@@ -105,6 +105,35 @@ public class BattleScreenModelTests : CombatTest, INarrativeController
         );
     }
 
+    [Fact]
+    public void Orders_keep_one_a_unit_in_the_order_last_given_and_an_ultimate_goes_only_if_recharged_and_unmuted()
+    {
+        var (other, foe) = (Hero(-120), Foe());
+        var controller = new SlowMoController(new BattlegroundConfig());
+        controller.AddTask(new SetTargetTask(hero, foe));
+        controller.AddTask(new SetMovePositionTask(other, Vector2.Zero));
+        controller.AddTask(new CastUltimateTask(hero));
+        Assert.Equal(
+            [typeof(SetMovePositionTask), typeof(CastUltimateTask)],
+            controller.Tasks.Select(t => t.GetType())
+        );
+        controller.RemoveTask(other);
+        Assert.Equal(hero, Assert.Single(controller.Tasks).Invoker);
+
+        (string Case, Action Set, bool Cast)[] cases =
+        [
+            ("recharging", () => { }, false),
+            ("muted", () => ultimate.Add<MutedTag>().Read<CooldownTrigger>().SetTime(0), false),
+            ("busy", () => ultimate.Del<MutedTag>().Add<ExecutingTag>(), true),
+        ];
+        foreach (var (name, set, cast) in cases)
+        {
+            set();
+            new CastUltimateTask(hero).Execute();
+            Assert.Equal((name, cast), (name, ultimate.Has<ActivatedByPlayer>()));
+        }
+    }
+
     void INarrativeController.RegisterAnEvent(IEventData data) =>
         readyEvents += Equals(data, GameEventKeys.ultimateReady) ? 1 : 0;
 

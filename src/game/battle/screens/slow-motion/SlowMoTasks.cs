@@ -30,7 +30,7 @@ public sealed record CastUltimateTask(EcsEntity Invoker) : SlowMoTask(Invoker)
     public override void Execute()
     {
         var ultimate = Invoker.Read<Skills>().UltimateSkill;
-        if (ultimate.Read<CooldownTrigger>().IsCompleted && !ultimate.Has<MutedTag>() && !ultimate.Has<ExecutingTag>())
+        if (ultimate.Read<CooldownTrigger>().IsCompleted && !ultimate.Has<MutedTag>())
             ultimate.Replace(new ActivatedByPlayer(SkipConditions: true));
     }
 }

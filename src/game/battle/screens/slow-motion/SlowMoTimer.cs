@@ -10,6 +10,7 @@ public sealed class SlowMoTimer : IDisposable
     private readonly ReactiveProperty<float> timeLeft = new();
     private readonly IDisposable ticking;
     private readonly int duration;
+    private bool active;
 
     public SlowMoTimer(int duration) =>
         (this.duration, ticking) = (duration, DI.Require<ITimeService>().OnTick.Subscribe(Tick));
@@ -17,18 +18,21 @@ public sealed class SlowMoTimer : IDisposable
     public Observable<Unit> OnTimerExpired => onTimerExpired;
     public ReadOnlyReactiveProperty<float> TimeLeft => timeLeft;
 
-    public void StartTimer() => timeLeft.Value = duration;
+    public void StartTimer() => (timeLeft.Value, active) = (duration, true);
 
-    public void StopTimer() => timeLeft.Value = 0;
+    public void StopTimer() => (timeLeft.Value, active) = (0, false);
 
     public void Dispose() => ticking.Dispose();
 
+    // The last values are what was left, which may be below zero, and then 0.
     private void Tick()
     {
-        if (timeLeft.Value == 0)
+        if (!active)
             return;
-        timeLeft.Value = MathF.Max(0, timeLeft.Value - Clock.SteadyDelta);
-        if (timeLeft.Value == 0)
-            onTimerExpired.OnNext(default);
+        timeLeft.Value -= Clock.SteadyDelta;
+        if (timeLeft.Value > 0)
+            return;
+        StopTimer();
+        onTimerExpired.OnNext(default);
     }
 }

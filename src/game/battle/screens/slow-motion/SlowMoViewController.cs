@@ -24,6 +24,8 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     private readonly SlowMotionInput input = new();
     private readonly LineView lineView = new();
     private readonly PointerIconView iconView = new();
+    private readonly Dictionary<EcsEntity, (bool Dead, bool Switched)> enemyStates = [];
+    private readonly List<EcsEntity> goneEnemies = [];
     private AgentSlowMotionView? hovered;
 
     public ISlowMoViewModel SlowMotionViewModel => field ??= SlowMoViewModel.GetViewModel();
@@ -64,14 +66,37 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     // Units die, change sides and are summoned even in slow motion.
     protected override void OnLateUpdate()
     {
+        var enemiesChanged = WatchEnemies();
         if (!IsOn)
             return;
         if (selected.Value is { } unit && !IsOwn(unit.Entity))
             Select(null);
+        // An enemy that falls or turns withdraws every attack order, those against the others too.
+        var withdrawAttacks = enemiesChanged && enemyStates.Values.Any(state => state.Dead || state.Switched);
         foreach (var task in SlowMotionViewModel.GetTasks())
-            if (!IsOwn(task.Invoker) || (task is SetTargetTask attack && !IsEnemy(attack.Target)))
+            if (!IsOwn(task.Invoker) || (task is SetTargetTask attack && (withdrawAttacks || !IsEnemy(attack.Target))))
                 SlowMotionViewModel.RemoveTask(task.Invoker);
         UpdateOverlays();
+    }
+
+    /// <summary>Tells whether an enemy seen before has died, turned or turned back since the last frame.</summary>
+    private bool WatchEnemies()
+    {
+        var changed = false;
+        foreach (var unit in units)
+        {
+            if (!unit.Has<AITag>())
+                continue;
+            var state = (unit.IsDead(), unit.Has<SwitchedSides>());
+            changed |= enemyStates.TryGetValue(unit, out var was) && was != state;
+            enemyStates[unit] = state;
+        }
+        goneEnemies.Clear();
+        foreach (var unit in enemyStates.Keys)
+            if (!unit.IsExist())
+                goneEnemies.Add(unit);
+        goneEnemies.ForEach(unit => enemyStates.Remove(unit));
+        return changed;
     }
 
     private static bool IsFree(EcsEntity unit) => unit.IsExist() && !unit.IsDead() && !unit.Has<SwitchedSides>();
