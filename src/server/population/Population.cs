@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json.Nodes;
 
@@ -6,7 +7,7 @@ namespace Ossmark.Server;
 /// <summary>
 /// The other players of a lone player's game: seeded people in an id range of their own, whose squads spread around
 /// the real players' and grow with them. Nothing about them is stored or run on a timer: who they are follows from
-/// the seed and the id, and what they have become from the moment asked about, so a skipped day repeats exactly.
+/// the seed and the id, and what they have become from the minute asked about, so a skipped day repeats exactly.
 /// </summary>
 public sealed class Population(PopulationContent? content, RealSquads realSquads)
 {
@@ -23,20 +24,41 @@ public sealed class Population(PopulationContent? content, RealSquads realSquads
     private static readonly int[] FrontSlots = [1, 0, 2, 4, 3, 5, 7, 6, 8];
     private static readonly int[] BackSlots = [7, 6, 8, 4, 3, 5, 1, 0, 2];
 
+    // Rows as of a minute, which every look-up of the arena and the tops would otherwise work out anew.
+    private const int MostRows = 20_000;
+
+    private readonly ConcurrentDictionary<long, (long Minute, IReadOnlyList<RealSquad> Real, Player Player)> rows =
+        new();
+
     public int Count => content?.Count ?? 0;
 
     public bool Contains(long id) => id >= FirstId && id - FirstId < Count;
 
     /// <summary>A row of the player table, as a real player's would read, or none outside the population.</summary>
-    public Player? PlayerAt(long id, DateTimeOffset now) => ResidentAt(id, now)?.ToPlayer();
-
-    public Resident? ResidentAt(long id, DateTimeOffset now)
+    public Player? PlayerAt(long id, DateTimeOffset now)
     {
         if (content is null || !Contains(id))
             return null;
-        var t = now.ToUnixTimeSeconds();
+        var (minute, real) = (now.ToUnixTimeSeconds() / 60, realSquads.At(now));
+        if (rows.TryGetValue(id, out var row) && row.Minute == minute && row.Real == real)
+            return row.Player;
+        if (rows.Count >= MostRows)
+            rows.Clear();
+        var player = ResidentAt(id, now, real)!.ToPlayer();
+        rows[id] = (minute, real, player);
+        return player;
+    }
+
+    /// <summary>The resident as of the minute that holds <paramref name="now"/>.</summary>
+    public Resident? ResidentAt(long id, DateTimeOffset now) =>
+        content is null || !Contains(id) ? null : ResidentAt(id, now, realSquads.At(now));
+
+    private Resident? ResidentAt(long id, DateTimeOffset now, IReadOnlyList<RealSquad> real)
+    {
+        if (content is null)
+            return null;
+        var t = now.ToUnixTimeSeconds() / 60 * 60;
         var joined = content.Since - (long)(Draw(id, "joined").Unit() * JoiningDays * SecondsPerDay);
-        var real = realSquads.At(now);
         var (level, squad) = real.Count == 0 ? OnTheCurve(id, OwnLevel(id, joined, t)) : Following(id, real);
         return new(
             id,
