@@ -11,6 +11,10 @@ public sealed class BackendService(ClientSettings settings, Database database, S
 
     private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web);
 
+    // Each keeps a row per device, and every game holds what they are signed with: a game asks once, a stranger often.
+    private readonly RateLimit redemptions = new(burst: 20, perMinute: 10, options.Clock);
+    private readonly RateLimit consents = new(burst: 20, perMinute: 10, options.Clock);
+
     private readonly Lazy<RemoteFiles?> files = new(
         () => RemoteFiles.Pack(Path.Combine(options.ContentDirectory, "files"), database, settings.BackendSecret),
         LazyThreadSafetyMode.PublicationOnly
@@ -62,6 +66,7 @@ public sealed class BackendService(ClientSettings settings, Database database, S
             .FirstOrDefault(entry => entry.Key.Equals(typed, StringComparison.OrdinalIgnoreCase));
         if (code is null)
             throw new Refusal(ErrorCode.NotFound, "No such code");
+        redemptions.Take(call.Sender);
 
         var added = database.Transact(db =>
             db.Execute(
@@ -79,6 +84,7 @@ public sealed class BackendService(ClientSettings settings, Database database, S
         // Consent is asked for at the first launch, which can be before there is a player.
         var (device, player) = (call.Text("udid"), call.OptionalText("game_player_id") ?? "");
         call.RequireSignature(random => device + player + random + settings.BackendSecret);
+        consents.Take(call.Sender);
 
         var (country, now) = (call.OptionalText("country") ?? "", options.Clock.GetUtcNow().ToUnixTimeSeconds());
         var added = database.Transact(db =>

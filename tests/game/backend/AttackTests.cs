@@ -92,6 +92,29 @@ public abstract class AttackTests : BackendTest
         }
     }
 
+    [Fact]
+    public void RecordsPerDeviceAreLimitedPerSender()
+    {
+        File.WriteAllText(Path.Combine(ServerContent, "bonus-codes.json"), "{ \"GOLD\": { \"gold\": 5 } }");
+        var key = Them.Settings.ApiKey;
+        var codes = Enumerable
+            .Range(0, 25)
+            .Select(i => Them.Post("backend/code/use", ("kvra_key", key), ("code", "GOLD"), ("udid", $"d{i}")).Code);
+        var consents = Enumerable
+            .Range(0, 25)
+            .Select(i =>
+            {
+                var random = ClientSettings.NewSecret(6);
+                var signed = Outsider.Signed(random, $"d{i}" + random + Them.Settings.BackendSecret);
+                return Them.Post("backend/privacy/agreement", [("kvra_key", key), ("udid", $"d{i}"), .. signed]).Code;
+            });
+
+        Assert.All(
+            new[] { codes.ToList(), consents.ToList() },
+            list => Assert.Equal((20, 5), (list.Count(c => c == 0), list.Count(c => c == 429)))
+        );
+    }
+
     [Theory]
     [InlineData("Player[score]", "1e308")]
     [InlineData("Player[score]", "-1e308")]
