@@ -1,4 +1,6 @@
+using System.IO.Compression;
 using Fernhollow.GameCore.Features.Save;
+using Fernhollow.GameCore.Features.SaveExchange;
 using Fernhollow.GameCore.JsonPatching;
 
 namespace Ossmark.Game.Tests.Backend;
@@ -64,6 +66,50 @@ public sealed class FormatTests
         var stored = EncodedSaveUtils.FromUtf8String("E339111D50C74B9882B90C64AABB1635eyJnbSI6e319");
 
         Assert.Equal("""{"gm":{}}""", new Base64SaveCodec("ossmark-saves").DecodeSave(stored).AsString);
+    }
+
+    [Theory]
+    [InlineData("{}", "0 Base64Obsolete")]
+    [InlineData("""{"v":5,"e":"BLOWFISH"}""", "5 Blowfish")]
+    [InlineData("""{"v":5,"e":"blowfish"}""", "5 Blowfish")]
+    [InlineData("""{"e":"1"}""", "0 Blowfish")]
+    [InlineData("""{"e":"7"}""", "0 Base64Obsolete")]
+    [InlineData("""{"e":"merge"}""", "0 Base64Obsolete")]
+    [InlineData("""{"e":""}""", "0 Base64Obsolete")]
+    public void OptionalMembersReadTheirDefaults(string json, string expected)
+    {
+        var node = JSONNode.Parse(json);
+
+        Assert.Equal(
+            expected,
+            $"{node["v"].ValueOrDefault(0)} {node["e"].EnumValueOrDefault(SaveCodecType.Base64Obsolete)}"
+        );
+    }
+
+    [Theory]
+    [InlineData("main.state", 10, true)]
+    [InlineData("Main.state", 10, false)]
+    [InlineData("main.state", 65 << 20, false)]
+    public void AnArchiveGivesOnlyItsMainStateOfAReasonableSize(string entryName, int length, bool read)
+    {
+        using var buffer = new MemoryStream();
+        using (var archive = new ZipArchive(buffer, ZipArchiveMode.Create))
+        using (var entry = archive.CreateEntry(entryName).Open())
+            entry.Write(new byte[length]);
+
+        Assert.Equal(read, new Zipper("main.state").Unzip(buffer.ToArray()) is { Length: 10 });
+    }
+
+    [Fact]
+    public void APatchThatFailsHalfwayKeepsTheChangesBeforeTheFailure()
+    {
+        var result = JsonPatcher.ApplyTo(
+            JSONNode.Parse("""{"a":5}"""),
+            JSONNode.Parse("""[{"op":"add","path":"/b","value":1},{"op":"remove","path":"/c"}]""")
+        );
+
+        Assert.Equal(JsonPatchError.OperationFail, result.Error);
+        Assert.Equal("""{"a":5,"b":1}""", result.StringResult);
     }
 
     [Theory]

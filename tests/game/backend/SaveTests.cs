@@ -245,8 +245,11 @@ public abstract class SaveTests : BackendTest
         var obstacle = Directory.CreateDirectory(new SavePathProvider().BackupPath);
 
         note.Text = "new";
+        var reports = new List<(long, string?)>();
+        Saves.SaveFailed += (code, message) => reports.Add((code, message));
         Assert.False(Saves.Save());
         Assert.False(Saves.Save());
+        Assert.Equal([(-1, null), (-1, null)], reports);
         Assert.Equal(2, TakeErrors().Length);
         Assert.NotNull(WaitForAlert<ErrorAlert>().AcceptHandler);
         Assert.Equal(before, File.ReadAllBytes(Main));
@@ -384,6 +387,168 @@ public abstract class SaveTests : BackendTest
     }
 
     [Fact]
+    public void BlocksAndEntriesThatNobodyClaimsAreKeptAndTheFirstOfTwoEntriesIsFound()
+    {
+        Play();
+        Store("one");
+        var codec = Saves.SaveCodecFactory.Create();
+        var document = codec.DecodeSave(new(File.ReadAllBytes(Main))).AsJson;
+        document["ftrs"]["gone"] = new JSONObject { ["kept"] = true };
+        document["gm"]["save"] = new JSONArray
+        {
+            new JSONObject { ["key"] = "x", ["data"] = 1 },
+            new JSONObject { ["key"] = "x", ["data"] = 2 },
+        };
+        File.WriteAllBytes(Main, codec.EncodeSave(new(document, null)).EncodedData);
+
+        Play();
+        Assert.Equal(1, Saves.SaveManager.GetSaveDataByKey("x")?.Data.AsInt);
+        var saved = Saves.CurrentSave.AsJson;
+        Assert.True(saved["ftrs"]["gone"]["kept"].AsBool);
+        Assert.Equal(
+            [1, 2],
+            saved["gm"]["save"].Items.Where(entry => entry["key"].AsString == "x").Select(entry => entry["data"].AsInt)
+        );
+
+        Saves.SaveManager.Unload();
+        Assert.Null(Saves.SaveManager.GetSaveDataByKey("x"));
+        Assert.DoesNotContain(Saves.CurrentSave.AsJson["gm"]["save"].Items, entry => entry["key"].AsString == "x");
+    }
+
+    [Fact]
+    public void OnAnotherDeviceEachDocumentCarriesAFreshIdentifierThatThePreferencesKeep()
+    {
+        Play();
+        var ids = Enumerable.Range(0, 2).Select(_ => Saves.CurrentSave.AsJson["gm"]["deviceId"].AsString).ToArray();
+        Assert.NotEqual(ids[0], ids[1]);
+        Assert.Equal(ids[1], Prefs.GetString("deviceId"));
+
+        Store("one");
+        Launch();
+        Assert.False(Saves.SaveManager.LaunchedOnNewDevice);
+        Assert.Equal(Prefs.GetString("deviceId"), Saves.CurrentSave.AsJson["gm"]["deviceId"].AsString);
+    }
+
+    [Fact]
+    public void ASaveWhoseDigestMatchesButWhoseTextIsNotBase64IsNoSave()
+    {
+        var codec = new Base64SaveCodec("test");
+        File.WriteAllText(Main, codec.GetSaveMd5("@not base64@") + "@not base64@");
+
+        Play();
+        Assert.Equal((SaveStatus.NotFound, "nothing"), (Saves.SaveStatus, Loaded));
+        Assert.Contains(Logged, line => line.StartsWith("LocalSaveService: Validation failed: "));
+        Assert.Contains(Logged, line => line.StartsWith("LocalSaveService: Save load failed: "));
+        Assert.Throws<FormatException>(() => codec.DecodeState(File.ReadAllBytes(Main)));
+    }
+
+    [Fact]
+    public void SavesThatWriteOnlySomeLocationsOrBeforeTheLoadBlockOrAreRefused()
+    {
+        Play();
+        Assert.True(Saves.Save(new SaveOptions().WithLocationFilters(SaveLocationFilters.Exchange)));
+        Assert.False(Saves.Save());
+
+        Cloud = new AccountCloud("first");
+        Play();
+        Store("mine");
+        Prefs.Save();
+        Cloud = new AccountCloud("second");
+        BeginLaunch();
+        WaitForAlert<YesNoAlert>();
+        Assert.False(Saves.Save(new SaveOptions().WithOnExit()));
+        Cloud = null;
+        Launch();
+        Assert.Equal("mine", Loaded);
+    }
+
+    [Fact]
+    public void TheCloudIsWrittenBeforeItsTimerRunsOutOnlyByAnImportantSave()
+    {
+        Play();
+        Store("one");
+        var slot = Directory.GetFiles(CloudFolder).Single();
+        var before = File.ReadAllBytes(slot);
+
+        note.Text = "two";
+        Saves.SaveManager.Save(SavePriority.Default);
+        Step(2);
+        Assert.Equal(before, File.ReadAllBytes(slot));
+        Assert.Equal(2, note.TimesSaved);
+        Saves.SaveManager.Save(SavePriority.Important);
+        Step(2);
+        Assert.NotEqual(before, File.ReadAllBytes(slot));
+    }
+
+    [Fact]
+    public void ASaveableAddedTwiceIsKeptOnceUnlessAddedAsAList()
+    {
+        Play();
+        Saves.SaveManager.AddSaveable(note);
+        Saves.GenerateSave();
+        Assert.Equal(1, note.TimesSaved);
+        Saves.SaveManager.AddSaveables([note, note]);
+        Saves.GenerateSave();
+        Assert.Equal(4, note.TimesSaved);
+    }
+
+    [Theory]
+    [InlineData(3600, 7200, "alert")]
+    [InlineData(7200, 3600, "LocalIsNewer")]
+    [InlineData(3600, 3600, "LocalIsNewer")]
+    [InlineData(3600, -1, "LocalIsNewer")]
+    [InlineData(0, 7200, "LocalIsNewer")]
+    public void TheCloudIsOfferedOnlyWhenItHoldsMorePlayTime(long local, long cloud, string answer)
+    {
+        Launch();
+        var answered = "nothing";
+        new SaveSelectionResolver(new TimedCloud(cloud)).Resolve(
+            new Save(new JSONObject { ["gm"] = new JSONObject() }, new(local)),
+            selection => answered = selection.ToString()
+        );
+
+        Assert.Equal(answer, Alerts.Count == 1 ? "alert" : answered);
+    }
+
+    [Fact]
+    public void ACloudWithoutResolutionIsNeverAskedAndEveryWriteRecordsTheAccountFirst()
+    {
+        Launch();
+        Prefs.Set("plrId", "");
+        var service = new CloudSaveService(Saves.SaveCodecFactory.Create(), new TimedCloud(-1));
+        SaveSelectionType? answer = null;
+        service.Resolve(Saves.CurrentSave, selection => answer = selection);
+        Error? failure = null;
+        service.Save(Saves.CurrentSave, null, (code, message) => failure = new(code, message));
+
+        Assert.Equal((false, SaveSelectionType.None), (service.CanResolve, answer));
+        Assert.Equal(("timed", -1L), (Prefs.GetString("plrId"), failure?.Code));
+    }
+
+    [Fact]
+    public void AFaultWhileEncodingIsAFailedWrite()
+    {
+        Launch();
+        Error? failure = null;
+
+        new LocalSaveService(new BrokenCodec(), new("gm")).Save(Saves.CurrentSave, null, (c, m) => failure = new(c, m));
+
+        Assert.Equal((-1L, "Save failed: no codec"), (failure?.Code, failure?.Message));
+        Assert.False(File.Exists(Main));
+    }
+
+    [Fact]
+    public void ExportingWithoutANameBeforeTheGameConnectsIsRefused()
+    {
+        StartServer();
+        Play();
+
+        var error = Run((done, fail) => Features.SaveExchange()!.ExportCurrentSave("", done, fail));
+
+        Assert.Equal((-1L, "No save name provided"), (error?.Code, error?.Message));
+    }
+
+    [Fact]
     public void AnUnparsableSaveIsNotLogged()
     {
         Assert.False(new Save($"{{\"lp_privk\": t{Secret}").Valid);
@@ -464,6 +629,36 @@ public abstract class SaveTests : BackendTest
         public override void GetLastSaveTime(Block<long> onComplete) => slot.GetLastSaveTime(onComplete);
 
         public override void DeleteSave(Block? onSuccess) => slot.DeleteSave(onSuccess);
+    }
+
+    /// <summary>A cloud that only knows the play time of its copy, and fails every write.</summary>
+    private sealed class TimedCloud(long lastSaveTime) : CloudSaveProvider
+    {
+        public override string PlayerId => "timed";
+        public override bool RequiresPlayerIdCheck => false;
+        public override bool RequiresTimerCheck => true;
+        public override bool Active => true;
+
+        public override void Initialize(Block onSuccess, Block onFail) => onSuccess();
+
+        public override void Save(EncodedSave save, SaveMetaInfo? meta, Block? onSuccess, FailBlock? onFail) =>
+            onFail.SafeInvoke(-1, "no room");
+
+        public override void Load(SaveLoadOptions options, Block<EncodedSave> onLoaded, FailBlock? onFail) =>
+            onFail.SafeInvoke(-1, null);
+
+        public override void GetLastSaveTime(Block<long> onComplete) => onComplete(lastSaveTime);
+
+        public override void RestoreConnection(Block<bool> onComplete) => onComplete(true);
+
+        public override void DeleteSave(Block? onSuccess) { }
+    }
+
+    private sealed class BrokenCodec : ISaveCodec
+    {
+        public EncodedSave EncodeSave(Save save) => throw new InvalidOperationException("no codec");
+
+        public Save DecodeSave(EncodedSave encodedSave) => throw new InvalidOperationException("no codec");
     }
 
     private sealed class BrokenNote : ISaveable

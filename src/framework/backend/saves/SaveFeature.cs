@@ -107,6 +107,7 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
             return false;
         if (features.Chronometer() is { IsValid: false, IsOffline: false })
         {
+            Logger.Warning(LogKey, "The time is not validated, so nothing is saved");
             ReportFailure(-1, null);
             return false;
         }
@@ -286,7 +287,7 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
 
     private void ReportFailure(long code, string? message)
     {
-        Logger.Error(LogKey, $"Save failed: {message ?? "the time is not validated"}");
+        Logger.Error(LogKey, $"Save failed with code {code}{(message is null ? "" : $": {message}")}");
         SaveFailed.SafeInvoke(code, message);
         if (playerKnowsOfFailure)
             return;

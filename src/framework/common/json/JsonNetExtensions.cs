@@ -10,6 +10,8 @@ public static class JsonNetExtensions
         : typeof(T) == typeof(string) ? (T?)(object?)token.StringOr(null)
         : token.To<T>();
 
+    /// <summary>A name in any letter case, or the number of one of the values; anything else gives the default.</summary>
     public static T EnumValueOrDefault<T>(this JSONNode? token, T defaultValue)
-        where T : struct, Enum => token?.EnumOr(defaultValue) ?? defaultValue;
+        where T : struct, Enum =>
+        token?.EnumOr(defaultValue) is { } value && Enum.IsDefined(value) ? value : defaultValue;
 }

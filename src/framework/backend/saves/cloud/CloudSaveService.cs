@@ -24,20 +24,52 @@ public sealed class CloudSaveService(ISaveCodec codec, CloudSaveProvider provide
     public void Save(Save save, Block? onSuccess, FailBlock? onFail)
     {
         SavePlayerId(provider.PlayerId);
+        // The local files are written next, and no fault of the cloud may keep the save from them.
+        Attempt(() => provider.Save(codec.EncodeSave(save), save.SaveMetaInfoOrFallback, onSuccess, onFail), onFail);
+    }
+
+    /// <summary>Whether the copy is valid is for the caller to judge.</summary>
+    public void Load(SaveLoadOptions loadOptions, Block<Save>? onSaveLoaded, FailBlock? onFail)
+    {
+        var answered = false;
         try
         {
-            provider.Save(codec.EncodeSave(save), save.SaveMetaInfoOrFallback, onSuccess, onFail);
+            provider.Load(loadOptions, Decoded, (code, message) => Answer(() => onFail.SafeInvoke(code, message)));
+        }
+        // What the callbacks themselves raise is not the cloud's failure.
+        catch (Exception error) when (!answered)
+        {
+            Logger.Exception(error);
+            onFail.SafeInvoke(-1, error.Message);
+        }
+
+        void Decoded(EncodedSave encoded)
+        {
+            Save? save = null;
+            Attempt(() => save = codec.DecodeSave(encoded), onFail);
+            if (save is not null)
+                Answer(() => onSaveLoaded.SafeInvoke(save));
+        }
+
+        void Answer(Action callback)
+        {
+            answered = true;
+            callback();
+        }
+    }
+
+    private static void Attempt(Action work, FailBlock? onFail)
+    {
+        try
+        {
+            work();
         }
         catch (Exception error)
         {
-            // The local files are written next, and no fault of the cloud may keep the save from them.
             Logger.Exception(error);
             onFail.SafeInvoke(-1, error.Message);
         }
     }
-
-    public void Load(SaveLoadOptions loadOptions, Block<Save>? onSaveLoaded, FailBlock? onFail) =>
-        provider.Load(loadOptions, encoded => onSaveLoaded.SafeInvoke(codec.DecodeSave(encoded)), onFail);
 
     public void Resolve(Save localSave, Block<SaveSelectionType> onSaveResolved)
     {

@@ -16,7 +16,6 @@ public sealed class SaveManager(SaveFeature saveFeature) : ISaveProvider, IEncod
     private readonly List<ISaveable> saveables = [];
     private readonly List<Func<SaveData>> savables = [];
     private bool initialized;
-    private bool unloaded;
     private float autoSaveTimer;
     private SavePriority? requested;
 
@@ -55,8 +54,7 @@ public sealed class SaveManager(SaveFeature saveFeature) : ISaveProvider, IEncod
     public void AddSavable(IJsonStringSavable savable) =>
         savables.Add(() => ToEntry(savable.ProduceSave(), JSONNode.Parse));
 
-    public SaveData? GetSaveDataByKey(string? key) =>
-        unloaded ? null : state.Loaded.FirstOrDefault(entry => entry.Key == key);
+    public SaveData? GetSaveDataByKey(string? key) => state.Loaded.FirstOrDefault(entry => entry.Key == key);
 
     public JsonNodeSave? GetNodeSaveState(string key) =>
         GetSaveDataByKey(key) is { } entry ? new(key, entry.Data) : null;
@@ -64,7 +62,7 @@ public sealed class SaveManager(SaveFeature saveFeature) : ISaveProvider, IEncod
     public JsonStringSave? GetStringSaveState(string key) =>
         GetSaveDataByKey(key) is { } entry ? new(key, entry.Data.ToString()) : null;
 
-    public void Unload() => unloaded = true;
+    public void Unload() => state.Loaded.Clear();
 
     public bool RegisterSaveBlocker(object? blocker) => blocker is not null && saveBlockers.Add(blocker);
 

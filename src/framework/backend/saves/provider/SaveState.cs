@@ -13,7 +13,7 @@ internal sealed class SaveState
     private const string DeviceIdKey = "deviceId";
     private const string SaveKey = "save";
 
-    private string deviceId;
+    private readonly string deviceId;
 
     public SaveState(JSONNode block)
     {
@@ -28,7 +28,7 @@ internal sealed class SaveState
         Loaded = [.. block[SaveKey].Items.Select(entry => new SaveData(entry))];
     }
 
-    public IReadOnlyList<SaveData> Loaded { get; }
+    public List<SaveData> Loaded { get; }
     public PLong FirstLaunchTime { get; }
 
     /// <summary>-1 when no block was loaded.</summary>
@@ -45,10 +45,12 @@ internal sealed class SaveState
     public JSONNode ToJson(IReadOnlyList<SaveData> entries)
     {
         SaveTime = TimeModule.TotalTime;
+        // The loaded identifier stays: until the next load, each document says that it was made here.
+        var written = deviceId;
         if (!IsThisDevice)
         {
-            deviceId = Guid.NewGuid().ToString();
-            Prefs.Set(DeviceIdKey, deviceId);
+            written = Guid.NewGuid().ToString();
+            Prefs.Set(DeviceIdKey, written);
             Prefs.Save();
         }
 
@@ -60,7 +62,7 @@ internal sealed class SaveState
             [VersionKey] = new PInt(SaveVersion).ToString(),
             [FirstLaunchTimeKey] = FirstLaunchTime.ToString(),
             [FirstTouchKey] = FirstTouched.ToString(),
-            [DeviceIdKey] = deviceId,
+            [DeviceIdKey] = written,
             [SaveKey] = entries.Concat(unclaimed).ToJsonArray(entry => entry.ToJson()),
         };
     }

@@ -24,7 +24,11 @@ public sealed class LocalSaveService : ISaveService, IEncodedSaveValidator, ICan
     /// <summary>What the last load found among the files.</summary>
     public LocalLoadOutcome LoadOutcome => storage.Outcome;
 
-    public void Save(Save save, Block? onSuccess, FailBlock? onFail) => Save(codec.EncodeSave(save), onSuccess, onFail);
+    public void Save(Save save, Block? onSuccess, FailBlock? onFail)
+    {
+        if (Attempt("Save failed: ", () => Save(codec.EncodeSave(save), onSuccess, onFail)) is { } failure)
+            onFail.SafeInvoke(-1, failure);
+    }
 
     public void Save(EncodedSave save, Block? onSuccess, FailBlock? onFail) => storage.Save(save, onSuccess, onFail);
 
@@ -33,24 +37,47 @@ public sealed class LocalSaveService : ISaveService, IEncodedSaveValidator, ICan
     {
         storage.Load(encoded =>
         {
-            if (encoded is not null)
+            Save? save = null;
+            if (encoded is null)
             {
-                onSaveLoaded.SafeInvoke(Decode(encoded));
-                return;
+                Logger.Log(LogTag, "No local save");
+                onFail.SafeInvoke(-1, "No local save");
             }
-            Logger.Log(LogTag, "No local save");
-            onFail.SafeInvoke(-1, "No local save");
+            else if (Attempt("Save load failed: ", () => save = Decode(encoded)) is { } failure)
+                onFail.SafeInvoke(-1, failure);
+            else
+                onSaveLoaded.SafeInvoke(save!);
         });
         decoded = null;
     }
 
-    public bool Validate(EncodedSave encodedSave) => validator.Validate(Decode(encodedSave));
+    public bool Validate(EncodedSave encodedSave)
+    {
+        var valid = false;
+        return Attempt("Validation failed: ", () => valid = validator.Validate(Decode(encodedSave))) is null && valid;
+    }
 
     public bool IsFromNewerVersion(EncodedSave encodedSave) => Decode(encodedSave).IsFromNewerVersion;
 
     public void ClearSaves() => storage.ClearSaves();
 
     public void BreakBackupSave(EncodedSave rewriteData) => storage.BreakBackupSave(rewriteData);
+
+    /// <summary>Runs work whose failure is logged with the given prefix and given back as the failure's text.</summary>
+    private static string? Attempt(string prefix, Action work)
+    {
+        try
+        {
+            work();
+            return null;
+        }
+        catch (Exception error)
+        {
+            var failure = prefix + error.Message;
+            Logger.Warning(LogTag, failure);
+            return failure;
+        }
+    }
 
     private Save Decode(EncodedSave encoded)
     {

@@ -50,11 +50,18 @@ public sealed class LocalSaveStorage(IEncodedSaveValidator validator) : ISaveSto
     public void Save(EncodedSave encodedSave, Block? onSuccess, FailBlock? onFail)
     {
         if (encodedSave.EncodedData.Length > MaxSaveLength)
-            onFail.SafeInvoke(-1, $"A save of {encodedSave.EncodedData.Length} bytes is too large to be read back");
+            Fail($"a save of {encodedSave.EncodedData.Length} bytes is too large to be read back");
         else if (FileAttempt.Try(Write, out var error))
             onSuccess.SafeInvoke();
         else
-            onFail.SafeInvoke(-1, error);
+            Fail(error);
+
+        // The old main file still stands. The reason is for the log; the report carries only the code.
+        void Fail(string reason)
+        {
+            Logger.Warning(LogTag, $"Write failed: {reason}");
+            onFail.SafeInvoke(-1, null);
+        }
 
         void Write()
         {
