@@ -89,7 +89,11 @@ public sealed class Database : IDisposable
         lock (gate)
             writer?.Dispose();
         postgres?.Dispose();
-        SqliteConnection.ClearAllPools();
+        if (readers is not null)
+        {
+            using var reader = new SqliteConnection(readers);
+            SqliteConnection.ClearPool(reader);
+        }
     }
 
     private SqliteConnection OpenReader()
