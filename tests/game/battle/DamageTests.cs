@@ -137,4 +137,59 @@ public class DamageTests : CombatTest
 
         Assert.Equal((1000, 300), (HealthOf(foe), AppliedDamage));
     }
+
+    [Fact]
+    public void ThornsSpareABossInPhasesAndVampirismSparesTheDead()
+    {
+        Cast(hero, hero, Lasting(0, new ThornsEffectComponent { Value = 0.5f }));
+        Cast(foe.Add<MultiphaseUnit>(), hero, Damage);
+        Assert.Equal((900, 1000), (HealthOf(hero), HealthOf(foe)));
+
+        new VampirismComponent { Value = 1 }.Create(hero, null);
+        hero.Get<Health>().SetValue(0);
+        Step();
+        var lastBlow = SkillOf([SelectAll, Damage], components: [new ExecutablePostDeathTagComponent()]);
+        Use(Learn(hero, SkillType.Hidden, lastBlow, auto: false), foe.Del<MultiphaseUnit>());
+        Assert.Equal((0, 900), (HealthOf(hero), HealthOf(foe)));
+    }
+
+    [Fact]
+    public void ARequestWhoseInvokerHasGoneRollsNoCritical()
+    {
+        var gone = World.CreateEntity();
+        gone.Destroy();
+        var skill = World.CreateEntity().Replace(new Invoker(gone));
+        Rng.Rules.Seed(7);
+        var next = Rng.Rules.Value;
+        Rng.Rules.Seed(7);
+        CreateChangeHealth.Begin(skill).Add(foe, -100);
+        Step();
+
+        Assert.Equal((900, next), (HealthOf(foe), Rng.Rules.Value));
+    }
+
+    [Theory]
+    [InlineData(1000, 50, "damage", 0)]
+    [InlineData(30, -100, "lastDamage", -30)]
+    [InlineData(500, -100, "damage", -100)]
+    [InlineData(500, 50, "heal", 50)]
+    public void TheNumberFollowsWhatTheChangeReallyDid(float health, float amount, string key, float shown)
+    {
+        foe.Get<Health>().SetValue(health);
+        var skill = World.CreateEntity().Replace(new Invoker(hero));
+        CreateChangeHealth.Begin(skill).Add(foe, amount);
+        Step();
+
+        Assert.Equal((new DamageInfoKey(key), (float?)shown), LastNumber);
+    }
+
+    [Fact]
+    public void ABlowOnSomethingWithoutHealthLeavesItAlone()
+    {
+        var post = World.CreateEntity().Add<UnitTag>();
+        Cast(hero, post, Damage);
+        Step();
+
+        Assert.False(post.Has<Health>() || post.Has<DeadTag>());
+    }
 }

@@ -157,6 +157,19 @@ public class EffectTests : CombatTest
         Assert.Equal((4f, 4f), (own.Read<CooldownTrigger>().Value, switched.Read<CooldownTrigger>().Value));
     }
 
+    [Fact]
+    public void AUnitThatDiesStunnedIsThawedButStaysPut()
+    {
+        var move = foe.Read<UnitController>().Move;
+        move.SetMoveState(true);
+        Cast(hero, foe, Lasting(5, new StunnedEffectComponent()));
+        foe.Get<Health>().SetValue(0);
+        Step(2);
+
+        Assert.False(foe.Has<StunnedTag>());
+        Assert.Equal((false, 1f), (move.CanMove, ViewOf(foe).TimeScale));
+    }
+
     [Theory]
     [InlineData(1.5f, 154)]
     [InlineData(0.2f, 51)]

@@ -31,9 +31,6 @@ public sealed class ChangeHealthSystem(EcsWorld world, LazyInject<IBattleHost> h
 
     private void ShowNumber(in ChangeHealthData change, float current)
     {
-        // A heal at full health, or a blow on the fallen, would float up as a damage of 0.
-        if (change.Value == 0 && (change.InfoKey is null || change.InfoKey.Equals(DamageInfoKeys.Crit)))
-            return;
         var numbers = host.Value.DamageInfoContainer;
         var key =
             change.InfoKey

@@ -71,7 +71,7 @@ public sealed class CriticalChanceSystem(EcsWorld world) : HealthRequestSystem(R
     protected override void Process(ref ChangeHealthData change, EcsEntity invoker, EcsEntity skill)
     {
         var critical = invoker.Read<CriticalChance>();
-        if (change.Value == 0 || !critical.Chance.Check())
+        if (change.Value == 0 || !invoker.IsExist() || !critical.Chance.Check())
             return;
         change.Amplify(critical.Multiplier);
         change.SetDamageInfoKey(DamageInfoKeys.Crit, showValue: true);
