@@ -2,6 +2,7 @@ using Fernhollow.Store;
 using Ossmark.Game.Army;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Components;
+using Ossmark.UI.Battleground;
 
 namespace Ossmark.Game.Tests;
 
@@ -47,6 +48,14 @@ public abstract class FlowTest : EngineTest
         Prepare(skipSquadSetup: true);
         Finish(Battleground.StartBattleProcess());
         StepUntil(() => Hero.Has<ReadyToAnimateTag>());
+    }
+
+    /// <summary>Asks for a pause as the battle screen's back key does, and waits for the alert.</summary>
+    protected static void Pause()
+    {
+        Step();
+        Scene.Find<BattleCanvas>()!.HandleBackKey();
+        StepUntil(() => TopScreen is PauseAlertCanvas);
     }
 
     protected void PressBack()

@@ -85,6 +85,20 @@ public class SlowMotionTests : FlowTest
     }
 
     [Fact]
+    public void Those_told_that_slow_motion_ended_find_the_orders_carried_out()
+    {
+        var far = Enemies.MaxBy(enemy => Vector3.Distance(enemy.GetPosition(), Hero.GetPosition()));
+        SlowMo.AddAttackTask(Hero, far);
+        var seen = (Orders: -1, Target: EcsEntity.Null);
+        using var _ = SlowMo
+            .SlowMoActive.Where(on => !on)
+            .Subscribe(_ => seen = (SlowMo.GetTasks().Count, Hero.Read<Skills>().BaseSkill.Get<Targets>().GetTarget()));
+
+        SlowMo.ToggleSlowMoCallback(withoutTimer: false);
+        Assert.Equal((0, far), seen);
+    }
+
+    [Fact]
     public void Closing_the_pause_alert_brings_slow_motion_back()
     {
         Pause();
@@ -135,11 +149,4 @@ public class SlowMotionTests : FlowTest
         WindowlessHost.Tap(
             Camera.Main!.WorldToScreenPoint(unit.Read<UnitController>().View.TutorialRect.WorldRect.Center)
         );
-
-    private void Pause()
-    {
-        Step();
-        Scene.Find<BattleCanvas>()!.HandleBackKey();
-        StepUntil(() => TopScreen is PauseAlertCanvas);
-    }
 }

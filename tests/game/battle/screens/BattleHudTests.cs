@@ -66,4 +66,45 @@ public class BattleHudTests : FlowTest
         Assert.Equal((0f, 1), (timer.TimeLeft.CurrentValue, expiries.Count));
         Assert.True(values[^2] <= 0);
     }
+
+    [Fact]
+    public void A_second_pause_asked_for_under_the_alert_opens_nothing_and_one_close_resumes_the_fight()
+    {
+        Fight();
+        Pause();
+        Scene.Find<BattleCanvas>()!.HandleBackKey();
+        Step(10);
+        Assert.Equal((true, 0f), (TopScreen is PauseAlertCanvas, Clock.TimeScale));
+
+        PressBack();
+        Assert.IsType<BattleCanvas>(TopScreen);
+        Assert.NotEqual(0, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_switch_of_the_pause_alert_writes_once_and_is_found_as_left()
+    {
+        Fight();
+        var music = DI.Require<ISettingsService>().GetSettings<ICoreSettings>()!;
+        var writes = music.MusicEnabledChanged.ToLiveList();
+        Toggle Switch() =>
+            Scene.Find<PauseAlertCanvas>()!.Owner.AllInChildren<Toggle>().Single(t => t.Owner.Name == "Battle/MUSIC");
+        Pause();
+        Assert.Empty(writes);
+
+        WindowlessHost.Tap(Switch().Owner.Position);
+        WindowlessHost.Tap(
+            Scene
+                .Find<PauseAlertCanvas>()!
+                .Owner.AllInChildren<Label>()
+                .First(l => l.Text.Equals("Continue", StringComparison.OrdinalIgnoreCase))
+                .Owner.Position
+        );
+        Step(10);
+        Assert.IsType<BattleCanvas>(TopScreen);
+        Assert.False(music.MusicEnabled);
+        Pause();
+        Assert.False(Switch().IsOn);
+        Assert.Single(writes);
+    }
 }

@@ -75,11 +75,11 @@ public sealed class SlowMoViewModel : ISlowMoViewModel, IBaseViewModel
         if (!slowMoActive.Value)
             return;
         slowMoTimer.StopTimer();
-        slowMoActive.Value = false;
         if (force)
             Controller.Reset();
         else
             Controller.Apply();
+        slowMoActive.Value = false;
     }
 
     public void Dispose() => slowMoTimer.Dispose();
