@@ -10,14 +10,10 @@ public static class TypeIndex
     // The names are read from the assemblies' metadata: loading every type to learn its name took a tenth of a second
     // of the start, and content names a few hundred of the thousands.
     private static readonly Lazy<ILookup<string, (Assembly Assembly, string FullName)>> byName = new(() =>
-    {
-        var engine = typeof(TypeIndex).Assembly;
-        return AppDomain
-            .CurrentDomain.GetAssemblies()
-            .Where(a => a == engine || a.GetReferencedAssemblies().Any(r => r.Name == engine.GetName().Name))
+        BuiltOnTheEngine()
             .SelectMany(a => Concrete(a).Select(type => (Assembly: a, FullName: type)))
-            .ToLookup(type => type.FullName[(type.FullName.LastIndexOfAny(['.', '+']) + 1)..]);
-    });
+            .ToLookup(type => type.FullName[(type.FullName.LastIndexOfAny(['.', '+']) + 1)..])
+    );
 
     // Content names the same few types thousands of times.
     private static readonly ConcurrentDictionary<(string Name, Type Within), Type[]> named = [];
@@ -41,6 +37,31 @@ public static class TypeIndex
             .Value.SelectMany(g => g)
             .Select(type => type.Assembly.GetType(type.FullName, throwOnError: true)!)
             .Where(within.IsAssignableFrom);
+
+    /// <summary>
+    /// The engine and the loaded assemblies that reference it, then the program's own assemblies that they reference and
+    /// that nothing has loaded yet: content is read on another thread, which may come here before the game's code runs.
+    /// </summary>
+    private static List<Assembly> BuiltOnTheEngine()
+    {
+        var engine = typeof(TypeIndex).Assembly;
+        var loaded = AppDomain.CurrentDomain.GetAssemblies();
+        List<Assembly> found = [.. loaded.Where(IsBuiltOnTheEngine)];
+        HashSet<string?> seen = [.. loaded.Select(a => a.GetName().Name)];
+        for (var i = 0; i < found.Count; i++)
+            foreach (var reference in found[i].GetReferencedAssemblies())
+                if (
+                    seen.Add(reference.Name)
+                    && File.Exists(Path.Combine(AppContext.BaseDirectory, $"{reference.Name}.dll"))
+                    && Assembly.Load(reference) is var more
+                    && IsBuiltOnTheEngine(more)
+                )
+                    found.Add(more);
+        return found;
+
+        bool IsBuiltOnTheEngine(Assembly a) =>
+            a == engine || a.GetReferencedAssemblies().Any(r => r.Name == engine.GetName().Name);
+    }
 
     /// <summary>The full names of the types of an assembly that can be made: not abstract, generic or made up.</summary>
     private static unsafe IEnumerable<string> Concrete(Assembly assembly)
