@@ -42,6 +42,7 @@ public abstract class BackendTest : EngineTest
     protected Configuration Sdk { get; set; } = new() { EncryptFiles = false, VerboseLogging = true };
     protected TimeModuleParams TimeParams { get; set; } = new() { MaxOfflineTime = 0, ServerTimeDelay = 0 };
     protected CloudSaveProvider? Cloud { get; set; }
+    protected SaveFeatureConfig SaveConfig { get; set; } = new() { Salt = "test" };
 
     /// <summary>How far the server's clock is ahead of the machine's.</summary>
     protected TimeSpan ServerLead { get; set; }
@@ -105,7 +106,7 @@ public abstract class BackendTest : EngineTest
                 new CoreDefaultsFeature(new(), events),
                 new GameServerFeature(new()),
                 new SaveExchangeFeature(new() { VerboseLogging = true }),
-                new SaveFeature(events, new() { Salt = "test" }, Cloud),
+                new SaveFeature(events, SaveConfig, Cloud),
             ]
         );
         var outcome = new Outcome();

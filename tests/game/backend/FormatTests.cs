@@ -46,6 +46,17 @@ public sealed class FormatTests
     }
 
     [Theory]
+    [InlineData(0, 0)]
+    [InlineData(16, 16)]
+    [InlineData(17, 24)]
+    public void BlowFishPadsToWholeBlocksOnly(int plain, int cipher)
+    {
+        var blowFish = new BlowFish([1]) { IV = new byte[8] };
+
+        Assert.Equal(cipher, blowFish.Crypt_CBC(new byte[plain], decrypt: false).Length);
+    }
+
+    [Theory]
     [InlineData(SaveCodecType.Base64Obsolete)]
     [InlineData(SaveCodecType.Blowfish)]
     public void OnlyTheSameSaltDecodesASave(SaveCodecType type)
@@ -53,6 +64,9 @@ public sealed class FormatTests
         var save = new Save(new JSONObject { ["gm"] = "привет", ["saveTime"] = 1234 }, null);
         var encoded = new SaveCodecFactory(type, "salt").Create().EncodeSave(save);
 
+        Assert.Equal(encoded.EncodedData, new SaveCodecFactory(type, "salt").Create().EncodeSave(save).EncodedData);
+        if (type == SaveCodecType.Base64Obsolete)
+            Assert.Matches("^[0-9A-F]{32}[A-Za-z0-9+/=]+$", encoded.ToUtf8String());
         var decoded = new SaveCodecFactory(type, "salt").Create().DecodeSave(encoded);
         Assert.Equal((save.AsString, 1234), (decoded.AsString, decoded.SaveMetaInfo?.SaveTime));
         Assert.False(

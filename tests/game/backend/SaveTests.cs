@@ -525,6 +525,23 @@ public abstract class SaveTests : BackendTest
         Assert.Equal(("timed", -1L), (Prefs.GetString("plrId"), failure?.Code));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ACloudFoundDisconnectedIsLeftAloneWhenSoConfigured(bool doNotReconnect, bool initialised)
+    {
+        Prefs.Set("sch", (int)SaveConnectionStatus.NotConnected);
+        Prefs.Save();
+        SaveConfig = new() { Salt = "test", DoNotReconnectToTheSaveCloud = doNotReconnect };
+        var cloud = new TimedCloud(-1);
+        Cloud = cloud;
+
+        Launch();
+
+        var status = initialised ? SaveConnectionStatus.Connected : SaveConnectionStatus.NotConnected;
+        Assert.Equal((initialised, status), (cloud.Initialised, Saves.ConnectionStatus));
+    }
+
     [Fact]
     public void AFaultWhileEncodingIsAFailedWrite()
     {
@@ -639,7 +656,13 @@ public abstract class SaveTests : BackendTest
         public override bool RequiresTimerCheck => true;
         public override bool Active => true;
 
-        public override void Initialize(Block onSuccess, Block onFail) => onSuccess();
+        public bool Initialised { get; private set; }
+
+        public override void Initialize(Block onSuccess, Block onFail)
+        {
+            Initialised = true;
+            onSuccess();
+        }
 
         public override void Save(EncodedSave save, SaveMetaInfo? meta, Block? onSuccess, FailBlock? onFail) =>
             onFail.SafeInvoke(-1, "no room");
