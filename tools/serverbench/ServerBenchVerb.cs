@@ -110,7 +110,6 @@ internal sealed class ServerBenchVerb : Verb
 
             List<(string, JsonObject)> figures =
             [
-                ("player/create", await Counted(clients, client => client.Create())),
                 ("player/update", await Timed(clients, measured, client => client.Update())),
                 ("player/getByIds", await Timed(clients, measured, client => client.GetByIds(ids))),
             ];
@@ -120,6 +119,8 @@ internal sealed class ServerBenchVerb : Verb
                 );
             figures.Add(("time", await Timed(clients, measured, client => client.Time())));
             figures.Add(("backend/version/check", await Timed(clients, measured, client => client.CheckVersion())));
+            // Last, on a warm server: the first calls of a new process wait for the pool of threads to grow.
+            figures.Add(("player/create", await Counted(clients, client => client.Create())));
             return figures;
         }
         finally
