@@ -55,6 +55,20 @@ public sealed class ForgeScreenTests : FlowTest
         Assert.True(Artefacts.Artefacts.ToHashSet().SetEquals([artefact, spare, lesser]));
     }
 
+    [Fact]
+    public void SetsAreSummedUpByTheirSizeOrTheirOwnWordsAndBonusesAreWrittenBare()
+    {
+        var warlord = Artefacts.ArtefactSets.First(set => set.Data.Id == "warlord");
+
+        Assert.Equal($"4 pieces:{Environment.NewLine}Attack +10%, attack +15%.", SetSummaryView.Summary(warlord));
+        Assert.Equal(
+            "A landed attack gives 25% more attack for 5 s, at most every 10 s.\nAttack +10%, attack +15%.",
+            SetSummaryView.Description(warlord)
+        );
+        var row = Own(1).GetParameters()[0];
+        Assert.DoesNotContain("%", row.Value.CurrentValue.CustomText);
+    }
+
     private static IArtefactViewModel Own(int stars) =>
         ArtefactViewModel.Of(DI.Require<IArtefactsService>().GenerateArtefact(new(stars)));
 }

@@ -10,9 +10,6 @@ public interface IComponent
     /// <summary>Names the stat: the key to its texts, and what keeps an artefact from having it twice.</summary>
     string Title { get; }
 
-    /// <summary>The value is shown with a per cent sign.</summary>
-    bool IsPercent { get; }
-
     AddressableSprite? GetIcon(StardomLevel stardomLevel);
     float GetValue(StardomLevel artefactStardom, bool isBaseParameter);
 }
@@ -23,8 +20,6 @@ public abstract class Component : ScriptableEntity, IComponent
 
     /// <summary>The looks of an artefact whose main component this is, by stardom.</summary>
     public IReadOnlyList<StardomIconData> StardomIcons { get; init; } = [];
-
-    public virtual bool IsPercent => true;
 
     /// <summary>A main component grows with the artefact's level, any other with its stars.</summary>
     public float GetValue(StardomLevel artefactStardom, bool isBaseParameter) =>

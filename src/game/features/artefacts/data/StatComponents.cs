@@ -22,8 +22,6 @@ public abstract class StatComponent<T> : Component
 public abstract class AbsoluteComponent<T> : StatComponent<T>
     where T : struct, IChangeableByEffect
 {
-    public override bool IsPercent => false;
-
     protected override object Effect(float value) => new AbsoluteData(value);
 }
 

@@ -1,4 +1,3 @@
-using Ossmark.Game.FX;
 using Ossmark.Store;
 using static Ossmark.Services.Router.RoutArgKeys.Artefacts;
 
@@ -52,14 +51,9 @@ public sealed class ArtefactInfoAlertCanvas()
             ProceedClose();
     }
 
+    /// <summary>A roll of the level's chance; a miss leaves everything as it was, with no word of it.</summary>
     [NarrativeComplete("Upgrade Level")]
-    public void OnUpgradeLevelPurchased()
-    {
-        if (Artefacts.TryUpgradeArtefactLevelCallback(Artefact))
-            return;
-        UISounds.Play(SfxKeys.buyFail);
-        Showcase.Announce(UITextData.Term("Artefacts/NO_LUCK"));
-    }
+    public void OnUpgradeLevelPurchased() => Artefacts.TryUpgradeArtefactLevelCallback(Artefact);
 
     protected override Element Build() =>
         ArtefactDialog(
@@ -113,12 +107,16 @@ public sealed class ArtefactInfoAlertCanvas()
         equipButton.SetActive(!takesOff);
         equipButton.Interactable = LockedSlot is null;
         unEquipText.SetLocalizeKey(Occupant is null ? "Tavern/TAKE_OFF" : "Artefacts/CHANGE");
+        // The occupant is paid for only when it is worn by another than this artefact's wearer.
+        var paidOccupant = Occupant is { } occupant && WearerOf(occupant) != WearerOf(Artefact) ? occupant : null;
         if (takesOff)
             unEquipButton.Init(
                 AnalyticsKeys.Currencies.artifact_unequip,
-                Artefacts.GetUnEquipPrice(Occupant, equipped ? Artefact : null)
+                Artefacts.GetUnEquipPrice(paidOccupant, equipped ? Artefact : null)
             );
     }
+
+    private static string? WearerOf(IArtefactViewModel artefact) => artefact.Data.Unit.CurrentValue?.Id;
 
     private void OnUnEquipPurchased()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ossmark.Game.Artefacts;
 
 namespace Ossmark.UI.Artefact;
@@ -7,30 +8,42 @@ public sealed class SetSummaryView : View
 {
     private UIText text = null!;
 
-    /// <summary>A line for each tier; the last, which is the whole set, also tells the set's skill.</summary>
-    public static string Describe(IArtefactSetViewModel set) =>
-        $"{string.Join('\n', set.Data.Bonuses.Select(Describe))} {set.ViewData.DescriptionKey.Localize()}".Trim();
+    /// <summary>The set's size over every bonus of its tiers.</summary>
+    public static string Summary(IArtefactSetViewModel set) =>
+        Bonuses(set) is { Length: > 0 } bonuses
+            ? $"{"Artefacts/SET_COUNT".Localize(data: $"{set.ItemsCount}")}{Environment.NewLine}{bonuses}."
+            : "";
+
+    /// <summary>The set's own description over every bonus of its tiers.</summary>
+    public static string Description(IArtefactSetViewModel set) =>
+        $"{set.ViewData.DescriptionKey.Localize()}." + (Bonuses(set) is { Length: > 0 } bonuses ? $"\n{bonuses}." : "");
 
     public void Init(IArtefactSetViewModel? set)
     {
         SetActive(set is not null);
         if (set is not null)
-            text.SetCustomText(Describe(set));
+            text.SetCustomText(Summary(set));
     }
 
     protected override Element Build() => Panel(Text(out text).Prose().Small().Left()).Pad((7, 4));
 
-    private static string Describe(ArtefactSetBonuses tier)
-    {
-        var bonuses = tier.Components.Select(
-            (bonus, index) =>
-                ArtefactsViewModel
-                    .Shared.GetComponentLocalizationKey(bonus)
-                    .Localize(
-                        index == 0 ? Modificator.ToUpperFirst : Modificator.ToLower,
-                        bonus.Format(bonus.GetMaximumValue())
-                    )
+    /// <summary>Each bonus in its own words, the first one capitalised.</summary>
+    private static string Bonuses(IArtefactSetViewModel set) =>
+        string.Join(
+            ", ",
+            set.GetComponents()
+                .Select(
+                    (bonus, index) =>
+                        ArtefactsViewModel
+                            .Shared.GetComponentLocalizationKey(bonus.Component)
+                            .Localize(index == 0 ? Modificator.ToUpperFirst : Modificator.ToLower, bonus.Value)
+                )
         );
-        return $"<b>{"Artefacts/SET_COUNT".Localize(data: $"{tier.ItemsCount}")}</b> {string.Join(", ", bonuses)}.";
-    }
+}
+
+public static class SetValues
+{
+    /// <summary>A set bonus as the set screens write it.</summary>
+    public static string SetValue(this Component component) =>
+        component.GetMaximumValue().ToString(CultureInfo.InvariantCulture);
 }

@@ -47,7 +47,7 @@ public sealed class SetCellView : ListCell
     {
         (forge, set, Owner.Name) = (forgeViewModel, setViewModel, setViewModel.Data.Id);
         titleText.SetTextParams(set.ViewData.TitleData);
-        descriptionText.SetCustomText(SetSummaryView.Describe(set));
+        descriptionText.SetCustomText(SetSummaryView.Description(set));
         (iconImage.Sprite, iconImage.Color) = (set.ViewData.Icon.Find(), set.ViewData.IconColor);
         iconShadow.Color = set.ViewData.IconGlowColor;
         pieces.Initiate();

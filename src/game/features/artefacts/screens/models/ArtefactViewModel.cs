@@ -81,14 +81,7 @@ public sealed class ArtefactViewModel : IArtefactViewModel, IBaseViewModel
         var now = bonus.Component.GetValue(bonus.Level, bonus.IsMain);
         var next = bonus.Component.GetValue(GetNextStardomLevel(), bonus.IsMain);
         return MathF.Abs(now - next) > LeastChange
-            ? new ParameterNextViewModel(name, bonus.Component.Format(now), bonus.Component.Format(next))
-            : new ParameterViewModel(name, bonus.Component.Format(now));
+            ? new ParameterNextViewModel(name, now.ToPrettyString(), next.ToPrettyString())
+            : new ParameterViewModel(name, now.ToPrettyString());
     }
-}
-
-public static class ComponentFormatting
-{
-    /// <summary>A value of this bonus as the screens write it.</summary>
-    public static string Format(this IComponent component, float value) =>
-        component.IsPercent ? $"{value.ToPrettyString()}%" : value.ToPrettyString();
 }

@@ -114,7 +114,7 @@ public sealed class UnitArtefactsPage : UnitPage
             .Bonuses.Where(tier => tier.ItemsCount <= worn)
             .SelectMany(tier => tier.Components)
             .Select(bonus =>
-                $", {Localization.Get(config.GetComponentNameLocalizeKey(bonus)!)} +{bonus.Format(bonus.GetMaximumValue())}"
+                $", {config.GetComponentLocalizeKey(bonus).Localize(Modificator.ToLower, bonus.SetValue())}"
             );
         return $"<b>{Localization.Get(set.ViewData.TitleKey)} {worn}/{set.Presets.Count}</b>{string.Concat(bonuses)}";
     }
