@@ -1,5 +1,6 @@
 using Ossmark.Game.Army;
 using Ossmark.Game.Blueprints;
+using Ossmark.Game.Components;
 
 namespace Ossmark.Game.Tests;
 
@@ -31,6 +32,27 @@ public class UnitCardTests : ModelTest
         knight = Army.CreateUnit(ContentSet.Parse(Knight).All<UnitBlueprintData>().Single(), new(1, 1));
         Army.AddUnit(knight);
         viewModel = UnitViewModel.Of(knight);
+    }
+
+    [Theory]
+    [InlineData(0, "units/one")]
+    [InlineData(1, "units/two")]
+    [InlineData(3, "units/two")]
+    public void A_rig_of_the_star_tier_goes_by_the_tiers_above_the_rarity_s_first_and_the_skin_names_the_tier(
+        int above,
+        string rig
+    )
+    {
+        var tier = RarityUtils.GetDefaultStardom(knight.Data.Rarity) + above;
+        knight.SetStardomInfo(null);
+        while (knight.Level.CurrentValue.Stardom < tier)
+            knight.IncreaseStardom();
+        var preset = new StardomSkinPreset { Assets = [new("units/one"), new("units/two")] };
+        var (skins, plain) = (new SkeletonAssetComponent { SkinName = "stardom-" }, new SkeletonAssetComponent());
+
+        Assert.Equal(rig, preset.GetSkin(knight).AssetGUID);
+        Assert.Equal($"stardom-{tier}", skins.GetComponent(knight, null).SkinName);
+        Assert.Equal("default", plain.GetComponent(knight, null).SkinName);
     }
 
     [Fact]

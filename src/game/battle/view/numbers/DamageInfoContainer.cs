@@ -108,11 +108,10 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
             items[i].Item.KeepAbove(items[i + 1].Item.Top + Gap);
     }
 
-    // The pretty form shortens only positive amounts, and the fraction of a large one is noise.
+    // The pretty form shortens only positive amounts, and a blow is shown as a negative one.
     private static string Format(float value)
     {
-        var size = MathF.Abs(value);
-        var text = (size < 10 ? size : MathF.Round(size)).ToPrettyString();
+        var text = MathF.Abs(value).ToPrettyString();
         return value < 0 ? $"-{text}" : text;
     }
 
