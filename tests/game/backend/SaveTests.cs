@@ -555,6 +555,30 @@ public abstract class SaveTests : BackendTest
     }
 
     [Fact]
+    public void TheExportCheckWaitsItsIntervalFromTheLastAnsweredCheck()
+    {
+        StartServer();
+        Play();
+        ConnectGame("12345");
+        var exchange = Features.SaveExchange()!;
+
+        Assert.Null(Offer());
+        Minimise(3000);
+        Assert.Null(Offer());
+        Assert.Equal(1, Waits());
+        Minimise(700);
+        StopServer();
+        Assert.NotNull(Offer());
+        Minimise(100);
+        ServiceSettings.Current = ServiceSettings.Parse(StartServer().Settings.ToJson());
+        Assert.Null(Offer());
+        Assert.Equal(1, Waits());
+
+        Error? Offer() => Run((done, fail) => exchange.Save(Saves.CurrentSave, done, fail));
+        int Waits() => Logged.Count(line => line.Contains("No enough time passed from previous export check"));
+    }
+
+    [Fact]
     public void ExportingWithoutANameBeforeTheGameConnectsIsRefused()
     {
         StartServer();
