@@ -32,7 +32,6 @@ public abstract class ArtefactAlertCanvas(RoutArgKey artefactKey, RoutArgKey art
     protected void Disenchant()
     {
         Artefacts.DisenchantArtefactCallback(Artefact);
-        UISounds.Play(Game.FX.SfxKeys.buySuccess);
         ProceedClose();
     }
 

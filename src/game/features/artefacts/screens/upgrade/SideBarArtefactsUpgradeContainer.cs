@@ -1,5 +1,3 @@
-using Ossmark.Game.FX;
-
 namespace Ossmark.UI.Artefact;
 
 /// <summary>The other artefacts, from which the material for a star is picked.</summary>
@@ -38,7 +36,8 @@ public sealed class ArtefactUpgradeSlotSetsGenerator(ArtefactStardomUpgradeViewM
         IArtefactViewModel? item
     )
     {
-        var slot = new ArtefactSelectableSlotViewModel(new(emptySlotIconType));
+        var stars = emptySlotIconType == EmptySlotIconType.Stars ? upgrade.StardomUpgradeConditions.Stardom : 0;
+        var slot = new ArtefactSelectableSlotViewModel(new(emptySlotIconType, stars));
         slot.SetItem(item);
         if (item is null)
             return slot;
@@ -48,13 +47,16 @@ public sealed class ArtefactUpgradeSlotSetsGenerator(ArtefactStardomUpgradeViewM
         return slot;
     }
 
-    protected override EmptySlotIconType GetEmptySlotType() => EmptySlotIconType.Empty;
+    /// <summary>The stars that a pick needs while the fitting ones are listed, else a plain place.</summary>
+    protected override EmptySlotIconType GetEmptySlotType() =>
+        CurrentSortType == ArtefactSortType.Stardom ? EmptySlotIconType.Stars : EmptySlotIconType.Plus;
 
+    /// <summary>A pick that does not fit, or for which there is no room, does nothing.</summary>
     private void OnSlotSelected(IArtefactViewModel item)
     {
         if (!upgrade.CanAdd(item))
-            UISounds.Play(SfxKeys.buyFail);
-        else if (!item.Equipped.CurrentValue)
+            return;
+        if (!item.Equipped.CurrentValue)
             upgrade.AddItem(item);
         else
             ArtefactDonateAlertCanvas.Ask(
