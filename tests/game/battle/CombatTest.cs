@@ -15,7 +15,6 @@ public abstract class CombatTest : EngineTest, IBattleHost, IDamageInfoContainer
         var systems = new EcsSystems(World)
             .Inject(new LazyInject<IBattleHost>())
             .Inject(new LazyInject<IJoystickProvider>())
-            .Add<TimerSystem>()
             .AddCombatSystems()
             .Add<BattleTimerSystem>()
             .AddGroup(AddViews)

@@ -28,11 +28,11 @@ public class EffectTests : CombatTest
     }
 
     [Fact]
-    public void AnEffectOutlivesTheBattlesSweepButNotItsTarget()
+    public void AnEffectGoesWithTheBattleAndWithItsTarget()
     {
         Cast(hero, foe, Lasting(0, Stronger));
         var effect = foe.Read<ActiveEffects>().Effects[0];
-        Assert.False(effect.Has<BattleEntity>());
+        Assert.True(effect.Has<BattleEntity>());
 
         foe.Destroy();
         Step(2);

@@ -116,6 +116,29 @@ public class SpawnedObjectTests : CombatTest
     }
 
     [Fact]
+    public void AWaveWhoseCasterHasGoneRollsRight()
+    {
+        var wave = new CreateWaveAction
+        {
+            SpawnType = WaveSpawnType.Map,
+            Blueprint = new()
+            {
+                Components = [new MovementComponent { Value = 400 }],
+                Skill = SkillOf([]),
+                ActionsOnMove = new() { Components = [new WaveMoveAction()] },
+                DestroyConditions = new() { Components = [new WaveHasReachedCondition()] },
+            },
+        };
+        Cast(foe, foe, wave);
+        foe.Destroy();
+        var rolling = World.With<WaveTag>().Filter.Single();
+        var start = rolling.GetPosition().X;
+        StepSeconds(0.5f);
+
+        Assert.True(rolling.GetPosition().X > start);
+    }
+
+    [Fact]
     public void ATotemAndAFixedPointActUntilTheirEndAndLeaveNothing()
     {
         var tick = SkillOf([SelectAll, Damage], [new CooldownTriggerComponent { Time = 1 }]);
@@ -182,6 +205,21 @@ public class SpawnedObjectTests : CombatTest
 
         var nodes = World.With<UnitTag>().Filter.Select(unit => NavUtils.GetNode(unit.GetPosition())).ToList();
         Assert.Equal(nodes.Count, nodes.Distinct().Count());
+    }
+
+    [Fact]
+    public void ASummonTakesItsSummonersMovementWhole()
+    {
+        hero.Replace(new Movement(70, moveOff: true, rotateOn: true));
+        var walker = new UnitBlueprintData { Components = [new MovementComponent { Value = 100 }] };
+        Cast(hero, hero, new SummonUnitAction { Unit = walker, Lifetime = 60 });
+        var summon = World.With<SummonedUnitTag>().Filter.Single();
+
+        Assert.Equal(hero, summon.Read<Summoner>().Entity);
+        Assert.Equal(
+            (70, true, true),
+            (summon.Read<Movement>().Value, summon.Read<Movement>().MoveOff, summon.Read<Movement>().RotateOn)
+        );
     }
 
     private static CreateProjectileAction Shot(ActionComponent flight, float speed = 500) =>

@@ -53,8 +53,8 @@ public sealed class CreateEffectsContainerTask(
         if (isBuff && target.Has<BuffImmunityTag>() || isDebuff && target.Has<DebuffImmunityTag>())
             return;
 
-        // The battle's end takes its effects back before its entities go.
-        var entity = world.CreateEntity(EntityType.Const);
+        // A battle entity, so that a battle left before its end does not leave its effects behind.
+        var entity = world.CreateEntity();
         entity
             .Toggle<BuffTag>(isBuff)
             .Toggle<DebuffTag>(isDebuff)

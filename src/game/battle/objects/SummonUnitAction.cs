@@ -50,16 +50,25 @@ public sealed class SummonUnitTask(
             var anchor = selected.IsEmpty ? invoker : selected[i % selected.Length];
             var place = NavUtils.NearestFreeNode(NavUtils.GetNode(GetRandomOffset(anchor.GetPosition())), standing);
             var unit = world.CreateEntity().Add<SummonedUnitTag>().PlaceAt(place.Position);
-            SetupEntity(unit, invoker.GetRootInvoker(), world);
+            SetupEntity(unit, invoker, world);
             unit.Replace(new Lifetime(lifetime)).Get<Lifetime>().CreateTimer(unit, world);
         }
         return true;
     }
 
-    private static Vector3 GetRandomOffset(Vector3 anchor)
+    private static Vector3 GetRandomOffset(Vector3 anchor) =>
+        NavUtils.GetNode(anchor + InsideUnitSphere() * Rng.Rules.Range(MinScatter, MaxScatter)).Position;
+
+    private static Vector3 InsideUnitSphere()
     {
-        var offset = Rng.Rules.InsideUnitCircle * Rng.Rules.Range(MinScatter, MaxScatter);
-        return NavUtils.GetNode(anchor + new Vector3(offset.X, 0, offset.Y)).Position;
+        var (height, turn, reach) = (
+            Rng.Rules.Range(-1f, 1f),
+            Rng.Rules.Value * MathF.Tau,
+            MathF.Cbrt(Rng.Rules.Value)
+        );
+        var (sin, cos) = MathF.SinCos(turn);
+        var across = MathF.Sqrt(1 - height * height);
+        return new Vector3(across * cos, height, across * sin) * reach;
     }
 
     private void SetupEntity(EcsEntity unit, EcsEntity caster, EcsWorld world)
@@ -73,9 +82,7 @@ public sealed class SummonUnitTask(
         info.SetupEntity(unit, world);
         DI.Require<IBattleHost>().SetupUnitEntity(unit);
 
-        // It takes the caster's speed, but whether it walks at all is its own nature.
-        var own = unit.Read<Movement>();
-        unit.Replace(caster.Read<Movement>() with { MoveOff = own.MoveOff, RotateOn = own.RotateOn })
+        unit.Replace(caster.Read<Movement>())
             .Replace(new Power(caster.Read<Power>().OriginValue * statMultiplier))
             .Replace(new Health(caster.Read<Health>().TotalValue * statMultiplier))
             .Replace(new Summoner(caster));

@@ -62,7 +62,10 @@ public sealed class WaveMoveTask(float length) : ActionTask
 
     private static bool GoesRight(EcsEntity wave)
     {
-        var caster = wave.GetRootInvoker();
+        // The unit behind the wave, as noted when it was cast: one that has gone since sends it right.
+        var caster = wave.Read<ParentSkill>().RootInvoker;
+        if (!caster.IsExist())
+            return true;
         return wave.Read<WaveSpawnPosition>().SpawnType == WaveSpawnType.Map
             ? caster.Has<PlayerTag>()
             : caster.GetFacing() >= 0;
