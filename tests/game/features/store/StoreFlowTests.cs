@@ -1,5 +1,6 @@
 using Fernhollow.GameCore.Features;
 using Fernhollow.Store;
+using Ossmark.Game.Rewards;
 using Ossmark.Store;
 
 namespace Ossmark.Game.Tests;
@@ -18,6 +19,89 @@ public sealed class StoreFlowTests : FlowTest
         Assert.Throws<NotSupportedException>(() => Await(() => broken.Initialize(new BrokenStore())));
 
         Assert.Equal($"{block}", $"{broken.ProduceSave()}");
+    }
+
+    [Fact]
+    public void TheCountersOfTheHubLeadToTheStoreBeforeItsPageOpens()
+    {
+        Assert.Equal(1, State.Activities.Storyline.GlobalLevel.CurrentValue);
+        var counters = TopScreen!.Owner.AllInChildren<CurrenciesContainer>().First();
+        var toStore = counters.Owner.AllInChildren<UIButton>().Single();
+
+        toStore.Click();
+        StepUntil(() => TopScreen is StoreCanvas);
+    }
+
+    [Fact]
+    public void ADayStillToComeNamesWhatItBrings()
+    {
+        var daily = Store.State.DailyRewards.Info!;
+        DI.Require<IRouterService>().Open(RoutKeys.Store.dailyRewards, (RoutArgKeys.Store.DailyRewards.info, daily));
+        StepUntil(() => TopScreen is DailyRewardsCanvas);
+        var days = TopScreen!.Owner.AllInChildren<DailyRewardStoreItem>().ToList();
+        string[] Shown(int day) =>
+            [
+                .. days[day]
+                    .Owner.AllInChildren<Label>()
+                    .Where(label => label.Owner.IsActive)
+                    .Select(label => label.Text),
+            ];
+
+        var later = (StandardStoreRewardPreset)daily.Slots[1].RewardData!;
+        var kind = RewardsFactory.GetRewardViewModel(later.Rewards.Rewards[0].Item)!.NameKey;
+        var label = Localization.Get(kind.ToString(), TextCase.Upper, null, []);
+        Assert.Contains(label, Shown(1));
+        Assert.DoesNotContain(label, Shown(0));
+    }
+
+    [Fact]
+    public void AnArtefactOnSaleShowsTheValueOfItsReward()
+    {
+        var market = Store.StoreShelves.OfType<MarketShelfInfo>().Single().MarketData;
+        var artefact = new StoreItemInfo(
+            market.Presets.SelectMany(preset => preset.Items).First(item => item.Id == "market-artefact-2"),
+            market
+        );
+        Store.GenerateRewards(artefact);
+        var view = new MarketRewardContainer(25).Under(TopScreen!.Element);
+
+        view.Init(artefact);
+
+        Assert.Contains(artefact.Rewards![0].ValueText, view.Owner.AllInChildren<Label>().Select(label => label.Text));
+    }
+
+    [Theory]
+    [InlineData("[{ item: !CurrencyRewardItem { currency: soft, value: 5 } }]", true)]
+    [InlineData(
+        "[{ item: !CurrencyRewardItem { currency: soft, value: 5 } }, { item: !CurrencyRewardItem { currency: hard, value: 5 } }]",
+        false
+    )]
+    public void TheInfoOfOneRewardIsTheRewardsAndOfSeveralTheItems(string rewards, bool keyed)
+    {
+        var item = new StoreItemInfo(
+            ContentSet
+                .Parse(
+                    $$"""
+                    !StoreItemData
+                    price: [!FreeStoreItemPrice {}]
+                    reward: !StandardStoreRewardPreset { rewards: {{rewards}} }
+                    """
+                )
+                .All<StoreItemData>()
+                .Single()
+        );
+        Store.GenerateRewards(item);
+        DI.Require<IRouterService>()
+            .Open(
+                RoutKeys.Store.rewardInfo,
+                (RoutArgKeys.Store.RewardInfo.storeItemInfo, item),
+                (RoutArgKeys.Store.RewardInfo.purchased, false)
+            );
+        StepUntil(() => TopScreen is StoreRewardInfoAlert);
+
+        // Only the texts shown are found; the reward rows are written out, the names come from keys.
+        var named = TopScreen!.Owner.AllInChildren<UIText>().Where(text => !text.CurrentData.CustomOn);
+        Assert.Equal(keyed, named.Any());
     }
 
     [Fact]

@@ -1,10 +1,8 @@
 using Fernhollow.Store;
-using Ossmark.Game.Hub;
-using Ossmark.UI.Hub;
 
 namespace Ossmark.Store;
 
-/// <summary>The strip of counters along the top of a screen, with a way to the store once that is open.</summary>
+/// <summary>The strip of counters along the top of a screen, with a way to the store.</summary>
 public sealed class CurrenciesContainer : View
 {
     private readonly Dictionary<CurrencyKey, CurrencyItem> items = [];
@@ -25,9 +23,7 @@ public sealed class CurrenciesContainer : View
             item.Owner.SiblingIndex = index;
         }
         goToStoreButton.Owner.SetAsLastSibling();
-        goToStoreButton.SetActive(
-            ShowsStoreButton && DI.Get<IHubService>()?.GetButtonInfo(HubPageType.Shop)?.Unlocked.CurrentValue == true
-        );
+        goToStoreButton.SetActive(ShowsStoreButton);
     }
 
     protected override Element Build() => Row(4, PlusButton(out goToStoreButton).Hidden());

@@ -1,4 +1,5 @@
 using Fernhollow.Store;
+using Ossmark.Game.Rewards;
 
 namespace Ossmark.Store;
 
@@ -9,7 +10,7 @@ public sealed class DailyRewardStoreItem : PackItemContainer
 
     private RewardDayView rewardDayView = null!;
     private Element takenContainer = null!;
-    private Element lockedContainer = null!;
+    private UIText typeText = null!;
     private int day;
 
     public void SetData(int number, DailyRewardSlotInfo slot, DailyRewardsShelfInfo shelf)
@@ -26,7 +27,7 @@ public sealed class DailyRewardStoreItem : PackItemContainer
                         FootHeight,
                         Foot(Row(3, Icon("icons/ui/check", 16), Text("Store/TAKEN").Upper().Outlined().Small()))
                             .As(out takenContainer),
-                        Foot(Row(Icon("icons/ui/lock", 18))).As(out lockedContainer)
+                        Foot(Text(out typeText).Upper().Outlined().Small().OneLine())
                     )
                     .Grow()
             )
@@ -40,9 +41,18 @@ public sealed class DailyRewardStoreItem : PackItemContainer
     {
         base.UpdateView();
         takenContainer.SetActive(Info.Purchased);
-        lockedContainer.SetActive(!Info.OnSale && !Info.Purchased);
+        // A day still to come names what it brings, when its gift is a fixed one.
+        var kind = RewardKind(Info);
+        typeText.SetActive(!Info.OnSale && !Info.Purchased && kind is not null);
+        if (kind is not null)
+            typeText.SetLocalizeKey(kind.ToString());
         rewardDayView.Init(day, Info);
     }
+
+    private static LocalizeKey? RewardKind(StoreItemInfo gift) =>
+        gift.RewardData is StandardStoreRewardPreset { Rewards.Rewards: [{ Item: var first }, ..] }
+            ? RewardsFactory.GetRewardViewModel(first)?.NameKey
+            : null;
 
     // Gifts that are still to come keep their colours: they are what the player comes back for.
     protected override void SetPurchasedViewState(bool purchased) => base.SetPurchasedViewState(Info.Purchased);

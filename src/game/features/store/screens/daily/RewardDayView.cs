@@ -12,9 +12,12 @@ public sealed class RewardDayView : View
 
     public void Init(int day, StoreItemInfo gift)
     {
+        // An advertisement's mark, or the taken one, stands in the number's place.
+        var watched = gift.PriceData.Is<AdsStoreItemPrice>();
         levelNumber.SetArguments($"{day}");
-        markObject.SetActive(gift.Purchased);
-        adsMarkObject.SetActive(!gift.Purchased && gift.PriceData.Is<AdsStoreItemPrice>());
+        levelNumber.SetActive(!watched && !gift.Purchased);
+        markObject.SetActive(gift.Purchased && !watched);
+        adsMarkObject.SetActive(watched);
         plate.Shape = (
             gift.Purchased ? Tone.Green
             : gift.OnSale ? Tone.Amber

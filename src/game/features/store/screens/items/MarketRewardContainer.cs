@@ -32,11 +32,6 @@ public sealed class MarketRewardContainer(float foot) : View
         var (valueIcon, value) = first?.Data switch
         {
             _ when data.IsPack => (null, UITextData.Term("Store/REWARD_PACK", $"{data.PackValue}")),
-            // There is only ever one artefact; its stars are what the price is for.
-            ArtefactReward prize => (
-                new AddressableSprite("icons/ui/star"),
-                new UITextData(prize.Artefact.StardomLevel.CurrentValue.Stardom)
-            ),
             _ => (first?.ValueIcon, new UITextData(first?.ValueText)),
         };
         StoreCanvas.IconsCache.Show(valueImage, valueIcon);

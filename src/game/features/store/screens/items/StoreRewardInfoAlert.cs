@@ -21,9 +21,12 @@ public sealed class StoreRewardInfoAlert : UICanvas
         var purchased = router.GetRoutArgData<bool>(RoutArgKeys.Store.RewardInfo.purchased);
         var purchaseCallback = router.GetRoutArgData<Action>(RoutArgKeys.Store.RewardInfo.purchaseCallback);
 
-        var single = item.Rewards is [RewardInfo only] ? only.ViewModel : null;
-        var description = single?.DescriptionKey ?? item.Data.DescriptionKey;
-        titleText.SetTextParams(single?.NameKey ?? item.Data.TitleKey);
+        // One reward speaks for itself; several are named by the item.
+        var (title, description) = item.Rewards is [RewardInfo only]
+            ? (only.ViewModel.NameKey, only.ViewModel.DescriptionKey)
+            : (item.Data.TitleKey, item.Data.DescriptionKey);
+        titleText.SetActive(title.IsValid);
+        titleText.SetTextParams(title);
         descriptionText.SetActive(description.IsValid);
         descriptionText.SetTextParams(description);
         iconContainer.Init(item);
