@@ -26,24 +26,27 @@ public sealed class Player
             : null;
 
     /// <summary>
-    /// The player who signed the call over its id, <paramref name="signed"/> and its private key. The call is taken
-    /// once: sent again, it is refused.
+    /// Checks that the player signed the call over its id, <paramref name="signed"/> and its private key, then runs the
+    /// work in one transaction that takes the call once: sent again, it is refused. The key never changes, so it is read
+    /// and checked before the writer is waited for.
     /// </summary>
-    public static Player Authenticate(
-        IDbConnection db,
+    public static T Authenticate<T>(
+        Database database,
         Call call,
         string id,
         string secret,
         DateTimeOffset now,
-        string signed = ""
+        string signed,
+        Func<IDbConnection, long, T> work
     )
     {
-        var player = Find(db, id) ?? throw new Refusal(ErrorCode.NotFound, "No such player");
+        var player = database.Read(db => Find(db, id)) ?? throw new Refusal(ErrorCode.NotFound, "No such player");
         var key = call.RequireSignature(random => random + id + signed + player.PrivateKey + secret);
-        var scope = player.Id.ToString(CultureInfo.InvariantCulture);
-        Nonces.Forget(db, scope, now, Nonces.Kept);
-        Nonces.Spend(db, scope, key, now);
-        return player;
+        return database.Transact(db =>
+        {
+            Nonces.Spend(db, player.Id.ToString(CultureInfo.InvariantCulture), key, now);
+            return work(db, player.Id);
+        });
     }
 
     /// <summary>What other players may see.</summary>

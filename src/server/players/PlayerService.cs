@@ -20,98 +20,113 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
 
     public void Map(Routes routes)
     {
-        Command("create", Create);
-        Command("update", Update);
+        routes.Command("/game/player/create", Create);
+        routes.Command("/game/player/update", Update);
         routes.Command("/game/player/getByIds", call => Records(Ids(call.List("player_ids"))));
         routes.Command("/game/player/getBySoc", FindBySocialIds);
-        Command("activate-leagues", ActivateLeagues);
-
-        void Command(string name, Func<IDbConnection, Call, object> run) =>
-            routes.Command($"/game/player/{name}", call => database.Transact(db => run(db, call)));
+        routes.Command("/game/player/activate-leagues", ActivateLeagues);
     }
 
-    private object Create(IDbConnection db, Call call)
+    // Fields are read and checked before the transaction, which then only writes.
+    private object Create(Call call)
     {
         var nonce = call.RequireSignature(random => random + settings.GameSecret);
         creations.Take(call.Sender);
-        var now = clock.GetUtcNow();
-        // The signature covers only its random part, which repeats by chance now and then: a day is remembered.
-        Nonces.Forget(db, "create", now, TimeSpan.FromDays(1));
-        Nonces.Spend(db, "create", nonce, now);
-        var key = ClientSettings.NewSecret();
-        var id = db.ExecuteScalar<long>(
-            "UPDATE next_ids SET value = value + 1 WHERE name = 'player' RETURNING value - 1"
-        );
-        db.Execute(
-            "INSERT INTO players (id, private_key, registered_at) VALUES (@id, @key, @now)",
-            new
-            {
-                id,
-                key,
-                now = now.ToUnixTimeSeconds(),
-            }
-        );
-        return new { PlayerId = id.ToString(), Privk = key };
-    }
-
-    private object Update(IDbConnection db, Call call)
-    {
-        var score = call.Number("Player[score]");
-        var crystals = call.Number("Player[crystals]");
-        var networks = call.Indexed(index => $"Player[soc][{index}][network]");
-        if (networks.Count > MaxNetworks)
-            throw new Refusal(ErrorCode.TooLarge, "Too many social networks");
-        var id = Player
-            .Authenticate(
-                db,
-                call,
-                call.Text("Player[player_id]"),
-                settings.GameSecret,
-                clock.GetUtcNow(),
-                call.Text("Player[score]")
-            )
-            .Id;
-        db.Execute(
-            """
-            UPDATE players SET score = @score, crystals = @crystals, nick = coalesce(@nick, nick),
-                icon = coalesce(@icon, icon), country = coalesce(@country, country),
-                push_token = coalesce(@token, push_token), data = coalesce(@data, data)
-            WHERE id = @id
-            """,
-            new
-            {
-                id,
-                score,
-                crystals,
-                nick = call.OptionalText("Player[nick]"),
-                icon = call.OptionalText("Player[icon]"),
-                country = call.OptionalText("Player[country]"),
-                token = call.OptionalText("Player[and_token]"),
-                data = call.OptionalJsonObject("Player[data]"),
-            }
-        );
-
-        foreach (var (index, network) in networks.Index())
+        var (now, key) = (clock.GetUtcNow(), ClientSettings.NewSecret());
+        var id = database.Transact(db =>
+        {
+            // Creations are few, so they also let go of what is no longer remembered.
+            Nonces.Forget(db, now);
+            Nonces.Spend(db, "create", nonce, now);
+            var id = db.ExecuteScalar<long>(
+                "UPDATE next_ids SET value = value + 1 WHERE name = 'player' RETURNING value - 1"
+            );
             db.Execute(
-                """
-                INSERT INTO player_networks VALUES (@id, @network, @socialId)
-                ON CONFLICT (player_id, network) DO UPDATE SET social_id = excluded.social_id
-                """,
+                "INSERT INTO players (id, private_key, registered_at) VALUES (@id, @key, @now)",
                 new
                 {
                     id,
-                    network,
-                    socialId = call.Text($"Player[soc][{index}][soc_id]"),
+                    key,
+                    now = now.ToUnixTimeSeconds(),
                 }
             );
-        if (
-            db.ExecuteScalar<long>("SELECT count(*) FROM player_networks WHERE player_id = @id", new { id })
-            > MaxNetworks
-        )
+            return id;
+        });
+        return new { PlayerId = id.ToString(), Privk = key };
+    }
+
+    private object Update(Call call)
+    {
+        var fields = new
+        {
+            score = call.Number("Player[score]"),
+            crystals = call.Number("Player[crystals]"),
+            nick = call.OptionalText("Player[nick]"),
+            icon = call.OptionalText("Player[icon]"),
+            country = call.OptionalText("Player[country]"),
+            token = call.OptionalText("Player[and_token]"),
+            data = call.OptionalJsonObject("Player[data]"),
+        };
+        var networks = call.Indexed(index => $"Player[soc][{index}][network]")
+            .Select((network, index) => (Network: network, SocialId: call.Text($"Player[soc][{index}][soc_id]")))
+            .ToList();
+        if (networks.Count > MaxNetworks)
             throw new Refusal(ErrorCode.TooLarge, "Too many social networks");
 
+        var (id, score) = (call.Text("Player[player_id]"), call.Text("Player[score]"));
+        Player.Authenticate(
+            database,
+            call,
+            id,
+            settings.GameSecret,
+            clock.GetUtcNow(),
+            score,
+            (db, id) =>
+            {
+                db.Execute(
+                    """
+                    UPDATE players SET score = @score, crystals = @crystals, nick = coalesce(@nick, nick),
+                        icon = coalesce(@icon, icon), country = coalesce(@country, country),
+                        push_token = coalesce(@token, push_token), data = coalesce(@data, data)
+                    WHERE id = @id
+                    """,
+                    new
+                    {
+                        id,
+                        fields.score,
+                        fields.crystals,
+                        fields.nick,
+                        fields.icon,
+                        fields.country,
+                        fields.token,
+                        fields.data,
+                    }
+                );
+                if (networks.Count == 0)
+                    return 0;
+                foreach (var (network, socialId) in networks)
+                    db.Execute(
+                        """
+                        INSERT INTO player_networks VALUES (@id, @network, @socialId)
+                        ON CONFLICT (player_id, network) DO UPDATE SET social_id = excluded.social_id
+                        """,
+                        new
+                        {
+                            id,
+                            network,
+                            socialId,
+                        }
+                    );
+                var count = db.ExecuteScalar<long>(
+                    "SELECT count(*) FROM player_networks WHERE player_id = @id",
+                    new { id }
+                );
+                return count > MaxNetworks ? throw new Refusal(ErrorCode.TooLarge, "Too many social networks") : count;
+            }
+        );
+
         // This server never recalculates a score.
-        return new { RecalcId = "", score };
+        return new { RecalcId = "", fields.score };
     }
 
     private object FindBySocialIds(Call call)
@@ -136,15 +151,21 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
         return Records(found);
     }
 
-    private object ActivateLeagues(IDbConnection db, Call call)
+    private object ActivateLeagues(Call call)
     {
         var score = call.Number("score");
-        var id = Player
-            .Authenticate(db, call, call.Text("player_id"), settings.GameSecret, clock.GetUtcNow(), call.Text("score"))
-            .Id;
-        db.Execute(
-            "UPDATE players SET league = CASE WHEN league < 1 THEN 1 ELSE league END, score = @score WHERE id = @id",
-            new { id, score }
+        Player.Authenticate(
+            database,
+            call,
+            call.Text("player_id"),
+            settings.GameSecret,
+            clock.GetUtcNow(),
+            call.Text("score"),
+            (db, id) =>
+                db.Execute(
+                    "UPDATE players SET league = CASE WHEN league < 1 THEN 1 ELSE league END, score = @score WHERE id = @id",
+                    new { id, score }
+                )
         );
         return new { Success = true };
     }

@@ -46,7 +46,7 @@ public sealed class Database : IDisposable
         try
         {
             writer.Open();
-            writer.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+            writer.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
             Transact(Schema.Migrate);
         }
         catch

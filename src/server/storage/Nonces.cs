@@ -28,10 +28,13 @@ public static class Nonces
             throw new Refusal(ErrorCode.AlreadyUsed, "This request was taken before");
     }
 
-    /// <summary>Forgets what is older than <paramref name="kept"/> in one scope.</summary>
-    public static void Forget(IDbConnection db, string scope, DateTimeOffset now, TimeSpan kept) =>
+    /// <summary>How long a creation's signature is remembered: it covers only a random part, which repeats by chance.</summary>
+    public static readonly TimeSpan CreationsKept = TimeSpan.FromDays(1);
+
+    /// <summary>Forgets what is no longer remembered.</summary>
+    public static void Forget(IDbConnection db, DateTimeOffset now) =>
         db.Execute(
-            "DELETE FROM used_nonces WHERE scope = @scope AND used_at < @before",
-            new { scope, before = (now - kept).ToUnixTimeSeconds() }
+            "DELETE FROM used_nonces WHERE used_at < @before OR (scope = 'create' AND used_at < @creations)",
+            new { before = (now - Kept).ToUnixTimeSeconds(), creations = (now - CreationsKept).ToUnixTimeSeconds() }
         );
 }
