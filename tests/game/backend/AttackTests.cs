@@ -325,6 +325,24 @@ public abstract class AttackTests : BackendTest
     }
 
     [Fact]
+    public void ReadsDoNotWaitForAWriteInProgress()
+    {
+        var player = Them.Create();
+        var (read, write) = Server!.Database.Transact(db =>
+        {
+            Dapper.SqlMapper.Execute(db, "UPDATE players SET nick = 'mid-write'");
+            var lookUp = Task.Run(() => Them.Post("game/player/getByIds", ("player_ids[0]", player.Id)));
+            var update = Task.Run(() => Them.Post("game/player/update", Them.Update(player)));
+            Assert.True(lookUp.Wait(TimeSpan.FromSeconds(5)), "The look-up waited for the write");
+            Assert.False(update.Wait(TimeSpan.FromMilliseconds(300)), "A second write did not wait for the first");
+            return (lookUp.Result, update);
+        });
+
+        Assert.Null(read.Response!["players"]![0]!["nick"]);
+        Assert.Equal(0, write.Result.Code);
+    }
+
+    [Fact]
     public void NoFieldOfAnyCommandGetsAnInternalError()
     {
         string[] commands =
