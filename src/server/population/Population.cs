@@ -89,7 +89,9 @@ public sealed class Population(PopulationContent? content, RealSquads realSquads
     private int OwnLevel(long id, long joined, long t)
     {
         var days = Math.Max(0, (t - joined) / SecondsPerDay);
-        var level = 1 + (int)(Draw(id, "pace").Between(1.5, 4) * Math.Sqrt(days));
+        // Most play at a few levels a day at first, a few at the pace of one who plays for hours.
+        var pace = 1 + 19 * Math.Pow(Draw(id, "pace").Unit(), 3);
+        var level = 1 + (int)(pace * Math.Sqrt(days));
         return Math.Min(level, content!.Growth[^1].Level);
     }
 
@@ -118,7 +120,7 @@ public sealed class Population(PopulationContent? content, RealSquads realSquads
             chosen.Remove(chosen.MaxBy(hero => hero.At(0).Power)!);
 
         // Power grows with every step, so the strongest squad that stays under the target is found by halving.
-        var (below, above) = (0, chosen.Max(hero => hero.Steps));
+        var (below, above) = (0, chosen.Max(hero => hero.TopStep));
         while (below < above)
         {
             var middle = (below + above + 1) / 2;

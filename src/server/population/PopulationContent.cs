@@ -64,7 +64,7 @@ public sealed record NameParts
 
 /// <param name="Level">The global level.</param>
 /// <param name="Heroes">How many heroes stand in the squad.</param>
-/// <param name="Step">How many levels each of them has climbed since it joined (a new star is a step too).</param>
+/// <param name="Step">Where its heroes stand on the ladder of stars and levels (see <see cref="HeroPowers.At"/>).</param>
 /// <param name="Stars">The most stars that a hero of the squad joined with: rarer heroes come later.</param>
 public sealed record GrowthPoint(int Level, int Heroes, int Step, int Stars);
 
@@ -74,12 +74,22 @@ public sealed record GrowthPoint(int Level, int Heroes, int Step, int Stars);
 /// <param name="Power">Its power with fresh stars, a row per star from <paramref name="Stars"/> up, one entry per level.</param>
 public sealed record HeroPowers(string Id, int Stars, bool Front, IReadOnlyList<IReadOnlyList<float>> Power)
 {
-    public int Steps => Power.Sum(row => row.Count);
+    private const int LevelsPerStar = 10;
 
-    /// <summary>The stars and level after climbing that many steps, at most to the top.</summary>
+    /// <summary>The last step of the ladder: the top level at the top star.</summary>
+    public int TopStep => Start + Power.Sum(row => row.Count) - 1;
+
+    /// <summary>The step of its first star and level: a hero that joins with more stars starts higher.</summary>
+    private int Start => LevelsPerStar * Stars * (Stars - 1) / 2;
+
+    /// <summary>
+    /// The stars and level at a step of the one ladder that all heroes climb, one level at a time and a new star as a
+    /// step of its own: step 0 is one star at level 1, step 10 two stars at level 1. Below where it starts, a hero
+    /// stands at its first star and level; above the top, at the top.
+    /// </summary>
     public (int Stars, int Level, float Power) At(int step)
     {
-        step = Math.Clamp(step, 0, Steps - 1);
+        step = Math.Clamp(step, Start, TopStep) - Start;
         var star = 0;
         while (step >= Power[star].Count)
             step -= Power[star++].Count;
