@@ -186,14 +186,17 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
             Players = ids.Chunk(ReadAtOnce)
                 .SelectMany(chunk =>
                 {
-                    var found = database
-                        .Read(db =>
-                            db.Query<Player>(
-                                $"SELECT * FROM players WHERE id {Database.AnyOf(db, "@chunk")}",
-                                new { chunk }
+                    var real = chunk.Where(id => !population.Contains(id)).ToArray();
+                    var found = (
+                        real.Length == 0
+                            ? []
+                            : database.Read(db =>
+                                db.Query<Player>(
+                                    $"SELECT * FROM players WHERE id {Database.AnyOf(db, "@real")}",
+                                    new { real }
+                                )
                             )
-                        )
-                        .ToDictionary(player => player.Id);
+                    ).ToDictionary(player => player.Id);
                     return chunk
                         .Select(id => population.PlayerAt(id, now) ?? found.GetValueOrDefault(id))
                         .OfType<Player>()
