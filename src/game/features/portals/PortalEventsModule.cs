@@ -1,5 +1,4 @@
 using Ossmark.Game.Army;
-using Ossmark.Game.Blueprints;
 using Ossmark.Game.Events;
 
 namespace Ossmark.Game.Portals;
@@ -17,16 +16,15 @@ public sealed class PortalEventsModule(ArmyState army) : BaseEventsModule<IPorta
 
     private void Count(IReadOnlyList<UnitInfo> batch)
     {
+        // The batch is in the army by now: a hero is new only as its one copy there, so two copies in one batch
+        // make neither new.
         foreach (var unit in batch)
         {
             EventsService.RegisterAnEventDeltaValue(EventGroupKeys.Common.portalSummon_Delta_Permanent, 1);
-            if (stardomToKey.TryGetValue(unit.Data.Rarity.GetDefaultStardom(), out var key))
+            if (stardomToKey.TryGetValue(unit.Level.CurrentValue.Stardom, out var key))
                 EventsService.RegisterAnEvent(key);
-        }
-
-        // The batch is in the army by now, so a hero is new if all its copies came in it.
-        foreach (var (hero, copies) in batch.CountBy(unit => unit.Data.Id))
-            if (army.Units.Values.Count(unit => unit.Data.Id == hero) == copies)
+            if (army.Units.Values.Count(owned => owned.Data.Id == unit.Data.Id) == 1)
                 EventsService.RegisterAnEvent(EventGroupKeys.Common.portal_UniqalHero_Delta_GlobalLevel);
+        }
     }
 }

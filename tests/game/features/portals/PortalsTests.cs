@@ -109,7 +109,7 @@ public sealed class PortalsTests : FlowTest
     }
 
     [Fact]
-    public void AHeroWhoComesTwiceInOneBatchCountsAsOneNewHero()
+    public void AHeroIsNewOnlyAsTheOneCopyInTheArmySoTwoInOneBatchAreNeither()
     {
         PortalUnitData Hero(string id) => Service.Portals[0].Data.Units.First(entry => entry.Unit.Id == id);
         State.Portals.AddPortal(
@@ -118,7 +118,7 @@ public sealed class PortalsTests : FlowTest
                 {
                     Id = "twins",
                     Title = "twins",
-                    Units = [Hero("shu"), Hero("shu"), Hero("mira")],
+                    Units = [Hero("shu"), Hero("shu"), Hero("fenna"), Hero("mira")],
                 }
             )
         );
@@ -128,9 +128,10 @@ public sealed class PortalsTests : FlowTest
             .Subscribe(count => newHeroes += count);
 
         Service.OpenPortal("twins", "shu");
-        Service.OpenPortal("twins", "shu");
         Service.OpenPortal("twins", "mira");
+        Assert.Equal(0, newHeroes);
 
+        Service.OpenPortal("twins", "fenna");
         Assert.Equal(1, newHeroes);
     }
 

@@ -25,7 +25,7 @@ public sealed class PortalChancesAlert : UICanvas
         starContainer.UpdateStars(portal);
         await background.LoadImage(portal.AlertView.Background);
         title.SetTextParams(portal.AlertView.PortalTitle);
-        var names = portal.Units.Select(entry => $"Factions/{entry.Unit.Faction}".Localize());
+        var names = portal.Units.Select(entry => FactionKey(entry.Unit.Faction).Localize());
         factions.SetCustomText(string.Join(", ", names.Distinct()));
         foreach (var row in portalChances)
             row.SetChance(portal.PortalChances.FirstOrDefault(entry => entry.Rarity == row.Rarity)?.Chance ?? 0);
@@ -55,6 +55,9 @@ public sealed class PortalChancesAlert : UICanvas
         close.Clicked += OnClose;
         bgClose.Clicked += OnClose;
     }
+
+    /// <summary>The name of a faction, as the collection and the chances of a portal write it.</summary>
+    public static string FactionKey(FactionType faction) => $"Collection/{faction.ToString().ToUpperInvariant()}";
 
     private void OnClose() => router.GoBack();
 }

@@ -16,7 +16,7 @@ public sealed class CollectionFactionRow : View
     {
         units = faction.Units;
         emblem.Init(faction.Faction);
-        nameText.SetLocalizeKey($"Factions/{faction.Faction.FactionType}");
+        nameText.SetLocalizeKey(Ossmark.UI.Portal.PortalChancesAlert.FactionKey(faction.Faction.FactionType));
         mottoText.SetLocalizeKey($"Factions/{faction.Faction.FactionType}-motto");
         countText.SetCustomText($"{units.Count(card => card.IsUnlocked)} / {units.Count}");
         cards.Initiate();
