@@ -80,6 +80,33 @@ public class SkillTests : CombatTest
         Assert.True(hero.Read<RelatedEntities>().Entities.Length <= 2);
     }
 
+    [Theory]
+    [InlineData(SkillType.Ultimate, true)]
+    [InlineData(SkillType.Passive, false)]
+    public void OnlyAnOrderedUltimateSkipsItsConditions(SkillType type, bool skips)
+    {
+        var waiting = SkillOf([new DelayAction { Time = 99 }], conditions: [new TimerCheckCondition { Time = 99 }]);
+        var skill = Learn(hero, type, waiting, auto: false);
+        skill.Replace(new ActivatedByPlayer(SkipConditions: true));
+        Step(3);
+
+        Assert.True(skill.Has<ExecutingTag>());
+        Assert.False(skill.Has<ActivatedByPlayer>());
+        Assert.Equal(skips, skill.Read<Skill>().IsExecuting);
+    }
+
+    [Fact]
+    public void AnEmptySkillIsStartedFinishedAndResetInOneFrame()
+    {
+        var skill = Learn(hero, SkillType.Base, SkillOf([]));
+        Step();
+        Assert.True(skill.Has<ReadyToActivateTag>());
+        Step();
+
+        Assert.False(skill.Has<ReadyToActivateTag>() || skill.Has<ExecutingTag>());
+        Assert.True(skill.Read<Skill>() is { IsCompleted: false, IsExecuting: false });
+    }
+
     [Fact]
     public void AResetTimerCheckReadsItsOldTimerUntilTheFrameEnds()
     {
