@@ -81,6 +81,23 @@ public class SkillTests : CombatTest
     }
 
     [Theory]
+    [InlineData(SkillType.Passive, SkillType.Ultimate)]
+    [InlineData(SkillType.Ultimate, SkillType.Passive)]
+    public void OfTwoOrdersTheTypeThatTheUnitGotFirstGoesFirst(SkillType first, SkillType second)
+    {
+        var (earlier, later) = (
+            Learn(hero, first, SkillOf([new DelayAction { Time = 99 }]), auto: false),
+            Learn(hero, second, SkillOf([new DelayAction { Time = 99 }]), auto: false)
+        );
+        earlier.Replace(new ActivatedByPlayer(SkipConditions: false));
+        later.Replace(new ActivatedByPlayer(SkipConditions: false));
+        Step(2);
+
+        Assert.Equal(earlier, hero.Read<Skills>().Current.Entity);
+        Assert.True(later.Has<ActivatedByPlayer>());
+    }
+
+    [Theory]
     [InlineData(SkillType.Ultimate, true)]
     [InlineData(SkillType.Passive, false)]
     public void OnlyAnOrderedUltimateSkipsItsConditions(SkillType type, bool skips)
