@@ -145,6 +145,19 @@ public sealed class WalletTests : EngineTest, ISavingTrigger, IAnalyticsAdapter
         Assert.Equal(3, generator.TakeGenerated(3).Value.Value);
         generator.Tick(60);
         Assert.Equal((10, true), (generator.AccumulatedAmount, generator.Completed));
+
+        var stopped = new CurrencyGenerator(new() { MaxAmount = 10 });
+        stopped.LoadFromJson(JSONNode.Parse("""{"accmltd":10,"strtd":false,"cmpltd":true}"""));
+        stopped.TakeGenerated(3);
+        Assert.True(stopped.Completed);
+    }
+
+    [Fact]
+    public void NoDayIsReportedWithoutAnAmount()
+    {
+        ((IAnalyticsAdapter)this).ReportCurrentHardCurrency(3, "");
+        ((IAnalyticsAdapter)this).ReportCurrentHardCurrency(3, null);
+        Assert.Empty(events);
     }
 
     private void Reopen(float after)

@@ -2,12 +2,16 @@ namespace Fernhollow.Store;
 
 public static class CurrencyAnalyticsExtensions
 {
-    public static void ReportCurrentHardCurrency(this IAnalyticsAdapter? adapter, long day, string amount) =>
-        adapter?.PostEvent(
-            "day_hard_currency",
-            new AnalyticsPayload { [$"{day}"] = new AnalyticsPayload { ["amount"] = amount } },
-            new AnalyticsProps()
-        );
+    /// <summary>Reports nothing without an amount.</summary>
+    public static void ReportCurrentHardCurrency(this IAnalyticsAdapter? adapter, long day, string? amount)
+    {
+        if (!string.IsNullOrEmpty(amount))
+            adapter?.PostEvent(
+                "day_hard_currency",
+                new AnalyticsPayload { [$"{day}"] = new AnalyticsPayload { ["amount"] = amount } },
+                new AnalyticsProps()
+            );
+    }
 
     public static void ReportCurrencyChange(this IAnalyticsAdapter? adapter, CurrencyChange change)
     {

@@ -57,7 +57,8 @@ public sealed class CurrencyGenerator(CurrencyGeneratorData config) : ICurrencyG
     {
         var amount = Math.Min(maxToTake ?? long.MaxValue, AccumulatedAmount);
         AccumulatedAmount -= amount;
-        Completed = false;
+        // A stopped generator does not wake up for being emptied.
+        Completed &= !started;
         return new(CurrencyKey, amount);
     }
 

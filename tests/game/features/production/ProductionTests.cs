@@ -91,6 +91,34 @@ public class ProductionTests : FlowTest
     }
 
     [Fact]
+    public void TheOverviewGivesALongerFillInSeconds()
+    {
+        DI.Require<IRouterService>().Open(RoutKeys.Mine.upgradeInfo);
+        StepUntil(() => TopScreen is UI.Mine.UpgradeInfo);
+        Step(2);
+        var second = TopScreen!.Owner.AllInChildren<UI.Mine.LevelRewardsCellView>().ElementAt(1);
+        var (before, after) = (Mine.Levels[0].CapacityTime, Mine.Levels[1].CapacityTime);
+
+        Assert.NotEqual(before, after);
+        var shown = second.Owner.AllInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Contains($"{before}", shown);
+        Assert.Contains($"{after}", shown);
+    }
+
+    [Fact]
+    public void AMineLeftOpenOverAPauseShowsWhatCameIn()
+    {
+        DI.Require<IRouterService>().Open(RoutKeys.Mine.mine);
+        StepUntil(() => TopScreen is UI.Mine.MineCanvas);
+        var slots = TopScreen!.Owner.AllInChildren<UI.EndBattle.RewardSlot>(includeInactive: true).ToList();
+        Assert.DoesNotContain(slots, slot => slot.Owner.IsActive);
+
+        Away(300);
+
+        Assert.Contains(slots, slot => slot.Owner.IsActive);
+    }
+
+    [Fact]
     public void TheHubFadesOutWhileTheMineIsOpen()
     {
         var faded = new List<bool>();

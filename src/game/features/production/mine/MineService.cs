@@ -195,6 +195,9 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
             state.AddEntity(
                 draws[draws.WeightedSelectionIndex(weightSum, component => component.Weight, Rng.Production)]
             );
+        // A mine screen left open over a pause shows what came in meanwhile.
+        if (count > 0)
+            onRewardsUpdate.OnNext();
     }
 
     private int Held(MineEntityData component) =>

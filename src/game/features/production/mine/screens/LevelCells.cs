@@ -49,8 +49,9 @@ public sealed class LevelRewardsCellView : ListCell
         levelText.SetArguments($"{level.Level}");
         current.SetActive(level.Level == model.Level);
         change.SetActive(level.IsKeyLevel);
-        oldCapacity.SetCustomText(DateUtils.BuildHHMMSS(level.Previous?.CapacityTime ?? 0));
-        newCapacity.SetCustomText(DateUtils.BuildHHMMSS(level.Data.CapacityTime));
+        // Seconds, as the designer wrote them.
+        oldCapacity.SetCustomText($"{level.Previous?.CapacityTime ?? 0}");
+        newCapacity.SetCustomText($"{level.Data.CapacityTime}");
         var rewards = model.GetRewards(level).ToList();
         while (rewardSlots.Count < rewards.Count)
             rewardSlots.Add(new EndBattle.RewardSlot().Under(yields));
