@@ -153,6 +153,19 @@ public class MovementTests : CombatTest
         StepUntil(() => HealthOf(foe) < 1000);
     }
 
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(100, 0, false)]
+    [InlineData(50, 29.99f, true)]
+    [InlineData(50, 30, false)]
+    [InlineData(-1, 1, false)]
+    public void AStripIsOpenAtBothEndsAndStrictAtItsSides(float along, float aside, bool inside)
+    {
+        Assert.Equal(inside, PositionUtils.InRange(new(along, 0, aside), Vector3.Zero, new(100, 0, 0), 30));
+        Assert.False(PositionUtils.InRange(new Vector3(30, 0, 0), Vector3.Zero, 30));
+        Assert.False(PositionUtils.InRange(5f, 5f, 100));
+    }
+
     [Fact]
     public void AWarmMeleeAllocatesLittle()
     {

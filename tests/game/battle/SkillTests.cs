@@ -333,6 +333,23 @@ public class SkillTests : CombatTest
         Assert.True(skill.Has<ReadyToActivateTag>());
     }
 
+    [Theory]
+    [InlineData(true, 1000)]
+    [InlineData(false, 900)]
+    public void AnInstantTriggerSucceedsOnlyAtItsVeryFirstCheck(bool instantFirst, float health)
+    {
+        TriggerComponent instant = new InstantTriggerComponent();
+        TriggerComponent cooldown = new CooldownTriggerComponent { Time = 0.5f };
+        Learn(
+            hero,
+            SkillType.Base,
+            SkillOf([SelectSelf, Damage], instantFirst ? [instant, cooldown] : [cooldown, instant])
+        );
+        StepSeconds(3);
+
+        Assert.Equal(health, HealthOf(hero));
+    }
+
     [Fact]
     public void ALostRollRestartsTheCooldownBeforeIt()
     {
