@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Model;
 using Fernhollow.GameCore.Networking;
 
 namespace Fernhollow.GameServer;
@@ -121,6 +122,173 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
         var request = Request("player/activate-leagues", new SuccessResponseConverter("success", onSuccess), onFail);
         request.Sign(playerId + NetworkRequest.FieldText(score) + privateKey, Secret);
         request.AddRequestValue(new JSONObject { ["player_id"] = playerId, ["score"] = score });
+        Send(request);
+    }
+
+    /// <summary>With <paramref name="isCut"/> the answer carries no league top.</summary>
+    public void GetPVPArenaInfo(
+        string? playerId,
+        string? privateKey,
+        bool isCut,
+        Block<PVPArenaState>? onSuccess,
+        FailBlock? onFail
+    ) =>
+        Arena(
+            "pvp-arena/info",
+            playerId,
+            privateKey,
+            isCut ? new JSONObject { ["is_cut"] = 1 } : new JSONObject(),
+            new PVPArenaStateConverter(onSuccess),
+            onFail,
+            timeout: 5
+        );
+
+    public void PVPArenaRollEnemies(
+        string? playerId,
+        string? privateKey,
+        Block<PVPArenaEnemyCollection>? onSuccess,
+        FailBlock? onFail
+    ) => Arena("pvp-arena/roll", playerId, privateKey, new(), new PVPArenaEnemyCollectionConverter(onSuccess), onFail);
+
+    public void PVPArenaBattleStart(
+        string? playerId,
+        string? privateKey,
+        Block<PVPArenaEnemyCollection>? onSuccess,
+        FailBlock? onFail
+    ) => Arena("pvp-arena/start", playerId, privateKey, new(), new PVPArenaEnemyCollectionConverter(onSuccess), onFail);
+
+    public void PVPArenaBattleFinish(
+        string? playerId,
+        string? privateKey,
+        string enemyPlayerId,
+        bool win,
+        int points,
+        int enemyPoints,
+        Block<PVPArenaState>? onSuccess,
+        FailBlock? onFail
+    ) =>
+        Arena(
+            "pvp-arena/finish",
+            playerId,
+            privateKey,
+            new()
+            {
+                ["enemy_id"] = enemyPlayerId,
+                ["result"] = win ? 1 : 0,
+                ["score"] = points,
+                ["enemy_score"] = enemyPoints,
+            },
+            new PVPArenaStateConverter(onSuccess),
+            onFail
+        );
+
+    /// <summary>Under infinite energy the result is the player's new point total.</summary>
+    public void PVPArenaInfiniteEnergyBattleFinish(
+        string? playerId,
+        string? privateKey,
+        int points,
+        Block<PVPArenaState>? onSuccess,
+        FailBlock? onFail
+    ) =>
+        Arena(
+            "pvp-arena/finish",
+            playerId,
+            privateKey,
+            new() { ["result"] = points },
+            new PVPArenaStateConverter(onSuccess),
+            onFail
+        );
+
+    public void PVPArenaBuyEnergy(
+        string? playerId,
+        string? privateKey,
+        int energyPoints,
+        PVPArenaEnergyPurchaseSource source,
+        Block<PVPArenaEnergyState>? onSuccess,
+        FailBlock? onFail
+    ) =>
+        Arena(
+            "pvp-arena/buy-energy",
+            playerId,
+            privateKey,
+            new() { ["energy_count"] = energyPoints, ["buy_type"] = (int)source },
+            new PVPArenaEnergyStateConverter(onSuccess),
+            onFail
+        );
+
+    public void PVPArenaTakeReward(
+        string? playerId,
+        string? privateKey,
+        Block<NetworkSuccessAnswer>? onSuccess,
+        FailBlock? onFail
+    ) =>
+        Arena(
+            "pvp-arena/take-reward",
+            playerId,
+            privateKey,
+            new(),
+            new SuccessResponseConverter("got_reward", onSuccess),
+            onFail
+        );
+
+    /// <summary>The league of <paramref name="currentUserId"/>, or without one the server's choice.</summary>
+    public void GetLeague(string? currentUserId, Block<LeagueResponse> onSuccess, FailBlock? onFail)
+    {
+        var request = Request("player/get-league", answer => LeagueResponse.Read(answer, Players), onSuccess, onFail);
+        if (!string.IsNullOrEmpty(currentUserId))
+            request.AddRequestValue("player_id", currentUserId);
+        Send(request);
+    }
+
+    /// <summary>A page of the player top of <paramref name="timeType"/> ("all_time", "weekly", "daily"); page -1 asks for the player's own entry only.</summary>
+    public void GetUsersTop(
+        string? playerId,
+        string? playerPrivateKey,
+        int page,
+        string? timeType,
+        string? country,
+        Block<UserTopResponse> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        ArgumentNullException.ThrowIfNull(onSuccess, "onSuccess block is \"null\"");
+        if (string.IsNullOrEmpty(playerId) || string.IsNullOrEmpty(playerPrivateKey) || string.IsNullOrEmpty(timeType))
+        {
+            onFail.SafeInvoke(-1, "No required data");
+            return;
+        }
+        var request = Request("top/get-timed-top", UserTopResponse.Read, onSuccess, onFail);
+        request.AddRequestValue("player_id", playerId);
+        request.AddRequestValue("type", timeType);
+        if (page >= 0)
+            request.AddRequestValue("page", page);
+        if (!string.IsNullOrEmpty(country))
+            request.AddRequestValue("country", country);
+        request.Sign(playerId + playerPrivateKey, Secret);
+        Send(request);
+    }
+
+    // Every arena call names the player and is signed with its id and private key.
+    private void Arena<T>(
+        string command,
+        string? playerId,
+        string? privateKey,
+        JSONObject fields,
+        DataConverter<T> converter,
+        FailBlock? onFail,
+        int timeout = 10
+    )
+    {
+        if (string.IsNullOrEmpty(playerId))
+        {
+            onFail.SafeInvoke(-1, "Player's ID is 'null'");
+            return;
+        }
+        var request = Request(command, converter, onFail);
+        request.RequestTimeout = timeout;
+        request.AddRequestValue("player_id", playerId);
+        request.AddRequestValue(fields);
+        request.Sign(playerId + privateKey, Secret);
         Send(request);
     }
 

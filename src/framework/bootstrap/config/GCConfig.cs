@@ -1,4 +1,5 @@
 using Fernhollow.GameCore.Features.Drops;
+using Fernhollow.GameCore.Features.PVPArena;
 using Fernhollow.GameCore.Features.Save;
 using Fernhollow.GameCore.Features.SaveExchange;
 
@@ -25,6 +26,9 @@ public sealed class GCConfig : ScriptableConfig
     public LocalizationFeatureConfig Localization { get; init; } = new();
     public LocalNotificationsFeatureConfig LocalNotifications { get; init; } = new();
     public OffersFeatureConfig Offers { get; init; } = new();
+
+    /// <summary>Off unless the game's configuration switches it on.</summary>
+    public PVPArenaFeatureConfig PVPArena { get; init; } = new() { Enabled = false };
     public RateFeatureConfig Rate { get; init; } = new();
     public RemoteNotificationsFeatureConfig RemoteNotifications { get; init; } = new();
     public SaveFeatureConfig Save { get; init; } = new();

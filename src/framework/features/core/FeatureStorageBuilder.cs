@@ -1,4 +1,5 @@
 using Fernhollow.GameCore.Features.Drops;
+using Fernhollow.GameCore.Features.PVPArena;
 using Fernhollow.GameCore.Features.Save;
 using Fernhollow.GameCore.Features.SaveExchange;
 
@@ -31,6 +32,7 @@ public sealed class FeatureStorageBuilder(GCConfig? config, IAppEvents appEvents
             IfEnabled(config.Ads, section => new AdsFeature(section)),
             IfEnabled(config.GameServer, section => new GameServerFeature(section)),
             new ScreensFeature(config.Screens),
+            IfEnabled(config.PVPArena, section => new PVPArenaFeature(section)),
             IfEnabled(config.FHGames, section => new FHGamesFeature(section.DataUrl, section.TimeoutLoadIcon)),
             IfEnabled(config.DropItemSystem, section => new DropItemSystemFeature(section)),
             IfEnabled(config.LocalNotifications, section => new LocalNotificationsFeature(section, appEvents)),

@@ -1,0 +1,243 @@
+using Fernhollow.GameServer;
+
+namespace Fernhollow.GameCore.Features.PVPArena;
+
+/// <summary>
+/// The arena's link to the game server: it keeps the latest state, shares one state request among the callers of the
+/// same moment, and refreshes the state every interval while the game runs.
+/// </summary>
+public sealed class PVPArenaSynchronizer(
+    PVPArenaFeatureConfig config,
+    CoreDefaultsFeature defaults,
+    ChronometerFeature chronometer,
+    ServerConnection connection
+)
+{
+    public const string LogTag = "PVPArenaSynchronizer";
+
+    private Completion<AsyncResult<PVPArenaState>>? currentSync;
+    private bool currentSyncIsCut;
+    private long currentSyncTime;
+    private bool synchronizing;
+    private bool autoSyncStarted;
+
+    public event PVPArenaSynchronizedEventHandler? Synchronized;
+    public event PVPArenaEnergyUpdatedEventHandler? EnergyUpdated;
+
+    public PVPArenaState? PreviousState { get; private set; }
+    public PVPArenaState? ActualState { get; private set; }
+    public PVPArenaEnergyState? EnergyState { get; private set; }
+    public PVPArenaEnemyCollection? EnemyCollection { get; private set; }
+
+    public long CurrentTime => chronometer.ActualTime;
+    public bool SyncTimerElapsed => currentSyncTime + config.SyncInterval < CurrentTime;
+
+    private string PlayerId => defaults.PlayerId;
+    private string? PlayerKey => defaults.GameAdapter?.PlayerKey;
+
+    /// <summary>Starts the timed refresh once, when the game is connected.</summary>
+    public void StartAutoSync()
+    {
+        if (!defaults.GameConnected || autoSyncStarted)
+            return;
+        autoSyncStarted = true;
+        CheckSyncTimer().Forget();
+    }
+
+    /// <summary>
+    /// The state, from memory while it is fresh, else from the server. Callers of the same moment share one request;
+    /// one that wants the whole state never gets a cut one: a cut request in flight is waited for, then its own follows.
+    /// </summary>
+    public async Task<AsyncResult<PVPArenaState>> SynchronizeState(bool isCut, bool force)
+    {
+        while (currentSync is { } pending)
+        {
+            if (isCut || !currentSyncIsCut)
+                return await pending;
+            await pending;
+            force = true;
+        }
+        if (ActualState is { } stored && !force && !SyncTimerElapsed && (isCut || !stored.Incomplete))
+            return new(stored);
+        if (string.IsNullOrEmpty(PlayerId))
+            return new(-1, "No player id provided");
+
+        var completion = new Completion<AsyncResult<PVPArenaState>>();
+        (currentSync, currentSyncIsCut, synchronizing) = (completion, isCut, true);
+        connection.GetPVPArenaInfo(
+            PlayerId,
+            PlayerKey,
+            isCut,
+            state =>
+            {
+                SetState(state);
+                FinishSync(completion, new(state));
+                OnSynchronized(state);
+            },
+            (code, message) =>
+            {
+                synchronizing = false;
+                Logger.Log(LogTag, $"Synchronization failed with code {code}: {message}");
+                FinishSync(completion, new(code, message));
+            }
+        );
+        return await completion;
+    }
+
+    public async Task<AsyncResult<PVPArenaEnemySet>> StartBattle() =>
+        await Enemies(connection.PVPArenaBattleStart, "StartBattle");
+
+    public async Task<AsyncResult<PVPArenaEnemySet>> RollEnemies() =>
+        await Enemies(connection.PVPArenaRollEnemies, "RollEnemies");
+
+    public Task<AsyncResult<PVPArenaState>> EndBattle(string enemyId, bool win, int points, int enemyPoints) =>
+        EndBattle(
+            (onSuccess, onFail) =>
+                connection.PVPArenaBattleFinish(
+                    PlayerId,
+                    PlayerKey,
+                    enemyId,
+                    win,
+                    points,
+                    enemyPoints,
+                    onSuccess,
+                    onFail
+                )
+        );
+
+    public Task<AsyncResult<PVPArenaState>> EndBattleWithInfiniteEnergy(int points) =>
+        EndBattle(
+            (onSuccess, onFail) =>
+                connection.PVPArenaInfiniteEnergyBattleFinish(PlayerId, PlayerKey, points, onSuccess, onFail)
+        );
+
+    public async Task<AsyncResult> TakeReward()
+    {
+        var result = await Call<NetworkSuccessAnswer>(
+            (onSuccess, onFail) => connection.PVPArenaTakeReward(PlayerId, PlayerKey, onSuccess, onFail),
+            "TakeReward"
+        );
+        return !result.Success ? new(result.Error)
+            : result.Result.IsSuccess ? default
+            : new(-1, "Not success");
+    }
+
+    public async Task<AsyncResult<PVPArenaEnergyState>> PurchaseEnergy(
+        int energyPoints,
+        PVPArenaEnergyPurchaseSource source
+    )
+    {
+        var result = await Call<PVPArenaEnergyState>(
+            (onSuccess, onFail) =>
+                connection.PVPArenaBuyEnergy(PlayerId, PlayerKey, energyPoints, source, onSuccess, onFail),
+            "BuyFullEnergy",
+            energy => EnergyState = energy
+        );
+        if (result.Success)
+            EnergyUpdated?.Invoke(this, new(result.Result));
+        return result;
+    }
+
+    public async Task<AsyncResult<List<IPlayer>>> GetPlayers(IReadOnlyList<string>? playerIds)
+    {
+        if (playerIds is null or [])
+            return new(result: []);
+        var request = new DefaultCallbackRequest<List<IPlayer>>();
+        connection.GetPlayersByIds([.. playerIds], request.HandleSuccess, request.HandleError);
+        return await request;
+    }
+
+    private async Task<AsyncResult<PVPArenaEnemySet>> Enemies(
+        Action<string, string?, Block<PVPArenaEnemyCollection>, FailBlock> send,
+        string name
+    )
+    {
+        var enemies = await Call<PVPArenaEnemyCollection>(
+            (onSuccess, onFail) => send(PlayerId, PlayerKey, onSuccess, onFail),
+            name,
+            collection => EnemyCollection = collection
+        );
+        if (!enemies.Success)
+            return new(enemies.ErrorOrDefault);
+        var players = await GetPlayers([.. enemies.Result.PlayerIds]);
+        return players.Success ? new(new PVPArenaEnemySet(players.Result)) : new(players.ErrorOrDefault);
+    }
+
+    // The caller applies its own steps as the result arrives, before the listeners hear of the new state.
+    private Task<AsyncResult<PVPArenaState>> EndBattle(Action<Block<PVPArenaState>, FailBlock> send)
+    {
+        var completion = new Completion<AsyncResult<PVPArenaState>>();
+        send(
+            state =>
+            {
+                SetState(state);
+                completion.TrySetResult(new(state));
+                OnSynchronized(state);
+            },
+            (code, message) =>
+            {
+                Logger.Log(LogTag, $"EndBattle failed with code {code}: {message}");
+                completion.TrySetResult(new(code, message));
+            }
+        );
+        return completion.Task;
+    }
+
+    /// <summary>One request with a result of its own; <paramref name="store"/> runs as the answer arrives.</summary>
+    private static async Task<AsyncResult<T>> Call<T>(
+        Action<Block<T>, FailBlock> send,
+        string name,
+        Action<T>? store = null
+    )
+    {
+        var request = new DefaultCallbackRequest<T>();
+        send(
+            answer =>
+            {
+                store?.Invoke(answer);
+                request.HandleSuccess(answer);
+            },
+            (code, message) =>
+            {
+                Logger.Log(LogTag, $"{name} failed with code {code}: {message}");
+                request.HandleError(code, message);
+            }
+        );
+        return await request;
+    }
+
+    private void SetState(PVPArenaState state)
+    {
+        synchronizing = false;
+        // A cut answer carries no top: the top of the same season stays until a whole answer brings a new one.
+        if (state.Incomplete && ActualState is { Top: { } top } previous && previous.Season == state.Season)
+        {
+            state.Top = top;
+            if (previous.PlayerLeague == state.PlayerLeague)
+                state.CurrentLeaguePlayers = previous.CurrentLeaguePlayers;
+        }
+        PreviousState = ActualState;
+        currentSyncTime = CurrentTime;
+        ActualState = state;
+        EnergyState = state.EnergyState;
+    }
+
+    private void FinishSync(Completion<AsyncResult<PVPArenaState>> completion, AsyncResult<PVPArenaState> result)
+    {
+        if (currentSync == completion)
+            currentSync = null;
+        completion.TrySetResult(result);
+    }
+
+    private void OnSynchronized(PVPArenaState state) => Synchronized?.Invoke(this, new(state));
+
+    private async Task CheckSyncTimer()
+    {
+        while (config.AutoSync)
+        {
+            if (!synchronizing && SyncTimerElapsed)
+                await SynchronizeState(isCut: true, force: false);
+            await Wait.Seconds(config.SyncInterval);
+        }
+    }
+}
