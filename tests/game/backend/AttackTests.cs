@@ -205,6 +205,20 @@ public abstract class AttackTests : BackendTest
         Assert.All(cases, it => Assert.Equal(401, Them.Post(it.Command, it.Fields).Code));
     }
 
+    [Fact]
+    public void ABodyWithoutALengthIsBoundedAsWell()
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, $"{Them.Address}/game/player/getByIds")
+        {
+            Content = new StreamContent(new MemoryStream(new byte[Routes.MaxBodyBytes + 1024])),
+        };
+        request.Content.Headers.ContentType = new("application/x-www-form-urlencoded");
+        request.Headers.TransferEncodingChunked = true;
+
+        Assert.Equal(413, Them.Send(request).Code);
+        Assert.Equal(0, Them.Post("game/player/getByIds", ("player_ids[0]", "1")).Code);
+    }
+
     [Theory]
     [InlineData("GET", "game/player/create")]
     [InlineData("PUT", "game/player/update")]
