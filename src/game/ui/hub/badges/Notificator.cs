@@ -57,12 +57,16 @@ public abstract class ServiceNotificator(HubPageType page) : Notificator
     private ReadOnlyReactiveProperty<bool>? signal;
     private Action? refresh;
 
-    /// <param name="refresh">For a service that has to be asked to bring its signal up to date.</param>
+    /// <param name="refresh">
+    /// For a service that has to be asked to bring its signal up to date: such a badge is worked out when its page
+    /// opens and when the screens change, not when the signal moves.
+    /// </param>
     public void Init(IHubService hub, ReadOnlyReactiveProperty<bool> signal, Action? refresh = null)
     {
         (this.signal, this.refresh) = (signal, refresh);
         FollowPage(hub, page);
-        UpdateOn(signal.Skip(1));
+        if (refresh is null)
+            UpdateOn(signal.Skip(1));
     }
 
     public override void UpdateState()

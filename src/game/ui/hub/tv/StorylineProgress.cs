@@ -21,24 +21,26 @@ public class StorylineProgress : View
         return LocalizeKey is { IsValid: true } ? new UITextData(LocalizeKey, position) : position;
     }
 
+    /// <summary>With the campaign won there is no location to show, and the last one stays.</summary>
     public void UpdateProgress()
     {
-        if (StorylineState is { Chapter: { } chapter, Location: { } location })
-        {
-            storyLineLevel.SetTextParams(GetTextData());
-            slider.FillAmount = (float)StorylineState.GetLocationIndex(location) / chapter.Locations.Count;
-        }
-        else
-        {
-            storyLineLevel.SetLocalizeKey("Hub/CAMPAIGN_COMPLETE");
-            slider.FillAmount = 1;
-        }
+        if (StorylineState is not { Chapter: { } chapter, Location: { } location })
+            return;
+        storyLineLevel.SetTextParams(GetTextData());
+        slider.FillAmount = (float)StorylineState.GetLocationIndex(location) / chapter.Locations.Count;
     }
 
     protected override Element Build()
     {
+        // What a widget shows when it is made with the campaign already won; a position replaces it at once.
         var bar = Bar(out slider, Tone.Amber).Height(8);
-        return Column(2, Text(out storyLineLevel).Outlined().OneLine(), ShowsBar ? bar : bar.Hidden()).MinWidth(70);
+        slider.FillAmount = 1;
+        return Column(
+                2,
+                Text("Hub/CAMPAIGN_COMPLETE", out storyLineLevel).Outlined().OneLine(),
+                ShowsBar ? bar : bar.Hidden()
+            )
+            .MinWidth(70);
     }
 
     protected override void OnCreate() => StorylineState.GlobalLevel.Subscribe(_ => UpdateProgress()).AddTo(this);
