@@ -1,5 +1,6 @@
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Components;
+using Ossmark.Game.Rewards;
 using Ossmark.Game.Systems;
 using Ossmark.UI.Battleground;
 using Ossmark.UI.EndBattle;
@@ -40,6 +41,25 @@ public class BattleFlowTests : FlowTest, ICameraImpulseGenerator
             Battleground.Manager.CurrentBattle!
         );
         Assert.All(model.Units, unit => Assert.True(unit.Alive.CurrentValue && unit.CurrentHealth.CurrentValue > 0));
+    }
+
+    [Fact]
+    public void A_campaign_battle_pays_for_the_campaign_as_it_stands_when_the_battle_ends()
+    {
+        var story = State.Activities.Storyline;
+        var battle = new StorylineBattle(State.Army, story);
+        battle.SetBattleResult(BattleResult.Win);
+        var then = Gold(battle);
+        story.NextLocation();
+        story.NextLocation();
+        var now = new StorylineBattle(State.Army, story);
+        now.SetBattleResult(BattleResult.Win);
+
+        Assert.NotEqual(then, Gold(now));
+        Assert.Equal(Gold(now), Gold(battle));
+
+        static string Gold(Battle battle) =>
+            string.Join(' ', battle.CreateRewards().OfType<CurrencyReward>().Select(reward => reward.Value));
     }
 
     [Theory]

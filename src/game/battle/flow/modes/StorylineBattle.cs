@@ -29,7 +29,9 @@ public sealed class StorylineBattle : Battle
 
     public int GlobalLevel { get; }
 
-    private LocationEnemyStatModifierData? EnemyModifier => state.Config.GetEnemyStatModifier(GlobalLevel);
+    // Rewards and enemy modifiers read the campaign as it stands when they run; the buttons keep the level it had.
+    private int CurrentLevel => state.GlobalLevel.CurrentValue;
+    private LocationEnemyStatModifierData? EnemyModifier => state.Config.GetEnemyStatModifier(CurrentLevel);
 
     public override IEnumerable<(int Slot, UnitInfo Unit)> GetEnemyUnits() => UnitsOf(state.Location);
 
@@ -61,8 +63,8 @@ public sealed class StorylineBattle : Battle
     protected override List<Reward> CreateWinRewards() => Roll(state.Config.Rewards);
 
     protected override List<Reward> CreateAdRewards(List<Reward> winRewards) =>
-        GlobalLevel < state.Config.StartAdsRewardsLevel ? [] : Roll(state.Config.AdsRewards);
+        CurrentLevel < state.Config.StartAdsRewardsLevel ? [] : Roll(state.Config.AdsRewards);
 
     private List<Reward> Roll(RewardsContainer rewards) =>
-        [.. rewards.GetRewards(GlobalLevel).Select(service.CreateBattleRewardInfo)];
+        [.. rewards.GetRewards(CurrentLevel).Select(service.CreateBattleRewardInfo)];
 }
