@@ -1,4 +1,5 @@
 using Ossmark.Game.Battleground;
+using Ossmark.Game.Blueprints;
 using Ossmark.Game.Components;
 using Ossmark.Game.Rewards;
 using Ossmark.Game.Systems;
@@ -165,6 +166,46 @@ public class BattleFlowTests : FlowTest, ICameraImpulseGenerator
         Finish(Battleground.CreateStorylineBattle());
 
         Assert.IsType<StorylineBattle>(Battleground.Manager.CurrentBattle);
+    }
+
+    [Fact]
+    public void Demo_skills_fire_by_themselves_as_the_switch_says_and_one_that_used_its_tag_up_waits()
+    {
+        Await(((BattlegroundController)Battleground).StartDemoBattle);
+        var hero = World.With<UnitController>().With<PlayerTag>().Filter[0];
+        var skills = hero.Read<Skills>().All.ToArray();
+        string Armed() =>
+            string.Join(' ', skills.Select(skill => $"{skill.Read<Skill>().Type}:{skill.Has<AutoActivateTag>()}"));
+        Assert.False(Battleground.AutoBattleOn.CurrentValue);
+        Assert.All(
+            skills,
+            skill => Assert.Equal(skill.Read<Skill>().Type == SkillType.Base, skill.Has<AutoActivateTag>())
+        );
+
+        Battleground.ChangeAutoBattleState();
+        Assert.All(
+            skills,
+            skill => Assert.Equal(skill.Read<Skill>().Type != SkillType.Ultimate, skill.Has<AutoActivateTag>())
+        );
+        var spent = skills.First(skill => skill.Read<Skill>().Type is not (SkillType.Base or SkillType.Ultimate));
+        spent.Del<AutoActivateTag>();
+        Step(3);
+        Assert.False(spent.Has<AutoActivateTag>(), Armed());
+        Battleground.ChangeAutoBattleState();
+    }
+
+    [Fact]
+    public void A_hub_skill_that_used_its_tag_up_is_not_armed_again()
+    {
+        Await(() => Battleground.StopBattle(StopBattleMode.StartHubBattle));
+        // The spawner brings enemies in only while the hub battle's own systems run.
+        StepUntil(() => !World.With<DemoAiTag>().Filter.IsEmpty);
+        var skill = World.With<UnitController>().With<PlayerTag>().Filter[0].Read<Skills>().All[^1];
+        Assert.True(skill.Has<AutoActivateTag>());
+        skill.Del<AutoActivateTag>();
+        Step(3);
+        Assert.True(skill.IsExist());
+        Assert.False(skill.Has<AutoActivateTag>());
     }
 
     [Fact]

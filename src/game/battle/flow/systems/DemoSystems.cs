@@ -5,18 +5,59 @@ using Ossmark.Game.Components;
 
 namespace Ossmark.Game.Systems;
 
-/// <summary>In the demo battle only base skills fire by themselves, unless auto battle is on.</summary>
-public sealed class PlayerSkillsDemoSystem(EcsWorld world, GameState state) : IEcsRunSystem
+/// <summary>
+/// In the demo battle only base skills fire by themselves, unless auto battle is on. The skills are set when the switch
+/// turns and when a unit comes or goes, so that a skill which used its tag up keeps it used.
+/// </summary>
+public sealed class PlayerSkillsDemoSystem(EcsWorld world, GameState state)
+    : IEcsInitSystem,
+        IEcsDestroySystem,
+        IEcsActiveSystem
 {
     private readonly EcsFilter units = world.With<Skills>().With<UnitController>().With<PlayerTag>();
+    private IDisposable? subscription;
+    private bool enabled;
 
-    public void Run()
+    public void Init()
     {
-        var auto = state.Battle.AutoBattleOn.CurrentValue;
+        units.Entered += Disable;
+        units.Left += Enable;
+    }
+
+    public void Destroy()
+    {
+        units.Entered -= Disable;
+        units.Left -= Enable;
+        subscription?.Dispose();
+    }
+
+    public void SetActive(bool active)
+    {
+        enabled = active;
+        subscription?.Dispose();
+        subscription = active ? state.Battle.AutoBattleOn.Subscribe(OnAutoBattle) : null;
+    }
+
+    private void OnAutoBattle(bool on)
+    {
         foreach (var unit in units)
+            if (on)
+                Enable(unit);
+            else
+                Disable(unit);
+    }
+
+    private void Enable(EcsEntity unit) => Toggle(unit, except: SkillType.Ultimate, on: true);
+
+    private void Disable(EcsEntity unit) => Toggle(unit, except: SkillType.Base, on: false);
+
+    private void Toggle(EcsEntity unit, SkillType except, bool on)
+    {
+        if (!enabled || !unit.Has<Skills>())
+            return;
         foreach (var skill in unit.Read<Skills>())
-            if (skill.Read<Skill>().Type != (auto ? SkillType.Ultimate : SkillType.Base))
-                skill.Toggle<AutoActivateTag>(auto);
+            if (skill.Read<Skill>().Type != except)
+                skill.Toggle<AutoActivateTag>(on);
     }
 }
 

@@ -12,20 +12,26 @@ public struct DespawnTag;
 /// <summary>Lets every unit on the ground use all its skills by itself.</summary>
 public sealed class InitPlayerSkillsHubSystem(EcsWorld world) : IEcsRunSystem, IEcsActiveSystem
 {
-    private readonly EcsFilter manual = world.With<Skill>().Without<AutoActivateTag>();
+    private readonly EcsFilter skills = world.With<Skill>();
+    private readonly EcsFilter unseen = world.With<Skill>().Without<ArmedInHubTag>();
 
     public void SetActive(bool state)
     {
         if (state)
-            Run();
+            Arm(skills);
     }
 
-    // Also in every frame, for a unit that comes back with a new star.
-    public void Run()
+    // Also the skills of a unit that comes back with a new star, once each: a skill that has used its tag up, as a
+    // hidden one does when it fires, is not armed again.
+    public void Run() => Arm(unseen);
+
+    private static void Arm(EcsFilter skills)
     {
-        foreach (var skill in manual)
-            skill.Add<AutoActivateTag>();
+        foreach (var skill in skills)
+            skill.Add<AutoActivateTag>().Toggle<ArmedInHubTag>(true);
     }
+
+    private struct ArmedInHubTag;
 }
 
 public sealed class SpawnEnemyUnitsHubSystem(
