@@ -119,6 +119,16 @@ public class ProductionTests : FlowTest
     }
 
     [Fact]
+    public void FreeCogsMissedWhileAwayComeOnceAndThenAFullPeriodLater()
+    {
+        var (held, free) = (Mine.TicksCount.CurrentValue, State.Mine.Config.FreeTickSkip);
+        Away(3 * free.RefreshTime / 60);
+
+        Assert.Equal(held + free.SkipCount.Value.Value, Mine.TicksCount.CurrentValue);
+        Assert.InRange(State.Mine.EndFreeTicksTime - TimeModule.TotalTime, free.RefreshTime - 1, free.RefreshTime);
+    }
+
+    [Fact]
     public void TheHubFadesOutWhileTheMineIsOpen()
     {
         var faded = new List<bool>();
