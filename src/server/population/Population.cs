@@ -44,20 +44,18 @@ public sealed class Population(PopulationContent? content, RealSquads realSquads
             return row.Player;
         if (rows.Count >= MostRows)
             rows.Clear();
-        var player = ResidentAt(id, now, real)!.ToPlayer();
+        var player = Make(content, id, minute, real).ToPlayer();
         rows[id] = (minute, real, player);
         return player;
     }
 
     /// <summary>The resident as of the minute that holds <paramref name="now"/>.</summary>
     public Resident? ResidentAt(long id, DateTimeOffset now) =>
-        content is null || !Contains(id) ? null : ResidentAt(id, now, realSquads.At(now));
+        content is null || !Contains(id) ? null : Make(content, id, now.ToUnixTimeSeconds() / 60, realSquads.At(now));
 
-    private Resident? ResidentAt(long id, DateTimeOffset now, IReadOnlyList<RealSquad> real)
+    private Resident Make(PopulationContent content, long id, long minute, IReadOnlyList<RealSquad> real)
     {
-        if (content is null)
-            return null;
-        var t = now.ToUnixTimeSeconds() / 60 * 60;
+        var t = minute * 60;
         var joined = content.Since - (long)(Draw(id, "joined").Unit() * JoiningDays * SecondsPerDay);
         var (level, squad) = real.Count == 0 ? OnTheCurve(id, OwnLevel(id, joined, t)) : Following(id, real);
         return new(
