@@ -38,17 +38,64 @@ public sealed class StorylineTests : ModelTest
         );
     }
 
+    // The saved level stands even where it no longer fits; a location past its chapter's end is none.
     [Theory]
-    [InlineData(1, 0, 1, 40)]
-    [InlineData(7, 1, 0, 3)]
-    public void TheSavedLevelStandsUnlessTheLocationIsGone(int savedLocation, int chapter, int location, int level)
+    [InlineData("""{ "li": 1, "gl": 40 }""", 0, 0, 1, 40, true)]
+    [InlineData("""{ "li": 7, "gl": 40 }""", 0, 0, 7, 40, false)]
+    [InlineData("""{ "chi": 1, "li": 2 }""", 0, 1, 2, 0, true)]
+    [InlineData("""{ "cmi": 2, "chi": 5, "gl": 9 }""", 2, 5, 0, 9, false)]
+    public void ASavedPositionIsTakenAsItStands(
+        string saved,
+        int campaign,
+        int chapter,
+        int location,
+        int level,
+        bool hasLocation
+    )
     {
-        Restart(save => save["acvts"]["stln"] = new JSONObject { ["li"] = savedLocation, ["gl"] = 40 });
+        Restart(save => save["acvts"]["stln"] = JSONNode.Parse(saved));
         Assert.Equal(
-            (chapter, location, level),
-            (Story.ChapterId.CurrentValue, Story.LocationId.CurrentValue, Story.GlobalLevel.CurrentValue)
+            (campaign, chapter, location, level, hasLocation, chapter > 1),
+            (
+                Story.CampaignId.CurrentValue,
+                Story.ChapterId.CurrentValue,
+                Story.LocationId.CurrentValue,
+                Story.GlobalLevel.CurrentValue,
+                Story.Location is not null,
+                Story.Completed
+            )
         );
-        Assert.NotNull(Story.Location);
+    }
+
+    [Fact]
+    public void NextChapterMovesTheChapterIndexAlone()
+    {
+        Story.NextLocation();
+        var (location, view) = (Story.Location, Story.LocationViewData.CurrentValue);
+        Story.NextChapter();
+        Assert.Equal(
+            (1, 1, 2, true, true),
+            (
+                Story.ChapterId.CurrentValue,
+                Story.LocationId.CurrentValue,
+                Story.GlobalLevel.CurrentValue,
+                ReferenceEquals(location, Story.Location),
+                ReferenceEquals(view, Story.LocationViewData.CurrentValue)
+            )
+        );
+    }
+
+    [Fact]
+    public void AWinAtAChaptersEndPublishesThePositionStepByStep()
+    {
+        Story.NextLocation();
+        List<string> seen = [];
+        using var _ = Story.LocationId.Subscribe(value => seen.Add($"li {value}"));
+        using var __ = Story.ChapterId.Subscribe(value => seen.Add($"chi {value}"));
+        using var ___ = Story.GlobalLevel.Subscribe(value => seen.Add($"gl {value}"));
+        seen.Clear();
+        Story.NextLocation();
+        Assert.Equal(["li 2", "li 0", "chi 1", "gl 3"], seen);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public class HubTests : ModelTest
     public void A_viewed_badge_stays_off_for_its_pause_even_after_a_restart()
     {
         TimeModule.Init(new() { WorkWithoutInternet = true });
-        State.Activities.Storyline.NextChapter();
+        State.Activities.Storyline.SetLocation(1, 0);
         var (before, after) = (new NotificatorState(), new NotificatorState());
         before.FarmEvents.SetViewed();
         after.ReadSave(JSONNode.Parse(before.CreateSave().ToString()));

@@ -29,14 +29,23 @@ public sealed class StorylineState : ActivityState
         new StorylineEventsModule().Initialize(this);
     }
 
-    public void NextLocation() => SetLocation(chapterId.Value, locationId.Value + 1);
+    public void NextLocation()
+    {
+        SetLocationId(locationId.Value + 1);
+        UpdateGlobalLevel();
+        UpdateLocationGraphic();
+        Save();
+    }
 
-    public void NextChapter() => SetLocation(chapterId.Value + 1, 0);
+    /// <summary>Moves the chapter index alone: the location, the level and the backdrop stay as they are.</summary>
+    public void NextChapter() => SetChapterId(chapterId.Value + 1);
 
     public void SetLocation(int chapter, int location)
     {
-        MoveTo(chapter, location);
-        SetGlobalLevel(CountGlobalLevel());
+        SetChapterId(chapter);
+        SetLocationId(location);
+        UpdateGlobalLevel();
+        UpdateLocationGraphic();
         Save();
     }
 
@@ -46,12 +55,17 @@ public sealed class StorylineState : ActivityState
 
     protected override void ReadSaveData(JSONNode data)
     {
-        campaignId.Value = data["cmi"].AsInt;
-        var savedChapter = data["chi"].AsInt;
-        MoveTo(savedChapter, data["li"].AsInt);
-
-        // The saved level stands, unless the chapter has shrunk under the saved location.
-        SetGlobalLevel(data.Exists && chapterId.Value == savedChapter ? data["gl"].AsInt : CountGlobalLevel());
+        if (data.Exists)
+        {
+            campaignId.Value = data["cmi"].AsInt;
+            chapterId.Value = data["chi"].AsInt;
+            locationId.Value = data["li"].AsInt;
+            globalLevel.Value = data["gl"].AsInt;
+        }
+        // The saved level stands even if the chapters changed since; a location past its chapter's end is none.
+        Chapter = Config.Chapters.ElementAtOrDefault(chapterId.Value);
+        Location = Chapter?.Locations.ElementAtOrDefault(locationId.Value);
+        UpdateLocationGraphic();
     }
 
     protected override void CreateSaveData(JSONObject data)
@@ -62,23 +76,30 @@ public sealed class StorylineState : ActivityState
         data["gl"] = globalLevel.Value;
     }
 
-    /// <summary>A location past the end of its chapter stands for the start of the next.</summary>
-    private void MoveTo(int chapter, int location)
+    private void SetChapterId(int chapter)
     {
-        while (location >= Config.Chapters.ElementAtOrDefault(chapter)?.Locations.Count)
-            (chapter, location) = (chapter + 1, 0);
-        Chapter = Config.Chapters.ElementAtOrDefault(chapter);
-        Location = Chapter?.Locations.ElementAtOrDefault(location);
-        locationId.Value = location;
         chapterId.Value = chapter;
+        Chapter = Config.Chapters.ElementAtOrDefault(chapter);
     }
 
-    private int CountGlobalLevel() =>
-        1 + Config.Chapters.Take(chapterId.Value).Sum(chapter => chapter.Locations.Count) + locationId.Value;
-
-    private void SetGlobalLevel(int level)
+    /// <summary>Past the chapter's end, moves on to the start of the next one; subscribers see the index past the end first.</summary>
+    private void SetLocationId(int location)
     {
-        globalLevel.Value = level;
-        locationViewData.Value = Config.LocationView.LastOrDefault(view => view.StartLevel <= level);
+        locationId.Value = location;
+        if (Chapter is { } chapter && location >= chapter.Locations.Count)
+        {
+            locationId.Value = 0;
+            Location = null;
+            SetChapterId(chapterId.Value + 1);
+        }
+        Location = Chapter?.Locations.ElementAtOrDefault(locationId.Value);
     }
+
+    private void UpdateGlobalLevel() =>
+        globalLevel.Value =
+            1 + Config.Chapters.Take(chapterId.Value).Sum(chapter => chapter.Locations.Count) + locationId.Value;
+
+    // The last entry in list order that has started, not the one with the highest start.
+    private void UpdateLocationGraphic() =>
+        locationViewData.Value = Config.LocationView.LastOrDefault(view => view.StartLevel <= globalLevel.Value);
 }
