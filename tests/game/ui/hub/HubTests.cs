@@ -145,4 +145,18 @@ public class CampaignButtonTests : ModelTest
         battle.TryClick();
         Assert.True(hint.Owner.IsActive);
     }
+
+    [Fact]
+    public void The_campaign_ribbon_keeps_the_last_location_once_the_campaign_is_won()
+    {
+        State.Activities.Storyline.SetLocation(1, 2);
+        var ribbon = new Ossmark.Game.TvScreen.StorylineProgress().Under(new Canvas().Spawn());
+        var label = ribbon.Owner.GetInChildren<Label>()!;
+        Step();
+        Assert.Equal("2.3", label.Text);
+
+        State.Activities.Storyline.SetLocation(2, 0);
+        Step();
+        Assert.Equal("2.3", label.Text);
+    }
 }
