@@ -56,6 +56,23 @@ public class BattleGaugeTests : EngineTest
         }
     }
 
+    [Fact]
+    public void The_slow_motion_button_counts_down_in_minutes_and_seconds_only_while_on()
+    {
+        var button = Spawn(new SlowMotionButton());
+        string Caption() => Texts(button).Single();
+        button.SetButtonActive(true);
+        (float Left, string Shown)[] cases = [(65, "01:05"), (7.4f, "00:07"), (-0.2f, "00:00")];
+        foreach (var (left, shown) in cases)
+        {
+            button.UpdateTime(left);
+            Assert.Equal(shown, Caption());
+        }
+        button.SetButtonActive(false);
+        button.UpdateTime(5);
+        Assert.Equal("SLOW", Caption());
+    }
+
     private static T Spawn<T>(T view)
         where T : View
     {

@@ -134,6 +134,30 @@ public class BattleScreenModelTests : CombatTest, INarrativeController
         }
     }
 
+    [Theory]
+    [InlineData(65.4f, "00:01:05", true)]
+    [InlineData(360000, "100:00:00", false)]
+    public void The_timer_reads_whole_hours_minutes_and_seconds_and_shows_once_short_enough(
+        float left,
+        string text,
+        bool shown
+    )
+    {
+        var info = new BattleDurationInfo(
+            new()
+            {
+                TimerEnabled = true,
+                Duration = 400000,
+                VisibilityThreshold = 0.5f,
+            }
+        );
+        info.InitializeTimer(World.CreateEntity());
+        info.TimerEntity.Get<Timer>().SetTime(left);
+        var timer = new BattleTimerViewModel(info);
+        timer.Update();
+        Assert.Equal((text, shown), (timer.TimerTextData.CurrentValue.CustomText, timer.IsVisible));
+    }
+
     void INarrativeController.RegisterAnEvent(IEventData data) =>
         readyEvents += Equals(data, GameEventKeys.ultimateReady) ? 1 : 0;
 
