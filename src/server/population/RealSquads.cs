@@ -16,6 +16,10 @@ public sealed class RealSquads(Database database)
     /// <summary>The newest players stand for all of them: a bounded read, however many there are.</summary>
     public const int Sample = 1000;
 
+    // Far beyond any squad and level that the game can reach: a game that reports more is not to be followed.
+    private const double MostPower = 10_000_000;
+    private const double MostLevel = 100_000;
+
     private static readonly TimeSpan Freshness = TimeSpan.FromMinutes(1);
 
     private readonly Lock gate = new();
@@ -31,19 +35,22 @@ public sealed class RealSquads(Database database)
         }
     }
 
-    // Whatever a game reported, numbers that are not or are out of bounds count as none.
+    // Whatever a game reported, numbers that are not or are out of bounds count as none. Each column has one type in
+    // every row, which is what the reader of the answer expects.
     private const string FromSqlite = """
-        SELECT CASE WHEN json_type(data, '$.usrlvlk') IN ('integer', 'real') THEN json_extract(data, '$.usrlvlk') END,
-            CASE WHEN json_type(data, '$.sqdpwrk') IN ('integer', 'real') THEN json_extract(data, '$.sqdpwrk') END,
+        SELECT CASE WHEN json_type(data, '$.usrlvlk') IN ('integer', 'real')
+                THEN CAST(json_extract(data, '$.usrlvlk') AS REAL) END,
+            CASE WHEN json_type(data, '$.sqdpwrk') IN ('integer', 'real')
+                THEN CAST(json_extract(data, '$.sqdpwrk') AS REAL) END,
             CASE WHEN json_type(data, '$.untsk') = 'array' THEN json_array_length(data, '$.untsk') END
         FROM (SELECT data FROM players WHERE json_valid(data) ORDER BY id DESC LIMIT @Sample)
         """;
 
     private const string FromPostgres = """
         SELECT CASE WHEN jsonb_typeof(d->'usrlvlk') = 'number'
-                THEN least(greatest((d->>'usrlvlk')::numeric, 0), 2147483647)::float8 END,
+                THEN least(greatest((d->>'usrlvlk')::numeric, -1), 1e9)::float8 END,
             CASE WHEN jsonb_typeof(d->'sqdpwrk') = 'number'
-                THEN least(greatest((d->>'sqdpwrk')::numeric, 0), 2147483647)::float8 END,
+                THEN least(greatest((d->>'sqdpwrk')::numeric, -1), 1e9)::float8 END,
             CASE WHEN jsonb_typeof(d->'untsk') = 'array' THEN jsonb_array_length(d->'untsk') END
         FROM (SELECT data::jsonb AS d FROM players WHERE data IS NOT NULL ORDER BY id DESC LIMIT @Sample) AS latest
         """;
@@ -54,9 +61,11 @@ public sealed class RealSquads(Database database)
                     db is NpgsqlConnection ? FromPostgres : FromSqlite,
                     new { Sample }
                 )
-                .Where(squad => squad is { Power: >= 1 and <= int.MaxValue, Heroes: > 0 })
+                .Where(squad =>
+                    squad is { Power: >= 1 and <= MostPower, Heroes: > 0, Level: null or (>= 0 and <= MostLevel) }
+                )
                 .Select(squad => new RealSquad(
-                    (int)Math.Clamp(squad.Level ?? 1, 1, int.MaxValue),
+                    (int)Math.Max(squad.Level ?? 1, 1),
                     (int)squad.Power!.Value,
                     (int)Math.Min(squad.Heroes!.Value, Population.SquadSize)
                 ))

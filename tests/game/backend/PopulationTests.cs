@@ -128,8 +128,21 @@ public abstract class PopulationTests : BackendTest
         }
     }
 
+    [Fact]
+    public void NumbersThatAGameGetsWrongAreNoSquadToFollow()
+    {
+        foreach (var faulty in new JSONNode[] { "many", 1e300, -5, new JSONObject(), 0, 1e20 })
+            Register(faulty, faulty);
+        Register(3000);
+
+        Assert.All(
+            Rows(Enumerable.Range(0, 200).Select(i => $"{First + i}")),
+            row => Assert.InRange(row.GetProperty("data").GetProperty("sqdpwrk").GetInt32(), 1500, 4500)
+        );
+    }
+
     /// <summary>A real player, whose game reports a squad of that power, or no squad at all.</summary>
-    private LocalPlayer Register(int? power)
+    private LocalPlayer Register(JSONNode? power, JSONNode? level = null)
     {
         if (Server is null)
         {
@@ -139,7 +152,7 @@ public abstract class PopulationTests : BackendTest
         }
         var player = Fetch<LocalPlayer>((done, fail) => Connection.CreatePlayer(new(), done, fail));
         (player.Nick, player.Icon, player.Country) = ("Ann", """{"t":0,"id":3}""", "de");
-        rivals.Power = power;
+        (rivals.Power, rivals.Level) = (power, level ?? 12);
         Fetch<UpdatePlayerData>((done, fail) => Connection.UpdatePlayer(player, null, null, done, fail));
         return player;
     }
@@ -184,7 +197,8 @@ public abstract class PopulationTests : BackendTest
     /// <summary>Reads other players as the game does, and reports its own squad as the game would.</summary>
     private sealed class Rivals : PlayersManager
     {
-        public int? Power { get; set; }
+        public JSONNode? Power { get; set; }
+        public JSONNode Level { get; set; } = 12;
 
         public override ServerPlayer CreateInstance() => new ServerPlayerInfo();
 
@@ -199,7 +213,7 @@ public abstract class PopulationTests : BackendTest
             var data = base.GenerateGameData(player);
             if (Power is not { } power)
                 return data;
-            data["usrlvlk"] = 12;
+            data["usrlvlk"] = Level;
             data["usrbtlpk"] = 0;
             data["sqdpwrk"] = power;
             data["untsk"] = new[] { 0, 1, 2, 4, 7 }.ToJsonArray(slot => new JSONObject
