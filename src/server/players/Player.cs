@@ -20,6 +20,14 @@ public sealed class Player
     public double Score { get; init; }
     public long League { get; init; }
 
+    /// <summary>Takes the id of a new player, which servers that share a database take turns at.</summary>
+    public static long NextId(IDbConnection db) =>
+        db.ExecuteScalar<long>(
+            db is Npgsql.NpgsqlConnection
+                ? "SELECT nextval('player_ids')"
+                : "UPDATE next_ids SET value = value + 1 WHERE name = 'player' RETURNING value - 1"
+        );
+
     public static Player? Find(IDbConnection db, string id) =>
         Call.Id(id) is { } number
             ? db.QuerySingleOrDefault<Player>("SELECT * FROM players WHERE id = @number", new { number })

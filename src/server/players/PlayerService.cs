@@ -12,8 +12,9 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
     /// <summary>The most social networks that one player is known by.</summary>
     public const int MaxNetworks = 8;
 
-    // Players are read a few at a time, each in a short transaction of its own, and written out as they come.
-    private const int ReadAtOnce = 8;
+    // Players are read a few at a time, each in a short transaction of its own, and written out as they come: a look-up
+    // of ten, the most common, is one read.
+    private const int ReadAtOnce = 10;
 
     // Every game holds the secret that creation is signed with, so creation is limited by who asks.
     private readonly RateLimit creations = new(burst: 20, perMinute: 10, clock);
@@ -38,9 +39,7 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
             // Creations are few, so they also let go of what is no longer remembered.
             Nonces.Forget(db, now);
             Nonces.Spend(db, "create", nonce, now);
-            var id = db.ExecuteScalar<long>(
-                "UPDATE next_ids SET value = value + 1 WHERE name = 'player' RETURNING value - 1"
-            );
+            var id = Player.NextId(db);
             db.Execute(
                 "INSERT INTO players (id, private_key, registered_at) VALUES (@id, @key, @now)",
                 new

@@ -75,6 +75,11 @@ public static class Schema
             CREATE INDEX used_nonces_by_age ON used_nonces (used_at);
             """
         ),
+        // On PostgreSQL one row that every creation updates piles up versions of itself; a sequence is made for this.
+        new(
+            "SELECT 1",
+            "CREATE SEQUENCE player_ids; SELECT setval('player_ids', (SELECT value FROM next_ids WHERE name = 'player'), false)"
+        ),
     ];
 
     public static int Latest => Steps.Length;

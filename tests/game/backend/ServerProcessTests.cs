@@ -184,6 +184,10 @@ public abstract partial class ServerProcessTests : BackendTest
                 rows
             )
         );
+        if (database.OnPostgres)
+            database.Transact(db =>
+                db.Execute("SELECT setval('player_ids', @Players + @FirstId, false)", new { Players, Player.FirstId })
+            );
         return [.. rows.Select(row => (row.id.ToString(), row.key))];
     }
 
