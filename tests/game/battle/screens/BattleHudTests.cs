@@ -1,5 +1,6 @@
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Components;
+using Ossmark.Game.Systems;
 using Ossmark.UI.Battleground;
 
 namespace Ossmark.Game.Tests;
@@ -106,5 +107,29 @@ public class BattleHudTests : FlowTest
         Pause();
         Assert.False(Switch().IsOn);
         Assert.Single(writes);
+    }
+
+    [Fact]
+    public void A_battle_that_has_ended_takes_no_pause()
+    {
+        Fight();
+        foreach (var enemy in Enemies)
+            enemy.Get<Health>().SetValue(0);
+        StepUntil(() => Battleground.Manager.CurrentBattle!.Completed);
+        Scene.Find<BattleCanvas>()!.HandleBackKey();
+        Step(10);
+        Assert.IsNotType<PauseAlertCanvas>(TopScreen);
+        Assert.NotEqual(0, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_hero_that_falls_while_fighting_for_the_enemy_pays_nothing()
+    {
+        Fight();
+        var gold = Gold;
+        Hero.Del<PlayerTag>().Add<AITag>().Add<SwitchedSides>();
+        Hero.Get<Health>().SetValue(0);
+        StepUntil(() => Hero.Has<RewardedTag>());
+        Assert.Equal(gold, Gold);
     }
 }
