@@ -133,9 +133,11 @@ public sealed class StorylineTests : ModelTest
         const string yaml = """
             !StorylineData
             rewards:
+              artefacts: [{ level: 2 }]
               food: [{ level: 2, id: bread, value: 3 }]
-              hubSkins: [{ level: 2 }]
-              currencies: [{ level: 1, currency: soft }, { level: 2, currency: hard, value: 9 }, { level: 2, currency: soft, chance: -1 }]
+              books: [{ level: 2, id: tome }]
+              hubSkins: [{ level: 2, id: winter }]
+              currencies: [{ level: 1, currency: soft }, { level: 2, currency: hard, value: 9 }, { level: 2, currency: soft, chance: -1 }, { level: 2, currency: hard }]
             enemyStatModifiers:
               - { startLocation: 10 }
               - { startLocation: 5, modifiers: [!HealthStatModifierData { value: 50 }, !CooldownTriggerStatModifierData { value: 25 }] }
@@ -150,9 +152,25 @@ public sealed class StorylineTests : ModelTest
             (1500, 1.5f),
             (enemy.Get<Health>().CurrentValue, enemy.Get<Skills>().BaseSkill.Get<CooldownTrigger>().Value)
         );
+        // Grouped by kind in a fixed order, books never.
         Assert.Equal(
-            [CurrencyKeys.hard.ToString(), "bread"],
-            story.Rewards.GetRewards(2).Select(data => Rewards.CreateRewardInfo(data).Uid)
+            [
+                $"CurrencyReward {CurrencyKeys.hard}",
+                $"CurrencyReward {CurrencyKeys.hard}",
+                "FoodReward bread",
+                "HubSkinReward winter",
+                "ArtefactReward ",
+            ],
+            story.Rewards.GetRewards(2).Select(data => $"{data.GetType().Name} {Key(data)}")
         );
+
+        static string Key(RewardData data) =>
+            data switch
+            {
+                CurrencyReward currency => $"{currency.Currency}",
+                FoodReward food => food.Id,
+                HubSkinReward skin => skin.Id,
+                _ => "",
+            };
     }
 }

@@ -75,6 +75,7 @@ public abstract class ModelTest : EngineTest
     protected ModelTest() => Start();
 
     protected ContentSet Fixture => host.Fixture;
+    protected int SaveRequests => host.SaveRequests;
     protected GameState State => host.State;
     protected ArmyState Army => State.Army;
     protected UnitInfo Squire => Army.Units.Values.First();
@@ -174,7 +175,9 @@ public abstract class ModelTest : EngineTest
 
         public void RemoveObserver(ISaveObserver observer) => Observers.Remove(observer);
 
-        public void Save() { }
+        public int SaveRequests { get; private set; }
+
+        public void Save() => SaveRequests++;
 
         public void Tick(float deltaTime) { }
 

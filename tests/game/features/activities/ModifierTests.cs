@@ -43,6 +43,31 @@ public sealed class ModifierTests : ModelTest
     }
 
     [Fact]
+    public void APickGoesIntoTheNextSaveOfTheGame()
+    {
+        var state = new PlayerModifiersState { PendingSelectionCount = 1 };
+        state.SetSaveService(DI.Require<ISaveService>());
+        var modifiers = new PlayerModifiersManager(state, pool);
+        var saves = SaveRequests;
+        modifiers.UnlockSet(modifiers.GetCurrentSelection()![0]);
+        Assert.Equal((saves, 1, 0), (SaveRequests, state.UnlockedSets.Count, state.PendingSelectionCount));
+    }
+
+    // Owed choices that nothing can be offered for are dropped rather than left to block the next battle.
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    public void OwedChoicesNeedOptionsToOffer(int options, bool pending)
+    {
+        var offering = new ActivityModifiersData { SelectionOptionCount = options, Sets = pool.Sets };
+        var state = new PlayerModifiersState { PendingSelectionCount = 2 };
+        Assert.Equal(
+            (pending, pending ? 2 : 0),
+            (new PlayerModifiersManager(state, offering).HasPendingSelections, state.PendingSelectionCount)
+        );
+    }
+
+    [Fact]
     public void EachModifierReachesOnlyItsOwnSide()
     {
         var (hero, foe) = (Spawn(Squire), Spawn(new("foe", Squire.Data, new(1, 1))));

@@ -65,6 +65,12 @@ public sealed class StorylineBattle : Battle
     protected override List<Reward> CreateAdRewards(List<Reward> winRewards) =>
         CurrentLevel < state.Config.StartAdsRewardsLevel ? [] : Roll(state.Config.AdsRewards);
 
+    // A hub skin is drawn with the rest but has no reward to become, so it grants nothing.
     private List<Reward> Roll(RewardsContainer rewards) =>
-        [.. rewards.GetRewards(CurrentLevel).Select(service.CreateBattleRewardInfo)];
+        [
+            .. rewards
+                .GetRewards(CurrentLevel)
+                .Where(entry => entry is not Activities.Storyline.HubSkinReward)
+                .Select(service.CreateBattleRewardInfo),
+        ];
 }

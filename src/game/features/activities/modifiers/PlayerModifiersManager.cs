@@ -50,10 +50,10 @@ public sealed class PlayerModifiersManager(
         state.UnlockSet(set);
         state.PendingSelectionCount--;
         state.ClearSelection();
-        state.Save();
         setUnlockedBus.OnNext();
     }
 
+    // A pool that offers no option, or none but sets that weigh nothing, could never settle what it owes.
     private void ValidateSelections()
     {
         if (IsOn && config.SelectionOptionCount > 0 && Candidates.Any())

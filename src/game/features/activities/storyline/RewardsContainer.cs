@@ -8,11 +8,12 @@ public sealed class RewardsContainer
     public IReadOnlyList<FoodReward> Food { get; init; } = [];
     public IReadOnlyList<ArtefactReward> Artefacts { get; init; } = [];
 
-    // Nothing can grant these two, so they are never drawn.
-    public IReadOnlyList<BookReward> Books { get; init; } = [];
     public IReadOnlyList<HubSkinReward> HubSkins { get; init; } = [];
 
-    private IEnumerable<RewardData> Entries => [.. Currencies, .. UnitExperiences, .. Food, .. Artefacts];
+    // Books are never drawn.
+    public IReadOnlyList<BookReward> Books { get; init; } = [];
+
+    private IEnumerable<RewardData> Entries => [.. Currencies, .. UnitExperiences, .. Food, .. HubSkins, .. Artefacts];
 
     /// <summary>Rolls the entries of exactly this campaign position.</summary>
     public IEnumerable<RewardData> GetRewards(int globalLevel) =>
