@@ -12,7 +12,9 @@ public sealed class StressTests : IDisposable
         var run = await Harness.Run("monkey", "--inputs", "400", "--data", folder);
 
         run.AssertPassed();
-        Assert.Equal((400, 4), ((int)run.Figures["inputs"]!, (int)run.Figures["sittings"]!));
+        // A habit may end in a second input (a tap and then the back key), so the last one can carry it a little past.
+        Assert.InRange((int)run.Figures["inputs"]!, 400, 403);
+        Assert.Equal(4, (int)run.Figures["sittings"]!);
         // One that kept to the hub would see one screen.
         Assert.InRange((int)run.Figures["routes"]!, 5, 100);
     }
