@@ -1,40 +1,57 @@
-using Fernhollow.Engine;
 using Ossmark.Server;
-using Ossmark.Tools;
 
 namespace Ossmark.Play.Tests;
 
 public sealed class PopulationLintTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("ossmark-population-").FullName;
-    private readonly string shipped = File.ReadAllText(
-        Path.Combine(Application.ContentPath, "server", PopulationContent.FileName)
-    );
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void TheShippedCopyIsTheGames() => Assert.Empty(PopulationRule.Faults(Application.ContentPath));
-
-    [Theory]
-    [InlineData("\"id\": \"kaede\", \"stars\": 4", "\"id\": \"kaede\", \"stars\": 3", "hero 'kaede' is in the game")]
-    [InlineData(
-        "\"front\": true, \"power\": [\n      [2383.9",
-        "\"front\": false, \"power\": [\n      [2383.9",
-        "kaede' fights hand"
-    )]
-    [InlineData("[2383.9, ", "[2383.8, ", "hero 'kaede' at 4 stars has the power [2383.9,")]
-    [InlineData("\"id\": \"kaede\"", "\"id\": \"kaedo\"", "hero 'kaedo' is not in the game")]
-    [InlineData("\"units/mira#portrait\"", "\"units/mirra#portrait\"", "icon 1 is 'units/mirra#portrait' here")]
-    [InlineData("\"de\"", "\"xx\"", "no flag for the country 'xx'")]
-    public void AMismatchIsReportedWhereItLies(string sound, string faulty, string fault)
+    public async Task Lint_reports_where_the_servers_copy_differs_from_the_game()
     {
-        var line = shipped[..shipped.IndexOf(sound, StringComparison.Ordinal)].Count(c => c == '\n') + 1;
-        Directory.CreateDirectory(Path.Combine(folder, "server"));
-        File.WriteAllText(Path.Combine(folder, "server", PopulationContent.FileName), shipped.Replace(sound, faulty));
+        // Each fault in a hero of its own, with the error it must give.
+        (string Sound, string Faulty, string Fault)[] faults =
+        [
+            ("\"id\": \"bao\", \"stars\": 3", "\"id\": \"bao\", \"stars\": 2", "hero 'bao' is in the game"),
+            (
+                "\"id\": \"kaede\", \"stars\": 4, \"front\": true",
+                "\"id\": \"kaede\", \"stars\": 4, \"front\": false",
+                "kaede' fights hand"
+            ),
+            ("[2383.9, ", "[2383.8, ", "hero 'kaede' at 4 stars has the power [2383.9,"),
+            ("\"id\": \"shu\"", "\"id\": \"shoo\"", "hero 'shoo' is not in the game"),
+            ("\"units/mira#portrait\"", "\"units/mirra#portrait\"", "icon 1 is 'units/mirra#portrait' here"),
+            ("\"de\"", "\"xx\"", "no flag for the country 'xx'"),
+        ];
+        var content = Path.Combine(folder, "content");
+        foreach (var file in Directory.EnumerateFiles(Harness.ShippedContent, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(content, Path.GetRelativePath(Harness.ShippedContent, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        var path = Path.Combine(content, "server", PopulationContent.FileName);
+        var text = File.ReadAllText(path);
+        var lines = faults.Select(fault =>
+        {
+            Assert.Contains(fault.Sound, text);
+            return text[..text.IndexOf(fault.Sound, StringComparison.Ordinal)].Count(c => c == '\n') + 1;
+        });
+        File.WriteAllText(path, faults.Aggregate(text, (faulty, fault) => faulty.Replace(fault.Sound, fault.Faulty)));
 
-        var found = Assert.Single(PopulationRule.Faults(folder), text => text.Contains(fault));
+        var run = await Harness.Run("lint", "--content", content);
 
-        Assert.StartsWith($"server/{PopulationContent.FileName}:{line}: ", found);
+        Assert.Equal(1, run.ExitCode);
+        Assert.All(
+            faults.Zip(lines),
+            fault =>
+                Assert.Contains($"server/{PopulationContent.FileName}:{fault.Second}: ", Line(run, fault.First.Fault))
+        );
+        Assert.Contains("hero 'shu' is missing: {\"id\":\"shu\",\"stars\":1,", run.Output);
     }
+
+    private static string Line(Harness run, string fault) =>
+        run.Output.Split('\n').FirstOrDefault(line => line.Contains(fault)) ?? $"nothing says {fault}";
 }
