@@ -36,6 +36,9 @@ public abstract class GyroEffect(GyroTarget[] targets) : Behaviour
 
     protected static IGyroscopeManager Manager => Gyroscope.Instance;
 
+    /// <summary>A locked manager holds the movers still; the rotators go on easing towards what they last read.</summary>
+    protected virtual bool HeldWhileLocked => true;
+
     /// <summary>Angles with x and y brought into -180..180, and all three negated.</summary>
     public static Vector3 Correct(Vector3 angles) =>
         -new Vector3(MathF.IEEERemainder(angles.X, 360), MathF.IEEERemainder(angles.Y, 360), angles.Z);
@@ -59,7 +62,7 @@ public abstract class GyroEffect(GyroTarget[] targets) : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Manager is not { HasGyroscope: true, Locked: false })
+        if (Manager is not { HasGyroscope: true } manager || (manager.Locked && HeldWhileLocked))
             return;
         foreach (var target in targets)
         {
@@ -109,6 +112,8 @@ public sealed class GyroMover2DGravity(params GyroTarget[] targets) : GyroMover2
 public abstract class GyroRotator2D(GyroTarget[] targets) : GyroEffect(targets)
 {
     private const float ThinnestScale = 0.01f;
+
+    protected override bool HeldWhileLocked => false;
 
     protected override void ApplyTransform(GyroTarget target, Vector2 from, Vector2 to)
     {

@@ -55,4 +55,28 @@ public class ParallaxTests : EngineTest
         Assert.Equal(rotation, layer.LocalRotation, 0.01f);
         Assert.Equal(width, layer.LocalScale.X, 0.01f);
     }
+
+    [Fact]
+    public void A_rotator_goes_on_turning_while_the_tilt_is_locked_but_a_mover_holds()
+    {
+        var manager = (FakeGyroscopeManager)Gyroscope.Init(new() { Gravity = Vector3.UnitX });
+        var other = new SceneObject { LocalPosition = Home }.Spawn();
+        layer.Add(
+            new GyroRotator2DGravity(
+                new GyroTarget(layer)
+                {
+                    MaxOffset = new(60),
+                    Speed = 1,
+                    Axes = Axes.ZX,
+                }
+            )
+        );
+        other.Add(new GyroMover2DGravity(new GyroTarget(other) { MaxOffset = new(8), Speed = 1 }));
+        manager.SetState(false);
+
+        StepSeconds(0.5f);
+
+        Assert.NotEqual(0, layer.LocalRotation);
+        Assert.Equal(Home, other.LocalPosition);
+    }
 }
