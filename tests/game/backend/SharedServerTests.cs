@@ -9,6 +9,7 @@ public sealed class SharedServerTests : BackendTest
 {
     private readonly string firstGame;
     private readonly string secondGame = Directory.CreateTempSubdirectory("ossmark-test-").FullName;
+    private ServerHost? second;
 
     public SharedServerTests() => firstGame = Application.DataPath;
 
@@ -16,7 +17,7 @@ public sealed class SharedServerTests : BackendTest
 
     public override void Dispose()
     {
-        PlayOn?.Dispose();
+        second?.Dispose();
         Application.DataPath = firstGame;
         Directory.Delete(secondGame, recursive: true);
         base.Dispose();
@@ -25,14 +26,7 @@ public sealed class SharedServerTests : BackendTest
     [Fact]
     public void GamesOnTwoServersOfOneDatabaseFindEachOther()
     {
-        var first = StartServer();
-        var secondData = Path.Combine(secondGame, "server");
-        Directory.CreateDirectory(secondData);
-        File.Copy(Path.Combine(ServerData, ClientSettings.FileName), Path.Combine(secondData, ClientSettings.FileName));
-        var second = ServerHost.Start(
-            new(secondData, ServerContent) { Postgres = PostgresConnection, LogError = Log.Error }
-        );
-
+        StartServers();
         var ann = Register("Ann");
         Application.DataPath = secondGame;
         (PlayOn, Seed) = (second, 2);
@@ -45,6 +39,45 @@ public sealed class SharedServerTests : BackendTest
         Features.GameServer().Inject(new PlainPlayers());
         Assert.Equal("Bo", LookUp(bo.Id!)?.Nick);
         Assert.NotEqual(ann.Id, bo.Id);
+    }
+
+    [Fact]
+    public void ARequestSentToBothServersAtOnceIsTakenOnce()
+    {
+        var (first, other) = StartServers();
+        using var one = new Outsider(first.Settings.Address, first.Settings);
+        using var two = new Outsider(other.Settings.Address, other.Settings);
+        var player = one.Create();
+        var fields = one.Update(player, more: ("Player[nick]", "Ann"));
+
+        var codes = Enumerable
+            .Range(0, 16)
+            .AsParallel()
+            .WithDegreeOfParallelism(16)
+            .Select(i => (i % 2 == 0 ? one : two).Post("game/player/update", fields).Code)
+            .ToList();
+
+        Assert.Equal((1, 15), (codes.Count(code => code == 0), codes.Count(code => code == 409)));
+        Assert.Equal(409, two.Post("game/player/update", fields).Code);
+        Assert.Equal(
+            player.Id,
+            two.Post("game/player/getByIds", ("player_ids[0]", player.Id)).Response!["players"]![0]![
+                "player_id"
+            ]!.GetValue<string>()
+        );
+    }
+
+    /// <summary>The test's server and a second one on the same database, with a copy of the first one's secrets.</summary>
+    private (ServerHost First, ServerHost Second) StartServers()
+    {
+        var first = StartServer();
+        var secondData = Path.Combine(secondGame, "server");
+        Directory.CreateDirectory(secondData);
+        File.Copy(Path.Combine(ServerData, ClientSettings.FileName), Path.Combine(secondData, ClientSettings.FileName));
+        second = ServerHost.Start(
+            new(secondData, ServerContent) { Postgres = PostgresConnection, LogError = Log.Error }
+        );
+        return (first, second);
     }
 
     private LocalPlayer Register(string nick)
