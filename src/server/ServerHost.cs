@@ -20,7 +20,10 @@ public sealed class ServerHost : IDisposable
         var routes = new Routes(options.LogError);
         new TimeService(Settings, options.Clock).Map(routes);
         new BackendService(Settings, Database, options).Map(routes);
-        new PlayerService(Settings, Database, LoadPopulation(options, Database), options.Clock).Map(routes);
+        var population = LoadPopulation(options, Database);
+        new PlayerService(Settings, Database, population, options.Clock).Map(routes);
+        new ArenaService(Settings, Database, population, LoadArena(options), options.Clock).Map(routes);
+        new TopService(Settings, Database, options.Clock).Map(routes);
         new ExchangeService(Settings, Database, options).Map(routes);
         new DownloadService(Settings, options.ContentDirectory).Map(routes);
 
@@ -89,6 +92,19 @@ public sealed class ServerHost : IDisposable
             options.LogError($"The population is not there: {error.Message}");
         }
         return new(content, new(database));
+    }
+
+    private static ArenaContent LoadArena(ServerOptions options)
+    {
+        try
+        {
+            return ArenaContent.Load(options.ContentDirectory) ?? ArenaContent.Fallback;
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or System.Text.Json.JsonException)
+        {
+            options.LogError($"The arena's leagues are not there: {error.Message}");
+            return ArenaContent.Fallback;
+        }
     }
 
     /// <summary>

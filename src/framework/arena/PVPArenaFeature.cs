@@ -22,7 +22,7 @@ public sealed partial class PVPArenaFeature(PVPArenaFeatureConfig config)
     private CoreDefaultsFeature? coreDefaults;
     private ChronometerFeature? chronometer;
     private LocalizationFeature? localization;
-    private AlertsFeature? alerts;
+    private IAlertPresenter? alerts;
     private PVPArenaSynchronizer? synchronizer;
     private PVPArenaSeasonState state = new();
     private IPVPArenaGameAdapter? adapter;
@@ -152,7 +152,7 @@ public sealed partial class PVPArenaFeature(PVPArenaFeatureConfig config)
         coreDefaults = featureStorage.CoreDefaults();
         chronometer = featureStorage.Chronometer();
         localization = featureStorage.GetFeature<LocalizationFeature>();
-        alerts = featureStorage.GetFeature<AlertsFeature>();
+        alerts = featureStorage.GetFeature<IAlertPresenter>();
         synchronizer = new(config, coreDefaults, chronometer, featureStorage.GameServer().Connection);
         coreDefaults.OnGameConnectedToCore += OnGameConnected;
         Succeed(onSuccess);

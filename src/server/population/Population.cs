@@ -9,7 +9,7 @@ namespace Ossmark.Server;
 /// the real players' and grow with them. Nothing about them is stored or run on a timer: who they are follows from
 /// the seed and the id, and what they have become from the minute asked about, so a skipped day repeats exactly.
 /// </summary>
-public sealed class Population(PopulationContent? content, RealSquads realSquads)
+public sealed partial class Population(PopulationContent? content, RealSquads realSquads)
 {
     /// <summary>Real players are numbered upwards from a thousand and one, one at a time: they never get here.</summary>
     public const long FirstId = 1_000_000_000_000;

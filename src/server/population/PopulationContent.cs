@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Ossmark.Server;
 
 /// <summary>
@@ -9,8 +7,6 @@ namespace Ossmark.Server;
 public sealed record PopulationContent
 {
     public const string FileName = "population.json";
-
-    private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web);
 
     /// <summary>The seed of everything about everyone: another seed, other people.</summary>
     public long Seed { get; init; }
@@ -34,14 +30,8 @@ public sealed record PopulationContent
     public IReadOnlyList<HeroPowers> Heroes { get; init; } = [];
 
     /// <summary>None without the file; a damaged file throws.</summary>
-    public static PopulationContent? Load(string contentDirectory)
-    {
-        var path = Path.Combine(contentDirectory, FileName);
-        if (!File.Exists(path))
-            return null;
-        var content = JsonSerializer.Deserialize<PopulationContent>(File.ReadAllText(path), Format);
-        return content?.Problem() is { } problem ? throw new InvalidDataException($"{path}: {problem}") : content;
-    }
+    public static PopulationContent? Load(string contentDirectory) =>
+        OperatorFile.Load<PopulationContent>(contentDirectory, FileName, content => content.Problem());
 
     private string? Problem() =>
         Count < 0 || Count > Population.MaxCount ? $"count must lie between 0 and {Population.MaxCount}"

@@ -80,6 +80,41 @@ public static class Schema
             "SELECT 1",
             "CREATE SEQUENCE player_ids; SELECT setval('player_ids', (SELECT value FROM next_ids WHERE name = 'player'), false)"
         ),
+        // The arena: each player's record of the season under way, and the battles of the last two seasons.
+        new(
+            """
+            CREATE TABLE arena_players (
+                player_id INTEGER PRIMARY KEY REFERENCES players,
+                season INTEGER NOT NULL, points INTEGER NOT NULL, league INTEGER NOT NULL, wins INTEGER NOT NULL,
+                energy INTEGER NOT NULL, energy_at INTEGER NOT NULL,
+                buys_day INTEGER NOT NULL DEFAULT 0, buys INTEGER NOT NULL DEFAULT 0,
+                offline_seen INTEGER NOT NULL DEFAULT 0);
+            CREATE INDEX arena_players_by_points ON arena_players (season, points);
+            CREATE TABLE arena_battles (
+                id INTEGER PRIMARY KEY, season INTEGER NOT NULL,
+                attacker_id INTEGER NOT NULL, defender_id INTEGER,
+                change INTEGER NOT NULL, enemy_points INTEGER NOT NULL, win INTEGER NOT NULL, fought_at INTEGER NOT NULL);
+            CREATE INDEX arena_battles_by_attacker ON arena_battles (attacker_id, id);
+            CREATE INDEX arena_battles_by_defender ON arena_battles (defender_id, id);
+            CREATE INDEX arena_battles_by_season ON arena_battles (season);
+            """,
+            """
+            CREATE TABLE arena_players (
+                player_id BIGINT PRIMARY KEY REFERENCES players,
+                season BIGINT NOT NULL, points INTEGER NOT NULL, league INTEGER NOT NULL, wins INTEGER NOT NULL,
+                energy INTEGER NOT NULL, energy_at BIGINT NOT NULL,
+                buys_day BIGINT NOT NULL DEFAULT 0, buys INTEGER NOT NULL DEFAULT 0,
+                offline_seen BIGINT NOT NULL DEFAULT 0);
+            CREATE INDEX arena_players_by_points ON arena_players (season, points);
+            CREATE TABLE arena_battles (
+                id BIGSERIAL PRIMARY KEY, season BIGINT NOT NULL,
+                attacker_id BIGINT NOT NULL, defender_id BIGINT,
+                change INTEGER NOT NULL, enemy_points INTEGER NOT NULL, win INTEGER NOT NULL, fought_at BIGINT NOT NULL);
+            CREATE INDEX arena_battles_by_attacker ON arena_battles (attacker_id, id);
+            CREATE INDEX arena_battles_by_defender ON arena_battles (defender_id, id);
+            CREATE INDEX arena_battles_by_season ON arena_battles (season);
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

@@ -1,0 +1,432 @@
+using System.Data;
+using System.Globalization;
+using Dapper;
+
+namespace Ossmark.Server;
+
+/// <summary>
+/// The arena: each player's season record (points, league, energy, the server's chest) and battles, and rivals from
+/// real players and the population. Every command is signed by its player and taken once, inside one transaction.
+/// </summary>
+public sealed class ArenaService(
+    ClientSettings settings,
+    Database database,
+    Population population,
+    ArenaContent arena,
+    TimeProvider clock
+)
+{
+    /// <summary>Rivals of one roll; the game adds its own to fill its lobby.</summary>
+    public const int RivalsPerRoll = 5;
+
+    /// <summary>Battles of the history in an answer, the latest first.</summary>
+    public const int HistoryLength = 30;
+
+    /// <summary>Players of each league in the top.</summary>
+    public const int TopPerLeague = 10;
+
+    /// <summary>Battles fought against a player while away, told in one answer.</summary>
+    public const int OfflineLength = 30;
+
+    public const int MaxEnergy = 5;
+    public const long EnergyRegen = 1800;
+    public const int PurchasesPerDay = 3;
+
+    /// <summary>Victories that open the server's chest.</summary>
+    public const int VictoriesPerChest = 5;
+
+    // Real players near the player's points, before the population fills the roll up.
+    private const int RealRivals = 3;
+    private const int PopulationSample = 60;
+
+    public void Map(Routes routes)
+    {
+        Command("info", Info);
+        Command("roll", (db, call, row, now) => Rivals(db, row, now));
+        Command("start", Start);
+        Command("finish", Finish);
+        Command("buy-energy", BuyEnergy);
+        Command("take-reward", TakeReward);
+
+        void Command(string name, Func<IDbConnection, Call, ArenaRow, DateTimeOffset, object> run) =>
+            routes.Command(
+                $"/game/pvp-arena/{name}",
+                call =>
+                {
+                    var now = clock.GetUtcNow();
+                    return Player.Authenticate(
+                        database,
+                        call,
+                        call.Text("player_id"),
+                        settings.GameSecret,
+                        now,
+                        "",
+                        (db, id) => run(db, call, Season(db, id, now), now)
+                    );
+                }
+            );
+    }
+
+    private object Info(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    {
+        var cut = call.OptionalText("is_cut") is { Length: > 0 } flag && flag != "0";
+        // Battles fought against the player are told once.
+        var offline = db.Query<Battle>(
+                "SELECT * FROM arena_battles WHERE defender_id = @PlayerId AND id > @OfflineSeen ORDER BY id LIMIT @OfflineLength",
+                new
+                {
+                    row.PlayerId,
+                    row.OfflineSeen,
+                    OfflineLength,
+                }
+            )
+            .ToList();
+        if (offline.Count > 0)
+            db.Execute(
+                "UPDATE arena_players SET offline_seen = @seen WHERE player_id = @PlayerId",
+                new { seen = offline[^1].Id, row.PlayerId }
+            );
+        return State(
+            db,
+            row,
+            now,
+            cut,
+            offline.Select(battle => new
+            {
+                EnemyId = Text(battle.AttackerId),
+                Result = battle.Win != 0 ? "lose" : "win",
+                Score = 0,
+            })
+        );
+    }
+
+    private object Start(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    {
+        var energy = Energy(row, now);
+        if (energy.Current < 1)
+            throw new Refusal(ErrorCode.TooMany, "No energy left");
+        db.Execute(
+            "UPDATE arena_players SET energy = @energy, energy_at = @At WHERE player_id = @PlayerId",
+            new
+            {
+                energy = energy.Current - 1,
+                energy.At,
+                row.PlayerId,
+            }
+        );
+        return Rivals(db, row, now);
+    }
+
+    /// <summary>
+    /// A battle's end. The result is the player's new point total, or, with a rival named, whether the player won and
+    /// the total as its score. Either way the total must lie within what a battle of the player's league can bring.
+    /// </summary>
+    private object Finish(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    {
+        var enemy = call.OptionalText("enemy_id") is { Length: > 0 } named
+            ? Call.Id(named) ?? throw new Refusal(ErrorCode.BadField, "Field enemy_id names nobody")
+            : (long?)null;
+        var (total, won) = enemy is null
+            ? (WholeNumber(call, "result"), (bool?)null)
+            : (WholeNumber(call, "score"), WholeNumber(call, "result") == 1);
+        var league = arena.LeagueOf(row.Points);
+        var (lowest, highest) = (Math.Max(0, row.Points - league.LostPoints), row.Points + league.WonPoints);
+        if (
+            total < lowest
+            || total > highest
+            || won == true && total < row.Points
+            || won == false && total > row.Points
+        )
+            throw new Refusal(
+                ErrorCode.BadField,
+                $"A battle in league {league.League} ends between {lowest} and {highest} points"
+            );
+        var enemyPoints = enemy is null ? 0 : WholeNumber(call, "enemy_score");
+        var victory = won ?? total > row.Points;
+        db.Execute(
+            """
+            UPDATE arena_players SET points = @total, league = @league, wins = wins + @win WHERE player_id = @PlayerId
+            """,
+            new
+            {
+                total,
+                league = arena.LeagueOf(total).League,
+                win = victory ? 1 : 0,
+                row.PlayerId,
+            }
+        );
+        db.Execute(
+            """
+            INSERT INTO arena_battles (season, attacker_id, defender_id, change, enemy_points, win, fought_at)
+            VALUES (@Season, @PlayerId, @enemy, @change, @enemyPoints, @victory, @at)
+            """,
+            new
+            {
+                row.Season,
+                row.PlayerId,
+                enemy,
+                change = total - row.Points,
+                enemyPoints,
+                victory = victory ? 1 : 0,
+                at = now.ToUnixTimeSeconds(),
+            }
+        );
+        // Two seasons of battles are kept.
+        db.Execute("DELETE FROM arena_battles WHERE season < @old", new { old = row.Season - 1 });
+        return State(db, Season(db, row.PlayerId, now), now, cut: true, offline: null);
+    }
+
+    private object BuyEnergy(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    {
+        var count = WholeNumber(call, "energy_count");
+        var source = WholeNumber(call, "buy_type");
+        if (count is < 1 or > MaxEnergy || source is < 0 or > 2)
+            throw new Refusal(ErrorCode.BadField, $"Between 1 and {MaxEnergy} energy is bought, in one of three ways");
+        var day = now.ToUnixTimeSeconds() / 86400;
+        var bought = row.BuysDay == day ? row.Buys : 0;
+        if (bought >= PurchasesPerDay)
+            throw new Refusal(ErrorCode.TooMany, "No purchases are left today");
+        var energy = Energy(row, now);
+        db.Execute(
+            """
+            UPDATE arena_players SET energy = @energy, energy_at = @At, buys_day = @day, buys = @buys
+            WHERE player_id = @PlayerId
+            """,
+            new
+            {
+                energy = Math.Min(MaxEnergy, energy.Current + count),
+                energy.At,
+                day,
+                buys = bought + 1,
+                row.PlayerId,
+            }
+        );
+        return new { Energy = EnergyRecord(Season(db, row.PlayerId, now), now) };
+    }
+
+    private object TakeReward(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    {
+        var taken = db.Execute(
+            "UPDATE arena_players SET wins = wins - @VictoriesPerChest WHERE player_id = @PlayerId AND wins >= @VictoriesPerChest",
+            new { VictoriesPerChest, row.PlayerId }
+        );
+        return new { GotReward = taken > 0 };
+    }
+
+    /// <summary>The player's row of the season under way: a new season begins at the first league with no points.</summary>
+    private ArenaRow Season(IDbConnection db, long playerId, DateTimeOffset now)
+    {
+        var (season, _, _) = ArenaSeasons.At(now);
+        db.Execute(
+            """
+            INSERT INTO arena_players (player_id, season, points, league, wins, energy, energy_at)
+            VALUES (@playerId, @season, 0, 1, 0, @MaxEnergy, @at)
+            ON CONFLICT (player_id) DO UPDATE SET season = excluded.season, points = 0, league = 1, wins = 0
+            WHERE arena_players.season <> excluded.season
+            """,
+            new
+            {
+                playerId,
+                season,
+                MaxEnergy,
+                at = now.ToUnixTimeSeconds(),
+            }
+        );
+        return db.QuerySingle<ArenaRow>("SELECT * FROM arena_players WHERE player_id = @playerId", new { playerId });
+    }
+
+    private object State(IDbConnection db, ArenaRow row, DateTimeOffset now, bool cut, IEnumerable<object>? offline)
+    {
+        var (index, _, end) = ArenaSeasons.At(now);
+        var history = db.Query<Battle>(
+                $"""
+                SELECT * FROM arena_battles WHERE season = @Season AND (attacker_id = @PlayerId OR defender_id = @PlayerId)
+                ORDER BY id DESC LIMIT {HistoryLength}
+                """,
+                new { row.Season, row.PlayerId }
+            )
+            .Select(battle =>
+            {
+                var attacked = battle.AttackerId == row.PlayerId;
+                return new
+                {
+                    PlayerId = Text(row.PlayerId),
+                    EnemyId = attacked
+                        ? battle.DefenderId is { } defender
+                            ? Text(defender)
+                            : ""
+                        : Text(battle.AttackerId),
+                    PvpScore = battle.EnemyPoints,
+                    Time = battle.FoughtAt,
+                    Score = attacked ? battle.Change : 0,
+                    Attack = attacked,
+                };
+            })
+            .ToList();
+        // A cut answer has no top at all, which is how the game tells it from a top without leagues.
+        var answer = new Dictionary<string, object?>
+        {
+            ["season"] = ArenaSeasons.Number(index),
+            ["player_league"] = row.League,
+            ["player_points"] = row.Points,
+            ["end_time"] = end,
+            ["reward_date"] = -1,
+            ["can_take_reward"] = row.Wins >= VictoriesPerChest,
+            ["energy"] = EnergyRecord(row, now),
+            ["history"] = history,
+        };
+        if (!cut)
+            answer["top_data"] = Top(db, row.Season, now);
+        if (offline is not null)
+            answer["offline"] = offline.ToList();
+        return answer;
+    }
+
+    /// <summary>The first players of every league, real ones and residents together.</summary>
+    private List<object> Top(IDbConnection db, long season, DateTimeOffset now)
+    {
+        var real = arena.Leagues.SelectMany(league =>
+            db.Query<(long Id, long Points)>(
+                    $"""
+                    SELECT player_id, CAST(points AS BIGINT) FROM arena_players WHERE season = @season AND league = @League
+                    ORDER BY points DESC, player_id LIMIT {TopPerLeague}
+                    """,
+                    new { season, league.League }
+                )
+                .Select(entry => (entry.Id, Points: (int)entry.Points))
+        );
+        return
+        [
+            .. real.Concat(population.ArenaTops(now, arena))
+                .GroupBy(entry => arena.LeagueOf(entry.Points).League)
+                .OrderBy(group => group.Key)
+                .Select(group => new
+                {
+                    League = group.Key,
+                    Players = group
+                        .OrderByDescending(entry => entry.Points)
+                        .ThenBy(entry => entry.Id)
+                        .Take(TopPerLeague)
+                        .Select(
+                            (entry, place) =>
+                                new
+                                {
+                                    PlayerId = Text(entry.Id),
+                                    Score = entry.Points,
+                                    Place = place + 1,
+                                }
+                        ),
+                }),
+        ];
+    }
+
+    /// <summary>Real players near the player's points who have been to the arena this season, then residents.</summary>
+    private object Rivals(IDbConnection db, ArenaRow row, DateTimeOffset now)
+    {
+        var real = db.Query<(long Id, long Points)>(
+                $"""
+                SELECT a.player_id, CAST(a.points AS BIGINT) FROM arena_players a JOIN players p ON p.id = a.player_id
+                WHERE a.season = @Season AND a.player_id <> @PlayerId AND p.data IS NOT NULL
+                ORDER BY abs(a.points - @Points), a.player_id LIMIT {RealRivals}
+                """,
+                new
+                {
+                    row.Season,
+                    row.PlayerId,
+                    row.Points,
+                }
+            )
+            .Select(entry => (entry.Id, Points: (int)entry.Points))
+            .ToList();
+        var residents = population.ArenaRivals(
+            row.Points,
+            RivalsPerRoll - real.Count,
+            PopulationSample,
+            Random.Shared,
+            now,
+            arena
+        );
+        var league = arena.LeagueOf(row.Points);
+        return new
+        {
+            EnemyPlayerIds = real.Concat(residents)
+                .Select(rival => new
+                {
+                    PlayerId = Text(rival.Id),
+                    Score = rival.Points,
+                    League = arena.LeagueOf(rival.Points).League,
+                    ForWinPoints = league.WonPoints,
+                    ForDefeatPoints = league.LostPoints,
+                })
+                .ToList(),
+        };
+    }
+
+    private static (int Current, long At) Energy(ArenaRow row, DateTimeOffset now)
+    {
+        if (row.Energy >= MaxEnergy)
+            return (row.Energy, now.ToUnixTimeSeconds());
+        var grown = (now.ToUnixTimeSeconds() - row.EnergyAt) / EnergyRegen;
+        var current = (int)Math.Min(MaxEnergy, row.Energy + Math.Max(0, grown));
+        return (current, row.EnergyAt + Math.Max(0, grown) * EnergyRegen);
+    }
+
+    private static object EnergyRecord(ArenaRow row, DateTimeOffset now)
+    {
+        var (current, at) = Energy(row, now);
+        var full = current >= MaxEnergy;
+        var day = now.ToUnixTimeSeconds() / 86400;
+        return new
+        {
+            Energy = current,
+            MaxEnergy,
+            Regen = full ? -1 : at + EnergyRegen,
+            FullRegenTime = full ? -1 : at + (MaxEnergy - current) * EnergyRegen,
+            AdsRegenTime = -1,
+            BuysLeft = PurchasesPerDay - (row.BuysDay == day ? row.Buys : 0),
+            CanBuyByAds = true,
+            CanBuyByReal = true,
+        };
+    }
+
+    private static int WholeNumber(Call call, string name) =>
+        call.Number(name) is var number && number == Math.Floor(number) && Math.Abs(number) <= int.MaxValue
+            ? (int)number
+            : throw new Refusal(ErrorCode.BadField, $"Field {name} is not a whole number");
+
+    private static string Text(long id) => id.ToString(CultureInfo.InvariantCulture);
+
+    private sealed class ArenaRow
+    {
+        public long PlayerId { get; init; }
+
+        /// <summary>The season's place in the schedule.</summary>
+        public long Season { get; init; }
+        public int Points { get; init; }
+        public int League { get; init; }
+
+        /// <summary>Victories towards the server's chest.</summary>
+        public int Wins { get; init; }
+        public int Energy { get; init; }
+
+        /// <summary>When the energy last grew, or was full.</summary>
+        public long EnergyAt { get; init; }
+        public long BuysDay { get; init; }
+        public int Buys { get; init; }
+
+        /// <summary>The last battle against the player that it has been told of.</summary>
+        public long OfflineSeen { get; init; }
+    }
+
+    private sealed class Battle
+    {
+        public long Id { get; init; }
+        public long Season { get; init; }
+        public long AttackerId { get; init; }
+        public long? DefenderId { get; init; }
+        public int Change { get; init; }
+        public int EnemyPoints { get; init; }
+        public int Win { get; init; }
+        public long FoughtAt { get; init; }
+    }
+}

@@ -1,0 +1,70 @@
+namespace Ossmark.Server;
+
+/// <summary>
+/// The population in the arena: each resident's points follow from the strength of its squad, a knack of its own that
+/// changes with every season, and how far the season has gone, so that rivals are found in every league.
+/// </summary>
+public sealed partial class Population
+{
+    /// <summary>The residents that stand in the arena's tops, the first of the population.</summary>
+    public const int InTheTops = 200;
+
+    private readonly Lock arenaGate = new();
+    private (long Minute, IReadOnlyList<(long Id, int Points)> Rows)? arenaTops;
+
+    /// <summary>The resident's points in the season under way at <paramref name="now"/>.</summary>
+    public int? ArenaPoints(long id, DateTimeOffset now, ArenaContent arena) =>
+        ResidentAt(id, now) is { } resident ? ArenaPoints(resident, now, arena) : null;
+
+    /// <summary>Residents whose points lie near <paramref name="points"/>, from a draw of <paramref name="sample"/>.</summary>
+    public IEnumerable<(long Id, int Points)> ArenaRivals(
+        int points,
+        int count,
+        int sample,
+        Random random,
+        DateTimeOffset now,
+        ArenaContent arena
+    )
+    {
+        if (Count == 0)
+            return [];
+        return Enumerable
+            .Range(0, sample)
+            .Select(_ => FirstId + random.Next(Count))
+            .Distinct()
+            .Select(id => (Id: id, Points: ArenaPoints(id, now, arena) ?? 0))
+            .OrderBy(rival => Math.Abs(rival.Points - points))
+            .Take(count)
+            .ToList();
+    }
+
+    /// <summary>The arena points of the residents of the tops, worked out once a minute.</summary>
+    public IReadOnlyList<(long Id, int Points)> ArenaTops(DateTimeOffset now, ArenaContent arena)
+    {
+        var minute = now.ToUnixTimeSeconds() / 60;
+        lock (arenaGate)
+        {
+            if (arenaTops is { } cached && cached.Minute == minute)
+                return cached.Rows;
+            IReadOnlyList<(long, int)> rows =
+            [
+                .. Enumerable
+                    .Range(0, Math.Min(Count, InTheTops))
+                    .Select(offset => (FirstId + offset, ArenaPoints(FirstId + offset, now, arena) ?? 0)),
+            ];
+            arenaTops = (minute, rows);
+            return rows;
+        }
+    }
+
+    private int ArenaPoints(Resident resident, DateTimeOffset now, ArenaContent arena)
+    {
+        var (index, start, _) = ArenaSeasons.At(now);
+        // From a squad of a few thousand, which is where everyone starts, to one a hundred times as strong.
+        var strength = Math.Clamp(Math.Log(Math.Max(resident.Power, 1) / 2000.0) / Math.Log(100), 0, 1);
+        var knack = Draw(resident.Id, $"arena {index}").Unit();
+        var season = Math.Clamp((now.ToUnixTimeSeconds() - start) / (double)ArenaSeasons.Length, 0, 1);
+        var reach = 1.25 * arena.TopLeague.Points * (0.5 * strength + 0.5 * knack) * (0.15 + 0.85 * season);
+        return (int)Math.Round(reach);
+    }
+}

@@ -1,0 +1,284 @@
+using Fernhollow.GameServer;
+using Fernhollow.GameServer.Converters;
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The server's arena through the game's own client, on each engine.</summary>
+public abstract class ArenaServerTests : BackendTest
+{
+    public sealed class Sqlite : ArenaServerTests;
+
+#if POSTGRES
+    public sealed class Postgres : ArenaServerTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    private static readonly ArenaContent Leagues = ArenaContent.Load(Path.Combine(Application.ContentPath, "server"))!;
+
+    protected ArenaServerTests()
+    {
+        foreach (var name in new[] { PopulationContent.FileName, ArenaContent.FileName })
+            File.Copy(Path.Combine(Application.ContentPath, "server", name), Path.Combine(ServerContent, name));
+        StartServer();
+        Launch();
+        Features.GameServer().Inject(new Players());
+    }
+
+    private static ServerConnection Connection => Features.GameServer().Connection;
+
+    private static DateTimeOffset Now => new(DateTime.SpecifyKind(Clock.UtcNow, DateTimeKind.Utc));
+
+    [Fact]
+    public void AStateCarriesTheSeasonOfTheServersClockAndItsLeagueTopUnlessCut()
+    {
+        var player = Register();
+        var state = Info(player);
+        var (index, _, end) = ArenaSeasons.At(Now);
+        Assert.Equal((ArenaSeasons.Number(index), 1, 0), (state.Season, state.PlayerLeague, state.PlayerPoints));
+        Assert.Equal(end + PVPArenaReader.DateDelay, state.EndTime);
+        Assert.Equal(ArenaService.MaxEnergy, state.EnergyState!.CurrentEnergy);
+        // Residents stand in several leagues, each listed by falling points.
+        var top = state.Top!.Leagues;
+        Assert.True(
+            top.Count > 1,
+            $"the top has {top.Count} leagues: {string.Join(" ", top.SelectMany(l => l.Players.Select(p => $"{l.League}:{p.Points}")))} at {Now}"
+        );
+        Assert.All(top, league => Assert.Equal(league.Players.OrderByDescending(p => p.Points), league.Players));
+        Assert.All(top, league => Assert.InRange(league.Players.Count, 1, ArenaService.TopPerLeague));
+
+        Assert.True(Info(player, isCut: true).Incomplete);
+        Assert.Equal(state.EndTime, Info(player, isCut: true).EndTime);
+    }
+
+    [Fact]
+    public void ABattleUnderInfiniteEnergyIsTakenOnlyWithinTheLeaguesPointsAndComesFirstInTheHistory()
+    {
+        var player = Register();
+        var first = Leagues.Leagues[0];
+        Info(player);
+        foreach (var refused in new[] { first.WonPoints + 1, -1 })
+            Assert.Equal(400, Failure((done, fail) => Finish(player, refused, _ => done(), fail)));
+
+        var state = Fetch<PVPArenaState>((done, fail) => Finish(player, first.WonPoints, done, fail));
+        Assert.Equal(first.WonPoints, state.PlayerPoints);
+        var latest = state.BattlesHistory[0];
+        Assert.Equal((first.WonPoints, true), (latest.ScoreChange, latest.AttackInitiator));
+
+        // A defeat takes no one below 0.
+        state = Fetch<PVPArenaState>(
+            (done, fail) => Finish(player, Math.Max(0, first.WonPoints - first.LostPoints), done, fail)
+        );
+        Assert.Equal(2, state.BattlesHistory.Count);
+        Assert.Equal(-first.LostPoints, state.BattlesHistory[0].ScoreChange);
+    }
+
+    [Fact]
+    public void PointsThatReachALeaguesThresholdRaiseTheLeague()
+    {
+        var player = Register();
+        Info(player);
+        PVPArenaState state;
+        do state = Fetch<PVPArenaState>(
+            (done, fail) =>
+                Finish(
+                    player,
+                    Info(player).PlayerPoints + Leagues.LeagueOf(Info(player).PlayerPoints).WonPoints,
+                    done,
+                    fail
+                )
+        );
+        while (state.PlayerPoints < Leagues.Leagues[1].Points);
+        Assert.Equal(2, state.PlayerLeague);
+        Assert.Equal(2, Info(player).PlayerLeague);
+    }
+
+    [Fact]
+    public void ANewSeasonBeginsAtTheFirstLeagueAndTheEndTimeHoldsWithinASeason()
+    {
+        var player = Register();
+        Info(player);
+        Fetch<PVPArenaState>((done, fail) => Finish(player, 30, done, fail));
+        var before = Info(player);
+        ServerLead = TimeSpan.FromDays(2);
+        Assert.Equal(before.EndTime, Info(player).EndTime);
+
+        ServerLead = TimeSpan.FromSeconds(before.EndTime!.Value - PVPArenaReader.DateDelay - Now.ToUnixTimeSeconds());
+        var after = Info(player);
+        Assert.Equal(before.EndTime + ArenaSeasons.Length, after.EndTime);
+        Assert.NotEqual(before.Season, after.Season);
+        Assert.Equal((1, 0), (after.PlayerLeague, after.PlayerPoints));
+        Assert.Empty(after.BattlesHistory);
+    }
+
+    [Fact]
+    public void RivalsComeFromRealPlayersOfTheArenaAndFromThePopulation()
+    {
+        var (one, other) = (Register(), Register());
+        Info(one);
+        Info(other);
+        var rivals = Fetch<PVPArenaEnemyCollection>(
+            (done, fail) => Connection.PVPArenaRollEnemies(one.Id, one.PrivateKey, done, fail)
+        );
+        Assert.Equal(ArenaService.RivalsPerRoll, rivals.Players.Count);
+        Assert.Equal(other.Id, rivals.Players[0].PlayerId);
+        Assert.DoesNotContain(one.Id, rivals.PlayerIds);
+        Assert.All(rivals.Players.Skip(1), rival => Assert.True(long.Parse(rival.PlayerId) >= Population.FirstId));
+        Assert.All(
+            rivals.Players,
+            rival =>
+                Assert.Equal(
+                    (Leagues.Leagues[0].WonPoints, Leagues.Leagues[0].LostPoints),
+                    (rival.PointsForWin, rival.PointsForDefeat)
+                )
+        );
+        Assert.Equal(rivals.Players.Count, rivals.PlayerIds.Distinct().Count());
+    }
+
+    [Fact]
+    public void EnergyIsSpentByAStartAndBoughtBackAtMostThriceADay()
+    {
+        var player = Register();
+        Info(player);
+        Fetch<PVPArenaEnemyCollection>(
+            (done, fail) => Connection.PVPArenaBattleStart(player.Id, player.PrivateKey, done, fail)
+        );
+        Assert.Equal(ArenaService.MaxEnergy - 1, Info(player).EnergyState!.CurrentEnergy);
+        for (var bought = 1; bought <= ArenaService.PurchasesPerDay; bought++)
+        {
+            var energy = Fetch<PVPArenaEnergyState>(
+                (done, fail) =>
+                    Connection.PVPArenaBuyEnergy(
+                        player.Id,
+                        player.PrivateKey,
+                        1,
+                        PVPArenaEnergyPurchaseSource.Ads,
+                        done,
+                        fail
+                    )
+            );
+            Assert.Equal(
+                (ArenaService.MaxEnergy, ArenaService.PurchasesPerDay - bought),
+                (energy.CurrentEnergy, energy.PurchasesLeft)
+            );
+        }
+        Assert.Equal(
+            429,
+            Failure(
+                (done, fail) =>
+                    Connection.PVPArenaBuyEnergy(
+                        player.Id,
+                        player.PrivateKey,
+                        1,
+                        PVPArenaEnergyPurchaseSource.HardCurrency,
+                        _ => done(),
+                        fail
+                    )
+            )
+        );
+    }
+
+    [Fact]
+    public void TheServersChestOpensAfterFiveVictoriesAndIsTakenOnce()
+    {
+        var player = Register();
+        Info(player);
+        Assert.False(
+            Fetch<NetworkSuccessAnswer>(
+                (done, fail) => Connection.PVPArenaTakeReward(player.Id, player.PrivateKey, done, fail)
+            ).IsSuccess
+        );
+        for (var won = 0; won < ArenaService.VictoriesPerChest; won++)
+            Fetch<PVPArenaState>((done, fail) => Finish(player, Info(player).PlayerPoints + 10, done, fail));
+        Assert.True(Info(player).CanTakeReward);
+        Assert.True(
+            Fetch<NetworkSuccessAnswer>(
+                (done, fail) => Connection.PVPArenaTakeReward(player.Id, player.PrivateKey, done, fail)
+            ).IsSuccess
+        );
+        Assert.False(Info(player).CanTakeReward);
+        Assert.False(
+            Fetch<NetworkSuccessAnswer>(
+                (done, fail) => Connection.PVPArenaTakeReward(player.Id, player.PrivateKey, done, fail)
+            ).IsSuccess
+        );
+    }
+
+    [Fact]
+    public void AnArenaCallSignedByAnotherKeyOrSentAgainIsRefused()
+    {
+        var player = Register();
+        var outsider = new Outsider(Server!.Settings.Address, Server.Settings);
+        var random = ClientSettings.NewSecret(6);
+        (string, string)[] fields =
+        [
+            ("player_id", player.Id!),
+            .. Outsider.Signed(random, random + player.Id + player.PrivateKey + Server.Settings.GameSecret),
+        ];
+        Assert.Equal(0, outsider.Post("game/pvp-arena/info", fields).Code);
+        Assert.Equal(409, outsider.Post("game/pvp-arena/info", fields).Code);
+        Assert.Equal(
+            401,
+            outsider
+                .Post(
+                    "game/pvp-arena/info",
+                    [
+                        ("player_id", player.Id!),
+                        .. Outsider.Signed(random, random + player.Id + "wrong" + Server.Settings.GameSecret),
+                    ]
+                )
+                .Code
+        );
+    }
+
+    [Fact]
+    public void TheTimedTopRanksByScoreAndTheLeagueListsItsPlayers()
+    {
+        var (low, high) = (Register(score: 5), Register(score: 50));
+        var top = Fetch<Fernhollow.Clans.Model.UserTopResponse>(
+            (done, fail) => Connection.GetUsersTop(low.Id, low.PrivateKey, 0, "weekly", null, done, fail)
+        );
+        Assert.Equal([high.Id, low.Id], top.PlayersList.Select(row => row.PlayerId));
+        Assert.Equal((2, 5.0), (top.LocalUserInfo.Place, top.LocalUserInfo.Score));
+        Assert.Equal(
+            400,
+            Failure(
+                (done, fail) => Connection.GetUsersTop(low.Id, low.PrivateKey, 0, "yearly", null, _ => done(), fail)
+            )
+        );
+        Assert.Empty(
+            Fetch<Fernhollow.Clans.Model.UserTopResponse>(
+                (done, fail) => Connection.GetUsersTop(low.Id, low.PrivateKey, -1, "daily", "de", done, fail)
+            ).PlayersList
+        );
+
+        var league = Fetch<LeagueResponse>((done, fail) => Connection.GetLeague(low.Id, done, fail));
+        Assert.Equal([high.Id, low.Id], league.PlayersList.Select(row => row.Id));
+        Assert.True(league.NextRecalcTime > Now.ToUnixTimeSeconds());
+    }
+
+    private LocalPlayer Register(double score = 10)
+    {
+        var player = Fetch<LocalPlayer>((done, fail) => Connection.CreatePlayer(new(), done, fail));
+        (player.Nick, player.Score) = ("Ann", score);
+        Fetch<UpdatePlayerData>((done, fail) => Connection.UpdatePlayer(player, null, null, done, fail));
+        return player;
+    }
+
+    private static PVPArenaState Info(LocalPlayer player, bool isCut = false) =>
+        Fetch<PVPArenaState>(
+            (done, fail) => Connection.GetPVPArenaInfo(player.Id, player.PrivateKey, isCut, done, fail)
+        );
+
+    private static void Finish(LocalPlayer player, int total, Block<PVPArenaState> done, FailBlock fail) =>
+        Connection.PVPArenaInfiniteEnergyBattleFinish(player.Id, player.PrivateKey, total, done, fail);
+
+    private sealed class Players : PlayersManager
+    {
+        public override ServerPlayer CreateInstance() => new();
+    }
+
+    private static long Failure(Action<Block, FailBlock> operation) => Run(operation)?.Code ?? 0;
+}
