@@ -49,6 +49,19 @@ public class ProductionTests : FlowTest
         Assert.Equal([Mine.LevelData.Components[0]], loaded.Entities.Select(entity => entity.Data));
     }
 
+    [Fact]
+    public void AFillToppedUpWhileAnEarlierLevelsGoodsAreHeldCanBringUpAnythingOfTheLevel()
+    {
+        State.Mine.AddEntity(Mine.LevelData.Components[1]);
+        Mine.UpgradeLevel();
+        Mine.UpgradeLevel();
+        var last = Mine.LevelData.Components.Skip(2).ToList();
+
+        Away(24 * 60);
+
+        Assert.Contains(State.Mine.Entities, entity => last.Contains(entity.Data));
+    }
+
     [Theory]
     [InlineData(false, 0, 10_000, 16)]
     [InlineData(true, 5000, 1000, 1 + 3)]

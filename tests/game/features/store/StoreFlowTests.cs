@@ -105,6 +105,20 @@ public sealed class StoreFlowTests : FlowTest
     }
 
     [Fact]
+    public void TheInfoButtonOfASoldSlotIsGreyedOut()
+    {
+        var market = Store.StoreShelves.OfType<MarketShelfInfo>().Single();
+        var preset = market.MarketData.Presets[0];
+        var sold = new MarketSlotInfo(preset.Items.First(), market.MarketData, preset, purchased: true);
+        var view = new MarketItemContainer().Under(TopScreen!.Element);
+
+        view.Init(sold, market);
+
+        var info = view.Owner.AllInChildren<RewardItemInfoButton>().Single();
+        Assert.Contains(info.Owner.AllInChildren<Image>(), image => image.Color == Color.Hex(0x666666));
+    }
+
+    [Fact]
     public void APackBoughtTwiceGivesTwoArtefacts()
     {
         var pack = new StoreItemInfo(

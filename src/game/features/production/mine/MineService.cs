@@ -189,12 +189,10 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
             return;
         else
             count = (long)MathF.Floor(seconds / LevelData.IncreaseTime);
-        // Earlier levels' components stand first in the list, but only the current level's weights are drawn over.
-        var weightSum = LevelData.Components.Sum(component => component.Weight);
+        // Drawn over the whole list: over the current level's weights alone, the components that stand last could never
+        // come up while something of another level is held.
         for (var i = 0; i < count; i++)
-            state.AddEntity(
-                draws[draws.WeightedSelectionIndex(weightSum, component => component.Weight, Rng.Production)]
-            );
+            state.AddEntity(draws.WeightedSelection(component => component.Weight, Rng.Production));
         // A mine screen left open over a pause shows what came in meanwhile.
         if (count > 0)
             onRewardsUpdate.OnNext();

@@ -54,6 +54,7 @@ public class PackItemContainer : StoreItemContainer
     {
         rewardContainer.SetDimmed(purchased);
         itemBoostView.SetPurchased(purchased);
+        infoButton.SetPurchased(purchased);
     }
 }
 
