@@ -99,6 +99,18 @@ public class SlowMotionTests : FlowTest
     }
 
     [Fact]
+    public void An_enemy_fighting_on_the_player_s_side_is_no_target()
+    {
+        var turned = Enemies[0];
+        turned.Add<SwitchedSides>();
+        Step(2);
+        Click(Hero);
+        Click(turned);
+
+        Assert.IsNotType<SetTargetTask>(Assert.Single(SlowMo.GetTasks()));
+    }
+
+    [Fact]
     public void Closing_the_pause_alert_brings_slow_motion_back()
     {
         Pause();
