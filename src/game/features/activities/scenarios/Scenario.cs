@@ -64,7 +64,6 @@ public sealed class Scenario
             state.AddIssuedUnit(unit);
         }
         state.Activated.Value = true;
-        state.Save();
         Analytics?.ReportScenarioActivated(this);
     }
 
@@ -81,7 +80,6 @@ public sealed class Scenario
         }
         foreach (var chest in Chests.Where(chest => chest.TargetLevel < CurrentLevel))
             chest.Unlock();
-        state.Save();
     }
 
     public ScenarioChestInfo? UnlockCurrentLevelChest()
