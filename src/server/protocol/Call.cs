@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 
@@ -14,7 +16,7 @@ public sealed class Call(HttpRequest request, IFormCollection form)
     public const double MaxNumber = 1e15;
 
     /// <summary>Who sent the call, as far as this server can see: behind a proxy, the proxy.</summary>
-    public string Sender => request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
+    public string Sender => request.HttpContext.Connection.RemoteIpAddress is { } address ? SenderOf(address) : "";
 
     public string Path => request.Path.Value ?? "";
 
@@ -38,6 +40,21 @@ public sealed class Call(HttpRequest request, IFormCollection form)
         && Math.Abs(number) <= MaxNumber
             ? number
             : throw new Refusal(ErrorCode.BadField, $"Field {name} is not a number within ±{MaxNumber:R}");
+
+    /// <summary>
+    /// The sender that an address stands for. A host on IPv6 is given a whole /64 network to pick addresses from, so
+    /// the network is the sender.
+    /// </summary>
+    public static string SenderOf(IPAddress address)
+    {
+        if (address.IsIPv4MappedToIPv6)
+            return address.MapToIPv4().ToString();
+        if (address.AddressFamily != AddressFamily.InterNetworkV6)
+            return address.ToString();
+        var network = address.GetAddressBytes();
+        Array.Clear(network, 8, 8);
+        return $"{new IPAddress(network)}/64";
+    }
 
     /// <summary>An id that this server could have issued; anything else names nobody.</summary>
     public static long? Id(string? text) =>

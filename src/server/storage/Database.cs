@@ -46,6 +46,7 @@ public sealed class Database : IDisposable
         try
         {
             writer.Open();
+            // In WAL, NORMAL keeps every commit across a crash of the process; only a power cut can take the last.
             writer.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
             Transact(Schema.Migrate);
         }
