@@ -39,12 +39,14 @@ public sealed record ArenaContent
 public sealed record ArenaLeague(int League, int Points, int WonPoints, int LostPoints);
 
 /// <summary>
-/// The seasons follow the server's clock: a week each, from a Monday, one after another. They are told by a number
-/// that comes round again after <see cref="Numbers"/> seasons, which is what the game has looks for.
+/// The seasons follow the server's clock: one a week, from a Monday, played for six days; on the seventh the season
+/// stands ended, so that every player's game sees its end before the next begins. They are told by a number that comes
+/// round again after <see cref="Numbers"/> seasons, which is what the game has looks for.
 /// </summary>
 public static class ArenaSeasons
 {
     public const long Length = 7 * 86400;
+    public const long Play = 6 * 86400;
 
     /// <summary>The season numbers run from 1 up to this, then start again.</summary>
     public const int Numbers = 12;
@@ -52,12 +54,17 @@ public static class ArenaSeasons
     // Monday, 5 January 2026, at midnight UTC.
     private const long Epoch = 1_767_571_200;
 
-    /// <summary>The season under way: its place in the schedule, which only grows, and its end in Unix seconds.</summary>
+    /// <summary>
+    /// The season of the week that holds <paramref name="now"/>: its place in the schedule, which only grows, when it
+    /// began and when its battles end, in Unix seconds.
+    /// </summary>
     public static (long Index, long Start, long End) At(DateTimeOffset now)
     {
         var index = (long)Math.Floor((now.ToUnixTimeSeconds() - Epoch) / (double)Length);
-        return (index, Epoch + index * Length, Epoch + (index + 1) * Length);
+        return (index, Epoch + index * Length, Epoch + index * Length + Play);
     }
+
+    public static bool Ended(DateTimeOffset now) => now.ToUnixTimeSeconds() >= At(now).End;
 
     public static int Number(long index) => (int)(((index % Numbers) + Numbers) % Numbers) + 1;
 }

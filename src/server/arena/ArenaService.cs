@@ -123,6 +123,8 @@ public sealed class ArenaService(
     /// </summary>
     private object Finish(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
     {
+        if (ArenaSeasons.Ended(now))
+            throw new Refusal(ErrorCode.BadField, "Season ended");
         var enemy = call.OptionalText("enemy_id") is { Length: > 0 } named
             ? Call.Id(named) ?? throw new Refusal(ErrorCode.BadField, "Field enemy_id names nobody")
             : (long?)null;

@@ -63,7 +63,7 @@ public sealed partial class Population
         // From a squad of a few thousand, which is where everyone starts, to one a hundred times as strong.
         var strength = Math.Clamp(Math.Log(Math.Max(resident.Power, 1) / 2000.0) / Math.Log(100), 0, 1);
         var knack = Draw(resident.Id, $"arena {index}").Unit();
-        var season = Math.Clamp((now.ToUnixTimeSeconds() - start) / (double)ArenaSeasons.Length, 0, 1);
+        var season = Math.Clamp((now.ToUnixTimeSeconds() - start) / (double)ArenaSeasons.Play, 0, 1);
         var reach = 1.25 * arena.TopLeague.Points * (0.5 * strength + 0.5 * knack) * (0.15 + 0.85 * season);
         return (int)Math.Round(reach);
     }

@@ -22,6 +22,8 @@ public abstract class ArenaServerTests : BackendTest
     {
         foreach (var name in new[] { PopulationContent.FileName, ArenaContent.FileName })
             File.Copy(Path.Combine(Application.ContentPath, "server", name), Path.Combine(ServerContent, name));
+        // A day into a season, whatever the day of the week.
+        ServerLead = TimeSpan.FromSeconds(ArenaSeasons.At(Now).Start + 86400 - Now.ToUnixTimeSeconds());
         StartServer();
         Launch();
         Features.GameServer().Inject(new Players());
@@ -36,7 +38,7 @@ public abstract class ArenaServerTests : BackendTest
     {
         var player = Register();
         var state = Info(player);
-        var (index, _, end) = ArenaSeasons.At(Now);
+        var (index, _, end) = ArenaSeasons.At(Now + ServerLead);
         Assert.Equal((ArenaSeasons.Number(index), 1, 0), (state.Season, state.PlayerLeague, state.PlayerPoints));
         Assert.Equal(end + PVPArenaReader.DateDelay, state.EndTime);
         Assert.Equal(ArenaService.MaxEnergy, state.EnergyState!.CurrentEnergy);
@@ -96,16 +98,23 @@ public abstract class ArenaServerTests : BackendTest
     }
 
     [Fact]
-    public void ANewSeasonBeginsAtTheFirstLeagueAndTheEndTimeHoldsWithinASeason()
+    public void ASeasonStandsEndedForADayThenTheNextBeginsAtTheFirstLeague()
     {
         var player = Register();
         Info(player);
         Fetch<PVPArenaState>((done, fail) => Finish(player, 30, done, fail));
         var before = Info(player);
-        ServerLead = TimeSpan.FromDays(2);
+        var end = before.EndTime!.Value - PVPArenaReader.DateDelay;
+        ServerLead = TimeSpan.FromSeconds(end - 60 - Now.ToUnixTimeSeconds());
         Assert.Equal(before.EndTime, Info(player).EndTime);
 
-        ServerLead = TimeSpan.FromSeconds(before.EndTime!.Value - PVPArenaReader.DateDelay - Now.ToUnixTimeSeconds());
+        // Ended: the record stands as it was, and no battle is taken.
+        ServerLead += TimeSpan.FromMinutes(2);
+        var ended = Info(player);
+        Assert.Equal((before.Season, before.EndTime, 30), (ended.Season, ended.EndTime, ended.PlayerPoints));
+        Assert.Equal(400, Failure((done, fail) => Finish(player, 60, _ => done(), fail)));
+
+        ServerLead += TimeSpan.FromSeconds(ArenaSeasons.Length - ArenaSeasons.Play);
         var after = Info(player);
         Assert.Equal(before.EndTime + ArenaSeasons.Length, after.EndTime);
         Assert.NotEqual(before.Season, after.Season);
