@@ -136,6 +136,17 @@ public abstract partial class ServerProcessTests : BackendTest
     }
 
     [Fact]
+    public void AnUnreachableDatabaseIsToldInOneLineWithoutItsPassword()
+    {
+        var (code, output) = RunToEnd("--postgres", "Host=127.0.0.1;Port=1;Username=u;Password=hunter2x;Timeout=2");
+
+        Assert.Equal(1, code);
+        Assert.StartsWith("The server cannot start: ", output);
+        Assert.Single(output.Trim().Split('\n'));
+        Assert.DoesNotContain("hunter2x", output);
+    }
+
+    [Fact]
     public void APortAloneListensOnLoopback()
     {
         var port = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
