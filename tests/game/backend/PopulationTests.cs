@@ -205,7 +205,7 @@ public abstract class PopulationTests : BackendTest
         public override void UpdateGameDataInServerPlayer(ServerPlayer player, JSONNode gameData)
         {
             base.UpdateGameDataInServerPlayer(player, gameData);
-            PvPArena.Update(gameData, player);
+            Players.PvPArena.Update(gameData, player);
         }
 
         public override JSONNode GenerateGameData(LocalPlayer player)

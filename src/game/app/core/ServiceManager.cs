@@ -15,6 +15,7 @@ using Ossmark.Game.Notifications;
 using Ossmark.Game.Notificators;
 using Ossmark.Game.Players;
 using Ossmark.Game.Portals;
+using Ossmark.Game.PvPArena;
 using Ossmark.Game.Quests;
 using Ossmark.Game.Rewards;
 using Ossmark.Game.StarRepaint;
@@ -82,6 +83,9 @@ public sealed class ServiceManager : IDisposable
         ticks.Add(_ => training.Tick());
         artefacts.PostInit();
         await Own(new GameNarrativeController(DI.Config<NarrativeConfig>())).Start();
+        var arena = Own(new PvPArenaService());
+        arena.PostInit();
+        ticks.Add(_ => arena.Tick());
         var heroPath = Own(new HeroPathService());
         ticks.Add(_ => heroPath.Tick());
         var quests = Own(new QuestsService());

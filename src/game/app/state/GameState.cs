@@ -7,6 +7,7 @@ using Ossmark.Game.Mine;
 using Ossmark.Game.Notificators;
 using Ossmark.Game.Players;
 using Ossmark.Game.Portals;
+using Ossmark.Game.PvPArena;
 using Ossmark.Game.StarRepaint;
 using Ossmark.Game.TrainingField;
 using Ossmark.Game.UnitUpgrade;
@@ -30,6 +31,7 @@ public sealed class GameState
     public DebugState Debug { get; } = new();
     public NotificatorState Notificator { get; } = new();
     public SettingsState Settings { get; } = new();
+    public PvPArenaState PvPArena { get; } = new();
 
     /// <summary>The order in which they read the save; a state may rely on those above it.</summary>
     private BaseState[] States =>
@@ -45,6 +47,7 @@ public sealed class GameState
             Portals,
             Mine,
             Players,
+            PvPArena,
             Settings,
             Debug,
             Notificator,

@@ -19,6 +19,7 @@ public sealed class BattleEventsModule : BaseEventsModule<IBattlegroundControlle
     private static EventGroupKey? CounterOf(Battle battle) =>
         battle switch
         {
+            PvPArenaBattle => EventGroupKeys.Common.playArena,
             StorylineBattle => EventGroupKeys.Common.playCompany,
             ReplayableLevelBattle => EventGroupKeys.Common.playFarm,
             LevelChainLevelBattle => EventGroupKeys.Common.playTower,

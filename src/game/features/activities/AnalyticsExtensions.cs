@@ -15,6 +15,19 @@ public static class AnalyticsExtensions
 
     extension(IAnalyticsService service)
     {
+        public void ReportPvpBattleCompleted(BattleResult result, int enemyPoints) =>
+            service.ReportEvent(
+                "pvp_battle_completed",
+                new(service.CreateRootPayload())
+                {
+                    ["start_fight_against"] = new AnalyticsPayload
+                    {
+                        [GetBattleResultKey(result)] = null,
+                        ["enemy_points"] = enemyPoints,
+                    },
+                }
+            );
+
         /// <summary>Call before the campaign moves on, so that the event names the location that was fought.</summary>
         public void ReportStorylineLocationCompleted(BattleResult result) =>
             service.ReportEvent("campaign_completed", new() { [service.CurrentLocation] = service.Outcome(result) });

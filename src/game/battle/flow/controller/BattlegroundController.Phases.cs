@@ -17,6 +17,8 @@ public sealed partial class BattlegroundController
                 : null
         );
 
+    public Task CreatePvpArenaBattle() => CreateBattle(() => new PvPArenaBattle(gameState.Army));
+
     public Task CreateLightweightBattle() => CreateBattle(() => new LightweightBattle(gameState.Army));
 
     public async Task StartDemoBattle()

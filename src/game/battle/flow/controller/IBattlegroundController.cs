@@ -37,6 +37,7 @@ public interface IBattlegroundController
     Task CreateReplayableLevelBattle(ReplayableLevelsFarmEvent farmEvent, int levelId);
     Task CreateLevelChainLevelBattle(LevelChainFarmEvent farmEvent, int levelId);
     Task CreateScenarioLevelBattle(Scenario scenario);
+    Task CreatePvpArenaBattle();
     Task CreateLightweightBattle();
     Task StartHubBattle();
     Task StartPreBattleProcess(bool forceShowTavernButton, bool skipSquadSetup);

@@ -1,0 +1,141 @@
+using Fernhollow.Store;
+using Ossmark.Game.Army;
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Rewards;
+using Ossmark.UI.PvPArena;
+
+namespace Ossmark.Game.PvPArena;
+
+public sealed partial class PvPArenaService
+{
+    private RivalCacheItem? rival;
+    private IPvPLobbyRivalViewModel? rivalViewModel;
+    private bool resultReported = true;
+
+    public IPvPUserViewModel? RivalViewModel => rivalViewModel?.UserViewModel;
+
+    /// <summary>Opens the lobby, with the rows of the last set, rebuilt from the cache after a restart.</summary>
+    public void StartBattle()
+    {
+        FHGC.Features.Screens().CoreScreensSystem.CloseCurrentFragment();
+        if (canRefreshRivals)
+            RefreshEnemySet();
+        if (rivalsList.Count == 0)
+        {
+            var league = state.GetLeague(PlayerLeague) ?? config.ArenaData.Leagues[0];
+            var reward = RewardsFactory.GetExistedRewardViewModel(GetRewards().FirstOrDefault());
+            rivalsList = state.Factory.CreateRivalLobbyViewModels(league.WonPoints, state.PvPCache, reward);
+            disp.Clear();
+            Subscribe(rivalsList);
+        }
+        UpdatePlayerModel();
+        routerService.Open(
+            RoutKeys.PvpArena.lobby,
+            (RoutArgKeys.PvpArena.Lobby.enemyList, new PvPLobbyViewModel(this, PlayerViewModel!, rivalsList))
+        );
+    }
+
+    public IEnumerable<(int Slot, UnitInfo Unit)> GetEnemyUnits() =>
+        rival is null ? [] : state.Factory.GetEnemyUnits(rival);
+
+    public IPvPLobbyRivalViewModel? GetRivalViewModel() =>
+        rival is null ? null : rivalsList.FirstOrDefault(row => rival.Is(row.UserViewModel.Id, row.UserViewModel.Nick));
+
+    public void UpdatePlayerModel()
+    {
+        playersService.Value.Updater.UpdatePlayer();
+        PlayerViewModel = state.Factory.CreatePlayerPvPViewModel(
+            armyState,
+            levelService.Level.CurrentValue.CurrentLevel.Level,
+            PlayerPoints
+        );
+    }
+
+    /// <summary>The points after a battle that changed them by this much; never below 0.</summary>
+    public int GetBattlePoints(int scoreChange) => Math.Max(PlayerPoints + scoreChange, 0);
+
+    /// <summary>
+    /// Records a battle once, however often it is asked: the server's answer comes first, and a result that it did
+    /// not take changes nothing here.
+    /// </summary>
+    public async Task<bool> BattleResult(bool isWin)
+    {
+        if (resultReported || arenaFeature == null)
+            return false;
+        resultReported = true;
+        playersService.Value.Updater.UpdatePlayer();
+        var league = state.GetLeague(PlayerLeague) ?? config.ArenaData.Leagues[0];
+        var scoreChange = league.GetPoints(isWin);
+        var points = GetBattlePoints(scoreChange);
+        var result = await arenaFeature.EndBattleWithInfiniteEnergyAsync(isWin, points);
+        if (!result.Success)
+        {
+            Toast("PvpArena/RESULT_FAILED", NotificationType.Warning);
+            return false;
+        }
+        PlayerViewModel?.UpdateBattlePoints(points);
+        if (arenaFeature.ActualState?.BattlesHistory.FirstOrDefault() is not { } entry || rival is null)
+            return true;
+        state.PvPCache.AddToHistory(rival, entry, scoreChange);
+        if (isWin)
+            onWin.OnNext(R3.Unit.Default);
+        GetRivalViewModel()?.SetDefeatState(true, isWin);
+        return true;
+    }
+
+    /// <summary>
+    /// The row's price is paid by now. A row whose rival the cache no longer holds gets it back, and input always
+    /// comes back, whatever happens on the way.
+    /// </summary>
+    private async Task OnRivalSelected(IPvPUserViewModel selected, CurrencyAmount price)
+    {
+        var found = state.PvPCache.Rivals.FirstOrDefault(item => item.Is(selected.Id, selected.Nick));
+        if (found is null)
+        {
+            Wallet.AddCurrency(price);
+            Toast("PvpArena/RIVAL_GONE", NotificationType.Warning);
+            return;
+        }
+        (rival, rivalViewModel) = (
+            found,
+            rivalsList.FirstOrDefault(row => found.Is(row.UserViewModel.Id, row.UserViewModel.Nick))
+        );
+        resultReported = false;
+        var controller = DI.Require<IBattlegroundController>();
+        routerService.SetUserControlState(false);
+        try
+        {
+            await controller.CreatePvpArenaBattle();
+            await controller.StartPreBattleProcess(forceShowTavernButton: false, skipSquadSetup: false);
+        }
+        finally
+        {
+            routerService.SetUserControlState(true);
+            FHGC.Features.Screens().CoreScreensSystem.CloseCurrentFragment();
+        }
+    }
+
+    public void OpenBattleHistoryScreen()
+    {
+        List<RivalHistoryViewModel> rows =
+        [
+            .. state
+                .PvPCache.History.Reverse()
+                .Select(
+                    (entry, i) =>
+                        new RivalHistoryViewModel(
+                            i + 1,
+                            RivalFactory.CreatePvPUserViewModel(entry),
+                            entry.BattleTime,
+                            entry.ScoreChange
+                        )
+                ),
+        ];
+        var history = new PvPHistoryViewModel(
+            rows.Count(row => row.Result > 0),
+            rows.Count(row => row.Result < 0),
+            rows
+        );
+        routerService.Open(RoutKeys.PvpArena.history, (RoutArgKeys.PvpArena.History.data, history));
+    }
+}

@@ -1,0 +1,270 @@
+using Fernhollow.Chronometer;
+using Fernhollow.GameCore.Features.PVPArena;
+using Fernhollow.GameServer;
+using Fernhollow.Store;
+using Ossmark.Game.Activities.FarmEvents;
+using Ossmark.Game.Ads;
+using Ossmark.Game.Army;
+using Ossmark.Game.Battleground;
+using Ossmark.Game.GlobalLevel;
+using Ossmark.Game.Players;
+using Ossmark.Game.Rewards;
+using Ossmark.UI.EndBattle;
+using Ossmark.UI.PvPArena;
+
+namespace Ossmark.Game.PvPArena;
+
+/// <summary>The game's side of the arena: its rivals, its battles and what they pay.</summary>
+public sealed partial class PvPArenaService : IPvPArenaService, IPVPArenaGameAdapter, IDisposable
+{
+    private readonly Subject<R3.Unit> onWin = new(),
+        onLeagueUpdated = new(),
+        onRewardsTaken = new(),
+        onRefreshEnemySet = new();
+    private readonly ReactiveProperty<bool> canNotify = new(),
+        isSeasonEnd = new();
+    private readonly Lazy<IPlayersService> playersService = new(DI.Require<IPlayersService>);
+    private readonly Lazy<IRewardsService> rewardsService = new(DI.Require<IRewardsService>);
+    private readonly IRouterService routerService;
+    private readonly IGlobalLevelService levelService;
+    private readonly PVPArenaFeature? arenaFeature;
+    private readonly ArenaConfig config;
+    private readonly ArmyState armyState;
+    private readonly PvPArenaState state;
+    private readonly ArenaEventsModule arenaEventsModule = new();
+    private readonly FakeRivals fakeRivals;
+    private readonly CompositeDisposable disp = [],
+        life = [];
+    private List<IPvPLobbyRivalViewModel> rivalsList = [];
+    private PVPArenaEnemySet? enemySet;
+    private bool canRefreshRivals;
+
+    public PvPArenaService()
+    {
+        var gameState = DI.Require<IGameController>().State;
+        (routerService, levelService) = (DI.Require<IRouterService>(), DI.Require<IGlobalLevelService>());
+        (state, armyState) = (gameState.PvPArena, gameState.Army);
+        config = state.Config;
+        arenaFeature = FHGC.Features.PVPArena();
+        EnergyRestorer = new PvpEnergyRestorer(config.ArenaData);
+        var icons = FHGC.Features.GameServer().ProfileConfiguration.ProfileIcons.Count;
+        fakeRivals = new(levelService, arenaFeature, gameState.StarRepaint.Config, state, armyState, icons);
+        if (arenaFeature != null)
+        {
+            arenaFeature.InjectConfigurations(config.ArenaData, config.ArenaViewData);
+            arenaFeature.RegisterAdapter(this);
+            arenaFeature.LeagueChanged += OnLeagueChanged;
+            arenaFeature.ArenaSynchronized += OnArenaSynchronized;
+        }
+        DI.Add<IPvPArenaService>(this);
+        arenaEventsModule.Initialize(this);
+    }
+
+    public IPVPArenaEnergyRestorer EnergyRestorer { get; }
+    public ReadOnlyReactiveProperty<bool> CanNotify => canNotify;
+    public Observable<R3.Unit> OnWin => onWin;
+    public Observable<R3.Unit> OnLeagueUpdated => onLeagueUpdated;
+    public Observable<R3.Unit> OnRewardsTaken => onRewardsTaken;
+    public Observable<R3.Unit> OnRefreshEnemySet => onRefreshEnemySet;
+    public ReadOnlyReactiveProperty<bool> IsSeasonEnd => isSeasonEnd;
+    public int PlayerLeague => arenaFeature?.ActualState?.PlayerLeague ?? 1;
+    public int PlayerPoints => arenaFeature?.ActualState?.PlayerPoints ?? 0;
+    public long RefreshTime => state.RefreshTime;
+    public ArenaLeagueData? CurrentLeagueData => state.GetLeague(PlayerLeague);
+    public BattleDurationData DurationData => config.ArenaData.BattleDuration;
+    public BattleStartUltimateData BattleStartUltimateData => config.ArenaData.BattleStartUltimate;
+    public IPvPUserViewModel? PlayerViewModel { get; private set; }
+    public IReadOnlyList<IPvPLobbyRivalViewModel> RivalsList => rivalsList;
+    public AdsState EnergyRefreshState => state.EnergyRefreshState;
+    public AlertRestoreEnergyData AlertRestoreEnergyData => config.AlertRestoreEnergyData;
+    public CurrencyKey EnergyKey => CurrencyKeys.Pvp.energy;
+    public IPVPArenaGameAdapter PvPArenaGameAdapter => this;
+    public CurrencyAmount StartBattlePrice => state.StartBattlePrice;
+    public CurrencyAmount LobbyRefreshPrice => state.LobbyRefreshPrice;
+    public PVPArenaFeature? Feature => arenaFeature;
+
+    private static CurrencyManager Wallet => DI.Require<CurrencyManager>();
+    private static IRewardsService Rewards => DI.Require<IRewardsService>();
+
+    public void PostInit()
+    {
+        Wallet.CurrencyChange.Subscribe(OnCurrencyChange).AddTo(life);
+        canNotify.Value = Wallet.AvailableCurrency(StartBattlePrice);
+    }
+
+    public void Tick()
+    {
+        if (state.EnergyRefreshState.CanResetAds)
+            state.EnergyRefreshState.ResetShowedAds();
+        if (TimeModule.TotalTime < state.RefreshTime)
+            return;
+        canRefreshRivals = true;
+        UpdateRefreshTime();
+        if (routerService.CurrentRout.CurrentValue?.Data.Id == RoutKeys.PvpArena.lobby)
+            RefreshEnemySet();
+    }
+
+    public AddressableSkeleton GetLocation() => state.GetLocation();
+
+    public void UpdateRefreshTime() => state.UpdateRefreshTime();
+
+    public void RefreshEnemySet() => Refresh(null, state.RefreshTime).Forget();
+
+    /// <summary>A refresh bought in the lobby: when it comes to nothing the price comes back, and the free one's time.</summary>
+    public void BuyRefresh(CurrencyAmount paid, long refreshTimeBefore) => Refresh(paid, refreshTimeBefore).Forget();
+
+    public IEnumerable<Reward> GetRewards(int? league = null) =>
+        state.GetLeague(league ?? PlayerLeague) is { } data ? Rewards.CreateRewardInfos(data.BattleRewards) : [];
+
+    public IEnumerable<Reward> GetChestRewards() => Rewards.CreateRewardInfos(config.ArenaData.ChestRewards);
+
+    public void OpenRewardScreen(IChestViewModel viewModel) =>
+        routerService.Open(
+            RoutKeys.Rewards.chestRewardInfoAlert,
+            (RoutArgKeys.Rewards.ChestRewardInfoAlert.chestRewardViewModel, viewModel)
+        );
+
+    public void TakePayEnergy() => Wallet.AddCurrency(AlertRestoreEnergyData.PayReward);
+
+    public void TakeAdsEnergy()
+    {
+        Wallet.AddCurrency(AlertRestoreEnergyData.AdsReward);
+        state.EnergyRefreshState.SetAdsShowed();
+    }
+
+    public async Task ShowArena()
+    {
+        if (arenaFeature is { SeasonEnded: true })
+        {
+            Toast("PVP_ARENA_SEASON_END_TITLE");
+            await arenaFeature.ProcessAccumulatedEvents(false, PVPArenaFeature.SeasonEndOptions);
+            return;
+        }
+        if (state.IsInfoViewed.CurrentValue)
+        {
+            OpenArenaPanel().Forget();
+            return;
+        }
+        state.SetInfoViewState(true);
+        await routerService.GoToAsync(RoutKeys.PvpArena.pvpArenaInfo);
+    }
+
+    // Adapter requests of the arena feature.
+
+    public void CollectReward(Block successHandler, FailBlock failHandler)
+    {
+        Rewards.Apply(GetChestRewards());
+        onRewardsTaken.OnNext(R3.Unit.Default);
+        successHandler.SafeInvoke();
+    }
+
+    public void CollectLeagueReward(int league) =>
+        Rewards.Apply(state.GetLeague(league) is { } data ? Rewards.CreateRewardInfos(data.LeagueRewards) : []);
+
+    public void OpenLeagueRewardScreen(int league) =>
+        OpenRewardScreen(RewardsFactory.GetChestData(new("PvpArena/REWARDS_TITLE"), GetRewards(league)));
+
+    public void OpenOfflineBattlesScreen(IReadOnlyList<PVPArenaOfflineBattleItem> battles) { }
+
+    public string? GetLeagueName(int league) => null;
+
+    public string? GetLeagueParameterName(int league) => null;
+
+    public void Dispose()
+    {
+        if (arenaFeature != null)
+        {
+            arenaFeature.LeagueChanged -= OnLeagueChanged;
+            arenaFeature.ArenaSynchronized -= OnArenaSynchronized;
+        }
+        disp.Dispose();
+        life.Dispose();
+    }
+
+    private async Task OpenArenaPanel()
+    {
+        if (arenaFeature == null)
+            return;
+        if (!arenaFeature.Active)
+            await arenaFeature.SynchronizeStateAsync(false, true);
+        if (!arenaFeature.Active)
+        {
+            Toast("FHGC_INIT_ERROR_TITLE", NotificationType.Warning);
+            return;
+        }
+        var screens = FHGC.Features.Screens().CoreScreensSystem;
+        if (FHGC.Features.GameServer().PlayerCore.Registered)
+            screens.OpenFragment(CoreFragmentKind.PVPArena);
+        else
+            screens.OpenRegistration(
+                new() { RegistrationSuccessHandler = () => screens.OpenFragment(CoreFragmentKind.PVPArena) }
+            );
+    }
+
+    /// <summary>The rows and the cache change together, and only once the new set has come.</summary>
+    private async Task Refresh(CurrencyAmount? paid, long refreshTimeBefore)
+    {
+        if (arenaFeature == null || FHGC.Features.CoreDefaults().GameAdapter == null)
+        {
+            Refund(paid, refreshTimeBefore);
+            return;
+        }
+        var result = await arenaFeature.RollEnemiesAsync();
+        if (!result.Success || result.Result is not { } rolled)
+        {
+            Refund(paid, refreshTimeBefore);
+            return;
+        }
+        enemySet = new(fakeRivals.UpdateRivals(rolled));
+        rivalsList = GetRivals();
+        canRefreshRivals = false;
+        onRefreshEnemySet.OnNext(R3.Unit.Default);
+    }
+
+    private void Refund(CurrencyAmount? paid, long refreshTimeBefore)
+    {
+        if (paid is not { } price)
+            return;
+        Wallet.AddCurrency(price);
+        state.RestoreRefreshTime(refreshTimeBefore);
+        Toast("PvpArena/REFRESH_FAILED", NotificationType.Warning);
+    }
+
+    private List<IPvPLobbyRivalViewModel> GetRivals()
+    {
+        disp.Clear();
+        var league = state.GetLeague(PlayerLeague) ?? config.ArenaData.Leagues[0];
+        var reward = RewardsFactory.GetExistedRewardViewModel(GetRewards().FirstOrDefault());
+        List<RivalCacheItem> fresh = [];
+        var rows = state.Factory.CreateRivalLobbyViewModels(
+            league.WonPoints,
+            fresh,
+            reward,
+            enemySet!.Players.OfType<ServerPlayerInfo>()
+        );
+        state.PvPCache.ReplaceRivals(fresh);
+        Subscribe(rows);
+        return rows;
+    }
+
+    private void Subscribe(IEnumerable<IPvPLobbyRivalViewModel> rows)
+    {
+        foreach (var row in rows)
+            row.OnRivalSelected.Subscribe(rival => OnRivalSelected(rival, row.Price).Forget()).AddTo(disp);
+    }
+
+    private void OnCurrencyChange(CurrencyChange change)
+    {
+        if (change.Currency.Key == CurrencyKeys.Pvp.energy)
+            canNotify.Value = Wallet.AvailableCurrency(StartBattlePrice);
+    }
+
+    private void OnLeagueChanged(object sender, PVPArenaLeagueChangedEventArgs args) =>
+        onLeagueUpdated.OnNext(R3.Unit.Default);
+
+    private void OnArenaSynchronized(object sender, PVPArenaSynchronizedEventArgs args) =>
+        isSeasonEnd.Value = arenaFeature!.SeasonEnded;
+
+    private static void Toast(string term, NotificationType type = NotificationType.Information) =>
+        FHGC.Features.Notifications().ShowNotification(new(type, term.Localize()));
+}

@@ -1,0 +1,34 @@
+using Fernhollow.GameServer;
+using Ossmark.Game.Players;
+
+namespace Ossmark.Game.PvPArena;
+
+/// <summary>A rival of the lobby, or a battle of the history. Told apart from others by id and nick together.</summary>
+public sealed class RivalCacheItem(
+    string id,
+    string? nick,
+    string icon,
+    int level,
+    int squadPower,
+    int battlePoints,
+    long battleTime,
+    int scoreChange,
+    IReadOnlyList<ServerPlayerInfo.Unit> units
+)
+{
+    public readonly string Id = id;
+    public readonly string Nick = string.IsNullOrEmpty(nick) ? PlayerValidationHelper.PlayerIdToTempNick(id) : nick;
+    public readonly string Icon = icon;
+    public readonly int Level = level;
+    public readonly int SquadPower = squadPower;
+    public readonly int BattlePoints = battlePoints;
+
+    /// <summary>Above 0 for a battle won, below 0 for one lost; 0 for a rival not yet fought.</summary>
+    public readonly int ScoreChange = scoreChange;
+
+    /// <summary>The server's stamp of the battle; 0 for a rival.</summary>
+    public readonly long BattleTime = battleTime;
+    public readonly IReadOnlyList<ServerPlayerInfo.Unit> Units = units;
+
+    public bool Is(string? otherId, string? otherNick) => Id == otherId && Nick == otherNick;
+}

@@ -1,0 +1,49 @@
+using Fernhollow.Store;
+using Ossmark.Game.PvPArena;
+
+namespace Ossmark.UI.PvPArena;
+
+/// <summary>The lobby: the player's row, the rivals, and what a battle and a refresh cost.</summary>
+public sealed class PvPLobbyViewModel : IDisposable
+{
+    private readonly PvPArenaService service;
+    private readonly Subject<R3.Unit> onEnemySetRefresh = new();
+    private readonly IDisposable subscription;
+
+    public PvPLobbyViewModel(
+        PvPArenaService service,
+        IPvPUserViewModel player,
+        IReadOnlyList<IPvPLobbyRivalViewModel> rivals
+    )
+    {
+        (this.service, PlayerViewModel, Rivals) = (service, player, rivals);
+        subscription = service.OnRefreshEnemySet.Subscribe(_ => UpdateEnemySet());
+    }
+
+    public CurrencyKey EnergyKey => service.EnergyKey;
+    public IPvPUserViewModel PlayerViewModel { get; }
+    public IReadOnlyList<IPvPLobbyRivalViewModel> Rivals { get; private set; }
+    public CurrencyAmount RefreshPrice => service.LobbyRefreshPrice;
+    public CurrencyAmount StartBattlePrice => service.StartBattlePrice;
+    public Observable<R3.Unit> OnEnemySetRefresh => onEnemySetRefresh;
+    public long RefreshTime => service.RefreshTime;
+
+    /// <summary>The refresh has been paid for; the rows stay until the new set comes.</summary>
+    public void OnRefreshEnemies()
+    {
+        var before = service.RefreshTime;
+        service.UpdateRefreshTime();
+        service.BuyRefresh(RefreshPrice, before);
+        Rivals = service.RivalsList;
+    }
+
+    public void ClearDisp() => subscription.Dispose();
+
+    public void Dispose() => ClearDisp();
+
+    private void UpdateEnemySet()
+    {
+        Rivals = service.RivalsList;
+        onEnemySetRefresh.OnNext(R3.Unit.Default);
+    }
+}

@@ -1,0 +1,125 @@
+using Fernhollow.GameCore.Features.PVPArena;
+using Fernhollow.GameServer;
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Players;
+using Ossmark.Game.PvPArena;
+using Ossmark.Game.StarRepaint;
+
+namespace Ossmark.Game.Tests;
+
+public class ArenaTests : FlowTest
+{
+    private static PvPArenaState Arena => State.PvPArena;
+
+    private static FakeRivals Fakes =>
+        new(DI.Require<GlobalLevel.IGlobalLevelService>(), null, State.StarRepaint.Config, Arena, State.Army, 15);
+
+    private static ServerPlayerInfo Player(string id, int units) =>
+        new()
+        {
+            Id = id,
+            Nick = $"p{id}",
+            Units = [.. Enumerable.Range(0, units).Select(slot => new ServerPlayerInfo.Unit("mira", 3, slot, []))],
+        };
+
+    [Theory]
+    [InlineData(7, 5, 0)]
+    [InlineData(2, 2, 3)]
+    [InlineData(0, 0, 5)]
+    public void TheLobbyHoldsTheLatestServerRivalsAfterMadeUpOnes(int withSquads, int real, int made)
+    {
+        List<ServerPlayerInfo> players =
+        [
+            .. Enumerable.Range(1, withSquads).Select(i => Player($"{i}", 2)),
+            Player("99", 0),
+        ];
+        var rivals = Fakes.UpdateRivals(new(players));
+        Assert.Equal(made, rivals.Count(rival => rival.Id == FakeRivals.BotId));
+        Assert.Equal(
+            Enumerable.Range(withSquads - real + 1, real).Select(i => $"{i}"),
+            rivals.Skip(made).Select(rival => rival.Id)
+        );
+    }
+
+    [Fact]
+    public void MadeUpRivalsNeverShareANickAndShareOneLevel()
+    {
+        for (var round = 0; round < 20; round++)
+        {
+            var rivals = Fakes.GenerateFakeRivals(5);
+            Assert.Equal(5, rivals.Select(rival => rival.Nick).Distinct().Count());
+            Assert.Single(rivals.Select(rival => rival.UserLevel).Distinct());
+            Assert.All(rivals, rival => Assert.NotEmpty(rival.Units));
+        }
+    }
+
+    [Theory]
+    [InlineData(3, 1, 2)]
+    [InlineData(5, 7, 3)]
+    [InlineData(2, 0, 1)]
+    public void ABotIsRepaintedInWholePasses(int stars, int repaints, int level)
+    {
+        var bot = new BotUnitEntity
+        {
+            Unit = Mira.Data.Data,
+            StardomData = new() { Stardom = stars, StarRepaintCount = repaints },
+        };
+        var unit = Fakes.GetUnit(bot);
+        Assert.Equal(Enumerable.Repeat(level, stars), unit.Stars!.Select(star => star.Level));
+    }
+
+    [Fact]
+    public void TheCacheComesBackFromTheSaveWithTheHistoryCapped()
+    {
+        var cache = Arena.PvPCache;
+        var rival = new RivalCacheItem("42", "", "", 7, 300, 120, 0, 0, [new("mira", 4, 2, [new StarInfo(3)])]);
+        cache.ReplaceRivals([rival]);
+        for (var i = 1; i <= 11; i++)
+            cache.AddToHistory(rival, new("1", "42", 0, i, i % 2 == 0 ? 30 : -10, true), i % 2 == 0 ? 30 : -10);
+        var saved = cache.ToJson();
+        Assert.Equal(PlayerValidationHelper.PlayerIdToTempNick("42"), saved["rvlsche"][0]["husrnkk"].AsString);
+
+        var copy = new PvPCache(Arena.Factory);
+        copy.Init(JSONNode.Parse(saved.ToString()));
+        Assert.Equal(Enumerable.Range(2, 10).Select(i => (long)i), copy.History.Select(entry => entry.BattleTime));
+        var unit = Assert.Single(copy.Rivals).Units.Single();
+        Assert.Equal(("mira", 4, 2, 3), (unit.Id, unit.Level, unit.SlotIndex, unit.Stars!.Single().Level));
+        Assert.True(copy.GetRival(copy.Rivals[0]) is { ScoreChange: 30 });
+    }
+
+    [Fact]
+    public void ACachedRivalFieldsItsSquadAndFoughtRowsShowTheirOutcome()
+    {
+        var rival = new RivalCacheItem(
+            FakeRivals.BotId,
+            "Nettle",
+            "",
+            5,
+            200,
+            50,
+            0,
+            0,
+            [new("mira", 4, 2, [new StarInfo(1), new StarInfo(2)])]
+        );
+        Arena.PvPCache.ReplaceRivals([rival]);
+        Arena.PvPCache.AddToHistory(rival, new("1", "100", 0, 9, -10, true), -10);
+        var (slot, unit) = Assert.Single(Arena.Factory.GetEnemyUnits(rival));
+        Assert.Equal(
+            (2, "mira", 2, 4),
+            (slot, unit.Data.Data.Id, unit.Level.CurrentValue.Stardom, unit.Level.CurrentValue.Level)
+        );
+        var row = Assert.Single(Arena.Factory.CreateRivalLobbyViewModels(30, Arena.PvPCache, null));
+        Assert.Equal((true, false, 30), (row.HasInHistory, row.IsDefeated, row.BattlePointsReward));
+    }
+
+    [Fact]
+    public void TheArenaBattleCountsAsAnArenaBattleAndPaysTheLeaguesReward()
+    {
+        Assert.NotNull(DI.Require<IPvPArenaService>());
+        Await(Battleground.CreatePvpArenaBattle);
+        var battle = Assert.IsType<PvPArenaBattle>(Battleground.Manager.CurrentBattle);
+        battle.SetBattleResult(BattleResult.Win);
+        Assert.NotEmpty(battle.CreateRewards());
+        Assert.Empty(battle.GetEnemyUnits());
+    }
+}
