@@ -105,6 +105,7 @@ public abstract class BackendTest : EngineTest
                 new SessionsFeature(),
                 new CoreDefaultsFeature(new(), events),
                 new GameServerFeature(new()),
+                .. MoreFeatures(),
                 new SaveExchangeFeature(new() { VerboseLogging = true }),
                 new SaveFeature(events, SaveConfig, Cloud),
             ]
@@ -113,6 +114,9 @@ public abstract class BackendTest : EngineTest
         ((FeatureStorage)Features).Initialize(new(), outcome.Succeed, outcome.Fail, host);
         return outcome;
     }
+
+    /// <summary>Features of a test's own, started with the others at each launch.</summary>
+    protected virtual IEnumerable<Feature> MoreFeatures() => [];
 
     protected void Launch(TimeSpan away = default)
     {

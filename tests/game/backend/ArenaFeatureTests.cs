@@ -1,0 +1,259 @@
+using Fernhollow.GameCore.Features.PVPArena;
+using Fernhollow.GameServer;
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The arena feature of the framework, through the real client against the real server.</summary>
+public abstract class ArenaFeatureTests : BackendTest
+{
+    public sealed class Sqlite : ArenaFeatureTests;
+
+#if POSTGRES
+    public sealed class Postgres : ArenaFeatureTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    private static readonly ArenaContent Leagues = ArenaContent.Load(Path.Combine(Application.ContentPath, "server"))!;
+
+    private readonly Rules rules = new();
+    private readonly Game game = new();
+    private readonly List<string> heard = [];
+    private LocalPlayer player = new();
+
+    protected ArenaFeatureTests()
+    {
+        foreach (var name in new[] { PopulationContent.FileName, ArenaContent.FileName })
+            File.Copy(Path.Combine(Application.ContentPath, "server", name), Path.Combine(ServerContent, name));
+        ServerLead = TimeSpan.FromSeconds(ArenaSeasons.At(Now).Start + 86400 - Now.ToUnixTimeSeconds());
+        StartServer();
+        Start();
+    }
+
+    private static PVPArenaFeature Arena => Features.PVPArena()!;
+
+    private static DateTimeOffset Now => new(DateTime.SpecifyKind(Clock.UtcNow, DateTimeKind.Utc));
+
+    protected override IEnumerable<Feature> MoreFeatures() => [new PVPArenaFeature(new() { AutoSync = false })];
+
+    [Fact]
+    public void AFirstStateStartsTheRecordAndLaterOnesTellALeagueChangeBeforeTheStateItself()
+    {
+        var state = Await(Arena.SynchronizeStateAsync(isCut: false, force: false));
+        Assert.Equal(
+            (state.Season, state.EndTime, 1),
+            (Arena.Season.SeasonId, Arena.Season.EndTime, Arena.Season.CurrentLeague)
+        );
+        Assert.Equal(["synchronized"], heard);
+
+        var wins = 0;
+        for (; Arena.ActualState!.PlayerLeague < 2; wins++)
+            Win();
+        Assert.Equal(["league 1 to 2", "reward 2", "synchronized"], heard.TakeLast(3));
+        Assert.Equal(wins, Arena.Season.VictoryCount);
+        Assert.Equal([2], Arena.Season.PendingLeagueRewards);
+
+        Arena.TakeLeagueRewards();
+        Arena.TakeLeagueRewards();
+        Assert.Equal([2], game.LeagueRewards);
+        Assert.Equal([2], Arena.Season.ReceivedLeagueRewards);
+    }
+
+    [Fact]
+    public void ACallerThatWantsTheWholeStateIsNotHandedACutOneAndACutStateKeepsTheTop()
+    {
+        var cut = Arena.SynchronizeStateAsync(isCut: true, force: true);
+        var whole = Arena.SynchronizeStateAsync(isCut: false, force: false);
+        Assert.True(Await(cut).Incomplete);
+        var top = Await(whole).Top;
+        Assert.NotNull(top);
+
+        Assert.Same(top, Await(Arena.SynchronizeStateAsync(isCut: true, force: true)).Top);
+        Assert.NotNull(Arena.PreviousState);
+    }
+
+    [Fact]
+    public void AChestThatTheServerOpensIsGrantedOnlyOnceTheServerHasHandedItOut()
+    {
+        rules.RewardForVictories = false;
+        Await(Arena.SynchronizeStateAsync(false, false));
+        Assert.False(Arena.CanTakeReward);
+        Assert.Equal(-1, Run(Arena.RequestRewardCollection)?.Code);
+        Assert.Equal(0, game.Chests);
+
+        for (var won = 0; won < ArenaService.VictoriesPerChest; won++)
+            Win();
+        Assert.True(Arena.CanTakeReward);
+        Assert.Null(Run(Arena.RequestRewardCollection));
+        Assert.Equal(1, game.Chests);
+        Assert.False(Arena.CanTakeReward);
+        Assert.True(Arena.WinChestTimerActive);
+
+        Assert.Equal(
+            (-1, "Not success"),
+            Run(Arena.RequestRewardCollection) is { } error ? (error.Code, error.Message) : default
+        );
+        Assert.Equal(1, game.Chests);
+    }
+
+    [Fact]
+    public void TheEndOfASeasonIsToldOnceAndNoBattleEndsAfterIt()
+    {
+        Await(Arena.SynchronizeStateAsync(false, false));
+        Win();
+        var end = Arena.ActualState!.EndTime!.Value;
+        Minimise(end + 60 - (Now + ServerLead).ToUnixTimeSeconds());
+
+        Await(Arena.ProcessAccumulatedEvents(false, PVPArenaFeature.SeasonEndOptions));
+        Assert.True(Arena.SeasonEnded);
+        var told = Assert.IsType<PVPArenaSeasonEndedWithBadgeAlert>(Assert.Single(Alerts));
+        Assert.Equal((Arena.ActualState.Season, 1), (told.Season, told.League));
+        Await(Arena.ProcessAccumulatedEvents(false, PVPArenaFeature.SeasonEndOptions));
+        Assert.Single(Alerts);
+
+        var refused = Await(Arena.EndBattleWithInfiniteEnergyAsync(true, 60), expectFailure: true);
+        Assert.Equal(new Error(-1, "Season ended"), refused);
+    }
+
+    [Fact]
+    public void TheRecordOfTheSeasonOutlastsARestart()
+    {
+        Await(Arena.SynchronizeStateAsync(false, false));
+        Win();
+        Arena.Season.SetLeagueTime(1, 500);
+        Assert.True(Features.Save().Save());
+
+        Start();
+        Assert.Equal((1, 500L), (Arena.Season.VictoryCount, Arena.Season.WinChestEndTimeByLeague[1]));
+        Assert.Equal(Arena.Season.SeasonId, Await(Arena.SynchronizeStateAsync(false, false)).Season);
+    }
+
+    private void Start()
+    {
+        Launch();
+        Features.GameServer().Inject(new Players());
+        if (player.Id is null)
+        {
+            player = Fetch<LocalPlayer>(
+                (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
+            );
+            Fetch<UpdatePlayerData>(
+                (done, fail) => Features.GameServer().Connection.UpdatePlayer(player, null, null, done, fail)
+            );
+        }
+        ConnectGame(
+            (member, _) =>
+                member switch
+                {
+                    "get_PlayerId" => player.Id,
+                    "get_PlayerKey" => player.PrivateKey,
+                    _ => null,
+                }
+        );
+        Arena.InjectConfigurations(rules, new Looks());
+        Arena.RegisterAdapter(game);
+        Arena.LeagueChanged += (_, args) =>
+            heard.Add($"league {args.Change.PreviousLeague} to {args.Change.CurrentLeague}");
+        Arena.LeagueRewardAvailable += (_, args) => heard.Add($"reward {args.League}");
+        Arena.ArenaSynchronized += (_, _) => heard.Add("synchronized");
+    }
+
+    private static void Win()
+    {
+        var points = Arena.ActualState!.PlayerPoints;
+        Await(Arena.EndBattleWithInfiniteEnergyAsync(true, points + Leagues.LeagueOf(points).WonPoints));
+    }
+
+    private static T Await<T>(Task<AsyncResult<T>> call)
+    {
+        MainThread.Enter();
+        StepUntil(() => call.IsCompleted);
+        var result = call.Result;
+        Assert.True(result.Success, result.ToString());
+        return result.Result;
+    }
+
+    private static Error Await<T>(Task<AsyncResult<T>> call, bool expectFailure)
+    {
+        MainThread.Enter();
+        StepUntil(() => call.IsCompleted);
+        Assert.True(expectFailure && !call.Result.Success);
+        return call.Result.ErrorOrDefault;
+    }
+
+    private static void Await(Task call)
+    {
+        MainThread.Enter();
+        StepUntil(() => call.IsCompleted);
+        call.GetAwaiter().GetResult();
+    }
+
+    private sealed class Players : PlayersManager
+    {
+        public override ServerPlayer CreateInstance() => new();
+    }
+
+    private sealed class Rules : IPVPArenaConfiguration
+    {
+        public IReadOnlyList<IPVPArenaLeagueConfiguration> Leagues { get; } =
+        [.. ArenaFeatureTests.Leagues.Leagues.Select(league => new LeagueRule(league.League, league.Points))];
+        public int LeagueCount => Leagues.Count;
+        public int? LeagueToGetBadge => 1;
+        public bool TopLeagueBadgeEnabled => true;
+        public bool RewardForVictories { get; set; } = true;
+        public bool RewardForLeagueProgression => true;
+        public int? VictoriesToGetReward => 3;
+        public bool InfiniteEnergy => true;
+        public bool WinChestTimerEnabled => true;
+        public long WinChestResetTime => 3600;
+        public long OfflineBattlesAlertInterval => 600;
+        public bool BattleHistoryEnabled => true;
+        public int AdEnergyRestoreCount => 1;
+        public int HardCurrencyEnergyRestoreCount => 2;
+        public int RealPurchaseEnergyRestoreCount => 3;
+        public bool UseAdMaxEnergyRestore => false;
+        public bool UseHardCurrencyMaxEnergyRestore => false;
+        public bool UseRealPurchaseMaxEnergyRestore => false;
+
+        public IPVPArenaLeagueConfiguration? GetLeague(int league) => Leagues.FirstOrDefault(it => it.League == league);
+    }
+
+    private sealed record LeagueRule(int League, int Points) : IPVPArenaLeagueConfiguration;
+
+    private sealed class Looks : IPVPArenaViewConfiguration
+    {
+        public IEnumerable<IPVPArenaLeagueViewConfiguration> LeagueViewConfigurations => [];
+        public IEnumerable<IPVPArenaSeasonViewConfiguration> SeasonViewConfigurations => [];
+        public AddressableSprite PointsIcon => new();
+        public AddressableSprite BattleIcon => new();
+    }
+
+    private sealed class Game : IPVPArenaGameAdapter
+    {
+        public List<int> LeagueRewards { get; } = [];
+        public int Chests { get; private set; }
+        public IPVPArenaEnergyRestorer EnergyRestorer => throw new NotSupportedException();
+
+        public void StartBattle() { }
+
+        public void CollectReward(Block successHandler, FailBlock failHandler)
+        {
+            Chests++;
+            successHandler();
+        }
+
+        public void CollectLeagueReward(int league) => LeagueRewards.Add(league);
+
+        public void OpenLeagueRewardScreen(int league) { }
+
+        public void OpenBattleHistoryScreen() { }
+
+        public void OpenOfflineBattlesScreen(IReadOnlyList<PVPArenaOfflineBattleItem> battles) { }
+
+        public string? GetLeagueName(int league) => null;
+
+        public string? GetLeagueParameterName(int league) => null;
+    }
+}

@@ -1,0 +1,89 @@
+using Fernhollow.GameCore.Features.PVPArena;
+using Fernhollow.GameServer;
+using Fernhollow.GameServer.Converters;
+
+namespace Ossmark.Game.Tests;
+
+public class ArenaRecordTests
+{
+    [Fact]
+    public void ANewRecordIsWrittenWithItsThirteenKeysLessTheOnesItHasNoValueFor()
+    {
+        var record = new PVPArenaSeasonState { RecentOfflineBattlesAlertTime = 99 };
+        Assert.Equal(
+            """{"pending_rewards":[],"received_rewards":[],"win_chest_end_time_by_league":{},"season_id":0,"end_time":0,"current_league":0,"current_points":0,"victories":0,"max_points":0,"end_alert_shown":false,"current_shown_points":0}""",
+            record.ToJson().ToString()
+        );
+        var read = PVPArenaSeasonState.FromJson(record.ToJson());
+        Assert.Equal(
+            (null, null, 0L),
+            (read.CurrentShownLeague, read.OfflineBattles, read.RecentOfflineBattlesAlertTime)
+        );
+    }
+
+    [Fact]
+    public void ARecordReadsBackWhatItWrote()
+    {
+        var record = new PVPArenaSeasonState(4, 900)
+        {
+            CurrentShownLeague = 2,
+            OfflineBattles = new([new("1001", "win", 5), new("1002", "lose", -3)]),
+        };
+        record.SetLeagueTime(3, 500);
+        record.AddAvailableRewardForLeague(2);
+        record.AddAvailableRewardForLeague(3);
+        record.TakeRewardForLeague(2);
+        var read = PVPArenaSeasonState.FromJson(JSONNode.Parse(record.ToJson().ToString()));
+        Assert.Equal(record.ToJson().ToString(), read.ToJson().ToString());
+        Assert.Equal(
+            500,
+            PVPArenaSeasonState
+                .FromJson(JSONNode.Parse("""{"win_chest_end_time_by_league": {"3": 500}}"""))
+                .WinChestEndTimeByLeague[3]
+        );
+        Assert.Equal(2, read.OfflineBattles!.OfflineResultScore);
+    }
+
+    [Fact]
+    public void VictoriesAndLeagueRewardsKeepTheirRules()
+    {
+        var record = new PVPArenaSeasonState();
+        for (var i = 0; i < 3; i++)
+            record.AddVictory();
+        record.ExchangeVictoriesForReward(5);
+        Assert.Equal(0, record.VictoryCount);
+
+        record.AddAvailableRewardForLeague(4);
+        record.AddAvailableRewardForLeague(4);
+        record.TakeRewardForLeague(4);
+        record.TakeRewardForLeague(5);
+        Assert.Equal([4], record.PendingLeagueRewards);
+        Assert.Equal([4, 5], record.ReceivedLeagueRewards);
+        Assert.False(new PVPArenaLeagueChange(3, 10, 3, 40) is { RisenUp: true } or { DroppedDown: true });
+    }
+
+    [Theory]
+    [InlineData("120", 120)]
+    [InlineData("1970-01-01 00:02:00", 120)]
+    [InlineData("two minutes", 0)]
+    public void AHistoryTimeIsSecondsOrAUtcDate(string time, long seconds) =>
+        Assert.Equal(seconds, PVPArenaReader.HistoryTime(JSONNode.Parse($"\"{time}\"")));
+
+    [Fact]
+    public void AnAnswerDefaultsWhatItLacksAndDelaysItsTimes()
+    {
+        var state = PVPArenaReader.State(
+            JSONNode.Parse("""{"season":3,"player_league":2,"player_points":40,"end_time":900,"reward_date":-1}""")
+        );
+        Assert.Equal((3, 2, 40, 910L), (state.Season, state.PlayerLeague, state.PlayerPoints, state.EndTime));
+        Assert.Equal(
+            (null, null, true, 0),
+            (state.RewardTime, state.EnergyState, state.Incomplete, state.BattlesHistory.Count)
+        );
+        Assert.False(PVPArenaReader.State(JSONNode.Parse("""{"top_data":[]}""")).Incomplete);
+
+        var energy = PVPArenaReader.Energy(JSONNode.Parse("{}"));
+        Assert.Equal((true, false), (energy.CanPurchaseForReal, energy.CanPurchaseForAds));
+        Assert.Null(PVPArenaReader.Enemies(JSONNode.Parse("{}")).GetPlayer("1"));
+    }
+}
