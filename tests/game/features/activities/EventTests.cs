@@ -34,18 +34,19 @@ public sealed class EventTests : ActivityTest
         Assert.Equal(gold, hunt.CreateRewards().OfType<Rewards.CurrencyReward>().Sum(reward => reward.Value));
     }
 
-    // The quests say "Beat phase N", so the first phase passed is worth 1.
+    // Phases passed, less one while the last phase still stands.
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(14)]
-    public void AHuntCountsThePhasesPassedForItsQuests(int phases)
+    [InlineData(0, false, -1)]
+    [InlineData(1, false, 0)]
+    [InlineData(2, false, 1)]
+    [InlineData(3, true, 3)]
+    public void AHuntCountsThePhasesPassedForItsQuests(int phases, bool all, int counted)
     {
-        Events.MultiphaseEvents[0].Complete(phases, completedLastPhase: false);
+        Events.MultiphaseEvents[0].Complete(phases, all);
 
         var counters = DI.Require<Events.IEventsService>();
-        Assert.Equal(phases >= 1, counters.GetProgress("huntBossLevel1").Percent >= 1);
-        Assert.Equal($"{phases}", counters.GetProgress("huntBossLevel15").Current);
+        Assert.Equal(counted >= 1, counters.GetProgress("huntBossLevel1").Percent >= 1);
+        Assert.Equal($"{Math.Max(counted, 0)}", counters.GetProgress("huntBossLevel15").Current);
     }
 
     [Fact]
@@ -107,8 +108,13 @@ public sealed class EventTests : ActivityTest
         DI.Require<CurrencyManager>().ReplaceCurrency(new(CurrencyKeys.energy, 0));
         Assert.False(Events.CanNotify.CurrentValue);
 
+        List<int> shownWhenPaid = [];
+        using var _ = DI.Require<CurrencyManager>()
+            .CurrencyChange.Subscribe(_ => shownWhenPaid.Add(Events.EnergyRefreshState.ShowedAdsCount));
         while (Events.EnergyRefreshState.CanShowAds)
             Events.TakeAdsReward();
+        // The energy comes before the advertisement is counted.
+        Assert.Equal([0, 1, 2], shownWhenPaid);
         Assert.Equal(75, Balance(CurrencyKeys.energy));
         Assert.True(Events.CanNotify.CurrentValue);
 

@@ -2,13 +2,19 @@ using Ossmark.Game.Events;
 
 namespace Ossmark.Game.Activities.FarmEvents;
 
-/// <summary>Tells the counters how far the player has come in each kind of event.</summary>
+/// <summary>
+/// Tells the counters how far the player has come in each kind of event. A hunt counts the phases passed, less one
+/// while its last phase still stands.
+/// </summary>
 public sealed class FarmEventsModule : BaseEventsModule<IFarmEventsService>
 {
     protected override void InternalInitialize()
     {
         foreach (var hunt in Source.MultiphaseEvents)
-            Count(hunt.OnComplete.Select(end => end.Phases), EventGroupKeys.Common.huntLevel_Value_Permanent);
+            Count(
+                hunt.OnComplete.Select(end => end.CompletedLastPhase ? end.Phases : end.Phases - 1),
+                EventGroupKeys.Common.huntLevel_Value_Permanent
+            );
         foreach (var farm in Source.ReplayableLevelsEvents)
             Count(farm.OnComplete.Select(index => index + 1), EventGroupKeys.Common.farmLevel_Value_Permanent);
         foreach (var tower in Source.LevelChainEvents)

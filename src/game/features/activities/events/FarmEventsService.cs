@@ -63,8 +63,8 @@ public sealed class FarmEventsService : IFarmEventsService
 
     public void TakeAdsReward()
     {
-        state.EnergyRefreshAdsState.SetAdsShowed();
         currencyManager.AddCurrency(AlertRestoreEnergyData.AdsReward);
+        state.EnergyRefreshAdsState.SetAdsShowed();
     }
 
     public void Tick(float deltaTime)

@@ -7,7 +7,8 @@ namespace Ossmark.Game.Activities.FarmEvents;
 
 /// <summary>
 /// The tower: a chain of levels climbed anew in each session. The fallen stay out and the modifiers stay on until the
-/// session ends; only the key level outlives it. Its prices are charged by the screen.
+/// session ends; only the key level outlives it. Its prices are charged by the screen, and its progress goes into the
+/// next save of the game.
 /// </summary>
 public sealed class LevelChainFarmEvent : BaseFarmEvent<LevelChainFarmEventData>
 {
@@ -46,11 +47,7 @@ public sealed class LevelChainFarmEvent : BaseFarmEvent<LevelChainFarmEventData>
 
     public bool IsUnitBlocked(UnitInfo unit) => Session.IsUnitBlocked(unit);
 
-    public void BlockUnit(UnitInfo unit)
-    {
-        Session.BlockUnit(unit);
-        state.Save();
-    }
+    public void BlockUnit(UnitInfo unit) => Session.BlockUnit(unit);
 
     public CurrencyAmount CalculateBattlePrice(int levelId)
     {
@@ -90,7 +87,6 @@ public sealed class LevelChainFarmEvent : BaseFarmEvent<LevelChainFarmEventData>
     public void RecordWin(int levelId)
     {
         state.CompleteKeyLevel(Config.Levels.Take(levelId + 1).ToList().FindLastIndex(level => level.IsKeyLevel));
-        state.Save();
         onComplete.OnNext(levelId);
     }
 

@@ -1,0 +1,38 @@
+using Ossmark.Game.Activities;
+using Ossmark.Game.Activities.FarmEvents;
+
+namespace Ossmark.Game.Tests;
+
+// Five levels of an hour's session; level 3 is the key level.
+public sealed class TowerSessionTests : ModelTest
+{
+    private readonly TestTime clock = new() { TotalTime = 100_000 };
+    private readonly LevelChainEventState state = new(
+        ContentSet
+            .Parse(
+                """
+                !LevelChainFarmEventData
+                duration: 3600
+                levels: [{}, {}, {}, { isKeyLevel: true }, {}]
+                """
+            )
+            .All<LevelChainFarmEventData>()
+            .Single()
+    );
+
+    // The tower's progress goes into the next save of the game.
+    [Fact]
+    public void NeitherAWinNorAFallenHeroAsksForASave()
+    {
+        state.SetSaveService(DI.Require<ISaveService>());
+        var tower = new LevelChainFarmEvent(state, new UnlockConditionFactory(State), clock);
+        var saves = SaveRequests;
+        tower.CompleteLevel(3);
+        tower.BlockUnit(Squire);
+        tower.RecordWin(4);
+        Assert.Equal(
+            (saves, 4, 3, 1),
+            (SaveRequests, tower.CurrentLevel, tower.CurrentKeyLevel, tower.BlockedUnits.Count)
+        );
+    }
+}
