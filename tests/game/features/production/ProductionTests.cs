@@ -142,6 +142,21 @@ public class ProductionTests : FlowTest
     }
 
     [Fact]
+    public void AFillThatAnUpgradeLengthensIsFullAgainOnlyWhenItEnds()
+    {
+        Mine.ClearEndTime();
+        Step(2);
+        Assert.True(Mine.CanNotify.CurrentValue);
+
+        Mine.UpgradeLevel();
+        Step(2);
+        Assert.False(Mine.CanNotify.CurrentValue);
+
+        Away(61);
+        Assert.True(Mine.CanNotify.CurrentValue);
+    }
+
+    [Fact]
     public void TheHubFadesOutWhileTheMineIsOpen()
     {
         var faded = new List<bool>();

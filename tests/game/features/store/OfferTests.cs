@@ -78,6 +78,16 @@ public sealed class OfferTests : StoreTest
     }
 
     [Theory]
+    [InlineData("Whale", false)]
+    [InlineData("Newbie", true)]
+    public void AnOfferWithNothingForThePlayerDoesNotStart(string segment, bool starts)
+    {
+        OpenOffers($"id: a, {Always}, items: [{{ purchaserType: {segment}, price: [!FreeStoreItemPrice {{}}] }}]");
+        Time.Pass(1);
+        Assert.Equal(starts, Running.Any());
+    }
+
+    [Theory]
     [InlineData(BattleResult.Win, 8, "")]
     [InlineData(BattleResult.Win, 9, "recruits-kit")]
     [InlineData(BattleResult.Defeat, 9, "second-wind")]

@@ -1,5 +1,6 @@
 using Fernhollow.GameCore.Features;
 using Fernhollow.Store;
+using Ossmark.Game.Battleground;
 using Ossmark.Game.Rewards;
 using Ossmark.Store;
 
@@ -116,6 +117,19 @@ public sealed class StoreFlowTests : FlowTest
 
         var info = view.Owner.AllInChildren<RewardItemInfoButton>().Single();
         Assert.Contains(info.Owner.AllInChildren<Image>(), image => image.Color == Color.Hex(0x666666));
+    }
+
+    [Fact]
+    public void AnOfferThatEndedBeforeTheAlertIsNotShown()
+    {
+        var offers = Store.OfferManager;
+        offers.ProcessTriggerEvent(new StorylineEndBattleTriggerEvent(BattleResult.Win, 9));
+        var started = Assert.Single(offers.Activations);
+        offers.ProcessLifetimeEvent(new PurchaseLifetimeEvent(started.Id));
+
+        Await(OfferAlertActivator.TryShowOfferAfterBattle);
+
+        Assert.IsNotType<OfferCanvas>(TopScreen);
     }
 
     [Fact]
