@@ -130,7 +130,7 @@ internal sealed class PopulationRule : ILintRule
     private static string Json(object value) => JsonSerializer.Serialize(value, Compact);
 
     /// <summary>The line on which each value of the file begins, by its path, such as <c>heroes[2].power[0]</c>.</summary>
-    private static class JsonLines
+    internal static class JsonLines
     {
         public static Dictionary<string, int> Of(byte[] json)
         {

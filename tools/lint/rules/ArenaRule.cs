@@ -1,0 +1,57 @@
+using System.Text.Json;
+using Ossmark.Game;
+using Ossmark.Game.PvPArena;
+using Ossmark.Server;
+
+namespace Ossmark.Tools;
+
+/// <summary>The server's copy of the arena's leagues says what the game's arena says.</summary>
+internal sealed class ArenaRule : ILintRule
+{
+    private static readonly JsonSerializerOptions Compact = new(JsonSerializerDefaults.Web);
+
+    public void Check(Report report)
+    {
+        foreach (var fault in Faults(Application.ContentPath))
+            report.Error(fault);
+    }
+
+    internal static IEnumerable<string> Faults(string contentPath)
+    {
+        var name = $"server/{ArenaContent.FileName}";
+        var path = Path.Combine(contentPath, name);
+        ArenaContent copy;
+        Dictionary<string, int> lines;
+        try
+        {
+            copy = ArenaContent.Load(Path.GetDirectoryName(path)!) ?? throw new InvalidDataException("is missing");
+            lines = PopulationRule.JsonLines.Of(File.ReadAllBytes(path));
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or JsonException)
+        {
+            return [$"{name}: {error.Message.Replace(path + ": ", "")}"];
+        }
+        return Problems(copy).Select(fault => $"{name}:{lines.GetValueOrDefault(fault.Place, 1)}: {fault.Problem}");
+    }
+
+    private static IEnumerable<(string Place, string Problem)> Problems(ArenaContent copy)
+    {
+        var game = DI.Config<ArenaConfig>()
+            .ArenaData.Leagues.Select(league => new ArenaLeague(
+                league.League,
+                league.Points,
+                league.WonPoints,
+                league.LostPoints
+            ))
+            .ToList();
+        foreach (var (index, league) in copy.Leagues.Index())
+            if (game.ElementAtOrDefault(index) is not { } expected)
+                yield return ($"leagues[{index}]", $"league {league.League} is not in the game");
+            else if (expected != league)
+                yield return ($"leagues[{index}]", $"league {league.League} is in the game {Json(expected)}");
+        foreach (var missing in game.Skip(copy.Leagues.Count))
+            yield return ("leagues", $"league {missing.League} is missing: {Json(missing)}");
+    }
+
+    private static string Json(object value) => JsonSerializer.Serialize(value, Compact);
+}
