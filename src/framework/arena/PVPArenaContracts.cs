@@ -157,3 +157,18 @@ public interface IPVPArenaEnergyRestorer
     /// <summary>The item is granted as its button is used, like a free item.</summary>
     void PurchaseShopItem(Block onSuccess, FailBlock onFail);
 }
+
+/// <summary>
+/// The arena's badges among the player's badges: a badge for each season ended in a high league, and one for ending a
+/// season in the top league. The player's badges storage offers them; a game without one gives no badges.
+/// </summary>
+public interface IPVPArenaBadges
+{
+    bool TopLeagueBadgeUnlocked { get; }
+    AddressableSprite? TopLeagueBadgeIcon { get; }
+
+    /// <summary>Sets the progress of the season's badge to the season's id.</summary>
+    void UpdatePVPArenaSeasonProgress(int seasonId);
+
+    void UpdatePVPArenaTopLeagueProgress();
+}

@@ -36,7 +36,9 @@ public abstract class ArenaFeatureTests : BackendTest
 
     private static DateTimeOffset Now => new(DateTime.SpecifyKind(Clock.UtcNow, DateTimeKind.Utc));
 
-    protected override IEnumerable<Feature> MoreFeatures() => [new PVPArenaFeature(new() { AutoSync = false })];
+    private readonly Badges badges = new();
+
+    protected override IEnumerable<Feature> MoreFeatures() => [new PVPArenaFeature(new() { AutoSync = false }), badges];
 
     [Fact]
     public void AFirstStateStartsTheRecordAndLaterOnesTellALeagueChangeBeforeTheStateItself()
@@ -112,6 +114,18 @@ public abstract class ArenaFeatureTests : BackendTest
         Assert.Equal((Arena.ActualState.Season, 1), (told.Season, told.League));
         Await(Arena.ProcessAccumulatedEvents(false, PVPArenaFeature.SeasonEndOptions));
         Assert.Single(Alerts);
+
+        // Shown, the alert gives the badges; with one league that is the top, and its badge comes once.
+        rules.LeagueCount = 1;
+        for (var shown = 0; shown < 2; shown++)
+        {
+            Arena.TryAddSeasonBadge();
+            Arena.TryAddTopLeagueBadge();
+        }
+        Assert.Equal([told.Season, told.Season], badges.Seasons);
+        Assert.Equal(1, badges.TopLeague);
+        Assert.Equal(1, Assert.IsType<PVPArenaTopLeagueBadgeAlert>(Alerts[1]).League);
+        Assert.Equal(2, Alerts.Count);
 
         var refused = Await(Arena.EndBattleWithInfiniteEnergyAsync(true, 60), expectFailure: true);
         Assert.Equal(new Error(-1, "Season ended"), refused);
@@ -199,7 +213,7 @@ public abstract class ArenaFeatureTests : BackendTest
     {
         public IReadOnlyList<IPVPArenaLeagueConfiguration> Leagues { get; } =
         [.. ArenaFeatureTests.Leagues.Leagues.Select(league => new LeagueRule(league.League, league.Points))];
-        public int LeagueCount => Leagues.Count;
+        public int LeagueCount { get; set; } = ArenaFeatureTests.Leagues.Leagues.Count;
         public int? LeagueToGetBadge => 1;
         public bool TopLeagueBadgeEnabled => true;
         public bool RewardForVictories { get; set; } = true;
@@ -228,6 +242,25 @@ public abstract class ArenaFeatureTests : BackendTest
         public IEnumerable<IPVPArenaSeasonViewConfiguration> SeasonViewConfigurations => [];
         public AddressableSprite PointsIcon => new();
         public AddressableSprite BattleIcon => new();
+    }
+
+    private sealed class Badges() : Feature(FeatureDependencyType.Clans), IPVPArenaBadges
+    {
+        public List<int> Seasons { get; } = [];
+        public int TopLeague { get; private set; }
+        public bool TopLeagueBadgeUnlocked => TopLeague > 0;
+        public AddressableSprite? TopLeagueBadgeIcon => null;
+
+        public void UpdatePVPArenaSeasonProgress(int seasonId) => Seasons.Add(seasonId);
+
+        public void UpdatePVPArenaTopLeagueProgress() => TopLeague = 1;
+
+        protected override void InitProcess(
+            FeaturesInitOptions options,
+            IFeatureStorage storage,
+            Block onSuccess,
+            FailBlock onFail
+        ) => Succeed(onSuccess);
     }
 
     private sealed class Game : IPVPArenaGameAdapter
