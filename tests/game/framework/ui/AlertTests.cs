@@ -154,6 +154,38 @@ public class AlertTests : InterfaceTest
         Assert.Equal((2, false), (tries, Alerts.IsHasAnyAlert()));
     }
 
+    [Theory]
+    [InlineData(42, "Try again\n\n(Error: 42)")]
+    [InlineData(0, "Try again")]
+    public void AnErrorShowsItsFinishedTextsAsTheyCameAndItsCodeUnderThem(long code, string shown)
+    {
+        Alerts.AddAlert(new ErrorAlert("Lost", "Try again", "Once more", Hear("go"), code));
+        Settle();
+        Assert.Equal(["Lost", "Once more", shown], Texts().Order());
+    }
+
+    [Theory]
+    [InlineData(200, 25, "12 %")]
+    [InlineData(200, 75, "38 %")]
+    [InlineData(0, 0, "0 %")]
+    public void ADownloadShowsItsShareWithHalvesGoingToTheEvenNeighbourAndClosesWhenItStops(
+        long total,
+        long done,
+        string percent
+    )
+    {
+        var download = new Download();
+        Alerts.AddAlert(new AppContentUpdateAlert(download));
+        Alerts.AddAlert(Error("next"));
+        Settle();
+        download.Progress.Value = new(total, done, 1 << 20);
+        Assert.Contains(percent, Texts());
+        Assert.Contains("1.00 MB/s", Texts());
+        download.Stopped.OnNext();
+        Settle();
+        Assert.IsType<ErrorAlertController>(Assert.Single(Shown<AlertController>()));
+    }
+
     [Fact]
     public void AProgressAlertForADownloadThatHasEndedDoesNotBlockTheQueue()
     {
@@ -197,6 +229,20 @@ public class AlertTests : InterfaceTest
         };
 
     private sealed class Unserved : GameAlert;
+
+    private sealed class Download : IAddressablesManager
+    {
+        public readonly R3.ReactiveProperty<DownloadProgress> Progress = new();
+        public readonly Subject Stopped = new();
+
+        public bool UpdateEnabled => true;
+        public bool UpdateAlertEnabled => true;
+        public bool UpdateConfirmationAlertEnabled => false;
+        public bool IsDownloading => true;
+        public IObservable DownloadStarted { get; } = new Subject();
+        public IObservable DownloadStopped => Stopped;
+        public Observable<DownloadProgress> DownloadProgress => Progress;
+    }
 
     private sealed class Prize : GameAlert
     {

@@ -13,9 +13,8 @@ public sealed partial class ErrorAlertController : FadingAlertController<ErrorAl
 
     protected override void UpdateView(ErrorAlert alert)
     {
-        (headerText.Text, descriptionText.Text) = (alert.Title, alert.Desc);
-        // The caption comes translated, so the button's capitals are put on here.
-        acceptButtonText.Text = Localization.ChangeCase(alert.Button, acceptButtonText.Case);
+        // The texts come finished, so none of them is put into capitals here.
+        (headerText.Text, descriptionText.Text, acceptButtonText.Text) = (alert.Title, alert.Desc, alert.Button);
         acceptButton.SetActive(alert.AcceptHandler != null);
     }
 }
