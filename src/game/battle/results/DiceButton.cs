@@ -8,20 +8,18 @@ public sealed class DiceButton : View
 {
     private UIButton button = null!;
     private UIText count = null!;
-    private Element available = null!,
-        die = null!,
+    internal Element available = null!;
+    private Element die = null!,
         winnings = null!;
-    private ButtonHintAnimator hint = null!;
 
     public Observable<Unit> OnClick => button.OnClick;
 
     public void UpdateState(int diceCount, int maxCount)
     {
         count.SetCustomText($"{diceCount}/{maxCount}");
-        available.SetActive(diceCount >= maxCount);
+        // Only a row filled exactly shines: a count left above a lowered maximum does not.
+        available.SetActive(diceCount == maxCount);
     }
-
-    public void ShowHint() => hint.ShowHint();
 
     public void ShowRewards(IReadOnlyList<IRewardViewModel> rewards)
     {
@@ -39,7 +37,6 @@ public sealed class DiceButton : View
         return Layer(
                 Layer(new ParticleView("ui/ultimate-ready").Element.At(Anchor.MiddleCenter)).As(out available),
                 medallion,
-                Use(new ButtonHintAnimator("Battle/DICE_HINT", beside: true), out hint),
                 Column(4).As(out winnings).At(Anchor.LowerCenter, 0, 62)
             )
             .Size(52);

@@ -61,10 +61,7 @@ public partial class EndBattleCanvas : UICanvas
     private void OnDiceCallback()
     {
         if (!viewModel.CanRollDice)
-        {
-            diceButton.ShowHint();
             return;
-        }
         viewModel.OnDiceButtonClicked();
         diceButton.ShowRewards(viewModel.DiceRewards);
     }

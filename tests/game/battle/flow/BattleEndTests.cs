@@ -85,6 +85,33 @@ public class BattleEndTests : FlowTest
         Assert.True(front.Y > rewards.Max.Y, $"the front of the field at {front.Y}, the rewards up to {rewards.Max.Y}");
     }
 
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    [InlineData(4, false)]
+    public void The_dice_shine_for_a_row_filled_exactly_and_a_tap_on_an_unfilled_row_does_nothing(int count, bool full)
+    {
+        Fight();
+        Kill(Enemies);
+        StepUntil(() => TopScreen is EndBattleCanvas);
+        var dice = State.Dice;
+        dice.ClearCount();
+        for (var i = 0; i < count; i++)
+            dice.Increase();
+        var button = Scene.Find<DiceButton>()!;
+        button.UpdateState(count, dice.MaxCount);
+        Assert.Equal(full, button.available.ActiveSelf);
+        if (count >= dice.MaxCount)
+            return;
+
+        var gold = Gold;
+        WindowlessHost.Tap(button.Element.LocalToScreen(button.Element.Rect.Center));
+        StepSeconds(0.6f);
+
+        Assert.Equal((count, gold), (dice.Count.CurrentValue, Gold));
+        Assert.DoesNotContain(button.Owner.AllInChildren<CanvasGroup>(), group => group.Alpha > 0);
+    }
+
     [Fact]
     public void A_failure_while_paying_leads_back_to_the_hub()
     {

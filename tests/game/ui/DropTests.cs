@@ -1,0 +1,27 @@
+using Ossmark.UI.DropItems;
+using Ossmark.UI.EndBattle;
+
+namespace Ossmark.Game.Tests;
+
+public class DropTests
+{
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(3, 3, 3)]
+    [InlineData(4, 3, 3)]
+    [InlineData(5, 3, 4)]
+    [InlineData(10, 3, 4)]
+    public void An_amount_flies_as_a_few_icons_and_never_five(long count, int least, int most)
+    {
+        var drop = new DropItemData(
+            Sprite.FromSvg("drop", """<svg viewBox="0 0 1 1"/>"""),
+            DropItemType.Generic,
+            count,
+            Vector2.Zero
+        );
+
+        var drawn = Enumerable.Range(0, 60).Select(_ => drop.RandomItemsCount).ToHashSet();
+
+        Assert.Equal(Enumerable.Range(least, most - least + 1).ToHashSet(), drawn);
+    }
+}
