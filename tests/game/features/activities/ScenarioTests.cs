@@ -55,4 +55,109 @@ public sealed class ScenarioTests : ActivityTest
         State.Activities.Storyline.SetLocation(0, 0);
         Assert.True(Cove.Unlocked.CurrentValue);
     }
+
+    [Fact]
+    public void ABadgeFollowsTheStageAndACompletedScenarioWearsNone()
+    {
+        var badge = new ScenarioStateInfo();
+        new Canvas().Spawn().Element.With(badge.Element);
+        List<string> seen = [];
+        void Look()
+        {
+            Step(1);
+            seen.Add(
+                string.Join(
+                    " ",
+                    badge.Owner.AllInChildren<Label>().Where(label => label.Owner.IsActive).Select(label => label.Text)
+                )
+            );
+        }
+
+        badge.SetState(null);
+        Look();
+        badge.SetState(new ScenarioViewModel(Cove));
+        Look();
+        State.Activities.Storyline.SetLocation(1, 3);
+        Look();
+        Cove.Activate();
+        Look();
+        while (!Cove.Completed.CurrentValue)
+            Cove.NextLevel();
+        Look();
+
+        Assert.Equal(["Not yet written", "Locked Free", "New Free", "In progress", ""], seen);
+    }
+
+    // What the info screen shows of the heroes is what they were when the list was opened.
+    [Fact]
+    public void TheHeroesAScenarioNeedsAreTakenWhenItsViewIsMade()
+    {
+        var dawn = new ScenarioViewModel(DI.Require<IScenariosService>().Scenarios[2]);
+        State.Army.AddUnit("khepru");
+        Assert.Equal([false], dawn.NeededUnits.Select(unit => unit.Acquired));
+    }
+
+    // With its modifiers off, a scenario offers no choice and leaves what it owes alone.
+    [Fact]
+    public void ABattleOfAScenarioWithoutModifiersOffersNoChoice()
+    {
+        var state = new ScenarioState("isle") { PlayerModifiers = { PendingSelectionCount = 2 } };
+        var isle = Made(
+            "levels: [{}], playerModifiers: { isOn: false, sets: [{ chance: 1, set: { id: calm } }] }",
+            state
+        );
+
+        new ScenarioViewModel(isle).StartBattle();
+        Step(5);
+
+        Assert.Equal((2, true), (state.PlayerModifiers.PendingSelectionCount, Battle is ScenarioBattle));
+    }
+
+    // The end marker waits for the scenario's end, even when its chest's level has been passed.
+    [Fact]
+    public void TheLastChestIsDoneWithTheScenario()
+    {
+        var isle = Made("levels: [{}, {}, {}], chests: [{ level: 1 }, { level: 2 }]");
+        var data = isle.Config;
+        var strip = new ScenarioChestsContainer();
+        new Canvas().Spawn().Element.With(strip.Element);
+        List<string> seen = [];
+        for (var win = 0; win < 3; win++)
+        {
+            isle.NextLevel();
+            strip.Init(new ScenarioViewModel(isle));
+            seen.Add($"{strip.IsCompleted(data.Chests[0], false)} {strip.IsCompleted(data.Chests[1], true)}");
+        }
+        Assert.Equal(["True False", "True False", "True True"], seen);
+    }
+
+    // The campaign and a missing hero are explained on the padlock; a day of the week is not.
+    [Theory]
+    [InlineData("!CampaignLevelUnlockConditionData { campaignLevel: 900 }", "Win 899 locations of the campaign first")]
+    [InlineData("!WeekdayUnlockConditionData { weekday: 64 }", "")]
+    public void ALockedScenarioExplainsOnlyItsCampaignLevelOrHero(string condition, string reason)
+    {
+        var isle = Made($"levels: [{{}}], unlockConditions: [{condition}]");
+        var buttons = new ScenarioInfoButtonContainer();
+        new Canvas().Spawn().Element.With(buttons.Element);
+        buttons.Init(new ScenarioViewModel(isle));
+        Step(1);
+        Assert.Equal(
+            reason,
+            buttons
+                .Owner.AllInChildren<Label>()
+                .Where(label => label.Owner.IsActive)
+                .Select(label => label.Text)
+                .First()
+        );
+    }
+
+    /// <summary>A scenario of its own, beside those of the content.</summary>
+    private static Scenario Made(string fields, ScenarioState? state = null) =>
+        new(
+            ContentSet.Parse($"!ScenarioData {{ id: isle, {fields} }}").All<ScenarioData>().Single(),
+            state ?? new ScenarioState("isle"),
+            new Activities.UnlockConditionFactory(State),
+            State.Army
+        );
 }

@@ -33,21 +33,23 @@ public sealed class ScenarioViewModel(Scenario scenario)
     public ReadOnlyReactiveProperty<IUnlockCondition?> LockReason => scenario.LockCondition;
     public bool PlayerModifiersEnabled => scenario.PlayerModifiers.IsOn;
 
+    // The three lists are taken when the view model is made, and stay as they were then.
+
     /// <summary>The heroes that the player must own to unlock it.</summary>
-    public IReadOnlyList<ScenarioBoundUnitViewModel> NeededUnits =>
-        field ??= [.. scenario.UnlockConditions.OfType<UnitUnlockCondition>().Select(needed => Bind(needed.UnitData))];
+    public IReadOnlyList<ScenarioBoundUnitViewModel> NeededUnits { get; } =
+    [.. scenario.UnlockConditions.OfType<UnitUnlockCondition>().Select(needed => Bind(needed.UnitData))];
 
     /// <summary>The heroes that it lends.</summary>
-    public IReadOnlyList<ScenarioBoundUnitViewModel> StartUnits =>
-        field ??= [
-            .. scenario
-                .StartConditions.OfType<RequiredUnitStartCondition>()
-                .Select(lent => Bind(lent.Unit, lent.StardomLevel)),
-        ];
+    public IReadOnlyList<ScenarioBoundUnitViewModel> StartUnits { get; } =
+    [
+        .. scenario
+            .StartConditions.OfType<RequiredUnitStartCondition>()
+            .Select(lent => Bind(lent.Unit, lent.StardomLevel)),
+    ];
 
     /// <summary>All that its chests may hold.</summary>
-    public IReadOnlyList<IRewardViewModel> Rewards =>
-        field ??= [.. scenario.Chests.SelectMany(chest => RewardsContainer.Preview(chest.Rewards))];
+    public IReadOnlyList<IRewardViewModel> Rewards { get; } =
+    [.. scenario.Chests.SelectMany(chest => RewardsContainer.Preview(chest.Rewards))];
 
     public Task OnOpened() =>
         DI.Require<IRouterService>().OpenAsync(RoutKeys.Scenario.map, (RoutArgKeys.Scenario.Map.viewModel, this));
@@ -65,7 +67,7 @@ public sealed class ScenarioViewModel(Scenario scenario)
     /// <summary>Offers each modifier choice that is owed, and then starts the current level.</summary>
     public void StartBattle()
     {
-        if (scenario.PlayerModifiers.HasPendingSelections)
+        if (scenario.PlayerModifiers.IsOn && scenario.PlayerModifiers.HasPendingSelections)
             new BattleModifierSelectionViewModel(scenario.PlayerModifiers, StartBattle).Open();
         else
             ActivityBattles.Enter(battles => battles.CreateScenarioLevelBattle(scenario)).Forget();

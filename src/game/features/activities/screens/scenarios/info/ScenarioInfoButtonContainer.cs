@@ -27,7 +27,7 @@ public sealed class ScenarioInfoButtonContainer : DisposableComponentBase
         scenario.LockReason.Subscribe(reason => reasonText.SetTextParams(Describe(reason))).AddTo(disposable);
         purchaseButton.Init(scenario.UnlockPrice, sourceKey: null);
         progress.FillAmount = (float)scenario.CurrentLevel / scenario.LevelsCount;
-        levelText.SetArguments($"{scenario.CurrentLevel}", $"{scenario.LevelsCount}");
+        levelText.SetArguments($"{scenario.CurrentLevel}");
     }
 
     protected override Element Build() =>
@@ -37,7 +37,7 @@ public sealed class ScenarioInfoButtonContainer : DisposableComponentBase
             MainButton("Scenarios/BEGIN", out freeButton).Size(180, 38),
             Row(
                     10,
-                    Bar(out progress, Tone.Amber, Text("Scenarios/LEVEL_OF", out levelText)).Size(170, 18),
+                    Bar(out progress, Tone.Amber, Text("Events/LEVEL", out levelText)).Size(170, 18),
                     MainButton("Common/CONTINUE", out continueButton).Size(140, 38)
                 )
                 .As(out continueArea)
@@ -49,10 +49,17 @@ public sealed class ScenarioInfoButtonContainer : DisposableComponentBase
         continueButton.Clicked += () => viewModel.OnOpened().Forget();
     }
 
+    // Only the campaign and a missing hero are explained; a day of the week leaves the padlock bare.
     private static UITextData Describe(IUnlockCondition? reason) =>
-        reason is CampaignLevelUnlockCondition level
-            ? UITextData.Term("Scenarios/SCENARIO_LEVEL_CONDITION", $"{level.RequiredLevel - 1}")
-            : reason?.Describe() ?? "";
+        reason switch
+        {
+            CampaignLevelUnlockCondition level => UITextData.Term(
+                "Scenarios/SCENARIO_LEVEL_CONDITION",
+                $"{level.RequiredLevel - 1}"
+            ),
+            UnitUnlockCondition unit => unit.Describe(),
+            _ => "",
+        };
 
     private void UpdateView()
     {

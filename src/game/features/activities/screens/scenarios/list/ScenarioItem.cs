@@ -39,14 +39,13 @@ public sealed class ScenarioItem : View
     protected override void OnCreate() => button.Clicked += ShowInfo;
 }
 
-/// <summary>The tags on a scenario's book, which follow its stage.</summary>
+/// <summary>The tags on a scenario's book, which follow its stage; a completed one wears none.</summary>
 public sealed class ScenarioStateInfo : DisposableComponentBase
 {
     private Element unavailable = null!,
         inactive = null!,
         available = null!,
         started = null!,
-        completed = null!,
         free = null!;
 
     public void SetState(ScenarioViewModel? scenario)
@@ -63,7 +62,6 @@ public sealed class ScenarioStateInfo : DisposableComponentBase
                 .As(out inactive),
             Tag("Scenarios/AVAILABLE", Tone.Green).As(out available),
             Tag("Scenarios/STARTED", Tone.Amber).As(out started),
-            Tag("Scenarios/COMPLETED", Tone.Teal).As(out completed),
             Badge(Text("Scenarios/FREE").Font(Theme.BodyText), Tone.Red)
                 .Pad((8, 0))
                 .Height(20)
@@ -85,7 +83,6 @@ public sealed class ScenarioStateInfo : DisposableComponentBase
         inactive.SetActive(scenario is not null && !unlocked);
         available.SetActive(unlocked && !activated);
         started.SetActive(activated && !done);
-        completed.SetActive(done);
         free.SetActive(!activated && scenario?.UnlockPrice.PriceData.Is<FreeStoreItemPrice>() == true);
     }
 }

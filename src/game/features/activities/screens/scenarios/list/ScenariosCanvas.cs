@@ -12,12 +12,15 @@ public sealed class ScenariosCanvas : UICanvas
     private CurrenciesContainer currencies = null!;
     private VirtualList scroller = null!;
 
+    // Made at the first opening and kept for the later ones: its heroes and prizes stay as they were then.
+    private ScenariosViewModel? viewModel;
+
     public override async Task Init()
     {
         await base.Init();
         currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
         scroller.Show(
-            new ScenariosViewModel(DI.Require<IScenariosService>()).Shelves,
+            (viewModel ??= new(DI.Require<IScenariosService>())).Shelves,
             ScenarioShelf.CellHeight,
             (ScenarioShelf cell, ScenarioShelfViewModel shelf) => cell.SetData(shelf)
         );

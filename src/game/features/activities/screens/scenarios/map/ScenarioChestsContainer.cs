@@ -23,17 +23,17 @@ public sealed class ScenarioChestsContainer : View
 
     protected override Element Build() => Layer(Bar(out progress, Tone.Amber).Fill(), Use(out startMarker));
 
+    /// <summary>The last chest is done with the scenario; any other once the current level has passed it.</summary>
+    public bool IsCompleted(ScenarioChestData chest, bool isLast) =>
+        isLast ? viewModel.Completed.CurrentValue : chest.Level < viewModel.CurrentLevel;
+
     private float PlaceOf(int level) => (level - 1f) / Math.Max(1, viewModel.LevelsCount - 1);
 
     private void ShowChest(ScenarioChestItem marker, int index)
     {
-        var chest = Chests[index];
+        var (chest, isLast) = (Chests[index], index == Chests.Count - 1);
         marker.Element.AnchorMin = marker.Element.AnchorMax = new Vector2(PlaceOf(chest.Level), 0.5f);
-        marker.Init(
-            chest,
-            isCompleted: chest.Level < viewModel.CurrentLevel || viewModel.Completed.CurrentValue,
-            isLast: index == Chests.Count - 1
-        );
+        marker.Init(chest, IsCompleted(chest, isLast), isLast);
     }
 }
 
