@@ -14,6 +14,9 @@ public interface IBadgeConfiguration
     bool ShouldSplitLevels { get; }
     bool HasSynchronization { get; }
     IReadOnlyList<IBadgeLevelConfiguration> Levels { get; }
+
+    /// <summary>A new run-time configuration on every read, so that re-valuing it never touches the designer's data.</summary>
+    IGameBadgeConfiguration AsGameBadge { get; }
 }
 
 public interface IBadgeLevelConfiguration
@@ -67,4 +70,33 @@ public sealed class BadgeLevelConfiguration(
 ) : BadgeLevelData(source, upgradeValue, price)
 {
     public override void ApplyJson(JSONNode data) => throw new NotSupportedException("A copied badge level is fixed.");
+}
+
+/// <summary>A badge kind as the badges storages measure progress and purchases against it; the params may re-value it.</summary>
+public interface IGameBadgeConfiguration
+{
+    string Id { get; }
+    bool ShouldSplitLevels { get; }
+    bool HasSynchronization { get; }
+
+    /// <summary>The designer's count of levels, whatever the params add.</summary>
+    int MaxLevel { get; }
+    BadgeType BadgeType { get; }
+
+    /// <summary>The progress that reaches the level after <paramref name="currentLevel"/>; infinite past the last.</summary>
+    double GetUpgradeValue(int currentLevel);
+
+    int? GetPrice(int currentLevel);
+    void AddLevelConfiguration(int level, IBadgeLevelConfiguration config);
+    void FromJson(JSONNode node);
+}
+
+/// <summary>Icons and texts of the badge kinds, always from the designer's definitions.</summary>
+public interface IBadgeDataContainer
+{
+    AddressableSprite? GetLargeIcon(string? id, int level, int badgeOffset);
+    AddressableSprite? GetMediumIcon(string? id, int level, int badgeOffset);
+    AddressableSprite? GetSmallIcon(string? id, int level, int badgeOffset);
+    string? GetDescriptionKey(string? id);
+    void AddConfig(IBadgeConfigurationRepository repository);
 }
