@@ -54,4 +54,26 @@ public class MaskedNumberTests
         Assert.True((PFloat)1f == 1.005f);
         Assert.NotEqual((PFloat)1f, (PFloat)1.005f);
     }
+
+    [Fact]
+    public void ANeverAssignedValueIsKeyedInPlaceWhenFirstRead()
+    {
+        var values = new PInt[1];
+        Assert.True(values[0] == 0);
+        Assert.Equal(0, values[0].Value);
+        var written = values[0].ToString();
+        Assert.Equal(written, values[0].ToString());
+        Assert.DoesNotMatch(@"\|0$", written);
+
+        var longs = new PLong[1];
+        Assert.Equal(longs[0].ToString(), longs[0].ToString());
+        var big = new PBigInteger[1];
+        Assert.False(big[0].IsNegative);
+        Assert.Equal(big[0].ToString(), big[0].ToString());
+        // The floats write their never-assigned word as it stands, until something reads it.
+        var floats = new PFloat[1];
+        Assert.Equal("-1|0|0", floats[0].ToString());
+        Assert.Equal(0f, floats[0].Value);
+        Assert.NotEqual("-1|0|0", floats[0].ToString());
+    }
 }

@@ -42,6 +42,22 @@ public class RequestTests : EngineTest
         Assert.Equal(2, service.Starts);
     }
 
+    [Fact]
+    public void TheSignInCallbacksRunInOrderOnceAndStopAtOneThatThrows()
+    {
+        var service = new SocialSdkService();
+        var ran = new List<int>();
+        service.InitAndRun(() => ran.Add(1));
+        service.InitAndRun(null);
+        service.InitAndRun(() => throw new InvalidOperationException("broken"));
+        service.InitAndRun(() => ran.Add(4));
+        Step(2);
+        Assert.Equal([1], ran);
+        Assert.Contains("broken", Assert.Single(TakeErrors()));
+        service.InitAndRun(() => ran.Add(5));
+        Assert.Equal([1, 5], ran);
+    }
+
     private sealed class FailsFirst : StartedOnceService
     {
         public int Starts { get; private set; }

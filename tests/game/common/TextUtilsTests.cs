@@ -45,6 +45,7 @@ public class TextUtilsTests : EngineTest
     [Theory]
     [InlineData("en_US.UTF-8", "US")]
     [InlineData("de", "DE")]
+    [InlineData("fr_", "")]
     [InlineData("C", "RU")]
     [InlineData(null, "RU")]
     public void TheRegionComesFromTheLocale(string? locale, string region) =>
@@ -61,7 +62,17 @@ public class TextUtilsTests : EngineTest
         };
         NativeUtils.OpenUrl("file:///etc/passwd", "https://example.org/");
         NativeUtils.SendEmail("help@example.org", "a b+c", null);
+        NativeUtils.OpenRate(new("org.example.game"));
+        NativeUtils.OpenStore("Example Studio");
         Application.UrlOpener = null;
-        Assert.Equal(["https://example.org/", "mailto:help@example.org?subject=a%20b%2Bc"], opened);
+        Assert.Equal(
+            [
+                "https://example.org/",
+                "mailto:help@example.org?subject=a%20b%2Bc",
+                "https://play.google.com/store/apps/details?id=org.example.game",
+                "https://play.google.com/store/apps/dev?id=Example%20Studio",
+            ],
+            opened
+        );
     }
 }

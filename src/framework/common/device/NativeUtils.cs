@@ -11,9 +11,14 @@ public static class NativeUtils
 
     public static void ShareUrl(string url, string textShare) => Clipboard.Text = $"{textShare} {url}";
 
-    public static void OpenStore(string storeId) => OpenUrl(storeId);
+    private const string StoreSite = "https://play.google.com/store/apps";
 
-    public static void OpenApplicationStore(string link) => OpenUrl(link);
+    /// <summary>The developer's page on the store's web site.</summary>
+    public static void OpenStore(string storeId) => OpenUrl($"{StoreSite}/dev?id={Uri.EscapeDataString(storeId)}");
+
+    /// <summary>An app's page in the store app, or on the store's web site where there is no store app.</summary>
+    public static void OpenApplicationStore(string link) =>
+        OpenUrl($"market://details?id={link}", $"{StoreSite}/details?id={Uri.EscapeDataString(link)}");
 
     public static void OpenRate(RateData rateData) => OpenApplicationStore(rateData.AppId);
 

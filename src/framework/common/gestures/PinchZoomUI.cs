@@ -45,7 +45,11 @@ public sealed class PinchZoomUI : Behaviour, IPressHandler, IDragHandler
 
     public void OnPointerUp(PointerEvent pointer)
     {
-        if (pointers.RemoveAll(known => known.Id == pointer.PointerId) > 0 && pointers.Count == 1)
+        if (!DetectEnabled)
+            return;
+        // Also ends a pinch whose pointers were forgotten when detection was switched off.
+        pointers.RemoveAll(known => known.Id == pointer.PointerId);
+        if (pointers.Count == 1)
             EndPinch();
     }
 

@@ -19,6 +19,16 @@ internal static class Masking
     public static T Unmask<T>(T masked, T key)
         where T : IBinaryInteger<T> => T.IsZero(key) ? T.Zero : masked ^ ~key;
 
+    /// <summary>Gives a value that was never assigned a key of its own, keeping it 0.</summary>
+    public static void Rekey<T>(ref T masked, ref T key)
+        where T : IBinaryInteger<T>
+    {
+        if (!T.IsZero(key))
+            return;
+        key = T.CreateTruncating(NextKey());
+        masked = ~key;
+    }
+
     public static int Fold(long value) => (int)value ^ (int)(value >> 32);
 
     public static string Write<T>(int check, T masked, T key) =>

@@ -3,10 +3,10 @@ using System.Globalization;
 namespace Fernhollow;
 
 /// <summary>A masked integer of any size.</summary>
-public readonly struct PBigInteger : IProtectedVariable, IComparable<PBigInteger>
+public struct PBigInteger : IProtectedVariable, IComparable<PBigInteger>
 {
-    private readonly BigInteger masked;
-    private readonly BigInteger key;
+    private BigInteger masked;
+    private BigInteger key;
 
     public PBigInteger(BigInteger value)
     {
@@ -14,7 +14,15 @@ public readonly struct PBigInteger : IProtectedVariable, IComparable<PBigInteger
         masked = value ^ ~key;
     }
 
-    public BigInteger Value => Masking.Unmask(masked, key);
+    /// <summary>A value that was never assigned becomes a keyed 0 here, in place.</summary>
+    public BigInteger Value
+    {
+        get
+        {
+            Masking.Rekey(ref masked, ref key);
+            return Masking.Unmask(masked, key);
+        }
+    }
     public bool IsNegative => Value < 0;
 
     /// <summary>Reads the saved text. A tampered text gives 0; a field that is no number throws.</summary>
@@ -31,16 +39,16 @@ public readonly struct PBigInteger : IProtectedVariable, IComparable<PBigInteger
     }
 
     /// <summary>The text that saves hold; <see cref="ToValueString()"/> is the one for people.</summary>
-    public override string ToString() =>
-        key == 0 ? new PBigInteger(0).ToString() : Masking.Write(Check(Value), masked, key);
+    public override string ToString() => Masking.Write(Check(Value), masked, key);
 
     public string ToValueString() => Value.ToString(CultureInfo.InvariantCulture);
 
     public string ToValueString(string format) => Value.ToString(format);
 
-    public IProtectedVariable AddValue(IProtectedVariable value) => this + (PBigInteger)value;
+    public IProtectedVariable AddValue(IProtectedVariable value) => new PBigInteger(Value + ((PBigInteger)value).Value);
 
-    public IProtectedVariable SpendValue(IProtectedVariable value) => this - (PBigInteger)value;
+    public IProtectedVariable SpendValue(IProtectedVariable value) =>
+        new PBigInteger(Value - ((PBigInteger)value).Value);
 
     public int CompareTo(PBigInteger other) => Value.CompareTo(other.Value);
 

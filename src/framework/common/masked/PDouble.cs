@@ -3,10 +3,10 @@ using System.Globalization;
 namespace Fernhollow;
 
 /// <summary>A masked double. Its bit pattern is masked, and equality has a tolerance.</summary>
-public readonly struct PDouble : IProtectedVariable, IComparable<PDouble>
+public struct PDouble : IProtectedVariable, IComparable<PDouble>
 {
-    private readonly long masked;
-    private readonly long key;
+    private long masked;
+    private long key;
 
     public PDouble(double value)
     {
@@ -14,7 +14,15 @@ public readonly struct PDouble : IProtectedVariable, IComparable<PDouble>
         masked = BitConverter.DoubleToInt64Bits(value) ^ ~key;
     }
 
-    public double Value => BitConverter.Int64BitsToDouble(Masking.Unmask(masked, key));
+    /// <summary>A value that was never assigned becomes a keyed 0 here, in place.</summary>
+    public double Value
+    {
+        get
+        {
+            Masking.Rekey(ref masked, ref key);
+            return BitConverter.Int64BitsToDouble(Masking.Unmask(masked, key));
+        }
+    }
     public bool IsNegative => Value < 0;
 
     /// <summary>Reads the saved text. A tampered text gives 0; a field that is no number throws.</summary>
@@ -38,9 +46,9 @@ public readonly struct PDouble : IProtectedVariable, IComparable<PDouble>
 
     public string ToValueString(string format) => Value.ToString(format);
 
-    public IProtectedVariable AddValue(IProtectedVariable value) => this + (PDouble)value;
+    public IProtectedVariable AddValue(IProtectedVariable value) => new PDouble(Value + ((PDouble)value).Value);
 
-    public IProtectedVariable SpendValue(IProtectedVariable value) => this - (PDouble)value;
+    public IProtectedVariable SpendValue(IProtectedVariable value) => new PDouble(Value - ((PDouble)value).Value);
 
     public int CompareTo(PDouble other) => Value.CompareTo(other.Value);
 

@@ -3,10 +3,10 @@ using System.Globalization;
 namespace Fernhollow;
 
 /// <summary>A masked float. Its bit pattern is masked, and equality has a tolerance.</summary>
-public readonly struct PFloat : IProtectedVariable, IComparable<PFloat>
+public struct PFloat : IProtectedVariable, IComparable<PFloat>
 {
-    private readonly int masked;
-    private readonly int key;
+    private int masked;
+    private int key;
 
     public PFloat(float value)
     {
@@ -14,7 +14,15 @@ public readonly struct PFloat : IProtectedVariable, IComparable<PFloat>
         masked = BitConverter.SingleToInt32Bits(value) ^ ~key;
     }
 
-    public float Value => BitConverter.Int32BitsToSingle(Masking.Unmask(masked, key));
+    /// <summary>A value that was never assigned becomes a keyed 0 here, in place.</summary>
+    public float Value
+    {
+        get
+        {
+            Masking.Rekey(ref masked, ref key);
+            return BitConverter.Int32BitsToSingle(Masking.Unmask(masked, key));
+        }
+    }
     public bool IsNegative => Value < 0;
 
     /// <summary>Reads the saved text. A tampered text gives 0; a field that is no number throws.</summary>
@@ -38,9 +46,9 @@ public readonly struct PFloat : IProtectedVariable, IComparable<PFloat>
 
     public string ToValueString(string format) => Value.ToString(format);
 
-    public IProtectedVariable AddValue(IProtectedVariable value) => this + (PFloat)value;
+    public IProtectedVariable AddValue(IProtectedVariable value) => new PFloat(Value + ((PFloat)value).Value);
 
-    public IProtectedVariable SpendValue(IProtectedVariable value) => this - (PFloat)value;
+    public IProtectedVariable SpendValue(IProtectedVariable value) => new PFloat(Value - ((PFloat)value).Value);
 
     public int CompareTo(PFloat other) => Value.CompareTo(other.Value);
 

@@ -3,10 +3,10 @@ using System.Globalization;
 namespace Fernhollow;
 
 /// <summary>A masked 32-bit integer.</summary>
-public readonly struct PInt : IProtectedVariable, IComparable<PInt>
+public struct PInt : IProtectedVariable, IComparable<PInt>
 {
-    private readonly int masked;
-    private readonly int key;
+    private int masked;
+    private int key;
 
     public PInt(int value)
     {
@@ -14,7 +14,15 @@ public readonly struct PInt : IProtectedVariable, IComparable<PInt>
         masked = value ^ ~key;
     }
 
-    public int Value => Masking.Unmask(masked, key);
+    /// <summary>A value that was never assigned becomes a keyed 0 here, in place.</summary>
+    public int Value
+    {
+        get
+        {
+            Masking.Rekey(ref masked, ref key);
+            return Masking.Unmask(masked, key);
+        }
+    }
     public bool IsNegative => Value < 0;
 
     /// <summary>Reads the saved text. A tampered text gives 0; a field that is no number throws.</summary>
@@ -31,15 +39,15 @@ public readonly struct PInt : IProtectedVariable, IComparable<PInt>
     }
 
     /// <summary>The text that saves hold; <see cref="ToValueString()"/> is the one for people.</summary>
-    public override string ToString() => key == 0 ? new PInt(0).ToString() : Masking.Write(Check(Value), masked, key);
+    public override string ToString() => Masking.Write(Check(Value), masked, key);
 
     public string ToValueString() => Value.ToString(CultureInfo.InvariantCulture);
 
     public string ToValueString(string format) => Value.ToString(format);
 
-    public IProtectedVariable AddValue(IProtectedVariable value) => this + (PInt)value;
+    public IProtectedVariable AddValue(IProtectedVariable value) => new PInt(Value + ((PInt)value).Value);
 
-    public IProtectedVariable SpendValue(IProtectedVariable value) => this - (PInt)value;
+    public IProtectedVariable SpendValue(IProtectedVariable value) => new PInt(Value - ((PInt)value).Value);
 
     public int CompareTo(PInt other) => Value.CompareTo(other.Value);
 

@@ -3,10 +3,10 @@ using System.Globalization;
 namespace Fernhollow;
 
 /// <summary>A masked 64-bit integer.</summary>
-public readonly struct PLong : IProtectedVariable, IComparable<PLong>
+public struct PLong : IProtectedVariable, IComparable<PLong>
 {
-    private readonly long masked;
-    private readonly long key;
+    private long masked;
+    private long key;
 
     public PLong(long value)
     {
@@ -14,7 +14,15 @@ public readonly struct PLong : IProtectedVariable, IComparable<PLong>
         masked = value ^ ~key;
     }
 
-    public long Value => Masking.Unmask(masked, key);
+    /// <summary>A value that was never assigned becomes a keyed 0 here, in place.</summary>
+    public long Value
+    {
+        get
+        {
+            Masking.Rekey(ref masked, ref key);
+            return Masking.Unmask(masked, key);
+        }
+    }
     public bool IsNegative => Value < 0;
 
     /// <summary>Reads the saved text. A tampered text gives 0; a field that is no number throws.</summary>
@@ -31,15 +39,15 @@ public readonly struct PLong : IProtectedVariable, IComparable<PLong>
     }
 
     /// <summary>The text that saves hold; <see cref="ToValueString()"/> is the one for people.</summary>
-    public override string ToString() => key == 0 ? new PLong(0).ToString() : Masking.Write(Check(Value), masked, key);
+    public override string ToString() => Masking.Write(Check(Value), masked, key);
 
     public string ToValueString() => Value.ToString(CultureInfo.InvariantCulture);
 
     public string ToValueString(string format) => Value.ToString(format);
 
-    public IProtectedVariable AddValue(IProtectedVariable value) => this + (PLong)value;
+    public IProtectedVariable AddValue(IProtectedVariable value) => new PLong(Value + ((PLong)value).Value);
 
-    public IProtectedVariable SpendValue(IProtectedVariable value) => this - (PLong)value;
+    public IProtectedVariable SpendValue(IProtectedVariable value) => new PLong(Value - ((PLong)value).Value);
 
     public int CompareTo(PLong other) => Value.CompareTo(other.Value);
 

@@ -26,9 +26,9 @@ public sealed class SocialSdkService : StartedOnceService
         if (subscribers.Count > 1)
             return;
         await Initialize();
-        Block?[] waiting = [.. subscribers];
+        // A callback that throws stops the run; those after it stay queued.
+        foreach (var callback in subscribers)
+            callback.SafeInvoke();
         subscribers.Clear();
-        foreach (var callback in waiting)
-            Log.Guard(callback.SafeInvoke);
     }
 }

@@ -198,5 +198,15 @@ public class SharedControlTests : InterfaceTest
         Assert.Empty(Heard);
         pinch.OnPointerUp(new() { PointerId = 0 });
         Assert.Equal(["ended"], Heard);
+
+        // Switching detection off forgets the pointers but not the pinch, which the next lift with one left ends.
+        pinch.OnPointerDown(new() { PointerId = 0 });
+        Assert.True(pinch.InPinch);
+        pinch.DetectEnabled = false;
+        pinch.DetectEnabled = true;
+        pinch.OnPointerDown(new() { PointerId = 3 });
+        pinch.OnPointerUp(new() { PointerId = 1 });
+        Assert.Equal(["ended", "ended"], Heard);
+        Assert.False(pinch.InPinch);
     }
 }
