@@ -78,6 +78,29 @@ public abstract class ArenaServerTests : BackendTest
     }
 
     [Fact]
+    public void ABattleAgainstANamedRivalIsToldToTheRivalOnce()
+    {
+        var (attacker, defender) = (Register(), Register());
+        Info(attacker);
+        Info(defender);
+        // A defeat may not raise the points, nor a win lower them.
+        Assert.Equal(400, Failure((done, fail) => Against(attacker, defender, win: false, 20, _ => done(), fail)));
+        var state = Fetch<PVPArenaState>((done, fail) => Against(attacker, defender, win: true, 25, done, fail));
+        Assert.Equal(
+            (25, defender.Id, 7),
+            (state.PlayerPoints, state.BattlesHistory[0].EnemyId, state.BattlesHistory[0].Points)
+        );
+
+        Assert.Equal(400, Failure((done, fail) => Against(attacker, defender, win: true, 20, _ => done(), fail)));
+
+        var told = Info(defender);
+        var battle = Assert.Single(told.OfflineState!.Battles);
+        Assert.Equal((attacker.Id, "lose"), (battle.EnemyId, battle.Result));
+        Assert.False(told.BattlesHistory[0].AttackInitiator);
+        Assert.Empty(Info(defender).OfflineState!.Battles);
+    }
+
+    [Fact]
     public void PointsThatReachALeaguesThresholdRaiseTheLeague()
     {
         var player = Register();
@@ -288,6 +311,15 @@ public abstract class ArenaServerTests : BackendTest
     {
         public override ServerPlayer CreateInstance() => new();
     }
+
+    private static void Against(
+        LocalPlayer player,
+        LocalPlayer rival,
+        bool win,
+        int total,
+        Block<PVPArenaState> done,
+        FailBlock fail
+    ) => Connection.PVPArenaBattleFinish(player.Id, player.PrivateKey, rival.Id!, win, total, 7, done, fail);
 
     private static long Failure(Action<Block, FailBlock> operation) => Run(operation)?.Code ?? 0;
 }
