@@ -38,7 +38,9 @@ public abstract class ArenaFeatureTests : BackendTest
 
     private readonly Badges badges = new();
 
-    protected override IEnumerable<Feature> MoreFeatures() => [new PVPArenaFeature(new() { AutoSync = false }), badges];
+    private PVPArenaFeatureConfig config = new() { AutoSync = false };
+
+    protected override IEnumerable<Feature> MoreFeatures() => [new PVPArenaFeature(config), badges];
 
     [Fact]
     public void AFirstStateStartsTheRecordAndLaterOnesTellALeagueChangeBeforeTheStateItself()
@@ -129,6 +131,21 @@ public abstract class ArenaFeatureTests : BackendTest
 
         var refused = Await(Arena.EndBattleWithInfiniteEnergyAsync(true, 60), expectFailure: true);
         Assert.Equal(new Error(-1, "Season ended"), refused);
+    }
+
+    [Fact]
+    public void TheTimedRefreshStartsWithTheGameAndAsksForTheStateOnceAnInterval()
+    {
+        config = new() { SyncInterval = 5 };
+        Start();
+        StepUntil(() => Arena.ActualState is not null);
+        Assert.True(Arena.ActualState!.Incomplete);
+        Assert.Null(Arena.PreviousState);
+
+        var first = Arena.ActualState;
+        StepUntil(() => Arena.PreviousState is not null);
+        Assert.Same(first, Arena.PreviousState);
+        Assert.NotSame(first, Arena.ActualState);
     }
 
     [Fact]
