@@ -8,9 +8,10 @@ public sealed class ScrollButtonControl : View
 
     public void SetClickCallback(Block? callback) => onClickCallback = callback;
 
-    public void SetOffered(bool offered) => SetActive(button.Interactable = offered);
+    /// <summary>It stays on screen either way, and only works when offered.</summary>
+    public void SetOffered(bool offered) => button.Interactable = offered;
 
-    protected override Element Build() => IconButton("icons/ui/upgrade", out button).Hidden();
+    protected override Element Build() => IconButton("icons/ui/upgrade", out button);
 
     protected override void OnCreate() => button.Clicked += () => onClickCallback?.Invoke();
 }

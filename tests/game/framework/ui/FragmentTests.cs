@@ -75,16 +75,22 @@ public class FragmentTests : InterfaceTest
         Push("a");
         var list = Shown<ScrollView>()[0];
         list.VerticalPosition = 0;
+        Step();
+        Assert.True(ScrollOffered);
         Push("b");
-        Assert.Empty(Shown<ScrollButtonControl>());
+        Assert.False(ScrollOffered);
 
         Screens.CloseCurrentFragment();
         Settle();
         Tap(Shown<ScrollButtonControl>()[0]);
         Settle();
         Assert.Equal(1, list.VerticalPosition, 0.001f);
-        Assert.Empty(Shown<ScrollButtonControl>());
+        Assert.False(ScrollOffered);
     }
+
+    // The button stays on screen, and only works when scrolling up is offered.
+    private bool ScrollOffered =>
+        Assert.Single(Shown<ScrollButtonControl>()).Owner.AllInChildren<Button>().Single().Interactable;
 
     [Fact]
     public void TheFirstLoaderAndTheFirstErrorStay()
