@@ -15,7 +15,8 @@ public class Entity : IEntity
 
     public void SetTitle(string title) => Title = title;
 
-    public void GenerateId(bool force = false) => Id = EntityRules.NextId(Id, force, GetType().Name);
+    public void GenerateId(bool force = false) =>
+        Id = EntityRules.NextId(Id, force, this is ScriptableEntity ? "Scriptable Entity" : "Entity");
 
     public virtual object Clone() => Renamed((Entity)MemberwiseClone());
 
@@ -25,7 +26,9 @@ public class Entity : IEntity
 
     public bool Equals(IEntity? other) => other is not null && Id == other.Id;
 
-    public override bool Equals(object? obj) => obj is Entity other && Id == other.Id;
+    /// <summary>An embedded entity never equals a data asset, whatever their identifiers.</summary>
+    public override bool Equals(object? obj) =>
+        obj is Entity other && other is ScriptableEntity == this is ScriptableEntity && Id == other.Id;
 
     public override int GetHashCode() => Id.GetHashCode();
 

@@ -21,6 +21,26 @@ public class DataTests : EngineTest
     }
 
     [Fact]
+    public void AnEntityTellsItsNewIdAndNeverEqualsADataAssetOfTheSameId()
+    {
+        var embedded = new Entity { Id = "abc" };
+        embedded.GenerateId();
+        Assert.Equal("abc", embedded.Id);
+        Assert.DoesNotContain(Logged, line => line.Contains("Created"));
+        embedded.GenerateId(force: true);
+        var asset = ScriptableEntity.Create<ScriptableEntity>();
+        Assert.Equal(
+            [$"Created Entity: {embedded.Id}", $"Created Scriptable Entity: {asset.Id}"],
+            Logged.Where(line => line.Contains("Created"))
+        );
+
+        asset.Id = embedded.Id;
+        Assert.False(embedded.Equals((object)asset) || asset.Equals((object)embedded));
+        Assert.True(embedded.Equals((IEntity)asset));
+        Assert.True(new Entity { Id = "x" }.Equals((object)new Entity { Id = "x" }));
+    }
+
+    [Fact]
     public void IdsRepeatWithTheSeedButNotAfterARestart()
     {
         string First()
