@@ -92,10 +92,20 @@ public sealed class EventTests : ActivityTest
         Assert.Equal("Open on", Localization.Get(farm.LockHeading));
     }
 
-    [Fact]
-    public void AMissingHeroIsExplainedInThePlayersLanguage() =>
+    // An event's padlock names the campaign level or the days; any other reason is the events' own word.
+    [Theory]
+    [InlineData(65, "Monday, Sunday")]
+    [InlineData(0, "0")]
+    public void AnEventsLockNamesItsDays(int days, string text) =>
         Assert.Equal(
-            "You must own the hero that it needs",
+            text,
+            new WeekdayUnlockCondition(new() { Weekday = (FarmEventWeekday)days }, new TestTime()).Describe()
+        );
+
+    [Fact]
+    public void AMissingHeroIsNotExplainedOnAnEvent() =>
+        Assert.Equal(
+            "нельзя",
             new UnitUnlockCondition(
                 new() { Unit = Content.Get<Blueprints.UnitBlueprintData>("nefra") },
                 State.Army

@@ -18,19 +18,23 @@ public abstract class FarmEventViewModel<TEvent>(TEvent farmEvent) : IFarmEventV
     public abstract Task OnOpenRequested();
 }
 
+/// <summary>The events' own words for what holds one shut; a missing hero is not explained there.</summary>
 public static class LockReasons
 {
+    public const string Other = "нельзя";
+
     public static string Describe(this IUnlockCondition condition) =>
         condition switch
         {
             CampaignLevelUnlockCondition level =>
                 $"{level.RequiredLevel - 1} {Localization.Get("Tavern/TAVERN_LVL", TextCase.Upper)}",
+            WeekdayUnlockCondition { Weekday: 0 } => "0",
             WeekdayUnlockCondition days => string.Join(
                 ", ",
                 Enum.GetValues<FarmEventWeekday>()
                     .Where(day => days.Weekday.HasFlag(day))
                     .Select(day => $"Weekdays/{day}".Localize())
             ),
-            _ => "Events/HERO_NEEDED".Localize(),
+            _ => Other,
         };
 }

@@ -57,7 +57,7 @@ public sealed class ScenarioInfoButtonContainer : DisposableComponentBase
                 "Scenarios/SCENARIO_LEVEL_CONDITION",
                 $"{level.RequiredLevel - 1}"
             ),
-            UnitUnlockCondition unit => unit.Describe(),
+            UnitUnlockCondition => "Events/HERO_NEEDED".Localize(),
             _ => "",
         };
 
