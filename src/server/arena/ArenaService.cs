@@ -128,6 +128,8 @@ public sealed class ArenaService(
         var enemy = call.OptionalText("enemy_id") is { Length: > 0 } named
             ? Call.Id(named) ?? throw new Refusal(ErrorCode.BadField, "Field enemy_id names nobody")
             : (long?)null;
+        if (enemy == row.PlayerId)
+            throw new Refusal(ErrorCode.BadField, "A player does not fight itself");
         var (total, won) = enemy is null
             ? (WholeNumber(call, "result"), (bool?)null)
             : (WholeNumber(call, "score"), WholeNumber(call, "result") == 1);

@@ -83,6 +83,7 @@ public abstract class ArenaServerTests : BackendTest
         var (attacker, defender) = (Register(), Register());
         Info(attacker);
         Info(defender);
+        Assert.Equal(400, Failure((done, fail) => Against(attacker, attacker, win: true, 25, _ => done(), fail)));
         // A defeat may not raise the points, nor a win lower them.
         Assert.Equal(400, Failure((done, fail) => Against(attacker, defender, win: false, 20, _ => done(), fail)));
         var state = Fetch<PVPArenaState>((done, fail) => Against(attacker, defender, win: true, 25, done, fail));
