@@ -42,6 +42,20 @@ public class TextUtilsTests : EngineTest
     [InlineData("abcdefghijk x", "abcdefghijk x")]
     public void WrapKeepsWordsWhole(string text, string wrapped) => Assert.Equal(wrapped, text.Wrap(10));
 
+    // The machine's culture groups thousands with a comma, so a comma between digits is one.
+    [Theory]
+    [InlineData("1.5", true, 1.5f)]
+    [InlineData("1,5", true, 15f)]
+    [InlineData("1,234.5", true, 1234.5f)]
+    [InlineData(",5", true, 0.5f)]
+    [InlineData("abc", false, 0f)]
+    [InlineData("", false, 0f)]
+    public void AFloatIsReadAsTheMachineWritesItThenWithAPointThenWithAComma(string text, bool read, float value)
+    {
+        Assert.Equal((read, value), (text.TryFloatParse(out var parsed), parsed));
+        Assert.Equal(value, text.FloatParse());
+    }
+
     [Theory]
     [InlineData("en_US.UTF-8", "US")]
     [InlineData("de", "DE")]
