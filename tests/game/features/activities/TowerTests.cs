@@ -110,4 +110,21 @@ public sealed class TowerTests : ActivityTest
         Assert.Equal(choose, Battleground.Manager.CurrentBattle is LevelChainLevelBattle);
         Assert.Equal(!choose, Tower.Modifiers.HasPendingSelections);
     }
+
+    // The screen shows the power its level had when it was opened; sets won meanwhile count from the next opening.
+    [Fact]
+    public void ALevelsPowerIsTakenWhenItsViewIsMade()
+    {
+        var (level, count) = (
+            new LevelChainLevelViewModel(Tower, Tower.Config.Levels[0], 0),
+            Tower.Config.Levels.Count
+        );
+        var power = level.Power;
+        Tower.CompleteLevel(count - 2);
+        while (Tower.Modifiers.GetCurrentSelection() is [var set, ..])
+            Tower.Modifiers.UnlockSet(set);
+
+        Assert.Equal(power, level.Power);
+        Assert.NotEqual(power, new LevelChainLevelViewModel(Tower, Tower.Config.Levels[0], 0).Power);
+    }
 }

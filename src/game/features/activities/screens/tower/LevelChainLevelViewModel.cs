@@ -20,8 +20,8 @@ public sealed class LevelChainLevelViewModel(LevelChainFarmEvent farmEvent, Leve
     public IReadOnlyList<ILocationUnitViewModel> Enemies =>
         field ??= [.. config.Location.Units.Select(unit => new LocationUnitViewModel(unit))];
 
-    /// <summary>Of the enemies, under the session's present modifiers.</summary>
-    public UITextData Power =>
+    /// <summary>Of the enemies, under the session's modifiers as they stood when the screen was opened.</summary>
+    public UITextData Power { get; } =
         ActivityBattles
             .PowerOf(config.Location, new LevelChainLevelBattle(ActivityBattles.Army, farmEvent, levelId))
             .ToPrettyString();
