@@ -14,4 +14,7 @@ public class NetworkGetRequest(string url, JSONNode? data, Block<JSONNode>? onSu
         );
 
     protected override void ProcessAnswer(WebAnswer answer) => Unwrap(answer, responseRequired: false, onSuccess);
+
+    // Servers answer a query under this one name only.
+    protected override string ErrorMessage(JSONNode envelope) => envelope["error_message"].StringOr("");
 }

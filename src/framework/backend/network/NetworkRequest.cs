@@ -121,10 +121,14 @@ public abstract class NetworkRequest(string url, JSONNode? data, FailBlock? onFa
         if (!envelope.Exists)
             ProcessError(-1, "responseData is null");
         else if (code != 0 || response.IsNull || (responseRequired && response.IsAbsent))
-            ProcessError(code, envelope["error_msg"].StringOr(envelope["error_message"].StringOr(null)));
+            ProcessError(code, ErrorMessage(envelope));
         else
             onSuccess.SafeInvoke(response);
     }
+
+    /// <summary>The server's words on a failure, under either of the names that servers use.</summary>
+    protected virtual string? ErrorMessage(JSONNode envelope) =>
+        envelope["error_msg"].StringOr(envelope["error_message"].StringOr(null));
 
     private static IEnumerable<KeyValuePair<string, string>> Fields(string name, JSONNode value) =>
         value.IsArray

@@ -1,0 +1,66 @@
+using System.Text;
+using Fernhollow.GameCore.Networking;
+
+namespace Ossmark.Game.Tests.Backend;
+
+public class RequestTests
+{
+    [Fact]
+    public void AFormSpreadsArraysOneLevelKeepsObjectsWholeAndLeavesNullsOut()
+    {
+        var request = new Post();
+        request.AddRequestValue("rev", "1");
+        request.AddRequestValue("a", "x");
+        request.AddRequestValue("ids", new JSONArray { "1", "2" });
+        request.AddRequestValue("o", new JSONObject { ["k"] = "v" });
+        request.AddRequestValue("gone", JSONNode.Null);
+        request.AddRequestValue("b", true);
+        request.AddRequestValue("n", 12);
+        request.AddRequestValue("f", 1.5);
+        request.AddRequestValue("rev", "2");
+
+        Assert.Equal(
+            "rev=2&a=x&ids[0]=1&ids[1]=2&o={\"k\":\"v\"}&b=True&n=12&f=1.5",
+            Uri.UnescapeDataString(request.Body)
+        );
+    }
+
+    [Theory]
+    [InlineData("""{"error_code":5,"error_message":"x"}""", true, "5 x")]
+    [InlineData("""{"error_code":5,"error_msg":"m","error_message":"x"}""", true, "5 m")]
+    [InlineData("""{"response":{}}""", true, "{}")]
+    [InlineData("""{"error_code":0}""", true, "0 ")]
+    [InlineData("""{"error_code":5,"error_msg":"m"}""", false, "5 ")]
+    [InlineData("""{"error_code":0}""", false, "absent")]
+    [InlineData("""{"response":null}""", false, "0 ")]
+    public void AnswersOpenTheirEnvelope(string answer, bool post, string heard)
+    {
+        var said = "";
+        Block<JSONNode> done = response => said = response.Exists ? response.ToString() : "absent";
+        FailBlock fail = (code, message) => said = $"{code} {message}";
+        NetworkRequest request = post ? new Post(done, fail) : new Get(done, fail);
+        ((IAnswered)request).Answer(new(200, Encoding.UTF8.GetBytes(answer), null, new Dictionary<string, string>()));
+        Assert.Equal(heard, said);
+    }
+
+    private interface IAnswered
+    {
+        void Answer(WebAnswer answer);
+    }
+
+    private sealed class Post(Block<JSONNode>? done = null, FailBlock? fail = null)
+        : NetworkApiRequest("http://localhost/x", null, done, fail),
+            IAnswered
+    {
+        public string Body => Encoding.UTF8.GetString(CreateForm().ReadAsByteArrayAsync().GetAwaiter().GetResult());
+
+        public void Answer(WebAnswer answer) => ProcessAnswer(answer);
+    }
+
+    private sealed class Get(Block<JSONNode> done, FailBlock fail)
+        : NetworkGetRequest("http://localhost/x", null, done, fail),
+            IAnswered
+    {
+        public void Answer(WebAnswer answer) => ProcessAnswer(answer);
+    }
+}
