@@ -11,13 +11,7 @@ public sealed class ArenaLintTests : IDisposable
     [Fact]
     public async Task Lint_reports_where_the_servers_leagues_differ_from_the_games()
     {
-        var content = Path.Combine(folder, "content");
-        foreach (var file in Directory.EnumerateFiles(Harness.ShippedContent, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(content, Path.GetRelativePath(Harness.ShippedContent, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
+        var content = Harness.CopyContent(folder);
         var path = Path.Combine(content, "server", ArenaContent.FileName);
         var lines = File.ReadAllLines(path).ToList();
         var second = lines.FindIndex(line => line.Contains("\"league\": 2"));

@@ -12,6 +12,19 @@ internal sealed record Harness(int ExitCode, string Output)
     /// <summary>The content folder that the harness plays, found as the game finds it.</summary>
     public static string ShippedContent { get; } = FindContent();
 
+    /// <summary>A copy of the shipped content in <paramref name="folder"/>, for a test to break; its path.</summary>
+    public static string CopyContent(string folder)
+    {
+        var content = Path.Combine(folder, "content");
+        foreach (var file in Directory.EnumerateFiles(ShippedContent, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(content, Path.GetRelativePath(ShippedContent, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return content;
+    }
+
     public JsonNode Figures => JsonNode.Parse(Output.TrimEnd().Split('\n')[^1])!;
 
     public static async Task<Harness> Run(params string[] arguments)

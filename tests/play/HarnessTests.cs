@@ -178,13 +178,7 @@ public sealed class HarnessTests : IDisposable
     /// <summary>Lints a copy of the content whose data folder has been changed; the run must fail.</summary>
     private async Task<Harness> LintChanged(Action<string> change)
     {
-        var content = Path.Combine(folder, "content");
-        foreach (var file in Directory.EnumerateFiles(Harness.ShippedContent, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(content, Path.GetRelativePath(Harness.ShippedContent, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
+        var content = Harness.CopyContent(folder);
         change(Path.Combine(content, "data"));
 
         var run = await Harness.Run("lint", "--content", content);

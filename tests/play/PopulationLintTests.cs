@@ -25,13 +25,7 @@ public sealed class PopulationLintTests : IDisposable
             ("\"units/mira#portrait\"", "\"units/mirra#portrait\"", "icon 1 is 'units/mirra#portrait' here"),
             ("\"de\"", "\"xx\"", "no flag for the country 'xx'"),
         ];
-        var content = Path.Combine(folder, "content");
-        foreach (var file in Directory.EnumerateFiles(Harness.ShippedContent, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(content, Path.GetRelativePath(Harness.ShippedContent, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
+        var content = Harness.CopyContent(folder);
         var path = Path.Combine(content, "server", PopulationContent.FileName);
         var text = File.ReadAllText(path);
         var lines = faults.Select(fault =>

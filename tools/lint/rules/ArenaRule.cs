@@ -16,23 +16,8 @@ internal sealed class ArenaRule : ILintRule
             report.Error(fault);
     }
 
-    internal static IEnumerable<string> Faults(string contentPath)
-    {
-        var name = $"server/{ArenaContent.FileName}";
-        var path = Path.Combine(contentPath, name);
-        ArenaContent copy;
-        Dictionary<string, int> lines;
-        try
-        {
-            copy = ArenaContent.Load(Path.GetDirectoryName(path)!) ?? throw new InvalidDataException("is missing");
-            lines = PopulationRule.JsonLines.Of(File.ReadAllBytes(path));
-        }
-        catch (Exception error) when (error is IOException or InvalidDataException or JsonException)
-        {
-            return [$"{name}: {error.Message.Replace(path + ": ", "")}"];
-        }
-        return Problems(copy).Select(fault => $"{name}:{lines.GetValueOrDefault(fault.Place, 1)}: {fault.Problem}");
-    }
+    internal static IEnumerable<string> Faults(string contentPath) =>
+        PopulationRule.Faults(contentPath, ArenaContent.FileName, ArenaContent.Load, Problems);
 
     private static IEnumerable<(string Place, string Problem)> Problems(ArenaContent copy)
     {

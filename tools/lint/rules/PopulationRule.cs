@@ -23,22 +23,35 @@ internal sealed class PopulationRule : ILintRule
     }
 
     /// <summary>The faults of the copy in a content folder, each with its file and line.</summary>
-    internal static IEnumerable<string> Faults(string contentPath)
+    internal static IEnumerable<string> Faults(string contentPath) =>
+        Faults(contentPath, PopulationContent.FileName, PopulationContent.Load, Problems);
+
+    /// <summary>
+    /// The faults of a copy among the server's files, each with its file and line: the problems are given with the
+    /// place in the file where each lies, such as <c>heroes[2]</c>.
+    /// </summary>
+    internal static IEnumerable<string> Faults<T>(
+        string contentPath,
+        string fileName,
+        Func<string, T?> load,
+        Func<T, IEnumerable<(string Place, string Problem)>> problems
+    )
+        where T : class
     {
-        var name = $"server/{PopulationContent.FileName}";
+        var name = $"server/{fileName}";
         var path = Path.Combine(contentPath, name);
-        PopulationContent copy;
+        T copy;
         Dictionary<string, int> lines;
         try
         {
-            copy = PopulationContent.Load(Path.GetDirectoryName(path)!) ?? throw new InvalidDataException("is missing");
+            copy = load(Path.GetDirectoryName(path)!) ?? throw new InvalidDataException("is missing");
             lines = JsonLines.Of(File.ReadAllBytes(path));
         }
         catch (Exception error) when (error is IOException or InvalidDataException or JsonException)
         {
             return [$"{name}: {error.Message.Replace(path + ": ", "")}"];
         }
-        return Problems(copy).Select(fault => $"{name}:{lines.GetValueOrDefault(fault.Place, 1)}: {fault.Problem}");
+        return problems(copy).Select(fault => $"{name}:{lines.GetValueOrDefault(fault.Place, 1)}: {fault.Problem}");
     }
 
     /// <summary>Each with the place in the file where it lies, such as <c>heroes[2]</c>.</summary>

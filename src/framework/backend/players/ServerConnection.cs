@@ -167,8 +167,7 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
         Block<PVPArenaState>? onSuccess,
         FailBlock? onFail
     ) =>
-        Arena(
-            "pvp-arena/finish",
+        Finish(
             playerId,
             privateKey,
             new()
@@ -178,7 +177,7 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
                 ["score"] = points,
                 ["enemy_score"] = enemyPoints,
             },
-            new PVPArenaStateConverter(onSuccess),
+            onSuccess,
             onFail
         );
 
@@ -189,15 +188,7 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
         int points,
         Block<PVPArenaState>? onSuccess,
         FailBlock? onFail
-    ) =>
-        Arena(
-            "pvp-arena/finish",
-            playerId,
-            privateKey,
-            new() { ["result"] = points },
-            new PVPArenaStateConverter(onSuccess),
-            onFail
-        );
+    ) => Finish(playerId, privateKey, new() { ["result"] = points }, onSuccess, onFail);
 
     public void PVPArenaBuyEnergy(
         string? playerId,
@@ -267,6 +258,14 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
         request.Sign(playerId + playerPrivateKey, Secret);
         Send(request);
     }
+
+    private void Finish(
+        string? playerId,
+        string? privateKey,
+        JSONObject fields,
+        Block<PVPArenaState>? onSuccess,
+        FailBlock? onFail
+    ) => Arena("pvp-arena/finish", playerId, privateKey, fields, new PVPArenaStateConverter(onSuccess), onFail);
 
     // Every arena call names the player and is signed with its id and private key.
     private void Arena<T>(
