@@ -77,6 +77,17 @@ public sealed class CounterTests : ModelTest
         Assert.Equal(0.5f, Events.GetProgress("letters").Percent);
     }
 
+    // An occurrence within a group report is saved at once, and a current value of the wrong kind is saved anyway.
+    [Fact]
+    public void SavesAreAskedForAsEachReportNeeds()
+    {
+        var saves = SaveRequests;
+        Events.RegisterAnEventDeltaValue(new EventGroupKey("others"), 1);
+        Events.RegisterAnEventValue(new EventKey("huge"), 1);
+        TakeErrors();
+        Assert.Equal(saves + 3, SaveRequests);
+    }
+
     private void Listen(params string[] keys)
     {
         foreach (var key in keys)

@@ -76,15 +76,30 @@ public sealed class EventsService : IEventsService, IDisposable
         return true;
     }
 
-    private bool Add(EventKey key, object delta) =>
-        state.Find(key) is CumulativeEventInfo info
-            ? !info.Triggered && Change(key, info, delta, info.AddValue)
-            : Occur(key);
+    // An increment to a counter without a value is an occurrence, saved at once even within a group report.
+    private bool Add(EventKey key, object delta)
+    {
+        if (state.Find(key) is CumulativeEventInfo info)
+            return !info.Triggered && Change(key, info, delta, info.AddValue) == EventErrorType.None;
+        SaveIf(Occur(key));
+        return false;
+    }
 
-    private bool Set(EventKey key, object current) =>
-        state.Find(key) is CumulativeEventInfo info && Change(key, info, current, info.SetValue);
+    // A current value of the wrong kind leaves the counter as it was, but is saved all the same.
+    private bool Set(EventKey key, object current)
+    {
+        if (state.Find(key) is not CumulativeEventInfo info)
+            return false;
+        Change(key, info, current, info.SetValue);
+        return true;
+    }
 
-    private bool Change(EventKey key, CumulativeEventInfo info, object? value, Func<object?, EventErrorType> take)
+    private EventErrorType Change(
+        EventKey key,
+        CumulativeEventInfo info,
+        object? value,
+        Func<object?, EventErrorType> take
+    )
     {
         var oldProgress = info.GetProgressPercent();
         var error = take(value);
@@ -93,11 +108,9 @@ public sealed class EventsService : IEventsService, IDisposable
                 this,
                 $"Event [{info.GetType().Name}] does not accept data type [{value?.GetType().Name}]"
             );
-        if (error != EventErrorType.None)
-            return false;
-        if (!info.Triggered)
+        if (error == EventErrorType.None && !info.Triggered)
             RecalculateProgress(key, info, oldProgress);
-        return true;
+        return error;
     }
 
     private void RecalculateProgress(EventKey key, CumulativeEventInfo info, float oldProgress)
