@@ -34,6 +34,9 @@ public sealed class ClientSettings
     [JsonRequired]
     public string ContentToken { get; init; } = NewSecret();
 
+    /// <summary>Came after the others: a file from before it gets one at the next start, which writes the file again.</summary>
+    public string ClanSecret { get; init; } = NewSecret();
+
     private static bool HasText(string? secret) => !string.IsNullOrWhiteSpace(secret);
 
     public static string NewSecret(int length = 32) => RandomNumberGenerator.GetHexString(length, lowercase: true);

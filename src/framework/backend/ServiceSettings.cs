@@ -20,11 +20,13 @@ public sealed class ServiceSettings
     public string GameSecret { get; init; } = "";
     public string ExchangeSecret { get; init; } = "";
     public string ContentToken { get; init; } = "";
+    public string ClanSecret { get; init; } = "";
 
     public string TimeUrl => $"{Address}/time";
     public string BackendUrl => $"{Address}/backend";
     public string GameUrl => $"{Address}/game";
     public string ExchangeUrl => $"{Address}/exchange";
+    public string ClanUrl => $"{Address}/clans";
     public string ContentUrl => $"{Address}/content";
     public string BundlesUrl => $"{Address}/bundles";
 

@@ -3,6 +3,15 @@ namespace Ossmark.Server;
 /// <summary>The "error_code" of an answer. Where the answer is a file, it is also the HTTP status.</summary>
 public enum ErrorCode
 {
+    /// <summary>The clan server's: the player's standing in the clan does not allow this.</summary>
+    NotAllowed = 9,
+
+    /// <summary>The clan server's: the clan cannot take the player now (full, closed to the score, or gone).</summary>
+    ClanChanged = 10,
+
+    /// <summary>The clan server's: the request can never succeed as it stands.</summary>
+    Refused = 99,
+
     BadField = 400,
     Unauthorized = 401,
     NotFound = 404,

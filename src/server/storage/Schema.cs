@@ -115,6 +115,38 @@ public static class Schema
             CREATE INDEX arena_battles_by_season ON arena_battles (season);
             """
         ),
+        // Clans: a row of members holds each real player's one membership or application (role 0), and what a player
+        // last lost, kept to tell them why they stand without a clan.
+        new(
+            """
+            CREATE TABLE clans (
+                id INTEGER PRIMARY KEY, title TEXT NOT NULL, description TEXT NOT NULL, icon TEXT NOT NULL,
+                country TEXT NOT NULL, is_public INTEGER NOT NULL, join_requirement REAL NOT NULL,
+                score REAL NOT NULL DEFAULT 0, created INTEGER NOT NULL);
+            CREATE INDEX clans_by_score ON clans (score);
+            CREATE TABLE clan_members (
+                player_id INTEGER PRIMARY KEY, clan_id INTEGER NOT NULL, role INTEGER NOT NULL,
+                score REAL NOT NULL, joined_at INTEGER NOT NULL, accept_pushes INTEGER NOT NULL DEFAULT 0);
+            CREATE INDEX clan_members_by_clan ON clan_members (clan_id, role);
+            CREATE TABLE clan_losses (
+                player_id INTEGER PRIMARY KEY, state INTEGER NOT NULL, clan_title TEXT NOT NULL,
+                clan_icon TEXT NOT NULL, kicked_by TEXT NOT NULL);
+            """,
+            """
+            CREATE TABLE clans (
+                id BIGSERIAL PRIMARY KEY, title TEXT NOT NULL, description TEXT NOT NULL, icon TEXT NOT NULL,
+                country TEXT NOT NULL, is_public INTEGER NOT NULL, join_requirement DOUBLE PRECISION NOT NULL,
+                score DOUBLE PRECISION NOT NULL DEFAULT 0, created BIGINT NOT NULL);
+            CREATE INDEX clans_by_score ON clans (score);
+            CREATE TABLE clan_members (
+                player_id BIGINT PRIMARY KEY, clan_id BIGINT NOT NULL, role INTEGER NOT NULL,
+                score DOUBLE PRECISION NOT NULL, joined_at BIGINT NOT NULL, accept_pushes INTEGER NOT NULL DEFAULT 0);
+            CREATE INDEX clan_members_by_clan ON clan_members (clan_id, role);
+            CREATE TABLE clan_losses (
+                player_id BIGINT PRIMARY KEY, state INTEGER NOT NULL, clan_title TEXT NOT NULL,
+                clan_icon TEXT NOT NULL, kicked_by TEXT NOT NULL);
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

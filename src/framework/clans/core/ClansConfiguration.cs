@@ -1,0 +1,57 @@
+namespace Fernhollow.Clans;
+
+/// <summary>Which optional parts of the clans exist.</summary>
+public sealed class ClanModulesConfig
+{
+    public bool ClanBadgesModuleEnable { get; init; }
+    public bool UserBadgesModuleEnable { get; init; }
+    public bool StickersModuleEnable { get; init; }
+    public bool WarehouseModuleEnable { get; init; }
+    public bool GlobalChatModuleEnable { get; init; }
+    public bool PerksModuleEnable { get; init; }
+    public bool EventsModuleEnable { get; init; }
+}
+
+/// <summary>
+/// The clans' settings that ship with the game. The request secret is not among them: it comes from the service
+/// settings, where the server that made it put it.
+/// </summary>
+public sealed class ClansConfiguration
+{
+    public string Secret => ServiceSettings.Current.ClanSecret;
+    public string ServerApiVersion { get; init; } = "1.0.0";
+    public ClanModulesConfig ModulesConfig { get; init; } = new();
+
+    /// <summary>The range and step of the score a clan may ask of newcomers, offered by the edit screen.</summary>
+    public double MinScoreInviteRequirement { get; init; }
+
+    public double MaxScoreInviteRequirement { get; init; }
+    public double StepScoreInviteRequirement { get; init; } = 1;
+}
+
+/// <summary>The clans' parameters file: where the server is, prices and delays, and the modules' own blocks.</summary>
+public sealed class ClanParams(JSONNode json)
+{
+    private readonly string server = json["server"].AsString;
+
+    /// <summary>The file's address, or else the clan server of the service settings.</summary>
+    public string Server => server.Length > 0 ? server : ServiceSettings.Current.ClanUrl;
+
+    public bool PurchaseConfirmationAlertEnabled { get; } = json["purchase_confirmation_enabled"].AsBool;
+    public double UpdatePlayerCost { get; } = json["update_player_cost"].AsDouble;
+    public double CreateClanCost { get; } = json["create_clan_cost"].AsDouble;
+    public double UpdateClanCost { get; } = json["update_clan_cost"].AsDouble;
+    public float UpdateRequestDelay { get; } = json["update_request_delay"].AsFloat;
+    public float UpdateRequestImportantDelay { get; } = json["update_request_important_delay"].AsFloat;
+    public bool PushToggleEnabled { get; } = json["enable_push_toggle"].AsBool;
+    public JSONNode Warehouse { get; } = json["warehouse"];
+    public JSONNode GlobalChat { get; } = json["global_chat"];
+    public JSONNode PerksStorage { get; } = json["perks"];
+    public JSONNode StickersPacksStorageConfig { get; } = json["sticker_pack_bundles_info"];
+    public JSONNode BattleEvent { get; } = json["events"]["battle"];
+    public JSONNode PlayerBadgeParams { get; } = json["player_badges"];
+    public JSONNode Ping { get; } = json["ping"];
+}
+
+/// <summary>The clans' configuration and parameters, handed together to every clan object.</summary>
+public sealed record ClanFullSettings(ClansConfiguration Configuration, ClanParams Parameters);

@@ -1,0 +1,372 @@
+using Fernhollow.Clans.Model;
+using Fernhollow.GameCore.Networking;
+
+namespace Fernhollow.Clans.Networking;
+
+/// <summary>
+/// The clan server's operations: each one form post, signed with the shared secret alone or with the player's key too,
+/// and answered through its converter. Requests are independent: no queue, no retry and no cancellation.
+/// </summary>
+public sealed partial class ServerConnection(ClanFullSettings settings, ISessionInfoProvider sessionInfo)
+    : IConnectionDataProvider
+{
+    public const string LogTag = "ClanServer";
+    private const string NoData = "No required data";
+    private const string BadInput = "Incorrect input data";
+
+    private string playerKey = "";
+
+    public string Server => settings.Parameters.Server;
+    public string Secret => settings.Configuration.Secret;
+    public string PlayerKey => playerKey;
+    public string ApiVersion => settings.Configuration.ServerApiVersion;
+    public string SessionId => sessionInfo.SessionId;
+
+    public void PlayerKeyAcquired(string? key) => playerKey = key ?? "";
+
+    // Clans
+
+    public void CreateClan(ClanEdit? clanEdit, JSONNode? gameData, Block<Clan> onSuccess, FailBlock? onFail)
+    {
+        Require(onSuccess);
+        if (clanEdit is null)
+        {
+            onFail.SafeInvoke(-1, "Clan info is not valid");
+            return;
+        }
+        var form = Post("clan/create", Lenient(node => new Clan(node), onSuccess), onFail, gameData);
+        EditFields(form.Add("clan[player_id]", clanEdit.adminId), clanEdit, clanEdit.Description ?? "");
+        form.SignWithPlayerKey(clanEdit.adminId).Send();
+    }
+
+    public void UpdateClan(ClanEdit? clanEdit, Clan? clanForUpdate, Block<Clan> onSuccess, FailBlock? onFail)
+    {
+        Require(onSuccess);
+        if (clanEdit is null || clanForUpdate is null)
+        {
+            onFail.SafeInvoke(-1, BadInput);
+            return;
+        }
+        var form = Post("clan/update", new ClanUpdateConverter(clanForUpdate, onSuccess, onFail), onFail);
+        form.Add("admin_id", clanEdit.adminId).Add("clan[id]", clanForUpdate.Id);
+        EditFields(form, clanEdit, clanEdit.Description);
+        form.SignWithPlayerKey(clanForUpdate.Id + clanEdit.adminId).Send();
+    }
+
+    public void DeleteClan(string? clanId, string? playerId, Block<NetworkSuccessAnswer> onSuccess, FailBlock? onFail)
+    {
+        Require(onSuccess);
+        if (Missing(onFail, BadInput, clanId, playerId))
+            return;
+        Post("clan/delete", Flag("successful", onSuccess), onFail)
+            .Add("clan_id", clanId)
+            .Add("admin_id", playerId)
+            .SignWithPlayerKey(playerId + clanId)
+            .Send();
+    }
+
+    public void GetClan(string? clanId, Block<Clan> onSuccess, FailBlock? onFail) =>
+        GetClan(new Clan(clanId), onSuccess, onFail);
+
+    public void GetClan(Clan? clan, Block<Clan> onSuccess, FailBlock? onFail)
+    {
+        Require(onSuccess);
+        if (Missing(onFail, NoData, clan?.Id))
+            return;
+        Post("clan/view", new GetClanRequestConverter(clan!, onSuccess), onFail)
+            .Add("id", clan!.Id)
+            .SignWithSecret(clan.Id)
+            .Send();
+    }
+
+    public void GetClans(IEnumerable<string?>? clanIds, Block<List<Clan>> onSuccess, FailBlock? onFail) =>
+        GetClans(clanIds?.Select(id => new Clan(id)).ToList(), onSuccess, onFail);
+
+    public void GetClans(List<Clan>? clans, Block<List<Clan>> onSuccess, FailBlock? onFail)
+    {
+        Require(onSuccess);
+        if (clans is null or [])
+        {
+            onSuccess([]);
+            return;
+        }
+        Post("clan/get-clans", Lenient(ClanList, onSuccess), onFail)
+            .Add("ids", clans.Select(clan => clan.Id ?? "").ToJsonArray())
+            .Send();
+    }
+
+    /// <summary>
+    /// Who asks to join the clan. It tells about other players, so it is signed with the asking moderator's key, and
+    /// the server checks the moderator's rank.
+    /// </summary>
+    public void GetIncomingPlayers(string? moderatorId, Clan? clan, Block<ClanUser[]> onSuccess, FailBlock? onFail)
+    {
+        Require(onSuccess);
+        if (Missing(onFail, NoData, moderatorId, clan?.Id))
+            return;
+        Post("clan/incoming-players", new GetJoinRequestsConverter(clan!, onSuccess, onFail), onFail)
+            .Add("admin_id", moderatorId)
+            .Add("clan_id", clan!.Id)
+            .SignWithPlayerKey(clan.Id + moderatorId)
+            .Send();
+    }
+
+    public void GetClanShortDataByPlayerIds(
+        List<string>? playerIds,
+        Block<PlayersClanDataUnion?> onSuccess,
+        FailBlock? onFail,
+        PlayersClanDataUnion? dataUnion = null
+    )
+    {
+        Require(onSuccess);
+        if (playerIds is null or [])
+        {
+            dataUnion?.Reset();
+            onSuccess(dataUnion);
+            return;
+        }
+        var form = Post("clan/get-players-clans", Lenient<PlayersClanDataUnion?>(Union, onSuccess), onFail);
+        foreach (var (index, id) in playerIds.Index())
+            form.Add($"ids[{index}]", id);
+        form.Send();
+
+        PlayersClanDataUnion Union(JSONNode node)
+        {
+            if (dataUnion is null)
+                return new(node);
+            dataUnion.ParseJson(node);
+            return dataUnion;
+        }
+    }
+
+    // Membership and roles
+
+    public void JoinToClan(
+        string? playerId,
+        string? clanId,
+        double score,
+        JSONNode? gameData,
+        Block<NetworkSuccessAnswer> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        Require(onSuccess);
+        if (Missing(onFail, NoData, playerId, clanId))
+            return;
+        Post("clan-user/join-clan", Flag("successful", onSuccess), onFail, gameData)
+            .Add("player_id", playerId)
+            .Add("clan_id", clanId)
+            .Add("score", score)
+            .SignWithPlayerKey(playerId + clanId)
+            .Send();
+    }
+
+    public void LeaveClan(string? playerId, string? clanId, Block<NetworkSuccessAnswer> onSuccess, FailBlock? onFail) =>
+        Membership("clan-user/leave-clan", playerId, clanId, onSuccess, onFail);
+
+    public void KickFromClan(
+        string? playerId,
+        string? moderatorId,
+        string? clanId,
+        Block<NetworkSuccessAnswer> onSuccess,
+        FailBlock? onFail
+    ) => Moderate("clan-user/kick-user", playerId, moderatorId, clanId, onSuccess, onFail);
+
+    public void PromoteUser(
+        string? playerId,
+        string? moderatorId,
+        string? clanId,
+        Block<NetworkSuccessAnswer> onSuccess,
+        FailBlock? onFail
+    ) => Moderate("clan-user/promote-user", playerId, moderatorId, clanId, onSuccess, onFail);
+
+    public void DemoteUser(
+        string? playerId,
+        string? moderatorId,
+        string? clanId,
+        Block<NetworkSuccessAnswer> onSuccess,
+        FailBlock? onFail
+    ) => Moderate("clan-user/demote-user", playerId, moderatorId, clanId, onSuccess, onFail);
+
+    public void SwitchPushes(string? playerId, int pushStatus, Block<NetworkSuccessAnswer> onSuccess, FailBlock? onFail)
+    {
+        Require(onSuccess);
+        if (Missing(onFail, BadInput, playerId))
+            return;
+        Post("clan-user/accept-pushes", Flag("sent_successful", onSuccess), onFail)
+            .Add("player_id", playerId)
+            .Add("accept", pushStatus)
+            .SignWithPlayerKey(playerId)
+            .Send();
+    }
+
+    /// <summary>A player's standing; signed with the player's key when the player asks about itself.</summary>
+    public void GetClanUser(
+        string? playerId,
+        string? currentPlayerId,
+        Block<ClanUserAnswer> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        Require(onSuccess);
+        if (Missing(onFail, NoData, playerId, currentPlayerId))
+            return;
+        var form = Post("clan-user/view", Lenient(node => new ClanUserAnswer(node), onSuccess), onFail)
+            .Add("player_id", playerId)
+            .Add("cur_player_id", currentPlayerId);
+        (
+            string.Equals(playerId, currentPlayerId, StringComparison.Ordinal)
+                ? form.SignWithPlayerKey(playerId)
+                : form.SignWithSecret(playerId)
+        ).Send();
+    }
+
+    public void UpdateScore(
+        string? playerId,
+        string? clanId,
+        double score,
+        long spheres,
+        long weeklySpheres,
+        JSONNode? gameData,
+        Block<UpdateScoreAnswer> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        Require(onSuccess);
+        if (Missing(onFail, NoData, playerId, clanId))
+            return;
+        Post("clan-user/update-score", Lenient(node => new UpdateScoreAnswer(node), onSuccess), onFail, gameData)
+            .Add("player_id", playerId)
+            .Add("clan_id", clanId)
+            .Add("score", score)
+            .Add("spheres_count", spheres)
+            .Add("spheres_weekly_count", weeklySpheres)
+            .SignWithPlayerKey(playerId + clanId + score)
+            .Send();
+    }
+
+    // Tops and search
+
+    public void GetRecommendedClans(
+        string? playerId,
+        string? playerClanId,
+        string? country,
+        double score,
+        Block<TopResponse> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        Require(onSuccess);
+        var form = Post("clan/search-recommend", Lenient(node => TopResponse.Build(node, false), onSuccess), onFail)
+            .Add("country", country)
+            .Add("curuser_id", playerId ?? "")
+            .Add("score", score);
+        if (!string.IsNullOrEmpty(playerClanId))
+            form.Add("clan_id", playerClanId);
+        form.Send();
+    }
+
+    public void SearchClan(ClanSearch search, double score, int page, Block<List<Clan>> onSuccess, FailBlock? onFail)
+    {
+        Require(onSuccess);
+        var form = Post("clan/search", Lenient(ClanList, onSuccess), onFail)
+            .Add("search", search.search ?? "")
+            .Add("country", search.country ?? "")
+            .Add("public", search.publicOnly ? "1" : "0");
+        if (search.canJoin)
+            form.Add("score", score);
+        form.Add("page", page).Send();
+    }
+
+    // Player information
+
+    public void GetUserMainInfo(
+        string? playerId,
+        bool needTopReward,
+        long globalChatLastMessageId,
+        Block<PlayerMainInfo> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        Require(onSuccess);
+        if (Missing(onFail, NoData, playerId))
+            return;
+        Post("clan-user/main-info", Lenient(node => new PlayerMainInfo(node), onSuccess), onFail)
+            .Add("player_id", playerId)
+            .Add("with_top_reward", needTopReward ? "1" : "0")
+            .Add("last_chat_id", globalChatLastMessageId)
+            .SignWithSecret(playerId)
+            .Send();
+    }
+
+    private void Membership(
+        string command,
+        string? playerId,
+        string? clanId,
+        Block<NetworkSuccessAnswer> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        Require(onSuccess);
+        if (Missing(onFail, NoData, playerId, clanId))
+            return;
+        Post(command, Flag("successful", onSuccess), onFail)
+            .Add("player_id", playerId)
+            .Add("clan_id", clanId)
+            .SignWithPlayerKey(playerId + clanId)
+            .Send();
+    }
+
+    private void Moderate(
+        string command,
+        string? playerId,
+        string? moderatorId,
+        string? clanId,
+        Block<NetworkSuccessAnswer> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        Require(onSuccess);
+        if (Missing(onFail, NoData, playerId, moderatorId, clanId))
+            return;
+        Post(command, Flag("successful", onSuccess), onFail)
+            .Add("player_id", playerId)
+            .Add("admin_id", moderatorId)
+            .Add("clan_id", clanId)
+            .SignWithPlayerKey(clanId + moderatorId)
+            .Send();
+    }
+
+    private static Form EditFields(Form form, ClanEdit edit, string? description) =>
+        form.Add("clan[title]", edit.Title)
+            .Add("clan[description]", description)
+            .Add("clan[is_public]", edit.IsPublic ? 1 : 0)
+            .Add("clan[icon]", edit.Icon.ToJson().ToString())
+            .Add("clan[country]", edit.Country)
+            .Add("clan[join_requirement]", edit.JoinRequirement);
+
+    private Form Post<T>(string command, DataConverter<T> converter, FailBlock? onFail, JSONNode? initialData = null) =>
+        new(this, command, converter.Convert, onFail, initialData);
+
+    private static List<Clan> ClanList(JSONNode node) => [.. node["clans"].Items.Select(item => new Clan(item))];
+
+    private static DataConverter<NetworkSuccessAnswer> Flag(string key, Block<NetworkSuccessAnswer> onSuccess) =>
+        new GameServer.SuccessResponseConverter(key, onSuccess);
+
+    private static DataConverter<T> Lenient<T>(Func<JSONNode, T> read, Block<T> onSuccess) =>
+        new LenientConverter<T>(read, onSuccess);
+
+    private static void Require(Delegate? onSuccess)
+    {
+        if (onSuccess is null)
+            throw new NullReferenceException("onSuccess block is \"null\"");
+    }
+
+    private static bool Missing(FailBlock? onFail, string message, params string?[] inputs)
+    {
+        if (inputs.All(input => !string.IsNullOrEmpty(input)))
+            return false;
+        onFail.SafeInvoke(-1, message);
+        return true;
+    }
+}

@@ -1,0 +1,667 @@
+using System.Data;
+using System.Globalization;
+using Dapper;
+
+namespace Ossmark.Server;
+
+/// <summary>
+/// The clan server: clans, their members and applicants, and what each player last lost. Roles, membership and rights
+/// come from these tables, never from a request. A call that acts for a player is signed with that player's private
+/// key and taken once; one signed with the shared secret alone, which every game holds, only reads what anyone may see.
+/// </summary>
+public sealed class ClanService(ClientSettings settings, Database database, TimeProvider clock)
+{
+    public const int MinTitle = 3;
+    public const int MaxTitle = 25;
+    public const int MaxDescription = 255;
+    public const int Capacity = 50;
+
+    /// <summary>Clans of a page of a search or of the recommended list.</summary>
+    public const int PageSize = 20;
+
+    /// <summary>Ids taken by one look-up of several clans or players.</summary>
+    public const int MaxIds = 100;
+
+    private const int MaxIconLength = 1024;
+
+    // Reading a clan's applicants is signed, but a read is cheap to repeat: a bucket per player bounds it.
+    private readonly RateLimit incomingRate = new(20, 20, clock);
+
+    public void Map(Routes routes)
+    {
+        Command("clan/create", "clan[player_id]", call => "", Create);
+        Command("clan/update", "admin_id", call => "", Update, call => call.Text("clan[id]"));
+        Command("clan/delete", "admin_id", call => call.Text("clan_id"), Delete);
+        Command("clan/incoming-players", "admin_id", call => "", Incoming, call => call.Text("clan_id"));
+        Command("clan-user/join-clan", "player_id", call => call.Text("clan_id"), Join);
+        Command("clan-user/leave-clan", "player_id", call => call.Text("clan_id"), Leave);
+        Command(
+            "clan-user/promote-user",
+            "admin_id",
+            call => "",
+            (db, call, id, now) => Rank(db, call, id, +1),
+            ClanOf
+        );
+        Command("clan-user/demote-user", "admin_id", call => "", (db, call, id, now) => Rank(db, call, id, -1), ClanOf);
+        Command("clan-user/kick-user", "admin_id", call => "", Kick, ClanOf);
+        Command("clan-user/update-score", "player_id", call => call.Text("clan_id") + call.Text("score"), Score);
+        Command("clan-user/accept-pushes", "player_id", call => "", Pushes);
+
+        Open("clan/view", call => call.Text("id"), ViewClan);
+        Open("clan-user/view", call => call.Text("player_id"), ViewUser);
+        Open("clan-user/main-info", call => call.Text("player_id"), MainInfo);
+        routes.Command("/clans/clan/search", call => database.Read(db => Search(db, call)));
+        routes.Command("/clans/clan/search-recommend", call => database.Read(db => Recommend(db, call)));
+        routes.Command(
+            "/clans/clan/get-clans",
+            call => database.Read(db => new { Clans = Clans(db, Ids(call.List("ids")), members: false) })
+        );
+        routes.Command("/clans/clan/get-players-clans", call => database.Read(db => PlayersClans(db, call)));
+
+        // A call for a player, signed over what the client signs, with the player's key between the random part and
+        // the secret. The player is the one named by the field, who must exist; the call is taken once.
+        void Command(
+            string path,
+            string actor,
+            Func<Call, string> signedAfterActor,
+            Func<IDbConnection, Call, long, DateTimeOffset, object> run,
+            Func<Call, string>? signedBeforeActor = null
+        ) =>
+            routes.Command(
+                $"/clans/{path}",
+                call =>
+                {
+                    var now = clock.GetUtcNow();
+                    var id = call.Text(actor);
+                    var player =
+                        database.Read(db => Player.Find(db, id))
+                        ?? throw new Refusal(ErrorCode.NotFound, "No such player");
+                    var signed = (signedBeforeActor?.Invoke(call) ?? "") + id + signedAfterActor(call);
+                    var key = call.RequireSignature(random =>
+                        signed + random + player.PrivateKey + settings.ClanSecret
+                    );
+                    if (path == "clan/incoming-players")
+                        incomingRate.Take(id);
+                    return database.Transact(db =>
+                    {
+                        Nonces.Spend(db, player.Id.ToString(CultureInfo.InvariantCulture), key, now);
+                        return run(db, call, player.Id, now);
+                    });
+                }
+            );
+
+        // A read of what anyone may see, signed with the shared secret (or, for oneself, with one's key as well).
+        void Open(string path, Func<Call, string> signed, Func<IDbConnection, Call, object> run) =>
+            routes.Command(
+                $"/clans/{path}",
+                call =>
+                {
+                    var text = signed(call);
+                    var random = call.Text("rand_key");
+                    var given = call.Text("key");
+                    var byKey = Signature.Md5(text + random + settings.ClanSecret);
+                    var player = database.Read(db => Player.Find(db, call.OptionalText("player_id") ?? ""));
+                    var byPlayer = Signature.Md5(text + random + player?.PrivateKey + settings.ClanSecret);
+                    if (given != byPlayer)
+                        Signature.Require(given, byKey, "Bad signature");
+                    return database.Read(db => run(db, call));
+                }
+            );
+    }
+
+    private object Create(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var membership = Membership(db, playerId);
+        if (membership is { Role: >= 1 })
+            throw new Refusal(ErrorCode.NotAllowed, "The player is in a clan already");
+        var edit = Edit(call);
+        var clanId = db.ExecuteScalar<long>(
+            """
+            INSERT INTO clans (title, description, icon, country, is_public, join_requirement, score, created)
+            VALUES (@Title, @Description, @Icon, @Country, @IsPublic, @JoinRequirement, @score, @created) RETURNING id
+            """,
+            new
+            {
+                edit.Title,
+                edit.Description,
+                edit.Icon,
+                edit.Country,
+                IsPublic = edit.IsPublic ? 1 : 0,
+                edit.JoinRequirement,
+                score = PlayerScore(call),
+                created = now.ToUnixTimeSeconds(),
+            }
+        );
+        // An application elsewhere lapses.
+        db.Execute("DELETE FROM clan_members WHERE player_id = @playerId", new { playerId });
+        AddMember(db, playerId, clanId, ClanRoles.Administrator, PlayerScore(call), now);
+        return Record(db, FindClan(db, clanId)!, members: true);
+    }
+
+    private object Update(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clan = FindClan(db, ClanId(call.Text("clan[id]"))) ?? throw NoClan();
+        var role = RoleIn(db, playerId, clan.Id);
+        if (role < ClanRoles.Moderator)
+            throw new Refusal(ErrorCode.NotAllowed, "Only the clan's leaders edit it");
+        var edit = Edit(call);
+        // A moderator may change the emblem and the entry score, but not what the clan is called or who may come.
+        if (
+            role < ClanRoles.Administrator
+            && (
+                edit.Title != clan.Title
+                || edit.Description != clan.Description
+                || edit.Country != clan.Country
+                || edit.IsPublic != (clan.IsPublic != 0)
+            )
+        )
+            throw new Refusal(
+                ErrorCode.NotAllowed,
+                "Only the administrator changes the name, text, country and privacy"
+            );
+        db.Execute(
+            """
+            UPDATE clans SET title = @Title, description = @Description, icon = @Icon, country = @Country,
+                is_public = @IsPublic, join_requirement = @JoinRequirement WHERE id = @id
+            """,
+            new
+            {
+                edit.Title,
+                edit.Description,
+                edit.Icon,
+                edit.Country,
+                IsPublic = edit.IsPublic ? 1 : 0,
+                edit.JoinRequirement,
+                id = clan.Id,
+            }
+        );
+        return new { Successful = true, UpdatedClan = Record(db, FindClan(db, clan.Id)!, members: true) };
+    }
+
+    private object Delete(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        if (RoleIn(db, playerId, clan.Id) != ClanRoles.Administrator)
+            throw new Refusal(ErrorCode.NotAllowed, "Only the administrator disbands the clan");
+        Disband(db, clan, playerId);
+        return new { Successful = true };
+    }
+
+    private object Incoming(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        if (RoleIn(db, playerId, clan.Id) < ClanRoles.Moderator)
+            throw new Refusal(ErrorCode.NotAllowed, "Only the clan's leaders see who asks to join");
+        var applicants = Members(db, clan.Id).Where(member => member.Role == ClanRoles.None);
+        return new { Incoming = applicants.ToDictionary(member => Text(member.PlayerId), UserRecord) };
+    }
+
+    private object Join(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clan =
+            FindClan(db, ClanId(call.Text("clan_id"))) ?? throw new Refusal(ErrorCode.ClanChanged, "The clan is gone");
+        if (Membership(db, playerId) is { Role: >= 1 })
+            throw new Refusal(ErrorCode.NotAllowed, "The player is in a clan already");
+        var score = PlayerScore(call, "score");
+        if (score < clan.JoinRequirement)
+            throw new Refusal(ErrorCode.ClanChanged, "The player's score is below the clan's entry score");
+        if (CountMembers(db, clan.Id) >= Capacity)
+            throw new Refusal(ErrorCode.ClanChanged, "The clan is full");
+        // One application at a time: a new one replaces the last.
+        db.Execute("DELETE FROM clan_members WHERE player_id = @playerId", new { playerId });
+        AddMember(db, playerId, clan.Id, clan.IsPublic != 0 ? ClanRoles.Member : ClanRoles.None, score, now);
+        if (clan.IsPublic != 0)
+            RecountScore(db, clan.Id);
+        return new { Successful = true };
+    }
+
+    private object Leave(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        var role = RoleIn(db, playerId, clan.Id);
+        if (role < ClanRoles.Member)
+            throw new Refusal(ErrorCode.NotAllowed, "The player is not in this clan");
+        if (role == ClanRoles.Administrator)
+            Disband(db, clan, playerId);
+        else
+        {
+            db.Execute("DELETE FROM clan_members WHERE player_id = @playerId", new { playerId });
+            Lose(db, playerId, UserStates.Left, clan, "");
+            RecountScore(db, clan.Id);
+        }
+        return new { Successful = true };
+    }
+
+    /// <summary>
+    /// A step up or down. Accepting an applicant is a step up that moderators may take; every other change of rank is
+    /// the administrator's, and the administrator's own rank changes by no one's hand.
+    /// </summary>
+    private object Rank(IDbConnection db, Call call, long playerId, int step)
+    {
+        var (clan, actor, target) = Pair(db, call, playerId);
+        var accepting = step > 0 && target.Role == ClanRoles.None;
+        if (actor < (accepting ? ClanRoles.Moderator : ClanRoles.Administrator))
+            throw new Refusal(ErrorCode.NotAllowed, "The player's rank does not allow this");
+        if (target.Role == ClanRoles.Administrator || step < 0 && target.Role == ClanRoles.None)
+            throw new Refusal(ErrorCode.NotAllowed, "This member's rank cannot change so");
+        var role = Math.Clamp(target.Role + step, ClanRoles.Member, ClanRoles.Moderator);
+        if (accepting && CountMembers(db, clan.Id) >= Capacity)
+            throw new Refusal(ErrorCode.ClanChanged, "The clan is full");
+        db.Execute("UPDATE clan_members SET role = @role WHERE player_id = @PlayerId", new { role, target.PlayerId });
+        RecountScore(db, clan.Id);
+        return new { Successful = true };
+    }
+
+    /// <summary>Moderators send away members and applicants; the administrator sends away moderators too.</summary>
+    private object Kick(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var (clan, actor, target) = Pair(db, call, playerId);
+        if (
+            actor < ClanRoles.Moderator
+            || target.Role >= actor
+            || target.Role == ClanRoles.Moderator && actor < ClanRoles.Administrator
+        )
+            throw new Refusal(ErrorCode.NotAllowed, "The player's rank does not allow this");
+        db.Execute("DELETE FROM clan_members WHERE player_id = @PlayerId", new { target.PlayerId });
+        // A declined applicant was never in the clan, and loses nothing.
+        if (target.Role >= ClanRoles.Member)
+            Lose(db, target.PlayerId, UserStates.Kicked, clan, Text(playerId));
+        RecountScore(db, clan.Id);
+        return new { Successful = true };
+    }
+
+    private object Score(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        if (RoleIn(db, playerId, clan.Id) < ClanRoles.Member)
+            throw new Refusal(ErrorCode.NotAllowed, "The player is not in this clan");
+        db.Execute(
+            "UPDATE clan_members SET score = @score WHERE player_id = @playerId",
+            new { score = PlayerScore(call, "score"), playerId }
+        );
+        return new { ScoreUpdated = true, ClanScore = RecountScore(db, clan.Id) };
+    }
+
+    private object Pushes(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        if (Membership(db, playerId) is not { Role: >= 1 })
+            throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
+        var accept = call.Text("accept") switch
+        {
+            "0" => 0,
+            "1" => 1,
+            "2" => 2,
+            _ => throw new Refusal(ErrorCode.Refused, "Pushes are 0, 1 or 2"),
+        };
+        db.Execute(
+            "UPDATE clan_members SET accept_pushes = @accept WHERE player_id = @playerId",
+            new { accept, playerId }
+        );
+        return new { SentSuccessful = true };
+    }
+
+    private object ViewClan(IDbConnection db, Call call)
+    {
+        var clan = FindClan(db, ClanId(call.Text("id"))) ?? throw NoClan();
+        return new { Clan = Record(db, clan, members: true), Badges = Array.Empty<object>() };
+    }
+
+    /// <summary>A player's standing: "state" is always there, and the rest as it applies.</summary>
+    private object ViewUser(IDbConnection db, Call call)
+    {
+        var id = Call.Id(call.Text("player_id")) ?? throw new Refusal(ErrorCode.NotFound, "No such player");
+        if (Membership(db, id) is { Role: >= 1 } member)
+            return new { State = UserStates.InClan, ClanUser = UserRecord(member) };
+        var loss = db.QuerySingleOrDefault<Loss>("SELECT * FROM clan_losses WHERE player_id = @id", new { id });
+        if (loss is null)
+            return new { State = UserStates.NoClan };
+        return new
+        {
+            loss.State,
+            loss.ClanTitle,
+            KickedBy = loss.KickedBy,
+            ClanIcon = new RawJson(loss.ClanIcon),
+        };
+    }
+
+    /// <summary>The counters that this server keeps none of yet: no chat, donations, battles or perks.</summary>
+    private static object MainInfo(IDbConnection db, Call call) =>
+        new
+        {
+            LastEntry = 0,
+            Unread = 0,
+            AmountDonations = 0,
+            HaveBattle = false,
+            UnreadChatCount = 0,
+            GivenResources = Array.Empty<long>(),
+            Perks = Array.Empty<object>(),
+            Top = new { DateReward = 0, PlaceReward = 0 },
+        };
+
+    private object Search(IDbConnection db, Call call)
+    {
+        var page = Math.Max(
+            1,
+            (int)Math.Min(1000, call.OptionalText("page") is { } p && int.TryParse(p, out var n) ? n : 1)
+        );
+        var search = call.OptionalText("search") ?? "";
+        var country = call.OptionalText("country") ?? "";
+        var publicOnly = call.OptionalText("public") == "1";
+        var score = call.OptionalText("score") is { Length: > 0 } ? call.Number("score") : (double?)null;
+        var rows = db.Query<ClanRow>(
+            $"""
+            SELECT * FROM clans WHERE lower(title) LIKE @pattern ESCAPE '\'
+                AND (@country = '' OR country = @country) AND (@publicOnly = 0 OR is_public = 1)
+                AND (@anyScore = 1 OR join_requirement <= @score)
+            ORDER BY score DESC, id LIMIT {PageSize} OFFSET @offset
+            """,
+            new
+            {
+                pattern = "%" + Escape(search.ToLowerInvariant()) + "%",
+                country,
+                publicOnly = publicOnly ? 1 : 0,
+                anyScore = score is null ? 1 : 0,
+                score = score ?? 0,
+                offset = (page - 1) * PageSize,
+            }
+        );
+        return new { Clans = rows.Select(row => Record(db, row, members: false)).ToList() };
+    }
+
+    /// <summary>Clans that would take the player, those of the player's country first.</summary>
+    private object Recommend(IDbConnection db, Call call)
+    {
+        var country = call.Text("country");
+        var score = call.Number("score");
+        var own = call.OptionalText("clan_id") is { Length: > 0 } ownId ? FindClan(db, ClanId(ownId)) : null;
+        var rows = db.Query<ClanRow>(
+            $"""
+            SELECT * FROM clans WHERE join_requirement <= @score AND id <> @own
+                AND (SELECT count(*) FROM clan_members m WHERE m.clan_id = clans.id AND m.role >= 1) < {Capacity}
+            ORDER BY CASE WHEN country = @country THEN 0 ELSE 1 END, is_public DESC, score DESC, id LIMIT {PageSize}
+            """,
+            new
+            {
+                score,
+                own = own?.Id ?? 0,
+                country,
+            }
+        );
+        return new
+        {
+            UserClan = own is null ? null : Record(db, own, members: false),
+            Clans = rows.Select(row => Record(db, row, members: false)).ToList(),
+        };
+    }
+
+    private static object PlayersClans(IDbConnection db, Call call)
+    {
+        var ids = Ids(call.List("ids"));
+        var members = db.Query<Member>(
+                $"SELECT * FROM clan_members WHERE role >= 1 AND player_id {Database.AnyOf(db, "@ids")}",
+                new { ids }
+            )
+            .ToList();
+        var clans = Clans(db, members.Select(member => member.ClanId).Distinct().ToList(), members: false);
+        var index = clans.Select((clan, i) => (clan.Id, i)).ToDictionary(pair => pair.Id, pair => pair.i);
+        return new
+        {
+            Clans = clans.Select(clan => new
+            {
+                ClanId = clan.Id,
+                clan.Title,
+                clan.Icon,
+            }),
+            Relations = members.ToDictionary(member => Text(member.PlayerId), member => index[Text(member.ClanId)]),
+        };
+    }
+
+    private static List<ClanRecord> Clans(IDbConnection db, List<long> ids, bool members) =>
+        [
+            .. db.Query<ClanRow>($"SELECT * FROM clans WHERE id {Database.AnyOf(db, "@ids")} ORDER BY id", new { ids })
+                .Select(row => Record(db, row, members)),
+        ];
+
+    private static List<long> Ids(List<string> texts) =>
+        texts.Count > MaxIds
+            ? throw new Refusal(ErrorCode.TooLarge, $"At most {MaxIds} ids are looked up at once")
+            : [.. texts.Select(Call.Id).OfType<long>().Distinct()];
+
+    /// <summary>Ends the clan: every member learns who ended it, and applicants are let go.</summary>
+    private static void Disband(IDbConnection db, ClanRow clan, long byPlayer)
+    {
+        foreach (var member in Members(db, clan.Id).Where(member => member.Role >= ClanRoles.Member))
+            Lose(db, member.PlayerId, UserStates.ClanDisbanded, clan, Text(byPlayer));
+        db.Execute("DELETE FROM clan_members WHERE clan_id = @Id", new { clan.Id });
+        db.Execute("DELETE FROM clans WHERE id = @Id", new { clan.Id });
+    }
+
+    private static void Lose(IDbConnection db, long playerId, int state, ClanRow clan, string by) =>
+        db.Execute(
+            """
+            INSERT INTO clan_losses VALUES (@playerId, @state, @Title, @Icon, @by)
+            ON CONFLICT (player_id) DO UPDATE SET state = @state, clan_title = @Title, clan_icon = @Icon, kicked_by = @by
+            """,
+            new
+            {
+                playerId,
+                state,
+                clan.Title,
+                clan.Icon,
+                by,
+            }
+        );
+
+    private static void AddMember(
+        IDbConnection db,
+        long playerId,
+        long clanId,
+        int role,
+        double score,
+        DateTimeOffset now
+    ) =>
+        db.Execute(
+            "INSERT INTO clan_members (player_id, clan_id, role, score, joined_at) VALUES (@playerId, @clanId, @role, @score, @at)",
+            new
+            {
+                playerId,
+                clanId,
+                role,
+                score,
+                at = now.ToUnixTimeSeconds(),
+            }
+        );
+
+    /// <summary>The clan's score: its members' scores added up.</summary>
+    private static double RecountScore(IDbConnection db, long clanId)
+    {
+        var score =
+            db.ExecuteScalar<double?>(
+                "SELECT sum(score) FROM clan_members WHERE clan_id = @clanId AND role >= 1",
+                new { clanId }
+            ) ?? 0;
+        db.Execute("UPDATE clans SET score = @score WHERE id = @clanId", new { score, clanId });
+        return score;
+    }
+
+    /// <summary>The clan, the acting player's rank in it and the member acted on, who must be in it.</summary>
+    private static (ClanRow Clan, int Actor, Member Target) Pair(IDbConnection db, Call call, long playerId)
+    {
+        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        var actor = RoleIn(db, playerId, clan.Id);
+        var targetId = Call.Id(call.Text("player_id"));
+        var target = targetId is { } id && id != playerId ? Membership(db, id) : null;
+        if (actor < ClanRoles.Member || target is null || target.ClanId != clan.Id)
+            throw new Refusal(ErrorCode.NotAllowed, "Both players must stand in the clan");
+        return (clan, actor, target);
+    }
+
+    private static int RoleIn(IDbConnection db, long playerId, long clanId) =>
+        Membership(db, playerId) is { } member && member.ClanId == clanId ? member.Role : -1;
+
+    private static Member? Membership(IDbConnection db, long playerId) =>
+        db.QuerySingleOrDefault<Member>("SELECT * FROM clan_members WHERE player_id = @playerId", new { playerId });
+
+    private static List<Member> Members(IDbConnection db, long clanId) =>
+        [
+            .. db.Query<Member>(
+                $"SELECT * FROM clan_members WHERE clan_id = @clanId ORDER BY score DESC, player_id LIMIT {2 * Capacity}",
+                new { clanId }
+            ),
+        ];
+
+    private static int CountMembers(IDbConnection db, long clanId) =>
+        db.ExecuteScalar<int>(
+            "SELECT count(*) FROM clan_members WHERE clan_id = @clanId AND role >= 1",
+            new { clanId }
+        );
+
+    private static ClanRow? FindClan(IDbConnection db, long? id) =>
+        id is null ? null : db.QuerySingleOrDefault<ClanRow>("SELECT * FROM clans WHERE id = @id", new { id });
+
+    private static long? ClanId(string text) => Call.Id(text);
+
+    private static string ClanOf(Call call) => call.Text("clan_id");
+
+    private static Refusal NoClan() => new(ErrorCode.Refused, "No such clan");
+
+    private static ClanRecord Record(IDbConnection db, ClanRow row, bool members)
+    {
+        var list = Members(db, row.Id);
+        var amount = list.Count(member => member.Role >= ClanRoles.Member);
+        return new(
+            Text(row.Id),
+            row.Title,
+            row.Description,
+            new RawJson(row.Icon),
+            row.IsPublic != 0,
+            amount,
+            Capacity,
+            row.Score,
+            row.Created,
+            row.JoinRequirement,
+            row.Country,
+            members ? list.Select(UserRecord).ToList() : null
+        );
+    }
+
+    private static object UserRecord(Member member) =>
+        new
+        {
+            PlayerId = Text(member.PlayerId),
+            ClanId = Text(member.ClanId),
+            member.Role,
+            LastOnlineDate = member.JoinedAt,
+            DateClanJoin = member.JoinedAt,
+            member.Score,
+            AcceptPushes = member.AcceptPushes,
+        };
+
+    /// <summary>A clan's name, text, emblem, country, entry score and privacy, checked.</summary>
+    private static EditFields Edit(Call call)
+    {
+        var title = (call.OptionalText("clan[title]") ?? "").Trim();
+        if (title.Length is < MinTitle or > MaxTitle)
+            throw new Refusal(ErrorCode.Refused, $"A clan's name has {MinTitle} to {MaxTitle} characters");
+        var description = call.OptionalText("clan[description]", MaxDescription + 1) ?? "";
+        if (description.Length > MaxDescription)
+            throw new Refusal(ErrorCode.Refused, $"A clan's description has at most {MaxDescription} characters");
+        var icon = call.OptionalJsonObject("clan[icon]") ?? """{"t":0,"id":0}""";
+        if (icon.Length > MaxIconLength)
+            throw new Refusal(ErrorCode.Refused, "The emblem is too large");
+        var country = call.OptionalText("clan[country]", 8) ?? "";
+        var requirement = call.OptionalText("clan[join_requirement]") is { Length: > 0 }
+            ? call.Number("clan[join_requirement]")
+            : 0;
+        if (requirement < 0)
+            throw new Refusal(ErrorCode.Refused, "The entry score is not below 0");
+        var isPublic = call.OptionalText("clan[is_public]") is not ("0" or "false");
+        return new(title, description, icon, country, isPublic, requirement);
+    }
+
+    private static double PlayerScore(Call call, string field = "player[score]") =>
+        call.OptionalText(field) is { Length: > 0 } ? Math.Max(0, call.Number(field)) : 0;
+
+    private static string Escape(string text) => text.Replace(@"\", @"\\").Replace("%", @"\%").Replace("_", @"\_");
+
+    private static string Text(long id) => id.ToString(CultureInfo.InvariantCulture);
+
+    private sealed record EditFields(
+        string Title,
+        string Description,
+        string Icon,
+        string Country,
+        bool IsPublic,
+        double JoinRequirement
+    );
+
+    private sealed record ClanRecord(
+        string Id,
+        string Title,
+        string Description,
+        RawJson Icon,
+        bool IsPublic,
+        int AmountUsers,
+        int MaxUsers,
+        double Score,
+        long Created,
+        double JoinRequirement,
+        string Country,
+        List<object>? ClanMembers
+    )
+    {
+        public int IsDeleted => 0;
+        public object[] Perks => [];
+    }
+
+    private sealed class ClanRow
+    {
+        public long Id { get; init; }
+        public string Title { get; init; } = "";
+        public string Description { get; init; } = "";
+        public string Icon { get; init; } = "{}";
+        public string Country { get; init; } = "";
+        public long IsPublic { get; init; }
+        public double JoinRequirement { get; init; }
+        public double Score { get; init; }
+        public long Created { get; init; }
+    }
+
+    private sealed class Member
+    {
+        public long PlayerId { get; init; }
+        public long ClanId { get; init; }
+        public int Role { get; init; }
+        public double Score { get; init; }
+        public long JoinedAt { get; init; }
+        public int AcceptPushes { get; init; }
+    }
+
+    private sealed class Loss
+    {
+        public long PlayerId { get; init; }
+        public int State { get; init; }
+        public string ClanTitle { get; init; } = "";
+        public string ClanIcon { get; init; } = "{}";
+        public string KickedBy { get; init; } = "";
+    }
+}
+
+/// <summary>A player's rank in a clan, as the clients number it; 0 is an applicant.</summary>
+public static class ClanRoles
+{
+    public const int None = 0;
+    public const int Member = 1;
+    public const int Moderator = 2;
+    public const int Administrator = 3;
+}
+
+/// <summary>A player's standing towards clans, the "state" of an answer.</summary>
+public static class UserStates
+{
+    public const int InClan = 0;
+    public const int Kicked = 1;
+    public const int Left = 2;
+    public const int NoClan = 3;
+    public const int ClanDisbanded = 4;
+}

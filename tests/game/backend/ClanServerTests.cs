@@ -1,0 +1,391 @@
+using System.Net.Http;
+using Fernhollow.Clans;
+using Fernhollow.Clans.Model;
+using Fernhollow.GameServer;
+using Ossmark.Server;
+using ClanConnection = Fernhollow.Clans.Networking.ServerConnection;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The clan server through the game's own clan client, on each engine.</summary>
+public abstract class ClanServerTests : BackendTest
+{
+    public sealed class Sqlite : ClanServerTests;
+
+#if POSTGRES
+    public sealed class Postgres : ClanServerTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    private const int NotAllowed = 9;
+    private const int ClanChanged = 10;
+    private const int Refused = 99;
+
+    protected ClanServerTests()
+    {
+        StartServer();
+        Launch();
+        Features.GameServer().Inject(new Players());
+    }
+
+    [Fact]
+    public void AClanIsCreatedOnlyWithAValidNameThenFoundViewedAndListed()
+    {
+        var ann = Register("Ann");
+        Assert.Equal(
+            Refused,
+            Failure((done, fail) => ann.Client.CreateClan(Edit(ann, "Ox"), Score(ann), _ => done(), fail))
+        );
+        Assert.Equal(
+            Refused,
+            Failure(
+                (done, fail) => ann.Client.CreateClan(Edit(ann, "Oxen", new string('a', 256)), null, _ => done(), fail)
+            )
+        );
+
+        var clan = Create(ann, "Red Oxen", isPublic: false);
+        Assert.Equal(
+            ("Red Oxen", false, 1, ClanService.Capacity),
+            (clan.Title, clan.IsPublic, clan.Amount, clan.Capacity)
+        );
+        Assert.Equal((ann.Id, ClanRole.Administrator), (clan.Users[0].Id, clan.Users[0].Role));
+
+        // The same object is filled in place by a view.
+        var viewed = Fetch<Clan>((done, fail) => ann.Client.GetClan(clan, done, fail));
+        Assert.Same(clan, viewed);
+        var standing = Standing(ann);
+        Assert.Equal(
+            (UserStatus.InClan, ClanRole.Administrator, clan.Id),
+            (standing.status, standing.user!.Role, standing.user.ClanId)
+        );
+
+        var bob = Register("Bob");
+        var found = Fetch<List<Clan>>(
+            (done, fail) => bob.Client.SearchClan(new("oxen", "", false, false), 0, 1, done, fail)
+        );
+        Assert.Equal(clan.Id, Assert.Single(found).Id);
+        Assert.Empty(
+            Fetch<List<Clan>>((done, fail) => bob.Client.SearchClan(new("oxen", "", true, false), 0, 1, done, fail))
+        );
+        var recommended = Fetch<TopResponse>(
+            (done, fail) => bob.Client.GetRecommendedClans(bob.Id, null, "de", 0, done, fail)
+        );
+        Assert.Contains(recommended.Clans, row => row.Id == clan.Id);
+        Assert.Null(recommended.UserClan);
+        var own = Fetch<TopResponse>(
+            (done, fail) => ann.Client.GetRecommendedClans(ann.Id, clan.Id, "de", 0, done, fail)
+        );
+        Assert.Equal(clan.Id, own.UserClan?.Id);
+        Assert.DoesNotContain(own.Clans, row => row.Id == clan.Id);
+
+        Assert.Equal(
+            clan.Id,
+            Assert.Single(Fetch<List<Clan>>((done, fail) => bob.Client.GetClans([clan.Id], done, fail))).Id
+        );
+        var union = Fetch<PlayersClanDataUnion?>(
+            (done, fail) => bob.Client.GetClanShortDataByPlayerIds([ann.Id, bob.Id], done, fail)
+        )!;
+        Assert.Equal(("Red Oxen", (string?)null), (union[ann.Id]?.Title, union[bob.Id]?.Title));
+        Assert.Equal(
+            -1,
+            Fetch<PlayerMainInfo>(
+                (done, fail) => ann.Client.GetUserMainInfo(ann.Id, false, 0, done, fail)
+            ).NextBattleTime
+        );
+        Assert.Equal(UserStatus.NoClan, Standing(bob).status);
+    }
+
+    [Fact]
+    public void AnApplicantWaitsForALeaderAndEachRankDoesOnlyWhatItMay()
+    {
+        var (ann, mod, max, app) = (Register("Ann"), Register("Mod"), Register("Max"), Register("App"));
+        var clan = Create(ann, "Grey Owls", isPublic: false);
+        foreach (var player in new[] { mod, max, app })
+            Succeed((done, fail) => player.Client.JoinToClan(player.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        Assert.Equal(3, Incoming(ann, clan).Length);
+        // Applicants are not members: they cannot see the others, nor act.
+        Assert.Equal(
+            NotAllowed,
+            Failure((done, fail) => app.Client.GetIncomingPlayers(app.Id, clan, _ => done(), fail))
+        );
+        Assert.Equal(
+            NotAllowed,
+            Failure((done, fail) => app.Client.KickFromClan(max.Id, app.Id, clan.Id, Ok(done, fail), fail))
+        );
+
+        Succeed((done, fail) => ann.Client.PromoteUser(mod.Id, ann.Id, clan.Id, Ok(done, fail), fail));
+        Succeed((done, fail) => ann.Client.PromoteUser(mod.Id, ann.Id, clan.Id, Ok(done, fail), fail));
+        // A moderator accepts and declines applicants, and sends away members, but ranks nobody.
+        Succeed((done, fail) => mod.Client.PromoteUser(max.Id, mod.Id, clan.Id, Ok(done, fail), fail));
+        Assert.Equal(
+            NotAllowed,
+            Failure((done, fail) => mod.Client.PromoteUser(max.Id, mod.Id, clan.Id, Ok(done, fail), fail))
+        );
+        Assert.Equal(
+            NotAllowed,
+            Failure((done, fail) => mod.Client.DemoteUser(max.Id, mod.Id, clan.Id, Ok(done, fail), fail))
+        );
+        Assert.Equal(
+            NotAllowed,
+            Failure((done, fail) => mod.Client.KickFromClan(ann.Id, mod.Id, clan.Id, Ok(done, fail), fail))
+        );
+        Assert.Single(Incoming(mod, clan));
+
+        // A member does none of it, and nobody acts on the administrator or on someone outside the clan.
+        (string Action, Player Actor, Player Target)[] refused =
+        [
+            ("kick", max, mod),
+            ("promote", max, app),
+            ("demote", max, mod),
+            ("demote", ann, ann),
+            ("promote", ann, ann),
+            ("kick", ann, ann),
+            ("demote", mod, ann),
+            ("kick", ann, Register("Out")),
+        ];
+        foreach (var (action, actor, target) in refused)
+            Assert.True(
+                NotAllowed == Failure((done, fail) => Act(action, actor, target, clan, done, fail)),
+                $"{actor.Nick} may not {action} {target.Nick}"
+            );
+        Assert.Equal(
+            NotAllowed,
+            Failure((done, fail) => max.Client.GetIncomingPlayers(max.Id, clan, _ => done(), fail))
+        );
+
+        Succeed((done, fail) => mod.Client.KickFromClan(app.Id, mod.Id, clan.Id, Ok(done, fail), fail));
+        Assert.Empty(Incoming(ann, clan));
+        Assert.Equal(UserStatus.NoClan, Standing(app).status);
+        Succeed((done, fail) => ann.Client.DemoteUser(mod.Id, ann.Id, clan.Id, Ok(done, fail), fail));
+        Assert.Equal(
+            NotAllowed,
+            Failure((done, fail) => mod.Client.KickFromClan(max.Id, mod.Id, clan.Id, Ok(done, fail), fail))
+        );
+        Succeed((done, fail) => ann.Client.KickFromClan(max.Id, ann.Id, clan.Id, Ok(done, fail), fail));
+        var kicked = Standing(max);
+        Assert.Equal((UserStatus.Kicked, ann.Id, "Grey Owls"), (kicked.status, kicked.kickerId, kicked.clanTitle));
+
+        Fetch<Clan>((done, fail) => ann.Client.GetClan(clan, done, fail));
+        Assert.Equal(
+            [ClanRole.Administrator, ClanRole.Member],
+            clan.Users.OrderByDescending(u => u.Role).Select(u => u.Role)
+        );
+    }
+
+    [Fact]
+    public void OnlyTheAdministratorEditsWhatTheClanIsAndLeavingDisbandsIt()
+    {
+        var (ann, mod, bob) = (Register("Ann"), Register("Mod"), Register("Bob"));
+        var clan = Create(ann, "Blue Herons", isPublic: true);
+        foreach (var player in new[] { mod, bob })
+            Succeed((done, fail) => player.Client.JoinToClan(player.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        Succeed((done, fail) => ann.Client.PromoteUser(mod.Id, ann.Id, clan.Id, Ok(done, fail), fail));
+
+        var renamed = new ClanEdit(mod.Id, clan) { Title = "Blue Cranes" };
+        Assert.Equal(NotAllowed, Failure((done, fail) => mod.Client.UpdateClan(renamed, clan, _ => done(), fail)));
+        Assert.Equal(
+            NotAllowed,
+            Failure(
+                (done, fail) =>
+                    bob.Client.UpdateClan(new(bob.Id, clan) { JoinRequirement = 3 }, clan, _ => done(), fail)
+            )
+        );
+        Fetch<Clan>((done, fail) => mod.Client.UpdateClan(new(mod.Id, clan) { JoinRequirement = 3 }, clan, done, fail));
+        Assert.Equal((3.0, "Blue Herons"), (clan.JoinRequirement, clan.Title));
+        renamed.adminId = ann.Id;
+        Fetch<Clan>((done, fail) => ann.Client.UpdateClan(renamed, clan, done, fail));
+        Assert.Equal("Blue Cranes", clan.Title);
+
+        var score = Fetch<UpdateScoreAnswer>(
+            (done, fail) => bob.Client.UpdateScore(bob.Id, clan.Id, 40, 0, 0, null, done, fail)
+        );
+        // The clan adds up its members: the founder's 10, the moderator's 5 and now 40.
+        Assert.Equal((true, 55.0), (score.ScoreUpdated, score.ClanScore));
+        Succeed((done, fail) => bob.Client.SwitchPushes(bob.Id, (int)PushType.OnlyAnswers, Ok(done, fail), fail));
+        Assert.Equal(PushType.OnlyAnswers, Standing(bob).user!.PushesStatus);
+
+        Assert.Equal(NotAllowed, Failure((done, fail) => mod.Client.DeleteClan(clan.Id, mod.Id, Ok(done, fail), fail)));
+        Succeed((done, fail) => bob.Client.LeaveClan(bob.Id, clan.Id, Ok(done, fail), fail));
+        Assert.Equal((UserStatus.Left, "Blue Cranes"), (Standing(bob).status, Standing(bob).clanTitle));
+        Assert.Equal(NotAllowed, Failure((done, fail) => bob.Client.LeaveClan(bob.Id, clan.Id, Ok(done, fail), fail)));
+
+        Succeed((done, fail) => ann.Client.LeaveClan(ann.Id, clan.Id, Ok(done, fail), fail));
+        foreach (var player in new[] { ann, mod })
+        {
+            var disbanded = Standing(player);
+            Assert.Equal((UserStatus.ClanDisbanded, ann.Id), (disbanded.status, disbanded.kickerId));
+        }
+        Assert.Equal(Refused, Failure((done, fail) => ann.Client.GetClan(clan.Id, _ => done(), fail)));
+    }
+
+    [Fact]
+    public void AClanTakesNoOneBelowItsEntryScoreAndAMemberJoinsNoOtherClan()
+    {
+        var (ann, bob) = (Register("Ann"), Register("Bob"));
+        var clan = Create(ann, "Tall Pines", isPublic: true, requirement: 20);
+        Assert.Equal(
+            ClanChanged,
+            Failure((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 19, null, Ok(done, fail), fail))
+        );
+        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 20, null, Ok(done, fail), fail));
+        Assert.Equal(
+            NotAllowed,
+            Failure((done, fail) => bob.Client.CreateClan(Edit(bob, "Short Pines"), null, _ => done(), fail))
+        );
+        var other = Create(Register("Cid"), "Low Firs", isPublic: true);
+        Assert.Equal(
+            NotAllowed,
+            Failure((done, fail) => bob.Client.JoinToClan(bob.Id, other.Id, 50, null, Ok(done, fail), fail))
+        );
+        Assert.Equal(
+            ClanChanged,
+            Failure((done, fail) => bob.Client.JoinToClan(bob.Id, "123456", 50, null, Ok(done, fail), fail))
+        );
+    }
+
+    [Fact]
+    public void ACallIsTakenOnceAndOneSignedWithTheSharedSecretAloneActsForNobody()
+    {
+        var ann = Register("Ann");
+        var clan = Create(ann, "Quiet Foxes", isPublic: true);
+        var settings = Server!.Settings;
+        using var http = new HttpClient();
+        var form = Signed(
+            ann,
+            $"{clan.Id}{ann.Id}",
+            ann.PrivateKey,
+            settings.ClanSecret,
+            ("admin_id", ann.Id),
+            ("clan_id", clan.Id!)
+        );
+        Assert.Equal(0, Post(http, settings, "clan/incoming-players", form));
+        Assert.Equal(409, Post(http, settings, "clan/incoming-players", form));
+        var unsigned = Signed(
+            ann,
+            $"{clan.Id}{ann.Id}",
+            "",
+            settings.ClanSecret,
+            ("admin_id", ann.Id),
+            ("clan_id", clan.Id!)
+        );
+        Assert.Equal(401, Post(http, settings, "clan/incoming-players", unsigned));
+        var kick = Signed(
+            ann,
+            $"{clan.Id}{ann.Id}",
+            "",
+            settings.ClanSecret,
+            ("player_id", ann.Id),
+            ("admin_id", ann.Id),
+            ("clan_id", clan.Id!)
+        );
+        Assert.Equal(401, Post(http, settings, "clan-user/kick-user", kick));
+        AssertLogHoldsNo(settings.ClanSecret, ann.PrivateKey);
+    }
+
+    private static (string, string)[] Signed(
+        Player player,
+        string keyParam,
+        string key,
+        string secret,
+        params (string, string)[] fields
+    )
+    {
+        var random = "a1b2c3";
+        return [.. fields, ("rand_key", random), ("key", Signature.Md5(keyParam + random + key + secret))];
+    }
+
+    private static int Post(HttpClient http, ClientSettings settings, string command, (string, string)[] fields)
+    {
+        var content = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Item1, field.Item2)));
+        var answer = http.PostAsync($"{settings.Address}/clans/{command}", content).GetAwaiter().GetResult();
+        return JSONNode.Parse(answer.Content.ReadAsStringAsync().GetAwaiter().GetResult())["error_code"].AsInt;
+    }
+
+    private static void Act(string action, Player actor, Player target, Clan clan, Block ended, FailBlock fail)
+    {
+        var done = Ok(ended, fail);
+        switch (action)
+        {
+            case "kick":
+                actor.Client.KickFromClan(target.Id, actor.Id, clan.Id, done, fail);
+                break;
+            case "promote":
+                actor.Client.PromoteUser(target.Id, actor.Id, clan.Id, done, fail);
+                break;
+            default:
+                actor.Client.DemoteUser(target.Id, actor.Id, clan.Id, done, fail);
+                break;
+        }
+    }
+
+    private sealed record Player(string Id, string PrivateKey, string Nick, ClanConnection Client);
+
+    private Player Register(string nick)
+    {
+        var local = Fetch<LocalPlayer>(
+            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
+        );
+        var client = new ClanConnection(new(new(), new(JSONNode.Absent)), new Session());
+        client.PlayerKeyAcquired(local.PrivateKey);
+        return new(local.Id!, local.PrivateKey!, nick, client);
+    }
+
+    private static JSONNode Score(Player player) => new JSONObject { ["player[score]"] = 10 };
+
+    private static ClanEdit Edit(Player player, string title, string description = "") =>
+        new(player.Id)
+        {
+            Title = title,
+            Description = description,
+            Country = "de",
+        };
+
+    private static Clan Create(Player admin, string title, bool isPublic, double requirement = 0) =>
+        Fetch<Clan>(
+            (done, fail) =>
+                admin.Client.CreateClan(
+                    new(admin.Id)
+                    {
+                        Title = title,
+                        Country = "de",
+                        IsPublic = isPublic,
+                        JoinRequirement = requirement,
+                    },
+                    Score(admin),
+                    done,
+                    fail
+                )
+        );
+
+    private static ClanUser[] Incoming(Player moderator, Clan clan) =>
+        Fetch<ClanUser[]>((done, fail) => moderator.Client.GetIncomingPlayers(moderator.Id, clan, done, fail));
+
+    private static ClanUserAnswer Standing(Player player) =>
+        Fetch<ClanUserAnswer>((done, fail) => player.Client.GetClanUser(player.Id, player.Id, done, fail));
+
+    /// <summary>A flag answer that must be true; a false one fails the operation.</summary>
+    private static Block<NetworkSuccessAnswer> Ok(Block done, FailBlock fail) =>
+        answer =>
+        {
+            if (answer.IsSuccess)
+                done();
+            else
+                fail(-2, "The answer's flag was false");
+        };
+
+    private static void Succeed(Action<Block, FailBlock> operation) => Assert.Null(Run(operation));
+
+    private static long Failure(Action<Block, FailBlock> operation) => Run(operation)?.Code ?? 0;
+
+    private sealed class Session : ISessionInfoProvider
+    {
+        public string SessionId => "test";
+    }
+
+    private sealed class Players : PlayersManager
+    {
+        public override ServerPlayer CreateInstance() => new();
+    }
+}
