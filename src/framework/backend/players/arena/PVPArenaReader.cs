@@ -19,7 +19,7 @@ public static class PVPArenaReader
             EndTime = Time(node["end_time"], dateDelay),
             RewardTime = Time(node["reward_date"], dateDelay),
             CanTakeReward = node["can_take_reward"].BoolOr(false),
-            EnergyState = node["energy"].IsObject ? Energy(node["energy"], dateDelay) : null,
+            EnergyState = node["energy"].Exists ? Energy(node["energy"], dateDelay) : null,
             Top = node["top_data"].IsAbsent ? null : Top(node["top_data"]),
             OfflineState = node["offline"].IsAbsent ? null : new(node["offline"].Items.Select(OfflineBattle)),
             BattlesHistory = [.. node["history"].Items.Select(HistoryItem)],
