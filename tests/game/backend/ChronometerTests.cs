@@ -90,8 +90,10 @@ public sealed class ChronometerTests : BackendTest
         Assert.Contains(TakeErrors(), error => error.Contains("Chronometer Feature: ServerNotAvailable"));
     }
 
-    [Fact]
-    public void PastTheOfflineLimitTheStartWaitsForTheServer()
+    [Theory]
+    [InlineData(999, true)]
+    [InlineData(1000, false)]
+    public void AtTheOfflineLimitTheStartWaitsForTheServer(int away, bool goesOn)
     {
         TimeParams = new() { MaxOfflineTime = 1000 };
         StartServer();
@@ -99,11 +101,13 @@ public sealed class ChronometerTests : BackendTest
         Features.Chronometer().CheckOffline(null);
         Features.Save().Save();
         StopServer();
-        Launch(TimeSpan.FromSeconds(1000));
+        Launch(TimeSpan.FromSeconds(away));
 
         var started = false;
         Features.Chronometer().CheckOffline(() => started = true);
-        Assert.False(started);
+        Assert.Equal(goesOn, started);
+        if (goesOn)
+            return;
         Assert.Single(TakeErrors());
 
         ServiceSettings.Current = ServiceSettings.Parse(StartServer().Settings.ToJson());

@@ -41,6 +41,31 @@ public class AlertTests : InterfaceTest
     }
 
     [Fact]
+    public void ADefaultBlockerHoldsBackEveryAlertAndOnlyItsOwnRemovalLetsThemGo()
+    {
+        var blocker = new object();
+        Alerts.AddFactory(new PrizeFactory());
+        Alerts.AddBlocker(blocker, AlertKinds.Default);
+        var again = Error("again");
+        foreach (var alert in (Alert[])[new Prize(), again, again])
+            Alerts.AddAlert(alert);
+        Settle();
+        Assert.False(Alerts.RemoveBlocker(new object()));
+        Settle();
+        Assert.Empty(Shown<AlertController>());
+
+        Assert.True(Alerts.RemoveBlocker(blocker));
+        Assert.Single(Shown<PrizeController>());
+        Alerts.HideAlert(Shown<PrizeController>()[0].Alert!);
+        foreach (var _ in "12")
+        {
+            Settle();
+            Tap("go");
+        }
+        Assert.Equal(["again", "again"], Heard);
+    }
+
+    [Fact]
     public void TheQueueWaitsForHiddenAndForegroundAlerts()
     {
         Alerts.AddAlert(Error("a"));
