@@ -37,9 +37,13 @@ public abstract class BaseQuestsContainer<T>(IEnumerable<T> quests) : BaseSubSta
         own.OnRewardTaken();
         UpdateQuestSubscription(own);
         onQuestRewardTaken.OnNext(own);
-        Save();
+        if (SavesWhenTaken)
+            Save();
         return true;
     }
+
+    /// <summary>A time quest's keys and flags wait for the next save of the game.</summary>
+    protected virtual bool SavesWhenTaken => true;
 
     protected abstract QuestProgress WithReward(T quest, QuestProgress progress);
 

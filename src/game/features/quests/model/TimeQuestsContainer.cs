@@ -26,6 +26,8 @@ public sealed class TimeQuestsContainer(TimeQuestGroupData groupData)
 
     IReadOnlyList<ITimeQuest> IQuestContainer<ITimeQuest>.Quests => Quests;
 
+    protected override bool SavesWhenTaken => false;
+
     public void AddKeys(int keyCount) => currentKeys.Value += keyCount;
 
     public void TakeReward(string id)
