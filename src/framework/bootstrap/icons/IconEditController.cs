@@ -31,7 +31,7 @@ public sealed class IconEditController : View
 
     public void SelectNext() => Select((CheckIconForCreate().Id + 1) % Count);
 
-    public void SelectPrevious() => Select((Math.Max(CheckIconForCreate().Id, 0) + Count - 1) % Count);
+    public void SelectPrevious() => Select((CheckIconForCreate().Id + Count - 1) % Count);
 
     public void SelectRandom()
     {

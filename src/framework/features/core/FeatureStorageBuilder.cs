@@ -31,19 +31,19 @@ public sealed class FeatureStorageBuilder(GCConfig? config, IAppEvents appEvents
             new AppTrackingFeature(config.AppTracking),
             IfEnabled(config.Ads, section => new AdsFeature(section)),
             IfEnabled(config.GameServer, section => new GameServerFeature(section)),
-            new ScreensFeature(config.Screens),
+            IfEnabled(config.Screens, section => new ScreensFeature(section)),
             IfEnabled(config.PVPArena, section => new PVPArenaFeature(section)),
             IfEnabled(config.FHGames, section => new FHGamesFeature(section.DataUrl, section.TimeoutLoadIcon)),
             IfEnabled(config.DropItemSystem, section => new DropItemSystemFeature(section)),
             IfEnabled(config.LocalNotifications, section => new LocalNotificationsFeature(section, appEvents)),
             IfEnabled(config.RemoteNotifications, section => new RemoteNotificationsFeature(section)),
-            IfEnabled(config.Store, section => new StoreFeature(section)),
             IfEnabled(config.SaveExchange, section => new SaveExchangeFeature(section)),
             new SaveFeature(appEvents, config.Save),
             new VibrationFeature(),
             new SettingsFeature(),
             IfEnabled(config.DebugMode, section => new DebugModeFeature(section)),
             config.Social is null ? null : new SocialFeature(config.Social),
+            IfEnabled(config.Store, section => new StoreFeature(section)),
         ];
 
     private static Feature? IfEnabled<T>(T? section, Func<T, Feature> create)

@@ -51,6 +51,41 @@ public class FeatureStorageTests : FrameworkTest
     }
 
     [Fact]
+    public void WithEverySectionSwitchedOffOnlyTheFeaturesThatAreAlwaysThereAreMadeInTheirOrder()
+    {
+        var config = new GCConfig { Social = null };
+        foreach (
+            var section in typeof(GCConfig)
+                .GetProperties()
+                .Where(p => p.PropertyType.IsSubclassOf(typeof(FeatureConfig)))
+        )
+        {
+            var off = Activator.CreateInstance(section.PropertyType)!;
+            typeof(FeatureConfig).GetProperty(nameof(FeatureConfig.Enabled))!.SetValue(off, false);
+            section.SetValue(config, off);
+        }
+        Assert.Equal(
+            [
+                "Localization Feature",
+                "Alerts Feature",
+                "Notifications Feature",
+                "BackPress Feature",
+                "Sessions Feature",
+                "CoreDefaults Feature",
+                "GDPR Feature",
+                "Rate Feature",
+                "AppTracking Feature",
+                "Save Feature",
+                "Vibration Feature",
+                "Settings Feature",
+            ],
+            new FeatureStorageBuilder(config, new GCBehaviour(config)).Build().AllFeatures.Select(f => f.Name)
+        );
+        var all = new FeatureStorageBuilder(new GCConfig(), new GCBehaviour(null)).Build().AllFeatures;
+        Assert.Equal(["Social Feature", "Store Feature"], all.TakeLast(2).Select(f => f.Name));
+    }
+
+    [Fact]
     public void TwoFeaturesThatWaitForEachOtherAreReported()
     {
         Begin(new Manual(Kind.Save, Kind.Ads), new Manual(Kind.Ads, Kind.Save));

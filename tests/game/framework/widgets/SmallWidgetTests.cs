@@ -52,8 +52,12 @@ public class SmallWidgetTests : InterfaceTest
         picker.SetIcon(PredefinedIcon.DefaultIcon);
         Step();
 
+        // Stepping back from no icon (-1) counts from it: one before the last.
         picker.SelectPrevious();
-        Assert.Equal((2, defaultId), (picker.Icon!.Id, PredefinedIcon.DefaultIcon.Id));
+        Assert.Equal((1, defaultId), (picker.Icon!.Id, PredefinedIcon.DefaultIcon.Id));
+        picker.SelectPrevious();
+        picker.SelectPrevious();
+        Assert.Equal(2, picker.Icon.Id);
         picker.SelectNext();
         Assert.Equal(0, picker.Icon.Id);
         picker.SelectRandom();
