@@ -1,3 +1,5 @@
+using Fernhollow.Clans.Controller.Fragments;
+
 namespace Fernhollow.GameCore.Features;
 
 public enum CoreFragmentKind
@@ -27,7 +29,7 @@ public static class FragmentKindUtils
 
     public static int GetPlayerFragmentsCount() => (int)PlayerFragmentKind.FragmentsCount;
 
-    public static int GetClansFragmentsCount() => 14;
+    public static int GetClansFragmentsCount() => (int)ClanFragmentKind.FragmentsCount;
 
     public static int GetFragmentId<T>(T kind)
         where T : Enum =>
@@ -36,6 +38,7 @@ public static class FragmentKindUtils
         {
             CoreFragmentKind => 0,
             PlayerFragmentKind => GetCoreFragmentsCount(),
+            ClanFragmentKind => GetCoreFragmentsCount() + GetPlayerFragmentsCount(),
             _ => GetCoreFragmentsCount() + GetPlayerFragmentsCount() + GetClansFragmentsCount(),
         };
 }
