@@ -11,7 +11,7 @@ namespace Ossmark.UI.Quests;
 public sealed class QuestsPanel : DisposableComponentBase
 {
     private const float FadeTime = 0.5f,
-        HideDelayTime = 1,
+        HideDelayTime = 0.5f,
         TakeDelayTime = 5;
 
     private readonly Subject<Unit> onHided = new();

@@ -8,7 +8,7 @@ public sealed class QuestView : ListCell
 {
     public const float CellWidth = 78;
 
-    private const float CompletedAlpha = 0.5f;
+    private const float CompletedAlpha = 0.3f;
 
     private readonly SerialDisposable subscription = new();
     private RewardSlot rewardSlot = null!;
