@@ -90,6 +90,20 @@ public sealed class CoreServiceTests : FlowTest
     }
 
     [Fact]
+    public void TheBackKeyWhileAScreenOpensOffersToQuit()
+    {
+        var router = (RouterService)DI.Require<IRouterService>();
+        var opening = router.OpenAsync(RoutKeys.Store.main);
+        Assert.False(router.BackPressOn);
+
+        Assert.True(router.OnBackPress());
+        Step(5);
+
+        Assert.True(FHGC.Features.Alerts().IsHasAnyAlert());
+        Finish(opening);
+    }
+
+    [Fact]
     public void AScreenThatOpensUnderAnAlertLeavesItTheBackKey()
     {
         RouterService.ShowExitAlert();

@@ -11,8 +11,8 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
 
     private readonly Queue<long> speedCache = new();
     private Image bar = null!;
-    private Label progressText = null!,
-        percentText = null!,
+    internal Label progressText = null!;
+    private Label percentText = null!,
         downloadStatus = null!;
     private Tween? progressTween;
     private AppInitEvent? recentEvent;
@@ -23,17 +23,14 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
 
     protected override Element Build() =>
         Column(
-                Text(out progressText).Prose().Height(18),
+                Text(out progressText).Prose().Height(18).Hidden(),
                 Bar(out bar, Tone.Amber, Text(out percentText)).Height(16),
                 Row(new LoadingText(), Text(out downloadStatus).Hidden()).Small()
             )
             .Outlined();
 
-    protected override void OnCreate()
-    {
+    protected override void OnCreate() =>
         appController.InitializationEventBus.Subscribe(OnInitializationEvent).AddTo(this);
-        Run(ShowTips);
-    }
 
     protected override void OnUpdate()
     {
@@ -64,6 +61,12 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
 
     private void OnInitializationEvent(InitializationEvent reached)
     {
+        // The tips wait for the texts, which come with the features.
+        if (reached == InitializationEvent.FeaturesInitialized)
+        {
+            progressText.SetActive(true);
+            Run(ShowTips);
+        }
         if (reached == InitializationEvent.ContentUpdateStarted)
             downloadSubscription ??= appController
                 .AddressablesManager?.DownloadProgress.Subscribe(OnDownloadProgress)

@@ -1,22 +1,50 @@
 namespace Ossmark.UI.Loader;
 
-/// <summary>A caption followed by one, two and three dots in turn.</summary>
+/// <summary>A caption followed by one, two and three dots in turn, once there are texts to show.</summary>
 public sealed class LoadingText : View
 {
     private const float DotDelay = 0.4f;
     private const int DotCount = 3;
 
-    private Label text = null!;
+    internal Label text = null!;
+    private bool started;
 
     protected override Element Build() => Text(out text);
 
-    protected override void OnEnable() =>
-        Run(async token =>
+    protected override void OnCreate()
+    {
+        if (Scene.Find<Fernhollow.GameCore.AppController>() is not { } app)
+            started = true;
+        else if (app.RecentInitializationEvent >= InitializationEvent.FeaturesInitialized)
+            started = true;
+        else
         {
-            for (var dotCounter = 0; ; dotCounter++)
-            {
-                text.Text = "Loader/LOADING".Localize().ToUpper() + new string('.', dotCounter % DotCount + 1);
-                await Wait.RealSeconds(DotDelay, token);
-            }
-        });
+            text.SetActive(false);
+            app.InitializationEventBus.Where(reached => reached == InitializationEvent.FeaturesInitialized)
+                .Subscribe(_ => Begin())
+                .AddTo(this);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (started)
+            Run(Dots);
+    }
+
+    // Switching it on starts the dots.
+    private void Begin()
+    {
+        started = true;
+        text.SetActive(true);
+    }
+
+    private async Task Dots(CancellationToken token)
+    {
+        for (var dotCounter = 0; ; dotCounter++)
+        {
+            text.Text = "Loader/LOADING".Localize().ToUpper() + new string('.', dotCounter % DotCount + 1);
+            await Wait.Seconds(DotDelay, token);
+        }
+    }
 }

@@ -168,13 +168,13 @@ public sealed class RouterService : IRouterService, IBackPressListener, IDisposa
         backPress?.AddListener(this);
     }
 
-    // The key is as deaf as the pointer while a screen opens or the game holds control.
+    // While a screen opens the key only offers to quit. While the game itself holds the pointer, as a battle starts or
+    // ends, it does nothing: a step back would pull a screen out from under that sequence.
     public bool OnBackPress()
     {
-        var top = routerModule.CurrentRout;
-        if (openings > 0 || !routerModule.HasUserControl)
+        if (openings == 0 && !routerModule.HasUserControl)
             return true;
-        if (!BackPressOn || !(top?.HandleBackKey() == true || GoBack()))
+        if (!BackPressOn || !(routerModule.CurrentRout?.HandleBackKey() == true || GoBack()))
             ShowExitAlert();
         return true;
     }
