@@ -24,6 +24,7 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
                 CoreFragmentKind.Settings => coreFragments.Settings().Inject(this, options as SettingsFragmentOptions),
                 CoreFragmentKind.DebugMode => coreFragments.DevMode(),
                 CoreFragmentKind.Languages => coreFragments.Languages(),
+                CoreFragmentKind.PVPArena => coreFragments.PVPArena(),
                 _ => null,
             },
             options

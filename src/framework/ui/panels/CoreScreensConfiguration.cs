@@ -1,3 +1,5 @@
+using Fernhollow.GameCore.Features.PVPArena.Controllers;
+
 namespace Fernhollow.GameCore.Features;
 
 /// <summary>The templates of the framework's screens.</summary>
@@ -19,4 +21,5 @@ public sealed class CoreFragments
     public Func<SettingsFragment> Settings { get; set; } = () => new();
     public Func<Fragment> DevMode { get; set; } = () => new DebugModeFragment();
     public Func<Fragment> Languages { get; set; } = () => new LanguagesFragment();
+    public Func<Fragment> PVPArena { get; set; } = () => new PVPArenaFragment();
 }

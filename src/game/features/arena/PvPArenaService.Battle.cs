@@ -136,6 +136,8 @@ public sealed partial class PvPArenaService
             rows.Count(row => row.Result < 0),
             rows
         );
+        // Screens open beneath the arena's, which the history replaces until it closes.
+        FHGC.Features.Screens().CoreScreensSystem.CloseCurrentFragment();
         routerService.Open(RoutKeys.PvpArena.history, (RoutArgKeys.PvpArena.History.data, history));
     }
 }

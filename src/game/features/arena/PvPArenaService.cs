@@ -118,11 +118,8 @@ public sealed partial class PvPArenaService : IPvPArenaService, IPVPArenaGameAda
 
     public IEnumerable<Reward> GetChestRewards() => Rewards.CreateRewardInfos(config.ArenaData.ChestRewards);
 
-    public void OpenRewardScreen(IChestViewModel viewModel) =>
-        routerService.Open(
-            RoutKeys.Rewards.chestRewardInfoAlert,
-            (RoutArgKeys.Rewards.ChestRewardInfoAlert.chestRewardViewModel, viewModel)
-        );
+    /// <summary>The arena's screens step aside while it is shown, since routes open beneath them.</summary>
+    public void OpenRewardScreen(IChestViewModel viewModel) => ShowAsideArena(viewModel).Forget();
 
     public void TakePayEnergy() => Wallet.AddCurrency(AlertRestoreEnergyData.PayReward);
 
@@ -162,7 +159,9 @@ public sealed partial class PvPArenaService : IPvPArenaService, IPVPArenaGameAda
         Rewards.Apply(state.GetLeague(league) is { } data ? Rewards.CreateRewardInfos(data.LeagueRewards) : []);
 
     public void OpenLeagueRewardScreen(int league) =>
-        OpenRewardScreen(RewardsFactory.GetChestData(new("PvpArena/REWARDS_TITLE"), GetRewards(league)));
+        OpenRewardScreen(
+            RewardsFactory.GetChestData(new(new LocalizeKey("PvpArena/REWARDS_TITLE")), GetRewards(league))
+        );
 
     public void OpenOfflineBattlesScreen(IReadOnlyList<PVPArenaOfflineBattleItem> battles) { }
 
@@ -181,6 +180,18 @@ public sealed partial class PvPArenaService : IPvPArenaService, IPVPArenaGameAda
         life.Dispose();
     }
 
+    private async Task ShowAsideArena(IChestViewModel viewModel)
+    {
+        var screens = FHGC.Features.Screens().CoreScreensSystem;
+        screens.HideFragments();
+        var shown = await routerService.OpenAsync(
+            RoutKeys.Rewards.chestRewardInfoAlert,
+            (RoutArgKeys.Rewards.ChestRewardInfoAlert.chestRewardViewModel, viewModel)
+        );
+        await Wait.Until(() => shown is null || !routerService.CurrentRouts.Contains(shown));
+        screens.ShowFragments();
+    }
+
     private async Task OpenArenaPanel()
     {
         if (arenaFeature == null)
@@ -192,12 +203,14 @@ public sealed partial class PvPArenaService : IPvPArenaService, IPVPArenaGameAda
             Toast("FHGC_INIT_ERROR_TITLE", NotificationType.Warning);
             return;
         }
+        // The game registers its player itself, with no panel of the framework's to ask for a name.
         var screens = FHGC.Features.Screens().CoreScreensSystem;
-        if (FHGC.Features.GameServer().PlayerCore.Registered)
+        if (!string.IsNullOrEmpty(playersService.Value.Player?.Id))
             screens.OpenFragment(CoreFragmentKind.PVPArena);
         else
-            screens.OpenRegistration(
-                new() { RegistrationSuccessHandler = () => screens.OpenFragment(CoreFragmentKind.PVPArena) }
+            playersService.Value.ValidatePlayer(
+                () => screens.OpenFragment(CoreFragmentKind.PVPArena),
+                (_, _) => Toast("FHGC_INIT_ERROR_TITLE", NotificationType.Warning)
             );
     }
 

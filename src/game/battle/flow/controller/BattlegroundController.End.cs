@@ -2,9 +2,11 @@ using Fernhollow.Store;
 using Ossmark.Game.Components;
 using Ossmark.Game.Dice;
 using Ossmark.Game.FX;
+using Ossmark.Game.PvPArena;
 using Ossmark.Game.Rewards;
 using Ossmark.Store;
 using Ossmark.UI.EndBattle;
+using Ossmark.UI.PvPArena;
 using Ossmark.UI.Scenarios;
 
 namespace Ossmark.Game.Battleground;
@@ -84,6 +86,12 @@ public sealed partial class BattlegroundController
         {
             StorylineBattle => EndBattleViewModels_Debug.GetViewModel(battle.IsWin, appliedReward),
             DemoBattle => EndBattleViewModels_Debug.GetDemoViewModel(battle.IsWin),
+            PvPArenaBattle => new PvPEndBattleViewModel(
+                battle.IsWin,
+                appliedReward,
+                DI.Require<IPvPArenaService>(),
+                DI.Require<IBattlegroundController>()
+            ),
             MultiphaseBattle => EndBattleViewModels_Debug.GetMultiphaseViewModel(battle.IsWin, appliedReward),
             ReplayableLevelBattle farm => EndBattleViewModels_Debug.GetReplayableLevelsViewModel(
                 battle.IsWin,
@@ -108,6 +116,10 @@ public sealed partial class BattlegroundController
                     RoutKeys.Scenario.scenarioCompleted,
                     (RoutArgKeys.Scenario.ScenarioCompleted.scenario, new ScenarioViewModel(scenario)),
                     (RoutArgKeys.Scenario.ScenarioCompleted.endBattle, result)
+                ),
+                PvPArenaBattle => router.OpenAsync(
+                    RoutKeys.PvpArena.endBattle,
+                    (RoutArgKeys.PvpArena.EndBattle.data, result)
                 ),
                 ScenarioBattle or FarmEventBattle => router.OpenAsync(
                     RoutKeys.Events.eventEndBattle,

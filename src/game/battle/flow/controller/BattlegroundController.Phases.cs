@@ -1,6 +1,7 @@
 using Ossmark.Game.Army;
 using Ossmark.Game.Components;
 using Ossmark.Game.FX;
+using Ossmark.Game.PvPArena;
 
 namespace Ossmark.Game.Battleground;
 
@@ -173,6 +174,16 @@ public sealed partial class BattlegroundController
         {
             Log.Warning("BattleInfo type cast error!");
             return Task.CompletedTask;
+        }
+        if (battle is PvPArenaBattle)
+        {
+            var arena = DI.Require<IPvPArenaService>();
+            return router.OpenAsync(
+                RoutKeys.PvpArena.squadSetup,
+                (RoutArgKeys.PvpArena.SquadSetup.data, manager.GetSquadSetupViewModel()),
+                (RoutArgKeys.PvpArena.SquadSetup.playerViewModel, arena.PlayerViewModel),
+                (RoutArgKeys.PvpArena.SquadSetup.rivalViewModel, arena.RivalViewModel)
+            );
         }
         return router.OpenAsync(
             RoutKeys.Battleground.squadSetup,

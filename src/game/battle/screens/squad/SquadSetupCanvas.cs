@@ -7,12 +7,14 @@ namespace Ossmark.UI.Battleground;
 /// <summary>The screen over the field on which the squad is chosen and placed.</summary>
 [NarrativeElement("Battle / Squad Setup")]
 [NarrativePanel("Battle / Squad Setup")]
-public sealed partial class SquadSetupCanvas : UICanvas
+public partial class SquadSetupCanvas : UICanvas
 {
     private const float SlideSeconds = 0.3f,
         SlideDistance = 110;
 
     private ISquadSetupViewModel viewModel = null!;
+
+    protected virtual RoutArgKey DataKey => RoutArgKeys.Battleground.SquadSetup.data;
     private StopBattleMode stopBattleMode;
 
     private static ArmyState Army => DI.Require<IGameController>().State.Army;
@@ -21,7 +23,7 @@ public sealed partial class SquadSetupCanvas : UICanvas
     public override async Task Init()
     {
         await base.Init();
-        viewModel = router.GetRoutArgData<ISquadSetupViewModel>(RoutArgKeys.Battleground.SquadSetup.data)!;
+        viewModel = router.GetRoutArgData<ISquadSetupViewModel>(DataKey)!;
         stopBattleMode = router.GetRoutArgData(RoutArgKeys.Battleground.SquadSetup.backToHub, StopBattleMode.BackToHub);
         var isLightweight = router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.lightWeightBattle);
         var isStoryline = router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.storylineBattle);
@@ -138,7 +140,9 @@ public sealed partial class SquadSetupCanvas : UICanvas
         UpdatePlayerPower();
     }
 
-    private void UpdatePlayerPower() => playerPowerView.SetPower(viewModel.GetPlayerPower());
+    protected virtual void UpdatePlayerPower() => playerPowerView.SetPower(viewModel.GetPlayerPower());
+
+    protected int PlayerPower => viewModel.GetPlayerPower();
 
     private void OnDragStarted(IHoldItem item)
     {
@@ -162,7 +166,7 @@ public sealed partial class SquadSetupCanvas : UICanvas
     private void StartBattle() => viewModel.StartBattleCallback();
 
     [NarrativeComplete("Back")]
-    private void GoBack()
+    protected virtual void GoBack()
     {
         router.GoBack();
         DI.Require<IBattlegroundController>().StopBattle(stopBattleMode).Forget();

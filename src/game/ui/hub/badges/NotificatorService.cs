@@ -5,6 +5,7 @@ using Ossmark.Game.HeroPath;
 using Ossmark.Game.Hub;
 using Ossmark.Game.Mine;
 using Ossmark.Game.Portals;
+using Ossmark.Game.PvPArena;
 using Ossmark.Game.Quests;
 using Ossmark.Game.TrainingField;
 
@@ -30,6 +31,7 @@ public sealed class NotificatorService : IDisposable
 
         // Ventures
         state.BarScenarios.Init(hub);
+        state.Arena.Init(hub, DI.Require<IPvPArenaService>().CanNotify);
         foreach (var badge in (ServiceNotificator[])[state.FarmEvents, state.HuntEvents, state.TowerEvents])
             badge.Init(hub, DI.Require<IFarmEventsService>().CanNotify);
 

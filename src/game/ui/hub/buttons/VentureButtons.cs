@@ -1,4 +1,5 @@
 using Ossmark.Game.Notificators;
+using Ossmark.Game.PvPArena;
 using Ossmark.UI.Events.FarmEvents;
 
 namespace Ossmark.UI.Hub;
@@ -29,4 +30,11 @@ public sealed class TowerButton() : LayeredHubButton(HubPageType.Tower, "tower")
     protected override Notificator Notificator => NotificatorService.TowerEvents;
 
     protected override void RouteToTarget() => LevelChainEventCanvas.ShowEvents().Forget();
+}
+
+public sealed class ArenaButton() : LayeredHubButton(HubPageType.Arena, "arena")
+{
+    protected override Notificator Notificator => NotificatorService.Arena;
+
+    protected override void RouteToTarget() => DI.Require<IPvPArenaService>().ShowArena().Forget();
 }

@@ -31,7 +31,16 @@ public partial class HubCanvasNew
     // Errands on the left, ventures on the right and the town along the shelf leave the middle to the fight.
     private static Element Places() =>
         Layer(
-            Column(9, Hinting(Vector2.UnitX, new QuestsButton(), new HeroPathButton(), new MineButton()))
+            Column(
+                    9,
+                    Hinting(
+                        Vector2.UnitX,
+                        new QuestsButton(),
+                        new HeroPathButton(),
+                        new MineButton(),
+                        new ArenaButton()
+                    )
+                )
                 .At(Anchor.UpperLeft, 8, -60),
             Column(
                     9,

@@ -1,0 +1,200 @@
+using Fernhollow.Chronometer;
+using Fernhollow.GameServer;
+
+namespace Fernhollow.GameCore.Features.PVPArena.Controllers;
+
+/// <summary>The player's league and the way to the next, the victory chest, the energy and the arena's buttons.</summary>
+public sealed class PVPArenaContentView : View
+{
+    private PVPArenaFeature arena = null!;
+    private ChronometerFeature chronometer = null!;
+    private Image leagueImage = null!,
+        nextLeagueImage = null!,
+        progress = null!,
+        rewardImage = null!;
+    private Label leagueText = null!,
+        progressText = null!,
+        lastLeaguePointsText = null!,
+        rewardTimerText = null!,
+        energyText = null!,
+        energyTimerText = null!;
+    private Button attack = null!,
+        takeReward = null!,
+        history = null!,
+        leaguesButton = null!,
+        leaguesTrophy = null!,
+        buyEnergy = null!;
+    private Element topContainer = null!,
+        lastLeaguePoints = null!,
+        rewardInfo = null!,
+        takeRewardHint = null!,
+        energyRow = null!;
+    private NotchProgressView notches = null!;
+
+    public event Block? Attacking,
+        PurchasingEnergy,
+        TakingReward,
+        HistorySelected,
+        LeaguesSelected;
+
+    public void Inject(PVPArenaFeature feature, ChronometerFeature clock) => (arena, chronometer) = (feature, clock);
+
+    public void SetData(PVPArenaState data, PVPArenaEnergyState? energy)
+    {
+        var config = arena.Configuration;
+        var league = data.PlayerLeague;
+        var top = league == config.LeagueCount;
+        topContainer.SetActive(!top);
+        lastLeaguePoints.SetActive(top);
+        leagueImage.SetArt(Emblem(league));
+        leagueText.Text = arena.GetLeagueName(league).ToUpperInvariant();
+        if (top)
+            lastLeaguePointsText.Text = $"{data.PlayerPoints}";
+        else if (config.GetLeague(league) is { } current && config.GetLeague(league + 1) is { } next)
+        {
+            nextLeagueImage.SetArt(Emblem(league + 1));
+            progressText.Text = $"{data.PlayerPoints}/{next.Points}";
+            progress.FillAmount = (float)(data.PlayerPoints - current.Points) / (next.Points - current.Points);
+        }
+        history.SetActive(config.BattleHistoryEnabled);
+        var canTake = arena.CanTakeReward;
+        takeReward.SetActive(canTake);
+        takeRewardHint.SetActive(canTake);
+        rewardInfo.SetActive(!canTake);
+        var chest = arena.ViewConfiguration.GetLeagueViewConfiguration(league)?.RewardSprite.AssetGUID;
+        rewardImage.SetArt(chest);
+        notches.SetActive(config.RewardForVictories);
+        if (config.RewardForVictories)
+            notches.UpdateNotches(config.VictoriesToGetReward ?? 0, arena.SeasonState.VictoryCount);
+        energyRow.SetActive(!arena.InfiniteEnergy);
+        buyEnergy.SetActive(!arena.InfiniteEnergy && !arena.HasEnergy && !canTake);
+        if (energy is not null)
+            energyText.Text = $"{energy.CurrentEnergy}/{energy.MaxEnergy}";
+        attack.SetActive(arena.HasEnergy && !canTake);
+    }
+
+    public void UpdateTime(PVPArenaState data, PVPArenaEnergyState? energy)
+    {
+        var config = arena.Configuration;
+        if (!config.RewardForVictories)
+            rewardTimerText.Text = Timer(data.RewardTime ?? -1, chronometer.ActualTime);
+        else if (arena.WinChestTimerActive)
+        {
+            rewardTimerText.Text = Timer(arena.CurrentWinChestTimer, chronometer.TotalTime);
+            notches.SetActive(false);
+        }
+        else
+        {
+            notches.SetActive(true);
+            var count = $"{arena.SeasonState.VictoryCount}/{config.VictoriesToGetReward ?? 0}";
+            rewardTimerText.Text = Localization.Get("PVP_ARENA_VICTORIES", TextCase.Upper, null, count);
+        }
+        if (energy is not null)
+            energyTimerText.Text = Timer(energy.EnergyRegenTime ?? -1, chronometer.ActualTime);
+    }
+
+    protected override void OnCreate()
+    {
+        attack.Clicked += () => Attacking.SafeInvoke();
+        buyEnergy.Clicked += () => PurchasingEnergy.SafeInvoke();
+        takeReward.Clicked += () => TakingReward.SafeInvoke();
+        history.Clicked += () => HistorySelected.SafeInvoke();
+        leaguesButton.Clicked += () => LeaguesSelected.SafeInvoke();
+        leaguesTrophy.Clicked += () => LeaguesSelected.SafeInvoke();
+    }
+
+    protected override Element Build() =>
+        Column(
+            6,
+            Row(
+                    8,
+                    Icon(out leagueImage, 64).Tappable(out leaguesButton),
+                    Column(
+                            3,
+                            Text(out leagueText).Heading().Left(),
+                            Row(
+                                    4,
+                                    Bar(out progress, Tone.Gold, Text(out progressText).Small()).Grow(),
+                                    Icon(out nextLeagueImage, 26)
+                                )
+                                .As(out topContainer)
+                                .Height(26),
+                            Row(4, Icon("icons/arena/points", 16), Text(out lastLeaguePointsText).Heading())
+                                .Loose()
+                                .Left()
+                                .As(out lastLeaguePoints)
+                        )
+                        .Grow()
+                )
+                .Height(72),
+            Card(
+                    Row(
+                        8,
+                        Icon(out rewardImage, 48),
+                        Column(
+                                3,
+                                Use(out notches).Height(14),
+                                Text(out rewardTimerText).Small().Left(),
+                                Text("PVP_ARENA_TAKE_REWARD_TO_CONTINUE").Small().Left().As(out takeRewardHint)
+                            )
+                            .Grow()
+                            .As(out rewardInfo),
+                        GoodButton("PVP_ARENA_TAKE_REWARD", out takeReward).Size(110, 34)
+                    )
+                )
+                .Height(64),
+            Row(
+                    6,
+                    Icon("icons/arena/energy", 16),
+                    Text(out energyText).Small(),
+                    Text(out energyTimerText).Small(),
+                    Spacer(),
+                    SideButton("PVP_ARENA_BUY_ENERGY", out buyEnergy).Size(90, 28)
+                )
+                .As(out energyRow)
+                .Height(28),
+            Spacer(),
+            Row(
+                    8,
+                    IconButton("icons/ui/scroll", out history).Named("History"),
+                    IconButton("icons/ui/trophy", out leaguesTrophy).Named("Leagues"),
+                    Spacer(),
+                    MainButton("PVP_ARENA_ATTACK", out attack, Icon("icons/ui/swords", 18)).Size(150, 40)
+                )
+                .Height(42)
+        );
+
+    private string? Emblem(int league) =>
+        arena.ViewConfiguration.GetLeagueViewConfiguration(league)?.IconSprite.AssetGUID;
+
+    /// <summary>Days first when there are any, then hours, minutes and seconds; a time gone by reads 00:00:00.</summary>
+    private static string Timer(long target, long now)
+    {
+        var span = Math.Max(target - now, 0);
+        var days = DateUtils.SecondsToFullDays(span);
+        var rest = DateUtils.SecondsToHHMMSS(span - days * DateUtils.SecondsInDay);
+        return days == 0 ? rest : $"{Localization.Get("DAYS_SHORT", default, null, $"{days}")} {rest}";
+    }
+}
+
+/// <summary>A row of notches, the lit ones first; more lit than notches shows only lit ones.</summary>
+public sealed class NotchProgressView : View
+{
+    private readonly List<Image> notches = [];
+
+    public void UpdateNotches(int totalNotches, int activeNotches)
+    {
+        var count = Math.Max(totalNotches, activeNotches);
+        while (notches.Count < count)
+            notches.Add(Owner.AddChild(Icon(null, 12)).Get<Image>()!);
+        for (var i = 0; i < notches.Count; i++)
+        {
+            notches[i].Owner.SetActive(i < count);
+            notches[i].SetArt(i < activeNotches ? "icons/ui/star" : "icons/ui/star-empty");
+        }
+    }
+
+    public void Clear() => notches.ForEach(notch => notch.Owner.SetActive(false));
+
+    protected override Element Build() => Row(2).Loose().Left();
+}

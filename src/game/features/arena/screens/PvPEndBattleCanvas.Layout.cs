@@ -1,0 +1,48 @@
+using Ossmark.UI.EndBattle;
+
+namespace Ossmark.UI.PvPArena;
+
+public partial class PvPEndBattleCanvas
+{
+    private readonly PvPUserInfoView playerInfo = new(),
+        rivalInfo = new();
+    private Element winState = null!,
+        loseState = null!;
+    private UIText pointsText = null!;
+    private RewardSlot rewardSlot = null!;
+    private UIButton toMenu = null!;
+
+    protected override Element Build() =>
+        Layer(
+            Box(new Shape(Theme.Scrim.WithAlpha(0.5f), Theme.Scrim.WithAlpha(0))).AlongTop(130),
+            Box(new Shape(Theme.Scrim.WithAlpha(0), Theme.Scrim)).AlongBottom(170),
+            Banner("battle/victory", Text("Battle/VICTORY").Upper().Golden().Font(28)).As(out winState),
+            Banner("battle/defeat", Text("Battle/DEFEAT").Upper().Outlined().Font(26)).As(out loseState),
+            Row(
+                    12,
+                    Card(playerInfo.Element.Width(160)),
+                    Column(
+                            2,
+                            Text("PvpArena/POINTS").Small().Outlined(),
+                            IconText(
+                                Icon("icons/arena/points", 22),
+                                Text(out pointsText).Font(Theme.TitleText).Outlined()
+                            )
+                        )
+                        .Width(90),
+                    Card(rivalInfo.Element.Width(160))
+                )
+                .Loose()
+                .At(Anchor.LowerCenter, 0, 100),
+            Use(out rewardSlot).Size(56).At(Anchor.LowerCenter, 0, 50),
+            MainButton(Text("PvpArena/TO_ARENA").Font(Theme.TitleText), out toMenu)
+                .Size(160, 42)
+                .At(Anchor.LowerCenter, 0, 9)
+        );
+
+    private static Element Banner(string art, Element word) =>
+        Layer(Picture(art).Fill(), word.OneLine().Size(190, 36).CenterAt(Anchor.LowerCenter, 0, 32))
+            .Size(290, 110)
+            .CenterAt(Anchor.UpperCenter, 0, -58)
+            .PopsIn();
+}

@@ -1,0 +1,37 @@
+using Ossmark.UI.EndBattle;
+
+namespace Ossmark.UI.PvPArena;
+
+/// <summary>The result of an arena battle: both players, the points won or lost and the one reward.</summary>
+public sealed partial class PvPEndBattleCanvas : UICanvas
+{
+    private PvPEndBattleViewModel viewModel = null!;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        viewModel = router.GetRoutArgData<PvPEndBattleViewModel>(RoutArgKeys.PvpArena.EndBattle.data)!;
+        winState.SetActive(viewModel.IsWin);
+        loseState.SetActive(!viewModel.IsWin);
+        playerInfo.Init(viewModel.PlayerInfo);
+        rivalInfo.Init(viewModel.RivalInfo);
+        var points = viewModel.BattlePointsReward;
+        pointsText.SetCustomText(points >= 0 ? $"+{points}" : $"{points}");
+        pointsText.Label.Color = points >= 0 ? Theme.GoodLight : Theme.BadLight;
+        rewardSlot.SetActive(viewModel.Rewards.Count > 0);
+        if (viewModel.Rewards.Count > 0)
+            rewardSlot.Init(viewModel.Rewards[0], "");
+    }
+
+    public override bool HandleBackKey()
+    {
+        viewModel.OnToMenuButtonClicked().Forget();
+        return true;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        toMenu.OnClick.Subscribe(() => viewModel.OnToMenuButtonClicked().Forget()).AddTo(this);
+    }
+}

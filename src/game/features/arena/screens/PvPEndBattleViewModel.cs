@@ -1,0 +1,30 @@
+using Ossmark.Game.Battleground;
+using Ossmark.Game.PvPArena;
+using Ossmark.Game.Rewards;
+using Ossmark.UI.EndBattle;
+
+namespace Ossmark.UI.PvPArena;
+
+/// <summary>The result of an arena battle, which is recorded as the player leaves it.</summary>
+public sealed class PvPEndBattleViewModel(
+    bool isWin,
+    IEnumerable<AppliedReward> rewards,
+    IPvPArenaService service,
+    IBattlegroundController battlegroundController
+) : BaseEndBattleViewModel(isWin, RewardsFactory.GetAppliedRewardViewModel(rewards), [], battlegroundController)
+{
+    public IPvPUserViewModel? PlayerInfo { get; } = service.PlayerViewModel;
+    public IPvPUserViewModel? RivalInfo { get; } = service.RivalViewModel;
+    public IPvPArenaService PvPArenaService => service;
+
+    /// <summary>The points the battle won or lost, by the league's rules.</summary>
+    public int BattlePointsReward => service.CurrentLeagueData?.GetPoints(IsWin) ?? 0;
+
+    protected override async Task GoBack()
+    {
+        service.BattleResult(IsWin).Forget();
+        await BattlegroundController.GoToHub(showActivities: false);
+        BattlegroundController.StopBattle(StopBattleMode.StartHubBattle).Forget();
+        await service.ShowArena();
+    }
+}

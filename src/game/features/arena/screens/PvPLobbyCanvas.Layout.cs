@@ -1,0 +1,38 @@
+using Ossmark.Store;
+
+namespace Ossmark.UI.PvPArena;
+
+public partial class PvPLobbyCanvas
+{
+    private UIButton close = null!;
+    private PvPUserInfoView playerInfo = null!;
+    private CurrenciesContainer counters = null!;
+    private PurchaseButton refresh = null!;
+    private UIText timer = null!;
+    private Element list = null!,
+        empty = null!;
+
+    protected override Element Build() =>
+        Layer(
+            Backdrop("backdrops/arena"),
+            Page(
+                "PvpArena/LOBBY_TITLE",
+                out close,
+                Row(
+                        10,
+                        DarkPanel(Use(out playerInfo)).Width(200),
+                        Spacer(),
+                        Use(out counters),
+                        IconText(Icon("icons/ui/clock", 14), Text("PvpArena/FREE_REFRESH", out timer).Small()),
+                        Use(new PurchaseButton("PvpArena/REFRESH"), out refresh).Size(120, 34)
+                    )
+                    .Loose()
+                    .Height(48),
+                Stack(
+                        Scroll(out ScrollView _, Column(6).As(out list)),
+                        Text("PvpArena/NO_RIVALS").Prose().As(out empty).Hidden()
+                    )
+                    .Grow()
+            )
+        );
+}

@@ -1,0 +1,68 @@
+using Fernhollow.Chronometer;
+using Fernhollow.Store;
+using Ossmark.Game.PvPArena;
+
+namespace Ossmark.UI.PvPArena;
+
+/// <summary>The lobby, where the player picks a rival: their own row, the rivals, and the next free refresh.</summary>
+public sealed partial class PvPLobbyCanvas : UICanvas
+{
+    private readonly List<RivalItemView> rows = [];
+    private PvPLobbyViewModel? viewModel;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        viewModel = router.GetRoutArgData<PvPLobbyViewModel>(RoutArgKeys.PvpArena.Lobby.enemyList)!;
+        playerInfo.Init(viewModel.PlayerViewModel);
+        counters.Init(viewModel.EnergyKey, CurrencyKeys.hard);
+        refresh.Init(AnalyticsKeys.Currencies.pvp_rivals_refresh, viewModel.RefreshPrice);
+        UpdateEnemyList();
+        viewModel.OnEnemySetRefresh.Subscribe(_ => UpdateEnemyList()).AddTo(disp);
+    }
+
+    public override bool HandleBackKey()
+    {
+        router.BackToArena();
+        return true;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        close.OnClick.Subscribe(_ => router.BackToArena()).AddTo(this);
+        refresh.OnPurchased.Subscribe(_ => OnRefreshEnemies()).AddTo(this);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (viewModel is not null)
+            timer.SetArguments(DateUtils.BuildHHMMSS(viewModel.RefreshTime - TimeModule.TotalTime));
+    }
+
+    protected override void OnDisable()
+    {
+        viewModel?.ClearDisp();
+        base.OnDisable();
+    }
+
+    private void OnRefreshEnemies()
+    {
+        viewModel?.OnRefreshEnemies();
+        UpdateEnemyList();
+    }
+
+    private void UpdateEnemyList()
+    {
+        var rivals = viewModel?.Rivals ?? [];
+        while (rows.Count < rivals.Count)
+            rows.Add(new RivalItemView().Under(list));
+        for (var i = 0; i < rows.Count; i++)
+        {
+            rows[i].SetActive(i < rivals.Count);
+            if (i < rivals.Count)
+                rows[i].SetData(rivals[i]);
+        }
+        empty.SetActive(rivals.Count == 0);
+    }
+}

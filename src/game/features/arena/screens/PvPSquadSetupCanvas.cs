@@ -1,0 +1,59 @@
+using Ossmark.Game.Battleground;
+using Ossmark.Game.PvPArena;
+using Ossmark.UI.Battleground;
+
+namespace Ossmark.UI.PvPArena;
+
+/// <summary>The squad set-up against an arena rival, with both players' cards. Leaving it counts as a defeat.</summary>
+public sealed class PvPSquadSetupCanvas : SquadSetupCanvas
+{
+    private readonly PvPUserInfoView playerInfo = new(),
+        rivalInfo = new();
+    private IPvPUserViewModel? player;
+    private Task? leaving;
+
+    protected override RoutArgKey DataKey => RoutArgKeys.PvpArena.SquadSetup.data;
+
+    public override async Task Init()
+    {
+        (leaving, player) = (null, null);
+        await base.Init();
+        player = router.GetRoutArgData<IPvPUserViewModel>(RoutArgKeys.PvpArena.SquadSetup.playerViewModel);
+        playerInfo.Init(player);
+        rivalInfo.Init(router.GetRoutArgData<IPvPUserViewModel>(RoutArgKeys.PvpArena.SquadSetup.rivalViewModel));
+        UpdatePlayerPower();
+    }
+
+    protected override Element Build() =>
+        Layer(
+            base.Build(),
+            Row(
+                    10,
+                    Card(playerInfo.Element.Width(150)),
+                    Picture("icons/ui/swords").Size(26),
+                    Card(rivalInfo.Element.Width(150))
+                )
+                .Loose()
+                .CenterAt(Anchor.UpperCenter, 0, -66)
+        );
+
+    protected override void UpdatePlayerPower()
+    {
+        base.UpdatePlayerPower();
+        if (player is null)
+            return;
+        player.UpdateSquadPower(PlayerPower);
+        playerInfo.UpdateSquadPower(player.SquadPower);
+    }
+
+    protected override void GoBack() => leaving ??= Leave();
+
+    private async Task Leave()
+    {
+        router.GoBack();
+        var service = DI.Require<IPvPArenaService>();
+        await service.BattleResult(false);
+        await DI.Require<IBattlegroundController>().StopBattle(StopBattleMode.BackToHub);
+        service.ShowArena().Forget();
+    }
+}

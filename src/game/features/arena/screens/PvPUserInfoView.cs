@@ -1,0 +1,58 @@
+using System.Globalization;
+using Fernhollow.GameServer;
+
+namespace Ossmark.UI.PvPArena;
+
+/// <summary>One arena player's card: icon, nick, level, arena points and squad power, as they stood when shown.</summary>
+public sealed class PvPUserInfoView : View
+{
+    private readonly PredefinedIconView icon = new();
+    private UIText nick = null!,
+        level = null!,
+        points = null!,
+        power = null!;
+
+    public void Init(IPvPUserViewModel? viewModel)
+    {
+        if (viewModel is null)
+            return;
+        icon.SetIcon(GetIcon(viewModel.Icon), FHGC.Features.GameServer().ProfileConfiguration.ProfileIcons);
+        nick.SetCustomText(viewModel.Nick);
+        level.SetArguments($"{viewModel.Level}");
+        points.SetCustomText(viewModel.BattlePoints.ToString(CultureInfo.InvariantCulture));
+        UpdateSquadPower(viewModel.SquadPower);
+    }
+
+    public void UpdateSquadPower(int squadPower) => power.SetCustomText(AmountUtils.ToPrettyString(squadPower));
+
+    /// <summary>A made-up rival's icon is the bare index of a picture; a player's is the icon as the server keeps it.</summary>
+    public static Icon GetIcon(string? text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)
+            ? new PredefinedIcon(index)
+        : string.IsNullOrEmpty(text) ? PredefinedIcon.DefaultIcon
+        : Fernhollow.GameCore.Icon.Build(text);
+
+    protected override Element Build() =>
+        Row(
+                6,
+                Box(Tone.Gold.Outlined(7))
+                    .Size(38)
+                    .With(
+                        Layer(icon.Element.Fill()).Fill(3).Clip(4),
+                        Badge(Text("PvpArena/LEVEL", out level).Small(), Tone.Teal).CenterAt(Anchor.LowerCenter, 0, -4)
+                    ),
+                Column(
+                        1,
+                        Text(out nick).NoTags().OneLine().Left().Height(16),
+                        Row(
+                                8,
+                                IconText(Icon("icons/arena/points", 13), Text(out points).Small()),
+                                IconText(Icon("icons/stats/power", 13), Text(out power).Small())
+                            )
+                            .Loose()
+                            .Left()
+                    )
+                    .Grow()
+            )
+            .Loose();
+}
