@@ -35,4 +35,16 @@ public sealed class TowerSessionTests : ModelTest
             (SaveRequests, tower.CurrentLevel, tower.CurrentKeyLevel, tower.BlockedUnits.Count)
         );
     }
+
+    // Levels the content no longer has would be priced and skipped past the end of the list.
+    [Fact]
+    public void ASavedLevelBeyondTheContentIsBroughtWithin()
+    {
+        state.ReadSave(JSONNode.Parse("""{ "klvl": 9, "sssn": { "li": 7, "strtd": true, "endtm": 999999 } }"""));
+        var tower = new LevelChainFarmEvent(state, new UnlockConditionFactory(State), clock);
+        Assert.Equal(
+            (4, 4, 0L),
+            (tower.CurrentLevel, tower.CurrentKeyLevel, (long)tower.CalculateBattlePrice(4).Value)
+        );
+    }
 }
