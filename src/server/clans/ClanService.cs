@@ -560,7 +560,7 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
     /// <summary>A clan's name, text, emblem, country, entry score and privacy, checked.</summary>
     private static EditFields Edit(Call call)
     {
-        var title = (call.OptionalText("clan[title]") ?? "").Trim();
+        var title = call.OptionalText("clan[title]") ?? "";
         if (title.Length is < MinTitle or > MaxTitle)
             throw new Refusal(ErrorCode.Refused, $"A clan's name has {MinTitle} to {MaxTitle} characters");
         var description = call.OptionalText("clan[description]", MaxDescription + 1) ?? "";

@@ -1,3 +1,4 @@
+using Fernhollow.Clans;
 using Fernhollow.GameCore.Features.Drops;
 using Fernhollow.GameCore.Features.PVPArena;
 using Fernhollow.GameCore.Features.Save;
@@ -15,6 +16,9 @@ public sealed class GCConfig : ScriptableConfig
     public AppTrackingFeatureConfig AppTracking { get; init; } = new();
     public AppUpdateFeatureConfig AppUpdate { get; init; } = new();
     public ChronometerFeatureConfig Chronometer { get; init; } = new();
+
+    /// <summary>Off unless the game's configuration switches it on.</summary>
+    public ClansFeatureConfig Clans { get; init; } = new() { Enabled = false };
     public CoreDefaultsFeatureConfig CoreDefaults { get; init; } = new();
     public DebugModeFeatureConfig DebugMode { get; init; } = new();
     public DropItemSystemFeatureConfig DropItemSystem { get; init; } = new();

@@ -1,0 +1,76 @@
+using Fernhollow.Chronometer;
+using Fernhollow.Clans.Model;
+using Fernhollow.GameServer.PlayerProfiles;
+
+namespace Fernhollow.Clans
+{
+    /// <summary>Other clans, kept for a short while; a clan asked for again within its fresh time is not asked of the server.</summary>
+    public sealed class ClanCache(ClanCore core)
+    {
+        private readonly Dictionary<string, Clan> cachedClans = [];
+
+        public void LoadClanAsync(string? clanId, bool force, Block<Clan>? onSuccess, FailBlock? onFail)
+        {
+            if (string.IsNullOrEmpty(clanId))
+            {
+                onFail.SafeInvoke(-1, "Incorrect ClanId");
+                return;
+            }
+            if (!cachedClans.TryGetValue(clanId, out var clan))
+                cachedClans[clanId] = clan = new(clanId);
+            if (!force && clan.IsValid(TimeModule.ActualTime))
+            {
+                onSuccess.SafeInvoke(clan);
+                return;
+            }
+            core.GetClan(
+                clan,
+                loaded =>
+                {
+                    loaded.Apply(TimeModule.ActualTime);
+                    onSuccess.SafeInvoke(loaded);
+                },
+                onFail
+            );
+        }
+    }
+}
+
+namespace Fernhollow.Clans.Model
+{
+    public static class PlayerCacheExtensions
+    {
+        /// <summary>Makes the profiles of a clan's users fresh: only its members when <paramref name="onlyClanMembers"/>.</summary>
+        public static void LoadPlayersForClanAsync(
+            this PlayerProfileCache? cache,
+            Clan? clan,
+            bool onlyClanMembers,
+            Block? onSuccess,
+            FailBlock? onFail
+        )
+        {
+            if (clan is null)
+                onFail.SafeInvoke(-1, "Clan is null");
+            else
+                cache.LoadPlayersAsync(
+                    clan.Users.Where(user => !onlyClanMembers || user.Role > ClanRole.None),
+                    onSuccess,
+                    onFail
+                );
+        }
+
+        public static void LoadPlayersAsync(
+            this PlayerProfileCache? cache,
+            IEnumerable<ClanUser?> users,
+            Block? onSuccess,
+            FailBlock? onFail
+        )
+        {
+            var ids = users.Select(user => user?.Id).OfType<string>().ToList();
+            if (cache is null || ids.Count == 0)
+                onSuccess.SafeInvoke();
+            else
+                cache.LoadPlayersAsync(ids, onSuccess, onFail);
+        }
+    }
+}

@@ -1,0 +1,372 @@
+using Fernhollow.Clans.Analytics;
+using Fernhollow.Clans.Model;
+
+namespace Fernhollow.Clans;
+
+public sealed partial class ClanCore
+{
+    public void CreateClanRequest(ClanEdit edit, Block<Clan>? onSuccess, FailBlock? onFail)
+    {
+        if (state.UserStatus == UserStatus.InClan || state.Clan is not null)
+            Refuse(onFail);
+        else
+            PrepareHardCurrencySpending(Params.CreateClanCost, true, () => CreateClan(edit, onSuccess, onFail), onFail);
+    }
+
+    /// <summary>Charged once the server has made the clan; the player then stands in it as its administrator.</summary>
+    public void CreateClan(ClanEdit edit, Block<Clan>? onSuccess, FailBlock? onFail)
+    {
+        if (Game is not { } game)
+        {
+            Refuse(onFail);
+            return;
+        }
+        connection.PlayerKeyAcquired(game.PlayerKey);
+        connection.CreateClan(
+            edit,
+            game.GenerateAdditionalDataForCreateClan(),
+            clan =>
+            {
+                game.SpendHardCurrency(Params.CreateClanCost, PlaceOfSpendResources.CreateClan);
+                LoadFullUserInfo(
+                    clan,
+                    () =>
+                    {
+                        RestorePushSetting();
+                        clan.AddClanUser(state.User);
+                        onSuccess.SafeInvoke(clan);
+                    },
+                    onFail
+                );
+                UpdateScoreAt(Now, null, null);
+                state.Analytics.OnClanCreated(clan.Id, clan.Title);
+            },
+            onFail
+        );
+    }
+
+    public void UpdateClanRequest(ClanEdit edit, Block<Clan>? onSuccess, FailBlock? onFail)
+    {
+        if (!IsModerator)
+            Refuse(onFail);
+        else
+            PrepareHardCurrencySpending(Params.UpdateClanCost, true, () => UpdateClan(edit, onSuccess, onFail), onFail);
+    }
+
+    public void UpdateClan(ClanEdit edit, Block<Clan>? onSuccess, FailBlock? onFail)
+    {
+        if (state.Clan is not { } current || Game is not { } game)
+        {
+            Refuse(onFail);
+            return;
+        }
+        connection.UpdateClan(
+            edit,
+            current,
+            clan =>
+            {
+                game.SpendHardCurrency(Params.UpdateClanCost, PlaceOfSpendResources.UpdateClan);
+                onSuccess.SafeInvoke(clan);
+                UpdateScoreAt(Now, null, null);
+                state.Analytics.OnClanUpdated(current.Id, current.Title);
+            },
+            onFail
+        );
+    }
+
+    /// <summary>Joins an open clan, or asks to join a closed one.</summary>
+    public void JoinClan(Clan? clan, Block? onSuccess, FailBlock? onFail)
+    {
+        if (clan is null || state.UserStatus == UserStatus.InClan || Game is not { } game)
+        {
+            Refuse(onFail);
+            return;
+        }
+        UpdateClanJoinToken(clan);
+        connection.JoinToClan(
+            PlayerId,
+            clan.Id,
+            game.Score,
+            game.GenerateAdditionalScoreData(),
+            Accepted(
+                () =>
+                {
+                    LoadFullUserInfo(
+                        clan,
+                        () =>
+                        {
+                            RestorePushSetting();
+                            clan.AddClanUser(state.User);
+                            onSuccess.SafeInvoke();
+                        },
+                        onFail
+                    );
+                    state.Analytics.OnJoinToClan(clan.Id, clan.Title);
+                },
+                onFail
+            ),
+            onFail
+        );
+    }
+
+    /// <summary>An administrator who leaves disbands the clan.</summary>
+    public void LeaveClan(Block? onSuccess, FailBlock? onFail)
+    {
+        if (!InClan)
+        {
+            Refuse(onFail);
+            return;
+        }
+        var clan = state.Clan!;
+        connection.LeaveClan(
+            PlayerId,
+            clan.Id,
+            answer =>
+            {
+                if (!answer.IsSuccess)
+                {
+                    state.Validated = false;
+                    Refuse(onFail);
+                    return;
+                }
+                if (state.User?.Role.IsAdministrator() == true)
+                    Disbanded(clan);
+                else
+                {
+                    state.UserStatus = UserStatus.Left;
+                    state.Analytics.OnLeaveClan(clan.Id, clan.Title);
+                }
+                (state.Clan, state.User) = (null, null);
+                onSuccess.SafeInvoke();
+            },
+            onFail
+        );
+    }
+
+    public void DeleteClan(Block? onSuccess, FailBlock? onFail)
+    {
+        if (!InClan || state.User?.Role.IsAdministrator() != true)
+        {
+            Refuse(onFail);
+            return;
+        }
+        var clan = state.Clan!;
+        connection.DeleteClan(
+            clan.Id,
+            PlayerId,
+            Accepted(
+                () =>
+                {
+                    Disbanded(clan);
+                    (state.Clan, state.User) = (null, null);
+                    onSuccess.SafeInvoke();
+                },
+                onFail
+            ),
+            onFail
+        );
+    }
+
+    public void SwitchPushes(PushType pushStatus, Block? onSuccess, FailBlock? onFail)
+    {
+        if (!InClan || state.User is null)
+        {
+            Refuse(onFail);
+            return;
+        }
+        connection.SwitchPushes(
+            PlayerId,
+            (int)pushStatus,
+            Accepted(
+                () =>
+                {
+                    (state.User!.PushesStatus, state.PushesStatus) = (pushStatus, pushStatus);
+                    onSuccess.SafeInvoke();
+                },
+                onFail
+            ),
+            onFail
+        );
+    }
+
+    /// <summary>Accepts an applicant, or raises a member to moderator.</summary>
+    public void PromotePlayer(string? playerId, Block? onSuccess, FailBlock? onFail) =>
+        Moderate(connection.PromoteUser, playerId, user => user.Promote(), onSuccess, onFail);
+
+    public void DemotePlayer(string? playerId, Block? onSuccess, FailBlock? onFail) =>
+        Moderate(connection.DemoteUser, playerId, user => user.Demote(), onSuccess, onFail);
+
+    /// <summary>Sends a member away, or declines an applicant.</summary>
+    public void KickFromClan(string? playerId, Block? onSuccess, FailBlock? onFail) =>
+        Moderate(connection.KickFromClan, playerId, null, onSuccess, onFail);
+
+    public void GetClanUser(string? playerId, Block<ClanUser?> onSuccess, FailBlock? onFail) =>
+        connection.GetClanUser(playerId, PlayerId, answer => onSuccess(answer.user), onFail);
+
+    public void GetClan(Clan? clan, Block<Clan> onSuccess, FailBlock? onFail)
+    {
+        if (clan is null)
+            Refuse(onFail);
+        else
+            connection.GetClan(clan, onSuccess, onFail);
+    }
+
+    public void GetIncomingPlayers(Block<ClanUser[]> onSuccess, FailBlock? onFail)
+    {
+        if (!IsModerator)
+            Refuse(onFail);
+        else
+            connection.GetIncomingPlayers(PlayerId, state.Clan, onSuccess, onFail);
+    }
+
+    public void GetClanShortDataByPlayerIds(
+        List<string>? playerIds,
+        Block<PlayersClanDataUnion?> onSuccess,
+        FailBlock? onFail,
+        PlayersClanDataUnion? dataUnion = null
+    ) => connection.GetClanShortDataByPlayerIds(playerIds, onSuccess, onFail, dataUnion);
+
+    /// <summary>Clans that would take the player, and the player's own.</summary>
+    public void GetRecommendedClans(Block<TopResponse> onSuccess, FailBlock? onFail) =>
+        connection.GetRecommendedClans(
+            PlayerId,
+            state.Clan?.Id,
+            Model.Helpers.ValidateHelper.ValidateCountry(Game?.Country),
+            Game?.Score ?? 0,
+            onSuccess,
+            onFail
+        );
+
+    public void SearchClan(ClanSearch search, int page, Block<List<Clan>> onSuccess, FailBlock? onFail) =>
+        connection.SearchClan(search, Game?.Score ?? 0, page, onSuccess, onFail);
+
+    /// <summary>Sends the player's score to the clan, at most once in the delay that the importance asks.</summary>
+    public void UpdateScore(UpdateImportance importance, Block<UpdateScoreAnswer>? onSuccess, FailBlock? onFail)
+    {
+        var now = Now;
+        double delay = importance switch
+        {
+            UpdateImportance.Default => Params.UpdateRequestDelay,
+            UpdateImportance.Important => Params.UpdateRequestImportantDelay,
+            _ => 0,
+        };
+        if (delay > (double)(now - state.LastUpdateTime))
+            Refuse(onFail);
+        else
+            UpdateScoreAt(now, onSuccess, onFail);
+    }
+
+    public void UpdateScore(Block<UpdateScoreAnswer>? onSuccess, FailBlock? onFail) =>
+        UpdateScoreAt(Now, onSuccess, onFail);
+
+    /// <summary>
+    /// Checks that the player can pay; nothing is spent yet. The game has no confirmation alert to show, so none is
+    /// asked for: one queued without a controller to show it would never answer.
+    /// </summary>
+    public void PrepareHardCurrencySpending(
+        PDouble amount,
+        bool preferConfirmation,
+        Block? onSuccess,
+        FailBlock? onFail
+    )
+    {
+        if (Game is { } game)
+            game.PrepareForSpendHardCurrency(amount, onSuccess, onFail);
+        else
+            Refuse(onFail);
+    }
+
+    /// <summary>After a new membership, the push mode the player last chose goes to the server when it differs.</summary>
+    public void RestorePushSetting()
+    {
+        if (state.User is { } user && user.PushesStatus != state.PushesStatus)
+            SwitchPushes(state.PushesStatus, null, null);
+    }
+
+    public void IntroduceClans() => state.ClansIntroduced = true;
+
+    private void UpdateScoreAt(long now, Block<UpdateScoreAnswer>? onSuccess, FailBlock? onFail)
+    {
+        state.LastUpdateTime = now;
+        if (!InClan || state.User is not { } user || !user.Role.IsClanMember() || Game is not { } game)
+        {
+            Refuse(onFail);
+            return;
+        }
+        game.UpdateWeeklyScores();
+        var profile = PlayerCore.ProfileCache?.LocalPlayer;
+        var clan = state.Clan!;
+        connection.UpdateScore(
+            PlayerId,
+            clan.Id,
+            profile?.Score ?? game.Score,
+            profile?.Spheres ?? game.Spheres,
+            profile?.WeeklySpheres ?? game.WeeklySpheres,
+            game.GenerateAdditionalScoreData(),
+            answer =>
+            {
+                clan.UpdateScore(answer);
+                onSuccess.SafeInvoke(answer);
+            },
+            onFail
+        );
+    }
+
+    private void Moderate(
+        Action<string?, string?, string?, Block<NetworkSuccessAnswer>, FailBlock?> send,
+        string? playerId,
+        Action<ClanUser>? change,
+        Block? onSuccess,
+        FailBlock? onFail
+    )
+    {
+        if (!IsModerator)
+        {
+            Refuse(onFail);
+            return;
+        }
+        var clan = state.Clan!;
+        send(
+            playerId,
+            PlayerId,
+            clan.Id,
+            Accepted(
+                () =>
+                {
+                    if (change is null)
+                        clan.RemoveUser(playerId);
+                    else if (clan.GetUser(playerId) is { } user)
+                    {
+                        change(user);
+                        clan.RecalculateJoinRequests();
+                    }
+                    onSuccess.SafeInvoke();
+                    state.UserPerformImportantAction();
+                },
+                onFail
+            ),
+            onFail
+        );
+    }
+
+    private void Disbanded(Clan clan)
+    {
+        (state.UserStatus, state.KickerId, state.ClanTitle, state.ClanIcon) = (
+            UserStatus.ClanDisbanded,
+            PlayerId,
+            clan.Title,
+            clan.Icon
+        );
+        state.Analytics.OnDisbandClan(clan.Id, clan.Title);
+    }
+
+    /// <summary>A flag answer that is false is a refusal.</summary>
+    private static Block<NetworkSuccessAnswer> Accepted(Block then, FailBlock? onFail) =>
+        answer =>
+        {
+            if (answer.IsSuccess)
+                then();
+            else
+                Refuse(onFail);
+        };
+}

@@ -1,0 +1,232 @@
+using Fernhollow.Chronometer;
+using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Networking;
+using Fernhollow.GameServer;
+using ServerConnection = Fernhollow.Clans.Networking.ServerConnection;
+
+namespace Fernhollow.Clans;
+
+/// <summary>
+/// The one way into the clans: the player's clan state, the clan server's connection and the modules. Each operation
+/// checks the player's standing first and refuses at once, with -1 and no message, what the standing does not allow;
+/// the server checks again from its own records.
+/// </summary>
+public sealed partial class ClanCore : IDisposable
+{
+    public const string LogTag = "ClanCore";
+
+    private static ClanCore? instance;
+
+    static ClanCore() => FrameLoop.Resetting += () => instance = null;
+
+    private readonly ClanFullSettings settings;
+    private readonly GameServerFeature gameServer;
+    private readonly State state;
+    private readonly ServerConnection connection;
+
+    private ClanCore(ClanFullSettings settings, IFeatureStorage features)
+    {
+        this.settings = settings;
+        gameServer = features.GameServer();
+        state = new(gameServer.PlayerCore);
+        connection = new(settings, features.Require<SessionsFeature>());
+        state.ClanModules = new(settings.Configuration.ModulesConfig);
+    }
+
+    public enum UpdateImportance
+    {
+        Default = 0,
+        Important = 1,
+        Force = 2,
+    }
+
+    public bool Initialized => state.Initialized;
+    public IState State => state;
+    public PlayerCore PlayerCore => gameServer.PlayerCore;
+    public ServerConnection Connection => connection;
+    public ClansConfiguration Configuration => settings.Configuration;
+    public ClanParams Params => settings.Parameters;
+    public ClanFullSettings Settings => settings;
+    public bool PushToggleEnabled => Params.PushToggleEnabled;
+
+    private IGameAdapter? Game => state.Game;
+    private string PlayerId => Game?.PlayerId ?? "";
+    private bool InClan => state.UserStatus == UserStatus.InClan && state.Clan is not null;
+    private bool IsModerator => InClan && state.User is { } user && user.Role.IsModerator();
+    private long Now => TimeModule.ActualTime;
+
+    /// <summary>The one core of the process.</summary>
+    public static ClanCore Init(ClanFullSettings settings, IFeatureStorage features)
+    {
+        if (instance is not null)
+        {
+            Logger.Warning(LogTag, "'ClanCore.Init' called twice.");
+            return instance;
+        }
+        return instance = new(settings, features);
+    }
+
+    public static void DisposeCore()
+    {
+        instance?.Dispose();
+        instance = null;
+    }
+
+    public void Dispose() { }
+
+    public void InitState(JSONNode? json) => state.FromJson(json);
+
+    public JSONNode ToJson() => state.ToJson();
+
+    public void ConnectWithGame(IGameAdapter game, IAnalyticsAdapter? analytics)
+    {
+        (state.Game, state.Analytics, state.ProfileCache) = (game, analytics, PlayerCore.ProfileCache);
+        state.ClanCache = new(this);
+        state.ClanModules!.OnGameConnected();
+        connection.PlayerKeyAcquired(game.PlayerKey);
+        if (state.Registered && !state.Initialized)
+            ValidatePlayer(false, null, null);
+    }
+
+    public void Validate(Block? onSuccess, FailBlock? onFail) => ValidatePlayer(false, onSuccess, onFail);
+
+    public void FullStateInitialize(bool force, Block? onSuccess, FailBlock? onFail)
+    {
+        if (force || !state.Initialized)
+            ValidatePlayer(false, onSuccess, onFail);
+    }
+
+    /// <summary>Fills the state from the server: the player's standing, then the clan and its members, then the counters.</summary>
+    public void ValidatePlayer(bool forceCheck, Block? onSuccess, FailBlock? onFail)
+    {
+        // The key may have come after the game connected: registration gives it.
+        connection.PlayerKeyAcquired(Game?.PlayerKey);
+        connection.GetClanUser(
+            PlayerId,
+            PlayerId,
+            answer =>
+            {
+                if (answer is not { status: UserStatus.InClan, user.ClanId: { Length: > 0 } clanId })
+                {
+                    FullInitializeFinished(answer, null, null, onSuccess);
+                    return;
+                }
+                GetClanAndValidateProfiles(
+                    clanId,
+                    (clan, _) =>
+                        connection.GetUserMainInfo(
+                            PlayerId,
+                            true,
+                            state.GlobalChatLastFeedItemId,
+                            info => FullInitializeFinished(answer, clan, info, onSuccess),
+                            onFail
+                        ),
+                    onFail
+                );
+            },
+            onFail
+        );
+    }
+
+    /// <summary>Reloads the player's standing and counters for a clan already in hand, after joining or founding it.</summary>
+    public void LoadFullUserInfo(Clan clan, Block? onSuccess, FailBlock? onFail)
+    {
+        connection.PlayerKeyAcquired(Game?.PlayerKey);
+        connection.GetClanUser(
+            PlayerId,
+            PlayerId,
+            answer =>
+                connection.GetUserMainInfo(
+                    PlayerId,
+                    true,
+                    state.GlobalChatLastFeedItemId,
+                    info =>
+                    {
+                        UpdateFullUserInfo(answer, clan, info);
+                        onSuccess.SafeInvoke();
+                    },
+                    onFail
+                ),
+            onFail
+        );
+    }
+
+    public void GetClanAndValidateProfiles(
+        string? clanId,
+        Block<Clan, bool> onSuccess,
+        FailBlock? onFail,
+        bool onlyClanMembers = false
+    ) => GetClanAndValidateProfiles(new Clan(clanId), onSuccess, onFail, onlyClanMembers);
+
+    public void GetClanAndValidateProfiles(
+        Clan? clan,
+        Block<Clan, bool> onSuccess,
+        FailBlock? onFail,
+        bool onlyClanMembers = false
+    )
+    {
+        if (clan is null)
+        {
+            onFail.SafeInvoke(-1, null);
+            return;
+        }
+        connection.GetClan(
+            clan,
+            loaded =>
+                state.ProfileCache.LoadPlayersForClanAsync(
+                    loaded,
+                    onlyClanMembers,
+                    () => onSuccess(loaded, true),
+                    (code, message) =>
+                    {
+                        Logger.Log(LogTag, $"ValidateClanUsers: {code}; {message}");
+                        onSuccess(loaded, false);
+                    }
+                ),
+            onFail
+        );
+    }
+
+    /// <summary>Only when the perks module is active: the clan's id and a fresh random part, to tell a change of clan.</summary>
+    public void UpdateClanJoinToken(Clan clan)
+    {
+        if (state.ClanModules?.Config.PerksModuleEnable == true && Game is { } game)
+            game.UpdateClanJoinToken(GenerateClanJoinToken(clan));
+    }
+
+    public static string GenerateClanJoinToken(Clan clan) => clan.Id + Guid.NewGuid().ToString("D");
+
+    private void FullInitializeFinished(ClanUserAnswer answer, Clan? clan, PlayerMainInfo? info, Block? onSuccess)
+    {
+        if (clan is not null && string.IsNullOrEmpty(Game?.ClanJoinToken))
+            UpdateClanJoinToken(clan);
+        (state.Initialized, state.Validated) = (true, true);
+        UpdateFullUserInfo(answer, clan, info);
+        onSuccess.SafeInvoke();
+        UpdateScore(UpdateImportance.Important, null, null);
+    }
+
+    private void UpdateFullUserInfo(ClanUserAnswer answer, Clan? clan, PlayerMainInfo? info)
+    {
+        (state.UserStatus, state.User, state.KickerId, state.ClanTitle, state.ClanIcon) = (
+            answer.status,
+            answer.user,
+            answer.kickerId,
+            answer.clanTitle,
+            answer.clanIcon
+        );
+        state.Clan = clan;
+        if (info is null)
+        {
+            state.UnreadedMessageCount = 0;
+            state.GlobalChatUnreadedMessageCount = 0;
+            return;
+        }
+        state.LastFeedItemId = info.LastEntry;
+        state.GlobalChatUnreadedMessageCount = info.GlobalChatUnread;
+        state.UnreadedMessageCount = info.Unread;
+        state.Events = info.Events;
+    }
+
+    private static void Refuse(FailBlock? onFail) => onFail.SafeInvoke(-1, null);
+}

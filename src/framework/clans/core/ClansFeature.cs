@@ -1,0 +1,67 @@
+using Fernhollow.GameCore.Saving;
+
+namespace Fernhollow.Clans;
+
+public sealed class ClansFeatureConfig : FeatureConfig
+{
+    public ClansConfiguration Configuration { get; init; } = new();
+
+    /// <summary>The clans' parameters file, served by the backend files.</summary>
+    public string ParamsFileName { get; init; } = "clans_params";
+}
+
+/// <summary>The clans' way into the framework: builds the clan core and hands it the game once the game connects.</summary>
+public sealed class ClansFeature(ClansFeatureConfig config)
+    : Feature(FeatureDependencyType.Clans, "Clans Feature"),
+        IJsonNodeLoadable
+{
+    public const string FeatureSaveKey = "clns";
+
+    private CoreDefaultsFeature? coreDefaults;
+
+    public ClanCore? Core { get; private set; }
+
+    public override FeatureDependencyType[] DependencyMask =>
+        [
+            FeatureDependencyType.Alerts,
+            FeatureDependencyType.Chronometer,
+            FeatureDependencyType.GameServer,
+            FeatureDependencyType.Localization,
+            FeatureDependencyType.Notifications,
+            FeatureDependencyType.KVRA,
+            FeatureDependencyType.KVRAFiles,
+        ];
+
+    public string SaveKey => FeatureSaveKey;
+
+    public JSONNode ProduceSave() => Core?.ToJson() ?? new JSONObject();
+
+    public void LoadFromSave(JSONNode saveData) => Core?.InitState(saveData);
+
+    protected override void InitProcess(
+        FeaturesInitOptions initOptions,
+        IFeatureStorage featureStorage,
+        Block onSuccess,
+        FailBlock onFail
+    )
+    {
+        coreDefaults = featureStorage.CoreDefaults();
+        // Without its file the clans take their defaults: the service settings' server, no prices, no delays.
+        var parameters = new ClanParams(featureStorage.ConfigJson(config.ParamsFileName));
+        Core = ClanCore.Init(new(config.Configuration, parameters), featureStorage);
+        coreDefaults.OnGameConnectedToCore += OnGameConnected;
+        Succeed(onSuccess);
+    }
+
+    private void OnGameConnected()
+    {
+        if (coreDefaults?.GameAdapter is { } game)
+            Core?.ConnectWithGame(game, coreDefaults.AnalyticsAdapter);
+    }
+}
+
+public static class ClanFeatureExtensions
+{
+    /// <summary>None when the clans are switched off.</summary>
+    public static ClansFeature? Clans(this IFeatureStorage storage) => storage.GetFeature<ClansFeature>();
+}

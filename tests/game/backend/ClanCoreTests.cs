@@ -1,0 +1,200 @@
+using Fernhollow.Clans;
+using Fernhollow.Clans.Model;
+using Fernhollow.GameCore.Features;
+using Fernhollow.GameServer;
+using ClanConnection = Fernhollow.Clans.Networking.ServerConnection;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The clan core against the real server, on each engine: what a player does with a clan, and what it keeps.</summary>
+public abstract class ClanCoreTests : BackendTest
+{
+    public sealed class Sqlite : ClanCoreTests;
+
+#if POSTGRES
+    public sealed class Postgres : ClanCoreTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    private readonly List<double> spent = [];
+    private LocalPlayer player = null!;
+
+    protected ClanCoreTests()
+    {
+        StartServer();
+        Launch();
+        Features.GameServer().Inject(new Players());
+    }
+
+    private static ClanCore Core => Features.Clans()!.Core!;
+    private static IState State => Core.State;
+
+    protected override IEnumerable<Feature> MoreFeatures() => [new ClansFeature(new() { Configuration = new() })];
+
+    [Fact]
+    public void AFoundedClanIsChargedOnceAndItsAdministratorRunsItAcrossARestartUntilLeavingDisbandsIt()
+    {
+        player = Register();
+        Connect();
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Assert.Equal((true, UserStatus.NoClan, false), (State.Initialized, State.UserStatus, State.IsUserInClan));
+
+        Assert.Equal(-1, Run((done, fail) => Core.LeaveClan(done, fail))?.Code);
+        var clan = Fetch<Clan>(
+            (done, fail) =>
+                Core.CreateClanRequest(
+                    new(player.Id)
+                    {
+                        Title = "Red Oxen",
+                        IsPublic = false,
+                        Country = "de",
+                    },
+                    done,
+                    fail
+                )
+        );
+        Assert.Equal([0.0], spent);
+        Assert.Same(clan, State.Clan);
+        Assert.Equal((ClanRole.Administrator, true), (State.User!.Role, State.IsUserInClan));
+        Assert.Equal(
+            -1,
+            Run(
+                (done, fail) =>
+                    Core.CreateClanRequest(new(player.Id) { Title = "Blue Oxen", Country = "de" }, _ => done(), fail)
+            )?.Code
+        );
+
+        // The standing comes back from the server after a restart.
+        Launch();
+        Features.GameServer().Inject(new Players());
+        Connect();
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Assert.Equal((ClanRole.Administrator, clan.Id), (State.User!.Role, State.Clan!.Id));
+
+        // Someone asks to join; the administrator takes them in, ranks them up and down, then sends them away.
+        var other = Register();
+        var client = new ClanConnection(Core.Settings, new Session());
+        client.PlayerKeyAcquired(other.PrivateKey);
+        Assert.Null(Run((done, fail) => client.JoinToClan(other.Id, clan.Id, 0, null, _ => done(), fail)));
+        Assert.Null(Run((done, fail) => Core.GetClan(State.Clan, _ => done(), fail)));
+        Assert.Equal(1, State.JoinRequestsCount);
+        var incoming = Fetch<ClanUser[]>((done, fail) => Core.GetIncomingPlayers(done, fail));
+        Assert.Equal(other.Id, Assert.Single(incoming).Id);
+        var joinRequests = 0;
+        State.OnJoinRequestsCountChanged += () => joinRequests++;
+        Assert.Null(Run((done, fail) => Core.PromotePlayer(other.Id, done, fail)));
+        Assert.Equal(
+            (ClanRole.Member, 0, 1),
+            (State.Clan!.GetUser(other.Id)!.Role, State.JoinRequestsCount, joinRequests)
+        );
+        Assert.Null(Run((done, fail) => Core.PromotePlayer(other.Id, done, fail)));
+        Assert.Null(Run((done, fail) => Core.DemotePlayer(other.Id, done, fail)));
+        Assert.Equal(ClanRole.Member, State.Clan.GetUser(other.Id)!.Role);
+        Assert.Null(Run((done, fail) => Core.KickFromClan(other.Id, done, fail)));
+        Assert.Null(State.Clan.GetUser(other.Id));
+        // The server refuses what the client would not check: the administrator cannot demote themselves.
+        Assert.Equal(9, Run((done, fail) => Core.DemotePlayer(player.Id, done, fail))?.Code);
+
+        Clan? changed = clan;
+        State.OnClanChanged += value => changed = value;
+        Assert.Null(Run((done, fail) => Core.LeaveClan(done, fail)));
+        Assert.Null(changed);
+        Assert.Equal(
+            (UserStatus.ClanDisbanded, player.Id, "Red Oxen"),
+            (State.UserStatus, State.KickerId, State.ClanTitle)
+        );
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(true, done, fail)));
+        Assert.Equal(UserStatus.ClanDisbanded, State.UserStatus);
+    }
+
+    [Fact]
+    public void APlayerJoinsAnOpenClanAtOnceAndWaitsAtAClosedOne()
+    {
+        var founder = Register();
+        var client = new ClanConnection(new(new(), new(JSONNode.Absent)), new Session());
+        client.PlayerKeyAcquired(founder.PrivateKey);
+        Clan Found(string title, bool isPublic) =>
+            Fetch<Clan>(
+                (done, fail) =>
+                    client.CreateClan(
+                        new(founder.Id)
+                        {
+                            Title = title,
+                            IsPublic = isPublic,
+                            Country = "de",
+                        },
+                        null,
+                        done,
+                        fail
+                    )
+            );
+        var open = Found("Open Door", true);
+        player = Register();
+        Connect();
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+
+        var recommended = Fetch<TopResponse>((done, fail) => Core.GetRecommendedClans(done, fail));
+        Assert.Contains(recommended.Clans, clan => clan.Id == open.Id);
+        var found = Fetch<List<Clan>>((done, fail) => Core.SearchClan(new("door", "", false, true), 1, done, fail));
+        Assert.Equal(open.Id, Assert.Single(found).Id);
+
+        Assert.Null(Run((done, fail) => Core.JoinClan(found[0], done, fail)));
+        Assert.Equal((true, ClanRole.Member), (State.IsUserInClan, State.User!.Role));
+        Assert.Equal(-1, Run((done, fail) => Core.KickFromClan(founder.Id, done, fail))?.Code);
+        Assert.Null(Run((done, fail) => Core.LeaveClan(done, fail)));
+        Assert.Equal(UserStatus.Left, State.UserStatus);
+
+        // Founded after the player left the first, since one founder leads one clan.
+        Assert.Null(Run((done, fail) => client.LeaveClan(founder.Id, open.Id, _ => done(), fail)));
+        var closed = Found("Shut Door", false);
+        Assert.Null(Run((done, fail) => Core.JoinClan(closed, done, fail)));
+        Assert.False(State.IsUserInClan);
+        Assert.Equal(UserStatus.Left, State.UserStatus);
+    }
+
+    private void Connect() =>
+        ConnectGame(
+            (member, args) =>
+                member switch
+                {
+                    "get_PlayerId" => player.Id,
+                    "get_PlayerKey" => player.PrivateKey,
+                    "get_Country" => "de",
+                    "get_Score" => 10.0,
+                    "get_Spheres" or "get_WeeklySpheres" => 0L,
+                    "get_ClanJoinToken" => "",
+                    "GenerateAdditionalScoreData" => new JSONObject(),
+                    "GenerateAdditionalDataForCreateClan" => new JSONObject { ["player[score]"] = 10 },
+                    "PrepareForSpendHardCurrency" => Call((Block?)args[1]),
+                    "SpendHardCurrency" => Spend((PDouble)args[0]!),
+                    _ => null,
+                }
+        );
+
+    private static object? Call(Block? block)
+    {
+        block?.Invoke();
+        return null;
+    }
+
+    private object? Spend(PDouble amount)
+    {
+        spent.Add(amount);
+        return null;
+    }
+
+    private static LocalPlayer Register() =>
+        Fetch<LocalPlayer>((done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail));
+
+    private sealed class Session : ISessionInfoProvider
+    {
+        public string SessionId => "test";
+    }
+
+    private sealed class Players : PlayersManager
+    {
+        public override ServerPlayer CreateInstance() => new();
+    }
+}
