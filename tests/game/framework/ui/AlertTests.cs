@@ -4,7 +4,19 @@ namespace Ossmark.Game.Tests.Framework;
 
 public class AlertTests : InterfaceTest
 {
-    public AlertTests() => Start(more: new RateFeature(new()) { InitState = InitializeState.Initialized });
+    private static readonly Color ChangesColor = Color.Hex(0x336699);
+
+    public AlertTests() =>
+        Start(
+            more:
+            [
+                new RateFeature(new()) { InitState = InitializeState.Initialized },
+                new AppUpdateFeature(new() { NewsView = new() { ChangesColor = ChangesColor } })
+                {
+                    InitState = InitializeState.Initialized,
+                },
+            ]
+        );
 
     [Fact]
     public void AlertsComeOneAtATimeInOrderAndThoseWithoutAViewAreDropped()
@@ -209,6 +221,23 @@ public class AlertTests : InterfaceTest
         download.Stopped.OnNext();
         Settle();
         Assert.IsType<ErrorAlertController>(Assert.Single(Shown<AlertController>()));
+    }
+
+    [Fact]
+    public void TheNewsShowTheirHeadingsInCapitalsAndTheChangesInTheirOrderAndColour()
+    {
+        Alerts.AddAlert(
+            new AppUpdateNewsAlert("Common/YES", "Common/CANCEL", ["Common/NO", "Common/OK", "Common/BACK"])
+        );
+        Settle();
+        Assert.Contains("YES", Texts());
+        Assert.Contains("CANCEL", Texts());
+        var lines = Shown<AppUpdateNewsChangeTextController>()
+            .Select(line => line.Owner.AllInChildren<Label>().Single());
+        Assert.Equal(
+            [("No", ChangesColor), ("OK", ChangesColor), ("Back", ChangesColor)],
+            lines.Select(line => (line.Text, line.Color))
+        );
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public partial class AppUpdateNewsAlertController
 
     protected override Element Build() =>
         Dialog(
-            Text(out headerText),
+            Text(out headerText).Upper(),
             Use(out banner),
             Text(out descriptionText).Upper(),
             Scroll(Column(4).As(out changesRoot)).Height(70).As(out changesArea),
