@@ -9,6 +9,9 @@ public sealed record ListInfo(IList List, int Index);
 
 public static partial class ReflectionUtils
 {
+    // Accessors and operators are known by their names, and such a member is given no type to walk into.
+    private static readonly string[] AccessorNamePieces = ["get_", "set_", "op_"];
+
     public static string CreatePath(string basePath, string path) => basePath == "" ? path : $"{basePath}/{path}";
 
     /// <summary>The marked members of a type and, down to a depth, of the types of its marked or nested members.</summary>
@@ -28,10 +31,11 @@ public static partial class ReflectionUtils
         )
         {
             var path = CreatePath(basePath, member.Name);
-            var memberType =
-                (member as FieldInfo)?.FieldType
-                ?? (member as PropertyInfo)?.PropertyType
-                ?? (member as MethodInfo)?.ReturnType;
+            var memberType = AccessorNamePieces.Any(member.Name.Contains)
+                ? null
+                : (member as FieldInfo)?.FieldType
+                    ?? (member as PropertyInfo)?.PropertyType
+                    ?? (member as MethodInfo)?.ReturnType;
             var parameters = (member as MethodInfo)
                 ?.GetParameters()
                 .Select(p => new MemberParameter("", p.Name ?? "", p.ParameterType))

@@ -128,6 +128,10 @@ public class DataTests : EngineTest
         Assert.Equal("Best/Times", call.Path);
         Assert.Equal(15, ReflectionUtils.InvokeMember<MarkAttribute>(chest, call with { Parameters = [new("3")] }));
         Assert.Null(ReflectionUtils.InvokeMember<MarkAttribute>(chest, new("Best/Amount")));
+
+        // A name that reads like an accessor's gives its member no type, and nothing inside it is listed.
+        var marked = ReflectionUtils.GetMembersByAttribute<MarkAttribute>(typeof(Shelf), maxDepth: 2);
+        Assert.Equal(("offset_x", null), (marked.Single().Data.Path, marked.Single().Data.ReturnType));
     }
 
     [Fact]
@@ -169,6 +173,12 @@ public class DataTests : EngineTest
 
         [Mark]
         public int Times(int factor) => Amount * factor;
+    }
+
+    private sealed class Shelf
+    {
+        [Mark, NestedMembers]
+        public Slot offset_x = new();
     }
 
     private sealed class Chest : ScriptableEntity
