@@ -33,7 +33,13 @@ namespace Ossmark.Game;
 public sealed class ServiceManager : IDisposable
 {
     private readonly CompositeDisposable disp = [];
-    private readonly List<Action<float>> ticks = [];
+    private TimeService? timeService;
+    private MineService? mineService;
+    private PvPArenaService? pvpArenaService;
+    private HeroPathService? heroPathService;
+    private QuestsService? questsService;
+    private FarmEventsService? farmEventsService;
+    private TrainingService? trainingService;
 
     private static GameState State => DI.Require<IGameController>().State;
 
@@ -44,7 +50,7 @@ public sealed class ServiceManager : IDisposable
         await configs.Init();
         Own(new SaveService(FHGC.Features.Save().SaveManager));
         await Own(new RouterService()).Init();
-        ticks.Add(Own(new TimeService()).Tick);
+        timeService = Own(new TimeService());
         Own(new SettingsService());
         Own(new EventsService());
     }
@@ -54,10 +60,10 @@ public sealed class ServiceManager : IDisposable
     {
         Own(new GlobalLevelService());
         Own(new HubService());
-        Own(new NotificationsService());
         Own(new PlayersService());
         Own(new WarehouseService());
         Own(new ClanPerksService());
+        Own(new NotificationsService());
     }
 
     /// <summary>Runs in the second start-up step.</summary>
@@ -71,33 +77,35 @@ public sealed class ServiceManager : IDisposable
         Own(new RewardsService());
         Own(new DiceService());
         var artefacts = Own(new ArtefactsService());
-        await CreateStoreManager();
+        heroPathService = Own(new HeroPathService());
+        // The store may wait on its platform as long as it likes: the start-up goes on without it.
+        CreateStoreManager().Forget();
         ((WarehouseService)DI.Require<IWarehouseService>()).PostInit();
-        ticks.Add(Own(new FarmEventsService(FHGC.Features.Chronometer())).Tick);
-        Own(new ScenariosService());
         Own(new PortalsService(State));
-        var mine = Own(new MineService(State.Mine));
-        ticks.Add(_ => mine.Tick(Clock.UnscaledDelta));
+        mineService = Own(new MineService(State.Mine));
+        farmEventsService = Own(new FarmEventsService(FHGC.Features.Chronometer()));
+        Own(new ScenariosService());
         Own(new StarRepaintService());
-        var training = Own(new TrainingService(State.TrainingField, State.Army));
-        ticks.Add(_ => training.Tick());
+        trainingService = Own(new TrainingService(State.TrainingField, State.Army));
+        questsService = Own(new QuestsService());
         artefacts.PostInit();
         await Own(new GameNarrativeController(DI.Config<NarrativeConfig>())).Start();
-        var arena = Own(new PvPArenaService());
-        arena.PostInit();
-        ticks.Add(_ => arena.Tick());
-        var heroPath = Own(new HeroPathService());
-        ticks.Add(_ => heroPath.Tick());
-        var quests = Own(new QuestsService());
-        ticks.Add(_ => quests.Tick());
+        pvpArenaService = Own(new PvPArenaService());
+        pvpArenaService.PostInit();
         Own(new CodesService());
         Own(new NotificatorService());
     }
 
     public void Tick(float deltaTime)
     {
-        for (var i = 0; i < ticks.Count; i++)
-            ticks[i](deltaTime);
+        timeService?.Tick(deltaTime);
+        // The mine fills by the clock on the wall: neither a faster battle nor a pause may speed or stop it.
+        mineService?.Tick(Clock.UnscaledDelta);
+        pvpArenaService?.Tick();
+        heroPathService?.Tick();
+        questsService?.Tick();
+        farmEventsService?.Tick(deltaTime);
+        trainingService?.Tick();
     }
 
     public void Dispose() => disp.Dispose();
