@@ -1,6 +1,6 @@
 namespace Ossmark.Tools;
 
-/// <summary>The icons of things that the player owns and of skills, at the size of a slot.</summary>
+/// <summary>The icons of things that the player owns, of skills and of clans, at the size of a slot.</summary>
 internal sealed class IconShots : Shots
 {
     private const int Columns = 13;
@@ -9,16 +9,17 @@ internal sealed class IconShots : Shots
 
     protected override void Run()
     {
-        Shot("items", Sheet("currency", "food", "rewards", "artefacts", "sets"));
-        Shot("skills", Sheet("skills"));
+        Shot("items", Sheet("icons/currency", "icons/food", "icons/rewards", "icons/artefacts", "icons/sets"));
+        Shot("skills", Sheet("icons/skills"));
+        Shot("clans", Sheet("clans/emblems", "clans/ranks"));
     }
 
     private static Element Sheet(params string[] folders)
     {
         var icons =
             from folder in folders
-            from path in Directory.GetFiles(Path.Combine(Application.ContentPath, "art", "icons", folder)).Order()
-            select Icon($"icons/{folder}/{Path.GetFileNameWithoutExtension(path)}", 44);
+            from path in Directory.GetFiles(Path.Combine(Application.ContentPath, "art", folder)).Order()
+            select Icon($"{folder}/{Path.GetFileNameWithoutExtension(path)}", 44);
         var rows = icons.Chunk(Columns).Select(row => Row(6, [.. row]));
         return Layer(Box(Tone.Parchment.Fill(0)).Fill(), Column(6, [.. rows]).At(Anchor.MiddleCenter));
     }
