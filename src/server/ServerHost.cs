@@ -24,7 +24,7 @@ public sealed class ServerHost : IDisposable
         new PlayerService(Settings, Database, population, options.Clock).Map(routes);
         new ArenaService(Settings, Database, population, LoadArena(options), options.Clock).Map(routes);
         new TopService(Settings, Database, options.Clock).Map(routes);
-        new ClanService(Settings, Database, options.Clock).Map(routes);
+        new ClanService(Settings, Database, population, options.Clock).Map(routes);
         new ExchangeService(Settings, Database, options).Map(routes);
         new DownloadService(Settings, options.ContentDirectory).Map(routes);
 

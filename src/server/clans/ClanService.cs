@@ -9,7 +9,7 @@ namespace Ossmark.Server;
 /// come from these tables, never from a request. A call that acts for a player is signed with that player's private
 /// key and taken once; one signed with the shared secret alone, which every game holds, only reads what anyone may see.
 /// </summary>
-public sealed class ClanService(ClientSettings settings, Database database, TimeProvider clock)
+public sealed class ClanService(ClientSettings settings, Database database, Population population, TimeProvider clock)
 {
     public const int MinTitle = 3;
     public const int MaxTitle = 25;
@@ -23,6 +23,9 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
     public const int MaxIds = 100;
 
     private const int MaxIconLength = 1024;
+
+    // A search reads every clan of the pages before the one asked for.
+    private const int MaxPage = 50;
 
     // Reading a clan's applicants is signed, but a read is cheap to repeat: a bucket per player bounds it.
     private readonly RateLimit incomingRate = new(20, 20, clock);
@@ -91,7 +94,7 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
             );
 
         // A read of what anyone may see, signed with the shared secret (or, for oneself, with one's key as well).
-        void Open(string path, Func<Call, string> signed, Func<IDbConnection, Call, object> run) =>
+        void Open(string path, Func<Call, string> signed, Func<IDbConnection, Call, DateTimeOffset, object> run) =>
             routes.Command(
                 $"/clans/{path}",
                 call =>
@@ -104,7 +107,8 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
                     var byPlayer = Signature.Md5(text + random + player?.PrivateKey + settings.ClanSecret);
                     if (given != byPlayer)
                         Signature.Require(given, byKey, "Bad signature");
-                    return database.Read(db => run(db, call));
+                    var now = clock.GetUtcNow();
+                    return database.Transact(db => run(db, call, now));
                 }
             );
     }
@@ -192,6 +196,7 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
         var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
         if (RoleIn(db, playerId, clan.Id) < ClanRoles.Moderator)
             throw new Refusal(ErrorCode.NotAllowed, "Only the clan's leaders see who asks to join");
+        Invite(db, clan, now);
         var applicants = Members(db, clan.Id).Where(member => member.Role == ClanRoles.None);
         return new { Incoming = applicants.ToDictionary(member => Text(member.PlayerId), UserRecord) };
     }
@@ -300,14 +305,15 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
         return new { SentSuccessful = true };
     }
 
-    private object ViewClan(IDbConnection db, Call call)
+    private object ViewClan(IDbConnection db, Call call, DateTimeOffset now)
     {
         var clan = FindClan(db, ClanId(call.Text("id"))) ?? throw NoClan();
+        Invite(db, clan, now);
         return new { Clan = Record(db, clan, members: true), Badges = Array.Empty<object>() };
     }
 
     /// <summary>A player's standing: "state" is always there, and the rest as it applies.</summary>
-    private object ViewUser(IDbConnection db, Call call)
+    private object ViewUser(IDbConnection db, Call call, DateTimeOffset now)
     {
         var id = Call.Id(call.Text("player_id")) ?? throw new Refusal(ErrorCode.NotFound, "No such player");
         if (Membership(db, id) is { Role: >= 1 } member)
@@ -325,7 +331,7 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
     }
 
     /// <summary>The counters that this server keeps none of yet: no chat, donations, battles or perks.</summary>
-    private static object MainInfo(IDbConnection db, Call call) =>
+    private static object MainInfo(IDbConnection db, Call call, DateTimeOffset now) =>
         new
         {
             LastEntry = 0,
@@ -340,11 +346,12 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
 
     private object Search(IDbConnection db, Call call)
     {
-        var page = Math.Max(
+        var page = Math.Clamp(
+            call.OptionalText("page") is { } text && int.TryParse(text, out var n) ? n : 1,
             1,
-            (int)Math.Min(1000, call.OptionalText("page") is { } p && int.TryParse(p, out var n) ? n : 1)
+            MaxPage
         );
-        var search = call.OptionalText("search") ?? "";
+        var search = (call.OptionalText("search") ?? "").ToLowerInvariant();
         var country = call.OptionalText("country") ?? "";
         var publicOnly = call.OptionalText("public") == "1";
         var score = call.OptionalText("score") is { Length: > 0 } ? call.Number("score") : (double?)null;
@@ -353,19 +360,27 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
             SELECT * FROM clans WHERE lower(title) LIKE @pattern ESCAPE '\'
                 AND (@country = '' OR country = @country) AND (@publicOnly = 0 OR is_public = 1)
                 AND (@anyScore = 1 OR join_requirement <= @score)
-            ORDER BY score DESC, id LIMIT {PageSize} OFFSET @offset
+            ORDER BY score DESC, id LIMIT @limit
             """,
             new
             {
-                pattern = "%" + Escape(search.ToLowerInvariant()) + "%",
+                pattern = "%" + Escape(search) + "%",
                 country,
                 publicOnly = publicOnly ? 1 : 0,
                 anyScore = score is null ? 1 : 0,
                 score = score ?? 0,
-                offset = (page - 1) * PageSize,
+                limit = page * PageSize,
             }
         );
-        return new { Clans = rows.Select(row => Record(db, row, members: false)).ToList() };
+        var residents = ResidentClans(db)
+            .Where(clan =>
+                clan.Title.Contains(search, StringComparison.OrdinalIgnoreCase)
+                && (country == "" || clan.Country == country)
+                && (!publicOnly || clan.IsPublic != 0)
+                && clan.JoinRequirement <= (score ?? double.MaxValue)
+            );
+        var ordered = rows.Concat(residents).OrderByDescending(row => row.Score).ThenBy(row => row.Id);
+        return new { Clans = Page(db, ordered, (page - 1) * PageSize) };
     }
 
     /// <summary>Clans that would take the player, those of the player's country first.</summary>
@@ -375,26 +390,23 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
         var score = call.Number("score");
         var own = call.OptionalText("clan_id") is { Length: > 0 } ownId ? FindClan(db, ClanId(ownId)) : null;
         var rows = db.Query<ClanRow>(
-            $"""
-            SELECT * FROM clans WHERE join_requirement <= @score AND id <> @own
-                AND (SELECT count(*) FROM clan_members m WHERE m.clan_id = clans.id AND m.role >= 1) < {Capacity}
-            ORDER BY CASE WHEN country = @country THEN 0 ELSE 1 END, is_public DESC, score DESC, id LIMIT {PageSize}
-            """,
-            new
-            {
-                score,
-                own = own?.Id ?? 0,
-                country,
-            }
-        );
-        return new
-        {
-            UserClan = own is null ? null : Record(db, own, members: false),
-            Clans = rows.Select(row => Record(db, row, members: false)).ToList(),
-        };
+                $"SELECT * FROM clans WHERE join_requirement <= @score AND id <> @own ORDER BY score DESC, id LIMIT {4 * PageSize}",
+                new { score, own = own?.Id ?? 0 }
+            )
+            .Concat(ResidentClans(db).Where(clan => clan.JoinRequirement <= score && clan.Id != own?.Id))
+            .Where(clan => CountMembers(db, clan.Id) < Capacity)
+            .OrderBy(clan => clan.Country == country ? 0 : 1)
+            .ThenByDescending(clan => clan.IsPublic)
+            .ThenByDescending(clan => clan.Score);
+        return new { UserClan = own is null ? null : Record(db, own, members: false), Clans = Page(db, rows, 0) };
     }
 
-    private static object PlayersClans(IDbConnection db, Call call)
+    private IEnumerable<ClanRow> ResidentClans(IDbConnection db) => population.ClanIds.Select(id => FindClan(db, id)!);
+
+    private List<ClanRecord> Page(IDbConnection db, IEnumerable<ClanRow> rows, int skip) =>
+        [.. rows.Skip(skip).Take(PageSize).Select(row => Record(db, row, members: false))];
+
+    private object PlayersClans(IDbConnection db, Call call)
     {
         var ids = Ids(call.List("ids"));
         var members = db.Query<Member>(
@@ -416,9 +428,10 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
         };
     }
 
-    private static List<ClanRecord> Clans(IDbConnection db, List<long> ids, bool members) =>
+    private List<ClanRecord> Clans(IDbConnection db, List<long> ids, bool members) =>
         [
             .. db.Query<ClanRow>($"SELECT * FROM clans WHERE id {Database.AnyOf(db, "@ids")} ORDER BY id", new { ids })
+                .Concat(ids.Where(population.ContainsClan).Select(id => FindClan(db, id)!))
                 .Select(row => Record(db, row, members)),
         ];
 
@@ -428,7 +441,7 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
             : [.. texts.Select(Call.Id).OfType<long>().Distinct()];
 
     /// <summary>Ends the clan: every member learns who ended it, and applicants are let go.</summary>
-    private static void Disband(IDbConnection db, ClanRow clan, long byPlayer)
+    private void Disband(IDbConnection db, ClanRow clan, long byPlayer)
     {
         foreach (var member in Members(db, clan.Id).Where(member => member.Role >= ClanRoles.Member))
             Lose(db, member.PlayerId, UserStates.ClanDisbanded, clan, Text(byPlayer));
@@ -473,19 +486,15 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
         );
 
     /// <summary>The clan's score: its members' scores added up.</summary>
-    private static double RecountScore(IDbConnection db, long clanId)
+    private double RecountScore(IDbConnection db, long clanId)
     {
-        var score =
-            db.ExecuteScalar<double?>(
-                "SELECT sum(score) FROM clan_members WHERE clan_id = @clanId AND role >= 1",
-                new { clanId }
-            ) ?? 0;
+        var score = Members(db, clanId).Where(member => member.Role >= ClanRoles.Member).Sum(member => member.Score);
         db.Execute("UPDATE clans SET score = @score WHERE id = @clanId", new { score, clanId });
         return score;
     }
 
     /// <summary>The clan, the acting player's rank in it and the member acted on, who must be in it.</summary>
-    private static (ClanRow Clan, int Actor, Member Target) Pair(IDbConnection db, Call call, long playerId)
+    private (ClanRow Clan, int Actor, Member Target) Pair(IDbConnection db, Call call, long playerId)
     {
         var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
         var actor = RoleIn(db, playerId, clan.Id);
@@ -496,28 +505,78 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
         return (clan, actor, target);
     }
 
-    private static int RoleIn(IDbConnection db, long playerId, long clanId) =>
+    private int RoleIn(IDbConnection db, long playerId, long clanId) =>
         Membership(db, playerId) is { } member && member.ClanId == clanId ? member.Role : -1;
 
     private static Member? Membership(IDbConnection db, long playerId) =>
         db.QuerySingleOrDefault<Member>("SELECT * FROM clan_members WHERE player_id = @playerId", new { playerId });
 
-    private static List<Member> Members(IDbConnection db, long clanId) =>
+    private List<Member> Members(IDbConnection db, long clanId) =>
         [
+            .. (population.ClanAt(clanId)?.Members ?? []).Select(resident => new Member
+            {
+                PlayerId = resident.Id,
+                ClanId = clanId,
+                Role = resident.Role,
+                Score = population.PlayerAt(resident.Id, clock.GetUtcNow())?.Score ?? 0,
+            }),
             .. db.Query<Member>(
                 $"SELECT * FROM clan_members WHERE clan_id = @clanId ORDER BY score DESC, player_id LIMIT {2 * Capacity}",
                 new { clanId }
             ),
         ];
 
-    private static int CountMembers(IDbConnection db, long clanId) =>
-        db.ExecuteScalar<int>(
-            "SELECT count(*) FROM clan_members WHERE clan_id = @clanId AND role >= 1",
-            new { clanId }
-        );
+    private int CountMembers(IDbConnection db, long clanId) =>
+        Members(db, clanId).Count(member => member.Role >= ClanRoles.Member);
 
-    private static ClanRow? FindClan(IDbConnection db, long? id) =>
-        id is null ? null : db.QuerySingleOrDefault<ClanRow>("SELECT * FROM clans WHERE id = @id", new { id });
+    private ClanRow? FindClan(IDbConnection db, long? id) =>
+        id is null ? null
+        : population.ClanAt(id.Value) is { } resident ? ResidentRow(db, resident)
+        : db.QuerySingleOrDefault<ClanRow>("SELECT * FROM clans WHERE id = @id", new { id });
+
+    private ClanRow ResidentRow(IDbConnection db, ResidentClan clan) =>
+        new()
+        {
+            Id = clan.Id,
+            Title = clan.Title,
+            Icon = clan.Icon,
+            Country = clan.Country,
+            IsPublic = clan.IsPublic ? 1 : 0,
+            JoinRequirement = clan.JoinRequirement,
+            Score = Members(db, clan.Id).Where(member => member.Role >= ClanRoles.Member).Sum(member => member.Score),
+        };
+
+    /// <summary>
+    /// Residents who have come asking to join a real clan by <paramref name="now"/>: one an interval after the clan
+    /// was founded and one each interval after, while fewer than a few wait and the clan has room.
+    /// </summary>
+    private void Invite(IDbConnection db, ClanRow clan, DateTimeOffset now)
+    {
+        if (population.Count == 0 || population.ContainsClan(clan.Id))
+            return;
+        var due = (int)
+            Math.Min(
+                int.MaxValue,
+                Math.Max(0, (now.ToUnixTimeSeconds() - clan.Created) / Population.ApplicantInterval)
+            );
+        // Those who came while the clan did not answer went away again.
+        var asked = Math.Max(clan.ResidentsAsked, due - Population.MostWaiting);
+        if (asked >= due)
+            return;
+        var members = Members(db, clan.Id);
+        var waiting = members.Count(member => member.Role == ClanRoles.None && population.Contains(member.PlayerId));
+        var room = ClanService.Capacity - members.Count(member => member.Role >= ClanRoles.Member);
+        for (; asked < due; asked++)
+        {
+            var resident = population.ApplicantFor(clan.Id, asked);
+            if (waiting >= Population.MostWaiting || room <= 0 || Membership(db, resident) is not null)
+                continue;
+            var score = population.PlayerAt(resident, now)?.Score ?? 0;
+            AddMember(db, resident, clan.Id, ClanRoles.None, score, now);
+            waiting++;
+        }
+        db.Execute("UPDATE clans SET residents_asked = @asked WHERE id = @Id", new { asked, clan.Id });
+    }
 
     private static long? ClanId(string text) => Call.Id(text);
 
@@ -525,7 +584,7 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
 
     private static Refusal NoClan() => new(ErrorCode.Refused, "No such clan");
 
-    private static ClanRecord Record(IDbConnection db, ClanRow row, bool members)
+    private ClanRecord Record(IDbConnection db, ClanRow row, bool members)
     {
         var list = Members(db, row.Id);
         var amount = list.Count(member => member.Role >= ClanRoles.Member);
@@ -625,6 +684,7 @@ public sealed class ClanService(ClientSettings settings, Database database, Time
         public double JoinRequirement { get; init; }
         public double Score { get; init; }
         public long Created { get; init; }
+        public int ResidentsAsked { get; init; }
     }
 
     private sealed class Member

@@ -147,6 +147,8 @@ public static class Schema
                 clan_icon TEXT NOT NULL, kicked_by TEXT NOT NULL);
             """
         ),
+        // Residents of the population come asking to join real players' clans, one after another: how many have come.
+        Both("ALTER TABLE clans ADD COLUMN residents_asked INTEGER NOT NULL DEFAULT 0"),
     ];
 
     public static int Latest => Steps.Length;

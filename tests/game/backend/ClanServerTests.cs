@@ -284,6 +284,56 @@ public abstract class ClanServerTests : BackendTest
         AssertLogHoldsNo(settings.ClanSecret, ann.PrivateKey);
     }
 
+    [Fact]
+    public void ThePopulationHasClansOfEverySizeAndKindAndItsResidentsComeAskingToJoinAsTheClockPasses()
+    {
+        File.Copy(
+            Path.Combine(Application.ContentPath, "server", PopulationContent.FileName),
+            Path.Combine(ServerContent, PopulationContent.FileName)
+        );
+        StartServer();
+        Launch();
+        Features.GameServer().Inject(new Players());
+        var ann = Register("Ann");
+        List<Clan> all = [];
+        for (
+            var page = 1;
+            Fetch<List<Clan>>((done, fail) => ann.Client.SearchClan(new("", "", false, false), 0, page, done, fail))
+                is { Count: > 0 } rows;
+            page++
+        )
+            all.AddRange(rows);
+        Assert.Equal(Population.ClanCount, all.Count);
+        Assert.Contains(all, clan => clan.Amount == ClanService.Capacity);
+        Assert.Contains(all, clan => clan.Amount == 1);
+        Assert.Contains(all, clan => !clan.IsPublic);
+        Assert.Equal(all.OrderByDescending(clan => clan.Score).Select(clan => clan.Id), all.Select(clan => clan.Id));
+
+        var full = all.First(clan => clan.Amount == ClanService.Capacity);
+        Assert.Equal(
+            ClanChanged,
+            Failure((done, fail) => ann.Client.JoinToClan(ann.Id, full.Id, 1e6, null, Ok(done, fail), fail))
+        );
+        var open = all.First(clan => clan.IsPublic && clan.Amount < ClanService.Capacity && clan.JoinRequirement == 0);
+        Succeed((done, fail) => ann.Client.JoinToClan(ann.Id, open.Id, 0, null, Ok(done, fail), fail));
+        Assert.Equal(open.Id, Standing(ann).user!.ClanId);
+        Succeed((done, fail) => ann.Client.LeaveClan(ann.Id, open.Id, Ok(done, fail), fail));
+
+        var clan = Create(ann, "Night Owls", isPublic: false);
+        Assert.Empty(Incoming(ann, clan));
+        ServerLead += TimeSpan.FromHours(2.5);
+        var waiting = Incoming(ann, clan);
+        Assert.Equal(2, waiting.Length);
+        Assert.All(waiting, user => Assert.True(Call.Id(user.Id) >= Population.FirstId));
+        Succeed((done, fail) => ann.Client.PromoteUser(waiting[0].Id, ann.Id, clan.Id, Ok(done, fail), fail));
+        // A day on, no more than a few wait, however many came meanwhile.
+        ServerLead += TimeSpan.FromDays(1);
+        Assert.Equal(Population.MostWaiting, Incoming(ann, clan).Length);
+        Fetch<Clan>((done, fail) => ann.Client.GetClan(clan, done, fail));
+        Assert.Equal(2, clan.Amount);
+        Assert.Equal(Population.MostWaiting, clan.JoinRequests);
+    }
+
     private static (string, string)[] Signed(
         Player player,
         string keyParam,
