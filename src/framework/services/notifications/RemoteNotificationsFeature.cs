@@ -68,17 +68,20 @@ public sealed class RemoteNotificationsFeature(RemoteNotificationsFeatureConfig 
         FailBlock onFail
     )
     {
-        modules =
-        [
-            .. (config.ModuleConfigs?.Configs ?? [])
-                .Select(entry => entry.ModuleFactory.CreateModule())
-                .OfType<IRemoteNotificationsModule>(),
-        ];
-        modules.ForEach(module => module.Initialize());
-        var providers = modules.FindAll(module => module.TokenProvisionEnabled);
-        tokenProvider = providers.FirstOrDefault();
-        if (providers.Count > 1)
-            Logger.Log(LogTag, "Another enabled token provider initialized, feature will use first");
+        (modules, tokenProvider) = ([], null);
+        foreach (var entry in config.ModuleConfigs?.Configs ?? [])
+        {
+            if (entry.ModuleFactory.CreateModule() is not { } module)
+                continue;
+            module.Initialize();
+            modules.Add(module);
+            if (!module.TokenProvisionEnabled)
+                continue;
+            if (tokenProvider is null)
+                tokenProvider = module;
+            else
+                Logger.Log(LogTag, "Another enabled token provider initialized, feature will use first");
+        }
         if (config.ModuleConfigs is null || tokenProvider is not null)
             Succeed(onSuccess);
         else

@@ -44,6 +44,49 @@ public class NotificationTests : FrameworkTest
         Assert.Contains("No notification modules initialized", TakeErrors()[0]);
     }
 
+    [Fact]
+    public void PushModulesAreMadeAndStartedInTurnAndTheFirstTokenProviderServes()
+    {
+        List<string> steps = [];
+        var push = new RemoteNotificationsFeature(
+            new()
+            {
+                ModuleConfigs = new([
+                    .. "abc".Select(name => new RemoteNotificationsModuleConfig(new Push($"{name}", steps))),
+                ]),
+            }
+        );
+        Begin(push);
+        Assert.Equal(["made a", "started a", "made b", "started b", "made c", "started c"], steps);
+        Assert.Equal(2, Logged.Count(line => line.Contains("Another enabled token provider initialized")));
+        string? token = null;
+        push.GetToken(given => token = given, null);
+        Assert.Equal("a", token);
+    }
+
+    private sealed class Push(string name, List<string> steps)
+        : IRemoteNotificationsModuleFactory,
+            IRemoteNotificationsModule
+    {
+        public event Block<string>? OnTokenUpdated
+        {
+            add { }
+            remove { }
+        }
+
+        public bool TokenProvisionEnabled => true;
+
+        public IRemoteNotificationsModule CreateModule()
+        {
+            steps.Add($"made {name}");
+            return this;
+        }
+
+        public void Initialize() => steps.Add($"started {name}");
+
+        public void GetToken(Block<string>? onSuccess, FailBlock? onFail) => onSuccess?.Invoke(name);
+    }
+
     private sealed class Reminders(params int[] seconds) : ILocalNotificationScheduler
     {
         public IEnumerable<IGameNotification> CreateNotifications() =>
