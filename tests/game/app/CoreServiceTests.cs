@@ -90,6 +90,18 @@ public sealed class CoreServiceTests : FlowTest
     }
 
     [Fact]
+    public void AFreshSaveHoldsTheFirstStartThenTheStatesInTheOrderTheyCameIn()
+    {
+        var block = (JSONObject)((SaveService)DI.Require<ISaveService>()).ToSaveData().Data;
+
+        Assert.Equal(
+            "fst vnts arm_st uupg trfd strrpnt dc artsrvc btl_st prts acvts mne plrs pvparn sttngs dbg_st ntfcr glblll"
+                + " clnprks rwrdss hrpthk qstss",
+            string.Join(" ", block.Members.Select(member => member.Key))
+        );
+    }
+
+    [Fact]
     public void TheBackKeyWhileAScreenOpensOffersToQuit()
     {
         var router = (RouterService)DI.Require<IRouterService>();
