@@ -58,6 +58,14 @@ public class RequestTests : EngineTest
         Assert.Equal([1, 5], ran);
     }
 
+    [Fact]
+    public void CloudServicesThatCannotStartSaySoOnlyInTheirResult()
+    {
+        File.WriteAllText(CloudServicesService.Folder, "");
+        Assert.False(Finish(CloudServicesService.Instance.Initialize()).Success);
+        Assert.DoesNotContain(Logged, line => line.Contains("Not started"));
+    }
+
     private sealed class FailsFirst : StartedOnceService
     {
         public int Starts { get; private set; }

@@ -78,7 +78,10 @@ public class TextUtilsTests : EngineTest
         NativeUtils.SendEmail("help@example.org", "a b+c", null);
         NativeUtils.OpenRate(new("org.example.game"));
         NativeUtils.OpenStore("Example Studio");
+        EmailUtils.SendMailByUrl("p1", "7", "help@example.org", "Help");
         Application.UrlOpener = null;
+        Assert.Contains(opened[^1], Logged);
+        opened.RemoveAt(opened.Count - 1);
         Assert.Equal(
             [
                 "https://example.org/",

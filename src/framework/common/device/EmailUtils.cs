@@ -13,6 +13,10 @@ public static class EmailUtils
 
     public static string SafeUrl(string text) => Uri.EscapeDataString(text);
 
-    public static void SendMailByUrl(string playerId, string configVersion, string mail, string subject) =>
-        NativeUtils.SendEmail(mail, subject, GenerateSupportEmailMessage(playerId, configVersion));
+    public static void SendMailByUrl(string playerId, string configVersion, string mail, string subject)
+    {
+        var url = NativeUtils.MailUrl(mail, subject, GenerateSupportEmailMessage(playerId, configVersion));
+        Log.Info(url);
+        NativeUtils.OpenUrl(url);
+    }
 }

@@ -35,11 +35,11 @@ public static class NativeUtils
             Application.OpenUrl(link);
     }
 
-    public static void SendEmail(string mail, string subject, string? text) =>
-        OpenUrl(
-            $"mailto:{mail}?subject={EmailUtils.SafeUrl(subject)}"
-                + (text is null ? "" : $"&body={EmailUtils.SafeUrl(text)}")
-        );
+    public static void SendEmail(string mail, string subject, string? text) => OpenUrl(MailUrl(mail, subject, text));
+
+    internal static string MailUrl(string mail, string subject, string? text) =>
+        $"mailto:{mail}?subject={EmailUtils.SafeUrl(subject)}"
+        + (text is null ? "" : $"&body={EmailUtils.SafeUrl(text)}");
 
     public static string GetOSVersion() => Environment.OSVersion.Version.ToString();
 

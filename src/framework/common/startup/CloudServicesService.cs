@@ -9,6 +9,9 @@ public sealed class CloudServicesService : StartedOnceService
 
     public static string Folder => Path.Combine(Application.DataPath, "cloud");
 
+    // Its failure is the caller's to tell.
+    protected override bool LogsFailure => false;
+
     // The slots hold the save, which is the player's alone.
     protected override Task Start()
     {

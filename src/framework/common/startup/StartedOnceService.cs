@@ -23,12 +23,15 @@ public abstract class StartedOnceService
         catch (Exception e)
         {
             InitializationError = new(-1, e.Message);
-            Logger.Log(GetType().Name, $"Not started: {e.Message}");
+            if (LogsFailure)
+                Logger.Log(GetType().Name, $"Not started: {e.Message}");
         }
         pending = null;
         slot.TrySetResult(new(InitializationError));
         return await slot;
     }
+
+    protected virtual bool LogsFailure => true;
 
     /// <summary>Throws when the service cannot be had.</summary>
     protected abstract Task Start();
