@@ -131,4 +131,19 @@ public sealed class EventTests : ActivityTest
         Away(Events.AlertRestoreEnergyData.EnergyRestoreAdsData.ResetDuration + 60);
         Assert.True(Events.EnergyRefreshState.CanShowAds);
     }
+
+    // A guide starts only a level that it can show.
+    [Fact]
+    public void AGuideStartsNoLevelOutOfSight()
+    {
+        Await(() => FarmEventsCanvas.ShowEvents(Events.ReplayableLevelsEvents[0]));
+        Step(5);
+        var levels = TopScreen!.Owner.AllInChildren<ReplayableLevelItemScrollDelegate>().Single();
+        levels.StartLevel(Events.ReplayableLevelsEvents[0].Config.Levels.Count - 1);
+        Step(5);
+        Assert.IsNotType<ReplayableLevelBattle>(Battleground.Manager.CurrentBattle);
+        levels.StartLevel(0);
+        Step(5);
+        Assert.IsType<ReplayableLevelBattle>(Battleground.Manager.CurrentBattle);
+    }
 }

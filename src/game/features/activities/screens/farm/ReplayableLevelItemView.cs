@@ -16,6 +16,9 @@ public sealed class ReplayableLevelItemView : ItemCell<ReplayableLevelViewModel>
 
     public Element PurchaseButton => startLevelButton.Element;
 
+    /// <summary>Starts the level without its price.</summary>
+    public void TryPurchase() => ViewModel.OnSelected();
+
     protected override void UpdateView()
     {
         startLevelButton.SetActive(ViewModel.Unlocked);

@@ -43,9 +43,9 @@ public sealed class ReplayableLevelItemScrollDelegate()
     [NarrativeTarget("Level")]
     public Element? GetLevel(int levelId) => CellOf(level => level.LevelId == levelId)?.PurchaseButton;
 
-    /// <summary>Free of charge.</summary>
+    /// <summary>Free of charge, and only for a level whose cell is on show.</summary>
     [NarrativeComplete("Start level")]
-    public void StartLevel(int levelId) => Items.FirstOrDefault(level => level.LevelId == levelId)?.OnSelected();
+    public void StartLevel(int levelId) => CellOf(level => level.LevelId == levelId)?.TryPurchase();
 }
 
 [NarrativeElement("Events / Farm / EventsLevels / Events")]
