@@ -21,6 +21,8 @@ public sealed class ClansConfiguration
     public string Secret => ServiceSettings.Current.ClanSecret;
     public string ServerApiVersion { get; init; } = "1.0.0";
     public ClanModulesConfig ModulesConfig { get; init; } = new();
+    public ClanPanels Panels { get; init; } = new();
+    public ClanExternalFragments ExternalFragments { get; init; } = new();
 
     /// <summary>The range and step of the score a clan may ask of newcomers, offered by the edit screen.</summary>
     public double MinScoreInviteRequirement { get; init; }

@@ -1,3 +1,4 @@
+using Fernhollow.Clans;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.GameCore.Features;
@@ -7,6 +8,14 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
 {
     private readonly List<ICustomFragmentProvider> customFragmentProviders = [];
     private (PlayerCore Core, PlayerFragments Templates)? players;
+
+    /// <summary>None on a system built before the clans connected.</summary>
+    public ClanCore? Core { get; private set; }
+
+    public ClanFullSettings? Settings { get; private set; }
+    public ClansConfiguration? Config => Settings?.Configuration;
+
+    public void ConnectClans(ClanCore core, ClanFullSettings settings) => (Core, Settings) = (core, settings);
 
     public void ConnectPlayers(PlayerCore playerCore, PlayerFragments playerFragments) =>
         players = (playerCore, playerFragments);
@@ -84,4 +93,12 @@ public sealed class FragmentsSystemFactory(CoreScreensConfiguration config)
 
     public void ConnectPlayers(PlayerCore playerCore, PlayerFragments playerFragments) =>
         FragmentsSystemBuilding += system => system.ConnectPlayers(playerCore, playerFragments);
+
+    /// <summary>The framework's own custom fragments, added first, win over the clans' of the same key.</summary>
+    public void ConnectClans(ClanCore core, ClanFullSettings settings) =>
+        FragmentsSystemBuilding += system =>
+        {
+            system.ConnectClans(core, settings);
+            system.AddCustomFragmentProvider(settings.Configuration.ExternalFragments);
+        };
 }

@@ -1,3 +1,5 @@
+using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.Panels;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.GameCore.Features;
@@ -32,4 +34,24 @@ public interface ICoreScreensSystem
     void OpenPlayerInfo(string playerId, FragmentOptions? options = null);
 
     void OpenFragment(PlayerFragmentKind kind, FragmentOptions? options = null);
+
+    event Block<bool> ClansShowStateChanged;
+
+    bool IsClansShowed { get; }
+
+    void ConnectClans(ClanCore core, ClanFullSettings settings);
+
+    /// <summary>Asks a player who has not registered to do so first.</summary>
+    void OpenClans();
+
+    void OpenGlobalChat();
+
+    void CloseClans();
+
+    void CloseAllBesides<T>()
+        where T : ClanPanel;
+
+    void ShowClans();
+
+    void HideClans();
 }

@@ -1,3 +1,6 @@
+using Fernhollow.Clans;
+using Fernhollow.Clans.Controller;
+using Fernhollow.Clans.Controller.Panels;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.GameCore.Features;
@@ -15,6 +18,7 @@ public sealed class ScreensController : ICoreScreensSystem
     private readonly FragmentsSystemFactory fragmentsSystemFactory;
     private readonly PanelRootData gameRootData;
     private PlayerCore? playersCore;
+    private ClanCore? clanCore;
 
     public ScreensController(CoreScreensConfiguration config, ScreensFeatureInitOptions layers)
     {
@@ -24,6 +28,7 @@ public sealed class ScreensController : ICoreScreensSystem
             fragmentsSystemFactory,
             layers.CoreRootData
         );
+        panelsStorage[ScreenType.Clans] = ClanPanels = new(fragmentsSystemFactory, layers.ClansRootData);
     }
 
     public event Block<bool> CorePanelsShowStateChanged
@@ -32,7 +37,15 @@ public sealed class ScreensController : ICoreScreensSystem
         remove => CorePanels.OnShowStateChanged -= value;
     }
 
+    public event Block<bool> ClansShowStateChanged
+    {
+        add => ClanPanels.OnShowStateChanged += value;
+        remove => ClanPanels.OnShowStateChanged -= value;
+    }
+
     public CorePanelsController CorePanels { get; }
+    public ClanPanelsController ClanPanels { get; }
+    public bool IsClansShowed => ClanPanels.IsShowed;
     public bool HasOpenedPanels => panelsStorage.Values.Any(layer => layer.IsShowed);
 
     public void OpenCouponPanel() => CorePanels.OpenCouponPanel();
@@ -69,6 +82,33 @@ public sealed class ScreensController : ICoreScreensSystem
 
     public void OpenFragment(PlayerFragmentKind kind, FragmentOptions? options = null) =>
         CorePanels.OpenFragment(kind, options);
+
+    public void ConnectClans(ClanCore core, ClanFullSettings settings)
+    {
+        clanCore = core;
+        ClanPanels.Inject(core, settings);
+        fragmentsSystemFactory.ConnectClans(core, settings);
+    }
+
+    /// <summary>A player who has not registered is asked to first, and comes to the clans once that succeeds.</summary>
+    public void OpenClans()
+    {
+        if (clanCore?.State.Registered == true)
+            ClanPanels.Open();
+        else
+            CorePanels.OpenRegistration(new() { RegistrationSuccessHandler = ClanPanels.SwitchRegisterToClans });
+    }
+
+    public void OpenGlobalChat() => ClanPanels.SwitchClansToGlobalChat();
+
+    public void CloseClans() => ClanPanels.Close();
+
+    public void CloseAllBesides<T>()
+        where T : ClanPanel => ClanPanels.CloseAllBesides<T>();
+
+    public void ShowClans() => ClanPanels.ShowRoot(false);
+
+    public void HideClans() => ClanPanels.HideRoot();
 
     /// <param name="connector">Gets the factory first, so that it can complete every fragments system.</param>
     public void ConnectGame(GamePanelsController? gamePanels, Block<FragmentsSystemFactory>? connector)

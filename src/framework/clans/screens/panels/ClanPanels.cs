@@ -1,0 +1,10 @@
+using Fernhollow.Clans.Controller.Panels;
+
+namespace Fernhollow.Clans;
+
+/// <summary>The templates of the clans layer's panels; a panel without one does not open.</summary>
+public sealed class ClanPanels
+{
+    public Func<ClanPanel>? Landing { get; init; }
+    public Func<ClanPanel>? GlobalChat { get; init; }
+}
