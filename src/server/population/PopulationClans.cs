@@ -71,6 +71,6 @@ public sealed partial class Population
     /// <summary>The resident who asks to join a real clan as its <paramref name="number"/>th applicant.</summary>
     public long ApplicantFor(long clanId, int number) => FirstId + Draw(clanId, $"applicant {number}").Below(Count);
 
-    // The emblems that a clan of the population may bear, from the game's first pack of clan icons.
-    private const int ClanIconCount = 10;
+    // The clan emblems of the game's content, which the server names by their place.
+    private const int ClanIconCount = 12;
 }
