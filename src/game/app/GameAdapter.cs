@@ -1,6 +1,7 @@
 using Fernhollow.Store;
 using Ossmark.Game.ClanPerks;
 using Ossmark.Game.Players;
+using Ossmark.Game.PvPArena;
 using Ossmark.Game.Warehouse;
 
 namespace Ossmark.Game;
@@ -20,7 +21,9 @@ public sealed class GameAdapter : IGameAdapter
     public string Country => playersService.Player?.Country ?? "";
     public string ConfigVersion => Application.Version;
     public string PlayerKey => playersService.PlayerPrivateKey ?? "";
-    public long League => throw Unsupported();
+
+    /// <summary>The arena's league, 1 before the arena has been heard from.</summary>
+    public long League => DI.Get<IPvPArenaService>()?.PlayerLeague ?? 1;
     public long StartGameDate => playersService.StartGameDate;
     public double Score => playersService.Player?.Score ?? 0;
     public double WeeklyScore => playersService.Player?.WeeklyScore ?? 0;
@@ -121,7 +124,8 @@ public sealed class GameAdapter : IGameAdapter
 
     public void GiveClanTopReward(int topPosition) => throw Unsupported();
 
-    public void LeagueTakeReward(int playerLeague) => throw Unsupported();
+    public void LeagueTakeReward(int playerLeague) =>
+        DI.Require<IPvPArenaService>().PvPArenaGameAdapter.CollectLeagueReward(playerLeague);
 
     // The game takes part in none of the framework's server events.
     public void ShowEventScreen(int eventId) { }

@@ -1,3 +1,6 @@
+using Fernhollow.GameCore.Features.PVPArena;
+using Fernhollow.GameCore.Features.PVPArena.Controllers;
+
 namespace Fernhollow.GameCore.Features;
 
 public sealed partial class AlertsFeature
@@ -23,6 +26,14 @@ public sealed partial class AlertsFeature
             BonusRestartAlert a => new BonusRestartAlertController().Inject(this, a),
             SaveRestoreAlert a => new SaveRestoreAlertController().Inject(this, a),
             SaveSelectAlert a => new SaveSelectAlertController().Inject(this, a),
+            PVPArenaLeagueChangedAlert a => new PVPArenaLeagueChangedAlertController().Inject(this, a),
+            // The one without the badge derives from the one with it, so it is asked for first.
+            PVPArenaSeasonEndedWithoutBadgeAlert a => new PVPArenaSeasonEndedWithoutBadgeAlertController().Inject(
+                this,
+                a
+            ),
+            PVPArenaSeasonEndedWithBadgeAlert a => new PVPArenaSeasonEndedWithBadgeAlertController().Inject(this, a),
+            PVPArenaTopLeagueBadgeAlert a => new TopArenaLeagueBadgeAlertController().Inject(this, a),
             _ => null,
         };
 }

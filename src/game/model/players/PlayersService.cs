@@ -49,7 +49,7 @@ public sealed class PlayersService : PlayersManager, IPlayersService
     public override JSONNode GenerateGameData(LocalPlayer player)
     {
         var gameData = base.GenerateGameData(player);
-        pvpArena.GenerateData(gameData);
+        pvpArena.GenerateData(gameData, DI.Get<Ossmark.Game.PvPArena.IPvPArenaService>()?.PlayerPoints ?? 0);
         return gameData;
     }
 

@@ -1,0 +1,134 @@
+namespace Fernhollow.GameCore.Features.PVPArena.Controllers;
+
+/// <summary>A new league: its name and emblem, the points, a bar that runs from the old league to the new one.</summary>
+public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertController<PVPArenaLeagueChangedAlert>
+{
+    public const string LeagueSubName = "PVP_ARENA_LEAGUE_SUBNAME",
+        OkButtonText = "UNDERSTANDABLY",
+        TakeRewardButtonText = "PVP_ARENA_TAKE_REWARD";
+
+    // Past the top league the bar has no next threshold, so it runs to this many points more.
+    private const int TopLeagueSpan = 500;
+
+    private Label title = null!,
+        points = null!,
+        okText = null!,
+        leftPoints = null!,
+        rightPoints = null!;
+    private Image emblem = null!,
+        leftEmblem = null!,
+        rightEmblem = null!,
+        progress = null!,
+        rewardIcon = null!;
+    private Element reward = null!;
+    private Button okButton = null!;
+
+    private static PVPArenaFeature Arena => FHGC.Features.PVPArena()!;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        okButton.Clicked += ProcessClose;
+    }
+
+    protected override void UpdateView(PVPArenaLeagueChangedAlert alert)
+    {
+        var (config, looks, change) = (Arena.Configuration, Arena.ViewConfiguration, alert.Change);
+        var league = change.CurrentLeague;
+        title.Text =
+            $"{Arena.GetLeagueName(league).ToUpperInvariant()} {Localization.Get(LeagueSubName, TextCase.Upper)}";
+        emblem.SetArt(looks.GetLeagueViewConfiguration(league)?.IconSprite.AssetGUID);
+        okText.Text = Localization.Get(alert.CanTakeLeagueReward ? TakeRewardButtonText : OkButtonText, TextCase.Upper);
+        points.Text = config.GetLeague(league + 1) is { } next
+            ? $"{change.CurrentPoints}/{next.Points}"
+            : $"{change.CurrentPoints}";
+        reward.SetActive(alert.CanTakeLeagueReward);
+        if (alert.CanTakeLeagueReward)
+            rewardIcon.SetArt(looks.GetLeagueViewConfiguration(league)?.LeagueRiseRewardSprite.AssetGUID);
+    }
+
+    protected override void ProcessShow()
+    {
+        base.ProcessShow();
+        Animate().Forget();
+    }
+
+    /// <summary>Closing the alert in any way takes the rewards that it offers, of every league risen through.</summary>
+    protected override void ProcessClose()
+    {
+        if (Showed && Alert is { CanTakeLeagueReward: true } alert)
+            Arena.TakeLeagueRewards();
+        base.ProcessClose();
+    }
+
+    /// <summary>The bar fills to the next league on a rise, or drains to the league's start on a drop, then shows the new one.</summary>
+    private async Task Animate()
+    {
+        if (Alert is not { Change: var change })
+            return;
+        var previous = change.PreviousLeague;
+        var (left, right) = Marks(previous);
+        var first = change.RisenUp ? right : Points(previous);
+        await Wait.Seconds(0.6f, Lifetime);
+        await Segment(change.PreviousPoints, first, left, right);
+        var league = change.CurrentLeague;
+        (left, right) = Marks(league);
+        await Segment(change.RisenUp ? Points(league) : right, change.CurrentPoints, left, right);
+    }
+
+    private (int Left, int Right) Marks(int league)
+    {
+        var looks = Arena.ViewConfiguration;
+        var next = Arena.Configuration.GetLeague(league + 1);
+        leftPoints.Text = $"{Points(league)}";
+        leftEmblem.SetArt(looks.GetLeagueViewConfiguration(league)?.IconSprite.AssetGUID);
+        rightEmblem.SetArt(looks.GetLeagueViewConfiguration(next?.League ?? league)?.IconSprite.AssetGUID);
+        rightPoints.Text = next is null ? "" : $"{next.Points}";
+        return (Points(league), next?.Points ?? Points(league) + TopLeagueSpan);
+    }
+
+    private static int Points(int league) => Arena.Configuration.GetLeague(league)?.Points ?? 0;
+
+    private async Task Segment(int start, int target, int left, int right)
+    {
+        float Fraction(int value) => right == left ? 1 : (float)(value - left) / (right - left);
+        progress.FillAmount = Fraction(start);
+        var (from, to) = (Fraction(start), Fraction(target));
+        for (float t = 0; t < 0.5f; t += Clock.UnscaledDelta)
+        {
+            var eased = 1 - (1 - t / 0.5f) * (1 - t / 0.5f);
+            progress.FillAmount = Math.Clamp(from + (to - from) * eased, 0, 1);
+            await Wait.NextFrame(Lifetime);
+        }
+        progress.FillAmount = Math.Clamp(to, 0, 1);
+    }
+
+    protected override Element Build() =>
+        Sheet(
+            Window(
+                Text(out title),
+                Row(
+                        10,
+                        Icon(out emblem, 72),
+                        Column(
+                                4,
+                                IconText(
+                                    Icon(Arena.ViewConfiguration.PointsIcon.AssetGUID, 16),
+                                    Text(out points).Heading()
+                                ),
+                                Row(
+                                        4,
+                                        Column(0, Icon(out leftEmblem, 24), Text(out leftPoints).Small()).Width(40),
+                                        Bar(out progress, Tone.Gold).Grow(),
+                                        Column(0, Icon(out rightEmblem, 24), Text(out rightPoints).Small()).Width(40)
+                                    )
+                                    .Height(40),
+                                Row(4, Icon(out rewardIcon, 30), Text("PVP_ARENA_LEAGUE_REWARD").Small()).As(out reward)
+                            )
+                            .Width(240)
+                    )
+                    .Loose(),
+                Row(GoodButton(Text(out okText), out okButton).Size(150, 36))
+            )
+        );
+}
