@@ -285,6 +285,38 @@ public abstract class ClanServerTests : BackendTest
     }
 
     [Fact]
+    public void TheClientSendsNothingWithoutWhatACallNeeds()
+    {
+        var ann = Register("Ann");
+        var clan = Create(ann, "Still Lake", isPublic: true);
+        var edit = new ClanEdit(ann.Id, clan) { Description = null };
+        Assert.Equal(
+            new Error(-1, "Request not prepared"),
+            Run((done, fail) => ann.Client.UpdateClan(edit, clan, _ => done(), fail))
+        );
+        Assert.Contains("clan[description]", Assert.Single(TakeErrors()));
+        Assert.Equal("Still Lake", clan.Title);
+        (string Call, Action<Block, FailBlock> Send, string Message)[] refused =
+        [
+            ("update", (done, fail) => ann.Client.UpdateClan(edit, null, _ => done(), fail), "Incorrect input data"),
+            ("create", (done, fail) => ann.Client.CreateClan(null, null, _ => done(), fail), "Clan info is not valid"),
+            (
+                "kick",
+                (done, fail) => ann.Client.KickFromClan("", ann.Id, clan.Id, _ => done(), fail),
+                "No required data"
+            ),
+            ("view", (done, fail) => ann.Client.GetClan((string?)null, _ => done(), fail), "No required data"),
+        ];
+        foreach (var (call, send, message) in refused)
+            Assert.True(new Error(-1, message) == Run(send), call);
+        // With nothing to ask about, nothing is asked.
+        Assert.Empty(Fetch<List<Clan>>((done, fail) => ann.Client.GetClans(new List<Clan>(), done, fail)));
+        Assert.Null(
+            Fetch<PlayersClanDataUnion?>((done, fail) => ann.Client.GetClanShortDataByPlayerIds([], done, fail))
+        );
+    }
+
+    [Fact]
     public void ThePopulationHasClansOfEverySizeAndKindAndItsResidentsComeAskingToJoinAsTheClockPasses()
     {
         File.Copy(
