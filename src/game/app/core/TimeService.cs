@@ -24,7 +24,7 @@ public sealed class TimeService : ITimeService
     private readonly Subject<float> onTick = new(),
         onScaledTick = new(),
         onTimeScaleChanged = new();
-    private float timeScale = 1;
+    private float timeScale;
     private float customTimeScale = -1;
 
     public TimeService() => DI.Add<ITimeService>(this);
