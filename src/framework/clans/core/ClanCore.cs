@@ -23,6 +23,7 @@ public sealed partial class ClanCore : IDisposable
     private readonly GameServerFeature gameServer;
     private readonly State state;
     private readonly ServerConnection connection;
+    private readonly ICoreScreensSystem? screensSystem;
 
     private ClanCore(ClanFullSettings settings, IFeatureStorage features)
     {
@@ -30,6 +31,8 @@ public sealed partial class ClanCore : IDisposable
         gameServer = features.GameServer();
         state = new(gameServer.PlayerCore);
         connection = new(settings, features.Require<SessionsFeature>());
+        screensSystem = features.GetFeature<ScreensFeature>()?.StartedScreensSystem;
+        screensSystem?.ConnectClans(this, settings);
         state.ClanModules = new(settings.Configuration.ModulesConfig);
     }
 
@@ -73,6 +76,29 @@ public sealed partial class ClanCore : IDisposable
     }
 
     public void Dispose() { }
+
+    public event Block<bool>? OnClansShowStateChanged
+    {
+        add
+        {
+            if (screensSystem is not null && value is not null)
+                screensSystem.ClansShowStateChanged += value;
+        }
+        remove
+        {
+            if (screensSystem is not null && value is not null)
+                screensSystem.ClansShowStateChanged -= value;
+        }
+    }
+
+    public bool IsClansShowed => screensSystem?.IsClansShowed ?? false;
+
+    public void Show() => screensSystem?.OpenClans();
+
+    public void ShowGlobalChat() => screensSystem?.OpenGlobalChat();
+
+    public void CloseAllBesides<T>()
+        where T : Controller.Panels.ClanPanel => screensSystem?.CloseAllBesides<T>();
 
     public void InitState(JSONNode? json) => state.FromJson(json);
 

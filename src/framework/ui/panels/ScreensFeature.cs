@@ -13,6 +13,9 @@ public sealed class ScreensFeature(ScreensFeatureConfig config)
 
     public ICoreScreensSystem CoreScreensSystem => Started;
 
+    /// <summary>None before the screens have their layers, as in a game without a window.</summary>
+    public ICoreScreensSystem? StartedScreensSystem => screensController;
+
     private ScreensController Started => screensController ?? throw new FeatureNotConnectedException(Name);
 
     public void ConnectGame(
