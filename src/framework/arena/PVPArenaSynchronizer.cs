@@ -122,21 +122,18 @@ public sealed class PVPArenaSynchronizer(
             : new(-1, "Not success");
     }
 
-    public async Task<AsyncResult<PVPArenaEnergyState>> PurchaseEnergy(
+    /// <summary>The buyer hears of its energy before the listeners do.</summary>
+    public Task<AsyncResult<PVPArenaEnergyState>> PurchaseEnergy(
         int energyPoints,
         PVPArenaEnergyPurchaseSource source
-    )
-    {
-        var result = await Call<PVPArenaEnergyState>(
+    ) =>
+        Call<PVPArenaEnergyState>(
             (onSuccess, onFail) =>
                 connection.PVPArenaBuyEnergy(PlayerId, PlayerKey, energyPoints, source, onSuccess, onFail),
             "BuyFullEnergy",
-            energy => EnergyState = energy
+            energy => EnergyState = energy,
+            energy => EnergyUpdated?.Invoke(this, new(energy))
         );
-        if (result.Success)
-            EnergyUpdated?.Invoke(this, new(result.Result));
-        return result;
-    }
 
     public async Task<AsyncResult<List<IPlayer>>> GetPlayers(IReadOnlyList<string>? playerIds)
     {
@@ -183,11 +180,15 @@ public sealed class PVPArenaSynchronizer(
         return completion.Task;
     }
 
-    /// <summary>One request with a result of its own; <paramref name="store"/> runs as the answer arrives.</summary>
+    /// <summary>
+    /// One request with a result of its own; <paramref name="store"/> runs as the answer arrives, before the caller
+    /// resumes, and <paramref name="announce"/> after it.
+    /// </summary>
     private static async Task<AsyncResult<T>> Call<T>(
         Action<Block<T>, FailBlock> send,
         string name,
-        Action<T>? store = null
+        Action<T>? store = null,
+        Action<T>? announce = null
     )
     {
         var request = new DefaultCallbackRequest<T>();
@@ -196,6 +197,7 @@ public sealed class PVPArenaSynchronizer(
             {
                 store?.Invoke(answer);
                 request.HandleSuccess(answer);
+                announce?.Invoke(answer);
             },
             (code, message) =>
             {

@@ -134,6 +134,34 @@ public abstract class ArenaFeatureTests : BackendTest
     }
 
     [Fact]
+    public void ABuyerOfEnergyHearsOfItBeforeTheListenersAndTheStateKeepsItsOwnEnergy()
+    {
+        var state = Await(Arena.SynchronizeStateAsync(false, false));
+        var energy = Arena.EnergyState;
+        List<string> order = [];
+        Arena.EnergyUpdated += (_, args) => order.Add($"updated {args.State == Arena.EnergyState}");
+
+        Assert.Null(
+            Run(
+                (done, fail) =>
+                    Arena.SyncEnergyRestorePurchase(
+                        PVPArenaEnergyPurchaseSource.Ads,
+                        () =>
+                        {
+                            order.Add("bought");
+                            done();
+                        },
+                        fail
+                    )
+            )
+        );
+        Assert.Equal(["bought", "updated True"], order);
+        Assert.NotSame(energy, Arena.EnergyState);
+        Assert.Same(state, Arena.ActualState);
+        Assert.Same(energy, state.EnergyState);
+    }
+
+    [Fact]
     public void TheTimedRefreshStartsWithTheGameAndAsksForTheStateOnceAnInterval()
     {
         config = new() { SyncInterval = 5 };
