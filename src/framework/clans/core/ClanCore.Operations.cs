@@ -1,10 +1,45 @@
 using Fernhollow.Clans.Analytics;
 using Fernhollow.Clans.Model;
+using Fernhollow.GameCore;
 
 namespace Fernhollow.Clans;
 
 public sealed partial class ClanCore
 {
+    public void UpdatePlayerRequest(string nickname, Icon? icon, string country, Block? onSuccess, FailBlock? onFail)
+    {
+        if (!state.Registered || Game is null)
+            Refuse(onFail);
+        else
+            PrepareHardCurrencySpending(
+                Params.UpdatePlayerCost,
+                true,
+                () => UpdatePlayer(nickname, icon, country, onSuccess, onFail),
+                onFail
+            );
+    }
+
+    /// <summary>The game changes its player on the game server; the price is spent once that is done.</summary>
+    public void UpdatePlayer(string nickname, Icon? icon, string country, Block? onSuccess, FailBlock? onFail)
+    {
+        if (Game is not { } game)
+        {
+            Refuse(onFail);
+            return;
+        }
+        game.UpdatePlayer(
+            nickname,
+            (icon ?? new PredefinedIcon()).ToJson().ToString(),
+            country,
+            () =>
+            {
+                game.SpendHardCurrency(Params.UpdatePlayerCost, PlaceOfSpendResources.UpdatePlayer);
+                onSuccess.SafeInvoke();
+            },
+            onFail
+        );
+    }
+
     public void CreateClanRequest(ClanEdit edit, Block<Clan>? onSuccess, FailBlock? onFail)
     {
         if (state.UserStatus == UserStatus.InClan || state.Clan is not null)
