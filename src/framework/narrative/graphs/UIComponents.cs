@@ -33,8 +33,8 @@ public sealed class DialogComponent() : UIComponent(nameof(DialogComponentContai
 
 public sealed class ScreenPointerComponent() : UIComponent(nameof(ScreenPointerComponentContainer))
 {
-    /// <summary>The hand's horizontal scale: -1 mirrors it.</summary>
-    public float Scale { get; init; } = 1;
+    /// <summary>The hand's horizontal scale: -1 mirrors it. Nothing is seen until it is authored.</summary>
+    public float Scale { get; init; }
     public RectTransformParams TransformParams { get; init; } = new();
     public string TargetElementKey { get; init; } = "";
     public MemberData? CompleteMember { get; init; }
@@ -51,6 +51,6 @@ public sealed class ScreenPointerComponent() : UIComponent(nameof(ScreenPointerC
     public void ApplyTransformParams(Element rect)
     {
         rect.SetTransformParams(TransformParams);
-        rect.LocalScale = rect.LocalScale with { X = MathF.Sign(Scale) * MathF.Abs(rect.LocalScale.Y * Scale) };
+        rect.LocalScale = rect.LocalScale with { X = MathF.Abs(rect.LocalScale.X) * Scale };
     }
 }

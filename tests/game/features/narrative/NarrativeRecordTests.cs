@@ -1,0 +1,36 @@
+using Ossmark.Game.Battleground;
+
+namespace Ossmark.Game.Tests;
+
+public sealed class PointerPlacementTests : EngineTest
+{
+    [Theory]
+    [InlineData(2f, -1f, -2f)]
+    [InlineData(-2f, -1f, -2f)]
+    [InlineData(-2f, 1.5f, 3f)]
+    public void ThePointerScalesItsOwnWidthAndKeepsItsHeight(float width, float scale, float expected)
+    {
+        var rect = new Element { LocalScale = new(width, 5) };
+
+        new ScreenPointerComponent { Scale = scale }.ApplyTransformParams(rect);
+
+        Assert.Equal(new Vector2(expected, 5), rect.LocalScale);
+    }
+
+    [Fact]
+    public void APointerWithNoScaleAuthoredIsNotSeen() => Assert.Equal(0, new ScreenPointerComponent().Scale);
+}
+
+public sealed class BattleTypeTests : FlowTest
+{
+    [Fact]
+    public void AnArenaFightIsAnArenaBattle()
+    {
+        var arena = new PvPArenaBattle(State.Army).GetBattleType();
+
+        Assert.Equal(BattleType.Arena, arena);
+        Assert.True(
+            new EndBattleTriggerNode { BattleType = BattleType.All }.TriggersOnEvent(new(arena, BattleResult.Win))
+        );
+    }
+}
