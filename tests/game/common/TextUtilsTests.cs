@@ -36,6 +36,19 @@ public class TextUtilsTests : EngineTest
         Assert.Equal((common, game), (Fernhollow.Utils.AmountUtils.ToPrettyString(amount), amount.ToPrettyString()));
     }
 
+    [Fact]
+    public void AChanceComesTrueWhenTheDrawIsNotAboveIt()
+    {
+        FrameLoop.Reset(7);
+        var draw = Rng.Rules.Value;
+        FrameLoop.Reset(7);
+        Assert.True(Fernhollow.Utils.RandomUtils.GetBoolFromProbability(draw));
+        FrameLoop.Reset(7);
+        Assert.True(RandUtils.CheckChance(draw));
+        FrameLoop.Reset(7);
+        Assert.False(RandUtils.CheckChance(draw - 1e-6f));
+    }
+
     [Theory]
     [InlineData("aaa bbb  cc", "aaa bbb\ncc")]
     [InlineData("aaaa bbbb cccc", "aaaa\nbbbb\ncccc")]

@@ -5,7 +5,8 @@ public static class RandomUtils
 {
     public static Rng Random => Rng.Rules;
 
-    public static bool GetBoolFromProbability(float probability) => Random.Chance(probability);
+    /// <summary>A probability of 0 still comes true on a draw of exactly 0.</summary>
+    public static bool GetBoolFromProbability(float probability) => probability >= Random.Value;
 
     /// <summary>-1 when there is nothing to draw from.</summary>
     public static int GetRandomIndexFromProbabilityArray(IReadOnlyList<float>? probabilities)
@@ -36,7 +37,7 @@ public static class RandomUtils
 
 public static class RandUtils
 {
-    public static bool CheckChance(float chance) => Rng.Rules.Chance(chance);
+    public static bool CheckChance(float chance) => RandomUtils.GetBoolFromProbability(chance);
 
     /// <summary>The default value for an empty sequence.</summary>
     public static T? RandomItem<T>(this IEnumerable<T> items, Rng? rng = null) => items.RandomValue(rng);
