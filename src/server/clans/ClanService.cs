@@ -30,6 +30,9 @@ public sealed class ClanService(ClientSettings settings, Database database, Popu
     // Reading a clan's applicants is signed, but a read is cheap to repeat: a bucket per player bounds it.
     private readonly RateLimit incomingRate = new(20, 20, clock);
 
+    // Searches are signed by nobody, and each reads many clans: a bucket per sender bounds them.
+    private readonly RateLimit searchRate = new(60, 60, clock);
+
     public void Map(Routes routes)
     {
         Command("clan/create", "clan[player_id]", call => "", Create);
@@ -53,13 +56,19 @@ public sealed class ClanService(ClientSettings settings, Database database, Popu
         Open("clan/view", call => call.Text("id"), ViewClan);
         Open("clan-user/view", call => call.Text("player_id"), ViewUser);
         Open("clan-user/main-info", call => call.Text("player_id"), MainInfo);
-        routes.Command("/clans/clan/search", call => database.Read(db => Search(db, call)));
-        routes.Command("/clans/clan/search-recommend", call => database.Read(db => Recommend(db, call)));
+        routes.Command("/clans/clan/search", call => Searched(call, Search));
+        routes.Command("/clans/clan/search-recommend", call => Searched(call, Recommend));
         routes.Command(
             "/clans/clan/get-clans",
             call => database.Read(db => new { Clans = Clans(db, Ids(call.List("ids")), members: false) })
         );
         routes.Command("/clans/clan/get-players-clans", call => database.Read(db => PlayersClans(db, call)));
+
+        object Searched(Call call, Func<IDbConnection, Call, object> run)
+        {
+            searchRate.Take(call.Sender);
+            return database.Read(db => run(db, call));
+        }
 
         // A call for a player, signed over what the client signs, with the player's key between the random part and
         // the secret. The player is the one named by the field, who must exist; the call is taken once.
