@@ -134,6 +134,125 @@ public abstract class ArenaFeatureTests : BackendTest
     }
 
     [Fact]
+    public void AWinFillsTheChestOnlyWhileItsLeaguesChestIsNotCoolingDownAndOpeningItStartsTheCooldown()
+    {
+        Await(Arena.SynchronizeStateAsync(false, false));
+        Assert.Equal((-1L, false, false), (Arena.CurrentWinChestTimer, Arena.WinChestTimerActive, Arena.CanTakeReward));
+        for (var won = 0; won < 4; won++)
+            Win();
+        Assert.Equal(4, Arena.Season.VictoryCount);
+        Assert.True(Arena.CanTakeReward);
+
+        var before = Features.Chronometer().TotalTime;
+        Assert.Null(Run(Arena.RequestRewardCollection));
+        var opened = Arena.CurrentWinChestTimer;
+        Assert.InRange(opened, before + 3600, Features.Chronometer().TotalTime + 3600);
+        Assert.Equal((1, 1, true), (Arena.Season.VictoryCount, game.Chests, Arena.WinChestTimerActive));
+
+        Win();
+        Assert.Equal(1, Arena.Season.VictoryCount);
+        Arena.Season.AddVictory();
+        Arena.Season.AddVictory();
+        Assert.False(Arena.CanTakeReward);
+    }
+
+    [Fact]
+    public void TheRecordFollowsTheLeaguesOfTheServerAndOffersEachLeaguesRewardOnce()
+    {
+        Await(Arena.SynchronizeStateAsync(false, false));
+        var server = Arena.ActualState!;
+        Arena.LeagueChanged += (_, _) => heard.Add($"record still at {Arena.Season.CurrentLeague}");
+        heard.Clear();
+
+        (server.PlayerLeague, server.PlayerPoints) = (3, 700);
+        Arena.SynchronizeLocalState();
+        Assert.Equal(["league 1 to 3", "record still at 1", "reward 2", "reward 3"], heard);
+        Arena.TakeLeagueReward(3);
+        Arena.TakeLeagueReward(3);
+        Assert.Equal([3], game.LeagueRewards);
+
+        heard.Clear();
+        (server.PlayerLeague, server.PlayerPoints) = (5, 1800);
+        Arena.SynchronizeLocalState();
+        Assert.Equal(["league 3 to 5", "record still at 3", "reward 4", "reward 5"], heard);
+
+        heard.Clear();
+        (server.PlayerLeague, server.PlayerPoints) = (4, 1300);
+        Arena.SynchronizeLocalState();
+        Arena.SynchronizeLocalState();
+        Assert.Equal(["league 5 to 4", "record still at 5"], heard);
+        Assert.Equal([2, 4, 5], Arena.Season.PendingLeagueRewards);
+        Assert.Equal([3], Arena.Season.ReceivedLeagueRewards);
+        Assert.Equal((1800, 1300), (Arena.Season.MaxPoints, Arena.Season.CurrentPoints));
+
+        // A state without an end time starts the record again on every pass, telling nothing.
+        heard.Clear();
+        server.EndTime = null;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            Arena.SynchronizeLocalState();
+            Assert.Equal(
+                (0L, 4, 0, 0),
+                (
+                    Arena.Season.EndTime,
+                    Arena.Season.CurrentLeague,
+                    Arena.Season.MaxPoints,
+                    Arena.Season.PendingLeagueRewards.Count
+                )
+            );
+        }
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void ALeagueChangeIsShownOnceFromTheLeagueLastShownAndNotAtTheFirstOpening()
+    {
+        Await(Arena.SynchronizeStateAsync(false, false));
+        Await(Arena.ProcessAccumulatedEvents(false, PVPArenaFeature.OpeningOptions));
+        Assert.Empty(Alerts);
+        Assert.Equal(
+            (1, Arena.Season.CurrentPoints),
+            (Arena.Season.CurrentShownLeague, Arena.Season.CurrentShownPoints)
+        );
+
+        Arena.Season.CurrentShownPoints = 999;
+        Await(Arena.ProcessAccumulatedEvents(false, PVPArenaFeature.OpeningOptions));
+        Assert.Empty(Alerts);
+        Assert.Equal(999, Arena.Season.CurrentShownPoints);
+
+        (Arena.ActualState!.PlayerLeague, Arena.ActualState.PlayerPoints) = (4, 1250);
+        Await(Arena.ProcessAccumulatedEvents(false, PVPArenaFeature.OpeningOptions));
+        Await(Arena.ProcessAccumulatedEvents(false, PVPArenaFeature.OpeningOptions));
+        var shown = Assert.IsType<PVPArenaLeagueChangedAlert>(Assert.Single(Alerts));
+        Assert.Equal((new PVPArenaLeagueChange(4, 1250, 1, 999), true), (shown.Change, shown.CanTakeLeagueReward));
+        Assert.Equal((4, 1250), (Arena.Season.CurrentShownLeague, Arena.Season.CurrentShownPoints));
+    }
+
+    [Fact]
+    public void BattlesFoughtWhileAwayAreShownOncePerEnemyAndNotAgainWithinTheInterval()
+    {
+        Await(Arena.SynchronizeStateAsync(false, false));
+        var rivals = Await(Arena.RollEnemiesAsync()).Players;
+        var (first, second) = (rivals[0].Id!, rivals[1].Id!);
+        Arena.Season.OfflineBattles = new([new(first, "win", 5), new(second, "lose", -3), new(first, "lose", -2)]);
+        // The screen was last shown longer than an interval ago.
+        Arena.Season.RecentOfflineBattlesAlertTime = Features.Chronometer().TotalTime - 601;
+
+        Await(Arena.TryToShowOfflineBattles());
+        var shown = Assert.Single(game.OfflineBattles);
+        Assert.Equal(
+            [(first, 5), (second, -3)],
+            shown.Select(item => (item.Player.Id, item.Battle.Score)).OrderBy(item => item.Item1 == second)
+        );
+        Assert.Null(Arena.Season.OfflineBattles);
+
+        Arena.Season.OfflineBattles = new([new(second, "win", 4)]);
+        Await(Arena.TryToShowOfflineBattles());
+        Assert.Single(game.OfflineBattles);
+        Assert.NotNull(Arena.Season.OfflineBattles);
+    }
+
+    [Fact]
     public void ABuyerOfEnergyHearsOfItBeforeTheListenersAndTheStateKeepsItsOwnEnergy()
     {
         var state = Await(Arena.SynchronizeStateAsync(false, false));
@@ -328,7 +447,10 @@ public abstract class ArenaFeatureTests : BackendTest
 
         public void OpenBattleHistoryScreen() { }
 
-        public void OpenOfflineBattlesScreen(IReadOnlyList<PVPArenaOfflineBattleItem> battles) { }
+        public List<IReadOnlyList<PVPArenaOfflineBattleItem>> OfflineBattles { get; } = [];
+
+        public void OpenOfflineBattlesScreen(IReadOnlyList<PVPArenaOfflineBattleItem> battles) =>
+            OfflineBattles.Add(battles);
 
         public string? GetLeagueName(int league) => null;
 

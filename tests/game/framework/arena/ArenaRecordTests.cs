@@ -63,6 +63,23 @@ public class ArenaRecordTests
     }
 
     [Theory]
+    [InlineData(PVPArenaBattleResult.Win, "win")]
+    [InlineData(PVPArenaBattleResult.Lose, "lose")]
+    [InlineData(PVPArenaBattleResult.Quit, "quit")]
+    [InlineData((PVPArenaBattleResult)7, "quit")]
+    public void ABattlesEventCarriesItsOutcomeAsAnEmptyKeyAndNoCommonValues(PVPArenaBattleResult result, string key)
+    {
+        var analytics = new Analytics();
+        AnalyticsExtension.PVPEventBattle(analytics, 120, result);
+        AnalyticsExtension.PVPEventBattle(null, 120, result);
+        var (name, payload, props) = Assert.Single(analytics.Posted);
+        var fight = Assert.IsType<AnalyticsPayload>(payload["start_fight_against"]);
+        Assert.Equal(("pvp_event_fight", new AnalyticsProps(false, false, false)), (name, props));
+        Assert.Equal(["pvp_score", key], fight.Keys);
+        Assert.Equal((120, null), (fight["pvp_score"], fight[key]));
+    }
+
+    [Theory]
     [InlineData("120", 120)]
     [InlineData("1970-01-01 00:02:00", 120)]
     [InlineData("two minutes", 0)]
@@ -85,5 +102,26 @@ public class ArenaRecordTests
         var energy = PVPArenaReader.Energy(JSONNode.Parse("{}"));
         Assert.Equal((true, false), (energy.CanPurchaseForReal, energy.CanPurchaseForAds));
         Assert.Null(PVPArenaReader.Enemies(JSONNode.Parse("{}")).GetPlayer("1"));
+    }
+
+    private sealed class Analytics : IAnalyticsAdapter
+    {
+        public List<(string, IReadOnlyDictionary<string, object?>, AnalyticsProps)> Posted { get; } = [];
+
+        public void PostEvent(string eventName) => Posted.Add((eventName, new AnalyticsPayload(), default));
+
+        public void PostEvent(
+            string eventName,
+            IReadOnlyDictionary<string, object?> payload,
+            AnalyticsProps additionalProps = default
+        ) => Posted.Add((eventName, payload, additionalProps));
+
+        public void AddUserProfileCounter(string attributeKey, double delta) { }
+
+        public void AddStringToUserProfile(string key, string value) { }
+
+        public void AddBoolToUserProfile(string key, bool value) { }
+
+        public void AddNumberToUserProfile(string key, double number) { }
     }
 }
