@@ -60,7 +60,8 @@ public sealed class FeatureStorage(params Feature[] features) : IFeatureStorage
     private async Task Start(Feature feature, FeaturesInitOptions initOptions, Action abort, CancellationToken token)
     {
         await Wait.Until(() => this.CheckDependencies(feature.DependencyMask), token);
-        if (feature.InitState != InitializeState.NotInitialized)
+        // One still starting from an earlier attempt reports to that attempt; one already started reports at once.
+        if (feature.InitState == InitializeState.Initializing)
             return;
         StopwatchService.Instance.Start(InitializationProfiler.GroupKey, feature.Name);
         try

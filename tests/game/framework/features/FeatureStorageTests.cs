@@ -41,6 +41,15 @@ public class FeatureStorageTests : FrameworkTest
     }
 
     [Fact]
+    public void AFeatureThatHasStartedAlreadyIsTimedAndCountsAtOnce()
+    {
+        Begin(new Manual(Kind.Chronometer) { InitState = InitializeState.Initialized });
+        Assert.True(Started);
+        var timer = StopwatchService.Instance.Groups[InitializationProfiler.GroupKey].Timers["Manual"];
+        Assert.False(timer.IsRunning);
+    }
+
+    [Fact]
     public void AFeatureThatThrowsIsAFailureAndStopsTheRest()
     {
         var later = new Manual(Kind.Save);
