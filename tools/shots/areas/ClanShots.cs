@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Chat.TabBar;
 using Fernhollow.Clans.Controller.ClanBlock;
 using Fernhollow.Clans.Model;
 using Fernhollow.GameCore;
@@ -48,6 +49,29 @@ internal sealed class ClanShots : Shots
                     );
                     block.ClanBlockMarkController.SetData(clan.Place == 1, clan.Open, true);
                 }
+            }
+        );
+        TabBar();
+    }
+
+    private void TabBar()
+    {
+        BaseTabButton[] tabs =
+        [
+            new ClanTabButton(),
+            new ClanTopTabButton(),
+            new GamesTabButton(),
+            new GlobalChatTabButton(),
+        ];
+        var bar = new TabBarController(tabs);
+        Shot(
+            "tabs",
+            Strip(false, bar.Element).AlongBottom(60),
+            () =>
+            {
+                bar.Validate();
+                tabs[0].Mark.EventsCount = 3;
+                tabs[1].Mark.EventsCount = 12;
             }
         );
     }
