@@ -229,6 +229,34 @@ public abstract class ArenaFeatureTests : BackendTest
     }
 
     [Fact]
+    public void ALeagueChangeOffersTheRewardsWhileAnyLeaguesRewardWaitsNotOnlyTheCurrentLeagues()
+    {
+        Await(Arena.SynchronizeStateAsync(false, false));
+        Await(Arena.ProcessAccumulatedEvents(false, PVPArenaFeature.OpeningOptions));
+        Arena.ActualState!.PlayerLeague = 3;
+        Arena.SynchronizeLocalState();
+        Arena.TakeLeagueReward(3);
+
+        Await(Arena.ProcessAccumulatedEvents(false, PVPArenaFeature.OpeningOptions));
+        Assert.True(Assert.IsType<PVPArenaLeagueChangedAlert>(Assert.Single(Alerts)).CanTakeLeagueReward);
+        Arena.TakeLeagueRewards();
+        Assert.Equal([3, 2], game.LeagueRewards);
+    }
+
+    [Fact]
+    public void CallersOfOneMomentShareOneStateRequestAndAFreshStateIsAnsweredFromMemory()
+    {
+        var first = Arena.SynchronizeStateAsync(isCut: false, force: false);
+        var forced = Arena.SynchronizeStateAsync(isCut: false, force: true);
+        Assert.Same(Await(first), Await(forced));
+        Assert.Equal(["synchronized"], heard);
+
+        Assert.Same(Arena.ActualState, Await(Arena.SynchronizeStateAsync(isCut: false, force: false)));
+        Assert.Equal(["synchronized"], heard);
+        Assert.Null(Arena.PreviousState);
+    }
+
+    [Fact]
     public void BattlesFoughtWhileAwayAreShownOncePerEnemyAndNotAgainWithinTheInterval()
     {
         Await(Arena.SynchronizeStateAsync(false, false));
