@@ -32,13 +32,9 @@ public abstract class BaseTabButton(string icon, string caption) : View
     protected override void OnDestroy() => Disposed = true;
 }
 
-/// <summary>The player's clan: shown only to members, counting the join requests for those who may answer them.</summary>
-public sealed class ClanTabButton() : BaseTabButton("clans/emblems/sword", "CLANS_TAB_CLAN")
+/// <summary>A tab that follows the player's clan from its start until it is destroyed.</summary>
+public abstract class ClanFollowingTabButton(string icon, string caption) : BaseTabButton(icon, caption)
 {
-    public override void OnClick() { }
-
-    public override void Validate() => UpdateRequestsCount();
-
     protected override void OnStart()
     {
         base.OnStart();
@@ -55,7 +51,17 @@ public sealed class ClanTabButton() : BaseTabButton("clans/emblems/sword", "CLAN
             Core.State.OnClanChanged -= OnClanChanged;
     }
 
-    private void OnClanChanged(Clan? clan)
+    protected abstract void OnClanChanged(Clan? clan);
+}
+
+/// <summary>The player's clan: shown only to members, counting the join requests for those who may answer them.</summary>
+public sealed class ClanTabButton() : ClanFollowingTabButton("clans/emblems/sword", "CLANS_TAB_CLAN")
+{
+    public override void OnClick() { }
+
+    public override void Validate() => UpdateRequestsCount();
+
+    protected override void OnClanChanged(Clan? clan)
     {
         Owner.SetActive(clan is not null);
         UpdateRequestsCount();
@@ -70,27 +76,11 @@ public sealed class ClanTabButton() : BaseTabButton("clans/emblems/sword", "CLAN
 }
 
 /// <summary>The clans' tops, marked while the player has no clan to look for one.</summary>
-public sealed class ClanTopTabButton() : BaseTabButton("icons/ui/trophy", "CLANS_TAB_TOP")
+public sealed class ClanTopTabButton() : ClanFollowingTabButton("icons/ui/trophy", "CLANS_TAB_TOP")
 {
     public override void OnClick() { }
 
-    protected override void OnStart()
-    {
-        base.OnStart();
-        if (Core is null)
-            return;
-        Core.State.OnClanChanged += OnClanChanged;
-        OnClanChanged(Core.State.Clan);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Core is not null)
-            Core.State.OnClanChanged -= OnClanChanged;
-    }
-
-    private void OnClanChanged(Clan? clan) => Mark.EventsCount = clan is null ? 1 : 0;
+    protected override void OnClanChanged(Clan? clan) => Mark.EventsCount = clan is null ? 1 : 0;
 }
 
 public sealed class GamesTabButton() : BaseTabButton("icons/ui/dice", "CLANS_TAB_GAMES")
