@@ -41,6 +41,9 @@ public abstract partial class Tween : IDisposable
     /// <summary>The length of one loop.</summary>
     public float Duration { get; protected set; }
 
+    /// <summary>How much of its time, not of its way, a single loop has run: 0 to 1.</summary>
+    public float ElapsedFraction => Duration > 0 ? Math.Clamp((elapsed - delay) / Duration, 0, 1) : 1;
+
     internal float FullDuration => delay + Duration * Math.Max(loops, 1);
     internal bool IsNested { get; set; }
     protected Ease Ease { get; set; } = Ease.OutQuad;
