@@ -257,6 +257,21 @@ public abstract class ArenaFeatureTests : BackendTest
     }
 
     [Fact]
+    public void AStoredStateStaysFreshForAWholeIntervalAndGoesStaleASecondLater()
+    {
+        var synchronizer = Arena.Synchronizer;
+        Await(Arena.SynchronizeStateAsync(false, false));
+        var stored = synchronizer.CurrentTime;
+        Minimise(config.SyncInterval);
+        StepUntil(() => synchronizer.CurrentTime >= stored + config.SyncInterval);
+        Assert.Equal(stored + config.SyncInterval, synchronizer.CurrentTime);
+        Assert.False(synchronizer.SyncTimerElapsed);
+        Minimise(1);
+        StepUntil(() => synchronizer.CurrentTime > stored + config.SyncInterval);
+        Assert.True(synchronizer.SyncTimerElapsed);
+    }
+
+    [Fact]
     public void BattlesFoughtWhileAwayAreShownOncePerEnemyAndNotAgainWithinTheInterval()
     {
         Await(Arena.SynchronizeStateAsync(false, false));
