@@ -44,6 +44,7 @@ public sealed class ScreenPointerComponent() : UIComponent(nameof(ScreenPointerC
 
     /// <summary>A rig to show in place of the hand.</summary>
     public string PointerAssetGUID { get; init; } = "";
+    public AddressableSkeleton PointerAsset => new(PointerAssetGUID);
     public bool IgnoreButtonEffects { get; init; }
 
     public override string GetTargetElementKey() => TargetElementKey;

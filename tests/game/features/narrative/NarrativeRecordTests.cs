@@ -34,3 +34,30 @@ public sealed class BattleTypeTests : FlowTest
         );
     }
 }
+
+public sealed class PointerHandTests()
+    : NarrativeTest(
+        """
+        - !NarrativeGraph
+          id: hand
+          nodes:
+            - !EntryPointNode
+            - !GameEventTriggerNode { eventKey: portalOpened }
+            - !StartNode
+            - !UIElementNode
+              components:
+                - !ScreenPointerComponent { scale: 1, pointerAssetGUID: backdrops/snow, targetElementKey: Hub / Tab Bar Buttons, targetMember: GetButton(Battle), completeMember: ClickOnButton(Battle) }
+            - !EndNode
+        """
+    )
+{
+    [Fact]
+    public void APointerShowsTheTemplatesHandWhateverSkeletonItNames()
+    {
+        Tell(GameEventKeys.portalOpened);
+        StepUntil(() => Shown("BattleButton").Any());
+
+        var hand = Scene.Find<ScreenPointerComponentContainer>()!.Owner.GetInChildren<UiSkeleton>()!;
+        Assert.Equal("story/hand", hand.Skeleton?.Rig.Name);
+    }
+}

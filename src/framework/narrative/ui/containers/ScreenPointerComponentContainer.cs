@@ -19,7 +19,8 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
         await base.SetData(node, component, info);
         DropTarget();
         Data.ApplyTransformParams(pointerTransform);
-        await LoadPointerAsset();
+        // The hand is the template's own, whatever skeleton the step names; it starts its animation afresh.
+        await pointerRenderer.RenderDefaultAsset();
         if (!await NarrativeUIManager.WaitPatiently(FindTarget, Lifetime))
             throw NoTarget();
         // A screen that has only just opened is laid out at the end of its first frame.
@@ -68,10 +69,10 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
 
     private bool FindTarget() => IsThere(targetRect = uiManager.GetTarget(Data.TargetElementKey, Data.TargetMember));
 
-    private Task LoadPointerAsset() =>
-        Data.PointerAssetGUID == ""
-            ? pointerRenderer.RenderDefaultAsset()
-            : pointerRenderer.Render(new(Data.PointerAssetGUID), NAniKeys.idle, NSkinKeys.defaultName);
+    public Task LoadPointerAsset() =>
+        Data.PointerAsset.RuntimeKeyIsValid
+            ? pointerRenderer.Render(Data.PointerAsset, NAniKeys.idle, NSkinKeys.defaultName)
+            : Task.CompletedTask;
 
     private void CheckButtonEffects(Element target)
     {
