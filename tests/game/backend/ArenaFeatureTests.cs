@@ -257,6 +257,22 @@ public abstract class ArenaFeatureTests : BackendTest
     }
 
     [Fact]
+    public void AtItsEndTimeTheSeasonNeitherRunsNorHasEndedAndASecondLaterItHasEnded()
+    {
+        var state = Await(Arena.SynchronizeStateAsync(false, false));
+        var now = Arena.Synchronizer.CurrentTime;
+        state.EndTime = now;
+        Assert.Equal((false, false), (Arena.Active, Arena.SeasonEnded));
+        state.EndTime = now - 1;
+        Assert.Equal((false, true), (Arena.Active, Arena.SeasonEnded));
+        state.EndTime = null;
+        Assert.Equal((false, false), (Arena.Active, Arena.SeasonEnded));
+
+        Arena.UnregisterAdapter(new Game());
+        Assert.Same(game, Arena.Adapter);
+    }
+
+    [Fact]
     public void AStoredStateStaysFreshForAWholeIntervalAndGoesStaleASecondLater()
     {
         var synchronizer = Arena.Synchronizer;
