@@ -1,5 +1,6 @@
 using Fernhollow.Clans.Controller.Chat.TabBar;
 using Fernhollow.Clans.Controller.ClanBlock;
+using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Model;
 using Fernhollow.GameCore;
 
@@ -52,6 +53,16 @@ internal sealed class ClanShots : Shots
             }
         );
         TabBar();
+        var loader = new LoaderController();
+        Shot(
+            "loader",
+            loader.Element.Fill(),
+            () =>
+            {
+                loader.Show(this);
+                loader.CanvasGroup.KillTweens(complete: true);
+            }
+        );
     }
 
     private void TabBar()

@@ -1,0 +1,61 @@
+using Fernhollow.Clans.Controller.Panels.Landing;
+
+namespace Ossmark.Game.Tests;
+
+public class LoaderControllerTests : EngineTest
+{
+    private readonly LoaderController loader = new();
+    private readonly object feed = new(),
+        command = new();
+
+    public LoaderControllerTests() => new Canvas().Spawn().Element.With(loader.Element);
+
+    private bool Shown => loader.Owner.ActiveSelf;
+
+    [Fact]
+    public void TheLoaderStaysWhileAnyRequesterHoldsIt()
+    {
+        loader.Show(feed);
+        loader.Show(command);
+        loader.Hide(feed);
+        loader.Hide(feed);
+        StepSeconds(0.5f);
+        Assert.True(Shown);
+
+        loader.Hide(command);
+        StepSeconds(0.5f);
+        Assert.False(Shown);
+    }
+
+    [Fact]
+    public void ADelayedShowIsCalledOffByAHideAndJoinsAHolderAtOnce()
+    {
+        loader.ShowAfterDelay(feed, 0.25f);
+        loader.Hide(command);
+        StepSeconds(0.5f);
+        Assert.False(Shown);
+
+        loader.Show(command);
+        loader.ShowAfterDelay(feed, 5);
+        loader.Hide(command);
+        StepSeconds(0.5f);
+        Assert.True(Shown);
+    }
+}
+
+public class ErrorControllerTests : EngineTest
+{
+    [Fact]
+    public void ThePlateFadesInOverThePanelAndAwayAgain()
+    {
+        var plate = new ErrorController();
+        new Canvas().Spawn().Element.With(plate.Element);
+        plate.Show("Oh no", () => { });
+        StepSeconds(0.5f);
+        Assert.Equal((true, 1f), (plate.Owner.ActiveSelf, plate.CanvasGroup.Alpha));
+
+        plate.Hide();
+        StepSeconds(0.5f);
+        Assert.False(plate.Owner.ActiveSelf);
+    }
+}
