@@ -1,4 +1,5 @@
 using Ossmark.Game.Battleground;
+using Ossmark.Game.Tests.Framework;
 
 namespace Ossmark.Game.Tests;
 
@@ -59,5 +60,44 @@ public sealed class PointerHandTests()
 
         var hand = Scene.Find<ScreenPointerComponentContainer>()!.Owner.GetInChildren<UiSkeleton>()!;
         Assert.Equal("story/hand", hand.Skeleton?.Rig.Name);
+    }
+}
+
+public sealed class DialogTextTests : InterfaceTest
+{
+    private static readonly NTextParams Said = new() { CustomOn = true, CustomText = "Hm." };
+
+    public DialogTextTests() => Start();
+
+    [Fact]
+    public void ALineInTheMiddleLeavesTheCloudTurnedAsItWasAndPlacesItByTheRightHandRule()
+    {
+        var cloud = new DialogCloudContainer().Under(Core);
+        var speaker = new Element { AnchoredPosition = new(150, 0), Size = new(80, 200) };
+
+        cloud.UpdateData(new DialogNode { Orientation = DialogOrientation.Right, DialogContent = Said }, speaker);
+        cloud.UpdateData(new DialogNode { Orientation = DialogOrientation.Center, DialogContent = Said }, speaker);
+
+        Assert.Equal(new Vector2(1, 1), cloud.Element.Pivot);
+        Assert.Equal(150 - 80 + 20, cloud.Element.AnchoredPosition.X);
+    }
+
+    [Theory]
+    [InlineData(0, 25)]
+    [InlineData(2, 45)]
+    public void TheLogMakesRoomBelowItsLinesForAnswers(int answers, float bottom)
+    {
+        var log = new DialogScrollContainer().Under(Core);
+
+        log.UpdateData(
+            new DialogNode
+            {
+                DialogContent = Said,
+                AnswerVariants = [.. Enumerable.Repeat(new AnswerVariantData(new()), answers)],
+            },
+            null
+        );
+
+        Assert.Equal(bottom, log.Element.Get<LayoutGroup>()!.Padding.Bottom);
     }
 }

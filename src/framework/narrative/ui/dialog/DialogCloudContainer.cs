@@ -44,18 +44,22 @@ public sealed class DialogCloudContainer : DialogTextContainer
             .MinHeight(MinHeight)
             .At(Anchor.MiddleCenter, 0, 22);
 
+    // Until a speaker turns it, the cloud hangs from its upper left corner.
+    protected override void OnCreate() => Element.Pivot = new(0, 1);
+
     protected override void OnUpdate() =>
         moreMark.AnchoredPosition = moreMark.AnchoredPosition with
         {
             Y = 1 + 2 * MathF.Sin((float)Clock.UnscaledTime * 6),
         };
 
+    /// <summary>The cloud hangs from its upper corner on the speaker's side; a speaker in the middle leaves it as it was.</summary>
     private void UpdateOrientation(DialogOrientation orientation)
     {
-        // A speaker in the middle leaves the cloud turned as it was.
-        var right =
-            orientation == DialogOrientation.Center ? Element.Pivot.X == 1 : orientation == DialogOrientation.Right;
-        Element.Pivot = new(right ? 1 : 0, 1);
+        if (orientation == DialogOrientation.Center)
+            return;
+        var right = orientation == DialogOrientation.Right;
+        Element.SetPivot(new Vector2(right ? 1 : 0, 1));
         background.LocalScale = new(right ? -1 : 1, 1);
     }
 

@@ -5,7 +5,7 @@ public sealed class DialogScrollContainer : DialogTextContainer
 {
     private const int KeptLines = 4,
         DefaultBottom = 25,
-        WithAnswerBottom = 50;
+        WithAnswerBottom = 45;
 
     private readonly Queue<NText> texts = [];
     private NText? lastText;
