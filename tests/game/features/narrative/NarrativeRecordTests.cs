@@ -100,4 +100,22 @@ public sealed class DialogTextTests : InterfaceTest
 
         Assert.Equal(bottom, log.Element.Get<LayoutGroup>()!.Padding.Bottom);
     }
+
+    [Fact]
+    public void TheAnswerRowReusesItsButtonsAndHidesThoseBeyondTheLinesAnswers()
+    {
+        var row = new AnswerVariansContainer().Under(Core);
+        var buttons = () =>
+            row.Owner.SelfAndDescendants(includeInactive: true).Where(part => part.Name == "Answer").ToList();
+        Assert.Equal(2, buttons().Count);
+
+        DialogNode Line(int answers) =>
+            new() { AnswerVariants = [.. Enumerable.Repeat(new AnswerVariantData(Said), answers)] };
+        row.UpdateData(Line(3));
+        var three = buttons();
+        row.UpdateData(Line(1));
+
+        Assert.Equal(three, buttons());
+        Assert.Equal([true, false, false], buttons().Select(button => button.ActiveSelf));
+    }
 }

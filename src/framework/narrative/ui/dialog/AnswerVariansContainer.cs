@@ -3,6 +3,8 @@ namespace Fernhollow.NarrativeModule;
 /// <summary>One button for each answer, on the side away from the speaker.</summary>
 public sealed class AnswerVariansContainer : View
 {
+    private const int AnswerButtonInitCount = 2;
+
     private readonly List<AnswerVariantButton> buttons = [];
     private readonly R3.Subject<int> onAnswerSelected = new();
 
@@ -18,6 +20,12 @@ public sealed class AnswerVariansContainer : View
     }
 
     protected override Element Build() => Row(8).Align(Anchor.LowerRight);
+
+    protected override void OnCreate()
+    {
+        for (var i = 0; i < AnswerButtonInitCount; i++)
+            GetOrCreateAnswerContainer(i).SetData(null);
+    }
 
     private AnswerVariantButton GetOrCreateAnswerContainer(int index)
     {
