@@ -131,14 +131,10 @@ public sealed class PVPArenaContentView : View
                     Row(
                         8,
                         Icon(out rewardImage, 48),
-                        Column(
-                                3,
-                                Use(out notches).Height(14),
-                                Text(out rewardTimerText).Small().Left(),
-                                Text("PVP_ARENA_TAKE_REWARD_TO_CONTINUE").Small().Left().As(out takeRewardHint)
-                            )
+                        Column(3, Use(out notches).Height(14), Text(out rewardTimerText).Small().Left())
                             .Grow()
                             .As(out rewardInfo),
+                        Text("PVP_ARENA_TAKE_REWARD_TO_CONTINUE").Small().Left().Grow().As(out takeRewardHint),
                         GoodButton("PVP_ARENA_TAKE_REWARD", out takeReward).Size(110, 34)
                     )
                 )
