@@ -26,7 +26,7 @@ public sealed class PVPArenaLeaguesPanel(PVPArenaFeature arena, PVPArenaLeaguesP
         var config = arena.Configuration;
         var current = arena.ActualState?.PlayerLeague ?? 1;
         var rows = config.Leagues.OrderByDescending(league => league.League).Select(league => Row(league, current));
-        return Sheet(Window("PVP_ARENA_LEAGUES_TITLE", Scroll(out scroll, Column(4, [.. rows]))).Size(360, 290));
+        return Sheet(Window("PVP_ARENA_LEAGUES_TITLE", Scroll(out scroll, Column(4, [.. rows]))).Size(360, 310));
     }
 
     private Element Row(IPVPArenaLeagueConfiguration league, int current)
@@ -41,7 +41,7 @@ public sealed class PVPArenaLeaguesPanel(PVPArenaFeature arena, PVPArenaLeaguesP
                     IconText(Icon(arena.ViewConfiguration.PointsIcon.AssetGUID, 14), Literal($"{league.Points}"))
                 )
             )
-            .Height(44)
+            .Height(50)
             .Tappable(out Button button);
         if (league.League == current)
             row.With(Box(new Shape(Theme.GoodLight.WithAlpha(0.3f), 7)).Fill().Untouchable());
