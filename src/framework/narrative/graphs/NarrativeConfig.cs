@@ -14,5 +14,8 @@ public sealed class NarrativeConfig : BaseConfig
         Groups.Where(group => group.InGame).SelectMany(group => group.Graphs);
 }
 
-/// <summary>The view that shows the characters of one class, which is given by its name.</summary>
-public sealed record CharacterContainerAsset(string CharacterType, AssetReference Container);
+/// <summary>The view that shows the characters of one class, which is given by its full name and its module's.</summary>
+public sealed record CharacterContainerAsset(string CharacterType, AssetReference Container)
+{
+    public static string TypeKey(Type type) => $"{type.FullName}, {type.Assembly.GetName().Name}";
+}

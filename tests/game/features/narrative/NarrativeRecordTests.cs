@@ -119,3 +119,44 @@ public sealed class DialogTextTests : InterfaceTest
         Assert.Equal([true, false, false], buttons().Select(button => button.ActiveSelf));
     }
 }
+
+public sealed class DialogCastTests()
+    : NarrativeTest(
+        """
+        - !SkeletonCharacterData { id: quill, asset: story/quill }
+        - !SkeletonCharacterData { id: mira, asset: units/mira }
+        - !NarrativeGraph
+          id: cast
+          nodes:
+            - !EntryPointNode
+            - !GameEventTriggerNode { eventKey: portalOpened }
+            - !StartNode
+            - !UIElementNode { autoComplete: true, components: [!DialogComponent { characters: [quill] }] }
+            - !DialogNode { characterId: quill, dialogContent: Story/QUILL }
+            - !UIElementNode { autoComplete: true, components: [!DialogComponent { characters: [mira] }] }
+            - !DialogNode { characterId: mira, dialogContent: Story/QUILL }
+            - !UIElementNode { autoComplete: true, components: [!DialogComponent { characters: [quill] }] }
+            - !DialogNode { characterId: quill, dialogContent: Story/QUILL }
+            - !EndNode
+        """
+    )
+{
+    [Fact]
+    public void ACharacterWhoComesBackIsGivenANewViewAndTheOneWhoLeftStandsAside()
+    {
+        var cast = () => Scene.Find<CharactersContainer>();
+        Tell(GameEventKeys.portalOpened);
+        Tap("Next");
+        Tap("Next");
+        StepUntil(() => cast()?.CurrentCharacter is { IsActiveAndEnabled: true } speaker && speaker != null);
+
+        var views = cast()!
+            .Owner.SelfAndDescendants(includeInactive: true)
+            .Select(part => part.Get<CharacterContainer>());
+        Assert.Equal(3, views.Count(view => view != null));
+        Assert.Equal(
+            2,
+            cast()!.Owner.Children.Count(part => part.Get<CharacterContainer>() is { IsActiveAndEnabled: false })
+        );
+    }
+}

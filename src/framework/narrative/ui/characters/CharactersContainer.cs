@@ -18,10 +18,14 @@ public sealed class CharactersContainer : View
 
     public async Task SetData(IReadOnlyList<CharacterData> cast)
     {
-        foreach (var joining in cast.Where(character => !containers.ContainsKey(character)))
-            containers[joining] = await CreateCharacterContainer(joining);
         foreach (var leaving in characters.Except(cast))
+        {
             containers[leaving].SetActive(false);
+            containers[leaving].Owner.SetParent(Owner);
+        }
+        // One who comes back is given a view of their own again.
+        foreach (var joining in cast.Except(characters).ToList())
+            containers[joining] = await CreateCharacterContainer(joining);
         characters = cast;
     }
 
@@ -61,7 +65,7 @@ public sealed class CharactersContainer : View
     private async Task<CharacterContainer> CreateCharacterContainer(CharacterData character)
     {
         var template = uiManager.Config.CharacterContainers.Single(entry =>
-            entry.CharacterType == character.GetType().Name
+            entry.CharacterType == CharacterContainerAsset.TypeKey(character.GetType())
         );
         var view = await uiManager.Instantiate<CharacterContainer>(template.Container, Owner);
         await view.Init(character, XPosition);

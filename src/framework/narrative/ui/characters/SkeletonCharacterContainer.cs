@@ -22,7 +22,12 @@ public sealed class SkeletonCharacterContainer : CharacterContainer
 
     protected override Element Build() => Stand(renderer.Element.Size(200, 215).At(Anchor.LowerCenter, 0, 26));
 
-    // Not queued: a gesture that waited for the idle loop to end would come after its line had been read.
+    // Queued, so that a gesture begins where the idle loop ends.
     private NAniOptions GetAniOptions(string aniKey) =>
-        new(aniKey) { MinScale = MathF.Min(data.MinScale, data.MaxScale), MaxScale = data.MaxScale };
+        new(aniKey)
+        {
+            AddAnimation = true,
+            MinScale = MathF.Min(data.MinScale, data.MaxScale),
+            MaxScale = data.MaxScale,
+        };
 }
