@@ -6,7 +6,6 @@ namespace Fernhollow.GameCore.CountrySelection;
 public abstract class CountryListBaseAdapter(IReadOnlyList<Sprite> flags, int startIndex) : InfiniteAdapter
 {
     private readonly Dictionary<int, FlagController> items = [];
-    private OpacitySelector opacity = _ => 1;
 
     public delegate float OpacitySelector(int index);
 
@@ -19,27 +18,34 @@ public abstract class CountryListBaseAdapter(IReadOnlyList<Sprite> flags, int st
 
     public override bool IsValidIndex(int index) => index >= startIndex && index < flags.Count;
 
-    /// <summary>Holds for the flags that scroll into view later too.</summary>
-    public void SetItemsOpacity(OpacitySelector selector)
+    /// <summary>Reaches the flags bound now; one bound later keeps the opacity its object had.</summary>
+    public void SetItemsOpacity(OpacitySelector? selector)
     {
-        opacity = selector;
+        if (selector == null)
+            return;
         foreach (var (index, flag) in items)
-            flag.View.Opacity = selector(index);
+            if (!flag.IsDestroyed)
+                flag.View.Opacity = selector(index);
     }
 
     public override void BindItem(Element itemObject, int index, int type)
     {
         var flag = items[index] = itemObject.Get<FlagController>()!;
         flag.SetData(index);
-        flag.OnClick += clicked => OnFlagClicked?.Invoke(clicked);
-        (flag.View.Sprite, flag.View.Opacity) = (flags[index], opacity(index));
+        flag.OnClick += Clicked;
+        flag.View.Sprite = flags[index];
     }
 
+    /// <summary>The idle flag stays active, blank and deaf to taps.</summary>
     public override void UnbindItem(Element itemObject, int index, int type)
     {
-        items.Remove(index);
-        itemObject.SetActive(false);
+        if (!items.Remove(index, out var flag))
+            return;
+        flag.View.Sprite = null;
+        flag.OnClick -= Clicked;
     }
+
+    private void Clicked(int index) => OnFlagClicked?.Invoke(index);
 }
 
 /// <summary>All flags of a container; a code without a flag selects the default one.</summary>

@@ -61,7 +61,7 @@ public sealed class DropItemSystem : Behaviour
             var drift =
                 settings.WaitNextPauseTime * Rng.Cosmetic.Range(Config.MinPauseMoveSpeed, Config.MaxPauseMoveSpeed);
             view.MoveAnimationSequence(settings, drift, target)
-                .AppendCallback(() => ItemDelivered(builder, view, receiver))
+                .AppendCallback(() => ItemDelivered(dropItem, view, receiver))
                 .For(this);
             view.ScaleAnimationSequence(settings, dropItem).For(this);
             view.AlphaAnimationSequence(settings, dropItem).For(this);
@@ -89,10 +89,11 @@ public sealed class DropItemSystem : Behaviour
         return new(Config.AppearTime, pause * index, spot, HoverSeconds + pause * count, Config.DisappearTime);
     }
 
-    private void ItemDelivered(DropItemViewBuilder builder, DropItemView view, DropItemReceiver? receiver)
+    // The builder is looked up again on arrival: without one of the tag the icon stays where it landed, unannounced.
+    private void ItemDelivered(DropItemData request, DropItemView view, DropItemReceiver? receiver)
     {
         amountItems--;
-        if (view.Element.IsDestroyed)
+        if (Tagged<DropItemViewBuilder>(request).FirstOrDefault() is not { } builder || view.Element.IsDestroyed)
             return;
         builder.AddItem(view);
         view.Element.SetActive(false);

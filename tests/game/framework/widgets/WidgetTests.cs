@@ -81,6 +81,30 @@ public class WidgetTests : InterfaceTest
         );
     }
 
+    // An idle flag goes blank and ignores taps; one bound again keeps its object's opacity until the next selection.
+    [Fact]
+    public void AFlagBoundAfterASelectionKeepsItsOpacity()
+    {
+        var adapter = new CountryListContainerAdapter(Content.Get<CountriesContainer>("countries"), false);
+        var (flag, fresh) = (new FlagController().Under(Core), new FlagController().Under(Core));
+        var clicks = new List<int>();
+        adapter.OnFlagClicked += clicks.Add;
+
+        adapter.BindItem(flag.Element, 2, 0);
+        adapter.SetItemsOpacity(index => index < 4 ? 0.5f : 1);
+        adapter.UnbindItem(flag.Element, 2, 0);
+        Tap(flag.Element);
+        Assert.Equal((null, true, 0), (flag.View.Sprite, flag.Owner.ActiveSelf, clicks.Count));
+
+        fresh.Element.AnchoredPosition = new(200, 0);
+        adapter.BindItem(flag.Element, 3, 0);
+        adapter.BindItem(fresh.Element, 5, 0);
+        Assert.Equal((0.5f, 1f), (flag.View.Opacity, fresh.View.Opacity));
+        Assert.NotNull(flag.View.Sprite);
+        Tap(flag.Element);
+        Assert.Equal([3], clicks);
+    }
+
     [Fact]
     public void DropsArriveOneAfterAnotherWithinTheLimitAndAreUsedAgain()
     {
@@ -106,6 +130,22 @@ public class WidgetTests : InterfaceTest
         system.Owner.Destroy();
         StepSeconds(2);
         Assert.Equal(3, arrivals.Count);
+    }
+
+    [Fact]
+    public void IconsWhoseBuilderLeftOnTheWayAreNeitherPooledNorAnnounced()
+    {
+        var builder = new Coins { UnregisterOnDisable = true }.Under(Core.DropItemSystemsRoot);
+        var purse = new Purse().Under(Core);
+        Step();
+        var arrivals = 0;
+        purse.OnItemDelivered += () => arrivals++;
+
+        FHGC.Features.Require<DropItemSystemFeature>().System!.DropItem(new Gold(), overrideItemsCount: 2);
+        builder.Unregister();
+        StepSeconds(2);
+        Assert.Equal(0, arrivals);
+        Assert.All(builder.Owner.Children, coin => Assert.True(coin.ActiveSelf));
     }
 
     private (AdapterInfiniteController, Rows) List(bool horizontal, int count)
