@@ -35,11 +35,35 @@ public class WidgetTests : InterfaceTest
     {
         var (list, rows) = List(horizontal: true, 20);
         list.ToIndex(18);
-        list.ToIndex(25);
+        list.ToIndex(125);
         Step();
         list.Scroll.Content.AnchoredPosition += new Vector2(900, 0);
         Step();
         Assert.Contains(0, rows.Bound);
+    }
+
+    [Fact]
+    public void AnIdleRowIsReusedOnlyForItsOwnTypeAndAJumpPastTheDataChangesNothing()
+    {
+        var list = new VerticalInfiniteController().Under(Core);
+        list.Element.Size = list.Scroll.Content.Size = new(200);
+        var rows = new TwoKinds();
+        list.Prefabs =
+        [
+            .. "ab".Select(name => (Func<Element>)(() => new Element(name.ToString()) { SizeDelta = new(50) })),
+        ];
+        list.Adapter = rows;
+        list.Initiate();
+        for (var i = 0; i < 40; i++)
+        {
+            list.Scroll.Content.AnchoredPosition += new Vector2(0, i < 20 ? 100 : -100);
+            Step();
+        }
+        Assert.InRange(rows.Made, 12, 20);
+
+        var shown = list.Scroll.Content.AnchoredPosition;
+        list.ToIndex(125);
+        Assert.Equal(shown, list.Scroll.Content.AnchoredPosition);
     }
 
     [Fact]
@@ -170,6 +194,24 @@ public class WidgetTests : InterfaceTest
         public override void BindItem(Element itemObject, int index, int type) => Assert.True(Bound.Add(index));
 
         public override void UnbindItem(Element itemObject, int index, int type) => Assert.True(Bound.Remove(index));
+    }
+
+    private sealed class TwoKinds : InfiniteAdapter
+    {
+        public int Made { get; private set; }
+
+        public override bool IsValidIndex(int index) => index is >= 0 and < 100;
+
+        public override int GetTypeByIndex(int index) => index % 2;
+
+        public override Element InstantiatePrefab(Func<Element> prefab)
+        {
+            Made++;
+            return prefab();
+        }
+
+        public override void BindItem(Element itemObject, int index, int type) =>
+            Assert.Equal("ab"[index % 2].ToString(), itemObject.Name);
     }
 
     private sealed class Gold() : DropItemData("gold", new(300, 300))
