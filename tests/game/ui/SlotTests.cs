@@ -70,6 +70,19 @@ public class SlotTests : EngineTest
         Assert.Equal(last.StarColor, stars[^1].Get<Image>()!.Color);
     }
 
+    [Fact]
+    public void An_item_of_a_kind_without_a_card_leaves_the_slot_showing_what_it_showed()
+    {
+        var slot = new SelectableSlot().Spawn();
+        slot.Init(source, new Cell(Foods(1)[0]));
+        var card = slot.Owner.AllInChildren<FoodCardView>(includeInactive: true).Single();
+
+        slot.Init(source, new Cell("no card for this"));
+
+        Assert.True(card.Owner.IsActive);
+        SlotFactory.ClearDisposables(source);
+    }
+
     private static List<FoodViewModel> Foods(int count) =>
         [.. Enumerable.Range(0, count).Select(_ => new FoodViewModel(new FoodData()))];
 

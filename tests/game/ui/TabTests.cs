@@ -32,6 +32,22 @@ public class TabTests : EngineTest
     }
 
     [Fact]
+    public void A_bar_before_its_first_tab_takes_the_zero_type_as_current_unless_forced()
+    {
+        TabBarButton[] buttons = [new("Common/YES"), new("Common/NO")];
+        var row = Tabs(buttons[0], buttons[1]).Size(200, 26).As(out VirtualTabBar<Kind, TabItem<Kind>> bar);
+        new Canvas().Spawn().Element.With(row);
+        bar.Items = [new(Kind.First, buttons[0]), new(Kind.Second, buttons[1])];
+        bar.Initialize(ignoreDefaultTab: true);
+
+        bar.TryShowTab(Kind.First);
+        Assert.False(buttons[0].Selected);
+
+        bar.TryShowTab(Kind.First, force: true);
+        Assert.True(buttons[0].Selected);
+    }
+
+    [Fact]
     public void Pages_are_built_once_and_the_latest_request_wins()
     {
         var pages = new SlowPages { Prefabs = [new(Kind.Second, () => new()), new(Kind.Third, () => new())] }.Spawn();

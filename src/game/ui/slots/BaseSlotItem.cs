@@ -45,6 +45,9 @@ public class BaseSlotItem : DisposableComponentBase
                 CanShowViewedState,
                 DisableForegroundStates
             );
+        // An item of a kind that has no card leaves the slot as it was.
+        if (view is null && !SlotEmpty)
+            return;
         if (view is not null)
         {
             ConfigureSlotItem(view);

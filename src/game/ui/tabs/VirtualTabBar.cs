@@ -42,7 +42,7 @@ public class VirtualTabBar<TEnum, TItem> : DisposableComponentBase
 
     public void TryShowTab(TEnum tabType, bool force = false)
     {
-        if (CurrentTab is not null && currentTabType.Value.Equals(tabType) && !force)
+        if (currentTabType.Value.Equals(tabType) && !force)
             return;
         Force = force;
         if (GetTabElement(tabType) is { } tab)
