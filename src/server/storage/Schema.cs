@@ -81,35 +81,19 @@ public static class Schema
             "CREATE SEQUENCE player_ids; SELECT setval('player_ids', (SELECT value FROM next_ids WHERE name = 'player'), false)"
         ),
         // The arena: each player's record of the season under way, and the battles of the last two seasons.
-        new(
+        Typed(
             """
             CREATE TABLE arena_players (
-                player_id INTEGER PRIMARY KEY REFERENCES players,
-                season INTEGER NOT NULL, points INTEGER NOT NULL, league INTEGER NOT NULL, wins INTEGER NOT NULL,
-                energy INTEGER NOT NULL, energy_at INTEGER NOT NULL,
-                buys_day INTEGER NOT NULL DEFAULT 0, buys INTEGER NOT NULL DEFAULT 0,
-                offline_seen INTEGER NOT NULL DEFAULT 0);
+                player_id {LONG} PRIMARY KEY REFERENCES players,
+                season {LONG} NOT NULL, points INTEGER NOT NULL, league INTEGER NOT NULL, wins INTEGER NOT NULL,
+                energy INTEGER NOT NULL, energy_at {LONG} NOT NULL,
+                buys_day {LONG} NOT NULL DEFAULT 0, buys INTEGER NOT NULL DEFAULT 0,
+                offline_seen {LONG} NOT NULL DEFAULT 0);
             CREATE INDEX arena_players_by_points ON arena_players (season, points);
             CREATE TABLE arena_battles (
-                id INTEGER PRIMARY KEY, season INTEGER NOT NULL,
-                attacker_id INTEGER NOT NULL, defender_id INTEGER,
-                change INTEGER NOT NULL, enemy_points INTEGER NOT NULL, win INTEGER NOT NULL, fought_at INTEGER NOT NULL);
-            CREATE INDEX arena_battles_by_attacker ON arena_battles (attacker_id, id);
-            CREATE INDEX arena_battles_by_defender ON arena_battles (defender_id, id);
-            CREATE INDEX arena_battles_by_season ON arena_battles (season);
-            """,
-            """
-            CREATE TABLE arena_players (
-                player_id BIGINT PRIMARY KEY REFERENCES players,
-                season BIGINT NOT NULL, points INTEGER NOT NULL, league INTEGER NOT NULL, wins INTEGER NOT NULL,
-                energy INTEGER NOT NULL, energy_at BIGINT NOT NULL,
-                buys_day BIGINT NOT NULL DEFAULT 0, buys INTEGER NOT NULL DEFAULT 0,
-                offline_seen BIGINT NOT NULL DEFAULT 0);
-            CREATE INDEX arena_players_by_points ON arena_players (season, points);
-            CREATE TABLE arena_battles (
-                id BIGSERIAL PRIMARY KEY, season BIGINT NOT NULL,
-                attacker_id BIGINT NOT NULL, defender_id BIGINT,
-                change INTEGER NOT NULL, enemy_points INTEGER NOT NULL, win INTEGER NOT NULL, fought_at BIGINT NOT NULL);
+                id {ID}, season {LONG} NOT NULL,
+                attacker_id {LONG} NOT NULL, defender_id {LONG},
+                change INTEGER NOT NULL, enemy_points INTEGER NOT NULL, win INTEGER NOT NULL, fought_at {LONG} NOT NULL);
             CREATE INDEX arena_battles_by_attacker ON arena_battles (attacker_id, id);
             CREATE INDEX arena_battles_by_defender ON arena_battles (defender_id, id);
             CREATE INDEX arena_battles_by_season ON arena_battles (season);
@@ -117,33 +101,19 @@ public static class Schema
         ),
         // Clans: a row of members holds each real player's one membership or application (role 0), and what a player
         // last lost, kept to tell them why they stand without a clan.
-        new(
+        Typed(
             """
             CREATE TABLE clans (
-                id INTEGER PRIMARY KEY, title TEXT NOT NULL, description TEXT NOT NULL, icon TEXT NOT NULL,
-                country TEXT NOT NULL, is_public INTEGER NOT NULL, join_requirement REAL NOT NULL,
-                score REAL NOT NULL DEFAULT 0, created INTEGER NOT NULL);
+                id {ID}, title TEXT NOT NULL, description TEXT NOT NULL, icon TEXT NOT NULL,
+                country TEXT NOT NULL, is_public INTEGER NOT NULL, join_requirement {REAL} NOT NULL,
+                score {REAL} NOT NULL DEFAULT 0, created {LONG} NOT NULL);
             CREATE INDEX clans_by_score ON clans (score);
             CREATE TABLE clan_members (
-                player_id INTEGER PRIMARY KEY, clan_id INTEGER NOT NULL, role INTEGER NOT NULL,
-                score REAL NOT NULL, joined_at INTEGER NOT NULL, accept_pushes INTEGER NOT NULL DEFAULT 0);
+                player_id {LONG} PRIMARY KEY, clan_id {LONG} NOT NULL, role INTEGER NOT NULL,
+                score {REAL} NOT NULL, joined_at {LONG} NOT NULL, accept_pushes INTEGER NOT NULL DEFAULT 0);
             CREATE INDEX clan_members_by_clan ON clan_members (clan_id, role);
             CREATE TABLE clan_losses (
-                player_id INTEGER PRIMARY KEY, state INTEGER NOT NULL, clan_title TEXT NOT NULL,
-                clan_icon TEXT NOT NULL, kicked_by TEXT NOT NULL);
-            """,
-            """
-            CREATE TABLE clans (
-                id BIGSERIAL PRIMARY KEY, title TEXT NOT NULL, description TEXT NOT NULL, icon TEXT NOT NULL,
-                country TEXT NOT NULL, is_public INTEGER NOT NULL, join_requirement DOUBLE PRECISION NOT NULL,
-                score DOUBLE PRECISION NOT NULL DEFAULT 0, created BIGINT NOT NULL);
-            CREATE INDEX clans_by_score ON clans (score);
-            CREATE TABLE clan_members (
-                player_id BIGINT PRIMARY KEY, clan_id BIGINT NOT NULL, role INTEGER NOT NULL,
-                score DOUBLE PRECISION NOT NULL, joined_at BIGINT NOT NULL, accept_pushes INTEGER NOT NULL DEFAULT 0);
-            CREATE INDEX clan_members_by_clan ON clan_members (clan_id, role);
-            CREATE TABLE clan_losses (
-                player_id BIGINT PRIMARY KEY, state INTEGER NOT NULL, clan_title TEXT NOT NULL,
+                player_id {LONG} PRIMARY KEY, state INTEGER NOT NULL, clan_title TEXT NOT NULL,
                 clan_icon TEXT NOT NULL, kicked_by TEXT NOT NULL);
             """
         ),
@@ -175,6 +145,15 @@ public static class Schema
     }
 
     private static Step Both(string sql) => new(sql, sql);
+
+    /// <summary>One text for both engines, with {ID} for a numbered key, {LONG} for a 64-bit whole number and {REAL}.</summary>
+    private static Step Typed(string sql) =>
+        new(
+            sql.Replace("{ID}", "INTEGER PRIMARY KEY").Replace("{LONG}", "INTEGER").Replace("{REAL}", "REAL"),
+            sql.Replace("{ID}", "BIGSERIAL PRIMARY KEY")
+                .Replace("{LONG}", "BIGINT")
+                .Replace("{REAL}", "DOUBLE PRECISION")
+        );
 }
 
 /// <summary>The database was taken further by a newer server, whose data this one would misread.</summary>

@@ -11,7 +11,7 @@ using Ossmark.UI.PvPArena;
 namespace Ossmark.Game.PvPArena;
 
 /// <summary>How the arena's screens, its battle and the hub reach the arena.</summary>
-public interface IPvPArenaService
+public interface IPvPArenaService : IRestorableEnergy
 {
     /// <summary>The wallet holds the price of a battle.</summary>
     ReadOnlyReactiveProperty<bool> CanNotify { get; }
@@ -31,9 +31,7 @@ public interface IPvPArenaService
     IPvPUserViewModel? RivalViewModel { get; }
     IReadOnlyList<IPvPLobbyRivalViewModel> RivalsList { get; }
     Observable<R3.Unit> OnRefreshEnemySet { get; }
-    AdsState EnergyRefreshState { get; }
-    AlertRestoreEnergyData AlertRestoreEnergyData { get; }
-    CurrencyKey EnergyKey { get; }
+    new AdsState EnergyRefreshState { get; }
     IPVPArenaGameAdapter PvPArenaGameAdapter { get; }
     CurrencyAmount StartBattlePrice { get; }
     CurrencyAmount LobbyRefreshPrice { get; }
@@ -54,4 +52,10 @@ public interface IPvPArenaService
     void OpenRewardScreen(IChestViewModel viewModel);
     void TakePayEnergy();
     void TakeAdsEnergy();
+
+    IAdState IRestorableEnergy.EnergyRefreshState => EnergyRefreshState;
+
+    void IRestorableEnergy.TakePayReward() => TakePayEnergy();
+
+    void IRestorableEnergy.TakeAdsReward() => TakeAdsEnergy();
 }

@@ -3,20 +3,13 @@ using Ossmark.Game.Ads;
 
 namespace Ossmark.Game.Activities.FarmEvents;
 
-public interface IFarmEventsService
+public interface IFarmEventsService : IRestorableEnergy
 {
     /// <summary>The player has some energy to spend.</summary>
     ReadOnlyReactiveProperty<bool> CanNotify { get; }
-    CurrencyKey EnergyKey { get; }
-    IAdState EnergyRefreshState { get; }
     IReadOnlyList<MultiphaseFarmEvent> MultiphaseEvents { get; }
     IReadOnlyList<ReplayableLevelsFarmEvent> ReplayableLevelsEvents { get; }
     IReadOnlyList<LevelChainFarmEvent> LevelChainEvents { get; }
-    AlertRestoreEnergyData AlertRestoreEnergyData { get; }
-
-    /// <summary>Grants the energy of a price that has been paid.</summary>
-    void TakePayReward();
-    void TakeAdsReward();
 }
 
 public sealed class FarmEventsService : IFarmEventsService
