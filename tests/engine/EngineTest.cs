@@ -7,13 +7,15 @@ public abstract class EngineTest : IDisposable
 {
     protected const float Tick = 1 / 60f;
 
-    private static readonly string shippedContent = Application.ContentPath;
+    /// <summary>The content folder that the game ships, whatever a test has pointed the engine at since.</summary>
+    protected static readonly string ShippedContent = Application.ContentPath;
+
     private readonly List<string> errors = [];
 
     protected EngineTest()
     {
         Application.DataPath = Directory.CreateTempSubdirectory("ossmark-test-").FullName;
-        Application.ContentPath = shippedContent;
+        Application.ContentPath = ShippedContent;
         FrameLoop.Reset();
         Clock.StepFrom(new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc));
         Log.Written += Record;

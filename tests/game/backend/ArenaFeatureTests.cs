@@ -16,7 +16,7 @@ public abstract class ArenaFeatureTests : BackendTest
     }
 #endif
 
-    private static readonly ArenaContent Leagues = ArenaContent.Load(Path.Combine(Application.ContentPath, "server"))!;
+    private static readonly ArenaContent Leagues = ArenaContent.Load(Path.Combine(ShippedContent, "server"))!;
 
     private readonly Rules rules = new();
     private readonly Game game = new();

@@ -16,7 +16,7 @@ public abstract class ArenaServerTests : BackendTest
     }
 #endif
 
-    private static readonly ArenaContent Leagues = ArenaContent.Load(Path.Combine(Application.ContentPath, "server"))!;
+    private static readonly ArenaContent Leagues = ArenaContent.Load(Path.Combine(ShippedContent, "server"))!;
 
     protected ArenaServerTests()
     {
