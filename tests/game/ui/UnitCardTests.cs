@@ -114,6 +114,50 @@ public class UnitCardTests : ModelTest
         Assert.DoesNotContain(card.Owner.AllInChildren<Image>(), image => image.Sprite?.Key == "units/aldren#portrait");
     }
 
+    [Fact]
+    public void Every_other_parameter_row_from_the_first_has_its_strip_and_only_the_value_follows_its_source()
+    {
+        var values = Enumerable.Range(0, 5).Select(i => new ReactiveProperty<UITextData>($"{i}")).ToList();
+        var list = new ParametersContainer().Spawn();
+        list.SetData([.. values.Select((value, i) => new Parameter($"name-{i}", value))]);
+        var rows = list.Owner.AllInChildren<ParameterItem>().ToList();
+
+        Assert.Equal([true, false, true, false, true], rows.Select(row => row.Owner.Get<Image>()!.Enabled));
+
+        values[1].Value = "changed";
+        Assert.Equal(["name-1", "changed"], rows[1].Owner.AllInChildren<Label>().Select(label => label.Text));
+    }
+
+    [Fact]
+    public void Ultimates_come_before_passives_in_their_given_order_and_other_skills_are_left_out()
+    {
+        List<string> opened = [];
+        var container = new SkillsContainer().Spawn();
+        container.SetData([
+            new Skill("first", SkillType.Passive, opened),
+            new Skill("ultimate", SkillType.Ultimate, opened),
+            new Skill("base", SkillType.Base, opened),
+            new Skill("second", SkillType.Passive, opened),
+        ]);
+
+        foreach (var view in container.Owner.AllInChildren<SkillView>())
+            view.Owner.Get<Button>()!.Click();
+
+        Assert.Equal(["ultimate", "first", "second"], opened);
+    }
+
+    private sealed record Parameter(UITextData Name, ReadOnlyReactiveProperty<UITextData> Value) : IParameterViewModel;
+
+    private sealed record Skill(string Id, SkillType SkillType, List<string> Opened) : IUnitSkillViewModel
+    {
+        public UITextData Name => Id;
+        public UITextData Description => Id;
+        public Rarity UnitRarity => Rarity.Rare;
+        public AddressableSprite Icon => "icons/ui/star";
+
+        public void OnSkillInfoRequestedCallback() => Opened.Add(Id);
+    }
+
     private static HashSet<string> Texts(Behaviour view) =>
         [.. view.Owner.AllInChildren<Label>().Select(label => label.Text)];
 }

@@ -19,13 +19,8 @@ public sealed class UnitCardView : DisposableComponentBase
 
     public void SetDisableStates(bool disableStates) => foregroundView.SetDisableStates(disableStates);
 
-    /// <summary>The upgrade badge is hidden by each <see cref="Init"/>, until this asks for it.</summary>
-    public void SetNotificationViewState(bool shown)
-    {
-        gradeNotificationView.SetHidden(!shown);
-        if (gradeNotificationView.IsShown && viewModel.IsNew.CurrentValue)
-            UpdateView();
-    }
+    /// <summary>The upgrade badge is hidden by each <see cref="UpdateView"/>, until this asks for it.</summary>
+    public void SetNotificationViewState(bool shown) => gradeNotificationView.SetHidden(!shown);
 
     public void Init(IUnitViewModel unit, ISelectableSlotViewModel? selectableSlotViewModel = null)
     {
@@ -37,7 +32,6 @@ public sealed class UnitCardView : DisposableComponentBase
         unit.StardomLevel.Subscribe(level => levelText.SetTextParams(level.Level)).AddTo(disposable);
         unit.StardomLevel.Subscribe(UpdateStars).AddTo(disposable);
         slot?.Selected.SilentSubscribe(UpdateBorder).AddTo(disposable);
-        gradeNotificationView.Init(unit);
         UpdateView();
     }
 
@@ -57,9 +51,17 @@ public sealed class UnitCardView : DisposableComponentBase
         foregroundView.SetDefaultProperties(slot?.Selected, slot?.Locked);
         foregroundView.SetInSquadProperty(viewModel.IsUnitInSquad);
         foregroundView.SetTrainingProperty(viewModel.IsTraining);
-        foregroundView.SetNewProperty(gradeNotificationView.IsShown ? null : viewModel.IsNew);
+        foregroundView.SetNewProperty(viewModel.IsNew);
         foregroundView.SetViewedProperty(viewModel.Viewed);
         foregroundView.Init();
+
+        // The new mark gives way to the upgrade badge, whether or not this grid shows the badge.
+        gradeNotificationView.Init(viewModel);
+        if (gradeNotificationView.HasNotification)
+        {
+            foregroundView.SetNewProperty(null);
+            foregroundView.Init();
+        }
 
         factionView.Init(viewModel.Faction);
         heroImage.LoadImage(viewModel.Portrait).Forget();

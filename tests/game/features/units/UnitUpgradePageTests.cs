@@ -54,6 +54,23 @@ public sealed class UnitUpgradePageTests : FlowTest
     }
 
     [Fact]
+    public void A_new_unit_that_can_be_raised_shows_the_upgrade_badge_s_place_and_not_the_new_mark()
+    {
+        Mira.SetNewState(true);
+        var card = new UnitCardView().Under(new Canvas().Spawn().Element);
+        card.Init(UnitViewModel.Of(Mira));
+        bool Marked() => card.Owner.AllInChildren<Label>().Any(label => label.Text == "NEW");
+        Step();
+
+        Assert.True(UpgradeOffers.CanUpgrade(Mira));
+        Assert.False(Marked());
+
+        SetGold(0);
+        card.UpdateView();
+        Assert.True(Marked());
+    }
+
+    [Fact]
     public void The_bar_counts_within_the_level_that_the_larder_leads_to()
     {
         var page = new UnitUpgradePage().Under(new Canvas().Spawn().Element);
