@@ -36,6 +36,12 @@ public class TextUtilsTests : EngineTest
         Assert.Equal((common, game), (Fernhollow.Utils.AmountUtils.ToPrettyString(amount), amount.ToPrettyString()));
     }
 
+    [Theory]
+    [InlineData(2.5f, "2", 0.255f, "26")]
+    [InlineData(3.5f, "4", 0.245f, "24")]
+    public void WholeFiguresAndPercentagesRoundHalfToEven(float amount, string whole, float fraction, string percent) =>
+        Assert.Equal((whole, percent), (amount.ToPrettyInt(), fraction.ToPrettyPercent()));
+
     [Fact]
     public void AChanceComesTrueWhenTheDrawIsNotAboveIt()
     {

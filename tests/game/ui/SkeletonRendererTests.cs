@@ -21,6 +21,7 @@ public class SkeletonRendererTests : EngineTest
         renderer.Element.Size = Figure.Bounds.Size * new Vector2(2, 3);
 
         Assert.Equal(scale, renderer.RectTransform.LocalScale.X, 3);
+        Assert.Equal(scale, renderer.GetPoint("head-slot")!.RendererScale.X, 3);
     }
 
     [Fact]
@@ -53,6 +54,18 @@ public class SkeletonRendererTests : EngineTest
         Assert.Equal([0, 1, 2], heard);
         Assert.Equal("idle", Figure.Tracks.Current(0)!.Name);
         Assert.Same(RigAnimation.Empty, Figure.Tracks.Current(1)!.Animation);
+    }
+
+    [Theory]
+    [InlineData(false, "idle")]
+    [InlineData(true, "attack")]
+    public void An_added_animation_waits_for_the_current_one_unless_forced(bool forced, string playing)
+    {
+        Finish(renderer.Render(Rig.Get("units/aldren"), "idle", null));
+
+        renderer.PlayAnimation(UIAniOptions.New("attack").WithAddAnimation().WithForcedAnimation(forced));
+
+        Assert.Equal(playing, Figure.Tracks.Current(0)!.Name);
     }
 
     [Fact]

@@ -100,7 +100,7 @@ public sealed class UISkeletonRenderer : View
     public void SetLocked(bool locked) => skeletonGraphic.Locked = locked;
 
     public SkeletonPoint? GetPoint(string pointKey) =>
-        skeletonGraphic.Skeleton?.GetPoint(pointKey, RectTransform, Vector2.One);
+        skeletonGraphic.Skeleton?.GetPoint(pointKey, RectTransform, RectTransform.LocalScale);
 
     public void ResetTimeScale() => skeletonGraphic.TimeScale = currentTimeScale = 1;
 
