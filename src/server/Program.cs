@@ -32,6 +32,7 @@ internal static class Program
     {
         Description = "Folder of the flags, bonus codes, remote files and downloads.",
         DefaultValueFactory = _ => Path.Combine("content", "server"),
+        Recursive = true,
     };
 
     private static readonly Option<string> Listen = new("--listen")
@@ -61,6 +62,7 @@ internal static class Program
                 "Lets games import a stored save, which holds its player's private key.",
                 SaveArchives.Release
             ),
+            ArenaPoints(),
         };
         root.SetAction(Serve);
         return root.Parse(args).Invoke();
@@ -124,6 +126,39 @@ internal static class Program
                 return 1;
             using (database)
                 return run(database, arguments.GetRequiredValue(argument)) ? 0 : Fail($"There is no such {subject}.");
+        });
+        return command;
+    }
+
+    /// <summary>Sets a player's points in the arena's season under way, as the leagues of the content count them.</summary>
+    private static Command ArenaPoints()
+    {
+        var (player, points) = (new Argument<string>("player"), new Argument<int>("points"));
+        var command = new Command("arena-points", "Sets a player's points in the arena's season under way.")
+        {
+            player,
+            points,
+        };
+        command.SetAction(arguments =>
+        {
+            var (data, postgres) = (arguments.GetRequiredValue(Data), arguments.GetValue(Postgres));
+            if (
+                Run(() => ArenaContent.Load(arguments.GetRequiredValue(Content)) ?? ArenaContent.Fallback)
+                is not { } arena
+            )
+                return 1;
+            if (Run(() => new Database(data, postgres)) is not { } database)
+                return 1;
+            using (database)
+                return ArenaService.SetPoints(
+                    database,
+                    arena,
+                    arguments.GetRequiredValue(player),
+                    arguments.GetRequiredValue(points),
+                    DateTimeOffset.UtcNow
+                )
+                    ? 0
+                    : Fail($"There is no such player, or the points lie outside 0 to {ArenaService.ArenaPointsLimit}.");
         });
         return command;
     }

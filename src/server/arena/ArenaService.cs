@@ -35,6 +35,9 @@ public sealed class ArenaService(
     /// <summary>Victories that open the server's chest.</summary>
     public const int VictoriesPerChest = 5;
 
+    /// <summary>The most points that the operator can set.</summary>
+    public const int ArenaPointsLimit = 1_000_000;
+
     // Real players near the player's points, before the population fills the roll up.
     private const int RealRivals = 3;
     private const int PopulationSample = 60;
@@ -217,8 +220,34 @@ public sealed class ArenaService(
         return new { GotReward = taken > 0 };
     }
 
+    /// <summary>
+    /// The operator's: puts a player at <paramref name="points"/> in the season under way, in the league they fall in,
+    /// as if battles had brought them. False when there is no such player or the points lie outside the leagues.
+    /// </summary>
+    public static bool SetPoints(Database database, ArenaContent arena, string playerId, int points, DateTimeOffset now)
+    {
+        if (points < 0 || points > ArenaPointsLimit)
+            return false;
+        return database.Transact(db =>
+        {
+            if (Player.Find(db, playerId) is not { } player)
+                return false;
+            Season(db, player.Id, now);
+            db.Execute(
+                "UPDATE arena_players SET points = @points, league = @league WHERE player_id = @Id",
+                new
+                {
+                    points,
+                    league = arena.LeagueOf(points).League,
+                    player.Id,
+                }
+            );
+            return true;
+        });
+    }
+
     /// <summary>The player's row of the season under way: a new season begins at the first league with no points.</summary>
-    private ArenaRow Season(IDbConnection db, long playerId, DateTimeOffset now)
+    private static ArenaRow Season(IDbConnection db, long playerId, DateTimeOffset now)
     {
         var (season, _, _) = ArenaSeasons.At(now);
         db.Execute(

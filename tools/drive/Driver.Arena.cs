@@ -1,0 +1,32 @@
+using Fernhollow.Engine;
+using Fernhollow.GameCore;
+using Fernhollow.GameCore.Features.PVPArena;
+using Ossmark.Game;
+using Ossmark.Game.Players;
+using Ossmark.Server;
+
+namespace Ossmark.Tools;
+
+internal sealed partial class Driver
+{
+    /// <summary>
+    /// Puts the player at these points of the arena's season on the game's own server, as its operator would; the
+    /// arena learns of them at its next synchronisation.
+    /// </summary>
+    public void ArenaPoints(int points)
+    {
+        var arena = ArenaContent.Load(Path.Combine(Application.ContentPath, "server")) ?? ArenaContent.Fallback;
+        using var database = new Database(Path.Combine(Application.DataPath, "server"));
+        var player = DI.Require<IPlayersService>().PlayerId;
+        if (!ArenaService.SetPoints(database, arena, player, points, Clock.UtcNow))
+            throw new HarnessException($"the server knows no player {player}, or {points} lies outside its leagues");
+    }
+
+    /// <summary>Counts arena victories towards the season's chest, without their battles.</summary>
+    public void ArenaWins(int count)
+    {
+        var season = FHGC.Features.PVPArena()?.Season ?? throw new HarnessException("the arena is off");
+        for (var i = 0; i < count; i++)
+            season.AddVictory();
+    }
+}
