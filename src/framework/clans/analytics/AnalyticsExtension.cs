@@ -1,3 +1,5 @@
+using Fernhollow.Clans.Model.Timeline;
+
 namespace Fernhollow.Clans.Analytics;
 
 /// <summary>The clans' analytics events, each with its fixed name and parameters; silent without an adapter.</summary>
@@ -20,4 +22,32 @@ public static class AnalyticsExtension
 
     public static Dictionary<string, object?> CreateClanData(string? clanId, string? clanName) =>
         new() { ["clan_id"] = clanId, ["clan_name"] = clanName };
+
+    public static void OnBuySticker(this IAnalyticsAdapter? analytics, double score, string? currentCurrencyAmount) =>
+        analytics?.PostEvent(
+            "buy_stickers",
+            new Dictionary<string, object?>(CreateCurrencyData(currentCurrencyAmount)) { ["wave"] = score },
+            new AnalyticsProps(Day: true, Session: true, Country: false)
+        );
+
+    public static void OnBuyStickerError(this IAnalyticsAdapter? analytics, long error) =>
+        analytics?.PostEvent("error_buy_stickers", new Dictionary<string, object?> { ["error"] = error });
+
+    public static void ReportChatNickTapped(this IAnalyticsAdapter? analytics, ClanChatFeedItemType itemType) =>
+        analytics?.PostEvent("tap_on_nick", new Dictionary<string, object?> { ["message_type"] = itemType.ToString() });
+
+    public static void AddStickerMessageCountToUserProfile(this IAnalyticsAdapter? analytics, double count) =>
+        analytics?.AddNumberToUserProfile("stickers_sent", count);
+
+    public static void AddClansMessageCountToUserProfile(this IAnalyticsAdapter? analytics, double count) =>
+        analytics?.AddNumberToUserProfile("clan_chat_messages", count);
+
+    public static void AddGlobalMessagesCountToUserProfile(this IAnalyticsAdapter? analytics, double count) =>
+        analytics?.AddNumberToUserProfile("global_chat_messages", count);
+
+    public static void AddGlobalClanMessagesCountToUserProfile(this IAnalyticsAdapter? analytics, double count) =>
+        analytics?.AddNumberToUserProfile("global_chat_clans_sent", count);
+
+    public static Dictionary<string, object?> CreateCurrencyData(string? currencyAmount) =>
+        new() { ["current_crystals"] = currencyAmount };
 }

@@ -1,5 +1,6 @@
 using Fernhollow.Chronometer;
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Chat.Stickers;
 using Fernhollow.Clans.Networking;
 using Fernhollow.GameServer;
 using ServerConnection = Fernhollow.Clans.Networking.ServerConnection;
@@ -34,6 +35,7 @@ public sealed partial class ClanCore : IDisposable
         screensSystem = features.GetFeature<ScreensFeature>()?.StartedScreensSystem;
         screensSystem?.ConnectClans(this, settings);
         state.ClanModules = new(settings.Configuration.ModulesConfig);
+        CreateModules(features);
     }
 
     public enum UpdateImportance
@@ -252,6 +254,32 @@ public sealed partial class ClanCore : IDisposable
         state.GlobalChatUnreadedMessageCount = info.GlobalChatUnread;
         state.UnreadedMessageCount = info.Unread;
         state.Events = info.Events;
+    }
+
+    /// <summary>Makes each module that the configuration switches on, once, for as long as the core lives.</summary>
+    private void CreateModules(IFeatureStorage features)
+    {
+        var modules = state.ClanModules!;
+        if (modules.Config.StickersModuleEnable)
+            modules.AddModule(
+                typeof(StickersStorage),
+                new StickersStorage(
+                    this,
+                    features.GetFeature<LocalizationFeature>(),
+                    features.GetFeature<NotificationsFeature>(),
+                    features.GetFeature<AlertsFeature>(),
+                    new StickerPacksStorageConfig(Params.StickersPacksStorageConfig)
+                )
+            );
+        if (modules.Config.GlobalChatModuleEnable)
+            modules.AddModule(
+                typeof(GlobalChat.GlobalChat),
+                new GlobalChat.GlobalChat(
+                    this,
+                    features.GetFeature<ChronometerFeature>(),
+                    new GlobalChat.GlobalChatConfig(Params.GlobalChat)
+                )
+            );
     }
 
     private static void Refuse(FailBlock? onFail) => onFail.SafeInvoke(-1, null);

@@ -1,6 +1,8 @@
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Chat.Stickers;
 using Fernhollow.GameServer;
 using Fernhollow.GameServer.PlayerProfiles;
+using GlobalChatModule = Fernhollow.Clans.GlobalChat.GlobalChat;
 
 namespace Fernhollow.Clans;
 
@@ -22,6 +24,8 @@ public interface IState
     IGameAdapter? Game { get; }
     IAnalyticsAdapter? Analytics { get; }
     ClanModules? ClanModules { get; }
+    GlobalChatModule? GlobalChat { get; }
+    StickersStorage? StickersStorage { get; }
     PlayerProfileCache? ProfileCache { get; }
     ClanCache? ClanCache { get; }
     int JoinRequestsCount { get; }
@@ -34,6 +38,7 @@ public interface IState
     bool IsCurrentUser(ClanUser? user);
     event Block<Clan?>? OnClanChanged;
     event Block? OnNewMessagesCountChanged;
+    event Block? OnGlobalChatNewMessagesCountChanged;
     event Block? OnJoinRequestsCountChanged;
     event Block? OnUserPerformImportantAction;
     event Block? OnUserRegistered;
@@ -79,6 +84,8 @@ public sealed class State(PlayerCore playerCore) : IState
     public long LastFeedItemId { get; set; }
     public long GlobalChatLastFeedItemId { get; set; }
     public ClanModules? ClanModules { get; set; }
+    public GlobalChatModule? GlobalChat => ClanModules?.Get<GlobalChatModule>();
+    public StickersStorage? StickersStorage => ClanModules?.Get<StickersStorage>();
     public int ClanChatMessagesCount { get; set; }
     public IGameAdapter? Game { get; set; }
     public IAnalyticsAdapter? Analytics { get; set; }
