@@ -64,6 +64,44 @@ public class ScalingTests : EngineTest
         Assert.Equal(200, owner.Get<Ossmark.UI.VirtualCameraScaler>()!.ScreenScale, 0.01f);
     }
 
+    [Theory]
+    [InlineData(OrthographicScaler.MatchMode.MatchWidthOrHeight, 0, 1.25f)]
+    [InlineData(OrthographicScaler.MatchMode.MatchWidthOrHeight, 1, 1)]
+    [InlineData(OrthographicScaler.MatchMode.MatchWidthOrHeight, 1.7f, 1)]
+    [InlineData(OrthographicScaler.MatchMode.MatchWidthOrHeight, -0.3f, 1.25f)]
+    [InlineData(OrthographicScaler.MatchMode.MatchWidthOrHeight, 0.5f, 1.118f)]
+    [InlineData(OrthographicScaler.MatchMode.Expand, 0, 1)]
+    [InlineData(OrthographicScaler.MatchMode.Shrink, 0, 1.25f)]
+    public void AWideScreenIsMatchedByWidthHeightOrBoth(OrthographicScaler.MatchMode mode, float weight, float scale)
+    {
+        ScreenMetrics.Current = new(new Vector2(2400, 1080));
+        var owner = new SceneObject();
+        var camera = owner.Add<VirtualCamera>();
+        var scaler = owner.Add(
+            new Ossmark.UI.VirtualCameraScaler
+            {
+                UiScaleMode = OrthographicScaler.ScaleMode.ScaleWithScreenSize,
+                ReferenceResolution = new(1920, 1080),
+                ScreenMatchMode = mode,
+                MatchWidthOrHeight = weight,
+            }
+        );
+        owner.Spawn();
+
+        Assert.Equal(1080 / (2 * scale), camera.OrthographicSize, 0.5f);
+        Assert.Equal(scale * 100, scaler.ScreenScale, 0.1f);
+    }
+
+    [Fact]
+    public void WithoutACameraTheScalerCentresByItsFirstScale()
+    {
+        ScreenMetrics.Current = new(new Vector2(1600, 1200));
+        var scaler = new SceneObject().Add(new Ossmark.UI.VirtualCameraScaler { ScaleFactor = 4 });
+        scaler.Owner.Spawn();
+
+        Assert.Equal((100, new Vector2(8, 6)), (scaler.ScreenScale, (Vector2)scaler.Owner.LocalPosition));
+    }
+
     [Fact]
     public void ANotchPadsBothSidesAndAGestureBarShrinksTheContent()
     {
