@@ -1,0 +1,54 @@
+using Fernhollow.Clans.Controller.Chat.Filter;
+
+namespace Fernhollow.Clans.Controller;
+
+/// <summary>
+/// The look of a drop-down of options: a round button with an icon, and the list that opens under it over a blocker
+/// that covers the screen. The list's rows and dividers are made from its templates.
+/// </summary>
+public sealed class UniversalCustomDropdownSettings(string iconArt) : View
+{
+    // Far enough over everything else on the screen, like the engine's own drop-downs.
+    private const int BlockerSortingOrder = 30000;
+
+    private Button dropdownButton = null!,
+        blockerButton = null!;
+    private Element root = null!,
+        containerRoot = null!,
+        container = null!;
+    private Image icon = null!;
+    private CanvasGroup fade = null!;
+
+    public Button DropdownButton => dropdownButton;
+    public Button BlockerButton => blockerButton;
+    public Func<CustomDropdownItem> DropdownItem { get; init; } = () => new();
+    public Element Root => root;
+    public Element ContainerRoot => containerRoot;
+    public Element Container => container;
+    public Func<Element> Divider { get; init; } = Widgets.Divider;
+    public Image Icon => icon;
+    public Color OpenedStateColor { get; init; } = Theme.GoldLight;
+    public Color ClosedStateColor { get; init; } = Theme.Light;
+    public CanvasGroup Fade => fade;
+    public float AnimationTime { get; init; } = 0.2f;
+    public Ease EaseType { get; init; } = Ease.OutQuad;
+
+    protected override Element Build()
+    {
+        var button = RoundButton(iconArt, out dropdownButton).Size(Theme.SmallestControl + 6);
+        icon = button.Children[0].Get<Image>()!;
+        var list = Card(Column(2).As(out root)).Width(170).As(out fade).Hidden();
+        fade.Alpha = 0;
+        var blocker = new Element("Blocker") { SizeDelta = new(4000) };
+        blocker.Add(new Canvas { OverrideSorting = true, SortingOrder = BlockerSortingOrder });
+        blocker.Add(new Image { Color = Color.Clear }).RaycastTarget = true;
+        blockerButton = blocker.Add<Button>();
+        blocker.SetActive(false);
+        return Layer(
+                button,
+                Layer(list.As(out container).At(Anchor.UpperRight, 0, -4)).AlongBottom(0).As(out containerRoot),
+                blocker
+            )
+            .Size(Theme.SmallestControl + 6);
+    }
+}

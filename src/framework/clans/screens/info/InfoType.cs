@@ -1,0 +1,11 @@
+namespace Fernhollow.Clans.Controller.Fragments.ClanInfo;
+
+/// <summary>The tabs of the clan info screen.</summary>
+public enum InfoType
+{
+    Info = 0,
+    Users = 1,
+    Requests = 2,
+    Upgrades = 3,
+    Badges = 4,
+}
