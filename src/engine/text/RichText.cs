@@ -8,15 +8,19 @@ namespace Fernhollow.Engine.Ui;
 internal sealed record TextMarks(bool Bold, Color? Color = null, float Scale = 1, float Extra = 0, string? Art = null);
 
 /// <summary>
-/// The tags <c>b</c>, <c>color=#RRGGBB[AA]</c>, <c>size=12</c> (or <c>75%</c>, <c>+2</c>) and <c>sprite=art/key</c>. Values may
-/// be quoted, a tag left open lasts to the end, and anything else in angle brackets is ordinary text.
+/// The tags <c>b</c>, <c>color=#RRGGBB[AA]</c>, <c>size=12</c> (or <c>75%</c>, <c>+2</c>), <c>sprite=art/key</c> and
+/// <c>lt</c>, which is a plain "&lt;". Values may be quoted, a tag left open lasts to the end, and anything else in angle
+/// brackets is ordinary text.
 /// </summary>
 public static partial class RichText
 {
     internal const char ImagePlaceholder = '\uFFFC';
 
-    /// <summary>Makes text from outside, such as a player's name, safe to put inside a text that has tags.</summary>
-    public static string Escape(string text) => text.Replace("<", "<\u2060");
+    /// <summary>
+    /// Makes text from outside, such as a player's name, safe to put inside a text that has tags. It adds no character
+    /// of its own, so what reads the text afterwards (emoji, line breaks) sees the same letters.
+    /// </summary>
+    public static string Escape(string text) => text.Replace("<", "<lt>");
 
     /// <summary>The tag that shows a picture in the run of a text.</summary>
     public static string Icon(string art) => $"<sprite={art}>";
@@ -46,6 +50,8 @@ public static partial class RichText
             read = tag.Index + tag.Length;
             if (effect is not null && name == "sprite")
                 Append([ImagePlaceholder], effect(marks));
+            else if (effect is not null && name == "lt")
+                Append("<", marks);
             else if (effect is not null)
                 open.Add((name, effect));
             else if (open.FindLastIndex(entry => entry.Name == name) is >= 0 and var index)
@@ -60,6 +66,7 @@ public static partial class RichText
         name switch
         {
             "b" => marks => marks with { Bold = true },
+            "lt" when value == "" => marks => marks,
             "sprite" when value != "" => marks => marks with { Art = value },
             "color" when Color.TryParse(value, out var color) => marks => marks with { Color = color },
             "size" when float.TryParse(value.TrimEnd('%'), CultureInfo.InvariantCulture, out var size) => value switch
@@ -71,6 +78,6 @@ public static partial class RichText
             _ => null,
         };
 
-    [GeneratedRegex("""</?(?<name>b|color|size|sprite)(?:\s*=\s*"?(?<value>[^<>"]*)"?)?>""")]
+    [GeneratedRegex("""</?(?<name>b|color|size|sprite|lt)(?:\s*=\s*"?(?<value>[^<>"]*)"?)?>""")]
     private static partial Regex Tag();
 }

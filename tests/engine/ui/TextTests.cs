@@ -11,6 +11,12 @@ public class TextTests : EngineTest
     public void Known_tags_vanish_and_the_rest_is_text(string text, string read) =>
         Assert.Equal(read, RichText.Strip(text));
 
+    [Theory]
+    [InlineData("<b>x</b> <sprite=a/b>")]
+    [InlineData("<lt> <\u2060b>")]
+    public void Escaped_text_reads_as_it_was_without_a_character_of_its_own(string text) =>
+        Assert.Equal(text, RichText.Strip(RichText.Escape(text)));
+
     [Fact]
     public void Size_tags_apply_but_not_in_text_from_outside()
     {

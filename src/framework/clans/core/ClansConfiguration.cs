@@ -23,6 +23,7 @@ public sealed class ClansConfiguration
     public ClanModulesConfig ModulesConfig { get; init; } = new();
     public ClanPanels Panels { get; init; } = new();
     public ClanExternalFragments ExternalFragments { get; init; } = new();
+    public EmojiSpritesConfig EmojiSpritesConfig { get; init; } = new();
 
     /// <summary>The range and step of the score a clan may ask of newcomers, offered by the edit screen.</summary>
     public double MinScoreInviteRequirement { get; init; }
