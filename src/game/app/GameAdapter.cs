@@ -1,4 +1,5 @@
 using Fernhollow.Store;
+using Ossmark.Game.Badges;
 using Ossmark.Game.ClanPerks;
 using Ossmark.Game.Players;
 using Ossmark.Game.PvPArena;
@@ -44,6 +45,11 @@ public sealed class GameAdapter : IGameAdapter
         get => playersService.Player?.UnlockedBadges ?? [];
         set => playersService.Updater.UpdateBadges(value);
     }
+
+    public IBadgeConfigurationRepository? PlayerBadgesConfig { get; } =
+        Content.All<PlayerBadgeViewConfig>().FirstOrDefault();
+    public IBadgeConfigurationRepository? ClanBadgesConfig { get; } =
+        Content.All<ClanBadgeViewConfig>().FirstOrDefault();
 
     private static CurrencyManager Wallet => DI.Require<CurrencyManager>();
 

@@ -76,6 +76,11 @@ public interface IGameAdapter
     ActiveBadge? ActiveBadge { get; set; }
     IEnumerable<PlayerBadge> UnlockedBadges { get; set; }
 
+    /// <summary>The game's own badge definitions, beside those of the clans.</summary>
+    IBadgeConfigurationRepository? PlayerBadgesConfig { get; }
+
+    IBadgeConfigurationRepository? ClanBadgesConfig { get; }
+
     JSONNode GenerateAdditionalScoreData();
 
     JSONNode GenerateAdditionalDataForCreateClan();

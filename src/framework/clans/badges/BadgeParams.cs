@@ -30,7 +30,9 @@ public interface IBadgesStorage<TBadge>
 
     IBadgeDataContainer BadgeDataContainer { get; }
     IReadOnlyList<IGameBadgeConfiguration> GameBadges { get; }
-    IReadOnlyList<TBadge> BadgeList { get; }
+
+    /// <summary>None when the owner has none, such as a player outside a clan.</summary>
+    IReadOnlyList<TBadge>? BadgeList { get; }
 
     IGameBadgeConfiguration? FindGameBadgeById(string? id);
     IBadge? FindBadgeById(string? id);

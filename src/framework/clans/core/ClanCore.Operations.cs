@@ -69,6 +69,7 @@ public sealed partial class ClanCore
                     {
                         RestorePushSetting();
                         clan.AddClanUser(state.User);
+                        state.PlayerBadgesStorage?.CoreBadges.UpdateClanCreatedBadgeProgress();
                         onSuccess.SafeInvoke(clan);
                     },
                     onFail

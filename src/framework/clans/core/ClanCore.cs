@@ -1,5 +1,7 @@
 using Fernhollow.Chronometer;
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Badges.ClanBadges;
+using Fernhollow.Clans.Model.Badges.UserBadges;
 using Fernhollow.Clans.Model.Chat.Stickers;
 using Fernhollow.Clans.Networking;
 using Fernhollow.GameServer;
@@ -25,6 +27,9 @@ public sealed partial class ClanCore : IDisposable
     private readonly State state;
     private readonly ServerConnection connection;
     private readonly ICoreScreensSystem? screensSystem;
+
+    // Lets bonus codes feed the player's badges, for as long as the core lives.
+    private PlayerBadgesCodeAdapter? badgesCodesAdapter;
 
     private ClanCore(ClanFullSettings settings, IFeatureStorage features)
     {
@@ -245,15 +250,15 @@ public sealed partial class ClanCore : IDisposable
         );
         state.Clan = clan;
         if (info is null)
+            (state.UnreadedMessageCount, state.GlobalChatUnreadedMessageCount) = (0, 0);
+        else
         {
-            state.UnreadedMessageCount = 0;
-            state.GlobalChatUnreadedMessageCount = 0;
-            return;
+            state.LastFeedItemId = info.LastEntry;
+            state.GlobalChatUnreadedMessageCount = info.GlobalChatUnread;
+            state.UnreadedMessageCount = info.Unread;
+            state.Events = info.Events;
         }
-        state.LastFeedItemId = info.LastEntry;
-        state.GlobalChatUnreadedMessageCount = info.GlobalChatUnread;
-        state.UnreadedMessageCount = info.Unread;
-        state.Events = info.Events;
+        state.PlayerBadgesStorage?.CoreBadges.UpdateBecameModeratorBadgeProgress();
     }
 
     /// <summary>Makes each module that the configuration switches on, once, for as long as the core lives.</summary>
@@ -278,6 +283,33 @@ public sealed partial class ClanCore : IDisposable
                     this,
                     features.GetFeature<ChronometerFeature>(),
                     new GlobalChat.GlobalChatConfig(Params.GlobalChat)
+                )
+            );
+        if (modules.Config.UserBadgesModuleEnable)
+        {
+            var storage = new PlayerBadgesStorage(
+                this,
+                Configuration,
+                Params.PlayerBadgeParams,
+                features.Chronometer(),
+                features.CoreDefaults(),
+                features.Require<IAlertPresenter>(),
+                features.Notifications(),
+                features.Localization()
+            );
+            modules.AddModule(typeof(PlayerBadgesStorage), storage);
+            badgesCodesAdapter = new(features.GetFeature<KVRAFeature>(), storage);
+        }
+        if (modules.Config.ClanBadgesModuleEnable)
+            modules.AddModule(
+                typeof(ClanBadgesStorage),
+                new ClanBadgesStorage(
+                    this,
+                    Configuration,
+                    features.Chronometer(),
+                    features.CoreDefaults(),
+                    features.Require<IAlertPresenter>(),
+                    features.Localization()
                 )
             );
     }

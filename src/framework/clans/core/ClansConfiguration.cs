@@ -1,3 +1,5 @@
+using Fernhollow.Clans.Model.Badges;
+
 namespace Fernhollow.Clans;
 
 /// <summary>Which optional parts of the clans exist.</summary>
@@ -21,6 +23,8 @@ public sealed class ClansConfiguration
     public string Secret => ServiceSettings.Current.ClanSecret;
     public string ServerApiVersion { get; init; } = "1.0.0";
     public ClanModulesConfig ModulesConfig { get; init; } = new();
+    public UserBadgePackConfig PlayerBadgesConfig { get; init; } = new();
+    public ClanBadgePackConfig ClanBadgesConfig { get; init; } = new();
     public ClanPanels Panels { get; init; } = new();
     public ClanExternalFragments ExternalFragments { get; init; } = new();
     public EmojiSpritesConfig EmojiSpritesConfig { get; init; } = new();
@@ -52,7 +56,7 @@ public sealed class ClanParams(JSONNode json)
     public JSONNode PerksStorage { get; } = json["perks"];
     public JSONNode StickersPacksStorageConfig { get; } = json["sticker_pack_bundles_info"];
     public JSONNode BattleEvent { get; } = json["events"]["battle"];
-    public JSONNode PlayerBadgeParams { get; } = json["player_badges"];
+    public BadgeParams PlayerBadgeParams { get; } = new(json["player_badges"]);
     public JSONNode Ping { get; } = json["ping"];
 }
 

@@ -1,3 +1,4 @@
+using Fernhollow.GameCore.Features.PVPArena;
 using Fernhollow.GameCore.Saving;
 
 namespace Fernhollow.Clans;
@@ -13,7 +14,8 @@ public sealed class ClansFeatureConfig : FeatureConfig
 /// <summary>The clans' way into the framework: builds the clan core and hands it the game once the game connects.</summary>
 public sealed class ClansFeature(ClansFeatureConfig config)
     : Feature(FeatureDependencyType.Clans, "Clans Feature"),
-        IJsonNodeLoadable
+        IJsonNodeLoadable,
+        IPVPArenaBadges
 {
     public const string FeatureSaveKey = "clns";
 
@@ -33,6 +35,16 @@ public sealed class ClansFeature(ClansFeatureConfig config)
         ];
 
     public string SaveKey => FeatureSaveKey;
+
+    // The arena awards its badges through the player's badges, when that module is on.
+    public bool TopLeagueBadgeUnlocked => ArenaBadges?.TopLeagueBadgeUnlocked ?? false;
+    public AddressableSprite? TopLeagueBadgeIcon => ArenaBadges?.TopLeagueBadgeIcon;
+
+    private IPVPArenaBadges? ArenaBadges => Core?.State.PlayerBadgesStorage?.PVPArenaBadges;
+
+    public void UpdatePVPArenaSeasonProgress(int seasonId) => ArenaBadges?.UpdatePVPArenaSeasonProgress(seasonId);
+
+    public void UpdatePVPArenaTopLeagueProgress() => ArenaBadges?.UpdatePVPArenaTopLeagueProgress();
 
     public JSONNode ProduceSave() => Core?.ToJson() ?? new JSONObject();
 

@@ -1,4 +1,6 @@
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Badges.ClanBadges;
+using Fernhollow.Clans.Model.Badges.UserBadges;
 using Fernhollow.Clans.Model.Chat.Stickers;
 using Fernhollow.GameServer;
 using Fernhollow.GameServer.PlayerProfiles;
@@ -24,6 +26,8 @@ public interface IState
     IGameAdapter? Game { get; }
     IAnalyticsAdapter? Analytics { get; }
     ClanModules? ClanModules { get; }
+    PlayerBadgesStorage? PlayerBadgesStorage { get; }
+    ClanBadgesStorage? ClanBadgesStorage { get; }
     GlobalChatModule? GlobalChat { get; }
     StickersStorage? StickersStorage { get; }
     PlayerProfileCache? ProfileCache { get; }
@@ -84,6 +88,8 @@ public sealed class State(PlayerCore playerCore) : IState
     public long LastFeedItemId { get; set; }
     public long GlobalChatLastFeedItemId { get; set; }
     public ClanModules? ClanModules { get; set; }
+    public PlayerBadgesStorage? PlayerBadgesStorage => ClanModules?.Get<PlayerBadgesStorage>();
+    public ClanBadgesStorage? ClanBadgesStorage => ClanModules?.Get<ClanBadgesStorage>();
     public GlobalChatModule? GlobalChat => ClanModules?.Get<GlobalChatModule>();
     public StickersStorage? StickersStorage => ClanModules?.Get<StickersStorage>();
     public int ClanChatMessagesCount { get; set; }

@@ -200,6 +200,25 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
             .Send();
     }
 
+    public void SendBadge(
+        string? playerId,
+        string? badgeId,
+        int level,
+        Block<NetworkSuccessAnswer> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        Require(onSuccess);
+        if (Missing(onFail, NoData, playerId, badgeId))
+            return;
+        Post("clan-user/send-badge", Flag("successful", onSuccess), onFail)
+            .Add("player_id", playerId)
+            .Add("badge_id", badgeId)
+            .Add("level", level)
+            .SignWithPlayerKey(playerId)
+            .Send();
+    }
+
     /// <summary>A player's standing; signed with the player's key when the player asks about itself.</summary>
     public void GetClanUser(
         string? playerId,

@@ -1,0 +1,289 @@
+using Fernhollow.Clans;
+using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Badges;
+using Fernhollow.Clans.Model.Badges.ClanBadges;
+using Fernhollow.Clans.Model.Badges.UserBadges;
+using Fernhollow.KVRA.Modules.Codes;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The player's and the clan's badges as the clans keep them, with a game that holds the player's record.</summary>
+public sealed class PlayerBadgesTests : BackendTest
+{
+    private const string Messages = "player_total_messages";
+    private const string Crown = "gilded_crown";
+
+    private static readonly BadgeConfigData MessagesBadge = new()
+    {
+        Id = Messages,
+        Description = "BADGE_MESSAGES",
+        BadgeType = BadgeType.Achievable,
+        LevelData = [Level(1), Level(3), Level(5)],
+    };
+
+    private static readonly BadgeConfigData CrownBadge = new()
+    {
+        Id = Crown,
+        BadgeType = BadgeType.Purchasable,
+        LevelData = [Level(4, price: 10), Level(8, price: 20)],
+    };
+
+    private static readonly BadgeConfigData BannerBadge = new()
+    {
+        Id = "clan_banner",
+        LevelData = [Level(1), Level(2)],
+    };
+
+    private readonly List<PlayerBadge> record = [];
+    private readonly List<double> spent = [];
+    private ActiveBadge? shown;
+    private double hardCurrency = 100;
+
+    public PlayerBadgesTests()
+    {
+        Launch();
+        // Validated, so that nothing asks the absent server at the connection.
+        State.Initialized = true;
+        ConnectGame(Answer);
+    }
+
+    /// <summary>Registration with the clan server cannot be undone, so a test that wants it asks for it.</summary>
+    private static void Register() => Core.InitState(new JSONObject { ["rgstrd"] = true });
+
+    private static ClanCore Core => Features.Clans()!.Core!;
+    private static State State => (State)Core.State;
+    private static PlayerBadgesStorage Storage => Core.State.PlayerBadgesStorage!;
+
+    private static PlayerBadge Badge(string id) => (PlayerBadge)Storage.FindBadgeById(id)!;
+
+    protected override IEnumerable<Feature> MoreFeatures() =>
+        [
+            new LocalizationFeature(new()),
+            new NotificationsFeature(),
+            new ClansFeature(
+                new()
+                {
+                    Configuration = new()
+                    {
+                        ModulesConfig = new() { UserBadgesModuleEnable = true, ClanBadgesModuleEnable = true },
+                        PlayerBadgesConfig = new()
+                        {
+                            PlayerBadgesConfig = new() { BadgesConfig = [MessagesBadge] },
+                            BuyAbleBadgesConfig = new() { BadgesConfig = [CrownBadge] },
+                        },
+                        ClanBadgesConfig = new() { ClanBadgesConfig = new() { BadgesConfig = [BannerBadge] } },
+                    },
+                }
+            ),
+        ];
+
+    [Fact]
+    public void ProgressThatCrossesThresholdsRaisesEveryLevelWithOneAlertAndThenFreezesAtTheTop()
+    {
+        Register();
+        var updates = 0;
+        Storage.OnBadgesUpdate += () => updates++;
+        Storage.UpdateBadgeProgress(Messages, 3, true);
+        Assert.Equal((2, BadgeType.Achievable), (Badge(Messages).Level, Badge(Messages).Type));
+        var alert = Assert.IsType<NewPlayerBadgeAlert>(Assert.Single(Alerts));
+        Assert.Equal((Messages, 2, -1, true), (alert.BadgeId, alert.BadgeLevel, alert.BadgeOffset, alert.IsNewBadge));
+        Assert.Same(Badge(Messages), Assert.Single(record));
+
+        // An equal absolute value changes nothing; a lower one lowers the progress and keeps the level.
+        Storage.UpdateBadgeProgress(Messages, 3, false);
+        Assert.Equal(1, updates);
+        Storage.UpdateBadgeProgress(Messages, 1, false);
+        Assert.Equal((2, 1.0, 2), (Badge(Messages).Level, Badge(Messages).CurrentProgressValue, updates));
+
+        Storage.UpdateBadgeProgress(Messages, 9, true);
+        Assert.Equal((3, 2), (Badge(Messages).Level, Alerts.Count));
+        Storage.UpdateBadgeProgress(Messages, 50, true);
+        Assert.Equal((10.0, 3), (Badge(Messages).CurrentProgressValue, updates));
+        Assert.Equal(4, Fail(Messages));
+        Storage.UpdateBadgeProgress("nobody", 5, true);
+        Assert.Null(Storage.FindBadgeById("nobody"));
+    }
+
+    [Fact]
+    public void AnUnregisteredPlayerGainsLevelsSilentlyAndAnUpdateOfNothingStillMakesTheBadge()
+    {
+        Storage.UpdateBadgeProgress(Crown, 0, false);
+        Assert.Equal(0, Badge(Crown).Level);
+        Storage.UpdateBadgeProgress(Messages, 1, true);
+        Assert.Equal(1, Badge(Messages).Level);
+        Assert.Empty(Alerts);
+    }
+
+    [Fact]
+    public void ABoughtLevelIsOneWhateverTheProgressAndIsPaidOnce()
+    {
+        Register();
+        Storage.UpdateBadgeProgress(Crown, 6, false);
+        Assert.Equal((1, BadgeType.Achievable), (Badge(Crown).Level, Badge(Crown).Type));
+        hardCurrency = 5;
+        Assert.Equal(-1, Fail(Crown));
+        Assert.Empty(spent);
+
+        hardCurrency = 100;
+        Assert.Null(Buy());
+        Assert.Equal(
+            (2, BadgeType.Purchasable, 6.0),
+            (Badge(Crown).Level, Badge(Crown).Type, Badge(Crown).CurrentProgressValue)
+        );
+        Assert.Equal([20.0], spent);
+        Assert.Equal(
+            (Crown, 2),
+            Assert.IsType<NewPlayerBadgeAlert>(Alerts[^1]) is var alert ? (alert.BadgeId, alert.BadgeLevel) : default
+        );
+        Assert.Equal(4, Fail(Crown));
+        Assert.Equal((1, 2, 3), (Fail(""), Fail(Crown, withSuccess: false), Fail("nobody")));
+    }
+
+    [Fact]
+    public void ReportsTheServerRefusesWaitInTheSavedQueueUnlessTheyCanNeverApply()
+    {
+        Storage.OnSendBadgeFail(99, Messages, 1);
+        Storage.OnSendBadgeFail(-1, Messages, 2);
+        Storage.OnSendBadgeFail(500, Crown, 1);
+        Storage.State.FirstLaunchProcessed = true;
+        var saved = Storage.ToJson();
+        Assert.Equal(
+            """{"frst_lnch_prcssd":true,"badges_list":[{"id":"player_total_messages","level":2},{"id":"gilded_crown","level":1}]}""",
+            saved.ToString()
+        );
+        var state = new PlayerBadgesStorageState();
+        state.FromJson(saved);
+        Assert.Equal([new(Messages, 2), new(Crown, 1)], state.NotAppliedPlayerBadges);
+        Assert.Equal(2, state.ClearBadges().Count);
+        Assert.Empty(state.NotAppliedPlayerBadges);
+    }
+
+    [Fact]
+    public void TheShownBadgeGoesToThePlayersRecord()
+    {
+        Storage.SetActiveBadge(Messages, 2);
+        Assert.Equal((Messages, 2), (shown!.Id, shown.Level));
+        Storage.SetActiveBadge(null, 0);
+        Assert.Equal("""{"id":"","level":0}""", shown!.ToJson().ToString());
+    }
+
+    [Fact]
+    public void CodesBeforeTheBadgesAreLoadedAllApplyOnceTheyAre()
+    {
+        var storage = new PlayerBadgesStorage(
+            Core,
+            Core.Configuration,
+            new(JSONNode.Absent),
+            Features.Chronometer(),
+            Features.CoreDefaults(),
+            Features.Require<IAlertPresenter>(),
+            Features.Notifications(),
+            Features.Localization()
+        );
+        var adapter = new PlayerBadgesCodeAdapter(null, storage);
+        static BonusCode Code(string list) =>
+            new(JSONNode.Parse("{\"core\": {\"replace\": {\"badge_list\": [" + list + "]}}}"));
+        var first = adapter.ApplyCode(Code($$"""{"id": "{{Messages}}", "progress": 1, "is_delta_progress": true}"""));
+        adapter.ApplyCode(Code($$"""{"id": "{{Messages}}", "progress": 2, "is_delta_progress": true}"""));
+        Assert.Equal((0L, true), (first.Currency, first.HasOtherStuff));
+        Assert.Equal(
+            (false, false),
+            (adapter.ApplyCode(new(JSONNode.Parse("{}"))).HasOtherStuff, adapter.RequiresRestart(Code("")))
+        );
+        Assert.True(adapter.ApplyCode(Code("")).HasOtherStuff);
+
+        storage.OnGameConnected();
+        Assert.Equal(3.0, storage.FindBadgeById(Messages)!.CurrentProgressValue);
+        // The queue was emptied: a second load applies nothing again.
+        storage.OnGameConnected();
+        Assert.Equal(3.0, storage.FindBadgeById(Messages)!.CurrentProgressValue);
+
+        // Connected, a code applies at once: an absolute value lowers the progress and keeps the level.
+        adapter.ApplyCode(Code($$"""{"id": "{{Messages}}", "progress": 1}"""));
+        Assert.Equal(
+            (1.0, 2),
+            (storage.FindBadgeById(Messages)!.CurrentProgressValue, storage.FindBadgeById(Messages)!.Level)
+        );
+    }
+
+    [Fact]
+    public void AClansBadgesAreRecordedSilentlyAtFirstAndEachChangeIsAnnouncedOnce()
+    {
+        Register();
+        var clans = Core.State.ClanBadgesStorage!;
+        var clan = new Clan("5");
+        clan.FromJson(
+            new JSONObject(),
+            JSONNode.Parse("""[{"badge_id": "clan_banner", "level": 1}, {"badge_id": "x", "level": 2}]""")
+        );
+        (State.UserStatus, State.User, State.Clan) = (UserStatus.InClan, new() { Id = "7", ClanId = "5" }, clan);
+
+        clans.TryShowBadgeLevelAlert();
+        Assert.Empty(Alerts);
+        clan.FromJson(
+            new JSONObject(),
+            JSONNode.Parse("""[{"badge_id": "clan_banner", "level": 2}, {"badge_id": "x", "level": 3}]""")
+        );
+        clans.TryShowBadgeLevelAlert();
+        clans.TryShowBadgeLevelAlert();
+        Assert.True(Assert.IsType<ClanBadgeAlert>(Assert.Single(Alerts)).NewAward);
+
+        // Another clan's badges are taken in silently; the record follows the clan across a save.
+        var other = new Clan("6");
+        other.FromJson(new JSONObject(), JSONNode.Parse("""[{"badge_id": "clan_banner", "level": 2}]"""));
+        State.Clan = other;
+        clans.TryShowBadgeLevelAlert();
+        Assert.Single(Alerts);
+        Assert.Equal("""{"clan_id":"6","badges_list":[{"id":"clan_banner","level":2}]}""", clans.ToJson().ToString());
+
+        State.Initialized = false;
+        State.Clan = clan;
+        clans.TryShowBadgeLevelAlert();
+        Assert.Equal("6", clans.ToJson()["clan_id"].AsString);
+    }
+
+    private Error? Buy() => Run((done, fail) => Storage.BuyBadge(Crown, done, fail));
+
+    private long Fail(string id, bool withSuccess = true)
+    {
+        long code = 0;
+        Storage.BuyBadge(id, withSuccess ? () => { } : null, (failed, _) => code = failed);
+        return code;
+    }
+
+    private object? Answer(string member, object?[] args)
+    {
+        switch (member)
+        {
+            case "get_PlayerId":
+                return "7";
+            case "get_UnlockedBadges":
+                return record;
+            case "set_UnlockedBadges":
+                record.Clear();
+                record.AddRange((IEnumerable<PlayerBadge>)args[0]!);
+                return null;
+            case "get_ActiveBadge":
+                return shown;
+            case "set_ActiveBadge":
+                shown = (ActiveBadge?)args[0];
+                return null;
+            case "get_StartGameDate":
+                return 0L;
+            case "PrepareForSpendHardCurrency":
+                if (hardCurrency >= (PDouble)args[0]!)
+                    ((Block?)args[1])?.Invoke();
+                else
+                    ((FailBlock?)args[2])?.Invoke(-1, null);
+                return null;
+            case "SpendHardCurrency":
+                spent.Add((PDouble)args[0]!);
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    private static BadgeLevelData Level(double upgrade, int price = 0) =>
+        new(JSONNode.Parse($$"""{"upgrade_value": {{upgrade}}, "price": {{price}}}"""));
+}
