@@ -23,7 +23,7 @@ public sealed class ServerHost : IDisposable
         var population = LoadPopulation(options, Database);
         new PlayerService(Settings, Database, population, options.Clock).Map(routes);
         new ArenaService(Settings, Database, population, LoadArena(options), options.Clock).Map(routes);
-        new TopService(Settings, Database, options.Clock).Map(routes);
+        new TopService(Settings, Database, population, options.Clock).Map(routes);
         new ClanService(Settings, Database, population, options.Clock).Map(routes);
         new ExchangeService(Settings, Database, options).Map(routes);
         new DownloadService(Settings, options.ContentDirectory).Map(routes);

@@ -9,7 +9,12 @@ namespace Ossmark.Server;
 /// come from these tables, never from a request. A call that acts for a player is signed with that player's private
 /// key and taken once; one signed with the shared secret alone, which every game holds, only reads what anyone may see.
 /// </summary>
-public sealed class ClanService(ClientSettings settings, Database database, Population population, TimeProvider clock)
+public sealed partial class ClanService(
+    ClientSettings settings,
+    Database database,
+    Population population,
+    TimeProvider clock
+)
 {
     public const int MinTitle = 3;
     public const int MaxTitle = 25;
@@ -63,6 +68,7 @@ public sealed class ClanService(ClientSettings settings, Database database, Popu
             call => database.Read(db => new { Clans = Clans(db, Ids(call.List("ids")), members: false) })
         );
         routes.Command("/clans/clan/get-players-clans", call => database.Read(db => PlayersClans(db, call)));
+        routes.Command("/clans/top/get-top", call => Searched(call, TimedTop));
 
         object Searched(Call call, Func<IDbConnection, Call, object> run)
         {
@@ -407,7 +413,12 @@ public sealed class ClanService(ClientSettings settings, Database database, Popu
             .OrderBy(clan => clan.Country == country ? 0 : 1)
             .ThenByDescending(clan => clan.IsPublic)
             .ThenByDescending(clan => clan.Score);
-        return new { UserClan = own is null ? null : Record(db, own, members: false), Clans = Page(db, rows, 0) };
+        return new
+        {
+            UserClan = own is null ? null : Record(db, own, members: false),
+            Clans = Page(db, rows, 0),
+            CountryTop = CountryTop(db),
+        };
     }
 
     private IEnumerable<ClanRow> ResidentClans(IDbConnection db) => population.ClanIds.Select(id => FindClan(db, id)!);

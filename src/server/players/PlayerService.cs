@@ -101,6 +101,7 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
                         fields.data,
                     }
                 );
+                Tallies.Record(db, id, fields.score, clock.GetUtcNow());
                 if (networks.Count == 0)
                     return 0;
                 foreach (var (network, socialId) in networks)
@@ -161,10 +162,14 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
             clock.GetUtcNow(),
             call.Text("score"),
             (db, id) =>
+            {
                 db.Execute(
                     "UPDATE players SET league = CASE WHEN league < 1 THEN 1 ELSE league END, score = @score WHERE id = @id",
                     new { id, score }
-                )
+                );
+                Tallies.Record(db, id, score, clock.GetUtcNow());
+                return 0;
+            }
         );
         return new { Success = true };
     }

@@ -5,12 +5,13 @@ using Dapper;
 namespace Ossmark.Server;
 
 /// <summary>The players' leagues and tops, which read only.</summary>
-public sealed class TopService(ClientSettings settings, Database database, TimeProvider clock)
+public sealed class TopService(ClientSettings settings, Database database, Population population, TimeProvider clock)
 {
     /// <summary>Players of one page of a top, and of a league.</summary>
     public const int PageSize = 50;
 
-    private static readonly string[] TimeTypes = ["all_time", "weekly", "daily"];
+    /// <summary>Pages of a top that are answered; past them a top reads as ended.</summary>
+    public const int MaxPages = 200;
 
     public void Map(Routes routes)
     {
@@ -50,13 +51,13 @@ public sealed class TopService(ClientSettings settings, Database database, TimeP
     }
 
     /// <summary>
-    /// A page of the players by score, worldwide or of one country, and the asking player's own place. The server
-    /// keeps no tallies by period, so the weekly and daily tops rank by score as well.
+    /// A page of the players of the period, worldwide or of one country, real players and the population together, and
+    /// the asking player's own place. Pages count from 0, and a page of -1 (the field left out) asks for the place alone.
     /// </summary>
     private object TimedTop(Call call)
     {
         var type = call.Text("type");
-        if (!TimeTypes.Contains(type))
+        if (!Tallies.IsPeriod(type))
             throw new Refusal(ErrorCode.BadField, "Field type is all_time, weekly or daily");
         var page = call.OptionalText("page") is { } text
             ? int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number < 100_000
@@ -64,48 +65,76 @@ public sealed class TopService(ClientSettings settings, Database database, TimeP
                 : throw new Refusal(ErrorCode.BadField, "Field page is not a page")
             : (int?)null;
         var country = call.OptionalText("country") is { Length: > 0 } code ? code : null;
+        var now = clock.GetUtcNow();
+        var since = Tallies.Start(type, now);
+        var residents = population
+            .Standings(since, now)
+            .Where(resident => country is null || resident.Country == country)
+            .ToList();
         return Player.Authenticate(
             database,
             call,
             call.Text("player_id"),
             settings.GameSecret,
-            clock.GetUtcNow(),
+            now,
             "",
             (db, id) =>
             {
-                var player = db.QuerySingle<Player>("SELECT * FROM players WHERE id = @id", new { id });
-                const string Among = "(@country IS NULL OR country = @country)";
-                var place = db.ExecuteScalar<long>(
-                    $"SELECT count(*) FROM players WHERE score > @Score AND {Among}",
-                    new { player.Score, country }
-                );
-                var top = page is { } shown
-                    ? db.Query<(long Id, double Score)>(
-                            $"""
-                            SELECT id, score FROM players WHERE {Among} ORDER BY score DESC, id
-                            LIMIT {PageSize} OFFSET {shown * PageSize}
-                            """,
-                            new { country }
+                var arguments = new
+                {
+                    country,
+                    startDay = Tallies.StartDay(since),
+                    id,
+                };
+                var among = $"(SELECT p.id, p.country, {Tallies.Of(since)} AS tally FROM players p) t";
+                const string Filter = "(@country IS NULL OR t.country = @country)";
+                var mine = db.QuerySingle<double>($"SELECT t.tally FROM {among} WHERE t.id = @id", arguments);
+                // Residents' ids lie above every real one, so among equals they come after.
+                var ahead =
+                    db.ExecuteScalar<long>(
+                        $"SELECT count(*) FROM {among} WHERE {Filter} AND (t.tally > @mine OR t.tally = @mine AND t.id < @id)",
+                        new
+                        {
+                            arguments.country,
+                            arguments.startDay,
+                            arguments.id,
+                            mine,
+                        }
+                    ) + residents.Count(resident => resident.Tally > mine);
+                List<object> top = [];
+                if (page is { } shown && shown < MaxPages)
+                {
+                    var real = db.Query<(long Id, double Tally)>(
+                            $"SELECT t.id, t.tally FROM {among} WHERE {Filter} ORDER BY t.tally DESC, t.id LIMIT {(shown + 1) * PageSize}",
+                            arguments
                         )
-                        .Select(
-                            (row, index) =>
-                                (object)
-                                    new
-                                    {
-                                        PlayerId = row.Id.ToString(CultureInfo.InvariantCulture),
-                                        Place = (long)shown * PageSize + index + 1,
-                                        row.Score,
-                                    }
-                        )
-                        .ToList()
-                    : [];
+                        .Select(row => new Standing(row.Id, "", row.Tally));
+                    top =
+                    [
+                        .. real.Concat(residents)
+                            .OrderByDescending(row => row.Tally)
+                            .ThenBy(row => row.Id)
+                            .Skip(shown * PageSize)
+                            .Take(PageSize)
+                            .Select(
+                                (row, index) =>
+                                    (object)
+                                        new
+                                        {
+                                            PlayerId = row.Id.ToString(CultureInfo.InvariantCulture),
+                                            Place = (long)shown * PageSize + index + 1,
+                                            Score = row.Tally,
+                                        }
+                            ),
+                    ];
+                }
                 return new
                 {
                     PlayerStat = new
                     {
-                        PlayerId = player.Id.ToString(CultureInfo.InvariantCulture),
-                        Place = place + 1,
-                        player.Score,
+                        PlayerId = id.ToString(CultureInfo.InvariantCulture),
+                        Place = ahead + 1,
+                        Score = mine,
                     },
                     Top = top,
                 };

@@ -56,7 +56,7 @@ public sealed partial class Population(PopulationContent? content, RealSquads re
     private Resident Make(PopulationContent content, long id, long minute, IReadOnlyList<RealSquad> real)
     {
         var t = minute * 60;
-        var joined = content.Since - (long)(Draw(id, "joined").Unit() * JoiningDays * SecondsPerDay);
+        var joined = Joined(id);
         var (level, squad) = real.Count == 0 ? OnTheCurve(id, OwnLevel(id, joined, t)) : Following(id, real);
         return new(
             id,
@@ -72,6 +72,8 @@ public sealed partial class Population(PopulationContent? content, RealSquads re
     }
 
     private Seeded Draw(long id, string topic) => Seeded.For(content!.Seed, id, topic);
+
+    private long Joined(long id) => content!.Since - (long)(Draw(id, "joined").Unit() * JoiningDays * SecondsPerDay);
 
     private string Nick(long id)
     {

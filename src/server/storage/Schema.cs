@@ -119,6 +119,14 @@ public static class Schema
         ),
         // Residents of the population come asking to join real players' clans, one after another: how many have come.
         Both("ALTER TABLE clans ADD COLUMN residents_asked INTEGER NOT NULL DEFAULT 0"),
+        // The tops rank by what was gained in a week or a day: the score each player's day began and ended with.
+        Typed(
+            """
+            CREATE TABLE player_scores (
+                player_id {LONG} NOT NULL, day {LONG} NOT NULL, first_score {REAL} NOT NULL, last_score {REAL} NOT NULL,
+                PRIMARY KEY (player_id, day));
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

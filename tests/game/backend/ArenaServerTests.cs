@@ -267,26 +267,9 @@ public abstract class ArenaServerTests : BackendTest
     }
 
     [Fact]
-    public void TheTimedTopRanksByScoreAndTheLeagueListsItsPlayers()
+    public void TheLeagueListsItsPlayers()
     {
         var (low, high) = (Register(score: 5), Register(score: 50));
-        var top = Fetch<Fernhollow.Clans.Model.UserTopResponse>(
-            (done, fail) => Connection.GetUsersTop(low.Id, low.PrivateKey, 0, "weekly", null, done, fail)
-        );
-        Assert.Equal([high.Id, low.Id], top.PlayersList.Select(row => row.PlayerId));
-        Assert.Equal((2, 5.0), (top.LocalUserInfo.Place, top.LocalUserInfo.Score));
-        Assert.Equal(
-            400,
-            Failure(
-                (done, fail) => Connection.GetUsersTop(low.Id, low.PrivateKey, 0, "yearly", null, _ => done(), fail)
-            )
-        );
-        Assert.Empty(
-            Fetch<Fernhollow.Clans.Model.UserTopResponse>(
-                (done, fail) => Connection.GetUsersTop(low.Id, low.PrivateKey, -1, "daily", "de", done, fail)
-            ).PlayersList
-        );
-
         var league = Fetch<LeagueResponse>((done, fail) => Connection.GetLeague(low.Id, done, fail));
         Assert.Equal([high.Id, low.Id], league.PlayersList.Select(row => row.Id));
         Assert.True(league.NextRecalcTime > Now.ToUnixTimeSeconds());

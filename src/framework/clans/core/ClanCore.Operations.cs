@@ -273,6 +273,56 @@ public sealed partial class ClanCore
             onFail
         );
 
+    /// <summary>A page of the clan top, its rows read in full; pages count from 1, and -1 asks for the own place alone.</summary>
+    public void GetTimeTop(
+        int page,
+        string? timeType,
+        string? country,
+        Block<TimeTopResponse> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        if (string.IsNullOrEmpty(timeType))
+            onFail.SafeInvoke(-1, "No required data");
+        else
+            connection.GetTimeTop(
+                state.Clan?.Id,
+                timeType,
+                country,
+                page,
+                answer => new TimeTopResponseLoader(answer, this, onSuccess).LoadClans(),
+                onFail
+            );
+    }
+
+    /// <summary>
+    /// A page of the player top, with the rows' profiles; pages count from 1 as the lists ask them, and the game server
+    /// counts them from 0. A page below 1 asks for the player's own place alone.
+    /// </summary>
+    public void GetUsersTop(
+        int page,
+        string? timeType,
+        string? country,
+        Block<UserTopResponse> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        if (PlayerCore.ProfileCache is not { } profiles)
+        {
+            Refuse(onFail);
+            return;
+        }
+        gameServer.Connection.GetUsersTop(
+            PlayerId,
+            Game?.PlayerKey,
+            page >= 1 ? page - 1 : -1,
+            timeType,
+            country,
+            answer => new UserTopResponseLoader(answer, onSuccess, profiles).LoadProfiles(),
+            onFail
+        );
+    }
+
     public void SearchClan(ClanSearch search, int page, Block<List<Clan>> onSuccess, FailBlock? onFail) =>
         connection.SearchClan(search, Game?.Score ?? 0, page, onSuccess, onFail);
 

@@ -68,3 +68,52 @@ public sealed class CountryTopEntry(JSONNode node) : IComparable<CountryTopEntry
 
     public int CompareTo(CountryTopEntry? other) => other is null ? 1 : other.Total.CompareTo(Total);
 }
+
+/// <summary>A clan top over a period: rows of id, score and place only, which a loader completes clan by clan.</summary>
+public sealed class TimeTopResponse : TopResponse
+{
+    private readonly Lock locker = new();
+
+    public TimeTopResponse(JSONNode? data, string? playerClanId)
+    {
+        if (data is not { Exists: true })
+            return;
+        PlayerClanId = playerClanId;
+        var rows = data["top"];
+        items.AddRange(
+            (rows.IsObject ? rows.Members.Select(member => member.Value) : rows.Items).Select(row =>
+            {
+                var clan = new Clan();
+                clan.FromTopJson(row);
+                return clan;
+            })
+        );
+        if (!string.IsNullOrEmpty(PlayerClanId))
+            userItem = new Clan(PlayerClanId, data["place"].AsLong);
+    }
+
+    public string? PlayerClanId { get; }
+
+    internal List<Clan> Items => items;
+
+    /// <summary>Puts <paramref name="clan"/> where <paramref name="targetClan"/> stood.</summary>
+    public void SetClan(Clan clan, Clan targetClan)
+    {
+        if (clan.Id == PlayerClanId)
+            userItem = clan;
+        lock (locker)
+        {
+            var index = items.IndexOf(targetClan);
+            items.RemoveAt(index);
+            items.Insert(index, clan);
+        }
+    }
+
+    public void RemoveClan(Clan targetClan)
+    {
+        if (userItem != null && targetClan.Id == PlayerClanId)
+            userItem = null;
+        lock (locker)
+            items.Remove(targetClan);
+    }
+}

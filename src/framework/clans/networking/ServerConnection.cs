@@ -266,6 +266,28 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
 
     // Tops and search
 
+    /// <summary>A page of the clan top of a period, and the place of the player's clan; no country is the world.</summary>
+    public void GetTimeTop(
+        string? playerClanId,
+        string? timeType,
+        string? country,
+        int page,
+        Block<TimeTopResponse> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        Require(onSuccess);
+        if (Missing(onFail, NoData, timeType))
+            return;
+        var form = Post("top/get-top", Lenient(node => new TimeTopResponse(node, playerClanId), onSuccess), onFail)
+            .Add("type", timeType)
+            .Add("page", page)
+            .Add("clan_id", playerClanId ?? "");
+        if (!string.IsNullOrEmpty(country))
+            form.Add("country", country);
+        form.Send();
+    }
+
     public void GetRecommendedClans(
         string? playerId,
         string? playerClanId,

@@ -1,0 +1,194 @@
+using Fernhollow.Clans.Model;
+using Fernhollow.GameServer;
+using Ossmark.Server;
+using ClanConnection = Fernhollow.Clans.Networking.ServerConnection;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The player and clan tops through the game's own clients, on each engine.</summary>
+public abstract class TopServerTests : BackendTest
+{
+    public sealed class Sqlite : TopServerTests;
+
+#if POSTGRES
+    public sealed class Postgres : TopServerTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    protected TopServerTests()
+    {
+        File.Copy(
+            Path.Combine(ShippedContent, "server", PopulationContent.FileName),
+            Path.Combine(ServerContent, PopulationContent.FileName)
+        );
+        // A Tuesday noon, so that the next day falls in the same week.
+        var now = Clock.UtcNow;
+        var days = (long)(now - DateTime.UnixEpoch).TotalDays;
+        var tuesday = (days - (days + 3) % 7 + 1) * 86400 + 43200;
+        ServerLead = TimeSpan.FromSeconds(tuesday - (now - DateTime.UnixEpoch).TotalSeconds + 7 * 86400);
+        StartServer();
+        Launch();
+        Features.GameServer().Inject(new Players());
+    }
+
+    private static ServerConnection Connection => Features.GameServer().Connection;
+
+    [Fact]
+    public void ThePlayerTopRanksPlayersAndResidentsTogetherByThePeriodsTally()
+    {
+        var (low, high) = (Register(5, "xx"), Register(5000, "de"));
+        Update(low, 9);
+
+        var world = Top(low, 0, Tallies.AllTime);
+        Assert.Equal(TopService.PageSize, world.PlayersList.Count);
+        Assert.Equal(high.Id, world.PlayersList[0].PlayerId);
+        Assert.Contains(world.PlayersList, row => long.Parse(row.PlayerId!) >= Population.FirstId);
+        Assert.Equal(world.PlayersList.OrderByDescending(row => row.Score), world.PlayersList);
+        Assert.Equal(Enumerable.Range(1, TopService.PageSize), world.PlayersList.Select(row => (int)row.Place));
+
+        // The own place counts everyone ahead, a page away or more.
+        var own = Top(low, -1, Tallies.AllTime);
+        Assert.Empty(own.PlayersList);
+        Assert.Equal(9, own.LocalUserInfo.Score);
+        var ahead = Enumerable
+            .Range(0, TopService.MaxPages)
+            .Select(page => Top(low, page, Tallies.AllTime).PlayersList)
+            .TakeWhile(rows => rows.Count > 0)
+            .SelectMany(rows => rows)
+            .TakeWhile(row => row.PlayerId != low.Id)
+            .Count();
+        Assert.Equal(ahead + 1, own.LocalUserInfo.Place);
+
+        // A country's top holds only its own.
+        Assert.Equal(high.Id, Top(low, 0, Tallies.AllTime, "de").PlayersList[0].PlayerId);
+        Assert.DoesNotContain(Top(low, 0, Tallies.AllTime, "de").PlayersList, row => row.PlayerId == low.Id);
+        Assert.Equal(low.Id, Assert.Single(Top(low, 0, Tallies.AllTime, "xx").PlayersList).PlayerId);
+
+        // What was gained today and this week; the next day the daily tally starts again, the weekly goes on.
+        Assert.Equal(
+            (4.0, 4.0),
+            (Top(low, -1, Tallies.Daily).LocalUserInfo.Score, Top(low, -1, Tallies.Weekly).LocalUserInfo.Score)
+        );
+        ServerLead += TimeSpan.FromDays(1);
+        Update(low, 12);
+        Assert.Equal(
+            (3.0, 7.0),
+            (Top(low, -1, Tallies.Daily).LocalUserInfo.Score, Top(low, -1, Tallies.Weekly).LocalUserInfo.Score)
+        );
+        var weekly = Top(low, 0, Tallies.Weekly).PlayersList;
+        Assert.Equal(weekly.OrderByDescending(row => row.Score), weekly);
+        Assert.True(weekly[0].Score < world.PlayersList[0].Score);
+    }
+
+    [Fact]
+    public void AFaultyOrRepeatedPlayerTopCallIsRefused()
+    {
+        var player = Register(5, "de");
+        Assert.Equal(
+            400,
+            Failure(
+                (done, fail) =>
+                    Connection.GetUsersTop(player.Id, player.PrivateKey, 0, "yearly", null, _ => done(), fail)
+            )
+        );
+        var outsider = new Outsider(Server!.Settings.Address, Server.Settings);
+        var random = ClientSettings.NewSecret(6);
+        (string, string)[] Fields(string page, string key) =>
+            [
+                ("player_id", player.Id!),
+                ("type", Tallies.Weekly),
+                ("page", page),
+                .. Outsider.Signed(random, random + player.Id + key + Server.Settings.GameSecret),
+            ];
+        Assert.Equal(400, outsider.Post("game/top/get-timed-top", Fields("x", player.PrivateKey!)).Code);
+        Assert.Equal(401, outsider.Post("game/top/get-timed-top", Fields("0", "wrong")).Code);
+        Assert.Equal(0, outsider.Post("game/top/get-timed-top", Fields("0", player.PrivateKey!)).Code);
+        Assert.Equal(409, outsider.Post("game/top/get-timed-top", Fields("0", player.PrivateKey!)).Code);
+    }
+
+    [Fact]
+    public void TheClanTopRanksRealAndResidentClansAndTellsTheOwnPlace()
+    {
+        var ann = Register(40, "de");
+        var client = new ClanConnection(new(new(), new(JSONNode.Absent)), new Session());
+        client.PlayerKeyAcquired(ann.PrivateKey);
+        var clan = Fetch<Clan>(
+            (done, fail) =>
+                client.CreateClan(
+                    new(ann.Id) { Title = "Red Oxen", Country = "xx" },
+                    new JSONObject { ["player[score]"] = 40 },
+                    done,
+                    fail
+                )
+        );
+
+        var world = ClanTop(client, clan.Id, 1, Tallies.AllTime);
+        Assert.Equal(ClanService.PageSize, world.Clans.Count);
+        Assert.All(world.Clans, row => Assert.True(long.Parse(row.Id!) >= Population.FirstClanId));
+        Assert.Equal(world.Clans.OrderByDescending(row => row.TimeTopScore), world.Clans);
+        var place = ClanTop(client, clan.Id, -1, Tallies.AllTime);
+        Assert.Empty(place.Clans);
+        Assert.True(place.UserClan!.TimeTopPlace > ClanService.PageSize);
+
+        var local = ClanTop(client, clan.Id, 1, Tallies.AllTime, "xx");
+        Assert.Equal(
+            (clan.Id, 1L, 40.0),
+            (local.Clans[0].Id, local.Clans[0].TimeTopPlace, local.Clans[0].TimeTopScore)
+        );
+        Assert.Equal(1, local.UserClan!.TimeTopPlace);
+
+        // A clan's week is what its members gained in it.
+        Update(ann, 55);
+        Assert.Equal(15, ClanTop(client, clan.Id, 1, Tallies.Weekly, "xx").Clans[0].TimeTopScore);
+        Assert.Equal(400, Failure((done, fail) => client.GetTimeTop(clan.Id, "yearly", null, 1, _ => done(), fail)));
+
+        // The recommended clans come with the countries whose clans stand highest.
+        var recommended = Fetch<TopResponse>(
+            (done, fail) => client.GetRecommendedClans(ann.Id, clan.Id, "de", 40, done, fail)
+        );
+        var countries = Assert.IsType<WorldTopResponse>(recommended).Countries;
+        Assert.Equal(ClanService.TopCountries, countries.Count);
+        Assert.Equal(countries.OrderByDescending(entry => entry.Total), countries);
+    }
+
+    private static UserTopResponse Top(LocalPlayer player, int page, string type, string? country = null) =>
+        Fetch<UserTopResponse>(
+            (done, fail) => Connection.GetUsersTop(player.Id, player.PrivateKey, page, type, country, done, fail)
+        );
+
+    private static TimeTopResponse ClanTop(
+        ClanConnection client,
+        string? clanId,
+        int page,
+        string type,
+        string? country = null
+    ) => Fetch<TimeTopResponse>((done, fail) => client.GetTimeTop(clanId, type, country, page, done, fail));
+
+    private static LocalPlayer Register(double score, string country)
+    {
+        var player = Fetch<LocalPlayer>((done, fail) => Connection.CreatePlayer(new(), done, fail));
+        (player.Nick, player.Country) = ("Ann", country);
+        Update(player, score);
+        return player;
+    }
+
+    private static void Update(LocalPlayer player, double score)
+    {
+        player.Score = score;
+        Fetch<UpdatePlayerData>((done, fail) => Connection.UpdatePlayer(player, null, null, done, fail));
+    }
+
+    private static long Failure(Action<Block, FailBlock> operation) => Run(operation)?.Code ?? 0;
+
+    private sealed class Session : ISessionInfoProvider
+    {
+        public string SessionId => "test";
+    }
+
+    private sealed class Players : PlayersManager
+    {
+        public override ServerPlayer CreateInstance() => new();
+    }
+}
