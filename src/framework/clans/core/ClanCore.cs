@@ -57,6 +57,8 @@ public sealed partial class ClanCore : IDisposable
     public ClansConfiguration Configuration => settings.Configuration;
     public ClanParams Params => settings.Parameters;
     public ClanFullSettings Settings => settings;
+    public IPredefinedIconsContainer ProfileIcons => settings.ProfileConfiguration.ProfileIcons;
+    public IPredefinedIconsContainer ClanIcons => settings.Configuration.ClanIcons;
     public bool PushToggleEnabled => Params.PushToggleEnabled;
 
     private IGameAdapter? Game => state.Game;

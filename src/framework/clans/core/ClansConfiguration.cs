@@ -1,4 +1,5 @@
 using Fernhollow.Clans.Model.Badges;
+using Fernhollow.GameServer;
 
 namespace Fernhollow.Clans;
 
@@ -26,8 +27,12 @@ public sealed class ClansConfiguration
     public UserBadgePackConfig PlayerBadgesConfig { get; init; } = new();
     public ClanBadgePackConfig ClanBadgesConfig { get; init; } = new();
     public ClanPanels Panels { get; init; } = new();
+    public ClanFragments Fragments { get; init; } = new();
     public ClanExternalFragments ExternalFragments { get; init; } = new();
     public EmojiSpritesConfig EmojiSpritesConfig { get; init; } = new();
+
+    /// <summary>The emblems a clan picks from; the server keeps only the place in this list.</summary>
+    public PredefinedIconsContainer ClanIcons { get; init; } = new();
 
     /// <summary>The range and step of the score a clan may ask of newcomers, offered by the edit screen.</summary>
     public double MinScoreInviteRequirement { get; init; }
@@ -60,5 +65,14 @@ public sealed class ClanParams(JSONNode json)
     public JSONNode Ping { get; } = json["ping"];
 }
 
-/// <summary>The clans' configuration and parameters, handed together to every clan object.</summary>
-public sealed record ClanFullSettings(ClansConfiguration Configuration, ClanParams Parameters);
+/// <summary>
+/// The clans' configuration and parameters, with the players' icons and countries and the currency and score icons,
+/// handed together to every clan object.
+/// </summary>
+public sealed record ClanFullSettings(ClansConfiguration Configuration, ClanParams Parameters)
+{
+    public ProfileConfiguration ProfileConfiguration { get; init; } = new();
+    public SpritePack SoftCurPack { get; init; } = new();
+    public SpritePack HardCurPack { get; init; } = new();
+    public SpritePack ScoreIconPack { get; init; } = new();
+}

@@ -1,4 +1,8 @@
 using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.Fragments;
+using Fernhollow.Clans.Controller.Fragments.ClanInfo;
+using Fernhollow.Clans.Controller.Fragments.ClanTop;
+using Fernhollow.Clans.Model;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.GameCore.Features;
@@ -45,6 +49,36 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
         if (kind == PlayerFragmentKind.PlayerEdit)
             ShowPlayerEdit(options);
     }
+
+    /// <summary>The clan screens that need arguments are opened by their own operations.</summary>
+    public void ShowFragment(ClanFragmentKind kind, FragmentOptions? options = null)
+    {
+        if (kind == ClanFragmentKind.ClanTop)
+            ShowClanTop(TopTargetType.Clans, TopType.Local, options);
+        else if (kind == ClanFragmentKind.Support)
+            ShowSupport(options);
+    }
+
+    public void ShowClanInfo(Clan clan, InfoType tabType, FragmentOptions? options = null) =>
+        Push(Core is null ? null : Config?.Fragments.ClanInfo?.Invoke(this, clan, tabType), options);
+
+    public void ShowClanTop(TopTargetType topTargetType, TopType topType, FragmentOptions? options = null) =>
+        Push(
+            Core is null ? null : Config!.Fragments.ClanTop().Inject(Core, Settings!, this, topType, topTargetType),
+            options
+        );
+
+    public void ShowClanEdit(Block? onCreateOrUpdate, Block? onClanDelete) =>
+        Push(
+            Core is null ? null : Config!.Fragments.ClanEdit().Inject(Core, Settings!, onCreateOrUpdate, onClanDelete),
+            null
+        );
+
+    public void ShowClanJoinRequests() =>
+        Push(Core is null ? null : Config?.Fragments.ClanJoinRequests?.Invoke(this), null);
+
+    public void ShowSupport(FragmentOptions? options = null) =>
+        Push(Core is null ? null : Config!.Fragments.Support(), options);
 
     public void ShowSettings(FragmentOptions? options = null) => ShowFragment(CoreFragmentKind.Settings, options);
 

@@ -1,3 +1,5 @@
+using Fernhollow.Clans.Controller.Fragments;
+
 namespace Fernhollow.GameCore.Features;
 
 /// <summary>The core layer. While it shows fragments, only a player's screens may be opened on top from outside.</summary>
@@ -13,6 +15,9 @@ public sealed class CorePanelsController(CorePanels corePanels, FragmentsSystemF
     public void Hide() => HideRoot();
 
     public void OpenFragment(CoreFragmentKind kind, FragmentOptions? options) =>
+        OpenStack(system => system.ShowFragment(kind, options), unlessShown: true);
+
+    public void OpenFragment(ClanFragmentKind kind, FragmentOptions? options) =>
         OpenStack(system => system.ShowFragment(kind, options), unlessShown: true);
 
     public void OpenFragment(PlayerFragmentKind kind, FragmentOptions? options) =>

@@ -1,4 +1,5 @@
 using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Controller.Panels;
 using Fernhollow.GameServer;
 
@@ -45,6 +46,9 @@ public interface ICoreScreensSystem
     void OpenClans();
 
     void OpenGlobalChat();
+
+    /// <summary>A clan screen on the core layer, beside the framework's own.</summary>
+    void OpenFragment(ClanFragmentKind fragmentKind, FragmentOptions? options = null);
 
     void CloseClans();
 

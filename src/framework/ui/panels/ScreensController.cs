@@ -1,5 +1,6 @@
 using Fernhollow.Clans;
 using Fernhollow.Clans.Controller;
+using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Controller.Panels;
 using Fernhollow.GameServer;
 
@@ -100,6 +101,9 @@ public sealed class ScreensController : ICoreScreensSystem
     }
 
     public void OpenGlobalChat() => ClanPanels.SwitchClansToGlobalChat();
+
+    public void OpenFragment(ClanFragmentKind fragmentKind, FragmentOptions? options = null) =>
+        CorePanels.OpenFragment(fragmentKind, options ?? new());
 
     public void CloseClans() => ClanPanels.Close();
 

@@ -13,6 +13,7 @@ public sealed class ClanBlockViewController : ClanBlockView
     private LocalizationFeature? localizeFeature;
 
     public ClanBlockMarkController ClanBlockMarkController => clanBlockMarkController;
+    public Clan? Clan => clan;
 
     public void SetData(Clan clan, long place, double score)
     {
