@@ -139,6 +139,43 @@ public sealed class QuestTests : FlowTest
     }
 
     [Fact]
+    public void A_board_left_without_its_close_buttons_is_still_in_place_when_it_opens_again()
+    {
+        OpenQuests();
+        StepSeconds(1);
+        Router.GoBack();
+        Step(3);
+
+        OpenQuests();
+        var panel = Scene.Find<QuestsContainer>()!;
+        Assert.Equal(1, panel.Element.Pivot.X);
+    }
+
+    [Fact]
+    public void A_tap_on_a_quest_whose_screen_is_locked_leaves_the_board_and_opens_nothing()
+    {
+        var quest = Daily.Quests.First(quest =>
+            quest.GotoRoutKey is { IsValid: true } key && !QuestsRouterAdapter.CanGoToScreen(key)
+        );
+        OpenQuests();
+        Scene.Find<QuestsTabBar>()!.SelectTabBar(QuestsPageType.Daily);
+        Step();
+        var cell = Scene.AllObjects().First(cell => cell.Name == quest.Id && cell.Get<QuestView>() is not null);
+
+        cell.AllInChildren<QuestButtonView>().Single().Owner.AllInChildren<Button>().Single().Click();
+        Step(30);
+
+        Assert.Equal(typeof(HubCanvasNew), TopScreen?.GetType());
+    }
+
+    [Fact]
+    public void The_arena_is_a_way_out_of_the_board_while_its_page_is_open()
+    {
+        Assert.True(QuestsRouterAdapter.Knows(RoutKeys.PvpArena.lobby));
+        Assert.False(QuestsRouterAdapter.CanGoToScreen(RoutKeys.PvpArena.lobby));
+    }
+
+    [Fact]
     public void The_way_to_the_next_battle_is_shut_once_the_campaign_is_over()
     {
         Assert.True(QuestsRouterAdapter.CanGoToScreen(RoutKeys.Battleground.squadSetup));

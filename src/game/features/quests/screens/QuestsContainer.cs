@@ -8,12 +8,20 @@ public sealed class QuestsContainer(CanvasGroup closeFader) : View
 
     public void Show() => Slide(1, Ease.InExpo);
 
-    /// <summary>Nothing on it can be tapped while it leaves, or the step back at its end would close another screen.</summary>
+    /// <summary>
+    /// Nothing on it can be tapped while it leaves, or the step back at its end would close another screen. A forced
+    /// hide only clears the backdrop and leaves the panel where it stood.
+    /// </summary>
     public void Hide(Action? onComplete = null, bool forced = false)
     {
-        Slide(0, Ease.OutExpo).OnComplete(() => onComplete?.Invoke());
-        if (forced)
-            Element.KillTweens(complete: true);
+        if (!forced)
+        {
+            Slide(0, Ease.OutExpo).OnComplete(() => onComplete?.Invoke());
+            return;
+        }
+        Element.KillTweens();
+        (Element.AnchoredPosition, closeFader.Alpha) = (default, 0);
+        onComplete?.Invoke();
     }
 
     protected override Element Build()

@@ -1,5 +1,6 @@
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Hub;
+using Ossmark.Game.PvPArena;
 using Ossmark.UI.Events.FarmEvents;
 using Ossmark.UI.Hub;
 
@@ -18,6 +19,7 @@ public static class QuestsRouterAdapter
         [RoutKeys.Collections.collection] = new(HubPageType.Collection),
         [RoutKeys.HeroPath.battlePass] = new(HubPageType.HeroPath),
         [RoutKeys.Training.field] = new(HubPageType.Train),
+        [RoutKeys.PvpArena.lobby] = new(HubPageType.Arena, () => DI.Require<IPvPArenaService>().ShowArena()),
         [RoutKeys.Events.levelChainFarmEvent] = new(HubPageType.Tower, LevelChainEventCanvas.ShowEvents),
         [RoutKeys.Events.huntEvents] = new(HubPageType.Hunt, HuntEventCanvas.ShowEvents),
         [RoutKeys.Events.farmEvents] = new(HubPageType.Farm, () => FarmEventsCanvas.ShowEvents()),

@@ -3,14 +3,16 @@ namespace Ossmark.UI.Quests;
 /// <summary>The end of a quest's cell: a button that takes the reward or leads to the quest, or why there is none.</summary>
 public sealed class QuestButtonView : View
 {
-    private UIButton button = null!;
+    private UIButton button = null!,
+        blockedButton = null!;
     private UIText caption = null!,
         blockedText = null!;
     private Image blockedIcon = null!;
     private Element blocked = null!,
         markObject = null!;
 
-    public Observable<Unit> OnClick => button.OnClick;
+    /// <summary>A tap on a quest whose screen is still locked also counts: it leaves the board for the hub.</summary>
+    public Observable<Unit> OnClick => button.OnClick.Merge(blockedButton.OnClick);
 
     public void UpdateView(IQuestViewModel quest)
     {
@@ -33,7 +35,9 @@ public sealed class QuestButtonView : View
     protected override Element Build() =>
         Stack(
                 GoodButton(Text(out caption), out button).Size(78, 36).Named("QuestButton"),
-                Column(1, Icon(out blockedIcon, 22), Text(out blockedText).Small().Tint(Theme.SoftInk)).As(out blocked),
+                Column(1, Icon(out blockedIcon, 22), Text(out blockedText).Small().Tint(Theme.SoftInk))
+                    .As(out blocked)
+                    .Tappable(out blockedButton),
                 Icon("icons/ui/check", 32).As(out markObject)
             )
             .Width(78);
