@@ -30,6 +30,13 @@ public sealed class ClansConfiguration
     public ClanFragments Fragments { get; init; } = new();
     public ClanExternalFragments ExternalFragments { get; init; } = new();
     public EmojiSpritesConfig EmojiSpritesConfig { get; init; } = new();
+    public ChatRoleParams ChatRoleConfiguration { get; init; } = new();
+    public FeedFiltersConfiguration FeedFilterConfiguration { get; init; } = new();
+
+    /// <summary>The chats' cells; the screens' code sets them, as a cell is a template, not data.</summary>
+    public ClanChatMessageTemplatesContainer ClanChatMessages { get; set; } = new();
+
+    public GlobalChatMessageTemplatesContainer GlobalChatMessages { get; set; } = new();
 
     /// <summary>The emblems a clan picks from; the server keeps only the place in this list.</summary>
     public PredefinedIconsContainer ClanIcons { get; init; } = new();
