@@ -35,9 +35,12 @@ public static class DropItemsExtensions
     {
         if (FHGC.Features.GetFeature<Drops.DropItemSystemFeature>()?.System is not { } system)
             return;
-        // One layer above all the screens serves those that have none of their own.
-        if (itemData.DropTag == DropTags.Game && system.Owner.GetInChildren<DropItemViewBuilder>() is null)
-            new DropItemViewBuilder().Under(system);
+        // A layer above all the screens serves those that have none of their own, and the arena's, which lie above them.
+        if (
+            itemData.DropTag is DropTags.Game or DropTags.Pvp
+            && !system.Owner.AllInChildren<DropItemViewBuilder>().Any(builder => builder.DropTag == itemData.DropTag)
+        )
+            new DropItemViewBuilder(itemData.DropTag).Under(system);
         system.DropItem(itemData, maxItemsAmount: MaxItemsAmount);
     }
 
