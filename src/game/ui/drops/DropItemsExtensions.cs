@@ -10,11 +10,17 @@ public static class DropItemsExtensions
 {
     private const int MaxItemsAmount = 100;
 
-    public static void DropReward(this IRewardViewModel reward, SceneObject fromRect, string tag = DropTags.Game)
+    /// <param name="dropType">The reward's own when not given.</param>
+    public static void DropReward(
+        this IRewardViewModel reward,
+        SceneObject fromRect,
+        DropItemType? dropType = null,
+        string tag = DropTags.Game
+    )
     {
         var from = fromRect is Element element ? element.LocalToScreen(element.Rect.Center) : fromRect.Position;
         if (reward.Icon.Find() is { } icon)
-            Drop(new(icon, reward.DropType, reward.Value, from, tag: tag));
+            Drop(new(icon, dropType ?? reward.DropType, reward.Value, from, tag: tag));
     }
 
     /// <param name="position">A point of the battleground with <paramref name="worldCamera"/>, else of the screen.</param>
