@@ -30,7 +30,6 @@ public sealed class PVPArenaContentView : View
         takeRewardHint = null!,
         energyRow = null!;
     private NotchProgressView notches = null!;
-    private SceneObject? chestButton;
 
     public event Block? Attacking,
         PurchasingEnergy,
@@ -38,16 +37,7 @@ public sealed class PVPArenaContentView : View
         HistorySelected,
         LeaguesSelected;
 
-    public void Inject(PVPArenaFeature feature, ChronometerFeature clock)
-    {
-        (arena, chronometer) = (feature, clock);
-        if (
-            chestButton == null
-            && arena.ViewConfiguration.ChestButton is { } key
-            && Assets.FindTemplate(key.AssetGUID) is { } template
-        )
-            chestButton = rewardImage.Owner.AddChild(template());
-    }
+    public void Inject(PVPArenaFeature feature, ChronometerFeature clock) => (arena, chronometer) = (feature, clock);
 
     public void SetData(PVPArenaState data, PVPArenaEnergyState? energy)
     {

@@ -51,8 +51,7 @@ public abstract class Fragment : View, IBackPressListener
 
     private static BackPressFeature? BackPress => FHGC.Features.GetFeature<BackPressFeature>();
 
-    /// <summary>A layer switched off, as while a screen of the game is shown over it, leaves the key to that screen.</summary>
-    public bool OnBackPress() => IsActiveAndEnabled && ProcessBackPress();
+    public bool OnBackPress() => ProcessBackPress();
 
     public virtual void Show(bool moveToStartPosition)
     {

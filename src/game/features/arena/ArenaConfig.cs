@@ -113,8 +113,6 @@ public sealed class ArenaViewData : ScriptableEntity, IPVPArenaViewConfiguration
         init => location = value;
     }
 
-    public AssetReference? ChestButton { get; init; }
-
     public IEnumerable<IPVPArenaLeagueViewConfiguration> LeagueViewConfigurations => Leagues;
     public IEnumerable<IPVPArenaSeasonViewConfiguration> SeasonViewConfigurations => Seasons;
 }
