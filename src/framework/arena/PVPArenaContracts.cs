@@ -63,6 +63,9 @@ public interface IPVPArenaViewConfiguration
     AddressableSprite PointsIcon { get; }
     AddressableSprite BattleIcon { get; }
 
+    /// <summary>A template of the game's, laid over the victory chest of the arena screen; none leaves it a picture.</summary>
+    AssetReference? ChestButton => null;
+
     IPVPArenaLeagueViewConfiguration? GetLeagueViewConfiguration(int league) =>
         LeagueViewConfigurations.FirstOrDefault(look => look.League == league);
 

@@ -30,6 +30,7 @@ public sealed class PVPArenaContentView : View
         takeRewardHint = null!,
         energyRow = null!;
     private NotchProgressView notches = null!;
+    private SceneObject? chestButton;
 
     public event Block? Attacking,
         PurchasingEnergy,
@@ -37,7 +38,16 @@ public sealed class PVPArenaContentView : View
         HistorySelected,
         LeaguesSelected;
 
-    public void Inject(PVPArenaFeature feature, ChronometerFeature clock) => (arena, chronometer) = (feature, clock);
+    public void Inject(PVPArenaFeature feature, ChronometerFeature clock)
+    {
+        (arena, chronometer) = (feature, clock);
+        if (
+            chestButton == null
+            && arena.ViewConfiguration.ChestButton is { } key
+            && Assets.FindTemplate(key.AssetGUID) is { } template
+        )
+            chestButton = rewardImage.Owner.AddChild(template());
+    }
 
     public void SetData(PVPArenaState data, PVPArenaEnergyState? energy)
     {

@@ -1,5 +1,4 @@
 using Fernhollow.Clans.Model.Badges;
-using Fernhollow.Clans.ViewModel.ContextMenu;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.Clans;
@@ -31,15 +30,16 @@ public sealed class ClansConfiguration
     public ClanFragments Fragments { get; init; } = new();
     public ClanExternalFragments ExternalFragments { get; init; } = new();
     public EmojiSpritesConfig EmojiSpritesConfig { get; init; } = new();
+    public ChatRoleParams ChatRoleConfiguration { get; init; } = new();
+    public FeedFiltersConfiguration FeedFilterConfiguration { get; init; } = new();
+
+    /// <summary>The chats' cells; the screens' code sets them, as a cell is a template, not data.</summary>
+    public ClanChatMessageTemplatesContainer ClanChatMessages { get; set; } = new();
+
+    public GlobalChatMessageTemplatesContainer GlobalChatMessages { get; set; } = new();
 
     /// <summary>The emblems a clan picks from; the server keeps only the place in this list.</summary>
     public PredefinedIconsContainer ClanIcons { get; init; } = new();
-
-    /// <summary>The looks of the context menus' standard rows.</summary>
-    public MenuBuilderPreferences MenuBuilderPreferences { get; init; } = new();
-
-    /// <summary>A tap on a member in the clan info screen opens the profile even for those who may act on members.</summary>
-    public bool ClanInfoFragmentNotOpenContext { get; init; }
 
     /// <summary>The range and step of the score a clan may ask of newcomers, offered by the edit screen.</summary>
     public double MinScoreInviteRequirement { get; init; }

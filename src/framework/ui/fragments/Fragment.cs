@@ -51,7 +51,8 @@ public abstract class Fragment : View, IBackPressListener
 
     private static BackPressFeature? BackPress => FHGC.Features.GetFeature<BackPressFeature>();
 
-    public bool OnBackPress() => ProcessBackPress();
+    /// <summary>A layer switched off, as while a screen of the game is shown over it, leaves the key to that screen.</summary>
+    public bool OnBackPress() => IsActiveAndEnabled && ProcessBackPress();
 
     public virtual void Show(bool moveToStartPosition)
     {

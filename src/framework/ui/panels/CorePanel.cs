@@ -35,7 +35,8 @@ public abstract class CorePanel : View, IBackPressListener
 
     public bool CloseCurrentFragment() => FragmentsSystem?.CloseCurrentFragment() == true;
 
-    public bool OnBackPress() => ProcessBackPress();
+    /// <summary>A layer switched off, as while a screen of the game is shown over it, leaves the key to that screen.</summary>
+    public bool OnBackPress() => IsActiveAndEnabled && ProcessBackPress();
 
     /// <summary>The panel above it has closed.</summary>
     public virtual void Refresh(Block? onSuccess, FailBlock? onFail) { }

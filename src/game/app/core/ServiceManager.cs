@@ -93,6 +93,7 @@ public sealed class ServiceManager : IDisposable
         pvpArenaService = Own(new PvPArenaService());
         pvpArenaService.PostInit();
         Own(new CodesService());
+        Own(new BadgesService());
         Own(new NotificatorService());
     }
 

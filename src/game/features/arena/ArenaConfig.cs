@@ -113,6 +113,8 @@ public sealed class ArenaViewData : ScriptableEntity, IPVPArenaViewConfiguration
         init => location = value;
     }
 
+    public AssetReference? ChestButton { get; init; }
+
     public IEnumerable<IPVPArenaLeagueViewConfiguration> LeagueViewConfigurations => Leagues;
     public IEnumerable<IPVPArenaSeasonViewConfiguration> SeasonViewConfigurations => Seasons;
 }

@@ -15,6 +15,9 @@ public static class DropTags
     public const string Battle = "battle";
 
     public const string HeroPath = "heroPath";
+
+    /// <summary>The arena's rewards, which fly over the arena's own screens.</summary>
+    public const string Pvp = "pvp";
 }
 
 /// <summary>A handful of icons that stand for an amount.</summary>

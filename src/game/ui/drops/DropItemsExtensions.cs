@@ -10,11 +10,17 @@ public static class DropItemsExtensions
 {
     private const int MaxItemsAmount = 100;
 
-    public static void DropReward(this IRewardViewModel reward, SceneObject fromRect, string tag = DropTags.Game)
+    /// <param name="dropType">The reward's own when not given.</param>
+    public static void DropReward(
+        this IRewardViewModel reward,
+        SceneObject fromRect,
+        DropItemType? dropType = null,
+        string tag = DropTags.Game
+    )
     {
         var from = fromRect is Element element ? element.LocalToScreen(element.Rect.Center) : fromRect.Position;
         if (reward.Icon.Find() is { } icon)
-            Drop(new(icon, reward.DropType, reward.Value, from, tag: tag));
+            Drop(new(icon, dropType ?? reward.DropType, reward.Value, from, tag: tag));
     }
 
     /// <param name="position">A point of the battleground with <paramref name="worldCamera"/>, else of the screen.</param>
@@ -35,9 +41,12 @@ public static class DropItemsExtensions
     {
         if (FHGC.Features.GetFeature<Drops.DropItemSystemFeature>()?.System is not { } system)
             return;
-        // One layer above all the screens serves those that have none of their own.
-        if (itemData.DropTag == DropTags.Game && system.Owner.GetInChildren<DropItemViewBuilder>() is null)
-            new DropItemViewBuilder().Under(system);
+        // A layer above all the screens serves those that have none of their own, and the arena's, which lie above them.
+        if (
+            itemData.DropTag is DropTags.Game or DropTags.Pvp
+            && !system.Owner.AllInChildren<DropItemViewBuilder>().Any(builder => builder.DropTag == itemData.DropTag)
+        )
+            new DropItemViewBuilder(itemData.DropTag).Under(system);
         system.DropItem(itemData, maxItemsAmount: MaxItemsAmount);
     }
 

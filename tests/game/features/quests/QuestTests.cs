@@ -1,6 +1,7 @@
 using Fernhollow.Store;
 using Ossmark.Game.Events;
 using Ossmark.Game.Quests;
+using Ossmark.UI.DropItems;
 using Ossmark.UI.Hub;
 using Ossmark.UI.Quests;
 
@@ -119,6 +120,35 @@ public sealed class QuestTests : FlowTest
         Assert.Contains(PopUp.Owner.AllInChildren<Label>(), label => label.Text == "2/3");
         StepUntil(() => !PopUp.Active);
         Assert.Equal(1, shown);
+    }
+
+    [Fact]
+    public void A_pop_up_that_is_told_of_more_progress_keeps_to_its_time()
+    {
+        Events.RegisterAnEventDeltaValue(EventGroupKeys.Common.playCompany, 1);
+        Assert.True(PopUp.Active);
+        StepSeconds(0.8f);
+
+        Events.RegisterAnEventDeltaValue(EventGroupKeys.Common.playCompany, 1);
+        Assert.Contains(PopUp.Owner.AllInChildren<Label>(), label => label.Text == "2/3");
+        StepSeconds(0.8f);
+
+        Assert.False(PopUp.Active);
+    }
+
+    [Fact]
+    public void Keys_taken_from_the_pop_up_fly_to_the_player_s_portrait()
+    {
+        var portrait = Scene.Find<UserView>()!.Owner.AllInChildren<DropItemReceiver>().Single();
+        var arrived = 0;
+        portrait.OnItemDelivered += () => arrived++;
+        Summon(1);
+        StepUntil(() => PopUp.Owner.AllInChildren<Button>().Any());
+
+        PopUp.Owner.AllInChildren<Button>().Single().Click();
+        StepSeconds(3);
+
+        Assert.NotEqual(0, arrived);
     }
 
     [Fact]

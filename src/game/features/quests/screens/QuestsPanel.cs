@@ -37,9 +37,10 @@ public sealed class QuestsPanel : DisposableComponentBase
         fader.SetActive(true);
         UpdateView(newProgress);
         newProgress.Quest.CanTake.Subscribe(_ => UpdateButtonState()).AddTo(disposable);
+        fader.FadeTo(1, FadeTime).Eased(Ease.OutExpo).Unscaled().For(fader).OnComplete(OnShow);
     }
 
-    /// <summary>Its stay begins anew, so that a goal which is reached on show gets the time to be taken.</summary>
+    /// <summary>Changes what it shows, not how long it stays.</summary>
     public void UpdateView(QuestProgress newProgress)
     {
         progress = newProgress;
@@ -53,14 +54,6 @@ public sealed class QuestsPanel : DisposableComponentBase
         if (rewardViewModel is not null)
             rewardView.SetData(rewardViewModel);
         UpdateButtonState();
-        fader.KillTweens();
-        new Sequence()
-            .Append(fader.FadeTo(1, FadeTime).Eased(Ease.OutExpo))
-            .AppendInterval(Reached ? TakeDelayTime : HideDelayTime)
-            .Append(fader.FadeTo(0, FadeTime).Eased(Ease.OutExpo))
-            .Unscaled()
-            .For(fader)
-            .OnComplete(ForceHide);
     }
 
     public void ForceHide()
@@ -104,9 +97,19 @@ public sealed class QuestsPanel : DisposableComponentBase
         rewardTakenContainer.SetActive(Reached && !progress.Quest.CanTake.CurrentValue);
     }
 
+    /// <summary>A goal that is reached by the end of the fade-in stays for as long as it takes to be taken.</summary>
+    private void OnShow() =>
+        new Sequence()
+            .AppendInterval(Reached ? TakeDelayTime : HideDelayTime)
+            .Append(fader.FadeTo(0, FadeTime).Eased(Ease.OutExpo))
+            .Unscaled()
+            .For(fader)
+            .OnComplete(ForceHide);
+
     private void TakeReward()
     {
-        rewardViewModel?.DropReward(rewardView.Owner);
+        // Whatever the reward, it flies to the hub's catch-all, the player's portrait, as keys have no counter here.
+        rewardViewModel?.DropReward(rewardView.Owner, DropItemType.Generic);
         UISounds.Play(SfxKeys.Mine.takeReward);
         progress.Container.TakeQuestReward(progress.Quest);
         ForceHide();

@@ -25,6 +25,9 @@ public sealed partial class HubCanvasNew : UICanvas
         fader.Alpha = 1;
         currenciesContainer.Init(CurrencyKeys.soft, CurrencyKeys.hard);
         currenciesContainer[CurrencyKeys.soft].Receive(DropTags.Hub);
+        // The arena's windows lie over the hub and leave its wallet in sight.
+        currenciesContainer[CurrencyKeys.soft].Receive(DropTags.Pvp);
+        currenciesContainer[CurrencyKeys.hard].Receive(DropTags.Pvp);
         hubButtonsHandler.Init(viewModel);
         userView.Init();
         ReadBackdropsWhenSettled().Forget();

@@ -96,7 +96,7 @@ public sealed class HeroPathViewModel : IDisposable
         if (heroPathService.TryTakeReward(reward))
         {
             UISounds.Play(SfxKeys.Mine.takeReward);
-            source.CardViewModel?.Item?.DropReward(source.Owner, DropTags.HeroPath);
+            source.CardViewModel?.Item?.DropReward(source.Owner, tag: DropTags.HeroPath);
         }
         else if (reward.Paid && !Purchased.CurrentValue)
             onTakePaidRewardFail.OnNext(default);

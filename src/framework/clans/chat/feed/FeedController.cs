@@ -1,0 +1,451 @@
+using Fernhollow.Clans.Controller.Chat.Messages;
+using Fernhollow.Clans.Controller.Common;
+using Fernhollow.Clans.Controller.Panels.Landing;
+using Fernhollow.Clans.Model.Chat;
+using Fernhollow.Clans.Model.Timeline;
+using Fernhollow.Clans.ViewModel.Chat;
+
+namespace Fernhollow.Clans.Controller.Chat;
+
+/// <summary>
+/// One chat timeline as a list of cells, newest at the bottom. It loads a page at a time (a subclass asks the clan
+/// core), checks the senders' profiles before a page shows, merges each page into the cells shown, groups neighbouring
+/// messages, marks where the unread begin, loads older pages at the top and reloads when the feed has gone stale.
+/// Each reload starts a generation of its own: answers of an older one are dropped, and so is an item already shown.
+/// A subclass's layout sets the fields below in its <see cref="View.Build"/>.
+/// </summary>
+public abstract class FeedController<T> : View
+    where T : struct, Enum
+{
+    public const int MinReloadMessagesCount = 10;
+    public const double NextUpdateInterval = 60.0;
+
+    protected SceneObject feedContainer = null!;
+    protected ScrollView feedScroll = null!;
+
+    /// <summary>The column in the scroll's content that holds the cells, oldest first.</summary>
+    protected Element feedContent = null!;
+    protected PullToRefresh pullToRefresh = null!;
+    protected Element newMessagesDivider = null!;
+    protected Button scrollToBottomButton = null!;
+
+    protected ClanCore core = null!;
+    protected ClanFullSettings settings = null!;
+    protected LoaderController? loader;
+    protected MessageStorage<T> storage = null!;
+    protected ChatCommandHandler<T>? commandHandler;
+    protected ChatingControl<T>? chatingControl;
+    protected NotificationsFeature? notifications;
+    protected long localLastFeedItemId;
+    protected DateTime nextUpdateTime;
+    protected bool needToReload;
+    protected int page;
+    protected bool pagesEnded;
+    protected bool onPageLoading;
+    protected bool disposed;
+
+    protected readonly LinkedList<Message<T>> showedMessages = new();
+    protected readonly List<FeedGroup<T>> feedGroups = [];
+
+    private readonly HashSet<long> shownIds = [];
+    private ScrollView? activeScroll;
+    private int generation;
+    private bool stickersLoaded;
+
+    public event Block<bool>? OnFeedShowStateChanged;
+    public event Block<float>? OnFeedScrolled;
+
+    public bool IsFeedShowed => activeScroll is not null && activeScroll == feedScroll;
+    public ChatingControl<T>? ChatingControl => chatingControl;
+    public ChatCommandHandler<T>? CommandHandler => commandHandler;
+    public IReadOnlyCollection<Message<T>> ShowedMessages => showedMessages;
+    public ScrollView FeedScroll => feedScroll;
+    public int Page => page;
+    public bool PagesEnded => pagesEnded;
+    public bool OnPageLoading => onPageLoading;
+    public long LocalLastFeedItemId => localLastFeedItemId;
+    public bool Disposed => disposed;
+
+    /// <summary>The reload in progress: an answer asked for under another is stale.</summary>
+    public int Generation => generation;
+
+    public ScrollView? ActiveScroll
+    {
+        get => activeScroll;
+        set
+        {
+            if (activeScroll == value)
+                return;
+            activeScroll = value;
+            OnFeedShowStateChanged?.Invoke(IsFeedShowed);
+            pullToRefresh.Scroll = value;
+        }
+    }
+
+    private bool CanLoadNextPage => !pagesEnded && !onPageLoading;
+
+    /// <summary>The last item the player has seen, as the clan state keeps it for this feed's timeline.</summary>
+    protected virtual long StateLastFeedItemId => core.State.LastFeedItemId;
+
+    public void Show()
+    {
+        if (Owner.IsDestroyed || disposed)
+            return;
+        if (Owner.IsActive)
+            WhenShown();
+        else
+            SetActive(true);
+        // One load reference for as long as the feed lives: it is given back when the feed goes.
+        if (!stickersLoaded && core.State.StickersStorage is { } stickers)
+        {
+            stickers.LoadStickersFromCache();
+            stickersLoaded = true;
+        }
+    }
+
+    public void Hide() => SetActive(false);
+
+    public void Clear()
+    {
+        if (disposed)
+            return;
+        foreach (var message in showedMessages)
+            storage.ReturnMessage(message);
+        showedMessages.Clear();
+        shownIds.Clear();
+        storage.ClearCache();
+    }
+
+    public virtual void ReloadFeed(bool hide, bool updateLastFeedId, bool showLoader)
+    {
+        needToReload = false;
+        generation++;
+        if (updateLastFeedId)
+            localLastFeedItemId = StateLastFeedItemId;
+        if (hide)
+            feedContainer.SetActive(false);
+        LoadFeed(1, true, showLoader, true);
+    }
+
+    public void AnswerToPlayer(long messageId, string playerId, string playerMessage) =>
+        chatingControl?.AnswerToPlayer(
+            messageId,
+            playerId,
+            playerMessage,
+            core.State.ProfileCache?.GetCachedPlayer(playerId)
+        );
+
+    public virtual void SendMessageRequest(ChatMessage message)
+    {
+        if (string.IsNullOrWhiteSpace(message.Message))
+        {
+            chatingControl?.MessageSendingFailed();
+            return;
+        }
+        // Nothing goes out on a standing that must be fetched again, and the bar must not stay waiting for it.
+        if (!core.State.Validated)
+        {
+            CheckStateForValidity();
+            chatingControl?.MessageSendingFailed();
+            return;
+        }
+        loader?.Show(this);
+        core.SendMessage(
+            message,
+            answer =>
+            {
+                loader?.Hide(this);
+                OnMessageSent(answer);
+            },
+            (code, text) =>
+            {
+                loader?.Hide(this);
+                if (!core.State.Validated)
+                {
+                    CheckStateForValidity();
+                    chatingControl?.MessageSendingFailed();
+                    return;
+                }
+                Warn("CLANS_NOTIF_ERROR_SEND_MESSAGE");
+                Logger.Log(GetType().Name, $"Send Message Fail: {code}; {text}");
+                chatingControl?.MessageSendingFailed();
+            }
+        );
+    }
+
+    public void OnMessageSent(NetworkSuccessAnswer answer)
+    {
+        if (disposed)
+            return;
+        if (answer.IsSuccess)
+        {
+            ReloadFeed(false, true, true);
+            chatingControl?.MessageSendingSuccess();
+        }
+        else
+        {
+            chatingControl?.MessageSendingFailed();
+            Warn("CLANS_NOTIF_ERROR_SEND_MESSAGE");
+        }
+    }
+
+    /// <summary>A subclass hands over a page asked for under <paramref name="askedGeneration"/>.</summary>
+    public void OnFeedLoaded(IFeed<T> answer, int page, bool clearOld, bool reloading, int askedGeneration)
+    {
+        if (askedGeneration != generation)
+            return;
+        nextUpdateTime = Clock.UtcNow.AddSeconds(NextUpdateInterval);
+        ValidateFeedProfiles([.. answer.FeedItems], page, clearOld, reloading);
+    }
+
+    public virtual void OnLoadFeedFailed(long errorCode, string? errorMessage, int askedGeneration)
+    {
+        if (disposed || askedGeneration != generation)
+            return;
+        if (core.State.Validated)
+        {
+            Warn("CLANS_NOTIF_ERROR_LOAD_FEED");
+            Logger.Log(GetType().Name, $"OnLoadFeedFailed: {errorCode}; {errorMessage}");
+            onPageLoading = false;
+        }
+        else
+            CheckStateForValidity();
+        loader?.Hide(this);
+        if (pullToRefresh.OnRefresh)
+            pullToRefresh.FinishRefresh();
+    }
+
+    public void ScrollFeedToBottom()
+    {
+        if (activeScroll is not { } scroll)
+            return;
+        scroll.StopMovement();
+        scroll.KillTweens();
+        Tween
+            .To(() => scroll.NormalizedPosition, value => scroll.NormalizedPosition = value, Vector2.Zero, 0.3f)
+            .Eased(Ease.InOutQuad)
+            .For(scroll);
+    }
+
+    /// <summary>Loads the page; a subclass calls this first, then asks for the page under <see cref="Generation"/>.</summary>
+    protected virtual void LoadFeed(int page, bool clearOld, bool showLoader, bool reloading)
+    {
+        if (showLoader)
+            loader?.Show(this);
+        onPageLoading = true;
+    }
+
+    protected void LoadNextFeedPage() => LoadFeed(page + 1, false, false, false);
+
+    protected virtual void CheckStateForValidity() { }
+
+    protected virtual void AfterUpdate()
+    {
+        feedContainer.SetActive(true);
+        ActiveScroll = feedScroll;
+        storage.ClearCache();
+        pagesEnded = false;
+    }
+
+    protected virtual void UpdateFirst(bool reloading)
+    {
+        feedContainer.SetActive(true);
+        ActiveScroll = feedScroll;
+        storage.ClearCache();
+        pagesEnded = true;
+    }
+
+    protected virtual void ValidateFeedProfile(HashSet<string> profiles, FeedItem<T> item)
+    {
+        if (!string.IsNullOrEmpty(item.playerId))
+            profiles.Add(item.playerId);
+    }
+
+    protected virtual bool CheckCustomPlayerGroup(FeedItem<T> item, string pid) => false;
+
+    protected virtual void FilterItems(List<FeedItem<T>> items) { }
+
+    protected virtual void ClanChanged(Model.Clan? clan) => needToReload = true;
+
+    protected override void OnCreate()
+    {
+        notifications = FHGC.Features.GetFeature<NotificationsFeature>();
+        feedScroll.Scrolled += OnScroll;
+        scrollToBottomButton.Clicked += ScrollFeedToBottom;
+        pullToRefresh.OnRefreshStarted += OnRefreshStarted;
+        core.State.OnClanChanged += ClanChanged;
+        core.State.OnUserPerformImportantAction += OnUserImportantAction;
+        ClanChanged(core.State.Clan);
+    }
+
+    protected override void OnEnable() => WhenShown();
+
+    protected override void OnDestroy()
+    {
+        if (stickersLoaded && core.State.StickersStorage is { } stickers)
+            stickers.UnloadCachedStickers();
+        stickersLoaded = false;
+        disposed = true;
+        storage.ClearCache();
+        feedScroll.KillTweens();
+        core.State.OnClanChanged -= ClanChanged;
+        core.State.OnUserPerformImportantAction -= OnUserImportantAction;
+    }
+
+    protected void OnScroll(Vector2 position)
+    {
+        if (activeScroll is null)
+            return;
+        if (!pullToRefresh.OnRefresh && CanLoadNextPage && position.Y > 0.98)
+            LoadNextFeedPage();
+        OnFeedScrolled?.Invoke(activeScroll.Content.AnchoredPosition.Y);
+    }
+
+    private void WhenShown()
+    {
+        if (!needToReload && Clock.UtcNow < nextUpdateTime)
+            return;
+        ReloadFeed(true, true, true);
+    }
+
+    private void OnRefreshStarted() => ReloadFeed(false, true, false);
+
+    private void OnUserImportantAction() => needToReload = true;
+
+    private void ValidateFeedProfiles(List<FeedItem<T>> items, int page, bool clearOld, bool reloading)
+    {
+        if (disposed)
+            return;
+        var profiles = new HashSet<string>();
+        foreach (var item in items)
+            ValidateFeedProfile(profiles, item);
+        var asked = generation;
+        if (core.State.ProfileCache is not { } cache)
+        {
+            UpdateFeed(items, page, clearOld, reloading);
+            return;
+        }
+        cache.LoadPlayersAsync(
+            profiles,
+            () =>
+            {
+                if (asked == generation)
+                    UpdateFeed(items, page, clearOld, reloading);
+            },
+            (code, message) =>
+            {
+                Logger.Log(GetType().Name, $"ValidateFeedProfiles: {code}; {message}");
+                if (!disposed && asked == generation)
+                    UpdateFeed(items, page, clearOld, reloading);
+            }
+        );
+    }
+
+    private void UpdateFeed(List<FeedItem<T>> items, int page, bool clearOld, bool reloading)
+    {
+        if (disposed)
+            return;
+        this.page = page;
+        if (clearOld)
+        {
+            newMessagesDivider.SetActive(false);
+            foreach (var message in showedMessages)
+                storage.ReturnMessage(message);
+            showedMessages.Clear();
+            feedGroups.Clear();
+            shownIds.Clear();
+        }
+        var hadItems = items.Count > 0;
+        if (!hadItems)
+            UpdateFirst(reloading);
+        else
+            KeepingPosition(clearOld, () => Merge(items));
+        if (hadItems && reloading && showedMessages.Count < MinReloadMessagesCount)
+        {
+            LoadFeed(page + 1, false, true, true);
+            return;
+        }
+        if (hadItems)
+            AfterUpdate();
+        loader?.Hide(this);
+        onPageLoading = false;
+        if (pullToRefresh.OnRefresh)
+            pullToRefresh.FinishRefresh();
+    }
+
+    private void Merge(List<FeedItem<T>> items)
+    {
+        FilterItems(items);
+        // New messages shift the pages: the start of a next page can repeat what the last one ended with.
+        items.RemoveAll(item => !shownIds.Add(item.id));
+        var last = feedGroups.Count - 1;
+        var count = last >= 0 ? feedGroups[last].feedItems.Count : 0;
+        FeedGroup<T>.UpdateGroups(items, feedGroups);
+        if (last >= 0 && feedGroups[last].feedItems.Count > count && showedMessages.Last is { } top)
+            top.Value.SetData(top.Value.FeedItem!, false, top.Value.IsPlayerMessage);
+
+        var landscape = FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() == true;
+        var playerId = core.State.Game?.PlayerId ?? "";
+        var placed = 0;
+        for (var g = Math.Max(last, 0); g < feedGroups.Count; g++)
+        {
+            var group = feedGroups[g].feedItems;
+            var first = g == last ? count : 0;
+            if (first >= group.Count)
+                continue;
+            var own = group[first].playerId == playerId || CheckCustomPlayerGroup(group[first], playerId);
+            for (var j = first; j < group.Count; j++)
+            {
+                var item = group[j];
+                if (own && localLastFeedItemId < item.id)
+                {
+                    localLastFeedItemId = item.id;
+                    PlaceDivider(placed);
+                }
+                else if (item.id == localLastFeedItemId)
+                    PlaceDivider(placed);
+                if (storage.PrepareMessageForFeedItem(item) is not { } cell)
+                    continue;
+                cell.Inject(commandHandler, core.State.ProfileCache, settings, core);
+                cell.SetData(item, landscape || j == group.Count - 1, own);
+                showedMessages.AddLast(cell);
+                cell.Element.SetParent(feedContent);
+                cell.Owner.SetAsFirstSibling();
+                cell.SetActive(true);
+                placed++;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Older cells go above those shown; the list moves up by what they add, so that the message under the pointer
+    /// stays where it was.
+    /// </summary>
+    private void KeepingPosition(bool clearOld, Action merge)
+    {
+        var content = feedScroll.Content;
+        if (clearOld)
+        {
+            merge();
+            return;
+        }
+        Layout.RebuildNow(content);
+        var before = content.Height;
+        merge();
+        Layout.RebuildNow(content);
+        content.AnchoredPosition += new Vector2(0, content.Height - before);
+    }
+
+    /// <summary>Above the cells placed so far in this merge, which are newer than the last one seen.</summary>
+    private void PlaceDivider(int placed)
+    {
+        if (placed < 1)
+            return;
+        newMessagesDivider.SetParent(feedContent);
+        newMessagesDivider.SetAsFirstSibling();
+        newMessagesDivider.SetActive(true);
+    }
+
+    private void Warn(string key) =>
+        notifications?.ShowNotification(new(NotificationType.Warning, ClansLocalization.Get(key)));
+}

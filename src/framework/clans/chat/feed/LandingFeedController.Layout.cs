@@ -1,0 +1,65 @@
+using Fernhollow.Clans.Controller.Chat.Filter;
+
+namespace Fernhollow.Clans.Controller.Chat;
+
+public partial class LandingFeedController
+{
+    private SceneObject emptyFeedCap = null!;
+    private ScrollView emptyFeedScroll = null!;
+    private Button inviteButton = null!;
+    private Label clanTagText = null!;
+    private FeedFilterController feedFilter = null!;
+    private PinnedMessageBarController fixedMessageBarController = null!;
+
+    protected override Element Build()
+    {
+        var root = Column(
+                4,
+                Row(
+                        8,
+                        Text(out clanTagText).Heading().OneLine().Left().Grow(),
+                        Use(out feedFilter),
+                        IconButton("icons/ui/people", out inviteButton).Size(30)
+                    )
+                    .Height(34)
+                    .Pad((8, 0)),
+                Layer(
+                        Layer(
+                                Scroll(
+                                        out feedScroll,
+                                        Column(
+                                                4,
+                                                Row(
+                                                        6,
+                                                        Box(new Shape(Theme.BadInk)).Height(2).Grow(),
+                                                        Text("CLANS_CHAT_NEW_MESSAGES").Small().OneLine(),
+                                                        Box(new Shape(Theme.BadInk)).Height(2).Grow()
+                                                    )
+                                                    .Height(20)
+                                                    .Hidden()
+                                                    .As(out newMessagesDivider)
+                                            )
+                                            .As(out feedContent)
+                                    )
+                                    .Fill(),
+                                RoundButton("icons/ui/down", out scrollToBottomButton).At(Anchor.LowerRight, -8, 8)
+                            )
+                            .Fill()
+                            .As(out Element container),
+                        Scroll(out emptyFeedScroll, Column(Icon("icons/ui/chat", 48), Text("CLANS_CHAT_EMPTY")).Pad(24))
+                            .Fill()
+                            .Hidden()
+                            .As(out Element cap),
+                        Use(out fixedMessageBarController)
+                    )
+                    .Grow()
+                    .Clip(),
+                Chating?.Element.Height(56)
+            )
+            .Fill()
+            .Named(nameof(LandingFeedController));
+        (feedContainer, emptyFeedCap) = (container, cap);
+        pullToRefresh = root.Add(new Common.PullToRefresh());
+        return root;
+    }
+}

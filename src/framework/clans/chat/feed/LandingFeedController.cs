@@ -1,0 +1,192 @@
+using Fernhollow.Clans.Controller.Chat.Filter;
+using Fernhollow.Clans.Controller.Chat.Messages;
+using Fernhollow.Clans.Controller.ContextMenu;
+using Fernhollow.Clans.Controller.Panels;
+using Fernhollow.Clans.Controller.Panels.Landing;
+using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Chat.Stickers;
+using Fernhollow.Clans.Model.Helpers;
+using Fernhollow.Clans.Model.Timeline;
+using Fernhollow.Clans.Model.Timeline.Clans;
+
+namespace Fernhollow.Clans.Controller.Chat;
+
+/// <summary>
+/// The clan chat of the landing panel: pages with the player's filters, stickers the device does not know and badge
+/// items of modules that are off left out, the pinned message on its bar, a placeholder for an empty chat, and an
+/// officer's own actions counted as the officer's messages.
+/// </summary>
+public sealed partial class LandingFeedController : FeedController<ClanChatFeedItemType>
+{
+    /// <summary>The placeholder of an empty chat invites friends, which only a referral feature can do; none exists.</summary>
+    private const bool ReferralFeatureExists = false;
+
+    private readonly List<KeyValuePair<FilterData, int>> filterTypes = [];
+    private ClanPanel? landing;
+    private StickersStorage? stickersStorage;
+
+    /// <summary>The input bar the layout puts under the list; the screens give it when they make the feed.</summary>
+    public ChatingControl<ClanChatFeedItemType>? Chating { get; init; }
+
+    public event Block? OnOpenInvitesRequest;
+
+    /// <summary>The pinned item of the last page loaded.</summary>
+    public ClanChatFeedItem? CurrentPinnedMessage { get; private set; }
+
+    public PinnedMessageBarController PinnedBar => fixedMessageBarController;
+    public FeedFilterController FeedFilter => feedFilter;
+    public bool EmptyFeedShown => emptyFeedCap.ActiveSelf;
+
+    public void Inject(
+        ClanCore core,
+        ClanFullSettings settings,
+        ClanPanel? landing,
+        ContextController? context,
+        FragmentsSystem? fragments,
+        LoaderController? loader
+    )
+    {
+        (this.core, this.settings, this.loader, this.landing) = (core, settings, loader, landing);
+        chatingControl = Chating;
+        stickersStorage = core.State.StickersStorage;
+        chatingControl?.Inject(this, core);
+        commandHandler = new(core, this, loader, context, fragments);
+        storage = new(settings.Configuration.ClanChatMessages, settings.Configuration.GlobalChatMessages);
+        feedFilter.Inject(settings.Configuration.FeedFilterConfiguration, core);
+        fixedMessageBarController.Inject(commandHandler);
+    }
+
+    public override void ReloadFeed(bool hide, bool updateLastFeedId, bool showLoader)
+    {
+        if (disposed)
+            return;
+        if (!ReferralFeatureExists || hide)
+            emptyFeedCap.SetActive(false);
+        filterTypes.Clear();
+        filterTypes.AddRange(feedFilter.FilteredItems);
+        base.ReloadFeed(hide, updateLastFeedId, showLoader);
+        ReloadFixedMessage();
+    }
+
+    public override void OnLoadFeedFailed(long errorCode, string? errorMessage, int askedGeneration)
+    {
+        base.OnLoadFeedFailed(errorCode, errorMessage, askedGeneration);
+        if (!disposed && askedGeneration == Generation)
+            fixedMessageBarController.Hide(false);
+    }
+
+    protected override void LoadFeed(int page, bool clearOld, bool showLoader, bool reloading)
+    {
+        base.LoadFeed(page, clearOld, showLoader, reloading);
+        var filters = new FeedFilterSet([
+            .. filterTypes
+                .Where(entry => !entry.Key.IsLocal)
+                .Select(entry => new FeedFilter(entry.Key.FeedItemType, entry.Value)),
+        ]);
+        var asked = Generation;
+        core.GetTimeline(
+            page,
+            filters,
+            feed =>
+            {
+                OnFeedLoaded(feed, page, clearOld, reloading, asked);
+                if (disposed || asked != Generation)
+                    return;
+                CurrentPinnedMessage = feed.PinnedItem;
+                ReloadFixedMessage();
+            },
+            (code, message) => OnLoadFeedFailed(code, message, asked)
+        );
+    }
+
+    protected override void FilterItems(List<FeedItem<ClanChatFeedItemType>> items)
+    {
+        if (disposed)
+            return;
+        items.RemoveAll(item =>
+            item.feedType == ClanChatFeedItemType.StickerMessage
+            && stickersStorage?.GetStickerData(((ClanChatFeedItem)item).info.stickerId) is null
+        );
+        var modules = settings.Configuration.ModulesConfig;
+        items.RemoveAll(item =>
+            filterTypes.FirstOrDefault(entry => entry.Key.FeedItemType == item.feedType && entry.Key.IsLocal).Key
+                is { } local
+                ? local.FilterChecker.Filter?.CheckFeedItem(item, local) == true
+                : item.feedType == ClanChatFeedItemType.ClanBadge && !modules.ClanBadgesModuleEnable
+                    || item.feedType == ClanChatFeedItemType.PlayerBadge && !modules.UserBadgesModuleEnable
+        );
+    }
+
+    protected override void ValidateFeedProfile(HashSet<string> profiles, FeedItem<ClanChatFeedItemType> item)
+    {
+        base.ValidateFeedProfile(profiles, item);
+        if (!disposed && item is ClanChatFeedItem { info.moderatorId: { Length: > 0 } moderator })
+            profiles.Add(moderator);
+    }
+
+    protected override bool CheckCustomPlayerGroup(FeedItem<ClanChatFeedItemType> item, string pid) =>
+        item is ClanChatFeedItem { info: { } info } && info.moderatorId == pid;
+
+    protected override void UpdateFirst(bool reloading)
+    {
+        if (disposed)
+            return;
+        if (page <= 1)
+        {
+            emptyFeedCap.SetActive(ReferralFeatureExists);
+            feedContainer.SetActive(false);
+            ActiveScroll = emptyFeedScroll;
+        }
+        else if (reloading)
+        {
+            emptyFeedCap.SetActive(false);
+            feedContainer.SetActive(true);
+            ActiveScroll = feedScroll;
+            storage.ClearCache();
+        }
+        pagesEnded = true;
+    }
+
+    protected override void AfterUpdate()
+    {
+        emptyFeedCap.SetActive(false);
+        base.AfterUpdate();
+    }
+
+    protected override void ClanChanged(Clan? clan)
+    {
+        if (disposed)
+            return;
+        clanTagText.Text = (clan is null ? null : ValidateHelper.FormatClanTag(clan.Tag)) ?? "";
+        base.ClanChanged(clan);
+    }
+
+    protected override void CheckStateForValidity()
+    {
+        if (disposed || core.State.Validated)
+            return;
+        loader?.Show(this);
+        core.Validate(() => loader?.Hide(this), (_, _) => loader?.Hide(this));
+    }
+
+    protected override void OnCreate()
+    {
+        emptyFeedScroll.Scrolled += OnScroll;
+        feedFilter.FilterToggleValueChanged += OnFilterToggleValueChanged;
+        inviteButton.Clicked += () => OnOpenInvitesRequest?.Invoke();
+        base.OnCreate();
+    }
+
+    private void OnFilterToggleValueChanged() => ReloadFeed(false, false, true);
+
+    private void ReloadFixedMessage()
+    {
+        if (CurrentPinnedMessage is { info.message: { Length: > 0 } text })
+        {
+            fixedMessageBarController.SetData(text);
+            fixedMessageBarController.Show(false);
+        }
+        else
+            fixedMessageBarController.Hide(false);
+    }
+}

@@ -1,0 +1,42 @@
+using Fernhollow.Clans.Controller.Common;
+using Fernhollow.Clans.ViewModel.Chat;
+
+namespace Fernhollow.Clans.Controller.Chat;
+
+public partial class PinnedMessageBarController
+{
+    private const float ClosedHeight = 40;
+
+    private ButtonWithEventData showContextMenuButton = null!;
+    private EdgeAnchoredMark edgeMark = null!;
+    private SimpleContentRolldown contentRolldown = null!;
+    private EmojiText messageLabel = null!;
+    private Button rollUpButton = null!;
+    private CanvasGroup backArrowFade = null!;
+    private Element barShadow = null!;
+    private CanvasGroup barShadowFade = null!;
+
+    protected override Element Build()
+    {
+        var root = Column(
+                0,
+                Card(
+                        Row(
+                            8,
+                            Icon("icons/ui/flag", 20),
+                            Text(out messageLabel).Small().Left().Grow(),
+                            IconButton("icons/ui/back", out rollUpButton).Size(26).As(out backArrowFade)
+                        )
+                    )
+                    .Tappable(out Button _)
+                    .As(out showContextMenuButton)
+                    .Named("PinnedText"),
+                Box(new Shape(Theme.Shade.WithAlpha(0.25f))).Height(4).As(out barShadow).As(out barShadowFade)
+            )
+            .AlongTop(ClosedHeight + 4)
+            .Named(nameof(PinnedMessageBarController));
+        edgeMark = root.Add(new EdgeAnchoredMark(anchoredToTop: true));
+        contentRolldown = root.Add(new SimpleContentRolldown(ClosedHeight + 4));
+        return root;
+    }
+}
