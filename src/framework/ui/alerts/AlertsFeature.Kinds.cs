@@ -33,6 +33,10 @@ public sealed partial class AlertsFeature
                 a
             ),
             PVPArenaSeasonEndedWithBadgeAlert a => new PVPArenaSeasonEndedWithBadgeAlertController().Inject(this, a),
+            ClanPushDescriptionAlert a => new ClanPushDescriptionAlertController().Inject(this, a),
+            ClanPushAlert a => new ClanPushAlertController().Inject(this, a),
+            Alerts.ChatMentionAlert a => new BattlePass.Alert.ChatMentionAlertController().Inject(this, a),
+            NewStickerAlert a => new NewStickerAlertController().Inject(this, a),
             PVPArenaTopLeagueBadgeAlert a => new TopArenaLeagueBadgeAlertController().Inject(this, a),
             _ => null,
         };

@@ -77,16 +77,7 @@ public sealed class UniversalCustomDropdown<T>
         if (animationInProcess || !activeDropDown)
             return;
         animationInProcess = true;
-        StopAnimation();
-        settings.Icon.Color = settings.ClosedStateColor;
-        Fade(0)
-            .OnComplete(() =>
-            {
-                settings.Container.SetActive(false);
-                settings.BlockerButton.SetActive(false);
-                settings.Container.SetParent(settings.ContainerRoot, keepWorld: true);
-                (animationInProcess, activeDropDown) = (false, false);
-            });
+        settings.CloseList(() => (animationInProcess, activeDropDown) = (false, false));
     }
 
     private void OnDropDownButtonClicked()
@@ -97,21 +88,11 @@ public sealed class UniversalCustomDropdown<T>
         settings.Run(ShowDropDown);
     }
 
-    private async Task ShowDropDown(CancellationToken token)
+    private Task ShowDropDown(CancellationToken token)
     {
-        StopAnimation();
         UpdateItems(checkHandler.Status);
-        settings.Container.SetActive(true);
-        settings.BlockerButton.SetActive(true);
-        settings.Icon.Color = settings.OpenedStateColor;
-        _ = Fade(1).OnComplete(() => (animationInProcess, activeDropDown) = (false, true));
-        await Wait.EndOfFrame(token);
-        // Under the blocker the list is drawn above it, and still where it was.
-        settings.Container.SetParent(settings.BlockerButton.Owner, keepWorld: true);
+        return settings.OpenList(() => (animationInProcess, activeDropDown) = (false, true), token);
     }
-
-    private Tween Fade(float alpha) =>
-        settings.Fade.FadeTo(alpha, settings.AnimationTime).Eased(settings.EaseType).Unscaled().For(settings.Fade);
 
     private void AddItem(int id, string optionString)
     {

@@ -33,6 +33,38 @@ public sealed class UniversalCustomDropdownSettings(string iconArt) : View
     public float AnimationTime { get; init; } = 0.2f;
     public Ease EaseType { get; init; } = Ease.OutQuad;
 
+    /// <summary>Shows the list over its blocker and fades it in; <paramref name="opened"/> runs when the fade ends.</summary>
+    public async Task OpenList(Action opened, CancellationToken token)
+    {
+        Container.SetActive(true);
+        BlockerButton.SetActive(true);
+        Icon.Color = OpenedStateColor;
+        _ = FadeList(1).OnComplete(opened);
+        await Wait.EndOfFrame(token);
+        // Under the blocker the list is drawn above it, and still where it was.
+        Container.SetParent(BlockerButton.Owner, keepWorld: true);
+    }
+
+    /// <summary>Fades the list out and puts it back in its place; <paramref name="closed"/> runs at the end.</summary>
+    public void CloseList(Action closed)
+    {
+        Icon.Color = ClosedStateColor;
+        FadeList(0)
+            .OnComplete(() =>
+            {
+                Container.SetActive(false);
+                BlockerButton.SetActive(false);
+                Container.SetParent(ContainerRoot, keepWorld: true);
+                closed();
+            });
+    }
+
+    private Tween FadeList(float alpha)
+    {
+        Fade.KillTweens();
+        return Fade.FadeTo(alpha, AnimationTime).Eased(EaseType).Unscaled().For(Fade);
+    }
+
     protected override Element Build()
     {
         var button = RoundButton(iconArt, out dropdownButton).Size(Theme.SmallestControl + 6);
