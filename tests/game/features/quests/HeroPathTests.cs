@@ -139,6 +139,24 @@ public sealed class HeroPathTests : ModelTest
         Assert.Equal([false, false, false], Locks(set => set.PaidRewardCard));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 2)]
+    [InlineData(4, 3)]
+    public void The_track_s_current_row_is_the_level_s_own_and_past_the_last_row_there_is_none(int gained, int row)
+    {
+        GainLevels(gained);
+        DI.Add<IHeroPathService>(path);
+        using var screen = new HeroPathViewModel();
+        var track = new BattlePassScrollDelegate().Spawn();
+        track.Element.Size = new(600, 200);
+        track.Init(screen);
+        Step();
+
+        Assert.Equal(row, track.GetCurrentIndex());
+        Assert.Equal(row < screen.Rewards.Count, track.GetLastAvailableReward() is not null);
+    }
+
     private static void GainLevels(float count) =>
         Events.RegisterAnEventDeltaValue(EventKeys.Battle.win, (int)(count * 2));
 

@@ -37,10 +37,9 @@ public sealed class BattlePassScrollDelegate : View
         sliderView.SetData(viewModel.SliderValue);
     }
 
+    /// <summary>The row of the player's level; past the last row once the level has gone beyond the pass.</summary>
     public int GetCurrentIndex() =>
-        Rewards is [var first, ..]
-            ? Math.Clamp(heroPathViewModel!.CurrentLevel - first.TargetLevel, 0, Rewards.Count - 1)
-            : 0;
+        Rewards is [var first, ..] ? Math.Max(0, heroPathViewModel!.CurrentLevel - first.TargetLevel) : 0;
 
     public int GetFirstAvailableRewardIndex() =>
         Rewards
