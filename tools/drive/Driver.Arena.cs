@@ -1,3 +1,4 @@
+using Fernhollow.Clans;
 using Fernhollow.Engine;
 using Fernhollow.GameCore;
 using Fernhollow.GameCore.Features.PVPArena;
@@ -28,5 +29,13 @@ internal sealed partial class Driver
         var season = FHGC.Features.PVPArena()?.Season ?? throw new HarnessException("the arena is off");
         for (var i = 0; i < count; i++)
             season.AddVictory();
+    }
+
+    /// <summary>Fails unless the player holds the badge, as the player's badges know it.</summary>
+    public void ExpectBadge(string id)
+    {
+        var storage = FHGC.Features.Clans()?.Core?.State.PlayerBadgesStorage;
+        if (storage?.FindBadgeById(id) is not { Unlocked: true })
+            throw new HarnessException(storage is null ? "the player has no badges" : $"the player does not hold {id}");
     }
 }

@@ -1,3 +1,4 @@
+using Fernhollow.GameCore.Features.Alerts.PVPArena;
 using Fernhollow.GameCore.Features.PVPArena;
 using Fernhollow.GameServer;
 using Ossmark.Server;
@@ -19,12 +20,15 @@ public abstract class ArenaFeatureTests : BackendTest
     private static readonly ArenaContent Leagues = ArenaContent.Load(Path.Combine(ShippedContent, "server"))!;
 
     private readonly Rules rules = new();
-    private readonly Game game = new();
+    private readonly Restorer restorer = new();
+    private readonly List<string> wallet = [];
+    private readonly Game game;
     private readonly List<string> heard = [];
     private LocalPlayer player = new();
 
     protected ArenaFeatureTests()
     {
+        game = new() { EnergyRestorer = restorer };
         foreach (var name in new[] { PopulationContent.FileName, ArenaContent.FileName })
             File.Copy(Path.Combine(Application.ContentPath, "server", name), Path.Combine(ServerContent, name));
         ServerLead = TimeSpan.FromSeconds(ArenaSeasons.At(Now).Start + 86400 - Now.ToUnixTimeSeconds());
@@ -268,7 +272,7 @@ public abstract class ArenaFeatureTests : BackendTest
         state.EndTime = null;
         Assert.Equal((false, false), (Arena.Active, Arena.SeasonEnded));
 
-        Arena.UnregisterAdapter(new Game());
+        Arena.UnregisterAdapter(new Game { EnergyRestorer = restorer });
         Assert.Same(game, Arena.Adapter);
     }
 
@@ -367,6 +371,96 @@ public abstract class ArenaFeatureTests : BackendTest
         Assert.Equal(Arena.Season.SeasonId, Await(Arena.SynchronizeStateAsync(false, false)).Season);
     }
 
+    [Fact]
+    public void ACurrencyRowBuysEnergyOnTheServerThenTakesExactlyItsPriceAndReportsOnce()
+    {
+        var energy = Await(Arena.SynchronizeStateAsync(false, false)).EnergyState!;
+        var row = Row(new PVPArenaEnergyPurchaseWithCurrencyItem());
+        var purchased = 0;
+        row.EnergyPurchased += () => purchased += row.ButtonBlocked ? 100 : 1;
+
+        WindowlessHost.Tap(row.Element.WorldRect.Center);
+        StepSeconds(2);
+
+        Assert.Equal(["check 12.7", "read", "spend 12.7"], wallet);
+        Assert.Equal(1, purchased);
+        Assert.Equal(energy.PurchasesLeft - 1, Arena.EnergyState!.PurchasesLeft);
+        Assert.Equal(["synchronized", "synchronized"], heard);
+    }
+
+    [Fact]
+    public void AShopRowThatMayNotSellDoesNothingAndAnAdvertisementRowWaitsForItsAdvertisement()
+    {
+        Await(Arena.SynchronizeStateAsync(false, false));
+        Arena.EnergyState!.CanPurchaseForReal = false;
+        var shop = Row(new PVPArenaEnergyPurchaseWithShopItem());
+        WindowlessHost.Tap(shop.Element.WorldRect.Center);
+        StepSeconds(1);
+        Assert.False(shop.ButtonBlocked);
+        Assert.Equal(["synchronized"], heard);
+
+        restorer.AdsAvailable = false;
+        var ads = Row(new PVPArenaEnergyPurchaseWithAdsItem());
+        Assert.Equal((true, 1), (ads.ButtonBlocked, restorer.AdLoads));
+        WindowlessHost.Tap(ads.Element.WorldRect.Center);
+        StepSeconds(1);
+        Assert.Equal(["synchronized"], heard);
+
+        restorer.AdsAvailable = true;
+        restorer.Loaded();
+        Assert.False(ads.ButtonBlocked);
+        // On cooldown the row counts down, and a time gone by reads nought.
+        (Arena.EnergyState.CanPurchaseForAds, Arena.EnergyState.AdsRegenTime) = (
+            false,
+            Arena.Synchronizer.CurrentTime - 5
+        );
+        Step();
+        Assert.Contains("00:00:00", Texts(ads));
+    }
+
+    /// <summary>A row of the energy offer, filled as the offer fills it.</summary>
+    private T Row<T>(T row)
+        where T : PVPArenaEnergyPurchaseItem
+    {
+        var canvas = new Canvas().Spawn();
+        row.Under(canvas);
+        row.Element.SizeDelta = new(300, 44);
+        Step();
+        row.Inject(Arena, restorer);
+        row.UpdateAmount(3, 10);
+        row.UpdateView();
+        Step();
+        Assert.Contains("3/10", Texts(row));
+        return row;
+    }
+
+    private static string[] Texts(View view) =>
+        [.. view.Owner.AllInChildren<Label>().Where(label => label.IsActiveAndEnabled).Select(label => label.Text)];
+
+    /// <summary>The game's answers: the player, and a wallet that holds enough and tells what is done with it.</summary>
+    private object? Answer(string member, object?[] args)
+    {
+        switch (member)
+        {
+            case "get_PlayerId":
+                return player.Id;
+            case "get_PlayerKey":
+                return player.PrivateKey;
+            case "PrepareForSpendHardCurrency":
+                wallet.Add($"check {(double)(PDouble)args[0]!}");
+                ((Block)args[1]!)();
+                return null;
+            case "get_CurrencyAmount":
+                wallet.Add("read");
+                return "100";
+            case "SpendHardCurrency":
+                wallet.Add($"spend {(double)(PDouble)args[0]!}");
+                return null;
+            default:
+                return null;
+        }
+    }
+
     private void Start()
     {
         Launch();
@@ -380,15 +474,7 @@ public abstract class ArenaFeatureTests : BackendTest
                 (done, fail) => Features.GameServer().Connection.UpdatePlayer(player, null, null, done, fail)
             );
         }
-        ConnectGame(
-            (member, _) =>
-                member switch
-                {
-                    "get_PlayerId" => player.Id,
-                    "get_PlayerKey" => player.PrivateKey,
-                    _ => null,
-                }
-        );
+        ConnectGame(Answer);
         Arena.InjectConfigurations(rules, new Looks());
         Arena.RegisterAdapter(game);
         Arena.LeagueChanged += (_, args) =>
@@ -490,7 +576,7 @@ public abstract class ArenaFeatureTests : BackendTest
     {
         public List<int> LeagueRewards { get; } = [];
         public int Chests { get; private set; }
-        public IPVPArenaEnergyRestorer EnergyRestorer => throw new NotSupportedException();
+        public required IPVPArenaEnergyRestorer EnergyRestorer { get; init; }
 
         public void StartBattle() { }
 
@@ -514,5 +600,39 @@ public abstract class ArenaFeatureTests : BackendTest
         public string? GetLeagueName(int league) => null;
 
         public string? GetLeagueParameterName(int league) => null;
+    }
+
+    private sealed class Restorer : IPVPArenaEnergyRestorer
+    {
+        private Block? loaded;
+
+        public event Block? AdsBecomeAvailable
+        {
+            add => loaded += value;
+            remove => loaded -= value;
+        }
+
+        public event Block? PriceUpdated
+        {
+            add { }
+            remove { }
+        }
+
+        public int AdLoads { get; private set; }
+        public bool CanRestoreWithAds => true;
+        public bool AdsAvailable { get; set; } = true;
+        public bool CanRestoreWithHardCurrency => true;
+        public bool CanRestoreWithShopPurchase => true;
+        public string ShopPurchasePrice => "Free";
+
+        public void Loaded() => loaded?.Invoke();
+
+        public void ShowAds(Block onSuccess, FailBlock onFail) => onSuccess();
+
+        public void TryToLoadAds() => AdLoads++;
+
+        public double GetHardCurrencyPrice(int purchasesLeft) => 12.7;
+
+        public void PurchaseShopItem(Block onSuccess, FailBlock onFail) => onSuccess();
     }
 }

@@ -1,3 +1,6 @@
+using Fernhollow.GameCore;
+using Fernhollow.GameCore.Features;
+
 namespace Ossmark.Tools;
 
 internal sealed class ArenaShots : Shots
@@ -18,5 +21,11 @@ internal sealed class ArenaShots : Shots
         Shot("arena-result");
         Play("tap \"To the arena\"", "wait PVPArenaFragment 30", "tap History", "wait PvPHistoryCanvas 10", "wait 1");
         Shot("arena-history");
+        // The energy offer, which infinite energy leaves to the debug screen.
+        Play("key Escape", "wait 1", "key Escape", "wait 1");
+        FHGC.Features.Screens().CoreScreensSystem.OpenFragment(CoreFragmentKind.DebugMode);
+        Play("wait DebugModeFragment", "wait 1", "wheel DebugModeFragment -5", "wait 1", "tap \"Offer\"");
+        Play("wait PVPArenaEnergyPurchaseAlert 10", "wait 1");
+        Shot("arena-energy");
     }
 }

@@ -1,3 +1,5 @@
+using Ossmark.Game.PvPArena;
+
 namespace Ossmark.Game;
 
 /// <summary>The game's part of the debug screen. Its sections look up the services that they need themselves.</summary>
@@ -13,6 +15,7 @@ public sealed class GameDebugPanel : DebugModeController
             ),
             new ArtefactsContainer(),
             new AdsContainer(),
+            new ArenaDebugContainer(),
             new GyroscopeMoveContainer(),
             new GyroscopeRotateContainer(),
             new UnitImagesContainer()
