@@ -34,6 +34,21 @@ public class AssetTests : EngineTest
     }
 
     [Fact]
+    public void AHeldWrapperIsKeptForTheSameAssetAndDisposedForAnother()
+    {
+        AddressableSprite? held = new(Art);
+        var first = held;
+        Finish(held.LoadAsync());
+
+        AddressablesUtils.CreateOrUpdateAsset(ref held, new AddressableSprite(Art));
+        Assert.Same(first, held);
+        Assert.NotNull(held.Asset);
+
+        AddressablesUtils.CreateOrUpdateAsset(ref held, new AddressableSprite("icons/ui/star"));
+        Assert.Equal((true, true, 0), (first.Disposed, first.Released, Assets.UseCount(Art)));
+    }
+
+    [Fact]
     public void AFailedOrCancelledLoadDoesNotBlockTheWrapper()
     {
         var missing = new AddressableSprite("no/such");
@@ -80,6 +95,28 @@ public class AssetTests : EngineTest
         pool.Dispose();
         Assert.Null(Finish(pending));
         Assert.Equal(0, Assets.UseCount(Crate));
+    }
+
+    [Fact]
+    public void AFlyweightPoolSharesOneObjectAndAPoolOfNoneGivesNothing()
+    {
+        var shared = new SkeletonAssetPool("units/aldren");
+        var first = Finish(shared.RentAsync().AsTask())!;
+        Assert.Same(first, Finish(shared.RentAsync().AsTask()));
+        shared.Return(first);
+        Assert.Equal(1, shared.Count);
+
+        var none = new PrefabsPool(Crate, new ComponentDestroy().Spawn(), maxPoolCount: 0);
+        Assert.Null(Finish(none.RentAsync().AsTask()));
+        Assert.Equal(
+            "Reached Max PoolSize",
+            Assert.Throws<InvalidOperationException>(() => none.Return(new())).Message
+        );
+
+        none.Dispose();
+        none.Dispose();
+        var disposed = Assert.Throws<ObjectDisposedException>(() => none.Return(new()));
+        Assert.Equal("ObjectPool was already disposed", disposed.Message);
     }
 
     [Fact]
