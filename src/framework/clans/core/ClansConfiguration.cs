@@ -1,4 +1,5 @@
 using Fernhollow.Clans.Model.Badges;
+using Fernhollow.Clans.ViewModel.ContextMenu;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.Clans;
@@ -41,6 +42,12 @@ public sealed class ClansConfiguration
 
     /// <summary>The emblems a clan picks from; the server keeps only the place in this list.</summary>
     public PredefinedIconsContainer ClanIcons { get; init; } = new();
+
+    /// <summary>The looks of the context menus' standard rows.</summary>
+    public MenuBuilderPreferences MenuBuilderPreferences { get; init; } = new();
+
+    /// <summary>A tap on a member in the clan info screen opens the profile even for those who may act on members.</summary>
+    public bool ClanInfoFragmentNotOpenContext { get; init; }
 
     /// <summary>The range and step of the score a clan may ask of newcomers, offered by the edit screen.</summary>
     public double MinScoreInviteRequirement { get; init; }

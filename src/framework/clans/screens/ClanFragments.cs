@@ -1,6 +1,7 @@
 using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Controller.Fragments.ClanEdit;
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
+using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
 using Fernhollow.Clans.Controller.Fragments.ClanTop;
 using Fernhollow.Clans.Controller.Fragments.Support;
 using Fernhollow.Clans.Model;
@@ -13,8 +14,28 @@ namespace Fernhollow.Clans;
 /// </summary>
 public sealed class ClanFragments
 {
-    public Func<FragmentsSystem, Clan, InfoType, ClanFragment>? ClanInfo { get; init; }
-    public Func<FragmentsSystem, ClanFragment>? ClanJoinRequests { get; init; }
+    public Func<FragmentsSystem, Clan, InfoType, ClanFragment>? ClanInfo { get; init; } =
+        (system, clan, tab) =>
+            new ClanInfoFragment().Inject(
+                system.Core!,
+                system.Settings!,
+                system.ContextController,
+                system,
+                clan,
+                system.Settings!.ProfileConfiguration.ProfileIcons,
+                system.Settings.ScoreIconPack,
+                tab
+            );
+
+    public Func<FragmentsSystem, ClanFragment>? ClanJoinRequests { get; init; } =
+        system =>
+            new ClanJoinRequestsFragment().Inject(
+                system.Core!,
+                system,
+                system.Settings!.ProfileConfiguration.ProfileIcons,
+                system.Settings.ScoreIconPack,
+                FHGC.Features.GetFeature<NotificationsFeature>()
+            );
     public Func<ClanEditFragment> ClanEdit { get; init; } = () => new();
     public Func<ClanTopFragment> ClanTop { get; init; } = () => new();
     public Func<SupportFragment> Support { get; init; } = () => new();

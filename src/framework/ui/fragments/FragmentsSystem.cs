@@ -1,4 +1,5 @@
 using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.ContextMenu;
 using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Clans.Controller.Fragments.ClanTop;
@@ -17,6 +18,9 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
     public ClanCore? Core { get; private set; }
 
     public ClanFullSettings? Settings { get; private set; }
+
+    /// <summary>The layer of the panel that owns this stack, on which its fragments open their context menus.</summary>
+    public ContextController? ContextController { get; set; }
     public ClansConfiguration? Config => Settings?.Configuration;
 
     public void ConnectClans(ClanCore core, ClanFullSettings settings) => (Core, Settings) = (core, settings);

@@ -1,0 +1,68 @@
+using Fernhollow.GameCore.UI;
+
+namespace Fernhollow.Clans.Controller.Fragments.ClanInfo;
+
+public partial class ClanInfoFragment
+{
+    private SpritePackView[] scoreImages = [];
+    private Image background = null!;
+    private readonly ClanInfoControllerLandscape controllerLandscape = new();
+    private readonly UsersListController usersController = new();
+    private readonly SwitchController switchController = new();
+    private Label inviteCodeText = null!,
+        requestsCountText = null!;
+    private Element clanInfoRoot = null!,
+        usersRoot = null!,
+        upgradesRoot = null!,
+        requestsRoot = null!,
+        badgesRoot = null!,
+        cellRequestsRoot = null!,
+        requestsNotificator = null!,
+        badgeTabButton = null!;
+    private Button requestsButton = null!;
+    private ScrollView scrollRequests = null!;
+
+    protected override Element Build()
+    {
+        var info = Column(
+            6,
+            Panel(controllerLandscape.Description.Grow()).Grow(),
+            Row(6, Text("CLANS_TAG").Left().OneLine().Grow(), Text(out inviteCodeText).OneLine().NoTags()),
+            SideButton(
+                    "CLANS_JOIN_REQUESTS",
+                    out requestsButton,
+                    Badge(Text(out requestsCountText), Tone.Red).As(out requestsNotificator)
+                )
+                .Named("Requests")
+        );
+        var sheet = Sheet(
+            Window(
+                    "CLANS_CLAN",
+                    Row(
+                        10,
+                        controllerLandscape.Element.Width(206),
+                        Column(
+                                6,
+                                switchController.Element,
+                                Layer(
+                                        info.Fill().As(out clanInfoRoot),
+                                        usersController.Element.Fill().As(out usersRoot),
+                                        Scroll(out scrollRequests, Column(4).As(out cellRequestsRoot))
+                                            .Fill()
+                                            .As(out requestsRoot),
+                                        Layer().As(out upgradesRoot).Hidden(),
+                                        Layer().As(out badgesRoot).Hidden()
+                                    )
+                                    .Grow()
+                            )
+                            .Grow()
+                    )
+                )
+                .Size(620, 328)
+        );
+        background = sheet.AllInChildren<Image>().First();
+        badgeTabButton = switchController.BadgesTab;
+        scroll = usersController.Scroll;
+        return sheet;
+    }
+}

@@ -1,0 +1,233 @@
+using Fernhollow.Clans.Controller.ContextMenu;
+using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
+using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Helpers;
+using Fernhollow.Clans.ViewModel.ContextMenu;
+using Fernhollow.GameServer;
+using Fernhollow.GameServer.PlayerProfiles;
+
+namespace Fernhollow.Clans.Controller.Fragments.ClanInfo;
+
+/// <summary>
+/// One clan: its card, and the tabs of its members, its join requests, its upgrades and its badges. From it the player
+/// joins or asks to join, leaves, edits the clan, and, as one of its leaders, lets in, raises, lowers and sends away.
+/// </summary>
+public sealed partial class ClanInfoFragment : ClanFragment
+{
+    private readonly Lock reloadLock = new();
+    private ClanCore core = null!;
+    private ClansConfiguration config = null!;
+    private FragmentsSystem? fragmentsSystem;
+    private IPredefinedIconsContainer? profileIcons;
+    private SpritePack? scorePack;
+    private NotificationsFeature? notifications;
+    private AlertsFeature? alerts;
+    private Clan? clan;
+    private ClanUser[] requestUsers = [];
+    private ContextController contextController = null!;
+    private Menu.Builder? menuBuilder;
+    private readonly List<JoinRequestCell> requestCells = [];
+    private InfoType currentTab;
+    private bool tabInitialized;
+
+    public event Block<Clan>? OnClanReload
+    {
+        add
+        {
+            lock (reloadLock)
+                ClanReloaded += value;
+        }
+        remove
+        {
+            lock (reloadLock)
+                ClanReloaded -= value;
+        }
+    }
+
+    private event Block<Clan>? ClanReloaded;
+
+    public override ClanFragmentKind Kind => ClanFragmentKind.ClanInfo;
+    public ScrollView ScrollRequests => scrollRequests;
+    public Clan? Clan => clan;
+    public InfoType CurrentTab => currentTab;
+
+    private IState State => core.State;
+    private bool IsOwnClan => State.IsUserClan(clan);
+    private bool IsMemberView => IsOwnClan && State.User is { } user && user.Role.IsClanMember();
+
+    public ClanInfoFragment Inject(
+        ClanCore clanCore,
+        ClanFullSettings settings,
+        ContextController? context,
+        FragmentsSystem? fragments,
+        Clan? shownClan,
+        IPredefinedIconsContainer? icons,
+        SpritePack? pack,
+        InfoType tabType
+    )
+    {
+        (core, config, fragmentsSystem, clan, profileIcons, scorePack) = (
+            clanCore,
+            settings.Configuration,
+            fragments,
+            shownClan,
+            icons,
+            pack
+        );
+        // The tree is built first, as the injection fills it. Outside a panel that has a layer for menus, the
+        // screen has one of its own over its whole tree.
+        var tree = Element;
+        contextController = context ?? OwnContext(tree);
+        contextController.Inject(State.ProfileCache, profileIcons);
+        notifications = FHGC.Features.GetFeature<NotificationsFeature>();
+        alerts = FHGC.Features.GetFeature<AlertsFeature>();
+        controllerLandscape.Inject(core, settings.ProfileConfiguration.Countries, config.ClanIcons);
+        usersController.Inject(core, profileIcons, scorePack, null, OnUserSelected, IsCurrentUser, IsCurrentUser);
+        foreach (var view in scoreImages)
+            view.SetSpritePack(scorePack);
+        // The badges belong to a module of their own, which this game leaves off.
+        if (State.ClanModules?.Config.ClanBadgesModuleEnable != true)
+            badgeTabButton.SetActive(false);
+        currentTab = tabType;
+        return this;
+    }
+
+    public void ReloadClan()
+    {
+        if (Disposed)
+            return;
+        ShowLoader("", background.Color);
+        core.GetClanAndValidateProfiles(clan, OnClanReloaded, OnClanReloadFailed, onlyClanMembers: true);
+    }
+
+    public void UpdateViews()
+    {
+        controllerLandscape.Clan = clan;
+        usersController.Users = clan?.Users;
+        var memberView = IsMemberView;
+        var requests = clan?.JoinRequests ?? 0;
+        var seesRequests = memberView && State.User!.Role.IsModerator() && requests > 0;
+        requestsButton.SetActive(seesRequests);
+        requestsNotificator.SetActive(seesRequests);
+        requestsCountText.Text = requests.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        inviteCodeText.Text = ValidateHelper.FormatClanTag(clan?.Tag) ?? "";
+    }
+
+    public override void OnFocus()
+    {
+        base.OnFocus();
+        UpdateViews();
+    }
+
+    public override void LostFocus()
+    {
+        base.LostFocus();
+        usersController.LostFocus();
+    }
+
+    /// <summary>One's own row, a clan not one's own, or a rank that may not act opens the profile; else the menu.</summary>
+    public void OnUserSelected(ClanUser? user, IPlayerProfile? userProfile, Vector2 position, Camera? camera)
+    {
+        if (user is null)
+            return;
+        var viewerMayAct = !State.IsUserInClan || State.User!.Role.IsModerator();
+        if (State.IsCurrentUser(user) || !IsOwnClan || !viewerMayAct || config.ClanInfoFragmentNotOpenContext)
+            ShowPlayerInfo(user);
+        else
+            ShowContextMenuForUser(user, userProfile, position, camera);
+    }
+
+    /// <summary>Who may do what to whom: the leader raises and lowers; the leader, and a moderator below moderators, sends away.</summary>
+    public void ShowContextMenuForUser(
+        ClanUser otherUser,
+        IPlayerProfile? otherUserProfile,
+        Vector2 position,
+        Camera? camera
+    )
+    {
+        menuBuilder ??= new(contextController.Preferences);
+        menuBuilder.Reset();
+        menuBuilder.AddPlayerMenuItem(otherUser.Id ?? "", () => ShowPlayerInfo(otherUser), true);
+        if (IsOwnClan && State.User is { } viewer)
+        {
+            if (viewer.Role.IsAdministrator())
+            {
+                if (otherUser.Role.IsModerator())
+                    menuBuilder.AddDemoteItem(() => DemoteUserRequest(otherUser));
+                else
+                    menuBuilder.AddPromoteItem(() => PromoteUserRequest(otherUser));
+            }
+            if (viewer.Role.IsAdministrator() || (viewer.Role.IsModerator() && !otherUser.Role.IsModerator()))
+                menuBuilder.AddKickItem(() => KickUserRequest(otherUser, otherUserProfile));
+        }
+        contextController.ShowContextMenu(menuBuilder.Build(), position);
+    }
+
+    public bool IsCurrentUser(ClanUser user) => State.IsCurrentUser(user);
+
+    public void OnTabChanged(InfoType type)
+    {
+        if (type == currentTab && tabInitialized)
+            return;
+        clanInfoRoot.SetActive(type == InfoType.Info);
+        usersRoot.SetActive(type == InfoType.Users);
+        requestsRoot.SetActive(type == InfoType.Requests);
+        badgesRoot.SetActive(type == InfoType.Badges);
+        // Upgrades are the perks module's; while it is off their tab never shows.
+        upgradesRoot.SetActive(PerksActive && type == InfoType.Upgrades);
+        usersController.MarksRoot.SetActive(type == InfoType.Users);
+        (currentTab, tabInitialized) = (type, true);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        controllerLandscape.EditButton.Clicked += OnEditClanRequest;
+        controllerLandscape.ExitButton.Clicked += OnExitRequest;
+        controllerLandscape.JoinCancelButton.Clicked += OnExitRequest;
+        controllerLandscape.JoinButtonController.Button.Clicked += OnJoinRequest;
+        if (!PerksActive)
+            switchController.DisableUpgradesToggle();
+        switchController.OnTopTypeChanged += OnTabChanged;
+        requestsButton.Clicked += () => switchController.OpenTab(InfoType.Requests);
+        if (currentTab == InfoType.Info && IsOwnClan)
+            currentTab = InfoType.Users;
+        if (currentTab != switchController.TopType)
+            switchController.TopType = currentTab;
+        else
+            OnTabChanged(currentTab);
+        if (clan is not null)
+            ReloadClan();
+        else
+            UpdateViews();
+    }
+
+    protected override void OnScrollToTopFinished()
+    {
+        base.OnScrollToTopFinished();
+        usersController.CheckMarkForShow();
+    }
+
+    private ContextController OwnContext(Element tree)
+    {
+        var own = new ContextController(config.MenuBuilderPreferences);
+        tree.AddChild(own.Element);
+        return own;
+    }
+
+    private bool PerksActive => State.ClanModules?.Config.PerksModuleEnable == true;
+
+    private void ShowPlayerInfo(ClanUser user)
+    {
+        if (user.Id is { } id)
+            fragmentsSystem?.ShowPlayerInfo(id);
+    }
+
+    private void RaiseClanReload(Clan reloaded)
+    {
+        Block<Clan>? handlers;
+        lock (reloadLock)
+            handlers = ClanReloaded;
+        handlers?.Invoke(reloaded);
+    }
+}

@@ -1,0 +1,65 @@
+using Fernhollow.GameCore.UI;
+using Fernhollow.GameServer;
+
+namespace Fernhollow.Clans.Controller.Fragments.ClanInfo;
+
+public partial class UserCellController
+{
+    private Label nameText = null!,
+        placeText = null!,
+        scoreText = null!,
+        weeklyScoreText = null!,
+        weeklySpheresText = null!,
+        onlineDateText = null!,
+        joinDateText = null!;
+    private Element moderatorUnderline = null!,
+        sphereRoot = null!,
+        playerMarkContainer = null!,
+        playerMark = null!,
+        selectHighlight = null!;
+    private SpritePackView scoreImage = null!,
+        sphereImage = null!;
+    private Image roleMark = null!;
+    private readonly PredefinedIconView iconView = new();
+
+    protected override Element Build() =>
+        Card(
+                Row(
+                    6,
+                    Text(out placeText).Heading().OneLine().Width(26),
+                    Layer(iconView.Element.Fill()).Size(30),
+                    Column(
+                            1,
+                            Column(
+                                0,
+                                Text(out nameText).Left().OneLine().NoTags(),
+                                Box(new Shape(Theme.Light, 1)).Height(2).As(out moderatorUnderline)
+                            ),
+                            Text(out onlineDateText).Small().Prose().Left().OneLine()
+                        )
+                        .Grow(),
+                    Icon(out roleMark, 20),
+                    Column(
+                            0,
+                            IconText(Layer(Layer().As(out scoreImage)).Size(14), Text(out scoreText)),
+                            Text(out weeklyScoreText).Small().OneLine().Tint(Theme.GoodInk),
+                            IconText(Layer(Layer().As(out sphereImage)).Size(12), Text(out weeklySpheresText).Small())
+                                .As(out sphereRoot)
+                        )
+                        .Width(74),
+                    Text(out joinDateText).Small().Prose().OneLine().Width(84)
+                )
+            )
+            .Height(42)
+            .With(
+                Box(new Shape(Theme.Hover, 7) { Outline = Tone.Amber.Dark })
+                    .Fill()
+                    .Untouchable()
+                    .As(out selectHighlight),
+                Layer(Box(Tone.Gold.Outlined(3)).Size(8, 30).At(Anchor.MiddleRight, -2).As(out playerMark))
+                    .Clip()
+                    .Untouchable()
+                    .As(out playerMarkContainer)
+            )
+            .Tappable(out Button _);
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using Fernhollow.Clans.Controller.Common;
+using Fernhollow.Clans.Model;
+using Fernhollow.GameServer;
+using Fernhollow.GameServer.PlayerProfiles;
+
+namespace Fernhollow.Clans.Controller.Fragments.ClanInfo;
+
+/// <summary>A member's row: place, icon, name underlined by rank, rank mark, score, when last seen and since when a member.</summary>
+public sealed partial class UserCellController : View, IClickHandler
+{
+    private const float MarkSeconds = 0.2f;
+    private const string RoleAdminSpriteName = "clans/ranks/administrator";
+    private const string RoleModeratorSpriteName = "clans/ranks/moderator";
+
+    private static readonly Color AdminUnderlineColor = Color.Hex(0xEBD677);
+    private static readonly Color ModeratorUnderlineColor = Color.Hex(0xE9BD88);
+
+    private UsersListController? listController;
+    private IPredefinedIconsContainer? profileIcons;
+    private bool isPlayer,
+        isSelected;
+    private int place;
+
+    public ClanUser? User { get; private set; }
+    public IPlayerProfile? Profile { get; private set; }
+
+    private bool InLandscape => FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() ?? true;
+
+    public void Inject(
+        UsersListController list,
+        IPredefinedIconsContainer? icons,
+        SpritePack? scorePack,
+        SpritePack? spherePack,
+        bool perksEnabled
+    )
+    {
+        (listController, profileIcons) = (list, icons);
+        scoreImage.SetSpritePack(scorePack);
+        sphereImage.SetSpritePack(spherePack);
+        sphereRoot.SetActive(perksEnabled);
+    }
+
+    public void SetData(ClanUser user, int cellPlace, bool player, bool selected, IPlayerProfile? profile)
+    {
+        (User, place, isPlayer, isSelected, Profile) = (user, cellPlace, player, selected, profile);
+        UpdateView();
+        ShowPlayerMark();
+    }
+
+    public void UpdateView()
+    {
+        if (User is not { } user)
+            return;
+        moderatorUnderline.SetActive(user.Role.IsModerator());
+        moderatorUnderline.Get<Image>()!.Color = user.Role.IsAdministrator()
+            ? AdminUnderlineColor
+            : ModeratorUnderlineColor;
+        nameText.Text = MemberTexts.NickOf(Profile, user.Id);
+        placeText.Text = place.ToString(CultureInfo.InvariantCulture);
+        scoreText.Text = MemberTexts.Score(user.Score);
+        var now = MemberTexts.Now;
+        // A member of less than a day counts one.
+        var membership = Math.Max(now - user.JoinDate, DateUtils.SecondsInDay);
+        weeklyScoreText.SetActive(MemberTexts.ShowsWeeklyScore(Profile, user.OnlineDate));
+        weeklyScoreText.Text = MemberTexts.Weekly(Profile?.WeeklyScore ?? 0);
+        weeklySpheresText.Text = MemberTexts.Weekly(Profile?.WeeklySpheres ?? 0);
+        onlineDateText.Text = MemberTexts.Online(user.OnlineDate);
+        var joined = DateUtils.SecondsToTimedMessage(membership);
+        joinDateText.Text =
+            $"{ClansLocalization.Get("CLANS_IN_CLAN")} {ClansLocalization.Get(joined.Key, joined.ValueCount)}";
+        iconView.SetIcon(Profile?.Icon, profileIcons);
+        if (InLandscape)
+        {
+            selectHighlight.SetActive(isSelected);
+            playerMark.SetActive(false);
+        }
+        playerMarkContainer.SetActive(isPlayer);
+        HidePlayerMark(true);
+        var role = user.Role switch
+        {
+            ClanRole.Moderator => RoleModeratorSpriteName,
+            ClanRole.Administrator => RoleAdminSpriteName,
+            _ => null,
+        };
+        roleMark.SetArt(role);
+        roleMark.SetActive(role is not null);
+    }
+
+    public void ShowPlayerMark()
+    {
+        if (!isPlayer)
+            return;
+        playerMark.KillTweens();
+        playerMark.SlideTo(Vector2.Zero, MarkSeconds).Eased(Ease.OutQuad);
+    }
+
+    public void HidePlayerMark() => HidePlayerMark(false);
+
+    public void HidePlayerMark(bool force)
+    {
+        if (!isPlayer)
+            return;
+        playerMark.KillTweens();
+        var hidden = new Vector2(playerMark.Width, 0);
+        if (force)
+            playerMark.AnchoredPosition = hidden;
+        else
+            playerMark.SlideTo(hidden, MarkSeconds).Eased(Ease.InQuad);
+    }
+
+    public void OnPointerClick(PointerEvent pointer) => listController?.OnItemSelected(this, pointer.Position, null);
+
+    protected override void OnDestroy()
+    {
+        User = null;
+        playerMark.KillTweens();
+    }
+}

@@ -1,0 +1,102 @@
+using Fernhollow.Clans.Controller.Fragments.ClanInfo;
+using Fernhollow.Clans.Model;
+using static Fernhollow.Clans.Controller.Fragments.ClanInfo.ClanInfoControllerLandscape;
+
+namespace Ossmark.Game.Tests;
+
+public class ClanInfoTests : EngineTest
+{
+    [Theory]
+    [InlineData(25, 25, 200, 100, false, false, ButtonRow.Full)]
+    [InlineData(24, 25, 150, 149.5, false, false, ButtonRow.ScoreTooLow)]
+    [InlineData(24, 25, 150, 150, false, false, ButtonRow.Join)]
+    [InlineData(25, 25, 0, 0, true, true, ButtonRow.Member)]
+    [InlineData(3, 25, 500, 0, true, false, ButtonRow.PendingRequest)]
+    public void TheCardOffersWhatTheViewerMayDo(
+        int members,
+        int capacity,
+        double requirement,
+        double myScore,
+        bool own,
+        bool member,
+        ButtonRow row
+    )
+    {
+        var clan = new Clan("7")
+        {
+            Amount = members,
+            Capacity = capacity,
+            JoinRequirement = requirement,
+        };
+
+        Assert.Equal(row, RowFor(clan, own, member, myScore));
+    }
+
+    [Fact]
+    public void MembersAreListedByRankThenScoreWithoutApplicantsAndTheirRowsAreReused()
+    {
+        var list = new UsersListController();
+        new Canvas().Spawn().Element.With(list.Element.Size(300, 200));
+        Step(1);
+        ClanUser[] users =
+        [
+            new()
+            {
+                Id = "m1",
+                Role = ClanRole.Member,
+                Score = 900,
+            },
+            new()
+            {
+                Id = "a",
+                Role = ClanRole.None,
+                Score = 5000,
+            },
+            new()
+            {
+                Id = "boss",
+                Role = ClanRole.Administrator,
+                Score = 10,
+            },
+            new()
+            {
+                Id = "mod",
+                Role = ClanRole.Moderator,
+                Score = 20,
+            },
+            new()
+            {
+                Id = "m2",
+                Role = ClanRole.Member,
+                Score = 950,
+            },
+        ];
+
+        list.Users = users;
+        var rows = list.Items.ToList();
+        list.Users = users.Reverse().ToArray();
+
+        Assert.Equal(["boss", "mod", "m2", "m1"], list.Items.Select(cell => cell.User!.Id));
+        Assert.Equal(rows, list.Items);
+        list.Users = users[1..2];
+        Step(1);
+        Assert.Empty(list.Items);
+        Assert.All(rows, row => Assert.True(row.Owner.IsDestroyed));
+    }
+
+    [Fact]
+    public void ASwitchAlreadyOnTheTabRaisesNoChangeAndAnotherTabRaisesOne()
+    {
+        var tabs = new SwitchController();
+        new Canvas().Spawn().Element.With(tabs.Element);
+        Step(1);
+        List<InfoType> raised = [];
+        tabs.OnTopTypeChanged += raised.Add;
+
+        tabs.TopType = InfoType.Info;
+        tabs.OpenTab(InfoType.Requests);
+        tabs.OpenTab(InfoType.Requests);
+
+        Assert.Equal([InfoType.Requests], raised);
+    }
+}
