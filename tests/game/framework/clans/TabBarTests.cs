@@ -38,4 +38,20 @@ public class TabBarTests : EngineTest
         Assert.False(tabs[0].Owner.ActiveSelf);
         Assert.Equal(spacing, bar.Element.Get<HorizontalLayoutGroup>()!.Spacing);
     }
+
+    [Fact]
+    public void TheShadowShowsWhileTheBarIsHidden()
+    {
+        var shadow = new Element("Shadow");
+        var bar = new Element("Bar");
+        new Canvas().Spawn().Element.With(shadow, bar);
+        bar.Add(new TabBarShadowController(shadow));
+        Step(1);
+        Assert.False(shadow.ActiveSelf);
+
+        bar.SetActive(false);
+        Assert.True(shadow.ActiveSelf);
+        bar.SetActive(true);
+        Assert.False(shadow.ActiveSelf);
+    }
 }

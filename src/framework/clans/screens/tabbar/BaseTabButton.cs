@@ -1,4 +1,6 @@
+using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Model;
+using Fernhollow.GameServer;
 
 namespace Fernhollow.Clans.Controller.Chat.TabBar;
 
@@ -22,10 +24,12 @@ public abstract class BaseTabButton(string icon, string caption) : View
     public virtual void Validate() { }
 
     protected override Element Build() =>
-        Column(2, Icon(icon, 26), Text(caption).Small().Outlined().OneLine())
+        Column(2, TabIcon(icon), Text(caption).Small().Outlined().OneLine())
             .Size(64, 48)
             .With(Mark.Element.CenterAt(Anchor.UpperRight, -8, -4))
             .Tappable(out button);
+
+    protected virtual Element TabIcon(string art) => Icon(art, 26);
 
     protected override void OnStart() => button.Clicked += OnClick;
 
@@ -57,9 +61,27 @@ public abstract class ClanFollowingTabButton(string icon, string caption) : Base
 /// <summary>The player's clan: shown only to members, counting the join requests for those who may answer them.</summary>
 public sealed class ClanTabButton() : ClanFollowingTabButton("clans/emblems/sword", "CLANS_TAB_CLAN")
 {
+    private PlayerClanIconController playerClanIcon = null!;
+
     public override void OnClick() { }
 
     public override void Validate() => UpdateRequestsCount();
+
+    /// <summary>The tab wears the emblem of the player's clan.</summary>
+    protected override Element TabIcon(string art)
+    {
+        var emblem = base.TabIcon(art);
+        emblem.Add(new PredefinedIconView());
+        playerClanIcon = emblem.Add(new PlayerClanIconController());
+        return emblem;
+    }
+
+    protected override void OnStart()
+    {
+        if (Core is not null)
+            playerClanIcon.Inject(Core, Configuration?.ClanIcons);
+        base.OnStart();
+    }
 
     protected override void OnClanChanged(Clan? clan)
     {
