@@ -1,5 +1,7 @@
 using Fernhollow.GameCore.Saving;
 using Fernhollow.GameServer;
+using Fernhollow.GameServer.Controllers.Fragments.PlayerInfo;
+using Fernhollow.GameServer.Controllers.Panels;
 using Fernhollow.GameServer.PlayerProfiles;
 
 namespace Fernhollow.GameCore.Features;
@@ -8,6 +10,15 @@ public sealed class GameServerFeatureConfig : FeatureConfig
 {
     public string ParamsFileName { get; init; } = "game_server.json";
     public ProfileConfiguration ProfileConfiguration { get; init; } = new();
+
+    public PlayerScreensConfiguration PlayerScreensConfiguration { get; init; } =
+        new(
+            new(() => new PlayerRegisterPanel()),
+            new(
+                (core, system, playerId) => new PlayerInfoFragment().Inject(core, system, playerId),
+                core => new PlayerEditFragment().Inject(core)
+            )
+        );
 }
 
 /// <summary>Brings up the connection to the game server and the player core.</summary>
@@ -61,6 +72,10 @@ public sealed class GameServerFeature(GameServerFeatureConfig config)
         {
             if (coreDefaults.GameAdapter is { } game)
                 PlayerCore.Connect(game, new PlayerProfileCache(game, Connection));
+            // By now every feature has started, the screens among them.
+            featureStorage
+                .GetFeature<ScreensFeature>()
+                ?.StartedScreensSystem?.ConnectPlayers(PlayerCore, config.PlayerScreensConfiguration);
         };
         Succeed(onSuccess);
     }

@@ -44,7 +44,7 @@ public sealed class IconEditController : View
         Column(
                 Row(
                         IconButton("icons/ui/left", out previousButton),
-                        Hollow(Widgets.Icon(out iconImage, 64)),
+                        Hollow(Widgets.Icon(out iconImage, 64).CenterAt(Anchor.MiddleCenter)).Size(76),
                         IconButton("icons/ui/right", out nextButton)
                     )
                     .Loose(),

@@ -3,6 +3,7 @@ using Fernhollow.Clans.Controller.Fragments.ClanEdit;
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
 using Fernhollow.Clans.Controller.Fragments.ClanTop;
+using Fernhollow.Clans.Controller.Fragments.Profile;
 using Fernhollow.Clans.Controller.Fragments.Support;
 using Fernhollow.Clans.Model;
 
@@ -39,4 +40,5 @@ public sealed class ClanFragments
     public Func<ClanEditFragment> ClanEdit { get; init; } = () => new();
     public Func<ClanTopFragment> ClanTop { get; init; } = () => new();
     public Func<SupportFragment> Support { get; init; } = () => new();
+    public Func<ProfileFragmentBase> Player { get; init; } = () => new ProfileFragment();
 }

@@ -90,6 +90,10 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
 
     public void ShowLanguages(FragmentOptions? options = null) => ShowFragment(CoreFragmentKind.Languages, options);
 
+    /// <summary>The clans' profile of a player, with the player's clan user and clan when they are known.</summary>
+    public void ShowPlayerInfo(string playerId, ClanUser? clanUser, Clan? clan, FragmentOptions? options = null) =>
+        Push(Core is null ? null : Config!.Fragments.Player().Inject(Core, this, playerId, clanUser, clan), options);
+
     public void ShowPlayerInfo(string playerId, FragmentOptions? options = null) =>
         Push(players?.Templates.PlayerInfo(players.Value.Core, this, playerId), options);
 

@@ -1,4 +1,5 @@
 using Fernhollow.Clans.Controller.Fragments;
+using Fernhollow.Clans.Model;
 
 namespace Fernhollow.GameCore.Features;
 
@@ -31,6 +32,9 @@ public sealed class CorePanelsController(CorePanels corePanels, FragmentsSystemF
 
     public void OpenPlayerInfo(string playerId, FragmentOptions? options) =>
         OpenStack(system => system.ShowPlayerInfo(playerId, options));
+
+    public void OpenClanPlayerInfo(string playerId, ClanUser? clanUser, Clan? clan) =>
+        OpenStack(system => system.ShowPlayerInfo(playerId, clanUser, clan));
 
     public void OpenCouponPanel() => Place(corePanels.CouponPanel()).Open();
 

@@ -34,6 +34,9 @@ public interface ICoreScreensSystem
 
     void OpenPlayerInfo(string playerId, FragmentOptions? options = null);
 
+    /// <summary>The local player's own profile, as the clans show it; a player who has not registered is asked to first.</summary>
+    void OpenOwnProfile();
+
     void OpenFragment(PlayerFragmentKind kind, FragmentOptions? options = null);
 
     event Block<bool> ClansShowStateChanged;

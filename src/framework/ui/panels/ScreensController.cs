@@ -81,6 +81,20 @@ public sealed class ScreensController : ICoreScreensSystem
     public void OpenPlayerInfo(string playerId, FragmentOptions? options = null) =>
         CorePanels.OpenPlayerInfo(playerId, options);
 
+    public void OpenOwnProfile()
+    {
+        if (clanCore is not { State: var state })
+            return;
+        if (state.Registered)
+            CorePanels.OpenClanPlayerInfo(
+                state.Game?.PlayerId ?? "",
+                state.IsUserInClan ? state.User : null,
+                state.IsUserInClan ? state.Clan : null
+            );
+        else
+            CorePanels.OpenRegistration(new() { RegistrationSuccessHandler = OpenOwnProfile });
+    }
+
     public void OpenFragment(PlayerFragmentKind kind, FragmentOptions? options = null) =>
         CorePanels.OpenFragment(kind, options);
 

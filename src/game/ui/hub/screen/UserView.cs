@@ -29,6 +29,8 @@ public sealed class UserView : DisposableComponentBase
             .Size(41)
             .With(Box(Tone.Teal.Outlined(5)).Fill(3), Layer(icon.Element.Fill()).Fill(4).Clip(4));
         portrait.Add(new DropItemReceiver(DropItemType.Generic));
+        portrait.Named("Portrait").Tappable(out Button profileButton);
+        profileButton.Clicked += () => FHGC.Features.Screens().CoreScreensSystem.OpenOwnProfile();
         var renown = Row(2, Badge(Text(out levelText), Tone.Teal), Bar(out experience, Tone.Teal).Size(62, 9))
             .Loose()
             .Left();

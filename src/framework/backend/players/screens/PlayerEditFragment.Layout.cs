@@ -1,0 +1,27 @@
+using Fernhollow.GameCore.CountrySelection;
+using Fernhollow.GameCore.UI;
+using Fernhollow.GameServer.Controllers.Common;
+
+namespace Fernhollow.GameServer.Controllers.Fragments.PlayerInfo;
+
+public partial class PlayerEditFragment
+{
+    private readonly ErrorInputView nameInput = new("FHGC_PROFILE_NICKNAME");
+    private readonly IconEditController editController = new();
+    private readonly CountrySelector countrySelector = new();
+    private readonly ProfileCompleteEditSubmitControl submitControl = new();
+
+    protected override Element Build() =>
+        Sheet(
+            Window(
+                    "FHGC_PROFILE_EDIT_TITLE",
+                    Row(
+                        16,
+                        Column(6, nameInput.Element, countrySelector.Element.Height(70)).Grow(),
+                        editController.Element.Width(150)
+                    ),
+                    submitControl.Element
+                )
+                .Width(500)
+        );
+}

@@ -1,0 +1,119 @@
+using Fernhollow.GameServer.PlayerProfiles;
+
+namespace Fernhollow.GameServer.Controllers.Fragments.PlayerInfo;
+
+/// <summary>
+/// The local player's editor: name, icon and country. A change of any of them is paid for; saving closes the editor.
+/// </summary>
+public sealed partial class PlayerEditFragment : PlayerFragment
+{
+    private const string LogTag = "PlayerEditFragment";
+
+    // The game's own quiet refusals, which need no plate.
+    private static readonly long[] QuietCodes = [-200, -199];
+
+    private PlayerCore playerCore = null!;
+    private bool isPaidChanges;
+
+    public override PlayerFragmentKind Kind => PlayerFragmentKind.PlayerEdit;
+
+    private LocalPlayerProfile? Local => playerCore.ProfileCache?.LocalPlayer;
+    private InputField NameField => nameInput.InputField;
+
+    public PlayerEditFragment Inject(PlayerCore core)
+    {
+        // The tree is made first, so that its views can be filled.
+        _ = Owner;
+        playerCore = core;
+        editController.Inject(core.ProfileConfiguration.ProfileIcons);
+        submitControl.Inject(core.Game, core.Params.UpdatePlayerCost);
+        countrySelector.Inject(core.ProfileConfiguration.Countries);
+        return this;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        submitControl.ButtonActive = false;
+        submitControl.SubmitButton.Clicked += UpdateRequest;
+        NameField.Limit = PlayerValidationHelper.NicknameMaxLength;
+        NameField.Text = playerCore.Game?.Nickname ?? "";
+        NameField.Changed += OnNameChanged;
+        NameField.Changed += _ => CheckChanges();
+        editController.SetIcon(Local?.Icon.Clone());
+        editController.OnIconChange += CheckChanges;
+        countrySelector.OnCountryChange.AddListener(_ => CheckChanges());
+        UpdateView();
+        Run(async token =>
+        {
+            await Wait.EndOfFrame(token);
+            countrySelector.Initiate(Local?.Country);
+            CheckChanges();
+        });
+    }
+
+    public void UpdateView() => submitControl.Paid = isPaidChanges;
+
+    private void OnNameChanged(string text)
+    {
+        nameInput.IsError = text.Length > PlayerValidationHelper.NicknameMaxLengthAlert;
+        nameInput.ErrorMessage = $"{text.Length}/{PlayerValidationHelper.NicknameMaxLength}";
+    }
+
+    private void CheckChanges()
+    {
+        if (PlayerValidationHelper.GetPlayerNameValidationError(NameField.Text) is { } error)
+        {
+            (nameInput.ErrorMessage, nameInput.IsError) = (FHGC.Features.Localization().Get(error), true);
+            submitControl.ButtonActive = false;
+            return;
+        }
+        OnNameChanged(NameField.Text);
+        var local = Local;
+        isPaidChanges =
+            NameField.Text != (playerCore.Game?.Nickname ?? "")
+            || countrySelector.Selected != (local?.Country ?? "")
+            || !GameCore.Icon.Equals(editController.Icon, local?.Icon);
+        submitControl.ButtonActive = isPaidChanges;
+        UpdateView();
+    }
+
+    private void UpdateRequest()
+    {
+        ShowLoader("");
+        Tween
+            .After(
+                LoaderDelay,
+                () =>
+                    playerCore.UpdatePlayerRequest(
+                        NameField.Text,
+                        editController.Icon,
+                        countrySelector.Selected,
+                        isFree: !isPaidChanges,
+                        CloseRequest,
+                        OnUpdateFailed
+                    )
+            )
+            .Unscaled()
+            .For(this);
+    }
+
+    private void OnUpdateFailed(long code, string? message)
+    {
+        Logger.Log(LogTag, $"OnUpdateFailed: {code}; {message}");
+        if (Disposed)
+            return;
+        Tween
+            .After(
+                LoaderDelay,
+                () =>
+                {
+                    HideLoader();
+                    if (!QuietCodes.Contains(code))
+                        ShowError(UpdateRequest);
+                }
+            )
+            .Unscaled()
+            .For(this);
+    }
+}

@@ -1,0 +1,82 @@
+using Fernhollow.Clans.Model;
+using Fernhollow.GameServer.PlayerProfiles;
+
+namespace Fernhollow.Clans.Controller.Fragments.Profile;
+
+/// <summary>
+/// The clan actions that the viewer's rank allows on a member of the viewer's own clan: ping, promote, demote and
+/// send away. Pinging waits for the cooldown of that player, which counts down on the button.
+/// </summary>
+public sealed class ProfileClanActionsController : View
+{
+    private readonly ProfileClanActionButtonController pingButton = new("CLANS_PROFILE_PING", "icons/ui/bell"),
+        promoteButton = new("CLANS_PROFILE_PROMOTE", "icons/ui/upgrade"),
+        demoteButton = new("CLANS_PROFILE_DEMOTE", "icons/ui/down"),
+        kickButton = new("CLANS_PROFILE_KICK", "icons/ui/close", destructive: true);
+    private ProfileFragment profileFragment = null!;
+    private ClanCore core = null!;
+    private Clan? clan;
+    private ClanUser? otherUser;
+    private IPlayerProfile? profile;
+
+    public void Inject(ProfileFragment fragment, ClanCore clanCore) => (profileFragment, core) = (fragment, clanCore);
+
+    public void SetData(Clan? shownClan, ClanUser? user, IPlayerProfile? shownProfile)
+    {
+        (clan, otherUser, profile) = (shownClan, user, shownProfile);
+        UpdateView();
+    }
+
+    public void ResetView()
+    {
+        foreach (var button in new[] { pingButton, promoteButton, demoteButton, kickButton })
+            button.SetLockedView();
+    }
+
+    public void UpdateView()
+    {
+        var state = core.State;
+        var ownClan = state.IsUserClan(clan);
+        var self = otherUser is not null && otherUser.Id == state.Game?.PlayerId;
+        Element.SetActive(!self && ownClan);
+        ResetView();
+        UpdatePingView();
+        if (!ownClan || otherUser is null)
+            return;
+        var (viewer, shown) = (state.User?.Role ?? ClanRole.None, otherUser.Role);
+        if (viewer == ClanRole.Administrator)
+        {
+            (shown.IsModerator() ? demoteButton : promoteButton).SetNormalView();
+            kickButton.SetNormalView();
+        }
+        else if (viewer == ClanRole.Moderator && !shown.IsModerator())
+            kickButton.SetNormalView();
+    }
+
+    /// <summary>Without the pings of the clan modules a player cannot be pinged.</summary>
+    public void UpdatePingView()
+    {
+        pingButton.Element.SetActive(false);
+        pingButton.SetLockedView();
+    }
+
+    protected override Element Build() =>
+        Row(8, pingButton.Element, promoteButton.Element, demoteButton.Element, kickButton.Element).Loose();
+
+    protected override void OnCreate()
+    {
+        promoteButton.OnButtonClicked += () => Act(profileFragment.PromoteUserRequest);
+        demoteButton.OnButtonClicked += () => Act(profileFragment.DemoteUserRequest);
+        kickButton.OnButtonClicked += () =>
+        {
+            if (otherUser is not null)
+                profileFragment.KickUserRequest(otherUser, profile);
+        };
+    }
+
+    private void Act(Action<ClanUser> request)
+    {
+        if (otherUser is not null)
+            request(otherUser);
+    }
+}
