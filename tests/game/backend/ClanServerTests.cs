@@ -175,6 +175,46 @@ public abstract class ClanServerTests : BackendTest
     }
 
     [Fact]
+    public void NoOneActsOnAClanThatTheyAreNotIn()
+    {
+        var (ann, bob, app, cid, outsider) = (
+            Register("Ann"),
+            Register("Bob"),
+            Register("App"),
+            Register("Cid"),
+            Register("Out")
+        );
+        var clan = Create(ann, "Old Elms", isPublic: true);
+        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        Succeed((done, fail) => ann.Client.UpdateClan(new(ann.Id, clan) { IsPublic = false }, clan, _ => done(), fail));
+        Succeed((done, fail) => app.Client.JoinToClan(app.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        Create(cid, "Far Birches", isPublic: true);
+
+        // The leader of another clan may no more than someone in none, and an applicant no more than they.
+        string[] actions = ["kick", "promote", "demote", "update", "delete", "incoming", "leave", "score"];
+        foreach (var actor in new[] { cid, outsider, app })
+        foreach (var action in actions)
+        {
+            var target = action == "promote" ? app : bob;
+            Assert.True(
+                NotAllowed == Failure((done, fail) => Act(action, actor, target, clan, done, fail)),
+                $"{actor.Nick} may not {action} in {clan.Title}"
+            );
+        }
+        Assert.Equal(
+            NotAllowed,
+            Failure((done, fail) => outsider.Client.SwitchPushes(outsider.Id, 1, Ok(done, fail), fail))
+        );
+        Assert.Equal(NotAllowed, Failure((done, fail) => Act("delete", bob, bob, clan, done, fail)));
+
+        Fetch<Clan>((done, fail) => ann.Client.GetClan(clan, done, fail));
+        Assert.Equal(
+            [(ann.Id, ClanRole.Administrator), (bob.Id, ClanRole.Member), (app.Id, ClanRole.None)],
+            clan.Users.OrderByDescending(u => u.Role).Select(u => (u.Id, u.Role))
+        );
+    }
+
+    [Fact]
     public void OnlyTheAdministratorEditsWhatTheClanIsAndLeavingDisbandsIt()
     {
         var (ann, mod, bob) = (Register("Ann"), Register("Mod"), Register("Bob"));
@@ -395,6 +435,21 @@ public abstract class ClanServerTests : BackendTest
                 break;
             case "promote":
                 actor.Client.PromoteUser(target.Id, actor.Id, clan.Id, done, fail);
+                break;
+            case "update":
+                actor.Client.UpdateClan(new(actor.Id, clan) { JoinRequirement = 1 }, clan, _ => ended(), fail);
+                break;
+            case "delete":
+                actor.Client.DeleteClan(clan.Id, actor.Id, done, fail);
+                break;
+            case "incoming":
+                actor.Client.GetIncomingPlayers(actor.Id, clan, _ => ended(), fail);
+                break;
+            case "leave":
+                actor.Client.LeaveClan(actor.Id, clan.Id, done, fail);
+                break;
+            case "score":
+                actor.Client.UpdateScore(actor.Id, clan.Id, 40, 0, 0, null, _ => ended(), fail);
                 break;
             default:
                 actor.Client.DemoteUser(target.Id, actor.Id, clan.Id, done, fail);
