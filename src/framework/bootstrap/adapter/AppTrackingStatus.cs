@@ -27,5 +27,11 @@ public static class AppTrackingStatusExtensions
 
 public static class AppTrackingStatusUtils
 {
-    public static AppTrackingStatus FromString(string text) => Enum.Parse<AppTrackingStatus>(text, ignoreCase: true);
+    /// <summary>Only a status's own name, in any case: not its number, nor a list of names.</summary>
+    public static AppTrackingStatus FromString(string text) =>
+        Enum.GetValues<AppTrackingStatus>()
+            .Where(status => status.ToString().Equals(text, StringComparison.OrdinalIgnoreCase))
+            .Select(status => (AppTrackingStatus?)status)
+            .FirstOrDefault()
+        ?? throw new ArgumentException($"'{text}' names no tracking status", nameof(text));
 }
