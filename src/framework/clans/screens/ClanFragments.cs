@@ -5,6 +5,7 @@ using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
 using Fernhollow.Clans.Controller.Fragments.ClanTop;
 using Fernhollow.Clans.Controller.Fragments.Profile;
 using Fernhollow.Clans.Controller.Fragments.Support;
+using Fernhollow.Clans.Controller.Fragments.UserBadges;
 using Fernhollow.Clans.Model;
 
 namespace Fernhollow.Clans;
@@ -41,4 +42,5 @@ public sealed class ClanFragments
     public Func<ClanTopFragment> ClanTop { get; init; } = () => new();
     public Func<SupportFragment> Support { get; init; } = () => new();
     public Func<ProfileFragmentBase> Player { get; init; } = () => new ProfileFragment();
+    public Func<PlayerBadgesFragment> PlayerBadges { get; init; } = () => new();
 }

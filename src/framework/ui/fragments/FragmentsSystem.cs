@@ -61,6 +61,8 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
             ShowClanTop(TopTargetType.Clans, TopType.Local, options);
         else if (kind == ClanFragmentKind.Support)
             ShowSupport(options);
+        else if (kind == ClanFragmentKind.PlayerBadges)
+            ShowPlayerBadges(options);
     }
 
     public void ShowClanInfo(Clan clan, InfoType tabType, FragmentOptions? options = null) =>
@@ -80,6 +82,15 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
 
     public void ShowClanJoinRequests() =>
         Push(Core is null ? null : Config?.Fragments.ClanJoinRequests?.Invoke(this), null);
+
+    /// <summary>The local player's badges; nothing while the player badges are switched off.</summary>
+    public void ShowPlayerBadges(FragmentOptions? options = null) =>
+        Push(
+            Core?.State.PlayerBadgesStorage is { } storage
+                ? Config!.Fragments.PlayerBadges().Inject(Core, Settings!, storage.BadgeDataContainer)
+                : null,
+            options
+        );
 
     public void ShowSupport(FragmentOptions? options = null) =>
         Push(Core is null ? null : Config!.Fragments.Support(), options);

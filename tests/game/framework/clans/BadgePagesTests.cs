@@ -1,0 +1,84 @@
+using Fernhollow.Clans.Controller.Badges;
+using Fernhollow.Clans.Controller.Badges.UserBadges;
+using Fernhollow.Clans.Model.Badges;
+
+namespace Ossmark.Game.Tests;
+
+/// <summary>The two-list badge pages: what is still to earn, once per kind, and each owned level apart.</summary>
+public class BadgePagesTests : EngineTest
+{
+    private static BadgeConfigData Kind(string id, BadgeType type, int levels, bool split = true) =>
+        new()
+        {
+            Id = id,
+            BadgeType = type,
+            MultiBadges = split,
+            LevelData = [.. Enumerable.Range(1, levels).Select(level => new BadgeLevelData { LargeIcon = new($"{id}-{level}") })],
+        };
+
+    [Fact]
+    public void AnOwnedSplitBadgeShowsEachLevelAndItsNextLevelOnceWhileHiddenAndBoughtOnesWaitUntilOwned()
+    {
+        var storage = new Storage(
+            [Kind("days", BadgeType.Achievable, 5), Kind("seasons", BadgeType.Hidden, 1), Kind("gem", BadgeType.Purchasable, 2)],
+            new("days") { Level = 3, Type = BadgeType.Achievable },
+            new("gem") { Level = 1, Type = BadgeType.Purchasable }
+        );
+        var page = new BadgeInfoPageController();
+        new Canvas().Spawn().Element.With(page.Element);
+        page.Inject(null, null, new Alerts(), storage, null);
+        page.SpawnBadges(storage.GameBadges);
+        Step(2);
+
+        var shown = page.SpawnedBadges.Select(view => (view.BadgeId, view.SpawnType, view.CurrentLevel, view.Locked));
+        Assert.Equal(
+            [
+                ("days", BadgeSpawnType.CanGetRoot, 3, true),
+                ("days", BadgeSpawnType.AlreadyHaveRoot, 1, false),
+                ("days", BadgeSpawnType.AlreadyHaveRoot, 2, false),
+                ("days", BadgeSpawnType.AlreadyHaveRoot, 3, false),
+            ],
+            shown
+        );
+
+        // A rebuild after the hidden badge is earned takes every view back from the pool and makes one more.
+        var views = page.SpawnedBadges.ToList();
+        storage.Owned.Add(new("seasons") { Level = 1, Type = BadgeType.Achievable });
+        page.UpdateBadges();
+        Assert.Equal(views, page.SpawnedBadges.Take(4));
+        Assert.Equal(("seasons", BadgeSpawnType.AlreadyHaveRoot), (page.SpawnedBadges[4].BadgeId, page.SpawnedBadges[4].SpawnType));
+    }
+
+    private sealed class Storage(BadgeConfigData[] kinds, params PlayerBadge[] owned) : IBadgesStorage<PlayerBadge>
+    {
+        private readonly CoreBadgeDataContainer container = Filled(kinds);
+
+        public event Block? OnBadgesUpdate;
+
+        public List<PlayerBadge> Owned { get; } = [.. owned];
+        public IBadgeDataContainer BadgeDataContainer => container;
+        public IReadOnlyList<IGameBadgeConfiguration> GameBadges { get; } = [.. kinds.Select(kind => kind.AsGameBadge)];
+        public IReadOnlyList<PlayerBadge>? BadgeList => Owned;
+
+        public IGameBadgeConfiguration? FindGameBadgeById(string? id) => GameBadges.FirstOrDefault(kind => kind.Id == id);
+
+        public IBadge? FindBadgeById(string? id) => Owned.Find(badge => badge.Id == id);
+
+        public string? GetLocalizedDescription(string? id, int levelOffset, int badgeLevel, IGameBadgeConfiguration? gameBadge) =>
+            $"{id} {badgeLevel + levelOffset}";
+
+        public void UpdateBadges() => OnBadgesUpdate?.Invoke();
+
+        private static CoreBadgeDataContainer Filled(BadgeConfigData[] kinds)
+        {
+            var filled = new CoreBadgeDataContainer();
+            filled.AddConfig(new CoreBadgesConfig { BadgesConfig = kinds });
+            return filled;
+        }
+    }
+
+    private sealed class Alerts : IAlertPresenter
+    {
+        public void AddAlert(Alert? alert) { }
+    }
+}

@@ -1,0 +1,28 @@
+using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.Fragments;
+using Fernhollow.GameCore;
+using Fernhollow.GameCore.Features;
+
+namespace Ossmark.Tools;
+
+/// <summary>The player's badges screen on each of its tabs, with badges earned, bought and still to get.</summary>
+internal sealed class BadgeShots : Shots
+{
+    protected override void Run()
+    {
+        Play("wait launch");
+        var storage = FHGC.Features.Clans()!.Core!.State.PlayerBadgesStorage!;
+        storage.UpdateBadgeProgress("player_life_time", 8, false);
+        storage.UpdateBadgeProgress("player_total_messages", 30, false);
+        storage.UpdateBadgeProgress("arena_season_3", 3, false);
+        storage.UpdateBadgeProgress("arena_top_league", 1, false);
+        storage.SetActiveBadge("player_total_messages", 2);
+        FHGC.Features.Screens().CoreScreensSystem.OpenFragment(ClanFragmentKind.PlayerBadges);
+        Play("wait PlayerBadgesFragment 10", "wait 1");
+        Shot("badges");
+        Play("tap \"What they ask\"", "wait 1");
+        Shot("badges-get");
+        Play("tap \"For sale\"", "wait 1");
+        Shot("badges-buy");
+    }
+}
