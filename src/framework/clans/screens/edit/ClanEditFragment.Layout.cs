@@ -30,55 +30,74 @@ public partial class ClanEditFragment
 
     protected override Element Build()
     {
-        var privacy = Layer().As(out ToggleGroup group);
         var window = Window(
                 Text(out title),
-                Row(
-                        16,
-                        Column(
-                                6,
-                                Use(new ErrorInputView("CLANS_CLAN_NAME", "CLANS_CLAN_NAME_HINT"), out nameError)
-                                    .As(out clanNameContainer),
-                                Use(
-                                        new ErrorInputView("CLANS_CLAN_DESCRIPTION", "CLANS_CLAN_DESCRIPTION_HINT"),
-                                        out descError
-                                    )
-                                    .As(out clanDescContainer),
-                                Column(3, Text("CLANS_COUNTRY").Left().Tint(Theme.SoftInk), countrySelector.Element)
-                                    .As(out countryContainer),
+                Layer(
+                        Layer(
                                 Row(
-                                        8,
-                                        Text("CLANS_PRIVACY").Left().Tint(Theme.SoftInk).Grow(),
-                                        Privacy("CLANS_OPEN", "icons/ui/lock-open", out clanPublicToggle),
-                                        Privacy("CLANS_CLOSED", "icons/ui/lock", out clanPrivateToggle)
-                                    )
-                                    .As(out privacyContainer)
-                            )
-                            .Width(300),
-                        Column(
-                                8,
-                                Column(3, Text("CLANS_EMBLEM").Tint(Theme.SoftInk), iconEdit.Element)
-                                    .As(out clanIconContainer),
-                                Column(
-                                        3,
-                                        Row(
-                                                4,
-                                                scoreImage.Element.Size(16),
-                                                Text("CLANS_ENTRY_SCORE").Tint(Theme.SoftInk)
+                                        16,
+                                        Column(
+                                                6,
+                                                Use(
+                                                        new ErrorInputView("CLANS_CLAN_NAME", "CLANS_CLAN_NAME_HINT"),
+                                                        out nameError
+                                                    )
+                                                    .As(out clanNameContainer),
+                                                Use(
+                                                        new ErrorInputView(
+                                                            "CLANS_CLAN_DESCRIPTION",
+                                                            "CLANS_CLAN_DESCRIPTION_HINT"
+                                                        ),
+                                                        out descError
+                                                    )
+                                                    .As(out clanDescContainer),
+                                                Column(
+                                                        3,
+                                                        Text("CLANS_COUNTRY").Left().Tint(Theme.SoftInk),
+                                                        countrySelector.Element
+                                                    )
+                                                    .As(out countryContainer),
+                                                Row(
+                                                        8,
+                                                        Text("CLANS_PRIVACY").Left().Tint(Theme.SoftInk).Grow(),
+                                                        Privacy(
+                                                            "CLANS_OPEN",
+                                                            "icons/ui/lock-open",
+                                                            out clanPublicToggle
+                                                        ),
+                                                        Privacy("CLANS_CLOSED", "icons/ui/lock", out clanPrivateToggle)
+                                                    )
+                                                    .As(out privacyContainer)
+                                                    .As(out ToggleGroup group)
                                             )
-                                            .Loose(),
-                                        scoreEdit.Element
+                                            .Width(300),
+                                        Column(
+                                                8,
+                                                Column(3, Text("CLANS_EMBLEM").Tint(Theme.SoftInk), iconEdit.Element)
+                                                    .As(out clanIconContainer),
+                                                Column(
+                                                        3,
+                                                        Row(
+                                                                4,
+                                                                scoreImage.Element.Size(16),
+                                                                Text("CLANS_ENTRY_SCORE").Tint(Theme.SoftInk)
+                                                            )
+                                                            .Loose(),
+                                                        scoreEdit.Element
+                                                    )
+                                                    .As(out entryContainer),
+                                                DangerButton("CLANS_DISBAND", out disbandClanButton)
+                                                    .Height(30)
+                                                    .As(out disbandClanContainer),
+                                                submitControl.Element
+                                            )
+                                            .Width(210)
                                     )
-                                    .As(out entryContainer),
-                                DangerButton("CLANS_DISBAND", out disbandClanButton)
-                                    .Height(30)
-                                    .As(out disbandClanContainer),
-                                submitControl.Element
+                                    .At(Anchor.MiddleCenter)
                             )
-                            .Width(210)
+                            .As(out contentRectTransform)
                     )
-                    .As(out contentRectTransform)
-                    .With(privacy)
+                    .Size(540, 262)
             )
             .Size(580, 320);
         clanPublicToggle.Group = clanPrivateToggle.Group = group;

@@ -44,9 +44,12 @@ public sealed class ClanEditSubmitControl : View
             4,
             Row(4, Text("CLANS_BALANCE").Small(), IconText(Currency(14), Text(out balance).Small())).Loose(),
             Layer(
-                    GoodButton(Text(out submitTitle), out submitButton, Price(out var price)).Fill(),
+                    GoodButton(Text(out submitTitle), out submitButton, Price(out var price))
+                        .Fill()
+                        .Named("SubmitButton"),
                     SideButton(Text(out disabledTitle), out Button disabled, Price(out var stillPrice))
                         .Fill()
+                        .Named("DisabledButton")
                         .As(out disabledButton)
                         .Hidden()
                 )

@@ -38,7 +38,8 @@ public partial class HubCanvasNew
                         new QuestsButton(),
                         new HeroPathButton(),
                         new MineButton(),
-                        new ArenaButton()
+                        new ArenaButton(),
+                        new ClansButton()
                     )
                 )
                 .At(Anchor.UpperLeft, 8, -60),
