@@ -32,7 +32,7 @@ public partial class HubCanvasNew
     private static Element Places() =>
         Layer(
             Column(
-                    9,
+                    4,
                     Hinting(
                         Vector2.UnitX,
                         new QuestsButton(),
@@ -42,7 +42,7 @@ public partial class HubCanvasNew
                         new ClansButton()
                     )
                 )
-                .At(Anchor.UpperLeft, 8, -60),
+                .At(Anchor.UpperLeft, 8, -46),
             Column(
                     9,
                     Hinting(
