@@ -50,13 +50,23 @@ public sealed partial class ClanService(
             "clan-user/promote-user",
             "admin_id",
             call => "",
-            (db, call, id, now) => Rank(db, call, id, +1),
+            (db, call, id, now) => Rank(db, call, id, +1, now),
             ClanOf
         );
-        Command("clan-user/demote-user", "admin_id", call => "", (db, call, id, now) => Rank(db, call, id, -1), ClanOf);
+        Command(
+            "clan-user/demote-user",
+            "admin_id",
+            call => "",
+            (db, call, id, now) => Rank(db, call, id, -1, now),
+            ClanOf
+        );
         Command("clan-user/kick-user", "admin_id", call => "", Kick, ClanOf);
         Command("clan-user/update-score", "player_id", call => call.Text("clan_id") + call.Text("score"), Score);
         Command("clan-user/accept-pushes", "player_id", call => "", Pushes);
+
+        ChatCommand chat = (path, actor, signed, run) => Command(path, actor, signed, run);
+        MapChat(chat);
+        MapWorld(chat);
 
         Open("clan/view", call => call.Text("id"), ViewClan);
         Open("clan-user/view", call => call.Text("player_id"), ViewUser);
@@ -232,6 +242,7 @@ public sealed partial class ClanService(
         AddMember(db, playerId, clan.Id, clan.IsPublic != 0 ? ClanRoles.Member : ClanRoles.None, score, now);
         if (clan.IsPublic != 0)
             RecountScore(db, clan.Id);
+        WriteEvent(db, clan.Id, playerId, clan.IsPublic != 0 ? ChatItems.JoinConfirmed : ChatItems.JoinRequest, now);
         return new { Successful = true };
     }
 
@@ -248,6 +259,7 @@ public sealed partial class ClanService(
             db.Execute("DELETE FROM clan_members WHERE player_id = @playerId", new { playerId });
             Lose(db, playerId, UserStates.Left, clan, "");
             RecountScore(db, clan.Id);
+            WriteEvent(db, clan.Id, playerId, ChatItems.UserLeft, now);
         }
         return new { Successful = true };
     }
@@ -256,7 +268,7 @@ public sealed partial class ClanService(
     /// A step up or down. Accepting an applicant is a step up that moderators may take; every other change of rank is
     /// the administrator's, and the administrator's own rank changes by no one's hand.
     /// </summary>
-    private object Rank(IDbConnection db, Call call, long playerId, int step)
+    private object Rank(IDbConnection db, Call call, long playerId, int step, DateTimeOffset now)
     {
         var (clan, actor, target) = Pair(db, call, playerId);
         var accepting = step > 0 && target.Role == ClanRoles.None;
@@ -269,6 +281,11 @@ public sealed partial class ClanService(
             throw new Refusal(ErrorCode.ClanChanged, "The clan is full");
         db.Execute("UPDATE clan_members SET role = @role WHERE player_id = @PlayerId", new { role, target.PlayerId });
         RecountScore(db, clan.Id);
+        var item =
+            accepting ? ChatItems.UserAccepted
+            : step > 0 ? ChatItems.UserPromoted
+            : ChatItems.UserDemoted;
+        WriteEvent(db, clan.Id, target.PlayerId, item, now, playerId);
         return new { Successful = true };
     }
 
@@ -285,7 +302,10 @@ public sealed partial class ClanService(
         db.Execute("DELETE FROM clan_members WHERE player_id = @PlayerId", new { target.PlayerId });
         // A declined applicant was never in the clan, and loses nothing.
         if (target.Role >= ClanRoles.Member)
+        {
             Lose(db, target.PlayerId, UserStates.Kicked, clan, Text(playerId));
+            WriteEvent(db, clan.Id, target.PlayerId, ChatItems.UserKicked, now, playerId);
+        }
         RecountScore(db, clan.Id);
         return new { Successful = true };
     }
@@ -346,18 +366,42 @@ public sealed partial class ClanService(
     }
 
     /// <summary>The counters that this server keeps none of yet: no chat, donations, battles or perks.</summary>
-    private static object MainInfo(IDbConnection db, Call call, DateTimeOffset now) =>
-        new
+    /// <summary>How far the player has read the clan chat, what is new there and on the worldwide chat.</summary>
+    private object MainInfo(IDbConnection db, Call call, DateTimeOffset now)
+    {
+        var id = Call.Id(call.Text("player_id")) ?? throw new Refusal(ErrorCode.NotFound, "No such player");
+        var (read, unread) = (0L, 0L);
+        if (Membership(db, id) is { Role: >= ClanRoles.Member } member)
         {
-            LastEntry = 0,
-            Unread = 0,
+            Converse(db, member.ClanId, now);
+            read =
+                db.QuerySingleOrDefault<long?>(
+                    "SELECT last_read FROM chat_reads WHERE player_id = @id AND clan_id = @ClanId",
+                    new { id, member.ClanId }
+                ) ?? 0;
+            unread = db.ExecuteScalar<long>(
+                "SELECT count(*) FROM clan_timeline WHERE clan_id = @ClanId AND id > @read AND player_id <> @id",
+                new
+                {
+                    member.ClanId,
+                    read,
+                    id,
+                }
+            );
+        }
+        var seen = call.OptionalText("last_chat_id") is { } text && long.TryParse(text, out var last) ? last : 0;
+        return new
+        {
+            LastEntry = read,
+            Unread = unread,
             AmountDonations = 0,
             HaveBattle = false,
-            UnreadChatCount = 0,
+            UnreadChatCount = db.ExecuteScalar<long>("SELECT count(*) FROM world_chat WHERE id > @seen", new { seen }),
             GivenResources = Array.Empty<long>(),
             Perks = Array.Empty<object>(),
             Top = new { DateReward = 0, PlaceReward = 0 },
         };
+    }
 
     private object Search(IDbConnection db, Call call)
     {
@@ -467,6 +511,9 @@ public sealed partial class ClanService(
             Lose(db, member.PlayerId, UserStates.ClanDisbanded, clan, Text(byPlayer));
         db.Execute("DELETE FROM clan_members WHERE clan_id = @Id", new { clan.Id });
         db.Execute("DELETE FROM clans WHERE id = @Id", new { clan.Id });
+        db.Execute("DELETE FROM clan_timeline WHERE clan_id = @Id", new { clan.Id });
+        db.Execute("DELETE FROM clan_pins WHERE clan_id = @Id", new { clan.Id });
+        db.Execute("DELETE FROM chat_clocks WHERE name = @name", new { name = $"clan {clan.Id}" });
     }
 
     private static void Lose(IDbConnection db, long playerId, int state, ClanRow clan, string by) =>
@@ -593,6 +640,7 @@ public sealed partial class ClanService(
                 continue;
             var score = population.PlayerAt(resident, now)?.Score ?? 0;
             AddMember(db, resident, clan.Id, ClanRoles.None, score, now);
+            WriteEvent(db, clan.Id, resident, ChatItems.JoinRequest, now);
             waiting++;
         }
         db.Execute("UPDATE clans SET residents_asked = @asked WHERE id = @Id", new { asked, clan.Id });

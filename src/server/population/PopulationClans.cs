@@ -68,6 +68,15 @@ public sealed partial class Population
         );
     }
 
+    /// <summary>The population's clan that the resident stands in, if any: clan k holds every fortieth resident from k.</summary>
+    public long? ClanOf(long residentId)
+    {
+        if (!Contains(residentId) || Count == 0)
+            return null;
+        var clan = ClanAt(FirstClanId + (residentId - FirstId) % ClanCount);
+        return clan?.Members.Any(member => member.Id == residentId) == true ? clan.Id : null;
+    }
+
     /// <summary>The resident who asks to join a real clan as its <paramref name="number"/>th applicant.</summary>
     public long ApplicantFor(long clanId, int number) => FirstId + Draw(clanId, $"applicant {number}").Below(Count);
 

@@ -29,6 +29,9 @@ public sealed record PopulationContent
 
     public IReadOnlyList<HeroPowers> Heroes { get; init; } = [];
 
+    /// <summary>What residents say in the clan and worldwide chats.</summary>
+    public Phrasebook Phrases { get; init; } = new();
+
     /// <summary>None without the file; a damaged file throws.</summary>
     public static PopulationContent? Load(string contentDirectory) =>
         OperatorFile.Load<PopulationContent>(contentDirectory, FileName, content => content.Problem());

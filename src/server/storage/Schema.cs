@@ -127,6 +127,24 @@ public static class Schema
                 PRIMARY KEY (player_id, day));
             """
         ),
+        // The clan chat: each clan's timeline, its pinned item, how far each member has read, and how far the
+        // residents' talk has been worked out; the worldwide chat, and when each player last posted there.
+        Typed(
+            """
+            CREATE TABLE clan_timeline (
+                id {ID}, clan_id {LONG} NOT NULL, player_id {LONG} NOT NULL, type INTEGER NOT NULL,
+                date {LONG} NOT NULL, info TEXT NOT NULL, answered INTEGER NOT NULL DEFAULT 0);
+            CREATE INDEX clan_timeline_by_clan ON clan_timeline (clan_id, id);
+            CREATE TABLE clan_pins (clan_id {LONG} PRIMARY KEY, timeline_id {LONG} NOT NULL);
+            CREATE TABLE chat_reads (player_id {LONG} PRIMARY KEY, clan_id {LONG} NOT NULL, last_read {LONG} NOT NULL);
+            CREATE TABLE chat_clocks (name TEXT PRIMARY KEY, until_at {LONG} NOT NULL);
+            CREATE TABLE world_chat (
+                id {ID}, player_id {LONG} NOT NULL, country TEXT NOT NULL, type INTEGER NOT NULL, date {LONG} NOT NULL,
+                message TEXT NOT NULL, clan_id {LONG} NOT NULL);
+            CREATE INDEX world_chat_by_country ON world_chat (country, id);
+            CREATE TABLE world_chat_posts (player_id {LONG} PRIMARY KEY, posted_at {LONG} NOT NULL);
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

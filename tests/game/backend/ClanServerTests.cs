@@ -8,7 +8,7 @@ using ClanConnection = Fernhollow.Clans.Networking.ServerConnection;
 namespace Ossmark.Game.Tests.Backend;
 
 /// <summary>The clan server through the game's own clan client, on each engine.</summary>
-public abstract class ClanServerTests : BackendTest
+public abstract class ClanServerTests : ClanTest
 {
     public sealed class Sqlite : ClanServerTests;
 
@@ -18,17 +18,6 @@ public abstract class ClanServerTests : BackendTest
         protected override bool OnPostgres => true;
     }
 #endif
-
-    private const int NotAllowed = 9;
-    private const int ClanChanged = 10;
-    private const int Refused = 99;
-
-    protected ClanServerTests()
-    {
-        StartServer();
-        Launch();
-        Features.GameServer().Inject(new Players());
-    }
 
     [Fact]
     public void AClanIsCreatedOnlyWithAValidNameThenFoundViewedAndListed()
@@ -363,9 +352,7 @@ public abstract class ClanServerTests : BackendTest
             Path.Combine(Application.ContentPath, "server", PopulationContent.FileName),
             Path.Combine(ServerContent, PopulationContent.FileName)
         );
-        StartServer();
-        Launch();
-        Features.GameServer().Inject(new Players());
+        Restart();
         var ann = Register("Ann");
         List<Clan> all = [];
         for (
@@ -457,20 +444,6 @@ public abstract class ClanServerTests : BackendTest
         }
     }
 
-    private sealed record Player(string Id, string PrivateKey, string Nick, ClanConnection Client);
-
-    private Player Register(string nick)
-    {
-        var local = Fetch<LocalPlayer>(
-            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
-        );
-        var client = new ClanConnection(new(new(), new(JSONNode.Absent)), new Session());
-        client.PlayerKeyAcquired(local.PrivateKey);
-        return new(local.Id!, local.PrivateKey!, nick, client);
-    }
-
-    private static JSONNode Score(Player player) => new JSONObject { ["player[score]"] = 10 };
-
     private static ClanEdit Edit(Player player, string title, string description = "") =>
         new(player.Id)
         {
@@ -478,51 +451,4 @@ public abstract class ClanServerTests : BackendTest
             Description = description,
             Country = "de",
         };
-
-    private static Clan Create(Player admin, string title, bool isPublic, double requirement = 0) =>
-        Fetch<Clan>(
-            (done, fail) =>
-                admin.Client.CreateClan(
-                    new(admin.Id)
-                    {
-                        Title = title,
-                        Country = "de",
-                        IsPublic = isPublic,
-                        JoinRequirement = requirement,
-                    },
-                    Score(admin),
-                    done,
-                    fail
-                )
-        );
-
-    private static ClanUser[] Incoming(Player moderator, Clan clan) =>
-        Fetch<ClanUser[]>((done, fail) => moderator.Client.GetIncomingPlayers(moderator.Id, clan, done, fail));
-
-    private static ClanUserAnswer Standing(Player player) =>
-        Fetch<ClanUserAnswer>((done, fail) => player.Client.GetClanUser(player.Id, player.Id, done, fail));
-
-    /// <summary>A flag answer that must be true; a false one fails the operation.</summary>
-    private static Block<NetworkSuccessAnswer> Ok(Block done, FailBlock fail) =>
-        answer =>
-        {
-            if (answer.IsSuccess)
-                done();
-            else
-                fail(-2, "The answer's flag was false");
-        };
-
-    private static void Succeed(Action<Block, FailBlock> operation) => Assert.Null(Run(operation));
-
-    private static long Failure(Action<Block, FailBlock> operation) => Run(operation)?.Code ?? 0;
-
-    private sealed class Session : ISessionInfoProvider
-    {
-        public string SessionId => "test";
-    }
-
-    private sealed class Players : PlayersManager
-    {
-        public override ServerPlayer CreateInstance() => new();
-    }
 }

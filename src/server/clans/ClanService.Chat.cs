@@ -1,0 +1,418 @@
+using System.Data;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Dapper;
+
+namespace Ossmark.Server;
+
+/// <summary>
+/// The clan chat: each clan's timeline of members' messages and of the items this server writes for the clan's
+/// events, its pinned message, and how far each member has read. Only members read and write it; the residents among
+/// them speak by the clock, worked out when someone looks.
+/// </summary>
+public sealed partial class ClanService
+{
+    /// <summary>Items of a page of a timeline, newest first.</summary>
+    public const int TimelinePageSize = 20;
+
+    /// <summary>The characters of one message.</summary>
+    public const int MaxChatMessage = 256;
+
+    // A page far back reads every item before it.
+    private const int MaxTimelinePage = 250;
+
+    // The filters a request may carry: a few kinds of items.
+    private const int MaxFilters = 24;
+
+    // The residents' chat of a clan looked at for the first time starts this long before.
+    private const long ChatHistory = 3 * 3600;
+
+    // Residents answer a real member's message of the hour before, once.
+    private const long AnswerWindow = 3600;
+
+    // However long nobody looked, the residents' slots worked out at once are bounded.
+    private const int MostSlots = 300;
+
+    private static readonly System.Text.RegularExpressions.Regex StickerId = new("^[A-Za-z0-9_.-]{1,64}$");
+
+    /// <summary>The item types that the clients number, as this server writes them.</summary>
+    public static class ChatItems
+    {
+        public const int UserKicked = 302;
+        public const int JoinRequest = 303;
+        public const int JoinConfirmed = 304;
+        public const int UserPromoted = 309;
+        public const int UserDemoted = 310;
+        public const int Message = 311;
+        public const int UserLeft = 312;
+        public const int UserAccepted = 313;
+        public const int NewLeader = 315;
+        public const int StickerMessage = 319;
+    }
+
+    private void MapChat(ChatCommand command)
+    {
+        command("clan/get-timeline", "player_id", call => call.Text("clan_id"), GetTimeline);
+        command("clan/stick-timeline", "player_id", call => "", Stick);
+        command("clan/unstick-timeline", "player_id", call => "", Unstick);
+        command("clan-user/send-message", "player_id", call => "", SendMessage);
+        command("clan-user/send-sticker", "player_id", call => "", SendSticker);
+    }
+
+    private delegate void ChatCommand(
+        string path,
+        string actor,
+        Func<Call, string> signedAfterActor,
+        Func<IDbConnection, Call, long, DateTimeOffset, object> run
+    );
+
+    /// <summary>Writes an item of the clan's timeline: <paramref name="info"/> is what its type carries.</summary>
+    public static long WriteItem(
+        IDbConnection db,
+        long clanId,
+        long playerId,
+        int type,
+        long date,
+        JsonObject? info = null
+    ) =>
+        db.ExecuteScalar<long>(
+            "INSERT INTO clan_timeline (clan_id, player_id, type, date, info) VALUES (@clanId, @playerId, @type, @date, @info) RETURNING id",
+            new
+            {
+                clanId,
+                playerId,
+                type,
+                date,
+                info = (info ?? []).ToJsonString(),
+            }
+        );
+
+    private static long WriteEvent(
+        IDbConnection db,
+        long clanId,
+        long playerId,
+        int type,
+        DateTimeOffset now,
+        long? by = null
+    ) =>
+        WriteItem(
+            db,
+            clanId,
+            playerId,
+            type,
+            now.ToUnixTimeSeconds(),
+            by is { } actor ? new JsonObject { ["admin_id"] = Text(actor) } : null
+        );
+
+    private object GetTimeline(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        if (RoleIn(db, playerId, clan.Id) < ClanRoles.Member)
+            throw new Refusal(ErrorCode.NotAllowed, "Only the clan's members read its chat");
+        Converse(db, clan.Id, now);
+        var page = Math.Clamp(
+            call.OptionalText("page") is { } text && int.TryParse(text, out var n) ? n : 1,
+            1,
+            MaxTimelinePage
+        );
+        var (hidden, ownOnly) = Filters(call);
+        var read =
+            db.QuerySingleOrDefault<long?>(
+                "SELECT last_read FROM chat_reads WHERE player_id = @playerId AND clan_id = @Id",
+                new { playerId, clan.Id }
+            ) ?? 0;
+        var shown = $"""
+            clan_id = @clan AND NOT (type {Database.AnyOf(db, "@hidden")})
+            AND NOT (type {Database.AnyOf(db, "@ownOnly")} AND player_id <> @playerId)
+            """;
+        var filter = new
+        {
+            clan = clan.Id,
+            hidden,
+            ownOnly,
+            playerId,
+            read,
+            size = TimelinePageSize,
+            skip = (page - 1) * TimelinePageSize,
+        };
+        var items = db.Query<TimelineRow>(
+                $"SELECT * FROM clan_timeline WHERE {shown} ORDER BY id DESC LIMIT @size OFFSET @skip",
+                filter
+            )
+            .ToList();
+        var newer = db.ExecuteScalar<long>(
+            $"SELECT count(*) FROM clan_timeline WHERE {shown} AND id > @read AND player_id <> @playerId",
+            filter
+        );
+        if (page == 1 && items.Count > 0 && items[0].Id > read)
+            db.Execute(
+                """
+                INSERT INTO chat_reads VALUES (@playerId, @clan, @last)
+                ON CONFLICT (player_id) DO UPDATE SET clan_id = @clan, last_read = @last
+                """,
+                new
+                {
+                    playerId,
+                    clan = clan.Id,
+                    last = items[0].Id,
+                }
+            );
+        var pin = db.QuerySingleOrDefault<TimelineRow>(
+            """
+            SELECT t.* FROM clan_pins p JOIN clan_timeline t ON t.id = p.timeline_id
+            WHERE p.clan_id = @Id AND t.clan_id = @Id
+            """,
+            new { clan.Id }
+        );
+        var answered = Answered(db, clan.Id, pin is null ? items : [.. items, pin]);
+        return new
+        {
+            Timeline = items.Select(item => ItemRecord(item, answered)).ToList(),
+            Sticked = pin is null ? null : ItemRecord(pin, answered),
+            FilteredCount = newer,
+        };
+    }
+
+    /// <summary>
+    /// The kinds that the reader hides, and those of which the reader sees only its own: a status of 0 hides a kind,
+    /// 1 shows the reader's own, any other shows all.
+    /// </summary>
+    private static (int[] Hidden, int[] OwnOnly) Filters(Call call)
+    {
+        List<int> hidden = [],
+            ownOnly = [];
+        for (var i = 0; i < MaxFilters && call.OptionalText($"filter[{i}][type]") is { } type; i++)
+        {
+            if (!int.TryParse(type, CultureInfo.InvariantCulture, out var kind))
+                throw new Refusal(ErrorCode.BadField, "A filter's type is a number");
+            switch (call.OptionalText($"filter[{i}][state]"))
+            {
+                case "0":
+                    hidden.Add(kind);
+                    break;
+                case "1":
+                    ownOnly.Add(kind);
+                    break;
+            }
+        }
+        // An empty list is not every engine's to compare with: a kind that no item has stands in.
+        return (hidden is [] ? [0] : [.. hidden], ownOnly is [] ? [0] : [.. ownOnly]);
+    }
+
+    /// <summary>The answered messages of these items that still stand.</summary>
+    private static HashSet<long> Answered(IDbConnection db, long clanId, List<TimelineRow> items)
+    {
+        var ids = items.Select(item => item.MentionedId).Where(id => id > 0).Distinct().ToList();
+        return ids.Count == 0
+            ? []
+            :
+            [
+                .. db.Query<long>(
+                    $"SELECT id FROM clan_timeline WHERE clan_id = @clanId AND id {Database.AnyOf(db, "@ids")}",
+                    new { clanId, ids }
+                ),
+            ];
+    }
+
+    /// <summary>An item as the clients read it. An answer whose message is gone says so with 0.</summary>
+    private static object ItemRecord(TimelineRow row, HashSet<long> answered)
+    {
+        var info = row.Info;
+        if (row.MentionedId > 0 && !answered.Contains(row.MentionedId))
+        {
+            var node = JsonNode.Parse(info)!.AsObject();
+            node["mentioned_message_id"] = 0;
+            info = node.ToJsonString();
+        }
+        return new
+        {
+            row.Id,
+            PlayerId = Text(row.PlayerId),
+            row.Date,
+            row.Type,
+            Info = new RawJson(info),
+        };
+    }
+
+    private object Stick(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clan = OfficersClan(db, call, playerId);
+        var id = Call.Id(call.Text("timeline_id")) ?? throw new Refusal(ErrorCode.BadField, "No such message");
+        var row = db.QuerySingleOrDefault<TimelineRow>(
+            "SELECT * FROM clan_timeline WHERE id = @id AND clan_id = @clan",
+            new { id, clan }
+        );
+        if (row is not { Type: ChatItems.Message })
+            throw new Refusal(ErrorCode.Refused, "Only a message of the clan's chat is pinned");
+        db.Execute(
+            "INSERT INTO clan_pins VALUES (@clan, @id) ON CONFLICT (clan_id) DO UPDATE SET timeline_id = @id",
+            new { clan, id }
+        );
+        return new { Successful = true };
+    }
+
+    private object Unstick(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clan = OfficersClan(db, call, playerId);
+        db.Execute("DELETE FROM clan_pins WHERE clan_id = @clan", new { clan });
+        return new { Successful = true };
+    }
+
+    /// <summary>The clan named, in which the player must be a moderator or the administrator.</summary>
+    private long OfficersClan(IDbConnection db, Call call, long playerId)
+    {
+        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        if (RoleIn(db, playerId, clan.Id) < ClanRoles.Moderator)
+            throw new Refusal(ErrorCode.NotAllowed, "Only the clan's leaders pin a message");
+        return clan.Id;
+    }
+
+    /// <summary>
+    /// A member's message, perhaps answering another of the clan's. What the answer quotes comes from the timeline,
+    /// not from the request.
+    /// </summary>
+    private object SendMessage(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clan = MembersClan(db, playerId);
+        var text = call.Text("message", MaxChatMessage);
+        if (string.IsNullOrWhiteSpace(text))
+            throw new Refusal(ErrorCode.Refused, "A message has some text");
+        Converse(db, clan, now);
+        var info = new JsonObject { ["message"] = text };
+        if (call.OptionalText("mentioned_message_id") is { Length: > 0 } mentioned)
+        {
+            var answered = Call.Id(mentioned) is { } id
+                ? db.QuerySingleOrDefault<TimelineRow>(
+                    "SELECT * FROM clan_timeline WHERE id = @id AND clan_id = @clan AND type = @type",
+                    new
+                    {
+                        id,
+                        clan,
+                        type = ChatItems.Message,
+                    }
+                )
+                : null;
+            if (answered is null)
+                throw new Refusal(ErrorCode.Refused, "The message answered is not in the clan's chat");
+            Answer(info, answered);
+        }
+        WriteItem(db, clan, playerId, ChatItems.Message, now.ToUnixTimeSeconds(), info);
+        return new { SentSuccessful = true };
+    }
+
+    private object SendSticker(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clan = MembersClan(db, playerId);
+        var sticker = call.Text("sticker_id", 64);
+        if (!StickerId.IsMatch(sticker))
+            throw new Refusal(ErrorCode.Refused, "No such sticker");
+        Converse(db, clan, now);
+        WriteItem(
+            db,
+            clan,
+            playerId,
+            ChatItems.StickerMessage,
+            now.ToUnixTimeSeconds(),
+            new JsonObject { ["sticker_id"] = sticker }
+        );
+        return new { Successful = true };
+    }
+
+    private static void Answer(JsonObject info, TimelineRow answered)
+    {
+        info["mentioned_player_id"] = Text(answered.PlayerId);
+        info["mentioned_message_id"] = answered.Id;
+        info["mentioned_message"] = JsonNode.Parse(answered.Info)?["message"]?.GetValue<string>() ?? "";
+    }
+
+    private long MembersClan(IDbConnection db, long playerId) =>
+        Membership(db, playerId) is { Role: >= ClanRoles.Member } member
+            ? member.ClanId
+            : throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
+
+    /// <summary>
+    /// What the residents of the clan have said since anyone last looked, written into its timeline in order, each
+    /// at its own time; a slot's resident answers the latest real member's message of the hour before that no resident has answered.
+    /// </summary>
+    private void Converse(IDbConnection db, long clanId, DateTimeOffset now)
+    {
+        if (!population.Talks)
+            return;
+        var speakers = Members(db, clanId)
+            .Where(member => member.Role >= ClanRoles.Member && population.Contains(member.PlayerId))
+            .ToList();
+        var name = $"clan {clanId}";
+        var until = db.QuerySingleOrDefault<long?>("SELECT until_at FROM chat_clocks WHERE name = @name", new { name });
+        var t = now.ToUnixTimeSeconds();
+        if (speakers.Count == 0)
+        {
+            Wound(db, name, t);
+            return;
+        }
+        var first = Math.Max(
+            (until ?? t - ChatHistory) / Population.ClanChatSlot + 1,
+            t / Population.ClanChatSlot - MostSlots
+        );
+        for (var slot = first; slot * Population.ClanChatSlot <= t; slot++)
+        {
+            var at = slot * Population.ClanChatSlot;
+            var present = speakers.Where(member => member.JoinedAt <= at).Select(member => member.PlayerId).ToList();
+            var answerable = db.QuerySingleOrDefault<TimelineRow>(
+                """
+                SELECT * FROM clan_timeline WHERE clan_id = @clanId AND type = @type AND player_id < @residents
+                    AND date > @since AND date <= @at AND answered = 0 ORDER BY id DESC LIMIT 1
+                """,
+                new
+                {
+                    clanId,
+                    type = ChatItems.Message,
+                    residents = Population.FirstId,
+                    since = at - AnswerWindow,
+                    at,
+                }
+            );
+            if (population.ClanPostAt(clanId, slot, present, answerable is not null) is not { } post)
+                continue;
+            var info = new JsonObject();
+            if (post.Sticker is { } sticker)
+                info["sticker_id"] = sticker;
+            else
+            {
+                var nick = answerable is null ? "" : Player.Find(db, Text(answerable.PlayerId))?.Nick ?? "";
+                info["message"] = post.Answers
+                    ? string.Format(CultureInfo.InvariantCulture, post.Text!, nick)
+                    : post.Text;
+                if (post.Answers)
+                {
+                    Answer(info, answerable!);
+                    db.Execute("UPDATE clan_timeline SET answered = 1 WHERE id = @Id", new { answerable!.Id });
+                }
+            }
+            var type = post.Sticker is null ? ChatItems.Message : ChatItems.StickerMessage;
+            WriteItem(db, clanId, post.PlayerId, type, at, info);
+        }
+        Wound(db, name, t);
+    }
+
+    /// <summary>Records that the residents' talk of a chat has been worked out up to <paramref name="t"/>.</summary>
+    private static void Wound(IDbConnection db, string name, long t) =>
+        db.Execute(
+            "INSERT INTO chat_clocks VALUES (@name, @t) ON CONFLICT (name) DO UPDATE SET until_at = @t",
+            new { name, t }
+        );
+
+    private sealed class TimelineRow
+    {
+        public long Id { get; init; }
+        public long ClanId { get; init; }
+        public long PlayerId { get; init; }
+        public int Type { get; init; }
+        public long Date { get; init; }
+        public string Info { get; init; } = "{}";
+
+        public long MentionedId =>
+            Info.Contains("mentioned_message_id", StringComparison.Ordinal)
+                ? JsonNode.Parse(Info)?["mentioned_message_id"]?.GetValue<long>() ?? 0
+                : 0;
+    }
+}
