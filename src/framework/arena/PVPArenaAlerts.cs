@@ -17,6 +17,13 @@ public class PVPArenaSeasonEndedWithBadgeAlert(int season, int league) : Alert
 public sealed class PVPArenaSeasonEndedWithoutBadgeAlert(int season, int league)
     : PVPArenaSeasonEndedWithBadgeAlert(season, league);
 
+/// <summary>Which league earns the season badge, shown with the league's emblem.</summary>
+public sealed class PVPArenaBadgeAlert(int league, AddressableSprite? icon) : Alert
+{
+    public int League => league;
+    public AddressableSprite? Icon => icon;
+}
+
 public sealed class PVPArenaTopLeagueBadgeAlert(int league, AddressableSprite icon) : Alert
 {
     public int League => league;

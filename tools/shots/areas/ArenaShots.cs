@@ -13,6 +13,9 @@ internal sealed class ArenaShots : Shots
         Shot("arena");
         Play("tap Leagues", "wait PVPArenaLeaguesPanel 10", "wait 1");
         Shot("arena-leagues");
+        Play("tap BadgeButton", "wait PVPArenaBadgeAlert 10", "wait 1");
+        Shot("arena-badge");
+        Play("key Escape", "wait gone PVPArenaBadgeAlert 10");
         Play("key Escape", "wait 1", "tap \"Attack\"", "wait PvPLobbyCanvas 30", "wait 3");
         Shot("arena-lobby");
         Play("tap RivalItemView/PurchaseButton", "wait PvPSquadSetupCanvas 30", "wait 2");
@@ -27,5 +30,26 @@ internal sealed class ArenaShots : Shots
         Play("wait DebugModeFragment", "wait 1", "wheel DebugModeFragment -5", "wait 1", "tap \"Offer\"");
         Play("wait PVPArenaEnergyPurchaseAlert 10", "wait 1");
         Shot("arena-energy");
+        Play("key Escape", "wait gone PVPArenaEnergyPurchaseAlert 10", "key Escape", "wait 1");
+        // A league reached, then the top one, and the season's end there; then a season ended in the first league.
+        Play("arena points 310", "tap ArenaButton", "wait PVPArenaLeagueChangedAlert 30", "wait 2");
+        Shot("arena-league");
+        Play("tap PVPArenaLeagueChangedAlert/Button", "wait gone PVPArenaLeagueChangedAlert 10", "key Escape");
+        Play("arena points 1800", "tap ArenaButton", "wait PVPArenaLeagueChangedAlert 30", "wait 2");
+        Play("tap PVPArenaLeagueChangedAlert/Button", "wait gone PVPArenaLeagueChangedAlert 10", "key Escape");
+        Play("skip 6d", "wait PVPArenaSeasonEndedWithBadgeAlert 30", "wait 1");
+        Shot("arena-season-end");
+        Play("tap \"Onwards\"", "wait PVPArenaTopLeagueBadgeAlert 30", "wait 1");
+        Shot("arena-top-league");
+        Play("tap \"Onwards\"", "wait gone PVPArenaTopLeagueBadgeAlert 10", "skip 1d", "wait 65");
+        Play("tap ArenaButton");
+        Play(
+            "wait PVPArenaFragment 30",
+            "key Escape",
+            "skip 6d",
+            "wait PVPArenaSeasonEndedWithoutBadgeAlert 30",
+            "wait 1"
+        );
+        Shot("arena-season-end-unbadged");
     }
 }

@@ -65,28 +65,50 @@ public sealed class PVPArenaSeasonEndedWithoutBadgeAlertController
 }
 
 /// <summary>The season ended in the top league, which earns a badge of its own.</summary>
-public sealed class TopArenaLeagueBadgeAlertController : SlidingAlertController<PVPArenaTopLeagueBadgeAlert>
+public sealed class TopArenaLeagueBadgeAlertController()
+    : ArenaBadgeAlertController<PVPArenaTopLeagueBadgeAlert>("PVP_ARENA_TOP_LEAGUE_BADGE_TITLE", DescriptionKey)
 {
     public const string DescriptionKey = "PVP_ARENA_TOP_LEAGUE_BADGE_DESC";
 
+    protected override (int, AddressableSprite?) Badge(PVPArenaTopLeagueBadgeAlert alert) => (alert.League, alert.Icon);
+}
+
+/// <summary>Which league earns the arena's season badge, asked from the leagues.</summary>
+public sealed class PVPArenaBadgeAlertController()
+    : ArenaBadgeAlertController<PVPArenaBadgeAlert>("PVP_ARENA_BADGE_ALERT_TITLE", DescriptionKey)
+{
+    public const string DescriptionKey = "PVP_ARENA_BADGE_ALERT_DESC";
+
+    protected override (int, AddressableSprite?) Badge(PVPArenaBadgeAlert alert) => (alert.League, alert.Icon);
+}
+
+/// <summary>A league's badge: its picture, and the league named as badge texts name it.</summary>
+public abstract class ArenaBadgeAlertController<T>(string titleKey, string descriptionKey) : SlidingAlertController<T>
+    where T : Alert
+{
     private Label description = null!;
     private Image badge = null!;
 
-    protected override void UpdateView(PVPArenaTopLeagueBadgeAlert alert)
+    protected abstract (int League, AddressableSprite? Icon) Badge(T alert);
+
+    protected override void UpdateView(T alert)
     {
-        badge.SetArt(alert.Icon.AssetGUID);
+        var (league, icon) = Badge(alert);
+        // Without a picture the badge keeps the one it has.
+        if (icon is { RuntimeKeyIsValid: true })
+            badge.SetArt(icon.AssetGUID);
         description.Text = Localization.Get(
-            DescriptionKey,
+            descriptionKey,
             default,
             null,
-            FHGC.Features.PVPArena()!.GetLeagueParameterName(alert.League)
+            FHGC.Features.PVPArena()!.GetLeagueParameterName(league)
         );
     }
 
     protected override Element Build() =>
         Sheet(
             Window(
-                "PVP_ARENA_TOP_LEAGUE_BADGE_TITLE",
+                titleKey,
                 Icon(out badge, 72),
                 Text(out description).Prose(),
                 Row(GoodButton("PVP_ARENA_SEASON_END_OK", out closeButton).Size(150, 36))

@@ -37,6 +37,7 @@ public sealed class PVPArenaLeaguesPanel(PVPArenaFeature arena, PVPArenaLeaguesP
                     8,
                     Icon(look?.IconSprite.AssetGUID, 36),
                     Literal(arena.GetLeagueName(league.League).ToUpperInvariant()).Left().Grow(),
+                    league.League == arena.Configuration.LeagueToGetBadge ? Badge(league.League, look) : null,
                     Icon(look?.LeagueRiseRewardSprite.AssetGUID, 26),
                     IconText(Icon(arena.ViewConfiguration.PointsIcon.AssetGUID, 14), Literal($"{league.Points}"))
                 )
@@ -47,5 +48,15 @@ public sealed class PVPArenaLeaguesPanel(PVPArenaFeature arena, PVPArenaLeaguesP
             row.With(Box(new Shape(Theme.GoodLight.WithAlpha(0.3f), 7)).Fill().Untouchable());
         button.Clicked += () => options.LeagueClickHandler?.Invoke(league.League);
         return row;
+    }
+
+    /// <summary>The mark of the league from which the season's badge is earned; a tap tells what it takes.</summary>
+    private Element Badge(int league, IPVPArenaLeagueViewConfiguration? look)
+    {
+        var season = arena.ViewConfiguration.GetSeasonViewConfiguration($"{arena.ActualState?.Season ?? 1}");
+        var badge = Icon(season?.Sprite.AssetGUID, 28).Tappable(out Button button).Named("BadgeButton");
+        button.Clicked += () =>
+            FHGC.Features.GetFeature<IAlertPresenter>()?.AddAlert(new PVPArenaBadgeAlert(league, look?.IconSprite));
+        return badge;
     }
 }

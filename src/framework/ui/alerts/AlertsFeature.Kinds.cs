@@ -38,6 +38,7 @@ public sealed partial class AlertsFeature
             Alerts.ChatMentionAlert a => new BattlePass.Alert.ChatMentionAlertController().Inject(this, a),
             NewStickerAlert a => new NewStickerAlertController().Inject(this, a),
             PVPArenaTopLeagueBadgeAlert a => new TopArenaLeagueBadgeAlertController().Inject(this, a),
+            PVPArenaBadgeAlert a => new PVPArenaBadgeAlertController().Inject(this, a),
             PVPArenaEnergyPurchaseAlert a => new PVPArenaEnergyPurchaseAlertController().Inject(this, a),
             _ => null,
         };
