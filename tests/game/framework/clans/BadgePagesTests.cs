@@ -13,14 +13,21 @@ public class BadgePagesTests : EngineTest
             Id = id,
             BadgeType = type,
             MultiBadges = split,
-            LevelData = [.. Enumerable.Range(1, levels).Select(level => new BadgeLevelData { LargeIcon = new($"{id}-{level}") })],
+            LevelData =
+            [
+                .. Enumerable.Range(1, levels).Select(level => new BadgeLevelData { LargeIcon = new($"{id}-{level}") }),
+            ],
         };
 
     [Fact]
     public void AnOwnedSplitBadgeShowsEachLevelAndItsNextLevelOnceWhileHiddenAndBoughtOnesWaitUntilOwned()
     {
         var storage = new Storage(
-            [Kind("days", BadgeType.Achievable, 5), Kind("seasons", BadgeType.Hidden, 1), Kind("gem", BadgeType.Purchasable, 2)],
+            [
+                Kind("days", BadgeType.Achievable, 5),
+                Kind("seasons", BadgeType.Hidden, 1),
+                Kind("gem", BadgeType.Purchasable, 2),
+            ],
             new("days") { Level = 3, Type = BadgeType.Achievable },
             new("gem") { Level = 1, Type = BadgeType.Purchasable }
         );
@@ -46,7 +53,10 @@ public class BadgePagesTests : EngineTest
         storage.Owned.Add(new("seasons") { Level = 1, Type = BadgeType.Achievable });
         page.UpdateBadges();
         Assert.Equal(views, page.SpawnedBadges.Take(4));
-        Assert.Equal(("seasons", BadgeSpawnType.AlreadyHaveRoot), (page.SpawnedBadges[4].BadgeId, page.SpawnedBadges[4].SpawnType));
+        Assert.Equal(
+            ("seasons", BadgeSpawnType.AlreadyHaveRoot),
+            (page.SpawnedBadges[4].BadgeId, page.SpawnedBadges[4].SpawnType)
+        );
     }
 
     private sealed class Storage(BadgeConfigData[] kinds, params PlayerBadge[] owned) : IBadgesStorage<PlayerBadge>
@@ -60,12 +70,17 @@ public class BadgePagesTests : EngineTest
         public IReadOnlyList<IGameBadgeConfiguration> GameBadges { get; } = [.. kinds.Select(kind => kind.AsGameBadge)];
         public IReadOnlyList<PlayerBadge>? BadgeList => Owned;
 
-        public IGameBadgeConfiguration? FindGameBadgeById(string? id) => GameBadges.FirstOrDefault(kind => kind.Id == id);
+        public IGameBadgeConfiguration? FindGameBadgeById(string? id) =>
+            GameBadges.FirstOrDefault(kind => kind.Id == id);
 
         public IBadge? FindBadgeById(string? id) => Owned.Find(badge => badge.Id == id);
 
-        public string? GetLocalizedDescription(string? id, int levelOffset, int badgeLevel, IGameBadgeConfiguration? gameBadge) =>
-            $"{id} {badgeLevel + levelOffset}";
+        public string? GetLocalizedDescription(
+            string? id,
+            int levelOffset,
+            int badgeLevel,
+            IGameBadgeConfiguration? gameBadge
+        ) => $"{id} {badgeLevel + levelOffset}";
 
         public void UpdateBadges() => OnBadgesUpdate?.Invoke();
 

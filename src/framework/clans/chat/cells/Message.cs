@@ -142,6 +142,15 @@ public abstract class Message<T> : View
 public abstract class ClanChatMessage : Message<ClanChatFeedItemType>
 {
     public Model.Timeline.Clans.ClanChatFeedItem? ClanItem => FeedItem as Model.Timeline.Clans.ClanChatFeedItem;
+
+    /// <summary>The item reaches <see cref="SetItem"/> before the views update.</summary>
+    public override void SetData(FeedItem<ClanChatFeedItemType> item, bool isGroupHead, bool isPlayerMessage)
+    {
+        SetItem(item as Model.Timeline.Clans.ClanChatFeedItem);
+        base.SetData(item, isGroupHead, isPlayerMessage);
+    }
+
+    public virtual void SetItem(Model.Timeline.Clans.ClanChatFeedItem? item) { }
 }
 
 /// <summary>A cell of the worldwide or the regional chat.</summary>

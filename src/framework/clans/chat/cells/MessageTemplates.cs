@@ -5,22 +5,22 @@ namespace Fernhollow.Clans;
 /// <summary>The clan chat's cell templates, one a kind of item; a template left out shows nothing for its kind.</summary>
 public sealed class ClanChatMessageTemplatesContainer
 {
-    public Func<ClanChatMessage>? TextMessage { get; init; }
-    public Func<ClanChatMessage>? JoinRequestMessage { get; init; }
-    public Func<ClanChatMessage>? JoinConfirmedMessage { get; init; }
-    public Func<ClanChatMessage>? UserLeftMessage { get; init; }
-    public Func<ClanChatMessage>? UserKickedMessage { get; init; }
-    public Func<ClanChatMessage>? UserAcceptedMessage { get; init; }
-    public Func<ClanChatMessage>? UserPromotedMessage { get; init; }
-    public Func<ClanChatMessage>? UserDemotedMessage { get; init; }
-    public Func<ClanChatMessage>? AdministrationMessage { get; init; }
-    public Func<ClanChatMessage>? NewLeaderMessage { get; init; }
-    public Func<ClanChatMessage>? RatingRiseMessage { get; init; }
+    public Func<ClanChatMessage>? TextMessage { get; init; } = () => new TextMessage();
+    public Func<ClanChatMessage>? JoinRequestMessage { get; init; } = () => new JoinRequestMessage();
+    public Func<ClanChatMessage>? JoinConfirmedMessage { get; init; } = () => new JoinConfirmedMessage();
+    public Func<ClanChatMessage>? UserLeftMessage { get; init; } = () => new UserLeftMessage();
+    public Func<ClanChatMessage>? UserKickedMessage { get; init; } = () => new UserKickedMessage();
+    public Func<ClanChatMessage>? UserAcceptedMessage { get; init; } = () => new UserAcceptedMessage();
+    public Func<ClanChatMessage>? UserPromotedMessage { get; init; } = () => new UserPromotedMessage();
+    public Func<ClanChatMessage>? UserDemotedMessage { get; init; } = () => new UserDemotedMessage();
+    public Func<ClanChatMessage>? AdministrationMessage { get; init; } = () => new AdministrationMessage();
+    public Func<ClanChatMessage>? NewLeaderMessage { get; init; } = () => new NewLeaderMessage();
+    public Func<ClanChatMessage>? RatingRiseMessage { get; init; } = () => new RatingRiseMessage();
     public Func<ClanChatMessage>? PhotoMessage { get; init; }
     public Func<ClanChatMessage>? ResourceRequestMessage { get; init; }
     public Func<ClanChatMessage>? SpendPerk { get; init; }
     public Func<ClanChatMessage>? SpentPerk { get; init; }
-    public Func<ClanChatMessage>? StickerMessage { get; init; }
+    public Func<ClanChatMessage>? StickerMessage { get; init; } = () => new StickerMessage();
     public Func<ClanChatMessage>? PlayerBadge { get; init; }
     public Func<ClanChatMessage>? ClanBadge { get; init; }
 }

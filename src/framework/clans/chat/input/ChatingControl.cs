@@ -1,17 +1,149 @@
+using Fernhollow.Clans.Controller.Chat.Stickers;
+using Fernhollow.Clans.Model.Chat;
+using Fernhollow.GameCore.UI;
+using Fernhollow.GameServer;
 using Fernhollow.GameServer.PlayerProfiles;
 
 namespace Fernhollow.Clans.Controller.Chat;
 
-/// <summary>The base of both chats' input bars, as their feed sees it: the bar sends, the feed tells how it went.</summary>
-public abstract partial class ChatingControl<T> : View
+/// <summary>
+/// The bar under a chat: a folded face that shows the unsent text, and the field in which the player writes. Enter
+/// hands the text to the feed, which sends it and tells the bar how it went; an answer shows the answered message over
+/// the bar from the moment the player starts it until the bar folds. A subclass's layout sets the fields.
+/// </summary>
+public abstract class ChatingControl<T> : View
     where T : struct, Enum
 {
-    public abstract void Inject(FeedController<T> feed, ClanCore core);
+    protected SceneObject buttonsContainer = null!,
+        inputContainer = null!;
+    protected Button writeMessageButton = null!;
+    protected SubmitableInputField messageInputField = null!;
+    protected Button? openStickerPanelButton;
+    protected StickerPanelController? stickerPanelController;
+    protected bool useAnswers = true;
+    protected CanvasGroup? answerFader;
+    protected AnswerController? answerController;
+    protected SceneObject? answerContainer;
+    protected FeedController<T>? feed;
+    protected ClanCore? core;
+    private bool destroyed;
+    private MentionedPlayer? mentionedPlayer;
 
-    public abstract void MessageSendingSuccess();
+    public bool Destroyed => destroyed;
+    public MentionedPlayer? Mention => mentionedPlayer;
+    public bool Editing => inputContainer.ActiveSelf;
+    public SubmitableInputField InputField => messageInputField;
+    public SceneObject? AnswerContainer => answerContainer;
+    public StickerPanelController? StickerPanel => stickerPanelController;
 
-    public abstract void MessageSendingFailed();
+    public void Inject(FeedController<T> feedController, ClanCore clanCore) =>
+        (feed, core) = (feedController, clanCore);
 
-    /// <summary>Starts an answer to a message; the profile is the answered player's, as far as it is known.</summary>
-    public abstract void AnswerToPlayer(long messageId, string playerId, string playerMessage, IPlayerProfile? profile);
+    public void AnswerToPlayer(long messageId, string playerId, string playerMessage, IPlayerProfile? profile)
+    {
+        if (destroyed || answerContainer is null)
+            return;
+        var nickname = profile is not null
+            ? profile.Nickname ?? ""
+            : PlayerValidationHelper.PlayerIdToTempNick(playerId);
+        mentionedPlayer = new MentionedPlayer(playerId, messageId, nickname);
+        if (useAnswers)
+        {
+            answerController?.SetData(nickname, playerMessage);
+            SetAnswerContainerActive();
+        }
+        OnWriteMessageRequest();
+    }
+
+    public void CloseWriting()
+    {
+        if (destroyed)
+            return;
+        mentionedPlayer = null;
+        Fold();
+    }
+
+    public void MessageSendingSuccess()
+    {
+        if (destroyed)
+            return;
+        messageInputField.Text = "";
+        mentionedPlayer = null;
+        Fold();
+    }
+
+    public void MessageSendingFailed()
+    {
+        if (!destroyed)
+            Fold();
+    }
+
+    protected override void OnCreate()
+    {
+        writeMessageButton.Clicked += OnWriteMessageRequest;
+        messageInputField.EditEnded += OnInputFieldLostFocus;
+        if (stickerPanelController is not null && core?.State.StickersStorage is { } stickers)
+        {
+            stickerPanelController.Inject(core, stickers);
+            openStickerPanelButton?.Clicked += () => stickerPanelController.OpenPanel(null);
+            stickerPanelController.OnStickerMessageSent += OnStickerMessageSent;
+        }
+        else
+            openStickerPanelButton?.SetActive(false);
+        buttonsContainer.SetActive(true);
+        inputContainer.SetActive(false);
+        answerContainer?.SetActive(false);
+    }
+
+    protected virtual void OnWriteMessageRequest()
+    {
+        if (destroyed)
+            return;
+        if (mentionedPlayer is not null)
+            SetAnswerContainerActive();
+        buttonsContainer.SetActive(false);
+        inputContainer.SetActive(true);
+        stickerPanelController?.HideGraphics();
+        messageInputField.Activate();
+    }
+
+    /// <summary>Enter sends; any other end of the edit (Esc, a tap elsewhere) folds the bar and keeps the text.</summary>
+    protected virtual void OnInputFieldLostFocus(string text)
+    {
+        if (destroyed)
+            return;
+        if (!messageInputField.IsSubmitNow)
+        {
+            CloseWriting();
+            return;
+        }
+        var message = new ChatMessage(text);
+        if (mentionedPlayer is { } mention)
+            (message.MentionedPlayerId, message.MentionedMessageId) = (mention.Id, mention.MessageId);
+        feed?.SendMessageRequest(message);
+    }
+
+    protected override void OnDestroy() => destroyed = true;
+
+    // The feed tells the bar how it went, as for a text.
+    private void OnStickerMessageSent(NetworkSuccessAnswer answer) => feed?.OnMessageSent(answer);
+
+    // Without an on-screen keyboard to lift it, the answered message shows at once, and goes when the bar folds.
+    private void SetAnswerContainerActive()
+    {
+        if (answerContainer is null)
+            return;
+        answerFader?.KillTweens();
+        answerFader?.Alpha = 1;
+        answerContainer.SetActive(true);
+    }
+
+    private void Fold()
+    {
+        answerFader?.KillTweens();
+        answerContainer?.SetActive(false);
+        buttonsContainer.SetActive(true);
+        inputContainer.SetActive(false);
+        stickerPanelController?.ShowGraphics();
+    }
 }

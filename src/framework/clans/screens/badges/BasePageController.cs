@@ -1,4 +1,5 @@
 using Fernhollow.Clans.Model.Badges;
+
 namespace Fernhollow.Clans.Controller.Badges;
 
 /// <summary>

@@ -1,5 +1,5 @@
-using Fernhollow.Clans.Model.Badges;
 using Fernhollow.Clans.Controller.Badges.UserBadges;
+using Fernhollow.Clans.Model.Badges;
 using Fernhollow.Clans.Model.Badges.UserBadges;
 
 namespace Fernhollow.Clans.Controller.Fragments.UserBadges;

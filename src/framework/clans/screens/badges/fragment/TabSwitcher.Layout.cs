@@ -6,8 +6,7 @@ public partial class TabButton
     private Label label = null!;
     private TabSkin skin = null!;
 
-    protected override Element Build() =>
-        Tab(Text(term, out label).Upper(), out button).As(out skin).Named(term);
+    protected override Element Build() => Tab(Text(term, out label).Upper(), out button).As(out skin).Named(term);
 }
 
 public partial class TabSwitcher
@@ -24,12 +23,16 @@ public partial class TabSwitcher
 
     protected override Element Build() =>
         Layer(
-            Tabs(
-                Use(new TabButton("CLANS_PLAYER_BADGES_TAB_BADGES"), out badgesTabToggle),
-                Use(new TabButton("CLANS_PLAYER_BADGES_TAB_GET"), out getTabToggle),
-                Use(new TabButton("CLANS_PLAYER_BADGES_TAB_BUY"), out buyTabToggle)
-            ),
-            Box(new Shape(Theme.Shade.WithAlpha(0.3f), 2)).Height(4).AlongBottom(-6).Untouchable().As(out scrollShadow)
-        )
+                Tabs(
+                    Use(new TabButton("CLANS_PLAYER_BADGES_TAB_BADGES"), out badgesTabToggle),
+                    Use(new TabButton("CLANS_PLAYER_BADGES_TAB_GET"), out getTabToggle),
+                    Use(new TabButton("CLANS_PLAYER_BADGES_TAB_BUY"), out buyTabToggle)
+                ),
+                Box(new Shape(Theme.Shade.WithAlpha(0.3f), 2))
+                    .Height(4)
+                    .AlongBottom(-6)
+                    .Untouchable()
+                    .As(out scrollShadow)
+            )
             .Height(26);
 }

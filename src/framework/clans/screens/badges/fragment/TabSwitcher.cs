@@ -53,13 +53,13 @@ public sealed partial class TabSwitcher : View
         Element getTabContainer,
         Element buyTabContainer
     ) =>
-        (this.rootScroll, this.userMarkContainers, this.badgesTabContainer, this.getTabContainer, this.buyTabContainer) = (
-            rootScroll,
-            userMarkContainers,
-            badgesTabContainer,
-            getTabContainer,
-            buyTabContainer
-        );
+        (
+            this.rootScroll,
+            this.userMarkContainers,
+            this.badgesTabContainer,
+            this.getTabContainer,
+            this.buyTabContainer
+        ) = (rootScroll, userMarkContainers, badgesTabContainer, getTabContainer, buyTabContainer);
 
     public void OnTabToggleValueChanged(TabType tab)
     {

@@ -1,5 +1,6 @@
-using Fernhollow.Clans.Model.Badges.UserBadges;
 using Fernhollow.Clans.Model.Badges;
+using Fernhollow.Clans.Model.Badges.UserBadges;
+
 namespace Fernhollow.Clans.Controller.Badges.UserBadges;
 
 /// <summary>Every owned badge level; a tap makes it the one shown beside the player's name, a tap on that one clears it.</summary>
@@ -120,5 +121,6 @@ public sealed partial class BadgeBuyPageController : TwoListPageController<Playe
     }
 
     // The storage says what went wrong; the page keeps nothing of a purchase under way.
-    private void OnBuyBadgeButtonClicked(string badgeId) => ((PlayerBadgesStorage)badgesStorage).BuyBadge(badgeId, () => { }, null);
+    private void OnBuyBadgeButtonClicked(string badgeId) =>
+        ((PlayerBadgesStorage)badgesStorage).BuyBadge(badgeId, () => { }, null);
 }

@@ -1,0 +1,39 @@
+namespace Fernhollow.Clans.Controller.Chat.Messages;
+
+public partial class TextMessage
+{
+    protected override Element Build()
+    {
+        var root = Row(
+                6,
+                CellParts.Avatar(out iconView).Top(),
+                CellParts
+                    .Bubble(
+                        out Element ownMark,
+                        CellParts.HeadRow(out nicknameText, out Image roleIcon, out Label date).As(out Element head),
+                        Panel(Text(out Label _).Small().Prose().Left().OneLine().As(out answerText))
+                            .Pad((6, 2))
+                            .As(out Element answer),
+                        Text(out Label _).Prose().Left().As(out messageText)
+                    )
+                    .Grow(),
+                Icon("icons/ui/back", 18).As(out answerIcon)
+            )
+            .Pad((6, 6, 6, 2))
+            .As(out HorizontalLayoutGroup group)
+            .As(out Element rect);
+        (header, dateText, answerContainer, contentLayoutGroup, viewRect, playerMessageMark) = (
+            head,
+            date,
+            answer,
+            group,
+            rect,
+            ownMark
+        );
+        answerIcon.Alpha = 0;
+        useRoleView = true;
+        roleViewData = new FeedMessageRoleData(nicknameText, roleIcon);
+        root.Add(new NestedScrollDrag { Horizontal = true });
+        return root;
+    }
+}

@@ -1,0 +1,138 @@
+using Fernhollow.Clans.Model.Timeline;
+using Fernhollow.Clans.Model.Timeline.Clans;
+using Fernhollow.Clans.ViewModel.Chat;
+using Fernhollow.GameServer;
+using Fernhollow.GameServer.PlayerProfiles;
+
+namespace Fernhollow.Clans.Controller.Chat.Messages;
+
+/// <summary>
+/// A member's message: the sender, the message it answers, and the text with its emoji. Another member's message is
+/// answered by swiping it to the left until the arrow is nearly whole.
+/// </summary>
+public partial class TextMessage : MessageWithHeader, INestedDragHelper
+{
+    public const string MessageDeletedKey = "CLAN_CHAT_ANSWER_DELETED";
+
+    protected Label nicknameText = null!;
+    protected bool usePredefinedMessageText;
+    protected PredefinedIconView iconView = null!;
+    protected EmojiText messageText = null!;
+    protected SceneObject? answerContainer;
+    protected EmojiText answerText = null!;
+    protected SceneObject? badgeContainer;
+    protected Image? badgeIcon;
+    protected Element viewRect = null!;
+    protected LayoutGroup contentLayoutGroup = null!;
+    protected Image answerIcon = null!;
+    private SenderBlock sender = null!;
+    private Vector2 dragStartPos;
+    private float dragPercent;
+
+    public float AnswerTriggerPercent { get; init; } = 0.8f;
+    public float BackAnimationTime { get; init; } = 0.2f;
+    public float FullDragDistance { get; init; } = 27;
+    public float DragPercent => dragPercent;
+    public string AnswerLine => answerText.Source;
+    public bool AnswerShown => answerContainer?.ActiveSelf == true;
+
+    public override ClanChatFeedItemType MessageType => ClanChatFeedItemType.Message;
+
+    public bool IsCanAnswer =>
+        FeedItem is { } item && item.playerId != (ProfileCache?.LocalPlayer.Id ?? Core?.State.Game?.PlayerId);
+
+    public void TriggerAnswer()
+    {
+        if (ClanItem is { } item)
+            CommandHandler?.AnswerToPlayer(item.id, item.playerId, item.info.message);
+    }
+
+    public override void UpdateViews()
+    {
+        base.UpdateViews();
+        if (ClanItem is not { } item)
+            return;
+        sender.ShowPlaceholder(item.playerId);
+        var answering = item.IsAnswerMessage() || item.IsAnswerMessageDeleted();
+        answerContainer?.SetActive(answering);
+        if (item.IsAnswerMessage())
+            ShowAnswerLine(item);
+        else if (item.IsAnswerMessageDeleted())
+            answerText.SetText(ClansLocalization.Get(MessageDeletedKey));
+        if (!usePredefinedMessageText)
+            messageText.SetText(item.info.message);
+        sender.Load(this, item.playerId, () => RoleView?.UpdateViews());
+    }
+
+    public virtual void OnProfileLoaded(IPlayerProfile? profile)
+    {
+        if (!Disposed && sender.Show(this, profile) && CanUseRoleView)
+            RoleView!.UpdateViews();
+    }
+
+    public override void Clear() => sender.Clear();
+
+    public void OnInitializePotentialDrag(PointerEvent pointer) { }
+
+    public void OnBeginDrag(PointerEvent pointer)
+    {
+        if (!IsCanAnswer)
+            return;
+        answerInputBlocked = true;
+        StopSwipeTweens();
+        dragStartPos = viewRect.ToLocal(pointer.PressPosition);
+    }
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        if (!IsCanAnswer)
+            return;
+        var dx = viewRect.ToLocal(pointer.Position).X - dragStartPos.X;
+        dragPercent = MathF.Min(MathF.Max(-dx, 0) / FullDragDistance, 1);
+        SetLeftPadding(-(FullDragDistance * dragPercent));
+        answerIcon.Alpha = dragPercent;
+    }
+
+    public void OnEndDrag(PointerEvent pointer)
+    {
+        if (!IsCanAnswer)
+            return;
+        answerInputBlocked = false;
+        StopSwipeTweens();
+        var seconds = BackAnimationTime * dragPercent;
+        Tween.Value(contentLayoutGroup.Padding.Left, 0, seconds, SetLeftPadding).For(contentLayoutGroup);
+        answerIcon.FadeTo(0, seconds).For(answerIcon);
+        if (dragPercent >= AnswerTriggerPercent)
+            TriggerAnswer();
+    }
+
+    protected override void OnCreate()
+    {
+        sender = new SenderBlock(nicknameText, iconView, badgeContainer, badgeIcon);
+        base.OnCreate();
+    }
+
+    // The answered player's name follows when known; a line for an item no longer shown is not written.
+    private void ShowAnswerLine(ClanChatFeedItem item)
+    {
+        var line = item.info.mentionedMessage;
+        answerText.SetText(PlayerValidationHelper.PlayerIdToTempNick(item.info.mentionedPlayerId) + ": " + line);
+        GetProfile(
+            item.info.mentionedPlayerId,
+            profile =>
+            {
+                if (!Disposed && profile is not null && ReferenceEquals(FeedItem, item))
+                    answerText.SetText(profile.Nickname + ": " + line);
+            }
+        );
+    }
+
+    private void SetLeftPadding(float left) =>
+        contentLayoutGroup.Padding = contentLayoutGroup.Padding with { Left = (int)left };
+
+    private void StopSwipeTweens()
+    {
+        answerIcon.KillTweens();
+        contentLayoutGroup.KillTweens();
+    }
+}

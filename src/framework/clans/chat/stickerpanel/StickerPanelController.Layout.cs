@@ -1,0 +1,28 @@
+namespace Fernhollow.Clans.Controller.Chat.Stickers;
+
+public partial class StickerPanelController
+{
+    private CanvasGroup graphicsFade = null!;
+    private ScrollView scroll = null!;
+    private Button closeButton = null!;
+
+    protected override Element Build() =>
+        Layer(
+                Card(
+                        Row(
+                            6,
+                            Layer(
+                                    ScrollAcross(out scroll, stickersController.Element).Fill(),
+                                    newStickerController.Element.Fill()
+                                )
+                                .Clip()
+                                .Grow(),
+                            CloseButton(out closeButton)
+                        )
+                    )
+                    .Fill()
+                    .As(out graphicsFade),
+                stickersBuyController.Element.CenterAt(Anchor.UpperCenter, 0, 46)
+            )
+            .Size(480, 104);
+}

@@ -1,0 +1,50 @@
+using Fernhollow.Clans.Controller.Chat.Messages;
+using Fernhollow.Clans.Model.Timeline;
+using Fernhollow.Clans.Model.Timeline.Clans;
+
+namespace Ossmark.Game.Tests;
+
+public class ChatCellTests : EngineTest
+{
+    private static ClanChatFeedItem Item(string info) =>
+        new(JSONNode.Parse("{\"id\":7,\"player_id\":\"42\",\"date\":1800000000,\"type\":311,\"info\":{" + info + "}}"));
+
+    private static TextMessage Shown(ClanChatFeedItem item)
+    {
+        var cell = new TextMessage();
+        new Canvas().Spawn().Element.With(cell.Element);
+        Step(1);
+        cell.SetData(item, isGroupHead: false, isPlayerMessage: false);
+        return cell;
+    }
+
+    [Theory]
+    [InlineData("\"message\":\"hi\",\"mentioned_message_id\":0", true, "CLAN_CHAT_ANSWER_DELETED")]
+    [InlineData("\"message\":\"hi\"", false, "")]
+    [InlineData("\"message\":\"hi\",\"mentioned_player_id\":\"9\",\"mentioned_message\":\"yes\"", true, "#9: yes")]
+    public void AnAnswerShowsWhatItAnswersAndHeadsItsGroup(string info, bool answer, string line)
+    {
+        var cell = Shown(Item(info));
+        Assert.Equal((answer, answer), (cell.AnswerShown, cell.IsGroupHead));
+        Assert.EndsWith(line, answer ? cell.AnswerLine : "");
+    }
+
+    // Pointers move in screen points, two to a unit of the interface.
+    [Theory]
+    [InlineData(-27f, 0.5f, -13)]
+    [InlineData(-80f, 1f, -27)]
+    [InlineData(40f, 0f, 0)]
+    public void ASwipeToTheLeftDrawsTheAnswerArrow(float dx, float percent, int padding)
+    {
+        var cell = Shown(Item("\"message\":\"hi\""));
+        var press = new Vector2(300, 100);
+        cell.OnBeginDrag(new PointerEvent { PressPosition = press, Position = press });
+        Assert.True(cell.InputBlocked);
+        cell.OnDrag(new PointerEvent { PressPosition = press, Position = press + new Vector2(dx, 0) });
+
+        Assert.Equal(percent, cell.DragPercent, 3);
+        Assert.Equal(padding, (int)cell.Element.Get<HorizontalLayoutGroup>()!.Padding.Left);
+        cell.OnEndDrag(new PointerEvent { PressPosition = press, Position = press });
+        Assert.False(cell.InputBlocked);
+    }
+}
