@@ -24,26 +24,30 @@ public partial class ClanInfoFragment
 
     protected override Element Build()
     {
+        // The card first: it makes the description that the first tab shows.
+        var card = controllerLandscape.Element;
         var info = Column(
             6,
             Panel(controllerLandscape.Description.Grow()).Grow(),
-            Row(6, Text("CLANS_TAG").Left().OneLine().Grow(), Text(out inviteCodeText).OneLine().NoTags()),
-            SideButton(
-                    "CLANS_JOIN_REQUESTS",
-                    out requestsButton,
-                    Badge(Text(out requestsCountText), Tone.Red).As(out requestsNotificator)
-                )
-                .Named("Requests")
+            Row(6, Text("CLANS_TAG").Left().OneLine().Grow(), Text(out inviteCodeText).OneLine().NoTags())
         );
+        // Over every tab, for those who answer the requests.
+        var requests = IconButton("icons/ui/mail", out requestsButton)
+            .Named("Requests")
+            .With(
+                Badge(Text(out requestsCountText), Tone.Red)
+                    .CenterAt(Anchor.UpperRight, -2, -2)
+                    .As(out requestsNotificator)
+            );
         var sheet = Sheet(
             Window(
                     "CLANS_CLAN",
                     Row(
                         10,
-                        controllerLandscape.Element.Width(206),
+                        card.Width(206),
                         Column(
                                 6,
-                                switchController.Element,
+                                Row(6, switchController.Element.Grow(), requests),
                                 Layer(
                                         info.Fill().As(out clanInfoRoot),
                                         usersController.Element.Fill().As(out usersRoot),

@@ -21,7 +21,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
     private IPredefinedIconsContainer? profileIcons;
     private SpritePack? scorePack;
     private NotificationsFeature? notifications;
-    private AlertsFeature? alerts;
+    private IAlertPresenter? alerts;
     private Clan? clan;
     private ClanUser[] requestUsers = [];
     private ContextController contextController = null!;
@@ -80,7 +80,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         contextController = context ?? OwnContext(tree);
         contextController.Inject(State.ProfileCache, profileIcons);
         notifications = FHGC.Features.GetFeature<NotificationsFeature>();
-        alerts = FHGC.Features.GetFeature<AlertsFeature>();
+        alerts = FHGC.Features.GetFeature<IAlertPresenter>();
         controllerLandscape.Inject(core, settings.ProfileConfiguration.Countries, config.ClanIcons);
         usersController.Inject(core, profileIcons, scorePack, null, OnUserSelected, IsCurrentUser, IsCurrentUser);
         foreach (var view in scoreImages)

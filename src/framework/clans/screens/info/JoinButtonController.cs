@@ -33,19 +33,26 @@ public sealed class JoinButtonController : View
     {
         button.Interactable = false;
         loaderAnimator.StartLoadingAnimation();
-        Run(async token =>
-        {
-            await Wait.RealSeconds(LoaderPause, token);
-            onShowed();
-        });
+        AfterPause(onShowed).Forget();
     }
 
+    /// <summary>The button is freed even when it was hidden meanwhile, which stops its spinner at once.</summary>
     public void HideLoader(bool success) =>
-        Run(async token =>
-        {
-            await Wait.RealSeconds(LoaderPause, token);
-            loaderAnimator.StopLoadingAnimation(0, success, success, () => button.Interactable = true);
-        });
+        AfterPause(() =>
+            {
+                if (loaderAnimator.LoadingStarted)
+                    loaderAnimator.StopLoadingAnimation(0, success, success, () => button.Interactable = true);
+                else
+                    button.Interactable = true;
+            })
+            .Forget();
+
+    // Tied to the button's life rather than to its being shown, which the card changes meanwhile.
+    private async Task AfterPause(Block action)
+    {
+        await Wait.RealSeconds(LoaderPause, Lifetime);
+        action();
+    }
 
     protected override Element Build() =>
         MainButton(
