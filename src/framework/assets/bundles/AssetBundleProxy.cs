@@ -21,12 +21,6 @@ public sealed class AssetBundleProxy : IBundleProxy
         }
     }
 
-    private AssetBundleProxy(IEnumerable<(string Name, string Text)> entries)
-    {
-        foreach (var (name, text) in entries)
-            files[name.ToLowerInvariant()] = text;
-    }
-
     public bool Unloaded { get; private set; }
 
     public IReadOnlyList<string> GetAllAssetNames() => [.. files.Keys];
@@ -51,15 +45,6 @@ public sealed class AssetBundleProxy : IBundleProxy
         if (unloadAllLoadedObjects)
             loaded.Clear();
     }
-
-    /// <summary>The files of a folder and its subfolders, named by their paths inside it.</summary>
-    internal static AssetBundleProxy OpenFolder(string folder) =>
-        new(
-            Directory
-                .EnumerateFiles(folder, "*", SearchOption.AllDirectories)
-                .Order(StringComparer.Ordinal)
-                .Select(file => (Path.GetRelativePath(folder, file).Replace('\\', '/'), File.ReadAllText(file)))
-        );
 
     /// <summary>None when the bytes are not a bundle.</summary>
     internal static AssetBundleProxy? Open(byte[] bytes)

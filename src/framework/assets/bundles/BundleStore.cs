@@ -14,9 +14,7 @@ internal static class BundleStore
     public static async Task<AssetBundleProxy?> Load(BundleInfo info, WebProgress progress)
     {
         if (info.IsLocal)
-            return ShippedFile(info.Path) is not { } shipped ? null
-                : Directory.Exists(shipped) ? await ReadFolder(shipped)
-                : await Read(shipped);
+            return ShippedFile(info.Path) is { } shipped ? await Read(shipped) : null;
         if (!Uri.TryCreate(info.Path, UriKind.Absolute, out var address))
             return null;
 
@@ -62,20 +60,6 @@ internal static class BundleStore
             "bundles",
             Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(info.Path ?? "")))
         );
-
-    /// <summary>A folder of the shipped content is a bundle as its designer left it, unpacked.</summary>
-    private static Task<AssetBundleProxy?> ReadFolder(string folder) =>
-        Background.Run(() =>
-        {
-            try
-            {
-                return AssetBundleProxy.OpenFolder(folder);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return null;
-            }
-        });
 
     private static Task<AssetBundleProxy?> Read(string file) =>
         Background.Run(() =>

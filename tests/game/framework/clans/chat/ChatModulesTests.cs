@@ -8,12 +8,12 @@ namespace Ossmark.Game.Tests;
 public class ChatModulesTests : EngineTest
 {
     [Fact]
-    public void TheShippedStickerPackLoadsFromItsFolderWithAPictureForEverySticker()
+    public void AShippedStickerPackLoadsWithAPictureForEverySticker()
     {
         var cache = new StickersCache();
         Dictionary<string, StickerPack>? packs = null;
         cache.OnStickerPacksLoaded += loaded => packs = loaded;
-        cache.SetData([new BundleInfo(1, "stickers-camp", 1, true, "stickers/camp")]);
+        cache.SetData([new BundleInfo(1, "stickers-heroes", 1, true, "stickers/heroes.zip")]);
         Assert.True(cache.Loading);
         StepUntil(() => packs is not null, 200);
         var pack = Assert.Single(packs!.Values);
@@ -36,10 +36,10 @@ public class ChatModulesTests : EngineTest
         cache.OnStickerPacksLoaded += loaded => packs = loaded;
         cache.SetData([
             new BundleInfo(7, "gone", 1, true, "stickers/nowhere"),
-            new BundleInfo(1, "camp", 1, true, "stickers/camp"),
+            new BundleInfo(1, "heroes", 1, true, "stickers/heroes.zip"),
         ]);
         StepUntil(() => packs is not null, 200);
-        Assert.Equal(["camp"], packs!.Keys);
+        Assert.Equal(["heroes"], packs!.Keys);
         Assert.Contains(Logged, line => line.Contains("Bundle with id:7] Loading Error"));
     }
 
