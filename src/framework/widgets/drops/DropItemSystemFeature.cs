@@ -1,3 +1,5 @@
+using Fernhollow.Clans.Installers;
+
 namespace Fernhollow.GameCore.Features.Drops;
 
 public sealed class DropItemSystemFeatureConfig : FeatureConfig
@@ -7,7 +9,8 @@ public sealed class DropItemSystemFeatureConfig : FeatureConfig
     /// <summary>The scene tag by which the system is found.</summary>
     public string Tag { get; init; } = "DropItemSystem";
 
-    public List<Func<DropItemSystemInstaller>> Installers { get; } = [() => new()];
+    /// <summary>The clans' installer puts their icon builder beside the system.</summary>
+    public List<Func<DropItemSystemInstaller>> Installers { get; } = [() => new ClanDropItemSystemInstaller()];
 }
 
 /// <summary>The template of a drop system. A game derives from it to put its view builders beside the system.</summary>

@@ -23,6 +23,8 @@ public sealed class CircleAnimator : Behaviour
     public void EndAnimate()
     {
         StartDelay = 0;
+        // The fade ends in the same frame as the swell and would put its own end value back.
+        Image.KillTweens();
         Image.Alpha = StartAlpha;
         Owner.LocalScale = new(StartScale);
         StartAnimate();

@@ -42,6 +42,7 @@ public partial class ClanEditFragment
                                                         new ErrorInputView("CLANS_CLAN_NAME", "CLANS_CLAN_NAME_HINT"),
                                                         out nameError
                                                     )
+                                                    .Named("NameGroup")
                                                     .As(out clanNameContainer),
                                                 Use(
                                                         new ErrorInputView(
@@ -50,12 +51,14 @@ public partial class ClanEditFragment
                                                         ),
                                                         out descError
                                                     )
+                                                    .Named("DescriptionGroup")
                                                     .As(out clanDescContainer),
                                                 Column(
                                                         3,
                                                         Text("CLANS_COUNTRY").Left().Tint(Theme.SoftInk),
                                                         countrySelector.Element
                                                     )
+                                                    .Named("CountryGroup")
                                                     .As(out countryContainer),
                                                 Row(
                                                         8,
@@ -67,6 +70,7 @@ public partial class ClanEditFragment
                                                         ),
                                                         Privacy("CLANS_CLOSED", "icons/ui/lock", out clanPrivateToggle)
                                                     )
+                                                    .Named("PrivacyGroup")
                                                     .As(out privacyContainer)
                                                     .As(out ToggleGroup group)
                                             )
@@ -74,6 +78,7 @@ public partial class ClanEditFragment
                                         Column(
                                                 8,
                                                 Column(3, Text("CLANS_EMBLEM").Tint(Theme.SoftInk), iconEdit.Element)
+                                                    .Named("EmblemGroup")
                                                     .As(out clanIconContainer),
                                                 Column(
                                                         3,
@@ -85,9 +90,11 @@ public partial class ClanEditFragment
                                                             .Loose(),
                                                         scoreEdit.Element
                                                     )
+                                                    .Named("EntryScoreGroup")
                                                     .As(out entryContainer),
                                                 DangerButton("CLANS_DISBAND", out disbandClanButton)
                                                     .Height(30)
+                                                    .Named("DisbandGroup")
                                                     .As(out disbandClanContainer),
                                                 submitControl.Element
                                             )

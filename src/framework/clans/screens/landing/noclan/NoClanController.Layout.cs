@@ -57,7 +57,12 @@ public partial class NoClanController
         var requestEmblem = requestIcon.AddChild(new Element().Fill());
         requestEmblem.Add(new Fernhollow.GameServer.PredefinedIconView());
         requestEmblem.Add(requestClanViews.ClanIcon);
-        (newbiePanel, kickedPanel, disbandedPanel, clanRequestPanel) = (newbie, kicked, disbanded, request);
+        (newbiePanel, kickedPanel, disbandedPanel, clanRequestPanel) = (
+            newbie.Named("NewbiePanel"),
+            kicked.Named("KickedPanel"),
+            disbanded.Named("DisbandedPanel"),
+            request.Named("RequestPanel")
+        );
         return Column(
                 10,
                 Layer(newbie, kicked, disbanded, request).Grow(),
@@ -66,6 +71,7 @@ public partial class NoClanController
                         SideButton("CLANS_CREATE_CLAN_TITLE", out createClanButton, Icon("icons/ui/flag", 18)),
                         MainButton("CLANS_FIND_CLAN", out findClanButton, Icon("icons/ui/search", 18))
                     )
+                    .Named("SearchButtons")
                     .As(out searchButtonsContainer)
             )
             .Hidden();

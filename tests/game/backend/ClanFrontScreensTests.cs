@@ -1,0 +1,204 @@
+using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.Fragments.ClanEdit;
+using Fernhollow.Clans.Controller.Panels.Landing;
+using Fernhollow.Clans.Controller.Panels.Landing.NoClan;
+using Fernhollow.Clans.Model;
+using Fernhollow.GameCore.Features;
+using Fernhollow.GameServer;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The screens through which a player founds, changes or finds a clan, on a clan core that talks to the server.</summary>
+public sealed class ClanFrontScreensTests : BackendTest
+{
+    private LocalPlayer player = null!;
+    private double balance = 1000;
+
+    public ClanFrontScreensTests()
+    {
+        StartServer();
+        Launch();
+        Features.GameServer().Inject(new Players());
+        player = Fetch<LocalPlayer>((done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail));
+        ConnectGame(
+            (member, args) =>
+                member switch
+                {
+                    "get_PlayerId" => player.Id,
+                    "get_PlayerKey" => player.PrivateKey,
+                    "get_Country" => "de",
+                    "get_Score" => 10.0,
+                    "get_Spheres" or "get_WeeklySpheres" => 0L,
+                    "get_ClanJoinToken" => "",
+                    "get_CurrencyAmount" => $"{balance}",
+                    "AmountToPrettyString" => $"{args[0]}",
+                    "GenerateAdditionalScoreData" => new JSONObject(),
+                    "GenerateAdditionalDataForCreateClan" => new JSONObject { ["player[score]"] = 10 },
+                    "PrepareForSpendHardCurrency" => Afford((PDouble)args[0]!, (Block?)args[1], (FailBlock?)args[2]),
+                    _ => null,
+                }
+        );
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+    }
+
+    private static ClanCore Core => Features.Clans()!.Core!;
+    private static State State => (State)Core.State;
+    private static double Price => Core.Params.CreateClanCost;
+
+    protected override IEnumerable<Feature> MoreFeatures() =>
+        [new ClansFeature(new() { ParamsFileName = "", Configuration = Configuration })];
+
+    private static ClansConfiguration Configuration =>
+        new()
+        {
+            MinScoreInviteRequirement = 0,
+            MaxScoreInviteRequirement = 500,
+            StepScoreInviteRequirement = 50,
+        };
+
+    [Fact]
+    public void AClanUnchangedOrChangedBackCannotBeSaved()
+    {
+        Found("Red Oxen");
+        var screen = Open();
+        Assert.False(Shown(screen, "SubmitButton"));
+
+        screen.OnNameEditEnd("Red Oxen II");
+        Assert.True(Shown(screen, "SubmitButton"));
+        screen.OnNameEditEnd("Red Oxen");
+        Assert.False(Shown(screen, "SubmitButton"));
+    }
+
+    [Theory]
+    [InlineData(ClanRole.Moderator, "EmblemGroup EntryScoreGroup")]
+    [InlineData(
+        ClanRole.Administrator,
+        "NameGroup DescriptionGroup EmblemGroup CountryGroup EntryScoreGroup PrivacyGroup DisbandGroup"
+    )]
+    [InlineData(ClanRole.None, "NameGroup DescriptionGroup EmblemGroup CountryGroup EntryScoreGroup PrivacyGroup")]
+    public void ARoleSeesOnlyWhatItMayChange(ClanRole role, string groups)
+    {
+        if (role != ClanRole.None)
+            Found("Red Oxen");
+        if (role == ClanRole.Moderator)
+            State.User!.Role = ClanRole.Moderator;
+        var screen = Open();
+        string[] all =
+        [
+            "NameGroup",
+            "DescriptionGroup",
+            "EmblemGroup",
+            "CountryGroup",
+            "EntryScoreGroup",
+            "PrivacyGroup",
+            "DisbandGroup",
+        ];
+        Assert.Equal(groups, string.Join(" ", all.Where(group => Shown(screen, group))));
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    public void FoundingWaitsForABalanceThatCoversThePrice(double overPrice, bool offered)
+    {
+        balance = Price + overPrice;
+        var screen = Open();
+        screen.OnNameEditEnd("Oxen Guard");
+        Assert.Equal(offered, Shown(screen, "SubmitButton"));
+        Assert.NotEqual(offered, Shown(screen, "DisabledButton"));
+    }
+
+    [Fact]
+    public void AShortNameIsRefusedWithItsReasonOnceTheScreenHasStarted()
+    {
+        var screen = Open();
+        screen.OnNameEditEnd("Ox");
+        Assert.False(Shown(screen, "SubmitButton"));
+        Assert.Contains(
+            screen.Owner.AllInChildren<Label>(),
+            label => label.Owner.IsActive && label.Text == ClansLocalization.Get("CLANS_ERROR_SHORT_CLANNAME")
+        );
+        screen.OnNameEditEnd(new string('x', 25));
+        Assert.True(Shown(screen, "SubmitButton"));
+    }
+
+    [Theory]
+    [InlineData(UserStatus.NoClan, "NewbiePanel SearchButtons")]
+    [InlineData(UserStatus.Left, "NewbiePanel SearchButtons")]
+    [InlineData(UserStatus.Kicked, "KickedPanel SearchButtons")]
+    [InlineData(UserStatus.ClanDisbanded, "DisbandedPanel SearchButtons")]
+    [InlineData(UserStatus.InClan, "RequestPanel")]
+    public void TheNoClanViewTellsEachStandingApart(UserStatus status, string panels)
+    {
+        var (view, _) = NoClanView();
+        view.SwitchStatusPanels(status);
+        string[] all = ["NewbiePanel", "KickedPanel", "DisbandedPanel", "RequestPanel", "SearchButtons"];
+        Assert.Equal(panels, string.Join(" ", all.Where(panel => Find(view, panel)!.ActiveSelf)));
+    }
+
+    [Fact]
+    public void AKickerWithoutAProfileIsNamedByIdAndAPendingRequestBlocksFounding()
+    {
+        var (view, stack) = NoClanView();
+        (State.UserStatus, State.KickerId) = (UserStatus.Kicked, "999999");
+        view.SwitchStatusPanels(UserStatus.Kicked);
+        Step(30);
+        Assert.Contains(view.Owner.AllInChildren<Label>(includeInactive: true), label => label.Text == "Player#999999");
+
+        State.UserStatus = UserStatus.InClan;
+        view.CreateClanRequest();
+        Assert.Equal(0, stack.FragmentsCount);
+        State.UserStatus = UserStatus.NoClan;
+        view.CreateClanRequest();
+        Assert.Equal(1, stack.FragmentsCount);
+    }
+
+    private void Found(string title) =>
+        Assert.Null(
+            Run((done, fail) => Core.CreateClan(new(player.Id) { Title = title, Country = "de" }, _ => done(), fail))
+        );
+
+    private static ClanEditFragment Open()
+    {
+        var countries = new CountriesContainer
+        {
+            Countries = [.. new[] { "any", "unk", "de", "fr" }.Select(code => Sprite.Get($"flags/{code}"))],
+        };
+        var settings = Core.Settings with { ProfileConfiguration = new() { Countries = countries } };
+        var screen = new ClanEditFragment().Inject(Core, settings, null, null);
+        new Canvas().Spawn().Element.With(screen.Element);
+        Step(3);
+        return screen;
+    }
+
+    private static (NoClanController, FragmentsController) NoClanView()
+    {
+        var stack = new FragmentsController();
+        var system = new FragmentsSystem(stack, new());
+        system.ConnectClans(Core, Core.Settings);
+        var view = new NoClanController();
+        new Canvas().Spawn().Element.With(stack.Element, view.Element);
+        view.Inject(Core, Core.Settings.Configuration, new LandingClanPanel(), system);
+        Step();
+        return (view, stack);
+    }
+
+    private static bool Shown(Fernhollow.Engine.View screen, string name) => Find(screen, name)?.IsActive == true;
+
+    private static SceneObject? Find(Fernhollow.Engine.View screen, string name) =>
+        screen.Owner.SelfAndDescendants(includeInactive: true).FirstOrDefault(found => found.Name == name);
+
+    private object? Afford(PDouble price, Block? onSuccess, FailBlock? onFail)
+    {
+        if (balance < price)
+            onFail?.Invoke(-1, "Not enough");
+        else
+            onSuccess?.Invoke();
+        return null;
+    }
+
+    private sealed class Players : PlayersManager
+    {
+        public override ServerPlayer CreateInstance() => new();
+    }
+}
