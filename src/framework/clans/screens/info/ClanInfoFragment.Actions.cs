@@ -1,5 +1,5 @@
 using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
-using Fernhollow.Clans.Controller.Panels;
+using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Model;
 using Fernhollow.GameServer.PlayerProfiles;
 
@@ -262,7 +262,7 @@ public partial class ClanInfoFragment
     private void OnJoined()
     {
         CloseAllRequest();
-        core.CloseAllBesides<ClanPanel>();
+        core.CloseAllBesides<LandingClanPanel>();
     }
 
     private void Moderate(

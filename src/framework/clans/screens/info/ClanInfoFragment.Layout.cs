@@ -61,6 +61,7 @@ public partial class ClanInfoFragment
                             )
                             .Grow()
                     )
+                    .Grow()
                 )
                 .Size(620, 328)
         );

@@ -85,8 +85,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         usersController.Inject(core, profileIcons, scorePack, null, OnUserSelected, IsCurrentUser, IsCurrentUser);
         foreach (var view in scoreImages)
             view.SetSpritePack(scorePack);
-        // The badges belong to a module of their own, which this game leaves off.
-        if (State.ClanModules?.Config.ClanBadgesModuleEnable != true)
+        if (!BadgesActive)
             badgeTabButton.SetActive(false);
         currentTab = tabType;
         return this;
@@ -111,6 +110,8 @@ public sealed partial class ClanInfoFragment : ClanFragment
         requestsNotificator.SetActive(seesRequests);
         requestsCountText.Text = requests.ToString(System.Globalization.CultureInfo.InvariantCulture);
         inviteCodeText.Text = ValidateHelper.FormatClanTag(clan?.Tag) ?? "";
+        if (BadgesActive)
+            badgeTabButton.SetActive(memberView);
     }
 
     public override void OnFocus()
@@ -176,6 +177,9 @@ public sealed partial class ClanInfoFragment : ClanFragment
         // Upgrades are the perks module's; while it is off their tab never shows.
         upgradesRoot.SetActive(PerksActive && type == InfoType.Upgrades);
         usersController.MarksRoot.SetActive(type == InfoType.Users);
+        // Requests answered on their tab since show among the members at once.
+        if (type == InfoType.Users && tabInitialized)
+            usersController.Users = clan?.Users;
         (currentTab, tabInitialized) = (type, true);
     }
 
@@ -214,6 +218,10 @@ public sealed partial class ClanInfoFragment : ClanFragment
         tree.AddChild(own.Element);
         return own;
     }
+
+    // The badges' tab needs its module and the page that the module puts under its root.
+    private bool BadgesActive =>
+        State.ClanModules?.Config.ClanBadgesModuleEnable == true && badgesRoot.Children.Count > 0;
 
     private bool PerksActive => State.ClanModules?.Config.PerksModuleEnable == true;
 
