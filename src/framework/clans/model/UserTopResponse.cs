@@ -34,3 +34,6 @@ public sealed class UserTopResponse
         }
     }
 }
+
+/// <summary>The search of the player top, which has none.</summary>
+public readonly record struct UserSearch;

@@ -1,47 +1,75 @@
-using Fernhollow.GameCore.UI;
-
 namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
 
 public partial class ClanTopFragment
 {
-    private StateExtendedInputField searchField = null!;
-    private Button searchButton = null!,
-        createClanButton = null!;
-    private Element createClanContainer = null!,
-        notFoundedAlert = null!,
-        recomendationsTitle = null!,
-        findResultTitle = null!,
-        root = null!;
+    private const int CountryViews = 5;
 
-    protected override Element Build() =>
-        Sheet(
-            Window(
-                    "CLANS_FIND_CLAN",
-                    Row(
+    private readonly ClanTopListController clanTopList = new();
+    private readonly PlayerTopListController playerTopList = new();
+    private readonly SearchingController searching = new();
+    private readonly ClanTopFilterSelectorController filterSelector = new();
+    private ClanTopHeaderController headerController = null!;
+    private TopListTabController topListTabController = null!;
+
+    protected override Element Build()
+    {
+        CountryTopView[] countryViews = [.. Enumerable.Range(0, CountryViews).Select(_ => new CountryTopView())];
+        var countryTop = Row(
+                10,
+                [Text("CLANS_TOP_COUNTRIES").Small().Tint(Theme.SoftInk), .. countryViews.Select(view => view.Element)]
+            )
+            .Loose()
+            .Height(24)
+            .Hidden();
+        var own = Row(4, Icon(out Image flag, 22), Text(out Label countryName).Small().OneLine().NoTags()).Loose();
+        var filters = filterSelector.Element;
+        var createClan = Row(
+                8,
+                Text("CLANS_CREATE_CLAN_OFFER").Small().Left().Grow(),
+                MainButton("CLANS_CREATE", out Button create)
+            )
+            .Height(32);
+        var notice = Text("CLANS_TOP_NO_LOCAL_CLANS").Small().Tint(Theme.FaintInk).Hidden();
+        var window = Window(
+                Text(out Label title),
+                Row(
                         8,
-                        TextField("CLANS_SEARCH_HINT", out searchField).Grow(),
-                        IconButton("icons/ui/search", out searchButton)
-                    ),
-                    Row(
-                            8,
-                            Text("CLANS_RECOMMENDED").Heading().Left().As(out recomendationsTitle),
-                            Text("CLANS_SEARCH_RESULTS").Heading().Left().As(out findResultTitle).Hidden(),
-                            Text("CLANS_SEARCH_NOT_FOUND")
-                                .Small()
-                                .Tint(Theme.BadInk)
-                                .Left()
-                                .As(out notFoundedAlert)
-                                .Hidden()
-                        )
-                        .Height(22),
-                    Scroll(out scroll, Column(6).As(out root)).Grow(),
-                    Row(
-                            8,
-                            Text("CLANS_CREATE_CLAN_OFFER").Small().Left().Grow(),
-                            MainButton("CLANS_CREATE", out createClanButton)
-                        )
-                        .As(out createClanContainer)
-                )
-                .Size(560, 320)
+                        Tabs(Tab("CLANS_TAB_CLANS", out Toggle clans), Tab("CLANS_TAB_PLAYERS", out Toggle players))
+                            .Width(200),
+                        own,
+                        Spacer(),
+                        filters,
+                        searching.OpenButton()
+                    )
+                    .Loose(),
+                searching.Element,
+                countryTop,
+                notice,
+                Layer(clanTopList.Element.Fill(), playerTopList.Element.Fill().Hidden()).Grow(),
+                createClan
+            )
+            .Size(600, 330)
+            .At(Anchor.MiddleCenter, 0, -8);
+        clanTopList.SetNotice(notice);
+        clanTopList.FilterController = playerTopList.FilterController = filterSelector;
+        var targetSwitch = new TopTargetSwitchController(clans, players);
+        headerController = new(
+            new TopSwitchController(),
+            targetSwitch,
+            filterSelector,
+            flag,
+            countryName,
+            countryViews,
+            [searching.Element],
+            [filters],
+            [filters],
+            countryTop,
+            createClan,
+            create,
+            own,
+            title
         );
+        topListTabController = new(searching, targetSwitch, clanTopList, playerTopList, filterSelector);
+        return Sheet(window);
+    }
 }

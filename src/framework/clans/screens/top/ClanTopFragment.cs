@@ -1,127 +1,175 @@
-using Fernhollow.Clans.Controller.ClanBlock;
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Clans.Model;
+using Fernhollow.GameServer.PlayerProfiles;
 
 namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
 
 /// <summary>
-/// Finds a clan: the clans recommended to the player, or those whose name holds what the player typed. A row opens its
-/// clan; a player without a clan may found one from here.
+/// The tops: the clans or the players of the player's country or of the world, over all time, the week or the day,
+/// with the player's own place; the clans recommended to the player and the clan search; and, for a player without a
+/// clan, the way to found one. A row opens its clan or its player's profile.
 /// </summary>
 public sealed partial class ClanTopFragment : ClanFragment
 {
-    private readonly List<(ClanBlockViewController Block, Button Button)> cells = [];
     private ClanCore core = null!;
-    private ClanFullSettings settings = null!;
     private FragmentsSystem fragmentsSystem = null!;
-    private string? search;
+    private ClansConfiguration config = null!;
+    private TopType startTopType;
 
     public override ClanFragmentKind Kind => ClanFragmentKind.ClanTop;
-    public TopType CurrentTopType { get; private set; }
-    public TopTargetType TopTargetType { get; private set; }
-    public bool OnSearchMode => search is not null;
+    public ClanTopListController ClanTopList => clanTopList;
+    public PlayerTopListController PlayerTopList => playerTopList;
+    public SearchingController Searching => searching;
+    public ClanTopHeaderController Header => headerController;
+    public TopListTabController Tabs => topListTabController;
 
     public ClanTopFragment Inject(
         ClanCore clanCore,
-        ClanFullSettings clanSettings,
+        ClanFullSettings settings,
         FragmentsSystem system,
-        TopType startTopType,
+        TopType topType,
         TopTargetType topTargetType
     )
     {
-        (core, settings, fragmentsSystem, CurrentTopType, TopTargetType) = (
-            clanCore,
-            clanSettings,
-            system,
-            startTopType,
-            topTargetType
-        );
+        _ = Owner;
+        (core, fragmentsSystem, config, startTopType) = (clanCore, system, settings.Configuration, topType);
+        var state = clanCore.State;
+        var clanCountry = state.IsUserInClan ? state.Clan?.Country : null;
+        var playerCountry = state.ProfileCache?.LocalPlayer.Country;
+        var countries = settings.ProfileConfiguration.Countries;
+        headerController.Inject(clanCore, countries, searching, clanCountry ?? playerCountry);
+        clanTopList.Inject(clanCore, this, settings.Configuration.ClanIcons, settings.ScoreIconPack, searching);
+        playerTopList.Inject(clanCore, this, clanCore.ProfileIcons, settings.ScoreIconPack);
+        string?[] important =
+            state.IsUserInClan && clanCountry != playerCountry ? [playerCountry, clanCountry] : [playerCountry];
+        searching.Inject(countries, clanCore.PlayerCore.ProfileCache?.LocalPlayer.Country, important);
+        topListTabController.Inject(topTargetType);
+        headerController.TopSwitch.Inject(topType);
+        filterSelector.Inject(topType, countries, playerCountry, clanCountry);
         return this;
     }
 
     public void OnListUpdateStarted() => ShowLoader("", Theme.Paper);
 
-    public void OnListUpdateFinished() => Tween.After(LoaderDelay, HideLoader).Unscaled().For(this);
+    public void OnListUpdateFinished()
+    {
+        if (!Disposed)
+            Later(HideLoader);
+    }
 
     public void OnListUpdateFailed(Block repeatBlock)
     {
-        HideLoader();
-        Tween.After(LoaderDelay, () => ShowError(repeatBlock)).Unscaled().For(this);
+        if (!Disposed)
+            Later(() =>
+            {
+                HideLoader();
+                ShowError(repeatBlock);
+            });
     }
 
-    public void OpenClan(Clan clan) => fragmentsSystem.ShowClanInfo(clan, InfoType.Info);
-
-    public void OnCreateClanRequest() => fragmentsSystem.ShowClanEdit(CloseRequest, null);
-
-    /// <summary>Shows the recommended clans again, which the player's joining or leaving may have changed.</summary>
-    public void LoadRecommendations()
+    public void OpenClan(Clan? clan)
     {
-        (search, CurrentTopType) = (null, TopType.Recommendations);
-        OnListUpdateStarted();
-        core.GetRecommendedClans(
-            top =>
-            {
-                if (Disposed || OnSearchMode)
-                    return;
-                ShowTitles(found: null);
-                UpdateList(top.Clans);
-                OnListUpdateFinished();
-            },
-            (code, message) =>
-            {
-                Logger.Log(nameof(ClanTopFragment), $"Page load failed with code {code} - {message}");
-                if (!Disposed)
-                    OnListUpdateFailed(LoadRecommendations);
-            }
-        );
+        if (clan is not null)
+            fragmentsSystem.ShowClanInfo(clan, InfoType.Info);
     }
 
-    /// <summary>Names of fewer than three letters are not searched for.</summary>
-    public void OnSearchParamsChanged(string text)
+    public void OpenProfile(IPlayerProfile? profile)
     {
-        var query = new ClanSearch(text.Trim(), null, false, false);
-        if (!query.CanSearch)
-        {
-            LoadRecommendations();
+        if (profile is not null)
+            fragmentsSystem.ShowPlayerInfo(profile.Id, null, null);
+    }
+
+    /// <summary>A member's profile opens with the member's clan, unless a moderator's menu stands for it.</summary>
+    public void OpenProfile(ClanUser? user)
+    {
+        if (user is null)
             return;
-        }
-        search = query.search;
-        OnListUpdateStarted();
-        core.SearchClan(
-            query,
-            1,
-            clans =>
-            {
-                if (Disposed || search != query.search)
-                    return;
-                OnListUpdateFinished();
-                if (clans.Count == 0)
-                {
-                    LoadRecommendations();
-                    notFoundedAlert.SetActive(true);
-                    return;
-                }
-                ShowTitles(found: true);
-                UpdateList(clans);
-            },
-            (code, message) =>
-            {
-                Logger.Log(nameof(ClanTopFragment), $"OnSearchLoadFailed: {code}; {message}");
-                if (!Disposed)
-                    OnListUpdateFinished();
-            }
-        );
+        var state = core.State;
+        if (
+            state.IsCurrentUser(user)
+            || (state.IsUserInClan && !(state.User?.Role ?? ClanRole.None).IsModerator())
+            || config.ClanInfoFragmentNotOpenContext
+        )
+            LoadClan(user, user.ClanId);
+    }
+
+    public void LoadClan(ClanUser user, string? id)
+    {
+        ShowLoader("", Theme.Paper);
+        if (core.State.IsUserClan(id))
+            core.GetClan(core.State.Clan, clan => OnClanLoaded(user, clan), (_, _) => ShowError(null));
+        else
+            core.State.ClanCache?.LoadClanAsync(id, false, clan => OnClanLoaded(user, clan), (_, _) => ShowError(null));
+    }
+
+    public void OnClanLoaded(ClanUser user, Clan clan)
+    {
+        fragmentsSystem.ShowPlayerInfo(user.Id ?? "", user, clan);
+        HideLoader();
+    }
+
+    public void OnCountriesTopCome(List<CountryTopEntry> countries) => headerController.UpdateCountriesTop(countries);
+
+    public void OnTopChanged(TopType top)
+    {
+        clanTopList.SwitchToType(top, force: false, reload: true);
+        playerTopList.SwitchToType(top, force: false, reload: true);
+    }
+
+    public void OnDateChanged(DateType date)
+    {
+        clanTopList.SwitchToDateType(date, force: false, reload: true);
+        playerTopList.SwitchToDateType(date, force: false, reload: true);
+    }
+
+    public void OnCreateClanRequest()
+    {
+        if (!core.State.IsUserInClan)
+            fragmentsSystem.ShowClanEdit(CloseRequest, null);
+    }
+
+    public override void OnFocus()
+    {
+        base.OnFocus();
+        clanTopList.OnFocus();
+        playerTopList.OnFocus();
+    }
+
+    public override void LostFocus()
+    {
+        base.LostFocus();
+        clanTopList.OnLostFocus();
+        playerTopList.OnLostFocus();
+    }
+
+    public override bool BackRequest() => TryToMoveBackInternal();
+
+    protected override bool ProcessBackPress() => TryToMoveBackInternal() || base.ProcessBackPress();
+
+    protected override void OnScrollToTopFinished()
+    {
+        base.OnScrollToTopFinished();
+        clanTopList.StartMarksCheck();
+        playerTopList.StartMarksCheck();
     }
 
     protected override void OnStart()
     {
         base.OnStart();
-        searchButton.Clicked += () => OnSearchParamsChanged(searchField.Text);
-        searchField.Submitted += OnSearchParamsChanged;
-        createClanButton.Clicked += OnCreateClanRequest;
+        headerController.TopSwitch.OnTopTypeChanged += OnTopChanged;
+        filterSelector.TopTypeChanged += OnTopChanged;
+        filterSelector.DateTypeChanged += OnDateChanged;
+        headerController.CreateClanButton.Clicked += OnCreateClanRequest;
+        filterSelector.Initialize(startTopType);
+        clanTopList.SwitchToType(headerController.TopSwitch.TopType, force: true, reload: false);
+        clanTopList.SwitchToDateType(filterSelector.DateType, force: true, reload: false);
+        playerTopList.SwitchToType(headerController.TopSwitch.TopType, force: true, reload: false);
+        playerTopList.SwitchToDateType(filterSelector.DateType, force: true, reload: false);
         core.State.OnClanChanged += OnClanChanged;
-        CheckCreateClanButton();
-        LoadRecommendations();
+        headerController.TopSwitch.Start();
+        headerController.TopTargetSwitch.Start();
+        headerController.Start();
+        topListTabController.Start();
     }
 
     protected override void OnDestroy()
@@ -130,17 +178,15 @@ public sealed partial class ClanTopFragment : ClanFragment
         base.OnDestroy();
     }
 
-    public override bool BackRequest() => TryToMoveBackInternal();
-
-    protected override bool ProcessBackPress() => TryToMoveBackInternal() || base.ProcessBackPress();
-
-    /// <summary>Back from a search goes to the recommendations first.</summary>
+    /// <summary>Back from a search goes to the top that was shown.</summary>
     private bool TryToMoveBackInternal()
     {
-        if (!OnSearchMode)
+        if (!searching.IsSearchEnabled)
             return false;
-        searchField.SetWithoutNotify("");
-        LoadRecommendations();
+        searching.CloseSearch();
+        headerController.ValidateSwitch();
+        clanTopList.SwitchToType(clanTopList.CurrentTopType, force: true, reload: true);
+        playerTopList.SwitchToType(playerTopList.CurrentTopType, force: true, reload: true);
         return true;
     }
 
@@ -148,51 +194,15 @@ public sealed partial class ClanTopFragment : ClanFragment
     {
         if (Disposed)
             return;
-        CheckCreateClanButton();
-        if (OnSearchMode)
-            OnSearchParamsChanged(search!);
-        else
-            LoadRecommendations();
+        searching.CloseSearch();
+        clanTopList.InvalidateCache();
+        playerTopList.InvalidateCache();
+        clanTopList.ReloadTop();
+        playerTopList.ReloadTop();
+        clanTopList.StartMarksCheck();
+        playerTopList.StartMarksCheck();
+        headerController.OnClanChanged(clan);
     }
 
-    private void CheckCreateClanButton() =>
-        createClanContainer.SetActive(core.State.User?.Role.IsClanMember() != true || !core.State.IsUserInClan);
-
-    private void ShowTitles(bool? found)
-    {
-        recomendationsTitle.SetActive(found != true);
-        findResultTitle.SetActive(found == true);
-        notFoundedAlert.SetActive(false);
-    }
-
-    private void UpdateList(IReadOnlyList<Clan> clans)
-    {
-        while (cells.Count < clans.Count)
-            cells.Add(NewCell());
-        for (var i = 0; i < cells.Count; i++)
-        {
-            var (block, _) = cells[i];
-            block.Owner.SetActive(i < clans.Count);
-            if (i >= clans.Count)
-                continue;
-            var clan = clans[i];
-            block.SetData(clan, clan.WorldPlace, clan.Score);
-            var canJoin = !core.State.IsUserInClan && clan.IsPublic && clan.Amount < clan.Capacity;
-            block.ClanBlockMarkController.SetData(core.State.IsUserClan(clan), canJoin, false);
-        }
-        scroll.NormalizedPosition = Vector2.UnitY;
-    }
-
-    private (ClanBlockViewController, Button) NewCell()
-    {
-        var block = new ClanBlockViewController();
-        block.Inject(core.State.ClanCache, settings.Configuration.ClanIcons, settings.ScoreIconPack);
-        root.AddChild(block.Element.Tappable(out Button button));
-        button.Clicked += () =>
-        {
-            if (block.Clan is { } clan)
-                OpenClan(clan);
-        };
-        return (block, button);
-    }
+    private void Later(Action action) => Tween.After(LoaderDelay, () => action()).Unscaled().For(this);
 }

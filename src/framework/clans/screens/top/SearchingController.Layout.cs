@@ -1,0 +1,50 @@
+using Fernhollow.GameCore.CountrySelection;
+using Fernhollow.GameCore.UI;
+
+namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
+
+public partial class SearchingController
+{
+    private readonly SearchCountrySelector countrySelector = new() { NeedAnyCountry = true };
+    private StateExtendedInputField clanNameInputField = null!;
+    private Toggle publicClanToggle = null!,
+        canJoinToggle = null!;
+    private Button searchButton = null!,
+        startSearchButton = null!;
+    private Element inactiveSearchButton = null!,
+        searchBar = null!;
+
+    /// <summary>The bar that opens under the navigation, and the button that opens and runs it.</summary>
+    public Element SearchBar => searchBar;
+
+    protected override Element Build() =>
+        Row(
+                8,
+                Column(
+                        4,
+                        Row(
+                            8,
+                            TextField("CLANS_SEARCH_HINT", out clanNameInputField).Grow(),
+                            IconButton("icons/ui/search", out startSearchButton)
+                        ),
+                        Row(
+                            10,
+                            SwitchRow("CLANS_SEARCH_ANY_PRIVACY", out publicClanToggle).Grow(),
+                            SwitchRow("CLANS_SEARCH_ANY_ENTRY", out canJoinToggle).Grow()
+                        )
+                    )
+                    .Grow(),
+                countrySelector.Element.Width(230).Height(62)
+            )
+            .As(out searchBar)
+            .Hidden()
+            .Named("SearchBar");
+
+    /// <summary>The button of the navigation row that opens the bar, with its look while it may not be used.</summary>
+    public Element OpenButton() =>
+        Stack(
+                IconButton("icons/ui/search", out searchButton).Named("SearchButton"),
+                Icon("icons/ui/search", 20).Tint(Theme.FaintInk).As(out inactiveSearchButton).Hidden()
+            )
+            .Size(29, 30);
+}

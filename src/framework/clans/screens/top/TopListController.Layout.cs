@@ -1,0 +1,45 @@
+using Fernhollow.GameCore.UI;
+
+namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
+
+public partial class TopListController<TCell, TSearch, TResponse>
+{
+    protected Element notFoundedAlert = null!,
+        recomendationsTitle = null!,
+        findResultTitle = null!;
+    protected ScrollView scroll = null!;
+    private Element rowsRoot = null!;
+    private LayoutElement loaderRow = null!;
+    private readonly CircleLoader loader = new();
+    private readonly TopMarkController topMark = new(anchoredToTop: true),
+        bottomMark = new(anchoredToTop: false);
+
+    protected Element Root => rowsRoot;
+
+    protected override Element Build() =>
+        Column(
+            4,
+            Row(
+                    8,
+                    Text("CLANS_RECOMMENDED").Heading().Left().As(out recomendationsTitle).Hidden(),
+                    Text("CLANS_SEARCH_RESULTS").Heading().Left().As(out findResultTitle).Hidden(),
+                    Text("CLANS_SEARCH_NOT_FOUND").Small().Tint(Theme.BadInk).Left().As(out notFoundedAlert).Hidden()
+                )
+                .Loose(),
+            Layer(
+                    Scroll(
+                            out scroll,
+                            Column(4, Column(4).As(out rowsRoot), Layer(loader.Element).As(out loaderRow).Height(34))
+                        )
+                        .Fill(),
+                    Layer(
+                            topMark.Element.AlongTop(24, (6, 2, 14, 0)).Hidden(),
+                            bottomMark.Element.AlongBottom(24, (6, 0, 14, 2)).Hidden()
+                        )
+                        .Fill()
+                        .Clip()
+                        .Untouchable()
+                )
+                .Grow()
+        );
+}
