@@ -37,9 +37,17 @@ public sealed class ClientSettings
     /// <summary>Came after the others: a file from before it gets one at the next start, which writes the file again.</summary>
     public string ClanSecret { get; init; } = NewSecret();
 
+    /// <summary>Came later still, as did the word of the referral server's proof; both are made in the same way.</summary>
+    public string ReferralSecret { get; init; } = NewSecret();
+
+    public string ReferralProofWord { get; init; } = NewWord();
+
     private static bool HasText(string? secret) => !string.IsNullOrWhiteSpace(secret);
 
     public static string NewSecret(int length = 32) => RandomNumberGenerator.GetHexString(length, lowercase: true);
+
+    /// <summary>Six lower-case letters.</summary>
+    public static string NewWord() => RandomNumberGenerator.GetString("abcdefghijklmnopqrstuvwxyz", 6);
 
     /// <summary>
     /// The settings in the file, or new ones when there is none. A damaged file is refused rather than replaced: every

@@ -63,6 +63,7 @@ internal static class Program
                 SaveArchives.Release
             ),
             ArenaPoints(),
+            ReferralCredit(),
         };
         root.SetAction(Serve);
         return root.Parse(args).Invoke();
@@ -159,6 +160,33 @@ internal static class Program
                 )
                     ? 0
                     : Fail($"There is no such player, or the points lie outside 0 to {ArenaService.ArenaPointsLimit}.");
+        });
+        return command;
+    }
+
+    /// <summary>Credits a player one install through the invite link, from a resident, as if it had just happened.</summary>
+    private static Command ReferralCredit()
+    {
+        var player = new Argument<string>("player");
+        var command = new Command("credit-referral", "Credits a player one install through the invite link.")
+        {
+            player,
+        };
+        command.SetAction(arguments =>
+        {
+            var (data, postgres) = (arguments.GetRequiredValue(Data), arguments.GetValue(Postgres));
+            if (Run(() => new Database(data, postgres)) is not { } database)
+                return 1;
+            var content = PopulationContent.Load(arguments.GetRequiredValue(Content));
+            using (database)
+                return ReferralService.Credit(
+                    database,
+                    content,
+                    arguments.GetRequiredValue(player),
+                    DateTimeOffset.UtcNow
+                )
+                    ? 0
+                    : Fail("There is no such player.");
         });
         return command;
     }

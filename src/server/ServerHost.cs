@@ -25,6 +25,7 @@ public sealed class ServerHost : IDisposable
         new ArenaService(Settings, Database, population, LoadArena(options), options.Clock).Map(routes);
         new TopService(Settings, Database, population, options.Clock).Map(routes);
         new ClanService(Settings, Database, population, options.Clock).Map(routes);
+        new ReferralService(Settings, Database, population, options.Clock).Map(routes);
         new ExchangeService(Settings, Database, options).Map(routes);
         new DownloadService(Settings, options.ContentDirectory).Map(routes);
 

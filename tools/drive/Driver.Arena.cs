@@ -23,6 +23,16 @@ internal sealed partial class Driver
             throw new HarnessException($"the server knows no player {player}, or {points} lies outside its leagues");
     }
 
+    /// <summary>Credits the player one install through the invite link on the game's own server, as its operator would.</summary>
+    public void ReferralCredit()
+    {
+        using var database = new Database(Path.Combine(Application.DataPath, "server"));
+        var content = PopulationContent.Load(Path.Combine(Application.ContentPath, "server"));
+        var player = DI.Require<IPlayersService>().PlayerId;
+        if (!ReferralService.Credit(database, content, player, Clock.UtcNow))
+            throw new HarnessException($"the server knows no player {player}");
+    }
+
     /// <summary>Counts arena victories towards the season's chest, without their battles.</summary>
     public void ArenaWins(int count)
     {

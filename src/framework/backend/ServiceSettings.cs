@@ -21,12 +21,15 @@ public sealed class ServiceSettings
     public string ExchangeSecret { get; init; } = "";
     public string ContentToken { get; init; } = "";
     public string ClanSecret { get; init; } = "";
+    public string ReferralSecret { get; init; } = "";
+    public string ReferralProofWord { get; init; } = "";
 
     public string TimeUrl => $"{Address}/time";
     public string BackendUrl => $"{Address}/backend";
     public string GameUrl => $"{Address}/game";
     public string ExchangeUrl => $"{Address}/exchange";
     public string ClanUrl => $"{Address}/clans";
+    public string ReferralUrl => $"{Address}/referrals";
     public string ContentUrl => $"{Address}/content";
     public string BundlesUrl => $"{Address}/bundles";
 

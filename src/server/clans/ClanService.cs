@@ -28,6 +28,8 @@ public sealed partial class ClanService(
     public const int MaxIds = 100;
 
     private const int MaxIconLength = 1024;
+    private const int MaxBadgeId = 64;
+    private const int MaxBadgeLevel = 1000;
 
     // A search reads every clan of the pages before the one asked for.
     private const int MaxPage = 50;
@@ -63,6 +65,7 @@ public sealed partial class ClanService(
         Command("clan-user/kick-user", "admin_id", call => "", Kick, ClanOf);
         Command("clan-user/update-score", "player_id", call => call.Text("clan_id") + call.Text("score"), Score);
         Command("clan-user/accept-pushes", "player_id", call => "", Pushes);
+        Command("clan-user/send-badge", "player_id", call => "", SendBadge);
 
         ChatCommand chat = (path, actor, signed, run) => Command(path, actor, signed, run);
         MapChat(chat);
@@ -320,6 +323,32 @@ public sealed partial class ClanService(
             new { score = PlayerScore(call, "score"), playerId }
         );
         return new { ScoreUpdated = true, ClanScore = RecountScore(db, clan.Id) };
+    }
+
+    /// <summary>A member's badge level; a level once reported is never lowered.</summary>
+    private object SendBadge(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        if (Membership(db, playerId) is not { Role: >= 1 })
+            throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
+        var badgeId = call.Text("badge_id", MaxBadgeId);
+        if (!badgeId.All(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c == '_'))
+            throw new Refusal(ErrorCode.Refused, "A badge is named in small letters, digits and underscores");
+        var level = call.Number("level");
+        if (level is < 1 or > MaxBadgeLevel || level != Math.Floor(level))
+            throw new Refusal(ErrorCode.Refused, $"A badge's level is a whole number from 1 to {MaxBadgeLevel}");
+        db.Execute(
+            """
+            INSERT INTO player_badges VALUES (@playerId, @badgeId, @level)
+            ON CONFLICT (player_id, badge_id) DO UPDATE SET level = max(player_badges.level, excluded.level)
+            """.Replace("max(", db is Npgsql.NpgsqlConnection ? "greatest(" : "max("),
+            new
+            {
+                playerId,
+                badgeId,
+                level = (int)level,
+            }
+        );
+        return new { Successful = true };
     }
 
     private object Pushes(IDbConnection db, Call call, long playerId, DateTimeOffset now)

@@ -32,6 +32,9 @@ public sealed partial class Population(PopulationContent? content, RealSquads re
 
     public int Count => content?.Count ?? 0;
 
+    /// <summary>What the population's chance is drawn from.</summary>
+    public long Seed => content?.Seed ?? 0;
+
     public bool Contains(long id) => id >= FirstId && id - FirstId < Count;
 
     /// <summary>A row of the player table, as a real player's would read, or none outside the population.</summary>

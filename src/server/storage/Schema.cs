@@ -145,6 +145,21 @@ public static class Schema
             CREATE TABLE world_chat_posts (player_id {LONG} PRIMARY KEY, posted_at {LONG} NOT NULL);
             """
         ),
+        // Referrals: each player's link, and the installs credited to it, each with its reward taken or not. The badge
+        // levels that players report to the clan server.
+        Typed(
+            """
+            CREATE TABLE referral_links (
+                player_id {LONG} PRIMARY KEY, code TEXT NOT NULL UNIQUE, created {LONG} NOT NULL);
+            CREATE TABLE referral_installs (
+                id {ID}, player_id {LONG} NOT NULL, installer_id {LONG} NOT NULL,
+                installation_id TEXT NOT NULL UNIQUE, installed_at {LONG} NOT NULL, taken INTEGER NOT NULL DEFAULT 0);
+            CREATE INDEX referral_installs_by_player ON referral_installs (player_id, id);
+            CREATE TABLE player_badges (
+                player_id {LONG} NOT NULL, badge_id TEXT NOT NULL, level INTEGER NOT NULL,
+                PRIMARY KEY (player_id, badge_id));
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

@@ -1,6 +1,7 @@
 using Fernhollow.Clans;
 using Fernhollow.GameCore.Features.Drops;
 using Fernhollow.GameCore.Features.PVPArena;
+using Fernhollow.GameCore.Features.Referals;
 using Fernhollow.GameCore.Features.Save;
 using Fernhollow.GameCore.Features.SaveExchange;
 
@@ -34,6 +35,9 @@ public sealed class GCConfig : ScriptableConfig
     /// <summary>Off unless the game's configuration switches it on.</summary>
     public PVPArenaFeatureConfig PVPArena { get; init; } = new() { Enabled = false };
     public RateFeatureConfig Rate { get; init; } = new();
+
+    /// <summary>Off unless the game's configuration switches it on.</summary>
+    public ReferalsFeatureConfig Referrals { get; init; } = new() { Enabled = false };
     public RemoteNotificationsFeatureConfig RemoteNotifications { get; init; } = new();
     public SaveFeatureConfig Save { get; init; } = new();
     public SaveExchangeFeatureConfig SaveExchange { get; init; } = new();

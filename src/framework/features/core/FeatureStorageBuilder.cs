@@ -1,6 +1,7 @@
 using Fernhollow.Clans;
 using Fernhollow.GameCore.Features.Drops;
 using Fernhollow.GameCore.Features.PVPArena;
+using Fernhollow.GameCore.Features.Referals;
 using Fernhollow.GameCore.Features.Save;
 using Fernhollow.GameCore.Features.SaveExchange;
 
@@ -35,6 +36,7 @@ public sealed class FeatureStorageBuilder(GCConfig? config, IAppEvents appEvents
             IfEnabled(config.Screens, section => new ScreensFeature(section)),
             IfEnabled(config.PVPArena, section => new PVPArenaFeature(section)),
             IfEnabled(config.Clans, section => new ClansFeature(section)),
+            IfEnabled(config.Referrals, section => new ReferralsFeature(section)),
             IfEnabled(config.FHGames, section => new FHGamesFeature(section.DataUrl, section.TimeoutLoadIcon)),
             IfEnabled(config.DropItemSystem, section => new DropItemSystemFeature(section)),
             IfEnabled(config.LocalNotifications, section => new LocalNotificationsFeature(section, appEvents)),

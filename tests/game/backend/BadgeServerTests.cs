@@ -1,0 +1,74 @@
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>A member's badge levels as the clan server takes them, on each engine.</summary>
+public abstract class BadgeServerTests : BackendTest
+{
+    public sealed class Sqlite : BadgeServerTests;
+
+#if POSTGRES
+    public sealed class Postgres : BadgeServerTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    protected BadgeServerTests() => StartServer();
+
+    [Fact]
+    public void OnlyAMemberReportsABadgeAndOnlyByAWellFormedNameAndLevelOnce()
+    {
+        using var outsider = new Outsider(Server!.Settings.Address, Server.Settings);
+        var player = outsider.Create();
+        Outsider.Answer Send(string badge, string level, string random = "") =>
+            outsider.Post(
+                "clans/clan-user/send-badge",
+                [("player_id", player.Id), ("badge_id", badge), ("level", level), .. Signed(random)]
+            );
+        (string, string)[] Signed(string random)
+        {
+            random = random is "" ? ClientSettings.NewSecret(6) : random;
+            return Outsider.Signed(random, player.Id + random + player.Key + outsider.Settings.ClanSecret);
+        }
+
+        Assert.Equal(9, Send("player_total_messages", "1").Code);
+        var created = outsider.Post(
+            "clans/clan/create",
+            [
+                ("clan[player_id]", player.Id),
+                ("clan[title]", "Red Oxen"),
+                ("clan[description]", ""),
+                ("clan[is_public]", "1"),
+                ("clan[icon]", "{}"),
+                ("clan[country]", "de"),
+                ("clan[join_requirement]", "0"),
+                .. Signed(""),
+            ]
+        );
+        Assert.Equal(0, created.Code);
+
+        Assert.Equal((0, true), (Send("player_total_messages", "2", "aaaaaa").Code, true));
+        Assert.Equal(409, Send("player_total_messages", "2", "aaaaaa").Code);
+        Assert.Equal(0, Send("player_total_messages", "1").Code);
+        Assert.Equal(
+            [99L, 99, 99, 99],
+            [
+                Send("Player Messages", "1").Code,
+                Send("player_total_messages", "0").Code,
+                Send("player_total_messages", "1.5").Code,
+                Send("player_total_messages", "1001").Code,
+            ]
+        );
+        // A lower level reported later leaves the higher one.
+        Assert.Equal(
+            2,
+            Server.Database.Read(db =>
+                Dapper.SqlMapper.ExecuteScalar<long>(
+                    db,
+                    "SELECT level FROM player_badges WHERE badge_id = 'player_total_messages'"
+                )
+            )
+        );
+    }
+}
