@@ -46,6 +46,7 @@ internal sealed class Routine(Player player)
         new TowerHabit(),
         new HuntHabit(),
         new FarmHabit(),
+        new ArenaHabit(),
     ];
 
     public void PlaySession()

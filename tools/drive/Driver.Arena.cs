@@ -3,7 +3,9 @@ using Fernhollow.Engine;
 using Fernhollow.GameCore;
 using Fernhollow.GameCore.Features.PVPArena;
 using Ossmark.Game;
+using Ossmark.Game.Army;
 using Ossmark.Game.Players;
+using Ossmark.Game.PvPArena;
 using Ossmark.Server;
 
 namespace Ossmark.Tools;
@@ -48,4 +50,31 @@ internal sealed partial class Driver
         if (storage?.FindBadgeById(id) is not { Unlocked: true })
             throw new HarnessException(storage is null ? "the player has no badges" : $"the player does not hold {id}");
     }
+
+    /// <summary>Fails unless the lobby offers a rival of that nick with exactly these heroes, each at this level.</summary>
+    public void ExpectRival(string nick, string heroes, int level)
+    {
+        var rows = DI.Require<IPvPArenaService>().RivalsList;
+        if (rows.FirstOrDefault(row => row.UserViewModel.Nick == nick) is not { } row)
+            throw new HarnessException(
+                $"the lobby has no {nick}, only {string.Join(", ", rows.Select(other => other.UserViewModel.Nick))}"
+            );
+        var fielded = Describe(row.Units.Select(unit => unit.Data));
+        if (fielded != Describe(heroes, level))
+            throw new HarnessException($"{nick} fields {fielded}");
+    }
+
+    /// <summary>Fails unless the battle's enemies are exactly these heroes, each at this level.</summary>
+    public void ExpectEnemies(string heroes, int level)
+    {
+        var enemies = Describe(DI.Require<IGameController>().State.Army.EnemyArmy.Units);
+        if (enemies != Describe(heroes, level))
+            throw new HarnessException($"the enemies are {enemies}");
+    }
+
+    private static string Describe(IEnumerable<UnitInfo> units) =>
+        string.Join(",", units.Select(unit => $"{unit.Data.Id}:{unit.Level.CurrentValue.Level}").Order());
+
+    private static string Describe(string heroes, int level) =>
+        string.Join(",", heroes.Split(',').Select(hero => $"{hero}:{level}").Order());
 }

@@ -1,0 +1,72 @@
+using Fernhollow.GameCore;
+using Fernhollow.GameCore.Features.PVPArena;
+using Fernhollow.GameCore.Features.PVPArena.Controllers;
+using Ossmark.Game;
+using Ossmark.Game.Battleground;
+using Ossmark.Game.PvPArena;
+using Ossmark.UI.Hub;
+
+namespace Ossmark.Tools;
+
+/// <summary>
+/// Goes to the arena through its own screens while it holds a pass: opens the victory chest when it is full, and fights
+/// the weakest rival in sight in the lobby.
+/// </summary>
+internal sealed class ArenaHabit() : Habit(HubPageType.Arena)
+{
+    private const int InSight = 3;
+
+    private readonly Driver driver = new();
+
+    public override bool Play(Player player)
+    {
+        var service = DI.Require<IPvPArenaService>();
+        if (FHGC.Features.PVPArena() is not { } arena || !player.CanAfford("arena", service.StartBattlePrice))
+            return false;
+        Fights.Await(arena.SynchronizeStateAsync(isCut: false, force: false));
+        if (!arena.Active)
+            return false;
+        var power = player.Power;
+        var firstVisit = !player.State.PvPArena.IsInfoViewed.CurrentValue;
+        Fights.Await(service.ShowArena());
+        if (firstVisit)
+            Play("tap \"Enter\"");
+        Play("wait PVPArenaFragment 30", "wait 1");
+        // A new league is told as the arena opens; its button takes the league's reward.
+        if (Scene.Find<PVPArenaLeagueChangedAlertController>() is { IsActiveAndEnabled: true })
+            Play("tap PVPArenaLeagueChangedAlert/Button", "wait gone PVPArenaLeagueChangedAlert 10", "wait 1");
+        if (arena.CanTakeReward)
+            Play("tap \"Open\"", "wait 2");
+        Play("tap \"Attack\"", "wait PvPLobbyCanvas 30", "wait 2");
+        // Of the rows in sight without scrolling, those not fought yet carry a button.
+        var open = service.RivalsList.Take(InSight).Where(row => !row.HasInHistory).ToList();
+        if (open.Count == 0)
+        {
+            Play("key Escape", "wait gone PvPLobbyCanvas 10", "key Escape", "wait gone PVPArenaFragment 10", "wait 1");
+            return false;
+        }
+        var weakest = open.Index().MinBy(row => row.Item.UserViewModel.SquadPower);
+        var foes = weakest.Item.UserViewModel.SquadPower;
+        Play($"tap RivalItemView/PurchaseButton[{weakest.Index + 1}]", "wait PvPSquadSetupCanvas 30", "tap \"Fight\"");
+        var start = Clock.Time;
+        Play("wait PvPEndBattleCanvas 200");
+        var won = ((BattlegroundController)DI.Require<IBattlegroundController>()).Manager.CurrentBattle?.IsWin == true;
+        player.Diary.Fought(
+            new("arena", arena.ActualState?.PlayerLeague ?? 1, won, Clock.Time - start, power, foes, 0)
+        );
+        Play(
+            "tap \"To the arena\"",
+            "wait PVPArenaFragment 30",
+            "key Escape",
+            "wait gone PVPArenaFragment 10",
+            "wait 1"
+        );
+        return true;
+    }
+
+    private void Play(params string[] lines)
+    {
+        foreach (var line in lines)
+            ScriptLine.Run(line, driver);
+    }
+}
