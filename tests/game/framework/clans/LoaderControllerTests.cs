@@ -53,6 +53,12 @@ public class ErrorControllerTests : EngineTest
         plate.Show("Oh no", () => { });
         StepSeconds(0.5f);
         Assert.Equal((true, 1f), (plate.Owner.ActiveSelf, plate.CanvasGroup.Alpha));
+        var message = plate.Owner.AllInChildren<Label>().Single(label => label.Text == "Oh no");
+        var above = new List<SceneObject>();
+        for (var at = message.Owner; at is not null; at = at.Parent)
+            above.Add(at);
+        Assert.True(message.Owner.IsActive);
+        Assert.All(above, at => Assert.Equal(1, at.Get<CanvasGroup>()?.Alpha ?? 1));
 
         plate.Hide();
         StepSeconds(0.5f);

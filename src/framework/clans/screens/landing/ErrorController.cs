@@ -42,7 +42,8 @@ public sealed class ErrorController : LandingBaseController
     {
         var plate = Layer(
                 Scrim(),
-                PageCover(
+                // A page cover starts hidden and waits to be faded in itself; the plate fades as a whole.
+                Frame(
                         Showcase(Tone.Red, Icon("icons/ui/warning", 48).At(Anchor.MiddleCenter)).Size(80),
                         Text("CLANS_ERROR_COMMON_TITLE").Heading(),
                         Text(out errorDescription).Prose(),

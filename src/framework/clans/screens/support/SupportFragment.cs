@@ -35,6 +35,10 @@ public sealed partial class SupportFragment : ClanFragment
         deviceModelText.Text = NativeUtils.GetDeviceModel();
         vkGroupLinkText.Text = coreDefaults?.VkSupportLink.Replace("https://", "") ?? "";
         mailLinkText.Text = coreDefaults?.SupportMail ?? "";
+        // A way that this copy of the game does not offer is not shown.
+        vkButton.Owner.SetActive(vkGroupLinkText.Text != "");
+        mailButton.Owner.SetActive(mailLinkText.Text != "");
+        supportButton.Owner.SetActive(mailLinkText.Text != "");
         supportButton.Clicked += SendMail;
         mailButton.Clicked += SendMail;
         vkButton.Clicked += OpenVK;
