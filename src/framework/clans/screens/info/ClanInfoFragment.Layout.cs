@@ -43,25 +43,25 @@ public partial class ClanInfoFragment
             Window(
                     "CLANS_CLAN",
                     Row(
-                        10,
-                        card.Width(206),
-                        Column(
-                                6,
-                                Row(6, switchController.Element.Grow(), requests),
-                                Layer(
-                                        info.Fill().As(out clanInfoRoot),
-                                        usersController.Element.Fill().As(out usersRoot),
-                                        Scroll(out scrollRequests, Column(4).As(out cellRequestsRoot))
-                                            .Fill()
-                                            .As(out requestsRoot),
-                                        Layer().As(out upgradesRoot).Hidden(),
-                                        Layer().As(out badgesRoot).Hidden()
-                                    )
-                                    .Grow()
-                            )
-                            .Grow()
-                    )
-                    .Grow()
+                            10,
+                            card.Width(206),
+                            Column(
+                                    6,
+                                    Row(6, switchController.Element.Grow(), requests),
+                                    Layer(
+                                            info.Fill().As(out clanInfoRoot),
+                                            usersController.Element.Fill().As(out usersRoot),
+                                            Scroll(out scrollRequests, Column(4).As(out cellRequestsRoot))
+                                                .Fill()
+                                                .As(out requestsRoot),
+                                            Layer().As(out upgradesRoot).Hidden(),
+                                            Layer().As(out badgesRoot).Hidden()
+                                        )
+                                        .Grow()
+                                )
+                                .Grow()
+                        )
+                        .Grow()
                 )
                 .Size(620, 328)
         );

@@ -9,7 +9,7 @@ namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
 /// with the player's own place; the clans recommended to the player and the clan search; and, for a player without a
 /// clan, the way to found one. A row opens its clan or its player's profile.
 /// </summary>
-public sealed partial class ClanTopFragment : ClanFragment
+public sealed partial class ClanTopFragment : ClanFragment, ITopListHost
 {
     private ClanCore core = null!;
     private FragmentsSystem fragmentsSystem = null!;

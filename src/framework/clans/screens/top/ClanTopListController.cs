@@ -22,7 +22,7 @@ public sealed class ClanTopListController : TopListController<ClanCellController
 
     public void Inject(
         ClanCore clanCore,
-        ClanTopFragment owner,
+        ITopListHost owner,
         IPredefinedIconsContainer? icons,
         SpritePack? pack,
         SearchingController? search

@@ -14,7 +14,7 @@ public sealed class PlayerTopListController : TopListController<TopUserCellContr
 
     public UserTopResponse.UserTopInfo? UserObject => userObject;
 
-    public void Inject(ClanCore clanCore, ClanTopFragment owner, IPredefinedIconsContainer? icons, SpritePack? pack)
+    public void Inject(ClanCore clanCore, ITopListHost owner, IPredefinedIconsContainer? icons, SpritePack? pack)
     {
         Inject(clanCore, owner);
         (profileIcons, scorePack) = (icons, pack);

@@ -16,7 +16,7 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Vie
 
     protected readonly List<TCell> cells = [];
     protected ClanCore core = null!;
-    protected ClanTopFragment fragment = null!;
+    protected ITopListHost fragment = null!;
     protected TopType currentTopType;
     protected DateType currentDataType;
     protected int currentPage = 1;
@@ -55,7 +55,7 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Vie
         }
     }
 
-    public void Inject(ClanCore clanCore, ClanTopFragment owner) => (core, fragment) = (clanCore, owner);
+    public void Inject(ClanCore clanCore, ITopListHost owner) => (core, fragment) = (clanCore, owner);
 
     public void ShowRoot()
     {

@@ -1,0 +1,39 @@
+using Fernhollow.GameCore.UI;
+
+namespace Fernhollow.Clans.Components;
+
+/// <summary>
+/// A circle that fades in with the pull and turns while the refresh runs; the list holds still meanwhile and slides
+/// back once the circle has gone.
+/// </summary>
+public sealed class CirclePullToRefreshLoader(CircleLoader loader) : PullToRefreshLoader
+{
+    private const float BackSeconds = 0.2f;
+
+    private ScrollView Scroll => Owner.Get<ScrollView>()!;
+    private Image LoaderImage => loader.Owner.GetOrAdd<Image>();
+
+    public override void SetRefreshReady(float value)
+    {
+        if (!loader.IsWork)
+            LoaderImage.Alpha = value;
+    }
+
+    public override void OnStartRefresh()
+    {
+        loader.Show();
+        Scroll.Enabled = false;
+    }
+
+    public override void OnFinishRefresh() => loader.Hide();
+
+    protected override void OnStart() => loader.OnHide += OnHidden;
+
+    protected override void OnDestroy() => Scroll.Content.KillTweens();
+
+    private void OnHidden()
+    {
+        Scroll.Enabled = true;
+        Scroll.Content.SlideTo(Vector2.Zero, BackSeconds).Eased(Ease.OutQuad).Unscaled();
+    }
+}

@@ -1,0 +1,241 @@
+using Fernhollow.Clans.Components;
+using Fernhollow.Clans.Controller.Fragments.ClanTop;
+using Fernhollow.Clans.Model;
+using Fernhollow.GameServer.PlayerProfiles;
+
+namespace Ossmark.Game.Tests;
+
+public class TopListTests : EngineTest
+{
+    private readonly Host host = new();
+    private readonly PagedList list = new();
+
+    public TopListTests()
+    {
+        new Canvas().Spawn().Element.With(list.Element.Size(300, 200));
+        list.Inject(null!, host);
+        list.ShowRoot();
+        StepSeconds(0.5f);
+    }
+
+    [Fact]
+    public void ANextPageThatFailsIsAskedAgainRatherThanSkipped()
+    {
+        list.Failing.Add(2);
+        list.LoadNextPage();
+        StepSeconds(0.5f);
+        Assert.Equal(1, list.CurrentPage);
+
+        list.Failing.Clear();
+        list.LoadNextPage();
+        StepSeconds(0.5f);
+        Assert.Equal([(1, true), (2, false), (2, false)], list.Asked);
+        Assert.Equal(2 * PagedList.PageRows, list.Cells.Count);
+        Assert.Equal(0, host.Failed);
+    }
+
+    [Fact]
+    public void AFailedPageOfSearchResultsIsAskedAgainToo()
+    {
+        var query = new ClanSearch("oxen", null, false, false);
+        list.OnSearchParamsChanged(query);
+        StepSeconds(0.5f);
+        list.Failing.Add(2);
+        list.LoadNextPage();
+        Assert.Equal(1, list.CurrentPage);
+
+        list.Failing.Clear();
+        list.LoadNextPage();
+        Assert.Equal([(1, true), (2, false), (2, false)], list.Searched);
+        Assert.Equal(2 * PagedList.PageRows, list.Cells.Count);
+    }
+
+    [Fact]
+    public void AnEmptyPageEndsTheListAndAFailedReloadOffersToReloadTheTypeThatFailed()
+    {
+        list.Empty.Add(2);
+        list.LoadNextPage();
+        StepSeconds(0.5f);
+        Assert.True(list.AllLoaded);
+        list.LoadNextPage();
+        Assert.Equal(2, list.Asked.Count);
+
+        list.Failing.Add(1);
+        list.ReloadTop();
+        Assert.Equal(1, host.Failed);
+        list.Failing.Clear();
+        host.Repeat!();
+        StepSeconds(0.5f);
+        Assert.Equal((1, true), list.Asked[^1]);
+        Assert.Equal(PagedList.PageRows, list.Cells.Count);
+        Assert.False(list.AllLoaded);
+    }
+
+    [Fact]
+    public void AReloadOverAPendingPageDropsThatPagesAnswer()
+    {
+        list.Slow = true;
+        list.LoadNextPage();
+        list.ReloadTop();
+        StepSeconds(0.5f);
+        Assert.Equal(1, list.CurrentPage);
+        Assert.Equal(PagedList.PageRows, list.Cells.Count);
+    }
+
+    private sealed class Row : View;
+
+    private sealed class PagedList : TopListController<Row, ClanSearch, int>
+    {
+        public const int PageRows = 3;
+
+        public List<(int Page, bool Reload)> Asked { get; } = [];
+        public List<(int Page, bool Reload)> Searched { get; } = [];
+        public HashSet<int> Failing { get; } = [];
+        public HashSet<int> Empty { get; } = [];
+
+        /// <summary>The answer to the next page comes only after a reload has been asked.</summary>
+        public bool Slow { get; set; }
+
+        public override bool LoadTop(TopType type, int page, bool reload)
+        {
+            if (!base.LoadTop(type, page, reload))
+                return false;
+            Asked.Add((page, reload));
+            if (Failing.Contains(page))
+                OnPageLoadFailed(-1, "no", type, page, reload);
+            else
+                OnTopLoadFinished(Empty.Contains(page) ? 0 : PageRows, type, page, reload);
+            return true;
+        }
+
+        public override bool Search(ClanSearch query, int page, bool reload)
+        {
+            if (!base.Search(query, page, reload))
+                return false;
+            Searched.Add((page, reload));
+            if (Failing.Contains(page))
+                OnSearchLoadFailed(-1, "no", query, page, reload);
+            else
+                OnSearchLoadFinished(() => { }, () => Add(PageRows), false, query, page, reload);
+            return true;
+        }
+
+        protected override bool OnTopLoadFinishedProcess(int rows, TopType type, int page, bool reload)
+        {
+            if (!base.OnTopLoadFinishedProcess(rows, type, page, reload))
+                return false;
+            UpdateList(() => Refill(rows), () => Add(rows), rows == 0, reload);
+            return true;
+        }
+
+        private void Refill(int rows) => listItemCurrentIndex = Math.Min(rows, cells.Count);
+
+        private void Add(int rows)
+        {
+            for (; listItemCurrentIndex < rows; listItemCurrentIndex++)
+                AddCell(new Row());
+        }
+    }
+
+    private sealed class Host : ITopListHost
+    {
+        public int Failed { get; private set; }
+        public Block? Repeat { get; private set; }
+
+        public void OnListUpdateStarted() { }
+
+        public void OnListUpdateFinished() { }
+
+        public void OnListUpdateFailed(Block repeatBlock) => (Failed, Repeat) = (Failed + 1, repeatBlock);
+
+        public void OpenClan(Clan? clan) { }
+
+        public void OpenProfile(IPlayerProfile? profile) { }
+
+        public void OnCountriesTopCome(List<CountryTopEntry> countries) { }
+    }
+}
+
+public class PullToRefreshTests : EngineTest
+{
+    [Theory]
+    // The pull in steps while the finger is down, then whether a refresh started, and the readiness shown.
+    [InlineData(new float[] { 20, 50 }, false, 0.333f)]
+    [InlineData(new float[] { 30, 80, 120 }, true, 1)]
+    [InlineData(new float[] { 37.5f }, false, 0)]
+    public void OnePullPastTheDistanceStartsOneRefresh(float[] pulls, bool refreshes, float lastReadiness)
+    {
+        var (pull, scroll, loader) = Make();
+        var started = 0;
+        pull.OnRefreshStarted += () => started++;
+        pull.PressDown();
+        foreach (var y in pulls)
+            Move(pull, scroll, y);
+        Assert.Equal(refreshes ? 1 : 0, started);
+        Assert.Equal(lastReadiness, loader.Readiness[^1], 3);
+        Assert.Equal(refreshes, pull.OnRefresh);
+    }
+
+    [Fact]
+    public void AFingerHeldAfterTheRefreshStartsNoSecondUntilLifted()
+    {
+        var (pull, scroll, loader) = Make();
+        var started = 0;
+        pull.OnRefreshStarted += () => started++;
+        pull.FinishRefresh();
+        Assert.Equal(PullToRefresh.RefreshState.Default, pull.State);
+
+        pull.PressDown();
+        Move(pull, scroll, 80);
+        pull.FinishRefresh();
+        Assert.Equal(PullToRefresh.RefreshState.Refreshed, pull.State);
+        Move(pull, scroll, 90);
+        Assert.Equal(1, started);
+
+        pull.PressUp();
+        Assert.Equal((PullToRefresh.RefreshState.Default, 0f), (pull.State, loader.Readiness[^1]));
+        pull.PressDown();
+        Move(pull, scroll, 80);
+        Assert.Equal(2, started);
+        Assert.Equal((2, 1), (loader.Started, loader.Finished));
+    }
+
+    [Fact]
+    public void ReplacingTheScrollDuringARefreshFinishesItsLoaderButNotTheRefresh()
+    {
+        var (pull, scroll, loader) = Make();
+        pull.PressDown();
+        Move(pull, scroll, 80);
+        pull.Scroll = null;
+        Assert.Equal((1, true), (loader.Finished, pull.OnRefresh));
+    }
+
+    private static void Move(PullToRefresh pull, ScrollView scroll, float y)
+    {
+        scroll.Content.AnchoredPosition = new(0, y);
+        pull.OnPositionChanged(default);
+    }
+
+    private (PullToRefresh, ScrollView, Loader) Make()
+    {
+        var root = Scroll(out ScrollView scroll, Column(Text("CLANS_LOADING"))).Size(200, 100);
+        var loader = scroll.Owner.Add(new Loader());
+        var pull = root.Add(new PullToRefresh { Scroll = scroll });
+        new Canvas().Spawn().Element.With(root);
+        Step();
+        return (pull, scroll, loader);
+    }
+
+    private sealed class Loader : PullToRefreshLoader
+    {
+        public List<float> Readiness { get; } = [];
+        public int Started { get; private set; }
+        public int Finished { get; private set; }
+
+        public override void SetRefreshReady(float value) => Readiness.Add(value);
+
+        public override void OnStartRefresh() => Started++;
+
+        public override void OnFinishRefresh() => Finished++;
+    }
+}
