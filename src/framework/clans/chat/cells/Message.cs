@@ -25,6 +25,7 @@ public abstract class Message<T> : View
     private PlayerProfileCache? profileCache;
     private bool interactable = true;
     private float withHeadPadding;
+    private bool layoutTaken;
 
     public abstract T MessageType { get; }
     public FeedItem<T>? FeedItem { get; private set; }
@@ -58,6 +59,7 @@ public abstract class Message<T> : View
         ClanCore core
     )
     {
+        TakeLayout();
         (Core, CommandHandler, this.profileCache, Settings) = (core, commandHandler, profileCache, settings);
         if (useRoleView && roleView is null)
         {
@@ -121,8 +123,15 @@ public abstract class Message<T> : View
 
     public void ReloadFeed() => CommandHandler?.ReloadFeed();
 
-    protected override void OnCreate()
+    /// <summary>
+    /// The layout as its template made it, taken once: a cell is given its first item before it first becomes active,
+    /// so this cannot wait for the creation hook.
+    /// </summary>
+    private void TakeLayout()
     {
+        if (layoutTaken)
+            return;
+        layoutTaken = true;
         LayoutGroup = Get<LayoutGroup>();
         if (LayoutGroup is not { } layout)
             return;

@@ -25,7 +25,7 @@ public partial class TextMessage : MessageWithHeader, INestedDragHelper
     protected Element viewRect = null!;
     protected LayoutGroup contentLayoutGroup = null!;
     protected Image answerIcon = null!;
-    private SenderBlock sender = null!;
+    private SenderBlock? sender;
     private Vector2 dragStartPos;
     private float dragPercent;
 
@@ -52,7 +52,7 @@ public partial class TextMessage : MessageWithHeader, INestedDragHelper
         base.UpdateViews();
         if (ClanItem is not { } item)
             return;
-        sender.ShowPlaceholder(item.playerId);
+        Sender.ShowPlaceholder(item.playerId);
         var answering = item.IsAnswerMessage() || item.IsAnswerMessageDeleted();
         answerContainer?.SetActive(answering);
         if (item.IsAnswerMessage())
@@ -61,16 +61,16 @@ public partial class TextMessage : MessageWithHeader, INestedDragHelper
             answerText.SetText(ClansLocalization.Get(MessageDeletedKey));
         if (!usePredefinedMessageText)
             messageText.SetText(item.info.message);
-        sender.Load(this, item.playerId, () => RoleView?.UpdateViews());
+        Sender.Load(this, item.playerId, () => RoleView?.UpdateViews());
     }
 
     public virtual void OnProfileLoaded(IPlayerProfile? profile)
     {
-        if (!Disposed && sender.Show(this, profile) && CanUseRoleView)
+        if (!Disposed && Sender.Show(this, profile) && CanUseRoleView)
             RoleView!.UpdateViews();
     }
 
-    public override void Clear() => sender.Clear();
+    public override void Clear() => Sender.Clear();
 
     public void OnInitializePotentialDrag(PointerEvent pointer) { }
 
@@ -106,11 +106,9 @@ public partial class TextMessage : MessageWithHeader, INestedDragHelper
             TriggerAnswer();
     }
 
-    protected override void OnCreate()
-    {
-        sender = new SenderBlock(nicknameText, iconView, badgeContainer, badgeIcon);
-        base.OnCreate();
-    }
+    // Made on first use: a cell is given its first item before it is first shown, and its badge parts may come from
+    // a subclass's layout.
+    private SenderBlock Sender => sender ??= new(nicknameText, iconView, badgeContainer, badgeIcon);
 
     // The answered player's name follows when known; a line for an item no longer shown is not written.
     private void ShowAnswerLine(ClanChatFeedItem item)

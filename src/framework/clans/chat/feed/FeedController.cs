@@ -359,7 +359,7 @@ public abstract class FeedController<T> : View
         if (!hadItems)
             UpdateFirst(reloading);
         else
-            KeepingPosition(clearOld, () => Merge(items));
+            Merge(items);
         if (hadItems && reloading && showedMessages.Count < MinReloadMessagesCount)
         {
             LoadFeed(page + 1, false, true, true);
@@ -367,6 +367,8 @@ public abstract class FeedController<T> : View
         }
         if (hadItems)
             AfterUpdate();
+        // Laid out now, the list first tells its scroll where it stands with the new cells in it, not without them.
+        Layout.RebuildNow(feedScroll.Content);
         loader?.Hide(this);
         onPageLoading = false;
         if (pullToRefresh.OnRefresh)
@@ -415,25 +417,6 @@ public abstract class FeedController<T> : View
                 placed++;
             }
         }
-    }
-
-    /// <summary>
-    /// Older cells go above those shown; the list moves up by what they add, so that the message under the pointer
-    /// stays where it was.
-    /// </summary>
-    private void KeepingPosition(bool clearOld, Action merge)
-    {
-        var content = feedScroll.Content;
-        if (clearOld)
-        {
-            merge();
-            return;
-        }
-        Layout.RebuildNow(content);
-        var before = content.Height;
-        merge();
-        Layout.RebuildNow(content);
-        content.AnchoredPosition += new Vector2(0, content.Height - before);
     }
 
     /// <summary>Above the cells placed so far in this merge, which are newer than the last one seen.</summary>

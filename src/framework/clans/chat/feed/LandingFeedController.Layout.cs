@@ -37,6 +37,7 @@ public partial class LandingFeedController
                                                     )
                                                     .Height(20)
                                                     .Hidden()
+                                                    .Named("NewMessages")
                                                     .As(out newMessagesDivider)
                                             )
                                             .As(out feedContent)
@@ -59,6 +60,13 @@ public partial class LandingFeedController
             .Fill()
             .Named(nameof(LandingFeedController));
         (feedContainer, emptyFeedCap) = (container, cap);
+        // The list hangs from the bottom, where the newest message is: older pages grow it upwards, so what is in
+        // view stays where it was.
+        (feedScroll.Content.AnchorMin, feedScroll.Content.AnchorMax, feedScroll.Content.Pivot) = (
+            Vector2.Zero,
+            Vector2.UnitX,
+            Vector2.Zero
+        );
         pullToRefresh = root.Add(new Common.PullToRefresh());
         return root;
     }

@@ -1,0 +1,199 @@
+using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.Chat;
+using Fernhollow.Clans.Controller.Chat.Messages;
+using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Chat;
+using Fernhollow.Clans.Model.Timeline;
+using Fernhollow.Clans.Model.Timeline.Clans;
+using Fernhollow.GameCore.Features;
+using Fernhollow.GameServer;
+using Ossmark.Server;
+using ClanConnection = Fernhollow.Clans.Networking.ServerConnection;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The landing clan chat against the real server: pages merged into cells, the unread line, sending.</summary>
+public abstract class ChatFeedTests : BackendTest
+{
+    public sealed class Sqlite : ChatFeedTests;
+
+    private LocalPlayer player = null!;
+    private ClanConnection bob = null!;
+    private string bobId = "";
+
+    protected ChatFeedTests()
+    {
+        StartServer();
+        Launch();
+        Features.GameServer().Inject(new Players());
+    }
+
+    private static ClanCore Core => Features.Clans()!.Core!;
+
+    protected override IEnumerable<Feature> MoreFeatures() => [new ClansFeature(new() { Configuration = new() })];
+
+    [Fact]
+    public void OlderPagesLoadUntilAnEmptyOneAndTheUnreadLineStandsBelowTheLastMessageSeen()
+    {
+        var clan = Found(messages: 3);
+        var feed = Open();
+        // Three texts and Bob's arrival: a second, empty, page ended the list.
+        Assert.Equal(["one", "two", "three"], Texts(feed));
+        Assert.True(feed.PagesEnded);
+        Assert.False(Divider(feed).ActiveSelf);
+
+        Say("four");
+        Say("five");
+        feed.ReloadFeed(false, true, true);
+        StepUntil(() => !feed.OnPageLoading);
+        var rows = Rows(feed);
+        Assert.Equal(["one", "two", "three", "|", "four", "five"], rows);
+        _ = clan;
+    }
+
+    [Fact]
+    public void AnAnswerToAnEarlierReloadIsDroppedAndNoItemShowsTwice()
+    {
+        Found(messages: 25);
+        var feed = Open();
+        Assert.Equal(ClanService.TimelinePageSize, Texts(feed).Count);
+        // A next page asked for, then a reload before it came: only the reload's page shows.
+        feed.FeedScroll.VerticalPosition = 1;
+        Step(1);
+        Assert.True(feed.OnPageLoading);
+        feed.ReloadFeed(false, true, true);
+        StepUntil(() => !feed.OnPageLoading);
+        Step(30);
+        var texts = Texts(feed);
+        Assert.Equal(ClanService.TimelinePageSize, texts.Count);
+        Assert.Equal(texts.Count, texts.Distinct().Count());
+        Assert.Equal("m24", texts[^1]);
+    }
+
+    [Fact]
+    public void APageFromTheTopKeepsTheMessageInViewWhereItWas()
+    {
+        Found(messages: 45);
+        var feed = Open();
+        var scroll = feed.FeedScroll;
+        scroll.VerticalPosition = 1;
+        var inView = feed.ShowedMessages.ElementAt(ClanService.TimelinePageSize - 3);
+        var before = inView.Element.WorldRect.Center.Y;
+        StepUntil(() => feed.Page == 2 && !feed.OnPageLoading);
+        Step(2);
+        Assert.Equal(2 * ClanService.TimelinePageSize, Texts(feed).Count);
+        Assert.InRange(inView.Element.WorldRect.Center.Y - before, -1, 1);
+    }
+
+    [Fact]
+    public void APostGoesToTheBottomAndBlankTextIsNotSent()
+    {
+        Found(messages: 1);
+        var feed = Open();
+        feed.SendMessageRequest(new ChatMessage("   "));
+        Step(5);
+        Assert.Equal(["one"], Texts(feed));
+        feed.SendMessageRequest(new ChatMessage("hello"));
+        StepUntil(() => Texts(feed).Count == 2);
+        Assert.Equal("hello", Texts(feed)[^1]);
+        Assert.True(feed.ShowedMessages.First().IsPlayerMessage);
+    }
+
+    /// <summary>The player founds a clan that Bob joins; Bob then says "one", "two"... or m0, m1... past three.</summary>
+    private Clan Found(int messages)
+    {
+        player = Fetch<LocalPlayer>((done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail));
+        Connect();
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        var clan = Fetch<Clan>(
+            (done, fail) => Core.CreateClanRequest(new(player.Id) { Title = "Oak Hall", Country = "de" }, done, fail)
+        );
+        var other = Fetch<LocalPlayer>(
+            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
+        );
+        (bob, bobId) = (new ClanConnection(Core.Settings, new Session()), other.Id!);
+        bob.PlayerKeyAcquired(other.PrivateKey);
+        Assert.Null(Run((done, fail) => bob.JoinToClan(bobId, clan.Id, 0, null, _ => done(), fail)));
+        string[] words = ["one", "two", "three"];
+        for (var i = 0; i < messages; i++)
+            Say(messages <= 3 ? words[i] : $"m{i}");
+        return clan;
+    }
+
+    private void Say(string text) =>
+        Assert.Null(
+            Run((done, fail) => bob.SendMessage(new ChatMessage(text) { SenderId = bobId }, _ => done(), fail))
+        );
+
+    private static LandingFeedController Open()
+    {
+        var feed = new LandingFeedController { Chating = new ClanChatChatingControl() };
+        feed.Element.Size = new(600, 360);
+        feed.Inject(Core, Core.Settings, null, null, null, null);
+        feed.Element.Spawn();
+        feed.Show();
+        StepUntil(() => !feed.OnPageLoading && feed.ShowedMessages.Count > 0);
+        Step(2);
+        return feed;
+    }
+
+    private static Element Divider(LandingFeedController feed) =>
+        feed.FeedScroll.Content.SelfAndDescendants(true).OfType<Element>().First(e => e.Name == "NewMessages");
+
+    /// <summary>The texts shown, top to bottom, with "|" where the unread line stands.</summary>
+    private static List<string> Rows(LandingFeedController feed)
+    {
+        var cells = feed.ShowedMessages.ToDictionary(cell => (SceneObject)cell.Owner);
+        var column = cells.Keys.First().Parent!;
+        return
+        [
+            .. column
+                .Children.Where(child => child.ActiveSelf)
+                .Select(child =>
+                    cells.TryGetValue(child, out var cell) ? Text(cell)
+                    : child == Divider(feed) ? "|"
+                    : null
+                )
+                .OfType<string>(),
+        ];
+    }
+
+    private static List<string> Texts(LandingFeedController feed) => [.. Rows(feed).Where(row => row != "|")];
+
+    private static string? Text(Message<ClanChatFeedItemType> cell) =>
+        cell.FeedItem is ClanChatFeedItem { feedType: ClanChatFeedItemType.Message } item ? item.info.message : null;
+
+    private void Connect() =>
+        ConnectGame(
+            (member, args) =>
+                member switch
+                {
+                    "get_PlayerId" => player.Id,
+                    "get_PlayerKey" => player.PrivateKey,
+                    "get_Country" => "de",
+                    "get_Score" => 10.0,
+                    "get_Spheres" or "get_WeeklySpheres" => 0L,
+                    "get_ClanJoinToken" => "",
+                    "GenerateAdditionalScoreData" => new JSONObject(),
+                    "GenerateAdditionalDataForCreateClan" => new JSONObject { ["player[score]"] = 10 },
+                    "PrepareForSpendHardCurrency" => Call((Block?)args[1]),
+                    _ => null,
+                }
+        );
+
+    private static object? Call(Block? block)
+    {
+        block?.Invoke();
+        return null;
+    }
+
+    private sealed class Session : ISessionInfoProvider
+    {
+        public string SessionId => "test";
+    }
+
+    private sealed class Players : PlayersManager
+    {
+        public override ServerPlayer CreateInstance() => new();
+    }
+}
