@@ -639,6 +639,7 @@ public sealed partial class ClanService(
             Country = clan.Country,
             IsPublic = clan.IsPublic ? 1 : 0,
             JoinRequirement = clan.JoinRequirement,
+            Created = clan.Founded,
             Score = Members(db, clan.Id).Where(member => member.Role >= ClanRoles.Member).Sum(member => member.Score),
         };
 

@@ -8,7 +8,8 @@ public sealed record ResidentClan(
     string Country,
     bool IsPublic,
     double JoinRequirement,
-    IReadOnlyList<(long Id, int Role)> Members
+    IReadOnlyList<(long Id, int Role)> Members,
+    long Founded
 );
 
 /// <summary>
@@ -64,7 +65,9 @@ public sealed partial class Population
             draw.Pick(content.Countries),
             k % 2 == 0,
             k % 3 == 0 ? 0 : Math.Round(draw.Between(0, 200)),
-            members
+            members,
+            // Founded within the year before the population began, as its residents joined.
+            content.Since - (long)(Draw(id, "founded").Unit() * JoiningDays * SecondsPerDay)
         );
     }
 

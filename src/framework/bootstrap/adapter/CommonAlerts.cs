@@ -43,4 +43,7 @@ public sealed class YesNoAlert(
     public string CancelButtonText => cancelButtonText;
     public Block? ActionHandler => actionHandler;
     public Block? CancelHandler => cancelHandler;
+
+    /// <summary>What fills the message's "{0}" and on, such as a player's name.</summary>
+    public string[] MessageArguments { get; init; } = [];
 }

@@ -9,12 +9,15 @@ public static class AlertsBuilder
         new(
             AlertType.Negative,
             "CLANS_ALERT_KICK_USER_T",
-            ClansLocalization.Get("CLANS_ALERT_KICK_USER_D").Replace("{0}", userName ?? ""),
+            "CLANS_ALERT_KICK_USER_D",
             "CLANS_ALERT_KICK_USER_ACT",
             Cancel,
             onAccept,
             onCancel
-        );
+        )
+        {
+            MessageArguments = [userName ?? ""],
+        };
 
     public static YesNoAlert CreateLeaveClanAlert(Block? onAccept, Block? onCancel) =>
         new(

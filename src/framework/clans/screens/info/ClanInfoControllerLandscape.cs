@@ -62,7 +62,9 @@ public sealed partial class ClanInfoControllerLandscape : View
         joinRequirementText.Text = clan.JoinRequirement.ToString(CultureInfo.InvariantCulture);
         userAmountText.Text = $"{clan.Amount}/{clan.Capacity}";
         clanNameText.Text = clan.Title ?? "";
-        clanDescText.Text = clan.Description ?? "";
+        clanDescText.Text = clan.Description is { Length: > 0 } words
+            ? words
+            : ClansLocalization.Get("CLANS_NO_DESCRIPTION");
         iconView.SetIcon(clan.Icon, clanIcons);
         privacyMarker.SetActive(!clan.IsPublic);
     }

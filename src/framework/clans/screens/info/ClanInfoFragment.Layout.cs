@@ -18,7 +18,8 @@ public partial class ClanInfoFragment
         badgesRoot = null!,
         cellRequestsRoot = null!,
         requestsNotificator = null!,
-        badgeTabButton = null!;
+        badgeTabButton = null!,
+        tagRow = null!;
     private Button requestsButton = null!;
     private ScrollView scrollRequests = null!;
 
@@ -30,6 +31,7 @@ public partial class ClanInfoFragment
             6,
             Panel(controllerLandscape.Description.Grow()).Grow(),
             Row(6, Text("CLANS_TAG").Left().OneLine().Grow(), Text(out inviteCodeText).OneLine().NoTags())
+                .As(out tagRow)
         );
         // Over every tab, for those who answer the requests.
         var requests = IconButton("icons/ui/mail", out requestsButton)

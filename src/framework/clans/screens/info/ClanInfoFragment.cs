@@ -110,6 +110,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         requestsNotificator.SetActive(seesRequests);
         requestsCountText.Text = requests.ToString(System.Globalization.CultureInfo.InvariantCulture);
         inviteCodeText.Text = ValidateHelper.FormatClanTag(clan?.Tag) ?? "";
+        tagRow.SetActive(inviteCodeText.Text.Length > 0);
         if (BadgesActive)
             badgeTabButton.SetActive(memberView);
     }

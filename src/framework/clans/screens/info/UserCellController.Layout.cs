@@ -50,7 +50,7 @@ public partial class UserCellController
                     Text(out joinDateText).Small().Prose().OneLine().Width(84)
                 )
             )
-            .Height(42)
+            .Height(48)
             .With(
                 Box(new Shape(Theme.Hover, 7) { Outline = Tone.Amber.Dark })
                     .Fill()

@@ -13,6 +13,7 @@ public sealed partial class YesNoAlertController : SlidingAlertController<YesNoA
     protected override void UpdateView(YesNoAlert alert)
     {
         (header.Term, message.Term) = (alert.Header, alert.Message);
+        message.SetArguments(alert.MessageArguments);
         (okButtonText.Term, cancelButtonText.Term) = (alert.ActionButtonText, alert.CancelButtonText);
         if (Alerts.Config.AlertsParams.ViewDataByType(alert.Type) is not { } look)
             return;

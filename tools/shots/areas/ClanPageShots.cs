@@ -1,0 +1,29 @@
+namespace Ossmark.Tools;
+
+/// <summary>A clan's own page, seen by a newcomer and by the leader of a clan that residents ask to join.</summary>
+internal sealed class ClanPageShots : Shots
+{
+    protected override void Run()
+    {
+        Play("wait launch", "travel 1 12", "give hard 50", "tap ClansButton", "wait ClanTopFragment 30");
+        Play("tap ClanBlockViewController", "wait ClanInfoFragment 10", "wait 2");
+        Shot("other");
+        Play("key Escape", "wait gone ClanInfoFragment 10", "key Escape", "wait gone ClanTopFragment 10");
+        Play("tap \"Found a clan\"", "wait ClanEditFragment 10", "tap \"From 3 to 25 letters\"", "type \"Oxen Guard\"");
+        Play("key Enter", "tap SubmitButton", "wait gone ClanEditFragment 10", "wait \"OXEN GUARD\" 10", "skip 2h");
+        Play("wait 3", "tap CLANS_OPEN_CLAN", "wait ClanInfoFragment 10", "wait 2");
+        Shot("members");
+        Play("tap CLANS_TAB_INFO", "wait 1");
+        Shot("about");
+        Play("tap Requests", "wait JoinRequestCell 10");
+        Shot("requests");
+        Play("tap \"Accept\"", "wait 3");
+        Shot("accepted");
+        Play("tap CLANS_TAB_MEMBERS", "wait 1", "tap UserCellController[2]", "wait 1");
+        Shot("menu");
+        Play("tap \"Send from the clan\"", "wait \"will leave the clan\" 5", "wait 1");
+        Shot("kick", "missing text");
+        Play("tap \"Send away\"", "wait gone UserCellController[2] 10", "tap \"Leave\"", "wait \"Disband the clan\" 5");
+        Shot("disband");
+    }
+}
