@@ -1,5 +1,5 @@
+using Fernhollow.Clans.Components;
 using Fernhollow.Clans.Controller.Chat.Messages;
-using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Model.Chat;
 using Fernhollow.Clans.Model.Timeline;

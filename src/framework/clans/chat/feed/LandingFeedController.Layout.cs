@@ -67,7 +67,7 @@ public partial class LandingFeedController
             Vector2.UnitX,
             Vector2.Zero
         );
-        pullToRefresh = root.Add(new Common.PullToRefresh());
+        pullToRefresh = root.Add(new Components.PullToRefresh());
         return root;
     }
 }
