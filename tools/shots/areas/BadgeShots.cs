@@ -5,7 +5,10 @@ using Fernhollow.GameCore.Features;
 
 namespace Ossmark.Tools;
 
-/// <summary>The player's badges screen on each of its tabs, with badges earned, bought and still to get.</summary>
+/// <summary>
+/// The player's badges screen on each of its tabs, with badges earned, bought and still to get; the invites screen
+/// with two installs credited, before and after one is taken; the games screen.
+/// </summary>
 internal sealed class BadgeShots : Shots
 {
     protected override void Run()
@@ -17,12 +20,24 @@ internal sealed class BadgeShots : Shots
         storage.UpdateBadgeProgress("arena_season_3", 3, false);
         storage.UpdateBadgeProgress("arena_top_league", 1, false);
         storage.SetActiveBadge("player_total_messages", 2);
-        FHGC.Features.Screens().CoreScreensSystem.OpenFragment(ClanFragmentKind.PlayerBadges);
+        Screens.OpenFragment(ClanFragmentKind.PlayerBadges);
         Play("wait PlayerBadgesFragment 10", "wait 1");
         Shot("badges");
         Play("tap \"What they ask\"", "wait 1");
         Shot("badges-get");
         Play("tap \"For sale\"", "wait 1");
         Shot("badges-buy");
+        Play("key Escape", "wait 1", "referral credit", "referral credit");
+        Screens.OpenFragment(ClanFragmentKind.Invites);
+        Play("wait InviteReward 10", "wait 1");
+        Shot("invites");
+        Play("tap \"Take\"", "wait 3");
+        Shot("invites-taken");
+        Play("key Escape", "wait 1");
+        Screens.OpenFragment(ClanFragmentKind.Games);
+        Play("wait GamesFragment 10", "wait 1");
+        Shot("games");
     }
+
+    private static ICoreScreensSystem Screens => FHGC.Features.Screens().CoreScreensSystem;
 }

@@ -3,6 +3,7 @@ using Fernhollow.Clans.Controller.Fragments.ClanEdit;
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
 using Fernhollow.Clans.Controller.Fragments.ClanTop;
+using Fernhollow.Clans.Controller.Fragments.Invites;
 using Fernhollow.Clans.Controller.Fragments.Profile;
 using Fernhollow.Clans.Controller.Fragments.Support;
 using Fernhollow.Clans.Controller.Fragments.UserBadges;
@@ -43,4 +44,6 @@ public sealed class ClanFragments
     public Func<SupportFragment> Support { get; init; } = () => new();
     public Func<ProfileFragmentBase> Player { get; init; } = () => new ProfileFragment();
     public Func<PlayerBadgesFragment> PlayerBadges { get; init; } = () => new();
+    public Func<InvitesFragment> Invites { get; init; } = () => new();
+    public Func<GamesFragment> Games { get; init; } = () => new();
 }

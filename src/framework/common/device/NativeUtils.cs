@@ -9,7 +9,9 @@ public static class NativeUtils
 {
     public const string DefaultRegion = "RU";
 
-    public static void ShareUrl(string url, string textShare) => Clipboard.Text = $"{textShare} {url}";
+    /// <summary>A text alone when there is no address.</summary>
+    public static void ShareUrl(string url, string textShare) =>
+        Clipboard.Text = url.Length == 0 ? textShare : $"{textShare} {url}";
 
     private const string StoreSite = "https://play.google.com/store/apps";
 

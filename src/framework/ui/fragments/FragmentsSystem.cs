@@ -4,6 +4,7 @@ using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Clans.Controller.Fragments.ClanTop;
 using Fernhollow.Clans.Model;
+using Fernhollow.GameCore.Features.Referals;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.GameCore.Features;
@@ -63,6 +64,10 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
             ShowSupport(options);
         else if (kind == ClanFragmentKind.PlayerBadges)
             ShowPlayerBadges(options);
+        else if (kind == ClanFragmentKind.Invites)
+            ShowInvites(options);
+        else if (kind == ClanFragmentKind.Games)
+            ShowGames(options);
     }
 
     public void ShowClanInfo(Clan clan, InfoType tabType, FragmentOptions? options = null) =>
@@ -91,6 +96,25 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
                 : null,
             options
         );
+
+    public void ShowInvites(FragmentOptions? options = null) =>
+        Push(
+            Core is null
+                ? null
+                : Config!
+                    .Fragments.Invites()
+                    .Inject(
+                        Core,
+                        FHGC.Features.GetFeature<ReferralsFeature>(),
+                        Settings!.ProfileConfiguration.ProfileIcons,
+                        Settings.HardCurPack,
+                        FHGC.Features.GetFeature<NotificationsFeature>()
+                    ),
+            options
+        );
+
+    public void ShowGames(FragmentOptions? options = null) =>
+        Push(Core is null ? null : Config!.Fragments.Games(), options);
 
     public void ShowSupport(FragmentOptions? options = null) =>
         Push(Core is null ? null : Config!.Fragments.Support(), options);

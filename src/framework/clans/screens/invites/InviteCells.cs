@@ -1,0 +1,91 @@
+using System.Globalization;
+using Fernhollow.GameCore.UI;
+using Fernhollow.GameServer;
+using Fernhollow.GameServer.PlayerProfiles;
+using Fernhollow.Referals;
+
+namespace Fernhollow.Clans.Controller.Fragments.Invites;
+
+/// <summary>A friend who installed the game through the link: their portrait and name, and the reward for them.</summary>
+public sealed partial class InviteCellController(bool withReward) : View
+{
+    private readonly PredefinedIconView icon = new();
+    private IPredefinedIconsContainer? iconsContainer;
+    private IPlayerProfile? profile;
+
+    /// <summary>The reward's button, on a cell whose reward waits.</summary>
+    public RewardController? Reward => reward;
+
+    public void Inject(IPredefinedIconsContainer? iconsContainer, SpritePack? currencyIconPack)
+    {
+        this.iconsContainer = iconsContainer;
+        currencyIconView?.SetSpritePack(currencyIconPack);
+    }
+
+    public void SetData(IPlayerProfile? profile)
+    {
+        this.profile = profile;
+        UpdateView();
+    }
+
+    public void UpdateView()
+    {
+        icon.SetIcon(profile?.Icon, iconsContainer);
+        nicknameText.Text = string.IsNullOrEmpty(profile?.Nickname) ? "Username" : profile.Nickname;
+    }
+}
+
+/// <summary>
+/// The reward of one install: a tap takes it, the button spins until the server answers, then the cell turns to its
+/// taken face; a failed take gives the button back.
+/// </summary>
+public sealed partial class RewardController : View
+{
+    private Tween? switching;
+
+    public event Block<RewardedItem>? OnClick;
+
+    public RewardedItem Item { get; private set; } = null!;
+
+    public void Inject(RewardedItem item, double reward)
+    {
+        Item = item;
+        rewardText.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", reward);
+    }
+
+    public void RewardTaken() => buttonAnimator.StopLoadingAnimation(0.5f, true, false, () => SwitchStateAsync());
+
+    public void RewardNotTaken()
+    {
+        button.Interactable = true;
+        buttonAnimator.StopLoadingAnimation(0, false, false);
+    }
+
+    public void SwitchStateAsync() => switching = Tween.After(0.5f, SwitchState).Unscaled().For(this);
+
+    public void SwitchState()
+    {
+        awardGroup.FadeTo(0, 0.2f).For(this);
+        takenGroup.FadeTo(1, 0.2f).For(this);
+    }
+
+    protected override void OnStart()
+    {
+        (awardGroup.Alpha, takenGroup.Alpha) = (1, 0);
+        button.Clicked += () =>
+        {
+            button.Interactable = false;
+            buttonAnimator.StartLoadingAnimation();
+            OnClick?.Invoke(Item);
+        };
+    }
+
+    protected override void OnDestroy() => switching?.Kill();
+}
+
+/// <summary>A click on the link that has not become an install yet, with its time.</summary>
+public sealed partial class UncollectedInviteController : View
+{
+    public void SetTimestamp(long timestamp) =>
+        timeText.Text = DateUtils.FromUnixTimestamp(timestamp).ToString("HH:mm:ss MM.dd", CultureInfo.InvariantCulture);
+}
