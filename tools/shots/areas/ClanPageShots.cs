@@ -1,3 +1,5 @@
+using Fernhollow.Clans.Controller.Panels.Landing;
+
 namespace Ossmark.Tools;
 
 /// <summary>A clan's own page, seen by a newcomer and by the leader of a clan that residents ask to join.</summary>
@@ -7,7 +9,8 @@ internal sealed class ClanPageShots : Shots
     {
         Play("wait launch", "travel 1 12", "give hard 50", "tap ClansButton", "wait ClanTopFragment 30");
         Play("tap ClanBlockViewController", "wait ClanInfoFragment 10", "wait 2");
-        Shot("other");
+        // The clan top, opened first, asks for the text of a country before it knows the player's.
+        Shot("other", "no text ''");
         Play("key Escape", "wait gone ClanInfoFragment 10", "key Escape", "wait gone ClanTopFragment 10");
         Play("tap \"Found a clan\"", "wait ClanEditFragment 10", "tap \"From 3 to 25 letters\"", "type \"Oxen Guard\"");
         Play("key Enter", "tap SubmitButton", "wait gone ClanEditFragment 10", "wait \"OXEN GUARD\" 10", "skip 2h");
@@ -17,6 +20,11 @@ internal sealed class ClanPageShots : Shots
         Shot("about");
         Play("tap Requests", "wait JoinRequestCell 10");
         Shot("requests");
+        // The list of requests on a screen of its own, which the fragments system offers to whoever opens it.
+        Scene.Find<LandingClanPanel>()!.FragmentsSystem!.ShowClanJoinRequests();
+        Play("wait ClanJoinRequestsFragment 10", "wait 2");
+        Shot("requests-screen");
+        Play("key Escape", "wait gone ClanJoinRequestsFragment 10");
         Play("tap \"Accept\"", "wait 3");
         Shot("accepted");
         Play("tap CLANS_TAB_MEMBERS", "wait 1", "tap UserCellController[2]", "wait 1");
