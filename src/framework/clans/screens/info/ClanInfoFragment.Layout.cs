@@ -19,7 +19,8 @@ public partial class ClanInfoFragment
         cellRequestsRoot = null!,
         requestsNotificator = null!,
         badgeTabButton = null!,
-        tagRow = null!;
+        tagRow = null!,
+        userMarksRoot = null!;
     private Button requestsButton = null!;
     private ScrollView scrollRequests = null!;
 
@@ -70,6 +71,7 @@ public partial class ClanInfoFragment
         background = sheet.AllInChildren<Image>().First();
         badgeTabButton = switchController.BadgesTab;
         scroll = usersController.Scroll;
+        userMarksRoot = usersController.MarksRoot;
         return sheet;
     }
 }
