@@ -11,9 +11,18 @@ public sealed partial class FragmentControls(FragmentsController controller) : V
 
     public ScrollButtonControl ScrollControl => scrollControl;
 
-    public void Show() => group.Fade(1);
+    public void Show()
+    {
+        group.BlocksRaycasts = true;
+        group.Fade(1);
+    }
 
-    public void Hide() => group.Fade(0);
+    /// <summary>Faded out, the dimming no longer holds taps off what lies under it.</summary>
+    public void Hide()
+    {
+        group.BlocksRaycasts = false;
+        group.Fade(0);
+    }
 
     public void SetOpaqueBackground() => background.Shape = new Shape(Theme.Scrim.WithAlpha(1));
 
@@ -25,7 +34,7 @@ public sealed partial class FragmentControls(FragmentsController controller) : V
 
     protected override void OnCreate()
     {
-        group.Alpha = 0;
+        (group.Alpha, group.BlocksRaycasts) = (0, false);
         backButton.Clicked += controller.BackRequest;
         closeButton.Clicked += controller.CloseAll;
         closeKeyboardButton.Clicked += () => Pointers.Focused = null;

@@ -71,6 +71,8 @@ public abstract class Message<T> : View
     /// <summary>An answer always opens a group, whatever the feed says.</summary>
     public virtual void SetData(FeedItem<T> item, bool isGroupHead, bool isPlayerMessage)
     {
+        // Touching the object builds the layout, which wires the fields that are filled next.
+        _ = Owner;
         (FeedItem, IsGroupHead, IsPlayerMessage) = (item, isGroupHead, isPlayerMessage);
         if (item.IsAnswerMessage() || item.IsAnswerMessageDeleted())
             IsGroupHead = true;
@@ -155,6 +157,7 @@ public abstract class ClanChatMessage : Message<ClanChatFeedItemType>
     /// <summary>The item reaches <see cref="SetItem"/> before the views update.</summary>
     public override void SetData(FeedItem<ClanChatFeedItemType> item, bool isGroupHead, bool isPlayerMessage)
     {
+        _ = Owner;
         SetItem(item as Model.Timeline.Clans.ClanChatFeedItem);
         base.SetData(item, isGroupHead, isPlayerMessage);
     }

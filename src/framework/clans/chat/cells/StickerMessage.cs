@@ -62,6 +62,7 @@ public sealed class StickerMessage : MessageWithHeader
         sender = new SenderBlock(nicknameText, iconView);
         useRoleView = true;
         roleViewData = new FeedMessageRoleData(nicknameText, roleIcon);
+        root.Add(new MessageWithContextMenu());
         return root;
     }
 }

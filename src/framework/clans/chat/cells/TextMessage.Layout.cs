@@ -34,6 +34,7 @@ public partial class TextMessage
         useRoleView = true;
         roleViewData = new FeedMessageRoleData(nicknameText, roleIcon);
         root.Add(new NestedScrollDrag { Horizontal = true });
+        root.Add(new MessageWithContextMenu());
         return root;
     }
 }

@@ -9,6 +9,7 @@ public partial class LandingFeedController
     private Button inviteButton = null!;
     private Label clanTagText = null!;
     private FeedFilterController feedFilter = null!;
+    private PushSettingsController pushSettings = null!;
     private PinnedMessageBarController fixedMessageBarController = null!;
 
     protected override Element Build()
@@ -19,6 +20,7 @@ public partial class LandingFeedController
                         8,
                         Text(out clanTagText).Heading().OneLine().Left().Grow(),
                         Use(out feedFilter),
+                        Use(out pushSettings),
                         IconButton("icons/ui/people", out inviteButton).Size(30)
                     )
                     .Height(34)

@@ -53,6 +53,7 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
         commandHandler = new(core, this, loader, context, fragments);
         storage = new(settings.Configuration.ClanChatMessages, settings.Configuration.GlobalChatMessages);
         feedFilter.Inject(settings.Configuration.FeedFilterConfiguration, core);
+        pushSettings.Inject(settings.Configuration.PushConfiguration, FHGC.Features.GetFeature<LocalizationFeature>());
         fixedMessageBarController.Inject(commandHandler);
     }
 

@@ -26,7 +26,8 @@ public abstract class ChatingControl<T> : View
     protected SceneObject? answerContainer;
     protected FeedController<T>? feed;
     protected ClanCore? core;
-    private bool destroyed;
+    private bool destroyed,
+        stickersInjected;
     private MentionedPlayer? mentionedPlayer;
 
     public bool Destroyed => destroyed;
@@ -82,14 +83,16 @@ public abstract class ChatingControl<T> : View
     {
         writeMessageButton.Clicked += OnWriteMessageRequest;
         messageInputField.EditEnded += OnInputFieldLostFocus;
-        if (stickerPanelController is not null && core?.State.StickersStorage is { } stickers)
+        if (
+            stickerPanelController is not null
+            && core?.Settings.Configuration.ModulesConfig.StickersModuleEnable == true
+        )
         {
-            stickerPanelController.Inject(core, stickers);
-            openStickerPanelButton?.Clicked += () => stickerPanelController.OpenPanel(null);
+            openStickerPanelButton?.Clicked += OpenStickerPanel;
             stickerPanelController.OnStickerMessageSent += OnStickerMessageSent;
         }
         else
-            openStickerPanelButton?.SetActive(false);
+            openStickerPanelButton?.Owner.SetActive(false);
         buttonsContainer.SetActive(true);
         inputContainer.SetActive(false);
         answerContainer?.SetActive(false);
@@ -124,6 +127,17 @@ public abstract class ChatingControl<T> : View
     }
 
     protected override void OnDestroy() => destroyed = true;
+
+    // The clan's modules come with its state, which may arrive after the bar was made.
+    private void OpenStickerPanel()
+    {
+        if (stickerPanelController is null || core?.State.StickersStorage is not { } stickers)
+            return;
+        if (!stickersInjected)
+            stickerPanelController.Inject(core, stickers);
+        stickersInjected = true;
+        stickerPanelController.OpenPanel(null);
+    }
 
     // The feed tells the bar how it went, as for a text.
     private void OnStickerMessageSent(NetworkSuccessAnswer answer) => feed?.OnMessageSent(answer);

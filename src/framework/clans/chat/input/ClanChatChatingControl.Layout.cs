@@ -15,7 +15,7 @@ public partial class ClanChatChatingControl
         var bar = Layer(
                 Row(
                         8,
-                        IconButton("icons/ui/sticker", out Button stickers).Size(36),
+                        IconButton("icons/ui/sticker", out Button stickers).Size(36).Named("StickersButton"),
                         Box(new Shape(Theme.Paper, 6) { Outline = Theme.Outline })
                             .With(
                                 Text("CLANS_CHAT_WRITE_HINT")

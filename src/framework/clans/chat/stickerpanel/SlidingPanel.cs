@@ -6,6 +6,7 @@ public abstract class SlidingPanel : View
     private const float Rise = 16;
 
     private Block? onClose;
+    private Vector2? rest;
 
     public float TransitionTime { get; init; } = 0.2f;
     public bool IsOpen { get; private set; }
@@ -13,9 +14,12 @@ public abstract class SlidingPanel : View
 
     public virtual void OpenPanel(Block? onClosed)
     {
+        if (!IsOpen)
+            Group.Alpha = 0;
         (onClose, IsOpen) = (onClosed, true);
         Owner.SetActive(true);
-        Element.AnchoredPosition = Element.AnchoredPosition with { Y = -Rise };
+        var place = rest ??= Element.AnchoredPosition;
+        Element.AnchoredPosition = place with { Y = place.Y - Rise };
         Move(0, 1);
     }
 
@@ -46,11 +50,13 @@ public abstract class SlidingPanel : View
         Element.KillTweens();
     }
 
-    private Tween Move(float y, float alpha)
+    /// <summary>To <paramref name="drop"/> below its place.</summary>
+    private Tween Move(float drop, float alpha)
     {
         Group.KillTweens();
         Element.KillTweens();
-        Element.SlideTo(Element.AnchoredPosition with { Y = y }, TransitionTime).Eased(Ease.OutQuad).Unscaled();
+        var place = rest ?? Element.AnchoredPosition;
+        Element.SlideTo(place with { Y = place.Y + drop }, TransitionTime).Eased(Ease.OutQuad).Unscaled();
         return Group.FadeTo(alpha, TransitionTime).Eased(Ease.OutQuad).Unscaled().For(Group);
     }
 }

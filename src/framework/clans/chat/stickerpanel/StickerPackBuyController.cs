@@ -43,9 +43,8 @@ public sealed class StickerPackBuyController : SlidingPanel
                     )
                 )
             )
-            .Size(220, 84);
-
-    protected override void OnCreate() => CloseAtOnce();
+            .Size(220, 84)
+            .Hidden();
 
     protected override void OnStart()
     {

@@ -16,6 +16,7 @@ public partial class StickerPanelController
                                     newStickerController.Element.Fill()
                                 )
                                 .Clip()
+                                .Height(80)
                                 .Grow(),
                             CloseButton(out closeButton)
                         )
@@ -24,5 +25,6 @@ public partial class StickerPanelController
                     .As(out graphicsFade),
                 stickersBuyController.Element.CenterAt(Anchor.UpperCenter, 0, 46)
             )
-            .Size(480, 104);
+            .Size(480, 104)
+            .Hidden();
 }

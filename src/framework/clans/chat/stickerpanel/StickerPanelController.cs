@@ -26,7 +26,18 @@ public sealed partial class StickerPanelController : SlidingPanel
     public StickerPackBuyController BuyPanel => stickersBuyController;
     public NewStickerIconController NewStickerMark => newStickerController;
 
-    public void Inject(ClanCore clanCore, StickersStorage storage) => (core, stickerStorage) = (clanCore, storage);
+    /// <summary>Ties the panel to the storage: its catalogue, its purchases and the sends.</summary>
+    public void Inject(ClanCore clanCore, StickersStorage storage)
+    {
+        (core, stickerStorage) = (clanCore, storage);
+        stickersBuyController.Inject(storage);
+        storage.OnStickersUpdated += UpdateView;
+        stickersBuyController.OnBuyButtonClicked += BuyButtonClicked;
+        newStickerController.ScrollToStickerButton.Clicked += ScrollToFirstLockedSticker;
+        scroll.Scrolled += _ => NewStickerIconCheck();
+        stickersController.OnStickerClicked += OnStickerClicked;
+        UpdateView(SaveEventArgs.DefaultSave);
+    }
 
     public void ShowGraphics() => graphicsFade.Alpha = 1;
 
@@ -51,20 +62,7 @@ public sealed partial class StickerPanelController : SlidingPanel
         base.ClosePanel();
     }
 
-    protected override void OnCreate()
-    {
-        CloseAtOnce();
-        closeButton.Clicked += ClosePanel;
-        if (stickerStorage is null)
-            return;
-        stickersBuyController.Inject(stickerStorage);
-        stickerStorage.OnStickersUpdated += UpdateView;
-        stickersBuyController.OnBuyButtonClicked += BuyButtonClicked;
-        newStickerController.ScrollToStickerButton.Clicked += ScrollToFirstLockedSticker;
-        scroll.Scrolled += _ => NewStickerIconCheck();
-        stickersController.OnStickerClicked += OnStickerClicked;
-        UpdateView(SaveEventArgs.DefaultSave);
-    }
+    protected override void OnCreate() => closeButton.Clicked += ClosePanel;
 
     protected override void OnDestroy()
     {

@@ -19,8 +19,7 @@ public partial class ClanInfoFragment
         cellRequestsRoot = null!,
         requestsNotificator = null!,
         badgeTabButton = null!,
-        tagRow = null!,
-        userMarksRoot = null!;
+        tagRow = null!;
     private Button requestsButton = null!;
     private ScrollView scrollRequests = null!;
 
@@ -71,7 +70,6 @@ public partial class ClanInfoFragment
         background = sheet.AllInChildren<Image>().First();
         badgeTabButton = switchController.BadgesTab;
         scroll = usersController.Scroll;
-        userMarksRoot = usersController.MarksRoot;
         return sheet;
     }
 }

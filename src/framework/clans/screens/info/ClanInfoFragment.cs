@@ -177,7 +177,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         badgesRoot.SetActive(type == InfoType.Badges);
         // Upgrades are the perks module's; while it is off their tab never shows.
         upgradesRoot.SetActive(PerksActive && type == InfoType.Upgrades);
-        userMarksRoot.SetActive(type == InfoType.Users);
+        usersController.MarksRoot.SetActive(type == InfoType.Users);
         // Requests answered on their tab since show among the members at once.
         if (type == InfoType.Users && tabInitialized)
             usersController.Users = clan?.Users;

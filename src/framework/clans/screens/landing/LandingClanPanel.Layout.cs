@@ -1,4 +1,7 @@
+using Fernhollow.Clans.Controller.Chat;
+using Fernhollow.Clans.Controller.ContextMenu;
 using Fernhollow.Clans.Controller.Panels.Landing.NoClan;
+using Fernhollow.Clans.ViewModel.ContextMenu;
 
 namespace Fernhollow.Clans.Controller.Panels.Landing;
 
@@ -9,33 +12,26 @@ public partial class LandingClanPanel
     private readonly ErrorController error = new();
     private readonly LoaderController loader = new();
     private readonly ClanInfoPlate clanPlate = new();
+    private readonly LandingFeedController feed = new() { Chating = new ClanChatChatingControl() };
+    private ContextController contextController = null!;
     private Element contentRectTransform = null!,
-        keyboardOffsetRect = null!,
-        memberHall = null!;
+        keyboardOffsetRect = null!;
     private HeaderController headerController = null!;
     private Button clansButton = null!,
         supportButton = null!;
     private Button[] closeButtons = [],
         clanButtons = [];
-    private Label clanMotto = null!;
+
+    // The tree may be made before the panel is injected, so the menus' looks come from the clans themselves.
+    private static MenuBuilderPreferences ClanMenuPreferences =>
+        FHGC.Features.Clans()?.Core?.Settings.Configuration.MenuBuilderPreferences ?? new();
 
     protected override Element Build()
     {
         var window = Window(
                 "CLANS_TITLE",
                 clanPlate.Element,
-                Layer(
-                        noClan.Element,
-                        Column(
-                                8,
-                                Text("CLANS_MEMBER_HALL").Heading(),
-                                Text(out clanMotto).Prose(),
-                                Text("CLANS_MEMBER_HALL_DESC").Prose().Small()
-                            )
-                            .As(out memberHall)
-                            .Hidden()
-                    )
-                    .Grow(),
+                Layer(noClan.Element, feed.Element.Fill().Hidden()).Grow(),
                 Row(
                         12,
                         SideButton("CLANS_TOP", out clansButton, Icon("icons/ui/trophy", 18)),
@@ -55,7 +51,8 @@ public partial class LandingClanPanel
         var root = Layer(
             Scrim().As(out backgroundGroup),
             Layer(Layer(window).As(out contentRectTransform), loader.Element, error.Element).As(out contentGroup),
-            Use(out fragmentsController)
+            Use(out fragmentsController),
+            new ContextController(ClanMenuPreferences).Element.Fill().As(out contextController)
         );
         headerController = root.Add(new HeaderController(closeButton, closeChatButton));
         root.Add(introductionController);

@@ -1,3 +1,5 @@
+using Fernhollow.Clans.Controller.Chat;
+using Fernhollow.Clans.Controller.ContextMenu;
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Clans.Controller.Fragments.ClanTop;
 using Fernhollow.Clans.Model;
@@ -11,10 +13,16 @@ namespace Fernhollow.Clans.Controller.Panels.Landing;
 /// </summary>
 public sealed partial class LandingClanPanel : ClanPanel
 {
+    private const string landingEnterCounterKey = "landing_enter_count";
+    private const string mentionAlertShowedKey = "mention_showed";
+
+    private AlertsFeature? alertsFeature;
     private NotificationsFeature? notifications;
     private int previousFragmentsCount;
 
     public FragmentsController FragmentsController => fragmentsController;
+    public LandingFeedController Feed => feed;
+    public ContextController Context => contextController;
 
     private Clan? StateClan => Core.State.Clan;
 
@@ -50,6 +58,13 @@ public sealed partial class LandingClanPanel : ClanPanel
     public void ReinitializeRequest()
     {
         error.Hide();
+        // A state initialised meanwhile is not initialised again, and nothing would answer the loader.
+        if (Core.State.Initialized)
+        {
+            loader.Hide(this);
+            ShowClanActualState();
+            return;
+        }
         loader.Show(this);
         Core.FullStateInitialize(
             false,
@@ -107,18 +122,40 @@ public sealed partial class LandingClanPanel : ClanPanel
             ShowNotInClan();
     }
 
-    /// <summary>A member sees the clan where its chat would be.</summary>
+    /// <summary>A member sees the clan's chat.</summary>
     public void ShowChat()
     {
-        clanMotto.Text = StateClan?.Description ?? "";
-        memberHall.SetActive(true);
+        feed.Show();
         noClan.Hide();
     }
 
     public void ShowNotInClan()
     {
-        memberHall.SetActive(false);
+        feed.Hide();
+        feed.Clear();
         noClan.Show();
+    }
+
+    /// <summary>Once a device: what the clan's push messages are, while the device does not allow them.</summary>
+    public void TryShowPushPanel()
+    {
+        if (
+            NotificationAuthorizationService.Instance.IsAuthorized
+            || !Core.State.IsUserInClan
+            || Prefs.GetInt(landingEnterCounterKey) == 1
+        )
+            return;
+        alertsFeature?.AddAlert(new ClanPushDescriptionAlert());
+        Prefs.Set(landingEnterCounterKey, 1);
+    }
+
+    /// <summary>Once a device: how mentions in the clan chat work.</summary>
+    public void TryShowChatMentionAlert()
+    {
+        if (!Core.State.IsUserInClan || Prefs.GetInt(mentionAlertShowedKey) == 1)
+            return;
+        alertsFeature?.AddAlert(new GameCore.Features.Alerts.ChatMentionAlert());
+        Prefs.Set(mentionAlertShowedKey, 1);
     }
 
     public void ShowErrorNoInternet(Block callback) =>
@@ -150,17 +187,29 @@ public sealed partial class LandingClanPanel : ClanPanel
             headerController.CloseButtonSetActive(!(y > 0));
     }
 
+    protected override void Showed()
+    {
+        base.Showed();
+        TryShowPushPanel();
+        TryShowChatMentionAlert();
+    }
+
     protected override void InjectFinished()
     {
         base.InjectFinished();
+        contextController.Inject(Core.State.ProfileCache, Core.ProfileIcons);
+        FragmentsSystem?.ContextController = contextController;
         introductionController.Inject(Core, FragmentsSystem!);
         clanPlate.Inject(Core, Configuration.ClanIcons, Settings.ScoreIconPack);
         noClan.Inject(Core, Configuration, this, FragmentsSystem!);
+        feed.Inject(Core, Settings, this, contextController, FragmentsSystem, loader);
     }
 
     protected override void OnStart()
     {
+        alertsFeature = FHGC.Features.GetFeature<AlertsFeature>();
         notifications = FHGC.Features.GetFeature<NotificationsFeature>();
+        Core.State.OnClanChanged += OnClanChanged;
         fragmentsController.FragmentsCountChanged += OnFragmentsCountChanged;
         foreach (var button in closeButtons)
             button.Clicked += () => CloseRequest();
@@ -179,12 +228,21 @@ public sealed partial class LandingClanPanel : ClanPanel
 
     protected override void OnDestroy()
     {
+        Core.State.OnClanChanged -= OnClanChanged;
         KeyboardUtility.OnKeyboardHeightRatioChanged?.RemoveListener(OnKeyboardRatioChanged);
         contentRectTransform.KillTweens();
         base.OnDestroy();
     }
 
     private bool InLandscape => FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() ?? false;
+
+    private void OnClanChanged(Clan? clan)
+    {
+        if (clan is null)
+            return;
+        TryShowPushPanel();
+        TryShowChatMentionAlert();
+    }
 
     private void OpenOwnClan()
     {
