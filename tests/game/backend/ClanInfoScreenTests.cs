@@ -131,6 +131,39 @@ public abstract class ClanInfoScreenTests : BackendTest
         Assert.Equal(1, screen.Clan!.Amount);
     }
 
+    [Fact]
+    public void TheRequestsScreenShowsAMemberItsErrorAndALeaderWithoutApplicantsAnEmptyList()
+    {
+        var clan = Found(founderClient, founder, "Open Door", isPublic: true);
+        player = Register();
+        Connect();
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Assert.Null(Run((done, fail) => Core.JoinClan(clan, done, fail)));
+
+        var member = OpenRequests();
+        Assert.True(member.Element.AllInChildren<FragmentErrorController>().Single().Owner.IsActive);
+        Assert.Contains(Logged, line => line.Contains("OnClanUsersLoadingFailed: -1"));
+
+        Assert.Null(Run((done, fail) => Core.LeaveClan(done, fail)));
+        Assert.Null(
+            Run(
+                (done, fail) =>
+                    Core.CreateClan(new(player.Id) { Title = "Own Door", Country = "de" }, _ => done(), fail)
+            )
+        );
+        var leader = OpenRequests();
+        Assert.Empty(leader.Element.AllInChildren<JoinRequestCell>(includeInactive: true));
+        Assert.Empty(leader.Element.AllInChildren<FragmentErrorController>());
+    }
+
+    private static ClanJoinRequestsFragment OpenRequests()
+    {
+        var screen = new ClanJoinRequestsFragment().Inject(Core, null, null, null, null);
+        new Canvas().Spawn().Element.With(screen.Element);
+        StepSeconds(2);
+        return screen;
+    }
+
     /// <summary>Opens the member menu on the founder's row and picks a row; gives the rows that it offered.</summary>
     private static string[] Choose(ClanInfoFragment screen, string? row)
     {

@@ -18,6 +18,7 @@ public partial class ClanInfoControllerLandscape
     private Element privacyMarker = null!,
         inClanButtonsContainer = null!;
     private Button editButton = null!,
+        inviteButton = null!,
         exitButton = null!,
         joinCancelButton = null!;
     private JoinButtonController joinButtonController = null!;
@@ -61,6 +62,7 @@ public partial class ClanInfoControllerLandscape
                 Row(
                         6,
                         SideButton("CLANS_EDIT", out editButton).Grow(),
+                        IconButton("icons/ui/share", out inviteButton).Size(36),
                         DangerButton("CLANS_LEAVE", out exitButton).Grow()
                     )
                     .As(out inClanButtonsContainer)

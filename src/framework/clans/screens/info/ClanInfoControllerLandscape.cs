@@ -2,6 +2,7 @@ using System.Globalization;
 using Fernhollow.Chronometer;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Helpers;
+using Fernhollow.GameCore.Features.Referals;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.Clans.Controller.Fragments.ClanInfo;
@@ -14,6 +15,7 @@ public sealed partial class ClanInfoControllerLandscape : View
     private IPredefinedIconsContainer? clanIcons;
 
     public Button EditButton => editButton;
+    public Button InviteButton => inviteButton;
     public Button ExitButton => exitButton;
     public JoinButtonController JoinButtonController => joinButtonController;
     public Button JoinCancelButton => joinCancelButton;
@@ -107,7 +109,9 @@ public sealed partial class ClanInfoControllerLandscape : View
 
     public void UpdateClanManipulateButtons()
     {
-        editButton.SetActive(core?.State.User?.Role.IsModerator() == true);
+        var role = core?.State.User?.Role ?? ClanRole.None;
+        inviteButton.SetActive(FHGC.Features.GetFeature<ReferralsFeature>() is not null && role.IsClanMember());
+        editButton.SetActive(role.IsModerator());
         exitButton.SetActive(true);
     }
 

@@ -19,8 +19,11 @@ public partial class ClanInfoFragment
         cellRequestsRoot = null!,
         requestsNotificator = null!,
         badgeTabButton = null!,
-        tagRow = null!;
-    private Button requestsButton = null!;
+        tagRow = null!,
+        inviteContainer = null!,
+        userMarksRoot = null!;
+    private Button requestsButton = null!,
+        inviteButton = null!;
     private ScrollView scrollRequests = null!;
 
     protected override Element Build()
@@ -30,8 +33,14 @@ public partial class ClanInfoFragment
         var info = Column(
             6,
             Panel(controllerLandscape.Description.Grow()).Grow(),
-            Row(6, Text("CLANS_TAG").Left().OneLine().Grow(), Text(out inviteCodeText).OneLine().NoTags())
-                .As(out tagRow)
+            Row(
+                    6,
+                    Row(6, Text("CLANS_TAG").Left().OneLine(), Text(out inviteCodeText).OneLine().NoTags())
+                        .As(out tagRow)
+                        .Grow(),
+                    SideButton("CLANS_INVITE_FRIENDS", out inviteButton, Icon("icons/ui/share", 18))
+                )
+                .As(out inviteContainer)
         );
         // Over every tab, for those who answer the requests.
         var requests = IconButton("icons/ui/mail", out requestsButton)
@@ -70,6 +79,7 @@ public partial class ClanInfoFragment
         background = sheet.AllInChildren<Image>().First();
         badgeTabButton = switchController.BadgesTab;
         scroll = usersController.Scroll;
+        userMarksRoot = usersController.MarksRoot;
         return sheet;
     }
 }

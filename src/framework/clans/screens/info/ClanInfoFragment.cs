@@ -3,6 +3,7 @@ using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Helpers;
 using Fernhollow.Clans.ViewModel.ContextMenu;
+using Fernhollow.GameCore.Features.Referals;
 using Fernhollow.GameServer;
 using Fernhollow.GameServer.PlayerProfiles;
 
@@ -104,6 +105,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         controllerLandscape.Clan = clan;
         usersController.Users = clan?.Users;
         var memberView = IsMemberView;
+        inviteContainer.SetActive(memberView && FHGC.Features.GetFeature<ReferralsFeature>() is not null);
         var requests = clan?.JoinRequests ?? 0;
         var seesRequests = memberView && State.User!.Role.IsModerator() && requests > 0;
         requestsButton.SetActive(seesRequests);
@@ -177,7 +179,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         badgesRoot.SetActive(type == InfoType.Badges);
         // Upgrades are the perks module's; while it is off their tab never shows.
         upgradesRoot.SetActive(PerksActive && type == InfoType.Upgrades);
-        usersController.MarksRoot.SetActive(type == InfoType.Users);
+        userMarksRoot.SetActive(type == InfoType.Users);
         // Requests answered on their tab since show among the members at once.
         if (type == InfoType.Users && tabInitialized)
             usersController.Users = clan?.Users;
@@ -191,6 +193,8 @@ public sealed partial class ClanInfoFragment : ClanFragment
         controllerLandscape.ExitButton.Clicked += OnExitRequest;
         controllerLandscape.JoinCancelButton.Clicked += OnExitRequest;
         controllerLandscape.JoinButtonController.Button.Clicked += OnJoinRequest;
+        controllerLandscape.InviteButton.Clicked += ShowInvites;
+        inviteButton.Clicked += ShowInvites;
         if (!PerksActive)
             switchController.DisableUpgradesToggle();
         switchController.OnTopTypeChanged += OnTabChanged;
@@ -225,6 +229,8 @@ public sealed partial class ClanInfoFragment : ClanFragment
         State.ClanModules?.Config.ClanBadgesModuleEnable == true && badgesRoot.Children.Count > 0;
 
     private bool PerksActive => State.ClanModules?.Config.PerksModuleEnable == true;
+
+    private void ShowInvites() => fragmentsSystem?.ShowInvites();
 
     private void ShowPlayerInfo(ClanUser user)
     {

@@ -12,7 +12,7 @@ public partial class UserCellController
         weeklySpheresText = null!,
         onlineDateText = null!,
         joinDateText = null!;
-    private Element moderatorUnderline = null!,
+    private Element moderatolUnderline = null!,
         sphereRoot = null!,
         playerMarkContainer = null!,
         playerMark = null!,
@@ -33,7 +33,7 @@ public partial class UserCellController
                             Column(
                                 0,
                                 Text(out nameText).Left().OneLine().NoTags(),
-                                Box(new Shape(Theme.Light, 1)).Height(2).As(out moderatorUnderline)
+                                Box(new Shape(Theme.Light, 1)).Height(2).As(out moderatolUnderline)
                             ),
                             Text(out onlineDateText).Small().Prose().Left().OneLine()
                         )

@@ -52,8 +52,8 @@ public sealed partial class UserCellController : View, IClickHandler
     {
         if (User is not { } user)
             return;
-        moderatorUnderline.SetActive(user.Role.IsModerator());
-        moderatorUnderline.Get<Image>()!.Color = user.Role.IsAdministrator()
+        moderatolUnderline.SetActive(user.Role.IsModerator());
+        moderatolUnderline.Get<Image>()!.Color = user.Role.IsAdministrator()
             ? AdminUnderlineColor
             : ModeratorUnderlineColor;
         nameText.Text = MemberTexts.NickOf(Profile, user.Id);
