@@ -9,11 +9,14 @@ internal sealed class ClanPageShots : Shots
     {
         Play("wait launch", "travel 1 12", "give hard 50", "tap ClansButton", "wait ClanTopFragment 30");
         Play("tap ClanBlockViewController", "wait ClanInfoFragment 10", "wait 2");
-        // The clan top, opened first, asks for the text of a country before it knows the player's.
-        Shot("other", "no text ''");
+        // The clan top, opened first, asks for the text of a country before it knows the player's, and the hidden
+        // clan chat for texts that it has not yet.
+        Shot("other", "no text ''", "CLANS_CHAT_");
         Play("key Escape", "wait gone ClanInfoFragment 10", "key Escape", "wait gone ClanTopFragment 10");
         Play("tap \"Found a clan\"", "wait ClanEditFragment 10", "tap \"From 3 to 25 letters\"", "type \"Oxen Guard\"");
-        Play("key Enter", "tap SubmitButton", "wait gone ClanEditFragment 10", "wait \"OXEN GUARD\" 10", "skip 2h");
+        Play("key Enter", "tap SubmitButton", "wait gone ClanEditFragment 10", "wait \"OXEN GUARD\" 10");
+        // A member's first sight of the clan chat explains its mentions, once.
+        Play("wait \"Got it\" 10", "tap \"Got it\"", "skip 2h");
         Play("wait 3", "tap CLANS_OPEN_CLAN", "wait ClanInfoFragment 10", "wait 2");
         Shot("members");
         Play("tap CLANS_TAB_INFO", "wait 1");

@@ -61,9 +61,9 @@ public partial class ClanInfoControllerLandscape
                 DangerButton("CLANS_CANCEL_REQUEST", out joinCancelButton),
                 Row(
                         6,
-                        SideButton("CLANS_EDIT", out editButton).Grow(),
+                        SideButton("CLANS_EDIT", out editButton).MinWidth(72).Grow(),
                         IconButton("icons/ui/share", out inviteButton).Size(36),
-                        DangerButton("CLANS_LEAVE", out exitButton).Grow()
+                        DangerButton("CLANS_LEAVE", out exitButton).MinWidth(72).Grow()
                     )
                     .As(out inClanButtonsContainer)
             )
