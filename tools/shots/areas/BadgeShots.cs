@@ -37,6 +37,22 @@ internal sealed class BadgeShots : Shots
         Screens.OpenFragment(ClanFragmentKind.Games);
         Play("wait GamesFragment 10", "wait 1");
         Shot("games");
+        Play("key Escape", "wait 1");
+        FHGC.Features.Alerts().AddAlert(new NewPlayerBadgeAlert("player_total_messages", 2, -1, true));
+        Play("wait NewPlayerBadgeAlert 10", "wait 2");
+        Shot("badge-new");
+        Play("key Escape", "wait 1");
+        var container = storage.BadgeDataContainer;
+        FHGC.Features.Alerts()
+            .AddAlert(
+                new PlayerBadgeAlert(
+                    container.GetLargeIcon("player_life_time", 2, -1),
+                    storage.GetLocalizedDescription("player_life_time", -1, 2, null),
+                    false
+                )
+            );
+        Play("wait BadgeAlert 10", "wait 2");
+        Shot("badge-about");
     }
 
     private static ICoreScreensSystem Screens => FHGC.Features.Screens().CoreScreensSystem;

@@ -40,6 +40,9 @@ public sealed partial class AlertsFeature
             PVPArenaTopLeagueBadgeAlert a => new TopArenaLeagueBadgeAlertController().Inject(this, a),
             PVPArenaBadgeAlert a => new PVPArenaBadgeAlertController().Inject(this, a),
             PVPArenaEnergyPurchaseAlert a => new PVPArenaEnergyPurchaseAlertController().Inject(this, a),
+            NewPlayerBadgeAlert a => new NewPlayerBadgeAlertController().Inject(this, a),
+            // The player's and the clan's badges share one card.
+            BadgeAlert a => new BadgeAlertController().Inject(this, a),
             _ => null,
         };
 }

@@ -18,7 +18,9 @@ public partial class LandingClanPanel
         keyboardOffsetRect = null!;
     private HeaderController headerController = null!;
     private Button clansButton = null!,
-        supportButton = null!;
+        supportButton = null!,
+        badgesButton = null!,
+        gamesButton = null!;
     private Button[] closeButtons = [],
         clanButtons = [];
 
@@ -35,7 +37,10 @@ public partial class LandingClanPanel
                 Row(
                         12,
                         SideButton("CLANS_TOP", out clansButton, Icon("icons/ui/trophy", 18)),
-                        SideButton("CLANS_SUPPORT_TITLE", out supportButton, Icon("icons/ui/mail", 18))
+                        SideButton("CLANS_SUPPORT_TITLE", out supportButton, Icon("icons/ui/mail", 18)),
+                        SideButton("CLANS_PLAYER_BADGES_TITLE", out badgesButton, Icon("icons/ui/star", 18))
+                            .Named("BadgesButton"),
+                        SideButton("CLANS_GAMES_TITLE", out gamesButton, Icon("icons/ui/globe", 18))
                     )
                     .Loose()
                     .Height(40)

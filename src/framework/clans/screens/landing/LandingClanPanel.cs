@@ -217,6 +217,9 @@ public sealed partial class LandingClanPanel : ClanPanel
             button.Clicked += OpenOwnClan;
         clansButton.Clicked += () => FragmentsSystem?.ShowClanTop(TopTargetType.Clans, TopType.Local);
         supportButton.Clicked += () => FragmentsSystem?.ShowSupport();
+        badgesButton.Owner.SetActive(Core.State.PlayerBadgesStorage is not null);
+        badgesButton.Clicked += () => FragmentsSystem?.ShowPlayerBadges();
+        gamesButton.Clicked += () => FragmentsSystem?.ShowGames();
         clanPlate.ChatButton.Clicked += Core.ShowGlobalChat;
         clanPlate.ChatEntry.SetActive(Core.State.ClanModules?.Config.GlobalChatModuleEnable == true);
         KeyboardUtility.OnKeyboardHeightRatioChanged?.AddListener(OnKeyboardRatioChanged);
