@@ -16,7 +16,9 @@ public partial class UserCellController
         sphereRoot = null!,
         playerMarkContainer = null!,
         playerMark = null!,
-        selectHighlight = null!;
+        selectHighlight = null!,
+        badgeContainer = null!;
+    private readonly AddressableSpriteView badgeImage = new();
     private SpritePackView scoreImage = null!,
         sphereImage = null!;
     private Image roleMark = null!;
@@ -39,6 +41,7 @@ public partial class UserCellController
                         )
                         .Grow(),
                     Icon(out roleMark, 20),
+                    Layer(badgeImage.Element.Fill()).Size(22).As(out badgeContainer),
                     Column(
                             0,
                             IconText(Layer(Layer().As(out scoreImage)).Size(14), Text(out scoreText)),

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Badges.UserBadges;
 using Fernhollow.GameServer;
 using Fernhollow.GameServer.PlayerProfiles;
 
@@ -18,6 +19,8 @@ public sealed partial class UserCellController : View, IClickHandler
 
     private UsersListController? listController;
     private IPredefinedIconsContainer? profileIcons;
+    private PlayerBadgesStorage? badgeStorage;
+    private bool badgesEnabled;
     private bool isPlayer,
         isSelected;
     private int place;
@@ -32,13 +35,16 @@ public sealed partial class UserCellController : View, IClickHandler
         IPredefinedIconsContainer? icons,
         SpritePack? scorePack,
         SpritePack? spherePack,
-        bool perksEnabled
+        PlayerBadgesStorage? storage,
+        bool perksEnabled,
+        bool userBadgesEnabled
     )
     {
-        (listController, profileIcons) = (list, icons);
+        (listController, profileIcons, badgeStorage, badgesEnabled) = (list, icons, storage, userBadgesEnabled);
         scoreImage.SetSpritePack(scorePack);
         sphereImage.SetSpritePack(spherePack);
         sphereRoot.SetActive(perksEnabled);
+        badgeContainer.SetActive(userBadgesEnabled);
     }
 
     public void SetData(ClanUser user, int cellPlace, bool player, bool selected, IPlayerProfile? profile)
@@ -83,8 +89,20 @@ public sealed partial class UserCellController : View, IClickHandler
             ClanRole.Administrator => RoleAdminSpriteName,
             _ => null,
         };
+        ShowBadge();
         roleMark.SetArt(role);
         roleMark.SetActive(role is not null);
+    }
+
+    /// <summary>The badge the member wears, in its small picture; nothing while the player badges are off.</summary>
+    public void ShowBadge()
+    {
+        var icon =
+            badgesEnabled && Profile?.ActiveBadge is { } badge
+                ? badgeStorage?.BadgeDataContainer.GetSmallIcon(badge.Id, badge.Level, -1)
+                : null;
+        badgeContainer.SetActive(icon is not null);
+        badgeImage.SetSprite(icon?.TransientInstance).Forget();
     }
 
     public void ShowPlayerMark()

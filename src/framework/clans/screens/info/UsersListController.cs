@@ -1,5 +1,6 @@
 using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Badges.UserBadges;
 using Fernhollow.GameServer;
 using Fernhollow.GameServer.PlayerProfiles;
 
@@ -29,7 +30,9 @@ public sealed class UsersListController : View
     private IPredefinedIconsContainer? profileIcons;
     private SpritePack? scoreIcon,
         sphereIcon;
-    private bool perksEnabled;
+    private bool perksEnabled,
+        badgesEnabled;
+    private PlayerBadgesStorage? badgeStorage;
     private OnUserSelectedBlock? onUserSelected;
     private IsCurrentUser? isCurrentUser;
     private IsSelectedUser? isSelectedUser;
@@ -72,6 +75,8 @@ public sealed class UsersListController : View
         (core, profileIcons, scoreIcon, sphereIcon) = (clanCore, icons, score, sphere);
         (onUserSelected, isCurrentUser, isSelectedUser) = (onSelected, current, selected);
         perksEnabled = clanCore.State.ClanModules?.Config.PerksModuleEnable == true;
+        badgesEnabled = clanCore.State.ClanModules?.Config.UserBadgesModuleEnable == true;
+        badgeStorage = clanCore.State.PlayerBadgesStorage;
         foreach (var mark in markControllers)
             mark.Inject(icons);
     }
@@ -167,7 +172,7 @@ public sealed class UsersListController : View
     {
         var cell = new UserCellController();
         cellRoot.AddChild(cell.Element);
-        cell.Inject(this, profileIcons, scoreIcon, sphereIcon, perksEnabled);
+        cell.Inject(this, profileIcons, scoreIcon, sphereIcon, badgeStorage, perksEnabled, badgesEnabled);
         cell.Owner.SetAsLastSibling();
         return cell;
     }
