@@ -12,7 +12,15 @@ internal sealed class ClanFrontShots : Shots
     {
         Play("wait launch", "travel 1 12", "give hard 50", "tap ClansButton", "wait ClanTopFragment 30", "wait 1");
         Shot("top-recommended");
-        Play("tap \"A clan's name\"", "type \"Ember\"", "key Enter", "wait \"Clans found\" 10", "wait 1");
+        Play(
+            "tap SearchButton",
+            "wait SearchBar",
+            "tap \"A clan's name\"",
+            "type \"Ember\"",
+            "tap SearchBar/search",
+            "wait \"Clans found\" 10",
+            "wait 1"
+        );
         Shot("top-found");
         Play("key Escape", "wait 1", "key Escape", "wait gone ClanTopFragment", "wait 1");
         Shot("front-newbie");

@@ -55,7 +55,10 @@ public sealed partial class ClanTopFilterSelectorController : View
         foreach (var place in topTypeSelectorArray)
             place.SetLocalizedText(
                 place.PlaceType == TopType.Local
-                    ? ClansLocalization.Get(LocalCountry ?? "", Modificator.ToUpper)
+                    ? ClansLocalization.Get(
+                        string.IsNullOrEmpty(LocalCountry) ? countries?.DefaultCountry ?? "unk" : LocalCountry,
+                        Modificator.ToUpper
+                    )
                     : FHGC.Features.Localization().Get(place.TextLabel, place.Modificator)
             );
         topTypeSelector.Options = [.. topTypeSelectorArray.Select(place => place.LocalizedLabel)];

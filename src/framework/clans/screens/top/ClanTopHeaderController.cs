@@ -50,7 +50,10 @@ public sealed class ClanTopHeaderController(
         filterSelector.TopTypeChanged += OnTopChanged;
         filterSelector.DateTypeChanged += OnDateChanged;
         playerCountryImage.Sprite = countries?[currentCountry];
-        playerCountryName?.Text = ClansLocalization.Get(currentCountry ?? "", Modificator.ToUpper);
+        playerCountryName?.Text = ClansLocalization.Get(
+            string.IsNullOrEmpty(currentCountry) ? countries?.DefaultCountry ?? "unk" : currentCountry,
+            Modificator.ToUpper
+        );
         CheckCreateClanButton();
         UpdateTitle();
         SwitchTop(topSwitch.TopType);
