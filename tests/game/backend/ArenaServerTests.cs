@@ -56,6 +56,24 @@ public abstract class ArenaServerTests : BackendTest
     }
 
     [Fact]
+    public void TheOperatorPutsAPlayerAtPointsOfTheSeasonInTheLeagueTheyFallInAndNobodyElse()
+    {
+        var player = Register();
+        var second = Leagues.Leagues[1];
+        var now = Now + ServerLead;
+        Assert.True(ArenaService.SetPoints(Server!.Database, Leagues, player.Id!, second.Points + 5, now));
+        var state = Info(player);
+        Assert.Equal((second.League, second.Points + 5), (state.PlayerLeague, state.PlayerPoints));
+        // A battle of the new league is taken from there.
+        state = Fetch<PVPArenaState>((done, fail) => Finish(player, second.Points + 5 + second.WonPoints, done, fail));
+        Assert.Equal(second.Points + 5 + second.WonPoints, state.PlayerPoints);
+
+        foreach (var (who, points) in new[] { ("999999", 10), (player.Id!, -1), ("x", 10) })
+            Assert.False(ArenaService.SetPoints(Server.Database, Leagues, who, points, now));
+        Assert.Equal(second.Points + 5 + second.WonPoints, Info(player).PlayerPoints);
+    }
+
+    [Fact]
     public void ABattleUnderInfiniteEnergyIsTakenOnlyWithinTheLeaguesPointsAndComesFirstInTheHistory()
     {
         var player = Register();
