@@ -85,6 +85,57 @@ public class ClanInfoTests : EngineTest
     }
 
     [Fact]
+    public void ThePlayersRowOutOfSightIsMarkedOnTheEdgePastWhichItLies()
+    {
+        var list = new UsersListController();
+        new Canvas().Spawn().Element.With(list.Element.Size(300, 150));
+        list.Inject(null, null, null, null, (_, _, _, _) => { }, IsMe, IsMe);
+        Step(1);
+        list.Users =
+        [
+            .. Enumerable
+                .Range(0, 20)
+                .Select(i => new ClanUser
+                {
+                    Id = $"m{i}",
+                    Role = ClanRole.Member,
+                    Score = 100 - i,
+                }),
+            new()
+            {
+                Id = "me",
+                Role = ClanRole.Member,
+                Score = 50,
+            },
+        ];
+        Step(2);
+        Assert.Equal((false, true), (list.TopMark.Showed, list.BottomMark.Showed));
+
+        list.Scroll.NormalizedPosition = Vector2.Zero;
+        Step(1);
+        Assert.Equal((false, false), (list.TopMark.Showed, list.BottomMark.Showed));
+
+        list.Users =
+        [
+            new()
+            {
+                Id = "me",
+                Role = ClanRole.Administrator,
+                Score = 1,
+            },
+            .. list.Items.Select(c => c.User!).Where(u => u.Id != "me"),
+        ];
+        list.Scroll.NormalizedPosition = Vector2.Zero;
+        Step(2);
+        Assert.Equal((true, false), (list.TopMark.Showed, list.BottomMark.Showed));
+        list.Scroll.NormalizedPosition = Vector2.UnitY;
+        Step(1);
+        Assert.Equal((false, false), (list.TopMark.Showed, list.BottomMark.Showed));
+
+        static bool IsMe(ClanUser user) => user.Id == "me";
+    }
+
+    [Fact]
     public void ASwitchAlreadyOnTheTabRaisesNoChangeAndAnotherTabRaisesOne()
     {
         var tabs = new SwitchController();

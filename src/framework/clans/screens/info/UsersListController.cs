@@ -63,7 +63,7 @@ public sealed class UsersListController : View
     }
 
     public void Inject(
-        ClanCore clanCore,
+        ClanCore? clanCore,
         IPredefinedIconsContainer? icons,
         SpritePack? score,
         SpritePack? sphere,
@@ -74,9 +74,9 @@ public sealed class UsersListController : View
     {
         (core, profileIcons, scoreIcon, sphereIcon) = (clanCore, icons, score, sphere);
         (onUserSelected, isCurrentUser, isSelectedUser) = (onSelected, current, selected);
-        perksEnabled = clanCore.State.ClanModules?.Config.PerksModuleEnable == true;
-        badgesEnabled = clanCore.State.ClanModules?.Config.UserBadgesModuleEnable == true;
-        badgeStorage = clanCore.State.PlayerBadgesStorage;
+        perksEnabled = clanCore?.State.ClanModules?.Config.PerksModuleEnable == true;
+        badgesEnabled = clanCore?.State.ClanModules?.Config.UserBadgesModuleEnable == true;
+        badgeStorage = clanCore?.State.PlayerBadgesStorage;
         foreach (var mark in markControllers)
             mark.Inject(icons);
     }
