@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Badges.UserBadges;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Badges.UserBadges;
 using Fernhollow.GameServer.Controllers.Fragments;
@@ -54,6 +55,14 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
         user = clanUser ?? shownClan?.GetUser(id);
         card.SetScoreIcon(FHGC.Features.CoreDefaults().ScoreIconPack);
         actionsController.Inject(this, clanCore);
+        badgesController.Inject(
+            clanCore,
+            system,
+            Badges,
+            FHGC.Features.GetFeature<LocalizationFeature>(),
+            FHGC.Features.Require<IAlertPresenter>(),
+            IsUserBadgesActive
+        );
         actionsController.SetData(clan, user, null);
         return this;
     }
@@ -81,6 +90,7 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
                 profile = loaded;
                 UpdateProfile();
                 CheckBadge();
+                badgesController.SetData(profile);
                 Later(HideLoader);
             },
             OnPlayerGetFailed
@@ -210,14 +220,20 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
         base.OnStart();
         submitControl.SubmitButton.Clicked += () => fragmentsSystem.ShowPlayerEdit();
         if (IsUserBadgesActive && playerId == core.State.Game?.PlayerId)
+        {
             Badges!.OnBadgesUpdate += CheckBadge;
+            Badges.OnBadgesUpdate += badgesController.UpdateBadges;
+        }
         OnFocus();
     }
 
     protected override void OnDestroy()
     {
         if (IsUserBadgesActive && Badges is { } badges)
+        {
             badges.OnBadgesUpdate -= CheckBadge;
+            badges.OnBadgesUpdate -= badgesController.UpdateBadges;
+        }
         base.OnDestroy();
     }
 
