@@ -1,4 +1,5 @@
 using Fernhollow.Clans.Components;
+using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Controller.Fragments.ClanTop;
 using Fernhollow.Clans.Model;
 using Fernhollow.GameServer.PlayerProfiles;
@@ -237,5 +238,43 @@ public class PullToRefreshTests : EngineTest
         public override void OnStartRefresh() => Started++;
 
         public override void OnFinishRefresh() => Finished++;
+    }
+}
+
+public class RollableItemTests : EngineTest
+{
+    [Fact]
+    public void ARollUpDuringTheRollDownStopsItAndEndsRolledUp()
+    {
+        var content = Column(Text("CLANS_LOADING").Height(80), Text("CLANS_LOADING").Height(80));
+        var panel = Layer(content).As(out LayoutElement layout).As(out CanvasGroup group);
+        var item = panel.Add(new RollableItem(content, layout, group) { UnrolledHeight = 30 });
+        new Canvas().Spawn().Element.With(panel.Size(200, 30));
+        Step();
+
+        item.SetRollup(false, force: false);
+        StepSeconds(0.1f);
+        item.SetRollup(true, force: false);
+        StepSeconds(0.6f);
+        Assert.True(item.IsRolledUp);
+        Assert.Equal(30, layout.MinHeight!.Value, 2);
+
+        item.SetRollup(false, force: false);
+        StepSeconds(0.6f);
+        Assert.True(layout.MinHeight > 150);
+    }
+
+    [Fact]
+    public void AToggledLabelTakesTheActiveColourWhileItsToggleIsOn()
+    {
+        var row = SwitchRow(Text("CLANS_LOADING", out Label label), out Toggle toggle);
+        var colours = row.Add(new ToggledLabel(toggle, label));
+        new Canvas().Spawn().Element.With(row);
+        Step();
+        Assert.Equal(colours.InactiveColor, label.Color);
+        toggle.IsOn = true;
+        Assert.Equal(colours.ActiveColor, label.Color);
+        toggle.SetWithoutNotify(false);
+        Assert.Equal(colours.InactiveColor, label.Color);
     }
 }

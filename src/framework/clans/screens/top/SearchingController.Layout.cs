@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Common;
 using Fernhollow.GameCore.CountrySelection;
 using Fernhollow.GameCore.UI;
 
@@ -9,6 +10,8 @@ public partial class SearchingController
     private StateExtendedInputField clanNameInputField = null!;
     private Toggle publicClanToggle = null!,
         canJoinToggle = null!;
+    private Label privacyLabel = null!,
+        entryLabel = null!;
     private Button searchButton = null!,
         startSearchButton = null!;
     private Element inactiveSearchButton = null!,
@@ -17,8 +20,9 @@ public partial class SearchingController
     /// <summary>The bar that opens under the navigation, and the button that opens and runs it.</summary>
     public Element SearchBar => searchBar;
 
-    protected override Element Build() =>
-        Row(
+    protected override Element Build()
+    {
+        var bar = Row(
                 8,
                 Column(
                         4,
@@ -29,8 +33,8 @@ public partial class SearchingController
                         ),
                         Row(
                             10,
-                            SwitchRow("CLANS_SEARCH_ANY_PRIVACY", out publicClanToggle).Grow(),
-                            SwitchRow("CLANS_SEARCH_ANY_ENTRY", out canJoinToggle).Grow()
+                            SwitchRow(Text("CLANS_SEARCH_ANY_PRIVACY", out privacyLabel), out publicClanToggle).Grow(),
+                            SwitchRow(Text("CLANS_SEARCH_ANY_ENTRY", out entryLabel), out canJoinToggle).Grow()
                         )
                     )
                     .Grow(),
@@ -39,6 +43,10 @@ public partial class SearchingController
             .As(out searchBar)
             .Hidden()
             .Named("SearchBar");
+        bar.Add(new ToggledLabel(publicClanToggle, privacyLabel));
+        bar.Add(new ToggledLabel(canJoinToggle, entryLabel));
+        return bar;
+    }
 
     /// <summary>The button of the navigation row that opens the bar, with its look while it may not be used.</summary>
     public Element OpenButton() =>
