@@ -17,7 +17,11 @@ internal sealed class ClanPageShots : Shots
         Play("key Enter", "tap SubmitButton", "wait gone ClanEditFragment 10", "wait \"OXEN GUARD\" 10");
         // A member's first sight of the clan chat explains its mentions, once.
         Play("wait \"Got it\" 10", "tap \"Got it\"", "skip 2h");
-        Play("wait 3", "tap CLANS_OPEN_CLAN", "wait ClanInfoFragment 10", "wait 2");
+        // Founding and leading a clan earn badges, each announced once the clan's ranks are checked.
+        Play("wait \"New badge\" 10");
+        while (Shown("New badge"))
+            Play("tap \"Later\"", "wait 1");
+        Play("tap CLANS_OPEN_CLAN", "wait ClanInfoFragment 10", "wait 2");
         Shot("members");
         Play("tap CLANS_TAB_INFO", "wait 1");
         Shot("about");
@@ -36,5 +40,18 @@ internal sealed class ClanPageShots : Shots
         Shot("kick", "missing text");
         Play("tap \"Send away\"", "wait gone UserCellController[2] 10", "tap \"Leave\"", "wait \"Disband the clan\" 5");
         Shot("disband");
+    }
+
+    private bool Shown(string text)
+    {
+        try
+        {
+            Play($"expect \"{text}\"");
+            return true;
+        }
+        catch (HarnessException)
+        {
+            return false;
+        }
     }
 }

@@ -180,9 +180,9 @@ public sealed partial class ClanInfoFragment : ClanFragment
         // Upgrades are the perks module's; while it is off their tab never shows.
         upgradesRoot.SetActive(PerksActive && type == InfoType.Upgrades);
         userMarksRoot.SetActive(type == InfoType.Users);
-        // Requests answered on their tab since show among the members at once.
-        if (type == InfoType.Users && tabInitialized)
-            usersController.Users = clan?.Users;
+        // Requests answered on their tab since show at once among the members and in the requests' count.
+        if (tabInitialized)
+            UpdateViews();
         (currentTab, tabInitialized) = (type, true);
     }
 
