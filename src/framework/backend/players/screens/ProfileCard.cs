@@ -43,11 +43,14 @@ public sealed partial class ProfileCard : View
             countryText.Text = Localization.Get(profile.Country);
             countryImage.Sprite = countries?[profile.Country];
         }
-        var inGame = Math.Max(now - profile.RegisterDate, LeastInGameSeconds);
-        var message = DateUtils.SecondsToTimedMessage(inGame);
+        var message = InGame(profile.RegisterDate, now);
         inGameText.Text = Localization.Get(message.Key, message.ValueCount);
         iconView.SetIcon(profile.Icon, icons);
     }
+
+    /// <summary>The time since registering, never less than a minute.</summary>
+    public static TimedMessage InGame(long registered, long now) =>
+        DateUtils.SecondsToTimedMessage(Math.Max(now - registered, LeastInGameSeconds));
 
     /// <summary>The current time on the server's clock, in seconds.</summary>
     public static long Now => TimeModule.ActualTime;

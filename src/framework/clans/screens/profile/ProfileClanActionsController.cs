@@ -43,15 +43,22 @@ public sealed class ProfileClanActionsController : View
         UpdatePingView();
         if (!ownClan || otherUser is null)
             return;
-        var (viewer, shown) = (state.User?.Role ?? ClanRole.None, otherUser.Role);
-        if (viewer == ClanRole.Administrator)
-        {
-            (shown.IsModerator() ? demoteButton : promoteButton).SetNormalView();
-            kickButton.SetNormalView();
-        }
-        else if (viewer == ClanRole.Moderator && !shown.IsModerator())
-            kickButton.SetNormalView();
+        var (promote, demote, kick) = Allowed(state.User?.Role ?? ClanRole.None, otherUser.Role);
+        foreach (
+            var (button, allowed) in new[] { (promoteButton, promote), (demoteButton, demote), (kickButton, kick) }
+        )
+            if (allowed)
+                button.SetNormalView();
     }
+
+    /// <summary>What a viewer of one rank may do to a member of another.</summary>
+    public static (bool Promote, bool Demote, bool Kick) Allowed(ClanRole viewer, ClanRole shown) =>
+        viewer switch
+        {
+            ClanRole.Administrator => (!shown.IsModerator(), shown.IsModerator(), true),
+            ClanRole.Moderator => (false, false, !shown.IsModerator()),
+            _ => (false, false, false),
+        };
 
     /// <summary>Without the pings of the clan modules a player cannot be pinged.</summary>
     public void UpdatePingView()
