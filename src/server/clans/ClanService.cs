@@ -253,9 +253,12 @@ public sealed partial class ClanService(
     {
         var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
         var role = RoleIn(db, playerId, clan.Id);
-        if (role < ClanRoles.Member)
+        if (role < ClanRoles.None)
             throw new Refusal(ErrorCode.NotAllowed, "The player is not in this clan");
-        if (role == ClanRoles.Administrator)
+        // An applicant withdraws the request, which leaves no standing behind.
+        if (role == ClanRoles.None)
+            db.Execute("DELETE FROM clan_members WHERE player_id = @playerId", new { playerId });
+        else if (role == ClanRoles.Administrator)
             Disband(db, clan, playerId);
         else
         {

@@ -152,6 +152,12 @@ public abstract class ClanCoreTests : BackendTest
         Assert.Null(Run((done, fail) => Core.JoinClan(closed, done, fail)));
         Assert.False(State.IsUserInClan);
         Assert.Equal(UserStatus.Left, State.UserStatus);
+        // Leaving a clan that has not let the player in yet withdraws the request.
+        Assert.Null(Run((done, fail) => Core.LeaveClan(done, fail)));
+        Assert.Equal((null, UserStatus.Left), (State.Clan, State.UserStatus));
+        Fetch<Clan>((done, fail) => client.GetClan(closed, done, fail));
+        Assert.Equal([founder.Id], closed.Users.Select(user => user.Id));
+        Assert.Equal(-1, Run((done, fail) => Core.LeaveClan(done, fail))?.Code);
     }
 
     private void Connect() =>

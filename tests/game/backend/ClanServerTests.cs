@@ -179,10 +179,11 @@ public abstract class ClanServerTests : ClanTest
         Succeed((done, fail) => app.Client.JoinToClan(app.Id, clan.Id, 5, null, Ok(done, fail), fail));
         Create(cid, "Far Birches", isPublic: true);
 
-        // The leader of another clan may no more than someone in none, and an applicant no more than they.
+        // The leader of another clan may no more than someone in none, and an applicant no more than they, but for
+        // withdrawing the request.
         string[] actions = ["kick", "promote", "demote", "update", "delete", "incoming", "leave", "score"];
         foreach (var actor in new[] { cid, outsider, app })
-        foreach (var action in actions)
+        foreach (var action in actions.Where(action => actor != app || action != "leave"))
         {
             var target = action == "promote" ? app : bob;
             Assert.True(
@@ -201,6 +202,10 @@ public abstract class ClanServerTests : ClanTest
             [(ann.Id, ClanRole.Administrator), (bob.Id, ClanRole.Member), (app.Id, ClanRole.None)],
             clan.Users.OrderByDescending(u => u.Role).Select(u => (u.Id, u.Role))
         );
+        Succeed((done, fail) => app.Client.LeaveClan(app.Id, clan.Id, Ok(done, fail), fail));
+        Fetch<Clan>((done, fail) => ann.Client.GetClan(clan, done, fail));
+        Assert.Equal([ann.Id, bob.Id], clan.Users.OrderByDescending(u => u.Role).Select(u => u.Id));
+        Assert.Equal(UserStatus.NoClan, Standing(app).status);
     }
 
     [Fact]

@@ -145,15 +145,15 @@ public sealed partial class ClanCore
         );
     }
 
-    /// <summary>An administrator who leaves disbands the clan.</summary>
+    /// <summary>An administrator who leaves disbands the clan; a player who waits to be let in withdraws the request.</summary>
     public void LeaveClan(Block? onSuccess, FailBlock? onFail)
     {
-        if (!InClan)
+        if (state.Clan is not { } clan)
         {
             Refuse(onFail);
             return;
         }
-        var clan = state.Clan!;
+        var applied = !InClan;
         connection.LeaveClan(
             PlayerId,
             clan.Id,
@@ -163,6 +163,12 @@ public sealed partial class ClanCore
                 {
                     state.Validated = false;
                     Refuse(onFail);
+                    return;
+                }
+                if (applied)
+                {
+                    state.Clan = null;
+                    onSuccess.SafeInvoke();
                     return;
                 }
                 if (state.User?.Role.IsAdministrator() == true)
