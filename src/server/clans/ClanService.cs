@@ -376,7 +376,8 @@ public sealed partial class ClanService(
     {
         var clan = FindClan(db, ClanId(call.Text("id"))) ?? throw NoClan();
         Invite(db, clan, now);
-        return new { Clan = Record(db, clan, members: true), Badges = Array.Empty<object>() };
+        var record = Record(db, clan, members: true);
+        return new { Clan = record, Badges = Badges(record.AmountUsers, now.ToUnixTimeSeconds() - clan.Created) };
     }
 
     /// <summary>A player's standing: "state" is always there, and the rest as it applies.</summary>
@@ -684,6 +685,28 @@ public sealed partial class ClanService(
     private static string ClanOf(Call call) => call.Text("clan_id");
 
     private static Refusal NoClan() => new(ErrorCode.Refused, "No such clan");
+
+    // The clan badges that the server awards, by the least members and the least days of each level. The game's content
+    // describes the same levels.
+    private static readonly (string Id, int[] Levels)[] ClanBadgeLevels =
+    [
+        ("clan_members", [5, 20, 50]),
+        ("clan_age", [7, 30, 100]),
+    ];
+
+    /// <summary>A clan's badges from its members and age; a badge it has not earned is left out.</summary>
+    private static IEnumerable<object> Badges(int members, long ageSeconds) =>
+        ClanBadgeLevels
+            .Select(badge =>
+                (
+                    badge.Id,
+                    Level: badge.Levels.Count(least =>
+                        (badge.Id == "clan_members" ? members : ageSeconds / 86400) >= least
+                    )
+                )
+            )
+            .Where(badge => badge.Level > 0)
+            .Select(badge => new { BadgeId = badge.Id, badge.Level });
 
     private ClanRecord Record(IDbConnection db, ClanRow row, bool members)
     {

@@ -53,6 +53,9 @@ internal sealed class BadgeShots : Shots
             );
         Play("wait BadgeAlert 10", "wait 2");
         Shot("badge-about");
+        Play("key Escape", "wait 1", "travel 1 12", "tap ClansButton", "wait ClanBlockViewController 30", "wait 1");
+        Play("tap ClanBlockViewController", "wait ClanInfoFragment 10", "wait 2");
+        Shot("clan-badges", "CLANS_CHAT_");
     }
 
     private static ICoreScreensSystem Screens => FHGC.Features.Screens().CoreScreensSystem;

@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Badges.ClanBadges;
 using Fernhollow.GameCore.UI;
 
 namespace Fernhollow.Clans.Controller.Fragments.ClanInfo;
@@ -9,6 +10,8 @@ public partial class ClanInfoFragment
     private readonly ClanInfoControllerLandscape controllerLandscape = new();
     private readonly UsersListController usersController = new();
     private readonly SwitchController switchController = new();
+    private readonly ClanBadgesController clanBadgesPage = new();
+    private readonly ClanInfoBadgesController clanBadgesStrip = new();
     private Label inviteCodeText = null!,
         requestsCountText = null!;
     private Element clanInfoRoot = null!,
@@ -33,6 +36,7 @@ public partial class ClanInfoFragment
         var info = Column(
             6,
             Panel(controllerLandscape.Description.Grow()).Grow(),
+            clanBadgesStrip.Element,
             Row(
                     6,
                     Row(6, Text("CLANS_TAG").Left().OneLine(), Text(out inviteCodeText).OneLine().NoTags())

@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Badges.ClanBadges;
 using Fernhollow.Clans.Controller.ContextMenu;
 using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
 using Fernhollow.Clans.Model;
@@ -86,6 +87,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         usersController.Inject(core, profileIcons, scorePack, null, OnUserSelected, IsCurrentUser, IsCurrentUser);
         foreach (var view in scoreImages)
             view.SetSpritePack(scorePack);
+        InjectBadges();
         if (!BadgesActive)
             badgeTabButton.SetActive(false);
         currentTab = tabType;
@@ -225,6 +227,20 @@ public sealed partial class ClanInfoFragment : ClanFragment
     }
 
     // The badges' tab needs its module and the page that the module puts under its root.
+    /// <summary>The badges tab and the strip of the info tab follow every load of the clan, while the clan badges are on.</summary>
+    private void InjectBadges()
+    {
+        var storage = State.ClanBadgesStorage;
+        clanBadgesStrip.Inject(core, storage, alerts!, storage is not null);
+        clanBadgesStrip.BadgesButton.Clicked += switchController.OpenBadgesTab;
+        if (storage is null)
+            return;
+        clanBadgesPage.Inject(core, notifications, alerts!, storage, FHGC.Features.GetFeature<LocalizationFeature>());
+        badgesRoot.With(Scroll(clanBadgesPage.Element).Fill());
+        OnClanReload += clanBadgesPage.SetData;
+        OnClanReload += clanBadgesStrip.SetData;
+    }
+
     private bool BadgesActive =>
         State.ClanModules?.Config.ClanBadgesModuleEnable == true && badgesRoot.Children.Count > 0;
 
