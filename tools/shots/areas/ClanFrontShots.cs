@@ -10,13 +10,16 @@ internal sealed class ClanFrontShots : Shots
 {
     protected override void Run()
     {
-        Play("wait launch", "travel 1 12", "give hard 50", "tap ClansButton", "wait ClanTopFragment 30", "wait 1");
+        Play("wait launch", "travel 1 12", "give hard 50", "tap ClansButton", "wait \"Who are you?\"", "wait 0.5");
+        Play("type \"Wanderer\"", "wait 0.3", "tap \"That's me\"", "wait ClanTopFragment 30", "wait 1");
         Shot("top-recommended");
         Play(
             "tap SearchButton",
             "wait SearchBar",
             "tap \"A clan's name\"",
             "type \"Ember\"",
+            "tap 908,515",
+            "wait \"Any country\"",
             "tap SearchBar/search",
             "wait \"Clans found\" 10",
             "wait 1"

@@ -1,4 +1,5 @@
 using Fernhollow.Chronometer;
+using Fernhollow.Clans;
 using Fernhollow.GameCore.Features.PVPArena;
 using Fernhollow.GameServer;
 using Fernhollow.Store;
@@ -47,7 +48,10 @@ public sealed partial class PvPArenaService : IPvPArenaService, IPVPArenaGameAda
         config = state.Config;
         arenaFeature = FHGC.Features.PVPArena();
         EnergyRestorer = new PvpEnergyRestorer(config.ArenaData);
-        var icons = FHGC.Features.GameServer().ProfileConfiguration.ProfileIcons.Count;
+        // The clans hand out the same icons as the players' profiles; without the clans the profiles' own serve.
+        var icons = (
+            FHGC.Features.Clans()?.Core?.ProfileIcons ?? FHGC.Features.GameServer().ProfileConfiguration.ProfileIcons
+        ).Count;
         fakeRivals = new(levelService, arenaFeature, gameState.StarRepaint.Config, state, armyState, icons);
         if (arenaFeature != null)
         {

@@ -1,6 +1,4 @@
-using Fernhollow.Clans;
 using Ossmark.Game.Notificators;
-using Ossmark.Game.Players;
 using Ossmark.Game.PvPArena;
 using Ossmark.UI.Events.FarmEvents;
 
@@ -41,37 +39,8 @@ public sealed class ArenaButton() : LayeredHubButton(HubPageType.Arena, "arena")
     protected override void RouteToTarget() => DI.Require<IPvPArenaService>().ShowArena().Forget();
 }
 
+/// <summary>A player who has not registered is asked to first, and comes to the clans once that succeeds.</summary>
 public sealed class ClansButton() : LayeredHubButton(HubPageType.Clan, "clan")
 {
-    /// <summary>The game registers its player itself, under the name it has, with no panel to ask for one.</summary>
-    protected override void RouteToTarget()
-    {
-        if (FHGC.Features.Clans()?.Core is not { } core)
-            return;
-        var screens = FHGC.Features.Screens().CoreScreensSystem;
-        if (core.State.Registered)
-        {
-            screens.OpenClans();
-            return;
-        }
-        DI.Require<IPlayersService>().ValidatePlayer(() => Register(core, screens.OpenClans), Failed);
-    }
-
-    private static void Register(ClanCore core, Block onRegistered)
-    {
-        if (core.State.Game is not { } game)
-            return;
-        core.PlayerCore.RegisterPlayer(
-            game.Nickname,
-            Fernhollow.GameCore.Icon.Build(game.Icon),
-            game.Country,
-            onRegistered,
-            Failed
-        );
-    }
-
-    private static void Failed(long code, string? message) =>
-        FHGC
-            .Features.Notifications()
-            .ShowNotification(new(NotificationType.Warning, "FHGC_INIT_ERROR_TITLE".Localize()));
+    protected override void RouteToTarget() => FHGC.Features.Screens().CoreScreensSystem.OpenClans();
 }

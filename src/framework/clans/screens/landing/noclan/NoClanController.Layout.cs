@@ -1,3 +1,5 @@
+using Fernhollow.Clans.Components;
+
 namespace Fernhollow.Clans.Controller.Panels.Landing.NoClan;
 
 public partial class NoClanController
@@ -41,17 +43,25 @@ public partial class NoClanController
             Row(12, Layer().Size(56).As(out Element disbandedIcon), Text(out Label disbandedClan).Heading()).Loose(),
             Text("CLANS_DISBANDED_DESC").Prose()
         );
-        var request = Notice(
-            Text("CLANS_REQUEST_TITLE").Heading(),
-            Row(12, Layer().Size(56).As(out Element requestIcon), Text(out Label requestClan).Heading()).Loose(),
-            Text("CLANS_REQUEST_DESC").Prose(),
-            DangerButton("CLANS_REQUEST_CANCEL", out cancelClanRequestButton)
-        );
+        var request = Scroll(
+                out ScrollView requestScroll,
+                Column(
+                    8,
+                    Text("CLANS_REQUEST_TITLE").Heading(),
+                    Row(12, Layer().Size(56).As(out Element requestIcon), Text(out Label requestClan).Heading())
+                        .Loose(),
+                    Text("CLANS_REQUEST_DESC").Prose(),
+                    DangerButton("CLANS_REQUEST_CANCEL", out cancelClanRequestButton)
+                )
+            )
+            .Hidden();
+        var pull = request.Add(new PullToRefresh());
+        pull.Scroll = requestScroll;
         (kickedViews, clanDisbandedViews) = (
             new() { KickerName = kicker, ClanName = kickedClan },
             new() { ClanName = disbandedClan }
         );
-        requestClanViews = new() { ClanName = requestClan };
+        requestClanViews = new() { ClanName = requestClan, PullToRefresh = pull };
         kickedIcon.AddChild(kickedViews.ClanIcon.Element.Fill());
         disbandedIcon.AddChild(clanDisbandedViews.ClanIcon.Element.Fill());
         var requestEmblem = requestIcon.AddChild(new Element().Fill());

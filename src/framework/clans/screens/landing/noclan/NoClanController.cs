@@ -65,6 +65,22 @@ public sealed partial class NoClanController : LandingBaseController
         createClanButton.Clicked += CreateClanRequest;
         findClanButton.Clicked += FindClanRequest;
         cancelClanRequestButton.Clicked += CancelClanRequest;
+        requestClanViews.PullToRefresh.OnRefreshStarted += RefreshClanInfoRequest;
+    }
+
+    /// <summary>Asks whether the request has been answered, without covering the view.</summary>
+    public void RefreshClanInfoRequest() => panel.RevalidateClan(false, OnRefreshSuccess, OnRefreshFailed);
+
+    public void OnRefreshSuccess()
+    {
+        if (requestClanViews.PullToRefresh.OnRefresh)
+            requestClanViews.PullToRefresh.FinishRefresh();
+    }
+
+    public void OnRefreshFailed(long code, string? message)
+    {
+        Logger.Log(nameof(NoClanController), $"OnRefreshFailed: {code}; {message}.");
+        OnRefreshSuccess();
     }
 
     private void SetDataToNoClanViews(NoClanViewsContainer views)

@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Components;
 using Fernhollow.Clans.Controller.Common;
 using Fernhollow.GameServer;
 
@@ -12,9 +13,10 @@ public sealed class NoClanViewsContainer
     public PredefinedIconView ClanIcon { get; } = new();
 }
 
-/// <summary>The clan that the player asked to join, whose emblem follows the state by itself.</summary>
+/// <summary>The clan that the player asked to join, whose emblem follows the state by itself; a pull asks again.</summary>
 public sealed class RequestClanViewsContainer
 {
     public required Label ClanName { get; init; }
     public PlayerClanIconController ClanIcon { get; } = new();
+    public required PullToRefresh PullToRefresh { get; init; }
 }

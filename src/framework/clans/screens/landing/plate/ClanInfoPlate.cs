@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fernhollow.Clans.Controller.Common;
+using Fernhollow.Clans.Controller.Fragments.ClanTop;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Helpers;
 using Fernhollow.GameCore.UI;
@@ -72,7 +73,28 @@ public sealed partial class ClanInfoPlate : View
         chatObject.SetActive(unread <= 0);
         if (unread > 0)
             chatNewMessagesText.Text = unread > MostUnreadShown ? "100+" : $"{unread}";
+        LoadPlayerTop();
+        LoadClanTop();
     }
+
+    /// <summary>The player's own place of all time; the text keeps "?" if the top does not come.</summary>
+    public void LoadPlayerTop() =>
+        core?.GetUsersTop(
+            -1,
+            DateType.AllTime.GetTimeKey(),
+            null,
+            top => Later(playerTopText, top.LocalUserInfo.Place),
+            null
+        );
+
+    public void LoadClanTop() =>
+        core?.GetTimeTop(
+            -1,
+            DateType.AllTime.GetTimeKey(),
+            null,
+            top => Later(placeText, top.UserClan?.TimeTopPlace ?? 0),
+            null
+        );
 
     public string GetPlaceString(long place) =>
         Landscape ? ValidateHelper.PlaceToSlimString(place) : ValidateHelper.PlaceToString(place);
@@ -86,6 +108,23 @@ public sealed partial class ClanInfoPlate : View
                 .Get("CLANS_LOCAL_FROM_TOTAL_PLACE")
                 .Replace("{0}", $"{place}")
                 .Replace("{1}", $"{clanAmount}");
+
+    private void Later(Label text, long place)
+    {
+        if (disposed)
+            return;
+        Tween
+            .After(
+                Fragment.LoaderDelay,
+                () =>
+                {
+                    if (!disposed)
+                        text.Text = place <= 0 ? PlayerTopPlaceHolderString : GetPlaceString(place);
+                }
+            )
+            .Unscaled()
+            .For(this);
+    }
 
     protected override void OnCreate()
     {
