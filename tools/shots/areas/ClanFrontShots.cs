@@ -45,6 +45,8 @@ internal sealed class ClanFrontShots : Shots
             "wait gone ClanEditFragment 10",
             "wait 1"
         );
+        // The chat tells a new member once how mentions work.
+        Play("tap \"Got it\"", "wait gone \"Got it\"", "wait 1");
         Shot("front-member");
         Play("tap \"Clan top\"", "wait ClanTopFragment 10", "wait 1");
         Shot("top-member");

@@ -7,7 +7,8 @@ internal sealed class ClanPageShots : Shots
 {
     protected override void Run()
     {
-        Play("wait launch", "travel 1 12", "give hard 50", "tap ClansButton", "wait ClanTopFragment 30");
+        Play("wait launch", "travel 1 12", "give hard 50", "tap ClansButton", "wait \"Who are you?\"", "wait 0.5");
+        Play("type \"Wanderer\"", "wait 0.3", "tap \"That's me\"", "wait ClanTopFragment 30");
         Play("tap ClanBlockViewController", "wait ClanInfoFragment 10", "wait 2");
         // The clan top, opened first, asks for the text of a country before it knows the player's, and the hidden
         // clan chat for texts that it has not yet.
