@@ -46,7 +46,8 @@ internal sealed class ClanFrontShots : Shots
             "wait 1"
         );
         // The chat tells a new member once how mentions work.
-        Play("tap \"Got it\"", "wait gone \"Got it\"", "wait 1");
+        Play("tap \"Got it\"", "wait gone \"Got it\"", "wait NewPlayerBadgeAlert 10", "wait 2", "tap \"Later\"");
+        Play("wait 2", "tap \"Later\"", "wait gone NewPlayerBadgeAlert 10", "wait 1");
         Shot("front-member");
         Play("tap \"Clan top\"", "wait ClanTopFragment 10", "wait 1");
         Shot("top-member");
