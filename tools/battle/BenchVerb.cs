@@ -16,6 +16,7 @@ internal sealed class BenchVerb : Verb
     private const int Measured = 5;
     private const int MostFrames = 12_000;
     private const int DrawnFrames = 900;
+    private const int ChatMessages = 2000;
     private const string Heroes = "aldren,torvald,bjarka,kaede,fenna,voll,briar,oriel,pip";
     private const string Foes = "marrow,burl,zahra,mordane,sable,cinder,isvild,nefra,runa";
 
@@ -43,11 +44,20 @@ internal sealed class BenchVerb : Verb
             "Four fights, the last barely drawn: shows that it runs, that a fight is not swayed by those before it and that drawing leaves it alone, and measures nothing.",
     };
 
+    private readonly Option<int?> chat = new("--chat")
+    {
+        Description = "The messages of the clan chat that is scrolled, 2000 unless told (100 with --quick).",
+    };
+
     public BenchVerb()
-        : base("bench", "Measures start-up, a full battle and memory; draws in a window when there is a display.")
+        : base(
+            "bench",
+            "Measures start-up, a full battle, a long clan chat and memory; draws in a window when there is a display."
+        )
     {
         Add(SeedOption);
         Add(quick);
+        Add(chat);
     }
 
     protected override void Run(ParseResult arguments, Report report)
@@ -121,6 +131,7 @@ internal sealed class BenchVerb : Verb
         report["drawnBy"] = window is { IsAccelerated: true } ? "opengl" : "processor";
         report["frameMs"] = Math.Round(drawn.Average(), 2);
         report["frameP99Ms"] = Math.Round(drawn[drawn.Count * 99 / 100], 2);
+        ChatBench.Measure(report, arguments.GetValue(chat) ?? (arguments.GetValue(quick) ? 100 : ChatMessages));
         report["rssMb"] = Environment.WorkingSet >> 20;
     }
 
