@@ -1,3 +1,7 @@
+using Fernhollow.Clans;
+using Fernhollow.Clans.Controller;
+using Fernhollow.Clans.Controller.Chat;
+using Fernhollow.Clans.Controller.Chat.Filter;
 using Fernhollow.Clans.Controller.Panels.Landing;
 
 namespace Ossmark.Tools;
@@ -41,6 +45,41 @@ internal sealed class ClanPageShots : Shots
         Shot("kick", "missing text");
         Play("tap \"Send away\"", "wait gone UserCellController[2] 10", "tap \"Leave\"", "wait \"Disband the clan\" 5");
         Shot("disband");
+        Play("tap \"Cancel\"", "wait 1");
+        Dropdown();
+    }
+
+    /// <summary>The drop-down of options, open on the one that its holder has.</summary>
+    private void Dropdown()
+    {
+        var settings = new UniversalCustomDropdownSettings("icons/ui/bell");
+        var dropdown = new UniversalCustomDropdown<PushType>();
+        Shot(
+            "dropdown",
+            Layer(settings.Element.At(Anchor.UpperRight, -200, -60)),
+            () =>
+            {
+                dropdown.Inject(
+                    new Always(),
+                    settings,
+                    new BaseCheckHandler { Status = (int)PushType.OnlyAnswers },
+                    [
+                        new(PushType.Disabled, "CLANS_PUSH_NONE"),
+                        new(PushType.Enabled, "CLANS_PUSH_ALL"),
+                        new(PushType.OnlyAnswers, "CLANS_PUSH_ANSWERS"),
+                    ],
+                    Fernhollow.GameCore.FHGC.Features.GetFeature<Fernhollow.GameCore.Features.LocalizationFeature>()
+                );
+                dropdown.BuildMenu();
+                dropdown.Start();
+                settings.DropdownButton.Click();
+            }
+        );
+    }
+
+    private sealed class Always : ICustomDropdownCheck
+    {
+        public bool CheckDropDownButton() => true;
     }
 
     private bool Shown(string text)
