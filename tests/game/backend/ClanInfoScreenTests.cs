@@ -1,4 +1,5 @@
 using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.ContextMenu;
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
 using Fernhollow.Clans.Model;
@@ -115,6 +116,10 @@ public abstract class ClanInfoScreenTests : BackendTest
         );
         Assert.False(cell.IsDestroyed);
 
+        // The leader's own row opens the leader's profile, never the menu.
+        screen.OnUserSelected(screen.Clan!.GetUser(player.Id), null, new(400, 300), null);
+        StepSeconds(0.3f);
+        Assert.Null(screen.Element.AllInChildren<MenuController>(includeInactive: true).Single().Menu);
         Assert.Equal(["PROFILE", "PROMOTE", "KICK"], Choose(screen, null));
         Choose(screen, "PROMOTE");
         StepUntil(() => screen.Clan!.GetUser(founder.Id)?.Role == ClanRole.Moderator);
@@ -170,7 +175,7 @@ public abstract class ClanInfoScreenTests : BackendTest
         var member = screen.Clan!.GetUser(screen.Clan.Users.First(user => user.Role < ClanRole.Administrator).Id)!;
         screen.OnUserSelected(member, null, new(400, 300), null);
         StepSeconds(0.3f);
-        var menu = screen.Element.AllInChildren<Fernhollow.Clans.Controller.ContextMenu.MenuController>().Single();
+        var menu = screen.Element.AllInChildren<MenuController>().Single();
         string[] offered =
         [
             "PROFILE",
