@@ -34,6 +34,7 @@ public sealed class ClansConfiguration
     public ChatRoleParams ChatRoleConfiguration { get; init; } = new();
     public FeedFiltersConfiguration FeedFilterConfiguration { get; init; } = new();
     public PushConfig PushConfiguration { get; init; } = new();
+    public GlobalChatConfiguration GlobalChatConfiguration { get; init; } = new();
 
     /// <summary>The chats' cells; the screens' code sets them, as a cell is a template, not data.</summary>
     public ClanChatMessageTemplatesContainer ClanChatMessages { get; set; } = new();

@@ -1,4 +1,5 @@
 using Fernhollow.Clans.Controller.Fragments;
+using Fernhollow.Clans.Controller.Fragments.Chat;
 using Fernhollow.Clans.Controller.Fragments.ClanEdit;
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
@@ -29,6 +30,8 @@ public sealed class ClanFragments
                 system.Settings.ScoreIconPack,
                 tab
             );
+
+    public Func<GlobalChatIntroduceFragment> GlobalChatIntroduce { get; init; } = () => new();
 
     public Func<FragmentsSystem, ClanFragment>? ClanJoinRequests { get; init; } =
         system =>

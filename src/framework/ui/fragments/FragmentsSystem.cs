@@ -116,6 +116,10 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
     public void ShowGames(FragmentOptions? options = null) =>
         Push(Core is null ? null : Config!.Fragments.Games(), options);
 
+    /// <summary>What the worldwide chat is; shown until the player has agreed once.</summary>
+    public void ShowGlobalChatIntroduction(FragmentOptions? options = null) =>
+        Push(Core is null ? null : Config!.Fragments.GlobalChatIntroduce().Inject(Core.State.GlobalChat), options);
+
     public void ShowSupport(FragmentOptions? options = null) =>
         Push(Core is null ? null : Config!.Fragments.Support(), options);
 

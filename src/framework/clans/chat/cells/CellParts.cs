@@ -13,10 +13,14 @@ internal static class CellParts
 
     /// <summary>A parchment bubble; the mark over it shows on the player's own messages.</summary>
     public static Element Bubble(out Element ownMark, params Element?[] content) =>
-        Layer(
-                Box(new Shape(Theme.GoodLight.WithAlpha(0.35f), 8)).Fill().Untouchable().Hidden().As(out ownMark),
-                Column(2, content).Pad((8, 6)).Fill()
+        Column(
+                2,
+                [
+                    Box(new Shape(Theme.GoodLight.WithAlpha(0.35f), 8)).Fill().Untouchable().Hidden().As(out ownMark),
+                    .. content,
+                ]
             )
+            .Pad((8, 6))
             .On(new Shape(Theme.Paper, 8) { Outline = Theme.Outline });
 
     /// <summary>The sender's name, a rank icon, and when it was posted.</summary>

@@ -169,4 +169,14 @@ public abstract class ClanChatMessage : Message<ClanChatFeedItemType>
 public abstract class GlobalChatMessage : Message<GlobalChatFeedItemType>
 {
     public Model.Timeline.Global.GlobalChatFeedItem? GlobalItem => FeedItem as Model.Timeline.Global.GlobalChatFeedItem;
+
+    /// <summary>The item reaches <see cref="SetItem"/> before the views update.</summary>
+    public override void SetData(FeedItem<GlobalChatFeedItemType> item, bool isGroupHead, bool isPlayerMessage)
+    {
+        _ = Owner;
+        SetItem(item as Model.Timeline.Global.GlobalChatFeedItem);
+        base.SetData(item, isGroupHead, isPlayerMessage);
+    }
+
+    public virtual void SetItem(Model.Timeline.Global.GlobalChatFeedItem? item) { }
 }

@@ -28,6 +28,6 @@ public sealed class ClanChatMessageTemplatesContainer
 /// <summary>The global chat's cell templates: a player's text and a shared clan.</summary>
 public sealed class GlobalChatMessageTemplatesContainer
 {
-    public Func<GlobalChatMessage>? GlobalMessage { get; init; }
-    public Func<GlobalChatMessage>? ClanMessage { get; init; }
+    public Func<GlobalChatMessage>? GlobalMessage { get; init; } = () => new GlobalMessage();
+    public Func<GlobalChatMessage>? ClanMessage { get; init; } = () => new GlobalClanMessage();
 }

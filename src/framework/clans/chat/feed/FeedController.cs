@@ -189,6 +189,42 @@ public abstract class FeedController<T> : View
         }
     }
 
+    /// <summary>
+    /// The scrolling list of cells, with the line where the unread begin and the button back to the newest, for a
+    /// subclass's layout. It hangs from the bottom, where the newest message is: older pages grow it upwards, so what
+    /// is in view stays where it was.
+    /// </summary>
+    protected Element FeedList()
+    {
+        var list = Layer(
+            Scroll(
+                    out feedScroll,
+                    Column(
+                            4,
+                            Row(
+                                    6,
+                                    Box(new Shape(Theme.BadInk)).Height(2).Grow(),
+                                    Text("CLANS_CHAT_NEW_MESSAGES").Small().OneLine(),
+                                    Box(new Shape(Theme.BadInk)).Height(2).Grow()
+                                )
+                                .Height(20)
+                                .Hidden()
+                                .Named("NewMessages")
+                                .As(out newMessagesDivider)
+                        )
+                        .As(out feedContent)
+                )
+                .Fill(),
+            RoundButton("icons/ui/down", out scrollToBottomButton).At(Anchor.LowerRight, -8, 8)
+        );
+        (feedScroll.Content.AnchorMin, feedScroll.Content.AnchorMax, feedScroll.Content.Pivot) = (
+            Vector2.Zero,
+            Vector2.UnitX,
+            Vector2.Zero
+        );
+        return list;
+    }
+
     /// <summary>A subclass hands over a page asked for under <paramref name="askedGeneration"/>.</summary>
     public void OnFeedLoaded(IFeed<T> answer, int page, bool clearOld, bool reloading, int askedGeneration)
     {

@@ -64,7 +64,7 @@ public abstract class ChatingControl<T> : View
         Fold();
     }
 
-    public void MessageSendingSuccess()
+    public virtual void MessageSendingSuccess()
     {
         if (destroyed)
             return;
@@ -73,7 +73,7 @@ public abstract class ChatingControl<T> : View
         Fold();
     }
 
-    public void MessageSendingFailed()
+    public virtual void MessageSendingFailed()
     {
         if (!destroyed)
             Fold();

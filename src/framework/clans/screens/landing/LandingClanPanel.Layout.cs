@@ -46,7 +46,7 @@ public partial class LandingClanPanel
                     .Height(40)
                     .As(out keyboardOffsetRect)
             )
-            .Size(620, 330)
+            .Size(620, 352)
             .With(
                 CornerClose(out Button closeButton),
                 IconButton("icons/ui/down", out Button closeChatButton).At(Anchor.UpperRight, -8, -8).Hidden()

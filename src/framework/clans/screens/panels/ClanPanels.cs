@@ -1,4 +1,5 @@
 using Fernhollow.Clans.Controller.Panels;
+using Fernhollow.Clans.Controller.Panels.GlobalChat;
 using Fernhollow.Clans.Controller.Panels.Landing;
 
 namespace Fernhollow.Clans;
@@ -7,5 +8,5 @@ namespace Fernhollow.Clans;
 public sealed class ClanPanels
 {
     public Func<ClanPanel>? Landing { get; init; } = () => new LandingClanPanel();
-    public Func<ClanPanel>? GlobalChat { get; init; }
+    public Func<ClanPanel>? GlobalChat { get; init; } = () => new GlobalChatPanel();
 }

@@ -70,6 +70,7 @@ public partial class ClanInfoPlate
                     .Hidden()
             )
             .Size(44, 28)
+            .Named("GlobalChatButton")
             .Tappable(out Button chatButton);
         (ChatEntry, ChatButton) = (chat, chatButton);
         var portrait = Layer(

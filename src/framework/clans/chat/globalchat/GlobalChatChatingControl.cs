@@ -1,0 +1,179 @@
+using Fernhollow.Clans.Controller.ClanBlock;
+using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Chat;
+using Fernhollow.Clans.Model.Timeline;
+using Fernhollow.Clans.ViewModel.Chat;
+
+namespace Fernhollow.Clans.Controller.Chat;
+
+/// <summary>
+/// The global chat's bar: a text, or the player's clan shared with a text, posted once in each send interval; while
+/// the interval runs the send button gives way to its countdown. A post is cleared once the server has taken it, and
+/// no second post leaves while one is on its way.
+/// </summary>
+public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChatFeedItemType>
+{
+    private GlobalChatFeedController? globalFeed;
+    private Clan? clan;
+    private string? currentText;
+    private bool sendClan,
+        sending;
+
+    public string? CurrentText => currentText;
+    public bool TimerShown => timerObject.ActiveSelf;
+    public string TimerText => timerText.Text;
+    public bool Sending => sending;
+
+    private GlobalChat.GlobalChat? GlobalChat => core?.State.GlobalChat;
+
+    public void Inject(
+        GlobalChatFeedController feedController,
+        ClanCore clanCore,
+        IPredefinedIconsContainer? clanIcons,
+        SpritePack? scorePack
+    )
+    {
+        Inject(feedController, clanCore);
+        (globalFeed, clan) = (feedController, clanCore.State.Clan);
+        clanSendView.Inject(clanCore.State.ClanCache, clanIcons, scorePack);
+    }
+
+    public void CheckClan(Clan? current)
+    {
+        clan = current;
+        var member = current is not null && core?.State.IsUserInClan == true;
+        clanSendToggle.Owner.SetActive(member);
+        if (member)
+            clanSendView.SetData(current!, current!.WorldPlace, current.Score);
+        else
+        {
+            clanSendToggle.IsOn = false;
+            clanSendContainer.SetActive(false);
+        }
+        inputTextLayoutGroup.Padding = inputTextLayoutGroup.Padding with
+        {
+            Left = member ? LeftPaddingWithButtons : LeftPaddingWithoutButtons,
+        };
+    }
+
+    public void CheckTimerToNextMessage()
+    {
+        var seconds = GlobalChat?.TimeTillNextMessage ?? 0;
+        if (seconds <= 0)
+        {
+            HideTimerButton();
+            return;
+        }
+        timerText.Text = DateUtils.SecondsToHHMMSS(seconds);
+        ShowTimerButton();
+    }
+
+    public void TrySendByButton() => TrySend(true);
+
+    public void TrySend(bool force)
+    {
+        if (Destroyed || sending)
+            return;
+        if (!messageInputField.IsSubmitNow && !force)
+        {
+            CloseWriting();
+            return;
+        }
+        if (string.IsNullOrEmpty(currentText) || globalFeed is null || GlobalChat?.TimeTillNextMessage > 0)
+        {
+            CloseWriting();
+            return;
+        }
+        sending = true;
+        if (sendClan)
+            globalFeed.SendClanRequest(currentText);
+        else
+            globalFeed.SendMessageRequest(new ChatMessage(currentText));
+    }
+
+    public void ShowTimerButton()
+    {
+        submitObject.SetActive(false);
+        timerObject.SetActive(true);
+    }
+
+    public void HideTimerButton()
+    {
+        submitObject.SetActive(true);
+        timerObject.SetActive(false);
+    }
+
+    public override void MessageSendingSuccess()
+    {
+        sending = false;
+        clanSendToggle.IsOn = false;
+        base.MessageSendingSuccess();
+    }
+
+    public override void MessageSendingFailed()
+    {
+        sending = false;
+        base.MessageSendingFailed();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        messageInputField.Changed += OnMessageInputFieldValueChanged;
+        submitButton.Clicked += TrySendByButton;
+        clanSendToggle.Changed += OnSendClanToggleValueChanged;
+        OnMessageInputFieldValueChanged("");
+        OnSendClanToggleValueChanged(false);
+    }
+
+    protected override void OnStart()
+    {
+        if (GlobalChat is { } chat)
+            chat.State.OnNextMessageTimeChanged += ShowTimerButton;
+        if (core is not null)
+            core.State.OnClanChanged += CheckClan;
+        CheckTimerToNextMessage();
+        CheckClan(clan);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (TimerShown)
+            CheckTimerToNextMessage();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GlobalChat is { } chat)
+            chat.State.OnNextMessageTimeChanged -= ShowTimerButton;
+        if (core is not null)
+            core.State.OnClanChanged -= CheckClan;
+        base.OnDestroy();
+    }
+
+    /// <summary>Enter posts, as the send button does; any other end of the edit folds the bar.</summary>
+    protected override void OnInputFieldLostFocus(string text) => TrySend(false);
+
+    protected override void OnWriteMessageRequest()
+    {
+        messageInputField.Text = currentText ?? "";
+        base.OnWriteMessageRequest();
+    }
+
+    private void OnMessageInputFieldValueChanged(string? text)
+    {
+        currentText = text;
+        messageText.SetText(text);
+        var blank = string.IsNullOrWhiteSpace(text);
+        messageText.Owner.SetActive(!blank);
+        placeholderText.SetActive(blank);
+    }
+
+    private void OnSendClanToggleValueChanged(bool on)
+    {
+        sendClan = on;
+        enabledButton.SetActive(on);
+        disabledButton.SetActive(!on);
+        clanSendContainer.SetActive(on);
+    }
+}

@@ -1,0 +1,30 @@
+using Fernhollow.Clans.Controller.Fragments.Chat;
+
+namespace Fernhollow.Clans.Controller.Chat;
+
+public partial class GlobalChatFeedController
+{
+    private readonly GlobalChatChatingControl chating = new();
+    private CountryButtonController countryButtonController = null!;
+
+    protected override Element Build()
+    {
+        var root = Column(
+                4,
+                Row(
+                        8,
+                        Text("CLANS_GLOBAL_CHAT_TITLE").Heading().OneLine().Left().Grow(),
+                        Use(out countryButtonController)
+                    )
+                    .Height(34)
+                    .Pad((8, 0)),
+                Layer(FeedList().Fill().As(out Element container)).Grow().Clip(),
+                chating.Element.Height(56)
+            )
+            .Fill()
+            .Named(nameof(GlobalChatFeedController));
+        feedContainer = container;
+        pullToRefresh = root.Add(new Components.PullToRefresh());
+        return root;
+    }
+}

@@ -1,0 +1,50 @@
+using Fernhollow.Clans.ViewModel.Chat;
+using Fernhollow.GameServer;
+
+namespace Fernhollow.Clans.Controller.Chat.Messages;
+
+public partial class GlobalMessage
+{
+    protected override Element Build()
+    {
+        var root = Row(
+                6,
+                Layer(
+                        CellParts.Avatar(out iconView).Fill(),
+                        Icon(out countryImage, 14).CenterAt(Anchor.LowerRight, -3, 3)
+                    )
+                    .Size(34)
+                    .Top()
+                    .Tappable(out playerProfileButton),
+                CellParts
+                    .Bubble(
+                        out Element ownMark,
+                        Row(
+                                5,
+                                Text(out nicknameText).Small().OneLine().Left().NoTags(),
+                                Layer(UseIcon(out clanIconView).Fill()).Size(16).As(out Element clanContainer),
+                                Text(out clanNameLandscape).Small().Prose().OneLine().NoTags().Tint(Theme.SoftInk),
+                                Spacer(),
+                                Text(out dateText).Small().Prose().OneLine().Tint(Theme.FaintInk)
+                            )
+                            .Height(16),
+                        Text(out Label _).Prose().Left().As(out messageText),
+                        Extra()
+                    )
+                    .Grow()
+            )
+            .Pad((6, 6, 6, 2));
+        (playerMessageMark, landscapeClanContainer) = (ownMark, clanContainer);
+        root.Add(new GlobalMessageWithContextMenu());
+        return root;
+    }
+
+    private static Element UseIcon(out PredefinedIconView icon)
+    {
+        icon = new PredefinedIconView();
+        return icon.Element;
+    }
+
+    /// <summary>What a kind of message shows under its text.</summary>
+    protected virtual Element? Extra() => null;
+}
