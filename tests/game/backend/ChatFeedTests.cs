@@ -99,6 +99,50 @@ public abstract class ChatFeedTests : BackendTest
         Assert.True(feed.ShowedMessages.First().IsPlayerMessage);
     }
 
+    [Theory]
+    // The player is the clan's administrator and Bob a member; the menu is built for each rank the player might hold.
+    [InlineData("bob", ClanRole.Administrator, true, "player,profile,answer,promote,kick,pin")]
+    [InlineData("bob", ClanRole.Moderator, true, "player,profile,answer,kick,pin")]
+    [InlineData("bob", ClanRole.Moderator, false, "player,profile,kick")]
+    [InlineData("bob", ClanRole.Member, true, "player,profile,answer")]
+    [InlineData("self", ClanRole.Member, true, "")]
+    [InlineData("self", ClanRole.Moderator, true, "pin")]
+    [InlineData("gone", ClanRole.Administrator, true, "player,profile,pin")]
+    public void AMessagesMenuFollowsTheRanksOfTheReaderAndTheSender(
+        string sender,
+        ClanRole reader,
+        bool text,
+        string rows
+    )
+    {
+        var clan = Found(messages: 1);
+        Fetch<Clan>((done, fail) => Core.GetClan(clan, done, fail));
+        var feed = Open();
+        var id = sender switch
+        {
+            "bob" => bobId,
+            "self" => player.Id!,
+            _ => "987654",
+        };
+        var menu = feed.CommandHandler!.BuildChatContextMenu(id, reader, 5, text, text, "hi").Build();
+        Assert.Equal(rows, string.Join(",", menu.Items.Select(Row)));
+    }
+
+    private static string Row(Fernhollow.Clans.ViewModel.ContextMenu.MenuItem item) =>
+        item is Fernhollow.Clans.ViewModel.ContextMenu.IconTextMenuItem row ? row.Text : "player";
+
+    /// <summary>Each row's text is its own name.</summary>
+    private static readonly Fernhollow.Clans.ViewModel.ContextMenu.MenuBuilderPreferences Named = new()
+    {
+        ProfileMenuItem = new() { Text = "profile" },
+        AnswerMenuItem = new() { Text = "answer" },
+        PromoteMenuItem = new() { Text = "promote" },
+        DemoteMenuItem = new() { Text = "demote" },
+        KickMenuItem = new() { Text = "kick" },
+        PinMessageMenuItem = new() { Text = "pin" },
+        UnpinMessageMenuItem = new() { Text = "unpin" },
+    };
+
     /// <summary>The player founds a clan that Bob joins; Bob then says "one", "two"... or m0, m1... past three.</summary>
     private Clan Found(int messages)
     {
@@ -129,7 +173,7 @@ public abstract class ChatFeedTests : BackendTest
     {
         var feed = new LandingFeedController { Chating = new ClanChatChatingControl() };
         feed.Element.Size = new(600, 360);
-        feed.Inject(Core, Core.Settings, null, null, null, null);
+        feed.Inject(Core, Core.Settings, null, new(Named), null, null);
         feed.Element.Spawn();
         feed.Show();
         StepUntil(() => !feed.OnPageLoading && feed.ShowedMessages.Count > 0);
