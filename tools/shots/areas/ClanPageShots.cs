@@ -28,6 +28,14 @@ internal sealed class ClanPageShots : Shots
             Play("tap \"Later\"", "wait 1");
         Play("tap CLANS_OPEN_CLAN", "wait ClanInfoFragment 10", "wait 2");
         Shot("members");
+        // One's own row opens one's profile.
+        Play(
+            "tap UserCellController",
+            "wait ProfileFragment 10",
+            "wait 1",
+            "key Escape",
+            "wait gone ProfileFragment 10"
+        );
         Play("tap CLANS_TAB_INFO", "wait 1");
         Shot("about");
         Play("tap Requests", "wait JoinRequestCell 10");

@@ -251,7 +251,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
     private void ShowPlayerInfo(ClanUser user)
     {
         if (user.Id is { } id)
-            fragmentsSystem?.ShowPlayerInfo(id);
+            fragmentsSystem?.ShowPlayerInfo(id, user, clan);
     }
 
     private void RaiseClanReload(Clan reloaded)

@@ -48,8 +48,9 @@ public sealed partial class JoinRequestCell : View
 
     public void OnProfileClick()
     {
+        // Without a clan the profile offers no clan actions.
         if (user?.Id is { } id)
-            fragmentsSystem?.ShowPlayerInfo(id);
+            fragmentsSystem?.ShowPlayerInfo(id, user, null);
     }
 
     public void OnAcceptClick() =>
