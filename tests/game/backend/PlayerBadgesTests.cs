@@ -1,4 +1,5 @@
 using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.Badges.UserBadges;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Badges;
 using Fernhollow.Clans.Model.Badges.ClanBadges;
@@ -18,6 +19,7 @@ public sealed class PlayerBadgesTests : BackendTest
         Id = Messages,
         Description = "BADGE_MESSAGES",
         BadgeType = BadgeType.Achievable,
+        MultiBadges = true,
         LevelData = [Level(1), Level(3), Level(5)],
     };
 
@@ -240,6 +242,58 @@ public sealed class PlayerBadgesTests : BackendTest
         State.Clan = clan;
         clans.TryShowBadgeLevelAlert();
         Assert.Equal("6", clans.ToJson()["clan_id"].AsString);
+    }
+
+    [Fact]
+    public void AProfileListsEachOwnedLevelOfASplitBadgeAndShowsPlaceholdersWhenItHasNone()
+    {
+        var adapter = new PlayerBadgeCollectionAdapter(Storage, Features.Require<IAlertPresenter>(), 6, 1, 0.5f);
+        adapter.Profile = Core.State.ProfileCache!.LocalPlayer;
+        Assert.Equal((0, true, false), (adapter.Count, adapter.IsValidIndex(5), adapter.IsValidIndex(6)));
+        Assert.Equal(PlayerBadgeCollectionAdapter.PlaceholderItemType, adapter.GetTypeByIndex(0));
+
+        Storage.UpdateBadgeProgress(Messages, 5, true);
+        Storage.UpdateBadgeProgress(Crown, 0, false);
+        Storage.SetActiveBadge(Messages, 2);
+        adapter.Profile = Core.State.ProfileCache.LocalPlayer;
+        Assert.Equal(3, adapter.Count);
+        Assert.Equal(
+            [new(Messages, 1), new(Messages, 2), new(Messages, 3)],
+            Enumerable.Range(0, 3).Select(adapter.GetBadgeByIndex)
+        );
+        Assert.False(adapter.IsValidIndex(3));
+    }
+
+    [Fact]
+    public void ARankOnceHeldKeepsItsBadgeAndAnUnchangedLifeTimeChangesNothing()
+    {
+        Register();
+        var clan = new Clan("5");
+        var user = new ClanUser
+        {
+            Id = "7",
+            ClanId = "5",
+            Role = ClanRole.Moderator,
+        };
+        (State.UserStatus, State.User, State.Clan) = (UserStatus.InClan, user, clan);
+        var updates = 0;
+        Storage.OnBadgesUpdate += () => updates++;
+        Storage.CoreBadges.CheckProgress();
+        Assert.Null(Storage.FindBadgeById(CoreBadges.BecameModeratorKey));
+        Assert.Equal(0, updates);
+
+        // With its definition registered, the rank earns the badge, which stays after a demotion.
+        Storage.AddGameBadges(
+            new CoreBadgesConfig
+            {
+                BadgesConfig = [new() { Id = CoreBadges.BecameModeratorKey, LevelData = [Level(1)] }],
+            }
+        );
+        Storage.CoreBadges.CheckProgress();
+        user.Role = ClanRole.Member;
+        Storage.CoreBadges.CheckProgress();
+        Assert.True(Storage.FindBadgeById(CoreBadges.BecameModeratorKey)!.Unlocked);
+        Assert.Equal(1, updates);
     }
 
     private Error? Buy() => Run((done, fail) => Storage.BuyBadge(Crown, done, fail));
