@@ -92,14 +92,20 @@ public abstract class Message<T> : View
         UpdateInteractableViews();
     }
 
-    /// <summary>
-    /// Shows the sender's active badge. No player badges module exists in this game, so no badge icon can be found and
-    /// the container stays hidden.
-    /// </summary>
+    /// <summary>The player badges module of the clans, absent when that module is off.</summary>
+    public Model.Badges.UserBadges.PlayerBadgesStorage? PlayerBadgesStorage => Core?.State.PlayerBadgesStorage;
+
+    public IBadgeDataContainer? UserBadgesDataContainer => PlayerBadgesStorage?.BadgeDataContainer;
+
+    /// <summary>Shows the sender's active badge by its small icon one level below, as the badge strip does.</summary>
     public virtual void SetActiveBadge(SceneObject? badgeContainer, Image? badgeImage, ActiveBadge? badge)
     {
-        badgeContainer?.SetActive(false);
-        badgeImage?.Sprite = null;
+        var icon =
+            badge is { Id.Length: > 0 } && UserBadgesDataContainer is { } container
+                ? container.GetSmallIcon(badge.Id, badge.Level, -1)?.Find()
+                : null;
+        badgeContainer?.SetActive(icon is not null);
+        badgeImage?.Sprite = icon;
     }
 
     public virtual void UpdateInteractableViews() { }
