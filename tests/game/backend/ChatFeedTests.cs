@@ -17,6 +17,13 @@ public abstract class ChatFeedTests : BackendTest
 {
     public sealed class Sqlite : ChatFeedTests;
 
+#if POSTGRES
+    public sealed class Postgres : ChatFeedTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
     private LocalPlayer player = null!;
     private ClanConnection bob = null!;
     private string bobId = "";
