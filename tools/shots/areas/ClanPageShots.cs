@@ -2,7 +2,9 @@ using Fernhollow.Clans;
 using Fernhollow.Clans.Controller;
 using Fernhollow.Clans.Controller.Chat;
 using Fernhollow.Clans.Controller.Chat.Filter;
+using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Clans.Controller.Panels.Landing;
+using Fernhollow.Clans.Model;
 
 namespace Ossmark.Tools;
 
@@ -18,6 +20,9 @@ internal sealed class ClanPageShots : Shots
         // clan chat for texts that it has not yet.
         Shot("other", "no text ''", "CLANS_CHAT_");
         Play("key Escape", "wait gone ClanInfoFragment 10", "key Escape", "wait gone ClanTopFragment 10");
+        // The population's first clan is full, and its second closed.
+        OtherClan("full", "1000000000000");
+        OtherClan("closed", "1000000000001");
         Play("tap \"Found a clan\"", "wait ClanEditFragment 10", "tap \"From 3 to 25 letters\"", "type \"Oxen Guard\"");
         Play("key Enter", "tap SubmitButton", "wait gone ClanEditFragment 10", "wait \"OXEN GUARD\" 10");
         // A member's first sight of the clan chat explains its mentions, once.
@@ -55,6 +60,14 @@ internal sealed class ClanPageShots : Shots
         Shot("disband");
         Play("tap \"Cancel\"", "wait 1");
         Dropdown();
+    }
+
+    private void OtherClan(string name, string id)
+    {
+        Scene.Find<LandingClanPanel>()!.FragmentsSystem!.ShowClanInfo(new Clan(id), InfoType.Info);
+        Play("wait ClanInfoFragment 10", "wait 2");
+        Shot(name);
+        Play("key Escape", "wait gone ClanInfoFragment 10");
     }
 
     /// <summary>The drop-down of options, open on the one that its holder has.</summary>
