@@ -47,6 +47,7 @@ public sealed partial class ClanCore
             message,
             answer =>
             {
+                state.PlayerBadgesStorage?.CoreBadges.UpdateTotalMessagesBadgeProgress();
                 onSuccess(answer);
                 state.ClanChatMessagesCount++;
                 state.Analytics.AddClansMessageCountToUserProfile(state.ClanChatMessagesCount);
@@ -112,6 +113,7 @@ public sealed partial class ClanCore
                     chat.DecreaseMessagesCount();
                     chat.IncrementSentTextMessages();
                 }
+                state.PlayerBadgesStorage?.CoreBadges.UpdateTotalMessagesBadgeProgress();
                 onSuccess(answer);
             },
             ChatFailed(onFail)
