@@ -686,9 +686,11 @@ public sealed partial class ClanService(
 
     private static Refusal NoClan() => new(ErrorCode.Refused, "No such clan");
 
-    // The clan badges that the server awards, by the least members and the least days of each level. The game's content
-    // describes the same levels.
-    private static readonly (string Id, int[] Levels)[] ClanBadgeLevels =
+    /// <summary>
+    /// The clan badges that the server awards, by the least members and the least days of each level. The game's
+    /// content describes the same levels, which lint holds equal.
+    /// </summary>
+    public static readonly (string Id, int[] Levels)[] ClanBadgeLevels =
     [
         ("clan_members", [5, 20, 50]),
         ("clan_age", [7, 30, 100]),
