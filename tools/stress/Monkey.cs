@@ -10,7 +10,8 @@ internal sealed class Monkey
     private const int TriesToGetHome = 400;
     private const float LongestFight = 150;
 
-    private static readonly Target startButton = new("SquadSetupCanvas/StartBattleButton");
+    // The campaign's squad set-up and the arena's, which derives from it, have one such button.
+    private static readonly Target startButton = new("StartBattleButton");
     private static readonly string[] texts = ["WELCOME", "QUARREL", "a", " ", "<b>{0}</", "ßé😀\t", new('W', 300)];
 
     private readonly Random random;
@@ -166,7 +167,9 @@ internal sealed class Monkey
 
     private static bool IsFighting() => Sight.Route == RoutKeys.Battleground.battle.ToString();
 
-    private static bool IsArranging() => Sight.Route == RoutKeys.Battleground.squadSetup.ToString();
+    private static bool IsArranging() =>
+        Sight.Route == RoutKeys.Battleground.squadSetup.ToString()
+        || Sight.Route == RoutKeys.PvpArena.squadSetup.ToString();
 
     private void Escape() => Press(Key.Escape);
 

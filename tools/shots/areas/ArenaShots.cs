@@ -30,26 +30,23 @@ internal sealed class ArenaShots : Shots
         Play("wait DebugModeFragment", "wait 1", "wheel DebugModeFragment -5", "wait 1", "tap \"Offer\"");
         Play("wait PVPArenaEnergyPurchaseAlert 10", "wait 1");
         Shot("arena-energy");
-        Play("key Escape", "wait gone PVPArenaEnergyPurchaseAlert 10", "key Escape", "wait 1");
+        Play("key Escape", "wait gone PVPArenaEnergyPurchaseAlert 10", "key Escape", "wait gone DebugModeFragment 10");
         // A league reached, then the top one, and the season's end there; then a season ended in the first league.
-        Play("arena points 310", "tap ArenaButton", "wait PVPArenaLeagueChangedAlert 30", "wait 2");
+        Play("wait 1", "arena points 310", "tap ArenaButton", "wait PVPArenaLeagueChangedAlert 30", "wait 2");
         Shot("arena-league");
-        Play("tap PVPArenaLeagueChangedAlert/Button", "wait gone PVPArenaLeagueChangedAlert 10", "key Escape");
+        Play(["tap PVPArenaLeagueChangedAlert/Button", "wait gone PVPArenaLeagueChangedAlert 10", .. Leave]);
         Play("arena points 1800", "tap ArenaButton", "wait PVPArenaLeagueChangedAlert 30", "wait 2");
-        Play("tap PVPArenaLeagueChangedAlert/Button", "wait gone PVPArenaLeagueChangedAlert 10", "key Escape");
-        Play("skip 6d", "wait PVPArenaSeasonEndedWithBadgeAlert 30", "wait 1");
+        Play(["tap PVPArenaLeagueChangedAlert/Button", "wait gone PVPArenaLeagueChangedAlert 10", .. Leave]);
+        Play("skip 6d", "tap ArenaButton", "wait PVPArenaSeasonEndedWithBadgeAlert 30", "wait 1");
         Shot("arena-season-end");
         Play("tap \"Onwards\"", "wait PVPArenaTopLeagueBadgeAlert 30", "wait 1");
         Shot("arena-top-league");
-        Play("tap \"Onwards\"", "wait gone PVPArenaTopLeagueBadgeAlert 10", "skip 1d", "wait 65");
-        Play("tap ArenaButton");
-        Play(
-            "wait PVPArenaFragment 30",
-            "key Escape",
-            "skip 6d",
-            "wait PVPArenaSeasonEndedWithoutBadgeAlert 30",
-            "wait 1"
-        );
+        Play("tap \"Onwards\"", "wait gone PVPArenaTopLeagueBadgeAlert 10", "wait 1", "skip 1d");
+        Play(["tap ArenaButton", "wait PVPArenaFragment 30", .. Leave, "skip 6d", "tap ArenaButton"]);
+        Play("wait PVPArenaSeasonEndedWithoutBadgeAlert 30", "wait 1");
         Shot("arena-season-end-unbadged");
     }
+
+    /// <summary>Closes the arena and lets its layer go, so that it can be opened again.</summary>
+    private static string[] Leave => ["key Escape", "wait gone PVPArenaFragment 10", "wait 1"];
 }

@@ -135,6 +135,9 @@ public sealed partial class PvPArenaService : IPvPArenaService, IPVPArenaGameAda
 
     public async Task ShowArena()
     {
+        // The state in memory may be of a season that has since given way to the next.
+        if (arenaFeature is { SeasonEnded: true })
+            await arenaFeature.SynchronizeStateAsync(false, true);
         if (arenaFeature is { SeasonEnded: true })
         {
             Toast("PVP_ARENA_SEASON_END_TITLE");
