@@ -1,6 +1,6 @@
 namespace Ossmark.Tools;
 
-/// <summary>The icons of things that the player owns, of skills and of clans, at the size of a slot.</summary>
+/// <summary>The icons of things that the player owns, of skills, of clans and the banners, at the size of a slot.</summary>
 internal sealed class IconShots : Shots
 {
     private const int Columns = 13;
@@ -12,6 +12,7 @@ internal sealed class IconShots : Shots
         Shot("items", Sheet("icons/currency", "icons/food", "icons/rewards", "icons/artefacts", "icons/sets"));
         Shot("skills", Sheet("icons/skills"));
         Shot("clans", Sheet("clans/emblems", "clans/ranks"));
+        Shot("flags", Sheet("flags"));
     }
 
     private static Element Sheet(params string[] folders)

@@ -18,9 +18,10 @@ internal sealed class TopShots : Shots
         Shot("top-clans-world");
         Play("tap PlaceSelector", "wait 0.5");
         Shot("top-place-list");
-        Play("tap \"AUSTRIA\"", "wait 1", "tap PeriodSelector", "tap \"THIS WEEK\"", "wait 1");
+        Play("tap \"ARMENIA\"", "wait 1", "tap PeriodSelector", "tap \"THIS WEEK\"", "wait 1");
         Shot("top-clans-banner");
-        Play("tap \"Players\"", "wait TopUserCellController 10", "wait 1");
+        Play("tap PlaceSelector", "tap \"WORLD\"", "wait 1", "tap \"Players\"", "wait TopUserCellController 10");
+        Play("wait 1");
         Shot("top-players");
         Play("tap TopUserCellController[2]", "wait ProfileFragment 10", "wait 1");
         Shot("profile-other");

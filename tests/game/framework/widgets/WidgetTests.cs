@@ -89,10 +89,10 @@ public class WidgetTests : InterfaceTest
 
         WindowlessHost.Tap(middle + 2 * page);
         Settle();
-        Assert.Contains("United Kingdom", Texts());
+        Assert.Contains("Gabon", Texts());
         WindowlessHost.Drag(middle, middle + page * 1.2f, seconds: 1);
         Settle();
-        Assert.Equal(["fi", "gb", "fr"], Heard);
+        Assert.Equal(["fi", "ga", "fr"], Heard);
 
         picker.Select("nowhere");
         WindowlessHost.Drag(middle, middle + 3 * page, seconds: 0.1f);
