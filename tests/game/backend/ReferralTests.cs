@@ -1,4 +1,5 @@
 using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.Fragments.Invites;
 using Fernhollow.GameCore.Features.Referals;
 using Fernhollow.GameServer;
 using Fernhollow.Referals;
@@ -29,6 +30,7 @@ public abstract class ReferralTests : BackendTest
         );
         StartServer();
         Launch();
+        Features.GameServer().Inject(new Players());
         using var outsider = Client();
         player = outsider.Create();
         ConnectGame(Answer);
@@ -65,6 +67,36 @@ public abstract class ReferralTests : BackendTest
         // The link is asked for once a run.
         StopServer();
         Assert.Equal(link, Fetch<string>((done, fail) => Referrals.LoadLink(player.Id, done, fail)));
+    }
+
+    [Fact]
+    public void ATakeThatBringsNothingGivesItsOwnCellItsButtonBack()
+    {
+        var content = PopulationContent.Load(ServerContent);
+        Assert.True(ReferralService.Credit(Server!.Database, content, player.Id, Clock.UtcNow));
+        Assert.True(ReferralService.Credit(Server.Database, content, player.Id, Clock.UtcNow));
+        var screen = new InvitesFragment().Inject(Core, Features.GetFeature<ReferralsFeature>(), null, null, null);
+        new Canvas().Spawn().Element.With(screen.Element);
+        StepUntil(() => screen.RewardButtons.Count == 2);
+        var (first, second) = (screen.RewardButtons[$"o{player.Id}-0"], screen.RewardButtons[$"o{player.Id}-1"]);
+
+        // Another device of the player's took the first reward in the meantime.
+        using var outsider = Client();
+        var (id, secret) = ($"o{player.Id}-0", outsider.Settings.ReferralSecret);
+        outsider.Post(
+            "referrals/player/take-reward-for-list",
+            [
+                ("player_id", player.Id),
+                ("ids[0]", id),
+                .. Outsider.Signed("abc123", "abc123" + id + player.Id + player.Key + secret),
+            ]
+        );
+        second.Take();
+        first.Take();
+        StepUntil(() => !first.Taking);
+        StepSeconds(2);
+        Assert.Equal((false, true), (first.Taking, second.Taking));
+        Assert.Equal([Referrals.InviteReward], paid);
     }
 
     [Fact]
@@ -149,5 +181,10 @@ public abstract class ReferralTests : BackendTest
             default:
                 return null;
         }
+    }
+
+    private sealed class Players : PlayersManager
+    {
+        public override ServerPlayer CreateInstance() => new();
     }
 }

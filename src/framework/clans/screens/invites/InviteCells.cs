@@ -47,6 +47,17 @@ public sealed partial class RewardController : View
 
     public RewardedItem Item { get; private set; } = null!;
 
+    /// <summary>A take is under way: the button waits for the server.</summary>
+    public bool Taking => !button.Interactable;
+
+    /// <summary>What a tap on the button does.</summary>
+    public void Take()
+    {
+        button.Interactable = false;
+        buttonAnimator.StartLoadingAnimation();
+        OnClick?.Invoke(Item);
+    }
+
     public void Inject(RewardedItem item, double reward)
     {
         Item = item;
@@ -72,12 +83,7 @@ public sealed partial class RewardController : View
     protected override void OnStart()
     {
         (awardGroup.Alpha, takenGroup.Alpha) = (1, 0);
-        button.Clicked += () =>
-        {
-            button.Interactable = false;
-            buttonAnimator.StartLoadingAnimation();
-            OnClick?.Invoke(Item);
-        };
+        button.Clicked += Take;
     }
 
     protected override void OnDestroy() => switching?.Kill();

@@ -26,6 +26,9 @@ public sealed partial class InvitesFragment : ClanFragment
 
     public override ClanFragmentKind Kind => ClanFragmentKind.Invites;
 
+    /// <summary>The reward buttons of the installs whose reward waits, by installation.</summary>
+    public IReadOnlyDictionary<string, RewardController> RewardButtons => rewardButtons;
+
     private IReferralsModule Module => referrals!.Referrals;
     private string PlayerId => core.State.ProfileCache?.LocalPlayer.Id ?? core.State.Game?.PlayerId ?? "";
 
