@@ -226,7 +226,6 @@ public sealed partial class ClanInfoFragment : ClanFragment
         return own;
     }
 
-    // The badges' tab needs its module and the page that the module puts under its root.
     /// <summary>The badges tab and the strip of the info tab follow every load of the clan, while the clan badges are on.</summary>
     private void InjectBadges()
     {
@@ -241,6 +240,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         OnClanReload += clanBadgesStrip.SetData;
     }
 
+    // The badges' tab needs its module and the page that the module puts under its root.
     private bool BadgesActive =>
         State.ClanModules?.Config.ClanBadgesModuleEnable == true && badgesRoot.Children.Count > 0;
 
