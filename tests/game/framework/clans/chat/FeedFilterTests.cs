@@ -94,6 +94,23 @@ public class FeedFilterTests : EngineTest
     }
 
     [Fact]
+    public void TheListOpensFromItsButtonAndOnlyTheBlockerClosesIt()
+    {
+        var (controller, _) = Shown(Basic(BasicFilterEnum.Show));
+        var dropdown = controller.Dropdown;
+        dropdown.DropdownButton.Click();
+        StepSeconds(0.5f);
+        Assert.True(dropdown.IsOpen);
+        dropdown.DropdownButton.Click();
+        StepSeconds(0.5f);
+        Assert.True(dropdown.IsOpen);
+
+        dropdown.BlockerButton.Click();
+        StepSeconds(0.5f);
+        Assert.False(dropdown.IsOpen);
+    }
+
+    [Fact]
     public void WithoutFiltersTheControlHidesItself()
     {
         var (controller, _) = Shown();
