@@ -384,7 +384,8 @@ public sealed partial class ClanService(
     private object ViewUser(IDbConnection db, Call call, DateTimeOffset now)
     {
         var id = Call.Id(call.Text("player_id")) ?? throw new Refusal(ErrorCode.NotFound, "No such player");
-        if (Membership(db, id) is { Role: >= 1 } member)
+        // One who waits to be let in stands in the clan with no rank: the request is theirs to withdraw.
+        if (Membership(db, id) is { } member)
             return new { State = UserStates.InClan, ClanUser = UserRecord(member) };
         var loss = db.QuerySingleOrDefault<Loss>("SELECT * FROM clan_losses WHERE player_id = @id", new { id });
         if (loss is null)

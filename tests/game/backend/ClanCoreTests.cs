@@ -150,8 +150,13 @@ public abstract class ClanCoreTests : BackendTest
         Assert.Null(Run((done, fail) => client.LeaveClan(founder.Id, open.Id, _ => done(), fail)));
         var closed = Found("Shut Door", false);
         Assert.Null(Run((done, fail) => Core.JoinClan(closed, done, fail)));
-        Assert.False(State.IsUserInClan);
-        Assert.Equal(UserStatus.Left, State.UserStatus);
+        // The request waits: the player stands in the clan without a rank until a leader answers.
+        Assert.Equal(
+            (UserStatus.InClan, ClanRole.None, closed.Id),
+            (State.UserStatus, State.User!.Role, State.Clan!.Id)
+        );
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(true, done, fail)));
+        Assert.Equal((UserStatus.InClan, ClanRole.None), (State.UserStatus, State.User!.Role));
         // Leaving a clan that has not let the player in yet withdraws the request.
         Assert.Null(Run((done, fail) => Core.LeaveClan(done, fail)));
         Assert.Equal((null, UserStatus.Left), (State.Clan, State.UserStatus));

@@ -94,6 +94,12 @@ public abstract class ClanServerTests : ClanTest
         foreach (var player in new[] { mod, max, app })
             Succeed((done, fail) => player.Client.JoinToClan(player.Id, clan.Id, 5, null, Ok(done, fail), fail));
         Assert.Equal(3, Incoming(ann, clan).Length);
+        // An applicant's standing is the clan, without a rank.
+        var waiting = Standing(app);
+        Assert.Equal(
+            (UserStatus.InClan, ClanRole.None, clan.Id),
+            (waiting.status, waiting.user!.Role, waiting.user.ClanId)
+        );
         // Applicants are not members: they cannot see the others, nor act.
         Assert.Equal(
             NotAllowed,
