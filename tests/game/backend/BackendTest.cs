@@ -199,7 +199,14 @@ public abstract class BackendTest : EngineTest
     {
         public Func<string, object?[], object?> Answer { get; set; } = (_, _) => null;
 
-        protected override object? Invoke(MethodInfo? method, object?[]? args) => Answer(method!.Name, args ?? []);
+        /// <summary>A member it is not told about answers its type's default, so a number is 0 rather than a crash.</summary>
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            Answer(method!.Name, args ?? [])
+            ?? (
+                method.ReturnType.IsValueType && method.ReturnType != typeof(void)
+                    ? Activator.CreateInstance(method.ReturnType)
+                    : null
+            );
     }
 
     private sealed class ServerClock(BackendTest test) : TimeProvider
