@@ -37,6 +37,8 @@ internal sealed class AlertShots : Shots
         Show("clan-leave", Fernhollow.Clans.Controller.AlertsBuilder.CreateLeaveClanAlert(null, null));
         Show("clan-disband", Fernhollow.Clans.Controller.AlertsBuilder.CreateDestroyClanAlert(null, null));
         Show("clan-kick", Fernhollow.Clans.Controller.AlertsBuilder.CreateKickUserAlert("Quillmark", null, null));
+        Show("clan-push-description", new ClanPushDescriptionAlert());
+        Show("clan-push", new ClanPushAlert());
         Show("award", new BonusAlert(new(Gifts(), true)));
         Show("consent", new GDPRAlert((signed, _) => signed()));
         Show("tracking", new AppTrackingAlert(new(), null, null));

@@ -41,8 +41,8 @@ public sealed class CountryButtonController : View
     {
         var hint = Panel(Text(out Label hintText).Small().OneLine())
             .On(new Shape(Theme.Paper, 6) { Outline = Theme.Outline })
-            .CenterAt(Anchor.LowerCenter, -60, -18)
-            .Size(190, 24)
+            .At(Anchor.MiddleLeft, 46)
+            .Size(220, 28)
             .As(out CanvasGroup hintGroup)
             .Untouchable()
             .Hidden();
@@ -56,6 +56,7 @@ public sealed class CountryButtonController : View
                 hint
             )
             .Size(40, 28)
+            .On(new Shape(Theme.Inset, 6))
             .Named("CountryToggle")
             .As(out toggle);
         hintController = root.Add(new HintController(hintText, hintGroup, hint) { InverseHint = false });

@@ -11,13 +11,8 @@ public partial class GlobalChatFeedController
     {
         var root = Column(
                 4,
-                Row(
-                        8,
-                        Text("CLANS_GLOBAL_CHAT_TITLE").Heading().OneLine().Left().Grow(),
-                        Use(out countryButtonController)
-                    )
-                    .Height(34)
-                    .Pad((8, 0)),
+                Space(12),
+                Row(8, Use(out countryButtonController), Spacer()).Height(34).Pad((8, 0, 40, 0)),
                 Layer(FeedList().Fill().As(out Element container)).Grow().Clip(),
                 chating.Element.Height(56)
             )

@@ -1,0 +1,49 @@
+namespace Ossmark.Tools;
+
+/// <summary>The clan chat and the world chat as a founder uses them: the list, the bar, stickers, filters, menus.</summary>
+internal sealed class ChatShots : Shots
+{
+    protected override void Run()
+    {
+        Play("wait launch", "travel 1 12", "give hard 200", "tap ClansButton", "wait \"Who are you?\"", "wait 0.5");
+        Play("type \"Wanderer\"", "wait 0.3", "tap \"That's me\"", "wait ClanTopFragment 30", "key Escape");
+        Play("wait gone ClanTopFragment", "tap \"Found a clan\"", "wait ClanEditFragment 10");
+        Play("tap \"From 3 to 25 letters\"", "type \"Lanternfolk\"", "key Enter", "tap SubmitButton");
+        Play("wait gone ClanEditFragment 10", "wait \"Mentions\" 5", "wait 1");
+        Shot("mention-alert");
+        Play("tap \"Got it\"", "wait NewPlayerBadgeAlert 10", "wait 2", "tap \"Later\"", "wait 2", "tap \"Later\"");
+        Play("wait gone NewPlayerBadgeAlert 10", "wait 1");
+        Shot("empty");
+        Play("tap \"Write to your clan\"", "type \"hello 😀 <b>and</b> ★★\"", "wait 0.5");
+        Shot("writing");
+        Play("key Enter", "wait \"New badge\" 5", "wait 2", "tap \"Later\"", "wait gone \"New badge\" 5", "wait 1");
+        Shot("message");
+        Play("tap \"hello\"", "wait \"Pin\" 5", "wait 0.5");
+        Shot("menu-own");
+        Play("tap \"Pin\"", "wait PinnedText 10", "wait 1");
+        Shot("pinned");
+        Play("tap StickersButton", "wait StickerPanelController 5", "wait 1");
+        // The picker rises over the list, and its button back to the newest message, while it is open.
+        Shot("stickers", "down is covered");
+        Play("tap StickerButton", "wait StickerPackBuyController 5", "wait 1");
+        Shot("sticker-offer", "down is covered");
+        Play("tap \"10\"", "wait gone StickerPackBuyController 5", "tap StickerButton", "wait StickerMessage 10");
+        Play("wait 1");
+        Shot("sticker-sent");
+        Play("tap FeedFilterController/filter", "wait \"Hide stickers\" 5", "wait 1");
+        Shot("filters");
+        Play("wait 1", "tap Blocker", "wait gone \"Hide stickers\" 5");
+        Play("tap GlobalChatButton", "wait GlobalChatPanel 10", "wait \"Let's talk\" 5", "wait 1");
+        Shot("world-intro");
+        Play("tap \"Let's talk\"", "wait gone GlobalChatIntroduceFragment 5", "wait 1");
+        Shot("world");
+        Play("tap \"Write to the world\"", "type \"Hail from the Lanternfolk\"", "key Enter");
+        Play("wait \"Hail from the Lanternfolk\" 10", "wait 31", "tap ShareClanToggle", "wait 1");
+        // The shared clan shows over the bar, outside it, while the player writes.
+        Shot("world-share", "GlobalChatChatingControl/ is");
+        Play("tap \"Write to the world\"", "type \"Join us!\"", "key Enter", "wait GlobalClanMessage 10", "wait 2");
+        Shot("world-shared");
+        Play("tap CountryToggle", "wait 1");
+        Shot("world-country");
+    }
+}
