@@ -56,7 +56,7 @@ internal sealed class BadgeShots : Shots
         Play("key Escape", "wait 1", "travel 1 12", "tap ClansButton", "wait \"Who are you?\"", "wait 0.5");
         Play("type \"Wanderer\"", "wait 0.3", "tap \"That's me\"", "wait ClanBlockViewController 30", "wait 1");
         Play("tap ClanBlockViewController", "wait ClanInfoFragment 10", "wait 2");
-        Shot("clan-badges", "CLANS_CHAT_");
+        Shot("clan-badges");
     }
 
     private static ICoreScreensSystem Screens => FHGC.Features.Screens().CoreScreensSystem;

@@ -64,7 +64,6 @@ public sealed class PlayerBadgesStorage : BadgesStorage<PlayerBadge>
     public ActiveBadge? ActiveBadge => activeBadge;
     public IGameAdapter? Game => core.State.Game;
     public SaveFeature SaveFeature => field ??= FHGC.Features.Save();
-    public BadgeParams Params => badgeParams;
     public PlayerBadgesStorageState State => state;
 
     public CoreBadges CoreBadges => badgesInitializer.CoreBadges;
