@@ -54,7 +54,8 @@ internal sealed class BadgeShots : Shots
         Play("wait BadgeAlert 10", "wait 2");
         Shot("badge-about");
         Play("key Escape", "wait 1", "travel 1 12", "tap ClansButton", "wait \"Who are you?\"", "wait 0.5");
-        Play("type \"Wanderer\"", "wait 0.3", "tap \"That's me\"", "wait ClanBlockViewController 30", "wait 1");
+        Play("tap StateExtendedInputField", "type \"Wanderer\"", "wait 0.3", "tap \"That's me\"");
+        Play("wait ClanBlockViewController 30", "wait 1");
         Play("tap ClanBlockViewController", "wait ClanInfoFragment 10", "wait 2");
         Shot("clan-badges");
     }
