@@ -50,6 +50,7 @@ public abstract class FeedController<T> : View
     private readonly HashSet<long> shownIds = [];
     private ScrollView? activeScroll;
     private int generation;
+    private int mergedInFrame = -1;
     private bool stickersLoaded;
 
     public event Block<bool>? OnFeedShowStateChanged;
@@ -332,7 +333,9 @@ public abstract class FeedController<T> : View
     {
         if (activeScroll is null)
             return;
-        if (!pullToRefresh.OnRefresh && CanLoadNextPage && position.Y > 0.98)
+        // The frame of a merge reports the list as it was before its new cells were laid out: it may look as if it
+        // fitted, which is at its top.
+        if (!pullToRefresh.OnRefresh && CanLoadNextPage && position.Y > 0.98 && Clock.Frame != mergedInFrame)
             LoadNextFeedPage();
         OnFeedScrolled?.Invoke(activeScroll.Content.AnchoredPosition.Y);
     }
@@ -403,8 +406,7 @@ public abstract class FeedController<T> : View
         }
         if (hadItems)
             AfterUpdate();
-        // Laid out now, the list first tells its scroll where it stands with the new cells in it, not without them.
-        Layout.RebuildNow(feedScroll.Content);
+        mergedInFrame = Clock.Frame;
         loader?.Hide(this);
         onPageLoading = false;
         if (pullToRefresh.OnRefresh)
