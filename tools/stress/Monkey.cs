@@ -61,6 +61,9 @@ internal sealed class Monkey
         {
             Tap(start, "the squad's start");
             WindowlessHost.Step();
+            // A fight that it started itself it sometimes sees through, so that each kind of result comes up.
+            if (random.Next(3) == 0 && WindowlessHost.StepUntil(IsFighting, maxSeconds: 10))
+                WindowlessHost.StepUntil(() => !IsFighting(), LongestFight);
         }
     }
 
