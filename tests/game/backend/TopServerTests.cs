@@ -83,6 +83,17 @@ public abstract class TopServerTests : BackendTest
     }
 
     [Fact]
+    public void ANewNameIsWhatOthersReadOfThePlayersRowInTheTop()
+    {
+        var (ann, bob) = (Register(7, "xx"), Register(5, "xx"));
+        ann.Nick = "Annabel";
+        Update(ann, 7);
+        var row = Assert.Single(Top(bob, 0, Tallies.AllTime, "xx").PlayersList, row => row.PlayerId == ann.Id);
+        var read = Fetch<List<IPlayer>>((done, fail) => Connection.GetPlayersByIds([row.PlayerId!], done, fail));
+        Assert.Equal("Annabel", Assert.Single(read).Nick);
+    }
+
+    [Fact]
     public void AFaultyOrRepeatedPlayerTopCallIsRefused()
     {
         var player = Register(5, "de");
