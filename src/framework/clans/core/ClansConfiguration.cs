@@ -36,6 +36,10 @@ public sealed class ClansConfiguration
     public PushConfig PushConfiguration { get; init; } = new();
     public GlobalChatConfiguration GlobalChatConfiguration { get; init; } = new();
 
+    /// <summary>Makes the provider of the clan chat's extra buttons, one a feed; this game's has none.</summary>
+    public Func<Controller.Chat.CustomActions.IFeedCustomActionProvider> FeedCustomActionController { get; init; } =
+        () => new Controller.Chat.CustomActions.FeedCustomActionController();
+
     /// <summary>The chats' cells; the screens' code sets them, as a cell is a template, not data.</summary>
     public ClanChatMessageTemplatesContainer ClanChatMessages { get; set; } = new();
 

@@ -10,6 +10,7 @@ public partial class LandingFeedController
     private Label clanTagText = null!;
     private FeedFilterController feedFilter = null!;
     private PushSettingsController pushSettings = null!;
+    private CustomActions.FeedCustomActionButtonController customActionButtons = null!;
     private PinnedMessageBarController fixedMessageBarController = null!;
 
     protected override Element Build()
@@ -43,6 +44,7 @@ public partial class LandingFeedController
                             .Top()
                     )
                     .Grow(),
+                Use(out customActionButtons),
                 Chating?.Element.Height(56)
             )
             .Fill()

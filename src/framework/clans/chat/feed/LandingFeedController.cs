@@ -24,6 +24,7 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
     private readonly List<KeyValuePair<FilterData, int>> filterTypes = [];
     private ClanPanel? landing;
     private StickersStorage? stickersStorage;
+    private CustomActions.IFeedCustomActionProvider? customActionProvider;
 
     /// <summary>The input bar the layout puts under the list; the screens give it when they make the feed.</summary>
     public ChatingControl<ClanChatFeedItemType>? Chating { get; init; }
@@ -53,6 +54,9 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
         commandHandler = new(core, this, loader, context, fragments);
         storage = new(settings.Configuration.ClanChatMessages, settings.Configuration.GlobalChatMessages);
         feedFilter.Inject(settings.Configuration.FeedFilterConfiguration, core);
+        customActionProvider = settings.Configuration.FeedCustomActionController();
+        customActionProvider.Inject(core, fragments);
+        customActionButtons.Inject(customActionProvider);
         pushSettings.Inject(settings.Configuration.PushConfiguration, FHGC.Features.GetFeature<LocalizationFeature>());
         fixedMessageBarController.Inject(commandHandler);
     }
