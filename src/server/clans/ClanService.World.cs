@@ -138,10 +138,7 @@ public sealed partial class ClanService
     /// <summary>A post with the author's clan as it stands now, and for a shared clan that clan's card.</summary>
     private object WorldRecord(IDbConnection db, WorldRow row, DateTimeOffset now)
     {
-        var authors =
-            Membership(db, row.PlayerId) is { Role: >= ClanRoles.Member } member ? FindClan(db, member.ClanId)
-            : population.ClanOf(row.PlayerId) is { } resident ? FindClan(db, resident)
-            : null;
+        var authors = AuthorsClan(db, row.PlayerId);
         var shared = row.Type == GlobalClan ? FindClan(db, row.ClanId) : null;
         var message =
             row.Type == GlobalClan
@@ -170,6 +167,19 @@ public sealed partial class ClanService
             ClanDeleted = row.Type == GlobalClan && shared is null ? 1 : 0,
         };
     }
+
+    /// <summary>
+    /// The clan the author stands in now. A resident's clan is named from the seed: finding it as a row would add up
+    /// its members' scores, which a post does not show.
+    /// </summary>
+    private (long Id, string Title, string Icon)? AuthorsClan(IDbConnection db, long playerId) =>
+        Membership(db, playerId) is { Role: >= ClanRoles.Member } member
+            ? FindClan(db, member.ClanId) is { } clan
+                ? (clan.Id, clan.Title, clan.Icon)
+                : null
+            : population.ClanOf(playerId) is { } resident && population.ClanAt(resident) is { } theirs
+                ? (theirs.Id, theirs.Title, theirs.Icon)
+                : null;
 
     /// <summary>The residents' lines on the worldwide chat since anyone last looked.</summary>
     private void Chatter(IDbConnection db, DateTimeOffset now)

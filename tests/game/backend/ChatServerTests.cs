@@ -297,6 +297,11 @@ public abstract class ChatServerTests : ClanTest
         Assert.Contains(residents, item => item.feedType == Item.StickerMessage && item.info.stickerId.Length > 0);
         var world = Fetch<GlobalChatFeed>((done, fail) => ann.Client.GetGlobalTimeline(ann.Id, 1, done, fail));
         Assert.Equal(ClanService.TimelinePageSize, world.FeedItems.Count);
+        // Residents who stand in a clan of the population post under its name.
+        Assert.Contains(
+            world.FeedItems.Cast<GlobalChatFeedItem>(),
+            item => item.UserInClan && !string.IsNullOrEmpty(item.clanTitle)
+        );
     }
 
     private static void Say(Player player, string text) =>
