@@ -48,3 +48,27 @@ public class ChatCellTests : EngineTest
         Assert.False(cell.InputBlocked);
     }
 }
+
+public class StickerPanelTests
+{
+    [Theory]
+    [InlineData(600, 1500, 1400, 50, -850)]
+    [InlineData(600, 1500, 400, 50, 0)]
+    [InlineData(600, 1500, 2100, 50, -900)]
+    public void TheRowScrollsSoThatTheFirstStickerToBuyStopsShortOfTheEdge(
+        float viewport,
+        float content,
+        float edge,
+        float offset,
+        float x
+    ) =>
+        Assert.Equal(
+            x,
+            Fernhollow.Clans.Controller.Chat.Stickers.StickerPanelController.AutoScrollTarget(
+                viewport,
+                content,
+                edge,
+                offset
+            )
+        );
+}
