@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Fernhollow.Clans.Controller.Fragments;
+using Fernhollow.Clans.Controller.Panels;
 using Fernhollow.Store;
 using Ossmark.Game;
 using Ossmark.Services.Router;
@@ -88,6 +90,13 @@ internal sealed partial class MonkeyVerb : Verb
             Belongings.ExpectAsNoted();
         HashSet<string> reached = [];
         using var watch = DI.Require<IRouterService>().OnStartLoadRout.Subscribe(route => reached.Add(route.Id));
+        // The clans' screens are panels and fragments of the framework's layers rather than routes.
+        Action<Behaviour> shown = behaviour =>
+        {
+            if (behaviour is { IsActiveAndEnabled: true } and (ClanPanel or ClanFragment))
+                reached.Add(ClanScreen(behaviour.GetType()));
+        };
+        Behaviour.Switched += shown;
         if (isNew && career != Career.New)
         {
             new Driver().WaitLaunch();
@@ -124,8 +133,23 @@ internal sealed partial class MonkeyVerb : Verb
         foreach (var term in Localization.Missing)
             report.Error($"there is no text '{term}'");
         (report["inputs"], report["stuck"], report["reached"]) = (monkey.Inputs, stuck, ToJson(reached));
-        report["known"] = ToJson(DI.Config<RouterConfig>().Routs.Select(route => route.Id).Except(opensFromNowhere));
+        Behaviour.Switched -= shown;
+        report["known"] = ToJson(
+            DI.Config<RouterConfig>().Routs.Select(route => route.Id).Except(opensFromNowhere).Concat(ClanScreens)
+        );
     }
+
+    /// <summary>The clan screens that the shipped configuration can open, each under the name of its class.</summary>
+    private static IEnumerable<string> ClanScreens =>
+        typeof(ClanFragment)
+            .Assembly.GetTypes()
+            .Where(type =>
+                type is { IsAbstract: false }
+                && (type.IsSubclassOf(typeof(ClanFragment)) || type.IsSubclassOf(typeof(ClanPanel)))
+            )
+            .Select(ClanScreen);
+
+    private static string ClanScreen(Type type) => $"Clans.{type.Name}";
 
     /// <summary>What has gone wrong without the game noticing.</summary>
     private static IEnumerable<string> Oddities()
