@@ -1,5 +1,7 @@
 using Fernhollow.GameCore;
 using Fernhollow.GameCore.Features;
+using Fernhollow.GameServer;
+using Ossmark.Game;
 
 namespace Ossmark.Tools;
 
@@ -35,4 +37,17 @@ internal sealed partial class Driver
     }
 
     public void OpenSettings() => FHGC.Features.Screens().CoreScreensSystem.OpenSettings();
+
+    /// <summary>Names the player with the game server, as its registration would, without its panel.</summary>
+    public void Register(string nickname)
+    {
+        Error? failed = null;
+        var done = false;
+        void Fail(long code, string? message) => (failed, done) = (new(code, message), true);
+        var players = FHGC.Features.GameServer().PlayerCore;
+        DI.Require<Ossmark.Game.Players.IPlayersService>()
+            .ValidatePlayer(() => players.RegisterPlayer(nickname, null, "", () => done = true, Fail), Fail);
+        if (!WindowlessHost.StepUntil(() => done, Patience) || failed is not null)
+            throw new HarnessException($"the player was not registered: {failed?.Message}");
+    }
 }

@@ -50,6 +50,8 @@ internal static class Careers
             case Career.Veteran:
                 Stock(driver, random, heroes: random.Next(6, 30), stars: 6, money: 200_000);
                 driver.Muster(stars: 6, level: 60);
+                // A veteran has long since named themselves, and so meets the clans.
+                driver.Register("Veteran");
                 driver.Travel(chapter: random.Next(3) == 0 ? 10 : random.Next(3, 10), location: random.Next(10, 13));
                 driver.Climb(random.Next(1, 50));
                 var army = DI.Require<IGameController>().State.Army;
