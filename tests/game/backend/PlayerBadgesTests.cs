@@ -30,6 +30,19 @@ public sealed class PlayerBadgesTests : BackendTest
         LevelData = [Level(4, price: 10), Level(8, price: 20)],
     };
 
+    private static readonly CoreBadgesConfig GameBadges = new()
+    {
+        BadgesConfig =
+        [
+            new()
+            {
+                Id = "arena_top_league",
+                BadgeType = BadgeType.Achievable,
+                LevelData = [Level(1)],
+            },
+        ],
+    };
+
     private static readonly BadgeConfigData BannerBadge = new()
     {
         Id = "clan_banner",
@@ -245,6 +258,17 @@ public sealed class PlayerBadgesTests : BackendTest
     }
 
     [Fact]
+    public void TheGameGivesEveryBadgeOfItsOwnAtLevelNothingAndKeepsWhatThePlayerHas()
+    {
+        using (new BadgesService())
+            Assert.Equal((0, 0.0), (Badge("arena_top_league").Level, Badge("arena_top_league").CurrentProgressValue));
+        Storage.UpdateBadgeProgress("arena_top_league", 0.5, false);
+        using (new BadgesService())
+            Assert.Equal(0.5, Badge("arena_top_league").CurrentProgressValue);
+        Assert.Single(record, badge => badge.Id == "arena_top_league");
+    }
+
+    [Fact]
     public void AProfileListsEachOwnedLevelOfASplitBadgeAndShowsPlaceholdersWhenItHasNone()
     {
         var adapter = new PlayerBadgeCollectionAdapter(Storage, Features.Require<IAlertPresenter>(), 6, 1, 0.5f);
@@ -324,6 +348,8 @@ public sealed class PlayerBadgesTests : BackendTest
                 return null;
             case "get_StartGameDate":
                 return 0L;
+            case "get_PlayerBadgesConfig":
+                return GameBadges;
             case "PrepareForSpendHardCurrency":
                 if (hardCurrency >= (PDouble)args[0]!)
                     ((Block?)args[1])?.Invoke();
