@@ -269,6 +269,24 @@ public sealed class PlayerBadgesTests : BackendTest
     }
 
     [Fact]
+    public void ATapWearsABadgeLevelAndASecondTapTakesItOff()
+    {
+        Storage.UpdateBadgeProgress(Messages, 3, true);
+        var page = new ActiveBadgePageController();
+        page.Inject(Core, null, Features.Require<IAlertPresenter>(), Storage, null);
+        new Canvas().Spawn().Element.With(page.Element);
+        Step(3);
+        Assert.Equal([1, 2], page.SpawnedBadges.Select(view => view.CurrentLevel));
+
+        WindowlessHost.Tap(page.SpawnedBadges[1].Element.WorldRect.Center);
+        Step(2);
+        Assert.Equal((Messages, 2), (shown!.Id, shown.Level));
+        WindowlessHost.Tap(page.SpawnedBadges[1].Element.WorldRect.Center);
+        Step(2);
+        Assert.Equal(("", 0), (shown!.Id ?? "", shown.Level));
+    }
+
+    [Fact]
     public void AProfileListsEachOwnedLevelOfASplitBadgeAndShowsPlaceholdersWhenItHasNone()
     {
         var adapter = new PlayerBadgeCollectionAdapter(Storage, Features.Require<IAlertPresenter>(), 6, 1, 0.5f);
