@@ -4,6 +4,7 @@ using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Controller.Panels.Landing.NoClan;
 using Fernhollow.Clans.Model;
 using Fernhollow.GameCore.Features;
+using Fernhollow.GameCore.UI;
 using Fernhollow.GameServer;
 
 namespace Ossmark.Game.Tests.Backend;
@@ -150,6 +151,33 @@ public sealed class ClanFrontScreensTests : BackendTest
         Assert.Equal(0, stack.FragmentsCount);
         State.UserStatus = UserStatus.NoClan;
         view.CreateClanRequest();
+        Assert.Equal(1, stack.FragmentsCount);
+    }
+
+    [Fact]
+    public void TheNameFieldTakesTwentyFiveCharactersAndTheMottoTwoHundredFiftyFive()
+    {
+        var fields = Open().Owner.AllInChildren<StateExtendedInputField>(includeInactive: true).ToList();
+        Assert.Equal([25, 255], fields.Take(2).Select(field => field.Limit));
+    }
+
+    [Fact]
+    public void ARegisteredNewcomerIsShownTheRecommendedClansOnce()
+    {
+        Core.PlayerCore.SynchronizeRegistration(true);
+        // A stack out of the scene counts what it is given without starting it.
+        var stack = new FragmentsController();
+        var system = new FragmentsSystem(stack, new());
+        system.ConnectClans(Core, Core.Settings);
+        var introduction = new Canvas().Spawn().Element.Add(new ClansIntroductionController());
+        introduction.Inject(Core, system);
+        introduction.CheckIntroduction();
+        Assert.Equal(0, stack.FragmentsCount);
+        StepSeconds(0.5f);
+        Assert.Equal((1, true), (stack.FragmentsCount, State.ClansIntroduced));
+
+        introduction.CheckIntroduction();
+        StepSeconds(0.5f);
         Assert.Equal(1, stack.FragmentsCount);
     }
 

@@ -219,6 +219,38 @@ public class ClanWidgetsTests : EngineTest
         Assert.True(graphic.RaycastTarget);
     }
 
+    [Fact]
+    public void TheRequestCountSlidesThePlateOutOnlyWhileThereAreRequestsToAnswer()
+    {
+        var plate = new Element { SizeDelta = new(200, 40) };
+        var count = Text(out Label countText);
+        var back = Picture("ui/glow").As(out Image background);
+        var glow = Picture("ui/glow").As(out Image animation);
+        new Canvas().Spawn().Element.With(plate, count, back, glow);
+        var requests = plate.Add(
+            new ClanRequestController(plate, background, animation, countText) { ButtonHorizontalShift = 40 }
+        );
+        Step();
+
+        requests.SetRequests(3, canShow: false);
+        StepSeconds(1);
+        Assert.Equal(Vector2.Zero, plate.AnchoredPosition);
+        requests.SetRequests(3, canShow: true);
+        StepSeconds(0.3f);
+        Assert.Equal(Vector2.Zero, plate.AnchoredPosition);
+        StepSeconds(0.5f);
+        Assert.Equal((new Vector2(-40, 0), "3", true), (plate.AnchoredPosition, countText.Text, count.ActiveSelf));
+        Assert.True(requests.CanShowRequests);
+
+        requests.SetRequests(-5, canShow: true);
+        StepSeconds(1);
+        Assert.Equal(
+            (Vector2.Zero, false, false),
+            (plate.AnchoredPosition, count.ActiveSelf, animation.Owner.ActiveSelf)
+        );
+        Assert.False(requests.CanShowRequests);
+    }
+
     private static (BottomPanelController, CanvasGroup, Element) Sheet()
     {
         var sheet = Layer().Size(200, 40).As(out CanvasGroup content);
