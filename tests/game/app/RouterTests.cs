@@ -10,7 +10,7 @@ public class RouterTests : EngineTest
     {
         Content.Data = ContentSet.Parse(
             """
-            !RouterConfig
+            !Services.Router.RouterConfig
             routBuffer: { maxContainerCount: 2, releaseCount: 1 }
             loadingScreens: [{ id: veil, asset: RouterTests.Veil }]
             scenes: [{ id: field, sceneAsset: RouterTests.Screen, startRoutKey: home }]

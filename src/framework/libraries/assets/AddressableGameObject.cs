@@ -19,9 +19,17 @@ public class AddressableGameObject(string? key = "") : BaseAddressableAsset<Scen
 
     public override Task<bool> Exists() => Task.FromResult(RuntimeKeyIsValid && Assets.HasTemplate(AssetGUID));
 
-    protected override OperationHandle<SceneObject> CreateOperationHandle()
+    protected override OperationHandle<SceneObject> CreateOperationHandle() =>
+        Instantiate(AssetGUID, parent, placement);
+
+    /// <summary>Builds the template under the parent, placed in the world when a placement is given.</summary>
+    internal static OperationHandle<SceneObject> Instantiate(
+        string key,
+        SceneObject? parent,
+        (Vector2 Position, float Rotation)? placement
+    )
     {
-        var handle = Assets.Instantiate(AssetGUID, parent);
+        var handle = Assets.Instantiate(key, parent);
         return new(Place(), handle.Release);
 
         async Task<SceneObject?> Place()

@@ -20,24 +20,27 @@ public sealed class AddressableSceneAsset(string? key = "") : BaseAddressableAss
 
     public override Task<bool> Exists() => Task.FromResult(RuntimeKeyIsValid && Assets.HasTemplate(AssetGUID));
 
-    protected override OperationHandle<Scene> CreateOperationHandle()
+    protected override OperationHandle<Scene> CreateOperationHandle() =>
+        Load(AssetGUID, SceneMode, IsActiveScene || SceneMode == LoadSceneMode.Single);
+
+    /// <summary>Builds the scene a frame later; a single one replaces every loaded scene but the persistent one.</summary>
+    internal static OperationHandle<Scene> Load(string key, LoadSceneMode mode, bool activate)
     {
         Scene? scene = null;
         var released = false;
-        return new(Load(), Unload);
+        return new(Build(), Unload);
 
-        async Task<Scene?> Load()
+        async Task<Scene?> Build()
         {
             await Wait.NextFrame();
             if (released)
                 return null;
-            var build =
-                Assets.FindTemplate(AssetGUID) ?? throw new KeyNotFoundException($"There is no scene '{AssetGUID}'");
-            if (SceneMode == LoadSceneMode.Single)
+            var build = Assets.FindTemplate(key) ?? throw new KeyNotFoundException($"There is no scene '{key}'");
+            if (mode == LoadSceneMode.Single)
                 foreach (var other in Scene.Loaded.Where(other => other != Scene.Persistent).ToArray())
                     other.Unload();
-            scene = new Scene(AssetGUID);
-            if (IsActiveScene || SceneMode == LoadSceneMode.Single)
+            scene = new Scene(key);
+            if (activate)
                 Scene.Active = scene;
             build().Spawn(scene);
             return scene;

@@ -3,21 +3,16 @@ namespace Fernhollow.Common;
 /// <summary>The live composition roots, by tag.</summary>
 public static class DInjector
 {
-    private static readonly Dictionary<string, CompositionRoot> RootByTag = [];
+    private static readonly ScopeTable<CompositionRoot> Roots = new();
 
-    static DInjector() =>
-        FrameLoop.Resetting += () =>
-        {
-            RootByTag.Clear();
-            OnRootCreated = null;
-        };
+    static DInjector() => FrameLoop.Resetting += () => OnRootCreated = null;
 
     public static event Action<CompositionRoot>? OnRootCreated;
 
     public static CompositionRoot? CreateCompositionRoot(string tag)
     {
         var root = new CompositionRoot(tag);
-        if (!RootByTag.TryAdd(tag, root))
+        if (!Roots.TryAdd(root))
         {
             Log.Error($"Create CompositionRoot with tag \"{tag}\" twice.");
             return null;
@@ -26,19 +21,13 @@ public static class DInjector
         return root;
     }
 
-    public static bool HasRootWithTag(string tag) => RootByTag.ContainsKey(tag);
+    public static bool HasRootWithTag(string tag) => Roots.Has(tag);
 
     /// <summary>Throws when there is no such root; ask <see cref="HasRootWithTag"/> first when in doubt.</summary>
-    public static CompositionRoot GetCompositionRoot(string tag) => RootByTag[tag];
+    public static CompositionRoot GetCompositionRoot(string tag) => Roots[tag];
 
-    public static void DestroyCompositionRoot(CompositionRoot? root)
-    {
-        if (root is null or { Disposed: true })
-            return;
-        RootByTag.Remove(root.Tag);
-        root.Dispose();
-    }
+    public static void DestroyCompositionRoot(CompositionRoot? root) => Roots.Destroy(root);
 
     public static void SetRootDependency(CompositionRoot root, string dependencyTag) =>
-        root.SetDependency(RootByTag.GetValueOrDefault(dependencyTag));
+        root.SetDependency(Roots.Find(dependencyTag));
 }

@@ -7,9 +7,12 @@ public sealed class LocalizationSourcesConfig : BaseConfig
 
 public static class LocalizationSourceInstaller
 {
-    public static void Install(LocalizationSourcesConfig config)
+    public static void Install(LocalizationSourcesConfig config) => InstallSources(config.Sources);
+
+    /// <summary>Replaces the names of the global sources, in order, and reloads the texts from them.</summary>
+    public static void InstallSources(IEnumerable<string> sources)
     {
-        Localization.SourceNames = [.. config.Sources];
+        Localization.SourceNames = [.. sources];
         Localization.Reload();
     }
 }

@@ -1,0 +1,74 @@
+namespace ToolsCollection.Router;
+
+public interface IVMPool<out TViewModel> : IDisposable
+{
+    int Count { get; }
+    IObservable OnChanged { get; }
+
+    /// <summary>Nothing outside the values.</summary>
+    TViewModel? this[int index] { get; }
+}
+
+/// <summary>
+/// One view model per value, made only when its place is read. Over a reactive list it follows the additions,
+/// removals, moves and replacements, and disposes the view models of the places that go.
+/// </summary>
+public class VMPool<TViewModel, TData> : IVMPool<TViewModel>
+    where TViewModel : ViewModel
+{
+    private readonly IEnumerable<TData> values;
+    private readonly List<TViewModel?> viewModels;
+    private readonly IVMFactory<TViewModel, TData> factory;
+    private readonly Subject onChanged = new();
+    private readonly CompositeDisposable subscriptions = [];
+
+    public VMPool(IEnumerable<TData> values, IVMFactory<TViewModel, TData> factory)
+    {
+        (this.values, this.factory) = (values, factory);
+        viewModels = values.Select(_ => (TViewModel?)null).ToListPool();
+        if (values is not IReadOnlyReactiveList<TData> list)
+            return;
+        list.Added.Subscribe(change => Change(null, change.Index)).AddTo(subscriptions);
+        list.Removed.Subscribe(change => Change(change.Index, null)).AddTo(subscriptions);
+        list.Moved.Subscribe(change => Change(change.From, change.To)).AddTo(subscriptions);
+        list.Replaced.Subscribe(change => Replace(change.Index)).AddTo(subscriptions);
+    }
+
+    public int Count => viewModels.Count;
+    public IObservable OnChanged => onChanged;
+
+    public TViewModel? this[int index] =>
+        index < 0 || index >= Count ? null : viewModels[index] ??= factory.Create(values.ElementAt(index));
+
+    public void Dispose()
+    {
+        subscriptions.Dispose();
+        viewModels.ForEach(viewModel => viewModel?.Dispose());
+        viewModels.ReleaseListPool();
+    }
+
+    /// <summary>Listeners hear of the change before the view model that left is disposed.</summary>
+    private void Change(int? removeAt, int? insertAt)
+    {
+        var dropped = removeAt is { } from ? viewModels[from] : null;
+        if (removeAt is { } at)
+            viewModels.RemoveAt(at);
+        if (insertAt is { } to)
+            viewModels.Insert(to, null);
+        // A move lets its view model go before it tells of the change.
+        if (removeAt is not null && insertAt is not null)
+        {
+            dropped?.Dispose();
+            dropped = null;
+        }
+        onChanged.OnNext();
+        dropped?.Dispose();
+    }
+
+    private void Replace(int index)
+    {
+        viewModels[index]?.Dispose();
+        viewModels[index] = null;
+        onChanged.OnNext();
+    }
+}

@@ -1,0 +1,125 @@
+namespace Fernhollow.Common;
+
+/// <summary>
+/// Objects by exact type, with a parent scope that answers what this one lacks. The two generations of the service
+/// registry keep their own roots on this one core.
+/// </summary>
+public abstract class TypeScope<TSelf>(string name) : IDisposable
+    where TSelf : TypeScope<TSelf>
+{
+    private Dictionary<Type, object?>? objects = [];
+    private List<TSelf>? childs;
+    private TSelf? dependency;
+
+    protected enum Refusal
+    {
+        None,
+        Disposed,
+        Self,
+        Missing,
+        OwnChild,
+    }
+
+    public string Name => name;
+    public bool Disposed { get; private set; }
+
+    /// <summary>Registers the object under the type, replacing an earlier one; nothing once disposed.</summary>
+    public void Add(Type t, object? obj)
+    {
+        if (objects is not null)
+            objects[t] = obj;
+    }
+
+    public void Add<T>(object? obj)
+    {
+        if (obj is not null)
+            Add(typeof(T), obj);
+    }
+
+    /// <summary>From this scope when it registers the type (even as nothing), else from the nearest parent that does.</summary>
+    public T? Get<T>()
+    {
+        for (var scope = (TSelf?)this; scope is { Disposed: false }; scope = scope.dependency)
+            if (scope.objects!.TryGetValue(typeof(T), out var found))
+                return found is null or T ? (T?)found : Mismatch<T>(found);
+        return default;
+    }
+
+    public bool HasChild(TSelf child) => !Disposed && childs?.Contains(child) == true;
+
+    public void AddChild(TSelf child)
+    {
+        if (!Disposed)
+            (childs ??= []).Add(child);
+    }
+
+    public void Dispose()
+    {
+        if (Disposed)
+            return;
+        objects = null;
+        foreach (var child in childs ?? [])
+            if (!child.Disposed && child.dependency == this)
+                child.dependency = null;
+        childs = null;
+        if (dependency is { Disposed: false, childs: { } siblings })
+            siblings.Remove((TSelf)this);
+        dependency = null;
+        Disposed = true;
+    }
+
+    /// <summary>What a registered object of another type gives.</summary>
+    protected abstract T? Mismatch<T>(object found);
+
+    /// <summary>
+    /// Takes the parent unless that is refused. A parent whose own chain leads back here is refused as well, so that a
+    /// look-up always ends.
+    /// </summary>
+    protected Refusal Depend(TSelf? parent, bool whileDisposed)
+    {
+        var refusal =
+            Disposed && !whileDisposed ? Refusal.Disposed
+            : parent == this ? Refusal.Self
+            : parent is null or { Disposed: true } ? Refusal.Missing
+            : HasChild(parent) || Leads(parent) ? Refusal.OwnChild
+            : Refusal.None;
+        if (refusal == Refusal.None)
+            (dependency = parent)!.AddChild((TSelf)this);
+        return refusal;
+    }
+
+    private bool Leads(TSelf parent)
+    {
+        for (var scope = parent.dependency; scope is not null; scope = scope.dependency)
+            if (scope == this)
+                return true;
+        return false;
+    }
+}
+
+/// <summary>Roots by name, for one registry.</summary>
+internal sealed class ScopeTable<TRoot>
+    where TRoot : TypeScope<TRoot>
+{
+    private readonly Dictionary<string, TRoot> roots = new(StringComparer.Ordinal);
+
+    public ScopeTable() => FrameLoop.Resetting += roots.Clear;
+
+    public bool Has(string name) => roots.ContainsKey(name);
+
+    /// <summary>Throws for a name that has no root.</summary>
+    public TRoot this[string name] => roots[name];
+
+    public TRoot? Find(string name) => roots.GetValueOrDefault(name);
+
+    public bool TryAdd(TRoot root) => roots.TryAdd(root.Name, root);
+
+    /// <summary>Frees the name, then disposes the root; a missing or disposed root is left alone.</summary>
+    public void Destroy(TRoot? root)
+    {
+        if (root is null or { Disposed: true })
+            return;
+        roots.Remove(root.Name);
+        root.Dispose();
+    }
+}
