@@ -14,6 +14,7 @@ public sealed class ClanFrontScreensTests : BackendTest
 {
     private LocalPlayer player = null!;
     private double balance = 1000;
+    private long? spendFailure;
 
     public ClanFrontScreensTests()
     {
@@ -181,6 +182,22 @@ public sealed class ClanFrontScreensTests : BackendTest
         Assert.Equal(1, stack.FragmentsCount);
     }
 
+    [Theory]
+    [InlineData(-199, false)]
+    [InlineData(-200, false)]
+    [InlineData(-1, true)]
+    public void ACancelledPaymentFoundsNothingAndOnlyAFailureOffersToTryAgain(long code, bool plate)
+    {
+        var screen = Open();
+        screen.OnNameEditEnd("Oxen Guard");
+        spendFailure = code;
+        screen.CreateClan();
+        StepSeconds(1);
+        var errors = screen.Owner.AllInChildren<FragmentErrorController>();
+        Assert.Equal(plate, errors.Any(error => error.Owner.IsActive));
+        Assert.Equal((UserStatus.NoClan, false), (State.UserStatus, State.IsUserInClan));
+    }
+
     private void Found(string title) =>
         Assert.Null(
             Run((done, fail) => Core.CreateClan(new(player.Id) { Title = title, Country = "de" }, _ => done(), fail))
@@ -218,7 +235,9 @@ public sealed class ClanFrontScreensTests : BackendTest
 
     private object? Afford(PDouble price, Block? onSuccess, FailBlock? onFail)
     {
-        if (balance < price)
+        if (spendFailure is { } code)
+            onFail?.Invoke(code, "Cancelled");
+        else if (balance < price)
             onFail?.Invoke(-1, "Not enough");
         else
             onSuccess?.Invoke();
