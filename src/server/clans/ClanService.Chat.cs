@@ -48,6 +48,7 @@ public sealed partial class ClanService
         public const int UserAccepted = 313;
         public const int NewLeader = 315;
         public const int StickerMessage = 319;
+        public const int PlayerBadge = 322;
     }
 
     private void MapChat(ChatCommand command)

@@ -331,7 +331,7 @@ public sealed partial class ClanService(
     /// <summary>A member's badge level; a level once reported is never lowered.</summary>
     private object SendBadge(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        if (Membership(db, playerId) is not { Role: >= 1 })
+        if (Membership(db, playerId) is not { Role: >= 1 } member)
             throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
         var badgeId = call.Text("badge_id", MaxBadgeId);
         if (!badgeId.All(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c == '_'))
@@ -339,6 +339,10 @@ public sealed partial class ClanService(
         var level = call.Number("level");
         if (level is < 1 or > MaxBadgeLevel || level != Math.Floor(level))
             throw new Refusal(ErrorCode.Refused, $"A badge's level is a whole number from 1 to {MaxBadgeLevel}");
+        var was = db.QuerySingleOrDefault<int?>(
+            "SELECT level FROM player_badges WHERE player_id = @playerId AND badge_id = @badgeId",
+            new { playerId, badgeId }
+        );
         db.Execute(
             """
             INSERT INTO player_badges VALUES (@playerId, @badgeId, @level)
@@ -351,6 +355,16 @@ public sealed partial class ClanService(
                 level = (int)level,
             }
         );
+        // A level the player had not reached before is news for the clan.
+        if (level > (was ?? 0))
+            WriteItem(
+                db,
+                member.ClanId,
+                playerId,
+                ChatItems.PlayerBadge,
+                now.ToUnixTimeSeconds(),
+                new System.Text.Json.Nodes.JsonObject { ["badge_id"] = badgeId, ["level"] = (int)level }
+            );
         return new { Successful = true };
     }
 

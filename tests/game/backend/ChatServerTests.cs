@@ -143,6 +143,9 @@ public abstract class ChatServerTests : ClanTest
         Succeed((done, fail) => ann.Client.PromoteUser(bob.Id, ann.Id, clan.Id, Ok(done, fail), fail));
         Succeed((done, fail) => ann.Client.DemoteUser(bob.Id, ann.Id, clan.Id, Ok(done, fail), fail));
         Succeed((done, fail) => ann.Client.KickFromClan(cid.Id, ann.Id, clan.Id, Ok(done, fail), fail));
+        // A badge level reached is news once; the same level again is not.
+        Succeed((done, fail) => bob.Client.SendBadge(bob.Id, "player_total_messages", 2, Ok(done, fail), fail));
+        Succeed((done, fail) => bob.Client.SendBadge(bob.Id, "player_total_messages", 2, Ok(done, fail), fail));
         Say(bob, "bye");
         Succeed((done, fail) => bob.Client.LeaveClan(bob.Id, clan.Id, Ok(done, fail), fail));
         Say(ann, "alone");
@@ -153,6 +156,7 @@ public abstract class ChatServerTests : ClanTest
                 Item.Message,
                 Item.UserLeft,
                 Item.Message,
+                Item.PlayerBadge,
                 Item.UserKicked,
                 Item.UserDemoted,
                 Item.UserPromoted,
@@ -161,7 +165,8 @@ public abstract class ChatServerTests : ClanTest
             ],
             items.Select(item => item.feedType)
         );
-        Assert.Equal((cid.Id, ann.Id), (items[3].playerId, items[3].info.moderatorId));
+        Assert.Equal(("player_total_messages", 2), (items[3].info.badgeId, items[3].info.badgeLevel));
+        Assert.Equal((cid.Id, ann.Id), (items[4].playerId, items[4].info.moderatorId));
 
         // A status of 0 hides a kind; 1 shows only the reader's own of it.
         var filters = new FeedFilterSet([new FeedFilter(Item.JoinConfirmed, 0), new FeedFilter(Item.Message, 1)]);
@@ -169,7 +174,7 @@ public abstract class ChatServerTests : ClanTest
             (done, fail) => ann.Client.GetTimeline(ann.Id, clan.Id, filters, 1, done, fail)
         );
         Assert.Equal(
-            [Item.Message, Item.UserLeft, Item.UserKicked, Item.UserDemoted, Item.UserPromoted],
+            [Item.Message, Item.UserLeft, Item.PlayerBadge, Item.UserKicked, Item.UserDemoted, Item.UserPromoted],
             filtered.FeedItems.Select(item => item.feedType)
         );
         Assert.Equal(ann.Id, filtered.FeedItems[0].playerId);
