@@ -21,8 +21,8 @@ public sealed class ClanChatMessageTemplatesContainer
     public Func<ClanChatMessage>? SpendPerk { get; init; }
     public Func<ClanChatMessage>? SpentPerk { get; init; }
     public Func<ClanChatMessage>? StickerMessage { get; init; } = () => new StickerMessage();
-    public Func<ClanChatMessage>? PlayerBadge { get; init; }
-    public Func<ClanChatMessage>? ClanBadge { get; init; }
+    public Func<ClanChatMessage>? PlayerBadge { get; init; } = () => new PlayerGotBadgeMessage();
+    public Func<ClanChatMessage>? ClanBadge { get; init; } = () => new ClanGotBadgeMessage();
 }
 
 /// <summary>The global chat's cell templates: a player's text and a shared clan.</summary>

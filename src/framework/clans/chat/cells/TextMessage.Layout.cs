@@ -14,7 +14,8 @@ public partial class TextMessage
                         Panel(Text(out Label _).Small().Prose().Left().OneLine().As(out answerText))
                             .Pad((6, 2))
                             .As(out Element answer),
-                        Text(out Label _).Prose().Left().As(out messageText)
+                        Text(out Label _).Prose().Left().As(out messageText),
+                        Extra()
                     )
                     .Grow(),
                 Icon("icons/ui/back", 18).As(out answerIcon)
@@ -37,4 +38,7 @@ public partial class TextMessage
         root.Add(new MessageWithContextMenu());
         return root;
     }
+
+    /// <summary>What a kind of message shows under its text.</summary>
+    protected virtual Element? Extra() => null;
 }

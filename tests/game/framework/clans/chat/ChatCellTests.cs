@@ -72,3 +72,28 @@ public class StickerPanelTests
             )
         );
 }
+
+public class BadgeCellTests : EngineTest
+{
+    [Fact]
+    public void AMembersBadgeSaysItsOwnWordsRatherThanTheItemsText()
+    {
+        // The feed gives a new cell its item before the cell is first shown.
+        var member = new PlayerGotBadgeMessage();
+        member.SetData(
+            new Fernhollow.Clans.Model.Timeline.Clans.ClanChatFeedItem(
+                JSONNode.Parse(
+                    """{"id":3,"player_id":"42","type":322,"info":{"message":"typed","badge_id":"talker","level":2}}"""
+                )
+            ),
+            true,
+            false
+        );
+        new Canvas().Spawn().Element.With(member.Element);
+        Step(1);
+        var labels = member.Element.AllInChildren<Label>().ToList();
+
+        Assert.DoesNotContain(labels, label => label.Text == "typed");
+        Assert.Contains(labels, label => label.Term == "CLANS_CHAT_PLAYER_BADGE");
+    }
+}
