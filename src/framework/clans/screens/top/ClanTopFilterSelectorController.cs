@@ -131,8 +131,13 @@ public sealed partial class ClanTopFilterSelectorController : View
     /// <summary>The opened list shows only the entries that are offered.</summary>
     private (Element, IReadOnlyList<Button>) OnDropDownOpen((Element List, IReadOnlyList<Button> Rows) opened)
     {
-        foreach (var (index, row) in opened.Rows.Index())
-            row.Owner.SetActive(topTypeSelectorArray[index].Enabled);
+        var items = opened.Rows.Select(row => row.Owner.Add(new DropdownElementsDisabler(null, null))).ToList();
+        for (var i = 0; i < items.Count && i < topTypeSelectorArray.Count; i++)
+        {
+            items[i].EnableSpacer();
+            items[i].Owner.SetActive(topTypeSelectorArray[i].Enabled);
+        }
+        items.LastOrDefault(item => item.Owner.ActiveSelf)?.DisableSpacer();
         return opened;
     }
 

@@ -62,20 +62,12 @@ public sealed class ClanTopHeaderController(
 
     public void UpdateCountriesTop(List<CountryTopEntry>? entries)
     {
-        if (entries is not { Count: > 0 } || countryTopViews.Length == 0)
+        hasCountryTop = CountryTopView.Fill(countryTopViews, entries, countries, withNames: true);
+        if (!hasCountryTop)
         {
-            hasCountryTop = false;
             countryTopContainer.SetActive(false);
             return;
         }
-        var shown = Math.Min(entries.Count, countryTopViews.Length);
-        for (var i = 0; i < countryTopViews.Length; i++)
-        {
-            countryTopViews[i].Owner.SetActive(i < shown);
-            if (i < shown)
-                countryTopViews[i].SetView(countries?[entries[i].Name], ClansLocalization.Get(entries[i].Name));
-        }
-        hasCountryTop = true;
         if (topType == TopType.World && !countryTopContainer.ActiveSelf)
             countryTopContainer.SetActive(true);
     }
