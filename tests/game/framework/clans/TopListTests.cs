@@ -278,3 +278,79 @@ public class RollableItemTests : EngineTest
         Assert.Equal(colours.InactiveColor, label.Color);
     }
 }
+
+public class FilterSelectorTests : EngineTest
+{
+    private readonly ClanTopFilterSelectorController selector = new();
+    private readonly List<TopType> heard = [];
+
+    public FilterSelectorTests()
+    {
+        var flags = new CountriesContainer
+        {
+            Countries =
+            [
+                Sprite.Get("flags/any"),
+                Sprite.Get("flags/unk"),
+                Sprite.Get("flags/de"),
+                Sprite.Get("flags/fr"),
+            ],
+        };
+        selector.Inject(TopType.World, flags, "de", "fr");
+        new Canvas().Spawn().Element.With(selector.Element);
+        selector.TopTypeChanged += heard.Add;
+        Step();
+    }
+
+    [Fact]
+    public void TheBannerEntryNamesTheClansCountryOnTheClanTabAndThePlayersOnThePlayerTab()
+    {
+        Assert.Equal(["fr", "CLANS_TOP_WORLD", "CLANS_RECOMMENDED"], selector.PlaceSelector.Options);
+        selector.ToggleDropDownTopTypeItem(TopType.Recommendations, clanTop: false);
+        Assert.Equal("de", selector.PlaceSelector.Options[0]);
+        Assert.Equal((TopType.World, 1), (selector.TopType, selector.PlaceSelector.Value));
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void ThePlayerTabLeavesTheRecommendedEntryOutOfTheOpenedList()
+    {
+        selector.ToggleDropDownTopTypeItem(TopType.Recommendations, clanTop: false);
+        selector.PlaceSelector.Open();
+        Step();
+        Assert.Equal(["de", "CLANS_TOP_WORLD"], OpenedEntries());
+        selector.PlaceSelector.Close();
+
+        selector.ToggleDropDownTopTypeItem(TopType.Recommendations, clanTop: true);
+        selector.PlaceSelector.Open();
+        Step();
+        Assert.Equal(3, OpenedEntries().Count);
+    }
+
+    [Fact]
+    public void AResetWithNotificationTellsThePickAndOneWithoutItOnlyShowsIt()
+    {
+        selector.ResetTopType(TopType.Local, noEvents: true);
+        Assert.Equal(("fr", 0), (selector.PlaceSelector.Caption!.Text, selector.PlaceSelector.Value));
+        Assert.Empty(heard);
+        selector.ResetTopType(TopType.World, noEvents: false);
+        Assert.Equal([TopType.World], heard);
+        // A place that the list does not hold is only remembered.
+        selector.ResetTopType((TopType)7, noEvents: false);
+        Assert.Equal(((TopType)7, 1), (selector.TopType, selector.PlaceSelector.Value));
+    }
+
+    // The opened list's rows that show: their buttons are not the drop-down's own.
+    private List<string> OpenedEntries() =>
+        [
+            .. selector
+                .PlaceSelector.Owner.SelfAndDescendants()
+                .Where(found =>
+                    found.Get<Button>() is { } button && button is not Dropdown && found.Parent?.Name != "Outside"
+                )
+                .Where(found => found.Get<Button>()!.Owner.Parent is { } parent && parent.Name != "List")
+                .SelectMany(found => found.SelfAndDescendants().Select(label => label.Get<Label>()?.Text))
+                .OfType<string>()
+                .Where(text => text.Length > 0),
+        ];
+}

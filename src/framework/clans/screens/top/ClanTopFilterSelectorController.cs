@@ -30,6 +30,7 @@ public sealed partial class ClanTopFilterSelectorController : View
     public TopType TopType { get; private set; } = TopType.Local;
     public DateType DateType { get; private set; } = DateType.AllTime;
     public IReadOnlyList<Place> Places => topTypeSelectorArray;
+    public Dropdown PlaceSelector => topTypeSelector;
 
     public void Inject(TopType topType, CountriesContainer? container, string? player, string? clan) =>
         (TopType, countries, playerCountry, clanCountry) = (topType, container, player, clan);
@@ -59,7 +60,7 @@ public sealed partial class ClanTopFilterSelectorController : View
                         string.IsNullOrEmpty(LocalCountry) ? countries?.DefaultCountry ?? "unk" : LocalCountry,
                         Modificator.ToUpper
                     )
-                    : FHGC.Features.Localization().Get(place.TextLabel, place.Modificator)
+                    : ClansLocalization.Get(place.TextLabel, place.Modificator)
             );
         topTypeSelector.Options = [.. topTypeSelectorArray.Select(place => place.LocalizedLabel)];
         topTypeSelectorCountryImage.Sprite = countries?[LocalCountry];
@@ -68,7 +69,7 @@ public sealed partial class ClanTopFilterSelectorController : View
     public void UpdateDateOptions()
     {
         foreach (var date in dateSelectorArray)
-            date.SetLocalizedText(FHGC.Features.Localization().Get(date.TextLabel, date.Modificator));
+            date.SetLocalizedText(ClansLocalization.Get(date.TextLabel, date.Modificator));
         dateSelector.Options = [.. dateSelectorArray.Select(date => date.LocalizedLabel)];
     }
 
