@@ -3,6 +3,7 @@ using System.Reflection;
 using Fernhollow.Chronometer;
 using Fernhollow.GameCore.Features.Save;
 using Fernhollow.GameCore.Features.SaveExchange;
+using Fernhollow.GameServer;
 using Fernhollow.KVRA;
 using Ossmark.Server;
 
@@ -148,6 +149,28 @@ public abstract class BackendTest : EngineTest
 
     protected static void ConnectGame(string playerId) =>
         ConnectGame((member, _) => member == "get_PlayerId" ? playerId : null);
+
+    /// <summary>
+    /// Connects a game for a player of the clans: their id and key, a country, a score and no spheres. What
+    /// <paramref name="more"/> answers comes first; a member it leaves at nothing falls to these.
+    /// </summary>
+    protected static void ConnectClanPlayer(LocalPlayer player, Func<string, object?[], object?>? more = null) =>
+        ConnectGame(
+            (member, args) =>
+                more?.Invoke(member, args)
+                ?? member switch
+                {
+                    "get_PlayerId" => player.Id,
+                    "get_PlayerKey" => player.PrivateKey,
+                    "get_Country" => "de",
+                    "get_Score" => 10.0,
+                    "get_Spheres" or "get_WeeklySpheres" => 0L,
+                    "get_ClanJoinToken" => "",
+                    "GenerateAdditionalScoreData" => new JSONObject(),
+                    "GenerateAdditionalDataForCreateClan" => new JSONObject { ["player[score]"] = 10 },
+                    _ => null,
+                }
+        );
 
     /// <summary>Starts a callback-style operation and steps until it ends.</summary>
     protected static Error? Run(Action<Block, FailBlock> operation)

@@ -166,18 +166,11 @@ public abstract class ClanCoreTests : BackendTest
     }
 
     private void Connect() =>
-        ConnectGame(
+        ConnectClanPlayer(
+            player,
             (member, args) =>
                 member switch
                 {
-                    "get_PlayerId" => player.Id,
-                    "get_PlayerKey" => player.PrivateKey,
-                    "get_Country" => "de",
-                    "get_Score" => 10.0,
-                    "get_Spheres" or "get_WeeklySpheres" => 0L,
-                    "get_ClanJoinToken" => "",
-                    "GenerateAdditionalScoreData" => new JSONObject(),
-                    "GenerateAdditionalDataForCreateClan" => new JSONObject { ["player[score]"] = 10 },
                     "PrepareForSpendHardCurrency" => Call((Block?)args[1]),
                     "SpendHardCurrency" => Spend((PDouble)args[0]!),
                     _ => null,

@@ -22,20 +22,13 @@ public sealed class ClanFrontScreensTests : BackendTest
         Launch();
         Features.GameServer().Inject(new Players());
         player = Fetch<LocalPlayer>((done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail));
-        ConnectGame(
+        ConnectClanPlayer(
+            player,
             (member, args) =>
                 member switch
                 {
-                    "get_PlayerId" => player.Id,
-                    "get_PlayerKey" => player.PrivateKey,
-                    "get_Country" => "de",
-                    "get_Score" => 10.0,
-                    "get_Spheres" or "get_WeeklySpheres" => 0L,
-                    "get_ClanJoinToken" => "",
                     "get_CurrencyAmount" => $"{balance}",
                     "AmountToPrettyString" => $"{args[0]}",
-                    "GenerateAdditionalScoreData" => new JSONObject(),
-                    "GenerateAdditionalDataForCreateClan" => new JSONObject { ["player[score]"] = 10 },
                     "PrepareForSpendHardCurrency" => Afford((PDouble)args[0]!, (Block?)args[1], (FailBlock?)args[2]),
                     _ => null,
                 }
