@@ -57,7 +57,12 @@ internal sealed class Monkey
         if (IsFighting() && random.Next(12) == 0)
             WindowlessHost.StepUntil(() => !IsFighting(), random.NextSingle() * LongestFight);
         // Nor would its curiosity often start one: the squad's button leads where it has been most.
-        else if (random.Next(10) == 0 && IsArranging() && startButton.Locate(touchable: true) is { } start)
+        // The arena's set-up is seldom reached and leaving it counts as a lost battle, so there it starts more readily.
+        else if (
+            random.Next(Sight.Route == RoutKeys.PvpArena.squadSetup.ToString() ? 2 : 10) == 0
+            && IsArranging()
+            && startButton.Locate(touchable: true) is { } start
+        )
         {
             Tap(start, "the squad's start");
             WindowlessHost.Step();
