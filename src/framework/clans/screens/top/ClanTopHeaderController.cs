@@ -23,35 +23,30 @@ public sealed class ClanTopHeaderController(
     Label titleText
 )
 {
-    private ClanCore core = null!;
-    private CountriesContainer? countries;
-    private SearchingController searching = null!;
-    private string? currentCountry;
-    private TopType topType;
-    private bool hasCountryTop;
+    private readonly TopHeadState head = new();
     private bool searchStarted;
 
     public Button CreateClanButton => createClanButton;
     public TopSwitchController TopSwitch => topSwitch;
     public TopTargetSwitchController TopTargetSwitch => topTargetSwitch;
     public ClanTopFilterSelectorController TopFilterSelector => filterSelector;
-    public bool HasCountryTop => hasCountryTop;
+    public bool HasCountryTop => head.HasCountryTop;
 
-    private bool InClan => core.State.IsUserInClan;
+    private bool InClan => head.Core.State.IsUserInClan;
 
     public void Inject(ClanCore clanCore, CountriesContainer? container, SearchingController search, string? country) =>
-        (core, countries, searching, currentCountry) = (clanCore, container, search, country);
+        head.Inject(clanCore, container, search, country);
 
     public void Start()
     {
-        searching.OnSearchingStarted += OnSearchingStarted;
-        searching.OnSearchingFinished += OnSearchingFinished;
+        head.Searching.OnSearchingStarted += OnSearchingStarted;
+        head.Searching.OnSearchingFinished += OnSearchingFinished;
         topSwitch.OnTopTypeChanged += OnTopChanged;
         filterSelector.TopTypeChanged += OnTopChanged;
         filterSelector.DateTypeChanged += OnDateChanged;
-        playerCountryImage.Sprite = countries?[currentCountry];
+        playerCountryImage.Sprite = head.Countries?[head.CurrentCountry];
         playerCountryName?.Text = ClansLocalization.Get(
-            string.IsNullOrEmpty(currentCountry) ? countries?.DefaultCountry ?? "unk" : currentCountry,
+            string.IsNullOrEmpty(head.CurrentCountry) ? head.Countries?.DefaultCountry ?? "unk" : head.CurrentCountry,
             Modificator.ToUpper
         );
         CheckCreateClanButton();
@@ -62,35 +57,35 @@ public sealed class ClanTopHeaderController(
 
     public void UpdateCountriesTop(List<CountryTopEntry>? entries)
     {
-        hasCountryTop = CountryTopView.Fill(countryTopViews, entries, countries, withNames: true);
-        if (!hasCountryTop)
+        head.HasCountryTop = CountryTopView.Fill(countryTopViews, entries, head.Countries, withNames: true);
+        if (!head.HasCountryTop)
         {
             countryTopContainer.SetActive(false);
             return;
         }
-        if (topType == TopType.World && !countryTopContainer.ActiveSelf)
+        if (head.TopType == TopType.World && !countryTopContainer.ActiveSelf)
             countryTopContainer.SetActive(true);
     }
 
-    public void ValidateSwitch() => SwitchTop(topType);
+    public void ValidateSwitch() => SwitchTop(head.TopType);
 
     public void CheckCreateClanButton() => createClanContainer.SetActive(!InClan);
 
     public void SwitchTop(TopType type)
     {
-        countryTopContainer.SetActive(type == TopType.World && hasCountryTop);
-        topType = type;
+        countryTopContainer.SetActive(type == TopType.World && head.HasCountryTop);
+        head.TopType = type;
     }
 
     public void SwitchDate(DateType dateType) { }
 
-    public void EnableWorld() => countryTopContainer.SetActive(hasCountryTop);
+    public void EnableWorld() => countryTopContainer.SetActive(head.HasCountryTop);
 
     public void DisableWorld() => countryTopContainer.SetActive(false);
 
     public void OnTopChanged(TopType type)
     {
-        if (type != topType)
+        if (type != head.TopType)
             SwitchTop(type);
     }
 
@@ -109,7 +104,7 @@ public sealed class ClanTopHeaderController(
         EnableNavigationContainers();
         CheckCreateClanButton();
         UpdateTitle();
-        SwitchTop(topType);
+        SwitchTop(head.TopType);
         searchStarted = false;
     }
 

@@ -23,23 +23,18 @@ public sealed class ClanTopRollable(
     Button createClanButton
 ) : RollableItem(content, layoutElement, rolldownCanvas)
 {
-    private ClanCore core = null!;
-    private CountriesContainer? countries;
-    private SearchingController searching = null!;
-    private string? currentCountry;
-    private TopType topType;
-    private bool hasCountryTop;
+    private readonly TopHeadState head = new();
 
     public Button CreateClanButton => createClanButton;
     public TopSwitchController TopSwitch => topSwitch;
 
     public void Inject(ClanCore clanCore, CountriesContainer? container, SearchingController search, string? country) =>
-        (core, countries, searching, currentCountry) = (clanCore, container, search, country);
+        head.Inject(clanCore, container, search, country);
 
     public void UpdateCountriesTop(List<CountryTopEntry>? entries)
     {
-        hasCountryTop = CountryTopView.Fill(countryTopViews, entries, countries, withNames: false);
-        if (!hasCountryTop)
+        head.HasCountryTop = CountryTopView.Fill(countryTopViews, entries, head.Countries, withNames: false);
+        if (!head.HasCountryTop)
         {
             countryTopContainer.SetActive(false);
             return;
@@ -51,25 +46,25 @@ public sealed class ClanTopRollable(
         }
     }
 
-    public void CheckCreateClanButton() => createClanContainer.SetActive(!core.State.IsUserInClan);
+    public void CheckCreateClanButton() => createClanContainer.SetActive(!head.Core.State.IsUserInClan);
 
     public void SwitchTop(TopType type)
     {
-        if (topType == TopType.World)
+        if (head.TopType == TopType.World)
             countryTopContainer.SetActive(false);
         if (type == TopType.World)
-            countryTopContainer.SetActive(hasCountryTop);
-        topType = type;
+            countryTopContainer.SetActive(head.HasCountryTop);
+        head.TopType = type;
         PostRolldown();
     }
 
-    public void EnableWorld() => countryTopContainer.SetActive(hasCountryTop);
+    public void EnableWorld() => countryTopContainer.SetActive(head.HasCountryTop);
 
     public void DisableWorld() => countryTopContainer.SetActive(false);
 
     public void OnTopChanged(TopType type)
     {
-        if (type != topType)
+        if (type != head.TopType)
             SwitchTop(type);
     }
 
@@ -91,7 +86,7 @@ public sealed class ClanTopRollable(
         topTabsContainer.SetActive(true);
         rollupContainer.SetActive(false);
         CheckCreateClanButton();
-        SwitchTop(topType);
+        SwitchTop(head.TopType);
     }
 
     /// <summary>Rolls down once the frame has laid out what changed, so that the panel fits it.</summary>
@@ -104,10 +99,10 @@ public sealed class ClanTopRollable(
 
     protected override void OnStart()
     {
-        searching.OnSearchingStarted += OnSearchingStarted;
-        searching.OnSearchingFinished += OnSearchingFinished;
+        head.Searching.OnSearchingStarted += OnSearchingStarted;
+        head.Searching.OnSearchingFinished += OnSearchingFinished;
         topSwitch.OnTopTypeChanged += OnTopChanged;
-        playerCountryImage.Sprite = countries?[currentCountry];
+        playerCountryImage.Sprite = head.Countries?[head.CurrentCountry];
         CheckCreateClanButton();
         SwitchTop(topSwitch.TopType);
     }
