@@ -41,6 +41,7 @@ public sealed partial class ClanEditFragment : ClanFragment
     )
     {
         (core, onClanCreateOrUpdate, onClanDelete) = (clanCore, onCreateOrUpdate, onDelete);
+        // The tree is built first, so that its parts can be given what they show.
         _ = Owner;
         countrySelector.Inject(settings.ProfileConfiguration.Countries);
         submitControl.Inject(core.State.Game, core.Params);
