@@ -354,3 +354,72 @@ public class FilterSelectorTests : EngineTest
                 .Where(text => text.Length > 0),
         ];
 }
+
+public class SearchingTests : EngineTest
+{
+    private readonly SearchingController searching = new();
+    private readonly List<ClanSearch> queries = [];
+    private readonly Button searchButton;
+
+    public SearchingTests()
+    {
+        var flags = new CountriesContainer
+        {
+            Countries =
+            [
+                Sprite.Get("flags/any"),
+                Sprite.Get("flags/unk"),
+                Sprite.Get("flags/de"),
+                Sprite.Get("flags/fr"),
+            ],
+        };
+        var open = searching.OpenButton();
+        new Canvas().Spawn().Element.With(Column(open, searching.Element.Width(600)));
+        searching.Inject(flags, "any", ["de"]);
+        searching.OnSearchParamsChanged += queries.Add;
+        searchButton = open.SelfAndDescendants().Select(found => found.Get<Button>()).OfType<Button>().First();
+        Step();
+        searching.EnableSearch();
+        Step(3);
+    }
+
+    private bool CanSearch => searchButton.Owner.ActiveSelf;
+
+    private InputField Name =>
+        searching.Owner.SelfAndDescendants().Select(found => found.Get<InputField>()).OfType<InputField>().First();
+
+    private Toggle[] Filters =>
+        [.. searching.Owner.SelfAndDescendants().Select(found => found.Get<Toggle>()).OfType<Toggle>()];
+
+    [Fact]
+    public void WithoutARestrictionASearchNeedsANameOfThreeLetters()
+    {
+        Name.Text = "Ox";
+        Assert.False(CanSearch);
+        Name.Text = "Oxe";
+        Assert.True(CanSearch);
+        searching.OnOpenSearchClick();
+        Assert.Equal(new ClanSearch("Oxe", null, false, false), Assert.Single(queries));
+    }
+
+    [Fact]
+    public void ARestrictionAloneIsEnoughAndIsSentAsAsked()
+    {
+        Filters[1].IsOn = false;
+        Assert.True(CanSearch);
+        searching.OnOpenSearchClick();
+        Assert.Equal(new ClanSearch("", null, false, true), Assert.Single(queries));
+    }
+
+    [Fact]
+    public void ReopeningTheSearchStartsItAfresh()
+    {
+        Name.Text = "Oxen";
+        Filters[0].IsOn = false;
+        searching.CloseSearch();
+        Assert.False(searching.IsSearchEnabled);
+        searching.EnableSearch();
+        Step(3);
+        Assert.Equal(("", true, true), (Name.Text, Filters[0].IsOn, Filters[1].IsOn));
+    }
+}
