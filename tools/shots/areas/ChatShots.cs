@@ -3,6 +3,9 @@ namespace Ossmark.Tools;
 /// <summary>The clan chat and the world chat as a founder uses them: the list, the bar, stickers, filters, menus.</summary>
 internal sealed class ChatShots : Shots
 {
+    private const string OverThePicker =
+        "covered by Core Canvas/Clans/LandingClanPanel/////LandingFeedController/ClanChatChatingControl/StickerPanelController";
+
     protected override void Run()
     {
         Play("wait launch", "travel 1 12", "give hard 200", "tap ClansButton", "wait \"Who are you?\"", "wait 0.5");
@@ -23,10 +26,10 @@ internal sealed class ChatShots : Shots
         Play("tap \"Pin\"", "wait PinnedText 10", "wait 1");
         Shot("pinned");
         Play("tap StickersButton", "wait StickerPanelController 5", "wait 1");
-        // The picker rises over the list, and its button back to the newest message, while it is open.
-        Shot("stickers", "down is covered");
+        // The picker rises over the list, and what lies under it, while it is open.
+        Shot("stickers", OverThePicker);
         Play("tap StickerButton", "wait StickerPackBuyController 5", "wait 1");
-        Shot("sticker-offer", "down is covered");
+        Shot("sticker-offer", OverThePicker);
         Play("tap \"10\"", "wait gone StickerPackBuyController 5", "tap StickerButton", "wait StickerMessage 10");
         Play("wait 1");
         Shot("sticker-sent");

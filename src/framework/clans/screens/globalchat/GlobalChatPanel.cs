@@ -70,7 +70,11 @@ public sealed partial class GlobalChatPanel : ClanPanel
         feed.Chating.Inject(feed, Core, Configuration.ClanIcons, Settings.ScoreIconPack);
         feed.CountryButton.Inject(Settings.ProfileConfiguration.Countries, Core.State.ProfileCache?.LocalPlayer);
         if (FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() == true)
+        {
             backgroundImage.Sprite = Sprite.Find(Configuration.GlobalChatConfiguration.LandscapeBackground);
+            var fitter = backgroundImage.Owner.GetOrAdd<AspectRatioFitter>();
+            (fitter.Mode, fitter.Ratio) = (AspectMode.EnvelopeParent, Configuration.GlobalChatConfiguration.AspectRatio);
+        }
         // The feed starts once it has what it needs: the panel is placed before it is injected.
         feed.Owner.SetActive(true);
     }
