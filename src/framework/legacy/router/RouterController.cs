@@ -78,22 +78,20 @@ public class RouterController : View, IDisposable
     /// </summary>
     private void CheckIdle()
     {
-        if (routsDict.Count <= routBuffer.MaxContainerCount)
-            return;
-        var now = (float)Clock.UnscaledTime;
-        var candidates = routsDict
-            .Where(held => held.Value.IsDeactive && now - held.Value.DeactiveTime >= routBuffer.MaxLifeTime)
-            .OrderByDescending(held => held.Value.DeactiveTime)
-            .Take(routBuffer.DisposeCount)
-            .Select(held => held.Key)
-            .ToListPool();
-        foreach (var data in candidates)
+        var idle = IdleBuffer.PickIdle(
+            [.. routsDict.Select(held => (held.Key, held.Value.IsDeactive ? held.Value.DeactiveTime : (double?)null))],
+            Clock.UnscaledTime,
+            routBuffer.MaxLifeTime,
+            routBuffer.DisposeCount,
+            routBuffer.MaxContainerCount
+        );
+        foreach (var data in idle)
         {
             var asset = routAssetsDict[data];
             routsDict.Remove(data);
             routAssetsDict.Remove(data);
             asset.Dispose();
         }
-        candidates.ReleaseListPool();
+        idle.ReleaseListPool();
     }
 }

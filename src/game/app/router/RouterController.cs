@@ -73,16 +73,19 @@ public sealed class RouterController(RoutBufferData routBuffer) : Behaviour, IDi
 
     internal void ReleaseIdle(long now)
     {
-        if (routsDict.Count > routBuffer.MaxContainerCount)
-            routsDict
-                .Where(held =>
-                    held.Value.Container is { IsDeactive: true } closed
-                    && now - closed.DeactiveTime >= routBuffer.MaxLifeTime
-                )
-                .OrderByDescending(held => held.Value.Container.DeactiveTime)
-                .Take(routBuffer.DisposeCount)
-                .ToList()
-                .ForEach(held => Release(held.Key));
+        var idle = IdleBuffer.PickIdle(
+            [
+                .. routsDict.Select(held =>
+                    (held.Key, held.Value.Container.IsDeactive ? held.Value.Container.DeactiveTime : (double?)null)
+                ),
+            ],
+            now,
+            routBuffer.MaxLifeTime,
+            routBuffer.DisposeCount,
+            routBuffer.MaxContainerCount
+        );
+        idle.ForEach(Release);
+        idle.ReleaseListPool();
     }
 
     private void Release(RoutKey key)
