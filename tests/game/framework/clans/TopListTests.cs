@@ -286,17 +286,7 @@ public class FilterSelectorTests : EngineTest
 
     public FilterSelectorTests()
     {
-        var flags = new CountriesContainer
-        {
-            Countries =
-            [
-                Sprite.Get("flags/any"),
-                Sprite.Get("flags/unk"),
-                Sprite.Get("flags/de"),
-                Sprite.Get("flags/fr"),
-            ],
-        };
-        selector.Inject(TopType.World, flags, "de", "fr");
+        selector.Inject(TopType.World, Banners.Few(), "de", "fr");
         new Canvas().Spawn().Element.With(selector.Element);
         selector.TopTypeChanged += heard.Add;
         Step();
@@ -363,19 +353,9 @@ public class SearchingTests : EngineTest
 
     public SearchingTests()
     {
-        var flags = new CountriesContainer
-        {
-            Countries =
-            [
-                Sprite.Get("flags/any"),
-                Sprite.Get("flags/unk"),
-                Sprite.Get("flags/de"),
-                Sprite.Get("flags/fr"),
-            ],
-        };
         var open = searching.OpenButton();
         new Canvas().Spawn().Element.With(Column(open, searching.Element.Width(600)));
-        searching.Inject(flags, "any", ["de"]);
+        searching.Inject(Banners.Few(), "any", ["de"]);
         searching.OnSearchParamsChanged += queries.Add;
         searchButton = open.SelfAndDescendants().Select(found => found.Get<Button>()).OfType<Button>().First();
         Step();
@@ -422,4 +402,11 @@ public class SearchingTests : EngineTest
         Step(3);
         Assert.Equal(("", true, true), (Name.Text, Filters[0].IsOn, Filters[1].IsOn));
     }
+}
+
+/// <summary>The flags of any country, of none, and of two.</summary>
+internal static class Banners
+{
+    public static CountriesContainer Few() =>
+        new() { Countries = [.. new[] { "any", "unk", "de", "fr" }.Select(code => Sprite.Get($"flags/{code}"))] };
 }
