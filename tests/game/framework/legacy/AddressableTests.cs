@@ -67,6 +67,26 @@ public class AddressableTests : EngineTest
         Assert.NotSame(reference, back);
     }
 
+    [Fact]
+    public void AComponentReferenceGivesTheComponentOfItsInstanceAndItsReleaseDestroysIt()
+    {
+        Assets.AddTemplate("badge", () => new Badge().Owner);
+        var reference = new ComponentReference<Badge>("badge");
+        var made = reference.InstantiateAsync();
+        var badge = Finish(made.Result)!;
+        Assert.True(reference.ValidateAsset(badge.Owner));
+        Assert.False(reference.ValidateAsset(new SceneObject()));
+        Assert.False(reference.ValidateAsset("badge"));
+        Assert.True(Finish(AddressablesUtils.AssetExists(reference)));
+        Assert.False(Finish(AddressablesUtils.AssetExists(new AssetReference("no such asset"))));
+
+        reference.ReleaseInstance(made);
+        Step();
+        Assert.True(badge.IsDestroyed);
+    }
+
+    private sealed class Badge : Behaviour;
+
     public sealed class Token(string key)
     {
         public string Key => key;
