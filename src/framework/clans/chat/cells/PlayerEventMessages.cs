@@ -55,6 +55,8 @@ public abstract class TwoPlayerEventMessage(string icon, string verb) : AdminPla
             CellParts.Name(out Label userName)
         );
         (moderator, user) = (new(moderatorName, moderatorIcon), new(userName, userIcon));
+        moderatorName.Owner.Add(new NicknameClickHandler(this, adminNick: true));
+        userName.Owner.Add(new NicknameClickHandler(this, adminNick: false));
         useRoleView = true;
         roleViewData = new FeedMessageRoleData(moderatorName, null, nicknameColorOnly: true);
         return root.Pad((10, 3, 10, 3)).Height(36);
@@ -116,6 +118,7 @@ public abstract class OnePlayerEventMessage(string icon, string text, bool loadB
             Extra()
         );
         player = new(playerName, playerIcon);
+        playerName.Owner.Add(new NicknameClickHandler(this, adminNick: false));
         return root.Pad((10, 3, 10, 3)).Height(36);
     }
 

@@ -91,6 +91,8 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
             globalFeed.SendMessageRequest(new ChatMessage(currentText));
     }
 
+    public void OnLastMessageTimeChanged() => ShowTimerButton();
+
     public void ShowTimerButton()
     {
         submitObject.SetActive(false);
@@ -129,7 +131,7 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
     protected override void OnStart()
     {
         if (GlobalChat is { } chat)
-            chat.State.OnNextMessageTimeChanged += ShowTimerButton;
+            chat.State.OnNextMessageTimeChanged += OnLastMessageTimeChanged;
         if (core is not null)
             core.State.OnClanChanged += CheckClan;
         CheckTimerToNextMessage();
@@ -145,7 +147,7 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
     protected override void OnDestroy()
     {
         if (GlobalChat is { } chat)
-            chat.State.OnNextMessageTimeChanged -= ShowTimerButton;
+            chat.State.OnNextMessageTimeChanged -= OnLastMessageTimeChanged;
         if (core is not null)
             core.State.OnClanChanged -= CheckClan;
         base.OnDestroy();

@@ -33,8 +33,11 @@ public partial class GlobalMessage
                     )
                     .Grow()
             )
-            .Pad((6, 6, 6, 2));
+            .Pad((16, 6, 16, 2))
+            .As(out HorizontalLayoutGroup group);
         (playerMessageMark, landscapeClanContainer) = (ownMark, clanContainer);
+        // Across the screen the cell has the width to spare for less of a margin.
+        root.Add(new LandscapeLayoutChanger(group, 6, 6));
         root.Add(new GlobalMessageWithContextMenu());
         return root;
     }
