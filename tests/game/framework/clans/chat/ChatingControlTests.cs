@@ -1,0 +1,55 @@
+using Fernhollow.Clans.Controller.Chat;
+
+namespace Ossmark.Game.Tests;
+
+public class ChatingControlTests : EngineTest
+{
+    private static ClanChatChatingControl Bar()
+    {
+        var bar = new ClanChatChatingControl();
+        new Canvas().Spawn().Element.With(bar.Element.Size(400, 56));
+        Step(1);
+        return bar;
+    }
+
+    // Shown means switched on and not faded out: with no on-screen keyboard nothing would fade it in later.
+    private static string AnswerShown(ClanChatChatingControl bar) =>
+        bar.AnswerContainer!.ActiveSelf && bar.AnswerContainer.Get<CanvasGroup>()!.Alpha > 0.99f
+            ? string.Concat(bar.AnswerContainer.AllInChildren<Label>().Select(label => RichText.Strip(label.Text)))
+            : "";
+
+    [Fact]
+    public void AnAnswerShowsAtOnceAndGoesWhenTheBarFoldsWithoutSending()
+    {
+        var bar = Bar();
+        bar.AnswerToPlayer(7, "42", "Pinewatch is hard", null);
+
+        Assert.True(bar.Editing);
+        Assert.EndsWith("#42: Pinewatch is hard", AnswerShown(bar));
+        bar.CloseWriting();
+        Assert.Equal(("", false, null), (AnswerShown(bar), bar.Editing, bar.Mention));
+    }
+
+    [Fact]
+    public void AFailedSendKeepsTextAndAnswerForTheNextTryAndASentOneClearsBoth()
+    {
+        var bar = Bar();
+        bar.AnswerToPlayer(7, "42", "Pinewatch is hard", null);
+        bar.InputField.Text = "Only the first mile";
+        // Enter ends the edit as a submit: the bar waits for the feed's word, still writing.
+        WindowlessHost.Press(Key.Enter);
+        Step(1);
+        Assert.True(bar.Editing);
+
+        bar.MessageSendingFailed();
+        Assert.Equal(("", "Only the first mile", 7L), (AnswerShown(bar), bar.CurrentText, bar.Mention!.MessageId));
+        bar.Element.AllInChildren<Button>()
+            .Single(button => button.Owner.IsActive && button.Owner.Name != "StickersButton")
+            .Click();
+        Assert.Equal("Only the first mile", bar.InputField.Text);
+        Assert.EndsWith("Pinewatch is hard", AnswerShown(bar));
+
+        bar.MessageSendingSuccess();
+        Assert.Equal(("", "", null), (AnswerShown(bar), bar.CurrentText, bar.Mention));
+    }
+}
