@@ -33,8 +33,8 @@ public sealed class CorePanelsController(CorePanels corePanels, FragmentsSystemF
     public void OpenPlayerInfo(string playerId, FragmentOptions? options) =>
         OpenStack(system => system.ShowPlayerInfo(playerId, options));
 
-    public void OpenClanPlayerInfo(string playerId, ClanUser? clanUser, Clan? clan) =>
-        OpenStack(system => system.ShowPlayerInfo(playerId, clanUser, clan));
+    public void OpenClanPlayerInfo(string playerId, ClanUser? clanUser, Clan? clan, FragmentOptions? options = null) =>
+        OpenStack(system => system.ShowPlayerInfo(playerId, clanUser, clan, options));
 
     public void OpenCouponPanel() => Place(corePanels.CouponPanel()).Open();
 

@@ -1,6 +1,7 @@
 using Fernhollow.Clans;
 using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Controller.Panels;
+using Fernhollow.Clans.Model;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.GameCore.Features;
@@ -33,6 +34,9 @@ public interface ICoreScreensSystem
     void OpenRegistration(PlayerRegisterPanelOptions? options = null);
 
     void OpenPlayerInfo(string playerId, FragmentOptions? options = null);
+
+    /// <summary>The clans' profile of a player, with the player's clan user and clan when they are known.</summary>
+    void OpenPlayerInfo(string playerId, ClanUser? clanUser, Clan? clan, FragmentOptions? options = null);
 
     /// <summary>The local player's own profile, as the clans show it; a player who has not registered is asked to first.</summary>
     void OpenOwnProfile();

@@ -2,6 +2,7 @@ using Fernhollow.Clans;
 using Fernhollow.Clans.Controller;
 using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Controller.Panels;
+using Fernhollow.Clans.Model;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.GameCore.Features;
@@ -80,6 +81,9 @@ public sealed class ScreensController : ICoreScreensSystem
 
     public void OpenPlayerInfo(string playerId, FragmentOptions? options = null) =>
         CorePanels.OpenPlayerInfo(playerId, options);
+
+    public void OpenPlayerInfo(string playerId, ClanUser? clanUser, Clan? clan, FragmentOptions? options = null) =>
+        CorePanels.OpenClanPlayerInfo(playerId, clanUser, clan, options);
 
     public void OpenOwnProfile()
     {

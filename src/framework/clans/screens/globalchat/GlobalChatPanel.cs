@@ -73,7 +73,10 @@ public sealed partial class GlobalChatPanel : ClanPanel
         {
             backgroundImage.Sprite = Sprite.Find(Configuration.GlobalChatConfiguration.LandscapeBackground);
             var fitter = backgroundImage.Owner.GetOrAdd<AspectRatioFitter>();
-            (fitter.Mode, fitter.Ratio) = (AspectMode.EnvelopeParent, Configuration.GlobalChatConfiguration.AspectRatio);
+            (fitter.Mode, fitter.Ratio) = (
+                AspectMode.EnvelopeParent,
+                Configuration.GlobalChatConfiguration.AspectRatio
+            );
         }
         // The feed starts once it has what it needs: the panel is placed before it is injected.
         feed.Owner.SetActive(true);
