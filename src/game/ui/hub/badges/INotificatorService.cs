@@ -7,6 +7,7 @@ public interface INotificatorService
     Quests Quests { get; }
     Mine Mine { get; }
     Arena Arena { get; }
+    Clan Clan { get; }
     SquadSetup SquadSetup { get; }
     FarmEvents FarmEvents { get; }
     HuntEvents HuntEvents { get; }

@@ -1,3 +1,4 @@
+using Fernhollow.Clans;
 using Fernhollow.Store;
 using Ossmark.Game.Activities.FarmEvents;
 using Ossmark.Game.Artefacts;
@@ -32,6 +33,7 @@ public sealed class NotificatorService : IDisposable
         // Ventures
         state.BarScenarios.Init(hub);
         state.Arena.Init(hub, DI.Require<IPvPArenaService>().CanNotify);
+        state.Clan.Init(hub, FHGC.Features.Clans());
         foreach (var badge in (ServiceNotificator[])[state.FarmEvents, state.HuntEvents, state.TowerEvents])
             badge.Init(hub, DI.Require<IFarmEventsService>().CanNotify);
 
@@ -52,6 +54,7 @@ public sealed class NotificatorService : IDisposable
         routes.Dispose();
         foreach (var (_, badge) in state.Badges)
             badge.Dispose();
+        state.Clan.Dispose();
     }
 
     private void OnRoutChanged(string? route)

@@ -16,6 +16,9 @@ public sealed class NotificatorState : BaseState, INotificatorService
     public Quests Quests { get; } = new();
     public Mine Mine { get; } = new();
     public Arena Arena { get; } = new();
+
+    /// <summary>Never muted, so it keeps nothing in the save.</summary>
+    public Clan Clan { get; } = new();
     public SquadSetup SquadSetup { get; } = new();
     public FarmEvents FarmEvents { get; } = new();
     public HuntEvents HuntEvents { get; } = new();

@@ -1,3 +1,4 @@
+using Fernhollow.Clans;
 using Fernhollow.Store;
 using Ossmark.Game.Army;
 using Ossmark.Game.Hub;
@@ -75,4 +76,42 @@ public sealed class BarStore : Notificator
         isViewed &= !waiting;
         SetState(waiting && Unlocked);
     }
+}
+
+/// <summary>On while the clans want the player: requests to answer, no clan yet, or unread clan messages.</summary>
+public sealed class Clan : Notificator
+{
+    private IState? state;
+
+    public void Init(IHubService hub, ClansFeature? clans)
+    {
+        FollowPage(hub, HubPageType.Clan);
+        if ((state = clans?.Core?.State) is not { } clanState)
+            return;
+        UpdateOn(Signal(h => clanState.OnNewMessagesCountChanged += h, h => clanState.OnNewMessagesCountChanged -= h));
+        UpdateOn(
+            Signal(h => clanState.OnJoinRequestsCountChanged += h, h => clanState.OnJoinRequestsCountChanged -= h)
+        );
+        UpdateOn(Signal(h => clanState.OnUserRegistered += h, h => clanState.OnUserRegistered -= h));
+        UpdateOn(
+            Observable.FromEvent<Fernhollow.Clans.Model.Clan?>(
+                handler => clanState.OnClanChanged += handler.Invoke,
+                handler => clanState.OnClanChanged -= handler.Invoke
+            )
+        );
+    }
+
+    public override void UpdateState() =>
+        SetState(
+            Unlocked
+                && state is { } clans
+                && (
+                    clans.JoinRequestsCount > 0
+                    || !(clans.IsUserInClan && clans.Registered)
+                    || clans.UnreadedMessageCount > 0
+                )
+        );
+
+    private static Observable<Unit> Signal(Action<Block> add, Action<Block> remove) =>
+        Observable.FromEvent(handler => add(handler.Invoke), handler => remove(handler.Invoke));
 }

@@ -42,5 +42,7 @@ public sealed class ArenaButton() : LayeredHubButton(HubPageType.Arena, "arena")
 /// <summary>A player who has not registered is asked to first, and comes to the clans once that succeeds.</summary>
 public sealed class ClansButton() : LayeredHubButton(HubPageType.Clan, "clan")
 {
+    protected override Notificator Notificator => NotificatorService.Clan;
+
     protected override void RouteToTarget() => FHGC.Features.Screens().CoreScreensSystem.OpenClans();
 }
