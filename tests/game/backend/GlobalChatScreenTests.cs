@@ -1,0 +1,111 @@
+using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.Chat;
+using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Timeline.Global;
+using Fernhollow.GameCore.Features;
+using Fernhollow.GameServer;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The world chat's bar against the real server: one post at a time, cleared once taken, then its interval.</summary>
+public abstract class GlobalChatScreenTests : BackendTest
+{
+    public sealed class Sqlite : GlobalChatScreenTests;
+
+#if POSTGRES
+    public sealed class Postgres : GlobalChatScreenTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    protected GlobalChatScreenTests()
+    {
+        StartServer();
+        Launch();
+        Features.GameServer().Inject(new Players());
+    }
+
+    private LocalPlayer player = null!;
+
+    private static ClanCore Core => Features.Clans()!.Core!;
+
+    protected override IEnumerable<Feature> MoreFeatures() =>
+        [
+            new ClansFeature(
+                new()
+                {
+                    // The shipped parameters give the world chat its interval between posts.
+                    ParamsFileName = "clans.json",
+                    Configuration = new() { ModulesConfig = new() { GlobalChatModuleEnable = true } },
+                }
+            ),
+        ];
+
+    [Fact]
+    public void APostLeavesOnceIsClearedWhenTakenAndThenWaitsForItsInterval()
+    {
+        player = Fetch<LocalPlayer>((done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail));
+        Connect();
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Fetch<Clan>(
+            (done, fail) => Core.CreateClanRequest(new(player.Id) { Title = "Oak Hall", Country = "de" }, done, fail)
+        );
+        var feed = new GlobalChatFeedController();
+        feed.Element.Size = new(600, 360);
+        feed.Inject(Core, Core.Settings, null!, null, null, null);
+        feed.Chating.Inject(feed, Core, Core.ClanIcons, null);
+        feed.Element.Spawn();
+        feed.Show();
+        StepUntil(() => !feed.OnPageLoading);
+        var bar = feed.Chating;
+        Step(2);
+
+        bar.InputField.Text = "Hail from Oak Hall";
+        bar.TrySendByButton();
+        Assert.True(bar.Sending);
+        // What is being sent stays until the server has taken it, and a second press sends nothing more.
+        Assert.Equal("Hail from Oak Hall", bar.CurrentText);
+        bar.TrySendByButton();
+        StepUntil(() => !bar.Sending);
+        StepUntil(() => !feed.OnPageLoading);
+        Step(2);
+
+        Assert.Equal("", bar.CurrentText);
+        Assert.Single(
+            feed.ShowedMessages,
+            cell => cell.FeedItem is GlobalChatFeedItem { feedInfo.message: "Hail from Oak Hall" }
+        );
+        Assert.True(bar.TimerShown);
+        Assert.StartsWith("00:00:", bar.TimerText);
+    }
+
+    private void Connect() =>
+        ConnectGame(
+            (member, args) =>
+                member switch
+                {
+                    "get_PlayerId" => player.Id,
+                    "get_PlayerKey" => player.PrivateKey,
+                    "get_Country" => "de",
+                    "get_Score" => 10.0,
+                    "get_Spheres" or "get_WeeklySpheres" => 0L,
+                    "get_ClanJoinToken" => "",
+                    "GenerateAdditionalScoreData" => new JSONObject(),
+                    "GenerateAdditionalDataForCreateClan" => new JSONObject { ["player[score]"] = 10 },
+                    "PrepareForSpendHardCurrency" => Call((Block?)args[1]),
+                    _ => null,
+                }
+        );
+
+    private static object? Call(Block? block)
+    {
+        block?.Invoke();
+        return null;
+    }
+
+    private sealed class Players : PlayersManager
+    {
+        public override ServerPlayer CreateInstance() => new();
+    }
+}
