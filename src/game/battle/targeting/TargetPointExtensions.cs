@@ -15,10 +15,16 @@ public static class TargetPointExtensions
 {
     /// <summary>The view of a unit or totem, or that of whoever owns or spawned the entity.</summary>
     public static IAgentViewProvider GetAgentViewProvider(this EcsEntity target) =>
-        target.TryGet(out UnitController unit) ? unit.View
+        target.FindAgentViewProvider()
+        ?? throw new InvalidOperationException($"{target} не имеет ссылок на Controller компонент");
+
+    /// <summary>As <see cref="GetAgentViewProvider"/>, or none where the chain of owners ends in one that has gone.</summary>
+    public static IAgentViewProvider? FindAgentViewProvider(this EcsEntity target) =>
+        !target.IsExist() ? null
+        : target.TryGet(out UnitController unit) ? unit.View
         : target.TryGet(out TotemController totem) ? totem.View
-        : target.TryGet(out Invoker invoker) ? invoker.Entity.GetAgentViewProvider()
-        : throw new InvalidOperationException($"{target} не имеет ссылок на Controller компонент");
+        : target.TryGet(out Invoker invoker) ? invoker.Entity.FindAgentViewProvider()
+        : null;
 
     public static (SkeletonPoint? Point, Vector3 Position) GetTargetPosition(
         this EcsEntity target,

@@ -40,6 +40,18 @@ public class BattleFxTests : ViewTest, ISfxManager
         Assert.Empty(ShownEffects);
     }
 
+    [Fact]
+    public void AViewIsFoundThroughTheOwnersOfAnEntityAndNoneWhenTheChainEndsInOneThatHasGone()
+    {
+        var spawned = World.CreateEntity().Replace(new Invoker(World.CreateEntity().Replace(new Invoker(hero))));
+        Assert.Same(hero.GetAgentViewProvider(), spawned.FindAgentViewProvider());
+
+        var orphan = World.CreateEntity().Replace(new Invoker(foe));
+        foe.Destroy();
+        Assert.Null(orphan.FindAgentViewProvider());
+        Assert.Throws<InvalidOperationException>(() => orphan.GetAgentViewProvider());
+    }
+
     [Theory]
     [InlineData("expires")]
     [InlineData("is revoked while loading")]

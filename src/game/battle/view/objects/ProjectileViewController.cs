@@ -49,9 +49,7 @@ public sealed class ProjectileViewController : BattleObjectView
 
     /// <summary>None for a projectile that falls from the sky, or whose launcher has gone.</summary>
     private AgentViewInfo? FindLauncher() =>
-        Entity.Has<ProjectileSpawnData>() && Entity.GetRootInvoker() is var invoker && invoker.IsExist()
-            ? invoker.GetAgentViewProvider().View
-            : null;
+        Entity.Has<ProjectileSpawnData>() ? Entity.GetRootInvoker().FindAgentViewProvider()?.View : null;
 
     // A picture that goes left is mirrored, so it tilts the other way.
     private void Turn(Vector3 direction) =>
