@@ -24,7 +24,7 @@ public sealed class ServerHost : IDisposable
         new PlayerService(Settings, Database, population, options.Clock).Map(routes);
         new ArenaService(Settings, Database, population, LoadArena(options), options.Clock).Map(routes);
         new TopService(Settings, Database, population, options.Clock).Map(routes);
-        new ClanService(Settings, Database, population, options.Clock).Map(routes);
+        new ClanService(Settings, Database, population, LoadPerks(options), options.Clock).Map(routes);
         new ReferralService(Settings, Database, population, options.Clock).Map(routes);
         new ExchangeService(Settings, Database, options).Map(routes);
         new DownloadService(Settings, options.ContentDirectory).Map(routes);
@@ -96,16 +96,24 @@ public sealed class ServerHost : IDisposable
         return new(content, new(database));
     }
 
-    private static ArenaContent LoadArena(ServerOptions options)
+    private static ArenaContent LoadArena(ServerOptions options) =>
+        LoadCopy(options, ArenaContent.Load, ArenaContent.Fallback, "The arena's leagues");
+
+    private static PerksContent LoadPerks(ServerOptions options) =>
+        LoadCopy(options, PerksContent.Load, PerksContent.Fallback, "The clan perks");
+
+    /// <summary>A copy of the game's content, or else a stand-in that keeps the service answering.</summary>
+    private static T LoadCopy<T>(ServerOptions options, Func<string, T?> load, T fallback, string what)
+        where T : class
     {
         try
         {
-            return ArenaContent.Load(options.ContentDirectory) ?? ArenaContent.Fallback;
+            return load(options.ContentDirectory) ?? fallback;
         }
         catch (Exception error) when (error is IOException or InvalidDataException or System.Text.Json.JsonException)
         {
-            options.LogError($"The arena's leagues are not there: {error.Message}");
-            return ArenaContent.Fallback;
+            options.LogError($"{what} are not there: {error.Message}");
+            return fallback;
         }
     }
 

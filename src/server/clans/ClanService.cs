@@ -13,6 +13,7 @@ public sealed partial class ClanService(
     ClientSettings settings,
     Database database,
     Population population,
+    PerksContent perks,
     TimeProvider clock
 )
 {
@@ -70,6 +71,7 @@ public sealed partial class ClanService(
         ChatCommand chat = (path, actor, signed, run) => Command(path, actor, signed, run);
         MapChat(chat);
         MapWorld(chat);
+        MapPerks(chat);
 
         Open("clan/view", call => call.Text("id"), ViewClan);
         Open("clan-user/view", call => call.Text("player_id"), ViewUser);
@@ -325,6 +327,7 @@ public sealed partial class ClanService(
             "UPDATE clan_members SET score = @score WHERE player_id = @playerId",
             new { score = PlayerScore(call, "score"), playerId }
         );
+        BringSpheres(db, playerId, clan.Id, call);
         return new { ScoreUpdated = true, ClanScore = RecountScore(db, clan.Id) };
     }
 
@@ -446,7 +449,7 @@ public sealed partial class ClanService(
             HaveBattle = false,
             UnreadChatCount = db.ExecuteScalar<long>("SELECT count(*) FROM world_chat WHERE id > @seen", new { seen }),
             GivenResources = Array.Empty<long>(),
-            Perks = Array.Empty<object>(),
+            Perks = Membership(db, id) is { Role: >= ClanRoles.Member } own ? PerkLevels(db, own.ClanId) : [],
             Top = new { DateReward = 0, PlaceReward = 0 },
         };
     }
@@ -562,6 +565,8 @@ public sealed partial class ClanService(
         db.Execute("DELETE FROM clan_timeline WHERE clan_id = @Id", new { clan.Id });
         db.Execute("DELETE FROM clan_pins WHERE clan_id = @Id", new { clan.Id });
         db.Execute("DELETE FROM chat_clocks WHERE name = @name", new { name = $"clan {clan.Id}" });
+        db.Execute("DELETE FROM clan_perks WHERE clan_id = @Id", new { clan.Id });
+        db.Execute("DELETE FROM clan_spheres WHERE clan_id = @Id", new { clan.Id });
     }
 
     private static void Lose(IDbConnection db, long playerId, int state, ClanRow clan, string by) =>
@@ -741,7 +746,8 @@ public sealed partial class ClanService(
             row.Created,
             row.JoinRequirement,
             row.Country,
-            members ? list.Select(UserRecord).ToList() : null
+            members ? list.Select(UserRecord).ToList() : null,
+            PerkLevels(db, row.Id)
         );
     }
 
@@ -807,11 +813,11 @@ public sealed partial class ClanService(
         long Created,
         double JoinRequirement,
         string Country,
-        List<object>? ClanMembers
+        List<object>? ClanMembers,
+        object[] Perks
     )
     {
         public int IsDeleted => 0;
-        public object[] Perks => [];
     }
 
     private sealed class ClanRow
@@ -836,6 +842,7 @@ public sealed partial class ClanService(
         public double Score { get; init; }
         public long JoinedAt { get; init; }
         public int AcceptPushes { get; init; }
+        public long Spheres { get; init; }
     }
 
     private sealed class Loss

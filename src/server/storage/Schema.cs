@@ -160,6 +160,16 @@ public static class Schema
                 PRIMARY KEY (player_id, badge_id));
             """
         ),
+        // Clan perks: each clan's levels, the spheres its members brought and the points it spent; what each member
+        // reported last, so that a report brings only what is new.
+        Typed(
+            """
+            CREATE TABLE clan_perks (
+                clan_id {LONG} NOT NULL, perk_id {LONG} NOT NULL, level INTEGER NOT NULL, PRIMARY KEY (clan_id, perk_id));
+            CREATE TABLE clan_spheres (clan_id {LONG} PRIMARY KEY, spheres {LONG} NOT NULL, spent {LONG} NOT NULL);
+            ALTER TABLE clan_members ADD COLUMN spheres {LONG} NOT NULL DEFAULT 0;
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

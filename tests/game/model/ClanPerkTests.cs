@@ -15,6 +15,8 @@ public class ClanPerkTests : ModelTest
     [InlineData(false, 1, 2500f, "2.5k")]
     [InlineData(true, 0, 0.05f, "0%")]
     [InlineData(true, 2, 0.05f, "6%")]
+    [InlineData(true, 1, 0.15f, "15%")]
+    [InlineData(true, 1, 0.125f, "12.5%")]
     public void APerksBonusTextFollowsItsLevel(bool percent, int level, float start, string text)
     {
         Component component = percent

@@ -20,6 +20,12 @@ public static class AnalyticsExtension
     public static void OnLeaveClan(this IAnalyticsAdapter? analytics, string? clanId, string? clanName) =>
         analytics?.PostEvent("fhgc_clans_leave_clan", CreateClanData(clanId, clanName));
 
+    public static void OnClanPerkUpgraded(this IAnalyticsAdapter? analytics, string? clanId, long perkId) =>
+        analytics?.PostEvent(
+            "clan_put_in_upgrade_point",
+            new Dictionary<string, object?> { ["clan_id"] = clanId, ["id_perk"] = perkId }
+        );
+
     public static Dictionary<string, object?> CreateClanData(string? clanId, string? clanName) =>
         new() { ["clan_id"] = clanId, ["clan_name"] = clanName };
 

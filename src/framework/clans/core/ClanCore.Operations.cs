@@ -118,6 +118,7 @@ public sealed partial class ClanCore
             Refuse(onFail);
             return;
         }
+        state.PerksStorage?.InvalidateScore();
         UpdateClanJoinToken(clan);
         connection.JoinToClan(
             PlayerId,
@@ -179,6 +180,7 @@ public sealed partial class ClanCore
                     state.Analytics.OnLeaveClan(clan.Id, clan.Title);
                 }
                 (state.Clan, state.User) = (null, null);
+                state.PerksStorage?.TryToValidateWithServer(true);
                 onSuccess.SafeInvoke();
             },
             onFail
@@ -385,9 +387,22 @@ public sealed partial class ClanCore
             Refuse(onFail);
             return;
         }
+        // The score goes whatever the validation says; a new clan's first validation resets the spheres first.
+        if (state.PerksStorage is { } perks)
+            perks.ValidateScore(_ => SendScore(game, onSuccess, onFail));
+        else
+            SendScore(game, onSuccess, onFail);
+    }
+
+    private void SendScore(IGameAdapter game, Block<UpdateScoreAnswer>? onSuccess, FailBlock? onFail)
+    {
+        if (state.Clan is not { } clan)
+        {
+            Refuse(onFail);
+            return;
+        }
         game.UpdateWeeklyScores();
         var profile = PlayerCore.ProfileCache?.LocalPlayer;
-        var clan = state.Clan!;
         connection.UpdateScore(
             PlayerId,
             clan.Id,

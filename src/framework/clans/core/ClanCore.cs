@@ -3,6 +3,7 @@ using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Badges.ClanBadges;
 using Fernhollow.Clans.Model.Badges.UserBadges;
 using Fernhollow.Clans.Model.Chat.Stickers;
+using Fernhollow.Clans.Model.Perks;
 using Fernhollow.Clans.Networking;
 using Fernhollow.GameServer;
 using ServerConnection = Fernhollow.Clans.Networking.ServerConnection;
@@ -84,7 +85,7 @@ public sealed partial class ClanCore : IDisposable
         instance = null;
     }
 
-    public void Dispose() { }
+    public void Dispose() => state.PerksStorage?.Dispose();
 
     public event Block<bool>? OnClansShowStateChanged
     {
@@ -236,6 +237,7 @@ public sealed partial class ClanCore : IDisposable
         if (clan is not null && string.IsNullOrEmpty(Game?.ClanJoinToken))
             UpdateClanJoinToken(clan);
         (state.Initialized, state.Validated) = (true, true);
+        state.PerksStorage?.TryToValidateWithServer(false);
         UpdateFullUserInfo(answer, clan, info);
         onSuccess.SafeInvoke();
         UpdateScore(UpdateImportance.Important, null, null);
@@ -260,6 +262,7 @@ public sealed partial class ClanCore : IDisposable
             state.UnreadedMessageCount = info.Unread;
             state.Events = info.Events;
         }
+        state.PerksStorage?.State.UpdateActivePerks(info?.ActivePerks);
         state.PlayerBadgesStorage?.CoreBadges.UpdateBecameModeratorBadgeProgress();
     }
 
@@ -267,6 +270,16 @@ public sealed partial class ClanCore : IDisposable
     private void CreateModules(IFeatureStorage features)
     {
         var modules = state.ClanModules!;
+        if (modules.Config.PerksModuleEnable)
+            modules.AddModule(
+                typeof(PerksStorage),
+                new PerksStorage(
+                    this,
+                    new PerksStorageConfig(Params.PerksStorage),
+                    features.GetFeature<LocalizationFeature>(),
+                    features.GetFeature<NotificationsFeature>()
+                )
+            );
         if (modules.Config.StickersModuleEnable)
             modules.AddModule(
                 typeof(StickersStorage),

@@ -2,6 +2,7 @@ using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Badges.ClanBadges;
 using Fernhollow.Clans.Model.Badges.UserBadges;
 using Fernhollow.Clans.Model.Chat.Stickers;
+using Fernhollow.Clans.Model.Perks;
 using Fernhollow.GameServer;
 using Fernhollow.GameServer.PlayerProfiles;
 using GlobalChatModule = Fernhollow.Clans.GlobalChat.GlobalChat;
@@ -27,6 +28,7 @@ public interface IState
     IAnalyticsAdapter? Analytics { get; }
     ClanModules? ClanModules { get; }
     PlayerBadgesStorage? PlayerBadgesStorage { get; }
+    PerksStorage? PerksStorage { get; }
     ClanBadgesStorage? ClanBadgesStorage { get; }
     GlobalChatModule? GlobalChat { get; }
     StickersStorage? StickersStorage { get; }
@@ -89,6 +91,7 @@ public sealed class State(PlayerCore playerCore) : IState
     public long GlobalChatLastFeedItemId { get; set; }
     public ClanModules? ClanModules { get; set; }
     public PlayerBadgesStorage? PlayerBadgesStorage => ClanModules?.Get<PlayerBadgesStorage>();
+    public PerksStorage? PerksStorage => ClanModules?.Get<PerksStorage>();
     public ClanBadgesStorage? ClanBadgesStorage => ClanModules?.Get<ClanBadgesStorage>();
     public GlobalChatModule? GlobalChat => ClanModules?.Get<GlobalChatModule>();
     public StickersStorage? StickersStorage => ClanModules?.Get<StickersStorage>();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ossmark.Game.ClanPerks;
 
 public sealed class ClanPerkDescriptionProvider(LocalizeKey key) : IClanPerkDescriptionProvider
@@ -18,7 +20,13 @@ public sealed class ClanPerkLevelDataProvider(ClanPerkData perkData) : IClanPerk
         var (amount, postfix) = (perkData.Component.GetValue(level), perkData.Component.Postfix);
         if (postfix == "")
             return AmountUtils.ToPrettyString(amount);
-        var figure = AmountUtils.ToPrettyString(amount * 100);
+        var figure = PercentFigure(amount).ToString(CultureInfo.CurrentCulture);
         return Localization.Language == "Turkish" ? postfix + figure : figure + postfix;
     }
+
+    /// <summary>
+    /// A fraction as a per cent figure: through decimal, which keeps the float's shortest digits, so that 0.15 reads 15
+    /// where float arithmetic gives 15.000001.
+    /// </summary>
+    public static float PercentFigure(float fraction) => (float)((decimal)fraction * 100);
 }

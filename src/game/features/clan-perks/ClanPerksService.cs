@@ -1,3 +1,5 @@
+using Fernhollow.Clans;
+using Fernhollow.Clans.Model.Perks;
 using Ossmark.Game.Activities.Storyline;
 using Ossmark.Game.Components;
 using Ossmark.Game.Players;
@@ -31,10 +33,18 @@ public sealed class ClanPerksService : IClanPerksService
     private readonly ClanPerksState state = new();
     private readonly StorylineState storylineState = DI.Require<IGameController>().State.Activities.Storyline;
     private readonly List<ClanPerkInfo> activePerks = [];
+    private readonly ClanCore? clanCore = FHGC.Features.GetFeature<ClansFeature>()?.Core;
+
+    // Without the perks module there is no storage: the list stays empty and the spheres still grow.
+    private readonly PerksStorage? storage;
 
     public ClanPerksService()
     {
         state.Init();
+        storage = clanCore?.State.PerksStorage;
+        if (storage is not null)
+            storage.State.ActivePerksUpdated += UpdateActivePerks;
+        UpdateActivePerks();
         DI.Add<IClanPerksService>(this);
     }
 
@@ -42,6 +52,10 @@ public sealed class ClanPerksService : IClanPerksService
     public IReadOnlyList<ClanPerkInfo> ActivePerks => activePerks;
 
     private static IPlayerUpdater? Updater => DI.Get<IPlayersService>()?.Updater;
+
+    /// <summary>Rebuilds the active perks from the clan's, on each change of the perks module.</summary>
+    public void UpdateActivePerks() =>
+        UpdateActivePerks((storage?.State.ActivePerks ?? []).Select(perk => (perk.PerkId, perk.Level)));
 
     /// <summary>Takes the clan's perks, of which those that the player has unlocked become active. Without a clan there are none.</summary>
     public void UpdateActivePerks(IEnumerable<(long Id, int Level)> clanPerks)
@@ -80,9 +94,18 @@ public sealed class ClanPerksService : IClanPerksService
 
     public void AddSpheres(long amount)
     {
-        if (amount <= 0)
-            return;
+        if (amount > 0)
+            AddSpheresAsync(amount).Forget();
+    }
+
+    /// <summary>After the score validation, which may first reset the spheres of a clan the player has left.</summary>
+    private async Task AddSpheresAsync(long amount)
+    {
+        if (storage is not null)
+            await storage.ValidateScoreAsync();
         state.Spheres += amount;
+        storage?.SpheresGain(amount);
+        clanCore?.UpdateScore(ClanCore.UpdateImportance.Important, null, null);
         Updater?.UpdatePlayer();
     }
 

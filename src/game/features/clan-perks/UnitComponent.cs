@@ -47,7 +47,7 @@ public abstract class PercentComponent<T> : StatComponent<T>
 {
     public override string Postfix => "%";
 
-    protected override object Effect(float value) => new PercentData(value * 100);
+    protected override object Effect(float value) => new PercentData(ClanPerkLevelDataProvider.PercentFigure(value));
 }
 
 public sealed class AccuracyComponent : AbsoluteComponent<Accuracy>;

@@ -1,0 +1,143 @@
+using System.Data;
+using Dapper;
+
+namespace Ossmark.Server;
+
+/// <summary>
+/// The clan perks: the spheres that members collect turn into points for the clan, which its leaders spend on levels
+/// of perks and its administrator takes back all at once. Prices and the highest level are this server's copy of the
+/// game's; what a member brings is only what their reported count grew by since the last report.
+/// </summary>
+public sealed partial class ClanService
+{
+    private void MapPerks(ChatCommand command)
+    {
+        command("clan/get-perks", "player_id", call => "", GetPerks);
+        command("clan/spend-perk", "player_id", call => call.Text("perk_id"), SpendPerk);
+        command("clan/reset-perks", "player_id", call => "", ResetPerks);
+    }
+
+    private object GetPerks(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clanId = PerksClan(db, playerId, ClanRoles.Member);
+        var (points, spheres) = Points(db, clanId, now);
+        return new
+        {
+            AvailablePerks = points,
+            MaxLevel = perks.MaxLevel,
+            SpheresCount = spheres,
+            SpheresForPerk = perks.SpheresForPerk,
+        };
+    }
+
+    private object SpendPerk(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clanId = PerksClan(db, playerId, ClanRoles.Moderator);
+        var perk =
+            (long.TryParse(call.Text("perk_id"), out var id) ? perks.Find(id) : null)
+            ?? throw new Refusal(ErrorCode.NotFound, "No such perk");
+        var level = Level(db, clanId, perk.Id);
+        if (level >= perks.MaxLevel)
+            throw new Refusal(ErrorCode.NotAllowed, "The perk is at its highest level");
+        if (Points(db, clanId, now).Points < perk.Price)
+            throw new Refusal(ErrorCode.NotAllowed, "The clan has too few points");
+        db.Execute(
+            """
+            INSERT INTO clan_perks VALUES (@clanId, @Id, @level)
+            ON CONFLICT (clan_id, perk_id) DO UPDATE SET level = @level
+            """,
+            new
+            {
+                clanId,
+                perk.Id,
+                level = level + 1,
+            }
+        );
+        Pool(db, clanId);
+        db.Execute(
+            "UPDATE clan_spheres SET spent = spent + @Price WHERE clan_id = @clanId",
+            new { perk.Price, clanId }
+        );
+        return new { Perks = PerkLevels(db, clanId) };
+    }
+
+    /// <summary>Every level goes, and every point spent on them comes back.</summary>
+    private object ResetPerks(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clanId = PerksClan(db, playerId, ClanRoles.Administrator);
+        db.Execute("DELETE FROM clan_perks WHERE clan_id = @clanId", new { clanId });
+        Pool(db, clanId);
+        db.Execute("UPDATE clan_spheres SET spent = 0 WHERE clan_id = @clanId", new { clanId });
+        return new { Successful = true };
+    }
+
+    /// <summary>A member's report of their spheres: what it grew by goes to the clan; a smaller count starts anew.</summary>
+    private void BringSpheres(IDbConnection db, long playerId, long clanId, Call call)
+    {
+        if (call.OptionalText("spheres_count") is not { Length: > 0 } || Membership(db, playerId) is not { } member)
+            return;
+        var count = (long)Math.Max(0, Math.Min(call.Number("spheres_count"), long.MaxValue / 4));
+        var gain = Math.Max(0, count - member.Spheres);
+        db.Execute("UPDATE clan_members SET spheres = @count WHERE player_id = @playerId", new { count, playerId });
+        if (gain == 0)
+            return;
+        Pool(db, clanId);
+        db.Execute("UPDATE clan_spheres SET spheres = spheres + @gain WHERE clan_id = @clanId", new { gain, clanId });
+    }
+
+    private long PerksClan(IDbConnection db, long playerId, int least) =>
+        Membership(db, playerId) is { } member && member.Role >= least
+            ? member.ClanId
+            : throw new Refusal(
+                ErrorCode.NotAllowed,
+                least > ClanRoles.Member ? "The player's rank does not allow this" : "The player is not in a clan"
+            );
+
+    /// <summary>The points left to spend and the spheres towards the next one.</summary>
+    private (long Points, long Spheres) Points(IDbConnection db, long clanId, DateTimeOffset now)
+    {
+        var pool = db.Query<(long Spheres, long Spent)>(
+                "SELECT spheres, spent FROM clan_spheres WHERE clan_id = @clanId",
+                new { clanId }
+            )
+            .FirstOrDefault();
+        var spheres = pool.Spheres + ResidentSpheres(db, clanId, now);
+        // Without a price in spheres no point is ever made, and nothing counts towards one.
+        if (perks.SpheresForPerk <= 0)
+            return (0, 0);
+        return (Math.Max(0, spheres / perks.SpheresForPerk - pool.Spent), spheres % perks.SpheresForPerk);
+    }
+
+    /// <summary>What the clan's residents have collected on the clock since each came.</summary>
+    private long ResidentSpheres(IDbConnection db, long clanId, DateTimeOffset now)
+    {
+        if (perks.ResidentSpheresPerHour == 0)
+            return 0;
+        var since = FindClan(db, clanId)?.Created ?? now.ToUnixTimeSeconds();
+        return Members(db, clanId)
+            .Where(member => member.Role >= ClanRoles.Member && population.Contains(member.PlayerId))
+            .Sum(member =>
+                Math.Max(0, now.ToUnixTimeSeconds() - Math.Max(since, member.JoinedAt))
+                / 3600
+                * perks.ResidentSpheresPerHour
+            );
+    }
+
+    private static void Pool(IDbConnection db, long clanId) =>
+        db.Execute("INSERT INTO clan_spheres VALUES (@clanId, 0, 0) ON CONFLICT (clan_id) DO NOTHING", new { clanId });
+
+    private static int Level(IDbConnection db, long clanId, long perkId) =>
+        db.QuerySingleOrDefault<int?>(
+            "SELECT level FROM clan_perks WHERE clan_id = @clanId AND perk_id = @perkId",
+            new { clanId, perkId }
+        ) ?? 0;
+
+    private static object[] PerkLevels(IDbConnection db, long clanId) =>
+        [
+            .. db.Query<(long PerkId, int Level)>(
+                    "SELECT perk_id, level FROM clan_perks WHERE clan_id = @clanId ORDER BY perk_id",
+                    new { clanId }
+                )
+                .Select(perk => new { PerkId = perk.PerkId, perk.Level }),
+        ];
+}

@@ -1,0 +1,89 @@
+using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Perks;
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The clan perks as the clan server keeps them: spheres into points, spends, resets, on each engine.</summary>
+public abstract class PerkServerTests : ClanTest
+{
+    public sealed class Sqlite : PerkServerTests;
+
+#if POSTGRES
+    public sealed class Postgres : PerkServerTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    protected PerkServerTests()
+    {
+        Directory.CreateDirectory(ServerContent);
+        File.WriteAllText(
+            Path.Combine(ServerContent, PerksContent.FileName),
+            """{ "spheresForPerk": 100, "maxLevel": 2, "perks": [ { "id": 1, "price": 1 }, { "id": 2, "price": 3 } ] }"""
+        );
+        Restart();
+    }
+
+    private static GetPerksAndSpheresAnswer Perks(Player player) =>
+        Fetch<GetPerksAndSpheresAnswer>((done, fail) => player.Client.GetPerksAndSpheres(player.Id, done, fail));
+
+    private static void Report(Player player, string clanId, long spheres) =>
+        Fetch<UpdateScoreAnswer>(
+            (done, fail) => player.Client.UpdateScore(player.Id, clanId, 10, spheres, 0, null, done, fail)
+        );
+
+    private static long Spend(Player player, long perkId) =>
+        Failure((done, fail) => player.Client.LevelUpPerk(player.Id, perkId, _ => done(), fail));
+
+    private static long Reset(Player player) =>
+        Failure((done, fail) => player.Client.ResetPerks(player.Id, Ok(done, fail), fail));
+
+    [Fact]
+    public void SpheresBecomePointsThatOnlyLeadersSpendUpToTheHighestLevelAndAResetGivesThemBack()
+    {
+        var (admin, member) = (Register("Ann"), Register("Bob"));
+        var clan = Create(admin, "Red Oxen", isPublic: true);
+        var clanId = clan.Id!;
+        Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
+
+        Report(admin, clanId, 130);
+        Report(member, clanId, 70);
+        // A count that went down (a new clan, a reset) brings nothing; growth from there does.
+        Report(member, clanId, 40);
+        Report(member, clanId, 90);
+        var perks = Perks(member);
+        Assert.Equal(
+            (2, 2, 50L, 100L),
+            (perks.AvailablePerksCount, perks.MaxPerkLevel, perks.SpheresCount, perks.MaxSpheresCount)
+        );
+
+        Assert.Equal(NotAllowed, Spend(member, 1));
+        Assert.Equal(404, Spend(admin, 99));
+        Assert.Equal(NotAllowed, Spend(admin, 2));
+        var answer = Fetch<LevelUpPerkAnswer>((done, fail) => admin.Client.LevelUpPerk(admin.Id, 1, done, fail));
+        Assert.Equal([new GamePerk(1, 1)], answer.ActivePerks);
+        Assert.Equal(0, Spend(admin, 1));
+        Assert.Equal(NotAllowed, Spend(admin, 1));
+        Assert.Equal(0, Perks(admin).AvailablePerksCount);
+        Assert.Equal(
+            [new GamePerk(1, 2)],
+            Fetch<Clan>((done, fail) => admin.Client.GetClan(clan.Id, done, fail)).Perks
+        );
+
+        Assert.Equal(NotAllowed, Reset(member));
+        Assert.Equal(0, Reset(admin));
+        Assert.Equal(2, Perks(admin).AvailablePerksCount);
+        Assert.Empty(Fetch<Clan>((done, fail) => admin.Client.GetClan(clan.Id, done, fail)).Perks);
+    }
+
+    [Fact]
+    public void OneOutsideAClanHasNoPerksToReadOrSpend()
+    {
+        var loner = Register("Cid");
+        Assert.Equal(NotAllowed, Failure((done, fail) => loner.Client.GetPerksAndSpheres(loner.Id, _ => done(), fail)));
+        Assert.Equal(NotAllowed, Spend(loner, 1));
+        Assert.Equal(-1, Spend(loner, -1));
+    }
+}
