@@ -49,8 +49,45 @@ public class ChatCellTests : EngineTest
     }
 }
 
-public class StickerPanelTests
+public class StickerPanelTests : EngineTest
 {
+    [Fact]
+    public void TheRowIsMadeForEachNewCatalogueAndOnlyReorderedOtherwise()
+    {
+        var storage = new Fernhollow.Clans.Model.Chat.Stickers.StickersStorage(
+            null!,
+            null,
+            null,
+            null,
+            new(
+                JSONNode.Parse(
+                    """[{"id":1,"name":"heroes","version":"1","is_local":true,"local_path":"stickers/heroes.zip"}]"""
+                )
+            )
+        );
+        storage.FromJson(JSONNode.Parse("""{"laugh":{"sgcntk":2},"thumbs":{"sgcntk":5}}"""));
+        var panel = new Fernhollow.Clans.Controller.Chat.Stickers.StickerPanelController();
+        new Canvas().Spawn().Element.With(panel.Element);
+        panel.Inject(null!, storage);
+        Step(1);
+        string[] Order() => [.. panel.Row.StickerButtons.Select(button => button.Data!.Id)];
+
+        // The catalogue comes after the panel was made: the buttons come with it, owned ones first, most sent first.
+        StepUntil(() => storage.StickersDictionary is not null, 200);
+        Assert.Equal(["thumbs", "laugh", "cheer", "swords", "shield", "sleepy"], Order());
+        var thumbs = panel.Row.StickerButtons.First();
+
+        storage.SetStickerBought("sleepy");
+        Assert.Equal(["thumbs", "laugh", "sleepy", "cheer", "swords", "shield"], Order());
+        Assert.Same(thumbs, panel.Row.StickerButtons.First());
+
+        // A catalogue read again is a new one, whose pictures are its own: the buttons are made anew.
+        storage.Cache.UnloadStickerBundles();
+        storage.Cache.LoadStickerBundles();
+        StepUntil(() => !ReferenceEquals(thumbs, panel.Row.StickerButtons.FirstOrDefault()), 200);
+        Assert.Equal("thumbs", Order()[0]);
+    }
+
     [Theory]
     [InlineData(600, 1500, 1400, 50, -850)]
     [InlineData(600, 1500, 400, 50, 0)]
