@@ -191,6 +191,25 @@ public sealed class ClanFrontScreensTests : BackendTest
         Assert.Equal((UserStatus.NoClan, false), (State.UserStatus, State.IsUserInClan));
     }
 
+    [Fact]
+    public void TheHubsClanBadgeCallsANewcomerAndAMemberOnlyWithNewsOrRequests()
+    {
+        Core.PlayerCore.SynchronizeRegistration(true);
+        var badge = new Ossmark.Game.Notificators.Clan();
+        badge.Init(new OneOpenPage(Ossmark.UI.Hub.HubPageType.Clan), Features.Clans());
+        Assert.True(badge.CanNotify.CurrentValue);
+
+        Found("Red Oxen");
+        Assert.False(badge.CanNotify.CurrentValue);
+        State.UnreadedMessageCount = 2;
+        Assert.True(badge.CanNotify.CurrentValue);
+        State.UnreadedMessageCount = 0;
+        Assert.False(badge.CanNotify.CurrentValue);
+        State.Clan!.JoinRequests = 1;
+        Assert.True(badge.CanNotify.CurrentValue);
+        badge.Dispose();
+    }
+
     private void Found(string title) =>
         Assert.Null(
             Run((done, fail) => Core.CreateClan(new(player.Id) { Title = title, Country = "de" }, _ => done(), fail))
@@ -235,6 +254,21 @@ public sealed class ClanFrontScreensTests : BackendTest
         else
             onSuccess?.Invoke();
         return null;
+    }
+
+    private sealed class OneOpenPage(Ossmark.UI.Hub.HubPageType page) : Ossmark.Game.Hub.IHubService
+    {
+        public IReadOnlyList<Ossmark.Game.Hub.TabBarButtonInfo> TabBarButtonInfos { get; } = [Open(page)];
+
+        public Ossmark.Game.Hub.TabBarButtonInfo? GetButtonInfo(Ossmark.UI.Hub.HubPageType type) =>
+            TabBarButtonInfos.FirstOrDefault(info => info.PageType == type);
+
+        private static Ossmark.Game.Hub.TabBarButtonInfo Open(Ossmark.UI.Hub.HubPageType type)
+        {
+            var info = new Ossmark.Game.Hub.TabBarButtonInfo(new(type));
+            info.SetUnlocked(true);
+            return info;
+        }
     }
 
     private sealed class Players : PlayersManager

@@ -85,8 +85,10 @@ public sealed class Clan : Notificator
 
     public void Init(IHubService hub, ClansFeature? clans)
     {
+        // The page's flag is read at once, so the state must be known first.
+        state = clans?.Core?.State;
         FollowPage(hub, HubPageType.Clan);
-        if ((state = clans?.Core?.State) is not { } clanState)
+        if (state is not { } clanState)
             return;
         UpdateOn(Signal(h => clanState.OnNewMessagesCountChanged += h, h => clanState.OnNewMessagesCountChanged -= h));
         UpdateOn(
