@@ -24,7 +24,7 @@ public static class AddressablesUtils
 }
 
 /// <summary>A reference to an object template that must carry a component of type <typeparamref name="T"/>.</summary>
-public sealed record ComponentReference<T>(string guid) : AssetReference(guid)
+public sealed record ComponentReference<T>(string AssetGUID) : AssetReference(AssetGUID)
     where T : Behaviour
 {
     public OperationHandle<T> InstantiateAsync(Vector2 position, float rotation, SceneObject? parent) =>
