@@ -1,3 +1,6 @@
+using Fernhollow.Clans;
+using Fernhollow.GameCore;
+
 namespace Ossmark.Tools;
 
 /// <summary>The player's profile, its editor and the registration, and the tops of clans and players.</summary>
@@ -12,6 +15,14 @@ internal sealed class TopShots : Shots
         Shot("profile-own");
         Play("tap \"Edit profile\"", "wait PlayerEditFragment", "wait 1");
         Shot("profile-edit");
+        Play("key Escape", "wait gone PlayerEditFragment");
+        var badges = FHGC.Features.Clans()!.Core!.State.PlayerBadgesStorage!;
+        badges.UpdateBadgeProgress("player_life_time", 8, false);
+        badges.UpdateBadgeProgress("player_total_messages", 30, false);
+        // Each badge is announced first.
+        Play("wait \"Later\" 10", "wait 1.5", "tap \"Later\"", "wait \"Later\" 10", "wait 1.5", "tap \"Later\"");
+        Play("wait 1", "tap \"Edit profile\"", "wait PlayerEditFragment", "wait 1");
+        Shot("profile-edit-badges");
         Play("key Escape", "wait gone PlayerEditFragment", "key Escape", "wait gone ProfileFragment");
         Play("tap ClansButton", "wait ClanTopFragment 30", "wait 1");
         Play("tap PlaceSelector", "tap \"WORLD\"", "wait \"Leading banners:\" 10", "wait 1");

@@ -10,6 +10,8 @@ public partial class PlayerEditFragment
     private readonly IconEditController editController = new();
     private readonly CountrySelector countrySelector = new();
     private readonly ProfileCompleteEditSubmitControl submitControl = new();
+    private readonly PlayerEditBadgeController profileBadgesController = new();
+    private Element badgesContainer = null!;
 
     protected override Element Build() =>
         Sheet(
@@ -20,6 +22,9 @@ public partial class PlayerEditFragment
                         Column(6, nameInput.Element, countrySelector.Element.Height(70)).Grow(),
                         editController.Element.Width(150)
                     ),
+                    Column(2, Text("FHGC_PROFILE_BADGE_PICK").Small().Left(), profileBadgesController.Element)
+                        .As(out badgesContainer)
+                        .Hidden(),
                     submitControl.Element
                 )
                 .Width(500)

@@ -14,6 +14,7 @@ public sealed partial class PlayerEditFragment : PlayerFragment
 
     private PlayerCore playerCore = null!;
     private bool isPaidChanges;
+    private FakeBadge? selectedBadge;
 
     public override PlayerFragmentKind Kind => PlayerFragmentKind.PlayerEdit;
 
@@ -28,6 +29,7 @@ public sealed partial class PlayerEditFragment : PlayerFragment
         editController.Inject(core.ProfileConfiguration.ProfileIcons);
         submitControl.Inject(core.Game, core.Params.UpdatePlayerCost);
         countrySelector.Inject(core.ProfileConfiguration.Countries);
+        profileBadgesController.Inject();
         return this;
     }
 
@@ -43,11 +45,20 @@ public sealed partial class PlayerEditFragment : PlayerFragment
         editController.SetIcon(Local?.Icon.Clone());
         editController.OnIconChange += CheckChanges;
         countrySelector.OnCountryChange.AddListener(_ => CheckChanges());
+        profileBadgesController.OnBadgeSelected += badge =>
+        {
+            selectedBadge = badge;
+            CheckChanges();
+        };
         UpdateView();
         Run(async token =>
         {
             await Wait.EndOfFrame(token);
             countrySelector.Initiate(Local?.Country);
+            // Filling the strip picks its first badge, which runs the change check.
+            badgesContainer.SetActive(profileBadgesController.BadgesEnabled);
+            profileBadgesController.Initiate(Local);
+            badgesContainer.SetActive(profileBadgesController.BadgesEnabled && profileBadgesController.BadgesCount > 0);
             CheckChanges();
         });
     }
@@ -74,28 +85,32 @@ public sealed partial class PlayerEditFragment : PlayerFragment
             NameField.Text != (playerCore.Game?.Nickname ?? "")
             || countrySelector.Selected != (local?.Country ?? "")
             || !GameCore.Icon.Equals(editController.Icon, local?.Icon);
-        submitControl.ButtonActive = isPaidChanges;
+        var active = profileBadgesController.BadgesStorage?.ActiveBadge;
+        var badgeChanged =
+            selectedBadge is { } badge && (active is null || active.Id != badge.Id || active.Level != badge.Level);
+        submitControl.ButtonActive = isPaidChanges || badgeChanged;
         UpdateView();
     }
 
     private void UpdateRequest()
     {
         ShowLoader("");
-        Tween
-            .After(
-                LoaderDelay,
-                () =>
-                    playerCore.UpdatePlayerRequest(
-                        NameField.Text,
-                        editController.Icon,
-                        countrySelector.Selected,
-                        isFree: !isPaidChanges,
-                        CloseRequest,
-                        OnUpdateFailed
-                    )
-            )
-            .Unscaled()
-            .For(this);
+        Tween.After(LoaderDelay, SendUpdate).Unscaled().For(this);
+    }
+
+    /// <summary>The badge is worn at once, without waiting for the server's answer about the rest.</summary>
+    private void SendUpdate()
+    {
+        playerCore.UpdatePlayerRequest(
+            NameField.Text,
+            editController.Icon,
+            countrySelector.Selected,
+            isFree: !isPaidChanges,
+            CloseRequest,
+            OnUpdateFailed
+        );
+        if (selectedBadge is { } badge)
+            profileBadgesController.BadgesStorage?.SetActiveBadge(badge.Id, badge.Level);
     }
 
     private void OnUpdateFailed(long code, string? message)
