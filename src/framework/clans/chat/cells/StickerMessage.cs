@@ -48,12 +48,16 @@ public sealed class StickerMessage : MessageWithHeader
                 Column(
                         2,
                         CellParts.HeadRow(out nicknameText, out Image roleIcon, out Label date).As(out Element head),
-                        Layer(
-                                Box(new Shape(Theme.GoodLight.WithAlpha(0.35f), 10)).Hidden().As(out Element ownMark),
-                                Picture(out stickerImage).Fill((2, 2))
-                            )
-                            .Size(84)
-                            .Left()
+                        Row(
+                            Layer(
+                                    Box(new Shape(Theme.GoodLight.WithAlpha(0.35f), 10))
+                                        .Hidden()
+                                        .As(out Element ownMark),
+                                    Picture(out stickerImage).Fill((2, 2))
+                                )
+                                .Size(84),
+                            Spacer()
+                        )
                     )
                     .Grow()
             )
