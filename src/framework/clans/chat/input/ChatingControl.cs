@@ -1,6 +1,7 @@
 using Fernhollow.Clans.Controller.Chat.Stickers;
 using Fernhollow.Clans.Model.Chat;
 using Fernhollow.GameCore.UI;
+using Fernhollow.GameCore.Utils.Keyboard;
 using Fernhollow.GameServer;
 using Fernhollow.GameServer.PlayerProfiles;
 
@@ -28,6 +29,7 @@ public abstract class ChatingControl<T> : View
     protected ClanCore? core;
     private bool destroyed,
         stickersInjected;
+    private Tween? answerFadeTween;
     private MentionedPlayer? mentionedPlayer;
 
     public bool Destroyed => destroyed;
@@ -36,6 +38,11 @@ public abstract class ChatingControl<T> : View
     public SubmitableInputField InputField => messageInputField;
     public SceneObject? AnswerContainer => answerContainer;
     public StickerPanelController? StickerPanel => stickerPanelController;
+
+    /// <summary>The answer preview's lift and its delay before it fades in.</summary>
+    public float TransitionStep { get; init; } = 0.5f;
+
+    public float FadeStep { get; init; } = 0.1f;
 
     public void Inject(FeedController<T> feedController, ClanCore clanCore) =>
         (feed, core) = (feedController, clanCore);
@@ -79,8 +86,29 @@ public abstract class ChatingControl<T> : View
             Fold();
     }
 
+    /// <summary>
+    /// The answered message rides above an on-screen keyboard: it rises with it and fades in, and goes with it. Where
+    /// there is none the preview stays where it is, shown.
+    /// </summary>
+    public void OnHeightRatioChanged(float ratio)
+    {
+        if (answerContainer is not Element preview || !preview.ActiveSelf)
+            return;
+        var x = preview.AnchoredPosition.X;
+        KillAnswerTween();
+        preview.SlideTo(new Vector2(x, MathF.Max(Element.Height * ratio, 0)), TransitionStep).Eased(Ease.InOutQuad);
+        if (answerFader is null)
+            return;
+        answerFadeTween =
+            ratio > 0
+                ? answerFader.FadeTo(1, FadeStep).Delayed(TransitionStep).For(answerFader)
+                : answerFader.FadeTo(0, FadeStep).For(answerFader).OnComplete(() => preview.SetActive(false));
+    }
+
     protected override void OnCreate()
     {
+        if (OnScreenKeyboard.IsSupported)
+            KeyboardUtility.OnKeyboardHeightRatioChanged?.AddListener(OnHeightRatioChanged);
         writeMessageButton.Clicked += OnWriteMessageRequest;
         messageInputField.EditEnded += OnInputFieldLostFocus;
         if (
@@ -126,7 +154,20 @@ public abstract class ChatingControl<T> : View
         feed?.SendMessageRequest(message);
     }
 
-    protected override void OnDestroy() => destroyed = true;
+    protected override void OnDestroy()
+    {
+        destroyed = true;
+        KeyboardUtility.OnKeyboardHeightRatioChanged?.RemoveListener(OnHeightRatioChanged);
+    }
+
+    private void KillAnswerTween()
+    {
+        if (answerContainer is not Element preview)
+            return;
+        preview.KillTweens();
+        answerFadeTween?.Kill();
+        answerFadeTween = null;
+    }
 
     // The clan's modules come with its state, which may arrive after the bar was made.
     private void OpenStickerPanel()
@@ -142,19 +183,20 @@ public abstract class ChatingControl<T> : View
     // The feed tells the bar how it went, as for a text.
     private void OnStickerMessageSent(NetworkSuccessAnswer answer) => feed?.OnMessageSent(answer);
 
-    // Without an on-screen keyboard to lift it, the answered message shows at once, and goes when the bar folds.
+    // Without an on-screen keyboard to lift it and fade it in, the answered message shows at once; either way it goes
+    // when the bar folds.
     private void SetAnswerContainerActive()
     {
         if (answerContainer is null)
             return;
-        answerFader?.KillTweens();
-        answerFader?.Alpha = 1;
+        KillAnswerTween();
+        answerFader?.Alpha = OnScreenKeyboard.IsSupported ? 0 : 1;
         answerContainer.SetActive(true);
     }
 
     private void Fold()
     {
-        answerFader?.KillTweens();
+        KillAnswerTween();
         answerContainer?.SetActive(false);
         buttonsContainer.SetActive(true);
         inputContainer.SetActive(false);

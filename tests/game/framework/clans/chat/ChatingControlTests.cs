@@ -52,4 +52,29 @@ public class ChatingControlTests : EngineTest
         bar.MessageSendingSuccess();
         Assert.Equal(("", "", null), (AnswerShown(bar), bar.CurrentText, bar.Mention));
     }
+
+    [Fact]
+    public void AnOnScreenKeyboardLiftsTheAnswerAndFadesItInAfterTheLiftAndOutWhenItGoes()
+    {
+        Fernhollow.GameCore.Utils.Keyboard.OnScreenKeyboard.IsSupported = true;
+        var bar = new ClanChatChatingControl();
+        new Canvas().Spawn().Element.With(bar.Element.Size(400, 1000));
+        Step(1);
+        bar.AnswerToPlayer(7, "42", "Pinewatch is hard", null);
+        var preview = (Element)bar.AnswerContainer!;
+        var fader = preview.Get<CanvasGroup>()!;
+        Assert.Equal(0, fader.Alpha);
+
+        bar.OnHeightRatioChanged(0.4f);
+        StepSeconds(0.5f);
+        Assert.Equal(400, preview.AnchoredPosition.Y, 1);
+        Assert.True(fader.Alpha < 0.5f);
+        StepSeconds(0.15f);
+        Assert.Equal(1, fader.Alpha, 2);
+
+        bar.OnHeightRatioChanged(0);
+        StepSeconds(0.55f);
+        Assert.Equal(0, preview.AnchoredPosition.Y, 1);
+        Assert.False(preview.ActiveSelf);
+    }
 }
