@@ -71,7 +71,9 @@ internal static class ChatBench
             frames.Add(Timed());
             if (feed.OnPageLoading && !pending)
             {
-                // The page is on its way: hold still and watch the message in the middle while it arrives.
+                // The page is on its way: hold still, as a finger that stops does, so that the list's own glide
+                // after the drag is not taken for a jump, and watch the message in the middle while it arrives.
+                scroll.StopMovement();
                 var held = Middle(feed);
                 var at = held?.Element.WorldRect.Center.Y ?? 0;
                 while (feed.OnPageLoading && frames.Count < 60 * 600)
