@@ -72,6 +72,7 @@ public sealed partial class ClanService(
         MapChat(chat);
         MapWorld(chat);
         MapPerks(chat);
+        MapEvents(chat);
 
         Open("clan/view", call => call.Text("id"), ViewClan);
         Open("clan-user/view", call => call.Text("player_id"), ViewUser);

@@ -170,6 +170,14 @@ public static class Schema
             ALTER TABLE clan_members ADD COLUMN spheres {LONG} NOT NULL DEFAULT 0;
             """
         ),
+        // The clan events' rewards: which player took the reward of which event, each once.
+        Typed(
+            """
+            CREATE TABLE event_rewards (
+                player_id {LONG} NOT NULL, event_id INTEGER NOT NULL, taken_at {LONG} NOT NULL,
+                PRIMARY KEY (player_id, event_id));
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

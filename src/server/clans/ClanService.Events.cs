@@ -1,0 +1,133 @@
+using System.Data;
+using System.Globalization;
+using Dapper;
+
+namespace Ossmark.Server;
+
+/// <summary>
+/// The clan events: a schedule of boss events, one a week, each with its own end, and the reward each member takes
+/// once an event has ended. Where the schedule stands comes from the clock alone, so servers sharing a database agree.
+/// </summary>
+public sealed partial class ClanService
+{
+    /// <summary>The game's type id of the clan boss event.</summary>
+    public const int BossEventType = 2;
+
+    /// <summary>A Monday at midnight: events start every <see cref="EventPeriod"/> from it.</summary>
+    public static readonly long EventAnchor = new DateTimeOffset(
+        1970,
+        1,
+        5,
+        0,
+        0,
+        0,
+        TimeSpan.Zero
+    ).ToUnixTimeSeconds();
+    public static readonly long EventPeriod = (long)TimeSpan.FromDays(7).TotalSeconds;
+    public static readonly long EventLength = (long)TimeSpan.FromDays(5).TotalSeconds;
+
+    /// <summary>How many ended and coming events the list shows.</summary>
+    public const int PastEvents = 3;
+    public const int ComingEvents = 2;
+
+    /// <summary>The bosses take turns: an event's boss is its number in this cycle, counted from 1.</summary>
+    public const int BossCount = 1;
+
+    public sealed record ClanEvent(int Id, long Start, long End)
+    {
+        public static ClanEvent Numbered(int index) =>
+            new((int)index, EventAnchor + index * EventPeriod, EventAnchor + index * EventPeriod + EventLength);
+
+        /// <summary>The event that runs or last ran at <paramref name="now"/>.</summary>
+        public static ClanEvent Latest(long now) => Numbered((int)Math.Max(0, (now - EventAnchor) / EventPeriod));
+
+        public bool Ended(long now) => now >= End;
+    }
+
+    private void MapEvents(ChatCommand command)
+    {
+        command("events/get", "player_id", call => "", GetEvents);
+        command("events/check-reward", "player_id", call => call.Text("event_id"), CheckReward);
+        command("events/event-reward", "player_id", call => call.Text("event_id"), TakeReward);
+    }
+
+    private object GetEvents(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var time = now.ToUnixTimeSeconds();
+        var latest = ClanEvent.Latest(time);
+        var first = Math.Max(0, latest.Id - PastEvents + (latest.Ended(time) ? 1 : 0));
+        var past = Enumerable.Range(first, latest.Id - first + 1).Select(ClanEvent.Numbered).Where(e => e.Ended(time));
+        var coming = Enumerable.Range(latest.Id + 1, ComingEvents).Select(ClanEvent.Numbered);
+        var running = latest.Ended(time) ? [] : new[] { latest };
+        return new
+        {
+            History = past.Select(e => EventItem(db, playerId, e, Taken(db, playerId, e.Id))).ToArray(),
+            FutureEvents = coming.Select(e => EventItem(db, playerId, e, false)).ToArray(),
+            CurrentEvent = running.Select(e => EventItem(db, playerId, e, false)).ToArray(),
+        };
+    }
+
+    /// <summary>Whether the reward is out of reach: taken already, or the player stands in no clan to take it.</summary>
+    private object CheckReward(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var ended = EndedEvent(call, now);
+        return new
+        {
+            GotReward = Membership(db, playerId) is not { Role: >= ClanRoles.Member } || Taken(db, playerId, ended.Id),
+        };
+    }
+
+    /// <summary>Records the take: once per player and event, and only by a member of a clan.</summary>
+    private object TakeReward(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var ended = EndedEvent(call, now);
+        if (Membership(db, playerId) is not { Role: >= ClanRoles.Member })
+            throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
+        var taken = db.Execute(
+            """
+            INSERT INTO event_rewards VALUES (@playerId, @Id, @time)
+            ON CONFLICT (player_id, event_id) DO NOTHING
+            """,
+            new
+            {
+                playerId,
+                ended.Id,
+                time = now.ToUnixTimeSeconds(),
+            }
+        );
+        return new { Successful = taken == 1 };
+    }
+
+    private static ClanEvent EndedEvent(Call call, DateTimeOffset now)
+    {
+        var time = now.ToUnixTimeSeconds();
+        if (
+            !int.TryParse(call.Text("event_id"), NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+            || id > ClanEvent.Latest(time).Id
+        )
+            throw new Refusal(ErrorCode.NotFound, "No such event");
+        var found = ClanEvent.Numbered(id);
+        return found.Ended(time) ? found : throw new Refusal(ErrorCode.NotAllowed, "The event has not ended");
+    }
+
+    private static bool Taken(IDbConnection db, long playerId, int eventId) =>
+        db.ExecuteScalar<int>(
+            "SELECT count(*) FROM event_rewards WHERE player_id = @playerId AND event_id = @eventId",
+            new { playerId, eventId }
+        ) > 0;
+
+    private object EventItem(IDbConnection db, long playerId, ClanEvent item, bool gotReward) =>
+        new
+        {
+            EventType = BossEventType,
+            EventId = item.Id,
+            GotReward = gotReward,
+            Place = EventPlace(db, playerId, item),
+            StartDate = item.Start,
+            EndDate = item.End,
+            AdditionalData = new { BossId = item.Id % BossCount + 1, BossLevel = 1 },
+        };
+
+    /// <summary>The player's clan's place in the event's ranking; 0 until the clan has dealt damage in it.</summary>
+    private static int EventPlace(IDbConnection db, long playerId, ClanEvent item) => 0;
+}

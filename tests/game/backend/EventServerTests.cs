@@ -1,0 +1,86 @@
+using Fernhollow.GameCore.Features.Events;
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The clan events as the clan server schedules them, and their rewards taken once, on each engine.</summary>
+public abstract class EventServerTests : ClanTest
+{
+    public sealed class Sqlite : EventServerTests;
+
+#if POSTGRES
+    public sealed class Postgres : EventServerTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    private static EventsData Events(Player player) =>
+        Fetch<EventsData>((done, fail) => player.Client.GetEventsInfo(player.Id, null, done, fail));
+
+    private static bool Check(Player player, int eventId) =>
+        Flag((done, fail) => player.Client.CheckEventsReward(eventId, player.Id, done, fail));
+
+    private static bool Submit(Player player, int eventId) =>
+        Flag((done, fail) => player.Client.SubmitEventsReward(eventId, player.Id, done, fail));
+
+    private static long Refusal(Action<Block<NetworkSuccessAnswer>, FailBlock> operation) =>
+        Failure((done, fail) => operation(_ => done(), fail));
+
+    private static bool Flag(Action<Block<NetworkSuccessAnswer>, FailBlock> operation) =>
+        Fetch<NetworkSuccessAnswer>((done, fail) => operation(done, fail)).IsSuccess;
+
+    [Fact]
+    public void EachEventHasItsOwnEndAndItsRewardIsTakenOnceAfterItEnds()
+    {
+        var (admin, loner) = (Register("Ann"), Register("Cid"));
+        Create(admin, "Red Oxen", isPublic: true);
+        // Into the middle of a running event.
+        var now = ClanService.EventAnchor + 3000 * ClanService.EventPeriod + 3600;
+        ServerLead = DateTimeOffset.FromUnixTimeSeconds(now) - Clock.UtcNow;
+
+        var list = Events(admin);
+        var current = Assert.Single(list.CurrentEvents);
+        Assert.Equal((ClanService.BossEventType, true), (current.eventType, current.canTakeReward));
+        Assert.True(current.startDate <= now && now < current.endDate);
+        Assert.Equal(1, current.additionalData["boss_id"].AsInt);
+        Assert.Equal(ClanService.ComingEvents, list.FutureEvents.Count);
+        Assert.Equal(ClanService.PastEvents, list.HistoryEvents.Count);
+        var ends = list.All.Select(e => e.endDate).ToList();
+        Assert.Equal(ends.Count, ends.Distinct().Count());
+        Assert.All(list.FutureEvents, e => Assert.True(e.startDate > now));
+
+        // A running or unknown event has no reward yet.
+        Assert.Equal(
+            NotAllowed,
+            Refusal((done, fail) => admin.Client.CheckEventsReward(current.eventId, admin.Id, done, fail))
+        );
+        Assert.Equal(
+            NotAllowed,
+            Refusal((done, fail) => admin.Client.SubmitEventsReward(current.eventId, admin.Id, done, fail))
+        );
+        Assert.Equal(
+            404,
+            Refusal((done, fail) => admin.Client.SubmitEventsReward(current.eventId + 1, admin.Id, done, fail))
+        );
+
+        ServerLead += TimeSpan.FromSeconds(current.endDate - now);
+        var ended = Events(admin).HistoryEvents.Single(e => e.eventId == current.eventId);
+        Assert.True(ended.canTakeReward);
+        Assert.Empty(Events(admin).CurrentEvents);
+
+        Assert.True(Check(admin, ended.eventId));
+        Assert.True(Submit(admin, ended.eventId));
+        Assert.False(Check(admin, ended.eventId));
+        Assert.False(Submit(admin, ended.eventId));
+        Assert.False(Events(admin).HistoryEvents.Single(e => e.eventId == current.eventId).canTakeReward);
+
+        // One outside a clan has nothing to take.
+        Assert.False(Check(loner, ended.eventId));
+        Assert.Equal(
+            NotAllowed,
+            Refusal((done, fail) => loner.Client.SubmitEventsReward(ended.eventId, loner.Id, done, fail))
+        );
+        Assert.Equal(-1, Refusal((done, fail) => loner.Client.CheckEventsReward(ended.eventId, "", done, fail)));
+    }
+}
