@@ -44,4 +44,11 @@ public class ClanPerkTests : ModelTest
 
         Assert.Equal(1000, enemy.Get<Health>().CurrentValue);
     }
+
+    [Theory]
+    [InlineData("3 &UPGRADES", "UPGRADES")]
+    [InlineData("3 &UPGRADES&MORE", "UPGRADES")]
+    [InlineData("3 UPGRADES", "3 UPGRADES")]
+    public void TheResetNamesTheUpgradesAfterItsMarkOrElseTheWholeText(string plural, string words) =>
+        Assert.Equal(words, Fernhollow.Clans.Controller.Perks.PerksController.UpgradesText(plural));
 }

@@ -43,6 +43,12 @@ internal sealed class ClanPageShots : Shots
         );
         Play("tap CLANS_TAB_INFO", "wait 1");
         Shot("about");
+        // The clan's upgrades: every perk for its administrator, and the sheet of one.
+        Play("tap CLANS_TAB_UPGRADES", "wait ClanPerks 10", "wait 1");
+        Shot("upgrades");
+        Play("tap PerkCell", "wait PerkSheetClose 5", "wait 1");
+        Shot("upgrade-sheet");
+        Play("tap PerkSheetClose", "wait gone PerkSheetClose 5", "tap CLANS_TAB_INFO", "wait 1");
         Play("tap Requests", "wait JoinRequestCell 10");
         Shot("requests");
         // The list of requests on a screen of its own, which the fragments system offers to whoever opens it.

@@ -22,3 +22,15 @@ public sealed record PerkData(
     Func<SceneObject>? IconTemplate,
     string BlockedIconText
 );
+
+/// <summary>What the game keeps about a perk's icon, under <see cref="PerkIconKeys.ViewSettings"/>.</summary>
+public interface IPerkViewSettings
+{
+    Color BackgroundColor { get; }
+}
+
+public static class PerkIconKeys
+{
+    public const string ViewSettings = "view_settings";
+    public const string UnlockLevel = "unlock_level";
+}

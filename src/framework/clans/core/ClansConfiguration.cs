@@ -25,6 +25,7 @@ public sealed class ClansConfiguration
     public string Secret => ServiceSettings.Current.ClanSecret;
     public string ServerApiVersion { get; init; } = "1.0.0";
     public ClanModulesConfig ModulesConfig { get; init; } = new();
+    public PerksConfig PerksConfig { get; init; } = new();
     public UserBadgePackConfig PlayerBadgesConfig { get; init; } = new();
     public ClanBadgePackConfig ClanBadgesConfig { get; init; } = new();
     public ClanPanels Panels { get; init; } = new();

@@ -43,6 +43,7 @@ public sealed partial class AlertsFeature
             NewPlayerBadgeAlert a => new NewPlayerBadgeAlertController().Inject(this, a),
             // The player's and the clan's badges share one card.
             BadgeAlert a => new BadgeAlertController().Inject(this, a),
+            PerkAlert a => new PerkAlertController().Inject(this, a),
             _ => null,
         };
 }

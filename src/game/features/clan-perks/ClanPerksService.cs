@@ -24,8 +24,8 @@ public interface IClanPerksService
 
 public static class ClanPerksDataKeys
 {
-    public const string unlockLevelKey = "unlock_level";
-    public const string viewSettingsKey = "view_settings";
+    public const string unlockLevelKey = PerkIconKeys.UnlockLevel;
+    public const string viewSettingsKey = PerkIconKeys.ViewSettings;
 }
 
 public sealed class ClanPerksService : IClanPerksService

@@ -1,6 +1,7 @@
 using Fernhollow.Clans.Controller.Badges.ClanBadges;
 using Fernhollow.Clans.Controller.ContextMenu;
 using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
+using Fernhollow.Clans.Controller.Perks;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Helpers;
 using Fernhollow.Clans.ViewModel.ContextMenu;
@@ -88,6 +89,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         foreach (var view in scoreImages)
             view.SetSpritePack(scorePack);
         InjectBadges();
+        InjectPerks();
         if (!BadgesActive)
             badgeTabButton.SetActive(false);
         currentTab = tabType;
@@ -238,6 +240,17 @@ public sealed partial class ClanInfoFragment : ClanFragment
         badgesRoot.With(Scroll(clanBadgesPage.Element).Fill());
         OnClanReload += clanBadgesPage.SetData;
         OnClanReload += clanBadgesStrip.SetData;
+    }
+
+    /// <summary>The upgrades tab follows every load of the clan, while the perks are on.</summary>
+    private void InjectPerks()
+    {
+        if (State.PerksStorage is not { } storage)
+            return;
+        var page = new PerksController(config.PerksConfig);
+        page.Inject(core, storage, alerts);
+        upgradesRoot.With(page.Element.Fill());
+        OnClanReload += page.SetData;
     }
 
     // The badges' tab needs its module and the page that the module puts under its root.

@@ -1,0 +1,38 @@
+namespace Fernhollow.Clans.Controller.Perks;
+
+public partial class PerksController
+{
+    private Label pointsText = null!,
+        spheresText = null!;
+    private Image sphereFill = null!;
+    private Element ownRoot = null!,
+        faqText = null!,
+        notificator = null!,
+        currentRoot = null!,
+        currentList = null!,
+        allRoot = null!,
+        allList = null!;
+    private Button faqButton = null!,
+        resetButton = null!;
+
+    protected override Element Build()
+    {
+        var numbers = Row(
+                8,
+                Layer(Icon(config.PointIcon, 24), Dot().As(out notificator)).Size(26),
+                Text(out pointsText).OneLine(),
+                Icon(config.SphereIcon, 22),
+                Bar(out sphereFill, Tone.Teal, Text(out spheresText)).Grow(),
+                IconButton("icons/ui/question", out faqButton),
+                DangerButton("CLANS_PERKS_RESET", out resetButton).Named("PerksReset")
+            )
+            .As(out ownRoot);
+        var lists = Column(
+            6,
+            Text("CLANS_PERKS_FAQ").Prose().Left().As(out faqText).Hidden(),
+            Column(4, Text("CLANS_PERKS_CURRENT").Left(), Column(4).As(out currentList)).As(out currentRoot),
+            Column(4, Text("CLANS_PERKS_ALL").Left(), Column(4).As(out allList)).As(out allRoot)
+        );
+        return Column(6, numbers, Scroll(lists).Grow()).Fill().Named("ClanPerks");
+    }
+}

@@ -1,0 +1,35 @@
+using Ossmark.Game;
+using Ossmark.Game.ClanPerks;
+using Ossmark.Server;
+
+namespace Ossmark.Tools;
+
+/// <summary>The server's copy of the clan perks names the game's perks, in its order, at the game's prices.</summary>
+internal sealed class ClanPerksRule : ILintRule
+{
+    public void Check(Report report)
+    {
+        foreach (var fault in Faults(Application.ContentPath))
+            report.Error(fault);
+    }
+
+    internal static IEnumerable<string> Faults(string contentPath) =>
+        PopulationRule.Faults(contentPath, PerksContent.FileName, PerksContent.Load, Problems);
+
+    private static IEnumerable<(string Place, string Problem)> Problems(PerksContent copy)
+    {
+        var game = DI.Config<ClanPerksConfig>()
+            .ClanPerksData.Select(perk => new PerkPrice(perk.PerkId, perk.LevelUpPrice))
+            .ToList();
+        foreach (var (index, perk) in copy.Perks.Index())
+            if (game.ElementAtOrDefault(index) is not { } expected)
+                yield return ($"perks[{index}]", $"perk {perk.Id} is not in the game");
+            else if (expected != perk)
+                yield return (
+                    $"perks[{index}]",
+                    $"perk {perk.Id} is in the game perk {expected.Id} at {expected.Price}"
+                );
+        foreach (var missing in game.Skip(copy.Perks.Count))
+            yield return ("perks", $"perk {missing.Id} at {missing.Price} is missing");
+    }
+}
