@@ -1,5 +1,6 @@
 using Fernhollow.Clans;
 using Fernhollow.GameCore.Features.Drops;
+using Fernhollow.GameCore.Features.Events;
 using Fernhollow.GameCore.Features.PVPArena;
 using Fernhollow.GameCore.Features.Referals;
 using Fernhollow.GameCore.Features.Save;
@@ -23,6 +24,9 @@ public sealed class GCConfig : ScriptableConfig
     public CoreDefaultsFeatureConfig CoreDefaults { get; init; } = new();
     public DebugModeFeatureConfig DebugMode { get; init; } = new();
     public DropItemSystemFeatureConfig DropItemSystem { get; init; } = new();
+
+    /// <summary>Off unless the game's configuration switches it on.</summary>
+    public EventsFeatureConfig Events { get; init; } = new() { Enabled = false };
     public FHGamesFeatureConfig FHGames { get; init; } = new();
     public GameServerFeatureConfig GameServer { get; init; } = new();
     public GDPRFeatureConfig GDPR { get; init; } = new();

@@ -1,5 +1,6 @@
 using Fernhollow.Clans;
 using Fernhollow.GameCore.Features.Drops;
+using Fernhollow.GameCore.Features.Events;
 using Fernhollow.GameCore.Features.PVPArena;
 using Fernhollow.GameCore.Features.Referals;
 using Fernhollow.GameCore.Features.Save;
@@ -35,6 +36,7 @@ public sealed class FeatureStorageBuilder(GCConfig? config, IAppEvents appEvents
             IfEnabled(config.GameServer, section => new GameServerFeature(section)),
             IfEnabled(config.Screens, section => new ScreensFeature(section)),
             IfEnabled(config.PVPArena, section => new PVPArenaFeature(section)),
+            IfEnabled(config.Events, section => new EventsFeature(section)),
             IfEnabled(config.Clans, section => new ClansFeature(section)),
             IfEnabled(config.Referrals, section => new ReferralsFeature(section)),
             IfEnabled(config.FHGames, section => new FHGamesFeature(section.DataUrl, section.TimeoutLoadIcon)),
