@@ -72,6 +72,7 @@ public sealed partial class ClanService(
         MapChat(chat);
         MapWorld(chat);
         MapPerks(chat);
+        MapPings(chat);
         MapEvents(chat);
 
         Open("clan/view", call => call.Text("id"), ViewClan);

@@ -53,4 +53,10 @@ public sealed partial class Population
         var draw = Seeded.For(content!.Seed, slot, "world chat");
         return new(FirstId + draw.Below(Count), draw.Pick(content.Phrases.Lines), null, false);
     }
+
+    /// <summary>What a pinged resident says back in its clan's chat, the same for the same ping.</summary>
+    public string? PingAnswer(long residentId, long pingedAt) =>
+        Talks && Contains(residentId) && content!.Phrases.Answers.Count > 0
+            ? Seeded.For(content.Seed, residentId, $"ping {pingedAt}").Pick(content.Phrases.Answers)
+            : null;
 }

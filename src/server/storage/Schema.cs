@@ -170,6 +170,14 @@ public static class Schema
             ALTER TABLE clan_members ADD COLUMN spheres {LONG} NOT NULL DEFAULT 0;
             """
         ),
+        // Member pings: when each player last pinged each other one.
+        Typed(
+            """
+            CREATE TABLE clan_pings (
+                sender_id {LONG} NOT NULL, receiver_id {LONG} NOT NULL, pinged_at {LONG} NOT NULL,
+                PRIMARY KEY (sender_id, receiver_id));
+            """
+        ),
         // The clan events' rewards: which player took the reward of which event, each once.
         Typed(
             """

@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Model.Pings;
 using Fernhollow.Clans.Model.Timeline;
 
 namespace Fernhollow.Clans.Analytics;
@@ -24,6 +25,19 @@ public static class AnalyticsExtension
         analytics?.PostEvent(
             "clan_put_in_upgrade_point",
             new Dictionary<string, object?> { ["clan_id"] = clanId, ["id_perk"] = perkId }
+        );
+
+    public static void ReportPlayerPing(this IAnalyticsAdapter? analytics, PingToSend ping) =>
+        analytics?.PostEvent(
+            "player_ping",
+            new Dictionary<string, object?>
+            {
+                ["ping_sender_nick"] = ping.SenderNick,
+                ["pinged_player_id"] = ping.PlayerId,
+                ["pinged_player_nick"] = ping.PlayerNick,
+                ["clan_id"] = ping.ClanId,
+                ["clan_name"] = ping.ClanTitle,
+            }
         );
 
     public static Dictionary<string, object?> CreateClanData(string? clanId, string? clanName) =>

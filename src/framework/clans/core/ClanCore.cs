@@ -4,6 +4,7 @@ using Fernhollow.Clans.Model.Badges.ClanBadges;
 using Fernhollow.Clans.Model.Badges.UserBadges;
 using Fernhollow.Clans.Model.Chat.Stickers;
 using Fernhollow.Clans.Model.Perks;
+using Fernhollow.Clans.Model.Pings;
 using Fernhollow.Clans.Networking;
 using Fernhollow.GameServer;
 using ServerConnection = Fernhollow.Clans.Networking.ServerConnection;
@@ -270,6 +271,7 @@ public sealed partial class ClanCore : IDisposable
     private void CreateModules(IFeatureStorage features)
     {
         var modules = state.ClanModules!;
+        modules.AddModule(typeof(PingManager), new PingManager(this, new PingParams(Params.Ping)));
         if (modules.Config.PerksModuleEnable)
             modules.AddModule(
                 typeof(PerksStorage),

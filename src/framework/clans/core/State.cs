@@ -3,6 +3,7 @@ using Fernhollow.Clans.Model.Badges.ClanBadges;
 using Fernhollow.Clans.Model.Badges.UserBadges;
 using Fernhollow.Clans.Model.Chat.Stickers;
 using Fernhollow.Clans.Model.Perks;
+using Fernhollow.Clans.Model.Pings;
 using Fernhollow.GameServer;
 using Fernhollow.GameServer.PlayerProfiles;
 using GlobalChatModule = Fernhollow.Clans.GlobalChat.GlobalChat;
@@ -29,6 +30,7 @@ public interface IState
     ClanModules? ClanModules { get; }
     PlayerBadgesStorage? PlayerBadgesStorage { get; }
     PerksStorage? PerksStorage { get; }
+    PingManager? PingManager { get; }
     ClanBadgesStorage? ClanBadgesStorage { get; }
     GlobalChatModule? GlobalChat { get; }
     StickersStorage? StickersStorage { get; }
@@ -92,6 +94,7 @@ public sealed class State(PlayerCore playerCore) : IState
     public ClanModules? ClanModules { get; set; }
     public PlayerBadgesStorage? PlayerBadgesStorage => ClanModules?.Get<PlayerBadgesStorage>();
     public PerksStorage? PerksStorage => ClanModules?.Get<PerksStorage>();
+    public PingManager? PingManager => ClanModules?.Get<PingManager>();
     public ClanBadgesStorage? ClanBadgesStorage => ClanModules?.Get<ClanBadgesStorage>();
     public GlobalChatModule? GlobalChat => ClanModules?.Get<GlobalChatModule>();
     public StickersStorage? StickersStorage => ClanModules?.Get<StickersStorage>();

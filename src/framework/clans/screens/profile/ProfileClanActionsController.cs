@@ -1,4 +1,6 @@
+using Fernhollow.Chronometer;
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Pings;
 using Fernhollow.GameServer.PlayerProfiles;
 
 namespace Fernhollow.Clans.Controller.Fragments.Profile;
@@ -18,6 +20,8 @@ public sealed class ProfileClanActionsController : View
     private Clan? clan;
     private ClanUser? otherUser;
     private IPlayerProfile? profile;
+    private long shownSecond = -1;
+    private readonly NotificationsFeature? notifications = FHGC.Features.GetFeature<NotificationsFeature>();
 
     public void Inject(ProfileFragment fragment, ClanCore clanCore) => (profileFragment, core) = (fragment, clanCore);
 
@@ -60,11 +64,52 @@ public sealed class ProfileClanActionsController : View
             _ => (false, false, false),
         };
 
-    /// <summary>Without the pings of the clan modules a player cannot be pinged.</summary>
+    /// <summary>The ping, while pings are on: usable, or locked with the time left of the player's cooldown.</summary>
     public void UpdatePingView()
     {
-        pingButton.Element.SetActive(false);
+        var availability = core.State.PingManager?.CanPingPlayer(otherUser?.Id, clan) ?? PingAvailability.Unavailable;
+        pingButton.Element.SetActive(availability.Available || availability.TimeLeft is not null);
+        if (availability.Available)
+            pingButton.SetNormalView();
+        else if (availability.TimeLeft is { } left)
+            pingButton.SetLockedTimeView(TimeSpan.FromSeconds(left).ToString(left >= 3600 ? @"h\:mm\:ss" : @"m\:ss"));
+        else
+            pingButton.SetLockedView();
+    }
+
+    // The cooldown counts in play time, so the button follows each of its seconds.
+    protected override void OnUpdate()
+    {
+        if (TimeModule.TotalTime == shownSecond)
+            return;
+        shownSecond = TimeModule.TotalTime;
+        UpdatePingView();
+    }
+
+    private void Ping()
+    {
+        if (profile is null || core.State.PingManager is not { } pings)
+            return;
         pingButton.SetLockedView();
+        pings.PingPlayer(
+            profile,
+            clan,
+            () =>
+            {
+                notifications?.ShowNotification(
+                    new(NotificationType.Positive, ClansLocalization.Get("CLANS_PROFILE_PING_SENT"))
+                );
+                UpdatePingView();
+            },
+            (code, message) =>
+            {
+                Logger.Log(ClanCore.LogTag, $"PingPlayer: {code}; {message}");
+                notifications?.ShowNotification(
+                    new(NotificationType.Warning, ClansLocalization.Get("CLANS_NOTIF_ERROR_PING"))
+                );
+                UpdatePingView();
+            }
+        );
     }
 
     protected override Element Build() =>
@@ -72,6 +117,7 @@ public sealed class ProfileClanActionsController : View
 
     protected override void OnCreate()
     {
+        pingButton.OnButtonClicked += Ping;
         promoteButton.OnButtonClicked += () => Act(profileFragment.PromoteUserRequest);
         demoteButton.OnButtonClicked += () => Act(profileFragment.DemoteUserRequest);
         kickButton.OnButtonClicked += () =>

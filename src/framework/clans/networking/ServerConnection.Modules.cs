@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fernhollow.Clans.Model.Perks;
+using Fernhollow.Clans.Model.Pings;
 
 namespace Fernhollow.Clans.Networking;
 
@@ -43,5 +44,22 @@ public sealed partial class ServerConnection
             .Add("player_id", playerId)
             .SignWithPlayerKey(playerId)
             .Send();
+    }
+
+    /// <summary>Signed with the sender's key, so that no one pings in another's name.</summary>
+    public void PingPlayer(PingToSend ping, Block<NetworkSuccessAnswer> onSuccess, FailBlock? onFail)
+    {
+        Require(onSuccess);
+        if (Missing(onFail, NoData, ping.PlayerId, ping.SenderId, ping.ClanId))
+            return;
+        var form = Post("clan-user/ping", Flag("ping_sent", onSuccess), onFail)
+            .Add("receiver_id", ping.PlayerId)
+            .Add("player_id", ping.SenderId)
+            .Add("clan_id", ping.ClanId);
+        if (ping.PlayerNick.Length > 0)
+            form.Add("receiver_nick", ping.PlayerNick);
+        if (ping.SenderNick.Length > 0)
+            form.Add("sender_nick", ping.SenderNick);
+        form.SignWithPlayerKey(ping.SenderId + ping.PlayerId).Send();
     }
 }

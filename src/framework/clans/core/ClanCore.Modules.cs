@@ -1,6 +1,7 @@
 using Fernhollow.Clans.Analytics;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Perks;
+using Fernhollow.Clans.Model.Pings;
 
 namespace Fernhollow.Clans;
 
@@ -57,6 +58,19 @@ public sealed partial class ClanCore
             onFail
         );
     }
+
+    public void PingPlayer(PingToSend ping, Block? onSuccess, FailBlock? onFail) =>
+        connection.PingPlayer(
+            ping,
+            answer =>
+            {
+                if (answer.IsSuccess)
+                    onSuccess.SafeInvoke();
+                else
+                    onFail.SafeInvoke(-1, "Ping failed");
+            },
+            onFail
+        );
 
     private bool IsPerksMember => InClan && state.User is { Role: > ClanRole.None };
 }

@@ -1,0 +1,54 @@
+using System.Data;
+using System.Text.Json.Nodes;
+using Dapper;
+
+namespace Ossmark.Server;
+
+/// <summary>
+/// Pings between members of one clan, each pair at most once a cooldown; a pinged resident answers in the clan's chat.
+/// </summary>
+public sealed partial class ClanService
+{
+    /// <summary>The game's "cooldown" counts play time, which never runs ahead of this clock.</summary>
+    public const long PingCooldown = 3600;
+
+    private void MapPings(ChatCommand command) =>
+        command("clan-user/ping", "player_id", call => call.Text("receiver_id"), Ping);
+
+    private object Ping(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clanId = ClanId(call.Text("clan_id"));
+        var receiverId = Call.Id(call.Text("receiver_id"));
+        if (clanId is null || RoleIn(db, playerId, clanId.Value) < ClanRoles.Member)
+            throw new Refusal(ErrorCode.NotAllowed, "The player is not in this clan");
+        var members = Members(db, clanId.Value);
+        if (
+            receiverId is not { } receiver
+            || receiver == playerId
+            || !members.Exists(member => member.PlayerId == receiver && member.Role >= ClanRoles.Member)
+        )
+            throw new Refusal(ErrorCode.NotAllowed, "Only another member of the clan is pinged");
+        var t = now.ToUnixTimeSeconds();
+        var last = db.QuerySingleOrDefault<long?>(
+            "SELECT pinged_at FROM clan_pings WHERE sender_id = @playerId AND receiver_id = @receiver",
+            new { playerId, receiver }
+        );
+        if (last is { } at && t - at < PingCooldown)
+            throw new Refusal(ErrorCode.TooMany, $"One ping of a player each {PingCooldown} seconds");
+        db.Execute(
+            """
+            INSERT INTO clan_pings VALUES (@playerId, @receiver, @t)
+            ON CONFLICT (sender_id, receiver_id) DO UPDATE SET pinged_at = @t
+            """,
+            new
+            {
+                playerId,
+                receiver,
+                t,
+            }
+        );
+        if (population.PingAnswer(receiver, t) is { } answer)
+            WriteItem(db, clanId.Value, receiver, ChatItems.Message, t, new JsonObject { ["message"] = answer });
+        return new { PingSent = true };
+    }
+}
