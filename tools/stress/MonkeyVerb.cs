@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Controller.Panels;
+using Fernhollow.GameCore.Features.PVPArena.Controllers;
 using Fernhollow.Store;
 using Ossmark.Game;
 using Ossmark.Services.Router;
@@ -90,11 +91,13 @@ internal sealed partial class MonkeyVerb : Verb
             Belongings.ExpectAsNoted();
         HashSet<string> reached = [];
         using var watch = DI.Require<IRouterService>().OnStartLoadRout.Subscribe(route => reached.Add(route.Id));
-        // The clans' screens are panels and fragments of the framework's layers rather than routes.
+        // The clans' screens and the arena's own are panels and fragments of the framework's layers rather than routes.
         Action<Behaviour> shown = behaviour =>
         {
             if (behaviour is { IsActiveAndEnabled: true } and (ClanPanel or ClanFragment))
                 reached.Add(ClanScreen(behaviour.GetType()));
+            if (behaviour is { IsActiveAndEnabled: true } and (PVPArenaFragment or PVPArenaLeaguesPanel))
+                reached.Add(ArenaScreen(behaviour.GetType()));
         };
         Behaviour.Switched += shown;
         if (isNew && career != Career.New)
@@ -135,7 +138,11 @@ internal sealed partial class MonkeyVerb : Verb
         (report["inputs"], report["stuck"], report["reached"]) = (monkey.Inputs, stuck, ToJson(reached));
         Behaviour.Switched -= shown;
         report["known"] = ToJson(
-            DI.Config<RouterConfig>().Routs.Select(route => route.Id).Except(opensFromNowhere).Concat(ClanScreens)
+            DI.Config<RouterConfig>()
+                .Routs.Select(route => route.Id)
+                .Except(opensFromNowhere)
+                .Concat(ClanScreens)
+                .Concat([ArenaScreen(typeof(PVPArenaFragment)), ArenaScreen(typeof(PVPArenaLeaguesPanel))])
         );
     }
 
@@ -150,6 +157,8 @@ internal sealed partial class MonkeyVerb : Verb
             .Select(ClanScreen);
 
     private static string ClanScreen(Type type) => $"Clans.{type.Name}";
+
+    private static string ArenaScreen(Type type) => $"PvpArena.{type.Name}";
 
     /// <summary>What has gone wrong without the game noticing.</summary>
     private static IEnumerable<string> Oddities()
