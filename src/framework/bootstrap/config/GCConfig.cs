@@ -2,6 +2,7 @@ using Fernhollow.Clans;
 using Fernhollow.GameCore.Features.Drops;
 using Fernhollow.GameCore.Features.Events;
 using Fernhollow.GameCore.Features.PVPArena;
+using Fernhollow.GameCore.Features.Quests;
 using Fernhollow.GameCore.Features.Referals;
 using Fernhollow.GameCore.Features.Save;
 using Fernhollow.GameCore.Features.SaveExchange;
@@ -38,6 +39,9 @@ public sealed class GCConfig : ScriptableConfig
 
     /// <summary>Off unless the game's configuration switches it on.</summary>
     public PVPArenaFeatureConfig PVPArena { get; init; } = new() { Enabled = false };
+
+    /// <summary>Off unless the game's configuration switches it on.</summary>
+    public QuestsFeatureConfig Quests { get; init; } = new() { Enabled = false };
     public RateFeatureConfig Rate { get; init; } = new();
 
     /// <summary>Off unless the game's configuration switches it on.</summary>

@@ -2,6 +2,7 @@ using Fernhollow.Clans;
 using Fernhollow.GameCore.Features.Drops;
 using Fernhollow.GameCore.Features.Events;
 using Fernhollow.GameCore.Features.PVPArena;
+using Fernhollow.GameCore.Features.Quests;
 using Fernhollow.GameCore.Features.Referals;
 using Fernhollow.GameCore.Features.Save;
 using Fernhollow.GameCore.Features.SaveExchange;
@@ -49,6 +50,7 @@ public sealed class FeatureStorageBuilder(GCConfig? config, IAppEvents appEvents
             new SettingsFeature(),
             IfEnabled(config.DebugMode, section => new DebugModeFeature(section)),
             config.Social is null ? null : new SocialFeature(config.Social),
+            IfEnabled(config.Quests, section => new QuestsFeature(section)),
             IfEnabled(config.Store, section => new StoreFeature(section)),
         ];
 

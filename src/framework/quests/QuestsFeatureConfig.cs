@@ -1,0 +1,58 @@
+namespace Fernhollow.GameCore.Features.Quests;
+
+/// <summary>Off unless the game's configuration switches it on.</summary>
+public sealed class QuestsFeatureConfig : FeatureConfig
+{
+    public QuestsFeatureViewConfig ViewConfig { get; init; } = new();
+}
+
+public sealed class QuestsFeatureViewConfig
+{
+    public AddressableSingleSprite Background { get; init; } = new("ui/banner");
+    public AddressableSingleSprite DecorImage { get; init; } = new("icons/ui/chest");
+    public AddressableSingleSprite KeyImage { get; init; } = new("icons/ui/lock-open");
+    public IReadOnlyList<QuestRewardViewConfig> QuestRewardViewConfigs { get; init; } = [];
+    public IReadOnlyList<QuestsTabView> QuestTabViewConfigs { get; init; } = [];
+}
+
+/// <summary>How rewards of one id are shown: their picture.</summary>
+public sealed record QuestRewardViewConfig(string Type, string Icon);
+
+/// <summary>The title of a block's tab.</summary>
+public sealed record QuestsTabView(string BlockType, string TabLocalizationKey);
+
+public readonly record struct QuestRewardTakeData(string QuestId, string QuestBlockId);
+
+/// <summary>Asks whether to buy a fresh block for its price.</summary>
+public sealed class QuestsResetAlert(IQuestBlock block, PDouble price) : Alert
+{
+    public IQuestBlock Block => block;
+    public PDouble Price => price;
+}
+
+/// <summary>Passes on the chronometer's ticks while it is started.</summary>
+internal sealed class QuestsCheckTimer : IDisposable
+{
+    private ChronometerFeature? chronometer;
+
+    public event Block? Ticked;
+
+    public void StartTimer(ChronometerFeature chronometer)
+    {
+        this.chronometer = chronometer;
+        chronometer.Ticked += OnTicked;
+    }
+
+    public void Dispose()
+    {
+        if (chronometer is not null)
+            chronometer.Ticked -= OnTicked;
+        chronometer = null;
+    }
+
+    private void OnTicked(object sender, TickEventArgs args)
+    {
+        if (args is not null)
+            Ticked.SafeInvoke();
+    }
+}
