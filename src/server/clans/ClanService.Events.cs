@@ -61,7 +61,7 @@ public sealed partial class ClanService
         var running = latest.Ended(time) ? [] : new[] { latest };
         return new
         {
-            History = past.Select(e => EventItem(db, playerId, e, Taken(db, playerId, e.Id))).ToArray(),
+            History = past.Select(e => EventItem(db, playerId, e, OutOfReach(db, playerId, e.Id))).ToArray(),
             FutureEvents = coming.Select(e => EventItem(db, playerId, e, false)).ToArray(),
             CurrentEvent = running.Select(e => EventItem(db, playerId, e, false)).ToArray(),
         };
@@ -70,11 +70,7 @@ public sealed partial class ClanService
     /// <summary>Whether the reward is out of reach: taken already, or the player stands in no clan to take it.</summary>
     private object CheckReward(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var ended = EndedEvent(call, now);
-        return new
-        {
-            GotReward = Membership(db, playerId) is not { Role: >= ClanRoles.Member } || Taken(db, playerId, ended.Id),
-        };
+        return new { GotReward = OutOfReach(db, playerId, EndedEvent(call, now).Id) };
     }
 
     /// <summary>Records the take: once per player and event, and only by a member of a clan.</summary>
@@ -109,6 +105,9 @@ public sealed partial class ClanService
         var found = ClanEvent.Numbered(id);
         return found.Ended(time) ? found : throw new Refusal(ErrorCode.NotAllowed, "The event has not ended");
     }
+
+    private static bool OutOfReach(IDbConnection db, long playerId, int eventId) =>
+        Membership(db, playerId) is not { Role: >= ClanRoles.Member } || Taken(db, playerId, eventId);
 
     private static bool Taken(IDbConnection db, long playerId, int eventId) =>
         db.ExecuteScalar<int>(

@@ -77,6 +77,7 @@ public abstract class EventServerTests : ClanTest
 
         // One outside a clan has nothing to take.
         Assert.False(Check(loner, ended.eventId));
+        Assert.False(Events(loner).HistoryEvents.Single(e => e.eventId == current.eventId).canTakeReward);
         Assert.Equal(
             NotAllowed,
             Refusal((done, fail) => loner.Client.SubmitEventsReward(ended.eventId, loner.Id, done, fail))

@@ -43,6 +43,7 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
                 CoreFragmentKind.DebugMode => coreFragments.DevMode(),
                 CoreFragmentKind.Languages => coreFragments.Languages(),
                 CoreFragmentKind.PVPArena => coreFragments.PVPArena(),
+                CoreFragmentKind.Events => coreFragments.Events(),
                 _ => null,
             },
             options

@@ -1,3 +1,4 @@
+using Fernhollow.GameCore.Features.Events.Fragments;
 using Fernhollow.GameCore.Features.PVPArena.Controllers;
 
 namespace Fernhollow.GameCore.Features;
@@ -22,4 +23,5 @@ public sealed class CoreFragments
     public Func<Fragment> DevMode { get; set; } = () => new DebugModeFragment();
     public Func<Fragment> Languages { get; set; } = () => new LanguagesFragment();
     public Func<Fragment> PVPArena { get; set; } = () => new PVPArenaFragment();
+    public Func<Fragment> Events { get; set; } = () => new EventsFragment();
 }

@@ -16,6 +16,7 @@ public sealed class GameDebugPanel : DebugModeController
             new ArtefactsContainer(),
             new AdsContainer(),
             new ArenaDebugContainer(),
+            new EventsDebugContainer(),
             new GyroscopeMoveContainer(),
             new GyroscopeRotateContainer(),
             new UnitImagesContainer()

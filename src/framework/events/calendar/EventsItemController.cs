@@ -1,0 +1,207 @@
+using System.Globalization;
+using Fernhollow.Chronometer;
+using Fernhollow.Clans;
+
+namespace Fernhollow.GameCore.Features.Events.Fragments;
+
+/// <summary>One event of the calendar: its name, icon and a timer that suits its page, and its button.</summary>
+public sealed class EventsItemController : View
+{
+    public const string HoursPluralKey = "PLURAL_HOURS";
+    public const string DaysPluralKey = "PLURAL_DAYS";
+    public const string HoursShortKey = "HOURS_SHORT";
+    public const string MinutesShortKey = "MINUTES_SHORT";
+    public const string MonthKey = "MONTH_{0}";
+
+    /// <summary>An announced event this close to its start is about to begin.</summary>
+    private const long Soon = 3600;
+
+    private readonly string timerSoonLocKey = "EVENTS_SOON";
+    private readonly string hoursBeforeKey = "EVENTS_HOURS_BEFORE";
+    private readonly string shorterThanHourBeforeKey = "SHORTER_THAN_HOUR";
+    private readonly string daysOfWeekKey = "DAYS_OF_WEEK_{0}";
+    private readonly string notificationDateKey = "NOTIFICACTION_DATE";
+    private readonly float targetFade = 0.5f;
+    private readonly EventsTimeController daysContainer = new("EVENTS_DAYS"),
+        hoursContainer = new("EVENTS_HOURS"),
+        minutesContainer = new("EVENTS_MINUTES");
+
+    private Element background = null!,
+        hotIcon = null!,
+        notificationContainer = null!,
+        starImage = null!,
+        timerContainer = null!,
+        fader = null!;
+    private CanvasGroup fade = null!;
+    private Image iconImage = null!;
+    private Label eventNameText = null!,
+        timer = null!,
+        notificationText = null!;
+    private Button enterButton = null!,
+        takeButton = null!;
+    private Element enterElement = null!,
+        takeElement = null!;
+
+    private EventsFeatureConfig.EventContainer? itemConfig;
+    private ChronometerFeature chronometer = null!;
+    private EventsFeature eventsFeature = null!;
+    private EventType eventType;
+    private EventsItemData data = null!;
+    private Block? onEnter,
+        onTake;
+
+    public EventType EventType => eventType;
+    public EventsItemData Data => data;
+
+    private long Now => chronometer.ActualTime;
+    private bool StartsSoon => data.startDate > Now && data.startDate - Now <= Soon;
+
+    public void SetData(
+        EventsItemData item,
+        ChronometerFeature chronometerFeature,
+        EventsFeatureConfig config,
+        EventType page,
+        Block<EventsItemData> onEventEnter,
+        Block<EventsItemData> onEventRewardTake,
+        IGameAdapter? gameAdapter,
+        EventsFeature feature
+    )
+    {
+        (eventType, data, chronometer, eventsFeature) = (page, item, chronometerFeature, feature);
+        (onEnter, onTake) = (() => onEventEnter(item), () => onEventRewardTake(item));
+        var inClan = FHGC.Features.Clans()?.Core?.State.Clan is not null;
+        // A type that the configuration does not describe keeps its buttons but shows nothing of its own.
+        itemConfig = config.Look(item.eventType);
+        if (itemConfig is not { } look)
+            return;
+        notificationContainer.SetActive(
+            page == EventType.Current
+                && inClan
+                && gameAdapter?.CheckCanBattle(item.eventType, item.endDate, item.additionalData) == true
+        );
+        notificationText.Text = "1";
+        eventNameText.Text = Localization.Get(look.NameLoc, TextCase.Upper);
+        starImage.SetActive(look.IsRare);
+        enterElement.SetActive(page == EventType.Current && inClan);
+        takeElement.SetActive(
+            page == EventType.History && item.canTakeReward && !feature.IsContainsInRewardsTaken(item.endDate)
+        );
+        timerContainer.SetActive(page == EventType.Future);
+        UpdateData();
+        iconImage.SetArt(look.Sprite.AssetGUID);
+    }
+
+    public void UpdateData()
+    {
+        if (itemConfig is not { } look)
+            return;
+        eventNameText.Color =
+            look.IsRare ? Tone.Violet.Dark
+            : eventType == EventType.Current ? Theme.Ink
+            : Theme.SoftInk;
+        background.SetActive(eventType == EventType.Current);
+        hotIcon.SetActive(eventType == EventType.Current || StartsSoon);
+        timer.Color = eventType == EventType.Current ? Theme.BadInk : Theme.FaintInk;
+        UpdateLocalization();
+    }
+
+    public void UpdateLocalization()
+    {
+        if (itemConfig is null)
+            return;
+        var now = Now;
+        switch (eventType)
+        {
+            case EventType.Future:
+                var start = Local(data.startDate);
+                timer.Text = StartsSoon
+                    ? Localization.Get(timerSoonLocKey, TextCase.Upper)
+                    : Localization.Get(
+                        notificationDateKey,
+                        default,
+                        null,
+                        Localization.Get(
+                            string.Format(CultureInfo.InvariantCulture, daysOfWeekKey, (int)start.DayOfWeek),
+                            TextCase.Upper
+                        ),
+                        Two(start.Day),
+                        Two(start.Month),
+                        Two(start.Hour),
+                        Two(start.Minute)
+                    );
+                var left = Math.Max(0, data.startDate - now);
+                daysContainer.SetData((int)(left / 86400), StartsSoon, true);
+                hoursContainer.SetData((int)(left % 86400 / 3600), StartsSoon, left < 86400);
+                minutesContainer.SetData((int)(left % 3600 / 60), StartsSoon, left < 3600);
+                break;
+            case EventType.History:
+                timer.Text = Elapsed(now - data.endDate);
+                break;
+            default:
+                timer.Text = DateUtils.BuildHHMMSS(data.endDate - now);
+                break;
+        }
+    }
+
+    /// <summary>Dims a finished event whose reward is gone.</summary>
+    public void SetFaded() => fade.Alpha = targetFade;
+
+    internal string TimerText => timer.Text;
+
+    private string Elapsed(long seconds)
+    {
+        var (days, hours) = (seconds / 86400.0, seconds / 3600.0);
+        var before = Localization.Get(hoursBeforeKey, TextCase.Upper);
+        return days >= 1 ? $"{Plural(DaysPluralKey, days)} {before}"
+            : hours >= 1 ? $"{Plural(HoursPluralKey, hours)} {before}"
+            : Localization.Get(shorterThanHourBeforeKey, TextCase.Upper);
+    }
+
+    private static string Plural(string key, double count) =>
+        Localization.Get(key, TextCase.Upper, null, $"{Math.Round(count):0}");
+
+    private static DateTime Local(long unix) => DateUtils.FromUnixTimestamp(unix).ToLocalTime();
+
+    private static string Two(int value) => value.ToString("00", CultureInfo.InvariantCulture);
+
+    protected override void OnCreate()
+    {
+        enterButton.Clicked += () => onEnter?.Invoke();
+        takeButton.Clicked += () => onTake?.Invoke();
+    }
+
+    protected override Element Build() =>
+        Card(
+                Box(new Shape(Theme.GoldLight.WithAlpha(0.3f), 6)).Fill().Untouchable().As(out background),
+                Row(
+                    8,
+                    Layer(
+                            Icon(out iconImage, 40),
+                            Icon("icons/ui/star", 14).CenterAt(Anchor.UpperLeft, 2, -2).As(out starImage)
+                        )
+                        .Size(40),
+                    Column(
+                            2,
+                            Row(
+                                4,
+                                Text(out eventNameText).Left().OneLine().Grow(),
+                                Icon("icons/ui/swords", 14).As(out hotIcon)
+                            ),
+                            Text(out timer).Small().Left().OneLine()
+                        )
+                        .Grow(),
+                    Row(4, daysContainer.Element, hoursContainer.Element, minutesContainer.Element)
+                        .As(out timerContainer),
+                    SideButton("EVENTS_ENTER", out enterButton).As(out enterElement),
+                    GoodButton("EVENTS_TAKE", out takeButton).As(out takeElement)
+                )
+            )
+            .With(
+                Badge(Text(out notificationText), Tone.Red)
+                    .CenterAt(Anchor.UpperRight, -4, -4)
+                    .As(out notificationContainer)
+            )
+            .Height(56)
+            .As(out fader)
+            .As(out fade);
+}

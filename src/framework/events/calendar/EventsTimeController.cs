@@ -1,0 +1,40 @@
+using System.Globalization;
+
+namespace Fernhollow.GameCore.Features.Events.Fragments;
+
+/// <summary>A pair of digits with its caption: one unit of the time until an event starts.</summary>
+public sealed class EventsTimeController(string caption) : View
+{
+    private Label leftClockText = null!,
+        rightClockText = null!,
+        descText = null!;
+    private Image leftClockImage = null!,
+        rightClockImage = null!;
+
+    public void SetData(int value, bool selected, bool hideZerosIfNotSelected)
+    {
+        var digits = value.ToString("00", CultureInfo.InvariantCulture);
+        leftClockText.Text = digits[..1];
+        rightClockText.Text = digits[1..2];
+        var zero = digits[0] == '0' && digits[1] == '0';
+        var ink =
+            selected ? (zero ? Theme.FaintInk : Theme.BadInk)
+            : zero && hideZerosIfNotSelected ? Theme.FaintInk
+            : Theme.Ink;
+        leftClockText.Color = rightClockText.Color = ink;
+        leftClockImage.Color = rightClockImage.Color = selected ? Theme.GoodLight : Theme.Paper;
+        descText.Color = selected ? Theme.BadInk : Theme.FaintInk;
+    }
+
+    internal (string Left, string Right) Digits => (leftClockText.Text, rightClockText.Text);
+
+    protected override Element Build() =>
+        Column(
+            1,
+            Row(2, Digit(out leftClockImage, out leftClockText), Digit(out rightClockImage, out rightClockText)),
+            Text(caption, out descText).Small()
+        );
+
+    private static Element Digit(out Image plate, out Label text) =>
+        Box(new Shape(Theme.Paper, 3)).As(out plate).With(Text(out text).Fill()).Size(14, 18);
+}
