@@ -25,9 +25,10 @@ public sealed class PerksStorageConfig(JSONNode json)
 }
 
 /// <summary>The game's perks, copied once when the game connects.</summary>
-public sealed class PerkCache(IEnumerable<PerkData?> perks)
+public sealed class PerkCache(IEnumerable<PerkData?>? perks)
 {
-    public IReadOnlyList<PerkData> Perks { get; } = [.. perks.OfType<PerkData>()];
+    // A game without perks may hand no list at all.
+    public IReadOnlyList<PerkData> Perks { get; } = [.. (perks ?? []).OfType<PerkData>()];
 
     public PerkData? FindById(long perkId) => Perks.FirstOrDefault(perk => perk.Id == perkId);
 }
