@@ -1,6 +1,7 @@
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Components;
 using Ossmark.Game.FX;
+using Ossmark.Game.QuestBlocks;
 using Ossmark.Game.Systems;
 
 namespace Ossmark;
@@ -79,6 +80,7 @@ public sealed class AppController : Fernhollow.GameCore.AppController
                 if (DI.Require<ISaveService>() is { IsFirstLaunch: false } save)
                     SetOfflineTime(save.TimeBetweenSessions);
                 await Timed("Post Init", gameController!.PostInit);
+                GameQuestsModule.Start();
                 RecentEvent = AppInitEvent.StartingGame;
                 var router = DI.Require<IRouterService>();
                 await router.ShowLoadingScreen(LoadingScreenKeys.startApp);

@@ -50,10 +50,13 @@ public sealed class FeatureStorageBuilder(GCConfig? config, IAppEvents appEvents
             new SettingsFeature(),
             IfEnabled(config.DebugMode, section => new DebugModeFeature(section)),
             config.Social is null ? null : new SocialFeature(config.Social),
-            IfEnabled(config.Quests, section => new QuestsFeature(section)),
+            IfEnabled(config.Quests, section => new QuestsFeature(section), DebugFeatureSwitch.Quests),
             IfEnabled(config.Store, section => new StoreFeature(section)),
         ];
 
-    private static Feature? IfEnabled<T>(T? section, Func<T, Feature> create)
-        where T : FeatureConfig => section is { Enabled: true } ? create(section) : null;
+    private static Feature? IfEnabled<T>(T? section, Func<T, Feature> create, string? debugSwitch = null)
+        where T : FeatureConfig =>
+        section is { Enabled: true } || section is not null && DebugFeatureSwitch.IsOn(debugSwitch)
+            ? create(section)
+            : null;
 }

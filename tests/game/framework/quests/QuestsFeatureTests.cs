@@ -143,6 +143,21 @@ public sealed class QuestsFeatureTests : FrameworkTest
     }
 
     [Fact]
+    public void The_shipped_blocks_start_with_the_first_of_the_chain_and_a_draw_of_each_pack()
+    {
+        var parameters = JSONNode.Parse(File.ReadAllText(Path.Combine(ShippedContent, "config", "quests.json")));
+        var feature = new QuestsFeature(new() { Enabled = true });
+        Begin(feature);
+        feature.InitializeServices(new Ossmark.Game.QuestBlocks.GameQuestsModule(parameters));
+        feature.Initialize();
+
+        Assert.Equal(["main_quests", "daily_pack", "week_pack"], feature.QuestsBlocks.Select(b => b.Id));
+        Assert.Equal(["main-gold-1"], Block(feature, "main_quests").ActiveQuests.Select(q => q.Id));
+        Assert.Equal([2, 2], feature.QuestsBlocks.Skip(1).Select(b => b.ActiveQuests.Count));
+        Assert.True(feature.ResetPrice > 0);
+    }
+
+    [Fact]
     public void Without_blocks_the_save_holds_only_the_keys()
     {
         var feature = new QuestsFeature(new() { Enabled = true });

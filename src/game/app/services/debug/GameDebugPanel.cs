@@ -1,4 +1,5 @@
 using Ossmark.Game.PvPArena;
+using Ossmark.Game.QuestBlocks;
 
 namespace Ossmark.Game;
 
@@ -17,6 +18,7 @@ public sealed class GameDebugPanel : DebugModeController
             new AdsContainer(),
             new ArenaDebugContainer(),
             new EventsDebugContainer(),
+            new QuestBlocksDebugContainer(),
             new GyroscopeMoveContainer(),
             new GyroscopeRotateContainer(),
             new UnitImagesContainer()

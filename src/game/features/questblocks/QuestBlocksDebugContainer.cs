@@ -1,0 +1,53 @@
+using Fernhollow.GameCore.Features.Quests;
+
+namespace Ossmark.Game.QuestBlocks;
+
+/// <summary>
+/// Switches the framework's quest blocks on for the next start, which the shipped configuration keeps off, and while
+/// they run moves every active quest on by a tenth of its target.
+/// </summary>
+public sealed class QuestBlocksDebugContainer : View
+{
+    private Toggle enabled = null!;
+    private Label state = null!;
+    private Button progress = null!;
+
+    protected override Element Build() =>
+        Panel(
+            Row(
+                8,
+                Icon("icons/ui/scroll"),
+                SwitchRow("Debug/FRAMEWORK_QUESTS", out enabled).Grow(),
+                Text(out state),
+                GoodButton("Debug/PROGRESS", out progress)
+            )
+        );
+
+    protected override void OnCreate()
+    {
+        enabled.SetWithoutNotify(DebugFeatureSwitch.IsOn(DebugFeatureSwitch.Quests));
+        enabled.Changed += on =>
+        {
+            DebugFeatureSwitch.Set(DebugFeatureSwitch.Quests, on);
+            Show();
+        };
+        progress.Clicked += () =>
+        {
+            if (FHGC.Features.Quests() is not { } quests)
+                return;
+            foreach (var quest in quests.QuestsBlocks.SelectMany(block => block.ActiveQuests).ToList())
+                quests.UpdateQuest<PLong>(quest.Id, (long)Math.Ceiling(quest.MaxProgressValue / 10));
+            Show();
+        };
+        Show();
+    }
+
+    private void Show()
+    {
+        var running = FHGC.Features.Quests();
+        progress.SetActive(running is not null);
+        state.Text = running is null
+            ? ""
+            : $"{running.QuestsBlocks.Count} / {running.QuestsBlocks.Sum(block => block.RewardsCount)}";
+    }
+}
