@@ -26,6 +26,8 @@ internal sealed class ServiceShots : Shots
         FHGC.Features.Screens().CoreScreensSystem.OpenFragment(CoreFragmentKind.DebugMode);
         Play("wait DebugModeFragment", "wait 1");
         Shot("debug");
+        Play("wheel DebugModeFragment -5", "wait QuestBlocksDebugContainer", "wait 1");
+        Shot("debug-quest-blocks");
         Play("wheel DebugModeFragment -50", "wait SaveExchangeDebugModePanel", "wait 1");
         Shot("debug-save-exchange");
     }
