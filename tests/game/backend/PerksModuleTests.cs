@@ -77,6 +77,27 @@ public sealed class PerksModuleTests : BackendTest
         Assert.Equal([0.0], spent);
     }
 
+    [Fact]
+    public void TwoScoreChecksAtOnceShareOneAndANewClanTokenResetsTheSpheresOnce()
+    {
+        var player = Fetch<LocalPlayer>(
+            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
+        );
+        player.ClanJoinToken = "clan-1";
+        Fetch<UpdatePlayerData>(
+            (done, fail) => Features.GameServer().Connection.UpdatePlayer(player, null, null, done, fail)
+        );
+        var resets = 0;
+        ConnectClanPlayer(player, (member, args) => member == "ResetSpheres" ? Count(ref resets) : null);
+        var (first, second) = (Storage.ValidateScoreAsync(), Storage.ValidateScoreAsync());
+        Assert.Null(Run((done, fail) => Both(first, second, done)));
+
+        Assert.Equal((true, true, 1), (first.Result, second.Result, resets));
+        // Validated, a third check asks nothing and resets nothing.
+        Assert.True(Storage.ValidateScoreAsync().IsCompletedSuccessfully);
+        Assert.Equal(1, resets);
+    }
+
     private bool Spend(long perkId)
     {
         var result = false;
@@ -122,6 +143,15 @@ public sealed class PerksModuleTests : BackendTest
         Storage.OnReset += reset;
         Storage.ResetPerks();
     }
+
+    private static object? Count(ref int count)
+    {
+        count++;
+        return null;
+    }
+
+    private static void Both(Task<bool> first, Task<bool> second, Block done) =>
+        Task.WhenAll(first, second).ContinueWith(_ => done(), TaskScheduler.FromCurrentSynchronizationContext());
 
     private static object? Call(Block? block)
     {
