@@ -51,6 +51,7 @@ internal sealed class AlertShots : Shots
         Show("rate-reward", new RewardRateAlert(null, 50));
         Show("rate-review", new ReviewRateAlert(null, null));
         Show("rate-bad", new BadRateAlert());
+        Show("lucky-wheel-reward", new Fernhollow.GameCore.Features.LuckyWheel.Alert.RewardAlert());
 
         FHGC.Features.Notifications()
             .ShowNotification(new(NotificationType.Warning, Localization.Get("FHGC_GDPR_SIGN_UP_ERROR")));

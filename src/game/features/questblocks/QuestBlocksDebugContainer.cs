@@ -1,16 +1,19 @@
+using Fernhollow.GameCore.Features.LuckyWheel.Alert;
 using Fernhollow.GameCore.Features.Quests;
 
 namespace Ossmark.Game.QuestBlocks;
 
 /// <summary>
 /// Switches the framework's quest blocks on for the next start, which the shipped configuration keeps off, and while
-/// they run moves every active quest on by a tenth of its target.
+/// they run moves every active quest on by a tenth of its target; and shows the lucky wheel's prize, which no wheel
+/// of the game raises.
 /// </summary>
 public sealed class QuestBlocksDebugContainer : View
 {
     private Toggle enabled = null!;
     private Label state = null!;
-    private Button progress = null!;
+    private Button progress = null!,
+        prize = null!;
 
     protected override Element Build() =>
         Panel(
@@ -20,7 +23,8 @@ public sealed class QuestBlocksDebugContainer : View
                 SwitchRow("Debug/FRAMEWORK_QUESTS", out enabled).Grow(),
                 Text(out state),
                 GoodButton("Debug/PROGRESS", out progress)
-            )
+            ),
+            Row(8, Icon("icons/ui/gift"), Text("Debug/LUCKY_WHEEL").Left().Grow(), GoodButton("Debug/PRIZE", out prize))
         );
 
     protected override void OnCreate()
@@ -39,6 +43,7 @@ public sealed class QuestBlocksDebugContainer : View
                 quests.UpdateQuest<PLong>(quest.Id, (long)Math.Ceiling(quest.MaxProgressValue / 10));
             Show();
         };
+        prize.Clicked += () => FHGC.Features.Alerts().AddAlert(new RewardAlert());
         Show();
     }
 

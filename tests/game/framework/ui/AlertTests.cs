@@ -261,6 +261,23 @@ public class AlertTests : InterfaceTest
         Assert.Equal([0.2, 2.6, 5.0, 7.4], Heard.Select(double.Parse), (a, b) => Math.Abs(a - b) < 0.25);
     }
 
+    [Fact]
+    public void TheLuckyWheelsPrizeLetsTheNextAlertUpOnceItIsTakenOrLeftByTheBackKey()
+    {
+        Alerts.AddAlert(new Fernhollow.GameCore.Features.LuckyWheel.Alert.RewardAlert());
+        Alerts.AddAlert(new Fernhollow.GameCore.Features.LuckyWheel.Alert.RewardAlert());
+        Alerts.AddAlert(Error("next"));
+        Settle();
+        Tap("Take");
+        Settle();
+        Assert.Single(Shown<Fernhollow.GameCore.Features.LuckyWheel.Alert.RewardAlertController>());
+        Back();
+        Settle();
+        Tap("go");
+        Settle();
+        Assert.Equal(["next"], Heard);
+    }
+
     private ErrorAlert Error(string name) => new(name, "", "go", Hear(name));
 
     private Alert Make(string kind) =>
