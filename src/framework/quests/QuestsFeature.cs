@@ -1,3 +1,4 @@
+using Fernhollow.GameCore.Features.Alerts;
 using Fernhollow.GameCore.Saving;
 
 namespace Fernhollow.GameCore.Features.Quests;

@@ -23,13 +23,6 @@ public sealed record QuestsTabView(string BlockType, string TabLocalizationKey);
 
 public readonly record struct QuestRewardTakeData(string QuestId, string QuestBlockId);
 
-/// <summary>Asks whether to buy a fresh block for its price.</summary>
-public sealed class QuestsResetAlert(IQuestBlock block, PDouble price) : Alert
-{
-    public IQuestBlock Block => block;
-    public PDouble Price => price;
-}
-
 /// <summary>Passes on the chronometer's ticks while it is started.</summary>
 internal sealed class QuestsCheckTimer : IDisposable
 {

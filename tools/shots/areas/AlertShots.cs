@@ -51,6 +51,13 @@ internal sealed class AlertShots : Shots
         Show("rate-reward", new RewardRateAlert(null, 50));
         Show("rate-review", new ReviewRateAlert(null, null));
         Show("rate-bad", new BadRateAlert());
+        Show(
+            "quests-reset",
+            new Fernhollow.GameCore.Features.Alerts.QuestsResetAlert(
+                new Fernhollow.GameCore.Features.Quests.DefaultTimeQuestBlock(),
+                50
+            )
+        );
         Show("lucky-wheel-reward", new Fernhollow.GameCore.Features.LuckyWheel.Alert.RewardAlert());
 
         FHGC.Features.Notifications()

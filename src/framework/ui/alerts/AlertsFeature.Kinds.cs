@@ -44,6 +44,7 @@ public sealed partial class AlertsFeature
             // The player's and the clan's badges share one card.
             BadgeAlert a => new BadgeAlertController().Inject(this, a),
             PerkAlert a => new PerkAlertController().Inject(this, a),
+            Alerts.QuestsResetAlert a => new Quests.QuestsResetAlertController().Inject(this, a),
             LuckyWheel.Alert.RewardAlert a => new LuckyWheel.Alert.RewardAlertController().Inject(this, a),
             _ => null,
         };
