@@ -9,18 +9,27 @@ using Ossmark.UI.Hub;
 namespace Ossmark.Tools;
 
 /// <summary>
-/// Goes to the arena through its own screens while it holds a pass: opens the victory chest when it is full, and fights
-/// the weakest rival in sight in the lobby.
+/// Goes to the arena through its own screens a few times a sitting while it holds a pass: opens the victory chest when
+/// it is full, and fights the weakest rival in sight in the lobby.
 /// </summary>
 internal sealed class ArenaHabit() : Habit(HubPageType.Arena)
 {
     private const int InSight = 3;
 
+    // A few fights a sitting: the campaign, not the arena, is what the player comes for.
+    private const int FightsPerSession = 3;
+
+    private int fought;
+
     private readonly Driver driver = new();
+
+    public override void Arrive(Player player) => fought = 0;
 
     public override bool Play(Player player)
     {
         var service = DI.Require<IPvPArenaService>();
+        if (fought >= FightsPerSession)
+            return false;
         if (FHGC.Features.PVPArena() is not { } arena || !player.CanAfford("arena", service.StartBattlePrice))
             return false;
         Fights.Await(arena.SynchronizeStateAsync(isCut: false, force: false));
@@ -49,6 +58,7 @@ internal sealed class ArenaHabit() : Habit(HubPageType.Arena)
         var foes = weakest.Item.UserViewModel.SquadPower;
         Play($"tap RivalItemView/PurchaseButton[{weakest.Index + 1}]", "wait PvPSquadSetupCanvas 30", "tap \"Fight\"");
         var start = Clock.Time;
+        fought++;
         Play("wait PvPEndBattleCanvas 200");
         var won = ((BattlegroundController)DI.Require<IBattlegroundController>()).Manager.CurrentBattle?.IsWin == true;
         player.Diary.Fought(
