@@ -1,3 +1,6 @@
+using Fernhollow;
+using Fernhollow.Clans;
+using Fernhollow.Clans.Model;
 using Fernhollow.GameCore;
 using Fernhollow.GameCore.Features;
 using Fernhollow.GameServer;
@@ -41,13 +44,39 @@ internal sealed partial class Driver
     /// <summary>Names the player with the game server, as its registration would, without its panel.</summary>
     public void Register(string nickname)
     {
+        var players = FHGC.Features.GameServer().PlayerCore;
+        Await(
+            "the player was not registered",
+            (done, fail) =>
+                DI.Require<Ossmark.Game.Players.IPlayersService>()
+                    .ValidatePlayer(() => players.RegisterPlayer(nickname, null, "", done, fail), fail)
+        );
+    }
+
+    /// <summary>Founds an open clan that the registered player leads, paying its price, unless they stand in one.</summary>
+    public void FoundClan(string title)
+    {
+        var core = FHGC.Features.Clans()?.Core ?? throw new HarnessException("the clans are not part of this game");
+        Await("the clans did not load", (done, fail) => core.FullStateInitialize(true, done, fail));
+        if (core.State.IsUserInClan)
+            return;
+        var edit = new ClanEdit(core.State.Game?.PlayerId)
+        {
+            Title = title,
+            Description = "",
+            Country = core.State.ProfileCache?.LocalPlayer.Country ?? "",
+            Icon = new PredefinedIcon(),
+        };
+        Await("the clan was not founded", (done, fail) => core.CreateClan(edit, _ => done(), fail));
+    }
+
+    /// <summary>Steps the game until a call of the game server's answers, and fails if it is refused.</summary>
+    private static void Await(string failure, Action<Block, FailBlock> call)
+    {
         Error? failed = null;
         var done = false;
-        void Fail(long code, string? message) => (failed, done) = (new(code, message), true);
-        var players = FHGC.Features.GameServer().PlayerCore;
-        DI.Require<Ossmark.Game.Players.IPlayersService>()
-            .ValidatePlayer(() => players.RegisterPlayer(nickname, null, "", () => done = true, Fail), Fail);
+        call(() => done = true, (code, message) => (failed, done) = (new(code, message), true));
         if (!WindowlessHost.StepUntil(() => done, Patience) || failed is not null)
-            throw new HarnessException($"the player was not registered: {failed?.Message}");
+            throw new HarnessException($"{failure}: {failed?.Message}");
     }
 }

@@ -70,6 +70,17 @@ internal static class Careers
         }
     }
 
+    /// <summary>What the player of a save that has been played before did between two sittings.</summary>
+    public static void Resume(this Career career)
+    {
+        if (career != Career.Veteran)
+            return;
+        // After a sitting without one, a veteran founds a clan of their own, which the residents come asking to join.
+        var driver = new Driver();
+        driver.WaitLaunch();
+        driver.FoundClan("Veterans' Hall");
+    }
+
     private static void Stock(Driver driver, Random random, int heroes, int stars, int money)
     {
         var wallet = DI.Require<CurrencyManager>();

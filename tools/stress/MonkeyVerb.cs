@@ -105,6 +105,8 @@ internal sealed partial class MonkeyVerb : Verb
             new Driver().WaitLaunch();
             career.Begin(new((int)seed));
         }
+        else if (!isNew)
+            career.Resume();
 
         var (stuck, checkAt, drawAt) = (0, InputsBetweenChecks, 0);
         // It agrees to leave the game every minute or so; that request is ignored, or it would do little but start.
