@@ -197,6 +197,6 @@ internal sealed class ThemeShots : Shots
         var cells = keys.Select(key =>
             Column(0, Icon(key, 28), Literal(Path.GetFileName(key)).Prose().Font(Theme.SmallestText))
         );
-        return Grid(52, 46, gap: 0).Pad(2).On(Tone.Parchment.Fill(0)).With(cells);
+        return Grid(50, 46, gap: 0).Pad(2).On(Tone.Parchment.Fill(0)).With(cells);
     }
 }
