@@ -172,6 +172,14 @@ public abstract class BackendTest : EngineTest
                 }
         );
 
+    /// <summary>For <see cref="ConnectClanPlayer"/>: a game whose wallet agrees to every payment at once.</summary>
+    protected static object? PayingAtOnce(string member, object?[] args)
+    {
+        if (member == "PrepareForSpendHardCurrency")
+            ((Block?)args[1])?.Invoke();
+        return null;
+    }
+
     /// <summary>Starts a callback-style operation and steps until it ends.</summary>
     protected static Error? Run(Action<Block, FailBlock> operation)
     {

@@ -80,29 +80,7 @@ public abstract class GlobalChatScreenTests : BackendTest
         Assert.StartsWith("00:00:", bar.TimerText);
     }
 
-    private void Connect() =>
-        ConnectGame(
-            (member, args) =>
-                member switch
-                {
-                    "get_PlayerId" => player.Id,
-                    "get_PlayerKey" => player.PrivateKey,
-                    "get_Country" => "de",
-                    "get_Score" => 10.0,
-                    "get_Spheres" or "get_WeeklySpheres" => 0L,
-                    "get_ClanJoinToken" => "",
-                    "GenerateAdditionalScoreData" => new JSONObject(),
-                    "GenerateAdditionalDataForCreateClan" => new JSONObject { ["player[score]"] = 10 },
-                    "PrepareForSpendHardCurrency" => Call((Block?)args[1]),
-                    _ => null,
-                }
-        );
-
-    private static object? Call(Block? block)
-    {
-        block?.Invoke();
-        return null;
-    }
+    private void Connect() => ConnectClanPlayer(player, PayingAtOnce);
 
     private sealed class Players : PlayersManager
     {
