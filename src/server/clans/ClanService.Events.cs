@@ -61,9 +61,9 @@ public sealed partial class ClanService
         var running = latest.Ended(time) ? [] : new[] { latest };
         return new
         {
-            History = past.Select(e => EventItem(db, playerId, e, OutOfReach(db, playerId, e.Id))).ToArray(),
-            FutureEvents = coming.Select(e => EventItem(db, playerId, e, false)).ToArray(),
-            CurrentEvent = running.Select(e => EventItem(db, playerId, e, false)).ToArray(),
+            History = past.Select(e => EventItem(db, playerId, e, OutOfReach(db, playerId, e.Id), now)).ToArray(),
+            FutureEvents = coming.Select(e => EventItem(db, playerId, e, false, now)).ToArray(),
+            CurrentEvent = running.Select(e => EventItem(db, playerId, e, false, now)).ToArray(),
         };
     }
 
@@ -115,18 +115,15 @@ public sealed partial class ClanService
             new { playerId, eventId }
         ) > 0;
 
-    private object EventItem(IDbConnection db, long playerId, ClanEvent item, bool gotReward) =>
+    private object EventItem(IDbConnection db, long playerId, ClanEvent item, bool gotReward, DateTimeOffset now) =>
         new
         {
             EventType = BossEventType,
             EventId = item.Id,
             GotReward = gotReward,
-            Place = EventPlace(db, playerId, item),
+            Place = EventPlace(db, playerId, item, now),
             StartDate = item.Start,
             EndDate = item.End,
-            AdditionalData = new { BossId = item.Id % BossCount + 1, BossLevel = 1 },
+            AdditionalData = BossData(db, playerId, item, now),
         };
-
-    /// <summary>The player's clan's place in the event's ranking; 0 until the clan has dealt damage in it.</summary>
-    private static int EventPlace(IDbConnection db, long playerId, ClanEvent item) => 0;
 }

@@ -74,6 +74,7 @@ public sealed partial class ClanService(
         MapPerks(chat);
         MapPings(chat);
         MapEvents(chat);
+        MapBoss(chat);
 
         Open("clan/view", call => call.Text("id"), ViewClan);
         Open("clan-user/view", call => call.Text("player_id"), ViewUser);

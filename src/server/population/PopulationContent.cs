@@ -32,6 +32,9 @@ public sealed record PopulationContent
     /// <summary>What residents say in the clan and worldwide chats.</summary>
     public Phrasebook Phrases { get; init; } = new();
 
+    /// <summary>How residents fight their clan's boss.</summary>
+    public BossHabits Boss { get; init; } = new();
+
     /// <summary>None without the file; a damaged file throws.</summary>
     public static PopulationContent? Load(string contentDirectory) =>
         OperatorFile.Load<PopulationContent>(contentDirectory, FileName, content => content.Problem());

@@ -186,6 +186,18 @@ public static class Schema
                 PRIMARY KEY (player_id, event_id));
             """
         ),
+        // The clan boss: each player's damage for a clan in an event, and each player's energy in an event, as it
+        // stood at a time from which it grows back.
+        Typed(
+            """
+            CREATE TABLE boss_damage (
+                event_id INTEGER NOT NULL, clan_id {LONG} NOT NULL, player_id {LONG} NOT NULL, damage {LONG} NOT NULL,
+                PRIMARY KEY (event_id, clan_id, player_id));
+            CREATE TABLE boss_energy (
+                event_id INTEGER NOT NULL, player_id {LONG} NOT NULL, energy INTEGER NOT NULL, since {LONG} NOT NULL,
+                PRIMARY KEY (event_id, player_id));
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

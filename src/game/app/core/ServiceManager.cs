@@ -1,5 +1,6 @@
 using Fernhollow.GameCore.Features.Save;
 using Fernhollow.Store;
+using Ossmark.Game.Activities.ClanEvents;
 using Ossmark.Game.Activities.FarmEvents;
 using Ossmark.Game.Activities.Scenarios;
 using Ossmark.Game.Ads;
@@ -40,6 +41,7 @@ public sealed class ServiceManager : IDisposable
     private QuestsService? questsService;
     private FarmEventsService? farmEventsService;
     private TrainingService? trainingService;
+    private ClanEventsService? clanEventsService;
 
     private static GameState State => DI.Require<IGameController>().State;
 
@@ -85,6 +87,7 @@ public sealed class ServiceManager : IDisposable
         mineService = Own(new MineService(State.Mine));
         farmEventsService = Own(new FarmEventsService(FHGC.Features.Chronometer()));
         Own(new ScenariosService());
+        clanEventsService = Own(new ClanEventsService());
         Own(new StarRepaintService());
         trainingService = Own(new TrainingService(State.TrainingField, State.Army));
         questsService = Own(new QuestsService());
@@ -107,6 +110,7 @@ public sealed class ServiceManager : IDisposable
         questsService?.Tick();
         farmEventsService?.Tick(deltaTime);
         trainingService?.Tick();
+        clanEventsService?.Tick();
     }
 
     public void Dispose() => disp.Dispose();

@@ -1,3 +1,4 @@
+using Ossmark.Game.Activities.ClanEvents;
 using Ossmark.Game.Activities.FarmEvents;
 using Ossmark.Game.Activities.Scenarios;
 using Ossmark.Game.Activities.Storyline;
@@ -12,9 +13,10 @@ public sealed class ActivitiesState : BaseState
     public StorylineState Storyline { get; } = new();
     public FarmEventsState FarmEvents { get; } = new();
     public ScenariosState Scenarios { get; } = new();
+    public ClanEventsState ClanEvents { get; } = new();
 
     // Set up, read and written in this order.
-    private ActivityState[] SubStates => [Storyline, FarmEvents, Scenarios];
+    private ActivityState[] SubStates => [Storyline, FarmEvents, Scenarios, ClanEvents];
 
     public override void Init()
     {

@@ -1,0 +1,50 @@
+using Fernhollow.GameCore.Features.Events;
+using Ossmark.Game.Rewards;
+
+namespace Ossmark.Game.Activities.ClanEvents;
+
+/// <summary>Opens the boss screen of the event now shown; the item itself is not read.</summary>
+public sealed class BossRouteHandler(int eventTypeId, ClanEventsState state, IRouterService? router)
+    : IEventRouteHandler
+{
+    public int EventTypeId => eventTypeId;
+    public bool IsRouteAvailable => true;
+
+    public async Task OpenEvent(EventsItemData data)
+    {
+        if (state.CurrentEvent.CurrentValue is not { } shown || router is null)
+            return;
+        await router.GoToAsync(
+            RoutKeys.ClanEvents.multiphaseLobby,
+            routArgs: [new(RoutArgKeys.ClanEvents.MultiphaseLobby.eventInfo, shown)]
+        );
+    }
+}
+
+public abstract class BaseRewardHandler : IEventRewardHandler
+{
+    public abstract int EventTypeId { get; }
+
+    public abstract void TakeEventReward(EventsItemData item, Block onSuccess);
+}
+
+/// <summary>
+/// Grants the chest of the player's place at the level the clan reached. It always ends in <c>onSuccess</c>, also when
+/// nothing is due, since the take waits for it.
+/// </summary>
+public sealed class BossRewardHandler(int eventTypeId, ClanEventsData clanEventsData, IRewardsService? rewardsService)
+    : BaseRewardHandler
+{
+    public override int EventTypeId => eventTypeId;
+
+    public static bool CheckRewardPlace(PlaceRewardsData data, int place) => data.Contains(place);
+
+    public override void TakeEventReward(EventsItemData item, Block onSuccess)
+    {
+        var level = item.additionalData[NetworkKeys.BossLevel].AsInt;
+        var boss = clanEventsData.GetBossByID(item.additionalData[NetworkKeys.BossId].AsInt);
+        if (boss?.GetRewardLevel(level)?.GetPlaceRewards(item.place) is { } range && rewardsService is not null)
+            rewardsService.Apply(rewardsService.CreateRewardInfos(range.RewardSet));
+        onSuccess();
+    }
+}

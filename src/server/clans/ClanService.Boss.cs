@@ -1,0 +1,223 @@
+using System.Data;
+using System.Globalization;
+using Dapper;
+
+namespace Ossmark.Server;
+
+/// <summary>
+/// The clan boss of each event: the clan's members wear down its health, level by level, with the damage of their
+/// fights, and each fight takes one of the player's energy, which comes back on the clock or all at once when bought.
+/// The server owns the energy; the game only shows it. Residents of the clan fight on the clock as well.
+/// </summary>
+public sealed partial class ClanService
+{
+    /// <summary>Each boss's levels: the total damage of the clan at which each is passed, rising.</summary>
+    public static readonly long[][] BossLevels =
+    [
+        [100_000, 300_000, 600_000, 1_000_000, 1_500_000],
+    ];
+
+    public const int MaxEnergy = 5;
+
+    /// <summary>Seconds in which one energy comes back.</summary>
+    public const long EnergyRegen = 4 * 3600;
+
+    /// <summary>The most damage that one fight can report.</summary>
+    public const int MaxFightDamage = 2_000_000;
+
+    private void MapBoss(ChatCommand command)
+    {
+        command("boss/get-info", "player_id", call => "", BossInfo);
+        command("boss/deal-damage", "player_id", call => "", DealDamage);
+        command("boss/buy-energy", "player_id", call => "", BuyEnergy);
+    }
+
+    public static long[] LevelsOf(int bossId) => BossLevels[(bossId - 1) % BossLevels.Length];
+
+    public static int BossOf(ClanEvent item) => item.Id % BossCount + 1;
+
+    private object BossInfo(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clanId = BossClan(db, playerId);
+        var item = ClanEvent.Latest(now.ToUnixTimeSeconds());
+        var ranking = Ranking(db, clanId, item, now);
+        var levels = LevelsOf(BossOf(item));
+        var taken = ranking.Sum(row => row.Damage);
+        var reached = levels.Count(level => level <= taken);
+        var (energy, next) = Energy(db, playerId, item, now);
+        var place = ranking.FindIndex(row => row.PlayerId == playerId) + 1;
+        return new
+        {
+            BossInfo = new
+            {
+                BossId = BossOf(item),
+                Health = reached < levels.Length ? levels[reached] - taken : 0,
+                DamageTaken = taken,
+                StartTime = item.Start,
+                EndTime = item.End,
+                Levels = levels,
+                LevelReward = reached,
+            },
+            Player = new
+            {
+                Place = place,
+                BossDamage = place > 0 ? ranking[place - 1].Damage : 0,
+                Energy = energy,
+                MaxEnergy,
+                EnergyRegen = next,
+            },
+            DamageStatistic = Statistic(ranking),
+        };
+    }
+
+    /// <summary>One fight's damage, which takes one energy; only while the event runs.</summary>
+    private object DealDamage(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clanId = BossClan(db, playerId);
+        if (!long.TryParse(call.Text("damage"), NumberStyles.None, CultureInfo.InvariantCulture, out var damage))
+            throw new Refusal(ErrorCode.BadField, "The damage is not a number");
+        if (damage > MaxFightDamage)
+            throw new Refusal(ErrorCode.BadField, "The damage is beyond one fight");
+        var item = RunningEvent(now);
+        var (energy, _) = Energy(db, playerId, item, now);
+        if (energy <= 0)
+            throw new Refusal(ErrorCode.NotAllowed, "The player has no energy");
+        SpendEnergy(db, playerId, item, now);
+        db.Execute(
+            """
+            INSERT INTO boss_damage VALUES (@Id, @clanId, @playerId, @damage)
+            ON CONFLICT (event_id, clan_id, player_id) DO UPDATE SET damage = boss_damage.damage + @damage
+            """,
+            new
+            {
+                item.Id,
+                clanId,
+                playerId,
+                damage,
+            }
+        );
+        return new { Successful = true };
+    }
+
+    /// <summary>Fills the player's energy; the game has taken the price.</summary>
+    private object BuyEnergy(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        BossClan(db, playerId);
+        var item = RunningEvent(now);
+        SetEnergy(db, playerId, item, MaxEnergy, now.ToUnixTimeSeconds());
+        return new { Successful = true };
+    }
+
+    private long BossClan(IDbConnection db, long playerId) =>
+        Membership(db, playerId) is { Role: >= ClanRoles.Member } member
+            ? member.ClanId
+            : throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
+
+    private static ClanEvent RunningEvent(DateTimeOffset now)
+    {
+        var item = ClanEvent.Latest(now.ToUnixTimeSeconds());
+        return item.Ended(now.ToUnixTimeSeconds()) || now.ToUnixTimeSeconds() < item.Start
+            ? throw new Refusal(ErrorCode.NotAllowed, "No clan boss event runs")
+            : item;
+    }
+
+    private sealed record BossRow(long PlayerId, long Damage);
+
+    /// <summary>
+    /// The clan's damage in an event, best first: what its players reported for it, and what its residents dealt on
+    /// the clock up to the event's end. Ties go to the lower id, so the order never changes between two reads.
+    /// </summary>
+    private List<BossRow> Ranking(IDbConnection db, long clanId, ClanEvent item, DateTimeOffset now)
+    {
+        var rows = db.Query<(long PlayerId, long Damage)>(
+                "SELECT player_id, damage FROM boss_damage WHERE event_id = @Id AND clan_id = @clanId",
+                new { item.Id, clanId }
+            )
+            .ToDictionary(row => row.PlayerId, row => row.Damage);
+        var until = Math.Min(now.ToUnixTimeSeconds(), item.End);
+        foreach (var member in Members(db, clanId).Where(member => member.Role >= ClanRoles.Member))
+        {
+            var resident = population.BossDamage(member.PlayerId, item.Id, item.Start, member.JoinedAt, until);
+            if (resident > 0)
+                rows[member.PlayerId] = rows.GetValueOrDefault(member.PlayerId) + resident;
+        }
+        return
+        [
+            .. rows.Where(row => row.Value > 0)
+                .Select(row => new BossRow(row.Key, row.Value))
+                .OrderByDescending(row => row.Damage)
+                .ThenBy(row => row.PlayerId)
+                .Take(2 * Capacity),
+        ];
+    }
+
+    private static object[] Statistic(List<BossRow> ranking) =>
+        [.. ranking.Select(row => new { PlayerId = row.PlayerId.ToString(CultureInfo.InvariantCulture), row.Damage })];
+
+    /// <summary>The player's energy now and when the next one comes back, 0 when it is full.</summary>
+    private static (int Energy, long Next) Energy(IDbConnection db, long playerId, ClanEvent item, DateTimeOffset now)
+    {
+        var stored = StoredEnergy(db, playerId, item);
+        if (stored is not { } row)
+            return (MaxEnergy, 0);
+        var time = now.ToUnixTimeSeconds();
+        var energy = (int)Math.Min(MaxEnergy, row.Energy + Math.Max(0, time - row.Since) / EnergyRegen);
+        return (energy, energy >= MaxEnergy ? 0 : row.Since + ((time - row.Since) / EnergyRegen + 1) * EnergyRegen);
+    }
+
+    private static void SpendEnergy(IDbConnection db, long playerId, ClanEvent item, DateTimeOffset now)
+    {
+        var time = now.ToUnixTimeSeconds();
+        var (energy, next) = Energy(db, playerId, item, now);
+        // A full store starts its clock now; otherwise the time towards the next energy is kept.
+        SetEnergy(db, playerId, item, energy - 1, energy >= MaxEnergy ? time : next - EnergyRegen);
+    }
+
+    private static (int Energy, long Since)? StoredEnergy(IDbConnection db, long playerId, ClanEvent item) =>
+        db.Query<(int Energy, long Since)>(
+                "SELECT energy, since FROM boss_energy WHERE event_id = @Id AND player_id = @playerId",
+                new { item.Id, playerId }
+            )
+            .Select(row => ((int, long)?)row)
+            .FirstOrDefault();
+
+    private static void SetEnergy(IDbConnection db, long playerId, ClanEvent item, int energy, long since) =>
+        db.Execute(
+            """
+            INSERT INTO boss_energy VALUES (@Id, @playerId, @energy, @since)
+            ON CONFLICT (event_id, player_id) DO UPDATE SET energy = @energy, since = @since
+            """,
+            new
+            {
+                item.Id,
+                playerId,
+                energy,
+                since,
+            }
+        );
+
+    /// <summary>What the list tells of an event for the player's clan: its boss, its level and, once over, its damage.</summary>
+    private object BossData(IDbConnection db, long playerId, ClanEvent item, DateTimeOffset now)
+    {
+        var clanId = Membership(db, playerId) is { Role: >= ClanRoles.Member } member ? member.ClanId : (long?)null;
+        var time = now.ToUnixTimeSeconds();
+        if (clanId is null || time < item.Start)
+            return new { BossId = BossOf(item), BossLevel = 0 };
+        var ranking = Ranking(db, clanId.Value, item, now);
+        var level = LevelsOf(BossOf(item)).Count(level => level <= ranking.Sum(row => row.Damage));
+        return item.Ended(time)
+            ? new
+            {
+                BossId = BossOf(item),
+                BossLevel = level,
+                DamageStatistic = Statistic(ranking),
+            }
+            : new { BossId = BossOf(item), BossLevel = level };
+    }
+
+    /// <summary>The player's place in the clan's damage ranking of the event; 0 when the player dealt none.</summary>
+    private int EventPlace(IDbConnection db, long playerId, ClanEvent item, DateTimeOffset now) =>
+        Membership(db, playerId) is { Role: >= ClanRoles.Member } member && now.ToUnixTimeSeconds() >= item.Start
+            ? Ranking(db, member.ClanId, item, now).FindIndex(row => row.PlayerId == playerId) + 1
+            : 0;
+}

@@ -1,0 +1,185 @@
+using Fernhollow.GameCore.Features.Events;
+using Ossmark.Game.Activities.ClanEvents;
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The clan boss as the clan server keeps it: levels of shared damage, energy and the ranking, on each engine.</summary>
+public abstract class BossServerTests : ClanTest
+{
+    public sealed class Sqlite : BossServerTests;
+
+#if POSTGRES
+    public sealed class Postgres : BossServerTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    private static readonly long[] Levels = ClanService.LevelsOf(1);
+
+    private static T Await<T>(Func<Task<T>> operation)
+    {
+        MainThread.Enter();
+        var task = operation();
+        StepUntil(() => task.IsCompleted);
+        return task.Result;
+    }
+
+    private static BossEventServerInfo Info(Player player)
+    {
+        var answer = Await(() => player.Client.GetBossInfo(player.Id));
+        Assert.True(answer.Success, answer.ToString());
+        return answer.Result;
+    }
+
+    private static long Hit(Player player, int damage) =>
+        Await(() => player.Client.SendBossDealDamage(player.Id, damage)).ErrorCodeOrDefault;
+
+    private static long Buy(Player player) =>
+        Await(() => player.Client.SendBossBuyEnergy(player.Id)).ErrorCodeOrDefault;
+
+    private static EventsData Events(Player player) =>
+        Fetch<EventsData>((done, fail) => player.Client.GetEventsInfo(player.Id, null, done, fail));
+
+    /// <summary>Into the first hour of a running event.</summary>
+    private long IntoEvent(int number = 3000)
+    {
+        var now = ClanService.EventAnchor + number * ClanService.EventPeriod + 600;
+        ServerLead = DateTimeOffset.FromUnixTimeSeconds(now) - Clock.UtcNow;
+        return now;
+    }
+
+    [Fact]
+    public void TheClansDamageWearsTheBossDownLevelByLevelAndRanksItsMembers()
+    {
+        var (ann, bob) = (Register("Ann"), Register("Bob"));
+        var clan = Create(ann, "Red Oxen", isPublic: true);
+        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        var now = IntoEvent();
+
+        var fresh = Info(ann);
+        Assert.Equal(Levels, fresh.BossInfo.Levels!.Select(level => level.TargetDamage));
+        Assert.Equal(
+            (0, Levels[0], 0L),
+            (fresh.BossInfo.CurrentRewardLevel, fresh.BossInfo.Health, fresh.BossInfo.TakenDamage)
+        );
+        Assert.True(fresh.BossInfo.StartTimestamp <= now && now < fresh.BossInfo.EndTimestamp);
+        Assert.Equal(new EnergyInfo(ClanService.MaxEnergy, ClanService.MaxEnergy, 0), fresh.PlayerInfo.EnergyInfo);
+        Assert.Empty(fresh.ClanDamageInfo.Players);
+
+        Assert.Equal(0, Hit(ann, 60_000));
+        Assert.Equal(0, Hit(bob, (int)(Levels[0] - 60_000 + 70_000)));
+        var info = Info(ann);
+        // The first level is passed at its threshold; the health left is that of the second.
+        Assert.Equal(1, info.BossInfo.CurrentRewardLevel);
+        Assert.Equal(Levels[0] + 70_000, info.BossInfo.TakenDamage);
+        Assert.Equal(Levels[1] - Levels[0] - 70_000, info.BossInfo.Health);
+        Assert.Equal(
+            [(bob.Id, 1, Levels[0] + 10_000), (ann.Id, 2, 60_000L)],
+            info.ClanDamageInfo.Players.Select(row => (row.Id, row.Place, row.DamageAmount))
+        );
+        Assert.Equal((2, 60_000L), (info.PlayerInfo.Place, info.PlayerInfo.DamageAmount));
+        Assert.Equal(ClanService.MaxEnergy - 1, info.PlayerInfo.EnergyInfo!.EnergyAmount);
+        Assert.Equal(now + ClanService.EnergyRegen, info.PlayerInfo.EnergyInfo.EnergyRegenTimestamp);
+
+        // Past every level the boss is dead.
+        Assert.Equal(0, Hit(ann, (int)Levels[^1]));
+        Assert.Equal((Levels.Length, 0L), (Info(bob).BossInfo.CurrentRewardLevel, Info(bob).BossInfo.Health));
+    }
+
+    [Fact]
+    public void EachFightTakesEnergyWhichComesBackOnTheClockOrAllAtOnceWhenBought()
+    {
+        var ann = Register("Ann");
+        Create(ann, "Red Oxen", isPublic: true);
+        var now = IntoEvent();
+        for (var fight = 0; fight < ClanService.MaxEnergy; fight++)
+            Assert.Equal(0, Hit(ann, 1000));
+        Assert.Equal(NotAllowed, Hit(ann, 1000));
+        Assert.Equal(ClanService.MaxEnergy * 1000L, Info(ann).BossInfo.TakenDamage);
+
+        ServerLead += TimeSpan.FromSeconds(ClanService.EnergyRegen + 5);
+        var energy = Info(ann).PlayerInfo.EnergyInfo!;
+        Assert.Equal((1, now + 2 * ClanService.EnergyRegen), (energy.EnergyAmount, energy.EnergyRegenTimestamp));
+        Assert.Equal(0, Hit(ann, 1000));
+        Assert.Equal(NotAllowed, Hit(ann, 1000));
+
+        Assert.Equal(0, Buy(ann));
+        Assert.Equal(ClanService.MaxEnergy, Info(ann).PlayerInfo.EnergyInfo!.EnergyAmount);
+        Assert.Equal(0, Hit(ann, 1000));
+    }
+
+    [Fact]
+    public void OnlyAMemberFightsAndOnlyWhileTheEventRunsWithTheDamageOfOneFight()
+    {
+        var (ann, loner) = (Register("Ann"), Register("Cid"));
+        Create(ann, "Red Oxen", isPublic: true);
+        IntoEvent();
+        Assert.Equal(NotAllowed, Await(() => loner.Client.GetBossInfo(loner.Id)).ErrorCodeOrDefault);
+        Assert.Equal(NotAllowed, Hit(loner, 1000));
+        Assert.Equal(NotAllowed, Buy(loner));
+        Assert.Equal(400, Hit(ann, -5));
+        Assert.Equal(400, Hit(ann, ClanService.MaxFightDamage + 1));
+        Assert.Equal(-1, Await(() => ann.Client.SendBossDealDamage("", 5)).ErrorCodeOrDefault);
+        Assert.Equal(0, Info(ann).BossInfo.TakenDamage);
+
+        // Between two events nothing runs.
+        ServerLead += TimeSpan.FromSeconds(ClanService.EventLength);
+        Assert.Equal(NotAllowed, Hit(ann, 1000));
+        Assert.Equal(NotAllowed, Buy(ann));
+    }
+
+    [Fact]
+    public void TheListTellsTheBossTheLevelReachedThePlayersPlaceAndOnceOverTheDamage()
+    {
+        var (ann, bob) = (Register("Ann"), Register("Bob"));
+        var clan = Create(ann, "Red Oxen", isPublic: true);
+        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        IntoEvent();
+        Assert.Equal(0, Hit(ann, (int)Levels[0]));
+        Assert.Equal(0, Hit(bob, 500));
+        var running = Assert.Single(Events(bob).CurrentEvents);
+        Assert.Equal(
+            (1, 1, 2),
+            (running.additionalData["boss_id"].AsInt, running.additionalData["boss_level"].AsInt, running.place)
+        );
+        Assert.False(running.additionalData.Has("damage_statistic"));
+        Assert.All(Events(bob).FutureEvents, item => Assert.Equal(0, item.additionalData["boss_level"].AsInt));
+
+        ServerLead += TimeSpan.FromSeconds(ClanService.EventLength);
+        var ended = Events(bob).HistoryEvents.Single(item => item.eventId == running.eventId);
+        Assert.Equal((1, 2, true), (ended.additionalData["boss_level"].AsInt, ended.place, ended.canTakeReward));
+        var rebuilt = BossEventServerInfo.FromItemData(ended);
+        Assert.Equal([ann.Id, bob.Id], rebuilt.ClanDamageInfo.Players.Select(row => row.Id));
+        Assert.Null(rebuilt.BossInfo.Levels);
+    }
+
+    [Fact]
+    public void TheResidentsOfAClanFightItsBossOnTheClock()
+    {
+        File.Copy(
+            Path.Combine(Application.ContentPath, "server", PopulationContent.FileName),
+            Path.Combine(ServerContent, PopulationContent.FileName)
+        );
+        Restart();
+        var ann = Register("Ann");
+        var clan = Create(ann, "Night Owls", isPublic: false);
+        ServerLead += TimeSpan.FromHours(2.5);
+        var resident = Incoming(ann, clan)[0];
+        Succeed((done, fail) => ann.Client.PromoteUser(resident.Id, ann.Id, clan.Id, Ok(done, fail), fail));
+        IntoEvent(3001);
+        Assert.Empty(Info(ann).ClanDamageInfo.Players);
+
+        ServerLead += TimeSpan.FromDays(1);
+        var day = Info(ann);
+        var row = Assert.Single(day.ClanDamageInfo.Players);
+        Assert.Equal(resident.Id, row.Id);
+        Assert.InRange(row.DamageAmount, 3 * 6000, 3 * 18000);
+        Assert.Equal(row.DamageAmount, day.BossInfo.TakenDamage);
+        // The same moment reads the same damage, and later reads more.
+        Assert.Equal(row.DamageAmount, Info(ann).BossInfo.TakenDamage);
+        ServerLead += TimeSpan.FromDays(1);
+        Assert.True(Info(ann).BossInfo.TakenDamage > row.DamageAmount);
+    }
+}
