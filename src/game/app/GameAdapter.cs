@@ -1,8 +1,10 @@
 using Fernhollow.Store;
+using Ossmark.Game.Activities.ClanEvents;
 using Ossmark.Game.Badges;
 using Ossmark.Game.ClanPerks;
 using Ossmark.Game.Players;
 using Ossmark.Game.PvPArena;
+using Ossmark.Game.Rewards;
 using Ossmark.Game.Warehouse;
 
 namespace Ossmark.Game;
@@ -133,12 +135,24 @@ public sealed class GameAdapter : IGameAdapter
     public void LeagueTakeReward(int playerLeague) =>
         DI.Require<IPvPArenaService>().PvPArenaGameAdapter.CollectLeagueReward(playerLeague);
 
-    // The game takes part in none of the framework's server events.
-    public void ShowEventScreen(int eventId) { }
+    // The clan boss is the game's one kind of server event; its screen is the one of the event now shown.
+    public void ShowEventScreen(int eventId) => DI.Get<IClanEventsService>()?.OpenEventScreen().Forget();
 
-    public void TakeEventReward(int eventType, int place, JSONNode additionalData, Block? onSuccess) { }
+    public void TakeEventReward(int eventType, int place, JSONNode additionalData, Block? onSuccess)
+    {
+        var bosses = ClanEvents.Config;
+        if (bosses.MultiphaseBossEvents.Any(boss => boss.EventTypeId == eventType))
+            BossRewardHandler.Grant(bosses, DI.Get<IRewardsService>(), place, additionalData);
+        onSuccess.SafeInvoke();
+    }
 
-    public bool CheckCanBattle(int eventId, long endData, JSONNode additionalData) => false;
+    /// <summary>Whether the running event that ends then can be fought now, with energy to fight it.</summary>
+    public bool CheckCanBattle(int eventId, long endData, JSONNode additionalData) =>
+        ClanEvents.CurrentEvent.CurrentValue is MultiphaseBossEventInfo { CanStartBattle: true } shown
+        && shown.EndTimestamp == endData
+        && shown.CurrentData.CurrentValue?.PlayerInfo.EnergyInfo is { EnergyAmount: > 0 };
+
+    private static ClanEventsState ClanEvents => DI.Require<IGameController>().State.Activities.ClanEvents;
 
     private static NotSupportedException Unsupported() => new("The game has no leagues or clan rankings of this kind");
 

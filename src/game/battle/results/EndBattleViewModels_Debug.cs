@@ -38,6 +38,9 @@ public static class EndBattleViewModels_Debug
         IEnumerable<AppliedReward>? rewards
     ) => new ScenarioEndBattleViewModel(isWin, scenario, Views(rewards), Controller);
 
+    public static IEndBattleViewModel GetClanMultiphaseViewModel(bool isWin, MultiphaseClanEventBattle clanEventInfo) =>
+        new ClanMultiphaseEventEndBattleViewModel(isWin, clanEventInfo, Controller);
+
     private static List<IRewardViewModel> Views(IEnumerable<AppliedReward>? rewards) =>
         RewardsFactory.GetAppliedRewardViewModel(rewards ?? []);
 }

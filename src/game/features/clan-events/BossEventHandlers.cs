@@ -41,10 +41,16 @@ public sealed class BossRewardHandler(int eventTypeId, ClanEventsData clanEvents
 
     public override void TakeEventReward(EventsItemData item, Block onSuccess)
     {
-        var level = item.additionalData[NetworkKeys.BossLevel].AsInt;
-        var boss = clanEventsData.GetBossByID(item.additionalData[NetworkKeys.BossId].AsInt);
-        if (boss?.GetRewardLevel(level)?.GetPlaceRewards(item.place) is { } range && rewardsService is not null)
-            rewardsService.Apply(rewardsService.CreateRewardInfos(range.RewardSet));
+        Grant(clanEventsData, rewardsService, item.place, item.additionalData);
         onSuccess();
+    }
+
+    /// <summary>The chest of <paramref name="place"/> at the level that the additional data names, if any is due.</summary>
+    public static void Grant(ClanEventsData bosses, IRewardsService? rewards, int place, JSONNode additionalData)
+    {
+        var level = additionalData[NetworkKeys.BossLevel].AsInt;
+        var boss = bosses.GetBossByID(additionalData[NetworkKeys.BossId].AsInt);
+        if (boss?.GetRewardLevel(level)?.GetPlaceRewards(place) is { } range && rewards is not null)
+            rewards.Apply(rewards.CreateRewardInfos(range.RewardSet));
     }
 }

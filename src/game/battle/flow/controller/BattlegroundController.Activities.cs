@@ -1,3 +1,4 @@
+using Ossmark.Game.Activities.ClanEvents;
 using Ossmark.Game.Activities.FarmEvents;
 using Ossmark.Game.Activities.Scenarios;
 
@@ -7,6 +8,9 @@ public sealed partial class BattlegroundController
 {
     public Task CreateMultiphaseBattle(MultiphaseFarmEvent farmEvent) =>
         CreateBattle(() => new MultiphaseBattle(gameState.Army, farmEvent));
+
+    public Task CreateClanEventBattle(MultiphaseBossEventInfo clanEvent) =>
+        CreateBattle(() => new MultiphaseClanEventBattle(gameState.Army, clanEvent));
 
     public Task CreateReplayableLevelBattle(ReplayableLevelsFarmEvent farmEvent, int levelId) =>
         CreateBattle(() => new ReplayableLevelBattle(gameState.Army, farmEvent, levelId));

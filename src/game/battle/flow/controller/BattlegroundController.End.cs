@@ -93,6 +93,7 @@ public sealed partial class BattlegroundController
                 DI.Require<IBattlegroundController>()
             ),
             MultiphaseBattle => EndBattleViewModels_Debug.GetMultiphaseViewModel(battle.IsWin, appliedReward),
+            MultiphaseClanEventBattle clan => EndBattleViewModels_Debug.GetClanMultiphaseViewModel(battle.IsWin, clan),
             ReplayableLevelBattle farm => EndBattleViewModels_Debug.GetReplayableLevelsViewModel(
                 battle.IsWin,
                 farm.Event,
@@ -116,6 +117,10 @@ public sealed partial class BattlegroundController
                     RoutKeys.Scenario.scenarioCompleted,
                     (RoutArgKeys.Scenario.ScenarioCompleted.scenario, new ScenarioViewModel(scenario)),
                     (RoutArgKeys.Scenario.ScenarioCompleted.endBattle, result)
+                ),
+                MultiphaseClanEventBattle => router.OpenAsync(
+                    RoutKeys.ClanEvents.endBattle,
+                    (RoutArgKeys.ClanEvents.EndBattle.data, result)
                 ),
                 PvPArenaBattle => router.OpenAsync(
                     RoutKeys.PvpArena.endBattle,

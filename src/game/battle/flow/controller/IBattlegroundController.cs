@@ -1,3 +1,4 @@
+using Ossmark.Game.Activities.ClanEvents;
 using Ossmark.Game.Activities.FarmEvents;
 using Ossmark.Game.Activities.Scenarios;
 using Ossmark.Game.Rewards;
@@ -34,6 +35,7 @@ public interface IBattlegroundController
     /// <summary>Leaves no battle once the campaign is complete.</summary>
     Task CreateStorylineBattle();
     Task CreateMultiphaseBattle(MultiphaseFarmEvent farmEvent);
+    Task CreateClanEventBattle(MultiphaseBossEventInfo clanEvent);
     Task CreateReplayableLevelBattle(ReplayableLevelsFarmEvent farmEvent, int levelId);
     Task CreateLevelChainLevelBattle(LevelChainFarmEvent farmEvent, int levelId);
     Task CreateScenarioLevelBattle(Scenario scenario);

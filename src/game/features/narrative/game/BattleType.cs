@@ -25,6 +25,7 @@ public static class BattleTypeExtensions
             LevelChainLevelBattle => BattleType.LevelChain,
             ReplayableLevelBattle => BattleType.Replayable,
             MultiphaseBattle => BattleType.Multiphase,
+            MultiphaseClanEventBattle => BattleType.ClanMultiphase,
             PvPArenaBattle => BattleType.Arena,
             ScenarioBattle => BattleType.Scenario,
             _ => BattleType.None,

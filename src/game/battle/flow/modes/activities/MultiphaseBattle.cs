@@ -27,8 +27,7 @@ public sealed class MultiphaseBattle(ArmyState army, MultiphaseFarmEvent farmEve
 
     private IReadOnlyList<BattlePhaseData> Phases => farmEvent.Config.Phases;
 
-    public override IEnumerable<(int Slot, UnitInfo Unit)> GetEnemyUnits() =>
-        farmEvent.Config.Units.Where(entry => entry.HasUnit).Select(entry => (entry.SlotIndex, entry.GetUnitInfo()));
+    public override IEnumerable<(int Slot, UnitInfo Unit)> GetEnemyUnits() => farmEvent.Config.Units.Enemies();
 
     public override AddressableSkeleton GetLocationSkeleton() => farmEvent.Config.LocationView.Asset;
 

@@ -27,6 +27,13 @@ public sealed class MultiphaseUnitData
     public UnitInfo GetUnitInfo() => new(GuidUtils.Generate(), new(Unit!), new(Stardom, Level), isBoss: IsBoss);
 }
 
+public static class MultiphaseUnitsExtensions
+{
+    /// <summary>A boss side's units that hold a unit, each fresh, at its slot.</summary>
+    public static IEnumerable<(int Slot, UnitInfo Unit)> Enemies(this IEnumerable<MultiphaseUnitData> units) =>
+        units.Where(entry => entry.HasUnit).Select(entry => (entry.SlotIndex, entry.GetUnitInfo()));
+}
+
 public sealed class BattlePhaseData : Entity
 {
     /// <summary>The damage to exceed within this phase alone.</summary>

@@ -1,3 +1,4 @@
+using Ossmark.Game.Activities.ClanEvents;
 using Ossmark.Game.Activities.FarmEvents;
 using Ossmark.Game.Activities.Scenarios;
 using Ossmark.Game.Battleground;
@@ -47,4 +48,23 @@ public sealed class ScenarioEndBattleViewModel(
 ) : ActivityEndBattleViewModel(isWin, rewards, [], controller)
 {
     protected override Task ShowReturnScreen() => new ScenarioViewModel(scenario).OnOpened();
+}
+
+/// <summary>A clan boss fight's result: always a win, with no rewards of its own, only the damage dealt.</summary>
+public sealed class ClanMultiphaseEventEndBattleViewModel(
+    bool isWin,
+    MultiphaseClanEventBattle clanEventInfo,
+    IBattlegroundController controller
+) : ActivityEndBattleViewModel(true, [], [], controller)
+{
+    private readonly IClanEventsService? clanEventsService = DI.Get<IClanEventsService>();
+
+    public MultiphaseClanEventBattle ClanEventInfo => clanEventInfo;
+
+    /// <summary>Whether the battle itself was won; the screen shows a win either way.</summary>
+    public bool BattleWon => isWin;
+
+    public string TotalDamage => clanEventInfo.TotalDamage.ToPrettyInt();
+
+    protected override Task ShowReturnScreen() => clanEventsService?.OpenEventScreen() ?? Task.CompletedTask;
 }
