@@ -4,7 +4,7 @@ using Ossmark.Services.Router;
 
 namespace Ossmark.Tools;
 
-/// <summary>Every route is named in the table of route keys, and opens a screen that exists.</summary>
+/// <summary>Every route is named in the table of route keys, and opens one screen that exists.</summary>
 internal sealed class RouteRule : ILintRule
 {
     public void Check(Report report)
@@ -19,6 +19,10 @@ internal sealed class RouteRule : ILintRule
                 );
             if (!Assets.HasTemplate(route.Asset))
                 report.Error($"The route '{route.Id}' opens '{route.Asset}', which is no screen");
+            else if (TypeIndex.Named(route.Asset, typeof(Behaviour)).Count > 1)
+                report.Error(
+                    $"The route '{route.Id}' opens '{route.Asset}', which names several screens: add the namespace"
+                );
         }
     }
 }

@@ -53,7 +53,7 @@ public partial class EndBattleCanvas
             Use(out diceButton).At(Anchor.LowerRight, -24, 14)
         );
 
-    private static Element Banner(string art, Element word, ParticleView? effect = null) =>
+    internal static Element Banner(string art, Element word, ParticleView? effect = null) =>
         Layer(
                 effect?.Element.CenterAt(Anchor.MiddleCenter, 0, 6),
                 Picture(art).Fill(),
