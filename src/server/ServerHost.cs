@@ -24,7 +24,9 @@ public sealed class ServerHost : IDisposable
         new PlayerService(Settings, Database, population, options.Clock).Map(routes);
         new ArenaService(Settings, Database, population, LoadArena(options), options.Clock).Map(routes);
         new TopService(Settings, Database, population, options.Clock).Map(routes);
-        new ClanService(Settings, Database, population, LoadPerks(options), options.Clock).Map(routes);
+        new ClanService(Settings, Database, population, LoadPerks(options), LoadWarehouse(options), options.Clock).Map(
+            routes
+        );
         new ReferralService(Settings, Database, population, options.Clock).Map(routes);
         new ExchangeService(Settings, Database, options).Map(routes);
         new DownloadService(Settings, options.ContentDirectory).Map(routes);
@@ -101,6 +103,9 @@ public sealed class ServerHost : IDisposable
 
     private static PerksContent LoadPerks(ServerOptions options) =>
         LoadCopy(options, PerksContent.Load, PerksContent.Fallback, "The clan perks");
+
+    private static WarehouseContent LoadWarehouse(ServerOptions options) =>
+        LoadCopy(options, WarehouseContent.Load, WarehouseContent.Fallback, "The shared resources");
 
     /// <summary>A copy of the game's content, or else a stand-in that keeps the service answering.</summary>
     private static T LoadCopy<T>(ServerOptions options, Func<string, T?> load, T fallback, string what)

@@ -41,6 +41,7 @@ public sealed partial class ClanService
         public const int UserKicked = 302;
         public const int JoinRequest = 303;
         public const int JoinConfirmed = 304;
+        public const int ResourceRequest = 305;
         public const int UserPromoted = 309;
         public const int UserDemoted = 310;
         public const int Message = 311;
@@ -110,6 +111,7 @@ public sealed partial class ClanService
         var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
         if (RoleIn(db, playerId, clan.Id) < ClanRoles.Member)
             throw new Refusal(ErrorCode.NotAllowed, "Only the clan's members read its chat");
+        Share(db, clan.Id, now);
         Converse(db, clan.Id, now);
         var page = Math.Clamp(
             call.OptionalText("page") is { } text && int.TryParse(text, out var n) ? n : 1,

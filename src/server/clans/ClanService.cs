@@ -14,6 +14,7 @@ public sealed partial class ClanService(
     Database database,
     Population population,
     PerksContent perks,
+    WarehouseContent warehouse,
     TimeProvider clock
 )
 {
@@ -73,6 +74,7 @@ public sealed partial class ClanService(
         MapWorld(chat);
         MapPerks(chat);
         MapPings(chat);
+        MapWarehouse(chat);
         MapEvents(chat);
         MapBoss(chat);
 

@@ -198,6 +198,22 @@ public static class Schema
                 PRIMARY KEY (event_id, player_id));
             """
         ),
+        // Resource sharing: members' requests, open for a while, each with its item in the clan's chat and how far
+        // the residents' gifts to it have been worked out; the gifts, each fetched once by the asking member's game.
+        Typed(
+            """
+            CREATE TABLE clan_resource_requests (
+                id {ID}, clan_id {LONG} NOT NULL, player_id {LONG} NOT NULL, resource_id {LONG} NOT NULL,
+                value {REAL} NOT NULL, cur_value {REAL} NOT NULL, created {LONG} NOT NULL, expires_at {LONG} NOT NULL,
+                timeline_id {LONG} NOT NULL, gifts_until {LONG} NOT NULL);
+            CREATE INDEX clan_resource_requests_by_clan ON clan_resource_requests (clan_id, expires_at);
+            CREATE INDEX clan_resource_requests_by_player ON clan_resource_requests (player_id, created);
+            CREATE TABLE clan_donations (
+                id {ID}, request_id {LONG} NOT NULL, player_id {LONG} NOT NULL, value {REAL} NOT NULL,
+                given_at {LONG} NOT NULL, grabbed INTEGER NOT NULL DEFAULT 0);
+            CREATE INDEX clan_donations_by_request ON clan_donations (request_id, player_id);
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

@@ -279,15 +279,9 @@ public abstract class ChatServerTests : ClanTest
     [Fact]
     public void ResidentsTalkByTheClockAnswerThePlayerAndPostStickers()
     {
-        File.Copy(
-            Path.Combine(Application.ContentPath, "server", PopulationContent.FileName),
-            Path.Combine(ServerContent, PopulationContent.FileName)
-        );
-        Restart();
+        WithPopulation();
         var ann = Register("Ann");
-        var open = Fetch<List<Clan>>((done, fail) => ann.Client.SearchClan(new("", "", true, true), 0, 1, done, fail))
-            .First(clan => clan.Amount is > 5 and < ClanService.Capacity);
-        Succeed((done, fail) => ann.Client.JoinToClan(ann.Id, open.Id, 0, null, Ok(done, fail), fail));
+        var open = JoinResidents(ann, 5);
         var before = Page(ann, open, 1).FeedItems.Count;
         Say(ann, "hello all");
         ServerLead += TimeSpan.FromHours(6);

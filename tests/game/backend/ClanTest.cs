@@ -22,6 +22,27 @@ public abstract class ClanTest : BackendTest
         Features.GameServer().Inject(new Players());
     }
 
+    /// <summary>Starts the server again with the shipped population, whose clans a player may join.</summary>
+    protected void WithPopulation()
+    {
+        File.Copy(
+            Path.Combine(Application.ContentPath, "server", Ossmark.Server.PopulationContent.FileName),
+            Path.Combine(ServerContent, Ossmark.Server.PopulationContent.FileName)
+        );
+        Restart();
+    }
+
+    /// <summary>Joins an open clan of the population with more than <paramref name="least"/> members and room.</summary>
+    protected static Clan JoinResidents(Player player, int least)
+    {
+        var open = Fetch<List<Clan>>(
+                (done, fail) => player.Client.SearchClan(new("", "", true, true), 0, 1, done, fail)
+            )
+            .First(clan => clan.Amount > least && clan.Amount < Ossmark.Server.ClanService.Capacity);
+        Succeed((done, fail) => player.Client.JoinToClan(player.Id, open.Id, 0, null, Ok(done, fail), fail));
+        return open;
+    }
+
     protected sealed record Player(string Id, string PrivateKey, string Nick, ClanConnection Client);
 
     protected Player Register(string nick)

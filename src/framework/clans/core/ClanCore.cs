@@ -6,6 +6,7 @@ using Fernhollow.Clans.Model.Chat.Stickers;
 using Fernhollow.Clans.Model.Perks;
 using Fernhollow.Clans.Model.Pings;
 using Fernhollow.Clans.Networking;
+using Fernhollow.Clans.ResourceShare;
 using Fernhollow.GameServer;
 using ServerConnection = Fernhollow.Clans.Networking.ServerConnection;
 
@@ -238,6 +239,7 @@ public sealed partial class ClanCore : IDisposable
         if (clan is not null && string.IsNullOrEmpty(Game?.ClanJoinToken))
             UpdateClanJoinToken(clan);
         (state.Initialized, state.Validated) = (true, true);
+        state.Warehouse?.TryToValidateWithServer(null, null);
         state.PerksStorage?.TryToValidateWithServer(false);
         UpdateFullUserInfo(answer, clan, info);
         onSuccess.SafeInvoke();
@@ -282,6 +284,8 @@ public sealed partial class ClanCore : IDisposable
                     features.GetFeature<NotificationsFeature>()
                 )
             );
+        if (modules.Config.WarehouseModuleEnable)
+            modules.AddModule(typeof(Warehouse), new Warehouse(this, new WarehouseConfig(Params.Warehouse)));
         if (modules.Config.StickersModuleEnable)
             modules.AddModule(
                 typeof(StickersStorage),

@@ -4,6 +4,7 @@ using Fernhollow.Clans.Model.Badges.UserBadges;
 using Fernhollow.Clans.Model.Chat.Stickers;
 using Fernhollow.Clans.Model.Perks;
 using Fernhollow.Clans.Model.Pings;
+using Fernhollow.Clans.ResourceShare;
 using Fernhollow.GameServer;
 using Fernhollow.GameServer.PlayerProfiles;
 using GlobalChatModule = Fernhollow.Clans.GlobalChat.GlobalChat;
@@ -31,6 +32,7 @@ public interface IState
     PlayerBadgesStorage? PlayerBadgesStorage { get; }
     PerksStorage? PerksStorage { get; }
     PingManager? PingManager { get; }
+    Warehouse? Warehouse { get; }
     ClanBadgesStorage? ClanBadgesStorage { get; }
     GlobalChatModule? GlobalChat { get; }
     StickersStorage? StickersStorage { get; }
@@ -95,6 +97,7 @@ public sealed class State(PlayerCore playerCore) : IState
     public PlayerBadgesStorage? PlayerBadgesStorage => ClanModules?.Get<PlayerBadgesStorage>();
     public PerksStorage? PerksStorage => ClanModules?.Get<PerksStorage>();
     public PingManager? PingManager => ClanModules?.Get<PingManager>();
+    public Warehouse? Warehouse => ClanModules?.Get<Warehouse>();
     public ClanBadgesStorage? ClanBadgesStorage => ClanModules?.Get<ClanBadgesStorage>();
     public GlobalChatModule? GlobalChat => ClanModules?.Get<GlobalChatModule>();
     public StickersStorage? StickersStorage => ClanModules?.Get<StickersStorage>();

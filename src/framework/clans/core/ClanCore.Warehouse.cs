@@ -1,0 +1,45 @@
+using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.ResourceTransaction;
+
+namespace Fernhollow.Clans;
+
+public sealed partial class ClanCore
+{
+    public void RequestResource(
+        long resourceId,
+        double amount,
+        Block<NetworkSuccessAnswer> onSuccess,
+        FailBlock? onFail
+    ) => connection.RequestResource(PlayerId, resourceId, amount, onSuccess, onFail);
+
+    public void SendResource(
+        string requestId,
+        long resourceId,
+        double value,
+        Block<ResourceTransition> onSuccess,
+        FailBlock? onFail
+    ) => connection.SendResource(PlayerId, requestId, resourceId, value, onSuccess, onFail);
+
+    public void CheckIncomingDonations(Block<List<ClanResourceRequest>> onSuccess, FailBlock? onFail) =>
+        connection.CheckIncomingDonations(PlayerId, onSuccess, onFail);
+
+    /// <summary>Completes with whether the server handed the gifts over; any failure is a no.</summary>
+    public void GrabIncomingDonations(IReadOnlyList<string>? donationIds, Block<NetworkSuccessAnswer> onComplete)
+    {
+        if (donationIds is null or [])
+        {
+            onComplete(new(false));
+            return;
+        }
+        connection.GrabIncomingDonations(
+            PlayerId,
+            donationIds,
+            onComplete,
+            (code, message) =>
+            {
+                Logger.Log(LogTag, $"GrabIncomingDonations: {code}; {message}");
+                onComplete(new(false));
+            }
+        );
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.ResourceTransaction;
+
+namespace Fernhollow.Clans.Networking;
+
+public sealed partial class ServerConnection
+{
+    public void RequestResource(
+        string? playerId,
+        long resourceId,
+        double amount,
+        Block<NetworkSuccessAnswer> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        Require(onSuccess);
+        if (Missing(onFail, NoData, playerId))
+            return;
+        Post("clan-user/request-resource", Flag("requested", onSuccess), onFail)
+            .Add("player_id", playerId)
+            .Add("resource_id", resourceId.ToString(CultureInfo.InvariantCulture))
+            .Add("value", amount)
+            .SignWithPlayerKey(playerId)
+            .Send();
+    }
+
+    public void SendResource(
+        string? playerId,
+        string? requestId,
+        long resourceId,
+        double value,
+        Block<ResourceTransition> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        Require(onSuccess);
+        if (Missing(onFail, NoData, playerId, requestId))
+            return;
+        Post("clan-user/give-resource", Lenient(node => new ResourceTransition(requestId!, node), onSuccess), onFail)
+            .Add("player_id", playerId)
+            .Add("resource_id", resourceId.ToString(CultureInfo.InvariantCulture))
+            .Add("request_id", requestId)
+            .Add("value", value)
+            .SignWithPlayerKey(playerId + requestId)
+            .Send();
+    }
+
+    public void CheckIncomingDonations(string? playerId, Block<List<ClanResourceRequest>> onSuccess, FailBlock? onFail)
+    {
+        Require(onSuccess);
+        if (Missing(onFail, NoData, playerId))
+            return;
+        Post("clan-user/check-resource", Lenient(ClanResourceRequest.ListOf, onSuccess), onFail)
+            .Add("player_id", playerId)
+            .SignWithPlayerKey(playerId)
+            .Send();
+    }
+
+    public void GrabIncomingDonations(
+        string? playerId,
+        IReadOnlyList<string> donationIds,
+        Block<NetworkSuccessAnswer> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        Require(onSuccess);
+        if (Missing(onFail, NoData, playerId))
+            return;
+        var form = Post("clan-user/grab-resources", Flag("grabbed", onSuccess), onFail).Add("player_id", playerId);
+        foreach (var (index, id) in donationIds.Index())
+            form.Add(string.Format(CultureInfo.InvariantCulture, "donations[{0}]", index), id);
+        form.SignWithPlayerKey(playerId).Send();
+    }
+}

@@ -1,0 +1,308 @@
+using System.Data;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Dapper;
+
+namespace Ossmark.Server;
+
+/// <summary>
+/// Resource sharing: a member asks the clan for a resource in its chat, other members each give a few fixed gifts to
+/// it while it is open, and the asking member's game fetches the gifts and takes each once. The sizes, the number of
+/// gifts, how long a request is open and how often a member may ask are this server's copy of the game's parameters.
+/// The residents ask and give by the clock, worked out when someone looks.
+/// </summary>
+public sealed partial class ClanService
+{
+    /// <summary>Gift ids of one fetch, as many as the game sends at once.</summary>
+    public const int MaxGrab = 90;
+
+    /// <summary>Gifts listed by one check; the rest come with the next.</summary>
+    public const int MaxListedGifts = 900;
+
+    // However long nobody looked, the residents' requests worked out at once are bounded.
+    private const int MostRequestSlots = 12;
+
+    private static class ShareErrors
+    {
+        public const ErrorCode NoRequest = (ErrorCode)9;
+        public const ErrorCode Expired = (ErrorCode)12;
+        public const ErrorCode Limit = (ErrorCode)13;
+    }
+
+    private void MapWarehouse(ChatCommand command)
+    {
+        command("clan-user/request-resource", "player_id", call => "", RequestResource);
+        command("clan-user/give-resource", "player_id", call => call.Text("request_id"), GiveResource);
+        command("clan-user/check-resource", "player_id", call => "", CheckResource);
+        command("clan-user/grab-resources", "player_id", call => "", GrabResources);
+    }
+
+    private object RequestResource(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clanId = MembersClan(db, playerId);
+        var resource =
+            (long.TryParse(call.Text("resource_id"), out var id) ? warehouse.Find(id) : null)
+            ?? throw new Refusal(ErrorCode.Refused, "No such resource");
+        var value = call.Number("value");
+        if (!(value > 0 && value <= resource.Amount))
+            throw new Refusal(ErrorCode.Refused, $"A request asks for 1 to {resource.Amount}");
+        var t = now.ToUnixTimeSeconds();
+        var last = db.QuerySingleOrDefault<long?>(
+            "SELECT max(created) FROM clan_resource_requests WHERE player_id = @playerId",
+            new { playerId }
+        );
+        if (last is { } at && t < at + warehouse.BlockRequestInterval)
+            throw new Refusal(ErrorCode.TooMany, "One request each while");
+        Share(db, clanId, now);
+        Ask(db, clanId, playerId, resource.Id, value, t);
+        return new { Requested = true };
+    }
+
+    private object GiveResource(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var request =
+            (Call.Id(call.Text("request_id")) is { } id ? FindRequest(db, id) : null)
+            ?? throw new Refusal(ShareErrors.NoRequest, "No such request");
+        if (RoleIn(db, playerId, request.ClanId) < ClanRoles.Member || request.PlayerId == playerId)
+            throw new Refusal(ErrorCode.NotAllowed, "Only another member of the clan gives to a request");
+        Share(db, request.ClanId, now);
+        request = FindRequest(db, request.Id)!;
+        var t = now.ToUnixTimeSeconds();
+        if (t >= request.ExpiresAt)
+            throw new Refusal(ShareErrors.Expired, "The request is closed");
+        var given = db.ExecuteScalar<int>(
+            "SELECT count(*) FROM clan_donations WHERE request_id = @Id AND player_id = @playerId",
+            new { request.Id, playerId }
+        );
+        if (given >= warehouse.DonationMaxCount || request.CurValue >= request.Value)
+            throw new Refusal(ShareErrors.Limit, "No more gifts to this request");
+        var gift = warehouse.GiftSize(request.Value);
+        if (call.Text("resource_id") != Text(request.ResourceId) || call.Number("value") != gift)
+            throw new Refusal(ErrorCode.Refused, $"A gift to this request is {gift} of resource {request.ResourceId}");
+        var collected = Donate(db, request, playerId, gift, t);
+        return new { ResourceCollected = collected, Part = given + 1 };
+    }
+
+    /// <summary>The player's requests with gifts not fetched yet, each with those gifts, oldest first.</summary>
+    private object CheckResource(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var t = now.ToUnixTimeSeconds();
+        foreach (
+            var clanId in db.Query<long>(
+                "SELECT DISTINCT clan_id FROM clan_resource_requests WHERE player_id = @playerId AND gifts_until < expires_at",
+                new { playerId }
+            )
+        )
+            Share(db, clanId, now);
+        var gifts = db.Query<(long Id, long RequestId, long PlayerId, double Value)>(
+                $"""
+                SELECT d.id, d.request_id, d.player_id, d.value FROM clan_donations d
+                JOIN clan_resource_requests r ON r.id = d.request_id
+                WHERE r.player_id = @playerId AND d.grabbed = 0 ORDER BY d.id LIMIT {MaxListedGifts}
+                """,
+                new { playerId }
+            )
+            .ToLookup(gift => gift.RequestId);
+        var requests = new JsonObject();
+        foreach (var group in gifts)
+        {
+            var request = FindRequest(db, group.Key)!;
+            requests[Text(request.Id)] = new JsonObject
+            {
+                ["request_id"] = Text(request.Id),
+                ["requester_id"] = Text(request.PlayerId),
+                ["clan_id"] = Text(request.ClanId),
+                ["resource_id"] = request.ResourceId,
+                ["cur_value"] = request.CurValue,
+                ["value"] = request.Value,
+                ["expires_in"] = Math.Max(0, request.ExpiresAt - t),
+                ["donations"] = new JsonArray([
+                    .. group.Select(gift =>
+                        (JsonNode)
+                            new JsonObject
+                            {
+                                ["donation_id"] = Text(gift.Id),
+                                ["player_id"] = Text(gift.PlayerId),
+                                ["value"] = gift.Value,
+                                ["resource_id"] = request.ResourceId,
+                                ["grab_time"] = 0,
+                            }
+                    ),
+                ]),
+            };
+        }
+        return new { Requests = new RawJson(requests.ToJsonString()) };
+    }
+
+    /// <summary>
+    /// Marks the gifts fetched, each once: the batch is taken whole when every id is a gift to one of the player's
+    /// requests not fetched before, and otherwise not at all.
+    /// </summary>
+    private object GrabResources(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var ids = call.List("donations");
+        if (ids.Count is 0 or > MaxGrab)
+            throw new Refusal(ErrorCode.Refused, $"A fetch takes 1 to {MaxGrab} gifts");
+        var parsed = ids.Select(Call.Id).ToList();
+        if (parsed.Any(id => id is null) || parsed.Distinct().Count() != parsed.Count)
+            return new { Grabbed = false };
+        var wanted = parsed.Select(id => id!.Value).ToArray();
+        var open = db.ExecuteScalar<int>(
+            $"""
+            SELECT count(*) FROM clan_donations d JOIN clan_resource_requests r ON r.id = d.request_id
+            WHERE d.id {Database.AnyOf(db, "@wanted")} AND r.player_id = @playerId AND d.grabbed = 0
+            """,
+            new { wanted, playerId }
+        );
+        if (open != wanted.Length)
+            return new { Grabbed = false };
+        db.Execute($"UPDATE clan_donations SET grabbed = 1 WHERE id {Database.AnyOf(db, "@wanted")}", new { wanted });
+        return new { Grabbed = true };
+    }
+
+    /// <summary>
+    /// What the residents of the clan have asked for and given since anyone last looked: their requests, one chance in
+    /// each interval, and their gifts to every open request of the clan, each at its own time, until it is full (half
+    /// full for a resident's own).
+    /// </summary>
+    private void Share(IDbConnection db, long clanId, DateTimeOffset now)
+    {
+        if (population.Count == 0 || warehouse.DonationMaxCount <= 0)
+            return;
+        var t = now.ToUnixTimeSeconds();
+        var residents = Members(db, clanId)
+            .Where(member => member.Role >= ClanRoles.Member && population.Contains(member.PlayerId))
+            .ToList();
+        if (warehouse.ResidentRequestInterval > 0)
+        {
+            var name = $"requests {clanId}";
+            var interval = warehouse.ResidentRequestInterval;
+            var until = db.QuerySingleOrDefault<long?>(
+                "SELECT until_at FROM chat_clocks WHERE name = @name",
+                new { name }
+            );
+            var first = Math.Max((until ?? t - interval) / interval + 1, t / interval - MostRequestSlots);
+            for (var slot = first; slot * interval <= t; slot++)
+            {
+                var at = slot * interval;
+                var present = residents.Where(member => member.JoinedAt <= at).Select(member => member.PlayerId);
+                if (population.ResidentRequestAt(clanId, slot, [.. present], warehouse.Resources) is { } ask)
+                    Ask(db, clanId, ask.PlayerId, ask.ResourceId, ask.Amount, at);
+            }
+            Wound(db, name, t);
+        }
+        var open = db.Query<ShareRequest>(
+            "SELECT * FROM clan_resource_requests WHERE clan_id = @clanId AND gifts_until < expires_at AND gifts_until < @t",
+            new { clanId, t }
+        );
+        foreach (var request in open)
+        {
+            var end = Math.Min(t, request.ExpiresAt);
+            var gifts = residents
+                .Where(member => member.PlayerId != request.PlayerId && member.JoinedAt <= request.Created)
+                .SelectMany(member =>
+                    population
+                        .GiftDelays(
+                            request.Id,
+                            member.PlayerId,
+                            warehouse.DonationMaxCount,
+                            warehouse.ResidentGiftDelayMin,
+                            warehouse.ResidentGiftDelayMax
+                        )
+                        .Select(delay => (At: request.Created + delay, member.PlayerId))
+                )
+                .Where(gift => gift.At > request.GiftsUntil && gift.At <= end)
+                .OrderBy(gift => gift.At)
+                .ThenBy(gift => gift.PlayerId);
+            // Residents fill a real member's request, and leave half of a resident's to the real members.
+            var goal = population.Contains(request.PlayerId) ? request.Value / 2 : request.Value;
+            var current = request;
+            foreach (var (at, giver) in gifts)
+            {
+                if (current.CurValue >= goal)
+                    break;
+                current = current with { CurValue = Donate(db, current, giver, warehouse.GiftSize(current.Value), at) };
+            }
+            db.Execute("UPDATE clan_resource_requests SET gifts_until = @end WHERE id = @Id", new { end, request.Id });
+        }
+    }
+
+    /// <summary>A request and its item in the clan's chat, which shows how much it has collected.</summary>
+    private void Ask(IDbConnection db, long clanId, long playerId, long resourceId, double value, long at)
+    {
+        var id = db.ExecuteScalar<long>(
+            """
+            INSERT INTO clan_resource_requests
+                (clan_id, player_id, resource_id, value, cur_value, created, expires_at, timeline_id, gifts_until)
+            VALUES (@clanId, @playerId, @resourceId, @value, 0, @at, @expires, 0, @at) RETURNING id
+            """,
+            new
+            {
+                clanId,
+                playerId,
+                resourceId,
+                value,
+                at,
+                expires = at + warehouse.RequestLifeTime,
+            }
+        );
+        var item = WriteItem(
+            db,
+            clanId,
+            playerId,
+            ChatItems.ResourceRequest,
+            at,
+            RequestInfo(id, resourceId, value, 0)
+        );
+        db.Execute("UPDATE clan_resource_requests SET timeline_id = @item WHERE id = @id", new { item, id });
+    }
+
+    /// <summary>Records a gift and returns what the request has collected with it.</summary>
+    private static double Donate(IDbConnection db, ShareRequest request, long playerId, double gift, long at)
+    {
+        db.Execute(
+            "INSERT INTO clan_donations (request_id, player_id, value, given_at) VALUES (@Id, @playerId, @gift, @at)",
+            new
+            {
+                request.Id,
+                playerId,
+                gift,
+                at,
+            }
+        );
+        var collected = request.CurValue + gift;
+        db.Execute(
+            "UPDATE clan_resource_requests SET cur_value = @collected WHERE id = @Id",
+            new { collected, request.Id }
+        );
+        var info = RequestInfo(request.Id, request.ResourceId, request.Value, collected).ToJsonString();
+        db.Execute("UPDATE clan_timeline SET info = @info WHERE id = @TimelineId", new { info, request.TimelineId });
+        return collected;
+    }
+
+    private static JsonObject RequestInfo(long id, long resourceId, double value, double collected) =>
+        new()
+        {
+            ["request_id"] = Text(id),
+            ["resource_id"] = resourceId,
+            ["value"] = value,
+            ["cur_value"] = collected,
+        };
+
+    private static ShareRequest? FindRequest(IDbConnection db, long id) =>
+        db.QuerySingleOrDefault<ShareRequest>("SELECT * FROM clan_resource_requests WHERE id = @id", new { id });
+
+    private sealed record ShareRequest
+    {
+        public long Id { get; init; }
+        public long ClanId { get; init; }
+        public long PlayerId { get; init; }
+        public long ResourceId { get; init; }
+        public double Value { get; init; }
+        public double CurValue { get; init; }
+        public long Created { get; init; }
+        public long ExpiresAt { get; init; }
+        public long TimelineId { get; init; }
+        public long GiftsUntil { get; init; }
+    }
+}

@@ -1,0 +1,169 @@
+using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.ResourceTransaction;
+using Fernhollow.Clans.Model.Timeline;
+using Fernhollow.Clans.Model.Timeline.Clans;
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>Resource sharing as the clan server takes it, through the game's own clan client, on each engine.</summary>
+public abstract class WarehouseServerTests : ClanTest
+{
+    public sealed class Sqlite : WarehouseServerTests;
+
+#if POSTGRES
+    public sealed class Postgres : WarehouseServerTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    private const int NoRequest = 9;
+    private const int Expired = 12;
+    private const int Limit = 13;
+    private const int TooMany = 429;
+
+    protected WarehouseServerTests()
+    {
+        File.WriteAllText(
+            Path.Combine(ServerContent, WarehouseContent.FileName),
+            """
+            { "resources": [ { "id": 1, "amount": 100 }, { "id": 2, "amount": 4 } ], "commonMultiplier": 0.5,
+              "donationMaxCount": 5, "requestLifeTime": 86400, "blockRequestInterval": 600,
+              "residentRequestInterval": 14400, "residentGiftDelayMin": 300, "residentGiftDelayMax": 1800 }
+            """
+        );
+        Restart();
+    }
+
+    private static long Ask(Player player, long resource, double amount) =>
+        Failure((done, fail) => player.Client.RequestResource(player.Id, resource, amount, Ok(done, fail), fail));
+
+    private static long Give(Player player, string requestId, double gift, long resource = 1) =>
+        Failure((done, fail) => player.Client.SendResource(player.Id, requestId, resource, gift, _ => done(), fail));
+
+    private static List<ClanResourceRequest> Check(Player player) =>
+        Fetch<List<ClanResourceRequest>>((done, fail) => player.Client.CheckIncomingDonations(player.Id, done, fail));
+
+    private static bool Grab(Player player, params string[] ids) =>
+        Fetch<NetworkSuccessAnswer>(
+            (done, fail) => player.Client.GrabIncomingDonations(player.Id, ids, done, fail)
+        ).IsSuccess;
+
+    private static ClanChatFeedItem Request(Player reader, Clan clan) =>
+        Fetch<ClanChatFeed>((done, fail) => reader.Client.GetTimeline(reader.Id, clan.Id, default, 1, done, fail))
+            .FeedItems.Cast<ClanChatFeedItem>()
+            .First(item => item.feedType == ClanChatFeedItemType.ResourceRequest);
+
+    private (Player Ann, Player Bob, Player Cid, Clan Clan) Clan()
+    {
+        var (ann, bob, cid) = (Register("Ann"), Register("Bob"), Register("Cid"));
+        var clan = Create(ann, "Red Oxen", isPublic: true);
+        foreach (var member in new[] { bob, cid })
+            Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        return (ann, bob, cid, clan);
+    }
+
+    [Fact]
+    public void AMemberAsksForAKnownResourceOnceAWhileAndTheRequestShowsInTheChat()
+    {
+        var (ann, _, _, clan) = Clan();
+        var outsider = Register("Eve");
+        Assert.Equal(
+            [NotAllowed, Refused, Refused, Refused, 0L, TooMany],
+            [
+                Ask(outsider, 1, 100),
+                Ask(ann, 7, 100),
+                Ask(ann, 1, 101),
+                Ask(ann, 1, 0),
+                Ask(ann, 1, 100),
+                Ask(ann, 2, 4),
+            ]
+        );
+        var item = Request(ann, clan);
+        Assert.Equal(
+            (ann.Id, 1L, 100.0, 0.0),
+            (item.playerId, item.info.resourceId, item.info.value, item.info.CurrentValue)
+        );
+        Clock.Skip(TimeSpan.FromSeconds(600));
+        Assert.Equal(0, Ask(ann, 2, 4));
+    }
+
+    [Fact]
+    public void MembersGiveTheirShareOfARequestWhileItIsOpenAndNoMore()
+    {
+        var (ann, bob, cid, clan) = Clan();
+        var outsider = Register("Eve");
+        Assert.Equal(0, Ask(ann, 1, 100));
+        var id = Request(ann, clan).info.requestId;
+        // A gift is a tenth of the request: half of it split into five gifts a member.
+        Assert.Equal(
+            [NotAllowed, NotAllowed, Refused, Refused, NoRequest],
+            [
+                Give(ann, id, 10),
+                Give(outsider, id, 10),
+                Give(bob, id, 11),
+                Give(bob, id, 10, resource: 2),
+                Give(bob, "999", 10),
+            ]
+        );
+        var parts = Enumerable.Range(0, 5).Select(_ => Give(bob, id, 10)).ToList();
+        Assert.Equal([0L, 0, 0, 0, 0, Limit], [.. parts, Give(bob, id, 10)]);
+        Assert.Equal(50, Request(cid, clan).info.CurrentValue);
+        var transition = Fetch<ResourceTransition>(
+            (done, fail) => cid.Client.SendResource(cid.Id, id, 1, 10, done, fail)
+        );
+        Assert.Equal((id, 60.0, 1), (transition.requestId, transition.resourceCollected, transition.transitionPart));
+        Clock.Skip(TimeSpan.FromDays(1));
+        Assert.Equal(Expired, Give(cid, id, 10));
+    }
+
+    [Fact]
+    public void TheAskingMemberFetchesEachGiftOnce()
+    {
+        var (ann, bob, cid, clan) = Clan();
+        Assert.Equal(0, Ask(ann, 2, 4));
+        var id = Request(ann, clan).info.requestId;
+        Assert.Equal([0L, 0, 0], [Give(bob, id, 1, 2), Give(bob, id, 1, 2), Give(cid, id, 1, 2)]);
+        // Others see nothing to fetch of a request not theirs.
+        Assert.Empty(Check(bob));
+        var request = Assert.Single(Check(ann));
+        Assert.Equal((id, 3.0), (request.requestId, request.currentValue));
+        var gifts = request.donations.Select(gift => gift.id).ToArray();
+        Assert.Equal([bob.Id, bob.Id, cid.Id], request.donations.Select(gift => gift.playerId));
+        Assert.False(Grab(bob, gifts));
+        Assert.False(Grab(ann, [gifts[0], gifts[0]]));
+        Assert.True(Grab(ann, gifts[..2]));
+        // A batch that holds a gift fetched before is not taken at all.
+        Assert.False(Grab(ann, gifts));
+        Assert.Equal([gifts[2]], Assert.Single(Check(ann)).donations.Select(gift => gift.id));
+        Assert.True(Grab(ann, gifts[2]));
+        Assert.Empty(Check(ann));
+    }
+
+    [Fact]
+    public void ResidentsOfTheClanAskAndGiveByTheClock()
+    {
+        WithPopulation();
+        var ann = Register("Ann");
+        var open = JoinResidents(ann, 10);
+        Assert.Equal(0, Ask(ann, 1, 100));
+        Assert.Empty(Check(ann));
+        ServerLead += TimeSpan.FromHours(2);
+
+        var request = Assert.Single(Check(ann));
+        Assert.True(request.currentValue >= 100, $"{request.currentValue} collected");
+        Assert.All(request.donations, gift => Assert.True(long.Parse(gift.playerId) >= Population.FirstId));
+        Assert.Equal(request.currentValue, request.donations.Sum(gift => gift.value));
+        ServerLead += TimeSpan.FromHours(8);
+        var asked = Fetch<ClanChatFeed>((done, fail) => ann.Client.GetTimeline(ann.Id, open.Id, default, 1, done, fail))
+            .FeedItems.Cast<ClanChatFeedItem>()
+            .Where(item => item.feedType == ClanChatFeedItemType.ResourceRequest && item.playerId != ann.Id)
+            .ToList();
+        Assert.NotEmpty(asked);
+        // The player gives to a resident's request like to anyone's.
+        var theirs = asked.First(item => item.info.CurrentValue < item.info.value);
+        var gift = theirs.info.resourceId == 1 ? 10 : 1;
+        Assert.Equal(0, Give(ann, theirs.info.requestId, gift, theirs.info.resourceId));
+    }
+}
