@@ -63,7 +63,8 @@ public sealed class MultiphaseBossEventInfo : ClanEventInfo<BossEventServerInfo>
     public override bool IsHistoryEvent { get; set; }
     public EventsItemData ItemData => itemData;
     public IReadOnlyList<PlayerData> Players => players;
-    public PlayerProfileCache? PlayerProfileCache => FHGC.Features.GameServer()?.PlayerCore.ProfileCache;
+    public PlayerProfileCache? PlayerProfileCache =>
+        FHGC.Features.GetFeature<GameServerFeature>()?.PlayerCore.ProfileCache;
 
     public override long? EndTimestamp => CurrentData.CurrentValue?.BossInfo.EndTimestamp;
     public override long TimeToEnd => EndTimestamp is { } end ? end - TimeModule.ActualTime + EndMargin : -1;

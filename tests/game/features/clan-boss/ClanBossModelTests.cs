@@ -1,0 +1,245 @@
+using System.Reflection;
+using Fernhollow.GameCore.Features.Events;
+using Ossmark.Game.Activities;
+using Ossmark.Game.Activities.ClanEvents;
+using Ossmark.Game.Activities.ClanEvents.State;
+using Ossmark.Game.Army;
+using Ossmark.Game.Battleground;
+using Ossmark.Game.Players;
+using Ossmark.Game.Tests.Backend;
+
+namespace Ossmark.Game.Tests;
+
+/// <summary>The clan boss on the device: its prices, the server's answer, the live event and its battle.</summary>
+public sealed class ClanBossModelTests : EngineTest
+{
+    private static long Now => Clock.UtcNow.UnixTimestamp();
+
+    [Theory]
+    [InlineData(new[] { 100, 200, 0, 400 }, new[] { 0, 1, 2, 3, 7 }, new[] { 100, 200, 400, 400, 400 })]
+    [InlineData(new[] { 50 }, new[] { 0, 1, 9 }, new[] { 50, 50, 50 })]
+    public void EnergyPricesRiseAlongTheListSkipNothingsAndStayAtTheLast(int[] list, int[] counts, int[] prices)
+    {
+        var energy = new EnergyData { AmountList = list };
+        Assert.Equal(
+            prices.Select(price => (long)price),
+            counts.Select(count => energy.GetCurrencyAmount(count).Value.Value)
+        );
+    }
+
+    [Fact]
+    public void BossesAreFoundByTheirNumbersTextAndPlacesByRangesThatHoldBothBounds()
+    {
+        var data = new ClanEventsData { MultiphaseBossEvents = [new() { Id = "07" }, new() { Id = "7" }] };
+        Assert.Same(data.MultiphaseBossEvents[1], data.GetBossByID(7));
+        Assert.Null(data.GetBossByID(8));
+        var range = new PlaceRewardsData { MaxPlace = 1, MinPlace = 3 };
+        Assert.Equal([false, true, true, true, false], new[] { 0, 1, 2, 3, 4 }.Select(range.Contains));
+        Assert.Equal("1-3", range.RangeText);
+        var boss = new MultiphaseBossClanEventData
+        {
+            Levels = [new() { Id = "a" }, new() { Id = "b" }, new() { Id = "c" }],
+        };
+        Assert.Equal([null, "a", "c", "c"], new[] { 0, 1, 3, 5 }.Select(level => boss.GetRewardLevel(level)?.Id));
+    }
+
+    [Fact]
+    public void TheAnswerRanksInListOrderAndReadsWhatIsMissingAsZero()
+    {
+        var answer = JSONNode.Parse(
+            """
+            { "boss_info": { "boss_id": 3, "health": 5000000000, "levels": [1000, 3000, 6000], "level_reward": 1 },
+              "damage_statistic": [{ "player_id": "a", "damage": 5 }, { "player_id": "b", "damage": 50 }, { "player_id": "c" }] }
+            """
+        );
+        BossEventServerInfo? info = null;
+        new BossInfoConverter(read => info = read).Convert(answer);
+        Assert.Equal(5_000_000_000, info!.BossInfo.Health);
+        Assert.Equal([1000L, 3000, 6000], info.BossInfo.Levels!.Select(level => level.TargetDamage));
+        Assert.Equal(
+            [("a", 1, 5L), ("b", 2, 50L), ("c", 3, 0L)],
+            info.ClanDamageInfo.Players.Select(p => (p.Id, p.Place, p.DamageAmount))
+        );
+        Assert.Equal(new PlayerServerInfo(0, 0, new(0, 0, 0)), info.PlayerInfo);
+        var rebuilt = BossEventServerInfo.FromItemData(
+            new(JSONNode.Parse("""{ "place": 2, "additional_data": { "boss_id": 3 } }"""))
+        );
+        Assert.Equal((3, 0, 2), (rebuilt.BossInfo.Id, rebuilt.BossInfo.CurrentRewardLevel, rebuilt.PlayerInfo.Place));
+        Assert.Null(rebuilt.BossInfo.Levels);
+    }
+
+    [Fact]
+    public void AnEventsPurchasesAreSavedUnderItsEndAndAMissingCountIsNone()
+    {
+        var state = new MultiphaseBossEventState("1000");
+        state.ReadSave(JSONNode.Parse("""{ "bnrgcnt": null }"""));
+        Assert.Equal(0, state.EnergyPurchasesCount);
+        state.SetEnergyPurchased();
+        Assert.Equal("""{"bnrgcnt":1}""", state.CreateSave().ToString());
+    }
+
+    [Fact]
+    public void AnEventEndsTenSecondsAfterTheServersEndAndOneWithoutDataHasEnded()
+    {
+        var server = new FakeBoss(Info(end: Now + 5, levels: [100, 300], reward: 0, health: 100));
+        var shown = Event(server, Item(end: Now + 5));
+        Assert.Equal(
+            (-1L, true, false, false, false),
+            (shown.TimeToEnd, shown.Ended, shown.CanStartBattle, shown.BossIsDead, shown.EndedAndCanTakeReward)
+        );
+        Await(shown.Synchronize());
+        Assert.Equal((15L, false, true), (shown.TimeToEnd, shown.Ended, shown.CanStartBattle));
+        Clock.StepFrom(Clock.UtcNow.AddSeconds(16));
+        Assert.Equal((-1L, true, false), (shown.TimeToEnd, shown.Ended, shown.CanStartBattle));
+
+        // Past its last level the boss is dead, whatever its health says.
+        server.Answer = Info(end: Now + 100, levels: [100, 300], reward: 2, health: 50);
+        Await(shown.Synchronize());
+        Assert.Equal((true, false), (shown.BossIsDead, shown.CanStartBattle));
+        // A finished event from the list has ended, without levels to read.
+        var history = Event(server, Item(end: Now + 100, level: 1), history: true);
+        Await(history.Synchronize());
+        Assert.Equal(
+            (true, false, null),
+            (history.Ended, history.BossIsDead, history.CurrentData.CurrentValue!.BossInfo.Levels)
+        );
+    }
+
+    [Fact]
+    public void AFailedPurchaseCountsNothingAndDamageAfterTheEndIsNotSent()
+    {
+        var server = new FakeBoss(Info(end: Now + 100, levels: [100], reward: 0, health: 100)) { Fails = true };
+        var shown = Event(server, Item(end: Now + 100));
+        Assert.False(Await(shown.BuyEnergy()));
+        Assert.Equal(0, shown.BossState.EnergyPurchasesCount);
+        server.Fails = false;
+        Assert.True(Await(shown.BuyEnergy()));
+        Assert.True(Await(shown.BuyEnergy()));
+        Assert.Equal(2, shown.BossState.EnergyPurchasesCount);
+        Assert.Equal(300, shown.ResetPrice.Value.Value);
+
+        Await(shown.Synchronize());
+        Await(shown.DealBossDamage(40));
+        Assert.Equal([40], server.Damage);
+        Clock.StepFrom(Clock.UtcNow.AddSeconds(200));
+        Await(shown.DealBossDamage(40));
+        Assert.Equal([40], server.Damage);
+        Assert.Contains(Logged, line => line.Contains("BuyEnergy Failed: -1"));
+    }
+
+    [Fact]
+    public void TheBattleStartsWithinTheClansLevelAndPassesALevelAtItsWidth()
+    {
+        var shown = Event(
+            new FakeBoss(Info(end: Now + 100, levels: [100, 300], reward: 1, health: 150, taken: 150)),
+            Item(end: Now + 100)
+        );
+        Await(shown.Synchronize());
+        var battle = new MultiphaseClanEventBattle(new ArmyState(), shown);
+        Assert.Equal((1, 50f, 200f), (battle.CurrentLevel, battle.CurrentDamage, battle.TargetDamage));
+        battle.AddAppliedDamage(150);
+        Assert.Equal(
+            (2, 0f, 300f, 150f, true),
+            (
+                battle.CurrentLevel,
+                battle.CurrentDamage,
+                battle.TargetDamage,
+                battle.TotalDamage,
+                battle.CompletedLastLevel
+            )
+        );
+    }
+
+    [Fact]
+    public void TheStateKeepsTheBlockItReadAndLetsAnEndedEventWithNothingDueMakeWayForTheNext()
+    {
+        var config = new MultiphaseBossClanEventData
+        {
+            Id = "1",
+            EventTypeId = 2,
+            ResetEnergyData = new() { AmountList = [100] },
+        };
+        var state = new ClanEventsState();
+        state.Init(new ActivitiesConfig { ClanEvents = new() { MultiphaseBossEvents = [config] } });
+        var server = new FakeBoss(Info(end: Now + 100, levels: [100], reward: 1, health: 50));
+        state.SetFactories(new(server, Players(), null), new(null), new(state.Config, null));
+        var end = Now + 100;
+        var block = "{\"" + end + "\":{\"bnrgcnt\":2}}";
+        state.ReadSave(JSONNode.Parse(block));
+        Assert.Equal(block, state.CreateSave().ToString());
+
+        Await(state.CreateEvents([], [Item(end)], []));
+        var running = Assert.IsType<MultiphaseBossEventInfo>(state.CurrentEvent.CurrentValue);
+        Assert.Equal(2, running.BossState.EnergyPurchasesCount);
+
+        // Over, with its reward already collected on the server: it goes, and the next event comes at once.
+        Clock.StepFrom(Clock.UtcNow.AddSeconds(200));
+        Await(state.CreateEvents([], [], [Item(end, level: 1, taken: true)]));
+        Assert.Same(running, state.CurrentEvent.CurrentValue);
+        Assert.True(running.IsHistoryEvent);
+        server.Answer = Info(end: Now + 500, levels: [100], reward: 0, health: 100);
+        Await(state.CreateEvents([], [Item(Now + 500)], [Item(end, level: 1, taken: true)]));
+        Assert.Equal(Now + 500, state.CurrentEvent.CurrentValue!.EndTimestamp);
+        Assert.Equal(0, ((MultiphaseBossEventInfo)state.CurrentEvent.CurrentValue).BossState.EnergyPurchasesCount);
+    }
+
+    private static EventsItemData Item(long end, int level = 0, bool taken = false) =>
+        new(
+            JSONNode.Parse(
+                $$"""{ "event_type": 2, "got_reward": {{(taken ? "true" : "false")}}, "start_date": 1, "end_date": {{end}}, "additional_data": { "boss_id": 1, "boss_level": {{level}} } }"""
+            )
+        );
+
+    private static BossEventServerInfo Info(long end, long[] levels, int reward, long health, long taken = 0) =>
+        new(
+            new(1, reward, 1, end, health, taken, [.. levels.Select(level => new LevelHealthData(level))]),
+            new(1, 0, new(3, 5, 0)),
+            new([])
+        );
+
+    private static IPlayersService Players()
+    {
+        var players = DispatchProxy.Create<IPlayersService, BackendTest.StubGame>();
+        ((BackendTest.StubGame)(object)players).Answer = (name, _) => name == "get_PlayerId" ? "7" : null;
+        return players;
+    }
+
+    private static MultiphaseBossEventInfo Event(FakeBoss server, EventsItemData item, bool history = false)
+    {
+        var players = Players();
+        var config = new MultiphaseBossClanEventData
+        {
+            Id = "1",
+            EventTypeId = 2,
+            ResetEnergyData = new() { AmountList = [100, 200, 300] },
+        };
+        return new(item, config, server, players, null, history);
+    }
+
+    private static T Await<T>(Task<T> task)
+    {
+        Assert.True(task.IsCompleted);
+        return task.Result;
+    }
+
+    private static void Await(Task task) => Assert.True(task.IsCompletedSuccessfully, task.Exception?.ToString());
+
+    private sealed class FakeBoss(BossEventServerInfo answer) : IClanBossConnection
+    {
+        public BossEventServerInfo Answer { get; set; } = answer;
+        public bool Fails { get; set; }
+        public List<int> Damage { get; } = [];
+
+        public Task<AsyncResult<BossEventServerInfo>> GetBossInfo(string? playerId) =>
+            Task.FromResult(new AsyncResult<BossEventServerInfo>(Answer));
+
+        public Task<AsyncResult> SendBossDealDamage(string? playerId, int damage)
+        {
+            Damage.Add(damage);
+            return Task.FromResult(Fails ? new AsyncResult(-1, "lost") : default);
+        }
+
+        public Task<AsyncResult> SendBossBuyEnergy(string? playerId) =>
+            Task.FromResult(Fails ? new AsyncResult(-1, "lost") : default);
+    }
+}
