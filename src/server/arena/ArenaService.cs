@@ -57,7 +57,7 @@ public sealed class ArenaService(
                 call =>
                 {
                     var now = clock.GetUtcNow();
-                    return Player.Authenticate(
+                    return Player.Authenticate<object>(
                         database,
                         call,
                         call.Text("player_id"),

@@ -36,9 +36,9 @@ public sealed class Player
     /// <summary>
     /// Checks that the player signed the call over its id, <paramref name="signed"/> and its private key, then runs the
     /// work in one transaction that takes the call once: sent again, it is refused. The key never changes, so it is read
-    /// and checked before the writer is waited for.
+    /// and checked before the writer is waited for, which the caller awaits without holding a thread.
     /// </summary>
-    public static T Authenticate<T>(
+    public static Task<T> Authenticate<T>(
         Database database,
         Call call,
         string id,
@@ -50,7 +50,7 @@ public sealed class Player
     {
         var player = database.Read(db => Find(db, id)) ?? throw new Refusal(ErrorCode.NotFound, "No such player");
         var key = call.RequireSignature(random => random + id + signed + player.PrivateKey + secret);
-        return database.Transact(db =>
+        return database.TransactAsync(db =>
         {
             Nonces.Spend(db, player.Id.ToString(CultureInfo.InvariantCulture), key, now);
             return work(db, player.Id);

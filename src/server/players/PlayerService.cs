@@ -54,7 +54,7 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
         return new { PlayerId = id.ToString(), Privk = key };
     }
 
-    private object Update(Call call)
+    private async Task<object> Update(Call call)
     {
         var fields = new
         {
@@ -73,7 +73,7 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
             throw new Refusal(ErrorCode.TooLarge, "Too many social networks");
 
         var (id, score) = (call.Text("Player[player_id]"), call.Text("Player[score]"));
-        Player.Authenticate(
+        await Player.Authenticate(
             database,
             call,
             id,
@@ -151,10 +151,10 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
         return Records(found);
     }
 
-    private object ActivateLeagues(Call call)
+    private async Task<object> ActivateLeagues(Call call)
     {
         var score = call.Number("score");
-        Player.Authenticate(
+        await Player.Authenticate(
             database,
             call,
             call.Text("player_id"),

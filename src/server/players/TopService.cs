@@ -54,7 +54,7 @@ public sealed class TopService(ClientSettings settings, Database database, Popul
     /// A page of the players of the period, worldwide or of one country, real players and the population together, and
     /// the asking player's own place. Pages count from 0, and a page of -1 (the field left out) asks for the place alone.
     /// </summary>
-    private object TimedTop(Call call)
+    private Task<object> TimedTop(Call call)
     {
         var type = call.Text("type");
         if (!Tallies.IsPeriod(type))
@@ -71,7 +71,7 @@ public sealed class TopService(ClientSettings settings, Database database, Popul
             .Standings(since, now)
             .Where(resident => country is null || resident.Country == country)
             .ToList();
-        return Player.Authenticate(
+        return Player.Authenticate<object>(
             database,
             call,
             call.Text("player_id"),

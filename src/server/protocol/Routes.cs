@@ -16,7 +16,7 @@ public sealed class Routes(Action<string> logError)
 
     private static readonly FormOptions FormLimits = new() { MemoryBufferThreshold = MaxBodyBytes };
 
-    private readonly Dictionary<string, (string Method, Func<Call, object> Run)> commands = [];
+    private readonly Dictionary<string, (string Method, Func<Call, Task<object>> Run)> commands = [];
     private readonly List<(string Prefix, string Method, Func<Call, Stream> Open)> downloads = [];
 
     /// <summary>
@@ -24,7 +24,10 @@ public sealed class Routes(Action<string> logError)
     /// sequences are written as they are read, so that a long answer is never held whole.
     /// </summary>
     public void Command(string path, Func<Call, object> run, string method = "POST") =>
-        commands.Add(path, (method, run));
+        commands.Add(path, (method, call => Task.FromResult(run(call))));
+
+    /// <summary>A command that waits for its answer without holding a thread, such as one that waits for a write.</summary>
+    public void Command(string path, Func<Call, Task<object>> run) => commands.Add(path, ("POST", run));
 
     /// <summary>Everything under a prefix, answered with raw bytes, or with an HTTP status when refused.</summary>
     public void Download(string prefix, Func<Call, Stream> open, string method = "GET") =>
@@ -52,7 +55,7 @@ public sealed class Routes(Action<string> logError)
                     {
                         action,
                         ErrorCode = 0,
-                        Response = command(call),
+                        Response = await command(call),
                     }
                 );
         }

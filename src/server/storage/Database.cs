@@ -14,8 +14,7 @@ public sealed class Database : IDisposable
 {
     public const string FileName = "server.db";
 
-    private readonly Lock gate = new();
-    private readonly SqliteConnection? writer;
+    private readonly Writer? writer;
     private readonly string? readers;
     private readonly NpgsqlDataSource? postgres;
 
@@ -42,12 +41,21 @@ public sealed class Database : IDisposable
         var path = Path.Combine(directory, FileName);
         PrivateFiles.Create(path);
         var source = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false };
-        writer = new SqliteConnection(source.ConnectionString);
+        var connection = new SqliteConnection(source.ConnectionString);
         try
         {
-            writer.Open();
+            connection.Open();
             // In WAL, NORMAL keeps every commit across a crash of the process; only a power cut can take the last.
-            writer.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+            connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        writer = new Writer(connection);
+        try
+        {
             Transact(Schema.Migrate);
         }
         catch
@@ -73,13 +81,11 @@ public sealed class Database : IDisposable
         db is NpgsqlConnection ? $"= ANY({parameter})" : $"IN {parameter}";
 
     /// <summary>Runs work that writes, in one transaction.</summary>
-    public T Transact<T>(Func<IDbConnection, T> work)
-    {
-        if (writer is null)
-            return InTransaction(postgres!.OpenConnection(), work);
-        lock (gate)
-            return InTransaction(writer, work, dispose: false);
-    }
+    public T Transact<T>(Func<IDbConnection, T> work) => TransactAsync(work).GetAwaiter().GetResult();
+
+    /// <summary>Runs work that writes, in one transaction, and tells when it is committed.</summary>
+    public Task<T> TransactAsync<T>(Func<IDbConnection, T> work) =>
+        writer?.Transact(work) ?? Task.FromResult(InTransaction(postgres!.OpenConnection(), work));
 
     /// <summary>Runs work that only reads, on a connection of its own, so that it waits for no write.</summary>
     public T Read<T>(Func<IDbConnection, T> work) =>
@@ -87,8 +93,7 @@ public sealed class Database : IDisposable
 
     public void Dispose()
     {
-        lock (gate)
-            writer?.Dispose();
+        writer?.Dispose();
         postgres?.Dispose();
         if (readers is not null)
         {
@@ -104,19 +109,14 @@ public sealed class Database : IDisposable
         return reader;
     }
 
-    private static T InTransaction<T>(DbConnection connection, Func<IDbConnection, T> work, bool dispose = true)
+    private static T InTransaction<T>(DbConnection connection, Func<IDbConnection, T> work)
     {
-        try
+        using (connection)
         {
             using var transaction = connection.BeginTransaction();
             var result = work(connection);
             transaction.Commit();
             return result;
-        }
-        finally
-        {
-            if (dispose)
-                connection.Dispose();
         }
     }
 }
