@@ -50,32 +50,5 @@ public abstract class PercentComponent<T> : StatComponent<T>
     protected override object Effect(float value) => new PercentData(ClanPerkLevelDataProvider.PercentFigure(value));
 }
 
-public sealed class AccuracyComponent : AbsoluteComponent<Accuracy>;
-
-public sealed class ArmorPenetrationComponent : AbsoluteComponent<ArmorPenetration>;
-
-public sealed class AttackComponent : AbsoluteComponent<Power>;
-
-public sealed class AvoidanceComponent : AbsoluteComponent<Avoidance>;
-
-public sealed class HealthComponent : AbsoluteComponent<Health>;
-
-public sealed class MagicArmorComponent : AbsoluteComponent<ArmorMagic>;
-
-public sealed class PhysicalArmorComponent : AbsoluteComponent<ArmorPhysical>;
-
-public sealed class AccuracyPercentComponent : PercentComponent<Accuracy>;
-
-public sealed class ArmorPenetrationPercentComponent : PercentComponent<ArmorPenetration>;
-
-public sealed class AttackPercentComponent : PercentComponent<Power>;
-
-public sealed class AvoidancePercentComponent : PercentComponent<Avoidance>;
-
-public sealed class CooldownPercentComponent : PercentComponent<CooldownTrigger>;
-
-public sealed class HealthPercentComponent : PercentComponent<Health>;
-
-public sealed class MovementSpeedPercentComponent : PercentComponent<Movement>;
-
+/// <summary>Clan perks alone raise the physical armour by a share; the kinds shared with artefacts: <see cref="StatKinds"/>.</summary>
 public sealed class PhysicalPercentArmorComponent : PercentComponent<ArmorPhysical>;

@@ -3,7 +3,9 @@ using Ossmark.Game.UnitStatsCalculator;
 
 namespace Ossmark.Game.Artefacts;
 
-/// <summary>Raises the stat of the unit and of its skills, the ultimate excepted.</summary>
+/// <summary>
+/// Raises the stat of the unit and of its skills, the ultimate excepted. Its kinds are those of <see cref="StatKinds"/>.
+/// </summary>
 public abstract class StatComponent<T> : Component
     where T : struct, IChangeableByEffect
 {
@@ -30,31 +32,3 @@ public abstract class PercentComponent<T> : StatComponent<T>
 {
     protected override object Effect(float value) => new PercentData(value);
 }
-
-public sealed class AccuracyComponent : AbsoluteComponent<Accuracy>;
-
-public sealed class ArmorPenetrationComponent : AbsoluteComponent<ArmorPenetration>;
-
-public sealed class AttackComponent : AbsoluteComponent<Power>;
-
-public sealed class AvoidanceComponent : AbsoluteComponent<Avoidance>;
-
-public sealed class HealthComponent : AbsoluteComponent<Health>;
-
-public sealed class MagicArmorComponent : AbsoluteComponent<ArmorMagic>;
-
-public sealed class PhysicalArmorComponent : AbsoluteComponent<ArmorPhysical>;
-
-public sealed class AccuracyPercentComponent : PercentComponent<Accuracy>;
-
-public sealed class ArmorPenetrationPercentComponent : PercentComponent<ArmorPenetration>;
-
-public sealed class AttackPercentComponent : PercentComponent<Power>;
-
-public sealed class AvoidancePercentComponent : PercentComponent<Avoidance>;
-
-public sealed class CooldownPercentComponent : PercentComponent<CooldownTrigger>;
-
-public sealed class HealthPercentComponent : PercentComponent<Health>;
-
-public sealed class MovementSpeedPercentComponent : PercentComponent<Movement>;
