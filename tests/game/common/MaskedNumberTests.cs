@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Ossmark.Game.Tests;
 
 public class MaskedNumberTests
@@ -53,6 +55,46 @@ public class MaskedNumberTests
         Assert.Equal("-1", new PInt(3).SpendValue(new PInt(4)).ToValueString());
         Assert.True((PFloat)1f == 1.005f);
         Assert.NotEqual((PFloat)1f, (PFloat)1.005f);
+    }
+
+    [Fact]
+    public void EachFloatHasItsOwnTolerances()
+    {
+        Assert.True((PDouble)0.1 + 0.2 == 0.3);
+        Assert.True(new PDouble(1).Equals(new PDouble(1.0005)));
+        Assert.False((PDouble)1 == 1.00002);
+        Assert.False((PDouble)1 != 1.0000001);
+        Assert.True(new PFloat(1).Equals(new PFloat(1.0005f)));
+        Assert.NotEqual(BigInteger.Pow(10, 30), ((PBigInteger)1e30).Value);
+    }
+
+    // Conversions: the plain or masked numbers that become each member, and those it becomes, with and without a cast.
+    [Theory]
+    [InlineData(typeof(PInt), "Int32", "Double Int64 PDouble PFloat PLong Single", "Double Int32 Int64 Single", "")]
+    [InlineData(typeof(PLong), "Int32 Int64 PInt", "Double PDouble PFloat Single", "Double Int64 Single", "Int32")]
+    [InlineData(typeof(PFloat), "Int32 Int64 PInt PLong Single", "Double PDouble", "Double Single", "Int32 Int64")]
+    [InlineData(typeof(PDouble), "Double Int32 Int64 PFloat PInt PLong Single", "", "Double", "Int32 Int64 Single")]
+    [InlineData(typeof(PBigInteger), "Int32 Int64 PInt", "Double PDouble PFloat Single", "BigInteger", "")]
+    public void EachMemberConvertsAsItsTableSays(Type number, string from, string fromCast, string to, string toCast)
+    {
+        string Names(string kind, bool into) =>
+            string.Join(
+                " ",
+                number
+                    .GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
+                    .Where(m => m.Name == kind && (m.ReturnType == number) == into)
+                    .Select(m => (into ? m.GetParameters()[0].ParameterType : m.ReturnType).Name)
+                    .Order(StringComparer.Ordinal)
+            );
+        Assert.Equal(
+            (from, fromCast, to, toCast),
+            (
+                Names("op_Implicit", true),
+                Names("op_Explicit", true),
+                Names("op_Implicit", false),
+                Names("op_Explicit", false)
+            )
+        );
     }
 
     [Fact]
