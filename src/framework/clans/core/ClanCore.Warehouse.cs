@@ -3,7 +3,25 @@ using Fernhollow.Clans.Model.ResourceTransaction;
 
 namespace Fernhollow.Clans;
 
-public sealed partial class ClanCore
+/// <summary>What resource sharing asks of the clan server.</summary>
+public interface IWarehouseServer
+{
+    void RequestResource(long resourceId, double amount, Block<NetworkSuccessAnswer> onSuccess, FailBlock? onFail);
+
+    void SendResource(
+        string requestId,
+        long resourceId,
+        double value,
+        Block<ResourceTransition> onSuccess,
+        FailBlock? onFail
+    );
+
+    void CheckIncomingDonations(Block<List<ClanResourceRequest>> onSuccess, FailBlock? onFail);
+
+    void GrabIncomingDonations(IReadOnlyList<string>? donationIds, Block<NetworkSuccessAnswer> onComplete);
+}
+
+public sealed partial class ClanCore : IWarehouseServer
 {
     public void RequestResource(
         long resourceId,

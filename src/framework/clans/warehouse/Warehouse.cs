@@ -11,8 +11,11 @@ namespace Fernhollow.Clans.ResourceShare;
 /// for a soft-currency reward, and fetches the gifts others gave, which are held for a while until the player takes
 /// them. A gift is paid before it is sent and paid back when the server surely did not take it.
 /// </summary>
-public sealed class Warehouse(ClanCore core, WarehouseConfig config) : ClanModule
+public sealed class Warehouse(ClanCore core, WarehouseConfig config, IWarehouseServer server) : ClanModule
 {
+    public Warehouse(ClanCore core, WarehouseConfig config)
+        : this(core, config, core) { }
+
     public const int MaxIncomeDonationGrab = 90;
 
     private readonly WarehouseState state = new(config);
@@ -68,7 +71,7 @@ public sealed class Warehouse(ClanCore core, WarehouseConfig config) : ClanModul
             onFail.SafeInvoke(-1, null);
             return;
         }
-        core.RequestResource(
+        server.RequestResource(
             resource.Id,
             amount,
             answer =>
@@ -89,10 +92,14 @@ public sealed class Warehouse(ClanCore core, WarehouseConfig config) : ClanModul
         );
     }
 
+    /// <summary>Whether the player may give to the request again; never while the clan allows no gifts.</summary>
     public bool CanDonate(string? requestId) =>
-        requestId is null
-        || !state.requestIdToOutcomingDonation.TryGetValue(requestId, out var record)
-        || record.Count < config.resourceDonationMaxCount;
+        config.resourceDonationMaxCount > 0
+        && requestId is not null
+        && (
+            !state.requestIdToOutcomingDonation.TryGetValue(requestId, out var record)
+            || record.Count < config.resourceDonationMaxCount
+        );
 
     public double CalculateGiveDonationAmount(ClanChatFeedInfo? info) => info is null ? 0 : config.GiftSize(info.value);
 
@@ -121,7 +128,7 @@ public sealed class Warehouse(ClanCore core, WarehouseConfig config) : ClanModul
             onFail.SafeInvoke((long)GiveResourceRequestError.NotEnoughResource, null);
             return;
         }
-        core.SendResource(
+        server.SendResource(
             requestId,
             resourceId,
             gift,
@@ -185,7 +192,7 @@ public sealed class Warehouse(ClanCore core, WarehouseConfig config) : ClanModul
         var current = pass = new();
         current.Join(onSuccess, onFail);
         state.invalidateTime = Now + config.invalidateInterval;
-        core.CheckIncomingDonations(
+        server.CheckIncomingDonations(
             requests => Fetch(current, [.. requests.SelectMany(request => request.donations)]),
             (code, message) =>
             {
@@ -236,7 +243,7 @@ public sealed class Warehouse(ClanCore core, WarehouseConfig config) : ClanModul
         var batches = gifts.Chunk(MaxIncomeDonationGrab).ToList();
         current.Pending = batches.Count;
         foreach (var batch in batches)
-            core.GrabIncomingDonations(
+            server.GrabIncomingDonations(
                 [.. batch.Select(gift => gift.id)],
                 answer =>
                 {
