@@ -1,3 +1,4 @@
+using Ossmark.Game.Activities.ClanEvents;
 using Ossmark.Game.TvScreen;
 using Ossmark.Store;
 using Ossmark.UI.DropItems;
@@ -18,6 +19,7 @@ public partial class HubCanvasNew
                     TopRight(Use(out currenciesContainer), RoundButton("icons/ui/gear", out settingsButton)),
                     Places().As(out hubButtonsHandler),
                     new OfferBannerContainer().Element.At(Anchor.UpperRight, -68, -42),
+                    new ClanEventsBannerContainer().Element.At(Anchor.UpperRight, -68, -90),
                     new OpenDebugButton().Element.At(Anchor.UpperLeft, 62, -56),
                     new QuestsPanel(),
                     new DropItemViewBuilder(DropTags.Hub)
