@@ -1,6 +1,7 @@
 using Fernhollow.Store;
 using Ossmark.Game.Activities.ClanEvents;
 using Ossmark.Game.Badges;
+using Ossmark.Game.ClanBattle;
 using Ossmark.Game.ClanPerks;
 using Ossmark.Game.Players;
 using Ossmark.Game.PvPArena;
@@ -54,6 +55,8 @@ public sealed class GameAdapter : IGameAdapter
         Content.All<ClanBadgeViewConfig>().FirstOrDefault();
 
     private static CurrencyManager Wallet => DI.Require<CurrencyManager>();
+
+    private static ClanBattleRewards? BattleRewards => Content.All<ClanBattleRewards>().FirstOrDefault();
 
     public void ValidateLocalPlayer(Block? onSuccess, FailBlock? onFail) =>
         playersService.ValidatePlayer(onSuccess, onFail);
@@ -128,9 +131,10 @@ public sealed class GameAdapter : IGameAdapter
 
     public bool SpendResource(long resourceId, double amount) => warehouseService.SpendResource(resourceId, amount);
 
-    public void GiveClanBattleReward(int battlePosition) => throw Unsupported();
+    public void GiveClanBattleReward(int battlePosition) =>
+        ClanBattleRewards.Pay(BattleRewards?.ClanPlaces, battlePosition);
 
-    public void GiveClanTopReward(int topPosition) => throw Unsupported();
+    public void GiveClanTopReward(int topPosition) => ClanBattleRewards.Pay(BattleRewards?.TopPlaces, topPosition);
 
     public void LeagueTakeReward(int playerLeague) =>
         DI.Require<IPvPArenaService>().PvPArenaGameAdapter.CollectLeagueReward(playerLeague);
@@ -153,8 +157,6 @@ public sealed class GameAdapter : IGameAdapter
         && shown.CurrentData.CurrentValue?.PlayerInfo.EnergyInfo is { EnergyAmount: > 0 };
 
     private static ClanEventsState ClanEvents => DI.Require<IGameController>().State.Activities.ClanEvents;
-
-    private static NotSupportedException Unsupported() => new("The game has no leagues or clan rankings of this kind");
 
     private static CurrencyAmount Hard(PDouble amount) => Whole(Wallet.HardCurrency.Key, amount);
 

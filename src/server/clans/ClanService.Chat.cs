@@ -49,6 +49,8 @@ public sealed partial class ClanService
         public const int UserAccepted = 313;
         public const int NewLeader = 315;
         public const int StickerMessage = 319;
+        public const int SpendPerk = 320;
+        public const int SpentPerk = 321;
         public const int PlayerBadge = 322;
     }
 

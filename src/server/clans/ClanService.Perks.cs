@@ -1,4 +1,5 @@
 using System.Data;
+using System.Text.Json.Nodes;
 using Dapper;
 
 namespace Ossmark.Server;
@@ -58,6 +59,8 @@ public sealed partial class ClanService
             "UPDATE clan_spheres SET spent = spent + @Price WHERE clan_id = @clanId",
             new { perk.Price, clanId }
         );
+        var info = new JsonObject { ["perk_id"] = perk.Id, ["level"] = level + 1 };
+        WriteItem(db, clanId, playerId, ChatItems.SpentPerk, now.ToUnixTimeSeconds(), info);
         return new { Perks = PerkLevels(db, clanId) };
     }
 
@@ -72,7 +75,7 @@ public sealed partial class ClanService
     }
 
     /// <summary>A member's report of their spheres: what it grew by goes to the clan; a smaller count starts anew.</summary>
-    private void BringSpheres(IDbConnection db, long playerId, long clanId, Call call)
+    private void BringSpheres(IDbConnection db, long playerId, long clanId, Call call, DateTimeOffset now)
     {
         if (call.OptionalText("spheres_count") is not { Length: > 0 } || Membership(db, playerId) is not { } member)
             return;
@@ -81,8 +84,19 @@ public sealed partial class ClanService
         db.Execute("UPDATE clan_members SET spheres = @count WHERE player_id = @playerId", new { count, playerId });
         if (gain == 0)
             return;
+        var before = Points(db, clanId, now).Points;
         Pool(db, clanId);
         db.Execute("UPDATE clan_spheres SET spheres = spheres + @gain WHERE clan_id = @clanId", new { gain, clanId });
+        // The clan's leaders hear of points to spend when a report brings new ones.
+        if (Points(db, clanId, now).Points is var after && after > before)
+            WriteItem(
+                db,
+                clanId,
+                playerId,
+                ChatItems.SpendPerk,
+                now.ToUnixTimeSeconds(),
+                new JsonObject { ["points"] = after }
+            );
     }
 
     private long PerksClan(IDbConnection db, long playerId, int least) =>
@@ -131,6 +145,21 @@ public sealed partial class ClanService
             "SELECT level FROM clan_perks WHERE clan_id = @clanId AND perk_id = @perkId",
             new { clanId, perkId }
         ) ?? 0;
+
+    /// <summary>The perk levels that each player enjoys: their clan's, or none outside a clan.</summary>
+    private object PerkList(IDbConnection db, Call call) =>
+        new
+        {
+            Players = Ids(call.List("player_ids"))
+                .Select(id => new
+                {
+                    PlayerId = Text(id),
+                    Perks = Membership(db, id) is { Role: >= ClanRoles.Member } member
+                        ? PerkLevels(db, member.ClanId)
+                        : [],
+                })
+                .ToList(),
+        };
 
     private static object[] PerkLevels(IDbConnection db, long clanId) =>
         [

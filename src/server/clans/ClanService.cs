@@ -77,10 +77,14 @@ public sealed partial class ClanService(
         MapWarehouse(chat);
         MapEvents(chat);
         MapBoss(chat);
+        MapBattles(chat);
 
         Open("clan/view", call => call.Text("id"), ViewClan);
         Open("clan-user/view", call => call.Text("player_id"), ViewUser);
         Open("clan-user/main-info", call => call.Text("player_id"), MainInfo);
+        Open("clan-user/battle-info", call => call.Text("battle_id"), BattleInfo);
+        Open("clan-user/battle-top-users", call => call.Text("battle_id"), BattleTopUsers);
+        routes.Command("/clans/clan-user/perk-list", call => database.Read(db => PerkList(db, call)));
         routes.Command("/clans/clan/search", call => Searched(call, Search));
         routes.Command("/clans/clan/search-recommend", call => Searched(call, Recommend));
         routes.Command(
@@ -326,13 +330,12 @@ public sealed partial class ClanService(
     private object Score(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
         var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
-        if (RoleIn(db, playerId, clan.Id) < ClanRoles.Member)
+        if (Membership(db, playerId) is not { Role: >= ClanRoles.Member } member || member.ClanId != clan.Id)
             throw new Refusal(ErrorCode.NotAllowed, "The player is not in this clan");
-        db.Execute(
-            "UPDATE clan_members SET score = @score WHERE player_id = @playerId",
-            new { score = PlayerScore(call, "score"), playerId }
-        );
-        BringSpheres(db, playerId, clan.Id, call);
+        var score = PlayerScore(call, "score");
+        db.Execute("UPDATE clan_members SET score = @score WHERE player_id = @playerId", new { score, playerId });
+        RecordBattleScore(db, member, score, now);
+        BringSpheres(db, playerId, clan.Id, call, now);
         return new { ScoreUpdated = true, ClanScore = RecountScore(db, clan.Id) };
     }
 
@@ -408,7 +411,7 @@ public sealed partial class ClanService(
         var id = Call.Id(call.Text("player_id")) ?? throw new Refusal(ErrorCode.NotFound, "No such player");
         // One who waits to be let in stands in the clan with no rank: the request is theirs to withdraw.
         if (Membership(db, id) is { } member)
-            return new { State = UserStates.InClan, ClanUser = UserRecord(member) };
+            return new { State = UserStates.InClan, ClanUser = OwnRecord(db, member, now) };
         var loss = db.QuerySingleOrDefault<Loss>("SELECT * FROM clan_losses WHERE player_id = @id", new { id });
         if (loss is null)
             return new { State = UserStates.NoClan };
@@ -421,7 +424,6 @@ public sealed partial class ClanService(
         };
     }
 
-    /// <summary>The counters that this server keeps none of yet: no chat, donations, battles or perks.</summary>
     /// <summary>How far the player has read the clan chat, what is new there and on the worldwide chat.</summary>
     private object MainInfo(IDbConnection db, Call call, DateTimeOffset now)
     {
@@ -446,12 +448,14 @@ public sealed partial class ClanService(
             );
         }
         var seen = call.OptionalText("last_chat_id") is { } text && long.TryParse(text, out var last) ? last : 0;
+        var (next, have) = BattleTimes(db, id, now.ToUnixTimeSeconds());
         return new
         {
             LastEntry = read,
             Unread = unread,
             AmountDonations = 0,
-            HaveBattle = false,
+            NextBattleTime = next,
+            HaveBattle = have,
             UnreadChatCount = db.ExecuteScalar<long>("SELECT count(*) FROM world_chat WHERE id > @seen", new { seen }),
             GivenResources = Array.Empty<long>(),
             Perks = Membership(db, id) is { Role: >= ClanRoles.Member } own ? PerkLevels(db, own.ClanId) : [],
@@ -572,6 +576,8 @@ public sealed partial class ClanService(
         db.Execute("DELETE FROM chat_clocks WHERE name = @name", new { name = $"clan {clan.Id}" });
         db.Execute("DELETE FROM clan_perks WHERE clan_id = @Id", new { clan.Id });
         db.Execute("DELETE FROM clan_spheres WHERE clan_id = @Id", new { clan.Id });
+        // A battle's id ends in its clan's, which a later clan may be given again.
+        db.Execute("DELETE FROM clan_battle_scores WHERE battle_id % 4294967296 = @Id", new { clan.Id });
     }
 
     private static void Lose(IDbConnection db, long playerId, int state, ClanRow clan, string by) =>
@@ -756,17 +762,46 @@ public sealed partial class ClanService(
         );
     }
 
-    private static object UserRecord(Member member) =>
-        new
-        {
-            PlayerId = Text(member.PlayerId),
-            ClanId = Text(member.ClanId),
+    /// <summary>The player's own record, with the battle their clan fights or fought last.</summary>
+    private object OwnRecord(IDbConnection db, Member member, DateTimeOffset now)
+    {
+        var t = now.ToUnixTimeSeconds();
+        var battle = member.Role >= ClanRoles.Member ? BattleOf(db, member.ClanId, t) : null;
+        if (battle is null)
+            return View(member);
+        var entry = BattleMembers(db, battle, member.ClanId, t)
+            .First(entry => entry.Member.PlayerId == member.PlayerId);
+        return View(member) with { BattleId = battle.Id, BattleStartScore = entry.Start, BattleScore = entry.Score };
+    }
+
+    private static object UserRecord(Member member) => View(member);
+
+    private static UserView View(Member member) =>
+        new(
+            Text(member.PlayerId),
+            Text(member.ClanId),
             member.Role,
-            LastOnlineDate = member.JoinedAt,
-            DateClanJoin = member.JoinedAt,
+            member.JoinedAt,
+            member.JoinedAt,
             member.Score,
-            AcceptPushes = member.AcceptPushes,
-        };
+            member.AcceptPushes
+        );
+
+    /// <summary>A member as the clients read one; the battle's members are set only where a battle is meant.</summary>
+    private sealed record UserView(
+        string PlayerId,
+        string ClanId,
+        int Role,
+        long LastOnlineDate,
+        long DateClanJoin,
+        double Score,
+        int AcceptPushes
+    )
+    {
+        public long BattleId { get; init; } = -1;
+        public double BattleStartScore { get; init; }
+        public double BattleScore { get; init; }
+    }
 
     /// <summary>A clan's name, text, emblem, country, entry score and privacy, checked.</summary>
     private static EditFields Edit(Call call)

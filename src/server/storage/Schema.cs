@@ -214,6 +214,18 @@ public static class Schema
             CREATE INDEX clan_donations_by_request ON clan_donations (request_id, player_id);
             """
         ),
+        // Clan battles: what each real member's score stood at when their clan's battle began and what it has grown by,
+        // and the personal prizes taken, each once.
+        Typed(
+            """
+            CREATE TABLE clan_battle_scores (
+                battle_id {LONG} NOT NULL, player_id {LONG} NOT NULL, start_score {REAL} NOT NULL, score {REAL} NOT NULL,
+                time_upd {LONG} NOT NULL, PRIMARY KEY (battle_id, player_id));
+            CREATE TABLE battle_rewards (
+                player_id {LONG} NOT NULL, battle_id {LONG} NOT NULL, taken_at {LONG} NOT NULL,
+                PRIMARY KEY (player_id, battle_id));
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

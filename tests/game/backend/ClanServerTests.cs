@@ -77,11 +77,11 @@ public abstract class ClanServerTests : ClanTest
             (done, fail) => bob.Client.GetClanShortDataByPlayerIds([ann.Id, bob.Id], done, fail)
         )!;
         Assert.Equal(("Red Oxen", (string?)null), (union[ann.Id]?.Title, union[bob.Id]?.Title));
-        Assert.Equal(
-            -1,
+        // A member hears of the clan battles' next start.
+        Assert.True(
             Fetch<PlayerMainInfo>(
                 (done, fail) => ann.Client.GetUserMainInfo(ann.Id, false, 0, done, fail)
-            ).NextBattleTime
+            ).NextBattleTime > new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds()
         );
         Assert.Equal(UserStatus.NoClan, Standing(bob).status);
     }

@@ -1,5 +1,7 @@
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Perks;
+using Fernhollow.Clans.Model.Timeline;
+using Fernhollow.Clans.Model.Timeline.Clans;
 using Ossmark.Server;
 
 namespace Ossmark.Game.Tests.Backend;
@@ -76,6 +78,32 @@ public abstract class PerkServerTests : ClanTest
         Assert.Equal(0, Reset(admin));
         Assert.Equal(2, Perks(admin).AvailablePerksCount);
         Assert.Empty(Fetch<Clan>((done, fail) => admin.Client.GetClan(clan.Id, done, fail)).Perks);
+    }
+
+    [Fact]
+    public void EachPlayerEnjoysTheirClansPerksAndTheClanChatTellsOfPointsAndSpends()
+    {
+        var (admin, loner) = (Register("Ann"), Register("Cid"));
+        var clan = Create(admin, "Red Oxen", isPublic: true);
+        Report(admin, clan.Id!, 250);
+        Assert.Equal(0, Spend(admin, 1));
+
+        var list = Fetch<List<PlayerPerkInfo>>(
+            (done, fail) => loner.Client.GetUserPerksInfo([admin.Id, loner.Id, "nobody"], done, fail)
+        );
+        Assert.Equal([new GamePerk(1, 1)], list.Single(info => info.PlayerId == admin.Id).Perks);
+        Assert.Empty(list.Single(info => info.PlayerId == loner.Id).Perks);
+        Assert.Empty(Fetch<List<PlayerPerkInfo>>((done, fail) => loner.Client.GetUserPerksInfo([], done, fail)));
+
+        var items = Fetch<ClanChatFeed>(
+            (done, fail) => admin.Client.GetTimeline(admin.Id, clan.Id, default, 1, done, fail)
+        )
+            .FeedItems.OfType<ClanChatFeedItem>()
+            .ToList();
+        var points = items.Single(item => item.feedType == ClanChatFeedItemType.SpendPerk);
+        var spent = items.Single(item => item.feedType == ClanChatFeedItemType.SpentPerk);
+        Assert.Equal(2, points.info.availablePoints);
+        Assert.Equal((1L, 1, admin.Id), (spent.info.perkId, spent.info.perkLevel, spent.playerId));
     }
 
     [Fact]

@@ -71,6 +71,14 @@ internal sealed class ClanPageShots : Shots
         Play("tap \"Send away\"", "wait gone UserCellController[2] 10", "tap \"Leave\"", "wait \"Disband the clan\" 5");
         Shot("disband");
         Play("tap \"Cancel\"", "wait 1");
+        // The day's clan battle runs: its card over the tabs, and its ranking on a screen of its own.
+        Play("tap BattleRanking", "wait ClanBattleFragment 10", "wait 2");
+        Shot("battle");
+        Play("key Escape", "wait gone ClanBattleFragment 10");
+        // After its end the card offers the rewards, taken once.
+        Play("skip 6h", "wait 3", "wait CLANS_BATTLE_TAKE 20");
+        Shot("battle-over");
+        Play("tap CLANS_BATTLE_TAKE", "wait gone CLANS_BATTLE_TAKE 10");
         Dropdown();
     }
 

@@ -180,6 +180,7 @@ public sealed partial class ClanCore
                     state.Analytics.OnLeaveClan(clan.Id, clan.Title);
                 }
                 (state.Clan, state.User) = (null, null);
+                state.EventsCore?.OnClanLeaved();
                 state.PerksStorage?.TryToValidateWithServer(true);
                 onSuccess.SafeInvoke();
             },
@@ -203,6 +204,7 @@ public sealed partial class ClanCore
                 {
                     Disbanded(clan);
                     (state.Clan, state.User) = (null, null);
+                    state.EventsCore?.OnClanLeaved();
                     onSuccess.SafeInvoke();
                 },
                 onFail

@@ -265,6 +265,11 @@ public sealed partial class ClanCore : IDisposable
             state.UnreadedMessageCount = info.Unread;
             state.Events = info.Events;
         }
+        state.EventsCore?.UpdateBattleData(
+            answer.user?.BattleId ?? -1,
+            info?.NextBattleTime ?? -1,
+            info?.HaveBattle ?? false
+        );
         state.PerksStorage?.State.UpdateActivePerks(info?.ActivePerks);
         state.PlayerBadgesStorage?.CoreBadges.UpdateBecameModeratorBadgeProgress();
     }
@@ -286,6 +291,8 @@ public sealed partial class ClanCore : IDisposable
             );
         if (modules.Config.WarehouseModuleEnable)
             modules.AddModule(typeof(Warehouse), new Warehouse(this, new WarehouseConfig(Params.Warehouse)));
+        if (modules.Config.EventsModuleEnable)
+            modules.AddModule(typeof(Events.EventsCore), new Events.EventsCore(this, settings));
         if (modules.Config.StickersModuleEnable)
             modules.AddModule(
                 typeof(StickersStorage),

@@ -31,6 +31,7 @@ public sealed class ClansConfiguration
     public ClanPanels Panels { get; init; } = new();
     public ClanFragments Fragments { get; init; } = new();
     public ClanExternalFragments ExternalFragments { get; init; } = new();
+    public Events.ClanEventsSettings ClanEvents { get; init; } = new();
     public EmojiSpritesConfig EmojiSpritesConfig { get; init; } = new();
     public ChatRoleParams ChatRoleConfiguration { get; init; } = new();
     public FeedFiltersConfiguration FeedFilterConfiguration { get; init; } = new();

@@ -15,4 +15,8 @@ public static class ClansLocalization
 
     public static string Get(string key, long count, Modificator modificator = default) =>
         Localization?.Get(key, count, modificator) ?? key;
+
+    /// <summary>The text with its places filled, numbers written alike in every language.</summary>
+    public static string Format(string key, params object[] args) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(key), args);
 }

@@ -33,6 +33,7 @@ public interface IState
     PerksStorage? PerksStorage { get; }
     PingManager? PingManager { get; }
     Warehouse? Warehouse { get; }
+    Events.EventsCore? EventsCore { get; }
     ClanBadgesStorage? ClanBadgesStorage { get; }
     GlobalChatModule? GlobalChat { get; }
     StickersStorage? StickersStorage { get; }
@@ -98,6 +99,7 @@ public sealed class State(PlayerCore playerCore) : IState
     public PerksStorage? PerksStorage => ClanModules?.Get<PerksStorage>();
     public PingManager? PingManager => ClanModules?.Get<PingManager>();
     public Warehouse? Warehouse => ClanModules?.Get<Warehouse>();
+    public Events.EventsCore? EventsCore => ClanModules?.Get<Events.EventsCore>();
     public ClanBadgesStorage? ClanBadgesStorage => ClanModules?.Get<ClanBadgesStorage>();
     public GlobalChatModule? GlobalChat => ClanModules?.Get<GlobalChatModule>();
     public StickersStorage? StickersStorage => ClanModules?.Get<StickersStorage>();

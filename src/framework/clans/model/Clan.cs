@@ -8,6 +8,13 @@ public sealed record GamePerk(long PerkId, int Level)
     public static GamePerk Read(JSONNode node) => new(node["perk_id"].AsLong, node["level"].AsInt);
 }
 
+/// <summary>A player and the perk levels they enjoy, from their clan.</summary>
+public sealed record PlayerPerkInfo(string PlayerId, IReadOnlyList<GamePerk> Perks)
+{
+    public PlayerPerkInfo(JSONNode node)
+        : this(node["player_id"].AsString, [.. node["perks"].Items.Select(GamePerk.Read)]) { }
+}
+
 /// <summary>
 /// A clan as the clan server describes it, read in place so that screens holding it see each new answer. A member
 /// that is missing or null keeps its value, unless said otherwise.

@@ -114,6 +114,17 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
             options
         );
 
+    /// <summary>The clan battle's screen; nothing without the events module, the battle or a template for it.</summary>
+    public void ShowBattleEvent() =>
+        Push(
+            Core?.State.EventsCore is { } events
+            && events.IsEventSupported(Clans.Events.EventType.Battle)
+            && Config!.ExternalFragments.BattleEvent is { } template
+                ? template().Inject(Core, Settings!, this)
+                : null,
+            null
+        );
+
     public void ShowGames(FragmentOptions? options = null) =>
         Push(Core is null ? null : Config!.Fragments.Games(), options);
 

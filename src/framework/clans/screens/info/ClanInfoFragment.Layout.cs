@@ -12,6 +12,7 @@ public partial class ClanInfoFragment
     private readonly SwitchController switchController = new();
     private readonly ClanBadgesController clanBadgesPage = new();
     private readonly ClanInfoBadgesController clanBadgesStrip = new();
+    private readonly EventCardsContainer eventCards = new();
     private Label inviteCodeText = null!,
         requestsCountText = null!;
     private Element clanInfoRoot = null!,
@@ -62,6 +63,7 @@ public partial class ClanInfoFragment
                             card.Width(206),
                             Column(
                                     6,
+                                    eventCards.Element,
                                     Row(6, switchController.Element.Grow(), requests),
                                     Layer(
                                             info.Fill().As(out clanInfoRoot),

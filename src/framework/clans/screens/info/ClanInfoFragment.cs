@@ -90,6 +90,9 @@ public sealed partial class ClanInfoFragment : ClanFragment
             view.SetSpritePack(scorePack);
         InjectBadges();
         InjectPerks();
+        // The player's clan battle stands over every tab of the player's own clan.
+        eventCards.Inject(core, settings, fragments, repeat => ShowError(repeat));
+        eventCards.SetActive(IsOwnClan);
         if (!BadgesActive)
             badgeTabButton.SetActive(false);
         currentTab = tabType;

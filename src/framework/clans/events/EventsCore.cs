@@ -1,0 +1,63 @@
+using Fernhollow.Clans.Events.ClanBattle;
+using Fernhollow.Clans.Model.Modules;
+
+namespace Fernhollow.Clans.Events;
+
+/// <summary>The clan events module: the one battle event, which it saves and reports to the clan screens.</summary>
+public sealed class EventsCore : ClanModule
+{
+    private readonly ClanFullSettings fullSettings;
+
+    public EventsCore(ClanCore core, ClanFullSettings fullSettings)
+    {
+        this.fullSettings = fullSettings;
+        BattleEvent = new(core, new BattleEvent.Defaults(fullSettings.Parameters.BattleEvent));
+        BattleEvent.OnEventStateChanged += EventStateChanged;
+        BattleEvent.OnInvalidate += _ => core.Validate(null, null);
+    }
+
+    /// <summary>Receives the type of the event whose state may have changed.</summary>
+    public event Block<EventType>? OnEventStateChanged;
+
+    public BattleEvent BattleEvent { get; }
+    public ClanEventsSettings EventSettings => fullSettings.Configuration.ClanEvents;
+    public override string SaveKey => "evntsCr";
+
+    public void UpdateBattleData(long battleId, long nextBattleTime, bool haveBattle) =>
+        BattleEvent.UpdateBattleData(battleId, nextBattleTime, haveBattle);
+
+    public void OnClanLeaved() => BattleEvent.UpdateBattleData(-1, -1, false);
+
+    public ClanEvent? GetEventWithCard() =>
+        EventSettings is { BattleEventEnabled: true, BattleEventCard: not null } && BattleEvent.EventInProccess
+            ? BattleEvent
+            : null;
+
+    public Func<Controller.Events.EventCard>? GetCardTemplateForEvent(ClanEvent? clanEvent) =>
+        clanEvent?.EventType == EventType.Battle ? EventSettings.BattleEventCard : null;
+
+    public bool IsEventSupported(EventType type) => EventSettings.IsEventSupported(type);
+
+    public static bool CheckEventController(ClanEvent? clanEvent, bool enabled, object? controller) =>
+        clanEvent is { EventInProccess: true } && enabled && controller is not null;
+
+    public override JSONNode ToJson() => new JSONObject { ["bttlEvnt"] = BattleEvent.ToJson() };
+
+    public override void FromJson(JSONNode json)
+    {
+        if (json.IsObject && json["bttlEvnt"] is { Exists: true } battle)
+            BattleEvent.FromJson(battle);
+    }
+
+    private void EventStateChanged(ClanEvent clanEvent)
+    {
+        if (clanEvent.EventType != EventType.Battle || !EventSettings.BattleEventEnabled)
+            return;
+        OnEventStateChanged?.Invoke(EventType.Battle);
+        if (clanEvent.EventInProccess && !clanEvent.IsExecuted)
+        {
+            clanEvent.IsExecuted = true;
+            clanEvent.ExecuteEvent();
+        }
+    }
+}

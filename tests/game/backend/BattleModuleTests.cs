@@ -1,0 +1,144 @@
+using Fernhollow.Clans;
+using Fernhollow.Clans.Controller;
+using Fernhollow.Clans.Controller.Events;
+using Fernhollow.Clans.Events;
+using Fernhollow.Clans.Events.ClanBattle;
+using Fernhollow.Clans.Model;
+using Fernhollow.GameCore.Features;
+using Fernhollow.GameServer;
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The clan battle module against the real server: it follows the player's battle and pays its clan place once.</summary>
+public sealed class BattleModuleTests : BackendTest
+{
+    private readonly List<int> clanPlaces = [];
+
+    public BattleModuleTests()
+    {
+        Directory.CreateDirectory(ServerContent);
+        File.Copy(
+            Path.Combine(ShippedContent, "server", PopulationContent.FileName),
+            Path.Combine(ServerContent, PopulationContent.FileName)
+        );
+        StartServer();
+        Launch();
+        Features.GameServer().Inject(new Players());
+    }
+
+    private static ClanCore Core => Features.Clans()!.Core!;
+    private static EventsCore Events => Core.State.EventsCore!;
+    private static BattleEvent Battle => Events.BattleEvent;
+
+    protected override IEnumerable<Feature> MoreFeatures() =>
+        [
+            new ClansFeature(
+                new()
+                {
+                    Configuration = new()
+                    {
+                        ModulesConfig = new() { EventsModuleEnable = true },
+                        ClanEvents = new() { BattleEventEnabled = true },
+                    },
+                }
+            ),
+        ];
+
+    [Fact]
+    public void WithoutABattleOrANextOneASynchronisationAsksNothingAndEndsWithAnEmptyRanking()
+    {
+        var finished = 0;
+        Battle.OnSynchronizeFinished += () => finished++;
+        Battle.UpdateBattleData(-1, -1, false);
+        Assert.Equal(1, finished);
+        Assert.True(Battle.IsSynchronizeSuccess);
+        Assert.Empty(Battle.LeaderTop);
+        Assert.Null(Battle.Battle);
+        Assert.False(Battle.EventInProccess);
+        Assert.Null(Events.GetEventWithCard());
+    }
+
+    [Fact]
+    public void TheClansBattleIsFollowedWhileItRunsAndItsClanPlaceIsPaidOnceAlsoAfterALoad()
+    {
+        var player = Fetch<LocalPlayer>(
+            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
+        );
+        ConnectClanPlayer(
+            player,
+            (member, args) => member == "GiveClanBattleReward" ? Paid((int)args[0]!) : PayingAtOnce(member, args)
+        );
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Fetch<Clan>(
+            (done, fail) => Core.CreateClanRequest(new(player.Id) { Title = "Red Oxen", Country = "de" }, done, fail)
+        );
+        // The tests' clock starts at noon, when the day's battle begins: the new clan's standing brings it.
+        StepUntil(() => Battle.LeaderTop.Count > 0);
+        Assert.True(Battle.HaveBattle);
+        Assert.True(Battle.Battle!.IsOnProcess(Fernhollow.Chronometer.TimeModule.ActualTime));
+        Assert.Equal(1 + ClanService.BattleRivals, Battle.Battle.ClansData.Count);
+        Assert.Contains(Battle.LeaderTop, user => user.Id == player.Id);
+        Assert.Same(Battle, Events.GetEventWithCard());
+        var card = new ClanBattleCard();
+        new EventCardsContainer().Element.AddChild(card.Element);
+        card.Inject(new EventCardsContainer(), Core, Core.Settings, null);
+        Assert.True(card.UpdateCardWithEvent(Battle));
+        Assert.Equal(BattleEventCard.CardState.InBattle, card.State);
+        Assert.False(card.UpdateCardWithEvent(null));
+        // A claim while the battle runs pays nothing.
+        Battle.TakeBattleReward();
+        Assert.Empty(clanPlaces);
+
+        Minimise(8 * 3600 + 600);
+        Core.Validate(null, null);
+        StepUntil(() => Battle.Battle?.FinalBattleDataWasLoaded == true);
+        var id = Battle.Battle!.Id;
+        Assert.True(Battle.Battle.FinalBattleDataWasLoaded);
+        Assert.True(Battle.EventInProccess);
+        Assert.Equal(BattleEventCard.CardState.EndBattle, card.DetectNewState());
+        var place = Battle.Battle.ClansData.ToList().FindIndex(entry => entry.Id == Core.State.Clan!.Id) + 1;
+        Synchronized(Battle.TakeBattleReward);
+        Battle.TakeBattleReward();
+        Assert.Equal([place], clanPlaces);
+        Assert.True(Battle.IsBattleRewardTaken(id));
+        Assert.False(Battle.EventInProccess);
+
+        var saved = Events.ToJson();
+        Battle.FromJson(new JSONObject());
+        Assert.False(Battle.IsBattleRewardTaken(id));
+        Events.FromJson(saved);
+        Assert.True(Battle.IsBattleRewardTaken(id));
+        Battle.TakeBattleReward();
+        Assert.Single(clanPlaces);
+    }
+
+    private object? Paid(int place)
+    {
+        clanPlaces.Add(place);
+        return null;
+    }
+
+    /// <summary>Runs the action and steps until the battle's next synchronisation has finished.</summary>
+    private static void Synchronized(Action action) =>
+        Assert.Null(
+            Run(
+                (done, fail) =>
+                {
+                    Block finished = null!;
+                    finished = () =>
+                    {
+                        Battle.OnSynchronizeFinished -= finished;
+                        done();
+                    };
+                    Battle.OnSynchronizeFinished += finished;
+                    action();
+                }
+            )
+        );
+
+    private sealed class Players : PlayersManager
+    {
+        public override ServerPlayer CreateInstance() => new();
+    }
+}
