@@ -70,6 +70,27 @@ internal sealed partial class Driver
         Await("the clan was not founded", (done, fail) => core.CreateClan(edit, _ => done(), fail));
     }
 
+    /// <summary>Takes every player who waits to join the clan that the player leads, without its screens.</summary>
+    public void AcceptApplicants()
+    {
+        var core = FHGC.Features.Clans()?.Core ?? throw new HarnessException("the clans are not part of this game");
+        ClanUser[] waiting = [];
+        Await(
+            "the applicants did not load",
+            (done, fail) =>
+                core.GetIncomingPlayers(
+                    users =>
+                    {
+                        waiting = users;
+                        done();
+                    },
+                    fail
+                )
+        );
+        foreach (var user in waiting)
+            Await($"{user.Id} was not taken in", (done, fail) => core.PromotePlayer(user.Id, done, fail));
+    }
+
     /// <summary>Steps the game until a call of the game server's answers, and fails if it is refused.</summary>
     private static void Await(string failure, Action<Block, FailBlock> call)
     {

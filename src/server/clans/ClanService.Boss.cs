@@ -23,7 +23,7 @@ public sealed partial class ClanService
     public const long EnergyRegen = 4 * 3600;
 
     /// <summary>The most damage that one fight can report.</summary>
-    public const int MaxFightDamage = 2_000_000;
+    public const int MaxFightDamage = 10_000_000;
 
     private void MapBoss(ChatCommand command)
     {

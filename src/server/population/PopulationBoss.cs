@@ -4,8 +4,8 @@ namespace Ossmark.Server;
 public sealed record BossHabits
 {
     public int FightsPerDay { get; init; } = 3;
-    public long LeastDamage { get; init; } = 6000;
-    public long MostDamage { get; init; } = 18000;
+    public long LeastDamage { get; init; } = 30_000;
+    public long MostDamage { get; init; } = 90_000;
 }
 
 public sealed partial class Population

@@ -175,7 +175,8 @@ public abstract class BossServerTests : ClanTest
         var day = Info(ann);
         var row = Assert.Single(day.ClanDamageInfo.Players);
         Assert.Equal(resident.Id, row.Id);
-        Assert.InRange(row.DamageAmount, 3 * 6000, 3 * 18000);
+        var habits = new BossHabits();
+        Assert.InRange(row.DamageAmount, 3 * habits.LeastDamage, 3 * habits.MostDamage);
         Assert.Equal(row.DamageAmount, day.BossInfo.TakenDamage);
         // The same moment reads the same damage, and later reads more.
         Assert.Equal(row.DamageAmount, Info(ann).BossInfo.TakenDamage);
