@@ -1,4 +1,4 @@
 namespace System.Runtime.CompilerServices;
 
-// Records need it, and the compilers' own runtime lacks it.
+// Records need it, and .NET Standard 2.0, which every compiler loads, lacks it.
 internal static class IsExternalInit;
