@@ -58,6 +58,20 @@ internal abstract class Shots
     }
 
     /// <summary>Runs frames until a task of the game is done.</summary>
+    /// <summary>Whether the text shows within a second.</summary>
+    protected bool Shown(string text)
+    {
+        try
+        {
+            Play($"expect \"{text}\"");
+            return true;
+        }
+        catch (HarnessException)
+        {
+            return false;
+        }
+    }
+
     protected static void Await(Task task)
     {
         if (!WindowlessHost.StepUntil(() => task.IsCompleted, maxSeconds: 30))

@@ -122,17 +122,4 @@ internal sealed class ClanPageShots : Shots
     {
         public bool CheckDropDownButton() => true;
     }
-
-    private bool Shown(string text)
-    {
-        try
-        {
-            Play($"expect \"{text}\"");
-            return true;
-        }
-        catch (HarnessException)
-        {
-            return false;
-        }
-    }
 }

@@ -153,6 +153,29 @@ public sealed class BossScreenTests : FlowTest
         Assert.IsNotType<Ossmark.UI.ClanEvents.AlertRestoreEnergy>(TopScreen);
     }
 
+    [Fact]
+    public void TheHubBannerFollowsEveryChangeOfItsEvent()
+    {
+        var server = new Server(Answer(1, 0, endsIn: 3715));
+        var info = Event(Item(history: false, "{}"), server, history: false);
+        Await(info.Synchronize);
+        var events = new Events();
+        DI.Add<IClanEventsService>(events);
+        var banner = new ClanEventsBannerContainer().Under(Scene.Find<Ossmark.AppController>()!.Owner);
+        Step();
+        Assert.False(banner.Owner.ActiveSelf);
+
+        events.Current.Value = info;
+        Step();
+        Assert.True(banner.Owner.ActiveSelf);
+        Assert.Contains("01:02:05", Shown(banner.Owner));
+
+        // The first change after the banner took the event already counts: over, with no level reached, nothing is due.
+        server.Answer = Answer(0, 0, endsIn: -60);
+        Await(info.Synchronize);
+        Assert.False(banner.Owner.ActiveSelf);
+    }
+
     private static MultiphaseBossClanEventData Config() =>
         ContentSet.Parse(Boss).All<MultiphaseBossClanEventData>().Single();
 
@@ -161,10 +184,11 @@ public sealed class BossScreenTests : FlowTest
         long taken,
         int place = 1,
         int energy = 3,
-        long regenIn = 60
+        long regenIn = 60,
+        long endsIn = 3600
     ) =>
         new(
-            new(7, level, 0, TimeModule.ActualTime + 3600, 1000, taken, [new(1000), new(3000), new(6000)]),
+            new(7, level, 0, TimeModule.ActualTime + endsIn, 1000, taken, [new(1000), new(3000), new(6000)]),
             new(place, 0, new(energy, 5, TimeModule.ActualTime + regenIn)),
             new([])
         );
@@ -195,13 +219,24 @@ public sealed class BossScreenTests : FlowTest
     private static string[] Shown(SceneObject owner) =>
         [.. owner.AllInChildren<Label>().Where(label => label.Owner.IsActive).Select(label => label.Text)];
 
+    private sealed class Events : IClanEventsService
+    {
+        public ReactiveProperty<ClanEventInfo?> Current { get; } = new();
+        public ReadOnlyReactiveProperty<ClanEventInfo?> CurrentEvent => Current;
+
+        public Task Synchronize(bool force) => Task.CompletedTask;
+
+        public Task OpenEventScreen() => Task.CompletedTask;
+    }
+
     private sealed class Server(BossEventServerInfo answer) : IClanBossConnection
     {
+        public BossEventServerInfo Answer { get; set; } = answer;
         public bool Accepts { get; init; } = true;
         public int Purchases { get; private set; }
 
         public Task<AsyncResult<BossEventServerInfo>> GetBossInfo(string? playerId) =>
-            Task.FromResult(new AsyncResult<BossEventServerInfo>(answer));
+            Task.FromResult(new AsyncResult<BossEventServerInfo>(Answer));
 
         public Task<AsyncResult> SendBossDealDamage(string? playerId, int damage) =>
             Task.FromResult(new AsyncResult(null));

@@ -89,6 +89,7 @@ public sealed class BossHpBarView : DisposableComponentBase
     private UIText healthText = null!,
         levelText = null!;
     private Image healthSlider = null!;
+    private Element levelBadge = null!;
     private IBossViewModel viewModel = null!;
     private AddressableSprite? bossSprite;
 
@@ -119,7 +120,7 @@ public sealed class BossHpBarView : DisposableComponentBase
     {
         healthText.SetCustomText($"{damage}/{levelDamage}");
         levelText.SetArguments($"{viewModel.CurrentLevel}");
-        levelText.SetActive(viewModel.CurrentLevel != 0);
+        levelBadge.SetActive(viewModel.CurrentLevel != 0);
     }
 
     protected override Element Build() =>
@@ -131,6 +132,7 @@ public sealed class BossHpBarView : DisposableComponentBase
                         Layer(Picture(out bossImage).Fill(2)).Fill(3).Clip(6),
                         Badge(Text("ClanEvents/LEVEL", out levelText).Small(), Tone.Violet)
                             .CenterAt(Anchor.LowerCenter, 0, -4)
+                            .As(out levelBadge)
                     ),
                 Bar(out healthSlider, Tone.Red, Text(out healthText).OneLine()).Height(20).Grow()
             )

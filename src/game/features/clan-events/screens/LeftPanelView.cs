@@ -9,6 +9,7 @@ public sealed class LeftPanelView : DisposableComponentBase
     private UIButton rewardInfoButton = null!;
     private Element rewardInfoButtonShadow = null!;
     private PlayersScrollDelegate scrollDelegate = null!;
+    private Element noDamage = null!;
     private ClanMultiphaseEventViewModel viewModel = null!;
     private IRouterService router = null!;
 
@@ -24,6 +25,7 @@ public sealed class LeftPanelView : DisposableComponentBase
     public void UpdateView()
     {
         scrollDelegate.Init(viewModel.LeaderPlayers, viewModel.OtherPlayers);
+        noDamage.SetActive(viewModel.LeaderPlayers.Count + viewModel.OtherPlayers.Count == 0);
         rewardInfoButton.SetActive(!viewModel.Ended);
         rewardInfoButtonShadow.SetActive(!viewModel.Ended);
     }
@@ -45,7 +47,11 @@ public sealed class LeftPanelView : DisposableComponentBase
                             .Size(38)
                     )
                     .Height(40),
-                Use(out scrollDelegate).Grow()
+                Stack(
+                        Use(out scrollDelegate),
+                        Text("ClanEvents/NO_DAMAGE").Prose().Width(180).As(out noDamage).Hidden()
+                    )
+                    .Grow()
             )
             .Gap(4);
 
@@ -182,6 +188,7 @@ public sealed class PlayerElement : ListCell
                     .Loose()
                     .Fill((4, 0, 6, 0))
             )
+            .Outlined()
             .Height(CellHeight);
         selectHighlight = [lit];
         return row;
@@ -213,5 +220,5 @@ public sealed class TitleElement : ListCell
         nameText.SetColor(leaders ? LeadersColor : DefaultColor);
     }
 
-    protected override Element Build() => Text(out nameText).Small().Upper().Left().Height(CellHeight);
+    protected override Element Build() => Text(out nameText).Small().Upper().Left().Outlined().Height(CellHeight);
 }

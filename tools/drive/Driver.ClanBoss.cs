@@ -1,0 +1,24 @@
+using Fernhollow.GameCore;
+using Fernhollow.GameCore.Features;
+using Ossmark.Game;
+using Ossmark.Game.Activities.ClanEvents;
+
+namespace Ossmark.Tools;
+
+internal sealed partial class Driver
+{
+    /// <summary>Reports one fight's damage to the clan's running boss, as its battle does when it ends.</summary>
+    public void BossFight(int damage)
+    {
+        if (DI.Get<IClanEventsService>()?.CurrentEvent.CurrentValue is not MultiphaseBossEventInfo boss)
+            throw new HarnessException("no clan boss event is current");
+        if (!boss.CanStartBattle || boss.CurrentData.CurrentValue?.PlayerInfo.EnergyInfo is not { EnergyAmount: > 0 })
+            throw new HarnessException("the boss cannot be fought now");
+        var report = boss.DealBossDamage(damage);
+        if (!WindowlessHost.StepUntil(() => report.IsCompleted, Patience))
+            throw new HarnessException("the boss's server did not answer");
+    }
+
+    /// <summary>Opens the calendar of the clan events, as the debug screen does.</summary>
+    public void Calendar() => FHGC.Features.Screens().CoreScreensSystem.OpenFragment(CoreFragmentKind.Events);
+}
