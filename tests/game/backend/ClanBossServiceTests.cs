@@ -63,4 +63,61 @@ public sealed class ClanBossServiceTests : BackendTest
         Assert.False(service.SyncInProgress);
         Assert.Same(quiet, Features.Events()!.Data);
     }
+
+    [Fact]
+    public void TheBossIsReadAgainAfterAFailureButDamageAndEnergyAreSentOnce()
+    {
+        var port = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        port.Start();
+        var url = $"http://127.0.0.1:{((System.Net.IPEndPoint)port.LocalEndpoint).Port}/";
+        port.Stop();
+        using var listener = new System.Net.HttpListener { Prefixes = { url } };
+        listener.Start();
+        var asked = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        _ = System.Threading.Tasks.Task.Factory.StartNew(
+            () =>
+            {
+                while (listener.IsListening)
+                {
+                    try
+                    {
+                        var context = listener.GetContext();
+                        asked.Enqueue(context.Request.Url!.AbsolutePath);
+                        context.Response.StatusCode = 500;
+                        context.Response.Close();
+                    }
+                    catch (System.Net.HttpListenerException)
+                    {
+                        return;
+                    }
+                }
+            },
+            TaskCreationOptions.LongRunning
+        );
+        var client = new Fernhollow.Clans.Networking.ServerConnection(
+            new(new(), new(new JSONObject { ["server"] = url.TrimEnd('/') })),
+            new Session()
+        );
+
+        Assert.False(Await(() => client.GetBossInfo("7")).Success);
+        Assert.False(Await(() => client.SendBossDealDamage("7", 500)).Success);
+        Assert.False(Await(() => client.SendBossBuyEnergy("7")).Success);
+        Assert.Equal(
+            ["/boss/get-info", "/boss/get-info", "/boss/get-info", "/boss/deal-damage", "/boss/buy-energy"],
+            asked
+        );
+    }
+
+    private static T Await<T>(Func<Task<T>> operation)
+    {
+        MainThread.Enter();
+        var task = operation();
+        StepUntil(() => task.IsCompleted);
+        return task.Result;
+    }
+
+    private sealed class Session : ISessionInfoProvider
+    {
+        public string SessionId => "test";
+    }
 }
