@@ -1,5 +1,6 @@
 using System.Reflection;
 using Fernhollow.GameCore.Features.Events;
+using Fernhollow.Store;
 using Ossmark.Game.Activities;
 using Ossmark.Game.Activities.ClanEvents;
 using Ossmark.Game.Activities.ClanEvents.State;
@@ -110,8 +111,17 @@ public sealed class ClanBossModelTests : EngineTest
     {
         var server = new FakeBoss(Info(end: Now + 100, levels: [100], reward: 0, health: 100)) { Fails = true };
         var shown = Event(server, Item(end: Now + 100));
-        Assert.False(Await(shown.BuyEnergy()));
+        DInjector.CreateCompositionRoot(DI.Core);
+        var gems = new CurrencyKey("gems");
+        var wallet = new CurrencyManager([new CurrencyData { Key = gems, InitValue = 40 }], gems);
+        wallet.LoadFromJson(null);
+        DI.Add(wallet);
+        // The price was paid before the server was asked; a refusal gives it back.
+        var price = new CurrencyAmount(gems, 30);
+        wallet.SpendCurrency(price);
+        Assert.False(Await(shown.BuyEnergy(price)));
         Assert.Equal(0, shown.BossState.EnergyPurchasesCount);
+        Assert.Equal(40, wallet.GetCurrency(gems).Value.Value);
         server.Fails = false;
         Assert.True(Await(shown.BuyEnergy()));
         Assert.True(Await(shown.BuyEnergy()));
