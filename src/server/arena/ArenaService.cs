@@ -375,7 +375,8 @@ public sealed class ArenaService(
             row.Points,
             RivalsPerRoll - real.Count,
             PopulationSample,
-            Random.Shared,
+            // Drawn from the player and the moment, so that a harness on its own clock meets the same rivals.
+            new Random(unchecked((int)(row.PlayerId * 1_000_003 ^ row.Season * 7_919 ^ now.ToUnixTimeMilliseconds()))),
             now,
             arena
         );
