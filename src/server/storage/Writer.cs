@@ -13,12 +13,14 @@ internal sealed class Writer : IDisposable
     private readonly object gate = new();
     private readonly Queue<Write> waiting = new();
     private readonly SqliteConnection connection;
+    private readonly PreparedConnection prepared;
     private readonly Thread thread;
     private bool closing;
 
     public Writer(SqliteConnection connection)
     {
         this.connection = connection;
+        prepared = new(connection);
         thread = new Thread(Run) { IsBackground = true, Name = "Database writer" };
         thread.Start();
     }
@@ -48,6 +50,7 @@ internal sealed class Writer : IDisposable
             Monitor.Pulse(gate);
         }
         thread.Join();
+        prepared.Dispose();
         connection.Dispose();
     }
 
@@ -74,14 +77,14 @@ internal sealed class Writer : IDisposable
         var shared = batch.Length > 1;
         try
         {
-            using var transaction = connection.BeginTransaction();
+            using var transaction = prepared.Transaction = connection.BeginTransaction();
             foreach (var write in batch)
             {
                 if (shared)
                     transaction.Save("write");
                 try
                 {
-                    write.Run(connection);
+                    write.Run(prepared);
                     if (shared)
                         transaction.Release("write");
                 }

@@ -51,6 +51,45 @@ public sealed class WriterTests : BackendTest
     }
 
     [Fact]
+    public void StatementsRunAgainTakeTheirNewValuesAndReadersStayOpenBesideThem()
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData);
+        database.Transact(db => db.Execute("CREATE TABLE written (id INTEGER PRIMARY KEY, value INTEGER NOT NULL)"));
+        // More texts than are kept compiled, each run twice.
+        for (var round = 0; round < 2; round++)
+            database.Transact(db =>
+            {
+                for (var id = 0; id < 600; id++)
+                    db.Execute(
+                        $"INSERT INTO written VALUES (@id, @value) ON CONFLICT DO UPDATE SET value = excluded.value -- {id}",
+                        new { id, value = id * 10 + round }
+                    );
+                return 0;
+            });
+        var (sum, copied) = database.Transact(db =>
+        {
+            var sum = 0L;
+            // A statement runs while the reader of another, and of the same text, is open.
+            foreach (var (id, value) in db.Query<(long, long)>("SELECT id, value FROM written", buffered: false))
+            {
+                sum += db.ExecuteScalar<long>("SELECT value FROM written WHERE id = @id", new { id }) - value;
+                sum += db.Query<long>("SELECT value FROM written WHERE id = @id", new { id }).Single() - value;
+            }
+            return (
+                sum,
+                db.Execute("UPDATE written SET value = value + @add WHERE id < @below", new { add = 1, below = 5 })
+            );
+        });
+
+        Assert.Equal((0L, 5), (sum, copied));
+        Assert.Equal(
+            [2, 12, 22, 32, 42, 51],
+            database.Read(db => db.Query<long>("SELECT value FROM written WHERE id < 6 ORDER BY id"))
+        );
+    }
+
+    [Fact]
     public void AWriteCannotWaitForAnotherInsideItself()
     {
         Directory.CreateDirectory(ServerData);

@@ -1,0 +1,136 @@
+using System.Data;
+using System.Data.Common;
+using System.Diagnostics.CodeAnalysis;
+using Microsoft.Data.Sqlite;
+
+namespace Ossmark.Server;
+
+/// <summary>
+/// The SQLite writer's connection as the work given to it sees it. SQLite compiles a statement each time a new command
+/// runs it, which costs the writer more than most writes themselves; here each text of SQL that writes or answers one
+/// value is compiled once and kept. Statements that read rows run on commands of their own, whose reader may stay open.
+/// </summary>
+internal sealed class PreparedConnection(SqliteConnection connection) : DbConnection
+{
+    // Texts differ by the length of the lists in them; past this many, the rest are compiled each time.
+    private const int MostKept = 512;
+
+    private readonly Dictionary<string, SqliteCommand> kept = [];
+
+    /// <summary>The transaction that every statement runs in.</summary>
+    public SqliteTransaction? Transaction { get; set; }
+
+    [AllowNull]
+    public override string ConnectionString
+    {
+        get => connection.ConnectionString;
+        set => throw new NotSupportedException();
+    }
+
+    public override string Database => connection.Database;
+    public override string DataSource => connection.DataSource;
+    public override string ServerVersion => connection.ServerVersion;
+    public override ConnectionState State => connection.State;
+
+    public override void ChangeDatabase(string databaseName) => throw new NotSupportedException();
+
+    public override void Open() => connection.Open();
+
+    // The writer closes the connection itself.
+    public override void Close() { }
+
+    protected override DbTransaction BeginDbTransaction(IsolationLevel isolationLevel) =>
+        throw new NotSupportedException("The writer begins the transaction");
+
+    protected override DbCommand CreateDbCommand() => new Statement(this);
+
+    protected override void Dispose(bool disposing)
+    {
+        foreach (var command in kept.Values)
+            command.Dispose();
+        kept.Clear();
+        base.Dispose(disposing);
+    }
+
+    private T Run<T>(Statement statement, Func<SqliteCommand, T> execute)
+    {
+        var text = statement.CommandText;
+        if (kept.TryGetValue(text, out var command))
+            return execute(Bind(command, statement));
+        command = NewCommand(text);
+        if (kept.Count < MostKept)
+        {
+            kept[text] = command;
+            return execute(Bind(command, statement));
+        }
+        using (command)
+            return execute(Bind(command, statement));
+    }
+
+    private SqliteCommand NewCommand(string text)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = text;
+        return command;
+    }
+
+    private SqliteCommand Bind(SqliteCommand command, Statement statement)
+    {
+        command.Transaction = Transaction;
+        command.CommandTimeout = statement.CommandTimeout;
+        command.Parameters.Clear();
+        foreach (SqliteParameter parameter in statement.Parameters)
+            command.Parameters.Add(parameter);
+        return command;
+    }
+
+    private sealed class Statement(PreparedConnection owner) : DbCommand
+    {
+        // Holds the parameters until the statement runs on the command that fits.
+        private readonly SqliteCommand parameters = new();
+        private SqliteCommand? reading;
+
+        [AllowNull]
+        public override string CommandText { get; set; } = "";
+        public override int CommandTimeout { get; set; } = 30;
+        public override CommandType CommandType { get; set; } = CommandType.Text;
+        public override bool DesignTimeVisible { get; set; }
+        public override UpdateRowSource UpdatedRowSource { get; set; }
+
+        protected override DbConnection? DbConnection
+        {
+            get => owner;
+            set => throw new NotSupportedException();
+        }
+
+        protected override DbParameterCollection DbParameterCollection => parameters.Parameters;
+
+        // Always the writer's own.
+        protected override DbTransaction? DbTransaction { get; set; }
+
+        public override void Cancel() { }
+
+        public override void Prepare() { }
+
+        public override int ExecuteNonQuery() => owner.Run(this, command => command.ExecuteNonQuery());
+
+        public override object? ExecuteScalar() => owner.Run(this, command => command.ExecuteScalar());
+
+        // A command of its own, kept until this one is let go of, after its reader.
+        protected override DbDataReader ExecuteDbDataReader(CommandBehavior behavior)
+        {
+            reading?.Dispose();
+            reading = owner.NewCommand(CommandText);
+            return owner.Bind(reading, this).ExecuteReader(behavior);
+        }
+
+        protected override DbParameter CreateDbParameter() => parameters.CreateParameter();
+
+        protected override void Dispose(bool disposing)
+        {
+            reading?.Dispose();
+            parameters.Dispose();
+            base.Dispose(disposing);
+        }
+    }
+}
