@@ -32,14 +32,17 @@ public sealed class BattleView : DisposableComponentBase
     public async Task UpdateView()
     {
         var (dead, ended) = (viewModel.BossIsDead, viewModel.Ended);
-        hpBarView.SetActive(!dead);
+        // Once the event is over the whole boss area gives way to the chest, its bar with it.
+        hpBarView.SetActive(!dead && !ended);
         if (!dead && !ended)
             hpBarView.SetData(viewModel.BossViewModel);
         skeletonContainer.SetActive(!ended);
         rewardContainer.SetActive(ended);
         if (ended)
         {
+            // The chest stands in the boss's place, so the place is drawn all the same.
             chestView.SetData(viewModel);
+            await LoadLocation();
             return;
         }
         if (skeletonDead != dead && viewModel.BossViewModel.Skeleton is { } skeleton)
@@ -72,10 +75,10 @@ public sealed class BattleView : DisposableComponentBase
                 .As(out skeletonContainer),
             Use(out hpBarView).AlongTop(52, (270, 50, 70, 0)),
             Layer(
-                    Use(new ChestRewardsView(useRewardPlace: false), out chestView).Fill((0, 0, 0, 54)),
-                    Use(out takeRewardsButton).AlongBottom(46)
+                    Use(new ChestRewardsView(useRewardPlace: false), out chestView).Fill((0, 0, 0, 50)),
+                    Use(out takeRewardsButton).AlongBottom(44)
                 )
-                .Fill((246, 54, 26, 12))
+                .Fill((240, 104, 180, 14))
                 .As(out rewardContainer)
         );
 

@@ -62,7 +62,8 @@ public sealed class LeftPanelView : DisposableComponentBase
 public sealed class TitleView : View
 {
     private Element title = null!,
-        endEventTitle = null!;
+        endEventTitle = null!,
+        timer = null!;
     private UIText timeToEndText = null!;
     private ClanMultiphaseEventViewModel? viewModel;
 
@@ -76,7 +77,7 @@ public sealed class TitleView : View
         if (!ended)
             timeToEndText.SetCustomText(DateUtils.BuildHHMMSS(viewModel.TimeToEnd));
         title.SetActive(!ended);
-        timeToEndText.SetActive(!ended);
+        timer.SetActive(!ended);
         endEventTitle.SetActive(ended);
     }
 
@@ -84,7 +85,9 @@ public sealed class TitleView : View
         Column(
                 1,
                 Text("ClanEvents/ENDS_IN").Small().Left().As(out title),
-                IconText(Icon("icons/ui/clock", 16), Text(out timeToEndText).Font(Theme.TitleText)).Left(),
+                IconText(Icon("icons/ui/clock", 16), Text(out timeToEndText).Font(Theme.TitleText))
+                    .Left()
+                    .As(out timer),
                 Text("ClanEvents/EVENT_OVER").Prose().As(out endEventTitle).Hidden()
             )
             .Left();
