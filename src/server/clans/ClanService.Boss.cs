@@ -14,7 +14,7 @@ public sealed partial class ClanService
     /// <summary>Each boss's levels: the total damage of the clan at which each is passed, rising.</summary>
     public static readonly long[][] BossLevels =
     [
-        [100_000, 300_000, 600_000, 1_000_000, 1_500_000],
+        [500_000, 1_500_000, 3_000_000, 5_000_000, 7_500_000],
     ];
 
     public const int MaxEnergy = 5;
