@@ -112,16 +112,22 @@ public sealed class BossScreenTests : FlowTest
         Assert.Equal(["7", "4-10"], new[] { chest, new ChestView(true) }.Select(view => view.GetPlace(entry)));
     }
 
-    [Fact]
-    public void WithoutEnergyTheButtonCountsDownToTheNextPointAndATapOffersEnergy()
+    [Theory]
+    [InlineData(1, 3, "FIGHT|3/5", false)]
+    [InlineData(1, 0, "0/5|01:02:05", true)]
+    // Every level passed: the boss is dead, whatever energy is left.
+    [InlineData(3, 3, "BOSS DEFEATED", false)]
+    public void TheBattleButtonShowsTheEnergyAndOffersMoreWhenItRunsOut(int level, int energy, string shown, bool offer)
     {
-        var screen = Screen(Answer(1, 0, energy: 0, regenIn: 3725));
+        var screen = Screen(Answer(level, 6000 * level / 3, energy: energy, regenIn: 3725));
         var button = new BattleButton().Under(Scene.Find<Ossmark.AppController>()!.Owner);
         button.SetData(screen, DI.Require<IRouterService>());
         Step();
 
         var press = button.Owner.GetInChildren<Button>()!;
-        Assert.Equal(["0/5", "01:02:05"], Shown(press.Owner));
+        Assert.Equal(shown, string.Join('|', Shown(press.Owner)));
+        if (!offer)
+            return;
         press.Click();
         StepSeconds(1);
         Assert.IsType<Ossmark.UI.ClanEvents.AlertRestoreEnergy>(TopScreen);

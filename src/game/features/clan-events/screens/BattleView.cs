@@ -48,7 +48,7 @@ public sealed class BattleView : DisposableComponentBase
         if (skeletonDead != dead && viewModel.BossViewModel.Skeleton is { } skeleton)
         {
             await skeletonRenderer.Render(skeleton, UIAniKeys.idle, viewModel.BossViewModel.GetSkinName());
-            skeletonRenderer.PlayAnimation(UIAniOptions.New(dead ? "death" : "default").WithLoop(!dead));
+            skeletonRenderer.PlayAnimation(UIAniOptions.New(dead ? "death" : UIAniKeys.idle).WithLoop(!dead));
             skeletonDead = dead;
         }
         await LoadLocation();
