@@ -35,6 +35,26 @@ internal sealed partial class Driver
             throw new HarnessException($"the server knows no player {player}");
     }
 
+    /// <summary>The player collects spheres, as a reward would pay them, and reports them to the clan at once.</summary>
+    public void ClanSpheres(int count)
+    {
+        var core = FHGC.Features.Clans()?.Core ?? throw new HarnessException("the clans are not part of this game");
+        DI.Require<Ossmark.Game.ClanPerks.IClanPerksService>().AddSpheres(count);
+        Wait(0.5f);
+        Await("the spheres were not reported", (done, fail) => core.UpdateScore(_ => done(), fail));
+    }
+
+    /// <summary>Puts off every new badge announced, until none has come for a few seconds.</summary>
+    public void LaterBadges()
+    {
+        var later = new Target("\"Later\"");
+        while (WindowlessHost.StepUntil(() => later.Locate() is not null, 4))
+        {
+            Tap(later);
+            Wait(1.5f);
+        }
+    }
+
     /// <summary>Counts arena victories towards the season's chest, without their battles.</summary>
     public void ArenaWins(int count)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fernhollow.Engine.Ui;
 using Ossmark.Game;
 using Ossmark.Game.Artefacts;
@@ -25,15 +26,29 @@ internal sealed partial class Driver
     }
 
     /// <summary>Remembers the table of parameters that the open unit page shows, as it is written there.</summary>
-    public void NoteStats()
+    public void NoteStats() => notedStats = PageStats();
+
+    /// <summary>Fails unless the hero's page shows the stat higher than it was noted, and notes the page anew.</summary>
+    public void ExpectRaised(string stat)
+    {
+        var page = PageStats();
+        if (!(Number(page[stat]) > Number(notedStats[stat])))
+            throw new HarnessException($"{stat} is {page[stat]} on the page, as it was noted: {notedStats[stat]}");
+        notedStats = page;
+    }
+
+    private Dictionary<string, string> PageStats()
     {
         Wait(new Target("UnitCanvas/ParameterItem"));
-        notedStats = Scene
+        return Scene
             .Find<UnitParametersPage>()!
             .Owner.AllInChildren<ParameterItem>()
             .Select(row => row.Owner.AllInChildren<Label>().Select(label => label.Text).ToArray())
             .ToDictionary(cells => cells[0], cells => cells[1]);
     }
+
+    private static double Number(string text) =>
+        double.Parse(new string([.. text.Where(c => char.IsAsciiDigit(c) || c == '.')]), CultureInfo.InvariantCulture);
 
     /// <summary>Fails unless a hero on the field has the stats that were noted.</summary>
     public void ExpectStats(string hero)

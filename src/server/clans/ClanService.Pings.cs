@@ -1,4 +1,5 @@
 using System.Data;
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Dapper;
 
@@ -47,8 +48,13 @@ public sealed partial class ClanService
                 t,
             }
         );
+        // The answers of the phrasebook name whom they answer.
         if (population.PingAnswer(receiver, t) is { } answer)
-            WriteItem(db, clanId.Value, receiver, ChatItems.Message, t, new JsonObject { ["message"] = answer });
+        {
+            var nick = Player.Find(db, Text(playerId))?.Nick ?? "";
+            var message = string.Format(CultureInfo.InvariantCulture, answer, nick);
+            WriteItem(db, clanId.Value, receiver, ChatItems.Message, t, new JsonObject { ["message"] = message });
+        }
         return new { PingSent = true };
     }
 }

@@ -1,5 +1,6 @@
 using Ossmark.Game.Army;
 using Ossmark.Game.Blueprints;
+using Ossmark.Game.ClanPerks;
 using Ossmark.Game.Components;
 
 namespace Ossmark.UI;
@@ -33,6 +34,9 @@ public sealed class UnitCharacteristicsViewModel : IUnitCharacteristicsViewModel
                 .Select(skill => new UnitSkillViewModel(unit.Data.Rarity, skill)),
         ];
         following = unit.Power.SilentSubscribe(UpdateParameters);
+        // The clan's perks show in the stats, though not in the power.
+        if (DI.Get<IClanPerksService>() is { } perks)
+            perks.ActivePerksChanged += UpdateParameters;
     }
 
     public ReadOnlyReactiveProperty<float> Power => unit.Power;
@@ -45,7 +49,12 @@ public sealed class UnitCharacteristicsViewModel : IUnitCharacteristicsViewModel
             parameter.SetValue(row.Value);
     }
 
-    public void Dispose() => following.Dispose();
+    public void Dispose()
+    {
+        following.Dispose();
+        if (DI.Get<IClanPerksService>() is { } perks)
+            perks.ActivePerksChanged -= UpdateParameters;
+    }
 
     private static string Word(string term) => Localization.Get($"Components/{term}", TextCase.Upper);
 
@@ -61,6 +70,7 @@ public sealed class UnitCharacteristicsViewModel : IUnitCharacteristicsViewModel
             .UnitStatsCalculator.Calculate(unit, unit.Level.CurrentValue)
             .WithStardom()
             .WithArtefacts()
+            .WithActiveClanPerks()
             .GetUnitStats()
             .Values;
         var range = data.GetBaseSkill().GetComponent<RangeComponent>()?.Range ?? 0;

@@ -18,8 +18,8 @@ public sealed class ClanChatMessageTemplatesContainer
     public Func<ClanChatMessage>? RatingRiseMessage { get; init; } = () => new RatingRiseMessage();
     public Func<ClanChatMessage>? PhotoMessage { get; init; }
     public Func<ClanChatMessage>? ResourceRequestMessage { get; init; }
-    public Func<ClanChatMessage>? SpendPerk { get; init; }
-    public Func<ClanChatMessage>? SpentPerk { get; init; }
+    public Func<ClanChatMessage>? SpendPerk { get; init; } = () => new SpendPerkMessage();
+    public Func<ClanChatMessage>? SpentPerk { get; init; } = () => new SpentPerkMessage();
     public Func<ClanChatMessage>? StickerMessage { get; init; } = () => new StickerMessage();
     public Func<ClanChatMessage>? PlayerBadge { get; init; } = () => new PlayerGotBadgeMessage();
     public Func<ClanChatMessage>? ClanBadge { get; init; } = () => new ClanGotBadgeMessage();
