@@ -4,7 +4,7 @@ namespace Ossmark.Tools;
 internal sealed class ChatShots : Shots
 {
     private const string OverThePicker =
-        "covered by Core Canvas/Clans/LandingClanPanel/////LandingFeedController/ClanChatChatingControl/StickerPanelController";
+        "covered by Core Canvas/Clans/LandingClanPanel/////LandingFeedController//ClanChatChatingControl/StickerPanelController";
 
     protected override void Run()
     {

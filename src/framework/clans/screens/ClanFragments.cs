@@ -6,6 +6,7 @@ using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
 using Fernhollow.Clans.Controller.Fragments.ClanTop;
 using Fernhollow.Clans.Controller.Fragments.Invites;
 using Fernhollow.Clans.Controller.Fragments.Profile;
+using Fernhollow.Clans.Controller.Fragments.ResourceShare;
 using Fernhollow.Clans.Controller.Fragments.Support;
 using Fernhollow.Clans.Controller.Fragments.UserBadges;
 using Fernhollow.Clans.Model;
@@ -45,6 +46,8 @@ public sealed class ClanFragments
     public Func<ClanEditFragment> ClanEdit { get; init; } = () => new();
     public Func<ClanTopFragment> ClanTop { get; init; } = () => new();
     public Func<SupportFragment> Support { get; init; } = () => new();
+    public Func<ResourceRequestFragment> ResourceRequest { get; init; } = () => new();
+    public Func<ResourceTakeFragment> ResourceTake { get; init; } = () => new();
     public Func<ProfileFragmentBase> Player { get; init; } = () => new ProfileFragment();
     public Func<PlayerBadgesFragment> PlayerBadges { get; init; } = () => new();
     public Func<InvitesFragment> Invites { get; init; } = () => new();

@@ -132,6 +132,26 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
     public void ShowGlobalChatIntroduction(FragmentOptions? options = null) =>
         Push(Core is null ? null : Config!.Fragments.GlobalChatIntroduce().Inject(Core.State.GlobalChat), options);
 
+    /// <summary>The resources to ask the clan for; nothing while resource sharing is switched off.</summary>
+    public void ShowResourceRequests(FragmentOptions? options = null) =>
+        Push(
+            Core?.State is { Warehouse: { } warehouse, Game: { } game }
+                ? Config!.Fragments.ResourceRequest().Inject(warehouse, game)
+                : null,
+            options
+        );
+
+    /// <summary>The gifts that members gave the player, to take.</summary>
+    public void ShowResourceTake(FragmentOptions? options = null) =>
+        Push(
+            Core?.State is { Warehouse: { } warehouse, Game: { } game }
+                ? Config!
+                    .Fragments.ResourceTake()
+                    .Inject(warehouse, Core.State.ProfileCache, Settings!.ProfileConfiguration.ProfileIcons, game)
+                : null,
+            options
+        );
+
     public void ShowSupport(FragmentOptions? options = null) =>
         Push(Core is null ? null : Config!.Fragments.Support(), options);
 

@@ -17,7 +17,7 @@ public sealed class ClanChatMessageTemplatesContainer
     public Func<ClanChatMessage>? NewLeaderMessage { get; init; } = () => new NewLeaderMessage();
     public Func<ClanChatMessage>? RatingRiseMessage { get; init; } = () => new RatingRiseMessage();
     public Func<ClanChatMessage>? PhotoMessage { get; init; }
-    public Func<ClanChatMessage>? ResourceRequestMessage { get; init; }
+    public Func<ClanChatMessage>? ResourceRequestMessage { get; init; } = () => new ResourceRequestMessage();
     public Func<ClanChatMessage>? SpendPerk { get; init; } = () => new SpendPerkMessage();
     public Func<ClanChatMessage>? SpentPerk { get; init; } = () => new SpentPerkMessage();
     public Func<ClanChatMessage>? StickerMessage { get; init; } = () => new StickerMessage();

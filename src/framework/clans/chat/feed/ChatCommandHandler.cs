@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fernhollow.Clans.Controller.Chat.Messages;
 using Fernhollow.Clans.Controller.ContextMenu;
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
@@ -5,6 +6,7 @@ using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Timeline;
 using Fernhollow.Clans.Model.Timeline.Clans;
+using Fernhollow.Clans.ResourceShare;
 using Fernhollow.Clans.ViewModel.ContextMenu;
 using Fernhollow.GameServer;
 
@@ -199,6 +201,52 @@ public sealed class ChatCommandHandler<T>(
     }
 
     public string AmountToPrettyString(double amount) => core.State.Game?.AmountToPrettyString(amount) ?? "";
+
+    public Warehouse? Warehouse => core.State.Warehouse;
+
+    /// <summary>Gives to a resource request; the player is told why a gift failed, and the cell only that it did.</summary>
+    public void SendResource(ClanChatFeedItem feedItem, Block<ResourceTransition>? onSuccess, FailBlock? onFail)
+    {
+        if (Warehouse is not { } warehouse)
+        {
+            onFail.SafeInvoke(-1, null);
+            return;
+        }
+        warehouse.SendResource(
+            feedItem,
+            onSuccess,
+            (code, _) =>
+            {
+                if (GiftFailureKey((int)code) is { } key)
+                    notifications?.ShowNotification(new(NotificationType.Information, ClansLocalization.Get(key)));
+                onFail.SafeInvoke(-1, null);
+            },
+            amount =>
+                notifications?.ShowNotification(
+                    new(
+                        NotificationType.Positive,
+                        string.Format(
+                            CultureInfo.InvariantCulture,
+                            ClansLocalization.Get("CLANS_NOTIF_DONATION_REWARD"),
+                            AmountToPrettyString(amount)
+                        )
+                    )
+                )
+        );
+    }
+
+    public void OpenRequests() => fragments?.ShowResourceRequests();
+
+    public void OpenStorage() => fragments?.ShowResourceTake();
+
+    private static string? GiftFailureKey(int code) =>
+        code switch
+        {
+            -1 or 9 or 12 => "CLANS_NOTIF_ERROR_DONATION_EXPIRED",
+            13 => "CLANS_NOTIF_ERROR_GIVE_LIMITED",
+            -2 => "CLANS_NOTIF_ERROR_RES_NOT_ENOUGH",
+            _ => null,
+        };
 
     public void OpenPlayerProfile(string playerId, string? clanId)
     {

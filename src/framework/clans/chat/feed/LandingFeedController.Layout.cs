@@ -12,6 +12,7 @@ public partial class LandingFeedController
     private PushSettingsController pushSettings = null!;
     private CustomActions.FeedCustomActionButtonController customActionButtons = null!;
     private PinnedMessageBarController fixedMessageBarController = null!;
+    private RequestController requestBar = null!;
 
     protected override Element Build()
     {
@@ -45,7 +46,7 @@ public partial class LandingFeedController
                     )
                     .Grow(),
                 Use(out customActionButtons),
-                Chating?.Element.Height(56)
+                Row(4, Use(out requestBar).Width(170), Chating?.Element.Grow()).Height(56)
             )
             .Fill()
             .Named(nameof(LandingFeedController));

@@ -59,7 +59,11 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
         customActionButtons.Inject(customActionProvider);
         pushSettings.Inject(settings.Configuration.PushConfiguration, FHGC.Features.GetFeature<LocalizationFeature>());
         fixedMessageBarController.Inject(commandHandler);
+        var warehouse = core.State.Warehouse;
+        requestBar.Inject(warehouse, commandHandler, customActionProvider, warehouse is not null);
     }
+
+    public RequestController RequestBar => requestBar;
 
     public override void ReloadFeed(bool hide, bool updateLastFeedId, bool showLoader)
     {

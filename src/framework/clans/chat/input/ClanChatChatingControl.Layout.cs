@@ -38,7 +38,8 @@ public partial class ClanChatChatingControl
                     .Fill()
                     .As(out Element editing),
                 answer.CenterAt(Anchor.UpperCenter, 0, 17).Width(360).As(out Element answerBox),
-                stickerPanelController.Element.CenterAt(Anchor.UpperCenter, 0, 56).Size(480, 104)
+                // Over the input's right end, which the chat's bar of requests leaves free beside it.
+                stickerPanelController.Element.CenterAt(Anchor.UpperRight, -240, 56).Size(480, 104)
             )
             .On(new Shape(Theme.Inset, 6));
         (buttonsContainer, inputContainer, answerContainer, openStickerPanelButton, placeholderText) = (

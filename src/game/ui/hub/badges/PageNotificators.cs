@@ -78,7 +78,7 @@ public sealed class BarStore : Notificator
     }
 }
 
-/// <summary>On while the clans want the player: requests to answer, no clan yet, or unread clan messages.</summary>
+/// <summary>On while the clans want the player: requests to answer, no clan yet, unread clan messages, or gifts to take.</summary>
 public sealed class Clan : Notificator
 {
     private IState? state;
@@ -95,6 +95,13 @@ public sealed class Clan : Notificator
             Signal(h => clanState.OnJoinRequestsCountChanged += h, h => clanState.OnJoinRequestsCountChanged -= h)
         );
         UpdateOn(Signal(h => clanState.OnUserRegistered += h, h => clanState.OnUserRegistered -= h));
+        if (clanState.Warehouse is { } warehouse)
+        {
+            UpdateOn(Signal(h => warehouse.OnValidate += h, h => warehouse.OnValidate -= h));
+            UpdateOn(
+                Signal(h => warehouse.OnIncomingDonationsEmpty += h, h => warehouse.OnIncomingDonationsEmpty -= h)
+            );
+        }
         UpdateOn(
             Observable.FromEvent<Fernhollow.Clans.Model.Clan?>(
                 handler => clanState.OnClanChanged += handler.Invoke,
@@ -111,6 +118,7 @@ public sealed class Clan : Notificator
                     clans.JoinRequestsCount > 0
                     || !(clans.IsUserInClan && clans.Registered)
                     || clans.UnreadedMessageCount > 0
+                    || clans.Warehouse?.State.HasIncomingDonations == true
                 )
         );
 

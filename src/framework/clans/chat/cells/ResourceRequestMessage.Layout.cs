@@ -1,0 +1,98 @@
+using Fernhollow.GameCore.UI;
+using Fernhollow.GameServer;
+
+namespace Fernhollow.Clans.Controller.Chat.Messages;
+
+public partial class ResourceRequestMessage
+{
+    public const float MinDataContainerHeight = 32;
+    public const float MaxDataContainerHeight = 36;
+
+    private Label userName = null!,
+        resourceNameText = null!,
+        resourceCountText = null!,
+        giveButtonText = null!,
+        craftTitleText = null!;
+    private PredefinedIconView userIconView = null!;
+    private readonly AddressableSpriteView resourceAddressableView = new();
+    private Image slider = null!;
+    private Button activeButton = null!;
+    private CanvasGroup activeGroup = null!,
+        inactiveGroup = null!;
+    private LayoutElement dataContainerLayout = null!;
+    private Element inactiveButton = null!,
+        craftContainer = null!,
+        craftIconsContainer = null!;
+    private StateButtonLoaderAnimator buttonLoader = null!;
+    private readonly Image[] detailImages = new Image[3];
+
+    protected override Element Build()
+    {
+        var root = Row(
+                6,
+                CellParts.Avatar(out userIconView).Top(),
+                CellParts
+                    .Bubble(
+                        out Element ownMark,
+                        Row(
+                                5,
+                                CellParts.Name(out userName).Left(),
+                                Text("CLANS_RESOURCE_REQUEST_ASKS").Small().Prose().OneLine().Left(),
+                                Spacer()
+                            )
+                            .Height(16),
+                        Row(
+                                8,
+                                Layer(resourceAddressableView.Element.Fill()).Size(30),
+                                Column(
+                                        3,
+                                        Row(
+                                                6,
+                                                Text(out resourceNameText).Small().OneLine().Left().Grow(),
+                                                Text(out resourceCountText).Small().OneLine().Width(90)
+                                            )
+                                            .Height(16),
+                                        Bar(out slider, Tone.Teal),
+                                        Row(
+                                                6,
+                                                Text(out craftTitleText).Small().Prose().OneLine().Left().Grow(),
+                                                Row(
+                                                        3,
+                                                        Icon(out detailImages[0], 14),
+                                                        Icon(out detailImages[1], 14),
+                                                        Icon(out detailImages[2], 14)
+                                                    )
+                                                    .As(out craftIconsContainer)
+                                            )
+                                            .Height(14)
+                                            .Hidden()
+                                            .As(out craftContainer)
+                                    )
+                                    .Grow(),
+                                Stack(
+                                        GoodButton(Text(out giveButtonText), out activeButton)
+                                            .Height(32)
+                                            .WithLoader(out buttonLoader)
+                                            .As(out activeGroup),
+                                        Panel(Text("CLANS_RESOURCE_REQUEST_GIVEN").Small().Prose().OneLine())
+                                            .Height(30)
+                                            .As(out inactiveGroup)
+                                    )
+                                    .Width(120)
+                            )
+                            .As(out dataContainerLayout)
+                    )
+                    .Grow()
+            )
+            .Pad((6, 6, 6, 2))
+            .As(out HorizontalLayoutGroup _);
+        (inactiveButton, playerMessageMark) = (inactiveGroup.Element, ownMark);
+        giveTexts = [giveButtonText];
+        sender = new(userName, userIconView);
+        userName.Owner.Add(new NicknameClickHandler(this, adminNick: false));
+        useRoleView = true;
+        roleViewData = new FeedMessageRoleData(userName, null, nicknameColorOnly: true);
+        root.Add(new NestedScrollDrag { Horizontal = true });
+        return root;
+    }
+}

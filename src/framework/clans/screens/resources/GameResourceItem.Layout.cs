@@ -1,0 +1,40 @@
+using Fernhollow.GameCore.UI;
+
+namespace Fernhollow.Clans.Controller.Fragments.ResourceShare;
+
+public partial class GameResourceItem
+{
+    public const float Height = 50;
+
+    private Label nameText = null!,
+        currentAmountText = null!,
+        resultAmountText = null!;
+    private Button button = null!;
+    private readonly AddressableSpriteView resourceAddressableView = new();
+
+    protected override Element Build() =>
+        Card(
+                Row(
+                    8,
+                    Layer(resourceAddressableView.Element.Fill()).Size(34),
+                    Column(
+                            1,
+                            Text(out nameText).OneLine().Left(),
+                            Row(
+                                    4,
+                                    Text(out currentAmountText).Small().OneLine(),
+                                    Icon("icons/ui/right", 12),
+                                    Text(out resultAmountText).Small().OneLine().Tint(Theme.GoodInk)
+                                )
+                                .Loose()
+                                .Left()
+                        )
+                        .Grow(),
+                    Text("CLANS_RESOURCES_ASK").Small().Upper().OneLine().Width(70),
+                    Icon("icons/ui/next", 18)
+                )
+            )
+            .Height(Height - 4)
+            .Tappable(out button)
+            .Named("ResourceRow");
+}
