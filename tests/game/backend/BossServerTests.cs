@@ -131,6 +131,30 @@ public abstract class BossServerTests : ClanTest
     }
 
     [Fact]
+    public void AFightIsTakenOnceAndOnlyWithThePlayersOwnKey()
+    {
+        var (ann, eve) = (Register("Ann"), Register("Eve"));
+        Create(ann, "Red Oxen", isPublic: true);
+        IntoEvent();
+        var settings = Server!.Settings;
+        using var http = new HttpClient();
+        (string, string)[] fields = [("player_id", ann.Id), ("damage", "900000")];
+        Assert.Equal(
+            401,
+            Post(http, settings, "boss/deal-damage", Signed(ann.Id, eve.PrivateKey, settings.ClanSecret, fields))
+        );
+        Assert.Equal(
+            401,
+            Post(http, settings, "boss/buy-energy", Signed(ann.Id, "", settings.ClanSecret, fields[..1]))
+        );
+        var signed = Signed(ann.Id, ann.PrivateKey, settings.ClanSecret, fields);
+        Assert.Equal(0, Post(http, settings, "boss/deal-damage", signed));
+        Assert.Equal(409, Post(http, settings, "boss/deal-damage", signed));
+        Assert.Equal(900_000, Info(ann).BossInfo.TakenDamage);
+        AssertLogHoldsNo(settings.ClanSecret, ann.PrivateKey);
+    }
+
+    [Fact]
     public void TheListTellsTheBossTheLevelReachedThePlayersPlaceAndOnceOverTheDamage()
     {
         var (ann, bob) = (Register("Ann"), Register("Bob"));

@@ -311,22 +311,4 @@ public abstract class ChatServerTests : ClanTest
 
     private static ClanChatFeed Page(Player reader, Clan clan, int page) =>
         Fetch<ClanChatFeed>((done, fail) => reader.Client.GetTimeline(reader.Id, clan.Id, default, page, done, fail));
-
-    private static (string, string)[] Signed(
-        string keyParam,
-        string key,
-        string secret,
-        params (string, string)[] fields
-    )
-    {
-        var random = "z9y8x7";
-        return [.. fields, ("rand_key", random), ("key", Signature.Md5(keyParam + random + key + secret))];
-    }
-
-    private static int Post(HttpClient http, ClientSettings settings, string command, (string, string)[] fields)
-    {
-        var content = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Item1, field.Item2)));
-        var answer = http.PostAsync($"{settings.Address}/clans/{command}", content).GetAwaiter().GetResult();
-        return JSONNode.Parse(answer.Content.ReadAsStringAsync().GetAwaiter().GetResult())["error_code"].AsInt;
-    }
 }

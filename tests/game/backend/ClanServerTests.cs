@@ -293,7 +293,6 @@ public abstract class ClanServerTests : ClanTest
         var settings = Server!.Settings;
         using var http = new HttpClient();
         var form = Signed(
-            ann,
             $"{clan.Id}{ann.Id}",
             ann.PrivateKey,
             settings.ClanSecret,
@@ -303,7 +302,6 @@ public abstract class ClanServerTests : ClanTest
         Assert.Equal(0, Post(http, settings, "clan/incoming-players", form));
         Assert.Equal(409, Post(http, settings, "clan/incoming-players", form));
         var unsigned = Signed(
-            ann,
             $"{clan.Id}{ann.Id}",
             "",
             settings.ClanSecret,
@@ -312,7 +310,6 @@ public abstract class ClanServerTests : ClanTest
         );
         Assert.Equal(401, Post(http, settings, "clan/incoming-players", unsigned));
         var kick = Signed(
-            ann,
             $"{clan.Id}{ann.Id}",
             "",
             settings.ClanSecret,
@@ -402,25 +399,6 @@ public abstract class ClanServerTests : ClanTest
         Fetch<Clan>((done, fail) => ann.Client.GetClan(clan, done, fail));
         Assert.Equal(2, clan.Amount);
         Assert.Equal(Population.MostWaiting, clan.JoinRequests);
-    }
-
-    private static (string, string)[] Signed(
-        Player player,
-        string keyParam,
-        string key,
-        string secret,
-        params (string, string)[] fields
-    )
-    {
-        var random = "a1b2c3";
-        return [.. fields, ("rand_key", random), ("key", Signature.Md5(keyParam + random + key + secret))];
-    }
-
-    private static int Post(HttpClient http, ClientSettings settings, string command, (string, string)[] fields)
-    {
-        var content = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Item1, field.Item2)));
-        var answer = http.PostAsync($"{settings.Address}/clans/{command}", content).GetAwaiter().GetResult();
-        return JSONNode.Parse(answer.Content.ReadAsStringAsync().GetAwaiter().GetResult())["error_code"].AsInt;
     }
 
     private static void Act(string action, Player actor, Player target, Clan clan, Block ended, FailBlock fail)

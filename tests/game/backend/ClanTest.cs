@@ -1,6 +1,7 @@
 using Fernhollow.Clans;
 using Fernhollow.Clans.Model;
 using Fernhollow.GameServer;
+using Ossmark.Server;
 using ClanConnection = Fernhollow.Clans.Networking.ServerConnection;
 
 namespace Ossmark.Game.Tests.Backend;
@@ -41,6 +42,26 @@ public abstract class ClanTest : BackendTest
             .First(clan => clan.Amount > least && clan.Amount < Ossmark.Server.ClanService.Capacity);
         Succeed((done, fail) => player.Client.JoinToClan(player.Id, open.Id, 0, null, Ok(done, fail), fail));
         return open;
+    }
+
+    /// <summary>A request's fields as a client of its own signs them, with the key it likes.</summary>
+    protected static (string, string)[] Signed(
+        string keyParam,
+        string key,
+        string secret,
+        params (string, string)[] fields
+    )
+    {
+        var random = "z9y8x7";
+        return [.. fields, ("rand_key", random), ("key", Signature.Md5(keyParam + random + key + secret))];
+    }
+
+    /// <summary>Posts to the clan server as that client, and reads the error code of the answer.</summary>
+    protected static int Post(HttpClient http, ClientSettings settings, string command, (string, string)[] fields)
+    {
+        var content = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Item1, field.Item2)));
+        var answer = http.PostAsync($"{settings.Address}/clans/{command}", content).GetAwaiter().GetResult();
+        return JSONNode.Parse(answer.Content.ReadAsStringAsync().GetAwaiter().GetResult())["error_code"].AsInt;
     }
 
     protected sealed record Player(string Id, string PrivateKey, string Nick, ClanConnection Client);
