@@ -65,6 +65,8 @@ public sealed class Camera : Behaviour, IScreenLayer
 
     void IScreenLayer.Draw(SKCanvas canvas) => DrawInto(canvas, Screen.Rect);
 
+    bool IScreenLayer.CoversScreen => Background.A >= 1;
+
     protected internal override void OnEnable()
     {
         if (IsOffscreen)

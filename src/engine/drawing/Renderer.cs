@@ -10,6 +10,9 @@ public interface IScreenLayer
 
     /// <summary>Paints on a canvas whose coordinates are screen pixels, y up.</summary>
     void Draw(SKCanvas canvas);
+
+    /// <summary>It paints every pixel of the screen opaquely, so that nothing drawn before it can be seen.</summary>
+    bool CoversScreen => false;
 }
 
 /// <summary>Draws the screen's layers onto whatever surface the host has.</summary>
@@ -113,7 +116,11 @@ public static class Renderer
         canvas.Translate(viewport.Origin.X, viewport.Origin.Y);
         canvas.Scale(viewport.Scale, -viewport.Scale);
         canvas.ClipRect(Screen.Rect.ToSkia());
-        for (var i = 0; i < layers.Count; i++)
+        // What an opaque layer hides is not drawn at all.
+        var first = layers.Count - 1;
+        while (first > 0 && !layers[first].CoversScreen)
+            first--;
+        for (var i = Math.Max(first, 0); i < layers.Count; i++)
             DrawLayer(layers[i], canvas);
         canvas.RestoreToCount(outer);
     }

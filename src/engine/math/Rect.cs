@@ -17,6 +17,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Overlaps(Rect o) => X < o.X + o.Width && o.X < X + Width && Y < o.Y + o.Height && o.Y < Y + Height;
 
+    /// <summary>The other lies wholly inside this one, give or take the error of a float.</summary>
+    public bool Encloses(Rect o) =>
+        X <= o.X + 0.01f
+        && Y <= o.Y + 0.01f
+        && X + Width >= o.X + o.Width - 0.01f
+        && Y + Height >= o.Y + o.Height - 0.01f;
+
     public Rect Intersect(Rect o)
     {
         var min = Vector2.Max(Min, o.Min);

@@ -110,7 +110,9 @@ public class Element(string name = "") : SceneObject(name)
             return;
         for (var i = 0; i < Children.Count; i++)
             (Children[i] as Element)?.Refresh();
-        if (size != old.Size)
-            Notify(static b => b.OnResized());
+        if (size == old.Size)
+            return;
+        Notify(static b => b.OnResized());
+        Ui.Layout.Resized(this);
     }
 }

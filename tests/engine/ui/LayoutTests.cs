@@ -66,6 +66,63 @@ public class LayoutTests : EngineTest
         Assert.Same(window, Hit(90));
     }
 
+    [Fact]
+    public void A_long_column_lays_out_again_only_the_cells_that_changed_and_still_follows_every_change()
+    {
+        var list = screen.AddChild(new Element { SizeDelta = new(200, 0) });
+        list.Add(new ContentSizeFitter { Vertical = true });
+        list.Add<VerticalLayoutGroup>();
+        var cells = Enumerable.Range(0, 300).Select(_ => TextCell(list)).ToList();
+        // A plain element keeps the size it is given.
+        var holder = list.AddChild(new Element());
+        holder.Add<HorizontalLayoutGroup>();
+        holder.SiblingIndex = 20;
+        var gap = holder.AddChild(new Element { SizeDelta = new(0, 10) });
+        Step();
+        var (oneLine, laidOut) = (cells[0].Label.Element.Height, Layout.GroupsLaidOut);
+        float Top(int cell) => list.ToLocal(cells[cell].Cell.Element.WorldRect.Max).Y;
+
+        cells[10].Label.Text = "Enough words for the text to need a second line";
+        gap.Height = 30; // taken at the list's next layout, which the text asks for
+        Step();
+
+        Assert.Equal(2 * oneLine, cells[10].Label.Element.Height, 2);
+        Assert.Equal(oneLine, Top(11) - Top(12), 2);
+        Assert.Equal(30 + oneLine, Top(19) - Top(20), 2);
+        Assert.Equal(cells.Sum(cell => cell.Cell.Element.Height) + 30, list.Height, 1);
+        // The list, the text's cell and the gap's.
+        Assert.Equal(laidOut + 3, Layout.GroupsLaidOut);
+
+        // A new width reaches the cells that nothing else changed.
+        list.Width = 40;
+        Step();
+        Assert.All(cells, cell => Assert.Equal(cell.Label.PreferredHeightFor(40), cell.Label.Element.Height, 2));
+    }
+
+    [Fact]
+    public void A_tree_laid_out_before_it_is_shown_follows_what_changed_while_it_was_hidden()
+    {
+        var list = screen.AddChild(new Element { SizeDelta = new(200, 0) });
+        list.SetActive(false);
+        list.Add(new ContentSizeFitter { Vertical = true });
+        list.Add<VerticalLayoutGroup>();
+        var cell = TextCell(list);
+        Layout.RebuildNow(list);
+        var oneLine = list.Height;
+
+        cell.Label.Text = "Enough words for the text to need a second line";
+        Layout.RebuildNow(list);
+
+        Assert.Equal(2 * oneLine, list.Height, 2);
+    }
+
+    private static (HorizontalLayoutGroup Cell, Label Label) TextCell(Element list)
+    {
+        var cell = list.AddChild(new Element()).Add<HorizontalLayoutGroup>();
+        cell.StretchItems = true;
+        return (cell, new Label { Text = "Short", Wrap = true }.Under(cell.Owner));
+    }
+
     private (VerticalLayoutGroup, Label) TextColumn()
     {
         var column = screen.AddChild(new Element { SizeDelta = new(200, 0) });

@@ -60,6 +60,10 @@ public sealed class Canvas : View, IScreenLayer
             TreePainter.Draw(Owner, canvas, canvas.TotalMatrix, state);
     }
 
+    // Only the first levels are searched: a backdrop sits near the top of its tree.
+    bool IScreenLayer.CoversScreen =>
+        IsLayer && TreeState.Above(Owner) is { Visible: true } state && TreePainter.Covers(Owner, state, depth: 3);
+
     protected internal override void OnEnable()
     {
         CoverScreen();

@@ -6,7 +6,7 @@ namespace Fernhollow.Engine.Ui;
 public abstract class Graphic : View, IFadeable, ITintable
 {
     // Outlines and shadows reach a little beyond the rectangle.
-    private const float OverhangPixels = 24;
+    internal const float OverhangPixels = 24;
 
     private static readonly Color lockedShade = new(0.11f, 0.08f, 0.15f, 0.55f);
 
@@ -33,6 +33,9 @@ public abstract class Graphic : View, IFadeable, ITintable
 
     /// <summary>False when it is certain to be out of sight. Graphics that ignore their rectangle say true.</summary>
     protected internal virtual bool MayShowIn(Rect clip) => Element.WorldRect.Grow(OverhangPixels).Overlaps(clip);
+
+    /// <summary>Every pixel of its rectangle is painted without any transparency.</summary>
+    protected internal virtual bool IsOpaque => false;
 
     /// <summary>Draws in the element's own space, y up, leaving the canvas's clip as it was.</summary>
     protected abstract void Draw(SKCanvas canvas, in Look look);

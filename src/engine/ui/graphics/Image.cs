@@ -38,6 +38,13 @@ public class Image : Graphic
         set => field = float.IsNaN(value) ? 0 : Maths.Clamp01(value);
     } = 1;
 
+    protected internal override bool IsOpaque =>
+        Sprite is null
+        && Shape is { Radius: 0, Top.A: >= 1, Bottom.A: >= 1 }
+        && Color.A >= 1
+        && FillAmount >= 1
+        && Get<Shadow>() is null;
+
     /// <summary>The art of a key. Art that is missing is reported, not thrown, so that the rest of a screen still shows.</summary>
     public static Sprite? Load(string? art)
     {

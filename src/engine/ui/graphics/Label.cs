@@ -20,6 +20,13 @@ public class Label : Graphic, ILayoutSize
     [NotCopied]
     private Rect? setIn;
 
+    // What the text asks of a layout, kept until the text or its setting changes: a layout asks several times a pass.
+    [NotCopied]
+    private float? preferredWidth;
+
+    [NotCopied]
+    private (float Width, float Height)? heightFor;
+
     public Label() => RaycastTarget = false;
 
     /// <summary>Setting it stops the label from following its term.</summary>
@@ -115,7 +122,8 @@ public class Label : Graphic, ILayoutSize
             );
     }
 
-    public float PreferredWidth => ruler.Set(text, Style, default, Alignment, wrap: false, RichText).Bounds.Width;
+    public float PreferredWidth =>
+        preferredWidth ??= ruler.Set(text, Style, default, Alignment, wrap: false, RichText).Bounds.Width;
     public float PreferredHeight => PreferredHeightFor(Element.Width);
     public float LineHeight => Block.Style.Size * TextBlock.LineSpacing;
     public int LineCount => Block.LineCount;
@@ -152,8 +160,16 @@ public class Label : Graphic, ILayoutSize
         Translate();
     }
 
-    public float PreferredHeightFor(float width) =>
-        ruler.Set(text, Style, new Rect(0, 0, width, 0), Alignment, Wrap && width > 0, RichText).Bounds.Height;
+    public float PreferredHeightFor(float width)
+    {
+        if (heightFor is { } known && known.Width == width)
+            return known.Height;
+        var height = ruler
+            .Set(text, Style, new Rect(0, 0, width, 0), Alignment, Wrap && width > 0, RichText)
+            .Bounds.Height;
+        heightFor = (width, height);
+        return height;
+    }
 
     public Vector2 CaretPosition(int index) => Block.CaretPosition(index);
 
@@ -207,7 +223,7 @@ public class Label : Graphic, ILayoutSize
     {
         if (EqualityComparer<T>.Default.Equals(slot, value))
             return;
-        (slot, setIn) = (value, null);
+        (slot, setIn, preferredWidth, heightFor) = (value, null, null, null);
         if (IsActiveAndEnabled)
             Layout.MarkDirty(Element);
     }

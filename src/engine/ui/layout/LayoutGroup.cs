@@ -5,6 +5,19 @@ public abstract class LayoutGroup : LayoutBehaviour, ILayoutSize
 {
     private readonly SizeHint[] hints = new SizeHint[2];
 
+    // What its last layout left, so that a group that nothing below has changed is not laid out again. A copy, or a
+    // group that was told of a change, starts afresh.
+    [NotCopied]
+    internal bool settled;
+
+    [NotCopied]
+    internal float? widthMeasuredAt,
+        heightMeasuredAt,
+        laidOutWidth;
+
+    [NotCopied]
+    internal Vector2? laidOutSize;
+
     public Padding Padding
     {
         get;
@@ -19,6 +32,9 @@ public abstract class LayoutGroup : LayoutBehaviour, ILayoutSize
 
     /// <summary>The children that take part, collected anew for every layout.</summary>
     protected internal List<Element> Items { get; } = [];
+
+    /// <summary>Whether what it placed can stand while nothing below it changes; off for a group with settings of its own that take effect at the next layout.</summary>
+    protected internal virtual bool RemembersLayout => true;
 
     /// <summary>The last child is placed first; the order of drawing stays.</summary>
     protected virtual bool Reversed => false;

@@ -36,6 +36,9 @@ public sealed class RadialLayoutGroup : LayoutGroup
         CalculateRadial();
     }
 
+    // Its angles are plain settings that the next layout takes up.
+    protected override bool RemembersLayout => false;
+
     protected override SizeHint MeasureItems(Axis axis) => default;
 
     protected override void Arrange(Axis axis) => CalculateRadial();
