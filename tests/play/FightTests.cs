@@ -15,7 +15,7 @@ public class FightTests
 
         run.AssertPassed();
         Assert.All(
-            ["startMs", "simSpeed", "frameMs", "firstOpenMs", "rssMb"],
+            ["startMs", "simSpeed", "frameMs", "firstOpenMs", "chatFrameMaxMs", "chatDriftPx", "rssMb"],
             figure => Assert.NotNull(run.Figures[figure])
         );
     }
