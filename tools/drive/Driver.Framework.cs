@@ -1,5 +1,7 @@
 using Fernhollow;
 using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.Fragments.ClanInfo;
+using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Model;
 using Fernhollow.GameCore;
 using Fernhollow.GameCore.Features;
@@ -40,6 +42,16 @@ internal sealed partial class Driver
     }
 
     public void OpenSettings() => FHGC.Features.Screens().CoreScreensSystem.OpenSettings();
+
+    /// <summary>Opens the clans and the page of the player's own clan on a tab, as their buttons do, over any alert.</summary>
+    public void OpenOwnClan(InfoType tab = InfoType.Info)
+    {
+        FHGC.Features.Screens().CoreScreensSystem.OpenClans();
+        Wait(new Target(nameof(LandingClanPanel)));
+        var clan = FHGC.Features.Clans()?.Core?.State.Clan ?? throw new HarnessException("the player is in no clan");
+        Scene.Find<LandingClanPanel>()!.FragmentsSystem!.ShowClanInfo(clan, tab);
+        Wait(new Target(nameof(ClanInfoFragment)));
+    }
 
     /// <summary>Names the player with the game server, as its registration would, without its panel.</summary>
     public void Register(string nickname)

@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Store;
 using Ossmark.Game;
 using Ossmark.Game.Activities.Scenarios;
@@ -42,6 +43,8 @@ internal static class Careers
                 break;
             case Career.Poor:
                 Stock(driver, random, heroes: 3, stars: 2, money: 0);
+                // Named but in no clan, it meets the ways into one.
+                driver.Register("Pauper");
                 foreach (var currency in DI.Require<CurrencyManager>().Currencies)
                     currency.ReplaceValue(0);
                 driver.Muster(stars: 4, level: 1, count: random.Next(1, 6));
@@ -50,7 +53,7 @@ internal static class Careers
             case Career.Veteran:
                 Stock(driver, random, heroes: random.Next(6, 30), stars: 6, money: 200_000);
                 driver.Muster(stars: 6, level: 60);
-                // A veteran has long since named themselves, and so meets the clans.
+                // A veteran has long since named themselves, and leads a clan.
                 driver.Register("Veteran");
                 driver.Travel(chapter: random.Next(3) == 0 ? 10 : random.Next(3, 10), location: random.Next(10, 13));
                 driver.Climb(random.Next(1, 50));
@@ -66,6 +69,7 @@ internal static class Careers
                     foreach (var slot in army.DefaultArmy.UnitSlots.Where(slot => !slot.IsEmpty()))
                         army.GetPlayerArmy(scenario.Id).TryAdd(slot.Index, slot.Unit.CurrentValue);
                 }
+                LookInOnClan(driver);
                 break;
         }
     }
@@ -75,10 +79,20 @@ internal static class Careers
     {
         if (career != Career.Veteran)
             return;
-        // After a sitting without one, a veteran founds a clan of their own, which the residents come asking to join.
         var driver = new Driver();
         driver.WaitLaunch();
+        LookInOnClan(driver);
+    }
+
+    /// <summary>
+    /// A veteran founds a clan unless they lead one (the last sitting may have left it), residents come asking to join
+    /// while they are away, and back, they look first at who asked.
+    /// </summary>
+    private static void LookInOnClan(Driver driver)
+    {
         driver.FoundClan("Veterans' Hall");
+        driver.Skip(TimeSpan.FromHours(2));
+        driver.OpenOwnClan(InfoType.Requests);
     }
 
     private static void Stock(Driver driver, Random random, int heroes, int stars, int money)

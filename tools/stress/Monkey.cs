@@ -1,3 +1,4 @@
+using Fernhollow.GameCore.Features;
 using Ossmark.Game;
 using Ossmark.Services.Router;
 
@@ -52,6 +53,10 @@ internal sealed class Monkey
         var roll = random.Next(habits.Sum(habit => habit.Weight));
         habits.First(habit => (roll -= habit.Weight) < 0).Do();
         WindowlessHost.Step(Pick([0, 1, 3, 8, 15, 15, 30, 45]));
+        // A page that waits for the server shows nothing but its loader; most players give it a moment, and so learn
+        // what the page holds.
+        if (random.Next(4) > 0)
+            WindowlessHost.StepUntil(() => !IsLoading(), maxSeconds: 2);
         curiosity.LookAround(seen);
         // Left to its habits it would run from every fight.
         if (IsFighting() && random.Next(12) == 0)
@@ -172,6 +177,11 @@ internal sealed class Monkey
         Count($"minimise for {span}");
         new Driver().Skip(span);
     }
+
+    private static bool IsLoading() =>
+        Scene
+            .AllObjects()
+            .Any(item => item.Get<FragmentLoaderController>() is { IsActiveAndEnabled: true } && TreeState.Of(item).Visible);
 
     private static bool IsFighting() => Sight.Route == RoutKeys.Battleground.battle.ToString();
 

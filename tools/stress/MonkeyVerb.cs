@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Fernhollow.Clans.Controller.Fragments;
+using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
 using Fernhollow.Clans.Controller.Panels;
 using Fernhollow.GameCore.Features.PVPArena.Controllers;
 using Fernhollow.Store;
@@ -21,8 +22,13 @@ internal sealed partial class MonkeyVerb : Verb
     private const int InputsBetweenChecks = 250;
     private const int InputsBetweenPictures = 40;
 
-    // The game answers this route but nothing in it leads there; the contact sheets show the screen.
-    private static readonly string[] opensFromNowhere = [RoutKeys.Battleground.unitInfo.ToString()];
+    // The game answers this route, and has this clan screen, but nothing in it leads there; the contact sheets show them.
+    // A leader answers the join requests on the clan page's tab instead, whose cells are counted in the screen's place.
+    private static readonly string[] opensFromNowhere =
+    [
+        RoutKeys.Battleground.unitInfo.ToString(),
+        ClanScreen(typeof(ClanJoinRequestsFragment)),
+    ];
 
     private readonly Option<int> inputs = new("--inputs") { DefaultValueFactory = _ => 8000 };
     private readonly Option<Career?> only = new("--from") { Description = "One kind of save, not each in turn." };
@@ -96,6 +102,8 @@ internal sealed partial class MonkeyVerb : Verb
         {
             if (behaviour is { IsActiveAndEnabled: true } and (ClanPanel or ClanFragment))
                 reached.Add(ClanScreen(behaviour.GetType()));
+            if (behaviour is JoinRequestCell { IsActiveAndEnabled: true })
+                reached.Add(ClanScreen(typeof(JoinRequestCell)));
             if (behaviour is { IsActiveAndEnabled: true } and (PVPArenaFragment or PVPArenaLeaguesPanel))
                 reached.Add(ArenaScreen(behaviour.GetType()));
         };
@@ -142,9 +150,15 @@ internal sealed partial class MonkeyVerb : Verb
         report["known"] = ToJson(
             DI.Config<RouterConfig>()
                 .Routs.Select(route => route.Id)
-                .Except(opensFromNowhere)
                 .Concat(ClanScreens)
-                .Concat([ArenaScreen(typeof(PVPArenaFragment)), ArenaScreen(typeof(PVPArenaLeaguesPanel))])
+                .Concat(
+                    [
+                        ClanScreen(typeof(JoinRequestCell)),
+                        ArenaScreen(typeof(PVPArenaFragment)),
+                        ArenaScreen(typeof(PVPArenaLeaguesPanel)),
+                    ]
+                )
+                .Except(opensFromNowhere)
         );
     }
 

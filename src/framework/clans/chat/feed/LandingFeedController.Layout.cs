@@ -38,7 +38,7 @@ public partial class LandingFeedController
                                 6,
                                 Use(out feedFilter),
                                 Use(out pushSettings),
-                                IconButton("icons/ui/people", out inviteButton).Size(30),
+                                IconButton("icons/ui/people", out inviteButton).Size(30).Named("InviteButton"),
                                 Text(out clanTagText).Small().OneLine()
                             )
                             .Width(36)

@@ -227,6 +227,7 @@ public sealed partial class LandingClanPanel : ClanPanel
             RevalidateClan(true, null, null);
         else
             ReinitializeRequest();
+        feed.OnOpenInvitesRequest += () => FragmentsSystem?.ShowInvites();
     }
 
     protected override void OnDestroy()
