@@ -181,7 +181,9 @@ internal sealed class Monkey
     private static bool IsLoading() =>
         Scene
             .AllObjects()
-            .Any(item => item.Get<FragmentLoaderController>() is { IsActiveAndEnabled: true } && TreeState.Of(item).Visible);
+            .Any(item =>
+                item.Get<FragmentLoaderController>() is { IsActiveAndEnabled: true } && TreeState.Of(item).Visible
+            );
 
     private static bool IsFighting() => Sight.Route == RoutKeys.Battleground.battle.ToString();
 

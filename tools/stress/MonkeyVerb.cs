@@ -151,13 +151,11 @@ internal sealed partial class MonkeyVerb : Verb
             DI.Config<RouterConfig>()
                 .Routs.Select(route => route.Id)
                 .Concat(ClanScreens)
-                .Concat(
-                    [
-                        ClanScreen(typeof(JoinRequestCell)),
-                        ArenaScreen(typeof(PVPArenaFragment)),
-                        ArenaScreen(typeof(PVPArenaLeaguesPanel)),
-                    ]
-                )
+                .Concat([
+                    ClanScreen(typeof(JoinRequestCell)),
+                    ArenaScreen(typeof(PVPArenaFragment)),
+                    ArenaScreen(typeof(PVPArenaLeaguesPanel)),
+                ])
                 .Except(opensFromNowhere)
         );
     }
