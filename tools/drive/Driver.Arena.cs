@@ -39,8 +39,11 @@ internal sealed partial class Driver
     public void ClanSpheres(int count)
     {
         var core = FHGC.Features.Clans()?.Core ?? throw new HarnessException("the clans are not part of this game");
+        var target = (core.State.Game?.Spheres ?? 0) + count;
         DI.Require<Ossmark.Game.ClanPerks.IClanPerksService>().AddSpheres(count);
-        Wait(0.5f);
+        // The player's record takes them after the score's check and the player's update.
+        if (!WindowlessHost.StepUntil(() => core.State.Game?.Spheres >= target, 10))
+            throw new HarnessException("the spheres did not reach the player's record");
         Await("the spheres were not reported", (done, fail) => core.UpdateScore(_ => done(), fail));
     }
 

@@ -1,0 +1,28 @@
+using Ossmark.Server;
+
+namespace Ossmark.Play.Tests;
+
+public sealed class ClanPerksLintTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("ossmark-perks-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task Lint_reports_where_the_servers_perks_differ_from_the_games()
+    {
+        var content = Harness.CopyContent(folder);
+        var path = Path.Combine(content, "server", PerksContent.FileName);
+        var text = File.ReadAllText(path);
+        // The second perk at another price, and the last one left out.
+        text = text.Replace("\"id\": 2,\n      \"price\": 1", "\"id\": 2,\n      \"price\": 7");
+        text = text.Replace(",\n    {\n      \"id\": 17,\n      \"price\": 3\n    }", "");
+        File.WriteAllText(path, text);
+
+        var run = await Harness.Run("lint", "--content", content);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("perk 2 is in the game perk 2 at 1", run.Output);
+        Assert.Contains("perk 17 at 3 is missing", run.Output);
+    }
+}
