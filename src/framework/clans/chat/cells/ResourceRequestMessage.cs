@@ -153,7 +153,7 @@ public sealed partial class ResourceRequestMessage : AdminPlayerMessage
 
     public void SendResource()
     {
-        if (InputBlocked || ClanItem is not { } item || CommandHandler is not { } handler)
+        if (InputBlocked || !activeButton.Interactable || ClanItem is not { } item || CommandHandler is not { } handler)
             return;
         activeButton.Interactable = false;
         buttonLoader.StartLoadingAnimation();
