@@ -113,6 +113,63 @@ public sealed class BattleModuleTests : BackendTest
         Assert.Single(clanPlaces);
     }
 
+    [Theory]
+    [InlineData(300, false, true)]
+    [InlineData(301, false, false)]
+    [InlineData(0, false, true)]
+    [InlineData(0, true, false)]
+    public void ABattleIsAnnouncedWithinItsAlertAndIsDueWhenItsTimeHasComeWithoutTheClanInIt(
+        long ahead,
+        bool haveBattle,
+        bool inProcess
+    )
+    {
+        var parameters = JSONNode.Parse("""{ "time_to_alert": 300, "pers_prizes_count": 3 }""");
+        var battle = new BattleEvent(Core, new BattleEvent.Defaults(parameters));
+        var seen = (bool?)null;
+        // Read in the same frame, before the clock moves on.
+        Synchronized(
+            battle,
+            () =>
+            {
+                battle.UpdateBattleData(-1, Fernhollow.Chronometer.TimeModule.ActualTime + ahead, haveBattle);
+                seen = battle.EventInProccess;
+            }
+        );
+        Assert.Null(battle.Battle);
+        Assert.Equal(inProcess, seen);
+    }
+
+    [Theory]
+    [InlineData(true, BattleEventCard.CardState.Close)]
+    [InlineData(false, BattleEventCard.CardState.WaitBattle)]
+    public void WithoutANextBattleTheCardClosesForAClanInABattleAndWaitsForOneOtherwise(
+        bool haveBattle,
+        BattleEventCard.CardState state
+    )
+    {
+        Synchronized(Battle, () => Battle.UpdateBattleData(-1, -1, haveBattle));
+        var card = new ClanBattleCard();
+        new EventCardsContainer().Element.AddChild(card.Element);
+        card.Inject(new EventCardsContainer(), Core, Core.Settings, null);
+        Assert.True(card.UpdateCardWithEvent(Battle));
+        Assert.Equal(state, card.State);
+    }
+
+    [Fact]
+    public void ErrorsThatComeWhileTheSlotBlocksThemAreLostNotShownLater()
+    {
+        var shown = 0;
+        var slot = new EventCardsContainer();
+        slot.Inject(Core, Core.Settings, null, _ => shown++);
+        slot.BlockErrors();
+        slot.OnError(() => { });
+        slot.UnblockErrors();
+        Assert.Equal(0, shown);
+        slot.OnError(() => { });
+        Assert.Equal(1, shown);
+    }
+
     private object? Paid(int place)
     {
         clanPlaces.Add(place);
@@ -120,7 +177,9 @@ public sealed class BattleModuleTests : BackendTest
     }
 
     /// <summary>Runs the action and steps until the battle's next synchronisation has finished.</summary>
-    private static void Synchronized(Action action) =>
+    private static void Synchronized(Action action) => Synchronized(Battle, action);
+
+    private static void Synchronized(BattleEvent battle, Action action) =>
         Assert.Null(
             Run(
                 (done, fail) =>
@@ -128,10 +187,10 @@ public sealed class BattleModuleTests : BackendTest
                     Block finished = null!;
                     finished = () =>
                     {
-                        Battle.OnSynchronizeFinished -= finished;
+                        battle.OnSynchronizeFinished -= finished;
                         done();
                     };
-                    Battle.OnSynchronizeFinished += finished;
+                    battle.OnSynchronizeFinished += finished;
                     action();
                 }
             )
