@@ -36,7 +36,6 @@ public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults) : 
     public bool IsTopRewardTakeOnProcess { get; private set; }
     public bool IsSynchronizeSuccess => !synchronizeFailed;
     public IReadOnlyList<ClanUser> LeaderTop => leaderTop;
-    public Defaults Parameters => defaults;
 
     private static long Now => TimeModule.ActualTime;
 
