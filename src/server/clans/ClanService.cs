@@ -115,16 +115,12 @@ public sealed partial class ClanService(
                 {
                     var now = clock.GetUtcNow();
                     var id = call.Text(actor);
-                    var player =
-                        database.Read(db => Player.Find(db, id))
-                        ?? throw new Refusal(ErrorCode.NotFound, "No such player");
+                    var player = database.Keys.Of(database, id);
                     var signed = (signedBeforeActor?.Invoke(call) ?? "") + id + signedAfterActor(call);
-                    var key = call.RequireSignature(random =>
-                        signed + random + player.PrivateKey + settings.ClanSecret
-                    );
+                    var key = call.RequireSignature(random => signed + random + player.Key + settings.ClanSecret);
                     if (path == "clan/incoming-players")
                         incomingRate.Take(id);
-                    return database.Transact(db =>
+                    return database.TransactAsync(db =>
                     {
                         Nonces.Spend(db, player.Id.ToString(CultureInfo.InvariantCulture), key, now);
                         return run(db, call, player.Id, now);

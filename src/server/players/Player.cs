@@ -35,8 +35,8 @@ public sealed class Player
 
     /// <summary>
     /// Checks that the player signed the call over its id, <paramref name="signed"/> and its private key, then runs the
-    /// work in one transaction that takes the call once: sent again, it is refused. The key never changes, so it is read
-    /// and checked before the writer is waited for, which the caller awaits without holding a thread.
+    /// work in one transaction that takes the call once: sent again, it is refused. The key never changes, so it is checked
+    /// before the writer is waited for, which the caller awaits without holding a thread.
     /// </summary>
     public static Task<T> Authenticate<T>(
         Database database,
@@ -48,8 +48,8 @@ public sealed class Player
         Func<IDbConnection, long, T> work
     )
     {
-        var player = database.Read(db => Find(db, id)) ?? throw new Refusal(ErrorCode.NotFound, "No such player");
-        var key = call.RequireSignature(random => random + id + signed + player.PrivateKey + secret);
+        var player = database.Keys.Of(database, id);
+        var key = call.RequireSignature(random => random + id + signed + player.Key + secret);
         return database.TransactAsync(db =>
         {
             Nonces.Spend(db, player.Id.ToString(CultureInfo.InvariantCulture), key, now);

@@ -82,17 +82,12 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
             score,
             (db, id) =>
             {
-                db.Execute(
-                    """
-                    UPDATE players SET score = @score, crystals = @crystals, nick = coalesce(@nick, nick),
-                        icon = coalesce(@icon, icon), country = coalesce(@country, country),
-                        push_token = coalesce(@token, push_token), data = coalesce(@data, data)
-                    WHERE id = @id
-                    """,
+                // With the day's score for the tops, in one go: one round trip to PostgreSQL. The score is theirs.
+                var values = new DynamicParameters(Tallies.Recorded(id, fields.score, clock.GetUtcNow()));
+                values.AddDynamicParams(
                     new
                     {
                         id,
-                        fields.score,
                         fields.crystals,
                         fields.nick,
                         fields.icon,
@@ -101,7 +96,16 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
                         fields.data,
                     }
                 );
-                Tallies.Record(db, id, fields.score, clock.GetUtcNow());
+                db.Execute(
+                    $"""
+                    UPDATE players SET score = @score, crystals = @crystals, nick = coalesce(@nick, nick),
+                        icon = coalesce(@icon, icon), country = coalesce(@country, country),
+                        push_token = coalesce(@token, push_token), data = coalesce(@data, data)
+                    WHERE id = @id;
+                    {Tallies.Recording}
+                    """,
+                    values
+                );
                 if (networks.Count == 0)
                     return 0;
                 foreach (var (network, socialId) in networks)

@@ -33,25 +33,27 @@ public static class Tallies
     }
 
     /// <summary>Keeps the score a player's day began and ended with, and forgets those of long ago.</summary>
-    public static void Record(IDbConnection db, long playerId, double score, DateTimeOffset now)
+    public static void Record(IDbConnection db, long playerId, double score, DateTimeOffset now) =>
+        db.Execute(Recording, Recorded(playerId, score, now));
+
+    /// <summary>The statements of <see cref="Record"/>, for a write that sends them with its own at once.</summary>
+    public const string Recording = """
+        INSERT INTO player_scores (player_id, day, first_score, last_score) VALUES (@playerId, @day, @score, @score)
+        ON CONFLICT (player_id, day) DO UPDATE SET last_score = excluded.last_score;
+        DELETE FROM player_scores WHERE player_id = @playerId AND day < @oldest
+        """;
+
+    /// <summary>The values that <see cref="Recording"/> takes.</summary>
+    public static object Recorded(long playerId, double score, DateTimeOffset now)
     {
         var day = Day(now);
-        db.Execute(
-            """
-            INSERT INTO player_scores (player_id, day, first_score, last_score) VALUES (@playerId, @day, @score, @score)
-            ON CONFLICT (player_id, day) DO UPDATE SET last_score = excluded.last_score
-            """,
-            new
-            {
-                playerId,
-                day,
-                score,
-            }
-        );
-        db.Execute(
-            "DELETE FROM player_scores WHERE player_id = @playerId AND day < @oldest",
-            new { playerId, oldest = day - KeptDays }
-        );
+        return new
+        {
+            playerId,
+            day,
+            score,
+            oldest = day - KeptDays,
+        };
     }
 
     /// <summary>

@@ -17,6 +17,10 @@ public sealed class Database : IDisposable
     private readonly Writer? writer;
     private readonly string? readers;
     private readonly NpgsqlDataSource? postgres;
+    private readonly Workers? workers;
+
+    // Writes under way on PostgreSQL at once; more wait their turn.
+    private const int Concurrent = 64;
 
     static Database() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
@@ -25,13 +29,18 @@ public sealed class Database : IDisposable
     {
         if (postgres is not null)
         {
-            this.postgres = NpgsqlDataSource.Create(postgres);
+            // The statements that come again and again are parsed and planned once on each connection.
+            this.postgres = NpgsqlDataSource.Create(
+                new NpgsqlConnectionStringBuilder(postgres) { MaxAutoPrepare = 64, AutoPrepareMinUsages = 2 }
+            );
+            workers = new(Concurrent);
             try
             {
                 Transact(Schema.Migrate);
             }
             catch
             {
+                workers.Dispose();
                 this.postgres.Dispose();
                 throw;
             }
@@ -73,6 +82,8 @@ public sealed class Database : IDisposable
 
     public bool OnPostgres => postgres is not null;
 
+    public PlayerKeys Keys { get; } = new();
+
     /// <summary>
     /// "= any of a list", as each engine says it: Dapper hands PostgreSQL a list as one array, and spreads it out into
     /// a parameter per item for SQLite.
@@ -85,7 +96,7 @@ public sealed class Database : IDisposable
 
     /// <summary>Runs work that writes, in one transaction, and tells when it is committed.</summary>
     public Task<T> TransactAsync<T>(Func<IDbConnection, T> work) =>
-        writer?.Transact(work) ?? Task.FromResult(InTransaction(postgres!.OpenConnection(), work));
+        writer?.Transact(work) ?? workers!.Run(() => InTransaction(postgres!.OpenConnection(), work));
 
     /// <summary>Runs work that only reads, on a connection of its own, so that it waits for no write.</summary>
     public T Read<T>(Func<IDbConnection, T> work) =>
@@ -94,6 +105,7 @@ public sealed class Database : IDisposable
     public void Dispose()
     {
         writer?.Dispose();
+        workers?.Dispose();
         postgres?.Dispose();
         if (readers is not null)
         {

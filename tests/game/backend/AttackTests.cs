@@ -48,6 +48,27 @@ public abstract class AttackTests : BackendTest
     }
 
     [Fact]
+    public void KeysReadBeforeStillCheckTheSignatureAndAPlayerNotFoundIsLookedForAgain()
+    {
+        var player = Them.Create();
+        Assert.Equal(0, Them.Post("game/player/update", Them.Update(player)).Code);
+        var forged = Them.Update((player.Id, ClientSettings.NewSecret()));
+        Assert.Equal(401, Them.Post("game/player/update", forged).Code);
+
+        // Made by another server of the same database after this one looked for it.
+        var later = (Id: (long.Parse(player.Id) + 1).ToString(), Key: ClientSettings.NewSecret());
+        Assert.Equal(404, Them.Post("game/player/update", Them.Update(later)).Code);
+        Server!.Database.Transact(db =>
+            Dapper.SqlMapper.Execute(
+                db,
+                "INSERT INTO players (id, private_key, registered_at) VALUES (@id, @key, 0)",
+                new { id = long.Parse(later.Id), key = later.Key }
+            )
+        );
+        Assert.Equal(0, Them.Post("game/player/update", Them.Update(later)).Code);
+    }
+
+    [Fact]
     public void ASignedRequestSentManyTimesAtOnceIsTakenOnce()
     {
         var player = Them.Create();
