@@ -1,4 +1,7 @@
 using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.Chat;
+using Fernhollow.Clans.Controller.Chat.Messages;
+using Fernhollow.Clans.Controller.Fragments.ResourceShare;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.ResourceTransaction;
 using Fernhollow.Clans.Model.Timeline;
@@ -54,7 +57,15 @@ public sealed class WarehouseModuleTests : ClanTest
         );
 
     protected override IEnumerable<Feature> MoreFeatures() =>
-        [new ClansFeature(new() { Configuration = new() { ModulesConfig = new() { WarehouseModuleEnable = true } } })];
+        [
+            new ClansFeature(
+                new()
+                {
+                    ParamsFileName = "clans",
+                    Configuration = new() { ModulesConfig = new() { WarehouseModuleEnable = true } },
+                }
+            ),
+        ];
 
     /// <summary>The game's player in a clan of their own, which <paramref name="others"/> join.</summary>
     private Player Found(params Player[] others)
@@ -95,6 +106,7 @@ public sealed class WarehouseModuleTests : ClanTest
             "SpendResource" => Take((long)args[0]!, (double)args[1]!),
             "AddResource" => !refuseCredit && Take((long)args[0]!, -(double)args[1]!),
             "get_CoinsPerSecond" => 2.0,
+            "AmountToPrettyString" => ((double)args[0]!).ToString(System.Globalization.CultureInfo.InvariantCulture),
             "AddSoftCurrency" => Reward((PDouble)args[0]!),
             _ => PayingAtOnce(member, args),
         };
@@ -280,6 +292,82 @@ public sealed class WarehouseModuleTests : ClanTest
                 + """}],"in_dnts":[]}""",
             state.ToJson().ToString()
         );
+    }
+
+    [Fact]
+    public void TheChatOffersAGiftOnlyToAnothersRequestAndTheBarFollowsTheRequestsAndTheGifts()
+    {
+        var bob = Register("Bob");
+        var ann = Found(bob);
+        var shared = Core.State.Warehouse!;
+        shared.OnGameConnected();
+        Succeed((done, fail) => bob.Client.RequestResource(bob.Id, 1, 100, Ok(done, fail), fail));
+        var feed = new LandingFeedController { Chating = new ClanChatChatingControl() };
+        feed.Element.Size = new(600, 360);
+        feed.Inject(Core, Core.Settings, null, null, null, null);
+        feed.Element.Spawn();
+        feed.Show();
+        StepUntil(() => !feed.OnPageLoading && feed.ShowedMessages.Count > 0);
+        var cell = feed.ShowedMessages.OfType<ResourceRequestMessage>().Single();
+        Assert.Equal((true, "0 / 100"), (cell.CanGiveShown, cell.CountText));
+        var bar = feed.RequestBar;
+        Assert.True(bar.RequestButton.Owner.ActiveSelf);
+
+        stock[1] = 10;
+        cell.SendResource();
+        StepUntil(() => rewards.Count == 1);
+        StepUntil(() => cell.CountText == "10 / 100", 600);
+        Assert.Equal(("10 / 100", 0.1f), (cell.CountText, cell.Progress));
+
+        // The player's own request shows no button, and the bar counts down to the next.
+        Assert.Null(Run((done, fail) => shared.RequestResource(shared.GetResourceById(1), 100, done, fail)));
+        feed.ReloadFeed(true, false, false);
+        StepUntil(() => !feed.OnPageLoading && feed.ShowedMessages.OfType<ResourceRequestMessage>().Count() == 2);
+        var own = feed.ShowedMessages.OfType<ResourceRequestMessage>().Single(c => c.ClanItem!.playerId == ann.Id);
+        Assert.False(own.CanGiveShown);
+        Step(2);
+        Assert.Equal((false, true), (bar.RequestButton.Owner.ActiveSelf, bar.RequestLocked.ActiveSelf));
+        Assert.Equal("04:00:00", bar.TimerText);
+
+        // Gifts that wait put the take button in place of the countdown.
+        var request = LatestRequest(bob);
+        Succeed((done, fail) => bob.Client.SendResource(bob.Id, request.info.requestId, 1, 10, _ => done(), fail));
+        Assert.Null(Run((done, fail) => shared.ValidateWithServer(done, fail)));
+        Assert.Equal((true, false), (bar.TakeButton.Owner.ActiveSelf, bar.RequestLocked.ActiveSelf));
+        shared.SendAllIncomingDonationsToGame();
+        Assert.Equal((false, true), (bar.TakeButton.Owner.ActiveSelf, bar.RequestLocked.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheTakeListPutsTheGiftsFetchedLatelyAfterALineAndTakingNothingEndsAtOnce()
+    {
+        Found();
+        var shared = Core.State.Warehouse!;
+        var now = Fernhollow.Chronometer.TimeModule.ActualTime;
+        JSONNode Held(params long[] ages) =>
+            JSONNode.Parse(
+                $$"""{ "in_dnts": [ {{string.Join(
+                    ", ",
+                    ages.Select((age, i) => $$"""{ "donation_id": "{{i}}", "player_id": "7", "value": 1, "resource_id": 1, "grab_time": {{now - age}} }""")
+                )}} ] }"""
+            );
+        ResourceTakeInfiniteAdapter List() => new(shared, null, null, Core.State.Game!, new CanvasGroup());
+
+        // With one day for new and three for dropping: the old gift, the line, the new one.
+        shared.FromJson(Held(0, 2 * 86400 + 3600));
+        var list = List();
+        Assert.Equal(["1", "0"], list.Donations.Select(gift => gift.id));
+        Assert.Equal(1, list.NewMessageIndex);
+        Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(list.IsValidIndex));
+        shared.FromJson(Held(0, 10));
+        Assert.Equal(-1, List().NewMessageIndex);
+        shared.FromJson(Held(2 * 86400, 2 * 86400 + 1));
+        Assert.Equal(-1, List().NewMessageIndex);
+
+        // Nothing on the list: the take ends at once and credits nothing, whatever the warehouse holds.
+        var ended = false;
+        List().TakeResources(() => ended = true);
+        Assert.Equal((true, 2), (ended, shared.State.IncomingDonations.Count));
     }
 
     private static IncomingDonation Gift(string id) =>
