@@ -16,7 +16,8 @@ namespace Ossmark.Tools;
 /// The clan chat of a long-lived clan, drawn: the player joins a clan of the population, fills its chat, opens it and
 /// scrolls it from the newest message up to the oldest, page after page. Every frame is timed, whole and up to its
 /// drawing (the chat's own work: input, updates, layout), and each page that comes in from the top must leave the
-/// message in the middle of the view where it was.
+/// message in the middle of the view where it was. A frame's time leaves out how long the stepped clock held it for
+/// the server's answer: the player's game, on the machine's clock, goes on drawing while a page is on its way.
 /// </summary>
 internal static class ChatBench
 {
@@ -44,22 +45,23 @@ internal static class ChatBench
         List<double> frames = [],
             works = [];
         // After the layout, before the drawing: the chat's own work of the frame ends here.
-        var (measuring, started, laidOut) = (true, 0L, 0L);
+        var (measuring, started, laidOut, waitedUpToLayout, waited) = (true, 0L, 0L, TimeSpan.Zero, TimeSpan.Zero);
         FrameLoop.On(FramePhase.Input, () => started = Stopwatch.GetTimestamp());
         FrameLoop.On(
             FramePhase.Layout,
             () =>
             {
                 if (measuring)
-                    laidOut = Stopwatch.GetTimestamp();
+                    (laidOut, waitedUpToLayout) = (Stopwatch.GetTimestamp(), Background.SteppedWait);
             }
         );
         double Timed()
         {
-            var start = Stopwatch.GetTimestamp();
+            var (start, before) = (Stopwatch.GetTimestamp(), Background.SteppedWait);
             WindowlessHost.Step();
-            works.Add(Stopwatch.GetElapsedTime(started, laidOut).TotalMilliseconds);
-            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            works.Add((Stopwatch.GetElapsedTime(started, laidOut) - (waitedUpToLayout - before)).TotalMilliseconds);
+            waited += Background.SteppedWait - before;
+            return (Stopwatch.GetElapsedTime(start) - (Background.SteppedWait - before)).TotalMilliseconds;
         }
         var (drift, pages) = (0f, 1);
         while (!feed.PagesEnded && frames.Count < 60 * 600)
@@ -95,6 +97,7 @@ internal static class ChatBench
         report["chatWorkP99Ms"] = Math.Round(works[works.Count * 99 / 100], 2);
         report["chatWorkMaxMs"] = Math.Round(works[^1], 2);
         report["chatDriftPx"] = Math.Round(drift, 2);
+        report["chatServerMs"] = Math.Round(waited.TotalMilliseconds / pages, 2);
         if (feed.ShowedMessages.Count < messages)
             report.Error($"the clan chat showed {feed.ShowedMessages.Count} of {messages} messages");
         if (drift > 1)

@@ -1,9 +1,17 @@
+using System.Diagnostics;
+
 namespace Fernhollow.Engine;
 
 /// <summary>Work on another thread whose result arrives on the main thread in a later frame.</summary>
 public static class Background
 {
     private static readonly Queue<(Task Work, Completion Done)> pending = new();
+
+    /// <summary>
+    /// How long the main thread has stood still on a stepped clock for work to end, which on the machine's clock it
+    /// never does: a measure of the game's frames leaves it out.
+    /// </summary>
+    public static TimeSpan SteppedWait { get; private set; }
 
     public static Task<T> Run<T>(Func<T> work) => Run(() => Task.FromResult(work()), seesTheWorld: false);
 
@@ -37,7 +45,7 @@ public static class Background
         var task = Task.Run(work);
 #pragma warning restore RS0030
         if (seesTheWorld && Clock.IsStepped)
-            Task.WaitAny(task);
+            WaitFor(task);
         var done = new Completion();
         pending.Enqueue((task, done));
         await done;
@@ -50,7 +58,7 @@ public static class Background
         for (var count = pending.Count; count > 0 && pending.TryDequeue(out var job); count--)
         {
             if (Clock.IsStepped)
-                Task.WaitAny(job.Work);
+                WaitFor(job.Work);
             if (job.Work.IsCompleted)
                 job.Done.TrySetResult();
             else
@@ -59,4 +67,13 @@ public static class Background
     }
 
     internal static void Reset() => pending.Clear();
+
+    private static void WaitFor(Task work)
+    {
+        if (work.IsCompleted)
+            return;
+        var started = Stopwatch.GetTimestamp();
+        Task.WaitAny(work);
+        SteppedWait += Stopwatch.GetElapsedTime(started);
+    }
 }
