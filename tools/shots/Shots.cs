@@ -27,7 +27,7 @@ internal abstract class Shots
     {
         (folder, filter) = (Path.Combine(outputFolder, Name), namePrefix);
         using var data = new DataFolder();
-        using var game = NeedsGame ? new WindowlessGame(data, withStory: WithStory) : null;
+        using var game = NeedsGame ? new WindowlessGame(data, withStory: WithStory, meanwhile: BeforeGame) : null;
         if (game is null)
         {
             Application.DataPath = data.Path;
@@ -46,6 +46,9 @@ internal abstract class Shots
         ContactSheet.Save(pictures, folder);
         return (pictures.Count, problems);
     }
+
+    /// <summary>Runs once the game's data folder is in place, before the game reads it.</summary>
+    protected virtual void BeforeGame() { }
 
     /// <summary>Brings up each screen in turn and takes its <see cref="Shot(string, string[])"/>.</summary>
     protected abstract void Run();

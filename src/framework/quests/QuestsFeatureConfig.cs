@@ -8,9 +8,9 @@ public sealed class QuestsFeatureConfig : FeatureConfig
 
 public sealed class QuestsFeatureViewConfig
 {
-    public AddressableSingleSprite Background { get; init; } = new("ui/banner");
-    public AddressableSingleSprite DecorImage { get; init; } = new("icons/ui/chest");
-    public AddressableSingleSprite KeyImage { get; init; } = new("icons/ui/lock-open");
+    public AddressableSingleSprite Background { get; init; } = new("backdrops/meadow");
+    public AddressableSingleSprite DecorImage { get; init; } = new("ui/treasure");
+    public AddressableSingleSprite KeyImage { get; init; } = new("icons/rewards/key");
     public IReadOnlyList<QuestRewardViewConfig> QuestRewardViewConfigs { get; init; } = [];
     public IReadOnlyList<QuestsTabView> QuestTabViewConfigs { get; init; } = [];
 }

@@ -44,6 +44,7 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
                 CoreFragmentKind.Languages => coreFragments.Languages(),
                 CoreFragmentKind.PVPArena => coreFragments.PVPArena(),
                 CoreFragmentKind.Events => coreFragments.Events(),
+                CoreFragmentKind.Quests => coreFragments.Quests(),
                 _ => null,
             },
             options
@@ -160,6 +161,14 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
     public void ShowDevMode(FragmentOptions? options = null) => ShowFragment(CoreFragmentKind.DebugMode, options);
 
     public void ShowLanguages(FragmentOptions? options = null) => ShowFragment(CoreFragmentKind.Languages, options);
+
+    public void ShowQuests(FragmentOptions? options = null) => ShowFragment(CoreFragmentKind.Quests, options);
+
+    /// <summary>The framework has no wheel screen: nothing is shown.</summary>
+    public void ShowLuckyWheel(FragmentOptions? options = null) { }
+
+    /// <summary>The framework has no battle pass screen: nothing is shown.</summary>
+    public void ShowBattlePass(FragmentOptions? options = null) { }
 
     /// <summary>The clans' profile of a player, with the player's clan user and clan when they are known.</summary>
     public void ShowPlayerInfo(string playerId, ClanUser? clanUser, Clan? clan, FragmentOptions? options = null) =>

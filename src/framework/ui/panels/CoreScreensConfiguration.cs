@@ -1,5 +1,6 @@
 using Fernhollow.GameCore.Features.Events.Fragments;
 using Fernhollow.GameCore.Features.PVPArena.Controllers;
+using Fernhollow.GameCore.Features.Quests.Fragments;
 
 namespace Fernhollow.GameCore.Features;
 
@@ -24,4 +25,5 @@ public sealed class CoreFragments
     public Func<Fragment> Languages { get; set; } = () => new LanguagesFragment();
     public Func<Fragment> PVPArena { get; set; } = () => new PVPArenaFragment();
     public Func<Fragment> Events { get; set; } = () => new EventsFragment();
+    public Func<Fragment> Quests { get; set; } = () => new QuestsFragment();
 }

@@ -1,5 +1,6 @@
 using Fernhollow.GameCore.Features.LuckyWheel.Alert;
 using Fernhollow.GameCore.Features.Quests;
+using Fernhollow.GameCore.Features.Quests.Fragments;
 
 namespace Ossmark.Game.QuestBlocks;
 
@@ -13,6 +14,7 @@ public sealed class QuestBlocksDebugContainer : View
     private Toggle enabled = null!;
     private Label state = null!;
     private Button progress = null!,
+        open = null!,
         prize = null!;
 
     protected override Element Build() =>
@@ -22,7 +24,8 @@ public sealed class QuestBlocksDebugContainer : View
                 Icon("icons/ui/scroll"),
                 SwitchRow("Debug/FRAMEWORK_QUESTS", out enabled).Grow(),
                 Text(out state),
-                GoodButton("Debug/PROGRESS", out progress)
+                GoodButton("Debug/PROGRESS", out progress),
+                SideButton("Debug/QUESTS_OPEN", out open).Named("QuestBlocksOpen")
             ),
             Row(8, Icon("icons/ui/gift"), Text("Debug/LUCKY_WHEEL").Left().Grow(), GoodButton("Debug/PRIZE", out prize))
         );
@@ -43,6 +46,14 @@ public sealed class QuestBlocksDebugContainer : View
                 quests.UpdateQuest<PLong>(quest.Id, (long)Math.Ceiling(quest.MaxProgressValue / 10));
             Show();
         };
+        // The debug screen is on the framework's stack already, which opens nothing more: the quests go on top of it.
+        open.Clicked += () =>
+        {
+            if (Owner.GetInParents<Fragment>()?.FragmentsController is { } stack)
+                stack.AddFragment(new QuestsFragment());
+            else
+                FHGC.Features.Screens().CoreScreensSystem.OpenFragment(CoreFragmentKind.Quests);
+        };
         prize.Clicked += () => FHGC.Features.Alerts().AddAlert(new RewardAlert());
         Show();
     }
@@ -51,6 +62,7 @@ public sealed class QuestBlocksDebugContainer : View
     {
         var running = FHGC.Features.Quests();
         progress.SetActive(running is not null);
+        open.SetActive(running is not null);
         state.Text = running is null
             ? ""
             : $"{running.QuestsBlocks.Count} / {running.QuestsBlocks.Sum(block => block.RewardsCount)}";
