@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fernhollow.Chronometer;
 using Fernhollow.GameCore.Features.Events;
 using Ossmark.Game.Rewards;
@@ -147,7 +146,7 @@ public sealed class ClanEventsState : ActivityState
     /// <summary>A new object for the event now shown keeps its saved state.</summary>
     public void TryFixSave(EventsItemData item)
     {
-        if (currentEvent.Value is not { } shown || shown.State.Key != EndKey(item))
+        if (currentEvent.Value is not { } shown || shown.State.Key != State.MultiphaseBossEventState.KeyOf(item))
             return;
         var fixedSave = new JSONObject();
         fixedSave[shown.State.Key] = shown.State.CreateSave();
@@ -203,6 +202,4 @@ public sealed class ClanEventsState : ActivityState
 
     private static string BossIdText(EventsItemData item) =>
         ClanEventsData.Text(item.additionalData[NetworkKeys.BossId].IntOr(-1));
-
-    private static string EndKey(EventsItemData item) => item.endDate.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fernhollow.Chronometer;
 using Fernhollow.Clans;
 using Fernhollow.GameCore.Features.Events;
@@ -50,7 +49,7 @@ public sealed class MultiphaseBossEventInfo : ClanEventInfo<BossEventServerInfo>
             notifications
         );
         IsHistoryEvent = isHistoryEvent;
-        state = new(itemData.endDate.ToString(CultureInfo.InvariantCulture));
+        state = new(MultiphaseBossEventState.KeyOf(itemData));
         UpdateState();
     }
 

@@ -1,9 +1,15 @@
+using System.Globalization;
+using Fernhollow.GameCore.Features.Events;
+
 namespace Ossmark.Game.Activities.ClanEvents.State;
 
 /// <summary>A boss event's energy purchases, which index its price list. Its key is the event's end date.</summary>
 public sealed class MultiphaseBossEventState(string key) : ClanEventState(key)
 {
-    private const string EnergyPurchasesKey = "bnrgcnt";
+    private const string EnergyPurchasesKey = ClanEventsState.SaveKeys.EnergyPurchases;
+
+    /// <summary>An event's key: the end date of its list item, which is how the device names an event.</summary>
+    public static string KeyOf(EventsItemData item) => item.endDate.ToString(CultureInfo.InvariantCulture);
 
     public int EnergyPurchasesCount { get; private set; }
 
