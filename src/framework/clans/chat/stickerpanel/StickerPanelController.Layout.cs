@@ -4,7 +4,6 @@ public partial class StickerPanelController
 {
     private CanvasGroup graphicsFade = null!;
     private ScrollView scroll = null!;
-    private Button closeButton = null!;
 
     protected override Element Build() =>
         Layer(
@@ -18,7 +17,7 @@ public partial class StickerPanelController
                                 .Clip()
                                 .Height(80)
                                 .Grow(),
-                            CloseButton(out closeButton)
+                            closeButtonController.Element
                         )
                     )
                     .Fill()

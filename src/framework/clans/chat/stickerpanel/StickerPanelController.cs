@@ -13,6 +13,7 @@ public sealed partial class StickerPanelController : SlidingPanel
     private readonly StickerPackController stickersController = new();
     private readonly NewStickerIconController newStickerController = new();
     private readonly StickerPackBuyController stickersBuyController = new();
+    private readonly StickerPanelSlidingButtonController closeButtonController = new();
     private IReadOnlyDictionary<string, StickerData>? shownCatalogue;
     private StickersStorage? stickerStorage;
     private ClanCore? core;
@@ -49,6 +50,7 @@ public sealed partial class StickerPanelController : SlidingPanel
         UpdateView(SaveEventArgs.DefaultSave);
         scroll.NormalizedPosition = ScrollStartPos;
         stickersBuyController.CloseAtOnce();
+        closeButtonController.Open();
         Run(async token =>
         {
             await Wait.EndOfFrame(token);
@@ -60,9 +62,10 @@ public sealed partial class StickerPanelController : SlidingPanel
     {
         stickersBuyController.ClosePanel();
         base.ClosePanel();
+        closeButtonController.Close();
     }
 
-    protected override void OnCreate() => closeButton.Clicked += ClosePanel;
+    protected override void OnCreate() => closeButtonController.Button.Clicked += ClosePanel;
 
     protected override void OnDestroy()
     {

@@ -88,6 +88,29 @@ public class StickerPanelTests : EngineTest
         Assert.Equal("thumbs", Order()[0]);
     }
 
+    [Fact]
+    public void TheCloseButtonRisesWithThePanelAndClosesIt()
+    {
+        var panel = new Fernhollow.Clans.Controller.Chat.Stickers.StickerPanelController();
+        new Canvas().Spawn().Element.With(panel.Element);
+        Step(1);
+        var close = panel
+            .Element.AllInChildren<Fernhollow.Clans.Controller.Chat.Stickers.StickerPanelSlidingButtonController>(
+                includeInactive: true
+            )
+            .Single();
+        Assert.Equal(close.ClosedHeight, close.Element.Height);
+
+        panel.OpenPanel(null);
+        StepSeconds(close.TransitionTime + 0.1f);
+        Assert.Equal(close.OpenedHeight, close.Element.Height, 2);
+
+        close.Button.Click();
+        StepSeconds(close.TransitionTime + 0.1f);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(close.ClosedHeight, close.Element.Height, 2);
+    }
+
     [Theory]
     [InlineData(600, 1500, 1400, 50, -850)]
     [InlineData(600, 1500, 400, 50, 0)]
