@@ -48,5 +48,14 @@ internal sealed class ChatShots : Shots
         Shot("world-shared");
         Play("tap CountryToggle", "wait 1");
         Shot("world-country");
+        // Spheres bring the clan points, which the chat announces, and the upgrade a leader raises with them.
+        Play("key Escape", "wait gone GlobalChatPanel 10", "key Escape", "wait gone LandingClanPanel 10");
+        Play("clan spheres 250", "later badges", "tap ClansButton", "wait LandingClanPanel 30");
+        Play("wait SpendPerkMessage 10", "wait 1");
+        Shot("perk-points");
+        Play("tap CLANS_OPEN_CLAN", "wait ClanInfoFragment 10", "tap CLANS_TAB_UPGRADES", "wait PerkUpgrade 10");
+        Play("tap PerkUpgrade", "wait \"Lv. 1\" 10", "key Escape", "wait gone ClanInfoFragment 10", "key Escape");
+        Play("wait gone LandingClanPanel 10", "tap ClansButton", "wait SpentPerkMessage 20", "wait 1");
+        Shot("perk-raised");
     }
 }

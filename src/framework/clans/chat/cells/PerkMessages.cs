@@ -31,7 +31,9 @@ public sealed class SpendPerkMessage : ClanChatMessage
                 Icon(out perkPointIcon, 18),
                 Text(out pointsCountText).Small().Golden().OneLine(),
                 Spacer(),
-                SideButton("CLANS_TAB_UPGRADES", out button).Height(26).As(out buttonContainer)
+                // Clear of the list's scroll-down button, which stands at its lower right.
+                Row(0, SideButton("CLANS_TAB_UPGRADES", out button).Height(26), Space(40).Height(1))
+                    .As(out buttonContainer)
             )
             .Pad((10, 3, 10, 3))
             .Height(40);
