@@ -83,19 +83,7 @@ public sealed partial class ClanService
         if (energy <= 0)
             throw new Refusal(ErrorCode.NotAllowed, "The player has no energy");
         SpendEnergy(db, playerId, item, now);
-        db.Execute(
-            """
-            INSERT INTO boss_damage VALUES (@Id, @clanId, @playerId, @damage)
-            ON CONFLICT (event_id, clan_id, player_id) DO UPDATE SET damage = boss_damage.damage + @damage
-            """,
-            new
-            {
-                item.Id,
-                clanId,
-                playerId,
-                damage,
-            }
-        );
+        AddDamage(db, item, clanId, playerId, damage);
         return new { Successful = true };
     }
 
@@ -150,6 +138,40 @@ public sealed partial class ClanService
                 .Take(2 * Capacity),
         ];
     }
+
+    /// <summary>
+    /// A resident who is sent away keeps the damage they dealt for the clan in the events the list still shows, as a
+    /// real player's reports stay: the clan's levels and places do not fall back once passed.
+    /// </summary>
+    private void KeepResidentDamage(IDbConnection db, long residentId, long joinedAt, long clanId, DateTimeOffset now)
+    {
+        if (!population.Contains(residentId))
+            return;
+        var time = now.ToUnixTimeSeconds();
+        var latest = ClanEvent.Latest(time);
+        for (var id = Math.Max(0, latest.Id - PastEvents); id <= latest.Id; id++)
+        {
+            var item = ClanEvent.Numbered(id);
+            var damage = population.BossDamage(residentId, item.Id, item.Start, joinedAt, Math.Min(time, item.End));
+            if (damage > 0)
+                AddDamage(db, item, clanId, residentId, damage);
+        }
+    }
+
+    private static void AddDamage(IDbConnection db, ClanEvent item, long clanId, long playerId, long damage) =>
+        db.Execute(
+            """
+            INSERT INTO boss_damage VALUES (@Id, @clanId, @playerId, @damage)
+            ON CONFLICT (event_id, clan_id, player_id) DO UPDATE SET damage = boss_damage.damage + @damage
+            """,
+            new
+            {
+                item.Id,
+                clanId,
+                playerId,
+                damage,
+            }
+        );
 
     private static object[] Statistic(List<BossRow> ranking) =>
         [.. ranking.Select(row => new { PlayerId = row.PlayerId.ToString(CultureInfo.InvariantCulture), row.Damage })];

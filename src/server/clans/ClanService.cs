@@ -312,6 +312,8 @@ public sealed partial class ClanService(
             || target.Role == ClanRoles.Moderator && actor < ClanRoles.Administrator
         )
             throw new Refusal(ErrorCode.NotAllowed, "The player's rank does not allow this");
+        if (target.Role >= ClanRoles.Member)
+            KeepResidentDamage(db, target.PlayerId, target.JoinedAt, clan.Id, now);
         db.Execute("DELETE FROM clan_members WHERE player_id = @PlayerId", new { target.PlayerId });
         // A declined applicant was never in the clan, and loses nothing.
         if (target.Role >= ClanRoles.Member)

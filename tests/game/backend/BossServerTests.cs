@@ -205,6 +205,12 @@ public abstract class BossServerTests : ClanTest
         // The same moment reads the same damage, and later reads more.
         Assert.Equal(row.DamageAmount, Info(ann).BossInfo.TakenDamage);
         ServerLead += TimeSpan.FromDays(1);
-        Assert.True(Info(ann).BossInfo.TakenDamage > row.DamageAmount);
+        var more = Info(ann).BossInfo.TakenDamage;
+        Assert.True(more > row.DamageAmount);
+        // Sent away, the resident fights no more, and what they dealt stays the clan's.
+        Succeed((done, fail) => ann.Client.KickFromClan(resident.Id, ann.Id, clan.Id, Ok(done, fail), fail));
+        Assert.Equal(more, Info(ann).BossInfo.TakenDamage);
+        ServerLead += TimeSpan.FromDays(1);
+        Assert.Equal(more, Info(ann).BossInfo.TakenDamage);
     }
 }
