@@ -13,7 +13,7 @@ public sealed class EventsCore : ClanModule
         this.fullSettings = fullSettings;
         BattleEvent = new(core, new BattleEvent.Defaults(fullSettings.Parameters.BattleEvent));
         BattleEvent.OnEventStateChanged += EventStateChanged;
-        BattleEvent.OnInvalidate += _ => core.Validate(null, null);
+        BattleEvent.OnInvalidate += _ => ValidateBattleInfo(core);
     }
 
     /// <summary>Receives the type of the event whose state may have changed.</summary>
@@ -48,6 +48,9 @@ public sealed class EventsCore : ClanModule
         if (json.IsObject && json["bttlEvnt"] is { Exists: true } battle)
             BattleEvent.FromJson(battle);
     }
+
+    /// <summary>A new read of the player's clan standing, which ends by handing the event its latest schedule.</summary>
+    private static void ValidateBattleInfo(ClanCore core) => core.Validate(null, null);
 
     private void EventStateChanged(ClanEvent clanEvent)
     {
