@@ -91,6 +91,8 @@ internal static class Careers
     private static void LookInOnClan(Driver driver)
     {
         driver.FoundClan("Veterans' Hall");
+        // Their clan's boss is worn past its first level with all their energy, which the boss's screen then offers.
+        driver.WearDownBoss();
         driver.Skip(TimeSpan.FromHours(2));
         driver.OpenOwnClan(InfoType.Requests);
     }
