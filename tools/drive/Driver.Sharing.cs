@@ -9,6 +9,20 @@ namespace Ossmark.Tools;
 
 internal sealed partial class Driver
 {
+    /// <summary>Asks the clan for the first resource that the game offers, as its screen would, unless asking is locked.</summary>
+    public void AskClan()
+    {
+        var core = FHGC.Features.Clans()?.Core ?? throw new HarnessException("the clans are not part of this game");
+        var warehouse = core.State.Warehouse ?? throw new HarnessException("resource sharing is off");
+        if (
+            !warehouse.IsRequestAvailableByTime()
+            || warehouse.GenerateAvailableResourcesList() is not [var resource, ..]
+        )
+            return;
+        var amount = warehouse.GetRequestingAmountOfResources(resource);
+        Await("the clan was not asked", (done, fail) => warehouse.RequestResource(resource, amount, done, fail));
+    }
+
     /// <summary>
     /// Gives twice in one frame to the first request in the clan chat that takes a gift, with the stock for one gift
     /// only, as two cells of one request would; fails unless the one gift was paid and rewarded, once.

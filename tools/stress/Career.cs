@@ -86,7 +86,8 @@ internal static class Careers
 
     /// <summary>
     /// A veteran founds a clan unless they lead one (the last sitting may have left it), residents come asking to join
-    /// while they are away, and back, they look first at who asked.
+    /// while they are away, and back, they look first at who asked. Those let in give to what the veteran asked the
+    /// clan for meanwhile, so that gifts wait to be taken.
     /// </summary>
     private static void LookInOnClan(Driver driver)
     {
@@ -94,6 +95,9 @@ internal static class Careers
         // Their clan's boss is worn past its first level with all their energy, which the boss's screen then offers.
         driver.WearDownBoss();
         driver.Skip(TimeSpan.FromHours(2));
+        driver.AcceptApplicants();
+        driver.AskClan();
+        driver.Skip(TimeSpan.FromHours(1));
         driver.OpenOwnClan(InfoType.Requests);
     }
 
