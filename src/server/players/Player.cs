@@ -36,7 +36,8 @@ public sealed class Player
     /// <summary>
     /// Checks that the player signed the call over its id, <paramref name="signed"/> and its private key, then runs the
     /// work in one transaction that takes the call once: sent again, it is refused. The key never changes, so it is checked
-    /// before the writer is waited for, which the caller awaits without holding a thread.
+    /// before the writer is waited for, which the caller awaits without holding a thread. The statements of
+    /// <paramref name="first"/> go with the one that takes the call.
     /// </summary>
     public static Task<T> Authenticate<T>(
         Database database,
@@ -45,14 +46,20 @@ public sealed class Player
         string secret,
         DateTimeOffset now,
         string signed,
-        Func<IDbConnection, long, T> work
+        Func<IDbConnection, long, T> work,
+        Func<long, (string Sql, DynamicParameters Values)>? first = null
     )
     {
         var player = database.Keys.Of(database, id);
         var key = call.RequireSignature(random => random + id + signed + player.Key + secret);
+        var scope = player.Id.ToString(CultureInfo.InvariantCulture);
+        var with = first?.Invoke(player.Id);
         return database.TransactAsync(db =>
         {
-            Nonces.Spend(db, player.Id.ToString(CultureInfo.InvariantCulture), key, now);
+            if (with is { } command)
+                Nonces.Spend(db, scope, key, now, command);
+            else
+                Nonces.Spend(db, scope, key, now);
             return work(db, player.Id);
         });
     }

@@ -82,30 +82,6 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
             score,
             (db, id) =>
             {
-                // With the day's score for the tops, in one go: one round trip to PostgreSQL. The score is theirs.
-                var values = new DynamicParameters(Tallies.Recorded(id, fields.score, clock.GetUtcNow()));
-                values.AddDynamicParams(
-                    new
-                    {
-                        id,
-                        fields.crystals,
-                        fields.nick,
-                        fields.icon,
-                        fields.country,
-                        fields.token,
-                        fields.data,
-                    }
-                );
-                db.Execute(
-                    $"""
-                    UPDATE players SET score = @score, crystals = @crystals, nick = coalesce(@nick, nick),
-                        icon = coalesce(@icon, icon), country = coalesce(@country, country),
-                        push_token = coalesce(@token, push_token), data = coalesce(@data, data)
-                    WHERE id = @id;
-                    {Tallies.Recording}
-                    """,
-                    values
-                );
                 if (networks.Count == 0)
                     return 0;
                 foreach (var (network, socialId) in networks)
@@ -126,6 +102,33 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
                     new { id }
                 );
                 return count > MaxNetworks ? throw new Refusal(ErrorCode.TooLarge, "Too many social networks") : count;
+            },
+            // With the day's score for the tops, in the command that takes the call. The score is theirs.
+            id =>
+            {
+                var values = new DynamicParameters(Tallies.Recorded(id, fields.score, clock.GetUtcNow()));
+                values.AddDynamicParams(
+                    new
+                    {
+                        id,
+                        fields.crystals,
+                        fields.nick,
+                        fields.icon,
+                        fields.country,
+                        fields.token,
+                        fields.data,
+                    }
+                );
+                return (
+                    $"""
+                    UPDATE players SET score = @score, crystals = @crystals, nick = coalesce(@nick, nick),
+                        icon = coalesce(@icon, icon), country = coalesce(@country, country),
+                        push_token = coalesce(@token, push_token), data = coalesce(@data, data)
+                    WHERE id = @id;
+                    {Tallies.Recording}
+                    """,
+                    values
+                );
             }
         );
 

@@ -1,5 +1,8 @@
 using System.Data;
+using System.Data.Common;
 using Dapper;
+using Microsoft.Data.Sqlite;
+using Npgsql;
 
 namespace Ossmark.Server;
 
@@ -25,8 +28,45 @@ public static class Nonces
             }
         );
         if (taken == 0)
-            throw new Refusal(ErrorCode.AlreadyUsed, "This request was taken before");
+            throw Taken();
     }
+
+    /// <summary>
+    /// Takes the signature in one command with the statements given, which then run only when it was not taken before:
+    /// one round trip to PostgreSQL instead of two.
+    /// </summary>
+    public static void Spend(
+        IDbConnection db,
+        string scope,
+        string nonce,
+        DateTimeOffset now,
+        (string Sql, DynamicParameters Values) with
+    )
+    {
+        with.Values.AddDynamicParams(
+            new
+            {
+                scope,
+                nonce,
+                now = now.ToUnixTimeSeconds(),
+            }
+        );
+        try
+        {
+            db.Execute($"INSERT INTO used_nonces VALUES (@scope, @nonce, @now);\n{with.Sql}", with.Values);
+        }
+        catch (DbException error) when (IsTaken(error))
+        {
+            throw Taken();
+        }
+    }
+
+    private static bool IsTaken(DbException error) =>
+        error is PostgresException { SqlState: PostgresErrorCodes.UniqueViolation, TableName: "used_nonces" }
+        || error is SqliteException { SqliteErrorCode: 19 }
+            && error.Message.Contains("used_nonces", StringComparison.Ordinal);
+
+    private static Refusal Taken() => new(ErrorCode.AlreadyUsed, "This request was taken before");
 
     /// <summary>How long a creation's signature is remembered: it covers only a random part, which repeats by chance.</summary>
     public static readonly TimeSpan CreationsKept = TimeSpan.FromDays(1);
