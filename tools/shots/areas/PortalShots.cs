@@ -19,7 +19,7 @@ internal sealed class PortalShots : Shots
         Shot("altar");
         Play("tap Altar", "wait 2");
         Shot("crystal");
-        Play("wait \"Tap to continue\"");
+        Play("wait \"Click to continue\"");
         Shot("statuette");
         Play("tap Altar");
         Shot("hero");
