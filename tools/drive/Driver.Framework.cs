@@ -44,10 +44,11 @@ internal sealed partial class Driver
     public void OpenSettings() => FHGC.Features.Screens().CoreScreensSystem.OpenSettings();
 
     /// <summary>Opens the clans and the page of the player's own clan on a tab, as their buttons do, over any alert.</summary>
-    public void OpenOwnClan(InfoType tab = InfoType.Info)
+    public void OpenClan(InfoType tab = InfoType.Info)
     {
         FHGC.Features.Screens().CoreScreensSystem.OpenClans();
-        Wait(new Target(nameof(LandingClanPanel)));
+        // Once the front page has started and shows the clan, as before any tap of a player.
+        Wait(new Target("CLANS_OPEN_CLAN"));
         var clan = FHGC.Features.Clans()?.Core?.State.Clan ?? throw new HarnessException("the player is in no clan");
         Scene.Find<LandingClanPanel>()!.FragmentsSystem!.ShowClanInfo(clan, tab);
         Wait(new Target(nameof(ClanInfoFragment)));

@@ -98,7 +98,7 @@ internal static class Careers
         driver.AcceptApplicants();
         driver.AskClan();
         driver.Skip(TimeSpan.FromHours(1));
-        driver.OpenOwnClan(InfoType.Requests);
+        driver.OpenClan(InfoType.Requests);
     }
 
     private static void Stock(Driver driver, Random random, int heroes, int stars, int money)
