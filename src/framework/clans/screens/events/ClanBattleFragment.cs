@@ -61,7 +61,7 @@ public sealed partial class ClanBattleFragment : BattleEventFragment
     {
         foreach (var (index, data) in clans.Index())
         {
-            var row = MakeRow(clansRoot, "icons/ui/flag");
+            var row = MakeRow(clansRoot, "icons/ui/flag", "BattleClanRow");
             row.Place.Text = (index + 1).ToString(CultureInfo.InvariantCulture);
             row.Score.Text = data.Score.ToString(CultureInfo.InvariantCulture);
             row.Name.Text = "";
@@ -88,7 +88,7 @@ public sealed partial class ClanBattleFragment : BattleEventFragment
         var cache = ClanCore.State.ProfileCache;
         foreach (var (index, user) in battleEvent.LeaderTop.Index())
         {
-            var row = MakeRow(playersRoot, "icons/ui/gift");
+            var row = MakeRow(playersRoot, "icons/ui/gift", "BattlePlayerRow");
             var profile = user.Id is { } id ? cache?.GetCachedPlayer(id) : null;
             row.Place.Text = (index + 1).ToString(CultureInfo.InvariantCulture);
             row.Name.Text = profile is { Nickname.Length: > 0 }
@@ -101,7 +101,7 @@ public sealed partial class ClanBattleFragment : BattleEventFragment
         }
     }
 
-    private static RankLine MakeRow(Element parent, string markArt)
+    private static RankLine MakeRow(Element parent, string markArt, string rowName)
     {
         var element = RankRow(
             markArt,
@@ -112,7 +112,7 @@ public sealed partial class ClanBattleFragment : BattleEventFragment
             out var mark,
             out var button
         );
-        parent.AddChild(element);
+        parent.AddChild(element.Named(rowName));
         return new(element, place, icon, name, score, mark, button);
     }
 }
