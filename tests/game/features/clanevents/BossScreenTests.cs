@@ -15,14 +15,17 @@ public sealed class BossScreenTests : FlowTest
     private const string Boss = """
         !MultiphaseBossClanEventData
         id: "7"
+        with: { gold: { item: !CurrencyRewardItem { currency: soft, value: 10 } } }
         eventTypeId: 2
         resetEnergyData: { priceKey: hard, amountList: [10, 20] }
         levels:
           - rewards:
               - { maxPlace: 1, minPlace: 1, isLeader: true }
               - { maxPlace: 2, minPlace: 3, isLeader: true }
-              - { maxPlace: 4, minPlace: 10 }
-          - rewards: [{ maxPlace: 1, minPlace: 5 }]
+              - maxPlace: 4
+                minPlace: 10
+                rewardSet: [$gold, $gold, $gold, $gold, $gold]
+          - rewards: [{ maxPlace: 1, minPlace: 5, rewardSet: [$gold, $gold] }]
           - rewards: [{ maxPlace: 1, minPlace: 2, isLeader: true }, { maxPlace: 2, minPlace: 9 }]
         """;
 
@@ -100,6 +103,23 @@ public sealed class BossScreenTests : FlowTest
         Assert.Equal(height, Enumerable.Range(0, rows).Sum(list.GetCellViewSize));
         if (others > 0)
             Assert.Equal(leaders + others, list.GetDataByIndex(rows - 1).Place);
+    }
+
+    [Theory]
+    [InlineData(1, 7, 4)]
+    [InlineData(2, 3, 2)]
+    // No range of the first level pays place 11.
+    [InlineData(1, 11, -1)]
+    public void TheEndOfEventChestShowsAsManyRewardsAsItHasSlots(int level, int place, int slots)
+    {
+        var chest = new ChestRewardsView(useRewardPlace: false).Under(Scene.Find<Ossmark.AppController>()!.Owner);
+
+        chest.SetData(Screen(Answer(level, 0, place: place)));
+        Step();
+
+        var shown = chest.Owner.AllInChildren<Ossmark.UI.EndBattle.RewardSlot>().Count(slot => slot.Owner.IsActive);
+        Assert.Equal(slots < 0 ? 0 : slots, shown);
+        Assert.Equal(slots < 0, Shown(chest.Owner).Contains("Your place earns no chest this time."));
     }
 
     [Fact]
