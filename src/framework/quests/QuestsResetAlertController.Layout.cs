@@ -4,21 +4,16 @@ public sealed partial class QuestsResetAlertController
 {
     private Button buyButton = null!;
     private Label priceLabel = null!;
+    private Image currencyImage = null!;
 
     protected override Element Build() =>
-        Sheet(
-            Window(
-                "FHGC_QUESTS_RESET_TITLE",
-                Icon("icons/ui/refresh", 44),
-                Text("FHGC_QUESTS_RESET_DESC").Prose(),
-                Row(
-                    GoodButton(
-                        "FHGC_QUESTS_RESET_BUY",
-                        out buyButton,
-                        Icon("icons/currency/gem", 24),
-                        Text(out priceLabel)
-                    )
-                )
-            )
+        PurchaseSheet(
+            "FHGC_QUESTS_RESET_TITLE",
+            "icons/ui/refresh",
+            "FHGC_QUESTS_RESET_DESC",
+            "FHGC_QUESTS_RESET_BUY",
+            out buyButton,
+            out currencyImage,
+            out priceLabel
         );
 }

@@ -29,8 +29,13 @@ public sealed partial class QuestsResetAlertController : SlidingAlertController<
         buyButton.Clicked += OnPurchaseRequested;
     }
 
-    protected override void UpdateView(QuestsResetAlert alert) =>
+    protected override void UpdateView(QuestsResetAlert alert)
+    {
         priceLabel.Text = alert.ResetPrice.Value.ToString(CultureInfo.InvariantCulture);
+        currencyImage.Sprite =
+            FHGC.Features.GetFeature<CoreDefaultsFeature>()?.HardCurrencyIconPack.SmallIcon
+            ?? Image.Load("icons/currency/gem");
+    }
 
     protected override void ProcessClose()
     {

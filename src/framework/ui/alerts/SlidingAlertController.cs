@@ -13,6 +13,27 @@ public abstract class SlidingAlertController<T> : ClosableAlertController<T>
     /// <summary>The whole layout: a window that slides over a dimming that fades.</summary>
     protected Element Sheet(Element window) => Layer(Scrim().As(out bgCanvas), Layer(window).As(out content));
 
+    /// <summary>A sheet that sells one thing for the hard currency: a picture, what it does, and the price to pay.</summary>
+    protected Element PurchaseSheet(
+        string title,
+        string icon,
+        string description,
+        string buy,
+        out Button buyButton,
+        out Image currency,
+        out Label price,
+        Element? balance = null
+    ) =>
+        Sheet(
+            Window(
+                title,
+                Icon(icon, 44),
+                Text(description).Prose(),
+                balance,
+                Row(GoodButton(buy, out buyButton, Icon(out currency, 24), Text(out price)).Named("PurchaseButton"))
+            )
+        );
+
     protected virtual void OnHidden() => Owner.Destroy();
 
     protected override void OnCreate()

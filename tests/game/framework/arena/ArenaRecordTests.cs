@@ -69,7 +69,7 @@ public class ArenaRecordTests
     [InlineData((PVPArenaBattleResult)7, "quit")]
     public void ABattlesEventCarriesItsOutcomeAsAnEmptyKeyAndNoCommonValues(PVPArenaBattleResult result, string key)
     {
-        var analytics = new Analytics();
+        var analytics = new RecordingAnalytics();
         AnalyticsExtension.PVPEventBattle(analytics, 120, result);
         AnalyticsExtension.PVPEventBattle(null, 120, result);
         var (name, payload, props) = Assert.Single(analytics.Posted);
@@ -102,26 +102,5 @@ public class ArenaRecordTests
         var energy = PVPArenaReader.Energy(JSONNode.Parse("{}"));
         Assert.Equal((true, false), (energy.CanPurchaseForReal, energy.CanPurchaseForAds));
         Assert.Null(PVPArenaReader.Enemies(JSONNode.Parse("{}")).GetPlayer("1"));
-    }
-
-    private sealed class Analytics : IAnalyticsAdapter
-    {
-        public List<(string, IReadOnlyDictionary<string, object?>, AnalyticsProps)> Posted { get; } = [];
-
-        public void PostEvent(string eventName) => Posted.Add((eventName, new AnalyticsPayload(), default));
-
-        public void PostEvent(
-            string eventName,
-            IReadOnlyDictionary<string, object?> payload,
-            AnalyticsProps additionalProps = default
-        ) => Posted.Add((eventName, payload, additionalProps));
-
-        public void AddUserProfileCounter(string attributeKey, double delta) { }
-
-        public void AddStringToUserProfile(string key, string value) { }
-
-        public void AddBoolToUserProfile(string key, bool value) { }
-
-        public void AddNumberToUserProfile(string key, double number) { }
     }
 }
