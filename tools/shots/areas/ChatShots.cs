@@ -33,6 +33,14 @@ internal sealed class ChatShots : Shots
         Play("tap \"10\"", "wait gone StickerPackBuyController 5", "tap StickerButton", "wait StickerMessage 10");
         Play("wait 1");
         Shot("sticker-sent");
+        // No item of the timeline is a photo, so the viewer is opened as a photo's cell would open it.
+        Scene
+            .Find<Fernhollow.Clans.Controller.Panels.Landing.LandingClanPanel>()!
+            .Owner.GetInChildren<Fernhollow.Clans.Controller.PhotoController>(includeInactive: true)!
+            .Show();
+        Play("wait 1");
+        Shot("photo");
+        Play("tap PhotoViewer", "wait 1", "wait gone PhotoViewer 5");
         Play("tap FeedFilterController/filter", "wait \"Hide stickers\" 5", "wait 1");
         Shot("filters");
         Play("wait 1", "tap Blocker", "wait gone \"Hide stickers\" 5");

@@ -12,7 +12,7 @@ public sealed class PinchZoomUI : Behaviour, IPressHandler, IDragHandler
     public event Action? OnPinchEnded;
 
     public FloatValueEvent OnScaleDiffChanged { get; } = new();
-    public float ScaleSpeed { get; init; } = 0.001f;
+    public float ScaleSpeed { get; set; } = 0.001f;
     public bool InPinch { get; private set; }
 
     public bool DetectEnabled

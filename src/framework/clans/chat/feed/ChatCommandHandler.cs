@@ -21,7 +21,8 @@ public sealed class ChatCommandHandler<T>(
     FeedController<T> feed,
     LoaderController? loader,
     ContextController? context,
-    FragmentsSystem? fragments
+    FragmentsSystem? fragments,
+    PhotoController? photoController = null
 )
     where T : struct, Enum
 {
@@ -269,6 +270,8 @@ public sealed class ChatCommandHandler<T>(
         core.State.ClanCache?.LoadClanAsync(clanId, false, OpenClanInfo, (_, _) => { });
 
     public void OpenClanInfo(Clan clan) => fragments?.ShowClanInfo(clan, InfoType.Info);
+
+    public void ShowPhoto() => photoController?.Show();
 
     public void OpenClanUpgrades(Clan clan)
     {

@@ -29,6 +29,9 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
     /// <summary>The input bar the layout puts under the list; the screens give it when they make the feed.</summary>
     public ChatingControl<ClanChatFeedItemType>? Chating { get; init; }
 
+    /// <summary>The viewer that a photo in the chat opens; given before the feed is injected.</summary>
+    public PhotoController? PhotoViewer { get; set; }
+
     public event Block? OnOpenInvitesRequest;
 
     /// <summary>The pinned item of the last page loaded.</summary>
@@ -51,7 +54,7 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
         chatingControl = Chating;
         stickersStorage = core.State.StickersStorage;
         chatingControl?.Inject(this, core);
-        commandHandler = new(core, this, loader, context, fragments);
+        commandHandler = new(core, this, loader, context, fragments, PhotoViewer);
         storage = new(settings.Configuration.ClanChatMessages, settings.Configuration.GlobalChatMessages);
         feedFilter.Inject(settings.Configuration.FeedFilterConfiguration, core);
         customActionProvider = settings.Configuration.FeedCustomActionController();

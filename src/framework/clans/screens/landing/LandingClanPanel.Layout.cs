@@ -13,6 +13,7 @@ public partial class LandingClanPanel
     private readonly LoaderController loader = new();
     private readonly ClanInfoPlate clanPlate = new();
     private readonly LandingFeedController feed = new() { Chating = new ClanChatChatingControl() };
+    private readonly PhotoController photoController = new();
     private ContextController contextController = null!;
     private Element contentRectTransform = null!,
         keyboardOffsetRect = null!;
@@ -52,12 +53,14 @@ public partial class LandingClanPanel
                 IconButton("icons/ui/down", out Button closeChatButton).At(Anchor.UpperRight, -8, -8).Hidden()
             );
         closeButtons = [closeButton];
+        feed.PhotoViewer = photoController;
         clanButtons = [clanPlate.ClanButton];
         var root = Layer(
             Scrim().As(out backgroundGroup),
             Layer(Layer(window).As(out contentRectTransform), loader.Element, error.Element).As(out contentGroup),
             Use(out fragmentsController),
-            new ContextController(ClanMenuPreferences).Element.Fill().As(out contextController)
+            new ContextController(ClanMenuPreferences).Element.Fill().As(out contextController),
+            photoController.Element.Fill()
         );
         headerController = root.Add(new HeaderController(closeButton, closeChatButton));
         root.Add(introductionController);
