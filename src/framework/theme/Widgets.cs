@@ -21,12 +21,22 @@ public static partial class Widgets
     /// <summary>Covers its parent and lays nothing out: its children say where they are.</summary>
     public static Element Layer(params Element?[] children) => new Element().Stretch().With(children);
 
-    /// <summary>Equal cells, in as many columns as fit unless their number is given.</summary>
-    public static Element Grid(float cellWidth, float cellHeight, int columns = 0, float gap = Theme.Gap) =>
+    /// <summary>
+    /// Equal cells, in as many columns as fit unless their number is given. A grid of things dealt out at once, as
+    /// rewards, centres a short last line under the others; one to look through, as a collection, keeps it at the left.
+    /// </summary>
+    public static Element Grid(
+        float cellWidth,
+        float cellHeight,
+        int columns = 0,
+        float gap = Theme.Gap,
+        bool centred = false
+    ) =>
         Layer()
             .With<GridLayoutGroup>(grid =>
             {
                 (grid.CellSize, grid.Spacing) = (new Vector2(cellWidth, cellHeight), new Vector2(gap));
+                grid.CentresLastLine = centred;
                 grid.Constraint = columns > 0 ? GridConstraint.FixedColumnCount : GridConstraint.Flexible;
                 (grid.ConstraintCount, grid.ChildAlignment) = (columns, Anchor.UpperCenter);
             });

@@ -24,6 +24,20 @@ public class LayoutHelperTests : EngineTest
         Assert.Equal([(-150, 50), (-50, 50), (50, 50), (150, 50), (-50, -50), (50, -50)], Places(6));
     }
 
+    [Theory]
+    [InlineData(false, -150)]
+    [InlineData(true, -50)]
+    public void A_grid_of_the_theme_centres_a_short_last_line_only_when_asked(bool centred, int firstOfLastLine)
+    {
+        var grid = Widgets.Grid(90, 90, columns: 4, gap: 10, centred: centred);
+        box.AddChild(grid.Fill());
+        grid.Get<GridLayoutGroup>()!.ChildAlignment = Anchor.MiddleCenter;
+        grid.With(Enumerable.Range(0, 6).Select(_ => new Element()));
+        Step();
+
+        Assert.Equal((firstOfLastLine, -50), Place((Element)grid.Children[4]));
+    }
+
     [Fact]
     public void A_reversed_grid_starts_with_the_last_child()
     {
@@ -68,15 +82,13 @@ public class LayoutHelperTests : EngineTest
         Assert.Equal(box.UpperRightCorner(true), child.UpperRightCorner(true));
     }
 
+    private static (int, int) Place(Element child) =>
+        ((int)MathF.Round(child.LocalPosition.X), (int)MathF.Round(child.LocalPosition.Y));
+
     private List<(int, int)> Places(int count)
     {
         box.With(Enumerable.Range(0, count).Select(_ => new Element()));
         Step();
-        return
-        [
-            .. box.Children.Select(child =>
-                ((int)MathF.Round(child.LocalPosition.X), (int)MathF.Round(child.LocalPosition.Y))
-            ),
-        ];
+        return [.. box.Children.Cast<Element>().Select(Place)];
     }
 }

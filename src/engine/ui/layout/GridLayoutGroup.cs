@@ -55,7 +55,13 @@ public class GridLayoutGroup : LayoutGroup
     } = 2;
 
     /// <summary>Whether an incomplete last line is aligned by its own length instead of the grid's.</summary>
-    protected virtual bool AlignsLastLine => false;
+    public bool CentresLastLine
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    protected virtual bool AlignsLastLine => CentresLastLine;
 
     protected override SizeHint MeasureItems(Axis axis)
     {

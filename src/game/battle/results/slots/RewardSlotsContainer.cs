@@ -35,7 +35,8 @@ public sealed class RewardSlotsContainer : DisposableComponentBase
                 slot.ViewModel!.DropReward(slot);
         });
 
-    protected override Element Build() => Grid(BaseRewardSlot.Side, BaseRewardSlot.Side, MostColumns, gap: 8);
+    protected override Element Build() =>
+        Grid(BaseRewardSlot.Side, BaseRewardSlot.Side, MostColumns, gap: 8, centred: true);
 
     private void Fill(IReadOnlyList<IRewardViewModel> offered)
     {

@@ -23,5 +23,5 @@ public sealed class RewardsContainer(float side, int mostColumns) : View
         Pool.Initiate();
     }
 
-    protected override Element Build() => Grid(side, side, mostColumns, gap: 4);
+    protected override Element Build() => Grid(side, side, mostColumns, gap: 4, centred: true);
 }

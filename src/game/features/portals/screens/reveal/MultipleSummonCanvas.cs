@@ -27,7 +27,7 @@ public sealed class MultipleSummonCanvas : UICanvas, IHoldsRenown
 
     protected override Element Build()
     {
-        var grid = Grid(92, 112, columns: 5);
+        var grid = Grid(92, 112, columns: 5, centred: true);
         cards = SimplePool.Of(
             grid,
             () => new PortalUnitItem(),
