@@ -23,15 +23,14 @@ public partial class GameResourceItem
                             Row(
                                     4,
                                     Text(out currentAmountText).Small().OneLine(),
-                                    Icon("icons/ui/right", 12),
+                                    Icon("icons/ui/next", 12),
                                     Text(out resultAmountText).Small().OneLine().Tint(Theme.GoodInk)
                                 )
                                 .Loose()
                                 .Left()
                         )
                         .Grow(),
-                    Text("CLANS_RESOURCES_ASK").Small().Upper().OneLine().Width(70),
-                    Icon("icons/ui/next", 18)
+                    IconText(Icon("icons/ui/gift", 18), Text("CLANS_RESOURCES_ASK").Small().Upper().OneLine()).Width(80)
                 )
             )
             .Height(Height - 4)
