@@ -29,10 +29,7 @@ public sealed class Database : IDisposable
     {
         if (postgres is not null)
         {
-            // The statements that come again and again are parsed and planned once on each connection.
-            this.postgres = NpgsqlDataSource.Create(
-                new NpgsqlConnectionStringBuilder(postgres) { MaxAutoPrepare = 64, AutoPrepareMinUsages = 2 }
-            );
+            this.postgres = NpgsqlDataSource.Create(postgres);
             workers = new(Concurrent);
             try
             {
