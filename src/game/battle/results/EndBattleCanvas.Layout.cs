@@ -35,7 +35,7 @@ public partial class EndBattleCanvas
             Use(new CurrenciesContainer { ShowsStoreButton = false }, out counters).At(Anchor.UpperRight, -8, -8),
             Use(out rewardSlotsContainer).At(Anchor.LowerCenter, 0, 58),
             Row(
-                    8,
+                    18,
                     Advice("icons/ui/upgrade", "Battle/ADVICE_LEVEL"),
                     Advice("icons/ui/crystal", "Battle/ADVICE_SUMMON"),
                     Advice("icons/class/tank", "Battle/ADVICE_ORDER")
@@ -63,6 +63,7 @@ public partial class EndBattleCanvas
             .CenterAt(Anchor.UpperCenter, 0, -58)
             .PopsIn();
 
+    // Tips are words over the picture, not cards, so that none of them looks like a button to press.
     private static Element Advice(string icon, string term) =>
-        Card(Row(5, Icon(icon, 26), Text(term).Small().Left().Width(84))).Height(46);
+        Row(5, Icon(icon, 24), Text(term).Small().Outlined().Left().Width(110)).Height(40);
 }
