@@ -37,6 +37,7 @@ public partial class ResourceRequestMessage
                         Row(
                                 5,
                                 CellParts.Name(out userName).Left(),
+                                Icon(out Image badgeIcon, 14).Hidden(),
                                 Text("CLANS_RESOURCE_REQUEST_ASKS").Small().Prose().OneLine().Left(),
                                 Spacer()
                             )
@@ -88,7 +89,7 @@ public partial class ResourceRequestMessage
             .As(out HorizontalLayoutGroup _);
         (inactiveButton, playerMessageMark) = (inactiveGroup.Element, ownMark);
         giveTexts = [giveButtonText];
-        sender = new(userName, userIconView);
+        sender = new(userName, userIconView, badgeIcon.Owner, badgeIcon);
         userName.Owner.Add(new NicknameClickHandler(this, adminNick: false));
         useRoleView = true;
         roleViewData = new FeedMessageRoleData(userName, null, nicknameColorOnly: true);
