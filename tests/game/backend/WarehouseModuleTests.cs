@@ -370,6 +370,30 @@ public sealed class WarehouseModuleTests : ClanTest
         Assert.Equal((true, 2), (ended, shared.State.IncomingDonations.Count));
     }
 
+    [Fact]
+    public void AGiftTheGameRefusesStaysOnTheTakeScreenLockedAndHeld()
+    {
+        Found();
+        var shared = Core.State.Warehouse!;
+        shared.OnGameConnected();
+        var now = Fernhollow.Chronometer.TimeModule.ActualTime;
+        shared.FromJson(
+            JSONNode.Parse(
+                $$"""{ "in_dnts": [ { "donation_id": "a", "player_id": "7", "value": 3, "resource_id": 1, "grab_time": {{now}} } ] }"""
+            )
+        );
+        var screen = new ResourceTakeFragment().Inject(shared, null, null, Core.State.Game!);
+        screen.Element.Size = new(460, 300);
+        screen.Element.Spawn();
+        StepUntil(() => screen.Adapter!.Items.Count == 1);
+        refuseCredit = true;
+        screen.Take();
+        StepSeconds(2);
+        Assert.True(screen.Adapter!.Items[0].Locked);
+        Assert.Equal(["a"], shared.State.IncomingDonations.Select(gift => gift.id));
+        Assert.Equal(0, stock.GetValueOrDefault(1));
+    }
+
     private static IncomingDonation Gift(string id) =>
         new(
             new JSONObject
