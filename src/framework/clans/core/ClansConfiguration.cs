@@ -56,6 +56,12 @@ public sealed class ClansConfiguration
     /// <summary>A tap on a member in the clan info screen opens the profile even for those who may act on members.</summary>
     public bool ClanInfoFragmentNotOpenContext { get; init; }
 
+    /// <summary>Whether a strip of cards offers the maker's page in the store.</summary>
+    public bool AppStoreEnabled { get; init; }
+
+    /// <summary>Whether a strip of cards offers the store's achievements and leaderboard.</summary>
+    public bool GplayEnabled { get; init; }
+
     /// <summary>The range and step of the score a clan may ask of newcomers, offered by the edit screen.</summary>
     public double MinScoreInviteRequirement { get; init; }
 
