@@ -3,6 +3,8 @@ using System.Text.RegularExpressions;
 using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
 using Fernhollow.Clans.Controller.Panels;
+using Fernhollow.GameCore;
+using Fernhollow.GameCore.Features;
 using Fernhollow.GameCore.Features.PVPArena.Controllers;
 using Fernhollow.Store;
 using Ossmark.Game;
@@ -185,9 +187,16 @@ internal sealed partial class MonkeyVerb : Verb
         foreach (var unit in placed.Concat(wearing).Select(unit => unit.CurrentValue))
             if (unit is { IsPlayer: true } && !state.Army.Units.ContainsKey(unit.Id))
                 yield return $"{unit.Data.Id} has left the army, but still has a place or an artefact";
+        // A name may hold any character, so the one the player chose is no sign of a fault wherever it shows.
+        var name = FHGC.Features.GameServer().PlayerCore.Game?.Nickname;
         foreach (var label in Canvases.Graphics().OfType<Label>().Where(label => TreeState.Of(label).Visible))
-            if (label.Owner.GetInParents<InputField>() is null && Garbled().IsMatch(label.Text))
+        {
+            var text = name is { Length: > 0 }
+                ? label.Text.Replace(name, "", StringComparison.OrdinalIgnoreCase)
+                : label.Text;
+            if (label.Owner.GetInParents<InputField>() is null && Garbled().IsMatch(text))
                 yield return $"{label.Owner} reads '{label.Text}'";
+        }
     }
 
     [GeneratedRegex(@"\{\d\}|NaN|Infinity|∞|(Ossmark|Fernhollow|System)\.[A-Z]|-\d+:\d|:-\d")]
