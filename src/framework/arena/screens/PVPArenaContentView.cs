@@ -173,10 +173,10 @@ public sealed class PVPArenaContentView : View
     private string? Emblem(int league) =>
         arena.ViewConfiguration.GetLeagueViewConfiguration(league)?.IconSprite.AssetGUID;
 
-    /// <summary>Days first when there are any, then hours, minutes and seconds; a time gone by reads 00:00:00.</summary>
+    /// <summary>Days first when there are any, then hours, minutes and seconds; a time gone by reads as the negative span.</summary>
     private static string Timer(long target, long now)
     {
-        var span = Math.Max(target - now, 0);
+        var span = target - now;
         var days = DateUtils.SecondsToFullDays(span);
         var rest = DateUtils.SecondsToHHMMSS(span - days * DateUtils.SecondsInDay);
         return days == 0 ? rest : $"{Localization.Get("DAYS_SHORT", default, null, $"{days}")} {rest}";

@@ -19,10 +19,6 @@ public sealed partial class PVPArenaFragment : CoreFragment
         energyButtonBlocked,
         leaguesBlocked;
 
-    // The due times that the last load was started for: a time that a load did not move starts no other.
-    private long? reloadedEnergyTime,
-        reloadedRewardTime;
-
     public override CoreFragmentKind Kind => CoreFragmentKind.PVPArena;
     public int CurrentLeague { get; private set; }
 
@@ -70,9 +66,9 @@ public sealed partial class PVPArenaFragment : CoreFragment
         menu.UpdateTime((state.EndTime ?? Now) - Now);
         content.UpdateTime(state, arena.EnergyState);
         if (!arena.InfiniteEnergy && arena.EnergyState?.EnergyRegenTime is { } regen && regen - Now < 0)
-            ReloadFor(ref reloadedEnergyTime, regen);
+            LoadData().Forget();
         if (!arena.Configuration.RewardForVictories && state.RewardTime is { } reward and not -1 && reward - Now < 0)
-            ReloadFor(ref reloadedRewardTime, reward);
+            LoadData().Forget();
     }
 
     protected override void OnDestroy()
@@ -80,14 +76,6 @@ public sealed partial class PVPArenaFragment : CoreFragment
         arena.ArenaSynchronized -= OnFeatureChanged;
         arena.EnergyUpdated -= OnFeatureChanged;
         base.OnDestroy();
-    }
-
-    private void ReloadFor(ref long? reloaded, long due)
-    {
-        if (reloaded == due)
-            return;
-        reloaded = due;
-        LoadData().Forget();
     }
 
     private async Task ProcessEvents()

@@ -1,3 +1,5 @@
+using Fernhollow.Clans;
+using Fernhollow.Clans.Model;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.GameCore.Features.PVPArena.Controllers;
@@ -13,7 +15,9 @@ public sealed class PVPArenaMenuView : View
     private Dropdown leagues = null!;
     private Element badgeRow = null!,
         list = null!;
+    private ScrollView playersScroll = null!;
     private long? lastTime;
+    private bool loadingPlayer;
 
     public event Block<int>? LeagueChanged;
 
@@ -35,16 +39,27 @@ public sealed class PVPArenaMenuView : View
             return;
         var top = data.Top?.Leagues.FirstOrDefault(entry => entry.League == league);
         var shown = 0;
+        PVPArenaUserItemView? local = null;
         foreach (var entry in top?.Players ?? [])
         {
             if (data.CurrentLeaguePlayers.FirstOrDefault(player => player.Id == entry.PlayerId) is not { } player)
                 continue;
             if (shown == items.Count)
+            {
                 items.Add(new PVPArenaUserItemView().Under(list));
-            items[shown++].SetData(entry, player, entry.PlayerId == localPlayerId, arena.ViewConfiguration);
+                items[^1].Clicked += OnPlayerItemClicked;
+            }
+            var isLocal = string.Equals(entry.PlayerId, localPlayerId, StringComparison.Ordinal);
+            items[shown].SetData(entry, player, isLocal, arena.ViewConfiguration);
+            if (isLocal)
+                local = items[shown];
+            shown++;
         }
         for (var i = 0; i < items.Count; i++)
             items[i].SetActive(i < shown);
+        // A league missing from the top leaves the list where it was.
+        if (top is not null)
+            ShowFromRow(local).Forget();
     }
 
     /// <summary>Whole days while there are any, then hours, minutes and seconds.</summary>
@@ -61,6 +76,40 @@ public sealed class PVPArenaMenuView : View
 
     protected override void OnCreate() => leagues.Changed += index => LeagueChanged?.Invoke(index + 1);
 
+    // Once the rows are laid out, the player's own row sits at the top of the list; without one the list starts at
+    // its top.
+    private async Task ShowFromRow(PVPArenaUserItemView? local)
+    {
+        await Wait.NextFrame(Lifetime);
+        await Wait.NextFrame(Lifetime);
+        var content = playersScroll.Content;
+        var y = local is null
+            ? 0
+            : content.AnchoredPosition.Y + playersScroll.Viewport.WorldRect.Max.Y - local.Element.WorldRect.Max.Y;
+        playersScroll.StopMovement();
+        content.AnchoredPosition = content.AnchoredPosition with { Y = y };
+    }
+
+    // A player's profile, with the clan they are in; one at a time, and not again for half a second.
+    private void OnPlayerItemClicked(PVPArenaTopPlayer player)
+    {
+        if (loadingPlayer || FHGC.Features.Clans()?.Core is not { } core)
+            return;
+        loadingPlayer = true;
+        core.GetClanUser(
+            player.PlayerId,
+            clanUser => OpenProfile(player.PlayerId, clanUser).Forget(),
+            (_, _) => loadingPlayer = false
+        );
+    }
+
+    private async Task OpenProfile(string playerId, ClanUser? clanUser)
+    {
+        FHGC.Features.Screens().CoreScreensSystem.OpenPlayerInfo(playerId, clanUser, null);
+        await Wait.Seconds(0.5f, Lifetime);
+        loadingPlayer = false;
+    }
+
     protected override Element Build() =>
         Column(
             6,
@@ -73,7 +122,7 @@ public sealed class PVPArenaMenuView : View
                 .Height(38),
             Row(4, Icon("icons/ui/trophy", 14), Text("PVP_ARENA_BADGE_LEAGUE").Small()).As(out badgeRow).Height(16),
             DropdownField(out leagues).Height(26),
-            Scroll(out ScrollView _, Column(3).As(out list)).Grow()
+            Scroll(out playersScroll, Column(3).As(out list)).Grow()
         );
 }
 
@@ -86,9 +135,14 @@ public sealed class PVPArenaUserItemView : View
         score = null!;
     private Image scoreIcon = null!;
     private Element mark = null!;
+    private Button button = null!;
+    private PVPArenaTopPlayer? player;
+
+    public event Block<PVPArenaTopPlayer>? Clicked;
 
     public void SetData(PVPArenaTopPlayer data, IPlayer player, bool isLocalPlayer, IPVPArenaViewConfiguration looks)
     {
+        this.player = data;
         mark.SetActive(isLocalPlayer);
         place.Text = $"{data.Place}";
         score.Text = $"{data.Points}";
@@ -111,5 +165,15 @@ public sealed class PVPArenaUserItemView : View
                 )
             )
             .Height(30)
-            .With(Box(new Shape(Theme.GoodLight.WithAlpha(0.25f), 6)).Fill().Untouchable().As(out mark));
+            .With(Box(new Shape(Theme.GoodLight.WithAlpha(0.25f), 6)).Fill().Untouchable().As(out mark))
+            .Tappable(out button);
+
+    protected override void OnCreate() =>
+        button.Clicked += () =>
+        {
+            if (player is { } shown)
+                Clicked.SafeInvoke(shown);
+        };
+
+    protected override void OnDestroy() => Clicked = null;
 }

@@ -36,8 +36,9 @@ public sealed class ClansFeature(ClansFeatureConfig config)
 
     public string SaveKey => FeatureSaveKey;
 
-    // The arena awards its badges through the player's badges, when that module is on.
-    public bool TopLeagueBadgeUnlocked => ArenaBadges?.TopLeagueBadgeUnlocked ?? false;
+    // The arena awards its badges through the player's badges, when that module is on. Without them there is no badge
+    // to unlock, so the arena tells of none.
+    public bool TopLeagueBadgeUnlocked => ArenaBadges?.TopLeagueBadgeUnlocked ?? true;
     public AddressableSprite? TopLeagueBadgeIcon => ArenaBadges?.TopLeagueBadgeIcon;
 
     private IPVPArenaBadges? ArenaBadges => Core?.State.PlayerBadgesStorage?.PVPArenaBadges;
