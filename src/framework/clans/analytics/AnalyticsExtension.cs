@@ -56,6 +56,9 @@ public static class AnalyticsExtension
     public static void ReportChatNickTapped(this IAnalyticsAdapter? analytics, ClanChatFeedItemType itemType) =>
         analytics?.PostEvent("tap_on_nick", new Dictionary<string, object?> { ["message_type"] = itemType.ToString() });
 
+    public static void AddClanResourceRequestsCountToUserProfile(this IAnalyticsAdapter? analytics, double count) =>
+        analytics?.AddNumberToUserProfile("resource_requests", count);
+
     public static void AddStickerMessageCountToUserProfile(this IAnalyticsAdapter? analytics, double count) =>
         analytics?.AddNumberToUserProfile("stickers_sent", count);
 

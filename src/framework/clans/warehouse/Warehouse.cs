@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Analytics;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Badges.UserBadges;
 using Fernhollow.Clans.Model.Modules;
@@ -83,7 +84,7 @@ public sealed class Warehouse(ClanCore core, WarehouseConfig config, IWarehouseS
                 }
                 state.RequestBlockingTime = time + config.blockRequestInterval;
                 state.RequestsCount++;
-                analytics?.AddNumberToUserProfile("resource_requests", state.RequestsCount);
+                analytics.AddClanResourceRequestsCountToUserProfile(state.RequestsCount);
                 WarehouseBadges?.UpdateRequestBadgeProgress(1);
                 OnResourceRequested?.Invoke();
                 onSuccess.SafeInvoke();

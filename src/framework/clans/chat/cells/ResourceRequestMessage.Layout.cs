@@ -24,7 +24,11 @@ public partial class ResourceRequestMessage
         craftContainer = null!,
         craftIconsContainer = null!;
     private StateButtonLoaderAnimator buttonLoader = null!;
-    private readonly Image[] detailImages = new Image[3];
+    private HorizontalLayoutGroup craftContent = null!;
+    private DetailIconController[] detailImages = [];
+
+    /// <summary>The right padding of the panel of uses when it holds a text alone.</summary>
+    private const int craftContentRightOffset = 8;
 
     protected override Element Build()
     {
@@ -59,14 +63,15 @@ public partial class ResourceRequestMessage
                                                 Text(out craftTitleText).Small().Prose().OneLine().Left().Grow(),
                                                 Row(
                                                         3,
-                                                        Icon(out detailImages[0], 14),
-                                                        Icon(out detailImages[1], 14),
-                                                        Icon(out detailImages[2], 14)
+                                                        Icon(out Image first, 14),
+                                                        Icon(out Image second, 14),
+                                                        Icon(out Image third, 14)
                                                     )
                                                     .As(out craftIconsContainer)
                                             )
                                             .Height(14)
                                             .Hidden()
+                                            .As(out craftContent)
                                             .As(out craftContainer)
                                     )
                                     .Grow(),
@@ -89,6 +94,7 @@ public partial class ResourceRequestMessage
             .As(out HorizontalLayoutGroup _);
         (inactiveButton, playerMessageMark) = (inactiveGroup.Element, ownMark);
         giveTexts = [giveButtonText];
+        detailImages = [new(first), new(second), new(third)];
         sender = new(userName, userIconView, badgeIcon.Owner, badgeIcon);
         userName.Owner.Add(new NicknameClickHandler(this, adminNick: false));
         useRoleView = true;

@@ -6,6 +6,18 @@ using Fernhollow.GameCore.UI;
 
 namespace Fernhollow.Clans.Controller.Chat.Messages;
 
+/// <summary>One picture of what the resource is needed for.</summary>
+public sealed class DetailIconController(Image icon)
+{
+    public SceneObject Owner => icon.Owner;
+
+    public Sprite? IconSprite
+    {
+        get => icon.Sprite;
+        set => icon.Sprite = value;
+    }
+}
+
 /// <summary>
 /// A member's request for a resource: what is asked, how much has come, and for every other member a button that gives
 /// one gift, rewarded with coins that fly from it. A full request, or one given to as often as the clan allows, shows
@@ -142,12 +154,13 @@ public sealed partial class ResourceRequestMessage : AdminPlayerMessage
         craftContainer.SetActive(true);
         var withIcons = sprites.Count > 0 && detailImages.Length > 0;
         craftTitleText.Text = withIcons ? ClansLocalization.Get("CLANS_RESOURCES_CRAFT_TITLE") : dependInfo.Text ?? "";
+        craftContent.Padding = craftContent.Padding with { Right = withIcons ? 0 : craftContentRightOffset };
         craftIconsContainer.SetActive(withIcons);
         for (var i = 0; i < detailImages.Length; i++)
         {
             detailImages[i].Owner.SetActive(withIcons && i < sprites.Count);
             if (withIcons && i < sprites.Count)
-                detailImages[i].Sprite = sprites[i];
+                detailImages[i].IconSprite = sprites[i];
         }
     }
 
