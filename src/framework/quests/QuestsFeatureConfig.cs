@@ -1,3 +1,5 @@
+using Fernhollow.GameCore.Features.Quests.Fragments;
+
 namespace Fernhollow.GameCore.Features.Quests;
 
 /// <summary>Off unless the game's configuration switches it on.</summary>
@@ -12,11 +14,20 @@ public sealed class QuestsFeatureViewConfig
     public AddressableSingleSprite DecorImage { get; init; } = new("ui/treasure");
     public AddressableSingleSprite KeyImage { get; init; } = new("icons/rewards/key");
     public IReadOnlyList<QuestRewardViewConfig> QuestRewardViewConfigs { get; init; } = [];
+
+    /// <summary>The picture of a quest's chest in its row.</summary>
+    public Func<BaseQuestChestController> QuestChestPrefab { get; init; } = () => new();
+
+    /// <summary>The picture of a block's key chest.</summary>
+    public Func<BaseQuestsBlockChestController> BlockChestPrefab { get; init; } = () => new();
     public IReadOnlyList<QuestsTabView> QuestTabViewConfigs { get; init; } = [];
 }
 
-/// <summary>How rewards of one id are shown: their picture.</summary>
-public sealed record QuestRewardViewConfig(string Type, string Icon);
+/// <summary>How rewards of one id are shown: their picture, on the template of a reward item.</summary>
+public sealed record QuestRewardViewConfig(string Type, string Icon)
+{
+    public Func<BaseRewardItemController> RewardPrefab => () => new(Icon);
+}
 
 /// <summary>The title of a block's tab.</summary>
 public sealed record QuestsTabView(string BlockType, string TabLocalizationKey);

@@ -23,7 +23,9 @@ public sealed class QuestTabListController : View
     public float DefaultTopOffset { get; init; } = 15;
 
     public IQuestBlock? Block { get; private set; }
-    internal QuestsInfiniteAdapter? Adapter { get; private set; }
+    private QuestsInfiniteAdapter? infiniteControllerAdapter;
+
+    internal QuestsInfiniteAdapter? Adapter => infiniteControllerAdapter;
     internal QuestsVerticalInfiniteController List => verticalInfiniteController;
     internal QuestBlockChestController Chest => chestController;
     internal QuestBlockTimerController Timer => timerController;
@@ -61,11 +63,11 @@ public sealed class QuestTabListController : View
                 list.Remove(quest);
                 list.Insert(Math.Min(i, list.Count), quest);
             }
-        if (Adapter is null || clearInitialize)
-            Adapter = new QuestsInfiniteAdapter(list, quests);
+        if (infiniteControllerAdapter is null || clearInitialize)
+            infiniteControllerAdapter = new QuestsInfiniteAdapter(list, quests);
         else
-            Adapter.SetQuests(list);
-        var adapter = Adapter;
+            infiniteControllerAdapter.SetQuests(list);
+        var adapter = infiniteControllerAdapter;
         fill?.Stop();
         fill = Run(async token =>
         {

@@ -84,7 +84,7 @@ public abstract class QuestsRewardsController<T>
         {
             if (quests?.GetQuestRewardView(reward) is not { } view)
                 continue;
-            var item = rewardsPool.TakeItem(view.Type, () => new BaseRewardItemController(view.Icon));
+            var item = rewardsPool.TakeItem(view.Type, view.RewardPrefab);
             item.SetData(reward);
             activeRewardObjects.Add(item);
         }

@@ -8,6 +8,7 @@ public sealed class QuestsTabsController : View
 {
     private readonly QuestTabListController tabListController = new();
     private readonly List<QuestTabButton> activeTabButtons = [];
+    private readonly Func<QuestTabButton> tabButtonPrefab = () => new();
     private Element tabsRootObjet = null!,
         tabButtonsRoot = null!;
     private ComponentActivityPool<QuestTabButton> tabButtonPool = null!;
@@ -115,7 +116,7 @@ public sealed class QuestsTabsController : View
             UpdateSelection(kept >= 0 ? kept : blockWithReward, force: true, startAnimation: false);
     }
 
-    protected override void OnCreate() => tabButtonPool = new(() => new QuestTabButton(), 0, tabButtonsRoot);
+    protected override void OnCreate() => tabButtonPool = new(tabButtonPrefab, 0, tabButtonsRoot);
 
     protected override void OnDestroy()
     {

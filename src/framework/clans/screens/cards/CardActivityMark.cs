@@ -9,18 +9,22 @@ namespace Fernhollow.Clans.Controller.Cards;
 public sealed class CardActivityMark(Element mark, Label? counter) : Behaviour, IComparable<CardActivityMark>
 {
     private bool started;
-    private int eventsCount;
+    private Element? _rectTransform;
+    private int _eventsCount;
 
     public event Block? OnActivityChange;
 
+    /// <summary>The card's rectangle, which the strip measures.</summary>
+    internal Element RectTransform => _rectTransform ??= Element;
+
     public int EventsCount
     {
-        get => eventsCount;
+        get => _eventsCount;
         set
         {
-            if (eventsCount == value)
+            if (_eventsCount == value)
                 return;
-            eventsCount = value;
+            _eventsCount = value;
             if (!started)
                 return;
             UpdateViews();
@@ -28,7 +32,7 @@ public sealed class CardActivityMark(Element mark, Label? counter) : Behaviour, 
         }
     }
 
-    public bool MarkActive => eventsCount > 0;
+    public bool MarkActive => _eventsCount > 0;
 
     /// <summary>Active and above zero: what the strip's arrows look for.</summary>
     internal bool Marked => Owner.IsActive && MarkActive;
@@ -43,8 +47,8 @@ public sealed class CardActivityMark(Element mark, Label? counter) : Behaviour, 
 
     private void UpdateViews()
     {
-        mark.SetActive(eventsCount > 0);
-        if (eventsCount >= 1 && counter is not null)
-            counter.Text = eventsCount >= 10 ? "!" : eventsCount.ToString(CultureInfo.InvariantCulture);
+        mark.SetActive(_eventsCount > 0);
+        if (_eventsCount >= 1 && counter is not null)
+            counter.Text = _eventsCount >= 10 ? "!" : _eventsCount.ToString(CultureInfo.InvariantCulture);
     }
 }

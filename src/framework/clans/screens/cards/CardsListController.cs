@@ -90,10 +90,10 @@ public sealed class CardsListController(params Element[] content) : View
     }
 
     private static float Left(CardActivityMark mark) =>
-        mark.Element.AnchoredPosition.X - mark.Element.Pivot.X * mark.Element.Width;
+        mark.RectTransform.AnchoredPosition.X - mark.RectTransform.Pivot.X * mark.RectTransform.Width;
 
     private static float Right(CardActivityMark mark) =>
-        mark.Element.AnchoredPosition.X + (1 - mark.Element.Pivot.X) * mark.Element.Width;
+        mark.RectTransform.AnchoredPosition.X + (1 - mark.RectTransform.Pivot.X) * mark.RectTransform.Width;
 
     private bool BeyondLeft(CardActivityMark mark, float x) => Right(mark) + x < 0;
 
@@ -194,7 +194,7 @@ public sealed class CardsListController(params Element[] content) : View
         }
         var content = scroll.Content;
         content.KillTweens();
-        var mark = marks[index].Element;
+        var mark = marks[index].RectTransform;
         var target = mark.Pivot.X * mark.Width - mark.AnchoredPosition.X + contentGroup.Spacing / 2;
         target = target < W - content.Width ? W - content.Width : Math.Min(target, 0);
         content
