@@ -73,13 +73,16 @@ internal static class ChatBench
             frames.Add(Timed());
             if (feed.OnPageLoading && !pending)
             {
-                // The page is on its way: hold still, as a finger that stops does, so that the list's own glide
-                // after the drag is not taken for a jump, and watch the message in the middle while it arrives.
-                scroll.StopMovement();
+                // The page is on its way: a finger holds the list still, so that neither its glide nor its spring
+                // back from the end is taken for a jump, and the message in the middle is watched while it arrives.
+                var centre = scroll.Viewport.WorldRect.Center;
+                var finger = new PointerEvent { Position = centre, PressPosition = centre };
+                scroll.OnBeginDrag(finger);
                 var held = Middle(feed);
                 var at = held?.Element.WorldRect.Center.Y ?? 0;
                 while (feed.OnPageLoading && frames.Count < 60 * 600)
                     frames.Add(Timed());
+                scroll.OnEndDrag(finger);
                 if (held is not null)
                     drift = Math.Max(drift, Math.Abs(held.Element.WorldRect.Center.Y - at));
                 pages++;
