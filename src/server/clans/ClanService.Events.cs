@@ -47,8 +47,8 @@ public sealed partial class ClanService
     private void MapEvents(ChatCommand command)
     {
         command("events/get", "player_id", call => "", GetEvents);
-        command("events/check-reward", "player_id", call => call.Text("event_id"), CheckReward);
-        command("events/event-reward", "player_id", call => call.Text("event_id"), TakeReward);
+        command("events/check-reward", "player_id", call => "", CheckReward);
+        command("events/event-reward", "player_id", call => "", TakeReward);
     }
 
     private object GetEvents(IDbConnection db, Call call, long playerId, DateTimeOffset now)

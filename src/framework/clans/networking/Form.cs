@@ -14,6 +14,7 @@ public sealed partial class ServerConnection
         private readonly NetworkApiRequest request;
         private readonly FailBlock? onFail;
         private string? missing;
+        private bool common;
 
         public Form(
             ServerConnection connection,
@@ -42,13 +43,22 @@ public sealed partial class ServerConnection
         /// <summary>Signed with the player's private key as well, which only that player's game holds.</summary>
         public Form SignWithPlayerKey(string? keyParam) => Sign(keyParam, connection.PlayerKey + connection.Secret);
 
-        public void Send()
+        /// <summary>The fields every clan request carries; most add them after the signature, a few before it.</summary>
+        public Form Common()
         {
-            Add("os", CommonKeys.OsName)
+            if (common)
+                return this;
+            common = true;
+            request.AddHeader("x-session-id", connection.SessionId);
+            return Add("os", CommonKeys.OsName)
                 .Add("app_version", connection.ApiVersion)
                 .Add("rev", Application.Version)
                 .Add("session_id", connection.SessionId);
-            request.AddHeader("x-session-id", connection.SessionId);
+        }
+
+        public void Send()
+        {
+            Common();
             if (missing is not null)
             {
                 Logger.Error(LogTag, $"{request.Url}: the field {missing} has no value");

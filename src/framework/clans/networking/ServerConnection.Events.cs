@@ -8,14 +8,17 @@ public sealed partial class ServerConnection
 {
     private const string NoPlayer = "Player's ID is 'null'";
 
-    /// <summary>The player's events; <paramref name="privateKey"/> is not sent: the connection signs with its own.</summary>
-    public void GetEventsInfo(string? playerId, string? privateKey, Block<EventsData> onSuccess, FailBlock? onFail)
+    /// <summary>
+    /// The player's events; <paramref name="privateKey"/> is not sent: the connection signs with its own. The events
+    /// calls carry the common fields ahead of the signature.
+    /// </summary>
+    public void GetEventsInfo(string? playerId, string? privateKey, Block<EventsData>? onSuccess, FailBlock? onFail)
     {
-        Require(onSuccess);
         if (Missing(onFail, NoPlayer, playerId))
             return;
         Post("events/get", new EventsDataConverter(onSuccess), onFail)
             .Add("player_id", playerId)
+            .Common()
             .SignWithPlayerKey(playerId)
             .Send();
     }
@@ -23,14 +26,14 @@ public sealed partial class ServerConnection
     public void CheckEventsReward(
         int eventId,
         string? playerId,
-        Block<NetworkSuccessAnswer> onSuccess,
+        Block<NetworkSuccessAnswer>? onSuccess,
         FailBlock? onFail
     ) => EventReward("events/check-reward", eventId, playerId, onSuccess, onFail);
 
     public void SubmitEventsReward(
         int eventId,
         string? playerId,
-        Block<NetworkSuccessAnswer> onSuccess,
+        Block<NetworkSuccessAnswer>? onSuccess,
         FailBlock? onFail
     ) => EventReward("events/event-reward", eventId, playerId, onSuccess, onFail);
 
@@ -38,11 +41,10 @@ public sealed partial class ServerConnection
         string command,
         int eventId,
         string? playerId,
-        Block<NetworkSuccessAnswer> onSuccess,
+        Block<NetworkSuccessAnswer>? onSuccess,
         FailBlock? onFail
     )
     {
-        Require(onSuccess);
         if (Missing(onFail, NoPlayer, playerId))
             return;
         var id = eventId.ToString(CultureInfo.InvariantCulture);
@@ -54,7 +56,8 @@ public sealed partial class ServerConnection
         Post(command, converter, onFail)
             .Add("player_id", playerId)
             .Add("event_id", id)
-            .SignWithPlayerKey(playerId + id)
+            .Common()
+            .SignWithPlayerKey(playerId)
             .Send();
     }
 }

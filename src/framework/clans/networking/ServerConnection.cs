@@ -391,7 +391,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
 
     private static List<Clan> ClanList(JSONNode node) => [.. node["clans"].Items.Select(item => new Clan(item))];
 
-    private static DataConverter<NetworkSuccessAnswer> Flag(string key, Block<NetworkSuccessAnswer> onSuccess) =>
+    private static DataConverter<NetworkSuccessAnswer> Flag(string key, Block<NetworkSuccessAnswer>? onSuccess) =>
         new GameServer.SuccessResponseConverter(key, onSuccess);
 
     private static DataConverter<T> Lenient<T>(Func<JSONNode, T> read, Block<T> onSuccess) =>

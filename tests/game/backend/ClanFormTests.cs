@@ -1,0 +1,100 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using Fernhollow.Clans.Networking;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The clan requests as they reach the wire: their fields in order and what the signature covers.</summary>
+public sealed class ClanFormTests : EngineTest
+{
+    private readonly HttpListener listener;
+    private readonly ConcurrentQueue<string> bodies = new();
+    private readonly ServerConnection client;
+
+    public ClanFormTests()
+    {
+        var port = new TcpListener(IPAddress.Loopback, 0);
+        port.Start();
+        var url = $"http://127.0.0.1:{((IPEndPoint)port.LocalEndpoint).Port}/";
+        port.Stop();
+        listener = new HttpListener { Prefixes = { url } };
+        listener.Start();
+        _ = Task.Factory.StartNew(Answer, TaskCreationOptions.LongRunning);
+        client = new(new(new(), new(new JSONObject { ["server"] = url.TrimEnd('/') })), new Session());
+    }
+
+    public override void Dispose()
+    {
+        listener.Close();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void TheEventsCallsCarryTheCommonFieldsAheadOfASignatureOverThePlayerAlone()
+    {
+        var fields = Send(() => client.CheckEventsReward(5, "7", null, null));
+        Assert.Equal(
+            ["player_id", "event_id", "os", "app_version", "rev", "session_id", "rand_key", "key"],
+            fields.Names
+        );
+        Assert.Equal(Signature("7", fields), fields.Values["key"]);
+
+        fields = Send(() => client.SubmitEventsReward(5, "7", null, null));
+        Assert.Equal(Signature("7", fields), fields.Values["key"]);
+        Assert.Equal(["rand_key", "key"], fields.Names[^2..]);
+    }
+
+    [Fact]
+    public void OtherSignedCallsPutTheSignatureRightBeforeTheCommonFields()
+    {
+        var fields = Send(() => client.LeaveClan("7", "9", _ => { }, null));
+        Assert.Equal(
+            ["player_id", "clan_id", "rand_key", "key", "os", "app_version", "rev", "session_id"],
+            fields.Names
+        );
+        Assert.Equal(Signature("79", fields), fields.Values["key"]);
+    }
+
+    private Fields Send(Action send)
+    {
+        MainThread.Enter();
+        send();
+        StepUntil(() => !bodies.IsEmpty);
+        Assert.True(bodies.TryDequeue(out var body));
+        var pairs = body!.Split('&').Select(pair => pair.Split('=').Select(WebUtility.UrlDecode).ToArray()).ToArray();
+        return new([.. pairs.Select(pair => pair[0]!)], pairs.ToDictionary(pair => pair[0]!, pair => pair[1] ?? ""));
+    }
+
+    private sealed record Fields(string[] Names, Dictionary<string, string> Values);
+
+    // Before the game connects there is no player key, so the player's signature is the shared secret's.
+    private string Signature(string keyParam, Fields fields) =>
+        Security.GetMD5Hash(keyParam + fields.Values["rand_key"] + client.Secret, Security.MD5Format.Lower);
+
+    private void Answer()
+    {
+        while (listener.IsListening)
+        {
+            try
+            {
+                var context = listener.GetContext();
+                using (var reader = new StreamReader(context.Request.InputStream))
+                    bodies.Enqueue(reader.ReadToEnd());
+                using (var writer = new StreamWriter(context.Response.OutputStream))
+                    writer.Write("""{"response":{},"error_code":0}""");
+                context.Response.Close();
+            }
+            catch (Exception e)
+                when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+        }
+    }
+
+    private sealed class Session : ISessionInfoProvider
+    {
+        public string SessionId => "test";
+    }
+}
