@@ -22,11 +22,13 @@ public sealed class RenownPanelTests : FlowTest
     }
 
     [Fact]
-    public void The_plate_takes_the_place_of_the_hubs_ribbon_but_leaves_a_pages_ribbon_in_sight()
+    public void The_plate_drops_in_below_the_ribbons_of_the_hub_and_of_a_page()
     {
         Win();
         StepSeconds(0.6f);
-        Assert.InRange(Plate.WorldRect.Max.Y, Screen.Height - 8, Screen.Height);
+        Assert.True(Plate.IsActive);
+        Assert.Empty(Covered());
+        Assert.True(Plate.WorldRect.Max.Y < Screen.Height - 10);
 
         // A page that opens under the plate moves it clear of its ribbon.
         Await(() => DI.Require<IRouterService>().OpenAsync(RoutKeys.Tavern.main));

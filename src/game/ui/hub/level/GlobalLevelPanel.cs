@@ -16,6 +16,9 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
         HideDelay = 1,
         QuietSeconds = 0.4f,
         RibbonClearance = 3,
+        TopBand = 10,
+        HangingGap = 2,
+        MostDepth = 140,
         SettleCheckSeconds = 0.2f;
 
     private readonly Subject<Unit> onHided = new();
@@ -92,9 +95,11 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
     }
 
     /// <summary>
-    /// How far below the top of the screen the plate comes to rest. A title ribbon that would stick out from under it
-    /// stays in sight, and the plate drops from beneath it instead; one that it hides whole, as a window's, it hides
-    /// for a moment rather than cover the window's controls. The hub's campaign ribbon always gives it its place.
+    /// How far below the top of the screen the plate comes to rest: under what stands at the top, as the hub's ribbon,
+    /// a counter or the victory crest, and under what hangs from that with little or no gap, so that a gain never hides them; the plate drops
+    /// from beneath them. A title ribbon that would stick out from under it stays in sight the same way; one that it
+    /// hides whole, as a window's, it hides for a moment rather than cover the window's controls. Where that would
+    /// take the plate too far down, it stops above the last thing that it would have to pass.
     /// </summary>
     private float Settle()
     {
@@ -102,17 +107,51 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
             return 0;
         var area = canvas.WorldRect;
         var scale = area.Width / canvas.Width;
-        var (width, height) = (moveRect.Width * scale, Height * scale);
-        var slot = new Rect(area.Center.X - width / 2, area.Max.Y - height, width, height);
-        var ribbons = DI.Get<IRouterService>()
-            ?.CurrentRout.CurrentValue?.Owner.SelfAndDescendants()
+        var width = moveRect.Width * scale;
+        var shown = DI.Get<IRouterService>()
+            ?.CurrentRouts.SelectMany(screen => screen.Owner.SelfAndDescendants())
             .OfType<Element>()
-            .Where(ribbon => ribbon.Name == "Ribbon" && ribbon.GetInParents<HubStorylineProgress>() is null)
-            .Select(ribbon => ribbon.WorldBounds)
-            .Where(ribbon => ribbon.Overlaps(slot) && (ribbon.X < slot.X || ribbon.Max.X > slot.Max.X))
-            .Select(ribbon => (area.Max.Y - ribbon.Y) / scale + RibbonClearance);
-        return ribbons?.DefaultIfEmpty().Max() ?? 0;
+            .Where(element => element.IsActive && Shows(element))
+            .ToList();
+        if (shown is null)
+            return 0;
+        float Below(Rect bounds) => (area.Max.Y - bounds.Y) / scale + RibbonClearance;
+        // The plate's width, from the top of the screen down to a depth.
+        Rect Column(float depth) => new(area.Center.X - width / 2, area.Max.Y - depth * scale, width, depth * scale);
+        var slot = Column(Height);
+        var depth = shown
+            .Where(element =>
+                element.WorldBounds is var bounds
+                && bounds.Overlaps(slot)
+                && bounds.Height < area.Height / 2
+                && (
+                    area.Max.Y - bounds.Max.Y < TopBand * scale
+                    || element.Name == "Ribbon" && (bounds.X < slot.X || bounds.Max.X > slot.Max.X)
+                )
+            )
+            .Select(element => Below(element.WorldBounds))
+            .DefaultIfEmpty()
+            .Max();
+        while (depth > 0)
+        {
+            var column = Column(depth - RibbonClearance + HangingGap);
+            var next = shown
+                .Select(element => element.WorldBounds)
+                .Where(bounds => bounds.Overlaps(column) && bounds.Height < area.Height / 2)
+                .Select(Below)
+                .DefaultIfEmpty()
+                .Max();
+            if (next <= depth || next > MostDepth)
+                break;
+            depth = next;
+        }
+        return depth <= MostDepth ? depth : 0;
     }
+
+    /// <summary>Art, words or a solid shape: the scrims and shades that darken a screen's edges hide nothing.</summary>
+    private static bool Shows(Element element) =>
+        element.Get<Image>() is { Sprite: not null } or { Shape: { Top.A: > 0.9f, Bottom.A: > 0.9f } }
+        || element.Get<Label>() is not null;
 
     private static bool Revealing() =>
         DI.Get<IRouterService>()?.CurrentRouts.Any(screen => screen is IHoldsRenown { HoldsRenown: true }) == true;
