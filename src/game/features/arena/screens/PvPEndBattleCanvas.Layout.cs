@@ -8,7 +8,7 @@ public partial class PvPEndBattleCanvas
         rivalInfo = new();
     private Element winState = null!,
         loseState = null!;
-    private UIText pointsText = null!;
+    private BattlePointsSlot battlePointsSlot = null!;
     private RewardSlot rewardSlot = null!;
     private UIButton toMenu = null!;
 
@@ -21,14 +21,7 @@ public partial class PvPEndBattleCanvas
             Row(
                     12,
                     Card(playerInfo.Element.Width(160)),
-                    Column(
-                            2,
-                            Text("PvpArena/POINTS").Small().Outlined(),
-                            IconText(
-                                Icon("icons/arena/points", 22),
-                                Text(out pointsText).Font(Theme.TitleText).Outlined()
-                            )
-                        )
+                    Column(2, Text("PvpArena/POINTS").Small().Outlined(), Use(out battlePointsSlot).Size(84, 34))
                         .Width(90),
                     Card(rivalInfo.Element.Width(160))
                 )

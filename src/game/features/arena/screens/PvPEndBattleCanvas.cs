@@ -15,9 +15,8 @@ public sealed partial class PvPEndBattleCanvas : UICanvas
         loseState.SetActive(!viewModel.IsWin);
         playerInfo.Init(viewModel.PlayerInfo);
         rivalInfo.Init(viewModel.RivalInfo);
-        var points = viewModel.BattlePointsReward;
-        pointsText.SetCustomText(points >= 0 ? $"+{points}" : $"{points}");
-        pointsText.Label.Color = points >= 0 ? Theme.GoodLight : Theme.BadLight;
+        var league = viewModel.PvPArenaService.CurrentLeagueData;
+        battlePointsSlot.SetData(viewModel.IsWin, league?.WonPoints ?? 0, league?.LostPoints ?? 0);
         rewardSlot.SetActive(viewModel.Rewards.Count > 0);
         if (viewModel.Rewards.Count > 0)
             rewardSlot.Init(viewModel.Rewards[0], "");

@@ -11,6 +11,8 @@ public partial class PvPLobbyCanvas
     private UIText timer = null!;
     private Element list = null!,
         empty = null!;
+    private ScrollView rivalsScroll = null!;
+    private CanvasGroup shadowFader = null!;
 
     protected override Element Build() =>
         Layer(
@@ -29,7 +31,13 @@ public partial class PvPLobbyCanvas
                     .Loose()
                     .Height(48),
                 Stack(
-                        Scroll(out ScrollView _, Column(6).As(out list)),
+                        Layer(
+                            Scroll(out rivalsScroll, Column(6).As(out list)).Fill(),
+                            Box(new Shape(Theme.Shade.WithAlpha(0.35f), Theme.Shade.WithAlpha(0), 0))
+                                .AlongTop(8)
+                                .Untouchable()
+                                .As(out shadowFader)
+                        ),
                         Text("PvpArena/NO_RIVALS").Prose().As(out empty).Hidden()
                     )
                     .Grow()

@@ -7,8 +7,12 @@ namespace Ossmark.UI.PvPArena;
 /// <summary>The lobby, where the player picks a rival: their own row, the rivals, and the next free refresh.</summary>
 public sealed partial class PvPLobbyCanvas : UICanvas
 {
+    private const float ScrollShadowOffset = 25,
+        ShadowFadeTime = 0.3f;
+
     private readonly List<RivalItemView> rows = [];
     private PvPLobbyViewModel? viewModel;
+    private bool fadedIn;
 
     public override async Task Init()
     {
@@ -32,6 +36,7 @@ public sealed partial class PvPLobbyCanvas : UICanvas
         base.OnCreate();
         close.OnClick.Subscribe(_ => router.BackToArena()).AddTo(this);
         refresh.OnPurchased.Subscribe(_ => OnRefreshEnemies()).AddTo(this);
+        rivalsScroll.Scrolled += _ => UpdateShadow(rivalsScroll.Content.AnchoredPosition.Y);
     }
 
     protected override void OnUpdate()
@@ -64,5 +69,25 @@ public sealed partial class PvPLobbyCanvas : UICanvas
                 rows[i].SetData(rivals[i]);
         }
         empty.SetActive(rivals.Count == 0);
+        UpdateShadow(0, force: true);
+    }
+
+    /// <summary>The shadow over the list's top edge, shown once the list has been scrolled a little way down.</summary>
+    private void UpdateShadow(float scrollPosition, bool force = false)
+    {
+        var visible = scrollPosition >= ScrollShadowOffset;
+        if (force)
+        {
+            shadowFader.KillTweens();
+            shadowFader.Alpha = visible ? 1 : 0;
+        }
+        else if (shadowFader.IsActiveAndEnabled && visible != fadedIn)
+        {
+            shadowFader.KillTweens();
+            shadowFader.FadeTo(visible ? 1 : 0, ShadowFadeTime);
+        }
+        else
+            return;
+        fadedIn = visible;
     }
 }

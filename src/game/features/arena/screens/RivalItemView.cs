@@ -17,7 +17,8 @@ public sealed class RivalItemView : View
     private Element fought = null!,
         rewardLine = null!,
         winIcon = null!,
-        loseIcon = null!;
+        loseIcon = null!,
+        dark = null!;
     private UIText foughtText = null!;
     private IPvPLobbyRivalViewModel? viewModel;
 
@@ -37,6 +38,8 @@ public sealed class RivalItemView : View
         fought.SetActive(row.HasInHistory);
         winIcon.SetActive(row is { HasInHistory: true, IsDefeated: true });
         loseIcon.SetActive(row is { HasInHistory: true, IsDefeated: false });
+        // A rival already fought is darkened, whatever came of it.
+        dark.SetActive(row.HasInHistory);
         foughtText.SetLocalizeKey(row.IsDefeated ? "PvpArena/WON" : "PvpArena/LOST");
         for (var i = 0; i < cards.Count; i++)
         {
@@ -77,7 +80,8 @@ public sealed class RivalItemView : View
                         .Width(96)
                 )
             )
-            .Height(56);
+            .Height(56)
+            .With(Box(new Shape(Theme.Shade.WithAlpha(0.3f), 8)).Fill().Untouchable().As(out dark));
 
     private Element AddCard()
     {
