@@ -37,7 +37,7 @@ public sealed class Player
     /// Checks that the player signed the call over its id, <paramref name="signed"/> and its private key, then runs the
     /// work in one transaction that takes the call once: sent again, it is refused. The key never changes, so it is checked
     /// before the writer is waited for, which the caller awaits without holding a thread. The statements of
-    /// <paramref name="first"/> go with the one that takes the call.
+    /// <paramref name="first"/> go with the one that takes the call; when they are all of the write, that is one command.
     /// </summary>
     public static Task<T> Authenticate<T>(
         Database database,
@@ -46,7 +46,7 @@ public sealed class Player
         string secret,
         DateTimeOffset now,
         string signed,
-        Func<IDbConnection, long, T> work,
+        Func<IDbConnection, long, T>? work,
         Func<long, (string Sql, DynamicParameters Values)>? first = null
     )
     {
@@ -54,6 +54,12 @@ public sealed class Player
         var key = call.RequireSignature(random => random + id + signed + player.Key + secret);
         var scope = player.Id.ToString(CultureInfo.InvariantCulture);
         var with = first?.Invoke(player.Id);
+        if (work is null)
+            return database.CommandAsync(db =>
+            {
+                Nonces.Spend(db, scope, key, now, with ?? throw new ArgumentNullException(nameof(first)));
+                return default(T)!;
+            });
         return database.TransactAsync(db =>
         {
             if (with is { } command)

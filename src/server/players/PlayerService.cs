@@ -73,36 +73,38 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
             throw new Refusal(ErrorCode.TooLarge, "Too many social networks");
 
         var (id, score) = (call.Text("Player[player_id]"), call.Text("Player[score]"));
-        await Player.Authenticate(
+        await Player.Authenticate<long>(
             database,
             call,
             id,
             settings.GameSecret,
             clock.GetUtcNow(),
             score,
-            (db, id) =>
-            {
-                if (networks.Count == 0)
-                    return 0;
-                foreach (var (network, socialId) in networks)
-                    db.Execute(
-                        """
-                        INSERT INTO player_networks VALUES (@id, @network, @socialId)
-                        ON CONFLICT (player_id, network) DO UPDATE SET social_id = excluded.social_id
-                        """,
-                        new
-                        {
-                            id,
-                            network,
-                            socialId,
-                        }
+            networks.Count == 0
+                ? null
+                : (db, id) =>
+                {
+                    foreach (var (network, socialId) in networks)
+                        db.Execute(
+                            """
+                            INSERT INTO player_networks VALUES (@id, @network, @socialId)
+                            ON CONFLICT (player_id, network) DO UPDATE SET social_id = excluded.social_id
+                            """,
+                            new
+                            {
+                                id,
+                                network,
+                                socialId,
+                            }
+                        );
+                    var count = db.ExecuteScalar<long>(
+                        "SELECT count(*) FROM player_networks WHERE player_id = @id",
+                        new { id }
                     );
-                var count = db.ExecuteScalar<long>(
-                    "SELECT count(*) FROM player_networks WHERE player_id = @id",
-                    new { id }
-                );
-                return count > MaxNetworks ? throw new Refusal(ErrorCode.TooLarge, "Too many social networks") : count;
-            },
+                    return count > MaxNetworks
+                        ? throw new Refusal(ErrorCode.TooLarge, "Too many social networks")
+                        : count;
+                },
             // With the day's score for the tops, in the command that takes the call. The score is theirs.
             id =>
             {

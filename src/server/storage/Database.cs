@@ -95,6 +95,18 @@ public sealed class Database : IDisposable
     public Task<T> TransactAsync<T>(Func<IDbConnection, T> work) =>
         writer?.Transact(work) ?? workers!.Run(() => InTransaction(postgres!.OpenConnection(), work));
 
+    /// <summary>
+    /// Runs work that writes with a single command, which is then a transaction by itself: on PostgreSQL it goes
+    /// without a BEGIN and a COMMIT of its own, in one round trip.
+    /// </summary>
+    public Task<T> CommandAsync<T>(Func<IDbConnection, T> work) =>
+        writer?.Transact(work)
+        ?? workers!.Run(() =>
+        {
+            using var connection = postgres!.OpenConnection();
+            return work(connection);
+        });
+
     /// <summary>Runs work that only reads, on a connection of its own, so that it waits for no write.</summary>
     public T Read<T>(Func<IDbConnection, T> work) =>
         InTransaction(postgres?.OpenConnection() ?? (DbConnection)OpenReader(), work);
