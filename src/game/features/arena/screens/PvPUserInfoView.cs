@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fernhollow.GameServer;
+using Ossmark.Game.PvPArena;
 
 namespace Ossmark.UI.PvPArena;
 
@@ -16,21 +17,21 @@ public sealed class PvPUserInfoView : View
     {
         if (viewModel is null)
             return;
-        icon.SetIcon(GetIcon(viewModel.Icon), FHGC.Features.GameServer().ProfileConfiguration.ProfileIcons);
+        icon.SetIcon(GetIcon(viewModel), FHGC.Features.GameServer().ProfileConfiguration.ProfileIcons);
         nick.SetCustomText(viewModel.Nick);
-        level.SetArguments($"{viewModel.Level}");
-        points.SetCustomText(viewModel.BattlePoints.ToString(CultureInfo.InvariantCulture));
+        level.SetArguments(viewModel.Level.ToPrettyString());
+        points.SetCustomText(viewModel.BattlePoints.ToPrettyString());
         UpdateSquadPower(viewModel.SquadPower);
     }
 
     public void UpdateSquadPower(int squadPower) => power.SetCustomText(AmountUtils.ToPrettyString(squadPower));
 
     /// <summary>A made-up rival's icon is the bare index of a picture; a player's is the icon as the server keeps it.</summary>
-    public static Icon GetIcon(string? text) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)
-            ? new PredefinedIcon(index)
-        : string.IsNullOrEmpty(text) ? PredefinedIcon.DefaultIcon
-        : Fernhollow.GameCore.Icon.Build(text);
+    public static Icon GetIcon(IPvPUserViewModel player) =>
+        string.IsNullOrEmpty(player.Icon) ? PredefinedIcon.DefaultIcon
+        : player.Id == FakeRivals.BotId
+            ? new PredefinedIcon(int.Parse(player.Icon, NumberStyles.Integer, CultureInfo.InvariantCulture))
+        : Fernhollow.GameCore.Icon.Build(player.Icon);
 
     protected override Element Build() =>
         Row(
