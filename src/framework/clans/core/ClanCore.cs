@@ -180,6 +180,7 @@ public sealed partial class ClanCore : IDisposable
                     state.GlobalChatLastFeedItemId,
                     info =>
                     {
+                        ValidateModules();
                         UpdateFullUserInfo(answer, clan, info);
                         onSuccess.SafeInvoke();
                     },
@@ -239,11 +240,16 @@ public sealed partial class ClanCore : IDisposable
         if (clan is not null && string.IsNullOrEmpty(Game?.ClanJoinToken))
             UpdateClanJoinToken(clan);
         (state.Initialized, state.Validated) = (true, true);
-        state.Warehouse?.TryToValidateWithServer(null, null);
-        state.PerksStorage?.TryToValidateWithServer(false);
+        ValidateModules();
         UpdateFullUserInfo(answer, clan, info);
         onSuccess.SafeInvoke();
         UpdateScore(UpdateImportance.Important, null, null);
+    }
+
+    private void ValidateModules()
+    {
+        state.Warehouse?.TryToValidateWithServer(null, null);
+        state.PerksStorage?.TryToValidateWithServer(false);
     }
 
     private void UpdateFullUserInfo(ClanUserAnswer answer, Clan? clan, PlayerMainInfo? info)
@@ -256,6 +262,11 @@ public sealed partial class ClanCore : IDisposable
             answer.clanIcon
         );
         state.Clan = clan;
+        state.EventsCore?.UpdateBattleData(
+            answer.user?.BattleId ?? -1,
+            info?.NextBattleTime ?? -1,
+            info?.HaveBattle ?? false
+        );
         if (info is null)
             (state.UnreadedMessageCount, state.GlobalChatUnreadedMessageCount) = (0, 0);
         else
@@ -265,52 +276,27 @@ public sealed partial class ClanCore : IDisposable
             state.UnreadedMessageCount = info.Unread;
             state.Events = info.Events;
         }
-        state.EventsCore?.UpdateBattleData(
-            answer.user?.BattleId ?? -1,
-            info?.NextBattleTime ?? -1,
-            info?.HaveBattle ?? false
-        );
         state.PerksStorage?.State.UpdateActivePerks(info?.ActivePerks);
         state.PlayerBadgesStorage?.CoreBadges.UpdateBecameModeratorBadgeProgress();
     }
 
-    /// <summary>Makes each module that the configuration switches on, once, for as long as the core lives.</summary>
+    /// <summary>
+    /// Makes each module that the configuration switches on, once, for as long as the core lives. They are told of the
+    /// game and saved in the order they are made here.
+    /// </summary>
     private void CreateModules(IFeatureStorage features)
     {
         var modules = state.ClanModules!;
-        modules.AddModule(typeof(PingManager), new PingManager(this, new PingParams(Params.Ping)));
-        if (modules.Config.PerksModuleEnable)
+        if (modules.Config.ClanBadgesModuleEnable)
             modules.AddModule(
-                typeof(PerksStorage),
-                new PerksStorage(
+                typeof(ClanBadgesStorage),
+                new ClanBadgesStorage(
                     this,
-                    new PerksStorageConfig(Params.PerksStorage),
-                    features.GetFeature<LocalizationFeature>(),
-                    features.GetFeature<NotificationsFeature>()
-                )
-            );
-        if (modules.Config.WarehouseModuleEnable)
-            modules.AddModule(typeof(Warehouse), new Warehouse(this, new WarehouseConfig(Params.Warehouse)));
-        if (modules.Config.EventsModuleEnable)
-            modules.AddModule(typeof(Events.EventsCore), new Events.EventsCore(this, settings));
-        if (modules.Config.StickersModuleEnable)
-            modules.AddModule(
-                typeof(StickersStorage),
-                new StickersStorage(
-                    this,
-                    features.GetFeature<LocalizationFeature>(),
-                    features.GetFeature<NotificationsFeature>(),
-                    features.GetFeature<AlertsFeature>(),
-                    new StickerPacksStorageConfig(Params.StickersPacksStorageConfig)
-                )
-            );
-        if (modules.Config.GlobalChatModuleEnable)
-            modules.AddModule(
-                typeof(GlobalChat.GlobalChat),
-                new GlobalChat.GlobalChat(
-                    this,
-                    features.GetFeature<ChronometerFeature>(),
-                    new GlobalChat.GlobalChatConfig(Params.GlobalChat)
+                    Configuration,
+                    features.Chronometer(),
+                    features.CoreDefaults(),
+                    features.Require<IAlertPresenter>(),
+                    features.Localization()
                 )
             );
         if (modules.Config.UserBadgesModuleEnable)
@@ -328,18 +314,41 @@ public sealed partial class ClanCore : IDisposable
             modules.AddModule(typeof(PlayerBadgesStorage), storage);
             badgesCodesAdapter = new(features.GetFeature<KVRAFeature>(), storage);
         }
-        if (modules.Config.ClanBadgesModuleEnable)
+        if (modules.Config.StickersModuleEnable)
             modules.AddModule(
-                typeof(ClanBadgesStorage),
-                new ClanBadgesStorage(
+                typeof(StickersStorage),
+                new StickersStorage(
                     this,
-                    Configuration,
-                    features.Chronometer(),
-                    features.CoreDefaults(),
-                    features.Require<IAlertPresenter>(),
-                    features.Localization()
+                    features.GetFeature<LocalizationFeature>(),
+                    features.GetFeature<NotificationsFeature>(),
+                    features.GetFeature<AlertsFeature>(),
+                    new StickerPacksStorageConfig(Params.StickersPacksStorageConfig)
                 )
             );
+        if (modules.Config.WarehouseModuleEnable)
+            modules.AddModule(typeof(Warehouse), new Warehouse(this, new WarehouseConfig(Params.Warehouse)));
+        if (modules.Config.GlobalChatModuleEnable)
+            modules.AddModule(
+                typeof(GlobalChat.GlobalChat),
+                new GlobalChat.GlobalChat(
+                    this,
+                    features.GetFeature<ChronometerFeature>(),
+                    new GlobalChat.GlobalChatConfig(Params.GlobalChat)
+                )
+            );
+        if (modules.Config.PerksModuleEnable)
+            modules.AddModule(
+                typeof(PerksStorage),
+                new PerksStorage(
+                    this,
+                    new PerksStorageConfig(Params.PerksStorage),
+                    features.GetFeature<LocalizationFeature>(),
+                    features.GetFeature<NotificationsFeature>()
+                )
+            );
+        modules.AddModule(typeof(PingManager), new PingManager(this, new PingParams(Params.Ping)));
+        if (modules.Config.EventsModuleEnable)
+            modules.AddModule(typeof(Events.EventsCore), new Events.EventsCore(this, settings));
     }
 
     private static void Refuse(FailBlock? onFail) => onFail.SafeInvoke(-1, null);
