@@ -20,6 +20,9 @@ public sealed partial class QuestsFragment : CoreFragment
 
     protected override void ScrollToTopRequest() => ResetScroll();
 
+    // The picture behind the window covers the stack's own buttons, so the window has a close button of its own.
+    protected override void OnCreate() => closeButton.Clicked += CloseRequest;
+
     protected override void OnStart()
     {
         base.OnStart();
