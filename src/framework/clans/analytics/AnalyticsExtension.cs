@@ -53,6 +53,9 @@ public static class AnalyticsExtension
     public static void OnBuyStickerError(this IAnalyticsAdapter? analytics, long error) =>
         analytics?.PostEvent("error_buy_stickers", new Dictionary<string, object?> { ["error"] = error });
 
+    public static void OnBoughtMessagesForChat(this IAnalyticsAdapter? analytics, string? currentCurrencyAmount) =>
+        analytics?.PostEvent("buy_messages_for_chat", CreateCurrencyData(currentCurrencyAmount));
+
     public static void ReportChatNickTapped(this IAnalyticsAdapter? analytics, ClanChatFeedItemType itemType) =>
         analytics?.PostEvent("tap_on_nick", new Dictionary<string, object?> { ["message_type"] = itemType.ToString() });
 
