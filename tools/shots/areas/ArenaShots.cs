@@ -11,6 +11,9 @@ internal sealed class ArenaShots : Shots
         Shot("arena-info");
         Play("tap \"Enter\"", "wait PVPArenaFragment 30", "wait 2");
         Shot("arena");
+        Play("tap LeaguePicker", "wait 1");
+        Shot("arena-picker");
+        Play("key Escape", "wait 1");
         Play("tap Leagues", "wait PVPArenaLeaguesPanel 10", "wait 1");
         Shot("arena-leagues");
         Play("tap BadgeButton", "wait PVPArenaBadgeAlert 10", "wait 1");

@@ -44,6 +44,7 @@ public sealed partial class PVPArenaFragment : CoreFragment
         arena.ArenaSynchronized += OnFeatureChanged;
         arena.EnergyUpdated += OnFeatureChanged;
         menu.Inject(arena);
+        menu.CurrentLeague = CurrentLeague;
         content.Inject(arena, chronometer);
         menu.LeagueChanged += OnLeagueChanged;
         content.Attacking += arena.RequestBattle;

@@ -21,7 +21,14 @@ public sealed class PVPArenaMenuView : View
 
     public event Block<int>? LeagueChanged;
 
-    public void Inject(PVPArenaFeature feature) => arena = feature;
+    /// <summary>The league the player was in when the arena opened, which the league picker marks.</summary>
+    public int CurrentLeague { get; set; }
+
+    public void Inject(PVPArenaFeature feature)
+    {
+        arena = feature;
+        PVPArenaDroplist.Attach(leagues, arena, () => CurrentLeague);
+    }
 
     public void SetData(PVPArenaState data, int selectedLeague)
     {
@@ -121,7 +128,7 @@ public sealed class PVPArenaMenuView : View
                 .Loose()
                 .Height(38),
             Row(4, Icon("icons/ui/trophy", 14), Text("PVP_ARENA_BADGE_LEAGUE").Small()).As(out badgeRow).Height(16),
-            DropdownField(out leagues).Height(26),
+            DropdownField(out leagues).Height(26).Named("LeaguePicker"),
             Scroll(out playersScroll, Column(3).As(out list)).Grow()
         );
 }
