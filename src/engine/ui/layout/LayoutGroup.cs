@@ -30,10 +30,13 @@ public abstract class LayoutGroup : LayoutBehaviour, ILayoutSize
         set => Change(ref field, value);
     }
 
-    /// <summary>The children that take part, collected anew for every layout.</summary>
+    /// <summary>The children that take part, collected anew whenever the group is measured.</summary>
     protected internal List<Element> Items { get; } = [];
 
-    /// <summary>Whether what it placed can stand while nothing below it changes; off for a group with settings of its own that take effect at the next layout.</summary>
+    /// <summary>
+    /// Whether what it placed can stand while nothing below it changes; off for a group whose plain settings take
+    /// effect at its next layout.
+    /// </summary>
     protected internal virtual bool RemembersLayout => true;
 
     /// <summary>The last child is placed first; the order of drawing stays.</summary>
