@@ -33,8 +33,13 @@ public sealed partial class QuestsFragment : CoreFragment
     {
         quests = FHGC.Features.Quests();
         ShowLoader("", loaderColor, force: true);
+        // Without the feature there are no blocks to show: the screen goes again.
         if (quests is null)
+        {
+            HideLoader();
+            CloseRequest();
             return;
+        }
         tabsController.Inject(this, quests);
         var view = quests.ViewConfig;
         await background.SetSprite(view.Background.TransientInstance);

@@ -282,3 +282,15 @@ public sealed class QuestsScreenTests : InterfaceTest
         public void GoToRequest(IQuest quest) { }
     }
 }
+
+public sealed class QuestsScreenWithoutQuestsTests : InterfaceTest
+{
+    [Fact]
+    public void Without_the_quest_blocks_the_screen_goes_again()
+    {
+        Start();
+        Screens.OpenFragment(CoreFragmentKind.Quests);
+        StepSeconds(1.5f);
+        Assert.Empty(Shown<QuestsFragment>());
+    }
+}
