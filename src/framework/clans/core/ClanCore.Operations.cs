@@ -146,15 +146,18 @@ public sealed partial class ClanCore
         );
     }
 
-    /// <summary>An administrator who leaves disbands the clan; a player who waits to be let in withdraws the request.</summary>
+    /// <summary>
+    /// An administrator who leaves disbands the clan; a player who waits to be let in (in the clan with no rank yet)
+    /// withdraws the request.
+    /// </summary>
     public void LeaveClan(Block? onSuccess, FailBlock? onFail)
     {
-        if (state.Clan is not { } clan)
+        if (!InClan)
         {
             Refuse(onFail);
             return;
         }
-        var applied = !InClan;
+        var clan = state.Clan!;
         connection.LeaveClan(
             PlayerId,
             clan.Id,
@@ -164,12 +167,6 @@ public sealed partial class ClanCore
                 {
                     state.Validated = false;
                     Refuse(onFail);
-                    return;
-                }
-                if (applied)
-                {
-                    state.Clan = null;
-                    onSuccess.SafeInvoke();
                     return;
                 }
                 if (state.User?.Role.IsAdministrator() == true)
