@@ -17,18 +17,21 @@ public sealed class PVPArenaContentView : View
         lastLeaguePointsText = null!,
         rewardTimerText = null!,
         energyText = null!,
-        energyTimerText = null!;
+        energyTimerText = null!,
+        attackEnergyText = null!;
     private Button attack = null!,
         takeReward = null!,
         history = null!,
         leaguesButton = null!,
         leaguesTrophy = null!,
-        buyEnergy = null!;
+        buyEnergy = null!,
+        buyEnergyWithoutAds = null!;
     private Element topContainer = null!,
         lastLeaguePoints = null!,
         rewardInfo = null!,
         takeRewardHint = null!,
-        energyRow = null!;
+        energyRow = null!,
+        attackEnergy = null!;
     private NotchProgressView notches = null!;
     private SceneObject? chestButton;
 
@@ -76,10 +79,15 @@ public sealed class PVPArenaContentView : View
         notches.SetActive(config.RewardForVictories);
         if (config.RewardForVictories)
             notches.UpdateNotches(config.VictoriesToGetReward ?? 0, arena.SeasonState.VictoryCount);
-        energyRow.SetActive(!arena.InfiniteEnergy);
-        buyEnergy.SetActive(!arena.InfiniteEnergy && !arena.HasEnergy && !canTake);
+        var infinite = arena.InfiniteEnergy;
+        energyRow.SetActive(!infinite);
+        attackEnergy.SetActive(!infinite);
+        // Out of energy, the player is offered more: by an advertisement while one may be watched, else for a price.
+        var offer = !infinite && !arena.HasEnergy && !canTake;
+        buyEnergy.SetActive(offer && energy?.CanPurchaseForAds == true);
+        buyEnergyWithoutAds.SetActive(offer && energy?.CanPurchaseForAds != true);
         if (energy is not null)
-            energyText.Text = $"{energy.CurrentEnergy}/{energy.MaxEnergy}";
+            energyText.Text = attackEnergyText.Text = $"{energy.CurrentEnergy}/{energy.MaxEnergy}";
         attack.SetActive(arena.HasEnergy && !canTake);
     }
 
@@ -107,6 +115,7 @@ public sealed class PVPArenaContentView : View
     {
         attack.Clicked += () => Attacking.SafeInvoke();
         buyEnergy.Clicked += () => PurchasingEnergy.SafeInvoke();
+        buyEnergyWithoutAds.Clicked += () => PurchasingEnergy.SafeInvoke();
         takeReward.Clicked += () => TakingReward.SafeInvoke();
         history.Clicked += () => HistorySelected.SafeInvoke();
         leaguesButton.Clicked += () => LeaguesSelected.SafeInvoke();
@@ -155,7 +164,8 @@ public sealed class PVPArenaContentView : View
                     Text(out energyText).Small(),
                     Text(out energyTimerText).Small(),
                     Spacer(),
-                    SideButton("PVP_ARENA_BUY_ENERGY", out buyEnergy).Size(90, 28)
+                    SideButton("PVP_ARENA_BUY_ENERGY", out buyEnergy, Icon("icons/ui/video", 16)).Size(110, 28),
+                    SideButton("PVP_ARENA_BUY_ENERGY", out buyEnergyWithoutAds).Size(90, 28)
                 )
                 .As(out energyRow)
                 .Height(28),
@@ -165,7 +175,14 @@ public sealed class PVPArenaContentView : View
                     IconButton("icons/ui/scroll", out history).Named("History"),
                     IconButton("icons/ui/trophy", out leaguesTrophy).Named("Leagues"),
                     Spacer(),
-                    MainButton("PVP_ARENA_ATTACK", out attack, Icon("icons/ui/swords", 18)).Size(150, 40)
+                    MainButton(
+                            "PVP_ARENA_ATTACK",
+                            out attack,
+                            Icon("icons/ui/swords", 18),
+                            IconText(Icon("icons/arena/energy", 14), Text(out attackEnergyText).Small())
+                                .As(out attackEnergy)
+                        )
+                        .Size(150, 40)
                 )
                 .Height(42)
         );
