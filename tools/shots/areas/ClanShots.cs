@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Cards;
 using Fernhollow.Clans.Controller.Chat.TabBar;
 using Fernhollow.Clans.Controller.ClanBlock;
 using Fernhollow.Clans.Controller.Panels.Landing;
@@ -53,6 +54,7 @@ internal sealed class ClanShots : Shots
             }
         );
         TabBar();
+        Cards();
         var loader = new LoaderController();
         Shot(
             "loader",
@@ -61,6 +63,22 @@ internal sealed class ClanShots : Shots
             {
                 loader.Show(this);
                 loader.CanvasGroup.KillTweens(complete: true);
+            }
+        );
+    }
+
+    /// <summary>A strip of cards wider than its window, whose last card asks for attention beyond the right edge.</summary>
+    private void Cards()
+    {
+        BaseCard[] cards = [new ClansCard(), new SupportCard(), new ClansCard(), new SupportCard(), new ClansCard()];
+        var strip = new CardsListController([.. cards.Select(card => card.Element)]);
+        Shot(
+            "cards",
+            Panel(strip.Element.Width(420)).At(Anchor.MiddleCenter),
+            () =>
+            {
+                cards[0].Mark!.EventsCount = 3;
+                cards[^1].Mark!.EventsCount = 12;
             }
         );
     }
