@@ -211,6 +211,29 @@ public sealed class QuestsScreenTests : InterfaceTest
     }
 
     [Fact]
+    public void A_tab_shown_anew_shows_the_rewards_of_quests_in_progress_for_a_moment_of_real_time()
+    {
+        Complete("m2", 10);
+        var screen = Open();
+        screen.Tabs.UpdateSelection(1);
+        StepSeconds(2);
+        screen.Tabs.UpdateSelection(0);
+        Step(2);
+        var (waiting, done) = (Row(screen, "m1").Rewards, Row(screen, "m2").Rewards);
+        Assert.Equal((true, false), (waiting.Open, done.Open));
+
+        // The strip starts to fade after its real seconds, even while the game runs at a quarter of its speed.
+        Clock.TimeScale = 0.25f;
+        StepSeconds(1.2f);
+        Assert.True(waiting.Open);
+        StepSeconds(0.2f);
+        Assert.True(waiting.AnimationLocked);
+        Clock.TimeScale = 1;
+        StepSeconds(0.5f);
+        Assert.False(waiting.Open);
+    }
+
+    [Fact]
     public void A_drag_on_a_strip_renews_the_lock_and_the_touch_that_ends_unlocking_follows_it()
     {
         var input = new QuestsInputController();
