@@ -22,6 +22,9 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
     // The numbers of each unit that are in the air, the latest last; a number that has since flown again is another's.
     private readonly Dictionary<EcsEntity, List<(DamageInfoItem Item, int Flight)>> rising = [];
     private readonly Stack<List<(DamageInfoItem Item, int Flight)>> spareLists = [];
+
+    // The skill names in the air, the earliest first, whoever they are over.
+    private readonly List<(DamageInfoItem Item, int Flight)> names = [];
     private PoolContainer? pools;
     private double now;
 
@@ -86,6 +89,7 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
         foreach (var items in rising.Values)
             spareLists.Push(items);
         rising.Clear();
+        names.Clear();
     }
 
     protected override void OnLateUpdate()
@@ -97,6 +101,26 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
                 continue;
             rising.Remove(entity);
             spareLists.Push(items);
+        }
+        Spread(names);
+    }
+
+    // Neighbours whose skills fire together, as at the start of a fight, would print their names over one another:
+    // a later name rises clear of the earlier ones.
+    private static void Spread(List<(DamageInfoItem Item, int Flight)> names)
+    {
+        names.RemoveAll(static name => !name.Item.IsRising || name.Item.Flight != name.Flight);
+        for (var i = 1; i < names.Count; i++)
+        {
+            var later = names[i].Item;
+            for (var j = 0; j < i; j++)
+            {
+                var (area, earlier) = (later.Area, names[j].Item.Area);
+                if (!area.Overlaps(earlier))
+                    continue;
+                later.KeepAbove(later.Bottom + earlier.Max.Y + Gap - area.Y);
+                j = -1;
+            }
         }
     }
 
@@ -137,6 +161,8 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
             rising[request.Entity] = items = spareLists.TryPop(out var spare) ? spare : [];
         items.Add((item, item.Flight));
         Stack(items);
+        if (item.NamesSkill)
+            names.Add((item, item.Flight));
     }
 
     private readonly record struct Request(DamageInfoKey Key, EcsEntity Entity, InfoData Data);

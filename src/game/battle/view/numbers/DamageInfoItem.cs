@@ -16,6 +16,9 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     private const float IconY = 17;
     private const float BorderSize = 21;
 
+    // The width of a bold letter on average, as a share of the size.
+    private const float LetterEms = 0.58f;
+
     // Floating words stand over a busy field, so they are outlined more heavily than the interface's text.
     private const float OutlineWidth = 0.34f;
 
@@ -38,6 +41,19 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     public float Bottom => risen + lift - style.Size * HalfLine;
 
     public float Top => risen + lift + (icon.Sprite is null ? style.Size * HalfLine : IconY + BorderSize / 2);
+
+    public bool NamesSkill => icon.Sprite is not null;
+
+    /// <summary>Where it stands in the world now; the width of its text is judged from its length.</summary>
+    public Rect Area
+    {
+        get
+        {
+            var at = Owner.Position;
+            var half = valueText.Text.Length * style.Size * LetterEms / 2;
+            return new(at.X - half, at.Y + Bottom, 2 * half, Top - Bottom);
+        }
+    }
 
     public void SetValue(string? value, ISkillViewModel? skillViewModel)
     {
