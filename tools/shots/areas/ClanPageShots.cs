@@ -63,7 +63,7 @@ internal sealed class ClanPageShots : Shots
         // A member's profile offers a ping, which then waits out its cooldown on the button.
         Play("tap \"Profile\"", "wait ProfileFragment 10", "wait 1");
         Shot("member-profile");
-        Play("tap CLANS_PROFILE_PING", "wait \"Your ping is on its way\" 10", "wait 1");
+        Play("tap CLANS_PROFILE_PING", "wait \"00:59:\" 10", "wait 1");
         Shot("pinged");
         Play("key Escape", "wait gone ProfileFragment 10", "tap UserCellController[2]", "wait 1");
         Play("tap \"Send from the clan\"", "wait \"will leave the clan\" 5", "wait 1");

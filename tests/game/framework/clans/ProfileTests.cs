@@ -47,6 +47,13 @@ public class ProfileTests : EngineTest
         Assert.Equal(new TimedMessage(key, count), ProfileCard.InGame(1000, 1000 + seconds));
 
     [Theory]
+    [InlineData(3725, "01:02:05")]
+    [InlineData(59, "00:00:59")]
+    [InlineData(-4, "00:00:00")]
+    public void APingCooldownReadsAsHoursMinutesAndSeconds(double left, string shown) =>
+        Assert.Equal(shown, ProfileClanActionsController.CooldownText(left));
+
+    [Theory]
     [InlineData("de", "de")]
     [InlineData("DE", "de")]
     [InlineData("zz", "unk")]

@@ -21,7 +21,6 @@ public sealed class ProfileClanActionsController : View
     private ClanUser? otherUser;
     private IPlayerProfile? profile;
     private long shownSecond = -1;
-    private readonly NotificationsFeature? notifications = FHGC.Features.GetFeature<NotificationsFeature>();
 
     public void Inject(ProfileFragment fragment, ClanCore clanCore) => (profileFragment, core) = (fragment, clanCore);
 
@@ -65,17 +64,21 @@ public sealed class ProfileClanActionsController : View
         };
 
     /// <summary>The ping, while pings are on: usable, or locked with the time left of the player's cooldown.</summary>
+    /// <summary>Locked without a profile or while the player may not be pinged; the cooldown's time left on it.</summary>
     public void UpdatePingView()
     {
-        var availability = core.State.PingManager?.CanPingPlayer(otherUser?.Id, clan) ?? PingAvailability.Unavailable;
-        pingButton.Element.SetActive(availability.Available || availability.TimeLeft is not null);
+        var availability = profile is null
+            ? PingAvailability.Unavailable
+            : core.State.PingManager?.CanPingPlayer(profile.Id, clan) ?? PingAvailability.Unavailable;
         if (availability.Available)
             pingButton.SetNormalView();
         else if (availability.TimeLeft is { } left)
-            pingButton.SetLockedTimeView(TimeSpan.FromSeconds(left).ToString(left >= 3600 ? @"h\:mm\:ss" : @"m\:ss"));
+            pingButton.SetLockedTimeView(CooldownText(left));
         else
             pingButton.SetLockedView();
     }
+
+    public static string CooldownText(double secondsLeft) => DateUtils.BuildHHMMSS(secondsLeft);
 
     // The cooldown counts in play time, so the button follows each of its seconds.
     protected override void OnUpdate()
@@ -90,25 +93,11 @@ public sealed class ProfileClanActionsController : View
     {
         if (profile is null || core.State.PingManager is not { } pings)
             return;
-        pingButton.SetLockedView();
         pings.PingPlayer(
             profile,
             clan,
-            () =>
-            {
-                notifications?.ShowNotification(
-                    new(NotificationType.Positive, ClansLocalization.Get("CLANS_PROFILE_PING_SENT"))
-                );
-                UpdatePingView();
-            },
-            (code, message) =>
-            {
-                Logger.Log(ClanCore.LogTag, $"PingPlayer: {code}; {message}");
-                notifications?.ShowNotification(
-                    new(NotificationType.Warning, ClansLocalization.Get("CLANS_NOTIF_ERROR_PING"))
-                );
-                UpdatePingView();
-            }
+            UpdateView,
+            (code, message) => Logger.Log("Ping", $"Ping failed with code {code}: {message}")
         );
     }
 

@@ -193,10 +193,10 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
     }
 
     public void PromoteUserRequest(ClanUser shown) =>
-        Moderate(core.PromotePlayer, shown, "PromoteUserRequest", "CLANS_NOTIF_ERROR_PROMOTE_PLAYER");
+        Moderate(core.PromotePlayer, shown, "PromoteUserRequest", "CLANS_NOTIF_ERROR_PROMOTE_PLAYER", false);
 
     public void DemoteUserRequest(ClanUser shown) =>
-        Moderate(core.DemotePlayer, shown, "DemoteUserRequest", "CLANS_NOTIF_ERROR_DEMOTE_PLAYER");
+        Moderate(core.DemotePlayer, shown, "DemoteUserRequest", "CLANS_NOTIF_ERROR_DEMOTE_PLAYER", true);
 
     public void KickUserRequest(ClanUser shown, IPlayerProfile? shownProfile) =>
         FHGC
@@ -242,7 +242,14 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
         base.OnDestroy();
     }
 
-    private void Moderate(Action<string?, Block?, FailBlock?> request, ClanUser shown, string name, string warning)
+    /// <summary>A failed demotion is told of even when the screen has gone; a failed promotion only while it stays.</summary>
+    private void Moderate(
+        Action<string?, Block?, FailBlock?> request,
+        ClanUser shown,
+        string name,
+        string warning,
+        bool warnWhenGone
+    )
     {
         ShowLoader("");
         request(
@@ -251,13 +258,15 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
             (code, message) =>
             {
                 Logger.Log(LogTag, $"{name}: {code}; {message}");
-                if (Disposed)
+                if (Disposed && !warnWhenGone)
                     return;
                 Warn(warning);
+                if (Disposed)
+                    return;
                 Later(() =>
                 {
                     HideLoader();
-                    ShowError(() => Moderate(request, shown, name, warning));
+                    ShowError(() => Moderate(request, shown, name, warning, warnWhenGone));
                 });
             }
         );
