@@ -642,18 +642,27 @@ public sealed partial class ClanService(
 
     private List<Member> Members(IDbConnection db, long clanId) =>
         [
-            .. (population.ClanAt(clanId)?.Members ?? []).Select(resident => new Member
-            {
-                PlayerId = resident.Id,
-                ClanId = clanId,
-                Role = resident.Role,
-                Score = population.PlayerAt(resident.Id, clock.GetUtcNow())?.Score ?? 0,
-            }),
+            .. population.ClanAt(clanId) is { } clan
+                ? clan.Members.Select(resident => ResidentMember(clan, resident))
+                : Enumerable.Empty<Member>(),
             .. db.Query<Member>(
                 $"SELECT * FROM clan_members WHERE clan_id = @clanId ORDER BY score DESC, player_id LIMIT {2 * Capacity}",
                 new { clanId }
             ),
         ];
+
+    private Member ResidentMember(ResidentClan clan, (long Id, int Role) resident)
+    {
+        var player = population.PlayerAt(resident.Id, clock.GetUtcNow());
+        return new()
+        {
+            PlayerId = resident.Id,
+            ClanId = clan.Id,
+            Role = resident.Role,
+            Score = player?.Score ?? 0,
+            JoinedAt = Math.Max(player?.RegisteredAt ?? 0, clan.Founded),
+        };
+    }
 
     private int CountMembers(IDbConnection db, long clanId) =>
         Members(db, clanId).Count(member => member.Role >= ClanRoles.Member);
@@ -772,14 +781,17 @@ public sealed partial class ClanService(
         return View(member) with { BattleId = battle.Id, BattleStartScore = entry.Start, BattleScore = entry.Score };
     }
 
-    private static object UserRecord(Member member) => View(member);
+    private object UserRecord(Member member) => View(member);
 
-    private static UserView View(Member member) =>
+    // The server keeps no time of a real player's last visit, so a member is as recent as their joining.
+    private UserView View(Member member) =>
         new(
             Text(member.PlayerId),
             Text(member.ClanId),
             member.Role,
-            member.JoinedAt,
+            population.Contains(member.PlayerId)
+                ? population.LastSeen(member.PlayerId, clock.GetUtcNow())
+                : member.JoinedAt,
             member.JoinedAt,
             member.Score,
             member.AcceptPushes

@@ -76,6 +76,19 @@ public sealed partial class Population(PopulationContent? content, RealSquads re
 
     private Seeded Draw(long id, string topic) => Seeded.For(content!.Seed, id, topic);
 
+    /// <summary>
+    /// When the resident last came to play by <paramref name="now"/>: once in every quarter of a day, at a moment of
+    /// its own, so that the member lists show residents seen within the last hours.
+    /// </summary>
+    public long LastSeen(long id, DateTimeOffset now)
+    {
+        const long window = (long)SecondsPerDay / 4;
+        var t = now.ToUnixTimeSeconds();
+        for (var start = t - t % window; ; start -= window)
+            if (start + (long)(Draw(id, $"seen {start}").Unit() * window) is var seen && seen <= t)
+                return Math.Max(seen, Joined(id));
+    }
+
     private long Joined(long id) => content!.Since - (long)(Draw(id, "joined").Unit() * JoiningDays * SecondsPerDay);
 
     private string Nick(long id)

@@ -384,6 +384,14 @@ public abstract class ClanServerTests : ClanTest
         var open = all.First(clan => clan.IsPublic && clan.Amount < ClanService.Capacity && clan.JoinRequirement == 0);
         Succeed((done, fail) => ann.Client.JoinToClan(ann.Id, open.Id, 0, null, Ok(done, fail), fail));
         Assert.Equal(open.Id, Standing(ann).user!.ClanId);
+        // Its residents joined as the clan was founded or later, and were last seen within the last few hours.
+        var now = new DateTimeOffset(Clock.UtcNow + ServerLead).ToUnixTimeSeconds();
+        var residents = Fetch<Clan>((done, fail) => ann.Client.GetClan(open, done, fail))
+            .Users.Where(user => Call.Id(user.Id) >= Population.FirstId)
+            .ToList();
+        Assert.NotEmpty(residents);
+        Assert.All(residents, user => Assert.InRange(user.JoinDate, open.CreateUtcDate, now));
+        Assert.All(residents, user => Assert.InRange(user.OnlineDate, Math.Max(user.JoinDate, now - 12 * 3600), now));
         Succeed((done, fail) => ann.Client.LeaveClan(ann.Id, open.Id, Ok(done, fail), fail));
 
         var clan = Create(ann, "Night Owls", isPublic: false);
