@@ -40,6 +40,77 @@ public class ClanModelTests
     }
 
     [Fact]
+    public void AClanAnswerWithoutIconOrDeletionFlagResetsThemAndKeepsWhatElseItLacks()
+    {
+        var clan = new Clan(JSONNode.Parse("""{"id":"7","title":"Owls","is_deleted":1,"icon":{"t":0,"id":4}}"""));
+        Assert.True(clan.IsDeleted);
+        clan.FromJson(JSONNode.Parse("""{"id":"7"}"""), null);
+        Assert.Equal((false, "Owls"), (clan.IsDeleted, clan.Title));
+        Assert.True(Fernhollow.GameCore.Icon.Equals(Fernhollow.GameCore.Icon.CreateDefaultIcon(), clan.Icon));
+    }
+
+    [Theory]
+    [InlineData(10, 7, true)]
+    [InlineData(0, 7, false)]
+    [InlineData(10, 0, false)]
+    [InlineData(7, 10, false)]
+    public void AClanRoseInTheTopOnlyBetweenTwoKnownPlaces(long old, long now, bool rose) =>
+        Assert.Equal(rose, new Clan { OldPlace = old, WorldPlace = now }.IsRideHigherInTop);
+
+    [Fact]
+    public void EditsCompareWithoutTheAdministratorAndWithinAThousandthOfTheRequirement()
+    {
+        var edit = new ClanEdit("1") { Title = "Owls", JoinRequirement = 100 };
+        var other = new ClanEdit("2") { Title = "Owls", JoinRequirement = 100.0005 };
+        Assert.True(ClanEdit.Equals(edit, other));
+        other.JoinRequirement = 100.01;
+        Assert.False(ClanEdit.Equals(edit, other));
+        Assert.False(ClanEdit.Equals(edit, null));
+    }
+
+    [Fact]
+    public void AClanOfAListIsFoundOnlyThroughAnIndexWithinIt()
+    {
+        var union = new PlayersClanDataUnion(
+            JSONNode.Parse("""{"clans":[{"clan_id":"7","title":"Owls"}],"relations":{"1":0,"2":1}}""")
+        );
+        Assert.Equal("Owls", union["1"]?.Title);
+        Assert.Null(union["2"]);
+        Assert.Null(union["3"]);
+    }
+
+    [Fact]
+    public void MainInfoWithoutABattleTimeHasNone()
+    {
+        Assert.Equal(-1, new PlayerMainInfo(JSONNode.Parse("{}")).NextBattleTime);
+        Assert.Equal(0, new PlayerMainInfo(JSONNode.Parse("""{"next_battle_time":0}""")).NextBattleTime);
+        Assert.Equal(default, new PlayerMainInfo(JSONNode.Parse("{}")).ClanTop);
+    }
+
+    [Theory]
+    [InlineData(0, "#?", "?")]
+    [InlineData(-1, "#?", "?")]
+    [InlineData(7, "#7", "7")]
+    public void PlacesReadAsTheirNumberOrAQuestionMark(long place, string full, string slim) =>
+        Assert.Equal((full, slim), (ValidateHelper.PlaceToString(place), ValidateHelper.PlaceToSlimString(place)));
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("ABC", "#ABC")]
+    [InlineData("#ABC", "#ABC")]
+    public void ATagIsMarkedOnce(string tag, string shown) => Assert.Equal(shown, ValidateHelper.FormatClanTag(tag));
+
+    [Theory]
+    [InlineData("ab", false)]
+    [InlineData("abc", true)]
+    public void ASearchNeedsMoreThanTwoCharacters(string text, bool can) =>
+        Assert.Equal(can, new ClanSearch(text, null, false, false).CanSearch);
+
+    [Fact]
+    public void APlayerWithoutACountryIsAskedForAsUnknown() =>
+        Assert.Equal(("unk", "se"), (ValidateHelper.ValidateCountry(""), ValidateHelper.ValidateCountry("se")));
+
+    [Fact]
     public void RanksStepWithinMemberAndModerator()
     {
         ClanRole[] roles = [ClanRole.None, ClanRole.Member, ClanRole.Moderator, ClanRole.Administrator];
