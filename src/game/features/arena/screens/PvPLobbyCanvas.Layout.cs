@@ -1,4 +1,5 @@
 using Ossmark.Store;
+using Ossmark.UI.Events;
 
 namespace Ossmark.UI.PvPArena;
 
@@ -6,6 +7,7 @@ public partial class PvPLobbyCanvas
 {
     private UIButton close = null!;
     private PvPUserInfoView playerInfo = null!;
+    private EnergyContainer energy = null!;
     private CurrenciesContainer counters = null!;
     private PurchaseButton refresh = null!;
     private UIText timer = null!;
@@ -21,9 +23,10 @@ public partial class PvPLobbyCanvas
                 "PvpArena/LOBBY_TITLE",
                 out close,
                 Row(
-                        10,
-                        DarkPanel(Use(out playerInfo)).Width(200),
+                        8,
+                        DarkPanel(Use(out playerInfo)).Width(170),
                         Spacer(),
+                        Use(out energy),
                         Use(out counters),
                         IconText(Icon("icons/ui/clock", 14), Text("PvpArena/FREE_REFRESH", out timer).Small()),
                         Use(new PurchaseButton("PvpArena/REFRESH"), out refresh).Size(120, 34)

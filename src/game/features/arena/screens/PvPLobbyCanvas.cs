@@ -19,7 +19,8 @@ public sealed partial class PvPLobbyCanvas : UICanvas
         await base.Init();
         viewModel = router.GetRoutArgData<PvPLobbyViewModel>(RoutArgKeys.PvpArena.Lobby.enemyList)!;
         playerInfo.Init(viewModel.PlayerViewModel);
-        counters.Init(viewModel.EnergyKey, CurrencyKeys.hard);
+        energy.Init(viewModel.EnergyKey, PvPLobbyViewModel.EnergyRestoreViewModelType);
+        counters.Init(CurrencyKeys.hard);
         refresh.Init(AnalyticsKeys.Currencies.pvp_rivals_refresh, viewModel.RefreshPrice);
         UpdateEnemyList();
         viewModel.OnEnemySetRefresh.Subscribe(_ => UpdateEnemyList()).AddTo(disp);

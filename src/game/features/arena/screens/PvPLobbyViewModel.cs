@@ -20,6 +20,9 @@ public sealed class PvPLobbyViewModel : IDisposable
         subscription = service.OnRefreshEnemySet.Subscribe(_ => UpdateEnemySet());
     }
 
+    /// <summary>What the energy counter's offer of more energy is made from.</summary>
+    public static Type EnergyRestoreViewModelType => typeof(PvpEnergyRestoreViewModel);
+
     public CurrencyKey EnergyKey => service.EnergyKey;
     public IPvPUserViewModel PlayerViewModel { get; }
     public IReadOnlyList<IPvPLobbyRivalViewModel> Rivals { get; private set; }

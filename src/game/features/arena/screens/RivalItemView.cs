@@ -52,7 +52,9 @@ public sealed class RivalItemView : View
     protected override void OnCreate()
     {
         start.OnPurchased.Subscribe(_ => viewModel?.OnRivalSelect()).AddTo(this);
-        start.OnPurchaseFailed.Subscribe(_ => AlertRestoreEnergy.Open(typeof(PvpEnergyRestoreViewModel))).AddTo(this);
+        start
+            .OnPurchaseFailed.Subscribe(_ => AlertRestoreEnergy.Open(PvPLobbyViewModel.EnergyRestoreViewModelType))
+            .AddTo(this);
     }
 
     protected override Element Build() =>
