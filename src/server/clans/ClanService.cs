@@ -1,5 +1,6 @@
 using System.Data;
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Dapper;
 
 namespace Ossmark.Server;
@@ -751,6 +752,8 @@ public sealed partial class ClanService(
     private ClanRecord Record(IDbConnection db, ClanRow row, bool members)
     {
         var list = Members(db, row.Id);
+        // A clan's page tells its places in the world and in its country; the lists leave them out.
+        var ranked = members ? Ranked(db, Tallies.AllTime).ToList() : null;
         var amount = list.Count(member => member.Role >= ClanRoles.Member);
         return new(
             Text(row.Id),
@@ -766,8 +769,15 @@ public sealed partial class ClanService(
             row.Country,
             members ? list.Select(UserRecord).ToList() : null,
             PerkLevels(db, row.Id)
-        );
+        )
+        {
+            Place = ranked is null ? null : PlaceOf(ranked, row.Id),
+            LocalPlace = ranked is null ? null : PlaceOf(ranked.Where(clan => clan.Country == row.Country), row.Id),
+        };
     }
+
+    private static long PlaceOf(IEnumerable<Standing> ranked, long clanId) =>
+        ranked.TakeWhile(clan => clan.Id != clanId).Count() + 1;
 
     /// <summary>The player's own record, with the battle their clan fights or fought last.</summary>
     private object OwnRecord(IDbConnection db, Member member, DateTimeOffset now)
@@ -868,6 +878,12 @@ public sealed partial class ClanService(
     )
     {
         public int IsDeleted => 0;
+
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public long? Place { get; init; }
+
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public long? LocalPlace { get; init; }
     }
 
     private sealed class ClanRow

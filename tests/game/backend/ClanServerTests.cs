@@ -44,6 +44,7 @@ public abstract class ClanServerTests : ClanTest
         // The same object is filled in place by a view.
         var viewed = Fetch<Clan>((done, fail) => ann.Client.GetClan(clan, done, fail));
         Assert.Same(clan, viewed);
+        Assert.Equal((1L, 1L), (viewed.WorldPlace, viewed.LocalPlace));
         var standing = Standing(ann);
         Assert.Equal(
             (UserStatus.InClan, ClanRole.Administrator, clan.Id),
@@ -386,9 +387,10 @@ public abstract class ClanServerTests : ClanTest
         Assert.Equal(open.Id, Standing(ann).user!.ClanId);
         // Its residents joined as the clan was founded or later, and were last seen within the last few hours.
         var now = new DateTimeOffset(Clock.UtcNow + ServerLead).ToUnixTimeSeconds();
-        var residents = Fetch<Clan>((done, fail) => ann.Client.GetClan(open, done, fail))
-            .Users.Where(user => Call.Id(user.Id) >= Population.FirstId)
-            .ToList();
+        var info = Fetch<Clan>((done, fail) => ann.Client.GetClan(open, done, fail));
+        Assert.InRange(info.WorldPlace, 1, Population.ClanCount);
+        Assert.InRange(info.LocalPlace, 1, info.WorldPlace);
+        var residents = info.Users.Where(user => Call.Id(user.Id) >= Population.FirstId).ToList();
         Assert.NotEmpty(residents);
         Assert.All(residents, user => Assert.InRange(user.JoinDate, open.CreateUtcDate, now));
         Assert.All(residents, user => Assert.InRange(user.OnlineDate, Math.Max(user.JoinDate, now - 12 * 3600), now));
