@@ -63,6 +63,9 @@ internal sealed class BenchClient : IDisposable
 
     public (string Id, string Key)? Player { get; private set; }
 
+    /// <summary>Every player that this connection has had made, the first of them <see cref="Player"/>.</summary>
+    public List<(string Id, string Key)> Made { get; } = [];
+
     public void Dispose() => http.Dispose();
 
     public async Task<Outcome> Create()
@@ -73,13 +76,17 @@ internal sealed class BenchClient : IDisposable
             [new("rand_key", random), new("key", Sign(random + server.GameSecret)), .. Common()]
         );
         if (outcome.Taken && answer is { } response)
-            Player ??= (response.GetProperty("player_id").GetString()!, response.GetProperty("privk").GetString()!);
+        {
+            Made.Add((response.GetProperty("player_id").GetString()!, response.GetProperty("privk").GetString()!));
+            Player ??= Made[0];
+        }
         return outcome;
     }
 
-    public async Task<Outcome> Update()
+    /// <summary>Reports a player's squad and name, as a game does after its fights; by default this connection's own.</summary>
+    public async Task<Outcome> Update((string Id, string Key)? player = null)
     {
-        var (id, key) = Player ?? throw new InvalidOperationException("Create comes first");
+        var (id, key) = player ?? Player ?? throw new InvalidOperationException("Create comes first");
         var random = RandKey();
         const string score = "12";
         return (

@@ -12,8 +12,11 @@ internal sealed partial class BenchedServer : IDisposable
 
     /// <param name="program">The server's assembly.</param>
     /// <param name="postgres">A connection string with its password, for a server that can use one.</param>
-    public BenchedServer(string program, string content, string? postgres = null)
+    /// <param name="settings">The settings file of another server, whose secrets this one shares.</param>
+    public BenchedServer(string program, string content, string? postgres = null, string? settings = null)
     {
+        if (settings is not null)
+            File.Copy(settings, SettingsFile);
         var start = new ProcessStartInfo("dotnet")
         {
             ArgumentList = { program, "--data", data, "--content", content, "--listen", "127.0.0.1:0" },
@@ -46,26 +49,37 @@ internal sealed partial class BenchedServer : IDisposable
         Address =
             (listening.Wait(TimeSpan.FromSeconds(30)) ? listening.Result : null)
             ?? throw new HarnessException($"The server {program} did not start");
-        var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "services.json"))).RootElement;
+        var written = JsonDocument.Parse(File.ReadAllText(SettingsFile)).RootElement;
         (ApiKey, GameSecret) = (
-            settings.GetProperty("apiKey").GetString()!,
-            settings.GetProperty("gameSecret").GetString()!
+            written.GetProperty("apiKey").GetString()!,
+            written.GetProperty("gameSecret").GetString()!
         );
         // Drain what else it prints, so that it never waits on a full pipe.
         _ = process.StandardOutput.ReadToEndAsync();
     }
 
     public string Address { get; }
+
+    /// <summary>Where its data lies: SQLite's file, and the settings that games are pointed with.</summary>
+    public string Data => data;
+
+    public string SettingsFile => Path.Combine(data, "services.json");
     public string ApiKey { get; }
     public string GameSecret { get; }
 
-    public void Dispose()
+    /// <summary>Ends the process and leaves its data for a look.</summary>
+    public void Stop()
     {
         if (!process.HasExited)
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
         }
+    }
+
+    public void Dispose()
+    {
+        Stop();
         process.Dispose();
         Directory.Delete(data, recursive: true);
     }

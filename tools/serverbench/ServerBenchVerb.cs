@@ -237,7 +237,7 @@ internal sealed class ServerBenchVerb : Verb
     }
 
     /// <summary>A schema of the run's own in a PostgreSQL, dropped after.</summary>
-    private sealed class Schema : IDisposable
+    internal sealed class Schema : IDisposable
     {
         private readonly NpgsqlDataSource source;
         private readonly string name = $"serverbench_{Guid.NewGuid():N}";

@@ -1,0 +1,291 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Dapper;
+using Fernhollow.Common;
+using Fernhollow.GameCore;
+using Ossmark.Server;
+
+namespace Ossmark.Tools;
+
+/// <summary>
+/// Many players on one server at once, on loopback: the server runs alone, on PostgreSQL in two processes that share
+/// the database and then on SQLite, and a crowd of players plays the arena, the tops, the clan chat and the boss
+/// through the game's own clients. It measures each call and checks at the end, in the database, that nothing the
+/// server took was lost or taken twice.
+/// </summary>
+internal sealed partial class CrowdVerb : Verb
+{
+    private const int ClanSize = 20;
+
+    // Within the burst of creations that the server allows each sender.
+    private const int CreationsEach = 16;
+
+    private readonly Option<int> clients = new("--clients")
+    {
+        Description = "How many players play at once (10 to 2000).",
+        DefaultValueFactory = _ => 1000,
+    };
+
+    private readonly Option<double> seconds = new("--seconds")
+    {
+        Description = "How long they play on each engine (2 to 300).",
+        DefaultValueFactory = _ => 20,
+    };
+
+    private readonly Option<int> pause = new("--pause")
+    {
+        Description = "A player's mean pause between two calls, in milliseconds.",
+        DefaultValueFactory = _ => 250,
+    };
+
+    private readonly Option<string?> postgres = new("--postgres")
+    {
+        Description = "The PostgreSQL to run on; by default OSSMARK_TEST_POSTGRES. Without one, SQLite alone.",
+        DefaultValueFactory = _ => Environment.GetEnvironmentVariable("OSSMARK_TEST_POSTGRES"),
+    };
+
+    public CrowdVerb()
+        : base("crowd", "Plays a crowd of players on one server, on PostgreSQL and on SQLite, and checks what it kept.")
+    {
+        Add(clients);
+        Add(seconds);
+        Add(pause);
+        Add(postgres);
+        Add(SeedOption);
+    }
+
+    protected override void Run(ParseResult arguments, Report report)
+    {
+        var count = Math.Clamp(arguments.GetValue(clients), 10, 2000);
+        var playing = TimeSpan.FromSeconds(Math.Clamp(arguments.GetValue(seconds), 2, 300));
+        var rest = TimeSpan.FromMilliseconds(Math.Clamp(arguments.GetValue(pause), 0, 10_000));
+        var seed = (int)arguments.GetValue(SeedOption);
+        var program = typeof(ServerHost).Assembly.Location;
+        var content = Path.Combine(Application.ContentPath, "server");
+        report["clients"] = count;
+        report["seconds"] = playing.TotalSeconds;
+
+        if (arguments.GetValue(postgres) is { Length: > 0 } connection)
+        {
+            using var schema = new ServerBenchVerb.Schema(connection);
+            using var first = new BenchedServer(program, content, schema.Connection);
+            using var second = new BenchedServer(program, content, schema.Connection, first.SettingsFile);
+            report["postgres"] = Play([first, second], count, playing, rest, seed, schema.Connection, report);
+        }
+        using var alone = new BenchedServer(program, content);
+        report["sqlite"] = Play([alone], count, playing, rest, seed, null, report);
+        report["rssMb"] = Process.GetCurrentProcess().WorkingSet64 >> 20;
+    }
+
+    private static JsonObject Play(
+        List<BenchedServer> servers,
+        int count,
+        TimeSpan playing,
+        TimeSpan rest,
+        int seed,
+        string? postgres,
+        Report report
+    )
+    {
+        var engine = postgres is null ? "sqlite" : "postgres";
+        FrameLoop.Reset(seed);
+        var setUp = new CallTally();
+        var members = Made(servers, count, setUp, seed);
+
+        var forming = Stopwatch.GetTimestamp();
+        // Clans of twenty: their founders first, then the rest join, each on its own server.
+        Pump(
+            Task.WhenAll(
+                members.Where(m => m.Index % ClanSize == 0).Select(m => m.Found($"Crowd {m.Index / ClanSize}"))
+            )
+        );
+        Pump(
+            Task.WhenAll(
+                members
+                    .Where(m => m.Index % ClanSize != 0 && members[m.Index / ClanSize * ClanSize].ClanId is not null)
+                    .Select(m => m.Join(members[m.Index / ClanSize * ClanSize].ClanId!))
+            )
+        );
+        var formed = Stopwatch.GetElapsedTime(forming);
+        var inClans = members.Count(m => m.ClanId is not null);
+        if (inClans < count)
+            report.Error($"{engine}: {count - inClans} of {count} players are in no clan");
+
+        var tally = new CallTally();
+        foreach (var member in members)
+            member.Tally = tally;
+        var started = Stopwatch.GetTimestamp();
+        var deadline = started + (long)(playing.TotalSeconds * Stopwatch.Frequency);
+        Pump(Task.WhenAll(members.Select(m => m.Play(deadline, rest))));
+        var took = Stopwatch.GetElapsedTime(started);
+        foreach (var server in servers)
+            server.Stop();
+
+        var figures = tally.Figures(took);
+        Console.WriteLine($"{engine} ({servers.Count} server{(servers.Count > 1 ? "s" : "")}, {count} players)");
+        Console.WriteLine($"  {"call", -26} {"per second", 10} {"p99 ms", 8} {"refused", 8} {"limited", 8}");
+        foreach (var (call, f) in figures)
+            Console.WriteLine(
+                $"  {call, -26} {f!["perSecond"], 10} {f["p99Ms"], 8} {f["refused"], 8} {f["limited"], 8}"
+            );
+        var checks = Check(servers[0].Data, postgres, members);
+        if (tally.Failed + setUp.Failed > 0)
+            report.Error($"{engine}: {tally.Failed + setUp.Failed} calls had no answer or failed on the server");
+        foreach (var fault in Faults)
+            if ((long)checks[fault]! > 0)
+                report.Error($"{engine}: {fault} {checks[fault]}");
+        return new()
+        {
+            ["servers"] = servers.Count,
+            ["answered"] = tally.Answered,
+            ["refused"] = tally.Refused,
+            ["limited"] = tally.Limited,
+            ["perSecond"] = Math.Round(tally.Answered / took.TotalSeconds),
+            ["calls"] = figures,
+            ["setUp"] = setUp.Figures(formed),
+            ["checks"] = checks,
+        };
+    }
+
+    /// <summary>The crowd's players, made and given a squad a few at a time from loopback addresses of their own.</summary>
+    private static List<CrowdMember> Made(List<BenchedServer> servers, int count, CallTally tally, int seed)
+    {
+        var senders = Enumerable
+            .Range(0, (count + CreationsEach - 1) / CreationsEach)
+            .Select(i => new BenchClient(servers[i % servers.Count], i))
+            .ToList();
+        try
+        {
+            // Off the game's main thread, whose continuations wait for a frame.
+            Task.Run(() =>
+                    Task.WhenAll(
+                        senders.Select(async sender =>
+                        {
+                            for (var i = 0; i < CreationsEach; i++)
+                                await sender.Create();
+                            foreach (var player in sender.Made)
+                                await sender.Update(player);
+                        })
+                    )
+                )
+                .GetAwaiter()
+                .GetResult();
+        }
+        finally
+        {
+            foreach (var sender in senders)
+                sender.Dispose();
+        }
+        var players = senders.SelectMany(sender => sender.Made).Take(count).ToList();
+        if (players.Count < count)
+            throw new HarnessException($"Only {players.Count} of {count} players could be made");
+        var settings = servers.Select(Settings).ToList();
+        var warehouse =
+            WarehouseContent.Load(Path.Combine(Application.ContentPath, "server"))
+            ?? throw new HarnessException("The server's content has no resource sharing");
+        return
+        [
+            .. players.Select(
+                (p, i) =>
+                    new CrowdMember(i, p.Id, p.Key, settings[i % settings.Count], warehouse, seed) { Tally = tally }
+            ),
+        ];
+    }
+
+    /// <summary>A game's settings for one server: the shared secrets, with that server's address.</summary>
+    private static ServiceSettings Settings(BenchedServer server)
+    {
+        var file = JSONNode.Parse(File.ReadAllText(server.SettingsFile));
+        file["address"] = server.Address;
+        return ServiceSettings.Parse(file.ToString());
+    }
+
+    /// <summary>Runs the game's frames on the machine's clock until the work is done.</summary>
+    private static void Pump(Task work)
+    {
+        while (!work.IsCompleted)
+        {
+            FrameLoop.Step(WindowlessHost.FrameSeconds);
+            Thread.Sleep(1);
+        }
+        work.GetAwaiter().GetResult();
+    }
+
+    /// <summary>What the database holds against what the server answered each player.</summary>
+    private static JsonObject Check(string data, string? postgres, List<CrowdMember> members)
+    {
+        using var database = new Database(data, postgres);
+        var byId = members.ToDictionary(m => m.Id);
+        var stored = database.Read(db => db.Query<string>("SELECT info FROM clan_timeline").ToList());
+        var kept = stored
+            .SelectMany(info => Said.Matches(info))
+            .GroupBy(match => match.Value)
+            .ToDictionary(group => group.Key, group => group.Count());
+        var points = database.Read(db =>
+            db.Query<(long Player, int Points)>("SELECT player_id, points FROM arena_players").ToList()
+        );
+        var damage = database.Read(db =>
+            db.Query<(long Player, long Damage)>("SELECT player_id, sum(damage) FROM boss_damage GROUP BY player_id")
+                .ToDictionary(row => row.Player, row => row.Damage)
+        );
+        var gifts = database.Read(db =>
+            db.Query<(long Giver, long Asker, double Value, bool Grabbed)>(
+                    """
+                    SELECT d.player_id, r.player_id, d.value, d.grabbed <> 0
+                    FROM clan_donations d JOIN clan_resource_requests r ON r.id = d.request_id
+                    """
+                )
+                .ToList()
+        );
+        var torn = database.Read(db =>
+            db.ExecuteScalar<long>(
+                """
+                SELECT count(*) FROM clan_resource_requests r
+                WHERE r.cur_value > r.value + 1e-9 OR abs(r.cur_value
+                    - (SELECT coalesce(sum(d.value), 0) FROM clan_donations d WHERE d.request_id = r.id)) > 1e-9
+                """
+            )
+        );
+        var givenBy = gifts.GroupBy(g => g.Giver).ToDictionary(g => g.Key, g => g.Sum(gift => gift.Value));
+        var grabbedBy = gifts
+            .Where(g => g.Grabbed)
+            .GroupBy(g => g.Asker)
+            .ToDictionary(g => g.Key, g => g.Sum(gift => gift.Value));
+        bool Differs(Dictionary<long, double> stored, CrowdMember m, double answered) =>
+            Math.Abs(stored.GetValueOrDefault(long.Parse(m.Id)) - answered) > 1e-6;
+        var answered = members.SelectMany(m => m.Messages).ToHashSet();
+        return new()
+        {
+            ["messages"] = answered.Count,
+            ["messagesLost"] = (long)answered.Count(text => !kept.ContainsKey(Said.Match(text).Value)),
+            ["messagesTwice"] = (long)kept.Values.Count(times => times > 1),
+            ["pointsWrong"] = (long)
+                points.Count(row =>
+                    byId.TryGetValue(row.Player.ToString(), out var m) && m.Points is { } p && p != row.Points
+                ),
+            ["damageDealt"] = members.Sum(m => m.Damage),
+            ["damageWrong"] = (long)members.Count(m => damage.GetValueOrDefault(long.Parse(m.Id)) != m.Damage),
+            ["gifts"] = gifts.Count,
+            ["giftsGrabbed"] = gifts.Count(gift => gift.Grabbed),
+            ["giftsWrong"] = (long)members.Count(m => Differs(givenBy, m, m.Given)),
+            ["grabsWrong"] = (long)members.Count(m => Differs(grabbedBy, m, m.Grabbed)),
+            ["requestsTorn"] = torn,
+        };
+    }
+
+    // The end checks that name a fault; the others are what was done.
+    private static readonly string[] Faults =
+    [
+        "messagesLost",
+        "messagesTwice",
+        "pointsWrong",
+        "damageWrong",
+        "giftsWrong",
+        "grabsWrong",
+        "requestsTorn",
+    ];
+
+    [GeneratedRegex(@"crowd \d+/\d+,")]
+    private static partial Regex Said { get; }
+}
