@@ -339,6 +339,30 @@ public sealed class WarehouseModuleTests : ClanTest
     }
 
     [Fact]
+    public void ThePlayersOwnRequestReloadsTheChatAtItsNextShowingThoughThePageIsFresh()
+    {
+        Found(Register("Bob"));
+        var shared = Core.State.Warehouse!;
+        shared.OnGameConnected();
+        var feed = new LandingFeedController { Chating = new ClanChatChatingControl() };
+        feed.Element.Size = new(600, 360);
+        feed.Inject(Core, Core.Settings, null, null, null, null);
+        feed.Element.Spawn();
+        feed.Show();
+        StepUntil(() => !feed.OnPageLoading);
+        feed.Hide();
+        feed.Show();
+        Assert.False(feed.OnPageLoading);
+
+        feed.Hide();
+        Assert.Null(Run((done, fail) => shared.RequestResource(shared.GetResourceById(1), 100, done, fail)));
+        feed.Show();
+        Assert.True(feed.OnPageLoading);
+        StepUntil(() => !feed.OnPageLoading);
+        Assert.Single(feed.ShowedMessages.OfType<ResourceRequestMessage>());
+    }
+
+    [Fact]
     public void TheTakeListPutsTheGiftsFetchedLatelyAfterALineAndTakingNothingEndsAtOnce()
     {
         Found();

@@ -8,6 +8,7 @@ using Fernhollow.Clans.Model.Chat.Stickers;
 using Fernhollow.Clans.Model.Helpers;
 using Fernhollow.Clans.Model.Timeline;
 using Fernhollow.Clans.Model.Timeline.Clans;
+using Fernhollow.Clans.ResourceShare;
 
 namespace Fernhollow.Clans.Controller.Chat;
 
@@ -25,6 +26,7 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
     private ClanPanel? landing;
     private StickersStorage? stickersStorage;
     private CustomActions.IFeedCustomActionProvider? customActionProvider;
+    private Warehouse? warehouse;
 
     /// <summary>The input bar the layout puts under the list; the screens give it when they make the feed.</summary>
     public ChatingControl<ClanChatFeedItemType>? Chating { get; init; }
@@ -62,7 +64,7 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
         customActionButtons.Inject(customActionProvider);
         pushSettings.Inject(settings.Configuration.PushConfiguration, FHGC.Features.GetFeature<LocalizationFeature>());
         fixedMessageBarController.Inject(commandHandler);
-        var warehouse = core.State.Warehouse;
+        warehouse = core.State.Warehouse;
         requestBar.Inject(warehouse, commandHandler, customActionProvider, warehouse is not null);
     }
 
@@ -120,12 +122,13 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
             && stickersStorage?.GetStickerData(((ClanChatFeedItem)item).info.stickerId) is null
         );
         var modules = settings.Configuration.ModulesConfig;
+        // A local filter that keeps an item does not keep a badge item of a module that is off.
         items.RemoveAll(item =>
             filterTypes.FirstOrDefault(entry => entry.Key.FeedItemType == item.feedType && entry.Key.IsLocal).Key
                 is { } local
-                ? local.FilterChecker.Filter?.CheckFeedItem(item, local) == true
-                : item.feedType == ClanChatFeedItemType.ClanBadge && !modules.ClanBadgesModuleEnable
-                    || item.feedType == ClanChatFeedItemType.PlayerBadge && !modules.UserBadgesModuleEnable
+                && local.FilterChecker.Filter?.CheckFeedItem(item, local) == true
+            || item.feedType == ClanChatFeedItemType.ClanBadge && !modules.ClanBadgesModuleEnable
+            || item.feedType == ClanChatFeedItemType.PlayerBadge && !modules.UserBadgesModuleEnable
         );
     }
 
@@ -184,9 +187,25 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
     protected override void OnCreate()
     {
         emptyFeedScroll.Scrolled += OnScroll;
+        // The player's own request shows at the next showing, however fresh the page.
+        if (warehouse is not null)
+            warehouse.OnResourceRequested += OnResourceRequested;
         feedFilter.FilterToggleValueChanged += OnFilterToggleValueChanged;
         inviteButton.Clicked += () => OnOpenInvitesRequest?.Invoke();
         base.OnCreate();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (warehouse is not null)
+            warehouse.OnResourceRequested -= OnResourceRequested;
+    }
+
+    private void OnResourceRequested()
+    {
+        needToReload = true;
+        nextUpdateTime = Clock.UtcNow;
     }
 
     private void OnFilterToggleValueChanged() => ReloadFeed(false, false, true);
