@@ -21,7 +21,7 @@ public sealed class PlayerKeys
         if (kept.TryGetValue(number, out var key))
             return (number, key);
         key =
-            database.Read(db =>
+            database.ReadOne(db =>
                 db.QuerySingleOrDefault<string>("SELECT private_key FROM players WHERE id = @number", new { number })
             ) ?? throw NoSuchPlayer();
         if (kept.Count >= MostKept)

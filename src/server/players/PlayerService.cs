@@ -203,7 +203,7 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
                     var found = (
                         real.Length == 0
                             ? []
-                            : database.Read(db =>
+                            : database.ReadOne(db =>
                                 db.Query<Player>(
                                     $"SELECT * FROM players WHERE id {Database.AnyOf(db, "@real")}",
                                     new { real }

@@ -111,6 +111,16 @@ public sealed class Database : IDisposable
     public T Read<T>(Func<IDbConnection, T> work) =>
         InTransaction(postgres?.OpenConnection() ?? (DbConnection)OpenReader(), work);
 
+    /// <summary>
+    /// Runs a read of a single statement, which sees one state of the database by itself and so needs no transaction
+    /// around it: on PostgreSQL, one round trip instead of two.
+    /// </summary>
+    public T ReadOne<T>(Func<IDbConnection, T> work)
+    {
+        using var connection = postgres?.OpenConnection() ?? (DbConnection)OpenReader();
+        return work(connection);
+    }
+
     public void Dispose()
     {
         writer?.Dispose();
