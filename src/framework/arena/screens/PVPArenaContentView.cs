@@ -33,6 +33,8 @@ public sealed class PVPArenaContentView : View
         energyRow = null!,
         attackEnergy = null!;
     private NotchProgressView notches = null!;
+    private Image backgroundImage = null!,
+        bgRewardInfoContainer = null!;
     private SceneObject? chestButton;
 
     public event Block? Attacking,
@@ -74,8 +76,11 @@ public sealed class PVPArenaContentView : View
         takeReward.SetActive(canTake);
         takeRewardHint.SetActive(canTake);
         rewardInfo.SetActive(!canTake);
-        var chest = arena.ViewConfiguration.GetLeagueViewConfiguration(league)?.RewardSprite.AssetGUID;
-        rewardImage.SetArt(chest);
+        var look = arena.ViewConfiguration.GetLeagueViewConfiguration(league);
+        rewardImage.SetArt(look?.RewardSprite.AssetGUID);
+        // The league's own colours: its light one behind the league, its strong one, faintly, behind the chest's line.
+        backgroundImage.Color = look?.BgColor.WithAlpha(0.55f) ?? Color.Clear;
+        bgRewardInfoContainer.Color = look?.MainColor.WithAlpha(0.18f) ?? Color.Clear;
         notches.SetActive(config.RewardForVictories);
         if (config.RewardForVictories)
             notches.UpdateNotches(config.VictoriesToGetReward ?? 0, arena.SeasonState.VictoryCount);
@@ -145,12 +150,18 @@ public sealed class PVPArenaContentView : View
                         )
                         .Grow()
                 )
+                .Pad((6, 4))
+                .On(new Shape(Color.White, 8))
+                .With<Image>(image => backgroundImage = image)
                 .Height(72),
             Card(
                     Row(
                         8,
                         Icon(out rewardImage, 48),
                         Column(3, Use(out notches).Height(14), Text(out rewardTimerText).Small().Left())
+                            .Pad((6, 3))
+                            .On(new Shape(Color.White, 6))
+                            .With<Image>(image => bgRewardInfoContainer = image)
                             .Grow()
                             .As(out rewardInfo),
                         Text("PVP_ARENA_TAKE_REWARD_TO_CONTINUE").Small().Left().Grow().As(out takeRewardHint),
