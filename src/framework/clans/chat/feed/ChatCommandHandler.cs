@@ -264,7 +264,7 @@ public sealed class ChatCommandHandler<T>(
         );
     }
 
-    public void OpenPlayerProfile(string playerId, Clan? clan) => fragments?.ShowPlayerInfo(playerId);
+    public void OpenPlayerProfile(string playerId, Clan? clan) => fragments?.ShowPlayerInfo(playerId, null, clan);
 
     public void OpenPlayerClan(string clanId) =>
         core.State.ClanCache?.LoadClanAsync(clanId, false, OpenClanInfo, (_, _) => { });
