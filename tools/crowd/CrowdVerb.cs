@@ -117,7 +117,7 @@ internal sealed partial class CrowdVerb : Verb
             member.Tally = tally;
         var started = Stopwatch.GetTimestamp();
         var deadline = started + (long)(playing.TotalSeconds * Stopwatch.Frequency);
-        Pump(Task.WhenAll(members.Select(m => m.Play(deadline, rest))));
+        var busy = Pump(Task.WhenAll(members.Select(m => m.Play(deadline, rest))));
         var took = Stopwatch.GetElapsedTime(started);
         foreach (var server in servers)
             server.Stop();
@@ -142,6 +142,8 @@ internal sealed partial class CrowdVerb : Verb
             ["refused"] = tally.Refused,
             ["limited"] = tally.Limited,
             ["perSecond"] = Math.Round(tally.Answered / took.TotalSeconds),
+            // The share of the run that the crowd's one main thread spent in its frames, where every answer is read.
+            ["clientBusy"] = Math.Round(busy / took, 2),
             ["calls"] = figures,
             ["setUp"] = setUp.Figures(formed),
             ["checks"] = checks,
@@ -201,15 +203,19 @@ internal sealed partial class CrowdVerb : Verb
         return ServiceSettings.Parse(file.ToString());
     }
 
-    /// <summary>Runs the game's frames on the machine's clock until the work is done.</summary>
-    private static void Pump(Task work)
+    /// <summary>Runs the game's frames on the machine's clock until the work is done; the time they took.</summary>
+    private static TimeSpan Pump(Task work)
     {
+        var busy = TimeSpan.Zero;
         while (!work.IsCompleted)
         {
+            var started = Stopwatch.GetTimestamp();
             FrameLoop.Step(WindowlessHost.FrameSeconds);
+            busy += Stopwatch.GetElapsedTime(started);
             Thread.Sleep(1);
         }
         work.GetAwaiter().GetResult();
+        return busy;
     }
 
     /// <summary>What the database holds against what the server answered each player.</summary>
