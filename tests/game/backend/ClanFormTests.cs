@@ -46,6 +46,25 @@ public sealed class ClanFormTests : EngineTest
     }
 
     [Fact]
+    public void TheBossCallsCarryTheCommonFieldsAheadOfASignatureOverThePlayer()
+    {
+        string[] common = ["os", "app_version", "rev", "session_id", "rand_key", "key"];
+        foreach (
+            var (send, own) in new (Action, string[])[]
+            {
+                (() => _ = client.SendBossDealDamage("7", 1200), ["player_id", "damage"]),
+                (() => _ = client.SendBossBuyEnergy("7"), ["player_id"]),
+                (() => _ = client.GetBossInfo("7"), ["player_id"]),
+            }
+        )
+        {
+            var fields = Send(send);
+            Assert.Equal([.. own, .. common], fields.Names);
+            Assert.Equal(Signature("7", fields), fields.Values["key"]);
+        }
+    }
+
+    [Fact]
     public void OtherSignedCallsPutTheSignatureRightBeforeTheCommonFields()
     {
         var fields = Send(() => client.LeaveClan("7", "9", _ => { }, null));

@@ -9,7 +9,8 @@ public sealed partial class ServerConnection : IClanBossConnection
     public const int BossInfoAttempts = 3;
 
     /// <summary>
-    /// The boss event as the player's clan stands in it. Read again on a failure; the writes below are sent once, since
+    /// The boss event as the player's clan stands in it. Like the events calls, the boss calls carry the common fields
+    /// ahead of their signature. Read again on a failure; the writes below are sent once, since
     /// a lost answer to one of them may hide a report the server already counted.
     /// </summary>
     public Task<AsyncResult<BossEventServerInfo>> GetBossInfo(string? playerId) =>
@@ -28,6 +29,7 @@ public sealed partial class ServerConnection : IClanBossConnection
             return await request;
         Post("boss/get-info", new BossInfoConverter(request.HandleSuccess), request.HandleError)
             .Add("player_id", playerId)
+            .Common()
             .SignWithPlayerKey(playerId)
             .Send();
         return await request;
@@ -41,6 +43,7 @@ public sealed partial class ServerConnection : IClanBossConnection
         Post("boss/deal-damage", Flag("successful", request.HandleSuccess), request.HandleError)
             .Add("player_id", playerId)
             .Add("damage", damage)
+            .Common()
             .SignWithPlayerKey(playerId)
             .Send();
         return await request;
@@ -53,6 +56,7 @@ public sealed partial class ServerConnection : IClanBossConnection
             return await request;
         Post("boss/buy-energy", Flag("successful", request.HandleSuccess), request.HandleError)
             .Add("player_id", playerId)
+            .Common()
             .SignWithPlayerKey(playerId)
             .Send();
         return await request;
