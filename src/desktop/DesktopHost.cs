@@ -12,9 +12,14 @@ internal sealed unsafe class DesktopHost : IDisposable
 {
     private const int IdleWaitMs = 100;
 
+    // A window drawn on the processor, in which only the scenery moves and that the player has left alone this long,
+    // draws every other refresh: the fight behind the hub goes on as before, for half the processor.
+    private static readonly TimeSpan untouchedAfter = TimeSpan.FromSeconds(10);
+
     private readonly GameWindow window = new();
     private readonly PosixSignalRegistration[] signals;
     private volatile bool closing;
+    private long touched = Stopwatch.GetTimestamp();
 
     public DesktopHost()
     {
@@ -84,6 +89,8 @@ internal sealed unsafe class DesktopHost : IDisposable
     private void Pace(long frameStart)
     {
         var period = TimeSpan.FromSeconds(1 / Math.Min(window.RefreshRate, Application.TargetFrameRate));
+        if (!window.IsAccelerated && Application.OnlySceneryMoves && Stopwatch.GetElapsedTime(touched) > untouchedAfter)
+            period *= 2;
         var left = period - Stopwatch.GetElapsedTime(frameStart);
         if (left > period / 8)
             SDL_DelayNS((ulong)left.TotalNanoseconds);
@@ -96,6 +103,9 @@ internal sealed unsafe class DesktopHost : IDisposable
         SDL_Event message;
         while (SDL_PollEvent(&message))
         {
+            // The keyboard's and the mouse's events.
+            if (message.Type is >= SDL_EventType.SDL_EVENT_KEY_DOWN and < SDL_EventType.SDL_EVENT_JOYSTICK_AXIS_MOTION)
+                touched = Stopwatch.GetTimestamp();
             switch (message.Type)
             {
                 case SDL_EventType.SDL_EVENT_QUIT:

@@ -24,6 +24,12 @@ public static class Application
     /// <summary>The most frames a second that a windowed host runs.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// Only a scene behind the screen moves by itself, as the fight behind the hub does: a host for which each frame
+    /// costs much may draw fewer while the player leaves the game alone.
+    /// </summary>
+    public static bool OnlySceneryMoves { get; set; }
+
     /// <summary>Gives the downloaded file that replaces a shipped one, from its path within the content folder.</summary>
     public static Func<string, string?>? ContentReplacement { get; set; }
 

@@ -40,6 +40,8 @@ public sealed class BattlegroundManager(IBattlegroundController controller, EcsW
     public void SetBattle(Battle? battle)
     {
         CurrentBattle = battle;
+        // Behind the hub the fight goes on by itself, and the game looks the same drawn a little less often.
+        Application.OnlySceneryMoves = battle is HubBattle;
         slotsViewModel.UpdatePlayerArmy(battle?.PlayerArmy);
         squadSetupModel.UpdateCurrentPlayerArmy(battle?.PlayerArmy);
     }
@@ -52,6 +54,7 @@ public sealed class BattlegroundManager(IBattlegroundController controller, EcsW
     {
         CurrentBattle?.Dispose();
         (CurrentBattle, battleModel) = (null, null);
+        Application.OnlySceneryMoves = false;
     }
 
     /// <summary>Takes out the units that the battle does not allow, and puts in those that it requires.</summary>
