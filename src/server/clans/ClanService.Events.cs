@@ -61,17 +61,14 @@ public sealed partial class ClanService
         var running = latest.Ended(time) ? [] : new[] { latest };
         return new
         {
-            History = past.Select(e => EventItem(db, playerId, e, OutOfReach(db, playerId, e.Id), now)).ToArray(),
+            History = past.Select(e => EventItem(db, playerId, e, OutOfReach(db, playerId, e, now), now)).ToArray(),
             FutureEvents = coming.Select(e => EventItem(db, playerId, e, false, now)).ToArray(),
             CurrentEvent = running.Select(e => EventItem(db, playerId, e, false, now)).ToArray(),
         };
     }
 
-    /// <summary>Whether the reward is out of reach: taken already, or the player stands in no clan to take it.</summary>
-    private object CheckReward(IDbConnection db, Call call, long playerId, DateTimeOffset now)
-    {
-        return new { GotReward = OutOfReach(db, playerId, EndedEvent(call, now).Id) };
-    }
+    private object CheckReward(IDbConnection db, Call call, long playerId, DateTimeOffset now) =>
+        new { GotReward = OutOfReach(db, playerId, EndedEvent(call, now), now) };
 
     /// <summary>Records the take: once per player and event, and only by a member of a clan.</summary>
     private object TakeReward(IDbConnection db, Call call, long playerId, DateTimeOffset now)
@@ -106,8 +103,18 @@ public sealed partial class ClanService
         return found.Ended(time) ? found : throw new Refusal(ErrorCode.NotAllowed, "The event has not ended");
     }
 
-    private static bool OutOfReach(IDbConnection db, long playerId, int eventId) =>
-        Membership(db, playerId) is not { Role: >= ClanRoles.Member } || Taken(db, playerId, eventId);
+    /// <summary>
+    /// Whether the reward is out of reach: taken already, the player stands in no clan to take it, or their clan's
+    /// ranking of the event earns them nothing (no blow of theirs in it, or no level of the boss worn down).
+    /// </summary>
+    private bool OutOfReach(IDbConnection db, long playerId, ClanEvent item, DateTimeOffset now)
+    {
+        if (Membership(db, playerId) is not { Role: >= ClanRoles.Member } member || Taken(db, playerId, item.Id))
+            return true;
+        var ranking = Ranking(db, member.ClanId, item, now);
+        var damage = ranking.Sum(row => row.Damage);
+        return !ranking.Any(row => row.PlayerId == playerId) || !LevelsOf(BossOf(item)).Any(level => level <= damage);
+    }
 
     private static bool Taken(IDbConnection db, long playerId, int eventId) =>
         db.ExecuteScalar<int>(

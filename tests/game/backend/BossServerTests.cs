@@ -18,14 +18,6 @@ public abstract class BossServerTests : ClanTest
 
     private static readonly long[] Levels = ClanService.LevelsOf(1);
 
-    private static T Await<T>(Func<Task<T>> operation)
-    {
-        MainThread.Enter();
-        var task = operation();
-        StepUntil(() => task.IsCompleted);
-        return task.Result;
-    }
-
     private static BossEventServerInfo Info(Player player)
     {
         var answer = Await(() => player.Client.GetBossInfo(player.Id));

@@ -33,8 +33,9 @@ public abstract class EventServerTests : ClanTest
     [Fact]
     public void EachEventHasItsOwnEndAndItsRewardIsTakenOnceAfterItEnds()
     {
-        var (admin, loner) = (Register("Ann"), Register("Cid"));
-        Create(admin, "Red Oxen", isPublic: true);
+        var (admin, idle, loner) = (Register("Ann"), Register("Bea"), Register("Cid"));
+        var clan = Create(admin, "Red Oxen", isPublic: true);
+        Succeed((done, fail) => idle.Client.JoinToClan(idle.Id, clan.Id, 0, null, Ok(done, fail), fail));
         // Into the middle of a running event.
         var now = ClanService.EventAnchor + 3000 * ClanService.EventPeriod + 3600;
         ServerLead = DateTimeOffset.FromUnixTimeSeconds(now) - Clock.UtcNow;
@@ -64,6 +65,9 @@ public abstract class EventServerTests : ClanTest
             Refusal((done, fail) => admin.Client.SubmitEventsReward(current.eventId + 1, admin.Id, done, fail))
         );
 
+        // The leader's blows wear the boss's first level down; the other member strikes nothing.
+        var first = (int)ClanService.LevelsOf(1)[0];
+        Assert.Equal(0, Await(() => admin.Client.SendBossDealDamage(admin.Id, first)).ErrorCodeOrDefault);
         ServerLead += TimeSpan.FromSeconds(current.endDate - now);
         var ended = Events(admin).HistoryEvents.Single(e => e.eventId == current.eventId);
         Assert.True(ended.canTakeReward);
@@ -74,6 +78,10 @@ public abstract class EventServerTests : ClanTest
         Assert.False(Check(admin, ended.eventId));
         Assert.False(Submit(admin, ended.eventId));
         Assert.False(Events(admin).HistoryEvents.Single(e => e.eventId == current.eventId).canTakeReward);
+
+        // Nor has a member with no blow in the clan's ranking.
+        Assert.False(Check(idle, ended.eventId));
+        Assert.False(Events(idle).HistoryEvents.Single(e => e.eventId == current.eventId).canTakeReward);
 
         // One outside a clan has nothing to take.
         Assert.False(Check(loner, ended.eventId));
