@@ -2,6 +2,16 @@ namespace Ossmark.Game.Tests;
 
 public class RequestTests : EngineTest
 {
+    // Twenty thousand keys of six hex digits would share one a dozen times by chance; the server refuses the second.
+    [Fact]
+    public void NoRandomKeyOfARequestComesTwiceInARun()
+    {
+        var keys = Enumerable.Range(0, 20_000).Select(_ => Fernhollow.Utils.Security.GetRandKey()).ToList();
+
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+        Assert.All(keys, key => Assert.Matches("^[0-9a-f]{6}$", key));
+    }
+
     [Fact]
     public void TheFirstCompletionWinsAndResumesInsideTheCall()
     {

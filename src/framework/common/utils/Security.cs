@@ -36,9 +36,27 @@ public static class Security
 
     public static string FromBase64(string text) => Encoding.UTF8.GetString(Convert.FromBase64String(text));
 
+    // The servers take each signature once, and a signature may cover nothing else that changes: a key given out
+    // again would have a later request refused as a replay, so none repeats within the run (up to a bound).
+    private const int KeysRemembered = 1 << 16;
+    private static readonly HashSet<string> keysGiven = [];
+
+    static Security() => FrameLoop.Resetting += keysGiven.Clear;
+
     // Requests come and go with the network's timing, so their keys stay out of the rules' sequence.
-    public static string GetRandKey() =>
-        new([
-            .. Enumerable.Range(0, RandKeyLength).Select(_ => KeyAlphabet[Rng.Cosmetic.Range(0, KeyAlphabet.Length)]),
-        ]);
+    public static string GetRandKey()
+    {
+        if (keysGiven.Count >= KeysRemembered)
+            keysGiven.Clear();
+        while (true)
+        {
+            string key = new([
+                .. Enumerable
+                    .Range(0, RandKeyLength)
+                    .Select(_ => KeyAlphabet[Rng.Cosmetic.Range(0, KeyAlphabet.Length)]),
+            ]);
+            if (keysGiven.Add(key))
+                return key;
+        }
+    }
 }
