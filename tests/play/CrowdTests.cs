@@ -26,6 +26,7 @@ public sealed class CrowdTests
                     "clan-user/send-message",
                     "clan-user/give-resource",
                     "boss/get-info",
+                    "events/event-reward",
                 }
             )
                 Assert.True(calls.ContainsKey(call), $"{engine} played no {call}:\n{run.Output}");

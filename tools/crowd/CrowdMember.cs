@@ -9,6 +9,7 @@ using Fernhollow.Clans.Model.Timeline.Clans;
 using Fernhollow.Common;
 using Fernhollow.GameCore;
 using Fernhollow.GameCore.Features;
+using Fernhollow.GameCore.Features.Events;
 using Fernhollow.GameServer;
 using Fernhollow.Utils;
 using Ossmark.Server;
@@ -37,6 +38,7 @@ internal sealed class CrowdMember(
     private GameConnection? game;
     private ClanConnection? clans;
     private int energy;
+    private int purchases;
     private int bossEnergy;
     private int sent;
 
@@ -65,6 +67,17 @@ internal sealed class CrowdMember(
     public double Given { get; private set; }
 
     public double Grabbed { get; private set; }
+
+    /// <summary>Arena victories and chests, and ended events' rewards, that the server said it took.</summary>
+    public int Victories { get; private set; }
+
+    public int Chests { get; private set; }
+    public int EventRewards { get; private set; }
+
+    /// <summary>Rewards that the server paid a second time when asked again.</summary>
+    public int PaidTwice { get; private set; }
+
+    private readonly List<int> rewarded = [];
 
     public static string Text(int member, int message) => $"crowd {member}/{message}, a word to the clan";
 
@@ -107,7 +120,10 @@ internal sealed class CrowdMember(
     {
         await ArenaInfo();
         if (ClanId is not null)
+        {
             await Ask();
+            await EventReward();
+        }
         while (Stopwatch.GetTimestamp() < deadline)
         {
             var roll = random.Next(100);
@@ -116,13 +132,15 @@ internal sealed class CrowdMember(
                 {
                     < 15 => ArenaInfo(),
                     < 30 when energy > 0 => Fight(),
+                    < 30 when purchases > 0 => BuyEnergy(),
                     < 30 => ArenaInfo(),
                     < 42 => PlayerTop(),
                     < 48 => ClanTop(),
                     < 68 when ClanId is not null => Chat(),
                     < 76 when ClanId is not null => ReadChat(),
                     < 84 when ClanId is not null => Give(),
-                    < 88 when ClanId is not null => Grab(),
+                    < 87 when ClanId is not null => Grab(),
+                    < 88 when ClanId is not null => EventReward(),
                     < 100 when ClanId is not null => Boss(),
                     _ => PlayerTop(),
                 }
@@ -138,8 +156,65 @@ internal sealed class CrowdMember(
             "pvp-arena/info",
             (done, fail) => Game.GetPVPArenaInfo(id, key, isCut: true, done, fail)
         );
-        if (state is not null)
-            (Points, energy) = (state.PlayerPoints, state.EnergyState?.CurrentEnergy ?? 0);
+        if (state is null)
+            return;
+        Read(state);
+        if (state.CanTakeReward)
+            await Chest();
+    }
+
+    private void Read(PVPArenaState state) =>
+        (Points, energy, purchases) = (
+            state.PlayerPoints,
+            state.EnergyState?.CurrentEnergy ?? energy,
+            state.EnergyState?.PurchasesLeft ?? purchases
+        );
+
+    // The server's chest, once its victories are in: taken once, whatever the window asks.
+    private async Task Chest()
+    {
+        var taken = await Call<NetworkSuccessAnswer>(
+            "pvp-arena/take-reward",
+            (done, fail) => Game.PVPArenaTakeReward(id, key, done, fail)
+        );
+        if (taken?.IsSuccess == true)
+            Chests++;
+    }
+
+    private async Task BuyEnergy()
+    {
+        var bought = await Call<PVPArenaEnergyState>(
+            "pvp-arena/buy-energy",
+            (done, fail) => Game.PVPArenaBuyEnergy(id, key, 5, PVPArenaEnergyPurchaseSource.HardCurrency, done, fail)
+        );
+        if (bought is not null)
+            (energy, purchases) = (bought.CurrentEnergy, bought.PurchasesLeft);
+        else
+            purchases = 0;
+    }
+
+    // The reward of the last event that ended, taken once; asked again, as a game whose answer was lost would.
+    private async Task EventReward()
+    {
+        var events = await Call<EventsData>("events/get", (done, fail) => Clans.GetEventsInfo(id, key, done, fail));
+        if (events?.HistoryEvents.FirstOrDefault() is not { } ended)
+            return;
+        var again = rewarded.Contains(ended.eventId);
+        if (!again && !ended.canTakeReward)
+            return;
+        var taken = await Call<NetworkSuccessAnswer>(
+            "events/event-reward",
+            (done, fail) => Clans.SubmitEventsReward(ended.eventId, id, done, fail)
+        );
+        if (taken?.IsSuccess != true)
+            return;
+        if (again)
+            PaidTwice++;
+        else
+        {
+            rewarded.Add(ended.eventId);
+            EventRewards++;
+        }
     }
 
     // A fight as the arena's window plays it: rivals, the start that takes an energy, the end that names the total.
@@ -167,8 +242,13 @@ internal sealed class CrowdMember(
             "pvp-arena/finish",
             (done, fail) => Game.PVPArenaBattleFinish(id, key, rival.PlayerId, win, total, rival.Points, done, fail)
         );
-        if (state is not null)
-            Points = state.PlayerPoints;
+        if (state is null)
+            return;
+        Read(state);
+        if (win)
+            Victories++;
+        if (state.CanTakeReward)
+            await Chest();
     }
 
     private Task PlayerTop() =>

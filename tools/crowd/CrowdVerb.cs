@@ -222,14 +222,18 @@ internal sealed partial class CrowdVerb : Verb
     private static JsonObject Check(string data, string? postgres, List<CrowdMember> members)
     {
         using var database = new Database(data, postgres);
-        var byId = members.ToDictionary(m => m.Id);
         var stored = database.Read(db => db.Query<string>("SELECT info FROM clan_timeline").ToList());
         var kept = stored
             .SelectMany(info => Said.Matches(info))
             .GroupBy(match => match.Value)
             .ToDictionary(group => group.Key, group => group.Count());
-        var points = database.Read(db =>
-            db.Query<(long Player, int Points)>("SELECT player_id, points FROM arena_players").ToList()
+        var arena = database.Read(db =>
+            db.Query<(long Player, int Points, int Wins)>("SELECT player_id, points, wins FROM arena_players")
+                .ToDictionary(row => row.Player)
+        );
+        var rewards = database.Read(db =>
+            db.Query<(long Player, long Count)>("SELECT player_id, count(*) FROM event_rewards GROUP BY player_id")
+                .ToDictionary(row => row.Player, row => row.Count)
         );
         var damage = database.Read(db =>
             db.Query<(long Player, long Damage)>("SELECT player_id, sum(damage) FROM boss_damage GROUP BY player_id")
@@ -267,9 +271,21 @@ internal sealed partial class CrowdVerb : Verb
             ["messagesLost"] = (long)answered.Count(text => !kept.ContainsKey(Said.Match(text).Value)),
             ["messagesTwice"] = (long)kept.Values.Count(times => times > 1),
             ["pointsWrong"] = (long)
-                points.Count(row =>
-                    byId.TryGetValue(row.Player.ToString(), out var m) && m.Points is { } p && p != row.Points
+                members.Count(m =>
+                    m.Points is { } p && (!arena.TryGetValue(long.Parse(m.Id), out var row) || row.Points != p)
                 ),
+            ["victories"] = members.Sum(m => m.Victories),
+            ["chests"] = members.Sum(m => m.Chests),
+            // What is left towards the next chest: every victory counted, and each chest paid out of five of them.
+            ["chestsWrong"] = (long)
+                members.Count(m =>
+                    arena.TryGetValue(long.Parse(m.Id), out var row)
+                    && row.Wins != m.Victories - m.Chests * ArenaService.VictoriesPerChest
+                ),
+            ["eventRewards"] = members.Sum(m => m.EventRewards),
+            ["eventRewardsWrong"] = (long)
+                members.Count(m => rewards.GetValueOrDefault(long.Parse(m.Id)) != m.EventRewards),
+            ["rewardsPaidTwice"] = (long)members.Sum(m => m.PaidTwice),
             ["damageDealt"] = members.Sum(m => m.Damage),
             ["damageWrong"] = (long)members.Count(m => damage.GetValueOrDefault(long.Parse(m.Id)) != m.Damage),
             ["gifts"] = gifts.Count,
@@ -286,6 +302,9 @@ internal sealed partial class CrowdVerb : Verb
         "messagesLost",
         "messagesTwice",
         "pointsWrong",
+        "chestsWrong",
+        "eventRewardsWrong",
+        "rewardsPaidTwice",
         "damageWrong",
         "giftsWrong",
         "grabsWrong",
