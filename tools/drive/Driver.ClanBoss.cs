@@ -2,6 +2,9 @@ using Fernhollow.GameCore;
 using Fernhollow.GameCore.Features;
 using Ossmark.Game;
 using Ossmark.Game.Activities.ClanEvents;
+using Ossmark.Server;
+using Ossmark.UI.Battleground;
+using Ossmark.UI.ClanEvents;
 
 namespace Ossmark.Tools;
 
@@ -39,6 +42,76 @@ internal sealed partial class Driver
         var each = (int)Math.Ceiling((first.TargetDamage - info.TakenDamage) / (double)fights);
         for (var fight = 0; fight < fights; fight++)
             BossFight(each);
+    }
+
+    /// <summary>
+    /// Goes to the running boss by the hub's banner and spends the player's energy on it, the last of it in a fight from
+    /// the boss's screen, whose result leads back to that screen, where one more try offers energy for sale; it ends on
+    /// that offer. The chest of an
+    /// event that ended meanwhile is taken first, as the next event shows only then.
+    /// </summary>
+    internal void FightBossOut()
+    {
+        var service = DI.Get<IClanEventsService>();
+        ToHub();
+        if (service?.CurrentEvent.CurrentValue is MultiphaseBossEventInfo { EndedAndCanTakeReward: true })
+        {
+            OpenBoss();
+            Tap(new Target("\"Take the chest\""));
+            Wait(2);
+            ToHub();
+        }
+        // The hub looks for the latest event every two minutes.
+        WindowlessHost.StepUntil(
+            () => service?.CurrentEvent.CurrentValue is MultiphaseBossEventInfo { CanStartBattle: true },
+            maxSeconds: 200
+        );
+        if (service?.CurrentEvent.CurrentValue is not MultiphaseBossEventInfo { CanStartBattle: true } boss)
+            return;
+        OpenBoss();
+        if (
+            boss.CurrentData.CurrentValue
+            is not { BossInfo.Levels: [var first, ..], PlayerInfo.EnergyInfo.EnergyAmount: > 0 and var energy }
+        )
+            return;
+        // The fights before the last are only their damage, as the clan's residents fight.
+        var each = first.TargetDamage / 10;
+        for (; energy > 1; energy--)
+            BossFight((int)each);
+        Tap(new Target("\"Fight\""));
+        Wait(new Target(nameof(SquadSetupCanvas)), 30);
+        Wait(1);
+        Tap(new Target("\"Fight\""));
+        Wait(new Target(nameof(ClanMultiphaseEndBattleCanvas)), 200);
+        Wait(1);
+        Tap(new Target("\"To the boss\""));
+        Wait(new Target(nameof(ClanMultiphaseEventCanvas)), 30);
+        Wait(2);
+        Tap(new Target(nameof(BattleButton)));
+        Wait(new Target("\"Restore energy\""), 10);
+    }
+
+    // Gifts and badges may stand before the hub.
+    private void ToHub()
+    {
+        for (var tries = 0; tries < 10 && !WindowlessHost.StepUntil(() => Sight.IsAtHome, maxSeconds: 1); tries++)
+            Key(Fernhollow.Engine.Key.Escape);
+    }
+
+    private void OpenBoss()
+    {
+        Tap(new Target(nameof(ClanEventsBannerContainer)));
+        Wait(new Target(nameof(ClanMultiphaseEventCanvas)), 30);
+        Wait(2);
+    }
+
+    /// <summary>Lets time pass until a clan boss event has begun that has more than a day to run, unless one runs.</summary>
+    public void SkipToBoss()
+    {
+        var now = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
+        var into = (now - ClanService.EventAnchor) % ClanService.EventPeriod;
+        if (into >= ClanService.EventLength - (long)TimeSpan.FromDays(1).TotalSeconds)
+            Skip(TimeSpan.FromSeconds(ClanService.EventPeriod - into));
     }
 
     /// <summary>Opens the calendar of the clan events, as the debug screen does.</summary>

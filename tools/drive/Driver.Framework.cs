@@ -7,6 +7,7 @@ using Fernhollow.GameCore;
 using Fernhollow.GameCore.Features;
 using Fernhollow.GameServer;
 using Ossmark.Game;
+using Ossmark.Server;
 
 namespace Ossmark.Tools;
 
@@ -102,6 +103,16 @@ internal sealed partial class Driver
         );
         foreach (var user in waiting)
             Await($"{user.Id} was not taken in", (done, fail) => core.PromotePlayer(user.Id, done, fail));
+    }
+
+    /// <summary>Lets time pass until the clans' daily battle runs, unless it runs already.</summary>
+    public void SkipToClanBattle()
+    {
+        var now = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
+        var into = (now - ClanService.BattleAnchor) % ClanService.BattlePeriod;
+        // An hour into the next one, so that it does not end while the player looks.
+        if (into >= ClanService.BattleLength - 3600)
+            Skip(TimeSpan.FromSeconds(ClanService.BattlePeriod - into + 3600));
     }
 
     /// <summary>Steps the game until a call of the game server's answers, and fails if it is refused.</summary>

@@ -70,6 +70,7 @@ internal static class Careers
                         army.GetPlayerArmy(scenario.Id).TryAdd(slot.Index, slot.Unit.CurrentValue);
                 }
                 LookInOnClan(driver);
+                driver.OpenClan(InfoType.Requests);
                 break;
         }
     }
@@ -82,23 +83,26 @@ internal static class Careers
         var driver = new Driver();
         driver.WaitLaunch();
         LookInOnClan(driver);
+        driver.FightBossOut();
     }
 
     /// <summary>
     /// A veteran founds a clan unless they lead one (the last sitting may have left it), residents come asking to join
-    /// while they are away, and back, they look first at who asked. Those let in give to what the veteran asked the
-    /// clan for meanwhile, so that gifts wait to be taken.
+    /// while they are away, and those let in give to what the veteran asked the clan for meanwhile, so that gifts wait
+    /// to be taken. They come back while the clan boss and the clan battle run; on a first sitting they look at who asked to join, on a
+    /// later one they fight their boss until the energy is out.
     /// </summary>
     private static void LookInOnClan(Driver driver)
     {
         driver.FoundClan("Veterans' Hall");
+        driver.SkipToBoss();
         // Their clan's boss is worn past its first level with all their energy, which the boss's screen then offers.
         driver.WearDownBoss();
         driver.Skip(TimeSpan.FromHours(2));
         driver.AcceptApplicants();
         driver.AskClan();
         driver.Skip(TimeSpan.FromHours(1));
-        driver.OpenClan(InfoType.Requests);
+        driver.SkipToClanBattle();
     }
 
     private static void Stock(Driver driver, Random random, int heroes, int stars, int money)

@@ -91,6 +91,9 @@ public sealed class ClanEventsState : ActivityState
             var level = item.additionalData[NetworkKeys.BossLevel].AsInt;
             if (level == 0 || item.endDate >= TimeModule.ActualTime)
                 continue;
+            // A place without a chest has nothing to take, and the event would stand before the next one for good.
+            if (data is MultiphaseBossClanEventData boss && boss.PaysNothing(level, item.place))
+                continue;
             if (!item.canTakeReward || (FHGC.Features.Events()?.IsContainsInRewardsTaken(item.endDate) ?? false))
                 continue;
             if (currentEvent.Value is { EndTimestamp: { } end } shown && end == item.endDate)

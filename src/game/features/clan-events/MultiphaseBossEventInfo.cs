@@ -74,7 +74,8 @@ public sealed class MultiphaseBossEventInfo : ClanEventInfo<BossEventServerInfo>
 
     public override bool EndedAndCanTakeReward =>
         Ended
-        && CurrentData.CurrentValue is { BossInfo.CurrentRewardLevel: not 0 }
+        && CurrentData.CurrentValue is { BossInfo.CurrentRewardLevel: not 0 and var level, PlayerInfo.Place: var place }
+        && !Config.PaysNothing(level, place)
         && itemData.canTakeReward
         && !RewardTaken;
 

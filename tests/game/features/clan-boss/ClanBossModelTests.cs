@@ -193,10 +193,37 @@ public sealed class ClanBossModelTests : EngineTest
         Assert.Equal(0, ((MultiphaseBossEventInfo)state.CurrentEvent.CurrentValue).BossState.EnergyPurchasesCount);
     }
 
-    private static EventsItemData Item(long end, int level = 0, bool taken = false) =>
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    [InlineData(4, false)]
+    public void AnEndedEventWaitsForItsChestOnlyWhereThePlayersPlaceEarnsOne(int place, bool waits)
+    {
+        var config = new MultiphaseBossClanEventData
+        {
+            Id = "1",
+            EventTypeId = 2,
+            Levels = [new() { Id = "1", Rewards = [new() { MaxPlace = 1, MinPlace = 3 }] }],
+        };
+        var state = new ClanEventsState();
+        state.Init(new ActivitiesConfig { ClanEvents = new() { MultiphaseBossEvents = [config] } });
+        var server = new FakeBoss(Info(end: Now + 500, levels: [100], reward: 0, health: 100));
+        state.SetFactories(new(server, Players(), null), new(null), new(state.Config, null));
+        var ended = Item(Now - 100, level: 1, place: place);
+
+        Await(state.CreateEvents([], [Item(Now + 500)], [ended]));
+        var shown = state.CurrentEvent.CurrentValue!;
+        Assert.Equal(waits ? ended.endDate : Now + 500, shown.EndTimestamp);
+        Assert.Equal(waits, shown.EndedAndCanTakeReward);
+        // Asked again, a place without a chest still lets the running event stand.
+        Await(state.CreateEvents([], [Item(Now + 500)], [ended]));
+        Assert.Equal(waits, state.CurrentEvent.CurrentValue!.IsHistoryEvent);
+    }
+
+    private static EventsItemData Item(long end, int level = 0, bool taken = false, int place = 0) =>
         new(
             JSONNode.Parse(
-                $$"""{ "event_type": 2, "got_reward": {{(taken ? "true" : "false")}}, "start_date": 1, "end_date": {{end}}, "additional_data": { "boss_id": 1, "boss_level": {{level}} } }"""
+                $$"""{ "event_type": 2, "got_reward": {{(taken ? "true" : "false")}}, "place": {{place}}, "start_date": 1, "end_date": {{end}}, "additional_data": { "boss_id": 1, "boss_level": {{level}} } }"""
             )
         );
 

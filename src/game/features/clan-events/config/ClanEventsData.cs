@@ -43,6 +43,10 @@ public sealed class MultiphaseBossClanEventData : ClanEventData
     /// <summary>The place table of a reward level; none for level 0, which earns nothing.</summary>
     public MultiphaseBossLevelData? GetRewardLevel(int rewardLevel) =>
         rewardLevel <= 0 || Levels.Count == 0 ? null : Levels[Math.Min(rewardLevel, Levels.Count) - 1];
+
+    /// <summary>Whether a reward level's place table has no chest for a place, such as that of a member who never fought.</summary>
+    public bool PaysNothing(int rewardLevel, int place) =>
+        GetRewardLevel(rewardLevel) is { } table && !table.Rewards.Any(entry => entry.Contains(place));
 }
 
 public sealed class MultiphaseBossLevelData : Entity
