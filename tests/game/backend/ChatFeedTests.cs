@@ -26,6 +26,7 @@ public abstract class ChatFeedTests : BackendTest
 
     private LocalPlayer player = null!;
     private ClanConnection bob = null!;
+    private LocalPlayer bobPlayer = null!;
     private string bobId = "";
 
     protected ChatFeedTests()
@@ -135,6 +136,44 @@ public abstract class ChatFeedTests : BackendTest
         Assert.Equal(rows, string.Join(",", menu.Items.Select(Row)));
     }
 
+    [Fact]
+    public void AModeratorsNameTakesTheRanksColourAndAMembersKeepsItsOwn()
+    {
+        var clan = Found(messages: 1);
+        Rename(bobPlayer, "Quill");
+        Fetch<Clan>((done, fail) => Core.GetClan(clan, done, fail));
+        var roles = new ChatRoleParams();
+        var feed = Open();
+        StepUntil(() => Name(feed, "Quill") is not null);
+        Step(2);
+        var own = Name(feed, "Quill")!.Color;
+        Assert.NotEqual(roles.AdminNickColor, own);
+        Assert.NotEqual(roles.ModeratorNickColor, own);
+
+        Assert.Null(Run((done, fail) => Core.PromotePlayer(bobId, done, fail)));
+        Fetch<Clan>((done, fail) => Core.GetClan(clan, done, fail));
+        feed.ReloadFeed(false, false, false);
+        StepUntil(() => !feed.OnPageLoading && Name(feed, "Quill") is not null);
+        Step(2);
+        Assert.Equal(roles.ModeratorNickColor, Name(feed, "Quill")!.Color);
+    }
+
+    private static void Rename(LocalPlayer who, string nick)
+    {
+        who.Nick = nick;
+        Fetch<UpdatePlayerData>(
+            (done, fail) => Features.GameServer().Connection.UpdatePlayer(who, null, null, done, fail)
+        );
+    }
+
+    /// <summary>The nickname shown on a text cell of the feed.</summary>
+    private static Label? Name(LandingFeedController feed, string nick) =>
+        feed
+            .ShowedMessages.OfType<TextMessage>()
+            .SelectMany(cell => cell.Owner.SelfAndDescendants(true))
+            .Select(part => part.Get<Label>())
+            .FirstOrDefault(label => label?.Text == nick);
+
     private static string Row(Fernhollow.Clans.ViewModel.ContextMenu.MenuItem item) =>
         item is Fernhollow.Clans.ViewModel.ContextMenu.IconTextMenuItem row ? row.Text : "player";
 
@@ -162,7 +201,7 @@ public abstract class ChatFeedTests : BackendTest
         var other = Fetch<LocalPlayer>(
             (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
         );
-        (bob, bobId) = (new ClanConnection(Core.Settings, new Session()), other.Id!);
+        (bob, bobPlayer, bobId) = (new ClanConnection(Core.Settings, new Session()), other, other.Id!);
         bob.PlayerKeyAcquired(other.PrivateKey);
         Assert.Null(Run((done, fail) => bob.JoinToClan(bobId, clan.Id, 0, null, _ => done(), fail)));
         string[] words = ["one", "two", "three"];
