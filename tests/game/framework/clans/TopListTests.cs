@@ -83,7 +83,40 @@ public class TopListTests : EngineTest
         Assert.Equal(PagedList.PageRows, list.Cells.Count);
     }
 
-    private sealed class Row : View;
+    [Fact]
+    public void AnEdgeMarkPointsAtTheOwnRowOnlyOnceTheWholeRowIsOutOfSight()
+    {
+        list.LoadNextPage();
+        StepSeconds(0.5f);
+        list.LoadNextPage();
+        StepSeconds(0.5f);
+        var own = list.Cells[3];
+        list.TargetCell = own;
+        var marks = list
+            .Owner.SelfAndDescendants(true)
+            .Select(o => o.Get<EdgeAnchoredMark>())
+            .OfType<EdgeAnchoredMark>();
+        var (top, bottom) = (marks.First(), marks.Last());
+        var scroll = list.Owner.GetInChildren<ScrollView>(true)!;
+        var (partlyAbove, partlyBelow) = (0, 0);
+        for (var position = 1f; position >= 0; position -= 0.01f)
+        {
+            scroll.VerticalPosition = position;
+            list.StartMarksCheck();
+            Step(2);
+            var (row, view) = (own.Element.WorldRect, scroll.Viewport.WorldRect);
+            Assert.Equal(row.Min.Y > view.Max.Y, top.Showed);
+            Assert.Equal(row.Max.Y < view.Min.Y, bottom.Showed);
+            partlyAbove += row.Center.Y > view.Max.Y && row.Min.Y <= view.Max.Y ? 1 : 0;
+            partlyBelow += row.Center.Y < view.Min.Y && row.Max.Y >= view.Min.Y ? 1 : 0;
+        }
+        Assert.True(partlyAbove > 0 && partlyBelow > 0);
+    }
+
+    private sealed class Row : View
+    {
+        protected override Element Build() => new Element().Height(60);
+    }
 
     private sealed class PagedList : TopListController<Row, ClanSearch, int>
     {

@@ -295,7 +295,7 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Vie
 
     public void StartMarksCheck() => Run(CheckMarksForShow);
 
-    /// <summary>Slides in the mark of the edge past which the own row lies; with the row not loaded, the bottom one.</summary>
+    /// <summary>Slides in the mark of the edge past which the own row lies wholly; with the row not loaded, the bottom one.</summary>
     public async Task CheckMarksForShow(CancellationToken token)
     {
         if (!ListEnabled)
@@ -311,8 +311,9 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Vie
                 return;
             var row = target.Element.WorldRect;
             var viewport = scroll.Viewport.WorldRect;
-            Slide(topMark.Mark, row.Center.Y > viewport.Max.Y);
-            Slide(bottomMark.Mark, row.Center.Y < viewport.Min.Y);
+            // A mark points at the row only once the whole row is out of sight past its edge.
+            Slide(topMark.Mark, row.Min.Y > viewport.Max.Y);
+            Slide(bottomMark.Mark, row.Max.Y < viewport.Min.Y);
             return;
         }
         Slide(bottomMark.Mark, !MarksHideCheck());
