@@ -36,6 +36,8 @@ internal sealed class BenchVerb : Verb
         "Scenarios",
         "Tower",
         "Hunt",
+        "Arena",
+        "Clans",
     ];
 
     private readonly Option<bool> quick = new("--quick")
@@ -93,6 +95,8 @@ internal sealed class BenchVerb : Verb
             report.Error("the hub was not ready after a minute of frames");
         report["startMs"] = (int)ThisProgram.Uptime.TotalMilliseconds;
         var fights = new Fights();
+        var messages = arguments.GetValue(chat) ?? (arguments.GetValue(quick) ? 100 : ChatMessages);
+        var chatReady = ChatBench.Prepare(report, messages);
         (report["firstOpenMs"], report["firstOpenSlowest"]) = SlowestFirstOpening();
         drawing = false;
 
@@ -131,7 +135,8 @@ internal sealed class BenchVerb : Verb
         report["drawnBy"] = window is { IsAccelerated: true } ? "opengl" : "processor";
         report["frameMs"] = Math.Round(drawn.Average(), 2);
         report["frameP99Ms"] = Math.Round(drawn[drawn.Count * 99 / 100], 2);
-        ChatBench.Measure(report, arguments.GetValue(chat) ?? (arguments.GetValue(quick) ? 100 : ChatMessages));
+        if (chatReady)
+            ChatBench.Measure(report, messages);
         report["rssMb"] = Environment.WorkingSet >> 20;
     }
 
@@ -156,6 +161,16 @@ internal sealed class BenchVerb : Verb
                     slowestByPage[opening] = Math.Max(ms, slowestByPage.GetValueOrDefault(opening));
             }
         );
+        void BackHome()
+        {
+            for (var tries = 0; tries < 5 && !Sight.IsAtHome; tries++)
+            {
+                driver.Key(Key.Escape);
+                WindowlessHost.StepUntil(() => Sight.IsAtHome, 2);
+            }
+        }
+        // What joining the clan announced is put away first.
+        BackHome();
         foreach (var page in pages)
         {
             driver.Wait(new Target($"HubCanvasNew/{page}Button"));
@@ -163,11 +178,7 @@ internal sealed class BenchVerb : Verb
             driver.Tap(new Target($"HubCanvasNew/{page}Button"));
             WindowlessHost.StepSeconds(1);
             opening = null;
-            for (var tries = 0; tries < 5 && !Sight.IsAtHome; tries++)
-            {
-                driver.Key(Key.Escape);
-                WindowlessHost.StepUntil(() => Sight.IsAtHome, 2);
-            }
+            BackHome();
         }
         foreach (var (page, ms) in slowestByPage.OrderByDescending(entry => entry.Value))
             Console.WriteLine($"{ms, 7:F1} ms  {page}");

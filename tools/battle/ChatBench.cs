@@ -24,10 +24,12 @@ internal static class ChatBench
     // How far the list moves a frame: a quick, steady drag.
     private const float Step = 36;
 
+    /// <summary>Joins a clan and fills its chat, so that the clans' screen first opens on a full chat.</summary>
+    public static bool Prepare(Report report, int messages) => Join(report) && Fill(report, messages);
+
+    /// <summary>Scrolls the chat that <see cref="Prepare"/> filled.</summary>
     public static void Measure(Report report, int messages)
     {
-        if (!Join(report) || !Fill(report, messages))
-            return;
         var core = FHGC.Features.Clans()!.Core!;
         var feed = new LandingFeedController { Chating = new ClanChatChatingControl() };
         var root = Layer(Box(new Shape(Tone.Parchment.Light)).Fill(), feed.Element.Fill(new(120, 20, 120, 20))).Fill();
