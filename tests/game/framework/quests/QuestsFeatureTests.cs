@@ -106,6 +106,39 @@ public sealed class QuestsFeatureTests : FrameworkTest
     }
 
     [Fact]
+    public void A_reward_is_granted_before_it_is_marked_and_its_expired_block_is_renewed_in_the_same_take()
+    {
+        var feature = Start();
+        var daily = Block(feature, "daily_pack");
+        var taken = new List<QuestRewardTakeData>();
+        feature.OnQuestRewardTaken += taken.Add;
+        var quest = daily.ActiveQuests[0];
+        feature.UpdateQuest<PLong>(quest.Id, 1);
+
+        feature.TakeReward(quest);
+        feature.TakeReward(quest);
+
+        Assert.Equal([QuestRewardStatus.CanTake], module.StatusWhenGranted);
+        Assert.Equal([new(quest.Id, "daily_pack")], taken);
+        Assert.NotSame(daily, Block(feature, "daily_pack"));
+    }
+
+    [Fact]
+    public void A_chest_the_game_refuses_stays_closed_with_keys_enough()
+    {
+        var feature = Start();
+        var chest = Block(feature, "main_quests").QuestBlockChest!;
+        QuestBlocksKeysState.AddKeys("main_quests", 5);
+        module.ChestsAllowed = false;
+
+        feature.TakeChestReward(chest, "main_quests");
+
+        Assert.Equal(0, module.Chests);
+        Assert.False(chest.RewardTaken);
+        Assert.Equal(5, chest.StoredKeysCount.Value);
+    }
+
+    [Fact]
     public void A_save_comes_back_whole_even_when_it_is_written_before_the_blocks_are_built()
     {
         var feature = Start();
@@ -175,11 +208,18 @@ public sealed class QuestsFeatureTests : FrameworkTest
         public IQuestsServiceCollection? ServiceCollection => null;
         public IReadOnlyList<IQuestBlockConfig> QuestBlockConfigs => Configs;
 
-        public bool CanTakeChestReward(IQuestBlockChest chest) => true;
+        public List<QuestRewardStatus> StatusWhenGranted { get; } = [];
+        public bool ChestsAllowed { get; set; } = true;
+
+        public bool CanTakeChestReward(IQuestBlockChest chest) => ChestsAllowed;
 
         public string GetQuestLocalization(IQuest quest) => quest.Id;
 
-        public void TakeReward(IQuest quest) => Rewarded.Add(quest.Id);
+        public void TakeReward(IQuest quest)
+        {
+            Rewarded.Add(quest.Id);
+            StatusWhenGranted.Add(quest.QuestRewardStatus);
+        }
 
         public void TakeChestReward(IQuestBlockChest chestConfig) => Chests++;
 
