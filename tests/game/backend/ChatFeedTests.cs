@@ -1,5 +1,6 @@
 using Fernhollow.Clans;
 using Fernhollow.Clans.Controller.Chat;
+using Fernhollow.Clans.Controller.Chat.Filter;
 using Fernhollow.Clans.Controller.Chat.Messages;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Chat;
@@ -38,7 +39,35 @@ public abstract class ChatFeedTests : BackendTest
 
     private static ClanCore Core => Features.Clans()!.Core!;
 
-    protected override IEnumerable<Feature> MoreFeatures() => [new ClansFeature(new() { Configuration = new() })];
+    // The player badges module is off; a filter kept to this device shows only the reader's own badge items.
+    protected override IEnumerable<Feature> MoreFeatures() =>
+        [
+            new ClansFeature(
+                new()
+                {
+                    Configuration = new()
+                    {
+                        FeedFilterConfiguration = new()
+                        {
+                            FiltersData =
+                            [
+                                new()
+                                {
+                                    FeedItemType = ClanChatFeedItemType.PlayerBadge,
+                                    FilterChecker = new ExtendedFilterHandler
+                                    {
+                                        DefaultStatus = ExtendedFilterEnum.ShowMyMessages,
+                                    },
+                                    Options = [new(), new(), new()],
+                                    IsLocal = true,
+                                    SavingKey = "chat_feed_tests_own_badges",
+                                },
+                            ],
+                        },
+                    },
+                }
+            ),
+        ];
 
     [Fact]
     public void OlderPagesLoadUntilAnEmptyOneAndTheUnreadLineStandsBelowTheLastMessageSeen()
@@ -156,6 +185,16 @@ public abstract class ChatFeedTests : BackendTest
         StepUntil(() => !feed.OnPageLoading && Name(feed, "Quill") is not null);
         Step(2);
         Assert.Equal(roles.ModeratorNickColor, Name(feed, "Quill")!.Color);
+    }
+
+    [Fact]
+    public void ABadgeItemOfAModuleThatIsOffStaysOutThoughAFilterOfItsKindWouldKeepIt()
+    {
+        Found(messages: 1);
+        Assert.Null(Run((done, fail) => Core.SendBadge("first_words", 1, done, fail)));
+        var feed = Open();
+        Assert.Equal(["one"], Texts(feed));
+        Assert.DoesNotContain(feed.ShowedMessages, cell => cell.MessageType == ClanChatFeedItemType.PlayerBadge);
     }
 
     private static void Rename(LocalPlayer who, string nick)
