@@ -47,6 +47,38 @@ public class ChatCellTests : EngineTest
         cell.OnEndDrag(new PointerEvent { PressPosition = press, Position = press });
         Assert.False(cell.InputBlocked);
     }
+
+    private static ClanChatFeedItem Typed(int type) =>
+        new(JSONNode.Parse("{\"id\":1,\"player_id\":\"42\",\"date\":1800000000,\"type\":" + type + ",\"info\":{}}"));
+
+    [Fact]
+    public void APageTakesTheCellsReturnedLastFirstAndWhatStaysIdleIsDestroyed()
+    {
+        var storage = new MessageStorage<ClanChatFeedItemType>(new(), new());
+        // A join request and a photo have no cell.
+        Assert.Null(storage.PrepareMessageForFeedItem(Typed(303)));
+        Assert.Null(storage.PrepareMessageForFeedItem(Typed(317)));
+        var shown = Enumerable.Range(0, 3).Select(_ => storage.PrepareMessageForFeedItem(Typed(311))!).ToList();
+        Assert.Equal(3, shown.Distinct().Count());
+        foreach (var cell in shown)
+            storage.ReturnMessage(cell);
+
+        var again = Enumerable.Range(0, 3).Select(_ => storage.PrepareMessageForFeedItem(Typed(311))).ToList();
+        Assert.Equal([shown[2], shown[1], shown[0]], again);
+        foreach (var cell in again)
+            storage.ReturnMessage(cell);
+
+        var texts = Enumerable.Range(0, 2).Select(_ => storage.PrepareMessageForFeedItem(Typed(311))).ToList();
+        var sticker = storage.PrepareMessageForFeedItem(Typed(319));
+        Assert.Equal([shown[0], shown[1]], texts);
+        Assert.IsType<StickerMessage>(sticker);
+        Assert.Equal(1, storage.IdleCount);
+        storage.ClearCache();
+        Step(1);
+        Assert.True(shown[2].Owner.IsDestroyed);
+        Assert.False(shown[0].Owner.IsDestroyed);
+        Assert.Equal(0, storage.IdleCount);
+    }
 }
 
 public class StickerPanelTests : EngineTest
