@@ -647,7 +647,11 @@ public sealed partial class ClanService(
                 ? clan.Members.Select(resident => ResidentMember(clan, resident))
                 : Enumerable.Empty<Member>(),
             .. db.Query<Member>(
-                $"SELECT * FROM clan_members WHERE clan_id = @clanId ORDER BY score DESC, player_id LIMIT {2 * Capacity}",
+                $"""
+                SELECT m.*, coalesce(p.last_seen, 0) AS last_seen FROM clan_members m
+                LEFT JOIN players p ON p.id = m.player_id
+                WHERE m.clan_id = @clanId ORDER BY m.score DESC, m.player_id LIMIT {2 * Capacity}
+                """,
                 new { clanId }
             ),
         ];
@@ -793,7 +797,7 @@ public sealed partial class ClanService(
 
     private object UserRecord(Member member) => View(member);
 
-    // The server keeps no time of a real player's last visit, so a member is as recent as their joining.
+    // A real member was last seen at their game's last report, or at their joining if that came later.
     private UserView View(Member member) =>
         new(
             Text(member.PlayerId),
@@ -801,7 +805,7 @@ public sealed partial class ClanService(
             member.Role,
             population.Contains(member.PlayerId)
                 ? population.LastSeen(member.PlayerId, clock.GetUtcNow())
-                : member.JoinedAt,
+                : Math.Max(member.JoinedAt, member.LastSeen),
             member.JoinedAt,
             member.Score,
             member.AcceptPushes
@@ -907,6 +911,7 @@ public sealed partial class ClanService(
         public int Role { get; init; }
         public double Score { get; init; }
         public long JoinedAt { get; init; }
+        public long LastSeen { get; init; }
         public int AcceptPushes { get; init; }
         public long Spheres { get; init; }
     }

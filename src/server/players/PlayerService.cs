@@ -119,13 +119,14 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
                         fields.country,
                         fields.token,
                         fields.data,
+                        seen = clock.GetUtcNow().ToUnixTimeSeconds(),
                     }
                 );
                 return (
                     $"""
                     UPDATE players SET score = @score, crystals = @crystals, nick = coalesce(@nick, nick),
                         icon = coalesce(@icon, icon), country = coalesce(@country, country),
-                        push_token = coalesce(@token, push_token), data = coalesce(@data, data)
+                        push_token = coalesce(@token, push_token), data = coalesce(@data, data), last_seen = @seen
                     WHERE id = @id;
                     {Tallies.Recording}
                     """,

@@ -226,6 +226,8 @@ public static class Schema
                 PRIMARY KEY (player_id, battle_id));
             """
         ),
+        // When a player's game last reported to the server, which the clans' member lists tell.
+        Both("ALTER TABLE players ADD COLUMN last_seen BIGINT NOT NULL DEFAULT 0"),
     ];
 
     public static int Latest => Steps.Length;

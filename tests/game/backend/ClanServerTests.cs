@@ -88,6 +88,34 @@ public abstract class ClanServerTests : ClanTest
     }
 
     [Fact]
+    public void AMemberIsSeenAtTheLastReportOfTheirGame()
+    {
+        var (ann, bob) = (Register("Ann"), Register("Bob"));
+        var clan = Create(ann, "Red Oxen", isPublic: true);
+        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 0, null, Ok(done, fail), fail));
+        var joined = Member(ann, clan, bob);
+        Assert.Equal(joined.JoinDate, joined.OnlineDate);
+
+        ServerLead += TimeSpan.FromDays(2);
+        Assert.Equal(joined.JoinDate, Member(ann, clan, bob).OnlineDate);
+        var game = new LocalPlayer
+        {
+            Id = bob.Id,
+            PrivateKey = bob.PrivateKey,
+            Score = 3,
+        };
+        Fetch<UpdatePlayerData>(
+            (done, fail) => Features.GameServer().Connection.UpdatePlayer(game, null, null, done, fail)
+        );
+        var seen = Member(ann, clan, bob);
+        Assert.InRange(seen.OnlineDate - joined.JoinDate, 2 * 86400, 2 * 86400 + 60);
+        Assert.Equal(joined.JoinDate, seen.JoinDate);
+    }
+
+    private static ClanUser Member(Player viewer, Clan clan, Player member) =>
+        Fetch<Clan>((done, fail) => viewer.Client.GetClan(clan, done, fail)).GetUser(member.Id)!;
+
+    [Fact]
     public void AnApplicantWaitsForALeaderAndEachRankDoesOnlyWhatItMay()
     {
         var (ann, mod, max, app) = (Register("Ann"), Register("Mod"), Register("Max"), Register("App"));
