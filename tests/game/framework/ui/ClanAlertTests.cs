@@ -27,6 +27,27 @@ public class ClanAlertTests : InterfaceTest
     }
 
     [Fact]
+    public void TheMentionNoteSlidesAPanelHeightAndLetsTheNextAlertUpWhileItSlidesOut()
+    {
+        Alerts.AddAlert(new ChatMentionAlert());
+        Alerts.AddAlert(new ClanPushDescriptionAlert());
+        Settle();
+        var mention = Assert.Single(Shown<ChatMentionAlertController>());
+        var content = mention.Element.Children.OfType<Element>().Last();
+        Assert.Equal(0, content.AnchoredPosition.Y);
+
+        Back();
+        StepSeconds(0.05f);
+
+        Assert.True(Assert.Single(Shown<ClanPushDescriptionAlertController>()).Showed);
+        Assert.False(mention.Showed);
+        Assert.InRange(content.AnchoredPosition.Y, -content.Height + 1, -1);
+        StepSeconds(0.2f);
+        Assert.Equal(-content.Height, content.AnchoredPosition.Y);
+        Assert.Empty(Shown<ChatMentionAlertController>());
+    }
+
+    [Fact]
     public void WithNotificationsAllowedThePushSheetShowsTheSwitchOnAndLockedAndStays()
     {
         Alerts.AddAlert(new ClanPushAlert());
