@@ -84,6 +84,29 @@ public class TopListTests : EngineTest
     }
 
     [Fact]
+    public void ASearchThatFindsNothingShowsTheRecommendedClansAndALaterEmptyPageOnlyEndsTheResults()
+    {
+        list.OnStartSearching();
+        StepSeconds(0.5f);
+        list.Empty.Add(1);
+        list.OnSearchParamsChanged(new ClanSearch("zz", null, false, false));
+        StepSeconds(0.5f);
+        Assert.False(list.OnSearchMode);
+        Assert.Equal((true, true, false), list.Titles);
+        Assert.Equal((1, true), list.Asked[^1]);
+        Assert.Equal(PagedList.PageRows, list.Cells.Count(cell => cell.Owner.ActiveSelf));
+
+        list.Empty.Clear();
+        list.Empty.Add(2);
+        list.OnSearchParamsChanged(new ClanSearch("oxen", null, false, false));
+        list.LoadNextPage();
+        Assert.True(list.OnSearchMode);
+        Assert.True(list.AllLoaded);
+        Assert.Equal((false, false, true), list.Titles);
+        Assert.Equal([(1, true), (2, false)], list.Searched.Skip(1));
+    }
+
+    [Fact]
     public void AnEdgeMarkPointsAtTheOwnRowOnlyOnceTheWholeRowIsOutOfSight()
     {
         list.LoadNextPage();
@@ -142,6 +165,9 @@ public class TopListTests : EngineTest
             return true;
         }
 
+        public (bool NotFound, bool Recommended, bool Found) Titles =>
+            (notFoundedAlert.ActiveSelf, recomendationsTitle.ActiveSelf, findResultTitle.ActiveSelf);
+
         public override bool Search(ClanSearch query, int page, bool reload)
         {
             if (!base.Search(query, page, reload))
@@ -150,7 +176,10 @@ public class TopListTests : EngineTest
             if (Failing.Contains(page))
                 OnSearchLoadFailed(-1, "no", query, page, reload);
             else
-                OnSearchLoadFinished(() => { }, () => Add(PageRows), false, query, page, reload);
+            {
+                var rows = Empty.Contains(page) ? 0 : PageRows;
+                OnSearchLoadFinished(() => Refill(rows), () => Add(rows), rows == 0, query, page, reload);
+            }
             return true;
         }
 
@@ -162,7 +191,12 @@ public class TopListTests : EngineTest
             return true;
         }
 
-        private void Refill(int rows) => listItemCurrentIndex = Math.Min(rows, cells.Count);
+        private void Refill(int rows)
+        {
+            listItemCurrentIndex = Math.Min(rows, cells.Count);
+            foreach (var cell in cells.Take(listItemCurrentIndex))
+                cell.Owner.SetActive(true);
+        }
 
         private void Add(int rows)
         {
