@@ -26,7 +26,7 @@ public sealed class CrowdTests
                     "clan-user/send-message",
                     "clan-user/give-resource",
                     "boss/get-info",
-                    "events/event-reward",
+                    "events/get",
                 }
             )
                 Assert.True(calls.ContainsKey(call), $"{engine} played no {call}:\n{run.Output}");

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Text.Json.Nodes;
 
 namespace Ossmark.Tools;
@@ -14,8 +15,13 @@ internal sealed class CallTally
 
     private readonly ConcurrentDictionary<string, Call> calls = new();
 
+    /// <summary>Calls sent before this timestamp are the warm-up, and left out.</summary>
+    public long CountFrom { get; init; }
+
     public void Add(string name, bool taken, TimeSpan took = default, string? reason = null)
     {
+        if (Stopwatch.GetTimestamp() - (long)(took.TotalSeconds * Stopwatch.Frequency) < CountFrom)
+            return;
         var call = calls.GetOrAdd(name, _ => new());
         lock (call)
         {

@@ -116,8 +116,10 @@ internal sealed class CrowdMember(
     }
 
     /// <summary>Plays until the deadline: each turn one thing a player does, then a pause of its own.</summary>
-    public async Task Play(long deadline, TimeSpan pause)
+    public async Task Play(long deadline, TimeSpan pause, TimeSpan ramp)
     {
+        // Players come in over the first seconds, as they do, rather than all in one millisecond.
+        await Wait.RealSeconds((float)(ramp.TotalSeconds * random.NextDouble()));
         await ArenaInfo();
         if (ClanId is not null)
         {

@@ -18,6 +18,8 @@ internal sealed partial class CrowdVerb : Verb
 {
     private const int ClanSize = 20;
 
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
+
     // Within the burst of creations that the server allows each sender.
     private const int CreationsEach = 16;
 
@@ -112,13 +114,16 @@ internal sealed partial class CrowdVerb : Verb
         if (inClans < count)
             report.Error($"{engine}: {count - inClans} of {count} players are in no clan");
 
-        var tally = new CallTally();
+        // The first seconds, while the players come in, open connections and warm the servers, are not measured.
+        var warming = Stopwatch.GetTimestamp();
+        var started = warming + (long)(WarmUp.TotalSeconds * Stopwatch.Frequency);
+        var deadline = started + (long)(playing.TotalSeconds * Stopwatch.Frequency);
+        var tally = new CallTally { CountFrom = started };
         foreach (var member in members)
             member.Tally = tally;
-        var started = Stopwatch.GetTimestamp();
-        var deadline = started + (long)(playing.TotalSeconds * Stopwatch.Frequency);
-        var busy = Pump(Task.WhenAll(members.Select(m => m.Play(deadline, rest))));
+        var busy = Pump(Task.WhenAll(members.Select(m => m.Play(deadline, rest, WarmUp))));
         var took = Stopwatch.GetElapsedTime(started);
+        var share = busy / Stopwatch.GetElapsedTime(warming);
         foreach (var server in servers)
             server.Stop();
 
@@ -143,7 +148,7 @@ internal sealed partial class CrowdVerb : Verb
             ["limited"] = tally.Limited,
             ["perSecond"] = Math.Round(tally.Answered / took.TotalSeconds),
             // The share of the run that the crowd's one main thread spent in its frames, where every answer is read.
-            ["clientBusy"] = Math.Round(busy / took, 2),
+            ["clientBusy"] = Math.Round(share, 2),
             ["calls"] = figures,
             ["setUp"] = setUp.Figures(formed),
             ["checks"] = checks,
