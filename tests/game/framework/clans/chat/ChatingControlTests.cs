@@ -78,3 +78,25 @@ public class ChatingControlTests : EngineTest
         Assert.False(preview.ActiveSelf);
     }
 }
+
+public class ContextMenuTests : EngineTest
+{
+    // A layer 1080 wide: a box with its pivot on the left is held inside the right edge, and one on the right inside
+    // the left edge; a box that fits stays where it was put.
+    [Theory]
+    [InlineData(0f, 500f, 380f)]
+    [InlineData(0f, 300f, 300f)]
+    [InlineData(1f, 500f, 700f)]
+    [InlineData(1f, 900f, 900f)]
+    public void AMenuBoxIsMovedWhollyInsideItsLayer(float pivot, float x, float fitted)
+    {
+        var context = new Fernhollow.Clans.Controller.ContextMenu.ContextController();
+        new Canvas().Spawn().Element.With(Layer(context.Element).Size(1080, 1920));
+        Step(1);
+        var box = context.MenuController.RectTransform;
+        box.Size = new(700, 100);
+        (box.Pivot, box.AnchoredPosition) = (new(pivot, 0), new(x, 500));
+        context.FitMenuInScreenViewport();
+        Assert.Equal(new Vector2(fitted, 500), box.AnchoredPosition);
+    }
+}
