@@ -172,15 +172,21 @@ public sealed class EventsFeature(EventsFeatureConfig config, IEventsNetworkModu
 
     private bool Unseen(EventsItemData item) => !State.viewedEvents.Contains(item.endDate);
 
-    /// <summary>A count of the current list, after which seen marks of events no list holds any more are dropped.</summary>
+    /// <summary>A count of the current list, after which the seen marks are pruned.</summary>
     private int Counted(Func<EventsData, int> count)
     {
         if (Data is not { } data)
             return 0;
         var counted = count(data);
+        ClearViewedEvents(data);
+        return counted;
+    }
+
+    /// <summary>Drops the seen marks of events that no list holds any more.</summary>
+    private void ClearViewedEvents(EventsData data)
+    {
         var known = data.All.Select(item => item.endDate).ToHashSet();
         State.viewedEvents.RemoveAll(date => !known.Contains(date));
-        return counted;
     }
 
     private static void AddOnce(List<long> list, long endDate)

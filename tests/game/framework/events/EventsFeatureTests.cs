@@ -131,6 +131,11 @@ public sealed class EventsFeatureTests : FrameworkTest
         events.UnregisterRewardHandler(first);
         events.TakeReward(item, () => done++);
         Assert.Equal((1, 1), (first.Taken, second.Taken));
+
+        // Marked as the grant starts, whether or not the grant ever ends.
+        events.RegisterRewardHandler(new Handler(3) { Finishes = false });
+        events.TakeReward(Item(3, 2000), () => done++);
+        Assert.True(events.IsContainsInRewardsTaken(2000));
     }
 
     [Fact]
@@ -173,6 +178,7 @@ public sealed class EventsFeatureTests : FrameworkTest
         public bool IsRouteAvailable => Available;
         public int Opened { get; private set; }
         public int Taken { get; private set; }
+        public bool Finishes { get; init; } = true;
 
         public Task OpenEvent(EventsItemData data)
         {
@@ -183,7 +189,8 @@ public sealed class EventsFeatureTests : FrameworkTest
         public void TakeEventReward(EventsItemData data, Block onSuccess)
         {
             Taken++;
-            onSuccess();
+            if (Finishes)
+                onSuccess();
         }
     }
 
