@@ -69,6 +69,22 @@ public sealed class QuestModelTests
     }
 
     [Fact]
+    public void A_time_block_of_weightless_quests_draws_them_in_table_order_once()
+    {
+        var block = new DefaultTimeQuestBlock();
+        var services = new DefaultQuestsServiceCollection();
+        block.Initialize(services.QuestConfigsFactory, services.QuestsFactory, services.ActivationVerifier);
+        var config = JSONNode.Parse(
+            """{"random_quests_count":2,"quests":[{"id":"x","type":"gold"},{"id":"y","type":"wave"},{"id":"z","type":"gold"}]}"""
+        );
+        block.ApplyConfig(new DefaultQuestBlockConfig("daily_pack", 0, config));
+
+        Assert.True(block.ActivateNewQuests());
+        Assert.True(block.ActivateNewQuests());
+        Assert.Equal(["x", "y"], block.ActiveQuests.Select(quest => quest.Id));
+    }
+
+    [Fact]
     public void A_saved_block_without_data_reads_its_state_but_not_its_chest()
     {
         var block = new DefaultMainQuestBlock();
