@@ -139,6 +139,25 @@ public sealed class QuestsFeatureTests : FrameworkTest
     }
 
     [Fact]
+    public void Progress_goes_to_the_first_block_that_takes_it_and_is_dropped_when_none_does()
+    {
+        var feature = new QuestsFeature(new() { Enabled = true });
+        Begin(feature);
+        const string quests = """{ "quests": [{ "id": "s", "type": "gold", "max_progress_value": 3 }] }""";
+        feature.InitializeServices(new Module($$"""{ "main_quests": {{quests}}, "event_quests": {{quests}} }"""));
+        feature.Initialize();
+        var changed = new List<string>();
+        feature.OnQuestProgressChanged += changed.Add;
+
+        feature.UpdateQuest<PLong>("s", 2);
+        feature.UpdateQuest<PLong>("nobody", 2);
+
+        Assert.Equal(["s"], changed);
+        Assert.Equal(2, Quest(Block(feature, "main_quests"), "s").ProgressValue);
+        Assert.Equal(0, Quest(Block(feature, "event_quests"), "s").ProgressValue);
+    }
+
+    [Fact]
     public void A_save_comes_back_whole_even_when_it_is_written_before_the_blocks_are_built()
     {
         var feature = Start();
@@ -197,10 +216,10 @@ public sealed class QuestsFeatureTests : FrameworkTest
         Assert.Equal("""{"keys_state":{}}""", feature.ProduceSave().ToString());
     }
 
-    private sealed class Module : IGameQuestsModule
+    private sealed class Module(string blocks = Blocks) : IGameQuestsModule
     {
         public List<IQuestBlockConfig> Configs { get; } =
-            new DefaultQuestsConfigsFactory().CreateBlockConfigs(JSONNode.Parse(Blocks))!;
+            new DefaultQuestsConfigsFactory().CreateBlockConfigs(JSONNode.Parse(blocks))!;
         public List<string> Rewarded { get; } = [];
         public int Chests { get; private set; }
 
