@@ -115,6 +115,26 @@ internal sealed partial class Driver
             Skip(TimeSpan.FromSeconds(ClanService.BattlePeriod - into + 3600));
     }
 
+    /// <summary>
+    /// Opens the clan battle's ranking from its card on the clan page, if the card shows its trophy, once the badges
+    /// and hints that stand over the page are put away.
+    /// </summary>
+    internal void OpenClanBattle()
+    {
+        Target[] away = [new("\"Later\""), new("\"Got it\"")];
+        for (var tries = 0; tries < 10 && FHGC.Features.Alerts().IsHasAnyAlert(); tries++)
+        {
+            if (away.FirstOrDefault(button => button.Locate(touchable: true) is not null) is { } button)
+                Tap(button);
+            Wait(1);
+        }
+        var trophy = new Target("BattleRanking");
+        if (!WindowlessHost.StepUntil(() => trophy.Locate(touchable: true) is not null, Patience))
+            return;
+        Tap(trophy);
+        Wait(new Target("ClanBattleFragment"));
+    }
+
     /// <summary>Steps the game until a call of the game server's answers, and fails if it is refused.</summary>
     private static void Await(string failure, Action<Block, FailBlock> call)
     {

@@ -71,6 +71,7 @@ internal static class Careers
                 }
                 LookInOnClan(driver);
                 driver.OpenClan(InfoType.Requests);
+                driver.OpenClanBattle();
                 break;
         }
     }
@@ -89,8 +90,8 @@ internal static class Careers
     /// <summary>
     /// A veteran founds a clan unless they lead one (the last sitting may have left it), residents come asking to join
     /// while they are away, and those let in give to what the veteran asked the clan for meanwhile, so that gifts wait
-    /// to be taken. They come back while the clan boss and the clan battle run; on a first sitting they look at who asked to join, on a
-    /// later one they fight their boss until the energy is out.
+    /// to be taken. They come back while the clan boss and the clan battle run; on a first sitting they look at who asked to join and at
+    /// the battle's ranking, on a later one they fight their boss until the energy is out.
     /// </summary>
     private static void LookInOnClan(Driver driver)
     {
