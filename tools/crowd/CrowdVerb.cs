@@ -19,6 +19,7 @@ internal sealed partial class CrowdVerb : Verb
     private const int ClanSize = 20;
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan Stuck = TimeSpan.FromMinutes(1);
 
     // Within the burst of creations that the server allows each sender.
     private const int CreationsEach = 16;
@@ -121,7 +122,7 @@ internal sealed partial class CrowdVerb : Verb
         var tally = new CallTally { CountFrom = started };
         foreach (var member in members)
             member.Tally = tally;
-        var busy = Pump(Task.WhenAll(members.Select(m => m.Play(deadline, rest, WarmUp))));
+        var busy = Pump(Task.WhenAll(members.Select(m => m.Play(deadline, rest, WarmUp))), WarmUp + playing);
         var took = Stopwatch.GetElapsedTime(started);
         var share = busy / Stopwatch.GetElapsedTime(warming);
         foreach (var server in servers)
@@ -208,12 +209,18 @@ internal sealed partial class CrowdVerb : Verb
         return ServiceSettings.Parse(file.ToString());
     }
 
-    /// <summary>Runs the game's frames on the machine's clock until the work is done; the time they took.</summary>
-    private static TimeSpan Pump(Task work)
+    /// <summary>
+    /// Runs the game's frames on the machine's clock until the work is done; the time they took. Every call ends within
+    /// its client's timeout, so work that outlasts <paramref name="playing"/> by a minute has lost a callback.
+    /// </summary>
+    private static TimeSpan Pump(Task work, TimeSpan playing = default)
     {
         var busy = TimeSpan.Zero;
+        var until = Stopwatch.GetTimestamp() + (long)((playing + Stuck).TotalSeconds * Stopwatch.Frequency);
         while (!work.IsCompleted)
         {
+            if (Stopwatch.GetTimestamp() > until)
+                throw new HarnessException("The crowd's calls did not end: a client lost a callback");
             var started = Stopwatch.GetTimestamp();
             FrameLoop.Step(WindowlessHost.FrameSeconds);
             busy += Stopwatch.GetElapsedTime(started);
