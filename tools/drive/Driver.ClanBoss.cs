@@ -84,7 +84,11 @@ internal sealed partial class Driver
         Tap(new Target("\"Fight\""));
         Wait(new Target(nameof(ClanMultiphaseEndBattleCanvas)), 200);
         Wait(1);
-        Tap(new Target("\"To the boss\""));
+        // A badge or the renown plate may come with the result.
+        PutAlertsAway();
+        var back = new Target("\"To the boss\"");
+        WindowlessHost.StepUntil(() => back.Locate(touchable: true) is not null, Patience);
+        Tap(back);
         Wait(new Target(nameof(ClanMultiphaseEventCanvas)), 30);
         Wait(2);
         Tap(new Target(nameof(BattleButton)));

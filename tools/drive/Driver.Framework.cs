@@ -121,6 +121,17 @@ internal sealed partial class Driver
     /// </summary>
     internal void OpenClanBattle()
     {
+        PutAlertsAway();
+        var trophy = new Target("BattleRanking");
+        if (!WindowlessHost.StepUntil(() => trophy.Locate(touchable: true) is not null, Patience))
+            return;
+        Tap(trophy);
+        Wait(new Target("ClanBattleFragment"));
+    }
+
+    /// <summary>Puts off the badges and hints that stand over a screen, by their own buttons.</summary>
+    internal void PutAlertsAway()
+    {
         Target[] away = [new("\"Later\""), new("\"Got it\"")];
         for (var tries = 0; tries < 10 && FHGC.Features.Alerts().IsHasAnyAlert(); tries++)
         {
@@ -128,11 +139,6 @@ internal sealed partial class Driver
                 Tap(button);
             Wait(1);
         }
-        var trophy = new Target("BattleRanking");
-        if (!WindowlessHost.StepUntil(() => trophy.Locate(touchable: true) is not null, Patience))
-            return;
-        Tap(trophy);
-        Wait(new Target("ClanBattleFragment"));
     }
 
     /// <summary>Steps the game until a call of the game server's answers, and fails if it is refused.</summary>
