@@ -168,7 +168,8 @@ public sealed partial class PlayerBadgeScroller : View
     {
         if (adapter is not { Count: > 0 })
             return;
-        var selected = Math.Max(index, 0);
+        // A fling can carry the strip's page past its last badge.
+        var selected = Math.Clamp(index, 0, adapter.Count - 1);
         OnBadgeSelected?.Invoke(adapter.GetBadgeByIndex(selected));
         adapter.UpdateItemsOpacity(selected);
     }
