@@ -5,11 +5,9 @@ namespace Fernhollow.Clans.Controller.Chat;
 
 public partial class GlobalChatChatingControl
 {
-    private SceneObject placeholderText = null!,
-        enabledButton = null!,
+    private SceneObject enabledButton = null!,
         disabledButton = null!,
         clanSendContainer = null!;
-    private EmojiText messageText = null!;
     private Button submitButton = null!,
         timerButton = null!;
     private Label timerText = null!;

@@ -15,11 +15,9 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
 {
     private GlobalChatFeedController? globalFeed;
     private Clan? clan;
-    private string? currentText;
     private bool sendClan,
         sending;
 
-    public string? CurrentText => currentText;
     public bool TimerShown => timerObject.ActiveSelf;
     public string TimerText => timerText.Text;
     public bool Sending => sending;
@@ -121,10 +119,8 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
     protected override void OnCreate()
     {
         base.OnCreate();
-        messageInputField.Changed += OnMessageInputFieldValueChanged;
         submitButton.Clicked += TrySendByButton;
         clanSendToggle.Changed += OnSendClanToggleValueChanged;
-        OnMessageInputFieldValueChanged("");
         OnSendClanToggleValueChanged(false);
     }
 
@@ -155,21 +151,6 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
 
     /// <summary>Enter posts, as the send button does; any other end of the edit folds the bar.</summary>
     protected override void OnInputFieldLostFocus(string text) => TrySend(false);
-
-    protected override void OnWriteMessageRequest()
-    {
-        messageInputField.Text = currentText ?? "";
-        base.OnWriteMessageRequest();
-    }
-
-    private void OnMessageInputFieldValueChanged(string? text)
-    {
-        currentText = text;
-        messageText.SetText(text);
-        var blank = string.IsNullOrWhiteSpace(text);
-        messageText.Owner.SetActive(!blank);
-        placeholderText.SetActive(blank);
-    }
 
     private void OnSendClanToggleValueChanged(bool on)
     {

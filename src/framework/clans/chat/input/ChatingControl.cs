@@ -1,5 +1,6 @@
 using Fernhollow.Clans.Controller.Chat.Stickers;
 using Fernhollow.Clans.Model.Chat;
+using Fernhollow.Clans.ViewModel.Chat;
 using Fernhollow.GameCore.UI;
 using Fernhollow.GameCore.Utils.Keyboard;
 using Fernhollow.GameServer;
@@ -25,6 +26,12 @@ public abstract class ChatingControl<T> : View
     protected CanvasGroup? answerFader;
     protected AnswerController? answerController;
     protected SceneObject? answerContainer;
+
+    /// <summary>The folded face: the unsent text with its emoji, or a hint while there is none.</summary>
+    protected EmojiText messageText = null!;
+
+    protected SceneObject placeholderText = null!;
+    protected string? currentText;
     protected FeedController<T>? feed;
     protected ClanCore? core;
     private bool destroyed,
@@ -33,6 +40,7 @@ public abstract class ChatingControl<T> : View
     private MentionedPlayer? mentionedPlayer;
 
     public bool Destroyed => destroyed;
+    public string? CurrentText => currentText;
     public MentionedPlayer? Mention => mentionedPlayer;
     public bool Editing => inputContainer.ActiveSelf;
     public SubmitableInputField InputField => messageInputField;
@@ -111,6 +119,8 @@ public abstract class ChatingControl<T> : View
             KeyboardUtility.OnKeyboardHeightRatioChanged?.AddListener(OnHeightRatioChanged);
         writeMessageButton.Clicked += OnWriteMessageRequest;
         messageInputField.EditEnded += OnInputFieldLostFocus;
+        messageInputField.Changed += OnMessageInputFieldValueChanged;
+        OnMessageInputFieldValueChanged("");
         if (
             stickerPanelController is not null
             && core?.Settings.Configuration.ModulesConfig.StickersModuleEnable == true
@@ -130,6 +140,7 @@ public abstract class ChatingControl<T> : View
     {
         if (destroyed)
             return;
+        messageInputField.Text = currentText ?? "";
         if (mentionedPlayer is not null)
             SetAnswerContainerActive();
         buttonsContainer.SetActive(false);
@@ -158,6 +169,15 @@ public abstract class ChatingControl<T> : View
     {
         destroyed = true;
         KeyboardUtility.OnKeyboardHeightRatioChanged?.RemoveListener(OnHeightRatioChanged);
+    }
+
+    private void OnMessageInputFieldValueChanged(string? text)
+    {
+        currentText = text;
+        messageText.SetText(text);
+        var blank = string.IsNullOrWhiteSpace(text);
+        messageText.Owner.SetActive(!blank);
+        placeholderText.SetActive(blank);
     }
 
     private void KillAnswerTween()
