@@ -22,7 +22,7 @@ public sealed class ClanPerksLintTests : IDisposable
         var run = await Harness.Run("lint", "--content", content);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("perk 2 is in the game perk 2 at 1", run.Output);
-        Assert.Contains("perk 17 at 3 is missing", run.Output);
+        Assert.Contains("perk 2 is in the game {\"id\":2,\"price\":1}", run.Output);
+        Assert.Contains("perk 17 is missing: {\"id\":17,\"price\":3}", run.Output);
     }
 }

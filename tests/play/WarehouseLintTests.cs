@@ -24,7 +24,7 @@ public sealed class WarehouseLintTests : IDisposable
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains(
-            $"server/{WarehouseContent.FileName}:{iron + 1}: resource 2 is in the game resource 2 asking 10",
+            $"server/{WarehouseContent.FileName}:{iron + 1}: resource 2 is in the game {{\"id\":2,\"amount\":10}}",
             run.Output
         );
         Assert.Contains(

@@ -21,15 +21,6 @@ internal sealed class ClanPerksRule : ILintRule
         var game = DI.Config<ClanPerksConfig>()
             .ClanPerksData.Select(perk => new PerkPrice(perk.PerkId, perk.LevelUpPrice))
             .ToList();
-        foreach (var (index, perk) in copy.Perks.Index())
-            if (game.ElementAtOrDefault(index) is not { } expected)
-                yield return ($"perks[{index}]", $"perk {perk.Id} is not in the game");
-            else if (expected != perk)
-                yield return (
-                    $"perks[{index}]",
-                    $"perk {perk.Id} is in the game perk {expected.Id} at {expected.Price}"
-                );
-        foreach (var missing in game.Skip(copy.Perks.Count))
-            yield return ("perks", $"perk {missing.Id} at {missing.Price} is missing");
+        return PopulationRule.InGameOrder("perks", "perk", copy.Perks, game, perk => perk.Id);
     }
 }

@@ -30,16 +30,8 @@ internal sealed class ClanWarehouseRule : ILintRule
         var game = DI.Config<WarehouseConfig>()
             .ResourcesData.Select(data => new SharedResource(data.Id, data.CurrencyAmount))
             .ToList();
-        foreach (var (index, resource) in copy.Resources.Index())
-            if (game.ElementAtOrDefault(index) is not { } expected)
-                yield return ($"resources[{index}]", $"resource {resource.Id} is not in the game");
-            else if (expected != resource)
-                yield return (
-                    $"resources[{index}]",
-                    $"resource {resource.Id} is in the game resource {expected.Id} asking {expected.Amount}"
-                );
-        foreach (var missing in game.Skip(copy.Resources.Count))
-            yield return ("resources", $"resource {missing.Id} asking {missing.Amount} is missing");
+        foreach (var fault in PopulationRule.InGameOrder("resources", "resource", copy.Resources, game, r => r.Id))
+            yield return fault;
 
         var parameters = JsonNode.Parse(File.ReadAllText(paramsPath))?["warehouse"];
         (string Field, string Key, double Value)[] shared =

@@ -142,6 +142,28 @@ internal sealed class PopulationRule : ILintRule
 
     private static string Json(object value) => JsonSerializer.Serialize(value, Compact);
 
+    /// <summary>
+    /// A list that the server copies from the game: the same entries in the game's order, each told by its name and,
+    /// where it differs or is missing, shown as the game has it.
+    /// </summary>
+    internal static IEnumerable<(string Place, string Problem)> InGameOrder<T>(
+        string list,
+        string what,
+        IReadOnlyList<T> copy,
+        IReadOnlyList<T> game,
+        Func<T, object> name
+    )
+        where T : notnull
+    {
+        foreach (var (index, entry) in copy.Index())
+            if (index >= game.Count)
+                yield return ($"{list}[{index}]", $"{what} {name(entry)} is not in the game");
+            else if (!Equals(game[index], entry))
+                yield return ($"{list}[{index}]", $"{what} {name(entry)} is in the game {Json(game[index])}");
+        foreach (var missing in game.Skip(copy.Count))
+            yield return (list, $"{what} {name(missing)} is missing: {Json(missing)}");
+    }
+
     /// <summary>The line on which each value of the file begins, by its path, such as <c>heroes[2].power[0]</c>.</summary>
     internal static class JsonLines
     {
