@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Controller.Fragments.Profile;
 using Fernhollow.Clans.Model;
 using Fernhollow.GameServer.Controllers.Fragments;
@@ -30,13 +31,13 @@ public class ProfileTests : EngineTest
     [InlineData(0, 60, false)]
     [InlineData(-3, 3600, true)]
     public void AWeeklyScoreShowsForAMemberSeenWithinTheWeek(double weekly, long away, bool shown) =>
-        Assert.Equal(shown, ProfileFragment.ShowsWeeklyScore(weekly, away));
+        Assert.Equal(shown, MemberTexts.ShowsWeeklyScore(weekly, away));
 
     [Fact]
     public void AMemberSeenWithinAMinuteIsOnlineAndOneSeenDaysAgoIsAwayForThem()
     {
-        Assert.Equal("CLANS_ONLINE", ProfileFragment.OnlineText(20));
-        Assert.Equal("CLANS_OFFLINE PLURAL_DAYS", ProfileFragment.OnlineText(3 * Day));
+        Assert.Equal("CLANS_ONLINE", MemberTexts.OnlineText(20));
+        Assert.Equal("CLANS_OFFLINE PLURAL_DAYS", MemberTexts.OnlineText(3 * Day));
     }
 
     [Theory]

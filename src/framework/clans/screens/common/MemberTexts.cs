@@ -5,7 +5,10 @@ using Fernhollow.GameServer.PlayerProfiles;
 
 namespace Fernhollow.Clans.Controller.Common;
 
-/// <summary>What the member rows and the join requests say of a player: online or how long away, and the week's score.</summary>
+/// <summary>
+/// What the member rows, the join requests and the profile say of a player: online or how long away, and the week's
+/// score.
+/// </summary>
 public static class MemberTexts
 {
     private const string WeeklyFormat = "+#;-#;0";
@@ -15,18 +18,23 @@ public static class MemberTexts
     public static string NickOf(IPlayerProfile? profile, string? id) =>
         profile is { Nickname: { Length: > 0 } nick } ? nick : PlayerValidationHelper.PlayerIdToTempNick(id);
 
+    public static string Online(long onlineDate) => OnlineText(Now - onlineDate);
+
     /// <summary>"Online" within the minute, else "Offline" and the time since.</summary>
-    public static string Online(long onlineDate)
+    public static string OnlineText(long secondsSinceOnline)
     {
-        var away = TimeSpan.FromSeconds(Math.Max(0, Now - onlineDate)).ToTimedMessage();
+        var away = DateUtils.SecondsToTimedMessage(Math.Max(0, secondsSinceOnline));
         return away.Key == TimedMessage.JustNowKey
             ? ClansLocalization.Get("CLANS_ONLINE")
             : $"{ClansLocalization.Get("CLANS_OFFLINE")} {ClansLocalization.Get(away.Key, away.ValueCount)}";
     }
 
-    /// <summary>The week's score counts only for a player seen within the week.</summary>
     public static bool ShowsWeeklyScore(IPlayerProfile? profile, long onlineDate) =>
-        profile is { WeeklyScore: not 0 } && Now - onlineDate < DateUtils.SecondsInWeek;
+        profile is not null && ShowsWeeklyScore(profile.WeeklyScore, Now - onlineDate);
+
+    /// <summary>The week's score counts only for a player seen within the week, and none is shown as nothing.</summary>
+    public static bool ShowsWeeklyScore(double weeklyScore, long secondsSinceOnline) =>
+        weeklyScore != 0 && secondsSinceOnline < DateUtils.SecondsInWeek;
 
     public static string Weekly(double value) => value.ToString(WeeklyFormat, CultureInfo.InvariantCulture);
 

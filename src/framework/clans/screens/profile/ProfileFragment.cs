@@ -1,5 +1,5 @@
-using System.Globalization;
 using Fernhollow.Clans.Controller.Badges.UserBadges;
+using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Badges.UserBadges;
 using Fernhollow.GameServer.Controllers.Fragments;
@@ -27,7 +27,6 @@ public abstract class ProfileFragmentBase : ClanFragment
 public sealed partial class ProfileFragment : ProfileFragmentBase
 {
     private const string LogTag = "ProfileFragment";
-    private const long Week = 7 * 86400;
 
     private ClanCore core = null!;
     private FragmentsSystem fragmentsSystem = null!;
@@ -119,12 +118,12 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
         var profiles = core.PlayerCore.ProfileConfiguration;
         card.Fill(profile, user?.Score ?? profile.Score, now, profiles.ProfileIcons, profiles.Countries);
         card.WeeklyScore.Element.SetActive(
-            user is not null && ShowsWeeklyScore(profile.WeeklyScore, now - user.OnlineDate)
+            user is not null && MemberTexts.ShowsWeeklyScore(profile.WeeklyScore, now - user.OnlineDate)
         );
-        card.WeeklyScore.Text = profile.WeeklyScore.ToString("+#;-#;0", CultureInfo.InvariantCulture);
+        card.WeeklyScore.Text = MemberTexts.Weekly(profile.WeeklyScore);
         card.OnlineContainer.SetActive(user is not null);
         if (user is not null)
-            card.Online.Text = OnlineText(now - user.OnlineDate);
+            card.Online.Text = MemberTexts.OnlineText(now - user.OnlineDate);
         submitControl.Hide(force: true);
         if (profile.IsLocal && core.State.Registered)
             submitControl.Show();
@@ -132,19 +131,6 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
             shown.SetActive(clan is not null);
         clanTitle.Text = clan?.Title ?? "";
         actionsController.SetData(clan, user, profile);
-    }
-
-    /// <summary>A weekly score counts only for a member seen within the week, and none is shown as nothing.</summary>
-    public static bool ShowsWeeklyScore(double weeklyScore, long secondsSinceOnline) =>
-        weeklyScore != 0 && secondsSinceOnline < Week;
-
-    /// <summary>Online within the last minute, else away for the time since.</summary>
-    public static string OnlineText(long secondsSinceOnline)
-    {
-        var seen = DateUtils.SecondsToTimedMessage(secondsSinceOnline);
-        return seen.Key == TimedMessage.JustNowKey
-            ? ClansLocalization.Get("CLANS_ONLINE")
-            : ClansLocalization.Get("CLANS_OFFLINE") + " " + ClansLocalization.Get(seen.Key, seen.ValueCount);
     }
 
     /// <summary>Only the player's own profile shows the badge worn, or the room for one.</summary>
