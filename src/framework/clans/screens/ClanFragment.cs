@@ -12,13 +12,4 @@ public abstract class ClanFragment : Fragment
     /// <summary>Whether the game is laid out across; read once, as the layout of a screen never turns.</summary>
     protected bool InLandscapeOrientation =>
         isLandscape ??= FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() ?? false;
-
-    /// <summary>Runs the action once the loader's delay has passed in real time, unless the screen has gone by then.</summary>
-    protected void Later(Block action) =>
-        Run(async token =>
-        {
-            await Wait.RealSeconds(LoaderDelay, token);
-            if (!Disposed)
-                action();
-        });
 }

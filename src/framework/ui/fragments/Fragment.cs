@@ -126,6 +126,23 @@ public abstract class Fragment : View, IBackPressListener
             (error ??= new FragmentErrorController().Under(window)).Show(repeatBlock, title, message);
     }
 
+    /// <summary>Runs the action once the loader's delay has passed in real time, unless the screen has gone by then.</summary>
+    protected void Later(Block action) =>
+        Run(async token =>
+        {
+            await Wait.RealSeconds(LoaderDelay, token);
+            if (!Disposed)
+                action();
+        });
+
+    /// <summary>A failed load: after the loader's delay, the loader gives way to the error and its retry.</summary>
+    protected void FailLater(Block? repeat) =>
+        Later(() =>
+        {
+            HideLoader();
+            ShowError(repeat);
+        });
+
     /// <summary>Fades it out from under the fragment that covers it, which may be smaller, or back in.</summary>
     internal void SetCovered(bool covered)
     {

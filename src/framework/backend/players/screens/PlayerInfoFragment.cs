@@ -67,11 +67,7 @@ public sealed partial class PlayerInfoFragment : PlayerFragment
             .ShowNotification(
                 new(NotificationType.Warning, FHGC.Features.Localization().Get("CLANS_NOTIF_ERROR_NETWORK_CONNECTION"))
             );
-        Later(() =>
-        {
-            HideLoader();
-            ShowError(LoadPlayer);
-        });
+        FailLater(LoadPlayer);
     }
 
     private void UpdateView(IPlayerProfile shown)
@@ -84,5 +80,4 @@ public sealed partial class PlayerInfoFragment : PlayerFragment
     }
 
     /// <summary>After the loader's pause, unless the screen has gone by then.</summary>
-    private void Later(Action action) => Tween.After(LoaderDelay, () => action()).Unscaled().For(this);
 }

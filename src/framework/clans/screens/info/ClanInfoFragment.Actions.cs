@@ -41,11 +41,7 @@ public partial class ClanInfoFragment
     {
         Logger.Log(ClanCore.LogTag, $"OnClanReloadFailed: {code}; {message}");
         if (!Disposed)
-            Later(() =>
-            {
-                HideLoader();
-                ShowError(ReloadClan);
-            });
+            FailLater(ReloadClan);
     }
 
     public void LoadRequestPlayers() => core.GetIncomingPlayers(OnClanUsersLoaded, OnClanUsersLoadingFailed);
@@ -151,11 +147,7 @@ public partial class ClanInfoFragment
         }
         Warn("CLANS_NOTIF_ERROR_CLAN_EXIT_FAILED");
         Logger.Log(ClanCore.LogTag, $"OnExitFailed: {code}; {message}");
-        Later(() =>
-        {
-            HideLoader();
-            ShowError(repeat);
-        });
+        FailLater(repeat);
     }
 
     public void OnValidateAfterExitTry()
@@ -219,11 +211,7 @@ public partial class ClanInfoFragment
             return;
         }
         Warn("CLANS_NOTIF_ERROR_JOIN_CLAN");
-        Later(() =>
-        {
-            HideLoader();
-            ShowError(JoinClan);
-        });
+        FailLater(JoinClan);
     }
 
     public void PromoteUserRequest(ClanUser user) =>
@@ -283,11 +271,7 @@ public partial class ClanInfoFragment
                 if (Disposed && !warnsWhenGone)
                     return;
                 Warn(warning);
-                Later(() =>
-                {
-                    HideLoader();
-                    ShowError(() => Moderate(user, request, operation, warning, warnsWhenGone));
-                });
+                FailLater(() => Moderate(user, request, operation, warning, warnsWhenGone));
             }
         );
     }

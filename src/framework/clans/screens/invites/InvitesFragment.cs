@@ -210,14 +210,8 @@ public sealed partial class InvitesFragment : ClanFragment
     {
         Logger.Log(LogTag, string.Format(CultureInfo.InvariantCulture, format, code, message));
         if (!Disposed)
-            Later(() =>
-            {
-                HideLoader();
-                ShowError(LoadAll);
-            });
+            FailLater(LoadAll);
     }
-
-    private void Later(Action action) => Tween.After(LoaderDelay, () => action()).Unscaled().For(this);
 }
 
 /// <summary>The maker's other games: one button to their page in the store.</summary>

@@ -103,11 +103,7 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
         if (Disposed)
             return;
         Warn("CLANS_NOTIF_ERROR_NETWORK_CONNECTION");
-        Later(() =>
-        {
-            HideLoader();
-            ShowError(LoadPlayer);
-        });
+        FailLater(LoadPlayer);
     }
 
     public void UpdateProfile()
@@ -168,11 +164,7 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
             {
                 Logger.Log(LogTag, $"OnClanReloadFailed: {code}; {message}");
                 if (!Disposed)
-                    Later(() =>
-                    {
-                        HideLoader();
-                        ShowError(ReloadClan);
-                    });
+                    FailLater(ReloadClan);
             },
             onlyClanMembers: true
         );
@@ -249,17 +241,11 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
                 Warn(warning);
                 if (Disposed)
                     return;
-                Later(() =>
-                {
-                    HideLoader();
-                    ShowError(() => Moderate(request, shown, name, warning, warnWhenGone));
-                });
+                FailLater(() => Moderate(request, shown, name, warning, warnWhenGone));
             }
         );
     }
 
     private static void Warn(string key) =>
         FHGC.Features.Notifications().ShowNotification(new(NotificationType.Warning, ClansLocalization.Get(key)));
-
-    private void Later(Action action) => Tween.After(LoaderDelay, () => action()).Unscaled().For(this);
 }

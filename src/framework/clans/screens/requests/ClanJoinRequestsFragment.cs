@@ -66,11 +66,7 @@ public sealed partial class ClanJoinRequestsFragment : ClanFragment
     {
         Logger.Log(ClanCore.LogTag, $"OnClanUsersLoadingFailed: {code}; {message}");
         if (!Disposed)
-            Later(() =>
-            {
-                HideLoader();
-                ShowError(LoadPlayers);
-            });
+            FailLater(LoadPlayers);
     }
 
     private void OnProfilesLoaded()

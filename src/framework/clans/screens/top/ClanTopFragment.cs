@@ -60,11 +60,7 @@ public sealed partial class ClanTopFragment : ClanFragment, ITopListHost
     public void OnListUpdateFailed(Block repeatBlock)
     {
         if (!Disposed)
-            Later(() =>
-            {
-                HideLoader();
-                ShowError(repeatBlock);
-            });
+            FailLater(repeatBlock);
     }
 
     public void OpenClan(Clan? clan)
@@ -203,6 +199,4 @@ public sealed partial class ClanTopFragment : ClanFragment, ITopListHost
         playerTopList.StartMarksCheck();
         headerController.OnClanChanged(clan);
     }
-
-    private void Later(Action action) => Tween.After(LoaderDelay, () => action()).Unscaled().For(this);
 }
