@@ -1,7 +1,6 @@
 using System.Globalization;
 using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Model;
-using Fernhollow.GameServer;
 using Fernhollow.GameServer.PlayerProfiles;
 
 namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
@@ -16,13 +15,7 @@ public sealed class TopMarkController(bool anchoredToTop) : View
 
     public void SetClan(Clan clan, long place) => Set(clan.Title ?? "", place);
 
-    public void SetUser(IPlayerProfile? profile, long place) =>
-        Set(
-            string.IsNullOrEmpty(profile?.Nickname)
-                ? PlayerValidationHelper.PlayerIdToTempNick(profile?.Id)
-                : profile.Nickname,
-            place
-        );
+    public void SetUser(IPlayerProfile? profile, long place) => Set(MemberTexts.NickOf(profile, profile?.Id), place);
 
     protected override Element Build()
     {
