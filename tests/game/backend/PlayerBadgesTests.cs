@@ -243,12 +243,18 @@ public sealed class PlayerBadgesTests : BackendTest
         clans.TryShowBadgeLevelAlert();
         Assert.True(Assert.IsType<ClanBadgeAlert>(Assert.Single(Alerts)).NewAward);
 
+        // A level lost is told as well, once.
+        clan.FromJson(new JSONObject(), JSONNode.Parse("""[{"badge_id": "clan_banner", "level": 1}]"""));
+        clans.TryShowBadgeLevelAlert();
+        clans.TryShowBadgeLevelAlert();
+        Assert.Equal(2, Alerts.Count);
+
         // Another clan's badges are taken in silently; the record follows the clan across a save.
         var other = new Clan("6");
         other.FromJson(new JSONObject(), JSONNode.Parse("""[{"badge_id": "clan_banner", "level": 2}]"""));
         State.Clan = other;
         clans.TryShowBadgeLevelAlert();
-        Assert.Single(Alerts);
+        Assert.Equal(2, Alerts.Count);
         Assert.Equal("""{"clan_id":"6","badges_list":[{"id":"clan_banner","level":2}]}""", clans.ToJson().ToString());
 
         State.Initialized = false;
@@ -307,6 +313,43 @@ public sealed class PlayerBadgesTests : BackendTest
     }
 
     [Fact]
+    public void ASelectedPageFocusesItsItemAndTheNextOnesAndASelectionOutsideTheStripTakesItsNearestEnd()
+    {
+        Storage.UpdateBadgeProgress(Messages, 5, true);
+        var profile = Core.State.ProfileCache!.LocalPlayer;
+        var adapter = new PlayerBadgeCollectionAdapter(Storage, Features.Require<IAlertPresenter>(), 2, 1, 0.25f)
+        {
+            Profile = profile,
+        };
+        var canvas = new Canvas().Spawn().Element;
+        var views = Enumerable.Range(0, 3).Select(_ => new ProfileBadgeController()).ToList();
+        foreach (var (index, view) in views.Index())
+        {
+            canvas.With(view.Element);
+            adapter.BindItem(view.Element, index, PlayerBadgeCollectionAdapter.ValidItemType);
+        }
+        adapter.UpdateItemsOpacity(1);
+        Assert.Equal([0.25f, 1, 1], views.Select(view => view.Opacity));
+        // An unbound view is left as it was.
+        adapter.UnbindItem(views[2].Element, 2, PlayerBadgeCollectionAdapter.ValidItemType);
+        adapter.UpdateItemsOpacity(0);
+        Assert.Equal([1, 1, 1f], views.Select(view => view.Opacity));
+
+        var scroller = new PlayerBadgeScroller();
+        canvas.With(scroller.Element);
+        scroller.Inject(Storage, Features.Require<IAlertPresenter>());
+        scroller.Initialize(profile);
+        List<int> selected = [];
+        scroller.OnBadgeSelected += badge => selected.Add(badge.Level);
+        scroller.UpdateBadges(profile);
+        scroller.OnItemSelected(-2);
+        scroller.OnItemSelected(1);
+        // A fling may carry the page past the last badge: the last one is selected rather than none.
+        scroller.OnItemSelected(7);
+        Assert.Equal([1, 1, 2, 3], selected);
+    }
+
+    [Fact]
     public void ARankOnceHeldKeepsItsBadgeAndAnUnchangedLifeTimeChangesNothing()
     {
         Register();
@@ -336,6 +379,65 @@ public sealed class PlayerBadgesTests : BackendTest
         Storage.CoreBadges.CheckProgress();
         Assert.True(Storage.FindBadgeById(CoreBadges.BecameModeratorKey)!.Unlocked);
         Assert.Equal(1, updates);
+    }
+
+    [Theory]
+    [InlineData(ClanRole.Member, false, false)]
+    [InlineData(ClanRole.Moderator, true, false)]
+    [InlineData(ClanRole.Administrator, true, true)]
+    public void ACheckGivesTheRankBadgesOfTheRoleHeldThenWhateverHappenedBefore(
+        ClanRole role,
+        bool moderator,
+        bool created
+    )
+    {
+        Register();
+        var user = new ClanUser
+        {
+            Id = "7",
+            ClanId = "5",
+            Role = role,
+        };
+        (State.UserStatus, State.User, State.Clan) = (UserStatus.InClan, user, new Clan("5"));
+        Storage.AddGameBadges(
+            new CoreBadgesConfig
+            {
+                BadgesConfig =
+                [
+                    new() { Id = CoreBadges.BecameModeratorKey, LevelData = [Level(1)] },
+                    new() { Id = CoreBadges.ClanCreatedKey, LevelData = [Level(1)] },
+                ],
+            }
+        );
+        Storage.CoreBadges.CheckProgress();
+        Assert.Equal(
+            (moderator, created),
+            (
+                Storage.FindBadgeById(CoreBadges.BecameModeratorKey)?.Unlocked == true,
+                Storage.FindBadgeById(CoreBadges.ClanCreatedKey)?.Unlocked == true
+            )
+        );
+    }
+
+    [Fact]
+    public void EachSeasonEndedHighEarnsABadgeOfItsOwnOnlyWhereOneIsDefined()
+    {
+        Storage.AddGameBadges(
+            new CoreBadgesConfig
+            {
+                BadgesConfig =
+                [
+                    new() { Id = "arena_season_7", LevelData = [Level(7)] },
+                    new() { Id = "arena_season_8", LevelData = [Level(8)] },
+                ],
+            }
+        );
+        Storage.PVPArenaBadges.UpdatePVPArenaSeasonProgress(7);
+        Assert.Equal((1, (IBadge?)null), (Badge("arena_season_7").Level, Storage.FindBadgeById("arena_season_8")));
+        Storage.PVPArenaBadges.UpdatePVPArenaSeasonProgress(8);
+        Storage.PVPArenaBadges.UpdatePVPArenaSeasonProgress(9);
+        Assert.Equal((1, 1), (Badge("arena_season_7").Level, Badge("arena_season_8").Level));
+        Assert.Null(Storage.FindBadgeById("arena_season_9"));
     }
 
     private Error? Buy() => Run((done, fail) => Storage.BuyBadge(Crown, done, fail));

@@ -20,12 +20,9 @@ public sealed class ClanEventsBadges : BaseAdditionalBadges<ClanBadge>
 public sealed class ClanBadgesInitializer : IBadgesInitializer<ClanBadge>
 {
     private readonly ClanBadgesStorage badgesStorage;
-    private readonly BaseAdditionalBadges<ClanBadge>[] sets =
-    [
-        new ClanCoreBadges(),
-        new ClanTopBadges(),
-        new ClanEventsBadges(),
-    ];
+    private readonly ClanCoreBadges coreBadges = new();
+    private readonly ClanTopBadges topBadges = new();
+    private readonly ClanEventsBadges eventsBadges = new();
 
     public ClanBadgesInitializer(
         ClanBadgesStorage badgesStorage,
@@ -36,15 +33,17 @@ public sealed class ClanBadgesInitializer : IBadgesInitializer<ClanBadge>
     )
     {
         this.badgesStorage = badgesStorage;
-        foreach (var set in sets)
+        foreach (var set in Sets)
             set.Inject(core, coreDefaults, chronometer, clansConfiguration, badgesStorage);
     }
 
     public void AddAdditionalBadges()
     {
-        foreach (var set in sets)
+        foreach (var set in Sets)
             badgesStorage.AddGameBadges(set.BadgesConfig);
     }
+
+    private BaseAdditionalBadges<ClanBadge>[] Sets => [coreBadges, topBadges, eventsBadges];
 }
 
 /// <summary>
