@@ -220,6 +220,19 @@ public sealed class WarehouseModuleTests : ClanTest
         refuseCredit = true;
         Module.SendAllIncomingDonationsToGame();
         Assert.Equal((30.0, 3), (stock[1], Module.State.IncomingDonations.Count));
+
+        // A forgotten gift is still uncollected: taking it alone credits it, and empties no list it was not on.
+        var now = Fernhollow.Chronometer.TimeModule.ActualTime;
+        Module.FromJson(
+            JSONNode.Parse(
+                $$"""{ "in_dnts": [ { "donation_id": "old", "player_id": "7", "value": 4, "resource_id": 1, "grab_time": {{now
+                    - 259201}} } ] }"""
+            )
+        );
+        var forgotten = ((WarehouseState)Module.State).incomingDonationsSet.Single();
+        (refuseCredit, emptied) = (false, 0);
+        Assert.True(Module.SendIncomingDonationToGame(forgotten));
+        Assert.Equal((34.0, 0, false), (stock[1], emptied, Module.HasIncomingDonation(forgotten)));
     }
 
     [Fact]
@@ -394,8 +407,10 @@ public sealed class WarehouseModuleTests : ClanTest
         Assert.Equal((true, 2), (ended, shared.State.IncomingDonations.Count));
     }
 
-    [Fact]
-    public void AGiftTheGameRefusesStaysOnTheTakeScreenLockedAndHeld()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACollectedGiftDropsAwayAndEndsTheTakeWhileOneTheGameRefusesStaysInViewLockedAndHeld(bool refused)
     {
         Found();
         var shared = Core.State.Warehouse!;
@@ -410,12 +425,42 @@ public sealed class WarehouseModuleTests : ClanTest
         screen.Element.Size = new(460, 300);
         screen.Element.Spawn();
         StepUntil(() => screen.Adapter!.Items.Count == 1);
-        refuseCredit = true;
-        screen.Take();
+        refuseCredit = refused;
+        var ended = false;
+        screen.Adapter!.TakeResources(() => ended = true);
         StepSeconds(2);
-        Assert.True(screen.Adapter!.Items[0].Locked);
-        Assert.Equal(["a"], shared.State.IncomingDonations.Select(gift => gift.id));
-        Assert.Equal(0, stock.GetValueOrDefault(1));
+        var row = screen.Adapter.Items[0];
+        if (refused)
+        {
+            Assert.Equal((true, false), (row.Locked, ended));
+            Assert.Equal(["a"], shared.State.IncomingDonations.Select(gift => gift.id));
+            Assert.Equal(0, stock.GetValueOrDefault(1));
+        }
+        else
+        {
+            Assert.Equal((false, true), (row.Locked, ended));
+            Assert.Equal(-Screen.Width, row.RectTransform.AnchoredPosition.Y);
+            Assert.Equal((false, 3.0), (shared.State.HasIncomingDonations, stock[1]));
+        }
+    }
+
+    [Fact]
+    public void ACheckThatFindsNoGiftEndsThePassBeforeItsEventAndStoresNothing()
+    {
+        var server = new HeldServer([]);
+        var warehouse = new ClanWarehouse(
+            Core,
+            new WarehouseConfig(JSONNode.Parse("""{ "invalidate_interval": 60 }""")),
+            server
+        );
+        var order = new List<string>();
+        warehouse.OnValidate += () => order.Add("event");
+        warehouse.ValidateWithServer(() => order.Add("done"), (_, _) => order.Add("failed"));
+        Assert.Equal(["done", "event"], order);
+        Assert.Equal(
+            (0, false, false),
+            (server.Grabs.Count, warehouse.State.HasIncomingDonations, warehouse.State.IsNeedValidation)
+        );
     }
 
     private static IncomingDonation Gift(string id) =>

@@ -209,9 +209,10 @@ public sealed class Warehouse(ClanCore core, WarehouseConfig config, IWarehouseS
 
     public bool SendIncomingDonationToGame(IncomingDonation? gift)
     {
+        var held = state.incomingDonations.Count;
         if (!HasIncomingDonation(gift) || !Credit(gift!))
             return false;
-        if (state.incomingDonations.Count == 0)
+        if (held > 0 && state.incomingDonations.Count == 0)
             OnIncomingDonationsEmpty?.Invoke();
         return true;
     }
@@ -275,9 +276,9 @@ public sealed class Warehouse(ClanCore core, WarehouseConfig config, IWarehouseS
     {
         if (pass == current)
             pass = null;
+        current.Finish(success);
         if (success || current.Stored)
             OnValidate?.Invoke();
-        current.Finish(success);
     }
 
     private bool Credit(IncomingDonation gift)

@@ -8,8 +8,8 @@ namespace Fernhollow.Clans.Controller.Fragments.ResourceShare;
 
 /// <summary>
 /// The gifts held when the take screen opened, oldest first, with a line before those fetched lately. Taking credits
-/// them all and plays the rows out: a collected row rises to the top and slides away, one the game refused stops
-/// under the others in its locked look.
+/// them all and plays the rows out: a collected row rises to the top and drops away, one the game refused stops
+/// under the others in its locked look and stays in view.
 /// </summary>
 public sealed class ResourceTakeInfiniteAdapter : InfiniteAdapter, IDisposable
 {
@@ -32,7 +32,6 @@ public sealed class ResourceTakeInfiniteAdapter : InfiniteAdapter, IDisposable
     private bool onTaking;
     private float currentTakePosition;
     private int lockedItemsCount;
-    private int moving;
     private int lastBound = -1;
     private Block? onComplete;
     private Element? newMessage;
@@ -172,13 +171,11 @@ public sealed class ResourceTakeInfiniteAdapter : InfiniteAdapter, IDisposable
         var stop = currentTakePosition;
         var time = Math.Max(0, (stop - rect.AnchoredPosition.Y) / moveItemYSpeed);
         var locked = row.Donation is null || warehouse.HasIncomingDonation(row.Donation);
-        moving++;
         if (locked)
         {
             lockedItemsCount++;
             currentTakePosition -= rect.Height;
         }
-        var width = Controller?.Scroll.Viewport.Width ?? 600;
         rect.SlideTo(rect.AnchoredPosition with { Y = stop }, time)
             .For(rect)
             .OnComplete(() =>
@@ -186,35 +183,39 @@ public sealed class ResourceTakeInfiniteAdapter : InfiniteAdapter, IDisposable
                 if (locked)
                     row.Lock(LockedDone);
                 else
-                    rect.SlideTo(new(-width - 40, stop), Fades.Seconds)
+                    rect.SlideTo(rect.AnchoredPosition with { Y = -Screen.Width }, Fades.Seconds)
                         .Eased(Ease.InQuad)
                         .For(rect)
                         .OnComplete(() => CollectedDone(row));
             });
     }
 
+    // Once the rows that stay fill the list, nothing more comes up to be collected.
+    private bool LockedRowsFillTheList => (Controller?.Scroll.Content.Height ?? 0) < -currentTakePosition;
+
     private void CollectedDone(ResourceTakeItem row)
     {
-        moving--;
-        if (disposed)
+        if (disposed || LockedRowsFillTheList)
             return;
-        row.SetActive(false);
-        if (IsValidIndex(lastBound + 1))
+        var more = IsValidIndex(lastBound + 1);
+        if (more)
             Controller?.ForceAddNext();
-        TryComplete();
+        if (!more && row == items[^1])
+            Complete();
+        else
+            row.SetActive(false);
     }
 
     private void LockedDone()
     {
-        moving--;
         lockedItemsCount--;
-        if (!disposed)
-            TryComplete();
+        if (!disposed && lockedItemsCount == 0 && LockedRowsFillTheList)
+            Complete();
     }
 
-    private void TryComplete()
+    private void Complete()
     {
-        if (moving > 0 || IsValidIndex(lastBound + 1) || onComplete is not { } done)
+        if (onComplete is not { } done)
             return;
         onComplete = null;
         done();

@@ -79,7 +79,6 @@ public sealed partial class ResourceTakeItem : View
             SetActive(false);
             return;
         }
-        SetActive(true);
         timerText.Text = DateUtils.SecondsToHHMMSS(gift.grabTime + config.incomeDonationForgetTime - now);
     }
 
