@@ -163,16 +163,8 @@ public sealed class ClanBossModelTests : EngineTest
     [Fact]
     public void TheStateKeepsTheBlockItReadAndLetsAnEndedEventWithNothingDueMakeWayForTheNext()
     {
-        var config = new MultiphaseBossClanEventData
-        {
-            Id = "1",
-            EventTypeId = 2,
-            ResetEnergyData = new() { AmountList = [100] },
-        };
-        var state = new ClanEventsState();
-        state.Init(new ActivitiesConfig { ClanEvents = new() { MultiphaseBossEvents = [config] } });
         var server = new FakeBoss(Info(end: Now + 100, levels: [100], reward: 1, health: 50));
-        state.SetFactories(new(server, Players(), null), new(null), new(state.Config, null));
+        var state = BossState(server);
         var end = Now + 100;
         var block = "{\"" + end + "\":{\"bnrgcnt\":2}}";
         state.ReadSave(JSONNode.Parse(block));
@@ -220,12 +212,143 @@ public sealed class ClanBossModelTests : EngineTest
         Assert.Equal(waits, state.CurrentEvent.CurrentValue!.IsHistoryEvent);
     }
 
-    private static EventsItemData Item(long end, int level = 0, bool taken = false, int place = 0) =>
+    // Finished events as the list gives them: (seconds since the end, boss level, reward taken, boss id), and which
+    // of them the state shows (its index, -1 for none).
+    [Theory]
+    [InlineData("100,0,0,1", -1)]
+    [InlineData("0,1,0,1", -1)]
+    [InlineData("1,1,0,1", 0)]
+    [InlineData("100,1,1,1", -1)]
+    [InlineData("100,1,0,2", -1)]
+    [InlineData("100,0,0,1|50,2,0,1|20,1,0,1", 1)]
+    public void AFinishedEventIsShownOnceItHasEndedWithALevelPassedAndItsChestUntaken(string history, int shown)
+    {
+        var state = BossState(new FakeBoss(Info(end: Now + 500, levels: [100], reward: 0, health: 100)));
+        var items = history
+            .Split('|')
+            .Select(item => item.Split(',').Select(long.Parse).ToArray())
+            .Select(f => Item(Now - f[0], level: (int)f[1], taken: f[2] == 1, boss: (int)f[3]))
+            .ToList();
+
+        Await(state.CreateEvents([], [], items));
+        Assert.Equal(shown < 0 ? null : items[shown].endDate, state.CurrentEvent.CurrentValue?.EndTimestamp);
+        Assert.Equal(shown >= 0, state.CurrentEvent.CurrentValue?.IsHistoryEvent ?? false);
+    }
+
+    [Fact]
+    public void ARunningEventThatLeavesBothListsMakesWayForTheOneThatRunsNow()
+    {
+        var server = new FakeBoss(Info(end: Now + 100, levels: [100], reward: 0, health: 100));
+        var state = BossState(server);
+        Await(state.CreateEvents([], [Item(Now + 100)], []));
+        var first = state.CurrentEvent.CurrentValue!;
+
+        server.Answer = Info(end: Now + 900, levels: [100], reward: 0, health: 100);
+        Await(state.CreateEvents([], [Item(Now + 900)], []));
+        Assert.NotSame(first, state.CurrentEvent.CurrentValue);
+        Assert.Equal(Now + 900, state.CurrentEvent.CurrentValue!.EndTimestamp);
+        // Another boss's event with the same end is not the same event, and this one has no configuration.
+        Await(state.CreateEvents([], [Item(Now + 900, boss: 2)], []));
+        Assert.Null(state.CurrentEvent.CurrentValue);
+    }
+
+    [Fact]
+    public void AnEndedEventAsksForOneForcedSynchronisationAndEveryWriteForAnother()
+    {
+        DInjector.CreateCompositionRoot(DI.Core);
+        var service = new CountingService();
+        DI.Add<IClanEventsService>(service);
+        var shown = Event(new FakeBoss(Info(end: Now + 5, levels: [100], reward: 0, health: 100)), Item(Now + 5));
+        Await(shown.Synchronize());
+        Await(shown.DealBossDamage(10));
+        Assert.True(Await(shown.BuyEnergy()));
+        Assert.Equal([true, true], service.Asked);
+
+        shown.Tick();
+        Clock.StepFrom(Clock.UtcNow.AddSeconds(16));
+        shown.Tick();
+        shown.Tick();
+        Assert.Equal([true, true, true], service.Asked);
+    }
+
+    [Fact]
+    public void TheBattleStartReportNamesTheBossByItsNumberWithTheLevelReached()
+    {
+        var analytics = new RecordingAnalytics();
+        var info = new BossEventServerInfo(new(12, 2, 1, 2, 100, 0, []), new(4, 0, null), new([]));
+        analytics.ReportStartBattle(info);
+        analytics.ReportRewardTake(info);
+        Assert.Equal(["boss_event_start_battle", "boss_event_reward_take"], analytics.Events.Select(e => e.Name));
+        Assert.All(analytics.Events, e => Assert.Equal(2, e.Payload["12"]));
+        Assert.All(analytics.Events, e => Assert.True(e.Payload.ContainsKey("clan_id")));
+        Assert.Equal(4, analytics.Events[1].Payload["place"]);
+        Assert.False(analytics.Events[0].Payload.ContainsKey("place"));
+    }
+
+    [Fact]
+    public void OutsideAClanTheServiceClearsTheEventAndTheTimerWaitsTwoMinutesAfterARun()
+    {
+        var state = BossState(new FakeBoss(Info(end: Now + 500, levels: [100], reward: 0, health: 100)));
+        Await(state.CreateEvents([], [Item(Now + 500)], []));
+        Assert.NotNull(state.CurrentEvent.CurrentValue);
+        DInjector.CreateCompositionRoot(DI.Core);
+        var service = new ClanEventsService(state, null, null, null);
+        Assert.True(service.CanSyncByTime());
+
+        Await(service.Synchronize(true));
+        Assert.Null(state.CurrentEvent.CurrentValue);
+        service.OnSyncEnded();
+        Clock.StepFrom(Clock.UtcNow.AddSeconds(119));
+        Assert.False(service.CanSyncByTime());
+        Clock.StepFrom(Clock.UtcNow.AddSeconds(1));
+        Assert.True(service.CanSyncByTime());
+    }
+
+    private static ClanEventsState BossState(FakeBoss server)
+    {
+        var config = new MultiphaseBossClanEventData
+        {
+            Id = "1",
+            EventTypeId = 2,
+            ResetEnergyData = new() { AmountList = [100] },
+        };
+        var state = new ClanEventsState();
+        state.Init(new ActivitiesConfig { ClanEvents = new() { MultiphaseBossEvents = [config] } });
+        state.SetFactories(new(server, Players(), null), new(null), new(state.Config, null));
+        return state;
+    }
+
+    private static EventsItemData Item(long end, int level = 0, bool taken = false, int place = 0, int boss = 1) =>
         new(
             JSONNode.Parse(
-                $$"""{ "event_type": 2, "got_reward": {{(taken ? "true" : "false")}}, "place": {{place}}, "start_date": 1, "end_date": {{end}}, "additional_data": { "boss_id": 1, "boss_level": {{level}} } }"""
+                $$"""{ "event_type": 2, "got_reward": {{(taken ? "true" : "false")}}, "place": {{place}}, "start_date": 1, "end_date": {{end}}, "additional_data": { "boss_id": {{boss}}, "boss_level": {{level}} } }"""
             )
         );
+
+    private sealed class CountingService : IClanEventsService
+    {
+        public List<bool> Asked { get; } = [];
+        public ReadOnlyReactiveProperty<ClanEventInfo?> CurrentEvent { get; } =
+            new ReactiveProperty<ClanEventInfo?>(null);
+
+        public Task Synchronize(bool force)
+        {
+            Asked.Add(force);
+            return Task.CompletedTask;
+        }
+
+        public Task OpenEventScreen() => Task.CompletedTask;
+    }
+
+    private sealed class RecordingAnalytics : IAnalyticsService
+    {
+        public List<(string Name, AnalyticsPayload Payload)> Events { get; } = [];
+        public string CurrentLocation => "";
+
+        public AnalyticsPayload CreateRootPayload() => [];
+
+        public void ReportEvent(string eventKey, AnalyticsPayload payload) => Events.Add((eventKey, payload));
+    }
 
     private static BossEventServerInfo Info(long end, long[] levels, int reward, long health, long taken = 0) =>
         new(

@@ -9,7 +9,7 @@ public sealed partial class BattlegroundController
     public Task CreateMultiphaseBattle(MultiphaseFarmEvent farmEvent) =>
         CreateBattle(() => new MultiphaseBattle(gameState.Army, farmEvent));
 
-    public Task CreateClanEventBattle(MultiphaseBossEventInfo clanEvent) =>
+    public Task CreateClanEventMultiphaseBattle(MultiphaseBossEventInfo clanEvent) =>
         CreateBattle(() => new MultiphaseClanEventBattle(gameState.Army, clanEvent));
 
     public Task CreateReplayableLevelBattle(ReplayableLevelsFarmEvent farmEvent, int levelId) =>

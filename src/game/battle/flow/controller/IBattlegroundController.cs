@@ -35,7 +35,7 @@ public interface IBattlegroundController
     /// <summary>Leaves no battle once the campaign is complete.</summary>
     Task CreateStorylineBattle();
     Task CreateMultiphaseBattle(MultiphaseFarmEvent farmEvent);
-    Task CreateClanEventBattle(MultiphaseBossEventInfo clanEvent);
+    Task CreateClanEventMultiphaseBattle(MultiphaseBossEventInfo clanEvent);
     Task CreateReplayableLevelBattle(ReplayableLevelsFarmEvent farmEvent, int levelId);
     Task CreateLevelChainLevelBattle(LevelChainFarmEvent farmEvent, int levelId);
     Task CreateScenarioLevelBattle(Scenario scenario);

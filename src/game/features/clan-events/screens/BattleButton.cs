@@ -92,7 +92,7 @@ public sealed class BattleButton : DisposableComponentBase
         if (!viewModel.CanStartBattle)
             buttonHintAnimator.ShowHint();
         else if (viewModel.LocalPlayerViewModel.EnergyAmount != 0)
-            await ActivityBattles.Enter(controller => controller.CreateClanEventBattle(viewModel.EventInfo));
+            await ActivityBattles.Enter(controller => controller.CreateClanEventMultiphaseBattle(viewModel.EventInfo));
         else
             router.Open(RoutKeys.ClanEvents.restoreEnergy, (RoutArgKeys.ClanEvents.RestoreEnergy.viewModel, viewModel));
     }
