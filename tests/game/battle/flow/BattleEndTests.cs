@@ -1,3 +1,4 @@
+using Fernhollow.Store;
 using Ossmark.Game.Army;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Components;
@@ -110,6 +111,43 @@ public class BattleEndTests : FlowTest
 
         Assert.Equal((count, gold), (dice.Count.CurrentValue, Gold));
         Assert.DoesNotContain(button.Owner.AllInChildren<CanvasGroup>(), group => group.Alpha > 0);
+    }
+
+    [Theory]
+    [InlineData("hunt", true)]
+    [InlineData("farm", true)]
+    [InlineData("tower", false)]
+    [InlineData("scenario", false)]
+    [InlineData("demo", false)]
+    public void Only_a_hunt_or_a_farm_offers_its_rewards_again_for_an_advertisement_and_only_once(
+        string mode,
+        bool offered
+    )
+    {
+        AppliedReward[] granted =
+        [
+            new CurrencyAppliedReward(new(CurrencyKeys.soft, 5)),
+            new CurrencyAppliedReward(new(CurrencyKeys.hard, 2)),
+        ];
+        IEndBattleViewModel Result(IEnumerable<AppliedReward>? rewards) =>
+            mode switch
+            {
+                "hunt" => EndBattleViewModels_Debug.GetMultiphaseViewModel(false, rewards),
+                "farm" => EndBattleViewModels_Debug.GetReplayableLevelsViewModel(false, null!, rewards),
+                "tower" => EndBattleViewModels_Debug.GetLevelChainViewModel(false, rewards),
+                "scenario" => EndBattleViewModels_Debug.GetScenarioViewModel(false, null!, rewards),
+                _ => EndBattleViewModels_Debug.GetDemoViewModel(false),
+            };
+
+        var result = Result(granted);
+        Assert.Equal(
+            (false, offered, offered ? 2 : 0, mode == "demo" ? 0 : 2),
+            (result.IsWin, result.CanDoubleReward, result.AdsRewards.Count, result.Rewards.Count)
+        );
+        result.DoubleRewardCallback();
+        Assert.False(result.CanDoubleReward);
+        var none = Result(null);
+        Assert.Equal((0, 0, false), (none.Rewards.Count, none.AdsRewards.Count, none.CanDoubleReward));
     }
 
     [Fact]

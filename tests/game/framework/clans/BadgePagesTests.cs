@@ -1,5 +1,6 @@
 using Fernhollow.Clans.Controller.Badges;
 using Fernhollow.Clans.Controller.Badges.UserBadges;
+using Fernhollow.Clans.Controller.Fragments.UserBadges;
 using Fernhollow.Clans.Model.Badges;
 
 namespace Ossmark.Game.Tests;
@@ -57,6 +58,43 @@ public class BadgePagesTests : EngineTest
             ("seasons", BadgeSpawnType.AlreadyHaveRoot),
             (page.SpawnedBadges[4].BadgeId, page.SpawnedBadges[4].SpawnType)
         );
+    }
+
+    [Fact]
+    public void ATabShowsItsContainerAloneFromTheTopAndTheSameTabAgainChangesNothing()
+    {
+        var canvas = new Canvas().Spawn().Element;
+        var scroll = new ScrollView().Under(canvas);
+        (scroll.Element.Size, scroll.Content.Size) = (new(100, 100), new(100, 400));
+        Element mark = new(),
+            badges = new(),
+            get = new(),
+            buy = new();
+        foreach (var container in new[] { mark, badges, get, buy })
+            canvas.AddChild(container);
+        var tabs = new TabSwitcher();
+        canvas.With(tabs.Element);
+        tabs.Connect(scroll, [mark], badges, get, buy);
+        Step(2);
+        // Without the badge store the buy tab is gone; the badges tab, the default, shows the player's plate.
+        Assert.Equal((true, true, false, false), (mark.ActiveSelf, badges.ActiveSelf, get.ActiveSelf, buy.ActiveSelf));
+
+        scroll.VerticalPosition = 0;
+        tabs.OnTabToggleValueChanged(TabSwitcher.TabType.Get);
+        Assert.Equal((false, false, true, false), (mark.ActiveSelf, badges.ActiveSelf, get.ActiveSelf, buy.ActiveSelf));
+        Assert.Equal(1, scroll.VerticalPosition, 3);
+        scroll.VerticalPosition = 0;
+        tabs.OnTabToggleValueChanged(TabSwitcher.TabType.Get);
+        Assert.Equal(0, scroll.VerticalPosition, 3);
+
+        // With no default tab nothing is switched until a tab is chosen.
+        var idle = new TabSwitcher { DefaultTab = TabSwitcher.TabType.Undefined };
+        Element other = new();
+        canvas.AddChild(other);
+        canvas.With(idle.Element);
+        idle.Connect(scroll, [other], other, other, buy);
+        Step(2);
+        Assert.Equal((TabSwitcher.TabType.Undefined, true), (idle.CurrentTab, other.ActiveSelf));
     }
 
     private sealed class Storage(BadgeConfigData[] kinds, params PlayerBadge[] owned) : IBadgesStorage<PlayerBadge>
