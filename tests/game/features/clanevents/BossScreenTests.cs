@@ -132,6 +132,25 @@ public sealed class BossScreenTests : FlowTest
         Assert.Equal(["7", "4-10"], new[] { chest, new ChestView(true) }.Select(view => view.GetPlace(entry)));
     }
 
+    // A running event offers no take; an ended one offers it until the events feature records the chest as taken.
+    [Theory]
+    [InlineData(false, false, "")]
+    [InlineData(true, false, "TAKE THE CHEST")]
+    [InlineData(true, true, "Chest taken")]
+    public void TheTakeButtonStandsOnlyWhileTheChestOfAnEndedEventIsDue(bool ended, bool taken, string shown)
+    {
+        var item = Item(history: ended, """{ "boss_id": 7, "boss_level": 1 }""");
+        var info = Event(item, new Server(Answer(1, 0)), history: ended);
+        Await(info.Synchronize);
+        if (taken)
+            FHGC.Features.Events()!.SetRewardTaken(item);
+        var button = new TakeRewardsButton().Under(Scene.Find<Ossmark.AppController>()!.Owner);
+        button.SetData(new(info), DI.Require<IRouterService>());
+        Step();
+
+        Assert.Equal(shown, string.Join('|', Shown(button.Owner)));
+    }
+
     [Theory]
     [InlineData(1, 3, "FIGHT|3/5", false)]
     [InlineData(1, 0, "0/5|01:02:05", true)]
