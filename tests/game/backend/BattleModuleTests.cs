@@ -125,7 +125,7 @@ public sealed class BattleModuleTests : BackendTest
     )
     {
         var parameters = JSONNode.Parse("""{ "time_to_alert": 300, "pers_prizes_count": 3 }""");
-        var battle = new BattleEvent(Core, new BattleEvent.Defaults(parameters));
+        var battle = new BattleEvent(Core, new BattleEvent.Defaults(parameters), Core.Connection);
         var seen = (bool?)null;
         // Read in the same frame, before the clock moves on.
         Synchronized(
@@ -170,6 +170,28 @@ public sealed class BattleModuleTests : BackendTest
         Assert.Equal(1, shown);
     }
 
+    [Fact]
+    public void ABattleFirstReadJustBeforeItsRankingFailedIsAnnouncedWhenARankingComesIn()
+    {
+        var rankings = 0;
+        using var server = new ScriptedServer(path =>
+            path.EndsWith("battle-top-users", StringComparison.Ordinal)
+                ? rankings++ == 0
+                    ? null
+                    : """{"response":{"users":[]},"error_code":0}"""
+                : """{"response":{"battle":{"id":5,"start_date":0,"end_date":4102444800,"clans":[]}},"error_code":0}"""
+        );
+        var battle = new BattleEvent(Core, new BattleEvent.Defaults(null), server.Connection);
+        var changes = 0;
+        battle.OnEventStateChanged += _ => changes++;
+        Synchronized(battle, () => battle.UpdateBattleData(5, -1, true));
+        Assert.Equal((false, 5L, 0), (battle.IsSynchronizeSuccess, battle.Battle!.Id, changes));
+        Synchronized(battle, () => battle.SynchronizeBattle(true));
+        Assert.Equal((true, 1), (battle.IsSynchronizeSuccess, changes));
+        Synchronized(battle, () => battle.SynchronizeBattle(true));
+        Assert.Equal(1, changes);
+    }
+
     private object? Paid(int place)
     {
         clanPlaces.Add(place);
@@ -195,6 +217,53 @@ public sealed class BattleModuleTests : BackendTest
                 }
             )
         );
+
+    /// <summary>A clan server that answers each call with the text its script gives for the path, or with 500 for none.</summary>
+    private sealed class ScriptedServer : IDisposable
+    {
+        private readonly System.Net.HttpListener listener;
+
+        public ScriptedServer(Func<string, string?> script)
+        {
+            var port = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+            port.Start();
+            var url = $"http://127.0.0.1:{((System.Net.IPEndPoint)port.LocalEndpoint).Port}/";
+            port.Stop();
+            listener = new() { Prefixes = { url } };
+            listener.Start();
+            _ = Task.Factory.StartNew(
+                () =>
+                {
+                    while (listener.IsListening)
+                        try
+                        {
+                            var context = listener.GetContext();
+                            if (script(context.Request.Url!.AbsolutePath) is { } answer)
+                                using (var writer = new StreamWriter(context.Response.OutputStream))
+                                    writer.Write(answer);
+                            else
+                                context.Response.StatusCode = 500;
+                            context.Response.Close();
+                        }
+                        catch (Exception e) when (e is System.Net.HttpListenerException or ObjectDisposedException)
+                        {
+                            return;
+                        }
+                },
+                TaskCreationOptions.LongRunning
+            );
+            Connection = new(new(new(), new(new JSONObject { ["server"] = url.TrimEnd('/') })), new Session());
+        }
+
+        public Fernhollow.Clans.Networking.ServerConnection Connection { get; }
+
+        public void Dispose() => listener.Close();
+    }
+
+    private sealed class Session : ISessionInfoProvider
+    {
+        public string SessionId => "test";
+    }
 
     private sealed class Players : PlayersManager
     {

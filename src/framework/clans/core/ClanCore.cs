@@ -348,7 +348,7 @@ public sealed partial class ClanCore : IDisposable
             );
         modules.AddModule(typeof(PingManager), new PingManager(this, new PingParams(Params.Ping)));
         if (modules.Config.EventsModuleEnable)
-            modules.AddModule(typeof(Events.EventsCore), new Events.EventsCore(this, settings));
+            modules.AddModule(typeof(Events.EventsCore), new Events.EventsCore(this, settings, connection));
     }
 
     private static void Refuse(FailBlock? onFail) => onFail.SafeInvoke(-1, null);

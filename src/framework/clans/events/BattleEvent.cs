@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fernhollow.Chronometer;
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Networking;
 
 namespace Fernhollow.Clans.Events.ClanBattle;
 
@@ -8,7 +9,7 @@ namespace Fernhollow.Clans.Events.ClanBattle;
 /// The clan battle as the client follows it: the battle the player's clan fights, its clans and best players, whether
 /// the clan screens should show it, and the two rewards of a finished battle, whose claims the save keeps.
 /// </summary>
-public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults) : ClanEvent
+public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults, ServerConnection connection) : ClanEvent
 {
     public const string LogTag = "BattleEvent";
 
@@ -96,9 +97,9 @@ public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults) : 
             return;
         }
         if (Battle is { } held)
-            core.Connection.GetBattleInfo(held, BattleAnswer, SynchronizeFailed);
+            connection.GetBattleInfo(held, BattleAnswer, SynchronizeFailed);
         else
-            core.Connection.GetBattleInfo(battleId, BattleAnswer, SynchronizeFailed);
+            connection.GetBattleInfo(battleId, BattleAnswer, SynchronizeFailed);
     }
 
     public bool IsBattleRewardTaken(long id) => lastTakenRewardBattleId >= id;
@@ -149,7 +150,7 @@ public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults) : 
             return;
         IsTopRewardTakeOnProcess = true;
         var id = battle.Id;
-        core.Connection.GrabBattleReward(
+        connection.GrabBattleReward(
             core.State.User?.Id,
             id,
             answer =>
@@ -194,7 +195,9 @@ public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults) : 
 
     private void BattleAnswer(Battle? received)
     {
-        needNotify = received != Battle;
+        // Kept until a ranking has come in, so that a battle first read just before a failure is still announced.
+        if (received != Battle)
+            needNotify = true;
         Battle = received;
         lastSynchronizationTime = Now;
         if (Battle is { } battle && Now >= battle.EndDate)
@@ -205,7 +208,7 @@ public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults) : 
             RankingAnswer(leaderTop);
             return;
         }
-        core.Connection.GetBattleTopUsers(battleId, RankingAnswer, SynchronizeFailed, leaderTop);
+        connection.GetBattleTopUsers(battleId, RankingAnswer, SynchronizeFailed, leaderTop);
     }
 
     private void RankingAnswer(List<ClanUser> users)

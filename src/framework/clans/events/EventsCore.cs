@@ -1,5 +1,6 @@
 using Fernhollow.Clans.Events.ClanBattle;
 using Fernhollow.Clans.Model.Modules;
+using Fernhollow.Clans.Networking;
 
 namespace Fernhollow.Clans.Events;
 
@@ -8,10 +9,10 @@ public sealed class EventsCore : ClanModule
 {
     private readonly ClanFullSettings fullSettings;
 
-    public EventsCore(ClanCore core, ClanFullSettings fullSettings)
+    public EventsCore(ClanCore core, ClanFullSettings fullSettings, ServerConnection connection)
     {
         this.fullSettings = fullSettings;
-        BattleEvent = new(core, new BattleEvent.Defaults(fullSettings.Parameters.BattleEvent));
+        BattleEvent = new(core, new BattleEvent.Defaults(fullSettings.Parameters.BattleEvent), connection);
         BattleEvent.OnEventStateChanged += EventStateChanged;
         BattleEvent.OnInvalidate += _ => ValidateBattleInfo(core);
     }
