@@ -3,6 +3,7 @@ using Fernhollow.GameCore;
 using Fernhollow.GameCore.Features.Events;
 using Fernhollow.GameServer.PlayerProfiles;
 using Fernhollow.Store;
+using Ossmark.Game.Activities;
 using Ossmark.Game.Activities.ClanEvents;
 using Ossmark.Game.Players;
 using Ossmark.UI.ClanEvents;
@@ -219,6 +220,33 @@ public sealed class BossScreenTests : FlowTest
         server.Answer = Answer(0, 0, endsIn: -60);
         Await(info.Synchronize);
         Assert.False(banner.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheTimedSyncRunsOnlyWhileTheHubOrABossScreenIsOnTop()
+    {
+        var state = new ClanEventsState();
+        state.Init(new ActivitiesConfig { ClanEvents = new() { MultiphaseBossEvents = [Config()] } });
+        state.SetFactories(
+            new(new Server(Answer(1, 0)), DI.Require<IPlayersService>(), null),
+            new(null),
+            new(state.Config, null)
+        );
+        Await(() => state.CreateEvents([], [Item(history: false, """{ "boss_id": 7 }""")], []));
+        var router = DI.Require<IRouterService>();
+        // Outside a clan a sync clears the event, which shows whether one ran.
+        var service = new ClanEventsService(state, null, null, router);
+        router.Open(RoutKeys.Store.main);
+        StepSeconds(1);
+        Assert.IsNotType<Ossmark.UI.Hub.HubCanvasNew>(TopScreen);
+
+        service.Tick();
+        Assert.NotNull(state.CurrentEvent.CurrentValue);
+        router.GoBack();
+        StepSeconds(1);
+        Assert.IsType<Ossmark.UI.Hub.HubCanvasNew>(TopScreen);
+        service.Tick();
+        Assert.Null(state.CurrentEvent.CurrentValue);
     }
 
     private static MultiphaseBossClanEventData Config() =>
