@@ -174,6 +174,22 @@ public sealed class PlayerBadgesTests : BackendTest
     }
 
     [Fact]
+    public void AReportThatFailsIsQueuedWithTheBadgesLevelAtTheFailure()
+    {
+        // The reports' answers come back in the frames, and not in the test's own context, which would wait for them.
+        MainThread.Enter();
+        Register();
+        (State.UserStatus, State.User, State.Clan) = (UserStatus.InClan, new() { Id = "7", ClanId = "5" }, new("5"));
+        // Two levels gained while the first report is on its way; the clan server cannot be reached.
+        Storage.UpdateBadgeProgress(Messages, 1, true);
+        Storage.UpdateBadgeProgress(Messages, 3, false);
+        // Out of the clan, the periodic retry leaves the queue alone.
+        State.UserStatus = UserStatus.NoClan;
+        StepUntil(() => Storage.State.NotAppliedPlayerBadges.Count == 2, maxFrames: 600);
+        Assert.Equal([new(Messages, 2), new(Messages, 2)], Storage.State.NotAppliedPlayerBadges);
+    }
+
+    [Fact]
     public void TheShownBadgeGoesToThePlayersRecord()
     {
         Storage.SetActiveBadge(Messages, 2);

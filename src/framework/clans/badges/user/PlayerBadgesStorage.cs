@@ -216,8 +216,9 @@ public sealed class PlayerBadgesStorage : BadgesStorage<PlayerBadge>
         onSuccess();
     }
 
+    // A level gained while the report was on its way is the one queued.
     private void SendBadge(string id, int level) =>
-        core.SendBadge(id, level, null, (code, _) => OnSendBadgeFail(code, id, level));
+        core.SendBadge(id, level, null, (code, _) => OnSendBadgeFail(code, id, Find(id)?.Level ?? level));
 
     /// <summary>The desktop counts as online; a send that fails is queued again anyway.</summary>
     private void RetryNotApplied()
