@@ -157,6 +157,64 @@ public sealed class BattleModuleTests : BackendTest
     }
 
     [Fact]
+    public void ACardGoesWhenItClosesOrCountsDownAgainAndAsksForASynchronisationEveryThirtyTicksOfTheSameState()
+    {
+        var battle = new BattleEvent(Core, new BattleEvent.Defaults(null), Core.Connection);
+        var (invalidated, synchronised) = (0, 0);
+        battle.OnInvalidate += _ => invalidated++;
+        battle.OnSynchronizeFinished += () => synchronised++;
+        void Set(long ahead, bool haveBattle) =>
+            Synchronized(
+                battle,
+                () =>
+                    battle.UpdateBattleData(
+                        -1,
+                        ahead == -1 ? -1 : Fernhollow.Chronometer.TimeModule.ActualTime + ahead,
+                        haveBattle
+                    )
+            );
+        ClanBattleCard Card()
+        {
+            var card = new ClanBattleCard();
+            new EventCardsContainer().Element.AddChild(card.Element);
+            card.Inject(new EventCardsContainer(), Core, Core.Settings, null);
+            Assert.True(card.UpdateCardWithEvent(battle));
+            return card;
+        }
+
+        // A card that starts counting down stays, and asks nothing while its state holds.
+        Set(3600, false);
+        var card = Card();
+        card.OnTick();
+        Assert.Equal((BattleEventCard.CardState.CountDown, 0), (card.State, invalidated));
+        // Its time passes without the clan in a battle: it waits, and the clan's standing is read again.
+        Set(-10, false);
+        card.OnTick();
+        Assert.Equal((BattleEventCard.CardState.WaitBattle, 1), (card.State, invalidated));
+        // The same state for 30 ticks asks for a synchronisation, which the event lets through once 120 s have passed.
+        Minimise(121);
+        synchronised = 0;
+        for (var tick = 0; tick < 29; tick++)
+            card.OnTick();
+        Assert.Equal(0, synchronised);
+        card.OnTick();
+        StepUntil(() => synchronised == 1);
+        // A new next battle makes it count down again from a state of its own: it goes.
+        Set(3600, false);
+        card.OnTick();
+        Step(2);
+        Assert.Equal((BattleEventCard.CardState.WaitBattle, true), (card.State, card.Owner.IsDestroyed));
+
+        // A card whose battle closes goes too.
+        Set(-10, false);
+        card = Card();
+        Set(-1, true);
+        card.OnTick();
+        Step(2);
+        Assert.True(card.Owner.IsDestroyed);
+    }
+
+    [Fact]
     public void ErrorsThatComeWhileTheSlotBlocksThemAreLostNotShownLater()
     {
         var shown = 0;
