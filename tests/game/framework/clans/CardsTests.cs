@@ -103,6 +103,37 @@ public sealed class CardsTests : InterfaceTest
         Assert.True(strip.NextButton.ActiveSelf);
     }
 
+    [Fact]
+    public void Scrolling_moves_the_previous_target_a_mark_at_a_time_and_lets_the_next_one_go_or_come_back()
+    {
+        var cards = Enumerable.Range(0, 8).Select(_ => new MarkedCard()).ToArray();
+        var strip = Spawn([.. cards.Select(card => card.Element)]);
+        foreach (var i in new[] { 0, 1, 2, 7 })
+            cards[i].Mark!.EventsCount = 1;
+        var (content, window) = (strip.Scroll.Content, strip.Scroll.Viewport.Width);
+        float Left(int i) => cards[i].Element.AnchoredPosition.X - cards[i].Element.Pivot.X * cards[i].Element.Width;
+        float Right(int i) => Left(i) + cards[i].Element.Width;
+        void ScrollTo(float x)
+        {
+            content.AnchoredPosition = content.AnchoredPosition with { X = x };
+            Step(1);
+        }
+        // The window shows the first three cards whole and the last one not at all.
+        Assert.True(Right(2) <= window && Left(7) > window && Left(7) - (content.Width - window) < window);
+        Assert.Equal((-1, 7), (strip.PrevIndex, strip.NextIndex));
+
+        ScrollTo(-Right(0) - 1);
+        Assert.Equal((0, 7), (strip.PrevIndex, strip.NextIndex));
+        // Cards 1 and 2 leave on the left at once: the previous target moves on by one; the last card comes in.
+        ScrollTo(window - content.Width);
+        Assert.Equal((1, -1), (strip.PrevIndex, strip.NextIndex));
+        Assert.Equal((true, false), (strip.PrevButton.ActiveSelf, strip.NextButton.ActiveSelf));
+        // Back at the start: nothing lies beyond the left, and the last card is beyond the right again.
+        ScrollTo(0);
+        Assert.Equal((-1, 7), (strip.PrevIndex, strip.NextIndex));
+        Assert.Equal((false, true), (strip.PrevButton.ActiveSelf, strip.NextButton.ActiveSelf));
+    }
+
     private sealed class MarkedCard() : BaseCard("icons/ui/question", "CLANS_CARD_SUPPORT", marked: true)
     {
         public Element Badge => (Element)Owner.Children[^1];
