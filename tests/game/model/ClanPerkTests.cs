@@ -1,4 +1,7 @@
+using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.Perks;
 using Ossmark.Game.ClanPerks;
+using Ossmark.Game.Warehouse;
 using ClassType = Ossmark.Game.Components.ClassType;
 using Health = Ossmark.Game.Components.Health;
 using PlayerTag = Ossmark.Game.Components.PlayerTag;
@@ -19,6 +22,7 @@ public class ClanPerkTests : ModelTest
     [InlineData(true, 1, 0.125f, "12.5%")]
     public void APerksBonusTextFollowsItsLevel(bool percent, int level, float start, string text)
     {
+        Localization.SetLanguage("English", "en", remember: false);
         Component component = percent
             ? new AttackPercentComponent { StartValue = start, ValueLevelStep = 0.01f }
             : new AttackComponent { StartValue = start, ValueLevelStep = 1 };
@@ -30,6 +34,60 @@ public class ClanPerkTests : ModelTest
             (levels.GetTotalPointsToLevel(0), levels.GetTotalPointsToLevel(3), levels.GetLevelUpPrice(9))
         );
     }
+
+    [Fact]
+    public void InTurkishThePerCentSignComesFirst()
+    {
+        var levels = new ClanPerkLevelDataProvider(
+            new ClanPerkData { Component = new AttackPercentComponent { StartValue = 0.05f } }
+        );
+        Localization.SetLanguage("Turkish", "tr", remember: false);
+
+        Assert.Equal(("%5", "%0"), (levels.GetLevelBonus(1), levels.GetLevelBonus(0)));
+    }
+
+    [Fact]
+    public void SpheresBeyondWhatADoubleHoldsExactlyComeBackFromTheSave()
+    {
+        const long many = (1L << 53) + 1;
+        var saved = new ClanPerksState { Spheres = many }.CreateSave();
+        var loaded = new ClanPerksState();
+        loaded.ReadSave(JSONNode.Parse(saved.ToString()));
+
+        Assert.Equal((true, many), (saved["sphrs"].IsString, loaded.Spheres));
+    }
+
+    [Fact]
+    public void AnOpenPerkTakesItsColourAndALockedOneShowsWhereTheCampaignOpensIt()
+    {
+        _ = new WarehouseService();
+        var game = new GameAdapter();
+        var cells = game.CreatePerksList()
+            .Select(data =>
+            {
+                var cell = new PerkCell(new PerksConfig(), full: false);
+                new Canvas().Spawn().Element.With(cell.Element);
+                cell.Inject(null!, game, () => null);
+                cell.SetData(new(data.Id, 1), data);
+                return cell;
+            })
+            .ToList();
+
+        // Perk 3 opens at the fourth location: the second of the second chapter.
+        Assert.Equal(
+            [
+                [],
+                [],
+                ["2.2"],
+            ],
+            cells.Select(cell => Shown<Label>(cell).Select(label => label.Text).Where(text => text.Contains('.')))
+        );
+        Assert.Contains(Shown<Image>(cells[0]), image => image.Color == Color.Parse("D9644A"));
+        Assert.Contains(PerkCell.LevelLine(1), Shown<Label>(cells[2]).Select(label => label.Text));
+    }
+
+    private static IEnumerable<T> Shown<T>(View view)
+        where T : Behaviour => view.Owner.AllInChildren<T>().Where(item => item.Owner.IsActive);
 
     [Fact]
     public void APerkOfTwoClassesTogetherFitsNeitherAndAnEnemyTakesNoPerk()

@@ -65,7 +65,9 @@ public abstract class ModelTest : EngineTest
         - !GlobalLevelConfig { actionGroups: [{ actions: [{ eventKey: win, experience: 60 }] }] }
         - !ClanPerksConfig
           clanPerksData:
-            - { perkId: 1, component: !CurrencyPercentComponent { currencyKey: soft, startValue: 0.05, valueLevelStep: 0.05 } }
+            - perkId: 1
+              viewData: { backgroundColor: "D9644A" }
+              component: !CurrencyPercentComponent { currencyKey: soft, startValue: 0.05, valueLevelStep: 0.05 }
             - { perkId: 2, component: !HealthPercentComponent { targetType: Tank, startValue: 0.1 } }
             - { perkId: 3, unlockLevel: 4, component: !ExperiencePercentComponent { startValue: 1 } }
         """;

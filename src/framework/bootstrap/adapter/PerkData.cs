@@ -1,3 +1,5 @@
+using Fernhollow.Clans.Controller.Perks;
+
 namespace Fernhollow.GameCore;
 
 public interface IClanPerkLevelDataProvider
@@ -19,18 +21,6 @@ public sealed record PerkData(
     long Id,
     IClanPerkLevelDataProvider LevelDataProvider,
     IClanPerkDescriptionProvider DescriptionProvider,
-    Func<SceneObject>? IconTemplate,
+    Func<PerkIconView>? IconTemplate,
     string BlockedIconText
 );
-
-/// <summary>What the game keeps about a perk's icon, under <see cref="PerkIconKeys.ViewSettings"/>.</summary>
-public interface IPerkViewSettings
-{
-    Color BackgroundColor { get; }
-}
-
-public static class PerkIconKeys
-{
-    public const string ViewSettings = "view_settings";
-    public const string UnlockLevel = "unlock_level";
-}

@@ -23,7 +23,7 @@ public sealed class ClanPerkData : ScriptableEntity
     public int UnlockLevel { get; init; }
 }
 
-public sealed class ClanPerkViewData : IPerkViewSettings
+public sealed class ClanPerkViewData
 {
     public LocalizeKey DescriptionKey { get; init; } = new();
     public LocalizeKey BlockedKey { get; init; } = new();

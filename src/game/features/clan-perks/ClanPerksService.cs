@@ -3,6 +3,7 @@ using Fernhollow.Clans.Model.Perks;
 using Ossmark.Game.Activities.Storyline;
 using Ossmark.Game.Components;
 using Ossmark.Game.Players;
+using Ossmark.UI.ClanPerks;
 
 namespace Ossmark.Game.ClanPerks;
 
@@ -27,8 +28,8 @@ public interface IClanPerksService
 
 public static class ClanPerksDataKeys
 {
-    public const string unlockLevelKey = PerkIconKeys.UnlockLevel;
-    public const string viewSettingsKey = PerkIconKeys.ViewSettings;
+    public const string unlockLevelKey = "unlock_level";
+    public const string viewSettingsKey = "view_settings";
 }
 
 public sealed class ClanPerksService : IClanPerksService
@@ -83,7 +84,7 @@ public sealed class ClanPerksService : IClanPerksService
                 perk.PerkId,
                 new ClanPerkLevelDataProvider(perk),
                 new ClanPerkDescriptionProvider(perk.ViewData.DescriptionKey),
-                null,
+                () => new ClanPerkIconView(),
                 LocalizationUtils.Localize(perk.ViewData.BlockedKey)
             )),
         ];

@@ -1,9 +1,13 @@
 namespace Fernhollow.Clans.Controller.Common;
 
-/// <summary>A block that rolls open to its full height and closed to its least, fading as it goes.</summary>
-public sealed class SimpleContentRolldown(float closedHeight) : Behaviour
+/// <summary>
+/// A block that rolls open to its full height and shut to its least, at once or over a short slide once the frame's
+/// layout has settled. A fade, when given, follows the share of the height shown.
+/// </summary>
+public sealed class SimpleContentRolldown(float closedHeight, CanvasGroup? contentCanvasGroup = null) : Behaviour
 {
     private const float Seconds = 0.2f;
+    private Routine? toggle;
 
     /// <summary>Tells the state a roll ended in: true when open.</summary>
     public event Block<bool>? OnRollEnds;
@@ -11,40 +15,61 @@ public sealed class SimpleContentRolldown(float closedHeight) : Behaviour
     /// <summary>Switches as a roll starts.</summary>
     public bool Opened { get; private set; }
 
+    /// <summary>A toggle asked for while another still waits for its frame takes that one's place.</summary>
     public void ToggleRoll(bool force)
     {
-        Opened = !Opened;
-        var layout = Element.GetOrAdd<LayoutElement>();
-        var group = Element.GetOrAdd<CanvasGroup>();
-        Element.KillTweens();
-        var open = Opened;
         if (force)
         {
-            layout.PreferredHeight = open ? null : closedHeight;
-            OnRollEnds?.Invoke(open);
+            ForceToggleRoll();
             return;
         }
-        var from = open ? closedHeight : Element.Height;
-        Run(async token =>
+        toggle?.Stop();
+        toggle = Run(async token =>
         {
-            await Wait.NextFrame(token);
-            var full = open ? FullHeight(layout) : closedHeight;
-            group.Alpha = 0.4f;
+            await Wait.EndOfFrame(token);
+            Element.KillTweens();
+            var open = Opened = !Opened;
+            var full = FullHeight();
+            var from = Element.GetOrAdd<LayoutElement>().PreferredHeight ?? Element.Height;
             await Tween
-                .Value(from, full, Seconds, height => layout.PreferredHeight = height)
+                .Value(from, open ? full : closedHeight, Seconds, height => Apply(height, full))
                 .Eased(Ease.OutQuad)
                 .For(Element)
                 .OnComplete(() =>
                 {
-                    layout.PreferredHeight = open ? null : closedHeight;
-                    group.Alpha = 1;
+                    Settle();
                     OnRollEnds?.Invoke(open);
                 });
         });
     }
 
-    private float FullHeight(LayoutElement layout)
+    public void ForceToggleRoll()
     {
+        toggle?.Stop();
+        Element.KillTweens();
+        Opened = !Opened;
+        Settle();
+        OnRollEnds?.Invoke(Opened);
+    }
+
+    // Open, the block follows its content's height from then on.
+    private void Settle()
+    {
+        Element.GetOrAdd<LayoutElement>().PreferredHeight = Opened ? null : closedHeight;
+        contentCanvasGroup?.Alpha = Opened ? 1 : Share(closedHeight, FullHeight());
+    }
+
+    private void Apply(float height, float full)
+    {
+        Element.GetOrAdd<LayoutElement>().PreferredHeight = height;
+        contentCanvasGroup?.Alpha = Share(height, full);
+    }
+
+    private static float Share(float height, float full) => full > 0 ? Math.Clamp(height / full, 0, 1) : 1;
+
+    private float FullHeight()
+    {
+        var layout = Element.GetOrAdd<LayoutElement>();
         var kept = layout.PreferredHeight;
         layout.PreferredHeight = null;
         var height = Layout.HintOf(Element, Axis.Vertical, keepsSize: false).Preferred;

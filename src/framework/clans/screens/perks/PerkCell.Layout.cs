@@ -2,43 +2,47 @@ namespace Fernhollow.Clans.Controller.Perks;
 
 public partial class PerkCell
 {
-    private Image background = null!,
-        iconImage = null!;
+    private const float animationTime = 0.2f;
+    private const Ease tweenType = Ease.OutQuad;
+
+    private Element iconViewRoot = null!,
+        buttonRoot = null!,
+        buttonContainer = null!,
+        loaderContainer = null!;
     private Label levelText = null!,
         descriptionText = null!,
         bonusText = null!,
         nextBonusText = null!,
-        priceText = null!;
-    private Element lockedState = null!,
-        upgradeRoot = null!,
-        loader = null!;
+        perkPointsNeedToLevelUpText = null!;
+    private CanvasGroup buttonCanvasGroup = null!,
+        loaderCanvasGroup = null!;
     private Button cellButton = null!,
         upgradeButton = null!;
 
     protected override Element Build()
     {
-        var icon = Layer(
-                Box(new Shape(Theme.Light, Shape.Round)).Fill().As(out background),
-                Picture(out iconImage).Size(30),
-                Icon("icons/ui/lock", 16).CenterAt(Anchor.LowerRight, -4, 4).As(out lockedState)
-            )
-            .Size(44);
         var upgrade = Row(
                 6,
                 Text("CLANS_PERKS_NEXT").OneLine(),
                 Text(out nextBonusText).OneLine(),
                 Icon(config.PointIcon, 16),
-                Text(out priceText).OneLine(),
-                GoodButton("CLANS_PERKS_UPGRADE", out upgradeButton).Named("PerkUpgrade"),
-                Spinner(22).As(out loader).Hidden()
+                Text(out perkPointsNeedToLevelUpText).OneLine(),
+                GoodButton("CLANS_PERKS_UPGRADE", out upgradeButton)
+                    .Named("PerkUpgrade")
+                    .As(out buttonContainer)
+                    .As(out buttonCanvasGroup),
+                Spinner(22).As(out loaderContainer).As(out loaderCanvasGroup).Hidden()
             )
-            .As(out upgradeRoot);
+            .As(out buttonRoot);
         var texts = Column(
             2,
             Row(8, Text(out levelText).Left().OneLine(), Text(out bonusText).Left().OneLine().Grow()),
             Text(out descriptionText).Prose().Left(),
             full ? upgrade : null
         );
-        return Card(Row(8, icon, texts.Grow())).Height(full ? 74 : 56).Tappable(out cellButton).Named("PerkCell");
+        return Card(Row(8, Layer().Size(44).As(out iconViewRoot), texts.Grow()))
+            .Height(full ? 74 : 56)
+            .Tappable(out cellButton)
+            .Named("PerkCell");
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class PerkCell(PerksConfig config, bool full) : View
 {
     private PerksStorage storage = null!;
     private IGameAdapter? game;
+    private PerkIconView? iconView;
     private Func<Clan?> clan = () => null;
 
     public event Action<PerkCell>? OnClick;
@@ -50,22 +51,42 @@ public sealed partial class PerkCell(PerksConfig config, bool full) : View
         storage.OnTryLevelUpPerk -= ShowLoader;
         storage.OnLevelUpPerk -= HideLoader;
         storage.OnValidate -= UpdateButton;
+        CancelAnimation();
     }
 
     public void UpdateViews()
     {
         if (PerkData is not { } data)
             return;
-        var available = game?.IsAvailablePerk(data.Id) == true;
-        iconImage.SetArt(config.IconOf(data.Id));
-        lockedState.SetActive(!available);
-        background.Color = available ? ColourOf(data.Id) : Theme.Light.WithAlpha(0.5f);
+        SetUpIcon(data);
         var level = LevelLine(GamePerk.Level);
-        levelText.Text = available || !full ? level : data.BlockedIconText;
+        if (game?.IsAvailablePerk(data.Id) == true)
+            iconView?.Show(useBigIcon: false);
+        else
+        {
+            iconView?.ShowBlocked();
+            if (full)
+                level = data.BlockedIconText;
+        }
+        levelText.Text = level;
         descriptionText.Text = data.DescriptionProvider.Description;
         bonusText.Text = data.LevelDataProvider.GetLevelBonus(GamePerk.Level);
         if (full)
             UpdateUpgrade(data);
+    }
+
+    /// <summary>The icon comes from the first perk that brings one and serves every later perk of the cell.</summary>
+    private void SetUpIcon(PerkData data)
+    {
+        if (data.IconTemplate is not { } template)
+            return;
+        if (iconView is null)
+        {
+            iconView = template();
+            iconView.Inject(config, game);
+            iconViewRoot.AddChild(iconView.Element);
+        }
+        iconView.SetPerk(GamePerk, data);
     }
 
     public static string LevelLine(int level) =>
@@ -80,33 +101,45 @@ public sealed partial class PerkCell(PerksConfig config, bool full) : View
         if (next <= storage.State.MaxPerkLevel)
         {
             nextBonusText.Text = data.LevelDataProvider.GetLevelBonus(next);
-            priceText.Text = data.LevelDataProvider.GetLevelUpPrice(next).ToString(CultureInfo.InvariantCulture);
+            perkPointsNeedToLevelUpText.Text = data
+                .LevelDataProvider.GetLevelUpPrice(next)
+                .ToString(CultureInfo.InvariantCulture);
         }
         UpdateButton();
     }
-
-    /// <summary>The game's colour for the perk's icon, from the data that it keeps for the icon.</summary>
-    private Color ColourOf(long perkId) =>
-        game?.GetPerkIconData(perkId).GetValueOrDefault(PerkIconKeys.ViewSettings) is IPerkViewSettings settings
-            ? settings.BackgroundColor
-            : Theme.Light;
 
     public void UpdateButton()
     {
         if (IsDestroyed || PerkData is not { } data)
             return;
-        upgradeRoot.SetActive(storage.CanSpendPerk(data, GamePerk, clan()));
+        buttonRoot.SetActive(storage.CanSpendPerk(data, GamePerk, clan()));
     }
 
+    /// <summary>While a spend is on its way the loader takes the button's place.</summary>
     private void ShowLoader()
     {
-        loader.SetActive(true);
+        CancelAnimation();
+        loaderCanvasGroup.Alpha = 0;
+        loaderContainer.SetActive(true);
         upgradeButton.Interactable = false;
+        Fade(loaderCanvasGroup, 1);
+        Fade(buttonCanvasGroup, 0).OnComplete(() => buttonContainer.SetActive(false));
     }
 
     private void HideLoader(bool _)
     {
-        loader.SetActive(false);
-        upgradeButton.Interactable = true;
+        CancelAnimation();
+        buttonCanvasGroup.Alpha = 0;
+        buttonContainer.SetActive(true);
+        Fade(loaderCanvasGroup, 0).OnComplete(() => loaderContainer.SetActive(false));
+        Fade(buttonCanvasGroup, 1).OnComplete(() => upgradeButton.Interactable = true);
     }
+
+    public void CancelAnimation()
+    {
+        loaderCanvasGroup.KillTweens();
+        buttonCanvasGroup.KillTweens();
+    }
+
+    private Tween Fade(CanvasGroup group, float alpha) => group.FadeTo(alpha, animationTime).Eased(tweenType);
 }

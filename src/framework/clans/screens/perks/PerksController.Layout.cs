@@ -1,3 +1,5 @@
+using Fernhollow.Clans.Controller.Common;
+
 namespace Fernhollow.Clans.Controller.Perks;
 
 public partial class PerksController
@@ -5,6 +7,8 @@ public partial class PerksController
     private Label pointsText = null!,
         spheresText = null!;
     private Image sphereFill = null!;
+    private CanvasGroup faqFade = null!;
+    private SimpleContentRolldown faqTextRolldown = null!;
     private Element ownRoot = null!,
         faqText = null!,
         notificator = null!,
@@ -29,10 +33,14 @@ public partial class PerksController
             .As(out ownRoot);
         var lists = Column(
             6,
-            Text("CLANS_PERKS_FAQ").Prose().Left().As(out faqText).Hidden(),
+            Text("CLANS_PERKS_FAQ").Prose().Left().As(out faqText).As(out faqFade),
             Column(4, Text("CLANS_PERKS_CURRENT").Left(), Column(4).As(out currentList)).As(out currentRoot),
             Column(4, Text("CLANS_PERKS_ALL").Left(), Column(4).As(out allList)).As(out allRoot)
         );
+        // The explanation starts rolled shut.
+        faqTextRolldown = faqText.Add(new SimpleContentRolldown(0, faqFade));
+        faqText.GetOrAdd<LayoutElement>().PreferredHeight = 0;
+        faqFade.Alpha = 0;
         return Column(6, numbers, Scroll(lists).Grow()).Fill().Named("ClanPerks");
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class PerksController(PerksConfig config) : View
 
     protected override void OnCreate()
     {
-        faqButton.Clicked += () => faqText.SetActive(!faqText.ActiveSelf);
+        faqButton.Clicked += () => faqTextRolldown.ToggleRoll(false);
         resetButton.Clicked += ShowResetAlert;
     }
 
