@@ -18,6 +18,8 @@ public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults, Se
 
     private readonly List<ClanUser> leaderTop = [];
     private long battleId;
+    private long mNextBattleTime = -1;
+    private Battle? mBattle;
     private bool needNotify;
     private bool onSynchronize;
     private bool synchronizeFailed;
@@ -30,9 +32,9 @@ public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults, Se
     public event Block? OnSynchronizeFinished;
 
     public override EventType EventType => EventType.Battle;
-    public Battle? Battle { get; private set; }
+    public Battle? Battle => mBattle;
     public long BattleId => battleId;
-    public long NextBattleTime { get; private set; } = -1;
+    public long NextBattleTime => mNextBattleTime;
     public bool HaveBattle { get; private set; }
     public bool IsTopRewardTakeOnProcess { get; private set; }
     public bool IsSynchronizeSuccess => !synchronizeFailed;
@@ -65,7 +67,7 @@ public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults, Se
 
     public override void StopEvent()
     {
-        Battle = null;
+        mBattle = null;
         base.StopEvent();
     }
 
@@ -79,7 +81,7 @@ public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults, Se
             && Battle?.Id == battleId
         )
             return;
-        (this.battleId, NextBattleTime, HaveBattle) = (battleId, nextBattleTime, haveBattle);
+        (this.battleId, mNextBattleTime, HaveBattle) = (battleId, nextBattleTime, haveBattle);
         SynchronizeBattle(true);
     }
 
@@ -198,7 +200,7 @@ public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults, Se
         // Kept until a ranking has come in, so that a battle first read just before a failure is still announced.
         if (received != Battle)
             needNotify = true;
-        Battle = received;
+        mBattle = received;
         lastSynchronizationTime = Now;
         if (Battle is { } battle && Now >= battle.EndDate)
             battle.FinalBattleDataWasLoaded = true;

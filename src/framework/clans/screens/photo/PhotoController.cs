@@ -173,10 +173,10 @@ public sealed partial class PhotoController : View, IPressHandler, IClickHandler
     }
 
     /// <summary>Keeps a zoomed picture's edge from coming inside the screen along one axis.</summary>
-    public float ValidatePos(float position, float scale, float size)
+    public float ValidatePos(float pos, float scale, float size)
     {
         var limit = Math.Max(0, (scale - minScale) * size / 2);
-        return Math.Clamp(position, -limit, limit);
+        return Math.Clamp(pos, -limit, limit);
     }
 
     protected override void OnStart()
