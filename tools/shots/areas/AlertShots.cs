@@ -58,6 +58,16 @@ internal sealed class AlertShots : Shots
                 50
             )
         );
+        Show(
+            "perks-reset",
+            new Fernhollow.Clans.Controller.Perks.PerksResetAlert(
+                4,
+                "UPGRADES",
+                "100",
+                "icons/ui/perk-point",
+                () => { }
+            )
+        );
         Show("lucky-wheel-reward", new Fernhollow.GameCore.Features.LuckyWheel.Alert.RewardAlert());
 
         FHGC.Features.Notifications()

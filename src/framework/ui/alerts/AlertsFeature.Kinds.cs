@@ -44,6 +44,10 @@ public sealed partial class AlertsFeature
             // The player's and the clan's badges share one card.
             BadgeAlert a => new BadgeAlertController().Inject(this, a),
             PerkAlert a => new PerkAlertController().Inject(this, a),
+            Clans.Controller.Perks.PerksResetAlert a => new Clans.Controller.Perks.PerksResetAlertController().Inject(
+                this,
+                a
+            ),
             Alerts.QuestsResetAlert a => new Quests.QuestsResetAlertController().Inject(this, a),
             LuckyWheel.Alert.RewardAlert a => new LuckyWheel.Alert.RewardAlertController().Inject(this, a),
             _ => null,

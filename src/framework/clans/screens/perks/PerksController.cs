@@ -144,22 +144,13 @@ public sealed partial class PerksController(PerksConfig config) : View
     {
         var count = storage.GetResetPointsCount();
         alerts?.AddAlert(
-            new YesNoAlert(
-                AlertType.Negative,
-                "CLANS_PERKS_RESET_TITLE",
-                "CLANS_PERKS_RESET_TEXT",
-                "CLANS_PERKS_RESET",
-                "CANCEL",
+            new PerksResetAlert(
+                count,
+                UpgradesText(ClansLocalization.Get("CLANS_PERKS_RESET_PLURAL", count, Modificator.ToUpper)),
+                ((double)storage.PerksResetPrice).ToString(CultureInfo.InvariantCulture),
+                config.PointLargeIcon,
                 storage.ResetPerks
             )
-            {
-                MessageArguments =
-                [
-                    count.ToString(CultureInfo.InvariantCulture),
-                    UpgradesText(ClansLocalization.Get("CLANS_PERKS_RESET_PLURAL", count, Modificator.ToUpper)),
-                    ((double)storage.PerksResetPrice).ToString(CultureInfo.InvariantCulture),
-                ],
-            }
         );
     }
 
