@@ -129,10 +129,10 @@ public partial class ClanInfoFragment
 
     public void ExitFromClan() => ExitFromClan(CloseRequest, ExitFromClan);
 
-    public void ExitFromClan(Block success, Block repeat)
+    public void ExitFromClan(Block successBlock, Block repeatBlock)
     {
         ShowLoader("", background.Color);
-        core.LeaveClan(success, (code, message) => OnExitFailed(code, message, repeat));
+        core.LeaveClan(successBlock, (code, message) => OnExitFailed(code, message, repeatBlock));
     }
 
     public void OnExitFailed(long code, string? message, Block repeat)

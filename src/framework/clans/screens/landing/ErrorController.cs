@@ -10,9 +10,9 @@ public sealed class ErrorController : LandingBaseController
         onClose;
 
     /// <summary>A plate already shown takes the new text, action and buttons and stays.</summary>
-    public void Show(string message, Block? repeat)
+    public void Show(string msg, Block? repeat)
     {
-        (errorDescription.Text, repeatBlock) = (message, repeat);
+        (errorDescription.Text, repeatBlock) = (msg, repeat);
         RunShowTransition();
     }
 

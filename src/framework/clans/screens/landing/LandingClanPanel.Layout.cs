@@ -20,9 +20,9 @@ public partial class LandingClanPanel
     private HeaderController headerController = null!;
     private Button clansButton = null!,
         supportButton = null!,
-        badgesButton = null!,
-        gamesButton = null!;
+        ourGamesButton = null!;
     private Button[] closeButtons = [],
+        badgeButtons = [],
         clanButtons = [];
 
     // The tree may be made before the panel is injected, so the menus' looks come from the clans themselves.
@@ -39,9 +39,9 @@ public partial class LandingClanPanel
                         12,
                         SideButton("CLANS_TOP", out clansButton, Icon("icons/ui/trophy", 18)),
                         SideButton("CLANS_SUPPORT_TITLE", out supportButton, Icon("icons/ui/mail", 18)),
-                        SideButton("CLANS_PLAYER_BADGES_TITLE", out badgesButton, Icon("icons/ui/star", 18))
+                        SideButton("CLANS_PLAYER_BADGES_TITLE", out Button badgesButton, Icon("icons/ui/star", 18))
                             .Named("BadgesButton"),
-                        SideButton("CLANS_GAMES_TITLE", out gamesButton, Icon("icons/ui/globe", 18))
+                        SideButton("CLANS_GAMES_TITLE", out ourGamesButton, Icon("icons/ui/globe", 18))
                     )
                     .Loose()
                     .Height(40)
@@ -53,6 +53,7 @@ public partial class LandingClanPanel
                 IconButton("icons/ui/down", out Button closeChatButton).At(Anchor.UpperRight, -8, -8).Hidden()
             );
         closeButtons = [closeButton];
+        badgeButtons = [badgesButton];
         feed.PhotoViewer = photoController;
         clanButtons = [clanPlate.ClanButton];
         var root = Layer(

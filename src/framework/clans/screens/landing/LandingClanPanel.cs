@@ -217,9 +217,12 @@ public sealed partial class LandingClanPanel : ClanPanel
             button.Clicked += OpenOwnClan;
         clansButton.Clicked += () => FragmentsSystem?.ShowClanTop(TopTargetType.Clans, TopType.Local);
         supportButton.Clicked += () => FragmentsSystem?.ShowSupport();
-        badgesButton.Owner.SetActive(Core.State.PlayerBadgesStorage is not null);
-        badgesButton.Clicked += () => FragmentsSystem?.ShowPlayerBadges();
-        gamesButton.Clicked += () => FragmentsSystem?.ShowGames();
+        foreach (var button in badgeButtons)
+        {
+            button.Owner.SetActive(Core.State.PlayerBadgesStorage is not null);
+            button.Clicked += () => FragmentsSystem?.ShowPlayerBadges();
+        }
+        ourGamesButton.Clicked += () => FragmentsSystem?.ShowGames();
         clanPlate.ChatButton.Clicked += Core.ShowGlobalChat;
         clanPlate.ChatEntry.SetActive(Core.State.ClanModules?.Config.GlobalChatModuleEnable == true);
         KeyboardUtility.OnKeyboardHeightRatioChanged?.AddListener(OnKeyboardRatioChanged);

@@ -29,10 +29,10 @@ public sealed class ProfileClanActionButtonController(Caption caption, string ar
         button.Interactable = false;
     }
 
-    public void SetLockedTimeView(string time)
+    public void SetLockedTimeView(string timeString)
     {
         SetLockedView();
-        timerText.Text = time;
+        timerText.Text = timeString;
         text.SetActive(false);
         timerText.SetActive(true);
     }

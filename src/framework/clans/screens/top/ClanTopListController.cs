@@ -155,20 +155,20 @@ public sealed class ClanTopListController : TopListController<ClanCellController
         return ListEnabled;
     }
 
-    public void UpdateListReload(List<Clan> list, Clan? own, bool reload, bool useWorldPlace)
+    public void UpdateListReload(List<Clan> list, Clan? userObj, bool reload, bool useWorldPlace)
     {
-        userClan = own;
-        if (own is not null)
-            SetMarks(mark => mark.SetClan(own, GetClanPlace(own, currentTopType)));
+        userClan = userObj;
+        if (userObj is not null)
+            SetMarks(mark => mark.SetClan(userObj, GetClanPlace(userObj, currentTopType)));
         place = 0;
         for (var i = 0; i < list.Count && i < cells.Count; i++)
         {
             listItemCurrentIndex = i + 1;
-            PrepareCell(cells[i], list[i], own, reload, useWorldPlace);
+            PrepareCell(cells[i], list[i], userObj, reload, useWorldPlace);
         }
     }
 
-    public void UpdateListPostReload(List<Clan> list, Clan? own, bool reload, bool useWorldPlace)
+    public void UpdateListPostReload(List<Clan> list, Clan? userObj, bool reload, bool useWorldPlace)
     {
         for (; listItemCurrentIndex < list.Count; listItemCurrentIndex++)
         {
@@ -176,7 +176,7 @@ public sealed class ClanTopListController : TopListController<ClanCellController
             cell.Inject(clan => OnSelected(clan));
             cell.ViewController.Inject(core.State.ClanCache, clanIcons, scorePack);
             AddCell(cell);
-            PrepareCell(cell, list[listItemCurrentIndex], own, reload, useWorldPlace);
+            PrepareCell(cell, list[listItemCurrentIndex], userObj, reload, useWorldPlace);
         }
     }
 

@@ -9,10 +9,10 @@ public partial class TopListController<TCell, TSearch, TResponse>
         findResultTitle = null!;
     protected ScrollView scroll = null!;
     private Element rowsRoot = null!;
-    private LayoutElement loaderRow = null!;
+    private LayoutElement loaderLayoutElement = null!;
     private readonly CircleLoader loader = new();
-    private readonly TopMarkController topMark = new(anchoredToTop: true),
-        bottomMark = new(anchoredToTop: false);
+    private readonly TopMarkController topEdgeMark = new(anchoredToTop: true),
+        bottomEdgeMark = new(anchoredToTop: false);
 
     protected Element Root => rowsRoot;
 
@@ -29,12 +29,16 @@ public partial class TopListController<TCell, TSearch, TResponse>
             Layer(
                     Scroll(
                             out scroll,
-                            Column(4, Column(4).As(out rowsRoot), Layer(loader.Element).As(out loaderRow).Height(34))
+                            Column(
+                                4,
+                                Column(4).As(out rowsRoot),
+                                Layer(loader.Element).As(out loaderLayoutElement).Height(34)
+                            )
                         )
                         .Fill(),
                     Layer(
-                            topMark.Element.AlongTop(24, (6, 2, 14, 0)).Hidden(),
-                            bottomMark.Element.AlongBottom(24, (6, 0, 14, 2)).Hidden()
+                            topEdgeMark.Element.AlongTop(24, (6, 2, 14, 0)).Hidden(),
+                            bottomEdgeMark.Element.AlongBottom(24, (6, 0, 14, 2)).Hidden()
                         )
                         .Fill()
                         .Clip()

@@ -44,14 +44,16 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Vie
         set => targetCell = value;
     }
 
+    private bool _allLoaded;
+
     public bool AllLoaded
     {
-        get;
+        get => _allLoaded;
         set
         {
-            field = value;
-            loaderRow.MinHeight = value ? 0 : LoaderBaseHeight;
-            loaderRow.PreferredHeight = value ? 0 : LoaderBaseHeight;
+            _allLoaded = value;
+            loaderLayoutElement.MinHeight = value ? 0 : LoaderBaseHeight;
+            loaderLayoutElement.PreferredHeight = value ? 0 : LoaderBaseHeight;
         }
     }
 
@@ -131,8 +133,8 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Vie
             if (reload)
             {
                 fragment.OnListUpdateFinished();
-                topMark.Mark.Hide(true);
-                bottomMark.Mark.Hide(true);
+                topEdgeMark.Mark.Hide(true);
+                bottomEdgeMark.Mark.Hide(true);
                 TargetCell = null;
             }
             if (type != currentTopType)
@@ -300,8 +302,8 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Vie
     {
         if (!ListEnabled)
         {
-            topMark.Mark.Hide(false);
-            bottomMark.Mark.Hide(false);
+            topEdgeMark.Mark.Hide(false);
+            bottomEdgeMark.Mark.Hide(false);
             await Wait.NextFrame(token);
         }
         if (TargetCell is { } target)
@@ -312,26 +314,26 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Vie
             var row = target.Element.WorldRect;
             var viewport = scroll.Viewport.WorldRect;
             // A mark points at the row only once the whole row is out of sight past its edge.
-            Slide(topMark.Mark, row.Min.Y > viewport.Max.Y);
-            Slide(bottomMark.Mark, row.Max.Y < viewport.Min.Y);
+            Slide(topEdgeMark.Mark, row.Min.Y > viewport.Max.Y);
+            Slide(bottomEdgeMark.Mark, row.Max.Y < viewport.Min.Y);
             return;
         }
-        Slide(bottomMark.Mark, !MarksHideCheck());
-        topMark.Mark.Hide(false);
+        Slide(bottomEdgeMark.Mark, !MarksHideCheck());
+        topEdgeMark.Mark.Hide(false);
     }
 
     public virtual bool MarksHideCheck() => onSearchMode;
 
     protected void SetMarks(Action<TopMarkController> set)
     {
-        set(topMark);
-        set(bottomMark);
+        set(topEdgeMark);
+        set(bottomEdgeMark);
     }
 
     protected override void OnStart()
     {
-        topMark.Mark.Hide(true);
-        bottomMark.Mark.Hide(true);
+        topEdgeMark.Mark.Hide(true);
+        bottomEdgeMark.Mark.Hide(true);
         scroll.Scrolled += OnScroll;
         loader.OnShow += LoadNextPage;
     }
