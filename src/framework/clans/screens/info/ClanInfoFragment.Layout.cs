@@ -10,8 +10,8 @@ public partial class ClanInfoFragment
     private readonly ClanInfoControllerLandscape controllerLandscape = new();
     private readonly UsersListController usersController = new();
     private readonly SwitchController switchController = new();
-    private readonly ClanBadgesController clanBadgesPage = new();
-    private readonly ClanInfoBadgesController clanBadgesStrip = new();
+    private readonly ClanBadgesController badgesController = new();
+    private readonly ClanInfoBadgesController infoBadgesController = new();
     private readonly EventCardsContainer eventCards = new();
     private Label inviteCodeText = null!,
         requestsCountText = null!;
@@ -37,7 +37,7 @@ public partial class ClanInfoFragment
         var info = Column(
             6,
             Panel(controllerLandscape.Description.Grow()).Grow(),
-            clanBadgesStrip.Element,
+            infoBadgesController.Element,
             Row(
                     6,
                     Row(6, Text("CLANS_TAG").Left().OneLine(), Text(out inviteCodeText).OneLine().NoTags())

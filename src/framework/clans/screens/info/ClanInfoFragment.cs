@@ -235,14 +235,14 @@ public sealed partial class ClanInfoFragment : ClanFragment
     private void InjectBadges()
     {
         var storage = State.ClanBadgesStorage;
-        clanBadgesStrip.Inject(core, storage, alerts!, storage is not null);
-        clanBadgesStrip.BadgesButton.Clicked += switchController.OpenBadgesTab;
+        infoBadgesController.Inject(core, storage, alerts!, storage is not null);
+        infoBadgesController.BadgesButton.Clicked += switchController.OpenBadgesTab;
         if (storage is null)
             return;
-        clanBadgesPage.Inject(core, notifications, alerts!, storage, FHGC.Features.GetFeature<LocalizationFeature>());
-        badgesRoot.With(Scroll(clanBadgesPage.Element).Fill());
-        OnClanReload += clanBadgesPage.SetData;
-        OnClanReload += clanBadgesStrip.SetData;
+        badgesController.Inject(core, notifications, alerts!, storage, FHGC.Features.GetFeature<LocalizationFeature>());
+        badgesRoot.With(Scroll(badgesController.Element).Fill());
+        OnClanReload += badgesController.SetData;
+        OnClanReload += infoBadgesController.SetData;
     }
 
     /// <summary>The upgrades tab follows every load of the clan, while the perks are on.</summary>
