@@ -6,8 +6,11 @@ public sealed class ClanPerksConfig : BaseConfig
 
     public IReadOnlyList<ClanPerkData> ClanPerksData { get; init; } = [];
 
-    public ClanPerkData? GetPerkById(long perkId) =>
-        (clanPerksDictionary ??= ClanPerksData.ToDictionary(perk => perk.PerkId)).GetValueOrDefault(perkId);
+    public ClanPerkData? GetPerkById(long perkId) => TryPrepareDictionary().GetValueOrDefault(perkId);
+
+    /// <summary>The index by id, made at the first lookup and kept.</summary>
+    public Dictionary<long, ClanPerkData> TryPrepareDictionary() =>
+        clanPerksDictionary ??= ClanPerksData.ToDictionary(perk => perk.PerkId);
 }
 
 public sealed class ClanPerkData : ScriptableEntity

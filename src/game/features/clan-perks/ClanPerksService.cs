@@ -39,15 +39,18 @@ public sealed class ClanPerksService : IClanPerksService
     private readonly List<ClanPerkInfo> activePerks = [];
     private readonly ClanCore? clanCore = FHGC.Features.GetFeature<ClansFeature>()?.Core;
 
+    private readonly IState? clansState;
+
     // Without the perks module there is no storage: the list stays empty and the spheres still grow.
-    private readonly PerksStorage? storage;
+    private readonly IPerksStorageState? storageState;
 
     public ClanPerksService()
     {
         state.Init();
-        storage = clanCore?.State.PerksStorage;
-        if (storage is not null)
-            storage.State.ActivePerksUpdated += UpdateActivePerks;
+        clansState = clanCore?.State;
+        storageState = clansState?.PerksStorage?.State;
+        if (storageState is not null)
+            storageState.ActivePerksUpdated += UpdateActivePerks;
         UpdateActivePerks();
         DI.Add<IClanPerksService>(this);
     }
@@ -61,7 +64,7 @@ public sealed class ClanPerksService : IClanPerksService
 
     /// <summary>Rebuilds the active perks from the clan's, on each change of the perks module.</summary>
     public void UpdateActivePerks() =>
-        UpdateActivePerks((storage?.State.ActivePerks ?? []).Select(perk => (perk.PerkId, perk.Level)));
+        UpdateActivePerks((storageState?.ActivePerks ?? []).Select(perk => (perk.PerkId, perk.Level)));
 
     /// <summary>Takes the clan's perks, of which those that the player has unlocked become active. Without a clan there are none.</summary>
     public void UpdateActivePerks(IEnumerable<(long Id, int Level)> clanPerks)
@@ -108,6 +111,7 @@ public sealed class ClanPerksService : IClanPerksService
     /// <summary>After the score validation, which may first reset the spheres of a clan the player has left.</summary>
     private async Task AddSpheresAsync(long amount)
     {
+        var storage = clansState?.PerksStorage;
         if (storage is not null)
             await storage.ValidateScoreAsync();
         state.Spheres += amount;

@@ -12,7 +12,7 @@ public partial class PerksController
     private Element ownRoot = null!,
         faqText = null!,
         notificator = null!,
-        currentRoot = null!,
+        currentPerksRoot = null!,
         currentList = null!,
         allRoot = null!,
         allList = null!;
@@ -34,7 +34,7 @@ public partial class PerksController
         var lists = Column(
             6,
             Text("CLANS_PERKS_FAQ").Prose().Left().As(out faqText).As(out faqFade),
-            Column(4, Text("CLANS_PERKS_CURRENT").Left(), Column(4).As(out currentList)).As(out currentRoot),
+            Column(4, Text("CLANS_PERKS_CURRENT").Left(), Column(4).As(out currentList)).As(out currentPerksRoot),
             Column(4, Text("CLANS_PERKS_ALL").Left(), Column(4).As(out allList)).As(out allRoot)
         );
         // The explanation starts rolled shut.

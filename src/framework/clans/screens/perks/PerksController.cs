@@ -21,8 +21,8 @@ public sealed partial class PerksController(PerksConfig config) : View
     public void Inject(ClanCore core, PerksStorage storage, IAlertPresenter? alerts)
     {
         (this.core, this.storage, this.alerts) = (core, storage, alerts);
-        storage.OnValidate += Refresh;
-        storage.OnReset += Refresh;
+        storage.OnValidate += OnPerksUpdate;
+        storage.OnReset += OnPerksUpdate;
         storage.OnPerksAndSpheresLoaded += NumbersLoaded;
     }
 
@@ -34,7 +34,7 @@ public sealed partial class PerksController(PerksConfig config) : View
         // The numbers only: a re-validation of the player here would replace the clan that the page is showing.
         if (first && IsUserInClan)
             storage.LoadPerksAndSpheres();
-        Refresh();
+        OnPerksUpdate();
     }
 
     private bool IsUserInClan => storage.IsUserInClan(clan);
@@ -47,8 +47,8 @@ public sealed partial class PerksController(PerksConfig config) : View
 
     protected override void OnDestroy()
     {
-        storage.OnValidate -= Refresh;
-        storage.OnReset -= Refresh;
+        storage.OnValidate -= OnPerksUpdate;
+        storage.OnReset -= OnPerksUpdate;
         storage.OnPerksAndSpheresLoaded -= NumbersLoaded;
     }
 
@@ -58,20 +58,20 @@ public sealed partial class PerksController(PerksConfig config) : View
             storage.TryToValidateWithServer(false);
     }
 
-    public void Refresh()
+    public void OnPerksUpdate()
     {
         if (IsDestroyed)
             return;
         var definitions = storage.State.PerkCache?.Perks ?? [];
         var own = IsUserInClan;
         var shown = own ? storage.State.ActivePerks : clan?.Perks ?? [];
-        Fill(currentCells, currentList, false, definitions.Where(data => Level(shown, data.Id) > 0), shown);
-        currentRoot.SetActive(shown.Count > 0);
+        SpawnPerks(currentCells, currentList, false, definitions.Where(data => Level(shown, data.Id) > 0), shown);
+        currentPerksRoot.SetActive(shown.Count > 0);
         allRoot.SetActive(own);
         ownRoot.SetActive(own);
         if (own)
         {
-            Fill(allCells, allList, true, definitions, shown);
+            SpawnPerks(allCells, allList, true, definitions, shown);
             ShowNumbers(storage.State.Perks, storage.State.Spheres);
         }
         notificator.SetActive(storage.CanSpendAnyPerk(clan));
@@ -84,7 +84,7 @@ public sealed partial class PerksController(PerksConfig config) : View
     private void NumbersLoaded(long points, long spheres)
     {
         if (!IsDestroyed && IsUserInClan)
-            Refresh();
+            OnPerksUpdate();
     }
 
     private void ShowNumbers(long points, long spheres)
@@ -97,7 +97,7 @@ public sealed partial class PerksController(PerksConfig config) : View
         sphereFill.FillAmount = most > 0 ? Math.Clamp((float)spheres / most, 0, 1) : 0;
     }
 
-    private void Fill(
+    private void SpawnPerks(
         List<PerkCell> pool,
         Element root,
         bool full,
