@@ -50,7 +50,6 @@ public sealed partial class EventsFragment : CoreFragment
             isUpdate = true;
             ShowLoader("", accentColor, titleColor);
             eventsFeature.GetMainInfo(OnDataLoaded, (_, _) => CloseRequest());
-            return;
         }
         eventsRightBlockController.UpdateData();
     }
@@ -86,7 +85,7 @@ public sealed partial class EventsFragment : CoreFragment
             defaults.GameAdapter
         );
         eventsLeftBlockController.SetData(eventsFeature, chronometer, eventsRightBlockController.OnPageChanged);
-        if (!eventsRightBlockController.HaveCurrentEventsSpawned)
+        if (eventsFeature.Data?.CurrentEvents.Count is null or 0)
             eventsLeftBlockController.OnButtonSelected(
                 eventsFeature.Data?.HistoryEvents.Any(item => item.canTakeReward) == true
                     ? EventType.History

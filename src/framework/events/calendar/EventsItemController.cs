@@ -168,6 +168,13 @@ public sealed class EventsItemController : View
     {
         enterButton.Clicked += () => onEnter?.Invoke();
         takeButton.Clicked += () => onTake?.Invoke();
+        Localization.Changed += UpdateLocalization;
+    }
+
+    protected override void OnDestroy()
+    {
+        Localization.Changed -= UpdateLocalization;
+        base.OnDestroy();
     }
 
     protected override Element Build() =>

@@ -19,6 +19,10 @@ public sealed class EventsLeftBlockController : View
 
     public EventType CurrentType { get; private set; }
 
+    internal EventsDateButtonController Now => nowDateButton;
+    internal EventsDateButtonController Soon => soonDateButton;
+    internal EventsDateButtonController Before => beforeDateButton;
+
     private bool Authorised => localNotifications?.Available ?? true;
 
     public void SetData(EventsFeature feature, ChronometerFeature chronometer, Block<EventType> pageChanged)
@@ -38,6 +42,10 @@ public sealed class EventsLeftBlockController : View
         nowDateButton.SetSelected(type == EventType.Current);
         soonDateButton.SetSelected(type == EventType.Future);
         beforeDateButton.SetSelected(type == EventType.History);
+        // A divider parts the two pages that are not chosen.
+        nowDateButton.SetDivImageEnabled(type == EventType.History);
+        soonDateButton.SetDivImageEnabled(type == EventType.Current);
+        beforeDateButton.SetDivImageEnabled(false);
         gameIconContainer.SetActive(Authorised);
         if (eventsFeature?.Data is { } data)
         {
@@ -58,9 +66,18 @@ public sealed class EventsLeftBlockController : View
     {
         if (eventsFeature is not { } feature)
             return;
-        nowDateButton.SetCount(feature.GetCurrentEventCounter());
-        soonDateButton.SetCount(feature.GetFutureEventCounter());
-        beforeDateButton.SetCount(feature.GetHistoryEventCounter());
+        foreach (
+            var (page, count) in new[]
+            {
+                (nowDateButton, feature.GetCurrentEventCounter()),
+                (soonDateButton, feature.GetFutureEventCounter()),
+                (beforeDateButton, feature.GetHistoryEventCounter()),
+            }
+        )
+        {
+            page.CounterText.Text = $"{count}";
+            page.SetCounterEnabled(count > 0);
+        }
     }
 
     protected override void OnCreate()
@@ -87,16 +104,26 @@ public sealed class EventsLeftBlockController : View
             true,
             () =>
             {
-                if (local.Available)
-                    FHGC.Features.RemoteNotifications()?.RequestAuthorization(false, null, null);
+                if (local.Available && FHGC.Features.RemoteNotifications() is { } remote)
+                    remote.RequestAuthorization(
+                        false,
+                        () =>
+                        {
+                            remote.TryRefreshToken();
+                            RefreshLater().Forget();
+                        },
+                        Failed
+                    );
                 RefreshLater().Forget();
             },
-            (code, message) =>
-            {
-                Logger.Log("EventsLeftBlockController", $"OnPushSwitchFailed: {code}; {message}.");
-                RefreshLater().Forget();
-            }
+            Failed
         );
+    }
+
+    private void Failed(long code, string? message)
+    {
+        Logger.Log("EventsLeftBlockController", $"OnPushSwitchFailed: {code}; {message}.");
+        RefreshLater().Forget();
     }
 
     private async Task RefreshLater()
@@ -125,27 +152,44 @@ public sealed class EventsLeftBlockController : View
 /// <summary>One page's button, with the number of its new events.</summary>
 public sealed class EventsDateButtonController(string term) : View
 {
-    private TabSkin skin = null!;
-    private Element notificationCounter = null!;
-    private Label notificationCounterText = null!;
+    private static readonly Color defaultDescColor = Theme.SoftInk,
+        selectedDescColor = Theme.Light;
 
+    private TabSkin selectedBG = null!;
+    private Element divImage = null!,
+        notificationCounter = null!;
+    private Label notificationCounterText = null!,
+        descText = null!;
     private Button button = null!;
 
     public Button Button => button;
-    public string CounterText => notificationCounterText.Text;
+    public Label CounterText => notificationCounterText;
+    public bool Selected => selectedBG.Selected;
+    public bool Divided => divImage.ActiveSelf;
 
-    public void SetSelected(bool selected) => skin.Selected = selected;
-
-    public void SetCount(int count)
+    public void SetSelected(bool selected)
     {
-        notificationCounterText.Text = $"{count}";
-        notificationCounter.SetActive(count > 0);
+        SetSelectedBGEnabled(selected);
+        SetDescColor(selected);
     }
 
+    public void SetCounterEnabled(bool enabled) => notificationCounter.SetActive(enabled);
+
+    public void SetSelectedBGEnabled(bool enabled) => selectedBG.Selected = enabled;
+
+    public void SetDivImageEnabled(bool enabled) => divImage.SetActive(enabled);
+
+    public void SetDescColor(bool isSelected) => descText.Color = isSelected ? selectedDescColor : defaultDescColor;
+
     protected override Element Build() =>
-        Tab(Text(term).Upper(), out button)
-            .As(out skin)
+        Tab(Text(term, out descText).Upper(), out button)
+            .As(out selectedBG)
             .With(
+                Box(new Shape(Theme.Outline.WithAlpha(0.5f), 1))
+                    .Height(2)
+                    .AlongBottom(2, new Padding(16, 0, 16, -4))
+                    .Untouchable()
+                    .As(out divImage),
                 Badge(Text(out notificationCounterText), Tone.Red)
                     .CenterAt(Anchor.UpperRight, -2, -2)
                     .As(out notificationCounter)

@@ -34,3 +34,84 @@ public sealed class EventsCalendarTests : InterfaceTest
         Assert.Equal([-4], entered);
     }
 }
+
+/// <summary>The calendar opened over a server that answers with the list the test gives.</summary>
+public sealed class EventsCalendarScreenTests : InterfaceTest
+{
+    private readonly EventsServer server = new();
+
+    public EventsCalendarScreenTests()
+    {
+        var config = new EventsFeatureConfig { EventContainerList = [new() { EventId = 2, NameLoc = "BOSS" }] };
+        Start(
+            more:
+            [
+                new ChronometerFeature(new(), FHGC.AppEvents),
+                new CoreDefaultsFeature(new(), FHGC.AppEvents) { InitState = InitializeState.Initialized },
+                new EventsFeature(config, server),
+            ]
+        );
+    }
+
+    private static long Now => DateUtils.UnixTimestamp(Clock.UtcNow);
+
+    private static string Item(long start, long end, bool gotReward = false) =>
+        $$"""{ "event_type": 2, "event_id": 1, "got_reward": {{(gotReward ? "true" : "false")}}, "start_date": {{start}}, "end_date": {{end}} }""";
+
+    private EventsFragment Open(string current, string history)
+    {
+        server.List = $$"""{ "current_event": [{{current}}], "history": [{{history}}], "future_events": [] }""";
+        Screens.OpenFragment(CoreFragmentKind.Events);
+        StepSeconds(1);
+        return Shown<EventsFragment>().Single();
+    }
+
+    [Theory]
+    [InlineData(false, true, EventType.History)]
+    [InlineData(false, false, EventType.Future)]
+    // An event of the running list that has just ended gets no item, but the list is not empty.
+    [InlineData(true, true, EventType.Current)]
+    public void TheCalendarOpensOnTheRunningPageOnlyWhileTheServerListsARunningEvent(
+        bool endedCurrent,
+        bool rewardDue,
+        EventType page
+    )
+    {
+        var now = Now;
+        var screen = Open(
+            endedCurrent ? Item(now - 100, now - 1) : "",
+            Item(now - 9000, now - 5000, gotReward: !rewardDue)
+        );
+        Assert.Equal(page, screen.Pages.CurrentType);
+        Assert.False(screen.List.HaveCurrentEventsSpawned);
+    }
+
+    [Fact]
+    public void TheDividerPartsTheTwoPagesThatAreNotChosen()
+    {
+        var now = Now;
+        var screen = Open(Item(now - 100, now + 5000), "");
+        var pages = screen.Pages;
+        bool[] Divided() => [pages.Now.Divided, pages.Soon.Divided, pages.Before.Divided];
+        Assert.Equal([false, true, false], Divided());
+        pages.OnButtonSelected(EventType.Future);
+        Assert.Equal([false, false, false], Divided());
+        pages.OnButtonSelected(EventType.History);
+        Assert.Equal([true, false, false], Divided());
+        Assert.Equal([false, false, true], new[] { pages.Now.Selected, pages.Soon.Selected, pages.Before.Selected });
+    }
+
+    [Fact]
+    public void ARunningEventsTimerFollowsAChangeOfLanguageBetweenTheSecondsOfTheCalendar()
+    {
+        var end = Now + 7200;
+        var item = Open(Item(end - 9000, end), "").List.Items.Single();
+        string Left() => DateUtils.BuildHHMMSS(end - FHGC.Features.Chronometer().ActualTime);
+        var before = item.TimerText;
+        // No frame runs, so only the change of language can redraw the timer.
+        Clock.Skip(TimeSpan.FromSeconds(3600));
+        Localization.SetLanguage(Localization.Language, Localization.LanguageCode, remember: false, force: true);
+        Assert.NotEqual(before, item.TimerText);
+        Assert.Equal(Left(), item.TimerText);
+    }
+}

@@ -7,7 +7,7 @@ namespace Ossmark.Game.Tests.Framework.Events;
 /// <summary>The events feature over a server that answers as the test says: marks, counters, rewards and handlers.</summary>
 public sealed class EventsFeatureTests : FrameworkTest
 {
-    private readonly Server server = new();
+    private readonly EventsServer server = new();
     private readonly List<string> game = [];
     private readonly EventsFeature events;
 
@@ -191,39 +191,6 @@ public sealed class EventsFeatureTests : FrameworkTest
             Taken++;
             if (Finishes)
                 onSuccess();
-        }
-    }
-
-    private sealed class Server : IEventsNetworkModule
-    {
-        public string? List { get; set; } = "{}";
-        public bool CanTake { get; set; }
-        public List<(int, string)> Submitted { get; } = [];
-
-        public void GetEventsInfo(string playerId, string privateKey, Block<EventsData> onSuccess, FailBlock onFail)
-        {
-            if (List is null)
-                onFail(-5, "down");
-            else
-                onSuccess(new EventsData(JSONNode.Parse(List)));
-        }
-
-        public void CheckEventsReward(
-            int eventId,
-            string playerId,
-            Block<NetworkSuccessAnswer> onSuccess,
-            FailBlock onFail
-        ) => onSuccess(CanTake ? NetworkSuccessAnswer.Success : NetworkSuccessAnswer.NotSuccess);
-
-        public void SubmitEventsReward(
-            int eventId,
-            string playerId,
-            Block<NetworkSuccessAnswer> onSuccess,
-            FailBlock onFail
-        )
-        {
-            Submitted.Add((eventId, playerId));
-            onSuccess(NetworkSuccessAnswer.Success);
         }
     }
 }
