@@ -24,4 +24,23 @@ public class DropTests
 
         Assert.Equal(Enumerable.Range(least, most - least + 1).ToHashSet(), drawn);
     }
+
+    [Theory]
+    [InlineData(DropItemType.QuestKey, DropItemType.Generic, null, false)]
+    [InlineData(DropItemType.Generic, DropItemType.Generic, null, true)]
+    [InlineData(DropItemType.Generic, DropItemType.Generic, "gold", true)]
+    [InlineData(DropItemType.Generic, DropItemType.Generic, "gems", false)]
+    public void A_counter_catches_only_its_own_kind_of_drop_and_a_currency_counter_only_its_currency(
+        DropItemType catches,
+        DropItemType dropped,
+        string? counterIcon,
+        bool caught
+    )
+    {
+        var counter = new DropItemReceiver(catches) { Icon = counterIcon is null ? null : Icon(counterIcon) };
+
+        Assert.Equal(caught, counter.TypeEquals(new DropItemData(Icon("gold"), dropped, 3, Vector2.Zero)));
+    }
+
+    private static Sprite Icon(string key) => Sprite.FromSvg(key, """<svg viewBox="0 0 1 1"/>""");
 }
