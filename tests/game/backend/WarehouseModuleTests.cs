@@ -278,6 +278,9 @@ public sealed class WarehouseModuleTests : ClanTest
         Assert.Equal(0, new WarehouseConfig(JSONNode.Absent).GiftSize(1000));
         var warehouse = new ClanWarehouse(Core, new WarehouseConfig(JSONNode.Absent));
         Assert.False(warehouse.CanDonate("1"));
+        // A request is allowed from the blocking time on, that second included.
+        warehouse.FromJson(JSONNode.Parse("""{ "rqst_blck_tm": 5 }"""));
+        Assert.Equal([false, true, true], new long[] { 4, 5, 6 }.Select(warehouse.IsRequestAvailableByTime));
 
         var now = Fernhollow.Chronometer.TimeModule.ActualTime;
         var state = new WarehouseState(config);
@@ -412,19 +415,7 @@ public sealed class WarehouseModuleTests : ClanTest
     [InlineData(true)]
     public void ACollectedGiftDropsAwayAndEndsTheTakeWhileOneTheGameRefusesStaysInViewLockedAndHeld(bool refused)
     {
-        Found();
-        var shared = Core.State.Warehouse!;
-        shared.OnGameConnected();
-        var now = Fernhollow.Chronometer.TimeModule.ActualTime;
-        shared.FromJson(
-            JSONNode.Parse(
-                $$"""{ "in_dnts": [ { "donation_id": "a", "player_id": "7", "value": 3, "resource_id": 1, "grab_time": {{now}} } ] }"""
-            )
-        );
-        var screen = new ResourceTakeFragment().Inject(shared, null, null, Core.State.Game!);
-        screen.Element.Size = new(460, 300);
-        screen.Element.Spawn();
-        StepUntil(() => screen.Adapter!.Items.Count == 1);
+        var (screen, shared) = TakeScreenOfOneGift();
         refuseCredit = refused;
         var ended = false;
         screen.Adapter!.TakeResources(() => ended = true);
@@ -442,6 +433,38 @@ public sealed class WarehouseModuleTests : ClanTest
             Assert.Equal(-Screen.Width, row.RectTransform.AnchoredPosition.Y);
             Assert.Equal((false, 3.0), (shared.State.HasIncomingDonations, stock[1]));
         }
+    }
+
+    [Fact]
+    public void ATakeRowCountsDownToItsGiftsDropAndHidesAtTheTickAfterIt()
+    {
+        var (screen, _) = TakeScreenOfOneGift(leftBeforeDrop: 20);
+        var row = screen.Adapter!.Items[0];
+        Assert.True(row.Owner.ActiveSelf);
+        Assert.StartsWith("00:00:", row.TimerText);
+        StepSeconds(22);
+        Assert.False(row.Owner.ActiveSelf);
+    }
+
+    /// <summary>The take screen over one gift of 3, fetched now or so long ago that it is dropped in so many seconds.</summary>
+    private (ResourceTakeFragment Screen, ClanWarehouse Shared) TakeScreenOfOneGift(long? leftBeforeDrop = null)
+    {
+        Found();
+        var shared = Core.State.Warehouse!;
+        shared.OnGameConnected();
+        var grabbed =
+            Fernhollow.Chronometer.TimeModule.ActualTime
+            - (leftBeforeDrop is { } left ? shared.State.Config.incomeDonationForgetTime - left : 0);
+        shared.FromJson(
+            JSONNode.Parse(
+                $$"""{ "in_dnts": [ { "donation_id": "a", "player_id": "7", "value": 3, "resource_id": 1, "grab_time": {{grabbed}} } ] }"""
+            )
+        );
+        var screen = new ResourceTakeFragment().Inject(shared, null, null, Core.State.Game!);
+        screen.Element.Size = new(460, 300);
+        screen.Element.Spawn();
+        StepUntil(() => screen.Adapter!.Items.Count == 1);
+        return (screen, shared);
     }
 
     [Fact]
