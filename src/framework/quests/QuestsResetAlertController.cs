@@ -26,6 +26,12 @@ public sealed partial class QuestsResetAlertController : SlidingAlertController<
         base.OnCreate();
         quests = FHGC.Features.Quests();
         quests?.OnCheckTimerUpdated += OnBlocksUpdate;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        bgButton.Clicked += ProcessClose;
         buyButton.Clicked += OnPurchaseRequested;
     }
 

@@ -48,6 +48,28 @@ public sealed class BattlePassTests : InterfaceTest
             (4, 35, 1234567890123L, true),
             ((int)again.CurrentLevel, (int)again.CurrentPoints, again.TimeToEnd, again.BattlePassStartViewed)
         );
+        // The save holds its numbers as text, the level and points masked as every saved number is.
+        var saved = state.ToJson();
+        Assert.Equal(
+            [
+                "taken_free_rewards",
+                "taken_paid_rewards",
+                "time_to_end",
+                "current_level",
+                "current_points",
+                "start_viewed",
+            ],
+            saved.Members.Select(member => member.Key)
+        );
+        Assert.Equal(
+            (true, "1234567890123", 3, 3),
+            (
+                saved["time_to_end"].IsString,
+                saved["time_to_end"].AsString,
+                saved["current_level"].AsString.Split('|').Length,
+                saved["current_points"].AsString.Split('|').Length
+            )
+        );
         // Reading into a state that holds numbers adds to them.
         again.FromJson(state.ToJson());
         Assert.Equal([1, 3, 1, 3], again.TakenFreeRewardsList);

@@ -58,4 +58,15 @@ public sealed class QuestsResetAlertTests : InterfaceTest
         Assert.Single(Shown<QuestsResetAlertController>());
         Assert.Contains(Localization.Get(QuestsResetAlertController.ErrorMessageKey), Texts());
     }
+
+    [Fact]
+    public void A_tap_beside_the_sheet_closes_it()
+    {
+        Alerts.AddAlert(new QuestsResetAlert(Block("week_pack"), 5));
+        Settle();
+        var alert = Shown<QuestsResetAlertController>().Single();
+        WindowlessHost.Tap(((Element)alert.Owner).WorldRect.Min + new Vector2(4, 4));
+        Settle();
+        Assert.Empty(Shown<QuestsResetAlertController>());
+    }
 }
