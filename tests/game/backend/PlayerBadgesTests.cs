@@ -332,6 +332,7 @@ public sealed class PlayerBadgesTests : BackendTest
     public void ASelectedPageFocusesItsItemAndTheNextOnesAndASelectionOutsideTheStripTakesItsNearestEnd()
     {
         Storage.UpdateBadgeProgress(Messages, 5, true);
+        Storage.SetActiveBadge(Messages, 2);
         var profile = Core.State.ProfileCache!.LocalPlayer;
         var adapter = new PlayerBadgeCollectionAdapter(Storage, Features.Require<IAlertPresenter>(), 2, 1, 0.25f)
         {
@@ -344,6 +345,8 @@ public sealed class PlayerBadgesTests : BackendTest
             canvas.With(view.Element);
             adapter.BindItem(view.Element, index, PlayerBadgeCollectionAdapter.ValidItemType);
         }
+        // The worn level of a badge shown level by level is the one marked.
+        Assert.Equal([false, true, false], views.Select(view => view.Selected));
         adapter.UpdateItemsOpacity(1);
         Assert.Equal([0.25f, 1, 1], views.Select(view => view.Opacity));
         // An unbound view is left as it was.
