@@ -13,7 +13,8 @@ namespace Ossmark.Game.Tests.Backend;
 /// <summary>The clan battle module against the real server: it follows the player's battle and pays its clan place once.</summary>
 public sealed class BattleModuleTests : BackendTest
 {
-    private readonly List<int> clanPlaces = [];
+    private readonly List<int> clanPlaces = [],
+        topPlaces = [];
 
     public BattleModuleTests()
     {
@@ -62,17 +63,7 @@ public sealed class BattleModuleTests : BackendTest
     [Fact]
     public void TheClansBattleIsFollowedWhileItRunsAndItsClanPlaceIsPaidOnceAlsoAfterALoad()
     {
-        var player = Fetch<LocalPlayer>(
-            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
-        );
-        ConnectClanPlayer(
-            player,
-            (member, args) => member == "GiveClanBattleReward" ? Paid((int)args[0]!) : PayingAtOnce(member, args)
-        );
-        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
-        Fetch<Clan>(
-            (done, fail) => Core.CreateClanRequest(new(player.Id) { Title = "Red Oxen", Country = "de" }, done, fail)
-        );
+        var player = FoundClan();
         // The tests' clock starts at noon, when the day's battle begins: the new clan's standing brings it.
         StepUntil(() => Battle.LeaderTop.Count > 0);
         Assert.True(Battle.HaveBattle);
@@ -250,9 +241,67 @@ public sealed class BattleModuleTests : BackendTest
         Assert.Equal(1, changes);
     }
 
-    private object? Paid(int place)
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void APersonalPrizeIsClaimedOnceWhateverTheServerGrantsAndAClaimThatFailedCanBeMadeAgain(
+        bool granted,
+        int paid
+    )
     {
-        clanPlaces.Add(place);
+        var player = FoundClan();
+        var claims = 0;
+        using var server = new ScriptedServer(path =>
+            path.EndsWith("battle-top-users", StringComparison.Ordinal)
+                ? $$"""{"response":{"users":[{"player_id":"{{player.Id}}","battle_score":9},{"player_id":"x","battle_score":4}]},"error_code":0}"""
+            : path.EndsWith("grab-battle-reward", StringComparison.Ordinal)
+                ? claims++ == 0 ? null
+                    : $$"""{"response":{"success":{{(granted ? "true" : "false")}}},"error_code":0}"""
+            : """{"response":{"battle":{"id":5,"start_date":0,"end_date":1,"clans":[]}},"error_code":0}"""
+        );
+        server.Connection.PlayerKeyAcquired(player.PrivateKey);
+        var battle = new BattleEvent(
+            Core,
+            new BattleEvent.Defaults(JSONNode.Parse("""{ "pers_prizes_count": 1 }""")),
+            server.Connection
+        );
+        Synchronized(battle, () => battle.UpdateBattleData(5, -1, true));
+        Assert.Equal((1, true), (battle.TakeRewardPosition(), battle.CanTakeTopReward()));
+
+        Synchronized(battle, battle.TakeTopReward);
+        Assert.Equal((false, true, 0), (battle.IsTopRewardTaken(5), battle.CanTakeTopReward(), topPlaces.Count));
+        Synchronized(battle, battle.TakeTopReward);
+        Assert.Equal((true, false, paid), (battle.IsTopRewardTaken(5), battle.CanTakeTopReward(), topPlaces.Count));
+        battle.TakeTopReward();
+        Assert.Equal((2, paid), (claims, topPlaces.Count));
+    }
+
+    /// <summary>The game's player, registered, at the head of a clan of their own; the game records the prizes paid.</summary>
+    private LocalPlayer FoundClan()
+    {
+        var player = Fetch<LocalPlayer>(
+            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
+        );
+        ConnectClanPlayer(
+            player,
+            (member, args) =>
+                member switch
+                {
+                    "GiveClanBattleReward" => Paid(clanPlaces, (int)args[0]!),
+                    "GiveClanTopReward" => Paid(topPlaces, (int)args[0]!),
+                    _ => PayingAtOnce(member, args),
+                }
+        );
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Fetch<Clan>(
+            (done, fail) => Core.CreateClanRequest(new(player.Id) { Title = "Red Oxen", Country = "de" }, done, fail)
+        );
+        return player;
+    }
+
+    private static object? Paid(List<int> places, int place)
+    {
+        places.Add(place);
         return null;
     }
 
