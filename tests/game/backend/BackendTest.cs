@@ -172,6 +172,16 @@ public abstract class BackendTest : EngineTest
                 }
         );
 
+    /// <summary>A new player of the game server, connected as <see cref="ConnectClanPlayer"/> connects one.</summary>
+    protected static LocalPlayer NewClanPlayer(Func<string, object?[], object?>? more = null)
+    {
+        var player = Fetch<LocalPlayer>(
+            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
+        );
+        ConnectClanPlayer(player, more);
+        return player;
+    }
+
     /// <summary>For <see cref="ConnectClanPlayer"/>: a game whose wallet agrees to every payment at once.</summary>
     protected static object? PayingAtOnce(string member, object?[] args)
     {

@@ -279,11 +279,7 @@ public sealed class BattleModuleTests : BackendTest
     /// <summary>The game's player, registered, at the head of a clan of their own; the game records the prizes paid.</summary>
     private LocalPlayer FoundClan()
     {
-        var player = Fetch<LocalPlayer>(
-            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
-        );
-        ConnectClanPlayer(
-            player,
+        var player = NewClanPlayer(
             (member, args) =>
                 member switch
                 {

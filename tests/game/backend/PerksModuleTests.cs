@@ -34,11 +34,7 @@ public sealed class PerksModuleTests : BackendTest
     [Fact]
     public void ALeaderSpendsThePointsOfTheSpheresAndAResetIsPaidOnlyOnceTheServerHasDoneIt()
     {
-        var player = Fetch<LocalPlayer>(
-            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
-        );
-        ConnectClanPlayer(
-            player,
+        var player = NewClanPlayer(
             (member, args) =>
                 member switch
                 {
