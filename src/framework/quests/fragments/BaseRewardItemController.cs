@@ -17,7 +17,7 @@ public class BaseRewardItemController(string icon) : View, ITypePoolItem
         UpdateView();
     }
 
-    public virtual void UpdateView() => counter.Text = reward?.Amount.ToString(CultureInfo.CurrentCulture) ?? "";
+    public virtual void UpdateView() => counter.Text = reward?.Amount.ToString("G15", CultureInfo.CurrentCulture) ?? "";
 
     protected override Element Build() =>
         Card(Icon(icon, 24), Text(out counter).Small().OneLine()).Size(44, 46).Named("QuestReward");

@@ -17,8 +17,6 @@ public sealed class QuestTabListController : View
         chestControllerObject = null!;
     private Button[] resetQuestsButtons = [];
     private QuestsFeature? quests;
-    private Routine? fill,
-        offset;
 
     public float DefaultTopOffset { get; init; } = 15;
 
@@ -68,8 +66,7 @@ public sealed class QuestTabListController : View
         else
             infiniteControllerAdapter.SetQuests(list);
         var adapter = infiniteControllerAdapter;
-        fill?.Stop();
-        fill = Run(async token =>
+        Run(async token =>
         {
             await Wait.NextFrame(token);
             verticalInfiniteController.Adapter = adapter;
@@ -87,8 +84,7 @@ public sealed class QuestTabListController : View
         timerController.SetData(timed ? Block : null);
         timerControllerRectTransform.SetActive(timed);
         UpdateChest(ignoreAnimation, blockRewardTaken);
-        offset?.Stop();
-        offset = Run(async token =>
+        Run(async token =>
         {
             await Wait.EndOfFrame(token);
             verticalInfiniteController.SetTopOffset(

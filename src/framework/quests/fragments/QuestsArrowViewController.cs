@@ -105,7 +105,8 @@ public sealed class QuestsArrowViewController(Element content) : View, IDragHand
         KillTweens();
         dragActive = true;
         dragStartRectPos = movableRect.AnchoredPosition;
-        dragStartPos = viewPort.ScreenToLocal(pointer.PressPosition);
+        // Measured from where the drag begins, past the press's threshold.
+        dragStartPos = viewPort.ScreenToLocal(pointer.Position);
     }
 
     public void OnDrag(PointerEvent pointer)

@@ -184,6 +184,44 @@ public sealed class QuestsScreenTests : InterfaceTest
     }
 
     [Fact]
+    public void A_drag_is_measured_from_where_it_begins_past_the_press()
+    {
+        var screen = Open();
+        screen.Tabs.UpdateSelection(0);
+        StepSeconds(0.2f);
+        var arrow = List(screen).Chest.Arrow;
+        var press = arrow.MovableRect.WorldRect.Center;
+        // The drag begins 10 units above the press and ends 5 units above it: a drag downward.
+        arrow.OnBeginDrag(new() { Position = press + new Vector2(0, 10), PressPosition = press });
+        arrow.OnDrag(new() { Position = press + new Vector2(0, 5), PressPosition = press });
+        arrow.OnEndDrag(new());
+        Assert.False(arrow.Opened);
+    }
+
+    [Theory]
+    [InlineData(1500, "1500")]
+    [InlineData(2.5, "2.5")]
+    [InlineData(0.1 + 0.2, "0.3")]
+    public void A_reward_shows_its_amount_to_fifteen_significant_digits(double amount, string shown)
+    {
+        var item = new BaseRewardItemController("icons/currency/gold").Under(Core);
+        item.SetData(new DefaultRewardData("soft", amount));
+        Assert.Equal(shown, item.Element.GetInChildren<Label>(includeInactive: true)!.Text);
+    }
+
+    [Fact]
+    public void A_show_animation_asked_for_in_the_frame_of_a_later_fill_still_plays()
+    {
+        var screen = Open();
+        screen.Tabs.UpdateSelection(1);
+        StepSeconds(2);
+        List(screen).SetData(Block("main_quests"), startShowAnimation: true);
+        List(screen).ReinitializeAdapter();
+        Step(2);
+        Assert.True(Row(screen, "m1").Rewards.Open);
+    }
+
+    [Fact]
     public void The_rewards_of_a_quest_in_progress_open_on_a_tap_and_close_on_the_next_touch_elsewhere()
     {
         Complete("m2", 10);
