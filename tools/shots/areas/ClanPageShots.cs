@@ -46,6 +46,9 @@ internal sealed class ClanPageShots : Shots
         // The clan's upgrades: every perk for its administrator, and the sheet of one.
         Play("tap CLANS_TAB_UPGRADES", "wait ClanPerks 10", "wait 1");
         Shot("upgrades");
+        Play("tap PerksFaq", "wait 1");
+        Shot("upgrades-explained");
+        Play("tap PerksFaq", "wait 1");
         Play("tap PerkCell", "wait PerkSheetClose 5", "wait 1");
         Shot("upgrade-sheet");
         Play("tap PerkSheetClose", "wait gone PerkSheetClose 5", "tap CLANS_TAB_INFO", "wait 1");

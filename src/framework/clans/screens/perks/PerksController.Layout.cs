@@ -27,7 +27,7 @@ public partial class PerksController
                 Text(out pointsText).OneLine(),
                 Icon(config.SphereIcon, 22),
                 Bar(out sphereFill, Tone.Teal, Text(out spheresText)).Grow(),
-                IconButton("icons/ui/question", out faqButton),
+                IconButton("icons/ui/question", out faqButton).Named("PerksFaq"),
                 DangerButton("CLANS_PERKS_RESET", out resetButton).Named("PerksReset")
             )
             .As(out ownRoot);
