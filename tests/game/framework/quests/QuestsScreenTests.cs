@@ -181,19 +181,9 @@ public sealed class QuestsScreenTests : InterfaceTest
         Drag(arrow, start, start + new Vector2(0, 1));
         arrow.OnEndDrag(new());
         Assert.True(arrow.Opened);
-    }
 
-    [Fact]
-    public void A_drag_is_measured_from_where_it_begins_past_the_press()
-    {
-        var screen = Open();
-        screen.Tabs.UpdateSelection(0);
-        StepSeconds(0.2f);
-        var arrow = List(screen).Chest.Arrow;
-        var press = arrow.MovableRect.WorldRect.Center;
-        // The drag begins 10 units above the press and ends 5 units above it: a drag downward.
-        arrow.OnBeginDrag(new() { Position = press + new Vector2(0, 10), PressPosition = press });
-        arrow.OnDrag(new() { Position = press + new Vector2(0, 5), PressPosition = press });
+        // A drag is measured from where it begins, past the press: begun 10 units above, ended 5 above, it went down.
+        Drag(arrow, start + new Vector2(0, 10), start + new Vector2(0, 5), press: start);
         arrow.OnEndDrag(new());
         Assert.False(arrow.Opened);
     }
@@ -311,10 +301,10 @@ public sealed class QuestsScreenTests : InterfaceTest
         Assert.Contains(shown, Texts());
     }
 
-    private static void Drag(QuestsArrowViewController arrow, Vector2 from, Vector2 to)
+    private static void Drag(QuestsArrowViewController arrow, Vector2 from, Vector2 to, Vector2? press = null)
     {
-        arrow.OnBeginDrag(new() { Position = from, PressPosition = from });
-        arrow.OnDrag(new() { Position = to, PressPosition = from });
+        arrow.OnBeginDrag(new() { Position = from, PressPosition = press ?? from });
+        arrow.OnDrag(new() { Position = to, PressPosition = press ?? from });
     }
 
     private static Element Named(QuestsFragment screen, string questId, string name) =>
