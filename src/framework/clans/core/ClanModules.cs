@@ -32,6 +32,14 @@ namespace Fernhollow.Clans
 
         public bool IsModuleActive<T>() => IsModuleActive(typeof(T));
 
+        public bool IsClanBadgesModuleActive => IsModuleActive<Model.Badges.ClanBadges.ClanBadgesStorage>();
+        public bool IsUserBadgesModuleActive => IsModuleActive<Model.Badges.UserBadges.PlayerBadgesStorage>();
+        public bool IsStickersModuleActive => IsModuleActive<Model.Chat.Stickers.StickersStorage>();
+        public bool IsWarehouseModuleActive => IsModuleActive<ResourceShare.Warehouse>();
+        public bool IsGlobalChatModuleActive => IsModuleActive<GlobalChat.GlobalChat>();
+        public bool IsPerksModuleActive => IsModuleActive<Model.Perks.PerksStorage>();
+        public bool IsEventsModuleActive => IsModuleActive<Events.EventsCore>();
+
         public T? Get<T>()
             where T : ClanModule => modules.Find(entry => entry.Type == typeof(T)).Module as T;
 

@@ -260,7 +260,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
     private bool BadgesActive =>
         State.ClanModules?.Config.ClanBadgesModuleEnable == true && badgesRoot.Children.Count > 0;
 
-    private bool PerksActive => State.ClanModules?.Config.PerksModuleEnable == true;
+    private bool PerksActive => State.ClanModules?.IsPerksModuleActive == true;
 
     private void ShowInvites() => fragmentsSystem?.ShowInvites();
 

@@ -74,8 +74,8 @@ public sealed class UsersListController : View
     {
         (core, profileIcons, scoreIcon, sphereIcon) = (clanCore, icons, score, sphere);
         (onUserSelected, isCurrentUser, isSelectedUser) = (onSelected, current, selected);
-        perksEnabled = clanCore?.State.ClanModules?.Config.PerksModuleEnable == true;
-        badgesEnabled = clanCore?.State.ClanModules?.Config.UserBadgesModuleEnable == true;
+        perksEnabled = clanCore?.State.ClanModules?.IsPerksModuleActive == true;
+        badgesEnabled = clanCore?.State.ClanModules?.IsUserBadgesModuleActive == true;
         badgeStorage = clanCore?.State.PlayerBadgesStorage;
         foreach (var mark in markControllers)
             mark.Inject(icons);

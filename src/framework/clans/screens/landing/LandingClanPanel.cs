@@ -224,7 +224,7 @@ public sealed partial class LandingClanPanel : ClanPanel
         }
         ourGamesButton.Clicked += () => FragmentsSystem?.ShowGames();
         clanPlate.ChatButton.Clicked += Core.ShowGlobalChat;
-        clanPlate.ChatEntry.SetActive(Core.State.ClanModules?.Config.GlobalChatModuleEnable == true);
+        clanPlate.ChatEntry.SetActive(Core.State.ClanModules?.IsGlobalChatModuleActive == true);
         KeyboardUtility.OnKeyboardHeightRatioChanged?.AddListener(OnKeyboardRatioChanged);
         if (Core.State.Initialized)
             RevalidateClan(true, null, null);

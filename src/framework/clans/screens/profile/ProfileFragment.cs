@@ -38,7 +38,7 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
     public override ClanFragmentKind Kind => ClanFragmentKind.Player;
     public IPlayerProfile? Profile => profile;
 
-    private bool IsUserBadgesActive => core.State.ClanModules?.IsModuleActive<PlayerBadgesStorage>() == true;
+    private bool IsUserBadgesActive => core.State.ClanModules?.IsUserBadgesModuleActive == true;
     private PlayerBadgesStorage? Badges => core.State.PlayerBadgesStorage;
 
     public override ProfileFragment Inject(

@@ -1,5 +1,4 @@
 using Fernhollow.Clans.Model;
-using Fernhollow.Clans.Model.Badges.UserBadges;
 using Fernhollow.GameServer.PlayerProfiles;
 
 namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
@@ -116,7 +115,7 @@ public sealed class PlayerTopListController : TopListController<TopUserCellContr
         bool useWorldPlace
     )
     {
-        var badgesEnabled = core.State.ClanModules?.IsModuleActive<PlayerBadgesStorage>() == true;
+        var badgesEnabled = core.State.ClanModules?.IsUserBadgesModuleActive == true;
         for (; listItemCurrentIndex < playersList.Count; listItemCurrentIndex++)
         {
             var cell = new TopUserCellController();
