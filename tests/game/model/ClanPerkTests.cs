@@ -36,6 +36,16 @@ public class ClanPerkTests : ModelTest
     }
 
     [Fact]
+    public void ThePointsToAHighLevelOfADearUpgradeDoNotWrapAround()
+    {
+        var levels = new ClanPerkLevelDataProvider(
+            new ClanPerkData { Component = new AttackComponent(), LevelUpPrice = int.MaxValue }
+        );
+
+        Assert.Equal(3L * int.MaxValue, levels.GetTotalPointsToLevel(3));
+    }
+
+    [Fact]
     public void InTurkishThePerCentSignComesFirst()
     {
         var levels = new ClanPerkLevelDataProvider(
