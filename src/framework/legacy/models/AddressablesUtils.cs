@@ -30,8 +30,12 @@ public sealed record ComponentReference<T>(string AssetGUID) : AssetReference(As
     public OperationHandle<T> InstantiateAsync(Vector2 position, float rotation, SceneObject? parent) =>
         Component(CustomEditor.Models.AddressableGameObject.Instantiate(AssetGUID, parent, (position, rotation)));
 
-    public OperationHandle<T> InstantiateAsync(SceneObject? parent = null, bool instantiateInWorldSpace = false) =>
-        Component(CustomEditor.Models.AddressableGameObject.Instantiate(AssetGUID, parent, null));
+    /// <summary>In world space the template's own placement is the world's; otherwise it is the parent's.</summary>
+    public OperationHandle<T> InstantiateAsync(SceneObject? parent = null, bool instantiateInWorldSpace = false)
+    {
+        var made = CustomEditor.Models.AddressableGameObject.Instantiate(AssetGUID, parent, null);
+        return Component(instantiateInWorldSpace ? made with { Result = InWorld(made.Result) } : made);
+    }
 
     /// <summary>The template itself, built but placed in no scene.</summary>
     public OperationHandle<T> LoadAssetAsync()
@@ -62,4 +66,11 @@ public sealed record ComponentReference<T>(string AssetGUID) : AssetReference(As
         new(Take(made.Result), made.Release);
 
     private static async Task<T?> Take(Task<SceneObject?> made) => (await made)?.Get<T>();
+
+    private static async Task<SceneObject?> InWorld(Task<SceneObject?> instantiated)
+    {
+        if (await instantiated is { } made)
+            (made.Position, made.Rotation, made.Scale) = (made.LocalPosition, made.LocalRotation, made.LocalScale);
+        return await instantiated;
+    }
 }

@@ -85,6 +85,28 @@ public class AddressableTests : EngineTest
         Assert.True(badge.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(false, 105)]
+    [InlineData(true, 5)]
+    public void AComponentReferencePlacesItsInstanceUnderTheParentOrWhereTheTemplateStandsInTheWorld(
+        bool inWorldSpace,
+        float x
+    )
+    {
+        Assets.AddTemplate(
+            "badge",
+            () =>
+            {
+                var template = new Badge();
+                template.Owner.LocalPosition = new(5, 0);
+                return template.Owner;
+            }
+        );
+        var parent = new SceneObject("parent") { LocalPosition = new(100, 0) }.Spawn();
+        var badge = Finish(new ComponentReference<Badge>("badge").InstantiateAsync(parent, inWorldSpace).Result)!;
+        Assert.Equal((parent, x), (badge.Owner.Parent, badge.Owner.Position.X));
+    }
+
     private sealed class Badge : Behaviour;
 
     public sealed class Token(string key)

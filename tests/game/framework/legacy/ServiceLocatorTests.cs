@@ -44,6 +44,9 @@ public class ServiceLocatorTests : EngineTest
         );
         Assert.Null(ServiceLocator.Get<Both>());
         Assert.Null(ServiceLocator.Get<Plain>());
+
+        core.Add(typeof(IA), onlyB);
+        Assert.Throws<InvalidCastException>(() => ServiceLocator.Get<IA>());
     }
 
     [Fact]
@@ -56,7 +59,7 @@ public class ServiceLocatorTests : EngineTest
         child.Add<IB>(own);
         child.Add<IC>(null);
         Assert.Equal((parents, own), (child.Get<IA>(), child.Get<IB>()));
-        Assert.Equal(parents, core.Get<IC>());
+        Assert.Equal(parents, child.Get<IC>());
 
         child.Add(typeof(IC), null);
         Assert.Null(child.Get<IC>());

@@ -85,6 +85,18 @@ public class ViewModelTests : EngineTest
     }
 
     [Fact]
+    public void APoolWhoseListWasClearedGivesNothingAndItsDisposalEndsWhatWasRead()
+    {
+        var items = new ReactiveList<string>(["a", "b", "c"]);
+        var pool = new VMPool<ItemVM, string>(items, VMFactory<ItemVM, string>.Default);
+        var read = pool[1]!;
+        items.Clear();
+        Assert.Equal((3, null, null), (pool.Count, pool[0], pool[1]));
+        pool.Dispose();
+        Assert.True(read.IsDisposed);
+    }
+
+    [Fact]
     public void TheShopListsItsItemsThreeToARowAndReloadsInPlace()
     {
         var items = new ReactiveList<string>(["a", "b", "c", "d", "e", "f", "g"]);

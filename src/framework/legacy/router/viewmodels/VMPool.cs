@@ -37,8 +37,11 @@ public class VMPool<TViewModel, TData> : IVMPool<TViewModel>
     public int Count => viewModels.Count;
     public IObservable OnChanged => onChanged;
 
+    /// <summary>A list that was cleared keeps its places, which then give nothing.</summary>
     public TViewModel? this[int index] =>
-        index < 0 || index >= Count ? null : viewModels[index] ??= factory.Create(values.ElementAt(index));
+        index < 0 || index >= Count || index >= values.Count()
+            ? null
+            : viewModels[index] ??= factory.Create(values.ElementAt(index));
 
     public void Dispose()
     {
