@@ -13,6 +13,10 @@ public sealed class EventsItemController : View
     public const string MinutesShortKey = "MINUTES_SHORT";
     public const string MonthKey = "MONTH_{0}";
 
+    private static readonly Color rareColor = Tone.Violet.Dark,
+        defaultTimerColor = Theme.FaintInk,
+        selectedTimerColor = Theme.BadInk;
+
     /// <summary>An announced event this close to its start is about to begin.</summary>
     private const long Soon = 3600;
 
@@ -96,12 +100,12 @@ public sealed class EventsItemController : View
         if (itemConfig is not { } look)
             return;
         eventNameText.Color =
-            look.IsRare ? Tone.Violet.Dark
+            look.IsRare ? rareColor
             : eventType == EventType.Current ? Theme.Ink
             : Theme.SoftInk;
         background.SetActive(eventType == EventType.Current);
         hotIcon.SetActive(eventType == EventType.Current || StartsSoon);
-        timer.Color = eventType == EventType.Current ? Theme.BadInk : Theme.FaintInk;
+        timer.Color = eventType == EventType.Current ? selectedTimerColor : defaultTimerColor;
         UpdateLocalization();
     }
 
@@ -147,6 +151,7 @@ public sealed class EventsItemController : View
     public void SetFaded() => fade.Alpha = targetFade;
 
     internal string TimerText => timer.Text;
+    internal EventsTimeController[] TimeBlocks => [daysContainer, hoursContainer, minutesContainer];
 
     private string Elapsed(long seconds)
     {

@@ -155,7 +155,7 @@ public sealed class EventsDateButtonController(string term) : View
     private static readonly Color defaultDescColor = Theme.SoftInk,
         selectedDescColor = Theme.Light;
 
-    private TabSkin selectedBG = null!;
+    private TabSkin selectedBGImage = null!;
     private Element divImage = null!,
         notificationCounter = null!;
     private Label notificationCounterText = null!,
@@ -164,7 +164,7 @@ public sealed class EventsDateButtonController(string term) : View
 
     public Button Button => button;
     public Label CounterText => notificationCounterText;
-    public bool Selected => selectedBG.Selected;
+    public bool Selected => selectedBGImage.Selected;
     public bool Divided => divImage.ActiveSelf;
 
     public void SetSelected(bool selected)
@@ -175,7 +175,7 @@ public sealed class EventsDateButtonController(string term) : View
 
     public void SetCounterEnabled(bool enabled) => notificationCounter.SetActive(enabled);
 
-    public void SetSelectedBGEnabled(bool enabled) => selectedBG.Selected = enabled;
+    public void SetSelectedBGEnabled(bool enabled) => selectedBGImage.Selected = enabled;
 
     public void SetDivImageEnabled(bool enabled) => divImage.SetActive(enabled);
 
@@ -183,7 +183,7 @@ public sealed class EventsDateButtonController(string term) : View
 
     protected override Element Build() =>
         Tab(Text(term, out descText).Upper(), out button)
-            .As(out selectedBG)
+            .As(out selectedBGImage)
             .With(
                 Box(new Shape(Theme.Outline.WithAlpha(0.5f), 1))
                     .Height(2)

@@ -6,6 +6,7 @@ namespace Fernhollow.GameCore.Features.Events.Fragments;
 public sealed class EventsRightBlockController : View
 {
     private readonly List<EventsItemController> instantiatedEventItems = [];
+    private readonly Func<EventsItemController> eventsItemControllerPrefab = () => new();
     private Element parentToSpawn = null!,
         eventsNowEmptyText = null!,
         eventsEmptyText = null!,
@@ -31,7 +32,7 @@ public sealed class EventsRightBlockController : View
         var now = chronometer.ActualTime;
         void Make(EventsItemData item, EventType page)
         {
-            var view = new EventsItemController();
+            var view = eventsItemControllerPrefab();
             view.Under(parentToSpawn);
             view.SetData(
                 item,

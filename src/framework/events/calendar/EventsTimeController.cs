@@ -5,6 +5,15 @@ namespace Fernhollow.GameCore.Features.Events.Fragments;
 /// <summary>A pair of digits with its caption: one unit of the time until an event starts.</summary>
 public sealed class EventsTimeController(string caption) : View
 {
+    private static readonly Color defaultZeroColor = Theme.FaintInk,
+        defaultColor = Theme.Ink,
+        defaultBGColor = Theme.Paper,
+        defaultDescColor = Theme.FaintInk,
+        selectedZeroColor = Theme.FaintInk,
+        selectedColor = Theme.BadInk,
+        selectedBGColor = Theme.GoodLight,
+        selectedDescColor = Theme.BadInk;
+
     private Label leftClockText = null!,
         rightClockText = null!,
         descText = null!;
@@ -18,15 +27,17 @@ public sealed class EventsTimeController(string caption) : View
         rightClockText.Text = digits[1..2];
         var zero = digits[0] == '0' && digits[1] == '0';
         var ink =
-            selected ? (zero ? Theme.FaintInk : Theme.BadInk)
-            : zero && hideZerosIfNotSelected ? Theme.FaintInk
-            : Theme.Ink;
+            selected ? (zero ? selectedZeroColor : selectedColor)
+            : zero && hideZerosIfNotSelected ? defaultZeroColor
+            : defaultColor;
         leftClockText.Color = rightClockText.Color = ink;
-        leftClockImage.Color = rightClockImage.Color = selected ? Theme.GoodLight : Theme.Paper;
-        descText.Color = selected ? Theme.BadInk : Theme.FaintInk;
+        leftClockImage.Color = rightClockImage.Color = selected ? selectedBGColor : defaultBGColor;
+        descText.Color = selected ? selectedDescColor : defaultDescColor;
     }
 
     internal (string Left, string Right) Digits => (leftClockText.Text, rightClockText.Text);
+    internal bool Lit => leftClockImage.Color == selectedBGColor;
+    internal bool Dimmed => leftClockText.Color == (Lit ? selectedZeroColor : defaultZeroColor);
 
     protected override Element Build() =>
         Column(
@@ -36,5 +47,5 @@ public sealed class EventsTimeController(string caption) : View
         );
 
     private static Element Digit(out Image plate, out Label text) =>
-        Box(new Shape(Theme.Paper, 3)).As(out plate).With(Text(out text).Fill()).Size(14, 18);
+        Box(new Shape(defaultBGColor, 3)).As(out plate).With(Text(out text).Fill()).Size(14, 18);
 }

@@ -33,6 +33,53 @@ public sealed class EventsCalendarTests : InterfaceTest
         Tap(Named("EVENTS_TAKE"));
         Assert.Equal([-4], entered);
     }
+
+    [Theory]
+    [InlineData(EventType.Current, -100, 3723, "01:02:03", false)]
+    [InlineData(EventType.Future, 59 * 60, 7200, "EVENTS_SOON", true)]
+    [InlineData(EventType.Future, 61 * 60, 7200, null, false)]
+    [InlineData(EventType.History, -9000, -30, "SHORTER_THAN_HOUR", false)]
+    public void AnEventsTimerSuitsItsPageAndHowCloseItIs(EventType page, long start, long end, string? shown, bool lit)
+    {
+        Start();
+        var config = new EventsFeatureConfig { EventContainerList = [new() { EventId = 2, NameLoc = "BOSS" }] };
+        var item = new EventsItemController().Under(Core);
+        var chronometer = new ChronometerFeature(new(), FHGC.AppEvents);
+        var now = chronometer.ActualTime;
+        var data = new EventsItemData(
+            JSONNode.Parse(
+                $$"""{ "event_type": 2, "event_id": 4, "start_date": {{now + start}}, "end_date": {{now + end}} }"""
+            )
+        );
+        item.SetData(data, chronometer, config, page, _ => { }, _ => { }, null, new EventsFeature(config));
+        var text = shown is null or "01:02:03" ? shown : Localization.Get(shown, TextCase.Upper);
+        if (text is null)
+            Assert.NotEqual(Localization.Get("EVENTS_SOON", TextCase.Upper), item.TimerText);
+        else
+            Assert.Equal(text, item.TimerText);
+        Assert.All(item.TimeBlocks, block => Assert.Equal(lit, block.Lit));
+    }
+
+    [Theory]
+    [InlineData(7, false, true, "0", "7", false)]
+    [InlineData(0, false, true, "0", "0", true)]
+    [InlineData(0, false, false, "0", "0", false)]
+    [InlineData(0, true, false, "0", "0", true)]
+    [InlineData(123, false, true, "1", "2", false)]
+    public void ADigitPairShowsTwoDigitsAndDimsZerosWhenAsked(
+        int value,
+        bool selected,
+        bool hideZeros,
+        string left,
+        string right,
+        bool dimmed
+    )
+    {
+        Start();
+        var pair = new EventsTimeController("EVENTS_DAYS").Under(Core);
+        pair.SetData(value, selected, hideZeros);
+        Assert.Equal((left, right, dimmed, selected), (pair.Digits.Left, pair.Digits.Right, pair.Dimmed, pair.Lit));
+    }
 }
 
 /// <summary>The calendar opened over a server that answers with the list the test gives.</summary>
