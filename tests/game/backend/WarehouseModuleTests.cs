@@ -415,7 +415,7 @@ public sealed class WarehouseModuleTests : ClanTest
     [InlineData(true)]
     public void ACollectedGiftDropsAwayAndEndsTheTakeWhileOneTheGameRefusesStaysInViewLockedAndHeld(bool refused)
     {
-        var (screen, shared) = TakeScreenOfOneGift();
+        var (screen, shared) = TakeScreenOfGifts();
         refuseCredit = refused;
         var ended = false;
         screen.Adapter!.TakeResources(() => ended = true);
@@ -436,9 +436,21 @@ public sealed class WarehouseModuleTests : ClanTest
     }
 
     [Fact]
+    public void TakingMoreGiftsThanTheListHoldsBringsUpTheRestAndEndsOnceTheLastIsCollected()
+    {
+        var (screen, shared) = TakeScreenOfGifts(count: 30);
+        var bound = screen.Adapter!.Items.Count;
+        Assert.InRange(bound, 1, 29);
+        var ended = false;
+        screen.Adapter.TakeResources(() => ended = true);
+        StepUntil(() => ended, 1200);
+        Assert.Equal((30, false, 90.0), (screen.Adapter.Items.Count, shared.State.HasIncomingDonations, stock[1]));
+    }
+
+    [Fact]
     public void ATakeRowCountsDownToItsGiftsDropAndHidesAtTheTickAfterIt()
     {
-        var (screen, _) = TakeScreenOfOneGift(leftBeforeDrop: 20);
+        var (screen, _) = TakeScreenOfGifts(leftBeforeDrop: 20);
         var row = screen.Adapter!.Items[0];
         Assert.True(row.Owner.ActiveSelf);
         Assert.StartsWith("00:00:", row.TimerText);
@@ -446,8 +458,11 @@ public sealed class WarehouseModuleTests : ClanTest
         Assert.False(row.Owner.ActiveSelf);
     }
 
-    /// <summary>The take screen over one gift of 3, fetched now or so long ago that it is dropped in so many seconds.</summary>
-    private (ResourceTakeFragment Screen, ClanWarehouse Shared) TakeScreenOfOneGift(long? leftBeforeDrop = null)
+    /// <summary>The take screen over gifts of 3, fetched now or so long ago that they are dropped in so many seconds.</summary>
+    private (ResourceTakeFragment Screen, ClanWarehouse Shared) TakeScreenOfGifts(
+        long? leftBeforeDrop = null,
+        int count = 1
+    )
     {
         Found();
         var shared = Core.State.Warehouse!;
@@ -455,15 +470,19 @@ public sealed class WarehouseModuleTests : ClanTest
         var grabbed =
             Fernhollow.Chronometer.TimeModule.ActualTime
             - (leftBeforeDrop is { } left ? shared.State.Config.incomeDonationForgetTime - left : 0);
-        shared.FromJson(
-            JSONNode.Parse(
-                $$"""{ "in_dnts": [ { "donation_id": "a", "player_id": "7", "value": 3, "resource_id": 1, "grab_time": {{grabbed}} } ] }"""
-            )
-        );
+        var gifts = new JSONArray();
+        foreach (var i in Enumerable.Range(0, count))
+            gifts.Add(
+                JSONNode.Parse(
+                    $$"""{ "donation_id": "{{(char)('a' + i)}}", "player_id": "7", "value": 3, "resource_id": 1, "grab_time": {{grabbed}} }"""
+                )
+            );
+        shared.FromJson(new JSONObject { ["in_dnts"] = gifts });
         var screen = new ResourceTakeFragment().Inject(shared, null, null, Core.State.Game!);
         screen.Element.Size = new(460, 300);
         screen.Element.Spawn();
-        StepUntil(() => screen.Adapter!.Items.Count == 1);
+        StepUntil(() => screen.Adapter!.Items.Count > 0);
+        Step(2);
         return (screen, shared);
     }
 
