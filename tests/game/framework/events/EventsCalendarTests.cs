@@ -105,9 +105,10 @@ public sealed class EventsCalendarScreenTests : InterfaceTest
     private static string Item(long start, long end, bool gotReward = false) =>
         $$"""{ "event_type": 2, "event_id": 1, "got_reward": {{(gotReward ? "true" : "false")}}, "start_date": {{start}}, "end_date": {{end}} }""";
 
-    private EventsFragment Open(string current, string history)
+    private EventsFragment Open(string current, string history, string future = "")
     {
-        server.List = $$"""{ "current_event": [{{current}}], "history": [{{history}}], "future_events": [] }""";
+        server.List =
+            $$"""{ "current_event": [{{current}}], "history": [{{history}}], "future_events": [{{future}}] }""";
         Screens.OpenFragment(CoreFragmentKind.Events);
         StepSeconds(1);
         return Shown<EventsFragment>().Single();
@@ -131,6 +132,29 @@ public sealed class EventsCalendarScreenTests : InterfaceTest
         );
         Assert.Equal(page, screen.Pages.CurrentType);
         Assert.False(screen.List.HaveCurrentEventsSpawned);
+    }
+
+    [Fact]
+    public void OnlyTheChosenPagesEventsAreMarkedSeen()
+    {
+        var now = Now;
+        var screen = Open(Item(now - 100, now + 5000), "", Item(now + 9000, now + 20000));
+        var events = FHGC.Features.Events()!;
+        Assert.Equal((0, 1), (events.GetCurrentEventCounter(), events.GetFutureEventCounter()));
+        Assert.Equal(("0", "1"), (screen.Pages.Now.CounterText.Text, screen.Pages.Soon.CounterText.Text));
+        screen.Pages.OnButtonSelected(EventType.Future);
+        Assert.Equal(0, events.GetFutureEventCounter());
+    }
+
+    [Fact]
+    public void ARewardAlreadyTakenIsNotAskedForAgain()
+    {
+        var now = Now;
+        var screen = Open("", Item(now - 9000, now - 5000));
+        var finished = FHGC.Features.Events()!.Data!.HistoryEvents.Single();
+        FHGC.Features.Events()!.SetRewardTaken(finished);
+        screen.TakeReward(finished, null);
+        Assert.Empty(server.Checked);
     }
 
     [Fact]

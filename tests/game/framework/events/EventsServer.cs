@@ -8,6 +8,7 @@ internal sealed class EventsServer : IEventsNetworkModule
     public string? List { get; set; } = "{}";
     public bool CanTake { get; set; }
     public List<(int, string)> Submitted { get; } = [];
+    public List<int> Checked { get; } = [];
 
     public void GetEventsInfo(string playerId, string privateKey, Block<EventsData> onSuccess, FailBlock onFail)
     {
@@ -17,12 +18,11 @@ internal sealed class EventsServer : IEventsNetworkModule
             onSuccess(new EventsData(JSONNode.Parse(List)));
     }
 
-    public void CheckEventsReward(
-        int eventId,
-        string playerId,
-        Block<NetworkSuccessAnswer> onSuccess,
-        FailBlock onFail
-    ) => onSuccess(CanTake ? NetworkSuccessAnswer.Success : NetworkSuccessAnswer.NotSuccess);
+    public void CheckEventsReward(int eventId, string playerId, Block<NetworkSuccessAnswer> onSuccess, FailBlock onFail)
+    {
+        Checked.Add(eventId);
+        onSuccess(CanTake ? NetworkSuccessAnswer.Success : NetworkSuccessAnswer.NotSuccess);
+    }
 
     public void SubmitEventsReward(
         int eventId,

@@ -58,6 +58,18 @@ public sealed class QuestsScreenTests : InterfaceTest
     private static string[] Order(QuestsFragment screen) => [.. List(screen).Adapter!.Quests.Select(q => q.Id)];
 
     [Fact]
+    public void The_loader_stays_half_a_second_after_the_tabs_are_built()
+    {
+        Screens.OpenFragment(CoreFragmentKind.Quests);
+        StepUntil(() => Shown<QuestsFragment>().SingleOrDefault()?.Tabs.Buttons.Count > 0);
+        var screen = Shown<QuestsFragment>().Single();
+        StepSeconds(0.4f);
+        Assert.False(screen.Loaded);
+        StepSeconds(0.2f);
+        Assert.True(screen.Loaded);
+    }
+
+    [Fact]
     public void The_first_selection_falls_on_a_block_with_a_reward_and_a_rebuild_keeps_it()
     {
         Complete("d1", 1);
