@@ -62,6 +62,18 @@ public class RouterSampleTests : EngineTest
     }
 
     [Fact]
+    public void EveryOpeningAndStepBackPublishesItsRouteEvenWhenItIsTheSameScreenAgain()
+    {
+        List<string> published = [];
+        using var _ = router.CurrentRout.Subscribe(rout => published.Add(rout?.Data.Id ?? "none"));
+        Open<HomeRVM>(isFirstRout: true);
+        Open<HomeRVM>(isFirstRout: true);
+        Open<ShopRVM>();
+        router.GoBack();
+        Assert.Equal(["none", "home", "home", "shop", "home"], published);
+    }
+
+    [Fact]
     public void APopUpLeavesTheScreenUnderItInViewAndOneThatRefusesIsNotClosed()
     {
         var home = Open<HomeRVM>(isFirstRout: true);

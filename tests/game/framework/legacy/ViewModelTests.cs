@@ -120,6 +120,24 @@ public class ViewModelTests : EngineTest
     }
 
     [Fact]
+    public void AChangeOfTheShownPoolKeepsTheListWhereItWasAndAnotherPoolStartsItFromTheTop()
+    {
+        var items = new ReactiveList<string>(Enumerable.Range(0, 60).Select(i => $"item {i}"));
+        var shop = (ShopScreen)Finish(router.GoToAsync<ShopRVM>(false, null, new ShopData(items)))!;
+        Step();
+        var list = shop.Scroller.Get<VirtualList>()!;
+        list.ScrollPosition = list.ScrollSize / 2;
+        Step();
+        items[0] = "sold";
+        Step();
+        Assert.Equal(0.5f, list.NormalizedScrollPosition, 0.01f);
+
+        shop.Scroller.Init(new VMPool<ItemVM, string>(items, VMFactory<ItemVM, string>.Default));
+        Step();
+        Assert.Equal(0f, list.NormalizedScrollPosition);
+    }
+
+    [Fact]
     public void ACellGivenItsViewModelAgainStaysAndGivenNoneHides()
     {
         var cell = new ItemCell();
