@@ -43,7 +43,7 @@ public sealed partial class AlertsFeature
             NewPlayerBadgeAlert a => new NewPlayerBadgeAlertController().Inject(this, a),
             // The player's and the clan's badges share one card.
             BadgeAlert a => new BadgeAlertController().Inject(this, a),
-            PerkAlert a => new PerkAlertController().Inject(this, a),
+            Clans.Controller.Perks.PerkAlert a => new Clans.Controller.Perks.PerksScreenController().Inject(this, a),
             Clans.Controller.Perks.PerksResetAlert a => new Clans.Controller.Perks.PerksResetAlertController().Inject(
                 this,
                 a

@@ -128,16 +128,8 @@ public sealed partial class PerksController(PerksConfig config) : View
 
     private void ShowSheet(PerkCell cell)
     {
-        if (cell.PerkData is not { } data)
-            return;
-        alerts?.AddAlert(
-            new PerkAlert(
-                config.IconOf(data.Id) is { } art ? new AddressableSprite(art) : null,
-                PerkCell.LevelLine(cell.GamePerk.Level),
-                data.LevelDataProvider.GetLevelBonus(cell.GamePerk.Level),
-                data.DescriptionProvider.Description
-            )
-        );
+        if (cell.PerkData is { } data)
+            alerts?.AddAlert(new PerkAlert(data, cell.GamePerk, config, core.State.Game));
     }
 
     private void ShowResetAlert()
