@@ -124,6 +124,20 @@ public class RouterConfigTests : EngineTest
     }
 
     [Fact]
+    public void ARepeatedKindFailsEveryLookUpOfTheSortingOrders()
+    {
+        var config = Parse(
+            """
+            routSortOrders: [{ routDataTypeName: ToolsCollection.Router.BaseRoutData }, { routDataTypeName: ToolsCollection.Router.BaseRoutData }]
+            routGroups: [{ routs: [!BaseRoutData { id: b }] }]
+            """
+        );
+        var rout = config.GetRout("b")!;
+        Assert.Throws<ArgumentException>(() => config.GetRoutSortOrder(rout));
+        Assert.Throws<ArgumentException>(() => config.GetRoutSortOrder(rout));
+    }
+
+    [Fact]
     public void TheBackKeyIsEmptyAndNewRecordsHoldTheirDefaults()
     {
         Assert.Equal((true, false), (RoutKeys.back == new RoutKey(""), RoutKeys.back == new RoutKey("home")));

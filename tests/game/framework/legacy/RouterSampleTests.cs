@@ -211,6 +211,23 @@ public class RouterSampleTests : EngineTest
         Assert.True(watcher.IsDestroyed);
     }
 
+    [Fact]
+    public void TheBackKeySignalsEachPressWhileItIsOnAndNoneWhileItIsOff()
+    {
+        using var module = new BackPressModule();
+        var presses = 0;
+        using var _ = module.OnBackPress.Subscribe(() => presses++);
+        Input.SendKey(EngineKey.Escape);
+        Step();
+        module.SetActive(true);
+        for (var press = 0; press < 2; press++)
+        {
+            Input.SendKey(EngineKey.Escape);
+            Step();
+        }
+        Assert.Equal(2, presses);
+    }
+
     private RoutContainer Open<TViewModel>(bool isFirstRout = false, object? data = null)
         where TViewModel : RoutViewModel => Finish(router.GoToAsync<TViewModel>(isFirstRout, null, data))!;
 }

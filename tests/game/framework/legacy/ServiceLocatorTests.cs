@@ -23,7 +23,11 @@ public class ServiceLocatorTests : EngineTest
     {
         var first = new OnlyB();
         ServiceLocator.Add<IB>(first);
+        List<(string, bool)> created = [];
+        ServiceLocator.OnRootCreated += root => created.Add((root.Name, ServiceLocator.HasRoot(root.Name)));
         Assert.Null(ServiceLocator.CreateRoot("core"));
+        ServiceLocator.CreateRoot("game");
+        Assert.Equal([("game", true)], created);
         Assert.Equal(
             "<b>[ServiceLocator]</b>: ServiceLocatorRoot � ������ \"core\" ��� ����������.",
             Assert.Single(TakeErrors())
@@ -89,6 +93,8 @@ public class ServiceLocatorTests : EngineTest
         Assert.Null(core.Get<IA>());
         Assert.NotNull(grandchild.Get<IB>());
         Assert.True(core.HasChild(child));
+        child.Dispose();
+        Assert.False(core.HasChild(child));
     }
 
     [Fact]
