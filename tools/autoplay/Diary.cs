@@ -75,12 +75,19 @@ internal sealed class Diary
     public void PrintAccounts()
     {
         Console.WriteLine($"{"currency", -18}{"earned", 10}{"spent", 10}{"left", 10}");
-        foreach (var currency in wallet.Currencies.Select(currency => currency.Key))
-            Console.WriteLine(
-                $"{NameOf(currency), -18}{Total(currency, CurrencyChangeType.Addition), 10}"
-                    + $"{Total(currency, CurrencyChangeType.Subtraction), 10}{(long)wallet.GetCurrency(currency).Value, 10}"
-            );
+        foreach (var (currency, (name, earned, spent)) in wallet.Currencies.Zip(Books))
+            Console.WriteLine($"{name, -18}{earned, 10}{spent, 10}{(long)currency.Value, 10}");
     }
+
+    /// <summary>Each currency of the wallet by name, with what came in and what went out of it.</summary>
+    public IEnumerable<(string Name, long Earned, long Spent)> Books =>
+        wallet.Currencies.Select(currency =>
+            (
+                NameOf(currency.Key),
+                Total(currency.Key, CurrencyChangeType.Addition),
+                Total(currency.Key, CurrencyChangeType.Subtraction)
+            )
+        );
 
     private long Total(CurrencyKey currency, CurrencyChangeType type) => books.GetValueOrDefault((currency, type));
 }

@@ -17,37 +17,49 @@ internal abstract class Habit(HubPageType page)
 }
 
 /// <summary>A session: round after round of collecting, improving and fighting, until no fight is left worth trying.</summary>
-internal sealed class Routine(Player player)
+internal sealed class Routine
 {
     private static readonly TimeSpan sessionLength = TimeSpan.FromMinutes(20);
 
-    // In the order of their claim on the player's gold.
-    private readonly Habit[] chores =
-    [
-        new GiftHabit(),
-        new QuestHabit(),
-        new HeroPathHabit(),
-        new SummonHabit(),
-        new SquadHabit(),
-        new FeedingHabit(),
-        new ShopHabit(),
-        new MineHabit(),
-        new RepaintHabit(),
-        new ArtefactHabit(),
-        new ForgeHabit(),
-        new TrainingHabit(),
-    ];
+    private readonly Player player;
+    private readonly Habit[] chores;
+    private readonly Habit[] battles;
 
-    // The first that has a fight to offer gets it.
-    private readonly Habit[] battles =
-    [
-        new CampaignHabit(),
-        new ScenarioHabit(),
-        new TowerHabit(),
-        new HuntHabit(),
-        new FarmHabit(),
-        new ArenaHabit(),
-    ];
+    public Routine(Player player)
+    {
+        this.player = player;
+        // In the order of their claim on the player's gold.
+        chores =
+        [
+            new GiftHabit(),
+            new QuestHabit(),
+            new HeroPathHabit(),
+            new SummonHabit(),
+            new SquadHabit(),
+            new FeedingHabit(),
+            new ShopHabit(),
+            new MineHabit(),
+            new RepaintHabit(),
+            new ArtefactHabit(),
+            new ForgeHabit(),
+            new TrainingHabit(),
+            Clan,
+        ];
+        // The first that has a fight to offer gets it.
+        battles =
+        [
+            new CampaignHabit(),
+            new ScenarioHabit(),
+            new TowerHabit(),
+            new HuntHabit(),
+            new ClanBossHabit(Clan.Book),
+            new FarmHabit(),
+            Arena,
+        ];
+    }
+
+    public ClanHabit Clan { get; } = new();
+    public ArenaHabit Arena { get; } = new();
 
     public void PlaySession()
     {

@@ -84,8 +84,11 @@ internal sealed partial class Driver
         Await("the clan was not founded", (done, fail) => core.CreateClan(edit, _ => done(), fail));
     }
 
-    /// <summary>Takes every player who waits to join the clan that the player leads, without its screens.</summary>
-    public void AcceptApplicants()
+    /// <summary>
+    /// Takes every player who waits to join the clan that the player leads, without its screens, while the clan has
+    /// room; tells how many.
+    /// </summary>
+    public int AcceptApplicants()
     {
         var core = FHGC.Features.Clans()?.Core ?? throw new HarnessException("the clans are not part of this game");
         ClanUser[] waiting = [];
@@ -101,8 +104,10 @@ internal sealed partial class Driver
                     fail
                 )
         );
-        foreach (var user in waiting)
+        var room = core.State.Clan is { } clan ? Math.Max(0, clan.Capacity - clan.Amount) : waiting.Length;
+        foreach (var user in waiting.Take(room))
             Await($"{user.Id} was not taken in", (done, fail) => core.PromotePlayer(user.Id, done, fail));
+        return Math.Min(room, waiting.Length);
     }
 
     /// <summary>Lets time pass until the clans' daily battle runs, unless it runs already.</summary>
@@ -142,7 +147,7 @@ internal sealed partial class Driver
     }
 
     /// <summary>Steps the game until a call of the game server's answers, and fails if it is refused.</summary>
-    private static void Await(string failure, Action<Block, FailBlock> call)
+    internal static void Await(string failure, Action<Block, FailBlock> call)
     {
         Error? failed = null;
         var done = false;

@@ -191,7 +191,7 @@ public abstract class BossServerTests : ClanTest
         var day = Info(ann);
         var row = Assert.Single(day.ClanDamageInfo.Players);
         Assert.Equal(resident.Id, row.Id);
-        var habits = new BossHabits();
+        var habits = PopulationContent.Load(Path.Combine(Application.ContentPath, "server"))!.Boss;
         Assert.InRange(row.DamageAmount, 3 * habits.LeastDamage, 3 * habits.MostDamage);
         Assert.Equal(row.DamageAmount, day.BossInfo.TakenDamage);
         // The same moment reads the same damage, and later reads more.

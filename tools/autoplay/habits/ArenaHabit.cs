@@ -23,6 +23,9 @@ internal sealed class ArenaHabit() : Habit(HubPageType.Arena)
 
     private readonly Driver driver = new();
 
+    /// <summary>The best league of each season the player fought in, by the season's end.</summary>
+    public SortedDictionary<long, int> Leagues { get; } = [];
+
     public override void Arrive(Player player) => fought = 0;
 
     public override bool Play(Player player)
@@ -35,9 +38,12 @@ internal sealed class ArenaHabit() : Habit(HubPageType.Arena)
         Fights.Await(arena.SynchronizeStateAsync(isCut: false, force: false));
         if (!arena.Active)
             return false;
+        Note(arena);
         var power = player.Power;
         var firstVisit = !player.State.PvPArena.IsInfoViewed.CurrentValue;
         Fights.Await(service.ShowArena());
+        // A badge of the clan's may have been earned in the last fight, and stands over the arena.
+        driver.PutAlertsAway();
         if (firstVisit)
             Play("tap \"Enter\"");
         Play("wait PVPArenaFragment 30", "wait 1");
@@ -71,7 +77,14 @@ internal sealed class ArenaHabit() : Habit(HubPageType.Arena)
             "wait gone PVPArenaFragment 10",
             "wait 1"
         );
+        Note(arena);
         return true;
+    }
+
+    private void Note(PVPArenaFeature arena)
+    {
+        if (arena.ActualState is { EndTime: { } end, PlayerLeague: var league })
+            Leagues[end] = Math.Max(league, Leagues.GetValueOrDefault(end));
     }
 
     private void Play(params string[] lines)
