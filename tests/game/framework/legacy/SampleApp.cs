@@ -237,7 +237,16 @@ internal sealed class ItemCell : VMScrollerCell<ItemVM>
 
     protected override Element Build() => Column(Text(out label));
 
+    /// <summary>The subscriptions made for its view models that have not ended.</summary>
+    public int Subscriptions { get; private set; }
+
     protected override void InitStatic() => label.Text = ViewModel!.Name;
+
+    protected override void InitRx(CompositeDisposable disp)
+    {
+        Subscriptions++;
+        Disposable.Create(() => Subscriptions--).AddTo(disp);
+    }
 }
 
 internal sealed class ItemRow : VMScrollerRow<ItemVM>

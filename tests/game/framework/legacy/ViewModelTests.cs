@@ -144,11 +144,11 @@ public class ViewModelTests : EngineTest
         cell.Owner.Spawn();
         var model = new ItemVM("axe");
         cell.Init(model);
-        Assert.Equal(("axe", true), (cell.Text, cell.Owner.ActiveSelf));
+        Assert.Equal(("axe", true, 1), (cell.Text, cell.Owner.ActiveSelf, cell.Subscriptions));
         cell.Init(model);
-        Assert.True(cell.Owner.ActiveSelf);
+        Assert.Equal((true, 1), (cell.Owner.ActiveSelf, cell.Subscriptions));
         cell.Init(null);
-        Assert.False(cell.Owner.ActiveSelf);
+        Assert.Equal((false, 0), (cell.Owner.ActiveSelf, cell.Subscriptions));
     }
 
     [Fact]
