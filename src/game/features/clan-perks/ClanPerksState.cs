@@ -4,12 +4,18 @@ namespace Ossmark.Game.ClanPerks;
 
 public sealed class ClanPerksState : BaseState
 {
-    public override string Key => "clnprks";
+    public static class SaveKeys
+    {
+        public const string saveKey = "clnprks";
+        public const string spheresKey = "sphrs";
+    }
+
+    public override string Key => SaveKeys.saveKey;
     public ClanPerksConfig Config { get; } = DI.Config<ClanPerksConfig>();
     public long Spheres { get; set; }
 
-    protected override void ReadSaveData(JSONNode data) => Spheres = data["sphrs"].AsLong;
+    protected override void ReadSaveData(JSONNode data) => Spheres = data[SaveKeys.spheresKey].AsLong;
 
     protected override void CreateSaveData(JSONObject data) =>
-        data["sphrs"] = Spheres.ToString(CultureInfo.InvariantCulture);
+        data[SaveKeys.spheresKey] = Spheres.ToString(CultureInfo.InvariantCulture);
 }
