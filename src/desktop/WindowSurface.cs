@@ -123,7 +123,7 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
 /// <summary>
 /// Draws on the processor, where there is no OpenGL or where OpenGL itself rasterises on the processor. A frame is
 /// recorded, then played back in bands of rows on the pool's threads while the next one is recorded, and the window
-/// shows it a frame behind.
+/// shows it a frame behind. Frames take turns in two buffers, so that the window is sent one while the next is painted.
 /// </summary>
 internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
 {
@@ -131,26 +131,28 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
     private static readonly int bandCount = 2 * Environment.ProcessorCount;
 
     private readonly RowCosts costs = new();
-    private readonly ThreadLocal<(nint Pixels, SKImageInfo Info, SKSurface Surface)?> threadSurfaces = new(
-        trackAllValues: true
-    );
+    private readonly ThreadLocal<ThreadCanvases> threadCanvases = new(() => new(), trackAllValues: true);
     private readonly SKPictureRecorder recorder = new();
-    private SDL_Surface* frame;
+    private readonly SDL_Surface*[] frames = new SDL_Surface*[2];
+    private int next;
     private Task? playing;
 
     public void Present(int width, int height)
     {
         Renderer.Draw(recorder.BeginRecording(SKRect.Create(width, height), useRTree: true), width, height);
         var picture = recorder.EndRecording();
-        ShowLast();
+        // A frame waits for all the last one's bands, so that the window never shows half of one.
+        var last = playing;
+        last?.GetAwaiter().GetResult();
         // A blur of what lies behind reads rows beyond its own, which a band does not have.
         var bands = costs.Split(height, Renderer.ReadsBack ? 1 : bandCount);
+        var frame = frames[next];
         if (frame is null || (frame->w, frame->h) != (width, height))
         {
             SDL_DestroySurface(frame);
-            frame = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
+            frames[next] = frame = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
         }
-        var (info, pixels, pitch) = (
+        var target = new Target(
             new SKImageInfo(width, height, SKColorType.Bgra8888),
             (nint)frame->pixels,
             frame->pitch
@@ -158,32 +160,31 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
         playing = Background.Ahead(() =>
         {
             using (picture)
-                Play(picture, info, pixels, pitch, bands);
+                Play(picture, target, bands);
         });
+        next = 1 - next;
+        if (last is not null)
+            Show(frames[next]);
     }
 
     public void Dispose()
     {
         playing?.Wait();
-        foreach (var kept in threadSurfaces.Values)
-            kept?.Surface.Dispose();
-        threadSurfaces.Dispose();
+        foreach (var canvases in threadCanvases.Values)
+            canvases.Dispose();
+        threadCanvases.Dispose();
         recorder.Dispose();
-        SDL_DestroySurface(frame);
+        foreach (var frame in frames)
+            SDL_DestroySurface(frame);
     }
 
-    // A frame waits for all the last one's bands, so that the window never shows half of one.
-    private void ShowLast()
+    private void Show(SDL_Surface* frame)
     {
-        if (playing is not { } last)
-            return;
-        playing = null;
-        last.GetAwaiter().GetResult();
         SDL_BlitSurface(frame, null, SDL_GetWindowSurface(window), null);
         SDL_UpdateWindowSurface(window);
     }
 
-    private void Play(SKPicture picture, SKImageInfo info, nint pixels, int pitch, (int Top, int Rows)[] bands) =>
+    private void Play(SKPicture picture, Target target, (int Top, int Rows)[] bands) =>
         Parallel.For(
             0,
             bands.Length,
@@ -191,25 +192,41 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
             {
                 var started = Stopwatch.GetTimestamp();
                 var (top, rows) = bands[band];
-                var canvas = CanvasOnThisThread(info, pixels, pitch);
+                var canvas = threadCanvases.Value!.On(target);
                 canvas.Save();
-                canvas.ClipRect(SKRect.Create(0, top, info.Width, rows));
+                canvas.ClipRect(SKRect.Create(0, top, target.Info.Width, rows));
                 canvas.DrawPicture(picture);
                 canvas.Restore();
                 costs.Measured(bands[band], Stopwatch.GetTimestamp() - started);
             }
         );
 
-    // Each thread keeps a surface over the whole frame and paints its bands through a clip, so that a frame allocates
+    private readonly record struct Target(SKImageInfo Info, nint Pixels, int Pitch);
+
+    // Each thread keeps a surface over each buffer and paints its bands through a clip, so that a frame allocates
     // nothing for its bands: tens of kilobytes a frame set off a young collection every second.
-    private SKCanvas CanvasOnThisThread(SKImageInfo info, nint pixels, int pitch)
+    private sealed class ThreadCanvases : IDisposable
     {
-        if (threadSurfaces.Value is { } kept && kept.Pixels == pixels && kept.Info == info)
-            return kept.Surface.Canvas;
-        threadSurfaces.Value?.Surface.Dispose();
-        var surface = SKSurface.Create(info, pixels, pitch);
-        threadSurfaces.Value = (pixels, info, surface);
-        return surface.Canvas;
+        private readonly (Target Target, SKSurface Surface)?[] kept = new (Target, SKSurface)?[2];
+
+        public SKCanvas On(Target target)
+        {
+            foreach (var entry in kept)
+                if (entry is { } found && found.Target == target)
+                    return found.Surface.Canvas;
+            // The older of the two gives way.
+            kept[1]?.Surface.Dispose();
+            kept[1] = kept[0];
+            var surface = SKSurface.Create(target.Info, target.Pixels, target.Pitch);
+            kept[0] = (target, surface);
+            return surface.Canvas;
+        }
+
+        public void Dispose()
+        {
+            foreach (var entry in kept)
+                entry?.Surface.Dispose();
+        }
     }
 }
 
