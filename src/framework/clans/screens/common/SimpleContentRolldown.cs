@@ -45,7 +45,6 @@ public sealed class SimpleContentRolldown(float closedHeight, CanvasGroup? conte
 
     public void ForceToggleRoll()
     {
-        toggle?.Stop();
         Element.KillTweens();
         Opened = !Opened;
         Settle();
