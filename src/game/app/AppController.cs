@@ -49,14 +49,13 @@ public sealed class AppController : Fernhollow.GameCore.AppController
 
     protected override void OnDestroy() => DInjector.DestroyCompositionRoot(coreRoot);
 
-    protected override void AppResumed() => SetOfflineTime(DI.Require<ISaveService>().OfflineTick);
+    protected override void AppResumed() => CheckPauseOffline();
 
     protected override void InitGame(Block<IGameAdapter> onSuccess, FailBlock onFail) =>
         RunGameStep(async () =>
             {
                 Log.Info("Init Game: Begin");
-                coreRoot = DInjector.CreateCompositionRoot(DI.Core);
-                DI.Add(this);
+                CreateCoreRoot();
                 await (gameController = new GameController()).Init();
                 RecentEvent = AppInitEvent.GameControllerInitialized;
                 LocalizationSourceInstaller.Install(DI.Config<LocalizationSourcesConfig>());
@@ -77,15 +76,14 @@ public sealed class AppController : Fernhollow.GameCore.AppController
         RunGameStep(async () =>
             {
                 Log.Info("Launch Game: Begin");
-                if (DI.Require<ISaveService>() is { IsFirstLaunch: false } save)
-                    SetOfflineTime(save.TimeBetweenSessions);
+                CheckStartOffline();
                 await Timed("Post Init", gameController!.PostInit);
                 GameQuestsModule.Start();
                 RecentEvent = AppInitEvent.StartingGame;
                 var router = DI.Require<IRouterService>();
                 await router.ShowLoadingScreen(LoadingScreenKeys.startApp);
                 await Timed("Start Scene", () => router.LoadScene(SceneKeys.game));
-                DInjector.SetRootDependency(DInjector.CreateCompositionRoot(DI.Game)!, DI.Core);
+                CreateGameRoot();
                 onGameLaunched.Value = true;
                 Profiler.StopInit();
                 Profiler.LogSummary();
@@ -130,6 +128,25 @@ public sealed class AppController : Fernhollow.GameCore.AppController
         Owner.Add(new MusicManager(settings, presets));
         Owner.Add(new SfxManager(settings, presets));
     }
+
+    private void CreateCoreRoot()
+    {
+        coreRoot = DInjector.CreateCompositionRoot(DI.Core);
+        DI.Add(this);
+    }
+
+    // A look-up in "game" that finds nothing goes on in "core".
+    private static void CreateGameRoot() =>
+        DInjector.SetRootDependency(DInjector.CreateCompositionRoot(DI.Game)!, DI.Core);
+
+    // The first launch has no earlier run to count from.
+    private void CheckStartOffline()
+    {
+        if (DI.Require<ISaveService>() is { IsFirstLaunch: false } save)
+            SetOfflineTime(save.TimeBetweenSessions);
+    }
+
+    private void CheckPauseOffline() => SetOfflineTime(DI.Require<ISaveService>().OfflineTick);
 
     private void SetOfflineTime(float seconds) =>
         gameController!.World.CreateEntity(EntityType.Const).Replace(new OfflineTick(seconds));

@@ -46,7 +46,7 @@ public sealed partial class AlertsFeature(AlertsFeatureConfig config)
         if (root == null)
             AddAlert(alert);
         else if (alert != null)
-            Activate(alert, root);
+            ActivateAlert(alert, root);
     }
 
     /// <summary>Called by a controller to give its alert back.</summary>
@@ -109,12 +109,12 @@ public sealed partial class AlertsFeature(AlertsFeatureConfig config)
                 return;
             var next = alertsQueue[index];
             alertsQueue.RemoveAt(index);
-            Activate(next, root);
+            ActivateAlert(next, root);
         }
     }
 
     // An alert that nobody has a controller for is dropped.
-    private void Activate(Alert alert, Element parent)
+    private void ActivateAlert(Alert alert, Element parent)
     {
         var controller = factories.Select(factory => factory.GetController(alert)).FirstOrDefault(made => made != null);
         if ((controller ?? BuiltInController(alert)) is not { } view)

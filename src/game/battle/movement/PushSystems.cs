@@ -20,11 +20,22 @@ public sealed class PushEffectSystem(EcsWorld world) : IEcsRunSystem
 
     public void Run()
     {
+        CreatePushesFromSkills();
+        ApplyPushes();
+        ProcessPushedUnits();
+    }
+
+    private void CreatePushesFromSkills()
+    {
         foreach (var skill in effects)
         {
             foreach (var change in skill.Read<CreateChangeHealth>().Changes)
                 skill.Read<PushEffect>().Request(skill.GetInvoker(), change.Target);
         }
+    }
+
+    private void ApplyPushes()
+    {
         foreach (var unit in pending)
         {
             var (push, direction) = unit.Read<PushToApply>();
@@ -32,6 +43,10 @@ public sealed class PushEffectSystem(EcsWorld world) : IEcsRunSystem
                 Start(unit, push, direction);
             unit.Del<PushToApply>();
         }
+    }
+
+    private void ProcessPushedUnits()
+    {
         foreach (var unit in pushed)
             Slide(unit);
     }

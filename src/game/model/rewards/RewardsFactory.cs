@@ -17,9 +17,9 @@ public static class RewardsFactory
         rewardItem switch
         {
             CurrencyRewardItem item => Currency(item.Currency, item.Value),
-            FoodRewardItem item => Food(item.Id, item.FoodId, item.Value),
-            ArtefactRewardItem item => Artefact(item),
-            SpheresRewardItem item => Spheres(item.Value),
+            FoodRewardItem item => GetFoodData(item.Id, item.FoodId, item.Value),
+            ArtefactRewardItem item => GetArtefactData(item),
+            SpheresRewardItem item => GetSpheresData(item.Value),
             _ => null,
         };
 
@@ -27,16 +27,16 @@ public static class RewardsFactory
         reward switch
         {
             CurrencyReward currency => Currency(currency.Currency, currency.Value),
-            FoodReward food => Food(food.Id, food.Id, food.Value),
+            FoodReward food => GetFoodData(food.Id, food.Id, food.Value),
             // A drawn artefact without a description shows the default name in its place.
-            ArtefactReward { Artefact: var artefact } => Artefact(
+            ArtefactReward { Artefact: var artefact } => GetArtefactData(
                 artefact.Data.Id,
                 artefact.Icon,
                 artefact.NameKey,
                 artefact.DescriptionKey,
                 ArtefactsConfig.DefaultRewardName
             ),
-            SpheresReward spheres => Spheres(spheres.Value),
+            SpheresReward spheres => GetSpheresData(spheres.Value),
             _ => null,
         };
 
@@ -48,16 +48,16 @@ public static class RewardsFactory
                 amount.Value,
                 appliedReward.IsNew
             ),
-            FoodAppliedReward food => Food(food.Id, food.Id, food.Value, food.IsNew),
+            FoodAppliedReward food => GetFoodData(food.Id, food.Id, food.Value, food.IsNew),
             // A granted artefact is shown as it is, with no defaults.
-            ArtefactAppliedReward { GeneratedArtefact: var artefact } => Artefact(
+            ArtefactAppliedReward { GeneratedArtefact: var artefact } => GetArtefactData(
                 artefact.Id,
                 artefact.Icon,
                 artefact.NameKey,
                 artefact.DescriptionKey,
                 appliedReward.IsNew
             ),
-            SpheresAppliedReward spheres => Spheres(spheres.Value),
+            SpheresAppliedReward spheres => GetSpheresData(spheres.Value),
             _ => null,
         };
 
@@ -148,10 +148,10 @@ public static class RewardsFactory
             value
         );
 
-    private static RewardViewModel? Food(string id, string foodId, long value, bool isNew = false) =>
+    private static RewardViewModel? GetFoodData(string id, string foodId, long value, bool isNew = false) =>
         UpgradeConfig.GetFoodDataById(foodId) is { } food ? Amount(id, food, value, isNew) : null;
 
-    private static RewardViewModel Spheres(long value) => Amount("spheres", Config.SphereData, value);
+    private static RewardViewModel GetSpheresData(long value) => Amount("spheres", Config.SphereData, value);
 
     private static RewardViewModel Amount(
         string id,
@@ -172,32 +172,32 @@ public static class RewardsFactory
             value
         );
 
-    private static RewardViewModel Artefact(ArtefactRewardItem item)
+    private static RewardViewModel GetArtefactData(ArtefactRewardItem item)
     {
         var type = item.ArtefactType;
         var id = type?.Id ?? "random_artefact";
         var fallback = ArtefactsConfig.DefaultRewardDescription;
         if (item.ArtefactSet is not { } set)
-            return Artefact(id, type?.TypeRewardIcon, type?.TitleKey, type?.DescriptionKey, fallback);
+            return GetArtefactData(id, type?.TypeRewardIcon, type?.TitleKey, type?.DescriptionKey, fallback);
         var piece = set.GetPresetOf(type);
-        return Artefact(id, piece?.Icon, piece?.NameKey, piece?.DescriptionKey, fallback);
+        return GetArtefactData(id, piece?.Icon, piece?.NameKey, piece?.DescriptionKey, fallback);
     }
 
-    private static RewardViewModel Artefact(
+    private static RewardViewModel GetArtefactData(
         string id,
         AddressableSprite? icon,
         LocalizeKey? name,
         LocalizeKey? description,
         LocalizeKey defaultDescription
     ) =>
-        Artefact(
+        GetArtefactData(
             id,
             icon is { RuntimeKeyIsValid: true } ? icon : ArtefactsConfig.DefaultArtefactRewardIcon,
             name is { IsValid: true } ? name : ArtefactsConfig.DefaultRewardName,
             description is { IsValid: true } ? description : defaultDescription
         );
 
-    private static RewardViewModel Artefact(
+    private static RewardViewModel GetArtefactData(
         string id,
         AddressableSprite icon,
         LocalizeKey name,

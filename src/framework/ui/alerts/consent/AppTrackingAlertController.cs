@@ -6,8 +6,10 @@ public sealed partial class AppTrackingAlertController : FadingAlertController<A
     protected override void OnCreate()
     {
         base.OnCreate();
-        allowButton.Clicked += () => Answer(alert => alert.ApproveAuthorizationRequest);
+        allowButton.Clicked += OnAllowButtonClicked;
     }
+
+    private void OnAllowButtonClicked() => Answer(alert => alert.ApproveAuthorizationRequest);
 
     protected override void UpdateView(AppTrackingAlert alert)
     {

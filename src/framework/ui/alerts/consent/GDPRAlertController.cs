@@ -14,8 +14,10 @@ public sealed partial class GDPRAlertController : FadingAlertController<GDPRAler
     private void OnSignUpButtonClick()
     {
         signUpButton.Interactable = false;
-        signUpLoader.StartLoadingAnimation(() => Alert?.SignInPostback(Hide, OnSignInFailed));
+        signUpLoader.StartLoadingAnimation(() => Alert?.SignInPostback(OnSignInSuccess, OnSignInFailed));
     }
+
+    private void OnSignInSuccess() => Hide();
 
     private void OnSignInFailed(long code, string? message)
     {

@@ -7,9 +7,11 @@ public sealed partial class ConfirmContentUpdateAlertController : SlidingAlertCo
     protected override void OnCreate()
     {
         base.OnCreate();
-        okButton.Clicked += () => Answer(alert => alert.Request.ConfirmDownload);
+        okButton.Clicked += OnOkButtonClick;
         cancelButton.Clicked += ProcessClose;
     }
+
+    private void OnOkButtonClick() => Answer(alert => alert.Request.ConfirmDownload);
 
     protected override void UpdateView(ConfirmContentUpdateAlert alert) =>
         message.SetArguments(AppContentUpdateAlertController.ConvertToMB(alert.DownloadSize));

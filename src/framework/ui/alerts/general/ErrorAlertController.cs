@@ -8,8 +8,10 @@ public sealed partial class ErrorAlertController : FadingAlertController<ErrorAl
     protected override void OnCreate()
     {
         base.OnCreate();
-        acceptButton.Clicked += () => Answer(alert => alert.AcceptHandler);
+        acceptButton.Clicked += OnAcceptButtonClick;
     }
+
+    private void OnAcceptButtonClick() => Answer(alert => alert.AcceptHandler);
 
     protected override void UpdateView(ErrorAlert alert)
     {

@@ -6,9 +6,11 @@ public sealed partial class YesNoAlertController : SlidingAlertController<YesNoA
     protected override void OnCreate()
     {
         base.OnCreate();
-        okButton.Clicked += () => Answer(alert => alert.ActionHandler);
+        okButton.Clicked += OnOkButtonClick;
         cancelButton.Clicked += ProcessClose;
     }
+
+    private void OnOkButtonClick() => Answer(alert => alert.ActionHandler);
 
     protected override void UpdateView(YesNoAlert alert)
     {

@@ -8,6 +8,9 @@ public sealed partial class AppUpdateAlertController : FadingAlertController<App
     protected override void OnCreate()
     {
         base.OnCreate();
-        storeButton.Clicked += () => NativeUtils.OpenApplicationStore(FHGC.Features.CoreDefaults().AppStoreLink);
+        storeButton.Clicked += OnStoreButtonClick;
     }
+
+    private static void OnStoreButtonClick() =>
+        NativeUtils.OpenApplicationStore(FHGC.Features.CoreDefaults().AppStoreLink);
 }
