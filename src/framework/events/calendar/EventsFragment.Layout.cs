@@ -10,6 +10,7 @@ public partial class EventsFragment
             Window(
                     "EVENTS_TITLE",
                     Row(10, eventsLeftBlockController.Element.Width(150), eventsRightBlockController.Element.Grow())
+                        .Grow()
                 )
                 .Size(600, 300)
         );

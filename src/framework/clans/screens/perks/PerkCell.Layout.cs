@@ -36,8 +36,9 @@ public partial class PerkCell
             .As(out buttonRoot);
         var texts = Column(
             2,
-            Row(8, Text(out levelText).Left().OneLine(), Text(out bonusText).Left().OneLine().Grow()),
-            Text(out descriptionText).Prose().Left(),
+            Text(out levelText).Left().OneLine(),
+            // The bonus leads what it raises: "5% Attack of every hero".
+            Row(5, Text(out bonusText).OneLine().Tint(Theme.GoodInk), Text(out descriptionText).Prose().Left().Grow()),
             full ? upgrade : null
         );
         return Card(Row(8, Layer().Size(44).As(out iconViewRoot), texts.Grow()))

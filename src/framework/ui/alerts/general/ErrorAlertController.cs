@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Fernhollow.GameCore.Features;
 
 /// <summary>Reports an error. Only its button closes it, so one without a handler stays for good.</summary>
@@ -15,8 +17,9 @@ public sealed partial class ErrorAlertController : FadingAlertController<ErrorAl
 
     protected override void UpdateView(ErrorAlert alert)
     {
-        // The texts come finished, so none of them is put into capitals here.
-        (headerText.Text, descriptionText.Text, acceptButtonText.Text) = (alert.Title, alert.Desc, alert.Button);
+        // The texts come finished; only the button's caption is put into capitals, as every button's is.
+        (headerText.Text, descriptionText.Text) = (alert.Title, alert.Desc);
+        acceptButtonText.Text = alert.Button.ToUpper(CultureInfo.CurrentCulture);
         acceptButton.SetActive(alert.AcceptHandler != null);
     }
 }

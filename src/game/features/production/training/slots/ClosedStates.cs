@@ -37,7 +37,7 @@ public sealed class AvailableState() : SlotState(TrainingSlotState.Available)
 public sealed class EmptyState() : SlotState(TrainingSlotState.Empty)
 {
     protected override Element Build() =>
-        Column(2, Text("Training/CHOOSE_HERO").Small().Outlined(), Picture("ui/free-place").Size(66, 50))
+        Column(3, Text("Training/CHOOSE_HERO").Outlined().OneLine(), Picture("ui/free-place").Size(66, 50))
             .Loose()
             .Untouchable();
 }
