@@ -123,6 +123,49 @@ public abstract class ChatFeedTests : BackendTest
     }
 
     [Fact]
+    public void AnOlderPageComesInAFewCellsAFrameAndAReloadMeanwhileDropsTheRest()
+    {
+        Found(messages: 45);
+        var feed = Open();
+        var (page, step) = (ClanService.TimelinePageSize, FeedController<ClanChatFeedItemType>.CellsPerFrame);
+        feed.FeedScroll.VerticalPosition = 1;
+        var inView = feed.ShowedMessages.ElementAt(page - 3);
+        var before = inView.Element.WorldRect.Center.Y;
+        StepUntil(() => feed.ShowedMessages.Count > page);
+        List<int> counts = [];
+        while (feed.OnPageLoading)
+        {
+            counts.Add(feed.ShowedMessages.Count);
+            Step(1);
+            Assert.InRange(inView.Element.WorldRect.Center.Y - before, -1, 1);
+        }
+        Assert.Equal([.. Enumerable.Range(1, page / step - 1).Select(chunk => page + chunk * step)], counts);
+        Assert.Equal(Enumerable.Range(5, 40).Select(i => $"m{i}"), Texts(feed));
+
+        // The next page starts coming in, and a reload comes before its last cells.
+        Step(1);
+        feed.FeedScroll.VerticalPosition = 1;
+        StepUntil(() => feed.Page == 3);
+        Assert.True(feed.OnPageLoading);
+        feed.ReloadFeed(false, true, true);
+        StepUntil(() => !feed.OnPageLoading);
+        Assert.Equal(Enumerable.Range(25, page).Select(i => $"m{i}"), Texts(feed));
+        // The list stands at its top, so the second page follows again: the rest of the third never does.
+        Step(10);
+        Assert.Equal(Enumerable.Range(5, 40).Select(i => $"m{i}"), Texts(feed));
+    }
+
+    [Fact]
+    public void TheButtonBackToTheNewestMessageStandsClearOfIt()
+    {
+        Found(messages: 25);
+        var feed = Open();
+        var button = feed.Owner.SelfAndDescendants().OfType<Element>().Single(part => part.Name == "down").WorldRect;
+        var newest = feed.ShowedMessages.First().Element.WorldRect;
+        Assert.False(newest.Overlaps(button), $"the newest message at {newest} lies under the button at {button}");
+    }
+
+    [Fact]
     public void APostGoesToTheBottomAndBlankTextIsNotSent()
     {
         Found(messages: 1);

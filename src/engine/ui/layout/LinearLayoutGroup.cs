@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Fernhollow.Engine.Ui;
 
 /// <summary>
@@ -53,7 +55,9 @@ public abstract class LinearLayoutGroup(Axis direction) : LayoutGroup
             return;
         }
 
-        Span<SizeHint> hints = Items.Count <= 64 ? stackalloc SizeHint[Items.Count] : new SizeHint[Items.Count];
+        // A long list is laid out again each time cells come in: its hints are borrowed, not allocated each time.
+        var rented = Items.Count <= 64 ? null : ArrayPool<SizeHint>.Shared.Rent(Items.Count);
+        Span<SizeHint> hints = rented is null ? stackalloc SizeHint[Items.Count] : rented.AsSpan(0, Items.Count);
         for (var i = 0; i < hints.Length; i++)
             hints[i] = Layout.HintOf(Items[i], axis);
         var extent = Distribute(hints, Room(axis) - Gaps) + Gaps;
@@ -64,6 +68,8 @@ public abstract class LinearLayoutGroup(Axis direction) : LayoutGroup
             Place(Items[i], axis, offset, hints[i].Preferred);
             offset += hints[i].Preferred + Spacing;
         }
+        if (rented is not null)
+            ArrayPool<SizeHint>.Shared.Return(rented);
     }
 
     /// <summary>Turns each hint's preferred size into the size it gets, and returns their sum.</summary>

@@ -23,10 +23,24 @@ public sealed class EmojiTextStringProcessor(EmojiSpritesConfig spritesConfig)
         for (var start = 0; start < text.Length; )
         {
             var length = EmojiElements.LengthAt(text, start);
-            var element = text.Substring(start, length);
             var next = start + length;
+            var joins = next < text.Length && EmojiElements.Joins(text[next - 1], text[next]);
+            if (length == 1 && run.Count == 0 && !joins)
+            {
+                // A character alone, the most of any text, is read as a run of one element would be.
+                if (spritesConfig.GetSpriteOfCharacter(text[start]) is { } sprite)
+                    InsertTransparentQuad(sprite);
+                else
+                {
+                    resultStringBuilder.Append(text[start]);
+                    checkStringBuilder.Append(text[start]);
+                }
+                start = next;
+                continue;
+            }
+            var element = text.Substring(start, length);
             run.Add((EmojiElements.NameOf(element), element));
-            if (next < text.Length && EmojiElements.Joins(text[next - 1], text[next]))
+            if (joins)
             {
                 start = next;
                 continue;

@@ -20,6 +20,14 @@ public abstract class FeedController<T> : View
     public const int MinReloadMessagesCount = 10;
     public const double NextUpdateInterval = 60.0;
 
+    /// <summary>
+    /// How many cells of an older page go in a frame. Building and laying out a whole page in one frame held it past
+    /// its time; the list hangs from its bottom, so the cells that come in above leave what is in view where it is.
+    /// </summary>
+    public const int CellsPerFrame = 5;
+
+    private const float ScrollButtonMargin = 8;
+
     protected SceneObject feedContainer = null!;
     protected ScrollView feedScroll = null!;
 
@@ -48,6 +56,9 @@ public abstract class FeedController<T> : View
     protected readonly List<FeedGroup<T>> feedGroups = [];
 
     private readonly HashSet<long> shownIds = [];
+    private readonly Queue<Placement> placements = new();
+    private int placedInMerge;
+    private int placedInFrame = -1;
     private ScrollView? activeScroll;
     private int generation;
     private int mergedInFrame = -1;
@@ -115,12 +126,19 @@ public abstract class FeedController<T> : View
         showedMessages.Clear();
         shownIds.Clear();
         storage.ClearCache();
+        // The rest of a page that was going in belongs to the list that went.
+        if (placements.Count > 0)
+        {
+            placements.Clear();
+            onPageLoading = false;
+        }
     }
 
     public virtual void ReloadFeed(bool hide, bool updateLastFeedId, bool showLoader)
     {
         needToReload = false;
         generation++;
+        placements.Clear();
         if (updateLastFeedId)
             localLastFeedItemId = StateLastFeedItemId;
         if (hide)
@@ -213,10 +231,13 @@ public abstract class FeedController<T> : View
                                 .Named("NewMessages")
                                 .As(out newMessagesDivider)
                         )
+                        // The cells leave room at their side for the button, which would cover the newest.
+                        .Pad((0, 0, RoundButtonSize + 2 * ScrollButtonMargin, 0))
                         .As(out feedContent)
                 )
                 .Fill(),
-            RoundButton("icons/ui/down", out scrollToBottomButton).At(Anchor.LowerRight, -8, 8)
+            RoundButton("icons/ui/down", out scrollToBottomButton)
+                .At(Anchor.LowerRight, -ScrollButtonMargin, ScrollButtonMargin)
         );
         (feedScroll.Content.AnchorMin, feedScroll.Content.AnchorMax, feedScroll.Content.Pivot) = (
             Vector2.Zero,
@@ -317,6 +338,15 @@ public abstract class FeedController<T> : View
 
     protected override void OnEnable() => WhenShown();
 
+    protected override void OnUpdate()
+    {
+        if (placements.Count == 0 || disposed || Clock.Frame == placedInFrame)
+            return;
+        PlaceCells(CellsPerFrame);
+        if (placements.Count == 0)
+            EndUpdate(true);
+    }
+
     protected override void OnDestroy()
     {
         if (stickersLoaded && core.State.StickersStorage is { } stickers)
@@ -393,17 +423,29 @@ public abstract class FeedController<T> : View
             showedMessages.Clear();
             feedGroups.Clear();
             shownIds.Clear();
+            placements.Clear();
         }
         var hadItems = items.Count > 0;
         if (!hadItems)
             UpdateFirst(reloading);
         else
+        {
             Merge(items);
+            // What the player opens or reloads shows whole at once; an older page from the top comes in over frames.
+            PlaceCells(clearOld || reloading ? int.MaxValue : CellsPerFrame);
+        }
         if (hadItems && reloading && showedMessages.Count < MinReloadMessagesCount)
         {
             LoadFeed(page + 1, false, true, true);
             return;
         }
+        if (placements.Count == 0)
+            EndUpdate(hadItems);
+    }
+
+    /// <summary>The page is in: the list shows, and the next one may be asked for.</summary>
+    private void EndUpdate(bool hadItems)
+    {
         if (hadItems)
             AfterUpdate();
         mergedInFrame = Clock.Frame;
@@ -426,7 +468,7 @@ public abstract class FeedController<T> : View
 
         var landscape = FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() == true;
         var playerId = core.State.Game?.PlayerId ?? "";
-        var placed = 0;
+        placedInMerge = 0;
         for (var g = Math.Max(last, 0); g < feedGroups.Count; g++)
         {
             var group = feedGroups[g].feedItems;
@@ -437,30 +479,38 @@ public abstract class FeedController<T> : View
             for (var j = first; j < group.Count; j++)
             {
                 var item = group[j];
+                var divider = own && localLastFeedItemId < item.id || item.id == localLastFeedItemId;
                 if (own && localLastFeedItemId < item.id)
-                {
                     localLastFeedItemId = item.id;
-                    PlaceDivider(placed);
-                }
-                else if (item.id == localLastFeedItemId)
-                    PlaceDivider(placed);
-                if (storage.PrepareMessageForFeedItem(item) is not { } cell)
-                    continue;
-                cell.Inject(commandHandler, core.State.ProfileCache, settings, core);
-                cell.SetData(item, landscape || j == group.Count - 1, own);
-                showedMessages.AddLast(cell);
-                cell.Element.SetParent(feedContent);
-                cell.Owner.SetAsFirstSibling();
-                cell.SetActive(true);
-                placed++;
+                placements.Enqueue(new(item, landscape || j == group.Count - 1, own, divider));
             }
         }
     }
 
-    /// <summary>Above the cells placed so far in this merge, which are newer than the last one seen.</summary>
-    private void PlaceDivider(int placed)
+    /// <summary>Makes the cells of the next placements of the merge, oldest at the top.</summary>
+    private void PlaceCells(int count)
     {
-        if (placed < 1)
+        placedInFrame = Clock.Frame;
+        for (; count > 0 && placements.TryDequeue(out var next); count--)
+        {
+            if (next.Divider)
+                PlaceDivider();
+            if (storage.PrepareMessageForFeedItem(next.Item) is not { } cell)
+                continue;
+            cell.Inject(commandHandler, core.State.ProfileCache, settings, core);
+            cell.SetData(next.Item, next.Head, next.Own);
+            showedMessages.AddLast(cell);
+            cell.Element.SetParent(feedContent);
+            cell.Owner.SetAsFirstSibling();
+            cell.SetActive(true);
+            placedInMerge++;
+        }
+    }
+
+    /// <summary>Above the cells placed so far in this merge, which are newer than the last one seen.</summary>
+    private void PlaceDivider()
+    {
+        if (placedInMerge < 1)
             return;
         newMessagesDivider.SetParent(feedContent);
         newMessagesDivider.SetAsFirstSibling();
@@ -469,4 +519,7 @@ public abstract class FeedController<T> : View
 
     private void Warn(string key) =>
         notifications?.ShowNotification(new(NotificationType.Warning, ClansLocalization.Get(key)));
+
+    /// <summary>A cell to make for an item of a merge, and whether the unread line goes above what came before it.</summary>
+    private readonly record struct Placement(FeedItem<T> Item, bool Head, bool Own, bool Divider);
 }
