@@ -58,6 +58,34 @@ internal sealed partial class Driver
         }
     }
 
+    /// <summary>
+    /// Opens the arena from the hub, through its introduction the first time and the end of a season, which may also
+    /// only tell of itself and leave the hub as it was; then puts away what stands over the arena.
+    /// </summary>
+    public void EnterArena()
+    {
+        var arena = new Target("PVPArenaFragment");
+        Target[] onwards = [new("\"Enter\""), new("\"Onwards\"")];
+        for (var tries = 0; tries < 4 && arena.Locate(touchable: true) is null; tries++)
+        {
+            if (Sight.IsAtHome)
+                Tap(new Target("ArenaButton"));
+            WindowlessHost.StepUntil(
+                () =>
+                    arena.Locate(touchable: true) is not null
+                    || onwards.Any(button => button.Locate(touchable: true) is not null),
+                Patience
+            );
+            // An alert slides in before its button can be touched.
+            Wait(1);
+            if (onwards.FirstOrDefault(button => button.Locate(touchable: true) is not null) is { } button)
+                Tap(button);
+            Wait(1);
+        }
+        Wait(arena, 30);
+        PutAlertsAway();
+    }
+
     /// <summary>Counts arena victories towards the season's chest, without their battles.</summary>
     public void ArenaWins(int count)
     {

@@ -96,13 +96,13 @@ internal sealed partial class Driver
     }
 
     // Gifts and badges may stand before the hub.
-    private void ToHub()
+    internal void ToHub()
     {
         for (var tries = 0; tries < 10 && !WindowlessHost.StepUntil(() => Sight.IsAtHome, maxSeconds: 1); tries++)
             Key(Fernhollow.Engine.Key.Escape);
     }
 
-    private void OpenBoss()
+    internal void OpenBoss()
     {
         Tap(new Target(nameof(ClanEventsBannerContainer)));
         Wait(new Target(nameof(ClanMultiphaseEventCanvas)), 30);

@@ -84,6 +84,24 @@ internal sealed partial class Driver
         Await("the clan was not founded", (done, fail) => core.CreateClan(edit, _ => done(), fail));
     }
 
+    /// <summary>Changes the description of the clan that the player leads for its price, as its edit screen's button does.</summary>
+    public void EditClan()
+    {
+        var core = FHGC.Features.Clans()?.Core ?? throw new HarnessException("the clans are not part of this game");
+        var edit = new ClanEdit(core.State.Game?.PlayerId, core.State.Clan) { Description = Trade.NextClanDescription };
+        Await("the clan was not changed", (done, fail) => core.UpdateClanRequest(edit, _ => done(), fail));
+    }
+
+    /// <summary>Founds the player's next clan, whose title counts those founded before it.</summary>
+    public void FoundNext() => FoundClan(Trade.NextClanTitle);
+
+    /// <summary>Disbands the clan that the player leads, as its edit screen's button does.</summary>
+    public void DisbandClan()
+    {
+        var core = FHGC.Features.Clans()?.Core ?? throw new HarnessException("the clans are not part of this game");
+        Await("the clan was not disbanded", (done, fail) => core.DeleteClan(done, fail));
+    }
+
     /// <summary>
     /// Takes every player who waits to join the clan that the player leads, without its screens, while the clan has
     /// room; tells how many.

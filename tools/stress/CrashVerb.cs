@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 using Ossmark.Desktop;
 
 namespace Ossmark.Tools;
@@ -38,7 +39,11 @@ internal sealed class CrashVerb : Verb
         var seed = arguments.GetValue(SeedOption);
         if (arguments.GetValue(victim))
         {
-            using var game = new WindowlessGame(new(arguments.GetValue(DataOption)), seed);
+            using var game = new WindowlessGame(
+                new(arguments.GetValue(DataOption)),
+                seed,
+                meanwhile: Shopper.StopArenaRefill
+            );
             new Shopper(seed).Play();
             return;
         }
@@ -47,10 +52,19 @@ internal sealed class CrashVerb : Verb
         var shares = Enumerable.Range(0, wanted).Chunk(KillsPerFolder).ToArray();
         var judges = Array.ConvertAll(shares, _ => new SaveJudge(report));
         var (done, unloadable, inSaves) = (0, 0, 0);
+        // Kills by the trade whose purchase was under way, or had last been made.
+        var during = new SortedDictionary<string, int>();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
         Parallel.For(0, shares.Length, options, KillInOneFolder);
         (report["kills"], report["inSaves"], report["unloadable"]) = (done, inSaves, unloadable);
-        (report["lost"], report["torn"]) = (judges.Sum(judge => judge.Lost), judges.Sum(judge => judge.Torn));
+        report["killsDuring"] = new JsonObject([
+            .. during.Select(pair => KeyValuePair.Create(pair.Key, (JsonNode?)pair.Value)),
+        ]);
+        (report["lost"], report["torn"], report["unpaid"]) = (
+            judges.Sum(judge => judge.Lost),
+            judges.Sum(judge => judge.Torn),
+            judges.Sum(judge => judge.Unpaid)
+        );
         (report["saves"], report["purchases"]) = (
             judges.Sum(judge => judge.Saves),
             judges.Sum(judge => judge.Purchases)
@@ -73,8 +87,13 @@ internal sealed class CrashVerb : Verb
             Kill[] plan = [Kill.InStartUp, .. random.GetItems(odds, shares[share].Length - 1), Kill.OnceLoaded];
             var startUp = TimeSpan.FromSeconds(3);
             foreach (var kill in plan)
+            {
                 if (Live(folder, kill, random, judges[share], report, ref startUp) == Moment.Saving)
                     Interlocked.Increment(ref inSaves);
+                if (kill != Kill.OnceLoaded && judges[share].Under is { } trade)
+                    lock (during)
+                        during[trade] = during.GetValueOrDefault(trade) + 1;
+            }
             Interlocked.Add(ref done, plan.Length - 1);
             // A damaged save is put aside and an older copy takes its place.
             foreach (var damaged in Directory.GetFiles(folder.Path, "*.damaged-*"))

@@ -9,8 +9,14 @@ internal sealed class SaveJudge(Report report)
 
     public int Lost { get; private set; }
     public int Torn { get; private set; }
+
+    /// <summary>Goods that the server made and the kill left the game no time to charge for.</summary>
+    public int Unpaid { get; private set; }
     public int Saves { get; private set; }
     public int Purchases { get; private set; }
+
+    /// <summary>The trade that the last settled moment began.</summary>
+    public string? Under { get; private set; }
 
     public void Hear(Testimony testimony)
     {
@@ -19,10 +25,12 @@ internal sealed class SaveJudge(Report report)
             case Moment.Loaded:
                 if (acceptable.Count > 0)
                     Judge(testimony);
-                (acceptable, settled) = ([testimony.Belongings], [testimony.Tallies]);
+                (acceptable, settled, Under) = ([testimony.Belongings], [testimony.Tallies], null);
                 break;
             case Moment.Settled:
                 Purchases += testimony.Tallies.SequenceEqual(settled[^1]) ? 0 : 1;
+                if (testimony.Trade is { } trade)
+                    Under = trade;
                 settled.Add(testimony.Tallies);
                 break;
             case Moment.Saving:
@@ -45,11 +53,21 @@ internal sealed class SaveJudge(Report report)
         {
             // Only the purchase that the kill cut short has no settled state to equal, and it must move both sides.
             var last = settled[^1][index];
-            var isAhead = tally.Purse < last.Purse && tally.Goods > last.Goods;
-            if (isAhead || settled.Exists(tallies => tallies[index] == tally))
+            bool[] comparable = [.. tally.Goods.Select((goods, at) => goods.Epoch == last.Goods[at].Epoch)];
+            var seen = tally.Keep(comparable);
+            if (
+                seen.IsOnePurchaseAhead(last.Keep(comparable))
+                || settled.Exists(tallies => tallies[index].Keep(comparable).Equals(seen))
+            )
                 continue;
+            bool[] chargedAfter = [.. Trade.ChargedAfterServerIn(index).Where((_, at) => comparable[at])];
+            if (seen.IsOneUnpaidAhead(last.Keep(comparable), chargedAfter))
+            {
+                Unpaid++;
+                continue;
+            }
             Torn++;
-            report.Error($"half a purchase in the {Trade.All[index].Name}: {tally} after {last}");
+            report.Error($"half a purchase in the {Trade.NamesOf(index)}: {tally} after {last}");
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Fernhollow.GameCore;
 using Fernhollow.GameCore.Features;
 using Fernhollow.GameCore.Features.Save;
+using Fernhollow.Store;
 using Ossmark.Game;
 
 namespace Ossmark.Tools;
@@ -22,7 +23,8 @@ internal enum Moment
 }
 
 /// <summary>One line of what a <see cref="Shopper"/> tells the process that will kill it.</summary>
-internal sealed record Testimony(Moment Moment, string[] Belongings, Tally[] Tallies)
+/// <param name="Trade">At a settled moment, the trade whose purchase begins.</param>
+internal sealed record Testimony(Moment Moment, string[] Belongings, Tally[] Tallies, string? Trade = null)
 {
     private const string Mark = "testimony ";
 
@@ -39,9 +41,9 @@ internal sealed record Testimony(Moment Moment, string[] Belongings, Tally[] Tal
         }
     }
 
-    public static void Give(Moment moment) =>
+    public static void Give(Moment moment, string? trade = null) =>
         Console.WriteLine(
-            Mark + JsonSerializer.Serialize(new Testimony(moment, Tools.Belongings.Now(), Trade.Tallies))
+            Mark + JsonSerializer.Serialize(new Testimony(moment, Tools.Belongings.Now(), Tools.Trade.Tallies, trade))
         );
 }
 
@@ -53,6 +55,18 @@ internal sealed class Shopper(long seed) : ISaveable
     private readonly Random random = new((int)seed);
     private readonly Driver driver = new();
     private bool saving;
+
+    /// <summary>
+    /// Arena passes come back with time, which would pass for purchases the judge never heard of; here they do not.
+    /// </summary>
+    public static void StopArenaRefill()
+    {
+        var refill = Content
+            .All<StoreConfig>()
+            .Single()
+            .CurrencyGenerators.Single(data => data.CurrencyKey.Equals(CurrencyKey.Get("Pvp.energy")));
+        typeof(CurrencyGeneratorData).GetProperty(nameof(refill.AmountPerTick))!.SetValue(refill, 0L);
+    }
 
     public void Play()
     {
@@ -69,8 +83,17 @@ internal sealed class Shopper(long seed) : ISaveable
             // Gifts and offers may stand before the hub.
             while (!WindowlessHost.StepUntil(() => Sight.IsAtHome, maxSeconds: 1))
                 WindowlessHost.Press(Key.Escape);
-            var trade = Trade.All[random.Next(Trade.All.Length)];
-            Run(trade.Approach);
+            Trade[] open = [.. Trade.All.Where(trade => trade.Open())];
+            var trade = open[random.Next(open.Length)];
+            // A screen may close by itself on the way, as the arena does when it learns that its season is over.
+            try
+            {
+                Run(trade.Approach);
+            }
+            catch (HarnessException) when (Sight.IsAtHome)
+            {
+                continue;
+            }
             for (var left = random.Next(2, 6); left > 0; left--)
                 Buy(trade);
         }
@@ -97,14 +120,21 @@ internal sealed class Shopper(long seed) : ISaveable
         driver.WaitLaunch();
         driver.Travel(chapter: 2, location: 6);
         driver.Give("soft", 100 * Allowance);
-        foreach (var trade in Trade.All)
-            driver.Give(trade.Purse, Allowance);
+        foreach (var purse in Trade.Purses)
+            driver.Give(purse, Allowance);
+        // The clan's purchases are its leader's, and the boss's are made while it runs.
+        driver.Register("Shopper");
+        driver.FoundNext();
+        driver.SkipToBoss();
         FHGC.Features.Save().Save();
     }
 
     private void Buy(Trade trade)
     {
+        // What the last purchase left is settled before the goods are used up.
         Testimony.Give(Moment.Settled);
+        trade.Ready(driver);
+        Testimony.Give(Moment.Settled, trade.Name);
         var before = trade.Goods();
         // Most purchases ask for a save only if none was made for a minute.
         if (random.Next(2) == 0)
@@ -131,5 +161,18 @@ internal sealed class Shopper(long seed) : ISaveable
         saving = false;
     }
 
-    private void Run(params string[] lines) => Array.ForEach(lines, line => ScriptLine.Run(line, driver));
+    private void Run(params string[] lines)
+    {
+        foreach (var line in lines)
+            try
+            {
+                ScriptLine.Run(line, driver);
+            }
+            catch (HarnessException failure)
+            {
+                var picture = Path.Combine(Path.GetTempPath(), $"ossmark-shopper-{seed}.png");
+                Renderer.SavePng(picture);
+                throw new HarnessException($"{line}: {failure.Message} (see {picture})");
+            }
+    }
 }
