@@ -70,7 +70,7 @@ internal sealed record Trade(string Name, string Purse, Func<Stock> Goods, strin
         // The boss's energy, bought from its screen once the last of it is spent on the boss.
         new(
             "boss",
-            Purse: "hard",
+            Purse: "Clan.coin",
             Goods: BossEnergyBought,
             [],
             ["tap BattleButton", "wait \"Restore energy\" 10", "tap \"Buy\""]
