@@ -2,7 +2,7 @@ namespace Ossmark.Tools;
 
 /// <summary>
 /// The clan boss of a player who leads a clan with one resident: the hub's banner, the boss's screen before and after
-/// the clan has struck, its chests, a fight's result, the energy offer, and the player's chest once the event is over.
+/// the clan has struck, its health bar in a fight, its chests, a fight's result, the energy offer, and the player's chest once the event is over.
 /// </summary>
 internal sealed class ClanBossShots : Shots
 {
@@ -30,7 +30,8 @@ internal sealed class ClanBossShots : Shots
         Play("wait 1", "tap CLANS_OPEN_CLAN", "wait ClanInfoFragment 10", "tap Requests", "wait JoinRequestCell 10");
         Play("tap \"Accept\"", "wait 3", "key Escape", "wait gone ClanInfoFragment 10", "key Escape", "wait 2");
         Play("skip 3h", "wait 3", "tap ClanEventsBannerContainer", "wait ClanMultiphaseEventCanvas 30", "wait 2");
-        Play("tap \"Fight\"", "wait SquadSetupCanvas 30", "wait 1", "tap \"Fight\"");
+        Play("tap \"Fight\"", "wait SquadSetupCanvas 30", "wait 1", "tap \"Fight\"", "wait BattleCanvas 30", "wait 2");
+        Shot("fight");
         Play("wait ClanMultiphaseEndBattleCanvas 200", "wait 3");
         Shot("result");
         Play("tap \"To the boss\"", "wait ClanMultiphaseEventCanvas 30");

@@ -26,6 +26,25 @@ public class BattleGaugeTests : EngineTest
     }
 
     [Fact]
+    public void A_reverse_bar_fills_with_the_damage_without_a_trail_and_shows_its_counter_once_past_zero()
+    {
+        var target = new Target(0.2f, 20, 100) { IsReverse = true, Counter = 0 };
+        var bar = Spawn(new BossHpBarView());
+        bar.SetData(target);
+        var (main, trail) = Fills(bar);
+        Assert.Equal((0.2f, 0f), (main.FillAmount, trail.FillAmount));
+        Assert.DoesNotContain("0", ShownTexts(bar));
+
+        target.Counter = 2;
+        target.Health.Value = 50;
+        target.Fill.Value = 0.5f;
+        StepSeconds(1.3f);
+        Assert.Equal((0.5f, 0f), (main.FillAmount, trail.FillAmount));
+        Assert.Contains("2", ShownTexts(bar));
+        Assert.Contains("50/100", ShownTexts(bar));
+    }
+
+    [Fact]
     public void A_start_button_that_cannot_start_hints_once_for_three_real_seconds_however_often_it_is_pressed()
     {
         var button = Spawn(new StartBattleButton());
@@ -84,6 +103,9 @@ public class BattleGaugeTests : EngineTest
     private static IEnumerable<string> Texts(View view) =>
         view.Owner.AllInChildren<Label>(includeInactive: true).Select(label => label.Text);
 
+    private static IEnumerable<string> ShownTexts(View view) =>
+        view.Owner.AllInChildren<Label>().Select(label => label.Text);
+
     private static (Image Main, Image Trail) Fills(View view) =>
         view.Owner.AllInChildren<Image>(includeInactive: true).Where(image => image.FillAmount < 1).ToArray()
             is [var trail, var main, ..]
@@ -98,5 +120,7 @@ public class BattleGaugeTests : EngineTest
         public ReadOnlyReactiveProperty<float> CurrentHealth => Health;
         public float TotalHealth => total;
         public AddressableSprite? Image => null;
+        public bool IsReverse { get; init; }
+        public int? Counter { get; set; }
     }
 }

@@ -8,6 +8,7 @@ using Ossmark.Game.Army;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Players;
 using Ossmark.Game.Tests.Backend;
+using Ossmark.UI.Battleground;
 
 namespace Ossmark.Game.Tests;
 
@@ -147,7 +148,16 @@ public sealed class ClanBossModelTests : EngineTest
         Await(shown.Synchronize());
         var battle = new MultiphaseClanEventBattle(new ArmyState(), shown);
         Assert.Equal((1, 50f, 200f), (battle.CurrentLevel, battle.CurrentDamage, battle.TargetDamage));
+        // The bar fills with the damage dealt within the level and counts the level.
+        var bar = new MultiphaseClanHealthBarViewModel(null, battle);
+        bar.Update();
+        Assert.Equal(
+            (true, 1, 50f, 0.25f),
+            (bar.IsReverse, bar.Counter, bar.CurrentHealth.CurrentValue, bar.HealthPercent.CurrentValue)
+        );
         battle.AddAppliedDamage(150);
+        bar.Update();
+        Assert.Equal((2, 0f, 300f), (bar.Counter, bar.HealthPercent.CurrentValue, bar.TotalHealth));
         Assert.Equal(
             (2, 0f, 300f, 150f, true),
             (

@@ -1,6 +1,11 @@
+using System.Globalization;
+
 namespace Ossmark.UI.Battleground;
 
-/// <summary>The large health bar, with a pale trail that follows each wound. A boss's goes when the boss falls.</summary>
+/// <summary>
+/// The large health bar, with a pale trail that follows each wound. A boss's goes when the boss falls. A reverse bar
+/// fills up with the damage dealt and has no trail.
+/// </summary>
 public sealed class BossHpBarView : DisposableComponentBase
 {
     private const float PermanentAnimationTime = 0.6f,
@@ -10,10 +15,12 @@ public sealed class BossHpBarView : DisposableComponentBase
     private Image bossImage = null!,
         permanentSlider = null!,
         deltaSlider = null!;
-    private UIText healthText = null!;
+    private UIText healthText = null!,
+        countText = null!;
     private IHealthBarTargetViewModel viewModel = null!;
     private AddressableSprite? bossSprite;
     private float oldHealth;
+    private bool isReverse;
 
     public void SetData(IHealthBarTargetViewModel? target)
     {
@@ -22,13 +29,16 @@ public sealed class BossHpBarView : DisposableComponentBase
         if (target is null)
             return;
         viewModel = target;
+        isReverse = target.IsReverse;
         ResetState();
+        countText.SetActive(target.Counter is not null);
+        UpdateCounter();
         if (target.Image is { } image)
         {
             AddressablesUtils.CreateOrUpdateAsset(ref bossSprite, image.TransientInstance);
             bossImage.LoadImage(bossSprite, Lifetime).Forget();
         }
-        target.HealthPercent.SilentSubscribe(StartAnimation).AddTo(disposable);
+        target.HealthPercent.SilentSubscribe(OnHealthChanged).AddTo(disposable);
         if (target is BossUnitHealthBarViewModel)
             target.CurrentHealth.Subscribe(health => SetActive(health > 0)).AddTo(disposable);
     }
@@ -41,7 +51,8 @@ public sealed class BossHpBarView : DisposableComponentBase
                 Box(Tone.Red.Outlined(Shape.Round))
                     .With(Layer(Picture(out bossImage).Fill()).Fill(2.5f).Clip(17.5f))
                     .Size(40)
-                    .At(Anchor.MiddleLeft)
+                    .At(Anchor.MiddleLeft),
+                Text(out countText).Font(Theme.HugeText).Outlined().Size(40).At(Anchor.MiddleRight, 44, 0)
             )
             .Size(280, 40)
             .Untouchable();
@@ -53,15 +64,31 @@ public sealed class BossHpBarView : DisposableComponentBase
     private void ResetState()
     {
         this.KillTweens();
-        permanentSlider.FillAmount = deltaSlider.FillAmount = viewModel.HealthPercent.CurrentValue;
+        permanentSlider.FillAmount = viewModel.HealthPercent.CurrentValue;
+        deltaSlider.FillAmount = isReverse ? 0 : permanentSlider.FillAmount;
         UpdateText(viewModel.CurrentHealth.CurrentValue);
+    }
+
+    private void UpdateCounter()
+    {
+        if (viewModel.Counter is not { } counter)
+            return;
+        countText.SetActive(counter != 0);
+        countText.SetCustomText(counter.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void OnHealthChanged(float healthPercent)
+    {
+        StartAnimation(healthPercent);
+        UpdateCounter();
     }
 
     private void StartAnimation(float healthPercent)
     {
         this.KillTweens();
         Slide(permanentSlider, PermanentAnimationTime);
-        Slide(deltaSlider, DeltaAnimationTime).Delayed(DeltaAnimationDelay + PermanentAnimationTime);
+        if (!isReverse)
+            Slide(deltaSlider, DeltaAnimationTime).Delayed(DeltaAnimationDelay + PermanentAnimationTime);
         Tween.Value(oldHealth, viewModel.CurrentHealth.CurrentValue, PermanentAnimationTime, UpdateText).For(this);
 
         Tween Slide(Image bar, float seconds) =>

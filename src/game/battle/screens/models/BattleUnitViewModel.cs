@@ -30,8 +30,8 @@ public sealed class BattleUnitViewModel : IBattleUnitViewModel
     {
         UnitEntity = unitEntity;
         UnitInfo = unitEntity.Read<UnitData>().UnitInfo;
-        Rarity = unitEntity.Read<RarityType>().Value;
-        Image = unitEntity.Read<Description>().PortraitAsset ?? new();
+        Rarity = GetUnitRarity();
+        Image = GetUnitAvatar();
         TotalHealth = unitEntity.Read<Health>().TotalValue;
         var skills = unitEntity.Read<Skills>();
         if (skills.UltimateSkill.IsExist())
@@ -54,16 +54,32 @@ public sealed class BattleUnitViewModel : IBattleUnitViewModel
     /// <summary>The skills of a dead unit keep what they last showed.</summary>
     public void Update()
     {
-        alive.Value = UnitEntity.IsExist() && !UnitEntity.IsDead();
-        // A destroyed unit reads as a zeroed one.
+        UpdateAliveState();
+        UpdateHealthValue();
+        UpdateSkillsState();
+    }
+
+    public void UpdateAliveState() => alive.Value = UnitEntity.IsExist() && !UnitEntity.IsDead();
+
+    // A destroyed unit reads as a zeroed one.
+    public void UpdateHealthValue()
+    {
         var health = UnitEntity.Read<Health>();
         (currentHealth.Value, healthPercent.Value) = (health.CurrentValue, health.Percent);
+    }
+
+    public void UpdateSkillsState()
+    {
         if (!alive.Value)
             return;
         ultimate?.Update();
         foreach (var skill in passiveSkills)
             skill.Update();
     }
+
+    public Rarity GetUnitRarity() => UnitEntity.Read<RarityType>().Value;
+
+    public AddressableSprite GetUnitAvatar() => UnitEntity.Read<Description>().PortraitAsset ?? new();
 
     private static AddressableSprite PictureOf(Description skill) =>
         skill.PortraitAsset is { RuntimeKeyIsValid: true } portrait ? portrait : skill.Asset ?? new();

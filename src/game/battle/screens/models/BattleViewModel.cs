@@ -30,22 +30,10 @@ public sealed class BattleViewModel : IBattleViewModel
     {
         (this.world, this.battleInfo) = (world, battleInfo);
         units = CreateUnitModelsList<PlayerTag>();
-        Buttons = new BattleButtonsViewModel(router);
-        if (battleInfo is IPhasedBattle phased)
-        {
-            healthBar = new MultiphaseHealthBarViewModel(
-                CreateUnitModelsList<MultiphaseUnit>().FirstOrDefault(),
-                phased
-            );
-            multiphaseInfo = new(phased);
-        }
-        else if (CreateUnitModelsList<BossTag>() is [var boss, ..])
-            healthBar = new BossUnitHealthBarViewModel(boss);
-        if (
-            battleInfo.BattleDurationInfo.TimerEnabled
-            && !settings.GetSettings<IBattleSettings>()!.DisableDurationTimers
-        )
-            timer = new(battleInfo.BattleDurationInfo);
+        Buttons = CreateButtonsModel(router);
+        healthBar = CreateHealthBarModel();
+        timer = CreateTimerModel(settings);
+        multiphaseInfo = CreateMultiphaseInfoModel();
         // The screen binds before the first tick, and must not find everybody dead.
         Update();
     }
@@ -69,14 +57,34 @@ public sealed class BattleViewModel : IBattleViewModel
         multiphaseInfo?.Update();
     }
 
+    public BattleButtonsViewModel CreateButtonsModel(IRouterService router) => new(router);
+
+    public BaseHealthBarTargetViewModel? CreateHealthBarModel() =>
+        battleInfo switch
+        {
+            MultiphaseBattle battle => new MultiphaseHealthBarViewModel(
+                CreateUnitModelsList<MultiphaseUnit>().FirstOrDefault(),
+                battle
+            ),
+            MultiphaseClanEventBattle battle => new MultiphaseClanHealthBarViewModel(
+                CreateUnitModelsList<MultiphaseUnit>().FirstOrDefault(),
+                battle
+            ),
+            _ => CreateUnitModelsList<BossTag>() is [var boss, ..] ? new BossUnitHealthBarViewModel(boss) : null,
+        };
+
+    public BattleTimerViewModel? CreateTimerModel(ISettingsService settings) =>
+        battleInfo.BattleDurationInfo.TimerEnabled && !settings.GetSettings<IBattleSettings>()!.DisableDurationTimers
+            ? new(battleInfo.BattleDurationInfo)
+            : null;
+
+    // The clan boss counts its levels on the health bar instead.
+    public MultiphaseInfoViewModel? CreateMultiphaseInfoModel() =>
+        battleInfo is MultiphaseBattle battle ? new(battle) : null;
+
+    public IEnumerable<EcsEntity> GetUnitEntitiesByTag<TTag>()
+        where TTag : struct => world.With<Skills>().With<UnitData>().With<TTag>().Without<Destroy>().Filter;
+
     private List<BattleUnitViewModel> CreateUnitModelsList<TTag>()
-        where TTag : struct =>
-        [
-            .. world
-                .With<Skills>()
-                .With<UnitData>()
-                .With<TTag>()
-                .Without<Destroy>()
-                .Filter.Select(unit => new BattleUnitViewModel(unit)),
-        ];
+        where TTag : struct => [.. GetUnitEntitiesByTag<TTag>().Select(unit => new BattleUnitViewModel(unit))];
 }
