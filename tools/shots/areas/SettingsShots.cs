@@ -1,5 +1,4 @@
 using Fernhollow.GameCore;
-using Fernhollow.GameCore.CountrySelection;
 using Fernhollow.GameCore.Features;
 
 namespace Ossmark.Tools;
@@ -24,21 +23,23 @@ internal sealed class SettingsShots : Shots
         settings.ShowError(settings.HideLoader);
         Shot("error", "covered", "overlaps");
 
+        // The settings list the maker's other games only when a list of them is configured, which the shipped game
+        // has none of; this is that list as it stands when it cannot be fetched: its tiles and its wide row wait as
+        // placeholders.
+        GameButton[] tiles = [new(), new(), new()];
         var dialog = Dialog(
             "FHGC_SETTINGS_MORE_GAMES",
-            Use(out CountrySelector picker),
-            Use(out GameDownloadButton row),
-            Row(Use(out GameButton tile))
+            Row(4, [.. tiles.Select(tile => tile.Element)]),
+            Use(out GameDownloadButton row).Width(240)
         );
         Shot(
-            "parts",
+            "games",
             dialog,
             () =>
             {
-                picker.Inject(Content.Get<CountriesContainer>("countries"));
-                picker.Initiate("ca");
+                foreach (var tile in tiles)
+                    tile.SetAsPlaceholder();
                 row.SetAsPlaceholder();
-                tile.SetAsPlaceholder();
             }
         );
     }
