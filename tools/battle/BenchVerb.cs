@@ -97,7 +97,7 @@ internal sealed class BenchVerb : Verb
         var fights = new Fights();
         var messages = arguments.GetValue(chat) ?? (arguments.GetValue(quick) ? 100 : ChatMessages);
         var chatReady = ChatBench.Prepare(report, messages);
-        (report["firstOpenMs"], report["firstOpenSlowest"]) = SlowestFirstOpening();
+        (report["firstOpenMs"], report["firstOpenSlowest"], report["firstOpenServerMs"]) = SlowestFirstOpening();
         drawing = false;
 
         for (var i = 0; i < warmUps; i++)
@@ -141,24 +141,30 @@ internal sealed class BenchVerb : Verb
     }
 
     /// <summary>Opens each page of the hub for the first time, drawn, and names the one with the longest frame.</summary>
-    private static (double Ms, string Page) SlowestFirstOpening()
+    private static (double Ms, string Page, double ServerMs) SlowestFirstOpening()
     {
         var driver = new Driver();
         // Every page is open from the middle of the second chapter.
         driver.Travel(chapter: 2, location: 12);
         // A player sees the hub before touching it: its own first frames belong to the start, not to the first page.
         WindowlessHost.StepSeconds(1);
-        var started = 0L;
+        var (started, waited, longestWait) = (0L, TimeSpan.Zero, 0.0);
         string? opening = null;
         Dictionary<string, double> slowestByPage = [];
-        FrameLoop.On(FramePhase.Input, () => started = Stopwatch.GetTimestamp());
+        // As in the chat's frames, the stepped clock's wait for the server is left out: the player's game, on the
+        // machine's clock, draws on while a screen's calls are answered.
+        FrameLoop.On(FramePhase.Input, () => (started, waited) = (Stopwatch.GetTimestamp(), Background.SteppedWait));
         // After the drawing, which was hooked first.
         FrameLoop.On(
             FramePhase.Draw,
             () =>
             {
-                if (opening is not null && Stopwatch.GetElapsedTime(started).TotalMilliseconds is var ms)
-                    slowestByPage[opening] = Math.Max(ms, slowestByPage.GetValueOrDefault(opening));
+                if (opening is null)
+                    return;
+                var wait = Background.SteppedWait - waited;
+                var ms = (Stopwatch.GetElapsedTime(started) - wait).TotalMilliseconds;
+                slowestByPage[opening] = Math.Max(ms, slowestByPage.GetValueOrDefault(opening));
+                longestWait = Math.Max(longestWait, wait.TotalMilliseconds);
             }
         );
         void BackHome()
@@ -183,7 +189,7 @@ internal sealed class BenchVerb : Verb
         foreach (var (page, ms) in slowestByPage.OrderByDescending(entry => entry.Value))
             Console.WriteLine($"{ms, 7:F1} ms  {page}");
         var worst = slowestByPage.MaxBy(entry => entry.Value);
-        return (Math.Round(worst.Value, 2), worst.Key);
+        return (Math.Round(worst.Value, 2), worst.Key, Math.Round(longestWait, 2));
     }
 
     /// <param name="whole">Takes in every frame of the fight.</param>
