@@ -16,10 +16,15 @@ public abstract class ArtefactAlertCanvas(RoutArgKey artefactKey, RoutArgKey art
     public override async Task Init()
     {
         await base.Init();
-        Artefact = router.GetRoutArgData<IArtefactViewModel>(artefactKey)!;
-        Artefacts = router.GetRoutArgData<IArtefactsViewModel>(artefactsKey)!;
+        InitRoutParameters();
         nameLabel.SetTextParams(Artefact.NameData);
         await Showcase.Init(Artefact);
+    }
+
+    protected virtual void InitRoutParameters()
+    {
+        Artefact = router.GetRoutArgData<IArtefactViewModel>(artefactKey)!;
+        Artefacts = router.GetRoutArgData<IArtefactsViewModel>(artefactsKey)!;
     }
 
     [NarrativeComplete("Close")]
@@ -38,7 +43,14 @@ public abstract class ArtefactAlertCanvas(RoutArgKey artefactKey, RoutArgKey art
     protected override void OnCreate()
     {
         base.OnCreate();
-        closeButton.Clicked += ProceedClose;
-        bgCloseButton.Clicked += ProceedClose;
+        SubscribeButtonEvents();
     }
+
+    protected virtual void SubscribeButtonEvents()
+    {
+        closeButton.Clicked += OnCloseButtonClicked;
+        bgCloseButton.Clicked += OnCloseButtonClicked;
+    }
+
+    private void OnCloseButtonClicked() => ProceedClose();
 }

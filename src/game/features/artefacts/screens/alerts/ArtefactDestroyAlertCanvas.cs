@@ -7,6 +7,9 @@ namespace Ossmark.UI.Artefact;
 public sealed class ArtefactDestroyAlertCanvas()
     : ArtefactAlertCanvas(ArtefactDestroy.artefactViewModel, ArtefactDestroy.artefactsViewModel)
 {
+    private const string DescriptionKey = "Artefacts/DISENCHANT_DESCRIPTION";
+    private const string EquippedDescriptionKey = "Artefacts/DISENCHANT_DESCRIPTION_EQUIPPED";
+
     private UIText descriptionText = null!;
     private ArtefactDropItemContainer itemsContainer = null!;
     private UIButton destroyButton = null!;
@@ -16,9 +19,7 @@ public sealed class ArtefactDestroyAlertCanvas()
     {
         await base.Init();
         var equipped = Artefact.Equipped.CurrentValue;
-        descriptionText.SetLocalizeKey(
-            equipped ? "Artefacts/DISENCHANT_DESCRIPTION_EQUIPPED" : "Artefacts/DISENCHANT_DESCRIPTION"
-        );
+        descriptionText.SetLocalizeKey(equipped ? EquippedDescriptionKey : DescriptionKey);
         itemsContainer.Init(Artefact, Artefacts);
         unEquipButton.SetActive(equipped);
         unEquipButton.Init(AnalyticsKeys.Currencies.artifact_unequip, Artefacts.GetUnEquipPrice(Artefact));
@@ -35,12 +36,14 @@ public sealed class ArtefactDestroyAlertCanvas()
             )
         );
 
-    protected override void OnCreate()
+    protected override void SubscribeButtonEvents()
     {
-        base.OnCreate();
-        destroyButton.Clicked += Disenchant;
+        base.SubscribeButtonEvents();
+        destroyButton.Clicked += OnDestroyButtonClicked;
         unEquipButton.OnPurchased.Subscribe(OnUnEquipPurchased).AddTo(this);
     }
+
+    private void OnDestroyButtonClicked() => Disenchant();
 
     private void OnUnEquipPurchased()
     {

@@ -23,8 +23,13 @@ public sealed class ArtefactDonateAlertCanvas()
     public override async Task Init()
     {
         await base.Init();
-        equipBlock = router.GetRoutArgData<Block<bool>>(ArtefactDonate.donateBlock);
         unEquipButton.Init(AnalyticsKeys.Currencies.artifact_unequip, Artefacts.GetUnEquipPrice(Artefact));
+    }
+
+    protected override void InitRoutParameters()
+    {
+        base.InitRoutParameters();
+        equipBlock = router.GetRoutArgData<Block<bool>>(ArtefactDonate.donateBlock);
     }
 
     public override bool TryBack()
@@ -40,13 +45,13 @@ public sealed class ArtefactDonateAlertCanvas()
             Row(Use(new PurchaseButton("Tavern/TAKE_OFF"), out unEquipButton))
         );
 
-    protected override void OnCreate()
+    protected override void SubscribeButtonEvents()
     {
-        base.OnCreate();
-        unEquipButton.OnPurchased.Subscribe(OnUnEquipPurchased).AddTo(this);
+        base.SubscribeButtonEvents();
+        unEquipButton.OnPurchased.Subscribe(OnUnEquipButtonClicked).AddTo(this);
     }
 
-    private void OnUnEquipPurchased()
+    private void OnUnEquipButtonClicked()
     {
         Artefacts.UnEquipArtefactCallback(Artefact);
         ProceedClose();

@@ -38,10 +38,14 @@ public sealed class ArtefactInfoAlertCanvas()
     public override async Task Init()
     {
         await base.Init();
-        unit = router.GetRoutArgData<IUnitViewModel>(ArtefactInfo.unitViewModel)!;
         setSummary.Init(Artefact.ArtefactSetViewModel);
-        Artefact.StardomLevel.Subscribe(UpdateUpgrade).AddTo(disp);
-        Artefact.Equipped.Subscribe(UpdateWearing).AddTo(disp);
+        SubscribeEvents();
+    }
+
+    protected override void InitRoutParameters()
+    {
+        base.InitRoutParameters();
+        unit = router.GetRoutArgData<IUnitViewModel>(ArtefactInfo.unitViewModel)!;
     }
 
     [NarrativeComplete("Equip")]
@@ -72,16 +76,22 @@ public sealed class ArtefactInfoAlertCanvas()
             )
         );
 
-    protected override void OnCreate()
+    protected override void SubscribeButtonEvents()
     {
-        base.OnCreate();
+        base.SubscribeButtonEvents();
         equipButton.Clicked += OnEquipButtonClicked;
         upgradeStardomButton.Clicked += OnUpgradeStardomButtonClicked;
         unEquipButton.OnPurchased.Subscribe(OnUnEquipPurchased).AddTo(this);
         upgradeLevelButton.OnPurchased.Subscribe(OnUpgradeLevelPurchased).AddTo(this);
     }
 
-    private void UpdateUpgrade()
+    private void SubscribeEvents()
+    {
+        Artefact.StardomLevel.Subscribe(UpdateStardomView).AddTo(disp);
+        Artefact.Equipped.Subscribe(UpdateView).AddTo(disp);
+    }
+
+    private void UpdateStardomView()
     {
         var (needsStar, isMaximum) = (Artefact.NeedUpgradeStardom.CurrentValue, Artefact.MaxUpgrade.CurrentValue);
         var level = Artefacts.GetLevelUpgradeData(Artefact);
@@ -100,7 +110,7 @@ public sealed class ArtefactInfoAlertCanvas()
         );
     }
 
-    private void UpdateWearing(bool equipped)
+    private void UpdateView(bool equipped)
     {
         var takesOff = equipped || Occupant is not null;
         unEquipButton.SetActive(takesOff);

@@ -36,9 +36,9 @@ public sealed class NewArtefactCanvas() : ArtefactAlertCanvas(NewItem.artefactVi
             )
         );
 
-    protected override void OnCreate()
+    protected override void SubscribeButtonEvents()
     {
-        base.OnCreate();
+        base.SubscribeButtonEvents();
         takeButton.Clicked += ProceedClose;
         disenchantButton.Clicked += Disenchant;
     }

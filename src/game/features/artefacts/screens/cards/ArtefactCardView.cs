@@ -15,8 +15,8 @@ public sealed class ArtefactCardView : DisposableComponentBase
     {
         (viewModel, selectableSlotViewModel) = (artefact, slotViewModel as ISelectableSlotViewModel);
         ClearDisposable();
-        artefact.StardomLevel.Subscribe(UpdateBorder).AddTo(disposable);
-        selectableSlotViewModel?.Selected.SilentSubscribe(UpdateBorder).AddTo(disposable);
+        artefact.StardomLevel.Subscribe(UpdateBorderColor).AddTo(disposable);
+        selectableSlotViewModel?.Selected.SilentSubscribe(OnSelectUpdated).AddTo(disposable);
         AddressablesUtils.CreateOrUpdateAsset(ref addressableIcon, artefact.Icon);
         return artefactImage.LoadImage(addressableIcon, Lifetime);
     }
@@ -30,14 +30,18 @@ public sealed class ArtefactCardView : DisposableComponentBase
 
     protected override void OnDestroy() => addressableIcon?.Release();
 
-    private void UpdateBorder()
+    private bool Selected => selectableSlotViewModel?.Selected.CurrentValue == true;
+
+    private void OnSelectUpdated()
     {
-        var selected = selectableSlotViewModel?.Selected.CurrentValue == true;
-        selectedGraphics.SetActive(selected);
+        selectedGraphics.SetActive(Selected);
+        UpdateBorderColor();
+    }
+
+    private void UpdateBorderColor() =>
         borderView.SetBorderColor(
-            selected
+            Selected
                 ? ArtefactsColors_Debug.SelectedColor
                 : ArtefactsColors_Debug.GetColorByStardom(viewModel.StardomLevel.CurrentValue)
         );
-    }
 }

@@ -12,6 +12,7 @@ public sealed class ArtefactForegroundView : DisposableComponentBase
     private Element unitIconContainer = null!;
     private Image unitImage = null!;
     private IArtefactViewModel? viewModel;
+    private AddressableSprite? addressableAvatar;
 
     public bool ShowsUpgradeBadge { get; set; }
     public bool ShowsTrashButton { get; set; }
@@ -25,7 +26,7 @@ public sealed class ArtefactForegroundView : DisposableComponentBase
         trashButton.SetActive(ShowsTrashButton);
         notificator.Init(ShowsUpgradeBadge ? artefact : null, disposable);
         artefact?.StardomLevel.Subscribe(UpdateStardomLevel).AddTo(disposable);
-        artefact?.Unit.Subscribe(ShowWearer).AddTo(disposable);
+        artefact?.Unit.Subscribe(OnEquippedUpdated).AddTo(disposable);
     }
 
     protected override Element Build() =>
@@ -49,6 +50,8 @@ public sealed class ArtefactForegroundView : DisposableComponentBase
             Use(out notificator).At(Anchor.LowerRight, 4, 9)
         );
 
+    protected override void OnDestroy() => addressableAvatar?.Release();
+
     protected override void OnCreate() => trashButton.OnClick.Subscribe(OnTrashButtonClicked).AddTo(this);
 
     private void UpdateStardomLevel(StardomLevel level)
@@ -57,11 +60,13 @@ public sealed class ArtefactForegroundView : DisposableComponentBase
         starContainer.SetData(level.Stardom);
     }
 
-    private void ShowWearer(IUnitViewModel? wearer)
+    private void OnEquippedUpdated(IUnitViewModel? wearer)
     {
         unitIconContainer.SetActive(wearer is not null);
-        if (wearer is not null)
-            unitImage.LoadImage(wearer.Portrait, Lifetime).Forget();
+        if (wearer is null)
+            return;
+        AddressablesUtils.CreateOrUpdateAsset(ref addressableAvatar, wearer.Portrait.TransientInstance);
+        unitImage.LoadImage(addressableAvatar, Lifetime).Forget();
     }
 
     private void OnTrashButtonClicked() =>

@@ -20,6 +20,12 @@ public sealed class ArtefactSlotBorderView : View
     public void SetBorderColor(ArtefactColors colors)
     {
         Colors = colors;
+        UpdateBorderColors();
+    }
+
+    private void UpdateBorderColors()
+    {
+        var colors = Colors;
         borderGraphic.Shape = new Tone(colors.DecorColor, colors.BorderColor, colors.BorderColor).Outlined(7);
         backgroundGraphic.Shape = new Shape(colors.BackgroundColor, 4.5f) { Outline = Theme.Outline, OutlineWidth = 1 };
         foreach (var decal in decalGraphics)

@@ -5,9 +5,23 @@ using Ossmark.Game.UnitUpgrade;
 namespace Ossmark.UI.Artefact;
 
 /// <summary>One artefact's next star, and the others that the player has picked to be used up for it.</summary>
-public sealed class ArtefactStardomUpgradeViewModel(IArtefactsViewModel viewModel, IArtefactViewModel artefact)
+public interface IArtefactStardomUpgradeViewModel
 {
-    private readonly IArtefactViewModel?[] places = new IArtefactViewModel?[ArtefactsService.MaxStardom];
+    IArtefactViewModel CurrentArtefact { get; }
+    bool NeedUpgradeStardom { get; }
+    bool MaximumStardom { get; }
+    StardomUpgradeConditions StardomUpgradeConditions { get; }
+    CurrencyAmount UpgradeCurrencyAmount { get; }
+    void AddItem(IArtefactViewModel item);
+    void RemoveItem(IArtefactViewModel item);
+    void ResetUpgrade();
+    void UpgradeArtefactStardomCallback();
+}
+
+public sealed class ArtefactStardomUpgradeViewModel(IArtefactsViewModel viewModel, IArtefactViewModel artefact)
+    : IArtefactStardomUpgradeViewModel
+{
+    private readonly IArtefactViewModel?[] addedItems = new IArtefactViewModel?[ArtefactsService.MaxStardom];
     private readonly Subject onChanged = new();
 
     public IArtefactViewModel CurrentArtefact => artefact;
@@ -22,26 +36,33 @@ public sealed class ArtefactStardomUpgradeViewModel(IArtefactsViewModel viewMode
 
     /// <summary>One for each artefact that the star takes; none while no star is due.</summary>
     public IReadOnlyList<IArtefactViewModel?> Places =>
-        places[..(NeedUpgradeStardom ? StardomUpgradeConditions.ItemsCount : 0)];
+        addedItems[..(NeedUpgradeStardom ? StardomUpgradeConditions.ItemsCount : 0)];
 
     public bool IsReady => NeedUpgradeStardom && !Places.Contains(null);
 
     public bool Fits(IArtefactViewModel item) =>
         item.Data != artefact.Data && item.StardomLevel.CurrentValue.Stardom == StardomUpgradeConditions.Stardom;
 
-    public bool CanAdd(IArtefactViewModel item) => Fits(item) && Places.Contains(null) && !places.Contains(item);
+    public bool CanAdd(IArtefactViewModel item) => Fits(item) && Places.Contains(null) && !addedItems.Contains(item);
 
     /// <summary>Fills the lowest free place.</summary>
     public void AddItem(IArtefactViewModel item)
     {
         if (CanAdd(item))
-            Put(Array.IndexOf(places, null), item);
+            Put(Array.IndexOf(addedItems, null), item);
     }
 
     public void RemoveItem(IArtefactViewModel item)
     {
-        if (Array.IndexOf(places, item) is >= 0 and var place)
+        if (Array.IndexOf(addedItems, item) is >= 0 and var place)
             Put(place, null);
+    }
+
+    /// <summary>Gives every pick back.</summary>
+    public void ResetUpgrade()
+    {
+        Array.Clear(addedItems);
+        onChanged.OnNext();
     }
 
     /// <summary>The caller has paid.</summary>
@@ -50,7 +71,7 @@ public sealed class ArtefactStardomUpgradeViewModel(IArtefactsViewModel viewMode
         if (!IsReady)
             return;
         var used = Places;
-        Array.Clear(places);
+        Array.Clear(addedItems);
         viewModel.AddArtefactStardomCallback(artefact);
         foreach (var item in used)
             viewModel.RemoveArtefact(item!);
@@ -59,7 +80,7 @@ public sealed class ArtefactStardomUpgradeViewModel(IArtefactsViewModel viewMode
 
     private void Put(int place, IArtefactViewModel? item)
     {
-        places[place] = item;
+        addedItems[place] = item;
         onChanged.OnNext();
     }
 }

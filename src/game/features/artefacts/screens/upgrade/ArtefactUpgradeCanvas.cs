@@ -17,18 +17,25 @@ public sealed class ArtefactUpgradeCanvas : UICanvas
     private UpgradeParametersContainer upgradeParameters = null!;
     private SimplePool<ClickableArtefactSlot> centerSlots = null!;
     private PurchaseButton upgradeButton = null!;
-    private ArtefactStardomUpgradeViewModel upgrade = null!;
+    private ArtefactStardomUpgradeViewModel upgradeViewModel = null!;
+    private IArtefactViewModel artefactViewModel = null!;
+    private IArtefactsViewModel artefactsViewModel = null!;
 
     public override async Task Init()
     {
         await base.Init();
-        var artefact = router.GetRoutArgData<IArtefactViewModel>(Upgrade.artefactViewModel)!;
-        var artefacts = router.GetRoutArgData<IArtefactsViewModel>(Upgrade.artefactsViewModel)!;
-        upgrade = new(artefacts, artefact);
-        title.SetTextParams(artefact.NameData);
-        await showcase.Init(artefact);
-        cardsContainer.Init(FactorySource, upgrade, artefacts);
-        upgrade.OnChanged.Prepend(default(Unit)).Subscribe(UpdateView).AddTo(disp);
+        InitRoutParameters();
+        upgradeViewModel = new(artefactsViewModel, artefactViewModel);
+        title.SetTextParams(artefactViewModel.NameData);
+        await showcase.Init(artefactViewModel);
+        cardsContainer.Init(FactorySource, upgradeViewModel, artefactsViewModel);
+        upgradeViewModel.OnChanged.Prepend(default(Unit)).Subscribe(UpdateView).AddTo(disp);
+    }
+
+    public override bool TryBack()
+    {
+        upgradeViewModel.ResetUpgrade();
+        return base.TryBack();
     }
 
     protected override Element Build()
@@ -37,7 +44,7 @@ public sealed class ArtefactUpgradeCanvas : UICanvas
         centerSlots = SimplePool.Of(
             places,
             () => new ClickableArtefactSlot { CustomScale = 0.8f },
-            () => upgrade.Places.Count,
+            () => upgradeViewModel.Places.Count,
             InitPlace
         );
         return Page(
@@ -60,9 +67,22 @@ public sealed class ArtefactUpgradeCanvas : UICanvas
     protected override void OnCreate()
     {
         base.OnCreate();
-        closeButton.Clicked += () => router.GoBack();
-        upgradeButton.OnPurchased.Subscribe(() => upgrade.UpgradeArtefactStardomCallback()).AddTo(this);
+        SubscribeButtonEvents();
     }
+
+    private void InitRoutParameters()
+    {
+        artefactViewModel = router.GetRoutArgData<IArtefactViewModel>(Upgrade.artefactViewModel)!;
+        artefactsViewModel = router.GetRoutArgData<IArtefactsViewModel>(Upgrade.artefactsViewModel)!;
+    }
+
+    private void SubscribeButtonEvents()
+    {
+        closeButton.Clicked += () => router.GoBack();
+        upgradeButton.OnPurchased.Subscribe(ProcessUpgrade).AddTo(this);
+    }
+
+    private void ProcessUpgrade() => upgradeViewModel.UpgradeArtefactStardomCallback();
 
     protected override void OnDestroy()
     {
@@ -73,23 +93,23 @@ public sealed class ArtefactUpgradeCanvas : UICanvas
     private void InitPlace(ClickableArtefactSlot slot, int index)
     {
         var place = new SubArtefactSlotViewModel(EmptySlotIconType.Stars);
-        place.SetEmptySlotData(new(EmptySlotIconType.Stars, upgrade.Stardom));
-        place.SetItem(upgrade.Places[index]);
-        place.OnClicked.WhereNotNull().Subscribe(upgrade.RemoveItem);
+        place.SetEmptySlotData(new(EmptySlotIconType.Stars, upgradeViewModel.Stardom));
+        place.SetItem(upgradeViewModel.Places[index]);
+        place.OnClicked.WhereNotNull().Subscribe(upgradeViewModel.RemoveItem);
         slot.Init(FactorySource, place);
     }
 
     private void UpdateView()
     {
-        var (stars, ready) = (upgrade.Stardom, upgrade.IsReady);
-        showcase.ShowStars(ready ? stars + 1 : stars, withOpenStar: upgrade.NeedUpgradeStardom && !ready);
-        upgradeParameters.Init(upgrade.CurrentArtefact.GetParameters());
+        var (stars, ready) = (upgradeViewModel.Stardom, upgradeViewModel.IsReady);
+        showcase.ShowStars(ready ? stars + 1 : stars, withOpenStar: upgradeViewModel.NeedUpgradeStardom && !ready);
+        upgradeParameters.Init(upgradeViewModel.CurrentArtefact.GetParameters());
         centerSlots.Initiate();
         upgradeButton.SetActive(ready);
-        upgradeButton.Init(AnalyticsKeys.Currencies.artifact_add_stardom, upgrade.UpgradeCurrencyAmount);
+        upgradeButton.Init(AnalyticsKeys.Currencies.artifact_add_stardom, upgradeViewModel.UpgradeCurrencyAmount);
         hint.SetTextParams(
-            upgrade.MaximumStardom ? UITextData.Term("Artefacts/ALL_STARS")
-            : upgrade.NeedUpgradeStardom ? UITextData.Term("Artefacts/PICK_MATERIAL", $"{stars}")
+            upgradeViewModel.MaximumStardom ? UITextData.Term("Artefacts/ALL_STARS")
+            : upgradeViewModel.NeedUpgradeStardom ? UITextData.Term("Artefacts/PICK_MATERIAL", $"{stars}")
             : UITextData.Term("Artefacts/LEVEL_FIRST", $"{stars * ArtefactsService.LevelStep}")
         );
     }
