@@ -22,16 +22,18 @@ public sealed class ForgeScreenTests : FlowTest
     {
         var forge = new ForgeViewModel(Artefacts);
         var bulwark = Artefacts.ArtefactSets.First(set => set.Data.Id == "bulwark");
-        var weapon = forge.TypeSelection.Entries.First(entry => entry.Data is ArtefactData { Id: "weapon" });
+        var weapon = forge
+            .GetTypeSelectionViewModel()
+            .Entries.First(entry => entry.Data is ArtefactData { Id: "weapon" });
 
         forge.ToggleSet(bulwark);
-        forge.TypeSelection.OnSelectedCallback(weapon);
+        forge.GetTypeSelectionViewModel().OnSelectedCallback(weapon);
         Assert.Equal(new(0, bulwark.Data), forge.Choice.CurrentValue);
 
         forge.ToggleSet(bulwark);
-        forge.TypeSelection.OnSelectedCallback(weapon);
+        forge.GetTypeSelectionViewModel().OnSelectedCallback(weapon);
         forge.ToggleSet(bulwark);
-        forge.StarSelection.OnSelectedCallback(forge.StarSelection.Entries[2]);
+        forge.GetStarSelectionViewModel().OnSelectedCallback(forge.GetStarSelectionViewModel().Entries[2]);
         Assert.Equal(new(2, null, (ArtefactData?)weapon.Data), forge.Choice.CurrentValue);
     }
 

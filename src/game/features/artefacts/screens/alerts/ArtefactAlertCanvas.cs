@@ -34,7 +34,7 @@ public abstract class ArtefactAlertCanvas(RoutArgKey artefactKey, RoutArgKey art
         Dialog(Text(out nameLabel), out closeButton, Row(10, Showcase, Column(content).Width(width)))
             .ClosedByScrim(out bgCloseButton);
 
-    protected void Disenchant()
+    protected void ProceedDisenchant()
     {
         Artefacts.DisenchantArtefactCallback(Artefact);
         ProceedClose();

@@ -43,7 +43,7 @@ public sealed class ArtefactDestroyAlertCanvas()
         unEquipButton.OnPurchased.Subscribe(OnUnEquipPurchased).AddTo(this);
     }
 
-    private void OnDestroyButtonClicked() => Disenchant();
+    private void OnDestroyButtonClicked() => ProceedDisenchant();
 
     private void OnUnEquipPurchased()
     {

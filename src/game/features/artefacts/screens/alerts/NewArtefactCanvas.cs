@@ -40,6 +40,6 @@ public sealed class NewArtefactCanvas() : ArtefactAlertCanvas(NewItem.artefactVi
     {
         base.SubscribeButtonEvents();
         takeButton.Clicked += ProceedClose;
-        disenchantButton.Clicked += Disenchant;
+        disenchantButton.Clicked += ProceedDisenchant;
     }
 }

@@ -6,12 +6,14 @@ namespace Ossmark.UI.Artefact;
 /// <summary>What the pieces of a set give when they are worn together. It hides for an artefact of no set.</summary>
 public sealed class SetSummaryView : View
 {
-    private UIText text = null!;
+    private const string setCountKey = "Artefacts/SET_COUNT";
+
+    private UIText setStatsText = null!;
 
     /// <summary>The set's size over every bonus of its tiers.</summary>
     public static string Summary(IArtefactSetViewModel set) =>
         Bonuses(set) is { Length: > 0 } bonuses
-            ? $"{"Artefacts/SET_COUNT".Localize(data: $"{set.ItemsCount}")}{Environment.NewLine}{bonuses}."
+            ? $"{setCountKey.Localize(data: $"{set.ItemsCount}")}{Environment.NewLine}{bonuses}."
             : "";
 
     /// <summary>The set's own description over every bonus of its tiers.</summary>
@@ -22,10 +24,10 @@ public sealed class SetSummaryView : View
     {
         SetActive(set is not null);
         if (set is not null)
-            text.SetCustomText(Summary(set));
+            setStatsText.SetCustomText(Summary(set));
     }
 
-    protected override Element Build() => Panel(Text(out text).Prose().Small().Left()).Pad((7, 4));
+    protected override Element Build() => Panel(Text(out setStatsText).Prose().Small().Left()).Pad((7, 4));
 
     /// <summary>Each bonus in its own words, the first one capitalised.</summary>
     private static string Bonuses(IArtefactSetViewModel set) =>

@@ -24,7 +24,14 @@ public abstract class BaseChoiceElement(string title) : DisposableComponentBase
 
     protected void Show(bool selected, UITextData name, AddressableSprite art)
     {
-        background.Shape = (selected ? Tone.Amber : Tone.Teal).Outlined(8);
+        UpdateBgView(selected);
+        UpdateIconView(name, art);
+    }
+
+    private void UpdateBgView(bool selected) => background.Shape = (selected ? Tone.Amber : Tone.Teal).Outlined(8);
+
+    private void UpdateIconView(UITextData name, AddressableSprite art)
+    {
         label.SetTextParams(name);
         icon.Sprite = art.Find();
     }
@@ -45,7 +52,7 @@ public abstract class BaseChoiceElement(string title) : DisposableComponentBase
     protected override void OnCreate() => button.Clicked += OnButtonClicked;
 }
 
-public abstract class ListChoiceElement(string title, Func<ForgeViewModel, SelectionViewModel> listOf)
+public abstract class ListChoiceElement(string title, Func<ForgeViewModel, ISelectionViewModel> listOf)
     : BaseChoiceElement(title)
 {
     public override void Init(ForgeViewModel forge)
@@ -63,10 +70,11 @@ public abstract class ListChoiceElement(string title, Func<ForgeViewModel, Selec
 }
 
 [NarrativeElement("Forge / Type Choice Element")]
-public sealed class TypeChoiceElement() : ListChoiceElement("Forge/TYPE", forge => forge.TypeSelection);
+public sealed class TypeChoiceElement() : ListChoiceElement("Forge/TYPE", forge => forge.GetTypeSelectionViewModel());
 
 [NarrativeElement("Forge / Stardom Choice Element")]
-public sealed class StardomChoiceElement() : ListChoiceElement("Forge/STARS", forge => forge.StarSelection);
+public sealed class StardomChoiceElement()
+    : ListChoiceElement("Forge/STARS", forge => forge.GetStarSelectionViewModel());
 
 public sealed class SetChoiceElement() : BaseChoiceElement("Forge/SET")
 {

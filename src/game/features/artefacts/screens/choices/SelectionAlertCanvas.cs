@@ -11,15 +11,17 @@ public sealed class SelectionAlertCanvas : UICanvas
     private UIText headerText = null!;
     private Image iconImage = null!;
     private SimplePool<SelectionElement> items = null!;
-    private SelectionViewModel list = null!;
+    private ISelectionViewModel selectionViewModel = null!;
 
     public override async Task Init()
     {
         await base.Init();
-        list = router.GetRoutArgData<SelectionViewModel>(RoutArgKeys.Forge.Selection.selectionViewModel)!;
-        list.SelectedElement.SilentSubscribe(ProceedClose).AddTo(disp);
-        headerText.SetTextParams(list.HeaderData);
-        iconImage.Sprite = list.HeaderIcon.Find();
+        selectionViewModel = router.GetRoutArgData<ISelectionViewModel>(
+            RoutArgKeys.Forge.Selection.selectionViewModel
+        )!;
+        selectionViewModel.SelectedElement.SilentSubscribe(ProceedClose).AddTo(disp);
+        headerText.SetTextParams(selectionViewModel.HeaderData);
+        iconImage.Sprite = selectionViewModel.HeaderIcon.Find();
         items.Initiate();
     }
 
@@ -41,8 +43,8 @@ public sealed class SelectionAlertCanvas : UICanvas
         items = SimplePool.Of(
             rows,
             () => new SelectionElement(),
-            () => list.Entries.Count,
-            (item, i) => item.Init(list, list.Entries[i])
+            () => selectionViewModel.Entries.Count,
+            (item, i) => item.Init(selectionViewModel, selectionViewModel.Entries[i])
         );
         return Dialog(IconText(Icon(out iconImage), Text(out headerText)), out closeButton, rows)
             .ClosedByScrim(out bgCloseButton);
@@ -68,22 +70,22 @@ public sealed class SelectionElement : View
     private UIText nameText = null!;
     private Element selectionMark = null!;
     private CanvasGroup group = null!;
-    private SelectionViewModel list = null!;
+    private ISelectionViewModel selectionViewModel = null!;
 
     public SelectionElementData ElementData { get; private set; } = null!;
 
-    public void Init(SelectionViewModel viewModel, SelectionElementData entry)
+    public void Init(ISelectionViewModel viewModel, SelectionElementData entry)
     {
-        (list, ElementData) = (viewModel, entry);
+        (selectionViewModel, ElementData) = (viewModel, entry);
         nameText.SetTextParams(entry.NameData);
         icon.Sprite = entry.Icon.Find();
-        selectionMark.SetActive(entry == list.Shown);
-        background.Shape = (entry == list.Shown ? Tone.Gold : Tone.Parchment).Outlined(7);
-        button.Interactable = list.CheckElementActive(entry);
+        selectionMark.SetActive(entry == selectionViewModel.Shown);
+        background.Shape = (entry == selectionViewModel.Shown ? Tone.Gold : Tone.Parchment).Outlined(7);
+        button.Interactable = selectionViewModel.CanBeSelected(entry);
         group.Alpha = button.Interactable ? 1 : DisabledAlpha;
     }
 
-    public void Select() => list.OnSelectedCallback(ElementData);
+    public void Select() => selectionViewModel.OnSelectedCallback(ElementData);
 
     protected override Element Build() =>
         Row(8, Icon(out icon, 26), Text(out nameText).Left().Grow(), Icon("icons/ui/check", 18).As(out selectionMark))

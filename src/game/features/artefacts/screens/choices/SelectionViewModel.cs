@@ -4,12 +4,25 @@ namespace Ossmark.UI.Artefact;
 public sealed record SelectionElementData(UITextData NameData, AddressableSprite Icon, object? Data);
 
 /// <summary>One of the forge's lists: a default entry, and options of which at most one is picked.</summary>
+public interface ISelectionViewModel
+{
+    UITextData HeaderData { get; }
+    AddressableSprite HeaderIcon { get; }
+    AddressableSprite? DefaultSelectionIcon { get; }
+    ReadOnlyReactiveProperty<SelectionElementData?> SelectedElement { get; }
+    IReadOnlyList<SelectionElementData> Entries { get; }
+    SelectionElementData Shown { get; }
+    bool CanBeSelected(SelectionElementData entry);
+    void OnSelectedCallback(SelectionElementData entry);
+    void ResetSelection();
+}
+
 public sealed class SelectionViewModel(
     UITextData headerData,
     AddressableSprite headerIcon,
     IReadOnlyList<SelectionElementData> elements,
     SelectionElementData defaultElement
-)
+) : ISelectionViewModel
 {
     private readonly ReactiveProperty<SelectionElementData?> selectedElement = new();
 
@@ -29,9 +42,13 @@ public sealed class SelectionViewModel(
     public ReadOnlyReactiveProperty<SelectionElementData?> SelectedElement => selectedElement;
     public SelectionElementData Shown => selectedElement.Value ?? Entries[0];
 
+    public bool CanBeSelected(SelectionElementData entry) => CheckElementActive(entry);
+
     public void OnSelectedCallback(SelectionElementData entry)
     {
-        if (CheckElementActive(entry))
+        if (CanBeSelected(entry))
             selectedElement.Value = entry.Data is null ? null : entry;
     }
+
+    public void ResetSelection() => selectedElement.Value = null;
 }

@@ -9,12 +9,14 @@ public sealed class ForgeViewModel
 {
     private readonly ReactiveProperty<ArtefactGenerateData> choice = new();
     private readonly ReactiveProperty<IArtefactSetViewModel?> selectedSet = new();
+    private readonly SelectionViewModel typeSelectionViewModel;
+    private readonly SelectionViewModel starSelectionViewModel;
 
     public ForgeViewModel(IArtefactsViewModel artefacts)
     {
         Artefacts = artefacts;
         var look = DI.Config<ArtefactsConfig>().ForgeViewConfig;
-        TypeSelection = new(
+        typeSelectionViewModel = new(
             look.TypeHeaderKey,
             look.TypeHeaderIcon,
             [.. look.TypeDataList.Select(type => new SelectionElementData(type.Name, type.Icon, type.Data))],
@@ -23,7 +25,7 @@ public sealed class ForgeViewModel
         {
             CheckElementActive = type => GoTogether(selectedSet.Value, type.Data as ArtefactData),
         };
-        StarSelection = new(
+        starSelectionViewModel = new(
             look.StardomHeaderKey,
             look.StardomViewIcon,
             [
@@ -38,9 +40,9 @@ public sealed class ForgeViewModel
         };
         Observable
             .CombineLatest(
-                StarSelection.SelectedElement,
+                starSelectionViewModel.SelectedElement,
                 selectedSet,
-                TypeSelection.SelectedElement,
+                typeSelectionViewModel.SelectedElement,
                 (stars, set, type) =>
                     new ArtefactGenerateData(stars?.Data as int? ?? 0, set?.Data, type?.Data as ArtefactData)
             )
@@ -50,8 +52,6 @@ public sealed class ForgeViewModel
 
     public IArtefactsViewModel Artefacts { get; }
     public ReadOnlyReactiveProperty<ArtefactGenerateData> Choice => choice;
-    public SelectionViewModel TypeSelection { get; }
-    public SelectionViewModel StarSelection { get; }
     public ReadOnlyReactiveProperty<IArtefactSetViewModel?> SelectedSet => selectedSet;
 
     /// <summary>The resources of a cost, one for each currency, with all that the craft takes of that currency.</summary>
@@ -63,6 +63,10 @@ public sealed class ForgeViewModel
                 .Where(same => cost.Resources.Any(resource => resource.Key == same.Key))
                 .Select(same => new CurrencyAmount(same.Key, same.Sum(amount => (long)amount.Value))),
         ];
+
+    public ISelectionViewModel GetTypeSelectionViewModel() => typeSelectionViewModel;
+
+    public ISelectionViewModel GetStarSelectionViewModel() => starSelectionViewModel;
 
     public CraftCostData GetGenerationCost() => Artefacts.GetGenerationCost(choice.Value);
 

@@ -13,7 +13,7 @@ public sealed class ResultView : DisposableComponentBase
     public void Init(ForgeViewModel forge)
     {
         ClearDisposable();
-        forge.Choice.Subscribe(choice => Show(choice, forge.TypeSelection)).AddTo(disposable);
+        forge.Choice.Subscribe(choice => Show(choice, forge.GetTypeSelectionViewModel())).AddTo(disposable);
     }
 
     protected override Element Build() =>
@@ -34,7 +34,7 @@ public sealed class ResultView : DisposableComponentBase
     protected override void OnCreate() =>
         floating.SlideTo(new(0, 7), 1.4f).Eased(Ease.InOutSine).Loops(-1, LoopType.Yoyo);
 
-    private void Show(ArtefactGenerateData choice, SelectionViewModel types)
+    private void Show(ArtefactGenerateData choice, ISelectionViewModel types)
     {
         var set = choice.SetData;
         resultIcon.Sprite = (set?.GetPresetOf(choice.ArtefactData)?.Icon ?? types.Shown.Icon).Find();

@@ -35,7 +35,9 @@ public sealed class ArtefactSelectSlotSetsGenerator
 
     public void Init(IUnitViewModel unit) => unitViewModel = unit;
 
-    protected override List<IArtefactViewModel> PrepareList(List<IArtefactViewModel> items) =>
+    protected override List<IArtefactViewModel> PrepareList(List<IArtefactViewModel> items) => SortList(items);
+
+    private List<IArtefactViewModel> SortList(List<IArtefactViewModel> items) =>
         CurrentSortType == ArtefactSortType.Stardom
             ? [.. items.OrderByDescending(artefact => artefact.StardomLevel.CurrentValue)]
             : items;
@@ -47,10 +49,12 @@ public sealed class ArtefactSelectSlotSetsGenerator
     {
         var slot = new SubArtefactSlotViewModel(emptySlotIconType);
         slot.SetItem(item);
-        slot.OnClicked.WhereNotNull()
-            .Subscribe(artefact => DI.Require<IRouterService>().OpenArtefactInfo(artefact, unitViewModel));
+        slot.OnClicked.WhereNotNull().Subscribe(OnSlotClicked);
         return slot;
     }
+
+    private void OnSlotClicked(IArtefactViewModel artefact) =>
+        DI.Require<IRouterService>().OpenArtefactInfo(artefact, unitViewModel);
 
     protected override EmptySlotIconType GetEmptySlotType() => EmptySlotIconType.Plus;
 }

@@ -23,27 +23,37 @@ public sealed class SideBarArtefactsUpgradeContainer()
 }
 
 /// <summary>Makes the cells of one opening of the screen; each wears its mark while its artefact is picked.</summary>
-public sealed class ArtefactUpgradeSlotSetsGenerator(ArtefactStardomUpgradeViewModel upgrade)
+public sealed class ArtefactUpgradeSlotSetsGenerator(ArtefactStardomUpgradeViewModel upgradeViewModel)
     : SlotSetListGenerator<IArtefactViewModel, ArtefactSelectableSlotViewModel, ArtefactSortType>
 {
     protected override List<IArtefactViewModel> PrepareList(List<IArtefactViewModel> items) =>
+        SortList(FilterUpgradeArtefacts(items));
+
+    /// <summary>While the fitting ones are listed, only those; else all but the artefact itself.</summary>
+    private List<IArtefactViewModel> FilterUpgradeArtefacts(List<IArtefactViewModel> items) =>
         CurrentSortType == ArtefactSortType.Stardom
-            ? [.. items.Where(upgrade.Fits).OrderByDescending(item => item.StardomLevel.CurrentValue)]
-            : [.. items.Where(item => item.Data != upgrade.CurrentArtefact.Data)];
+            ? [.. items.Where(upgradeViewModel.Fits)]
+            : [.. items.Where(item => item.Data != upgradeViewModel.CurrentArtefact.Data)];
+
+    private List<IArtefactViewModel> SortList(List<IArtefactViewModel> items) =>
+        CurrentSortType == ArtefactSortType.Stardom
+            ? [.. items.OrderByDescending(item => item.StardomLevel.CurrentValue)]
+            : items;
 
     protected override ArtefactSelectableSlotViewModel CreateSlot(
         EmptySlotIconType emptySlotIconType,
         IArtefactViewModel? item
     )
     {
-        var stars = emptySlotIconType == EmptySlotIconType.Stars ? upgrade.StardomUpgradeConditions.Stardom : 0;
+        var stars =
+            emptySlotIconType == EmptySlotIconType.Stars ? upgradeViewModel.StardomUpgradeConditions.Stardom : 0;
         var slot = new ArtefactSelectableSlotViewModel(new(emptySlotIconType, stars));
         slot.SetItem(item);
         if (item is null)
             return slot;
         slot.OnSelected.Subscribe(_ => OnSlotSelected(item));
-        slot.OnDeselected.Subscribe(_ => upgrade.RemoveItem(item));
-        upgrade.OnChanged.Subscribe(_ => slot.SetSelected(upgrade.Places.Contains(item)));
+        slot.OnDeselected.Subscribe(_ => OnSlotDeselected(item));
+        upgradeViewModel.OnChanged.Subscribe(_ => slot.SetSelected(upgradeViewModel.Places.Contains(item)));
         return slot;
     }
 
@@ -54,18 +64,24 @@ public sealed class ArtefactUpgradeSlotSetsGenerator(ArtefactStardomUpgradeViewM
     /// <summary>A pick that does not fit, or for which there is no room, does nothing.</summary>
     private void OnSlotSelected(IArtefactViewModel item)
     {
-        if (!upgrade.CanAdd(item))
+        if (!upgradeViewModel.CanAdd(item))
             return;
         if (!item.Equipped.CurrentValue)
-            upgrade.AddItem(item);
+            upgradeViewModel.AddItem(item);
         else
-            ArtefactDonateAlertCanvas.Ask(
-                item,
-                takenOff =>
-                {
-                    if (takenOff)
-                        upgrade.AddItem(item);
-                }
-            );
+            ShowDonateArtefact(item);
     }
+
+    private void OnSlotDeselected(IArtefactViewModel item) => upgradeViewModel.RemoveItem(item);
+
+    /// <summary>A worn artefact is picked only once it has been taken off.</summary>
+    private void ShowDonateArtefact(IArtefactViewModel item) =>
+        ArtefactDonateAlertCanvas.Ask(
+            item,
+            takenOff =>
+            {
+                if (takenOff)
+                    upgradeViewModel.AddItem(item);
+            }
+        );
 }
