@@ -6,11 +6,11 @@ namespace Ossmark.Game.Systems;
 /// <summary>Returns a share of the frame's damage to those who dealt it, past their shields, armour and immunities.</summary>
 public sealed class ThornsSystem(EcsWorld world, LazyInject<IBattleHost> host) : IEcsRunSystem
 {
-    private readonly EcsFilter struck = world.With<Thorns>().With<HealthChanged>();
+    private readonly EcsFilter invokersFilter = world.With<Thorns>().With<HealthChanged>();
 
     public void Run()
     {
-        foreach (var unit in struck)
+        foreach (var unit in invokersFilter)
         {
             var share = unit.Get<Thorns>().Variants.Aggregate();
             foreach (var (source, amount) in unit.Read<HealthChanged>().Values)
@@ -27,14 +27,14 @@ public sealed class ThornsSystem(EcsWorld world, LazyInject<IBattleHost> host) :
 /// <summary>Heals units by a share of the damage that they, or one of their skills, dealt this frame.</summary>
 public sealed class VampirismSystem(EcsWorld world, LazyInject<IBattleHost> host) : IEcsRunSystem
 {
-    private readonly EcsFilter units = world.With<Vampirism>().With<HealthChangeInvoker>().With<Health>();
-    private readonly EcsFilter skills = world.With<Vampirism>().With<HealthChangeInvoker>().With<Skill>();
+    private readonly EcsFilter unitsFilter = world.With<Vampirism>().With<HealthChangeInvoker>().With<Health>();
+    private readonly EcsFilter skillsFilter = world.With<Vampirism>().With<HealthChangeInvoker>().With<Skill>();
 
     public void Run()
     {
-        foreach (var unit in units)
+        foreach (var unit in unitsFilter)
             Heal(unit, vampire: unit);
-        foreach (var skill in skills)
+        foreach (var skill in skillsFilter)
             Heal(skill.GetInvoker(), vampire: skill);
     }
 

@@ -28,7 +28,7 @@ public sealed class ChangeHealthTask(ChangeStatType changeStatType) : BaseChange
         return base.Execute(invoker, skill, world);
     }
 
-    protected override float GetAmount(EcsEntity invoker, EcsEntity target) => invoker.Read<Power>().Value;
+    protected override float GetChangePower(EcsEntity invoker, EcsEntity target) => invoker.Read<Power>().Value;
 }
 
 /// <summary>Damages or heals each selected target by a whole percentage of its maximum health.</summary>
@@ -44,7 +44,7 @@ public sealed class ChangeHealthPercentageAction : ActionComponent<ChangeHealthP
 public sealed class ChangeHealthPercentageTask(ChangeStatType changeStatType, int percentage)
     : BaseChangeHealthTask(changeStatType)
 {
-    protected override float GetAmount(EcsEntity invoker, EcsEntity target) =>
+    protected override float GetChangePower(EcsEntity invoker, EcsEntity target) =>
         target.Read<Health>().TotalValue * percentage / 100;
 }
 
@@ -57,10 +57,10 @@ public abstract class BaseChangeHealthTask(ChangeStatType changeStatType) : Acti
         foreach (var target in skill.Read<SelectedTargets>().Entities)
         {
             if (target.Has<Health>())
-                request.Add(target, sign * GetAmount(invoker, target));
+                request.Add(target, sign * GetChangePower(invoker, target));
         }
         return true;
     }
 
-    protected abstract float GetAmount(EcsEntity invoker, EcsEntity target);
+    protected abstract float GetChangePower(EcsEntity invoker, EcsEntity target);
 }

@@ -11,6 +11,16 @@ public record struct HealthRecord(EcsEntity Entity, float Amount)
             sum += Math.Min(0, record.Amount);
         return sum;
     }
+
+    public static bool HasHeal(ReadOnlySpan<HealthRecord> records)
+    {
+        foreach (var record in records)
+        {
+            if (record.Amount > 0)
+                return true;
+        }
+        return false;
+    }
 }
 
 /// <summary>The changes that reached a unit, or came from a skill, in this frame, each with its invoker.</summary>
@@ -23,6 +33,7 @@ public struct HealthChanged : IEcsAutoReset
 
     public readonly Span<HealthRecord> Values => values.Span;
     public readonly bool HasDamage => HealthRecord.DamageOf(Values) < 0;
+    public readonly bool HasHeal => HealthRecord.HasHeal(Values);
 
     public void Add(EcsEntity invoker, float delta, float prev, float current)
     {
@@ -49,6 +60,7 @@ public struct HealthChangeInvoker : IEcsAutoReset
 
     public readonly ReadOnlySpan<HealthRecord> Values => values.Span;
     public readonly bool HasDamage => GetDamage() < 0;
+    public readonly bool HasHeal => HealthRecord.HasHeal(Values);
 
     /// <summary>Negative, or 0 when there was none.</summary>
     public readonly float GetDamage() => HealthRecord.DamageOf(Values);

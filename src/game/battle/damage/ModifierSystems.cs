@@ -98,12 +98,22 @@ public sealed class ArmorSystem(EcsWorld world) : HealthRequestSystem(RequestsOf
     {
         if (change.Value > 0 || !invoker.TryGet(out ArmorPenetration penetration))
             return;
-        var armor =
-            skill.Read<CreateChangeHealth>().DamageType == DamageType.Physical
-                ? change.Target.Read<ArmorPhysical>().Value * (1 - Use<ArmorPhysicalIgnore>(invoker))
-                : change.Target.Read<ArmorMagic>().Value * (1 - Use<ArmorMagicIgnore>(invoker));
-        change.Value *= GetArmorMod(armor, penetration.Value);
+        var damageType = skill.Read<CreateChangeHealth>().DamageType;
+        var armor = ApplyArmorIgnore(invoker, damageType, GetArmorValue(invoker, change.Target, damageType));
+        change.Value = CalcValue(change.Value, armor, penetration.Value);
     }
+
+    public static float GetArmorValue(EcsEntity invoker, EcsEntity target, DamageType damageType) =>
+        damageType == DamageType.Physical ? target.Read<ArmorPhysical>().Value : target.Read<ArmorMagic>().Value;
+
+    /// <summary>Uses up a single-use armour ignore of the invoker's, if it has one.</summary>
+    public static float ApplyArmorIgnore(EcsEntity invoker, DamageType damageType, float armor) =>
+        damageType == DamageType.Physical
+            ? armor * (1 - Use<ArmorPhysicalIgnore>(invoker))
+            : armor * (1 - Use<ArmorMagicIgnore>(invoker));
+
+    public static float CalcValue(float value, float armor, float penetration) =>
+        value * GetArmorMod(armor, penetration);
 
     private static TIgnore Use<TIgnore>(EcsEntity invoker)
         where TIgnore : struct

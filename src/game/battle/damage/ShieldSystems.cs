@@ -6,7 +6,7 @@ namespace Ossmark.Game.Systems;
 /// <summary>Lets shields soak up damage, oldest first, before anything amplifies or weakens it.</summary>
 public sealed class ShieldsSystem(EcsWorld world) : HealthRequestSystem(RequestsOf(world))
 {
-    private readonly EcsFilter defenses = world.With<ShieldDefense>();
+    private readonly EcsFilter defensesFilter = world.With<ShieldDefense>();
     private readonly Queue<Shield> broken = [];
 
     public override void Run()
@@ -46,7 +46,7 @@ public sealed class ShieldsSystem(EcsWorld world) : HealthRequestSystem(Requests
 
     private void ClearEmptyDefenses()
     {
-        foreach (var unit in defenses)
+        foreach (var unit in defensesFilter)
         {
             ref readonly var defense = ref unit.Read<ShieldDefense>();
             defense.RemoveBroken();
@@ -59,11 +59,11 @@ public sealed class ShieldsSystem(EcsWorld world) : HealthRequestSystem(Requests
 /// <summary>Gives damage-based shields their strength, once the frame's damage is known.</summary>
 public sealed class ShieldsFromDamageSystem(EcsWorld world) : IEcsRunSystem
 {
-    private readonly EcsFilter shieldsToCreate = world.With<Shield>().With<ShieldFromDamageToCreate>();
+    private readonly EcsFilter shieldsToCreateFilter = world.With<Shield>().With<ShieldFromDamageToCreate>();
 
     public void Run()
     {
-        foreach (var shield in shieldsToCreate)
+        foreach (var shield in shieldsToCreateFilter)
         {
             if (shield.Read<Shield>().Source.TryGet(out HealthChangeInvoker dealt))
                 shield.Replace(

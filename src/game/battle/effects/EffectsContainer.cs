@@ -9,52 +9,75 @@ public readonly record struct CreateEffectsContainer(
 );
 
 /// <summary>A running effect, on an entity of its own.</summary>
-public struct EffectsContainer(Effect effect, EffectTasksContainer tasks)
+public struct EffectsContainer(Effect effect, EffectTasksContainer tasks) : IEcsAutoReset
 {
-    private bool applied;
+    // A task revokes at most once for each application, whichever of rollback, replacement and end comes first.
+    private PooledList<EffectTask> revokedTasks;
 
     public readonly Effect Effect => effect;
+
+    public readonly EcsEntity EffectEntity => effect.EffectEntity;
+
+    public readonly EffectTasksContainer Tasks => tasks;
 
     public readonly bool IsCompleted =>
         !effect.Target.IsExist()
         || effect.Target.IsDead()
-        || effect.Entity.TryGet(out Timer timer) && timer.IsCompleted
-        || effect.Entity.Has<UsedEffectTag>();
+        || effect.EffectEntity.TryGet(out Timer timer) && timer.IsCompleted
+        || effect.EffectEntity.Has<UsedEffectTag>();
 
     /// <summary>Makes all of the changes or, when one task refuses, none.</summary>
     public void Apply()
     {
         tasks.Reset(effect.Invoker, effect.Skill, effect.World);
-        effect.Target.Get<ActiveEffects>().AddEffect(effect.Entity);
+        effect.Target.Get<ActiveEffects>().AddEffect(effect.EffectEntity);
         for (var i = 0; i < tasks.Count; i++)
         {
             if (tasks[i].Apply(effect))
                 continue;
             for (; i >= 0; i--)
                 tasks[i].Revoke(effect);
+            revokedTasks.Items.AddRange(tasks);
             return;
         }
-        applied = true;
     }
 
-    /// <summary>Takes the changes back, if they still stand. The effect stays listed until it ends.</summary>
-    public void RevokeTasks()
+    /// <summary>Takes back what a newer application of the same skill replaces. The effect stays listed until it ends.</summary>
+    public void PrepareForReplace()
     {
-        if (!applied)
-            return;
-        applied = false;
         foreach (var task in tasks)
-            task.Revoke(effect);
+        {
+            if (task.RevokeOnReplace)
+                Revoke(task);
+        }
+    }
+
+    public void RevokeTasks() => RevokeTasks(tasks);
+
+    public void RevokeTasks(EffectTasksContainer sourceTasks)
+    {
+        foreach (var task in sourceTasks)
+            Revoke(task);
     }
 
     public void End()
     {
-        effect.Entity.MarkDestroyed();
+        effect.EffectEntity.MarkDestroyed();
         if (!effect.Target.IsExist())
             return;
         RevokeTasks();
         tasks.Reset(effect.Invoker, effect.Skill, effect.World);
-        effect.Target.Get<ActiveEffects>().RemoveEffect(effect.Entity);
+        effect.Target.Get<ActiveEffects>().RemoveEffect(effect.EffectEntity);
+    }
+
+    public void AutoReset() => revokedTasks.Release();
+
+    private void Revoke(EffectTask task)
+    {
+        if (revokedTasks.Contains(task))
+            return;
+        task.Revoke(effect);
+        revokedTasks.Add(task);
     }
 }
 

@@ -10,11 +10,21 @@ public sealed class EffectsSystem(EcsWorld world) : IEcsRunSystem
 
     public void Run()
     {
+        CreateEffectsRun();
+        CheckEffectsRun();
+    }
+
+    private void CreateEffectsRun()
+    {
         foreach (var entity in created)
         {
-            var request = entity.Read<CreateEffectsContainer>();
-            Start(entity.Del<CreateEffectsContainer>(), request);
+            var cCreateEffects = entity.Read<CreateEffectsContainer>();
+            Apply(entity.Del<CreateEffectsContainer>(), cCreateEffects);
         }
+    }
+
+    private void CheckEffectsRun()
+    {
         foreach (var entity in running)
         {
             ref var container = ref entity.Get<EffectsContainer>();
@@ -23,18 +33,18 @@ public sealed class EffectsSystem(EcsWorld world) : IEcsRunSystem
         }
     }
 
-    private static void Start(EcsEntity entity, in CreateEffectsContainer request)
+    private static void Apply(EcsEntity effectEntity, in CreateEffectsContainer cCreateEffects)
     {
-        if (request.IsSingleUse)
-            entity.Add<SingleUseEffectTag>();
-        else if (request.Duration > 0)
-            entity.Replace(new Timer(request.Duration, request.Duration, isScalable: true));
+        if (cCreateEffects.IsSingleUse)
+            effectEntity.Add<SingleUseEffectTag>();
+        else if (cCreateEffects.Duration > 0)
+            effectEntity.Replace(new Timer(cCreateEffects.Duration, cCreateEffects.Duration, isScalable: true));
 
-        entity.Replace(new EffectsContainer(request.Effect, request.Tasks));
-        if (!request.Effect.Target.IsExist())
+        effectEntity.Replace(new EffectsContainer(cCreateEffects.Effect, cCreateEffects.Tasks));
+        if (!cCreateEffects.Effect.Target.IsExist())
             return;
-        RevokeReplaced(request.Effect);
-        entity.Get<EffectsContainer>().Apply();
+        RevokeReplaced(cCreateEffects.Effect);
+        effectEntity.Get<EffectsContainer>().Apply();
     }
 
     // A skill does not stack with itself: casting it on the same target again takes the earlier changes back.
@@ -44,7 +54,7 @@ public sealed class EffectsSystem(EcsWorld world) : IEcsRunSystem
         {
             var other = earlier.Read<EffectsContainer>().Effect;
             if (other.Invoker == effect.Invoker && other.Skill == effect.Skill)
-                earlier.Get<EffectsContainer>().RevokeTasks();
+                earlier.Get<EffectsContainer>().PrepareForReplace();
         }
     }
 }

@@ -75,7 +75,7 @@ public sealed class TeleportToTargetTask(float distance, TargetDirectionType dir
 {
     protected override ValueTask<Vector3?> GetTeleportPosition(Vector3 startPosition, EcsEntity toEntity)
     {
-        var point = toEntity.GetPosition() + Vector3.UnitX * toEntity.GetFacing(directionType) * distance;
+        var point = toEntity.GetPosition() + Vector3.UnitX * toEntity.GetTargetDirection(directionType) * distance;
         return new(toEntity.Has<Position>() ? NavUtils.GetNode(point).Position : null);
     }
 }

@@ -68,7 +68,7 @@ public sealed class WaveMoveTask(float length) : ActionTask
             return true;
         return wave.Read<WaveSpawnPosition>().SpawnType == WaveSpawnType.Map
             ? caster.Has<PlayerTag>()
-            : caster.GetFacing() >= 0;
+            : caster.GetTargetDirection() >= 0;
     }
 }
 

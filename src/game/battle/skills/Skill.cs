@@ -54,7 +54,7 @@ public struct Skill(
     public void StartActionProcess(EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
         IsExecuting =
-            IsExecuting || skill.Has<SkipConditionsTag>() || executionConditionTasks.AllHold(invoker, skill, world);
+            IsExecuting || skill.Has<SkipConditionsTag>() || StartExecutionConditionsProcess(invoker, skill, world);
         if (IsExecuting)
             StartExecuteActionProcess(invoker, skill, world);
     }
@@ -77,18 +77,36 @@ public struct Skill(
         Load(actionsOnCancelTasks, invoker, skill, world);
     }
 
+    private readonly bool StartExecutionConditionsProcess(EcsEntity invoker, EcsEntity skill, EcsWorld world) =>
+        executionConditionTasks.AllHold(invoker, skill, world);
+
+    /// <summary>Runs steps until one is unfinished, which runs again next frame, or the list ends.</summary>
     private void StartExecuteActionProcess(EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
-        for (var i = actionTaskIndex; i < currentActions?.Count; i++)
+        while (ExecuteActionPhase(invoker, skill, world))
         {
-            actionTaskIndex = i;
-            if (!currentActions[i].Execute(invoker, skill, world))
+            if (!NextActionTask(invoker, skill, world))
                 return;
         }
+    }
 
+    private readonly bool ExecuteActionPhase(EcsEntity invoker, EcsEntity skill, EcsWorld world) =>
+        currentActions is not { } actions
+        || actionTaskIndex >= actions.Count
+        || actions[actionTaskIndex].Execute(invoker, skill, world);
+
+    /// <summary>Moves on to the next step, or finishes the list and answers false.</summary>
+    private bool NextActionTask(EcsEntity invoker, EcsEntity skill, EcsWorld world)
+    {
+        if (actionTaskIndex + 1 < currentActions?.Count)
+        {
+            actionTaskIndex++;
+            return true;
+        }
         (IsExecuting, IsCompleted) = (false, true);
         if (currentActions == actionsOnCancelTasks)
             PreExecute(invoker, skill, world);
+        return false;
     }
 
     private void Load(ActionTasksContainer actions, EcsEntity invoker, EcsEntity skill, EcsWorld world)

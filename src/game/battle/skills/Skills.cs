@@ -8,9 +8,11 @@ public struct Skills : IEcsAutoReset
     private PooledList<EcsEntity> entities;
     private PooledList<SkillType> types;
     private PooledList<SkillType> typesInOrderAdded;
+    private static readonly (SkillType Type, EcsEntity Entity) nullSkill = (SkillType.None, default);
+
     private (SkillType, EcsEntity)? current;
 
-    public readonly (SkillType Type, EcsEntity Entity) Current => current ?? (SkillType.None, default);
+    public readonly (SkillType Type, EcsEntity Entity) Current => current ?? nullSkill;
 
     public readonly EcsEntity BaseSkill => TryGetSkill(SkillType.Base);
     public readonly EcsEntity UltimateSkill => TryGetSkill(SkillType.Ultimate);

@@ -66,13 +66,13 @@ public struct Movement(float speed, bool moveOff, bool rotateOn) : IChangeableBy
 }
 
 /// <summary>The probability of a critical hit, and the share of the amount that one adds.</summary>
-public struct CriticalChance(float chance, float multiplier) : IChangeableByEffect
+public struct CriticalChance(float originChance, float originMultiplier) : IChangeableByEffect
 {
     private float effectChance;
     private float effectMultiplier;
 
-    public readonly Chance Chance => Math.Max(0, chance + effectChance);
-    public readonly float Multiplier => Math.Max(0, multiplier + effectMultiplier);
+    public readonly Chance Chance => Math.Max(0, originChance + effectChance);
+    public readonly float Multiplier => Math.Max(0, originMultiplier + effectMultiplier);
 
     public void ApplyEffect(object? data) => Add(data, 1);
 

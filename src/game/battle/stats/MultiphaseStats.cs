@@ -17,13 +17,27 @@ public sealed class MultiphasePropertyValue
 }
 
 /// <summary>The values that <typeparamref name="TStat"/> takes in the phases of a boss fight.</summary>
-public readonly record struct Multiphase<TStat>(MultiphasePropertyValue Value)
+public interface IMultiphase<TStat>
     where TStat : struct, IGradedStat
 {
-    public int GetValue(int phase) => Value.Generate(phase);
+    MultiphasePropertyValue Value { get; }
 
-    public void UpdateBase(EcsEntity entity, int phase) => entity.Get<TStat>().UpdateOrigin(GetValue(phase));
+    int GetValue(int phase) => Value.Generate(phase);
+
+    void UpdateBase(EcsEntity entity, int phase) => entity.Get<TStat>().UpdateOrigin(GetValue(phase));
 }
+
+public readonly record struct MultiphasePower(MultiphasePropertyValue Value) : IMultiphase<Power>;
+
+public readonly record struct MultiphaseAccuracy(MultiphasePropertyValue Value) : IMultiphase<Accuracy>;
+
+public readonly record struct MultiphaseAvoidance(MultiphasePropertyValue Value) : IMultiphase<Avoidance>;
+
+public readonly record struct MultiphaseArmorMagic(MultiphasePropertyValue Value) : IMultiphase<ArmorMagic>;
+
+public readonly record struct MultiphaseArmorPhysical(MultiphasePropertyValue Value) : IMultiphase<ArmorPhysical>;
+
+public readonly record struct MultiphaseArmorPenetration(MultiphasePropertyValue Value) : IMultiphase<ArmorPenetration>;
 
 public static class MultiphaseStats
 {
@@ -31,23 +45,26 @@ public static class MultiphaseStats
     public static void EnterPhase(this EcsEntity unit, int phase)
     {
         unit.Get<MultiphaseUnit>().UpdatePhase(phase);
-        Update<Power>();
-        Update<Accuracy>();
-        Update<Avoidance>();
-        Update<ArmorMagic>();
-        Update<ArmorPhysical>();
-        Update<ArmorPenetration>();
+        Update<MultiphasePower, Power>();
+        Update<MultiphaseAccuracy, Accuracy>();
+        Update<MultiphaseAvoidance, Avoidance>();
+        Update<MultiphaseArmorMagic, ArmorMagic>();
+        Update<MultiphaseArmorPhysical, ArmorPhysical>();
+        Update<MultiphaseArmorPenetration, ArmorPenetration>();
 
-        void Update<TStat>()
+        void Update<TPhase, TStat>()
+            where TPhase : struct, IMultiphase<TStat>
             where TStat : struct, IGradedStat
         {
-            if (unit.TryGet(out Multiphase<TStat> values))
+            if (unit.TryGet(out TPhase values))
                 values.UpdateBase(unit, phase);
         }
     }
 }
 
-public abstract class MultiphaseStatComponent<TStat> : MultiphaseComponent<Multiphase<TStat>, TStat>
+public abstract class MultiphaseStatComponent<TPhase, TStat>(Func<MultiphasePropertyValue, TPhase> create)
+    : MultiphaseComponent<TPhase, TStat>
+    where TPhase : struct, IMultiphase<TStat>
     where TStat : struct, IGradedStat
 {
     public MultiphasePropertyValue Value { get; init; } = new();
@@ -64,20 +81,25 @@ public abstract class MultiphaseStatComponent<TStat> : MultiphaseComponent<Multi
         return stat;
     }
 
-    public override Multiphase<TStat> GetPhaseComponent(EcsEntity entity, OverridesContainer? overrides) => new(Value);
+    public override TPhase GetPhaseComponent(EcsEntity entity, OverridesContainer? overrides) => create(Value);
 }
 
-public sealed class MultiphasePowerComponent : MultiphaseStatComponent<Power>
+public sealed class MultiphasePowerComponent() : MultiphaseStatComponent<MultiphasePower, Power>(value => new(value))
 {
     public float PowerFactor { get; init; } = 1;
 }
 
-public sealed class MultiphaseAccuracyComponent : MultiphaseStatComponent<Accuracy>;
+public sealed class MultiphaseAccuracyComponent()
+    : MultiphaseStatComponent<MultiphaseAccuracy, Accuracy>(value => new(value));
 
-public sealed class MultiphaseAvoidanceComponent : MultiphaseStatComponent<Avoidance>;
+public sealed class MultiphaseAvoidanceComponent()
+    : MultiphaseStatComponent<MultiphaseAvoidance, Avoidance>(value => new(value));
 
-public sealed class MultiphaseArmorMagicComponent : MultiphaseStatComponent<ArmorMagic>;
+public sealed class MultiphaseArmorMagicComponent()
+    : MultiphaseStatComponent<MultiphaseArmorMagic, ArmorMagic>(value => new(value));
 
-public sealed class MultiphaseArmorPhysicalComponent : MultiphaseStatComponent<ArmorPhysical>;
+public sealed class MultiphaseArmorPhysicalComponent()
+    : MultiphaseStatComponent<MultiphaseArmorPhysical, ArmorPhysical>(value => new(value));
 
-public sealed class MultiphaseArmorPenetrationComponent : MultiphaseStatComponent<ArmorPenetration>;
+public sealed class MultiphaseArmorPenetrationComponent()
+    : MultiphaseStatComponent<MultiphaseArmorPenetration, ArmorPenetration>(value => new(value));

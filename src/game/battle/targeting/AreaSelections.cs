@@ -28,7 +28,7 @@ public abstract class AreaSelectTargetsTask(SelectionArea area, TargetDirectionT
     protected sealed override void GetTargets(EcsEntity invoker, EcsEntity skill, List<EcsEntity> chosen)
     {
         var centre = IsometricConverter.Flatten(invoker.GetPosition());
-        var facing = invoker.GetFacing(direction);
+        var facing = invoker.GetTargetDirection(direction);
         foreach (var target in skill.Read<Targets>().Entities)
         {
             if (!target.IsExist())
@@ -43,6 +43,10 @@ public abstract class AreaSelectTargetsTask(SelectionArea area, TargetDirectionT
     /// <param name="facing">The invoker's horizontal scale, negative towards -x.</param>
     /// <param name="radius">The target's, by which it reaches into the area.</param>
     protected abstract bool Contains(Vector3 offset, float facing, float range, int radius);
+
+    /// <summary>Whether a target lies on the side that the invoker faces.</summary>
+    protected static bool CheckDirection(float invokerDirection, float targetDirection) =>
+        targetDirection < 0 == invokerDirection < 0;
 }
 
 public sealed class RangeAreaSelectTargetsAction : AreaSelectTargetsAction<RangeAreaSelectTargetsTask>
@@ -73,7 +77,7 @@ public sealed class ConeAreaSelectTargetsTask(SelectionArea area, TargetDirectio
     protected override bool Contains(Vector3 offset, float facing, float range, int radius)
     {
         var angle = facing == 0 ? 0 : float.RadiansToDegrees(MathF.Atan2(Math.Abs(offset.Z), Math.Abs(offset.X)));
-        return (offset.X < 0) == (facing < 0)
+        return CheckDirection(facing, offset.X)
             && PositionUtils.InRange(offset, Vector3.Zero, range + radius)
             && angle < halfAngle;
     }

@@ -29,14 +29,19 @@ public abstract class BaseSelectTargetsTask(TargetEntityType entityType = Target
     {
         PooledList<EcsEntity> chosen = default;
         GetTargets(invoker, skill, chosen.Items);
-        foreach (ref var target in chosen)
-            target = GetEntity(target);
+        GetEntities(chosen.Span);
         skill.Get<SelectedTargets>().Set(chosen.Span);
         chosen.Release();
         return true;
     }
 
     protected abstract void GetTargets(EcsEntity invoker, EcsEntity skill, List<EcsEntity> chosen);
+
+    private void GetEntities(Span<EcsEntity> targets)
+    {
+        foreach (ref var target in targets)
+            target = GetEntity(target);
+    }
 
     private EcsEntity GetEntity(EcsEntity target) =>
         entityType switch
@@ -56,22 +61,25 @@ public sealed class SelectTargetsAction : ActionComponent<SelectTargetsTask>
     public int Count { get; init; } = 1;
 
     protected override SelectTargetsTask CreateTask(OverridesContainer? overrides) =>
-        new(
-            Read(overrides, Type),
-            Read(overrides, EntityType),
-            Read(overrides, CountType) == TargetCountType.All ? null : Read(overrides, Count)
-        );
+        new(Read(overrides, Type), Read(overrides, EntityType), Read(overrides, CountType), Read(overrides, Count));
 }
 
-public sealed class SelectTargetsTask(TargetType type, TargetEntityType entityType, int? count)
-    : BaseSelectTargetsTask(entityType)
+public sealed class SelectTargetsTask(
+    TargetType type,
+    TargetEntityType entityType,
+    TargetCountType countType,
+    int count
+) : BaseSelectTargetsTask(entityType)
 {
+    /// <summary>How many of the skill's targets to take; none for all of them.</summary>
+    public int? GetTargetsCount() => countType == TargetCountType.All ? null : count;
+
     protected override void GetTargets(EcsEntity invoker, EcsEntity skill, List<EcsEntity> chosen)
     {
         if (type == TargetType.Invoker)
             chosen.Add(invoker);
         else
-            chosen.AddRange(skill.Read<Targets>().GetTargets(count));
+            chosen.AddRange(skill.Read<Targets>().GetTargets(GetTargetsCount()));
     }
 }
 

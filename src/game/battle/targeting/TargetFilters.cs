@@ -48,7 +48,10 @@ public sealed class SquadFilter : TargetFilter
 public sealed class SquadFilterTask(ConflictSideType conflictSide) : TargetFilterTask
 {
     public override bool Check(EcsEntity target, EcsEntity invoker, EcsEntity skill) =>
-        target.IsInSquad(invoker.Has<PlayerTag>()) == (conflictSide == ConflictSideType.Allied);
+        GetConflictSide(target, invoker.Has<PlayerTag>());
+
+    public bool GetConflictSide(EcsEntity target, bool invokerIsPlayer) =>
+        target.IsInSquad(invokerIsPlayer) == (conflictSide == ConflictSideType.Allied);
 }
 
 public enum LivingStatusType

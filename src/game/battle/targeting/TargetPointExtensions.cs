@@ -44,7 +44,10 @@ public static class TargetPointExtensions
     }
 
     /// <summary>A unit's horizontal scale, negative when that direction is -x; 0 for anything else.</summary>
-    public static float GetFacing(this EcsEntity entity, TargetDirectionType direction = TargetDirectionType.Forward) =>
+    public static float GetTargetDirection(
+        this EcsEntity entity,
+        TargetDirectionType direction = TargetDirectionType.Forward
+    ) =>
         entity.TryGet(out UnitController unit)
             ? unit.View.Direction * (direction == TargetDirectionType.Back ? -1 : 1)
             : 0;

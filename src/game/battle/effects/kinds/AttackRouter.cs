@@ -54,8 +54,11 @@ public sealed class AttackRouterEffectTask(Chance chance, float modifierPercent)
         return true;
     }
 
-    public override void Revoke(in Effect effect) => effect.Target.Read<AttackRouter>().Remove(AttackerOf(effect));
+    public override void Revoke(in Effect effect) => ClearForInvoker(effect.Target, AttackerOf(effect));
+
+    public static void ClearForInvoker(EcsEntity target, EcsEntity invoker) =>
+        target.Get<AttackRouter>().Remove(invoker);
 
     // Fixed when the effect was created, so it is still known after the projectile that brought the effect is gone.
-    private static EcsEntity AttackerOf(in Effect effect) => effect.Entity.Read<ParentSkill>().RootInvoker;
+    private static EcsEntity AttackerOf(in Effect effect) => effect.EffectEntity.Read<ParentSkill>().RootInvoker;
 }

@@ -3,7 +3,7 @@ using Ossmark.Game.Blueprints;
 namespace Ossmark.Game.Components;
 
 /// <summary>Keeps a tag on the target while the effect lasts.</summary>
-public sealed class ImmunityEffectTask<TTag> : EffectTask
+public abstract class ImmunityEffectTask<TTag> : EffectTask
     where TTag : struct, IAutoTagEffect
 {
     public override bool Apply(in Effect effect)
@@ -26,33 +26,45 @@ public abstract class ImmunityComponent<TTag> : EcsComponent<TTag>
 
 public struct BuffImmunityTag : IAutoTagEffect;
 
-public sealed class BuffImmunityEffectComponent : PlainEffect<ImmunityEffectTask<BuffImmunityTag>>;
+public sealed class BuffImmunityEffectTask : ImmunityEffectTask<BuffImmunityTag>;
+
+public sealed class BuffImmunityEffectComponent : PlainEffect<BuffImmunityEffectTask>;
 
 public sealed class BuffImmunityComponent : ImmunityComponent<BuffImmunityTag>;
 
 public struct DebuffImmunityTag : IAutoTagEffect;
 
-public sealed class DebuffImmunityEffectComponent : PlainEffect<ImmunityEffectTask<DebuffImmunityTag>>;
+public sealed class DebuffImmunityEffectTask : ImmunityEffectTask<DebuffImmunityTag>;
+
+public sealed class DebuffImmunityEffectComponent : PlainEffect<DebuffImmunityEffectTask>;
 
 public sealed class DebuffImmunityComponent : ImmunityComponent<DebuffImmunityTag>;
 
 public struct DamageImmunityTag : IAutoTagEffect;
 
-public sealed class DamageImmunityEffectComponent : PlainEffect<ImmunityEffectTask<DamageImmunityTag>>;
+public sealed class DamageImmunityEffectTask : ImmunityEffectTask<DamageImmunityTag>;
+
+public sealed class DamageImmunityEffectComponent : PlainEffect<DamageImmunityEffectTask>;
 
 public struct DamageOverTimeImmunityTag : IAutoTagEffect;
 
-public sealed class DamageOverTimeImmunityEffectComponent : PlainEffect<ImmunityEffectTask<DamageOverTimeImmunityTag>>;
+public sealed class DamageOverTimeImmunityEffectTask : ImmunityEffectTask<DamageOverTimeImmunityTag>;
+
+public sealed class DamageOverTimeImmunityEffectComponent : PlainEffect<DamageOverTimeImmunityEffectTask>;
 
 public sealed class DamageOverTimeImmunityComponent : ImmunityComponent<DamageOverTimeImmunityTag>;
 
 public struct HealImmunityTag : IAutoTagEffect;
 
-public sealed class HealImmunityEffectComponent : PlainEffect<ImmunityEffectTask<HealImmunityTag>>;
+public sealed class HealImmunityEffectTask : ImmunityEffectTask<HealImmunityTag>;
+
+public sealed class HealImmunityEffectComponent : PlainEffect<HealImmunityEffectTask>;
 
 public struct DeathImmunityTag : IAutoTagEffect;
 
-public sealed class DeathImmunityEffectComponent : PlainEffect<ImmunityEffectTask<DeathImmunityTag>>;
+public sealed class DeathImmunityEffectTask : ImmunityEffectTask<DeathImmunityTag>;
+
+public sealed class DeathImmunityEffectComponent : PlainEffect<DeathImmunityEffectTask>;
 
 public enum DamageOverTimeType
 {

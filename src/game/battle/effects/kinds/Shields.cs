@@ -60,22 +60,22 @@ public class ShieldEffectTask(float powerMultiplier, ActionTasksContainer destro
 {
     public sealed override bool Apply(in Effect effect)
     {
-        effect.Entity.Replace(new Shield(effect.Skill, effect.Invoker, effect.Target, destroyTasks));
+        effect.EffectEntity.Replace(new Shield(effect.Skill, effect.Invoker, effect.Target, destroyTasks));
         SetStrength(effect, powerMultiplier);
-        effect.Target.Get<ShieldDefense>().AddShield(effect.Entity);
+        effect.Target.Get<ShieldDefense>().AddShield(effect.EffectEntity);
         return true;
     }
 
     public sealed override void Revoke(in Effect effect)
     {
-        if (!effect.Entity.TryGet(out Shield shield))
+        if (!effect.EffectEntity.TryGet(out Shield shield))
             return;
-        effect.Entity.Del<Shield>();
+        effect.EffectEntity.Del<Shield>();
         shield.StartDestroyTasks(effect.World);
     }
 
     protected virtual void SetStrength(in Effect effect, float multiplier) =>
-        effect.Entity.Replace(new Health(effect.Invoker.Read<Power>().Value * multiplier));
+        effect.EffectEntity.Replace(new Health(effect.Invoker.Read<Power>().Value * multiplier));
 }
 
 public enum ShieldPowerSource
@@ -103,7 +103,7 @@ public sealed class HealthPercentageShieldEffectTask(
     protected override void SetStrength(in Effect effect, float multiplier)
     {
         var source = powerSource == ShieldPowerSource.Invoker ? effect.Invoker : effect.Target;
-        effect.Entity.Replace(new Health(source.Read<Health>().TotalValue * multiplier));
+        effect.EffectEntity.Replace(new Health(source.Read<Health>().TotalValue * multiplier));
     }
 }
 
@@ -120,5 +120,5 @@ public sealed class ShieldFromDamageEffectTask(float powerMultiplier, ActionTask
     : ShieldEffectTask(powerMultiplier, destroyTasks)
 {
     protected override void SetStrength(in Effect effect, float multiplier) =>
-        effect.Entity.Replace(new ShieldFromDamageToCreate(multiplier));
+        effect.EffectEntity.Replace(new ShieldFromDamageToCreate(multiplier));
 }

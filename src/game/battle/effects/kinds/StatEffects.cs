@@ -10,17 +10,12 @@ public abstract class StatEffectComponent(Func<float, EffectTask> create) : Effe
     protected override EffectTask CreateTask(OverridesContainer? overrides) => create(Read(overrides, Percent));
 }
 
-/// <summary>The common case: the stat is the target's own, and changes by a share of its origin.</summary>
-public abstract class StatEffectComponent<TStat>()
-    : StatEffectComponent(percent => new StatEffectTask<TStat>(new PercentData(percent)))
-    where TStat : struct, IChangeableByEffect;
-
-public class StatEffectTask<TStat>(object data) : EffectTask
+public abstract class StatEffectTask<TStat>(object data) : EffectTask
     where TStat : struct, IChangeableByEffect
 {
     public override bool Apply(in Effect effect)
     {
-        effect.Target.Get<ActiveEffects>().AddEffect<TStat>(effect.Entity);
+        effect.Target.Get<ActiveEffects>().AddEffect<TStat>(effect.EffectEntity);
         if (HolderOf(effect) is { IsAlive: true } holder)
             holder.Get<TStat>().ApplyEffect(data);
         return true;
@@ -35,31 +30,65 @@ public class StatEffectTask<TStat>(object data) : EffectTask
     protected virtual EcsEntity HolderOf(in Effect effect) => effect.Target;
 }
 
-public sealed class AccuracyEffectComponent : StatEffectComponent<Accuracy>;
+public sealed class AccuracyEffectTask(float percent) : StatEffectTask<Accuracy>(new PercentData(percent));
 
-public sealed class AvoidanceEffectComponent : StatEffectComponent<Avoidance>;
+public sealed class AvoidanceEffectTask(float percent) : StatEffectTask<Avoidance>(new PercentData(percent));
 
-public sealed class ArmorMagicEffectComponent : StatEffectComponent<ArmorMagic>;
+public sealed class ArmorMagicEffectTask(float percent) : StatEffectTask<ArmorMagic>(new PercentData(percent));
 
-public sealed class ArmorPhysicalEffectComponent : StatEffectComponent<ArmorPhysical>;
+public sealed class ArmorPhysicalEffectTask(float percent) : StatEffectTask<ArmorPhysical>(new PercentData(percent));
 
-public sealed class ArmorPenetrationEffectComponent : StatEffectComponent<ArmorPenetration>;
+public sealed class ArmorPenetrationEffectTask(float percent)
+    : StatEffectTask<ArmorPenetration>(new PercentData(percent));
 
-public sealed class MagicArmorIgnoreEffectComponent : StatEffectComponent<ArmorMagicIgnore>;
+public sealed class MagicArmorIgnoreEffectTask(float percent)
+    : StatEffectTask<ArmorMagicIgnore>(new PercentData(percent));
 
-public sealed class PhysicalArmorIgnoreEffectComponent : StatEffectComponent<ArmorPhysicalIgnore>;
+public sealed class PhysicalArmorIgnoreEffectTask(float percent)
+    : StatEffectTask<ArmorPhysicalIgnore>(new PercentData(percent));
 
-public sealed class HealthEffectComponent : StatEffectComponent<Health>;
+public sealed class HealthEffectTask(float percent) : StatEffectTask<Health>(new PercentData(percent));
 
-public sealed class MovementSpeedEffectComponent : StatEffectComponent<Movement>;
+public sealed class MovementSpeedEffectTask(float percent) : StatEffectTask<Movement>(new PercentData(percent));
 
-public sealed class PowerEffectComponent : StatEffectComponent<Power>;
+public sealed class PowerEffectTask(float percent) : StatEffectTask<Power>(new PercentData(percent));
+
+public sealed class CriticalChanceEffectTask(float percent)
+    : StatEffectTask<CriticalChance>(new CriticalChanceData(percent));
+
+public sealed class CriticalMultiplierEffectTask(float percent)
+    : StatEffectTask<CriticalChance>(new CriticalMultiplierData(percent));
+
+public sealed class AccuracyEffectComponent() : StatEffectComponent(percent => new AccuracyEffectTask(percent));
+
+public sealed class AvoidanceEffectComponent() : StatEffectComponent(percent => new AvoidanceEffectTask(percent));
+
+public sealed class ArmorMagicEffectComponent() : StatEffectComponent(percent => new ArmorMagicEffectTask(percent));
+
+public sealed class ArmorPhysicalEffectComponent()
+    : StatEffectComponent(percent => new ArmorPhysicalEffectTask(percent));
+
+public sealed class ArmorPenetrationEffectComponent()
+    : StatEffectComponent(percent => new ArmorPenetrationEffectTask(percent));
+
+public sealed class MagicArmorIgnoreEffectComponent()
+    : StatEffectComponent(percent => new MagicArmorIgnoreEffectTask(percent));
+
+public sealed class PhysicalArmorIgnoreEffectComponent()
+    : StatEffectComponent(percent => new PhysicalArmorIgnoreEffectTask(percent));
+
+public sealed class HealthEffectComponent() : StatEffectComponent(percent => new HealthEffectTask(percent));
+
+public sealed class MovementSpeedEffectComponent()
+    : StatEffectComponent(percent => new MovementSpeedEffectTask(percent));
+
+public sealed class PowerEffectComponent() : StatEffectComponent(percent => new PowerEffectTask(percent));
 
 public sealed class CriticalChanceEffectComponent()
-    : StatEffectComponent(percent => new StatEffectTask<CriticalChance>(new CriticalChanceData(percent)));
+    : StatEffectComponent(percent => new CriticalChanceEffectTask(percent));
 
 public sealed class CriticalMultiplierEffectComponent()
-    : StatEffectComponent(percent => new StatEffectTask<CriticalChance>(new CriticalMultiplierData(percent)));
+    : StatEffectComponent(percent => new CriticalMultiplierEffectTask(percent));
 
 /// <summary>Shortens the cooldown of the target's base skill.</summary>
 public sealed class CooldownTriggerEffectComponent()
@@ -70,9 +99,9 @@ public sealed class CooldownTriggerEffectTask(float percent) : StatEffectTask<Co
     // The base skill may be switched while the effect lasts, so the effect remembers the one that it changed.
     protected override EcsEntity HolderOf(in Effect effect)
     {
-        if (!effect.Entity.Has<HastenedSkill>())
-            effect.Entity.Replace(new HastenedSkill(effect.Target.Read<Skills>().BaseSkill));
-        return effect.Entity.Read<HastenedSkill>().Skill;
+        if (!effect.EffectEntity.Has<HastenedSkill>())
+            effect.EffectEntity.Replace(new HastenedSkill(effect.Target.Read<Skills>().BaseSkill));
+        return effect.EffectEntity.Read<HastenedSkill>().Skill;
     }
 
     private readonly record struct HastenedSkill(EcsEntity Skill);

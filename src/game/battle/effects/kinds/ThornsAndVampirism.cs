@@ -55,42 +55,42 @@ public interface IVariantHolder : IEcsAutoReset
 /// <summary>The unit returns a share of the damage that it takes.</summary>
 public struct Thorns : IVariantHolder
 {
-    private CheckChanceFloatVariantContainer variants;
+    private CheckChanceFloatVariantContainer variantContainer;
 
     [UnscopedRef]
-    public ref CheckChanceFloatVariantContainer Variants => ref variants;
+    public ref CheckChanceFloatVariantContainer Variants => ref variantContainer;
 
-    public void AutoReset() => variants.Clear();
+    public void AutoReset() => variantContainer.Clear();
 }
 
 /// <summary>The unit is healed by a share of the damage that it, or this skill, deals.</summary>
 public struct Vampirism : IVariantHolder
 {
-    private CheckChanceFloatVariantContainer variants;
+    private CheckChanceFloatVariantContainer variantContainer;
 
     [UnscopedRef]
-    public ref CheckChanceFloatVariantContainer Variants => ref variants;
+    public ref CheckChanceFloatVariantContainer Variants => ref variantContainer;
 
-    public void AutoReset() => variants.Clear();
+    public void AutoReset() => variantContainer.Clear();
 }
 
-public abstract class VariantEffectComponent<THolder> : EffectComponent<VariantEffectTask<THolder>>
-    where THolder : struct, IVariantHolder
+public abstract class VariantEffectComponent<TTask>(Func<float, Chance, TTask> create) : EffectComponent<TTask>
+    where TTask : EffectTask
 {
     /// <summary>A fraction of the damage.</summary>
     public float Value { get; init; }
     public float Chance { get; init; } = 1;
 
-    protected override VariantEffectTask<THolder> CreateTask(OverridesContainer? overrides) =>
-        new(Read(overrides, Value), Read(overrides, Chance));
+    protected override TTask CreateTask(OverridesContainer? overrides) =>
+        create(Read(overrides, Value), Read(overrides, Chance));
 }
 
-public sealed class VariantEffectTask<THolder>(float value, Chance chance) : EffectTask
+public abstract class VariantEffectTask<THolder>(float value, Chance chance) : EffectTask
     where THolder : struct, IVariantHolder
 {
     public override bool Apply(in Effect effect)
     {
-        effect.Target.Get<THolder>().Variants.AddVariant(new(effect.Entity, effect.Skill, value, chance));
+        effect.Target.Get<THolder>().Variants.AddVariant(new(effect.EffectEntity, effect.Skill, value, chance));
         return true;
     }
 
@@ -103,9 +103,13 @@ public sealed class VariantEffectTask<THolder>(float value, Chance chance) : Eff
     }
 }
 
-public sealed class ThornsEffectComponent : VariantEffectComponent<Thorns>;
+public sealed class ThornsEffectTask(float value, Chance chance) : VariantEffectTask<Thorns>(value, chance);
 
-public sealed class VampirismEffectComponent : VariantEffectComponent<Vampirism>;
+public sealed class VampirismEffectTask(float value, Chance chance) : VariantEffectTask<Vampirism>(value, chance);
+
+public sealed class ThornsEffectComponent() : VariantEffectComponent<ThornsEffectTask>((v, c) => new(v, c));
+
+public sealed class VampirismEffectComponent() : VariantEffectComponent<VampirismEffectTask>((v, c) => new(v, c));
 
 /// <summary>Vampirism for life, on a unit or on one skill.</summary>
 public sealed class VampirismComponent : EcsComponent<Vampirism>

@@ -25,11 +25,11 @@ public sealed class VFXEffectTask(VFXPreset vfx, FxPlacement placement) : Effect
             placement,
             autoDestroy: false
         );
-        effect.Entity.Get<CreatedFx>().AddAsset(fxEntity);
+        effect.EffectEntity.Get<CreatedFx>().AddAsset(fxEntity);
         return true;
     }
 
-    public override void Revoke(in Effect effect) => BattleFx.ReturnAll(effect.Entity, SkillFxType.VFX);
+    public override void Revoke(in Effect effect) => BattleFx.ReturnAll(effect.EffectEntity, SkillFxType.VFX);
 }
 
 /// <summary>Plays a sound when a status lands.</summary>
