@@ -6,7 +6,7 @@ namespace Ossmark.Store;
 [NarrativeElement("Store / Nav")]
 public sealed class StoreNavContainer : DisposableComponentBase
 {
-    private readonly OrderedDictionary<string, StoreNavItem> navItems = [];
+    private readonly OrderedDictionary<string, StoreNavItem> navItemsDict = [];
     private StoreShelvesContainer shelvesContainer = null!;
 
     /// <param name="shelfId">The shelf to start on; the first one on show if it names none.</param>
@@ -16,17 +16,17 @@ public sealed class StoreNavContainer : DisposableComponentBase
         shelvesContainer = column;
         foreach (var shelf in shelves.Where(shelf => shelf.Data.NavButtonOn))
         {
-            var item = navItems[shelf.Id] = GetStoreItem(shelf.Id) ?? new StoreNavItem(shelf).Under(this);
+            var item = navItemsDict[shelf.Id] = GetStoreItem(shelf.Id) ?? new StoreNavItem(shelf).Under(this);
             item.SetActive(column.GetShelfActiveState(shelf));
             item.OnClick.Subscribe(() => SelectNavButton(shelf.Id)).AddTo(disposable);
         }
 
         SelectNavButton(shelfId);
-        column.CurrentShelf.Subscribe(Highlight).AddTo(disposable);
+        column.CurrentShelf.Subscribe(ShelfChangedCallback).AddTo(disposable);
         column.OnShelfStateChanged.Subscribe(ShelfStateChangedCallback).AddTo(disposable);
     }
 
-    public StoreNavItem? GetStoreItem(string id) => navItems.GetValueOrDefault(id);
+    public StoreNavItem? GetStoreItem(string id) => navItemsDict.GetValueOrDefault(id);
 
     [NarrativeTarget("Navigation button")]
     public Element? GetNavButton(string id) => GetStoreItem(id)?.Element;
@@ -34,27 +34,29 @@ public sealed class StoreNavContainer : DisposableComponentBase
     [NarrativeComplete("Select navigation button")]
     public void SelectNavButton(string? id)
     {
-        var shown = navItems.Values.Select(item => item.Info).Where(shelvesContainer.GetShelfActiveState).ToList();
+        var shown = navItemsDict.Values.Select(item => item.Info).Where(shelvesContainer.GetShelfActiveState).ToList();
         if ((shown.Find(shelf => shelf.Id == id) ?? shown.FirstOrDefault()) is { } selected)
             shelvesContainer.ScrollTo(selected);
     }
 
     protected override Element Build() => Row(3);
 
-    private void Highlight(StoreShelfInfo? shelf)
+    private void ShelfChangedCallback(StoreShelfInfo? shelf)
     {
-        if (shelf is null || !navItems.ContainsKey(shelf.Id))
+        if (shelf is null || !navItemsDict.ContainsKey(shelf.Id))
             return;
-        foreach (var (id, item) in navItems)
+        foreach (var (id, item) in navItemsDict)
             item.SetSelectedState(id == shelf.Id);
     }
 
-    private void ShelfStateChangedCallback(StoreShelfContainer shelf)
+    private void ShelfStateChangedCallback(StoreShelfContainer shelfContainer)
     {
-        if (GetStoreItem(shelf.Info.Id) is not { } item)
+        if (GetStoreItem(shelfContainer.Info.Id) is not { } item)
             return;
-        item.SetActive(shelf.IsActive.CurrentValue);
-        if (item.Selected && !shelf.IsActive.CurrentValue)
-            SelectNavButton(null);
+        item.SetActive(shelfContainer.IsActive.CurrentValue);
+        if (item.Selected && !shelfContainer.IsActive.CurrentValue)
+            SelectDefaultItem();
     }
+
+    private void SelectDefaultItem() => SelectNavButton(null);
 }

@@ -15,12 +15,20 @@ public sealed class AdsChestContainer : PackItemContainer
     {
         base.Init(info, shelfInfo);
         chestsShelf = (AdsChestsShelfInfo)shelfInfo!;
-        timerContainer.Init(Chest.CooldownTimer);
-        Chest
-            .RewardedCount.Subscribe(count => counterProgress.SetValue(count, chestsShelf.ChestsData.RewardCount))
-            .AddTo(disposable);
-        Chest.CooldownTimer.Completed.Subscribe(_ => UpdateView()).AddTo(disposable);
+        InitTimerContainer();
+        Chest.RewardedCount.Subscribe(RewardedCountChangedCallback).AddTo(disposable);
     }
+
+    private void InitTimerContainer()
+    {
+        timerContainer.Init(Chest.CooldownTimer);
+        Chest.CooldownTimer.Completed.Subscribe(CooldownCompleteCallback).AddTo(disposable);
+    }
+
+    private void RewardedCountChangedCallback(int count) =>
+        counterProgress.SetValue(count, chestsShelf.ChestsData.RewardCount);
+
+    private void CooldownCompleteCallback(bool completed) => UpdateView();
 
     protected override Element Build() =>
         Tile(

@@ -15,6 +15,12 @@ public sealed class CounterProgressContainer : View
     {
         maxValue = Math.Max(1, max);
         counterText.Text = $"{current}/{max}";
+        UpdateSeparators();
+        ShowProgress(current);
+    }
+
+    private void UpdateSeparators()
+    {
         separators ??= SimplePool.Of(
             bar,
             () => Box(new Shape(Theme.FaintInk)).Fill(2).Get<Image>()!,
@@ -22,7 +28,10 @@ public sealed class CounterProgressContainer : View
             PlaceSeparator
         );
         separators.Initiate();
+    }
 
+    private void ShowProgress(int current)
+    {
         progress.KillTweens();
         Tween
             .To(
@@ -32,8 +41,11 @@ public sealed class CounterProgressContainer : View
                 FillSeconds
             )
             .For(progress)
-            .OnComplete(() => progress.Shape = (current < maxValue ? Tone.Green : Tone.Amber).Fill(Shape.Round));
+            .OnComplete(() => UpdateProgressColor(current));
     }
+
+    private void UpdateProgressColor(int current) =>
+        progress.Shape = (current < maxValue ? Tone.Green : Tone.Amber).Fill(Shape.Round);
 
     protected override Element Build() =>
         Row(3, Bar(out progress).Height(10).Grow().As(out bar), Text(out counterText).Small().OneLine().Outlined())

@@ -13,8 +13,9 @@ public sealed class OfferBannerContainer : View
     private Image goodsImage = null!;
     private UIText titleText = null!;
     private TimerContainer timer = null!;
-    private OfferPagesContainer pages = null!;
+    private OfferPagesContainer pagesContainer = null!;
     private float switchTime;
+    private OfferActivation? currentActivation;
 
     private static IReadOnlyList<OfferActivation> Activations => StoreCache.OfferManager.Activations;
 
@@ -23,7 +24,7 @@ public sealed class OfferBannerContainer : View
                 Scenery(out backgroundImage, aspect: 2.2f),
                 Icon(out goodsImage, 40).At(Anchor.MiddleLeft, 1, 1),
                 Column(1, Text(out titleText).Golden().Small(), Use(out timer).Small()).Outlined().Fill((40, 3, 4, 4)),
-                Use(out pages).CenterAt(Anchor.LowerCenter, 0, -1)
+                Use(out pagesContainer).CenterAt(Anchor.LowerCenter, 0, -1)
             )
             .Size(112, 44)
             .Tappable(out button);
@@ -33,7 +34,9 @@ public sealed class OfferBannerContainer : View
         var manager = StoreCache.OfferManager;
         bgCache.AddTo(this);
         button.OnClick.Subscribe(OpenStore).AddTo(this);
-        pages.OnPageChanged.Subscribe(change => Show(Activations.ElementAtOrDefault(change.Index))).AddTo(this);
+        pagesContainer
+            .OnPageChanged.Subscribe(change => Show(Activations.ElementAtOrDefault(change.Index)))
+            .AddTo(this);
         manager.OfferActivated.Merge(manager.OfferEnded).Subscribe(_ => Recount()).AddTo(this);
         Recount();
     }
@@ -44,15 +47,24 @@ public sealed class OfferBannerContainer : View
         if (switchTime < SwitchDuration)
             return;
         switchTime = 0;
-        pages.NextPage();
+        NextOffer();
     }
 
-    private void Recount() => pages.Init(Activations.Count, pages.Page);
+    private void NextOffer() => pagesContainer.NextPage();
+
+    private void Recount() => pagesContainer.Init(Activations.Count, pagesContainer.Page);
+
+    /// <summary>Shows the banner exactly while it has an offer to show.</summary>
+    private bool CheckHasOffers()
+    {
+        SetActive(currentActivation is not null);
+        return currentActivation is not null;
+    }
 
     private void Show(OfferActivation? offer)
     {
-        SetActive(offer is not null);
-        if (offer is null)
+        currentActivation = offer;
+        if (!CheckHasOffers() || offer is null)
             return;
         bgCache.Show(backgroundImage, offer.Offer.BackgroundSmallAsset);
         bgCache.Show(goodsImage, offer.Data.ValueIcon);
@@ -63,7 +75,8 @@ public sealed class OfferBannerContainer : View
 
     private void OpenStore()
     {
-        var offer = Activations[pages.Page];
+        if (currentActivation is not { } offer)
+            return;
         DI.Require<IRouterService>()
             .Open(
                 RoutKeys.Store.main,

@@ -38,6 +38,12 @@ public sealed class OfferPagesContainer : View
             Turn(new(page, next, Force: false));
     }
 
+    /// <summary>One page more, the current one kept.</summary>
+    public void AddPage() => Init(PagesCount + 1, Page, checkProvider);
+
+    /// <summary>One page fewer; the current page stays where it can.</summary>
+    public void RemovePage() => Init(Math.Max(PagesCount - 1, 0), Page, checkProvider);
+
     public void NextPage() => SelectPage(Neighbour(next: true), next: true);
 
     public void PrevPage() => SelectPage(Neighbour(next: false), next: false);
@@ -65,6 +71,10 @@ public sealed class OfferPageItem(Action<int>? onClick) : View
 {
     private const float DotSide = 6;
     private const float Seconds = 0.05f;
+    private const float selectedSize = 1.35f;
+    private const float deselectedSize = 1;
+    private static readonly Color selectedColor = Theme.GoldLight;
+    private static readonly Color deselectedColor = Theme.FaintInk;
 
     private Image background = null!;
     private int page;
@@ -72,9 +82,21 @@ public sealed class OfferPageItem(Action<int>? onClick) : View
     public void Init(int index, bool isSelected)
     {
         page = index;
+        if (isSelected)
+            Select();
+        else
+            Deselect();
+    }
+
+    public void Select() => Animate(selectedSize, selectedColor);
+
+    public void Deselect() => Animate(deselectedSize, deselectedColor);
+
+    private void Animate(float size, Color color)
+    {
         background.Element.KillTweens();
-        background.Element.ScaleTo(isSelected ? 1.35f : 1, Seconds);
-        background.TintTo(isSelected ? Theme.GoldLight : Theme.FaintInk, Seconds);
+        background.Element.ScaleTo(size, Seconds);
+        background.TintTo(color, Seconds);
     }
 
     protected override Element Build()

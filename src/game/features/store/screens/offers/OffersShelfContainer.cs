@@ -11,7 +11,7 @@ public sealed class OffersShelfContainer : StoreShelfContainer, IOfferChangeChec
     // A card stays with its offer, so that a purchase can finish on it after the offer has left the shelf.
     private readonly Dictionary<OfferActivation, OfferItemContainer> cards = new(ReferenceEqualityComparer.Instance);
     private List<OfferActivation> offers = [];
-    private OfferPagesContainer pages = null!;
+    private OfferPagesContainer pagesContainer = null!;
     private UIButton moveNext = null!;
     private UIButton movePrevious = null!;
     private Element pager = null!;
@@ -29,9 +29,9 @@ public sealed class OffersShelfContainer : StoreShelfContainer, IOfferChangeChec
         var listed = ((OffersShelfInfo)info).OffersData.Offers;
         offers = [.. listed.Select(offer => manager.FindActivationById(offer.Id)).OfType<OfferActivation>()];
 
-        pages.OnPageChanged.Subscribe(ShowPage).AddTo(disposable);
-        moveNext.OnClick.Subscribe(pages.NextPage).AddTo(disposable);
-        movePrevious.OnClick.Subscribe(pages.PrevPage).AddTo(disposable);
+        pagesContainer.OnPageChanged.Subscribe(ShowPage).AddTo(disposable);
+        moveNext.OnClick.Subscribe(pagesContainer.NextPage).AddTo(disposable);
+        movePrevious.OnClick.Subscribe(pagesContainer.PrevPage).AddTo(disposable);
         manager
             .OfferActivated.Where(offer => offer.ParentData == info.Data && !offers.Contains(offer))
             .Subscribe(AddOffer)
@@ -39,13 +39,13 @@ public sealed class OffersShelfContainer : StoreShelfContainer, IOfferChangeChec
         manager.OfferEnded.Where(offers.Contains).Subscribe(RemoveOffer).AddTo(disposable);
 
         var wanted = DI.Require<IRouterService>().GetRoutArgData<OfferActivation>(RoutArgKeys.Store.Main.offerPage);
-        pages.Init(offers.Count, offers.FindIndex(offer => offer.Equals(wanted)), this);
+        pagesContainer.Init(offers.Count, offers.FindIndex(offer => offer.Equals(wanted)), this);
     }
 
     /// <summary>Moves the card with the finger, and lets its neighbour peep in from the other side.</summary>
     internal void Pull(float distance)
     {
-        ShowCards(pages.Page, pages.Neighbour(next: distance < 0), next: distance < 0);
+        ShowCards(pagesContainer.Page, pagesContainer.Neighbour(next: distance < 0), next: distance < 0);
         strip.AnchoredPosition = new(distance, 0);
     }
 
@@ -53,7 +53,7 @@ public sealed class OffersShelfContainer : StoreShelfContainer, IOfferChangeChec
     internal void Release(bool? next)
     {
         if (next is { } forwards)
-            pages.SelectPage(pages.Neighbour(forwards), forwards);
+            pagesContainer.SelectPage(pagesContainer.Neighbour(forwards), forwards);
         else
             Settle();
     }
@@ -68,7 +68,7 @@ public sealed class OffersShelfContainer : StoreShelfContainer, IOfferChangeChec
             Row(
                     2,
                     RoundButton("icons/ui/left", out movePrevious),
-                    Use(new OfferPagesContainer { Tappable = true }, out pages),
+                    Use(new OfferPagesContainer { Tappable = true }, out pagesContainer),
                     RoundButton("icons/ui/right", out moveNext)
                 )
                 .Loose()
@@ -79,18 +79,18 @@ public sealed class OffersShelfContainer : StoreShelfContainer, IOfferChangeChec
     private void AddOffer(OfferActivation offer)
     {
         offers.Add(offer);
-        pages.Init(offers.Count, pages.Page, this);
+        pagesContainer.AddPage();
     }
 
     private void RemoveOffer(OfferActivation offer)
     {
         offers.Remove(offer);
-        pages.Init(offers.Count, pages.Page, this);
+        pagesContainer.RemovePage();
     }
 
     private void ShowPage(PageChangeData change)
     {
-        SetShown(offers.Count > 0);
+        CheckHasOffers();
         pager.SetActive(offers.Count > 1);
         slide?.Kill();
         if (change.Force)
@@ -110,10 +110,12 @@ public sealed class OffersShelfContainer : StoreShelfContainer, IOfferChangeChec
             .OnComplete(Settle);
     }
 
+    private void CheckHasOffers() => SetShown(offers.Count > 0);
+
     private void Settle()
     {
         strip.AnchoredPosition = Vector2.Zero;
-        ShowCards(pages.Page, beside: -1, next: false);
+        ShowCards(pagesContainer.Page, beside: -1, next: false);
     }
 
     private void ShowCards(int middle, int beside, bool next)

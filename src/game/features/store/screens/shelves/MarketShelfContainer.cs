@@ -6,14 +6,20 @@ public sealed class MarketShelfContainer : StoreShelfContainer
 {
     private StoreItemsContainer itemsContainer = null!;
     private ShelfRefreshContainer refreshContainer = null!;
+    private MarketShelfInfo marketInfo = null!;
 
     public override void Init(StoreShelfInfo info)
     {
         base.Init(info);
-        var market = (MarketShelfInfo)info;
-        InitItemsContainer(market);
-        refreshContainer.Init(market.RefreshInfo);
-        market.OnSlotsUpdated.Subscribe(() => InitItemsContainer(market)).AddTo(disposable);
+        marketInfo = (MarketShelfInfo)info;
+        InitItemsContainer(marketInfo);
+        InitRefreshContainer();
+    }
+
+    private void InitRefreshContainer()
+    {
+        refreshContainer.Init(marketInfo.RefreshInfo);
+        marketInfo.OnSlotsUpdated.Subscribe(() => InitItemsContainer(marketInfo)).AddTo(disposable);
     }
 
     protected override Element Build() => Section(Use(out itemsContainer), Use(out refreshContainer));
@@ -31,19 +37,33 @@ public sealed class ShelfRefreshContainer : DisposableComponentBase
     private TimerContainer timerContainer = null!;
     private PurchaseButton refreshButton = null!;
 
+    private const string timerTitleKey = "Store/NEW_GOODS_IN";
+
+    private ShelfRefreshInfo info = null!;
+
     public void Init(ShelfRefreshInfo refreshInfo)
     {
         ClearDisposable();
-        timerContainer.Init(refreshInfo.Timer);
-        refreshButton.Init(AnalyticsKeys.Currencies.store_market_refresh, refreshInfo.Data.Price);
-        refreshButton.OnPurchased.Subscribe(refreshInfo.Refresh).AddTo(disposable);
+        info = refreshInfo;
+        InitTimerContainer();
+        InitButton();
     }
+
+    private void InitTimerContainer() => timerContainer.Init(info.Timer);
+
+    private void InitButton()
+    {
+        refreshButton.Init(AnalyticsKeys.Currencies.store_market_refresh, info.Data.Price);
+        refreshButton.OnPurchased.Subscribe(PurchasedCallback).AddTo(disposable);
+    }
+
+    private void PurchasedCallback() => info.Refresh();
 
     protected override Element Build() =>
         Row(
                 Column(
                     0,
-                    Text("Store/NEW_GOODS_IN").Font(Theme.SmallestText).OneLine().Tint(Theme.SoftInk),
+                    Text(timerTitleKey).Font(Theme.SmallestText).OneLine().Tint(Theme.SoftInk),
                     Use(out timerContainer).Small()
                 ),
                 SideButton("Store/REFRESH", out UIButton _, new PriceInfo()).Font(10).Height(26).As(out refreshButton)

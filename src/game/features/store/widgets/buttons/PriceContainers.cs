@@ -23,6 +23,12 @@ public abstract class PriceContainerBase : DisposableComponentBase
 
     protected virtual bool CheckAvailableState() => true;
 
+    protected virtual string GetAmountStr() => "";
+
+    protected virtual string GetDefaultAmountStr() => "";
+
+    protected virtual string GetDiscountPercentStr() => "";
+
     protected static Element Caption(Element text) => text.Outlined().OneLine().Upper().Font(Theme.ButtonText);
 }
 
@@ -45,7 +51,9 @@ public sealed class AdsPriceContainer : PriceContainerBase
 
     protected override bool CheckAvailableState() => Ads.RewardedAdsIsReady.CurrentValue;
 
-    protected override Element Build() => IconText(Icon("icons/ui/video", 16), Caption(Text("Prices/FREE"))).Loose();
+    private const string freeKey = "Prices/FREE";
+
+    protected override Element Build() => IconText(Icon("icons/ui/video", 16), Caption(Text(freeKey))).Loose();
 }
 
 public sealed class CurrencyPriceContainer : PriceContainerBase
@@ -73,20 +81,32 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
 
     public void UpdateValue()
     {
-        var amount = currencyPrice.Amount;
-        amountText.Text = amount.ToPrettyString();
-        defaultAmountText.Text = ((long)((long)amount.Value * (currencyPrice.Discount / 100.0 + 1))).ToPrettyString();
-        discountNotifyText.SetArguments($"{currencyPrice.Discount}");
+        amountText.Text = GetAmountStr();
+        defaultAmountText.Text = GetDefaultAmountStr();
+        discountNotifyText.SetArguments(GetDiscountPercentStr());
         defaultAmountText.SetActive(DiscountAvailable);
         discountNotify.SetActive(DiscountAvailable);
     }
 
+    private CurrencyButtonPreset CurrentPreset =>
+        DI.Config<StoreViewConfig>().GetCurrencyButtonPreset(currencyPrice.Key);
+
     public override void UpdateAvailableState()
     {
         base.UpdateAvailableState();
-        var preset = DI.Config<StoreViewConfig>().GetCurrencyButtonPreset(currencyPrice.Key);
-        amountText.Color = IsAvailable.CurrentValue ? preset.AvalilableTextColor : preset.UnavalilableTextColor;
+        amountText.Color = GetAmountTextColor(IsAvailable.CurrentValue);
     }
+
+    protected override string GetAmountStr() => currencyPrice.Amount.ToPrettyString();
+
+    /// <summary>The price before the discount.</summary>
+    protected override string GetDefaultAmountStr() =>
+        ((long)((long)currencyPrice.Amount.Value * (currencyPrice.Discount / 100.0 + 1))).ToPrettyString();
+
+    protected override string GetDiscountPercentStr() => $"{currencyPrice.Discount}";
+
+    private Color GetAmountTextColor(bool isAvailable) =>
+        isAvailable ? CurrentPreset.AvalilableTextColor : CurrentPreset.UnavalilableTextColor;
 
     protected override bool CheckAvailableState() =>
         DI.Require<CurrencyManager>().AvailableCurrency(currencyPrice.Amount);
