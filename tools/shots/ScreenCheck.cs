@@ -42,7 +42,7 @@ internal static class ScreenCheck
         label.Owner.GetInParents<InputField>() is not null ? null
         : label.Overflows
             ? $"{Quote(label)} is clipped: it does not fit {label.Element.Width:0} x {label.Element.Height:0} at {label.Owner}"
-        : !Scrolls(label) && !Holds(TreeState.Of(label).Clip, Ink(label))
+        : !HeldAcross(label, TreeState.Of(label).Clip, Ink(label))
             ? $"{Quote(label)} is cut off by a mask or the screen's edge"
         : label.Text.Contains("{0}") ? $"{Quote(label)} lacks a parameter"
         : label.FontSize < Theme.SmallestText ? $"{Quote(label)} is too small to read"
@@ -58,8 +58,10 @@ internal static class ScreenCheck
     {
         var state = TreeState.Of(control);
         var area = control.Element.WorldRect;
-        if (!control.IsUsable || !state.Hittable || (Scrolls(control) && !Holds(state.Clip, area)))
+        if (!control.IsUsable || !state.Hittable)
             return null;
+        if (Scrolls(control) && !Holds(state.Clip, area))
+            return HeldAcross(control, state.Clip, area) ? null : $"{control.Owner} sticks out of the side of its list";
         if (!Holds(Screen.Rect, area) && !Holds(area, Screen.Rect))
             return $"{control.Owner} is off the screen";
         if (MathF.Min(area.Width, area.Height) < Theme.SmallestControl * Canvas.DefaultScale - 1)
@@ -101,6 +103,27 @@ internal static class ScreenCheck
     }
 
     private static bool Scrolls(Behaviour part) => part.Owner.GetInParents<ScrollView>() is not null;
+
+    /// <summary>
+    /// Whether something is whole along the sides that no list around it moves, where the player could never scroll
+    /// the rest of it into view. Without a list, whether it is whole.
+    /// </summary>
+    private static bool HeldAcross(Behaviour part, Rect clip, Rect area)
+    {
+        var (checkX, checkY) = (true, true);
+        for (var scroll = part.Owner.GetInParents<ScrollView>(); scroll is not null; )
+        {
+            (checkX, checkY) = (checkX && !scroll.Horizontal, checkY && !scroll.Vertical);
+            scroll = scroll.Owner.Parent?.GetInParents<ScrollView>();
+        }
+        var room = clip.Grow(SlackPixels);
+        // What a list has scrolled out of sight altogether is not cut off.
+        return (!(checkX && checkY) && !area.Overlaps(clip))
+            || (
+                (!checkX || (area.X >= room.X && area.Max.X <= room.Max.X))
+                && (!checkY || (area.Y >= room.Y && area.Max.Y <= room.Max.Y))
+            );
+    }
 
     private static bool Holds(Rect outer, Rect inner) =>
         outer.Grow(SlackPixels) is var room && room.Contains(inner.Min) && room.Contains(inner.Max);

@@ -44,15 +44,15 @@ public partial class JoinRequestCell
                             IconText(Layer(Layer().As(out scoreImage)).Size(14), Text(out scoreText)),
                             Text(out weeklyScoreText).Small().OneLine().Tint(Theme.GoodInk)
                         )
-                        .Width(70),
+                        .Width(56),
                     Stack(
                             Row(
                                     6,
                                     GoodButton("CLANS_ACCEPT", out acceptButton)
-                                        .MinWidth(84)
+                                        .MinWidth(72)
                                         .WithLoader(out acceptLoader),
                                     DangerButton("CLANS_DECLINE", out declineButton)
-                                        .MinWidth(84)
+                                        .MinWidth(72)
                                         .WithLoader(out declineLoader)
                                 )
                                 .As(out buttonsGroup),
@@ -63,7 +63,7 @@ public partial class JoinRequestCell
                                 )
                                 .As(out completeGroup)
                         )
-                        .Width(180)
+                        .Width(156)
                 )
             )
             .Height(46);
