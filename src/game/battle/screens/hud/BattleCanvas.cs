@@ -19,17 +19,22 @@ public sealed partial class BattleCanvas : UICanvas
         viewModel = router.GetRoutArgData<IBattleViewModel>(RoutArgKeys.Battleground.Battle.data)!;
         slowMo = SlowMoViewModel.GetViewModel();
         viewModel.InfoContainer?.OnApplyRewardForKill.Subscribe(rewardForKillView.Show).AddTo(disp);
-        foreach (var (buttons, state) in viewModel.ButtonParams)
-            SetButtonsState(buttons, state);
+        InitButtons();
         rewardForKillView.Init();
         InitSkillContainers();
         specialButtonsContainer.Init(viewModel, slowMo, router);
         bossHpBarView.SetData(viewModel.HealthBar);
         currentPhaseView.SetData(viewModel.MultiphaseInfo);
         timerView.SetData(viewModel.Timer);
+        controls.Alpha = 0;
+    }
+
+    private void InitButtons()
+    {
+        foreach (var (buttons, state) in viewModel.ButtonParams)
+            SetButtonsState(buttons, state);
         viewModel.Buttons.BattleSpeed.Subscribe(gameSpeedButton.UpdateGameSpeed).AddTo(disp);
         viewModel.Buttons.AutoBattleActive.Subscribe(AutoBattleValueChanged).AddTo(disp);
-        controls.Alpha = 0;
     }
 
     public void SetButtonsState(BattleButtons buttons, bool state)
@@ -45,14 +50,14 @@ public sealed partial class BattleCanvas : UICanvas
 
     public override bool HandleBackKey()
     {
-        RequestPause();
+        OnPauseButtonClicked();
         return true;
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        pauseButton.OnClick.Subscribe(RequestPause).AddTo(this);
+        pauseButton.OnClick.Subscribe(OnPauseButtonClicked).AddTo(this);
         gameSpeedButton.OnClick.Subscribe(OnGameSpeedButtonClicked).AddTo(this);
     }
 
@@ -70,7 +75,7 @@ public sealed partial class BattleCanvas : UICanvas
     protected override void OnApplicationFocus(bool focused)
     {
         if (!focused && !NarrativeExtensions.NarrativeInProcess && router?.CurrentRout.CurrentValue == this)
-            RequestPause();
+            OnPauseButtonClicked();
     }
 
     [NarrativeComplete("Game Speed")]
@@ -82,7 +87,7 @@ public sealed partial class BattleCanvas : UICanvas
         joystick.SetActive(!state);
     }
 
-    private void RequestPause()
+    private void OnPauseButtonClicked()
     {
         if (!viewModel.Completed)
             viewModel.Buttons.OnPauseRequested();

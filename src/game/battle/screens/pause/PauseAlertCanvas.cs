@@ -6,21 +6,13 @@ public sealed class PauseAlertCanvas : UICanvas
         bgCloseButton = null!,
         exitButton = null!,
         continueButton = null!;
-    private PauseAlertSettingView focusSetting = null!,
-        musicSetting = null!,
-        sfxSetting = null!,
-        vibrationSetting = null!;
+    private PauseAlertSettingsContainer settingsContainer = null!;
 
     public override async Task Init()
     {
         await base.Init();
         var viewModel = router.GetRoutArgData<IBattlePauseAlertViewModel>(RoutArgKeys.Battleground.Pause.data)!;
-        focusSetting.Init(viewModel.Settings.Focus);
-        musicSetting.Init(viewModel.Settings.Music);
-        sfxSetting.Init(viewModel.Settings.Sfx);
-        vibrationSetting.Init(viewModel.Settings.Vibration);
-        // A switch for a vibrator that the machine does not have would do nothing.
-        vibrationSetting.SetActive(FHGC.Features.GetFeature<VibrationFeature>()?.HasVibrator == true);
+        settingsContainer.Init(viewModel.Settings);
         closeButton.OnClick.Merge(bgCloseButton.OnClick).Subscribe(viewModel.OnCloseRequest).AddTo(disp);
         exitButton.OnClick.Subscribe(viewModel.OnExitRequest).AddTo(disp);
         continueButton.OnClick.Subscribe(viewModel.OnContinueRequest).AddTo(disp);
@@ -32,10 +24,7 @@ public sealed class PauseAlertCanvas : UICanvas
             Scrim().As(out bgCloseButton),
             Window(
                     "Battle/PAUSE",
-                    Use(new PauseAlertSettingView("icons/ui/search", "Battle/FOCUS"), out focusSetting),
-                    Use(new PauseAlertSettingView("icons/ui/music", "Battle/MUSIC"), out musicSetting),
-                    Use(new PauseAlertSettingView("icons/ui/sound", "Battle/SOUND"), out sfxSetting),
-                    Use(new PauseAlertSettingView("icons/ui/vibration", "Battle/VIBRATION"), out vibrationSetting),
+                    Use(out settingsContainer),
                     Row(
                             12,
                             DangerButton("Battle/LEAVE", out exitButton).Grow(),
@@ -45,6 +34,33 @@ public sealed class PauseAlertCanvas : UICanvas
                 )
                 .MinWidth(300)
                 .With(CornerClose(out closeButton))
+        );
+}
+
+/// <summary>The four switches of the pause alert.</summary>
+public sealed class PauseAlertSettingsContainer : View
+{
+    private PauseAlertSettingView focusSetting = null!,
+        musicSetting = null!,
+        sfxSetting = null!,
+        vibrationSetting = null!;
+
+    public void Init(BattlePauseSettingsViewModel viewModel)
+    {
+        focusSetting.Init(viewModel.Focus);
+        musicSetting.Init(viewModel.Music);
+        sfxSetting.Init(viewModel.Sfx);
+        vibrationSetting.Init(viewModel.Vibration);
+        // A switch for a vibrator that the machine does not have would do nothing.
+        vibrationSetting.SetActive(FHGC.Features.GetFeature<VibrationFeature>()?.HasVibrator == true);
+    }
+
+    protected override Element Build() =>
+        Column(
+            Use(new PauseAlertSettingView("icons/ui/search", "Battle/FOCUS"), out focusSetting),
+            Use(new PauseAlertSettingView("icons/ui/music", "Battle/MUSIC"), out musicSetting),
+            Use(new PauseAlertSettingView("icons/ui/sound", "Battle/SOUND"), out sfxSetting),
+            Use(new PauseAlertSettingView("icons/ui/vibration", "Battle/VIBRATION"), out vibrationSetting)
         );
 }
 
@@ -64,5 +80,7 @@ public sealed class PauseAlertSettingView(string icon, string term) : View
             )
             .Height(28);
 
-    protected override void OnCreate() => toggle.Changed += value => viewModel.OnToggled(value);
+    protected override void OnCreate() => toggle.Changed += OnValueChanged;
+
+    private void OnValueChanged(bool value) => viewModel.OnToggled(value);
 }

@@ -9,8 +9,11 @@ public sealed class DemoSkillListContainer : View
         if (battleViewModel.Units is not [var unit, ..])
             return;
         foreach (var skill in unit.PassiveSkills.Prepend(unit.Ultimate).OfType<IBattleSkillViewModel>())
-            new SkillSlot().Under(Owner).Init(unit, skill, null);
+            InitSkillSlot(new SkillSlot().Under(Owner), unit, skill);
     }
+
+    private static void InitSkillSlot(SkillSlot slot, IBattleUnitViewModel unit, IBattleSkillViewModel skill) =>
+        slot.Init(unit, skill, null);
 
     protected override Element Build() => Row(10);
 }

@@ -26,13 +26,11 @@ public sealed partial class SkillSlot : DisposableComponentBase
         (Unit, skill, slowMoViewController) = (unit, skillViewModel, slowMo);
         ClearDisposable();
         healthView.Init(unit);
-        borderView.SetData(unit.Rarity);
-        var colors = BattleRarityColors_Debug.BattleColors[unit.Rarity];
-        (shine.Particles.Color, activeEffect.Particles.Color) = (colors.GradientColor, colors.BorderColor);
+        SetupColors();
         AddressablesUtils.CreateOrUpdateAsset(ref picture, skill.Image.TransientInstance);
         heroImage.LoadImage(picture, Lifetime).Forget();
-        skill.CooldownPercent.Subscribe(UpdateFiller).AddTo(disposable);
-        skill.CooldownCompleted.SilentSubscribe(OnReadyChanged).AddTo(disposable);
+        skill.CooldownPercent.Subscribe(UpdateReadyView).AddTo(disposable);
+        skill.CooldownCompleted.SilentSubscribe(UpdateReadyStateView).AddTo(disposable);
         unit.Alive.Merge(DI.Require<IBattlegroundController>().AutoBattleOn).Subscribe(UpdateView).AddTo(disposable);
         SetSelected(false);
     }
@@ -51,9 +49,17 @@ public sealed partial class SkillSlot : DisposableComponentBase
         else if (IsAlive)
         {
             skill.TryActivate(skipSkillConditions);
-            if (skill.CooldownCompleted.CurrentValue)
-                activeEffect.Particles.Play();
+            TryShowEffect();
         }
+    }
+
+    /// <summary>Plays the burst while the skill is ready; answers whether it did.</summary>
+    private bool TryShowEffect()
+    {
+        if (!skill.CooldownCompleted.CurrentValue)
+            return false;
+        activeEffect.Particles.Play();
+        return true;
     }
 
     public void TrySetUltimateRechargeProgress(float percent) => skill.TrySetRechargeProgress(percent);
@@ -62,7 +68,14 @@ public sealed partial class SkillSlot : DisposableComponentBase
 
     protected override void OnDestroy() => picture?.Release();
 
-    private void OnReadyChanged(bool ready)
+    private void SetupColors()
+    {
+        borderView.SetData(Unit!.Rarity);
+        var colors = BattleRarityColors_Debug.BattleColors[Unit.Rarity];
+        (shine.Particles.Color, activeEffect.Particles.Color) = (colors.GradientColor, colors.BorderColor);
+    }
+
+    private void UpdateReadyStateView(bool ready)
     {
         FHGC.Features.GetFeature<VibrationFeature>()?.MediumVibrate();
         if (ready)
@@ -72,21 +85,27 @@ public sealed partial class SkillSlot : DisposableComponentBase
         UpdateView();
     }
 
-    private void UpdateFiller() => ultProgressFiller.FillAmount = IsAlive ? 1 - skill.CooldownPercent.CurrentValue : 0;
+    private void UpdateReadyView() =>
+        ultProgressFiller.FillAmount = IsAlive ? 1 - skill.CooldownPercent.CurrentValue : 0;
 
     private void UpdateView()
     {
-        foreach (var graphic in card.AllInChildren<Image>(includeInactive: true))
-            graphic.Greyscale = !IsAlive;
-        deathMark.SetActive(!IsAlive);
+        SetMaterial(IsAlive);
         shine.SetActive(IsReady);
         // In an automatic battle there is nothing for the player to answer.
         var beckons = IsReady && !AutoBattleOn;
         readyBadge.SetActive(beckons);
         card.KillTweens();
         card.SlideTo(new(0, beckons ? ReadyRise : 0), RiseSeconds).Eased(Ease.OutBack).Unscaled();
-        UpdateFiller();
+        UpdateReadyView();
         UpdateSelectedMark();
+    }
+
+    private void SetMaterial(bool alive)
+    {
+        foreach (var graphic in card.AllInChildren<Image>(includeInactive: true))
+            graphic.Greyscale = !alive;
+        deathMark.SetActive(!alive);
     }
 
     private void UpdateSelectedMark() =>

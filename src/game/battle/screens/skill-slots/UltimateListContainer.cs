@@ -12,7 +12,19 @@ public sealed class UltimateListContainer(SlowMoUIContainer slowMoRoot) : Dispos
     {
         ClearDisposable();
         var slowMo = DI.Require<ISlowMoViewController>();
-        var units = battleViewModel.Units.Where(unit => unit.Ultimate is not null).ToList();
+        InitSlots(battleViewModel.Units, slowMo);
+        slowMo
+            .SelectedUnit.CombineLatest(
+                slowMotionViewModel.SlowMoActive,
+                (unit, active) => active ? unit?.Entity : null
+            )
+            .Subscribe(OnSelectedUnitUpdate)
+            .AddTo(disposable);
+    }
+
+    private void InitSlots(IEnumerable<IBattleUnitViewModel> battleUnits, ISlowMoViewController slowMo)
+    {
+        var units = battleUnits.Where(unit => unit.Ultimate is not null).ToList();
         while (slots.Count < units.Count)
             slots.Add(AddSlot());
         foreach (var (index, (slot, home)) in slots.Index())
@@ -21,13 +33,6 @@ public sealed class UltimateListContainer(SlowMoUIContainer slowMoRoot) : Dispos
             if (index < units.Count)
                 slot.Init(units[index], units[index].Ultimate!, slowMo);
         }
-        slowMo
-            .SelectedUnit.CombineLatest(
-                slowMotionViewModel.SlowMoActive,
-                (unit, active) => active ? unit?.Entity : null
-            )
-            .Subscribe(SetSlotSelected)
-            .AddTo(disposable);
     }
 
     [NarrativeTarget("Get Ultimate Slot")]
@@ -52,6 +57,16 @@ public sealed class UltimateListContainer(SlowMoUIContainer slowMoRoot) : Dispos
         );
         return (slot, home);
     }
+
+    private void OnSelectedUnitUpdate(EcsEntity? unitEntity)
+    {
+        if (unitEntity is null)
+            ResetSelectedSlot();
+        else
+            SetSlotSelected(unitEntity);
+    }
+
+    private void ResetSelectedSlot() => SetSlotSelected(null);
 
     private void SetSlotSelected(EcsEntity? unitEntity)
     {

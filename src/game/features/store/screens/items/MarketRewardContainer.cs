@@ -23,12 +23,25 @@ public sealed class MarketRewardContainer(float foot) : View
     public void Init(StoreItemInfo item)
     {
         var (data, first) = (item.Data, item.FirstReward());
-        var preset = item.ViewPreset();
+        nameText.SetTextParams(data.TitleKey.IsValid ? data.TitleKey : first?.ViewModel.NameKey);
+        InitIcon(item);
+        InitBackground(item);
+        InitValue(item);
+    }
+
+    private void InitIcon(StoreItemInfo item) => iconContainer.Init(item);
+
+    private void InitBackground(StoreItemInfo item)
+    {
+        var (data, preset) = (item.Data, item.ViewPreset());
         (backgroundImage.Color, decalImage.Color, valueBackgroundImage.Color) = data.UseCustomBgColor
             ? (data.CustomBgColor, data.CustomDecorColor, data.CustomDecorColor)
             : (preset.BgColor, preset.DecalColor, preset.ValueBgColor);
-        iconContainer.Init(item);
-        nameText.SetTextParams(data.TitleKey.IsValid ? data.TitleKey : first?.ViewModel.NameKey);
+    }
+
+    private void InitValue(StoreItemInfo item)
+    {
+        var (data, first) = (item.Data, item.FirstReward());
         var (valueIcon, value) = first?.Data switch
         {
             _ when data.IsPack => (null, UITextData.Term("Store/REWARD_PACK", $"{data.PackValue}")),
@@ -36,7 +49,7 @@ public sealed class MarketRewardContainer(float foot) : View
         };
         StoreCanvas.IconsCache.Show(valueImage, valueIcon);
         valueText.SetTextParams(value);
-        valueText.SetColor(data.UseCustomBgColor ? data.CustomTextColor : preset.TextColor);
+        valueText.SetColor(data.UseCustomBgColor ? data.CustomTextColor : item.ViewPreset().TextColor);
     }
 
     public void SetDimmed(bool dimmed) => veil.SetActive(dimmed);

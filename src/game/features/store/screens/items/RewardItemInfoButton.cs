@@ -12,7 +12,13 @@ public sealed class RewardItemInfoButton : View
     private Action? purchaseAction;
 
     /// <param name="onPurchased">Runs when the item is bought from the alert.</param>
-    public void Init(StoreItemInfo item, Action onPurchased) => (itemInfo, purchaseAction) = (item, onPurchased);
+    public void Init(StoreItemInfo item, Action onPurchased)
+    {
+        itemInfo = item;
+        SetPurchaseCallback(onPurchased);
+    }
+
+    public void SetPurchaseCallback(Action callback) => purchaseAction = callback;
 
     /// <summary>Greys it out once the item has been bought.</summary>
     public void SetPurchased(bool purchased) => picture.Color = purchased ? DisabledColor : Color.White;

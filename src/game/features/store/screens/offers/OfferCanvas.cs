@@ -6,8 +6,10 @@ namespace Ossmark.Store;
 /// <summary>Presents offers one after another. Closing or buying one moves on; closing does not end it.</summary>
 public sealed class OfferCanvas : UICanvas
 {
-    private const float StartScale = 0.7f;
-    private const float ScaleTime = 0.3f;
+    private const float startScale = 0.7f;
+    private const float endScale = 1;
+    private const float scaleTime = 0.3f;
+    private const Ease scaleEase = Ease.OutBack;
 
     private List<OfferActivation> offers = [];
     private Button closeBg = null!;
@@ -40,13 +42,16 @@ public sealed class OfferCanvas : UICanvas
     protected override void OnCreate()
     {
         base.OnCreate();
-        Observable
-            .Merge(closeBg.Clicks, closeButton.OnClick, offerContainer.OnPurchased)
-            .Subscribe(OnClose)
-            .AddTo(this);
+        Observable.Merge(closeBg.Clicks, closeButton.OnClick).Subscribe(OnClose).AddTo(this);
+        offerContainer.OnPurchased.Subscribe(OnPurchasedCallback).AddTo(this);
     }
 
-    private void OnClose()
+    private void OnClose() => TryShowOffer();
+
+    private void OnPurchasedCallback() => TryShowOffer();
+
+    /// <summary>Moves on to the next offer, or leaves when none is left.</summary>
+    private void TryShowOffer()
     {
         if (pages.Page + 1 < offers.Count)
             ShowOffer(pages.Page + 1);
@@ -62,7 +67,7 @@ public sealed class OfferCanvas : UICanvas
         offerContainer.Init(offers[index], shelfInfo: null);
         var card = offerContainer.Element;
         card.KillTweens();
-        card.LocalScale = Vector2.One * StartScale;
-        card.ScaleTo(1, ScaleTime).Eased(Ease.OutBack).Unscaled();
+        card.LocalScale = Vector2.One * startScale;
+        card.ScaleTo(endScale, scaleTime).Eased(scaleEase).Unscaled();
     }
 }
