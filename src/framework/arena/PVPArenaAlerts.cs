@@ -3,7 +3,7 @@ namespace Fernhollow.GameCore.Features.PVPArena;
 /// <summary>A league change; closing it after a rise with <paramref name="CanTakeLeagueReward"/> takes the rewards.</summary>
 public sealed class PVPArenaLeagueChangedAlert(PVPArenaLeagueChange change, bool canTakeLeagueReward) : Alert
 {
-    public PVPArenaLeagueChange Change => change;
+    public PVPArenaLeagueChange LeagueChange => change;
     public bool CanTakeLeagueReward => canTakeLeagueReward;
 }
 

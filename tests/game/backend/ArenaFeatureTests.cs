@@ -228,7 +228,10 @@ public abstract class ArenaFeatureTests : BackendTest
         Await(Arena.ProcessAccumulatedEvents(false, PVPArenaFeature.OpeningOptions));
         Await(Arena.ProcessAccumulatedEvents(false, PVPArenaFeature.OpeningOptions));
         var shown = Assert.IsType<PVPArenaLeagueChangedAlert>(Assert.Single(Alerts));
-        Assert.Equal((new PVPArenaLeagueChange(4, 1250, 1, 999), true), (shown.Change, shown.CanTakeLeagueReward));
+        Assert.Equal(
+            (new PVPArenaLeagueChange(4, 1250, 1, 999), true),
+            (shown.LeagueChange, shown.CanTakeLeagueReward)
+        );
         Assert.Equal((4, 1250), (Arena.Season.CurrentShownLeague, Arena.Season.CurrentShownPoints));
     }
 

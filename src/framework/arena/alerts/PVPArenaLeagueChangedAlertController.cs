@@ -13,11 +13,11 @@ public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertControlle
     private Label title = null!,
         points = null!,
         okText = null!,
-        leftPoints = null!,
-        rightPoints = null!;
-    private Image emblem = null!,
-        leftEmblem = null!,
-        rightEmblem = null!,
+        previousLeaguePointsText = null!,
+        currentLeaguePointsText = null!;
+    private Image leagueIcon = null!,
+        previousLeagueIcon = null!,
+        currentLeagueIcon = null!,
         progress = null!,
         rewardIcon = null!;
     private Element reward = null!;
@@ -33,11 +33,11 @@ public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertControlle
 
     protected override void UpdateView(PVPArenaLeagueChangedAlert alert)
     {
-        var (config, looks, change) = (Arena.Configuration, Arena.ViewConfiguration, alert.Change);
+        var (config, looks, change) = (Arena.Configuration, Arena.ViewConfiguration, alert.LeagueChange);
         var league = change.CurrentLeague;
         title.Text =
             $"{Arena.GetLeagueName(league).ToUpperInvariant()} {Localization.Get(LeagueSubName, TextCase.Upper)}";
-        emblem.SetArt(looks.GetLeagueViewConfiguration(league)?.IconSprite.AssetGUID);
+        leagueIcon.SetArt(looks.GetLeagueViewConfiguration(league)?.IconSprite.AssetGUID);
         okText.Text = Localization.Get(alert.CanTakeLeagueReward ? TakeRewardButtonText : OkButtonText, TextCase.Upper);
         points.Text = config.GetLeague(league + 1) is { } next
             ? $"{change.CurrentPoints}/{next.Points}"
@@ -64,7 +64,7 @@ public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertControlle
     /// <summary>The bar fills to the next league on a rise, or drains to the league's start on a drop, then shows the new one.</summary>
     private async Task Animate()
     {
-        if (Alert is not { Change: var change })
+        if (Alert is not { LeagueChange: var change })
             return;
         var previous = change.PreviousLeague;
         var (left, right) = Marks(previous);
@@ -80,10 +80,10 @@ public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertControlle
     {
         var looks = Arena.ViewConfiguration;
         var next = Arena.Configuration.GetLeague(league + 1);
-        leftPoints.Text = $"{Points(league)}";
-        leftEmblem.SetArt(looks.GetLeagueViewConfiguration(league)?.IconSprite.AssetGUID);
-        rightEmblem.SetArt(looks.GetLeagueViewConfiguration(next?.League ?? league)?.IconSprite.AssetGUID);
-        rightPoints.Text = next is null ? "" : $"{next.Points}";
+        previousLeaguePointsText.Text = $"{Points(league)}";
+        previousLeagueIcon.SetArt(looks.GetLeagueViewConfiguration(league)?.IconSprite.AssetGUID);
+        currentLeagueIcon.SetArt(looks.GetLeagueViewConfiguration(next?.League ?? league)?.IconSprite.AssetGUID);
+        currentLeaguePointsText.Text = next is null ? "" : $"{next.Points}";
         return (Points(league), next?.Points ?? Points(league) + TopLeagueSpan);
     }
 
@@ -109,7 +109,7 @@ public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertControlle
                 Text(out title),
                 Row(
                         10,
-                        Icon(out emblem, 72),
+                        Icon(out leagueIcon, 72),
                         Column(
                                 4,
                                 IconText(
@@ -118,9 +118,19 @@ public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertControlle
                                 ),
                                 Row(
                                         4,
-                                        Column(0, Icon(out leftEmblem, 24), Text(out leftPoints).Small()).Width(40),
+                                        Column(
+                                                0,
+                                                Icon(out previousLeagueIcon, 24),
+                                                Text(out previousLeaguePointsText).Small()
+                                            )
+                                            .Width(40),
                                         Bar(out progress, Tone.Gold).Grow(),
-                                        Column(0, Icon(out rightEmblem, 24), Text(out rightPoints).Small()).Width(40)
+                                        Column(
+                                                0,
+                                                Icon(out currentLeagueIcon, 24),
+                                                Text(out currentLeaguePointsText).Small()
+                                            )
+                                            .Width(40)
                                     )
                                     .Height(40),
                                 Row(4, Icon(out rewardIcon, 30), Text("PVP_ARENA_LEAGUE_REWARD").Small()).As(out reward)

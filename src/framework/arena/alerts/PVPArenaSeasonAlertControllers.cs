@@ -6,8 +6,8 @@ public sealed class PVPArenaSeasonEndedWithBadgeAlertController
 {
     public const string DescriptionKey = "PVP_ARENA_SEASON_END_DESC_1";
 
-    private Label description = null!;
-    private Image badge = null!;
+    private Label descrText = null!;
+    private Image getBadgeSeasonImage = null!;
 
     protected override bool CanDismiss => false;
 
@@ -18,13 +18,13 @@ public sealed class PVPArenaSeasonEndedWithBadgeAlertController
     }
 
     protected override void UpdateView(PVPArenaSeasonEndedWithBadgeAlert alert) =>
-        PVPArenaSeasonAlerts.Fill(description, DescriptionKey, badge, alert.Season, alert.Season);
+        PVPArenaSeasonAlerts.Fill(descrText, DescriptionKey, getBadgeSeasonImage, alert.Season, alert.Season);
 
     protected override Element Build() =>
         Dialog(
             "PVP_ARENA_SEASON_END_TITLE",
-            Icon(out badge, 84),
-            Text(out description).Prose(),
+            Icon(out getBadgeSeasonImage, 84),
+            Text(out descrText).Prose(),
             Row(GoodButton("PVP_ARENA_SEASON_END_OK", out closeButton).Size(150, 36))
         );
 }
@@ -36,8 +36,8 @@ public sealed class PVPArenaSeasonEndedWithoutBadgeAlertController
     public const string GotNoBadgeDescKey = "PVP_ARENA_SEASON_END_DESC_4",
         ThereIsNoBadgeDescKey = "PVP_ARENA_SEASON_END_DESC_3";
 
-    private Label description = null!;
-    private Image badge = null!;
+    private Label descText = null!;
+    private Image notGetBadgeSeasonImage = null!;
 
     protected override void ProcessShow()
     {
@@ -50,15 +50,15 @@ public sealed class PVPArenaSeasonEndedWithoutBadgeAlertController
         var key = FHGC.Features.PVPArena()!.Configuration.LeagueToGetBadge is null
             ? ThereIsNoBadgeDescKey
             : GotNoBadgeDescKey;
-        PVPArenaSeasonAlerts.Fill(description, key, badge, alert.Season, alert.Season + 1);
+        PVPArenaSeasonAlerts.Fill(descText, key, notGetBadgeSeasonImage, alert.Season, alert.Season + 1);
     }
 
     protected override Element Build() =>
         Sheet(
             Window(
                 "PVP_ARENA_SEASON_END_TITLE",
-                Icon(out badge, 72).Tint(Theme.Spent),
-                Text(out description).Prose(),
+                Icon(out notGetBadgeSeasonImage, 72).Tint(Theme.Spent),
+                Text(out descText).Prose(),
                 Row(GoodButton("PVP_ARENA_SEASON_END_OK", out closeButton).Size(150, 36))
             )
         );

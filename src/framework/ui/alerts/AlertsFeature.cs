@@ -7,6 +7,9 @@ public interface IAlertControllerFactory
     AlertController? GetController(Alert alert);
 }
 
+/// <summary>Holds queued alerts of some kinds back; the blocker is compared by identity.</summary>
+public sealed record AlertBlocker(object Blocker, AlertKinds KindsToBlock);
+
 /// <summary>Shows the modal pop-ups one at a time, in the order they came. Each stays active until its controller returns it.</summary>
 public sealed partial class AlertsFeature(AlertsFeatureConfig config)
     : Feature(FeatureDependencyType.Alerts, "Alerts Feature"),
@@ -15,7 +18,7 @@ public sealed partial class AlertsFeature(AlertsFeatureConfig config)
     private readonly List<IAlertControllerFactory> factories = [];
     private readonly List<Alert> alertsQueue = [];
     private readonly List<ActiveAlert> activeAlerts = [];
-    private readonly Dictionary<object, AlertKinds> blockers = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AlertBlocker> blockers = [];
     private readonly Queue<YesNoAlertController> yesNoControllers = new();
     private Element? root;
 
@@ -60,17 +63,27 @@ public sealed partial class AlertsFeature(AlertsFeatureConfig config)
     }
 
     /// <summary>Holds queued alerts of some kinds back until the blocker is removed.</summary>
-    public bool AddBlocker(object? blocker, AlertKinds kinds) => blocker != null && blockers.TryAdd(blocker, kinds);
+    public bool AddBlocker(object? blocker, AlertKinds kinds)
+    {
+        if (blocker == null || IndexOfBlocker(blocker) >= 0)
+            return false;
+        blockers.Add(new(blocker, kinds));
+        return true;
+    }
 
     public bool RemoveBlocker(object? blocker)
     {
-        if (blocker == null || !blockers.Remove(blocker))
+        var index = blocker == null ? -1 : IndexOfBlocker(blocker);
+        if (index < 0)
             return false;
+        blockers.RemoveAt(index);
         CheckAlerts();
         return true;
     }
 
-    public bool HasBlockers(AlertKinds kinds) => blockers.Values.Any(blocked => (blocked & kinds) != 0);
+    public bool HasBlockers(AlertKinds kinds) => blockers.Any(blocker => (blocker.KindsToBlock & kinds) != 0);
+
+    private int IndexOfBlocker(object blocker) => blockers.FindIndex(entry => ReferenceEquals(entry.Blocker, blocker));
 
     /// <summary>Takes the active alerts off the screen. They stay active, so the queue waits.</summary>
     public void HideAlerts() => activeAlerts.ForEach(active => active.Controller.SetActive(false));

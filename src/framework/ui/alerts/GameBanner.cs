@@ -5,14 +5,14 @@ namespace Fernhollow.GameCore.Features;
 /// <summary>The game's emblem on its picture, across the top of an alert.</summary>
 public sealed class GameBanner : View
 {
-    private AddressableSpriteView backgroundView = null!,
-        iconView = null!;
+    private AddressableSpriteView gameBgSprite = null!,
+        gameIconSprite = null!;
 
     /// <summary>Ends when the picture has loaded; the emblem does not hold it up.</summary>
     public Task Show(AddressableSprite? background, AddressableSprite? icon)
     {
-        iconView.SetSprite(icon?.TransientInstance).Forget();
-        return backgroundView.SetSprite(background?.TransientInstance);
+        gameIconSprite.SetSprite(icon?.TransientInstance).Forget();
+        return gameBgSprite.SetSprite(background?.TransientInstance);
     }
 
     protected override Element Build() =>
@@ -22,11 +22,11 @@ public sealed class GameBanner : View
                 Layer(
                         Picture(null)
                             .Fill()
-                            .As(out backgroundView)
+                            .As(out gameBgSprite)
                             .With<AspectRatioFitter>(fit => fit.Mode = AspectMode.EnvelopeParent)
                     )
                     .Fill(1.5f)
                     .Clip(6),
-                Icon(null, 66).At(Anchor.MiddleCenter).As(out iconView)
+                Icon(null, 66).At(Anchor.MiddleCenter).As(out gameIconSprite)
             );
 }

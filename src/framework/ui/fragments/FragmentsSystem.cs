@@ -23,6 +23,7 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
     /// <summary>The layer of the panel that owns this stack, on which its fragments open their context menus.</summary>
     public ContextController? ContextController { get; set; }
     public ClansConfiguration? Config => Settings?.Configuration;
+    public ProfileConfiguration? ProfileConfig => Settings?.ProfileConfiguration;
 
     public void ConnectClans(ClanCore core, ClanFullSettings settings) => (Core, Settings) = (core, settings);
 
@@ -75,6 +76,13 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
     public void ShowClanInfo(Clan clan, InfoType tabType, FragmentOptions? options = null) =>
         Push(Core is null ? null : Config?.Fragments.ClanInfo?.Invoke(this, clan, tabType), options);
 
+    /// <summary>The upgrades of the player's own clan; nothing outside a clan.</summary>
+    public void ShowCurrentUserClanUpgrades(FragmentOptions? options = null)
+    {
+        if (Core?.State.Clan is { } clan)
+            ShowClanInfo(clan, InfoType.Upgrades, options);
+    }
+
     public void ShowClanTop(TopTargetType topTargetType, TopType topType, FragmentOptions? options = null) =>
         Push(
             Core is null ? null : Config!.Fragments.ClanTop().Inject(Core, Settings!, this, topType, topTargetType),
@@ -108,8 +116,8 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
                     .Inject(
                         Core,
                         FHGC.Features.GetFeature<ReferralsFeature>(),
-                        Settings!.ProfileConfiguration.ProfileIcons,
-                        Settings.HardCurPack,
+                        ProfileConfig!.ProfileIcons,
+                        Settings!.HardCurPack,
                         FHGC.Features.GetFeature<NotificationsFeature>()
                     ),
             options
@@ -148,7 +156,7 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
             Core?.State is { Warehouse: { } warehouse, Game: { } game }
                 ? Config!
                     .Fragments.ResourceTake()
-                    .Inject(warehouse, Core.State.ProfileCache, Settings!.ProfileConfiguration.ProfileIcons, game)
+                    .Inject(warehouse, Core.State.ProfileCache, ProfileConfig!.ProfileIcons, game)
                 : null,
             options
         );
@@ -156,7 +164,10 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
     public void ShowSupport(FragmentOptions? options = null) =>
         Push(Core is null ? null : Config!.Fragments.Support(), options);
 
-    public void ShowSettings(FragmentOptions? options = null) => ShowFragment(CoreFragmentKind.Settings, options);
+    public void ShowSettingsFragment(FragmentOptions? options = null) =>
+        ShowFragment(CoreFragmentKind.Settings, options);
+
+    public void ShowPVPArena(FragmentOptions? options = null) => ShowFragment(CoreFragmentKind.PVPArena, options);
 
     public void ShowDevMode(FragmentOptions? options = null) => ShowFragment(CoreFragmentKind.DebugMode, options);
 
@@ -209,9 +220,11 @@ public sealed class FragmentsSystemFactory(CoreScreensConfiguration config)
     {
         var system = new FragmentsSystem(fragmentsController, config.CoreFragments);
         system.AddCustomFragmentProvider(config.ExternalFragments);
-        FragmentsSystemBuilding?.Invoke(system);
+        OnFragmentsSystemBuilding(system);
         return system;
     }
+
+    private void OnFragmentsSystemBuilding(FragmentsSystem system) => FragmentsSystemBuilding?.Invoke(system);
 
     public void ConnectPlayers(PlayerCore playerCore, PlayerFragments playerFragments) =>
         FragmentsSystemBuilding += system => system.ConnectPlayers(playerCore, playerFragments);

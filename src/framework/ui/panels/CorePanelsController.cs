@@ -27,6 +27,9 @@ public sealed class CorePanelsController(CorePanels corePanels, FragmentsSystemF
     public void OpenSettingsFragment(SettingsFragmentOptions? options) =>
         OpenFragment(CoreFragmentKind.Settings, options);
 
+    public void OpenClanUpgradesFragment(FragmentOptions? options) =>
+        OpenStack(system => system.ShowCurrentUserClanUpgrades(options), unlessShown: true);
+
     public void OpenCustomFragment(string fragmentKey, CustomFragmentOptions options) =>
         OpenStack(system => system.ShowCustomFragment(fragmentKey, options), options.ReturnIfAlreadyShown);
 

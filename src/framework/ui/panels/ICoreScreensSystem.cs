@@ -20,6 +20,8 @@ public interface ICoreScreensSystem
 
     void OpenSettings(SettingsFragmentOptions? options = null);
 
+    void OpenClanUpgrades(FragmentOptions? options = null);
+
     void OpenCustomFragment(string fragmentKey, CustomFragmentOptions? options = null);
 
     void CloseCurrentFragment();

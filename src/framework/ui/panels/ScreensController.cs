@@ -57,6 +57,9 @@ public sealed class ScreensController : ICoreScreensSystem
 
     public void OpenSettings(SettingsFragmentOptions? options = null) => CorePanels.OpenSettingsFragment(options);
 
+    public void OpenClanUpgrades(FragmentOptions? options = null) =>
+        CorePanels.OpenClanUpgradesFragment(options ?? new());
+
     public void OpenCustomFragment(string fragmentKey, CustomFragmentOptions? options = null) =>
         CorePanels.OpenCustomFragment(fragmentKey, options ?? new());
 

@@ -9,12 +9,12 @@ public sealed class PerksResetAlert(
     Block onConfirm
 ) : Alert
 {
-    public long Count => count;
+    public long PointsCount => count;
     public string UpgradesText => upgradesText;
     public string PriceText => priceText;
 
     /// <summary>The large picture of an upgrade point.</summary>
     public string PointIcon => pointIcon;
 
-    public Block OnConfirm => onConfirm;
+    public Block ClickHandler => onConfirm;
 }

@@ -2,24 +2,29 @@ namespace Fernhollow.Clans.Controller.Perks;
 
 public partial class PerksResetAlertController
 {
-    private Image pointImage = null!,
+    private Image perkPointsImage = null!,
         currencyImage = null!;
-    private Label countText = null!,
-        upgradesText = null!,
+    private Label pointsText = null!,
+        upgradeText = null!,
         priceText = null!;
-    private Button resetButton = null!,
+    private Button confirmButton = null!,
         cancelButton = null!;
 
     protected override Element Build() =>
         Sheet(
             Window(
                 "CLANS_PERKS_RESET_TITLE",
-                Row(8, Icon(out pointImage, 56), Text(out countText).Heading(), Text(out upgradesText).OneLine()),
+                Row(8, Icon(out perkPointsImage, 56), Text(out pointsText).Heading(), Text(out upgradeText).OneLine()),
                 Text("CLANS_PERKS_RESET_TEXT").Prose(),
                 Row(
                     12,
                     SideButton("CANCEL", out cancelButton),
-                    DangerButton("CLANS_PERKS_RESET", out resetButton, Icon(out currencyImage, 24), Text(out priceText))
+                    DangerButton(
+                            "CLANS_PERKS_RESET",
+                            out confirmButton,
+                            Icon(out currencyImage, 24),
+                            Text(out priceText)
+                        )
                         .Named("PerksResetConfirm")
                 )
             )

@@ -7,15 +7,15 @@ public sealed partial class PerksResetAlertController : SlidingAlertController<P
     protected override void OnCreate()
     {
         base.OnCreate();
-        resetButton.Clicked += () => Answer(alert => alert.OnConfirm);
+        confirmButton.Clicked += () => Answer(alert => alert.ClickHandler);
         cancelButton.Clicked += ProcessClose;
     }
 
     protected override void UpdateView(PerksResetAlert alert)
     {
-        pointImage.SetArt(alert.PointIcon);
-        countText.Text = alert.Count.ToString(CultureInfo.InvariantCulture);
-        upgradesText.Text = alert.UpgradesText;
+        perkPointsImage.SetArt(alert.PointIcon);
+        pointsText.Text = alert.PointsCount.ToString(CultureInfo.InvariantCulture);
+        upgradeText.Text = alert.UpgradesText;
         priceText.Text = alert.PriceText;
         currencyImage.Sprite =
             FHGC.Features.GetFeature<CoreDefaultsFeature>()?.HardCurrencyIconPack.SmallIcon
