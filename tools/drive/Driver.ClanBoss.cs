@@ -74,6 +74,16 @@ internal sealed partial class Driver
             is not { BossInfo.Levels: [var first, ..], PlayerInfo.EnergyInfo.EnergyAmount: > 0 and var energy }
         )
             return;
+        // The last sitting may have emptied the squad, which the player fills again to fight.
+        var squad = Saved.Army.DefaultArmy;
+        if (squad.UnitSlots.All(slot => slot.IsEmpty()))
+            foreach (
+                var hero in Saved
+                    .Army.Units.Values.Where(unit => !unit.IsTraining.CurrentValue && !unit.ArmyFilter.IsBoundToAny)
+                    .OrderByDescending(unit => unit.Power.CurrentValue)
+                    .Take(squad.SquadCount)
+            )
+                squad.TryAdd(hero);
         // The fights before the last are only their damage, as the clan's residents fight.
         var each = first.TargetDamage / 10;
         for (; energy > 1; energy--)
