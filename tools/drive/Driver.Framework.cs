@@ -84,6 +84,15 @@ internal sealed partial class Driver
         Await("the clan was not founded", (done, fail) => core.CreateClan(edit, _ => done(), fail));
     }
 
+    /// <summary>Leaves the clan that the player stands in or asked to join, unless they lead it.</summary>
+    public void LeaveClanUnlessLeading()
+    {
+        var core = FHGC.Features.Clans()?.Core ?? throw new HarnessException("the clans are not part of this game");
+        Await("the clans did not load", (done, fail) => core.FullStateInitialize(true, done, fail));
+        if (core.State is { IsUserInClan: true, User.Role: not ClanRole.Administrator })
+            Await("the clan was not left", (done, fail) => core.LeaveClan(done, fail));
+    }
+
     /// <summary>Changes the description of the clan that the player leads for its price, as its edit screen's button does.</summary>
     public void EditClan()
     {

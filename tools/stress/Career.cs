@@ -88,13 +88,15 @@ internal static class Careers
     }
 
     /// <summary>
-    /// A veteran founds a clan unless they lead one (the last sitting may have left it), residents come asking to join
+    /// A veteran founds a clan unless they lead one (the last sitting may have left it, or joined another's), residents come asking to join
     /// while they are away, and those let in give to what the veteran asked the clan for meanwhile, so that gifts wait
     /// to be taken. They come back while the clan boss and the clan battle run; on a first sitting they look at who asked to join and at
     /// the battle's ranking, on a later one they fight their boss until the energy is out.
     /// </summary>
     private static void LookInOnClan(Driver driver)
     {
+        // A member of another's clan, whom the last sitting may have sent there, leaves it for their own.
+        driver.LeaveClanUnlessLeading();
         driver.FoundClan("Veterans' Hall");
         driver.SkipToBoss();
         // Their clan's boss is worn past its first level with all their energy, which the boss's screen then offers.
