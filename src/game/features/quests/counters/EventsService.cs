@@ -38,8 +38,7 @@ public sealed class EventsService : IEventsService, IDisposable
         SaveIf(info is not null);
     }
 
-    public IEventSubject? GetSubscriptionObservable(EventKey key) =>
-        FindOrComplain(key) is { } info ? SubjectOf(info) : null;
+    public IEventSubject? GetSubscriptionObservable(EventKey key) => GetSubscriptionSubject(key);
 
     public bool CanTriggerEvent(EventKey key) => state.Find(key) is { Triggered: false };
 
@@ -140,12 +139,19 @@ public sealed class EventsService : IEventsService, IDisposable
 
     private void ReportToGroup(EventGroupKey groupKey, Func<EventKey, bool> report)
     {
-        if (!state.Config.GetEventGroupsDataDictionary().TryGetValue(groupKey, out var events))
+        if (GetEventGroupData(groupKey) is not { } events)
             return;
         foreach (var data in events)
             report(data.Id);
         state.Save();
     }
+
+    private IEnumerable<EventData>? GetEventGroupData(EventGroupKey key) =>
+        state.Config.GetEventGroupsDataDictionary().GetValueOrDefault(key);
+
+    /// <summary>The subject of a counter, made on first asking; none, with a complaint, for one that is not set up.</summary>
+    private EventSubject? GetSubscriptionSubject(EventKey key) =>
+        FindOrComplain(key) is { } info ? SubjectOf(info) : null;
 
     private void SaveIf(bool changed)
     {

@@ -33,12 +33,7 @@ public abstract class BaseQuestsContainer<T>(IEnumerable<T> quests) : BaseSubSta
     {
         if (quest is not T { CanTake.CurrentValue: true } own)
             return false;
-        Grant(own);
-        own.OnRewardTaken();
-        UpdateQuestSubscription(own);
-        onQuestRewardTaken.OnNext(own);
-        if (SavesWhenTaken)
-            Save();
+        ProcessQuestRewardTaken(own);
         return true;
     }
 
@@ -52,13 +47,27 @@ public abstract class BaseQuestsContainer<T>(IEnumerable<T> quests) : BaseSubSta
     protected override void ReadSaveData(JSONNode data)
     {
         foreach (var quest in Quests)
-            quest.ApplySavedData(data[quest.Id]);
+            ApplyQuestSaveData(quest, data[quest.Id]);
     }
 
     protected override void CreateSaveData(JSONObject data)
     {
         foreach (var quest in Quests)
-            data[quest.Id] = quest.CreateSaveData();
+            CreateQuestSaveData(quest, data);
+    }
+
+    protected virtual void ApplyQuestSaveData(T quest, JSONNode node) => quest.ApplySavedData(node);
+
+    protected virtual void CreateQuestSaveData(T quest, JSONObject node) => node[quest.Id] = quest.CreateSaveData();
+
+    private void ProcessQuestRewardTaken(T quest)
+    {
+        Grant(quest);
+        quest.OnRewardTaken();
+        UpdateQuestSubscription(quest);
+        onQuestRewardTaken.OnNext(quest);
+        if (SavesWhenTaken)
+            Save();
     }
 
     private static bool InProgress(T quest) => !quest.Completed && !quest.CanTake.CurrentValue;
@@ -66,11 +75,16 @@ public abstract class BaseQuestsContainer<T>(IEnumerable<T> quests) : BaseSubSta
     private void UpdateQuestSubscription(T quest)
     {
         quest.Disposable.Clear();
-        var counter = eventsService.GetSubscriptionObservable(quest.EventKey);
-        counter?.Subscribe(_ => OnQuestStepCompleted(quest)).AddTo(quest.Disposable);
-        counter?.SubscribeUpdate(() => OnQuestUpdate(quest)).AddTo(quest.Disposable);
+        SubscribeEvent(quest.EventKey, quest);
         if (eventsService.GetProgress(quest.EventKey).Completed)
             OnQuestStepCompleted(quest);
+    }
+
+    private void SubscribeEvent(EventKey eventKey, T quest)
+    {
+        var counter = eventsService.GetSubscriptionObservable(eventKey);
+        counter?.Subscribe(_ => OnQuestStepCompleted(quest)).AddTo(quest.Disposable);
+        counter?.SubscribeUpdate(() => OnQuestUpdate(quest)).AddTo(quest.Disposable);
     }
 
     private void OnQuestStepCompleted(T quest)

@@ -4,7 +4,9 @@ public sealed class PermanentQuestsContainer(QuestsConfig config)
     : BaseQuestsContainer<PermanentQuest>(config.PermanentQuests.Select(data => new PermanentQuest(data))),
         IPermanentQuestsContainer
 {
-    public override string Key => "prmnntqsts";
+    private const string permanentQuestsKey = "prmnntqsts";
+
+    public override string Key => permanentQuestsKey;
 
     IReadOnlyList<IPermanentQuest> IQuestContainer<IPermanentQuest>.Quests => Quests;
 

@@ -9,8 +9,7 @@ public sealed class QuestsState : BaseState
     public QuestsState(QuestsConfig config)
     {
         PermanentQuests = new(config);
-        foreach (var group in config.TimeQuestGroups)
-            timeQuests.Add(group.Id, new(group));
+        CreateQuests(config);
     }
 
     public override string Key => "qstss";
@@ -20,15 +19,27 @@ public sealed class QuestsState : BaseState
     public override void Init()
     {
         base.Init();
-        PermanentQuests.SubscribeForEvents();
-        foreach (var group in timeQuests.Values)
-            group.SubscribeForEvents();
+        InitQuests();
     }
 
     public void Tick()
     {
         foreach (var (_, group) in timeQuests)
             group.Tick();
+    }
+
+    private void CreateQuests(QuestsConfig config)
+    {
+        foreach (var group in config.TimeQuestGroups)
+            timeQuests.Add(group.Id, new(group));
+    }
+
+    /// <summary>Once the save is read, each container follows its counters.</summary>
+    private void InitQuests()
+    {
+        PermanentQuests.SubscribeForEvents();
+        foreach (var group in timeQuests.Values)
+            group.SubscribeForEvents();
     }
 
     protected override void ReadSaveData(JSONNode data)

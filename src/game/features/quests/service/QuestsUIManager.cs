@@ -42,7 +42,13 @@ public sealed class QuestsUIManager : IDisposable
             return;
         }
         questsPool[index] = progress;
-        if (index == 0 && panel is { IsDestroyed: false, Active: true })
+        if (index == 0)
+            TryUpdateQuest(progress);
+    }
+
+    private void TryUpdateQuest(QuestProgress progress)
+    {
+        if (panel is { IsDestroyed: false, Active: true })
             panel.UpdateView(progress);
     }
 
@@ -55,11 +61,13 @@ public sealed class QuestsUIManager : IDisposable
         // The head stays while it is on show, because it is the one that goes when the panel hides.
         else if (!panel.Active)
         {
-            questsPool.RemoveAll(IsStale);
+            FilterNextQuest();
             if (questsPool is [var head, ..])
                 panel.TryShowQuest(head);
         }
     }
+
+    private void FilterNextQuest() => questsPool.RemoveAll(IsStale);
 
     private void OnHide()
     {

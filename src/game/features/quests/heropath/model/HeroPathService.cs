@@ -25,21 +25,21 @@ public sealed class HeroPathService : IHeroPathService, IDisposable
 
     public ReadOnlyReactiveProperty<bool> CanNotify => canNotify;
     public Observable<Unit> BattlePassUpdated => battlePassUpdated;
-    public IBattlePassInfo BattlePassInfo => Info;
+    public IBattlePassInfo BattlePassInfo => BPInfo;
     public BattlePassData? CurrentBattlePass => Config.GetBattlePass(PassId);
     public AddressableSprite DefaultBattlePassSprite => Config.DefaultBattlePassIcon;
     public AddressableSprite BackgroundSprite => Config.BackgroundSprite;
     public int? LastRewardFromPreviousBattlePassLevel => Config.GetPreviousBattlePass(PassId)?.Rewards[^1].TargetLevel;
-    public bool LastChanceActive => Info.LastChanceTimeStamp is not null;
+    public bool LastChanceActive => BPInfo.LastChanceTimeStamp is not null;
     public StoreItemInfo BattlePassStoreItem { get; }
 
     public int LastChanceRemainingSeconds =>
-        Info.LastChanceTimeStamp is { } stamp ? (int)(Config.LastChanceSeconds + stamp - TimeModule.TotalTime) : 0;
+        BPInfo.LastChanceTimeStamp is { } stamp ? (int)(Config.LastChanceSeconds + stamp - TimeModule.TotalTime) : 0;
 
     private HeroPathConfig Config => state.Config;
-    private BattlePassInfo Info => state.BattlePassInfo;
-    private string PassId => Info.BattlePassId.CurrentValue;
-    private int ActiveIndex => Info.ActiveRewardIndex.CurrentValue;
+    private BattlePassInfo BPInfo => state.BattlePassInfo;
+    private string PassId => BPInfo.BattlePassId.CurrentValue;
+    private int ActiveIndex => BPInfo.ActiveRewardIndex.CurrentValue;
     private IReadOnlyList<BattlePassRewardData> Levels => CurrentBattlePass?.Rewards ?? [];
 
     private IEnumerable<RewardIndex> AllRewards =>
@@ -65,7 +65,7 @@ public sealed class HeroPathService : IHeroPathService, IDisposable
         state.SetBattlePassPurchased(battlePassId);
         if (battlePassId != PassId)
             return;
-        Info.SetPurchased();
+        BPInfo.SetPurchased();
         if (LastChanceActive)
             FinishBattlePass();
         CheckActiveRewards();
@@ -78,12 +78,12 @@ public sealed class HeroPathService : IHeroPathService, IDisposable
         return taken;
     }
 
-    public bool CheckRewardTaken(RewardIndex rewardIndex) => Info.CheckRewardTaken(rewardIndex);
+    public bool CheckRewardTaken(RewardIndex rewardIndex) => BPInfo.CheckRewardTaken(rewardIndex);
 
     public (bool ActiveNext, bool Active, bool Unlocked) CheckRewardUnlocked(RewardIndex rewardIndex)
     {
         var (next, reached) = CheckRewardSetUnlocked(rewardIndex.Index);
-        return (next, reached, reached && (!rewardIndex.Paid || Info.Purchased.CurrentValue));
+        return (next, reached, reached && (!rewardIndex.Paid || BPInfo.Purchased.CurrentValue));
     }
 
     public (bool ActiveNext, bool Active) CheckRewardSetUnlocked(int index) =>
@@ -102,7 +102,7 @@ public sealed class HeroPathService : IHeroPathService, IDisposable
 
     private void UpdateBattlePass()
     {
-        if (Info.HeroPathCompleted.CurrentValue)
+        if (BPInfo.HeroPathCompleted.CurrentValue)
         {
             // An update of the game may have added a pass.
             if (Config.GetNextBattlePass(PassId) is not null)
@@ -116,32 +116,40 @@ public sealed class HeroPathService : IHeroPathService, IDisposable
     private void UnlockLevels(int level)
     {
         var index = ActiveIndex + Levels.Skip(ActiveIndex + 1).TakeWhile(next => next.TargetLevel <= level).Count();
-        Info.SetRewardIndex(index);
+        BPInfo.SetRewardIndex(index);
         if (index + 1 < Levels.Count)
             battlePassUpdated.OnNext(default);
-        else if (Info.Purchased.CurrentValue)
+        else if (BPInfo.Purchased.CurrentValue)
             FinishBattlePass();
         else
-            Info.SetTimeStamp(TimeModule.TotalTime);
+            StartLastChance();
     }
+
+    /// <summary>Every level is open but the pass is not bought: its rewards wait a last while.</summary>
+    private void StartLastChance() => BPInfo.SetTimeStamp(TimeModule.TotalTime);
 
     private void FinishBattlePass(Rng? rng = null)
     {
+        TakeAllRewards(rng);
+        ProceedNextBattlePass();
+    }
+
+    private void TakeAllRewards(Rng? rng = null)
+    {
         foreach (var reward in AllRewards)
             Take(reward, rng);
-        ProceedNextBattlePass();
     }
 
     private void ProceedNextBattlePass()
     {
-        Info.Reset();
+        BPInfo.Reset();
         if (Config.GetNextBattlePass(PassId) is not { } next)
-            Info.SetHeroPathCompleted();
+            BPInfo.SetHeroPathCompleted();
         else
         {
-            Info.SetBattlePassId(next.Id);
+            BPInfo.SetBattlePassId(next.Id);
             if (state.PurchasedBattlePasses.Contains(next.Id))
-                Info.SetPurchased();
+                BPInfo.SetPurchased();
         }
         UpdateBattlePass();
     }
@@ -157,7 +165,7 @@ public sealed class HeroPathService : IHeroPathService, IDisposable
         if ((primary ?? rewardsService.CreateRewardInfo(items.Alternative, rng)) is not { } reward)
             return false;
         rewardsService.Apply(reward);
-        Info.SetRewardTaken(index with { Alternative = primary is null });
+        BPInfo.SetRewardTaken(index with { Alternative = primary is null });
         return true;
     }
 

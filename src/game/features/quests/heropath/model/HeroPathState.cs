@@ -4,15 +4,15 @@ namespace Ossmark.Game.HeroPath;
 
 public sealed class HeroPathState : BaseState
 {
-    private const string InfoKey = "bpnfok",
-        IdKey = "bpndxk",
-        ActiveRewardIndexKey = "ctrwrdndxk",
-        CompletedKey = "htpcmpk",
-        BaseRewardsKey = "bsrwrdk",
-        PaidRewardsKey = "pdrwrdk",
-        PurchasedPassesKey = "prsdlk",
-        LastChanceKey = "bplctk",
-        OldPurchasedKey = "prsdk";
+    private const string bpInfoKey = "bpnfok",
+        bpIdKey = "bpndxk",
+        activeRewardIndexKey = "ctrwrdndxk",
+        heroPathCompletedKey = "htpcmpk",
+        baseRewardsKey = "bsrwrdk",
+        paidRewardsKey = "pdrwrdk",
+        purchasedBPKey = "prsdlk",
+        lastChanceTimeStampKey = "bplctk",
+        purchasedKey = "prsdk";
 
     private readonly List<string> purchasedBattlePasses = [];
 
@@ -30,39 +30,39 @@ public sealed class HeroPathState : BaseState
 
     protected override void ReadSaveData(JSONNode data)
     {
-        var saved = data[InfoKey];
-        var (id, passes) = (saved[IdKey].StringOr(null) ?? StartBattlePassId, saved[PurchasedPassesKey]);
+        var saved = data[bpInfoKey];
+        var (id, passes) = (saved[bpIdKey].StringOr(null) ?? StartBattlePassId, saved[purchasedBPKey]);
         purchasedBattlePasses.AddRange(
             passes is JSONObject ? passes.Members.Select(member => member.Value.AsString) : passes.AsStrings
         );
         // The flag is never written, so a purchase that only it knows of moves to the list.
-        if (saved[OldPurchasedKey].AsBool && !purchasedBattlePasses.Contains(id))
+        if (saved[purchasedKey].AsBool && !purchasedBattlePasses.Contains(id))
             purchasedBattlePasses.Add(id);
         BattlePassInfo = new(
             id,
-            PInt.TryParse(saved[ActiveRewardIndexKey].StringOr(null), out var index) ? index : -1,
-            saved[LastChanceKey].StringOr(null) is null ? null : saved[LastChanceKey].AsLong,
+            PInt.TryParse(saved[activeRewardIndexKey].StringOr(null), out var index) ? index : -1,
+            saved[lastChanceTimeStampKey].StringOr(null) is null ? null : saved[lastChanceTimeStampKey].AsLong,
             purchasedBattlePasses.Contains(id),
-            saved[CompletedKey].AsBool,
-            ReadLine(saved[BaseRewardsKey]),
-            ReadLine(saved[PaidRewardsKey])
+            saved[heroPathCompletedKey].AsBool,
+            ReadLine(saved[baseRewardsKey]),
+            ReadLine(saved[paidRewardsKey])
         );
     }
 
     protected override void CreateSaveData(JSONObject data)
     {
         var info = BattlePassInfo;
-        data[InfoKey] = new JSONObject
+        data[bpInfoKey] = new JSONObject
         {
-            [IdKey] = info.BattlePassId.CurrentValue,
-            [ActiveRewardIndexKey] = info.ActiveRewardIndex.CurrentValue.ToString(),
-            [CompletedKey] = info.HeroPathCompleted.CurrentValue.ToString(),
-            [BaseRewardsKey] = WriteLine(info.TakenBaseRewards),
-            [PaidRewardsKey] = WriteLine(info.TakenPaidRewards),
-            [PurchasedPassesKey] = purchasedBattlePasses.ToJsonArray(),
+            [bpIdKey] = info.BattlePassId.CurrentValue,
+            [activeRewardIndexKey] = info.ActiveRewardIndex.CurrentValue.ToString(),
+            [heroPathCompletedKey] = info.HeroPathCompleted.CurrentValue.ToString(),
+            [baseRewardsKey] = WriteLine(info.TakenBaseRewards),
+            [paidRewardsKey] = WriteLine(info.TakenPaidRewards),
+            [purchasedBPKey] = purchasedBattlePasses.ToJsonArray(),
         };
         if (info.LastChanceTimeStamp is { } stamp)
-            data[InfoKey][LastChanceKey] = stamp.ToString(CultureInfo.InvariantCulture);
+            data[bpInfoKey][lastChanceTimeStampKey] = stamp.ToString(CultureInfo.InvariantCulture);
     }
 
     private static IEnumerable<BattlePassRewardInfo> ReadLine(JSONNode line)

@@ -22,7 +22,7 @@ public sealed class BattlePassBlockView : DisposableComponentBase
     {
         heroPathViewModel = viewModel;
         ClearDisposable();
-        battlePassImage.Sprite = viewModel.BattlePassSprite.Find();
+        UpdateBattlePassImage(viewModel);
         purchaseButton.Init(viewModel.BattlePassStoreItem);
         lastChanceTimerText.Follow(() => viewModel.LastChanceRemainingSeconds);
         viewModel
@@ -56,8 +56,12 @@ public sealed class BattlePassBlockView : DisposableComponentBase
         );
 
     // The pass is granted for as long as the button lives, even if the screen has closed since the tap.
-    protected override void OnCreate() =>
-        purchaseButton.OnPurchased.Subscribe(() => heroPathViewModel?.PurchaseBattlePass()).AddTo(this);
+    protected override void OnCreate() => purchaseButton.OnPurchased.Subscribe(PurchaseSuccessCallback).AddTo(this);
+
+    private void PurchaseSuccessCallback() => heroPathViewModel?.PurchaseBattlePass();
+
+    private void UpdateBattlePassImage(HeroPathViewModel viewModel) =>
+        battlePassImage.Sprite = viewModel.BattlePassSprite.Find();
 
     protected override void OnUpdate()
     {

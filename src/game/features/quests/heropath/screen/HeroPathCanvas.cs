@@ -34,7 +34,7 @@ public sealed partial class HeroPathCanvas : UICanvas
         var levels = DI.Require<IGlobalLevelService>();
         levels.Level.Subscribe(_ => progressionView.Init(levels, force: true)).AddTo(disp);
         ViewModel.BattlePassChanged.Subscribe(UpdateBattlePass).AddTo(disp);
-        ViewModel.HeroPathCompleted.Subscribe(completed => scrollRectContainer.SetActive(!completed)).AddTo(disp);
+        ViewModel.HeroPathCompleted.Subscribe(UpdateScrollView).AddTo(disp);
         ViewModel.OnTakePaidRewardFail.Subscribe(animator.DrawAttention).AddTo(disp);
     }
 
@@ -64,6 +64,8 @@ public sealed partial class HeroPathCanvas : UICanvas
         scrollDelegate.ClearSubs();
         ClearDisp();
     }
+
+    private void UpdateScrollView(bool completed) => scrollRectContainer.SetActive(!completed);
 
     private void UpdateBattlePass()
     {
