@@ -7,7 +7,7 @@ namespace Fernhollow.Common;
 public abstract class TypeScope<TSelf>(string name) : IDisposable
     where TSelf : TypeScope<TSelf>
 {
-    private Dictionary<Type, object?>? objects = [];
+    private Dictionary<Type, object?>? objectByType = [];
     private List<TSelf>? childs;
     private TSelf? dependency;
 
@@ -26,8 +26,8 @@ public abstract class TypeScope<TSelf>(string name) : IDisposable
     /// <summary>Registers the object under the type, replacing an earlier one; nothing once disposed.</summary>
     public void Add(Type t, object? obj)
     {
-        if (objects is not null)
-            objects[t] = obj;
+        if (objectByType is not null)
+            objectByType[t] = obj;
     }
 
     public void Add<T>(object? obj)
@@ -40,7 +40,7 @@ public abstract class TypeScope<TSelf>(string name) : IDisposable
     public T? Get<T>()
     {
         for (var scope = (TSelf?)this; scope is { Disposed: false }; scope = scope.dependency)
-            if (scope.objects!.TryGetValue(typeof(T), out var found))
+            if (scope.objectByType!.TryGetValue(typeof(T), out var found))
                 return found is null or T ? (T?)found : Mismatch<T>(found);
         return default;
     }
@@ -57,7 +57,7 @@ public abstract class TypeScope<TSelf>(string name) : IDisposable
     {
         if (Disposed)
             return;
-        objects = null;
+        objectByType = null;
         foreach (var child in childs ?? [])
             if (!child.Disposed && child.dependency == this)
                 child.dependency = null;
@@ -101,25 +101,25 @@ public abstract class TypeScope<TSelf>(string name) : IDisposable
 internal sealed class ScopeTable<TRoot>
     where TRoot : TypeScope<TRoot>
 {
-    private readonly Dictionary<string, TRoot> roots = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TRoot> rootByTag = new(StringComparer.Ordinal);
 
-    public ScopeTable() => FrameLoop.Resetting += roots.Clear;
+    public ScopeTable() => FrameLoop.Resetting += rootByTag.Clear;
 
-    public bool Has(string name) => roots.ContainsKey(name);
+    public bool Has(string name) => rootByTag.ContainsKey(name);
 
     /// <summary>Throws for a name that has no root.</summary>
-    public TRoot this[string name] => roots[name];
+    public TRoot this[string name] => rootByTag[name];
 
-    public TRoot? Find(string name) => roots.GetValueOrDefault(name);
+    public TRoot? Find(string name) => rootByTag.GetValueOrDefault(name);
 
-    public bool TryAdd(TRoot root) => roots.TryAdd(root.Name, root);
+    public bool TryAdd(TRoot root) => rootByTag.TryAdd(root.Name, root);
 
     /// <summary>Frees the name, then disposes the root; a missing or disposed root is left alone.</summary>
     public void Destroy(TRoot? root)
     {
         if (root is null or { Disposed: true })
             return;
-        roots.Remove(root.Name);
+        rootByTag.Remove(root.Name);
         root.Dispose();
     }
 }

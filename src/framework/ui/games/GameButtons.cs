@@ -20,7 +20,7 @@ public abstract class GameButtonBase : View
     public void SetData(BannerData banner, FHGamesFeature games)
     {
         (bannerData, title.Text) = (banner, BeautifyName(banner.Name));
-        games.LoadBanner(banner, OnTextureLoaded, (_, _) => EnableImagePlaceholder(enableButton: true));
+        games.LoadBanner(banner, OnTextureLoaded, OnTextureLoadFailed);
     }
 
     public virtual string BeautifyName(string rawName) =>
@@ -45,13 +45,15 @@ public abstract class GameButtonBase : View
             NativeUtils.OpenApplicationStore(bannerData.Link);
     }
 
-    private void OnTextureLoaded(Sprite picture)
+    private void OnTextureLoaded(Sprite texture)
     {
         if (IsDestroyed)
             return;
-        icon.Sprite = picture;
+        icon.Sprite = texture;
         icon.FadeTo(1, Fades.Seconds).OnComplete(() => loader.Disappear());
     }
+
+    private void OnTextureLoadFailed(long code, string? message) => EnableImagePlaceholder(enableButton: true);
 
     private void EnableImagePlaceholder(bool enableButton)
     {

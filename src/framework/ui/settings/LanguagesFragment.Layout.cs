@@ -2,7 +2,7 @@ namespace Fernhollow.GameCore.Features;
 
 public partial class LanguagesFragment
 {
-    private Image currentFlag = null!;
+    private Image currentCountyFlag = null!;
     private Label currentName = null!;
     private Element flagsRoot = null!;
     private Button inputBlockerButton = null!,
@@ -12,7 +12,8 @@ public partial class LanguagesFragment
         Sheet(
                 Window(
                         "FHGC_LANGUAGES_TITLE",
-                        NamedRow("FHGC_LANGUAGES_CURRENT", Text(out currentName), Icon(out currentFlag, 26)).Height(30),
+                        NamedRow("FHGC_LANGUAGES_CURRENT", Text(out currentName), Icon(out currentCountyFlag, 26))
+                            .Height(30),
                         Scroll(out scroll, Grid(98, 86).As(out flagsRoot))
                     )
                     .Size(356, 200)

@@ -46,7 +46,7 @@ public sealed partial class LanguagesFragment : CoreFragment
 
     private void UpdateView()
     {
-        (currentFlag.Sprite, currentName.Text) = (
+        (currentCountyFlag.Sprite, currentName.Text) = (
             GetCountrySprite(Texts.CurrentLanguageCode),
             NameOf(Texts.CurrentLanguageCode)
         );
@@ -60,8 +60,7 @@ public sealed partial class LanguagesFragment : CoreFragment
         lastClickedFlag = code;
         var flag = flagsList[code];
         flag.SetSelectionState();
-        scroll.StopMovement();
-        inputBlockerButton.SetActive(true);
+        ShowInputBlocker();
         (selectButton.Element.Size, selectButton.Owner.Position) = (flag.SelectRect.Size, flag.SelectRect.Position);
     }
 
@@ -71,6 +70,13 @@ public sealed partial class LanguagesFragment : CoreFragment
             Texts.CurrentLanguageCode = chosen.Value;
         UpdateView();
         HideInputBlocker();
+    }
+
+    /// <summary>Holds the list still, so that the confirmation stays over its flag until a tap anywhere else.</summary>
+    private void ShowInputBlocker()
+    {
+        scroll.StopMovement();
+        inputBlockerButton.SetActive(true);
     }
 
     private void HideInputBlocker()

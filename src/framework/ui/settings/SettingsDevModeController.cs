@@ -4,7 +4,7 @@ namespace Fernhollow.GameCore.Features;
 public sealed class SettingsDevModeController(Button devModeButton, FragmentsSystem fragmentsSystem) : Behaviour
 {
     private const int TapsToActivateDevMode = 3;
-    private const int MaxSecondsBetweenTaps = 1;
+    private const int MaxDelayBetweenTaps = 1;
 
     private int tapCount;
     private long lastTapTime;
@@ -12,7 +12,7 @@ public sealed class SettingsDevModeController(Button devModeButton, FragmentsSys
     public void TryActivateDevMode()
     {
         var now = FHGC.Features.GetFeature<ITimeProvider>()?.ActualTime ?? Clock.UtcNow.UnixTimestamp();
-        (tapCount, lastTapTime) = (now - lastTapTime > MaxSecondsBetweenTaps ? 1 : tapCount + 1, now);
+        (tapCount, lastTapTime) = (now - lastTapTime > MaxDelayBetweenTaps ? 1 : tapCount + 1, now);
         if (tapCount < TapsToActivateDevMode)
             return;
         tapCount = 0;

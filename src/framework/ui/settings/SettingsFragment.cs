@@ -94,6 +94,9 @@ public sealed partial class SettingsFragment : CoreFragment
         ).ToUpperInvariant();
         playerIDText.SetArguments(Defaults.PlayerId);
         versionText.SetArguments(Application.Version, NativeUtils.GetBundleVersion());
-        flagSprite.Sprite = Texts.LanguagesContainer.GetLanguageSprite(Texts.CurrentLanguageCode);
+        UpdateLanguageIcon();
     }
+
+    private void UpdateLanguageIcon() =>
+        flagSprite.Sprite = Texts.LanguagesContainer.GetLanguageSprite(Texts.CurrentLanguageCode);
 }

@@ -17,8 +17,22 @@ public sealed class SettingsSavePanelController : View, IAppResumeListener
 
     public void OpenPanels()
     {
-        savedPanel.SetActive(Saves is { CloudConnected: true });
-        errorPanel.SetActive(!savedPanel.ActiveSelf);
+        if (Saves is { CloudConnected: true })
+            OpenSavedPanel();
+        else
+            OpenErrorPanel();
+    }
+
+    public void OpenSavedPanel()
+    {
+        savedPanel.SetActive(true);
+        errorPanel.SetActive(false);
+    }
+
+    public void OpenErrorPanel()
+    {
+        savedPanel.SetActive(false);
+        errorPanel.SetActive(true);
     }
 
     protected override Element Build() =>
