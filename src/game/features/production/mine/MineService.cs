@@ -61,6 +61,8 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
     public Observable<Unit> OnMineComplete => onMineComplete;
     public Observable<Unit> OnRewardsTaken => onRewardsTaken;
 
+    private bool CanAddFreeTicks => TimeModule.TotalTime >= state.EndFreeTicksTime;
+
     private static VibrationFeature? Vibration => FHGC.Features.GetFeature<VibrationFeature>();
 
     public List<Reward> GetCurrentRewards() =>
@@ -73,10 +75,10 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
     {
         if (state.AdsState.CanResetAds)
             state.AdsState.ResetShowedAds();
-        if (TimeModule.TotalTime >= state.EndFreeTicksTime)
+        if (CanAddFreeTicks)
         {
             state.SetFreeRefreshTime();
-            wallet.AddCurrency(state.Config.FreeTickSkip.SkipCount);
+            AddTicks(state.Config.FreeTickSkip.SkipCount);
         }
         if (IsMineComplete && !canCompleteNotify)
             return;
@@ -145,11 +147,11 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
 
     public void AddAdsTicks()
     {
-        wallet.AddCurrency(AdsTicksCount);
+        AddTicks(AdsTicksCount);
         state.AdsState.SetAdsShowed();
     }
 
-    public void AddPayTicks() => wallet.AddCurrency(PayTicksCount);
+    public void AddPayTicks() => AddTicks(PayTicksCount);
 
     public void ClearEndTime() => state.ClearEndTime();
 
@@ -198,6 +200,8 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
             onRewardsUpdate.OnNext();
     }
 
+    private void AddTicks(CurrencyAmount ticks) => wallet.AddCurrency(ticks);
+
     private int Held(MineEntityData component) =>
         state.Entities.FirstOrDefault(entity => entity.Data.DataEquals(component))?.Value ?? 0;
 
@@ -205,10 +209,14 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
     private void RunTicks(long count)
     {
         for (var i = 0; i < count; i++)
-        {
-            state.AddEntity(LevelData.Components.WeightedSelection(component => component.Weight, Rng.Production));
-            onRewardsUpdate.OnNext();
-        }
+            UpdateEntities();
+    }
+
+    /// <summary>One tick: one more of something that the level brings up.</summary>
+    private void UpdateEntities()
+    {
+        state.AddEntity(LevelData.Components.WeightedSelection(component => component.Weight, Rng.Production));
+        onRewardsUpdate.OnNext();
     }
 }
 

@@ -58,22 +58,19 @@ public sealed class MineState : BaseState
 
     protected override void ReadSaveData(JSONNode data)
     {
-        if (!(IsMineUnlocked = data["mnnlckd"].AsBool))
+        if (!(IsMineUnlocked = data[Keys.mineUnlocked].AsBool))
             return;
         ReadSubState(data, AdsState);
-        level.Value = Math.Clamp(data["mnelvl"].IntOr(1), 1, Config.Levels.Count);
+        level.Value = Math.Clamp(data[Keys.mineLevel].IntOr(1), 1, Config.Levels.Count);
         (EndCapacityTime, EndFreeTicksTime, PauseAppTime) = (
-            data["mnedtm"].AsLong,
-            data["mnedfrtkstm"].AsLong,
-            data["mnepusaptm"].AsLong
+            data[Keys.endCapacityTime].AsLong,
+            data[Keys.endFreeTicksTime].AsLong,
+            data[Keys.pauseAppTime].AsLong
         );
         // Only what the current level brings up is read back: anything else was gathered under another level.
-        foreach (var saved in data["mneetts"].Items)
-            if (
-                LevelData.Components.FirstOrDefault(component => component.Id == saved["mneentid"].AsString) is
-                { } found
-            )
-                entities.Add(new(found, saved["mnevle"].AsInt));
+        foreach (var saved in data[Keys.entities].Items)
+            if (LevelData.Components.FirstOrDefault(component => component.Id == saved[Keys.id].AsString) is { } found)
+                entities.Add(new(found, saved[Keys.value].AsInt));
     }
 
     /// <summary>
@@ -94,16 +91,30 @@ public sealed class MineState : BaseState
     protected override void CreateSaveData(JSONObject data)
     {
         SaveSubState(data, AdsState);
-        data["mnnlckd"] = IsMineUnlocked;
-        data["mnelvl"] = level.Value;
-        data["mnedtm"] = EndCapacityTime;
-        data["mnedfrtkstm"] = EndFreeTicksTime;
-        data["mnepusaptm"] = PauseAppTime;
-        data["mnecnupdofln"] = !IsMineComplete;
-        data["mneetts"] = entities.ToJsonArray(entity => new JSONObject
+        data[Keys.mineUnlocked] = IsMineUnlocked;
+        data[Keys.mineLevel] = level.Value;
+        data[Keys.endCapacityTime] = EndCapacityTime;
+        data[Keys.endFreeTicksTime] = EndFreeTicksTime;
+        data[Keys.pauseAppTime] = PauseAppTime;
+        data[Keys.canUpdateOffline] = !IsMineComplete;
+        data[Keys.entities] = entities.ToJsonArray(entity => new JSONObject
         {
-            ["mnevle"] = entity.Value,
-            ["mneentid"] = entity.Data.Id,
+            [Keys.value] = entity.Value,
+            [Keys.id] = entity.Data.Id,
         });
+    }
+
+    /// <summary>The names under which the mine is saved.</summary>
+    private static class Keys
+    {
+        public const string mineUnlocked = "mnnlckd",
+            mineLevel = "mnelvl",
+            endCapacityTime = "mnedtm",
+            endFreeTicksTime = "mnedfrtkstm",
+            pauseAppTime = "mnepusaptm",
+            canUpdateOffline = "mnecnupdofln",
+            entities = "mneetts",
+            value = "mnevle",
+            id = "mneentid";
     }
 }

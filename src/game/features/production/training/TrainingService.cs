@@ -11,7 +11,7 @@ namespace Ossmark.Game.TrainingField;
 /// <summary>Nothing happens while a unit trains: its experience is worked out when it leaves.</summary>
 public sealed class TrainingService : ITrainingService
 {
-    private const int SecondsPerMinute = 60;
+    private const int secToMinute = 60;
 
     private readonly Subject<int> onLevelUpgraded = new();
     private readonly ReactiveProperty<bool> canNotify = new();
@@ -66,12 +66,32 @@ public sealed class TrainingService : ITrainingService
     public void SetUnit(SlotInfo slot, UnitInfo unit)
     {
         StopUnitTraining(slot);
-        foreach (var army in armyState.PlayerArmies.Values)
-            army.TryRemove(unit);
-        var duration = (long)MathF.Ceiling(Need(unit) / (GetSlotParameters(slot).Experience / (float)SecondsPerMinute));
+        RemoveUnitFromBattleSlot(unit);
+        var duration = CalculateTrainingDuration(unit, slot);
         unit.SetTrainingState(true);
         slot.SetUnit(unit.Id, Now, Now + duration);
     }
+
+    /// <summary>Seconds until the unit has all that its next level takes, at the slot's pace.</summary>
+    private long CalculateTrainingDuration(UnitInfo unit, SlotInfo slot) =>
+        (long)MathF.Ceiling(Need(unit) / (GetSlotParameters(slot).Experience / (float)secToMinute));
+
+    /// <summary>A unit in training fights in no squad.</summary>
+    private void RemoveUnitFromBattleSlot(UnitInfo unit)
+    {
+        foreach (var army in armyState.PlayerArmies.Values)
+            army.TryRemove(unit);
+    }
+
+    private static void RemoveUnitFromSlot(UnitInfo unit, SlotInfo slot)
+    {
+        unit.SetTrainingState(false);
+        slot.RemoveUnit();
+    }
+
+    /// <summary>What the whole minutes between the two ends are worth in the slot.</summary>
+    private int CalculateExperience(SlotInfo slot, long endTrainingTime, long newEndTrainingTime) =>
+        (int)((endTrainingTime - newEndTrainingTime) / secToMinute) * GetSlotParameters(slot).Experience;
 
     public void StopUnitTraining(SlotInfo slot)
     {
@@ -81,9 +101,8 @@ public sealed class TrainingService : ITrainingService
         var gained =
             Now >= slot.EndTrainingTime
                 ? Need(unit)
-                : (int)((Now - slot.StartTrainingTime) * GetSlotParameters(slot).Experience / SecondsPerMinute);
-        unit.SetTrainingState(false);
-        slot.RemoveUnit();
+                : (int)((Now - slot.StartTrainingTime) * GetSlotParameters(slot).Experience / secToMinute);
+        RemoveUnitFromSlot(unit, slot);
         var levels = UnitUpgradeInfo.GiveExperience(unit, gained, upgradeConfig, armyState);
         onLevelUpgraded.OnNext(levels);
         Vibration?.HighVibrate();
@@ -105,9 +124,9 @@ public sealed class TrainingService : ITrainingService
             unit.AddExperience(Need(unit));
             return;
         }
-        var skip = remaining / boost.Value;
-        unit.AddExperience((int)(skip / SecondsPerMinute) * GetSlotParameters(slot).Experience);
-        slot.SetTrainingTime(slot.StartTrainingTime, slot.EndTrainingTime - skip);
+        var newEndTrainingTime = slot.EndTrainingTime - remaining / boost.Value;
+        unit.AddExperience(CalculateExperience(slot, slot.EndTrainingTime, newEndTrainingTime));
+        slot.SetTrainingTime(slot.StartTrainingTime, newEndTrainingTime);
     }
 
     public void BuySlot(SlotInfo slot)

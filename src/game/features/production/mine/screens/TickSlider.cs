@@ -37,19 +37,33 @@ public sealed class TickSlider : View
 
     protected override void OnCreate()
     {
-        increaseTick.Clicked += () => SetTicks(Value + 1);
-        decreaseTick.Clicked += () => SetTicks(Value - 1);
-        slider.Changed += _ =>
-        {
-            UpdateView();
-            UISounds.Play(SfxKeys.Mine.tickScroll);
-        };
+        increaseTick.Clicked += OnIncrease;
+        decreaseTick.Clicked += OnDecrease;
+        slider.Changed += OnSliderUpdated;
+    }
+
+    private void OnIncrease() => SetTicks(Value + 1);
+
+    private void OnDecrease() => SetTicks(Value - 1);
+
+    private void OnSliderUpdated(float value)
+    {
+        UpdateView();
+        UISounds.Play(SfxKeys.Mine.tickScroll);
     }
 
     private void UpdateView()
     {
-        currentValueText.SetCustomText(Value.ToPrettyString());
-        maxValueText.SetCustomText($"/{slider.Max.ToPrettyString()}");
-        (increaseTick.Interactable, decreaseTick.Interactable) = (Value < slider.Max, Value > 0);
+        UpdateSliderInfo(Value);
+        UpdateButtonsState(Value);
     }
+
+    private void UpdateSliderInfo(float value)
+    {
+        currentValueText.SetCustomText(value.ToPrettyString());
+        maxValueText.SetCustomText($"/{slider.Max.ToPrettyString()}");
+    }
+
+    private void UpdateButtonsState(float value) =>
+        (increaseTick.Interactable, decreaseTick.Interactable) = (value < slider.Max, value > 0);
 }

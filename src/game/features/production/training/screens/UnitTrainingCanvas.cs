@@ -109,9 +109,13 @@ public sealed class UnitTrainingCanvas : UICanvas
     {
         base.OnCreate();
         close.Clicked += OnClose;
-        nextSlot.Clicked += () => MoveBy(1);
-        prevSlot.Clicked += () => MoveBy(-1);
+        nextSlot.Clicked += OnNextSlotSelected;
+        prevSlot.Clicked += OnPrevSlotSelected;
     }
+
+    private void OnNextSlotSelected() => MoveBy(1);
+
+    private void OnPrevSlotSelected() => MoveBy(-1);
 
     private void MoveBy(int step)
     {
