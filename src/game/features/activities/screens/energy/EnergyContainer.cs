@@ -29,6 +29,8 @@ public sealed class EnergyContainer : View
 /// <summary>An energy over its maximum and, while it refills, the time to its next point.</summary>
 public sealed class EnergyItem : View
 {
+    private static readonly Color timeColor = Theme.GoodLight;
+
     private CurrencyIcon icon = null!;
     private Label valueText = null!;
     private CurrencyInfo? info;
@@ -59,7 +61,7 @@ public sealed class EnergyItem : View
         if (shown == now)
             return;
         shown = now;
-        var time = refill is null ? "" : $" <color=#{Theme.GoodLight.ToHex()}>{GetRemainingTime(refill)}</color>";
+        var time = refill is null ? "" : $" <color=#{timeColor.ToHex()}>{GetRemainingTime(refill)}</color>";
         valueText.Text = $"{info.ToPrettyString()}/{info.Data.MaxValue}{time}";
     }
 }

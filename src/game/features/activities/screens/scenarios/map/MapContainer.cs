@@ -20,8 +20,10 @@ public sealed class MapContainer : View
     {
         viewModel = scenario;
         background.Show(scenario.MapData.BackgroundAsset);
-        Pins.Initiate();
+        LoadPins();
     }
+
+    private void LoadPins() => Pins.Initiate();
 
     protected override Element Build() => Layer(Backdrop(null).As(out background));
 

@@ -11,16 +11,27 @@ public sealed class ScenarioChestInfoCanvas : UICanvas
     private UIText levelText = null!;
     private Image chestImage = null!;
     private RewardsContainer rewards = null!;
+    private ScenarioViewModel? scenario;
+    private ScenarioChestData chest = null!;
 
     public override async Task Init()
     {
         await base.Init();
-        var scenario = router.GetRoutArgData<ScenarioViewModel>(RoutArgKeys.Scenario.Map.viewModel);
-        var chest = router.GetRoutArgData<ScenarioChestData>(RoutArgKeys.Scenario.ChestInfo.chest)!;
-        rewards.Init(RewardsContainer.Preview(chest.Rewards));
+        scenario = router.GetRoutArgData<ScenarioViewModel>(RoutArgKeys.Scenario.Map.viewModel);
+        chest = router.GetRoutArgData<ScenarioChestData>(RoutArgKeys.Scenario.ChestInfo.chest)!;
+        UpdateRewardsList();
+        UpdateInfo();
+    }
+
+    private void UpdateRewardsList() => rewards.Init(RewardsContainer.Preview(chest.Rewards));
+
+    private void UpdateInfo()
+    {
         levelText.SetArguments($"{chest.Level}");
         chestImage.SetArt(ScenarioChestItem.ArtOf(isLast: chest == scenario?.Data.Chests[^1]));
     }
+
+    private void CloseButtonCallback() => router.GoBack();
 
     protected override Element Build() =>
         Dialog(
@@ -35,6 +46,6 @@ public sealed class ScenarioChestInfoCanvas : UICanvas
     protected override void OnCreate()
     {
         base.OnCreate();
-        close.OnClick.Merge(bgClose.OnClick).Subscribe(() => router.GoBack()).AddTo(this);
+        close.OnClick.Merge(bgClose.OnClick).Subscribe(CloseButtonCallback).AddTo(this);
     }
 }

@@ -11,15 +11,22 @@ public sealed class ScenarioChestsContainer : View
 
     private IReadOnlyList<ScenarioChestData> Chests => viewModel.Data.Chests;
     private SimplePool<ScenarioChestItem> Items =>
-        field ??= SimplePool.Of(Owner, () => new ScenarioChestItem(), () => Chests.Count, ShowChest);
+        field ??= SimplePool.Of(Owner, () => new ScenarioChestItem(), () => Chests.Count, CreateChestItem);
 
     public void Init(ScenarioViewModel scenario)
     {
         viewModel = scenario;
+        CreateChestItems();
+        UpdateSliderProgress();
+    }
+
+    private void CreateChestItems()
+    {
         startMarker.Init(null, isCompleted: true, isLast: false);
         Items.Initiate();
-        progress.FillAmount = PlaceOf(scenario.CurrentLevel);
     }
+
+    private void UpdateSliderProgress() => progress.FillAmount = PlaceOf(viewModel.CurrentLevel);
 
     protected override Element Build() => Layer(Bar(out progress, Tone.Amber).Fill(), Use(out startMarker));
 
@@ -29,7 +36,7 @@ public sealed class ScenarioChestsContainer : View
 
     private float PlaceOf(int level) => (level - 1f) / Math.Max(1, viewModel.LevelsCount - 1);
 
-    private void ShowChest(ScenarioChestItem marker, int index)
+    private void CreateChestItem(ScenarioChestItem marker, int index)
     {
         var (chest, isLast) = (Chests[index], index == Chests.Count - 1);
         marker.Element.AnchorMin = marker.Element.AnchorMax = new Vector2(PlaceOf(chest.Level), 0.5f);
@@ -44,6 +51,8 @@ public sealed class ScenarioChestItem : View
     private Element checkMark = null!;
     private UIText levelText = null!;
     private UIButton button = null!;
+    private const string levelKey = "Events/LEVEL";
+
     private ScenarioChestData? chest;
 
     public static string ArtOf(bool isLast) => isLast ? "activities/grand-chest" : "activities/chest";
@@ -62,14 +71,18 @@ public sealed class ScenarioChestItem : View
         Layer(
                 Picture(out icon).Fill((0, 0, 0, 12)),
                 Icon("icons/ui/check", 18).At(Anchor.MiddleRight, 0, -2).As(out checkMark),
-                Text("Events/LEVEL", out levelText).Small().Outlined().AlongBottom(13)
+                Text(levelKey, out levelText).Small().Outlined().AlongBottom(13)
             )
             .Size(46, 52)
             .CenterAt(Anchor.MiddleLeft, 0, -2)
             .Tappable(out button);
 
-    protected override void OnCreate() =>
-        button.Clicked += () =>
+    protected override void OnCreate() => button.Clicked += OpenInfoPanel;
+
+    private void OpenInfoPanel()
+    {
+        if (chest is not null)
             DI.Require<IRouterService>()
                 .Open(RoutKeys.Scenario.chestInfo, (RoutArgKeys.Scenario.ChestInfo.chest, chest));
+    }
 }

@@ -46,8 +46,14 @@ public sealed class ScenarioMapCanvas : UICanvas
     protected override void OnCreate()
     {
         base.OnCreate();
-        close.Clicked += () => router.GoBack();
-        battleButton.Clicked += () => viewModel.StartBattle();
-        openCollectionButton.Clicked += () => viewModel.OnModifierCollectionRequested();
+        close.Clicked += CloseButtonCallback;
+        battleButton.Clicked += GoToBattleCallback;
+        openCollectionButton.Clicked += OnOpenCollectionClicked;
     }
+
+    private void CloseButtonCallback() => router.GoBack();
+
+    private void GoToBattleCallback() => viewModel.StartBattle();
+
+    private void OnOpenCollectionClicked() => viewModel.OnModifierCollectionRequested();
 }
