@@ -24,11 +24,14 @@ public sealed class MoveProcessSystem(EcsWorld world) : IEcsRunSystem
 /// <summary>Switches units between standing and running, and copies where their objects are into their positions.</summary>
 public sealed class UnitMoveSystem(EcsWorld world) : IEcsRunSystem
 {
-    private readonly EcsFilter units = world.With<UnitController>().With<Position>().Without<StunnedTag>();
+    private readonly EcsFilter updatePositionFilter = world
+        .With<UnitController>()
+        .With<Position>()
+        .Without<StunnedTag>();
 
     public void Run()
     {
-        foreach (var unit in units)
+        foreach (var unit in updatePositionFilter)
         {
             var (_, move, view) = unit.Read<UnitController>();
             unit.Replace(new Position(move.Position));

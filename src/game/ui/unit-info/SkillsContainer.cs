@@ -5,7 +5,7 @@ namespace Ossmark.UI;
 /// <summary>A skill's icon in the frame of its unit's rarity; a tap opens its description.</summary>
 public sealed class SkillView : View
 {
-    private SkillBorderView border = null!;
+    private SkillBorderView bordersImage = null!;
     private Image skillImage = null!;
     private Mask opening = null!;
     private UIButton button = null!;
@@ -14,13 +14,16 @@ public sealed class SkillView : View
     public void Init(IUnitSkillViewModel skill)
     {
         viewModel = skill;
-        border.SetData(skill.UnitRarity, skill.SkillType);
+        bordersImage.SetData(skill.UnitRarity, skill.SkillType);
         opening.CornerRadius = skill.SkillType == SkillType.Ultimate ? 5 : Shape.Round;
         skillImage.LoadImage(skill.Icon).Forget();
     }
 
     protected override Element Build() =>
-        Layer(Layer(Box(Tone.Wood.Fill(0)), Picture(out skillImage).Fill()).Fill(4).As(out opening), Use(out border))
+        Layer(
+                Layer(Box(Tone.Wood.Fill(0)), Picture(out skillImage).Fill()).Fill(4).As(out opening),
+                Use(out bordersImage)
+            )
             .Size(40)
             .Tappable(out button);
 
@@ -32,18 +35,20 @@ public sealed class SkillView : View
 public sealed class SkillsContainer : View
 {
     private ILookup<SkillType, IUnitSkillViewModel> skills = null!;
-    private SimplePool<SkillView>[] pools = [];
+    private SimplePool<SkillView> ultimatesPool = null!,
+        passivesPool = null!;
 
     public void SetData(IEnumerable<IUnitSkillViewModel> viewModels)
     {
         skills = viewModels.ToLookup(skill => skill.SkillType);
-        Array.ForEach(pools, pool => pool.Initiate());
+        ultimatesPool.Initiate();
+        passivesPool.Initiate();
     }
 
     protected override Element Build()
     {
         var (ultimates, passives) = (Row(4), Row(4));
-        pools = [PoolOf(SkillType.Ultimate, ultimates), PoolOf(SkillType.Passive, passives)];
+        (ultimatesPool, passivesPool) = (PoolOf(SkillType.Ultimate, ultimates), PoolOf(SkillType.Passive, passives));
         return Row(10, ultimates, passives);
     }
 

@@ -26,14 +26,9 @@ public sealed class MoveNavigationSystem : IEcsRunSystem, IEcsActiveSystem
     {
         foreach (var unit in resetFilter)
             dataCache.GetValueOrDefault(unit.Del<ResetNavTag>())?.ResetMoveData();
-        foreach (var record in dataCache.Values)
-            UpdateTarget(record);
-        foreach (var record in dataCache.Values)
-        {
-            UpdateCurrentNode(record);
-            if (record.Entity.Read<InvokerMoveData>().Range is not 0 and var range)
-                record.SetRange(range);
-        }
+        UpdateTargets();
+        UpdateCurrentNodes();
+        UpdateRange();
 
         moveToTargetSystem.Plan();
         joystickMoveSystem.Run();
@@ -43,11 +38,36 @@ public sealed class MoveNavigationSystem : IEcsRunSystem, IEcsActiveSystem
     private void Track(EcsQuery query)
     {
         EcsFilter living = query.Without<DeadTag>().Without<Destroy>();
-        living.Entered += entity =>
-            dataCache[entity] = entity.TryGet(out UnitController unit)
-                ? new UnitNavData(entity, unit)
-                : new ObstacleNavData(entity);
-        living.Left += entity => dataCache.Remove(entity);
+        living.Entered += OnEntityAdded;
+        living.Left += OnEntityRemoved;
+    }
+
+    private void OnEntityAdded(EcsEntity entity) =>
+        dataCache[entity] = entity.TryGet(out UnitController unit)
+            ? new UnitNavData(entity, unit)
+            : new ObstacleNavData(entity);
+
+    private void OnEntityRemoved(EcsEntity entity) => dataCache.Remove(entity);
+
+    private void UpdateTargets()
+    {
+        foreach (var record in dataCache.Values)
+            UpdateTarget(record);
+    }
+
+    private void UpdateCurrentNodes()
+    {
+        foreach (var record in dataCache.Values)
+            UpdateCurrentNode(record);
+    }
+
+    private void UpdateRange()
+    {
+        foreach (var record in dataCache.Values)
+        {
+            if (record.Entity.Read<InvokerMoveData>().Range is not 0 and var range)
+                record.SetRange(range);
+        }
     }
 
     private void UpdateTarget(NavData record)

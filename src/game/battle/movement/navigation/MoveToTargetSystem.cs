@@ -7,7 +7,7 @@ namespace Ossmark.Game.Systems;
 public sealed class MoveToTargetSystem
 {
     private readonly OrderedDictionary<EcsEntity, NavData> records;
-    private readonly EcsFilter walkers;
+    private readonly EcsFilter completePathFilter;
     private readonly Predicate<HexNode> isHeld;
     private readonly List<(NavData Record, HexNode Node)> conflictedCurrentNodes = [];
     private readonly List<(NavData Record, HexNode Node)> conflictedMoveNodes = [];
@@ -16,7 +16,11 @@ public sealed class MoveToTargetSystem
     public MoveToTargetSystem(EcsWorld world, OrderedDictionary<EcsEntity, NavData> records)
     {
         this.records = records;
-        walkers = world.With<MoveToTargetTag>().Without<StunnedTag>().Without<MoveDisabledTag>().Without<DeadTag>();
+        completePathFilter = world
+            .With<MoveToTargetTag>()
+            .Without<StunnedTag>()
+            .Without<MoveDisabledTag>()
+            .Without<DeadTag>();
         isHeld = node => HolderOf(node) is not null;
     }
 
@@ -24,27 +28,48 @@ public sealed class MoveToTargetSystem
     {
         foreach (var record in records.Values)
             FollowOrder(record);
-        foreach (var record in records.Values)
-        {
-            CheckCurrentConflict(record);
-            CheckMoveConflict(record);
-        }
-        foreach (var record in records.Values)
-        {
-            if (record is { MoveNode: null, Target: { } target } && IsPlanned(record))
-                record.SetMovePath(GetPath(record.CurrentNode, target.CurrentNode));
-        }
-        ResolveConflicts(conflictedCurrentNodes);
-        ResolveConflicts(conflictedMoveNodes);
+        UpdateConflicts();
+        CreateMovePaths();
+        ResolvingConflicts();
         foreach (var record in records.Values)
             Settle(record);
         ApplyMoveData();
     }
 
+    private void UpdateConflicts()
+    {
+        foreach (var record in records.Values)
+        {
+            CheckCurrentConflict(record);
+            CheckMoveConflict(record);
+        }
+    }
+
+    private void CreateMovePaths()
+    {
+        foreach (var record in records.Values)
+        {
+            if (NeededMoveCheck(record))
+                CreateMovePath(record, record.Target!);
+        }
+    }
+
+    private static bool NeededMoveCheck(NavData record) =>
+        record is { MoveNode: null, Target: not null } && IsPlanned(record);
+
+    private void CreateMovePath(NavData record, NavData target) =>
+        record.SetMovePath(GetPath(record.CurrentNode, target.CurrentNode));
+
+    private void ResolvingConflicts()
+    {
+        ResolveConflicts(conflictedCurrentNodes);
+        ResolveConflicts(conflictedMoveNodes);
+    }
+
     /// <summary>Tells units that have arrived to stand, and those with somewhere to go to run.</summary>
     public void UpdateEntityState()
     {
-        foreach (var unit in walkers)
+        foreach (var unit in completePathFilter)
         {
             if (!unit.TryGet(out UnitController controller))
                 continue;
