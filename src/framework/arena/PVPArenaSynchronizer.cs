@@ -15,7 +15,7 @@ public sealed class PVPArenaSynchronizer(
 {
     public const string LogTag = "PVPArenaSynchronizer";
 
-    private Completion<AsyncResult<PVPArenaState>>? currentSync;
+    private Completion<AsyncResult<PVPArenaState>>? currentSyncCompletionSource;
     private bool currentSyncIsCut;
     private long currentSyncTime;
     private bool synchronizing;
@@ -50,7 +50,7 @@ public sealed class PVPArenaSynchronizer(
     /// </summary>
     public async Task<AsyncResult<PVPArenaState>> SynchronizeState(bool isCut, bool force)
     {
-        while (currentSync is { } pending)
+        while (currentSyncCompletionSource is { } pending)
         {
             if (isCut || !currentSyncIsCut)
                 return await pending;
@@ -63,7 +63,7 @@ public sealed class PVPArenaSynchronizer(
             return new(-1, "No player id provided");
 
         var completion = new Completion<AsyncResult<PVPArenaState>>();
-        (currentSync, currentSyncIsCut, synchronizing) = (completion, isCut, true);
+        (currentSyncCompletionSource, currentSyncIsCut, synchronizing) = (completion, isCut, true);
         connection.GetPVPArenaInfo(
             PlayerId,
             PlayerKey,
@@ -163,21 +163,29 @@ public sealed class PVPArenaSynchronizer(
     // The caller applies its own steps as the result arrives, before the listeners hear of the new state.
     private Task<AsyncResult<PVPArenaState>> EndBattle(Action<Block<PVPArenaState>, FailBlock> send)
     {
-        var completion = new Completion<AsyncResult<PVPArenaState>>();
+        var completionSource = new Completion<AsyncResult<PVPArenaState>>();
         send(
-            state =>
-            {
-                SetState(state);
-                completion.TrySetResult(new(state));
-                OnSynchronized(state);
-            },
-            (code, message) =>
-            {
-                Logger.Log(LogTag, $"EndBattle failed with code {code}: {message}");
-                completion.TrySetResult(new(code, message));
-            }
+            state => OnEndBattleSuccess(state, completionSource),
+            (code, message) => OnEndBattleFailed(code, message, completionSource)
         );
-        return completion.Task;
+        return completionSource.Task;
+    }
+
+    private void OnEndBattleSuccess(PVPArenaState state, Completion<AsyncResult<PVPArenaState>> completionSource)
+    {
+        SetState(state);
+        completionSource.TrySetResult(new(state));
+        OnSynchronized(state);
+    }
+
+    private static void OnEndBattleFailed(
+        long code,
+        string? message,
+        Completion<AsyncResult<PVPArenaState>> completionSource
+    )
+    {
+        Logger.Log(LogTag, $"EndBattle failed with code {code}: {message}");
+        completionSource.TrySetResult(new(code, message));
     }
 
     /// <summary>
@@ -226,8 +234,8 @@ public sealed class PVPArenaSynchronizer(
 
     private void FinishSync(Completion<AsyncResult<PVPArenaState>> completion, AsyncResult<PVPArenaState> result)
     {
-        if (currentSync == completion)
-            currentSync = null;
+        if (currentSyncCompletionSource == completion)
+            currentSyncCompletionSource = null;
         completion.TrySetResult(result);
     }
 

@@ -8,31 +8,31 @@ public sealed class PVPArenaContentView : View
 {
     private PVPArenaFeature arena = null!;
     private ChronometerFeature chronometer = null!;
-    private Image leagueImage = null!,
-        nextLeagueImage = null!,
+    private Image leftLeagueImage = null!,
+        rightLeagueImage = null!,
         progress = null!,
-        rewardImage = null!;
+        rewardInfoImage = null!;
     private Label leagueText = null!,
         progressText = null!,
         lastLeaguePointsText = null!,
         rewardTimerText = null!,
         energyText = null!,
         energyTimerText = null!,
-        attackEnergyText = null!;
-    private Button attack = null!,
+        attackButtonEnergyText = null!;
+    private Button attackButton = null!,
         takeReward = null!,
-        history = null!,
-        leaguesButton = null!,
-        leaguesTrophy = null!,
-        buyEnergy = null!,
-        buyEnergyWithoutAds = null!;
+        rightInOldBattlesButton = null!,
+        mainLeaguesButton = null!,
+        secondLeaguesButton = null!,
+        buyEnergyButton = null!,
+        buyEnergyWithoutAdsButton = null!;
     private Element topContainer = null!,
-        lastLeaguePoints = null!,
-        rewardInfo = null!,
-        takeRewardHint = null!,
+        lastLeaguePointsContainer = null!,
+        rewardInfoContainer = null!,
+        takeRewardToContinueBattlesContainer = null!,
         energyRow = null!,
         attackEnergy = null!;
-    private NotchProgressView notches = null!;
+    private NotchProgressView progressView = null!;
     private Image backgroundImage = null!,
         bgRewardInfoContainer = null!;
     private SceneObject? chestButton;
@@ -51,7 +51,7 @@ public sealed class PVPArenaContentView : View
             && arena.ViewConfiguration.ChestButton is { } key
             && Assets.FindTemplate(key.AssetGUID) is { } template
         )
-            chestButton = rewardImage.Owner.AddChild(template());
+            chestButton = rewardInfoImage.Owner.AddChild(template());
     }
 
     public void SetData(PVPArenaState data, PVPArenaEnergyState? energy)
@@ -60,40 +60,40 @@ public sealed class PVPArenaContentView : View
         var league = data.PlayerLeague;
         var top = league == config.LeagueCount;
         topContainer.SetActive(!top);
-        lastLeaguePoints.SetActive(top);
-        leagueImage.SetArt(Emblem(league));
+        lastLeaguePointsContainer.SetActive(top);
+        leftLeagueImage.SetArt(Emblem(league));
         leagueText.Text = arena.GetLeagueName(league).ToUpperInvariant();
         if (top)
             lastLeaguePointsText.Text = $"{data.PlayerPoints}";
         else if (config.GetLeague(league) is { } current && config.GetLeague(league + 1) is { } next)
         {
-            nextLeagueImage.SetArt(Emblem(league + 1));
+            rightLeagueImage.SetArt(Emblem(league + 1));
             progressText.Text = $"{data.PlayerPoints}/{next.Points}";
             progress.FillAmount = (float)(data.PlayerPoints - current.Points) / (next.Points - current.Points);
         }
-        history.SetActive(config.BattleHistoryEnabled);
+        rightInOldBattlesButton.SetActive(config.BattleHistoryEnabled);
         var canTake = arena.CanTakeReward;
         takeReward.SetActive(canTake);
-        takeRewardHint.SetActive(canTake);
-        rewardInfo.SetActive(!canTake);
+        takeRewardToContinueBattlesContainer.SetActive(canTake);
+        rewardInfoContainer.SetActive(!canTake);
         var look = arena.ViewConfiguration.GetLeagueViewConfiguration(league);
-        rewardImage.SetArt(look?.RewardSprite.AssetGUID);
+        rewardInfoImage.SetArt(look?.RewardSprite.AssetGUID);
         // The league's own colours: its light one behind the league, its strong one, faintly, behind the chest's line.
         backgroundImage.Color = look?.BgColor.WithAlpha(0.55f) ?? Color.Clear;
         bgRewardInfoContainer.Color = look?.MainColor.WithAlpha(0.18f) ?? Color.Clear;
-        notches.SetActive(config.RewardForVictories);
+        progressView.SetActive(config.RewardForVictories);
         if (config.RewardForVictories)
-            notches.UpdateNotches(config.VictoriesToGetReward ?? 0, arena.SeasonState.VictoryCount);
+            progressView.UpdateNotches(config.VictoriesToGetReward ?? 0, arena.SeasonState.VictoryCount);
         var infinite = arena.InfiniteEnergy;
         energyRow.SetActive(!infinite);
         attackEnergy.SetActive(!infinite);
         // Out of energy, the player is offered more: by an advertisement while one may be watched, else for a price.
         var offer = !infinite && !arena.HasEnergy && !canTake;
-        buyEnergy.SetActive(offer && energy?.CanPurchaseForAds == true);
-        buyEnergyWithoutAds.SetActive(offer && energy?.CanPurchaseForAds != true);
+        buyEnergyButton.SetActive(offer && energy?.CanPurchaseForAds == true);
+        buyEnergyWithoutAdsButton.SetActive(offer && energy?.CanPurchaseForAds != true);
         if (energy is not null)
-            energyText.Text = attackEnergyText.Text = $"{energy.CurrentEnergy}/{energy.MaxEnergy}";
-        attack.SetActive(arena.HasEnergy && !canTake);
+            energyText.Text = attackButtonEnergyText.Text = $"{energy.CurrentEnergy}/{energy.MaxEnergy}";
+        attackButton.SetActive(arena.HasEnergy && !canTake);
     }
 
     public void UpdateTime(PVPArenaState data, PVPArenaEnergyState? energy)
@@ -104,11 +104,11 @@ public sealed class PVPArenaContentView : View
         else if (arena.WinChestTimerActive)
         {
             rewardTimerText.Text = Timer(arena.CurrentWinChestTimer, chronometer.TotalTime);
-            notches.SetActive(false);
+            progressView.SetActive(false);
         }
         else
         {
-            notches.SetActive(true);
+            progressView.SetActive(true);
             var count = $"{arena.SeasonState.VictoryCount}/{config.VictoriesToGetReward ?? 0}";
             rewardTimerText.Text = Localization.Get("PVP_ARENA_VICTORIES", TextCase.Upper, null, count);
         }
@@ -118,13 +118,13 @@ public sealed class PVPArenaContentView : View
 
     protected override void OnCreate()
     {
-        attack.Clicked += () => Attacking.SafeInvoke();
-        buyEnergy.Clicked += () => PurchasingEnergy.SafeInvoke();
-        buyEnergyWithoutAds.Clicked += () => PurchasingEnergy.SafeInvoke();
+        attackButton.Clicked += () => Attacking.SafeInvoke();
+        buyEnergyButton.Clicked += () => PurchasingEnergy.SafeInvoke();
+        buyEnergyWithoutAdsButton.Clicked += () => PurchasingEnergy.SafeInvoke();
         takeReward.Clicked += () => TakingReward.SafeInvoke();
-        history.Clicked += () => HistorySelected.SafeInvoke();
-        leaguesButton.Clicked += () => LeaguesSelected.SafeInvoke();
-        leaguesTrophy.Clicked += () => LeaguesSelected.SafeInvoke();
+        rightInOldBattlesButton.Clicked += () => HistorySelected.SafeInvoke();
+        mainLeaguesButton.Clicked += () => LeaguesSelected.SafeInvoke();
+        secondLeaguesButton.Clicked += () => LeaguesSelected.SafeInvoke();
     }
 
     protected override Element Build() =>
@@ -132,21 +132,21 @@ public sealed class PVPArenaContentView : View
             6,
             Row(
                     8,
-                    Icon(out leagueImage, 64).Tappable(out leaguesButton),
+                    Icon(out leftLeagueImage, 64).Tappable(out mainLeaguesButton),
                     Column(
                             3,
                             Text(out leagueText).Heading().Left(),
                             Row(
                                     4,
                                     Bar(out progress, Tone.Gold, Text(out progressText).Small()).Grow(),
-                                    Icon(out nextLeagueImage, 26)
+                                    Icon(out rightLeagueImage, 26)
                                 )
                                 .As(out topContainer)
                                 .Height(26),
                             Row(4, Icon("icons/arena/points", 16), Text(out lastLeaguePointsText).Heading())
                                 .Loose()
                                 .Left()
-                                .As(out lastLeaguePoints)
+                                .As(out lastLeaguePointsContainer)
                         )
                         .Grow()
                 )
@@ -157,14 +157,18 @@ public sealed class PVPArenaContentView : View
             Card(
                     Row(
                         8,
-                        Icon(out rewardImage, 48),
-                        Column(3, Use(out notches).Height(14), Text(out rewardTimerText).Small().Left())
+                        Icon(out rewardInfoImage, 48),
+                        Column(3, Use(out progressView).Height(14), Text(out rewardTimerText).Small().Left())
                             .Pad((6, 3))
                             .On(new Shape(Color.White, 6))
                             .With<Image>(image => bgRewardInfoContainer = image)
                             .Grow()
-                            .As(out rewardInfo),
-                        Text("PVP_ARENA_TAKE_REWARD_TO_CONTINUE").Small().Left().Grow().As(out takeRewardHint),
+                            .As(out rewardInfoContainer),
+                        Text("PVP_ARENA_TAKE_REWARD_TO_CONTINUE")
+                            .Small()
+                            .Left()
+                            .Grow()
+                            .As(out takeRewardToContinueBattlesContainer),
                         GoodButton("PVP_ARENA_TAKE_REWARD", out takeReward).Size(110, 34)
                     )
                 )
@@ -175,22 +179,22 @@ public sealed class PVPArenaContentView : View
                     Text(out energyText).Small(),
                     Text(out energyTimerText).Small(),
                     Spacer(),
-                    SideButton("PVP_ARENA_BUY_ENERGY", out buyEnergy, Icon("icons/ui/video", 16)).Size(110, 28),
-                    SideButton("PVP_ARENA_BUY_ENERGY", out buyEnergyWithoutAds).Size(90, 28)
+                    SideButton("PVP_ARENA_BUY_ENERGY", out buyEnergyButton, Icon("icons/ui/video", 16)).Size(110, 28),
+                    SideButton("PVP_ARENA_BUY_ENERGY", out buyEnergyWithoutAdsButton).Size(90, 28)
                 )
                 .As(out energyRow)
                 .Height(28),
             Spacer(),
             Row(
                     8,
-                    IconButton("icons/ui/scroll", out history).Named("History"),
-                    IconButton("icons/ui/trophy", out leaguesTrophy).Named("Leagues"),
+                    IconButton("icons/ui/scroll", out rightInOldBattlesButton).Named("History"),
+                    IconButton("icons/ui/trophy", out secondLeaguesButton).Named("Leagues"),
                     Spacer(),
                     MainButton(
                             "PVP_ARENA_ATTACK",
-                            out attack,
+                            out attackButton,
                             Icon("icons/ui/swords", 18),
-                            IconText(Icon("icons/arena/energy", 14), Text(out attackEnergyText).Small())
+                            IconText(Icon("icons/arena/energy", 14), Text(out attackButtonEnergyText).Small())
                                 .As(out attackEnergy)
                         )
                         .Size(150, 40)

@@ -43,15 +43,15 @@ public sealed partial class PVPArenaFragment : CoreFragment
         CurrentLeague = selectedLeague = State?.PlayerLeague ?? 1;
         arena.ArenaSynchronized += OnFeatureChanged;
         arena.EnergyUpdated += OnFeatureChanged;
-        menu.Inject(arena);
-        menu.CurrentLeague = CurrentLeague;
-        content.Inject(arena, chronometer);
-        menu.LeagueChanged += OnLeagueChanged;
-        content.Attacking += arena.RequestBattle;
-        content.PurchasingEnergy += () => OnPurchasingEnergy().Forget();
-        content.TakingReward += OnTakingReward;
-        content.LeaguesSelected += () => OnLeaguesSelected().Forget();
-        content.HistorySelected += arena.RequestBattleHistoryScreen;
+        leftBlockController.Inject(arena);
+        leftBlockController.CurrentLeague = CurrentLeague;
+        rightBlockController.Inject(arena, chronometer);
+        leftBlockController.LeagueChanged += OnLeagueChanged;
+        rightBlockController.Attacking += arena.RequestBattle;
+        rightBlockController.PurchasingEnergy += () => OnPurchasingEnergy().Forget();
+        rightBlockController.TakingReward += OnTakingReward;
+        rightBlockController.LeaguesSelected += () => OnLeaguesSelected().Forget();
+        rightBlockController.HistorySelected += arena.RequestBattleHistoryScreen;
         LoadData(() => ProcessEvents().Forget()).Forget();
     }
 
@@ -64,8 +64,8 @@ public sealed partial class PVPArenaFragment : CoreFragment
             CloseRequest();
             return;
         }
-        menu.UpdateTime((state.EndTime ?? Now) - Now);
-        content.UpdateTime(state, arena.EnergyState);
+        leftBlockController.UpdateTime((state.EndTime ?? Now) - Now);
+        rightBlockController.UpdateTime(state, arena.EnergyState);
         if (!arena.InfiniteEnergy && arena.EnergyState?.EnergyRegenTime is { } regen && regen - Now < 0)
             LoadData().Forget();
         if (!arena.Configuration.RewardForVictories && state.RewardTime is { } reward and not -1 && reward - Now < 0)
@@ -148,8 +148,8 @@ public sealed partial class PVPArenaFragment : CoreFragment
     {
         if (State is not { } state)
             return;
-        menu.SetData(state, selectedLeague);
-        content.SetData(state, arena.EnergyState);
+        leftBlockController.SetData(state, selectedLeague);
+        rightBlockController.SetData(state, arena.EnergyState);
         UpdateFastData();
     }
 
@@ -157,10 +157,10 @@ public sealed partial class PVPArenaFragment : CoreFragment
     {
         if (State is not { } state)
             return;
-        menu.UpdatePlayers(selectedLeague, state, FHGC.Features.CoreDefaults().PlayerId);
+        leftBlockController.UpdatePlayers(selectedLeague, state, FHGC.Features.CoreDefaults().PlayerId);
         if (state.EndTime is { } end)
-            menu.UpdateTime(end - Now);
-        content.UpdateTime(state, arena.EnergyState);
+            leftBlockController.UpdateTime(end - Now);
+        rightBlockController.UpdateTime(state, arena.EnergyState);
     }
 
     private async Task OnPurchasingEnergy()

@@ -68,7 +68,8 @@ public sealed class PVPArenaLeaguesPanel(PVPArenaFeature arena, PVPArenaLeaguesP
         var state = arena.ActualState;
         var items = config
             .Leagues.Select(
-                (league, index) => Item(league, league.League == state?.PlayerLeague, index + 1 == config.Leagues.Count)
+                (league, index) =>
+                    SpawnItem(league, league.League == state?.PlayerLeague, index + 1 == config.Leagues.Count)
             )
             .ToList();
         return Sheet(
@@ -130,7 +131,7 @@ public sealed class PVPArenaLeaguesPanel(PVPArenaFeature arena, PVPArenaLeaguesP
         content.AnchoredPosition = content.AnchoredPosition with { X = content.AnchoredPosition.X + shift };
     }
 
-    private Element Item(IPVPArenaLeagueConfiguration league, bool isPlayerLeague, bool isLast)
+    private Element SpawnItem(IPVPArenaLeagueConfiguration league, bool isPlayerLeague, bool isLast)
     {
         var looks = arena.ViewConfiguration;
         var look = looks.GetLeagueViewConfiguration(league.League);

@@ -12,7 +12,7 @@ public sealed class PVPArenaMenuView : View
     private Label seasonText = null!,
         timerText = null!;
     private Image seasonImage = null!;
-    private Dropdown leagues = null!;
+    private Dropdown leaguesDropdown = null!;
     private Element badgeRow = null!,
         list = null!;
     private ScrollView playersScroll = null!;
@@ -27,7 +27,7 @@ public sealed class PVPArenaMenuView : View
     public void Inject(PVPArenaFeature feature)
     {
         arena = feature;
-        PVPArenaDroplist.Attach(leagues, arena, () => CurrentLeague);
+        PVPArenaDroplist.Attach(leaguesDropdown, arena, () => CurrentLeague);
     }
 
     public void SetData(PVPArenaState data, int selectedLeague)
@@ -35,8 +35,8 @@ public sealed class PVPArenaMenuView : View
         seasonText.Text = Localization.Get("PVP_ARENA_SEASON", TextCase.Upper, null, $"{data.Season}");
         seasonImage.SetArt(arena.ViewConfiguration.GetSeasonViewConfiguration($"{data.Season}")?.Sprite.AssetGUID);
         var looks = arena.ViewConfiguration.LeagueViewConfigurations.ToList();
-        leagues.Options = [.. looks.Select(look => arena.GetLeagueName(look.League).ToUpperInvariant())];
-        leagues.SetWithoutNotify(selectedLeague - 1);
+        leaguesDropdown.Options = [.. looks.Select(look => arena.GetLeagueName(look.League).ToUpperInvariant())];
+        leaguesDropdown.SetWithoutNotify(selectedLeague - 1);
         badgeRow.SetActive(arena.Configuration.LeagueToGetBadge is { } badge && data.PlayerLeague >= badge);
     }
 
@@ -81,7 +81,7 @@ public sealed class PVPArenaMenuView : View
         timerText.Color = days > 0 ? Theme.Ink : Theme.BadInk;
     }
 
-    protected override void OnCreate() => leagues.Changed += index => LeagueChanged?.Invoke(index + 1);
+    protected override void OnCreate() => leaguesDropdown.Changed += index => LeagueChanged?.Invoke(index + 1);
 
     // Once the rows are laid out, the player's own row sits at the top of the list; without one the list starts at
     // its top.
@@ -128,7 +128,7 @@ public sealed class PVPArenaMenuView : View
                 .Loose()
                 .Height(38),
             Row(4, Icon("icons/ui/trophy", 14), Text("PVP_ARENA_BADGE_LEAGUE").Small()).As(out badgeRow).Height(16),
-            DropdownField(out leagues).Height(26).Named("LeaguePicker"),
+            DropdownField(out leaguesDropdown).Height(26).Named("LeaguePicker"),
             Scroll(out playersScroll, Column(3).As(out list)).Grow()
         );
 }
@@ -137,11 +137,11 @@ public sealed class PVPArenaMenuView : View
 public sealed class PVPArenaUserItemView : View
 {
     private readonly PredefinedIconView icon = new();
-    private Label place = null!,
-        nick = null!,
-        score = null!;
+    private Label playerPlace = null!,
+        playerName = null!,
+        scoreText = null!;
     private Image scoreIcon = null!;
-    private Element mark = null!;
+    private Element playerMark = null!;
     private Button button = null!;
     private PVPArenaTopPlayer? player;
 
@@ -150,10 +150,10 @@ public sealed class PVPArenaUserItemView : View
     public void SetData(PVPArenaTopPlayer data, IPlayer player, bool isLocalPlayer, IPVPArenaViewConfiguration looks)
     {
         this.player = data;
-        mark.SetActive(isLocalPlayer);
-        place.Text = $"{data.Place}";
-        score.Text = $"{data.Points}";
-        nick.Text = string.IsNullOrEmpty(player.Nick)
+        playerMark.SetActive(isLocalPlayer);
+        playerPlace.Text = $"{data.Place}";
+        scoreText.Text = $"{data.Points}";
+        playerName.Text = string.IsNullOrEmpty(player.Nick)
             ? PlayerValidationHelper.PlayerIdToTempNick(player.Id)
             : player.Nick;
         icon.SetIcon(Icon.Build(player.Icon), FHGC.Features.GameServer().ProfileConfiguration.ProfileIcons);
@@ -164,15 +164,15 @@ public sealed class PVPArenaUserItemView : View
         Card(
                 Row(
                     5,
-                    Text(out place).Width(20),
+                    Text(out playerPlace).Width(20),
                     Layer(icon.Element.Fill()).Size(24).Clip(3),
-                    Text(out nick).NoTags().Left().OneLine().Grow(),
+                    Text(out playerName).NoTags().Left().OneLine().Grow(),
                     Icon(out scoreIcon, 13),
-                    Text(out score).Width(36)
+                    Text(out scoreText).Width(36)
                 )
             )
             .Height(30)
-            .With(Box(new Shape(Theme.GoodLight.WithAlpha(0.25f), 6)).Fill().Untouchable().As(out mark))
+            .With(Box(new Shape(Theme.GoodLight.WithAlpha(0.25f), 6)).Fill().Untouchable().As(out playerMark))
             .Tappable(out button);
 
     protected override void OnCreate() =>
