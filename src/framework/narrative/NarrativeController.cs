@@ -113,7 +113,7 @@ public abstract class NarrativeController : INarrativeController, IAppQuitListen
                 uiManager.InvokeCompleteMethod(call.TargetElementKey, call.CompleteMember);
                 break;
             case SkipButtonVisibleNode skip:
-                uiManager.SkipButtonOn = skip.IsVisible;
+                uiManager.SetSkipButtonVisible(skip.IsVisible);
                 break;
             case IEventTrigger trigger:
                 await eventManager.StartWaitToEvent(trigger, running.Token);
@@ -134,7 +134,7 @@ public abstract class NarrativeController : INarrativeController, IAppQuitListen
                 SetGUIState(screens);
                 break;
             case StopSkipNode:
-                uiManager.SkipOn = false;
+                uiManager.SetSkipState(false);
                 break;
         }
     }
@@ -212,7 +212,7 @@ public abstract class NarrativeController : INarrativeController, IAppQuitListen
     private void EndCurrentGraph()
     {
         State.CompleteCurrentGraph();
-        uiManager.SkipOn = false;
+        uiManager.SetSkipState(false);
         eventManager.ClearCacheByLifetime(EventDataLifetime.Graph);
         uiManager.SetBackPressState(true);
     }

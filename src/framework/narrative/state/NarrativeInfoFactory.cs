@@ -23,8 +23,11 @@ public sealed class NarrativeInfoFactory
                 saved[AnswerKey].IntOr(DialogNodeInfo.NoAnswer),
                 saved[RewardsKey].BoolOr(false)
             ),
+            CheckCurrentUIPanelNode check => new CheckCurrentUIPanelNodeInfo(check, completed),
+            CheckLoadUIPanelNode check => new CheckLoadUIPanelNodeInfo(check, completed),
             CheckNode check => new CheckNodeInfo(check, completed),
-            EntryPointNode or ResetCurrentGraphNode => new EveryPassNodeInfo(node),
+            EntryPointNode entry => new EntryPointNodeInfo(entry),
+            ResetCurrentGraphNode reset => new ResetCurrentGraphNodeInfo(reset),
             RepeatNode repeat => new RepeatNodeInfo(repeat, completed),
             _ => new NarrativeNodeInfo(node, completed),
         };

@@ -29,10 +29,14 @@ public class NarrativeNodeInfo(NarrativeNode data, bool completed)
 }
 
 /// <summary>For the entry point and the reset node, which never count as completed.</summary>
-public sealed class EveryPassNodeInfo(NarrativeNode data) : NarrativeNodeInfo(data, completed: false)
+public abstract class EveryPassNodeInfo(NarrativeNode data) : NarrativeNodeInfo(data, completed: false)
 {
     public override void Complete() { }
 }
+
+public sealed class EntryPointNodeInfo(EntryPointNode node) : EveryPassNodeInfo(node);
+
+public sealed class ResetCurrentGraphNodeInfo(ResetCurrentGraphNode node) : EveryPassNodeInfo(node);
 
 public sealed class RepeatNodeInfo(RepeatNode node, bool completed) : NarrativeNodeInfo(node, completed)
 {
@@ -69,9 +73,9 @@ public sealed class SwitcherByProgressNodeInfo(SwitcherByProgressNode node, bool
     public override void Activate() => CurrentProgress++;
 
     public override NarrativeNode? GetNextNode() =>
-        node.SwitchCount < CurrentProgress
-            ? base.GetNextNode()
-            : NarrativeNode.NodeOn(node.GetSwitchPort(CurrentProgress));
+        node.SwitchCount < CurrentProgress ? base.GetNextNode() : GetNodeByProgress();
+
+    private NarrativeNode? GetNodeByProgress() => NarrativeNode.NodeOn(node.GetSwitchPort(CurrentProgress));
 }
 
 public sealed class DialogNodeInfo(DialogNode node, bool completed, int answerIndex, bool rewardsIsGot)
@@ -99,9 +103,8 @@ public sealed class DialogNodeInfo(DialogNode node, bool completed, int answerIn
     }
 }
 
-public sealed class CheckNodeInfo(CheckNode node, bool completed)
-    : NarrativeNodeInfo(node, completed),
-        ITriggerDataCheck
+/// <summary>A branch on an event that the event manager may have seen before the node ran.</summary>
+public class CheckNodeInfo(CheckNode node, bool completed) : NarrativeNodeInfo(node, completed), ITriggerDataCheck
 {
     private bool checkResult;
 
@@ -118,3 +121,9 @@ public sealed class CheckNodeInfo(CheckNode node, bool completed)
         return base.ResetProgress(force);
     }
 }
+
+public sealed class CheckCurrentUIPanelNodeInfo(CheckCurrentUIPanelNode node, bool completed)
+    : CheckNodeInfo(node, completed);
+
+public sealed class CheckLoadUIPanelNodeInfo(CheckLoadUIPanelNode node, bool completed)
+    : CheckNodeInfo(node, completed);

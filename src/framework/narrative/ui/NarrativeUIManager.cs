@@ -16,9 +16,13 @@ public abstract class NarrativeUIManager(NarrativeConfig config) : IDisposable
     public NarrativeConfig Config => config;
 
     /// <summary>The player chose to skip: nothing is shown until the graph ends or stops the skipping.</summary>
-    public bool SkipOn { get; set; }
-    public bool SkipButtonOn { get; set; }
+    public bool SkipOn { get; private set; }
+    public bool SkipButtonOn { get; private set; }
     public bool IsControlLocked => panel.IsControlLocked;
+
+    public void SetSkipState(bool state) => SkipOn = state;
+
+    public void SetSkipButtonVisible(bool isVisible) => SkipButtonOn = isVisible;
 
     /// <summary>Gives a screen time to open or a list to fill; false if the condition never came true.</summary>
     public static async Task<bool> WaitPatiently(Func<bool> condition, CancellationToken token)
@@ -161,7 +165,7 @@ public abstract class NarrativeUIManager(NarrativeConfig config) : IDisposable
             container
                 .OnSkipped.Subscribe(_ =>
                 {
-                    SkipOn = true;
+                    SetSkipState(true);
                     done.TrySetResult();
                 })
                 .AddTo(containerCompleteDisp);

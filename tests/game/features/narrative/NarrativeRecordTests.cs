@@ -160,3 +160,19 @@ public sealed class DialogCastTests()
         );
     }
 }
+
+public sealed class AnimationOptionsTests
+{
+    [Theory]
+    [InlineData(2f, 1f, 1f, 1f)]
+    [InlineData(1f, 3f, 1f, 3f)]
+    public void AScaleBoundNeverLeavesTheOtherOnItsWrongSide(float min, float max, float lower, float upper)
+    {
+        var options = new NAniOptions("idle").WithMinScale(min).WithMaxScale(max);
+
+        Assert.Equal((lower, upper), (options.MinScale, options.MaxScale));
+    }
+
+    [Fact]
+    public void AFreshLowerBoundIsAlsoTheUpper() => Assert.Equal(2f, new NAniOptions("idle").WithMinScale(2).MaxScale);
+}

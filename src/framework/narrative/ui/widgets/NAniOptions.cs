@@ -20,6 +20,22 @@ public sealed record NAniOptions(string AniKey)
     public Block? OnEnd { get; init; }
     public Block? OnComplete { get; init; }
     public IReadOnlyList<NAniEvent> Events { get; init; } = [];
+
+    /// <summary>A lower bound, which raises the upper one to it if need be.</summary>
+    public NAniOptions WithMinScale(float value) =>
+        this with
+        {
+            MinScale = value,
+            MaxScale = Math.Max(MaxScale ?? 0, value),
+        };
+
+    /// <summary>An upper bound, which lowers the lower one to it if need be.</summary>
+    public NAniOptions WithMaxScale(float value) =>
+        this with
+        {
+            MinScale = Math.Min(value, MinScale ?? float.MaxValue),
+            MaxScale = value,
+        };
 }
 
 /// <summary>Answers the events whose name contains the key. "hit-3" brings the number 3.</summary>
