@@ -4,8 +4,8 @@ namespace Ossmark.UI.PvPArena;
 
 public partial class PvPEndBattleCanvas
 {
-    private readonly PvPUserInfoView playerInfo = new(),
-        rivalInfo = new();
+    private readonly PvPUserInfoView playerInfoView = new(),
+        rivalInfoView = new();
     private Element winState = null!,
         loseState = null!;
     private BattlePointsSlot battlePointsSlot = null!;
@@ -20,10 +20,10 @@ public partial class PvPEndBattleCanvas
             Banner("battle/defeat", Text("Battle/DEFEAT").Upper().Outlined().Font(26)).As(out loseState),
             Row(
                     12,
-                    Card(playerInfo.Element.Width(160)),
+                    Card(playerInfoView.Element.Width(160)),
                     Column(2, Text("PvpArena/POINTS").Small().Outlined(), Use(out battlePointsSlot).Size(84, 34))
                         .Width(90),
-                    Card(rivalInfo.Element.Width(160))
+                    Card(rivalInfoView.Element.Width(160))
                 )
                 .Loose()
                 .At(Anchor.LowerCenter, 0, 100),

@@ -13,8 +13,8 @@ public sealed partial class PvPEndBattleCanvas : UICanvas
         viewModel = router.GetRoutArgData<PvPEndBattleViewModel>(RoutArgKeys.PvpArena.EndBattle.data)!;
         winState.SetActive(viewModel.IsWin);
         loseState.SetActive(!viewModel.IsWin);
-        playerInfo.Init(viewModel.PlayerInfo);
-        rivalInfo.Init(viewModel.RivalInfo);
+        playerInfoView.Init(viewModel.PlayerInfo);
+        rivalInfoView.Init(viewModel.RivalInfo);
         var league = viewModel.PvPArenaService.CurrentLeagueData;
         battlePointsSlot.SetData(viewModel.IsWin, league?.WonPoints ?? 0, league?.LostPoints ?? 0);
         rewardSlot.SetActive(viewModel.Rewards.Count > 0);

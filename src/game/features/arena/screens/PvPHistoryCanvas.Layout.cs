@@ -3,8 +3,8 @@ namespace Ossmark.UI.PvPArena;
 public partial class PvPHistoryCanvas
 {
     private UIButton close = null!;
-    private UIText wins = null!,
-        defeats = null!;
+    private UIText winsCount = null!,
+        defeatCount = null!;
     private Element list = null!,
         empty = null!;
 
@@ -14,8 +14,8 @@ public partial class PvPHistoryCanvas
             out close,
             Row(
                     16,
-                    IconText(Icon("icons/ui/trophy", 18), Text("PvpArena/WINS", out wins)),
-                    IconText(Icon("icons/ui/skull", 18), Text("PvpArena/DEFEATS", out defeats))
+                    IconText(Icon("icons/ui/trophy", 18), Text("PvpArena/WINS", out winsCount)),
+                    IconText(Icon("icons/ui/skull", 18), Text("PvpArena/DEFEATS", out defeatCount))
                 )
                 .Loose()
                 .Height(26),

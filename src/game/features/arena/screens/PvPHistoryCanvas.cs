@@ -12,17 +12,17 @@ public sealed partial class PvPHistoryCanvas : UICanvas
     {
         await base.Init();
         var viewModel = router.GetRoutArgData<PvPHistoryViewModel>(RoutArgKeys.PvpArena.History.data)!;
-        wins.SetArguments($"{viewModel.Wins}");
-        defeats.SetArguments($"{viewModel.Defeats}");
-        while (rows.Count < viewModel.Rows.Count)
+        winsCount.SetArguments($"{viewModel.WinCount}");
+        defeatCount.SetArguments($"{viewModel.DefeatCount}");
+        while (rows.Count < viewModel.BattlesHistory.Count)
             rows.Add(new BattleHistoryItem().Under(list));
         for (var i = 0; i < rows.Count; i++)
         {
-            rows[i].SetActive(i < viewModel.Rows.Count);
-            if (i < viewModel.Rows.Count)
-                rows[i].SetData(viewModel.Rows[i], TimeModule.ActualTime);
+            rows[i].SetActive(i < viewModel.BattlesHistory.Count);
+            if (i < viewModel.BattlesHistory.Count)
+                rows[i].SetData(viewModel.BattlesHistory[i], TimeModule.ActualTime);
         }
-        empty.SetActive(viewModel.Rows.Count == 0);
+        empty.SetActive(viewModel.BattlesHistory.Count == 0);
     }
 
     protected override void OnCreate()
@@ -41,14 +41,14 @@ public sealed partial class PvPHistoryCanvas : UICanvas
 /// <summary>One battle of the history.</summary>
 public sealed class BattleHistoryItem : View
 {
-    private readonly PvPUserInfoView info = new();
+    private readonly PvPUserInfoView infoView = new();
     private UIText number = null!,
         time = null!,
         result = null!;
 
     public void SetData(RivalHistoryViewModel battle, long now)
     {
-        info.Init(battle.User);
+        infoView.Init(battle.User);
         number.SetCustomText($"{battle.Number}");
         time.SetCustomText(HistoryTime.Text(battle.Time, now));
         result.SetCustomText(battle.Result > 0 ? $"+{battle.Result}" : $"{battle.Result}");
@@ -60,7 +60,7 @@ public sealed class BattleHistoryItem : View
                 Row(
                     10,
                     Text(out number).Heading().Width(22),
-                    info.Element.Grow(),
+                    infoView.Element.Grow(),
                     IconText(Icon("icons/ui/clock", 14), Text(out time).Small()).Width(110),
                     IconText(Icon("icons/arena/points", 16), Text(out result).Heading()).Width(70)
                 )

@@ -4,4 +4,8 @@ namespace Ossmark.UI.PvPArena;
 public sealed record RivalHistoryViewModel(int Number, IPvPUserViewModel User, long Time, int Result);
 
 /// <summary>The battles fought since the rivals were last rolled, the newest first.</summary>
-public sealed record PvPHistoryViewModel(int Wins, int Defeats, IReadOnlyList<RivalHistoryViewModel> Rows);
+public sealed record PvPHistoryViewModel(
+    int WinCount,
+    int DefeatCount,
+    IReadOnlyList<RivalHistoryViewModel> BattlesHistory
+);

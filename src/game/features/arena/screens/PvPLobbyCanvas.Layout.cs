@@ -6,7 +6,7 @@ namespace Ossmark.UI.PvPArena;
 public partial class PvPLobbyCanvas
 {
     private UIButton close = null!;
-    private PvPUserInfoView playerInfo = null!;
+    private PvPUserInfoView pvpUserInfoView = null!;
     private EnergyContainer energy = null!;
     private CurrenciesContainer counters = null!;
     private PurchaseButton refresh = null!;
@@ -24,7 +24,7 @@ public partial class PvPLobbyCanvas
                 out close,
                 Row(
                         8,
-                        DarkPanel(Use(out playerInfo)).Width(170),
+                        DarkPanel(Use(out pvpUserInfoView)).Width(170),
                         Spacer(),
                         Use(out energy),
                         Use(out counters),

@@ -18,7 +18,7 @@ public sealed partial class PvPLobbyCanvas : UICanvas
     {
         await base.Init();
         viewModel = router.GetRoutArgData<PvPLobbyViewModel>(RoutArgKeys.PvpArena.Lobby.enemyList)!;
-        playerInfo.Init(viewModel.PlayerViewModel);
+        pvpUserInfoView.Init(viewModel.PlayerViewModel);
         energy.Init(viewModel.EnergyKey, PvPLobbyViewModel.EnergyRestoreViewModelType);
         counters.Init(CurrencyKeys.hard);
         refresh.Init(AnalyticsKeys.Currencies.pvp_rivals_refresh, viewModel.RefreshPrice);

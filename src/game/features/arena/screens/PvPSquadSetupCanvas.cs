@@ -7,8 +7,8 @@ namespace Ossmark.UI.PvPArena;
 /// <summary>The squad set-up against an arena rival, with both players' cards. Leaving it counts as a defeat.</summary>
 public sealed class PvPSquadSetupCanvas : SquadSetupCanvas
 {
-    private readonly PvPUserInfoView playerInfo = new(),
-        rivalInfo = new();
+    private readonly PvPUserInfoView playerInfoView = new(),
+        rivalInfoView = new();
     private IPvPUserViewModel? player;
     private Task? leaving;
 
@@ -19,8 +19,8 @@ public sealed class PvPSquadSetupCanvas : SquadSetupCanvas
         (leaving, player) = (null, null);
         await base.Init();
         player = router.GetRoutArgData<IPvPUserViewModel>(RoutArgKeys.PvpArena.SquadSetup.playerViewModel);
-        playerInfo.Init(player);
-        rivalInfo.Init(router.GetRoutArgData<IPvPUserViewModel>(RoutArgKeys.PvpArena.SquadSetup.rivalViewModel));
+        playerInfoView.Init(player);
+        rivalInfoView.Init(router.GetRoutArgData<IPvPUserViewModel>(RoutArgKeys.PvpArena.SquadSetup.rivalViewModel));
         UpdatePlayerPower();
     }
 
@@ -29,9 +29,9 @@ public sealed class PvPSquadSetupCanvas : SquadSetupCanvas
             base.Build(),
             Row(
                     10,
-                    Card(playerInfo.Element.Width(150)),
+                    Card(playerInfoView.Element.Width(150)),
                     Picture("icons/ui/swords").Size(26),
-                    Card(rivalInfo.Element.Width(150))
+                    Card(rivalInfoView.Element.Width(150))
                 )
                 .Loose()
                 .CenterAt(Anchor.UpperCenter, 0, -66)
@@ -43,7 +43,7 @@ public sealed class PvPSquadSetupCanvas : SquadSetupCanvas
         if (player is null)
             return;
         player.UpdateSquadPower(PlayerPower);
-        playerInfo.UpdateSquadPower(player.SquadPower);
+        playerInfoView.UpdateSquadPower(player.SquadPower);
     }
 
     protected override void GoBack() => leaving ??= Leave();

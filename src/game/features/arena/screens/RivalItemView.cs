@@ -8,24 +8,24 @@ public sealed class RivalItemView : View
 {
     public const int MostUnits = 5;
 
-    private readonly PvPUserInfoView info = new();
-    private readonly List<UnitCardView> cards = [];
+    private readonly PvPUserInfoView infoView = new();
+    private readonly List<UnitCardView> unitCardViews = [];
     private PurchaseButton start = null!;
     private UIText pointsReward = null!,
         battleReward = null!;
     private Image battleRewardIcon = null!;
-    private Element fought = null!,
+    private Element rivalState = null!,
         rewardLine = null!,
         winIcon = null!,
         loseIcon = null!,
         dark = null!;
-    private UIText foughtText = null!;
+    private UIText rivalStateText = null!;
     private IPvPLobbyRivalViewModel? viewModel;
 
     public void SetData(IPvPLobbyRivalViewModel row)
     {
         viewModel = row;
-        info.Init(row.UserViewModel);
+        infoView.Init(row.UserViewModel);
         start.Init(null, row.Price);
         pointsReward.SetCustomText($"+{AmountUtils.ToPrettyString(row.BattlePointsReward)}");
         rewardLine.SetActive(row.BattleReward is not null);
@@ -35,17 +35,17 @@ public sealed class RivalItemView : View
             battleRewardIcon.SetArt(reward.Icon.AssetGUID);
         }
         start.SetActive(!row.HasInHistory);
-        fought.SetActive(row.HasInHistory);
+        rivalState.SetActive(row.HasInHistory);
         winIcon.SetActive(row is { HasInHistory: true, IsDefeated: true });
         loseIcon.SetActive(row is { HasInHistory: true, IsDefeated: false });
         // A rival already fought is darkened, whatever came of it.
         dark.SetActive(row.HasInHistory);
-        foughtText.SetLocalizeKey(row.IsDefeated ? "PvpArena/WON" : "PvpArena/LOST");
-        for (var i = 0; i < cards.Count; i++)
+        rivalStateText.SetLocalizeKey(row.IsDefeated ? "PvpArena/WON" : "PvpArena/LOST");
+        for (var i = 0; i < unitCardViews.Count; i++)
         {
-            cards[i].SetActive(i < row.Units.Count);
+            unitCardViews[i].SetActive(i < row.Units.Count);
             if (i < row.Units.Count)
-                cards[i].Init(row.Units[i]);
+                unitCardViews[i].Init(row.Units[i]);
         }
     }
 
@@ -61,7 +61,7 @@ public sealed class RivalItemView : View
         Card(
                 Row(
                     8,
-                    info.Element.Width(150),
+                    infoView.Element.Width(150),
                     Row(3, [.. Enumerable.Range(0, MostUnits).Select(_ => AddCard())]).Loose().Grow(),
                     Column(
                             2,
@@ -75,9 +75,9 @@ public sealed class RivalItemView : View
                                     4,
                                     Icon("icons/ui/trophy", 18).As(out winIcon),
                                     Icon("icons/ui/skull", 18).As(out loseIcon),
-                                    Text(out foughtText).Small()
+                                    Text(out rivalStateText).Small()
                                 )
-                                .As(out fought)
+                                .As(out rivalState)
                         )
                         .Width(96)
                 )
@@ -88,7 +88,7 @@ public sealed class RivalItemView : View
     private Element AddCard()
     {
         var card = new UnitCardView();
-        cards.Add(card);
+        unitCardViews.Add(card);
         return card.Element.Size(38, 46);
     }
 }
