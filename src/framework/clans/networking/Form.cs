@@ -25,7 +25,7 @@ public sealed partial class ServerConnection
         )
         {
             (this.connection, this.onFail) = (connection, onFail);
-            request = new($"{connection.Server}/{command}", initialData?.Clone(), onAnswer, onFail);
+            request = new(connection.GenerateUrl(command), initialData?.Clone(), onAnswer, onFail);
         }
 
         public Form Add(string key, JSONNode? value)
@@ -38,13 +38,13 @@ public sealed partial class ServerConnection
         }
 
         /// <summary>Signed with the shared secret alone, which every game holds: it proves nothing about the sender.</summary>
-        public Form SignWithSecret(string? keyParam) => Sign(keyParam, connection.Secret);
+        public Form AddKeyToRequest(string? keyParam) => Sign(keyParam, connection.Secret);
 
         /// <summary>Signed with the player's private key as well, which only that player's game holds.</summary>
-        public Form SignWithPlayerKey(string? keyParam) => Sign(keyParam, connection.PlayerKey + connection.Secret);
+        public Form AddPlayerKeyToRequest(string? keyParam) => Sign(keyParam, connection.PlayerKey + connection.Secret);
 
         /// <summary>The fields every clan request carries; most add them after the signature, a few before it.</summary>
-        public Form Common()
+        public Form AddDefaultKeys()
         {
             if (common)
                 return this;
@@ -58,7 +58,7 @@ public sealed partial class ServerConnection
 
         public void Send()
         {
-            Common();
+            AddDefaultKeys();
             if (missing is not null)
             {
                 Logger.Error(LogTag, $"{request.Url}: the field {missing} has no value");

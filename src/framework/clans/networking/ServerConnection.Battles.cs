@@ -63,7 +63,7 @@ public sealed partial class ServerConnection
                 onFail
             )
             .Add("battle_id", id)
-            .SignWithSecret(id)
+            .AddKeyToRequest(id)
             .Send();
     }
 
@@ -82,7 +82,7 @@ public sealed partial class ServerConnection
         Post("clan-user/grab-battle-reward", Flag("success", onSuccess), onFail)
             .Add("player_id", playerId)
             .Add("battle_id", id)
-            .SignWithPlayerKey(playerId + id)
+            .AddPlayerKeyToRequest(playerId + id)
             .Send();
     }
 
@@ -108,6 +108,6 @@ public sealed partial class ServerConnection
     private void BattleInfo(long battleId, Block<JSONNode> onAnswer, FailBlock? onFail)
     {
         var id = battleId.ToString(CultureInfo.InvariantCulture);
-        new Form(this, "clan-user/battle-info", onAnswer, onFail).Add("battle_id", id).SignWithSecret(id).Send();
+        new Form(this, "clan-user/battle-info", onAnswer, onFail).Add("battle_id", id).AddKeyToRequest(id).Send();
     }
 }

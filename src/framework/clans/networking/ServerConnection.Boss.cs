@@ -29,8 +29,8 @@ public sealed partial class ServerConnection : IClanBossConnection
             return await request;
         Post("boss/get-info", new BossInfoConverter(request.HandleSuccess), request.HandleError)
             .Add("player_id", playerId)
-            .Common()
-            .SignWithPlayerKey(playerId)
+            .AddDefaultKeys()
+            .AddPlayerKeyToRequest(playerId)
             .Send();
         return await request;
     }
@@ -43,8 +43,8 @@ public sealed partial class ServerConnection : IClanBossConnection
         Post("boss/deal-damage", Flag("successful", request.HandleSuccess), request.HandleError)
             .Add("player_id", playerId)
             .Add("damage", damage)
-            .Common()
-            .SignWithPlayerKey(playerId)
+            .AddDefaultKeys()
+            .AddPlayerKeyToRequest(playerId)
             .Send();
         return await request;
     }
@@ -56,8 +56,8 @@ public sealed partial class ServerConnection : IClanBossConnection
             return await request;
         Post("boss/buy-energy", Flag("successful", request.HandleSuccess), request.HandleError)
             .Add("player_id", playerId)
-            .Common()
-            .SignWithPlayerKey(playerId)
+            .AddDefaultKeys()
+            .AddPlayerKeyToRequest(playerId)
             .Send();
         return await request;
     }

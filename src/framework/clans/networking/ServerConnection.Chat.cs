@@ -29,7 +29,7 @@ public sealed partial class ServerConnection
         if (filters.HasFilters)
             foreach (var (key, value) in filters.ToMap()!)
                 form.Add(key, value);
-        form.SignWithPlayerKey(playerId + clanId).Send();
+        form.AddPlayerKeyToRequest(playerId + clanId).Send();
     }
 
     public void SendMessage(ChatMessage? message, Block<NetworkSuccessAnswer> onSuccess, FailBlock? onFail)
@@ -44,7 +44,7 @@ public sealed partial class ServerConnection
         if (message.HasMention)
             form.Add("mentioned_player", message.MentionedPlayerId)
                 .Add("mentioned_message_id", message.MentionedMessageId);
-        form.SignWithPlayerKey(message.SenderId).Send();
+        form.AddPlayerKeyToRequest(message.SenderId).Send();
     }
 
     public void SendSticker(
@@ -60,7 +60,7 @@ public sealed partial class ServerConnection
         Post("clan-user/send-sticker", Flag("successful", onSuccess), onFail)
             .Add("player_id", playerId)
             .Add("sticker_id", stickerId)
-            .SignWithPlayerKey(playerId)
+            .AddPlayerKeyToRequest(playerId)
             .Send();
     }
 
@@ -79,7 +79,7 @@ public sealed partial class ServerConnection
             .Add("player_id", playerId)
             .Add("clan_id", clanId)
             .Add("timeline_id", timelineId)
-            .SignWithPlayerKey(playerId)
+            .AddPlayerKeyToRequest(playerId)
             .Send();
     }
 
@@ -91,7 +91,7 @@ public sealed partial class ServerConnection
         Post("clan/unstick-timeline", Flag("successful", onSuccess), onFail)
             .Add("player_id", playerId)
             .Add("clan_id", clanId)
-            .SignWithPlayerKey(playerId)
+            .AddPlayerKeyToRequest(playerId)
             .Send();
     }
 
@@ -109,7 +109,7 @@ public sealed partial class ServerConnection
             .Add("player_id", message!.SenderId)
             .Add("country", country)
             .Add("message", message.Message)
-            .SignWithPlayerKey(message.SenderId + country)
+            .AddPlayerKeyToRequest(message.SenderId + country)
             .Send();
     }
 
@@ -128,7 +128,7 @@ public sealed partial class ServerConnection
             .Add("player_id", playerId)
             .Add("country", country)
             .Add("message", message ?? "")
-            .SignWithPlayerKey(playerId)
+            .AddPlayerKeyToRequest(playerId)
             .Send();
     }
 
@@ -140,7 +140,7 @@ public sealed partial class ServerConnection
         Post("chat/read-all", Lenient(node => new GlobalChatFeed(node), onSuccess), onFail)
             .Add("player_id", playerId)
             .Add("page", page)
-            .SignWithPlayerKey(playerId)
+            .AddPlayerKeyToRequest(playerId)
             .Send();
     }
 
@@ -159,7 +159,7 @@ public sealed partial class ServerConnection
             .Add("player_id", playerId)
             .Add("country", country)
             .Add("page", page)
-            .SignWithPlayerKey(playerId + country)
+            .AddPlayerKeyToRequest(playerId + country)
             .Send();
     }
 }

@@ -18,8 +18,8 @@ public sealed partial class ServerConnection
             return;
         Post("events/get", new EventsDataConverter(onSuccess), onFail)
             .Add("player_id", playerId)
-            .Common()
-            .SignWithPlayerKey(playerId)
+            .AddDefaultKeys()
+            .AddPlayerKeyToRequest(playerId)
             .Send();
     }
 
@@ -56,8 +56,8 @@ public sealed partial class ServerConnection
         Post(command, converter, onFail)
             .Add("player_id", playerId)
             .Add("event_id", id)
-            .Common()
-            .SignWithPlayerKey(playerId)
+            .AddDefaultKeys()
+            .AddPlayerKeyToRequest(playerId)
             .Send();
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class ServerConnection
             return;
         Post("clan/get-perks", Lenient(node => new GetPerksAndSpheresAnswer(node), onSuccess), onFail)
             .Add("player_id", playerId)
-            .SignWithPlayerKey(playerId)
+            .AddPlayerKeyToRequest(playerId)
             .Send();
     }
 
@@ -31,7 +31,7 @@ public sealed partial class ServerConnection
         Post("clan/spend-perk", Lenient(node => new LevelUpPerkAnswer(node), onSuccess), onFail)
             .Add("player_id", playerId)
             .Add("perk_id", id)
-            .SignWithPlayerKey(playerId + id)
+            .AddPlayerKeyToRequest(playerId + id)
             .Send();
     }
 
@@ -42,7 +42,7 @@ public sealed partial class ServerConnection
             return;
         Post("clan/reset-perks", Flag("successful", onSuccess), onFail)
             .Add("player_id", playerId)
-            .SignWithPlayerKey(playerId)
+            .AddPlayerKeyToRequest(playerId)
             .Send();
     }
 
@@ -60,6 +60,6 @@ public sealed partial class ServerConnection
             form.Add("receiver_nick", ping.PlayerNick);
         if (ping.SenderNick.Length > 0)
             form.Add("sender_nick", ping.SenderNick);
-        form.SignWithPlayerKey(ping.SenderId + ping.PlayerId).Send();
+        form.AddPlayerKeyToRequest(ping.SenderId + ping.PlayerId).Send();
     }
 }

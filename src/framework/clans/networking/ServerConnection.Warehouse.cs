@@ -21,7 +21,7 @@ public sealed partial class ServerConnection
             .Add("player_id", playerId)
             .Add("resource_id", resourceId.ToString(CultureInfo.InvariantCulture))
             .Add("value", amount)
-            .SignWithPlayerKey(playerId)
+            .AddPlayerKeyToRequest(playerId)
             .Send();
     }
 
@@ -42,7 +42,7 @@ public sealed partial class ServerConnection
             .Add("resource_id", resourceId.ToString(CultureInfo.InvariantCulture))
             .Add("request_id", requestId)
             .Add("value", value)
-            .SignWithPlayerKey(playerId + requestId)
+            .AddPlayerKeyToRequest(playerId + requestId)
             .Send();
     }
 
@@ -53,7 +53,7 @@ public sealed partial class ServerConnection
             return;
         Post("clan-user/check-resource", Lenient(ClanResourceRequest.ListOf, onSuccess), onFail)
             .Add("player_id", playerId)
-            .SignWithPlayerKey(playerId)
+            .AddPlayerKeyToRequest(playerId)
             .Send();
     }
 
@@ -70,6 +70,6 @@ public sealed partial class ServerConnection
         var form = Post("clan-user/grab-resources", Flag("grabbed", onSuccess), onFail).Add("player_id", playerId);
         foreach (var (index, id) in donationIds.Index())
             form.Add(string.Format(CultureInfo.InvariantCulture, "donations[{0}]", index), id);
-        form.SignWithPlayerKey(playerId).Send();
+        form.AddPlayerKeyToRequest(playerId).Send();
     }
 }

@@ -24,6 +24,8 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
 
     public void PlayerKeyAcquired(string? key) => playerKey = key ?? "";
 
+    public string GenerateUrl(string command) => $"{Server}/{command}";
+
     // Clans
 
     public void CreateClan(ClanEdit? clanEdit, JSONNode? gameData, Block<Clan> onSuccess, FailBlock? onFail)
@@ -36,7 +38,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
         }
         var form = Post("clan/create", Lenient(node => new Clan(node), onSuccess), onFail, gameData);
         EditFields(form.Add("clan[player_id]", clanEdit.adminId), clanEdit, clanEdit.Description ?? "");
-        form.SignWithPlayerKey(clanEdit.adminId).Send();
+        form.AddPlayerKeyToRequest(clanEdit.adminId).Send();
     }
 
     public void UpdateClan(ClanEdit? clanEdit, Clan? clanForUpdate, Block<Clan> onSuccess, FailBlock? onFail)
@@ -50,7 +52,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
         var form = Post("clan/update", new ClanUpdateConverter(clanForUpdate, onSuccess, onFail), onFail);
         form.Add("admin_id", clanEdit.adminId).Add("clan[id]", clanForUpdate.Id);
         EditFields(form, clanEdit, clanEdit.Description);
-        form.SignWithPlayerKey(clanForUpdate.Id + clanEdit.adminId).Send();
+        form.AddPlayerKeyToRequest(clanForUpdate.Id + clanEdit.adminId).Send();
     }
 
     public void DeleteClan(string? clanId, string? playerId, Block<NetworkSuccessAnswer> onSuccess, FailBlock? onFail)
@@ -61,7 +63,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
         Post("clan/delete", Flag("successful", onSuccess), onFail)
             .Add("clan_id", clanId)
             .Add("admin_id", playerId)
-            .SignWithPlayerKey(playerId + clanId)
+            .AddPlayerKeyToRequest(playerId + clanId)
             .Send();
     }
 
@@ -75,7 +77,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
             return;
         Post("clan/view", new GetClanRequestConverter(clan!, onSuccess), onFail)
             .Add("id", clan!.Id)
-            .SignWithSecret(clan.Id)
+            .AddKeyToRequest(clan.Id)
             .Send();
     }
 
@@ -107,7 +109,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
         Post("clan/incoming-players", new GetJoinRequestsConverter(clan!, onSuccess, onFail), onFail)
             .Add("admin_id", moderatorId)
             .Add("clan_id", clan!.Id)
-            .SignWithPlayerKey(clan.Id + moderatorId)
+            .AddPlayerKeyToRequest(clan.Id + moderatorId)
             .Send();
     }
 
@@ -157,7 +159,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
             .Add("player_id", playerId)
             .Add("clan_id", clanId)
             .Add("score", score)
-            .SignWithPlayerKey(playerId + clanId)
+            .AddPlayerKeyToRequest(playerId + clanId)
             .Send();
     }
 
@@ -196,7 +198,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
         Post("clan-user/accept-pushes", Flag("sent_successful", onSuccess), onFail)
             .Add("player_id", playerId)
             .Add("accept", pushStatus)
-            .SignWithPlayerKey(playerId)
+            .AddPlayerKeyToRequest(playerId)
             .Send();
     }
 
@@ -215,7 +217,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
             .Add("player_id", playerId)
             .Add("badge_id", badgeId)
             .Add("level", level)
-            .SignWithPlayerKey(playerId)
+            .AddPlayerKeyToRequest(playerId)
             .Send();
     }
 
@@ -235,8 +237,8 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
             .Add("cur_player_id", currentPlayerId);
         (
             string.Equals(playerId, currentPlayerId, StringComparison.Ordinal)
-                ? form.SignWithPlayerKey(playerId)
-                : form.SignWithSecret(playerId)
+                ? form.AddPlayerKeyToRequest(playerId)
+                : form.AddKeyToRequest(playerId)
         ).Send();
     }
 
@@ -260,7 +262,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
             .Add("score", score)
             .Add("spheres_count", spheres)
             .Add("spheres_weekly_count", weeklySpheres)
-            .SignWithPlayerKey(playerId + clanId + score)
+            .AddPlayerKeyToRequest(playerId + clanId + score)
             .Send();
     }
 
@@ -336,7 +338,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
             .Add("player_id", playerId)
             .Add("with_top_reward", needTopReward ? "1" : "0")
             .Add("last_chat_id", globalChatLastMessageId)
-            .SignWithSecret(playerId)
+            .AddKeyToRequest(playerId)
             .Send();
     }
 
@@ -354,7 +356,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
         Post(command, Flag("successful", onSuccess), onFail)
             .Add("player_id", playerId)
             .Add("clan_id", clanId)
-            .SignWithPlayerKey(playerId + clanId)
+            .AddPlayerKeyToRequest(playerId + clanId)
             .Send();
     }
 
@@ -374,7 +376,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
             .Add("player_id", playerId)
             .Add("admin_id", moderatorId)
             .Add("clan_id", clanId)
-            .SignWithPlayerKey(clanId + moderatorId)
+            .AddPlayerKeyToRequest(clanId + moderatorId)
             .Send();
     }
 
