@@ -54,7 +54,9 @@ public sealed class PortalsService : IPortalsService, IDisposable
 
     public void Dispose() => disp.Dispose();
 
-    private void UpdateCanNotify() => canNotify.Value = Portals.Any(CheckCanOpen);
+    private void UpdateCanNotify() => canNotify.Value = CanOpenPortals();
+
+    private bool CanOpenPortals() => Portals.Any(CheckCanOpen);
 
     private List<UnitInfo> AddUnitsFromPortal(string portalId, Func<PortalInfo, IEnumerable<UnitBlueprintData>> draw)
     {

@@ -30,9 +30,22 @@ public sealed class TriggersController : IDisposable
     {
         foreach (var listener in listeners.Where(listener => listener.DataType == data.GetType()))
             listener.Check(data);
-        foreach (var waiting in listeners.GroupBy(listener => listener.Portal).ToList())
-            if (waiting.All(listener => listener.Completed))
-                CreatePortal(waiting.Key);
+        CreatePortals(CheckPortalListeners());
+    }
+
+    /// <summary>The portals whose every trigger now holds.</summary>
+    private List<PortalData> CheckPortalListeners() =>
+        [
+            .. listeners
+                .GroupBy(listener => listener.Portal)
+                .Where(waiting => waiting.All(listener => listener.Completed))
+                .Select(waiting => waiting.Key),
+        ];
+
+    private void CreatePortals(List<PortalData> createPortals)
+    {
+        foreach (var portal in createPortals)
+            CreatePortal(portal);
     }
 
     public void Dispose() => subscription.Dispose();

@@ -70,8 +70,6 @@ public static class PortalAniEventKeys
     /// <summary>The cracks are numbered from 1 to 5.</summary>
     public static string CrackKey(int number) => $"crystal_crack_sound_{number}";
 
-    public static UIAniEvent Sound(string key, Game.FX.SfxKey sound) => new(key, _ => UISounds.Play(sound));
-
     /// <summary>Plays an animation once, from its start and at its own pace.</summary>
     public static void Play(
         this UISkeletonRenderer part,

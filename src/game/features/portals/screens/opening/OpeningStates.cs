@@ -46,28 +46,41 @@ public sealed class ShowCrystal(Altar altar) : AltarState
 
     public override void Execute(Block? onSuccess)
     {
-        altar.Front.Play("cartrige", UnlessReset(() => FrontToOpen(onSuccess)));
-        altar.Back.Play(OpenAniKey, UnlessReset(BackToCrystal));
+        UpdateFrontState(onSuccess);
+        UpdateBackState();
     }
+
+    private void UpdateFrontState(Block? onSuccess) =>
+        altar.Front.Play("cartrige", UnlessReset(() => FrontToOpen(onSuccess)));
+
+    private void UpdateBackState() => altar.Back.Play(OpenAniKey, UnlessReset(BackToCrystal));
 
     private void FrontToOpen(Block? onSuccess) =>
         altar.Front.Play(
             OpenAniKey,
             UnlessReset(() => FrontToCrystal(onSuccess)),
-            Sound(OpenKey, SfxKeys.Portal.machineOpen)
+            new UIAniEvent(OpenKey, _ => PlayFrontOpenSound())
         );
 
     private void FrontToCrystal(Block? onSuccess)
     {
         onSuccess?.Invoke();
-        altar.Front.Play(CrystalAniKey, null, Sound(FixKey, SfxKeys.Portal.crystalFix));
+        altar.Front.Play(CrystalAniKey, null, new UIAniEvent(FixKey, _ => PlayCrystalFixSound()));
     }
 
     private void BackToCrystal()
     {
-        altar.Crystal.Play(OpenAniKey);
-        altar.Back.Play(CrystalAniKey, UnlessReset(() => altar.Back.Play("to-active-5-idle")));
+        ShowCrystalAnim();
+        altar.Back.Play(CrystalAniKey, UnlessReset(BackToIdle));
     }
+
+    private void BackToIdle() => altar.Back.Play("to-active-5-idle");
+
+    private void ShowCrystalAnim() => altar.Crystal.Play(OpenAniKey);
+
+    private static void PlayFrontOpenSound() => UISounds.Play(SfxKeys.Portal.machineOpen);
+
+    private static void PlayCrystalFixSound() => UISounds.Play(SfxKeys.Portal.crystalFix);
 }
 
 /// <summary>The crystal cracks once for each star of the hero inside, and bursts.</summary>
@@ -89,12 +102,14 @@ public sealed class DestroyCrystal(Altar altar, Rarity rarity) : AltarState
 
     public static Color GlowOf(Rarity rarity) => rarityColors.GetValueOrDefault(rarity, Theme.Light);
 
-    public override void Execute(Block? onSuccess)
+    public override void Execute(Block? onSuccess) => StartDestroyCrystal(onSuccess);
+
+    private void StartDestroyCrystal(Block? onSuccess)
     {
         altar.Glow.Color = GlowOf(rarity).WithAlpha(0);
         altar.Crystal.Play(
             RarityKey,
-            UnlessReset(() => Explode(onSuccess)),
+            UnlessReset(() => DestroyCrystalAnim(onSuccess)),
             [
                 new(CrackStartKey, _ => altar.Glow.FadeTo(GlowShowValue, 6)),
                 .. rarityColors.Values.Select((color, i) => new UIAniEvent(CrackKey(i + 1), _ => Crack(i, color))),
@@ -113,25 +128,37 @@ public sealed class DestroyCrystal(Altar altar, Rarity rarity) : AltarState
 
     private void Crack(int index, Color color)
     {
-        DI.Get<ISfxManager>()?.Play(SfxKeys.Portal.crystalCrack, index);
+        PlayCrystalCrackSound(index);
         Emit(altar.Sparks, color);
         altar.Owner.Pulse(0.02f * (index + 1), 0.22f);
     }
 
-    private void Explode(Block? onSuccess)
+    private static void PlayCrystalCrackSound(int index) =>
+        DI.Get<ISfxManager>()?.Play(SfxKeys.Portal.crystalCrack, index);
+
+    private static void PlayCrystalDestroySound() => UISounds.Play(SfxKeys.Portal.crystalExplode);
+
+    private void ShowSmoke() => altar.Smoke.Play(UIAniKeys.toActive);
+
+    private void ShowExplosion(string rarityKey)
+    {
+        altar.Explosion.SetActive(true);
+        altar.Explosion.SetColor(GlowOf(rarity));
+        altar.Explosion.Play($"to-active-stardom-{rarityKey}");
+        Emit(altar.Burst, GlowOf(rarity));
+    }
+
+    private void DestroyCrystalAnim(Block? onSuccess)
     {
         altar.Glow.KillTweens();
         altar.Glow.Alpha = GlowShowValue;
         altar.Glow.FadeTo(0.3f, 2).Eased(Ease.Linear).Loops(-1, LoopType.Yoyo);
-        altar.Smoke.Play(UIAniKeys.toActive);
-        altar.Explosion.SetActive(true);
-        altar.Explosion.SetColor(GlowOf(rarity));
-        altar.Explosion.Play($"to-active-stardom-{RarityKey}");
-        Emit(altar.Burst, GlowOf(rarity));
+        ShowSmoke();
+        ShowExplosion(RarityKey);
         altar.Front.Play("release");
         altar.Statuette.SetImageState(true);
         altar.Statuette.Owner.Pulse(0.3f, 0.45f);
-        altar.Crystal.Play("destroy", null, Sound(ExplodeKey, SfxKeys.Portal.crystalExplode));
+        altar.Crystal.Play("destroy", null, new UIAniEvent(ExplodeKey, _ => PlayCrystalDestroySound()));
         onSuccess?.Invoke();
     }
 

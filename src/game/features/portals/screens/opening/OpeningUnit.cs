@@ -41,8 +41,7 @@ public sealed partial class OpeningUnit : View
     {
         currentUnit = unit;
         SetActive(true);
-        altar.Statuette.Init(unit.Data.Data.Describe().StatuetteAsset, isFlip: false);
-        altar.Statuette.SetImageState(false);
+        InitStatuette();
         heroName.SetTextParams(unit.GetDescription().Name);
         stars.SetData(unit);
         startHint.SetActive(true);
@@ -54,11 +53,7 @@ public sealed partial class OpeningUnit : View
     [NarrativeComplete("Try Tap Callback")]
     public void OnTap()
     {
-        buttonRenderer.Play(
-            "push",
-            then: () => buttonRenderer.Play(UIAniKeys.idle),
-            PortalAniEventKeys.Sound(PortalAniEventKeys.ButtonPressKey, SfxKeys.Portal.buttonPress)
-        );
+        PlayButtonAnim();
         if (currentState is Idle)
             StartShowCrystalState();
         else if (canClose)
@@ -66,6 +61,23 @@ public sealed partial class OpeningUnit : View
     }
 
     public void OnTapSkip() => Hide();
+
+    private void InitStatuette()
+    {
+        altar.Statuette.Init(currentUnit.Data.Data.Describe().StatuetteAsset, isFlip: false);
+        altar.Statuette.SetImageState(false);
+    }
+
+    private void PlayButtonAnim() =>
+        buttonRenderer.Play(
+            "push",
+            then: ButtonToIdle,
+            new UIAniEvent(PortalAniEventKeys.ButtonPressKey, _ => PlayButtonSound())
+        );
+
+    private void ButtonToIdle() => buttonRenderer.Play(UIAniKeys.idle);
+
+    private static void PlayButtonSound() => UISounds.Play(SfxKeys.Portal.buttonPress);
 
     protected override void OnCreate()
     {
@@ -94,8 +106,12 @@ public sealed partial class OpeningUnit : View
     {
         zoom.ZoomIn(altar.Statuette.Owner, new(0, -50));
         banner.SetActive(true);
-        closeWait = Tween.After(StatuetteViewDelay, () => zoomHint.SetActive(canClose = true)).For(this);
+        SetCloseState(StatuetteViewDelay);
     }
+
+    /// <summary>A tap closes the reveal only once the statuette has been seen for a while.</summary>
+    private void SetCloseState(float statuetteViewDelay) =>
+        closeWait = Tween.After(statuetteViewDelay, () => zoomHint.SetActive(canClose = true)).For(this);
 
     private void Hide()
     {
