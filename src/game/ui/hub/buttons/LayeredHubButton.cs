@@ -65,11 +65,15 @@ public sealed class HubButtonLayer(
 
 public sealed class HubButtonTitle(Label text)
 {
+    private static readonly Color lockedColor = Theme.DimLight,
+        idleColor = Theme.Light,
+        activeColor = Theme.GoldLight;
+
     public void UpdateState(bool locked, bool active) =>
         text.Color =
-            locked ? Theme.DimLight
-            : active ? Theme.GoldLight
-            : Theme.Light;
+            locked ? lockedColor
+            : active ? activeColor
+            : idleColor;
 }
 
 /// <summary>A medallion with a ring that fills.</summary>

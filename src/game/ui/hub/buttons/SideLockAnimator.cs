@@ -7,6 +7,9 @@ public sealed class SideLockAnimator(string lockKey = "Hub/UNLOCKS_AT") : View
         MoveTime = 0.25f,
         FadeTime = 0.18f,
         Margin = 3;
+    private const Ease fadeEaseIn = Ease.InQuart,
+        fadeEaseOut = Ease.OutQuart,
+        moveEase = Ease.InOutCirc;
 
     private CanvasGroup fader = null!;
     private UIText lockText = null!;
@@ -35,7 +38,7 @@ public sealed class SideLockAnimator(string lockKey = "Hub/UNLOCKS_AT") : View
         Move(
             AnimationVector * clearOfParent,
             1,
-            Ease.InQuart,
+            fadeEaseIn,
             then: () =>
             {
                 showed = true;
@@ -66,7 +69,7 @@ public sealed class SideLockAnimator(string lockKey = "Hub/UNLOCKS_AT") : View
     {
         Element.KillTweens();
         Tween
-            .After(DelayTime, () => Move(Vector2.Zero, 0, Ease.OutQuart, then: () => SetActive(false)))
+            .After(DelayTime, () => Move(Vector2.Zero, 0, fadeEaseOut, then: () => SetActive(false)))
             .Unscaled()
             .For(Element);
     }
@@ -77,7 +80,7 @@ public sealed class SideLockAnimator(string lockKey = "Hub/UNLOCKS_AT") : View
         fader.FadeTo(alpha, FadeTime).Eased(fadeEase).Unscaled();
         Element
             .SlideTo(position, MoveTime)
-            .Eased(Ease.InOutCirc)
+            .Eased(moveEase)
             .Unscaled()
             .OnComplete(() =>
             {

@@ -8,6 +8,7 @@ namespace Ossmark.UI.Hub;
 public sealed partial class HubCanvasNew : UICanvas
 {
     private const float FadeDuration = 0.3f;
+    private const Ease fadeOutEase = Ease.OutExpo;
     private const float SettleSeconds = 0.5f;
 
     private UIButton settingsButton = null!;
@@ -49,6 +50,6 @@ public sealed partial class HubCanvasNew : UICanvas
     private void Fade(bool covered)
     {
         fader.KillTweens();
-        fader.FadeTo(covered ? 0 : 1, FadeDuration).Eased(Ease.OutExpo);
+        fader.FadeTo(covered ? 0 : 1, FadeDuration).Eased(fadeOutEase);
     }
 }

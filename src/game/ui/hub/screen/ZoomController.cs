@@ -7,6 +7,8 @@ public class ZoomController : Behaviour
 {
     public float TargetZoom { get; init; } = 1.5f;
     public float AnimationTime { get; init; } = 0.5f;
+    public Ease ZoomEase { get; init; } = Ease.OutQuint;
+    public Ease PosEase { get; init; } = Ease.OutQuint;
     public bool Zoomed { get; private set; }
 
     /// <summary>The target ends up <paramref name="posOffset"/> from the element's pivot.</summary>
@@ -31,8 +33,8 @@ public class ZoomController : Behaviour
     private void Animate(Vector2 position, float zoom, float duration)
     {
         Element.KillTweens();
-        Element.ScaleTo(zoom, duration).Eased(Ease.OutQuint);
-        Element.SlideTo(position, duration).Eased(Ease.OutQuint);
+        Element.ScaleTo(zoom, duration).Eased(ZoomEase);
+        Element.SlideTo(position, duration).Eased(PosEase);
         if (duration <= 0)
             Element.KillTweens(complete: true);
     }
