@@ -57,7 +57,8 @@ internal sealed class ArenaHabit() : Habit(HubPageType.Arena)
         var open = service.RivalsList.Take(InSight).Where(row => !row.HasInHistory).ToList();
         if (open.Count == 0)
         {
-            Play("key Escape", "wait gone PvPLobbyCanvas 10", "key Escape", "wait gone PVPArenaFragment 10", "wait 1");
+            Play("key Escape", "wait gone PvPLobbyCanvas 10");
+            Leave();
             return false;
         }
         var weakest = open.Index().MinBy(row => row.Item.UserViewModel.SquadPower);
@@ -70,13 +71,9 @@ internal sealed class ArenaHabit() : Habit(HubPageType.Arena)
         player.Diary.Fought(
             new("arena", arena.ActualState?.PlayerLeague ?? 1, won, Clock.Time - start, power, foes, 0)
         );
-        Play(
-            "tap \"To the arena\"",
-            "wait PVPArenaFragment 30",
-            "key Escape",
-            "wait gone PVPArenaFragment 10",
-            "wait 1"
-        );
+        driver.PutAlertsAway();
+        Play("tap \"To the arena\"", "wait PVPArenaFragment 30", "wait 1");
+        Leave();
         Note(arena);
         return true;
     }
@@ -85,6 +82,13 @@ internal sealed class ArenaHabit() : Habit(HubPageType.Arena)
     {
         if (arena.ActualState is { EndTime: { } end, PlayerLeague: var league })
             Leagues[end] = Math.Max(league, Leagues.GetValueOrDefault(end));
+    }
+
+    // A badge earned in the fight may come up over the arena, and would take the key meant for it.
+    private void Leave()
+    {
+        driver.PutAlertsAway();
+        Play("key Escape", "wait gone PVPArenaFragment 10", "wait 1");
     }
 
     private void Play(params string[] lines)
