@@ -84,11 +84,16 @@ internal sealed class ArenaHabit() : Habit(HubPageType.Arena)
             Leagues[end] = Math.Max(league, Leagues.GetValueOrDefault(end));
     }
 
-    // A badge earned in the fight may come up over the arena, and would take the key meant for it.
+    // A badge earned in the fight may come up over the arena and take the key meant for it, and with the victory chest
+    // full the first key may go to the chest; the key goes again while the arena stays.
     private void Leave()
     {
-        driver.PutAlertsAway();
-        Play("key Escape", "wait gone PVPArenaFragment 10", "wait 1");
+        for (var tries = 0; tries < 3 && Scene.Find<PVPArenaFragment>() is { IsActiveAndEnabled: true }; tries++)
+        {
+            driver.PutAlertsAway();
+            Play("key Escape", "wait 2");
+        }
+        Play("wait gone PVPArenaFragment 10", "wait 1");
     }
 
     private void Play(params string[] lines)
