@@ -4,10 +4,12 @@ using System.Reflection;
 using CustomEditor.Models;
 using Fernhollow.Store;
 using Ossmark.Game;
+using Ossmark.Game.Activities.ClanEvents;
 using Ossmark.Game.Activities.FarmEvents;
 using Ossmark.Game.Artefacts;
 using Ossmark.Game.Mine;
 using Ossmark.Game.Portals;
+using Ossmark.Game.PvPArena;
 using Ossmark.Game.Rewards;
 using Ossmark.Game.UnitUpgrade;
 
@@ -16,16 +18,13 @@ namespace Ossmark.Tools;
 /// <summary>Every currency is paid out somewhere and asked for somewhere.</summary>
 internal sealed class CurrencyRule : ILintRule
 {
-    /// <summary>The game has no arena and no clans, and the player never sees these.</summary>
-    private static readonly CurrencyKey[] dormant = [CurrencyKeys.Pvp.energy, CurrencyKeys.Clan.coin];
-
     public void Check(Report report)
     {
         HashSet<object> content = new(ReferenceEqualityComparer.Instance);
         foreach (var config in Content.All<BaseConfig>())
             Collect(config, content);
         var (sources, uses) = (content.Select(PaidBy).ToHashSet(), content.Select(AskedBy).ToHashSet());
-        foreach (var currency in Content.All<CurrencyData>().Where(currency => !dormant.Contains(currency.Key)))
+        foreach (var currency in Content.All<CurrencyData>())
         {
             if (!sources.Contains(currency.Key))
                 report.Error($"currency '{currency.Title}': nothing pays it");
@@ -55,6 +54,8 @@ internal sealed class CurrencyRule : ILintRule
             CurrencyListContainer prices => prices.Currency,
             CurrencyFoodData food => food.CurrencyKey,
             FreeTickSkip skip => skip.SkipCount.Key,
+            EnergyData energy => energy.PriceKey,
+            ArenaData arena => arena.StartBattlePrice.Key,
             _ => null,
         };
 
