@@ -50,11 +50,14 @@ public sealed class BundlerManager(BundleMetaConfiguration? configuration = null
 
     public void UnloadAssetBundle(IBundleProxy? bundle)
     {
-        if (bundle == null || !usingInfoByBundle.TryGetValue(bundle, out var use) || --use.Counter > 0)
+        if (bundle == null || !usingInfoByBundle.TryGetValue(bundle, out var use))
+            return;
+        use.DecreaseRequestCount();
+        if (!use.UnloadCandidate)
             return;
         usingInfoByBundle.Remove(bundle);
         usingInfoByInfo.Remove(use.Info);
-        bundle.Unload(true);
+        use.UnloadBundle(unloadAllLoadedObjects: true);
     }
 
     /// <summary>A request that has not been started and takes no part in the use counting.</summary>
@@ -83,7 +86,7 @@ public sealed class BundlerManager(BundleMetaConfiguration? configuration = null
             usingInfoByBundle[bundle] = use;
         else
             usingInfoByInfo.Remove(use.Info);
-        use.Finish(request.ProxyBundle);
+        use.InvokeAndClean(request.ProxyBundle);
     }
 
     private async Task Prepare(LoadCacheRequest request)
@@ -114,22 +117,34 @@ public sealed class BundlerManager(BundleMetaConfiguration? configuration = null
         private IBundleProxy? bundle;
 
         public BundleInfo Info => info;
-        public int Counter { get; set; }
+        public int Counter { get; private set; }
+        public bool UnloadCandidate => Counter < 1;
 
         public void Request(Block<BundleLoadInfo> onFinish)
         {
-            Counter++;
+            IncreaseRequestCount();
             if (bundle == null)
                 requesters += onFinish;
             else
                 onFinish(new(bundle, info));
         }
 
-        public void Finish(IBundleProxy? loaded)
+        public void IncreaseRequestCount() => Counter++;
+
+        public void DecreaseRequestCount() => Counter--;
+
+        /// <summary>Hands the load to everyone who waited for it, once.</summary>
+        public void InvokeAndClean(IBundleProxy? loaded)
         {
             var waiting = requesters;
             (bundle, requesters) = (loaded, null);
             waiting?.Invoke(new(loaded, info));
+        }
+
+        public void UnloadBundle(bool unloadAllLoadedObjects)
+        {
+            bundle?.Unload(unloadAllLoadedObjects);
+            bundle = null;
         }
     }
 }
