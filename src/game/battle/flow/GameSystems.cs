@@ -23,14 +23,14 @@ public interface IGameSystems
 /// <summary>The schedule: every system, in the order in which a frame runs them.</summary>
 public sealed class GameSystems : IGameSystems, IDisposable
 {
-    private const string PreBattle = "pre_battle_systems";
-    private const string Battle = "battle_systems";
-    private const string HubBattle = "hub_battle_systems";
-    private const string HubBattleLate = "hub_battle_late_systems";
-    private const string DemoBattle = "demo_battle_systems";
-    private const string PreBattleView = "pre_battle_view_systems";
-    private const string Fx = "fx_view_systems";
-    private const string RewardsForKill = "rewards_for_kill_systems";
+    private const string PreBattleSystemsName = "pre_battle_systems";
+    private const string BattleSystemsName = "battle_systems";
+    private const string HubBattleSystemsName = "hub_battle_systems";
+    private const string HubBattleLateSystemsName = "hub_battle_late_systems";
+    private const string DemoBattleSystemsName = "demo_battle_systems";
+    private const string PreBattleViewSystemsName = "pre_battle_view_systems";
+    private const string FxSystemsName = "fx_view_systems";
+    private const string RewardsForKillSystemsName = "rewards_for_kill_systems";
 
     private readonly EcsSystems systems;
 
@@ -63,16 +63,16 @@ public sealed class GameSystems : IGameSystems, IDisposable
 
     public void Dispose() => systems.Destroy();
 
-    public void SetPreBattleSystemsState(bool state) => Switch(state, PreBattle, PreBattleView);
+    public void SetPreBattleSystemsState(bool state) => Switch(state, PreBattleSystemsName, PreBattleViewSystemsName);
 
-    public void SetBattleSystemsState(bool state) => Switch(state, Battle);
+    public void SetBattleSystemsState(bool state) => Switch(state, BattleSystemsName);
 
-    public void SetDemoBattleSystemsState(bool state) => Switch(state, DemoBattle);
+    public void SetDemoBattleSystemsState(bool state) => Switch(state, DemoBattleSystemsName);
 
     public void SetHubBattleSystemsState(bool state)
     {
-        Switch(state, HubBattle, HubBattleLate);
-        Switch(!state, Fx, RewardsForKill);
+        Switch(state, HubBattleSystemsName, HubBattleLateSystemsName);
+        Switch(!state, FxSystemsName, RewardsForKillSystemsName);
     }
 
     public void RemoveAllEntities<T>()
@@ -85,18 +85,21 @@ public sealed class GameSystems : IGameSystems, IDisposable
     private static void Schedule(EcsSystems root) =>
         root.Add<TimerSystem>()
             .Add<OfflineSystem>()
-            .AddGroup(PreBattle, group => group.Add<UnitSpawnSystem>().Add<BattleDurationSystem>())
+            .AddGroup(PreBattleSystemsName, group => group.Add<UnitSpawnSystem>().Add<BattleDurationSystem>())
             .AddGroup(
-                HubBattle,
+                HubBattleSystemsName,
                 group =>
                     group
                         .Add<InitPlayerSkillsHubSystem>()
                         .Add<SpawnEnemyUnitsHubSystem>()
                         .Add<PlayerUnitRespawnSystem>()
             )
-            .AddGroup(DemoBattle, group => group.Add<PlayerSkillsDemoSystem>().Add<SpawnEnemyUnitsDemoSystem>())
             .AddGroup(
-                Battle,
+                DemoBattleSystemsName,
+                group => group.Add<PlayerSkillsDemoSystem>().Add<SpawnEnemyUnitsDemoSystem>()
+            )
+            .AddGroup(
+                BattleSystemsName,
                 group =>
                     group
                         .AddCombatSystems()
@@ -105,7 +108,7 @@ public sealed class GameSystems : IGameSystems, IDisposable
                         .Add<BattleTimerSystem>()
             )
             .AddGroup(
-                PreBattleView,
+                PreBattleViewSystemsName,
                 group =>
                     group
                         .Add<CreateUnitViewSystem>()
@@ -117,9 +120,12 @@ public sealed class GameSystems : IGameSystems, IDisposable
                         .Add<CrowdFocusViewSystem>()
                         .Add<FxLifecycleSystem>()
             )
-            .AddGroup(Fx, group => group.Add<SfxSystem>().Add<VibrationSystem>().Add<CameraImpulseSystem>())
-            .AddGroup(RewardsForKill, group => group.Add<RewardForKillSystem>().Add<ApplyRewardForKillSystem>())
-            .AddGroup(HubBattleLate, group => group.Add<DespawnUnitsHubSystem>().Add<RewardsHubSystem>())
+            .AddGroup(FxSystemsName, group => group.Add<SfxSystem>().Add<VibrationSystem>().Add<CameraImpulseSystem>())
+            .AddGroup(
+                RewardsForKillSystemsName,
+                group => group.Add<RewardForKillSystem>().Add<ApplyRewardForKillSystem>()
+            )
+            .AddGroup(HubBattleLateSystemsName, group => group.Add<DespawnUnitsHubSystem>().Add<RewardsHubSystem>())
             .AddLateCombatSystems()
             .Add<DestroyUnitViewSystem>()
             .Add<DestroyTotemViewSystem>()
@@ -141,10 +147,18 @@ public sealed class GameSystems : IGameSystems, IDisposable
     private void Switch(bool state, params ReadOnlySpan<string> names)
     {
         foreach (var name in names)
-        {
-            systems[name].IsRunning = state;
-            foreach (var system in systems[name].AllSystems.OfType<IEcsActiveSystem>())
-                system.SetActive(state);
-        }
+            SetRunSystemState(name, state);
+    }
+
+    private void SetRunSystemState(string name, bool state)
+    {
+        systems[name].IsRunning = state;
+        SetActivateSystemState(systems[name].AllSystems, state);
+    }
+
+    private static void SetActivateSystemState(IEnumerable<IEcsSystem> group, bool state)
+    {
+        foreach (var system in group.OfType<IEcsActiveSystem>())
+            system.SetActive(state);
     }
 }

@@ -28,8 +28,8 @@ public sealed class UnitInfo(
     private readonly ReactiveProperty<bool> blockedExperienceConversion = new(
         startLevel.Stardom >= DefaultLockedStardom
     );
-    private readonly ReactiveProperty<bool> blockedTraining = new();
-    private readonly ReactiveProperty<bool> isTutorialLock = new();
+    private readonly ReactiveProperty<bool> trainingBlocked = new();
+    private readonly ReactiveProperty<bool> isTutorialBlocked = new();
     private readonly ReactiveProperty<bool> isNew = new();
     private ArtefactsInfo? artefactsInfo;
 
@@ -52,17 +52,17 @@ public sealed class UnitInfo(
     public ReadOnlyReactiveProperty<float> Power => power;
     public ReadOnlyReactiveProperty<bool> IsTraining => isTraining;
     public ReadOnlyReactiveProperty<bool> BlockedExperienceConversion => blockedExperienceConversion;
-    public ReadOnlyReactiveProperty<bool> BlockedTraining => blockedTraining;
-    public ReadOnlyReactiveProperty<bool> IsTutorialLock => isTutorialLock;
+    public ReadOnlyReactiveProperty<bool> BlockedTraining => trainingBlocked;
+    public ReadOnlyReactiveProperty<bool> IsTutorialLock => isTutorialBlocked;
     public ReadOnlyReactiveProperty<bool> IsNew => isNew;
 
     public void SetTrainingState(bool value) => SetAndMarkSeen(isTraining, value);
 
     public void SetBlockedExperienceConversionState(bool value) => SetAndMarkSeen(blockedExperienceConversion, value);
 
-    public void SetTutorialBlockedState(bool value) => SetAndMarkSeen(isTutorialLock, value);
+    public void SetTutorialBlockedState(bool value) => SetAndMarkSeen(isTutorialBlocked, value);
 
-    public void SetTrainingBlockedState(bool value) => blockedTraining.Value = value;
+    public void SetTrainingBlockedState(bool value) => trainingBlocked.Value = value;
 
     public void SetNewState(bool value) => isNew.Value = value;
 

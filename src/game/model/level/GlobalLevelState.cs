@@ -4,7 +4,7 @@ public sealed class GlobalLevelState : BaseState
 {
     private readonly ReactiveProperty<GlobalLevelInfo> levelInfo = new();
 
-    public override string Key => "glblll";
+    public override string Key => SaveKeys.saveKey;
     public GlobalLevelConfig Config { get; } = DI.Config<GlobalLevelConfig>();
     public int MaxExperience => Config.LevelUpExperience;
     public ReadOnlyReactiveProperty<GlobalLevelInfo> LevelInfo => levelInfo;
@@ -18,10 +18,10 @@ public sealed class GlobalLevelState : BaseState
 
     protected override void ReadSaveData(JSONNode data)
     {
-        var saved = data["llnfk"];
+        var saved = data[SaveKeys.levelInfoKey];
         var level = new LevelInfo(
-            Math.Max(1, PInt.ParseOrZero(saved["vlk"].AsString)),
-            PInt.ParseOrZero(saved["xpnck"].AsString),
+            Math.Max(1, PInt.ParseOrZero(saved[SaveKeys.levelKey].AsString)),
+            PInt.ParseOrZero(saved[SaveKeys.experienceKey].AsString),
             MaxExperience
         );
         levelInfo.Value = new(level, level, MaxExperience);
@@ -30,10 +30,18 @@ public sealed class GlobalLevelState : BaseState
     protected override void CreateSaveData(JSONObject data)
     {
         var level = levelInfo.Value.CurrentLevel;
-        data["llnfk"] = new JSONObject
+        data[SaveKeys.levelInfoKey] = new JSONObject
         {
-            ["vlk"] = level.GetLevel().ToString(),
-            ["xpnck"] = level.GetExperience().ToString(),
+            [SaveKeys.levelKey] = level.GetLevel().ToString(),
+            [SaveKeys.experienceKey] = level.GetExperience().ToString(),
         };
+    }
+
+    private static class SaveKeys
+    {
+        public const string saveKey = "glblll",
+            levelInfoKey = "llnfk",
+            levelKey = "vlk",
+            experienceKey = "xpnck";
     }
 }

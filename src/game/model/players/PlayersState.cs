@@ -16,7 +16,7 @@ public sealed class PlayersState : BaseState
     // The server knows the record in this run.
     private bool validated;
 
-    public override string Key => "plrs";
+    public override string Key => SaveKeys.key;
     public LocalPlayerInfo? PlayerInfo { get; private set; }
     public Observable<R3.Unit> OnPlayerUpdated => onPlayerUpdated;
 
@@ -95,16 +95,18 @@ public sealed class PlayersState : BaseState
 
     protected override void ReadSaveData(JSONNode data)
     {
-        PlayerInfo = data["plrk"].IsObject ? new(data["plrk"]) : null;
-        StartGameDate = data.Has("strtgmdt") ? data["strtgmdt"].AsLong : TimeModule.ActualTime;
+        PlayerInfo = data[SaveKeys.playerKey].IsObject ? new(data[SaveKeys.playerKey]) : null;
+        StartGameDate = data.Has(SaveKeys.startGameDateKey)
+            ? data[SaveKeys.startGameDateKey].AsLong
+            : TimeModule.ActualTime;
     }
 
     protected override void CreateSaveData(JSONObject data)
     {
         if (PlayerInfo is null)
             return;
-        data["plrk"] = PlayerInfo.ToJson();
-        data["strtgmdt"] = StartGameDate.ToString(CultureInfo.InvariantCulture);
+        data[SaveKeys.playerKey] = PlayerInfo.ToJson();
+        data[SaveKeys.startGameDateKey] = StartGameDate.ToString(CultureInfo.InvariantCulture);
     }
 
     private void OnCreated(LocalPlayerInfo player, Block? onSuccess, FailBlock? onFail)
@@ -126,5 +128,12 @@ public sealed class PlayersState : BaseState
     {
         player.Score = DI.Require<IGameController>().State.Activities.Storyline.GlobalLevel.CurrentValue;
         player.UpdateWeeklyScore(Chronometer.ActualTime);
+    }
+
+    private static class SaveKeys
+    {
+        public const string key = "plrs",
+            playerKey = "plrk",
+            startGameDateKey = "strtgmdt";
     }
 }

@@ -5,13 +5,21 @@ public sealed class RewardsState : BaseState
 {
     private readonly HashSet<string> takenRewardsUidSet = [];
 
-    public override string Key => "rwrdss";
+    public override string Key => SaveKeys.key;
 
     public bool IsRewardTaken(AppliedReward reward) => takenRewardsUidSet.Contains(reward.Uid);
 
     public void SetRewardTaken(AppliedReward reward) => takenRewardsUidSet.Add(reward.Uid);
 
-    protected override void ReadSaveData(JSONNode data) => takenRewardsUidSet.UnionWith(data["nqds"].AsStrings);
+    protected override void ReadSaveData(JSONNode data) =>
+        takenRewardsUidSet.UnionWith(data[SaveKeys.uniqueIdsKey].AsStrings);
 
-    protected override void CreateSaveData(JSONObject data) => data["nqds"] = takenRewardsUidSet.ToJsonArray();
+    protected override void CreateSaveData(JSONObject data) =>
+        data[SaveKeys.uniqueIdsKey] = takenRewardsUidSet.ToJsonArray();
+
+    private static class SaveKeys
+    {
+        public const string key = "rwrdss",
+            uniqueIdsKey = "nqds";
+    }
 }

@@ -49,12 +49,18 @@ public sealed class UnitUpgradeService : IUnitUpgradeService
     public UnitUpgradeInfo StartUpgradeUnit(UnitInfo unit, bool tavernMode)
     {
         UnitUpgradeInfo = new(unit, Config, armyState, tavernMode);
-        disposable.Clear();
-        UnitUpgradeInfo.OnLevelUpgraded.Subscribe(_ => onLevelUpgraded.OnNext()).AddTo(disposable);
-        UnitUpgradeInfo.OnItemsChanged.Subscribe(_ => onItemsChanged.OnNext()).AddTo(disposable);
-        UnitUpgradeInfo.OnStardomUpgraded.Subscribe(onStardomUpgraded.OnNext).AddTo(disposable);
+        SubscribeOnEvents(UnitUpgradeInfo);
         experienceItems = [.. GetExperienceItems(unit)];
         return UnitUpgradeInfo;
+    }
+
+    // Only the unit being upgraded is heard.
+    private void SubscribeOnEvents(UnitUpgradeInfo info)
+    {
+        disposable.Clear();
+        info.OnLevelUpgraded.Subscribe(_ => onLevelUpgraded.OnNext()).AddTo(disposable);
+        info.OnItemsChanged.Subscribe(_ => onItemsChanged.OnNext()).AddTo(disposable);
+        info.OnStardomUpgraded.Subscribe(onStardomUpgraded.OnNext).AddTo(disposable);
     }
 
     public void UpgradeUnit(UnitUpgradeInfo info)

@@ -67,7 +67,9 @@ public sealed class SpawnEnemyUnitsDemoSystem(
     LazyInject<IViewController> views
 ) : WaveSpawnSystem(world, controller, views, dead: world.With<DemoAiTag>().With<DeadTag>())
 {
-    protected override int WaveSize => 10;
+    private const int MaxSpawn = 10;
+
+    protected override int WaveSize => MaxSpawn;
 
     // The spawner itself counts as a living enemy, so the battle cannot be won between waves.
     public override void SetActive(bool state)
