@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fernhollow.Clans.Model;
 using Fernhollow.GameCore.Networking;
 
@@ -15,6 +16,18 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
     : IConnectionDataProvider
 {
     private const string NoPlayer = "Player is 'null'";
+
+    // The form names of a player's fields, as the server reads them.
+    private const string PlayerIdKey = "Player[player_id]",
+        PlayerNickKey = "Player[nick]",
+        PlayerTokenKey = "Player[and_token]",
+        PlayerIconKey = "Player[icon]",
+        PlayerCountryKey = "Player[country]",
+        PlayerHardCurrencyKey = "Player[crystals]",
+        PlayerScoreKey = "Player[score]",
+        PlayerGameDataKey = "Player[data]",
+        PlayerNetworkKey = "Player[soc][{0}][network]",
+        PlayerNetIdKey = "Player[soc][{0}][soc_id]";
 
     private PlayersManager? playersManager;
 
@@ -320,19 +333,19 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
     {
         var fields = new JSONObject
         {
-            ["Player[player_id]"] = player.Id,
-            ["Player[nick]"] = player.Nick,
-            ["Player[and_token]"] = player.Token,
-            ["Player[icon]"] = player.Icon,
-            ["Player[country]"] = player.Country,
-            ["Player[crystals]"] = player.HardCurrency,
-            ["Player[score]"] = player.Score,
-            ["Player[data]"] = Players.GenerateGameData(player),
+            [PlayerIdKey] = player.Id,
+            [PlayerNickKey] = player.Nick,
+            [PlayerTokenKey] = player.Token,
+            [PlayerIconKey] = player.Icon,
+            [PlayerCountryKey] = player.Country,
+            [PlayerHardCurrencyKey] = player.HardCurrency,
+            [PlayerScoreKey] = player.Score,
+            [PlayerGameDataKey] = Players.GenerateGameData(player),
         };
         foreach (var (index, network) in player.Networks.Index())
         {
-            fields[$"Player[soc][{index}][network]"] = network.Network;
-            fields[$"Player[soc][{index}][soc_id]"] = network.Id;
+            fields[string.Format(CultureInfo.InvariantCulture, PlayerNetworkKey, index)] = network.Network;
+            fields[string.Format(CultureInfo.InvariantCulture, PlayerNetIdKey, index)] = network.Id;
         }
         return fields;
     }
