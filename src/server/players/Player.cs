@@ -38,6 +38,7 @@ public sealed class Player
     /// work in one transaction that takes the call once: sent again, it is refused. The key never changes, so it is checked
     /// before the writer is waited for, which the caller awaits without holding a thread. The statements of
     /// <paramref name="first"/> go with the one that takes the call; when they are all of the write, that is one command.
+    /// Work that <paramref name="onlyReads"/> is kept out of SQLite's writer, which then only takes the call.
     /// </summary>
     public static Task<T> Authenticate<T>(
         Database database,
@@ -47,13 +48,16 @@ public sealed class Player
         DateTimeOffset now,
         string signed,
         Func<IDbConnection, long, T>? work,
-        Func<long, (string Sql, DynamicParameters Values)>? first = null
+        Func<long, (string Sql, DynamicParameters Values)>? first = null,
+        bool onlyReads = false
     )
     {
         var player = database.Keys.Of(database, id);
         var key = call.RequireSignature(random => random + id + signed + player.Key + secret);
         var scope = player.Id.ToString(CultureInfo.InvariantCulture);
         var with = first?.Invoke(player.Id);
+        if (onlyReads && work is not null && with is null)
+            return database.ReadThenWriteAsync(db => work(db, player.Id), db => Nonces.Spend(db, scope, key, now));
         if (work is null)
             return database.CommandAsync(db =>
             {

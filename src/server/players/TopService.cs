@@ -138,7 +138,8 @@ public sealed class TopService(ClientSettings settings, Database database, Popul
                     },
                     Top = top,
                 };
-            }
+            },
+            onlyReads: true
         );
     }
 }

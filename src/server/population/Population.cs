@@ -24,11 +24,10 @@ public sealed partial class Population(PopulationContent? content, RealSquads re
     private static readonly int[] FrontSlots = [1, 0, 2, 4, 3, 5, 7, 6, 8];
     private static readonly int[] BackSlots = [7, 6, 8, 4, 3, 5, 1, 0, 2];
 
-    // Rows as of a minute, which every look-up of the arena and the tops would otherwise work out anew.
+    // Residents as of a minute, which every look-up of the arena and the tops would otherwise work out anew.
     private const int MostRows = 20_000;
 
-    private readonly ConcurrentDictionary<long, (long Minute, IReadOnlyList<RealSquad> Real, Player Player)> rows =
-        new();
+    private readonly ConcurrentDictionary<long, Row> rows = new();
 
     public int Count => content?.Count ?? 0;
 
@@ -38,23 +37,25 @@ public sealed partial class Population(PopulationContent? content, RealSquads re
     public bool Contains(long id) => id >= FirstId && id - FirstId < Count;
 
     /// <summary>A row of the player table, as a real player's would read, or none outside the population.</summary>
-    public Player? PlayerAt(long id, DateTimeOffset now)
+    public Player? PlayerAt(long id, DateTimeOffset now) => RowAt(id, now)?.Player.Value;
+
+    /// <summary>The resident as of the minute that holds <paramref name="now"/>.</summary>
+    public Resident? ResidentAt(long id, DateTimeOffset now) => RowAt(id, now)?.Resident;
+
+    private Row? RowAt(long id, DateTimeOffset now)
     {
         if (content is null || !Contains(id))
             return null;
         var (minute, real) = (now.ToUnixTimeSeconds() / 60, realSquads.At(now));
         if (rows.TryGetValue(id, out var row) && row.Minute == minute && row.Real == real)
-            return row.Player;
+            return row;
         if (rows.Count >= MostRows)
             rows.Clear();
-        var player = Make(content, id, minute, real).ToPlayer();
-        rows[id] = (minute, real, player);
-        return player;
+        var resident = Make(content, id, minute, real);
+        return rows[id] = new(minute, real, resident, new(resident.ToPlayer));
     }
 
-    /// <summary>The resident as of the minute that holds <paramref name="now"/>.</summary>
-    public Resident? ResidentAt(long id, DateTimeOffset now) =>
-        content is null || !Contains(id) ? null : Make(content, id, now.ToUnixTimeSeconds() / 60, realSquads.At(now));
+    private sealed record Row(long Minute, IReadOnlyList<RealSquad> Real, Resident Resident, Lazy<Player> Player);
 
     private Resident Make(PopulationContent content, long id, long minute, IReadOnlyList<RealSquad> real)
     {

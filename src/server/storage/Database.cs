@@ -107,6 +107,28 @@ public sealed class Database : IDisposable
             return work(connection);
         });
 
+    /// <summary>
+    /// Runs work that only reads and a write that goes with it, and gives what was read once the write is committed; a
+    /// refusal of the read leaves the write undone. SQLite's one writer is then kept busy only for the write, while
+    /// the read runs beside the others; on PostgreSQL, whose transactions run side by side, both go in one.
+    /// </summary>
+    public async Task<T> ReadThenWriteAsync<T>(Func<IDbConnection, T> read, Action<IDbConnection> write)
+    {
+        if (postgres is not null)
+            return await TransactAsync(db =>
+            {
+                write(db);
+                return read(db);
+            });
+        var result = Read(read);
+        await TransactAsync(db =>
+        {
+            write(db);
+            return 0;
+        });
+        return result;
+    }
+
     /// <summary>Runs work that only reads, on a connection of its own, so that it waits for no write.</summary>
     public T Read<T>(Func<IDbConnection, T> work) =>
         InTransaction(postgres?.OpenConnection() ?? (DbConnection)OpenReader(), work);
