@@ -6,7 +6,8 @@ namespace Ossmark.Server;
 
 /// <summary>
 /// The arena: each player's season record (points, league, energy, the server's chest) and battles, and rivals from
-/// real players and the population. Every command is signed by its player and taken once, inside one transaction.
+/// real players and the population. Every command is signed by its player and taken once, inside one transaction; what
+/// it answers is then read from what that left, beside the writes of others.
 /// </summary>
 public sealed class ArenaService(
     ClientSettings settings,
@@ -45,32 +46,36 @@ public sealed class ArenaService(
     public void Map(Routes routes)
     {
         Command("info", Info);
-        Command("roll", (db, call, row, now) => Rivals(db, row, now));
+        Command("roll", (_, _, row, now) => db => Rivals(db, row, now));
         Command("start", Start);
         Command("finish", Finish);
         Command("buy-energy", BuyEnergy);
         Command("take-reward", TakeReward);
 
-        void Command(string name, Func<IDbConnection, Call, ArenaRow, DateTimeOffset, object> run) =>
+        // Each command writes, and gives the read of its answer.
+        void Command(string name, Func<IDbConnection, Call, ArenaRow, DateTimeOffset, Answer> run) =>
             routes.Command(
                 $"/game/pvp-arena/{name}",
                 call =>
                 {
                     var now = clock.GetUtcNow();
-                    return Player.Authenticate<object>(
+                    return Player.Authenticate<Answer, object>(
                         database,
                         call,
                         call.Text("player_id"),
                         settings.GameSecret,
                         now,
                         "",
-                        (db, id) => run(db, call, Season(db, id, now), now)
+                        (db, id) => run(db, call, Season(db, id, now), now),
+                        (db, answer) => answer(db)
                     );
                 }
             );
     }
 
-    private object Info(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    private delegate object Answer(IDbConnection db);
+
+    private Answer Info(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
     {
         var cut = call.OptionalText("is_cut") is { Length: > 0 } flag && flag != "0";
         // Battles fought against the player are told once.
@@ -89,21 +94,22 @@ public sealed class ArenaService(
                 "UPDATE arena_players SET offline_seen = @seen WHERE player_id = @PlayerId",
                 new { seen = offline[^1].Id, row.PlayerId }
             );
-        return State(
-            db,
-            row,
-            now,
-            cut,
-            offline.Select(battle => new
-            {
-                EnemyId = Text(battle.AttackerId),
-                Result = battle.Win != 0 ? "lose" : "win",
-                Score = 0,
-            })
-        );
+        return read =>
+            State(
+                read,
+                row,
+                now,
+                cut,
+                offline.Select(battle => new
+                {
+                    EnemyId = Text(battle.AttackerId),
+                    Result = battle.Win != 0 ? "lose" : "win",
+                    Score = 0,
+                })
+            );
     }
 
-    private object Start(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    private Answer Start(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
     {
         var energy = Energy(row, now);
         if (energy.Current < 1)
@@ -117,14 +123,14 @@ public sealed class ArenaService(
                 row.PlayerId,
             }
         );
-        return Rivals(db, row, now);
+        return read => Rivals(read, row, now);
     }
 
     /// <summary>
     /// A battle's end. The result is the player's new point total, or, with a rival named, whether the player won and
     /// the total as its score. Either way the total must lie within what a battle of the player's league can bring.
     /// </summary>
-    private object Finish(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    private Answer Finish(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
     {
         if (ArenaSeasons.Ended(now))
             throw new Refusal(ErrorCode.BadField, "Season ended");
@@ -180,10 +186,11 @@ public sealed class ArenaService(
         );
         // Two seasons of battles are kept.
         db.Execute("DELETE FROM arena_battles WHERE season < @old", new { old = row.Season - 1 });
-        return State(db, Season(db, row.PlayerId, now), now, cut: true, offline: null);
+        var after = Season(db, row.PlayerId, now);
+        return read => State(read, after, now, cut: true, offline: null);
     }
 
-    private object BuyEnergy(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    private Answer BuyEnergy(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
     {
         var count = WholeNumber(call, "energy_count");
         var source = WholeNumber(call, "buy_type");
@@ -208,16 +215,17 @@ public sealed class ArenaService(
                 row.PlayerId,
             }
         );
-        return new { Energy = EnergyRecord(Season(db, row.PlayerId, now), now) };
+        var answer = new { Energy = EnergyRecord(Season(db, row.PlayerId, now), now) };
+        return _ => answer;
     }
 
-    private object TakeReward(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    private Answer TakeReward(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
     {
         var taken = db.Execute(
             "UPDATE arena_players SET wins = wins - @VictoriesPerChest WHERE player_id = @PlayerId AND wins >= @VictoriesPerChest",
             new { VictoriesPerChest, row.PlayerId }
         );
-        return new { GotReward = taken > 0 };
+        return _ => new { GotReward = taken > 0 };
     }
 
     /// <summary>

@@ -38,7 +38,6 @@ public sealed class Player
     /// work in one transaction that takes the call once: sent again, it is refused. The key never changes, so it is checked
     /// before the writer is waited for, which the caller awaits without holding a thread. The statements of
     /// <paramref name="first"/> go with the one that takes the call; when they are all of the write, that is one command.
-    /// Work that <paramref name="onlyReads"/> is kept out of SQLite's writer, which then only takes the call.
     /// </summary>
     public static Task<T> Authenticate<T>(
         Database database,
@@ -48,16 +47,11 @@ public sealed class Player
         DateTimeOffset now,
         string signed,
         Func<IDbConnection, long, T>? work,
-        Func<long, (string Sql, DynamicParameters Values)>? first = null,
-        bool onlyReads = false
+        Func<long, (string Sql, DynamicParameters Values)>? first = null
     )
     {
-        var player = database.Keys.Of(database, id);
-        var key = call.RequireSignature(random => random + id + signed + player.Key + secret);
-        var scope = player.Id.ToString(CultureInfo.InvariantCulture);
-        var with = first?.Invoke(player.Id);
-        if (onlyReads && work is not null && with is null)
-            return database.ReadThenWriteAsync(db => work(db, player.Id), db => Nonces.Spend(db, scope, key, now));
+        var (player, scope, key) = Check(database, call, id, secret, signed);
+        var with = first?.Invoke(player);
         if (work is null)
             return database.CommandAsync(db =>
             {
@@ -70,8 +64,47 @@ public sealed class Player
                 Nonces.Spend(db, scope, key, now, command);
             else
                 Nonces.Spend(db, scope, key, now);
-            return work(db, player.Id);
+            return work(db, player);
         });
+    }
+
+    /// <summary>
+    /// As the other <c>Authenticate</c>, with the work in two steps: <paramref name="write"/> in the transaction that
+    /// takes the call, then <paramref name="read"/> from what it gave, which on SQLite runs beside the one writer.
+    /// </summary>
+    public static Task<T> Authenticate<TWritten, T>(
+        Database database,
+        Call call,
+        string id,
+        string secret,
+        DateTimeOffset now,
+        string signed,
+        Func<IDbConnection, long, TWritten> write,
+        Func<IDbConnection, TWritten, T> read
+    )
+    {
+        var (player, scope, key) = Check(database, call, id, secret, signed);
+        return database.WriteThenReadAsync(
+            db =>
+            {
+                Nonces.Spend(db, scope, key, now);
+                return write(db, player);
+            },
+            read
+        );
+    }
+
+    private static (long Id, string Scope, string Key) Check(
+        Database database,
+        Call call,
+        string id,
+        string secret,
+        string signed
+    )
+    {
+        var (number, privateKey) = database.Keys.Of(database, id);
+        var key = call.RequireSignature(random => random + id + signed + privateKey + secret);
+        return (number, number.ToString(CultureInfo.InvariantCulture), key);
     }
 
     /// <summary>What other players may see.</summary>

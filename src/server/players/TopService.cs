@@ -71,13 +71,15 @@ public sealed class TopService(ClientSettings settings, Database database, Popul
             .Standings(since, now)
             .Where(resident => country is null || resident.Country == country)
             .ToList();
-        return Player.Authenticate<object>(
+        // Only the call is taken in the write; the top is read beside it.
+        return Player.Authenticate<long, object>(
             database,
             call,
             call.Text("player_id"),
             settings.GameSecret,
             now,
             "",
+            (_, id) => id,
             (db, id) =>
             {
                 var arguments = new
@@ -138,8 +140,7 @@ public sealed class TopService(ClientSettings settings, Database database, Popul
                     },
                     Top = top,
                 };
-            },
-            onlyReads: true
+            }
         );
     }
 }

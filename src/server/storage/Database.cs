@@ -108,25 +108,21 @@ public sealed class Database : IDisposable
         });
 
     /// <summary>
-    /// Runs work that only reads and a write that goes with it, and gives what was read once the write is committed; a
-    /// refusal of the read leaves the write undone. SQLite's one writer is then kept busy only for the write, while
-    /// the read runs beside the others; on PostgreSQL, whose transactions run side by side, both go in one.
+    /// Runs a write and then work that reads from what it left, and gives what was read. SQLite's one writer then does
+    /// only the write, and the read runs beside the writes that follow, on a connection of its own, once the write is
+    /// committed; on PostgreSQL, whose transactions run side by side, both go in one. A refusal of the read comes after
+    /// the write is kept.
     /// </summary>
-    public async Task<T> ReadThenWriteAsync<T>(Func<IDbConnection, T> read, Action<IDbConnection> write)
+    public async Task<T> WriteThenReadAsync<TWritten, T>(
+        Func<IDbConnection, TWritten> write,
+        Func<IDbConnection, TWritten, T> read
+    )
     {
+        // Off any context of the caller's, which may be waiting for this.
         if (postgres is not null)
-            return await TransactAsync(db =>
-            {
-                write(db);
-                return read(db);
-            });
-        var result = Read(read);
-        await TransactAsync(db =>
-        {
-            write(db);
-            return 0;
-        });
-        return result;
+            return await TransactAsync(db => read(db, write(db))).ConfigureAwait(false);
+        var written = await TransactAsync(write).ConfigureAwait(false);
+        return Read(db => read(db, written));
     }
 
     /// <summary>Runs work that only reads, on a connection of its own, so that it waits for no write.</summary>

@@ -37,4 +37,29 @@ public abstract class DatabaseTests : BackendTest
 
         Assert.Equal([4, 5], database.Read(db => db.Query<long>("SELECT value FROM written ORDER BY value")));
     }
+
+    [Fact]
+    public void TheReadAfterAWriteSeesItWhileTheNextWriteGoesOn()
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData, PostgresConnection);
+        database.Transact(db => db.Execute("CREATE TABLE written (value INTEGER NOT NULL)"));
+
+        var (written, seen) = database
+            .WriteThenReadAsync(
+                db => db.Execute("INSERT INTO written VALUES (1)"),
+                (db, count) =>
+                {
+                    var values = db.Query<long>("SELECT value FROM written ORDER BY value").ToList();
+                    var next = database.TransactAsync(other => other.Execute("INSERT INTO written VALUES (2)"));
+                    Assert.True(next.Wait(TimeSpan.FromSeconds(10)), "the next write waited for the read");
+                    return (count, values);
+                }
+            )
+            .GetAwaiter()
+            .GetResult();
+
+        Assert.Equal(1, written);
+        Assert.Equal([1L], seen);
+    }
 }
