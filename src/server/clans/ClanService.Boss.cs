@@ -27,7 +27,7 @@ public sealed partial class ClanService
 
     private void MapBoss(ChatCommand command)
     {
-        command("boss/get-info", "player_id", call => "", BossInfo);
+        command("boss/get-info", "player_id", call => "", OnlyReads(BossInfo));
         command("boss/deal-damage", "player_id", call => "", DealDamage);
         command("boss/buy-energy", "player_id", call => "", BuyEnergy);
     }

@@ -63,6 +63,14 @@ public sealed partial class ClanService
         command("clan-user/send-sticker", "player_id", call => "", SendSticker);
     }
 
+    /// <summary>An answer that is read once the command's write is done.</summary>
+    private delegate object Reading(IDbConnection db);
+
+    /// <summary>A command that writes nothing but the call's taking, and so is read beside the writer.</summary>
+    private static Func<IDbConnection, Call, long, DateTimeOffset, object> OnlyReads(
+        Func<IDbConnection, Call, long, DateTimeOffset, object> run
+    ) => (_, call, playerId, now) => new Reading(db => run(db, call, playerId, now));
+
     private delegate void ChatCommand(
         string path,
         string actor,
@@ -140,16 +148,12 @@ public sealed partial class ClanService
             size = TimelinePageSize,
             skip = (page - 1) * TimelinePageSize,
         };
-        var items = db.Query<TimelineRow>(
-                $"SELECT * FROM clan_timeline WHERE {shown} ORDER BY id DESC LIMIT @size OFFSET @skip",
-                filter
-            )
-            .ToList();
-        var newer = db.ExecuteScalar<long>(
-            $"SELECT count(*) FROM clan_timeline WHERE {shown} AND id > @read AND player_id <> @playerId",
-            filter
-        );
-        if (page == 1 && items.Count > 0 && items[0].Id > read)
+        // The first page marks the newest item read; the page itself is read after the write.
+        if (
+            page == 1
+            && db.ExecuteScalar<long?>($"SELECT max(id) FROM clan_timeline WHERE {shown}", filter) is { } newest
+            && newest > read
+        )
             db.Execute(
                 """
                 INSERT INTO chat_reads VALUES (@playerId, @clan, @last)
@@ -159,23 +163,35 @@ public sealed partial class ClanService
                 {
                     playerId,
                     clan = clan.Id,
-                    last = items[0].Id,
+                    last = newest,
                 }
             );
-        var pin = db.QuerySingleOrDefault<TimelineRow>(
-            """
-            SELECT t.* FROM clan_pins p JOIN clan_timeline t ON t.id = p.timeline_id
-            WHERE p.clan_id = @Id AND t.clan_id = @Id
-            """,
-            new { clan.Id }
-        );
-        var answered = Answered(db, clan.Id, pin is null ? items : [.. items, pin]);
-        return new
+        return new Reading(db =>
         {
-            Timeline = items.Select(item => ItemRecord(item, answered)).ToList(),
-            Sticked = pin is null ? null : ItemRecord(pin, answered),
-            FilteredCount = newer,
-        };
+            var items = db.Query<TimelineRow>(
+                    $"SELECT * FROM clan_timeline WHERE {shown} ORDER BY id DESC LIMIT @size OFFSET @skip",
+                    filter
+                )
+                .ToList();
+            var newer = db.ExecuteScalar<long>(
+                $"SELECT count(*) FROM clan_timeline WHERE {shown} AND id > @read AND player_id <> @playerId",
+                filter
+            );
+            var pin = db.QuerySingleOrDefault<TimelineRow>(
+                """
+                SELECT t.* FROM clan_pins p JOIN clan_timeline t ON t.id = p.timeline_id
+                WHERE p.clan_id = @Id AND t.clan_id = @Id
+                """,
+                new { clan.Id }
+            );
+            var answered = Answered(db, clan.Id, pin is null ? items : [.. items, pin]);
+            return new
+            {
+                Timeline = items.Select(item => ItemRecord(item, answered)).ToList(),
+                Sticked = pin is null ? null : ItemRecord(pin, answered),
+                FilteredCount = newer,
+            };
+        });
     }
 
     /// <summary>
@@ -343,7 +359,7 @@ public sealed partial class ClanService
     {
         if (!population.Talks)
             return;
-        var speakers = Members(db, clanId)
+        var speakers = ResidentMembers(db, clanId)
             .Where(member => member.Role >= ClanRoles.Member && population.Contains(member.PlayerId))
             .ToList();
         var name = $"clan {clanId}";

@@ -46,8 +46,8 @@ public sealed partial class ClanService
 
     private void MapEvents(ChatCommand command)
     {
-        command("events/get", "player_id", call => "", GetEvents);
-        command("events/check-reward", "player_id", call => "", CheckReward);
+        command("events/get", "player_id", call => "", OnlyReads(GetEvents));
+        command("events/check-reward", "player_id", call => "", OnlyReads(CheckReward));
         command("events/event-reward", "player_id", call => "", TakeReward);
     }
 

@@ -94,44 +94,47 @@ public sealed partial class ClanService
             )
         )
             Share(db, clanId, now);
-        var gifts = db.Query<(long Id, long RequestId, long PlayerId, double Value)>(
-                $"""
-                SELECT d.id, d.request_id, d.player_id, d.value FROM clan_donations d
-                JOIN clan_resource_requests r ON r.id = d.request_id
-                WHERE r.player_id = @playerId AND d.grabbed = 0 ORDER BY d.id LIMIT {MaxListedGifts}
-                """,
-                new { playerId }
-            )
-            .ToLookup(gift => gift.RequestId);
-        var requests = new JsonObject();
-        foreach (var group in gifts)
+        return new Reading(db =>
         {
-            var request = FindRequest(db, group.Key)!;
-            requests[Text(request.Id)] = new JsonObject
+            var gifts = db.Query<(long Id, long RequestId, long PlayerId, double Value)>(
+                    $"""
+                    SELECT d.id, d.request_id, d.player_id, d.value FROM clan_donations d
+                    JOIN clan_resource_requests r ON r.id = d.request_id
+                    WHERE r.player_id = @playerId AND d.grabbed = 0 ORDER BY d.id LIMIT {MaxListedGifts}
+                    """,
+                    new { playerId }
+                )
+                .ToLookup(gift => gift.RequestId);
+            var requests = new JsonObject();
+            foreach (var group in gifts)
             {
-                ["request_id"] = Text(request.Id),
-                ["requester_id"] = Text(request.PlayerId),
-                ["clan_id"] = Text(request.ClanId),
-                ["resource_id"] = request.ResourceId,
-                ["cur_value"] = request.CurValue,
-                ["value"] = request.Value,
-                ["expires_in"] = Math.Max(0, request.ExpiresAt - t),
-                ["donations"] = new JsonArray([
-                    .. group.Select(gift =>
-                        (JsonNode)
-                            new JsonObject
-                            {
-                                ["donation_id"] = Text(gift.Id),
-                                ["player_id"] = Text(gift.PlayerId),
-                                ["value"] = gift.Value,
-                                ["resource_id"] = request.ResourceId,
-                                ["grab_time"] = 0,
-                            }
-                    ),
-                ]),
-            };
-        }
-        return new { Requests = new RawJson(requests.ToJsonString()) };
+                var request = FindRequest(db, group.Key)!;
+                requests[Text(request.Id)] = new JsonObject
+                {
+                    ["request_id"] = Text(request.Id),
+                    ["requester_id"] = Text(request.PlayerId),
+                    ["clan_id"] = Text(request.ClanId),
+                    ["resource_id"] = request.ResourceId,
+                    ["cur_value"] = request.CurValue,
+                    ["value"] = request.Value,
+                    ["expires_in"] = Math.Max(0, request.ExpiresAt - t),
+                    ["donations"] = new JsonArray([
+                        .. group.Select(gift =>
+                            (JsonNode)
+                                new JsonObject
+                                {
+                                    ["donation_id"] = Text(gift.Id),
+                                    ["player_id"] = Text(gift.PlayerId),
+                                    ["value"] = gift.Value,
+                                    ["resource_id"] = request.ResourceId,
+                                    ["grab_time"] = 0,
+                                }
+                        ),
+                    ]),
+                };
+            }
+            return new { Requests = new RawJson(requests.ToJsonString()) };
+        });
     }
 
     /// <summary>
@@ -170,7 +173,7 @@ public sealed partial class ClanService
         if (population.Count == 0 || warehouse.DonationMaxCount <= 0)
             return;
         var t = now.ToUnixTimeSeconds();
-        var residents = Members(db, clanId)
+        var residents = ResidentMembers(db, clanId)
             .Where(member => member.Role >= ClanRoles.Member && population.Contains(member.PlayerId))
             .ToList();
         if (warehouse.ResidentRequestInterval > 0)
@@ -197,9 +200,14 @@ public sealed partial class ClanService
         );
         foreach (var request in open)
         {
-            var end = Math.Min(t, request.ExpiresAt);
-            var gifts = residents
+            var givers = residents
                 .Where(member => member.PlayerId != request.PlayerId && member.JoinedAt <= request.Created)
+                .ToList();
+            // Nobody who was there when it was made: no resident can ever give to it, and nothing is written.
+            if (givers.Count == 0)
+                continue;
+            var end = Math.Min(t, request.ExpiresAt);
+            var gifts = givers
                 .SelectMany(member =>
                     population
                         .GiftDelays(

@@ -102,7 +102,8 @@ public sealed partial class ClanService(
         }
 
         // A call for a player, signed over what the client signs, with the player's key between the random part and
-        // the secret. The player is the one named by the field, who must exist; the call is taken once.
+        // the secret. The player is the one named by the field, who must exist; the call is taken once. An answer
+        // that is still to be read is read after the write, beside SQLite's one writer.
         void Command(
             string path,
             string actor,
@@ -121,11 +122,14 @@ public sealed partial class ClanService(
                     var key = call.RequireSignature(random => signed + random + player.Key + settings.ClanSecret);
                     if (path == "clan/incoming-players")
                         incomingRate.Take(id);
-                    return database.TransactAsync(db =>
-                    {
-                        Nonces.Spend(db, player.Id.ToString(CultureInfo.InvariantCulture), key, now);
-                        return run(db, call, player.Id, now);
-                    });
+                    return database.WriteThenReadAsync(
+                        db =>
+                        {
+                            Nonces.Spend(db, player.Id.ToString(CultureInfo.InvariantCulture), key, now);
+                            return run(db, call, player.Id, now);
+                        },
+                        (db, answer) => answer is Reading read ? read(db) : answer
+                    );
                 }
             );
 
@@ -653,6 +657,23 @@ public sealed partial class ClanService(
                 WHERE m.clan_id = @clanId ORDER BY m.score DESC, m.player_id LIMIT {2 * Capacity}
                 """,
                 new { clanId }
+            ),
+        ];
+
+    /// <summary>The residents who stand in the clan as members, without reading its real members.</summary>
+    private List<Member> ResidentMembers(IDbConnection db, long clanId) =>
+        [
+            .. population.ClanAt(clanId) is { } clan
+                ? clan.Members.Select(resident => ResidentMember(clan, resident))
+                : Enumerable.Empty<Member>(),
+            .. db.Query<Member>(
+                "SELECT * FROM clan_members WHERE clan_id = @clanId AND role >= @Member AND player_id >= @FirstId",
+                new
+                {
+                    clanId,
+                    ClanRoles.Member,
+                    Population.FirstId,
+                }
             ),
         ];
 
