@@ -7,8 +7,8 @@ namespace Ossmark.Server;
 
 /// <summary>
 /// The SQLite writer's connection as the work given to it sees it. SQLite compiles a statement each time a new command
-/// runs it, which costs the writer more than most writes themselves; here each text of SQL that writes or answers one
-/// value is compiled once and kept. Statements that read rows run on commands of their own, whose reader may stay open.
+/// runs it, which costs the writer more than most writes themselves; here each text of SQL is compiled once and kept. A
+/// statement that reads rows while its text's reader is still open runs on a command of its own.
 /// </summary>
 internal sealed class PreparedConnection(SqliteConnection connection) : DbConnection
 {
@@ -16,6 +16,7 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
     private const int MostKept = 512;
 
     private readonly Dictionary<string, SqliteCommand> kept = [];
+    private readonly Dictionary<string, (SqliteCommand Command, SqliteDataReader Reader)> reading = [];
 
     /// <summary>The transaction that every statement runs in.</summary>
     public SqliteTransaction? Transaction { get; set; }
@@ -46,9 +47,10 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
 
     protected override void Dispose(bool disposing)
     {
-        foreach (var command in kept.Values)
+        foreach (var command in kept.Values.Concat(reading.Values.Select(read => read.Command)))
             command.Dispose();
         kept.Clear();
+        reading.Clear();
         base.Dispose(disposing);
     }
 
@@ -65,6 +67,23 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
         }
         using (command)
             return execute(Bind(command, statement));
+    }
+
+    /// <summary>Rows read on the text's kept command, or none while its last reader is open or too many are kept.</summary>
+    private SqliteDataReader? Read(Statement statement, CommandBehavior behavior)
+    {
+        var text = statement.CommandText;
+        if (!reading.TryGetValue(text, out var last))
+        {
+            if (reading.Count >= MostKept)
+                return null;
+            last = (NewCommand(text), null!);
+        }
+        else if (!last.Reader.IsClosed)
+            return null;
+        var reader = Bind(last.Command, statement).ExecuteReader(behavior);
+        reading[text] = (last.Command, reader);
+        return reader;
     }
 
     private SqliteCommand NewCommand(string text)
@@ -88,7 +107,7 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
     {
         // Holds the parameters until the statement runs on the command that fits.
         private readonly SqliteCommand parameters = new();
-        private SqliteCommand? reading;
+        private SqliteCommand? own;
 
         [AllowNull]
         public override string CommandText { get; set; } = "";
@@ -116,19 +135,21 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
 
         public override object? ExecuteScalar() => owner.Run(this, command => command.ExecuteScalar());
 
-        // A command of its own, kept until this one is let go of, after its reader.
+        // Else a command of its own, kept until this one is let go of, after its reader.
         protected override DbDataReader ExecuteDbDataReader(CommandBehavior behavior)
         {
-            reading?.Dispose();
-            reading = owner.NewCommand(CommandText);
-            return owner.Bind(reading, this).ExecuteReader(behavior);
+            if (owner.Read(this, behavior) is { } reader)
+                return reader;
+            own?.Dispose();
+            own = owner.NewCommand(CommandText);
+            return owner.Bind(own, this).ExecuteReader(behavior);
         }
 
         protected override DbParameter CreateDbParameter() => parameters.CreateParameter();
 
         protected override void Dispose(bool disposing)
         {
-            reading?.Dispose();
+            own?.Dispose();
             parameters.Dispose();
             base.Dispose(disposing);
         }

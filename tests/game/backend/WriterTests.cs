@@ -75,6 +75,7 @@ public sealed class WriterTests : BackendTest
             {
                 sum += db.ExecuteScalar<long>("SELECT value FROM written WHERE id = @id", new { id }) - value;
                 sum += db.Query<long>("SELECT value FROM written WHERE id = @id", new { id }).Single() - value;
+                sum += db.Query<(long Id, long)>("SELECT id, value FROM written").Count(row => row.Id == id) - 1;
             }
             return (
                 sum,
