@@ -279,9 +279,17 @@ public sealed class ArenaService(
     private object State(IDbConnection db, ArenaRow row, DateTimeOffset now, bool cut, IEnumerable<object>? offline)
     {
         var (index, _, end) = ArenaSeasons.At(now);
+        // Each side read along its own index (the plus keeps SQLite off the season's): one condition for both would read
+        // every battle of the season.
         var history = db.Query<Battle>(
                 $"""
-                SELECT * FROM arena_battles WHERE season = @Season AND (attacker_id = @PlayerId OR defender_id = @PlayerId)
+                SELECT * FROM (
+                    SELECT * FROM arena_battles WHERE attacker_id = @PlayerId AND +season = @Season
+                    ORDER BY id DESC LIMIT {HistoryLength}) attacks
+                UNION ALL
+                SELECT * FROM (
+                    SELECT * FROM arena_battles WHERE defender_id = @PlayerId AND +season = @Season
+                    ORDER BY id DESC LIMIT {HistoryLength}) defences
                 ORDER BY id DESC LIMIT {HistoryLength}
                 """,
                 new { row.Season, row.PlayerId }
@@ -364,11 +372,18 @@ public sealed class ArenaService(
     /// <summary>Real players near the player's points who have been to the arena this season, then residents.</summary>
     private object Rivals(IDbConnection db, ArenaRow row, DateTimeOffset now)
     {
+        // The nearest above and below, each read along the index of points, and then the nearest of both.
         var real = db.Query<(long Id, long Points)>(
                 $"""
-                SELECT a.player_id, CAST(a.points AS BIGINT) FROM arena_players a JOIN players p ON p.id = a.player_id
-                WHERE a.season = @Season AND a.player_id <> @PlayerId AND p.data IS NOT NULL
-                ORDER BY abs(a.points - @Points), a.player_id LIMIT {RealRivals}
+                SELECT * FROM (
+                    SELECT a.player_id, CAST(a.points AS BIGINT) FROM arena_players a JOIN players p ON p.id = a.player_id
+                    WHERE a.season = @Season AND a.points >= @Points AND a.player_id <> @PlayerId AND p.data IS NOT NULL
+                    ORDER BY a.points, a.player_id LIMIT {RealRivals}) above
+                UNION ALL
+                SELECT * FROM (
+                    SELECT a.player_id, CAST(a.points AS BIGINT) FROM arena_players a JOIN players p ON p.id = a.player_id
+                    WHERE a.season = @Season AND a.points < @Points AND a.player_id <> @PlayerId AND p.data IS NOT NULL
+                    ORDER BY a.points DESC, a.player_id LIMIT {RealRivals}) below
                 """,
                 new
                 {
@@ -378,6 +393,9 @@ public sealed class ArenaService(
                 }
             )
             .Select(entry => (entry.Id, Points: (int)entry.Points))
+            .OrderBy(entry => Math.Abs(entry.Points - row.Points))
+            .ThenBy(entry => entry.Id)
+            .Take(RealRivals)
             .ToList();
         var residents = population.ArenaRivals(
             row.Points,
