@@ -30,14 +30,14 @@ public sealed class MusicManager(ICoreSettings settings, FXConfig fxConfig) : Be
             Array.ForEach(sources, source => source.Stop());
             return;
         }
-        if (AudioClip.Find(preset.Asset.AssetGUID) is not { } clip)
+        if (GetAudio(preset) is not { } clip)
             return;
         if (Current.Clip != clip || !Current.IsPlaying)
         {
             Pause();
-            currentSourceIndex = (currentSourceIndex + 1) % sources.Length;
-            (Current.Clip, Current.Volume) = (clip, 0);
-            Current.Play();
+            var next = NextSource();
+            (next.Clip, next.Volume) = (clip, 0);
+            next.Play();
         }
         // Also for the tune that plays already, which a pause may be fading out.
         Fade(Current, preset.Volume);
@@ -50,6 +50,15 @@ public sealed class MusicManager(ICoreSettings settings, FXConfig fxConfig) : Be
         DI.Add<IMusicManager>(this);
         Array.ForEach(sources, source => source.Under(Owner));
         settings.MusicEnabledChanged.Prepend(true).Subscribe(_ => Play(wanted)).AddTo(this);
+    }
+
+    private static AudioClip? GetAudio(MusicPreset preset) => AudioClip.Find(preset.Asset.AssetGUID);
+
+    // The tunes take turns on the sources, so that one fades out while the next fades in.
+    private AudioSource NextSource()
+    {
+        currentSourceIndex = (currentSourceIndex + 1) % sources.Length;
+        return Current;
     }
 
     private static Tween Fade(AudioSource source, float volume)

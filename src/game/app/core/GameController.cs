@@ -16,12 +16,13 @@ public sealed class GameController : IGameController, IDisposable
     public Observable<float> OnUpdate => onUpdate;
     public Observable<float> OnFixedUpdate => onFixedUpdate;
 
+    /// <summary>The base services, then the saved states, which read the save through them, then the rest.</summary>
     public async Task Init()
     {
-        await serviceManager.InitBaseServices();
-        State.Init();
-        serviceManager.InitGameServices();
-        gameSystems = new GameSystems(World, State);
+        await CreateServices();
+        InitGameState();
+        InitGameServices();
+        CreateEcsSystems();
     }
 
     public Task PostInit() => serviceManager.PostInit();
@@ -40,4 +41,12 @@ public sealed class GameController : IGameController, IDisposable
         gameSystems?.Dispose();
         serviceManager.Dispose();
     }
+
+    private Task CreateServices() => serviceManager.InitBaseServices();
+
+    private void InitGameState() => State.Init();
+
+    private void InitGameServices() => serviceManager.InitGameServices();
+
+    private void CreateEcsSystems() => gameSystems = new GameSystems(World, State);
 }

@@ -11,8 +11,21 @@ public interface ICoreSettings
 }
 
 /// <summary>The framework's settings, with their changes as streams.</summary>
-public sealed class CoreSettings(SettingsFeature feature) : ICoreSettings
+public sealed class CoreSettings : ICoreSettings
 {
+    private readonly SettingsFeature feature;
+    private readonly Subject<bool> musicEnabledBus = new(),
+        sfxEnabledBus = new(),
+        vibrationEnabledBus = new();
+
+    public CoreSettings(SettingsFeature feature)
+    {
+        this.feature = feature;
+        feature.OnMusicChanged += musicEnabledBus.OnNext;
+        feature.OnSfxChanged += sfxEnabledBus.OnNext;
+        feature.OnVibrationChanged += vibrationEnabledBus.OnNext;
+    }
+
     public bool MusicEnabled
     {
         get => feature.MusicEnabled;
@@ -28,14 +41,7 @@ public sealed class CoreSettings(SettingsFeature feature) : ICoreSettings
         get => feature.VibrationEnabled;
         set => feature.VibrationEnabled = value;
     }
-    public Observable<bool> MusicEnabledChanged { get; } = Stream(bus => feature.OnMusicChanged += bus.OnNext);
-    public Observable<bool> SfxEnabledChanged { get; } = Stream(bus => feature.OnSfxChanged += bus.OnNext);
-    public Observable<bool> VibrationEnabledChanged { get; } = Stream(bus => feature.OnVibrationChanged += bus.OnNext);
-
-    private static Subject<bool> Stream(Action<Subject<bool>> connect)
-    {
-        var bus = new Subject<bool>();
-        connect(bus);
-        return bus;
-    }
+    public Observable<bool> MusicEnabledChanged => musicEnabledBus;
+    public Observable<bool> SfxEnabledChanged => sfxEnabledBus;
+    public Observable<bool> VibrationEnabledChanged => vibrationEnabledBus;
 }
