@@ -70,17 +70,17 @@ public sealed class OfferLifetimeManager(
         {
             case LifetimeCommandType.View:
                 var viewed = state.EnsureHistoryExistence(activation.Id);
-                viewed.ViewCount++;
+                viewed.IncrementViewCount();
                 analytics.ReportOfferView(activation, viewed, command.Payload);
                 break;
             case LifetimeCommandType.Purchase:
                 var bought = state.EndOffer(activation, time.TotalTime);
-                bought.PurchaseCount++;
+                bought.IncrementPurchaseCount();
                 analytics.ReportOfferPurchase(activation, bought, command.Payload);
                 OfferPurchased?.Invoke(this, new(activation, offer));
                 break;
             case LifetimeCommandType.Expire:
-                state.EndOffer(activation, time.TotalTime);
+                state.ExpireOffer(activation, time.TotalTime);
                 OfferExpired?.Invoke(this, new(activation, offer));
                 break;
             case LifetimeCommandType.Close when offer is { EndOnClose: true }:

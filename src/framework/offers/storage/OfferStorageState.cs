@@ -27,8 +27,14 @@ public sealed class OfferStorageState
         if (GetActivationById(offerActivation.Id) is not null)
             throw new ArgumentException("Offer already activated", nameof(offerActivation));
         activations.Add(offerActivation);
-        EnsureHistoryExistence(offerActivation.Id).ActivationCount++;
+        AddActivationToHistory(offerActivation);
     }
+
+    public void AddActivationToHistory(OfferActivation offerActivation) =>
+        EnsureHistoryExistence(offerActivation.Id).IncrementActivationCount();
+
+    public OfferActivationHistory ExpireOffer(OfferActivation activation, long totalTime) =>
+        EndOffer(activation, totalTime);
 
     /// <summary>Whether it was bought, ran out or was stopped.</summary>
     public OfferActivationHistory EndOffer(OfferActivation activation, long totalTime)

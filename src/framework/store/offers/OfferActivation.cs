@@ -14,7 +14,10 @@ public sealed class OfferActivation(
     public OfferData Offer => offer;
     public PurchaserType UserType => userType;
     public Timer Timer => timer;
-    public int ViewCount { get; set; } = viewCount;
+    public int ViewCount { get; private set; } = viewCount;
+
+    public void IncrementViewCount() => ViewCount++;
+
     public bool DurationOn => offer.DurationOn;
     public override bool OnSale => !Purchased;
 

@@ -8,6 +8,12 @@ public sealed class OfferActivationHistory(string id)
     public int ViewCount { get; set; }
     public int PurchaseCount { get; set; }
 
+    public void IncrementActivationCount() => ActivationCount++;
+
+    public void IncrementViewCount() => ViewCount++;
+
+    public void IncrementPurchaseCount() => PurchaseCount++;
+
     /// <summary>The total time at which it was last bought, ran out or was stopped.</summary>
     public long RecentEndTime { get; set; }
 

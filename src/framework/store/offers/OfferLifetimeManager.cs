@@ -56,12 +56,12 @@ public sealed class OfferLifetimeManager(
                 purchased.OnNext(activation);
                 break;
             case LifetimeCommandType.Expire:
-                state.EndOffer(activation, time.TotalTime);
+                state.ExpireOffer(activation, time.TotalTime);
                 expired.OnNext(activation);
                 break;
             case LifetimeCommandType.Close when activation.Offer.EndOnClose:
             case LifetimeCommandType.Stop:
-                state.EndOffer(activation, time.TotalTime);
+                state.StopOffer(activation, time.TotalTime);
                 stopped.OnNext(activation);
                 break;
         }

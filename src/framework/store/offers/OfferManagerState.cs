@@ -18,7 +18,7 @@ public sealed class OfferManagerState(StoreConfig config)
     public void AddActivation(OfferActivation activation)
     {
         if (activations.TryAdd(activation.Id, activation))
-            EnsureHistoryInstance(activation.Id).ActivationCount++;
+            AddActivationToHistory(activation);
         else
         {
             activation.Timer.Dispose();
@@ -28,24 +28,33 @@ public sealed class OfferManagerState(StoreConfig config)
 
     public void AddView(OfferActivation activation)
     {
-        activation.ViewCount++;
-        EnsureHistoryInstance(activation.Id).ViewCount++;
+        activation.IncrementViewCount();
+        EnsureHistoryInstance(activation.Id).IncrementViewCount();
     }
 
     public void PurchaseOffer(OfferActivation activation, long currentTime)
     {
         EndOffer(activation, currentTime);
-        EnsureHistoryInstance(activation.Id).PurchaseCount++;
+        EnsureHistoryInstance(activation.Id).IncrementPurchaseCount();
     }
+
+    public void ExpireOffer(OfferActivation activation, long currentTime) => EndOffer(activation, currentTime);
+
+    public void StopOffer(OfferActivation activation, long currentTime) => EndOffer(activation, currentTime);
 
     /// <summary>Running out and being stopped leave the same trace.</summary>
     public void EndOffer(OfferActivation activation, long currentTime)
     {
-        activations.Remove(activation.Id);
+        RemoveActivation(activation);
         activation.Timer.UpdateCompletedState();
         activation.Timer.Dispose();
         EnsureHistoryInstance(activation.Id).RecentEndTime = currentTime;
     }
+
+    public void RemoveActivation(OfferActivation activation) => activations.Remove(activation.Id);
+
+    public void AddActivationToHistory(OfferActivation activation) =>
+        EnsureHistoryInstance(activation.Id).IncrementActivationCount();
 
     public JSONObject ProduceJson() =>
         new()

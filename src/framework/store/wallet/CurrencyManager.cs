@@ -23,9 +23,7 @@ public sealed class CurrencyManager
     {
         this.definitions = definitions;
         this.hardKey = hardKey;
-        currencyChangeBus
-            .Where(change => change.ShouldReportAnalytics)
-            .Subscribe(change => analytics.ReportCurrencyChange(change));
+        currencyChangeBus.Subscribe(OnCurrencyChanged);
     }
 
     /// <summary>Every change of every currency; heard before the currency's own stream.</summary>
@@ -83,15 +81,22 @@ public sealed class CurrencyManager
             .All(same => AvailableCurrency(new CurrencyAmount(same.Key, same.Sum(amount => amount.Value.Value))));
 
     public PLong? AddCurrency(CurrencyAmount amount, IAnalyticsPayload? payload = null) =>
-        Saved(amount.Key, GetCurrency(amount.Key).AddValue(amount.Value, payload));
+        SaveCurrency(amount.Key, GetCurrency(amount.Key).AddValue(amount.Value, payload));
 
     public PLong? SpendCurrency(CurrencyAmount amount, IAnalyticsPayload? payload = null) =>
-        Saved(amount.Key, GetCurrency(amount.Key).SpendValue(amount.Value, payload));
+        SaveCurrency(amount.Key, GetCurrency(amount.Key).SpendValue(amount.Value, payload));
 
     public PLong? ReplaceCurrency(CurrencyAmount amount) =>
-        Saved(amount.Key, GetCurrency(amount.Key).ReplaceValue(amount.Value));
+        SaveCurrency(amount.Key, GetCurrency(amount.Key).ReplaceValue(amount.Value));
 
-    private PLong? Saved(CurrencyKey key, PLong? balance)
+    private void OnCurrencyChanged(CurrencyChange change)
+    {
+        if (change.ShouldReportAnalytics)
+            analytics.ReportCurrencyChange(change);
+    }
+
+    /// <summary>The hard currency is saved at once, any other with the next save; the new balance passes through.</summary>
+    private PLong? SaveCurrency(CurrencyKey key, PLong? balance)
     {
         if (key == hardKey)
             savingTrigger?.Save(SavePriority.Important);
