@@ -13,7 +13,10 @@ public abstract class Component : ScriptableEntity
         return copy;
     }
 
-    /// <summary>The property passed as <paramref name="own"/>, or its override, found by the name it has in YAML.</summary>
+    /// <summary>
+    /// The property passed as <paramref name="own"/>, or its override, found by the name it has in YAML or by the key
+    /// that a component keeps for it, so that renaming the property leaves the key that the content overrides alone.
+    /// </summary>
     protected T Read<T>(
         OverridesContainer? overrides,
         T own,

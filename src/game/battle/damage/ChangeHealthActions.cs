@@ -34,11 +34,14 @@ public sealed class ChangeHealthTask(ChangeStatType changeStatType) : BaseChange
 /// <summary>Damages or heals each selected target by a whole percentage of its maximum health.</summary>
 public sealed class ChangeHealthPercentageAction : ActionComponent<ChangeHealthPercentageTask>
 {
+    public const string changeStatTypeKey = "changeStatType",
+        percentageKey = "percentage";
+
     public ChangeStatType ChangeStatType { get; init; }
     public int Percentage { get; init; }
 
     protected override ChangeHealthPercentageTask CreateTask(OverridesContainer? overrides) =>
-        new(Read(overrides, ChangeStatType), Read(overrides, Percentage));
+        new(Read(overrides, ChangeStatType, changeStatTypeKey), Read(overrides, Percentage, percentageKey));
 }
 
 public sealed class ChangeHealthPercentageTask(ChangeStatType changeStatType, int percentage)

@@ -13,6 +13,12 @@ public enum SkillEffectType
 /// <summary>Puts a bundle of changes on each selected target.</summary>
 public sealed class CreateEffectsContainerAction : ActionComponent<CreateEffectsContainerTask>
 {
+    public const string effectTypeKey = "effectType",
+        isSingleUseKey = "isSingleUse",
+        durationKey = "duration",
+        chanceKey = "chance",
+        effectsKey = "effects";
+
     public SkillEffectType EffectType { get; init; }
 
     /// <summary>Rolled once for all the targets.</summary>
@@ -25,10 +31,10 @@ public sealed class CreateEffectsContainerAction : ActionComponent<CreateEffects
 
     protected override CreateEffectsContainerTask CreateTask(OverridesContainer? overrides) =>
         new(
-            Read(overrides, EffectType),
-            Read(overrides, IsSingleUse),
-            Read(overrides, Duration),
-            Read(overrides, Chance),
+            Read(overrides, EffectType, effectTypeKey),
+            Read(overrides, IsSingleUse, isSingleUseKey),
+            Read(overrides, Duration, durationKey),
+            Read(overrides, Chance, chanceKey),
             new EffectTasksContainer().Filled(Effects, overrides)
         );
 }

@@ -17,14 +17,18 @@ public enum EffectCountType
 /// <summary>Ends the oldest buffs or debuffs of each selected target.</summary>
 public sealed class DispelEffectsAction : ActionComponent<DispelEffectsTask>
 {
+    public const string targetTypeKey = "targetType",
+        countTypeKey = "countType",
+        countKey = "count";
+
     public DispelTargetEffectType TargetType { get; init; }
     public EffectCountType CountType { get; init; }
     public int Count { get; init; } = 1;
 
     protected override DispelEffectsTask CreateTask(OverridesContainer? overrides) =>
         new(
-            Read(overrides, TargetType),
-            Read(overrides, CountType) == EffectCountType.All ? 0 : Read(overrides, Count)
+            Read(overrides, TargetType, targetTypeKey),
+            Read(overrides, CountType, countTypeKey) == EffectCountType.All ? 0 : Read(overrides, Count, countKey)
         );
 }
 

@@ -4,10 +4,12 @@ namespace Ossmark.Game.Components;
 
 public sealed class HealthComponent : EcsComponent<Health>
 {
+    public const string valueKey = "value";
+
     public PropertyValue Value { get; init; } = new();
 
     public override Health GetComponent(EcsEntity entity, OverridesContainer? overrides) =>
-        new(Read(overrides, Value).Generate(entity.Read<StardomLevel>()));
+        new(Read(overrides, Value, valueKey).Generate(entity.Read<StardomLevel>()));
 
     public override IChangeableByEffect GetComponent(StardomLevel level) => new Health(Value.Generate(level));
 }
@@ -34,22 +36,30 @@ public abstract class GradedStatComponent<TStat> : EcsComponent<TStat>
 public abstract class TableStatComponent<TStat> : GradedStatComponent<TStat>
     where TStat : struct, IGradedStat
 {
+    public const string valueKey = "value";
+
     public PropertyValue Value { get; init; } = new();
 
     protected override float OriginAt(StardomLevel level, OverridesContainer? overrides) =>
-        Read(overrides, Value).Generate(level);
+        Read(overrides, Value, valueKey).Generate(level);
 }
 
 /// <summary>A stat that is flat unless <see cref="IsGrading"/> is set.</summary>
 public abstract class RatingComponent<TStat> : GradedStatComponent<TStat>
     where TStat : struct, IGradedStat
 {
+    public const string valueKey = "value",
+        isGradingKey = "isGrading",
+        gradingValueKey = "gradingValue";
+
     public float Value { get; init; }
     public bool IsGrading { get; init; }
     public PropertyValue GradingValue { get; init; } = new();
 
     protected override float OriginAt(StardomLevel level, OverridesContainer? overrides) =>
-        Read(overrides, IsGrading) ? Read(overrides, GradingValue).Generate(level) : Read(overrides, Value);
+        Read(overrides, IsGrading, isGradingKey)
+            ? Read(overrides, GradingValue, gradingValueKey).Generate(level)
+            : Read(overrides, Value, valueKey);
 }
 
 public sealed class PowerComponent : TableStatComponent<Power>
@@ -72,9 +82,12 @@ public sealed class AvoidanceComponent : RatingComponent<Avoidance>;
 public abstract class FractionComponent<T>(Func<float, T> create) : EcsComponent<T>
     where T : struct
 {
+    public const string percentKey = "percent";
+
     public float Percent { get; init; }
 
-    public override T GetComponent(EcsEntity entity, OverridesContainer? overrides) => create(Read(overrides, Percent));
+    public override T GetComponent(EcsEntity entity, OverridesContainer? overrides) =>
+        create(Read(overrides, Percent, percentKey));
 }
 
 public sealed class ArmorPhysicalIgnoreComponent() : FractionComponent<ArmorPhysicalIgnore>(percent => new(percent));
@@ -83,39 +96,54 @@ public sealed class ArmorMagicIgnoreComponent() : FractionComponent<ArmorMagicIg
 
 public sealed class CriticalChanceComponent : EcsComponent<CriticalChance>
 {
+    public const string chanceKey = "chance",
+        multiplierKey = "multiplier";
+
     public float Chance { get; init; }
     public float Multiplier { get; init; }
 
     public override CriticalChance GetComponent(EcsEntity entity, OverridesContainer? overrides) =>
-        new(Read(overrides, Chance), Read(overrides, Multiplier));
+        new(Read(overrides, Chance, chanceKey), Read(overrides, Multiplier, multiplierKey));
 
     public override IChangeableByEffect GetComponent(StardomLevel level) => new CriticalChance(Chance, Multiplier);
 }
 
 public sealed class IncreasedBossDamageComponent : EcsComponent<IncreasedBossDamage>
 {
+    public const string multiplierKey = "multiplier";
+
     public float Multiplier { get; init; }
 
     public override IncreasedBossDamage GetComponent(EcsEntity entity, OverridesContainer? overrides) =>
-        new(Read(overrides, Multiplier));
+        new(Read(overrides, Multiplier, multiplierKey));
 }
 
 public sealed class MovementComponent : EcsComponent<Movement>
 {
+    public const string valueKey = "value",
+        moveOffKey = "moveOff",
+        rotateOnKey = "rotateOn";
+
     public float Value { get; init; }
     public bool MoveOff { get; init; }
     public bool RotateOn { get; init; }
 
     public override Movement GetComponent(EcsEntity entity, OverridesContainer? overrides) =>
-        new(Read(overrides, Value), Read(overrides, MoveOff), Read(overrides, RotateOn));
+        new(
+            Read(overrides, Value, valueKey),
+            Read(overrides, MoveOff, moveOffKey),
+            Read(overrides, RotateOn, rotateOnKey)
+        );
 }
 
 public sealed class PowerModificatorComponent : EcsComponent<PowerModificator>
 {
+    public const string valueKey = "value";
+
     public float Value { get; init; }
 
     public override PowerModificator GetComponent(EcsEntity entity, OverridesContainer? overrides) =>
-        new(Read(overrides, Value));
+        new(Read(overrides, Value, valueKey));
 }
 
 public sealed class RangeComponent : EcsComponent<Range>

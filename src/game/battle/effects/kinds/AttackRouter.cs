@@ -37,13 +37,16 @@ public struct AttackRouter : IEcsAutoReset
 
 public sealed class AttackRouterEffectComponent : EffectComponent<AttackRouterEffectTask>
 {
+    public const string chanceKey = "chance",
+        modifierPercentKey = "modifierPercent";
+
     public float Chance { get; init; }
 
     /// <summary>Whole percent: -50 halves the power at each jump.</summary>
     public float ModifierPercent { get; init; }
 
     protected override AttackRouterEffectTask CreateTask(OverridesContainer? overrides) =>
-        new(Read(overrides, Chance), Read(overrides, ModifierPercent));
+        new(Read(overrides, Chance, chanceKey), Read(overrides, ModifierPercent, modifierPercentKey));
 }
 
 public sealed class AttackRouterEffectTask(Chance chance, float modifierPercent) : EffectTask

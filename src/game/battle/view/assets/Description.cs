@@ -13,6 +13,12 @@ public readonly record struct Description(
 
 public sealed class DescriptionComponent : EcsComponent<Description>
 {
+    public const string iconAssetKey = "asset",
+        portraitIconAssetKey = "portraitAsset",
+        statuetteAssetKey = "statuetteAsset",
+        titleKeyFieldKey = "titleKey",
+        descriptionKeyFieldKey = "descriptionKey";
+
     public AssetReference StatuetteAsset { get; init; } = new();
     public AssetReference PortraitAsset { get; init; } = new();
     public AssetReference Asset { get; init; } = new();
@@ -21,10 +27,10 @@ public sealed class DescriptionComponent : EcsComponent<Description>
 
     public override Description GetComponent(EcsEntity entity, OverridesContainer? overrides) =>
         new(
-            Read(overrides, TitleKey),
-            Read(overrides, DescriptionKey),
-            new(Read(overrides, PortraitAsset)),
-            new(Read(overrides, Asset)),
-            new(Read(overrides, StatuetteAsset))
+            Read(overrides, TitleKey, titleKeyFieldKey),
+            Read(overrides, DescriptionKey, descriptionKeyFieldKey),
+            new(Read(overrides, PortraitAsset, portraitIconAssetKey)),
+            new(Read(overrides, Asset, iconAssetKey)),
+            new(Read(overrides, StatuetteAsset, statuetteAssetKey))
         );
 }

@@ -8,6 +8,9 @@ public readonly record struct SkeletonAsset(AddressableSkeleton? Asset, string? 
 
 public sealed class SkeletonAssetComponent : EcsComponent<SkeletonAsset>
 {
+    public const string assetKey = "asset",
+        skinNameKey = "skinName";
+
     private const string StardomSkin = "stardom-";
 
     public AssetReference Asset { get; init; } = new();
@@ -25,9 +28,9 @@ public sealed class SkeletonAssetComponent : EcsComponent<SkeletonAsset>
         if (SkinPreset is not null && unitInfo is not null)
             return new(SkinPreset.GetSkin(unitInfo), Rig.DefaultSkin);
 
-        var skin = Read(overrides, SkinName);
+        var skin = Read(overrides, SkinName, skinNameKey);
         if (skin.Contains(StardomSkin) && unitInfo is not null)
             skin = StardomSkin + unitInfo.Level.CurrentValue.Stardom;
-        return new(new AddressableSkeleton(Read(overrides, Asset)), skin);
+        return new(new AddressableSkeleton(Read(overrides, Asset, assetKey)), skin);
     }
 }
