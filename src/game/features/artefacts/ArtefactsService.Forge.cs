@@ -52,19 +52,24 @@ public sealed partial class ArtefactsService
 
     private ArtefactInfo Create(ArtefactGenerateData data, int stardom, ArtefactResourcesData resources, Rng rng)
     {
-        var (type, set, piece) = DrawKind(data, rng);
+        var (type, set, piece) = PrepareArtefactData(data, rng);
         if (piece is { IsDesigned: true })
             return CreateDesigned(set!, piece);
 
         var main = type.MainComponents.RandomValue(rng);
         var artefact = new ArtefactInfo(GuidUtils.Generate(), type, new(stardom, 1), main, set, piece, resources);
-        // Only the first extra of the main component's stat is left out of the draw.
-        var pool = type.AdditionalComponents.ToList();
-        if (pool.FindIndex(extra => extra.Title == main?.Title) is >= 0 and var same)
+        SetupArtefactComponents(artefact, stardom, rng);
+        return artefact;
+    }
+
+    /// <summary>A drawn extra for each star past the first. Only the first extra of the main component's stat is left out.</summary>
+    private static void SetupArtefactComponents(ArtefactInfo artefact, int stardom, Rng rng)
+    {
+        var pool = artefact.Data.AdditionalComponents.ToList();
+        if (pool.FindIndex(extra => extra.Title == artefact.MainComponent?.Title) is >= 0 and var same)
             pool.RemoveAt(same);
         foreach (var extra in pool.Shuffle(rng).Take(stardom - 1))
             artefact.AddAdditionalComponent(extra);
-        return artefact;
     }
 
     private static ArtefactInfo CreateDesigned(ArtefactSetData set, PresetItemData piece)
@@ -85,7 +90,7 @@ public sealed partial class ArtefactsService
     }
 
     /// <summary>A chosen set wins over a type that it has no piece for; a set that merely drops never does.</summary>
-    private (ArtefactData Type, ArtefactSetData? Set, PresetItemData? Piece) DrawKind(
+    private (ArtefactData Type, ArtefactSetData? Set, PresetItemData? Piece) PrepareArtefactData(
         ArtefactGenerateData data,
         Rng rng
     )

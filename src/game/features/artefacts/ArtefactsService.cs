@@ -84,7 +84,7 @@ public sealed partial class ArtefactsService : IArtefactsService, IDisposable
 
     public ArtefactInfo? CreateArtefactInfo(JSONNode artefactObj) => ArtefactSave.Read(artefactObj, ArtefactsConfig);
 
-    public JSONObject CreateArtefactSave(ArtefactInfo artefact) => ArtefactSave.Write(artefact);
+    public JSONObject CreateArtefactSave(ArtefactInfo artefact) => ArtefactSave.CreateArtefactObject(artefact);
 
     public void Dispose() => disposable.Dispose();
 

@@ -45,7 +45,7 @@ public sealed class ArtefactsState : BaseState
     protected override void ReadSaveData(JSONNode data)
     {
         var army = DI.Require<IGameController>().State.Army;
-        foreach (var (typeId, group) in data["artfcts"].Members)
+        foreach (var (typeId, group) in data[ArtefactSave.SaveKeys.artefactsKey].Members)
         {
             if (Config.GetArtefactById(typeId) is null)
                 continue;
@@ -73,9 +73,9 @@ public sealed class ArtefactsState : BaseState
         : new(unit, Config.ArtefactsSlots);
 
     protected override void CreateSaveData(JSONObject data) =>
-        data["artfcts"] = artefactsByPreset.ToJsonObject(
+        data[ArtefactSave.SaveKeys.artefactsKey] = artefactsByPreset.ToJsonObject(
             group => group.Key.Id,
-            group => group.Value.ToJsonArray(ArtefactSave.Write)
+            group => group.Value.ToJsonArray(ArtefactSave.CreateArtefactObject)
         );
 
     private void Index(ArtefactInfo artefact)
