@@ -26,7 +26,7 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     private readonly PointerIconView iconView = new();
     private readonly Dictionary<EcsEntity, (bool Dead, bool Switched)> enemyStates = [];
     private readonly List<EcsEntity> goneEnemies = [];
-    private AgentSlowMotionView? hovered;
+    private AgentSlowMotionView? touchOldSlowMotion;
 
     public ISlowMoViewModel SlowMotionViewModel => field ??= SlowMoViewModel.GetViewModel();
     public ReadOnlyReactiveProperty<AgentSlowMotionView?> SelectedUnit => selected;
@@ -39,7 +39,7 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     public void AddUltimateAction(EcsEntity invoker)
     {
         SlowMotionViewModel.AddUltimateTask(invoker);
-        Select(null);
+        ResetSelectedUnit();
     }
 
     public void RemoveLastTask() => SlowMotionViewModel.RemoveLastTask();
@@ -70,7 +70,7 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
         if (!IsOn)
             return;
         if (selected.Value is { } unit && !IsOwn(unit.Entity))
-            Select(null);
+            ResetSelectedUnit();
         // An enemy that falls or turns withdraws every attack order, those against the others too.
         var withdrawAttacks = enemiesChanged && enemyStates.Values.Any(state => state.Dead || state.Switched);
         foreach (var task in SlowMotionViewModel.GetTasks())
@@ -112,11 +112,24 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
 
     private void OnSlowMotionChanged(bool status)
     {
-        taps.Clear();
         if (status)
-            foreach (var unit in units)
-                OverlayOf(unit).OnInputTriggered.Subscribe(OnUnitClicked).AddTo(taps);
-        Select(null);
+            OnSlowMotionEnabled();
+        else
+            OnSlowMotionDisabled();
+    }
+
+    private void OnSlowMotionEnabled()
+    {
+        taps.Clear();
+        foreach (var unit in units)
+            OverlayOf(unit).OnInputTriggered.Subscribe(OnUnitClicked).AddTo(taps);
+        ResetSelectedUnit();
+    }
+
+    private void OnSlowMotionDisabled()
+    {
+        taps.Clear();
+        ResetSelectedUnit();
     }
 
     // A click on an enemy needs nothing here: it also ends a touch, and that gives the order.
@@ -124,40 +137,45 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     {
         FHGC.Features.GetFeature<VibrationFeature>()?.SimpleVibrate(TapMilliseconds);
         if (IsOwn(overlay.Entity))
-            Select(selected.Value is null ? overlay : null);
+            SetSelectedUnit(selected.Value is null ? overlay : null);
     }
 
-    private void Select(AgentSlowMotionView? overlay)
+    private void ResetSelectedUnit() => SetSelectedUnit(null);
+
+    private void SetSelectedUnit(AgentSlowMotionView? overlay)
     {
         input.ResetInput();
         input.SetUnitSelected(overlay is not null);
         lineView.SetLineActive(false);
         iconView.SetActive(false);
-        (hovered, selected.Value) = (null, overlay);
+        (touchOldSlowMotion, selected.Value) = (null, overlay);
         UpdateOverlays();
     }
 
-    private AgentSlowMotionView? EnemyAt(Vector2 point) =>
+    private AgentSlowMotionView? GetRaycastHitTouchHandler(Vector2 point) =>
         AgentSlowMotionView.At(point) is { } unit && unit != selected.Value ? unit : null;
 
     private void UpdateTouch(Vector2 point)
     {
-        hovered = EnemyAt(point);
+        touchOldSlowMotion = GetRaycastHitTouchHandler(point);
         lineView.SetLinePosition(selected.Value!.Owner.Position, point);
         lineView.SetLineActive(true);
         iconView.SetPosition(point);
-        iconView.SetActive(hovered is null);
+        iconView.SetActive(touchOldSlowMotion is null);
     }
 
     private void StopTouch(Vector2 point)
     {
         var invoker = selected.Value!.Entity;
-        if (EnemyAt(point) is { } enemy)
+        if (GetRaycastHitTouchHandler(point) is { } enemy)
             AddAttackAction(invoker, enemy.Entity);
         else
-            SlowMotionViewModel.AddMoveTask(invoker, point);
-        Select(null);
+            AddMoveAction(invoker, point);
+        ResetSelectedUnit();
     }
+
+    private void AddMoveAction(EcsEntity invoker, Vector2 lastTouchPosition) =>
+        SlowMotionViewModel.AddMoveTask(invoker, lastTouchPosition);
 
     private void AddAttackAction(EcsEntity invoker, EcsEntity target)
     {
@@ -179,12 +197,12 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
             var live = attackable || overlay == chosen || (IsOn && chosen is null && IsOwn(unit));
             overlay.SetInteractActive(live);
             overlay.SetRaised(live);
-            overlay.SetCircleActive(overlay == chosen || overlay == hovered);
+            overlay.SetCircleActive(overlay == chosen || overlay == touchOldSlowMotion);
             overlay.SetTask(tasks.Find(task => task.Invoker == unit));
             overlay.SetViewState(
                 IsOn && IsEnemy(unit),
                 attackable,
-                overlay == hovered || tasks.Exists(task => (task as SetTargetTask)?.Target == unit)
+                overlay == touchOldSlowMotion || tasks.Exists(task => (task as SetTargetTask)?.Target == unit)
             );
         }
     }
