@@ -15,7 +15,7 @@ public class TabTests : EngineTest
         TabBarButton[] buttons = [new("Common/YES"), new("Common/NO")];
         var row = Tabs(buttons[0], buttons[1]).Size(200, 26).As(out VirtualTabBar<Kind, TabItem<Kind>> bar);
         new Canvas().Spawn().Element.With(row);
-        (bar.Items, bar.ChangeSound) = ([new(Kind.First, buttons[0]), new(Kind.Second, buttons[1])], "");
+        (bar.ElementsList, bar.ChangeSound) = ([new(Kind.First, buttons[0]), new(Kind.Second, buttons[1])], "");
         bar.Initialize();
         bar.Initialize();
         var types = bar.CurrentTabType.ToLiveList();
@@ -37,7 +37,7 @@ public class TabTests : EngineTest
         TabBarButton[] buttons = [new("Common/YES"), new("Common/NO")];
         var row = Tabs(buttons[0], buttons[1]).Size(200, 26).As(out VirtualTabBar<Kind, TabItem<Kind>> bar);
         new Canvas().Spawn().Element.With(row);
-        bar.Items = [new(Kind.First, buttons[0]), new(Kind.Second, buttons[1])];
+        bar.ElementsList = [new(Kind.First, buttons[0]), new(Kind.Second, buttons[1])];
         bar.Initialize(ignoreDefaultTab: true);
 
         bar.TryShowTab(Kind.First);

@@ -20,6 +20,8 @@ public class UIEffectPool<T>(SceneObject root)
     }
 }
 
+public sealed class TapPool(SceneObject root) : UIEffectPool<TapUIEffect>(root);
+
 /// <summary>Publishes where each touch begins.</summary>
 public sealed class TapInput : Behaviour
 {
@@ -41,12 +43,12 @@ public sealed class TapController : View
 
     private TapInput tapInput = null!;
 
-    private UIEffectPool<TapUIEffect> Pool => field ??= new(Owner);
+    private TapPool Pool => field ??= new(Owner);
 
     public void ShowTouchEffect(Vector2 position)
     {
         var effect = Pool.GetEffect();
-        effect.OnEffectEnded.Subscribe(UtilizeEffect).AddTo(effect.ExternalDisposable);
+        PrepareEffect(effect);
         effect.Owner.Position = position;
         effect.Play();
     }
@@ -55,6 +57,9 @@ public sealed class TapController : View
         Layer().With<Canvas>(canvas => canvas.SortingOrder = AboveEverything).As(out tapInput);
 
     protected override void OnCreate() => tapInput.OnTouched.Subscribe(ShowTouchEffect).AddTo(this);
+
+    private void PrepareEffect(TapUIEffect effect) =>
+        effect.OnEffectEnded.Subscribe(UtilizeEffect).AddTo(effect.ExternalDisposable);
 
     private void UtilizeEffect(TapUIEffect effect)
     {

@@ -5,8 +5,9 @@ public abstract class SlotSetListGenerator<TItem, TSlot, TSort>
     where TItem : class
     where TSlot : class, ISlotViewModel
 {
-    private const int LeastRows = 4;
-    private const int SpareRows = 1;
+    // The rows of a grid with few items, most of them empty, and the empty rows below a longer one.
+    private const int MaxEmptySlots = 4;
+    private const int MinEmptySlots = 1;
 
     private readonly Dictionary<TItem, TSlot> slotsCache = [];
     private TSlot? cachedEmptySlot;
@@ -21,7 +22,9 @@ public abstract class SlotSetListGenerator<TItem, TSlot, TSort>
     {
         var list = PrepareList([.. items]);
         var rows =
-            list.Count < LeastRows * columnCount ? LeastRows : (list.Count + columnCount - 1) / columnCount + SpareRows;
+            list.Count < MaxEmptySlots * columnCount
+                ? MaxEmptySlots
+                : (list.Count + columnCount - 1) / columnCount + MinEmptySlots;
         var emptyType = GetEmptySlotType();
         var cells = Enumerable
             .Range(0, rows * columnCount)

@@ -6,11 +6,12 @@ namespace Ossmark.UI;
 public class CaptionTabBar<TEnum>(params (TEnum Type, string Term)[] tabs) : VirtualTabBar<TEnum, TabItem<TEnum>>
     where TEnum : struct, Enum
 {
-    public TabBarButton GetButton(TEnum type) => (TabBarButton)Items.First(tab => tab.TabType.Equals(type)).Button!;
+    public TabBarButton GetButton(TEnum type) =>
+        (TabBarButton)ElementsList.First(tab => tab.TabType.Equals(type)).Button!;
 
     protected override Element Build()
     {
-        Items = [.. tabs.Select(tab => new TabItem<TEnum>(tab.Type, new TabBarButton(tab.Term)))];
+        ElementsList = [.. tabs.Select(tab => new TabItem<TEnum>(tab.Type, new TabBarButton(tab.Term)))];
         DefaultTab = tabs[0].Type;
         return Tabs([.. tabs.Select(tab => GetButton(tab.Type).Element)]);
     }

@@ -9,12 +9,13 @@ public class VirtualTabBar<TEnum, TItem> : DisposableComponentBase
 {
     private readonly ReactiveProperty<TEnum> currentTabType = new();
     private readonly Dictionary<TEnum, TItem> tabBarElements = [];
+    private bool elementsInitialized;
 
     public SfxKey ChangeSound { get; set; } = SfxKeys.Tab.filterChanged;
     public TEnum DefaultTab { get; set; }
 
-    /// <summary>Set by the layout, before the first <see cref="Initialize"/>.</summary>
-    public IReadOnlyList<TItem> Items { get; set; } = [];
+    /// <summary>The tabs, in the layout's order; set by the layout before the first <see cref="Initialize"/>.</summary>
+    public IReadOnlyList<TItem> ElementsList { get; set; } = [];
     public ReadOnlyReactiveProperty<TEnum> CurrentTabType => currentTabType;
 
     /// <summary>Whether the last request to show a tab was forced.</summary>
@@ -25,10 +26,9 @@ public class VirtualTabBar<TEnum, TItem> : DisposableComponentBase
     public virtual void Initialize(bool ignoreDefaultTab = false)
     {
         ClearDisposable();
-        var wired = tabBarElements.Count > 0;
-        foreach (var tab in Items)
+        foreach (var tab in ElementsList)
         {
-            if (!wired)
+            if (!elementsInitialized)
             {
                 tab.Button?.SetSelected(false);
                 tab.Button?.OnClick.Subscribe(() => OnButtonClicked(tab.TabType)).AddTo(this);
@@ -36,6 +36,7 @@ public class VirtualTabBar<TEnum, TItem> : DisposableComponentBase
             }
             UpdateButton(tab);
         }
+        elementsInitialized = tabBarElements.Count > 0;
         if (!ignoreDefaultTab)
             TryShowTab(DefaultTab, force: true);
     }

@@ -66,7 +66,7 @@ public sealed class UnitParametersTabBar : PageTabBar<UnitParametersTabBarType, 
                 )
                 .As(out ScrollShadow _)
         );
-        Items =
+        ElementsList =
         [
             new(UnitParametersTabBarType.Main, mainTab, main),
             new(UnitParametersTabBarType.Description, storyTab, story),

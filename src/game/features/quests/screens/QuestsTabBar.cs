@@ -54,13 +54,13 @@ public sealed class QuestsTabBar : VirtualTabBar<QuestsPageType, TabItem<QuestsP
     {
         QuestsTabBarButton[] tabs = [new("Quests/STORY"), new("Quests/DAILY"), new("Quests/WEEKLY")];
         DefaultTab = QuestsPageType.Story;
-        Items =
+        ElementsList =
         [
             new(QuestsPageType.Story, tabs[0]),
             new(QuestsPageType.Daily, tabs[1]),
             new(QuestsPageType.Weekly, tabs[2]),
         ];
-        foreach (var (tab, item) in tabs.Zip(Items))
+        foreach (var (tab, item) in tabs.Zip(ElementsList))
             tab.Element.Named($"{item.TabType}Tab");
         var board = Layer(Scenery(out var picture, aspect: 160f / 200)).Grow();
         picture.SetArt("quests/board");

@@ -24,15 +24,15 @@ public sealed class ScenarioInfoTabBar : PageTabBar<ScenarioInfoTabType, Scenari
 
     protected override Element Build()
     {
-        Items =
+        ElementsList =
         [
             new(ScenarioInfoTabType.Main, new TabBarButton("Scenarios/PRIZES"), new MainTabItem()),
             new(ScenarioInfoTabType.Description, new TabBarButton("Scenarios/STORY"), new DescriptionTabItem()),
         ];
         DefaultTab = ScenarioInfoTabType.Main;
         return Column(
-            Tabs([.. Items.Select(tab => ((TabBarButton)tab.Button).Element)]),
-            Scroll(out scroll, Column([.. Items.Select(tab => tab.TabObject.Element.Hidden())])).Grow()
+            Tabs([.. ElementsList.Select(tab => ((TabBarButton)tab.Button).Element)]),
+            Scroll(out scroll, Column([.. ElementsList.Select(tab => tab.TabObject.Element.Hidden())])).Grow()
         );
     }
 
