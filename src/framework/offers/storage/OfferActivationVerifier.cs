@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Fernhollow.Store;
 
 namespace Fernhollow.Offers;
 
@@ -53,21 +54,44 @@ public sealed class OfferActivationVerifier(
     private IEnumerable<FallbackOfferReason> FailReasons(Offer offer)
     {
         var history = storage.FindHistoryById(offer.Id);
-        if ((offer.PlatformTypes & providers.PlatformProvider.CurrentPlatformTypes) == 0)
+        if (!CheckPlatforms(offer))
             yield return FallbackOfferReason.WrongPlatform;
-        if (offer.GetItemByUserType(CurrentUserType) is null)
+        if (!CheckUserType(offer))
             yield return FallbackOfferReason.WrongUserType;
-        if (offer.Regions.Count > 0 && !offer.Regions.Contains(new(providers.RegionProvider.CurrentRegion)))
+        if (!CheckRegion(offer))
             yield return FallbackOfferReason.WrongRegion;
-        if (!localization.HasTranslation(offer.Name ?? "") || !localization.HasTranslation(offer.Description ?? ""))
+        if (!CheckLocalization(offer))
             yield return FallbackOfferReason.NoLocalization;
-        if (storage.FindActivationById(offer.Id) is not null)
+        if (!CheckAlreadyActive(offer))
             yield return FallbackOfferReason.AlreadyActivated;
-        if (offer.OneTimeActivation && history?.ActivationCount > 0)
+        if (!CheckPreviouslyActivated(offer, history))
             yield return FallbackOfferReason.PreviouslyActivated;
-        if (offer.AwaitSecondsFromPrevious >= providers.TimeProvider.TotalTime - history?.RecentEndTime)
+        if (!CheckRecentlyActivated(offer, history))
             yield return FallbackOfferReason.RecentlyActivated;
-        if (offer.OneTimePurchase && history?.PurchaseCount > 0)
+        if (!CheckPreviouslyPurchased(offer, history))
             yield return FallbackOfferReason.PreviouslyPurchased;
     }
+
+    // Each check answers whether the offer passes its one rule.
+    private bool CheckPlatforms(Offer offer) =>
+        (offer.PlatformTypes & providers.PlatformProvider.CurrentPlatformTypes) != 0;
+
+    private bool CheckUserType(Offer offer) => offer.GetItemByUserType(CurrentUserType) is not null;
+
+    private bool CheckRegion(Offer offer) =>
+        offer.Regions.Count == 0 || offer.Regions.Contains(new(providers.RegionProvider.CurrentRegion));
+
+    private bool CheckLocalization(Offer offer) =>
+        localization.HasTranslation(offer.Name ?? "") && localization.HasTranslation(offer.Description ?? "");
+
+    private bool CheckAlreadyActive(Offer offer) => storage.FindActivationById(offer.Id) is null;
+
+    private static bool CheckPreviouslyActivated(Offer offer, OfferActivationHistory? history) =>
+        !(offer.OneTimeActivation && history?.ActivationCount > 0);
+
+    private bool CheckRecentlyActivated(Offer offer, OfferActivationHistory? history) =>
+        !(offer.AwaitSecondsFromPrevious >= providers.TimeProvider.TotalTime - history?.RecentEndTime);
+
+    private static bool CheckPreviouslyPurchased(Offer offer, OfferActivationHistory? history) =>
+        !(offer.OneTimePurchase && history?.PurchaseCount > 0);
 }
