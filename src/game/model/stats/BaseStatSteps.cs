@@ -10,6 +10,11 @@ internal static class InitComponentsCollection
     {
         var blueprint = stats.Unit.Data;
         stats.AttackSpeed = GetAttackSpeed(blueprint);
+        return GetComponents(blueprint);
+    }
+
+    private static IReadOnlyList<EcsComponent> GetComponents(UnitBlueprint blueprint)
+    {
         EcsComponent?[] found =
         [
             blueprint.GetComponent<PowerComponent>(),
@@ -42,15 +47,19 @@ internal static class CalculateStats
 {
     public static void Execute(UnitStats stats, StardomLevel level, IReadOnlyList<EcsComponent> components)
     {
-        stats.Effects = [.. components.Select(component => component.GetComponent(level))];
+        stats.Effects = GetStats(level, components);
         foreach (var component in components)
-        {
-            stats.PowerFactor = component switch
-            {
-                PowerComponent power => power.PowerFactor,
-                MultiphasePowerComponent power => power.PowerFactor,
-                _ => stats.PowerFactor,
-            };
-        }
+            CheckPowerFactor(stats, component);
     }
+
+    private static IChangeableByEffect?[] GetStats(StardomLevel level, IReadOnlyList<EcsComponent> components) =>
+        [.. components.Select(component => component.GetComponent(level))];
+
+    private static void CheckPowerFactor(UnitStats stats, EcsComponent component) =>
+        stats.PowerFactor = component switch
+        {
+            PowerComponent power => power.PowerFactor,
+            MultiphasePowerComponent power => power.PowerFactor,
+            _ => stats.PowerFactor,
+        };
 }
