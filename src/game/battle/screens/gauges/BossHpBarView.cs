@@ -40,7 +40,7 @@ public sealed class BossHpBarView : DisposableComponentBase
         }
         target.HealthPercent.SilentSubscribe(OnHealthChanged).AddTo(disposable);
         if (target is BossUnitHealthBarViewModel)
-            target.CurrentHealth.Subscribe(health => SetActive(health > 0)).AddTo(disposable);
+            target.CurrentHealth.Subscribe(OnBossHpChanged).AddTo(disposable);
     }
 
     protected override Element Build() =>
@@ -60,6 +60,8 @@ public sealed class BossHpBarView : DisposableComponentBase
     protected override void OnCreate() => deltaSlider.Shape = Tone.Gold.Fill(Shape.Round);
 
     protected override void OnDestroy() => bossSprite?.Release();
+
+    private void OnBossHpChanged(float hp) => SetActive(hp > 0);
 
     private void ResetState()
     {
@@ -86,14 +88,18 @@ public sealed class BossHpBarView : DisposableComponentBase
     private void StartAnimation(float healthPercent)
     {
         this.KillTweens();
-        Slide(permanentSlider, PermanentAnimationTime);
+        Slide(permanentSlider, healthPercent, PermanentAnimationTime);
         if (!isReverse)
-            Slide(deltaSlider, DeltaAnimationTime).Delayed(DeltaAnimationDelay + PermanentAnimationTime);
+            StartDeltaAnimation(healthPercent);
         Tween.Value(oldHealth, viewModel.CurrentHealth.CurrentValue, PermanentAnimationTime, UpdateText).For(this);
-
-        Tween Slide(Image bar, float seconds) =>
-            Tween.Value(bar.FillAmount, healthPercent, seconds, fill => bar.FillAmount = fill).For(this);
     }
+
+    /// <summary>The pale trail follows once the bar itself has moved.</summary>
+    private void StartDeltaAnimation(float healthPercent) =>
+        Slide(deltaSlider, healthPercent, DeltaAnimationTime).Delayed(DeltaAnimationDelay + PermanentAnimationTime);
+
+    private Tween Slide(Image bar, float healthPercent, float seconds) =>
+        Tween.Value(bar.FillAmount, healthPercent, seconds, fill => bar.FillAmount = fill).For(this);
 
     private void UpdateText(float health)
     {

@@ -6,14 +6,19 @@ public sealed class StartBattleButton : View
     private readonly Subject<Unit> onStartBattle = new();
     private UIButton button = null!;
     private ButtonHintAnimator buttonHintAnimator = null!;
+    private static readonly Tone defaultBg = Tone.Wood,
+        activeBg = Tone.Amber;
     private bool canStartBattle;
 
     public Observable<Unit> OnStartBattle => onStartBattle;
 
+    /// <summary>The button's colour: bright while the battle can start.</summary>
+    public Tone ActiveBg => canStartBattle ? activeBg : defaultBg;
+
     public void SetCanStart(bool canStart)
     {
         canStartBattle = canStart;
-        button.SetTone(canStart ? Tone.Amber : Tone.Wood);
+        button.SetTone(ActiveBg);
         buttonHintAnimator.HideHint();
     }
 
