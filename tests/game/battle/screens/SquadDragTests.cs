@@ -1,3 +1,4 @@
+using Fernhollow.NarrativeModule;
 using Ossmark.Game.Army;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Components;
@@ -88,6 +89,52 @@ public class SquadDragTests : FlowTest
 
         Assert.NotEqual(vollBefore, Squad.UnitSlots[0].Entity);
         Assert.Equal(miraBefore, Squad.UnitSlots[4].Entity);
+    }
+
+    [Fact]
+    public void The_bench_asks_for_a_drag_once_it_is_empty_but_not_while_a_tutorial_leads()
+    {
+        var hint = () =>
+            Scene
+                .Find<UnitsScrollDelegate>()!
+                .Owner.AllInChildren<Label>(includeInactive: true)
+                .Single(label => label.Text.StartsWith("Everybody is on the field"))
+                .Owner.IsActive;
+        Assert.False(hint());
+        foreach (var unit in State.Army.Units.Values.Where(unit => SlotOf(unit) is null).ToList())
+        {
+            WindowlessHost.Tap(CardOf(unit));
+            Step(5);
+        }
+        Assert.True(hint());
+
+        var game = DI.Require<INarrativeController>();
+        DI.Add<INarrativeController>(new Leading());
+        try
+        {
+            Step();
+            Assert.False(hint());
+        }
+        finally
+        {
+            DI.Add(game);
+        }
+        Step();
+        Assert.True(hint());
+    }
+
+    private sealed class Leading : INarrativeController
+    {
+        public bool Enabled => true;
+        public bool InProcess => true;
+
+        public void RegisterAnEvent(IEventData data) { }
+
+        public void RegisterAnUIElement(object? element) { }
+
+        public void UnregisterAnUIElement(object? element) { }
+
+        public void SetActive(bool value) { }
     }
 
     private static Vector2 At(int slot) =>

@@ -23,7 +23,7 @@ public sealed class UnitsScrollDelegate(DragAndDropHandler dragAndDropHandler) :
     public void ReloadData(bool init)
     {
         Data = viewModel.Cards(type);
-        emptyHint.SetActive(Data.Count == 0);
+        ShowEmptyHint();
         if (init)
             scroller.ReloadData();
         else
@@ -49,5 +49,10 @@ public sealed class UnitsScrollDelegate(DragAndDropHandler dragAndDropHandler) :
                 Text("Battle/BENCH_EMPTY").Outlined().Fill(10).As(out emptyHint)
             );
 
+    protected override void OnUpdate() => ShowEmptyHint();
+
     protected override void OnDisable() => ClearDisposable();
+
+    // It asks for a drag, which a tutorial holds off while it leads the player.
+    private void ShowEmptyHint() => emptyHint.SetActive(Data.Count == 0 && !NarrativeExtensions.NarrativeInProcess);
 }
