@@ -4,6 +4,7 @@ using Ossmark.Game.Battleground;
 using Ossmark.Game.Components;
 using Ossmark.Game.Rewards;
 using Ossmark.UI.EndBattle;
+using Ossmark.UI.GlobalLevel;
 
 namespace Ossmark.Game.Tests;
 
@@ -84,6 +85,29 @@ public class BattleEndTests : FlowTest
         var front = camera.WorldToScreenPoint(AgentViewPositionCalculator.ToScene(new Vector3(0, 0, -80)));
         var rewards = Scene.Find<RewardSlotsContainer>()!.Element.WorldRect;
         Assert.True(front.Y > rewards.Max.Y, $"the front of the field at {front.Y}, the rewards up to {rewards.Max.Y}");
+    }
+
+    [Fact]
+    public void The_renown_of_a_victory_waits_for_the_result_and_drops_in_below_its_crest()
+    {
+        var plate = Scene.Find<GlobalLevelPanel>()!.Owner.GetInChildren<Button>(includeInactive: true)!.Element;
+        Fight();
+        Kill(Enemies);
+        StepUntil(() => Battleground.ResultComing);
+        StepSeconds(1);
+        Assert.False(plate.IsActive);
+
+        StepUntil(() => TopScreen is EndBattleCanvas);
+        StepUntil(() => plate.IsActive);
+        StepSeconds(0.5f);
+        var location = TopScreen!
+            .Owner.AllInChildren<Label>()
+            .Single(label => label.Text.StartsWith("Location"))
+            .Element.WorldRect;
+        Assert.True(
+            plate.WorldRect.Max.Y <= location.Y,
+            $"the plate up to {plate.WorldRect.Max.Y}, the crest down to {location.Y}"
+        );
     }
 
     [Theory]

@@ -20,6 +20,8 @@ public sealed partial class BattlegroundController
     private Battle? rewarded;
     private bool canSwitchEndBattleCamera;
 
+    public bool ResultComing { get; private set; }
+
     public void SetBattleResult(BattleResult result) => CurrentBattle?.SetBattleResult(result);
 
     public IEnumerable<Reward> GetBonusRewards() => battleBonusRewards ?? [];
@@ -38,6 +40,7 @@ public sealed partial class BattlegroundController
         if (CurrentBattle is not { } battle || battle == rewarded)
             return;
         rewarded = battle;
+        ResultComing = true;
         time.SetTimeScale(1);
         HaltBattle();
         BattleFocusController.Clear();
@@ -77,6 +80,7 @@ public sealed partial class BattlegroundController
         }
         finally
         {
+            ResultComing = false;
             router.SetUserControlState(true);
         }
     }

@@ -25,6 +25,9 @@ public interface IBattlegroundController
     ReadOnlyReactiveProperty<BattleSpeedInfo> BattleSpeed { get; }
     Observable<Battle> OnBattleStarted { get; }
     ReadOnlyReactiveProperty<bool> AutoBattleOn { get; }
+
+    /// <summary>A battle is over and the screen of its result is still to open.</summary>
+    bool ResultComing { get; }
     ISquadsSpawnSlots SquadsSpawnSlots { get; }
     BattlegroundConfig Config { get; }
     IBattlegroundManager Manager { get; }

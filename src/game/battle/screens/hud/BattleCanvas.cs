@@ -1,12 +1,16 @@
 using Ossmark.Game.Battleground;
+using Ossmark.UI.GlobalLevel;
 
 namespace Ossmark.UI.Battleground;
 
 /// <summary>The controls and gauges over a running battle.</summary>
 [NarrativeElement("Battle / Battle / Main")]
 [NarrativePanel("Battle / Battle")]
-public sealed partial class BattleCanvas : UICanvas
+public sealed partial class BattleCanvas : UICanvas, IHoldsRenown
 {
+    // What a victory earns waits for the result's screen, which brings its crest to the top of the screen.
+    public bool HoldsRenown => DI.Get<IBattlegroundController>()?.ResultComing == true;
+
     private const float DimmedAlpha = 0.6f,
         FadeSeconds = 0.25f;
 
