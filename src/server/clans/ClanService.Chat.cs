@@ -359,17 +359,16 @@ public sealed partial class ClanService
     {
         if (!population.Talks)
             return;
-        var speakers = ResidentMembers(db, clanId)
-            .Where(member => member.Role >= ClanRoles.Member && population.Contains(member.PlayerId))
-            .ToList();
         var name = $"clan {clanId}";
         var until = db.QuerySingleOrDefault<long?>("SELECT until_at FROM chat_clocks WHERE name = @name", new { name });
         var t = now.ToUnixTimeSeconds();
-        if (speakers.Count == 0)
-        {
-            Wound(db, name, t);
+        if (!Claim(db, name, until, t, Population.ClanChatSlot))
             return;
-        }
+        var speakers = ResidentMembers(db, clanId)
+            .Where(member => member.Role >= ClanRoles.Member && population.Contains(member.PlayerId))
+            .ToList();
+        if (speakers.Count == 0)
+            return;
         var first = Math.Max(
             (until ?? t - ChatHistory) / Population.ClanChatSlot + 1,
             t / Population.ClanChatSlot - MostSlots
@@ -412,15 +411,29 @@ public sealed partial class ClanService
             var type = post.Sticker is null ? ChatItems.Message : ChatItems.StickerMessage;
             WriteItem(db, clanId, post.PlayerId, type, at, info);
         }
-        Wound(db, name, t);
     }
 
-    /// <summary>Records that the residents' talk of a chat has been worked out up to <paramref name="t"/>.</summary>
-    private static void Wound(IDbConnection db, string name, long t) =>
-        db.Execute(
-            "INSERT INTO chat_clocks VALUES (@name, @t) ON CONFLICT (name) DO UPDATE SET until_at = @t",
-            new { name, t }
-        );
+    /// <summary>
+    /// Moves a chat's clock of the residents' doings from <paramref name="until"/>, as read, to <paramref name="t"/>,
+    /// and so claims what falls due in the slots between: false when no new slot has begun, and then nothing is written,
+    /// or when another call moved it meanwhile, which then writes those doings itself. Without the claim, two calls
+    /// that read the clock together would each write them; with a write at every look, every call of the chat would
+    /// wait for the others' commits.
+    /// </summary>
+    private static bool Claim(IDbConnection db, string name, long? until, long t, long slot) =>
+        until is { } last
+            ? last / slot != t / slot
+                && db.Execute(
+                    "UPDATE chat_clocks SET until_at = @t WHERE name = @name AND until_at = @last",
+                    new
+                    {
+                        name,
+                        t,
+                        last,
+                    }
+                ) == 1
+            : db.Execute("INSERT INTO chat_clocks VALUES (@name, @t) ON CONFLICT (name) DO NOTHING", new { name, t })
+                == 1;
 
     private sealed class TimelineRow
     {

@@ -185,14 +185,14 @@ public sealed partial class ClanService
                 new { name }
             );
             var first = Math.Max((until ?? t - interval) / interval + 1, t / interval - MostRequestSlots);
-            for (var slot = first; slot * interval <= t; slot++)
-            {
-                var at = slot * interval;
-                var present = residents.Where(member => member.JoinedAt <= at).Select(member => member.PlayerId);
-                if (population.ResidentRequestAt(clanId, slot, [.. present], warehouse.Resources) is { } ask)
-                    Ask(db, clanId, ask.PlayerId, ask.ResourceId, ask.Amount, at);
-            }
-            Wound(db, name, t);
+            if (Claim(db, name, until, t, interval))
+                for (var slot = first; slot * interval <= t; slot++)
+                {
+                    var at = slot * interval;
+                    var present = residents.Where(member => member.JoinedAt <= at).Select(member => member.PlayerId);
+                    if (population.ResidentRequestAt(clanId, slot, [.. present], warehouse.Resources) is { } ask)
+                        Ask(db, clanId, ask.PlayerId, ask.ResourceId, ask.Amount, at);
+                }
         }
         var open = db.Query<ShareRequest>(
             "SELECT * FROM clan_resource_requests WHERE clan_id = @clanId AND gifts_until < expires_at AND gifts_until < @t",

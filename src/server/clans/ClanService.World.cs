@@ -189,6 +189,8 @@ public sealed partial class ClanService
         const string name = "world";
         var until = db.QuerySingleOrDefault<long?>("SELECT until_at FROM chat_clocks WHERE name = @name", new { name });
         var t = now.ToUnixTimeSeconds();
+        if (!Claim(db, name, until, t, Population.WorldChatSlot))
+            return;
         var first = Math.Max(
             (until ?? t - ChatHistory) / Population.WorldChatSlot + 1,
             t / Population.WorldChatSlot - MostSlots
@@ -204,7 +206,6 @@ public sealed partial class ClanService
                     -1,
                     slot * Population.WorldChatSlot
                 );
-        Wound(db, name, t);
     }
 
     private sealed class WorldRow
