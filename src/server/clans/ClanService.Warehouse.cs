@@ -65,7 +65,9 @@ public sealed partial class ClanService
             ?? throw new Refusal(ShareErrors.NoRequest, "No such request");
         if (RoleIn(db, playerId, request.ClanId) < ClanRoles.Member || request.PlayerId == playerId)
             throw new Refusal(ErrorCode.NotAllowed, "Only another member of the clan gives to a request");
-        Share(db, request.ClanId, now);
+        Share(db, request.ClanId, now, only: request.Id);
+        // Held from here to the commit: gifts to one request at once take turns, each reading what the last one left.
+        db.Execute("UPDATE clan_resource_requests SET cur_value = cur_value WHERE id = @Id", new { request.Id });
         request = FindRequest(db, request.Id)!;
         var t = now.ToUnixTimeSeconds();
         if (t >= request.ExpiresAt)
@@ -89,7 +91,7 @@ public sealed partial class ClanService
         var t = now.ToUnixTimeSeconds();
         foreach (
             var clanId in db.Query<long>(
-                "SELECT DISTINCT clan_id FROM clan_resource_requests WHERE player_id = @playerId AND gifts_until < expires_at",
+                "SELECT DISTINCT clan_id FROM clan_resource_requests WHERE player_id = @playerId AND gifts_until < expires_at ORDER BY clan_id",
                 new { playerId }
             )
         )
@@ -159,8 +161,17 @@ public sealed partial class ClanService
         );
         if (open != wanted.Length)
             return new { Grabbed = false };
-        db.Execute($"UPDATE clan_donations SET grabbed = 1 WHERE id {Database.AnyOf(db, "@wanted")}", new { wanted });
-        return new { Grabbed = true };
+        // Each gift is taken by the one fetch that still finds it there: of two at once, the second takes none.
+        var taken = db.Query<long>(
+                $"UPDATE clan_donations SET grabbed = 1 WHERE id {Database.AnyOf(db, "@wanted")} AND grabbed = 0 RETURNING id",
+                new { wanted }
+            )
+            .ToArray();
+        if (taken.Length == wanted.Length)
+            return new { Grabbed = true };
+        if (taken.Length > 0)
+            db.Execute($"UPDATE clan_donations SET grabbed = 0 WHERE id {Database.AnyOf(db, "@taken")}", new { taken });
+        return new { Grabbed = false };
     }
 
     /// <summary>
@@ -168,7 +179,11 @@ public sealed partial class ClanService
     /// each interval, and their gifts to every open request of the clan, each at its own time, until it is full (half
     /// full for a resident's own).
     /// </summary>
-    private void Share(IDbConnection db, long clanId, DateTimeOffset now)
+    /// <remarks>
+    /// The requests are claimed in the order of their ids, and a gift claims only its own request: no two calls can
+    /// each hold a request that the other waits for.
+    /// </remarks>
+    private void Share(IDbConnection db, long clanId, DateTimeOffset now, long? only = null)
     {
         if (population.Count == 0 || warehouse.DonationMaxCount <= 0)
             return;
@@ -195,18 +210,42 @@ public sealed partial class ClanService
                 }
         }
         var open = db.Query<ShareRequest>(
-            "SELECT * FROM clan_resource_requests WHERE clan_id = @clanId AND gifts_until < expires_at AND gifts_until < @t",
-            new { clanId, t }
+            """
+            SELECT * FROM clan_resource_requests WHERE clan_id = @clanId AND gifts_until < expires_at AND gifts_until < @t
+                AND (@only IS NULL OR id = @only)
+            ORDER BY id
+            """,
+            new
+            {
+                clanId,
+                t,
+                only,
+            }
         );
-        foreach (var request in open)
+        foreach (var seen in open)
         {
             var givers = residents
-                .Where(member => member.PlayerId != request.PlayerId && member.JoinedAt <= request.Created)
+                .Where(member => member.PlayerId != seen.PlayerId && member.JoinedAt <= seen.Created)
                 .ToList();
             // Nobody who was there when it was made: no resident can ever give to it, and nothing is written.
             if (givers.Count == 0)
                 continue;
-            var end = Math.Min(t, request.ExpiresAt);
+            var end = Math.Min(t, seen.ExpiresAt);
+            // The gifts up to the end are claimed, and the request held, by the one call that moves its mark: another
+            // that read it at the same time gives nothing, and gifts of members wait for these.
+            if (
+                db.Execute(
+                    "UPDATE clan_resource_requests SET gifts_until = @end WHERE id = @Id AND gifts_until = @GiftsUntil",
+                    new
+                    {
+                        end,
+                        seen.Id,
+                        seen.GiftsUntil,
+                    }
+                ) == 0
+            )
+                continue;
+            var request = FindRequest(db, seen.Id)! with { GiftsUntil = seen.GiftsUntil };
             var gifts = givers
                 .SelectMany(member =>
                     population
@@ -231,7 +270,6 @@ public sealed partial class ClanService
                     break;
                 current = current with { CurValue = Donate(db, current, giver, warehouse.GiftSize(current.Value), at) };
             }
-            db.Execute("UPDATE clan_resource_requests SET gifts_until = @end WHERE id = @Id", new { end, request.Id });
         }
     }
 

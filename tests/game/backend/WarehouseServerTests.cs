@@ -142,6 +142,57 @@ public abstract class WarehouseServerTests : ClanTest
     }
 
     [Fact]
+    public void GiftsAndFetchesSentAtOnceAreEachTakenWhole()
+    {
+        var (ann, bob, cid, clan) = Clan();
+        Assert.Equal(0, Ask(ann, 1, 100));
+        var id = Request(ann, clan).info.requestId;
+        var settings = Server!.Settings;
+        using var http = new HttpClient();
+        (string, string)[] Signed(Player player, string after, int call, params (string, string)[] fields)
+        {
+            var random = $"r{call}x{player.Id}";
+            var key = Signature.Md5(player.Id + after + random + player.PrivateKey + settings.ClanSecret);
+            return [("player_id", player.Id), .. fields, ("rand_key", random), ("key", key)];
+        }
+        JSONNode[] AtOnce(Func<int, (string, string)[]> fields, string command) =>
+            [
+                .. Enumerable
+                    .Range(0, 16)
+                    .AsParallel()
+                    .WithDegreeOfParallelism(16)
+                    .Select(call =>
+                    {
+                        var form = new FormUrlEncodedContent(
+                            fields(call).Select(f => KeyValuePair.Create(f.Item1, f.Item2))
+                        );
+                        var answer = http.PostAsync($"{settings.Address}/clans/{command}", form).Result;
+                        return JSONNode.Parse(answer.Content.ReadAsStringAsync().Result);
+                    }),
+            ];
+
+        // Ten gifts of 10 fill it, five from each giver: the rest are refused, and none is lost or counted twice.
+        var given = AtOnce(
+            call =>
+                Signed(call % 2 == 0 ? bob : cid, id, call, ("request_id", id), ("resource_id", "1"), ("value", "10")),
+            "clan-user/give-resource"
+        );
+        var codes = given.Select(answer => answer["error_code"].AsInt).ToList();
+        Assert.Equal((10, 6), (codes.Count(code => code == 0), codes.Count(code => code == Limit)));
+        var request = Assert.Single(Check(ann));
+        Assert.Equal((100.0, 10), (request.currentValue, request.donations.Count));
+
+        var gifts = request.donations.Select(gift => gift.id).ToArray();
+        var fetched = AtOnce(
+            call => Signed(ann, "", call, [.. gifts.Select((gift, i) => ($"donations[{i}]", gift))]),
+            "clan-user/grab-resources"
+        );
+        // Of the fetches at once, one takes them all.
+        Assert.Equal(1, fetched.Count(answer => answer["response"]["grabbed"].AsBool));
+        Assert.Empty(Check(ann));
+    }
+
+    [Fact]
     public void ResidentsOfTheClanAskAndGiveByTheClock()
     {
         WithPopulation();
