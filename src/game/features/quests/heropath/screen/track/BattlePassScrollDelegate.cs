@@ -28,9 +28,9 @@ public sealed class BattlePassScrollDelegate : View
             RewardSetCellView.CellSize,
             (cell, set) => cell.SetData(set)
         );
-        scroller.ReloadData(Math.Clamp((GetFirstAvailableRewardIndex() - 2) * Pitch / ScrollRange(), 0, 1));
+        scroller.ReloadData(GetDefaultPosition());
         (velocity, previousPosition) = (0, scroller.ScrollPosition);
-        Tilt(0);
+        ResetCardRotation();
         sliderView.Owner.SetAsFirstSibling();
         // It starts a level before the first, and ends a level after the last.
         sliderView.Element.Width((Rewards.Count + 1) * Pitch);
@@ -51,6 +51,12 @@ public sealed class BattlePassScrollDelegate : View
     public RewardCard? GetLastAvailableReward() =>
         (scroller.CellAt(GetCurrentIndex()) as RewardSetCellView)?.BaseRewardContainer.RewardCard;
 
+    /// <summary>Where the list starts: the first level with something to take stands third.</summary>
+    private float GetDefaultPosition() =>
+        Math.Clamp((GetFirstAvailableRewardIndex() - 2) * Pitch / ScrollRange(), 0, 1);
+
+    private void ResetCardRotation() => Tilt(0);
+
     public void ClearSubs()
     {
         foreach (var cell in Cells)
@@ -67,11 +73,13 @@ public sealed class BattlePassScrollDelegate : View
 
     protected override void OnCreate()
     {
-        scroller.CellRecycling += cell => ((RewardSetCellView)cell).ClearSubs();
+        scroller.CellRecycling += OnCellRecycled;
         // The list puts a cell that enters from the left beneath its other children.
         scroller.CellVisibilityChanged += _ => sliderView.Owner.SetAsFirstSibling();
         scroller.Scrolled += _ => OnValueChanged(scroller.ScrollPosition);
     }
+
+    private static void OnCellRecycled(ListCell cell) => ((RewardSetCellView)cell).ClearSubs();
 
     private float ScrollRange() => Math.Max(Rewards.Count * Pitch + Spacing / 2 - scroller.ViewportSize, 1);
 

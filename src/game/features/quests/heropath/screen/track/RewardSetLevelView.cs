@@ -17,7 +17,7 @@ public sealed class RewardSetLevelView : DisposableComponentBase
         ClearDisposable();
         ResetAnimation();
         levelNumber.SetTextParams(set.TargetLevel);
-        set.Active.Subscribe(unlockedView.SetActive).AddTo(disposable);
+        set.Active.Subscribe(UpdateActiveView).AddTo(disposable);
         set.AnyTaken.Subscribe(UpdateMarkView).AddTo(disposable);
         set.ShowCurrentLevelAnimation.Subscribe(StartCurrentAnimation).AddTo(disposable);
     }
@@ -47,6 +47,8 @@ public sealed class RewardSetLevelView : DisposableComponentBase
         Element.KillTweens();
         Element.LocalScale = Vector2.One;
     }
+
+    private void UpdateActiveView(bool active) => unlockedView.SetActive(active);
 
     private void UpdateMarkView(bool taken)
     {

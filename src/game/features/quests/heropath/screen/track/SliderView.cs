@@ -9,11 +9,14 @@ public sealed class SliderView : DisposableComponentBase
     {
         ClearDisposable();
         slider.FillAmount = 0;
-        Slide(value.CurrentValue, seconds: 0.5f);
+        StartSliderAnimation(value.CurrentValue);
         value.Skip(1).Subscribe(next => Slide(next, seconds: 0.7f)).AddTo(disposable);
     }
 
     protected override Element Build() => Bar(out slider, Tone.Amber).Height(12).Untouchable();
+
+    /// <summary>The first run up from nothing.</summary>
+    private void StartSliderAnimation(float value) => Slide(value, seconds: 0.5f);
 
     private void Slide(float value, float seconds)
     {
