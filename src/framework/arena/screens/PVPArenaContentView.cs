@@ -11,7 +11,7 @@ public sealed class PVPArenaContentView : View
     private Image leftLeagueImage = null!,
         rightLeagueImage = null!,
         progress = null!,
-        rewardInfoImage = null!;
+        rewardImage = null!;
     private Label leagueText = null!,
         progressText = null!,
         lastLeaguePointsText = null!,
@@ -51,7 +51,7 @@ public sealed class PVPArenaContentView : View
             && arena.ViewConfiguration.ChestButton is { } key
             && Assets.FindTemplate(key.AssetGUID) is { } template
         )
-            chestButton = rewardInfoImage.Owner.AddChild(template());
+            chestButton = rewardImage.Owner.AddChild(template());
     }
 
     public void SetData(PVPArenaState data, PVPArenaEnergyState? energy)
@@ -77,7 +77,7 @@ public sealed class PVPArenaContentView : View
         takeRewardToContinueBattlesContainer.SetActive(canTake);
         rewardInfoContainer.SetActive(!canTake);
         var look = arena.ViewConfiguration.GetLeagueViewConfiguration(league);
-        rewardInfoImage.SetArt(look?.RewardSprite.AssetGUID);
+        rewardImage.SetArt(look?.RewardSprite.AssetGUID);
         // The league's own colours: its light one behind the league, its strong one, faintly, behind the chest's line.
         backgroundImage.Color = look?.BgColor.WithAlpha(0.55f) ?? Color.Clear;
         bgRewardInfoContainer.Color = look?.MainColor.WithAlpha(0.18f) ?? Color.Clear;
@@ -157,7 +157,7 @@ public sealed class PVPArenaContentView : View
             Card(
                     Row(
                         8,
-                        Icon(out rewardInfoImage, 48),
+                        Icon(out rewardImage, 48),
                         Column(3, Use(out progressView).Height(14), Text(out rewardTimerText).Small().Left())
                             .Pad((6, 3))
                             .On(new Shape(Color.White, 6))
