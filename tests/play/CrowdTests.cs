@@ -30,6 +30,8 @@ public sealed class CrowdTests
                 }
             )
                 Assert.True(calls.ContainsKey(call), $"{engine} played no {call}:\n{run.Output}");
+            // Each player sends from an address of its own, which the limits per sender count apart.
+            Assert.True((int)played["limited"]! == 0, run.Output);
             var checks = played["checks"]!;
             Assert.True((int)checks["messages"]! > 0 && (int)checks["gifts"]! > 0, run.Output);
         }

@@ -6,8 +6,7 @@ namespace Ossmark.Tools;
 
 /// <summary>
 /// What each call of a run took: its answers' times, its refusals with the first few reasons, and apart from them the
-/// calls that the server's limits turned away (every game of the crowd sends from the one loopback address, where real
-/// players would each have their own).
+/// calls that the server's limits turned away.
 /// </summary>
 internal sealed class CallTally
 {

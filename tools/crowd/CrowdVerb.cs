@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Dapper;
@@ -66,6 +67,19 @@ internal sealed partial class CrowdVerb : Verb
         var seed = (int)arguments.GetValue(SeedOption);
         var program = typeof(ServerHost).Assembly.Location;
         var content = Path.Combine(Application.ContentPath, "server");
+        // Each player's requests go from the address that its settings name to the server on 127.0.0.1, so that the
+        // server's limits per sender see as many senders as players, as on machines of their own.
+        Web.LoopbackHandler = () =>
+            new SocketsHttpHandler
+            {
+                UseProxy = false,
+                ConnectCallback = (context, token) =>
+                    BenchClient.ConnectFrom(
+                        IPAddress.Parse(context.DnsEndPoint.Host),
+                        new IPEndPoint(IPAddress.Loopback, context.DnsEndPoint.Port),
+                        token
+                    ),
+            };
         report["clients"] = count;
         report["seconds"] = playing.TotalSeconds;
 
@@ -188,7 +202,6 @@ internal sealed partial class CrowdVerb : Verb
         var players = senders.SelectMany(sender => sender.Made).Take(count).ToList();
         if (players.Count < count)
             throw new HarnessException($"Only {players.Count} of {count} players could be made");
-        var settings = servers.Select(Settings).ToList();
         var warehouse =
             WarehouseContent.Load(Path.Combine(Application.ContentPath, "server"))
             ?? throw new HarnessException("The server's content has no resource sharing");
@@ -196,16 +209,23 @@ internal sealed partial class CrowdVerb : Verb
         [
             .. players.Select(
                 (p, i) =>
-                    new CrowdMember(i, p.Id, p.Key, settings[i % settings.Count], warehouse, seed) { Tally = tally }
+                    new CrowdMember(i, p.Id, p.Key, Settings(servers[i % servers.Count], i), warehouse, seed)
+                    {
+                        Tally = tally,
+                    }
             ),
         ];
     }
 
-    /// <summary>A game's settings for one server: the shared secrets, with that server's address.</summary>
-    private static ServiceSettings Settings(BenchedServer server)
+    /// <summary>
+    /// A player's settings for one server: the shared secrets, and that server's port at a loopback address of the
+    /// player's own, which the connections are sent from.
+    /// </summary>
+    private static ServiceSettings Settings(BenchedServer server, int player)
     {
         var file = JSONNode.Parse(File.ReadAllText(server.SettingsFile));
-        file["address"] = server.Address;
+        var own = new UriBuilder(server.Address) { Host = $"127.1.{player / 250}.{2 + player % 250}" };
+        file["address"] = own.Uri.GetLeftPart(UriPartial.Authority);
         return ServiceSettings.Parse(file.ToString());
     }
 

@@ -39,26 +39,29 @@ internal sealed class BenchClient : IDisposable
             {
                 UseProxy = false,
                 MaxConnectionsPerServer = 1,
-                ConnectCallback = async (context, token) =>
-                {
-                    var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-                    try
-                    {
-                        socket.Bind(new IPEndPoint(source, 0));
-                        await socket.ConnectAsync(context.DnsEndPoint, token);
-                        return new NetworkStream(socket, ownsSocket: true);
-                    }
-                    catch
-                    {
-                        socket.Dispose();
-                        throw;
-                    }
-                },
+                ConnectCallback = (context, token) => ConnectFrom(source, context.DnsEndPoint, token),
             }
         )
         {
             Timeout = TimeSpan.FromSeconds(10),
         };
+    }
+
+    /// <summary>A connection to <paramref name="to"/> sent from the loopback address <paramref name="source"/>.</summary>
+    public static async ValueTask<Stream> ConnectFrom(IPAddress source, EndPoint to, CancellationToken token)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            socket.Bind(new IPEndPoint(source, 0));
+            await socket.ConnectAsync(to, token);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 
     public (string Id, string Key)? Player { get; private set; }

@@ -23,10 +23,17 @@ public sealed class WebProgress
 /// <summary>HTTP requests whose answers arrive on the main thread in a later frame. Failures are answers too.</summary>
 public static class Web
 {
-    private static readonly Lazy<HttpClient> outside = new(() => CreateClient(useProxy: true));
+    /// <summary>
+    /// Makes the handler of requests to this machine, at the first of them. A harness that plays many games in one
+    /// process replaces it first, to send each game's requests from an address of its own, as games on many machines do.
+    /// </summary>
+    public static Func<HttpMessageHandler> LoopbackHandler { get; set; } =
+        () => new SocketsHttpHandler { UseProxy = false };
+
+    private static readonly Lazy<HttpClient> outside = new(() => Client(new SocketsHttpHandler { UseProxy = true }));
 
     // A proxy named by the environment cannot reach a server on this machine.
-    private static readonly Lazy<HttpClient> loopback = new(() => CreateClient(useProxy: false));
+    private static readonly Lazy<HttpClient> loopback = new(() => Client(LoopbackHandler()));
 
     public static Task<WebAnswer> Get(string url, float timeout = 30, CancellationToken token = default) =>
         Send(new HttpRequestMessage(HttpMethod.Get, url), timeout, token);
@@ -97,6 +104,5 @@ public static class Web
         return body.ToArray();
     }
 
-    private static HttpClient CreateClient(bool useProxy) =>
-        new(new SocketsHttpHandler { UseProxy = useProxy }) { Timeout = Timeout.InfiniteTimeSpan };
+    private static HttpClient Client(HttpMessageHandler handler) => new(handler) { Timeout = Timeout.InfiniteTimeSpan };
 }
