@@ -65,12 +65,17 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
     {
         takeButton.SetActive(card is { Active: true, Taken: false });
         takeButton.SetTone(card.Unlocked ? Tone.Green : Tone.Wood);
-        notTakenParticles.SetActive(card is { Active: true, Taken: false });
+        UpdateParticles(card);
         takenContainer.SetActive(card.Taken);
         typeText.SetActive(card is { Active: false, Taken: false });
         lockedIcon.SetActive(card.WantsSeal);
-        fade.SetActive(card.Taken || !card.ActiveNext);
+        UpdateFadeView(card);
     }
+
+    private void UpdateParticles(RewardCardViewModel card) =>
+        notTakenParticles.SetActive(card is { Active: true, Taken: false });
+
+    private void UpdateFadeView(RewardCardViewModel card) => fade.SetActive(card.Taken || !card.ActiveNext);
 
     private void Sway()
     {

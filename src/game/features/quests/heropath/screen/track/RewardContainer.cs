@@ -17,8 +17,10 @@ public sealed class RewardContainer(Tone tone) : View
         RewardCard.SetActive(viewModel?.Item is not null);
         emptyReward.SetActive(viewModel?.Item is null);
         if (viewModel?.Item is not null)
-            RewardCard.SetReward(viewModel);
+            InitializeCard(viewModel);
     }
+
+    private void InitializeCard(RewardCardViewModel viewModel) => RewardCard.SetReward(viewModel);
 
     public void Tilt(float degrees)
     {
