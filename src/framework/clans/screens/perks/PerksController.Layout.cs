@@ -5,8 +5,8 @@ namespace Fernhollow.Clans.Controller.Perks;
 public partial class PerksController
 {
     private Label pointsText = null!,
-        spheresText = null!;
-    private Image sphereFill = null!;
+        sphereCountText = null!;
+    private Image progressLayoutElement = null!;
     private CanvasGroup faqFade = null!;
     private SimpleContentRolldown faqTextRolldown = null!;
     private Element ownRoot = null!,
@@ -26,7 +26,7 @@ public partial class PerksController
                 Layer(Icon(config.PointIcon, 24), Dot().As(out notificator)).Size(26),
                 Text(out pointsText).OneLine(),
                 Icon(config.SphereIcon, 22),
-                Bar(out sphereFill, Tone.Teal, Text(out spheresText)).Grow(),
+                Bar(out progressLayoutElement, Tone.Teal, Text(out sphereCountText)).Grow(),
                 IconButton("icons/ui/question", out faqButton).Named("PerksFaq"),
                 DangerButton("CLANS_PERKS_RESET", out resetButton).Named("PerksReset")
             )

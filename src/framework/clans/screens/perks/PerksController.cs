@@ -91,10 +91,10 @@ public sealed partial class PerksController(PerksConfig config) : View
     {
         var most = storage.State.MaxSpheres;
         pointsText.Text = points.ToString(CultureInfo.InvariantCulture);
-        spheresText.Text =
+        sphereCountText.Text =
             $"{spheres.ToString(CultureInfo.InvariantCulture)} / {most.ToString(CultureInfo.InvariantCulture)}";
         // Without a price in spheres nothing fills the bar.
-        sphereFill.FillAmount = most > 0 ? Math.Clamp((float)spheres / most, 0, 1) : 0;
+        progressLayoutElement.FillAmount = most > 0 ? Math.Clamp((float)spheres / most, 0, 1) : 0;
     }
 
     private void SpawnPerks(

@@ -32,7 +32,7 @@ public sealed class UpgradeInfo : UICanvas
         levelScroller.Show(
             model.Levels,
             LevelCellView.Height,
-            (LevelCellView cell, LevelViewModel level) => cell.SetData(level, JumpTo)
+            (LevelCellView cell, LevelViewModel level) => cell.SetData(level, OnLevelsRequestJumpTo)
         );
         rewardsScroller.Show(
             model.Levels,
@@ -51,10 +51,16 @@ public sealed class UpgradeInfo : UICanvas
     public override async Task PostInit()
     {
         await Wait.EndOfFrame(Lifetime);
-        rewardsScroller.JumpTo(followed = Math.Max(0, model.Level - (onUpgrade ? 2 : 1)));
-        levelScroller.JumpTo(followed);
+        GoToDefaultPosition();
         if (onUpgrade)
             Run(AnimateUpgrade);
+    }
+
+    /// <summary>The level just reached is below the middle during an upgrade, else the current one is.</summary>
+    private void GoToDefaultPosition()
+    {
+        rewardsScroller.JumpTo(followed = Math.Max(0, model.Level - (onUpgrade ? 2 : 1)));
+        levelScroller.JumpTo(followed);
     }
 
     public override bool HandleBackKey() => onUpgrade;
@@ -78,7 +84,7 @@ public sealed class UpgradeInfo : UICanvas
     protected override void OnCreate()
     {
         base.OnCreate();
-        close.Clicked += () => router.GoBack();
+        close.Clicked += OnClose;
         rewardsScroller.Snaps = true;
         levelScroller.Content.With(progressBar = Bar(out progress, Tone.Amber).Named("Progress"));
         progress.FillMethod = FillMethod.FromTop;
@@ -96,7 +102,18 @@ public sealed class UpgradeInfo : UICanvas
         UISounds.TryPlayScroll();
     }
 
+    private void OnClose() => router.GoBack();
+
+    private void OnLevelsRequestJumpTo(int level) => JumpTo(level);
+
     private void JumpTo(int level) => rewardsScroller.JumpTo(level - 1, seconds: JumpSeconds);
+
+    private void CloseAfterAnimation()
+    {
+        onUpgrade = false;
+        if (router.CurrentRout.CurrentValue == this)
+            router.GoBack();
+    }
 
     private async Task AnimateUpgrade(CancellationToken token)
     {
@@ -108,8 +125,6 @@ public sealed class UpgradeInfo : UICanvas
             .Unscaled()
             .For(this);
         await Wait.RealSeconds(CloseDelay - AnimationDelay, token);
-        onUpgrade = false;
-        if (router.CurrentRout.CurrentValue == this)
-            router.GoBack();
+        CloseAfterAnimation();
     }
 }
