@@ -28,7 +28,7 @@ public sealed class AnimationEventActionTask(
     string eventKey,
     bool startEndMode,
     int count,
-    ActionTasksContainer actions
+    ActionTasksContainer actionsContainer
 ) : ActionTask
 {
     private readonly string[] startKeys = Numbered(startEndMode ? eventKey + "-start" : eventKey, count);
@@ -54,27 +54,20 @@ public sealed class AnimationEventActionTask(
             return false;
         }
 
-        while (TryTakeEvent(startTasks, out var info))
-        {
-            invoker.Replace(info);
-            actions.ExecuteAll(invoker, skill, world);
-            invoker.Del<AniEventInfo>();
-        }
-        while (TryTakeEvent(endTasks, out _))
-            actions.CancelAll(invoker, skill, world);
+        UpdateTasks(invoker, skill, world);
         return startTasks.Count == 0 && endTasks.Count == 0;
     }
 
     public override void Cancel(EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
         Unsubscribe();
-        actions.CancelAll(invoker, skill, world);
+        actionsContainer.CancelAll(invoker, skill, world);
     }
 
     public override void Reset(EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
         Unsubscribe();
-        actions.Reset(invoker, skill, world);
+        actionsContainer.Reset(invoker, skill, world);
     }
 
     private static string[] Numbered(string key, int count) =>
@@ -91,6 +84,25 @@ public sealed class AnimationEventActionTask(
         info = default;
         return false;
     }
+
+    private void UpdateTasks(EcsEntity invoker, EcsEntity skill, EcsWorld world)
+    {
+        while (TryTakeEvent(startTasks, out var info))
+            ExecuteActionsOnEvent(info, invoker, skill, world);
+        while (TryTakeEvent(endTasks, out _))
+            CancelActionsOnEvent(invoker, skill, world);
+    }
+
+    // The actions find the event, and where on the skeleton it happened, on the invoker.
+    private void ExecuteActionsOnEvent(in AniEventInfo info, EcsEntity invoker, EcsEntity skill, EcsWorld world)
+    {
+        invoker.Replace(info);
+        actionsContainer.ExecuteAll(invoker, skill, world);
+        invoker.Del<AniEventInfo>();
+    }
+
+    private void CancelActionsOnEvent(EcsEntity invoker, EcsEntity skill, EcsWorld world) =>
+        actionsContainer.CancelAll(invoker, skill, world);
 
     private void SubscribeToEvents(AgentViewController view)
     {

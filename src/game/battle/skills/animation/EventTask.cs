@@ -4,33 +4,33 @@ namespace Ossmark.Game.Components;
 public readonly record struct AniEventInfo(int Id, AnimationEntry? Track, SkeletonPoint? Point);
 
 /// <summary>One awaited animation event, expected once from each queued playing of the animation.</summary>
-public sealed class EventTask(int id, string eventKey, string aniKey, bool subAnimation)
+public sealed class EventTask(int taskId, string eventKey, string aniKey, bool subAnimation)
 {
-    private CompleteState[] states = [];
+    private CompleteState[] completeArray = [];
 
     public string EventKey => eventKey;
     public string AniKey => aniKey;
     public bool SubAnimation => subAnimation;
 
     /// <summary>The animation is over or was replaced.</summary>
-    public bool IsCanceled => Array.TrueForAll(states, static state => state.Track.IsEnded);
+    public bool IsCanceled => Array.TrueForAll(completeArray, static state => state.Track.IsEnded);
 
-    public bool IsCompleted => Array.TrueForAll(states, static state => state.Executed);
+    public bool IsCompleted => Array.TrueForAll(completeArray, static state => state.Executed);
 
     public void AddTracks(List<AnimationEntry> tracks)
     {
-        states = new CompleteState[tracks.Count];
-        for (var i = 0; i < states.Length; i++)
-            states[i] = new(tracks[i]);
+        completeArray = new CompleteState[tracks.Count];
+        for (var i = 0; i < completeArray.Length; i++)
+            completeArray[i] = new(tracks[i]);
     }
 
     public void EventCompletedCallback(int index, AnimationEntry track, SkeletonPoint? point) =>
-        states[index].CompleteInfo = new AniEventInfo(id, track, point);
+        completeArray[index].CompleteInfo = new AniEventInfo(taskId, track, point);
 
     /// <summary>Hands out an event that has fired, each only once.</summary>
     public bool TryTake(out AniEventInfo info)
     {
-        foreach (ref var state in states.AsSpan())
+        foreach (ref var state in completeArray.AsSpan())
         {
             if (state is not { Executed: false, CompleteInfo: { } fired })
                 continue;

@@ -56,13 +56,13 @@ public sealed class PlayAnimationTask : ActionTask
 {
     private readonly string aniKey;
     private readonly bool subAnimation;
-    private readonly ActionTasksContainer eventTasks;
+    private readonly ActionTasksContainer eventTasksContainer;
     private bool animationStarted;
 
-    public PlayAnimationTask(string aniKey, bool subAnimation, ActionTasksContainer eventTasks)
+    public PlayAnimationTask(string aniKey, bool subAnimation, ActionTasksContainer eventTasksContainer)
     {
-        (this.aniKey, this.subAnimation, this.eventTasks) = (aniKey, subAnimation, eventTasks);
-        foreach (var task in eventTasks.Cast<AnimationEventActionTask>())
+        (this.aniKey, this.subAnimation, this.eventTasksContainer) = (aniKey, subAnimation, eventTasksContainer);
+        foreach (var task in eventTasksContainer.Cast<AnimationEventActionTask>())
             task.SetAnimationData(aniKey, subAnimation);
     }
 
@@ -82,7 +82,7 @@ public sealed class PlayAnimationTask : ActionTask
         animationStarted = true;
 
         var finished = true;
-        foreach (var task in eventTasks)
+        foreach (var task in eventTasksContainer)
             finished &= task.Execute(invoker, skill, world);
         return finished;
     }
@@ -93,14 +93,14 @@ public sealed class PlayAnimationTask : ActionTask
         if (!invoker.TryGet(out UnitController unit))
             return;
         unit.View.ResetAnimation(subAnimation);
-        eventTasks.CancelAll(invoker, skill, world);
-        eventTasks.Reset(invoker, skill, world);
+        eventTasksContainer.CancelAll(invoker, skill, world);
+        eventTasksContainer.Reset(invoker, skill, world);
     }
 
     public override void Reset(EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
         animationStarted = false;
-        eventTasks.Reset(invoker, skill, world);
+        eventTasksContainer.Reset(invoker, skill, world);
     }
 
     private void PlayAnimation(AgentViewController view) =>
@@ -109,14 +109,19 @@ public sealed class PlayAnimationTask : ActionTask
             loop: false,
             GetRepeatCount(view.GetAnimationDuration(aniKey)),
             TimeScale,
-            addAnimation: AddAnimation || LoopTime is not null,
+            addAnimation: GetAddAnimation(),
             subAnimation,
             ForceAnimation,
             ignoreLastLoopTrack: IsPart
         );
 
     private int GetRepeatCount(float duration) =>
-        LoopTime is { } seconds && duration > 0 ? (int)Math.Round(seconds / duration) : RepeatCount;
+        LoopTime is { } seconds && duration > 0 ? CalcRepeatCount(seconds, duration) : RepeatCount;
+
+    // Halves go to the even neighbour.
+    private static int CalcRepeatCount(float loopTime, float duration) => (int)Math.Round(loopTime / duration);
+
+    private bool GetAddAnimation() => AddAnimation || LoopTime is not null;
 }
 
 public sealed class CurrentAnimationCondition : ConditionComponent<CurrentAnimationTask>
