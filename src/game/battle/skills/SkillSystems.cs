@@ -52,9 +52,21 @@ public sealed class ActivationTriggersSystem(EcsWorld world)
 
     public override void Run()
     {
-        base.Run();
+        Activate();
+        CheckReset();
+        CheckComplete();
+    }
+
+    private void Activate() => base.Run();
+
+    private void CheckReset()
+    {
         foreach (var skill in resetFilter)
             ResetTriggers(skill);
+    }
+
+    private void CheckComplete()
+    {
         foreach (var skill in completeFilter)
         {
             if (skill.Read<Skill>().IsCompleted)

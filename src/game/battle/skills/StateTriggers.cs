@@ -60,7 +60,7 @@ public sealed class HasNewTargetsTriggerTask : TriggerTask
     {
         var found = skill.Read<NewTargets>().Any();
         if (found)
-            skill.Get<NewTargets>().MoveTo(ref skill.Get<NewTargetsBuffer>());
+            skill.Get<NewTargets>().GetBuffer(ref skill.Get<NewTargetsBuffer>());
         return When(found);
     }
 }

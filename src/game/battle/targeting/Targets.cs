@@ -80,7 +80,8 @@ public struct NewTargets : IEcsAutoReset
         }
     }
 
-    public readonly void MoveTo(ref NewTargetsBuffer buffer)
+    /// <summary>Hands the targets that are new since the last call to the buffer.</summary>
+    public readonly void GetBuffer(ref NewTargetsBuffer buffer)
     {
         buffer.Entities.Set(newEntities.Span);
         newEntities.Clear();
