@@ -1,3 +1,5 @@
+using Ossmark.Server;
+
 namespace Ossmark.Tools;
 
 /// <summary>The clan chat and the world chat as a founder uses them: the list, the bar, stickers, filters, menus.</summary>
@@ -58,7 +60,8 @@ internal sealed class ChatShots : Shots
         Shot("world-country");
         // Spheres bring the clan points, which the chat announces, and the upgrade a leader raises with them.
         Play("key Escape", "wait gone GlobalChatPanel 10", "key Escape", "wait gone LandingClanPanel 10");
-        Play("clan spheres 300", "later badges", "tap ClansButton", "wait LandingClanPanel 30");
+        var point = PerksContent.Load(Path.Combine(Application.ContentPath, "server"))!.SpheresForPerk;
+        Play($"clan spheres {point}", "later badges", "tap ClansButton", "wait LandingClanPanel 30");
         Play("wait SpendPerkMessage 10", "wait 1");
         Shot("perk-points");
         Play("tap CLANS_OPEN_CLAN", "wait ClanInfoFragment 10", "tap CLANS_TAB_UPGRADES", "wait PerkUpgrade 10");
