@@ -11,10 +11,14 @@ namespace Ossmark.Server;
 /// </summary>
 public sealed partial class ClanService
 {
-    /// <summary>Each boss's levels: the total damage of the clan at which each is passed, rising.</summary>
+    /// <summary>
+    /// Each boss's levels: the total damage of the clan at which each is passed, rising. A full clan's residents deal
+    /// some 1.5 million a day and a grown squad some 800,000 a fight, so the last level asks for a week's clan
+    /// coins spent on energy besides the energy that comes back on its own.
+    /// </summary>
     public static readonly long[][] BossLevels =
     [
-        [500_000, 1_500_000, 3_000_000, 5_000_000, 7_500_000],
+        [4_000_000, 12_000_000, 24_000_000, 40_000_000, 60_000_000],
     ];
 
     public const int MaxEnergy = 5;

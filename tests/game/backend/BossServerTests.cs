@@ -75,8 +75,10 @@ public abstract class BossServerTests : ClanTest
         Assert.Equal(ClanService.MaxEnergy - 1, info.PlayerInfo.EnergyInfo!.EnergyAmount);
         Assert.Equal(now + ClanService.EnergyRegen, info.PlayerInfo.EnergyInfo.EnergyRegenTimestamp);
 
-        // Past every level the boss is dead.
-        Assert.Equal(0, Hit(ann, (int)Levels[^1]));
+        // Past every level the boss is dead; the last level takes more than one fight's most.
+        var fights = (int)Math.Ceiling(Levels[^1] / (double)ClanService.MaxFightDamage);
+        for (var fight = 0; fight < fights; fight++)
+            Assert.Equal(0, Hit(fight % 2 == 0 ? ann : bob, ClanService.MaxFightDamage));
         Assert.Equal((Levels.Length, 0L), (Info(bob).BossInfo.CurrentRewardLevel, Info(bob).BossInfo.Health));
     }
 
