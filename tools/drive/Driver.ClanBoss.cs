@@ -69,6 +69,8 @@ internal sealed partial class Driver
         if (service?.CurrentEvent.CurrentValue is not MultiphaseBossEventInfo { CanStartBattle: true } boss)
             return;
         OpenBoss();
+        // The screen shows the energy that the server last told, which a point regained since may have outdated.
+        Synchronize(service);
         if (
             boss.CurrentData.CurrentValue
             is not { BossInfo.Levels: [var first, ..], PlayerInfo.EnergyInfo.EnergyAmount: > 0 and var energy }
@@ -101,8 +103,20 @@ internal sealed partial class Driver
         Tap(back);
         Wait(new Target(nameof(ClanMultiphaseEventCanvas)), 30);
         Wait(2);
+        // A point may have come back during the fight.
+        Synchronize(service);
+        while (boss.CurrentData.CurrentValue?.PlayerInfo.EnergyInfo is { EnergyAmount: > 0 })
+            BossFight((int)each);
         Tap(new Target(nameof(BattleButton)));
         Wait(new Target("\"Restore energy\""), 10);
+    }
+
+    /// <summary>Asks the server for the clan events' latest state and waits for it.</summary>
+    private static void Synchronize(IClanEventsService service)
+    {
+        service.Synchronize(force: true).Forget();
+        if (!WindowlessHost.StepUntil(() => service is not ClanEventsService { SyncInProgress: true }, Patience))
+            throw new HarnessException("the clan events did not synchronise");
     }
 
     // Gifts and badges may stand before the hub.
