@@ -1,5 +1,6 @@
 using Fernhollow.GameCore.Features;
 using Ossmark.Game;
+using Ossmark.Game.Battleground;
 using Ossmark.Services.Router;
 
 namespace Ossmark.Tools;
@@ -62,9 +63,10 @@ internal sealed class Monkey
         if (IsFighting() && random.Next(12) == 0)
             WindowlessHost.StepUntil(() => !IsFighting(), random.NextSingle() * LongestFight);
         // Nor would its curiosity often start one: the squad's button leads where it has been most.
-        // The arena's set-up is seldom reached and leaving it counts as a lost battle, so there it starts more readily.
+        // Every set-up but the campaign's is seldom reached, leaving the arena's counts as a lost battle, and a scenario
+        // is completed only by winning its last fight, so there it starts more readily.
         else if (
-            random.Next(Sight.Route == RoutKeys.PvpArena.squadSetup.ToString() ? 2 : 10) == 0
+            random.Next(IsArrangingRarely() ? 2 : 10) == 0
             && IsArranging()
             && startButton.Locate(touchable: true) is { } start
         )
@@ -190,6 +192,10 @@ internal sealed class Monkey
     private static bool IsArranging() =>
         Sight.Route == RoutKeys.Battleground.squadSetup.ToString()
         || Sight.Route == RoutKeys.PvpArena.squadSetup.ToString();
+
+    private static bool IsArrangingRarely() =>
+        Sight.Route == RoutKeys.PvpArena.squadSetup.ToString()
+        || DI.Require<IBattlegroundController>().Manager.CurrentBattle is not (null or StorylineBattle);
 
     private void Escape() => Press(Key.Escape);
 
