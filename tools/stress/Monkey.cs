@@ -16,6 +16,9 @@ internal sealed class Monkey
     private static readonly Target startButton = new("StartBattleButton");
     private static readonly string[] texts = ["WELCOME", "QUARREL", "a", " ", "<b>{0}</", "ßé😀\t", new('W', 300)];
 
+    /// <summary>What it types, wherever a text is wanted.</summary>
+    public static IReadOnlyList<string> Texts => texts;
+
     private readonly Random random;
     private readonly (int Weight, Action Do)[] habits;
     private readonly Curiosity curiosity;
