@@ -35,7 +35,7 @@ public sealed class ProjectileMoveController : Behaviour
     /// <summary>Readies a pooled object for a new flight from a point.</summary>
     public void Init(Vector3 start)
     {
-        (targetMove, targetView, flight, maxAge, Age, Velocity) = (null, null, default, 0, 0, default);
+        ResetValues();
         Position = startPosition = start;
     }
 
@@ -62,8 +62,7 @@ public sealed class ProjectileMoveController : Behaviour
     {
         if (targetView is { IsValid: true })
             targetPosition = targetView.GetPosition(targetPoint, isView: false);
-        var targetStep = targetMove.IsAlive() ? targetMove.Velocity * Clock.Delta : Vector3.Zero;
-        (var velocity, maxAge) = flight.LaunchAngle == 0 ? AimStraight(targetStep) : AimArc(targetStep);
+        (var velocity, maxAge) = GetVelocity(GetTargetVelocity() * Clock.Delta);
         if (IsUnreachable)
             return;
 
@@ -71,6 +70,16 @@ public sealed class ProjectileMoveController : Behaviour
         Age += Clock.Delta * flight.SpeedMod;
         Position = Reached ? targetPosition : GetPositionByAge();
     }
+
+    // A pooled projectile starts each flight afresh.
+    private void ResetValues() =>
+        (targetMove, targetView, flight, maxAge, Age, Velocity) = (null, null, default, 0, 0, default);
+
+    private Vector3 GetTargetVelocity() => targetMove.IsAlive() ? targetMove.Velocity : Vector3.Zero;
+
+    /// <summary>The launch velocity towards where the target will be, and the time the flight takes.</summary>
+    private (Vector3 Velocity, float Time) GetVelocity(Vector3 targetStep) =>
+        flight.LaunchAngle == 0 ? AimStraight(targetStep) : AimArc(targetStep);
 
     private Vector3 GetPositionByAge()
     {
