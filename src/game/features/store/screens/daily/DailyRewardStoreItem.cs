@@ -33,9 +33,9 @@ public sealed class DailyRewardStoreItem : PackItemContainer
             )
             .Width(Width);
 
-    protected override void OnEnable() => Sway();
+    protected override void OnEnable() => RunIconAnimation(rewardContainer.IconElement);
 
-    protected override void OnDisable() => rewardContainer.IconElement.KillTweens();
+    protected override void OnDisable() => StopIconAnimation(rewardContainer.IconElement);
 
     protected override void UpdateView()
     {
@@ -57,16 +57,19 @@ public sealed class DailyRewardStoreItem : PackItemContainer
     // Gifts that are still to come keep their colours: they are what the player comes back for.
     protected override void SetPurchasedViewState(bool purchased) => base.SetPurchasedViewState(Info.Purchased);
 
-    private void Sway()
+    /// <summary>The gift sways, a little differently each time round, for as long as the day is on show.</summary>
+    private static void RunIconAnimation(Element icon)
     {
-        var (icon, rng) = (rewardContainer.IconElement, Rng.Cosmetic);
+        var rng = Rng.Cosmetic;
         var sway = new Sequence();
         Move(rng.Range(1f, 1.1f), rng.Range(1, 3), 0.8f);
         Move(rng.Range(0.9f, 1f), rng.Range(-3, -1), 1.6f);
         Move(1, 0, 0.8f);
-        sway.For(icon).OnComplete(Sway);
+        sway.For(icon).OnComplete(() => RunIconAnimation(icon));
 
         void Move(float scale, float degrees, float seconds) =>
             sway.Append(icon.ScaleTo(scale, seconds)).Join(icon.RotateTo(degrees, seconds));
     }
+
+    private static void StopIconAnimation(Element icon) => icon.KillTweens();
 }

@@ -6,6 +6,8 @@ namespace Ossmark.Store;
 public sealed partial class DailyRewardsCanvas : UICanvas
 {
     private const float SliderSeconds = 0.4f;
+    private const string shortDay = "Store/SHORT_DAY",
+        shortHour = "Store/SHORT_HOUR";
 
     private SimplePool<DailyRewardStoreItem>? days;
     private DailyRewardsShelfInfo? info;
@@ -15,7 +17,7 @@ public sealed partial class DailyRewardsCanvas : UICanvas
         await base.Init();
         var shelf = info = router.GetRoutArgData<DailyRewardsShelfInfo>(RoutArgKeys.Store.DailyRewards.info)!;
         debugContainer.Init(shelf);
-        notifyToggle.SetWithoutNotify(shelf.CanNotify);
+        InitNotify(shelf);
         StoreCanvas.BgCache.Show(background, shelf.PackData.Background);
         slider.FillAmount = 0;
         shelf.OnSlotsUpdated.Prepend(Unit.Default).Subscribe(() => ShowWeek(shelf)).AddTo(disp);
@@ -24,17 +26,23 @@ public sealed partial class DailyRewardsCanvas : UICanvas
     protected override void OnCreate()
     {
         base.OnCreate();
-        close.OnClick.Subscribe(() => router.GoBack()).AddTo(this);
-        notifyToggle.Changed += isOn => info?.SetNotifyState(isOn);
+        close.OnClick.Subscribe(OnClose).AddTo(this);
+        notifyToggle.Changed += OnToggleValueChanged;
     }
+
+    private void InitNotify(DailyRewardsShelfInfo shelf) => notifyToggle.SetWithoutNotify(shelf.CanNotify);
+
+    private void OnToggleValueChanged(bool isOn) => info?.SetNotifyState(isOn);
+
+    private void OnClose() => router.GoBack();
 
     protected override void OnUpdate()
     {
         if (info is not null)
             timeToEnd.Text = string.Format(
                 DateUtils.BuildDDHHWithPlaceholderFlexible(info.WeekTimer.TimeLeft),
-                "Store/SHORT_DAY".Localize(),
-                "Store/SHORT_HOUR".Localize()
+                shortDay.Localize(),
+                shortHour.Localize()
             );
     }
 
