@@ -66,7 +66,20 @@ public sealed partial class ClanService
     {
         var now = clock.GetUtcNow();
         var since = Tallies.Start(type, now);
-        var clans = db.Query<ClanRow>("SELECT * FROM clans").Concat(ResidentClans(db));
+        // Every clan's members in one read, where a read for each clan took most of the top's time.
+        var stored = db.Query<Member>("SELECT * FROM clan_members WHERE role >= @Member", new { ClanRoles.Member })
+            .ToLookup(member => member.ClanId);
+        List<Member> Members(long clanId) =>
+            [
+                .. population.ClanAt(clanId) is { } resident
+                    ? resident
+                        .Members.Select(member => ResidentMember(resident, member))
+                        .Where(member => member.Role >= ClanRoles.Member)
+                    : [],
+                .. stored[clanId],
+            ];
+        var clans = db.Query<ClanRow>("SELECT * FROM clans")
+            .Concat(population.ClanIds.Select(id => ResidentRow(population.ClanAt(id)!, Members(id))));
         if (since is null)
             return clans
                 .Select(clan => new Standing(clan.Id, clan.Country, clan.Score))
@@ -76,13 +89,7 @@ public sealed partial class ClanService
         double Gain(long player) =>
             population.Contains(player) ? population.Tally(player, since, now) : real.GetValueOrDefault(player);
         return clans
-            .Select(clan => new Standing(
-                clan.Id,
-                clan.Country,
-                Members(db, clan.Id)
-                    .Where(member => member.Role >= ClanRoles.Member)
-                    .Sum(member => Gain(member.PlayerId))
-            ))
+            .Select(clan => new Standing(clan.Id, clan.Country, Members(clan.Id).Sum(member => Gain(member.PlayerId))))
             .OrderByDescending(clan => clan.Tally)
             .ThenBy(clan => clan.Id);
     }

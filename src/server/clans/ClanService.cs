@@ -699,6 +699,9 @@ public sealed partial class ClanService(
         : db.QuerySingleOrDefault<ClanRow>("SELECT * FROM clans WHERE id = @id", new { id });
 
     private ClanRow ResidentRow(IDbConnection db, ResidentClan clan) =>
+        ResidentRow(clan, Members(db, clan.Id).Where(member => member.Role >= ClanRoles.Member));
+
+    private static ClanRow ResidentRow(ResidentClan clan, IEnumerable<Member> members) =>
         new()
         {
             Id = clan.Id,
@@ -708,7 +711,7 @@ public sealed partial class ClanService(
             IsPublic = clan.IsPublic ? 1 : 0,
             JoinRequirement = clan.JoinRequirement,
             Created = clan.Founded,
-            Score = Members(db, clan.Id).Where(member => member.Role >= ClanRoles.Member).Sum(member => member.Score),
+            Score = members.Sum(member => member.Score),
         };
 
     /// <summary>
