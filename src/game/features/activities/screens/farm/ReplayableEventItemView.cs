@@ -14,7 +14,7 @@ public sealed class ReplayableEventItemView : ItemCell<ReplayableLevelsFarmEvent
         rewardIcon = null!;
     private Element weekDayConditionRect = null!,
         dark = null!;
-    private WeekdayUnlockCondition? days;
+    private WeekdayUnlockCondition? weekDayConditionInfo;
     private long shownAt;
 
     /// <summary>The days turn at midnight UTC, wherever the player is.</summary>
@@ -29,18 +29,30 @@ public sealed class ReplayableEventItemView : ItemCell<ReplayableLevelsFarmEvent
 
     protected override void UpdateView()
     {
-        var (view, borders) = (ViewModel.ViewData.ElementEventView, ViewModel.EventsViewData.ReplayableViewData);
         var isCurrent = ViewModel.FarmEvents.CurrentEvent.CurrentValue == ViewModel;
         title.SetTextParams(ViewModel.Title);
+        UpdateIcons();
+        UpdateBorderView(isCurrent);
+        dark.SetActive(!isCurrent);
+        weekDayConditionInfo = ViewModel.GetWeekDayCondition();
+        weekDayConditionRect.SetActive(weekDayConditionInfo is not null);
+        CheckWeekCondition();
+    }
+
+    private void UpdateIcons()
+    {
+        var view = ViewModel.ViewData.ElementEventView;
         icon.Show(view.EventIcon);
         rewardIcon.Show(view.RewardIcon);
+    }
+
+    /// <summary>The current farm's borders are the selected ones, in plain white.</summary>
+    private void UpdateBorderView(bool isCurrent)
+    {
+        var (view, borders) = (ViewModel.ViewData.ElementEventView, ViewModel.EventsViewData.ReplayableViewData);
         border.Show(isCurrent ? borders.SelectedEventSmallBorder : borders.EventSmallBorder);
         rewardBorder.Show(isCurrent ? borders.SelectedEventRewardBorder : borders.EventRewardBorder);
         border.Color = rewardBorder.Color = !isCurrent && ViewModel.IsUnlocked ? view.BorderColor : Theme.Light;
-        dark.SetActive(!isCurrent);
-        days = ViewModel.GetWeekDayCondition();
-        weekDayConditionRect.SetActive(days is not null);
-        CheckWeekCondition();
     }
 
     protected override Element Build() =>
@@ -69,9 +81,9 @@ public sealed class ReplayableEventItemView : ItemCell<ReplayableLevelsFarmEvent
     private void CheckWeekCondition()
     {
         shownAt = FHGC.Features.Chronometer().ActualTime;
-        if (days is not null)
-            weekDayCondition.Text = days.CheckUnlocked()
+        if (weekDayConditionInfo is not null)
+            weekDayCondition.Text = weekDayConditionInfo.CheckUnlocked()
                 ? DateUtils.BuildHHMMSS(GetEndOfTheDay(shownAt) - shownAt)
-                : days.Describe().ToUpperInvariant();
+                : weekDayConditionInfo.Describe().ToUpperInvariant();
     }
 }
