@@ -10,15 +10,28 @@ public sealed class DialogScrollContainer : DialogTextContainer
     private readonly Queue<NText> texts = [];
     private NText? lastText;
 
+    private static readonly Color defaultTextColor = Theme.Ink,
+        prevTextColor = Theme.FaintInk;
+
     public override void UpdateData(DialogNode dialogNode, Element? characterTransform)
     {
-        lastText?.SetColor(Theme.FaintInk);
+        ShowText(dialogNode);
+        UpdateScrollContainer(dialogNode);
+    }
+
+    /// <summary>The new line goes under the others, which fade.</summary>
+    private void ShowText(DialogNode dialogNode)
+    {
+        lastText?.SetColor(prevTextColor);
         texts.Enqueue(lastText = GetTextContainer());
         lastText.Owner.SetAsLastSibling();
         lastText.SetTextParams(dialogNode.DialogContent);
-        lastText.SetColor(Theme.Ink);
-        Element.Pad((18, 18, 18, dialogNode.AnswerVarianCount == 0 ? DefaultBottom : WithAnswerBottom));
+        lastText.SetColor(defaultTextColor);
     }
+
+    /// <summary>Room at the bottom for the answers, when there are some.</summary>
+    private void UpdateScrollContainer(DialogNode dialogNode) =>
+        Element.Pad((18, 18, 18, dialogNode.AnswerVarianCount == 0 ? DefaultBottom : WithAnswerBottom));
 
     public override void Clear()
     {

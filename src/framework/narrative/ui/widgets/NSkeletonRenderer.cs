@@ -29,14 +29,24 @@ public sealed class NSkeletonRenderer : View
     public async Task Render(AddressableSkeleton skeleton, NAniOptions? aniOptions, string skinName)
     {
         ReleaseHandles();
+        await BaseRender(skeleton, aniOptions, skinName);
+    }
+
+    private async Task BaseRender(AddressableSkeleton skeleton, NAniOptions? aniOptions, string skinName)
+    {
         skeletonGraphic.SetActive(false);
         if (await (asset = skeleton).LoadAsync(Lifetime) is not { } rig)
             return;
-        skeletonGraphic.Show(rig, rig.HasSkin(skinName) ? skinName : null);
-        SetScaleX(scaleX);
-        PlayAnimation(aniOptions);
+        ShowSkeletonData(rig, aniOptions, skinName);
         CalcScale(aniOptions);
         skeletonGraphic.SetActive(true);
+    }
+
+    private void ShowSkeletonData(Rig data, NAniOptions? aniOptions, string skinName)
+    {
+        skeletonGraphic.Show(data, data.HasSkin(skinName) ? skinName : null);
+        SetScaleX(scaleX);
+        PlayAnimation(aniOptions);
     }
 
     public void PlayAnimation(NAniOptions? options)
@@ -44,11 +54,11 @@ public sealed class NSkeletonRenderer : View
         if (
             options == null
             || Skeleton is not { Tracks: var tracks }
-            || !skeletonGraphic.HasKey(options.AniKey)
-            || tracks.Current(0)?.Name == options.AniKey
+            || CheckAniKey(options)
+            || CheckCurrentAniKey(tracks, options)
         )
             return;
-        skeletonGraphic.TimeScale = options.TimeScale;
+        SetNewTimeScale(options);
         if (options.SubAnimation && tracks.Current(1) is { IsComplete: false })
             return;
         var track = options.SubAnimation ? 1 : 0;
@@ -67,6 +77,15 @@ public sealed class NSkeletonRenderer : View
                     int.TryParse(moment.Name.Split('-').ElementAtOrDefault(1), out var number) ? number : null
                 );
     }
+
+    /// <summary>True when the figure has no such animation.</summary>
+    private bool CheckAniKey(NAniOptions options) => !skeletonGraphic.HasKey(options.AniKey);
+
+    /// <summary>True when the main track already plays it.</summary>
+    private static bool CheckCurrentAniKey(AnimationTracks tracks, NAniOptions options) =>
+        tracks.Current(0)?.Name == options.AniKey;
+
+    private void SetNewTimeScale(NAniOptions options) => skeletonGraphic.TimeScale = options.TimeScale;
 
     public void SetScaleX(float value)
     {
