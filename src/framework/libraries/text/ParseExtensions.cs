@@ -5,13 +5,15 @@ namespace CustomEditor.Utils;
 /// <summary>Parsing that never fails on bad text.</summary>
 public static class ParseExtensions
 {
+    private const NumberStyles FloatStyle = NumberStyles.Float;
+    private const NumberStyles AllowDecimalPointStyle = NumberStyles.AllowDecimalPoint;
     private static readonly NumberFormatInfo DecimalComma = new() { NumberDecimalSeparator = "," };
 
     /// <summary>Reads the number as this machine writes it, else with a decimal point, else with a decimal comma.</summary>
     public static bool TryFloatParse(this string? str, out float result) =>
         float.TryParse(str, out result)
-        || float.TryParse(str, NumberStyles.Float, CultureInfo.InvariantCulture, out result)
-        || float.TryParse(str, NumberStyles.AllowDecimalPoint, DecimalComma, out result);
+        || float.TryParse(str, FloatStyle, CultureInfo.InvariantCulture, out result)
+        || float.TryParse(str, AllowDecimalPointStyle, DecimalComma, out result);
 
     public static bool TryIntParse(this string? str, out int result) => int.TryParse(str, out result);
 

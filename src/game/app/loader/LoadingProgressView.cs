@@ -11,7 +11,7 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
 
     private readonly Queue<long> speedCache = new();
     private Image bar = null!;
-    internal Label progressText = null!;
+    internal Label progressTextField = null!;
     private Label percentText = null!,
         downloadStatus = null!;
     private Tween? progressTween;
@@ -23,7 +23,7 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
 
     protected override Element Build() =>
         Column(
-                Text(out progressText).Prose().Height(18).Hidden(),
+                Text(out progressTextField).Prose().Height(18).Hidden(),
                 Bar(out bar, Tone.Amber, Text(out percentText)).Height(16),
                 Row(new LoadingText(), Text(out downloadStatus).Hidden()).Small()
             )
@@ -64,7 +64,7 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
         // The tips wait for the texts, which come with the features.
         if (reached == InitializationEvent.FeaturesInitialized)
         {
-            progressText.SetActive(true);
+            progressTextField.SetActive(true);
             Run(ShowTips);
         }
         if (reached == InitializationEvent.ContentUpdateStarted)
@@ -95,10 +95,10 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
         while (config.TipKeys.Count > 0)
             foreach (var tip in config.TipKeys.Shuffle(Rng.Cosmetic))
             {
-                (progressText.Term, progressText.Alpha) = (tip, 0);
-                await progressText.FadeTo(1, TipFade).AsTask(token);
+                (progressTextField.Term, progressTextField.Alpha) = (tip, 0);
+                await progressTextField.FadeTo(1, TipFade).AsTask(token);
                 await Wait.Seconds(TipStay, token);
-                await progressText.FadeTo(0, TipFade).AsTask(token);
+                await progressTextField.FadeTo(0, TipFade).AsTask(token);
             }
     }
 }

@@ -5,6 +5,7 @@ public sealed class LoadingText : View
 {
     private const float DotDelay = 0.4f;
     private const int DotCount = 3;
+    private const char DotSymbol = '.';
 
     internal Label text = null!;
     private bool started;
@@ -43,7 +44,7 @@ public sealed class LoadingText : View
     {
         for (var dotCounter = 0; ; dotCounter++)
         {
-            text.Text = "Loader/LOADING".Localize().ToUpper() + new string('.', dotCounter % DotCount + 1);
+            text.Text = "Loader/LOADING".Localize().ToUpper() + new string(DotSymbol, dotCounter % DotCount + 1);
             await Wait.Seconds(DotDelay, token);
         }
     }
