@@ -79,7 +79,11 @@ public sealed class ForgeCenterView : DisposableComponentBase
     private void UpdateAvailability()
     {
         resourceElements.Initiate();
-        var available = Wallet.AvailableCurrency(resources);
+        OnAvailabilityChanged(Wallet.AvailableCurrency(resources));
+    }
+
+    private void OnAvailabilityChanged(bool available)
+    {
         craftButton.SetActive(available);
         purchasePlaceHolder.SetActive(!available);
     }

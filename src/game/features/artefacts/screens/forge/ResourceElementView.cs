@@ -9,18 +9,23 @@ public sealed class ResourceElementView : View
     private CurrencyIcon icon = null!;
     private UIText heldText = null!,
         neededText = null!;
+    private static readonly Color defaultColor = Theme.GoodInk,
+        errorColor = Theme.BadInk;
+
     private UIButton notEnoughButton = null!;
 
     public void Init(CurrencyAmount amount)
     {
         var held = DI.Require<CurrencyManager>().GetCurrency(amount.Key);
         var enough = held.Value >= amount.Value;
-        icon.Init(amount.Key);
+        UpdateCurrencyKey(amount);
         heldText.SetCustomText(held.ToPrettyString());
-        heldText.SetColor(enough ? Theme.GoodInk : Theme.BadInk);
+        heldText.SetColor(enough ? defaultColor : errorColor);
         neededText.SetCustomText($"/{amount.ToPrettyString()}");
         notEnoughButton.SetActive(!enough);
     }
+
+    private void UpdateCurrencyKey(CurrencyAmount amount) => icon.Init(amount.Key);
 
     protected override Element Build() =>
         Hollow(
