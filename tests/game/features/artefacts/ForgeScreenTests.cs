@@ -71,6 +71,28 @@ public sealed class ForgeScreenTests : FlowTest
         Assert.DoesNotContain("%", row.Value.CurrentValue.CustomText);
     }
 
+    [Fact]
+    public void AnArtefactCardIsCheckedExactlyWhileItsSlotIsSelected()
+    {
+        var card = new ArtefactCardView();
+        new Canvas().Spawn().Element.With(card.Element);
+        Step();
+        var (picked, other) = (Slot(), Slot());
+        bool Checked() => card.Owner.AllInChildren<Image>().Any(image => image.Sprite?.Key == "icons/ui/check");
+
+        card.Init(Own(1), picked);
+        Step();
+        Assert.False(Checked());
+        picked.SetSelected(true);
+        Step();
+        Assert.True(Checked());
+        card.Init(Own(1), other);
+        Step();
+        Assert.False(Checked());
+    }
+
+    private static ArtefactSelectableSlotViewModel Slot() => new(new(EmptySlotIconType.Plus));
+
     private static IArtefactViewModel Own(int stars) =>
         ArtefactViewModel.Of(DI.Require<IArtefactsService>().GenerateArtefact(new(stars)));
 }

@@ -15,8 +15,10 @@ public sealed class ArtefactCardView : DisposableComponentBase
     {
         (viewModel, selectableSlotViewModel) = (artefact, slotViewModel as ISelectableSlotViewModel);
         ClearDisposable();
-        artefact.StardomLevel.Subscribe(UpdateBorderColor).AddTo(disposable);
+        artefact.StardomLevel.SilentSubscribe(UpdateBorderColor).AddTo(disposable);
         selectableSlotViewModel?.Selected.SilentSubscribe(OnSelectUpdated).AddTo(disposable);
+        // A recycled card may still show the last slot's check.
+        OnSelectUpdated();
         AddressablesUtils.CreateOrUpdateAsset(ref addressableIcon, artefact.Icon);
         return artefactImage.LoadImage(addressableIcon, Lifetime);
     }
