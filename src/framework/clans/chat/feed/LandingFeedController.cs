@@ -117,10 +117,7 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
     {
         if (disposed)
             return;
-        items.RemoveAll(item =>
-            item.feedType == ClanChatFeedItemType.StickerMessage
-            && stickersStorage?.GetStickerData(((ClanChatFeedItem)item).info.stickerId) is null
-        );
+        FilterUnloadedStickers(items);
         var modules = settings.Configuration.ModulesConfig;
         // A local filter that keeps an item does not keep a badge item of a module that is off.
         items.RemoveAll(item =>
@@ -131,6 +128,13 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
             || item.feedType == ClanChatFeedItemType.PlayerBadge && !modules.UserBadgesModuleEnable
         );
     }
+
+    // A sticker that the stickers module does not know could not be drawn.
+    private void FilterUnloadedStickers(List<FeedItem<ClanChatFeedItemType>> items) =>
+        items.RemoveAll(item =>
+            item.feedType == ClanChatFeedItemType.StickerMessage
+            && stickersStorage?.GetStickerData(((ClanChatFeedItem)item).info.stickerId) is null
+        );
 
     protected override void ValidateFeedProfile(HashSet<string> profiles, FeedItem<ClanChatFeedItemType> item)
     {
