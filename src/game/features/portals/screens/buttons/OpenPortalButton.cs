@@ -14,9 +14,11 @@ public sealed class OpenPortalButton(Tone activeTone, string priceTemplate = "Po
     {
         viewModel = summon;
         Init(AnalyticsKeys.Currencies.portals_purchase, summon.Amount);
-        priceTitle.SetLocalizeKey(priceTemplate, $"{summon.UnitsCount}");
+        UpdateDefaultText(summon.UnitsCount);
         UpdateBackground();
     }
+
+    private void UpdateDefaultText(int count) => priceTitle.SetLocalizeKey(priceTemplate, $"{count}");
 
     protected override Element Build() => GoodButton(Text(out priceTitle), out UIButton _, new PriceInfo());
 

@@ -24,7 +24,7 @@ public sealed class OpenPortalButtonsContainer : DisposableComponentBase
             .Switch()
             .Subscribe(bundlePortal.Init)
             .AddTo(disposable);
-        current.Skip(1).Subscribe(_ => MoveToPosition(0.2f)).AddTo(disposable);
+        current.Skip(1).Subscribe(_ => OnCurrentPortalChanged()).AddTo(disposable);
         SetupStartPosition().Forget();
     }
 
@@ -47,6 +47,8 @@ public sealed class OpenPortalButtonsContainer : DisposableComponentBase
         var portal = viewModel.CurrentPortal.CurrentValue;
         container.ShowUnit(() => viewModel.SummonCallback(portal, paid), portal).Forget();
     }
+
+    private void OnCurrentPortalChanged() => MoveToPosition(0.2f);
 
     // The cards have no places until they have been laid out.
     private async Task SetupStartPosition()

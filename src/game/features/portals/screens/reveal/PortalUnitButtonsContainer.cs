@@ -4,6 +4,9 @@ namespace Ossmark.UI.Portal;
 [NarrativeElement("Portals / Portal Unit / Buttons")]
 public sealed class PortalUnitButtonsContainer : View
 {
+    private const string okayKey = "Common/OK",
+        openAllKey = "Portals/OPEN_ALL";
+
     private readonly ReactiveProperty<IUnitViewModel> currentUnit = new();
     private UIText openCount = null!,
         confirmText = null!;
@@ -26,7 +29,7 @@ public sealed class PortalUnitButtonsContainer : View
     public void Init(Summoning shown)
     {
         summoning = shown;
-        confirmText.SetLocalizeKey(IsMultiSummon ? "Portals/OPEN_ALL" : "Common/OK");
+        confirmText.SetLocalizeKey(IsMultiSummon ? openAllKey : okayKey);
         moreButton.Init(shown.Portal.SingleSummonButton, IsMultiSummon);
         openCount.SetActive(IsMultiSummon);
         ShowUnit(0);
@@ -37,8 +40,10 @@ public sealed class PortalUnitButtonsContainer : View
     {
         DI.Require<IRouterService>().GoBack();
         if (IsMultiSummon)
-            summoning.OpenList();
+            GoToMultiSummon();
     }
+
+    private void GoToMultiSummon() => summoning.OpenList();
 
     [NarrativeComplete("More Units")]
     public void SummonMore(string unitId, bool isLock) =>
@@ -67,18 +72,26 @@ public sealed class PortalUnitButtonsContainer : View
 
     private void OnNextUnit()
     {
-        if (currentUnitIndex + 1 < Units.Count)
-            ShowUnit(currentUnitIndex + 1);
-        else
+        if (!TryShowNextUnit())
             OnConfirmButtonClicked();
+    }
+
+    private bool TryShowNextUnit()
+    {
+        if (currentUnitIndex + 1 >= Units.Count)
+            return false;
+        ShowUnit(currentUnitIndex + 1);
+        return true;
     }
 
     private void ShowUnit(int index)
     {
         currentUnitIndex = index;
-        openCount.SetArguments($"{index + 1}", $"{Units.Count}");
+        UpdateOpenCount();
         currentUnit.Value = Units[index];
     }
+
+    private void UpdateOpenCount() => openCount.SetArguments($"{currentUnitIndex + 1}", $"{Units.Count}");
 }
 
 /// <summary>Pays for one more unit, or shows the next of those that were already summoned.</summary>
