@@ -164,8 +164,7 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
     public void ShowSupport(FragmentOptions? options = null) =>
         Push(Core is null ? null : Config!.Fragments.Support(), options);
 
-    public void ShowSettings(FragmentOptions? options = null) =>
-        ShowFragment(CoreFragmentKind.Settings, options);
+    public void ShowSettings(FragmentOptions? options = null) => ShowFragment(CoreFragmentKind.Settings, options);
 
     public void ShowPVPArena(FragmentOptions? options = null) => ShowFragment(CoreFragmentKind.PVPArena, options);
 
