@@ -237,12 +237,16 @@ internal sealed partial class CrowdVerb : Verb
     {
         var busy = TimeSpan.Zero;
         var until = Stopwatch.GetTimestamp() + (long)((playing + Stuck).TotalSeconds * Stopwatch.Frequency);
+        var last = Stopwatch.GetTimestamp();
         while (!work.IsCompleted)
         {
             if (Stopwatch.GetTimestamp() > until)
                 throw new HarnessException("The crowd's calls did not end: a client lost a callback");
             var started = Stopwatch.GetTimestamp();
-            FrameLoop.Step(WindowlessHost.FrameSeconds);
+            // By the time gone since the last frame: a frame of fixed length would run the players' pauses and
+            // their coming in several times faster than the machine's clock, as fast as the frames go.
+            FrameLoop.Step((float)Stopwatch.GetElapsedTime(last, started).TotalSeconds);
+            last = started;
             busy += Stopwatch.GetElapsedTime(started);
             Thread.Sleep(1);
         }
