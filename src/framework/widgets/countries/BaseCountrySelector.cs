@@ -37,11 +37,14 @@ public abstract partial class BaseCountrySelector : View
     protected void Setup(CountriesContainer countries)
     {
         adapter = CreateAdapter(countries);
-        adapter.OnFlagClicked += index => paginator.MoveToIndex(index - paginator.IndexOffset);
+        adapter.OnFlagClicked += SelectSmooth;
         infiniteController.Adapter = adapter;
     }
 
     protected override void OnCreate() => paginator.OnPageSelected.AddListener(OnCountrySelected);
+
+    /// <summary>A tapped flag slides to the middle; the paginator then selects it.</summary>
+    private void SelectSmooth(int index) => paginator.MoveToIndex(index - paginator.IndexOffset);
 
     private void OnCountrySelected(int index)
     {

@@ -33,7 +33,7 @@ public abstract class CountryListBaseAdapter(IReadOnlyList<Sprite> flags, int st
         var flag = items[index] = itemObject.Get<FlagController>()!;
         flag.SetData(index);
         flag.OnClick += Clicked;
-        flag.View.Sprite = flags[index];
+        SetFlagSprite(flag, index);
     }
 
     /// <summary>The idle flag stays active, blank and deaf to taps.</summary>
@@ -46,6 +46,8 @@ public abstract class CountryListBaseAdapter(IReadOnlyList<Sprite> flags, int st
     }
 
     private void Clicked(int index) => OnFlagClicked?.Invoke(index);
+
+    private void SetFlagSprite(FlagController flag, int index) => flag.View.Sprite = flags[index];
 }
 
 /// <summary>All flags of a container; a code without a flag selects the default one.</summary>
