@@ -40,5 +40,5 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
         worldSource.Under(Owner);
     }
 
-    private AudioSource GetSource(SfxSource sourceType) => sourceType == SfxSource.World ? worldSource : uiSource;
+    private AudioSource GetSource(SfxSource sfxType) => sfxType == SfxSource.World ? worldSource : uiSource;
 }
