@@ -49,8 +49,9 @@ public sealed class Sprite
 
     /// <summary>
     /// Whether a sprite seen at a size it has not been rasterised at is drawn from the nearest size it has, while the
-    /// new one is rasterised on another thread for a later frame, instead of stalling this frame. A growing burst or a
-    /// stretching ring asks for a new size every few frames. Hosts that draw in real time turn it on; others keep
+    /// new one is rasterised on another thread for a later frame, instead of stalling this frame; one never drawn before
+    /// that no look-ahead met is left out until its first raster is ready. A growing burst or a stretching ring asks for
+    /// a new size every few frames. Hosts that draw in real time turn it on; others keep
     /// every frame the same wherever they run.
     /// </summary>
     public static bool ResizesBehind { get; set; }
@@ -70,6 +71,9 @@ public sealed class Sprite
         new(Picture.CullRect.Left, Size.Y - Picture.CullRect.Bottom, Picture.CullRect.Width, Picture.CullRect.Height);
 
     internal SKPicture Picture => picture ??= recording?.GetAwaiter().GetResult() ?? Record();
+
+    /// <summary>Whether the art is still being read on another thread.</summary>
+    internal bool IsReading => picture is null && recording is { IsCompleted: false };
     internal List<Raster> Rasters { get; } = [];
 
     /// <summary>The picture, read on whatever thread calls; none if the art cannot be read.</summary>

@@ -180,16 +180,30 @@ internal static class SpriteAtlas
                 wanted.Add((sprite, (x, y)));
             return null;
         }
-        if (Sprite.ResizesBehind && Nearest(sprite, (x, y)) is { } near)
+        if (Sprite.ResizesBehind && Behind(sprite, (x, y)) is var (asked, near))
         {
-            if (!behind.ContainsKey((sprite, (x, y))))
+            if (!asked)
                 behind[(sprite, (x, y))] = (RasteriseBehind(sprite, (x, y), windowScale), era);
-            near.LastDrawn = frame;
+            near?.LastDrawn = frame;
             return near;
         }
         if (sprite.Picture.CullRect.IsEmpty)
             return null;
         return Keep(Rasterise(sprite, (x, y), windowScale));
+    }
+
+    /// <summary>
+    /// Whether a missing raster is left to another thread, and what stands in for it meanwhile: the nearest size, or
+    /// nothing for a sprite never drawn before, which turns up a frame or so later instead of holding this one while its
+    /// art is read and rasterised (as a blink's eyes, a skill's icon or a bar do in the middle of a fight). Art that
+    /// failed to read, or that has no paint, is left to the frame.
+    /// </summary>
+    private static (bool Asked, Raster? Near)? Behind(Sprite sprite, (int X, int Y) level)
+    {
+        var near = Nearest(sprite, level);
+        if (near is null && !sprite.IsReading && sprite.TryRead() is not { CullRect.IsEmpty: false })
+            return null;
+        return (behind.ContainsKey((sprite, level)), near);
     }
 
     // Apart from Get, whose every call would otherwise allocate the closure over its sprite and level.

@@ -428,6 +428,35 @@ public class SpriteTests : EngineTest
     }
 
     [Fact]
+    public void A_sprite_never_drawn_that_turns_up_between_look_aheads_shows_once_rasterised_on_another_thread()
+    {
+        Sprite.ResizesBehind = true;
+        try
+        {
+            Sprite? shown = null;
+            Renderer.Add(new Layer(canvas => shown?.Draw(canvas, new Rect(100, 100, 80, 80), Look.Plain)));
+            Renderer.Capture().Dispose();
+
+            // As a blink's eyes do: no look-ahead announced it, and the frame that meets it does not wait for it.
+            shown = new Sprite("blink", flag.Art);
+            using (var shot = SKBitmap.FromImage(Renderer.Capture()))
+                Assert.Equal(SKColors.Black, At(shot, 140, 150));
+            Assert.Empty(shown.Rasters);
+
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (shown.Rasters.Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(10))
+                Renderer.Capture().Dispose();
+            using (var shot = SKBitmap.FromImage(Renderer.Capture()))
+                Assert.Equal(SKColors.Red, At(shot, 140, 150));
+            Assert.Single(shown.Rasters);
+        }
+        finally
+        {
+            Sprite.ResizesBehind = false;
+        }
+    }
+
+    [Fact]
     public void A_file_is_measured_from_its_root_alone_and_a_fault_further_in_is_met_where_it_is_drawn()
     {
         var folder = Path.Combine(Application.DataPath, "art");
