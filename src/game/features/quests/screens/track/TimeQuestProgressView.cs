@@ -83,15 +83,20 @@ public sealed class TimeQuestProgressView : DisposableComponentBase
         keysText.SetTextParams(keys);
         for (var index = 0; index < Stages.Count; index++)
             spawnedRewards[index].UpdateView(keys, index == 0 || keys >= Stages[index - 1].RequiredKeys);
-        var value = GetSliderValue([.. Stages.Select(stage => stage.RequiredKeys)], keys);
-        slider.KillTweens();
-        if (forced)
-            SetFill(value);
-        else
-            Tween.Value(slider.FillAmount, value, SlideTime, SetFill).For(slider);
+        AnimateSlider(GetSliderValue([.. Stages.Select(stage => stage.RequiredKeys)], keys), forced);
     }
 
-    private void SetFill(float value)
+    private void AnimateSlider(float value, bool forced)
+    {
+        slider.KillTweens();
+        if (forced)
+            OnSliderAnimationUpdated(value);
+        else
+            Tween.Value(slider.FillAmount, value, SlideTime, OnSliderAnimationUpdated).For(slider);
+    }
+
+    /// <summary>A stage is taken as soon as the bar reaches it.</summary>
+    private void OnSliderAnimationUpdated(float value)
     {
         slider.FillAmount = value;
         foreach (var stage in Stages.Take((int)(value * Stages.Count + Tolerance)))

@@ -52,12 +52,13 @@ public sealed class TimeQuestRewardContainer : View
             .Size(44, 56)
             .CenterAt(Anchor.MiddleCenter);
 
-    protected override void OnCreate() =>
-        rewardButton.Clicked += () =>
-        {
-            if (stage.CurrentReward is { } reward)
-                RewardInfoAlert.Open(reward);
-        };
+    protected override void OnCreate() => rewardButton.Clicked += ShowRewardAlert;
+
+    private void ShowRewardAlert()
+    {
+        if (stage.CurrentReward is { } reward)
+            RewardInfoAlert.Open(reward);
+    }
 
     private void SetRewardTaken(bool taken)
     {

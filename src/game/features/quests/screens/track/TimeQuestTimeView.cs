@@ -22,8 +22,9 @@ public sealed class TimeQuestTimeView : View
             )
             .Loose();
 
-    protected override void OnCreate() =>
-        resetButton.Clicked += () =>
-            DI.Require<IRouterService>()
-                .Open(RoutKeys.Quests.resetTimeQuests, (RoutArgKeys.Quests.ResetTimeQuests.timeContainer, viewModel));
+    protected override void OnCreate() => resetButton.Clicked += OnResetClicked;
+
+    private void OnResetClicked() =>
+        DI.Require<IRouterService>()
+            .Open(RoutKeys.Quests.resetTimeQuests, (RoutArgKeys.Quests.ResetTimeQuests.timeContainer, viewModel));
 }
