@@ -2,8 +2,14 @@ using Fernhollow.GameCore.UI;
 
 namespace Fernhollow.GameCore.Features;
 
+public enum TypeOfSelectItem
+{
+    OnDevice,
+    InCloud,
+}
+
 /// <summary>One of the two saves to choose from.</summary>
-public sealed class SaveChoiceCard(string icon, string title) : View
+public sealed class SaveChoiceCard(TypeOfSelectItem typeOfSelectItem, string icon, string title) : View
 {
     private const float UnpickedAlpha = 0.45f;
 
@@ -13,6 +19,7 @@ public sealed class SaveChoiceCard(string icon, string title) : View
     private CanvasGroup group = null!;
 
     public Button Button => button;
+    public TypeOfSelectItem TypeOfSelectItem => typeOfSelectItem;
 
     public static string FormatData(long seconds) =>
         Localization.Get(

@@ -14,8 +14,11 @@ public partial class SaveSelectAlertController
             "FHGC_SAVE_SELECT_TITLE",
             Row(
                 14,
-                Use(new SaveChoiceCard("icons/ui/home", "FHGC_SAVE_ON_DEVICE"), out inDevice),
-                Use(new SaveChoiceCard("icons/ui/cloud", "FHGC_SAVE_IN_CLOUD"), out onCloud)
+                Use(
+                    new SaveChoiceCard(TypeOfSelectItem.OnDevice, "icons/ui/home", "FHGC_SAVE_ON_DEVICE"),
+                    out inDevice
+                ),
+                Use(new SaveChoiceCard(TypeOfSelectItem.InCloud, "icons/ui/cloud", "FHGC_SAVE_IN_CLOUD"), out onCloud)
             ),
             Layer(
                     Text("FHGC_SAVE_SELECT_DESC").Prose().As(out titleGroup),

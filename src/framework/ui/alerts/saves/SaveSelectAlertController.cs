@@ -26,7 +26,11 @@ public sealed partial class SaveSelectAlertController : FadingAlertController<Sa
     }
 
     protected override void OnHidden() =>
-        (picked == inDevice ? Alert?.LocalSelectedHandler : Alert?.CloudSelectedHandler)?.Invoke();
+        (
+            picked?.TypeOfSelectItem == TypeOfSelectItem.OnDevice
+                ? Alert?.LocalSelectedHandler
+                : Alert?.CloudSelectedHandler
+        )?.Invoke();
 
     private void Continue()
     {
@@ -41,7 +45,21 @@ public sealed partial class SaveSelectAlertController : FadingAlertController<Sa
         picked = card;
         inDevice.ShowPick(card);
         onCloud.ShowPick(card);
-        (card == null ? titleGroup : buttonsGroup).Appear();
-        (card == null ? buttonsGroup : titleGroup).Disappear();
+        if (card == null)
+            HideSelectState();
+        else
+            ShowSelectState();
+    }
+
+    private void ShowSelectState()
+    {
+        buttonsGroup.Appear();
+        titleGroup.Disappear();
+    }
+
+    private void HideSelectState()
+    {
+        titleGroup.Appear();
+        buttonsGroup.Disappear();
     }
 }
