@@ -35,7 +35,7 @@ internal sealed class ClanBossShots : Shots
         Play("wait ClanMultiphaseEndBattleCanvas 200", "wait 3");
         Shot("result");
         Play("tap \"To the boss\"", "wait ClanMultiphaseEventCanvas 30");
-        Play("boss fight 130000", "boss fight 130000", "boss fight 130000", "boss fight 130000", "wait 3");
+        Play("boss fight 1000000", "boss fight 1000000", "boss fight 1000000", "boss fight 1000000", "wait 3");
         Shot("boss");
         Play("tap RewardsButton", "wait RewardsInfoCanvas 10", "wait 1");
         Shot("rewards");
