@@ -53,7 +53,15 @@ public static class Renderer
             LookAhead(viewport);
 
         canvas.Clear(SKColors.Black);
-        DrawLayers(canvas, viewport);
+        SpriteAtlas.DrawsFrame = true;
+        try
+        {
+            DrawLayers(canvas, viewport);
+        }
+        finally
+        {
+            SpriteAtlas.DrawsFrame = false;
+        }
     }
 
     /// <summary>Draws the present frame without a window.</summary>

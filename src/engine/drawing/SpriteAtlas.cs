@@ -75,6 +75,9 @@ internal static class SpriteAtlas
 
     public static int PageCount => pages.Count;
 
+    /// <summary>Whether the screen's frame is being drawn, which may leave out a sprite that is not ready.</summary>
+    public static bool DrawsFrame { get; set; }
+
     /// <summary>
     /// Whether the next frame looks ahead for rasters that it lacks: a sprite never drawn has come into view, or the
     /// atlas let its rasters go. Steady frames leave it off and draw once; what else is missing is rasterised in turn.
@@ -196,12 +199,13 @@ internal static class SpriteAtlas
     /// Whether a missing raster is left to another thread, and what stands in for it meanwhile: the nearest size, or
     /// nothing for a sprite never drawn before, which turns up a frame or so later instead of holding this one while its
     /// art is read and rasterised (as a blink's eyes, a skill's icon or a bar do in the middle of a fight). Art that
-    /// failed to read, or that has no paint, is left to the frame.
+    /// failed to read, or that has no paint, is left to the frame, and a picture made outside a frame, as the window's
+    /// icon is, waits for what it draws.
     /// </summary>
     private static (bool Asked, Raster? Near)? Behind(Sprite sprite, (int X, int Y) level)
     {
         var near = Nearest(sprite, level);
-        if (near is null && !sprite.IsReading && sprite.TryRead() is not { CullRect.IsEmpty: false })
+        if (near is null && (!DrawsFrame || !sprite.IsReading && sprite.TryRead() is not { CullRect.IsEmpty: false }))
             return null;
         return (behind.ContainsKey((sprite, level)), near);
     }

@@ -449,6 +449,13 @@ public class SpriteTests : EngineTest
             using (var shot = SKBitmap.FromImage(Renderer.Capture()))
                 Assert.Equal(SKColors.Red, At(shot, 140, 150));
             Assert.Single(shown.Rasters);
+
+            // A picture made outside a frame, as the window's icon is, waits for what it draws.
+            using var surface = SKSurface.Create(new SKImageInfo(64, 64));
+            surface.Canvas.Scale(1, -1);
+            new Sprite("icon", flag.Art).Draw(surface.Canvas, new Rect(0, -64, 64, 64), Look.Plain);
+            using var icon = SKBitmap.FromImage(surface.Snapshot());
+            Assert.Equal(SKColors.Red, icon.GetPixel(32, 8));
         }
         finally
         {
