@@ -24,10 +24,7 @@ public sealed class SkeletonCharacterContainer : CharacterContainer
 
     // Queued, so that a gesture begins where the idle loop ends.
     private NAniOptions GetAniOptions(string aniKey) =>
-        new(aniKey)
-        {
-            AddAnimation = true,
-            MinScale = MathF.Min(data.MinScale, data.MaxScale),
-            MaxScale = data.MaxScale,
-        };
+        new NAniOptions(aniKey) { AddAnimation = true }
+            .WithMinScale(data.MinScale)
+            .WithMaxScale(data.MaxScale);
 }
