@@ -20,7 +20,7 @@ public sealed class HeroPathViewModel : IDisposable
     {
         sliderViewModel = new(heroPathService, globalLevelService);
         Info.BattlePassId.Skip(1).Subscribe(_ => CreateRewards()).AddTo(disposable);
-        HeroPathCompleted.Skip(1).Subscribe(_ => CreateRewards()).AddTo(disposable);
+        HeroPathCompleted.Skip(1).Subscribe(OnHeroPathCompleteChanged).AddTo(disposable);
         Info.ActiveRewardIndex.Skip(1).Subscribe(_ => UpdateRewards()).AddTo(disposable);
         Purchased.Skip(1).Subscribe(_ => UpdateRewards()).AddTo(disposable);
         Info.OnRewardTaken.Subscribe(UpdateReward).AddTo(disposable);
@@ -55,13 +55,19 @@ public sealed class HeroPathViewModel : IDisposable
 
     public void Dispose() => disposable.Dispose();
 
+    private void OnHeroPathCompleteChanged(bool completed) => CreateRewards();
+
     private void CreateRewards()
     {
         Rewards =
         [
             .. Enumerable
                 .Range(0, Pass?.Rewards.Count ?? 0)
-                .Select(index => new RewardSetViewModel(index, heroPathService.GetRewardSet(index)!, OnTakeRequest)),
+                .Select(index => new RewardSetViewModel(
+                    index,
+                    heroPathService.GetRewardSet(index)!,
+                    OnTakeRequestedCallback
+                )),
         ];
         UpdateRewards();
         battlePassChanged.OnNext(default);
@@ -91,7 +97,7 @@ public sealed class HeroPathViewModel : IDisposable
             );
     }
 
-    private void OnTakeRequest(RewardIndex reward, RewardCard source)
+    private void OnTakeRequestedCallback(RewardIndex reward, RewardCard source)
     {
         if (heroPathService.TryTakeReward(reward))
         {
