@@ -1,3 +1,5 @@
+using Ossmark.Tools;
+
 namespace Ossmark.Play.Tests;
 
 public sealed class StressTests : IDisposable
@@ -18,6 +20,19 @@ public sealed class StressTests : IDisposable
         // One that kept to the hub would see one screen.
         Assert.InRange((int)run.Figures["routes"]!, 5, 100);
     }
+
+    [Theory]
+    [InlineData("Gold: {0}", null, true)]
+    [InlineData("NaN gold", null, true)]
+    // What the monkey typed, shown back whole, raw or escaped as the chat's bar shows a draft.
+    [InlineData("<lt>b>{0}<lt>/", null, false)]
+    [InlineData("WELCOME<b>{0}</ a", null, false)]
+    // Cut short, it no longer reads as typed.
+    [InlineData("<lt>b>{0}", null, true)]
+    [InlineData("Hail, {1}x!", "{1}X", false)]
+    [InlineData("Hail, {1}x! {2}", "{1}x", true)]
+    public void Only_a_text_that_the_player_did_not_type_reads_garbled(string text, string? name, bool garbled) =>
+        Assert.Equal(garbled, MonkeyVerb.ReadsGarbled(text, name));
 
     [Fact]
     public async Task A_killed_game_finds_its_last_save_whole()

@@ -187,24 +187,24 @@ internal sealed partial class MonkeyVerb : Verb
         foreach (var unit in placed.Concat(wearing).Select(unit => unit.CurrentValue))
             if (unit is { IsPlayer: true } && !state.Army.Units.ContainsKey(unit.Id))
                 yield return $"{unit.Data.Id} has left the army, but still has a place or an artefact";
-        // A name may hold any character, so the one the player chose is no sign of a fault wherever it shows; nor is
-        // a text that the monkey typed, shown back whole as the player's own, as the chat's bar shows a draft.
         var name = FHGC.Features.GameServer().PlayerCore.Game?.Nickname;
-        string[] own =
-        [
-            .. Monkey
-                .Texts.Where(typed => Garbled().IsMatch(typed))
-                .SelectMany(typed => (string[])[RichText.Escape(typed), typed]),
-        ];
         foreach (var label in Canvases.Graphics().OfType<Label>().Where(label => TreeState.Of(label).Visible))
-        {
-            var text = name is { Length: > 0 }
-                ? label.Text.Replace(name, "", StringComparison.OrdinalIgnoreCase)
-                : label.Text;
-            text = own.Aggregate(text, (left, typed) => left.Replace(typed, ""));
-            if (label.Owner.GetInParents<InputField>() is null && Garbled().IsMatch(text))
+            if (label.Owner.GetInParents<InputField>() is null && ReadsGarbled(label.Text, name))
                 yield return $"{label.Owner} reads '{label.Text}'";
-        }
+    }
+
+    /// <summary>
+    /// Whether a text shows a fault. A name may hold any character, so the one the player chose is no sign of a fault
+    /// wherever it shows; nor is a text that the monkey typed, shown back whole as the player's own, as the chat's bar
+    /// shows a draft.
+    /// </summary>
+    internal static bool ReadsGarbled(string text, string? name)
+    {
+        if (name is { Length: > 0 })
+            text = text.Replace(name, "", StringComparison.OrdinalIgnoreCase);
+        foreach (var typed in Monkey.Texts.Where(typed => Garbled().IsMatch(typed)))
+            text = text.Replace(RichText.Escape(typed), "").Replace(typed, "");
+        return Garbled().IsMatch(text);
     }
 
     [GeneratedRegex(@"\{\d\}|NaN|Infinity|∞|(Ossmark|Fernhollow|System)\.[A-Z]|-\d+:\d|:-\d")]
