@@ -85,12 +85,20 @@ internal sealed unsafe class DesktopHost : IDisposable
             signal.Dispose();
     }
 
-    // A frame that is back well before the display's next refresh did not wait for it, and would spin the processor.
     private void Pace(long frameStart)
     {
         var period = TimeSpan.FromSeconds(1 / Math.Min(window.RefreshRate, Application.TargetFrameRate));
         if (!window.IsAccelerated && Application.OnlySceneryMoves && Stopwatch.GetElapsedTime(touched) > untouchedAfter)
             period *= 2;
+        SleepRestOf(frameStart, period);
+    }
+
+    /// <summary>
+    /// Sleeps what is left of a frame's period: a frame that is back well before the display's next refresh did not
+    /// wait for it, and would spin the processor. The window's painting of the frame goes on meanwhile.
+    /// </summary>
+    internal static void SleepRestOf(long frameStart, TimeSpan period)
+    {
         var left = period - Stopwatch.GetElapsedTime(frameStart);
         if (left > period / 8)
             SDL_DelayNS((ulong)left.TotalNanoseconds);

@@ -7,6 +7,7 @@ using Fernhollow.Clans.Model.Chat;
 using Fernhollow.GameCore;
 using Fernhollow.GameCore.Features;
 using Fernhollow.Theming;
+using Ossmark.Desktop;
 using Ossmark.Server;
 using static Fernhollow.Theming.Widgets;
 
@@ -17,12 +18,15 @@ namespace Ossmark.Tools;
 /// scrolls it from the newest message up to the oldest, page after page. Every frame is timed, whole and up to its
 /// drawing (the chat's own work: input, updates, layout), and each page that comes in from the top must leave the
 /// message in the middle of the view where it was. A frame's time leaves out how long the stepped clock held it for
-/// the server's answer: the player's game, on the machine's clock, goes on drawing while a page is on its way.
+/// the server's answer: the player's game, on the machine's clock, goes on drawing while a page is on its way. The
+/// frames come sixty a second, as on the desktop.
 /// </summary>
 internal static class ChatBench
 {
     // How far the list moves a frame: a quick, steady drag.
     private const float Step = 36;
+
+    private static readonly TimeSpan FramePeriod = TimeSpan.FromSeconds(WindowlessHost.FrameSeconds);
 
     /// <summary>Joins a clan and fills its chat, so that the clans' screen first opens on a full chat.</summary>
     public static bool Prepare(Report report, int messages) => Join(report) && Fill(report, messages);
@@ -63,7 +67,11 @@ internal static class ChatBench
             WindowlessHost.Step();
             works.Add((Stopwatch.GetElapsedTime(started, laidOut) - (waitedUpToLayout - before)).TotalMilliseconds);
             waited += Background.SteppedWait - before;
-            return (Stopwatch.GetElapsedTime(start) - (Background.SteppedWait - before)).TotalMilliseconds;
+            var ms = (Stopwatch.GetElapsedTime(start) - (Background.SteppedWait - before)).TotalMilliseconds;
+            // Paced as the desktop paces its frames: a window drawn on the processor paints a frame while the next
+            // one is made, and back to back the next would wait for a painting that the refresh leaves time for.
+            DesktopHost.SleepRestOf(start, FramePeriod);
+            return ms;
         }
         var (drift, pages) = (0f, 1);
         while (!feed.PagesEnded && frames.Count < 60 * 600)
