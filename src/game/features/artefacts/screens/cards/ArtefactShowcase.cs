@@ -21,6 +21,8 @@ public sealed class ArtefactShowcase : DisposableComponentBase
     private UpgradeLevelUIEffect levelEffect = null!;
     private UpgradeStardomUIEffect stardomEffect = null!;
     private RisingText headline = null!;
+    private AddressableSprite? addressableIcon,
+        addressableAvatar;
 
     public Task Init(IArtefactViewModel artefact)
     {
@@ -37,7 +39,7 @@ public sealed class ArtefactShowcase : DisposableComponentBase
             .AddTo(disposable);
         artefact.StardomLevel.Pairwise().Subscribe(step => OnGrown(step.Previous, step.Current)).AddTo(disposable);
         artefact.Unit.Subscribe(UpdateUnitImage).AddTo(disposable);
-        return artefactImage.LoadImage(artefact.Icon, Lifetime);
+        return artefactImage.LoadImage(GetArtefactIcon(artefact), Lifetime);
     }
 
     public void ShowStars(int count, bool withOpenStar) => starContainer.SetData(count, null, withOpenStar);
@@ -45,6 +47,12 @@ public sealed class ArtefactShowcase : DisposableComponentBase
     public void Announce(UITextData words) => headline.Show(words);
 
     public void Sparkle() => stardomEffect.Play();
+
+    protected override void OnDestroy()
+    {
+        addressableIcon?.Release();
+        addressableAvatar?.Release();
+    }
 
     protected override Element Build() =>
         Box(Tone.Teal.Outlined(7))
@@ -108,6 +116,19 @@ public sealed class ArtefactShowcase : DisposableComponentBase
     {
         unitImageContainer.SetActive(wearer is not null);
         if (wearer is not null)
-            unitImage.LoadImage(wearer.Portrait, Lifetime).Forget();
+            unitImage.LoadImage(GetUnitIcon(wearer), Lifetime).Forget();
+    }
+
+    // The showcase holds pictures of its own, so that it releases them without touching the view models' ones.
+    private AddressableSprite GetArtefactIcon(IArtefactViewModel artefact)
+    {
+        AddressablesUtils.CreateOrUpdateAsset(ref addressableIcon, artefact.Icon.TransientInstance);
+        return addressableIcon;
+    }
+
+    private AddressableSprite GetUnitIcon(IUnitViewModel wearer)
+    {
+        AddressablesUtils.CreateOrUpdateAsset(ref addressableAvatar, wearer.Portrait.TransientInstance);
+        return addressableAvatar;
     }
 }
