@@ -227,10 +227,9 @@ public sealed partial class ClanService
             var givers = residents
                 .Where(member => member.PlayerId != seen.PlayerId && member.JoinedAt <= seen.Created)
                 .ToList();
-            // Nobody who was there when it was made: no resident can ever give to it, and nothing is written.
-            if (givers.Count == 0)
-                continue;
-            var end = Math.Min(t, seen.ExpiresAt);
+            // Nobody who was there when it was made: no resident can ever give to it, so it leaves the residents' round
+            // for good at once. Left open, it would be read again at every look until the clan is gone.
+            var end = givers.Count == 0 ? seen.ExpiresAt : Math.Min(t, seen.ExpiresAt);
             // The gifts up to the end are claimed, and the request held, by the one call that moves its mark: another
             // that read it at the same time gives nothing, and gifts of members wait for these.
             if (
@@ -243,6 +242,7 @@ public sealed partial class ClanService
                         seen.GiftsUntil,
                     }
                 ) == 0
+                || givers.Count == 0
             )
                 continue;
             var request = FindRequest(db, seen.Id)! with { GiftsUntil = seen.GiftsUntil };

@@ -1,3 +1,4 @@
+using Dapper;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.ResourceTransaction;
 using Fernhollow.Clans.Model.Timeline;
@@ -190,6 +191,27 @@ public abstract class WarehouseServerTests : ClanTest
         // Of the fetches at once, one takes them all.
         Assert.Equal(1, fetched.Count(answer => answer["response"]["grabbed"].AsBool));
         Assert.Empty(Check(ann));
+    }
+
+    [Fact]
+    public void ARequestThatNoResidentCanFillLeavesTheResidentsRoundAtOnce()
+    {
+        WithPopulation();
+        var (ann, bob, _, clan) = Clan();
+        Assert.Equal(0, Ask(ann, 1, 100));
+        var id = Request(ann, clan).info.requestId;
+        ServerLead += TimeSpan.FromMinutes(1);
+        Assert.Empty(Check(ann));
+        // Else every later look at the gifts would read it again, and the clan's every request ever made with it.
+        Assert.Equal(
+            0,
+            Server!.Database.Read(db =>
+                db.ExecuteScalar<long>("SELECT count(*) FROM clan_resource_requests WHERE gifts_until < expires_at")
+            )
+        );
+        // The members still give to it, and its owner fetches their gifts.
+        Assert.Equal(0, Give(bob, id, 10));
+        Assert.Equal(10.0, Assert.Single(Check(ann)).currentValue);
     }
 
     [Fact]
