@@ -115,6 +115,19 @@ public sealed partial class ClanService
 
     private sealed record BossRow(long PlayerId, long Damage);
 
+    /// <summary>A clan's ranking of an event, as one answer sees it.</summary>
+    private delegate List<BossRow> RankingOf(long clanId, ClanEvent item);
+
+    /// <summary>The rankings of one answer, each worked out once however often the answer asks for it.</summary>
+    private RankingOf Rankings(IDbConnection db, DateTimeOffset now)
+    {
+        Dictionary<(long, int), List<BossRow>> known = [];
+        return (clanId, item) =>
+            known.TryGetValue((clanId, item.Id), out var ranking)
+                ? ranking
+                : known[(clanId, item.Id)] = Ranking(db, clanId, item, now);
+    }
+
     /// <summary>
     /// The clan's damage in an event, best first: what its players reported for it, and what its residents dealt on
     /// the clock up to the event's end. Ties go to the lower id, so the order never changes between two reads.
@@ -223,13 +236,13 @@ public sealed partial class ClanService
         );
 
     /// <summary>What the list tells of an event for the player's clan: its boss, its level and, once over, its damage.</summary>
-    private object BossData(IDbConnection db, long playerId, ClanEvent item, DateTimeOffset now)
+    private object BossData(IDbConnection db, long playerId, ClanEvent item, DateTimeOffset now, RankingOf rankings)
     {
         var clanId = Membership(db, playerId) is { Role: >= ClanRoles.Member } member ? member.ClanId : (long?)null;
         var time = now.ToUnixTimeSeconds();
         if (clanId is null || time < item.Start)
             return new { BossId = BossOf(item), BossLevel = 0 };
-        var ranking = Ranking(db, clanId.Value, item, now);
+        var ranking = rankings(clanId.Value, item);
         var level = LevelsOf(BossOf(item)).Count(level => level <= ranking.Sum(row => row.Damage));
         return item.Ended(time)
             ? new
@@ -242,8 +255,8 @@ public sealed partial class ClanService
     }
 
     /// <summary>The player's place in the clan's damage ranking of the event; 0 when the player dealt none.</summary>
-    private int EventPlace(IDbConnection db, long playerId, ClanEvent item, DateTimeOffset now) =>
+    private int EventPlace(IDbConnection db, long playerId, ClanEvent item, DateTimeOffset now, RankingOf rankings) =>
         Membership(db, playerId) is { Role: >= ClanRoles.Member } member && now.ToUnixTimeSeconds() >= item.Start
-            ? Ranking(db, member.ClanId, item, now).FindIndex(row => row.PlayerId == playerId) + 1
+            ? rankings(member.ClanId, item).FindIndex(row => row.PlayerId == playerId) + 1
             : 0;
 }

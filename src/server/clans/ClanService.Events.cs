@@ -59,16 +59,18 @@ public sealed partial class ClanService
         var past = Enumerable.Range(first, latest.Id - first + 1).Select(ClanEvent.Numbered).Where(e => e.Ended(time));
         var coming = Enumerable.Range(latest.Id + 1, ComingEvents).Select(ClanEvent.Numbered);
         var running = latest.Ended(time) ? [] : new[] { latest };
+        var rankings = Rankings(db, now);
         return new
         {
-            History = past.Select(e => EventItem(db, playerId, e, OutOfReach(db, playerId, e, now), now)).ToArray(),
-            FutureEvents = coming.Select(e => EventItem(db, playerId, e, false, now)).ToArray(),
-            CurrentEvent = running.Select(e => EventItem(db, playerId, e, false, now)).ToArray(),
+            History = past.Select(e => EventItem(db, playerId, e, OutOfReach(db, playerId, e, rankings), now, rankings))
+                .ToArray(),
+            FutureEvents = coming.Select(e => EventItem(db, playerId, e, false, now, rankings)).ToArray(),
+            CurrentEvent = running.Select(e => EventItem(db, playerId, e, false, now, rankings)).ToArray(),
         };
     }
 
     private object CheckReward(IDbConnection db, Call call, long playerId, DateTimeOffset now) =>
-        new { GotReward = OutOfReach(db, playerId, EndedEvent(call, now), now) };
+        new { GotReward = OutOfReach(db, playerId, EndedEvent(call, now), Rankings(db, now)) };
 
     /// <summary>Records the take: once per player and event, and only by a member of a clan.</summary>
     private object TakeReward(IDbConnection db, Call call, long playerId, DateTimeOffset now)
@@ -107,11 +109,11 @@ public sealed partial class ClanService
     /// Whether the reward is out of reach: taken already, the player stands in no clan to take it, or their clan's
     /// ranking of the event earns them nothing (no blow of theirs in it, or no level of the boss worn down).
     /// </summary>
-    private bool OutOfReach(IDbConnection db, long playerId, ClanEvent item, DateTimeOffset now)
+    private bool OutOfReach(IDbConnection db, long playerId, ClanEvent item, RankingOf rankings)
     {
         if (Membership(db, playerId) is not { Role: >= ClanRoles.Member } member || Taken(db, playerId, item.Id))
             return true;
-        var ranking = Ranking(db, member.ClanId, item, now);
+        var ranking = rankings(member.ClanId, item);
         var damage = ranking.Sum(row => row.Damage);
         return !ranking.Any(row => row.PlayerId == playerId) || !LevelsOf(BossOf(item)).Any(level => level <= damage);
     }
@@ -122,15 +124,22 @@ public sealed partial class ClanService
             new { playerId, eventId }
         ) > 0;
 
-    private object EventItem(IDbConnection db, long playerId, ClanEvent item, bool gotReward, DateTimeOffset now) =>
+    private object EventItem(
+        IDbConnection db,
+        long playerId,
+        ClanEvent item,
+        bool gotReward,
+        DateTimeOffset now,
+        RankingOf rankings
+    ) =>
         new
         {
             EventType = BossEventType,
             EventId = item.Id,
             GotReward = gotReward,
-            Place = EventPlace(db, playerId, item, now),
+            Place = EventPlace(db, playerId, item, now, rankings),
             StartDate = item.Start,
             EndDate = item.End,
-            AdditionalData = BossData(db, playerId, item, now),
+            AdditionalData = BossData(db, playerId, item, now, rankings),
         };
 }
