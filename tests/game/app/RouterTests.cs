@@ -44,6 +44,28 @@ public class RouterTests : EngineTest
     }
 
     [Fact]
+    public void HidingTheRoutesSparesAFullScreenAndARouteOpenedMeanwhileStillShows()
+    {
+        var (home, alert) = (Open("home"), Open("alert"));
+        router.GoBack();
+        var signals = new List<string>();
+        alert.OnHide.Subscribe(_ => signals.Add("hide"));
+        alert.OnShow.Subscribe(_ => signals.Add("show"));
+
+        router.SetRoutsViewState(false);
+        Assert.Same(alert, Open("alert"));
+        Assert.Equal(
+            ("hide show", 1f, 1f),
+            (string.Join(" ", signals), home.CanvasGroup.Alpha, alert.CanvasGroup.Alpha)
+        );
+
+        router.SetRoutsViewState(false);
+        var page = Open("page");
+        router.SetRoutsViewState(true);
+        Assert.Equal((1f, 0f, 1f), (home.CanvasGroup.Alpha, alert.CanvasGroup.Alpha, page.CanvasGroup.Alpha));
+    }
+
+    [Fact]
     public void ArgumentsLastUntilTheRouteIsLeftAndAScreenMayRefuseToBe()
     {
         Open("home");

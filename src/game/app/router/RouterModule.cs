@@ -11,6 +11,9 @@ public sealed class RouterModule(RouterConfig config) : IDisposable
     private int openings;
     private bool userControl = true;
 
+    /// <summary>The state last given to <see cref="SetRoutsViewState"/>.</summary>
+    private bool routsViewState = true;
+
     public Observable<RoutData> OnStartLoadRout => onStartLoadRout;
     public IReadOnlyReactiveList<RoutContainer> CurrentRouts => currentRouts;
     public RoutContainer? CurrentRout => routs.First?.Value;
@@ -53,6 +56,10 @@ public sealed class RouterModule(RouterConfig config) : IDisposable
                 await Wait.Frames(2);
                 Renderer.LookAheadNextFrame();
             }
+            // While the routes are hidden a new one passes through hidden, so its watchers see the state, and
+            // opening it still shows it: a screen asked for is always seen.
+            if (!routsViewState)
+                container.Hide();
             container.SetActive(true);
             await container.PostInit();
             Push(container);
@@ -112,7 +119,7 @@ public sealed class RouterModule(RouterConfig config) : IDisposable
         controller?.SetUserControlState(HasUserControl);
     }
 
-    public void SetRoutsViewState(bool state) => SetViewState(routs, state);
+    public void SetRoutsViewState(bool state) => SetViewState(routs, routsViewState = state);
 
     public void SetGlobalRoutsViewState(bool state) => SetViewState(globalRouts, state);
 
