@@ -35,18 +35,25 @@ public abstract class PurchaseButtonBase : DisposableComponentBase
         var components = storeItem
             .PriceData.Components.Where(component => CheckPriceType(component.GetType()))
             .ToList();
-        while (priceContainers.Count < components.Count)
+        for (var index = 0; index < Math.Max(components.Count, priceContainers.Count); index++)
         {
-            priceContainers.Add(CreatePriceContainer().Under(prices));
-            priceContainers[^1].IsAvailable.Skip(1).Subscribe(_ => UpdateAvailability()).AddTo(disposable);
-        }
-        foreach (var (index, container) in priceContainers.Index())
-        {
+            var container = GetPriceContainer(index);
             container.SetActive(index < components.Count);
             if (index < components.Count)
                 container.Init(components[index]);
         }
         UpdateAvailability();
+    }
+
+    /// <summary>The container at an index, made when there is none yet.</summary>
+    private PriceContainerBase GetPriceContainer(int index)
+    {
+        while (priceContainers.Count <= index)
+        {
+            priceContainers.Add(CreatePriceContainer().Under(prices));
+            priceContainers[^1].IsAvailable.Skip(1).Subscribe(_ => UpdateAvailability()).AddTo(disposable);
+        }
+        return priceContainers[index];
     }
 
     public void ShowLoading() => SetLoading(true);

@@ -13,7 +13,8 @@ public sealed class CurrencyPurchaseButton : PurchaseButtonBase
     {
         base.Init(storeItem);
         var mainPrice = storeItem.PriceData.OfType<CurrencyStoreItemPrice>().First();
-        button.SetTone(DI.Config<StoreViewConfig>().GetCurrencyButtonPreset(mainPrice.Key).Tone);
+        var buttonPreset = DI.Config<StoreViewConfig>().GetCurrencyButtonPreset(mainPrice.Key);
+        button.SetTone(buttonPreset.Tone);
     }
 
     protected override PriceContainerBase CreatePriceContainer() => new CurrencyPriceContainer();
