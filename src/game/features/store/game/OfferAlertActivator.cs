@@ -17,7 +17,7 @@ public sealed class OfferAlertActivator
     {
         (this.offersManager, this.router) = (offersManager, router);
         SetOfferShowed();
-        offersManager.OfferActivated.Subscribe(triggeredOffers.Add);
+        offersManager.OfferActivated.Subscribe(OnOfferActivated);
         offersManager.OfferEnded.Subscribe(ended => triggeredOffers.Remove(ended));
     }
 
@@ -39,15 +39,17 @@ public sealed class OfferAlertActivator
     {
         if (DI.Get<OfferAlertActivator>() is not { } activator)
             return;
-        await activator.TryShow([.. activator.triggeredOffers]);
-        if (Clock.UtcNow.UnixTimestamp() >= activator.nextOfferShowTimestamp)
-            await activator.TryShowRandomOffer();
+        await activator.TryShowOfferLocal([.. activator.triggeredOffers]);
+        await activator.TryShowOfferByTime();
     }
 
-    private Task TryShowRandomOffer() =>
-        TryShow(offersManager.Activations.RandomValue(Rng.Cosmetic) is { } offer ? [offer] : []);
+    private Task TryShowOfferByTime() =>
+        Clock.UtcNow.UnixTimestamp() >= nextOfferShowTimestamp ? TryShowRandomOffer() : Task.CompletedTask;
 
-    private async Task TryShow(List<OfferActivation> offers)
+    private Task TryShowRandomOffer() =>
+        TryShowOfferLocal(offersManager.Activations.RandomValue(Rng.Cosmetic) is { } offer ? [offer] : []);
+
+    private async Task TryShowOfferLocal(List<OfferActivation> offers)
     {
         if (offers.Count == 0)
             return;
@@ -55,6 +57,8 @@ public sealed class OfferAlertActivator
         await router.OpenAsync(RoutKeys.Store.offerAlert, (RoutArgKeys.Store.OfferAlert.offerData, offers));
         triggeredOffers.Clear();
     }
+
+    private void OnOfferActivated(OfferActivation activation) => triggeredOffers.Add(activation);
 
     private void SetOfferShowed() =>
         nextOfferShowTimestamp = Clock.UtcNow.UnixTimestamp() + gameConfig.TimeBetweenOffers;

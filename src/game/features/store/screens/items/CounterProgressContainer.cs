@@ -4,6 +4,8 @@ namespace Ossmark.Store;
 public sealed class CounterProgressContainer : View
 {
     private const float FillSeconds = 0.3f;
+    private static readonly Tone defaultColor = Tone.Green,
+        maxColor = Tone.Amber;
 
     private SimplePool<Image>? separators;
     private Element bar = null!;
@@ -45,7 +47,7 @@ public sealed class CounterProgressContainer : View
     }
 
     private void UpdateProgressColor(int current) =>
-        progress.Shape = (current < maxValue ? Tone.Green : Tone.Amber).Fill(Shape.Round);
+        progress.Shape = (current < maxValue ? defaultColor : maxColor).Fill(Shape.Round);
 
     protected override Element Build() =>
         Row(3, Bar(out progress).Height(10).Grow().As(out bar), Text(out counterText).Small().OneLine().Outlined())

@@ -7,20 +7,26 @@ public sealed class ShelfCurrenciesContainer : View
 {
     private readonly Dictionary<string, ShelfCurrencyGameDataItem> views = [];
 
-    public void Init(StoreShelfInfo shelf)
+    public void Init(StoreShelfInfo shelf) => ShowCurrencies(shelf);
+
+    /// <summary>A shelf that filters its header shows only what its goods on sale give.</summary>
+    private void ShowCurrencies(StoreShelfInfo shelf)
     {
         var rewards = shelf.ActiveRewards;
         foreach (var entry in shelf.Data.CurrencyGameDataList)
-        {
-            if (!views.TryGetValue(entry.Uid, out var view))
-            {
-                AssetReference template = DI.Config<StoreViewConfig>().GetShelfCurrencyAsset(entry.GetType()).Asset;
-                views[entry.Uid] = view = template.Make<ShelfCurrencyGameDataItem>().Under(this);
-                view.Init(entry);
-            }
+            SpawnItem(entry)
+                .SetActive(!shelf.Data.FilterCurrency || rewards.Exists(reward => reward.CanShowCurrency(entry)));
+    }
 
-            view.SetActive(!shelf.Data.FilterCurrency || rewards.Exists(reward => reward.CanShowCurrency(entry)));
-        }
+    /// <summary>Each entry's view is made once and kept.</summary>
+    private ShelfCurrencyGameDataItem SpawnItem(ShelfCurrencyGameData entry)
+    {
+        if (views.TryGetValue(entry.Uid, out var view))
+            return view;
+        AssetReference template = DI.Config<StoreViewConfig>().GetShelfCurrencyAsset(entry.GetType()).Asset;
+        views[entry.Uid] = view = template.Make<ShelfCurrencyGameDataItem>().Under(this);
+        view.Init(entry);
+        return view;
     }
 
     protected override Element Build() => Row(3);
