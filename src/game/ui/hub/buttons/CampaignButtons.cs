@@ -46,6 +46,8 @@ public abstract class CampaignButton(HubPageType page, bool skipSquadSetup) : Hu
 /// <summary>Fights at once, with the squad as it stands.</summary>
 public sealed class BattleButton() : CampaignButton(HubPageType.Battle, skipSquadSetup: true)
 {
+    private static readonly LocalizeKey noUnitsKey = new("Hub/NO_UNITS");
+
     public override bool Locked => base.Locked || CampaignComplete || !HasUnits;
 
     private static ArmyInfo Squad => State.Army.DefaultArmy;
@@ -64,7 +66,7 @@ public sealed class BattleButton() : CampaignButton(HubPageType.Battle, skipSqua
         if (HasUnits)
             base.UpdateLockHint();
         else
-            lockAnimator.UpdateLockText(new LocalizeKey("Hub/NO_UNITS"));
+            lockAnimator.UpdateLockText(noUnitsKey);
     }
 
     protected override Element BuildFace() =>
