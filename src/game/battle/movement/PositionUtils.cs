@@ -12,6 +12,11 @@ public static class PositionUtils
 
     public static Vector3 WithY(this Vector3 point, float y) => point with { Y = y };
 
+    public static float DistanceBetweenTwoPoints(Vector3 p1, Vector3 p2) => Vector3.Distance(p1, p2);
+
+    /// <summary>The square of the distance: enough to compare distances, without a root.</summary>
+    public static float QuadDistanceBetweenTwoPoints(Vector3 p1, Vector3 p2) => Vector3.DistanceSquared(p1, p2);
+
     /// <summary>The vector at length 1, or zero when it is too short to have a direction.</summary>
     public static Vector3 Normalized(this Vector3 vector) =>
         vector.Length() is > 0.00001f and var length ? vector / length : Vector3.Zero;
@@ -22,7 +27,7 @@ public static class PositionUtils
     public static Vector3 CalcDirection(Vector3 to, Vector3 from) => (to - from).Normalized();
 
     public static bool InRange(Vector3 start, Vector3 target, float range) =>
-        Vector3.DistanceSquared(start, target) < range * range;
+        QuadDistanceBetweenTwoPoints(start, target) < range * range;
 
     public static bool InRange(float startX, float targetX, float range) =>
         startX != targetX && Math.Abs(startX - targetX) < range;

@@ -22,7 +22,7 @@ public readonly record struct PushToApply(PushEffect Push, Vector3 Direction);
 /// <summary>A slide to the centre of a node, fast at first.</summary>
 public struct Pushed(Vector3 startPoint, Vector3 endPoint, float speed)
 {
-    private readonly float distance = Vector3.Distance(startPoint, endPoint);
+    private readonly float distance = PositionUtils.DistanceBetweenTwoPoints(startPoint, endPoint);
     private float progress;
 
     public readonly bool Complete => progress >= distance || speed <= 0;

@@ -20,7 +20,7 @@ public static class BallisticUtils
 
     public static float CalculateLinearFlightTime(Vector3 fire, Vector3 target, float launchSpeed, float acceleration)
     {
-        var distance = Vector3.Distance(fire, target);
+        var distance = PositionUtils.DistanceBetweenTwoPoints(fire, target);
         return 2 * distance / (launchSpeed + MathF.Sqrt(launchSpeed * launchSpeed + 2 * acceleration * distance));
     }
 

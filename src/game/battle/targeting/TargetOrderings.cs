@@ -59,7 +59,7 @@ public sealed class OrderByDistanceTask : TargetOrderingTask
     protected override float GetOrderValue(EcsEntity target, EcsEntity invoker) =>
         !target.IsExist() || !invoker.IsExist()
             ? 0
-            : Vector3.DistanceSquared(
+            : PositionUtils.QuadDistanceBetweenTwoPoints(
                 IsometricConverter.ConvertFromIsometric(target.GetPosition()),
                 IsometricConverter.ConvertFromIsometric(invoker.GetPosition())
             );

@@ -53,7 +53,8 @@ public struct Targets : IEcsAutoReset
             best == currentTarget
             || currentTarget.IsExist()
                 && entities.Contains(currentTarget)
-                && Vector3.Distance(best.GetPosition(), currentTarget.GetPosition()) <= SwitchDistance;
+                && PositionUtils.DistanceBetweenTwoPoints(best.GetPosition(), currentTarget.GetPosition())
+                    <= SwitchDistance;
         return keep ? currentTarget : currentTarget = best;
     }
 

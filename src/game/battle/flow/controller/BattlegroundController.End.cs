@@ -53,19 +53,15 @@ public sealed partial class BattlegroundController
             levelUpInfoContainer.SetUnits(squad);
             var applied = rewardsService.Apply(rewards);
             SetHealthBarsActive(allUnits, canVisible: false, visible: false);
-            DI.Require<ISfxManager>().Play(battle.IsWin ? SfxKeys.win : SfxKeys.lose);
+            var result = battle.IsWin ? BattleResult.Win : BattleResult.Defeat;
+            PlayEndBattleSfx(result);
             if (battle.IsWin)
                 DI.Require<IDiceService>().IncreaseCounter();
             battle.Complete();
-            battle.RegisterEndBattleEvent(battle.IsWin ? BattleResult.Win : BattleResult.Defeat);
+            battle.RegisterEndBattleEvent(result);
             if (battle is StorylineBattle storyline)
                 DI.Get<OfferManager>()
-                    ?.ProcessTriggerEvent(
-                        new StorylineEndBattleTriggerEvent(
-                            battle.IsWin ? BattleResult.Win : BattleResult.Defeat,
-                            storyline.GlobalLevel
-                        )
-                    );
+                    ?.ProcessTriggerEvent(new StorylineEndBattleTriggerEvent(result, storyline.GlobalLevel));
             await Wait.Seconds(ResultDelay, Lifetime);
             if (CurrentBattle != battle)
                 return;
@@ -84,6 +80,9 @@ public sealed partial class BattlegroundController
             router.SetUserControlState(true);
         }
     }
+
+    private static void PlayEndBattleSfx(BattleResult result) =>
+        DI.Require<ISfxManager>().Play(result == BattleResult.Win ? SfxKeys.win : SfxKeys.lose);
 
     private static IEndBattleViewModel? GetEndBattleViewModel(Battle? battle, List<AppliedReward> appliedReward) =>
         battle switch

@@ -158,9 +158,11 @@ public sealed partial class BattlegroundController
     /// <summary>Waits for the player's units to be on the field; false if the battle was replaced meanwhile.</summary>
     private async Task<bool> UnitsStand(Battle? battle, Func<int> count)
     {
-        await Wait.Until(() => CurrentBattle != battle || playerUnits.Count >= count(), Lifetime);
+        await Wait.Until(() => CurrentBattle != battle || GetPlayerUnitsCount() >= count(), Lifetime);
         return CurrentBattle == battle;
     }
+
+    private int GetPlayerUnitsCount() => playerUnits.Count;
 
     private void ShowBattleHealthBars()
     {

@@ -82,7 +82,7 @@ public sealed class MoveNavigationSystem : IEcsRunSystem, IEcsActiveSystem
         var node = NavUtils.GetNode(record.Entity.GetPosition());
         if (node == record.CurrentNode)
             return;
-        record.CurrentNode = node;
+        record.SetCurrentNode(node);
         foreach (var pursuer in dataCache.Values)
         {
             if (pursuer.Target == record)

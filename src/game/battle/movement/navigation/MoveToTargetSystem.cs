@@ -166,7 +166,7 @@ public sealed class MoveToTargetSystem
         var (best, least) = ((HexNode?)null, float.MaxValue);
         foreach (var node in NavUtils.Grid.Nodes)
         {
-            var distance = Vector3.DistanceSquared(node.Position, record.CurrentNode.Position);
+            var distance = PositionUtils.QuadDistanceBetweenTwoPoints(node.Position, record.CurrentNode.Position);
             if (distance < least && (centre is null || record.Reaches(centre, node)) && !isHeld(node))
                 (best, least) = (node, distance);
         }

@@ -15,7 +15,7 @@ public abstract class NavData(EcsEntity entity)
 
     public virtual int SizeNodeRange => 1;
     public NavData? Target { get; private set; }
-    public HexNode CurrentNode { get; set; } = NavUtils.GetNode(entity.GetPosition());
+    public HexNode CurrentNode { get; private set; } = NavUtils.GetNode(entity.GetPosition());
 
     /// <summary>The node that it is to stand on.</summary>
     public HexNode? MoveNode { get; private set; }
@@ -30,6 +30,8 @@ public abstract class NavData(EcsEntity entity)
 
     /// <summary>The longest path, in nodes, over which it can still hit its target.</summary>
     private int Reach => Math.Max(1, NodeRange + (Target?.SizeNodeRange ?? 0));
+
+    public void SetCurrentNode(HexNode node) => CurrentNode = node;
 
     public virtual void SetTarget(NavData? target) => (Target, MoveNode) = (target, null);
 

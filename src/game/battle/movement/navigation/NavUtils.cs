@@ -43,7 +43,7 @@ public static class NavUtils
         var (best, least) = (wanted, float.MaxValue);
         foreach (var node in Grid.Nodes)
         {
-            var distance = Vector3.DistanceSquared(node.Position, wanted.Position);
+            var distance = PositionUtils.QuadDistanceBetweenTwoPoints(node.Position, wanted.Position);
             if (distance < least && !held.Contains(node))
                 (best, least) = (node, distance);
         }
@@ -53,6 +53,9 @@ public static class NavUtils
     public static HexNode GetRandomNeighbourNode(this HexNode node) =>
         Rng.Rules.Pick([.. Enum.GetValues<NodeDirection>().Select(node.Neighbour).OfType<HexNode>()]);
 
+    /// <summary>Directions are numbered counter-clockwise.</summary>
+    public static int GetDirectionStep(bool clockwise) => clockwise ? -1 : 1;
+
     public static NodeDirection GetNextDirection(this NodeDirection direction, bool clockwise) =>
-        (NodeDirection)(((int)direction + (clockwise ? 5 : 1)) % 6);
+        (NodeDirection)(((int)direction + GetDirectionStep(clockwise) + 6) % 6);
 }
