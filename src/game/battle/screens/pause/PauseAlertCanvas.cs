@@ -55,8 +55,10 @@ public sealed class PauseAlertSettingsContainer : View
         vibrationSetting.SetActive(FHGC.Features.GetFeature<VibrationFeature>()?.HasVibrator == true);
     }
 
+    // As far apart as the window's other rows.
     protected override Element Build() =>
         Column(
+            8,
             Use(new PauseAlertSettingView("icons/ui/search", "Battle/FOCUS"), out focusSetting),
             Use(new PauseAlertSettingView("icons/ui/music", "Battle/MUSIC"), out musicSetting),
             Use(new PauseAlertSettingView("icons/ui/sound", "Battle/SOUND"), out sfxSetting),
