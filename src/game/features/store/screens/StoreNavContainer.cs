@@ -8,6 +8,7 @@ public sealed class StoreNavContainer : DisposableComponentBase
 {
     private readonly OrderedDictionary<string, StoreNavItem> navItemsDict = [];
     private StoreShelvesContainer shelvesContainer = null!;
+    private StoreNavItem? currentNavItem;
 
     /// <param name="shelfId">The shelf to start on; the first one on show if it names none.</param>
     public void Init(IEnumerable<StoreShelfInfo> shelves, StoreShelvesContainer column, string? shelfId)
@@ -43,10 +44,16 @@ public sealed class StoreNavContainer : DisposableComponentBase
 
     private void ShelfChangedCallback(StoreShelfInfo? shelf)
     {
-        if (shelf is null || !navItemsDict.ContainsKey(shelf.Id))
-            return;
-        foreach (var (id, item) in navItemsDict)
-            item.SetSelectedState(id == shelf.Id);
+        if (shelf is not null && GetStoreItem(shelf.Id) is { } item)
+            SelectItem(item);
+    }
+
+    /// <summary>Lights the tab of the shelf that the column has reached.</summary>
+    private void SelectItem(StoreNavItem item)
+    {
+        currentNavItem = item;
+        foreach (var other in navItemsDict.Values)
+            other.SetSelectedState(other == item);
     }
 
     private void ShelfStateChangedCallback(StoreShelfContainer shelfContainer)
@@ -54,7 +61,7 @@ public sealed class StoreNavContainer : DisposableComponentBase
         if (GetStoreItem(shelfContainer.Info.Id) is not { } item)
             return;
         item.SetActive(shelfContainer.IsActive.CurrentValue);
-        if (item.Selected && !shelfContainer.IsActive.CurrentValue)
+        if (item == currentNavItem && !shelfContainer.IsActive.CurrentValue)
             SelectDefaultItem();
     }
 
