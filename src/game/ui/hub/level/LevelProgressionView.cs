@@ -44,18 +44,21 @@ public sealed class LevelProgressionView : DisposableComponentBase
             StartExperienceAnimation(endedCallback);
             return;
         }
-        var bars = new Sequence();
-        foreach (var level in Enumerable.Range(old.Level, current.Level - old.Level))
+        var (bars, levelsPassed) = (new Sequence(), current.Level - old.Level);
+        foreach (var level in Enumerable.Range(old.Level, levelsPassed))
         {
             var from = level == old.Level ? old.ExperiencePercent : 0;
-            bars.Append(Fill(from, 1, (1 - from) / FullBarSpeed)).AppendCallback(() => UpdateLevel(level + 1));
+            bars.Append(AnimateSlider(from, 1, (1 - from) / FullBarSpeed)).AppendCallback(() => UpdateLevel(level + 1));
         }
-        Play(bars.Append(Fill(0, current.ExperiencePercent, current.ExperiencePercent / LastBarSpeed)), endedCallback);
+        Play(
+            bars.Append(AnimateSlider(0, current.ExperiencePercent, current.ExperiencePercent / LastBarSpeed)),
+            endedCallback
+        );
     }
 
     public void StartExperienceAnimation(Action? endedCallback) =>
         Play(
-            Fill(levelInfo.OldLevel.ExperiencePercent, levelInfo.CurrentLevel.ExperiencePercent, ShortSeconds),
+            AnimateSlider(levelInfo.OldLevel.ExperiencePercent, levelInfo.CurrentLevel.ExperiencePercent, ShortSeconds),
             endedCallback
         );
 
@@ -74,7 +77,7 @@ public sealed class LevelProgressionView : DisposableComponentBase
             Bar(out levelSlider, Tone.Teal, Text(out experienceText)).MinWidth(90).Grow()
         );
 
-    private Tween Fill(float from, float to, float seconds) => Tween.Value(from, to, seconds, UpdateSlider);
+    private Tween AnimateSlider(float from, float to, float seconds) => Tween.Value(from, to, seconds, UpdateSlider);
 
     private void Play(Tween animation, Action? endedCallback)
     {
