@@ -247,7 +247,10 @@ public sealed class PVPArenaSynchronizer(
         {
             if (!synchronizing && SyncTimerElapsed)
                 await SynchronizeState(isCut: true, force: false);
-            await Wait.Seconds(config.SyncInterval);
+            await ScheduleSyncTimerCheck();
         }
     }
+
+    /// <summary>Waits one interval of the game's scaled time, so a time scale of 0 holds the next check back.</summary>
+    private Task ScheduleSyncTimerCheck() => Wait.Seconds(config.SyncInterval);
 }

@@ -47,11 +47,11 @@ public sealed partial class PVPArenaFragment : CoreFragment
         leftBlockController.CurrentLeague = CurrentLeague;
         rightBlockController.Inject(arena, chronometer);
         leftBlockController.LeagueChanged += OnLeagueChanged;
-        rightBlockController.Attacking += arena.RequestBattle;
+        rightBlockController.Attacking += OnPlayerAttacking;
         rightBlockController.PurchasingEnergy += () => OnPurchasingEnergy().Forget();
         rightBlockController.TakingReward += OnTakingReward;
         rightBlockController.LeaguesSelected += () => OnLeaguesSelected().Forget();
-        rightBlockController.HistorySelected += arena.RequestBattleHistoryScreen;
+        rightBlockController.HistorySelected += OnHistorySelected;
         LoadData(() => ProcessEvents().Forget()).Forget();
     }
 
@@ -162,6 +162,10 @@ public sealed partial class PVPArenaFragment : CoreFragment
             leftBlockController.UpdateTime(end - Now);
         rightBlockController.UpdateTime(state, arena.EnergyState);
     }
+
+    private void OnPlayerAttacking() => arena.RequestBattle();
+
+    private void OnHistorySelected() => arena.RequestBattleHistoryScreen();
 
     private async Task OnPurchasingEnergy()
     {

@@ -13,7 +13,8 @@ public sealed class TimeTopResponseLoader
     private readonly Block<TimeTopResponse> onSuccess;
     private readonly bool shouldLoadUserClan;
     private readonly int startCount;
-    private int ended;
+    private int successCount,
+        failCount;
     private bool reported;
 
     public TimeTopResponseLoader(TimeTopResponse response, ClanCore core, Block<TimeTopResponse> onSuccess)
@@ -26,7 +27,7 @@ public sealed class TimeTopResponseLoader
             startCount++;
     }
 
-    public bool IsListLoaded => ended == startCount;
+    public bool IsListLoaded => successCount + failCount == startCount;
 
     public void LoadClans()
     {
@@ -34,18 +35,21 @@ public sealed class TimeTopResponseLoader
         foreach (var row in response.Items.ToList())
             core.GetClan(
                 row,
-                loaded => End(() => response.SetClan(loaded, row)),
-                (_, _) => End(() => response.RemoveClan(row))
+                loaded => End(() => response.SetClan(loaded, row), loaded: true),
+                (_, _) => End(() => response.RemoveClan(row), loaded: false)
             );
         if (shouldLoadUserClan)
-            core.GetClan(response.UserClan, _ => End(null), (_, _) => End(null));
+            core.GetClan(response.UserClan, _ => End(null, loaded: true), (_, _) => End(null, loaded: false));
         Check();
     }
 
-    private void End(Action? apply)
+    private void End(Action? apply, bool loaded)
     {
         apply?.Invoke();
-        ended++;
+        if (loaded)
+            successCount++;
+        else
+            failCount++;
         Check();
     }
 
@@ -69,11 +73,12 @@ public sealed class UserTopResponseLoader(
 )
 {
     private readonly int startCount = response.PlayersList.Count;
-    private int ended;
+    private int successCount,
+        failCount;
     private bool localPlayerLoaded;
     private bool reported;
 
-    public bool IsListLoaded => ended == startCount && localPlayerLoaded;
+    public bool IsListLoaded => successCount + failCount == startCount && localPlayerLoaded;
 
     /// <summary>The profiles come in one request first, so that each row is then answered from the cache.</summary>
     public void LoadProfiles()
@@ -87,8 +92,8 @@ public sealed class UserTopResponseLoader(
         foreach (var row in response.PlayersList.ToList())
             profileCache.GetPlayerAsync(
                 row.PlayerId,
-                profile => End(() => row.SetProfile(profile)),
-                (_, _) => End(() => response.PlayersList.Remove(row))
+                profile => End(() => row.SetProfile(profile), loaded: true),
+                (_, _) => End(() => response.PlayersList.Remove(row), loaded: false)
             );
         var local = response.LocalUserInfo;
         profileCache.GetPlayerAsync(
@@ -98,10 +103,13 @@ public sealed class UserTopResponseLoader(
         );
     }
 
-    private void End(Action apply)
+    private void End(Action apply, bool loaded)
     {
         apply();
-        ended++;
+        if (loaded)
+            successCount++;
+        else
+            failCount++;
         Check();
     }
 

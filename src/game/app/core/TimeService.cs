@@ -24,13 +24,15 @@ public sealed class TimeService : ITimeService
     private readonly Subject<float> onTick = new(),
         onScaledTick = new(),
         onTimeScaleChanged = new();
+    private float unscaledDeltaTime,
+        scaledDeltaTime;
     private float timeScale;
     private float customTimeScale = -1;
 
     public TimeService() => DI.Add<ITimeService>(this);
 
-    public float DeltaTime { get; private set; }
-    public float ScaledDeltaTime { get; private set; }
+    public float DeltaTime => unscaledDeltaTime;
+    public float ScaledDeltaTime => scaledDeltaTime;
     public float TimeScale => customTimeScale >= 0 ? customTimeScale : timeScale;
     public Observable<float> OnTick => onTick;
     public Observable<float> OnScaledTick => onScaledTick;
@@ -44,9 +46,9 @@ public sealed class TimeService : ITimeService
 
     public void Tick(float deltaTime)
     {
-        (ScaledDeltaTime, DeltaTime) = (deltaTime, Clock.UnscaledDelta);
-        onTick.OnNext(DeltaTime);
-        onScaledTick.OnNext(ScaledDeltaTime);
+        (scaledDeltaTime, unscaledDeltaTime) = (deltaTime, Clock.UnscaledDelta);
+        onTick.OnNext(unscaledDeltaTime);
+        onScaledTick.OnNext(scaledDeltaTime);
     }
 
     private void Apply(float scale, float custom)
