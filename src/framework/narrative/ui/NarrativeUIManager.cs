@@ -53,11 +53,13 @@ public abstract class NarrativeUIManager(NarrativeConfig config) : IDisposable
     /// <summary>Of several under one key, the first to have registered.</summary>
     public object? GetTargetElement(string key) => targetElements.Find(element => element.Key == key).Value;
 
-    public Element? GetTarget(string targetElementKey, MemberData? memberData) =>
+    /// <summary>The target member's value as a <typeparamref name="T"/>, for a behaviour the object it sits on; null otherwise.</summary>
+    public T? GetTargetComponent<T>(string targetElementKey, MemberData? memberData)
+        where T : class =>
         Invoke<NarrativeTargetAttribute>(targetElementKey, memberData) switch
         {
-            Behaviour behaviour => behaviour.Owner as Element,
-            var other => other as Element,
+            Behaviour behaviour => behaviour.Owner as T,
+            var other => other as T,
         };
 
     public void InvokeInitMethod(string targetElementKey, MemberData? memberData) =>

@@ -67,7 +67,8 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
     private InvalidOperationException NoTarget() =>
         new($"'{Data.TargetElementKey}' shows no {Data.TargetMember?.Path} to point at");
 
-    private bool FindTarget() => IsThere(targetRect = uiManager.GetTarget(Data.TargetElementKey, Data.TargetMember));
+    private bool FindTarget() =>
+        IsThere(targetRect = uiManager.GetTargetComponent<Element>(Data.TargetElementKey, Data.TargetMember));
 
     public Task LoadPointerAsset() =>
         Data.PointerAsset.RuntimeKeyIsValid
