@@ -10,7 +10,9 @@ public abstract class CorePanel : View, IBackPressListener
     protected CanvasGroup backgroundGroup = null!,
         contentGroup = null!;
 
-    private bool processing;
+    private bool processing,
+        hiding,
+        covered;
 
     public PanelsController? Controller { get; private set; }
 
@@ -26,6 +28,13 @@ public abstract class CorePanel : View, IBackPressListener
     {
         Controller = panelsController;
         FragmentsSystem = fragmentsController == null ? null : fragmentsSystemFactory.Create(fragmentsController);
+        // A window left under its own fragments would peek out around them, ribbon and close button and all.
+        if (
+            fragmentsController != null
+            && contentGroup != null
+            && !fragmentsController.Owner.IsUnder(contentGroup.Owner)
+        )
+            fragmentsController.FragmentsCountChanged += count => Cover(count > 0);
         InjectFinished();
     }
 
@@ -44,7 +53,7 @@ public abstract class CorePanel : View, IBackPressListener
     public virtual void Show(bool notify)
     {
         CancelTransition();
-        processing = true;
+        (processing, hiding) = (true, false);
         (backgroundGroup.Alpha, contentGroup.Alpha, contentGroup.Element.AnchoredPosition) = (0, 0, Below);
         Transition(1, Vector2.Zero, notify ? Showed : null);
     }
@@ -52,6 +61,7 @@ public abstract class CorePanel : View, IBackPressListener
     public virtual void Hide(bool notify)
     {
         CancelTransition();
+        hiding = true;
         Transition(0, Below, notify ? Hided : null);
     }
 
@@ -93,10 +103,21 @@ public abstract class CorePanel : View, IBackPressListener
 
     protected override void OnDestroy() => BackPress?.RemoveListener(this);
 
+    /// <summary>Fades the panel's own content out while fragments lie over it, and back in after the last.</summary>
+    private void Cover(bool value)
+    {
+        if (covered == value)
+            return;
+        covered = value;
+        contentGroup.BlocksRaycasts = !value;
+        if (!hiding)
+            contentGroup.Fade(value ? 0 : 1, TransitionStep);
+    }
+
     private void Transition(float alpha, Vector2 position, Action? done)
     {
         backgroundGroup.Fade(alpha, TransitionStep);
-        contentGroup.Fade(alpha, TransitionStep);
+        contentGroup.Fade(covered ? 0 : alpha, TransitionStep);
         contentGroup
             .Element.SlideTo(position, TransitionStep)
             .Eased(Ease.OutQuad)

@@ -60,6 +60,40 @@ public class ClanPanelsTests : InterfaceTest
         Assert.Equal(("landing1", "chat2 refreshed, landing1 refreshed"), (Stack, string.Join(", ", Heard)));
     }
 
+    [Fact]
+    public void TheLandingStepsAsideWhileItsFragmentsLieOverItAndComesBackAfterTheLast()
+    {
+        clans.Open();
+        Settle();
+        var landing = Shown<Landing>()[0];
+        landing.FragmentsController.AddFragment(new Page(1));
+        landing.FragmentsController.AddFragment(new Page(2));
+        Settle();
+        Assert.Equal((0f, false), landing.Content);
+
+        landing.FragmentsController.CloseCurrent();
+        Settle();
+        Assert.Equal((0f, false), landing.Content);
+
+        landing.FragmentsController.CloseCurrent();
+        Settle();
+        Assert.Equal((1f, true), landing.Content);
+    }
+
+    [Fact]
+    public void ALandingClosedUnderItsFragmentsDoesNotShowAgainAsTheyGo()
+    {
+        clans.Open();
+        Settle();
+        var landing = Shown<Landing>()[0];
+        landing.FragmentsController.AddFragment(new Page(1));
+        Settle();
+        clans.Close();
+        landing.FragmentsController.CloseAll();
+        Step(2);
+        Assert.Equal(0f, landing.Content.Alpha);
+    }
+
     private abstract class Sample(string name, List<string> heard) : ClanPanel
     {
         public string Title => name;
@@ -69,7 +103,21 @@ public class ClanPanelsTests : InterfaceTest
         protected override Element Build() => Sheet(Literal(name));
     }
 
-    private sealed class Landing(string name, List<string> heard) : Sample(name, heard);
+    // Its stack lies beside its window, as the real landing's does.
+    private sealed class Landing(string name, List<string> heard) : Sample(name, heard)
+    {
+        public FragmentsController FragmentsController => fragmentsController;
+        public (float Alpha, bool Touchable) Content => (contentGroup.Alpha, contentGroup.BlocksRaycasts);
+
+        protected override Element Build() => Layer(base.Build(), Use(out fragmentsController));
+    }
+
+    private sealed class Page(int id) : Fragment
+    {
+        public override int FragmentId => id;
+
+        protected override Element Build() => Sheet(Literal($"page{id}"));
+    }
 
     private sealed class Chat(string name, List<string> heard) : Sample(name, heard);
 }
