@@ -13,6 +13,7 @@ public partial class LandingFeedController
     private CustomActions.FeedCustomActionButtonController customActionButtons = null!;
     private PinnedMessageBarController fixedMessageBarController = null!;
     private RequestController requestBar = null!;
+    private Element feedList = null!;
 
     protected override Element Build()
     {
@@ -22,7 +23,7 @@ public partial class LandingFeedController
                 Row(
                         4,
                         Layer(
-                                FeedList().Fill().As(out Element container),
+                                FeedList().Fill().As(out feedList),
                                 Scroll(
                                         out emptyFeedScroll,
                                         Column(Icon("icons/ui/chat", 48), Text("CLANS_CHAT_EMPTY")).Pad(24)
@@ -50,7 +51,7 @@ public partial class LandingFeedController
             )
             .Fill()
             .Named(nameof(LandingFeedController));
-        (feedContainer, emptyFeedCap) = (container, cap);
+        (feedContainer, emptyFeedCap) = (feedList, cap);
         pullToRefresh = root.Add(new Components.PullToRefresh());
         return root;
     }

@@ -216,12 +216,15 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
 
     private void ReloadFixedMessage()
     {
-        if (CurrentPinnedMessage is { info.message: { Length: > 0 } text })
+        var text = CurrentPinnedMessage is { info.message: { Length: > 0 } message } ? message : null;
+        if (text != null)
         {
             fixedMessageBarController.SetData(text);
             fixedMessageBarController.Show(false);
         }
         else
             fixedMessageBarController.Hide(false);
+        // The list starts under the rolled-up bar, so that no message rests beneath it out of reach.
+        feedList.OffsetMax = new(0, text != null ? -PinnedMessageBarController.ClosedHeight : 0);
     }
 }

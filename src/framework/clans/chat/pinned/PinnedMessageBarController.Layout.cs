@@ -5,7 +5,8 @@ namespace Fernhollow.Clans.Controller.Chat;
 
 public partial class PinnedMessageBarController
 {
-    private const float ClosedHeight = 40;
+    /// <summary>The height of the bar while its message is rolled up.</summary>
+    internal const float ClosedHeight = 40;
 
     private ButtonWithEventData showContextMenuButton = null!;
     private EdgeAnchoredMark edgeMark = null!;

@@ -29,6 +29,7 @@ public partial class LandingClanPanel
     private static MenuBuilderPreferences ClanMenuPreferences =>
         FHGC.Features.Clans()?.Core?.Settings.Configuration.MenuBuilderPreferences ?? new();
 
+    // The chat takes what the slim plate and the low row of buttons leave.
     protected override Element Build()
     {
         var window = Window(
@@ -37,14 +38,15 @@ public partial class LandingClanPanel
                 Layer(noClan.Element, feed.Element.Fill().Hidden()).Grow(),
                 Row(
                         12,
-                        SideButton("CLANS_TOP", out clansButton, Icon("icons/ui/trophy", 18)),
-                        SideButton("CLANS_SUPPORT_TITLE", out supportButton, Icon("icons/ui/mail", 18)),
+                        SideButton("CLANS_TOP", out clansButton, Icon("icons/ui/trophy", 18)).Height(30),
+                        SideButton("CLANS_SUPPORT_TITLE", out supportButton, Icon("icons/ui/mail", 18)).Height(30),
                         SideButton("CLANS_PLAYER_BADGES_TITLE", out Button badgesButton, Icon("icons/ui/star", 18))
+                            .Height(30)
                             .Named("BadgesButton"),
-                        SideButton("CLANS_GAMES_TITLE", out ourGamesButton, Icon("icons/ui/globe", 18))
+                        SideButton("CLANS_GAMES_TITLE", out ourGamesButton, Icon("icons/ui/globe", 18)).Height(30)
                     )
                     .Loose()
-                    .Height(40)
+                    .Height(30)
                     .As(out keyboardOffsetRect)
             )
             .Size(620, 352)

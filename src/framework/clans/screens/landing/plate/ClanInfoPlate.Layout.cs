@@ -34,7 +34,7 @@ public partial class ClanInfoPlate
 
     protected override Element Build()
     {
-        var emblem = new Element().Size(48);
+        var emblem = new Element().Size(40);
         emblem.Add(new PredefinedIconView());
         emblem.Add(iconController);
         scoreImage = new();
@@ -91,7 +91,7 @@ public partial class ClanInfoPlate
                     portrait
                 )
             )
-            .Height(66);
+            .Height(54);
     }
 
     private static Element Glare()
