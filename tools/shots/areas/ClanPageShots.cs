@@ -28,7 +28,8 @@ internal sealed class ClanPageShots : Shots
         // A member's first sight of the clan chat explains its mentions, once.
         Play("wait \"Got it\" 10", "tap \"Got it\"", "skip 2h");
         // Founding and leading a clan earn badges, each announced once the clan's ranks are checked.
-        Play("wait \"New badge\" 10");
+        Play("wait \"New badge\" 10", "wait 2");
+        Shot("badge-over-clan");
         while (Shown("New badge"))
             Play("tap \"Later\"", "wait 1");
         Play("tap CLANS_OPEN_CLAN", "wait ClanInfoFragment 10", "wait 2");

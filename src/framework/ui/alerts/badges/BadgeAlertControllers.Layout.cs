@@ -5,7 +5,10 @@ namespace Fernhollow.GameCore.Features;
 
 public abstract partial class BadgeCardController<T>
 {
-    /// <summary>The badge with its rays, glow, flash and glare, above the card's texts and buttons.</summary>
+    /// <summary>
+    /// The badge with its rays, glow, flash and glare, beside the card's texts and buttons: a low card whose ribbon
+    /// clears the ribbon of a window under it.
+    /// </summary>
     protected Element Card(Element title, Element content)
     {
         Element icon = null!,
@@ -19,33 +22,36 @@ public abstract partial class BadgeCardController<T>
                 Scrim().As(out CanvasGroup background),
                 Window(
                         title,
-                        Layer(
-                                Picture("ui/star-shine").Size(150).Untouchable().As(out rays),
-                                Layer(
-                                        Layer(
-                                                Picture(null).Size(96).As(out badgeLightImage).Untouchable(),
-                                                Picture(null).Size(96).As(out badgeImage),
-                                                Glow().Size(96).Untouchable().As(out flash),
-                                                Layer(
-                                                        Box(new Shape(Theme.Light.WithAlpha(0.6f), 3))
-                                                            .Size(16, 140)
-                                                            .As(out glare)
-                                                            .As(out reflection)
-                                                    )
-                                                    .Size(96)
-                                                    .Clip(48)
-                                                    .Untouchable()
-                                            )
-                                            .Size(96)
-                                            .As(out icon)
-                                    )
-                                    .Size(96)
-                                    .As(out iconRoot)
-                            )
-                            .Height(120),
-                        content.As(out texts)
+                        Row(
+                            8,
+                            Layer(
+                                    Picture("ui/star-shine").Size(150).Untouchable().As(out rays),
+                                    Layer(
+                                            Layer(
+                                                    Picture(null).Size(96).As(out badgeLightImage).Untouchable(),
+                                                    Picture(null).Size(96).As(out badgeImage),
+                                                    Glow().Size(96).Untouchable().As(out flash),
+                                                    Layer(
+                                                            Box(new Shape(Theme.Light.WithAlpha(0.6f), 3))
+                                                                .Size(16, 140)
+                                                                .As(out glare)
+                                                                .As(out reflection)
+                                                        )
+                                                        .Size(96)
+                                                        .Clip(48)
+                                                        .Untouchable()
+                                                )
+                                                .Size(96)
+                                                .As(out icon)
+                                        )
+                                        .Size(96)
+                                        .As(out iconRoot)
+                                )
+                                .Size(130, 120),
+                            content.As(out texts).Grow()
+                        )
                     )
-                    .Size(380, 300)
+                    .Size(500, 200)
             )
             .As(out canvasGroup);
         reflection.LocalRotation = 45;
