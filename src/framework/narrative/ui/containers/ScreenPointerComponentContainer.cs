@@ -106,19 +106,23 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
         focusContainer.SetActive(false);
     }
 
-    private void PlacePointer()
+    /// <summary>The focus shows while there is a target on screen.</summary>
+    private bool UpdateVisibleState()
     {
         focusContainer.SetActive(targetClone != null && IsThere(targetRect));
-        if (!focusContainer.ActiveSelf)
+        return focusContainer.ActiveSelf;
+    }
+
+    private void PlacePointer()
+    {
+        if (!UpdateVisibleState())
             return;
-        var (target, scale) = (targetRect!, targetRect!.Scale);
+        var (target, scale) = (targetRect!, GetTargetScale());
         var middle = target.ToWorld(target.Rect.Center);
         if (Data.WorldToScreenConvert)
             middle = uiManager.WorldToScreenPoint(middle);
         if (Data.UIToScreenConvert)
             middle = uiManager.UIToScreenPoint(middle);
-        if (!Data.WorldToScreenConvert && !Data.UIToScreenConvert)
-            scale /= CanvasScalePreferences.Scale;
         focusContainer.Position = middle;
         focusContainer.Size = target.Size * Vector2.Abs(scale) + new Vector2(TapMargin);
         (targetClone!.LocalScale, targetClone.LocalRotation) = (scale, target.Rotation);
@@ -127,6 +131,12 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
         completeHandler.Element.Position = tapArea.Center;
         PlaceHand(middle);
     }
+
+    /// <summary>The target's scale on screen: a target on the interface is scaled with the interface.</summary>
+    private Vector2 GetTargetScale() =>
+        Data.WorldToScreenConvert || Data.UIToScreenConvert
+            ? targetRect!.Scale
+            : targetRect!.Scale / CanvasScalePreferences.Scale;
 
     /// <summary>
     /// The hand comes from the lower right, unless the screen ends there, and leaves the caption clear. It comes from
