@@ -53,13 +53,25 @@ public sealed class PushEffectSystem(EcsWorld world) : IEcsRunSystem
 
     private void Start(EcsEntity unit, PushEffect push, Vector3 direction)
     {
-        var (_, move, view) = unit.Read<UnitController>();
-        var aim = move.Position + direction * push.Distance * (1 - unit.Read<PushResist>().Percent);
+        var from = unit.Read<UnitController>().Move.Position;
+        var aim = from + direction * GetPushDistance(push, unit);
         var end = NavUtils.NearestFreeNode(NavUtils.GetNode(aim), standing, unit);
-        unit.Replace(new Pushed(move.Position, end.Position, push.Speed)).Add<MoveDisabledTag>();
-        move.SetSpeed(0);
-        move.SetMovePosition(null);
-        view.SetTimeScale(0);
+        unit.Replace(new Pushed(from, end.Position, push.Speed));
+        ApplyDisable(unit);
+    }
+
+    /// <summary>Unclamped: a resist above 1 pulls the target toward the source.</summary>
+    private static float GetPushDistance(PushEffect push, EcsEntity target) =>
+        push.Distance * (1 - (target.TryGet(out PushResist resist) ? resist.Percent : 0));
+
+    private static void ApplyDisable(EcsEntity unit)
+    {
+        unit.Add<MoveDisabledTag>();
+        if (!unit.TryGet(out UnitController controller))
+            return;
+        controller.Move.SetSpeed(0);
+        controller.Move.SetMovePosition(null);
+        controller.View.SetTimeScale(0);
     }
 
     private static void Slide(EcsEntity unit)

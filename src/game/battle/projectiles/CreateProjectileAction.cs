@@ -51,8 +51,9 @@ public sealed class CreateProjectileAction : ActionComponent<CreateProjectileTas
 public sealed class CreateProjectileTask(ProjectileBlueprint blueprint) : SelectedTargetsTask
 {
     private const float SkyDistance = 2000;
-    private static readonly Vector3 FallBoundsMin = new(-250, -62.5f, -250);
-    private static readonly Vector3 FallBoundsMax = new(250, 437.5f, 250);
+
+    /// <summary>The box, centred at (0, 187.5, 0) with sides of 500, from which a projectile falls from the sky.</summary>
+    private static readonly (Vector3 Min, Vector3 Max) fallBounds = (new(-250, -62.5f, -250), new(250, 437.5f, 250));
 
     protected override void Execute(EcsEntity target, EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
@@ -83,6 +84,6 @@ public sealed class CreateProjectileTask(ProjectileBlueprint blueprint) : Select
         var from = invoker.GetPosition();
         var side = skill.Read<SelectedTargets>().First.GetPosition().X > from.X ? 1 : -1;
         var far = new Vector2(0, SkyDistance).Rotated(side * skill.Read<ProjectileSpawnPosition>().FallAngle);
-        return Vector3.Clamp(new(far, from.Z), FallBoundsMin, FallBoundsMax);
+        return Vector3.Clamp(new(far, from.Z), fallBounds.Min, fallBounds.Max);
     }
 }
