@@ -119,4 +119,18 @@ public class ClanPerkTests : ModelTest
     [InlineData("3 UPGRADES", "3 UPGRADES")]
     public void TheResetNamesTheUpgradesAfterItsMarkOrElseTheWholeText(string plural, string words) =>
         Assert.Equal(words, Fernhollow.Clans.Controller.Perks.PerksController.UpgradesText(plural));
+
+    [Fact]
+    public void APageNumberRaisesItsEventOnlyWhenItChangesAndAlwaysForTheFirstValue()
+    {
+        var page = new PerksController(new PerksConfig());
+        var raised = new List<long>();
+        page.OnSphereCountUpdated += raised.Add;
+
+        page.SphereCount = 0;
+        page.SphereCount = 0;
+        page.SphereCount = 3;
+
+        Assert.Equal([0, 3], raised);
+    }
 }

@@ -18,6 +18,42 @@ public sealed partial class PerksController(PerksConfig config) : View
     private IAlertPresenter? alerts;
     private Clan? clan;
 
+    // -1 until the first value, so that the first one always counts as a change.
+    private long pointsCount = -1,
+        sphereCount = -1,
+        maxSphereCount = -1;
+    private float sphereProgress;
+
+    public event Action<long>? OnPointsCountUpdated,
+        OnSphereCountUpdated,
+        OnMaxSphereCountUpdated;
+
+    public long PointsCount
+    {
+        get => pointsCount;
+        set => Change(ref pointsCount, value, OnPointsCountUpdated);
+    }
+
+    public long SphereCount
+    {
+        get => sphereCount;
+        set => Change(ref sphereCount, value, OnSphereCountUpdated);
+    }
+
+    public long MaxSphereCount
+    {
+        get => maxSphereCount;
+        set => Change(ref maxSphereCount, value, OnMaxSphereCountUpdated);
+    }
+
+    private static void Change(ref long field, long value, Action<long>? updated)
+    {
+        if (field == value)
+            return;
+        field = value;
+        updated?.Invoke(value);
+    }
+
     public void Inject(ClanCore core, PerksStorage storage, IAlertPresenter? alerts)
     {
         (this.core, this.storage, this.alerts) = (core, storage, alerts);
@@ -43,6 +79,9 @@ public sealed partial class PerksController(PerksConfig config) : View
     {
         faqButton.Clicked += () => faqTextRolldown.ToggleRoll(false);
         resetButton.Clicked += ShowResetAlert;
+        OnPointsCountUpdated += _ => UpdateMark();
+        OnSphereCountUpdated += _ => UpdateMark();
+        OnMaxSphereCountUpdated += _ => UpdateMark();
     }
 
     protected override void OnDestroy()
@@ -65,14 +104,16 @@ public sealed partial class PerksController(PerksConfig config) : View
         var definitions = storage.State.PerkCache?.Perks ?? [];
         var own = IsUserInClan;
         var shown = own ? storage.State.ActivePerks : clan?.Perks ?? [];
-        SpawnPerks(currentCells, currentList, false, definitions.Where(data => Level(shown, data.Id) > 0), shown);
+        SpawnPerks(currentCells, currentList, false, true, definitions, shown);
         currentPerksRoot.SetActive(shown.Count > 0);
         allRoot.SetActive(own);
         ownRoot.SetActive(own);
         if (own)
         {
-            SpawnPerks(allCells, allList, true, definitions, shown);
-            ShowNumbers(storage.State.Perks, storage.State.Spheres);
+            PointsCount = storage.State.Perks;
+            SphereCount = storage.State.Spheres;
+            MaxSphereCount = storage.State.MaxSpheres;
+            SpawnPerks(allCells, allList, true, false, definitions, shown);
         }
         notificator.SetActive(storage.CanSpendAnyPerk(clan));
         // Only on the player's own clan: the reset acts on that clan whichever one the page shows.
@@ -87,44 +128,46 @@ public sealed partial class PerksController(PerksConfig config) : View
             OnPerksUpdate();
     }
 
-    private void ShowNumbers(long points, long spheres)
+    private void UpdateMark()
     {
-        var most = storage.State.MaxSpheres;
-        pointsText.Text = points.ToString(CultureInfo.InvariantCulture);
-        sphereCountText.Text =
-            $"{spheres.ToString(CultureInfo.InvariantCulture)} / {most.ToString(CultureInfo.InvariantCulture)}";
         // Without a price in spheres nothing fills the bar.
-        progressLayoutElement.FillAmount = most > 0 ? Math.Clamp((float)spheres / most, 0, 1) : 0;
+        sphereProgress = maxSphereCount > 0 ? Math.Clamp((float)sphereCount / maxSphereCount, 0, 1) : 0;
+        pointsText.Text = Decimal(Math.Max(pointsCount, 0));
+        sphereCountText.Text = $"{Decimal(Math.Max(sphereCount, 0))} / {Decimal(Math.Max(maxSphereCount, 0))}";
+        progressLayoutElement.FillAmount = sphereProgress;
     }
 
+    private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
+
     private void SpawnPerks(
-        List<PerkCell> pool,
+        List<PerkCell> cellPool,
         Element root,
         bool full,
-        IEnumerable<PerkData> definitions,
-        IReadOnlyList<GamePerk> perks
+        bool onlyNoZeroPerks,
+        IReadOnlyList<PerkData> perksData,
+        IReadOnlyList<GamePerk> gamePerks
     )
     {
         var index = 0;
-        foreach (var data in definitions)
+        foreach (var data in perksData)
         {
-            if (index == pool.Count)
+            var perk = gamePerks.FirstOrDefault(perk => perk.PerkId == data.Id) ?? new(data.Id, 0);
+            if (onlyNoZeroPerks && perk.Level == 0)
+                continue;
+            if (index == cellPool.Count)
             {
                 var cell = new PerkCell(config, full);
                 cell.Inject(storage, core.State.Game, () => clan);
                 cell.OnClick += ShowSheet;
                 root.AddChild(cell.Element);
-                pool.Add(cell);
+                cellPool.Add(cell);
             }
-            pool[index].Element.SetActive(true);
-            pool[index++].SetData(perks.FirstOrDefault(perk => perk.PerkId == data.Id) ?? new(data.Id, 0), data);
+            cellPool[index].Element.SetActive(true);
+            cellPool[index++].SetData(perk, data);
         }
-        foreach (var unused in pool.Skip(index))
+        foreach (var unused in cellPool.Skip(index))
             unused.Element.SetActive(false);
     }
-
-    private static int Level(IReadOnlyList<GamePerk> perks, long id) =>
-        perks.FirstOrDefault(perk => perk.PerkId == id)?.Level ?? 0;
 
     private void ShowSheet(PerkCell cell)
     {
