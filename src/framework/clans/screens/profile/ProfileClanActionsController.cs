@@ -15,6 +15,7 @@ public sealed class ProfileClanActionsController : View
         promoteButton = new("CLANS_PROFILE_PROMOTE", "icons/ui/upgrade"),
         demoteButton = new("CLANS_PROFILE_DEMOTE", "icons/ui/down"),
         kickButton = new("CLANS_PROFILE_KICK", "icons/ui/close", destructive: true);
+    private Element buttonsRoot = null!;
     private ProfileFragment profileFragment = null!;
     private ClanCore core = null!;
     private Clan? clan;
@@ -38,10 +39,11 @@ public sealed class ProfileClanActionsController : View
 
     public void UpdateView()
     {
+        _ = Owner;
         var state = core.State;
         var ownClan = state.IsUserClan(clan);
         var self = otherUser is not null && otherUser.Id == state.Game?.PlayerId;
-        Element.SetActive(!self && ownClan);
+        buttonsRoot.SetActive(!self && ownClan);
         ResetView();
         UpdatePingView();
         if (!ownClan || otherUser is null)
@@ -102,7 +104,9 @@ public sealed class ProfileClanActionsController : View
     }
 
     protected override Element Build() =>
-        Row(8, pingButton.Element, promoteButton.Element, demoteButton.Element, kickButton.Element).Loose();
+        Row(8, pingButton.Element, promoteButton.Element, demoteButton.Element, kickButton.Element)
+            .Loose()
+            .As(out buttonsRoot);
 
     protected override void OnCreate()
     {

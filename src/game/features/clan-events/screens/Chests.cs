@@ -1,7 +1,7 @@
 using Ossmark.Game.Activities.ClanEvents;
 using Ossmark.Game.Rewards;
 using Ossmark.UI.EndBattle;
-using RewardSlot = Ossmark.UI.EndBattle.RewardSlot;
+using Ossmark.UI.Mine;
 
 namespace Ossmark.UI.ClanEvents;
 
@@ -54,7 +54,7 @@ public sealed class ChestRewardsView(bool useRewardPlace, int slots = ChestRewar
     public const int DefaultSlots = 4;
 
     private readonly ChestView chestView = new(useRewardPlace);
-    private readonly List<RewardSlot> rewardViews = [.. Enumerable.Range(0, slots).Select(_ => new RewardSlot())];
+    private readonly List<MineReward> rewardViews = [.. Enumerable.Range(0, slots).Select(_ => new MineReward())];
     private Element chest = null!,
         rewardsContainer = null!,
         noRewards = null!;
@@ -82,9 +82,7 @@ public sealed class ChestRewardsView(bool useRewardPlace, int slots = ChestRewar
         {
             var item = rewardSet.Rewards.ElementAtOrDefault(index)?.Item;
             var reward = item is null ? null : Ossmark.Game.Rewards.RewardsFactory.GetRewardViewModel(item);
-            slot.SetActive(reward is not null);
-            if (reward is not null)
-                slot.Init(reward);
+            slot.SetReward(reward);
         }
     }
 
@@ -93,7 +91,7 @@ public sealed class ChestRewardsView(bool useRewardPlace, int slots = ChestRewar
             Row(
                 12,
                 chestView.Element.Size(120, 110).As(out chest),
-                Scroll(out scrollRect, Column(4, [.. rewardViews.Select(view => view.Element)]))
+                Scroll(out scrollRect, Column(4, [.. rewardViews.Select(view => view.RewardSlot.Element)]))
                     .Width(BaseRewardSlot.Side + 8)
                     .As(out rewardsContainer)
             ),

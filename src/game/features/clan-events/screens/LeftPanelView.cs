@@ -101,6 +101,8 @@ public sealed class PlayersScrollDelegate : SoundScrollDelegate
     public const float TitleHeight = TitleElement.CellHeight,
         PlayerHeight = PlayerElement.CellHeight;
 
+    private readonly Func<TitleElement> titlePrefab = () => new();
+    private readonly Func<PlayerElement> playerPrefab = () => new();
     private IReadOnlyList<IPlayerViewModel> leaderPlayers = [];
     private IReadOnlyList<IPlayerViewModel> otherPlayers = [];
 
@@ -122,11 +124,11 @@ public sealed class PlayersScrollDelegate : SoundScrollDelegate
     {
         if (IsTitle(index))
         {
-            var title = list.Take<TitleElement>();
+            var title = list.Take(typeof(TitleElement), titlePrefab);
             title.SetData(leaders: index == 0 && Leaders > 0);
             return title;
         }
-        var row = list.Take<PlayerElement>();
+        var row = list.Take(typeof(PlayerElement), playerPrefab);
         row.SetData(GetDataByIndex(index));
         return row;
     }

@@ -38,7 +38,7 @@ public sealed partial class MineCanvas
 
     private Element Haul() =>
         Column(
-                Grid(52, 52, columns: 4).With(rewards.Select(slot => Hollow(slot.Element.Fill()))),
+                Grid(52, 52, columns: 4).With(rewards.Select(slot => Hollow(slot.RewardSlot.Element.Fill()))),
                 Stack(
                         MainButton("Mine/TAKE_ALL", out takeAll).Width(150),
                         Text("Mine/NOTHING_YET").Small().Tint(Theme.FaintInk).As(out takeAllBlocked)

@@ -15,10 +15,7 @@ public sealed partial class MineCanvas : UICanvas
     private const int RewardSlots = 8;
 
     private readonly MineViewModel viewModel = new();
-    private readonly EndBattle.RewardSlot[] rewards =
-    [
-        .. Enumerable.Range(0, RewardSlots).Select(_ => new EndBattle.RewardSlot()),
-    ];
+    private readonly MineReward[] rewards = [.. Enumerable.Range(0, RewardSlots).Select(_ => new MineReward())];
     private MineContainer animatedContainer = null!;
     private readonly CurrenciesContainer currencies = new();
 
@@ -148,7 +145,7 @@ public sealed partial class MineCanvas : UICanvas
     {
         var taken = viewModel.Rewards;
         for (var i = 0; i < Math.Min(taken.Count, RewardSlots); i++)
-            taken[i].DropReward(rewards[i]);
+            taken[i].DropReward(rewards[i].RewardSlot);
         Service.TakeAwards();
     }
 
@@ -156,11 +153,7 @@ public sealed partial class MineCanvas : UICanvas
     {
         var gathered = viewModel.Rewards;
         foreach (var (i, slot) in rewards.Index())
-        {
-            slot.SetActive(i < gathered.Count);
-            if (i < gathered.Count)
-                slot.Init(gathered[i], "");
-        }
+            slot.SetReward(i < gathered.Count ? gathered[i] : null);
         takeAll.SetActive(gathered.Count > 0);
         takeAllBlocked.SetActive(gathered.Count == 0);
     }
