@@ -14,31 +14,53 @@ public sealed class StoreRewardInfoAlert : UICanvas
     private StoreRewardsContainer rewardsContainer = null!;
     private PurchaseButtonsContainer purchaseButtonsContainer = null!;
 
+    private StoreItemInfo item = null!;
+    private bool purchased;
+    private Action? purchaseCallback;
+
     public override async Task Init()
     {
         await base.Init();
-        var item = router.GetRoutArgData<StoreItemInfo>(RoutArgKeys.Store.RewardInfo.storeItemInfo)!;
-        var purchased = router.GetRoutArgData<bool>(RoutArgKeys.Store.RewardInfo.purchased);
-        var purchaseCallback = router.GetRoutArgData<Action>(RoutArgKeys.Store.RewardInfo.purchaseCallback);
+        InitArguments();
+        UpdateView();
+        purchaseButtonsContainer.SetActive(!purchased);
+        if (!purchased)
+            await purchaseButtonsContainer.Init(item, purchaseCallback);
+    }
 
+    private void InitArguments()
+    {
+        item = router.GetRoutArgData<StoreItemInfo>(RoutArgKeys.Store.RewardInfo.storeItemInfo)!;
+        purchased = router.GetRoutArgData<bool>(RoutArgKeys.Store.RewardInfo.purchased);
+        purchaseCallback = router.GetRoutArgData<Action>(RoutArgKeys.Store.RewardInfo.purchaseCallback);
+    }
+
+    private void UpdateView()
+    {
         // One reward speaks for itself; several are named by the item.
-        var (title, description) = item.Rewards is [RewardInfo only]
-            ? (only.ViewModel.NameKey, only.ViewModel.DescriptionKey)
-            : (item.Data.TitleKey, item.Data.DescriptionKey);
-        titleText.SetActive(title.IsValid);
-        titleText.SetTextParams(title);
-        descriptionText.SetActive(description.IsValid);
-        descriptionText.SetTextParams(description);
+        if (item.Rewards is [RewardInfo only])
+            ApplyRewardText(only);
+        else
+            ApplyStoreItemText();
         iconContainer.Init(item);
         rewardsContainer.Initialize(item.Rewards);
-
         purchasedState.SetActive(purchased);
         purchasedState.SetLocalizeKey(
             item.Purchased && item is not AdsChestInfo ? "Store/ALREADY_YOURS" : "Store/NOT_YET"
         );
-        purchaseButtonsContainer.SetActive(!purchased);
-        if (!purchased)
-            await purchaseButtonsContainer.Init(item, purchaseCallback);
+    }
+
+    private void ApplyStoreItemText() => ShowTexts(item.Data.TitleKey, item.Data.DescriptionKey);
+
+    private void ApplyRewardText(RewardInfo reward) =>
+        ShowTexts(reward.ViewModel.NameKey, reward.ViewModel.DescriptionKey);
+
+    private void ShowTexts(LocalizeKey title, LocalizeKey description)
+    {
+        titleText.SetActive(title.IsValid);
+        titleText.SetTextParams(title);
+        descriptionText.SetActive(description.IsValid);
+        descriptionText.SetTextParams(description);
     }
 
     protected override Element Build() =>
@@ -64,7 +86,9 @@ public sealed class StoreRewardInfoAlert : UICanvas
         base.OnCreate();
         Observable
             .Merge(close.OnClick, bgClose.Clicks, purchaseButtonsContainer.OnPurchased)
-            .Subscribe(() => router.GoBack())
+            .Subscribe(OnClose)
             .AddTo(this);
     }
+
+    private void OnClose() => router.GoBack();
 }
