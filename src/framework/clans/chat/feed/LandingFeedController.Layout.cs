@@ -47,7 +47,7 @@ public partial class LandingFeedController
                     )
                     .Grow(),
                 Use(out customActionButtons),
-                Row(4, Use(out requestBar).Width(170), Chating?.Element.Grow()).Height(56)
+                Row(4, Use(out requestBar).Width(170), Chating?.Element.Grow()).Height(46)
             )
             .Fill()
             .Named(nameof(LandingFeedController));

@@ -91,7 +91,7 @@ public partial class ClanInfoPlate
                     portrait
                 )
             )
-            .Height(54);
+            .Height(50);
     }
 
     private static Element Glare()
