@@ -41,7 +41,7 @@ public sealed class UnitUpgradeInfo
     {
         (Unit, this.config, this.armyState, this.tavernMode) = (unit, config, armyState, tavernMode);
         foodMode = new(tavernMode);
-        Foods = [.. config.CurrencyFoods.OrderBy(food => food.Value)];
+        Foods = SortFood(config.CurrencyFoods);
         UpdateParameters();
         UpdateLevelUpFood(false);
     }
@@ -95,6 +95,9 @@ public sealed class UnitUpgradeInfo
         upgrade.UpgradeLevel();
         return upgrade.newLevel.Value - upgrade.currentLevel.Value;
     }
+
+    private static List<CurrencyFoodData> SortFood(IEnumerable<CurrencyFoodData> foods) =>
+        [.. foods.OrderBy(food => food.Value)];
 
     /// <summary>Ignored while the unit waits for a new star.</summary>
     public void AddExperienceItem(IExperienceInfo item)
