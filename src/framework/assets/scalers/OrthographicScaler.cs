@@ -7,8 +7,8 @@ public class OrthographicScaler : Behaviour
 {
     private const float DefaultPixelsPerUnit = 100;
 
-    private float appliedScale = 1;
-    private float appliedPixelsPerUnit = DefaultPixelsPerUnit;
+    private float prevOrthographicSize = 1;
+    private float prevReferencePixelsPerUnit = DefaultPixelsPerUnit;
 
     public enum ScaleMode
     {
@@ -47,7 +47,7 @@ public class OrthographicScaler : Behaviour
     public float FallbackScreenDPI { get; set; } = 96;
     public float DefaultSpriteDPI { get; set; } = 96;
 
-    public float ScreenScale => appliedScale * appliedPixelsPerUnit;
+    public float ScreenScale => prevOrthographicSize * prevReferencePixelsPerUnit;
     public Vector2 ScreenSize => Metrics.Size / ScreenScale;
 
     private static ScreenMetrics Metrics => ScreenMetrics.Current;
@@ -115,7 +115,18 @@ public class OrthographicScaler : Behaviour
 
     protected void Apply(float scale, float pixelsPerUnit)
     {
-        if (Resize(Metrics.Size.Y / (2 * scale)))
-            (appliedScale, appliedPixelsPerUnit) = (scale, pixelsPerUnit);
+        if (SetOrthographicSize(scale))
+            SetReferencePixelsPerUnit(pixelsPerUnit);
     }
+
+    /// <summary>Remembered only when there is a camera to take it.</summary>
+    protected bool SetOrthographicSize(float size)
+    {
+        if (!Resize(Metrics.Size.Y / (2 * size)))
+            return false;
+        prevOrthographicSize = size;
+        return true;
+    }
+
+    protected void SetReferencePixelsPerUnit(float pixelsPerUnit) => prevReferencePixelsPerUnit = pixelsPerUnit;
 }
