@@ -11,6 +11,7 @@ namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
 /// </summary>
 public sealed partial class ClanTopFragment : ClanFragment, ITopListHost
 {
+    private static readonly Color loaderBackgroundColor = Theme.Paper;
     private ClanCore core = null!;
     private FragmentsSystem fragmentsSystem = null!;
     private ClansConfiguration config = null!;
@@ -49,7 +50,7 @@ public sealed partial class ClanTopFragment : ClanFragment, ITopListHost
         return this;
     }
 
-    public void OnListUpdateStarted() => ShowLoader("", Theme.Paper);
+    public void OnListUpdateStarted() => ShowLoader("", loaderBackgroundColor);
 
     public void OnListUpdateFinished()
     {
@@ -91,7 +92,7 @@ public sealed partial class ClanTopFragment : ClanFragment, ITopListHost
 
     public void LoadClan(ClanUser user, string? id)
     {
-        ShowLoader("", Theme.Paper);
+        ShowLoader("", loaderBackgroundColor);
         if (core.State.IsUserClan(id))
             core.GetClan(core.State.Clan, clan => OnClanLoaded(user, clan), (_, _) => ShowError(null));
         else

@@ -172,7 +172,7 @@ public sealed class ClanTopListController : TopListController<ClanCellController
     {
         for (; listItemCurrentIndex < list.Count; listItemCurrentIndex++)
         {
-            var cell = new ClanCellController();
+            var cell = cellTemplate();
             cell.Inject(clan => OnSelected(clan));
             cell.ViewController.Inject(core.State.ClanCache, clanIcons, scorePack);
             AddCell(cell);

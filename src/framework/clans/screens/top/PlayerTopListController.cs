@@ -118,7 +118,7 @@ public sealed class PlayerTopListController : TopListController<TopUserCellContr
         var badgesEnabled = core.State.ClanModules?.IsUserBadgesModuleActive == true;
         for (; listItemCurrentIndex < playersList.Count; listItemCurrentIndex++)
         {
-            var cell = new TopUserCellController();
+            var cell = cellTemplate();
             AddCell(cell);
             cell.Inject(this, profileIcons, scorePack, core.State.PlayerBadgesStorage, badgesEnabled);
             PrepareCell(cell, playersList[listItemCurrentIndex], player, reload, useWorldPlace);

@@ -8,9 +8,10 @@ namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
 /// sight. What is asked and how an answer becomes rows belongs to the lists that derive from it.
 /// </summary>
 public abstract partial class TopListController<TCell, TSearch, TResponse> : View
-    where TCell : View
+    where TCell : View, new()
     where TSearch : struct
 {
+    protected readonly Func<TCell> cellTemplate = () => new();
     private const float LoaderBaseHeight = 34;
     private const float EndPosition = 0.01f;
 

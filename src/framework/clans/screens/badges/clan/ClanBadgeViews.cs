@@ -75,6 +75,7 @@ public sealed partial class ClanBadgesController : TwoListPageController<ClanBad
 /// <summary>The strip of a clan's badges on its page, each level apart where a badge shows its levels apart.</summary>
 public sealed partial class ClanInfoBadgesController : View
 {
+    private readonly Func<ClanInfoBadgeController> infoBadgeElement = () => new();
     private readonly List<ClanInfoBadgeController> spawnedBadges = [];
     private readonly List<ClanInfoBadgeController> badgesPool = [];
     private ClanCore? core;
@@ -139,7 +140,7 @@ public sealed partial class ClanInfoBadgesController : View
             view.SetActive(true);
         }
         else
-            view = new ClanInfoBadgeController().Under(badgesRoot);
+            view = infoBadgeElement().Under(badgesRoot);
         view.Owner.SetParent(badgesRoot);
         view.Owner.SetAsLastSibling();
         view.Inject(storage!, alerts);
