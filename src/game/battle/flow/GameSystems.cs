@@ -34,6 +34,9 @@ public sealed class GameSystems : IGameSystems, IDisposable
 
     private readonly EcsSystems systems;
 
+    /// <summary>The groups that the phases switch, found once.</summary>
+    private readonly Dictionary<string, EcsSystems> namedSystems;
+
     public GameSystems(EcsWorld world, GameState state)
     {
         DI.Add<IGameSystems>(this);
@@ -51,6 +54,17 @@ public sealed class GameSystems : IGameSystems, IDisposable
         Schedule(systems);
         RemoveOneFrameComponents(systems);
         systems.Init();
+        namedSystems = new[]
+        {
+            PreBattleSystemsName,
+            BattleSystemsName,
+            HubBattleSystemsName,
+            HubBattleLateSystemsName,
+            DemoBattleSystemsName,
+            PreBattleViewSystemsName,
+            FxSystemsName,
+            RewardsForKillSystemsName,
+        }.ToDictionary(name => name, name => systems[name]);
         SetBattleSystemsState(false);
         SetPreBattleSystemsState(false);
         SetDemoBattleSystemsState(false);
@@ -152,8 +166,9 @@ public sealed class GameSystems : IGameSystems, IDisposable
 
     private void SetRunSystemState(string name, bool state)
     {
-        systems[name].IsRunning = state;
-        SetActivateSystemState(systems[name].AllSystems, state);
+        var group = namedSystems[name];
+        group.IsRunning = state;
+        SetActivateSystemState(group.AllSystems, state);
     }
 
     private static void SetActivateSystemState(IEnumerable<IEcsSystem> group, bool state)
