@@ -21,6 +21,12 @@ public abstract class GameComponent : Component
     public abstract int GetBonus(ClanPerkInfo perk, int currentValue);
 }
 
+/// <summary>Adds a plain amount to a gain; the kinds built on it name their own sign.</summary>
+public abstract class AbsoluteGameComponent : GameComponent
+{
+    public override int GetBonus(ClanPerkInfo perk, int currentValue) => currentValue + (int)GetValue(perk.Level);
+}
+
 public abstract class PercentGameComponent : GameComponent
 {
     public override string Postfix => "%";

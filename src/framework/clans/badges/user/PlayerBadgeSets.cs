@@ -7,9 +7,13 @@ public abstract class PlayerAdditionalBadges : BaseAdditionalBadges<PlayerBadge>
 
     protected UserBadgePackConfig Pack => configuration.PlayerBadgesConfig;
 
-    protected void Set(string id, double value) => PlayerBadgesStorage.UpdateBadgeProgress(id, value, false);
+    protected void Set(string id, double value) => UpdateProgress(id, value, isDelta: false);
 
-    protected void Add(string id, double value) => PlayerBadgesStorage.UpdateBadgeProgress(id, value, true);
+    protected void Add(string id, double value) => UpdateProgress(id, value, isDelta: true);
+
+    // An absolute value replaces the progress; a delta adds to it.
+    private void UpdateProgress(string id, double value, bool isDelta) =>
+        PlayerBadgesStorage.UpdateBadgeProgress(id, value, isDelta);
 }
 
 /// <summary>Badges for time in the game, chat messages, and ranks in a clan.</summary>
