@@ -38,7 +38,7 @@ public sealed partial class NodePort(
     public int Index => dynamicIndex ?? 0;
 
     /// <summary>The family of a dynamic port: "answers" for "answers 2".</summary>
-    public string DynamicName => IsDynamic ? LeadingWord().Match(name).Value : name;
+    public string DynamicName => IsDynamic ? NameReg().Match(name).Value : name;
     public int ConnectionCount => connections.Count;
     public bool IsConnected => ConnectionCount > 0;
     public NodePort? Connection => GetConnections().FirstOrDefault();
@@ -110,6 +110,7 @@ public sealed partial class NodePort(
         (Direction, ConnectionType, ConstraintType)
         == (declared.Direction, declared.ConnectionType, declared.ConstraintType);
 
+    /// <summary>The leading run of letters, digits and underscores: a dynamic port's name without its number.</summary>
     [GeneratedRegex(@"^(\w+)")]
-    private static partial Regex LeadingWord();
+    private static partial Regex NameReg();
 }

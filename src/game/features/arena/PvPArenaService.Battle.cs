@@ -22,9 +22,7 @@ public sealed partial class PvPArenaService
             RefreshEnemySet();
         if (rivalsList.Count == 0)
         {
-            var league = state.GetLeague(PlayerLeague) ?? config.ArenaData.Leagues[0];
-            var reward = RewardsFactory.GetExistedRewardViewModel(GetRewards().FirstOrDefault());
-            rivalsList = state.Factory.CreateRivalLobbyViewModels(league.WonPoints, state.PvPCache, reward);
+            rivalsList = state.LoadRivals(PlayerLeague, GetRewards().FirstOrDefault());
             disp.Clear();
             Subscribe(rivalsList);
         }

@@ -2,7 +2,9 @@ using Fernhollow.Chronometer;
 using Fernhollow.Store;
 using Ossmark.Game.Ads;
 using Ossmark.Game.Blueprints;
+using Ossmark.Game.Rewards;
 using Ossmark.Game.StarRepaint;
+using Ossmark.UI.PvPArena;
 using static Ossmark.Game.PvPArena.SaveKeys;
 
 namespace Ossmark.Game.PvPArena;
@@ -37,6 +39,14 @@ public sealed class PvPArenaState : BaseState
     }
 
     public ArenaLeagueData? GetLeague(int league) => ArenaData.GetLeague(league);
+
+    /// <summary>The lobby rows of the cached rivals, each worth the league's points for a win.</summary>
+    public List<IPvPLobbyRivalViewModel> LoadRivals(int playerLeague, Reward? reward) =>
+        Factory.CreateRivalLobbyViewModels(
+            (GetLeague(playerLeague) ?? ArenaData.Leagues[0]).WonPoints,
+            PvPCache,
+            RewardsFactory.GetExistedRewardViewModel(reward)
+        );
 
     public AddressableSkeleton GetLocation() => ArenaViewData.Location;
 
