@@ -6,6 +6,7 @@ public sealed class DailyRewards
     private const int Day = DateUtils.SecondsInDay;
 
     private readonly List<string> completedWeeks = [];
+    private IDisposable? rewardTimerWatch;
 
     /// <summary>Null when the catalogue has no calendar.</summary>
     public DailyRewardsShelfInfo? Info { get; private set; }
@@ -34,8 +35,17 @@ public sealed class DailyRewards
         info.SetNotifyState(CanNotify);
 
         // The day timer has not run yet, so this also sets up today. A week ends together with its last day.
-        info.NextRewardTimer.Completed.Where(completed => completed).Subscribe(_ => BeginDay(info, clock));
+        WatchRewardTimer(info, clock);
         return info;
+    }
+
+    /// <summary>The day of the current week, from 1, for the time left on its week timer.</summary>
+    /// <remarks>A day begins on its boundary: with a whole day gone the second day is on, as it is after a reload.</remarks>
+    public int GetCurrentDay(float timeLeft)
+    {
+        var days = Week?.Rewards.Count ?? 0;
+        var daysLeft = (int)MathF.Ceiling(timeLeft / Day);
+        return Math.Clamp(days - daysLeft + 1, 1, Math.Max(days, 1));
     }
 
     public JSONObject CreateSave(DailyRewardsShelfInfo info) =>
@@ -79,13 +89,22 @@ public sealed class DailyRewards
     private void BeginDay(DailyRewardsShelfInfo info, ITimeProvider clock)
     {
         if (info.WeekTimer.TimeLeft <= 0)
-            BeginNextWeek(info);
+            BeginNextWeek(info, clock);
+        // The day timer runs to the next day boundary of the week, wherever the game was closed.
         var elapsed = Math.Max(0, info.WeekTimer.Duration - (long)info.WeekTimer.TimeLeft);
         info.NextRewardTimer.StartAt(clock.TotalTime - elapsed % Day, Day);
-        info.UpdateSlots(currentDay: (int)(elapsed / Day) + 1);
+        info.UpdateSlots(GetCurrentDay(info.WeekTimer.TimeLeft));
     }
 
-    private void BeginNextWeek(DailyRewardsShelfInfo info)
+    private void WatchRewardTimer(DailyRewardsShelfInfo info, ITimeProvider clock)
+    {
+        rewardTimerWatch?.Dispose();
+        rewardTimerWatch = info
+            .NextRewardTimer.Completed.Where(completed => completed)
+            .Subscribe(_ => BeginDay(info, clock));
+    }
+
+    private void BeginNextWeek(DailyRewardsShelfInfo info, ITimeProvider clock)
     {
         var (data, ended) = (info.PackData, info.CurrentWeek);
         var next = data.GetNextWeek(ended);
@@ -96,6 +115,8 @@ public sealed class DailyRewards
 
         next ??= data.Weeks[0];
         info.UpdateData(next, CreateSlots(data, next, JSONNode.Absent));
-        info.WeekTimer.Start(Length(next));
+        info.UpdateWeekTimer(new Timer(clock, clock.TotalTime, Length(next)));
+        info.UpdateRewardTimer(new Timer(clock, clock.TotalTime, Day));
+        WatchRewardTimer(info, clock);
     }
 }

@@ -10,14 +10,16 @@ public sealed class DailyRewardsShelfInfo(
 {
     private readonly Subject<Unit> onSlotsUpdated = new();
     private readonly Subject<Unit> onRewardTaken = new();
+    private readonly Subject<Unit> onWeekTimerChanged = new();
+    private readonly Subject<Unit> onRewardTimerChanged = new();
 
     public DailyRewardsShelfData PackData { get; } = packData;
     public Week CurrentWeek { get; private set; } = week;
     public IReadOnlyList<DailyRewardSlotInfo> Slots { get; private set; } = slots;
 
-    /// <summary>The same two timers serve every week, so whoever watches them never has to change over.</summary>
-    public Timer WeekTimer => weekTimer;
-    public Timer NextRewardTimer => nextRewardTimer;
+    /// <summary>Each week brings timers of its own; whoever shows one follows <see cref="OnWeekTimerChanged"/> or <see cref="OnRewardTimerChanged"/>.</summary>
+    public Timer WeekTimer { get; private set; } = weekTimer;
+    public Timer NextRewardTimer { get; private set; } = nextRewardTimer;
 
     /// <summary>The player wants the calendar to open by itself.</summary>
     public bool CanNotify { get; private set; }
@@ -26,6 +28,8 @@ public sealed class DailyRewardsShelfInfo(
     /// <summary>A day or a week has begun.</summary>
     public Observable<Unit> OnSlotsUpdated => onSlotsUpdated;
     public Observable<Unit> OnRewardTaken => onRewardTaken;
+    public Observable<Unit> OnWeekTimerChanged => onWeekTimerChanged;
+    public Observable<Unit> OnRewardTimerChanged => onRewardTimerChanged;
 
     protected override IEnumerable<StoreItemInfo> CurrentItems => Slots;
 
@@ -35,8 +39,23 @@ public sealed class DailyRewardsShelfInfo(
 
     public void DebugAddDay()
     {
-        weekTimer.SkipTime(DateUtils.SecondsInDay);
-        nextRewardTimer.SkipTime(DateUtils.SecondsInDay);
+        WeekTimer.SkipTime(DateUtils.SecondsInDay);
+        NextRewardTimer.SkipTime(DateUtils.SecondsInDay);
+    }
+
+    /// <summary>The old timer stops following the clock.</summary>
+    public void UpdateWeekTimer(Timer timer)
+    {
+        (WeekTimer, var old) = (timer, WeekTimer);
+        old.Dispose();
+        onWeekTimerChanged.OnNext(default);
+    }
+
+    public void UpdateRewardTimer(Timer timer)
+    {
+        (NextRewardTimer, var old) = (timer, NextRewardTimer);
+        old.Dispose();
+        onRewardTimerChanged.OnNext(default);
     }
 
     internal void UpdateData(Week newWeek, IReadOnlyList<DailyRewardSlotInfo> newSlots) =>

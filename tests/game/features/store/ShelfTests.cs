@@ -91,6 +91,33 @@ public sealed class ShelfTests : StoreTest
         }
     }
 
+    // A whole day gone is the next day, so a running game and a reload agree on the boundary.
+    [Theory]
+    [InlineData(7 * Day, 1)]
+    [InlineData(7 * Day - 1, 1)]
+    [InlineData(6 * Day, 2)]
+    [InlineData(7 * Day - 30 * Hour, 2)]
+    [InlineData(1, 7)]
+    [InlineData(0, 7)]
+    public void TheDayComesFromTheTimeLeftInTheWeek(int timeLeft, int day) =>
+        Assert.Equal(day, Store.State.DailyRewards.GetCurrentDay(timeLeft));
+
+    [Fact]
+    public void ANewWeekBringsNewTimersThatKeepCounting()
+    {
+        var (weekTimer, rewardTimer) = (Daily.WeekTimer, Daily.NextRewardTimer);
+        var changes = 0;
+        Daily.OnWeekTimerChanged.Merge(Daily.OnRewardTimerChanged).Subscribe(_ => changes++);
+        Time.Pass(7 * Day);
+        Assert.Equal(2, changes);
+        Assert.NotSame(weekTimer, Daily.WeekTimer);
+        Assert.NotSame(rewardTimer, Daily.NextRewardTimer);
+        Assert.Equal((7f * Day, (float)Day), (Daily.WeekTimer.TimeLeft, Daily.NextRewardTimer.TimeLeft));
+
+        Time.Pass(Day);
+        Assert.Equal(("second-week", 2), (Daily.CurrentWeek.Id, Daily.Slots.Count(slot => slot.IsActive)));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -16,7 +16,10 @@ public sealed class DailyRewardsShelfContainer : StoreShelfContainer
     public override void Init(StoreShelfInfo info)
     {
         base.Init(info);
-        time.Init(Daily.NextRewardTimer);
+        Daily
+            .OnRewardTimerChanged.Prepend(Unit.Default)
+            .Subscribe(() => time.Init(Daily.NextRewardTimer))
+            .AddTo(disposable);
         StoreCanvas.BgCache.Show(background, Daily.PackData.Background);
         Daily.OnRewardTaken.Merge(Daily.OnSlotsUpdated).Subscribe(UpdateButtons).AddTo(disposable);
         goTo.OnClick.Merge(take.OnClick).Subscribe(ShowRewardsScreen).AddTo(disposable);
