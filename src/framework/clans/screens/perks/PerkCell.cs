@@ -17,6 +17,9 @@ public sealed partial class PerkCell(PerksConfig config, bool full) : View
 
     public event Action<PerkCell>? OnClick;
 
+    /// <summary>The upgrade button of a full cell, with the perk's id.</summary>
+    public event Action<long>? OnUpgradeButtonClick;
+
     public GamePerk GamePerk { get; private set; } = new(0, 0);
     public PerkData? PerkData { get; private set; }
 
@@ -37,7 +40,7 @@ public sealed partial class PerkCell(PerksConfig config, bool full) : View
         upgradeButton.Clicked += () =>
         {
             if (PerkData is { } data)
-                storage.LevelUpPerk(data.Id);
+                OnUpgradeButtonClick?.Invoke(data.Id);
         };
         storage.OnTryLevelUpPerk += ShowLoader;
         storage.OnLevelUpPerk += HideLoader;

@@ -159,6 +159,7 @@ public sealed partial class PerksController(PerksConfig config) : View
                 var cell = new PerkCell(config, full);
                 cell.Inject(storage, core.State.Game, () => clan);
                 cell.OnClick += ShowSheet;
+                cell.OnUpgradeButtonClick += id => storage.LevelUpPerk(id);
                 root.AddChild(cell.Element);
                 cellPool.Add(cell);
             }
