@@ -51,11 +51,13 @@ public sealed record SocialNetworkData(string Network, string Id) : IEncodable
 {
     public const string FbNetwork = "fb";
     public const string VkNetwork = "vk";
+    private const string networkKey = "network",
+        idKey = "soc_id";
 
     public SocialNetworkData(JSONNode node)
-        : this(node["network"].AsString, node["soc_id"].AsString) { }
+        : this(node[networkKey].AsString, node[idKey].AsString) { }
 
-    public JSONNode ToJson() => new JSONObject { ["network"] = Network, ["soc_id"] = Id };
+    public JSONNode ToJson() => new JSONObject { [networkKey] = Network, [idKey] = Id };
 }
 
 /// <summary>The answer to an update: the score as the server now has it.</summary>

@@ -62,7 +62,7 @@ public class LocalPlayer : IPlayer, ICodable
     public IEnumerable<PlayerBadge> UnlockedBadges
     {
         get;
-        set => field = [.. value];
+        set => field = UpdateBadgeList(value);
     } = [];
 
     public double Score
@@ -155,4 +155,7 @@ public class LocalPlayer : IPlayer, ICodable
         Networks = [.. node[NetworksKey].Items.Select(network => new SocialNetworkData(network))];
         week.Read(node);
     }
+
+    /// <summary>A copy, so that the caller's list can change without changing the player.</summary>
+    private static List<PlayerBadge> UpdateBadgeList(IEnumerable<PlayerBadge> badges) => [.. badges];
 }

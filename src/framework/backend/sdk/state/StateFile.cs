@@ -13,14 +13,14 @@ public interface ISavable
 /// <summary>The backend client's own file. It belongs to this machine and is no part of the player's save.</summary>
 public sealed class StateFile
 {
-    private const string FileName = "state.dic";
+    private const string stateFileName = "state.dic";
 
     private readonly List<ISavable> savables = [];
     private List<StateEntry> saves = [];
 
     public event Action? OnSaveFailed;
 
-    public string FilePath { get; } = Path.Combine(Core.StorageDirectory, FileName);
+    public string FilePath { get; } = Path.Combine(Core.StorageDirectory, stateFileName);
 
     public async Task LoadSaveManager()
     {
