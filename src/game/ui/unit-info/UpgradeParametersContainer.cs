@@ -26,14 +26,17 @@ public sealed class UpgradeParameterItem : ParameterItem
 {
     private UIText parameterNewValueText = null!;
     private Element newValueContainer = null!;
+    private IParameterNextViewModel? nextViewModel;
 
     public override void Init(IParameterViewModel viewModel, bool showBackground)
     {
         base.Init(viewModel, showBackground);
-        var next = viewModel as IParameterNextViewModel;
-        newValueContainer.SetActive(next is not null);
-        next?.NewValue.Subscribe(parameterNewValueText.SetTextParams).AddTo(disposable);
+        nextViewModel = viewModel as IParameterNextViewModel;
+        newValueContainer.SetActive(nextViewModel is not null);
+        nextViewModel?.NewValue.Subscribe(UpdateNewValueText).AddTo(disposable);
     }
+
+    public void UpdateNewValueText(UITextData text) => parameterNewValueText.SetTextParams(text);
 
     protected override Element Build() =>
         base.Build()

@@ -98,7 +98,6 @@ public sealed class ArtefactInfoAlertCanvas()
         parametersContainer.Init(Artefact.GetParameters());
         upgradeStardomButton.SetActive(needsStar);
         upgradeLevelButton.SetActive(!needsStar && !isMaximum);
-        upgradeLevelButton.Init(null, level.CurrencyAmount);
         var upgrade =
             isMaximum ? "Artefacts/MAXIMUM".Localize()
             : needsStar ? "Artefacts/NEEDS_STAR".Localize()
@@ -108,6 +107,7 @@ public sealed class ArtefactInfoAlertCanvas()
                 ? $"{"Artefacts/SLOT_LOCKED".Localize(data: $"{slot.ArtefactSlotInfo.StardomRequirement}")}\n{upgrade}"
                 : upgrade
         );
+        UpdatePrices();
     }
 
     private void UpdateView(bool equipped)
@@ -117,9 +117,16 @@ public sealed class ArtefactInfoAlertCanvas()
         equipButton.SetActive(!takesOff);
         equipButton.Interactable = LockedSlot is null;
         unEquipText.SetLocalizeKey(Occupant is null ? "Tavern/TAKE_OFF" : "Artefacts/CHANGE");
+        UpdatePrices();
+    }
+
+    private void UpdatePrices()
+    {
+        upgradeLevelButton.Init(null, Artefacts.GetLevelUpgradeData(Artefact).CurrencyAmount);
+        var equipped = Artefact.Equipped.CurrentValue;
         // The occupant is paid for only when it is worn by another than this artefact's wearer.
         var paidOccupant = Occupant is { } occupant && WearerOf(occupant) != WearerOf(Artefact) ? occupant : null;
-        if (takesOff)
+        if (equipped || Occupant is not null)
             unEquipButton.Init(
                 AnalyticsKeys.Currencies.artifact_unequip,
                 Artefacts.GetUnEquipPrice(paidOccupant, equipped ? Artefact : null)
