@@ -1,4 +1,5 @@
 using Fernhollow.GameCore.Features.Alerts;
+using Fernhollow.GameCore.Features.Quests.Fragments;
 using Fernhollow.GameCore.Saving;
 
 namespace Fernhollow.GameCore.Features.Quests;
@@ -46,6 +47,8 @@ public sealed class QuestsFeature : Feature, IJsonNodeLoadable
     public List<QuestBlockTabData> BlockTabs =>
         [.. Configs.Select(config => new QuestBlockTabData(config.Id, config.Order))];
     public QuestsFeatureViewConfig ViewConfig => featureConfig.ViewConfig;
+    public Func<BaseQuestChestController> QuestChestPrefab => ViewConfig.QuestChestPrefab;
+    public Func<BaseQuestsBlockChestController> BaseQuestBlockChestPrefab => ViewConfig.BlockChestPrefab;
     public PDouble ResetPrice => paramsConfig?.ResetPrice ?? 0;
 
     public IQuestConfigsFactory QuestConfigsFactory =>

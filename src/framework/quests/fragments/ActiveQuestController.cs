@@ -41,7 +41,7 @@ public sealed partial class ActiveQuestController : View
         rewardsController.SetData(quest);
         if (quests is not null)
             keysCounterController.SetImage(quests.ViewConfig.KeyImage);
-        chestController ??= (quests?.ViewConfig.QuestChestPrefab() ?? new()).Under(chestRoot);
+        chestController ??= (quests?.QuestChestPrefab() ?? new()).Under(chestRoot);
         UpdateView();
     }
 

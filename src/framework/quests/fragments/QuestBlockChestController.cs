@@ -46,7 +46,7 @@ public sealed class QuestBlockChestController : View
     public void SetData(IQuestBlockChest chest, string id, bool ignoreAnimation, bool blockRewardTaken)
     {
         (Chest, blockId) = (chest, id);
-        chestController ??= (quests?.ViewConfig.BlockChestPrefab() ?? new()).Under(chestRoot);
+        chestController ??= (quests?.BaseQuestBlockChestPrefab() ?? new()).Under(chestRoot);
         if (!ignoreAnimation)
         {
             if (chest.RewardAchieved)
