@@ -33,7 +33,7 @@ public class Save(JSONNode data, SaveMetaInfo? meta, SaveServiceMetaInfo? servic
     public SaveServiceMetaInfo? ServiceMetaInfo { get; } = serviceMeta;
     public bool Valid { get; } = true;
 
-    public SaveMetaInfo? SaveMetaInfoOrFallback => SaveMetaInfo ?? RestoreMetaFromSave();
+    public SaveMetaInfo? SaveMetaInfoOrFallback => SaveMetaInfo ?? CreateMetaInfoFromSave();
 
     /// <summary>Written by a newer version of the game, whose progress this one would lose by saving over it.</summary>
     public bool IsFromNewerVersion => SaveState.IsFromNewerVersion(Data[SaveFeature.GameKey]);
@@ -54,7 +54,7 @@ public class Save(JSONNode data, SaveMetaInfo? meta, SaveServiceMetaInfo? servic
     public Save ExtendWithServiceMetaInfo(SaveServiceMetaInfo info) => new(Data.Clone(), SaveMetaInfo, info);
 
     /// <summary>Works the play time out of a document that has no meta block.</summary>
-    public SaveMetaInfo? RestoreMetaFromSave()
+    public SaveMetaInfo? CreateMetaInfoFromSave()
     {
         var totalTime = Data[SaveFeature.FeaturesKey][ChronometerFeature.FeatureSaveKey][
             Chronometer.TimeModule.TotalTimeKey

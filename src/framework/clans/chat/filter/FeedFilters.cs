@@ -20,7 +20,7 @@ namespace Fernhollow.Clans.Controller.Chat.Filter
     {
         protected ClanCore? core;
 
-        public virtual int Status { get; set; }
+        public abstract int Status { get; set; }
         public virtual bool NeedsToEnableFilteredMessagesCountNotify => NeedsToBeFiltered;
         public abstract bool NeedsToBeFiltered { get; }
 
@@ -33,7 +33,15 @@ namespace Fernhollow.Clans.Controller.Chat.Filter
     /// <summary>Shows or hides every item of its kind.</summary>
     public sealed class BasicTimelineFilter : BaseTimelineFilter
     {
-        public override bool NeedsToBeFiltered => Status == (int)BasicFilterEnum.Hide;
+        private BasicFilterEnum filterStatus;
+
+        public override int Status
+        {
+            get => (int)filterStatus;
+            set => filterStatus = (BasicFilterEnum)value;
+        }
+
+        public override bool NeedsToBeFiltered => filterStatus == BasicFilterEnum.Hide;
 
         public override bool CheckFeedItem<T>(FeedItem<T> feedItem, FilterData filterData) =>
             NeedsToBeFiltered && IsOfKind(feedItem, filterData);
@@ -45,13 +53,21 @@ namespace Fernhollow.Clans.Controller.Chat.Filter
     /// <summary>Hides its kind, or shows only the player's own items of it, or shows all.</summary>
     public sealed class ExtendedTimelineFilter : BaseTimelineFilter
     {
-        public override bool NeedsToBeFiltered => Status != (int)ExtendedFilterEnum.ShowAll;
+        private ExtendedFilterEnum filterStatus;
+
+        public override int Status
+        {
+            get => (int)filterStatus;
+            set => filterStatus = (ExtendedFilterEnum)value;
+        }
+
+        public override bool NeedsToBeFiltered => filterStatus != ExtendedFilterEnum.ShowAll;
 
         public override bool CheckFeedItem<T>(FeedItem<T> feedItem, FilterData filterData) =>
             BasicTimelineFilter.IsOfKind(feedItem, filterData)
             && (
-                Status == (int)ExtendedFilterEnum.Hide
-                || Status == (int)ExtendedFilterEnum.ShowMyMessages
+                filterStatus == ExtendedFilterEnum.Hide
+                || filterStatus == ExtendedFilterEnum.ShowMyMessages
                     && feedItem.playerId != (core?.State.Game?.PlayerId ?? "")
             );
     }
