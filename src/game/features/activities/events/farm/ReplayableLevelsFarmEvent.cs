@@ -39,11 +39,23 @@ public sealed class ReplayableLevelsEventState(ReplayableLevelsFarmEventData con
 
     public void CompleteLevel(int levelId, float time)
     {
-        if (levelId + 1 < config.Levels.Count)
-            UnlockedLevel = Math.Max(UnlockedLevel, levelId + 1);
+        SetLevelId(levelId + 1);
+        SetBestTime(levelId, time);
+        Save();
+    }
+
+    /// <summary>Unlocks a level; replaying an old one never locks the later ones again.</summary>
+    public void SetLevelId(int newLevelId)
+    {
+        if (newLevelId < config.Levels.Count)
+            UnlockedLevel = Math.Max(UnlockedLevel, newLevelId);
+    }
+
+    /// <summary>Only a faster win replaces the time on record.</summary>
+    public void SetBestTime(int levelId, float time)
+    {
         if (bestLevelsTime[levelId] <= 0 || time < bestLevelsTime[levelId])
             bestLevelsTime[levelId] = time;
-        Save();
     }
 
     protected override void ReadSaveData(JSONNode data)

@@ -21,9 +21,9 @@ public sealed class DailyRewardsShelfContainer : StoreShelfContainer
             .Subscribe(() => time.Init(Daily.NextRewardTimer))
             .AddTo(disposable);
         StoreCanvas.BgCache.Show(background, Daily.PackData.Background);
-        Daily.OnRewardTaken.Merge(Daily.OnSlotsUpdated).Subscribe(UpdateButtons).AddTo(disposable);
+        Daily.OnRewardTaken.Merge(Daily.OnSlotsUpdated).Subscribe(OnRewardTimerCompleted).AddTo(disposable);
         goTo.OnClick.Merge(take.OnClick).Subscribe(ShowRewardsScreen).AddTo(disposable);
-        UpdateButtons();
+        OnRewardTimerCompleted();
     }
 
     protected override Element Build() =>
@@ -47,7 +47,7 @@ public sealed class DailyRewardsShelfContainer : StoreShelfContainer
                 .Height(84)
         );
 
-    private void UpdateButtons()
+    private void OnRewardTimerCompleted()
     {
         var ready = Daily.Slots.Count(slot => slot.OnSale);
         notificator.SetCount(ready);
