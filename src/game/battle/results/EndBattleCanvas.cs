@@ -8,6 +8,9 @@ namespace Ossmark.UI.EndBattle;
 [NarrativePanel("Battle / End Battle")]
 public partial class EndBattleCanvas : UICanvas
 {
+    private const string takeData = "Battle/TAKE",
+        upgradeData = "Battle/REGROUP";
+
     private IEndBattleViewModel viewModel = null!;
 
     protected virtual RoutArgKey DataKey => RoutArgKeys.Battleground.EndBattle.data;
@@ -21,14 +24,18 @@ public partial class EndBattleCanvas : UICanvas
         rewardSlotsContainer.Init(viewModel);
         doubleRewardAdsButton.Init(viewModel);
         ResetMoveNext(adsButtonActive: viewModel is { IsWin: true, CanDoubleReward: true });
-        nextBattleText.SetLocalizeKey(viewModel.IsWin ? "Battle/TAKE" : "Battle/REGROUP");
+        UpdateNextBattleText();
         advice.SetActive(!viewModel.IsWin && viewModel.Rewards.Count == 0);
         diceButton.SetActive(viewModel.MaxDiceCount > 0);
         diceButton.ShowRewards([]);
-        viewModel.DiceCount.Subscribe(count => diceButton.UpdateState(count, viewModel.MaxDiceCount)).AddTo(disp);
+        viewModel.DiceCount.Subscribe(UpdateDiceButton).AddTo(disp);
         InitLevelInfo();
         counters.Init(CurrencyKeys.soft, CurrencyKeys.hard);
     }
+
+    private void UpdateNextBattleText() => nextBattleText.SetLocalizeKey(viewModel.IsWin ? takeData : upgradeData);
+
+    private void UpdateDiceButton(int diceCount) => diceButton.UpdateState(diceCount, viewModel.MaxDiceCount);
 
     public override Task PostInit()
     {
