@@ -2,6 +2,8 @@ namespace Fernhollow.GameCore.Features;
 
 public partial class ConfirmContentUpdateAlertController
 {
+    private const string MessageLocalizationKey = "FHGC_CONTENT_UPDATE_DESC";
+
     private Label message = null!;
     private Button okButton = null!,
         cancelButton = null!;
@@ -11,7 +13,7 @@ public partial class ConfirmContentUpdateAlertController
             Window(
                 "FHGC_CONTENT_UPDATE_TITLE",
                 Icon("icons/ui/cloud", 44),
-                Text("FHGC_CONTENT_UPDATE_DESC", out message).Prose(),
+                Text(MessageLocalizationKey, out message).Prose(),
                 Row(
                     12,
                     DangerButton("FHGC_CONTENT_UPDATE_DECLINE", out cancelButton),

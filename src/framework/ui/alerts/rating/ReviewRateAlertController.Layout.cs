@@ -2,6 +2,8 @@ namespace Fernhollow.GameCore.Features;
 
 public partial class ReviewRateAlertController
 {
+    private const string ReviewKey = "FHGC_GOOD_RATE_TITLE";
+
     private Label titleText = null!;
     private Button reviewButton = null!;
 
@@ -10,7 +12,7 @@ public partial class ReviewRateAlertController
             "FHGC_GOOD_RATE_HEADER",
             Use(out banner),
             Row(2, [.. Enumerable.Range(0, 5).Select(_ => Icon("icons/ui/star", 24))]),
-            Text("FHGC_GOOD_RATE_TITLE", out titleText).Upper(),
+            Text(ReviewKey, out titleText).Upper(),
             Row(12, SideButton("FHGC_NOT_NOW", out closeButton), GoodButton("FHGC_GOOD_RATE_BTN", out reviewButton))
         );
 }
