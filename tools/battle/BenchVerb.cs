@@ -127,7 +127,8 @@ internal sealed class BenchVerb : Verb
         var drawnHash = new FightHash(fights.Units);
         List<double> drawn =
         [
-            .. Measure(fights, head: drawnHash, headFrames: drawnFrames, frames: drawnFrames).FrameMs.Order(),
+            .. Measure(fights, head: drawnHash, headFrames: drawnFrames, frames: drawnFrames, paced: true)
+                .FrameMs.Order(),
         ];
         report["hash"] = undrawnHash.ToString();
         if (drawnHash.ToString() != undrawnHash.ToString())
@@ -140,7 +141,10 @@ internal sealed class BenchVerb : Verb
         report["rssMb"] = Environment.WorkingSet >> 20;
     }
 
-    /// <summary>Opens each page of the hub for the first time, drawn, and names the one with the longest frame.</summary>
+    /// <summary>
+    /// Opens each page of the hub for the first time, drawn sixty frames a second, and names the one with the longest
+    /// frame.
+    /// </summary>
     private static (double Ms, string Page, double ServerMs) SlowestFirstOpening()
     {
         var driver = new Driver();
@@ -165,6 +169,8 @@ internal sealed class BenchVerb : Verb
                 var ms = (Stopwatch.GetElapsedTime(started) - wait).TotalMilliseconds;
                 slowestByPage[opening] = Math.Max(ms, slowestByPage.GetValueOrDefault(opening));
                 longestWait = Math.Max(longestWait, wait.TotalMilliseconds);
+                // Sixty frames a second, as the drawn fight's.
+                DesktopHost.SleepRestOf(started, ChatBench.FramePeriod);
             }
         );
         void BackHome()
@@ -194,12 +200,17 @@ internal sealed class BenchVerb : Verb
 
     /// <param name="whole">Takes in every frame of the fight.</param>
     /// <param name="head">Takes in the first frames, which the drawn fight also plays.</param>
+    /// <param name="paced">
+    /// Sixty frames a second, as the desktop paces them: a window drawn on the processor paints a frame while the next
+    /// one is made, and back to back the next would wait for a painting that the refresh leaves time for.
+    /// </param>
     private static (List<double> FrameMs, long Bytes) Measure(
         Fights fights,
         FightHash? whole = null,
         FightHash? head = null,
         int headFrames = DrawnFrames,
-        int frames = MostFrames
+        int frames = MostFrames,
+        bool paced = false
     )
     {
         fights.Start(Squad.Of(Heroes), Squad.Of(Foes), new StardomLevel(5, 1));
@@ -218,6 +229,8 @@ internal sealed class BenchVerb : Verb
             whole?.AddFrame();
             if (frameMs.Count <= headFrames)
                 head?.AddFrame();
+            if (paced)
+                DesktopHost.SleepRestOf(start, ChatBench.FramePeriod);
         }
         return (frameMs, bytes);
     }

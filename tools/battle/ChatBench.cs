@@ -26,7 +26,8 @@ internal static class ChatBench
     // How far the list moves a frame: a quick, steady drag.
     private const float Step = 36;
 
-    private static readonly TimeSpan FramePeriod = TimeSpan.FromSeconds(WindowlessHost.FrameSeconds);
+    /// <summary>The desktop's frame at sixty a second.</summary>
+    internal static readonly TimeSpan FramePeriod = TimeSpan.FromSeconds(WindowlessHost.FrameSeconds);
 
     /// <summary>Joins a clan and fills its chat, so that the clans' screen first opens on a full chat.</summary>
     public static bool Prepare(Report report, int messages) => Join(report) && Fill(report, messages);
