@@ -26,6 +26,7 @@ public interface ITrainingService
     void CheckCompletedTraining();
     UnitInfo? GetUnit(string unitId);
     bool IsUnitMaxLevel(UnitInfo? unitInfo);
+    bool CanUpgradeSlot(SlotInfo slot);
     CurrencyAmount GetSlotPrice(SlotInfo info);
     Level GetSlotParameters(SlotInfo info);
 }

@@ -47,6 +47,8 @@ public sealed class TrainingService : ITrainingService
     public bool IsUnitMaxLevel(UnitInfo? unitInfo) =>
         unitInfo?.Level.CurrentValue is { } at && at.Level >= UnitUpgradeConfig.LevelStep * at.Stardom;
 
+    public bool CanUpgradeSlot(SlotInfo slot) => slot.Level < slot.MaxLevel;
+
     public CurrencyAmount GetSlotPrice(SlotInfo info) =>
         State.Config.Prices[Math.Min(State.GetIndexOf(info), State.Config.Prices.Count - 1)];
 

@@ -26,7 +26,7 @@ public sealed class TrainingSlotViewModel(ITrainingService service, SlotInfo inf
     public IUnitViewModel? SelectedUnit => Of(info.SelectedUnitId);
     public CurrencyAmount SlotPrice => service.GetSlotPrice(info);
     public Level Level => service.GetSlotParameters(info);
-    public bool CanUpgrade => info.Level < info.MaxLevel;
+    public bool CanUpgrade => service.CanUpgradeSlot(info);
     public long TimeLeft => Math.Max(0, info.EndTrainingTime - TimeModule.TotalTime);
     public Observable<Unit> OnSlotChanged => onSlotChanged.Merge(info.OnUnitChanged);
 
