@@ -20,7 +20,7 @@ public sealed partial class AppContentUpdateAlertController : AlertController<Ap
             return;
         }
         manager.DownloadProgress.Subscribe(ShowDownloadProgress).AddTo(this);
-        manager.DownloadStopped.Subscribe(Hide).AddTo(this);
+        manager.DownloadStopped.Subscribe(DownloadStartedChanged).AddTo(this);
     }
 
     protected override void ProcessHide()
@@ -29,6 +29,8 @@ public sealed partial class AppContentUpdateAlertController : AlertController<Ap
         SetActive(false);
         Owner.Destroy();
     }
+
+    private void DownloadStartedChanged() => Hide();
 
     private void ShowDownloadProgress(DownloadProgress progress)
     {
