@@ -98,13 +98,7 @@ public sealed partial class MineCanvas : UICanvas
     public void CompleteMine() => Service.CompleteMine();
 
     [NarrativeComplete("Free Level Up")]
-    public void FreeLevelUp()
-    {
-        if (!CanUpgradeLevel)
-            return;
-        Service.UpgradeLevel();
-        ShowUpgradeInfo(onUpgrade: true);
-    }
+    public void FreeLevelUp() => OnLevelUp();
 
     [NarrativeComplete("Show Upgrade Info")]
     public void ShowUpgradeInfo(bool onUpgrade = false) =>
@@ -120,7 +114,7 @@ public sealed partial class MineCanvas : UICanvas
         takeAll.Clicked += OnTakeAllCallback;
         ticks.Clicked += ShowAlertTicks;
         info.Clicked += () => ShowUpgradeInfo();
-        upgradeButton.OnPurchased.Subscribe(FreeLevelUp).AddTo(this);
+        upgradeButton.OnPurchased.Subscribe(OnLevelUp).AddTo(this);
     }
 
     protected override void OnUpdate()
@@ -141,6 +135,14 @@ public sealed partial class MineCanvas : UICanvas
             animatedContainer.Show();
     }
 
+    private void OnLevelUp()
+    {
+        if (!CanUpgradeLevel)
+            return;
+        Service.UpgradeLevel();
+        ShowUpgradeInfo(onUpgrade: true);
+    }
+
     private void OnTakeAllCallback()
     {
         var taken = viewModel.Rewards;
@@ -154,8 +156,8 @@ public sealed partial class MineCanvas : UICanvas
         var gathered = viewModel.Rewards;
         foreach (var (i, slot) in rewards.Index())
             slot.SetReward(i < gathered.Count ? gathered[i] : null);
-        takeAll.SetActive(gathered.Count > 0);
-        takeAllBlocked.SetActive(gathered.Count == 0);
+        takeAll.SetActive(viewModel.CanTakeAwards);
+        takeAllBlocked.SetActive(!viewModel.CanTakeAwards);
     }
 
     private void UpdateLevel(int level)

@@ -15,6 +15,7 @@ public sealed class MineViewModel
     public float CapacityProgress => Maths.Clamp01(1 - (float)CapacityTime / Service.LevelData.CapacityTime);
     public bool MaximumUpgraded => !Service.CanUpgrade;
     public List<IRewardViewModel> Rewards => [.. RewardsFactory.GetRewardViewModel(Service.GetCurrentRewards())];
+    public bool CanTakeAwards => Service.GetCurrentRewards().Count > 0;
 }
 
 /// <summary>One entry of the list of levels. A key level is one at which the fill gets longer.</summary>
