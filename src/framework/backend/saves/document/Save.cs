@@ -33,7 +33,7 @@ public class Save(JSONNode data, SaveMetaInfo? meta, SaveServiceMetaInfo? servic
     public SaveServiceMetaInfo? ServiceMetaInfo { get; } = serviceMeta;
     public bool Valid { get; } = true;
 
-    public SaveMetaInfo? SaveMetaInfoOrFallback => SaveMetaInfo ?? CreateMetaInfoFromSave();
+    public SaveMetaInfo? SaveMetaInfoOrFallback => SaveMetaInfo ?? RestoreMetaFromSave();
 
     /// <summary>Written by a newer version of the game, whose progress this one would lose by saving over it.</summary>
     public bool IsFromNewerVersion => SaveState.IsFromNewerVersion(Data[SaveFeature.GameKey]);
@@ -53,16 +53,23 @@ public class Save(JSONNode data, SaveMetaInfo? meta, SaveServiceMetaInfo? servic
 
     public Save ExtendWithServiceMetaInfo(SaveServiceMetaInfo info) => new(Data.Clone(), SaveMetaInfo, info);
 
-    /// <summary>Works the play time out of a document that has no meta block.</summary>
-    public SaveMetaInfo? CreateMetaInfoFromSave()
+    /// <summary>Works the play time out of a document that has no meta block, without keeping it.</summary>
+    public SaveMetaInfo? RestoreMetaFromSave() => SaveMetaInfoUtils.CreateMetaInfoFromSave(this);
+
+    protected virtual JSONNode ExtendJson(JSONNode dataToExtend) => dataToExtend;
+}
+
+public static class SaveMetaInfoUtils
+{
+    /// <summary>The save time of the top object, else the chronometer's total play time; none when neither is there.</summary>
+    public static SaveMetaInfo? CreateMetaInfoFromSave(Save save)
     {
-        var totalTime = Data[SaveFeature.FeaturesKey][ChronometerFeature.FeatureSaveKey][
+        var data = save.Data;
+        var totalTime = data[SaveFeature.FeaturesKey][ChronometerFeature.FeatureSaveKey][
             Chronometer.TimeModule.TotalTimeKey
         ];
-        return Data.Has("saveTime") ? new(Data["saveTime"].AsLong)
+        return data.Has("saveTime") ? new(data["saveTime"].AsLong)
             : totalTime.Exists ? new(PLong.ParseOrZero(totalTime.Text))
             : null;
     }
-
-    protected virtual JSONNode ExtendJson(JSONNode dataToExtend) => dataToExtend;
 }
