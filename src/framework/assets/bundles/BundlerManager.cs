@@ -85,7 +85,11 @@ public sealed class BundlerManager(BundleMetaConfiguration? configuration = null
         if (request.ProxyBundle is { } bundle)
             usingInfoByBundle[bundle] = use;
         else
+        {
+            // A failed load is forgotten: nobody holds it, and the next request starts over.
             usingInfoByInfo.Remove(use.Info);
+            use.ResetRequestCount();
+        }
         use.InvokeAndClean(request.ProxyBundle);
     }
 
@@ -132,6 +136,8 @@ public sealed class BundlerManager(BundleMetaConfiguration? configuration = null
         public void IncreaseRequestCount() => Counter++;
 
         public void DecreaseRequestCount() => Counter--;
+
+        public void ResetRequestCount() => Counter = 0;
 
         /// <summary>Hands the load to everyone who waited for it, once.</summary>
         public void InvokeAndClean(IBundleProxy? loaded)
