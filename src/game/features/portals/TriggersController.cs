@@ -4,7 +4,8 @@ namespace Ossmark.Game.Portals;
 public sealed class TriggersController : IDisposable
 {
     private readonly PortalsState state;
-    private readonly List<TriggerListener> listeners;
+    private readonly Dictionary<Type, List<TriggerListener>> triggerListenersCache = [];
+    private readonly Dictionary<PortalData, List<TriggerListener>> portalListenersCache = [];
     private readonly Subject<PortalInfo> onUnlocked = new();
     private readonly IDisposable subscription;
 
@@ -12,15 +13,7 @@ public sealed class TriggersController : IDisposable
     public TriggersController(Observable<int> globalLevel, PortalsState state)
     {
         this.state = state;
-        listeners =
-        [
-            .. state
-                .Config.Portals.Where(portal => state.GetPortal(portal.Id) is null)
-                .SelectMany(
-                    portal => portal.AvailableTriggers,
-                    (portal, trigger) => new TriggerListener(portal, trigger)
-                ),
-        ];
+        UpdateListenersCache();
         subscription = globalLevel.Subscribe(level => CheckTriggerListeners(new LevelTriggerData(level)));
     }
 
@@ -28,19 +21,41 @@ public sealed class TriggersController : IDisposable
 
     public void CheckTriggerListeners(object data)
     {
-        foreach (var listener in listeners.Where(listener => listener.DataType == data.GetType()))
-            listener.Check(data);
-        CreatePortals(CheckPortalListeners());
+        List<PortalData> createPortals = [];
+        if (triggerListenersCache.TryGetValue(data.GetType(), out var ofType))
+            foreach (var listener in ofType)
+                if (listener.Check(data))
+                    CheckPortalListeners(listener, createPortals);
+        CreatePortals(createPortals);
     }
 
-    /// <summary>The portals whose every trigger now holds.</summary>
-    private List<PortalData> CheckPortalListeners() =>
-        [
-            .. listeners
-                .GroupBy(listener => listener.Portal)
-                .Where(waiting => waiting.All(listener => listener.Completed))
-                .Select(waiting => waiting.Key),
-        ];
+    /// <summary>Only portals still locked get listeners: each trigger is filed under its kind of data and its portal.</summary>
+    private void UpdateListenersCache()
+    {
+        foreach (var portal in state.Config.Portals.Where(portal => state.GetPortal(portal.Id) is null))
+        {
+            List<TriggerListener> ofPortal = [];
+            foreach (var listener in portal.AvailableTriggers.Select(trigger => new TriggerListener(portal, trigger)))
+            {
+                if (!triggerListenersCache.TryGetValue(listener.DataType, out var ofType))
+                    triggerListenersCache[listener.DataType] = ofType = [];
+                ofType.Add(listener);
+                ofPortal.Add(listener);
+            }
+            portalListenersCache[portal] = ofPortal;
+        }
+    }
+
+    /// <summary>A portal is due once every trigger of it holds.</summary>
+    private void CheckPortalListeners(TriggerListener listener, List<PortalData> createPortals)
+    {
+        if (
+            portalListenersCache.TryGetValue(listener.Portal, out var ofPortal)
+            && ofPortal.All(other => other.Completed)
+            && !createPortals.Contains(listener.Portal)
+        )
+            createPortals.Add(listener.Portal);
+    }
 
     private void CreatePortals(List<PortalData> createPortals)
     {
@@ -54,7 +69,9 @@ public sealed class TriggersController : IDisposable
     {
         var portal = new PortalInfo(data);
         state.AddPortal(portal);
-        listeners.RemoveAll(listener => listener.Portal == data);
+        portalListenersCache.Remove(data);
+        foreach (var ofType in triggerListenersCache.Values)
+            ofType.RemoveAll(listener => listener.Portal == data);
         onUnlocked.OnNext(portal);
     }
 
@@ -64,6 +81,6 @@ public sealed class TriggersController : IDisposable
         public Type DataType => trigger.DataType;
         public bool Completed { get; private set; }
 
-        public void Check(object data) => Completed = trigger.Check(data);
+        public bool Check(object data) => Completed = trigger.Check(data);
     }
 }
