@@ -66,7 +66,8 @@ public sealed class ProjectileRoutingSystem(EcsWorld world) : IEcsRunSystem
         if (found.Count == 0)
             return;
 
-        var projectile = world.SpawnObject(rootSkill.GetInvoker(), rootSkill);
+        var parentInvoker = rootSkill.GetInvoker();
+        var projectile = world.SpawnObject(parentInvoker, rootSkill);
         projectile.Replace(new Power(source.Read<Power>().Value * (1 + route.ModifierPercent)));
         source.Read<ProjectileData>().Fire(projectile, source.GetPosition(), Rng.Rules.Pick(found), world);
     }
