@@ -35,6 +35,7 @@ public sealed class MarketShelfContainer : StoreShelfContainer
 public sealed class ShelfRefreshContainer : DisposableComponentBase
 {
     private TimerContainer timerContainer = null!;
+    private UIText timerTitleText = null!;
     private PurchaseButton refreshButton = null!;
 
     private const string timerTitleKey = "Store/NEW_GOODS_IN";
@@ -46,10 +47,13 @@ public sealed class ShelfRefreshContainer : DisposableComponentBase
         ClearDisposable();
         info = refreshInfo;
         InitTimerContainer();
+        InitTimeTitle();
         InitButton();
     }
 
     private void InitTimerContainer() => timerContainer.Init(info.Timer);
+
+    private void InitTimeTitle() => timerTitleText.SetLocalizeKey(timerTitleKey);
 
     private void InitButton()
     {
@@ -63,7 +67,7 @@ public sealed class ShelfRefreshContainer : DisposableComponentBase
         Row(
                 Column(
                     0,
-                    Text(timerTitleKey).Font(Theme.SmallestText).OneLine().Tint(Theme.SoftInk),
+                    Text(out timerTitleText).Font(Theme.SmallestText).OneLine().Tint(Theme.SoftInk),
                     Use(out timerContainer).Small()
                 ),
                 SideButton("Store/REFRESH", out UIButton _, new PriceInfo()).Font(10).Height(26).As(out refreshButton)
