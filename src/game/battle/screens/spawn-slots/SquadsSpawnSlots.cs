@@ -20,7 +20,12 @@ public sealed class SquadsSpawnSlots : Behaviour, ISquadsSpawnSlots
         slots = unitsViewModel;
         player =
         [
-            .. slots.PlayerUnits.Select(slot => new UnitSpawnSlot { CanPulsate = slot.SlotIndex == 0 }.Under(Owner)),
+            .. slots.PlayerUnits.Select(slot =>
+            {
+                var marker = new UnitSpawnSlot().Under(Owner);
+                marker.SetCanPulsating(slot.SlotIndex == 0);
+                return marker;
+            }),
         ];
         squadSetupViewModel.OnCurrentArmyChanged.Prepend(default(Unit)).Subscribe(Bind).AddTo(this);
 

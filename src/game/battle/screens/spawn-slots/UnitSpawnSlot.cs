@@ -17,7 +17,9 @@ public sealed class UnitSpawnSlot : Behaviour
     private int squadCount;
 
     /// <summary>It beckons while the squad is empty.</summary>
-    public bool CanPulsate { get; init; }
+    public bool CanPulsate { get; private set; }
+
+    public void SetCanPulsating(bool active) => CanPulsate = active;
 
     public void Init(ISquadSlotViewModel slot, ISquadSetupViewModel squadSetupViewModel, int squadSize)
     {
