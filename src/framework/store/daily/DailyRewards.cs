@@ -1,12 +1,18 @@
 namespace Fernhollow.Store;
 
-/// <summary>Runs the calendar of gifts, week after week and round again. Days count from the moment a week began.</summary>
+/// <summary>
+/// Runs the calendar of gifts week after week. Days count from the moment a week began. After the last week, or a week
+/// that ran out while the game was closed, the next run has no calendar and the one after it begins again.
+/// </summary>
 public sealed class DailyRewards
 {
     private const int Day = DateUtils.SecondsInDay;
 
     private readonly List<string> completedWeeks = [];
     private IDisposable? rewardTimerWatch;
+
+    // The last week ended while the game ran: its gifts stay on the shelf until the next load, which leaves it out.
+    private bool weeksOver;
 
     /// <summary>Null when the catalogue has no calendar.</summary>
     public DailyRewardsShelfInfo? Info { get; private set; }
@@ -27,10 +33,17 @@ public sealed class DailyRewards
         CanNotify = saved["dr_ntf"].AsBool;
         completedWeeks.AddRange(saved["dr_week_ids"].AsStrings);
 
-        var savedWeek = FindSavedWeek(data, saved);
-        var week = savedWeek ?? data.Weeks[0];
-        var progress = savedWeek is null ? JSONNode.Absent : saved;
+        var firstLaunch = saved["dr_fst_lnc"].BoolOr(true);
+        if ((firstLaunch ? data.Weeks[0] : FindSavedWeek(data, saved)) is not { } week)
+            return null;
+        var progress = firstLaunch ? JSONNode.Absent : saved;
         var weekTimer = new Timer(clock, progress["dr_st_cd_tm"].LongOr(clock.TotalTime), Length(week));
+        // A week that ran out while the game was closed is not counted as done: no shelf and no save this run.
+        if (weekTimer.TimeLeft <= 0)
+        {
+            weekTimer.Dispose();
+            return null;
+        }
         var info = Info = new(data, week, CreateSlots(data, week, progress["dr_slt"]), weekTimer, new(clock));
         info.SetNotifyState(CanNotify);
 
@@ -51,7 +64,7 @@ public sealed class DailyRewards
     public JSONObject CreateSave(DailyRewardsShelfInfo info) =>
         new()
         {
-            ["dr_cr_wk_id"] = info.CurrentWeek.Id,
+            ["dr_cr_wk_id"] = weeksOver ? "" : info.CurrentWeek.Id,
             ["dr_fst_lnc"] = false,
             ["dr_ntf"] = info.CanNotify,
             ["dr_st_cd_tm"] = info.WeekTimer.StartTime ?? -1,
@@ -82,14 +95,14 @@ public sealed class DailyRewards
         day.Item.Id == itemId || day.AlternativeItem.Id == itemId;
 
     private Week? FindSavedWeek(DailyRewardsShelfData data, JSONNode saved) =>
-        saved["dr_fst_lnc"].BoolOr(true) ? null
-        : saved["dr_cr_wk_id"].AsString is { Length: > 0 } id ? data.Weeks.FirstOrDefault(week => week.Id == id)
-        : data.Weeks.LastOrDefault(week => !completedWeeks.Contains(week.Id));
+        saved["dr_cr_wk_id"].AsString is { Length: > 0 } id
+            ? data.Weeks.FirstOrDefault(week => week.Id == id)
+            : data.Weeks.LastOrDefault(week => !completedWeeks.Contains(week.Id));
 
     private void BeginDay(DailyRewardsShelfInfo info, ITimeProvider clock)
     {
-        if (info.WeekTimer.TimeLeft <= 0)
-            BeginNextWeek(info, clock);
+        if (info.WeekTimer.TimeLeft <= 0 && !BeginNextWeek(info, clock))
+            return;
         // The day timer runs to the next day boundary of the week, wherever the game was closed.
         var elapsed = Math.Max(0, info.WeekTimer.Duration - (long)info.WeekTimer.TimeLeft);
         info.NextRewardTimer.StartAt(clock.TotalTime - elapsed % Day, Day);
@@ -104,19 +117,24 @@ public sealed class DailyRewards
             .Subscribe(_ => BeginDay(info, clock));
     }
 
-    private void BeginNextWeek(DailyRewardsShelfInfo info, ITimeProvider clock)
+    /// <summary>False when the week that ended was the last: the shelf then keeps it, with its days' timer run out.</summary>
+    private bool BeginNextWeek(DailyRewardsShelfInfo info, ITimeProvider clock)
     {
         var (data, ended) = (info.PackData, info.CurrentWeek);
-        var next = data.GetNextWeek(ended);
-        if (next is null)
-            completedWeeks.Clear();
-        else if (!completedWeeks.Contains(ended.Id))
+        if (!completedWeeks.Contains(ended.Id))
             completedWeeks.Add(ended.Id);
+        if (data.GetNextWeek(ended) is not { } next)
+        {
+            weeksOver = true;
+            rewardTimerWatch?.Dispose();
+            info.NextRewardTimer.StartAt(clock.TotalTime, 0);
+            return false;
+        }
 
-        next ??= data.Weeks[0];
         info.UpdateData(next, CreateSlots(data, next, JSONNode.Absent));
         info.UpdateWeekTimer(new Timer(clock, clock.TotalTime, Length(next)));
         info.UpdateRewardTimer(new Timer(clock, clock.TotalTime, Day));
         WatchRewardTimer(info, clock);
+        return true;
     }
 }

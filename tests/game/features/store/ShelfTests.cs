@@ -10,6 +10,7 @@ public sealed class ShelfTests : StoreTest
     private MarketShelfInfo Market => Shelf<MarketShelfInfo>();
     private AdsChestsShelfInfo Chests => Shelf<AdsChestsShelfInfo>();
     private DailyRewardsShelfInfo Daily => Shelf<DailyRewardsShelfInfo>();
+    private DailyRewardsShelfInfo? DailyShelf => Store.StoreShelves.OfType<DailyRewardsShelfInfo>().FirstOrDefault();
 
     [Theory]
     [InlineData(false)]
@@ -76,8 +77,6 @@ public sealed class ShelfTests : StoreTest
     [InlineData(Day, "first-week", 2, Day)]
     [InlineData(30 * Hour, "first-week", 2, 18 * Hour)]
     [InlineData(7 * Day - 1, "first-week", 7, 1)]
-    [InlineData(7 * Day, "second-week", 1, Day)]
-    [InlineData(40 * Day, "second-week", 1, Day)]
     public void DaysFollowTheTimeSinceTheWeekBegan(int seconds, string week, int day, int untilNext)
     {
         foreach (var closed in (bool[])[false, true])
@@ -118,20 +117,43 @@ public sealed class ShelfTests : StoreTest
         Assert.Equal(("second-week", 2), (Daily.CurrentWeek.Id, Daily.Slots.Count(slot => slot.IsActive)));
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheCalendarGoesRound(bool closed)
+    [Fact]
+    public void TheWeeksFollowEachOtherWhileTheGameRunsAndTheShelfKeepsTheLastUntilTheNextLoad()
     {
-        for (var day = 0; day < 16; day++)
+        for (var day = 0; day < 14; day++)
         {
-            Assert.False(day % 7 < 6 && Bought(Daily.Slots[day % 7 + 1]));
+            Assert.Equal(day < 7 ? "first-week" : "second-week", Daily.CurrentWeek.Id);
             Assert.True(Bought(Daily.Slots[day % 7]));
-            Assert.False(Daily.HasRewardToTake);
-            Pass(Day, closed);
+            Time.Pass(Day);
         }
 
-        Assert.Equal("first-week", Daily.CurrentWeek.Id);
+        // The last week is over: its gifts stay, no day comes, and the save names no current week.
+        Time.Pass(3 * Day);
+        Assert.Equal(("second-week", 0f), (Daily.CurrentWeek.Id, Daily.NextRewardTimer.TimeLeft));
+        Assert.All(Daily.Slots, slot => Assert.True(slot.Purchased));
+        var saved = Store.ProduceSave()["cr"]["str_shs"][Daily.Id];
+        Assert.Equal(
+            ("", "first-week,second-week"),
+            (saved["dr_cr_wk_id"].AsString, string.Join(",", saved["dr_week_ids"].AsStrings))
+        );
+
+        Reopen();
+        Assert.Null(DailyShelf);
+        Reopen(away: Day);
+        Assert.Equal(("first-week", 1), (Daily.CurrentWeek.Id, Daily.Slots.Count(slot => slot.IsActive)));
+        Assert.False(Daily.Slots[0].Purchased);
+    }
+
+    [Fact]
+    public void AWeekThatRanOutWhileTheGameWasClosedLeavesTheShelfOutForOneRun()
+    {
+        Assert.True(Bought(Daily.Slots[0]));
+        Reopen(away: 7 * Day);
+        Assert.Null(DailyShelf);
+
+        Reopen(away: 2 * Day);
+        Assert.Equal(("first-week", 1), (Daily.CurrentWeek.Id, Daily.Slots.Count(slot => slot.IsActive)));
+        Assert.False(Daily.Slots[0].Purchased);
     }
 
     [Fact]
