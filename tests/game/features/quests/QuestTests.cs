@@ -206,6 +206,39 @@ public sealed class QuestTests : FlowTest
     }
 
     [Fact]
+    public void The_portal_and_the_tavern_open_from_a_quest_even_while_their_pages_are_locked()
+    {
+        foreach (
+            var (route, page) in new[]
+            {
+                (RoutKeys.Portal.main, HubPageType.Portal),
+                (RoutKeys.Tavern.main, HubPageType.Tavern),
+            }
+        )
+        {
+            DI.Require<Hub.IHubService>().GetButtonInfo(page)!.SetUnlocked(false);
+            OpenQuests();
+            Assert.True(QuestsRouterAdapter.CanGoToScreen(route));
+            QuestsRouterAdapter.GoToScreen(route);
+            Step(60);
+            Assert.Equal(route, TopScreen?.Data.Id);
+            Router.GoBack();
+            Step(60);
+        }
+    }
+
+    [Fact]
+    public void A_quest_that_leads_nowhere_known_counts_as_reachable_and_keeps_the_board_open()
+    {
+        var nowhere = new RoutKey("nowhere");
+        OpenQuests();
+        Assert.True(QuestsRouterAdapter.CanGoToScreen(nowhere));
+        QuestsRouterAdapter.GoToScreen(nowhere);
+        Step(30);
+        Assert.Equal(RoutKeys.Quests.main, TopScreen?.Data.Id);
+    }
+
+    [Fact]
     public void The_way_to_the_next_battle_is_shut_once_the_campaign_is_over()
     {
         Assert.True(QuestsRouterAdapter.CanGoToScreen(RoutKeys.Battleground.squadSetup));
