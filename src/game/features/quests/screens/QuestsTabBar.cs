@@ -34,11 +34,13 @@ public sealed class QuestsTabBar : VirtualTabBar<QuestsPageType, TabItem<QuestsP
     [NarrativeComplete("Select Tab Bar")]
     public void SelectTabBar(QuestsPageType type) => TryShowTab(type, force: true);
 
+    public QuestsTabBarButton? GetTabBarButton(QuestsPageType type) => GetTabElementButton(type) as QuestsTabBarButton;
+
     [NarrativeTarget("Get Tab Bar")]
-    public QuestsTabBarButton? GetTabBar(QuestsPageType type) => GetTabElementButton(type) as QuestsTabBarButton;
+    public Element? GetTabBar(QuestsPageType type) => GetTabBarButton(type)?.Element;
 
     protected override void UpdateButton(TabItem<QuestsPageType> item) =>
-        GetTabBar(item.TabType)!.SetData(GetQuestsContainer(item.TabType)!);
+        GetTabBarButton(item.TabType)!.SetData(GetQuestsContainer(item.TabType)!);
 
     protected override void InitializeTab(TabItem<QuestsPageType> tab)
     {

@@ -4,12 +4,15 @@ namespace Ossmark.UI.Quests;
 
 public sealed class QuestProgressView : View
 {
+    private static readonly Shape defaultFill = Tone.Amber.Fill(Shape.Round),
+        completedFill = Tone.Green.Fill(Shape.Round);
+
     private Image fill = null!;
     private UIText progressText = null!;
 
     public void SetProgress(EventProgress progress)
     {
-        fill.Shape = (progress.Completed ? Tone.Green : Tone.Amber).Fill(Shape.Round);
+        fill.Shape = progress.Percent < 1 ? defaultFill : completedFill;
         fill.FillAmount = Math.Min(progress.Percent, 1);
         progressText.SetCustomText($"{(progress.Completed ? progress.Target : progress.Current)}/{progress.Target}");
     }

@@ -10,13 +10,17 @@ public sealed class QuestView : ListCell
 
     private const float CompletedAlpha = 0.3f;
 
+    // The card lights up while its reward waits.
+    private static readonly Color defaultBorderColor = Color.Clear,
+        canTakeBorderColor = Color.White;
+
     private readonly SerialDisposable subscription = new();
     private RewardSlot rewardSlot = null!;
     private UIText descriptionText = null!;
     private QuestButtonView buttonView = null!;
     private QuestProgressView progressView = null!;
     private CanvasGroup fader = null!;
-    private Element border = null!;
+    private Image border = null!;
     private IQuestsContainerViewModel container = null!;
     private IQuestViewModel questViewModel = null!;
 
@@ -58,8 +62,13 @@ public sealed class QuestView : ListCell
         progressView.SetActive(progress is { Current: not "", Target: not "" } && !quest.Completed);
         progressView.SetProgress(progress);
         fader.Alpha = quest.Completed ? CompletedAlpha : 1;
-        border.SetActive(quest.CanTake.CurrentValue);
+        UpdateBorder();
     }
+
+    private void UpdateBorder() =>
+        border.Color = questViewModel is { CanTake.CurrentValue: true, Completed: false }
+            ? canTakeBorderColor
+            : defaultBorderColor;
 
     private void OnButtonClicked()
     {

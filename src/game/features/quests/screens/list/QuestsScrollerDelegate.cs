@@ -10,6 +10,7 @@ public sealed class QuestsScrollerDelegate : DisposableComponentBase
         ScrollShadowOffset = 25,
         ShadowFadeTime = 0.3f;
 
+    private Element offsetRect = null!;
     private VirtualList scroller = null!;
     private CanvasGroup shadowFader = null!;
     private bool fadedIn;
@@ -25,19 +26,25 @@ public sealed class QuestsScrollerDelegate : DisposableComponentBase
     public void Init(IQuestsContainerViewModel container, bool applyOffset)
     {
         ClearDisposable();
-        Element.Fill((0, applyOffset ? TopOffset : 0, 0, 0));
-        container.OnRewardTaken.Prepend(Unit.Default).Subscribe(() => ReloadData(container)).AddTo(disposable);
+        container
+            .OnRewardTaken.Prepend(Unit.Default)
+            .Subscribe(() => ReloadData(container, applyOffset))
+            .AddTo(disposable);
     }
 
     protected override Element Build()
     {
         var root = Layer(
-            ScrollList(out scroller, gap: 0).Fill(),
-            Box(new Shape(Theme.Shade.WithAlpha(0.35f), Theme.Shade.WithAlpha(0), 0))
-                .AlongTop(8)
-                .Untouchable()
-                .As(out shadowFader)
-        );
+                Layer(
+                        ScrollList(out scroller, gap: 0).Fill(),
+                        Box(new Shape(Theme.Shade.WithAlpha(0.35f), Theme.Shade.WithAlpha(0), 0))
+                            .AlongTop(8)
+                            .Untouchable()
+                            .As(out shadowFader)
+                    )
+                    .As(out offsetRect)
+            )
+            .Fill();
         scroller.LookAhead = LookAhead;
         return root;
     }
@@ -49,8 +56,9 @@ public sealed class QuestsScrollerDelegate : DisposableComponentBase
         scroller.CellVisibilityChanged += _ => UISounds.TryPlayScroll();
     }
 
-    private void ReloadData(IQuestsContainerViewModel container)
+    private void ReloadData(IQuestsContainerViewModel container, bool applyOffset)
     {
+        offsetRect.Fill((0, applyOffset ? TopOffset : 0, 0, 0));
         scroller.Source = new ListSource<IQuestViewModel, QuestView>(
             Sort(container),
             QuestView.CellWidth,
