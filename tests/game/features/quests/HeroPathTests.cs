@@ -130,7 +130,7 @@ public sealed class HeroPathTests : ModelTest
         GainLevels(2);
         DI.Add<IHeroPathService>(path);
         using var screen = new HeroPathViewModel();
-        bool[] Locks(Func<RewardSetViewModel, RewardCardViewModel?> line) =>
+        bool[] Locks(Func<IRewardSetViewModel, IRewardCardViewModel?> line) =>
             [.. screen.Rewards.Select(set => line(set)!.WantsSeal)];
 
         Assert.Equal([false, false, false], Locks(set => set.BaseRewardCard));

@@ -14,11 +14,11 @@ public sealed class BattlePassBlockView : DisposableComponentBase
         purchasedBg = null!,
         purchasedContainer = null!;
     private CurrencyPurchaseButton purchaseButton = null!;
-    private HeroPathViewModel? heroPathViewModel;
+    private IHeroPathViewModel? heroPathViewModel;
 
     public Element PurchaseButton => purchaseButton;
 
-    public void Init(HeroPathViewModel viewModel)
+    public void Init(IHeroPathViewModel viewModel)
     {
         heroPathViewModel = viewModel;
         ClearDisposable();
@@ -60,7 +60,7 @@ public sealed class BattlePassBlockView : DisposableComponentBase
 
     private void PurchaseSuccessCallback() => heroPathViewModel?.PurchaseBattlePass();
 
-    private void UpdateBattlePassImage(HeroPathViewModel viewModel) =>
+    private void UpdateBattlePassImage(IHeroPathViewModel viewModel) =>
         battlePassImage.Sprite = viewModel.BattlePassSprite.Find();
 
     protected override void OnUpdate()
@@ -69,7 +69,7 @@ public sealed class BattlePassBlockView : DisposableComponentBase
             UpdateContainers(viewModel);
     }
 
-    private void UpdateContainers(HeroPathViewModel viewModel)
+    private void UpdateContainers(IHeroPathViewModel viewModel)
     {
         var completed = viewModel.HeroPathCompleted.CurrentValue;
         var owned = viewModel.Purchased.CurrentValue && !completed;

@@ -35,7 +35,7 @@ public sealed partial class HeroPathCanvas : UICanvas
         levels.Level.Subscribe(_ => progressionView.Init(levels, force: true)).AddTo(disp);
         ViewModel.BattlePassChanged.Subscribe(UpdateBattlePass).AddTo(disp);
         ViewModel.HeroPathCompleted.Subscribe(UpdateScrollView).AddTo(disp);
-        ViewModel.OnTakePaidRewardFail.Subscribe(animator.OnTryToTakePaidRewardAnimation).AddTo(disp);
+        ViewModel.OnTakePaidRewardFail.Subscribe(() => animator.OnTryToTakePaidRewardAnimation().Forget()).AddTo(disp);
     }
 
     public override async Task PostInit()

@@ -6,8 +6,33 @@ using Ossmark.UI.DropItems;
 
 namespace Ossmark.UI.HeroPath;
 
-/// <summary>The current pass as the screen shows it, kept up to date between openings.</summary>
-public sealed class HeroPathViewModel : IDisposable
+/// <summary>The current pass as the screen shows it.</summary>
+public interface IHeroPathViewModel
+{
+    /// <summary>The player reached for a paid reward without the pass.</summary>
+    Observable<Unit> OnTakePaidRewardFail { get; }
+
+    /// <summary><see cref="Rewards"/> was made anew.</summary>
+    Observable<Unit> BattlePassChanged { get; }
+    int CurrentLevel { get; }
+    bool LastChanceActive { get; }
+    int LastChanceRemainingSeconds { get; }
+    ReadOnlyReactiveProperty<bool> HeroPathCompleted { get; }
+    ReadOnlyReactiveProperty<float> SliderValue { get; }
+    StoreItemInfo BattlePassStoreItem { get; }
+    ReadOnlyReactiveProperty<bool> Purchased { get; }
+    LocalizeKey? BattlePassName { get; }
+    AddressableSprite BattlePassSprite { get; }
+    AddressableSprite BackgroundSprite { get; }
+
+    /// <summary>Empty once the whole path is over.</summary>
+    IReadOnlyList<IRewardSetViewModel> Rewards { get; }
+
+    void PurchaseBattlePass();
+}
+
+/// <summary>Kept up to date between openings.</summary>
+public sealed class HeroPathViewModel : IHeroPathViewModel, IDisposable
 {
     private readonly CompositeDisposable disposable = [];
     private readonly Subject<Unit> battlePassChanged = new(),
@@ -15,6 +40,7 @@ public sealed class HeroPathViewModel : IDisposable
     private readonly IHeroPathService heroPathService = DI.Require<IHeroPathService>();
     private readonly IGlobalLevelService globalLevelService = DI.Require<IGlobalLevelService>();
     private readonly SliderViewModel sliderViewModel;
+    private List<RewardSetViewModel> rewards = [];
 
     public HeroPathViewModel()
     {
@@ -28,14 +54,9 @@ public sealed class HeroPathViewModel : IDisposable
         CreateRewards();
     }
 
-    /// <summary>The player reached for a paid reward without the pass.</summary>
     public Observable<Unit> OnTakePaidRewardFail => onTakePaidRewardFail;
-
-    /// <summary><see cref="Rewards"/> was made anew.</summary>
     public Observable<Unit> BattlePassChanged => battlePassChanged;
-
-    /// <summary>Empty once the whole path is over.</summary>
-    public IReadOnlyList<RewardSetViewModel> Rewards { get; private set; } = [];
+    public IReadOnlyList<IRewardSetViewModel> Rewards => rewards;
 
     public int CurrentLevel => globalLevelService.Level.CurrentValue.CurrentLevel.Level;
     public bool LastChanceActive => heroPathService.LastChanceActive;
@@ -59,15 +80,11 @@ public sealed class HeroPathViewModel : IDisposable
 
     private void CreateRewards()
     {
-        Rewards =
+        rewards =
         [
             .. Enumerable
                 .Range(0, Pass?.Rewards.Count ?? 0)
-                .Select(index => new RewardSetViewModel(
-                    index,
-                    heroPathService.GetRewardSet(index)!,
-                    OnTakeRequestedCallback
-                )),
+                .Select(index => new RewardSetViewModel(index, heroPathService.GetRewardSet(index)!, OnTakeRequest)),
         ];
         UpdateRewards();
         battlePassChanged.OnNext(default);
@@ -76,7 +93,7 @@ public sealed class HeroPathViewModel : IDisposable
     private void UpdateRewards()
     {
         sliderViewModel.UpdateLevel();
-        for (var index = 0; index < Rewards.Count; index++)
+        for (var index = 0; index < rewards.Count; index++)
         {
             UpdateReward(new(index, Paid: false));
             UpdateReward(new(index, Paid: true));
@@ -86,7 +103,7 @@ public sealed class HeroPathViewModel : IDisposable
     private void UpdateReward(RewardIndex reward)
     {
         var (activeNext, active, unlocked) = heroPathService.CheckRewardUnlocked(reward);
-        Rewards[reward.Index]
+        rewards[reward.Index]
             .UpdateReward(
                 activeNext,
                 active,
@@ -97,7 +114,7 @@ public sealed class HeroPathViewModel : IDisposable
             );
     }
 
-    private void OnTakeRequestedCallback(RewardIndex reward, RewardCard source)
+    private void OnTakeRequest(RewardIndex reward, RewardCard source)
     {
         if (heroPathService.TryTakeReward(reward))
         {

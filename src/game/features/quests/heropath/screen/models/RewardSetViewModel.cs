@@ -6,7 +6,20 @@ using RewardSet = Ossmark.Game.HeroPath.RewardSet;
 namespace Ossmark.UI.HeroPath;
 
 /// <summary>One level of the pass. A line that has no reward at this level has no card.</summary>
+public interface IRewardSetViewModel
+{
+    Observable<Unit> ShowCurrentLevelAnimation { get; }
+    int TargetLevel { get; }
+    ReadOnlyReactiveProperty<bool> Active { get; }
+    IRewardCardViewModel? BaseRewardCard { get; }
+    IRewardCardViewModel? PaidRewardCard { get; }
+    ReadOnlyReactiveProperty<bool> AnyTaken { get; }
+
+    void ShowCurrentLevelCallback();
+}
+
 public sealed class RewardSetViewModel(int index, RewardSet set, Action<RewardIndex, RewardCard> onTakeRequested)
+    : IRewardSetViewModel
 {
     private readonly Subject<Unit> showCurrentLevelAnimation = new();
     private readonly ReactiveProperty<bool> isActive = new(),
@@ -16,15 +29,18 @@ public sealed class RewardSetViewModel(int index, RewardSet set, Action<RewardIn
     public Observable<Unit> ShowCurrentLevelAnimation => showCurrentLevelAnimation;
     public ReadOnlyReactiveProperty<bool> Active => isActive;
     public ReadOnlyReactiveProperty<bool> AnyTaken => anyTaken;
-    public RewardCardViewModel? BaseRewardCard { get; } = Card(set.BaseReward, new(index, false), onTakeRequested);
-    public RewardCardViewModel? PaidRewardCard { get; } = Card(set.PaidReward, new(index, true), onTakeRequested);
+    private readonly RewardCardViewModel? baseRewardCard = Card(set.BaseReward, new(index, false), onTakeRequested),
+        paidRewardCard = Card(set.PaidReward, new(index, true), onTakeRequested);
+
+    public IRewardCardViewModel? BaseRewardCard => baseRewardCard;
+    public IRewardCardViewModel? PaidRewardCard => paidRewardCard;
 
     public void ShowCurrentLevelCallback() => showCurrentLevelAnimation.OnNext(default);
 
     public void UpdateReward(bool activeNext, bool active, bool unlocked, bool taken, bool paid, bool lineOpen)
     {
         isActive.Value = active;
-        (paid ? PaidRewardCard : BaseRewardCard)?.Update(activeNext, active, unlocked, taken, lineOpen);
+        (paid ? paidRewardCard : baseRewardCard)?.Update(activeNext, active, unlocked, taken, lineOpen);
         anyTaken.Value = BaseRewardCard?.Taken == true || PaidRewardCard?.Taken == true;
     }
 
@@ -35,27 +51,43 @@ public sealed class RewardSetViewModel(int index, RewardSet set, Action<RewardIn
     ) => reward is null ? null : new(reward.Item, place.Paid, card => take(place, card));
 }
 
+/// <summary>The free or the paid reward of a level.</summary>
+public interface IRewardCardViewModel
+{
+    Observable<Unit> Updated { get; }
+    IRewardViewModel? Item { get; }
+    bool Paid { get; }
+
+    /// <summary>Its level is reached.</summary>
+    bool Active { get; }
+
+    /// <summary>Its level is reached, or comes next.</summary>
+    bool ActiveNext { get; }
+
+    /// <summary>Its level is reached and its line is open.</summary>
+    bool Unlocked { get; }
+    bool Taken { get; }
+    bool IsWaiting { get; }
+
+    /// <summary>A royal gift not yet taken while the seal is not owned, whatever its level.</summary>
+    bool WantsSeal { get; }
+
+    void TakeCallback(RewardCard source);
+}
+
 public sealed class RewardCardViewModel(RewardItem? rewardItem, bool paid, Action<RewardCard> onTakeRequested)
+    : IRewardCardViewModel
 {
     private readonly Subject<Unit> updated = new();
 
     public Observable<Unit> Updated => updated;
     public IRewardViewModel? Item { get; } = RewardsFactory.GetRewardViewModel(rewardItem);
     public bool Paid => paid;
-
-    /// <summary>Its level is reached.</summary>
     public bool Active { get; private set; }
-
-    /// <summary>Its level is reached, or comes next.</summary>
     public bool ActiveNext { get; private set; }
-
-    /// <summary>Its level is reached and its line is open.</summary>
     public bool Unlocked { get; private set; }
-
     public bool Taken { get; private set; }
     public bool IsWaiting => Item is not null && Unlocked && !Taken;
-
-    /// <summary>A royal gift not yet taken while the seal is not owned, whatever its level.</summary>
     public bool WantsSeal { get; private set; }
 
     public void Update(bool activeNext, bool active, bool unlocked, bool taken, bool lineOpen)

@@ -3,8 +3,16 @@ using Ossmark.Game.HeroPath;
 
 namespace Ossmark.UI.HeroPath;
 
+/// <summary>A track's filling; above its maximum once it is all done.</summary>
+public interface ISliderViewModel
+{
+    ReadOnlyReactiveProperty<float> SliderValue { get; }
+    bool ShowCompleted { get; }
+}
+
 /// <summary>How far the account level has come along the pass: an equal share for each level, and one to spare.</summary>
 public sealed class SliderViewModel(IHeroPathService heroPathService, IGlobalLevelService globalLevelService)
+    : ISliderViewModel
 {
     private const float BeyondTheEnd = 10;
 

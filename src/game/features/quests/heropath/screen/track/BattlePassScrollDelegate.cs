@@ -11,19 +11,22 @@ public sealed class BattlePassScrollDelegate : View
 
     private VirtualList scroller = null!;
     private SliderView sliderView = null!;
-    private HeroPathViewModel? heroPathViewModel;
+    private readonly List<RewardSetCellView> spawnedCards = [];
+    private IHeroPathViewModel? heroPathViewModel;
     private float velocity,
         previousPosition;
+    private bool ignoreRotation;
 
-    private IReadOnlyList<RewardSetViewModel> Rewards => heroPathViewModel?.Rewards ?? [];
-    private IEnumerable<RewardSetCellView> Cells => scroller.Cells.Cast<RewardSetCellView>();
+    private IReadOnlyList<IRewardSetViewModel> Rewards => heroPathViewModel?.Rewards ?? [];
 
     /// <summary>Scrolls so that the first level with something to take stands third.</summary>
-    public void Init(HeroPathViewModel viewModel)
+    public void Init(IHeroPathViewModel viewModel)
     {
         heroPathViewModel = viewModel;
+        // The reload's own move is no scroll of the player's.
+        ignoreRotation = true;
         Layout.RebuildNow(Element);
-        scroller.Source = new ListSource<RewardSetViewModel, RewardSetCellView>(
+        scroller.Source = new ListSource<IRewardSetViewModel, RewardSetCellView>(
             Rewards,
             RewardSetCellView.CellSize,
             (cell, set) => cell.SetData(set)
@@ -34,7 +37,7 @@ public sealed class BattlePassScrollDelegate : View
         sliderView.Owner.SetAsFirstSibling();
         // It starts a level before the first, and ends a level after the last.
         sliderView.Element.Width((Rewards.Count + 1) * Pitch);
-        sliderView.SetData(viewModel.SliderValue);
+        sliderView.SetData(viewModel);
     }
 
     /// <summary>The row of the player's level; past the last row once the level has gone beyond the pass.</summary>
@@ -55,11 +58,11 @@ public sealed class BattlePassScrollDelegate : View
     private float GetDefaultPosition() =>
         Math.Clamp((GetFirstAvailableRewardIndex() - 2) * Pitch / ScrollRange(), 0, 1);
 
-    private void ResetCardRotation() => Tilt(0);
+    private void ResetCardRotation() => Tilt(spawnedCards, 0);
 
     public void ClearSubs()
     {
-        foreach (var cell in Cells)
+        foreach (var cell in spawnedCards)
             cell.ClearSubs();
     }
 
@@ -73,11 +76,14 @@ public sealed class BattlePassScrollDelegate : View
 
     protected override void OnCreate()
     {
+        scroller.CellCreated += OnCellCreated;
         scroller.CellRecycling += OnCellRecycled;
         // The list puts a cell that enters from the left beneath its other children.
         scroller.CellVisibilityChanged += _ => sliderView.Owner.SetAsFirstSibling();
         scroller.Scrolled += _ => OnValueChanged(scroller.ScrollPosition);
     }
+
+    private void OnCellCreated(ListCell cell) => spawnedCards.Add((RewardSetCellView)cell);
 
     private static void OnCellRecycled(ListCell cell) => ((RewardSetCellView)cell).ClearSubs();
 
@@ -85,17 +91,25 @@ public sealed class BattlePassScrollDelegate : View
 
     private void OnValueChanged(float position)
     {
+        if (ignoreRotation)
+        {
+            ignoreRotation = false;
+            return;
+        }
         var seconds = Clock.UnscaledDelta;
         if (seconds <= 0)
             return;
         velocity = float.Lerp(velocity, (position - previousPosition) / seconds, Math.Min(10 * seconds, 1));
         previousPosition = position;
-        Tilt(Math.Clamp(velocity / SpeedPerDegree, -MaxTilt, MaxTilt));
+        Tilt(
+            spawnedCards.Where(cell => cell.Owner.ActiveSelf),
+            Math.Clamp(velocity / SpeedPerDegree, -MaxTilt, MaxTilt)
+        );
     }
 
-    private void Tilt(float degrees)
+    private static void Tilt(IEnumerable<RewardSetCellView> cells, float degrees)
     {
-        foreach (var cell in Cells)
+        foreach (var cell in cells)
         {
             cell.BaseRewardContainer.Tilt(degrees);
             cell.PaidRewardContainer.Tilt(degrees);

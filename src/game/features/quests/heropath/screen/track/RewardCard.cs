@@ -14,9 +14,9 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
         countText = null!;
     private Image icon = null!;
 
-    public RewardCardViewModel? CardViewModel { get; private set; }
+    public IRewardCardViewModel? CardViewModel { get; private set; }
 
-    public void SetReward(RewardCardViewModel viewModel)
+    public void SetReward(IRewardCardViewModel viewModel)
     {
         CardViewModel = viewModel;
         ClearDisposable();
@@ -61,7 +61,7 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
 
     protected override void OnDisable() => icon.Element.KillTweens();
 
-    private void UpdateView(RewardCardViewModel card)
+    private void UpdateView(IRewardCardViewModel card)
     {
         takeButton.SetActive(card is { Active: true, Taken: false });
         takeButton.SetTone(card.Unlocked ? Tone.Green : Tone.Wood);
@@ -72,10 +72,10 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
         UpdateFadeView(card);
     }
 
-    private void UpdateParticles(RewardCardViewModel card) =>
+    private void UpdateParticles(IRewardCardViewModel card) =>
         notTakenParticles.SetActive(card is { Active: true, Taken: false });
 
-    private void UpdateFadeView(RewardCardViewModel card) => fade.SetActive(card.Taken || !card.ActiveNext);
+    private void UpdateFadeView(IRewardCardViewModel card) => fade.SetActive(card.Taken || !card.ActiveNext);
 
     private void Sway()
     {

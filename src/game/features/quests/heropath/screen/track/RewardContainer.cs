@@ -11,7 +11,7 @@ public sealed class RewardContainer(Tone tone) : View
 
     public RewardCard RewardCard { get; } = new(tone);
 
-    public void SetReward(RewardCardViewModel? viewModel)
+    public void SetReward(IRewardCardViewModel? viewModel)
     {
         RewardCard.ClearDisposable();
         RewardCard.SetActive(viewModel?.Item is not null);
@@ -20,7 +20,7 @@ public sealed class RewardContainer(Tone tone) : View
             InitializeCard(viewModel);
     }
 
-    private void InitializeCard(RewardCardViewModel viewModel) => RewardCard.SetReward(viewModel);
+    private void InitializeCard(IRewardCardViewModel viewModel) => RewardCard.SetReward(viewModel);
 
     public void Tilt(float degrees)
     {

@@ -10,7 +10,7 @@ public sealed class RewardSetCellView : ListCell
     public RewardContainer BaseRewardContainer { get; } = new(Tone.Teal);
     public RewardContainer PaidRewardContainer { get; } = new(Tone.Violet);
 
-    public void SetData(RewardSetViewModel set)
+    public void SetData(IRewardSetViewModel set)
     {
         Element.Name = $"Level{set.TargetLevel}";
         BaseRewardContainer.SetReward(set.BaseRewardCard);

@@ -12,7 +12,7 @@ public sealed class RewardSetLevelView : DisposableComponentBase
     private UIText levelNumber = null!;
     private ButtonShineAnimationController shineController = null!;
 
-    public void SetData(RewardSetViewModel set)
+    public void SetData(IRewardSetViewModel set)
     {
         ClearDisposable();
         ResetAnimation();

@@ -5,7 +5,11 @@ public sealed class SliderView : DisposableComponentBase
 {
     private Image slider = null!;
 
-    public void SetData(ReadOnlyReactiveProperty<float> value)
+    public void SetData(IHeroPathViewModel heroPathViewModel) => SetData(heroPathViewModel.SliderValue);
+
+    public void SetData(ISliderViewModel sliderViewModel) => SetData(sliderViewModel.SliderValue);
+
+    private void SetData(ReadOnlyReactiveProperty<float> value)
     {
         ClearDisposable();
         slider.FillAmount = 0;
