@@ -82,6 +82,11 @@ public abstract partial class StoreManager
         if (storeItem.Rewards is null)
             GenerateRewards(storeItem);
         rewardHandler.Apply(storeItem.Rewards);
+        CastOfferEvent(storeItem);
+    }
+
+    private void CastOfferEvent(StoreItemInfo storeItem)
+    {
         if (storeItem is OfferActivation)
             OfferManager.ProcessLifetimeEvent(new PurchaseLifetimeEvent(storeItem.Id));
     }
@@ -121,6 +126,12 @@ public abstract partial class StoreManager
 
     private StorePriceHandler? GetPriceHandler(StoreItemPriceComponent component) =>
         priceHandlers.GetValueOrDefault(component.GetType());
+
+    private void InitializeRewardHandlers()
+    {
+        rewardHandler.RegisterGameHandler(RewardHandlerProvider);
+        rewardHandler.Inject(this);
+    }
 
     private void InitializePriceHandlers()
     {

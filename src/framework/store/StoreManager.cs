@@ -51,8 +51,7 @@ public abstract partial class StoreManager
         (this.timeProvider, this.savingTrigger) = (timeProvider, savingTrigger);
         (this.notifications, this.localization) = (notifications, localization);
 
-        rewardHandler.RegisterGameHandler(RewardHandlerProvider);
-        rewardHandler.Inject(this);
+        InitializeRewardHandlers();
         State.Inject(rewardHandler, timeProvider, savingTrigger);
         CurrencyManager.Inject(analyticsAdapter, timeProvider, savingTrigger);
         CurrencyGenerationManager.Inject(savingTrigger, timeProvider, CurrencyGeneratorProvider);

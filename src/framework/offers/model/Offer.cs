@@ -60,15 +60,21 @@ public class Offer
 
     public FallbackOffer? GetFallbackForReason(string reason) =>
         fallbacks.Find(fallback => fallback.ContainsReason(reason)) ?? fallbacks.Find(fallback => fallback.IsAnyReason);
+}
 
+public static class OfferExtensions
+{
     /// <summary>A seasonal offer lasts to the end of its season.</summary>
-    public long CalculateOfferDuration(long currentTime) =>
-        triggers.OfType<SeasonalOfferTrigger>().FirstOrDefault()?.EndTime - currentTime ?? DefaultDuration;
+    public static long CalculateOfferDuration(this Offer offer, long currentTime) =>
+        offer.Triggers.OfType<SeasonalOfferTrigger>().FirstOrDefault()?.EndTime - currentTime ?? offer.DefaultDuration;
 }
 
 public static class OfferTypeExtensions
 {
     public static bool IsCustom(this OfferType type) => type >= OfferType.Custom;
+}
 
+public static class OfferTriggerTypeExtensions
+{
     public static bool IsCustom(this OfferTriggerType type) => type >= OfferTriggerType.Custom;
 }

@@ -14,13 +14,16 @@ public abstract class OfferBuilder<TOffer, TBuilder>
     private IOfferRewardFactory? rewardFactory;
 
     public bool ParseOnBuild { get; private set; } = true;
+
+    /// <summary>The builder as its own kind, which every chained step hands back.</summary>
+    protected TBuilder ChainRing => (TBuilder)this;
     public bool CanCreateItems => itemFactory is not null || rewardFactory is not null;
 
     public virtual TBuilder FromData(string offerData)
     {
         Clear();
         (json, offer) = (OfferJson.ParseObject(offerData), CreateOfferInstance());
-        return (TBuilder)this;
+        return ChainRing;
     }
 
     public TBuilder WithParseOnBuild(bool parseOnBuild) => With(() => ParseOnBuild = parseOnBuild);
@@ -49,7 +52,7 @@ public abstract class OfferBuilder<TOffer, TBuilder>
     private TBuilder With(Action set)
     {
         set();
-        return (TBuilder)this;
+        return ChainRing;
     }
 
     private void ReadValues(Offer target)

@@ -16,20 +16,20 @@ public sealed class AnalyticsHelper(CoreDefaultsFeature coreDefaults, IAnalytics
         OfferActivation activation,
         OfferActivationHistory? history,
         IAnalyticsPayload? eventData
-    ) => Post("offer_view", activation, [], history, eventData);
+    ) => Post("offer_view", activation, CreateParams(), history, eventData);
 
     public void ReportOfferPurchase(
         OfferActivation activation,
         OfferActivationHistory? history,
         IAnalyticsPayload? eventData
-    ) =>
-        Post(
-            "offer_purchase",
-            activation,
-            new() { ["purchase_time"] = $"{time.TotalTime - activation.StartTime}" },
-            history,
-            eventData
-        );
+    )
+    {
+        var own = CreateParams();
+        own["purchase_time"] = $"{time.TotalTime - activation.StartTime}";
+        Post("offer_purchase", activation, own, history, eventData);
+    }
+
+    public static AnalyticsPayload CreateParams() => [];
 
     private void Post(
         string eventName,

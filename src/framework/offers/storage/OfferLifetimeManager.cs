@@ -12,8 +12,28 @@ public interface IOfferLifetimeManager
     LifetimeCommand? ProcessEvent(OfferLifetimeEvent lifetimeEvent, Offer offer, OfferActivation activation);
 }
 
+public delegate void OfferActivatedEventHandler(object sender, OfferActivatedEventArgs args);
+
+public delegate void OfferPurchasedEventHandler(object sender, OfferPurchasedEventArgs args);
+
+public delegate void OfferExpiredEventHandler(object sender, OfferExpiredEventArgs args);
+
+public delegate void OfferStoppedEventHandler(object sender, OfferStoppedEventArgs args);
+
 /// <param name="Offer">Null when the configuration no longer has it.</param>
-public sealed record OfferEventArgs(OfferActivation Activation, Offer? Offer);
+public abstract record OfferEventArgs(OfferActivation Activation, Offer? Offer);
+
+public sealed record OfferActivatedEventArgs(OfferActivation Activation, Offer? Offer)
+    : OfferEventArgs(Activation, Offer);
+
+public sealed record OfferPurchasedEventArgs(OfferActivation Activation, Offer? Offer)
+    : OfferEventArgs(Activation, Offer);
+
+public sealed record OfferExpiredEventArgs(OfferActivation Activation, Offer? Offer)
+    : OfferEventArgs(Activation, Offer);
+
+public sealed record OfferStoppedEventArgs(OfferActivation Activation, Offer? Offer)
+    : OfferEventArgs(Activation, Offer);
 
 public sealed class OfferLifetimeManager(
     OfferStorageState state,
@@ -22,10 +42,10 @@ public sealed class OfferLifetimeManager(
     IAnalyticsProvider analytics
 )
 {
-    public event EventHandler<OfferEventArgs>? OfferActivated;
-    public event EventHandler<OfferEventArgs>? OfferPurchased;
-    public event EventHandler<OfferEventArgs>? OfferExpired;
-    public event EventHandler<OfferEventArgs>? OfferStopped;
+    public event OfferActivatedEventHandler? OfferActivated;
+    public event OfferPurchasedEventHandler? OfferPurchased;
+    public event OfferExpiredEventHandler? OfferExpired;
+    public event OfferStoppedEventHandler? OfferStopped;
 
     public void ActivateOffer(Offer offer, OfferUserType userType)
     {
@@ -83,11 +103,19 @@ public sealed class OfferLifetimeManager(
                 state.ExpireOffer(activation, time.TotalTime);
                 OfferExpired?.Invoke(this, new(activation, offer));
                 break;
-            case LifetimeCommandType.Close when offer is { EndOnClose: true }:
+            case LifetimeCommandType.Close:
+                ProcessOfferClose(offer, activation);
+                break;
             case LifetimeCommandType.Stop:
                 StopOffer(offer, activation);
                 break;
         }
+    }
+
+    public void ProcessOfferClose(Offer? offer, OfferActivation activation)
+    {
+        if (offer is { EndOnClose: true })
+            StopOffer(offer, activation);
     }
 
     public void StopOffer(Offer? offer, OfferActivation activation)

@@ -7,11 +7,13 @@ public sealed class StoreItemData : ScriptableEntity
 {
     /// <summary>An offer picks its item by this.</summary>
     public PurchaserType PurchaserType { get; init; }
+    private readonly AddressableSprite valueIconAsset = new();
+
     public AddressableSprite ValueIcon
     {
-        get => new(field);
-        init;
-    } = new();
+        get => new(valueIconAsset);
+        init => valueIconAsset = value;
+    }
     public StoreItemPrice Price { get; init; } = new();
     public StoreRewardPreset? Reward { get; init; }
     public RewardBoostPreset? BoostPreset { get; init; }

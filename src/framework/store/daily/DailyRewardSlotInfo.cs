@@ -1,9 +1,12 @@
 namespace Fernhollow.Store;
 
 /// <summary>One day's gift. It stays for the rest of the week, as its alternative once the day is over.</summary>
-public sealed class DailyRewardSlotInfo(DayReward day, DailyRewardsShelfData shelf, bool purchased = false)
-    : StoreItemInfo(day.Item, shelf, purchased: purchased)
+public sealed class DailyRewardSlotInfo(StoreItemData item, DailyRewardsShelfData shelf, bool purchased = false)
+    : StoreItemInfo(item, shelf, purchased: purchased)
 {
+    // What the day gives instead once it has passed unclaimed.
+    private StoreItemData alternativeItemData = item;
+
     /// <summary>Its day has come.</summary>
     public bool IsActive { get; private set; }
     public override bool OnSale => IsActive && !Purchased;
@@ -12,6 +15,8 @@ public sealed class DailyRewardSlotInfo(DayReward day, DailyRewardsShelfData she
     {
         IsActive = itemDay <= currentDay;
         if (itemDay < currentDay && !Purchased)
-            ReplaceData(day.AlternativeItem);
+            ReplaceData(alternativeItemData);
     }
+
+    public void SetAlternativeItemData(StoreItemData item) => alternativeItemData = item;
 }

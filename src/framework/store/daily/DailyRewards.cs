@@ -86,7 +86,9 @@ public sealed class DailyRewards
                     var slot = saved
                         .Items.Prepend(saved[index])
                         .FirstOrDefault(slot => Holds(day, slot["si"].AsString));
-                    return new DailyRewardSlotInfo(day, data, purchased: slot?["sp"].AsBool ?? false);
+                    var info = new DailyRewardSlotInfo(day.Item, data, purchased: slot?["sp"].AsBool ?? false);
+                    info.SetAlternativeItemData(day.AlternativeItem);
+                    return info;
                 }
             ),
         ];

@@ -59,11 +59,24 @@ public sealed class OfferLifetimeManager(
                 state.ExpireOffer(activation, time.TotalTime);
                 expired.OnNext(activation);
                 break;
-            case LifetimeCommandType.Close when activation.Offer.EndOnClose:
+            case LifetimeCommandType.Close:
+                ProcessOfferClose(activation);
+                break;
             case LifetimeCommandType.Stop:
-                state.StopOffer(activation, time.TotalTime);
-                stopped.OnNext(activation);
+                StopOffer(activation);
                 break;
         }
+    }
+
+    public void ProcessOfferClose(OfferActivation activation)
+    {
+        if (activation.Offer.EndOnClose)
+            StopOffer(activation);
+    }
+
+    public void StopOffer(OfferActivation activation)
+    {
+        state.StopOffer(activation, time.TotalTime);
+        stopped.OnNext(activation);
     }
 }

@@ -7,6 +7,7 @@ public sealed class OfferManager(StoreConfig config, StoreManagerState storeStat
 {
     private readonly OfferCheckTimer timer = new();
     private readonly OfferManagerState state = new(config);
+    private OfferUserTypeHelper userTypeHelper = null!;
     private OfferProviderCollection providers = null!;
     private ISavingTrigger savingTrigger = null!;
     private OfferActivationVerifier verifier = null!;
@@ -30,13 +31,8 @@ public sealed class OfferManager(StoreConfig config, StoreManagerState storeStat
     )
     {
         this.savingTrigger = savingTrigger;
-        providers = new(
-            new OfferUserTypeHelper(storeManager),
-            new PlatformTypeHelper(),
-            new RegionHelper(),
-            timeProvider,
-            localization
-        );
+        userTypeHelper = new(storeManager);
+        providers = new(userTypeHelper, new PlatformTypeHelper(), new RegionHelper(), timeProvider, localization);
     }
 
     public void LoadFromJson(JSONNode node) => state.LoadFromJson(node, providers.TimeProvider);
@@ -63,17 +59,20 @@ public sealed class OfferManager(StoreConfig config, StoreManagerState storeStat
     public void ProcessTriggerEvent(OfferTriggerEvent triggerEvent)
     {
         foreach (var (offer, _) in config.Offers)
-        {
-            if (
-                offer.Triggers.Any(trigger => trigger.TriggersOnEvent(triggerEvent))
-                && verifier.CanActivateOfferOrFallback(offer, out var offerToActivate, out var userType)
-            )
-                lifetimeManager.ActivateOffer(offerToActivate, userType);
-        }
+            TryToTriggerOffer(offer, triggerEvent);
     }
 
     public void ProcessLifetimeEvent(OfferLifetimeEvent lifetimeEvent) =>
         ForEachActivation(activation => lifetimeManager.ProcessEvent(lifetimeEvent, activation));
+
+    private void TryToTriggerOffer(OfferData offer, OfferTriggerEvent triggerEvent)
+    {
+        if (
+            offer.Triggers.Any(trigger => trigger.TriggersOnEvent(triggerEvent))
+            && verifier.CanActivateOfferOrFallback(offer, out var offerToActivate, out var userType)
+        )
+            lifetimeManager.ActivateOffer(offerToActivate, userType);
+    }
 
     // Over a copy, since a command may end the offer.
     private void ForEachActivation(Action<OfferActivation> action)

@@ -17,11 +17,14 @@ public sealed class CurrencyData : ScriptableEntity
     /// <summary>Every change is reported to analytics, under the title.</summary>
     public bool AutoAnalytics { get; init; }
 
+    private readonly AddressableSprite iconAsset = new();
+
+    /// <summary>A new sprite on each read, which the caller loads and releases.</summary>
     public AddressableSprite Icon
     {
-        get => new(field);
-        init;
-    } = new();
+        get => new(iconAsset);
+        init => iconAsset = value;
+    }
     public LocalizeKey NameKey { get; init; } = new();
     public LocalizeKey DescriptionKey { get; init; } = new();
     public Color BorderColor { get; init; }

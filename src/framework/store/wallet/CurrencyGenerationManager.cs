@@ -6,7 +6,7 @@ namespace Fernhollow.Store;
 public sealed class CurrencyGenerationManager : IDisposable
 {
     private readonly List<ICurrencyGenerator> generators = [];
-    private readonly IReadOnlyList<CurrencyGeneratorData> definitions;
+    private readonly CurrencyGeneratorFactory factory;
     private readonly CurrencyManager currencyManager;
     private readonly IDisposable walletSubscription;
     private ISavingTrigger? savingTrigger;
@@ -15,7 +15,7 @@ public sealed class CurrencyGenerationManager : IDisposable
 
     public CurrencyGenerationManager(IReadOnlyList<CurrencyGeneratorData> definitions, CurrencyManager currencyManager)
     {
-        this.definitions = definitions;
+        factory = new(definitions);
         this.currencyManager = currencyManager;
         walletSubscription = currencyManager.CurrencyChange.Subscribe(OnCurrencyUpdated);
     }
@@ -33,7 +33,7 @@ public sealed class CurrencyGenerationManager : IDisposable
 
     public void CreateGenerators()
     {
-        generators.AddRange(definitions.Select(data => new CurrencyGenerator(data)));
+        generators.AddRange(factory.Create());
         generators.AddRange(generatorProvider?.CreateGenerators() ?? []);
     }
 
@@ -88,4 +88,10 @@ public sealed class CurrencyGenerationManager : IDisposable
         else
             generator.StartGeneration();
     }
+}
+
+/// <summary>One generator for each configured definition, in their order.</summary>
+public sealed class CurrencyGeneratorFactory(IReadOnlyList<CurrencyGeneratorData> definitions)
+{
+    public IEnumerable<ICurrencyGenerator> Create() => definitions.Select(data => new CurrencyGenerator(data));
 }

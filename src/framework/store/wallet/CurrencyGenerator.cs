@@ -26,10 +26,25 @@ public interface ICurrencyGeneratorProvider
     IEnumerable<ICurrencyGenerator>? CreateGenerators();
 }
 
+/// <summary>What a generator saves. A new one has gathered nothing and does not run.</summary>
+public sealed class CurrencyGeneratorState
+{
+    /// <summary>Seconds gathered towards the next tick.</summary>
+    public float CurrentDeltaTime { get; set; }
+
+    public long AccumulatedAmount { get; set; }
+    public bool Started { get; set; }
+
+    /// <summary>It holds all it can, and rests until something is taken.</summary>
+    public bool Completed { get; set; }
+
+    public void Reset() => (Started, Completed, AccumulatedAmount, CurrentDeltaTime) = (false, false, 0, 0);
+}
+
 public sealed class CurrencyGenerator(CurrencyGeneratorData config) : ICurrencyGenerator
 {
     private readonly Subject<ICurrencyGenerator> amountGenerated = new();
-    private bool started;
+    private readonly CurrencyGeneratorState state = new();
 
     public string Id => config.Id;
     public CurrencyKey CurrencyKey => config.CurrencyKey;
@@ -40,60 +55,55 @@ public sealed class CurrencyGenerator(CurrencyGeneratorData config) : ICurrencyG
     public long MaxAmount => config.MaxAmount;
     public float EndTime => TickPeriod - CurrentDeltaTime;
     public Observable<ICurrencyGenerator> AmountGenerated => amountGenerated;
+    public float CurrentDeltaTime => state.CurrentDeltaTime;
+    public long AccumulatedAmount => state.AccumulatedAmount;
+    public bool Completed => state.Completed;
 
-    /// <summary>Seconds gathered towards the next tick.</summary>
-    public float CurrentDeltaTime { get; private set; }
+    public void StartGeneration() => (state.Started, state.Completed) = (true, false);
 
-    public long AccumulatedAmount { get; private set; }
-
-    /// <summary>It holds all it can, and rests until something is taken.</summary>
-    public bool Completed { get; private set; }
-
-    public void StartGeneration() => (started, Completed) = (true, false);
-
-    public void StopGeneration() => (started, Completed, AccumulatedAmount, CurrentDeltaTime) = (false, false, 0, 0);
+    public void StopGeneration() => state.Reset();
 
     public CurrencyAmount TakeGenerated(long? maxToTake = null)
     {
-        var amount = Math.Min(maxToTake ?? long.MaxValue, AccumulatedAmount);
-        AccumulatedAmount -= amount;
+        var amount = Math.Min(maxToTake ?? long.MaxValue, state.AccumulatedAmount);
+        state.AccumulatedAmount -= amount;
         // A stopped generator does not wake up for being emptied.
-        Completed &= !started;
+        state.Completed &= !state.Started;
         return new(CurrencyKey, amount);
     }
 
     public void Tick(float deltaTime)
     {
-        if (!started || deltaTime < 0)
+        if (!state.Started || deltaTime < 0)
             return;
-        CurrentDeltaTime += deltaTime;
-        var ticks = (long)(CurrentDeltaTime / TickPeriod);
+        state.CurrentDeltaTime += deltaTime;
+        var ticks = (long)(state.CurrentDeltaTime / TickPeriod);
         if (ticks == 0)
             return;
-        CurrentDeltaTime -= ticks * TickPeriod;
-        if (!Completed)
+        state.CurrentDeltaTime -= ticks * TickPeriod;
+        if (!state.Completed)
         {
-            AccumulatedAmount = Math.Min(AccumulatedAmount + ticks * AmountPerTick, MaxAmount);
+            state.AccumulatedAmount = Math.Min(state.AccumulatedAmount + ticks * AmountPerTick, MaxAmount);
             amountGenerated.OnNext(this);
         }
 
-        Completed = AccumulatedAmount >= MaxAmount;
+        state.Completed = state.AccumulatedAmount >= MaxAmount;
     }
 
     public JSONNode ProduceJson() =>
         new JSONObject
         {
-            ["tmr"] = CurrentDeltaTime,
-            ["accmltd"] = AccumulatedAmount,
-            ["strtd"] = started,
-            ["cmpltd"] = Completed,
+            ["tmr"] = state.CurrentDeltaTime,
+            ["accmltd"] = state.AccumulatedAmount,
+            ["strtd"] = state.Started,
+            ["cmpltd"] = state.Completed,
         };
 
     public void LoadFromJson(JSONNode node)
     {
-        CurrentDeltaTime = node["tmr"].AsFloat;
-        AccumulatedAmount = node["accmltd"].AsLong;
-        started = node["strtd"].AsBool;
-        Completed = node["cmpltd"].AsBool;
+        state.CurrentDeltaTime = node["tmr"].AsFloat;
+        state.AccumulatedAmount = node["accmltd"].AsLong;
+        state.Started = node["strtd"].AsBool;
+        state.Completed = node["cmpltd"].AsBool;
     }
 }

@@ -9,27 +9,24 @@ public sealed class CurrencyManager
     public const int OfflineDaysCap = 7;
 
     private readonly Subject<CurrencyChange> currencyChangeBus = new();
-    private readonly OrderedDictionary<CurrencyKey, CurrencyInfo> currencies = [];
-    private readonly IReadOnlyList<CurrencyData> definitions;
+    private readonly CurrencyManagerState state = new();
     private readonly CurrencyKey hardKey;
+    private readonly CurrencyInfoFactory currencyFactory;
     private IAnalyticsAdapter? analytics;
     private ITimeProvider? timeProvider;
     private ISavingTrigger? savingTrigger;
 
-    // The first play day that has not been reported yet.
-    private long currentDay;
-
     public CurrencyManager(IReadOnlyList<CurrencyData> definitions, CurrencyKey hardKey)
     {
-        this.definitions = definitions;
         this.hardKey = hardKey;
+        currencyFactory = new(definitions);
         currencyChangeBus.Subscribe(OnCurrencyChanged);
     }
 
     /// <summary>Every change of every currency; heard before the currency's own stream.</summary>
     public Observable<CurrencyChange> CurrencyChange => currencyChangeBus;
 
-    public IEnumerable<CurrencyInfo> Currencies => currencies.Values;
+    public IEnumerable<CurrencyInfo> Currencies => state.Currencies;
     public CurrencyInfo HardCurrency => GetCurrency(hardKey);
 
     public void Inject(IAnalyticsAdapter? analytics, ITimeProvider timeProvider, ISavingTrigger savingTrigger) =>
@@ -38,39 +35,23 @@ public sealed class CurrencyManager
     /// <summary>Fills the wallet, once. A currency that the save lacks starts at its initial value.</summary>
     public void LoadFromJson(JSONNode? node)
     {
-        node ??= JSONNode.Absent;
-        foreach (var data in definitions)
-        {
-            var saved = node["crrncs"].Items.FirstOrDefault(entry => entry["k"].AsString == data.Id);
-            var currency = new CurrencyInfo(data, saved is null ? null : PLong.ParseOrZero(saved["amnt"].AsString));
-            currencies.Add(currency.Key, currency);
+        state.LoadFromJson(node, currencyFactory);
+        foreach (var currency in Currencies)
             currency.Changed.Subscribe(currencyChangeBus.OnNext);
-        }
-
-        currentDay = node["crrnt_d"].AsInt;
     }
 
-    public JSONObject ProduceJson() =>
-        new()
-        {
-            ["crrncs"] = Currencies.ToJsonArray(currency => new JSONObject
-            {
-                ["k"] = currency.Data.Id,
-                ["amnt"] = currency.ToString(),
-            }),
-            ["crrnt_d"] = currentDay,
-        };
+    public JSONObject ProduceJson() => state.ProduceJson();
 
     /// <summary>Reports the hard currency for each play day since the last start.</summary>
     public void Initialize()
     {
         var end = (timeProvider?.TotalDays ?? 0) + 1;
-        for (var day = Math.Max(currentDay, end - OfflineDaysCap); day < end; day++)
+        for (var day = Math.Max(state.CurrentDay, end - OfflineDaysCap); day < end; day++)
             analytics.ReportCurrentHardCurrency(day, HardCurrency.ToValueString());
-        currentDay = end;
+        state.CurrentDay = end;
     }
 
-    public CurrencyInfo GetCurrency(CurrencyKey key) => currencies[key];
+    public CurrencyInfo GetCurrency(CurrencyKey key) => state.GetCurrency(key);
 
     public bool AvailableCurrency(CurrencyAmount amount) => amount.Value <= GetCurrency(amount.Key).Value;
 

@@ -55,10 +55,13 @@ public sealed class OfferData : ScriptableEntity
     public FallbackOfferData? GetFallbackForCondition(ActivationCondition condition) =>
         Fallbacks.FirstOrDefault(fallback => fallback.EligibleForCondition(condition))
         ?? Fallbacks.FirstOrDefault(fallback => fallback.ForAnyReason);
+}
 
+public static class OfferExtensions
+{
     /// <summary>A seasonal offer lasts to the end of its season.</summary>
-    public long CalculateOfferDuration(long actualTime) =>
-        Triggers.OfType<SeasonalOfferTrigger>().FirstOrDefault()?.EndTime - actualTime ?? Duration;
+    public static long CalculateOfferDuration(this OfferData offer, long actualTime) =>
+        offer.Triggers.OfType<SeasonalOfferTrigger>().FirstOrDefault()?.EndTime - actualTime ?? offer.Duration;
 }
 
 /// <summary>The offer to try instead when a condition fails.</summary>

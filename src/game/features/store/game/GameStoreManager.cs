@@ -9,6 +9,8 @@ public sealed class GameStoreManager : StoreManager
     private const int DailyRewardsPopUpLevel = 5;
 
     private readonly IRouterService router = DI.Require<IRouterService>();
+    private readonly PriceHandlerProvider priceProvider = new();
+    private readonly RewardHandlerProvider handlerProvider = new();
     private IDisposable? hubWatch;
 
     public GameStoreManager(StoreConfig config)
@@ -25,8 +27,8 @@ public sealed class GameStoreManager : StoreManager
             .Subscribe(_ => DI.Add(new OfferAlertActivator(OfferManager, router)));
     }
 
-    protected override IPriceHandlerProvider PriceHandlerProvider { get; } = new PriceHandlerProvider();
-    protected override IRewardHandlerProvider RewardHandlerProvider { get; } = new RewardHandlerProvider();
+    protected override IPriceHandlerProvider PriceHandlerProvider => priceProvider;
+    protected override IRewardHandlerProvider RewardHandlerProvider => handlerProvider;
 
     public override void OpenStoreScreen() => router.Open(RoutKeys.Store.main);
 

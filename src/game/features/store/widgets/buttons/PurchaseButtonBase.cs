@@ -1,3 +1,4 @@
+using System.Reflection;
 using Fernhollow.Store;
 
 namespace Ossmark.Store;
@@ -26,7 +27,8 @@ public abstract class PurchaseButtonBase : DisposableComponentBase
 
     protected virtual Tone Tone => Tone.Green;
 
-    public abstract bool CheckPriceType(Type? kind);
+    public bool CheckPriceType(Type? kind) =>
+        GetType().GetCustomAttributes<PriceTypeAttribute>().Any(attribute => attribute.CheckType(kind));
 
     public virtual void Init(StoreItemInfo storeItem)
     {

@@ -5,10 +5,9 @@ using Ossmark.UI.Hub;
 
 namespace Ossmark.Store;
 
+[PriceType(typeof(CurrencyStoreItemPrice))]
 public sealed class CurrencyPurchaseButton : PurchaseButtonBase
 {
-    public override bool CheckPriceType(Type? kind) => kind == typeof(CurrencyStoreItemPrice);
-
     public override void Init(StoreItemInfo storeItem)
     {
         base.Init(storeItem);
@@ -32,13 +31,12 @@ public sealed class CurrencyPurchaseButton : PurchaseButtonBase
     }
 }
 
+[PriceType(typeof(AdsStoreItemPrice))]
 public sealed class AdsPurchaseButton : PurchaseButtonBase
 {
     private readonly SideLockAnimator lockAnimator = new("Prices/NO_CONNECTION");
 
     protected override Tone Tone => Tone.Violet;
-
-    public override bool CheckPriceType(Type? kind) => kind == typeof(AdsStoreItemPrice);
 
     protected override PriceContainerBase CreatePriceContainer() => new AdsPriceContainer();
 
@@ -57,12 +55,10 @@ public sealed class AdsPurchaseButton : PurchaseButtonBase
 }
 
 /// <summary>Also serves a platform's products, which cost nothing where there is no platform to pay.</summary>
+[PriceType(typeof(FreeStoreItemPrice)), PriceType(typeof(InAppProductStoreItemPrice))]
 public sealed class FreePurchaseButton : PurchaseButtonBase
 {
     protected override Tone Tone => Tone.Amber;
-
-    public override bool CheckPriceType(Type? kind) =>
-        kind == typeof(FreeStoreItemPrice) || kind == typeof(InAppProductStoreItemPrice);
 
     protected override PriceContainerBase CreatePriceContainer() => new FreePriceContainer();
 }
