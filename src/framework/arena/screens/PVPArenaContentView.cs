@@ -11,7 +11,10 @@ public sealed class PVPArenaContentView : View
     private Image leftLeagueImage = null!,
         rightLeagueImage = null!,
         progress = null!,
-        rewardImage = null!;
+        rewardImage = null!,
+        centerBarPointsImage = null!,
+        buyEnergyIcon = null!,
+        attackIcon = null!;
     private Label leagueText = null!,
         progressText = null!,
         lastLeaguePointsText = null!,
@@ -31,11 +34,13 @@ public sealed class PVPArenaContentView : View
         rewardInfoContainer = null!,
         takeRewardToContinueBattlesContainer = null!,
         energyRow = null!,
-        attackEnergy = null!;
+        progressViewContainer = null!;
+    private Element[] buttonEnergyContainers = [];
     private NotchProgressView progressView = null!;
     private Image backgroundImage = null!,
         bgRewardInfoContainer = null!;
     private SceneObject? chestButton;
+    private bool iconsLoaded;
 
     public event Block? Attacking,
         PurchasingEnergy,
@@ -56,6 +61,7 @@ public sealed class PVPArenaContentView : View
 
     public void SetData(PVPArenaState data, PVPArenaEnergyState? energy)
     {
+        LoadIcons();
         var config = arena.Configuration;
         var league = data.PlayerLeague;
         var top = league == config.LeagueCount;
@@ -81,12 +87,13 @@ public sealed class PVPArenaContentView : View
         // The league's own colours: its light one behind the league, its strong one, faintly, behind the chest's line.
         backgroundImage.Color = look?.BgColor.WithAlpha(0.55f) ?? Color.Clear;
         bgRewardInfoContainer.Color = look?.MainColor.WithAlpha(0.18f) ?? Color.Clear;
-        progressView.SetActive(config.RewardForVictories);
+        progressViewContainer.SetActive(config.RewardForVictories);
         if (config.RewardForVictories)
             progressView.UpdateNotches(config.VictoriesToGetReward ?? 0, arena.SeasonState.VictoryCount);
         var infinite = arena.InfiniteEnergy;
         energyRow.SetActive(!infinite);
-        attackEnergy.SetActive(!infinite);
+        foreach (var container in buttonEnergyContainers)
+            container.SetActive(!infinite);
         // Out of energy, the player is offered more: by an advertisement while one may be watched, else for a price.
         var offer = !infinite && !arena.HasEnergy && !canTake;
         buyEnergyButton.SetActive(offer && energy?.CanPurchaseForAds == true);
@@ -100,20 +107,20 @@ public sealed class PVPArenaContentView : View
     {
         var config = arena.Configuration;
         if (!config.RewardForVictories)
-            rewardTimerText.Text = Timer(data.RewardTime ?? -1, chronometer.ActualTime);
+            UpdateTimer(rewardTimerText, data.RewardTime ?? -1, false);
         else if (arena.WinChestTimerActive)
         {
-            rewardTimerText.Text = Timer(arena.CurrentWinChestTimer, chronometer.TotalTime);
-            progressView.SetActive(false);
+            UpdateTimer(rewardTimerText, arena.CurrentWinChestTimer, true);
+            progressViewContainer.SetActive(false);
         }
         else
         {
-            progressView.SetActive(true);
+            progressViewContainer.SetActive(true);
             var count = $"{arena.SeasonState.VictoryCount}/{config.VictoriesToGetReward ?? 0}";
             rewardTimerText.Text = Localization.Get("PVP_ARENA_VICTORIES", TextCase.Upper, null, count);
         }
         if (energy is not null)
-            energyTimerText.Text = Timer(energy.EnergyRegenTime ?? -1, chronometer.ActualTime);
+            UpdateTimer(energyTimerText, energy.EnergyRegenTime ?? -1, false);
     }
 
     protected override void OnCreate()
@@ -127,8 +134,9 @@ public sealed class PVPArenaContentView : View
         secondLeaguesButton.Clicked += () => LeaguesSelected.SafeInvoke();
     }
 
-    protected override Element Build() =>
-        Column(
+    protected override Element Build()
+    {
+        var root = Column(
             6,
             Row(
                     8,
@@ -143,7 +151,7 @@ public sealed class PVPArenaContentView : View
                                 )
                                 .As(out topContainer)
                                 .Height(26),
-                            Row(4, Icon("icons/arena/points", 16), Text(out lastLeaguePointsText).Heading())
+                            Row(4, Icon(out centerBarPointsImage, 16), Text(out lastLeaguePointsText).Heading())
                                 .Loose()
                                 .Left()
                                 .As(out lastLeaguePointsContainer)
@@ -158,7 +166,11 @@ public sealed class PVPArenaContentView : View
                     Row(
                         8,
                         Icon(out rewardImage, 48),
-                        Column(3, Use(out progressView).Height(14), Text(out rewardTimerText).Small().Left())
+                        Column(
+                                3,
+                                Layer(Use(out progressView).Fill()).Height(14).As(out progressViewContainer),
+                                Text(out rewardTimerText).Small().Left()
+                            )
                             .Pad((6, 3))
                             .On(new Shape(Color.White, 6))
                             .With<Image>(image => bgRewardInfoContainer = image)
@@ -175,7 +187,7 @@ public sealed class PVPArenaContentView : View
                 .Height(64),
             Row(
                     6,
-                    Icon("icons/arena/energy", 16),
+                    Icon(out buyEnergyIcon, 16),
                     Text(out energyText).Small(),
                     Text(out energyTimerText).Small(),
                     Spacer(),
@@ -194,45 +206,93 @@ public sealed class PVPArenaContentView : View
                             "PVP_ARENA_ATTACK",
                             out attackButton,
                             Icon("icons/ui/swords", 18),
-                            IconText(Icon("icons/arena/energy", 14), Text(out attackButtonEnergyText).Small())
-                                .As(out attackEnergy)
+                            IconText(Icon(out attackIcon, 14), Text(out attackButtonEnergyText).Small())
+                                .As(out var attackEnergy)
                         )
                         .Size(150, 40)
                 )
                 .Height(42)
         );
+        buttonEnergyContainers = [attackEnergy];
+        return root;
+    }
+
+    // The points and battle icons are the same whatever the league, so they are asked for once.
+    private void LoadIcons()
+    {
+        if (iconsLoaded)
+            return;
+        iconsLoaded = true;
+        var looks = arena.ViewConfiguration;
+        centerBarPointsImage.SetArt(looks.PointsIcon.AssetGUID);
+        var battle = looks.BattleIcon.AssetGUID;
+        buyEnergyIcon.SetArt(battle);
+        attackIcon.SetArt(battle);
+    }
 
     private string? Emblem(int league) =>
         arena.ViewConfiguration.GetLeagueViewConfiguration(league)?.IconSprite.AssetGUID;
 
-    /// <summary>Days first when there are any, then hours, minutes and seconds; a time gone by reads as the negative span.</summary>
-    private static string Timer(long target, long now)
+    /// <summary>
+    /// Days first when there are any, then hours, minutes and seconds; a time gone by reads as the negative span.
+    /// The win chest counts on the game's own time, everything else on the server's.
+    /// </summary>
+    private void UpdateTimer(Label text, long targetTime, bool isTotal)
     {
-        var span = target - now;
+        var span = targetTime - (isTotal ? chronometer.TotalTime : chronometer.ActualTime);
         var days = DateUtils.SecondsToFullDays(span);
         var rest = DateUtils.SecondsToHHMMSS(span - days * DateUtils.SecondsInDay);
-        return days == 0 ? rest : $"{Localization.Get("DAYS_SHORT", default, null, $"{days}")} {rest}";
+        text.Text = days == 0 ? rest : $"{Localization.Get("DAYS_SHORT", default, null, $"{days}")} {rest}";
     }
 }
 
 /// <summary>A row of notches, the lit ones first; more lit than notches shows only lit ones.</summary>
 public sealed class NotchProgressView : View
 {
-    private readonly List<Image> notches = [];
+    // Notches that go out of the row wait hidden in their kind's cache, and come back before a new one is made.
+    private readonly List<Image> spawnedActiveItems = [],
+        spawnedInactiveItems = [],
+        activeItemsCache = [],
+        inactiveItemsCache = [];
+    private readonly AddressableSingleSprite activeSprite = new("icons/ui/star"),
+        inactiveSprite = new("icons/ui/star-empty");
 
     public void UpdateNotches(int totalNotches, int activeNotches)
     {
-        var count = Math.Max(totalNotches, activeNotches);
-        while (notches.Count < count)
-            notches.Add(Owner.AddChild(Icon(null, 12)).Get<Image>()!);
-        for (var i = 0; i < notches.Count; i++)
-        {
-            notches[i].Owner.SetActive(i < count);
-            notches[i].SetArt(i < activeNotches ? "icons/ui/star" : "icons/ui/star-empty");
-        }
+        Clear();
+        for (var i = 0; i < activeNotches; i++)
+            Spawn(activeItemsCache, spawnedActiveItems, activeSprite).Owner.SetAsFirstSibling();
+        for (var i = Math.Max(activeNotches, 0); i < totalNotches; i++)
+            Spawn(inactiveItemsCache, spawnedInactiveItems, inactiveSprite).Owner.SetAsLastSibling();
     }
 
-    public void Clear() => notches.ForEach(notch => notch.Owner.SetActive(false));
+    public void Clear()
+    {
+        Cache(spawnedActiveItems, activeItemsCache);
+        Cache(spawnedInactiveItems, inactiveItemsCache);
+    }
 
     protected override Element Build() => Row(2).Loose().Left();
+
+    private Image Spawn(List<Image> cache, List<Image> spawned, AddressableSingleSprite sprite)
+    {
+        Image notch;
+        if (cache.Count > 0)
+        {
+            notch = cache[0];
+            cache.RemoveAt(0);
+        }
+        else
+            notch = Owner.AddChild(Icon(sprite.AssetGUID, 12)).Get<Image>()!;
+        notch.Owner.SetActive(true);
+        spawned.Add(notch);
+        return notch;
+    }
+
+    private static void Cache(List<Image> spawned, List<Image> cache)
+    {
+        spawned.ForEach(notch => notch.Owner.SetActive(false));
+        cache.AddRange(spawned);
+        spawned.Clear();
+    }
 }

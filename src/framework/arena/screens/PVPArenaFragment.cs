@@ -43,7 +43,12 @@ public sealed partial class PVPArenaFragment : CoreFragment
         CurrentLeague = selectedLeague = State?.PlayerLeague ?? 1;
         arena.ArenaSynchronized += OnFeatureChanged;
         arena.EnergyUpdated += OnFeatureChanged;
-        leftBlockController.Inject(arena);
+        leftBlockController.Inject(
+            arena,
+            FHGC.Features.Screens().CoreScreensSystem,
+            arena.Configuration,
+            arena.ViewConfiguration
+        );
         leftBlockController.CurrentLeague = CurrentLeague;
         rightBlockController.Inject(arena, chronometer);
         leftBlockController.LeagueChanged += OnLeagueChanged;

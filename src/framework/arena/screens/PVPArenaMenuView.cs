@@ -8,13 +8,22 @@ namespace Fernhollow.GameCore.Features.PVPArena.Controllers;
 public sealed class PVPArenaMenuView : View
 {
     private readonly List<PVPArenaUserItemView> items = [];
+    private readonly string seasonLocKey = "PVP_ARENA_SEASON";
+    private readonly Color withDaysColor = Theme.Ink,
+        withoutDaysColor = Theme.BadInk;
+    private readonly float withoutBadgeHeight = 38,
+        withBadgeHeight = 60;
     private PVPArenaFeature arena = null!;
+    private ICoreScreensSystem screensSystem = null!;
+    private IPVPArenaConfiguration pvpArenaConfig = null!;
+    private IPVPArenaViewConfiguration pvpArenaViewConfig = null!;
     private Label seasonText = null!,
         timerText = null!;
     private Image seasonImage = null!;
     private Dropdown leaguesDropdown = null!;
-    private Element badgeRow = null!,
-        list = null!;
+    private Element[] badgeObjectList = [];
+    private LayoutElement upperBarLayoutElement = null!;
+    private Element list = null!;
     private ScrollView playersScroll = null!;
     private long? lastTime;
     private bool loadingPlayer;
@@ -24,20 +33,33 @@ public sealed class PVPArenaMenuView : View
     /// <summary>The league the player was in when the arena opened, which the league picker marks.</summary>
     public int CurrentLeague { get; set; }
 
-    public void Inject(PVPArenaFeature feature)
+    public void Inject(
+        PVPArenaFeature arena,
+        ICoreScreensSystem screensSystem,
+        IPVPArenaConfiguration pvpArenaConfig,
+        IPVPArenaViewConfiguration pvpArenaViewConfig
+    )
     {
-        arena = feature;
+        (this.arena, this.screensSystem, this.pvpArenaConfig, this.pvpArenaViewConfig) = (
+            arena,
+            screensSystem,
+            pvpArenaConfig,
+            pvpArenaViewConfig
+        );
         PVPArenaDroplist.Attach(leaguesDropdown, arena, () => CurrentLeague);
     }
 
     public void SetData(PVPArenaState data, int selectedLeague)
     {
-        seasonText.Text = Localization.Get("PVP_ARENA_SEASON", TextCase.Upper, null, $"{data.Season}");
-        seasonImage.SetArt(arena.ViewConfiguration.GetSeasonViewConfiguration($"{data.Season}")?.Sprite.AssetGUID);
-        var looks = arena.ViewConfiguration.LeagueViewConfigurations.ToList();
+        seasonText.Text = Localization.Get(seasonLocKey, TextCase.Upper, null, $"{data.Season}");
+        seasonImage.SetArt(pvpArenaViewConfig.GetSeasonViewConfiguration($"{data.Season}")?.Sprite.AssetGUID);
+        var looks = pvpArenaViewConfig.LeagueViewConfigurations.ToList();
         leaguesDropdown.Options = [.. looks.Select(look => arena.GetLeagueName(look.League).ToUpperInvariant())];
         leaguesDropdown.SetWithoutNotify(selectedLeague - 1);
-        badgeRow.SetActive(arena.Configuration.LeagueToGetBadge is { } badge && data.PlayerLeague >= badge);
+        var badgeLeague = pvpArenaConfig.LeagueToGetBadge is { } badge && data.PlayerLeague >= badge;
+        foreach (var badgeObject in badgeObjectList)
+            badgeObject.SetActive(badgeLeague);
+        upperBarLayoutElement.PreferredHeight = badgeLeague ? withBadgeHeight : withoutBadgeHeight;
     }
 
     public void UpdatePlayers(int league, PVPArenaState data, string localPlayerId)
@@ -57,7 +79,7 @@ public sealed class PVPArenaMenuView : View
                 items[^1].Clicked += OnPlayerItemClicked;
             }
             var isLocal = string.Equals(entry.PlayerId, localPlayerId, StringComparison.Ordinal);
-            items[shown].SetData(entry, player, isLocal, arena.ViewConfiguration);
+            items[shown].SetData(entry, player, isLocal, pvpArenaViewConfig);
             if (isLocal)
                 local = items[shown];
             shown++;
@@ -78,7 +100,7 @@ public sealed class PVPArenaMenuView : View
             days > 0
                 ? Localization.Get(TimedMessage.DaysKey, TextCase.Upper, null, $"{days}")
                 : DateUtils.BuildHHMMSS(timeLeft);
-        timerText.Color = days > 0 ? Theme.Ink : Theme.BadInk;
+        timerText.Color = days > 0 ? withDaysColor : withoutDaysColor;
     }
 
     protected override void OnCreate() => leaguesDropdown.Changed += index => LeagueChanged?.Invoke(index + 1);
@@ -112,25 +134,37 @@ public sealed class PVPArenaMenuView : View
 
     private async Task OpenProfile(string playerId, ClanUser? clanUser)
     {
-        FHGC.Features.Screens().CoreScreensSystem.OpenPlayerInfo(playerId, clanUser, null);
+        screensSystem.OpenPlayerInfo(playerId, clanUser, null);
         await Wait.Seconds(0.5f, Lifetime);
         loadingPlayer = false;
     }
 
-    protected override Element Build() =>
-        Column(
+    // The season bar grows by the badge line for the players of a badge league.
+    protected override Element Build()
+    {
+        var root = Column(
             6,
-            Row(
+            Column(
                     6,
-                    Icon(out seasonImage, 34),
-                    Column(0, Text(out seasonText).Heading().Left(), Text(out timerText).Small().Left()).Grow()
+                    Row(
+                            6,
+                            Icon(out seasonImage, 34),
+                            Column(0, Text(out seasonText).Heading().Left(), Text(out timerText).Small().Left()).Grow()
+                        )
+                        .Loose()
+                        .Height(38),
+                    Row(4, Icon("icons/ui/trophy", 14), Text("PVP_ARENA_BADGE_LEAGUE").Small())
+                        .As(out var badgeRow)
+                        .Height(16)
                 )
-                .Loose()
-                .Height(38),
-            Row(4, Icon("icons/ui/trophy", 14), Text("PVP_ARENA_BADGE_LEAGUE").Small()).As(out badgeRow).Height(16),
+                .Height(withoutBadgeHeight)
+                .As(out upperBarLayoutElement),
             DropdownField(out leaguesDropdown).Height(26).Named("LeaguePicker"),
             Scroll(out playersScroll, Column(3).As(out list)).Grow()
         );
+        badgeObjectList = [badgeRow];
+        return root;
+    }
 }
 
 /// <summary>One player of a league's top.</summary>
