@@ -20,21 +20,43 @@ public sealed class ForgeScreenTests : FlowTest
     [Fact]
     public void ASetAndATypeThatDoNotGoTogetherCannotBothBeChosen()
     {
-        var forge = new ForgeViewModel(Artefacts);
-        var bulwark = Artefacts.ArtefactSets.First(set => set.Data.Id == "bulwark");
-        var weapon = forge
-            .GetTypeSelectionViewModel()
-            .Entries.First(entry => entry.Data is ArtefactData { Id: "weapon" });
+        var forge = Forge();
+        var (sets, types) = (forge.GetSetListGenerator(), forge.GetTypeSelectionViewModel());
+        var bulwark = Row(sets, "bulwark");
+        var weapon = types.Elements.First(entry => entry.Data is ArtefactData { Id: "weapon" });
+        Assert.All(types.Elements, entry => Assert.True(entry.CanBeSelected));
 
-        forge.ToggleSet(bulwark);
-        forge.GetTypeSelectionViewModel().OnSelectedCallback(weapon);
-        Assert.Equal(new(0, bulwark.Data), forge.Choice.CurrentValue);
+        bulwark.ClickedCallback();
+        types.OnSelectedCallback(weapon);
+        Assert.Equal(new(0, bulwark.ViewModel.Data), forge.Choice.CurrentValue);
+        Assert.True(bulwark.Selected.CurrentValue);
+        Assert.False(weapon.CanBeSelected);
 
-        forge.ToggleSet(bulwark);
-        forge.GetTypeSelectionViewModel().OnSelectedCallback(weapon);
-        forge.ToggleSet(bulwark);
-        forge.GetStarSelectionViewModel().OnSelectedCallback(forge.GetStarSelectionViewModel().Entries[2]);
+        bulwark.ClickedCallback();
+        types.OnSelectedCallback(weapon);
+        Assert.False(bulwark.Selected.CurrentValue);
+        Assert.False(bulwark.CanBeSelected);
+        Assert.True(Row(sets, "warlord").CanBeSelected);
+        forge.GetStarSelectionViewModel().OnSelectedCallback(forge.GetStarSelectionViewModel().Elements[1]);
         Assert.Equal(new(2, null, (ArtefactData?)weapon.Data), forge.Choice.CurrentValue);
+    }
+
+    [Fact]
+    public void AResetLeavesEveryListWithNothingPicked()
+    {
+        var forge = Forge();
+        var (sets, types) = (forge.GetSetListGenerator(), forge.GetTypeSelectionViewModel());
+        var warlord = Row(sets, "warlord");
+        warlord.ClickedCallback();
+        types.OnSelectedCallback(types.Elements[0]);
+        Assert.NotEqual(default, forge.Choice.CurrentValue);
+
+        forge.ResetChoice();
+        Assert.Equal(default, forge.Choice.CurrentValue);
+        Assert.Null(types.SelectedElement.CurrentValue);
+        Assert.Null(sets.SelectedElement.CurrentValue);
+        Assert.False(warlord.Selected.CurrentValue);
+        Assert.All(types.Elements, entry => Assert.True(entry.CanBeSelected));
     }
 
     [Fact]
@@ -65,7 +87,7 @@ public sealed class ForgeScreenTests : FlowTest
         Assert.Equal($"4 pieces:{Environment.NewLine}Attack +10%, attack +15%.", SetSummaryView.Summary(warlord));
         Assert.Equal(
             "A landed attack gives 25% more attack for 5 s, at most every 10 s.\nAttack +10%, attack +15%.",
-            SetSummaryView.Description(warlord)
+            SetSummaryView.Description(warlord, Artefacts)
         );
         var row = Own(1).GetParameters()[0];
         Assert.DoesNotContain("%", row.Value.CurrentValue.CustomText);
@@ -90,6 +112,20 @@ public sealed class ForgeScreenTests : FlowTest
         Step();
         Assert.False(Checked());
     }
+
+    private static ForgeViewModel Forge()
+    {
+        var forge = new ForgeViewModel();
+        Assert.True(forge.SetParameters([Artefacts]));
+        return forge;
+    }
+
+    private static SetCellViewModel Row(ISetListDataGenerator sets, string id) =>
+        Enumerable
+            .Range(0, sets.DataCount)
+            .Select(sets.GetData)
+            .OfType<SetCellViewModel>()
+            .First(row => row.ViewModel.Data.Id == id);
 
     private static ArtefactSelectableSlotViewModel Slot() => new(new(EmptySlotIconType.Plus));
 

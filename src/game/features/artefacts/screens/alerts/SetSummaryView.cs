@@ -12,13 +12,14 @@ public sealed class SetSummaryView : View
 
     /// <summary>The set's size over every bonus of its tiers.</summary>
     public static string Summary(IArtefactSetViewModel set) =>
-        Bonuses(set) is { Length: > 0 } bonuses
+        Bonuses(set, ArtefactsViewModel.Shared) is { Length: > 0 } bonuses
             ? $"{setCountKey.Localize(data: $"{set.ItemsCount}")}{Environment.NewLine}{bonuses}."
             : "";
 
     /// <summary>The set's own description over every bonus of its tiers.</summary>
-    public static string Description(IArtefactSetViewModel set) =>
-        $"{set.ViewData.DescriptionKey.Localize()}." + (Bonuses(set) is { Length: > 0 } bonuses ? $"\n{bonuses}." : "");
+    public static string Description(IArtefactSetViewModel set, IArtefactsViewModel artefacts) =>
+        $"{set.ViewData.DescriptionKey.Localize()}."
+        + (Bonuses(set, artefacts) is { Length: > 0 } bonuses ? $"\n{bonuses}." : "");
 
     public void Init(IArtefactSetViewModel? set)
     {
@@ -30,14 +31,14 @@ public sealed class SetSummaryView : View
     protected override Element Build() => Panel(Text(out setStatsText).Prose().Small().Left()).Pad((7, 4));
 
     /// <summary>Each bonus in its own words, the first one capitalised.</summary>
-    private static string Bonuses(IArtefactSetViewModel set) =>
+    private static string Bonuses(IArtefactSetViewModel set, IArtefactsViewModel artefacts) =>
         string.Join(
             ", ",
             set.GetComponents()
                 .Select(
                     (bonus, index) =>
-                        ArtefactsViewModel
-                            .Shared.GetComponentLocalizationKey(bonus.Component)
+                        artefacts
+                            .GetComponentLocalizationKey(bonus.Component)
                             .Localize(index == 0 ? Modificator.ToUpperFirst : Modificator.ToLower, bonus.Value)
                 )
         );

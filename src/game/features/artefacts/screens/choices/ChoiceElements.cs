@@ -3,70 +3,101 @@ namespace Ossmark.UI.Artefact;
 /// <summary>A tile that shows one parameter of the next artefact, golden once it is fixed, and opens its list.</summary>
 public abstract class BaseChoiceElement(string title) : DisposableComponentBase
 {
+    private static readonly Tone defaultColor = Tone.Teal,
+        selectedColor = Tone.Amber;
+
     private Image background = null!,
-        icon = null!;
+        defaultIcon = null!,
+        selectedIcon = null!;
     private UIText label = null!;
+    private bool selected;
 
     [NarrativeTarget("Button")]
     private UIButton button = null!;
 
-    protected static IRouterService Router => DI.Require<IRouterService>();
-    protected ForgeViewModel Forge { get; private set; } = null!;
+    protected IForgeViewModel forgeViewModel = null!;
+    protected IRouterService router = null!;
 
-    public virtual void Init(ForgeViewModel forge)
+    public virtual void Init(IForgeViewModel forge, IRouterService routerService)
     {
-        Forge = forge;
+        (forgeViewModel, router) = (forge, routerService);
         ClearDisposable();
     }
 
     [NarrativeComplete("Button")]
     public abstract void OnButtonClicked();
 
-    protected void Show(bool selected, UITextData name, AddressableSprite art)
+    public void SetSelected(bool isSelected)
     {
-        UpdateBgView(selected);
-        UpdateIconView(name, art);
+        selected = isSelected;
+        UpdateBgView();
     }
 
-    private void UpdateBgView(bool selected) => background.Shape = (selected ? Tone.Amber : Tone.Teal).Outlined(8);
-
-    private void UpdateIconView(UITextData name, AddressableSprite art)
+    /// <summary>The icon of the pick; none while nothing is picked.</summary>
+    public void SetIcon(AddressableSprite? icon)
     {
-        label.SetTextParams(name);
-        icon.Sprite = art.Find();
+        selectedIcon.Sprite = icon?.Find();
+        UpdateIconView();
     }
+
+    public void UpdateBgView() => background.Shape = (selected ? selectedColor : defaultColor).Outlined(8);
+
+    public void UpdateIconView()
+    {
+        selectedIcon.SetActive(selected);
+        defaultIcon.SetActive(!selected);
+    }
+
+    /// <summary>The name of the pick, or of what stands for any.</summary>
+    protected void SetName(UITextData name) => label.SetTextParams(name);
+
+    protected void SetDefaultIcon(AddressableSprite icon) => defaultIcon.Sprite = icon.Find();
 
     protected override Element Build() =>
-        Box(Tone.Teal.Outlined(8))
+        Box(defaultColor.Outlined(8))
             .As(out background)
             .Shadowed()
             .With(
                 Glow().Fill(4).Tint(Theme.Light.WithAlpha(0.6f)),
                 Badge(title).Pad((8, 0)).At(Anchor.UpperCenter, 0, -5),
-                Icon(out icon, 48).At(Anchor.MiddleCenter),
+                Icon(out defaultIcon, 48).At(Anchor.MiddleCenter),
+                Icon(out selectedIcon, 48).At(Anchor.MiddleCenter),
                 Text(out label).Outlined().OneLine().AlongBottom(22, (3, 0, 3, 2))
             )
             .Size(92, 102)
             .Tappable(out button);
 
-    protected override void OnCreate() => button.Clicked += OnButtonClicked;
+    protected override void OnCreate()
+    {
+        button.Clicked += OnButtonClicked;
+        UpdateBgView();
+        UpdateIconView();
+    }
 }
 
-public abstract class ListChoiceElement(string title, Func<ForgeViewModel, ISelectionViewModel> listOf)
+/// <summary>A tile of one of the forge's lists, which opens that list.</summary>
+public abstract class ListChoiceElement(string title, Func<IForgeViewModel, ISelectionViewModel> listOf)
     : BaseChoiceElement(title)
 {
-    public override void Init(ForgeViewModel forge)
+    private ISelectionViewModel viewModel = null!;
+
+    public override void Init(IForgeViewModel forge, IRouterService routerService)
     {
-        base.Init(forge);
-        var list = listOf(forge);
-        list.SelectedElement.Subscribe(picked =>
-                Show(picked is not null, list.Shown.NameData, list.DefaultSelectionIcon ?? list.Shown.Icon)
-            )
-            .AddTo(disposable);
+        base.Init(forge, routerService);
+        viewModel = listOf(forge);
+        SetDefaultIcon(viewModel.DefaultSelectionIcon ?? viewModel.DefaultElement.Icon);
+        viewModel.SelectedElement.Subscribe(OnSelected).AddTo(disposable);
     }
 
     public override void OnButtonClicked() =>
-        Router.Open(RoutKeys.Forge.selection, (RoutArgKeys.Forge.Selection.selectionViewModel, listOf(Forge)));
+        router.Open(RoutKeys.Forge.selection, (RoutArgKeys.Forge.Selection.selectionViewModel, viewModel));
+
+    private void OnSelected(SelectionElementData? picked)
+    {
+        SetSelected(picked is not null);
+        SetName((picked ?? viewModel.DefaultElement).NameData);
+        SetIcon(picked is null ? null : viewModel.DefaultSelectionIcon ?? picked.Icon);
+    }
 }
 
 [NarrativeElement("Forge / Type Choice Element")]
@@ -78,20 +109,23 @@ public sealed class StardomChoiceElement()
 
 public sealed class SetChoiceElement() : BaseChoiceElement("Forge/SET")
 {
-    public override void Init(ForgeViewModel forge)
+    private ISetListDataGenerator listDataGenerator = null!;
+
+    public override void Init(IForgeViewModel forge, IRouterService routerService)
     {
-        base.Init(forge);
-        forge
-            .SelectedSet.Subscribe(set =>
-                Show(
-                    set is not null,
-                    set?.ViewData.TitleData ?? UITextData.Term("Forge/ANY_SET"),
-                    set?.ViewData.Icon ?? new("icons/ui/dice")
-                )
-            )
-            .AddTo(disposable);
+        base.Init(forge, routerService);
+        listDataGenerator = forge.GetSetListGenerator();
+        SetDefaultIcon(new("icons/ui/dice"));
+        listDataGenerator.SelectedElement.Subscribe(OnSelected).AddTo(disposable);
     }
 
     public override void OnButtonClicked() =>
-        Router.Open(RoutKeys.Forge.setSelection, (RoutArgKeys.Forge.SetSelection.forgeViewModel, Forge));
+        router.Open(RoutKeys.Forge.setSelection, (RoutArgKeys.Forge.SetSelection.forgeViewModel, forgeViewModel));
+
+    private void OnSelected(IArtefactSetViewModel? set)
+    {
+        SetSelected(set is not null);
+        SetName(set?.ViewData.TitleData ?? UITextData.Term("Forge/ANY_SET"));
+        SetIcon(set?.ViewData.Icon);
+    }
 }

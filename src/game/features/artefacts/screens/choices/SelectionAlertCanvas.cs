@@ -10,8 +10,10 @@ public sealed class SelectionAlertCanvas : UICanvas
         bgCloseButton = null!;
     private UIText headerText = null!;
     private Image iconImage = null!;
-    private SimplePool<SelectionElement> items = null!;
+    private SelectionContainer selectionContainer = null!;
     private ISelectionViewModel selectionViewModel = null!;
+
+    private SelectionPoolAdapter Items => selectionContainer.SelectionPoolAdapter;
 
     public override async Task Init()
     {
@@ -21,34 +23,38 @@ public sealed class SelectionAlertCanvas : UICanvas
         )!;
         selectionViewModel.SelectedElement.SilentSubscribe(ProceedClose).AddTo(disp);
         headerText.SetTextParams(selectionViewModel.HeaderData);
+        selectionContainer.Init(selectionViewModel);
         iconImage.Sprite = selectionViewModel.HeaderIcon.Find();
-        items.Initiate();
     }
 
     public void ProceedClose() => router.GoBack();
 
+    /// <summary>The item of a type: the default entry comes first, then the types in the forge's order.</summary>
     [NarrativeTarget("Get Weapon Button")]
-    public SelectionElement? GetWeaponButton(string typeId) =>
-        items.ActiveItems.FirstOrDefault(item => (item.ElementData.Data as ArtefactData)?.Id == typeId);
+    public SelectionElement? GetWeaponButton(string typeId)
+    {
+        var types = DI.Config<ArtefactsConfig>().ForgeViewConfig.TypeDataList;
+        var index = types.Index().FirstOrDefault(type => type.Item.Data?.Id == typeId, (-1, null!)).Index;
+        return index >= 0 && index + 1 < Items.Items.Count ? Items.Items[index + 1] : null;
+    }
 
     [NarrativeTarget("Get Stardom Button")]
-    public SelectionElement GetStardomButton() => items.Items[0];
+    public SelectionElement GetStardomButton() => Items.DefaultItem;
 
     [NarrativeComplete("Select Weapon Type")]
-    public void SelectWeaponType(string typeId) => GetWeaponButton(typeId)?.Select();
-
-    protected override Element Build()
+    public void SelectWeaponType(string typeId)
     {
-        var rows = Column(4).Width(200);
-        items = SimplePool.Of(
-            rows,
-            () => new SelectionElement(),
-            () => selectionViewModel.Entries.Count,
-            (item, i) => item.Init(selectionViewModel, selectionViewModel.Entries[i])
-        );
-        return Dialog(IconText(Icon(out iconImage), Text(out headerText)), out closeButton, rows)
-            .ClosedByScrim(out bgCloseButton);
+        if (GetWeaponButton(typeId) is { } item)
+            Items.SelectItem(item);
     }
+
+    protected override Element Build() =>
+        Dialog(
+                IconText(Icon(out iconImage), Text(out headerText)),
+                out closeButton,
+                Use(out selectionContainer).Width(200)
+            )
+            .ClosedByScrim(out bgCloseButton);
 
     protected override void OnCreate()
     {
@@ -60,32 +66,136 @@ public sealed class SelectionAlertCanvas : UICanvas
     protected override void OnDisable() => disp.Clear();
 }
 
-public sealed class SelectionElement : View
+/// <summary>The items of the list on screen, the default entry first.</summary>
+public sealed class SelectionContainer : View
 {
-    private const float DisabledAlpha = 0.45f;
+    private SelectionPoolAdapter poolAdapter = null!;
+    private SimplePool<SelectionElement>? simplePool;
 
+    public SelectionPoolAdapter SelectionPoolAdapter => poolAdapter;
+
+    public void Init(ISelectionViewModel viewModel)
+    {
+        simplePool ??= new(poolAdapter);
+        poolAdapter.SetData(viewModel);
+        simplePool.Initiate();
+    }
+
+    protected override Element Build()
+    {
+        var root = Column(4);
+        poolAdapter = new SelectionPoolAdapter(root);
+        return root;
+    }
+}
+
+/// <summary>Makes and fills the items; it keeps every item it made, and highlights the picked one.</summary>
+public sealed class SelectionPoolAdapter(SceneObject root) : ComponentPoolAdapter<SelectionElement>
+{
+    private readonly List<SelectionElement> createdItems = [];
+    private ISelectionViewModel viewModel = null!;
+    private SelectionElementData defaultElement = null!;
+    private IReadOnlyList<SelectionElementData> elements = [];
+    private SelectionElement? selectedItem;
+
+    public override int TargetCount => elements.Count + 1;
+    public SelectionElement DefaultItem => createdItems[0];
+    public IReadOnlyList<SelectionElement> Items => createdItems;
+    protected override Func<SelectionElement> Template => () => new SelectionElement();
+    protected override SceneObject Root => root;
+
+    public void SetData(ISelectionViewModel selection) =>
+        (viewModel, elements, defaultElement) = (selection, selection.Elements, selection.DefaultElement);
+
+    public override async Task<SelectionElement> CreateItem()
+    {
+        var item = await base.CreateItem();
+        createdItems.Add(item);
+        return item;
+    }
+
+    public override Task InitializeItem(SelectionElement item, int index, int count)
+    {
+        item.ClearExternalDisposable();
+        item.Init(index == 0 ? defaultElement : elements[index - 1]);
+        item.OnClick.Subscribe(index == 0 ? _ => SelectDefaultItem() : SelectItem).AddTo(item.ExternalDisposable);
+        return Task.CompletedTask;
+    }
+
+    public override void PostEqualize()
+    {
+        ResetSelection();
+        if (viewModel.SelectedElement.CurrentValue is not { } picked)
+            SelectDefaultItem();
+        else if (createdItems.FirstOrDefault(item => item.ElementData == picked) is { } item)
+            SetItemSelected(item);
+    }
+
+    public void SelectItem(SelectionElement item)
+    {
+        if (!item.ElementData.CanBeSelected)
+            return;
+        SetItemSelected(item);
+        viewModel.OnSelectedCallback(item.ElementData);
+    }
+
+    /// <summary>Leaves it to chance again; with nothing picked the list stays open.</summary>
+    public void SelectDefaultItem()
+    {
+        SetItemSelected(DefaultItem);
+        viewModel.ResetSelection();
+    }
+
+    public void ResetSelection()
+    {
+        selectedItem?.SetSelected(false);
+        selectedItem = null;
+    }
+
+    private void SetItemSelected(SelectionElement item)
+    {
+        ResetSelection();
+        (selectedItem = item).SetSelected(true);
+    }
+}
+
+public sealed class SelectionElement : DisposableComponentBase
+{
+    private const float disabledAlpha = 0.45f;
+
+    private readonly Subject<SelectionElement> onClick = new();
     private UIButton button = null!;
     private Image icon = null!,
         background = null!;
     private UIText nameText = null!;
     private Element selectionMark = null!;
     private CanvasGroup group = null!;
-    private ISelectionViewModel selectionViewModel = null!;
+    private bool selected;
 
+    public Observable<SelectionElement> OnClick => onClick;
     public SelectionElementData ElementData { get; private set; } = null!;
 
-    public void Init(ISelectionViewModel viewModel, SelectionElementData entry)
+    public void Init(SelectionElementData entry)
     {
-        (selectionViewModel, ElementData) = (viewModel, entry);
+        (ElementData, selected) = (entry, false);
         nameText.SetTextParams(entry.NameData);
         icon.Sprite = entry.Icon.Find();
-        selectionMark.SetActive(entry == selectionViewModel.Shown);
-        background.Shape = (entry == selectionViewModel.Shown ? Tone.Gold : Tone.Parchment).Outlined(7);
-        button.Interactable = selectionViewModel.CanBeSelected(entry);
-        group.Alpha = button.Interactable ? 1 : DisabledAlpha;
+        UpdateView();
     }
 
-    public void Select() => selectionViewModel.OnSelectedCallback(ElementData);
+    public void SetSelected(bool isSelected)
+    {
+        selected = isSelected;
+        UpdateView();
+    }
+
+    public void UpdateView()
+    {
+        selectionMark.SetActive(selected);
+        background.Shape = (selected ? Tone.Gold : Tone.Parchment).Outlined(7);
+        button.Interactable = ElementData.CanBeSelected;
+        group.Alpha = ElementData.CanBeSelected ? 1 : disabledAlpha;
+    }
 
     protected override Element Build() =>
         Row(8, Icon(out icon, 26), Text(out nameText).Left().Grow(), Icon("icons/ui/check", 18).As(out selectionMark))
@@ -96,5 +206,5 @@ public sealed class SelectionElement : View
             .As(out group)
             .Tappable(out button);
 
-    protected override void OnCreate() => button.Clicked += Select;
+    protected override void OnCreate() => button.Clicked += () => onClick.OnNext(this);
 }

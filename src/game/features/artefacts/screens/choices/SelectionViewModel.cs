@@ -1,54 +1,75 @@
+using Ossmark.Game.Artefacts;
+
 namespace Ossmark.UI.Artefact;
 
-/// <param name="Data">What picking it fixes; none for the entry that leaves it to chance.</param>
-public sealed record SelectionElementData(UITextData NameData, AddressableSprite Icon, object? Data);
+/// <summary>One entry of a forge list.</summary>
+/// <param name="data">What picking it fixes; none for the entry that leaves it to chance.</param>
+public sealed class SelectionElementData(UITextData nameData, AddressableSprite icon, object? data)
+{
+    public UITextData NameData => nameData;
+    public AddressableSprite Icon => icon;
+    public object? Data => data;
+
+    /// <summary>Whether it goes with the rest of the forge's choice; reckoned again on every change of the choice.</summary>
+    public bool CanBeSelected { get; private set; }
+
+    public void SetCanBeSelected(bool canBeSelected) => CanBeSelected = canBeSelected;
+}
 
 /// <summary>One of the forge's lists: a default entry, and options of which at most one is picked.</summary>
 public interface ISelectionViewModel
 {
     UITextData HeaderData { get; }
     AddressableSprite HeaderIcon { get; }
+
+    /// <summary>Stands for any pick on the forge's screen, in place of the pick's own icon.</summary>
     AddressableSprite? DefaultSelectionIcon { get; }
+
+    /// <summary>None while the default entry applies.</summary>
     ReadOnlyReactiveProperty<SelectionElementData?> SelectedElement { get; }
-    IReadOnlyList<SelectionElementData> Entries { get; }
-    SelectionElementData Shown { get; }
-    bool CanBeSelected(SelectionElementData entry);
-    void OnSelectedCallback(SelectionElementData entry);
+    SelectionElementData DefaultElement { get; }
+    IReadOnlyList<SelectionElementData> Elements { get; }
+    void OnSelectedCallback(SelectionElementData element);
     void ResetSelection();
+    void UpdateSelectionState();
 }
 
 public sealed class SelectionViewModel(
+    IForgeViewModel forgeViewModel,
     UITextData headerData,
     AddressableSprite headerIcon,
     IReadOnlyList<SelectionElementData> elements,
-    SelectionElementData defaultElement
+    SelectionElementData defaultElement,
+    AddressableSprite? defaultSelectionIcon
 ) : ISelectionViewModel
 {
     private readonly ReactiveProperty<SelectionElementData?> selectedElement = new();
 
     public UITextData HeaderData => headerData;
     public AddressableSprite HeaderIcon => headerIcon;
-
-    /// <summary>Stands for any pick on the forge's screen, in place of the pick's own icon.</summary>
-    public AddressableSprite? DefaultSelectionIcon { get; init; }
-
-    /// <summary>Whether an entry goes with the rest of the choice.</summary>
-    public Func<SelectionElementData, bool> CheckElementActive { get; init; } = _ => true;
-
-    /// <summary>The default entry first.</summary>
-    public IReadOnlyList<SelectionElementData> Entries { get; } = [defaultElement, .. elements];
-
-    /// <summary>None while the default entry applies.</summary>
+    public AddressableSprite? DefaultSelectionIcon => defaultSelectionIcon;
+    public SelectionElementData DefaultElement => defaultElement;
+    public IReadOnlyList<SelectionElementData> Elements => elements;
     public ReadOnlyReactiveProperty<SelectionElementData?> SelectedElement => selectedElement;
-    public SelectionElementData Shown => selectedElement.Value ?? Entries[0];
 
-    public bool CanBeSelected(SelectionElementData entry) => CheckElementActive(entry);
-
-    public void OnSelectedCallback(SelectionElementData entry)
+    public void OnSelectedCallback(SelectionElementData element)
     {
-        if (CanBeSelected(entry))
-            selectedElement.Value = entry.Data is null ? null : entry;
+        if (element.CanBeSelected)
+            selectedElement.Value = element;
     }
 
     public void ResetSelection() => selectedElement.Value = null;
+
+    public void UpdateSelectionState()
+    {
+        defaultElement.SetCanBeSelected(true);
+        foreach (var element in elements)
+            element.SetCanBeSelected(CheckElementActive(element));
+    }
+
+    /// <summary>A type goes only with a set that has a piece of that type; a star range goes with anything.</summary>
+    public bool CheckElementActive(SelectionElementData element) =>
+        element.Data is not ArtefactData type
+        || forgeViewModel.Choice.CurrentValue.SetData is not { } set
+        || set.GetPresetOf(type) is not null;
 }

@@ -4,56 +4,197 @@ namespace Ossmark.UI.Artefact;
 public sealed class SetSelectionCanvas : UICanvas
 {
     private UIButton closeButton = null!;
-    private VirtualList scroller = null!;
+    private SetsScrollDelegate scrollDelegate = null!;
+    private ForgeViewModel forgeViewModel = null!;
 
     public override async Task Init()
     {
         await base.Init();
-        var forge = router.GetRoutArgData<ForgeViewModel>(RoutArgKeys.Forge.SetSelection.forgeViewModel)!;
-        scroller.Show(
-            forge.Artefacts.ArtefactSets,
-            SetCellView.CellSize,
-            (SetCellView cell, IArtefactSetViewModel set) => cell.SetData(forge, set)
-        );
+        InitRoutParameters();
+        scrollDelegate.Init(forgeViewModel.GetSetListGenerator());
     }
 
-    protected override Element Build() => Page("Forge/SETS", out closeButton, ScrollList(out scroller).Grow());
+    protected override Element Build() => Page("Forge/SETS", out closeButton, Use(out scrollDelegate).Grow());
 
     protected override void OnCreate()
     {
         base.OnCreate();
         closeButton.Clicked += () => router.GoBack();
     }
+
+    private void InitRoutParameters() =>
+        forgeViewModel = router.GetRoutArgData<ForgeViewModel>(RoutArgKeys.Forge.SetSelection.forgeViewModel)!;
 }
 
-public sealed class SetCellView : ListCell
+/// <summary>Feeds the set list from the forge's rows, with a view of the row's kind.</summary>
+public sealed class SetsScrollDelegate : View, IListSource
 {
-    public const float CellSize = 74;
+    private const float lookAhead = 150;
 
+    // Stands for the kind and size of the set rows; it is never shown.
+    private readonly SetCellView setCellTemplate = new();
+    private VirtualList scroller = null!;
+    private ISetListDataGenerator dataGenerator = null!;
+
+    /// <summary>Shows the rows from the start of the list.</summary>
+    public void Init(ISetListDataGenerator generator)
+    {
+        dataGenerator = generator;
+        scroller.ReloadData();
+    }
+
+    public int GetNumberOfCells() => dataGenerator.DataCount;
+
+    public float GetCellViewSize(int index) => GetTemplate(dataGenerator.GetData(index))?.CellSize ?? 0;
+
+    public ListCell GetCellView(VirtualList list, int index)
+    {
+        var data = dataGenerator.GetData(index);
+        var template = GetTemplate(data)!;
+        var cell = list.Take(template.GetType(), () => (CellView)Activator.CreateInstance(template.GetType())!);
+        cell.SetData(data);
+        return cell;
+    }
+
+    protected override Element Build() => ScrollList(out scroller);
+
+    protected override void OnCreate()
+    {
+        scroller.Source = this;
+        scroller.LookAhead = lookAhead;
+    }
+
+    private CellView? GetTemplate(CellViewModel data) => data is SetCellViewModel ? setCellTemplate : null;
+}
+
+/// <summary>A row of the set list, which shows whatever row model the list gives it.</summary>
+public abstract class CellView : ListCell
+{
+    public abstract float CellSize { get; }
+
+    public abstract void SetData(CellViewModel viewModel);
+}
+
+public abstract class CellView<T> : CellView
+    where T : CellViewModel
+{
+    public T? Data { get; private set; }
+
+    public override void SetData(CellViewModel viewModel)
+    {
+        Data = viewModel as T;
+        RefreshCellView();
+    }
+
+    protected abstract void RefreshCellView();
+}
+
+public sealed class SetCellView : CellView<SetCellViewModel>
+{
     private readonly SerialDisposable following = new();
+    private SetTextView textView = null!;
+    private SetImagesView imagesView = null!;
+    private SetItemsCounter itemsCounter = null!;
+    private SetSelectionButton selectionButton = null!;
+    private Image background = null!;
+
+    public override float CellSize => 74;
+
+    protected override void RefreshCellView()
+    {
+        if (Data is not { } cell)
+            return;
+        Owner.Name = cell.ViewModel.Data.Id;
+        textView.SetData(cell, cell.ArtefactsViewModel);
+        imagesView.SetData(cell);
+        itemsCounter.SetData(cell.ViewModel);
+        selectionButton.Init(cell);
+        following.Disposable = cell.Selected.Subscribe(selected =>
+            background.Shape = (selected ? Tone.Gold : Tone.Parchment).Outlined(7)
+        );
+    }
+
+    protected override Element Build()
+    {
+        itemsCounter = new SetItemsCounter();
+        return Row(
+                8,
+                Use(out imagesView),
+                Use(new SetTextView(itemsCounter.Element), out textView).Grow(),
+                Use(out selectionButton)
+            )
+            .Pad((10, 2))
+            .On(Tone.Parchment.Outlined(7))
+            .As(out background);
+    }
+
+    protected override void OnDestroy() => following.Dispose();
+}
+
+/// <summary>The set's title, with what stands beside it, over its description and bonuses.</summary>
+public sealed class SetTextView(Element besideTitle) : View
+{
     private UIText titleText = null!,
-        descriptionText = null!,
-        buttonText = null!;
-    private Image background = null!,
-        iconImage = null!,
+        descriptionText = null!;
+    private SetCellViewModel cellViewModel = null!;
+    private IArtefactsViewModel artefactsViewModel = null!;
+
+    public void SetData(SetCellViewModel cell, IArtefactsViewModel artefacts)
+    {
+        (cellViewModel, artefactsViewModel) = (cell, artefacts);
+        UpdateView();
+    }
+
+    public void UpdateView()
+    {
+        titleText.SetTextParams(cellViewModel.ViewModel.ViewData.TitleData);
+        descriptionText.SetCustomText(SetSummaryView.Description(cellViewModel.ViewModel, artefactsViewModel));
+    }
+
+    protected override Element Build() =>
+        Column(
+            1,
+            Row(8, Text(out titleText).Heading(), besideTitle).Left(),
+            Text(out descriptionText).Prose().Small().Left()
+        );
+}
+
+/// <summary>The set's icon in its colour, glowing in the set's glow colour.</summary>
+public sealed class SetImagesView : View
+{
+    private Image iconImage = null!,
         iconShadow = null!;
-    private UIButton button = null!;
-    private Element blockedContainer = null!;
+    private SetCellViewModel viewModel = null!;
+
+    public void SetData(SetCellViewModel model)
+    {
+        viewModel = model;
+        UpdateView();
+        LoadImages();
+    }
+
+    public void UpdateView()
+    {
+        iconImage.Color = viewModel.ViewModel.ViewData.IconColor;
+        iconShadow.Color = viewModel.ViewModel.ViewData.IconGlowColor;
+    }
+
+    public void LoadImages() => iconImage.Sprite = viewModel.ViewModel.ViewData.Icon.Find();
+
+    protected override Element Build() =>
+        Layer(Glow().Fill(-12).As(out iconShadow), Picture(out iconImage).Fill()).Size(50);
+}
+
+/// <summary>How many pieces the set has, one icon for each.</summary>
+public sealed class SetItemsCounter : View
+{
     private SimplePool<Image> pieces = null!;
-    private ForgeViewModel forge = null!;
     private IArtefactSetViewModel set = null!;
 
-    public void SetData(ForgeViewModel forgeViewModel, IArtefactSetViewModel setViewModel)
+    public void SetData(IArtefactSetViewModel setViewModel)
     {
-        (forge, set, Owner.Name) = (forgeViewModel, setViewModel, setViewModel.Data.Id);
-        titleText.SetTextParams(set.ViewData.TitleData);
-        descriptionText.SetCustomText(SetSummaryView.Description(set));
-        (iconImage.Sprite, iconImage.Color) = (set.ViewData.Icon.Find(), set.ViewData.IconColor);
-        iconShadow.Color = set.ViewData.IconGlowColor;
+        set = setViewModel;
         pieces.Initiate();
-        button.SetActive(forge.CanSelect(set));
-        blockedContainer.SetActive(!forge.CanSelect(set));
-        following.Disposable = forge.SelectedSet.Subscribe(selected => UpdateSelectedView(selected == set));
     }
 
     protected override Element Build()
@@ -65,34 +206,60 @@ public sealed class SetCellView : ListCell
             () => set.ItemsCount,
             (image, index) => image.Sprite = set.Data.Presets[index].Icon.Find()
         );
-        return Row(
-                8,
-                Layer(Glow().Fill(-12).As(out iconShadow), Picture(out iconImage).Fill()).Size(50),
-                Column(
-                        1,
-                        Row(8, Text(out titleText).Heading(), icons).Left(),
-                        Text(out descriptionText).Prose().Small().Left()
-                    )
-                    .Grow(),
-                Stack(
-                        GoodButton(Text(out buttonText), out button).Named("Choose"),
-                        Text("Forge/NO_SUCH_PIECE").Prose().Small().Tint(Theme.FaintInk).As(out blockedContainer)
-                    )
-                    .Size(100, 36)
-            )
-            .Pad((10, 2))
-            .On(Tone.Parchment.Outlined(7))
-            .As(out background);
+        return icons;
+    }
+}
+
+/// <summary>Picks the row's set, or clears it when it is the picked one. A set without a piece of the chosen type has none.</summary>
+public sealed class SetSelectionButton : DisposableComponentBase
+{
+    private UIButton button = null!;
+    private Element buttonContainer = null!,
+        selectedContainer = null!,
+        blockedContainer = null!;
+    private SetCellViewModel cellViewModel = null!;
+
+    public void Init(SetCellViewModel cell)
+    {
+        cellViewModel = cell;
+        ClearDisposable();
+        cell.Selected.Subscribe(UpdateSelectedView).AddTo(disposable);
+        UpdateView();
     }
 
-    protected override void OnCreate() => button.Clicked += () => forge.ToggleSet(set);
+    /// <summary>Only a set that goes with the chosen type has a button.</summary>
+    public void UpdateView()
+    {
+        button.SetActive(cellViewModel.CanBeSelected);
+        blockedContainer.SetActive(!cellViewModel.CanBeSelected);
+    }
 
-    protected override void OnDestroy() => following.Dispose();
+    protected override Element Build() =>
+        Stack(
+                GoodButton(
+                        Stack(
+                            Text("Forge/CHOOSE").As(out buttonContainer),
+                            Text("Forge/CLEAR").As(out selectedContainer)
+                        ),
+                        out button
+                    )
+                    .Named("Choose"),
+                Text("Forge/NO_SUCH_PIECE").Prose().Small().Tint(Theme.FaintInk).As(out blockedContainer)
+            )
+            .Size(100, 36);
+
+    protected override void OnCreate() => button.Clicked += OnClickCallback;
+
+    private void OnClickCallback()
+    {
+        if (cellViewModel.CanBeSelected)
+            cellViewModel.ClickedCallback();
+    }
 
     private void UpdateSelectedView(bool selected)
     {
-        background.Shape = (selected ? Tone.Gold : Tone.Parchment).Outlined(7);
         button.SetTone(selected ? Tone.Teal : Tone.Green);
-        buttonText.SetLocalizeKey(selected ? "Forge/CLEAR" : "Forge/CHOOSE");
+        selectedContainer.SetActive(selected);
+        buttonContainer.SetActive(!selected);
     }
 }

@@ -10,6 +10,8 @@ public sealed class ForgeCanvas : UICanvas
     private CurrenciesContainer currencies = null!;
     private ForgeCenterView centerView = null!;
     private ResultView resultView = null!;
+    private IArtefactsViewModel artefactsViewModel = null!;
+    private IForgeViewModel forgeViewModel = null!;
 
     [NarrativeTarget("Close Button")]
     private UIButton closeButton = null!;
@@ -17,7 +19,9 @@ public sealed class ForgeCanvas : UICanvas
     public override async Task Init()
     {
         await base.Init();
-        var forge = new ForgeViewModel(ArtefactsViewModel.Shared);
+        InitRoutParameters();
+        // The forge outlives the screen; a trip to the shop for a resource keeps the choice, a new visit does not.
+        forgeViewModel.ResetChoice();
         currencies.Init(
             CurrencyKeys.Forge.resource1,
             CurrencyKeys.Forge.resource2,
@@ -26,8 +30,14 @@ public sealed class ForgeCanvas : UICanvas
             CurrencyKeys.Forge.resource5,
             CurrencyKeys.soft
         );
-        centerView.Init(forge);
-        resultView.Init(forge);
+        centerView.Init(router, forgeViewModel, artefactsViewModel);
+        resultView.Init(forgeViewModel);
+    }
+
+    private void InitRoutParameters()
+    {
+        artefactsViewModel = ArtefactsViewModel.Shared;
+        forgeViewModel = ForgeViewModel.Shared(artefactsViewModel);
     }
 
     [NarrativeComplete("Close")]

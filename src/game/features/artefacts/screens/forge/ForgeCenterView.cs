@@ -1,4 +1,5 @@
 using Fernhollow.Store;
+using Ossmark.Game.Artefacts;
 using Ossmark.Store;
 
 namespace Ossmark.UI.Artefact;
@@ -13,48 +14,58 @@ public sealed class ForgeCenterView : DisposableComponentBase
         new StardomChoiceElement(),
         new SetChoiceElement(),
     ];
-    private SimplePool<ResourceElementView> resourceElements = null!;
-    private IReadOnlyList<CurrencyAmount> resources = [];
+    private ForgeResourcesView resourcesView = null!;
     private Element purchasePlaceHolder = null!;
-    private ForgeViewModel forge = null!;
+    private IRouterService routerService = null!;
+    private IForgeViewModel forgeViewModel = null!;
+    private IArtefactsViewModel artefactsViewModel = null!;
 
     [NarrativeTarget("Craft")]
     private PurchaseButton craftButton = null!;
 
-    private static CurrencyManager Wallet => DI.Require<CurrencyManager>();
-
-    public void Init(ForgeViewModel forgeViewModel)
+    public void Init(IRouterService router, IForgeViewModel forge, IArtefactsViewModel artefacts)
     {
-        forge = forgeViewModel;
+        (routerService, forgeViewModel, artefactsViewModel) = (router, forge, artefacts);
         ClearDisposable();
         forge.Choice.Subscribe(OnChoiceChanged).AddTo(disposable);
-        Wallet.CurrencyChange.Subscribe(UpdateAvailability).AddTo(disposable);
         foreach (var element in choiceElements)
-            element.Init(forge);
+            element.Init(forge, router);
     }
 
     [NarrativeComplete("Craft")]
     public void TryCraft()
     {
-        if (Wallet.AvailableCurrency(resources))
+        if (resourcesView.IsAvailable.CurrentValue)
             craftButton.TryPurchase();
     }
 
-    protected override Element Build()
+    public void OnChoiceChanged(ArtefactGenerateData choice)
     {
-        var row = Row(4).Height(58);
-        resourceElements = SimplePool.Of(
-            row,
-            () => new ResourceElementView(),
-            () => resources.Count,
-            (element, index) => element.Init(resources[index])
+        var cost = forgeViewModel.GetGenerationCost();
+        craftButton.Init(AnalyticsKeys.Currencies.artifact_craft, cost.CraftPrice);
+        resourcesView.Init(forgeViewModel, ForgeViewModel.Needs(cost));
+    }
+
+    public void OnAvailabilityChanged(bool available)
+    {
+        craftButton.SetActive(available);
+        purchasePlaceHolder.SetActive(!available);
+    }
+
+    public void ProcessPurchase() =>
+        routerService.Open(
+            RoutKeys.Forge.newItem,
+            (RoutArgKeys.Forge.NewItem.artefactsViewModel, artefactsViewModel),
+            (RoutArgKeys.Forge.NewItem.artefactViewModel, forgeViewModel.CraftArtefactCallback())
         );
-        return Column(
+
+    protected override Element Build() =>
+        Column(
             5,
             Text("Forge/HINT").Small().Tint(Theme.SoftInk),
             Row([.. choiceElements.Select(element => element.Element)]),
             Divider(),
-            row,
+            Use(out resourcesView),
             Stack(
                     MainButton("Forge/CRAFT", out UIButton _, new PriceInfo())
                         .Width(170)
@@ -64,35 +75,10 @@ public sealed class ForgeCenterView : DisposableComponentBase
                 )
                 .Height(38)
         );
-    }
 
-    protected override void OnCreate() => craftButton.OnPurchased.Subscribe(ProcessPurchase).AddTo(this);
-
-    private void OnChoiceChanged()
+    protected override void OnCreate()
     {
-        var cost = forge.GetGenerationCost();
-        craftButton.Init(AnalyticsKeys.Currencies.artifact_craft, cost.CraftPrice);
-        resources = ForgeViewModel.Needs(cost);
-        UpdateAvailability();
+        resourcesView.IsAvailable.Subscribe(OnAvailabilityChanged).AddTo(this);
+        craftButton.OnPurchased.Subscribe(ProcessPurchase).AddTo(this);
     }
-
-    private void UpdateAvailability()
-    {
-        resourceElements.Initiate();
-        OnAvailabilityChanged(Wallet.AvailableCurrency(resources));
-    }
-
-    private void OnAvailabilityChanged(bool available)
-    {
-        craftButton.SetActive(available);
-        purchasePlaceHolder.SetActive(!available);
-    }
-
-    private void ProcessPurchase() =>
-        DI.Require<IRouterService>()
-            .Open(
-                RoutKeys.Forge.newItem,
-                (RoutArgKeys.Forge.NewItem.artefactsViewModel, forge.Artefacts),
-                (RoutArgKeys.Forge.NewItem.artefactViewModel, forge.CraftArtefactCallback())
-            );
 }

@@ -4,55 +4,49 @@ using Ossmark.Game.FX;
 
 namespace Ossmark.UI.Artefact;
 
-/// <summary>What the player has fixed about the next artefact during one visit to the forge, and what that costs.</summary>
-public sealed class ForgeViewModel
+/// <summary>What the player has fixed about the next artefact, and what that costs. The lists live as long as it does.</summary>
+public interface IForgeViewModel : IBaseViewModel
 {
+    ReadOnlyReactiveProperty<ArtefactGenerateData> Choice { get; }
+    CraftCostData GetGenerationCost();
+    ISelectionViewModel GetTypeSelectionViewModel();
+    ISelectionViewModel GetStarSelectionViewModel();
+    ISetListDataGenerator GetSetListGenerator();
+    IArtefactViewModel CraftArtefactCallback();
+    void ShowNotEnoughResourceAlert(CurrencyAmount amount);
+
+    /// <summary>Leaves everything to chance again.</summary>
+    void ResetChoice();
+}
+
+public sealed class ForgeViewModel : IForgeViewModel
+{
+    private const string CacheId = "forge.vm";
+
     private readonly ReactiveProperty<ArtefactGenerateData> choice = new();
-    private readonly ReactiveProperty<IArtefactSetViewModel?> selectedSet = new();
-    private readonly SelectionViewModel typeSelectionViewModel;
-    private readonly SelectionViewModel starSelectionViewModel;
+    private readonly CompositeDisposable disposable = [];
+    private int stardomUpgradeCount;
+    private ArtefactData? artefactData;
+    private IArtefactSetViewModel? setData;
+    private IArtefactsViewModel artefactsViewModel = null!;
+    private ISelectionViewModel? typeSelectionViewModel;
+    private ISelectionViewModel? starSelectionViewModel;
+    private ISetListDataGenerator? setListDataGenerator;
 
-    public ForgeViewModel(IArtefactsViewModel artefacts)
-    {
-        Artefacts = artefacts;
-        var look = DI.Config<ArtefactsConfig>().ForgeViewConfig;
-        typeSelectionViewModel = new(
-            look.TypeHeaderKey,
-            look.TypeHeaderIcon,
-            [.. look.TypeDataList.Select(type => new SelectionElementData(type.Name, type.Icon, type.Data))],
-            new(look.DefaultTypeElementKey, look.DefaultTypeElementIcon, null)
-        )
-        {
-            CheckElementActive = type => GoTogether(selectedSet.Value, type.Data as ArtefactData),
-        };
-        starSelectionViewModel = new(
-            look.StardomHeaderKey,
-            look.StardomViewIcon,
-            [
-                .. look.StardomDataList.Select(
-                    (range, i) => new SelectionElementData($"{range}", look.StardomElementIcon, i + 1)
-                ),
-            ],
-            new(look.DefaultStardomElementKey, look.DefaultStardomElementIcon, null)
-        )
-        {
-            DefaultSelectionIcon = look.DefaultStardomSelectionIcon,
-        };
-        Observable
-            .CombineLatest(
-                starSelectionViewModel.SelectedElement,
-                selectedSet,
-                typeSelectionViewModel.SelectedElement,
-                (stars, set, type) =>
-                    new ArtefactGenerateData(stars?.Data as int? ?? 0, set?.Data, type?.Data as ArtefactData)
-            )
-            .Skip(1)
-            .Subscribe(UpdateChoice);
-    }
+    /// <summary>The one forge of the run: its lists are built once, and the screen resets its choice when it hides.</summary>
+    public static IForgeViewModel Shared(IArtefactsViewModel artefacts) =>
+        ViewModelCache_Debug.GetViewModel<ForgeViewModel>(CacheId, artefacts)!;
 
-    public IArtefactsViewModel Artefacts { get; }
     public ReadOnlyReactiveProperty<ArtefactGenerateData> Choice => choice;
-    public ReadOnlyReactiveProperty<IArtefactSetViewModel?> SelectedSet => selectedSet;
+    public IReadOnlyList<IArtefactSetViewModel> ArtefactSets => artefactsViewModel.ArtefactSets;
+
+    public bool SetParameters(object?[] parameters)
+    {
+        if (new ViewModelParameters(parameters).GetParameter<IArtefactsViewModel>() is not { } artefacts)
+            return false;
+        artefactsViewModel = artefacts;
+        return true;
+    }
 
     /// <summary>The resources of a cost, one for each currency, with all that the craft takes of that currency.</summary>
     public static IReadOnlyList<CurrencyAmount> Needs(CraftCostData cost) =>
@@ -64,36 +58,124 @@ public sealed class ForgeViewModel
                 .Select(same => new CurrencyAmount(same.Key, same.Sum(amount => (long)amount.Value))),
         ];
 
-    public ISelectionViewModel GetTypeSelectionViewModel() => typeSelectionViewModel;
+    public CraftCostData GetGenerationCost() => artefactsViewModel.GetGenerationCost(choice.Value);
 
-    public ISelectionViewModel GetStarSelectionViewModel() => starSelectionViewModel;
-
-    public CraftCostData GetGenerationCost() => Artefacts.GetGenerationCost(choice.Value);
-
-    public bool CanSelect(IArtefactSetViewModel set) => GoTogether(set, choice.Value.ArtefactData);
-
-    /// <summary>Chooses a set, or leaves it to chance again if it was the chosen one.</summary>
-    public void ToggleSet(IArtefactSetViewModel set)
+    public ISelectionViewModel GetTypeSelectionViewModel()
     {
-        if (CanSelect(set))
-            selectedSet.Value = set == selectedSet.Value ? null : set;
+        if (typeSelectionViewModel is null)
+        {
+            var look = DI.Config<ArtefactsConfig>().ForgeViewConfig;
+            typeSelectionViewModel = Subscribed(
+                new SelectionViewModel(
+                    this,
+                    look.TypeHeaderKey,
+                    look.TypeHeaderIcon,
+                    [.. look.TypeDataList.Select(type => new SelectionElementData(type.Name, type.Icon, type.Data))],
+                    new(look.DefaultTypeElementKey, look.DefaultTypeElementIcon, null),
+                    null
+                ),
+                OnItemPresetSelected
+            );
+        }
+        return typeSelectionViewModel;
     }
 
-    public IArtefactViewModel CraftArtefactCallback() => Artefacts.CraftArtefactCallback(choice.Value);
+    public ISelectionViewModel GetStarSelectionViewModel()
+    {
+        if (starSelectionViewModel is null)
+        {
+            var look = DI.Config<ArtefactsConfig>().ForgeViewConfig;
+            starSelectionViewModel = Subscribed(
+                new SelectionViewModel(
+                    this,
+                    look.StardomHeaderKey,
+                    look.StardomViewIcon,
+                    [
+                        .. look.StardomDataList.Select(
+                            (range, i) => new SelectionElementData($"{range}", look.StardomElementIcon, i + 1)
+                        ),
+                    ],
+                    new(look.DefaultStardomElementKey, look.DefaultStardomElementIcon, null),
+                    look.DefaultStardomSelectionIcon
+                ),
+                OnStardomSelected
+            );
+        }
+        return starSelectionViewModel;
+    }
 
-    public static void ShowNotEnoughResourceAlert() =>
+    public ISetListDataGenerator GetSetListGenerator()
+    {
+        if (setListDataGenerator is null)
+        {
+            var generator = new SetListDataGenerator(this, artefactsViewModel).AddTo(disposable);
+            generator.SelectedElement.Subscribe(OnSetSelected).AddTo(disposable);
+            setListDataGenerator = generator;
+        }
+        return setListDataGenerator;
+    }
+
+    public IArtefactViewModel CraftArtefactCallback() => artefactsViewModel.CraftArtefactCallback(choice.Value);
+
+    public void ShowNotEnoughResourceAlert(CurrencyAmount amount) =>
         DI.Require<IRouterService>()
             .Open(
                 RoutKeys.Store.main,
                 (RoutArgKeys.Store.Main.navPage, DI.Require<IArtefactsService>().NotEnoughResourcesShelfId)
             );
 
-    private static bool GoTogether(IArtefactSetViewModel? set, ArtefactData? type) =>
-        set is null || type is null || set.Data.GetPresetOf(type) is not null;
-
-    private void UpdateChoice(ArtefactGenerateData chosen)
+    /// <summary>The lists' own resets come back through their handlers, by then to an empty choice: no sound plays.</summary>
+    public void ResetChoice()
     {
+        (stardomUpgradeCount, artefactData, setData) = (0, null, null);
+        choice.Value = default;
+        typeSelectionViewModel?.ResetSelection();
+        starSelectionViewModel?.ResetSelection();
+        setListDataGenerator?.ResetSelection();
+        UpdateChoice();
+    }
+
+    public void OnItemPresetSelected(SelectionElementData? element)
+    {
+        artefactData = element?.Data as ArtefactData;
+        UpdateChoice();
+    }
+
+    public void OnStardomSelected(SelectionElementData? element)
+    {
+        stardomUpgradeCount = element?.Data as int? ?? 0;
+        UpdateChoice();
+    }
+
+    public void OnSetSelected(IArtefactSetViewModel? set)
+    {
+        setData = set;
+        UpdateChoice();
+    }
+
+    public void Dispose()
+    {
+        disposable.Dispose();
+        choice.Dispose();
+    }
+
+    // The list hears its current selection at once, before it is stored; its entries are then reckoned here.
+    private ISelectionViewModel Subscribed(ISelectionViewModel list, Action<SelectionElementData?> onSelected)
+    {
+        list.SelectedElement.Subscribe(onSelected).AddTo(disposable);
+        list.UpdateSelectionState();
+        return list;
+    }
+
+    private void UpdateChoice()
+    {
+        var chosen = new ArtefactGenerateData(stardomUpgradeCount, setData?.Data, artefactData);
+        var changed = chosen != choice.Value;
         choice.Value = chosen;
-        UISounds.Play(SfxKeys.selectForgeResource);
+        typeSelectionViewModel?.UpdateSelectionState();
+        starSelectionViewModel?.UpdateSelectionState();
+        setListDataGenerator?.UpdateData();
+        if (changed)
+            UISounds.Play(SfxKeys.selectForgeResource);
     }
 }

@@ -3,34 +3,79 @@ using Ossmark.Store;
 
 namespace Ossmark.UI.Artefact;
 
-/// <summary>How much of a resource is held and needed. While it is short, a tap leads to the shop.</summary>
-public sealed class ResourceElementView : View
+/// <summary>The resources that the choice takes, a slot each; available once the wallet holds all of them.</summary>
+public sealed class ForgeResourcesView : View
 {
-    private CurrencyIcon icon = null!;
-    private UIText heldText = null!,
-        neededText = null!;
-    private static readonly Color defaultColor = Theme.GoodInk,
-        errorColor = Theme.BadInk;
+    private readonly ReactiveProperty<bool> isAvailable = new();
+    private SimplePool<ResourceElementView> resourceElements = null!;
+    private IReadOnlyList<CurrencyAmount> resources = [];
+    private IForgeViewModel forgeViewModel = null!;
 
-    private UIButton notEnoughButton = null!;
+    public ReadOnlyReactiveProperty<bool> IsAvailable => isAvailable;
 
-    public void Init(CurrencyAmount amount)
+    public void Init(IForgeViewModel forge, IReadOnlyList<CurrencyAmount> amounts)
     {
-        var held = DI.Require<CurrencyManager>().GetCurrency(amount.Key);
-        var enough = held.Value >= amount.Value;
-        UpdateCurrencyKey(amount);
-        heldText.SetCustomText(held.ToPrettyString());
-        heldText.SetColor(enough ? defaultColor : errorColor);
-        neededText.SetCustomText($"/{amount.ToPrettyString()}");
-        notEnoughButton.SetActive(!enough);
+        (forgeViewModel, resources) = (forge, amounts);
+        EqualizeElements();
+        UpdateAvailability();
     }
 
-    private void UpdateCurrencyKey(CurrencyAmount amount) => icon.Init(amount.Key);
+    /// <summary>A slot for each resource; the slots left over are emptied.</summary>
+    public void EqualizeElements()
+    {
+        resourceElements.Initiate();
+        foreach (var spare in resourceElements.Items.Skip(resources.Count))
+            spare.ClearCurrency();
+    }
+
+    public void UpdateAvailability() =>
+        isAvailable.Value =
+            resourceElements.Items.Take(resources.Count).Count(slot => slot.IsAvailable.CurrentValue)
+            == resources.Count;
+
+    protected override Element Build()
+    {
+        var row = Row(4).Height(58);
+        resourceElements = SimplePool.Of(
+            row,
+            CreateSlot,
+            () => resources.Count,
+            (slot, i) => slot.Init(forgeViewModel, resources[i])
+        );
+        return row;
+    }
+
+    protected override void OnDestroy() => isAvailable.Dispose();
+
+    private ResourceElementView CreateSlot()
+    {
+        var slot = new ResourceElementView();
+        slot.IsAvailable.Skip(1).Subscribe(_ => UpdateAvailability()).AddTo(this);
+        return slot;
+    }
+}
+
+/// <summary>One resource of the craft. While it is short, a tap leads to the shop.</summary>
+public sealed class ResourceElementView : View
+{
+    private readonly ItemPriceInfo priceInfo = new();
+    private UIButton notEnoughButton = null!;
+    private IForgeViewModel viewModel = null!;
+
+    public ReadOnlyReactiveProperty<bool> IsAvailable => priceInfo.IsAvailable;
+
+    public void Init(IForgeViewModel forge, CurrencyAmount amount)
+    {
+        viewModel = forge;
+        priceInfo.Init(amount);
+        UpdateNotEnough(priceInfo.IsAvailable.CurrentValue);
+    }
+
+    public void ClearCurrency() => priceInfo.ClearCurrency();
 
     protected override Element Build() =>
         Hollow(
-                Use(new CurrencyIcon(32), out icon).At(Anchor.UpperCenter, 0, -5),
-                Row(0, Text(out heldText), Text(out neededText).Small()).OneLine().AlongBottom(18),
+                priceInfo.Element.Fill(),
                 Layer(
                         Box(Tone.Green.Outlined(Shape.Round))
                             .With(Picture("icons/ui/plus").Fill(3))
@@ -43,5 +88,69 @@ public sealed class ResourceElementView : View
             )
             .Size(54, 58);
 
-    protected override void OnCreate() => notEnoughButton.Clicked += ForgeViewModel.ShowNotEnoughResourceAlert;
+    protected override void OnCreate()
+    {
+        priceInfo.IsAvailable.Subscribe(UpdateNotEnough).AddTo(this);
+        notEnoughButton.Clicked += () => viewModel.ShowNotEnoughResourceAlert(priceInfo.Amount);
+    }
+
+    private void UpdateNotEnough(bool available) => notEnoughButton.SetActive(!available);
+}
+
+/// <summary>How much of one currency is held, against how much is needed, as the wallet changes.</summary>
+public sealed class ItemPriceInfo : DisposableComponentBase
+{
+    private static readonly Color defaultColor = Theme.GoodInk,
+        errorColor = Theme.BadInk;
+
+    private readonly ReactiveProperty<bool> isAvailable = new();
+    private CurrencyIcon iconImage = null!;
+    private UIText heldText = null!,
+        neededText = null!;
+    private CurrencyAmount amount;
+
+    public ReadOnlyReactiveProperty<bool> IsAvailable => isAvailable;
+    public CurrencyAmount Amount => amount;
+
+    private static CurrencyManager Wallet => DI.Require<CurrencyManager>();
+
+    public void Init(CurrencyAmount needed)
+    {
+        amount = needed;
+        ClearDisposable();
+        Wallet
+            .CurrencyChange.Where(change => change.Key == amount.Key)
+            .Subscribe(_ => UpdateAvailableState())
+            .AddTo(disposable);
+        UpdateCurrencyKey();
+        UpdateAvailableState();
+    }
+
+    public void UpdateAvailableState()
+    {
+        isAvailable.Value = Wallet.AvailableCurrency(amount);
+        UpdateValue();
+    }
+
+    public void UpdateValue()
+    {
+        heldText.SetCustomText(Wallet.GetCurrency(amount.Key).ToPrettyString());
+        heldText.SetColor(isAvailable.Value ? defaultColor : errorColor);
+        neededText.SetCustomText($"/{amount.ToPrettyString()}");
+    }
+
+    public void UpdateCurrencyKey() => iconImage.Init(amount.Key);
+
+    public void ClearCurrency()
+    {
+        amount = default;
+        isAvailable.Value = false;
+        ClearDisposable();
+    }
+
+    protected override Element Build() =>
+        Layer(
+            Use(new CurrencyIcon(32), out iconImage).At(Anchor.UpperCenter, 0, -5),
+            Row(0, Text(out heldText), Text(out neededText).Small()).OneLine().AlongBottom(18)
+        );
 }

@@ -6,14 +6,31 @@ namespace Ossmark.UI.Artefact;
 public sealed class ResultView : DisposableComponentBase
 {
     private Image resultIcon = null!,
-        setEmblem = null!,
+        setSelectedBorder = null!,
         rays = null!;
     private Element floating = null!;
+    private IForgeViewModel forgeViewModel = null!;
+    private ArtefactGenerateData choice;
+    private bool typeSelected,
+        setSelected;
 
-    public void Init(ForgeViewModel forge)
+    public void Init(IForgeViewModel forge)
     {
+        forgeViewModel = forge;
         ClearDisposable();
-        forge.Choice.Subscribe(choice => Show(choice, forge.GetTypeSelectionViewModel())).AddTo(disposable);
+        forge
+            .Choice.Subscribe(chosen =>
+            {
+                choice = chosen;
+                SetSelected(chosen.ArtefactData is not null, chosen.SetData is not null);
+            })
+            .AddTo(disposable);
+    }
+
+    public void SetSelected(bool isTypeSelected, bool isSetSelected)
+    {
+        (typeSelected, setSelected) = (isTypeSelected, isSetSelected);
+        Redraw();
     }
 
     protected override Element Build() =>
@@ -24,7 +41,7 @@ public sealed class ResultView : DisposableComponentBase
                     .As(out rays)
                     .With<Spin>(spin => spin.DegreesPerSecond = -12),
                 Glow().Size(130).At(Anchor.MiddleCenter),
-                Layer(Picture(out resultIcon).Fill(), Icon(out setEmblem, 30).At(Anchor.LowerRight, 12, -6))
+                Layer(Picture(out resultIcon).Fill(), Icon(out setSelectedBorder, 30).At(Anchor.LowerRight, 12, -6))
                     .Size(76)
                     .At(Anchor.MiddleCenter)
                     .As(out floating)
@@ -34,12 +51,15 @@ public sealed class ResultView : DisposableComponentBase
     protected override void OnCreate() =>
         floating.SlideTo(new(0, 7), 1.4f).Eased(Ease.InOutSine).Loops(-1, LoopType.Yoyo);
 
-    private void Show(ArtefactGenerateData choice, ISelectionViewModel types)
+    /// <summary>A type shows its piece of the chosen set, or else its own icon; a set adds its emblem and glow.</summary>
+    private void Redraw()
     {
-        var set = choice.SetData;
-        resultIcon.Sprite = (set?.GetPresetOf(choice.ArtefactData)?.Icon ?? types.Shown.Icon).Find();
-        setEmblem.SetActive(set is not null);
-        setEmblem.Sprite = set?.ViewData.Icon.Find();
+        var types = forgeViewModel.GetTypeSelectionViewModel();
+        var type = typeSelected ? types.SelectedElement.CurrentValue ?? types.DefaultElement : types.DefaultElement;
+        var set = setSelected ? choice.SetData : null;
+        resultIcon.Sprite = (set?.GetPresetOf(choice.ArtefactData)?.Icon ?? type.Icon).Find();
+        setSelectedBorder.SetActive(set is not null);
+        setSelectedBorder.Sprite = set?.ViewData.Icon.Find();
         rays.Color = set?.ViewData.IconGlowColor ?? Theme.GoldLight;
         Owner.Pulse(0.15f, 0.3f);
     }
