@@ -4,6 +4,7 @@ public partial class ErrorInputView
 {
     private Label title = null!,
         errorText = null!;
+    private Element errorTextContainer = null!;
     private StateExtendedInputField inputField = null!;
 
     // The error line keeps its room, so that nothing jumps when it appears.
@@ -11,12 +12,18 @@ public partial class ErrorInputView
     {
         var column = Column(
             3,
-            Text(titleTerm, out title).Left().Tint(Theme.SoftInk),
+            Text(titleTerm, out title).Left().Tint(TitleNormalColor),
             TextField(hintTerm, out inputField),
-            Layer(Text(out errorText).Left().Small().Tint(Theme.BadInk).Hidden()).Height(13)
+            Layer(Layer(Text(out errorText).Left().Small().Tint(Theme.BadInk)).As(out errorTextContainer).Hidden())
+                .Height(13)
         );
-        inputField.EmptyLook = inputField.FilledLook = inputField.ActiveLook = new(Theme.Light, Theme.FaintInk);
-        inputField.ErrorLook = new(Theme.BadWash, Theme.BadInk);
+        inputField.EmptyFieldColor = inputField.FilledFieldColor = inputField.ActiveFieldColor = Theme.Light;
+        inputField.EmptyHintTextColor =
+            inputField.FilledHintTextColor =
+            inputField.ActiveHintTextColor =
+                Theme.FaintInk;
+        inputField.ErrorFieldColor = Theme.BadWash;
+        inputField.ErrorHintTextColor = Theme.BadInk;
         return column;
     }
 }

@@ -5,14 +5,18 @@ public sealed partial class ErrorInputView(string titleTerm, string? hintTerm = 
 {
     public StateExtendedInputField InputField => inputField;
 
+    public Color TitleNormalColor { get; init; } = Theme.SoftInk;
+    public Color TitleErrorColor { get; init; } = Theme.BadInk;
+
     public bool IsError
     {
-        get => inputField.IsOnError;
+        get;
         set
         {
-            title.Color = value ? Theme.BadInk : Theme.SoftInk;
-            inputField.IsOnError = value;
-            errorText.SetActive(value);
+            if (field == value)
+                return;
+            field = value;
+            UpdateValues();
         }
     }
 
@@ -20,5 +24,12 @@ public sealed partial class ErrorInputView(string titleTerm, string? hintTerm = 
     {
         get => errorText.Text;
         set => errorText.Text = value;
+    }
+
+    private void UpdateValues()
+    {
+        title.Color = IsError ? TitleErrorColor : TitleNormalColor;
+        inputField.IsOnError = IsError;
+        errorTextContainer.SetActive(IsError);
     }
 }

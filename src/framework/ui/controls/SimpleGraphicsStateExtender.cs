@@ -3,11 +3,12 @@ namespace Fernhollow.GameCore.UI;
 /// <summary>Recolours graphics and swaps the sprites of images by state. Setting one flag clears the others.</summary>
 public sealed class SimpleGraphicsStateExtender : Behaviour
 {
+    private readonly List<Sprite?> defaultSprites = [];
     private NamedSpriteImage[]? images;
     private VisualState wanted = VisualState.Normal;
 
-    public IReadOnlyList<GraphicsColorState> ColorStates { get; init; } = [];
-    public IReadOnlyList<GraphicsState> SpriteStates { get; init; } = [];
+    public IReadOnlyList<GraphicsColorState> GraphicsColorStateArray { get; init; } = [];
+    public IReadOnlyList<GraphicsState> GraphicsSpriteStateArray { get; init; } = [];
     public VisualState CurrentState { get; private set; } = VisualState.Undefined;
 
     public bool IsOnError
@@ -39,15 +40,16 @@ public sealed class SimpleGraphicsStateExtender : Behaviour
         if (images == null || CurrentState == wanted)
             return;
         CurrentState = wanted;
-        foreach (var (graphic, colors) in ColorStates)
-            graphic.Color = (colors ?? StateColors.Default)[wanted];
-        foreach (var (image, state) in images.Zip(SpriteStates))
-            image.Show(state.SpriteNames[wanted]).Forget();
+        foreach (var state in GraphicsColorStateArray)
+            state.Graphic.Color = state.ColorOf(wanted);
+        for (var i = 0; i < images.Length; i++)
+            images[i].Show(GraphicsSpriteStateArray[i].SpriteNameOf(wanted), defaultSprites[i]).Forget();
     }
 
     protected override void OnCreate()
     {
-        images = [.. SpriteStates.Select(state => new NamedSpriteImage(state.Image))];
+        defaultSprites.AddRange(GraphicsSpriteStateArray.Select(state => state.Image.Sprite));
+        images = [.. GraphicsSpriteStateArray.Select(state => new NamedSpriteImage(state.Image))];
         UpdateView();
     }
 
@@ -58,8 +60,8 @@ public sealed class SimpleGraphicsStateExtender : Behaviour
         UpdateView();
     }
 
-    public sealed record GraphicsColorState(Graphic Graphic, StateValues<Color>? Colors = null);
+    public sealed record GraphicsColorState(Graphic Graphic) : StateGraphicsColors;
 
     /// <summary>An empty name stands for the sprite that the image had at creation.</summary>
-    public sealed record GraphicsState(Image Image, StateValues<string> SpriteNames);
+    public sealed record GraphicsState(Image Image) : StateSpriteNames;
 }

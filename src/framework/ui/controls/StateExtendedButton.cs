@@ -4,6 +4,7 @@ namespace Fernhollow.GameCore.UI;
 public class StateExtendedButton : Button
 {
     private NamedSpriteImage? icon;
+    private Sprite? defaultSprite;
     private VisualState? flagged;
 
     public Label? TargetText { get; set; }
@@ -14,11 +15,17 @@ public class StateExtendedButton : Button
     public bool TextAlwaysShow { get; set; }
     public bool ImageAlwaysShow { get; set; }
 
-    public StateValues<Color> GraphicsColors { get; set; } = StateColors.Default;
-    public StateValues<Color> BackgroundColors { get; set; } = StateColors.Default;
+    /// <summary>The colours of the text and the icon.</summary>
+    public StateGraphicsColors GraphicsColors { get; set; } = new();
 
-    /// <summary>An empty name stands for the icon's first sprite.</summary>
-    public StateValues<string> SpriteNames { get; set; } = new("");
+    public Color BackgroundNormalColor { get; set; } = StateColors.Normal;
+    public Color BackgroundLoadingColor { get; set; } = StateColors.Loading;
+    public Color BackgroundSuccessColor { get; set; } = StateColors.Success;
+    public Color BackgroundErrorColor { get; set; } = StateColors.Error;
+    public Color BackgroundDisabledColor { get; set; } = StateColors.Disabled;
+
+    /// <summary>The icon's sprites; an empty name stands for its sprite at creation.</summary>
+    public StateSpriteNames SpriteNames { get; set; } = new();
 
     public VisualState CurrentState { get; private set; } = VisualState.Undefined;
 
@@ -47,6 +54,8 @@ public class StateExtendedButton : Button
             SetViewState(CurrentState = state).Forget();
     }
 
+    protected override void OnCreate() => defaultSprite = TargetImage?.Sprite;
+
     protected override void OnStateChanged(ControlState state) => UpdateView();
 
     private void Flag(VisualState state, bool on)
@@ -58,12 +67,19 @@ public class StateExtendedButton : Button
 
     private async Task SetViewState(VisualState state)
     {
-        TargetText?.Color = GraphicsColors[state];
-        BackgroundImage?.Color = BackgroundColors[state];
+        TargetText?.Color = GraphicsColors.ColorOf(state);
+        BackgroundImage?.Color = StateColors.Pick(
+            state,
+            BackgroundNormalColor,
+            BackgroundLoadingColor,
+            BackgroundSuccessColor,
+            BackgroundErrorColor,
+            BackgroundDisabledColor
+        );
         if (TargetImage != null)
         {
-            TargetImage.Color = GraphicsColors[state];
-            await (icon ??= new(TargetImage)).Show(SpriteNames[state]);
+            TargetImage.Color = GraphicsColors.ColorOf(state);
+            await (icon ??= new(TargetImage)).Show(SpriteNames.SpriteNameOf(state), defaultSprite);
         }
         TargetText?.SetActive(TargetImage?.Sprite == null || TextAlwaysShow);
         TargetImage?.SetActive(TargetImage.Sprite != null || ImageAlwaysShow);

@@ -6,6 +6,7 @@ public class StateExtendedInputField : InputField
     private static readonly Color HintColor = Color.Hex(0xACB6B3);
 
     private NamedSpriteImage? background;
+    private Sprite? firstBackground;
 
     public enum FieldState
     {
@@ -16,10 +17,18 @@ public class StateExtendedInputField : InputField
         Active,
     }
 
-    public FieldLook EmptyLook { get; set; } = new(Color.Hex(0xF9F9F9), HintColor);
-    public FieldLook FilledLook { get; set; } = new(Color.White, HintColor);
-    public FieldLook ErrorLook { get; set; } = new(Color.White, Color.Hex(0x8D2109));
-    public FieldLook ActiveLook { get; set; } = new(Color.White, HintColor);
+    public string EmptyFieldBgSpriteName { get; set; } = "";
+    public string FilledFieldBgSpriteName { get; set; } = "";
+    public string ErrorFieldBgSpriteName { get; set; } = "";
+    public string ActiveFieldBgSpriteName { get; set; } = "";
+    public Color EmptyFieldColor { get; set; } = Color.Hex(0xF9F9F9);
+    public Color FilledFieldColor { get; set; } = Color.White;
+    public Color ErrorFieldColor { get; set; } = Color.White;
+    public Color ActiveFieldColor { get; set; } = Color.White;
+    public Color EmptyHintTextColor { get; set; } = HintColor;
+    public Color FilledHintTextColor { get; set; } = HintColor;
+    public Color ErrorHintTextColor { get; set; } = Color.Hex(0x8D2109);
+    public Color ActiveHintTextColor { get; set; } = HintColor;
     public FieldState CurrentState { get; private set; } = FieldState.Undefined;
 
     public bool IsOnError
@@ -35,22 +44,22 @@ public class StateExtendedInputField : InputField
     /// <summary>A change of the text alone does not call this; whoever sets the field up from code does.</summary>
     public void UpdateVisualState()
     {
-        var (state, look) =
-            IsOnError ? (FieldState.Error, ErrorLook)
-            : IsFocused ? (FieldState.Active, ActiveLook)
-            : Text == "" ? (FieldState.Empty, EmptyLook)
-            : (FieldState.Filled, FilledLook);
+        var (state, spriteName, color, hint) =
+            IsOnError ? (FieldState.Error, ErrorFieldBgSpriteName, ErrorFieldColor, ErrorHintTextColor)
+            : IsFocused ? (FieldState.Active, ActiveFieldBgSpriteName, ActiveFieldColor, ActiveHintTextColor)
+            : Text == "" ? (FieldState.Empty, EmptyFieldBgSpriteName, EmptyFieldColor, EmptyHintTextColor)
+            : (FieldState.Filled, FilledFieldBgSpriteName, FilledFieldColor, FilledHintTextColor);
         if (state == CurrentState)
             return;
         CurrentState = state;
-        Placeholder?.Color = look.Hint;
+        Placeholder?.Color = hint;
         if (TargetGraphic is not Image image)
             return;
-        image.Color = look.Background;
-        (background ??= new(image)).Show(look.SpriteName).Forget();
+        image.Color = color;
+        if (background == null)
+            (background, firstBackground) = (new(image), image.Sprite);
+        background.Show(spriteName, firstBackground).Forget();
     }
 
     protected override void OnStateChanged(ControlState state) => UpdateVisualState();
-
-    public sealed record FieldLook(Color Background, Color Hint, string SpriteName = "");
 }

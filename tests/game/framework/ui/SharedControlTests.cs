@@ -101,7 +101,7 @@ public class SharedControlTests : InterfaceTest
         {
             TargetText = new(),
             TargetImage = new(),
-            SpriteNames = new("", "icons/ui/spinner", "", "", ""),
+            SpriteNames = new() { LoadingSpriteName = "icons/ui/spinner" },
         };
         button.Under(Core).Interactable = false;
         button.IsOnError = true;
@@ -152,13 +152,13 @@ public class SharedControlTests : InterfaceTest
         var looks = Core.Owner.Add(
             new SimpleGraphicsStateExtender
             {
-                ColorStates = [new(image)],
-                SpriteStates = [new(image, new("", "", "", "ui/banner", ""))],
+                GraphicsColorStateArray = [new(image)],
+                GraphicsSpriteStateArray = [new(image) { ErrorSpriteName = "ui/banner" }],
             }
         );
         looks.IsOnError = true;
         Step(2);
-        Assert.Equal(("ui/banner", StateColors.Default.Error), (image.Sprite!.Key, image.Color));
+        Assert.Equal(("ui/banner", StateColors.Error), (image.Sprite!.Key, image.Color));
         looks.IsLoading = true;
         Assert.Equal(("ui/emblem", false), (image.Sprite.Key, looks.IsOnError));
     }
