@@ -109,16 +109,16 @@ public abstract partial class AppController
     private Task<bool> InitializeGameCore(AppInitializationOptions options)
     {
         RecentInitializationEvent = InitializationEvent.StartingFeaturesInit;
-        var initOptions = new FeaturesInitOptions
-        {
-            ScreensFeatureInitOptions = new(CoreCanvas.CoreRootData, CoreCanvas.ClansRootData, CoreCanvas.GameRootData),
-            AlertsRoot = CoreCanvas.AlertsRoot,
-            DropItemSystemsRoot = CoreCanvas.DropItemSystemsRoot,
-            AppRestartController = this,
-            OnError = OnErrorInitializeCore,
-            SaveServices = options.SaveServices,
-            AlertControllerFactories = options.AlertControllerFactories,
-        };
+        var initOptions = new FeaturesInitOptions()
+            .WithScreensFeatureInitOptions(
+                new(CoreCanvas.CoreRootData, CoreCanvas.ClansRootData, CoreCanvas.GameRootData)
+            )
+            .WithAlertsRoot(CoreCanvas.AlertsRoot)
+            .WithDropItemSystemsRoot(CoreCanvas.DropItemSystemsRoot)
+            .WithAppRestartController(this)
+            .WithErrorHandler(OnErrorInitializeCore)
+            .WithSaveServices(options.SaveServices)
+            .WithAlertControllerFactories(options.AlertControllerFactories);
         return Timed("Features", () => Callback(done => FHGC.Initialize(initOptions, done)));
     }
 

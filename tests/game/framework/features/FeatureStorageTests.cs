@@ -1,3 +1,4 @@
+using Ossmark.Game.QuestBlocks;
 using Kind = Fernhollow.GameCore.Features.FeatureDependencyType;
 
 namespace Ossmark.Game.Tests;
@@ -92,6 +93,25 @@ public class FeatureStorageTests : FrameworkTest
         );
         var all = new FeatureStorageBuilder(new GCConfig(), new GCBehaviour(null)).Build().AllFeatures;
         Assert.Equal(["Social Feature", "Store Feature"], all.TakeLast(2).Select(f => f.Name));
+    }
+
+    [Fact]
+    public void StartOptionsChainAndASetListReplacesTheOneBefore()
+    {
+        var (first, second) = (new BattlePassAlertFactory(), new BattlePassAlertFactory());
+        var options = new FeaturesInitOptions();
+        Assert.Same(
+            options,
+            options.WithAlertControllerFactories([first, second]).WithAlertControllerFactories([second])
+        );
+        Assert.Equal([second], options.AlertControllerFactories);
+        Assert.Empty(options.WithAlertControllerFactories(null).AlertControllerFactories);
+        var app = new AppInitializationOptions()
+            .AddAlertControllerFactory(first)
+            .AddAlertControllerFactories([second])
+            .WithSkipCrashReportingInitialization();
+        Assert.Equal([first, second], app.AlertControllerFactories);
+        Assert.True(app.SkipCrashReportingInitialization);
     }
 
     [Fact]
