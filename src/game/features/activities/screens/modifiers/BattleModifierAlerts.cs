@@ -18,34 +18,80 @@ public abstract class BattleModifierAlertCanvas : UICanvas
 /// <summary>Offers a few modifier sets; a tap takes one. Closed without a choice, it shows the same next time.</summary>
 public sealed class BattleModifierSelectionAlertCanvas : BattleModifierAlertCanvas
 {
-    private Element root = null!;
-    private IReadOnlyList<BattleModifierViewModel> options = [];
-
-    private SimplePool<BattleModifierItemView> Pool =>
-        field ??= SimplePool.Of(
-            root,
-            () => new BattleModifierItemView(),
-            () => options.Count,
-            (card, index) => card.Init(options[index])
-        );
+    private BattleModifierSelectionContainer modifierContainer = null!;
 
     public override async Task Init()
     {
         await base.Init();
-        var viewModel = router.GetRoutArgData<BattleModifierSelectionViewModel>(
+        var viewModel = router.GetRoutArgData<IBattleModifierSelectionViewModel>(
             RoutArgKeys.Events.BattleModifierSelection.viewModel
         )!;
         viewModel.OptionSelected.Subscribe(() => router.GoBack()).AddTo(disp);
         OnBack.Subscribe(_ => viewModel.Dismiss()).AddTo(disp);
-        options = viewModel.Options;
-        Pool.Initiate();
+        modifierContainer.Init(viewModel);
     }
 
     protected override Element Build() =>
-        Alert("Modifiers/CHOOSE", Row(12).As(out root), Text("Modifiers/CHOOSE_HINT"));
+        Alert("Modifiers/CHOOSE", Use(out modifierContainer), Text("Modifiers/CHOOSE_HINT"));
 }
 
 public sealed class BattleModifierCollectionAlertCanvas : BattleModifierAlertCanvas
+{
+    private BattleModifierCollectionContainer modifierContainer = null!;
+
+    public override async Task Init()
+    {
+        await base.Init();
+        modifierContainer.Init(
+            router.GetRoutArgData<IBattleModifierCollectionViewModel>(
+                RoutArgKeys.Events.BattleModifierCollection.viewModel
+            )!
+        );
+    }
+
+    protected override Element Build() => Alert("Modifiers/COLLECTION", Use(out modifierContainer));
+}
+
+/// <summary>The cards of an offer, side by side.</summary>
+public sealed class BattleModifierSelectionContainer : View
+{
+    private readonly List<BattleModifierItemView> spawnedModifiers = [];
+    private Element root = null!;
+    private IBattleModifierSelectionViewModel? viewModel;
+
+    public void Init(IBattleModifierSelectionViewModel selection)
+    {
+        viewModel = selection;
+        SpawnModifiers();
+    }
+
+    protected override Element Build() => Row(12).As(out root);
+
+    private void SpawnModifiers()
+    {
+        ClearModifiers();
+        foreach (var option in viewModel!.Options)
+        {
+            var item = new BattleModifierItemView().Under(root);
+            item.Init(option);
+            spawnedModifiers.Add(item);
+        }
+    }
+
+    private void ClearModifiers()
+    {
+        foreach (var item in spawnedModifiers)
+        {
+            // Gone from the row's layout at once; the object itself goes at the end of the frame.
+            item.SetActive(false);
+            item.Owner.Destroy();
+        }
+        spawnedModifiers.Clear();
+    }
+}
+
+/// <summary>The won sets in a sideways list whose cards shade towards its edges; a note while there are none.</summary>
+public sealed class BattleModifierCollectionContainer : View
 {
     private const float ListWidth = 440,
         Gap = 8;
@@ -54,12 +100,8 @@ public sealed class BattleModifierCollectionAlertCanvas : BattleModifierAlertCan
     private Element emptyNote = null!,
         list = null!;
 
-    public override async Task Init()
+    public void Init(IBattleModifierCollectionViewModel viewModel)
     {
-        await base.Init();
-        var viewModel = router.GetRoutArgData<BattleModifierCollectionViewModel>(
-            RoutArgKeys.Events.BattleModifierCollection.viewModel
-        )!;
         emptyNote.SetActive(viewModel.Modifiers.Count == 0);
         scroller.SetActive(viewModel.Modifiers.Count > 0);
         // A few cards need no scrolling, and the window closes in around them.
@@ -69,13 +111,13 @@ public sealed class BattleModifierCollectionAlertCanvas : BattleModifierAlertCan
         scroller.Show(
             viewModel.Modifiers,
             BattleModifierItemView.CellWidth,
-            (BattleModifierItemView card, BattleModifierViewModel modifier) => card.Init(modifier)
+            (BattleModifierItemView card, IBattleModifierViewModel modifier) => card.Init(modifier)
         );
     }
 
     protected override Element Build() =>
-        Alert(
-            "Modifiers/COLLECTION",
+        Column(
+            0,
             ScrollList(out scroller, horizontal: true, gap: Gap)
                 .With<VirtualList>(list => list.Alignment = 0.5f)
                 .As(out ElementsShadowController _)

@@ -12,9 +12,9 @@ public sealed class BattleModifierItemView : ShadowCellView
         side = null!;
     private Image card = null!,
         icon = null!;
-    private BattleModifierViewModel? viewModel;
+    private IBattleModifierViewModel? viewModel;
 
-    public void Init(BattleModifierViewModel modifier)
+    public void Init(IBattleModifierViewModel modifier)
     {
         (viewModel, _) = (modifier, Element);
         card.Shape = (modifier.HindersEnemies ? Tone.Violet : Tone.Teal).Outlined(7);

@@ -3,46 +3,92 @@ using Ossmark.Game.Activities.Scenarios;
 
 namespace Ossmark.UI.Events.FarmEvents;
 
-/// <param name="select">Null for a set that is only shown.</param>
-public sealed class BattleModifierViewModel(ActivityModifierSet modifierSet, Action<ActivityModifierSet>? select = null)
+/// <summary>One modifier set on a card.</summary>
+public interface IBattleModifierViewModel
 {
-    public UITextData Title => modifierSet.LocalizeKey;
-    public AddressableSprite Icon => modifierSet.Icon;
-    public bool Selectable => select is not null;
-    public bool HindersEnemies => First?.IsPlayer == false;
+    UITextData Title { get; }
 
     /// <summary>The value of the set's first modifier, with its sign.</summary>
-    public string ModifierValue =>
-        First is { Value: var value }
-            ? $"{(value < 0 ? '-' : '+')}{Math.Abs(value).ToPrettyString()}{(First is CriticalMultiplierSquadModifier ? "" : "%")}"
-            : "";
+    string ModifierValue { get; }
+    AddressableSprite Icon { get; }
 
-    private ActivitySquadModifier? First => modifierSet.Modifiers.FirstOrDefault() as ActivitySquadModifier;
+    /// <summary>A set that is only shown has a card that cannot be tapped.</summary>
+    bool Selectable { get; }
+    bool HindersEnemies { get; }
 
-    public void OnSetSelected() => select?.Invoke(modifierSet);
+    void OnSetSelected();
 }
 
-/// <summary>One choice among modifier sets, in a scenario or in the tower.</summary>
-/// <param name="dismissHandler">Runs when the choice is closed without a pick.</param>
-public sealed class BattleModifierSelectionViewModel
+/// <summary>A choice among modifier sets.</summary>
+public interface IBattleModifierSelectionViewModel
+{
+    IReadOnlyList<IBattleModifierViewModel> Options { get; }
+    Observable<Unit> OptionSelected { get; }
+
+    /// <summary>The choice was closed without a pick.</summary>
+    void Dismiss();
+}
+
+/// <summary>The sets picked so far.</summary>
+public interface IBattleModifierCollectionViewModel
+{
+    IReadOnlyList<IBattleModifierViewModel> Modifiers { get; }
+}
+
+public sealed class BattleModifierViewModel(ActivityModifierSet modifierSet, bool selectable = false)
+    : IBattleModifierViewModel
+{
+    private readonly Subject<ActivityModifierSet> selectionBus = new();
+
+    public UITextData Title => modifierSet.LocalizeKey;
+    public string ModifierValue { get; } = GetValue(modifierSet);
+    public AddressableSprite Icon => modifierSet.Icon;
+    public bool Selectable => selectable;
+    public bool HindersEnemies => First(modifierSet)?.IsPlayer == false;
+    public Observable<ActivityModifierSet> SetSelected => selectionBus;
+
+    public void OnSetSelected() => selectionBus.OnNext(modifierSet);
+
+    private static string GetValue(ActivityModifierSet set) =>
+        First(set) is { Value: var value } first
+            ? $"{(value < 0 ? '-' : '+')}{Math.Abs(value).ToPrettyString()}{(first is CriticalMultiplierSquadModifier ? "" : "%")}"
+            : "";
+
+    private static ActivitySquadModifier? First(ActivityModifierSet set) =>
+        set.Modifiers.FirstOrDefault() as ActivitySquadModifier;
+}
+
+/// <summary>
+/// The offer of a modifier manager, the same in a scenario and in the tower. A pick unlocks its set and runs the
+/// selection handler; the first pick or dismissal ends the choice.
+/// </summary>
+public abstract class BattleModifierSelectionViewModel : IBattleModifierSelectionViewModel, IDisposable
 {
     private readonly Subject optionSelectedBus = new();
+    private readonly List<BattleModifierViewModel> options = [];
+    private readonly CompositeDisposable subscription = [];
     private readonly PlayerModifiersManager modifiers;
-    private readonly Action selectionHandler;
-    private readonly Action? dismissHandler;
+    private readonly Action? selectionHandler,
+        dismissHandler;
     private bool chosen;
 
-    public BattleModifierSelectionViewModel(
+    /// <param name="dismissHandler">Runs when the choice is closed without a pick.</param>
+    protected BattleModifierSelectionViewModel(
         PlayerModifiersManager modifiers,
-        Action selectionHandler,
+        Action? selectionHandler,
         Action? dismissHandler = null
     )
     {
         (this.modifiers, this.selectionHandler, this.dismissHandler) = (modifiers, selectionHandler, dismissHandler);
-        Options = [.. (modifiers.GetCurrentSelection() ?? []).Select(set => new BattleModifierViewModel(set, Select))];
+        foreach (var set in modifiers.GetCurrentSelection() ?? [])
+        {
+            var option = new BattleModifierViewModel(set, selectable: true);
+            option.SetSelected.Subscribe(OnSetSelected).AddTo(subscription);
+            options.Add(option);
+        }
     }
 
-    public IReadOnlyList<BattleModifierViewModel> Options { get; }
+    public IReadOnlyList<IBattleModifierViewModel> Options => options;
     public Observable<Unit> OptionSelected => optionSelectedBus;
 
     public void Open() =>
@@ -60,21 +106,24 @@ public sealed class BattleModifierSelectionViewModel
         dismissHandler?.Invoke();
     }
 
-    private void Select(ActivityModifierSet set)
+    public void Dispose() => subscription.Dispose();
+
+    private void OnSetSelected(ActivityModifierSet set)
     {
         if (chosen)
             return;
         chosen = true;
         optionSelectedBus.OnNext();
         modifiers.UnlockSet(set);
-        selectionHandler();
+        selectionHandler?.Invoke();
     }
 }
 
-/// <summary>The sets picked so far.</summary>
-public sealed class BattleModifierCollectionViewModel(PlayerModifiersManager modifiers)
+/// <summary>The sets that a modifier manager has unlocked; a tap on one changes nothing.</summary>
+public abstract class BattleModifierCollectionViewModel(PlayerModifiersManager modifiers)
+    : IBattleModifierCollectionViewModel
 {
-    public IReadOnlyList<BattleModifierViewModel> Modifiers { get; } =
+    public IReadOnlyList<IBattleModifierViewModel> Modifiers { get; } =
     [.. modifiers.UnlockedSets.Select(set => new BattleModifierViewModel(set))];
 
     public void Open() =>

@@ -61,17 +61,18 @@ public sealed class ScenarioViewModel(Scenario scenario)
         OnOpened().Forget();
     }
 
-    public void OnModifierCollectionRequested() =>
-        new BattleModifierCollectionViewModel(scenario.PlayerModifiers).Open();
+    public void OnModifierCollectionRequested() => new ScenarioModifierCollectionViewModel(scenario).Open();
 
     /// <summary>Offers each modifier choice that is owed, and then starts the current level.</summary>
     public void StartBattle()
     {
         if (scenario.PlayerModifiers.IsOn && scenario.PlayerModifiers.HasPendingSelections)
-            new BattleModifierSelectionViewModel(scenario.PlayerModifiers, StartBattle).Open();
+            ShowModifierSelection();
         else
             ActivityBattles.Enter(battles => battles.CreateScenarioLevelBattle(scenario)).Forget();
     }
+
+    private void ShowModifierSelection() => new ScenarioModifierSelectionViewModel(scenario, StartBattle).Open();
 
     private static ScenarioBoundUnitViewModel Bind(UnitBlueprintData data, StardomLevel? level = null)
     {

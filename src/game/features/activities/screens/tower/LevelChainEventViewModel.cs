@@ -28,7 +28,7 @@ public sealed class LevelChainEventViewModel(LevelChainFarmEvent farmEvent) : IE
 
     public void OnSkipRequested() => farmEvent.SkipToKeyLevel();
 
-    public void OnModifierCollectionRequested() => new BattleModifierCollectionViewModel(farmEvent.Modifiers).Open();
+    public void OnModifierCollectionRequested() => new LevelChainModifierCollectionViewModel(farmEvent).Open();
 }
 
 public sealed class LevelChainEventTimerViewModel(LevelChainFarmEvent farmEvent)

@@ -37,7 +37,7 @@ public sealed class LevelChainLevelViewModel(LevelChainFarmEvent farmEvent, Leve
         if (!Current)
             Refund(paid);
         else if (farmEvent.Modifiers.HasPendingSelections)
-            new BattleModifierSelectionViewModel(farmEvent.Modifiers, () => Start(paid), () => Refund(paid)).Open();
+            new LevelChainModifierSelectionViewModel(farmEvent, () => Start(paid), () => Refund(paid)).Open();
         else
             ActivityBattles.Enter(battles => battles.CreateLevelChainLevelBattle(farmEvent, levelId)).Forget();
     }
