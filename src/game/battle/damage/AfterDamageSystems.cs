@@ -12,7 +12,7 @@ public sealed class ThornsSystem(EcsWorld world, LazyInject<IBattleHost> host) :
     {
         foreach (var unit in invokersFilter)
         {
-            var share = unit.Get<Thorns>().Variants.Aggregate();
+            var share = unit.Get<Thorns>().Variants.UseShare();
             foreach (var (source, amount) in unit.Read<HealthChanged>().Values)
             {
                 if (share <= 0 || amount >= 0 || source.Has<MultiphaseUnit>())
@@ -40,7 +40,7 @@ public sealed class VampirismSystem(EcsWorld world, LazyInject<IBattleHost> host
 
     private void Heal(EcsEntity unit, EcsEntity vampire)
     {
-        var drained = -vampire.Read<HealthChangeInvoker>().GetDamage() * vampire.Get<Vampirism>().Variants.Aggregate();
+        var drained = -vampire.Read<HealthChangeInvoker>().GetDamage() * vampire.Get<Vampirism>().Variants.UseShare();
         if (!unit.IsDead() && unit.AddHealth(drained) is > 0 and var gain)
             host.Value.DamageInfoContainer.ShowInfo(DamageInfoKeys.Heal, unit, gain);
     }
@@ -48,6 +48,14 @@ public sealed class VampirismSystem(EcsWorld world, LazyInject<IBattleHost> host
 
 file static class DirectHealth
 {
+    /// <summary>Rolls every share, uses up the single-use effects among those that passed and sums them.</summary>
+    public static float UseShare(this CheckChanceFloatVariantContainer variants)
+    {
+        var aggregate = variants.Aggregate();
+        variants.MarkAsUsed(aggregate);
+        return aggregate.Value;
+    }
+
     /// <summary>Changes health outside the damage chain, and tells by how much it really changed.</summary>
     public static float AddHealth(this EcsEntity entity, float amount)
     {

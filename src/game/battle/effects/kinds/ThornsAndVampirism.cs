@@ -1,77 +1,39 @@
-using System.Diagnostics.CodeAnalysis;
 using Ossmark.Game.Blueprints;
 
 namespace Ossmark.Game.Components;
 
-/// <summary>A share granted by one source, which counts when its chance passes. A permanent one has no effect entity.</summary>
-public readonly record struct CheckChanceFloatVariant(EcsEntity Entity, EcsEntity Source, float Value, Chance Chance);
-
-/// <summary>Shares of one kind on one entity, at most one for each source.</summary>
-public struct CheckChanceFloatVariantContainer
-{
-    private PooledList<CheckChanceFloatVariant> variants;
-
-    public readonly bool HasVariants => variants.Count > 0;
-
-    public void AddVariant(CheckChanceFloatVariant variant)
-    {
-        RemoveVariant(variant.Source);
-        variants.Add(variant);
-    }
-
-    public void RemoveVariant(EcsEntity source)
-    {
-        for (var i = variants.Count - 1; i >= 0; i--)
-        {
-            if (variants[i].Source == source)
-                variants.Items.RemoveAt(i);
-        }
-    }
-
-    /// <summary>Rolls every share and sums those that pass, using up the single-use effects among them.</summary>
-    public readonly float Aggregate()
-    {
-        var sum = 0f;
-        foreach (var variant in variants)
-        {
-            if (!variant.Chance.Check())
-                continue;
-            sum += variant.Value;
-            if (variant.Entity.Has<SingleUseEffectTag>())
-                variant.Entity.Add<UsedEffectTag>();
-        }
-        return sum;
-    }
-
-    public void Clear() => variants.Release();
-}
-
 public interface IVariantHolder : IEcsAutoReset
 {
-    [UnscopedRef]
-    ref CheckChanceFloatVariantContainer Variants { get; }
+    /// <summary>Made on the first grant.</summary>
+    CheckChanceFloatVariantContainer Variants { get; }
 }
 
 /// <summary>The unit returns a share of the damage that it takes.</summary>
 public struct Thorns : IVariantHolder
 {
-    private CheckChanceFloatVariantContainer variantContainer;
+    private CheckChanceFloatVariantContainer? variantContainer;
 
-    [UnscopedRef]
-    public ref CheckChanceFloatVariantContainer Variants => ref variantContainer;
+    public CheckChanceFloatVariantContainer Variants => variantContainer ??= new();
 
-    public void AutoReset() => variantContainer.Clear();
+    public void AutoReset()
+    {
+        variantContainer?.Clear();
+        variantContainer = null;
+    }
 }
 
 /// <summary>The unit is healed by a share of the damage that it, or this skill, deals.</summary>
 public struct Vampirism : IVariantHolder
 {
-    private CheckChanceFloatVariantContainer variantContainer;
+    private CheckChanceFloatVariantContainer? variantContainer;
 
-    [UnscopedRef]
-    public ref CheckChanceFloatVariantContainer Variants => ref variantContainer;
+    public CheckChanceFloatVariantContainer Variants => variantContainer ??= new();
 
-    public void AutoReset() => variantContainer.Clear();
+    public void AutoReset()
+    {
+        variantContainer?.Clear();
+        variantContainer = null;
+    }
 }
 
 public abstract class VariantEffectComponent<TTask>(Func<float, Chance, TTask> create) : EffectComponent<TTask>
@@ -90,13 +52,13 @@ public abstract class VariantEffectTask<THolder>(float value, Chance chance) : E
 {
     public override bool Apply(in Effect effect)
     {
-        effect.Target.Get<THolder>().Variants.AddVariant(new(effect.EffectEntity, effect.Skill, value, chance));
+        effect.Target.Get<THolder>().Variants.AddVariant(new(effect.EffectEntity, effect.Skill, new(value, chance)));
         return true;
     }
 
     public override void Revoke(in Effect effect)
     {
-        ref var variants = ref effect.Target.Get<THolder>().Variants;
+        var variants = effect.Target.Get<THolder>().Variants;
         variants.RemoveVariant(effect.Skill);
         if (!variants.HasVariants)
             effect.Target.Del<THolder>();
@@ -120,5 +82,5 @@ public sealed class VampirismComponent : EcsComponent<Vampirism>
     public override void Create(EcsEntity entity, OverridesContainer? overrides) =>
         entity
             .Get<Vampirism>()
-            .Variants.AddVariant(new(default, entity, Read(overrides, Value), Read(overrides, Chance)));
+            .Variants.AddVariant(new(default, entity, new(Read(overrides, Value), Read(overrides, Chance))));
 }
