@@ -17,8 +17,4 @@ public sealed class ClanResourceRequest(string id, JSONNode json)
     [
         .. json["donations"].Items.Select(item => new IncomingDonation(item)),
     ];
-
-    /// <summary>The "requests" member of a check's answer: request objects under their keys.</summary>
-    public static List<ClanResourceRequest> ListOf(JSONNode answer) =>
-        [.. answer["requests"].Members.Select(member => new ClanResourceRequest(member.Key, member.Value))];
 }

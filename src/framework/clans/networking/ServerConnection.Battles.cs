@@ -6,14 +6,11 @@ namespace Fernhollow.Clans.Networking;
 
 public sealed partial class ServerConnection
 {
-    public const string ParseError = "Parse server answer error";
-
     /// <summary>A battle as the server tells it; none when the id names no battle.</summary>
     public void GetBattleInfo(long battleId, Block<Battle?> onSuccess, FailBlock? onFail)
     {
         Require(onSuccess);
-        var read = Lenient(node => node["battle"] is { IsObject: true } battle ? new Battle(battle) : null, onSuccess);
-        BattleInfo(battleId, read.Convert, onFail);
+        BattleInfo(battleId, new GetBattleInfoConverter(onSuccess, onFail), onFail);
     }
 
     /// <summary>Updates the battle in hand; an answer about another battle is refused.</summary>
@@ -25,17 +22,7 @@ public sealed partial class ServerConnection
             onFail.SafeInvoke(-1, "Incorrect incoming parameters");
             return;
         }
-        BattleInfo(
-            battle.Id,
-            node =>
-            {
-                if (battle.FromJson(node["battle"]))
-                    onSuccess(battle);
-                else
-                    onFail.SafeInvoke(-1, ParseError);
-            },
-            onFail
-        );
+        BattleInfo(battle.Id, new GetBattleInfoConverter(onSuccess, onFail, battle), onFail);
     }
 
     /// <summary>The battle's players, read into <paramref name="list"/>, which is emptied first.</summary>
@@ -48,20 +35,7 @@ public sealed partial class ServerConnection
     {
         Require(onSuccess);
         var id = battleId.ToString(CultureInfo.InvariantCulture);
-        Post(
-                "clan-user/battle-top-users",
-                Lenient(
-                    node =>
-                    {
-                        list.Clear();
-                        if (node["users"] is { IsArray: true } users)
-                            list.AddRange(users.Items.Select(user => new ClanUser(user)));
-                        return list;
-                    },
-                    onSuccess
-                ),
-                onFail
-            )
+        Post("clan-user/battle-top-users", new GetBattleTopUsersConverter(onSuccess, list), onFail)
             .Add("battle_id", id)
             .AddKeyToRequest(id)
             .Send();
@@ -95,19 +69,15 @@ public sealed partial class ServerConnection
             onSuccess([]);
             return;
         }
-        var form = Post(
-            "clan-user/perk-list",
-            Lenient(node => node["players"].Items.Select(player => new PlayerPerkInfo(player)).ToList(), onSuccess),
-            onFail
-        );
+        var form = Post("clan-user/perk-list", new GetUserPerkInfoRequestConverter(onSuccess), onFail);
         foreach (var (index, id) in playerIds.Index())
             form.Add($"player_ids[{index}]", id);
         form.Send();
     }
 
-    private void BattleInfo(long battleId, Block<JSONNode> onAnswer, FailBlock? onFail)
+    private void BattleInfo(long battleId, GetBattleInfoConverter converter, FailBlock? onFail)
     {
         var id = battleId.ToString(CultureInfo.InvariantCulture);
-        new Form(this, "clan-user/battle-info", onAnswer, onFail).Add("battle_id", id).AddKeyToRequest(id).Send();
+        Post("clan-user/battle-info", converter, onFail).Add("battle_id", id).AddKeyToRequest(id).Send();
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class ServerConnection
         Require(onSuccess);
         if (Missing(onFail, NoData, playerId, clanId))
             return;
-        var form = Post("clan/get-timeline", Lenient(node => new ClanChatFeed(node), onSuccess), onFail)
+        var form = Post("clan/get-timeline", new GetTimelineRequestConverter(onSuccess), onFail)
             .Add("player_id", playerId)
             .Add("clan_id", clanId)
             .Add("page", page);
@@ -137,7 +137,7 @@ public sealed partial class ServerConnection
         Require(onSuccess);
         if (Missing(onFail, NoData, playerId))
             return;
-        Post("chat/read-all", Lenient(node => new GlobalChatFeed(node), onSuccess), onFail)
+        Post("chat/read-all", new GetGlobalTimelineRequestConverter(onSuccess), onFail)
             .Add("player_id", playerId)
             .Add("page", page)
             .AddPlayerKeyToRequest(playerId)
@@ -155,7 +155,7 @@ public sealed partial class ServerConnection
         Require(onSuccess);
         if (Missing(onFail, NoData, playerId, country))
             return;
-        Post("chat/read-region", Lenient(node => new GlobalChatFeed(node), onSuccess), onFail)
+        Post("chat/read-region", new GetGlobalTimelineRequestConverter(onSuccess), onFail)
             .Add("player_id", playerId)
             .Add("country", country)
             .Add("page", page)

@@ -11,7 +11,7 @@ public sealed partial class ServerConnection
         Require(onSuccess);
         if (Missing(onFail, NoData, playerId))
             return;
-        Post("clan/get-perks", Lenient(node => new GetPerksAndSpheresAnswer(node), onSuccess), onFail)
+        Post("clan/get-perks", new GetPerksAndSpheresConverter(onSuccess), onFail)
             .Add("player_id", playerId)
             .AddPlayerKeyToRequest(playerId)
             .Send();
@@ -28,7 +28,7 @@ public sealed partial class ServerConnection
         if (Missing(onFail, NoData, playerId))
             return;
         var id = perkId.ToString(CultureInfo.InvariantCulture);
-        Post("clan/spend-perk", Lenient(node => new LevelUpPerkAnswer(node), onSuccess), onFail)
+        Post("clan/spend-perk", new LevelUpPerkConverter(onSuccess), onFail)
             .Add("player_id", playerId)
             .Add("perk_id", id)
             .AddPlayerKeyToRequest(playerId + id)

@@ -37,7 +37,7 @@ public sealed partial class ServerConnection
         Require(onSuccess);
         if (Missing(onFail, NoData, playerId, requestId))
             return;
-        Post("clan-user/give-resource", Lenient(node => new ResourceTransition(requestId!, node), onSuccess), onFail)
+        Post("clan-user/give-resource", new SendResourceRequestConverter(requestId!, onSuccess), onFail)
             .Add("player_id", playerId)
             .Add("resource_id", resourceId.ToString(CultureInfo.InvariantCulture))
             .Add("request_id", requestId)
@@ -51,7 +51,7 @@ public sealed partial class ServerConnection
         Require(onSuccess);
         if (Missing(onFail, NoData, playerId))
             return;
-        Post("clan-user/check-resource", Lenient(ClanResourceRequest.ListOf, onSuccess), onFail)
+        Post("clan-user/check-resource", new CheckResourcesRequestConverter(onSuccess), onFail)
             .Add("player_id", playerId)
             .AddPlayerKeyToRequest(playerId)
             .Send();

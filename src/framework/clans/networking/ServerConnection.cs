@@ -36,7 +36,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
             onFail.SafeInvoke(-1, "Clan info is not valid");
             return;
         }
-        var form = Post("clan/create", Lenient(node => new Clan(node), onSuccess), onFail, gameData);
+        var form = Post("clan/create", new ClanCreateConverter(onSuccess), onFail, gameData);
         EditFields(form.Add("clan[player_id]", clanEdit.adminId), clanEdit, clanEdit.Description ?? "");
         form.AddPlayerKeyToRequest(clanEdit.adminId).Send();
     }
@@ -92,7 +92,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
             onSuccess([]);
             return;
         }
-        Post("clan/get-clans", Lenient(ClanList, onSuccess), onFail)
+        Post("clan/get-clans", new ClanListConverter(onSuccess), onFail)
             .Add("ids", clans.Select(clan => clan.Id ?? "").ToJsonArray())
             .Send();
     }
@@ -127,18 +127,14 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
             onSuccess(dataUnion);
             return;
         }
-        var form = Post("clan/get-players-clans", Lenient<PlayersClanDataUnion?>(Union, onSuccess), onFail);
+        var form = Post(
+            "clan/get-players-clans",
+            new GetClansByPlayersIdsConverter(onSuccess, onFail, dataUnion),
+            onFail
+        );
         foreach (var (index, id) in playerIds.Index())
             form.Add($"ids[{index}]", id);
         form.Send();
-
-        PlayersClanDataUnion Union(JSONNode node)
-        {
-            if (dataUnion is null)
-                return new(node);
-            dataUnion.ParseJson(node);
-            return dataUnion;
-        }
     }
 
     // Membership and roles
@@ -232,7 +228,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
         Require(onSuccess);
         if (Missing(onFail, NoData, playerId, currentPlayerId))
             return;
-        var form = Post("clan-user/view", Lenient(node => new ClanUserAnswer(node), onSuccess), onFail)
+        var form = Post("clan-user/view", new GetClanUserRequestConverter(onSuccess), onFail)
             .Add("player_id", playerId)
             .Add("cur_player_id", currentPlayerId);
         (
@@ -256,7 +252,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
         Require(onSuccess);
         if (Missing(onFail, NoData, playerId, clanId))
             return;
-        Post("clan-user/update-score", Lenient(node => new UpdateScoreAnswer(node), onSuccess), onFail, gameData)
+        Post("clan-user/update-score", new UpdateScoreRequestConverter(onSuccess), onFail, gameData)
             .Add("player_id", playerId)
             .Add("clan_id", clanId)
             .Add("score", score)
@@ -281,7 +277,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
         Require(onSuccess);
         if (Missing(onFail, NoData, timeType))
             return;
-        var form = Post("top/get-top", Lenient(node => new TimeTopResponse(node, playerClanId), onSuccess), onFail)
+        var form = Post("top/get-top", new TimeTopResponseConverter(playerClanId, onSuccess), onFail)
             .Add("type", timeType)
             .Add("page", page)
             .Add("clan_id", playerClanId ?? "");
@@ -300,7 +296,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
     )
     {
         Require(onSuccess);
-        var form = Post("clan/search-recommend", Lenient(node => TopResponse.Build(node, false), onSuccess), onFail)
+        var form = Post("clan/search-recommend", new TopResponseConverter(false, onSuccess), onFail)
             .Add("country", country)
             .Add("curuser_id", playerId ?? "")
             .Add("score", score);
@@ -312,7 +308,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
     public void SearchClan(ClanSearch search, double score, int page, Block<List<Clan>> onSuccess, FailBlock? onFail)
     {
         Require(onSuccess);
-        var form = Post("clan/search", Lenient(ClanList, onSuccess), onFail)
+        var form = Post("clan/search", new ClanListConverter(onSuccess), onFail)
             .Add("search", search.search ?? "")
             .Add("country", search.country ?? "")
             .Add("public", search.publicOnly ? "1" : "0");
@@ -334,7 +330,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
         Require(onSuccess);
         if (Missing(onFail, NoData, playerId))
             return;
-        Post("clan-user/main-info", Lenient(node => new PlayerMainInfo(node), onSuccess), onFail)
+        Post("clan-user/main-info", new GetUserMainInfoRequestConverter(onSuccess), onFail)
             .Add("player_id", playerId)
             .Add("with_top_reward", needTopReward ? "1" : "0")
             .Add("last_chat_id", globalChatLastMessageId)
@@ -391,13 +387,8 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
     private Form Post<T>(string command, DataConverter<T> converter, FailBlock? onFail, JSONNode? initialData = null) =>
         new(this, command, converter.Convert, onFail, initialData);
 
-    private static List<Clan> ClanList(JSONNode node) => [.. node["clans"].Items.Select(item => new Clan(item))];
-
     private static DataConverter<NetworkSuccessAnswer> Flag(string key, Block<NetworkSuccessAnswer>? onSuccess) =>
         new GameServer.SuccessResponseConverter(key, onSuccess);
-
-    private static DataConverter<T> Lenient<T>(Func<JSONNode, T> read, Block<T> onSuccess) =>
-        new LenientConverter<T>(read, onSuccess);
 
     private static void Require(Delegate? onSuccess)
     {
