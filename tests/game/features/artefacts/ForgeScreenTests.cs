@@ -64,16 +64,28 @@ public sealed class ForgeScreenTests : FlowTest
     {
         var (artefact, first, second, spare, lesser) = (Own(2), Own(2), Own(2), Own(2), Own(1));
         var upgrade = new ArtefactStardomUpgradeViewModel(Artefacts, artefact);
-        Assert.False(upgrade.CanAdd(first));
+        var picks = new ArtefactUpgradeSlotSetsGenerator();
+        picks.Init(upgrade);
+        picks.SetSortType(ArtefactSortType.None);
+        var cells = picks.Generate(Artefacts.Artefacts, 3).SlotSet.SelectMany(row => row.Slots).ToList();
+        void Pick(IArtefactViewModel item) => cells.First(cell => cell.Item == item).OnSelectCallback();
+        Assert.DoesNotContain(cells, cell => cell.Item == artefact);
+
+        Pick(first);
+        Assert.Equal(0, picks.SelectedCount);
         artefact.Data.SetStardom(new(2, 10));
-
-        foreach (var item in (IArtefactViewModel[])[artefact, lesser, first, first])
-            upgrade.AddItem(item);
+        foreach (var item in (IArtefactViewModel[])[lesser, first, first])
+            Pick(item);
         upgrade.UpgradeArtefactStardomCallback();
-        Assert.Equal([first, null], upgrade.Places);
+        Assert.Equal([first], upgrade.AddedItems);
 
-        upgrade.AddItem(second);
-        upgrade.AddItem(spare);
+        // A place given back from the centre is the first to be filled again.
+        Pick(second);
+        picks.GenerateClickSlots()[0].OnClickCallback();
+        Assert.Equal([second], upgrade.AddedItems);
+        Pick(first);
+        Pick(spare);
+        Assert.Equal([first, second], picks.GenerateClickSlots().Take(2).Select(place => place.Item));
         upgrade.UpgradeArtefactStardomCallback();
         Assert.Equal(3, upgrade.Stardom);
         Assert.True(Artefacts.Artefacts.ToHashSet().SetEquals([artefact, spare, lesser]));

@@ -21,8 +21,7 @@ public interface IArtefactStardomUpgradeViewModel
 public sealed class ArtefactStardomUpgradeViewModel(IArtefactsViewModel viewModel, IArtefactViewModel artefact)
     : IArtefactStardomUpgradeViewModel
 {
-    private readonly IArtefactViewModel?[] addedItems = new IArtefactViewModel?[ArtefactsService.MaxStardom];
-    private readonly Subject onChanged = new();
+    private readonly List<IArtefactViewModel> addedItems = [];
 
     public IArtefactViewModel CurrentArtefact => artefact;
     public int Stardom => artefact.StardomLevel.CurrentValue.Stardom;
@@ -31,56 +30,25 @@ public sealed class ArtefactStardomUpgradeViewModel(IArtefactsViewModel viewMode
     public StardomUpgradeConditions StardomUpgradeConditions => new(ItemsCount: Stardom, Stardom);
     public CurrencyAmount UpgradeCurrencyAmount => viewModel.GetStardomUpgradeData(artefact).CurrencyAmount;
 
-    /// <summary>The picks or the stars have changed.</summary>
-    public Observable<Unit> OnChanged => onChanged;
+    /// <summary>The picked material, in picking order.</summary>
+    public IReadOnlyList<IArtefactViewModel> AddedItems => addedItems;
 
-    /// <summary>One for each artefact that the star takes; none while no star is due.</summary>
-    public IReadOnlyList<IArtefactViewModel?> Places =>
-        addedItems[..(NeedUpgradeStardom ? StardomUpgradeConditions.ItemsCount : 0)];
+    public void AddItem(IArtefactViewModel item) => addedItems.Add(item);
 
-    public bool IsReady => NeedUpgradeStardom && !Places.Contains(null);
-
-    public bool Fits(IArtefactViewModel item) =>
-        item.Data != artefact.Data && item.StardomLevel.CurrentValue.Stardom == StardomUpgradeConditions.Stardom;
-
-    public bool CanAdd(IArtefactViewModel item) => Fits(item) && Places.Contains(null) && !addedItems.Contains(item);
-
-    /// <summary>Fills the lowest free place.</summary>
-    public void AddItem(IArtefactViewModel item)
-    {
-        if (CanAdd(item))
-            Put(Array.IndexOf(addedItems, null), item);
-    }
-
-    public void RemoveItem(IArtefactViewModel item)
-    {
-        if (Array.IndexOf(addedItems, item) is >= 0 and var place)
-            Put(place, null);
-    }
+    public void RemoveItem(IArtefactViewModel item) => addedItems.Remove(item);
 
     /// <summary>Gives every pick back.</summary>
-    public void ResetUpgrade()
-    {
-        Array.Clear(addedItems);
-        onChanged.OnNext();
-    }
+    public void ResetUpgrade() => addedItems.Clear();
 
-    /// <summary>The caller has paid.</summary>
+    /// <summary>The caller has paid. Without a star due, or without every artefact that it takes, nothing happens.</summary>
     public void UpgradeArtefactStardomCallback()
     {
-        if (!IsReady)
+        if (!NeedUpgradeStardom || addedItems.Count != StardomUpgradeConditions.ItemsCount)
             return;
-        var used = Places;
-        Array.Clear(addedItems);
+        var used = addedItems.ToList();
+        addedItems.Clear();
         viewModel.AddArtefactStardomCallback(artefact);
         foreach (var item in used)
-            viewModel.RemoveArtefact(item!);
-        onChanged.OnNext();
-    }
-
-    private void Put(int place, IArtefactViewModel? item)
-    {
-        addedItems[place] = item;
-        onChanged.OnNext();
+            viewModel.RemoveArtefact(item);
     }
 }

@@ -1,3 +1,5 @@
+using Ossmark.Game.UnitUpgrade;
+
 namespace Ossmark.UI.Artefact;
 
 /// <summary>The other artefacts, from which the material for a star is picked.</summary>
@@ -9,52 +11,124 @@ public sealed class SideBarArtefactsUpgradeContainer()
 {
     public void Init(
         SlotFactorySource source,
-        ArtefactStardomUpgradeViewModel upgrade,
-        IArtefactsViewModel artefacts
-    ) =>
-        Bind(
-            source,
-            new ArtefactUpgradeSlotSetsGenerator(upgrade),
-            () => artefacts.Artefacts,
-            artefacts.OnItemsUpdated
-        );
+        IArtefactStardomUpgradeViewModel upgradeViewModel,
+        IArtefactsViewModel artefactsViewModel,
+        ArtefactUpgradeSlotSetsGenerator slotSetsGenerator
+    )
+    {
+        slotSetsGenerator.Init(upgradeViewModel);
+        Bind(source, slotSetsGenerator, () => artefactsViewModel.Artefacts, artefactsViewModel.OnItemsUpdated);
+    }
 
     protected override BaseSlotItem CreateSlot() => new SelectableArtefactSlot();
 }
 
-/// <summary>Makes the cells of one opening of the screen; each wears its mark while its artefact is picked.</summary>
-public sealed class ArtefactUpgradeSlotSetsGenerator(ArtefactStardomUpgradeViewModel upgradeViewModel)
+/// <summary>
+/// Makes the cells of the list and keeps the picks: six places, the lowest free one filled first, and the cell of each
+/// picked artefact, which wears its mark while the artefact is picked.
+/// </summary>
+public sealed class ArtefactUpgradeSlotSetsGenerator
     : SlotSetListGenerator<IArtefactViewModel, ArtefactSelectableSlotViewModel, ArtefactSortType>
 {
+    public const int DefaultSlotsCount = 6;
+
+    private readonly CompositeDisposable disposable = [],
+        clickDisposable = [];
+    private readonly Dictionary<int, IArtefactViewModel?> selectedItems = [];
+    private readonly Dictionary<IArtefactViewModel, ArtefactSelectableSlotViewModel?> selectedSlotsDictionary = [];
+    private readonly Subject onDictionaryChanged = new();
+    private IArtefactStardomUpgradeViewModel viewModel = null!;
+    private StardomUpgradeConditions stardomUpgradeConditions;
+    private int stardomLevel;
+
+    /// <summary>The picks have changed.</summary>
+    public Observable<Unit> OnDictionaryChanged => onDictionaryChanged;
+    public int SelectedCount => selectedItems.Values.Count(item => item is not null);
+
+    /// <summary>The places that the star takes; none while no star is due.</summary>
+    public int SlotsCount => viewModel.NeedUpgradeStardom ? stardomUpgradeConditions.ItemsCount : 0;
+
+    public void Init(IArtefactStardomUpgradeViewModel upgradeViewModel)
+    {
+        viewModel = upgradeViewModel;
+        stardomUpgradeConditions = viewModel.StardomUpgradeConditions;
+        stardomLevel = viewModel.CurrentArtefact.StardomLevel.CurrentValue.Stardom;
+        selectedItems.Clear();
+        for (var place = 0; place < DefaultSlotsCount; place++)
+            selectedItems[place] = null;
+    }
+
+    public override ISlotSetListViewModel<ArtefactSelectableSlotViewModel> Generate(
+        IEnumerable<IArtefactViewModel> items,
+        int columnCount
+    )
+    {
+        disposable.Clear();
+        return base.Generate(items, columnCount);
+    }
+
+    /// <summary>The centre's places, in order; a tap on a filled one gives its artefact back.</summary>
+    public IReadOnlyList<SubArtefactSlotViewModel> GenerateClickSlots()
+    {
+        clickDisposable.Clear();
+        return
+        [
+            .. selectedItems
+                .OrderBy(place => place.Key)
+                .Select(place =>
+                {
+                    var slot = new SubArtefactSlotViewModel(EmptySlotIconType.Stars);
+                    slot.SetItem(place.Value);
+                    slot.OnClicked.WhereNotNull().Subscribe(OnSlotDeselectInternal).AddTo(clickDisposable);
+                    return slot;
+                }),
+        ];
+    }
+
+    /// <summary>Gives every pick back.</summary>
+    public void ClearList()
+    {
+        foreach (var slot in selectedSlotsDictionary.Values)
+            slot?.SetSelected(false);
+        foreach (var place in selectedItems.Keys)
+            selectedItems[place] = null;
+        selectedSlotsDictionary.Clear();
+        onDictionaryChanged.OnNext();
+    }
+
     protected override List<IArtefactViewModel> PrepareList(List<IArtefactViewModel> items) =>
-        SortList(FilterUpgradeArtefacts(items));
+        SortList(base.PrepareList(items));
 
-    /// <summary>While the fitting ones are listed, only those; else all but the artefact itself.</summary>
-    private List<IArtefactViewModel> FilterUpgradeArtefacts(List<IArtefactViewModel> items) =>
-        CurrentSortType == ArtefactSortType.Stardom
-            ? [.. items.Where(upgradeViewModel.Fits)]
-            : [.. items.Where(item => item.Data != upgradeViewModel.CurrentArtefact.Data)];
+    /// <summary>All but the artefact itself; while the fitting ones are listed, only those, the highest first.</summary>
+    private List<IArtefactViewModel> SortList(List<IArtefactViewModel> items)
+    {
+        var others = items.Where(item => item.Data != viewModel.CurrentArtefact.Data).ToList();
+        return CurrentSortType == ArtefactSortType.Stardom
+            ? [.. FilterUpgradeArtefacts(others).OrderByDescending(item => item.StardomLevel.CurrentValue)]
+            : others;
+    }
 
-    private List<IArtefactViewModel> SortList(List<IArtefactViewModel> items) =>
-        CurrentSortType == ArtefactSortType.Stardom
-            ? [.. items.OrderByDescending(item => item.StardomLevel.CurrentValue)]
-            : items;
+    private List<IArtefactViewModel> FilterUpgradeArtefacts(List<IArtefactViewModel> items) => [.. items.Where(Fits)];
+
+    private bool Fits(IArtefactViewModel item) =>
+        item.Data != viewModel.CurrentArtefact.Data
+        && item.StardomLevel.CurrentValue.Stardom == stardomUpgradeConditions.Stardom;
 
     protected override ArtefactSelectableSlotViewModel CreateSlot(
         EmptySlotIconType emptySlotIconType,
         IArtefactViewModel? item
     )
     {
-        var stars =
-            emptySlotIconType == EmptySlotIconType.Stars ? upgradeViewModel.StardomUpgradeConditions.Stardom : 0;
+        var stars = emptySlotIconType == EmptySlotIconType.Stars ? stardomLevel : 0;
         var slot = new ArtefactSelectableSlotViewModel(new(emptySlotIconType, stars));
         slot.SetItem(item);
-        if (item is null)
-            return slot;
-        slot.OnSelected.Subscribe(_ => OnSlotSelected(item));
-        slot.OnDeselected.Subscribe(_ => OnSlotDeselected(item));
-        upgradeViewModel.OnChanged.Subscribe(_ => slot.SetSelected(upgradeViewModel.Places.Contains(item)));
         return slot;
+    }
+
+    protected override void InitializeSlot(ArtefactSelectableSlotViewModel slot)
+    {
+        slot.OnSelected.Subscribe(picked => OnSlotSelected(picked.Slot, picked.Item)).AddTo(disposable);
+        slot.OnDeselected.Subscribe(picked => OnSlotDeselected(picked.Slot, picked.Item)).AddTo(disposable);
     }
 
     /// <summary>The stars that a pick needs while the fitting ones are listed, else a plain place.</summary>
@@ -62,26 +136,50 @@ public sealed class ArtefactUpgradeSlotSetsGenerator(ArtefactStardomUpgradeViewM
         CurrentSortType == ArtefactSortType.Stardom ? EmptySlotIconType.Stars : EmptySlotIconType.Plus;
 
     /// <summary>A pick that does not fit, or for which there is no room, does nothing.</summary>
-    private void OnSlotSelected(IArtefactViewModel item)
+    private void OnSlotSelected(ArtefactSelectableSlotViewModel slot, IArtefactViewModel item)
     {
-        if (!upgradeViewModel.CanAdd(item))
+        if (!HasRoomFor(item))
             return;
-        if (!item.Equipped.CurrentValue)
-            upgradeViewModel.AddItem(item);
+        if (item.Equipped.CurrentValue)
+            ShowDonateArtefact(slot, item);
         else
-            ShowDonateArtefact(item);
+            OnEquipCallback(slot, item, true);
     }
 
-    private void OnSlotDeselected(IArtefactViewModel item) => upgradeViewModel.RemoveItem(item);
+    private bool HasRoomFor(IArtefactViewModel item) =>
+        SelectedCount < SlotsCount && !viewModel.MaximumStardom && Fits(item) && !selectedItems.ContainsValue(item);
+
+    private void OnSlotDeselected(ArtefactSelectableSlotViewModel slot, IArtefactViewModel item)
+    {
+        var place = selectedItems.FirstOrDefault(place => item.Equals(place.Value));
+        if (SelectedCount == 0 || place.Value is null)
+            return;
+        selectedItems[place.Key] = null;
+        viewModel.RemoveItem(item);
+        slot.SetSelected(false);
+        selectedSlotsDictionary[item] = null;
+        onDictionaryChanged.OnNext();
+    }
+
+    private void OnSlotDeselectInternal(IArtefactViewModel item)
+    {
+        if (selectedSlotsDictionary.GetValueOrDefault(item) is { } slot)
+            OnSlotDeselected(slot, item);
+    }
 
     /// <summary>A worn artefact is picked only once it has been taken off.</summary>
-    private void ShowDonateArtefact(IArtefactViewModel item) =>
-        ArtefactDonateAlertCanvas.Ask(
-            item,
-            takenOff =>
-            {
-                if (takenOff)
-                    upgradeViewModel.AddItem(item);
-            }
-        );
+    private void ShowDonateArtefact(ArtefactSelectableSlotViewModel slot, IArtefactViewModel item) =>
+        ArtefactDonateAlertCanvas.Ask(item, takenOff => OnEquipCallback(slot, item, takenOff));
+
+    // The alert may answer after the picks changed, so the room is looked at again.
+    private void OnEquipCallback(ArtefactSelectableSlotViewModel slot, IArtefactViewModel item, bool success)
+    {
+        if (!success || !HasRoomFor(item))
+            return;
+        selectedItems[selectedItems.Where(place => place.Value is null).Min(place => place.Key)] = item;
+        viewModel.AddItem(item);
+        slot.SetSelected(true);
+        selectedSlotsDictionary[item] = slot;
+        onDictionaryChanged.OnNext();
+    }
 }
