@@ -9,8 +9,8 @@ public sealed class LevelChainEventCanvas : EventCanvas
     private LevelChainLevelItemScrollDelegate levelsScroll = null!;
     private LevelChainLevelView levelView = null!;
     private UnitsContainer unitsContainer = null!;
-    private UIText timerText = null!;
-    private LevelChainEventViewModel? viewModel;
+    private LevelChainEventTimerView timerView = null!;
+    private ILevelChainEventViewModel? viewModel;
 
     /// <summary>Opens the first tower of the content, if there is one.</summary>
     public static Task ShowEvents() =>
@@ -25,11 +25,10 @@ public sealed class LevelChainEventCanvas : EventCanvas
     public override async Task Init()
     {
         await base.Init();
-        var tower = viewModel = router.GetRoutArgData<LevelChainEventViewModel>(
+        var tower = viewModel = router.GetRoutArgData<ILevelChainEventViewModel>(
             RoutArgKeys.Events.LevelChainFarmEvent.viewModel
         )!;
         ShowCounters(tower);
-        tower.Timer.TimerTextData.Subscribe(timerText.SetTextParams).AddTo(disp);
         tower.Skipped.Merge(tower.Restarted).Subscribe(() => Refresh(tower)).AddTo(disp);
         Refresh(tower);
     }
@@ -41,7 +40,7 @@ public sealed class LevelChainEventCanvas : EventCanvas
             Use(out levelsScroll).Size(196, 375).At(Anchor.LowerLeft, 34, 0),
             Use(out unitsContainer).CenterAt(Anchor.LowerRight, -214, 142),
             DarkPanel(
-                    Row(5, Icon("icons/ui/clock", 15), Text("Events/CHAIN_RESETS"), Text(out timerText).Width(52)),
+                    Row(5, Icon("icons/ui/clock", 15), Text("Events/CHAIN_RESETS"), Use(out timerView)),
                     Text("Events/CHAIN_HINT").Small()
                 )
                 .Gap(0)
@@ -52,10 +51,11 @@ public sealed class LevelChainEventCanvas : EventCanvas
 
     protected override void OnUpdate() => viewModel?.Tick();
 
-    private void Refresh(LevelChainEventViewModel tower)
+    private void Refresh(ILevelChainEventViewModel tower)
     {
         levelsScroll.Init(tower);
         levelView.Init(tower);
-        unitsContainer.Init(tower.CurrentLevel.Enemies).Forget();
+        timerView.Init(tower.Timer);
+        unitsContainer.Init(tower).Forget();
     }
 }

@@ -3,40 +3,109 @@ using Ossmark.Game.Activities.FarmEvents;
 
 namespace Ossmark.UI.Events.FarmEvents;
 
-public sealed class LevelChainEventViewModel(LevelChainFarmEvent farmEvent) : IEnergyViewModel
+/// <summary>The tower as its screen shows it.</summary>
+public interface ILevelChainEventViewModel : IEnergyViewModel
 {
-    public IReadOnlyList<LevelChainLevelViewModel> Levels { get; } =
-    [.. farmEvent.Config.Levels.Select((level, index) => new LevelChainLevelViewModel(farmEvent, level, index))];
+    Observable<Unit> OnSetUnlocked { get; }
+    int UnlockedSetsCount { get; }
+    IReadOnlyList<ILevelChainLevelViewModel> Levels { get; }
+    ILevelChainLevelViewModel CurrentLevel { get; }
+    bool Completed { get; }
+    ILevelChainEventTimerViewModel Timer { get; }
+    bool SkipAvailable { get; }
+    CurrencyAmount SkipPrice { get; }
 
-    public LevelChainLevelViewModel CurrentLevel => Levels[farmEvent.CurrentLevel];
+    /// <summary>Names the level after the key level, which is where a skip lands.</summary>
+    UITextData SkipTitle { get; }
+    Observable<Unit> Skipped { get; }
+    Observable<Unit> Restarted { get; }
+
+    void Tick();
+
+    void OnSkipRequested();
+
+    void OnModifierCollectionRequested();
+}
+
+public sealed class LevelChainEventViewModel : ILevelChainEventViewModel
+{
+    private readonly List<LevelChainLevelViewModel> levels = [];
+    private readonly LevelChainFarmEvent farmEvent;
+    private readonly LevelChainEventTimerViewModel timer;
+
+    public LevelChainEventViewModel(LevelChainFarmEvent farmEvent)
+    {
+        this.farmEvent = farmEvent;
+        CreateLevels();
+        timer = new(farmEvent);
+    }
+
+    public IReadOnlyList<ILevelChainLevelViewModel> Levels => levels;
+    public ILevelChainLevelViewModel CurrentLevel => levels[farmEvent.CurrentLevel];
     public bool Completed => farmEvent.Completed;
-    public LevelChainEventTimerViewModel Timer { get; } = new(farmEvent);
+    public ILevelChainEventTimerViewModel Timer => timer;
     public Observable<Unit> OnSetUnlocked => farmEvent.Modifiers.SetUnlocked;
     public int UnlockedSetsCount => farmEvent.Modifiers.UnlockedSets.Count;
     public bool SkipAvailable => farmEvent.SkipAvailable;
     public CurrencyAmount SkipPrice => farmEvent.CalculateSkipPrice();
 
-    /// <summary>Names the level after the key level, which is where a skip lands.</summary>
     public UITextData SkipTitle =>
-        farmEvent.CurrentKeyLevel + 1 < Levels.Count
+        farmEvent.CurrentKeyLevel + 1 < levels.Count
             ? UITextData.Term("Events/CHAIN_SKIP", $"{farmEvent.CurrentKeyLevel + 2}")
             : UITextData.Term("Events/CHAIN_SKIP_ALL");
     public Observable<Unit> Skipped => farmEvent.Skipped;
     public Observable<Unit> Restarted => farmEvent.Restarted;
 
-    public void Tick() => Timer.Tick();
+    public void Tick() => timer.Tick();
 
     public void OnSkipRequested() => farmEvent.SkipToKeyLevel();
 
     public void OnModifierCollectionRequested() => new LevelChainModifierCollectionViewModel(farmEvent).Open();
+
+    private void CreateLevels()
+    {
+        foreach (var (index, level) in farmEvent.Config.Levels.Index())
+            levels.Add(new LevelChainLevelViewModel(farmEvent, level, index));
+    }
 }
 
-public sealed class LevelChainEventTimerViewModel(LevelChainFarmEvent farmEvent)
+/// <summary>The time left in the tower's session.</summary>
+public interface ILevelChainEventTimerViewModel
 {
-    private readonly ReactiveProperty<long> secondsLeft = new(farmEvent.TimeLeft);
+    ReadOnlyReactiveProperty<UITextData> TimerTextData { get; }
+}
 
-    public Observable<UITextData> TimerTextData =>
-        secondsLeft.Select(seconds => new UITextData(DateUtils.BuildHHMMSS(Math.Max(0, seconds))));
+public sealed class LevelChainEventTimerViewModel(LevelChainFarmEvent farmEvent) : ILevelChainEventTimerViewModel
+{
+    private readonly ReactiveProperty<UITextData> timerTextData = new(Text(farmEvent.TimeLeft));
 
-    public void Tick() => secondsLeft.Value = farmEvent.TimeLeft;
+    public ReadOnlyReactiveProperty<UITextData> TimerTextData => timerTextData;
+
+    public void Tick() => timerTextData.Value = Text(farmEvent.TimeLeft);
+
+    private static UITextData Text(long seconds) => new(DateUtils.BuildHHMMSS(Math.Max(0, seconds)));
+}
+
+/// <summary>The session's time left, on the screen.</summary>
+public sealed class LevelChainEventTimerView : DisposableComponentBase
+{
+    private UIText timerText = null!;
+    private ILevelChainEventTimerViewModel? viewModel;
+
+    public void Init(ILevelChainEventTimerViewModel? timer)
+    {
+        viewModel = timer;
+        ClearDisposable();
+        UpdateView();
+        timer?.TimerTextData.Skip(1).Subscribe(timerText.SetTextParams).AddTo(disposable);
+    }
+
+    public void UpdateView()
+    {
+        timerText.SetActive(viewModel is not null);
+        if (viewModel is not null)
+            timerText.SetTextParams(viewModel.TimerTextData.CurrentValue);
+    }
+
+    protected override Element Build() => Text(out timerText).Width(52);
 }

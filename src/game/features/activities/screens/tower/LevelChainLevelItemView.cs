@@ -2,15 +2,25 @@ namespace Ossmark.UI.Events.FarmEvents;
 
 /// <summary>The floors, stacked as they stand: the first at the bottom.</summary>
 public sealed class LevelChainLevelItemScrollDelegate()
-    : ItemScrollDelegate<LevelChainLevelViewModel, LevelChainLevelItemView>(cellSize: 66, gap: 0)
+    : ItemScrollDelegate<ILevelChainLevelViewModel, LevelChainLevelItemView>(cellSize: 66, gap: 0)
 {
     private const float RoomForTopBar = 44;
 
-    public void Init(LevelChainEventViewModel tower)
+    private ILevelChainEventViewModel? viewModel;
+
+    public void Init(ILevelChainEventViewModel tower)
     {
+        viewModel = tower;
         Scroller.PaddingStart = RoomForTopBar;
         Init([.. tower.Levels.Reverse()]);
-        Scroller.JumpTo(Items.Count - tower.CurrentLevel.Level, viewOffset: 1, cellOffset: 1);
+        FocusCurrent();
+    }
+
+    /// <summary>The current floor stands at the bottom, the higher ones above it.</summary>
+    public void FocusCurrent()
+    {
+        if (viewModel is not null)
+            Scroller.JumpTo(Items.Count - viewModel.CurrentLevel.Level, viewOffset: 1, cellOffset: 1);
     }
 
     // The tower is its own scroll bar: a bar beside it would stand in the sky.
@@ -22,7 +32,7 @@ public sealed class LevelChainLevelItemScrollDelegate()
     }
 }
 
-public sealed class LevelChainLevelItemView : ItemCell<LevelChainLevelViewModel>
+public sealed class LevelChainLevelItemView : ItemCell<ILevelChainLevelViewModel>
 {
     private UIText levelTitleText = null!;
     private Image border = null!,

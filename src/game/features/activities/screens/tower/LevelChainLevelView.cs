@@ -12,14 +12,16 @@ public sealed class LevelChainLevelView : DisposableComponentBase
         skipTitleText = null!,
         enemyPowerText = null!;
     private Element completedNote = null!;
-    private LevelChainEventViewModel eventViewModel = null!;
+    private ILevelChainEventViewModel eventViewModel = null!;
 
-    public void Init(LevelChainEventViewModel tower)
+    public void Init(ILevelChainEventViewModel tower)
     {
         eventViewModel = tower;
         ClearDisposable();
         UpdateView();
-        tower.OnSetUnlocked.Subscribe(UpdateView).AddTo(disposable);
+        RefreshButtons();
+        UpdateButton();
+        tower.OnSetUnlocked.Subscribe(UpdateButton).AddTo(disposable);
     }
 
     protected override Element Build() =>
@@ -48,7 +50,13 @@ public sealed class LevelChainLevelView : DisposableComponentBase
     protected override void OnCreate()
     {
         startLevelButton.OnPurchased.Subscribe(() => eventViewModel.CurrentLevel.OnStartRequested()).AddTo(this);
-        skipButton.OnPurchased.Subscribe(() => eventViewModel.OnSkipRequested()).AddTo(this);
+        skipButton
+            .OnPurchased.Subscribe(() =>
+            {
+                eventViewModel.OnSkipRequested();
+                RefreshButtons();
+            })
+            .AddTo(this);
         startLevelButton
             .OnPurchaseFailed.Merge(skipButton.OnPurchaseFailed)
             .Subscribe(() => eventViewModel.OfferEnergy())
@@ -58,13 +66,17 @@ public sealed class LevelChainLevelView : DisposableComponentBase
 
     private void UpdateView()
     {
-        var level = eventViewModel.CurrentLevel;
-        titleText.SetArguments($"{level.Level}");
-        enemyPowerText.SetTextParams(level.Power);
-        openCollectionButton.Interactable = eventViewModel.UnlockedSetsCount > 0;
+        titleText.SetArguments($"{eventViewModel.CurrentLevel.Level}");
+        enemyPowerText.SetTextParams(eventViewModel.CurrentLevel.Power);
+    }
+
+    private void UpdateButton() => openCollectionButton.Interactable = eventViewModel.UnlockedSetsCount > 0;
+
+    private void RefreshButtons()
+    {
         completedNote.SetActive(eventViewModel.Completed);
         startLevelButton.SetActive(!eventViewModel.Completed);
-        startLevelButton.Init(null, level.StartPrice);
+        startLevelButton.Init(null, eventViewModel.CurrentLevel.StartPrice);
         skipButton.SetActive(eventViewModel.SkipAvailable);
         if (!eventViewModel.SkipAvailable)
             return;

@@ -6,24 +6,48 @@ using Ossmark.UI.EndBattle;
 
 namespace Ossmark.UI.Events.FarmEvents;
 
-public sealed class LevelChainLevelViewModel(LevelChainFarmEvent farmEvent, LevelChainLevelData config, int levelId)
+/// <summary>One floor of the tower.</summary>
+public interface ILevelChainLevelViewModel
 {
     /// <summary>The number shown to the player.</summary>
+    int Level { get; }
+    UITextData Power { get; }
+    bool Current { get; }
+    bool IsKeyLevel { get; }
+    bool IsBuffRewardLevel { get; }
+    bool Completed { get; }
+    IReadOnlyList<ILocationUnitViewModel> Enemies { get; }
+    IReadOnlyList<IRewardViewModel> Rewards { get; }
+    CurrencyAmount StartPrice { get; }
+    ChainViewData ChainViewData { get; }
+
+    void OnStartRequested();
+}
+
+public sealed class LevelChainLevelViewModel(
+    LevelChainFarmEvent farmEvent,
+    LevelChainLevelData levelConfig,
+    int levelId
+) : ILevelChainLevelViewModel
+{
+    // Made when first shown: a reward's view can draw on the game's chances.
+    private List<IRewardViewModel>? rewardsList;
+
     public int Level => levelId + 1;
     public bool Current => levelId == farmEvent.CurrentLevel;
     public bool Completed => levelId < farmEvent.CurrentLevel || farmEvent.Completed;
-    public bool IsKeyLevel => config.IsKeyLevel;
-    public bool IsBuffRewardLevel => config.IsBuffRewardLevel;
+    public bool IsKeyLevel => levelConfig.IsKeyLevel;
+    public bool IsBuffRewardLevel => levelConfig.IsBuffRewardLevel;
     public CurrencyAmount StartPrice => farmEvent.CalculateBattlePrice(levelId);
     public ChainViewData ChainViewData => DI.Config<ActivitiesConfig>().FarmEvents.EventsViewData.ChainViewData;
-    public IReadOnlyList<IRewardViewModel> Rewards => field ??= RewardsContainer.Preview(config.RewardSet);
+    public IReadOnlyList<IRewardViewModel> Rewards => rewardsList ??= RewardsContainer.Preview(levelConfig.RewardSet);
     public IReadOnlyList<ILocationUnitViewModel> Enemies =>
-        field ??= [.. config.Location.Units.Select(unit => new LocationUnitViewModel(unit))];
+        field ??= [.. levelConfig.Location.Units.Select(unit => new LocationUnitViewModel(unit))];
 
     /// <summary>Of the enemies, under the session's modifiers as they stood when the screen was opened.</summary>
     public UITextData Power { get; } =
         ActivityBattles
-            .PowerOf(config.Location, new LevelChainLevelBattle(ActivityBattles.Army, farmEvent, levelId))
+            .PowerOf(levelConfig.Location, new LevelChainLevelBattle(ActivityBattles.Army, farmEvent, levelId))
             .ToPrettyString();
 
     /// <summary>

@@ -11,11 +11,22 @@ public sealed class UnitsContainer : View
         .. Enumerable.Range(0, PlaceCount).Select(_ => new UnitContainer()),
     ];
 
-    public Task Init(IEnumerable<ILocationUnitViewModel> enemies)
+    private ILevelChainEventViewModel? viewModel;
+
+    public Task Init(ILevelChainEventViewModel tower)
+    {
+        viewModel = tower;
+        return UpdateView();
+    }
+
+    /// <summary>The enemies of the current floor.</summary>
+    public Task UpdateView()
     {
         foreach (var place in unitContainers)
             place.SetActive(false);
-        return Task.WhenAll(enemies.Select(enemy => unitContainers[enemy.SlotIndex].SetData(enemy)));
+        return Task.WhenAll(
+            viewModel!.CurrentLevel.Enemies.Select(enemy => unitContainers[enemy.SlotIndex].SetData(enemy))
+        );
     }
 
     // Slots run along each column from the near row to the far, which must be drawn first.
@@ -40,38 +51,55 @@ public sealed class UnitsContainer : View
 public sealed class UnitContainer : View
 {
     private UISkeletonRenderer skeletonRenderer = null!;
-    private Element plate = null!;
-    private StarContainer starContainer = null!;
-    private UIText levelText = null!;
+    private UnitInfoContainer infoContainer = null!;
 
     public async Task SetData(ILocationUnitViewModel enemy)
     {
         if (enemy.Unit is not { } unit)
             return;
         SetActive(true);
-        var (stardom, level) = unit.StardomLevel.CurrentValue;
-        starContainer.SetData(stardom);
-        levelText.SetTextParams(level);
+        infoContainer.SetData(enemy);
         await skeletonRenderer.Render(unit.Skeleton.CurrentValue, AniKeys.idle, unit.GetSkinName());
         if (skeletonRenderer.Skeleton.Skeleton is not { } skeleton)
             return;
         skeleton.ScaleX = -1;
-        plate.Get<PointFollower>()?.Remove();
-        plate.CreatePointFollower(skeletonRenderer.GetPoint("head-slot"), skeletonRenderer.Skeleton);
+        InitializeInfoPosition();
+    }
+
+    /// <summary>The plate rides on the figure's head.</summary>
+    private void InitializeInfoPosition()
+    {
+        infoContainer.Owner.Get<PointFollower>()?.Remove();
+        infoContainer.Owner.CreatePointFollower(skeletonRenderer.GetPoint("head-slot"), skeletonRenderer.Skeleton);
     }
 
     protected override Element Build() =>
         Layer(
                 Picture("battle/shadow").Size(52, 16).CenterAt(Anchor.LowerCenter),
                 Use(out skeletonRenderer).Fill(),
-                Layer(
-                        Use(new StarContainer(11, spacing: -3), out starContainer).CenterAt(Anchor.MiddleCenter, 0, 5),
-                        Badge(Text(out levelText)).CenterAt(Anchor.MiddleCenter, 0, 18)
-                    )
-                    .Size(0)
-                    .CenterAt(Anchor.UpperCenter)
-                    .As(out plate)
+                Use(out infoContainer).CenterAt(Anchor.UpperCenter)
             )
             .Size(100, 110)
             .Untouchable();
+}
+
+/// <summary>The plate over an enemy's head: its stars and its level.</summary>
+public sealed class UnitInfoContainer : View
+{
+    private StarContainer starContainer = null!;
+    private UIText levelText = null!;
+
+    public void SetData(ILocationUnitViewModel enemy)
+    {
+        var (stardom, level) = enemy.Unit!.StardomLevel.CurrentValue;
+        starContainer.SetData(stardom);
+        levelText.SetTextParams(level);
+    }
+
+    protected override Element Build() =>
+        Layer(
+                Use(new StarContainer(11, spacing: -3), out starContainer).CenterAt(Anchor.MiddleCenter, 0, 5),
+                Badge(Text(out levelText)).CenterAt(Anchor.MiddleCenter, 0, 18)
+            )
+            .Size(0);
 }
