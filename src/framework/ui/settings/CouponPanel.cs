@@ -9,19 +9,31 @@ namespace Fernhollow.GameCore.Features;
 public sealed partial class CouponPanel : CorePanel
 {
     private bool loaderActive;
+    private DataValidationType currentCodeType;
+
+    /// <summary>The looks of the apply button: its label, or its loader while a request runs.</summary>
+    private enum AnimationType
+    {
+        Idle,
+        Loading,
+    }
 
     private static BonusCodeValidator? Validator => KVRA.KVRA.GetBonusCodeValidator();
     private InputField Field => errorInputView.InputField;
 
-    public static bool CodeIsValid(string code) => Validate(code) != DataValidationType.None;
+    public bool CodeIsValid(string code)
+    {
+        currentCodeType = Validator?.ValidateCodeOrLink(code) ?? DataValidationType.None;
+        return currentCodeType != DataValidationType.None;
+    }
 
     protected override void OnStart()
     {
         closeButton.Clicked += () => CloseRequest();
-        bufferButton.Clicked += () => InsertCode(onStart: false);
+        bufferButton.Clicked += OnBufferButtonPressed;
         applyButton.Clicked += OnApplyButtonPressed;
         Field.Submitted += _ => OnApplyButtonPressed();
-        Field.Changed += _ => errorInputView.IsError = false;
+        Field.Changed += OnCouponChanged;
         KeyboardUtility.OnKeyboardHeightRatioChanged?.AddListener(OnHeightRatioChanged);
         errorInputView.ErrorMessage = Localization.Get("FHGC_COUPON_ERROR");
         InsertCode(onStart: true);
@@ -34,9 +46,6 @@ public sealed partial class CouponPanel : CorePanel
         KeyboardUtility.OnKeyboardHeightRatioChanged?.RemoveListener(OnHeightRatioChanged);
     }
 
-    private static DataValidationType Validate(string text) =>
-        Validator?.ValidateCodeOrLink(text) ?? DataValidationType.None;
-
     /// <summary>Pastes the clipboard. When the panel does so unasked, it leaves out what is no code.</summary>
     private void InsertCode(bool onStart)
     {
@@ -46,20 +55,27 @@ public sealed partial class CouponPanel : CorePanel
         errorInputView.IsError = !usable && !onStart;
     }
 
+    private void OnBufferButtonPressed()
+    {
+        if (!loaderActive)
+            InsertCode(onStart: false);
+    }
+
+    private void OnCouponChanged(string text) => errorInputView.IsError = false;
+
     private void OnApplyButtonPressed()
     {
         if (loaderActive)
             return;
         var text = Field.Text.Trim();
-        var type = Validate(text);
-        if (type == DataValidationType.None)
+        if (!CodeIsValid(text))
         {
             OnCouponFail(-1, null);
             return;
         }
         SetLoading(true);
         KVRA.KVRA.RequestCode(
-            type == DataValidationType.Link ? Validator?.ParseCodeFromLink(text) : text,
+            currentCodeType == DataValidationType.Link ? Validator?.ParseCodeFromLink(text) : text,
             OnCouponSuccess,
             OnCouponFail
         );
@@ -90,8 +106,14 @@ public sealed partial class CouponPanel : CorePanel
     {
         loaderActive = loading;
         Field.Interactable = bufferButton.Interactable = !loading;
-        textFade.Fade(loading ? 0 : 1);
-        loaderFade.Fade(loading ? 1 : 0);
+        StartButtonAnimations(loading ? AnimationType.Loading : AnimationType.Idle);
+    }
+
+    // Each fade stops the group's running one; the theme's disabled look marks the field and the paste button.
+    private void StartButtonAnimations(AnimationType type)
+    {
+        textFade.Fade(type == AnimationType.Idle ? 1 : 0);
+        loaderFade.Fade(type == AnimationType.Loading ? 1 : 0);
     }
 
     // Centres the window in what an on-screen keyboard leaves free.
