@@ -13,9 +13,22 @@ public sealed class CoreCanvasController : View
     /// <summary>Above the loading screens too, since start-up shows its alerts over one.</summary>
     public const int AlertsOrder = 5000;
 
-    public PanelRootData GameRootData { get; } = Panels("Game");
-    public PanelRootData ClansRootData { get; } = Panels("Clans");
-    public PanelRootData CoreRootData { get; } = Panels("Core");
+    public CoreCanvasController() =>
+        (GameCanvasGroup, ClansCanvasGroup, CoreCanvasGroup) = (
+            GameRoot.Add<CanvasGroup>(),
+            ClansRoot.Add<CanvasGroup>(),
+            CoreRoot.Add<CanvasGroup>()
+        );
+
+    public Element GameRoot { get; } = new("Game");
+    public Element ClansRoot { get; } = new("Clans");
+    public Element CoreRoot { get; } = new("Core");
+    public CanvasGroup GameCanvasGroup { get; }
+    public CanvasGroup ClansCanvasGroup { get; }
+    public CanvasGroup CoreCanvasGroup { get; }
+    public PanelRootData GameRootData => new(GameRoot, GameCanvasGroup);
+    public PanelRootData ClansRootData => new(ClansRoot, ClansCanvasGroup);
+    public PanelRootData CoreRootData => new(CoreRoot, CoreCanvasGroup);
     public Element DropItemSystemsRoot { get; } = new("Drops");
     public Element AlertsRoot { get; } = new("Alerts");
     public NotificationController NotificationController { get; } = new();
@@ -29,27 +42,11 @@ public sealed class CoreCanvasController : View
         var toasts = new Element("Toasts");
         toasts.Add(new Canvas { SortingOrder = AlertsOrder + 1 });
         NotificationController.Under(toasts);
-        foreach (
-            var layer in new[]
-            {
-                GameRootData.Root,
-                ClansRootData.Root,
-                CoreRootData.Root,
-                DropItemSystemsRoot,
-                AlertsRoot,
-                toasts,
-            }
-        )
+        foreach (var layer in new[] { GameRoot, ClansRoot, CoreRoot, DropItemSystemsRoot, AlertsRoot, toasts })
             root.AddChild(layer.Fill());
         Cache = CoreCache.Install(root);
         return root;
     }
 
     protected override void OnCreate() => Owner.MarkDontDestroyOnLoad();
-
-    private static PanelRootData Panels(string name)
-    {
-        var root = new Element(name);
-        return new(root, root.Add<CanvasGroup>());
-    }
 }

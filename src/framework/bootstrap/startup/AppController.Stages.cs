@@ -173,9 +173,15 @@ public abstract partial class AppController
         Profiler.ProcessActionStart("ATT");
         await tracking.TryToStartInitRequest();
         if (await tracking.GetAppTrackingStatus() is { Success: true } status && status.Result.CanLoadAds())
-            Features.Ads()?.TryToLoadRewardedAdsAsync().Forget();
+            PreloadAds().Forget();
         Profiler.ProcessActionEnd("ATT");
         return true;
+    }
+
+    private async Task PreloadAds()
+    {
+        if (Features.Ads() is { IsRewardedAdsAvailable: false } ads)
+            await ads.TryToLoadRewardedAdsAsync();
     }
 
     private Task<bool> PreLaunchGame()
@@ -187,7 +193,10 @@ public abstract partial class AppController
             SubscribeAppEvents();
         }
         Features.CoreDefaults().ConnectWithGame(gameAdapter, analytics);
-        ReportStartAnalytics();
+        var hasPlayerId = gameAdapter?.PlayerId is { Length: > 0 };
+        ReportStartAnalytics(hasPlayerId);
+        if (hasPlayerId)
+            CrashReportingService.Instance.UserId = gameAdapter!.PlayerId;
         return Task.FromResult(true);
     }
 
@@ -199,13 +208,10 @@ public abstract partial class AppController
         FHGC.AppEvents.AddAppResumeListener(this);
     }
 
-    private void ReportStartAnalytics()
+    private void ReportStartAnalytics(bool hasPlayerId)
     {
-        if (gameAdapter?.PlayerId is { Length: > 0 } playerId)
-        {
-            analytics?.SetUserProfileId(playerId);
-            CrashReportingService.Instance.UserId = playerId;
-        }
+        if (hasPlayerId)
+            analytics?.SetUserProfileId(gameAdapter!.PlayerId);
         analytics?.ReportHardware();
         if (saveFeature?.SaveManager is { IsFirstLaunch: true })
             analytics?.ReportPostInstall();

@@ -10,6 +10,7 @@ public abstract partial class AppController : Behaviour, IAppRestartController, 
 {
     private readonly Subject<InitializationEvent> initEventsBus = new();
     private SaveFeature? saveFeature;
+    private InitializationEvent? recentInitEvent;
     private AnalyticsFeature? analytics;
     private IGameAdapter? gameAdapter;
 
@@ -23,10 +24,10 @@ public abstract partial class AppController : Behaviour, IAppRestartController, 
     /// <summary>A stage that is repeated does not announce itself again.</summary>
     public InitializationEvent? RecentInitializationEvent
     {
-        get;
+        get => recentInitEvent;
         private set
         {
-            if (field != value && (field = value) is { } reached)
+            if (recentInitEvent != value && (recentInitEvent = value) is { } reached)
                 initEventsBus.OnNext(reached);
         }
     }
