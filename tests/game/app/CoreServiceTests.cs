@@ -40,6 +40,21 @@ public sealed class CoreServiceTests : FlowTest
     }
 
     [Fact]
+    public void EachNewTuneTakesTheOtherSourceAndTheReplacedOneLetsGoOfItsClip()
+    {
+        var music = DI.Require<IMusicManager>();
+        var sources = Scene.Find<MusicManager>()!.Owner.AllInChildren<AudioSource>().ToArray();
+        var playing = Array.FindIndex(sources, source => source.IsPlaying);
+        foreach (var key in new[] { MusicKeys.battle, MusicKeys.demoBattle, MusicKeys.menu })
+        {
+            music.Play(key);
+            StepSeconds(0.6f);
+            playing = 1 - playing;
+            Assert.Equal((true, null), (sources[playing].IsPlaying, sources[1 - playing].Clip));
+        }
+    }
+
+    [Fact]
     public void ACustomTimeScaleWinsUntilItIsReset()
     {
         var time = DI.Require<ITimeService>();

@@ -15,6 +15,7 @@ public sealed class MusicManager(ICoreSettings settings, FXConfig fxConfig) : Be
         new() { Group = Audio.Music, Loop = true },
         new() { Group = Audio.Music, Loop = true },
     ];
+    private bool musicOn;
     private int currentSourceIndex;
     private string? wanted = fxConfig.DefaultMusicKey;
 
@@ -25,31 +26,40 @@ public sealed class MusicManager(ICoreSettings settings, FXConfig fxConfig) : Be
         if (musicKey == null || !musicDict.TryGetValue(musicKey, out var preset))
             return;
         wanted = musicKey;
-        if (!settings.MusicEnabled)
+        if (!musicOn)
         {
             Array.ForEach(sources, source => source.Stop());
             return;
         }
         if (GetAudio(preset) is not { } clip)
             return;
-        if (Current.Clip != clip || !Current.IsPlaying)
+        if (Current.Clip == clip && Current.IsPlaying)
         {
-            Pause();
-            var next = NextSource();
-            (next.Clip, next.Volume) = (clip, 0);
-            next.Play();
+            // The tune that plays already, which a pause may be fading out.
+            StartFadeOutProcess(Current, preset.Volume).Forget();
+            return;
         }
-        // Also for the tune that plays already, which a pause may be fading out.
-        Fade(Current, preset.Volume);
+        var old = Current;
+        var next = NextSource();
+        (next.Clip, next.Volume) = (clip, 0);
+        next.Play();
+        StartFadeProcess(old, next, preset.Volume).Forget();
     }
 
-    public void Pause() => Fade(Current, 0).OnComplete(Current.Pause);
+    public void Pause() => StartFadeInProcess(Current, releaseAsset: false).Forget();
 
     protected override void OnCreate()
     {
         DI.Add<IMusicManager>(this);
         Array.ForEach(sources, source => source.Under(Owner));
-        settings.MusicEnabledChanged.Prepend(true).Subscribe(_ => Play(wanted)).AddTo(this);
+        settings
+            .MusicEnabledChanged.Prepend(settings.MusicEnabled)
+            .Subscribe(on =>
+            {
+                musicOn = on;
+                Play(wanted);
+            })
+            .AddTo(this);
     }
 
     private static AudioClip? GetAudio(MusicPreset preset) => AudioClip.Find(preset.Asset.AssetGUID);
@@ -60,6 +70,25 @@ public sealed class MusicManager(ICoreSettings settings, FXConfig fxConfig) : Be
         currentSourceIndex = (currentSourceIndex + 1) % sources.Length;
         return Current;
     }
+
+    private static Task StartFadeProcess(AudioSource fadeInSource, AudioSource fadeOutSource, float outVolume) =>
+        Task.WhenAll(
+            StartFadeInProcess(fadeInSource, releaseAsset: true),
+            StartFadeOutProcess(fadeOutSource, outVolume)
+        );
+
+    /// <summary>Fades the source down and pauses it; a tune that was replaced also lets go of its clip.</summary>
+    private static Task StartFadeInProcess(AudioSource source, bool releaseAsset) =>
+        Fade(source, 0)
+            .OnComplete(() =>
+            {
+                source.Pause();
+                if (releaseAsset)
+                    source.Clip = null;
+            })
+            .AsTask();
+
+    private static Task StartFadeOutProcess(AudioSource source, float volume) => Fade(source, volume).AsTask();
 
     private static Tween Fade(AudioSource source, float volume)
     {

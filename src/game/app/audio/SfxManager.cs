@@ -10,6 +10,7 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
         .ToDictionary(preset => preset.Id);
     private readonly AudioSource uiSource = new(),
         worldSource = new();
+    private bool sfxOn;
 
     public void Play(string? sfxKey, int? index = null) => PlayAsync(sfxKey, index).Forget();
 
@@ -20,7 +21,7 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
 
     public void Play(SfxSource sourceType, AudioClip? audio)
     {
-        if (settings.SfxEnabled && audio != null)
+        if (sfxOn && audio != null)
             GetSource(sourceType).PlayOneShot(audio);
     }
 
@@ -38,6 +39,7 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
         DI.Add<ISfxManager>(this);
         uiSource.Under(Owner);
         worldSource.Under(Owner);
+        settings.SfxEnabledChanged.Prepend(settings.SfxEnabled).Subscribe(on => sfxOn = on).AddTo(this);
     }
 
     private AudioSource GetSource(SfxSource sfxType) => sfxType == SfxSource.World ? worldSource : uiSource;
