@@ -86,6 +86,31 @@ public abstract class BackendClientTests : BackendTest, ICodesAdapter
         Assert.Null(Backend.PathToFile(Manager.Instance!.StateFile.FilePath));
     }
 
+    [Fact]
+    public void AStateOfAnotherFormatIsNotReadButStoredAnew()
+    {
+        Publish("files/notes.json", "[1]");
+        StartServer();
+        Launch();
+        Application.Shutdown();
+        var path = Manager.Instance!.StateFile.FilePath;
+        var file = JSONNode.Parse(File.ReadAllText(path));
+        var state = JSONNode.Parse(file["saves"][0]["data"].Text);
+        state["version"] = 2;
+        file["saves"][0]["data"] = state.ToString();
+        File.WriteAllText(path, file.ToString());
+
+        Launch();
+        Assert.Equal(2, Logged.Count(line => line.Contains("Archive unzipped")));
+        Assert.Contains(Logged, line => line.Contains("Files State created clean"));
+        Application.Shutdown();
+        Assert.Equal(
+            "state files_state codes_state",
+            string.Join(" ", JSONNode.Parse(File.ReadAllText(path))["saves"].Items.Select(save => save["key"].Text))
+        );
+        Assert.Equal(1, JSONNode.Parse(Manager.Instance!.ToSave()!.Data)["version"].AsInt);
+    }
+
     [Theory]
     [InlineData("Resources/notes.json", false, FailCode.ProcessingArchive)]
     [InlineData("../../escaped.json", true, FailCode.Unzipping)]

@@ -7,7 +7,7 @@ using Fernhollow.KVRA.Saving;
 namespace Fernhollow.KVRA.General;
 
 /// <summary>Owns the backend client's state and modules, and runs its launch checks.</summary>
-public sealed class Manager : ISavable, ICodable
+public sealed class Manager : IApplicationManager, ISavable, ICodable
 {
     private const string StateName = "state";
     private const string MaxPurchasedPrice = "max_purchased_price";
@@ -24,8 +24,8 @@ public sealed class Manager : ISavable, ICodable
         StateFile = stateFile;
         KvraLog.LogMessage("Loading General State");
         State = new(configuration, stateFile.GetSave(StateName));
-        if (State.SDKVersion != State.CurrentVersion)
-            stateFile.Clean();
+        // A state of another format is not read: the modules start afresh and are stored anew.
+        var factory = new ModulesFactory(State.SDKVersion == State.CurrentVersion ? stateFile : null);
         State.SDKVersion = State.CurrentVersion;
 
         var owner = new SceneObject("KVRA");
@@ -34,9 +34,9 @@ public sealed class Manager : ISavable, ICodable
         owner.Spawn(Scene.Persistent);
 
         KvraLog.LogMessage("Loading modules...");
-        FilesModule = new(network, State, stateFile.GetSave(FilesModule.StateName));
-        CodesModule = new(network, State, stateFile.GetSave(CodesModule.StateName), SaveStates);
-        GDPRModule = new(network);
+        FilesModule = factory.CreateFileModule(network, State);
+        CodesModule = factory.CreateCodesModule(network, State, SaveStates);
+        GDPRModule = factory.CreateGDPRModule(network);
         State.Modules = [FilesModule, CodesModule, GDPRModule];
         KvraLog.LogMessage("Modules loaded.");
         KvraLog.LogMessage("General State loaded");
@@ -204,16 +204,25 @@ public sealed class Manager : ISavable, ICodable
         onFail.SafeInvoke(code, message);
     }
 
-    private sealed class ApplicationBehaviour(Manager manager) : Behaviour
+    /// <summary>Hands the application's pauses and its quit to the manager.</summary>
+    private sealed class ApplicationBehaviour(IApplicationManager applicationManager) : Behaviour
     {
+        public IApplicationManager ApplicationManager => applicationManager;
+
         protected override void OnApplicationPause(bool paused)
         {
             if (paused)
-                manager.OnPauseApplication();
+                ApplicationManager.OnPauseApplication();
             else
-                manager.OnResumeApplication();
+                ApplicationManager.OnResumeApplication();
         }
 
-        protected override void OnApplicationQuit() => manager.OnPauseApplication();
+        protected override void OnApplicationQuit() => ApplicationManager.OnPauseApplication();
     }
+}
+
+public interface IApplicationManager
+{
+    void OnPauseApplication();
+    void OnResumeApplication();
 }

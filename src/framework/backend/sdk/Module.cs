@@ -7,6 +7,8 @@ public abstract class Module(INetworkBehaviour networkBehaviour)
     public abstract string Abbreviation { get; }
     public virtual ModuleState? ModuleState => null;
 
+    public IModuleState? State => ModuleState;
+
     protected INetworkBehaviour Network => networkBehaviour;
 
     public void Activate() => ModuleState?.IsActive = true;
@@ -20,8 +22,13 @@ public abstract class Module(INetworkBehaviour networkBehaviour)
     public virtual void OnResumeApplication() { }
 }
 
+public interface IModuleState
+{
+    bool IsActive { get; }
+}
+
 /// <summary>What a module keeps in the state file.</summary>
-public abstract class ModuleState(JSONNode stored)
+public abstract class ModuleState(JSONNode stored) : IModuleState
 {
     public bool IsActive { get; set; } = stored["active"].AsBool;
 

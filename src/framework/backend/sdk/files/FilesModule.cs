@@ -161,10 +161,8 @@ public sealed class FilesModule : Module, ISavable
     private string? KeyedDigest(string path, string expected)
     {
         string? digest = null;
-        FileAttempt.Try(
-            () => digest = Security.GetMD5Hash(expected.Split('-')[0], sdk.Configuration.SecretKey, path),
-            out _
-        );
+        var rand = expected.Split('-')[0];
+        FileAttempt.Try(() => digest = Security.GetMD5Hash(rand, sdk.Configuration.SecretKey, path), out _);
         return digest;
     }
 

@@ -36,8 +36,13 @@ public sealed class FilesState(JSONNode stored) : ModuleState(stored)
     /// <summary>Never set by this build, but kept for the one that wrote it.</summary>
     public FilesVersion? NextVersion { get; } = stored[NextVersionKey].Exists ? new(stored[NextVersionKey]) : null;
 
+    private readonly string currentAppVersion = Application.Version;
+
+    // Empty when nothing was stored.
+    private readonly string lastAppVersion = stored[AppVersionKey].AsString;
+
     /// <summary>The game was updated since the state was stored, or nothing was stored.</summary>
-    public bool IsVersionChanged { get; } = stored[AppVersionKey].AsString != Application.Version;
+    public bool IsVersionChanged => currentAppVersion != lastAppVersion;
 
     /// <summary>Whether the launch waits for the remote files.</summary>
     public bool IsRuntimeReplaceAllowed { get; set; }
@@ -46,7 +51,7 @@ public sealed class FilesState(JSONNode stored) : ModuleState(stored)
     public override JSONObject EncodeData()
     {
         var data = base.EncodeData();
-        data[AppVersionKey] = Application.Version;
+        data[AppVersionKey] = currentAppVersion;
         data["version"] = ActiveVersion.EncodeData();
         if (NextVersion is not null)
             data[NextVersionKey] = NextVersion.EncodeData();

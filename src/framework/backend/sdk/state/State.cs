@@ -42,7 +42,7 @@ public sealed class State(Configuration configuration, JSONNode stored)
 
     public string ActiveModulesString =>
         string.Concat(
-            Modules.Where(module => module.ModuleState is { IsActive: true }).Select(module => module.Abbreviation)
+            Modules.Where(module => module.State is { IsActive: true }).Select(module => module.Abbreviation)
         );
 
     public void ReadFlags(JSONNode flags)
