@@ -23,7 +23,7 @@ public sealed class FarmEventsCanvas : EventCanvas
     public override async Task Init()
     {
         await base.Init();
-        var viewModel = router.GetRoutArgData<ReplayableEventsViewModel>(RoutArgKeys.Events.FarmEvents.viewModel)!;
+        var viewModel = router.GetRoutArgData<IReplayableEventsViewModel>(RoutArgKeys.Events.FarmEvents.viewModel)!;
         ShowCounters(viewModel);
         eventsContainer.Init(viewModel.Events);
     }
@@ -34,7 +34,7 @@ public sealed class FarmEventsCanvas : EventCanvas
 
 [NarrativeElement("Events / Farm / Container")]
 public sealed class FarmEventsContainer()
-    : ItemScrollDelegate<ReplayableLevelsFarmEventViewModel, FarmEventItem>(FarmEventItem.CellWidth, true, 14)
+    : ItemScrollDelegate<IReplayableEventViewModel, FarmEventItem>(FarmEventItem.CellWidth, true, 14)
 {
     [NarrativeInit("Snap to event")]
     public void SnapToEvent(string eventId) => SnapTo(farm => farm.EventId == eventId);
@@ -48,7 +48,7 @@ public sealed class FarmEventsContainer()
 }
 
 /// <summary>Looks like its group, and is open while the group's first event is.</summary>
-public sealed class FarmEventItem : EventCard<ReplayableLevelsFarmEventViewModel>
+public sealed class FarmEventItem : EventCard<IReplayableEventViewModel>
 {
     private UIButton openButton = null!;
 

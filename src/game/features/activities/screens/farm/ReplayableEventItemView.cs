@@ -3,7 +3,7 @@ using Ossmark.Game.Activities;
 namespace Ossmark.UI.Events.FarmEvents;
 
 /// <summary>The tab of a farm. It counts down the day while the farm is open, and otherwise names the farm's days.</summary>
-public sealed class ReplayableEventItemView : ItemCell<ReplayableLevelsFarmEventViewModel>
+public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel>
 {
     private UIButton button = null!;
     private UIText title = null!;
@@ -15,21 +15,28 @@ public sealed class ReplayableEventItemView : ItemCell<ReplayableLevelsFarmEvent
     private Element weekDayConditionRect = null!,
         dark = null!;
     private WeekdayUnlockCondition? weekDayConditionInfo;
+    private IReplayableEventsViewModel farmEventsViewModel = null!;
     private long shownAt;
 
     /// <summary>The days turn at midnight UTC, wherever the player is.</summary>
     public static long GetEndOfTheDay(long actualTime) =>
         DateUtils.GetDayStartTimestamp(actualTime) + DateUtils.SecondsInDay;
 
+    public void SetData(IReplayableEventsViewModel farms, IReplayableEventViewModel farm)
+    {
+        farmEventsViewModel = farms;
+        SetData(farm);
+    }
+
     public void OnSelectEvent()
     {
         if (ViewModel.IsUnlocked)
-            ViewModel.FarmEvents.OnEventSelected(ViewModel);
+            farmEventsViewModel.OnEventSelected(ViewModel);
     }
 
     protected override void UpdateView()
     {
-        var isCurrent = ViewModel.FarmEvents.CurrentEvent.CurrentValue == ViewModel;
+        var isCurrent = farmEventsViewModel.CurrentEvent.CurrentValue == ViewModel;
         title.SetTextParams(ViewModel.Title);
         UpdateIcons();
         UpdateBorderView(isCurrent);

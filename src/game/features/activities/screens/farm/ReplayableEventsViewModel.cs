@@ -4,9 +4,31 @@ using Ossmark.Game.Activities.FarmEvents;
 namespace Ossmark.UI.Events.FarmEvents;
 
 /// <summary>The farms, one entry for each group, and which of them is being looked at.</summary>
-public sealed class ReplayableEventsViewModel : IFarmEventsViewModel<ReplayableLevelsFarmEventViewModel>
+public interface IReplayableEventsViewModel : IFarmEventsViewModel<IReplayableEventViewModel>
 {
-    private readonly ReactiveProperty<ReplayableLevelsFarmEventViewModel?> currentEvent = new();
+    ReadOnlyReactiveProperty<IReplayableEventViewModel?> CurrentEvent { get; }
+
+    /// <summary>The events of the current one's group.</summary>
+    IReadOnlyList<IReplayableEventViewModel> CurrentEvents { get; }
+
+    void OnEventSelected(IReplayableEventViewModel farm);
+}
+
+/// <summary>A farm: a day's event with a list of levels, shown among the other farms of its group.</summary>
+public interface IReplayableEventViewModel : IFarmEventViewModel
+{
+    string GroupId { get; }
+    ReplayableEventView GroupView { get; }
+    ReplayableEventViewData ViewData { get; }
+    IReplayableLevelsEventViewModel LevelsViewModel { get; }
+    ReplayableLevelsFarmEvent FarmEvent { get; }
+
+    WeekdayUnlockCondition? GetWeekDayCondition();
+}
+
+public sealed class ReplayableEventsViewModel : IReplayableEventsViewModel
+{
+    private readonly ReactiveProperty<IReplayableEventViewModel?> currentEvent = new();
     private readonly List<ReplayableLevelsFarmEventViewModel> events;
 
     public ReplayableEventsViewModel()
@@ -17,31 +39,29 @@ public sealed class ReplayableEventsViewModel : IFarmEventsViewModel<ReplayableL
     }
 
     /// <summary>The first event of each group.</summary>
-    public IReadOnlyList<ReplayableLevelsFarmEventViewModel> Events { get; }
-    public ReadOnlyReactiveProperty<ReplayableLevelsFarmEventViewModel?> CurrentEvent => currentEvent;
+    public IReadOnlyList<IReplayableEventViewModel> Events { get; }
+    public ReadOnlyReactiveProperty<IReplayableEventViewModel?> CurrentEvent => currentEvent;
 
-    /// <summary>The events of the current one's group.</summary>
-    public IReadOnlyList<ReplayableLevelsFarmEventViewModel> CurrentEvents =>
+    public IReadOnlyList<IReplayableEventViewModel> CurrentEvents =>
         events.FindAll(farm => farm.GroupId == currentEvent.Value?.GroupId);
 
-    public void OnEventSelected(ReplayableLevelsFarmEventViewModel farm) => currentEvent.Value = farm;
+    public void OnEventSelected(IReplayableEventViewModel farm) => currentEvent.Value = farm;
 
-    public ReplayableLevelsFarmEventViewModel? Find(ReplayableLevelsFarmEvent? farmEvent) =>
+    public IReplayableEventViewModel? Find(ReplayableLevelsFarmEvent? farmEvent) =>
         events.Find(farm => farm.FarmEvent == farmEvent);
 }
 
 public sealed class ReplayableLevelsFarmEventViewModel(
-    ReplayableEventsViewModel farmEvents,
+    IReplayableEventsViewModel farmEvents,
     ReplayableLevelsFarmEvent farmEvent
-) : FarmEventViewModel<ReplayableLevelsFarmEvent>(farmEvent)
+) : FarmEventViewModel<ReplayableLevelsFarmEvent>(farmEvent), IReplayableEventViewModel
 {
-    public ReplayableEventsViewModel FarmEvents => farmEvents;
     public override string EventId => FarmEvent.Config.Id;
     public override LocalizeKey Title => ViewData.EventView.TitleKey;
     public string GroupId => FarmEvent.GroupData.Id;
     public ReplayableEventView GroupView => FarmEvent.GroupData.ViewData;
     public ReplayableEventViewData ViewData => FarmEvent.Config.ViewData;
-    public ReplayableLevelsEventViewModel LevelsViewModel => field ??= new(FarmEvent);
+    public IReplayableLevelsEventViewModel LevelsViewModel => field ??= new ReplayableLevelsEventViewModel(FarmEvent);
 
     public WeekdayUnlockCondition? GetWeekDayCondition() =>
         FarmEvent.UnlockConditions.OfType<WeekdayUnlockCondition>().FirstOrDefault();

@@ -3,7 +3,7 @@ using Ossmark.UI.EndBattle;
 
 namespace Ossmark.UI.Events.FarmEvents;
 
-public sealed class ReplayableLevelItemView : ItemCell<ReplayableLevelViewModel>
+public sealed class ReplayableLevelItemView : ItemCell<IReplayableLevelViewModel>
 {
     private PurchaseButton startLevelButton = null!;
     private UIText levelTitleText = null!,
@@ -21,17 +21,28 @@ public sealed class ReplayableLevelItemView : ItemCell<ReplayableLevelViewModel>
 
     protected override void UpdateView()
     {
-        startLevelButton.SetActive(ViewModel.Unlocked);
+        CheckLevelUnlocked();
         startLevelButton.Init(null, ViewModel.Price);
-        lockedState.SetActive(!ViewModel.Unlocked);
         lockedText.SetArguments($"{ViewModel.LevelId}");
         levelTitleText.SetTextParams(ViewModel.LevelTitle);
         powerText.SetTextParams(ViewModel.Power);
-        bestTime.SetActive(ViewModel.HasBestTime);
-        bestTime.SetArguments(DateUtils.BuildMMSS(ViewModel.BestTime));
+        CheckBestTime(ViewModel);
         icon.Show(ViewModel.Icon);
         icon.Greyscale = !ViewModel.Unlocked;
         rewardSlot.Init(ViewModel.ChestReward).Forget();
+    }
+
+    /// <summary>A locked level says which one to win first in place of its button.</summary>
+    private void CheckLevelUnlocked()
+    {
+        startLevelButton.SetActive(ViewModel.Unlocked);
+        lockedState.SetActive(!ViewModel.Unlocked);
+    }
+
+    private void CheckBestTime(IReplayableLevelViewModel level)
+    {
+        bestTime.SetActive(level.HasBestTime);
+        bestTime.SetArguments(DateUtils.BuildMMSS(level.BestTime));
     }
 
     protected override Element Build() =>

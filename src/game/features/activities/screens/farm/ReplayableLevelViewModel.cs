@@ -5,17 +5,41 @@ using Ossmark.UI.EndBattle;
 
 namespace Ossmark.UI.Events.FarmEvents;
 
-public sealed class ReplayableLevelsEventViewModel(ReplayableLevelsFarmEvent farmEvent)
+/// <summary>The levels of a farm.</summary>
+public interface IReplayableLevelsEventViewModel
 {
-    public IReadOnlyList<ReplayableLevelViewModel> Levels { get; } =
+    IReadOnlyList<IReplayableLevelViewModel> Levels { get; }
+}
+
+public sealed class ReplayableLevelsEventViewModel(ReplayableLevelsFarmEvent farmEvent)
+    : IReplayableLevelsEventViewModel
+{
+    public IReadOnlyList<IReplayableLevelViewModel> Levels { get; } =
     [.. farmEvent.Config.Levels.Select((level, index) => new ReplayableLevelViewModel(farmEvent, level, index))];
+}
+
+/// <summary>One level of a farm, to be played again and again for its chest.</summary>
+public interface IReplayableLevelViewModel : IEnergyViewModel
+{
+    int LevelId { get; }
+    AddressableSprite Icon { get; }
+    float BestTime { get; }
+    UITextData LevelTitle { get; }
+    bool Unlocked { get; }
+    bool HasBestTime { get; }
+    UITextData Power { get; }
+    CurrencyAmount Price { get; }
+    IChestViewModel ChestReward { get; }
+
+    /// <summary>The level's button has taken the price.</summary>
+    void OnSelected();
 }
 
 public sealed class ReplayableLevelViewModel(
     ReplayableLevelsFarmEvent farmEvent,
     ReplayableLevelData config,
     int levelId
-) : IEnergyViewModel
+) : IReplayableLevelViewModel
 {
     public int LevelId => levelId;
     public AddressableSprite Icon => farmEvent.Config.ViewData.LevelIcon;
@@ -27,7 +51,6 @@ public sealed class ReplayableLevelViewModel(
     public CurrencyAmount Price => config.EntryCost;
     public IChestViewModel ChestReward => field ??= RewardsFactory.GetChestData(LevelTitle, config.RewardSet);
 
-    /// <summary>The level's button has taken the price.</summary>
     public void OnSelected() =>
         ActivityBattles.Enter(battles => battles.CreateReplayableLevelBattle(farmEvent, levelId)).Forget();
 }

@@ -6,22 +6,17 @@ public sealed class ReplayableLevelsEventCanvas : EventCanvas
 {
     private ReplayableLevelItemScrollDelegate levelsScroll = null!;
     private ReplayableEventItemScrollDelegate eventsScroll = null!;
+    private IReplayableEventsViewModel farmEventsViewModel = null!;
 
     public override async Task Init()
     {
         await base.Init();
-        var farms = router.GetRoutArgData<ReplayableEventsViewModel>(
+        farmEventsViewModel = router.GetRoutArgData<IReplayableEventsViewModel>(
             RoutArgKeys.Events.ReplayableLevelsFarmEvent.eventsViewModel
         )!;
-        ShowCounters(farms);
-        eventsScroll.Init(farms.CurrentEvents);
-        farms
-            .CurrentEvent.Subscribe(farm =>
-            {
-                levelsScroll.Init(farm?.LevelsViewModel.Levels ?? []);
-                eventsScroll.Scroller.ReloadInPlace();
-            })
-            .AddTo(disp);
+        ShowCounters(farmEventsViewModel);
+        eventsScroll.Init(farmEventsViewModel);
+        farmEventsViewModel.CurrentEvent.Subscribe(OnCurrentEventChange).AddTo(disp);
     }
 
     protected override Element Build() =>
@@ -31,11 +26,17 @@ public sealed class ReplayableLevelsEventCanvas : EventCanvas
             Use(out eventsScroll).Size(178, 312).At(Anchor.LowerLeft, 20, 10),
             Frame(Use(out levelsScroll).Grow()).Size(440, 316).At(Anchor.LowerRight, -18, 10)
         );
+
+    private void OnCurrentEventChange(IReplayableEventViewModel? farm)
+    {
+        levelsScroll.Init(farm?.LevelsViewModel.Levels ?? []);
+        eventsScroll.Scroller.ReloadInPlace();
+    }
 }
 
 [NarrativeElement("Events / Farm / EventsLevels / Levels")]
 public sealed class ReplayableLevelItemScrollDelegate()
-    : ItemScrollDelegate<ReplayableLevelViewModel, ReplayableLevelItemView>(cellSize: 60)
+    : ItemScrollDelegate<IReplayableLevelViewModel, ReplayableLevelItemView>(cellSize: 60)
 {
     [NarrativeInit("Snap to level")]
     public void SnapToLevel(int levelId) => SnapTo(level => level.LevelId == levelId);
@@ -50,8 +51,24 @@ public sealed class ReplayableLevelItemScrollDelegate()
 
 [NarrativeElement("Events / Farm / EventsLevels / Events")]
 public sealed class ReplayableEventItemScrollDelegate()
-    : ItemScrollDelegate<ReplayableLevelsFarmEventViewModel, ReplayableEventItemView>(cellSize: 222)
+    : ItemScrollDelegate<IReplayableEventViewModel, ReplayableEventItemView>(cellSize: 222)
 {
+    private IReplayableEventsViewModel viewModel = null!;
+
+    /// <summary>The farms of the current one's group, as they stand now.</summary>
+    public void Init(IReplayableEventsViewModel farms)
+    {
+        viewModel = farms;
+        Init(farms.CurrentEvents);
+    }
+
+    public override ListCell GetCellView(VirtualList list, int index)
+    {
+        var cell = list.Take<ReplayableEventItemView>();
+        cell.SetData(viewModel, Items[index]);
+        return cell;
+    }
+
     [NarrativeInit("Snap to event")]
     public void SnapToEvent(string eventId) => SnapTo(farm => farm.EventId == eventId);
 
