@@ -1,12 +1,6 @@
 using Fernhollow.Chronometer;
 using Fernhollow.Clans.Model;
-using Fernhollow.Clans.Model.Badges.ClanBadges;
-using Fernhollow.Clans.Model.Badges.UserBadges;
-using Fernhollow.Clans.Model.Chat.Stickers;
-using Fernhollow.Clans.Model.Perks;
-using Fernhollow.Clans.Model.Pings;
 using Fernhollow.Clans.Networking;
-using Fernhollow.Clans.ResourceShare;
 using Fernhollow.GameServer;
 using ServerConnection = Fernhollow.Clans.Networking.ServerConnection;
 
@@ -31,9 +25,6 @@ public sealed partial class ClanCore : IDisposable
     private readonly ServerConnection connection;
     private readonly ICoreScreensSystem? screensSystem;
 
-    // Lets bonus codes feed the player's badges, for as long as the core lives.
-    private PlayerBadgesCodeAdapter? badgesCodesAdapter;
-
     private ClanCore(ClanFullSettings settings, IFeatureStorage features)
     {
         this.settings = settings;
@@ -42,8 +33,8 @@ public sealed partial class ClanCore : IDisposable
         connection = new(settings, features.Require<SessionsFeature>());
         screensSystem = features.GetFeature<ScreensFeature>()?.StartedScreensSystem;
         screensSystem?.ConnectClans(this, settings);
-        state.ClanModules = new(settings.Configuration.ModulesConfig);
-        CreateModules(features);
+        state.ClanModules = new(this, settings, features, connection);
+        CreateModules();
     }
 
     public enum UpdateImportance
@@ -284,71 +275,17 @@ public sealed partial class ClanCore : IDisposable
     /// Makes each module that the configuration switches on, once, for as long as the core lives. They are told of the
     /// game and saved in the order they are made here.
     /// </summary>
-    private void CreateModules(IFeatureStorage features)
+    private void CreateModules()
     {
         var modules = state.ClanModules!;
-        if (modules.Config.ClanBadgesModuleEnable)
-            modules.AddModule(
-                typeof(ClanBadgesStorage),
-                new ClanBadgesStorage(
-                    this,
-                    Configuration,
-                    features.Chronometer(),
-                    features.CoreDefaults(),
-                    features.Require<IAlertPresenter>(),
-                    features.Localization()
-                )
-            );
-        if (modules.Config.UserBadgesModuleEnable)
-        {
-            var storage = new PlayerBadgesStorage(
-                this,
-                Configuration,
-                Params.PlayerBadgeParams,
-                features.Chronometer(),
-                features.CoreDefaults(),
-                features.Require<IAlertPresenter>(),
-                features.Notifications(),
-                features.Localization()
-            );
-            modules.AddModule(typeof(PlayerBadgesStorage), storage);
-            badgesCodesAdapter = new(features.GetFeature<KVRAFeature>(), storage);
-        }
-        if (modules.Config.StickersModuleEnable)
-            modules.AddModule(
-                typeof(StickersStorage),
-                new StickersStorage(
-                    this,
-                    features.GetFeature<LocalizationFeature>(),
-                    features.GetFeature<NotificationsFeature>(),
-                    features.GetFeature<AlertsFeature>(),
-                    new StickerPacksStorageConfig(Params.StickersPacksStorageConfig)
-                )
-            );
-        if (modules.Config.WarehouseModuleEnable)
-            modules.AddModule(typeof(Warehouse), new Warehouse(this, new WarehouseConfig(Params.Warehouse)));
-        if (modules.Config.GlobalChatModuleEnable)
-            modules.AddModule(
-                typeof(GlobalChat.GlobalChat),
-                new GlobalChat.GlobalChat(
-                    this,
-                    features.GetFeature<ChronometerFeature>(),
-                    new GlobalChat.GlobalChatConfig(Params.GlobalChat)
-                )
-            );
-        if (modules.Config.PerksModuleEnable)
-            modules.AddModule(
-                typeof(PerksStorage),
-                new PerksStorage(
-                    this,
-                    new PerksStorageConfig(Params.PerksStorage),
-                    features.GetFeature<LocalizationFeature>(),
-                    features.GetFeature<NotificationsFeature>()
-                )
-            );
-        modules.AddModule(typeof(PingManager), new PingManager(this, new PingParams(Params.Ping)));
-        if (modules.Config.EventsModuleEnable)
-            modules.AddModule(typeof(Events.EventsCore), new Events.EventsCore(this, settings, connection));
+        modules.CreateClanBadgesModule();
+        modules.CreateUserBadgesModule();
+        modules.CreateStickersModule();
+        modules.CreateWarehouseModule();
+        modules.CreateGlobalChatModule();
+        modules.CreatePerksModule();
+        modules.CreatePingModule();
+        modules.CreateEventsModule();
     }
 
     private static void Refuse(FailBlock? onFail) => onFail.SafeInvoke(-1, null);

@@ -66,7 +66,7 @@ public sealed class StickersStorage : ClanModule
     private readonly ClanCore core;
     private readonly LocalizationFeature? localization;
     private readonly NotificationsFeature? notifications;
-    private readonly AlertsFeature? alerts;
+    private readonly IAlertPresenter? alerts;
     private SaveFeature? saveFeature;
     private Dictionary<string, StickerData>? stickersDictionary;
     private int stickersCacheLoadLevel;
@@ -75,7 +75,7 @@ public sealed class StickersStorage : ClanModule
         ClanCore core,
         LocalizationFeature? localization,
         NotificationsFeature? notifications,
-        AlertsFeature? alerts,
+        IAlertPresenter? alerts,
         StickerPacksStorageConfig config
     )
     {
