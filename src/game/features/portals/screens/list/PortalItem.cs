@@ -8,7 +8,8 @@ public sealed class PortalItem : DisposableComponentBase
 {
     public const float Height = 88;
 
-    private const float SelectedY = 9;
+    private const float selectedYPos = 9,
+        deselectedYPos = 0;
 
     private UIButton itemButton = null!,
         infoButton = null!;
@@ -23,6 +24,10 @@ public sealed class PortalItem : DisposableComponentBase
     public IPortalViewModel ViewModel { get; private set; } = null!;
     public bool IsCurrent => portals.CurrentPortal.CurrentValue == ViewModel;
     public Vector2 Center => Element.Position;
+
+    /// <summary>The tutorial's summon of a named unit from this card's portal.</summary>
+    public ISummonResultViewModel TrySingleSummon(string unitId, bool isLock) =>
+        portals.SummonSingleUnit(ViewModel, unitId, isLock);
 
     public void Init(IPortalsViewModel portalsViewModel, IPortalViewModel viewModel)
     {
@@ -81,7 +86,7 @@ public sealed class PortalItem : DisposableComponentBase
         border.Shape = (IsCurrent ? Tone.Gold : Tone.Wood).Outlined(9);
         UpdateBadge();
         itemContainer.KillTweens();
-        itemContainer.SlideTo(new(0, IsCurrent ? SelectedY : 0), 0.3f).Eased(Ease.OutBack);
+        itemContainer.SlideTo(new(0, IsCurrent ? selectedYPos : deselectedYPos), 0.3f).Eased(Ease.OutBack);
     }
 
     private void UpdateBadge() => notificator.SetActive(!IsCurrent && ViewModel.CanOpen);

@@ -19,6 +19,10 @@ public sealed class PortalStarContainer(float starSize) : View
 
 public sealed class PortalStarView : View
 {
+    private const string inactiveSprite = "icons/ui/star-empty",
+        activeSprite = "icons/ui/star",
+        highlightSprite = "portals/star-bright";
+
     private Image image = null!,
         outline = null!;
 
@@ -26,9 +30,9 @@ public sealed class PortalStarView : View
     {
         var art = row switch
         {
-            { Chance: <= 0 } => "icons/ui/star-empty",
-            { HighlightOn: true } => "portals/star-bright",
-            _ => "icons/ui/star",
+            { Chance: <= 0 } => inactiveSprite,
+            { HighlightOn: true } => highlightSprite,
+            _ => activeSprite,
         };
         image.SetArt(art);
         outline.SetActive(row.OutlineOn);

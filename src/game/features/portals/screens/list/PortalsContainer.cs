@@ -7,7 +7,7 @@ public sealed class PortalsContainer(Element topContainer) : View
     private const float SlideSeconds = 0.3f;
     private const float AwaySeconds = 0.4f;
 
-    private SimplePool<PortalItem> items = null!;
+    private PortalItemsContainer portalItemsContainer = null!;
     private OpenPortalButtonsContainer buttonsContainer = null!;
     private CanvasGroup group = null!;
     private IPortalsViewModel viewModel = null!;
@@ -18,14 +18,13 @@ public sealed class PortalsContainer(Element topContainer) : View
     public void Init(IPortalsViewModel portals)
     {
         viewModel = portals;
-        items.Initiate();
+        portalItemsContainer.Init(portals);
         buttonsContainer.Init(portals, this);
         ResetHide();
     }
 
     [NarrativeTarget("Get Portal Item")]
-    public PortalItem? GetPortalItem(string portalId) =>
-        items.ActiveItems.FirstOrDefault(item => item.ViewModel.PortalId == portalId);
+    public PortalItem? GetPortalItem(string portalId) => portalItemsContainer.GetItem(portalId);
 
     [NarrativeTarget("Get Portal Button")]
     public OpenPortalButton GetPortalButton(string portalId)
@@ -44,8 +43,8 @@ public sealed class PortalsContainer(Element topContainer) : View
     [NarrativeComplete("Start Summon")]
     public void StartTutorialSummon(string portalId, string unitId, bool isLock)
     {
-        if (GetPortalItem(portalId)?.ViewModel is { } portal)
-            ShowUnit(() => viewModel.SummonSingleUnit(portal, unitId, isLock), portal).Forget();
+        if (GetPortalItem(portalId) is { } item)
+            ShowUnit(() => item.TrySingleSummon(unitId, isLock), item.ViewModel).Forget();
     }
 
     /// <summary>The page is away before the summon pays, so that the renown it earns waits for the reveal.</summary>
@@ -59,17 +58,14 @@ public sealed class PortalsContainer(Element topContainer) : View
         ResetHide();
     }
 
-    protected override Element Build()
-    {
-        var cards = Row(8).AlongBottom(PortalItem.Height, (0, 0, 0, 5));
-        items = SimplePool.Of(
-            cards,
-            () => new PortalItem(),
-            () => viewModel.Portals.Count,
-            (item, index) => item.Init(viewModel, viewModel.Portals[index])
-        );
-        return Layer(Shelf(), cards, Use(out buttonsContainer).AlongTop(36)).AlongBottom(142).As(out group);
-    }
+    protected override Element Build() =>
+        Layer(
+                Shelf(),
+                Use(out portalItemsContainer).AlongBottom(PortalItem.Height, (0, 0, 0, 5)),
+                Use(out buttonsContainer).AlongTop(36)
+            )
+            .AlongBottom(142)
+            .As(out group);
 
     // The panel is deaf from here on, or a double click would pay twice and show only the second hero.
     private Task AnimateHide()
@@ -84,5 +80,62 @@ public sealed class PortalsContainer(Element topContainer) : View
     {
         group.BlocksRaycasts = true;
         Element.AnchoredPosition = topContainer.AnchoredPosition = Vector2.Zero;
+    }
+}
+
+/// <summary>The row of cards, one for each unlocked portal.</summary>
+public sealed class PortalItemsContainer : View
+{
+    private PortalItemPoolAdapter itemsPoolAdapter = null!;
+    private SimplePool<PortalItem>? pool;
+
+    public void Init(IPortalsViewModel portals)
+    {
+        itemsPoolAdapter.SetData(portals);
+        (pool ??= new(itemsPoolAdapter)).Initiate();
+    }
+
+    public PortalItem? GetItem(string portalId) => itemsPoolAdapter.GetItem(portalId);
+
+    protected override Element Build()
+    {
+        var root = Row(8);
+        itemsPoolAdapter = new PortalItemPoolAdapter(root);
+        return root;
+    }
+}
+
+/// <summary>Makes the cards and knows which of them are in use.</summary>
+public sealed class PortalItemPoolAdapter(SceneObject root) : ComponentPoolAdapter<PortalItem>
+{
+    private readonly List<PortalItem> activeItems = [];
+    private IPortalsViewModel viewModel = null!;
+
+    public override int TargetCount => viewModel.Portals.Count;
+    protected override Func<PortalItem> Template => () => new PortalItem();
+    protected override SceneObject Root => root;
+
+    public void SetData(IPortalsViewModel portals) => viewModel = portals;
+
+    public PortalItem? GetItem(string portalId) =>
+        activeItems.FirstOrDefault(item => item.ViewModel.PortalId == portalId);
+
+    public override Task InitializeItem(PortalItem item, int index, int count)
+    {
+        item.Init(viewModel, viewModel.Portals[index]);
+        return Task.CompletedTask;
+    }
+
+    public override void EnableItem(PortalItem item)
+    {
+        base.EnableItem(item);
+        if (!activeItems.Contains(item))
+            activeItems.Add(item);
+    }
+
+    public override void DisableItem(PortalItem item)
+    {
+        base.DisableItem(item);
+        activeItems.Remove(item);
     }
 }
