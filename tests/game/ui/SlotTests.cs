@@ -75,12 +75,62 @@ public class SlotTests : EngineTest
     {
         var slot = new SelectableSlot().Spawn();
         slot.Init(source, new Cell(Foods(1)[0]));
+        Step();
         var card = slot.Owner.AllInChildren<FoodCardView>(includeInactive: true).Single();
 
         slot.Init(source, new Cell("no card for this"));
+        Step();
 
         Assert.True(card.Owner.IsActive);
         SlotFactory.ClearDisposables(source);
+    }
+
+    [Fact]
+    public void A_slot_emptied_and_filled_again_shows_the_card_that_it_made_the_first_time()
+    {
+        var (cell, foods) = (new Cell(null), Foods(2));
+        var slot = new SelectableSlot().Spawn();
+        slot.Init(source, cell);
+
+        cell.Put(foods[0]);
+        Step();
+        var card = slot.Owner.AllInChildren<FoodCardView>().Single();
+        cell.Put(null);
+        Assert.False(card.Owner.IsActive);
+        cell.Put(foods[1]);
+        Step();
+
+        Assert.Same(card, slot.Owner.AllInChildren<FoodCardView>(includeInactive: true).Single());
+        Assert.True(card.Owner.IsActive);
+        SlotFactory.ClearDisposables(source);
+        SlotFactory.ClearDisposables(source);
+        Step();
+        Assert.False(card.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(EmptySlotIconType.Stars, 3, 3, false)]
+    [InlineData(EmptySlotIconType.Food, 3, 0, true)]
+    public void An_empty_slot_hints_at_its_stars_or_its_kind(
+        EmptySlotIconType type,
+        int stars,
+        int starsShown,
+        bool iconShown
+    )
+    {
+        var cell = new Cell(null);
+        cell.SetEmptySlotData(new(type, stars));
+        var slot = new SelectableSlot().Spawn();
+        slot.Init(source, cell);
+
+        var starsView = slot.Owner.AllInChildren<EmptySlotStarsView>(includeInactive: true).Single();
+        var iconsView = slot.Owner.AllInChildren<EmptySlotIconsView>(includeInactive: true).Single();
+        Assert.Equal(
+            starsShown,
+            starsView.Owner.IsActive ? starsView.Element.Children.Count(star => star.IsActive) : 0
+        );
+        Assert.Equal(iconShown, iconsView.Owner.IsActive);
+        Assert.Equal(iconShown ? 1 : 0, iconsView.Element.Children.Count(icon => icon.IsActive));
     }
 
     private static List<FoodViewModel> Foods(int count) =>
@@ -97,10 +147,14 @@ public class SlotTests : EngineTest
     {
         private readonly ReactiveProperty<bool> selected = new();
         private readonly ReactiveProperty<EmptySlotViewData> look = new();
+        private readonly ReactiveProperty<bool> empty = new(item is null);
 
-        public ReadOnlyReactiveProperty<bool> IsEmpty { get; } = new ReactiveProperty<bool>(item is null);
+        public ReadOnlyReactiveProperty<bool> IsEmpty => empty;
         public ReadOnlyReactiveProperty<EmptySlotViewData> EmptySlotViewData => look;
         public object? ViewData => item;
+
+        public void Put(object? newItem) => (item, empty.Value) = (newItem, newItem is null);
+
         public ReadOnlyReactiveProperty<bool> Selected => selected;
         public ReadOnlyReactiveProperty<bool>? Locked => null;
 

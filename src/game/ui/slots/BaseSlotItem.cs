@@ -5,7 +5,9 @@ public class BaseSlotItem : DisposableComponentBase
 {
     private readonly List<Element> slotViews = [];
     private Element slotViewRoot = null!;
+    private Element emptyRoot = null!;
     private EmptySlotView emptySlotView = null!;
+    private Element? currentViewSlot;
     private SlotFactorySource factorySource;
 
     public bool CanShowViewedState { get; init; }
@@ -15,12 +17,10 @@ public class BaseSlotItem : DisposableComponentBase
     public float CustomScale { get; init; } = 1;
 
     /// <summary>Shown over the card while there is one.</summary>
-    public Element? ForegroundGraphics { get; init; }
+    public virtual Element? SlotForegroundGraphicsContainer { get; init; }
 
     public ISlotViewModel? SlotViewModel { get; private set; }
     public bool SlotEmpty => SlotViewModel?.IsEmpty.CurrentValue != false;
-
-    protected virtual Element? Foreground => ForegroundGraphics;
 
     public virtual void Init(SlotFactorySource source, ISlotViewModel slotViewModel)
     {
@@ -30,32 +30,7 @@ public class BaseSlotItem : DisposableComponentBase
         emptySlotView.Init(slotViewModel);
     }
 
-    protected virtual void OnEmptyStateChanged()
-    {
-        Foreground?.SetActive(!SlotEmpty);
-        emptySlotView.SetActive(SlotEmpty);
-        var view = SlotEmpty
-            ? null
-            : SlotFactory.SpawnSlot(
-                factorySource,
-                SlotViewModel!.ViewData,
-                SlotViewModel,
-                slotViews,
-                slotViewRoot,
-                CanShowViewedState,
-                DisableForegroundStates
-            );
-        // An item of a kind that has no card leaves the slot as it was.
-        if (view is null && !SlotEmpty)
-            return;
-        if (view is not null)
-        {
-            ConfigureSlotItem(view);
-            if (!slotViews.Contains(view))
-                slotViews.Add(view);
-        }
-        slotViews.ForEach(known => known.SetActive(known == view));
-    }
+    protected virtual void OnEmptyStateChanged() => Spawn().Forget();
 
     /// <summary>The place to adjust a card that has just been bound.</summary>
     protected virtual void ConfigureSlotItem(Element slotItem) { }
@@ -64,10 +39,49 @@ public class BaseSlotItem : DisposableComponentBase
 
     protected override Element Build()
     {
-        var card = Layer(Use(CreateEmptyView(), out emptySlotView), Layer().As(out slotViewRoot), Foreground)
+        var card = Layer(
+                Use(CreateEmptyView(), out emptySlotView).As(out emptyRoot),
+                Layer().As(out slotViewRoot),
+                SlotForegroundGraphicsContainer
+            )
             .Size(CardLayout.Width, CardLayout.Height);
         card.LocalScale = new Vector2(CustomScale);
         return Layer(card).Size(CardLayout.Width * CustomScale, CardLayout.Height * CustomScale);
+    }
+
+    private async Task Spawn()
+    {
+        if (SlotEmpty)
+            SetCurrentView(null);
+        SlotForegroundGraphicsContainer?.SetActive(!SlotEmpty);
+        emptyRoot.SetActive(SlotEmpty);
+        if (SlotEmpty)
+            return;
+        var view = await SlotFactory.SpawnSlot(
+            factorySource,
+            SlotViewModel!.ViewData,
+            SlotViewModel,
+            slotViews,
+            slotViewRoot,
+            CanShowViewedState,
+            DisableForegroundStates
+        );
+        // An item of a kind that has no card leaves the slot as it was; a slot emptied meanwhile stays empty.
+        if (view is null || IsDestroyed || SlotEmpty)
+            return;
+        ConfigureSlotItem(view);
+        SetCurrentView(view);
+    }
+
+    private void SetCurrentView(Element? view)
+    {
+        if (view == currentViewSlot)
+            return;
+        currentViewSlot?.SetActive(false);
+        view?.SetActive(true);
+        currentViewSlot = view;
+        if (view is not null && !slotViews.Contains(view))
+            slotViews.Add(view);
     }
 }
 

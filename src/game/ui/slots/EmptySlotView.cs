@@ -16,47 +16,84 @@ public class EmptySlotView : DisposableComponentBase
     {
         iconsView.SetData(data.IconType);
         starsView.SetData(data.StarsCount);
-        iconsView.SetActive(data.IconType != EmptySlotIconType.Stars);
-        starsView.SetActive(data.IconType == EmptySlotIconType.Stars);
+        iconsView.SetIconActive(data.IconType != EmptySlotIconType.Stars);
+        starsView.SetStarsActive(data.IconType == EmptySlotIconType.Stars);
     }
 
     protected override Element Build() => Hollow(Use(out iconsView), Use(out starsView)).Fill((1, 1, 1, 3));
 }
 
+/// <summary>One hint of an empty slot, shown for its kind of slot.</summary>
+public sealed record IconItem(EmptySlotIconType Type, Element Icon);
+
 public sealed class EmptySlotIconsView : View
 {
-    private Image icon = null!;
+    private Element root = null!;
+    private List<IconItem> icons = null!;
+    private EmptySlotIconType lastIconType = EmptySlotIconType.Nan;
+    private EmptySlotIconType iconType = EmptySlotIconType.Nan;
 
-    public void SetData(EmptySlotIconType iconType) =>
-        icon.SetArt(
-            iconType switch
-            {
-                EmptySlotIconType.Unit => "icons/ui/helmet",
-                EmptySlotIconType.Food => "icons/ui/food",
-                EmptySlotIconType.Artefact => "icons/ui/ring",
-                EmptySlotIconType.Lock => "icons/ui/lock",
-                EmptySlotIconType.Plus => "icons/ui/plus",
-                _ => null,
-            }
-        );
+    public void SetData(EmptySlotIconType iconType)
+    {
+        this.iconType = iconType;
+        UpdateView();
+    }
 
-    protected override Element Build() =>
-        Icon(out icon, 26).With<Image>(image => (image.Flash, image.Alpha) = (Theme.FaintInk.WithAlpha(0.6f), 0.45f));
+    public void UpdateView()
+    {
+        if (lastIconType == iconType)
+            return;
+        foreach (var icon in icons)
+            icon.Icon.SetActive(icon.Type == iconType);
+        lastIconType = iconType;
+    }
+
+    public void SetIconActive(bool active) => root.SetActive(active);
+
+    protected override Element Build()
+    {
+        icons =
+        [
+            new(EmptySlotIconType.Unit, Hint("icons/ui/helmet")),
+            new(EmptySlotIconType.Food, Hint("icons/ui/food")),
+            new(EmptySlotIconType.Artefact, Hint("icons/ui/ring")),
+            new(EmptySlotIconType.Lock, Hint("icons/ui/lock")),
+            new(EmptySlotIconType.Plus, Hint("icons/ui/plus")),
+        ];
+        return new Element().Size(26).With([.. icons.Select(icon => icon.Icon)]).As(out root);
+    }
+
+    private static Element Hint(string art) =>
+        Icon(art, 26)
+            .With<Image>(image => (image.Flash, image.Alpha) = (Theme.FaintInk.WithAlpha(0.6f), 0.45f))
+            .Hidden();
 }
 
 public sealed class EmptySlotStarsView : View
 {
     private const int MostStars = 6;
 
-    public void SetData(int starCount)
+    private Element root = null!;
+    private int currentStarCount;
+
+    public void SetData(int newStarCount)
     {
-        foreach (var (i, star) in Owner.Children.Index())
-            star.SetActive(i < starCount);
+        currentStarCount = newStarCount;
+        UpdateView();
     }
+
+    public void UpdateView()
+    {
+        foreach (var (i, star) in root.Children.Index())
+            star.SetActive(i < currentStarCount);
+    }
+
+    public void SetStarsActive(bool active) => root.SetActive(active);
 
     protected override Element Build() =>
         Layer(Enumerable.Range(0, MostStars).Select(_ => Picture("icons/ui/star-empty")).ToArray())
             .With<CustomGridLayoutGroup>(grid =>
                 (grid.CellSize, grid.ChildAlignment) = (new Vector2(15), Anchor.MiddleCenter)
-            );
+            )
+            .As(out root);
 }

@@ -14,9 +14,9 @@ public sealed class ClickableArtefactSlot : ClickableSlot
         init => artefactForegroundView.ShowsTrashButton = value;
     }
 
-    public IArtefactViewModel? ArtefactViewModel => SlotViewModel?.ViewData as IArtefactViewModel;
+    public override Element SlotForegroundGraphicsContainer => artefactForegroundView;
 
-    protected override Element Foreground => artefactForegroundView;
+    public IArtefactViewModel? ArtefactViewModel => SlotViewModel?.ViewData as IArtefactViewModel;
 
     protected override EmptySlotView CreateEmptyView() => new ArtefactEmptySlotView();
 
@@ -32,7 +32,7 @@ public sealed class SelectableArtefactSlot : SelectableSlot
 {
     private readonly ArtefactForegroundView artefactForegroundView = new();
 
-    protected override Element Foreground => artefactForegroundView;
+    public override Element SlotForegroundGraphicsContainer => artefactForegroundView;
 
     protected override EmptySlotView CreateEmptyView() => new ArtefactEmptySlotView();
 
