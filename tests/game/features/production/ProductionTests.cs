@@ -34,8 +34,8 @@ public class ProductionTests : FlowTest
     public void WhatTheNewLevelNoLongerBringsUpStaysUntilTheNextLoad()
     {
         var (gold, bread) = (Mine.LevelData.Components[0], Mine.LevelData.Components[1]);
-        State.Mine.AddEntity(gold);
-        State.Mine.AddEntity(bread);
+        State.Mine.AddEntity(State.Mine.EntityFactory.GetEntityInfo(gold, 1));
+        State.Mine.AddEntity(State.Mine.EntityFactory.GetEntityInfo(bread, 1));
         Mine.UpgradeLevel();
         Mine.UpgradeLevel();
         var kept = Mine.Levels[1].Components[1];
@@ -52,7 +52,7 @@ public class ProductionTests : FlowTest
     [Fact]
     public void AFillToppedUpWhileAnEarlierLevelsGoodsAreHeldCanBringUpAnythingOfTheLevel()
     {
-        State.Mine.AddEntity(Mine.LevelData.Components[1]);
+        State.Mine.AddEntity(State.Mine.EntityFactory.GetEntityInfo(Mine.LevelData.Components[1], 1));
         Mine.UpgradeLevel();
         Mine.UpgradeLevel();
         var last = Mine.LevelData.Components.Skip(2).ToList();
@@ -109,13 +109,46 @@ public class ProductionTests : FlowTest
         DI.Require<IRouterService>().Open(RoutKeys.Mine.upgradeInfo);
         StepUntil(() => TopScreen is UI.Mine.UpgradeInfo);
         Step(2);
-        var second = TopScreen!.Owner.AllInChildren<UI.Mine.LevelRewardsCellView>().ElementAt(1);
+        var second = TopScreen!.Owner.AllInChildren<UI.Mine.CapacityCellView>().First();
         var (before, after) = (Mine.Levels[0].CapacityTime, Mine.Levels[1].CapacityTime);
 
         Assert.NotEqual(before, after);
         var shown = second.Owner.AllInChildren<Label>().Select(label => label.Text).ToList();
         Assert.Contains($"{before}", shown);
         Assert.Contains($"{after}", shown);
+    }
+
+    private sealed class FakeLevels(params (int Capacity, int Rewards)[] levels) : UI.Mine.IUpgradeInfoViewModel
+    {
+        public ReadOnlyReactiveProperty<int> Level { get; } = new ReactiveProperty<int>(1);
+        public IReadOnlyList<UI.Mine.ILevelViewModel> Levels { get; } =
+        [
+            .. levels.Select(
+                (level, i) => new UI.Mine.LevelViewModel(new() { CapacityTime = level.Capacity }, i + 1, false, true)
+            ),
+        ];
+
+        public void OnLevelUp() { }
+
+        public IEnumerable<UI.EndBattle.IRewardViewModel> GetRewards(UI.Mine.ILevelViewModel levelViewModel) =>
+            Enumerable.Repeat<UI.EndBattle.IRewardViewModel>(null!, levels[levelViewModel.Level - 1].Rewards);
+
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void TheOverviewHasATitlePerLevelALongerFillWhereItChangesAndRewardsSixToARow()
+    {
+        var list = new UI.Mine.LevelRewardsScrollerDelegate();
+        _ = list.Element;
+        list.Init(new FakeLevels((60, 0), (60, 7), (90, 6)), animateUpgrade: false);
+
+        var rows = Enumerable.Range(0, list.GetNumberOfCells()).Select(list.GetCellViewSize);
+
+        float title = UI.Mine.TitleCellView.Height,
+            capacity = UI.Mine.CapacityCellView.Height,
+            rewards = UI.Mine.RewardCellView.Height;
+        Assert.Equal([title, rewards, title, rewards, rewards, title, capacity, rewards], rows);
     }
 
     [Fact]

@@ -19,6 +19,9 @@ public interface IMineService
     CurrencyAmount PayTicksPrice { get; }
     bool IsMineComplete { get; }
     bool CanUpgrade { get; }
+
+    /// <summary>The level over the number of levels: 1 at the last.</summary>
+    float LevelProgress { get; }
     float TickProgress { get; }
     long EndCapacityTime { get; }
     IAdState AdState { get; }

@@ -51,6 +51,7 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
     public CurrencyAmount PayTicksPrice => state.Config.PayTickSkip.Price;
     public bool IsMineComplete => state.IsMineComplete;
     public bool CanUpgrade => Level.CurrentValue < Levels.Count;
+    public float LevelProgress => (float)Level.CurrentValue / Levels.Count;
     public float TickProgress => tickTime / LevelData.IncreaseTime;
     public long EndCapacityTime => state.EndCapacityTime;
     public IAdState AdState => state.AdsState;
@@ -65,11 +66,12 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
 
     private static VibrationFeature? Vibration => FHGC.Features.GetFeature<VibrationFeature>();
 
-    public List<Reward> GetCurrentRewards() =>
-        [.. state.Entities.Select(entity => entity.Data.GetReward(entity.Value))];
+    public List<Reward> GetCurrentRewards() => [.. state.Entities.Select(state.EntityFactory.GetReward)];
 
     public IEnumerable<Reward> GetRewards(LevelData data) =>
-        data.Components.Select(component => component.GetReward(component.ValuePerTick));
+        data.Components.Select(component =>
+            state.EntityFactory.GetReward(state.EntityFactory.GetEntityInfo(component, component.ValuePerTick))
+        );
 
     public void Tick(float deltaTime)
     {
@@ -124,6 +126,7 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
         analytics.ReportEvent("portal_open", payload);
         Vibration?.HighVibrate();
         UISounds.Play(SfxKeys.Mine.upgrade);
+        state.EntityFactory.UpdateEntitiesInfo(state.Entities, LevelData.Components);
     }
 
     public void TakeAwards()
@@ -194,7 +197,7 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
         // Drawn over the whole list: over the current level's weights alone, the components that stand last could never
         // come up while something of another level is held.
         for (var i = 0; i < count; i++)
-            state.AddEntity(draws.WeightedSelection(component => component.Weight, Rng.Production));
+            AddEntity(draws.WeightedSelection(component => component.Weight, Rng.Production));
         // A mine screen left open over a pause shows what came in meanwhile.
         if (count > 0)
             onRewardsUpdate.OnNext();
@@ -203,7 +206,17 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
     private void AddTicks(CurrencyAmount ticks) => wallet.AddCurrency(ticks);
 
     private int Held(MineEntityData component) =>
-        state.Entities.FirstOrDefault(entity => entity.Data.DataEquals(component))?.Value ?? 0;
+        state.Entities.FirstOrDefault(entity => entity.DataEquals(component))?.Value ?? 0;
+
+    /// <summary>One tick's worth of a component, added to whatever already holds the same thing.</summary>
+    private void AddEntity(MineEntityData component)
+    {
+        var entity = state.EntityFactory.GetEntityInfo(component, component.ValuePerTick);
+        if (state.Entities.FirstOrDefault(held => held.DataEquals(component)) is { } same)
+            same.Add(entity);
+        else
+            state.AddEntity(entity);
+    }
 
     // The mine fills on its own clock, also during a fight, so it draws on a generator of its own.
     private void RunTicks(long count)
@@ -215,7 +228,7 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
     /// <summary>One tick: one more of something that the level brings up.</summary>
     private void UpdateEntities()
     {
-        state.AddEntity(LevelData.Components.WeightedSelection(component => component.Weight, Rng.Production));
+        AddEntity(LevelData.Components.WeightedSelection(component => component.Weight, Rng.Production));
         onRewardsUpdate.OnNext();
     }
 }

@@ -8,10 +8,12 @@ public sealed class MineState : BaseState
 {
     private readonly List<MineEntityInfo> entities = [];
     private readonly ReactiveProperty<int> level = new(1);
+    private readonly EntityFactory entityFactory = new();
 
     public override string Key => "mne";
     public MineConfig Config => field ??= DI.Config<MineConfig>();
     public AdsState AdsState => field ??= new(Config.AdsTickSkip.TickAdsData);
+    public EntityFactory EntityFactory => entityFactory;
     public IReadOnlyList<MineEntityInfo> Entities => entities;
     public ReadOnlyReactiveProperty<int> Level => level;
     public LevelData LevelData => Config.Levels[level.Value - 1];
@@ -29,24 +31,15 @@ public sealed class MineState : BaseState
 
     public void StartMine() => EndCapacityTime = TimeModule.TotalTime + LevelData.CapacityTime;
 
-    /// <summary>The running fill grows to the new level's length, and what it holds is kept.</summary>
+    /// <summary>The running fill grows to the new level's length.</summary>
     public void IncreaseLevel()
     {
         var next = Config.Levels[level.Value];
         EndCapacityTime += next.CapacityTime - LevelData.CapacityTime;
-        foreach (var entity in entities)
-            entity.Data = next.Components.LastOrDefault(entity.Data.DataEquals) ?? entity.Data;
         level.Value++;
     }
 
-    /// <summary>Adds one tick's worth to whatever already holds the same thing.</summary>
-    public void AddEntity(MineEntityData data)
-    {
-        if (entities.Find(entity => entity.Data.DataEquals(data)) is { } held)
-            held.Value += data.ValuePerTick;
-        else
-            entities.Add(new(data, data.ValuePerTick));
-    }
+    public void AddEntity(MineEntityInfo info) => entities.Add(info);
 
     public void ClearEntities() => entities.Clear();
 
@@ -70,7 +63,7 @@ public sealed class MineState : BaseState
         // Only what the current level brings up is read back: anything else was gathered under another level.
         foreach (var saved in data[Keys.entities].Items)
             if (LevelData.Components.FirstOrDefault(component => component.Id == saved[Keys.id].AsString) is { } found)
-                entities.Add(new(found, saved[Keys.value].AsInt));
+                AddEntity(entityFactory.GetEntityInfo(found, saved[Keys.value].AsInt));
     }
 
     /// <summary>
@@ -83,7 +76,7 @@ public sealed class MineState : BaseState
                 .Levels.SelectMany(any => any.Components)
                 .Where(component =>
                     LevelData.Components.Contains(component)
-                    || entities.Any(entity => entity.Data.Id == component.Id && entity.Data.DataEquals(component))
+                    || entities.Any(entity => entity.Id == component.Id && entity.DataEquals(component))
                 )
                 .Distinct(),
         ];
@@ -100,7 +93,7 @@ public sealed class MineState : BaseState
         data[Keys.entities] = entities.ToJsonArray(entity => new JSONObject
         {
             [Keys.value] = entity.Value,
-            [Keys.id] = entity.Data.Id,
+            [Keys.id] = entity.Id,
         });
     }
 

@@ -33,7 +33,7 @@ public sealed partial class MineCanvas
                     new TickProgress(viewModel)
                 )
                 .Grow(),
-            SideButton(new TickCounter(viewModel.Service).Element, out ticks).Width(66).Named("Cogs")
+            SideButton(new TickCounter(viewModel).Element, out ticks).Width(66).Named("Cogs")
         );
 
     private Element Haul() =>

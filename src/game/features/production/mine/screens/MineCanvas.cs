@@ -14,7 +14,7 @@ public sealed partial class MineCanvas : UICanvas
 {
     private const int RewardSlots = 8;
 
-    private readonly MineViewModel viewModel = new();
+    private readonly IMineViewModel viewModel = new MineViewModel();
     private readonly MineReward[] rewards = [.. Enumerable.Range(0, RewardSlots).Select(_ => new MineReward())];
     private MineContainer animatedContainer = null!;
     private readonly CurrenciesContainer currencies = new();
@@ -31,13 +31,14 @@ public sealed partial class MineCanvas : UICanvas
         defaultContainer = null!,
         maxUpgradedContainer = null!;
     private PurchaseButton upgradeButton = null!;
+    private IUpgradeInfoViewModel? upgradeInfoViewModel;
     private long shownTime = -1;
     private bool closing,
         madeWay;
 
     public bool CanUpgradeLevel => Service.CanUpgrade;
 
-    private IMineService Service => viewModel.Service;
+    private IMineService Service => field ??= DI.Require<IMineService>();
 
     private static IHubViewModel? Hub => ViewModelCache_Debug.GetViewModel<HubViewModel>("hub");
 
@@ -46,12 +47,9 @@ public sealed partial class MineCanvas : UICanvas
         await base.Init();
         closing = madeWay = false;
         currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
-        Service.Level.Subscribe(UpdateLevel).AddTo(disp);
-        Service
-            .OnRewardsUpdate.Merge(Service.OnRewardsTaken)
-            .Prepend(default(Unit))
-            .Subscribe(UpdateRewardsInfo)
-            .AddTo(disp);
+        disp.Add(upgradeInfoViewModel = new UpgradeInfoViewModel());
+        viewModel.Level.Subscribe(UpdateLevel).AddTo(disp);
+        viewModel.OnRewardsUpdate.Prepend(default(Unit)).Subscribe(UpdateRewardsInfo).AddTo(disp);
         UISounds.Play(SfxKeys.Mine.open);
         animatedContainer.Show();
         Hub?.ChangeViewState(true);
@@ -139,7 +137,7 @@ public sealed partial class MineCanvas : UICanvas
     {
         if (!CanUpgradeLevel)
             return;
-        Service.UpgradeLevel();
+        upgradeInfoViewModel?.OnLevelUp();
         ShowUpgradeInfo(onUpgrade: true);
     }
 
@@ -148,7 +146,7 @@ public sealed partial class MineCanvas : UICanvas
         var taken = viewModel.Rewards;
         for (var i = 0; i < Math.Min(taken.Count, RewardSlots); i++)
             taken[i].DropReward(rewards[i].RewardSlot);
-        Service.TakeAwards();
+        viewModel.OnTakeRewards();
     }
 
     private void UpdateRewardsInfo()
@@ -166,6 +164,6 @@ public sealed partial class MineCanvas : UICanvas
         nextLevelText.SetLocalizeKey("Mine/SHORT_LEVEL", $"{level + 1}");
         defaultContainer.SetActive(!viewModel.MaximumUpgraded);
         maxUpgradedContainer.SetActive(viewModel.MaximumUpgraded);
-        upgradeButton.Init(null, [.. Service.LevelData.LevelPrice]);
+        upgradeButton.Init(null, [.. viewModel.LevelData.LevelPrice]);
     }
 }

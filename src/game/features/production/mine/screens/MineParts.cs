@@ -28,36 +28,45 @@ public sealed class MineContainer : Behaviour
     }
 }
 
-/// <summary>How full the mine is, in steps, with always a sliver showing.</summary>
-public sealed class TickProgress(MineViewModel viewModel) : View
+/// <summary>How full the mine is, in steps, with always a sliver showing; green once full.</summary>
+public sealed class TickProgress(IMineViewModel viewModel) : View
 {
     private const float Steps = 48,
         Sliver = 0.025f;
 
-    private Image fill = null!,
-        stopped = null!;
+    private readonly Tone defaultFillColor = Tone.Amber,
+        stoppedStoppedColor = Tone.Green;
+    private Image fill = null!;
+    private Tone shownColor = null!;
 
-    protected override Element Build() => Stack(Bar(out fill, Tone.Amber), Bar(out stopped, Tone.Green)).Height(14);
+    protected override Element Build() => Bar(out fill, shownColor = defaultFillColor);
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => UpdateProgress();
+
+    private void UpdateProgress()
     {
-        fill.FillAmount = MathF.Floor(viewModel.CapacityProgress * Steps) / Steps + Sliver;
-        stopped.FillAmount = 1;
-        stopped.Owner.Parent!.SetActive(viewModel.CapacityProgress >= 1);
+        var progress = viewModel.CapacityProgress;
+        var color = progress >= 1 ? stoppedStoppedColor : defaultFillColor;
+        if (color != shownColor)
+            fill.Shape = (shownColor = color).Fill(Shape.Round);
+        UpdateCapacity(progress);
     }
+
+    private void UpdateCapacity(float progress) =>
+        fill.FillAmount = viewModel.IsMineComplete ? 1 : MathF.Floor(progress * Steps) / Steps + Sliver;
 }
 
 /// <summary>The tick skips held, beside their icon.</summary>
-public sealed class TickCounter(IMineService service) : View
+public sealed class TickCounter(IMineViewModel viewModel) : View
 {
     private UIText ticksCount = null!;
 
     protected override Element Build() =>
         IconText(
-            new CurrencyIcon(18).Element.With<CurrencyIcon>(icon => icon.Init(service.TicksKey)),
+            new CurrencyIcon(18).Element.With<CurrencyIcon>(icon => icon.Init(viewModel.TicksKey)),
             Text(out ticksCount)
         );
 
     protected override void OnCreate() =>
-        service.TicksCount.Subscribe(count => ticksCount.SetCustomText(count.ToPrettyString())).AddTo(this);
+        viewModel.TicksCount.Subscribe(count => ticksCount.SetCustomText(count.ToPrettyString())).AddTo(this);
 }

@@ -1,4 +1,5 @@
 using Fernhollow.Chronometer;
+using Fernhollow.Store;
 using Ossmark.Game.Mine;
 using Ossmark.Game.Rewards;
 using Ossmark.UI.EndBattle;
@@ -6,40 +7,123 @@ using Ossmark.UI.EndBattle;
 namespace Ossmark.UI.Mine;
 
 /// <summary>The mine as its screen and its hub button show it.</summary>
-public sealed class MineViewModel
+public interface IMineViewModel
 {
-    public IMineService Service { get; } = DI.Require<IMineService>();
+    CurrencyKey TicksKey { get; }
+    ReadOnlyReactiveProperty<long> TicksCount { get; }
+    LevelData LevelData { get; }
+    ReadOnlyReactiveProperty<int> Level { get; }
 
     /// <summary>Seconds until the mine is full.</summary>
-    public long CapacityTime => Math.Max(0, Service.EndCapacityTime - TimeModule.TotalTime);
-    public float CapacityProgress => Maths.Clamp01(1 - (float)CapacityTime / Service.LevelData.CapacityTime);
-    public bool MaximumUpgraded => !Service.CanUpgrade;
-    public List<IRewardViewModel> Rewards => [.. RewardsFactory.GetRewardViewModel(Service.GetCurrentRewards())];
-    public bool CanTakeAwards => Service.GetCurrentRewards().Count > 0;
+    long CapacityTime { get; }
+    bool IsMineComplete { get; }
+    bool MaximumUpgraded { get; }
+    float CapacityProgress { get; }
+    bool CanTakeAwards { get; }
+    List<IRewardViewModel> Rewards { get; }
+    Observable<Unit> OnRewardsUpdate { get; }
+    Observable<Unit> OnMineComplete { get; }
+
+    /// <summary>Grants all that has been gathered and starts a new fill.</summary>
+    void OnTakeRewards();
 }
 
-/// <summary>One entry of the list of levels. A key level is one at which the fill gets longer.</summary>
-public sealed record LevelViewModel(LevelData Data, int Level, LevelData? Previous, bool Active)
-{
-    public bool IsKeyLevel => Previous != null && Previous.CapacityTime != Data.CapacityTime;
-}
-
-public sealed class UpgradeInfoViewModel
+public sealed class MineViewModel : IMineViewModel
 {
     private readonly IMineService service = DI.Require<IMineService>();
 
-    public int Level => service.Level.CurrentValue;
+    public CurrencyKey TicksKey => service.TicksKey;
+    public ReadOnlyReactiveProperty<long> TicksCount => service.TicksCount;
+    public LevelData LevelData => service.LevelData;
+    public ReadOnlyReactiveProperty<int> Level => service.Level;
+    public long CapacityTime => Math.Max(0, service.EndCapacityTime - TimeModule.TotalTime);
+    public bool IsMineComplete => service.IsMineComplete;
+    public bool MaximumUpgraded => service.LevelProgress >= 1;
+    public float CapacityProgress => Maths.Clamp01(1 - (float)CapacityTime / service.LevelData.CapacityTime);
+    public bool CanTakeAwards => service.GetCurrentRewards().Count > 0;
+    public List<IRewardViewModel> Rewards => [.. RewardsFactory.GetRewardViewModel(service.GetCurrentRewards())];
 
-    public IReadOnlyList<LevelViewModel> Levels =>
-        field ??= [
-            .. service.Levels.Select(
-                (data, i) => new LevelViewModel(data, i + 1, service.Levels.ElementAtOrDefault(i - 1), i < Level)
+    // A fill taken anew changes what is gathered as much as a tick does.
+    public Observable<Unit> OnRewardsUpdate => service.OnRewardsUpdate.Merge(service.OnRewardsTaken);
+    public Observable<Unit> OnMineComplete => service.OnMineComplete;
+
+    public void OnTakeRewards() => service.TakeAwards();
+}
+
+/// <summary>One entry of the list of levels.</summary>
+public interface ILevelViewModel
+{
+    LevelData Data { get; }
+    int Level { get; }
+
+    /// <summary>The fill gets longer at this level.</summary>
+    bool IsKeyLevel { get; }
+
+    /// <summary>The level has been reached.</summary>
+    ReadOnlyReactiveProperty<bool> Active { get; }
+    float CapacityTime { get; }
+}
+
+public sealed class LevelViewModel(LevelData data, int level, bool isKeyLevel, bool active) : ILevelViewModel
+{
+    private readonly ReactiveProperty<bool> active = new(active);
+
+    public LevelData Data => data;
+    public int Level => level;
+    public bool IsKeyLevel => isKeyLevel;
+    public ReadOnlyReactiveProperty<bool> Active => active;
+    public float CapacityTime { get; } = data.CapacityTime;
+
+    public void UpdateLevel(bool isActive) => active.Value = isActive;
+}
+
+/// <summary>Every level of the mine, kept up with the level reached.</summary>
+public interface IUpgradeInfoViewModel : IDisposable
+{
+    ReadOnlyReactiveProperty<int> Level { get; }
+    IReadOnlyList<ILevelViewModel> Levels { get; }
+
+    void OnLevelUp();
+
+    /// <summary>One tick of each thing that the level can bring up.</summary>
+    IEnumerable<IRewardViewModel> GetRewards(ILevelViewModel levelViewModel);
+}
+
+public sealed class UpgradeInfoViewModel : IUpgradeInfoViewModel
+{
+    private readonly IMineService service = DI.Require<IMineService>();
+    private readonly List<LevelViewModel> levels;
+    private readonly IDisposable subscription;
+
+    public UpgradeInfoViewModel()
+    {
+        var configured = service.Levels;
+        levels =
+        [
+            .. configured.Select(
+                (data, i) =>
+                    new LevelViewModel(
+                        data,
+                        i + 1,
+                        i > 0 && configured[i - 1].CapacityTime != data.CapacityTime,
+                        i < Level.CurrentValue
+                    )
             ),
         ];
+        subscription = Level.Subscribe(level =>
+        {
+            foreach (var (i, entry) in levels.Index())
+                entry.UpdateLevel(i < level);
+        });
+    }
 
-    /// <summary>0 at the first level and 1 at the last.</summary>
-    public float ProgressAt(int level) => Maths.Clamp01((level - 1f) / Math.Max(1, Levels.Count - 1));
+    public ReadOnlyReactiveProperty<int> Level => service.Level;
+    public IReadOnlyList<ILevelViewModel> Levels => levels;
 
-    public IEnumerable<IRewardViewModel> GetRewards(LevelViewModel level) =>
-        RewardsFactory.GetRewardViewModel(service.GetRewards(level.Data));
+    public void OnLevelUp() => service.UpgradeLevel();
+
+    public IEnumerable<IRewardViewModel> GetRewards(ILevelViewModel levelViewModel) =>
+        RewardsFactory.GetRewardViewModel(service.GetRewards(levelViewModel.Data));
+
+    public void Dispose() => subscription.Dispose();
 }

@@ -8,59 +8,36 @@ namespace Ossmark.UI.Mine;
 public sealed class UpgradeInfo : UICanvas
 {
     private const float AnimationDelay = 0.7f,
-        CloseDelay = 3,
-        ProgressSeconds = 1,
-        JumpSeconds = 0.5f;
+        StripSeconds = 1;
 
+    private readonly float closeDelay = 3;
     private UIButton close = null!;
-    private Element inputBlocker = null!,
-        progressBar = null!;
-    private Image progress = null!;
-    private VirtualList levelScroller = null!,
-        rewardsScroller = null!;
-    private UpgradeInfoViewModel model = null!;
-    private bool onUpgrade,
-        stripTaken;
-    private int followed;
+    private Element inputBlocker = null!;
+    private readonly LevelScrollerDelegate levelScrollerDelegate = new();
+    private readonly LevelRewardsScrollerDelegate levelRewardsScroller = new();
+    private IUpgradeInfoViewModel? model;
+    private bool onUpgrade;
 
     public override async Task Init()
     {
         await base.Init();
         onUpgrade = router.GetRoutArgData(RoutArgKeys.Mine.UpgradeInfo.deltaUpgradeData, false);
+        model?.Dispose();
         model = new UpgradeInfoViewModel();
         inputBlocker.SetActive(onUpgrade);
-        levelScroller.Show(
-            model.Levels,
-            LevelCellView.Height,
-            (LevelCellView cell, LevelViewModel level) => cell.SetData(level, OnLevelsRequestJumpTo)
-        );
-        rewardsScroller.Show(
-            model.Levels,
-            LevelRewardsCellView.Height,
-            (LevelRewardsCellView cell, LevelViewModel level) => cell.SetData(level, model)
-        );
-
-        // The bar runs from the middle of the first number to the middle of the last.
-        var (first, last) = (levelScroller.PositionOf(0), levelScroller.PositionOf(model.Levels.Count - 1));
-        progressBar
-            .Size(10, last - first)
-            .At(Anchor.UpperCenter, LevelCellView.Offset, -first - LevelCellView.Height / 2);
-        progress.FillAmount = model.ProgressAt(model.Level - (onUpgrade ? 1 : 0));
+        levelRewardsScroller.Init(model, onUpgrade);
+        levelScrollerDelegate.Init(model, onUpgrade);
+        if (onUpgrade)
+            Run(CloseAfterAnimation);
     }
 
     public override async Task PostInit()
     {
         await Wait.EndOfFrame(Lifetime);
-        GoToDefaultPosition();
+        levelRewardsScroller.GoToDefaultPosition();
+        levelScrollerDelegate.GoToDefaultPosition();
         if (onUpgrade)
             Run(AnimateUpgrade);
-    }
-
-    /// <summary>The level just reached is below the middle during an upgrade, else the current one is.</summary>
-    private void GoToDefaultPosition()
-    {
-        rewardsScroller.JumpTo(followed = Math.Max(0, model.Level - (onUpgrade ? 2 : 1)));
-        levelScroller.JumpTo(followed);
     }
 
     public override bool HandleBackKey() => onUpgrade;
@@ -68,15 +45,20 @@ public sealed class UpgradeInfo : UICanvas
     public override bool TryBack() => !onUpgrade;
 
     [NarrativeInit("Snap To Upgrade Level")]
-    public void SnapToUpgradeLevel() => JumpTo(model.Level);
+    public void SnapToUpgradeLevel()
+    {
+        var level = model!.Level.CurrentValue;
+        levelRewardsScroller.JumpTo(level, force: false);
+        levelScrollerDelegate.JumpTo(level, force: false);
+    }
 
     protected override Element Build() =>
         Dialog(
                 "Mine/LEVELS",
                 out close,
                 Row(
-                    ScrollList(out levelScroller).Size(48, 250),
-                    ScrollList(out rewardsScroller).Size(372, 250).Named("Yields")
+                    levelScrollerDelegate.Element.Size(48, 250),
+                    levelRewardsScroller.Element.Size(372, 250).Named("Yields")
                 )
             )
             .With(Box(new Shape(Color.Clear)).Fill().As(out inputBlocker));
@@ -85,31 +67,33 @@ public sealed class UpgradeInfo : UICanvas
     {
         base.OnCreate();
         close.Clicked += OnClose;
-        rewardsScroller.Snaps = true;
-        levelScroller.Content.With(progressBar = Bar(out progress, Tone.Amber).Named("Progress"));
-        progress.FillMethod = FillMethod.FromTop;
-        levelScroller.CellVisibilityChanged += _ => progressBar.SetAsFirstSibling();
+        levelScrollerDelegate.RequestJumpTo.Subscribe(OnLevelsRequestJumpTo).AddTo(this);
+        levelRewardsScroller.RequestSetPosition.Subscribe(OnRewardsRequestPosition).AddTo(this);
+        levelRewardsScroller.RequestReset.Subscribe(_ => OnRewardsRequestReset()).AddTo(this);
     }
 
-    // The strip follows the list, but once the player has taken it in hand, not before the list is at rest.
-    protected override void OnUpdate()
+    protected override void OnDisable()
     {
-        stripTaken = levelScroller.IsDragging || (stripTaken && rewardsScroller.LinearVelocity != 0);
-        var top = rewardsScroller.IndexAt(rewardsScroller.ScrollPosition + LevelRewardsCellView.Height / 2);
-        if (top == followed || stripTaken)
-            return;
-        levelScroller.JumpTo(followed = top, seconds: JumpSeconds);
-        UISounds.TryPlayScroll();
+        base.OnDisable();
+        model?.Dispose();
+        model = null;
     }
 
     private void OnClose() => router.GoBack();
 
-    private void OnLevelsRequestJumpTo(int level) => JumpTo(level);
-
-    private void JumpTo(int level) => rewardsScroller.JumpTo(level - 1, seconds: JumpSeconds);
-
-    private void CloseAfterAnimation()
+    private void OnLevelsRequestJumpTo(int level)
     {
+        levelRewardsScroller.StopTween();
+        levelRewardsScroller.JumpTo(level, force: false);
+    }
+
+    private void OnRewardsRequestPosition(int level) => levelScrollerDelegate.SetPosition(level);
+
+    private void OnRewardsRequestReset() => levelScrollerDelegate.ResetState();
+
+    private async Task CloseAfterAnimation(CancellationToken token)
+    {
+        await Wait.RealSeconds(closeDelay, token);
         onUpgrade = false;
         if (router.CurrentRout.CurrentValue == this)
             router.GoBack();
@@ -118,13 +102,7 @@ public sealed class UpgradeInfo : UICanvas
     private async Task AnimateUpgrade(CancellationToken token)
     {
         await Wait.RealSeconds(AnimationDelay, token);
-        SnapToUpgradeLevel();
-        _ = Tween
-            .Value(progress.FillAmount, model.ProgressAt(model.Level), ProgressSeconds, at => progress.FillAmount = at)
-            .Eased(Ease.InOutQuad)
-            .Unscaled()
-            .For(this);
-        await Wait.RealSeconds(CloseDelay - AnimationDelay, token);
-        CloseAfterAnimation();
+        levelRewardsScroller.AnimateUpgrade();
+        levelScrollerDelegate.AnimateUpgrade();
     }
 }
