@@ -1,9 +1,9 @@
 namespace Fernhollow.GameCore.UI;
 
 /// <summary>Sweeps a glare across a button, again and again or when asked.</summary>
-public sealed class ButtonShineAnimationController(Element glare) : Behaviour
+public sealed class ButtonShineAnimationController(Element glareRect) : Behaviour
 {
-    private Vector2? rest;
+    private Vector2? glareAnchoredPos;
     private Tween? sweep;
 
     public float GlareOffsetX { get; init; } = 254;
@@ -19,9 +19,12 @@ public sealed class ButtonShineAnimationController(Element glare) : Behaviour
     {
         if (sweep is { IsActive: true })
             return;
-        glare.KillTweens();
-        glare.AnchoredPosition = rest ??= glare.AnchoredPosition;
-        sweep = glare.SlideTo(rest.Value + new Vector2(GlareOffsetX, 0), Time).Eased(Ease).OnComplete(ScheduleSweep);
+        glareRect.KillTweens();
+        glareRect.AnchoredPosition = glareAnchoredPos ??= glareRect.AnchoredPosition;
+        sweep = glareRect
+            .SlideTo(glareAnchoredPos.Value + new Vector2(GlareOffsetX, 0), Time)
+            .Eased(Ease)
+            .OnComplete(ScheduleSweep);
     }
 
     protected override void OnEnable() => ScheduleSweep();
@@ -29,12 +32,12 @@ public sealed class ButtonShineAnimationController(Element glare) : Behaviour
     protected override void OnDisable()
     {
         sweep?.Kill(complete: true);
-        glare.KillTweens();
+        glareRect.KillTweens();
     }
 
     private void ScheduleSweep()
     {
         if (AutoStart)
-            Tween.After(Delay, StartAnimate).Unscaled().For(glare);
+            Tween.After(Delay, StartAnimate).Unscaled().For(glareRect);
     }
 }

@@ -213,12 +213,15 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
 /// <summary>Builds a system for each stack. Whoever connects later completes the systems that are built from then on.</summary>
 public sealed class FragmentsSystemFactory(CoreScreensConfiguration config)
 {
+    private readonly CoreFragments coreFragments = config.CoreFragments;
+    private readonly ExternalFragments coreExternalFragments = config.ExternalFragments;
+
     public event Block<FragmentsSystem>? FragmentsSystemBuilding;
 
     public FragmentsSystem Create(FragmentsController fragmentsController)
     {
-        var system = new FragmentsSystem(fragmentsController, config.CoreFragments);
-        system.AddCustomFragmentProvider(config.ExternalFragments);
+        var system = new FragmentsSystem(fragmentsController, coreFragments);
+        system.AddCustomFragmentProvider(coreExternalFragments);
         OnFragmentsSystemBuilding(system);
         return system;
     }

@@ -7,7 +7,7 @@ namespace Fernhollow.GameCore.Features;
 public abstract class GameSpawnController<T> : View
     where T : GameButtonBase, new()
 {
-    private readonly List<T> buttons = [];
+    private readonly List<T> unloadedButtons = [];
     private FHGamesFeature? games;
 
     /// <summary>The list's scroll view, if it scrolls.</summary>
@@ -30,7 +30,7 @@ public abstract class GameSpawnController<T> : View
             SetActive(false);
             return;
         }
-        while (buttons.Count < PlaceholdersCount)
+        while (unloadedButtons.Count < PlaceholdersCount)
             AddButton();
         if (games.DataLoaded)
             SpawnButtons();
@@ -49,8 +49,8 @@ public abstract class GameSpawnController<T> : View
     private T AddButton()
     {
         var button = new T().Under(Owner.Parent!);
-        button.Owner.SiblingIndex = Owner.SiblingIndex + 1 + buttons.Count;
-        buttons.Add(button);
+        button.Owner.SiblingIndex = Owner.SiblingIndex + 1 + unloadedButtons.Count;
+        unloadedButtons.Add(button);
         return button;
     }
 
@@ -61,8 +61,8 @@ public abstract class GameSpawnController<T> : View
         Enabled = false;
         var shown = Math.Min(games.BannersCount - StartIndex, Count < 0 ? int.MaxValue : Count);
         for (var i = 0; i < shown; i++)
-            (i < buttons.Count ? buttons[i] : AddButton()).SetData(games[StartIndex + i], games);
-        foreach (var spare in buttons.Skip(shown))
+            (i < unloadedButtons.Count ? unloadedButtons[i] : AddButton()).SetData(games[StartIndex + i], games);
+        foreach (var spare in unloadedButtons.Skip(shown))
             spare.SetAsPlaceholder();
         if (shown > PlaceholdersCount)
             Scroll?.HorizontalPosition = 0;

@@ -1,9 +1,11 @@
 namespace Fernhollow.GameCore.UI;
 
 /// <summary>A loader panel that bobs while a glare sweeps across it.</summary>
-public sealed class LoaderAnimator(Element glare) : Behaviour
+public sealed class LoaderAnimator(Element glareRect) : Behaviour
 {
-    private (Vector2 Glare, Vector2 Container)? rest;
+    private bool started;
+    private Vector2 glareAnchoredPos,
+        containerAnchoredPos;
 
     public float GlareOffsetX { get; init; } = 43;
     public float ContainerOffsetY { get; init; } = -2;
@@ -16,37 +18,40 @@ public sealed class LoaderAnimator(Element glare) : Behaviour
 
     protected override void OnStart()
     {
-        rest = (glare.AnchoredPosition, Element.AnchoredPosition);
+        (glareAnchoredPos, containerAnchoredPos) = (glareRect.AnchoredPosition, Element.AnchoredPosition);
         Sweep();
+        started = true;
     }
 
-    protected override void OnEnable() => Sweep();
+    protected override void OnEnable()
+    {
+        if (started)
+            Sweep();
+    }
 
     protected override void OnDisable()
     {
         Element.KillTweens();
-        glare.KillTweens();
+        glareRect.KillTweens();
     }
 
     private void Sweep()
     {
-        if (rest is not var (glareRest, containerRest))
-            return;
-        Element.SlideTo(containerRest - new Vector2(0, ContainerOffsetY), 0.3f);
-        glare
-            .SlideTo(glare.AnchoredPosition + new Vector2(GlareOffsetX, 0), 0.4f)
+        Element.SlideTo(containerAnchoredPos - new Vector2(0, ContainerOffsetY), 0.3f);
+        glareRect
+            .SlideTo(glareRect.AnchoredPosition + new Vector2(GlareOffsetX, 0), 0.4f)
             .Eased(Ease.OutQuad)
             .OnComplete(Return);
 
         void Return()
         {
-            Element.SlideTo(containerRest, 0.3f).Eased(Ease.InOutQuad);
-            Tween.After(0.5f, Restart).Unscaled().For(glare);
+            Element.SlideTo(containerAnchoredPos, 0.3f).Eased(Ease.InOutQuad);
+            Tween.After(0.5f, Restart).Unscaled().For(glareRect);
         }
 
         void Restart()
         {
-            glare.AnchoredPosition = glareRest;
+            glareRect.AnchoredPosition = glareAnchoredPos;
             Sweep();
         }
     }

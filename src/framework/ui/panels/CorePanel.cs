@@ -21,6 +21,9 @@ public abstract class CorePanel : View, IBackPressListener
 
     protected virtual float TransitionStep => Fades.Seconds;
 
+    /// <summary>The ease of the content's slide in; it slides out with a quick start.</summary>
+    protected virtual Ease ContentEase => Ease.OutQuad;
+
     private static BackPressFeature? BackPress => FHGC.Features.GetFeature<BackPressFeature>();
     private Vector2 Below => contentGroup.Element.AnchoredPosition with { Y = -2 * contentGroup.Element.Height };
 
@@ -55,14 +58,14 @@ public abstract class CorePanel : View, IBackPressListener
         CancelTransition();
         (processing, hiding) = (true, false);
         (backgroundGroup.Alpha, contentGroup.Alpha, contentGroup.Element.AnchoredPosition) = (0, 0, Below);
-        Transition(1, Vector2.Zero, notify ? Showed : null);
+        Transition(1, Vector2.Zero, ContentEase, notify ? Showed : null);
     }
 
     public virtual void Hide(bool notify)
     {
         CancelTransition();
         hiding = true;
-        Transition(0, Below, notify ? Hided : null);
+        Transition(0, Below, Ease.OutQuad, notify ? Hided : null);
     }
 
     /// <summary>Refused while the panel is still coming in.</summary>
@@ -114,15 +117,11 @@ public abstract class CorePanel : View, IBackPressListener
             contentGroup.Fade(value ? 0 : 1, TransitionStep);
     }
 
-    private void Transition(float alpha, Vector2 position, Action? done)
+    private void Transition(float alpha, Vector2 position, Ease ease, Action? done)
     {
         backgroundGroup.Fade(alpha, TransitionStep);
         contentGroup.Fade(covered ? 0 : alpha, TransitionStep);
-        contentGroup
-            .Element.SlideTo(position, TransitionStep)
-            .Eased(Ease.OutQuad)
-            .Unscaled()
-            .OnComplete(() => done?.Invoke());
+        contentGroup.Element.SlideTo(position, TransitionStep).Eased(ease).Unscaled().OnComplete(() => done?.Invoke());
     }
 }
 
