@@ -11,6 +11,9 @@ public sealed partial class FragmentControls(FragmentsController controller) : V
 
     public ScrollButtonControl ScrollControl => scrollControl;
 
+    /// <summary>The dimming's alpha once a fragment asks for an opaque background.</summary>
+    public float OpaqueAlpha { get; init; } = 1;
+
     public void Show()
     {
         group.BlocksRaycasts = true;
@@ -24,7 +27,7 @@ public sealed partial class FragmentControls(FragmentsController controller) : V
         group.Fade(0);
     }
 
-    public void SetOpaqueBackground() => background.Shape = new Shape(Theme.Scrim.WithAlpha(1));
+    public void SetOpaqueBackground() => background.Shape = new Shape(Theme.Scrim.WithAlpha(OpaqueAlpha));
 
     public void SetButtonsActive(bool active) => backButton.Interactable = closeButton.Interactable = active;
 

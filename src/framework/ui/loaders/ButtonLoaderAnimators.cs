@@ -29,12 +29,12 @@ public abstract class ButtonLoader(
     /// <summary>True from the start until the end of the stop.</summary>
     public bool LoadingStarted { get; private set; }
 
-    /// <param name="onStarted">Called when the spinner is fully visible.</param>
-    public void StartLoadingAnimation(Block? onStarted = null)
+    /// <param name="showedCallback">Called when the spinner is fully visible.</param>
+    public void StartLoadingAnimation(Block? showedCallback = null)
     {
         if (LoadingStarted || IsDestroyed)
             return;
-        (LoadingStarted, pendingStart) = (true, onStarted);
+        (LoadingStarted, pendingStart) = (true, showedCallback);
         new Sequence()
             .Append(content.FadeTo(0, 2 * Step))
             .AppendCallback(StartRotation)
