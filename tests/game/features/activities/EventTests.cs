@@ -132,6 +132,14 @@ public sealed class EventTests : ActivityTest
         Assert.True(Events.EnergyRefreshState.CanShowAds);
     }
 
+    [Fact]
+    public void AHuntWhosePriceCannotBePaidOffersEnergy()
+    {
+        new MultiphaseEventsViewModel().Events[0].OnPurchaseFailed();
+        Step(30);
+        Assert.IsType<Ossmark.UI.Events.AlertRestoreEnergy>(TopScreen);
+    }
+
     // A guide starts only a level that it can show.
     [Fact]
     public void AGuideStartsNoLevelOutOfSight()

@@ -18,7 +18,9 @@ public sealed class HuntEventCanvas : EventCanvas
     public override async Task Init()
     {
         await base.Init();
-        var viewModel = router.GetRoutArgData<MultiphaseEventsViewModel>(RoutArgKeys.Events.HuntEvents.viewModel)!;
+        var viewModel = router.GetRoutArgData<IFarmEventsViewModel<IMultiphaseEventViewModel>>(
+            RoutArgKeys.Events.HuntEvents.viewModel
+        )!;
         huntEventsContainer.Init(viewModel.Events);
         ShowCounters(viewModel);
     }
@@ -34,7 +36,7 @@ public sealed class HuntEventCanvas : EventCanvas
 
 [NarrativeElement("Events / Hunt / Events")]
 public sealed class HuntEventsContainer()
-    : ItemScrollDelegate<MultiphaseFarmEventViewModel, HuntEventElement>(HuntEventElement.CellWidth, true, 14)
+    : ItemScrollDelegate<IMultiphaseEventViewModel, HuntEventElement>(HuntEventElement.CellWidth, true, 14)
 {
     [NarrativeInit("Snap to event")]
     public void SnapToEvent(string eventId) => SnapTo(hunt => hunt.EventId == eventId);
@@ -48,7 +50,7 @@ public sealed class HuntEventsContainer()
         Items.FirstOrDefault(hunt => hunt.EventId == eventId)?.OnOpenRequested().Forget();
 }
 
-public sealed class HuntEventElement : EventCard<MultiphaseFarmEventViewModel>
+public sealed class HuntEventElement : EventCard<IMultiphaseEventViewModel>
 {
     private PurchaseButton purchaseButton = null!;
 
@@ -68,6 +70,6 @@ public sealed class HuntEventElement : EventCard<MultiphaseFarmEventViewModel>
     protected override void OnCreate()
     {
         purchaseButton.OnPurchased.Subscribe(() => ViewModel.OnOpenRequested().Forget()).AddTo(this);
-        purchaseButton.OnPurchaseFailed.Subscribe(() => ViewModel.OfferEnergy()).AddTo(this);
+        purchaseButton.OnPurchaseFailed.Subscribe(() => ViewModel.OnPurchaseFailed()).AddTo(this);
     }
 }
