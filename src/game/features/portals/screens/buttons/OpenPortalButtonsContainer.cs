@@ -3,7 +3,9 @@ namespace Ossmark.UI.Portal;
 /// <summary>The single and the bundle summon, which follow the current portal's card sideways.</summary>
 public sealed class OpenPortalButtonsContainer : DisposableComponentBase
 {
-    private const float Reach = 165;
+    // How far the row may follow a card to either side.
+    private const float leftBorder = -165,
+        rightBorder = 165;
 
     private OpenPortalButton singlePortal = null!,
         bundlePortal = null!;
@@ -39,13 +41,23 @@ public sealed class OpenPortalButtonsContainer : DisposableComponentBase
                 .As(out buttons)
         );
 
-    protected override void OnCreate() =>
-        singlePortal.OnSummon.Merge(bundlePortal.OnSummon).Subscribe(Summon).AddTo(this);
+    protected override void OnCreate()
+    {
+        singlePortal.OnPurchased.Subscribe(TrySummon).AddTo(this);
+        bundlePortal.OnPurchased.Subscribe(TryBundleSummon).AddTo(this);
+    }
 
-    private void Summon(ISummonButtonViewModel paid)
+    public void TrySummon()
     {
         var portal = viewModel.CurrentPortal.CurrentValue;
-        container.ShowUnit(() => viewModel.SummonCallback(portal, paid), portal).Forget();
+        container.ShowUnit(() => viewModel.SummonCallback(portal, portal.SingleSummonButton), portal).Forget();
+    }
+
+    public void TryBundleSummon()
+    {
+        var portal = viewModel.CurrentPortal.CurrentValue;
+        if (portal.BundleSummonButton.CurrentValue is BundleSummonButtonViewModel bundle)
+            container.ShowUnit(() => viewModel.SummonBundle(portal, bundle.BundleInfo), portal).Forget();
     }
 
     private void OnCurrentPortalChanged() => MoveToPosition(0.2f);
@@ -62,6 +74,6 @@ public sealed class OpenPortalButtonsContainer : DisposableComponentBase
         if (container.GetPortalItem(viewModel.CurrentPortal.CurrentValue.PortalId) is not { } card)
             return;
         buttons.KillTweens();
-        buttons.SlideTo(new(Math.Clamp(Element.ToLocal(card.Center).X, -Reach, Reach), 0), seconds);
+        buttons.SlideTo(new(Math.Clamp(Element.ToLocal(card.Center).X, leftBorder, rightBorder), 0), seconds);
     }
 }

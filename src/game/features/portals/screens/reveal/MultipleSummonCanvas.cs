@@ -9,55 +9,104 @@ public sealed class MultipleSummonCanvas : UICanvas, IHoldsRenown
     public bool HoldsRenown => true;
 
     private CurrenciesContainer currenciesContainer = null!;
-    private UIButton okayButton = null!;
-    private OpenPortalButton multiplePortalButton = null!;
+    private MultiplePortalButtonsContainer multiplePortalButtonsContainer = null!;
+    private UnitsListContainer listContainer = null!;
     private Image background = null!;
-    private SimplePool<PortalUnitItem> cards = null!;
-    private Summoning summoning = null!;
 
     public override async Task Init()
     {
         await base.Init();
-        summoning = Summoning.OfList();
+        var summoning = Summoning.OfList();
         background.Sprite = summoning.Portal.Background.Find();
-        summoning.Portal.BundleSummonButton.Subscribe(multiplePortalButton.Init).AddTo(disp);
-        cards.Initiate();
-        currenciesContainer.Init(PortalsViewModel.Currencies);
+        multiplePortalButtonsContainer.Init(summoning);
+        listContainer.Init(summoning.Result);
+        InitCurrenciesContainer();
+    }
+
+    public void InitCurrenciesContainer() => currenciesContainer.Init(PortalsViewModel.Currencies);
+
+    protected override Element Build() =>
+        Layer(
+            Backdrop("places/portal-common").As(out background),
+            Scrim(),
+            Ribbon("Portals/NEW_HEROES").At(Anchor.UpperLeft, 30, -8),
+            Use(out currenciesContainer).At(Anchor.UpperRight, -10, -8),
+            Use(out listContainer).At(Anchor.MiddleCenter, 0, 6),
+            Use(out multiplePortalButtonsContainer).At(Anchor.LowerCenter, 0, 16)
+        );
+}
+
+/// <summary>Closes the list, or pays for the same summon again and reveals it.</summary>
+public sealed class MultiplePortalButtonsContainer : DisposableComponentBase
+{
+    private UIButton okayButton = null!;
+    private OpenPortalButton multiplePortalButton = null!;
+    private Summoning summoning = null!;
+
+    private static IRouterService Router => DI.Require<IRouterService>();
+
+    public void Init(Summoning shown)
+    {
+        summoning = shown;
+        ClearDisposable();
+        shown.Portal.BundleSummonButton.Subscribe(multiplePortalButton.Init).AddTo(disposable);
+    }
+
+    public void OnMultiplePortalButtonClicked(ISummonButtonViewModel paid) =>
+        summoning.ReplaceWith(summoning.ViewModel.SummonCallback(summoning.Portal, paid));
+
+    public void ProceedClose() => Router.GoBack();
+
+    protected override Element Build() =>
+        Row(
+            12,
+            SideButton("Common/OK", out okayButton),
+            Use(new OpenPortalButton(Tone.Amber), out multiplePortalButton).Named("SummonAgain")
+        );
+
+    protected override void OnCreate()
+    {
+        okayButton.Clicked += ProceedClose;
+        multiplePortalButton.OnSummon.Subscribe(OnMultiplePortalButtonClicked).AddTo(this);
+    }
+}
+
+/// <summary>The cards of the units, in the order in which they were drawn.</summary>
+public sealed class UnitsListContainer : View
+{
+    private UnitsPoolAdapter unitsPoolAdapter = null!;
+    private SimplePool<PortalUnitItem>? pool;
+
+    public SimplePool<PortalUnitItem> Pool => pool ??= new(unitsPoolAdapter);
+
+    public void Init(ISummonResultViewModel resultViewModel)
+    {
+        unitsPoolAdapter.SetData(resultViewModel.Units);
+        Pool.Initiate();
     }
 
     protected override Element Build()
     {
         var grid = Grid(92, 112, columns: 5, centred: true);
-        cards = SimplePool.Of(
-            grid,
-            () => new PortalUnitItem(),
-            () => summoning.Result.Units.Count,
-            (card, index) => card.Init(summoning.Result.Units[index], index)
-        );
-        return Layer(
-            Backdrop("places/portal-common").As(out background),
-            Scrim(),
-            Ribbon("Portals/NEW_HEROES").At(Anchor.UpperLeft, 30, -8),
-            Use(out currenciesContainer).At(Anchor.UpperRight, -10, -8),
-            grid.At(Anchor.MiddleCenter, 0, 6),
-            Row(
-                    12,
-                    SideButton("Common/OK", out okayButton),
-                    Use(new OpenPortalButton(Tone.Amber), out multiplePortalButton).Named("SummonAgain")
-                )
-                .At(Anchor.LowerCenter, 0, 16)
-        );
+        unitsPoolAdapter = new UnitsPoolAdapter(grid);
+        return grid;
     }
+}
 
-    protected override void OnCreate()
+public sealed class UnitsPoolAdapter(SceneObject root) : ComponentPoolAdapter<PortalUnitItem>
+{
+    private IReadOnlyList<IUnitViewModel> viewModels = [];
+
+    public override int TargetCount => viewModels.Count;
+    protected override Func<PortalUnitItem> Template => () => new PortalUnitItem();
+    protected override SceneObject Root => root;
+
+    public void SetData(IReadOnlyList<IUnitViewModel> units) => viewModels = units;
+
+    public override Task InitializeItem(PortalUnitItem item, int index, int count)
     {
-        base.OnCreate();
-        okayButton.Clicked += () => router.GoBack();
-        multiplePortalButton
-            .OnSummon.Subscribe(paid =>
-                summoning.ReplaceWith(summoning.ViewModel.SummonCallback(summoning.Portal, paid))
-            )
-            .AddTo(this);
+        item.Init(viewModels[index], index);
+        return Task.CompletedTask;
     }
 }
 
