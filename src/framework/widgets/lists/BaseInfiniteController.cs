@@ -24,17 +24,22 @@ public abstract class BaseInfiniteController(Axis axis) : View
 
     protected bool IsHorizontal => axis == Axis.Horizontal;
 
-    /// <summary>Whether an item is drawn over the ones before it.</summary>
-    protected virtual bool LaterItemsOnTop => false;
+    /// <summary>The axis along which the items follow one another.</summary>
+    protected int VectorMainIndex => (int)axis;
 
-    private int Main => (int)axis;
-    private int Sign => IsHorizontal ? 1 : -1;
+    protected int VectorSecondaryIndex => 1 - VectorMainIndex;
+
+    /// <summary>Whether the items follow the axis's own direction: rightwards, where a vertical list runs down.</summary>
+    protected bool InNormalDirection => IsHorizontal;
+
+    protected int Sign => InNormalDirection ? 1 : -1;
+
     private float ViewSize => ActualSize(Scroll.Viewport);
 
     private float Position
     {
-        get => Scroll.Content.AnchoredPosition[Main];
-        set => Scroll.Content.AnchoredPosition = Scroll.Content.AnchoredPosition.WithElement(Main, value);
+        get => Scroll.Content.AnchoredPosition[VectorMainIndex];
+        set => Scroll.Content.AnchoredPosition = Scroll.Content.AnchoredPosition.WithElement(VectorMainIndex, value);
     }
 
     // Both count from the viewport's leading edge in the list's direction.
@@ -78,22 +83,7 @@ public abstract class BaseInfiniteController(Axis axis) : View
     }
 
     /// <summary>Looks at both ends again, as after a scroll.</summary>
-    public void Invalidate()
-    {
-        if (!Initiated)
-            return;
-        var position = Position;
-        if (!IsValidIndex(maxIndex + 1) && AllFits())
-        {
-            StopAt(items.Count > 0 ? -items[0].AnchoredPosition[Main] : 0);
-            return;
-        }
-        if (IsHorizontal == position > scrollPos)
-            MoveTowardStart();
-        else
-            MoveTowardEnd();
-        scrollPos = position;
-    }
+    public void Invalidate() => OnScrollValueChanged(default);
 
     public void ForceUpdateElements()
     {
@@ -103,9 +93,7 @@ public abstract class BaseInfiniteController(Axis axis) : View
 
     public void ForceUnloadItems()
     {
-        for (var i = 0; i < items.Count; i++)
-            UnloadItem(items[i], minIndex + i);
-        items.Clear();
+        UnloadItems();
         StopAt(0);
     }
 
@@ -113,9 +101,9 @@ public abstract class BaseInfiniteController(Axis axis) : View
     public void ForceReturnItem(Element item, int index) => UnloadItem(item, index);
 
     /// <summary>Adds the next item even when it lies beyond the window.</summary>
-    public void ForceAddNext() => TryAddToEnd(force: true);
+    public void ForceAddNext() => TryAddToEnd(forceAdd: true);
 
-    protected override void OnCreate() => Scroll.Scrolled += _ => Invalidate();
+    protected override void OnCreate() => Scroll.Scrolled += OnScrollValueChanged;
 
     protected override void OnStart()
     {
@@ -133,11 +121,19 @@ public abstract class BaseInfiniteController(Axis axis) : View
 
     protected virtual void SetupParent(Element item, Element parent) => item.SetParent(parent);
 
-    protected virtual float ActualSize(Element element) => element.Size[Main];
+    protected virtual float ActualSize(Element element) => element.Size[VectorMainIndex];
+
+    /// <summary>Puts an item that was added before the others beneath them.</summary>
+    protected virtual void OnItemAddedToStart(Element item) => item.SiblingIndex = int.MaxValue;
+
+    protected virtual void OnItemAddedToEnd(Element item) => item.SiblingIndex = 0;
 
     protected static void FinalItemPrepare(Element item, Vector2 position) => item.AnchoredPosition = position;
 
-    private float Near(Element item) => (Position + item.AnchoredPosition[Main]) * Sign;
+    /// <summary>Where a point of the content lies, measured from the viewport's leading edge.</summary>
+    private float RelativePoint(float point) => Position + point;
+
+    private float Near(Element item) => RelativePoint(item.AnchoredPosition[VectorMainIndex]) * Sign;
 
     private float Far(Element item) => Near(item) + ActualSize(item);
 
@@ -145,12 +141,28 @@ public abstract class BaseInfiniteController(Axis axis) : View
     private bool AllFits() =>
         items.Count == 0 || (!IsValidIndex(minIndex - 1) && EndOfItems - StartOfItems < ActualSize(Scroll.Content));
 
+    private void OnScrollValueChanged(Vector2 _)
+    {
+        if (!Initiated)
+            return;
+        var position = Position;
+        if (!IsValidIndex(maxIndex + 1) && AllFits())
+        {
+            StopAt(items.Count > 0 ? -items[0].AnchoredPosition[VectorMainIndex] : 0);
+            return;
+        }
+        if (InNormalDirection == position > scrollPos)
+            MoveTowardStart();
+        else
+            MoveTowardEnd();
+        scrollPos = position;
+    }
+
     private void MoveTowardStart()
     {
         if (!TryAddToStart())
             CheckForStoppingAtStart();
-        while (items.Count > 0 && Near(items[^1]) > ViewSize * ReactSizeValue)
-            Unload(items.Count - 1, maxIndex--);
+        TryRemoveAtEnd();
         if (!CanAddToEnd())
             CheckForStoppingAtEnd();
     }
@@ -159,22 +171,25 @@ public abstract class BaseInfiniteController(Axis axis) : View
     {
         if (!TryAddToEnd())
             CheckForStoppingAtEnd();
-        while (items.Count > 0 && Far(items[0]) < ViewSize * (1 - ReactSizeValue))
-            Unload(0, minIndex++);
+        TryRemoveAtStart();
         if (!CanAddToStart())
             CheckForStoppingAtStart();
     }
 
-    private bool CanAddToEnd(bool force = false) =>
-        IsValidIndex(maxIndex + 1) && (force || EndOfItems <= ViewSize * ReactSizeValue);
+    private bool CanAddToEnd(bool forceAdd = false) =>
+        IsValidIndex(maxIndex + 1) && (forceAdd || EndOfItems <= ViewSize * ReactSizeValue);
 
     private bool CanAddToStart() => IsValidIndex(minIndex - 1) && StartOfItems >= ViewSize * (1 - ReactSizeValue);
 
+    private bool CanRemoveAtEnd() => items.Count > 0 && Near(items[^1]) > ViewSize * ReactSizeValue;
+
+    private bool CanRemoveAtStart() => items.Count > 0 && Far(items[0]) < ViewSize * (1 - ReactSizeValue);
+
     // Both stop at the end of the data before anything is unloaded, so that a far jump cannot empty the list.
-    private bool TryAddToEnd(bool force = false)
+    private bool TryAddToEnd(bool forceAdd = false)
     {
         var before = maxIndex;
-        for (; CanAddToEnd(force); force = false)
+        for (; CanAddToEnd(forceAdd); forceAdd = false)
             Load(++maxIndex, atEnd: true);
         if (maxIndex != before && Far(items[^1]) < 0)
             CheckForStoppingAtEnd();
@@ -194,17 +209,41 @@ public abstract class BaseInfiniteController(Axis axis) : View
     private void Load(int index, bool atEnd)
     {
         var item = GetItemByIndex(index);
+        BasicItemPrepare(item);
+
+        var near = atEnd ? EndOfItems : StartOfItems - ActualSize(item);
+        var across = items.Count > 0 ? items[0].AnchoredPosition[VectorSecondaryIndex] : 0;
+        var main = near * Sign - (items.Count > 0 ? Position : 0);
+        FinalItemPrepare(
+            item,
+            default(Vector2).WithElement(VectorMainIndex, main).WithElement(VectorSecondaryIndex, across)
+        );
+        if (atEnd)
+            OnItemAddedToEnd(item);
+        else
+            OnItemAddedToStart(item);
+        items.Insert(atEnd ? items.Count : 0, item);
+    }
+
+    private void BasicItemPrepare(Element item)
+    {
         SetupParent(item, Scroll.Content);
         item.LocalScale = Vector2.One;
         item.SetActive(true);
         if (item.Get<LayoutGroup>() != null)
             Layout.RebuildNow(item);
+    }
 
-        var near = atEnd ? EndOfItems : StartOfItems - ActualSize(item);
-        var across = items.Count > 0 ? items[0].AnchoredPosition : default;
-        FinalItemPrepare(item, across.WithElement(Main, near * Sign - (items.Count > 0 ? Position : 0)));
-        item.SiblingIndex = atEnd == LaterItemsOnTop ? int.MaxValue : 0;
-        items.Insert(atEnd ? items.Count : 0, item);
+    private void TryRemoveAtEnd()
+    {
+        while (CanRemoveAtEnd())
+            Unload(items.Count - 1, maxIndex--);
+    }
+
+    private void TryRemoveAtStart()
+    {
+        while (CanRemoveAtStart())
+            Unload(0, minIndex++);
     }
 
     private void Unload(int slot, int index)
@@ -212,6 +251,13 @@ public abstract class BaseInfiniteController(Axis axis) : View
         var item = items[slot];
         items.RemoveAt(slot);
         UnloadItem(item, index);
+    }
+
+    private void UnloadItems()
+    {
+        for (var i = 0; i < items.Count; i++)
+            UnloadItem(items[i], minIndex + i);
+        items.Clear();
     }
 
     private void CheckForStoppingAtStart()

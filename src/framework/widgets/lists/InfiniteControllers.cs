@@ -27,7 +27,7 @@ public abstract class AdapterInfiniteController(Axis axis) : BaseInfiniteControl
     /// <summary>Destroys every item, live or idle, and starts again from the first.</summary>
     public override void Reset()
     {
-        InternalInitiate();
+        InitAdapter();
         if (IsHorizontal)
             Layout.Flush();
         onReset = true;
@@ -37,25 +37,14 @@ public abstract class AdapterInfiniteController(Axis axis) : BaseInfiniteControl
             ResourceUnloadManager.RequestUnload();
     }
 
-    protected override void InternalInitiate()
-    {
-        foreach (var item in pools.SelectMany(pool => pool))
-            Discard(item);
-        pools = [.. Prefabs.Select(_ => new Queue<Element>())];
-        Adapter?.Controller = this;
-    }
+    protected override void InternalInitiate() => InitAdapter();
 
     protected override bool IsValidIndex(int index) => Adapter?.IsValidIndex(index) == true;
 
     protected override Element GetItemByIndex(int index)
     {
         var type = Adapter!.GetTypeByIndex(index);
-        if (!pools[type].TryDequeue(out var item))
-        {
-            // In the scene before it is bound, so that its creation hooks have run.
-            item = Adapter.InstantiatePrefab(Prefabs[type]);
-            item.SetParent(Scroll.Content);
-        }
+        var item = TakeItemFromPoolWithIndex(type);
         Adapter.BindItem(item, index, type);
         return item;
     }
@@ -69,10 +58,30 @@ public abstract class AdapterInfiniteController(Axis axis) : BaseInfiniteControl
         }
         var type = Adapter.GetTypeByIndex(index);
         Adapter.UnbindItem(item, index, type);
-        pools[type].Enqueue(item);
+        PutItemToPoolWithIndex(type, item);
     }
 
     protected override void SetupParent(Element item, Element parent) => Adapter?.SetupParent(item, parent);
+
+    private void InitAdapter()
+    {
+        foreach (var item in pools.SelectMany(pool => pool))
+            Discard(item);
+        pools = [.. Prefabs.Select(_ => new Queue<Element>())];
+        Adapter?.Controller = this;
+    }
+
+    private Element TakeItemFromPoolWithIndex(int type)
+    {
+        if (pools[type].TryDequeue(out var item))
+            return item;
+        // In the scene before it is bound, so that its creation hooks have run.
+        item = Adapter!.InstantiatePrefab(Prefabs[type]);
+        item.SetParent(Scroll.Content);
+        return item;
+    }
+
+    private void PutItemToPoolWithIndex(int type, Element item) => pools[type].Enqueue(item);
 
     private static void Discard(Element item)
     {
@@ -83,7 +92,10 @@ public abstract class AdapterInfiniteController(Axis axis) : BaseInfiniteControl
 
 public class HorizontalInfiniteController() : AdapterInfiniteController(Axis.Horizontal)
 {
-    protected override bool LaterItemsOnTop => true;
+    // Each item is drawn over the ones before it.
+    protected override void OnItemAddedToStart(Element item) => item.SiblingIndex = 0;
+
+    protected override void OnItemAddedToEnd(Element item) => item.SiblingIndex = int.MaxValue;
 }
 
 public class VerticalInfiniteController() : AdapterInfiniteController(Axis.Vertical);
