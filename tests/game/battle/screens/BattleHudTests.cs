@@ -16,15 +16,15 @@ public class BattleHudTests : FlowTest
         var skill = slot.Unit!.Ultimate!;
         Assert.False(skill.CooldownCompleted.CurrentValue);
         slot.SetSelected(true);
-        Assert.True(slot.slowMoGraphic.ActiveSelf);
+        Assert.True(slot.graphicsView.slowMoGraphic.ActiveSelf);
 
         slot.TrySetUltimateRechargeProgress(1);
         StepUntil(() => skill.CooldownCompleted.CurrentValue);
-        Assert.False(slot.slowMoGraphic.ActiveSelf);
+        Assert.False(slot.graphicsView.slowMoGraphic.ActiveSelf);
 
-        slot.activeEffect.Particles.Stop(clear: true);
+        slot.button.activeEffect.Particles.Stop(clear: true);
         slot.TryActivateSkill(true);
-        Assert.True(slot.activeEffect.Particles.IsAlive);
+        Assert.True(slot.button.activeEffect.Particles.IsAlive);
     }
 
     [Fact]

@@ -3,17 +3,34 @@ namespace Ossmark.UI.Battleground;
 /// <summary>The ultimate and the passive skills of the demo battle's one hero.</summary>
 public sealed class DemoSkillListContainer : View
 {
+    private readonly List<SkillSlot> passiveSlots = [];
+    private SkillSlot? ultimateSlot;
+    private IBattleUnitViewModel unit = null!;
+
     public void Init(IBattleViewModel battleViewModel)
     {
-        Owner.DestroyChildren();
-        if (battleViewModel.Units is not [var unit, ..])
+        // Made at the first demo, so that a battle screen without one holds no slots. A demo without a hero shows none.
+        ultimateSlot ??= new SkillSlot().Under(Owner);
+        foreach (var slot in passiveSlots.Prepend(ultimateSlot))
+            slot.SetActive(false);
+        if (battleViewModel.Units is not [var hero, ..])
             return;
-        foreach (var skill in unit.PassiveSkills.Prepend(unit.Ultimate).OfType<IBattleSkillViewModel>())
-            InitSkillSlot(new SkillSlot().Under(Owner), unit, skill);
+        unit = hero;
+        if (unit.Ultimate is { } ultimate)
+        {
+            ultimateSlot.SetActive(true);
+            InitSkillSlot(ultimateSlot, ultimate);
+        }
+        while (passiveSlots.Count < unit.PassiveSkills.Count)
+            passiveSlots.Add(new SkillSlot().Under(Owner));
+        foreach (var (slot, skill) in passiveSlots.Zip(unit.PassiveSkills))
+        {
+            slot.SetActive(true);
+            InitSkillSlot(slot, skill);
+        }
     }
 
-    private static void InitSkillSlot(SkillSlot slot, IBattleUnitViewModel unit, IBattleSkillViewModel skill) =>
-        slot.Init(unit, skill, null);
+    public void InitSkillSlot(SkillSlot slot, IBattleSkillViewModel skill) => slot.Init(unit, skill, null);
 
     protected override Element Build() => Row(10);
 }

@@ -7,19 +7,15 @@ namespace Ossmark.UI.Battleground;
 public sealed class UltimateListContainer(SlowMoUIContainer slowMoRoot) : DisposableComponentBase
 {
     private readonly List<(SkillSlot Slot, Element Home)> slots = [];
+    private (SkillSlot Slot, Element Home)? selectedUltimateSlot;
 
     public void Init(IBattleViewModel battleViewModel, ISlowMoViewModel slowMotionViewModel)
     {
         ClearDisposable();
         var slowMo = DI.Require<ISlowMoViewController>();
         InitSlots(battleViewModel.Units, slowMo);
-        slowMo
-            .SelectedUnit.CombineLatest(
-                slowMotionViewModel.SlowMoActive,
-                (unit, active) => active ? unit?.Entity : null
-            )
-            .Subscribe(OnSelectedUnitUpdate)
-            .AddTo(disposable);
+        slowMo.SelectedUnit.Subscribe(OnSelectedUnitUpdate).AddTo(disposable);
+        slowMotionViewModel.SlowMoActive.Subscribe(OnSloMoActiveChanged).AddTo(disposable);
     }
 
     private void InitSlots(IEnumerable<IBattleUnitViewModel> battleUnits, ISlowMoViewController slowMo)
@@ -58,23 +54,40 @@ public sealed class UltimateListContainer(SlowMoUIContainer slowMoRoot) : Dispos
         return (slot, home);
     }
 
-    private void OnSelectedUnitUpdate(EcsEntity? unitEntity)
+    private void OnSelectedUnitUpdate(AgentSlowMotionView? view)
     {
-        if (unitEntity is null)
+        if (view is null)
             ResetSelectedSlot();
         else
-            SetSlotSelected(unitEntity);
+            SetSlotSelected(view.Entity);
     }
 
-    private void ResetSelectedSlot() => SetSlotSelected(null);
-
-    private void SetSlotSelected(EcsEntity? unitEntity)
+    private void OnSloMoActiveChanged(bool active)
     {
-        foreach (var (slot, home) in slots)
-        {
-            var selected = unitEntity is not null && slot.Unit?.UnitEntity == unitEntity;
-            slot.SetSelected(selected);
-            slowMoRoot.SetLifted(slot, home, selected);
-        }
+        if (!active)
+            ResetSelectedSlot();
+    }
+
+    // A unit that no slot shows selects nothing.
+    private void SetSlotSelected(EcsEntity unitEntity)
+    {
+        var found = slots.FindIndex(entry => entry.Home.ActiveSelf && entry.Slot.Unit?.UnitEntity == unitEntity);
+        if (found < 0 || selectedUltimateSlot != slots[found])
+            ResetSelectedSlot();
+        if (found < 0)
+            return;
+        var (slot, home) = slots[found];
+        slot.SetSelected(true);
+        slowMoRoot.SetLifted(slot, home, lifted: true);
+        selectedUltimateSlot = slots[found];
+    }
+
+    private void ResetSelectedSlot()
+    {
+        if (selectedUltimateSlot is not var (slot, home))
+            return;
+        slot.SetSelected(false);
+        slowMoRoot.SetLifted(slot, home, lifted: false);
+        selectedUltimateSlot = null;
     }
 }

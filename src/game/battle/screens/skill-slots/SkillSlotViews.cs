@@ -1,0 +1,221 @@
+using Ossmark.Game.Battleground;
+using Ossmark.Game.FX;
+
+namespace Ossmark.UI.Battleground;
+
+/// <summary>Casts the slot's skill on a tap, or gives it as an order in slow motion, and flares as it does.</summary>
+public sealed class SkillSlotButton : DisposableComponentBase
+{
+    private readonly UIButton button;
+    internal readonly ParticleView activeEffect;
+    private IBattleUnitViewModel unitViewModel = null!;
+    private IBattleSkillViewModel skillViewModel = null!;
+    private ISlowMoViewController? slowMoViewController;
+    private IBattlegroundController battlegroundController = null!;
+
+    public SkillSlotButton(UIButton button, ParticleView activeEffect) =>
+        (this.button, this.activeEffect) = (button, activeEffect);
+
+    public void Init(IBattleUnitViewModel unit, IBattleSkillViewModel skill, ISlowMoViewController? slowMo)
+    {
+        ClearDisposable();
+        battlegroundController = DI.Require<IBattlegroundController>();
+        (unitViewModel, skillViewModel, slowMoViewController) = (unit, skill, slowMo);
+        skill.CooldownCompleted.SilentSubscribe(AutoShowEffect).AddTo(disposable);
+        SetupColors();
+    }
+
+    public void ShowEffect() => activeEffect.Particles.Play();
+
+    public void TryActivateSkill(bool skipSkillConditions)
+    {
+        if (!unitViewModel.Alive.CurrentValue)
+            return;
+        if (
+            slowMoViewController?.SlowMotionViewModel.SlowMoActive.CurrentValue == true
+            && skillViewModel.CooldownCompleted.CurrentValue
+        )
+        {
+            slowMoViewController.AddUltimateAction(unitViewModel.UnitEntity);
+            return;
+        }
+        skillViewModel.TryActivate(skipSkillConditions);
+        TryShowEffect();
+    }
+
+    protected override void OnCreate() => button.OnClick.Subscribe(() => TryActivateSkill(true)).AddTo(this);
+
+    private void SetupColors() =>
+        activeEffect.Particles.Color = BattleRarityColors_Debug.BattleColors[unitViewModel.Rarity].BorderColor;
+
+    // In an automatic battle a skill that comes ready is no call to the player.
+    private void AutoShowEffect(bool isReady)
+    {
+        if (!isReady || !battlegroundController.AutoBattleOn.CurrentValue)
+            ShowEffect();
+    }
+
+    /// <summary>Flares while the skill is ready; answers whether it did.</summary>
+    private bool TryShowEffect()
+    {
+        if (!skillViewModel.CooldownCompleted.CurrentValue)
+            return false;
+        ShowEffect();
+        return true;
+    }
+}
+
+/// <summary>The recharge of the slot's skill over the portrait, and the unit's health beneath it.</summary>
+public sealed class SkillSlotBarsView(Image ultProgressFiller, HealthView healthView) : DisposableComponentBase
+{
+    private IBattleUnitViewModel unitViewModel = null!;
+
+    public void Init(IBattleUnitViewModel unit, IBattleSkillViewModel skill)
+    {
+        unitViewModel = unit;
+        ClearDisposable();
+        healthView.Init(unit);
+        unit.Alive.SilentSubscribe(ResetProgress).AddTo(disposable);
+        skill.CooldownPercent.Subscribe(UpdateReadyView).AddTo(disposable);
+    }
+
+    /// <summary>Covers the portrait by what is left of the recharge; a fallen unit's skill recharges no more.</summary>
+    public void UpdateReadyView(float percent) =>
+        ultProgressFiller.FillAmount = unitViewModel.Alive.CurrentValue ? 1 - percent : 0;
+
+    private void ResetProgress(bool isAlive)
+    {
+        if (!isAlive)
+            ultProgressFiller.FillAmount = 0;
+    }
+}
+
+/// <summary>The unit's portrait, which rises and shines while its skill waits to be cast and greys when it falls.</summary>
+public sealed class SkillSlotHeroView : DisposableComponentBase
+{
+    private const float RiseSeconds = 0.25f;
+
+    private readonly Vector2 readyHeroImagePos = new(0, 7),
+        defaultHeroImagePos = Vector2.Zero;
+    private readonly Element card,
+        deathMark,
+        readyBadge;
+    private readonly Image heroImage;
+    private readonly ParticleView charge;
+    private IBattlegroundController battlegroundController = null!;
+    private IBattleUnitViewModel unitViewModel = null!;
+    private IBattleSkillViewModel skillViewModel = null!;
+    private AddressableSprite? addressableSprite;
+
+    public SkillSlotHeroView(
+        Element card,
+        Image heroImage,
+        ParticleView charge,
+        Element deathMark,
+        Element readyBadge
+    ) =>
+        (this.card, this.heroImage, this.charge, this.deathMark, this.readyBadge) = (
+            card,
+            heroImage,
+            charge,
+            deathMark,
+            readyBadge
+        );
+
+    private bool IsAlive => unitViewModel.Alive.CurrentValue;
+
+    public void Init(IBattleUnitViewModel unit, IBattleSkillViewModel skill)
+    {
+        battlegroundController = DI.Require<IBattlegroundController>();
+        (unitViewModel, skillViewModel) = (unit, skill);
+        ClearDisposable();
+        skill.CooldownCompleted.SilentSubscribe(UpdateReadyStateView).AddTo(disposable);
+        unit.Alive.SilentSubscribe(UpdateView).AddTo(disposable);
+        // Auto battle moves the portrait back: there is nothing for the player to answer.
+        battlegroundController.AutoBattleOn.SilentSubscribe(UpdateView).AddTo(disposable);
+        AddressablesUtils.CreateOrUpdateAsset(ref addressableSprite, skill.Image.TransientInstance);
+        heroImage.LoadImage(addressableSprite, Lifetime).Forget();
+        SetupColors();
+        UpdateView();
+    }
+
+    protected override void OnDestroy() => addressableSprite?.Release();
+
+    private void SetupColors() =>
+        charge.Particles.Color = BattleRarityColors_Debug.BattleColors[unitViewModel.Rarity].GradientColor;
+
+    private void UpdateView() => UpdateReadyStateView(skillViewModel.CooldownCompleted.CurrentValue);
+
+    private void UpdateReadyStateView(bool isReady)
+    {
+        SetMaterial(IsAlive);
+        charge.SetActive(IsAlive && isReady);
+        var canActivate = IsAlive && isReady && !battlegroundController.AutoBattleOn.CurrentValue;
+        readyBadge.SetActive(canActivate);
+        card.KillTweens();
+        card.SlideTo(canActivate ? readyHeroImagePos : defaultHeroImagePos, RiseSeconds).Eased(Ease.OutBack).Unscaled();
+    }
+
+    private void SetMaterial(bool alive)
+    {
+        foreach (var graphic in card.AllInChildren<Image>(includeInactive: true))
+            graphic.Greyscale = !alive;
+        deathMark.SetActive(!alive);
+    }
+}
+
+/// <summary>The slot's frame in its unit's rarity, and the mark of the unit that is being given an order.</summary>
+public sealed class SkillSlotGraphicsView : DisposableComponentBase
+{
+    private readonly CardBorderView border;
+    internal readonly Element slowMoGraphic;
+    private IBattleUnitViewModel unitViewModel = null!;
+    private IBattleSkillViewModel skillViewModel = null!;
+    private bool selected;
+
+    public SkillSlotGraphicsView(CardBorderView border, Element slowMoGraphic) =>
+        (this.border, this.slowMoGraphic) = (border, slowMoGraphic);
+
+    public void Init(IBattleUnitViewModel unit, IBattleSkillViewModel skill)
+    {
+        (unitViewModel, skillViewModel, selected) = (unit, skill, false);
+        ClearDisposable();
+        unit.Alive.SilentSubscribe(UpdateView).AddTo(disposable);
+        skill.CooldownCompleted.SilentSubscribe(UpdateReadyStateView).AddTo(disposable);
+        SetupColors();
+        UpdateView();
+    }
+
+    public void SetSelected(bool isSelected)
+    {
+        selected = isSelected;
+        UpdateView();
+    }
+
+    private void SetupColors() => border.SetData(unitViewModel.Rarity);
+
+    private void UpdateView() => UpdateReadyStateView(skillViewModel.CooldownCompleted.CurrentValue);
+
+    // The mark asks for an order while the skill recharges; a ready skill is cast from the slot itself.
+    private void UpdateReadyStateView(bool isReady) =>
+        slowMoGraphic.SetActive(selected && unitViewModel.Alive.CurrentValue && !isReady);
+}
+
+/// <summary>The sound of a skill that comes ready.</summary>
+public sealed class SkillSlotSfx : DisposableComponentBase
+{
+    private static readonly SfxKey readyKey = new("ultimate-ready");
+    private ISfxManager? sfxManager;
+
+    public void Init(IBattleSkillViewModel skill)
+    {
+        ClearDisposable();
+        skill
+            .CooldownCompleted.SilentSubscribe(ready =>
+            {
+                if (ready)
+                    (sfxManager ??= DI.Get<ISfxManager>())?.PlayAsync(readyKey).Forget();
+            })
+            .AddTo(disposable);
+    }
+}
