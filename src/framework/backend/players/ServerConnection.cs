@@ -48,15 +48,9 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
             onFail.SafeInvoke(-1, NoPlayer);
             return;
         }
-        var request = Request("player/create", Identify, onSuccess, onFail);
+        var request = Request("player/create", new LocalPlayerDataConverter(player, onSuccess), onFail);
         request.Sign("", Secret);
         Send(request);
-
-        LocalPlayer Identify(JSONNode answer)
-        {
-            player.ParseServerData(answer);
-            return player;
-        }
     }
 
     public void UpdatePlayer(
@@ -73,12 +67,7 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
             return;
         }
 
-        var request = Request(
-            "player/update",
-            answer => new(answer["score"].AsDouble, answer["recalc_id"].AsString),
-            onSuccess,
-            onFail
-        );
+        var request = Request("player/update", new UpdatePlayerDataConverter(onSuccess), onFail);
         request.Sign(player.Id + NetworkRequest.FieldText(player.Score) + player.PrivateKey, Secret);
         request.AddRequestValue(PlayerFields(player));
         request.AddCommonValues(SessionId);
@@ -238,7 +227,7 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
     /// <summary>The league of <paramref name="currentUserId"/>, or without one the server's choice.</summary>
     public void GetLeague(string? currentUserId, Block<LeagueResponse> onSuccess, FailBlock? onFail)
     {
-        var request = Request("player/get-league", answer => LeagueResponse.Read(answer, Players), onSuccess, onFail);
+        var request = Request("player/get-league", new LeagueDataConverter(Players, onSuccess), onFail);
         if (!string.IsNullOrEmpty(currentUserId))
             request.AddRequestValue("player_id", currentUserId);
         Send(request);
@@ -261,7 +250,7 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
             onFail.SafeInvoke(-1, "No required data");
             return;
         }
-        var request = Request("top/get-timed-top", UserTopResponse.Read, onSuccess, onFail);
+        var request = Request("top/get-timed-top", new UserTopDataConverter(onSuccess), onFail);
         request.AddRequestValue("player_id", playerId);
         request.AddRequestValue("type", timeType);
         if (page >= 0)
@@ -318,12 +307,7 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
             onSuccess([]);
             return;
         }
-        var request = Request(
-            command,
-            answer => [.. answer["players"].Items.Select(Players.CreateServerPlayer)],
-            onSuccess,
-            onFail
-        );
+        var request = Request(command, new GamePlayerDataListConverter(Players, onSuccess), onFail);
         request.AddRequestValue(fields);
         request.AddRequestValue(idsKey, ids.ToJsonArray());
         Send(request);
@@ -349,13 +333,6 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
         }
         return fields;
     }
-
-    private NetworkApiRequest Request<T>(
-        string command,
-        Func<JSONNode, T> read,
-        Block<T>? onSuccess,
-        FailBlock? onFail
-    ) => Request(command, new LenientConverter<T>(read, onSuccess), onFail);
 
     private NetworkApiRequest Request<T>(string command, DataConverter<T> converter, FailBlock? onFail) =>
         new($"{Server}/{command}", null, converter.Convert, onFail);
