@@ -47,19 +47,49 @@ public abstract class PatchOperation(PatchOperationType type, PatchOperationErro
 
     protected static JSONNode Child(JSONNode parent, JsonPointerNode step) =>
         !parent.IsArray ? parent[step.Node]
-        : step is { IsValidIndex: true, IsEndOfArray: false } && step.AsIndex < parent.Count ? parent[(int)step.AsIndex]
+        : IsInside((JSONArray)parent, step) ? parent[(int)step.AsIndex]
         : JSONNode.Absent;
 
     /// <summary>Takes a member or an element out of its parent; absent when there is none.</summary>
     protected static JSONNode Take(JSONNode parent, JsonPointerNode step)
     {
+        if (parent is JSONArray items)
+            return TakeFromArray(items, step);
         var child = Child(parent, step);
         if (parent is JSONObject members)
             members.Remove(step);
-        else if (parent is JSONArray items && !child.IsAbsent)
-            items.RemoveAt((int)step.AsIndex);
         return child;
     }
+
+    /// <summary>"-", or the array's length, appends; an index inside the array inserts there.</summary>
+    protected static bool InsertInArray(JSONArray array, JsonPointerNode step, JSONNode value)
+    {
+        if (!step.IsEndOfArray && step.AsIndex > array.Count)
+            return false;
+        array.Insert(step.IsEndOfArray ? array.Count : (int)step.AsIndex, value);
+        return true;
+    }
+
+    /// <summary>The element that was removed, or absent when the step names none.</summary>
+    protected static JSONNode TakeFromArray(JSONArray array, JsonPointerNode step)
+    {
+        if (!IsInside(array, step))
+            return JSONNode.Absent;
+        var taken = array[(int)step.AsIndex];
+        array.RemoveAt((int)step.AsIndex);
+        return taken;
+    }
+
+    protected static bool ReplaceInArray(JSONArray array, JsonPointerNode step, JSONNode value)
+    {
+        if (!IsInside(array, step))
+            return false;
+        array[(int)step.AsIndex] = value;
+        return true;
+    }
+
+    private static bool IsInside(JSONArray array, JsonPointerNode step) =>
+        step is { IsValidIndex: true, IsEndOfArray: false } && step.AsIndex < array.Count;
 
     /// <summary>Puts a value at <see cref="Path"/>. Unlike RFC 6902 it never replaces a member.</summary>
     protected string? Insert(JSONNode target, JSONNode value, string noParent, string atIndex, string cannot)
@@ -71,11 +101,8 @@ public abstract class PatchOperation(PatchOperationType type, PatchOperationErro
                 return $"No object to {noParent}";
             case JSONArray when !key.IsValidIndex:
                 return "Invalid index";
-            case JSONArray items when key.AsIndex > items.Count:
-                return $"Fail array {atIndex} index {key}";
             case JSONArray items:
-                items.Insert(key.IsEndOfArray ? items.Count : (int)key.AsIndex, value);
-                return null;
+                return InsertInArray(items, key, value) ? null : $"Fail array {atIndex} index {key}";
             case JSONObject members when members.Has(key):
                 return $"{key} already exists";
             case JSONObject members:

@@ -45,8 +45,8 @@ public sealed class PatchReplaceOperation(JSONNode operation)
 
     private void Replace(JSONNode parent, JsonPointerNode key)
     {
-        if (parent.IsArray)
-            parent[(int)key.AsIndex] = Value.Clone();
+        if (parent is JSONArray items)
+            ReplaceInArray(items, key, Value.Clone());
         else
             parent[key.Node] = Value.Clone();
     }

@@ -1,3 +1,4 @@
+using Fernhollow.GameCore.Saving;
 using Kind = Fernhollow.GameCore.Features.FeatureDependencyType;
 
 namespace Fernhollow.GameCore.Features.Save;
@@ -17,7 +18,8 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
     private readonly LocalSaveService localSaveService;
     private readonly CloudSaveService cloudSaveService;
     private List<ISaveService> saveServices;
-    private List<FeatureBlock> blocks = [];
+    private List<ICoreSaveable> saveables = [];
+    private List<JsonLoadableWrapper> loadables = [];
     private IFeatureStorage features = new FeatureStorage();
     private IAppRestartController? appRestartController;
     private SaveManager? saveManager;
@@ -133,7 +135,12 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
     public Save GenerateSave()
     {
         var document = new JSONObject { [GameKey] = saveManager?.ToJson() ?? gameSave };
-        var featureBlocks = blocks.ToJsonObject(block => block.Key, block => block.Produce());
+        var featureBlocks = saveables.ToJsonObject(
+            saveable => saveable.SaveKey,
+            saveable => saveable.GenerateSaveData()
+        );
+        foreach (var loadable in loadables)
+            featureBlocks[loadable.SaveKey] = loadable.ProduceSave();
         // The block of a feature that is switched off waits for its return.
         foreach (var (key, block) in loadedBlocks.Members.Where(member => !featureBlocks.Has(member.Key)))
             featureBlocks[key] = block;
@@ -164,7 +171,12 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
         (features, appRestartController) = (featureStorage, initOptions.AppRestartController);
         foreach (var service in initOptions.SaveServices)
             AddSaveService(service);
-        blocks = FeatureBlock.Collect(features.AllFeatures);
+        saveables = [.. features.AllFeatures.OfType<ICoreSaveable>()];
+        loadables =
+        [
+            .. features.AllFeatures.OfType<IJsonNodeLoadable>().Select(it => new JsonNodeLoadableWrapper(it)),
+            .. features.AllFeatures.OfType<IJsonStringLoadable>().Select(it => new JsonStringLoadableWrapper(it)),
+        ];
 
         ConnectCloud(() =>
         {
@@ -172,7 +184,10 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
             LoadSave(() =>
             {
                 if (SaveStatus != SaveStatus.Valid)
-                    blocks.ForEach(block => block.SaveNotFound());
+                {
+                    saveables.ForEach(saveable => saveable.SaveNotFound());
+                    loadables.ForEach(loadable => loadable.SaveNotFound());
+                }
                 saveManager = new(this);
                 cloudSaveTimer -= saveManager.TimeBetweenSessions;
                 Succeed(onSuccess);
@@ -276,11 +291,16 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
     private void ReadSave(Save save)
     {
         loadedBlocks = save.Data[FeaturesKey];
-        foreach (var block in blocks)
-            if (loadedBlocks.Has(block.Key))
-                block.Load(loadedBlocks[block.Key]);
+        foreach (var saveable in saveables)
+            if (loadedBlocks.Has(saveable.SaveKey))
+                saveable.PrepareFromSave(loadedBlocks[saveable.SaveKey]);
             else
-                block.BlockNotFound();
+                saveable.SaveableSaveNotFound();
+        foreach (var loadable in loadables)
+            if (loadedBlocks.Has(loadable.SaveKey))
+                loadable.LoadFromSave(loadedBlocks[loadable.SaveKey]);
+            else
+                loadable.ObjectSaveNotFound();
         gameSave = save.Data[GameKey];
         cloudSaveTimer = save.SaveMetaInfo?.CloudSaveTimer ?? save.Data[CloudSaveTimerKey].AsFloat;
     }

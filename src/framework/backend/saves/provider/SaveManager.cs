@@ -14,7 +14,7 @@ public sealed class SaveManager(SaveFeature saveFeature) : ISaveProvider, IEncod
     private readonly SaveState state = new(saveFeature.GetSave(clearSave: true));
     private readonly HashSet<object> saveBlockers = [];
     private readonly List<ISaveable> saveables = [];
-    private readonly List<Func<SaveData>> savables = [];
+    private readonly List<JsonSavableWrapper> savableWrappers = [];
     private bool initialized;
     private float autoSaveTimer;
     private SavePriority? requested;
@@ -48,11 +48,9 @@ public sealed class SaveManager(SaveFeature saveFeature) : ISaveProvider, IEncod
             saveables.Add(saveable);
     }
 
-    public void AddSavable(IJsonNodeSavable savable) =>
-        savables.Add(() => ToEntry(savable.ProduceSave(), node => node));
+    public void AddSavable(IJsonNodeSavable savable) => savableWrappers.Add(new JsonNodeSavableWrapper(savable));
 
-    public void AddSavable(IJsonStringSavable savable) =>
-        savables.Add(() => ToEntry(savable.ProduceSave(), JSONNode.Parse));
+    public void AddSavable(IJsonStringSavable savable) => savableWrappers.Add(new JsonStringSavableWrapper(savable));
 
     public SaveData? GetSaveDataByKey(string? key) => state.Loaded.FirstOrDefault(entry => entry.Key == key);
 
@@ -98,11 +96,8 @@ public sealed class SaveManager(SaveFeature saveFeature) : ISaveProvider, IEncod
     public JSONNode ToJson() =>
         state.ToJson([
             .. saveables.Select(saveable => saveable.ToSaveData()),
-            .. savables.Select(produce => produce()),
+            .. savableWrappers.Select(wrapper => wrapper.ProduceSave()),
         ]);
-
-    private static SaveData ToEntry<T>(ObjectSave<T> save, Func<T, JSONNode> toNode) =>
-        new(save.SaveKey, toNode(save.State));
 
     // By then whatever asked has finished: a price is never stored without its goods.
     private async Task SaveAtEndOfFrame()
