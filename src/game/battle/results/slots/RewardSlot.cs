@@ -40,8 +40,9 @@ public abstract class BaseRewardSlot : View
 public sealed class RewardSlot : BaseRewardSlot
 {
     private UIText value = null!;
-    private Element newNotify = null!,
-        adsMark = null!;
+    private Element newNotify = null!;
+    private Element[] adsObjects = [];
+    private bool isAdReward;
 
     public IRewardViewModel? ViewModel { get; private set; }
 
@@ -57,22 +58,39 @@ public sealed class RewardSlot : BaseRewardSlot
     /// <summary>Marks it as something that an advertisement would bring.</summary>
     public void SetAdReward(bool isAdReward)
     {
-        adsMark.SetActive(isAdReward);
+        this.isAdReward = isAdReward;
+        UpdateAdView();
+    }
+
+    /// <summary>A tile without the advertisement's look can never be an advertisement's reward.</summary>
+    public void UpdateAdView()
+    {
+        if (adsObjects.Length == 0)
+        {
+            isAdReward = false;
+            return;
+        }
         newNotify.SetActive(ViewModel?.IsNew == true && !isAdReward);
+        foreach (var adsObject in adsObjects)
+            adsObject.SetActive(isAdReward);
     }
 
     public override void ShowRewardInfo() => RewardInfoAlert.Open(ViewModel!);
 
-    protected override Element Build() =>
-        base.Build()
+    protected override Element Build()
+    {
+        var tile = base.Build()
             .With(
                 Text(out value).Outlined().OneLine().AlongBottom(14, (2, 0, 2, 1)),
                 Badge(Text("Tavern/NEW").Upper().Font(Theme.SmallestText), Tone.Red)
                     .Height(12)
                     .CenterAt(Anchor.UpperCenter)
                     .As(out newNotify),
-                Icon("icons/ui/video", 20).CenterAt(Anchor.UpperRight, -5, -3).As(out adsMark)
+                Icon("icons/ui/video", 20).CenterAt(Anchor.UpperRight, -5, -3).As(out var videoMark)
             );
+        adsObjects = [videoMark];
+        return tile;
+    }
 }
 
 public sealed class ChestRewardSlot : BaseRewardSlot

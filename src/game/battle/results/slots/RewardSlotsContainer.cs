@@ -5,24 +5,25 @@ namespace Ossmark.UI.EndBattle;
 /// <summary>The rewards of a result screen, after those that an advertisement would add.</summary>
 public sealed class RewardSlotsContainer : DisposableComponentBase
 {
-    private const int MostColumns = 8;
-    private const float AppearSeconds = 0.35f,
+    internal const float AppearSeconds = 0.35f,
         AppearStep = 0.09f;
+    private const int MostColumns = 8;
 
     private IEndBattleViewModel viewModel = null!;
-    private IReadOnlyList<IRewardViewModel> adsRewards = [];
 
-    private int Count => adsRewards.Count + viewModel.Rewards.Count;
-    private SimplePool<RewardSlot> Pool =>
-        field ??= SimplePool.Of(Owner, () => new RewardSlot(), () => Count, InitializeItem);
+    private RewardsPoolAdapter Adapter => field ??= new(Owner);
+    private SimplePool<RewardSlot> Pool => field ??= new(Adapter);
 
     public void Init(IEndBattleViewModel result, bool hideAdsRewards = false)
     {
         viewModel = result;
         ClearDisposable();
-        result.OnRewardsUpdated.Subscribe(() => Fill(result.AdsRewards)).AddTo(disposable);
-        Fill(hideAdsRewards ? [] : result.AdsRewards);
+        result.OnRewardsUpdated.Subscribe(UpdateRewards).AddTo(disposable);
+        Fill(hideAdsRewards ? null : result.AdsRewards);
     }
+
+    /// <summary>The offer may have been taken: what it adds is shown again, as earned once it is.</summary>
+    public void UpdateRewards() => Fill(viewModel.AdsRewards);
 
     public IEnumerable<RewardSlot> GetAwards() => Pool.ActiveItems;
 
@@ -30,7 +31,7 @@ public sealed class RewardSlotsContainer : DisposableComponentBase
     public void DropRewards(IReadOnlyList<IRewardViewModel> rewards) =>
         Run(async token =>
         {
-            await Wait.Seconds(AppearSeconds + Count * AppearStep, token);
+            await Wait.Seconds(AppearSeconds + Adapter.TargetCount * AppearStep, token);
             foreach (var slot in GetAwards().Where(slot => rewards.Any(reward => reward == slot.ViewModel)))
                 slot.ViewModel!.DropReward(slot);
         });
@@ -38,20 +39,49 @@ public sealed class RewardSlotsContainer : DisposableComponentBase
     protected override Element Build() =>
         Grid(BaseRewardSlot.Side, BaseRewardSlot.Side, MostColumns, gap: 8, centred: true);
 
-    private void Fill(IReadOnlyList<IRewardViewModel> offered)
+    private void Fill(IReadOnlyList<IRewardViewModel>? adsRewards)
     {
-        adsRewards = offered;
-        Get<GridLayoutGroup>()!.ConstraintCount = Math.Clamp(Count, 1, MostColumns);
+        Adapter.SetAdRewardsTaken(!viewModel.CanDoubleReward);
+        Adapter.SetData(viewModel.Rewards, adsRewards);
+        Get<GridLayoutGroup>()!.ConstraintCount = Math.Clamp(Adapter.TargetCount, 1, MostColumns);
         Pool.Initiate();
     }
+}
 
-    private void InitializeItem(RewardSlot slot, int index)
+/// <summary>The tiles of the reward grid: those that an advertisement would add first, then those earned.</summary>
+public sealed class RewardsPoolAdapter(SceneObject root) : ComponentPoolAdapter<RewardSlot>
+{
+    private IReadOnlyList<IRewardViewModel> viewModels = [];
+    private IReadOnlyList<IRewardViewModel>? adsViewModels;
+    private bool adsRewardTaken;
+
+    public int AdsRewardsCount => adsViewModels?.Count ?? 0;
+    public override int TargetCount => viewModels.Count + AdsRewardsCount;
+
+    protected override Func<RewardSlot> Template => () => new RewardSlot();
+    protected override SceneObject Root => root;
+
+    public void SetData(
+        IReadOnlyList<IRewardViewModel> viewModels,
+        IReadOnlyList<IRewardViewModel>? adsViewModels = null
+    ) => (this.viewModels, this.adsViewModels) = (viewModels, adsViewModels);
+
+    /// <summary>Once the offer is taken, what it added is drawn as earned.</summary>
+    public void SetAdRewardsTaken(bool adsRewardTaken) => this.adsRewardTaken = adsRewardTaken;
+
+    public bool IsAdReward(int index) => index < AdsRewardsCount;
+
+    public override Task InitializeItem(RewardSlot item, int index, int count)
     {
-        var isAd = index < adsRewards.Count;
-        slot.Init(isAd ? adsRewards[index] : viewModel.Rewards[index - adsRewards.Count]);
-        slot.SetAdReward(isAd && viewModel.CanDoubleReward);
-        slot.Owner.KillTweens();
-        slot.Owner.LocalScale = Vector2.Zero;
-        slot.Owner.ScaleTo(1, AppearSeconds).Eased(Ease.OutBack).Delayed(index * AppearStep);
+        var isAd = IsAdReward(index);
+        item.Init(isAd ? adsViewModels![index] : viewModels[index - AdsRewardsCount]);
+        item.SetAdReward(isAd && !adsRewardTaken);
+        // The tiles pop up one after the other.
+        item.Owner.KillTweens();
+        item.Owner.LocalScale = Vector2.Zero;
+        item.Owner.ScaleTo(1, RewardSlotsContainer.AppearSeconds)
+            .Eased(Ease.OutBack)
+            .Delayed(index * RewardSlotsContainer.AppearStep);
+        return Task.CompletedTask;
     }
 }
