@@ -22,7 +22,7 @@ public sealed class QuestsTabBar : VirtualTabBar<QuestsPageType, TabItem<QuestsP
         Initialize();
     }
 
-    public IQuestsContainerViewModel? GetQuestsContainer(QuestsPageType pageType) =>
+    public IQuestsContainerViewModel<IQuestViewModel>? GetQuestsContainer(QuestsPageType pageType) =>
         pageType switch
         {
             QuestsPageType.Story => questsViewModel?.PermanentQuests,
@@ -82,7 +82,7 @@ public sealed class QuestsTabBarButton(string caption) : TabBarButton(caption)
     private readonly SerialDisposable subscription = new();
     private Element notificator = null!;
 
-    public void SetData(IQuestsContainerViewModel container) =>
+    public void SetData(IQuestsContainerViewModel<IQuestViewModel> container) =>
         subscription.Disposable = container.HaveUnTakenReward.Subscribe(notificator.SetActive);
 
     protected override Element Build() => base.Build().With(Dot().As(out notificator));

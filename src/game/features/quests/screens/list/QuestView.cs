@@ -21,13 +21,28 @@ public sealed class QuestView : ListCell
     private QuestProgressView progressView = null!;
     private CanvasGroup fader = null!;
     private Image border = null!;
-    private IQuestsContainerViewModel container = null!;
+    private IQuestsContainerViewModel<IQuestViewModel> container = null!;
     private IQuestViewModel questViewModel = null!;
 
-    public void SetData(IQuestsContainerViewModel quests, IQuestViewModel quest)
+    public void SetData(IQuestsContainerViewModel<IQuestViewModel> quests, IQuestViewModel quest)
     {
         (container, questViewModel, Element.Name) = (quests, quest, quest.Data.Id);
-        subscription.Disposable = quest.OnUpdated.Prepend(Unit.Default).Subscribe(UpdateView);
+        SubscribeOnEvents();
+        UpdateView();
+    }
+
+    private void SubscribeOnEvents()
+    {
+        var quest = questViewModel;
+        Observable<Unit> progressed = quest switch
+        {
+            ITimeQuestViewModel timed => timed.Taken.Skip(1).AsUnitObservable(),
+            IPermanentQuestViewModel story => story.CurrentStep.Skip(1).AsUnitObservable(),
+            _ => Observable.Empty<Unit>(),
+        };
+        subscription.Disposable = Observable
+            .Merge(quest.CanTake.Skip(1).AsUnitObservable(), quest.OnUpdated, progressed)
+            .Subscribe(UpdateView);
     }
 
     public void ResetSubs() => subscription.Disposable = null;

@@ -16,14 +16,14 @@ public sealed class QuestsScrollerDelegate : DisposableComponentBase
     private bool fadedIn;
 
     /// <summary>Unfinished quests first, and of those the most advanced.</summary>
-    public static List<IQuestViewModel> Sort(IQuestsContainerViewModel container) =>
+    public static List<IQuestViewModel> Sort(IQuestsContainerViewModel<IQuestViewModel> container) =>
         [
             .. container
                 .Quests.OrderBy(quest => quest.Completed)
                 .ThenByDescending(quest => container.GetProgress(quest).EventProgress.Percent),
         ];
 
-    public void Init(IQuestsContainerViewModel container, bool applyOffset)
+    public void Init(IQuestsContainerViewModel<IQuestViewModel> container, bool applyOffset)
     {
         ClearDisposable();
         container
@@ -56,7 +56,7 @@ public sealed class QuestsScrollerDelegate : DisposableComponentBase
         scroller.CellVisibilityChanged += _ => UISounds.TryPlayScroll();
     }
 
-    private void ReloadData(IQuestsContainerViewModel container, bool applyOffset)
+    private void ReloadData(IQuestsContainerViewModel<IQuestViewModel> container, bool applyOffset)
     {
         offsetRect.Fill((0, applyOffset ? TopOffset : 0, 0, 0));
         scroller.Source = new ListSource<IQuestViewModel, QuestView>(

@@ -18,17 +18,27 @@ public interface IQuestViewModel
     IRewardViewModel? CurrentReward { get; }
 }
 
+/// <summary>A story quest: one step after another.</summary>
+public interface IPermanentQuestViewModel : IQuestViewModel
+{
+    new IPermanentQuest Data { get; }
+    ReadOnlyReactiveProperty<int> CurrentStep { get; }
+}
+
+/// <summary>A daily or weekly quest, taken once a period.</summary>
+public interface ITimeQuestViewModel : IQuestViewModel
+{
+    new ITimeQuest Data { get; }
+    ReadOnlyReactiveProperty<bool> Taken { get; }
+}
+
 public abstract class QuestViewModel : IQuestViewModel, IDisposable
 {
     protected readonly CompositeDisposable disposable = [];
 
     private readonly Subject<Unit> onUpdated = new();
 
-    protected QuestViewModel(IQuest data)
-    {
-        Data = data;
-        data.CanTake.Skip(1).Subscribe(_ => NotifyUpdated()).AddTo(disposable);
-    }
+    protected QuestViewModel(IQuest data) => Data = data;
 
     public IQuest Data { get; }
     public Observable<Unit> OnUpdated => onUpdated;
@@ -43,10 +53,17 @@ public abstract class QuestViewModel : IQuestViewModel, IDisposable
     public void Dispose() => disposable.Dispose();
 }
 
-public sealed class PermanentQuestViewModel : QuestViewModel
+public sealed class PermanentQuestViewModel : QuestViewModel, IPermanentQuestViewModel
 {
     public PermanentQuestViewModel(IPermanentQuest quest)
-        : base(quest) => quest.CurrentStep.Subscribe(_ => UpdateReward(quest.GetCurrentStep())).AddTo(disposable);
+        : base(quest)
+    {
+        Data = quest;
+        quest.CurrentStep.Subscribe(_ => UpdateReward(quest.GetCurrentStep())).AddTo(disposable);
+    }
+
+    public new IPermanentQuest Data { get; }
+    public ReadOnlyReactiveProperty<int> CurrentStep => Data.CurrentStep;
 
     private void UpdateReward(PermanentQuestStepData step)
     {
@@ -56,12 +73,15 @@ public sealed class PermanentQuestViewModel : QuestViewModel
 }
 
 /// <summary>Shows the keys only, and not what the group pays with every quest.</summary>
-public sealed class TimeQuestViewModel : QuestViewModel
+public sealed class TimeQuestViewModel : QuestViewModel, ITimeQuestViewModel
 {
     public TimeQuestViewModel(ITimeQuest quest)
         : base(quest)
     {
+        Data = quest;
         CurrentReward = RewardsFactory.GetKeyData(quest.KeysCount);
-        quest.Taken.Skip(1).Subscribe(_ => NotifyUpdated()).AddTo(disposable);
     }
+
+    public new ITimeQuest Data { get; }
+    public ReadOnlyReactiveProperty<bool> Taken => Data.Taken;
 }

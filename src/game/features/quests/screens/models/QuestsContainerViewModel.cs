@@ -3,40 +3,43 @@ using Ossmark.Game.Quests;
 
 namespace Ossmark.UI.Quests;
 
-public interface IQuestsContainerViewModel : IDisposable
+public interface IQuestsContainerViewModel<out T> : IDisposable
+    where T : IQuestViewModel
 {
     Observable<Unit> OnRewardTaken { get; }
     ReadOnlyReactiveProperty<bool> HaveUnTakenReward { get; }
-    IReadOnlyList<IQuestViewModel> Quests { get; }
+    IReadOnlyList<T> Quests { get; }
 
     void TakeQuestReward(IQuestViewModel quest);
     QuestProgress GetProgress(IQuestViewModel quest);
 }
 
-public abstract class QuestsContainerViewModel : IQuestsContainerViewModel
+/// <summary>The story quests.</summary>
+public interface IPermanentQuestsContainerViewModel : IQuestsContainerViewModel<IPermanentQuestViewModel>;
+
+public abstract class QuestsContainerViewModel<T> : IQuestsContainerViewModel<T>
+    where T : IQuestViewModel
 {
     protected readonly CompositeDisposable disposable = [];
-    protected readonly List<QuestViewModel> quests;
+
+    // The same quests, as the screen sees them and as they are told of a change.
+    private readonly List<T> quests = [];
+    private readonly List<QuestViewModel> viewModels = [];
 
     private readonly IQuestContainer<IQuest> questsContainer;
     private readonly ReactiveProperty<bool> haveUnTakenReward = new();
     private readonly Subject<Unit> onRewardTaken = new();
 
-    protected QuestsContainerViewModel(
-        IQuestContainer<IQuest> container,
-        IEnumerable<QuestViewModel> questViewModels,
-        IEventsService eventsService
-    )
+    /// <summary>Made by the concrete container once its own parts are made.</summary>
+    protected QuestsContainerViewModel(IQuestContainer<IQuest> container, IEventsService eventsService)
     {
-        (questsContainer, quests) = (container, [.. questViewModels]);
+        questsContainer = container;
         eventsService.OnEventUpdated.Subscribe(OnEventUpdated).AddTo(disposable);
-        foreach (var quest in quests)
-            quest.AddTo(disposable).CanTake.Subscribe(_ => UpdateQuests()).AddTo(disposable);
     }
 
     public Observable<Unit> OnRewardTaken => onRewardTaken;
     public ReadOnlyReactiveProperty<bool> HaveUnTakenReward => haveUnTakenReward;
-    public IReadOnlyList<IQuestViewModel> Quests => quests;
+    public IReadOnlyList<T> Quests => quests;
 
     public void TakeQuestReward(IQuestViewModel quest)
     {
@@ -48,15 +51,40 @@ public abstract class QuestsContainerViewModel : IQuestsContainerViewModel
 
     public void Dispose() => disposable.Dispose();
 
+    protected void CreateQuests<TQuest>(IEnumerable<TQuest> questViewModels)
+        where TQuest : QuestViewModel, T
+    {
+        foreach (var quest in questViewModels)
+        {
+            quests.Add(quest.AddTo(disposable));
+            viewModels.Add(quest);
+        }
+    }
+
+    protected void NotifyAllUpdated() => viewModels.ForEach(quest => quest.NotifyUpdated());
+
+    /// <summary>The group's mark follows the quests whose reward waits.</summary>
+    protected void SubscribeQuests()
+    {
+        foreach (var quest in quests)
+            quest.CanTake.Skip(1).Subscribe(_ => UpdateQuests()).AddTo(disposable);
+        UpdateQuests();
+    }
+
     private void OnEventUpdated(EventKey eventKey) =>
-        quests.Find(quest => quest.Data.EventKey == eventKey)?.NotifyUpdated();
+        viewModels.Find(quest => quest.Data.EventKey == eventKey)?.NotifyUpdated();
 
     private void UpdateQuests() => haveUnTakenReward.Value = quests.Exists(quest => quest.CanTake.CurrentValue);
 }
 
-public sealed class PermanentQuestsContainerViewModel(IPermanentQuestsContainer container, IEventsService eventsService)
-    : QuestsContainerViewModel(
-        container,
-        container.Quests.Select(quest => new PermanentQuestViewModel(quest)),
-        eventsService
-    );
+public sealed class PermanentQuestsContainerViewModel
+    : QuestsContainerViewModel<IPermanentQuestViewModel>,
+        IPermanentQuestsContainerViewModel
+{
+    public PermanentQuestsContainerViewModel(IPermanentQuestsContainer container, IEventsService eventsService)
+        : base(container, eventsService)
+    {
+        CreateQuests(container.Quests.Select(quest => new PermanentQuestViewModel(quest)));
+        SubscribeQuests();
+    }
+}

@@ -5,24 +5,27 @@ namespace Ossmark.UI.Quests;
 
 public interface IQuestsViewModel
 {
-    IQuestsContainerViewModel PermanentQuests { get; }
+    IPermanentQuestsContainerViewModel PermanentQuests { get; }
     ITimeQuestsContainerViewModel DailyQuests { get; }
     ITimeQuestsContainerViewModel WeeklyQuests { get; }
 }
 
 /// <summary>Lives for one opening of the page.</summary>
-public sealed class QuestsViewModel(IQuestsService service, IEventsService eventsService)
-    : IQuestsViewModel,
-        IDisposable
+public sealed class QuestsViewModel : IQuestsViewModel, IDisposable
 {
-    public IQuestsContainerViewModel PermanentQuests { get; } =
-        new PermanentQuestsContainerViewModel(service.PermanentQuests, eventsService);
+    public QuestsViewModel(IQuestsService service, IEventsService eventsService) =>
+        CreateQuestContainers(service, eventsService);
 
-    public ITimeQuestsContainerViewModel DailyQuests { get; } =
-        new TimeQuestsContainerViewModel(service.DailyQuests, eventsService);
+    public IPermanentQuestsContainerViewModel PermanentQuests { get; private set; } = null!;
+    public ITimeQuestsContainerViewModel DailyQuests { get; private set; } = null!;
+    public ITimeQuestsContainerViewModel WeeklyQuests { get; private set; } = null!;
 
-    public ITimeQuestsContainerViewModel WeeklyQuests { get; } =
-        new TimeQuestsContainerViewModel(service.WeeklyQuests, eventsService);
+    private void CreateQuestContainers(IQuestsService service, IEventsService eventsService)
+    {
+        PermanentQuests = new PermanentQuestsContainerViewModel(service.PermanentQuests, eventsService);
+        DailyQuests = new TimeQuestsContainerViewModel(service.DailyQuests, eventsService);
+        WeeklyQuests = new TimeQuestsContainerViewModel(service.WeeklyQuests, eventsService);
+    }
 
     public void Dispose()
     {

@@ -6,10 +6,10 @@ using Ossmark.UI.EndBattle;
 
 namespace Ossmark.UI.Quests;
 
-public interface ITimeQuestsContainerViewModel : IQuestsContainerViewModel
+public interface ITimeQuestsContainerViewModel : IQuestsContainerViewModel<ITimeQuestViewModel>
 {
     ReadOnlyReactiveProperty<int> CurrentKeys { get; }
-    IReadOnlyList<StageRewardViewModel> StageRewards { get; }
+    IReadOnlyList<IStageRewardViewModel> StageRewards { get; }
     long TimeUntilUpdate { get; }
     CurrencyAmount ResetCurrencyAmount { get; }
 
@@ -18,21 +18,26 @@ public interface ITimeQuestsContainerViewModel : IQuestsContainerViewModel
     void ProcessResetCallback();
 }
 
-public sealed class TimeQuestsContainerViewModel : QuestsContainerViewModel, ITimeQuestsContainerViewModel
+public sealed class TimeQuestsContainerViewModel
+    : QuestsContainerViewModel<ITimeQuestViewModel>,
+        ITimeQuestsContainerViewModel
 {
     private readonly ITimeQuestsContainer group;
+    private readonly List<IStageRewardViewModel> stages = [];
 
     public TimeQuestsContainerViewModel(ITimeQuestsContainer group, IEventsService eventsService)
-        : base(group, group.Quests.Select(quest => new TimeQuestViewModel(quest)), eventsService)
+        : base(group, eventsService)
     {
         this.group = group;
-        StageRewards = [.. group.StageRewards.Select(stage => new StageRewardViewModel(stage))];
+        CreateStages();
+        CreateQuests(group.Quests.Select(quest => new TimeQuestViewModel(quest)));
+        SubscribeQuests();
         // Counters are reset in silence, so a quest that was half done would go on showing its old progress.
-        group.OnReset.Subscribe(() => quests.ForEach(quest => quest.NotifyUpdated())).AddTo(disposable);
+        group.OnReset.Subscribe(NotifyAllUpdated).AddTo(disposable);
     }
 
     public ReadOnlyReactiveProperty<int> CurrentKeys => group.CurrentKeys;
-    public IReadOnlyList<StageRewardViewModel> StageRewards { get; }
+    public IReadOnlyList<IStageRewardViewModel> StageRewards => stages;
     public long TimeUntilUpdate => group.TimeUntilUpdate;
     public CurrencyAmount ResetCurrencyAmount => group.ResetCurrencyAmount;
 
@@ -41,10 +46,27 @@ public sealed class TimeQuestsContainerViewModel : QuestsContainerViewModel, ITi
     public void TakeReward(string id) => group.TakeReward(id);
 
     public void ProcessResetCallback() => group.ProcessResetCallback();
+
+    private void CreateStages()
+    {
+        foreach (var stage in group.StageRewards)
+            stages.Add(new StageRewardViewModel(stage));
+    }
 }
 
-public sealed class StageRewardViewModel(IStageReward data)
+/// <summary>A prize on the key track.</summary>
+public interface IStageRewardViewModel
 {
+    IStageReward Data { get; }
+    string Id { get; }
+    ReadOnlyReactiveProperty<bool> Taken { get; }
+    int RequiredKeys { get; }
+    IRewardViewModel? CurrentReward { get; }
+}
+
+public sealed class StageRewardViewModel(IStageReward data) : IStageRewardViewModel
+{
+    public IStageReward Data => data;
     public string Id => data.RewardData.Id;
     public int RequiredKeys => data.RewardData.RequiredKeys;
     public ReadOnlyReactiveProperty<bool> Taken => data.Taken;

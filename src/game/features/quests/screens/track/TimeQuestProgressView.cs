@@ -17,7 +17,7 @@ public sealed class TimeQuestProgressView : DisposableComponentBase
     private QuestsGameDebugContainer debugContainer = null!;
     private ITimeQuestsContainerViewModel viewModel = null!;
 
-    private IReadOnlyList<StageRewardViewModel> Stages => viewModel.StageRewards;
+    private IReadOnlyList<IStageRewardViewModel> Stages => viewModel.StageRewards;
 
     /// <summary>Each stage owns an equal share of the track, however many keys it spans.</summary>
     public static float GetSliderValue(IReadOnlyList<int> requiredKeys, int keys) =>

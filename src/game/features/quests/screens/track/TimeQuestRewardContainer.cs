@@ -13,9 +13,9 @@ public sealed class TimeQuestRewardContainer : View
         progressText = null!;
     private Element markObject = null!,
         progressContainer = null!;
-    private StageRewardViewModel stage = null!;
+    private IStageRewardViewModel stage = null!;
 
-    public void SetData(StageRewardViewModel newStage, CompositeDisposable subscriptions)
+    public void SetData(IStageRewardViewModel newStage, CompositeDisposable subscriptions)
     {
         stage = newStage;
         iconImage.Sprite = stage.CurrentReward?.Icon.Find();
