@@ -4,13 +4,9 @@ namespace Ossmark.UI.Portal;
 [NarrativeElement("Portals / Portal Unit / Buttons")]
 public sealed class PortalUnitButtonsContainer : View
 {
-    private const string okayKey = "Common/OK",
-        openAllKey = "Portals/OPEN_ALL";
-
     private readonly ReactiveProperty<IUnitViewModel> currentUnit = new();
-    private UIText openCount = null!,
-        confirmText = null!;
-    private UIButton confirmButton = null!;
+    private UIText openCount = null!;
+    private PortalUnitConfirmButton confirmButton = null!;
     private PortalUnitMoreButton moreButton = null!;
     private Summoning summoning = null!;
     private int currentUnitIndex;
@@ -19,7 +15,7 @@ public sealed class PortalUnitButtonsContainer : View
     public bool IsMultiSummon => Units.Count > 1;
 
     [NarrativeTarget("Confirm Button")]
-    public UIButton ConfirmButton => confirmButton;
+    public PortalUnitConfirmButton ConfirmButton => confirmButton;
 
     [NarrativeTarget("More Button")]
     public PortalUnitMoreButton MoreButton => moreButton;
@@ -29,8 +25,9 @@ public sealed class PortalUnitButtonsContainer : View
     public void Init(Summoning shown)
     {
         summoning = shown;
-        confirmText.SetLocalizeKey(IsMultiSummon ? openAllKey : okayKey);
-        moreButton.Init(shown.Portal.SingleSummonButton, IsMultiSummon);
+        confirmButton.Init(IsMultiSummon);
+        moreButton.Init(shown.Portal.SingleSummonButton);
+        moreButton.UpdateState(IsMultiSummon);
         openCount.SetActive(IsMultiSummon);
         ShowUnit(0);
     }
@@ -50,17 +47,12 @@ public sealed class PortalUnitButtonsContainer : View
         summoning.ReplaceWith(summoning.ViewModel.SummonSingleUnit(summoning.Portal, unitId, isLock));
 
     protected override Element Build() =>
-        Row(
-                10,
-                Text("Portals/COUNT", out openCount).Heading().Outlined(),
-                SideButton(Text(out confirmText), out confirmButton).Named("Confirm"),
-                Use(out moreButton)
-            )
+        Row(10, Text("Portals/COUNT", out openCount).Heading().Outlined(), Use(out confirmButton), Use(out moreButton))
             .Right();
 
     protected override void OnCreate()
     {
-        confirmButton.Clicked += OnConfirmButtonClicked;
+        confirmButton.OnButtonClicked.Subscribe(_ => OnConfirmButtonClicked()).AddTo(this);
         moreButton.OnSummon.Subscribe(OnSummonUnit).AddTo(this);
         moreButton.OnNext.Subscribe(OnNextUnit).AddTo(this);
     }
@@ -98,19 +90,22 @@ public sealed class PortalUnitButtonsContainer : View
 [NarrativeElement("Portals / Portal Unit / Multiple Summon Button")]
 public sealed class PortalUnitMoreButton : View
 {
-    private readonly Subject<Unit> onSummon = new();
+    private readonly Subject<Unit> onSummon = new(),
+        onNext = new();
     private OpenPortalButton purchaseButton = null!;
     private UIButton nextButton = null!;
 
     public Observable<Unit> OnSummon => onSummon;
-    public Observable<Unit> OnNext => nextButton.OnClick;
+    public Observable<Unit> OnNext => onNext;
 
     [NarrativeTarget("Purchase Button")]
     public OpenPortalButton PurchaseButton => purchaseButton;
 
-    public void Init(ISummonButtonViewModel viewModel, bool isMulti)
+    public void Init(ISummonButtonViewModel viewModel) => purchaseButton.Init(viewModel);
+
+    /// <summary>After several units, the button steps through them instead of paying.</summary>
+    public void UpdateState(bool isMulti)
     {
-        purchaseButton.Init(viewModel);
         purchaseButton.SetActive(!isMulti);
         nextButton.SetActive(isMulti);
     }
@@ -119,11 +114,33 @@ public sealed class PortalUnitMoreButton : View
     [NarrativeComplete("Try Purchase")]
     public void ProceedPurchase() => onSummon.OnNext(default);
 
+    public void ProceedNext() => onNext.OnNext(default);
+
     protected override Element Build() =>
         Row(
             Use(new OpenPortalButton(Tone.Green, "Portals/ONE_MORE"), out purchaseButton).Named("SummonMore"),
             MainButton("Portals/NEXT", out nextButton)
         );
 
-    protected override void OnCreate() => purchaseButton.OnPurchased.Subscribe(ProceedPurchase).AddTo(this);
+    protected override void OnCreate()
+    {
+        purchaseButton.OnPurchased.Subscribe(ProceedPurchase).AddTo(this);
+        nextButton.Clicked += ProceedNext;
+    }
+}
+
+/// <summary>Leaves after one unit; after several, opens the list of them all.</summary>
+public sealed class PortalUnitConfirmButton : View
+{
+    private const string okayKey = "Common/OK",
+        openAllKey = "Portals/OPEN_ALL";
+
+    private UIButton summonButton = null!;
+    private UIText buttonText = null!;
+
+    public Observable<Unit> OnButtonClicked => summonButton.OnClick;
+
+    public void Init(bool isMulti) => buttonText.SetLocalizeKey(isMulti ? openAllKey : okayKey);
+
+    protected override Element Build() => SideButton(Text(out buttonText), out summonButton).Named("Confirm");
 }

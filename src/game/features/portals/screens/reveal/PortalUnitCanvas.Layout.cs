@@ -33,9 +33,7 @@ public sealed partial class PortalUnitCanvas
                 .At(Anchor.LowerCenter, 0, 90)
                 .As(out animationSwitcher),
             Use(out spawnAnimator),
-            Ribbon(Text(out heroNameText)).At(Anchor.UpperCenter, 0, -14),
-            Use(new StarContainer(26, spacing: -1), out stars).At(Anchor.UpperCenter, 0, -52),
-            Use(out rarityView).At(Anchor.LowerCenter, 0, 44),
+            Use(out unitInfoView),
             Use(out unitCompactInfo).At(Anchor.LowerLeft, 10, 10)
         );
 }

@@ -12,13 +12,11 @@ public sealed partial class PortalUnitCanvas : UICanvas, IHoldsRenown
     private OpeningUnit openingUnit = null!;
     private PortalUnitButtonsContainer buttonsContainer = null!;
     private UnitCompactInfo unitCompactInfo = null!;
-    private RarityView rarityView = null!;
     private UnitParametersTabBar parametersTabBar = null!;
     private UISkeletonRenderer skeletonRenderer = null!;
     private UnitUIAnimationSwitcher animationSwitcher = null!;
     private UnitSpawnUiAnimator spawnAnimator = null!;
-    private StarContainer stars = null!;
-    private UIText heroNameText = null!;
+    private PortalUnitInfoView unitInfoView = null!;
     private Image background = null!,
         rays = null!;
     private Element details = null!;
@@ -28,6 +26,11 @@ public sealed partial class PortalUnitCanvas : UICanvas, IHoldsRenown
         await base.Init();
         var summoning = Summoning.OfReveal();
         background.Sprite = summoning.Portal.Background.Find();
+        InitializeButtons(summoning);
+    }
+
+    public void InitializeButtons(Summoning summoning)
+    {
         buttonsContainer.Init(summoning);
         buttonsContainer.CurrentUnit.Subscribe(unit => Reveal(unit, unit == summoning.Result.Units[0])).AddTo(disp);
     }
@@ -62,12 +65,40 @@ public sealed partial class PortalUnitCanvas : UICanvas, IHoldsRenown
         details.SetActive(true);
         unitCompactInfo.Init(unit);
         parametersTabBar.Init(unit);
-        heroNameText.SetTextParams(unit.GetDescription().Name);
-        rarityView.SetData(unit.Rarity);
-        stars.SetData(unit);
+        unitInfoView.Init(unit);
         rays.Color = DestroyCrystal.GlowOf(unit.Rarity);
         spawnAnimator.Init();
         await skeletonRenderer.Render(unit.Skeleton.CurrentValue, UIAniKeys.idle, unit.GetSkinName());
         animationSwitcher.Init();
     }
+}
+
+/// <summary>The unit's name over its figure, its stars, and its rarity under it.</summary>
+public sealed class PortalUnitInfoView : DisposableComponentBase
+{
+    private UIText heroNameText = null!;
+    private StarContainer stars = null!;
+    private RarityView rarityView = null!;
+    private IUnitViewModel unitViewModel = null!;
+
+    public void Init(IUnitViewModel unit)
+    {
+        unitViewModel = unit;
+        UpdateView();
+    }
+
+    public void UpdateView()
+    {
+        heroNameText.SetTextParams(unitViewModel.GetDescription().Name);
+        rarityView.SetData(unitViewModel.Rarity);
+        stars.SetData(unitViewModel);
+    }
+
+    protected override Element Build() =>
+        Layer(
+                Ribbon(Text(out heroNameText)).At(Anchor.UpperCenter, 0, -14),
+                Use(new StarContainer(26, spacing: -1), out stars).At(Anchor.UpperCenter, 0, -52),
+                Use(out rarityView).At(Anchor.LowerCenter, 0, 44)
+            )
+            .Fill();
 }
