@@ -242,6 +242,26 @@ public class ProductionTests : FlowTest
     }
 
     [Fact]
+    public void ASlotTurnsCompleteOnTheTickAfterItsTimeAndAUnitAtItsMaximumIsCompleteAtOnce()
+    {
+        var slot = new UI.TrainingField.TrainingSlotViewModel(Training, Slot);
+        Training.SetUnit(Slot, Mira);
+        Assert.Equal(UI.TrainingField.TrainingSlotState.Training, slot.State);
+
+        Slot.SetTrainingTime(Slot.StartTrainingTime, TimeModule.TotalTime);
+        Assert.Equal(UI.TrainingField.TrainingSlotState.Training, slot.State);
+        slot.Tick();
+        Assert.Equal(UI.TrainingField.TrainingSlotState.TrainingComplete, slot.State);
+
+        Slot.SetTrainingTime(Slot.StartTrainingTime, TimeModule.TotalTime + 3600);
+        slot.Tick();
+        Assert.Equal(UI.TrainingField.TrainingSlotState.TrainingComplete, slot.State);
+        Mira.SetLevel(10, isMaximum: true);
+        slot.UpdateState();
+        Assert.Equal(UI.TrainingField.TrainingSlotState.TrainingComplete, slot.State);
+    }
+
+    [Fact]
     public void ABoostKeepsWhatWasEarnedBeforeIt()
     {
         Mira.IncreaseStardom();

@@ -1,6 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using Fernhollow.Store;
 using Ossmark.Game.Ads;
 using Ossmark.Game.Army;
+using Ossmark.UI;
 
 namespace Ossmark.Game.TrainingField;
 
@@ -24,7 +26,9 @@ public interface ITrainingService
     void BuySlot(SlotInfo slot);
     void UpgradeSlot(SlotInfo slot);
     void CheckCompletedTraining();
-    UnitInfo? GetUnit(string unitId);
+
+    /// <summary>False for an empty id, and for one that no unit of the player has.</summary>
+    bool TryGetUnit(string unitId, [NotNullWhen(true)] out IUnitViewModel? unit);
     bool IsUnitMaxLevel(UnitInfo? unitInfo);
     bool CanUpgradeSlot(SlotInfo slot);
     CurrencyAmount GetSlotPrice(SlotInfo info);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Fernhollow.Chronometer;
 using Fernhollow.Store;
 using Ossmark.Game.Ads;
@@ -5,6 +6,7 @@ using Ossmark.Game.Army;
 using Ossmark.Game.Events;
 using Ossmark.Game.FX;
 using Ossmark.Game.UnitUpgrade;
+using Ossmark.UI;
 
 namespace Ossmark.Game.TrainingField;
 
@@ -22,7 +24,7 @@ public sealed class TrainingService : ITrainingService
     {
         (State, armyState) = (state, army);
         // A save in which slots and units disagree must not keep either of them for ever.
-        foreach (var slot in state.Slots.Where(slot => slot.HasUnit && GetUnit(slot.UnitId) == null))
+        foreach (var slot in state.Slots.Where(slot => slot.HasUnit && armyState.GetUnitById(slot.UnitId) == null))
             slot.RemoveUnit();
         foreach (
             var unit in army.Units.Values.Where(unit =>
@@ -42,7 +44,11 @@ public sealed class TrainingService : ITrainingService
     private static long Now => TimeModule.TotalTime;
     private static VibrationFeature? Vibration => FHGC.Features.GetFeature<VibrationFeature>();
 
-    public UnitInfo? GetUnit(string unitId) => armyState.GetUnitById(unitId);
+    public bool TryGetUnit(string unitId, [NotNullWhen(true)] out IUnitViewModel? unit)
+    {
+        unit = armyState.GetUnitById(unitId) is { } found ? UnitViewModel.Of(found) : null;
+        return unit is not null;
+    }
 
     public bool IsUnitMaxLevel(UnitInfo? unitInfo) =>
         unitInfo?.Level.CurrentValue is { } at && at.Level >= UnitUpgradeConfig.LevelStep * at.Stardom;
@@ -97,7 +103,7 @@ public sealed class TrainingService : ITrainingService
 
     public void StopUnitTraining(SlotInfo slot)
     {
-        if (GetUnit(slot.UnitId) is not { } unit)
+        if (armyState.GetUnitById(slot.UnitId) is not { } unit)
             return;
         // Boosts credit whole minutes only, so a training that has run to its end is simply given what it lacks.
         var gained =
@@ -116,7 +122,7 @@ public sealed class TrainingService : ITrainingService
 
     public void BoostTraining(SlotInfo slot)
     {
-        if (GetUnit(slot.UnitId) is not { } unit)
+        if (armyState.GetUnitById(slot.UnitId) is not { } unit)
             return;
         State.BoostAdsState.SetAdsShowed();
         var (boost, remaining) = (State.Config.BoostModificator, slot.EndTrainingTime - Now);

@@ -2,35 +2,59 @@ using Ossmark.Game.UnitUpgrade;
 
 namespace Ossmark.UI.TrainingField;
 
-/// <summary>Announces finished trainings, one alert at a time, while one of the two training screens is on top.</summary>
-public sealed class CompleteController(TrainingFieldViewModel viewModel, IRouterService router)
+/// <summary>
+/// Announces a finished training while one of the two training screens is on top: one alert for each stay there, so that
+/// coming back to either screen announces the next.
+/// </summary>
+public sealed class CompleteController
 {
+    private readonly CompositeDisposable disposable = [];
+    private ITrainingFieldViewModel viewModel = null!;
+    private IRouterService router = null!;
     private bool alertShowed;
+
+    private bool OnTrainingScreen => router.CurrentRout.CurrentValue is TrainingFieldCanvas or UnitTrainingCanvas;
+
+    public void Init(ITrainingFieldViewModel fieldViewModel, IRouterService router)
+    {
+        disposable.Clear();
+        (viewModel, this.router) = (fieldViewModel, router);
+        foreach (var slot in viewModel.Slots)
+            slot.OnSlotChanged.Subscribe(CheckTrainComplete).AddTo(disposable);
+        router.CurrentRout.Subscribe(_ => OnRoutChanged()).AddTo(disposable);
+    }
 
     public void TryShowAlert()
     {
-        if (alertShowed || router.CurrentRout.CurrentValue is not (TrainingFieldCanvas or UnitTrainingCanvas))
+        if (
+            alertShowed
+            || viewModel.Slots.FirstOrDefault(slot => slot.State == TrainingSlotState.TrainingComplete) is not { } slot
+        )
             return;
-        for (var i = 0; i < viewModel.Slots.Count && !alertShowed; i++)
-            if (viewModel.Slots[i].State == TrainingSlotState.TrainingComplete)
-                Show(viewModel.Slots[i]).Forget();
+        alertShowed = true;
+        if (slot.Unit?.StardomLevel.CurrentValue is { } at && at.Level + 1 >= UnitUpgradeConfig.LevelStep * at.Stardom)
+            router.Open(
+                RoutKeys.Training.alertUnitTrainMaximum,
+                (RoutArgKeys.Training.AlertUnitTrainMaximum.slotViewModel, slot)
+            );
+        else
+            router.Open(
+                RoutKeys.Training.alertUnitTrainingComplete,
+                (RoutArgKeys.Training.AlertUnitTrainingComplete.slotViewModel, slot)
+            );
     }
 
-    private async Task Show(TrainingSlotViewModel slot)
+    private void CheckTrainComplete()
     {
-        alertShowed = true;
-        var at = slot.Unit!.StardomLevel.CurrentValue;
-        await (
-            at.Level + 1 >= UnitUpgradeConfig.LevelStep * at.Stardom
-                ? router.OpenAsync(
-                    RoutKeys.Training.alertUnitTrainMaximum,
-                    (RoutArgKeys.Training.AlertUnitTrainMaximum.slotViewModel, slot)
-                )
-                : router.OpenAsync(
-                    RoutKeys.Training.alertUnitTrainingComplete,
-                    (RoutArgKeys.Training.AlertUnitTrainingComplete.slotViewModel, slot)
-                )
-        );
+        if (OnTrainingScreen)
+            TryShowAlert();
+    }
+
+    private void OnRoutChanged()
+    {
+        if (!OnTrainingScreen)
+            return;
         alertShowed = false;
+        TryShowAlert();
     }
 }

@@ -7,13 +7,13 @@ public abstract class TrainingAlert(RoutArgKey slotArgument) : UICanvas
 {
     private readonly UnitSlot card = new();
 
-    protected TrainingSlotViewModel Slot { get; private set; } = null!;
+    protected ITrainingSlotViewModel Slot { get; private set; } = null!;
     protected int Level => Slot.Unit!.StardomLevel.CurrentValue.Level;
 
     public override async Task Init()
     {
         await base.Init();
-        Slot = router.GetRoutArgData<TrainingSlotViewModel>(slotArgument)!;
+        Slot = router.GetRoutArgData<ITrainingSlotViewModel>(slotArgument)!;
         card.Init(Slot.Unit!);
     }
 

@@ -1,5 +1,6 @@
 using Fernhollow.Store;
 using Ossmark.Store;
+using Ossmark.UI.TrainingField.MainStates;
 
 namespace Ossmark.UI.TrainingField;
 
@@ -9,30 +10,25 @@ public sealed class TrainingFieldCanvas : UICanvas
 {
     private readonly List<TrainingSlot> slots = [];
     private readonly CurrenciesContainer currencies = new();
-    private readonly TrainingFieldViewModel viewModel = new();
+    private readonly ITrainingFieldViewModel viewModel = new TrainingFieldViewModel();
+    private readonly CompleteController completeController = new();
 
     [NarrativeTarget("Button")]
     private UIButton close = null!;
-    private CompleteController? completeController;
 
     public override async Task Init()
     {
         await base.Init();
         currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
+        completeController.Init(viewModel, router);
         foreach (var (slot, model) in slots.Zip(viewModel.Slots))
-            slot.Init(model);
-        completeController = new CompleteController(viewModel, router);
+            slot.Init(viewModel, model);
     }
 
     public TrainingSlot GetTrainingSlot(int index) => slots[index];
 
     [NarrativeComplete("Show Unit Screen")]
-    public void ShowUnitScreen(int index) =>
-        router.Open(
-            RoutKeys.Training.unit,
-            (RoutArgKeys.Training.Unit.currentSlot, viewModel.Slots[index]),
-            (RoutArgKeys.Training.Unit.fieldViewModel, viewModel)
-        );
+    public void ShowUnitScreen(int index) => slots.ElementAtOrDefault(index)?.ShowSlotScreen();
 
     [NarrativeComplete("Close")]
     public void OnClose() => router.GoBack();
@@ -54,8 +50,8 @@ public sealed class TrainingFieldCanvas : UICanvas
 
     protected override void OnUpdate()
     {
-        viewModel.Tick();
-        completeController?.TryShowAlert();
+        foreach (var slot in viewModel.Slots)
+            slot.Tick();
     }
 
     private Element Stall(int index)
@@ -74,7 +70,7 @@ public sealed class TrainingFieldCanvas : UICanvas
                 Card(
                         new LockedState(),
                         new AvailableState(),
-                        new SlotUpgradeView(),
+                        new SlotEmptyState(),
                         new LevelState(),
                         new SlotTrainingState(),
                         new CompleteTrainingState()
@@ -83,7 +79,7 @@ public sealed class TrainingFieldCanvas : UICanvas
             )
             .Width(120)
             .As(out TrainingSlot slot);
-        open.Clicked += () => ShowUnitScreen(index);
+        slot.SlotScreen = open;
         slots.Add(slot);
         return stall;
     }

@@ -1,6 +1,7 @@
 using Fernhollow.Store;
 using Ossmark.Store;
 using Ossmark.UI.Tavern;
+using Ossmark.UI.TrainingField.MainStates;
 
 namespace Ossmark.UI.TrainingField;
 
@@ -28,14 +29,14 @@ public sealed class UnitTrainingCanvas : UICanvas
         prevSlot = null!,
         close = null!;
     private UIText title = null!;
-    private TrainingSlotViewModel slotViewModel = null!;
-    private TrainingFieldViewModel fieldViewModel = null!;
+    private ITrainingSlotViewModel slotViewModel = null!;
+    private ITrainingFieldViewModel fieldViewModel = null!;
 
     public override async Task Init()
     {
         await base.Init();
-        slotViewModel = router.GetRoutArgData<TrainingSlotViewModel>(RoutArgKeys.Training.Unit.currentSlot)!;
-        fieldViewModel = router.GetRoutArgData<TrainingFieldViewModel>(RoutArgKeys.Training.Unit.fieldViewModel)!;
+        slotViewModel = router.GetRoutArgData<ITrainingSlotViewModel>(RoutArgKeys.Training.Unit.currentSlot)!;
+        fieldViewModel = router.GetRoutArgData<ITrainingFieldViewModel>(RoutArgKeys.Training.Unit.fieldViewModel)!;
         currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
         UpdateSlot();
         slotsContainer.Init(
@@ -60,7 +61,7 @@ public sealed class UnitTrainingCanvas : UICanvas
     public void UpdateSlot()
     {
         title.SetArguments($"{fieldViewModel.Slots.IndexOf(slotViewModel) + 1}");
-        slot.Init(slotViewModel);
+        slot.Init(fieldViewModel, slotViewModel);
     }
 
     protected override Element Build() =>
@@ -90,7 +91,7 @@ public sealed class UnitTrainingCanvas : UICanvas
                             Panel(
                                     new LockedState(),
                                     new AvailableState(),
-                                    new SlotUpgradeView(),
+                                    new SlotEmptyState(),
                                     Row(14, new LevelState(), new SlotTrainingState()),
                                     new SelectedState(),
                                     new TrainingState(),

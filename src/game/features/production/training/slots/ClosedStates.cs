@@ -12,25 +12,9 @@ public sealed class LockedState() : SlotState(TrainingSlotState.Locked)
 
     protected override void UpdateState()
     {
-        levelLockText.SetActive(Slot.Info.LockState == TrainingLockedSlotState.Level);
-        levelLockText.SetArguments($"{Slot.Info.LevelUnlock}");
+        levelLockText.SetActive(Slot.LockState == TrainingLockedSlotState.Level);
+        levelLockText.SetArguments($"{Slot.LevelUnlock}");
     }
-}
-
-public sealed class AvailableState() : SlotState(TrainingSlotState.Available)
-{
-    private PurchaseButton buySlotButton = null!;
-
-    protected override Element Build() =>
-        Column(
-            Text("Training/BUY_SLOT").Small(),
-            GoodButton(new PriceInfo().Element, out UIButton _).As(out buySlotButton).Named("BuySlot")
-        );
-
-    protected override void OnCreate() => buySlotButton.OnPurchased.Subscribe(() => Slot.OnBuySlot()).AddTo(this);
-
-    protected override void UpdateState() =>
-        buySlotButton.Init(AnalyticsKeys.Currencies.training_slot_purchase, Slot.SlotPrice);
 }
 
 /// <summary>An invitation, in the place where a hero would stand.</summary>
@@ -42,34 +26,86 @@ public sealed class EmptyState() : SlotState(TrainingSlotState.Empty)
             .Untouchable();
 }
 
-/// <summary>An empty slot's pace, its level as a row of marks, and the price of the next.</summary>
-public sealed class SlotUpgradeView() : SlotState(TrainingSlotState.Empty)
+/// <summary>An empty slot's pace, and its level with the price of the next while there is one.</summary>
+public sealed class SlotEmptyState() : SlotState(TrainingSlotState.Empty)
 {
-    private readonly List<Element> zones = [];
-    private PurchaseButton upgradeButton = null!;
+    private readonly SlotUpgradeView upgradeView = new();
     private UIText experiencePerHour = null!;
+
+    protected override Element Build() =>
+        Column(3, Text("Training/PER_HOUR", out experiencePerHour).Small(), upgradeView.Element);
+
+    protected override void UpdateState()
+    {
+        experiencePerHour.SetArguments(Slot.GetExperiencePerHour().ToPrettyString());
+        upgradeView.SetActive(Slot.CanUpgrade);
+        upgradeView.Init(Slot);
+    }
+}
+
+/// <summary>A slot's level as a row of marks, and the button that buys the next.</summary>
+public sealed class SlotUpgradeView : View
+{
+    private PurchaseButton upgradeButton = null!;
+    private SlotUpgradeZonePoolAdapter poolAdapter = null!;
+    private ITrainingSlotViewModel viewModel = null!;
+
+    private SimplePool<SlotUpgradeZoneView> Pool => field ??= new(poolAdapter);
+
+    public void Init(ITrainingSlotViewModel slotViewModel)
+    {
+        viewModel = poolAdapter.ViewModel = slotViewModel;
+        Pool.Initiate();
+        upgradeButton.Init(AnalyticsKeys.Currencies.training_slot_upgrade, viewModel.Level.Price);
+    }
 
     protected override Element Build()
     {
-        zones.AddRange(DI.Config<TrainingFieldConfig>().Levels.Select(_ => Box(Tone.Green.Outlined(2)).Grow()));
+        var zones = Row(2).Height(7);
+        poolAdapter = new(zones);
         return Column(
             3,
-            Text("Training/PER_HOUR", out experiencePerHour).Small(),
-            Row(2, [.. zones]).Height(7),
+            zones,
             GoodButton(Icon("icons/ui/upgrade", 14), out UIButton _, new PriceInfo())
                 .As(out upgradeButton)
                 .Named("UpgradeSlot")
         );
     }
 
-    protected override void OnCreate() => upgradeButton.OnPurchased.Subscribe(() => Slot.OnSlotUpgrade()).AddTo(this);
+    protected override void OnCreate() =>
+        upgradeButton.OnPurchased.Subscribe(() => viewModel.OnSlotUpgrade()).AddTo(this);
+}
 
-    protected override void UpdateState()
+/// <summary>One mark for each level that the slot can reach.</summary>
+public sealed class SlotUpgradeZonePoolAdapter(SceneObject root) : ComponentPoolAdapter<SlotUpgradeZoneView>
+{
+    public ITrainingSlotViewModel ViewModel { get; set; } = null!;
+    public override int TargetCount => ViewModel.MaxLevel;
+
+    protected override Func<SlotUpgradeZoneView> Template => () => new();
+    protected override SceneObject Root => root;
+
+    public override Task InitializeItem(SlotUpgradeZoneView item, int index, int count)
     {
-        experiencePerHour.SetArguments(Slot.GetExperiencePerHour().ToPrettyString());
-        foreach (var (i, zone) in zones.Index())
-            zone.On((i < Slot.Info.Level ? Tone.Green : Tone.Wood).Outlined(2));
-        upgradeButton.SetActive(Slot.CanUpgrade);
-        upgradeButton.Init(AnalyticsKeys.Currencies.training_slot_upgrade, Slot.Level.Price);
+        item.Init(index, ViewModel);
+        return Task.CompletedTask;
     }
+}
+
+/// <summary>A level's mark: filled once the slot has reached it.</summary>
+public sealed class SlotUpgradeZoneView : View
+{
+    private readonly Tone defaultColor = Tone.Wood,
+        upgradedColor = Tone.Green;
+    private Image fillImage = null!;
+    private int levelIndex;
+    private ITrainingSlotViewModel viewModel = null!;
+
+    public void Init(int index, ITrainingSlotViewModel slotViewModel)
+    {
+        (levelIndex, viewModel) = (index, slotViewModel);
+        fillImage.Shape = (levelIndex < viewModel.CurrentLevel ? upgradedColor : defaultColor).Outlined(2);
+    }
+
+    protected override Element Build() => Box(defaultColor.Outlined(2)).Grow().As(out fillImage);
 }

@@ -113,7 +113,7 @@ public sealed class TrainingState() : SlotState(TrainingSlotState.Training)
             Text("Training/PER_HOUR", out experiencePerHour).Small(),
             Row(
                 IconButton("icons/ui/back", out returnButton, Tone.Red).Named("Recall"),
-                Use(new BoostButton(() => Slot.OnBoostTraining()), out boostTraining).Grow()
+                Use(new BoostButton(), out boostTraining).Grow()
             )
         );
 
@@ -122,7 +122,7 @@ public sealed class TrainingState() : SlotState(TrainingSlotState.Training)
     protected override void UpdateState()
     {
         experiencePerHour.SetArguments(Slot.GetExperiencePerHour().ToPrettyString());
-        boostTraining.Init();
+        boostTraining.Init(Slot, Field);
     }
 }
 
@@ -131,18 +131,25 @@ public sealed class CompleteTrainingState() : SlotState(TrainingSlotState.Traini
     protected override Element Build() => Row(4, Icon("icons/ui/check", 16), Text("Training/DONE").Tint(Theme.GoodInk));
 }
 
+/// <summary>An advertisement that hurries the slot's training, as often as the field's boost allows.</summary>
 public sealed class BoostButton : LimitedAdsButton
 {
-    private readonly ITrainingService service = DI.Require<ITrainingService>();
-    private readonly Action boost;
+    private UIText buttonText = null!;
+    private ITrainingSlotViewModel? slotViewModel;
+    private ITrainingFieldViewModel? viewModel;
 
-    public BoostButton(Action boost) => (this.boost, AnalyticsKey) = (boost, AnalyticsKeys.Ads.boost_training);
+    public BoostButton() => AnalyticsKey = AnalyticsKeys.Ads.boost_training;
 
-    protected override IAdState AdState => service.BoostAdState;
+    protected override IAdState? AdState => viewModel?.BoostAdState;
 
-    protected override Element BuildOffer() =>
-        Text("Training/BOOST")
-            .With<Label>(label => label.SetArguments($"{service.State.Config.BoostModificator.Value}"));
+    public void Init(ITrainingSlotViewModel slotViewModel, ITrainingFieldViewModel fieldViewModel)
+    {
+        (this.slotViewModel, viewModel) = (slotViewModel, fieldViewModel);
+        Init();
+        buttonText.SetArguments($"{fieldViewModel.BoostValue}");
+    }
 
-    protected override void TakeReward() => boost();
+    protected override Element BuildOffer() => Text("Training/BOOST", out buttonText);
+
+    protected override void TakeReward() => slotViewModel?.OnBoostTraining();
 }

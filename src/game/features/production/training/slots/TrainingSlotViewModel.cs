@@ -1,5 +1,6 @@
 using Fernhollow.Chronometer;
 using Fernhollow.Store;
+using Ossmark.Game.Ads;
 using Ossmark.Game.GlobalLevel;
 using Ossmark.Game.TrainingField;
 
@@ -15,42 +16,97 @@ public enum TrainingSlotState
     Available,
 }
 
-/// <summary>A slot as its views see it. Its state is derived from the slot and the clock, so it holds nothing to release.</summary>
-public sealed class TrainingSlotViewModel(ITrainingService service, SlotInfo info)
+/// <summary>A slot as its views see it: its state is derived from the slot and the clock after each change.</summary>
+public interface ITrainingSlotViewModel
 {
+    SlotInfo Info { get; }
+    IUnitViewModel? Unit { get; }
+    IUnitViewModel? SelectedUnit { get; }
+    TrainingSlotState State { get; }
+    CurrencyAmount SlotPrice { get; }
+    Level Level { get; }
+    Observable<Unit> OnSlotChanged { get; }
+    int CurrentLevel { get; }
+    int MaxLevel { get; }
+    bool CanUpgrade { get; }
+    TrainingLockedSlotState LockState { get; }
+    int LevelUnlock { get; }
+
+    /// <summary>Seconds until the training ends, 0 once it has.</summary>
+    long TimeLeft { get; }
+
+    void UpdateState();
+    int GetExperiencePerHour();
+    void OnAddUnit();
+    void OnSelectUnit(IUnitViewModel unit);
+    bool IsUnitMaxLevel(IUnitViewModel? unit);
+    void RemoveSelectedUnit();
+    void OnStopTraining();
+    void OnBuySlot();
+    void OnSlotUpgrade();
+    void OnUnitUpgrade();
+    void OnBoostTraining();
+    void Tick();
+}
+
+public sealed class TrainingSlotViewModel : ITrainingSlotViewModel, IDisposable
+{
+    private readonly ITrainingService service;
+    private readonly SlotInfo info;
     private readonly Subject onSlotChanged = new();
-    private TrainingSlotState? announced;
+    private readonly IDisposable disp;
+    private IUnitViewModel? unit,
+        selectedUnit;
+
+    public TrainingSlotViewModel(ITrainingService service, SlotInfo info)
+    {
+        (this.service, this.info) = (service, info);
+        UpdateUnit();
+        disp = info.OnUnitChanged.Subscribe(UpdateUnit);
+    }
 
     public SlotInfo Info => info;
-    public IUnitViewModel? Unit => Of(info.UnitId);
-    public IUnitViewModel? SelectedUnit => Of(info.SelectedUnitId);
+    public IUnitViewModel? Unit => unit;
+    public IUnitViewModel? SelectedUnit => selectedUnit;
+    public TrainingSlotState State { get; private set; } = TrainingSlotState.Locked;
     public CurrencyAmount SlotPrice => service.GetSlotPrice(info);
     public Level Level => service.GetSlotParameters(info);
+    public Observable<Unit> OnSlotChanged => onSlotChanged;
+    public int CurrentLevel => info.Level;
+    public int MaxLevel => info.MaxLevel;
     public bool CanUpgrade => service.CanUpgradeSlot(info);
+    public TrainingLockedSlotState LockState => info.LockState;
+    public int LevelUnlock => info.LevelUnlock;
     public long TimeLeft => Math.Max(0, info.EndTrainingTime - TimeModule.TotalTime);
-    public Observable<Unit> OnSlotChanged => onSlotChanged.Merge(info.OnUnitChanged);
 
-    public TrainingSlotState State =>
-        info switch
-        {
-            { IsLocked: true } => CanBeBought ? TrainingSlotState.Available : TrainingSlotState.Locked,
-            { HasUnitSelected: true } => TrainingSlotState.Selected,
-            { HasUnit: true } => TimeLeft == 0 || IsUnitMaxLevel(Unit)
-                ? TrainingSlotState.TrainingComplete
-                : TrainingSlotState.Training,
-            _ => TrainingSlotState.Empty,
-        };
-
-    private bool CanBeBought =>
-        info.LockState == TrainingLockedSlotState.Level
-            ? DI.Require<IGlobalLevelService>().Level.CurrentValue.CurrentLevel.Level >= info.LevelUnlock
-            : (long)SlotPrice.Value >= 1;
+    private bool IsMaximum => IsUnitMaxLevel(unit);
 
     /// <summary>The model of the slot in which a unit trains.</summary>
     public static TrainingSlotViewModel? Holding(IUnitViewModel unit) =>
         DI.Require<ITrainingService>() is var service && service.State.GetSlotWithUnit(unit.Data.Id) is { } slot
             ? new(service, slot)
             : null;
+
+    /// <summary>A slot whose level rule is not yet met stays as it was, which for a new model is locked.</summary>
+    public void UpdateState()
+    {
+        State = info switch
+        {
+            { IsLocked: false, HasUnitSelected: true } => TrainingSlotState.Selected,
+            { IsLocked: false, HasUnit: true } => IsMaximum || IsTrainingComplete()
+                ? TrainingSlotState.TrainingComplete
+                : TrainingSlotState.Training,
+            { IsLocked: false } => TrainingSlotState.Empty,
+            { LockState: TrainingLockedSlotState.Level } =>
+                DI.Require<IGlobalLevelService>().Level.CurrentValue.CurrentLevel.Level < info.LevelUnlock
+                    ? State
+                    : TrainingSlotState.Available,
+            _ => (long)SlotPrice.Value >= 1 ? TrainingSlotState.Available : TrainingSlotState.Locked,
+        };
+        onSlotChanged.OnNext();
+    }
+
+    public bool IsTrainingComplete() => TimeModule.TotalTime >= info.EndTrainingTime;
 
     public int GetExperiencePerHour() => Level.Experience * 60;
 
@@ -60,12 +116,12 @@ public sealed class TrainingSlotViewModel(ITrainingService service, SlotInfo inf
 
     public void RemoveSelectedUnit() => info.RemoveSelectedUnit();
 
-    public void OnAddUnit() => service.SetUnit(info, SelectedUnit!.Data);
+    public void OnAddUnit() => service.SetUnit(info, selectedUnit!.Data);
 
     public void OnStopTraining() => service.StopUnitTraining(info);
 
     /// <summary>Credits the unit, and sets it training for the level after.</summary>
-    public void OnUnitUpgrade() => service.SetUnit(info, Unit!.Data);
+    public void OnUnitUpgrade() => service.SetUnit(info, unit!.Data);
 
     public void OnBuySlot() => Change(service.BuySlot);
 
@@ -77,34 +133,55 @@ public sealed class TrainingSlotViewModel(ITrainingService service, SlotInfo inf
             Change(service.UpgradeSlot);
     }
 
-    /// <summary>Announces a change that time alone has made.</summary>
+    /// <summary>A training whose time is up turns complete.</summary>
     public void Tick()
     {
-        if (announced == State)
-            return;
-        announced = State;
-        onSlotChanged.OnNext();
+        if (info.HasUnit && State != TrainingSlotState.TrainingComplete && IsTrainingComplete())
+            UpdateState();
     }
 
-    private IUnitViewModel? Of(string unitId) => service.GetUnit(unitId) is { } unit ? UnitViewModel.Of(unit) : null;
+    public void Dispose()
+    {
+        disp.Dispose();
+        onSlotChanged.Dispose();
+    }
+
+    // The unit in the slot wins over a choice; a choice is kept until another is made.
+    private void UpdateUnit()
+    {
+        if (service.TryGetUnit(info.UnitId, out var held))
+            (unit, selectedUnit) = (held, null);
+        else
+        {
+            unit = null;
+            if (service.TryGetUnit(info.SelectedUnitId, out var chosen))
+                selectedUnit = chosen;
+        }
+        UpdateState();
+    }
 
     private void Change(Action<SlotInfo> change)
     {
         change(info);
-        onSlotChanged.OnNext();
+        UpdateState();
     }
 }
 
-public sealed class TrainingFieldViewModel
+/// <summary>Every slot of the field, and the boost that an advertisement gives a training.</summary>
+public interface ITrainingFieldViewModel
+{
+    IReadOnlyList<ITrainingSlotViewModel> Slots { get; }
+    int BoostValue { get; }
+    IAdState BoostAdState { get; }
+}
+
+public sealed class TrainingFieldViewModel : ITrainingFieldViewModel
 {
     private readonly ITrainingService service = DI.Require<ITrainingService>();
 
-    public IReadOnlyList<TrainingSlotViewModel> Slots =>
+    public IReadOnlyList<ITrainingSlotViewModel> Slots =>
         field ??= [.. service.State.Slots.Select(info => new TrainingSlotViewModel(service, info))];
 
-    public void Tick()
-    {
-        for (var i = 0; i < Slots.Count; i++)
-            Slots[i].Tick();
-    }
+    public int BoostValue => service.State.Config.BoostModificator.Value;
+    public IAdState BoostAdState => service.BoostAdState;
 }
