@@ -9,40 +9,96 @@ public interface IInfiniteAdapterWithShadow
     float MaximumVerticalSize { get; }
 }
 
+/// <summary>A recycling list shaded at its left and right ends while the adapter has more beyond them.</summary>
 public sealed class InfiniteHorizontalContainerWithShadows : HorizontalInfiniteController
 {
-    protected override Element Build() => new InfiniteListShadows(this, Axis.Horizontal);
-}
-
-public sealed class InfiniteVerticalContainerWithShadows : VerticalInfiniteController
-{
-    protected override Element Build() => new InfiniteListShadows(this, Axis.Vertical);
-}
-
-/// <summary>The viewport of a recycling list, shaded at each end beyond which the adapter has more.</summary>
-public sealed class InfiniteListShadows(AdapterInfiniteController list, Axis axis) : View
-{
-    private EdgeShadow[] edges = [];
-    private ScrollView scroll = null!;
+    private Image leftShadow = null!;
+    private Image rightShadow = null!;
+    private Tween? rightShadowTween;
+    private Tween? leftShadowTween;
+    private bool? oldRightState;
+    private bool? oldLeftState;
 
     public float Offset { get; set; } = 4;
 
-    /// <summary>How far the list can be scrolled.</summary>
-    public float MaxSize =>
-        (
-            list.Adapter is IInfiniteAdapterWithShadow adapter
-                ? new Vector2(adapter.MaximumHorizontalSize, adapter.MaximumVerticalSize)
-                : default
-        )[(int)axis] - scroll.Viewport.Size[(int)axis];
+    public float MaxSize => ShadowedList.MaxSize(this, Axis.Horizontal);
 
     public void UpdateShadows(bool force = false)
     {
-        var scrolled = axis == Axis.Horizontal ? -scroll.Content.AnchoredPosition.X : scroll.Content.AnchoredPosition.Y;
-        edges[0].Show(scrolled > Offset, force);
-        edges[1].Show(scrolled < MaxSize - Offset, force);
+        var scrolled = -Scroll.Content.AnchoredPosition.X;
+        AnimationUtils.StartAnimation(ref leftShadowTween, ref oldLeftState, scrolled > Offset, leftShadow, force);
+        AnimationUtils.StartAnimation(
+            ref rightShadowTween,
+            ref oldRightState,
+            scrolled < MaxSize - Offset,
+            rightShadow,
+            force
+        );
     }
 
     protected override Element Build()
+    {
+        var root = ShadowedList.Build(Axis.Horizontal, out var scroll);
+        (leftShadow, rightShadow) = (
+            EdgeShadow.Band(scroll, Anchor.MiddleLeft),
+            EdgeShadow.Band(scroll, Anchor.MiddleRight)
+        );
+        return root;
+    }
+
+    protected override void OnEnable() => UpdateShadows(force: true);
+
+    // New data changes the length without any scrolling.
+    protected override void OnLateUpdate() => UpdateShadows();
+}
+
+/// <summary>A recycling list shaded at its top and bottom while the adapter has more beyond them.</summary>
+public sealed class InfiniteVerticalContainerWithShadows : VerticalInfiniteController
+{
+    private Image topShadow = null!;
+    private Image bottomShadow = null!;
+    private Tween? bottomShadowTween;
+    private Tween? topShadowTween;
+    private bool? oldBottomState;
+    private bool? oldTopState;
+
+    public float Offset { get; set; } = 4;
+
+    public float MaxSize => ShadowedList.MaxSize(this, Axis.Vertical);
+
+    public void UpdateShadows(bool force = false)
+    {
+        var scrolled = Scroll.Content.AnchoredPosition.Y;
+        AnimationUtils.StartAnimation(ref topShadowTween, ref oldTopState, scrolled > Offset, topShadow, force);
+        AnimationUtils.StartAnimation(
+            ref bottomShadowTween,
+            ref oldBottomState,
+            scrolled < MaxSize - Offset,
+            bottomShadow,
+            force
+        );
+    }
+
+    protected override Element Build()
+    {
+        var root = ShadowedList.Build(Axis.Vertical, out var scroll);
+        (topShadow, bottomShadow) = (
+            EdgeShadow.Band(scroll, Anchor.UpperCenter),
+            EdgeShadow.Band(scroll, Anchor.LowerCenter)
+        );
+        return root;
+    }
+
+    protected override void OnEnable() => UpdateShadows(force: true);
+
+    // New data changes the length without any scrolling.
+    protected override void OnLateUpdate() => UpdateShadows();
+}
+
+/// <summary>The viewport that both shaded recycling lists are built on.</summary>
+file static class ShadowedList
+{
+    public static Element Build(Axis axis, out ScrollView scroll)
     {
         var root = Layer(Layer(Layer().As(out Element content)).Clip())
             .With<Image>(area => area.Shape = null)
@@ -53,12 +109,14 @@ public sealed class InfiniteListShadows(AdapterInfiniteController list, Axis axi
             axis == Axis.Horizontal,
             axis == Axis.Vertical
         );
-        edges = EdgeShadow.AtEndsOf(scroll);
         return root;
     }
 
-    protected override void OnEnable() => UpdateShadows(force: true);
-
-    // New data changes the length without any scrolling.
-    protected override void OnLateUpdate() => UpdateShadows();
+    /// <summary>How far the list can be scrolled.</summary>
+    public static float MaxSize(AdapterInfiniteController list, Axis axis) =>
+        (
+            list.Adapter is IInfiniteAdapterWithShadow adapter
+                ? new Vector2(adapter.MaximumHorizontalSize, adapter.MaximumVerticalSize)
+                : default
+        )[(int)axis] - list.Scroll.Viewport.Size[(int)axis];
 }

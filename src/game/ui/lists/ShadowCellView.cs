@@ -49,31 +49,50 @@ public abstract class ShadowCellView : ListCell
 /// <summary>Shades the cells that stand at or beyond the ends of the horizontal list on its element.</summary>
 public sealed class ElementsShadowController : Behaviour
 {
-    private (int Left, int Right) customOffset;
+    private readonly List<ShadowCellView> spawnedCells = [];
+    private int customLeftOffset;
+    private int customRightOffset;
 
     public int LeftOffset
     {
-        get => field + customOffset.Left;
+        get => field + customLeftOffset;
         set;
     }
 
     public int RightOffset
     {
-        get => field + customOffset.Right;
+        get => field + customRightOffset;
         set;
     }
 
-    public void SetCustomOffset(int leftOffset, int rightOffset) => customOffset = (leftOffset, rightOffset);
+    public void SetCustomOffset(int leftOffset, int rightOffset) =>
+        (customLeftOffset, customRightOffset) = (leftOffset, rightOffset);
+
+    protected override void OnCreate()
+    {
+        var list = Get<VirtualList>()!;
+        foreach (var cell in list.Cells)
+            OnCellCreated(cell);
+        list.CellCreated += OnCellCreated;
+    }
 
     protected override void OnUpdate()
     {
-        var (cells, view) = (Get<VirtualList>()!.Cells, Element.Rect);
-        for (var i = 0; i < cells.Count; i++)
+        var view = Element.Rect;
+        spawnedCells.RemoveAll(cell => !cell.IsAlive());
+        foreach (var cell in spawnedCells)
         {
-            if (cells[i] is not ShadowCellView cell)
+            // A cell put away shows its shadow again when it is next given data.
+            if (!cell.Owner.IsActive)
                 continue;
             var (x, quarter) = (Element.ScreenToLocal(cell.Element.WorldRect.Center).X, cell.Element.Width / 4);
             cell.SetShadowActive(x + RightOffset + quarter > view.Max.X || x + LeftOffset - quarter < view.Min.X);
         }
+    }
+
+    private void OnCellCreated(ListCell cell)
+    {
+        if (cell is ShadowCellView shadowCell)
+            spawnedCells.Add(shadowCell);
     }
 }
