@@ -18,7 +18,7 @@ public partial class SquadSetupCanvas : UICanvas
     private StopBattleMode stopBattleMode;
 
     private static ArmyState Army => DI.Require<IGameController>().State.Army;
-    private IEnumerable<UnitPickSlot> Cells => unitsContainer.Items.Concat(selectedUnitsView.Items);
+    private IEnumerable<UnitPickSlot> Cells => unitsContainer.GetItems().Concat(selectedUnitsView.Items);
 
     public override async Task Init()
     {
@@ -27,9 +27,8 @@ public partial class SquadSetupCanvas : UICanvas
         stopBattleMode = router.GetRoutArgData(RoutArgKeys.Battleground.SquadSetup.backToHub, StopBattleMode.BackToHub);
         var isLightweight = router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.lightWeightBattle);
         var isStoryline = router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.storylineBattle);
-        upgrade.SetActive(
-            !isLightweight || router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.showTavernButton)
-        );
+        var showUpgradeButton = router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.showTavernButton);
+        upgrade.SetActive(!isLightweight || showUpgradeButton);
         startBattleButton.SetActive(!isLightweight);
         enemyPanel.SetActive(!isLightweight);
         storyLineProgress.SetActive(isStoryline);

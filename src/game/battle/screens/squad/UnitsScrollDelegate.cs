@@ -10,7 +10,6 @@ public sealed class UnitsScrollDelegate(DragAndDropHandler dragAndDropHandler) :
 
     public VirtualList Scroller => scroller;
     public IReadOnlyList<ISquadSetupUnitCardViewModel> Data { get; private set; } = [];
-    public IEnumerable<UnitPickSlot> Items => scroller.Cells.OfType<UnitPickSlot>();
 
     public void Init(ISquadSetupViewModel model, UnitListType listType)
     {
@@ -29,6 +28,9 @@ public sealed class UnitsScrollDelegate(DragAndDropHandler dragAndDropHandler) :
         else
             scroller.ReloadInPlace();
     }
+
+    /// <summary>The cells in view.</summary>
+    public IEnumerable<UnitPickSlot> GetItems() => scroller.Cells.OfType<UnitPickSlot>();
 
     int IListSource.GetNumberOfCells() => Data.Count;
 
