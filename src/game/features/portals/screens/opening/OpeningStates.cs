@@ -112,7 +112,7 @@ public sealed class DestroyCrystal(Altar altar, Rarity rarity) : AltarState
             UnlessReset(() => DestroyCrystalAnim(onSuccess)),
             [
                 new(CrackStartKey, _ => altar.Glow.FadeTo(GlowShowValue, 6)),
-                .. rarityColors.Values.Select((color, i) => new UIAniEvent(CrackKey(i + 1), _ => Crack(i, color))),
+                .. rarityColors.Values.Select((color, i) => new UIAniEvent(CrackKeys[i], _ => Crack(i, color))),
             ]
         );
     }

@@ -7,7 +7,7 @@ namespace Ossmark.UI.Portal;
 [NarrativeElement("Portals / Portal Unit / Opening Unit")]
 public sealed partial class OpeningUnit : View
 {
-    private const int Speed = 1;
+    private const int speed = 1;
     private const float StatuetteViewDelay = 2;
 
     private readonly Subject<IUnitViewModel> onHidden = new();
@@ -28,6 +28,9 @@ public sealed partial class OpeningUnit : View
     private Tween? closeWait;
     private bool canClose;
 
+    // The machine runs faster with each phase.
+    private int animationSpeed;
+
     public Observable<IUnitViewModel> OnHidden => onHidden;
 
     [NarrativeTarget("Button")]
@@ -47,7 +50,7 @@ public sealed partial class OpeningUnit : View
         startHint.SetActive(true);
         buttonRenderer.Play(UIAniKeys.idle);
         Enter(new Idle(altar), null);
-        altar.SetTimeScale(Speed);
+        altar.SetTimeScale(animationSpeed = speed);
     }
 
     [NarrativeComplete("Try Tap Callback")]
@@ -93,13 +96,13 @@ public sealed partial class OpeningUnit : View
     {
         startHint.SetActive(false);
         Enter(new ShowCrystal(altar), StartDestroyState);
-        altar.SetTimeScale(Speed + 1);
+        altar.SetTimeScale(++animationSpeed);
     }
 
     private void StartDestroyState()
     {
         Enter(new DestroyCrystal(altar, currentUnit.Rarity), OnDestroyStateSuccess);
-        altar.Crystal.Skeleton.TimeScale = Speed + 2;
+        altar.Crystal.Skeleton.TimeScale = ++animationSpeed;
     }
 
     private void OnDestroyStateSuccess()
