@@ -6,8 +6,14 @@ namespace Ossmark.UI.HeroPath;
 public sealed class BattlePassBlockView : DisposableComponentBase
 {
     private Image battlePassImage = null!;
+
+    // One title and one description for each of the pass on sale, its last days and its end; one pair shows.
     private UIText titleText = null!,
-        descriptionText = null!;
+        lastChanceTitleText = null!,
+        heroPathEndTitleText = null!,
+        descriptionText = null!,
+        lastChanceDescriptionText = null!,
+        heroPathEndDescriptionText = null!;
     private Countdown lastChanceTimerText = null!;
     private Element lastChance = null!,
         offer = null!,
@@ -43,7 +49,11 @@ public sealed class BattlePassBlockView : DisposableComponentBase
                 )
                 .Height(116),
             Text(out titleText).Heading(),
+            Text("HeroPath/LAST_CHANCE_TITLE", out lastChanceTitleText).Heading(),
+            Text("HeroPath/END_TITLE", out heroPathEndTitleText).Heading(),
             Text(out descriptionText).Prose().Font(10.5f).Grow(),
+            Text("HeroPath/LAST_CHANCE_HINT", out lastChanceDescriptionText).Prose().Font(10.5f).Grow(),
+            Text("HeroPath/END_HINT", out heroPathEndDescriptionText).Prose().Font(10.5f).Grow(),
             Column(
                     2,
                     IconText(Icon("icons/ui/crown", 14), Text("HeroPath/SEAL")).Loose(),
@@ -76,12 +86,15 @@ public sealed class BattlePassBlockView : DisposableComponentBase
         purchasedBg.SetActive(owned);
         purchasedContainer.SetActive(owned);
         offer.SetActive(!owned && !completed);
-        lastChance.SetActive(viewModel.LastChanceActive);
-        (string Title, string Description) terms =
-            completed ? ("HeroPath/END_TITLE", "HeroPath/END_HINT")
-            : viewModel.LastChanceActive ? ("HeroPath/LAST_CHANCE_TITLE", "HeroPath/LAST_CHANCE_HINT")
-            : (viewModel.BattlePassName ?? "Hub/hero-path", owned ? "HeroPath/OWNED_HINT" : "HeroPath/HINT");
-        titleText.SetLocalizeKey(terms.Title);
-        descriptionText.SetLocalizeKey(terms.Description);
+        var lastDays = viewModel.LastChanceActive;
+        lastChance.SetActive(lastDays);
+        lastChanceTitleText.SetActive(lastDays && !completed);
+        lastChanceDescriptionText.SetActive(lastDays && !completed);
+        titleText.SetActive(!lastDays && !completed);
+        descriptionText.SetActive(!lastDays && !completed);
+        heroPathEndTitleText.SetActive(completed);
+        heroPathEndDescriptionText.SetActive(completed);
+        titleText.SetLocalizeKey(viewModel.BattlePassName ?? "Hub/hero-path");
+        descriptionText.SetLocalizeKey(owned ? "HeroPath/OWNED_HINT" : "HeroPath/HINT");
     }
 }

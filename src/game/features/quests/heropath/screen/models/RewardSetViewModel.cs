@@ -18,20 +18,27 @@ public interface IRewardSetViewModel
     void ShowCurrentLevelCallback();
 }
 
-public sealed class RewardSetViewModel(int index, RewardSet set, Action<RewardIndex, RewardCard> onTakeRequested)
-    : IRewardSetViewModel
+public sealed class RewardSetViewModel : IRewardSetViewModel
 {
     private readonly Subject<Unit> showCurrentLevelAnimation = new();
     private readonly ReactiveProperty<bool> isActive = new(),
         anyTaken = new();
+    private readonly Action<RewardIndex, RewardCard> onTakeRequested;
+    private readonly RewardCardViewModel? baseRewardCard,
+        paidRewardCard;
 
-    public int TargetLevel => set.TargetLevel;
+    public RewardSetViewModel(int index, RewardSet set, Action<RewardIndex, RewardCard> onTakeRequested)
+    {
+        (Index, TargetLevel, this.onTakeRequested) = (index, set.TargetLevel, onTakeRequested);
+        baseRewardCard = Card(set.BaseReward, paid: false);
+        paidRewardCard = Card(set.PaidReward, paid: true);
+    }
+
+    public int Index { get; }
+    public int TargetLevel { get; }
     public Observable<Unit> ShowCurrentLevelAnimation => showCurrentLevelAnimation;
     public ReadOnlyReactiveProperty<bool> Active => isActive;
     public ReadOnlyReactiveProperty<bool> AnyTaken => anyTaken;
-    private readonly RewardCardViewModel? baseRewardCard = Card(set.BaseReward, new(index, false), onTakeRequested),
-        paidRewardCard = Card(set.PaidReward, new(index, true), onTakeRequested);
-
     public IRewardCardViewModel? BaseRewardCard => baseRewardCard;
     public IRewardCardViewModel? PaidRewardCard => paidRewardCard;
 
@@ -44,11 +51,12 @@ public sealed class RewardSetViewModel(int index, RewardSet set, Action<RewardIn
         anyTaken.Value = BaseRewardCard?.Taken == true || PaidRewardCard?.Taken == true;
     }
 
-    private static RewardCardViewModel? Card(
-        StandardReward? reward,
-        RewardIndex place,
-        Action<RewardIndex, RewardCard> take
-    ) => reward is null ? null : new(reward.Item, place.Paid, card => take(place, card));
+    private RewardCardViewModel? Card(StandardReward? reward, bool paid) =>
+        reward is null ? null : new(reward.Item, paid, OnTakeRequestedCallback);
+
+    /// <summary>The card that asks is bound to one of this level's two.</summary>
+    private void OnTakeRequestedCallback(RewardCard card) =>
+        onTakeRequested(new(Index, card.CardViewModel!.Paid), card);
 }
 
 /// <summary>The free or the paid reward of a level.</summary>

@@ -6,8 +6,10 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
 {
     private UIButton takeButton = null!,
         infoButton = null!;
-    private Element fade = null!,
+    private Element lockedFade = null!,
+        takenFade = null!,
         lockedIcon = null!,
+        typeContainer = null!,
         takenContainer = null!,
         notTakenParticles = null!;
     private UIText typeText = null!,
@@ -15,6 +17,7 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
     private Image icon = null!;
 
     public IRewardCardViewModel? CardViewModel { get; private set; }
+    public LocalizeKey? TypeLocalizeKey => CardViewModel?.Item?.NameKey;
 
     public void SetReward(IRewardCardViewModel viewModel)
     {
@@ -22,7 +25,7 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
         ClearDisposable();
         var item = viewModel.Item!;
         icon.Sprite = item.Icon.Find();
-        typeText.SetTextParams(item.NameKey);
+        typeText.SetTextParams(TypeLocalizeKey);
         countText.SetCustomText(item.Value.ToPrettyString());
         viewModel.Updated.Prepend(Unit.Default).Subscribe(() => UpdateView(viewModel)).AddTo(disposable);
         icon.Element.KillTweens();
@@ -42,9 +45,10 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
                     )
                     .AlongTop(78, (4, 4, 4, 0))
                     .Tappable(out infoButton),
-                Text(out typeText).Small().Upper().AlongBottom(36, (3, 0, 3, 4)),
+                Layer(Text(out typeText).Small().Upper().Fill()).AlongBottom(36, (3, 0, 3, 4)).As(out typeContainer),
                 GoodButton("Quests/TAKE", out takeButton).Size(64, 32).At(Anchor.LowerCenter, 0, 5).Named("Take"),
-                Box(new Shape(Theme.Shade.WithAlpha(0.38f), 7)).Untouchable().As(out fade),
+                Box(new Shape(Theme.Shade.WithAlpha(0.38f), 7)).Untouchable().As(out lockedFade),
+                Box(new Shape(Theme.Shade.WithAlpha(0.38f), 7)).Untouchable().As(out takenFade),
                 Icon("icons/ui/check", 28).CenterAt(Anchor.LowerCenter, 0, 22).As(out takenContainer),
                 Icon("icons/ui/lock", 20).CenterAt(Anchor.UpperRight, -9, -9).As(out lockedIcon),
                 new ParticleView("ui/reward-ready")
@@ -54,7 +58,7 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
 
     protected override void OnCreate()
     {
-        Owner.Add(new RewardCardTargetController { Fade = fade });
+        Owner.Add(new RewardCardTargetController { Fades = [lockedFade, takenFade] });
         takeButton.Clicked += Take;
         infoButton.Clicked += () => RewardInfoAlert.Open(CardViewModel!.Item!);
     }
@@ -67,7 +71,7 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
         takeButton.SetTone(card.Unlocked ? Tone.Green : Tone.Wood);
         UpdateParticles(card);
         takenContainer.SetActive(card.Taken);
-        typeText.SetActive(card is { Active: false, Taken: false });
+        typeContainer.SetActive(card is { Active: false, Taken: false });
         lockedIcon.SetActive(card.WantsSeal);
         UpdateFadeView(card);
     }
@@ -75,7 +79,12 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
     private void UpdateParticles(IRewardCardViewModel card) =>
         notTakenParticles.SetActive(card is { Active: true, Taken: false });
 
-    private void UpdateFadeView(IRewardCardViewModel card) => fade.SetActive(card.Taken || !card.ActiveNext);
+    // A paid card that waits for the seal is dimmed as locked, any other out of reach or taken as done.
+    private void UpdateFadeView(IRewardCardViewModel card)
+    {
+        lockedFade.SetActive(card.WantsSeal && !card.ActiveNext);
+        takenFade.SetActive(!card.WantsSeal && (card.Taken || !card.ActiveNext));
+    }
 
     private void Sway()
     {
