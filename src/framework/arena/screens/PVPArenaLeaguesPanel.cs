@@ -15,7 +15,6 @@ public sealed class PVPArenaLeaguesPanelOptions : FragmentOptions
 /// </summary>
 public sealed class PVPArenaLeaguesPanel(PVPArenaFeature arena, PVPArenaLeaguesPanelOptions options) : Fragment
 {
-    private const float Cell = 92;
     private const float ProgressSeconds = 0.5f;
 
     private ScrollView leagues = null!;
@@ -84,10 +83,10 @@ public sealed class PVPArenaLeaguesPanel(PVPArenaFeature arena, PVPArenaLeaguesP
                             out leagues,
                             Column(
                                     6,
-                                    Widgets.Row(0, [.. items]),
+                                    Widgets.Row(0, [.. items.Select(item => item.Element)]),
                                     Bar(out progressSlider, Tone.Gold)
                                         .Previewed(out secondSlider)
-                                        .Width(Cell * items.Count)
+                                        .Width(PVPArenaLeagueItemView.Cell * items.Count)
                                         .Named("LeagueProgress")
                                 )
                                 .Loose()
@@ -131,50 +130,126 @@ public sealed class PVPArenaLeaguesPanel(PVPArenaFeature arena, PVPArenaLeaguesP
         content.AnchoredPosition = content.AnchoredPosition with { X = content.AnchoredPosition.X + shift };
     }
 
-    private Element SpawnItem(IPVPArenaLeagueConfiguration league, bool isPlayerLeague, bool isLast)
+    private PVPArenaLeagueItemView SpawnItem(IPVPArenaLeagueConfiguration league, bool isPlayerLeague, bool isLast)
     {
         var looks = arena.ViewConfiguration;
-        var look = looks.GetLeagueViewConfiguration(league.League);
-        var season = looks.GetSeasonViewConfiguration($"{arena.ActualState?.Season}");
+        var item = new PVPArenaLeagueItemView();
+        item.Inject(
+            arena,
+            FHGC.Features.GetFeature<IAlertPresenter>(),
+            looks,
+            looks.GetSeasonViewConfiguration($"{arena.ActualState?.Season}"),
+            looks.GetLeagueViewConfiguration(league.League)
+        );
         var isBadgeLeague = arena.Configuration.LeagueToGetBadge is { } badge && badge == league.League;
-        var item = Card(
-                Column(
-                    3,
-                    Literal(arena.GetLeagueName(league.League).ToUpperInvariant()).Small().OneLine(),
-                    Layer(
-                            Icon(look?.IconSprite.AssetGUID, 40),
-                            isBadgeLeague ? Badge(league.League, look, season) : null
-                        )
-                        .Size(52, 44),
-                    Icon(look?.RewardSprite.AssetGUID, 28),
-                    IconText(Icon(looks.PointsIcon.AssetGUID, 12), Literal($"{league.Points}").Small())
-                )
-            )
-            .Size(Cell - (isLast ? 0 : 4), 132)
-            .Tappable(out Button button)
-            .Named($"League{league.League}");
+        item.SetData(league, isPlayerLeague, isBadgeLeague, isLast);
         if (isPlayerLeague)
-        {
-            item.With(Box(new Shape(Theme.GoodLight.WithAlpha(0.3f), 7)).Fill().Untouchable());
-            playerLeagueItem = item;
-        }
-        button.Clicked += () => options.LeagueClickHandler.SafeInvoke(league.League);
-        return isLast ? item : Widgets.Row(0, item, Space(4));
+            playerLeagueItem = item.Card;
+        item.Clicked += () => options.LeagueClickHandler.SafeInvoke(league.League);
+        return item;
+    }
+}
+
+/// <summary>One league of the panel: its name, emblem, chest and the points it begins at; a tap asks for its rewards.</summary>
+public sealed class PVPArenaLeagueItemView : View
+{
+    /// <summary>The breadth of a league on the row, its gap included.</summary>
+    public const float Cell = 92;
+
+    private PVPArenaFeature arena = null!;
+    private IAlertPresenter? alerts;
+    private IPVPArenaViewConfiguration viewConfiguration = null!;
+    private IPVPArenaSeasonViewConfiguration? seasonViewConfig;
+    private IPVPArenaLeagueViewConfiguration? leagueViewConfig;
+    private IPVPArenaLeagueConfiguration leagueConfig = null!;
+    private Element currentLeagueObject = null!,
+        badgeImage = null!,
+        rightDivider = null!;
+    private Image currentLeagueImage = null!,
+        seasonImage = null!,
+        pointsImage = null!,
+        rewardImage = null!;
+    private Label leagueText = null!,
+        leaguePoints = null!;
+    private Button button = null!,
+        badgeButton = null!;
+
+    public event Block? Clicked;
+
+    /// <summary>The league's card, without the gap that parts it from the next.</summary>
+    public Element Card => button.Element;
+
+    public void Inject(
+        PVPArenaFeature arena,
+        IAlertPresenter? alerts,
+        IPVPArenaViewConfiguration viewConfiguration,
+        IPVPArenaSeasonViewConfiguration? seasonViewConfig,
+        IPVPArenaLeagueViewConfiguration? leagueViewConfig
+    ) =>
+        (this.arena, this.alerts, this.viewConfiguration, this.seasonViewConfig, this.leagueViewConfig) = (
+            arena,
+            alerts,
+            viewConfiguration,
+            seasonViewConfig,
+            leagueViewConfig
+        );
+
+    public void SetData(IPVPArenaLeagueConfiguration leagueConfig, bool isCurrent, bool isBadgeLeague, bool isLast)
+    {
+        _ = Owner;
+        this.leagueConfig = leagueConfig;
+        currentLeagueObject.SetActive(isCurrent);
+        badgeImage.SetActive(isBadgeLeague);
+        seasonImage.SetArt(seasonViewConfig?.Sprite.AssetGUID);
+        currentLeagueImage.SetArt(leagueViewConfig?.IconSprite.AssetGUID);
+        pointsImage.SetArt(viewConfiguration.PointsIcon.AssetGUID);
+        rewardImage.SetArt(leagueViewConfig?.RewardSprite.AssetGUID);
+        leaguePoints.Text = $"{leagueConfig.Points}";
+        leagueText.Text = arena.GetLeagueName(leagueConfig.League).ToUpperInvariant();
+        rightDivider.SetActive(!isLast);
+        Card.Named($"League{leagueConfig.League}");
     }
 
-    /// <summary>The mark of the league from which the season's badge is earned; a tap tells what it takes.</summary>
-    private static Element Badge(
-        int league,
-        IPVPArenaLeagueViewConfiguration? look,
-        IPVPArenaSeasonViewConfiguration? season
-    )
+    protected override Element Build() =>
+        Row(
+                0,
+                Card(
+                        Column(
+                            3,
+                            Text(out leagueText).Small().OneLine(),
+                            Layer(
+                                    Icon(out currentLeagueImage, 40),
+                                    // The mark of the league from which the season's badge is earned; a tap tells what
+                                    // it takes.
+                                    Icon(out seasonImage, 22)
+                                        .CenterAt(Anchor.UpperRight, -4, -4)
+                                        .Tappable(out badgeButton)
+                                        .Named("BadgeButton")
+                                        .As(out badgeImage)
+                                )
+                                .Size(52, 44),
+                            Icon(out rewardImage, 28),
+                            IconText(Icon(out pointsImage, 12), Text(out leaguePoints).Small())
+                        )
+                    )
+                    .With(
+                        Box(new Shape(Theme.GoodLight.WithAlpha(0.3f), 7))
+                            .Fill()
+                            .Untouchable()
+                            .As(out currentLeagueObject)
+                    )
+                    .Grow()
+                    .Tappable(out button),
+                Space(4).As(out rightDivider)
+            )
+            .Size(Cell, 132);
+
+    protected override void OnCreate()
     {
-        var badge = Icon(season?.Sprite.AssetGUID, 22)
-            .CenterAt(Anchor.UpperRight, -4, -4)
-            .Tappable(out Button button)
-            .Named("BadgeButton");
-        button.Clicked += () =>
-            FHGC.Features.GetFeature<IAlertPresenter>()?.AddAlert(new PVPArenaBadgeAlert(league, look?.IconSprite));
-        return badge;
+        button.Clicked += () => Clicked.SafeInvoke();
+        badgeButton.Clicked += () =>
+            alerts?.AddAlert(new PVPArenaBadgeAlert(leagueConfig.League, leagueViewConfig?.IconSprite));
     }
+
+    protected override void OnDestroy() => Clicked = null;
 }
