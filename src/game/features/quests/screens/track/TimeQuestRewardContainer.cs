@@ -7,56 +7,72 @@ namespace Ossmark.UI.Quests;
 /// <summary>One mark on the key track: its reward, and the keys that it still needs.</summary>
 public sealed class TimeQuestRewardContainer : View
 {
-    private Image iconImage = null!;
-    private UIButton rewardButton = null!;
-    private UIText countText = null!,
-        progressText = null!;
-    private Element markObject = null!,
-        progressContainer = null!;
-    private IStageRewardViewModel stage = null!;
+    private TimeQuestProgressRewardView rewardView = null!;
+    private UIText progressText = null!;
+    private Element progressContainer = null!;
 
-    public void SetData(IStageRewardViewModel newStage, CompositeDisposable subscriptions)
+    public IStageRewardViewModel StageViewModel { get; private set; } = null!;
+
+    public void SetData(IStageRewardViewModel stageViewModel, CompositeDisposable subscriptions)
     {
-        stage = newStage;
-        iconImage.Sprite = stage.CurrentReward?.Icon.Find();
-        countText.SetCustomText("+" + stage.CurrentReward?.Value.ToPrettyString());
-        stage.Taken.Subscribe(SetRewardTaken).AddTo(subscriptions);
-        stage.Taken.Skip(1).Where(taken => taken).Subscribe(_ => Drop()).AddTo(subscriptions);
+        StageViewModel = stageViewModel;
+        rewardView.SetData(stageViewModel, subscriptions);
     }
 
     public void UpdateView(int keys, bool previousStageCompleted)
     {
-        progressContainer.SetActive(keys < stage.RequiredKeys);
+        progressContainer.SetActive(keys < StageViewModel.RequiredKeys);
         progressText.SetCustomText(
             previousStageCompleted
-                ? $"{keys}<color=#FFC800>/{stage.RequiredKeys}</color>"
-                : $"<color=#FFC800>{stage.RequiredKeys}</color>"
+                ? $"{keys}<color=#FFC800>/{StageViewModel.RequiredKeys}</color>"
+                : $"<color=#FFC800>{StageViewModel.RequiredKeys}</color>"
         );
     }
 
     protected override Element Build() =>
         Layer(
-                Showcase(
-                        Tone.Wood,
-                        Picture(out iconImage).Fill((4, 2, 4, 6)),
-                        Text(out countText).Small().Outlined().OneLine().AlongBottom(12),
-                        Icon("icons/ui/check", 20).CenterAt(Anchor.UpperRight, -5, -7).As(out markObject)
-                    )
-                    .Size(38, 36)
-                    .At(Anchor.UpperCenter, 0, -4)
-                    .Tappable(out rewardButton),
+                Use(out rewardView).At(Anchor.UpperCenter, 0, -4),
                 Badge(IconText(Icon("icons/rewards/key", 10), Text(out progressText)))
                     .CenterAt(Anchor.LowerCenter, 0, 8)
                     .As(out progressContainer)
             )
             .Size(44, 56)
             .CenterAt(Anchor.MiddleCenter);
+}
+
+/// <summary>A stage's reward: a tap explains it, and it flies to its counter when the bar reaches it.</summary>
+public sealed class TimeQuestProgressRewardView : View
+{
+    private Image iconImage = null!;
+    private UIButton rewardButton = null!;
+    private UIText countText = null!;
+    private Element markObject = null!;
+    private IStageRewardViewModel stageRewardViewModel = null!;
+
+    public void SetData(IStageRewardViewModel stage, CompositeDisposable subscriptions)
+    {
+        stageRewardViewModel = stage;
+        iconImage.Sprite = stage.CurrentReward?.Icon.Find();
+        countText.SetCustomText("+" + stage.CurrentReward?.Value.ToPrettyString());
+        stage.Taken.Subscribe(SetRewardTaken).AddTo(subscriptions);
+        stage.Taken.Skip(1).Where(taken => taken).Subscribe(_ => Drop()).AddTo(subscriptions);
+    }
+
+    protected override Element Build() =>
+        Showcase(
+                Tone.Wood,
+                Picture(out iconImage).Fill((4, 2, 4, 6)),
+                Text(out countText).Small().Outlined().OneLine().AlongBottom(12),
+                Icon("icons/ui/check", 20).CenterAt(Anchor.UpperRight, -5, -7).As(out markObject)
+            )
+            .Size(38, 36)
+            .Tappable(out rewardButton);
 
     protected override void OnCreate() => rewardButton.Clicked += ShowRewardAlert;
 
     private void ShowRewardAlert()
     {
-        if (stage.CurrentReward is { } reward)
+        if (stageRewardViewModel.CurrentReward is { } reward)
             RewardInfoAlert.Open(reward);
     }
 
@@ -69,6 +85,6 @@ public sealed class TimeQuestRewardContainer : View
     private void Drop()
     {
         UISounds.Play(SfxKeys.buySuccess);
-        stage.CurrentReward?.DropReward(iconImage.Owner);
+        stageRewardViewModel.CurrentReward?.DropReward(iconImage.Owner);
     }
 }
