@@ -12,6 +12,9 @@ public sealed class LoadingBackgroundView(AppController appController, LoaderCon
     private BackgroundData? currentAsset;
     private float timer;
 
+    // Which of the two images shows the current picture: the other one fades in the next.
+    private bool selectedNextImage;
+
     protected override Element Build() =>
         Layer(
             Picture(out bgImage).Fill(),
@@ -37,11 +40,12 @@ public sealed class LoadingBackgroundView(AppController appController, LoaderCon
         );
         if (allowed.RandomValue(Rng.Cosmetic) is not { } next)
             return;
-        (currentAsset, bgImage, bgImageNext) = (next, bgImageNext, bgImage);
-        bgImage.SetArt(next.Sprite);
-        bgImage.Alpha = seconds > 0 ? 0 : 1;
-        bgImage.FadeTo(1, seconds);
-        bgImageNext.FadeTo(0, seconds);
+        var (current, other) = selectedNextImage ? (bgImageNext, bgImage) : (bgImage, bgImageNext);
+        other.SetArt(next.Sprite);
+        other.Alpha = seconds > 0 ? 0 : 1;
+        other.FadeTo(1, seconds);
+        current.FadeTo(0, seconds);
         motes.TintTo(next.EffectColor, seconds);
+        (currentAsset, selectedNextImage) = (next, !selectedNextImage);
     }
 }

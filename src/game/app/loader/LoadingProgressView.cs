@@ -10,6 +10,9 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
     private const int SpeedSamples = 10;
 
     private readonly Queue<long> speedCache = new();
+
+    // The tips not yet shown in this round.
+    private readonly List<string> tipCache = [];
     private Image bar = null!;
     internal Label progressTextField = null!;
     private Label percentText = null!,
@@ -46,7 +49,11 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
         percentText.Text = $"{MathF.Round(bar.FillAmount * 100)}%";
     }
 
-    protected override void OnDisable() => progressTween?.Kill();
+    protected override void OnDisable()
+    {
+        tipCache.Clear();
+        progressTween?.Kill();
+    }
 
     private static string Megabytes(long bytes) => $"{bytes / 1048576f:F2} MB";
 
@@ -93,12 +100,15 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
     private async Task ShowTips(CancellationToken token)
     {
         while (config.TipKeys.Count > 0)
-            foreach (var tip in config.TipKeys.Shuffle(Rng.Cosmetic))
-            {
-                (progressTextField.Term, progressTextField.Alpha) = (tip, 0);
-                await progressTextField.FadeTo(1, TipFade).AsTask(token);
-                await Wait.Seconds(TipStay, token);
-                await progressTextField.FadeTo(0, TipFade).AsTask(token);
-            }
+        {
+            if (tipCache.Count == 0)
+                tipCache.AddRange(config.TipKeys);
+            var tip = tipCache.RandomValue(Rng.Cosmetic)!;
+            tipCache.Remove(tip);
+            (progressTextField.Term, progressTextField.Alpha) = (tip, 0);
+            await progressTextField.FadeTo(1, TipFade).AsTask(token);
+            await Wait.Seconds(TipStay, token);
+            await progressTextField.FadeTo(0, TipFade).AsTask(token);
+        }
     }
 }

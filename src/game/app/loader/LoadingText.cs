@@ -8,6 +8,7 @@ public sealed class LoadingText : View
     private const char DotSymbol = '.';
 
     internal Label text = null!;
+    private string localizationText = "";
     private bool started;
 
     protected override Element Build() => Text(out text);
@@ -42,9 +43,10 @@ public sealed class LoadingText : View
 
     private async Task Dots(CancellationToken token)
     {
+        localizationText = "Loader/LOADING".Localize().ToUpper();
         for (var dotCounter = 0; ; dotCounter++)
         {
-            text.Text = "Loader/LOADING".Localize().ToUpper() + new string(DotSymbol, dotCounter % DotCount + 1);
+            text.Text = localizationText + new string(DotSymbol, dotCounter % DotCount + 1);
             await Wait.Seconds(DotDelay, token);
         }
     }
