@@ -15,18 +15,16 @@ internal static class InitComponentsCollection
 
     private static IReadOnlyList<EcsComponent> GetComponents(UnitBlueprint blueprint)
     {
-        EcsComponent?[] found =
-        [
-            blueprint.GetComponent<PowerComponent>(),
-            blueprint.GetComponent<HealthComponent>(),
-            blueprint.GetComponent<CriticalChanceComponent>(),
-            Either<ArmorPenetrationComponent, MultiphaseArmorPenetrationComponent>(blueprint),
-            Either<ArmorPhysicalComponent, MultiphaseArmorPhysicalComponent>(blueprint),
-            Either<ArmorMagicComponent, MultiphaseArmorMagicComponent>(blueprint),
-            Either<AvoidanceComponent, MultiphaseAvoidanceComponent>(blueprint),
-            Either<AccuracyComponent, MultiphaseAccuracyComponent>(blueprint),
-        ];
-        return [.. found.OfType<EcsComponent>()];
+        List<EcsComponent> components = [];
+        AddComponent<PowerComponent>(components, blueprint);
+        AddComponent<HealthComponent>(components, blueprint);
+        AddComponent<CriticalChanceComponent>(components, blueprint);
+        AddComponent<ArmorPenetrationComponent, MultiphaseArmorPenetrationComponent>(components, blueprint);
+        AddComponent<ArmorPhysicalComponent, MultiphaseArmorPhysicalComponent>(components, blueprint);
+        AddComponent<ArmorMagicComponent, MultiphaseArmorMagicComponent>(components, blueprint);
+        AddComponent<AvoidanceComponent, MultiphaseAvoidanceComponent>(components, blueprint);
+        AddComponent<AccuracyComponent, MultiphaseAccuracyComponent>(components, blueprint);
+        return components;
     }
 
     private static float GetAttackSpeed(UnitBlueprint blueprint)
@@ -37,9 +35,23 @@ internal static class InitComponentsCollection
             : 0;
     }
 
-    private static EcsComponent? Either<T1, T2>(UnitBlueprint blueprint)
+    private static void AddComponent<T>(List<EcsComponent> components, UnitBlueprint blueprint)
+        where T : EcsComponent
+    {
+        if (blueprint.GetComponent<T>() is { } component)
+            components.Add(component);
+    }
+
+    /// <summary>The first kind when the blueprint has it, else the second.</summary>
+    private static void AddComponent<T1, T2>(List<EcsComponent> components, UnitBlueprint blueprint)
         where T1 : EcsComponent
-        where T2 : EcsComponent => (EcsComponent?)blueprint.GetComponent<T1>() ?? blueprint.GetComponent<T2>();
+        where T2 : EcsComponent
+    {
+        if (blueprint.GetComponent<T1>() is { } first)
+            components.Add(first);
+        else
+            AddComponent<T2>(components, blueprint);
+    }
 }
 
 /// <summary>Asks each component for its stat at a level.</summary>
@@ -47,7 +59,7 @@ internal static class CalculateStats
 {
     public static void Execute(UnitStats stats, StardomLevel level, IReadOnlyList<EcsComponent> components)
     {
-        stats.Effects = GetStats(level, components);
+        stats.SetEffects(GetStats(level, components));
         foreach (var component in components)
             CheckPowerFactor(stats, component);
     }

@@ -10,7 +10,7 @@ public sealed class UnitStats(UnitInfo unit, IReadOnlyList<float> ratios)
     public IReadOnlyList<float> Ratios { get; } = ratios;
 
     /// <summary>One boxed stat per base component; bonuses change them in place.</summary>
-    public IReadOnlyList<IChangeableByEffect?> Effects { get; internal set; } = [];
+    public IReadOnlyList<IChangeableByEffect?> Effects { get; private set; } = [];
 
     public ComponentsValues Values { get; internal set; }
 
@@ -19,4 +19,7 @@ public sealed class UnitStats(UnitInfo unit, IReadOnlyList<float> ratios)
 
     public float PowerFactor { get; internal set; }
     public float Power { get; internal set; }
+
+    /// <summary>Keeps a copy, so that the caller's array stays its own.</summary>
+    internal void SetEffects(IReadOnlyList<IChangeableByEffect?> effects) => Effects = [.. effects];
 }

@@ -30,17 +30,19 @@ public sealed class UnitStatsCalculator(IReadOnlyList<float> ratios)
 
     public UnitStatsCalculator Calculate(UnitInfo unit, StardomLevel level)
     {
-        UnitStats = new(unit, ratios);
-        baseComponents = InitComponentsCollection.Execute(UnitStats);
-        CalculateStats.Execute(UnitStats, level, baseComponents);
+        CreateUnitStats(unit);
+        CreateBaseComponents(InitComponentsCollection.Execute(Current));
+        GetEffects(level, baseComponents);
         return this;
     }
 
-    /// <summary>Starts over for the same unit at another level.</summary>
+    /// <summary>Starts over for the same unit at another level, without reading its blueprint again.</summary>
     public UnitStatsCalculator UseBaseParameters(StardomLevel level)
     {
-        UnitStats = new(Current.Unit, ratios) { AttackSpeed = Current.AttackSpeed };
-        CalculateStats.Execute(UnitStats, level, baseComponents);
+        var attackSpeed = Current.AttackSpeed;
+        CreateUnitStats(Current.Unit);
+        Current.AttackSpeed = attackSpeed;
+        GetEffects(level, baseComponents);
         return this;
     }
 
@@ -100,4 +102,11 @@ public sealed class UnitStatsCalculator(IReadOnlyList<float> ratios)
                 .Power;
         return (int)Math.Round(sum);
     }
+
+    private void CreateUnitStats(UnitInfo unit) => UnitStats = new(unit, ratios);
+
+    private void CreateBaseComponents(IReadOnlyList<EcsComponent> components) => baseComponents = [.. components];
+
+    private void GetEffects(StardomLevel level, IReadOnlyList<EcsComponent> components) =>
+        CalculateStats.Execute(Current, level, components);
 }

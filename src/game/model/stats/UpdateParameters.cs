@@ -3,8 +3,7 @@ namespace Ossmark.Game.UnitStatsCalculator;
 /// <summary>Reads the final numbers and weighs them into one power figure.</summary>
 internal static class UpdateParameters
 {
-    // Positions in the list of ratios. 8 to 12 weigh skill levels, which are always 1 and so add nothing;
-    // the last ratio multiplies everything of a boss but its health.
+    // Positions in the list of ratios; the last one multiplies everything of a boss but its health.
     private const int CriticalWeight = 0;
     private const int AttackDivisor = 1;
     private const int HealthDivisor = 2;
@@ -13,6 +12,14 @@ internal static class UpdateParameters
     private const int MagicArmorWeight = 5;
     private const int AvoidanceWeight = 6;
     private const int AccuracyWeight = 7;
+    private const int UltimateWeight = 8;
+    private const int FirstPassiveWeight = 9;
+    private const int FourthPassiveWeight = 12;
+
+    // Outside a battle every skill stands at its first level, so the skill term comes to nothing.
+    private const int UltimateLevel = 1,
+        PassiveLevel = 1,
+        FourthPassiveValue = 0;
 
     public static void Execute(UnitStats stats)
     {
@@ -28,8 +35,18 @@ internal static class UpdateParameters
             + boss * GetAttackValue(stats)
             + boss * GetArmorValue(values, ratios)
             + boss * (values.Avoidance * ratios[AvoidanceWeight])
-            + boss * (values.Accuracy * ratios[AccuracyWeight]);
+            + boss * (values.Accuracy * ratios[AccuracyWeight])
+            + boss * GetSkillsValue(ratios);
     }
+
+    private static int GetSkillsValue(IReadOnlyList<float> ratios) =>
+        (int)(
+            (UltimateLevel - 1) * ratios[UltimateWeight]
+            + (PassiveLevel - 1) * ratios[FirstPassiveWeight]
+            + (PassiveLevel - 1) * ratios[FirstPassiveWeight + 1]
+            + (PassiveLevel - 1) * ratios[FirstPassiveWeight + 2]
+            + FourthPassiveValue * ratios[FourthPassiveWeight]
+        );
 
     private static float GetAttackValue(UnitStats stats)
     {
