@@ -89,7 +89,8 @@ internal sealed class Fights
     }
 
     /// <summary>Leaves the field empty.</summary>
-    public void Stop() => Await(Controller.CreateBattle(() => null));
+    public void Stop() =>
+        Await(Controller.CreateBattle(() => ((BattlegroundManager)Controller.Manager).SetBattle(null)));
 
     /// <returns>The level of the enemies there.</returns>
     private static StardomLevel GoTo(int location)

@@ -1,5 +1,10 @@
+using Ossmark.Game.Activities.ClanEvents;
+using Ossmark.Game.Activities.FarmEvents;
+using Ossmark.Game.Activities.Scenarios;
 using Ossmark.Game.Army;
 using Ossmark.Game.Components;
+using Ossmark.Game.Hub;
+using Ossmark.Game.PvPArena;
 using Ossmark.Game.StarRepaint;
 using Ossmark.UI.Battleground;
 
@@ -46,6 +51,37 @@ public sealed class BattlegroundManager(IBattlegroundController controller, EcsW
         squadSetupModel.UpdateCurrentPlayerArmy(battle?.PlayerArmy);
     }
 
+    /// <summary>No battle when the storyline has no chapter left.</summary>
+    public void CreateStorylineBattle() =>
+        SetBattle(CanCreateStorylineBattle() ? new StorylineBattle(Army, gameState.Activities.Storyline) : null);
+
+    public void CreatePvpArenaBattle() => SetBattle(new PvPArenaBattle(Army));
+
+    public void CreateMultiphaseBattle(MultiphaseFarmEvent farmEvent) =>
+        SetBattle(new MultiphaseBattle(Army, farmEvent));
+
+    public void CreateReplayableLevelBattle(ReplayableLevelsFarmEvent farmEvent, int levelId) =>
+        SetBattle(new ReplayableLevelBattle(Army, farmEvent, levelId));
+
+    public void CreateLevelChainLevelBattle(LevelChainFarmEvent farmEvent, int levelId) =>
+        SetBattle(new LevelChainLevelBattle(Army, farmEvent, levelId));
+
+    public void CreateScenarioLevelBattle(Scenario scenario) => SetBattle(new ScenarioBattle(Army, scenario));
+
+    public void CreateLightweightBattle() => SetBattle(new LightweightBattle(Army));
+
+    public void CreateMultiphaseClanEventBattle(MultiphaseBossEventInfo clanEventInfo) =>
+        SetBattle(new MultiphaseClanEventBattle(Army, clanEventInfo));
+
+    public HubBattle CreateHubBattle()
+    {
+        var battle = new HubBattle(Army, gameState.Activities.Storyline, DI.Config<HubConfig>());
+        SetBattle(battle);
+        return battle;
+    }
+
+    public void CreateDemoBattle() => SetBattle(new DemoBattle(Army));
+
     public void Tick() => battleModel?.Update();
 
     public void Dispose() => Disposable.Dispose(slotsViewModel, squadSetupModel);
@@ -63,10 +99,8 @@ public sealed class BattlegroundManager(IBattlegroundController controller, EcsW
         var battle = CurrentBattle!;
         var available = battle.GetAvailablePlayerUnits().ToList();
         var required = battle.GetRequiredPlayerUnits().ToList();
-        foreach (var slot in battle.PlayerArmy.UnitSlots)
-            if (slot.Unit.CurrentValue is { } unit && !available.Contains(unit))
-                battle.PlayerArmy.Clear(slot);
-        required.ForEach(unit => FillRequiredUnit(battle.PlayerArmy, unit));
+        ClearUnavailableUnits(battle.PlayerArmy, available);
+        FillRequiredUnits(battle.PlayerArmy, required);
         Army.UpdateSquad(battle.PlayerArmyKey);
         squadSetupModel.UpdatePlayerUnits(available, required);
     }
@@ -92,6 +126,16 @@ public sealed class BattlegroundManager(IBattlegroundController controller, EcsW
             .Replace(
                 new UnitSpawn(Army.CreateUnit(Army.Config.DemoUnit!, demoLevel), NavUtils.GetNearestPosition(default))
             );
+
+    private static void ClearUnavailableUnits(ArmyInfo army, List<UnitInfo> available)
+    {
+        foreach (var slot in army.UnitSlots)
+            if (slot.Unit.CurrentValue is { } unit && !available.Contains(unit))
+                army.Clear(slot);
+    }
+
+    private static void FillRequiredUnits(ArmyInfo army, List<UnitInfo> required) =>
+        required.ForEach(unit => FillRequiredUnit(army, unit));
 
     // A full squad cannot use its empty slots, so there the unit takes the place of one that is not required.
     internal static void FillRequiredUnit(ArmyInfo army, UnitInfo unit)

@@ -177,7 +177,11 @@ public class BattleEndTests : FlowTest
     [Fact]
     public void A_failure_while_paying_leads_back_to_the_hub()
     {
-        Await(() => ((BattlegroundController)Battleground).CreateBattle(() => new BrokenBattle()));
+        Await(() =>
+            ((BattlegroundController)Battleground).CreateBattle(() =>
+                ((BattlegroundManager)Battleground.Manager).SetBattle(new BrokenBattle())
+            )
+        );
         Finish(Battleground.StartPreBattleProcess(forceShowTavernButton: false, skipSquadSetup: true));
 
         Assert.Throws<InvalidOperationException>(() => Finish(Battleground.ShowReward()));

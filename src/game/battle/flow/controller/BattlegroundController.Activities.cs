@@ -7,20 +7,20 @@ namespace Ossmark.Game.Battleground;
 public sealed partial class BattlegroundController
 {
     public Task CreateMultiphaseBattle(MultiphaseFarmEvent farmEvent) =>
-        CreateBattle(() => new MultiphaseBattle(gameState.Army, farmEvent));
+        CreateBattle(() => manager.CreateMultiphaseBattle(farmEvent));
 
     public Task CreateClanEventMultiphaseBattle(MultiphaseBossEventInfo clanEvent) =>
-        CreateBattle(() => new MultiphaseClanEventBattle(gameState.Army, clanEvent));
+        CreateBattle(() => manager.CreateMultiphaseClanEventBattle(clanEvent));
 
     public Task CreateReplayableLevelBattle(ReplayableLevelsFarmEvent farmEvent, int levelId) =>
-        CreateBattle(() => new ReplayableLevelBattle(gameState.Army, farmEvent, levelId));
+        CreateBattle(() => manager.CreateReplayableLevelBattle(farmEvent, levelId));
 
     public Task CreateLevelChainLevelBattle(LevelChainFarmEvent farmEvent, int levelId) =>
-        CreateBattle(() => new LevelChainLevelBattle(gameState.Army, farmEvent, levelId));
+        CreateBattle(() => manager.CreateLevelChainLevelBattle(farmEvent, levelId));
 
     public async Task CreateScenarioLevelBattle(Scenario scenario)
     {
-        await CreateBattle(() => new ScenarioBattle(gameState.Army, scenario));
+        await CreateBattle(() => manager.CreateScenarioLevelBattle(scenario));
         new OpenScenarioTriggerData(scenario, scenario.CurrentLevel).TellNarrative();
     }
 }

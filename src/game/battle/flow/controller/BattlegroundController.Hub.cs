@@ -16,21 +16,9 @@ public sealed partial class BattlegroundController
         // A route change and a stop may both ask for it, and a battle of the player's may have been created meanwhile.
         if (CurrentBattle != null)
             return;
-        var battle = new HubBattle(gameState.Army, gameState.Activities.Storyline, hubConfig);
-        manager.SetBattle(battle);
-        cameras.SetBlurState(true);
-        cameras.SelectHubCamera();
-        cameras.SetSetupSquadCameraState(true);
-        manager.CreateHubBattleUnits();
-        await LoadLocation();
-        if (CurrentBattle != battle)
-            return;
-        systems.SetPreBattleSystemsState(true);
-        if (!await UnitsStand(battle, () => battle.PlayerArmy.Count.CurrentValue))
-            return;
-        ShowBattleHealthBars();
-        systems.SetBattleSystemsState(true);
-        systems.SetHubBattleSystemsState(true);
+        var battle = manager.CreateHubBattle();
+        if (await StartPreHubBattleProcess(battle))
+            StartHubBattleProcess();
     }
 
     public async Task GoToHub(bool showActivities)
@@ -49,6 +37,27 @@ public sealed partial class BattlegroundController
         // The hub's opening may have started a tutorial.
         if (followUp && !NarrativeExtensions.NarrativeInProcess)
             await OfferAlertActivator.TryShowOfferAfterBattle();
+    }
+
+    /// <summary>Loads the hub's location and stands its squad up; false when another battle has taken its place.</summary>
+    private async Task<bool> StartPreHubBattleProcess(HubBattle battle)
+    {
+        cameras.SetBlurState(true);
+        cameras.SelectHubCamera();
+        cameras.SetSetupSquadCameraState(true);
+        manager.CreateHubBattleUnits();
+        await LoadLocation();
+        if (CurrentBattle != battle)
+            return false;
+        systems.SetPreBattleSystemsState(true);
+        return await UnitsStand(battle, () => battle.PlayerArmy.Count.CurrentValue);
+    }
+
+    private void StartHubBattleProcess()
+    {
+        ShowBattleHealthBars();
+        systems.SetBattleSystemsState(true);
+        systems.SetHubBattleSystemsState(true);
     }
 
     // One frame lets the despawn system start each unit's leaving effect.

@@ -11,29 +11,19 @@ public sealed partial class BattlegroundController
     private LocationView? locationView;
     private AddressableSkeleton? locationAsset;
 
-    public Task CreateStorylineBattle() =>
-        CreateBattle(() =>
-            manager.CanCreateStorylineBattle()
-                ? new StorylineBattle(gameState.Army, gameState.Activities.Storyline)
-                : null
-        );
+    public Task CreateStorylineBattle() => CreateBattle(manager.CreateStorylineBattle);
 
-    public Task CreatePvpArenaBattle() => CreateBattle(() => new PvPArenaBattle(gameState.Army));
+    public Task CreatePvpArenaBattle() => CreateBattle(manager.CreatePvpArenaBattle);
 
-    public Task CreateLightweightBattle() => CreateBattle(() => new LightweightBattle(gameState.Army));
+    public Task CreateLightweightBattle() => CreateBattle(manager.CreateLightweightBattle);
 
     public async Task StartDemoBattle()
     {
-        await CreateBattle(() => new DemoBattle(gameState.Army));
-        manager.CreateDemoPlayer();
-        await LoadLocation();
-        music.Play(MusicKeys.demoBattle);
-        cameras.SelectBattleCamera();
-        systems.SetPreBattleSystemsState(true);
-        if (!await UnitsStand(CurrentBattle, () => 1))
+        await CreateBattle(manager.CreateDemoBattle);
+        if (!await StartPreDemoBattleProcess())
             return;
         await StartBattleProcess();
-        systems.SetDemoBattleSystemsState(true);
+        StartDemoBattleProcess();
     }
 
     public async Task StartPreBattleProcess(bool forceShowTavernButton, bool skipSquadSetup)
@@ -63,6 +53,19 @@ public sealed partial class BattlegroundController
         if (skipSquadSetup)
             await UnitsStand(battle, () => battle.PlayerArmy.Count.CurrentValue);
     }
+
+    /// <summary>Stands the demo's one hero up on its location; false when the battle went meanwhile.</summary>
+    private async Task<bool> StartPreDemoBattleProcess()
+    {
+        manager.CreateDemoPlayer();
+        await LoadLocation();
+        music.Play(MusicKeys.demoBattle);
+        cameras.SelectBattleCamera();
+        systems.SetPreBattleSystemsState(true);
+        return await UnitsStand(CurrentBattle, () => 1);
+    }
+
+    private void StartDemoBattleProcess() => systems.SetDemoBattleSystemsState(true);
 
     public async Task StartBattleProcess()
     {
@@ -113,11 +116,11 @@ public sealed partial class BattlegroundController
     }
 
     /// <summary>Clears the field and makes the given battle the current one.</summary>
-    internal async Task CreateBattle(Func<Battle?> create)
+    internal async Task CreateBattle(Action create)
     {
         await ClearCurrentBattle();
         manager.Reset();
-        manager.SetBattle(create());
+        create();
     }
 
     private async Task ClearCurrentBattle()
