@@ -107,7 +107,7 @@ public class SlowMotionTests : FlowTest
         Click(Hero);
         Click(turned);
 
-        Assert.IsNotType<SetTargetTask>(Assert.Single(SlowMo.GetTasks()));
+        Assert.IsNotType<SetTargetTaskViewModel>(Assert.Single(SlowMo.GetTasks()));
     }
 
     [Fact]

@@ -1,4 +1,19 @@
+using Ossmark.UI.Battleground;
+
 namespace Ossmark.Game.Battleground;
+
+/// <summary>Takes the taps on a unit for its slow-motion overlay.</summary>
+public sealed class AgentSlowMotionInput(BoxCollider collider) : Behaviour
+{
+    private readonly Subject<Unit> onClick = new();
+
+    public Observable<Unit> OnClicked => onClick;
+    public AgentSlowMotionView SlowMotionView { get; private set; } = null!;
+
+    public void Init(AgentSlowMotionView slowMotionView) => SlowMotionView = slowMotionView;
+
+    protected override void OnCreate() => collider.Clicked += () => onClick.OnNext(default);
+}
 
 /// <summary>What slow motion adds to a unit: an area to click, a ring, the icon of its order and the mark of a target.</summary>
 public sealed class AgentSlowMotionView(AgentViewController agentViewController) : Behaviour
@@ -9,14 +24,21 @@ public sealed class AgentSlowMotionView(AgentViewController agentViewController)
         defaultAttackColor = Color.Hex(0xFF2900);
 
     private readonly Subject<AgentSlowMotionView> onInputTriggered = new();
-    private readonly BoxCollider input = new();
+    private readonly BoxCollider inputRect = new();
+    private AgentSlowMotionInput input = null!;
     private readonly AgentCircleView circleView = new();
-    private readonly SpriteRenderer orderIcon = new() { SortingLayer = SortingLayers.Overlay };
+    private readonly SceneObject iconsRect = new("Order Icons");
+    private readonly SpriteRenderer moveIcon = OrderIcon("icons/stats/speed"),
+        attackIcon = OrderIcon("icons/ui/swords"),
+        ultimateIcon = OrderIcon("icons/stats/magic");
     private readonly SpriteRenderer attackedIcon = new()
     {
         Sprite = Sprite.Get("battle/target"),
         SortingLayer = SortingLayers.Overlay,
     };
+    private readonly SerialDisposable slowMotionStatus = new();
+    private ISlowMoViewModel? slowMotionViewModel;
+    private SlowMoTaskViewModel? currentTask;
     private bool viewActive,
         canAttack,
         isTarget;
@@ -26,37 +48,44 @@ public sealed class AgentSlowMotionView(AgentViewController agentViewController)
 
     /// <summary>The unit that may be clicked at a point of the scene.</summary>
     public static AgentSlowMotionView? At(Vector2 point) =>
-        BoxCollider.At(point)?.Owner.GetInParents<AgentSlowMotionView>();
+        BoxCollider.At(point)?.Get<AgentSlowMotionInput>()?.SlowMotionView;
 
-    public void Init(EcsEntity entity) => Entity = entity;
+    public void Init(EcsEntity entity)
+    {
+        Entity = entity;
+        slowMotionViewModel ??= SlowMoViewModel.GetViewModel();
+        slowMotionStatus.Disposable = slowMotionViewModel.SlowMoActive.Subscribe(OnSlowMotionStatusChanged);
+    }
 
     public void FitTo(float height)
     {
-        (input.Size, input.Offset) = (new(TapWidth, height), new(0, height / 2));
-        orderIcon.Owner.LocalPosition = new(0, height + IconAboveHead);
+        (inputRect.Size, inputRect.Offset) = (new(TapWidth, height), new(0, height / 2));
+        iconsRect.LocalPosition = new(0, height + IconAboveHead);
         attackedIcon.Owner.LocalPosition = new(0, height / 2);
     }
+
+    /// <summary>The order icons are only for slow motion.</summary>
+    public void OnSlowMotionStatusChanged(bool slowMotionActive) => iconsRect.SetActive(slowMotionActive);
 
     /// <summary>Draws the unit over the darkening, or leaves it under it.</summary>
     public void SetRaised(bool raised) =>
         agentViewController.SetGraphicsSortingOrder(raised ? Layers.SlowMo : Layers.Agent, 0);
 
-    public void SetInteractActive(bool active) => input.SetActive(active);
+    public void SetInteractActive(bool active) => inputRect.SetActive(active);
 
-    public void SetCircleActive(bool active)
+    public void SetCircleActive(bool circleActive)
     {
         circleView.Init(Entity);
-        circleView.SetCircleActive(active);
+        circleView.SetCircleActive(circleActive);
     }
 
-    public void SetTask(SlowMoTask? task) =>
-        orderIcon.Sprite = task switch
-        {
-            SetMovePositionTask => Sprite.Get("icons/stats/speed"),
-            SetTargetTask => Sprite.Get("icons/ui/swords"),
-            CastUltimateTask => Sprite.Get("icons/stats/magic"),
-            _ => null,
-        };
+    public void SetTask(SlowMoTaskViewModel? task)
+    {
+        currentTask = task;
+        moveIcon.SetActive(currentTask is SetMovePositionTaskViewModel);
+        attackIcon.SetActive(currentTask is SetTargetTaskViewModel);
+        ultimateIcon.SetActive(currentTask is CastUltimateTaskViewModel);
+    }
 
     /// <summary>A value that is left out stays as it is.</summary>
     public void SetViewState(bool? active = null, bool? attackable = null, bool? targeted = null)
@@ -70,14 +99,32 @@ public sealed class AgentSlowMotionView(AgentViewController agentViewController)
     {
         var overlay = new SceneObject("Orders");
         circleView.Under(overlay);
-        input.Under(overlay).SetActive(false);
-        orderIcon.Under(overlay).Owner.Layer = attackedIcon.Under(overlay).Owner.Layer = Layers.SlowMo;
-        attackedIcon.SetActive(false);
-        input.Clicked += () =>
+        inputRect.Under(overlay).SetActive(false);
+        input = inputRect.Owner.Add(new AgentSlowMotionInput(inputRect));
+        input.Init(this);
+        iconsRect.SetParent(overlay);
+        iconsRect.Layer = Layers.SlowMo;
+        foreach (var icon in (ReadOnlySpan<SpriteRenderer>)[moveIcon, attackIcon, ultimateIcon])
         {
-            if (!Pointers.IsOverInterface)
-                onInputTriggered.OnNext(this);
-        };
+            icon.Under(iconsRect).Owner.Layer = Layers.SlowMo;
+            icon.SetActive(false);
+        }
+        attackedIcon.Under(overlay).Owner.Layer = Layers.SlowMo;
+        attackedIcon.SetActive(false);
         return overlay;
     }
+
+    protected override void OnCreate() =>
+        input
+            .OnClicked.Subscribe(() =>
+            {
+                if (!Pointers.IsOverInterface)
+                    onInputTriggered.OnNext(this);
+            })
+            .AddTo(this);
+
+    protected override void OnDestroy() => slowMotionStatus.Dispose();
+
+    private static SpriteRenderer OrderIcon(string art) =>
+        new() { Sprite = Sprite.Get(art), SortingLayer = SortingLayers.Overlay };
 }

@@ -1,10 +1,20 @@
 namespace Ossmark.Game.Battleground;
 
+/// <summary>The countdown of a slow motion.</summary>
+public interface ISlowMoTimer : IDisposable
+{
+    Observable<Unit> OnTimerExpired { get; }
+    ReadOnlyReactiveProperty<float> TimeLeft { get; }
+
+    void StartTimer();
+    void StopTimer();
+}
+
 /// <summary>
 /// Counts real seconds down, whatever the battle's speed. A stalled frame, such as the one that first draws a page,
 /// takes no more than any other long frame: the player could not give orders during it.
 /// </summary>
-public sealed class SlowMoTimer : IDisposable
+public sealed class SlowMoTimer : ISlowMoTimer
 {
     private readonly Subject<Unit> onTimerExpired = new();
     private readonly ReactiveProperty<float> timeLeft = new();

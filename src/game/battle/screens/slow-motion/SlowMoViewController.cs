@@ -74,7 +74,10 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
         // An enemy that falls or turns withdraws every attack order, those against the others too.
         var withdrawAttacks = enemiesChanged && enemyStates.Values.Any(state => state.Dead || state.Switched);
         foreach (var task in SlowMotionViewModel.GetTasks())
-            if (!IsOwn(task.Invoker) || (task is SetTargetTask attack && (withdrawAttacks || !IsEnemy(attack.Target))))
+            if (
+                !IsOwn(task.Invoker)
+                || (task is SetTargetTaskViewModel attack && (withdrawAttacks || !IsEnemy(attack.Target)))
+            )
                 SlowMotionViewModel.RemoveTask(task.Invoker);
         UpdateOverlays();
     }
@@ -202,7 +205,7 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
             overlay.SetViewState(
                 IsOn && IsEnemy(unit),
                 attackable,
-                overlay == touchOldSlowMotion || tasks.Exists(task => (task as SetTargetTask)?.Target == unit)
+                overlay == touchOldSlowMotion || tasks.Exists(task => (task as SetTargetTaskViewModel)?.Target == unit)
             );
         }
     }

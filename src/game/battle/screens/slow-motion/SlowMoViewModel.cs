@@ -9,7 +9,7 @@ public interface ISlowMoViewModel
     ReadOnlyReactiveProperty<bool> SlowMoActive { get; }
 
     /// <summary>A copy of the queue.</summary>
-    List<SlowMoTask> GetTasks();
+    List<SlowMoTaskViewModel> GetTasks();
     void AddAttackTask(EcsEntity invoker, EcsEntity target);
     void AddMoveTask(EcsEntity invoker, Vector2 targetPosition);
     void AddUltimateTask(EcsEntity invoker);
@@ -21,10 +21,20 @@ public interface ISlowMoViewModel
     void DisableSlowMoCallback(bool force);
 }
 
+/// <summary>A queued order as the screens show it.</summary>
+public record SlowMoTaskViewModel(EcsEntity Invoker);
+
+public sealed record SetTargetTaskViewModel(EcsEntity Invoker, EcsEntity Target) : SlowMoTaskViewModel(Invoker);
+
+public sealed record SetMovePositionTaskViewModel(EcsEntity Invoker, Vector2 MovePosition)
+    : SlowMoTaskViewModel(Invoker);
+
+public sealed record CastUltimateTaskViewModel(EcsEntity Invoker) : SlowMoTaskViewModel(Invoker);
+
 public sealed class SlowMoViewModel : ISlowMoViewModel, IBaseViewModel
 {
     private readonly ReactiveProperty<bool> slowMoActive = new();
-    private readonly SlowMoTimer slowMoTimer = new(DI.Config<BattlegroundConfig>().SlowMoDuration);
+    private readonly ISlowMoTimer slowMoTimer = new SlowMoTimer(DI.Config<BattlegroundConfig>().SlowMoDuration);
 
     public ReadOnlyReactiveProperty<float> TimeLeft => slowMoTimer.TimeLeft;
     public ReadOnlyReactiveProperty<bool> SlowMoActive => slowMoActive;
@@ -39,7 +49,21 @@ public sealed class SlowMoViewModel : ISlowMoViewModel, IBaseViewModel
         return DI.Get<IBattlegroundController>() is not null;
     }
 
-    public List<SlowMoTask> GetTasks() => [.. Controller.Tasks];
+    // Other kinds of order are not shown.
+    public List<SlowMoTaskViewModel> GetTasks() =>
+        [
+            .. Controller
+                .Tasks.Select(task =>
+                    task switch
+                    {
+                        CastUltimateTask => new CastUltimateTaskViewModel(task.Invoker),
+                        SetMovePositionTask move => new SetMovePositionTaskViewModel(task.Invoker, move.MovePosition),
+                        SetTargetTask attack => new SetTargetTaskViewModel(task.Invoker, attack.Target),
+                        _ => (SlowMoTaskViewModel?)null,
+                    }
+                )
+                .OfType<SlowMoTaskViewModel>(),
+        ];
 
     public void AddAttackTask(EcsEntity invoker, EcsEntity target) =>
         Controller.AddTask(new SetTargetTask(invoker, target));
