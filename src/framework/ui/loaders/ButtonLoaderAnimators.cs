@@ -29,12 +29,12 @@ public abstract class ButtonLoader(
     /// <summary>True from the start until the end of the stop.</summary>
     public bool LoadingStarted { get; private set; }
 
-    /// <param name="showedCallback">Called when the spinner is fully visible.</param>
-    public void StartLoadingAnimation(Block? showedCallback = null)
+    /// <param name="onShowed">Called when the spinner is fully visible.</param>
+    protected void Start(Block? onShowed)
     {
         if (LoadingStarted || IsDestroyed)
             return;
-        (LoadingStarted, pendingStart) = (true, showedCallback);
+        (LoadingStarted, pendingStart) = (true, onShowed);
         new Sequence()
             .Append(content.FadeTo(0, 2 * Step))
             .AppendCallback(StartRotation)
@@ -134,6 +134,8 @@ public sealed class StateButtonLoaderAnimator(
     Image? failIndicator = null
 ) : ButtonLoader(button, content, loadingIndicator, successIndicator, failIndicator)
 {
+    public void StartLoadingAnimation(Block? onStarted = null) => Start(onStarted);
+
     public void StopLoadingAnimation(
         float pauseTime,
         bool success,
@@ -150,6 +152,8 @@ public sealed class ButtonLoaderAnimator(
     Image loadedIndicator
 ) : ButtonLoader(button, content, loadingIndicator, loadedIndicator, null)
 {
+    public void StartLoadingAnimation(Block? showedCallback = null) => Start(showedCallback);
+
     public void StopLoadingAnimation(
         float pauseTime,
         bool success,
