@@ -4,18 +4,18 @@ namespace Fernhollow.Common;
 public static class ResourceUnloadManager
 {
     private static readonly HashSet<object> UnloadBlockers = new(ReferenceEqualityComparer.Instance);
-    private static bool requested;
+    private static int unloadRequestCount;
 
     static ResourceUnloadManager() =>
         FrameLoop.Resetting += () =>
         {
             UnloadBlockers.Clear();
-            requested = false;
+            unloadRequestCount = 0;
         };
 
     public static void RequestUnload()
     {
-        requested = true;
+        unloadRequestCount++;
         TryUnload();
     }
 
@@ -33,9 +33,9 @@ public static class ResourceUnloadManager
 
     private static void TryUnload()
     {
-        if (!requested || UnloadBlockers.Count > 0)
+        if (unloadRequestCount <= 0 || UnloadBlockers.Count > 0)
             return;
-        requested = false;
+        unloadRequestCount = 0;
         Assets.UnloadUnused();
     }
 }

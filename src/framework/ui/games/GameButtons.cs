@@ -27,7 +27,7 @@ public abstract class GameButtonBase : View
         TitleSubstringsToRemove.Aggregate(rawName, (name, unwanted) => name.Replace(unwanted, "")).Trim();
 
     /// <summary>For a button that has no game to show.</summary>
-    public virtual void SetAsPlaceholder() => EnableImagePlaceholder(enableButton: false);
+    public void SetAsPlaceholder() => EnableImagePlaceholder(enableButton: false, enableTextPlaceholder: true);
 
     protected Element IconArea(float size) =>
         Hollow(
@@ -53,9 +53,11 @@ public abstract class GameButtonBase : View
         icon.FadeTo(1, Fades.Seconds).OnComplete(() => loader.Disappear());
     }
 
-    private void OnTextureLoadFailed(long code, string? message) => EnableImagePlaceholder(enableButton: true);
+    private void OnTextureLoadFailed(long code, string? message) =>
+        EnableImagePlaceholder(enableButton: true, enableTextPlaceholder: false);
 
-    private void EnableImagePlaceholder(bool enableButton)
+    /// <summary>A button without a text placeholder of its own ignores the wish for one.</summary>
+    protected virtual void EnableImagePlaceholder(bool enableButton, bool enableTextPlaceholder)
     {
         if (IsDestroyed)
             return;
@@ -70,10 +72,11 @@ public sealed class GameButton : GameButtonBase
 {
     public override string BeautifyName(string rawName) => base.BeautifyName(rawName).ToUpperInvariant();
 
-    public override void SetAsPlaceholder()
+    protected override void EnableImagePlaceholder(bool enableButton, bool enableTextPlaceholder)
     {
-        base.SetAsPlaceholder();
-        title.Term = "FHGC_GAMES_SOON";
+        base.EnableImagePlaceholder(enableButton, enableTextPlaceholder);
+        if (enableTextPlaceholder)
+            title.Term = "FHGC_GAMES_SOON";
     }
 
     protected override Element Build() =>

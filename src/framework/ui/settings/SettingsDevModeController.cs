@@ -1,13 +1,16 @@
 namespace Fernhollow.GameCore.Features;
 
 /// <summary>Opens the debug screen, where that is allowed, after a few quick taps on a button.</summary>
-public sealed class SettingsDevModeController(Button devModeButton, FragmentsSystem fragmentsSystem) : Behaviour
+public sealed class SettingsDevModeController(Button devModeButton) : Behaviour
 {
     private const int TapsToActivateDevMode = 3;
     private const int MaxDelayBetweenTaps = 1;
 
+    private FragmentsSystem fragmentsSystem = null!;
     private int tapCount;
     private long lastTapTime;
+
+    public void Inject(FragmentsSystem system) => fragmentsSystem = system;
 
     public void TryActivateDevMode()
     {

@@ -12,8 +12,7 @@ public partial class SettingsFragment
     private Button profileEdit = null!,
         openLanguagesPanel = null!,
         couponButton = null!,
-        actionButton = null!,
-        devModeButton = null!;
+        actionButton = null!;
     private Button mailButton = null!,
         fhButton = null!,
         vkontakteButton = null!,
@@ -21,6 +20,7 @@ public partial class SettingsFragment
     private Image flagSprite = null!,
         actionButtonImage = null!;
     private Element linksRow = null!;
+    private SettingsDevModeController devModeController = null!;
 
     protected override Element Build() =>
         Sheet(
@@ -76,16 +76,20 @@ public partial class SettingsFragment
             .As(out linksRow);
 
     // The version is also the hidden way to the debug screen, so it has no skin.
-    private Element Footer() =>
-        Row(
+    private Element Footer()
+    {
+        var footer = Row(
                 Text(out mailSupportText).Left().Grow().NoTags().Tint(Theme.FaintInk),
                 Row(Text("FHGC_SETTINGS_GAME_VERSION", out versionText).Tint(Theme.FaintInk))
                     .With<Image>(area => area.Shape = null)
-                    .As(out devModeButton)
+                    .As(out Button devModeButton)
                     .Named("version")
             )
             .Small()
             .Height(Theme.SmallestControl);
+        devModeController = devModeButton.Owner.Add(new SettingsDevModeController(devModeButton));
+        return footer;
+    }
 
     private static Element SwitchLine(string icon, string name, out Toggle toggle) =>
         Strip(

@@ -24,7 +24,7 @@ public sealed partial class SettingsFragment : CoreFragment
 
     protected override void OnCreate()
     {
-        Owner.Add(new SettingsDevModeController(devModeButton, fragmentsSystem));
+        devModeController.Inject(fragmentsSystem);
         BindSwitches(FHGC.Features.Settings());
         BindLinks();
         Offer(

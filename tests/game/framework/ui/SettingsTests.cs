@@ -16,7 +16,10 @@ public class SettingsTests : InterfaceTest
             null,
             settings,
             texts,
-            new CoreDefaultsFeature(new(), FHGC.AppEvents) { InitState = InitializeState.Initialized }
+            new CoreDefaultsFeature(new(), FHGC.AppEvents) { InitState = InitializeState.Initialized },
+            new DebugModeFeature(
+                new() { ActivationType = DebugModeActivationType.OnScreenOpen, FallbackToManualAfterRelease = false }
+            )
         );
         texts.EnableLanguageButtonInSettings = true;
         foreach (var source in Localization.Sources)
@@ -37,6 +40,22 @@ public class SettingsTests : InterfaceTest
         Tap(Shown<Toggle>()[0]);
         Tap("Claim");
         Assert.Equal(["music True", "sfx False", "extra"], Heard);
+    }
+
+    [Theory]
+    [InlineData(0.4f, 0.4f, true)]
+    [InlineData(1.2f, 2.2f, false)]
+    public void TapsOnTheVersionOpenTheDebugScreenOnlyInQuickSuccession(float second, float third, bool opened)
+    {
+        Screens.OpenSettings();
+        Settle();
+        Tap(Named("version"));
+        StepSeconds(second);
+        Tap(Named("version"));
+        StepSeconds(third);
+        Tap(Named("version"));
+        Settle();
+        Assert.Equal(opened, Shown<DebugModeFragment>().Length == 1);
     }
 
     [Fact]
