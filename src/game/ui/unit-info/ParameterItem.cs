@@ -49,26 +49,44 @@ public sealed class ParametersContainer(int columns) : View
 {
     private const float ColumnWidth = 166;
 
-    private IReadOnlyList<IParameterViewModel> parameters = [];
-    private SimplePool<ParameterItem>? pool;
+    private ParametersPoolAdapter poolAdapter = null!;
+    private SimplePool<ParameterItem>? parameterPool;
 
     public ParametersContainer()
         : this(1) { }
 
     public void SetData(IReadOnlyList<IParameterViewModel> parametersList)
     {
-        parameters = parametersList;
-        pool ??= SimplePool.Of(
-            Owner,
-            () => new ParameterItem(),
-            () => parameters.Count,
-            (row, i) => row.Init(parameters[i], i / columns % 2 == 0)
-        );
-        pool.Initiate();
+        parameterPool ??= new(poolAdapter);
+        poolAdapter.SetData(parametersList);
+        parameterPool.Initiate();
     }
 
-    protected override Element Build() =>
-        columns == 1
-            ? Column(0).Top()
-            : Grid(ColumnWidth, 20, columns).With<GridLayoutGroup>(grid => grid.Spacing = new(4, 0));
+    protected override Element Build()
+    {
+        var root =
+            columns == 1
+                ? Column(0).Top()
+                : Grid(ColumnWidth, 20, columns).With<GridLayoutGroup>(grid => grid.Spacing = new(4, 0));
+        poolAdapter = new ParametersPoolAdapter(root, columns);
+        return root;
+    }
+}
+
+/// <summary>Plain rows; in columns, a row's background goes with the line it stands on.</summary>
+public sealed class ParametersPoolAdapter(SceneObject root, int columns) : ComponentPoolAdapter<ParameterItem>
+{
+    private IReadOnlyList<IParameterViewModel> parameterViewModels = [];
+
+    public override int TargetCount => parameterViewModels.Count;
+    protected override Func<ParameterItem> Template => () => new ParameterItem();
+    protected override SceneObject Root => root;
+
+    public void SetData(IReadOnlyList<IParameterViewModel> parameters) => parameterViewModels = parameters;
+
+    public override Task InitializeItem(ParameterItem item, int index, int count)
+    {
+        item.Init(parameterViewModels[index], index / columns % 2 == 0);
+        return Task.CompletedTask;
+    }
 }

@@ -3,23 +3,40 @@ namespace Ossmark.UI;
 /// <summary>A table of parameters in which a row may also show what an upgrade would make of its value.</summary>
 public sealed class UpgradeParametersContainer : View
 {
-    private IReadOnlyList<IParameterViewModel> parameters = [];
+    private UpgradeParametersPoolAdapter poolAdapter = null!;
 
-    private SimplePool<UpgradeParameterItem> ParametersPool =>
-        field ??= SimplePool.Of(
-            Owner,
-            () => new UpgradeParameterItem(),
-            () => parameters.Count,
-            (row, index) => row.Init(parameters[index], showBackground: index % 2 == 0)
-        );
+    private SimplePool<UpgradeParameterItem> ParametersPool => field ??= new(poolAdapter);
 
     public void Init(IReadOnlyList<IParameterViewModel> parameterViewModels)
     {
-        parameters = parameterViewModels;
+        poolAdapter.SetData(parameterViewModels);
         ParametersPool.Initiate();
     }
 
-    protected override Element Build() => Column(0).Top();
+    protected override Element Build()
+    {
+        var root = Column(0).Top();
+        poolAdapter = new UpgradeParametersPoolAdapter(root);
+        return root;
+    }
+}
+
+/// <summary>Rows that may carry a new value; every other row, from the first, on a background.</summary>
+public sealed class UpgradeParametersPoolAdapter(SceneObject root) : ComponentPoolAdapter<UpgradeParameterItem>
+{
+    private IReadOnlyList<IParameterViewModel> parameterViewModels = [];
+
+    public override int TargetCount => parameterViewModels.Count;
+    protected override Func<UpgradeParameterItem> Template => () => new UpgradeParameterItem();
+    protected override SceneObject Root => root;
+
+    public void SetData(IReadOnlyList<IParameterViewModel> parameters) => parameterViewModels = parameters;
+
+    public override Task InitializeItem(UpgradeParameterItem item, int index, int count)
+    {
+        item.Init(parameterViewModels[index], showBackground: index % 2 == 0);
+        return Task.CompletedTask;
+    }
 }
 
 public sealed class UpgradeParameterItem : ParameterItem

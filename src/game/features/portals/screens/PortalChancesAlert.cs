@@ -25,8 +25,20 @@ public sealed class PortalChancesAlert : UICanvas
         starContainer.UpdateStars(portal);
         await background.LoadImage(portal.AlertView.Background);
         title.SetTextParams(portal.AlertView.PortalTitle);
+        UpdateFactions(portal);
+        UpdateChances(portal);
+    }
+
+    /// <summary>Every faction that the portal's units belong to, once each.</summary>
+    public void UpdateFactions(IPortalViewModel portal)
+    {
         var names = portal.Units.Select(entry => FactionKey(entry.Unit.Faction).Localize());
         factions.SetCustomText(string.Join(", ", names.Distinct()));
+    }
+
+    /// <summary>A rarity that the portal does not name has no chance, rather than the last portal's.</summary>
+    public void UpdateChances(IPortalViewModel portal)
+    {
         foreach (var row in portalChances)
             row.SetChance(portal.PortalChances.FirstOrDefault(entry => entry.Rarity == row.Rarity)?.Chance ?? 0);
     }
