@@ -24,6 +24,26 @@ public sealed class MoveProcessSystem(EcsWorld world) : IEcsRunSystem
 /// <summary>Switches units between standing and running, and copies where their objects are into their positions.</summary>
 public sealed class UnitMoveSystem(EcsWorld world) : IEcsRunSystem
 {
+    private readonly EcsFilter startIdleFilter = world
+        .With<UnitController>()
+        .With<MovingTag>()
+        .With<StopMoveTag>()
+        .Without<IdleTag>()
+        .Without<StunnedTag>()
+        .Without<MoveDisabledTag>();
+    private readonly EcsFilter startMoveFilter = world
+        .With<UnitController>()
+        .With<IdleTag>()
+        .With<StartMoveTag>()
+        .Without<MovingTag>()
+        .Without<StunnedTag>()
+        .Without<MoveDisabledTag>();
+    private readonly EcsFilter movementFilter = world
+        .With<Movement>()
+        .With<UnitController>()
+        .With<MovingTag>()
+        .Without<StunnedTag>()
+        .Without<MoveDisabledTag>();
     private readonly EcsFilter updatePositionFilter = world
         .With<UnitController>()
         .With<Position>()
@@ -31,44 +51,48 @@ public sealed class UnitMoveSystem(EcsWorld world) : IEcsRunSystem
 
     public void Run()
     {
+        foreach (var unit in startIdleFilter)
+        {
+            if (!MayChangeGait(unit, out var move, out var view))
+                continue;
+            move.Stop();
+            view.PlayAnimation(AniKeys.idle, loop: true);
+            unit.Add<IdleTag>().Del<MovingTag>();
+        }
+        foreach (var unit in startMoveFilter)
+        {
+            if (!MayChangeGait(unit, out var move, out var view))
+                continue;
+            move.SetMoveState(true);
+            view.PlayAnimation(AniKeys.run, loop: true);
+            unit.Add<MovingTag>().Del<IdleTag>();
+        }
+        foreach (var unit in movementFilter)
+        {
+            if (!MayChangeGait(unit, out var move, out var view))
+                continue;
+            var movement = unit.Read<Movement>();
+            move.SetSpeed(movement.Value);
+            view.SetTimeScale(movement.Effect);
+        }
         foreach (var unit in updatePositionFilter)
         {
             var (_, move, view) = unit.Read<UnitController>();
             unit.Replace(new Position(move.Position));
-            if (unit.Has<MoveDisabledTag>() || unit.IsDead())
-                continue;
-
-            // Switching to "run" or "idle" now would cut the animation, and the skill's blow with it.
-            if (IsCasting(unit, view))
+            if (!unit.Has<MoveDisabledTag>() && !unit.IsDead() && IsCasting(unit, view))
                 move.SetSpeed(0);
-            else
-                UpdateGait(unit, move, view);
         }
+    }
+
+    // Switching to "run" or "idle" while a skill's animation plays would cut it, and the skill's blow with it.
+    private static bool MayChangeGait(EcsEntity unit, out AgentMoveController move, out AgentViewController view)
+    {
+        (_, move, view) = unit.Read<UnitController>();
+        return unit.Has<Position>() && !unit.IsDead() && !IsCasting(unit, view);
     }
 
     private static bool IsCasting(EcsEntity unit, AgentViewController view) =>
         unit.Read<Skills>().Current is { Type: > SkillType.Base, Entity: var skill }
         && skill.Read<Skill>().IsExecuting
         && view.GetCurrentTrack(subAnimation: false) is { Loop: false };
-
-    private static void UpdateGait(EcsEntity unit, AgentMoveController move, AgentViewController view)
-    {
-        if (unit.Has<MovingTag>() && unit.Has<StopMoveTag>())
-        {
-            move.Stop();
-            view.PlayAnimation(AniKeys.idle, loop: true);
-            unit.Add<IdleTag>().Del<MovingTag>();
-        }
-        else if (unit.Has<IdleTag>() && unit.Has<StartMoveTag>())
-        {
-            move.SetMoveState(true);
-            view.PlayAnimation(AniKeys.run, loop: true);
-            unit.Add<MovingTag>().Del<IdleTag>();
-        }
-
-        if (!unit.Has<MovingTag>() || !unit.TryGet(out Movement movement))
-            return;
-        move.SetSpeed(movement.Value);
-        view.SetTimeScale(movement.Effect);
-    }
 }

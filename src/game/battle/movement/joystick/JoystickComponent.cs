@@ -6,18 +6,18 @@ namespace Ossmark.Game.Battleground;
 public sealed class JoystickComponent(Element knob, float radius) : Behaviour, IPressHandler
 {
     private readonly Subject<Vector2> tilts = new();
-    private IDisposable? registration;
+    private IDisposable? registerDisp;
     private bool isHeld;
 
     public void OnPointerDown(PointerEvent pointer) => isHeld = true;
 
     public void OnPointerUp(PointerEvent pointer) => Release();
 
-    protected override void OnEnable() => registration = DI.Require<IJoystickRegister>().AddJoystick(tilts);
+    protected override void OnEnable() => registerDisp = DI.Require<IJoystickRegister>().AddJoystick(tilts);
 
     protected override void OnDisable()
     {
-        registration?.Dispose();
+        registerDisp?.Dispose();
         Release();
     }
 

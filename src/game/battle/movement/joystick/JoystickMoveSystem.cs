@@ -22,6 +22,13 @@ public sealed class JoystickMoveSystem(
         .Without<StunnedTag>()
         .Without<MoveDisabledTag>()
         .Without<DeadTag>();
+    private readonly EcsFilter rangeFilter = world
+        .With<JoystickMoveTag>()
+        .With<UnitController>()
+        .With<IdleTag>()
+        .Without<StunnedTag>()
+        .Without<MoveDisabledTag>()
+        .Without<DeadTag>();
     private IDisposable? subscription;
 
     private MoveTasksContainer JoystickMove =>
@@ -40,12 +47,8 @@ public sealed class JoystickMoveSystem(
         if (joystickProvider.OrNull is not { Enabled: true })
             return;
         UpdateMoveTasks();
-        foreach (var unit in moveFilter)
-        {
-            var steered = unit.Has<JoystickActiveTag>();
-            unit.Del<JoystickActiveTag>().Toggle<StartMoveTag>(steered).Toggle<StopMoveTag>(!steered);
-            unit.Toggle<InRangeTag>(unit.Has<IdleTag>() && !steered && IsInRange(unit));
-        }
+        UpdateUnitsStates();
+        UpdateRangeStates();
     }
 
     private static float Clamp(float tilt) => tilt > 0 ? Math.Max(tilt, MinTilt) : Math.Min(tilt, -MinTilt);
@@ -74,6 +77,24 @@ public sealed class JoystickMoveSystem(
             else
                 unit.Get<Move>().SetTasksContainer(JoystickMove, unit, skill, world);
         }
+    }
+
+    // A unit that was steered since the last frame runs; one that was not stops. Only a standing one is in range.
+    private void UpdateUnitsStates()
+    {
+        foreach (var unit in moveFilter)
+        {
+            var steered = unit.Has<JoystickActiveTag>();
+            unit.Del<JoystickActiveTag>().Toggle<StartMoveTag>(steered).Toggle<StopMoveTag>(!steered);
+            if (steered || !unit.Has<IdleTag>())
+                unit.Del<InRangeTag>();
+        }
+    }
+
+    private void UpdateRangeStates()
+    {
+        foreach (var unit in rangeFilter)
+            unit.Toggle<InRangeTag>(!unit.Has<StartMoveTag>() && IsInRange(unit));
     }
 
     private bool IsInRange(EcsEntity unit) =>

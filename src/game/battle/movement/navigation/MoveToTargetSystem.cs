@@ -129,18 +129,22 @@ public sealed class MoveToTargetSystem
 
     private void ResolveConflicts(List<(NavData Record, HexNode Node)> conflicts)
     {
-        foreach (var (record, taken) in conflicts)
-        {
-            if (record is not { Target.CurrentNode: var centre, RangePathLength: > 0 } || !IsPlanned(record))
-                continue;
-            var onRing = RangeRing.FindEmptyNode(centre, taken, record.RangePathLength, isHeld);
-            record.ReservedNode =
-                onRing is not null && record.Reaches(centre, onRing)
-                    ? onRing
-                    : NearestEmptyNode(record, centre) ?? taken;
-            record.SetMovePath(GetPath(record.ReservedNode, centre));
-        }
+        foreach (var (record, conflictNode) in conflicts)
+            ResolveConflict(record, conflictNode);
         conflicts.Clear();
+    }
+
+    /// <summary>Sends a unit whose place is taken to the first free node at the same distance from its target.</summary>
+    private void ResolveConflict(NavData record, HexNode conflictNode)
+    {
+        if (record is not { Target.CurrentNode: var targetNode, RangePathLength: > 0 } || !IsPlanned(record))
+            return;
+        var onRing = RangeRing.FindEmptyNode(targetNode, conflictNode, record.RangePathLength, isHeld);
+        record.ReservedNode =
+            onRing is not null && record.Reaches(targetNode, onRing)
+                ? onRing
+                : NearestEmptyNode(record, targetNode) ?? conflictNode;
+        record.SetMovePath(GetPath(record.ReservedNode, targetNode));
     }
 
     // One left without a target on a node that another holds, as when two walks end together between the idle

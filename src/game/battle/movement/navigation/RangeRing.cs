@@ -6,37 +6,53 @@ namespace Ossmark.Game.Systems;
 /// <summary>The nodes at one distance from a target, along which a unit looks for a place when its own is taken.</summary>
 public static class RangeRing
 {
-    /// <summary>The first node from the start that nobody holds; null when the walk leaves the grid or finds none.</summary>
+    /// <summary>The first node from the conflict node that nobody holds; null when the walk leaves the grid or finds none.</summary>
     /// <param name="nodeRange">The number of nodes from the ring to its centre, both included.</param>
-    public static HexNode? FindEmptyNode(HexNode centre, HexNode start, int nodeRange, Predicate<HexNode> isHeld)
+    public static HexNode? FindEmptyNode(
+        HexNode targetNode,
+        HexNode conflictNode,
+        int nodeRange,
+        Predicate<HexNode> isHeld
+    )
     {
-        var (clockwise, firstCorner) = GetOrientation(centre.Position - start.Position);
+        var (clockwise, side) = GetOrientation(targetNode.Position - conflictNode.Position);
+        var direction = FindDirectionNode(targetNode, conflictNode, nodeRange, clockwise, side);
 
-        // The walk heads for the next corner, so one that the start has passed already does not count.
-        var toCorner = centre.GetDirectionNode(nodeRange, firstCorner).Position.X - start.Position.X;
-        var runsRight = (firstCorner is NodeDirection.RightUp or NodeDirection.LeftUp) == clockwise;
-        if (runsRight ? toCorner <= 0 : toCorner >= 0)
-            firstCorner = firstCorner.GetNextDirection(clockwise);
-
-        var (node, corner, sense) = ((HexNode?)start, firstCorner, clockwise);
+        var (node, dir, cw) = ((HexNode?)conflictNode, direction, clockwise);
         for (var budget = 6 * nodeRange; node is not null && budget >= 0; budget--)
         {
             if (!isHeld(node))
                 return node;
-            if (node == centre.GetDirectionNode(nodeRange, corner))
+            if (node == targetNode.GetDirectionNode(nodeRange, dir))
             {
-                // At the target's own row it turns back, once, to try the other way from the start.
-                var turnsBack = corner is NodeDirection.Right or NodeDirection.Left && sense == clockwise;
+                // At the target's own row it turns back, once, to try the other way from the conflict node.
+                var turnsBack = dir is NodeDirection.Right or NodeDirection.Left && cw == clockwise;
                 if (turnsBack)
-                    (node, corner, sense) = (start, firstCorner, !clockwise);
-                corner = corner.GetNextDirection(sense);
+                    (node, dir, cw) = (conflictNode, direction, !clockwise);
+                dir = dir.GetNextDirection(cw);
             }
-            node = node.Neighbour(corner.GetNextDirection(sense));
+            var moveDir = dir.GetNextDirection(cw);
+            node = node.Neighbour(moveDir);
         }
         return null;
     }
 
-    // The sense that leads towards the target's own row, and the side of the target on which the start lies.
+    /// <summary>The corner of the ring that the walk heads for; one that the conflict node has passed does not count.</summary>
+    private static NodeDirection FindDirectionNode(
+        HexNode targetNode,
+        HexNode conflictNode,
+        int nodeRange,
+        bool clockwise,
+        NodeDirection direction
+    )
+    {
+        var toCorner = targetNode.GetDirectionNode(nodeRange, direction).Position.X - conflictNode.Position.X;
+        var runsRight = (direction is NodeDirection.RightUp or NodeDirection.LeftUp) == clockwise;
+        var passed = runsRight ? toCorner <= 0 : toCorner >= 0;
+        return passed ? direction.GetNextDirection(clockwise) : direction;
+    }
+
+    // The sense that leads towards the target's own row, and the side of the target on which the conflict node lies.
     private static (bool Clockwise, NodeDirection Side) GetOrientation(Vector3 toCentre) =>
         toCentre switch
         {
