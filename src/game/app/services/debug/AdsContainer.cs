@@ -35,10 +35,12 @@ public sealed class AdsContainer : View
                 (code, message) => rewardResult.Text = $"Error [{code}] {message}",
                 "unknown"
             );
-        ads.RewardedAdsIsReady.Subscribe(ready =>
-                rewardedAdIsReadyImage.Color = ready ? Theme.GoodLight : Theme.BadLight
-            )
-            .AddTo(this);
-        ads.OnAdShown.Subscribe(() => adsCountText.Text = $"Count: {++adsShowedCount}").AddTo(this);
+        ads.RewardedAdsIsReady.Subscribe(RewardAdsIsReady).AddTo(this);
+        ads.OnAdShown.Subscribe(OnAdShowed).AddTo(this);
     }
+
+    private void RewardAdsIsReady(bool ready) =>
+        rewardedAdIsReadyImage.Color = ready ? Theme.GoodLight : Theme.BadLight;
+
+    private void OnAdShowed() => adsCountText.Text = $"Count: {++adsShowedCount}";
 }

@@ -12,6 +12,9 @@ public sealed class ArtefactsContainer : View
     private InputField stardomField = null!;
     private InputField iterateCountField = null!;
 
+    // The artefact of each entry of the list; none for "All".
+    private readonly Dictionary<int, ArtefactData?> dataDictionary = [];
+
     private static IArtefactsService Service => DI.Require<IArtefactsService>();
 
     protected override Element Build() =>
@@ -28,6 +31,9 @@ public sealed class ArtefactsContainer : View
     protected override void OnStart()
     {
         stardomField.Limit = iterateCountField.Limit = MostDigits;
+        dataDictionary[0] = null;
+        foreach (var (index, type) in Service.BaseArtefacts.Index())
+            dataDictionary[index + 1] = type;
         typeDropdown.Options =
         [
             "All",
@@ -38,11 +44,15 @@ public sealed class ArtefactsContainer : View
 
     private void Generate()
     {
-        var types = typeDropdown.Value == 0 ? Service.BaseArtefacts : [Service.BaseArtefacts[typeDropdown.Value - 1]];
+        var stardom = stardomField.Text.IntParse(1);
+        var types = dataDictionary[typeDropdown.Value] is { } chosen ? [chosen] : Service.BaseArtefacts;
         for (var i = 0; i < iterateCountField.Text.IntParse(1); i++)
         {
             foreach (var type in types)
-                Service.GenerateArtefact(new(stardomField.Text.IntParse(1), null, type));
+                CreateArtefact(stardom, type);
         }
     }
+
+    private static void CreateArtefact(int stardom, ArtefactData baseArtefact) =>
+        Service.GenerateArtefact(new(stardom, null, baseArtefact));
 }

@@ -7,8 +7,10 @@ public sealed class OpenDebugButton : GameDebugContainer
 
     protected override Element Build() => IconButton("icons/ui/gear", out button, Tone.Violet);
 
-    protected override void OnCreate() =>
-        button.Clicked += () => FHGC.Features.Screens().CoreScreensSystem.OpenFragment(CoreFragmentKind.DebugMode);
+    protected override void OnCreate() => button.Clicked += OpenConsole;
 
     protected override void OnStart() => UpdateStateMode();
+
+    private static void OpenConsole() =>
+        FHGC.Features.Screens().CoreScreensSystem.OpenFragment(CoreFragmentKind.DebugMode);
 }
