@@ -21,18 +21,14 @@ public sealed class UnitUpgradeState : BaseState
 
     public void AddFood(string id, int count)
     {
-        if (CurrencyOf(id) is { } currency)
-            Wallet.AddCurrency(new(currency, count));
-        else
+        if (!TryApplyCurrencyFood(id, count))
             SetCount(id, foods.GetValueOrDefault(id) + count);
         Save();
     }
 
     public void RemoveFood(string id, int count)
     {
-        if (CurrencyOf(id) is { } currency)
-            Wallet.SpendCurrency(new(currency, count));
-        else
+        if (!TryRemoveCurrencyFood(id, count))
             SetCount(id, foods[id] - count);
         Save();
     }
@@ -66,6 +62,22 @@ public sealed class UnitUpgradeState : BaseState
     {
         data["fds"] = foods.ToJsonArray(food => new JSONObject { ["fi"] = food.Key, ["fc"] = food.Value });
         data["cfupd"] = currencyFoodUpdated;
+    }
+
+    private bool TryApplyCurrencyFood(string id, int count)
+    {
+        if (CurrencyOf(id) is not { } currency)
+            return false;
+        Wallet.AddCurrency(new(currency, count));
+        return true;
+    }
+
+    private bool TryRemoveCurrencyFood(string id, int count)
+    {
+        if (CurrencyOf(id) is not { } currency)
+            return false;
+        Wallet.SpendCurrency(new(currency, count));
+        return true;
     }
 
     private CurrencyKey? CurrencyOf(string id) =>
