@@ -162,8 +162,9 @@ public sealed partial class BattlegroundController : Behaviour, IBattlegroundCon
     private void RaiseEnemies<TStat>(float percent)
         where TStat : struct, IChangeableByEffect
     {
-        foreach (var unit in aiUnits)
-            if (unit.Has<UnitData>())
-                unit.Get<TStat>().ApplyEffect(new PercentData(percent));
+        foreach (var unit in GetAIUnits())
+            unit.Get<TStat>().ApplyEffect(new PercentData(percent));
     }
+
+    private IEnumerable<EcsEntity> GetAIUnits() => aiUnits.Where(unit => unit.Has<UnitData>());
 }

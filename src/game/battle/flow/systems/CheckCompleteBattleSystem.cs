@@ -32,6 +32,14 @@ public sealed class CheckCompleteBattleSystem(
     public void SetBattleState(BattleResult result)
     {
         var (winners, losers) = result == BattleResult.Win ? (players, enemies) : (enemies, players);
+        UpdateBattleState(result, winners, losers);
+    }
+
+    private static EcsQuery Living<TSide>(EcsWorld world)
+        where TSide : struct => world.With<UnitTag>().With<TSide>().Without<DeadTag>();
+
+    private void UpdateBattleState(BattleResult result, EcsFilter winners, EcsFilter losers)
+    {
         controller.Value.SetBattleResult(result);
         controller.Value.ShowReward().Forget();
         foreach (var skill in world.With<Skill>().With<Invoker>().Filter)
@@ -49,9 +57,6 @@ public sealed class CheckCompleteBattleSystem(
         foreach (var loser in losers)
             loser.Add<DeadTag>();
     }
-
-    private static EcsQuery Living<TSide>(EcsWorld world)
-        where TSide : struct => world.With<UnitTag>().With<TSide>().Without<DeadTag>();
 
     private static async Task Celebrate(EcsEntity winner)
     {

@@ -19,13 +19,15 @@ public sealed class MultiphaseBattle(ArmyState army, MultiphaseFarmEvent farmEve
     /// <summary>Counted from 0, so also the number of phases passed.</summary>
     public int CurrentPhase { get; private set; }
     public bool CompletedLastPhase => CurrentPhase >= PhaseCount;
-    public float TargetDamage => Phases[Math.Min(CurrentPhase, PhaseCount - 1)].TargetDamage;
+    public float TargetDamage => GetPhaseConfig(Math.Min(CurrentPhase, PhaseCount - 1)).TargetDamage;
     public float CurrentDamage => CompletedLastPhase ? TargetDamage : currentDamage;
 
     bool IPhasedBattle.AllPhasesCompleted => CompletedLastPhase;
     bool IPhasedBattle.HasScored => CurrentPhase > 0;
 
     private IReadOnlyList<BattlePhaseData> Phases => farmEvent.Config.Phases;
+
+    public BattlePhaseData GetPhaseConfig(int phaseIndex) => Phases[phaseIndex];
 
     public override IEnumerable<(int Slot, UnitInfo Unit)> GetEnemyUnits() => farmEvent.Config.Units.Enemies();
 
