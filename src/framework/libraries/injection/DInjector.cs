@@ -5,7 +5,11 @@ public static class DInjector
 {
     private static readonly ScopeTable<CompositionRoot> Roots = new();
 
-    static DInjector() => FrameLoop.Resetting += () => OnRootCreated = null;
+    // Most look-ups ask for the same root as the one before.
+    private static string? lastRootTag;
+    private static CompositionRoot? lastRoot;
+
+    static DInjector() => FrameLoop.Resetting += () => (OnRootCreated, lastRootTag, lastRoot) = (null, null, null);
 
     public static event Action<CompositionRoot>? OnRootCreated;
 
@@ -24,7 +28,12 @@ public static class DInjector
     public static bool HasRootWithTag(string tag) => Roots.Has(tag);
 
     /// <summary>Throws when there is no such root; ask <see cref="HasRootWithTag"/> first when in doubt.</summary>
-    public static CompositionRoot GetCompositionRoot(string tag) => Roots[tag];
+    public static CompositionRoot GetCompositionRoot(string tag)
+    {
+        if (tag != lastRootTag || lastRoot is null or { Disposed: true })
+            (lastRoot, lastRootTag) = (Roots[tag], tag);
+        return lastRoot;
+    }
 
     public static void DestroyCompositionRoot(CompositionRoot? root) => Roots.Destroy(root);
 

@@ -111,8 +111,12 @@ public class DataTests : EngineTest
         Assert.Null(game.Get<Slot>());
         Assert.Null(DInjector.CreateCompositionRoot("core"));
         Assert.Single(TakeErrors());
+        Assert.Same(core, DInjector.GetCompositionRoot("core"));
         DInjector.DestroyCompositionRoot(core);
         Assert.Null(game.Get<Chest>());
+        // The last look-up is not handed out again once its root has gone.
+        var again = DInjector.CreateCompositionRoot("core");
+        Assert.Same(again, DInjector.GetCompositionRoot("core"));
     }
 
     [Fact]
