@@ -46,57 +46,37 @@ public static class FeaturesInitOptionsExtensions
     public static FeaturesInitOptions WithScreensFeatureInitOptions(
         this FeaturesInitOptions options,
         ScreensFeatureInitOptions screensFeatureInitOptions
-    )
-    {
-        options.ScreensFeatureInitOptions = screensFeatureInitOptions;
-        return options;
-    }
+    ) => options.With(set => set.ScreensFeatureInitOptions = screensFeatureInitOptions);
 
-    public static FeaturesInitOptions WithAlertsRoot(this FeaturesInitOptions options, Element alertsRoot)
-    {
-        options.AlertsRoot = alertsRoot;
-        return options;
-    }
+    public static FeaturesInitOptions WithAlertsRoot(this FeaturesInitOptions options, Element alertsRoot) =>
+        options.With(set => set.AlertsRoot = alertsRoot);
 
     public static FeaturesInitOptions WithDropItemSystemsRoot(
         this FeaturesInitOptions options,
         Element dropItemSystemsRoot
-    )
-    {
-        options.DropItemSystemsRoot = dropItemSystemsRoot;
-        return options;
-    }
+    ) => options.With(set => set.DropItemSystemsRoot = dropItemSystemsRoot);
 
     public static FeaturesInitOptions WithAppRestartController(
         this FeaturesInitOptions options,
         IAppRestartController appRestartController
-    )
-    {
-        options.AppRestartController = appRestartController;
-        return options;
-    }
+    ) => options.With(set => set.AppRestartController = appRestartController);
 
-    public static FeaturesInitOptions WithErrorHandler(this FeaturesInitOptions options, FailBlock onError)
-    {
-        options.OnError = onError;
-        return options;
-    }
+    public static FeaturesInitOptions WithErrorHandler(this FeaturesInitOptions options, FailBlock onError) =>
+        options.With(set => set.OnError = onError);
 
     public static FeaturesInitOptions WithSaveServices(
         this FeaturesInitOptions options,
         IReadOnlyList<Save.ISaveService>? saveServices
-    )
-    {
-        options.SaveServices = saveServices ?? [];
-        return options;
-    }
+    ) => options.With(set => set.SaveServices = saveServices ?? []);
 
     public static FeaturesInitOptions WithAlertControllerFactories(
         this FeaturesInitOptions options,
         IReadOnlyList<IAlertControllerFactory>? factories
-    )
+    ) => options.With(set => set.AlertControllerFactories = factories ?? []);
+
+    private static FeaturesInitOptions With(this FeaturesInitOptions options, Action<FeaturesInitOptions> set)
     {
-        options.AlertControllerFactories = factories ?? [];
+        set(options);
         return options;
     }
 }
