@@ -12,12 +12,13 @@ public abstract class CharacterContainer : View
     private const float BackgroundScaleMod = 0.63f;
     private static readonly Color disableColor = Color.Hex(0x5C5C5C);
 
+    protected CharacterData data = null!;
     private float xPosition;
 
-    public virtual Task Init(CharacterData data, float position)
+    public virtual Task Init(CharacterData character, float position)
     {
         SetActive(false);
-        xPosition = position;
+        (data, xPosition) = (character, position);
         return Task.CompletedTask;
     }
 
@@ -53,10 +54,17 @@ public abstract class CharacterContainer : View
         SetColor(speaks ? Color.White : disableColor);
     }
 
-    private float CalcPositionWithOffset(ref float offset)
+    /// <summary>The view takes the picture's shape at its own height.</summary>
+    private Vector2 UpdateContainerSize()
     {
         var size = GetSize();
         Element.Width = size.X * Element.Height / size.Y;
+        return Element.Size;
+    }
+
+    private float CalcPositionWithOffset(ref float offset)
+    {
+        UpdateContainerSize();
         var width = Element.LocalScale.X * Element.Width;
         if (offset != 0)
             offset -= width / 2;

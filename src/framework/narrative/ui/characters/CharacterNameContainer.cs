@@ -13,12 +13,15 @@ public sealed class CharacterNameContainer : View
     public void UpdateData(CharacterData character, DialogNode dialogNode)
     {
         text.SetTextParams(character.TitleKey);
-        backgroundImage.Shape = new Shape(character.BackgroundColor, 6) { Outline = Theme.Outline, Gloss = true };
         if (dialogNode.Orientation != DialogOrientation.Center)
             Element.SetTransformParams(
                 dialogNode.Orientation == DialogOrientation.Left ? leftOrientation : rightOrientation
             );
+        UpdateBackgroundColor(character);
     }
+
+    private void UpdateBackgroundColor(CharacterData character) =>
+        backgroundImage.Shape = new Shape(character.BackgroundColor, 6) { Outline = Theme.Outline, Gloss = true };
 
     protected override Element Build() =>
         Row(Text(out text).Outlined().OneLine())

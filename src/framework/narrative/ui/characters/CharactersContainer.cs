@@ -6,6 +6,7 @@ public sealed class CharactersContainer : View
     private const float XPosition = 324;
 
     private readonly Dictionary<CharacterData, CharacterContainer> containers = [];
+    private Dictionary<string, CharacterContainerAsset> containerAssetDict = [];
     private IReadOnlyList<CharacterData> characters = [];
     private NarrativeUIManager uiManager = null!;
     private CharacterNameContainer nameContainer = null!;
@@ -14,7 +15,11 @@ public sealed class CharactersContainer : View
 
     public CharacterContainer? CurrentCharacter { get; private set; }
 
-    public void Init(NarrativeUIManager manager) => uiManager = manager;
+    public void Init(NarrativeUIManager manager)
+    {
+        uiManager = manager;
+        containerAssetDict = manager.Config.CharacterContainers.ToDictionary(entry => entry.CharacterType);
+    }
 
     public async Task SetData(IReadOnlyList<CharacterData> cast)
     {
@@ -64,9 +69,7 @@ public sealed class CharactersContainer : View
 
     private async Task<CharacterContainer> CreateCharacterContainer(CharacterData character)
     {
-        var template = uiManager.Config.CharacterContainers.Single(entry =>
-            entry.CharacterType == CharacterContainerAsset.TypeKey(character.GetType())
-        );
+        var template = containerAssetDict[CharacterContainerAsset.TypeKey(character.GetType())];
         var view = await uiManager.Instantiate<CharacterContainer>(template.Container, Owner);
         await view.Init(character, XPosition);
         return view;

@@ -3,14 +3,17 @@ namespace Fernhollow.NarrativeModule;
 public sealed class SkeletonCharacterContainer : CharacterContainer
 {
     private readonly NSkeletonRenderer renderer = new();
-    private SkeletonCharacterData data = null!;
+
+    private SkeletonCharacterData? Data => data as SkeletonCharacterData;
 
     public override async Task Init(CharacterData character, float position)
     {
         await base.Init(character, position);
-        data = (SkeletonCharacterData)character;
-        await renderer.Render(new(data.Asset), GetAniOptions(data.DefaultAniKey), NSkinKeys.defaultName);
+        await LoadSkeleton();
     }
+
+    private Task LoadSkeleton() =>
+        renderer.Render(new(Data!.Asset), GetAniOptions(Data.DefaultAniKey), NSkinKeys.defaultName);
 
     public override void PlayAnimation(string aniKey) => renderer.PlayAnimation(GetAniOptions(aniKey));
 
@@ -25,6 +28,6 @@ public sealed class SkeletonCharacterContainer : CharacterContainer
     // Queued, so that a gesture begins where the idle loop ends.
     private NAniOptions GetAniOptions(string aniKey) =>
         new NAniOptions(aniKey) { AddAnimation = true }
-            .WithMinScale(data.MinScale)
-            .WithMaxScale(data.MaxScale);
+            .WithMinScale(Data!.MinScale)
+            .WithMaxScale(Data.MaxScale);
 }

@@ -7,12 +7,13 @@ public sealed class SpriteCharacterContainer : CharacterContainer
     private Image background = null!,
         currentViewState = null!;
 
-    public override async Task Init(CharacterData data, float position)
+    private SpriteCharacterData? SpriteCharacter => data as SpriteCharacterData;
+
+    public override async Task Init(CharacterData character, float position)
     {
-        await base.Init(data, position);
-        background.Color = data.Color;
-        foreach (var (key, asset) in ((SpriteCharacterData)data).GetViewStates())
-            viewStates[key] = await asset.AddTo(this).LoadAsync(Lifetime);
+        await base.Init(character, position);
+        background.Color = character.Color;
+        await LoadViewStates();
     }
 
     public override void PlayAnimation(string aniKey) => currentViewState.Sprite = viewStates.GetValueOrDefault(aniKey);
@@ -28,6 +29,15 @@ public sealed class SpriteCharacterContainer : CharacterContainer
         base.UpdateLayout(layout);
         background.SetActive(layout == DialogLayout.Foreground);
     }
+
+    private async Task LoadViewStates()
+    {
+        foreach (var (key, asset) in SpriteCharacter!.GetViewStates())
+            await CreateViewState(key, asset);
+    }
+
+    private async Task CreateViewState(string key, AddressableSprite asset) =>
+        viewStates[key] = await asset.AddTo(this).LoadAsync(Lifetime);
 
     protected override Element Build() =>
         Stand(Glow().Fill().As(out background), Picture(out currentViewState).Fill((26, 30, 26, 20)));
