@@ -42,17 +42,16 @@ public sealed class DailyRewardStoreItem : PackItemContainer
         base.UpdateView();
         takenContainer.SetActive(Info.Purchased);
         // A day still to come names what it brings, when its gift is a fixed one.
-        var kind = RewardKind(Info);
+        var kind = GetRewardItem(Info.RewardData) is { } item ? RewardsFactory.GetRewardViewModel(item)?.NameKey : null;
         typeText.SetActive(!Info.OnSale && !Info.Purchased && kind is not null);
         if (kind is not null)
             typeText.SetLocalizeKey(kind.ToString());
         rewardDayView.Init(day, Info);
     }
 
-    private static LocalizeKey? RewardKind(StoreItemInfo gift) =>
-        gift.RewardData is StandardStoreRewardPreset { Rewards.Rewards: [{ Item: var first }, ..] }
-            ? RewardsFactory.GetRewardViewModel(first)?.NameKey
-            : null;
+    /// <summary>The first of a standard preset's rewards; other presets name none.</summary>
+    private static RewardItem? GetRewardItem(StoreRewardPreset? preset) =>
+        preset is StandardStoreRewardPreset { Rewards.Rewards: [{ Item: var first }, ..] } ? first : null;
 
     // Gifts that are still to come keep their colours: they are what the player comes back for.
     protected override void SetPurchasedViewState(bool purchased) => base.SetPurchasedViewState(Info.Purchased);

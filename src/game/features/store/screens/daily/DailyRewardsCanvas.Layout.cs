@@ -6,11 +6,10 @@ public partial class DailyRewardsCanvas
 
     private UIButton close = null!;
     private Image background = null!;
-    private Image slider = null!;
     private UIText description = null!;
     private Label timeToEnd = null!;
     private Toggle notifyToggle = null!;
-    private Element dayRow = null!;
+    private RewardsScrollDelegate rewardsScrollDelegate = null!;
     private DailyRewardsDebugContainer debugContainer = null!;
 
     protected override Element Build() =>
@@ -23,13 +22,7 @@ public partial class DailyRewardsCanvas
                 )
                 .Loose()
                 .Height(84),
-            ScrollAcross(
-                out ScrollView _,
-                Stack(
-                    Bar(out slider).AlongTop(9, (DailyRewardStoreItem.Width / 2, 5, DailyRewardStoreItem.Width / 2, 0)),
-                    Row(5.5f).As(out dayRow)
-                )
-            ),
+            Use(out rewardsScrollDelegate).Grow(),
             Row(
                     CheckBox(out notifyToggle),
                     Text("Store/REMIND_ME").OneLine(),

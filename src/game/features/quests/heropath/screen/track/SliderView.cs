@@ -5,6 +5,8 @@ public sealed class SliderView : DisposableComponentBase
 {
     private Image slider = null!;
 
+    public Tone Tone { get; init; } = Tone.Amber;
+
     public void SetData(IHeroPathViewModel heroPathViewModel) => SetData(heroPathViewModel.SliderValue);
 
     public void SetData(ISliderViewModel sliderViewModel) => SetData(sliderViewModel.SliderValue);
@@ -17,7 +19,7 @@ public sealed class SliderView : DisposableComponentBase
         value.Skip(1).Subscribe(next => Slide(next, seconds: 0.7f)).AddTo(disposable);
     }
 
-    protected override Element Build() => Bar(out slider, Tone.Amber).Height(12).Untouchable();
+    protected override Element Build() => Bar(out slider, Tone).Height(12).Untouchable();
 
     /// <summary>The first run up from nothing.</summary>
     private void StartSliderAnimation(float value) => Slide(value, seconds: 0.5f);
