@@ -36,8 +36,6 @@ public sealed class AgentSlowMotionView(AgentViewController agentViewController)
         Sprite = Sprite.Get("battle/target"),
         SortingLayer = SortingLayers.Overlay,
     };
-    private readonly SerialDisposable slowMotionStatus = new();
-    private ISlowMoViewModel? slowMotionViewModel;
     private SlowMoTaskViewModel? currentTask;
     private bool viewActive,
         canAttack,
@@ -50,12 +48,7 @@ public sealed class AgentSlowMotionView(AgentViewController agentViewController)
     public static AgentSlowMotionView? At(Vector2 point) =>
         BoxCollider.At(point)?.Get<AgentSlowMotionInput>()?.SlowMotionView;
 
-    public void Init(EcsEntity entity)
-    {
-        Entity = entity;
-        slowMotionViewModel ??= SlowMoViewModel.GetViewModel();
-        slowMotionStatus.Disposable = slowMotionViewModel.SlowMoActive.Subscribe(OnSlowMotionStatusChanged);
-    }
+    public void Init(EcsEntity entity) => Entity = entity;
 
     public void FitTo(float height)
     {
@@ -122,8 +115,6 @@ public sealed class AgentSlowMotionView(AgentViewController agentViewController)
                     onInputTriggered.OnNext(this);
             })
             .AddTo(this);
-
-    protected override void OnDestroy() => slowMotionStatus.Dispose();
 
     private static SpriteRenderer OrderIcon(string art) =>
         new() { Sprite = Sprite.Get(art), SortingLayer = SortingLayers.Overlay };

@@ -19,7 +19,7 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     private const int TapMilliseconds = 25;
 
     private readonly EcsFilter units = world.With<UnitController>();
-    private readonly ReactiveProperty<AgentSlowMotionView?> selected = new();
+    private readonly ReactiveProperty<AgentSlowMotionView?> selectedUnitSlowMotion = new();
     private readonly CompositeDisposable taps = [];
     private readonly SlowMotionInput input = new();
     private readonly LineView lineView = new();
@@ -29,7 +29,7 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     private AgentSlowMotionView? touchOldSlowMotion;
 
     public ISlowMoViewModel SlowMotionViewModel => field ??= SlowMoViewModel.GetViewModel();
-    public ReadOnlyReactiveProperty<AgentSlowMotionView?> SelectedUnit => selected;
+    public ReadOnlyReactiveProperty<AgentSlowMotionView?> SelectedUnit => selectedUnitSlowMotion;
     public ISlowMotionInput SlowMotionInput => input;
 
     private bool IsOn => SlowMotionViewModel.SlowMoActive.CurrentValue;
@@ -69,7 +69,7 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
         var enemiesChanged = WatchEnemies();
         if (!IsOn)
             return;
-        if (selected.Value is { } unit && !IsOwn(unit.Entity))
+        if (selectedUnitSlowMotion.Value is { } unit && !IsOwn(unit.Entity))
             ResetSelectedUnit();
         // An enemy that falls or turns withdraws every attack order, those against the others too.
         var withdrawAttacks = enemiesChanged && enemyStates.Values.Any(state => state.Dead || state.Switched);
@@ -140,28 +140,33 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     {
         FHGC.Features.GetFeature<VibrationFeature>()?.SimpleVibrate(TapMilliseconds);
         if (IsOwn(overlay.Entity))
-            SetSelectedUnit(selected.Value is null ? overlay : null);
+            SetSelectedUnit(selectedUnitSlowMotion.Value is null ? overlay : null);
     }
 
     private void ResetSelectedUnit() => SetSelectedUnit(null);
 
     private void SetSelectedUnit(AgentSlowMotionView? overlay)
     {
-        input.ResetInput();
+        ResetTouch();
         input.SetUnitSelected(overlay is not null);
-        lineView.SetLineActive(false);
-        iconView.SetActive(false);
-        (touchOldSlowMotion, selected.Value) = (null, overlay);
+        (touchOldSlowMotion, selectedUnitSlowMotion.Value) = (null, overlay);
         UpdateOverlays();
     }
 
+    private void ResetTouch()
+    {
+        input.ResetInput();
+        lineView.SetLineActive(false);
+        iconView.SetActive(false);
+    }
+
     private AgentSlowMotionView? GetRaycastHitTouchHandler(Vector2 point) =>
-        AgentSlowMotionView.At(point) is { } unit && unit != selected.Value ? unit : null;
+        AgentSlowMotionView.At(point) is { } unit && unit != selectedUnitSlowMotion.Value ? unit : null;
 
     private void UpdateTouch(Vector2 point)
     {
         touchOldSlowMotion = GetRaycastHitTouchHandler(point);
-        lineView.SetLinePosition(selected.Value!.Owner.Position, point);
+        lineView.SetLinePosition(selectedUnitSlowMotion.Value!.Owner.Position, point);
         lineView.SetLineActive(true);
         iconView.SetPosition(point);
         iconView.SetActive(touchOldSlowMotion is null);
@@ -169,7 +174,7 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
 
     private void StopTouch(Vector2 point)
     {
-        var invoker = selected.Value!.Entity;
+        var invoker = selectedUnitSlowMotion.Value!.Entity;
         if (GetRaycastHitTouchHandler(point) is { } enemy)
             AddAttackAction(invoker, enemy.Entity);
         else
@@ -191,7 +196,7 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     private void UpdateOverlays()
     {
         var tasks = IsOn ? SlowMotionViewModel.GetTasks() : [];
-        var chosen = selected.Value;
+        var chosen = selectedUnitSlowMotion.Value;
         var mayAttack = chosen is not null && !chosen.Entity.Read<Skills>().BaseSkill.Read<Provoked>().IsActive;
         foreach (var unit in units)
         {
@@ -201,6 +206,7 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
             overlay.SetInteractActive(live);
             overlay.SetRaised(live);
             overlay.SetCircleActive(overlay == chosen || overlay == touchOldSlowMotion);
+            overlay.OnSlowMotionStatusChanged(IsOn);
             overlay.SetTask(tasks.Find(task => task.Invoker == unit));
             overlay.SetViewState(
                 IsOn && IsEnemy(unit),
