@@ -21,7 +21,7 @@ public sealed class ExchangeConnection(ISessionInfoProvider sessionInfo) : IConn
         new NetworkApiRequest(
             $"{Server}/state/check",
             fields,
-            answer => onSuccess(new(answer["need_save"].AsBool)),
+            new AwaitingExportDataConverter(onSuccess).Convert,
             onFail
         )
             .Start()
@@ -47,7 +47,7 @@ public sealed class ExchangeConnection(ISessionInfoProvider sessionInfo) : IConn
         var request = new NetworkApiRequest(
             $"{Server}/state/save",
             StateMeta(saveName, packageName),
-            answer => onSuccess(new((ExportSaveStatus)answer["status"].AsInt)),
+            new ExportSaveResultConverter(onSuccess).Convert,
             onFail
         );
         request.AddRequestValue("state_file", saveData, saveName, "archive/zip");
@@ -59,7 +59,7 @@ public sealed class ExchangeConnection(ISessionInfoProvider sessionInfo) : IConn
             new ImportSaveNetworkRequest(
                 $"{Server}/state/get-by-name",
                 StateMeta(saveName, packageName),
-                onSuccess,
+                new ImportSaveResultConverter(onSuccess, onFail).Convert,
                 onFail
             ),
             saveName + packageName
@@ -88,10 +88,26 @@ public sealed class ExchangeConnection(ISessionInfoProvider sessionInfo) : IConn
         protected override void ProcessAnswer(WebAnswer answer)
         {
             Logger.Log(nameof(ImportSaveNetworkRequest), $"Downloaded file size: {answer.Body.Length / 1024}Kb");
-            if (answer.Body.Length == 0)
-                ProcessError(-1, "empty file received");
-            else
-                onSuccess(answer.Body);
+            onSuccess(answer.Body);
         }
+    }
+}
+
+public sealed class AwaitingExportDataConverter(Block<AwaitingExportData>? onConvert)
+    : LenientConverter<AwaitingExportData>(node => new(node["need_save"].AsBool), onConvert);
+
+/// <summary>An answer without a status counts as answered, with the status <see cref="ExportSaveStatus.Error"/>.</summary>
+public sealed class ExportSaveResultConverter(Block<ExportSaveResult>? onConvert)
+    : LenientConverter<ExportSaveResult>(node => new((ExportSaveStatus)node["status"].AsInt), onConvert);
+
+/// <summary>Hands on the downloaded archive's bytes; an empty download is a failure.</summary>
+public sealed class ImportSaveResultConverter(Block<byte[]> onConvert, FailBlock? onFail)
+{
+    public void Convert(byte[]? bytes)
+    {
+        if (bytes is null or [])
+            onFail.SafeInvoke(-1, "empty file received");
+        else
+            onConvert(bytes);
     }
 }
