@@ -9,12 +9,12 @@ public abstract class TaskComponent<TTask> : Component
 
 public abstract class ActionComponent : TaskComponent<ActionTask>;
 
-public abstract class ActionComponent<TTask> : ActionComponent
-    where TTask : ActionTask
+public abstract class ActionComponent<TActionTask> : ActionComponent
+    where TActionTask : ActionTask
 {
     public sealed override ActionTask Create(OverridesContainer? overrides) => CreateTask(overrides);
 
-    protected abstract TTask CreateTask(OverridesContainer? overrides);
+    protected abstract TActionTask CreateTask(OverridesContainer? overrides);
 }
 
 /// <summary>An action without settings.</summary>
@@ -26,12 +26,12 @@ public abstract class PlainAction<TTask> : ActionComponent<TTask>
 
 public abstract class ConditionComponent : TaskComponent<ConditionTask>;
 
-public abstract class ConditionComponent<TTask> : ConditionComponent
-    where TTask : ConditionTask
+public abstract class ConditionComponent<TConditionTask> : ConditionComponent
+    where TConditionTask : ConditionTask
 {
     public sealed override ConditionTask Create(OverridesContainer? overrides) => CreateTask(overrides);
 
-    protected abstract TTask CreateTask(OverridesContainer? overrides);
+    protected abstract TConditionTask CreateTask(OverridesContainer? overrides);
 }
 
 /// <summary>A condition without settings.</summary>
@@ -43,10 +43,10 @@ public abstract class PlainCondition<TTask> : ConditionComponent<TTask>
 
 public abstract class TriggerComponent : TaskComponent<TriggerTask>;
 
-public abstract class TriggerComponent<TTask> : TriggerComponent
-    where TTask : TriggerTask
+public abstract class TriggerComponent<TTriggerTask> : TriggerComponent
+    where TTriggerTask : TriggerTask
 {
     public sealed override TriggerTask Create(OverridesContainer? overrides) => CreateTask(overrides);
 
-    protected abstract TTask CreateTask(OverridesContainer? overrides);
+    protected abstract TTriggerTask CreateTask(OverridesContainer? overrides);
 }

@@ -38,8 +38,8 @@ public sealed class Base64SaveCodec(string configurableSalt) : SaveCodec(configu
 
     public override byte[] EncodeState(string state)
     {
-        var body = Security.ToBase64(state);
-        return Encoding.UTF8.GetBytes(GetSaveMd5(body) + body);
+        var b64 = Security.ToBase64(state);
+        return Encoding.UTF8.GetBytes(GetSaveMd5(b64) + b64);
     }
 
     /// <summary>Damage gives the empty text.</summary>
@@ -49,8 +49,8 @@ public sealed class Base64SaveCodec(string configurableSalt) : SaveCodec(configu
         var text = Encoding.UTF8.GetString(stateEncoded);
         if (text.Length < MinLength)
             return "";
-        var (digest, body) = (text[..Security.Md5Length], text[Security.Md5Length..]);
-        return ValidateSave(body, digest) ? Security.FromBase64(body) : "";
+        var (digest, b64) = (text[..Security.Md5Length], text[Security.Md5Length..]);
+        return ValidateSave(b64, digest) ? Security.FromBase64(b64) : "";
     }
 }
 
