@@ -71,6 +71,6 @@ public abstract class Battle(ArmyState armyState) : IBattleModifiers, IDisposabl
 
     protected void InitDurationInfo(BattleDurationData durationConfig) => BattleDurationInfo = new(durationConfig);
 
-    protected void InitStartupInfo(BattleStartUltimateData startUltimateConfig) =>
-        startUltimateInfo = new(startUltimateConfig);
+    protected void InitStartupInfo(BattleStartUltimateData battleStartUltimateConfig) =>
+        startUltimateInfo = new(battleStartUltimateConfig);
 }
