@@ -1,11 +1,23 @@
 namespace Fernhollow.GameCore;
 
 /// <summary>The framework's root: creates <see cref="FHGC"/> and passes on pause, resume and quit by priority.</summary>
-public sealed partial class GCBehaviour(GCConfig? config) : Behaviour, IAppEvents
+public sealed partial class GCBehaviour : Behaviour, IAppEvents
 {
-    private readonly Listeners<IAppPauseListener> pauseListeners = new();
-    private readonly Listeners<IAppResumeListener> resumeListeners = new();
-    private readonly Listeners<IAppQuitListener> quitListeners = new();
+    private readonly GCConfig? config;
+    private readonly AppEventPriorityComparer<IAppPauseListener> pauseComparer = new();
+    private readonly AppEventPriorityComparer<IAppResumeListener> resumeComparer = new();
+    private readonly AppEventPriorityComparer<IAppQuitListener> quitComparer = new();
+    private readonly Listeners<IAppPauseListener> pauseListeners;
+    private readonly Listeners<IAppResumeListener> resumeListeners;
+    private readonly Listeners<IAppQuitListener> quitListeners;
+
+    public GCBehaviour(GCConfig? config)
+    {
+        this.config = config;
+        pauseListeners = new(pauseComparer, sortOnAdd: false);
+        resumeListeners = new(resumeComparer, sortOnAdd: false);
+        quitListeners = new(quitComparer, sortOnAdd: true);
+    }
 
     public bool AddAppPauseListener(IAppPauseListener? listener) => pauseListeners.Add(listener);
 
@@ -35,16 +47,21 @@ public sealed partial class GCBehaviour(GCConfig? config) : Behaviour, IAppEvent
 
     protected override void OnApplicationQuit() => quitListeners.Call(listener => listener.OnAppQuit());
 
-    private sealed class Listeners<T>
+    /// <summary>Listeners by ascending priority, those of one priority in the order they came.</summary>
+    private sealed class Listeners<T>(IComparer<T> comparer, bool sortOnAdd)
         where T : class, IAppEventPriority
     {
         private readonly List<T> listeners = [];
+        private bool valid = true;
 
         public bool Add(T? listener)
         {
             if (listener is null || listeners.Contains(listener, ReferenceEqualityComparer.Instance))
                 return false;
             listeners.Add(listener);
+            valid = false;
+            if (sortOnAdd)
+                Sort();
             return true;
         }
 
@@ -53,8 +70,20 @@ public sealed partial class GCBehaviour(GCConfig? config) : Behaviour, IAppEvent
         // One listener's failure must not cost the later ones their turn: the save is among them.
         public void Call(Action<T> call)
         {
-            foreach (var listener in listeners.Order(new AppEventPriorityComparer<T>()).ToArray())
+            Sort();
+            foreach (var listener in listeners.ToArray())
                 Log.Guard(() => call(listener));
+        }
+
+        // Sorted once after each change rather than at every call; the sort keeps the order of equals.
+        private void Sort()
+        {
+            if (valid)
+                return;
+            T[] sorted = [.. listeners.Order(comparer)];
+            listeners.Clear();
+            listeners.AddRange(sorted);
+            valid = true;
         }
     }
 }

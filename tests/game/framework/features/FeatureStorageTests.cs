@@ -132,6 +132,13 @@ public class FeatureStorageTests : FrameworkTest
         Application.SetPaused(false);
         Assert.Equal([-10, 0, 4], calls);
         Assert.Single(TakeErrors());
+
+        // One that comes after a call still takes its place by priority at the next.
+        FHGC.AppEvents.AddAppPauseListener(new Listener(2, calls));
+        calls.Clear();
+        Application.SetPaused(true);
+        Assert.Equal([-10, 0, 2, 4], calls);
+        TakeErrors();
     }
 
     private sealed record Listener(int Priority, List<int> Calls) : IAppPauseListener
