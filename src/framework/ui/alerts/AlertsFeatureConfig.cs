@@ -31,8 +31,8 @@ public sealed class YesNoAlertViewDataParams
 }
 
 /// <summary>
-/// The template of each built-in alert: a fresh controller, whose view its own layout builds. A template named after
-/// its controller has no other look.
+/// The template of each built-in alert: a fresh controller, whose view its own layout builds. A game may replace any
+/// of them; a league change takes the risen or the dropped one.
 /// </summary>
 public sealed class CoreAlertsParams
 {
