@@ -40,7 +40,7 @@ internal sealed class ArenaHabit() : Habit(HubPageType.Arena)
             return false;
         Note(arena);
         var power = player.Power;
-        var firstVisit = !player.State.PvPArena.IsInfoViewed.CurrentValue;
+        var firstVisit = !player.State.ArenaState.IsInfoViewed.CurrentValue;
         Fights.Await(service.ShowArena());
         // A badge of the clan's may have been earned in the last fight, and stands over the arena.
         driver.PutAlertsAway();

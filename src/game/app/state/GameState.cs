@@ -31,7 +31,7 @@ public sealed class GameState
     public DebugState Debug { get; } = new();
     public NotificatorState Notificator { get; } = new();
     public SettingsState Settings { get; } = new();
-    public PvPArenaState PvPArena { get; } = new();
+    public PvPArenaState ArenaState { get; } = new();
 
     /// <summary>The order in which they read the save; a state may rely on those above it.</summary>
     private BaseState[] States =>
@@ -47,7 +47,7 @@ public sealed class GameState
             Activities,
             Mine,
             Players,
-            PvPArena,
+            ArenaState,
             Settings,
             Debug,
             Notificator,

@@ -44,7 +44,7 @@ public sealed partial class PvPArenaService : IPvPArenaService, IPVPArenaGameAda
     {
         var gameState = DI.Require<IGameController>().State;
         (routerService, levelService) = (DI.Require<IRouterService>(), DI.Require<IGlobalLevelService>());
-        (state, armyState) = (gameState.PvPArena, gameState.Army);
+        (state, armyState) = (gameState.ArenaState, gameState.Army);
         config = state.Config;
         arenaFeature = FHGC.Features.PVPArena();
         EnergyRestorer = new PvpEnergyRestorer(config.ArenaData);

@@ -9,7 +9,7 @@ namespace Ossmark.Game.Tests;
 
 public class ArenaTests : FlowTest
 {
-    private static PvPArenaState Arena => State.PvPArena;
+    private static PvPArenaState Arena => State.ArenaState;
 
     private static FakeRivals Fakes =>
         new(DI.Require<GlobalLevel.IGlobalLevelService>(), null, State.StarRepaint.Config, Arena, State.Army, 15);
