@@ -7,16 +7,28 @@ public interface IPlayerCoreState
     bool Registered { get; }
 }
 
+/// <summary>What the player core keeps in the save.</summary>
+public sealed class PlayerCoreState : IPlayerCoreState, ICodable
+{
+    private const string RegisteredKey = "registered";
+
+    public bool Registered { get; set; }
+
+    public JSONNode ToJson() => new JSONObject { [RegisteredKey] = Registered };
+
+    public void FromJson(JSONNode node) => Registered = node[RegisteredKey].AsBool;
+}
+
 /// <summary>The local player's registration, and changes of profile, which the game carries out.</summary>
 public sealed class PlayerCore(GameServerParams parameters, ProfileConfiguration profileConfiguration)
     : IPlayerCoreState,
         ICodable
 {
-    private const string RegisteredKey = "registered";
+    private PlayerCoreState state = new();
 
     public event Block? UserRegistered;
 
-    public bool Registered { get; private set; }
+    public bool Registered => state.Registered;
     public GameServerParams Params => parameters;
     public ProfileConfiguration ProfileConfiguration => profileConfiguration;
 
@@ -36,7 +48,7 @@ public sealed class PlayerCore(GameServerParams parameters, ProfileConfiguration
 
         void Register()
         {
-            Registered = true;
+            state.Registered = true;
             UserRegistered.SafeInvoke();
             onSuccess.SafeInvoke();
         }
@@ -92,14 +104,17 @@ public sealed class PlayerCore(GameServerParams parameters, ProfileConfiguration
     }
 
     /// <summary>The clans keep a flag of their own; a player registered there is registered here.</summary>
-    public void SynchronizeRegistration(bool registeredInClans) => Registered |= registeredInClans;
+    public void SynchronizeRegistration(bool registeredInClans) => state.Registered |= registeredInClans;
 
-    public JSONNode ToJson() => new JSONObject { [RegisteredKey] = Registered };
+    public JSONNode ToJson() => state.ToJson();
 
+    /// <summary>A stored state replaces the one in hand; without one it stays.</summary>
     public void FromJson(JSONNode node)
     {
-        if (node.Exists)
-            Registered = node[RegisteredKey].AsBool;
+        if (!node.Exists)
+            return;
+        state = new();
+        state.FromJson(node);
     }
 
     private static string TextOf(Icon? icon) => (icon ?? new PredefinedIcon()).ToJson().ToString();
