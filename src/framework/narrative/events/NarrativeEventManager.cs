@@ -7,7 +7,8 @@ public class NarrativeEventManager : IDisposable
 {
     protected readonly CompositeDisposable disp = [];
 
-    private readonly List<EventListener> listeners = [];
+    // By the exact class of event that each waits for, in the order the waits began.
+    private readonly Dictionary<Type, List<EventListener>> eventListenersCache = [];
     private readonly Dictionary<Type, List<IEventData>> eventDataCache = [];
     private readonly Dictionary<Type, EventDataAttribute> eventAttributeCache = [];
 
@@ -31,7 +32,10 @@ public class NarrativeEventManager : IDisposable
             else
                 cached.Add(data);
         }
-        if (listeners.Find(waiting => waiting.Accepts(data)) is not { } listener)
+        if (
+            eventListenersCache.GetValueOrDefault(type) is not { } listeners
+            || listeners.Find(waiting => waiting.Accepts(data)) is not { } listener
+        )
             return;
         // The graph goes on inside the completion and may cause the next event, which this listener must not take.
         listeners.Remove(listener);
@@ -43,19 +47,14 @@ public class NarrativeEventManager : IDisposable
     {
         if (trigger == null)
             return;
-        if (FindCached(trigger) is { } earlier)
-        {
-            Consume(earlier);
+        if (CreateEventListener(trigger) is not { } listener)
             return;
-        }
-        var listener = new EventListener(trigger);
-        listeners.Add(listener);
         using var giveUp = token.Register(() =>
         {
-            listeners.Remove(listener);
+            eventListenersCache[trigger.EventDataType].Remove(listener);
             listener.TriggerTask.TrySetCanceled();
         });
-        await listener.TriggerTask;
+        await listener.WaitEvent();
     }
 
     public void CheckEventCache(ITriggerDataCheck check) =>
@@ -66,6 +65,22 @@ public class NarrativeEventManager : IDisposable
         foreach (var (type, cached) in eventDataCache)
             if (GetEventAttribute(type).Lifetime == lifetime)
                 cached.Clear();
+    }
+
+    /// <summary>None when an event kept from before satisfies the trigger already.</summary>
+    private EventListener? CreateEventListener(IEventTrigger trigger)
+    {
+        var listeners = eventListenersCache.TryGetValue(trigger.EventDataType, out var known)
+            ? known
+            : eventListenersCache[trigger.EventDataType] = [];
+        if (FindCached(trigger) is { } earlier)
+        {
+            Consume(earlier);
+            return null;
+        }
+        var listener = new EventListener(trigger);
+        listeners.Add(listener);
+        return listener;
     }
 
     private static bool TryGetIndex(List<IEventData> list, IEventData data, out int index) =>
@@ -94,7 +109,8 @@ public class NarrativeEventManager : IDisposable
     {
         public Completion TriggerTask { get; } = new();
 
-        public bool Accepts(IEventData data) =>
-            trigger.EventDataType == data.GetType() && trigger.TriggersOnEvent(data);
+        public bool Accepts(IEventData data) => trigger.TriggersOnEvent(data);
+
+        public Completion WaitEvent() => TriggerTask;
     }
 }
