@@ -13,6 +13,14 @@ public class StarContainer : View
 {
     private const int SmallStarsCount = 5;
 
+    // Every row shows the sprites of the first row that looked them up.
+    private static AddressableSprite? starIconAddressable;
+    private static AddressableSprite? starDecalIconAddressable;
+
+    private readonly AssetReference starIconReference = new("ui/star");
+    private readonly AssetReference starDecalReference = new("ui/star-shine");
+    private Sprite? starIcon;
+    private Sprite? decalIcon;
     private SimplePool<StarView>? simplePool;
     private int starCount;
     private StardomInfo? info;
@@ -37,7 +45,11 @@ public class StarContainer : View
     public void SetData(int count, StardomInfo? stars = null, bool showAdditionalStar = false)
     {
         (starCount, info, this.showAdditionalStar) = (count, stars, showAdditionalStar);
+        // A card shows its stars in the frame in which it is filled, so the pictures are taken at once.
+        starIcon = (starIconAddressable ??= new(starIconReference)).Find();
+        decalIcon = (starDecalIconAddressable ??= new(starDecalReference)).Find();
         Adapter.SetData(GetViewData());
+        Adapter.SetSprites(starIcon, decalIcon);
         (simplePool ??= new(Adapter)).Initiate();
     }
 

@@ -6,6 +6,10 @@ namespace Ossmark.UI;
 public sealed class StarPoolAdapter(Behaviour row) : ComponentPoolAdapter<StarView>
 {
     private StarsViewData viewData;
+    private Sprite? starIcon;
+    private Sprite? decalIcon;
+    private float fullSize;
+    private float offset;
 
     /// <summary>Never switches to big stars.</summary>
     public bool ShowAllStars { get; set; }
@@ -20,7 +24,6 @@ public sealed class StarPoolAdapter(Behaviour row) : ComponentPoolAdapter<StarVi
     public int RawCount => viewData.Count + viewData.AdditionalCount;
     public override int TargetCount => RawCount - Skipped;
     public float StarSize => IsBig ? BigStarWidth : StarWidth;
-    public float FullSize => MathF.Max(0, (StarSize + Spacing) * TargetCount - Spacing);
 
     protected override Func<StarView> Template => () => new StarView();
     protected override SceneObject Root => row;
@@ -29,22 +32,32 @@ public sealed class StarPoolAdapter(Behaviour row) : ComponentPoolAdapter<StarVi
 
     public void SetData(StarsViewData data) => viewData = data;
 
+    public void SetSprites(Sprite? star, Sprite? decal) => (starIcon, decalIcon) = (star, decal);
+
     public override void Init(int count)
     {
+        InitCalculations(count);
         if (ApplyRootSize)
-            row.Element.Width(FullSize);
+            row.Element.Width(fullSize);
+    }
+
+    /// <summary>Lays the row out, centred on its element.</summary>
+    public void InitCalculations(int count)
+    {
+        fullSize = MathF.Max(0, (StarSize + Spacing) * count - Spacing);
+        offset = (fullSize - StarSize) * 0.5f;
     }
 
     public override Task InitializeItem(StarView item, int index, int count)
     {
-        item.SetColors(index >= count - viewData.AdditionalCount ? StarColors_Debug.UpgradeStarColor : GetColor(index));
-        item.SetWidth(StarSize);
         UpdatePosition(item, index);
+        item.SetColors(index >= count - viewData.AdditionalCount ? StarColors_Debug.UpgradeStarColor : GetColor(index));
+        item.SetSprites(starIcon, decalIcon);
+        item.SetWidth(StarSize);
         return Task.CompletedTask;
     }
 
-    public void UpdatePosition(StarView star, int index) =>
-        star.SetXPosition((StarSize + Spacing) * index - (FullSize - StarSize) / 2);
+    public void UpdatePosition(StarView star, int index) => star.SetXPosition((StarSize + Spacing) * index - offset);
 
     public StarColors GetColor(int rawIndex) =>
         viewData.StarColors?.ElementAtOrDefault(rawIndex + Skipped) ?? StarColors_Debug.DefaultStarColor;

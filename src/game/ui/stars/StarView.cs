@@ -14,6 +14,8 @@ public sealed class StarView : View
     public void SetColors(StarColors colors) =>
         (starImage.Color, decalImage.Color) = (colors.StarColor, colors.DecalColor);
 
+    public void SetSprites(Sprite? star, Sprite? decal) => (starImage.Sprite, decalImage.Sprite) = (star, decal);
+
     public void SetWidth(float width) => Element.Size = new Vector2(width, width * HeightPerWidth);
 
     protected override Element Build() =>

@@ -34,29 +34,42 @@ public sealed class SkillView : View
 /// <summary>A unit's ultimates, and then its passives.</summary>
 public sealed class SkillsContainer : View
 {
-    private ILookup<SkillType, IUnitSkillViewModel> skills = null!;
-    private SimplePool<SkillView> ultimatesPool = null!,
-        passivesPool = null!;
+    private SkillsPoolAdapter ultimateAdapter = null!;
+    private SkillsPoolAdapter passivesAdapter = null!;
+    private SimplePool<SkillView>? ultimatesPool;
+    private SimplePool<SkillView>? passivesPool;
 
     public void SetData(IEnumerable<IUnitSkillViewModel> viewModels)
     {
-        skills = viewModels.ToLookup(skill => skill.SkillType);
-        ultimatesPool.Initiate();
-        passivesPool.Initiate();
+        var skills = viewModels.ToLookup(skill => skill.SkillType);
+        ultimateAdapter.SetData([.. skills[SkillType.Ultimate]]);
+        passivesAdapter.SetData([.. skills[SkillType.Passive]]);
+        (ultimatesPool ??= new(ultimateAdapter)).Initiate();
+        (passivesPool ??= new(passivesAdapter)).Initiate();
     }
 
     protected override Element Build()
     {
         var (ultimates, passives) = (Row(4), Row(4));
-        (ultimatesPool, passivesPool) = (PoolOf(SkillType.Ultimate, ultimates), PoolOf(SkillType.Passive, passives));
+        (ultimateAdapter, passivesAdapter) = (new(ultimates), new(passives));
         return Row(10, ultimates, passives);
     }
+}
 
-    private SimplePool<SkillView> PoolOf(SkillType type, Element root) =>
-        SimplePool.Of(
-            root,
-            () => new SkillView(),
-            () => skills[type].Count(),
-            (view, i) => view.Init(skills[type].ElementAt(i))
-        );
+/// <summary>Shows one kind of a unit's skills, one view for each.</summary>
+public sealed class SkillsPoolAdapter(SceneObject root) : ComponentPoolAdapter<SkillView>
+{
+    private IReadOnlyList<IUnitSkillViewModel> viewModels = [];
+
+    public override int TargetCount => viewModels.Count;
+    protected override Func<SkillView> Template => () => new SkillView();
+    protected override SceneObject Root => root;
+
+    public void SetData(IReadOnlyList<IUnitSkillViewModel> skills) => viewModels = skills;
+
+    public override Task InitializeItem(SkillView item, int index, int count)
+    {
+        item.Init(viewModels[index]);
+        return Task.CompletedTask;
+    }
 }
