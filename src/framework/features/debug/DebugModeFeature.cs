@@ -10,15 +10,15 @@ public sealed class DebugModeFeature(DebugModeFeatureConfig config)
 {
     public const string FeatureSaveKey = "dvm";
 
+    private readonly DebugModeState state = new();
     private DebugModeActivationType activationType = config.ActivationType;
-    private bool consoleEnabled = true;
     private DebugBehaviour? behaviour;
 
     public event Block<bool>? DebugModeStatusChanged;
     public event Block<bool>? DebugConsoleEnabledChanged;
 
     public string SaveKey => FeatureSaveKey;
-    public bool ModeEnabled { get; private set; }
+    public bool ModeEnabled => state.Enabled;
     public bool CanOpenDebugScreen => ModeEnabled || activationType == DebugModeActivationType.OnScreenOpen;
     public AssetReference? DebugModePanel => config.DebugModePanel;
 
@@ -28,11 +28,11 @@ public sealed class DebugModeFeature(DebugModeFeatureConfig config)
 
     public bool DebugConsoleEnabled
     {
-        get => consoleEnabled;
+        get => state.DebugConsoleEnabled;
         set
         {
-            if (consoleEnabled != value)
-                DebugConsoleEnabledChanged.SafeInvoke(consoleEnabled = value);
+            if (state.DebugConsoleEnabled != value)
+                DebugConsoleEnabledChanged.SafeInvoke(state.DebugConsoleEnabled = value);
         }
     }
 
@@ -40,12 +40,16 @@ public sealed class DebugModeFeature(DebugModeFeatureConfig config)
 
     public void DeactivateDebugMode() => Switch(false);
 
-    public JSONNode ProduceSave() => new JSONObject { ["status"] = ModeEnabled, ["cnsl_enbld"] = consoleEnabled };
+    public JSONNode ProduceSave() =>
+        new JSONObject { ["status"] = state.Enabled, ["cnsl_enbld"] = state.DebugConsoleEnabled };
 
     public void LoadFromSave(JSONNode saveData)
     {
         if (saveData.Exists)
-            (ModeEnabled, consoleEnabled) = (saveData["status"].AsBool, saveData["cnsl_enbld"].BoolOr(true));
+            (state.Enabled, state.DebugConsoleEnabled) = (
+                saveData["status"].AsBool,
+                saveData["cnsl_enbld"].BoolOr(true)
+            );
         behaviour?.UpdateConsole();
     }
 
@@ -76,9 +80,16 @@ public sealed class DebugModeFeature(DebugModeFeatureConfig config)
     {
         if (ModeEnabled == enabled)
             return;
-        DebugModeStatusChanged.SafeInvoke(ModeEnabled = enabled);
+        DebugModeStatusChanged.SafeInvoke(state.Enabled = enabled);
         SaveProvider?.TryToSave();
     }
+}
+
+/// <summary>The switch of the debug mode and of its console, as the save keeps them.</summary>
+public sealed class DebugModeState
+{
+    public bool Enabled { get; set; }
+    public bool DebugConsoleEnabled { get; set; } = true;
 }
 
 public static class DebugModeFeatureExtensions
