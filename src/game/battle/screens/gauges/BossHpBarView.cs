@@ -2,6 +2,36 @@ using System.Globalization;
 
 namespace Ossmark.UI.Battleground;
 
+/// <summary>Shows the large health bar while the battle has one; a boss's goes when the boss falls.</summary>
+public sealed class BossHpBarContainer : DisposableComponentBase
+{
+    private BossHpBarView bossHpBarView = null!;
+    private IHealthBarTargetViewModel? viewModel;
+
+    public void Init(IHealthBarTargetViewModel? healthBar)
+    {
+        ClearDisposable();
+        viewModel = healthBar;
+        UpdateView();
+        if (healthBar is BossUnitHealthBarViewModel boss)
+            boss.CurrentHealth.Subscribe(OnBossHpChanged).AddTo(disposable);
+    }
+
+    public void UpdateView()
+    {
+        bossHpBarView.SetActive(viewModel is not null);
+        bossHpBarView.SetData(viewModel);
+    }
+
+    protected override Element Build() => Use(out bossHpBarView);
+
+    private void OnBossHpChanged(float hp)
+    {
+        if (hp <= 0)
+            bossHpBarView.SetActive(false);
+    }
+}
+
 /// <summary>
 /// The large health bar, with a pale trail that follows each wound. A boss's goes when the boss falls. A reverse bar
 /// fills up with the damage dealt and has no trail.
@@ -25,7 +55,6 @@ public sealed class BossHpBarView : DisposableComponentBase
     public void SetData(IHealthBarTargetViewModel? target)
     {
         ClearDisposable();
-        SetActive(target is not null);
         if (target is null)
             return;
         viewModel = target;
@@ -39,8 +68,6 @@ public sealed class BossHpBarView : DisposableComponentBase
             bossImage.LoadImage(bossSprite, Lifetime).Forget();
         }
         target.HealthPercent.SilentSubscribe(OnHealthChanged).AddTo(disposable);
-        if (target is BossUnitHealthBarViewModel)
-            target.CurrentHealth.Subscribe(OnBossHpChanged).AddTo(disposable);
     }
 
     protected override Element Build() =>
@@ -60,8 +87,6 @@ public sealed class BossHpBarView : DisposableComponentBase
     protected override void OnCreate() => deltaSlider.Shape = Tone.Gold.Fill(Shape.Round);
 
     protected override void OnDestroy() => bossSprite?.Release();
-
-    private void OnBossHpChanged(float hp) => SetActive(hp > 0);
 
     private void ResetState()
     {

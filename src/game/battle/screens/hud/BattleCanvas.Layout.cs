@@ -15,9 +15,9 @@ public partial class BattleCanvas
     private UltimateListContainer ultimateListContainer = null!;
     private DemoSkillListContainer demoSkillsContainer = null!;
     private SpecialButtonsContainer specialButtonsContainer = null!;
-    private BossHpBarView bossHpBarView = null!;
-    private BattleTimerView timerView = null!;
-    private CurrentPhaseView currentPhaseView = null!;
+    private BossHpBarContainer bossHpBarContainer = null!;
+    private BattleTimerContainer timerContainer = null!;
+    private MultiphaseInfoContainer multiphaseContainer = null!;
     private RewardForKillView rewardForKillView = null!;
     private CanvasGroup controls = null!;
     private Element demoBlock = null!,
@@ -29,7 +29,7 @@ public partial class BattleCanvas
         return Layer(
             Layer(
                     IconButton("icons/ui/pause", out pauseButton).Size(34, 35).At(Anchor.UpperLeft, 8, -8),
-                    Column(2, Row(Use(out bossHpBarView), Use(out currentPhaseView)), Use(out timerView))
+                    Column(2, Row(Use(out bossHpBarContainer), Use(out multiphaseContainer)), Use(out timerContainer))
                         .Loose()
                         .At(Anchor.UpperCenter, 0, -8),
                     Use(out gameSpeedButton).At(Anchor.LowerLeft, 10, 10),

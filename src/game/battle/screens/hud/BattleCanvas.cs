@@ -27,9 +27,9 @@ public sealed partial class BattleCanvas : UICanvas, IHoldsRenown
         rewardForKillView.Init();
         InitSkillContainers();
         specialButtonsContainer.Init(viewModel, slowMo, router);
-        bossHpBarView.SetData(viewModel.HealthBar);
-        currentPhaseView.SetData(viewModel.MultiphaseInfo);
-        timerView.SetData(viewModel.Timer);
+        bossHpBarContainer.Init(viewModel.HealthBar);
+        multiphaseContainer.Init(viewModel.MultiphaseInfo);
+        timerContainer.Init(viewModel.Timer);
         controls.Alpha = 0;
     }
 
