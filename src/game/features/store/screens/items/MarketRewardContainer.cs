@@ -3,9 +3,17 @@ using Ossmark.Game.Rewards;
 
 namespace Ossmark.Store;
 
+/// <summary>The view of a store item's rewards, which each kind of item draws in its own way.</summary>
+public abstract class StoreItemRewardContainer : View
+{
+    protected StoreItemInfo itemInfo = null!;
+
+    public virtual void Init(StoreItemInfo itemInfo) => this.itemInfo = itemInfo;
+}
+
 /// <summary>The face of a tile: the goods' name, picture and amount, in the colours of their kind.</summary>
 /// <param name="foot">The room left free at the bottom.</param>
-public sealed class MarketRewardContainer(float foot) : View
+public sealed class MarketRewardContainer(float foot) : StoreItemRewardContainer
 {
     private const float BandHeight = 15;
 
@@ -20,28 +28,29 @@ public sealed class MarketRewardContainer(float foot) : View
 
     public Element IconElement => iconContainer;
 
-    public void Init(StoreItemInfo item)
+    public override void Init(StoreItemInfo item)
     {
+        base.Init(item);
         var (data, first) = (item.Data, item.FirstReward());
         nameText.SetTextParams(data.TitleKey.IsValid ? data.TitleKey : first?.ViewModel.NameKey);
-        InitIcon(item);
-        InitBackground(item);
-        InitValue(item);
+        InitIcon();
+        InitBackground();
+        InitValue();
     }
 
-    private void InitIcon(StoreItemInfo item) => iconContainer.Init(item);
+    private void InitIcon() => iconContainer.Init(itemInfo);
 
-    private void InitBackground(StoreItemInfo item)
+    private void InitBackground()
     {
-        var (data, preset) = (item.Data, item.ViewPreset());
+        var (data, preset) = (itemInfo.Data, itemInfo.ViewPreset());
         (backgroundImage.Color, decalImage.Color, valueBackgroundImage.Color) = data.UseCustomBgColor
             ? (data.CustomBgColor, data.CustomDecorColor, data.CustomDecorColor)
             : (preset.BgColor, preset.DecalColor, preset.ValueBgColor);
     }
 
-    private void InitValue(StoreItemInfo item)
+    private void InitValue()
     {
-        var (data, first) = (item.Data, item.FirstReward());
+        var (item, data, first) = (itemInfo, itemInfo.Data, itemInfo.FirstReward());
         var (valueIcon, value) = first?.Data switch
         {
             _ when data.IsPack => (null, UITextData.Term("Store/REWARD_PACK", $"{data.PackValue}")),

@@ -5,28 +5,69 @@ namespace Ossmark.Store;
 /// <summary>How much the player has of the things that a shelf sells.</summary>
 public sealed class ShelfCurrenciesContainer : View
 {
-    private readonly Dictionary<string, ShelfCurrencyGameDataItem> views = [];
+    private readonly List<ShelfCurrencyGameDataItem> activeItems = [];
+    private readonly Dictionary<Type, List<ShelfCurrencyGameDataItem>> itemsPool = [];
+    private StoreShelfInfo info = null!;
+    private List<ShelfCurrencyGameData> items = [];
 
-    public void Init(StoreShelfInfo shelf) => ShowCurrencies(shelf);
-
-    /// <summary>A shelf that filters its header shows only what its goods on sale give.</summary>
-    private void ShowCurrencies(StoreShelfInfo shelf)
+    public void Init(StoreShelfInfo shelf)
     {
-        var rewards = shelf.ActiveRewards;
-        foreach (var entry in shelf.Data.CurrencyGameDataList)
-            SpawnItem(entry)
-                .SetActive(!shelf.Data.FilterCurrency || rewards.Exists(reward => reward.CanShowCurrency(entry)));
+        (info, items) = (shelf, [.. shelf.Data.CurrencyGameDataList]);
+        FilterItems();
+        // An empty header keeps its place beside the title, where it draws nothing.
+        ShowCurrencies();
     }
 
-    /// <summary>Each entry's view is made once and kept.</summary>
-    private ShelfCurrencyGameDataItem SpawnItem(ShelfCurrencyGameData entry)
+    /// <summary>A shelf that filters its header shows only what its goods on sale give.</summary>
+    private void FilterItems()
     {
-        if (views.TryGetValue(entry.Uid, out var view))
-            return view;
+        if (!info.Data.FilterCurrency)
+            return;
+        var rewards = info.ActiveRewards;
+        items.RemoveAll(entry => !rewards.Exists(reward => reward.CanShowCurrency(entry)));
+    }
+
+    private void ShowCurrencies()
+    {
+        ReturnAllToPool();
+        foreach (var entry in items)
+            SpawnItem(entry);
+    }
+
+    private void SpawnItem(ShelfCurrencyGameData entry)
+    {
         AssetReference template = DI.Config<StoreViewConfig>().GetShelfCurrencyAsset(entry.GetType()).Asset;
-        views[entry.Uid] = view = template.Make<ShelfCurrencyGameDataItem>().Under(this);
+        var view = TakeFromPool(entry) ?? CreateItem(template);
         view.Init(entry);
-        return view;
+        view.Owner.SetAsLastSibling();
+        activeItems.Add(view);
+        view.SetActive(true);
+    }
+
+    private ShelfCurrencyGameDataItem? TakeFromPool(ShelfCurrencyGameData entry)
+    {
+        if (itemsPool.GetValueOrDefault(entry.GetType()) is not [var first, ..] pooled)
+            return null;
+        pooled.RemoveAt(0);
+        return first;
+    }
+
+    private ShelfCurrencyGameDataItem CreateItem(AssetReference template) =>
+        template.Make<ShelfCurrencyGameDataItem>().Under(this);
+
+    private void ReturnToPool(ShelfCurrencyGameDataItem view)
+    {
+        var type = view.Data.GetType();
+        if (!itemsPool.TryGetValue(type, out var pooled))
+            itemsPool[type] = pooled = [];
+        pooled.Add(view);
+        view.SetActive(false);
+    }
+
+    private void ReturnAllToPool()
+    {
+        activeItems.ForEach(ReturnToPool);
+        activeItems.Clear();
     }
 
     protected override Element Build() => Row(3);
@@ -36,14 +77,20 @@ public abstract class ShelfCurrencyGameDataItem : DisposableComponentBase
 {
     protected const float MinWidth = 56;
 
-    public abstract void Init(ShelfCurrencyGameData data);
+    public ShelfCurrencyGameData Data { get; protected set; } = null!;
+
+    public virtual void Init(ShelfCurrencyGameData data) => Data = data;
 }
 
 public sealed class CurrencyGameDataItem : ShelfCurrencyGameDataItem
 {
     private CurrencyItem currencyItem = null!;
 
-    public override void Init(ShelfCurrencyGameData data) => currencyItem.Init(((CurrencyGameData)data).CurrencyKey);
+    public override void Init(ShelfCurrencyGameData data)
+    {
+        base.Init(data);
+        currencyItem.Init(((CurrencyGameData)data).CurrencyKey);
+    }
 
     protected override Element Build() => Row(Use(out currencyItem).MinWidth(MinWidth));
 }
@@ -55,6 +102,7 @@ public sealed class FoodGameDataItem : ShelfCurrencyGameDataItem
 
     public override void Init(ShelfCurrencyGameData data)
     {
+        base.Init(data);
         ClearDisposable();
         var larder = DI.Require<IGameController>().State.UnitUpgrade;
         StoreCanvas.IconsCache.Show(iconImage, larder.Config.GetFoodDataById(data.Uid)?.Icon);
