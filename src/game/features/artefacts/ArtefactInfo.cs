@@ -80,9 +80,7 @@ public sealed class ArtefactInfo : IDisposable
     public void SetStardom(StardomLevel stardomLevel)
     {
         // The flags first, so that whoever hears of the new level reads flags that fit it.
-        var atCap = stardomLevel.Level >= ArtefactsService.LevelStep * stardomLevel.Stardom;
-        needUpgradeStardom.Value = atCap && stardomLevel.Stardom < ArtefactsService.MaxStardom;
-        maxUpgrade.Value = atCap && stardomLevel.Stardom >= ArtefactsService.MaxStardom;
+        UpdateUpgradeData(stardomLevel);
         stardomLevelProperty.Value = stardomLevel;
     }
 
@@ -93,6 +91,14 @@ public sealed class ArtefactInfo : IDisposable
     }
 
     public void DisableAddingAdditionalComponents() => AddingAdditionalComponentsDisabled = true;
+
+    /// <summary>A star is due once the level reaches five times the stars; at the last star, nothing more is.</summary>
+    private void UpdateUpgradeData(StardomLevel stardomLevel)
+    {
+        var atCap = stardomLevel.Level >= ArtefactsService.LevelStep * stardomLevel.Stardom;
+        needUpgradeStardom.Value = atCap && stardomLevel.Stardom < ArtefactsService.MaxStardom;
+        maxUpgrade.Value = atCap && stardomLevel.Stardom >= ArtefactsService.MaxStardom;
+    }
 
     /// <summary>Names the wearer; the wearer's slots are the service's business.</summary>
     public void SetUnit(UnitInfo? unitInfo)

@@ -37,8 +37,16 @@ public sealed partial class ArtefactsService
         var level = artefact.StardomLevel.CurrentValue;
         if (level.Level >= LevelStep * level.Stardom || !GetLevelUpgradeData(artefact).Chance.Check())
             return false;
-        Upgrade(artefact, new(level.Stardom, level.Level + 1));
+        AddArtefactLevel(artefact);
         return true;
+    }
+
+    /// <summary>One level more, up to five times the stars.</summary>
+    private void AddArtefactLevel(ArtefactInfo artefact)
+    {
+        var level = artefact.StardomLevel.CurrentValue;
+        if (level.Level < LevelStep * level.Stardom)
+            Upgrade(artefact, new(level.Stardom, level.Level + 1));
     }
 
     public void AddArtefactStardom(ArtefactInfo artefact)

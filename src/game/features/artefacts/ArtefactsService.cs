@@ -21,6 +21,9 @@ public sealed partial class ArtefactsService : IArtefactsService, IDisposable
     private readonly ArtefactsState artefactsState = DI.Require<IGameController>().State.Artefacts;
     private readonly ArmyState armyState = DI.Require<IGameController>().State.Army;
 
+    // The craft of an empty choice, the cheapest there is; reckoned once the wallet is there.
+    private CraftCostData cheapestCost;
+
     public ArtefactsService()
     {
         DI.Add<IArtefactsService>(this);
@@ -47,15 +50,9 @@ public sealed partial class ArtefactsService : IArtefactsService, IDisposable
     /// <summary>Starts following the wallet, which is loaded after this service is made.</summary>
     public void PostInit()
     {
-        var cheapest = GetCraftCost(default);
-        CurrencyAmount[] cheapCost = [cheapest.CraftPrice, .. cheapest.Resources];
-        Wallet
-            .CurrencyChange.Where(change => cheapCost.Any(amount => amount.Key == change.Key))
-            .Subscribe(_ => Refresh())
-            .AddTo(disposable);
-        Refresh();
-
-        void Refresh() => canNotify.Value = Wallet.AvailableCurrency(cheapCost);
+        cheapestCost = GetCraftCost(default);
+        Wallet.CurrencyChange.Subscribe(OnCurrencyChange).AddTo(disposable);
+        canNotify.Value = IsAvailableCost();
     }
 
     public void AddArtefact(ArtefactInfo artefact)
@@ -87,6 +84,17 @@ public sealed partial class ArtefactsService : IArtefactsService, IDisposable
     public JSONObject CreateArtefactSave(ArtefactInfo artefact) => ArtefactSave.CreateArtefactObject(artefact);
 
     public void Dispose() => disposable.Dispose();
+
+    /// <summary>The wallet holds the cheapest craft's price and every resource of it.</summary>
+    private bool IsAvailableCost() => Wallet.AvailableCurrency([cheapestCost.CraftPrice, .. cheapestCost.Resources]);
+
+    private void OnCurrencyChange(CurrencyChange change)
+    {
+        if (change.Key == cheapestCost.CraftPrice.Key || IsResource(change.Key))
+            canNotify.Value = IsAvailableCost();
+    }
+
+    private bool IsResource(CurrencyKey key) => cheapestCost.Resources.Any(resource => resource.Key == key);
 
     private void UpdateUnitPower(UnitInfo? unit)
     {

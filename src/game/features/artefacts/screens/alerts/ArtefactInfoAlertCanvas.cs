@@ -8,6 +8,10 @@ namespace Ossmark.UI.Artefact;
 public sealed class ArtefactInfoAlertCanvas()
     : ArtefactAlertCanvas(ArtefactInfo.artefactViewModel, ArtefactInfo.artefactsViewModel)
 {
+    // The take-off button's caption, when it takes off this artefact or swaps it for the one in the slot.
+    private static readonly UITextData unEquipData = UITextData.Term("Tavern/TAKE_OFF"),
+        changeData = UITextData.Term("Artefacts/CHANGE");
+
     private UpgradeParametersContainer parametersContainer = null!;
     private PurchaseButton unEquipButton = null!;
     private UIButton upgradeStardomButton = null!;
@@ -116,7 +120,7 @@ public sealed class ArtefactInfoAlertCanvas()
         unEquipButton.SetActive(takesOff);
         equipButton.SetActive(!takesOff);
         equipButton.Interactable = LockedSlot is null;
-        unEquipText.SetLocalizeKey(Occupant is null ? "Tavern/TAKE_OFF" : "Artefacts/CHANGE");
+        unEquipText.SetTextParams(Occupant is null ? unEquipData : changeData);
         UpdatePrices();
     }
 

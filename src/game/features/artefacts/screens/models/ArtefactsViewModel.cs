@@ -69,8 +69,8 @@ public sealed class ArtefactsViewModel : IArtefactsViewModel, IBaseViewModel
 
     public CurrencyAmount GetUnEquipPrice(IUnitViewModel unit) => service.GetUnEquipPrice(unit.Data);
 
-    public CurrencyAmount GetUnEquipPrice(IArtefactViewModel? first, IArtefactViewModel? second) =>
-        service.GetUnEquipPrice(first?.Data, second?.Data);
+    public CurrencyAmount GetUnEquipPrice(IArtefactViewModel? aArtefact, IArtefactViewModel? bArtefact) =>
+        service.GetUnEquipPrice(aArtefact?.Data, bArtefact?.Data);
 
     public ArtefactLevelUpgradeData GetLevelUpgradeData(IArtefactViewModel artefact) =>
         service.GetLevelUpgradeData(artefact.Data);

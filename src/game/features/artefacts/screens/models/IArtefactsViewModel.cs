@@ -24,7 +24,7 @@ public interface IArtefactsViewModel
     void UnEquipAllArtefactsCallback(IUnitViewModel unit);
     CurrencyAmount GetUnEquipPrice(IArtefactViewModel artefact);
     CurrencyAmount GetUnEquipPrice(IUnitViewModel unit);
-    CurrencyAmount GetUnEquipPrice(IArtefactViewModel? first, IArtefactViewModel? second);
+    CurrencyAmount GetUnEquipPrice(IArtefactViewModel? aArtefact, IArtefactViewModel? bArtefact);
     ArtefactLevelUpgradeData GetLevelUpgradeData(IArtefactViewModel artefact);
     ArtefactStardomUpgradeData GetStardomUpgradeData(IArtefactViewModel artefact);
     IReadOnlyList<DropAmount> GetDisenchantDropItems(IArtefactViewModel artefact);
