@@ -20,6 +20,7 @@ public static class FeatureStorageExtensions
 public sealed class FeatureStorage(params Feature[] features) : IFeatureStorage
 {
     private InitializeState initState;
+    private Behaviour? hostBehaviour;
 
     public IReadOnlyList<Feature> AllFeatures { get; } = [.. features];
 
@@ -31,8 +32,8 @@ public sealed class FeatureStorage(params Feature[] features) : IFeatureStorage
     {
         if (initState != InitializeState.NotInitialized)
             return;
-        initState = InitializeState.Initializing;
-        host.Run(StartAll);
+        (initState, hostBehaviour) = (InitializeState.Initializing, host);
+        hostBehaviour.Run(StartAll);
 
         async Task StartAll(CancellationToken token)
         {
@@ -52,7 +53,7 @@ public sealed class FeatureStorage(params Feature[] features) : IFeatureStorage
             if (initState != InitializeState.Initializing)
                 return;
             initState = InitializeState.NotInitialized;
-            host.StopRoutines();
+            hostBehaviour.StopRoutines();
             onFail.SafeInvoke();
         }
     }
