@@ -10,13 +10,32 @@ public interface ISavable
     StateEntry? ToSave();
 }
 
+public interface ISaveState
+{
+    List<StateEntry> Saves { get; }
+    List<ISavable> Savables { get; }
+
+    void Clean();
+}
+
+/// <summary>Only the entries are stored: the savables register again at every start.</summary>
+public sealed class SaveState(List<StateEntry> saves) : ISaveState
+{
+    public SaveState()
+        : this([]) { }
+
+    public List<StateEntry> Saves { get; } = saves;
+    public List<ISavable> Savables { get; } = [];
+
+    public void Clean() => Saves.Clear();
+}
+
 /// <summary>The backend client's own file. It belongs to this machine and is no part of the player's save.</summary>
 public sealed class StateFile
 {
     private const string stateFileName = "state.dic";
 
-    private readonly List<ISavable> savables = [];
-    private List<StateEntry> saves = [];
+    private ISaveState state = new SaveState();
 
     public event Action? OnSaveFailed;
 
@@ -29,7 +48,7 @@ public sealed class StateFile
         try
         {
             var loaded = await Background.Run(Read);
-            saves = loaded ?? [];
+            state = new SaveState(loaded ?? []);
             KvraLog.LogMessage(
                 loaded is null ? "Can't find state file. New state created" : "State file successfully loaded"
             );
@@ -43,24 +62,23 @@ public sealed class StateFile
     }
 
     /// <summary>The data that was loaded under the key, or an absent node.</summary>
-    public JSONNode GetSave(string key) => JSONNode.ParseOrAbsent(saves.Find(save => save.Key == key)?.Data);
+    public JSONNode GetSave(string key) => JSONNode.ParseOrAbsent(state.Saves.Find(save => save.Key == key)?.Data);
 
-    public void AddSavable(ISavable savable) => savables.Add(savable);
+    public void AddSavable(ISavable savable) => state.Savables.Add(savable);
 
     /// <summary>Drops the loaded entries.</summary>
     public void Clean()
     {
-        saves = [];
+        state.Clean();
         KvraLog.LogMessage("Save State cleaned");
     }
 
     public void SaveState()
     {
         KvraLog.LogMessage("Trying to save state");
-        var entries = savables
-            .Select(savable => savable.ToSave())
-            .OfType<StateEntry>()
-            .ToJsonArray(save => new JSONObject { ["key"] = save.Key, ["data"] = save.Data });
+        state.Saves.Clear();
+        state.Saves.AddRange(state.Savables.Select(savable => savable.ToSave()).OfType<StateEntry>());
+        var entries = state.Saves.ToJsonArray(save => new JSONObject { ["key"] = save.Key, ["data"] = save.Data });
         if (Core.TryWrite(FilePath, new JSONObject { ["saves"] = entries }.ToString()))
             KvraLog.LogMessage("State saved");
         else
