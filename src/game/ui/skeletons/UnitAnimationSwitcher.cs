@@ -16,44 +16,65 @@ public abstract class UnitAnimationSwitcher : Behaviour
         "wins",
     ];
 
-    private Routine? cycle;
+    private readonly CancellationTokenHandler tokenHandler = new();
+    private int currentAnimIndex;
+    private bool canAnimate;
+    private bool isAnimate;
+    private bool isInited;
 
     public string? CurrentAnimKey { get; private set; }
 
     /// <summary>Starts the cycle from its beginning; call it once the unit is rendered.</summary>
     public void Init()
     {
-        cycle?.Stop();
-        cycle = Run(SwitchAnimations);
+        isInited = true;
+        tokenHandler.CancelOperation();
+        SwitchAnimations().Forget();
+    }
+
+    /// <summary>Plays the animations one after another, round after round, while it may.</summary>
+    public async Task SwitchAnimations()
+    {
+        (canAnimate, isAnimate) = (true, true);
+        var token = tokenHandler.Token;
+        // A round in which nothing took any time would repeat for ever within one frame, so it is the last.
+        var waited = false;
+        for (currentAnimIndex = 0; canAnimate && IsActiveAndEnabled; )
+        {
+            var key = animationKeys[currentAnimIndex];
+            if (FindAnimation(key) is { Duration: > 0 and var seconds })
+            {
+                CurrentAnimKey = key;
+                PlayAnimation();
+                if (!await Wait.Seconds(seconds, token).UnlessCanceled())
+                    return;
+                waited = true;
+            }
+            currentAnimIndex = (currentAnimIndex + 1) % animationKeys.Length;
+            if (currentAnimIndex == 0 && !waited)
+                return;
+            if (currentAnimIndex == 0)
+                waited = false;
+        }
+        // Started while hidden, it starts again when it is shown.
+        isAnimate = false;
     }
 
     protected abstract RigAnimation? FindAnimation(string key);
 
-    protected abstract void PlayAnimation(string key);
+    /// <summary>Plays <see cref="CurrentAnimKey"/> once.</summary>
+    protected abstract void PlayAnimation();
 
     protected override void OnEnable()
     {
-        if (cycle is not null)
-            Init();
+        if (isInited && !isAnimate)
+            SwitchAnimations().Forget();
     }
 
-    protected override void OnDisable() => cycle?.Stop();
-
-    // A round in which nothing took any time would repeat for ever within one frame, so it is the last.
-    private async Task SwitchAnimations(CancellationToken token)
+    protected override void OnDisable()
     {
-        for (var waited = IsActiveAndEnabled; waited; )
-        {
-            waited = false;
-            foreach (var key in animationKeys)
-            {
-                if (FindAnimation(key) is not { Duration: > 0 and var seconds })
-                    continue;
-                PlayAnimation(CurrentAnimKey = key);
-                await Wait.Seconds(seconds, token);
-                waited = true;
-            }
-        }
+        (canAnimate, isAnimate) = (false, false);
+        tokenHandler.CancelOperation();
     }
 }
 
@@ -64,7 +85,7 @@ public sealed class UnitSkeletonAnimationSwitcher : UnitAnimationSwitcher
 
     protected override RigAnimation? FindAnimation(string key) => Skeleton?.Rig.FindAnimation(key);
 
-    protected override void PlayAnimation(string key) => Skeleton!.Tracks.Set(0, key, loop: false);
+    protected override void PlayAnimation() => Skeleton!.Tracks.Set(0, CurrentAnimKey!, loop: false);
 }
 
 /// <summary>Works the skeleton renderer on its element.</summary>
@@ -74,6 +95,6 @@ public sealed class UnitUIAnimationSwitcher : UnitAnimationSwitcher
 
     protected override RigAnimation? FindAnimation(string key) => Renderer.Skeleton.Skeleton?.Rig.FindAnimation(key);
 
-    protected override void PlayAnimation(string key) =>
-        Renderer.PlayAnimation(UIAniOptions.New(key).WithLoop(false).WithForcedAnimation());
+    protected override void PlayAnimation() =>
+        Renderer.PlayAnimation(UIAniOptions.New(CurrentAnimKey!).WithLoop(false).WithForcedAnimation());
 }
