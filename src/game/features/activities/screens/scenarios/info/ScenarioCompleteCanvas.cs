@@ -10,7 +10,7 @@ public sealed class ScenarioCompleteCanvas : UICanvas
     private Image background = null!;
     private ScenarioHeroView hero = null!;
     private UIText title = null!;
-    private ScenarioPrizesView prizes = null!;
+    private CompletedScenarioView prizes = null!;
     private UIButton takeRewards = null!;
     private bool leaving;
 

@@ -51,13 +51,29 @@ public abstract class ScenarioInfoTabItem : TabBarPage
     public abstract void Init(ScenarioViewModel viewModel);
 }
 
+/// <summary>What the scenario asks and gives, or, once it is completed, what it has left.</summary>
 public sealed class MainTabItem : ScenarioInfoTabItem
 {
-    private ScenarioPrizesView prizes = null!;
+    private AvailableScenarioView availableView = null!;
+    private CompletedScenarioView completedView = null!;
+    private ScenarioViewModel viewModel = null!;
 
-    public override void Init(ScenarioViewModel viewModel) => prizes.Init(viewModel, viewModel.Rewards);
+    public override void Init(ScenarioViewModel scenario)
+    {
+        viewModel = scenario;
+        availableView.Init(scenario);
+        completedView.Init(scenario, scenario.Rewards);
+        UpdateCurrentView();
+    }
 
-    protected override Element Build() => Column(Use(out prizes));
+    protected override Element Build() => Column(Use(out availableView), Use(out completedView));
+
+    private void UpdateCurrentView()
+    {
+        var completed = viewModel.Completed.CurrentValue;
+        availableView.SetActive(!completed);
+        completedView.SetActive(completed);
+    }
 }
 
 public sealed class DescriptionTabItem : ScenarioInfoTabItem
