@@ -75,7 +75,7 @@ public class ClanPerkTests : ModelTest
         var cells = game.CreatePerksList()
             .Select(data =>
             {
-                var cell = new PerkCell(new PerksConfig(), full: false);
+                var cell = new PerkBaseController(new PerksConfig());
                 new Canvas().Spawn().Element.With(cell.Element);
                 cell.Inject(null!, game, () => null);
                 cell.SetData(new(data.Id, 1), data);
@@ -93,7 +93,7 @@ public class ClanPerkTests : ModelTest
             cells.Select(cell => Shown<Label>(cell).Select(label => label.Text).Where(text => text.Contains('.')))
         );
         Assert.Contains(Shown<Image>(cells[0]), image => image.Color == Color.Parse("D9644A"));
-        Assert.Contains(PerkCell.LevelLine(1), Shown<Label>(cells[2]).Select(label => label.Text));
+        Assert.Contains(PerkBaseController.LevelLine(1), Shown<Label>(cells[2]).Select(label => label.Text));
     }
 
     private static IEnumerable<T> Shown<T>(View view)

@@ -19,7 +19,10 @@ public class PerkSheetTests : InterfaceTest
 
         var icon = Assert.Single(Shown<Icon>());
         Assert.Equal(["open"], icon.Looks);
-        Assert.Subset(Texts().ToHashSet(), new HashSet<string> { PerkCell.LevelLine(2), "+2", "what it does" });
+        Assert.Subset(
+            Texts().ToHashSet(),
+            new HashSet<string> { PerkBaseController.LevelLine(2), "+2", "what it does" }
+        );
     }
 
     [Fact]

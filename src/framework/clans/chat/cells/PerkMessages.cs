@@ -52,7 +52,7 @@ public sealed class SpendPerkMessage : ClanChatMessage
 /// <summary>A leader raised one of the clan's upgrades: their message, with the upgrade at its new level.</summary>
 public sealed class SpentPerkMessage : TextMessage
 {
-    private PerkCell perkView = null!;
+    private PerkBaseController perkView = null!;
 
     public override ClanChatFeedItemType MessageType => ClanChatFeedItemType.SpentPerk;
 
@@ -73,7 +73,7 @@ public sealed class SpentPerkMessage : TextMessage
     {
         usePredefinedMessageText = true;
         messageText.Text.Term = "CLANS_CHAT_SPENT_PERK";
-        perkView = new(FHGC.Features.Clans()?.Core?.Configuration.PerksConfig ?? new(), full: false);
+        perkView = new(FHGC.Features.Clans()?.Core?.Configuration.PerksConfig ?? new());
         return perkView.Element;
     }
 }

@@ -4,18 +4,17 @@ namespace Fernhollow.Clans.Controller.Perks;
 
 public partial class PerksController
 {
-    private Label pointsText = null!,
-        sphereCountText = null!;
-    private Image progressLayoutElement = null!;
+    private Label pointsText = null!;
+    private PerkSpawnController currentPerksController = null!,
+        perksSpawnController = null!;
+    private PerkMarkController perkMarkController = null!;
     private CanvasGroup faqFade = null!;
     private SimpleContentRolldown faqTextRolldown = null!;
     private Element ownRoot = null!,
         faqText = null!,
         notificator = null!,
         currentPerksRoot = null!,
-        currentList = null!,
-        allRoot = null!,
-        allList = null!;
+        allRoot = null!;
     private Button faqButton = null!,
         resetButton = null!;
 
@@ -26,7 +25,7 @@ public partial class PerksController
                 Layer(Icon(config.PointIcon, 24), Dot().As(out notificator)).Size(26),
                 Text(out pointsText).OneLine(),
                 Icon(config.SphereIcon, 22),
-                Bar(out progressLayoutElement, Tone.Teal, Text(out sphereCountText)).Grow(),
+                Use(new PerkMarkController(), out perkMarkController).Grow(),
                 IconButton("icons/ui/question", out faqButton).Named("PerksFaq"),
                 DangerButton("CLANS_PERKS_RESET", out resetButton).Named("PerksReset")
             )
@@ -34,8 +33,18 @@ public partial class PerksController
         var lists = Column(
             6,
             Text("CLANS_PERKS_FAQ").Prose().Left().As(out faqText).As(out faqFade),
-            Column(4, Text("CLANS_PERKS_CURRENT").Left(), Column(4).As(out currentList)).As(out currentPerksRoot),
-            Column(4, Text("CLANS_PERKS_ALL").Left(), Column(4).As(out allList)).As(out allRoot)
+            Column(
+                    4,
+                    Text("CLANS_PERKS_CURRENT").Left(),
+                    Use(new PerkSpawnController(() => new PerkBaseController(config), true), out currentPerksController)
+                )
+                .As(out currentPerksRoot),
+            Column(
+                    4,
+                    Text("CLANS_PERKS_ALL").Left(),
+                    Use(new PerkSpawnController(() => new PerkFullController(config), false), out perksSpawnController)
+                )
+                .As(out allRoot)
         );
         // The explanation starts rolled shut.
         faqTextRolldown = faqText.Add(new SimpleContentRolldown(0, faqFade));

@@ -11,8 +11,6 @@ namespace Fernhollow.Clans.Controller.Perks;
 /// </summary>
 public sealed partial class PerksController(PerksConfig config) : View
 {
-    private readonly List<PerkCell> currentCells = [],
-        allCells = [];
     private ClanCore core = null!;
     private PerksStorage storage = null!;
     private IAlertPresenter? alerts;
@@ -22,7 +20,6 @@ public sealed partial class PerksController(PerksConfig config) : View
     private long pointsCount = -1,
         sphereCount = -1,
         maxSphereCount = -1;
-    private float sphereProgress;
 
     public event Action<long>? OnPointsCountUpdated,
         OnSphereCountUpdated,
@@ -54,9 +51,17 @@ public sealed partial class PerksController(PerksConfig config) : View
         updated?.Invoke(value);
     }
 
+    /// <summary>The clan that the page shows.</summary>
+    public Clan? Clan => clan;
+
     public void Inject(ClanCore core, PerksStorage storage, IAlertPresenter? alerts)
     {
         (this.core, this.storage, this.alerts) = (core, storage, alerts);
+        _ = Owner;
+        currentPerksController.Inject(this, storage, core.State.Game);
+        perksSpawnController.Inject(this, storage, core.State.Game);
+        perkMarkController.Inject(this);
+        OnPointsCountUpdated += points => pointsText.Text = Math.Max(points, 0).ToString(CultureInfo.InvariantCulture);
         storage.OnValidate += OnPerksUpdate;
         storage.OnReset += OnPerksUpdate;
         storage.OnPerksAndSpheresLoaded += NumbersLoaded;
@@ -79,9 +84,6 @@ public sealed partial class PerksController(PerksConfig config) : View
     {
         faqButton.Clicked += () => faqTextRolldown.ToggleRoll(false);
         resetButton.Clicked += ShowResetAlert;
-        OnPointsCountUpdated += _ => UpdateMark();
-        OnSphereCountUpdated += _ => UpdateMark();
-        OnMaxSphereCountUpdated += _ => UpdateMark();
     }
 
     protected override void OnDestroy()
@@ -104,7 +106,7 @@ public sealed partial class PerksController(PerksConfig config) : View
         var definitions = storage.State.PerkCache?.Perks ?? [];
         var own = IsUserInClan;
         var shown = own ? storage.State.ActivePerks : clan?.Perks ?? [];
-        SpawnPerks(currentCells, currentList, false, true, definitions, shown);
+        currentPerksController.SetData(shown, definitions);
         currentPerksRoot.SetActive(shown.Count > 0);
         allRoot.SetActive(own);
         ownRoot.SetActive(own);
@@ -113,7 +115,7 @@ public sealed partial class PerksController(PerksConfig config) : View
             PointsCount = storage.State.Perks;
             SphereCount = storage.State.Spheres;
             MaxSphereCount = storage.State.MaxSpheres;
-            SpawnPerks(allCells, allList, true, false, definitions, shown);
+            perksSpawnController.SetData(shown, definitions);
         }
         notificator.SetActive(storage.CanSpendAnyPerk(clan));
         // Only on the player's own clan: the reset acts on that clan whichever one the page shows.
@@ -128,49 +130,8 @@ public sealed partial class PerksController(PerksConfig config) : View
             OnPerksUpdate();
     }
 
-    private void UpdateMark()
-    {
-        // Without a price in spheres nothing fills the bar.
-        sphereProgress = maxSphereCount > 0 ? Math.Clamp((float)sphereCount / maxSphereCount, 0, 1) : 0;
-        pointsText.Text = Decimal(Math.Max(pointsCount, 0));
-        sphereCountText.Text = $"{Decimal(Math.Max(sphereCount, 0))} / {Decimal(Math.Max(maxSphereCount, 0))}";
-        progressLayoutElement.FillAmount = sphereProgress;
-    }
-
-    private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private void SpawnPerks(
-        List<PerkCell> cellPool,
-        Element root,
-        bool full,
-        bool onlyNoZeroPerks,
-        IReadOnlyList<PerkData> perksData,
-        IReadOnlyList<GamePerk> gamePerks
-    )
-    {
-        var index = 0;
-        foreach (var data in perksData)
-        {
-            var perk = gamePerks.FirstOrDefault(perk => perk.PerkId == data.Id) ?? new(data.Id, 0);
-            if (onlyNoZeroPerks && perk.Level == 0)
-                continue;
-            if (index == cellPool.Count)
-            {
-                var cell = new PerkCell(config, full);
-                cell.Inject(storage, core.State.Game, () => clan);
-                cell.OnClick += ShowSheet;
-                cell.OnUpgradeButtonClick += id => storage.LevelUpPerk(id);
-                root.AddChild(cell.Element);
-                cellPool.Add(cell);
-            }
-            cellPool[index].Element.SetActive(true);
-            cellPool[index++].SetData(perk, data);
-        }
-        foreach (var unused in cellPool.Skip(index))
-            unused.Element.SetActive(false);
-    }
-
-    private void ShowSheet(PerkCell cell)
+    /// <summary>A perk's sheet, for a tap on its cell.</summary>
+    public void ShowSheet(PerkBaseController cell)
     {
         if (cell.PerkData is { } data)
             alerts?.AddAlert(new PerkAlert(data, cell.GamePerk, config, core.State.Game));

@@ -21,7 +21,7 @@ public sealed partial class PerksScreenController : SlidingAlertController<PerkA
         SetUpIcon(alert);
         iconView?.Show(useBigIcon: true);
         descriptionText.Text = data.DescriptionProvider.Description;
-        currentLevelText.Text = PerkCell.LevelLine(perk.Level);
+        currentLevelText.Text = PerkBaseController.LevelLine(perk.Level);
         currentBonusText.Text = data.LevelDataProvider.GetLevelBonus(perk.Level);
     }
 

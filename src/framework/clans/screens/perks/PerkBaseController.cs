@@ -4,27 +4,23 @@ using Fernhollow.Clans.Model.Perks;
 
 namespace Fernhollow.Clans.Controller.Perks;
 
-/// <summary>
-/// One perk on the perks page: its icon, open or locked, its level and bonus; the full cell also offers the next level
-/// for its price to those who may spend, and shows a loader on every full cell while a spend is on its way.
-/// </summary>
-public sealed partial class PerkCell(PerksConfig config, bool full) : View
+/// <summary>One perk on the perks page or in the chat: its icon, open or locked, its level and bonus. A tap asks for its sheet.</summary>
+public partial class PerkBaseController(PerksConfig config) : View
 {
-    private PerksStorage storage = null!;
     private IGameAdapter? game;
     private PerkIconView? iconView;
-    private Func<Clan?> clan = () => null;
 
-    public event Action<PerkCell>? OnClick;
-
-    /// <summary>The upgrade button of a full cell, with the perk's id.</summary>
-    public event Action<long>? OnUpgradeButtonClick;
+    public event Action<PerkBaseController>? OnClick;
 
     public GamePerk GamePerk { get; private set; } = new(0, 0);
     public PerkData? PerkData { get; private set; }
 
+    protected PerksConfig Config => config;
+    protected PerksStorage Storage { get; private set; } = null!;
+    protected Func<Clan?> Clan { get; private set; } = () => null;
+
     public void Inject(PerksStorage storage, IGameAdapter? game, Func<Clan?> clan) =>
-        (this.storage, this.game, this.clan) = (storage, game, clan);
+        (Storage, this.game, Clan) = (storage, game, clan);
 
     public void SetData(GamePerk perk, PerkData data)
     {
@@ -32,32 +28,9 @@ public sealed partial class PerkCell(PerksConfig config, bool full) : View
         UpdateViews();
     }
 
-    protected override void OnCreate()
-    {
-        cellButton.Clicked += () => OnClick?.Invoke(this);
-        if (!full)
-            return;
-        upgradeButton.Clicked += () =>
-        {
-            if (PerkData is { } data)
-                OnUpgradeButtonClick?.Invoke(data.Id);
-        };
-        storage.OnTryLevelUpPerk += ShowLoader;
-        storage.OnLevelUpPerk += HideLoader;
-        storage.OnValidate += UpdateButton;
-    }
+    protected override void OnCreate() => cellButton.Clicked += () => OnClick?.Invoke(this);
 
-    protected override void OnDestroy()
-    {
-        if (!full)
-            return;
-        storage.OnTryLevelUpPerk -= ShowLoader;
-        storage.OnLevelUpPerk -= HideLoader;
-        storage.OnValidate -= UpdateButton;
-        CancelAnimation();
-    }
-
-    public void UpdateViews()
+    public virtual void UpdateViews()
     {
         if (PerkData is not { } data)
             return;
@@ -68,15 +41,20 @@ public sealed partial class PerkCell(PerksConfig config, bool full) : View
         else
         {
             iconView?.ShowBlocked();
-            if (full)
-                level = data.BlockedIconText;
+            level = BlockedLevelText(data) ?? level;
         }
         levelText.Text = level;
         descriptionText.Text = data.DescriptionProvider.Description;
         bonusText.Text = data.LevelDataProvider.GetLevelBonus(GamePerk.Level);
-        if (full)
-            UpdateUpgrade(data);
     }
+
+    public static string LevelLine(int level) =>
+        ClansLocalization
+            .Get("CLANS_PERKS_LEVEL_SHORT", Modificator.ToUpper)
+            .Replace("{0}", level.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>What a locked perk shows in place of its level; the plain cell keeps the level.</summary>
+    protected virtual string? BlockedLevelText(PerkData data) => null;
 
     /// <summary>The icon comes from the first perk that brings one and serves every later perk of the cell.</summary>
     private void SetUpIcon(PerkData data)
@@ -91,17 +69,46 @@ public sealed partial class PerkCell(PerksConfig config, bool full) : View
         }
         iconView.SetPerk(GamePerk, data);
     }
+}
 
-    public static string LevelLine(int level) =>
-        ClansLocalization
-            .Get("CLANS_PERKS_LEVEL_SHORT", Modificator.ToUpper)
-            .Replace("{0}", level.ToString(CultureInfo.InvariantCulture));
+/// <summary>
+/// A perk cell that also offers the next level for its price to those who may spend, and shows a loader on every full
+/// cell while a spend is on its way.
+/// </summary>
+public sealed partial class PerkFullController(PerksConfig config) : PerkBaseController(config)
+{
+    /// <summary>The upgrade button, with the perk's id.</summary>
+    public event Action<long>? OnUpgradeButtonClick;
 
-    private void UpdateUpgrade(PerkData data)
+    protected override void OnCreate()
     {
+        base.OnCreate();
+        upgradeButton.Clicked += () =>
+        {
+            if (PerkData is { } data)
+                OnUpgradeButtonClick?.Invoke(data.Id);
+        };
+        Storage.OnTryLevelUpPerk += ShowLoader;
+        Storage.OnLevelUpPerk += HideLoader;
+        Storage.OnValidate += UpdateButton;
+    }
+
+    protected override void OnDestroy()
+    {
+        Storage.OnTryLevelUpPerk -= ShowLoader;
+        Storage.OnLevelUpPerk -= HideLoader;
+        Storage.OnValidate -= UpdateButton;
+        CancelAnimation();
+    }
+
+    public override void UpdateViews()
+    {
+        base.UpdateViews();
+        if (PerkData is not { } data)
+            return;
         var next = GamePerk.Level + 1;
         // At the highest level the texts keep what they showed; the button goes.
-        if (next <= storage.State.MaxPerkLevel)
+        if (next <= Storage.State.MaxPerkLevel)
         {
             nextBonusText.Text = data.LevelDataProvider.GetLevelBonus(next);
             perkPointsNeedToLevelUpText.Text = data
@@ -115,8 +122,16 @@ public sealed partial class PerkCell(PerksConfig config, bool full) : View
     {
         if (IsDestroyed || PerkData is not { } data)
             return;
-        buttonRoot.SetActive(storage.CanSpendPerk(data, GamePerk, clan()));
+        buttonRoot.SetActive(Storage.CanSpendPerk(data, GamePerk, Clan()));
     }
+
+    public void CancelAnimation()
+    {
+        loaderCanvasGroup.KillTweens();
+        buttonCanvasGroup.KillTweens();
+    }
+
+    protected override string? BlockedLevelText(PerkData data) => data.BlockedIconText;
 
     /// <summary>While a spend is on its way the loader takes the button's place.</summary>
     private void ShowLoader()
@@ -136,12 +151,6 @@ public sealed partial class PerkCell(PerksConfig config, bool full) : View
         buttonContainer.SetActive(true);
         Fade(loaderCanvasGroup, 0).OnComplete(() => loaderContainer.SetActive(false));
         Fade(buttonCanvasGroup, 1).OnComplete(() => upgradeButton.Interactable = true);
-    }
-
-    public void CancelAnimation()
-    {
-        loaderCanvasGroup.KillTweens();
-        buttonCanvasGroup.KillTweens();
     }
 
     private Tween Fade(CanvasGroup group, float alpha) => group.FadeTo(alpha, animationTime).Eased(tweenType);
