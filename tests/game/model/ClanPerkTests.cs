@@ -133,4 +133,19 @@ public class ClanPerkTests : ModelTest
 
         Assert.Equal([0, 3], raised);
     }
+
+    [Fact]
+    public void TheSphereBarShowsTheNumbersThePageHadBeforeItWasOnScreen()
+    {
+        var page = new PerksController(new PerksConfig());
+        var bar = new PerkMarkController();
+        bar.Inject(page);
+        page.SphereCount = 150;
+        page.MaxSphereCount = 600;
+
+        new Canvas().Spawn().Element.With(bar.Element);
+
+        Assert.Contains("150 / 600", Shown<Label>(bar).Select(label => label.Text));
+        Assert.Contains(Shown<Image>(bar), image => MathF.Abs(image.FillAmount - 0.25f) < 1e-4f);
+    }
 }

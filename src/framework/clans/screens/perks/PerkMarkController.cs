@@ -13,6 +13,7 @@ public sealed class PerkMarkController : View
 
     public void Inject(PerksController controller)
     {
+        _ = Owner;
         controller.OnSphereCountUpdated += count =>
         {
             sphereCount = count;
