@@ -1,3 +1,5 @@
+using Fernhollow.Common.ResourceManagment;
+
 namespace Fernhollow.Bundler;
 
 /// <summary>Stands for a bundle that has not been packed. The running game has no sources to read, so it is empty.</summary>

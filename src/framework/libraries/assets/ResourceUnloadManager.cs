@@ -1,4 +1,4 @@
-namespace Fernhollow.Common;
+namespace Fernhollow.Common.ResourceManagment;
 
 /// <summary>Collects requests to free unused assets, and holds them back while somebody needs everything kept.</summary>
 public static class ResourceUnloadManager
@@ -36,18 +36,6 @@ public static class ResourceUnloadManager
         if (unloadRequestCount <= 0 || UnloadBlockers.Count > 0)
             return;
         unloadRequestCount = 0;
-        Assets.UnloadUnused();
-    }
-}
-
-public static class ResourceUtils
-{
-    private const float Delay = 0.1f;
-
-    /// <summary>Frees unused assets once what was just destroyed has let go of them.</summary>
-    public static async Task UnloadUnusedAssets()
-    {
-        await Wait.RealSeconds(Delay);
         Assets.UnloadUnused();
     }
 }

@@ -1,3 +1,4 @@
+using Fernhollow.Common.ResourceManagment;
 using Fernhollow.GameCore.Saving;
 
 namespace Fernhollow.GameCore.Features;

@@ -1,3 +1,5 @@
+using Fernhollow.Common.ResourceManagment;
+
 namespace Fernhollow.InfiniteScroll;
 
 /// <summary>A recycling list whose items come from an adapter and wait in one pool for each template.</summary>
