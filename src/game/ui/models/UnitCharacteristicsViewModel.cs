@@ -15,6 +15,40 @@ public interface IUnitCharacteristicsViewModel
 /// <summary>A unit's table of parameters, with its stars and artefacts counted in, kept up to date as it grows.</summary>
 public sealed class UnitCharacteristicsViewModel : IUnitCharacteristicsViewModel, IDisposable
 {
+    private static readonly string[] parametersNames =
+    [
+        "Components/MAIN_CLASS",
+        "Components/SUB_CLASS",
+        "Components/DAMAGE_TYPE",
+        "Components/HERO_TYPE",
+        "Components/AVOIDANCE_COMPONENT_NAME",
+        "Components/ACCURACY_COMPONENT_NAME",
+        "Components/MOVEMENT_SPEED_COMPONENT_NAME",
+        "Components/HEALTH_COMPONENT_NAME",
+        "Components/ATTACK_COMPONENT_NAME",
+        "Components/ARMOR_PENETRATION_COMPONENT_NAME",
+        "Components/PHYSICAL_ARMOR_COMPONENT_NAME",
+        "Components/MAGIC_ARMOR_COMPONENT_NAME",
+        "Components/RANGE_COMPONENT_NAME",
+        "Components/CRITICAL_CHANCE_COMPONENT_NAME",
+        "Components/CRITICAL_MULTIPLIER_COMPONENT_NAME",
+    ];
+
+    private static readonly Dictionary<DamageType, string> damageTypeToLocalizeKey = new()
+    {
+        [DamageType.Physical] = "Components/DAMAGE_TYPE_PHYSICAL",
+        [DamageType.Magic] = "Components/DAMAGE_TYPE_MAGIC",
+    };
+
+    private static readonly Dictionary<ClassType, string> classTypeToLocalizeKey = new()
+    {
+        [ClassType.None] = "Components/CLASS_NONE",
+        [ClassType.Damage] = "Components/CLASS_DAMAGE",
+        [ClassType.Tank] = "Components/CLASS_TANK",
+        [ClassType.Support] = "Components/CLASS_SUPPORT",
+        [ClassType.Control] = "Components/CLASS_CONTROL",
+    };
+
     private readonly ArmyState armyState = DI.Require<IGameController>().State.Army;
     private readonly UnitInfo unit;
     private readonly List<ParameterViewModel> parameters;
@@ -25,7 +59,7 @@ public sealed class UnitCharacteristicsViewModel : IUnitCharacteristicsViewModel
         this.unit = unit;
         if (unit.Power.CurrentValue == 0)
             armyState.UpdateUnitPower(unit);
-        parameters = [.. Rows().Select(row => new ParameterViewModel($"Components/{row.Name}", row.Value))];
+        parameters = [.. parametersNames.Zip(Rows(), (name, value) => new ParameterViewModel(name, value))];
         Skills =
         [
             .. unit
@@ -45,8 +79,8 @@ public sealed class UnitCharacteristicsViewModel : IUnitCharacteristicsViewModel
 
     public void UpdateParameters()
     {
-        foreach (var (parameter, row) in parameters.Zip(Rows()))
-            parameter.SetValue(row.Value);
+        foreach (var (parameter, value) in parameters.Zip(Rows()))
+            parameter.SetValue(value);
     }
 
     public void Dispose()
@@ -56,14 +90,15 @@ public sealed class UnitCharacteristicsViewModel : IUnitCharacteristicsViewModel
             perks.ActivePerksChanged -= UpdateParameters;
     }
 
-    private static string Word(string term) => Localization.Get($"Components/{term}", TextCase.Upper);
+    private static string Word(string key) => Localization.Get(key, TextCase.Upper);
 
-    private static string Word(string prefix, Enum value) =>
-        $"{prefix}_{value}".ToUpperInvariant() is var term && Localization.Has($"Components/{term}")
-            ? Word(term)
-            : value.ToString();
+    // A class or damage type without a text of its own, such as two classes at once, shows by its name.
+    private static string Word<T>(Dictionary<T, string> keys, T value)
+        where T : struct, Enum =>
+        keys.TryGetValue(value, out var key) && Localization.Has(key) ? Word(key) : value.ToString();
 
-    private (string Name, string Value)[] Rows()
+    /// <summary>The values of the rows, in the order of their names.</summary>
+    private string[] Rows()
     {
         var data = unit.Data;
         var stats = armyState
@@ -76,21 +111,21 @@ public sealed class UnitCharacteristicsViewModel : IUnitCharacteristicsViewModel
         var range = data.GetBaseSkill().GetComponent<RangeComponent>()?.Range ?? 0;
         return
         [
-            ("MAIN_CLASS", Word("CLASS", data.MainClass)),
-            ("SUB_CLASS", Word("CLASS", data.SubClass)),
-            ("DAMAGE_TYPE", Word("DAMAGE_TYPE", data.DamageType)),
-            ("HERO_TYPE", Word(range < armyState.MeleeCheckLimit ? "MELEE" : "RANGE")),
-            ("AVOIDANCE_COMPONENT_NAME", stats.Avoidance.ToPrettyString()),
-            ("ACCURACY_COMPONENT_NAME", stats.Accuracy.ToPrettyString()),
-            ("MOVEMENT_SPEED_COMPONENT_NAME", (data.GetComponent<MovementComponent>()?.Value ?? 0).ToPrettyString()),
-            ("HEALTH_COMPONENT_NAME", stats.Health.ToPrettyString()),
-            ("ATTACK_COMPONENT_NAME", stats.Attack.ToPrettyString()),
-            ("ARMOR_PENETRATION_COMPONENT_NAME", stats.ArmorPenetration.ToPrettyString()),
-            ("PHYSICAL_ARMOR_COMPONENT_NAME", stats.ArmorPhysical.ToPrettyString()),
-            ("MAGIC_ARMOR_COMPONENT_NAME", stats.ArmorMagic.ToPrettyString()),
-            ("RANGE_COMPONENT_NAME", range.ToPrettyString()),
-            ("CRITICAL_CHANCE_COMPONENT_NAME", $"{stats.CriticalChance.ToPrettyPercent()} %"),
-            ("CRITICAL_MULTIPLIER_COMPONENT_NAME", $"{stats.CriticalMultiplier.ToPrettyPercent()} %"),
+            Word(classTypeToLocalizeKey, data.MainClass),
+            Word(classTypeToLocalizeKey, data.SubClass),
+            Word(damageTypeToLocalizeKey, data.DamageType),
+            Word(range < armyState.MeleeCheckLimit ? "Components/MELEE" : "Components/RANGE"),
+            stats.Avoidance.ToPrettyString(),
+            stats.Accuracy.ToPrettyString(),
+            (data.GetComponent<MovementComponent>()?.Value ?? 0).ToPrettyString(),
+            stats.Health.ToPrettyString(),
+            stats.Attack.ToPrettyString(),
+            stats.ArmorPenetration.ToPrettyString(),
+            stats.ArmorPhysical.ToPrettyString(),
+            stats.ArmorMagic.ToPrettyString(),
+            range.ToPrettyString(),
+            $"{stats.CriticalChance.ToPrettyPercent()} %",
+            $"{stats.CriticalMultiplier.ToPrettyPercent()} %",
         ];
     }
 }
