@@ -21,14 +21,15 @@ public sealed class DropItemSystem : Behaviour
 {
     private const float HoverSeconds = 0.2f;
 
-    private readonly List<DropParticipant> participants = [];
+    private readonly List<DropItemReceiver> receivers = [];
+    private readonly List<DropItemViewBuilder> viewBuilders = [];
     private int amountItems;
 
     public DropItemSystemConfiguration Config { get; set; } = new();
 
-    public void RegisterReceiver(DropItemReceiver receiver) => Register(receiver);
+    public void RegisterReceiver(DropItemReceiver receiver) => Register(receivers, receiver);
 
-    public void UnregisterReceiver(DropItemReceiver receiver) => Unregister(receiver);
+    public void UnregisterReceiver(DropItemReceiver receiver) => receivers.Remove(receiver);
 
     /// <param name="maxItemsAmount">The limit of icons in flight; -1 for the configured one.</param>
     /// <param name="overrideItemsCount">How many icons fly, whatever the limit; 0 for a random count.</param>
@@ -40,17 +41,44 @@ public sealed class DropItemSystem : Behaviour
         int overrideItemsCount = 0
     )
     {
-        if (dropItem == null || Tagged<DropItemViewBuilder>(dropItem).FirstOrDefault() is not { } builder)
+        if (dropItem == null || Tagged(viewBuilders, dropItem).FirstOrDefault() is not { } builder)
             return;
         var capacity = (maxItemsAmount == -1 ? Config.MaxItems : maxItemsAmount) - amountItems;
         var views = builder.TakeItemsArray(dropItem, capacity, parent, overrideItemsCount);
         var area = parent ?? builder.Parent;
-        receiver ??= Tagged<DropItemReceiver>(dropItem).FirstOrDefault(candidate => candidate.TypeEquals(dropItem));
-
+        receiver ??= Tagged(receivers, dropItem).FirstOrDefault(candidate => candidate.TypeEquals(dropItem));
         var start = area.ScreenToLocal(
             dropItem.TargetCamera?.WorldToScreenPoint(dropItem.GlobalPos) ?? dropItem.GlobalPos
         );
-        var target = receiver == null ? Vector2.Zero : area.ScreenToLocal(receiver.DropPosition);
+        AnimateViews(views, start, receiver, dropItem, area);
+    }
+
+    internal void RegisterViewBuilder(DropItemViewBuilder builder) => Register(viewBuilders, builder);
+
+    internal void UnregisterViewBuilder(DropItemViewBuilder builder) => viewBuilders.Remove(builder);
+
+    // The newest comes first.
+    private static void Register<T>(List<T> participants, T participant)
+    {
+        participants.Remove(participant);
+        participants.Insert(0, participant);
+    }
+
+    private static IEnumerable<T> Tagged<T>(List<T> participants, DropItemData request)
+        where T : DropParticipant => participants.Where(participant => participant.DropTag == request.DropTag);
+
+    // Where the receiver stood when the drop began: it is not followed if it moves.
+    private static Vector2 CalculateReceiverPos(DropItemReceiver? receiver, Element area) =>
+        receiver == null ? Vector2.Zero : area.ScreenToLocal(receiver.DropPosition);
+
+    private void AnimateViews(
+        DropItemView?[] views,
+        Vector2 start,
+        DropItemReceiver? receiver,
+        DropItemData dropItem,
+        Element area
+    )
+    {
         foreach (var (index, view) in views.Index())
         {
             if (view == null)
@@ -60,25 +88,13 @@ public sealed class DropItemSystem : Behaviour
             var settings = Schedule(dropItem, view, index, views.Length);
             var drift =
                 settings.WaitNextPauseTime * Rng.Cosmetic.Range(Config.MinPauseMoveSpeed, Config.MaxPauseMoveSpeed);
-            view.MoveAnimationSequence(settings, drift, target)
+            view.MoveAnimationSequence(settings, drift, CalculateReceiverPos(receiver, area))
                 .AppendCallback(() => ItemDelivered(dropItem, view, receiver))
                 .For(this);
             view.ScaleAnimationSequence(settings, dropItem).For(this);
             view.AlphaAnimationSequence(settings, dropItem).For(this);
         }
     }
-
-    internal void Register(DropParticipant participant)
-    {
-        participants.Remove(participant);
-        participants.Insert(0, participant);
-    }
-
-    internal void Unregister(DropParticipant participant) => participants.Remove(participant);
-
-    private IEnumerable<T> Tagged<T>(DropItemData request)
-        where T : DropParticipant =>
-        participants.OfType<T>().Where(participant => participant.DropTag == request.DropTag);
 
     private AnimationSettings Schedule(DropItemData request, DropItemView view, int index, int count)
     {
@@ -93,7 +109,7 @@ public sealed class DropItemSystem : Behaviour
     private void ItemDelivered(DropItemData request, DropItemView view, DropItemReceiver? receiver)
     {
         amountItems--;
-        if (Tagged<DropItemViewBuilder>(request).FirstOrDefault() is not { } builder || view.Element.IsDestroyed)
+        if (Tagged(viewBuilders, request).FirstOrDefault() is not { } builder || view.Element.IsDestroyed)
             return;
         builder.AddItem(view);
         view.Element.SetActive(false);

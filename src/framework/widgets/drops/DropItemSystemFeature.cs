@@ -61,8 +61,11 @@ public sealed class DropItemSystemFeature(DropItemSystemFeatureConfig config)
     {
         IsActive = false;
         if (initOptions.DropItemSystemsRoot is { } root)
-            config.Installers.ForEach(template => template().Install(root, config.Tag));
+            InstallPrefabs(root);
         UpdateSystems();
         Succeed(onSuccess);
     }
+
+    private void InstallPrefabs(Element root) =>
+        config.Installers.ForEach(template => template().Install(root, config.Tag));
 }

@@ -16,7 +16,7 @@ public abstract class DropParticipant : View
     {
         if (registered || !Autoregister || DropSystem == null)
             return;
-        DropSystem.Register(this);
+        Enrol(DropSystem);
         registered = true;
     }
 
@@ -24,7 +24,8 @@ public abstract class DropParticipant : View
     {
         if (!UnregisterOnDisable)
             return;
-        DropSystem?.Unregister(this);
+        if (DropSystem != null)
+            Leave(DropSystem);
         registered = false;
     }
 
@@ -34,7 +35,15 @@ public abstract class DropParticipant : View
 
     protected override void OnDisable() => Unregister();
 
-    protected override void OnDestroy() => DropSystem?.Unregister(this);
+    protected override void OnDestroy()
+    {
+        if (DropSystem != null)
+            Leave(DropSystem);
+    }
+
+    private protected abstract void Enrol(DropItemSystem system);
+
+    private protected abstract void Leave(DropItemSystem system);
 }
 
 /// <summary>Where icons fly to.</summary>
@@ -54,6 +63,10 @@ public abstract class DropItemReceiver : DropParticipant
     public void ItemDelivered() => OnItemDelivered?.Invoke();
 
     protected override void OnCreate() => FindSystem();
+
+    private protected override void Enrol(DropItemSystem system) => system.RegisterReceiver(this);
+
+    private protected override void Leave(DropItemSystem system) => system.UnregisterReceiver(this);
 }
 
 /// <summary>Makes and pools the icons of one tag.</summary>
@@ -86,4 +99,8 @@ public abstract class DropItemViewBuilder : DropParticipant
         FindSystem();
         Register();
     }
+
+    private protected override void Enrol(DropItemSystem system) => system.RegisterViewBuilder(this);
+
+    private protected override void Leave(DropItemSystem system) => system.UnregisterViewBuilder(this);
 }
