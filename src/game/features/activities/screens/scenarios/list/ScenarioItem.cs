@@ -10,11 +10,13 @@ public sealed class ScenarioItem : View
     private UIText title = null!;
     private ScenarioStateInfo stateInfo = null!;
 
-    public ScenarioViewModel? Scenario { get; private set; }
+    private ScenarioShelfItemViewModel? itemViewModel;
+
+    public ScenarioViewModel? Scenario => itemViewModel?.Scenario;
 
     public void SetData(ScenarioShelfItemViewModel item)
     {
-        Scenario = item.Scenario;
+        itemViewModel = item;
         icon.Show(item.Banner);
         title.SetTextParams(Scenario?.Title ?? "");
         stateInfo.SetState(Scenario);
@@ -22,7 +24,7 @@ public sealed class ScenarioItem : View
 
     public void ShowInfo()
     {
-        if (Scenario is not null)
+        if (itemViewModel is { HasScenario: true })
             DI.Require<IRouterService>()
                 .Open(RoutKeys.Scenario.scenarioInfo, (RoutArgKeys.Scenario.ScenarioInfo.viewModel, Scenario));
     }

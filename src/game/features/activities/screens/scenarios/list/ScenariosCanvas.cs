@@ -60,9 +60,15 @@ public sealed class ScenarioShelf : ListCell
             if (index < shelf.Items.Count)
                 slot.SetData(shelf.Items[index]);
         }
-        leftIcon.Show(shelf.DecorAsset);
-        rightIcon.Show(shelf.DecorAsset);
+        LoadDecor(shelf.DecorAsset);
         shelfImage.Show(shelf.ShelfAsset);
+    }
+
+    /// <summary>The same ornament stands at both ends of the shelf.</summary>
+    private void LoadDecor(AddressableSprite decorAsset)
+    {
+        leftIcon.Show(decorAsset);
+        rightIcon.Show(decorAsset);
     }
 
     protected override Element Build() =>

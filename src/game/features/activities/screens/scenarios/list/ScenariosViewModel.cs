@@ -23,4 +23,8 @@ public sealed class ScenarioShelfViewModel(IScenariosService service, ScenarioSh
     ];
 }
 
-public sealed record ScenarioShelfItemViewModel(AddressableSprite Banner, ScenarioViewModel? Scenario);
+/// <summary>A place on a shelf: a banner, and the scenario behind it if the catalogue has one.</summary>
+public sealed record ScenarioShelfItemViewModel(AddressableSprite Banner, ScenarioViewModel? Scenario)
+{
+    public bool HasScenario => Scenario is not null;
+}
