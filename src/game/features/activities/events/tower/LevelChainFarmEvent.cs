@@ -93,14 +93,19 @@ public sealed class LevelChainFarmEvent : BaseFarmEvent<LevelChainFarmEventData>
     private IEnumerable<LevelChainLevelData> LevelsUpTo(int levelId) =>
         Config.Levels.Take(levelId + 1).Skip(CurrentLevel);
 
-    // Sessions keep one cadence, which the first takes from that day's local midnight.
     private void ValidateSession(long totalTime)
     {
         if (Session.Started && totalTime <= Session.EndTime)
             return;
-        var anchor = Session.EndTime > 0 ? Session.EndTime : totalTime - (long)Clock.Now.TimeOfDay.TotalSeconds;
-        var start = anchor + (totalTime - anchor) / Config.Duration * Config.Duration;
+        var start = CalculateStartTime(Session.EndTime, totalTime);
         Session.Restart(start, start + Config.Duration);
         restarted.OnNext();
+    }
+
+    // Sessions keep one cadence, which the first takes from that day's local midnight.
+    private long CalculateStartTime(long endTime, long totalTime)
+    {
+        var anchor = endTime > 0 ? endTime : totalTime - (long)Clock.Now.TimeOfDay.TotalSeconds;
+        return anchor + (totalTime - anchor) / Config.Duration * Config.Duration;
     }
 }
