@@ -101,10 +101,11 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
     {
         while (config.TipKeys.Count > 0)
         {
+            // Drawn in one go when the cache is filled, so that each round costs the same draws.
             if (tipCache.Count == 0)
-                tipCache.AddRange(config.TipKeys);
-            var tip = tipCache.RandomValue(Rng.Cosmetic)!;
-            tipCache.Remove(tip);
+                tipCache.AddRange(config.TipKeys.Shuffle(Rng.Cosmetic));
+            var tip = tipCache[0];
+            tipCache.RemoveAt(0);
             (progressTextField.Term, progressTextField.Alpha) = (tip, 0);
             await progressTextField.FadeTo(1, TipFade).AsTask(token);
             await Wait.Seconds(TipStay, token);
