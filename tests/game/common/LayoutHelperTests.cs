@@ -1,4 +1,5 @@
 using Fernhollow.Utils;
+using Wicket;
 
 namespace Ossmark.Game.Tests;
 

@@ -1,3 +1,5 @@
+using Wicket;
+
 namespace Ossmark.UI;
 
 /// <summary>The hollow of an empty slot, with a faint hint of what belongs in it.</summary>
