@@ -9,6 +9,7 @@ public sealed class UpgradeNotificator : View
     public const string CurrentHeroId = "artefacts.currentHero";
 
     private UIButton upgradeButton = null!;
+    private IArtefactsViewModel? artefactsViewModel;
     private IArtefactViewModel? viewModel;
 
     /// <summary>Follows the artefact for as long as its owner keeps the subscriptions.</summary>
@@ -18,12 +19,21 @@ public sealed class UpgradeNotificator : View
         SetUpgradeActive(false);
         if (artefact is null)
             return;
-        DI.Require<CurrencyManager>().CurrencyChange.Subscribe(UpdateUpgrade).AddTo(parentDisposable);
-        ArtefactsViewModel.Shared.OnItemsUpdated.Subscribe(UpdateUpgrade).AddTo(parentDisposable);
-        artefact.StardomLevel.Subscribe(UpdateUpgrade).AddTo(parentDisposable);
+        GetServices();
+        SubscribeForEvents(artefact, parentDisposable);
     }
 
-    public void UpdateUpgrade() => SetUpgradeActive(ArtefactsViewModel.Shared.GetCanUpgradeArtefact(viewModel));
+    public void UpdateUpgrade() => SetUpgradeActive(artefactsViewModel!.GetCanUpgradeArtefact(viewModel));
+
+    private void GetServices() => artefactsViewModel ??= ArtefactsViewModel.Shared;
+
+    // The wallet, the list of artefacts and the artefact's own stars each decide whether an upgrade can be paid.
+    private void SubscribeForEvents(IArtefactViewModel artefact, CompositeDisposable parentDisposable)
+    {
+        DI.Require<CurrencyManager>().CurrencyChange.Subscribe(UpdateUpgrade).AddTo(parentDisposable);
+        artefactsViewModel!.OnItemsUpdated.Subscribe(UpdateUpgrade).AddTo(parentDisposable);
+        artefact.StardomLevel.Subscribe(UpdateUpgrade).AddTo(parentDisposable);
+    }
 
     public void SetUpgradeActive(bool active) => SetActive(active);
 
