@@ -33,6 +33,8 @@ public struct ShieldDefense : IEcsAutoReset
 
     public void AddShield(EcsEntity shield) => shields.Add(shield);
 
+    public readonly void RemoveShield(EcsEntity shield) => shields.Remove(shield);
+
     public readonly void RemoveBroken() => shields.RemoveAll(static shield => !shield.Has<Shield>());
 
     public void AutoReset() => shields.Release();
@@ -71,6 +73,13 @@ public class ShieldEffectTask(float powerMultiplier, ActionTasksContainer destro
         if (!effect.EffectEntity.TryGet(out Shield shield))
             return;
         effect.EffectEntity.Del<Shield>();
+        if (effect.Target.Has<ShieldDefense>())
+        {
+            ref readonly var defense = ref effect.Target.Read<ShieldDefense>();
+            defense.RemoveShield(effect.EffectEntity);
+            if (!defense.HasShields)
+                effect.Target.Del<ShieldDefense>();
+        }
         shield.StartDestroyTasks(effect.World);
     }
 

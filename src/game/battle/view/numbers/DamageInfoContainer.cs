@@ -33,7 +33,7 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
 
     public void Init(IEnumerable<DamageInfoPreset> presets)
     {
-        pools = new PoolContainer(presets.Select(preset => new DamageInfoPrefabsPool(preset, this)));
+        pools = CreatePools(presets);
         DI.Add<IDamageInfoContainer>(this);
     }
 
@@ -131,6 +131,10 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
         for (var i = items.Count - 2; i >= 0; i--)
             items[i].Item.KeepAbove(items[i + 1].Item.Top + Gap);
     }
+
+    /// <summary>One pool for each kind of number, in the order of the presets.</summary>
+    private PoolContainer CreatePools(IEnumerable<DamageInfoPreset> presets) =>
+        new(presets.Select(preset => new DamageInfoPrefabsPool(preset, this)));
 
     // The pretty form shortens only positive amounts, and a blow is shown as a negative one.
     private static string Format(float value)
