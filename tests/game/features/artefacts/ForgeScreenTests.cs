@@ -106,6 +106,30 @@ public sealed class ForgeScreenTests : FlowTest
     }
 
     [Fact]
+    public void AListShowsItsOwnEntriesAndTheDefaultOnePutsThePickBack()
+    {
+        var forge = Forge();
+        var (types, stars) = (forge.GetTypeSelectionViewModel(), forge.GetStarSelectionViewModel());
+        var container = new SelectionContainer();
+        new Canvas().Spawn().Element.With(container.Element);
+        Step();
+        var items = container.SelectionPoolAdapter;
+        int Shown() => items.Items.Count(item => item.Owner.ActiveSelf);
+
+        container.Init(types);
+        Assert.Equal(types.Elements.Count + 1, Shown());
+        items.SelectItem(items.Items[1]);
+        Assert.Same(types.Elements[0], types.SelectedElement.CurrentValue);
+        items.SelectDefaultItem();
+        Assert.Null(types.SelectedElement.CurrentValue);
+
+        container.Init(stars);
+        Assert.Equal(stars.Elements.Count + 1, Shown());
+        Assert.Same(items.DefaultItem, items.Items[0]);
+        Assert.Same(stars.DefaultElement, items.DefaultItem.ElementData);
+    }
+
+    [Fact]
     public void AnArtefactCardIsCheckedExactlyWhileItsSlotIsSelected()
     {
         var card = new ArtefactCardView();
