@@ -7,12 +7,13 @@ public static class ParseExtensions
 {
     private const NumberStyles FloatStyle = NumberStyles.Float;
     private const NumberStyles AllowDecimalPointStyle = NumberStyles.AllowDecimalPoint;
+    private static readonly NumberFormatInfo Culture = NumberFormatInfo.InvariantInfo;
     private static readonly NumberFormatInfo DecimalComma = new() { NumberDecimalSeparator = "," };
 
     /// <summary>Reads the number as this machine writes it, else with a decimal point, else with a decimal comma.</summary>
     public static bool TryFloatParse(this string? str, out float result) =>
         float.TryParse(str, out result)
-        || float.TryParse(str, FloatStyle, CultureInfo.InvariantCulture, out result)
+        || float.TryParse(str, FloatStyle, Culture, out result)
         || float.TryParse(str, AllowDecimalPointStyle, DecimalComma, out result);
 
     public static bool TryIntParse(this string? str, out int result) => int.TryParse(str, out result);

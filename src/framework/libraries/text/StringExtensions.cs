@@ -25,10 +25,11 @@ public static partial class StringExtensions
     public static string Wrap(this string text, int max)
     {
         var count = 0;
-        var lines = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).GroupBy(LineOf);
+        var lines = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).GroupBy(CharCount);
         return string.Join('\n', lines.Select(line => string.Join(' ', line)));
 
-        int LineOf(string word)
+        // The key of the line that the word goes on; a word that would reach the end of a line starts the next.
+        int CharCount(string word)
         {
             if (count % max + word.Length + 1 >= max)
                 count += max - count % max;
