@@ -36,8 +36,17 @@ public sealed class TvController : View
     public void UpdateUIView()
     {
         progress.SetActive(Storyline.Location is not null);
-        waitForUpdate.SetActive(Storyline.Location is null);
+        TryShowWaitForUpdate(Storyline.Location is null);
     }
+
+    /// <summary>Shows the waiting sign once every chapter is done; answers whether it did.</summary>
+    public bool TryShowWaitForUpdate(bool isLastChapterCompleted)
+    {
+        waitForUpdate.SetActive(isLastChapterCompleted);
+        return isLastChapterCompleted;
+    }
+
+    public void ClearUnits() => agentsTransform.DestroyChildren();
 
     protected override Element Build()
     {
@@ -102,7 +111,7 @@ public sealed class TvController : View
 
     private void LoadUnits()
     {
-        agentsTransform.DestroyChildren();
+        ClearUnits();
         var slots = DI.Config<BattlegroundConfig>().EnemySpawnPositions.ToList();
         var farthestFirst = (Storyline.Location?.Units ?? [])
             .Where(unit => unit.HasUnit)
@@ -133,10 +142,13 @@ public sealed class TvAgentViewController : View
         var place = AgentViewPositionCalculator.ToScene(new(ground.X, 0, ground.Y));
         Element.AnchoredPosition = HuddleCentre + (place - HuddleCentre) * Huddle;
         Element.LocalScale = EnemyVector;
-        await skeleton.Render(look.Asset!, aniKey: null, look.SkinName);
+        await LoadUnit(look.Asset!, look.SkinName);
         if (!IsDestroyed)
             animationSwitcher.Init();
     }
+
+    public Task LoadUnit(AssetReference skeletonData, string? skinName) =>
+        skeleton.Render(skeletonData, aniKey: null, skinName);
 
     protected override Element Build() =>
         Layer(Use(new UISkeletonRenderer { MinScale = 1, MaxScale = 1 }, out skeleton).Fill().As(out animationSwitcher))
