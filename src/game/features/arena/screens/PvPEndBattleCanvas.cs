@@ -5,12 +5,12 @@ namespace Ossmark.UI.PvPArena;
 /// <summary>The result of an arena battle: both players, the points won or lost and the one reward.</summary>
 public sealed partial class PvPEndBattleCanvas : UICanvas
 {
-    private PvPEndBattleViewModel viewModel = null!;
+    private IPvPEndBattleViewModel viewModel = null!;
 
     public override async Task Init()
     {
         await base.Init();
-        viewModel = router.GetRoutArgData<PvPEndBattleViewModel>(RoutArgKeys.PvpArena.EndBattle.data)!;
+        viewModel = router.GetRoutArgData<IPvPEndBattleViewModel>(RoutArgKeys.PvpArena.EndBattle.data)!;
         winState.SetActive(viewModel.IsWin);
         loseState.SetActive(!viewModel.IsWin);
         playerInfoView.Init(viewModel.PlayerInfo);

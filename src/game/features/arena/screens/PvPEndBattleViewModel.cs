@@ -5,13 +5,24 @@ using Ossmark.UI.EndBattle;
 
 namespace Ossmark.UI.PvPArena;
 
+/// <summary>What the result screen of an arena battle shows: both players, the points and the reward.</summary>
+public interface IPvPEndBattleViewModel : IEndBattleViewModel
+{
+    int BattlePointsReward { get; }
+    IPvPUserViewModel? PlayerInfo { get; }
+    IPvPUserViewModel? RivalInfo { get; }
+    IPvPArenaService PvPArenaService { get; }
+}
+
 /// <summary>The result of an arena battle, which is recorded as the player leaves it.</summary>
 public sealed class PvPEndBattleViewModel(
     bool isWin,
     IEnumerable<AppliedReward> rewards,
     IPvPArenaService service,
     IBattlegroundController battlegroundController
-) : BaseEndBattleViewModel(isWin, RewardsFactory.GetAppliedRewardViewModel(rewards), [], battlegroundController)
+)
+    : BaseEndBattleViewModel(isWin, RewardsFactory.GetAppliedRewardViewModel(rewards), [], battlegroundController),
+        IPvPEndBattleViewModel
 {
     public IPvPUserViewModel? PlayerInfo { get; } = service.PlayerViewModel;
     public IPvPUserViewModel? RivalInfo { get; } = service.RivalViewModel;

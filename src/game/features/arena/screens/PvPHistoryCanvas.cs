@@ -11,7 +11,7 @@ public sealed partial class PvPHistoryCanvas : UICanvas
     public override async Task Init()
     {
         await base.Init();
-        var viewModel = router.GetRoutArgData<PvPHistoryViewModel>(RoutArgKeys.PvpArena.History.data)!;
+        var viewModel = router.GetRoutArgData<IPvPHistoryViewModel>(RoutArgKeys.PvpArena.History.data)!;
         winsCount.SetArguments($"{viewModel.WinCount}");
         defeatCount.SetArguments($"{viewModel.DefeatCount}");
         while (rows.Count < viewModel.BattlesHistory.Count)
@@ -46,9 +46,9 @@ public sealed class BattleHistoryItem : View
         time = null!,
         result = null!;
 
-    public void SetData(RivalHistoryViewModel battle, long now)
+    public void SetData(IRivalHistoryViewModel battle, long now)
     {
-        infoView.Init(battle.User);
+        infoView.Init(battle.UserViewModel);
         number.SetCustomText($"{battle.Number}");
         time.SetCustomText(HistoryTime.Text(battle.Time, now));
         result.SetCustomText(battle.Result > 0 ? $"+{battle.Result}" : $"{battle.Result}");

@@ -1,11 +1,28 @@
 namespace Ossmark.UI.PvPArena;
 
-/// <summary>One battle of the history: its place from the newest, its time and the points it brought.</summary>
-public sealed record RivalHistoryViewModel(int Number, IPvPUserViewModel User, long Time, int Result);
+/// <summary>One battle of the history: its place from the newest, the rival as they were, its time and the points it brought.</summary>
+public interface IRivalHistoryViewModel
+{
+    IPvPUserViewModel UserViewModel { get; }
+    int Number { get; }
+    long Time { get; }
+    int Result { get; }
+}
+
+/// <summary>The history screen: the battles, the newest first, and how many were won and lost.</summary>
+public interface IPvPHistoryViewModel
+{
+    IReadOnlyList<IRivalHistoryViewModel> BattlesHistory { get; }
+    int WinCount { get; }
+    int DefeatCount { get; }
+}
+
+public sealed record RivalHistoryViewModel(int Number, IPvPUserViewModel UserViewModel, long Time, int Result)
+    : IRivalHistoryViewModel;
 
 /// <summary>The battles fought since the rivals were last rolled, the newest first.</summary>
 public sealed record PvPHistoryViewModel(
     int WinCount,
     int DefeatCount,
-    IReadOnlyList<RivalHistoryViewModel> BattlesHistory
-);
+    IReadOnlyList<IRivalHistoryViewModel> BattlesHistory
+) : IPvPHistoryViewModel;

@@ -11,15 +11,15 @@ public sealed partial class PvPLobbyCanvas : UICanvas
         ShadowFadeTime = 0.3f;
 
     private readonly List<RivalItemView> rows = [];
-    private PvPLobbyViewModel? viewModel;
+    private IPvPLobbyViewModel? viewModel;
     private bool fadedIn;
 
     public override async Task Init()
     {
         await base.Init();
-        viewModel = router.GetRoutArgData<PvPLobbyViewModel>(RoutArgKeys.PvpArena.Lobby.enemyList)!;
+        viewModel = router.GetRoutArgData<IPvPLobbyViewModel>(RoutArgKeys.PvpArena.Lobby.enemyList)!;
         pvpUserInfoView.Init(viewModel.PlayerViewModel);
-        energy.Init(viewModel.EnergyKey, PvPLobbyViewModel.EnergyRestoreViewModelType);
+        energy.Init(viewModel.EnergyKey, viewModel.EnergyRestoreViewModelType);
         counters.Init(CurrencyKeys.hard);
         refresh.Init(AnalyticsKeys.Currencies.pvp_rivals_refresh, viewModel.RefreshPrice);
         UpdateEnemyList();

@@ -17,6 +17,9 @@ public interface IPvPLobbyRivalViewModel
     int BattlePointsReward { get; }
     Observable<IPvPUserViewModel> OnRivalSelected { get; }
 
+    /// <summary>What is offered when the start price cannot be paid.</summary>
+    Type EnergyRestoreViewModelType { get; }
+
     /// <summary>The start price has been paid.</summary>
     void OnRivalSelect();
 
@@ -43,6 +46,7 @@ public sealed class PvPLobbyRivalViewModel(
     public bool IsDefeated { get; private set; } = isDefeated;
     public int BattlePointsReward => battlePointsReward;
     public Observable<IPvPUserViewModel> OnRivalSelected => onRivalSelected;
+    public Type EnergyRestoreViewModelType => typeof(PvpEnergyRestoreViewModel);
 
     public void OnRivalSelect() => onRivalSelected.OnNext(userViewModel);
 

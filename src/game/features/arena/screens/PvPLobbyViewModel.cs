@@ -3,8 +3,28 @@ using Ossmark.Game.PvPArena;
 
 namespace Ossmark.UI.PvPArena;
 
+/// <summary>What the lobby shows: the player's row, the rivals, and what a battle and a refresh cost.</summary>
+public interface IPvPLobbyViewModel
+{
+    CurrencyKey EnergyKey { get; }
+
+    /// <summary>What the energy counter's offer of more energy is made from.</summary>
+    Type EnergyRestoreViewModelType { get; }
+    IPvPUserViewModel PlayerViewModel { get; }
+    IReadOnlyList<IPvPLobbyRivalViewModel> Rivals { get; }
+    CurrencyAmount RefreshPrice { get; }
+    CurrencyAmount StartBattlePrice { get; }
+    Observable<R3.Unit> OnEnemySetRefresh { get; }
+    long RefreshTime { get; }
+
+    /// <summary>The refresh has been paid for; the rows stay until the new set comes.</summary>
+    void OnRefreshEnemies();
+
+    void ClearDisp();
+}
+
 /// <summary>The lobby: the player's row, the rivals, and what a battle and a refresh cost.</summary>
-public sealed class PvPLobbyViewModel : IDisposable
+public sealed class PvPLobbyViewModel : IPvPLobbyViewModel, IDisposable
 {
     private readonly PvPArenaService service;
     private readonly Subject<R3.Unit> onEnemySetRefresh = new();
@@ -20,8 +40,7 @@ public sealed class PvPLobbyViewModel : IDisposable
         subscription = service.OnRefreshEnemySet.Subscribe(_ => UpdateEnemySet());
     }
 
-    /// <summary>What the energy counter's offer of more energy is made from.</summary>
-    public static Type EnergyRestoreViewModelType => typeof(PvpEnergyRestoreViewModel);
+    public Type EnergyRestoreViewModelType => typeof(PvpEnergyRestoreViewModel);
 
     public CurrencyKey EnergyKey => service.EnergyKey;
     public IPvPUserViewModel PlayerViewModel { get; }
@@ -31,7 +50,6 @@ public sealed class PvPLobbyViewModel : IDisposable
     public Observable<R3.Unit> OnEnemySetRefresh => onEnemySetRefresh;
     public long RefreshTime => service.RefreshTime;
 
-    /// <summary>The refresh has been paid for; the rows stay until the new set comes.</summary>
     public void OnRefreshEnemies()
     {
         var before = service.RefreshTime;

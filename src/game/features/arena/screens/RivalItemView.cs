@@ -41,20 +41,30 @@ public sealed class RivalItemView : View
         // A rival already fought is darkened, whatever came of it.
         dark.SetActive(row.HasInHistory);
         rivalStateText.SetLocalizeKey(row.IsDefeated ? "PvpArena/WON" : "PvpArena/LOST");
+        UpdateUnits(row.Units);
+    }
+
+    public void UpdateUnits(IReadOnlyList<IUnitViewModel> units)
+    {
         for (var i = 0; i < unitCardViews.Count; i++)
         {
-            unitCardViews[i].SetActive(i < row.Units.Count);
-            if (i < row.Units.Count)
-                unitCardViews[i].Init(row.Units[i]);
+            unitCardViews[i].SetActive(i < units.Count);
+            if (i < units.Count)
+                unitCardViews[i].Init(units[i]);
         }
     }
 
     protected override void OnCreate()
     {
         start.OnPurchased.Subscribe(_ => viewModel?.OnRivalSelect()).AddTo(this);
-        start
-            .OnPurchaseFailed.Subscribe(_ => AlertRestoreEnergy.Open(PvPLobbyViewModel.EnergyRestoreViewModelType))
-            .AddTo(this);
+        start.OnPurchaseFailed.Subscribe(_ => OnRivalSelectFail()).AddTo(this);
+    }
+
+    /// <summary>The start price was not paid: more energy is offered.</summary>
+    private void OnRivalSelectFail()
+    {
+        if (viewModel is not null)
+            AlertRestoreEnergy.Open(viewModel.EnergyRestoreViewModelType);
     }
 
     protected override Element Build() =>
