@@ -9,8 +9,7 @@ namespace Ossmark.UI.Mine;
 [NarrativeElement("Mine / Alert Ticks")]
 public sealed class AlertTicks : UICanvas
 {
-    private readonly IMineService service = DI.Require<IMineService>();
-    private readonly IAlertRestoreViewModel model = new AlertRestoreViewModel(DI.Require<IMineService>());
+    private readonly IMineAlertViewModel model = new AlertRestoreViewModel(DI.Require<IMineService>());
     private TickSlider tickSlider = null!;
     private AdsRestoreButton adsTickButton = null!;
     private PurchaseButton buyButton = null!;
@@ -23,7 +22,8 @@ public sealed class AlertTicks : UICanvas
         await base.Init();
         buyButton.Init(model.CurrencySourceKey, model.PayPrice);
         adsTickButton.Init(model);
-        service.TicksCount.Subscribe(UpdateView).AddTo(disp);
+        tickSlider.Init(model);
+        model.Ticks.Subscribe(UpdateView).AddTo(disp);
         tickSlider.SetTicks(0);
     }
 
@@ -55,7 +55,7 @@ public sealed class AlertTicks : UICanvas
         base.OnCreate();
         close.Clicked += () => router.GoBack();
         getAwards.Clicked += OnSkip;
-        buyButton.OnPurchased.Subscribe(model.OnPurchased).AddTo(this);
+        buyButton.OnPurchased.Subscribe(OnBuyTicks).AddTo(this);
     }
 
     private static Element Offer(CurrencyAmount amount, Element button) =>
@@ -72,12 +72,17 @@ public sealed class AlertTicks : UICanvas
     {
         getAwards.SetActive(held > 0);
         notEnough.SetActive(held <= 0);
-        tickSlider.SetMaximum(held);
+    }
+
+    private void OnBuyTicks()
+    {
+        model.OnPurchased();
+        UpdateView(model.Ticks.CurrentValue);
     }
 
     private void OnSkip()
     {
-        service.SkipTick(new CurrencyAmount(service.TicksKey, (long)tickSlider.Value));
+        model.OnSkip(new CurrencyAmount(model.RewardKey, (long)tickSlider.Value));
         tickSlider.SetTicks(0);
     }
 }

@@ -11,17 +11,18 @@ public sealed class TickSlider : View
         maxValueText = null!;
     private UIButton increaseTick = null!,
         decreaseTick = null!;
+    private IDisposable? subscription;
 
     public float Value => slider.Value;
 
     [NarrativeInit("Set Ticks")]
     public void SetTicks(float value) => slider.Value = Math.Clamp(value, 0, slider.Max);
 
-    public void SetMaximum(long held)
+    /// <summary>Follows the tick skips held: a changed count clamps the choice anew.</summary>
+    public void Init(IMineAlertViewModel model)
     {
-        (slider.WholeNumbers, slider.Max) = (true, held);
-        slider.SetWithoutNotify(Math.Min(Value, held));
-        UpdateView();
+        subscription?.Dispose();
+        subscription = model.Ticks.Subscribe(OnTicksChange);
     }
 
     protected override Element Build() =>
@@ -40,6 +41,15 @@ public sealed class TickSlider : View
         increaseTick.Clicked += OnIncrease;
         decreaseTick.Clicked += OnDecrease;
         slider.Changed += OnSliderUpdated;
+    }
+
+    protected override void OnDestroy() => subscription?.Dispose();
+
+    private void OnTicksChange(long held)
+    {
+        (slider.WholeNumbers, slider.Max) = (true, held);
+        slider.SetWithoutNotify(Math.Min(Value, held));
+        UpdateView();
     }
 
     private void OnIncrease() => SetTicks(Value + 1);

@@ -35,9 +35,12 @@ public abstract class TrainingFinishedAlert(RoutArgKey slotArgument) : TrainingA
 {
     public override bool HandleBackKey()
     {
-        Slot.OnStopTraining();
+        OnReturn();
         return router.GoBack();
     }
+
+    /// <summary>Credits the training and empties the slot.</summary>
+    protected void OnReturn() => Slot.OnStopTraining();
 }
 
 public sealed class TrainingCompleteAlert()
@@ -67,7 +70,7 @@ public sealed class TrainingCompleteAlert()
             ),
             Row(
                 12,
-                Answer(SideButton("Training/RETURN", out UIButton _), () => Slot.OnStopTraining()),
+                Answer(SideButton("Training/RETURN", out UIButton _), OnReturn),
                 Answer(MainButton("Training/NEXT", out UIButton _), () => Slot.OnUnitUpgrade())
             )
         );
@@ -91,7 +94,7 @@ public sealed class TrainMaximumAlert()
                 Text("Training/LEVEL", out maxLevelText).Heading().Tint(Theme.GoodInk),
                 Text("Training/NEEDS_STAR").Prose()
             ),
-            Row(Answer(MainButton("Training/RETURN", out UIButton _), () => Slot.OnStopTraining()))
+            Row(Answer(MainButton("Training/RETURN", out UIButton _), OnReturn))
         );
 }
 
@@ -116,7 +119,10 @@ public sealed class AlertUnitTraining() : TrainingAlert(RoutArgKeys.Training.Ale
             Row(
                 12,
                 Answer(SideButton("Training/LEAVE_THERE", out UIButton _)),
-                Answer(MainButton("Training/RETURN", out UIButton _), () => Slot.OnStopTraining())
+                Answer(MainButton("Training/RETURN", out UIButton _), OnTakeUnit)
             )
         );
+
+    /// <summary>The hero leaves the slot with what it has earned so far.</summary>
+    private void OnTakeUnit() => Slot.OnStopTraining();
 }

@@ -1,13 +1,25 @@
 using Fernhollow.Store;
+using Ossmark.Game.TrainingField;
 using Ossmark.Store;
 using Ossmark.UI.Tavern;
 using Ossmark.UI.TrainingField.MainStates;
 
 namespace Ossmark.UI.TrainingField;
 
-/// <summary>The heroes that may be trained, as the army holds them; the grid sorts them by its own tab.</summary>
-public sealed class TrainingViewModel : IPlayerUnitsViewModel
+/// <summary>The heroes that may be trained, and the slots in the order in which the screen steps through them.</summary>
+public interface ITrainingViewModel
 {
+    IReadOnlyList<IUnitViewModel> Units { get; }
+    IReadOnlyList<SlotInfo> Slots { get; }
+
+    int GetIndexOf(SlotInfo info);
+}
+
+/// <summary>The heroes that may be trained, as the army holds them; the grid sorts them by its own tab.</summary>
+public sealed class TrainingViewModel : ITrainingViewModel, IPlayerUnitsViewModel
+{
+    private readonly List<SlotInfo> slots = [.. DI.Require<ITrainingService>().State.Slots];
+
     public IReadOnlyList<IUnitViewModel> Units { get; } =
     [
         .. DI.Require<IGameController>()
@@ -15,7 +27,10 @@ public sealed class TrainingViewModel : IPlayerUnitsViewModel
             .Select(UnitViewModel.Of),
     ];
 
+    public IReadOnlyList<SlotInfo> Slots => slots;
     public Observable<Unit> OnItemsUpdated => Observable.Never<Unit>();
+
+    public int GetIndexOf(SlotInfo info) => slots.IndexOf(info);
 }
 
 /// <summary>One slot, beside the grid from which its hero is chosen.</summary>
@@ -31,6 +46,7 @@ public sealed class UnitTrainingCanvas : UICanvas
     private UIText title = null!;
     private ITrainingSlotViewModel slotViewModel = null!;
     private ITrainingFieldViewModel fieldViewModel = null!;
+    private TrainingViewModel viewModel = null!;
 
     public override async Task Init()
     {
@@ -38,12 +54,9 @@ public sealed class UnitTrainingCanvas : UICanvas
         slotViewModel = router.GetRoutArgData<ITrainingSlotViewModel>(RoutArgKeys.Training.Unit.currentSlot)!;
         fieldViewModel = router.GetRoutArgData<ITrainingFieldViewModel>(RoutArgKeys.Training.Unit.fieldViewModel)!;
         currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
+        viewModel = new TrainingViewModel();
         UpdateSlot();
-        slotsContainer.Init(
-            new("Slots.UnitTraining"),
-            new UnitSlotSetsGenerator(OnUnitSelected),
-            new TrainingViewModel()
-        );
+        slotsContainer.Init(new("Slots.UnitTraining"), new UnitSlotSetsGenerator(OnUnitSelected), viewModel);
     }
 
     public override bool TryBack()
@@ -60,7 +73,7 @@ public sealed class UnitTrainingCanvas : UICanvas
 
     public void UpdateSlot()
     {
-        title.SetArguments($"{fieldViewModel.Slots.IndexOf(slotViewModel) + 1}");
+        title.SetArguments($"{viewModel.GetIndexOf(slotViewModel.Info) + 1}");
         slot.Init(fieldViewModel, slotViewModel);
     }
 
@@ -122,7 +135,7 @@ public sealed class UnitTrainingCanvas : UICanvas
     {
         var slots = fieldViewModel.Slots;
         slotViewModel.RemoveSelectedUnit();
-        slotViewModel = slots[(slots.IndexOf(slotViewModel) + step + slots.Count) % slots.Count];
+        slotViewModel = slots[(viewModel.GetIndexOf(slotViewModel.Info) + step + slots.Count) % slots.Count];
         UpdateSlot();
     }
 
