@@ -9,19 +9,19 @@ public sealed class NarrativeInfoFactory
         AnswerKey = "answi",
         RewardsKey = "rwdig";
 
-    public NarrativeNodeInfo CreateNodeInfo(JSONNode saved, NarrativeNode node, bool completed) =>
-        node switch
+    public NarrativeNodeInfo CreateNodeInfo(JSONNode nodeObj, NarrativeNode nodeData, bool completed) =>
+        nodeData switch
         {
             SwitcherByProgressNode switcher => new SwitcherByProgressNodeInfo(
                 switcher,
                 completed,
-                saved[ProgressKey].IntOr(0)
+                nodeObj[ProgressKey].IntOr(0)
             ),
             DialogNode line => new DialogNodeInfo(
                 line,
                 completed,
-                saved[AnswerKey].IntOr(DialogNodeInfo.NoAnswer),
-                saved[RewardsKey].BoolOr(false)
+                nodeObj[AnswerKey].IntOr(DialogNodeInfo.NoAnswer),
+                nodeObj[RewardsKey].BoolOr(false)
             ),
             CheckCurrentUIPanelNode check => new CheckCurrentUIPanelNodeInfo(check, completed),
             CheckLoadUIPanelNode check => new CheckLoadUIPanelNodeInfo(check, completed),
@@ -29,7 +29,7 @@ public sealed class NarrativeInfoFactory
             EntryPointNode entry => new EntryPointNodeInfo(entry),
             ResetCurrentGraphNode reset => new ResetCurrentGraphNodeInfo(reset),
             RepeatNode repeat => new RepeatNodeInfo(repeat, completed),
-            _ => new NarrativeNodeInfo(node, completed),
+            _ => new NarrativeNodeInfo(nodeData, completed),
         };
 
     public JSONObject CreateGraphSave(NarrativeGraphInfo graph) => new() { [IdKey] = graph.Data.Id };

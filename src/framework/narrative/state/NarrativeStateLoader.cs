@@ -52,13 +52,13 @@ public class NarrativeStateLoader : ISaveable
 
     protected virtual List<string> ValidateSave(JSONArray ids) => [.. ids.AsStrings];
 
-    private NarrativeGraphInfo CreateGraphInfo(NarrativeGraph graph, IEnumerable<JSONNode> savedNodes)
+    private NarrativeGraphInfo CreateGraphInfo(NarrativeGraph graphData, IEnumerable<JSONNode> savedNodes)
     {
         var saved = savedNodes.ToLookup(node => node[NarrativeInfoFactory.IdKey].AsString);
         return new(
-            graph,
+            graphData,
             [
-                .. graph.Steps.Select(node =>
+                .. graphData.Steps.Select(node =>
                     factory.CreateNodeInfo(
                         saved[node.Id].FirstOrDefault() ?? JSONNode.Absent,
                         node,

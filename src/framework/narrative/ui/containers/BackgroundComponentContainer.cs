@@ -5,6 +5,7 @@ public sealed class BackgroundComponentContainer : BaseUIComponentContainer
 {
     private readonly Dictionary<string, UiSkeleton> containersDict = [];
     private Element pictures = null!;
+    private UiSkeleton? currentContainer;
 
     public override async Task SetData(UIElementNode node, UIComponent component, NarrativeNodeInfo info)
     {
@@ -21,8 +22,10 @@ public sealed class BackgroundComponentContainer : BaseUIComponentContainer
             return;
         if (!containersDict.TryGetValue(asset.AssetGUID, out var view))
             containersDict[asset.AssetGUID] = view = Render(await asset.AddTo(this).LoadAsync(Lifetime));
-        foreach (var other in containersDict.Values)
-            other.SetActive(other == view);
+        view.SetActive(true);
+        if (currentContainer != view)
+            currentContainer?.SetActive(false);
+        currentContainer = view;
     }
 
     private UiSkeleton Render(Rig? rig)

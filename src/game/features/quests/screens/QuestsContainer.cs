@@ -5,8 +5,10 @@ public sealed class QuestsContainer(CanvasGroup closeFader) : View
 {
     private const float MoveDuration = 0.5f,
         FadeDuration = 0.3f;
+    private static readonly Ease fadeInEase = Ease.InExpo,
+        fadeOutEase = Ease.OutExpo;
 
-    public void Show() => Slide(1, Ease.InExpo);
+    public void Show() => Slide(1, fadeInEase);
 
     /// <summary>
     /// Nothing on it can be tapped while it leaves, or the step back at its end would close another screen. A forced
@@ -16,7 +18,7 @@ public sealed class QuestsContainer(CanvasGroup closeFader) : View
     {
         if (!forced)
         {
-            Slide(0, Ease.OutExpo).OnComplete(() => onComplete?.Invoke());
+            Slide(0, fadeOutEase).OnComplete(() => onComplete?.Invoke());
             return;
         }
         Element.KillTweens();

@@ -8,21 +8,16 @@ public sealed class QuestsResetAlert : UICanvas
     private UIButton closeButton = null!;
     private Button bgCloseButton = null!;
     private PurchaseButton resetButton = null!;
+    private ITimeQuestsContainerViewModel containerViewModel = null!;
 
     public override async Task Init()
     {
         await base.Init();
-        var group = router.GetRoutArgData<ITimeQuestsContainerViewModel>(
+        containerViewModel = router.GetRoutArgData<ITimeQuestsContainerViewModel>(
             RoutArgKeys.Quests.ResetTimeQuests.timeContainer
         )!;
-        resetButton.Init(AnalyticsKeys.Currencies.quests_refresh, group.ResetCurrencyAmount);
-        resetButton
-            .OnPurchased.Subscribe(() =>
-            {
-                group.ProcessResetCallback();
-                router.GoBack();
-            })
-            .AddTo(disp);
+        resetButton.Init(AnalyticsKeys.Currencies.quests_refresh, containerViewModel.ResetCurrencyAmount);
+        resetButton.OnPurchased.Subscribe(OnUnEquipButtonClicked).AddTo(disp);
     }
 
     protected override Element Build() =>
@@ -39,5 +34,12 @@ public sealed class QuestsResetAlert : UICanvas
         base.OnCreate();
         closeButton.Clicked += () => router.GoBack();
         bgCloseButton.Clicked += () => router.GoBack();
+    }
+
+    /// <summary>The price is paid: the group begins its next period now.</summary>
+    private void OnUnEquipButtonClicked()
+    {
+        containerViewModel.ProcessResetCallback();
+        router.GoBack();
     }
 }
