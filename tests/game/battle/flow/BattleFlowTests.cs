@@ -1,3 +1,4 @@
+using Fernhollow.Store;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Blueprints;
 using Ossmark.Game.Components;
@@ -142,6 +143,23 @@ public class BattleFlowTests : FlowTest, ICameraImpulseGenerator
         Step(3);
 
         Assert.Equal(isEnemy, Gold > before);
+    }
+
+    [Fact]
+    public void A_kill_shows_its_coins_over_the_battle_and_nothing_once_the_battle_is_gone()
+    {
+        Squad.TryAdd(0, State.Army.AddUnit("voll"));
+        Fight();
+        List<RewardsForKillParams> shown = [];
+        using var _ = Battleground.Manager.CurrentBattle!.InfoContainer!.OnApplyRewardForKill.Subscribe(shown.Add);
+
+        Enemies[0].Get<Health>().SetValue(0);
+        Step(3);
+        Assert.Single(shown);
+
+        Await(() => Battleground.StopBattle(StopBattleMode.None));
+        Battleground.RewardForKillInfoContainer.ShowInfo(default, new CurrencyReward(CurrencyKeys.soft, 5));
+        Assert.Single(shown);
     }
 
     [Fact]

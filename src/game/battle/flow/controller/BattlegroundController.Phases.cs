@@ -121,6 +121,7 @@ public sealed partial class BattlegroundController
         await ClearCurrentBattle();
         manager.Reset();
         create();
+        rewardForKillInfoContainer.SetBattleInfo(CurrentBattle?.InfoContainer);
     }
 
     private async Task ClearCurrentBattle()
@@ -140,6 +141,7 @@ public sealed partial class BattlegroundController
         squadsSpawnSlots.SetActive(false, visible: true);
         systems.RemoveAllEntities<BattleEntity>();
         damageInfoContainer.ResetData();
+        rewardForKillInfoContainer.Reset();
         poolingHub.FreePools();
         BattleFocusController.Reset();
         TimeHolds.Clear();

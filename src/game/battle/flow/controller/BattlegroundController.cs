@@ -22,6 +22,7 @@ public sealed partial class BattlegroundController : Behaviour, IBattlegroundCon
     private readonly HubConfig hubConfig = DI.Config<HubConfig>();
     private readonly SceneObject backgroundContainer = new("Background");
     private readonly DamageInfoContainer damageInfoContainer = new();
+    private readonly RewardForKillInfoContainer rewardForKillInfoContainer = new();
     private readonly BattlegroundPoolingHub poolingHub = new();
     private readonly SquadsSpawnSlots squadsSpawnSlots = new();
     private readonly SlowMoViewController slowMoViewController;
@@ -52,6 +53,7 @@ public sealed partial class BattlegroundController : Behaviour, IBattlegroundCon
     public BattlegroundConfig Config { get; } = DI.Config<BattlegroundConfig>();
     public IBattlegroundManager Manager => manager;
     public IDamageInfoContainer DamageInfoContainer => damageInfoContainer;
+    public RewardForKillInfoContainer RewardForKillInfoContainer => rewardForKillInfoContainer;
     public ISquadsSpawnSlots SquadsSpawnSlots => squadsSpawnSlots;
     public ISlowMoController SlowMoController { get; }
     public IBattleFocusController BattleFocusController => focusController;

@@ -32,6 +32,7 @@ public interface IBattlegroundController
     BattlegroundConfig Config { get; }
     IBattlegroundManager Manager { get; }
     IDamageInfoContainer DamageInfoContainer { get; }
+    RewardForKillInfoContainer RewardForKillInfoContainer { get; }
     ISlowMoController SlowMoController { get; }
     IBattleFocusController BattleFocusController { get; }
 

@@ -60,7 +60,7 @@ public sealed class ApplyRewardForKillSystem(EcsWorld world, LazyInject<IBattleg
         {
             var (reward, position) = request.Read<ApplyRewardForKill>();
             rewards.Value.Apply(reward);
-            controller.Value.Manager.CurrentBattle?.InfoContainer?.AddBattleReward(reward, position);
+            controller.Value.RewardForKillInfoContainer.ShowInfo(position, reward);
             request.MarkDestroyed();
         }
     }
