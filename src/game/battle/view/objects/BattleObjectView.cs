@@ -15,7 +15,7 @@ public abstract class BattleObjectView : Behaviour
     {
         ViewController = viewController;
         Bind(entity.Del<ReadyToAnimateTag>());
-        return UpdateView();
+        return CreateView();
     }
 
     /// <summary>Takes on a new entity, at its start position.</summary>
@@ -34,6 +34,9 @@ public abstract class BattleObjectView : Behaviour
         picture = null;
         RentedObject.ReturnAllUnder(RendererRoot);
     }
+
+    /// <summary>Shows the entity; a kind that is launched from somewhere does more around its picture.</summary>
+    protected virtual Task CreateView() => UpdateView();
 
     protected abstract Task UpdateView();
 

@@ -6,6 +6,10 @@ namespace Ossmark.Game.Battleground;
 public sealed class ProjectileViewController : BattleObjectView
 {
     private readonly ProjectileMoveController moveController = new();
+    private Vector3 startDirection;
+    private AgentViewInfo? launcher;
+    private AnimationEntry? track;
+    private SkeletonPoint? projectilePoint;
 
     public override void Bind(EcsEntity entity)
     {
@@ -24,25 +28,41 @@ public sealed class ProjectileViewController : BattleObjectView
 
     public void UpdateScale() => Face(moveController.Velocity);
 
+    protected override async Task CreateView()
+    {
+        CreateTemporaryFollower();
+        await UpdateView();
+        await RemoveTemporaryFollower();
+        SetReady();
+    }
+
     protected override async Task UpdateView()
     {
-        Vector3 startDirection = Entity.Read<StartDirection>();
-        Turn(startDirection);
-
-        var track = Entity.Read<ProjectileSpawnData>().Track;
-        var launcher = FindLauncher();
-        Entity.Del<ProjectileSpawnData>();
-        if (launcher is not null)
-            Owner.CreatePointFollower(launcher.GetSkeletonPoint(PointKeys.Projectile), launcher.SkeletonAnimation);
-
         await ShowPicture(Entity.Read<ProjectileViewAsset>().Asset);
         Face(startDirection);
-        await Wait.NextFrame();
+    }
 
-        Get<PointFollower>()?.Remove();
+    // A projectile leaves from its launcher's weapon, and stays there for the frame in which the launcher lets go.
+    private void CreateTemporaryFollower()
+    {
+        startDirection = Entity.Read<StartDirection>();
+        Turn(startDirection);
+        track = Entity.Read<ProjectileSpawnData>().Track;
+        launcher = FindLauncher();
+        Entity.Del<ProjectileSpawnData>();
+        projectilePoint = launcher?.GetSkeletonPoint(PointKeys.Projectile);
+        if (launcher is not null)
+            Owner.CreatePointFollower(projectilePoint, launcher.SkeletonAnimation);
+    }
+
+    // From now on its flight alone places it, and the launcher no longer draws the one that it held.
+    private async Task RemoveTemporaryFollower()
+    {
+        await Wait.NextFrame();
+        Owner.RemovePointFollower(projectilePoint);
         if (track is not null && launcher?.SkeletonAnimation.Skeleton?.FindSlot(PointKeys.ProjectileView) is { } held)
             new ProjectileTemporaryMaterial(launcher, track, held).Hide();
-        SetReady();
+        (launcher, track, projectilePoint) = (null, null, null);
     }
 
     protected override SceneObject CreateOwner() => base.CreateOwner().Add(moveController).Owner;
