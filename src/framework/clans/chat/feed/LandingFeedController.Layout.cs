@@ -10,9 +10,9 @@ public partial class LandingFeedController
     private Label clanTagText = null!;
     private FeedFilterController feedFilter = null!;
     private PushSettingsController pushSettings = null!;
-    private CustomActions.FeedCustomActionButtonController customActionButtons = null!;
+    private CustomActions.FeedCustomActionButtonController customActionButtonController = null!;
     private PinnedMessageBarController fixedMessageBarController = null!;
-    private RequestController requestBar = null!;
+    private RequestController requestControl = null!;
     private Element feedList = null!;
 
     protected override Element Build()
@@ -46,8 +46,8 @@ public partial class LandingFeedController
                             .Top()
                     )
                     .Grow(),
-                Use(out customActionButtons),
-                Row(4, Use(out requestBar).Width(170), Chating?.Element.Grow()).Height(46)
+                Use(out customActionButtonController),
+                Row(4, Use(out requestControl).Width(170), Chating?.Element.Grow()).Height(46)
             )
             .Fill()
             .Named(nameof(LandingFeedController));

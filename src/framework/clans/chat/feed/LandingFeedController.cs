@@ -61,14 +61,14 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
         feedFilter.Inject(settings.Configuration.FeedFilterConfiguration, core);
         customActionProvider = settings.Configuration.FeedCustomActionController();
         customActionProvider.Inject(core, fragments);
-        customActionButtons.Inject(customActionProvider);
+        customActionButtonController.Inject(customActionProvider);
         pushSettings.Inject(settings.Configuration.PushConfiguration, FHGC.Features.GetFeature<LocalizationFeature>());
         fixedMessageBarController.Inject(commandHandler);
         warehouse = core.State.Warehouse;
-        requestBar.Inject(warehouse, commandHandler, customActionProvider, warehouse is not null);
+        requestControl.Inject(warehouse, commandHandler, customActionProvider, warehouse is not null);
     }
 
-    public RequestController RequestBar => requestBar;
+    public RequestController RequestBar => requestControl;
 
     public override void ReloadFeed(bool hide, bool updateLastFeedId, bool showLoader)
     {

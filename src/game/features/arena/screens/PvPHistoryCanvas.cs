@@ -42,6 +42,8 @@ public sealed partial class PvPHistoryCanvas : UICanvas
 public sealed class BattleHistoryItem : View
 {
     private readonly PvPUserInfoView infoView = new();
+    private readonly Color winColor = Theme.GoodInk,
+        defeatColor = Theme.BadInk;
     private UIText number = null!,
         time = null!,
         result = null!;
@@ -52,7 +54,7 @@ public sealed class BattleHistoryItem : View
         number.SetCustomText($"{battle.Number}");
         time.SetCustomText(HistoryTime.Text(battle.Time, now));
         result.SetCustomText(battle.Result > 0 ? $"+{battle.Result}" : $"{battle.Result}");
-        result.Label.Color = battle.Result > 0 ? Theme.GoodInk : Theme.BadInk;
+        result.Label.Color = battle.Result > 0 ? winColor : defeatColor;
     }
 
     protected override Element Build() =>
