@@ -19,20 +19,24 @@ public sealed class ArtefactSlotViewModel
     private readonly CompositeDisposable slotDisposable = [];
     private readonly ReactiveProperty<IArtefactViewModel?> artefactViewModel = new();
 
-    public ArtefactSlotViewModel(IArtefactSlotInfo slot)
-        : base(EmptySlotIconType.Plus)
+    public ArtefactSlotViewModel(EmptySlotIconType emptySlotIconType)
+        : base(emptySlotIconType) { }
+
+    public IArtefactSlotInfo ArtefactSlotInfo { get; private set; } = null!;
+    public ReadOnlyReactiveProperty<IArtefactViewModel?> ArtefactViewModel => artefactViewModel;
+    public ReadOnlyReactiveProperty<bool> StardomLocked => ArtefactSlotInfo.StardomLocked;
+
+    /// <summary>Follows a slot's lock and artefact; binding to another slot drops the first.</summary>
+    public void SetSlotItem(IArtefactSlotInfo slot)
     {
         ArtefactSlotInfo = slot;
+        slotDisposable.Clear();
         slot.StardomLocked.Subscribe(locked =>
                 SetEmptySlotData(new(locked ? EmptySlotIconType.Lock : EmptySlotIconType.Plus))
             )
             .AddTo(slotDisposable);
         slot.Artefact.Subscribe(OnArtefactChanged).AddTo(slotDisposable);
     }
-
-    public IArtefactSlotInfo ArtefactSlotInfo { get; }
-    public ReadOnlyReactiveProperty<IArtefactViewModel?> ArtefactViewModel => artefactViewModel;
-    public ReadOnlyReactiveProperty<bool> StardomLocked => ArtefactSlotInfo.StardomLocked;
 
     public void Dispose() => slotDisposable.Dispose();
 

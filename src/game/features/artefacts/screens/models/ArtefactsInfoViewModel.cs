@@ -15,10 +15,7 @@ public interface IArtefactsInfoViewModel
 /// <param name="data">None for a unit that is not the player's: it has no slots.</param>
 public sealed class ArtefactsInfoViewModel(IArtefactsInfo? data) : IArtefactsInfoViewModel, IDisposable
 {
-    private readonly List<ArtefactSlotViewModel> slots =
-    [
-        .. (data?.Slots ?? []).Select(slot => new ArtefactSlotViewModel(slot)),
-    ];
+    private readonly List<ArtefactSlotViewModel> slots = [.. (data?.Slots ?? []).Select(Bound)];
 
     public IArtefactsInfo? Data => data;
     public IReadOnlyList<IArtefactSlotViewModel> Slots => slots;
@@ -34,4 +31,11 @@ public sealed class ArtefactsInfoViewModel(IArtefactsInfo? data) : IArtefactsInf
     }
 
     public void Dispose() => slots.ForEach(slot => slot.Dispose());
+
+    private static ArtefactSlotViewModel Bound(IArtefactSlotInfo slot)
+    {
+        var slotViewModel = new ArtefactSlotViewModel(EmptySlotIconType.Plus);
+        slotViewModel.SetSlotItem(slot);
+        return slotViewModel;
+    }
 }
