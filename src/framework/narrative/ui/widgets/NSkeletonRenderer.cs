@@ -23,7 +23,11 @@ public sealed class NSkeletonRenderer : View
             : Task.CompletedTask;
 
     public Task Render(AddressableSkeleton skeleton, string aniKey, string skinName) =>
-        Render(skeleton, new NAniOptions(aniKey), skinName);
+        Render(skeleton, CreateDefaultAniOptions(aniKey), skinName);
+
+    /// <summary>None for a figure that is to stand still.</summary>
+    public static NAniOptions? CreateDefaultAniOptions(string? aniKey) =>
+        string.IsNullOrEmpty(aniKey) ? null : new NAniOptions(aniKey);
 
     /// <summary>Takes the asset over, and releases the one before.</summary>
     public async Task Render(AddressableSkeleton skeleton, NAniOptions? aniOptions, string skinName)
@@ -97,6 +101,9 @@ public sealed class NSkeletonRenderer : View
 
     public void SetSkin(string skinName) => Skeleton?.SetSkin(skinName);
 
+    /// <summary>Empty without a figure.</summary>
+    public Rect GetBounds() => Skeleton?.Bounds ?? default;
+
     public SkeletonPoint? GetPoint(string pointKey) =>
         Skeleton?.GetPoint(pointKey, skeletonGraphic.Owner, skeletonGraphic.Owner.LocalScale);
 
@@ -108,7 +115,7 @@ public sealed class NSkeletonRenderer : View
 
     private void CalcScale(NAniOptions? options)
     {
-        var fit = Element.Size / Skeleton!.Bounds.Size;
+        var fit = Element.Size / GetBounds().Size;
         var most = options?.MaxScale ?? (MaxScale == 0 ? float.MaxValue : MaxScale);
         var scale = OnlyHeight
             ? fit.Y
