@@ -48,7 +48,11 @@ internal sealed class Fights
     /// <summary>Starts a fight of two squads at one level.</summary>
     public void Start(Squad heroes, Squad foes, StardomLevel level)
     {
-        Await(Controller.CreateBattle(() => new StagedBattle(State.Army, foes, level)));
+        Await(
+            Controller.CreateBattle(() =>
+                ((BattlegroundManager)Controller.Manager).SetBattle(new StagedBattle(State.Army, foes, level))
+            )
+        );
         Deploy(heroes, level);
     }
 
