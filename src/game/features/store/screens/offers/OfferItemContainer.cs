@@ -16,10 +16,13 @@ public sealed class OfferItemContainer : StoreItemContainer
     private Element timerContainer = null!;
     private Element lastChanceContainer = null!;
 
+    /// <summary>The offer that the card was made for, and shows for good.</summary>
+    public OfferActivation Activation { get; private set; } = null!;
+
     public override void Init(StoreItemInfo info, StoreShelfInfo? shelfInfo)
     {
         base.Init(info, shelfInfo);
-        var activation = (OfferActivation)info;
+        var activation = Activation = (OfferActivation)info;
         titleText.SetTextParams(activation.Offer.TitleKey);
         descText.SetTextParams(activation.Offer.DescKey);
         StoreCanvas.BgCache.Show(backgroundImage, activation.Offer.BackgroundAsset);
