@@ -6,23 +6,12 @@ namespace Ossmark.UI.PvPArena;
 /// <summary>The battles fought since the rivals were last rolled, the newest first, under the victories and defeats.</summary>
 public sealed partial class PvPHistoryCanvas : UICanvas
 {
-    private readonly List<BattleHistoryItem> rows = [];
-
     public override async Task Init()
     {
         await base.Init();
         var viewModel = router.GetRoutArgData<IPvPHistoryViewModel>(RoutArgKeys.PvpArena.History.data)!;
-        winsCount.SetArguments($"{viewModel.WinCount}");
-        defeatCount.SetArguments($"{viewModel.DefeatCount}");
-        while (rows.Count < viewModel.BattlesHistory.Count)
-            rows.Add(new BattleHistoryItem().Under(list));
-        for (var i = 0; i < rows.Count; i++)
-        {
-            rows[i].SetActive(i < viewModel.BattlesHistory.Count);
-            if (i < viewModel.BattlesHistory.Count)
-                rows[i].SetData(viewModel.BattlesHistory[i], TimeModule.ActualTime);
-        }
-        empty.SetActive(viewModel.BattlesHistory.Count == 0);
+        info.SetData(viewModel.WinCount, viewModel.DefeatCount);
+        scroll.Init(viewModel.BattlesHistory);
     }
 
     protected override void OnCreate()
@@ -35,6 +24,35 @@ public sealed partial class PvPHistoryCanvas : UICanvas
     {
         router.BackToArena();
         return true;
+    }
+}
+
+/// <summary>The head of the history: how many battles were won and lost.</summary>
+public sealed partial class HistoryInfoItem : View
+{
+    public void SetData(int winsCount, int defeatCount)
+    {
+        this.winsCount.SetArguments($"{winsCount}");
+        this.defeatCount.SetArguments($"{defeatCount}");
+    }
+}
+
+/// <summary>The battles of the history, one row each and the newest first; a note when there are none.</summary>
+public sealed partial class HistoryScrollDelegate : View
+{
+    private readonly List<BattleHistoryItem> rows = [];
+
+    public void Init(IReadOnlyList<IRivalHistoryViewModel> rivals)
+    {
+        while (rows.Count < rivals.Count)
+            rows.Add(new BattleHistoryItem().Under(list));
+        for (var i = 0; i < rows.Count; i++)
+        {
+            rows[i].SetActive(i < rivals.Count);
+            if (i < rivals.Count)
+                rows[i].SetData(rivals[i], TimeModule.ActualTime);
+        }
+        empty.SetActive(rivals.Count == 0);
     }
 }
 
