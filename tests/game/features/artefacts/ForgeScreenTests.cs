@@ -77,12 +77,12 @@ public sealed class ForgeScreenTests : FlowTest
         foreach (var item in (IArtefactViewModel[])[lesser, first, first])
             Pick(item);
         upgrade.UpgradeArtefactStardomCallback();
-        Assert.Equal([first], upgrade.AddedItems);
+        Assert.Equal((1, 2), (picks.SelectedCount, upgrade.Stardom));
 
         // A place given back from the centre is the first to be filled again.
         Pick(second);
         picks.GenerateClickSlots()[0].OnClickCallback();
-        Assert.Equal([second], upgrade.AddedItems);
+        Assert.Equal([null, second], picks.GenerateClickSlots().Take(2).Select(place => place.Item));
         Pick(first);
         Pick(spare);
         Assert.Equal([first, second], picks.GenerateClickSlots().Take(2).Select(place => place.Item));

@@ -21,6 +21,7 @@ public interface IArtefactStardomUpgradeViewModel
 public sealed class ArtefactStardomUpgradeViewModel(IArtefactsViewModel viewModel, IArtefactViewModel artefact)
     : IArtefactStardomUpgradeViewModel
 {
+    // The picked material, in picking order: the list screen keeps the places.
     private readonly List<IArtefactViewModel> addedItems = [];
 
     public IArtefactViewModel CurrentArtefact => artefact;
@@ -29,9 +30,6 @@ public sealed class ArtefactStardomUpgradeViewModel(IArtefactsViewModel viewMode
     public bool MaximumStardom => Stardom == ArtefactsService.MaxStardom;
     public StardomUpgradeConditions StardomUpgradeConditions => new(ItemsCount: Stardom, Stardom);
     public CurrencyAmount UpgradeCurrencyAmount => viewModel.GetStardomUpgradeData(artefact).CurrencyAmount;
-
-    /// <summary>The picked material, in picking order.</summary>
-    public IReadOnlyList<IArtefactViewModel> AddedItems => addedItems;
 
     public void AddItem(IArtefactViewModel item) => addedItems.Add(item);
 
