@@ -16,6 +16,7 @@ public sealed class AgentStateInfo : Behaviour
     private readonly SceneObject root = new("Bar");
     private readonly SpriteRenderer background = Picture("battle/bar-back", fillSize + new Vector2(2.4f));
     private readonly SpriteRenderer healthImage = Picture("battle/bar-fill", fillSize);
+    private readonly SpriteRenderer[] allGraphics;
     private EcsEntity entity;
     private float currentHealth;
     private bool isPlayer;
@@ -23,12 +24,15 @@ public sealed class AgentStateInfo : Behaviour
     private bool isVisible;
     private bool canVisible;
 
+    public AgentStateInfo() => allGraphics = [healthImage];
+
     public bool IsShown => root.ActiveSelf;
 
     public void Init(EcsEntity unit)
     {
         entity = unit;
         UpdatePercent(1);
+        SetupGraphicsAlpha();
         UpdateHealthColor();
     }
 
@@ -51,13 +55,13 @@ public sealed class AgentStateInfo : Behaviour
 
     public void SetGraphicsSortingOrder(int layer, int sortingOrder)
     {
-        background.Owner.Layer = healthImage.Owner.Layer = layer;
-        background.SortingOrder = healthImage.SortingOrder = sortingOrder;
+        foreach (var graphic in allGraphics.Append(background))
+            (graphic.Owner.Layer, graphic.SortingOrder) = (layer, sortingOrder);
     }
 
     protected override SceneObject CreateOwner()
     {
-        background.Under(root).Alpha = BgAlpha;
+        background.Under(root);
         healthImage.Under(root).Owner.LocalPosition = new Vector2(-fillSize.X / 2, 0);
         root.SetActive(false);
         var owner = new SceneObject();
@@ -90,6 +94,16 @@ public sealed class AgentStateInfo : Behaviour
             SortingLayer = SortingLayers.Overlay,
         };
 
+    private void SetupGraphicsAlpha()
+    {
+        foreach (var graphic in allGraphics)
+            SetAlpha(graphic, BarAlpha);
+        SetAlpha(background, BgAlpha);
+    }
+
+    private static void SetAlpha(SpriteRenderer renderer, float alpha) =>
+        renderer.Color = renderer.Color.WithAlpha(alpha);
+
     private void UpdatePercent(float percent)
     {
         currentHealth = percent;
@@ -97,7 +111,7 @@ public sealed class AgentStateInfo : Behaviour
     }
 
     private void UpdateHealthColor() =>
-        healthImage.Color = (entity.Has<PlayerTag>() ? playerColor : enemyColor).WithAlpha(BarAlpha);
+        healthImage.Color = (entity.Has<PlayerTag>() ? playerColor : enemyColor).WithAlpha(healthImage.Color.A);
 
     private void UpdateVisibleView() => root.SetActive(isVisible && canVisible);
 }

@@ -31,8 +31,8 @@ public sealed class AgentViewInfo(
     private Vector3 lastPosition;
     private Vector3 lastRootPosition;
     private SkeletonPoint? headPoint;
-    private List<SkeletonPoint> hitPoints = [];
-    private List<SkeletonPoint> shotPoints = [];
+    private readonly List<SkeletonPoint> hitPoints = [];
+    private readonly List<SkeletonPoint> shotPoints = [];
 
     public IReadOnlyList<SkeletonPoint> ShotPoints => shotPoints;
     public WorldSkeleton SkeletonAnimation => skeletonAnimation;
@@ -43,8 +43,8 @@ public sealed class AgentViewInfo(
     public void Init()
     {
         headPoint = GetSkeletonPoint(PointKeys.Head);
-        shotPoints = GetSkeletonPoints(PointKeys.Shot);
-        hitPoints = GetSkeletonPoints(PointKeys.Hit);
+        UpdateSkeletonPoints(shotPoints, PointKeys.Shot);
+        UpdateSkeletonPoints(hitPoints, PointKeys.Hit);
         UpdateLastPosition();
     }
 
@@ -98,6 +98,12 @@ public sealed class AgentViewInfo(
 
     private (SkeletonPoint?, Vector3) At(SkeletonPoint? point, bool isView) => (point, GetPosition(point, isView));
 
-    private List<SkeletonPoint> GetSkeletonPoints(string key) =>
-        skeletonAnimation.Skeleton?.GetPoints(key, rendererRoot, skeletonAnimation.Owner.LocalScale) ?? [];
+    /// <summary>Fills the list with the points of every slot whose name holds the key, in the skeleton's order.</summary>
+    private void UpdateSkeletonPoints(List<SkeletonPoint> points, string key)
+    {
+        points.Clear();
+        points.AddRange(
+            skeletonAnimation.Skeleton?.GetPoints(key, rendererRoot, skeletonAnimation.Owner.LocalScale) ?? []
+        );
+    }
 }
