@@ -41,7 +41,7 @@ public sealed class UnitUpgradeInfo
     {
         (Unit, this.config, this.armyState, this.tavernMode) = (unit, config, armyState, tavernMode);
         foodMode = new(tavernMode);
-        Foods = SortFood(config.CurrencyFoods);
+        SetupFood();
         UpdateParameters();
         UpdateLevelUpFood(false);
     }
@@ -49,7 +49,7 @@ public sealed class UnitUpgradeInfo
     public UnitInfo Unit { get; }
 
     /// <summary>The foods that are currencies, smallest first.</summary>
-    public IReadOnlyList<CurrencyFoodData> Foods { get; }
+    public IReadOnlyList<CurrencyFoodData> Foods { get; private set; } = [];
 
     public Observable<R3.Unit> OnLevelUpgraded => onLevelUpgraded;
     public Observable<R3.Unit> OnItemsChanged => onItemsChanged;
@@ -95,6 +95,8 @@ public sealed class UnitUpgradeInfo
         upgrade.UpgradeLevel();
         return upgrade.newLevel.Value - upgrade.currentLevel.Value;
     }
+
+    private void SetupFood() => Foods = SortFood(config.CurrencyFoods);
 
     private static List<CurrencyFoodData> SortFood(IEnumerable<CurrencyFoodData> foods) =>
         [.. foods.OrderBy(food => food.Value)];
