@@ -15,15 +15,24 @@ public sealed class StoreViewConfig : BaseConfig
     public IReadOnlyList<RewardBoostPreset> BoostViewList { get; init; } = [];
     public IReadOnlyList<ShelfCurrencyAssetData> ShelfCurrencyAssets { get; init; } = [];
 
-    public CurrencyButtonPreset GetCurrencyButtonPreset(CurrencyKey currencyKey) =>
-        CurrencyButtonPresets.FirstOrDefault(preset => preset.CurrencyKey == currencyKey) ?? CurrencyButtonPresets[0];
+    private Dictionary<string, PurchaseButtonAssetData>? buttonAssetsDict;
+    private Dictionary<string, PurchaseButtonAssetData>? infoAlertButtonAssetsDict;
+    private Dictionary<CurrencyKey, CurrencyButtonPreset>? currencyButtonPresetDict;
+    private Dictionary<string, ShelfCurrencyAssetData>? shelfCurrencyAssetsDict;
 
-    public PurchaseButtonAssetData GetPurchaseButtonAsset(Type kind) => Find(PurchaseButtonAssets, kind);
+    public CurrencyButtonPreset GetCurrencyButtonPreset(CurrencyKey currencyKey) =>
+        (currencyButtonPresetDict ??= Lookup(CurrencyButtonPresets, preset => preset.CurrencyKey)).GetValueOrDefault(
+            currencyKey
+        ) ?? CurrencyButtonPresets[0];
+
+    public PurchaseButtonAssetData GetPurchaseButtonAsset(Type kind) =>
+        Find(buttonAssetsDict ??= ByKind(PurchaseButtonAssets), kind);
 
     public PurchaseButtonAssetData GetInfoAlertPurchaseButtonAsset(Type kind) =>
-        Find(InfoAlertPurchaseButtonAssets, kind);
+        Find(infoAlertButtonAssetsDict ??= ByKind(InfoAlertPurchaseButtonAssets), kind);
 
-    public ShelfCurrencyAssetData GetShelfCurrencyAsset(Type kind) => Find(ShelfCurrencyAssets, kind);
+    public ShelfCurrencyAssetData GetShelfCurrencyAsset(Type kind) =>
+        Find(shelfCurrencyAssetsDict ??= ByKind(ShelfCurrencyAssets), kind);
 
     public RewardViewPreset GetRewardPreset(Reward? reward) =>
         RewardsViewGroups.FirstOrDefault(group => group.CheckReward(reward))?.Preset
@@ -32,10 +41,23 @@ public sealed class StoreViewConfig : BaseConfig
     public RewardViewPreset GetRewardPreset(StoreItemInfo itemInfo) =>
         GetRewardPreset(itemInfo.Rewards?.FirstOrDefault()?.Data as Reward);
 
-    private static T Find<T>(IEnumerable<T> entries, Type kind)
+    private static T Find<T>(Dictionary<string, T> entries, Type kind)
         where T : KindAssetData =>
-        entries.FirstOrDefault(entry => entry.PriceType == kind.Name)
+        entries.GetValueOrDefault(kind.Name)
         ?? throw new InvalidOperationException($"No {typeof(T).Name} serves {kind.Name}");
+
+    private static Dictionary<string, T> ByKind<T>(IEnumerable<T> entries)
+        where T : KindAssetData => Lookup(entries, entry => entry.PriceType);
+
+    // Built on first use; where two entries share a key, the first one serves.
+    private static Dictionary<TKey, T> Lookup<TKey, T>(IEnumerable<T> entries, Func<T, TKey> key)
+        where TKey : notnull
+    {
+        var lookup = new Dictionary<TKey, T>();
+        foreach (var entry in entries)
+            lookup.TryAdd(key(entry), entry);
+        return lookup;
+    }
 }
 
 /// <summary>The template that shows one kind of data; both are given by the names of their classes.</summary>

@@ -44,6 +44,7 @@ public sealed class AdsPriceContainer : PriceContainerBase
     public override void Init(StoreItemPriceComponent price)
     {
         base.Init(price);
+        freeText.SetLocalizeKey(freeKey);
         Ads.RewardedAdsIsReady.Subscribe(_ => UpdateAvailableState()).AddTo(disposable);
         if (!CheckAvailableState())
             Ads.TryToLoadRewardedAds();
@@ -53,11 +54,16 @@ public sealed class AdsPriceContainer : PriceContainerBase
 
     private const string freeKey = "Prices/FREE";
 
-    protected override Element Build() => IconText(Icon("icons/ui/video", 16), Caption(Text(freeKey))).Loose();
+    private UIText freeText = null!;
+
+    protected override Element Build() =>
+        IconText(Icon("icons/ui/video", 16), Caption(Text(freeKey, out freeText))).Loose();
 }
 
 public sealed class CurrencyPriceContainer : PriceContainerBase
 {
+    private const string discountNotifyKey = "Prices/DISCOUNT";
+
     private readonly CurrencyIcon icon = new(17);
     private Label amountText = null!,
         defaultAmountText = null!,
@@ -123,7 +129,7 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
                     .With(StrikeOut())
                     .Hidden(),
                 Text(out amountText).Outlined().OneLine().Font(Theme.ButtonText),
-                Badge(Text("Prices/DISCOUNT", out discountNotifyText), Tone.Red)
+                Badge(Text(discountNotifyKey, out discountNotifyText), Tone.Red)
                     .CenterAt(Anchor.MiddleRight, 0, 17)
                     .As(out discountNotify)
                     .Hidden()

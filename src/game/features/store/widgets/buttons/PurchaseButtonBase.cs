@@ -4,7 +4,8 @@ using Fernhollow.Store;
 namespace Ossmark.Store;
 
 /// <summary>Shows a store item's price and buys it. Each kind serves one kind of price; the owner gives it its size.</summary>
-public abstract class PurchaseButtonBase : DisposableComponentBase
+/// <param name="pricePrefab">Makes the price view of the kind that the button pays.</param>
+public abstract class PurchaseButtonBase(Func<PriceContainerBase> pricePrefab) : DisposableComponentBase
 {
     protected UIButton button = null!;
     private readonly List<PriceContainerBase> priceContainers = [];
@@ -52,7 +53,7 @@ public abstract class PurchaseButtonBase : DisposableComponentBase
     {
         while (priceContainers.Count <= index)
         {
-            priceContainers.Add(CreatePriceContainer().Under(prices));
+            priceContainers.Add(pricePrefab().Under(prices));
             priceContainers[^1].IsAvailable.Skip(1).Subscribe(_ => UpdateAvailability()).AddTo(disposable);
         }
         return priceContainers[index];
@@ -61,8 +62,6 @@ public abstract class PurchaseButtonBase : DisposableComponentBase
     public void ShowLoading() => SetLoading(true);
 
     public void HideLoading() => SetLoading(false);
-
-    protected abstract PriceContainerBase CreatePriceContainer();
 
     /// <summary>Runs under the loading lock, which also turns further taps away.</summary>
     protected virtual async Task PurchaseCallback(StoreItemInfo item)

@@ -6,7 +6,7 @@ using Ossmark.UI.Hub;
 namespace Ossmark.Store;
 
 [PriceType(typeof(CurrencyStoreItemPrice))]
-public sealed class CurrencyPurchaseButton : PurchaseButtonBase
+public sealed class CurrencyPurchaseButton() : PurchaseButtonBase(() => new CurrencyPriceContainer())
 {
     public override void Init(StoreItemInfo storeItem)
     {
@@ -15,8 +15,6 @@ public sealed class CurrencyPurchaseButton : PurchaseButtonBase
         var buttonPreset = DI.Config<StoreViewConfig>().GetCurrencyButtonPreset(mainPrice.Key);
         button.SetTone(buttonPreset.Tone);
     }
-
-    protected override PriceContainerBase CreatePriceContainer() => new CurrencyPriceContainer();
 
     protected override void PurchaseSuccess()
     {
@@ -32,13 +30,11 @@ public sealed class CurrencyPurchaseButton : PurchaseButtonBase
 }
 
 [PriceType(typeof(AdsStoreItemPrice))]
-public sealed class AdsPurchaseButton : PurchaseButtonBase
+public sealed class AdsPurchaseButton() : PurchaseButtonBase(() => new AdsPriceContainer())
 {
     private readonly SideLockAnimator lockAnimator = new("Prices/NO_CONNECTION");
 
     protected override Tone Tone => Tone.Violet;
-
-    protected override PriceContainerBase CreatePriceContainer() => new AdsPriceContainer();
 
     protected override async Task PurchaseCallback(StoreItemInfo item)
     {
@@ -56,9 +52,7 @@ public sealed class AdsPurchaseButton : PurchaseButtonBase
 
 /// <summary>Also serves a platform's products, which cost nothing where there is no platform to pay.</summary>
 [PriceType(typeof(FreeStoreItemPrice)), PriceType(typeof(InAppProductStoreItemPrice))]
-public sealed class FreePurchaseButton : PurchaseButtonBase
+public sealed class FreePurchaseButton() : PurchaseButtonBase(() => new FreePriceContainer())
 {
     protected override Tone Tone => Tone.Amber;
-
-    protected override PriceContainerBase CreatePriceContainer() => new FreePriceContainer();
 }
