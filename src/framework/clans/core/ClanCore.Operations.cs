@@ -20,7 +20,7 @@ public sealed partial class ClanCore
     }
 
     /// <summary>The game changes its player on the game server; the price is spent once that is done.</summary>
-    public void UpdatePlayer(string nickname, Icon? icon, string country, Block? onSuccess, FailBlock? onFail)
+    public void UpdatePlayer(string nickname, Icon? inIcon, string country, Block? onSuccess, FailBlock? onFail)
     {
         if (Game is not { } game)
         {
@@ -29,7 +29,7 @@ public sealed partial class ClanCore
         }
         game.UpdatePlayer(
             nickname,
-            (icon ?? new PredefinedIcon()).ToJson().ToString(),
+            (inIcon ?? new PredefinedIcon()).ToJson().ToString(),
             country,
             () =>
             {

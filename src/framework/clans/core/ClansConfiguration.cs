@@ -54,7 +54,7 @@ public sealed class ClansConfiguration
     public MenuBuilderPreferences MenuBuilderPreferences { get; init; } = new();
 
     /// <summary>A tap on a member in the clan info screen opens the profile even for those who may act on members.</summary>
-    public bool ClanInfoFragmentNotOpenContext { get; init; }
+    public bool ClanInfoFragmentSkipContextMenu { get; init; }
 
     /// <summary>Whether a strip of cards offers the maker's page in the store.</summary>
     public bool AppStoreEnabled { get; init; }

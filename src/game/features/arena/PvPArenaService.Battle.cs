@@ -121,12 +121,7 @@ public sealed partial class PvPArenaService
                 .PvPCache.History.Reverse()
                 .Select(
                     (entry, i) =>
-                        new RivalHistoryViewModel(
-                            i + 1,
-                            RivalFactory.CreatePvPUserViewModel(entry),
-                            entry.BattleTime,
-                            entry.ScoreChange
-                        )
+                        RivalFactory.CreateHistoryViewModel(i + 1, entry, RivalFactory.CreatePvPUserViewModel(entry))
                 ),
         ];
         var history = new PvPHistoryViewModel(

@@ -48,6 +48,13 @@ public sealed class RivalFactory(
             rival.Units
         );
 
+    /// <summary>A battle of the history: its place from the newest, the rival as they were, its time and the points it brought.</summary>
+    public static RivalHistoryViewModel CreateHistoryViewModel(
+        int number,
+        RivalCacheItem info,
+        IPvPUserViewModel viewModel
+    ) => new(number, viewModel, info.BattleTime, info.ScoreChange);
+
     public static IPvPUserViewModel CreatePvPUserViewModel(RivalCacheItem info) =>
         new PvPUserViewModel(info.Id, info.Icon, info.Nick, info.Level, info.SquadPower, info.BattlePoints);
 

@@ -142,7 +142,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         if (user is null)
             return;
         var viewerMayAct = !State.IsUserInClan || State.User!.Role.IsModerator();
-        if (State.IsCurrentUser(user) || !IsOwnClan || !viewerMayAct || config.ClanInfoFragmentNotOpenContext)
+        if (State.IsCurrentUser(user) || !IsOwnClan || !viewerMayAct || config.ClanInfoFragmentSkipContextMenu)
             ShowPlayerInfo(user);
         else
             ShowContextMenuForUser(user, userProfile, position, camera);

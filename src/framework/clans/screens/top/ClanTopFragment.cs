@@ -85,7 +85,7 @@ public sealed partial class ClanTopFragment : ClanFragment, ITopListHost
         if (
             state.IsCurrentUser(user)
             || (state.IsUserInClan && !(state.User?.Role ?? ClanRole.None).IsModerator())
-            || config.ClanInfoFragmentNotOpenContext
+            || config.ClanInfoFragmentSkipContextMenu
         )
             LoadClan(user, user.ClanId);
     }
