@@ -62,13 +62,39 @@ public sealed partial class AgentViewController
             return;
         }
 
-        var current = GetCurrentTrack(subAnimation);
-        if (subAnimation && current is { IsComplete: false })
+        if (subAnimation && GetCurrentTrack(subAnimation: true) is { IsComplete: false })
             return;
-        if (!subAnimation && current is { Loop: true, Name: { } interrupted })
+        var track = subAnimation ? SubTrack : MainTrack;
+        var last = CreateAnimation(
+            track,
+            aniKey,
+            loop,
+            repeatCount,
+            timeScale,
+            addAnimation,
+            forceAnimation,
+            ignoreLastLoopTrack
+        );
+        if (subAnimation && !loop && last is not null)
+            last.Completed += _ => ResetAnimation(subAnimation: true);
+    }
+
+    // Only the main track falls back to the loop that a one-shot animation interrupted; the overlay clears itself.
+    private AnimationEntry? CreateAnimation(
+        int track,
+        string aniKey,
+        bool loop,
+        int repeatCount,
+        float timeScale,
+        bool addAnimation,
+        bool forceAnimation,
+        bool ignoreLastLoopTrack
+    )
+    {
+        var main = track == MainTrack;
+        if (main && GetCurrentTrack(subAnimation: false) is { Loop: true, Name: { } interrupted })
             (lastLoopAnimation, lastLoopTimeScale) = (interrupted, TimeScale > 0 ? TimeScale : 1);
 
-        var track = subAnimation ? SubTrack : MainTrack;
         AnimationEntry? last = null;
         for (var i = 0; i < (addAnimation ? repeatCount : 1); i++)
         {
@@ -76,13 +102,9 @@ public sealed partial class AgentViewController
             last = replaces ? Tracks.Set(track, aniKey, loop) : Tracks.Queue(track, aniKey, loop);
             SetTimeScale(last, timeScale);
         }
-
-        if (loop || last is null)
-            return;
-        if (subAnimation)
-            last.Completed += _ => ResetAnimation(subAnimation: true);
-        else if (!ignoreLastLoopTrack)
+        if (main && !loop && last is not null && !ignoreLastLoopTrack)
             SetTimeScale(Tracks.Queue(track, lastLoopAnimation, loop: true), lastLoopTimeScale);
+        return last;
     }
 
     /// <summary>Clears the overlay, or skips the main track to the end of its queue.</summary>
