@@ -9,8 +9,14 @@ public sealed class CanvasScalePreferences : Behaviour
 
     public static float Scale { get; private set; }
 
-    public static float GetScale(int width, int height, Vector2 reference, float matchWidthOrHeight) =>
-        MathF.Pow(width / reference.X, 1 - matchWidthOrHeight) * MathF.Pow(height / reference.Y, matchWidthOrHeight);
+    public static float GetScale(
+        int width,
+        int height,
+        Vector2 scalerReferenceResolution,
+        float scalerMatchWidthOrHeight
+    ) =>
+        MathF.Pow(width / scalerReferenceResolution.X, 1 - scalerMatchWidthOrHeight)
+        * MathF.Pow(height / scalerReferenceResolution.Y, scalerMatchWidthOrHeight);
 
     protected override void OnCreate() =>
         Scale = GetScale(Screen.Width, Screen.Height, scalerReferenceResolution, ScalePreferences.MatchWidthOrHeight);

@@ -7,6 +7,9 @@ namespace Ossmark.UI.Scenarios;
 /// <summary>The end of a scenario: the heroes who stay, and what its last battle has paid.</summary>
 public sealed class ScenarioCompleteCanvas : UICanvas
 {
+    // The title when the scenario leaves heroes behind.
+    private static readonly LocalizeKey newUnitKey = "Scenarios/NEW_HEROES";
+
     private Image background = null!;
     private ScenarioHeroView hero = null!;
     private UIText title = null!;
@@ -20,9 +23,7 @@ public sealed class ScenarioCompleteCanvas : UICanvas
         var scenario = router.GetRoutArgData<ScenarioViewModel>(RoutArgKeys.Scenario.ScenarioCompleted.scenario)!;
         var result = router.GetRoutArgData<IEndBattleViewModel>(RoutArgKeys.Scenario.ScenarioCompleted.endBattle)!;
         leaving = false;
-        title.SetTextParams(
-            scenario.StartUnits.Count > 0 ? UITextData.Term("Scenarios/NEW_HEROES") : scenario.InfoTitle
-        );
+        title.SetTextParams(scenario.StartUnits.Count > 0 ? newUnitKey : scenario.InfoTitle);
         background.Show(scenario.Data.ViewData.InfoBackground);
         hero.Init(scenario, AniKeys.wins);
         prizes.Init(scenario, result.Rewards);
