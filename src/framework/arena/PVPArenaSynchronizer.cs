@@ -132,7 +132,7 @@ public sealed class PVPArenaSynchronizer(
                 connection.PVPArenaBuyEnergy(PlayerId, PlayerKey, energyPoints, source, onSuccess, onFail),
             "BuyFullEnergy",
             energy => EnergyState = energy,
-            energy => EnergyUpdated?.Invoke(this, new(energy))
+            OnEnergyUpdated
         );
 
     public async Task<AsyncResult<List<IPlayer>>> GetPlayers(IReadOnlyList<string>? playerIds)
@@ -240,6 +240,8 @@ public sealed class PVPArenaSynchronizer(
     }
 
     private void OnSynchronized(PVPArenaState state) => Synchronized?.Invoke(this, new(state));
+
+    private void OnEnergyUpdated(PVPArenaEnergyState state) => EnergyUpdated?.Invoke(this, new(state));
 
     private async Task CheckSyncTimer()
     {

@@ -7,6 +7,8 @@ namespace Ossmark.UI.PvPArena;
 public sealed class RivalItemView : View
 {
     public const int MostUnits = 5;
+    private const string winData = "PvpArena/WON",
+        loseData = "PvpArena/LOST";
 
     private readonly PvPUserInfoView infoView = new();
     private readonly List<UnitCardView> unitCardViews = [];
@@ -40,7 +42,7 @@ public sealed class RivalItemView : View
         loseIcon.SetActive(row is { HasInHistory: true, IsDefeated: false });
         // A rival already fought is darkened, whatever came of it.
         dark.SetActive(row.HasInHistory);
-        rivalStateText.SetLocalizeKey(row.IsDefeated ? "PvpArena/WON" : "PvpArena/LOST");
+        rivalStateText.SetLocalizeKey(row.IsDefeated ? winData : loseData);
         UpdateUnits(row.Units);
     }
 
