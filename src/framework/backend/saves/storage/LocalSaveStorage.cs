@@ -41,7 +41,7 @@ public sealed class LocalSaveStorage(IEncodedSaveValidator validator) : ISaveSto
 
     private const string LogTag = "LocalSaveStorage";
 
-    private readonly SavePathProvider paths = new();
+    private readonly SavePathProvider pathProvider = new();
     private bool mainIsDamaged;
 
     /// <summary>What the last load found.</summary>
@@ -67,19 +67,23 @@ public sealed class LocalSaveStorage(IEncodedSaveValidator validator) : ISaveSto
         {
             WriteScratch(encodedSave);
             if (mainIsDamaged)
-                SetAside(paths.FilePath);
+                SetAside(pathProvider.FilePath);
             mainIsDamaged = false;
-            File.Move(paths.BackupPath, paths.FilePath, overwrite: true);
+            File.Move(pathProvider.BackupPath, pathProvider.FilePath, overwrite: true);
         }
     }
 
     /// <summary>Gives the main file, else the last validated copy, else the main file's damaged bytes, else null.</summary>
     public void Load(Block<EncodedSave?> onSaveLoaded)
     {
-        foreach (var file in Directory.Exists(paths.Folder) ? Directory.GetFiles(paths.Folder, "main.state*") : [])
+        foreach (
+            var file in Directory.Exists(pathProvider.Folder)
+                ? Directory.GetFiles(pathProvider.Folder, "main.state*")
+                : []
+        )
             FileAttempt.Try(() => SafeFile.MakePrivate(file), out _);
 
-        var main = ReadState(paths.FilePath);
+        var main = ReadState(pathProvider.FilePath);
         if (main is not null && validator.Validate(main))
         {
             // A save of a newer version is left as it is, and so is the copy that this version can still read.
@@ -90,12 +94,12 @@ public sealed class LocalSaveStorage(IEncodedSaveValidator validator) : ISaveSto
             return;
         }
 
-        mainIsDamaged = File.Exists(paths.FilePath);
-        var copy = ReadState(paths.LastValidatedPath);
+        mainIsDamaged = File.Exists(pathProvider.FilePath);
+        var copy = ReadState(pathProvider.LastValidatedPath);
         var copyIsGood = copy is not null && validator.Validate(copy);
         Outcome =
             copyIsGood ? LocalLoadOutcome.LastValidated
-            : mainIsDamaged || File.Exists(paths.LastValidatedPath) ? LocalLoadOutcome.Damaged
+            : mainIsDamaged || File.Exists(pathProvider.LastValidatedPath) ? LocalLoadOutcome.Damaged
             : LocalLoadOutcome.None;
         onSaveLoaded(copyIsGood ? copy : main);
     }
@@ -110,7 +114,7 @@ public sealed class LocalSaveStorage(IEncodedSaveValidator validator) : ISaveSto
 
     public void ClearSaves()
     {
-        foreach (var path in (string[])[paths.FilePath, paths.LastValidatedPath, paths.BackupPath])
+        foreach (var path in (string[])[pathProvider.FilePath, pathProvider.LastValidatedPath, pathProvider.BackupPath])
             if (!FileAttempt.Try(() => File.Delete(path), out var error))
                 Logger.Warning(LogTag, $"Delete failed: {error}");
     }
@@ -131,7 +135,7 @@ public sealed class LocalSaveStorage(IEncodedSaveValidator validator) : ISaveSto
     // The copy is the fallback of a damaged main file; damaged itself, it may still be all that is left to repair.
     private void WriteLastValidated(EncodedSave save)
     {
-        var path = paths.LastValidatedPath;
+        var path = pathProvider.LastValidatedPath;
         if (
             !FileAttempt.Try(
                 () =>
@@ -151,7 +155,7 @@ public sealed class LocalSaveStorage(IEncodedSaveValidator validator) : ISaveSto
 
     private void WriteScratch(EncodedSave save)
     {
-        using var scratch = SafeFile.Create(paths.BackupPath);
+        using var scratch = SafeFile.Create(pathProvider.BackupPath);
         scratch.Write(save.EncodedData);
         scratch.Flush(flushToDisk: true);
     }
