@@ -195,23 +195,59 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     /// <summary>What can be clicked stands out: the player's units, or the selected one and whom it may attack.</summary>
     private void UpdateOverlays()
     {
+        if (!IsOn)
+            DisableFocus();
+        else if (selectedUnitSlowMotion.Value is { } chosen)
+            FocusEnemyUnits(chosen);
+        else
+            FocusPlayerUnits();
+        UpdateActionView();
+    }
+
+    private void FocusPlayerUnits()
+    {
+        foreach (var unit in units)
+            Focus(unit, live: IsOwn(unit), attackable: false);
+    }
+
+    // A provoked unit fights its provoker: it takes a move or an ultimate, but no attack order.
+    private void FocusEnemyUnits(AgentSlowMotionView chosen)
+    {
+        var mayAttack = !chosen.Entity.Read<Skills>().BaseSkill.Read<Provoked>().IsActive;
+        foreach (var unit in units)
+        {
+            var attackable = mayAttack && IsEnemy(unit);
+            Focus(unit, live: attackable || OverlayOf(unit) == chosen, attackable);
+        }
+    }
+
+    private void DisableFocus()
+    {
+        foreach (var unit in units)
+            Focus(unit, live: false, attackable: false);
+    }
+
+    private void Focus(EcsEntity unit, bool live, bool attackable)
+    {
+        var overlay = OverlayOf(unit);
+        overlay.SetInteractActive(live);
+        overlay.SetRaised(live);
+        overlay.SetCircleActive(overlay == selectedUnitSlowMotion.Value || overlay == touchOldSlowMotion);
+        overlay.SetViewState(IsOn && IsEnemy(unit), attackable);
+    }
+
+    /// <summary>Each unit's order, and the mark of each enemy that an order or the finger aims at.</summary>
+    private void UpdateActionView()
+    {
         var tasks = IsOn ? SlowMotionViewModel.GetTasks() : [];
-        var chosen = selectedUnitSlowMotion.Value;
-        var mayAttack = chosen is not null && !chosen.Entity.Read<Skills>().BaseSkill.Read<Provoked>().IsActive;
         foreach (var unit in units)
         {
             var overlay = OverlayOf(unit);
-            var attackable = mayAttack && IsEnemy(unit);
-            var live = attackable || overlay == chosen || (IsOn && chosen is null && IsOwn(unit));
-            overlay.SetInteractActive(live);
-            overlay.SetRaised(live);
-            overlay.SetCircleActive(overlay == chosen || overlay == touchOldSlowMotion);
             overlay.OnSlowMotionStatusChanged(IsOn);
             overlay.SetTask(tasks.Find(task => task.Invoker == unit));
             overlay.SetViewState(
-                IsOn && IsEnemy(unit),
-                attackable,
-                overlay == touchOldSlowMotion || tasks.Exists(task => (task as SetTargetTaskViewModel)?.Target == unit)
+                targeted: overlay == touchOldSlowMotion
+                    || tasks.Exists(task => (task as SetTargetTaskViewModel)?.Target == unit)
             );
         }
     }
