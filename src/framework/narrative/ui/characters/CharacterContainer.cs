@@ -55,11 +55,10 @@ public abstract class CharacterContainer : View
     }
 
     /// <summary>The view takes the picture's shape at its own height.</summary>
-    private Vector2 UpdateContainerSize()
+    private void UpdateContainerSize()
     {
         var size = GetSize();
         Element.Width = size.X * Element.Height / size.Y;
-        return Element.Size;
     }
 
     private float CalcPositionWithOffset(ref float offset)
