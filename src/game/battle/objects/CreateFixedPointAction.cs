@@ -15,9 +15,14 @@ public sealed class CreateFixedPointTask(FixedPointBlueprint blueprint) : Action
 {
     public override bool Execute(EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
-        var point = world.SpawnObject(invoker, skill).PlaceAt(SpawnedObjects.GetAnchor(invoker, skill));
+        var point = world.SpawnObject(invoker, skill);
+        CreateSpawnPosition(point, skill, invoker);
         blueprint.SetupEntity(point, world);
         point.AimSkillsAt(skill.Read<Targets>().Entities);
         return true;
     }
+
+    /// <summary>On the skill's first selected target, or else on its invoker.</summary>
+    private static void CreateSpawnPosition(EcsEntity point, EcsEntity skill, EcsEntity invoker) =>
+        point.PlaceAt(SpawnedObjects.GetAnchor(invoker, skill));
 }

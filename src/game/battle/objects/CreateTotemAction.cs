@@ -23,17 +23,25 @@ public sealed class CreateTotemTask(List<TotemBlueprint> totemBlueprints, bool c
     {
         foreach (var blueprint in GetTotems())
         {
-            var node = NavUtils.GetNode(SpawnedObjects.GetAnchor(invoker, skill)).GetRandomNeighbourNode();
-            var totem = world.SpawnObject(invoker, skill).PlaceAt(node.Position);
+            var totem = world.SpawnObject(invoker, skill);
+            CreateSpawnPosition(totem, skill, invoker);
             blueprint.SetupEntity(totem, world);
-            totem.Replace(
-                new Health(invoker.GetRootInvoker().Read<Health>().TotalValue * totem.Read<TotemHealth>().Percent)
-            );
-            totem.Get<Lifetime>().CreateTimer(totem, world);
+            InitHealth(invoker.GetRootInvoker(), totem);
+            InitLifetime(totem, world);
             totem.AimSkillsAt(skill.Read<Targets>().Entities);
         }
         return true;
     }
+
+    /// <summary>Next to the skill's first selected target, or else to its invoker, on a node picked at random.</summary>
+    private static void CreateSpawnPosition(EcsEntity totem, EcsEntity skill, EcsEntity invoker) =>
+        totem.PlaceAt(NavUtils.GetNode(SpawnedObjects.GetAnchor(invoker, skill)).GetRandomNeighbourNode().Position);
+
+    private static void InitHealth(EcsEntity rootInvoker, EcsEntity totem) =>
+        totem.Replace(new Health(rootInvoker.Read<Health>().TotalValue * totem.Read<TotemHealth>().Percent));
+
+    private static void InitLifetime(EcsEntity totem, EcsWorld world) =>
+        totem.Get<Lifetime>().CreateTimer(totem, world);
 
     private List<TotemBlueprint> GetTotems() =>
         createAll || totemBlueprints.Count == 0 ? totemBlueprints : [Rng.Rules.Pick(totemBlueprints)];

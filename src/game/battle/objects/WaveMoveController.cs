@@ -20,12 +20,18 @@ public sealed class WaveMoveController : Behaviour
     /// <summary>Readies a pooled object for a new wave from a point.</summary>
     public void Init(Vector3 start)
     {
-        Launch(Vector3.Zero, 0, 0);
-        Position = start;
+        SetSpeed(0);
+        SetTargetData(Vector3.Zero, 0);
+        SetStartPosition(start);
     }
 
-    public void Launch(Vector3 direction, float length, float unitsPerSecond) =>
-        (Direction, maxDistance, speed, distance) = (direction, length, unitsPerSecond, 0);
+    public void SetStartPosition(Vector3 position) => Position = position;
+
+    public void SetSpeed(float unitsPerSecond) => speed = unitsPerSecond;
+
+    /// <summary>Sends it along a direction for a distance, counted from where it stands.</summary>
+    public void SetTargetData(Vector3 direction, float length) =>
+        (Direction, maxDistance, distance) = (direction, length, 0);
 
     public void UpdatePosition()
     {

@@ -33,12 +33,18 @@ public sealed class CreateWaveTask(WaveSpawnPosition spawn, WaveBlueprint bluepr
 
     public override bool Execute(EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
-        var caster = invoker.GetRootInvoker();
+        var start = CreateSpawnPosition(invoker.GetRootInvoker());
+        blueprint.SetupEntity(world.SpawnObject(invoker, skill).Replace(spawn).PlaceAt(start), world);
+        return true;
+    }
+
+    /// <summary>A wave of the map comes in from the edge behind its side, at the height of the caster's point.</summary>
+    private Vector3 CreateSpawnPosition(EcsEntity caster)
+    {
         var start = caster.GetTargetPosition(spawn.SpawnPoint, isView: true).Position;
         if (spawn.SpawnType == WaveSpawnType.Map)
             start.X = caster.Has<PlayerTag>() ? -MapEdge : MapEdge;
-        blueprint.SetupEntity(world.SpawnObject(invoker, skill).Replace(spawn).PlaceAt(start), world);
-        return true;
+        return start;
     }
 }
 
@@ -55,20 +61,23 @@ public sealed class WaveMoveTask(float length) : ActionTask
     {
         if (invoker.Has<WaveMoveTag>() || !invoker.TryGet(out WaveController wave))
             return false;
-        wave.Move.Launch(GoesRight(invoker) ? Vector3.UnitX : -Vector3.UnitX, length, invoker.Read<Movement>());
+        wave.Move.SetSpeed(invoker.Read<Movement>());
+        wave.Move.SetTargetData(GetDirection(invoker.Read<ParentSkill>().RootInvoker, invoker), length);
         invoker.Add<WaveMoveTag>();
         return true;
     }
 
-    private static bool GoesRight(EcsEntity wave)
+    // The unit behind the wave, as noted when it was cast: one that has gone since sends it right.
+    private static Vector3 GetDirection(EcsEntity rootInvoker, EcsEntity wave)
     {
-        // The unit behind the wave, as noted when it was cast: one that has gone since sends it right.
-        var caster = wave.Read<ParentSkill>().RootInvoker;
-        if (!caster.IsExist())
-            return true;
-        return wave.Read<WaveSpawnPosition>().SpawnType == WaveSpawnType.Map
-            ? caster.Has<PlayerTag>()
-            : caster.GetTargetDirection() >= 0;
+        var right =
+            !rootInvoker.IsExist()
+            || (
+                wave.Read<WaveSpawnPosition>().SpawnType == WaveSpawnType.Map
+                    ? rootInvoker.Has<PlayerTag>()
+                    : rootInvoker.GetTargetDirection() >= 0
+            );
+        return right ? Vector3.UnitX : -Vector3.UnitX;
     }
 }
 
