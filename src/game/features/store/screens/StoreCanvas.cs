@@ -7,8 +7,7 @@ namespace Ossmark.Store;
 [NarrativePanel("Store / Main")]
 public sealed class StoreCanvas : UICanvas
 {
-    private StoreShelvesContainer shelvesContainer = null!;
-    private StoreNavContainer navContainer = null!;
+    private StoreContainer storeContainer = null!;
     private CurrenciesContainer currencies = null!;
     private UIButton closeButton = null!;
 
@@ -18,9 +17,7 @@ public sealed class StoreCanvas : UICanvas
     public override async Task Init()
     {
         await base.Init();
-        var shelves = StoreCache.StoreManager.StoreShelves;
-        await shelvesContainer.Init(shelves);
-        navContainer.Init(shelves, shelvesContainer, router.GetRoutArgData<string>(RoutArgKeys.Store.Main.navPage));
+        await storeContainer.Init();
         currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
     }
 
@@ -30,9 +27,7 @@ public sealed class StoreCanvas : UICanvas
     protected override Element Build() =>
         Layer(
             Backdrop("store/shop"),
-            Frame(Use(out shelvesContainer)).Pad((11, 9, 11, 9)).Fill((152, 40, 5, 37)),
-            Shelf(33),
-            Use(out navContainer).AlongBottom(26, (5, 0, 5, 3)),
+            Use(out storeContainer).Fill(),
             Ribbon("Store/TITLE").At(Anchor.UpperCenter, 0, -5),
             Use(new CurrenciesContainer { ShowsStoreButton = false }, out currencies).At(Anchor.UpperRight, -10, -9),
             BackButton(out closeButton)
@@ -45,4 +40,29 @@ public sealed class StoreCanvas : UICanvas
         IconsCache.AddTo(this);
         BgCache.AddTo(this);
     }
+}
+
+/// <summary>The body of the shop: the column of shelves on its counter, and a tab for each shelf below.</summary>
+public sealed class StoreContainer : View
+{
+    private StoreShelvesContainer shelvesContainer = null!;
+    private StoreNavContainer navContainer = null!;
+
+    public async Task Init()
+    {
+        var shelves = StoreCache.StoreManager.StoreShelves;
+        await shelvesContainer.Init(shelves);
+        navContainer.Init(
+            shelves,
+            shelvesContainer,
+            DI.Require<IRouterService>().GetRoutArgData<string>(RoutArgKeys.Store.Main.navPage)
+        );
+    }
+
+    protected override Element Build() =>
+        Layer(
+            Frame(Use(out shelvesContainer)).Pad((11, 9, 11, 9)).Fill((152, 40, 5, 37)),
+            Shelf(33),
+            Use(out navContainer).AlongBottom(26, (5, 0, 5, 3))
+        );
 }

@@ -19,7 +19,7 @@ public sealed class StoreNavContainer : DisposableComponentBase
         {
             var item = navItemsDict[shelf.Id] = GetStoreItem(shelf.Id) ?? new StoreNavItem(shelf).Under(this);
             item.SetActive(column.GetShelfActiveState(shelf));
-            item.OnClick.Subscribe(() => SelectNavButton(shelf.Id)).AddTo(disposable);
+            item.OnClick.Subscribe(() => SelectItem(item, scrollOn: true)).AddTo(disposable);
         }
 
         SelectNavButton(shelfId);
@@ -37,7 +37,7 @@ public sealed class StoreNavContainer : DisposableComponentBase
     {
         var shown = navItemsDict.Values.Select(item => item.Info).Where(shelvesContainer.GetShelfActiveState).ToList();
         if ((shown.Find(shelf => shelf.Id == id) ?? shown.FirstOrDefault()) is { } selected)
-            shelvesContainer.ScrollTo(selected);
+            SelectItem(navItemsDict[selected.Id], scrollOn: true);
     }
 
     protected override Element Build() => Row(3);
@@ -45,15 +45,17 @@ public sealed class StoreNavContainer : DisposableComponentBase
     private void ShelfChangedCallback(StoreShelfInfo? shelf)
     {
         if (shelf is not null && GetStoreItem(shelf.Id) is { } item)
-            SelectItem(item);
+            SelectItem(item, scrollOn: false);
     }
 
-    /// <summary>Lights the tab of the shelf that the column has reached.</summary>
-    private void SelectItem(StoreNavItem item)
+    /// <summary>Lights the tab; a tab that the player chose also brings its shelf to the top of the column.</summary>
+    private void SelectItem(StoreNavItem item, bool scrollOn)
     {
         currentNavItem = item;
         foreach (var other in navItemsDict.Values)
             other.SetSelectedState(other == item);
+        if (scrollOn)
+            shelvesContainer.ScrollTo(item.Info);
     }
 
     private void ShelfStateChangedCallback(StoreShelfContainer shelfContainer)

@@ -7,8 +7,8 @@ public sealed class CounterProgressContainer : View
     private static readonly Tone defaultColor = Tone.Green,
         maxColor = Tone.Amber;
 
-    private SimplePool<Image>? separators;
-    private Element bar = null!;
+    private readonly List<Image> separators = [];
+    private Element progressBackground = null!;
     private Image progress = null!;
     private Label counterText = null!;
     private int maxValue;
@@ -21,15 +21,23 @@ public sealed class CounterProgressContainer : View
         ShowProgress(current);
     }
 
+    // A mark between each two steps; marks of a larger count before are kept, hidden.
     private void UpdateSeparators()
     {
-        separators ??= SimplePool.Of(
-            bar,
-            () => Box(new Shape(Theme.FaintInk)).Fill(2).Get<Image>()!,
-            () => maxValue - 1,
-            PlaceSeparator
-        );
-        separators.Initiate();
+        for (var index = 0; index < Math.Max(maxValue - 1, separators.Count); index++)
+        {
+            var separator = GetOrCreateSeparator(index);
+            separator.SetActive(index < maxValue - 1);
+            if (index < maxValue - 1)
+                PlaceSeparator(separator, index);
+        }
+    }
+
+    private Image GetOrCreateSeparator(int index)
+    {
+        while (separators.Count <= index)
+            separators.Add(Box(new Shape(Theme.FaintInk)).Fill(2).Get<Image>()!.Under(progressBackground));
+        return separators[index];
     }
 
     private void ShowProgress(int current)
@@ -50,7 +58,11 @@ public sealed class CounterProgressContainer : View
         progress.Shape = (current < maxValue ? defaultColor : maxColor).Fill(Shape.Round);
 
     protected override Element Build() =>
-        Row(3, Bar(out progress).Height(10).Grow().As(out bar), Text(out counterText).Small().OneLine().Outlined())
+        Row(
+                3,
+                Bar(out progress).Height(10).Grow().As(out progressBackground),
+                Text(out counterText).Small().OneLine().Outlined()
+            )
             .Loose();
 
     private void PlaceSeparator(Image separator, int index)
