@@ -22,6 +22,8 @@ public sealed class ClanModulesConfig
 /// </summary>
 public sealed class ClansConfiguration
 {
+    private readonly bool clanInfoFragmentNotOpenContext;
+
     public string Secret => ServiceSettings.Current.ClanSecret;
     public string ServerApiVersion { get; init; } = "1.0.0";
     public ClanModulesConfig ModulesConfig { get; init; } = new();
@@ -54,7 +56,11 @@ public sealed class ClansConfiguration
     public MenuBuilderPreferences MenuBuilderPreferences { get; init; } = new();
 
     /// <summary>A tap on a member in the clan info screen opens the profile even for those who may act on members.</summary>
-    public bool ClanInfoFragmentSkipContextMenu { get; init; }
+    public bool ClanInfoFragmentSkipContextMenu
+    {
+        get => clanInfoFragmentNotOpenContext;
+        init => clanInfoFragmentNotOpenContext = value;
+    }
 
     /// <summary>Whether a strip of cards offers the maker's page in the store.</summary>
     public bool AppStoreEnabled { get; init; }
