@@ -5,13 +5,20 @@ namespace Fernhollow.Bundler;
 /// <summary>A catalogue of bundles that a JSON patch can change.</summary>
 public sealed class BundleConfiguration : ScriptableConfig
 {
+    // Built on the first look-up by id; a later entry of an id stands for it.
+    private Dictionary<int, BundleInfo>? idToBundle;
+
     public List<BundleInfo> AllBundleInfo { get; init; } = [];
 
     public BundleInfo this[int id] =>
         TryGetBundle(id, out var info) ? info : throw new KeyNotFoundException($"There is no bundle {id}");
 
     public bool TryGetBundle(int id, [NotNullWhen(true)] out BundleInfo? info) =>
-        (info = AllBundleInfo.FindLast(entry => entry.Id == id)) != null;
+        (
+            idToBundle ??= AllBundleInfo
+                .GroupBy(entry => entry.Id)
+                .ToDictionary(group => group.Key, group => group.Last())
+        ).TryGetValue(id, out info);
 
     public bool TryGetBundle(string bundleName, [NotNullWhen(true)] out BundleInfo? info) =>
         (info = AllBundleInfo.Find(entry => bundleName.Equals(entry.Name, StringComparison.InvariantCultureIgnoreCase)))
@@ -27,7 +34,10 @@ public sealed class BundleConfiguration : ScriptableConfig
             if (AllBundleInfo.Find(entry => entry.Id == patch.Id) is { } known)
                 known.ApplyPatch(patch);
             else
+            {
                 AllBundleInfo.Add(patch);
+                idToBundle?[patch.Id] = patch;
+            }
         }
     }
 }

@@ -86,6 +86,7 @@ public class BundleTests : DownloadTest
     {
         var known = new BundleInfo(1, "old", 1, true, "old.zip");
         var catalogue = new BundleConfiguration { AllBundleInfo = [known] };
+        Assert.False(catalogue.TryGetBundle(2, out _));
         catalogue.ApplyPatch(
             JSONNode.Parse("""{"data": [{"id": 0}, {"id": 1, "version": "7"}, {"id": 2, "name": "New"}]}""")
         );
