@@ -47,7 +47,7 @@ public static class BattleFx
         EcsEntity fxEntity,
         Vector2 position,
         AgentViewInfo view,
-        SkeletonPoint? followed,
+        SkeletonPoint? pointToFollow,
         bool autoDestroy
     )
     {
@@ -62,7 +62,7 @@ public static class BattleFx
 
         rented.Place(view.RendererRoot, position);
         rented.Entity = fxEntity.Replace(new FxView(rented));
-        rented.Owner.CreatePointFollower(followed, view.SkeletonAnimation);
+        rented.Owner.CreatePointFollower(pointToFollow, view.SkeletonAnimation);
         if (autoDestroy)
             rented.ReturnWhenSpent();
     }
