@@ -10,13 +10,19 @@ public sealed class StoreRewardIconContainer : View
 
     public void Init(StoreItemInfo item)
     {
-        var (own, first) = (item.Data.ValueIcon, item.FirstReward());
-        var single = own.RuntimeKeyIsValid || first?.Value == 1 || item.ViewPreset().ShowSingleIcon;
-        var asset = own.RuntimeKeyIsValid ? own : first?.ValueIcon;
+        var (asset, single) = GetIconAsset(item);
         StoreCanvas.IconsCache.Show(iconImage, single ? asset : null);
-        iconImage.Element.LocalScale = Vector2.One * (own.RuntimeKeyIsValid ? 1 : 0.85f);
+        iconImage.Element.LocalScale = Vector2.One * (item.Data.ValueIcon.RuntimeKeyIsValid ? 1 : 0.85f);
         foreach (var image in iconImages)
             StoreCanvas.IconsCache.Show(image, single ? null : asset);
+    }
+
+    /// <summary>The item's own icon, else its first reward's; one of a single thing, or of its own, stands alone.</summary>
+    private static (AddressableSprite? Asset, bool Single) GetIconAsset(StoreItemInfo item)
+    {
+        var (own, first) = (item.Data.ValueIcon, item.FirstReward());
+        var single = own.RuntimeKeyIsValid || first?.Value == 1 || item.ViewPreset().ShowSingleIcon;
+        return (own.RuntimeKeyIsValid ? own : first?.ValueIcon, single);
     }
 
     protected override Element Build() =>

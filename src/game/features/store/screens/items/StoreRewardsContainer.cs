@@ -9,23 +9,40 @@ public sealed class StoreRewardsContainer : View
 {
     private const float TileSide = 42;
 
-    private SimplePool<RewardSlot>? tiles;
-    private List<RewardInfo> rewards = [];
+    private RewardsViewPoolAdapter poolAdapter = null!;
+
+    private SimplePool<RewardSlot> SimplePool => field ??= new(poolAdapter);
 
     public void Initialize(IEnumerable<IRewardInfo>? all)
     {
-        rewards = [.. all?.OfType<RewardInfo>() ?? []];
-        tiles ??= SimplePool.Of(
-            Owner,
-            () => new RewardSlot(),
-            () => rewards.Count,
-            (tile, index) => Show(tile, rewards[index])
-        );
-        tiles.Initiate();
+        poolAdapter.Initialize([.. all?.OfType<RewardInfo>() ?? []]);
+        SimplePool.Initiate();
     }
 
-    protected override Element Build() => Grid(TileSide, TileSide, gap: 4);
+    protected override Element Build()
+    {
+        var grid = Grid(TileSide, TileSide, gap: 4);
+        poolAdapter = new(grid);
+        return grid;
+    }
+}
 
-    private static void Show(RewardSlot tile, RewardInfo reward) =>
-        tile.Init(reward.ViewModel, reward.Data is CurrencyReward ? $"+{reward.ValueText}" : reward.ValueText);
+/// <summary>A tile for each reward, which explains it when tapped.</summary>
+public sealed class RewardsViewPoolAdapter(SceneObject root) : ComponentPoolAdapter<RewardSlot>
+{
+    private IReadOnlyList<RewardInfo> rewards = [];
+
+    public override int TargetCount => rewards.Count;
+
+    protected override Func<RewardSlot> Template => () => new();
+    protected override SceneObject Root => root;
+
+    public void Initialize(IReadOnlyList<RewardInfo> rewards) => this.rewards = rewards;
+
+    public override Task InitializeItem(RewardSlot item, int index, int count)
+    {
+        var reward = rewards[index];
+        item.Init(reward.ViewModel, reward.Data is CurrencyReward ? $"+{reward.ValueText}" : reward.ValueText);
+        return Task.CompletedTask;
+    }
 }
