@@ -332,7 +332,7 @@ internal sealed class CrowdMember(
     {
         var listed = await Call<List<ClanResourceRequest>>(
             "clan-user/check-resource",
-            (done, fail) => Clans.CheckIncomingDonations(id, done, fail)
+            (done, fail) => Clans.CheckResources(id, done, fail)
         );
         var gifts = listed?.SelectMany(request => request.donations).Take(ClanService.MaxGrab).ToList() ?? [];
         if (gifts.Count == 0)

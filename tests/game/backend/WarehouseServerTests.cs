@@ -44,7 +44,7 @@ public abstract class WarehouseServerTests : ClanTest
         Failure((done, fail) => player.Client.SendResource(player.Id, requestId, resource, gift, _ => done(), fail));
 
     private static List<ClanResourceRequest> Check(Player player) =>
-        Fetch<List<ClanResourceRequest>>((done, fail) => player.Client.CheckIncomingDonations(player.Id, done, fail));
+        Fetch<List<ClanResourceRequest>>((done, fail) => player.Client.CheckResources(player.Id, done, fail));
 
     private static bool Grab(Player player, params string[] ids) =>
         Fetch<NetworkSuccessAnswer>(

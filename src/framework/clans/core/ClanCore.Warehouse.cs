@@ -39,7 +39,7 @@ public sealed partial class ClanCore : IWarehouseServer
     ) => connection.SendResource(PlayerId, requestId, resourceId, value, onSuccess, onFail);
 
     public void CheckIncomingDonations(Block<List<ClanResourceRequest>> onSuccess, FailBlock? onFail) =>
-        connection.CheckIncomingDonations(PlayerId, onSuccess, onFail);
+        connection.CheckResources(PlayerId, onSuccess, onFail);
 
     /// <summary>Completes with whether the server handed the gifts over; any failure is a no.</summary>
     public void GrabIncomingDonations(IReadOnlyList<string>? donationIds, Block<NetworkSuccessAnswer> onComplete)

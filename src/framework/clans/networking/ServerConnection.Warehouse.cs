@@ -46,7 +46,7 @@ public sealed partial class ServerConnection
             .Send();
     }
 
-    public void CheckIncomingDonations(string? playerId, Block<List<ClanResourceRequest>> onSuccess, FailBlock? onFail)
+    public void CheckResources(string? playerId, Block<List<ClanResourceRequest>> onSuccess, FailBlock? onFail)
     {
         Require(onSuccess);
         if (Missing(onFail, NoData, playerId))
