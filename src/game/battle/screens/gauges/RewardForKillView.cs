@@ -14,6 +14,8 @@ public sealed class RewardForKillView : View
 
     private CanvasGroup group = null!;
     private UIText count = null!;
+    private Tween? valueTweener,
+        fade;
     private int amount;
 
     public void Init()
@@ -36,11 +38,13 @@ public sealed class RewardForKillView : View
                     DropTags.Battle
                 )
             );
-        this.KillTweens();
-        Tween
+        // A count that is cut goes on from where the one before it was heading.
+        valueTweener?.Kill();
+        valueTweener = Tween
             .Value(amount, amount += reward.RewardValue, CountSeconds, value => count.SetTextParams((int)value))
             .For(this);
-        new Sequence()
+        fade?.Kill();
+        fade = new Sequence()
             .Append(group.FadeTo(1, FadeDuration))
             .AppendInterval(FadeDuration)
             .Append(group.FadeTo(0, FadeDuration))
