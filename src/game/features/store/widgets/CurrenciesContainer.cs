@@ -5,20 +5,20 @@ namespace Ossmark.Store;
 /// <summary>The strip of counters along the top of a screen, with a way to the store.</summary>
 public sealed class CurrenciesContainer : View
 {
-    private readonly Dictionary<CurrencyKey, CurrencyItem> items = [];
+    private readonly Dictionary<CurrencyKey, CurrencyItem> currencyAssets = [];
     private UIButton goToStoreButton = null!;
 
     public bool ShowsStoreButton { get; init; } = true;
 
-    public CurrencyItem this[CurrencyKey key] => items[key];
+    public CurrencyItem this[CurrencyKey key] => currencyAssets[key];
 
     /// <summary>Counters of an earlier call that are not named again stay, after these.</summary>
     public void Init(params CurrencyKey[] currencies)
     {
         foreach (var (index, key) in currencies.Index())
         {
-            if (!items.TryGetValue(key, out var item))
-                items[key] = item = new CurrencyItem().Under(this);
+            if (!currencyAssets.TryGetValue(key, out var item))
+                currencyAssets[key] = item = new CurrencyItem().Under(this);
             item.Init(key);
             item.Owner.SiblingIndex = index;
         }

@@ -8,7 +8,7 @@ public partial class DailyRewardsCanvas
     private Image background = null!;
     private UIText description = null!;
     private Label timeToEnd = null!;
-    private Toggle notifyToggle = null!;
+    private Toggle notifyToggledItem = null!;
     private RewardsScrollDelegate rewardsScrollDelegate = null!;
     private DailyRewardsDebugContainer debugContainer = null!;
 
@@ -24,7 +24,7 @@ public partial class DailyRewardsCanvas
                 .Height(84),
             Use(out rewardsScrollDelegate).Grow(),
             Row(
-                    CheckBox(out notifyToggle),
+                    CheckBox(out notifyToggledItem),
                     Text("Store/REMIND_ME").OneLine(),
                     Spacer(),
                     Use(out debugContainer),

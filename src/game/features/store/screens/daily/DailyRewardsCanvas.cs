@@ -25,10 +25,10 @@ public sealed partial class DailyRewardsCanvas : UICanvas
     {
         base.OnCreate();
         close.OnClick.Subscribe(OnClose).AddTo(this);
-        notifyToggle.Changed += OnToggleValueChanged;
+        notifyToggledItem.Changed += OnToggleValueChanged;
     }
 
-    private void InitNotify(DailyRewardsShelfInfo shelf) => notifyToggle.SetWithoutNotify(shelf.CanNotify);
+    private void InitNotify(DailyRewardsShelfInfo shelf) => notifyToggledItem.SetWithoutNotify(shelf.CanNotify);
 
     private void OnToggleValueChanged(bool isOn) => info?.SetNotifyState(isOn);
 
