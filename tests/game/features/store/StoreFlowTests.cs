@@ -133,6 +133,27 @@ public sealed class StoreFlowTests : FlowTest
     }
 
     [Fact]
+    public void ThePopUpShowsItsOffersOneByOneAndKeepsTheDotsOfALongerShowingHidden()
+    {
+        var offers = Store.OfferManager;
+        offers.ProcessTriggerEvent(new StorylineEndBattleTriggerEvent(BattleResult.Win, 9));
+        var offer = Assert.Single(offers.Activations);
+        DI.Require<IRouterService>()
+            .Open(RoutKeys.Store.offerAlert, (RoutArgKeys.Store.OfferAlert.offerData, new[] { offer, offer, offer }));
+        StepUntil(() => TopScreen is OfferCanvas);
+        var cycle = TopScreen!.Owner.AllInChildren<OfferCycleContainer>().Single();
+        var dots = TopScreen.Owner.AllInChildren<OfferPageItem>(includeInactive: true);
+
+        Assert.Equal(3, dots.Count(dot => dot.Owner.ActiveSelf));
+        Assert.Equal([false, false, true], [cycle.TryShowOffer(), cycle.TryShowOffer(), cycle.TryShowOffer()]);
+
+        cycle.SetData([offer]);
+        Assert.Equal(3, TopScreen.Owner.AllInChildren<OfferPageItem>(includeInactive: true).Count());
+        Assert.False(cycle.Owner.AllInChildren<OfferCyclePagesView>(includeInactive: true).Single().Owner.ActiveSelf);
+        Assert.Null(cycle.CurrentOffer);
+    }
+
+    [Fact]
     public void APackBoughtTwiceGivesTwoArtefacts()
     {
         var pack = new StoreItemInfo(
