@@ -14,6 +14,7 @@ public sealed class QuestsTabBar : VirtualTabBar<QuestsPageType, TabItem<QuestsP
 {
     private QuestsScrollerDelegate scrollerDelegate = null!;
     private TimeQuestProgressView progressView = null!;
+    private Element progressShadow = null!;
     private IQuestsViewModel? questsViewModel;
 
     public void Init(IQuestsViewModel viewModel)
@@ -48,6 +49,7 @@ public sealed class QuestsTabBar : VirtualTabBar<QuestsPageType, TabItem<QuestsP
         var timed = container as ITimeQuestsContainerViewModel;
         scrollerDelegate.Init(container, applyOffset: timed is not null);
         progressView.SetActive(timed is not null);
+        progressShadow.SetActive(timed is not null);
         if (timed is not null)
             progressView.SetData(timed);
     }
@@ -70,7 +72,14 @@ public sealed class QuestsTabBar : VirtualTabBar<QuestsPageType, TabItem<QuestsP
         return Row(
             8,
             side,
-            Layer(Use(out scrollerDelegate), Use(out progressView).AlongTop(QuestsScrollerDelegate.TopOffset - 4))
+            Layer(
+                    Use(out scrollerDelegate),
+                    Box(new Shape(Theme.Shade.WithAlpha(0.3f), Theme.Shade.WithAlpha(0), 0))
+                        .AlongTop(10, (0, QuestsScrollerDelegate.TopOffset - 4, 0, 0))
+                        .Untouchable()
+                        .As(out progressShadow),
+                    Use(out progressView).AlongTop(QuestsScrollerDelegate.TopOffset - 4)
+                )
                 .Grow()
         );
     }

@@ -1,3 +1,4 @@
+using Ossmark.Game.Rewards;
 using Ossmark.UI.DropItems;
 using Ossmark.UI.EndBattle;
 
@@ -13,6 +14,8 @@ public sealed class TimeQuestProgressView : DisposableComponentBase
     private Image slider = null!;
     private Element root = null!;
     private UIText keysText = null!;
+    private TimeQuestProgressRewardView startRewardView = null!;
+    private IRewardViewModel? keyViewmodel;
     private TimeQuestTimeView timeView = null!;
     private QuestsGameDebugContainer debugContainer = null!;
     private ITimeQuestsContainerViewModel viewModel = null!;
@@ -42,15 +45,15 @@ public sealed class TimeQuestProgressView : DisposableComponentBase
 
     protected override Element Build()
     {
-        var key = Icon("icons/rewards/key", 34);
-        key.Add(new DropItemReceiver(DropItemType.QuestKey));
+        var start = Use(out startRewardView);
+        start.Add(new DropItemReceiver(DropItemType.QuestKey));
         return Column(
             2,
             Row(Use(out timeView), Use(out debugContainer)).Left(),
             Hollow(
                     Layer(Bar(out slider, Tone.Amber).Height(11).AlongTop(11, (0, 17, 0, 0)), Layer().As(out root))
                         .Fill((34, 0, 30, 0)),
-                    key.CenterAt(Anchor.UpperLeft, 24, -22),
+                    start.CenterAt(Anchor.UpperLeft, 24, -22),
                     Badge(Text(out keysText)).CenterAt(Anchor.LowerLeft, 24, 9)
                 )
                 .Grow()
@@ -79,6 +82,7 @@ public sealed class TimeQuestProgressView : DisposableComponentBase
 
     private void UpdateView(bool forced)
     {
+        startRewardView.SetIcon(keyViewmodel ??= RewardsFactory.GetKeyData(0));
         var keys = viewModel.CurrentKeys.CurrentValue;
         keysText.SetTextParams(keys);
         for (var index = 0; index < Stages.Count; index++)

@@ -1,5 +1,6 @@
 using Ossmark.Game.FX;
 using Ossmark.UI.DropItems;
+using Ossmark.UI.EndBattle;
 using Ossmark.UI.Rewards;
 
 namespace Ossmark.UI.Quests;
@@ -47,7 +48,7 @@ public sealed class TimeQuestProgressRewardView : View
     private UIButton rewardButton = null!;
     private UIText countText = null!;
     private Element markObject = null!;
-    private IStageRewardViewModel stageRewardViewModel = null!;
+    private IStageRewardViewModel? stageRewardViewModel;
 
     public void SetData(IStageRewardViewModel stage, CompositeDisposable subscriptions)
     {
@@ -56,6 +57,15 @@ public sealed class TimeQuestProgressRewardView : View
         countText.SetCustomText("+" + stage.CurrentReward?.Value.ToPrettyString());
         stage.Taken.Subscribe(SetRewardTaken).AddTo(subscriptions);
         stage.Taken.Skip(1).Where(taken => taken).Subscribe(_ => Drop()).AddTo(subscriptions);
+    }
+
+    /// <summary>Only the icon, as the tile at the start of the track wears it: no amount, no mark, nothing to explain.</summary>
+    public void SetIcon(IRewardViewModel reward)
+    {
+        iconImage.Sprite = reward.Icon.Find();
+        countText.SetCustomText("");
+        markObject.SetActive(false);
+        rewardButton.Enabled = false;
     }
 
     protected override Element Build() =>
@@ -72,7 +82,7 @@ public sealed class TimeQuestProgressRewardView : View
 
     private void ShowRewardAlert()
     {
-        if (stageRewardViewModel.CurrentReward is { } reward)
+        if (stageRewardViewModel?.CurrentReward is { } reward)
             RewardInfoAlert.Open(reward);
     }
 
@@ -85,6 +95,6 @@ public sealed class TimeQuestProgressRewardView : View
     private void Drop()
     {
         UISounds.Play(SfxKeys.buySuccess);
-        stageRewardViewModel.CurrentReward?.DropReward(iconImage.Owner);
+        stageRewardViewModel?.CurrentReward?.DropReward(iconImage.Owner);
     }
 }
