@@ -108,6 +108,22 @@ public class SlotTests : EngineTest
         Assert.False(card.IsAlive());
     }
 
+    [Fact]
+    public void A_card_that_arrives_after_its_slot_was_emptied_stays_hidden()
+    {
+        var cell = new Cell(Foods(1)[0]);
+        var slot = new SelectableSlot().Spawn();
+        slot.Init(source, cell);
+        cell.Put(null);
+        Step();
+
+        Assert.DoesNotContain(
+            slot.Owner.AllInChildren<FoodCardView>(includeInactive: true),
+            card => card.Owner.IsActive
+        );
+        SlotFactory.ClearDisposables(source);
+    }
+
     [Theory]
     [InlineData(EmptySlotIconType.Stars, 3, 3, false)]
     [InlineData(EmptySlotIconType.Food, 3, 0, true)]

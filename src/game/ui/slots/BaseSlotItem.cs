@@ -66,9 +66,17 @@ public class BaseSlotItem : DisposableComponentBase
             CanShowViewedState,
             DisableForegroundStates
         );
-        // An item of a kind that has no card leaves the slot as it was; a slot emptied meanwhile stays empty.
-        if (view is null || IsDestroyed || SlotEmpty)
+        // An item of a kind that has no card leaves the slot as it was.
+        if (view is null || IsDestroyed)
             return;
+        // A slot emptied meanwhile stays empty; the card waits hidden for the next item of its kind.
+        if (SlotEmpty)
+        {
+            if (view != currentViewSlot)
+                view.SetActive(false);
+            Keep(view);
+            return;
+        }
         ConfigureSlotItem(view);
         SetCurrentView(view);
     }
@@ -80,7 +88,13 @@ public class BaseSlotItem : DisposableComponentBase
         currentViewSlot?.SetActive(false);
         view?.SetActive(true);
         currentViewSlot = view;
-        if (view is not null && !slotViews.Contains(view))
+        if (view is not null)
+            Keep(view);
+    }
+
+    private void Keep(Element view)
+    {
+        if (!slotViews.Contains(view))
             slotViews.Add(view);
     }
 }
