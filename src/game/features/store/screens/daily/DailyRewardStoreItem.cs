@@ -9,55 +9,71 @@ public sealed class DailyRewardStoreItem : PackItemContainer
     public const float Width = 74;
 
     private RewardDayView rewardDayView = null!;
-    private Element takenContainer = null!;
-    private UIText typeText = null!;
-    private int day;
+    private DailyRewardContainer dailyRewardContainer = null!;
 
-    public void SetData(int number, DailyRewardSlotInfo slot, DailyRewardsShelfInfo shelf)
+    /// <summary>The day's number, by its place in the week.</summary>
+    public int Day { get; private set; }
+
+    /// <summary>The day has come.</summary>
+    public bool IsActive => Info is DailyRewardSlotInfo { IsActive: true };
+
+    public void SetData(int day, DailyRewardSlotInfo slot, DailyRewardsShelfInfo shelf)
     {
-        day = number;
+        Day = day;
         Init(slot, shelf);
     }
 
+    public override void Init(StoreItemInfo info, StoreShelfInfo? shelfInfo)
+    {
+        _ = Element;
+        dailyRewardContainer.Init(info);
+        dailyRewardContainer.SetData(this);
+        base.Init(info, shelfInfo);
+    }
+
     protected override Element Build() =>
-        Column(
-                4,
-                Use(out rewardDayView),
-                Tile(
-                        FootHeight,
-                        Foot(Row(3, Icon("icons/ui/check", 16), Text("Store/TAKEN").Upper().Outlined().Small()))
-                            .As(out takenContainer),
-                        Foot(Text(out typeText).Upper().Outlined().Small().OneLine())
-                    )
-                    .Grow()
-            )
+        Column(4, Use(out rewardDayView), Tile(FootHeight, Use(out dailyRewardContainer).Fill().Untouchable()).Grow())
             .Width(Width);
 
-    protected override void OnEnable() => RunIconAnimation(rewardContainer.IconElement);
+    protected override void OnEnable() => DailyRewardContainer.RunIconAnimation(rewardContainer.IconElement);
 
-    protected override void OnDisable() => StopIconAnimation(rewardContainer.IconElement);
+    protected override void OnDisable() => DailyRewardContainer.StopIconAnimation(rewardContainer.IconElement);
 
     protected override void UpdateView()
     {
         base.UpdateView();
-        takenContainer.SetActive(Info.Purchased);
-        // A day still to come names what it brings, when its gift is a fixed one.
-        var kind = GetRewardItem(Info.RewardData) is { } item ? RewardsFactory.GetRewardViewModel(item)?.NameKey : null;
-        typeText.SetActive(!Info.OnSale && !Info.Purchased && kind is not null);
-        if (kind is not null)
-            typeText.SetLocalizeKey(kind.ToString());
-        rewardDayView.Init(day, Info);
+        dailyRewardContainer.UpdateView();
+        rewardDayView.Init(Day, Info);
     }
-
-    /// <summary>The first of a standard preset's rewards; other presets name none.</summary>
-    private static RewardItem? GetRewardItem(StoreRewardPreset? preset) =>
-        preset is StandardStoreRewardPreset { Rewards.Rewards: [{ Item: var first }, ..] } ? first : null;
 
     // Gifts that are still to come keep their colours: they are what the player comes back for.
     protected override void SetPurchasedViewState(bool purchased) => base.SetPurchasedViewState(Info.Purchased);
+}
+
+/// <summary>What a day's tile says over its gift: taken, or, for a day still to come, what kind of gift it brings.</summary>
+public sealed class DailyRewardContainer : StoreItemRewardContainer
+{
+    private Element takenContainer = null!;
+    private Element typeContainer = null!;
+    private UIText typeText = null!;
+    private DailyRewardStoreItem storeItem = null!;
+
+    public void SetData(DailyRewardStoreItem item) => storeItem = item;
+
+    public void UpdateView()
+    {
+        var (taken, active) = (itemInfo.Purchased, storeItem.IsActive);
+        takenContainer.SetActive(taken);
+        var kind = GetRewardItem(itemInfo.RewardData) is { } item
+            ? RewardsFactory.GetRewardViewModel(item)?.NameKey
+            : null;
+        typeContainer.SetActive(!taken && !active && kind is not null);
+        if (kind is not null)
+            typeText.SetLocalizeKey(kind.ToString());
+    }
 
     /// <summary>The gift sways, a little differently each time round, for as long as the day is on show.</summary>
-    private static void RunIconAnimation(Element icon)
+    public static void RunIconAnimation(Element icon)
     {
         var rng = Rng.Cosmetic;
         var sway = new Sequence();
@@ -70,5 +86,17 @@ public sealed class DailyRewardStoreItem : PackItemContainer
             sway.Append(icon.ScaleTo(scale, seconds)).Join(icon.RotateTo(degrees, seconds));
     }
 
-    private static void StopIconAnimation(Element icon) => icon.KillTweens();
+    public static void StopIconAnimation(Element icon) => icon.KillTweens();
+
+    /// <summary>The first of a standard preset's rewards; other presets name none.</summary>
+    private static RewardItem? GetRewardItem(StoreRewardPreset? preset) =>
+        preset is StandardStoreRewardPreset { Rewards.Rewards: [{ Item: var first }, ..] } ? first : null;
+
+    protected override Element Build() =>
+        Layer(
+            PackItemContainer
+                .Foot(Row(3, Icon("icons/ui/check", 16), Text("Store/TAKEN").Upper().Outlined().Small()))
+                .As(out takenContainer),
+            PackItemContainer.Foot(Text(out typeText).Upper().Outlined().Small().OneLine()).As(out typeContainer)
+        );
 }

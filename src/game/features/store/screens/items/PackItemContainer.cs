@@ -5,7 +5,7 @@ namespace Ossmark.Store;
 /// <summary>An item as a coloured tile with its price at the foot. The other tiles build on it.</summary>
 public class PackItemContainer : StoreItemContainer
 {
-    protected const float FootHeight = 25;
+    internal const float FootHeight = 25;
 
     protected MarketRewardContainer rewardContainer = null!;
     private ItemBoostView itemBoostView = null!;
@@ -35,7 +35,8 @@ public class PackItemContainer : StoreItemContainer
             Use(out itemBoostView).At(Anchor.UpperLeft, -3, -18),
         ]);
 
-    protected static Element Foot(Element element) => element.AlongBottom(FootHeight, (4, 0, 4, 4));
+    /// <summary>Lays a strip along the foot of a tile, where its button stands.</summary>
+    internal static Element Foot(Element element) => element.AlongBottom(FootHeight, (4, 0, 4, 4));
 
     protected override void PurchasedCallback()
     {
