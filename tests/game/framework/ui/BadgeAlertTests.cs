@@ -37,6 +37,33 @@ public class BadgeAlertTests : InterfaceTest
         Assert.Contains("Gather 5 members in the clan.", Texts());
     }
 
+    [Fact]
+    public void TheSparksBurstAsTheBadgeLandsAndThenCircleIt()
+    {
+        Alerts.AddAlert(new PlayerBadgeAlert(null, "Found a clan.", false));
+        Step(2);
+        var card = Assert.Single(Shown<BadgeAlertController>());
+        ParticleSystem Effect(string id) =>
+            card.Owner.AllInChildren<ParticleSystem>().Single(particles => particles.Effect.Id == id);
+        string[] Alive() =>
+            [
+                .. card
+                    .Owner.AllInChildren<ParticleSystem>()
+                    .Where(particles => particles.IsAlive)
+                    .Select(p => p.Effect.Id),
+            ];
+
+        StepSeconds(0.55f);
+        Assert.Empty(Alive());
+        StepSeconds(0.15f);
+        Assert.Equal(["ui/badge-pulse", "ui/badge-sparks"], Alive().Order());
+        Assert.Equal(1, Effect("ui/badge-pulse").BurstScale);
+        StepSeconds(0.2f);
+        Assert.Contains("ui/badge-orbit", Alive());
+        StepSeconds(3);
+        Assert.Equal(["ui/badge-orbit"], Alive());
+    }
+
     private sealed class Listener(Block onBack) : IBackPressListener
     {
         public bool OnBackPress()

@@ -2,7 +2,7 @@ namespace Fernhollow.GameCore.Features;
 
 /// <summary>
 /// The opening of a badge card: the badge pops in and spins, a flash and a glare cross it, rays turn behind it, and
-/// the texts and buttons come last. The card cannot be dismissed until the counted tweens have ended, 1.3 s in.
+/// the texts and buttons come last, while sparks burst from it and then circle it. The card cannot be dismissed until the counted tweens have ended, 1.3 s in.
 /// </summary>
 public sealed class BadgeAlertAnimator : Behaviour
 {
@@ -17,6 +17,9 @@ public sealed class BadgeAlertAnimator : Behaviour
         bgGroup = null!;
     private Image reflectionImage = null!,
         iconLightImage = null!;
+    private ParticleSystem startSparksParticles = null!,
+        pulseParticles = null!,
+        orbitSparksParticles = null!;
     private bool destroyed;
     private int animationsCount;
 
@@ -30,8 +33,12 @@ public sealed class BadgeAlertAnimator : Behaviour
         CanvasGroup content,
         CanvasGroup background,
         Image reflectionPicture,
-        Image iconLight
-    ) =>
+        Image iconLight,
+        ParticleSystem startSparks,
+        ParticleSystem pulse,
+        ParticleSystem orbitSparks
+    )
+    {
         (iconRect, iconRootRect, reflectionRect, raysRect, contentGroup, bgGroup, reflectionImage, iconLightImage) = (
             icon,
             iconRoot,
@@ -42,8 +49,12 @@ public sealed class BadgeAlertAnimator : Behaviour
             reflectionPicture,
             iconLight
         );
+        (startSparksParticles, pulseParticles, orbitSparksParticles) = (startSparks, pulse, orbitSparks);
+    }
 
-    /// <summary>The eight steps, in order: inner icon, outer icon, reflection, icon light, background, rays, content.</summary>
+    /// <summary>
+    /// The eight steps, in order: inner icon, outer icon, reflection, icon light, background, rays, content, particles.
+    /// </summary>
     public void StartAnimation()
     {
         if (destroyed)
@@ -84,7 +95,29 @@ public sealed class BadgeAlertAnimator : Behaviour
         Counted(new Sequence().AppendInterval(0.6f).Append(raysRect.ScaleTo(1, 0.1f).Eased(Ease.InOutQuad)));
         contentGroup.Alpha = 0;
         Counted(new Sequence().AppendInterval(1.15f).Append(contentGroup.FadeTo(1, 0.15f).Eased(Ease.InOutQuad)));
+        SetParticlesCount(pulseParticles, 0);
+        SetParticlesCount(orbitSparksParticles, 0);
+        Counted(
+            new Sequence()
+                .AppendInterval(0.65f)
+                .AppendCallback(() =>
+                {
+                    SetParticlesCount(pulseParticles, 1);
+                    startSparksParticles.Play();
+                    pulseParticles.Play();
+                })
+                .AppendInterval(0.2f)
+                .AppendCallback(() =>
+                {
+                    SetParticlesCount(orbitSparksParticles, 1);
+                    orbitSparksParticles.Play();
+                })
+        );
     }
+
+    // The designed bursts times the multiplier: nothing at 0, the designed count at 1.
+    private static void SetParticlesCount(ParticleSystem particles, float multiplier) =>
+        particles.BurstScale = multiplier;
 
     protected override void OnUpdate()
     {

@@ -6,7 +6,7 @@ namespace Fernhollow.GameCore.Features;
 public abstract partial class BadgeCardController<T>
 {
     /// <summary>
-    /// The badge with its rays, glow, flash and glare, beside the card's texts and buttons: a low card whose ribbon
+    /// The badge with its rays, glow, flash, glare and sparks, beside the card's texts and buttons: a low card whose ribbon
     /// clears the ribbon of a window under it.
     /// </summary>
     protected Element Card(Element title, Element content)
@@ -26,6 +26,8 @@ public abstract partial class BadgeCardController<T>
                             8,
                             Layer(
                                     Picture("ui/star-shine").Size(150).Untouchable().As(out rays),
+                                    Use(new ParticleView("ui/badge-pulse", playOnEnable: false), out var pulse)
+                                        .At(Anchor.MiddleCenter),
                                     Layer(
                                             Layer(
                                                     Picture(null).Size(96).As(out badgeLightImage).Untouchable(),
@@ -45,7 +47,11 @@ public abstract partial class BadgeCardController<T>
                                                 .As(out icon)
                                         )
                                         .Size(96)
-                                        .As(out iconRoot)
+                                        .As(out iconRoot),
+                                    Use(new ParticleView("ui/badge-sparks", playOnEnable: false), out var sparks)
+                                        .At(Anchor.MiddleCenter),
+                                    Use(new ParticleView("ui/badge-orbit", playOnEnable: false), out var orbit)
+                                        .At(Anchor.MiddleCenter)
                                 )
                                 .Size(130, 120),
                             content.As(out texts).Grow()
@@ -65,7 +71,10 @@ public abstract partial class BadgeCardController<T>
             texts.GetOrAdd<CanvasGroup>(),
             background,
             glare,
-            flash.Get<Image>()!
+            flash.Get<Image>()!,
+            sparks.Particles,
+            pulse.Particles,
+            orbit.Particles
         );
         return card;
     }
