@@ -46,7 +46,7 @@ public sealed class UnitTrainingCanvas : UICanvas
     private UIText title = null!;
     private ITrainingSlotViewModel slotViewModel = null!;
     private ITrainingFieldViewModel fieldViewModel = null!;
-    private TrainingViewModel viewModel = null!;
+    private ITrainingViewModel viewModel = null!;
 
     public override async Task Init()
     {
@@ -54,9 +54,10 @@ public sealed class UnitTrainingCanvas : UICanvas
         slotViewModel = router.GetRoutArgData<ITrainingSlotViewModel>(RoutArgKeys.Training.Unit.currentSlot)!;
         fieldViewModel = router.GetRoutArgData<ITrainingFieldViewModel>(RoutArgKeys.Training.Unit.fieldViewModel)!;
         currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
-        viewModel = new TrainingViewModel();
+        var units = new TrainingViewModel();
+        viewModel = units;
         UpdateSlot();
-        slotsContainer.Init(new("Slots.UnitTraining"), new UnitSlotSetsGenerator(OnUnitSelected), viewModel);
+        slotsContainer.Init(new("Slots.UnitTraining"), new UnitSlotSetsGenerator(OnUnitSelected), units);
     }
 
     public override bool TryBack()
