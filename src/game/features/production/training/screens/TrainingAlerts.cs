@@ -112,6 +112,14 @@ public sealed class AlertUnitTraining() : TrainingAlert(RoutArgKeys.Training.Ale
                 );
     }
 
+    // The slot's model is made for this alert alone, and follows its slot until the alert is next used.
+    public override async Task Init()
+    {
+        await base.Init();
+        if (Slot is IDisposable own)
+            disp.Add(own);
+    }
+
     protected override Element Build() =>
         Dialog(
             "Training/IN_TRAINING",
