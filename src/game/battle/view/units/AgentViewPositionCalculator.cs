@@ -13,15 +13,26 @@ public sealed class AgentViewParams
 public static class AgentViewPositionCalculator
 {
     private static AgentViewParams viewParams = new();
+    private static float minZ;
+    private static float depth;
+    private static float height;
 
-    static AgentViewPositionCalculator() => FrameLoop.Resetting += () => viewParams = new();
+    static AgentViewPositionCalculator()
+    {
+        CalcTransformParams();
+        FrameLoop.Resetting += () => Init(new());
+    }
 
-    public static void Init(AgentViewParams parameters) => viewParams = parameters;
+    public static void Init(AgentViewParams parameters)
+    {
+        viewParams = parameters;
+        CalcTransformParams();
+    }
 
     public static Vector3 GetViewPosition(Vector3 position)
     {
-        var share = MathF.Abs(position.Z - viewParams.MinZ) / viewParams.Depth;
-        return position with { Y = viewParams.MinY + share * (viewParams.MaxY - viewParams.MinY) };
+        var share = MathF.Abs(position.Z - minZ) / depth;
+        return position with { Y = viewParams.MinY + share * height };
     }
 
     /// <summary>The view position in the plane of the scene.</summary>
@@ -29,9 +40,8 @@ public static class AgentViewPositionCalculator
 
     /// <summary>The place on the ground that is drawn at a point of the scene.</summary>
     public static Vector3 ToGround(Vector2 point) =>
-        new(
-            point.X,
-            0,
-            viewParams.MinZ + (point.Y - viewParams.MinY) / (viewParams.MaxY - viewParams.MinY) * viewParams.Depth
-        );
+        new(point.X, 0, minZ + (point.Y - viewParams.MinY) / height * depth);
+
+    private static void CalcTransformParams() =>
+        (height, minZ, depth) = (viewParams.MaxY - viewParams.MinY, viewParams.MinZ, viewParams.Depth);
 }
