@@ -25,6 +25,9 @@ public sealed partial class PvPArenaService
             rivalsList = state.LoadRivals(PlayerLeague, GetRewards().FirstOrDefault());
             disp.Clear();
             Subscribe(rivalsList);
+            // Nothing cached and no free refresh under way: the lobby would stay empty until the next one is due.
+            if (rivalsList.Count == 0 && !canRefreshRivals)
+                RefreshEnemySet();
         }
         UpdatePlayerModel();
         routerService.Open(
