@@ -52,7 +52,7 @@ internal sealed partial class Driver
             Tap(new Target("QuestsButton"));
             Tap(new Target($"{tab}Tab"));
             Reveal(quest.Id);
-            Tap(new Target($"{quest.Id}/QuestButton"));
+            Tap(new Target($"{quest.Id}/GoButton"));
             WindowlessHost.Step(90);
             if (router.CurrentRout.CurrentValue?.Data.Id is var route && route != quest.GotoRoutKey)
                 throw new HarnessException($"{quest.Id} led to {route}");

@@ -190,9 +190,9 @@ public sealed class QuestTests : FlowTest
         OpenQuests();
         Scene.Find<QuestsTabBar>()!.SelectTabBar(QuestsPageType.Daily);
         Step();
-        var cell = Scene.AllObjects().First(cell => cell.Name == quest.Id && cell.Get<QuestView>() is not null);
 
-        cell.AllInChildren<QuestButtonView>().Single().Owner.AllInChildren<Button>().Single().Click();
+        Assert.Equal(["Blocked"], ShownButtons(quest));
+        ButtonsOf(quest).Single().Click();
         Step(30);
 
         Assert.Equal(typeof(HubCanvasNew), TopScreen?.GetType());
@@ -252,12 +252,59 @@ public sealed class QuestTests : FlowTest
         Assert.Contains(Router.CurrentRouts, screen => screen is HubCanvasNew);
     }
 
+    [Fact]
+    public void A_story_quest_s_button_leads_to_its_screen_then_takes_its_reward_and_at_its_end_wears_a_mark()
+    {
+        var quest = Story("story-summons");
+        OpenQuests();
+        Step();
+        Assert.Equal(["GoButton"], ShownButtons(quest));
+
+        Summon(20);
+        Step();
+        Assert.Equal(["QuestButton"], ShownButtons(quest));
+
+        Summon(1000);
+        TakeAll(quest);
+        Summon(1);
+        TakeAll(quest);
+        Step();
+        Assert.True(quest.Completed);
+        Assert.Equal(["GoButton"], ShownButtons(quest));
+        Assert.False(ButtonsOf(quest).Single().Interactable);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(30, 0.625f)]
     [InlineData(500, 1)]
     public void Each_stage_owns_an_equal_share_of_the_track(int keys, float fill) =>
         Assert.Equal(fill, TimeQuestProgressView.GetSliderValue([10, 20, 40, 80], keys));
+
+    /// <summary>Scrolls the list down until the quest's cell is in view.</summary>
+    private SceneObject CellOf(IQuest quest)
+    {
+        var list = Scene.Find<QuestsScrollerDelegate>()!.Owner.AllInChildren<VirtualList>().Single();
+        for (var at = 0f; ; at += QuestView.CellWidth)
+        {
+            var cell = Scene
+                .AllObjects()
+                .FirstOrDefault(cell => cell.Name == quest.Id && cell.IsActive && cell.Get<QuestView>() is not null);
+            if (cell is not null || at > list.ScrollSize)
+                return cell ?? throw new InvalidOperationException($"{quest.Id} is not in the list");
+            list.ScrollPosition = at;
+            Step();
+        }
+    }
+
+    private IEnumerable<Button> ButtonsOf(IQuest quest) =>
+        CellOf(quest)
+            .AllInChildren<QuestButtonView>()
+            .Single()
+            .Owner.AllInChildren<Button>()
+            .Where(button => button.Owner.IsActive);
+
+    private string[] ShownButtons(IQuest quest) => [.. ButtonsOf(quest).Select(button => button.Owner.Name)];
 
     private static IPermanentQuest Story(string id) => Service.PermanentQuests.Quests.First(quest => quest.Id == id);
 

@@ -3,26 +3,37 @@ namespace Ossmark.UI.Quests;
 /// <summary>The end of a quest's cell: a button that takes the reward or leads to the quest, or why there is none.</summary>
 public sealed class QuestButtonView : View
 {
-    private UIButton button = null!,
+    private UIButton takeRewardButton = null!,
+        goButton = null!,
         blockedButton = null!;
-    private UIText caption = null!,
+    private UIText goCaption = null!,
         blockedText = null!;
     private Image blockedIcon = null!;
-    private Element blocked = null!,
-        markObject = null!;
+    private Element activeContainer = null!,
+        lockedContainer = null!,
+        blocked = null!,
+        shadowObject = null!,
+        markObject = null!,
+        gotoObject = null!;
 
-    /// <summary>A tap on a quest whose screen is still locked also counts: it leaves the board for the hub.</summary>
-    public Observable<Unit> OnClick => button.OnClick.Merge(blockedButton.OnClick);
+    /// <summary>The cell decides what a tap does: a tap on a quest whose screen is still locked leaves the board for the hub.</summary>
+    public Observable<Unit> OnClick =>
+        Observable.Merge(takeRewardButton.OnClick, goButton.OnClick, blockedButton.OnClick);
 
     public void UpdateView(IQuestViewModel quest)
     {
-        var take = quest.CanTake.CurrentValue;
+        var completed = quest.Completed;
+        var take = quest.CanTake.CurrentValue && !completed;
         var reachable = quest.CanGoTo && QuestsRouterAdapter.CanGoToScreen(quest.GotoRoutKey!);
-        button.SetActive(take || reachable && !quest.Completed);
-        button.SetTone(take ? Tone.Green : Tone.Teal);
-        caption.SetLocalizeKey(take ? "Quests/TAKE" : "Quests/GO");
-        markObject.SetActive(quest.Completed);
-        blocked.SetActive(!take && !reachable && !quest.Completed);
+        var locked = completed || reachable && !take;
+        activeContainer.SetActive(take);
+        lockedContainer.SetActive(locked);
+        goButton.SetInteractableState(!completed);
+        goCaption.SetActive(!completed);
+        blocked.SetActive(!take && !locked);
+        shadowObject.SetActive(take || locked);
+        markObject.SetActive(completed);
+        gotoObject.SetActive(!completed && quest.CanGoTo);
         var zone = quest.CanGoTo ? QuestsRouterAdapter.GetLockedZone(quest.GotoRoutKey!) : null;
         blockedIcon.SetArt(quest.CanGoTo ? "icons/ui/lock" : "icons/ui/hourglass");
         blockedText.SetTextParams(
@@ -34,11 +45,28 @@ public sealed class QuestButtonView : View
 
     protected override Element Build() =>
         Stack(
-                GoodButton(Text(out caption), out button).Size(78, 36).Named("QuestButton"),
+                Box(new Shape(Theme.Shade.WithAlpha(0.2f), Shape.Round))
+                    .Size(70, 8)
+                    .CenterAt(Anchor.MiddleCenter, 0, -19)
+                    .Untouchable()
+                    .As(out shadowObject),
+                GoodButton("Quests/TAKE", out takeRewardButton)
+                    .Size(78, 36)
+                    .Named("QuestButton")
+                    .As(out activeContainer),
+                SideButton(
+                        Text("Quests/GO", out goCaption),
+                        out goButton,
+                        Icon("icons/ui/check", 26).As(out markObject)
+                    )
+                    .Size(78, 36)
+                    .Named("GoButton")
+                    .As(out lockedContainer),
                 Column(1, Icon(out blockedIcon, 22), Text(out blockedText).Small().Tint(Theme.SoftInk))
+                    .Named("Blocked")
                     .As(out blocked)
                     .Tappable(out blockedButton),
-                Icon("icons/ui/check", 32).As(out markObject)
+                Icon("icons/ui/right", 14).CenterAt(Anchor.MiddleRight, 3, 0).Untouchable().As(out gotoObject)
             )
             .Width(78);
 }
