@@ -6,7 +6,7 @@ namespace Ossmark.UI.TrainingField;
 /// Announces a finished training while one of the two training screens is on top: one alert for each stay there, so that
 /// coming back to either screen announces the next.
 /// </summary>
-public sealed class CompleteController
+public sealed class CompleteController : IDisposable
 {
     private readonly CompositeDisposable disposable = [];
     private ITrainingFieldViewModel viewModel = null!;
@@ -23,6 +23,9 @@ public sealed class CompleteController
             slot.OnSlotChanged.Subscribe(CheckTrainComplete).AddTo(disposable);
         router.CurrentRout.Subscribe(_ => OnRoutChanged()).AddTo(disposable);
     }
+
+    /// <summary>Lets go of the route and the slots, which outlive the screen.</summary>
+    public void Dispose() => disposable.Dispose();
 
     public void TryShowAlert()
     {

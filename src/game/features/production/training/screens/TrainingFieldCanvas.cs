@@ -48,6 +48,12 @@ public sealed class TrainingFieldCanvas : UICanvas
         close.Clicked += OnClose;
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        completeController.Dispose();
+    }
+
     protected override void OnUpdate()
     {
         foreach (var slot in viewModel.Slots)
