@@ -39,6 +39,7 @@ internal sealed class ArenaShots : Shots
         Shot("arena-league");
         Play(["tap PVPArenaLeagueChangedAlert/Button", "wait gone PVPArenaLeagueChangedAlert 10", .. Leave]);
         Play("arena points 1800", "tap ArenaButton", "wait PVPArenaLeagueChangedAlert 30", "wait 2");
+        Shot("arena-league-top");
         Play(["tap PVPArenaLeagueChangedAlert/Button", "wait gone PVPArenaLeagueChangedAlert 10", .. Leave]);
         Play("skip 6d", "tap ArenaButton", "wait PVPArenaSeasonEndedWithBadgeAlert 30", "wait 1");
         Shot("arena-season-end");

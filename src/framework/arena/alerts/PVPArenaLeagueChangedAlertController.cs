@@ -16,11 +16,16 @@ public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertControlle
         previousLeaguePointsText = null!,
         currentLeaguePointsText = null!;
     private Image leagueIcon = null!,
+        pointsIcon = null!,
         previousLeagueIcon = null!,
+        previousLeaguePointsIcon = null!,
         currentLeagueIcon = null!,
+        currentLeaguePointsIcon = null!,
         progress = null!,
         rewardIcon = null!;
-    private Element reward = null!;
+    private Element reward = null!,
+        currentLeaguePointsContainer = null!,
+        currentLeaguePointsPlaceholder = null!;
     private Button okButton = null!;
 
     private static PVPArenaFeature Arena => FHGC.Features.PVPArena()!;
@@ -42,6 +47,8 @@ public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertControlle
         points.Text = config.GetLeague(league + 1) is { } next
             ? $"{change.CurrentPoints}/{next.Points}"
             : $"{change.CurrentPoints}";
+        foreach (var icon in (Image[])[pointsIcon, previousLeaguePointsIcon, currentLeaguePointsIcon])
+            icon.SetArt(looks.PointsIcon.AssetGUID);
         reward.SetActive(alert.CanTakeLeagueReward);
         if (alert.CanTakeLeagueReward)
             rewardIcon.SetArt(looks.GetLeagueViewConfiguration(league)?.LeagueRiseRewardSprite.AssetGUID);
@@ -67,25 +74,33 @@ public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertControlle
         if (Alert is not { LeagueChange: var change })
             return;
         var previous = change.PreviousLeague;
-        var (left, right) = Marks(previous);
+        var (left, right) = Marks(previous, change.CurrentLeague);
         var first = change.RisenUp ? right : Points(previous);
         await Wait.Seconds(0.6f, Lifetime);
         await Segment(change.PreviousPoints, first, left, right);
         var league = change.CurrentLeague;
-        (left, right) = Marks(league);
+        (left, right) = Marks(league, league);
         await Segment(change.RisenUp ? Points(league) : right, change.CurrentPoints, left, right);
     }
 
-    private (int Left, int Right) Marks(int league)
+    // The bar's two ends for a league. Past the last league the right end shows the placeholder, and the reached
+    // league's emblem drawn as a placeholder in place of a next one.
+    private (int Left, int Right) Marks(int league, int reached)
     {
-        var looks = Arena.ViewConfiguration;
         var next = Arena.Configuration.GetLeague(league + 1);
         previousLeaguePointsText.Text = $"{Points(league)}";
-        previousLeagueIcon.SetArt(looks.GetLeagueViewConfiguration(league)?.IconSprite.AssetGUID);
-        currentLeagueIcon.SetArt(looks.GetLeagueViewConfiguration(next?.League ?? league)?.IconSprite.AssetGUID);
-        currentLeaguePointsText.Text = next is null ? "" : $"{next.Points}";
+        previousLeagueIcon.SetArt(LeagueIcon(league));
+        currentLeaguePointsContainer.SetActive(next is not null);
+        currentLeaguePointsPlaceholder.SetActive(next is null);
+        currentLeagueIcon.SetArt(LeagueIcon(next?.League ?? reached));
+        currentLeagueIcon.Locked = next is null;
+        if (next is not null)
+            currentLeaguePointsText.Text = $"{next.Points}";
         return (Points(league), next?.Points ?? Points(league) + TopLeagueSpan);
     }
+
+    private static string? LeagueIcon(int league) =>
+        Arena.ViewConfiguration.GetLeagueViewConfiguration(league)?.IconSprite.AssetGUID;
 
     private static int Points(int league) => Arena.Configuration.GetLeague(league)?.Points ?? 0;
 
@@ -112,25 +127,33 @@ public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertControlle
                         Icon(out leagueIcon, 72),
                         Column(
                                 4,
-                                IconText(
-                                    Icon(Arena.ViewConfiguration.PointsIcon.AssetGUID, 16),
-                                    Text(out points).Heading()
-                                ),
+                                IconText(Icon(out pointsIcon, 16), Text(out points).Heading()),
                                 Row(
                                         4,
                                         Column(
                                                 0,
                                                 Icon(out previousLeagueIcon, 24),
-                                                Text(out previousLeaguePointsText).Small()
+                                                MarkerPoints(out previousLeaguePointsIcon, out previousLeaguePointsText)
                                             )
-                                            .Width(40),
+                                            .Width(48),
                                         Bar(out progress, Tone.Gold).Grow(),
                                         Column(
                                                 0,
                                                 Icon(out currentLeagueIcon, 24),
-                                                Text(out currentLeaguePointsText).Small()
+                                                Layer(
+                                                        MarkerPoints(
+                                                                out currentLeaguePointsIcon,
+                                                                out currentLeaguePointsText
+                                                            )
+                                                            .As(out currentLeaguePointsContainer),
+                                                        Box(new Shape(Theme.FaintInk, 1.5f))
+                                                            .Size(14, 3)
+                                                            .At(Anchor.MiddleCenter)
+                                                            .As(out currentLeaguePointsPlaceholder)
+                                                    )
+                                                    .Height(16)
                                             )
-                                            .Width(40)
+                                            .Width(48)
                                     )
                                     .Height(40),
                                 Row(4, Icon(out rewardIcon, 30), Text("PVP_ARENA_LEAGUE_REWARD").Small()).As(out reward)
@@ -141,4 +164,7 @@ public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertControlle
                 Row(GoodButton(Text(out okText), out okButton).Size(150, 36))
             )
         );
+
+    private static Element MarkerPoints(out Image icon, out Label text) =>
+        IconText(Icon(out icon, 11), Text(out text).Small());
 }
