@@ -114,6 +114,24 @@ public sealed class HeroPathTests : ModelTest
         Assert.True(path.BattlePassInfo.Purchased.CurrentValue);
     }
 
+    [Theory]
+    [InlineData(0.625f, 0.5f)]
+    [InlineData(10f, 1f)]
+    public void The_bar_fills_its_share_of_the_maximum_and_a_completed_pass_fills_it(float value, float fill)
+    {
+        var bar = new SliderView().Under(new Canvas().Spawn());
+        bar.SetSliderMaxValue(1.25f);
+        bar.SetData(new FixedSlider(value));
+        StepSeconds(1);
+        Assert.Equal(fill, bar.Owner.AllInChildren<Image>().Last().FillAmount, 3);
+    }
+
+    private sealed class FixedSlider(float value) : ISliderViewModel
+    {
+        public ReadOnlyReactiveProperty<float> SliderValue { get; } = new ReactiveProperty<float>(value);
+        public bool ShowCompleted => value > 1;
+    }
+
     [Fact]
     public void The_slider_counts_from_the_end_of_the_previous_pass()
     {

@@ -9,6 +9,9 @@ public sealed class BattlePassScrollDelegate : View
         SpeedPerDegree = -30,
         MaxTilt = 7.5f;
 
+    /// <summary>The bar runs this far past the levels of the pass, and only a completed pass fills it.</summary>
+    private const float sliderWidthMultiplier = 1.25f;
+
     private VirtualList scroller = null!;
     private SliderView sliderView = null!;
     private readonly List<RewardSetCellView> spawnedCards = [];
@@ -35,8 +38,9 @@ public sealed class BattlePassScrollDelegate : View
         (velocity, previousPosition) = (0, scroller.ScrollPosition);
         ResetCardRotation();
         sliderView.Owner.SetAsFirstSibling();
-        // It starts a level before the first, and ends a level after the last.
-        sliderView.Element.Width((Rewards.Count + 1) * Pitch);
+        // It starts a level before the first; a level after the last is where the value would reach 1.
+        sliderView.Element.Width((Rewards.Count + 1) * Pitch * sliderWidthMultiplier);
+        sliderView.SetSliderMaxValue(sliderWidthMultiplier);
         sliderView.SetData(viewModel);
     }
 

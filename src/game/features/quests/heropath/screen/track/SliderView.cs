@@ -4,6 +4,7 @@ namespace Ossmark.UI.HeroPath;
 public sealed class SliderView : DisposableComponentBase
 {
     private Image slider = null!;
+    private float maxValue = 1;
 
     public Tone Tone { get; init; } = Tone.Amber;
 
@@ -19,6 +20,9 @@ public sealed class SliderView : DisposableComponentBase
         value.Skip(1).Subscribe(next => Slide(next, seconds: 0.7f)).AddTo(disposable);
     }
 
+    /// <summary>The value that fills the bar; anything beyond it shows full.</summary>
+    public void SetSliderMaxValue(float max) => maxValue = max;
+
     protected override Element Build() => Bar(out slider, Tone).Height(12).Untouchable();
 
     /// <summary>The first run up from nothing.</summary>
@@ -28,7 +32,7 @@ public sealed class SliderView : DisposableComponentBase
     {
         slider.KillTweens();
         Tween
-            .Value(slider.FillAmount, Math.Min(value, 1), seconds, amount => slider.FillAmount = amount)
+            .Value(slider.FillAmount, Math.Min(value / maxValue, 1), seconds, amount => slider.FillAmount = amount)
             .Eased(Ease.InOutExpo)
             .Unscaled()
             .For(slider);
