@@ -30,6 +30,9 @@ internal sealed partial class Driver
     {
         var service = DI.Get<IClanEventsService>();
         WindowlessHost.StepUntil(() => service?.CurrentEvent.CurrentValue?.EndTimestamp is not null, Patience);
+        // After a skip the list may still show the event that the skip ended, until the game asks the server again.
+        if (service is not null)
+            Synchronize(service);
         if (
             service?.CurrentEvent.CurrentValue is not MultiphaseBossEventInfo { CanStartBattle: true } boss
             || boss.CurrentData.CurrentValue
