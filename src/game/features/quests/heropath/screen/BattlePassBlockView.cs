@@ -19,6 +19,8 @@ public sealed class BattlePassBlockView : DisposableComponentBase
         offer = null!,
         purchasedBg = null!,
         purchasedContainer = null!;
+    private Element[] defaultDecor = [],
+        purchasedDecor = [];
     private CurrencyPurchaseButton purchaseButton = null!;
     private IHeroPathViewModel? heroPathViewModel;
 
@@ -37,15 +39,31 @@ public sealed class BattlePassBlockView : DisposableComponentBase
             .AddTo(disposable);
     }
 
-    protected override Element Build() =>
-        Frame(
+    protected override Element Build()
+    {
+        defaultDecor =
+        [
+            Sparkle(12).CenterAt(Anchor.UpperLeft, 16, -16),
+            Sparkle(9).CenterAt(Anchor.LowerRight, -18, 24),
+        ];
+        purchasedDecor =
+        [
+            Glow().Size(112).CenterAt(Anchor.MiddleCenter).Untouchable(),
+            Icon("icons/ui/crown", 26).CenterAt(Anchor.UpperCenter, 0, 3),
+        ];
+        return Frame(
             Showcase(
                     Tone.Violet,
-                    Showcase(Tone.Gold).As(out purchasedBg),
-                    Picture(out battlePassImage).Fill(6),
-                    Badge(IconText(Icon("icons/ui/hourglass", 11), Text(out lastChanceTimerText)), Tone.Red)
-                        .CenterAt(Anchor.LowerCenter, 0, 2)
-                        .As(out lastChance)
+                    [
+                        Showcase(Tone.Gold).As(out purchasedBg),
+                        purchasedDecor[0],
+                        Picture(out battlePassImage).Fill(6),
+                        .. defaultDecor,
+                        purchasedDecor[1],
+                        Badge(IconText(Icon("icons/ui/hourglass", 11), Text(out lastChanceTimerText)), Tone.Red)
+                            .CenterAt(Anchor.LowerCenter, 0, 2)
+                            .As(out lastChance),
+                    ]
                 )
                 .Height(116),
             Text(out titleText).Heading(),
@@ -64,6 +82,9 @@ public sealed class BattlePassBlockView : DisposableComponentBase
                 .Height(32)
                 .As(out purchasedContainer)
         );
+    }
+
+    private static Element Sparkle(float size) => Picture("ui/sparkle").Size(size).Untouchable();
 
     // The pass is granted for as long as the button lives, even if the screen has closed since the tap.
     protected override void OnCreate() => purchaseButton.OnPurchased.Subscribe(PurchaseSuccessCallback).AddTo(this);
@@ -84,6 +105,10 @@ public sealed class BattlePassBlockView : DisposableComponentBase
         var completed = viewModel.HeroPathCompleted.CurrentValue;
         var owned = viewModel.Purchased.CurrentValue && !completed;
         purchasedBg.SetActive(owned);
+        foreach (var decor in defaultDecor)
+            decor.SetActive(!owned);
+        foreach (var decor in purchasedDecor)
+            decor.SetActive(owned);
         purchasedContainer.SetActive(owned);
         offer.SetActive(!owned && !completed);
         var lastDays = viewModel.LastChanceActive;
