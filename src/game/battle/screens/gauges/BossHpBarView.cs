@@ -33,8 +33,8 @@ public sealed class BossHpBarContainer : DisposableComponentBase
 }
 
 /// <summary>
-/// The large health bar, with a pale trail that follows each wound. A boss's goes when the boss falls. A reverse bar
-/// fills up with the damage dealt and has no trail.
+/// The large health bar, with a pale trail that follows each wound. A reverse bar fills up with the damage dealt and has
+/// no trail. Its container takes a boss's bar away when the boss falls.
 /// </summary>
 public sealed class BossHpBarView : DisposableComponentBase
 {
