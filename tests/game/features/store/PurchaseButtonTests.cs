@@ -84,6 +84,45 @@ public class PurchaseButtonTests : StoreTest
         Assert.Equal(70, Balance(CurrencyKeys.soft));
     }
 
+    [Fact]
+    public void A_price_that_the_wallet_cannot_pay_wears_a_lock_until_the_wallet_can()
+    {
+        var button = new CurrencyPurchaseButton().Under(canvas);
+        button.Init(Item(Gold(80)));
+        bool Locked() => button.Owner.AllInChildren<Image>().Any(image => image.Sprite?.Key == "icons/ui/lock");
+
+        Assert.False(Locked());
+        SetBalance(CurrencyKeys.soft, 79);
+        Assert.True(Locked());
+        SetBalance(CurrencyKeys.soft, 80);
+        Assert.False(Locked());
+    }
+
+    [Theory]
+    [InlineData(false, 0, "80")]
+    [InlineData(true, 25, "100 80")]
+    [InlineData(true, 0, "80 80")]
+    public void A_discounted_price_shows_the_former_price_with_its_own_icon_before_the_paid_one(
+        bool discountOn,
+        int discount,
+        string shown
+    )
+    {
+        var button = new CurrencyPurchaseButton().Under(canvas);
+        button.Init(
+            Item(new CurrencyStoreItemPrice(CurrencyKeys.soft, 80) { DiscountOn = discountOn, Discount = discount })
+        );
+        var visible = button
+            .Owner.AllInChildren<Label>()
+            .Where(label => label.Text.Length > 0 && !label.Text.Contains('%'));
+
+        Assert.Equal(shown, string.Join(" ", visible.Select(label => label.Text)));
+        Assert.Equal(
+            discountOn ? 2 : 1,
+            button.Owner.AllInChildren<Image>().Count(image => image.Sprite == CurrencyKeys.soft.FindIcon())
+        );
+    }
+
     private static CurrencyStoreItemPrice Gold(int amount) => new(CurrencyKeys.soft, amount);
 
     private static StoreItemInfo Item(params StoreItemPriceComponent[] price) =>

@@ -13,13 +13,20 @@ public abstract class PriceContainerBase : DisposableComponentBase
     public ReadOnlyReactiveProperty<bool> IsAvailable => isAvailable;
     public virtual bool DiscountAvailable => false;
 
+    /// <summary>Shown while the price cannot be paid, where the kind has one.</summary>
+    protected Element? unavailableIndicator;
+
     public virtual void Init(StoreItemPriceComponent price)
     {
         ClearDisposable();
         UpdateAvailableState();
     }
 
-    public virtual void UpdateAvailableState() => isAvailable.Value = CheckAvailableState();
+    public virtual void UpdateAvailableState()
+    {
+        isAvailable.Value = CheckAvailableState();
+        unavailableIndicator?.SetActive(!isAvailable.Value);
+    }
 
     protected virtual bool CheckAvailableState() => true;
 
@@ -56,19 +63,25 @@ public sealed class AdsPriceContainer : PriceContainerBase
 
     private UIText freeText = null!;
 
+    /// <summary>The violet button already says that an advertisement pays; the price says only "free".</summary>
+    private Element adsIconImage = null!;
+
     protected override Element Build() =>
-        IconText(Icon("icons/ui/video", 16), Caption(Text(freeKey, out freeText))).Loose();
+        IconText(Icon("icons/ui/video", 16).As(out adsIconImage).Hidden(), Caption(Text(freeKey, out freeText)))
+            .Loose();
 }
 
 public sealed class CurrencyPriceContainer : PriceContainerBase
 {
     private const string discountNotifyKey = "Prices/DISCOUNT";
 
-    private readonly CurrencyIcon icon = new(17);
+    private readonly CurrencyIcon icon = new(17),
+        discountIconImage = new(13);
     private Label amountText = null!,
         defaultAmountText = null!,
         discountNotifyText = null!;
-    private Element discountNotify = null!;
+    private Element discountNotify = null!,
+        defaultAmountTextRoot = null!;
     private CurrencyStoreItemPrice currencyPrice = new();
 
     public override bool DiscountAvailable => currencyPrice.DiscountOn;
@@ -78,6 +91,7 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
         currencyPrice = (CurrencyStoreItemPrice)price;
         base.Init(price);
         icon.Init(currencyPrice.Key);
+        discountIconImage.Init(currencyPrice.Key);
         UpdateValue();
         DI.Require<CurrencyManager>()
             .GetCurrency(currencyPrice.Key)
@@ -90,7 +104,7 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
         amountText.Text = GetAmountStr();
         defaultAmountText.Text = GetDefaultAmountStr();
         discountNotifyText.SetArguments(GetDiscountPercentStr());
-        defaultAmountText.SetActive(DiscountAvailable);
+        defaultAmountTextRoot.SetActive(DiscountAvailable);
         discountNotify.SetActive(DiscountAvailable);
     }
 
@@ -117,22 +131,24 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
     protected override bool CheckAvailableState() =>
         DI.Require<CurrencyManager>().AvailableCurrency(currencyPrice.Amount);
 
+    /// <summary>The former price, struck out, then what is paid; each beside the currency's icon.</summary>
     protected override Element Build() =>
         Row(
-                3,
-                icon,
-                Text(out defaultAmountText)
-                    .Outlined()
-                    .OneLine()
-                    .Small()
-                    .Tint(Theme.DimLight)
-                    .With(StrikeOut())
+                4,
+                Row(
+                        2,
+                        discountIconImage,
+                        Text(out defaultAmountText).Outlined().OneLine().Small().Tint(Theme.DimLight).With(StrikeOut())
+                    )
+                    .Loose()
+                    .As(out defaultAmountTextRoot)
                     .Hidden(),
-                Text(out amountText).Outlined().OneLine().Font(Theme.ButtonText),
+                Row(3, icon, Text(out amountText).Outlined().OneLine().Font(Theme.ButtonText)).Loose(),
                 Badge(Text(discountNotifyKey, out discountNotifyText), Tone.Red)
                     .CenterAt(Anchor.MiddleRight, 0, 17)
                     .As(out discountNotify)
-                    .Hidden()
+                    .Hidden(),
+                Icon("icons/ui/lock", 15).CenterAt(Anchor.MiddleLeft, -8, 9).As(out unavailableIndicator).Hidden()
             )
             .Loose();
 
