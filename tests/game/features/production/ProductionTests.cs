@@ -165,6 +165,19 @@ public class ProductionTests : FlowTest
     }
 
     [Fact]
+    public void TheFillBarGlowsGreenBeneathOnceTheMineIsFull()
+    {
+        DI.Require<IRouterService>().Open(RoutKeys.Mine.mine);
+        StepUntil(() => TopScreen is UI.Mine.MineCanvas);
+        var shadow = TopScreen!.Owner.AllInChildren<UI.Mine.TickProgress>().Single().Owner.Get<Shadow>()!;
+        Assert.Equal(Color.Black.WithAlpha(0.3f), shadow.Color);
+
+        Away(600);
+
+        Assert.Equal(Tone.Green.Dark.WithAlpha(0.75f), shadow.Color);
+    }
+
+    [Fact]
     public void FreeCogsMissedWhileAwayComeOnceAndThenAFullPeriodLater()
     {
         var (held, free) = (Mine.TicksCount.CurrentValue, State.Mine.Config.FreeTickSkip);

@@ -36,10 +36,15 @@ public sealed class TickProgress(IMineViewModel viewModel) : View
 
     private readonly Tone defaultFillColor = Tone.Amber,
         stoppedStoppedColor = Tone.Green;
+
+    /// <summary>The bar's drop shadow: a plain shade while the mine fills, a green glow once it is full.</summary>
+    private readonly Color defaultColor = Color.Black.WithAlpha(0.3f),
+        stoppedColor = Tone.Green.Dark.WithAlpha(0.75f);
     private Image fill = null!;
+    private Shadow shadow = null!;
     private Tone shownColor = null!;
 
-    protected override Element Build() => Bar(out fill, shownColor = defaultFillColor);
+    protected override Element Build() => Bar(out fill, shownColor = defaultFillColor).Shadowed(2.5f).As(out shadow);
 
     protected override void OnUpdate() => UpdateProgress();
 
@@ -49,6 +54,7 @@ public sealed class TickProgress(IMineViewModel viewModel) : View
         var color = progress >= 1 ? stoppedStoppedColor : defaultFillColor;
         if (color != shownColor)
             fill.Shape = (shownColor = color).Fill(Shape.Round);
+        shadow.Color = progress >= 1 ? stoppedColor : defaultColor;
         UpdateCapacity(progress);
     }
 
