@@ -8,7 +8,7 @@ namespace Ossmark.Game.Tests;
 public class BattleHudTests : FlowTest
 {
     [Fact]
-    public void The_order_mark_shows_on_a_selected_slot_only_while_its_skill_recharges_and_a_tap_that_casts_flares()
+    public void The_order_mark_shows_on_a_selected_slot_only_while_its_skill_recharges_the_shadow_once_ready_and_a_cast_flares()
     {
         Fight();
         var slot = Scene.Find<UltimateListContainer>()!.GetUltimateSlot("mira")!;
@@ -17,10 +17,12 @@ public class BattleHudTests : FlowTest
         Assert.False(skill.CooldownCompleted.CurrentValue);
         slot.SetSelected(true);
         Assert.True(slot.graphicsView.slowMoGraphic.ActiveSelf);
+        Assert.False(slot.graphicsView.shadowGraphic.Element.ActiveSelf);
 
         slot.TrySetUltimateRechargeProgress(1);
         StepUntil(() => skill.CooldownCompleted.CurrentValue);
         Assert.False(slot.graphicsView.slowMoGraphic.ActiveSelf);
+        Assert.True(slot.graphicsView.shadowGraphic.Element.ActiveSelf);
 
         slot.button.activeEffect.Particles.Stop(clear: true);
         slot.TryActivateSkill(true);

@@ -15,17 +15,29 @@ public partial class SkillSlot
     protected override Element Build()
     {
         var slot = Layer(
+                Box(new Shape(Color.White, 7))
+                    .Size(CardLayout.Width, CardLayout.Height)
+                    .At(Anchor.UpperCenter)
+                    .Untouchable()
+                    .As(out Image shadowGraphic),
                 CardLayout
                     .Tile(
                         Use(new ParticleView("ui/ultimate-ready"), out var charge).At(Anchor.MiddleCenter),
                         Box(Tone.Green.Outlined(9)).Fill(-3).As(out Element slowMoGraphic),
                         Use(out CardBorderView border),
+                        CardLayout.Opening(
+                            Box(new Shape(Color.White.WithAlpha(0), Color.White)).Fill().As(out Image gradientGraphic)
+                        ),
                         CardLayout.Portrait(out var heroImage),
                         CardLayout.Opening(
                             Box(new Shape(Theme.Scrim.WithAlpha(0.62f)))
                                 .With<Image>(filler => filler.FillMethod = FillMethod.FromTop)
                                 .As(out Image ultProgressFiller)
                         ),
+                        Corner(Anchor.UpperLeft, out var topLeftDecor),
+                        Corner(Anchor.UpperRight, out var topRightDecor),
+                        Corner(Anchor.LowerLeft, out var bottomLeftDecor),
+                        Corner(Anchor.LowerRight, out var bottomRightDecor),
                         Icon("icons/ui/skull", 26).At(Anchor.MiddleCenter).As(out Element deathMark),
                         Badge(Text("Battle/READY").Upper(), Tone.Amber)
                             .CenterAt(Anchor.LowerCenter, 0, 3)
@@ -43,8 +55,33 @@ public partial class SkillSlot
         button = slot.Add(new SkillSlotButton(tap, activeEffect));
         barsView = slot.Add(new SkillSlotBarsView(ultProgressFiller, healthView));
         heroView = slot.Add(new SkillSlotHeroView(card, heroImage, charge, deathMark, readyBadge));
-        graphicsView = slot.Add(new SkillSlotGraphicsView(border, slowMoGraphic));
+        graphicsView = slot.Add(
+            new SkillSlotGraphicsView(
+                border,
+                slowMoGraphic,
+                topLeftDecor,
+                topRightDecor,
+                bottomLeftDecor,
+                bottomRightDecor,
+                shadowGraphic,
+                gradientGraphic
+            )
+        );
         slotSfx = slot.Add(new SkillSlotSfx());
         return slot;
+    }
+
+    // One piece of art for the four corners of the frame, turned to each.
+    private static Element Corner(Anchor corner, out Image decor)
+    {
+        var point = corner.ToPoint();
+        var (x, y) = (point.X < 0.5f ? 1 : -1, point.Y > 0.5f ? -1 : 1);
+        var piece = Picture("ui/frames/slot-corner")
+            .Size(14)
+            .CenterAt(corner, 5 * x, 5 * y)
+            .Untouchable()
+            .As(out decor);
+        piece.LocalScale = new(x, -y);
+        return piece;
     }
 }

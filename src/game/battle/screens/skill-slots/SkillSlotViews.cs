@@ -97,6 +97,8 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
 
     private readonly Vector2 readyHeroImagePos = new(0, 7),
         defaultHeroImagePos = Vector2.Zero;
+    private readonly Color heroImageDeathColor = Color.Parse("D8D8D8"),
+        heroImageDefaultColor = Color.White;
     private readonly Element card,
         deathMark,
         readyBadge;
@@ -160,21 +162,31 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
     {
         foreach (var graphic in card.AllInChildren<Image>(includeInactive: true))
             graphic.Greyscale = !alive;
+        heroImage.Color = alive ? heroImageDefaultColor : heroImageDeathColor;
         deathMark.SetActive(!alive);
     }
 }
 
-/// <summary>The slot's frame in its unit's rarity, and the mark of the unit that is being given an order.</summary>
-public sealed class SkillSlotGraphicsView : DisposableComponentBase
+/// <summary>
+/// The slot's frame and corners in its unit's rarity, the glow in its window, the coloured shadow that a ready card
+/// rises from, and the mark of the unit that is being given an order.
+/// </summary>
+public sealed class SkillSlotGraphicsView(
+    CardBorderView border,
+    Element slowMoGraphic,
+    Image topLeftDecor,
+    Image topRightDecor,
+    Image bottomLeftDecor,
+    Image bottomRightDecor,
+    Image shadowGraphic,
+    Image gradientGraphic
+) : DisposableComponentBase
 {
-    private readonly CardBorderView border;
-    internal readonly Element slowMoGraphic;
+    internal readonly Element slowMoGraphic = slowMoGraphic;
+    internal readonly Image shadowGraphic = shadowGraphic;
     private IBattleUnitViewModel unitViewModel = null!;
     private IBattleSkillViewModel skillViewModel = null!;
     private bool selected;
-
-    public SkillSlotGraphicsView(CardBorderView border, Element slowMoGraphic) =>
-        (this.border, this.slowMoGraphic) = (border, slowMoGraphic);
 
     public void Init(IBattleUnitViewModel unit, IBattleSkillViewModel skill)
     {
@@ -192,13 +204,27 @@ public sealed class SkillSlotGraphicsView : DisposableComponentBase
         UpdateView();
     }
 
-    private void SetupColors() => border.SetData(unitViewModel.Rarity);
+    private void SetupColors()
+    {
+        border.SetData(unitViewModel.Rarity);
+        var colors = BattleRarityColors_Debug.BattleColors[unitViewModel.Rarity];
+        topLeftDecor.Color = colors.TopLeftDecorColor;
+        topRightDecor.Color = colors.TopRightDecorColor;
+        bottomLeftDecor.Color = colors.BottomLeftDecorColor;
+        bottomRightDecor.Color = colors.BottomRightDecorColor;
+        shadowGraphic.Color = colors.ShadowColor;
+        gradientGraphic.Color = colors.GradientColor.WithAlpha(0.55f);
+    }
 
     private void UpdateView() => UpdateReadyStateView(skillViewModel.CooldownCompleted.CurrentValue);
 
     // The mark asks for an order while the skill recharges; a ready skill is cast from the slot itself.
-    private void UpdateReadyStateView(bool isReady) =>
-        slowMoGraphic.SetActive(selected && unitViewModel.Alive.CurrentValue && !isReady);
+    private void UpdateReadyStateView(bool isReady)
+    {
+        var alive = unitViewModel.Alive.CurrentValue;
+        shadowGraphic.Element.SetActive(isReady && alive);
+        slowMoGraphic.SetActive(selected && alive && !isReady);
+    }
 }
 
 /// <summary>The sound of a skill that comes ready.</summary>
