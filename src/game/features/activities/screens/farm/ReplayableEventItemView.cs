@@ -13,6 +13,8 @@ public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel
         rewardBorder = null!,
         rewardIcon = null!;
     private Element weekDayConditionRect = null!,
+        currentDayBg = null!,
+        dayBg = null!,
         dark = null!;
     private WeekdayUnlockCondition? weekDayConditionInfo;
     private IReplayableEventsViewModel farmEventsViewModel = null!;
@@ -68,10 +70,15 @@ public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel
                 Backdrop(null).As(out border),
                 Text(out title).Heading().Outlined().OneLine().AlongTop(22, (10, 10, 10, 0)),
                 Picture(out rewardBorder).With(Picture(out rewardIcon).Fill(6)).Size(46).At(Anchor.LowerRight, -9, 44),
-                // On wood rather than shade: the farm's picture is busiest along its bottom.
-                DarkPanel(Row(4, Icon("icons/ui/clock", 16), Text(out weekDayCondition).Grow()))
-                    .On(Tone.Wood.Outlined(8))
-                    .Pad((8, 0))
+                // On wood or grass rather than shade: the farm's picture is busiest along its bottom.
+                Layer(
+                        Box(Tone.Green.Outlined(8)).Fill().As(out currentDayBg),
+                        Box(Tone.Wood.Outlined(8)).Fill().As(out dayBg),
+                        Row(4, Icon("icons/ui/clock", 16), Text(out weekDayCondition).Grow())
+                            .Pad((8, 0))
+                            .Outlined()
+                            .Fill()
+                    )
                     .AlongBottom(30, (9, 0, 9, 9))
                     .As(out weekDayConditionRect)
             )
@@ -88,9 +95,13 @@ public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel
     private void CheckWeekCondition()
     {
         shownAt = FHGC.Features.Chronometer().ActualTime;
-        if (weekDayConditionInfo is not null)
-            weekDayCondition.Text = weekDayConditionInfo.CheckUnlocked()
-                ? DateUtils.BuildHHMMSS(GetEndOfTheDay(shownAt) - shownAt)
-                : weekDayConditionInfo.Describe().ToUpperInvariant();
+        if (weekDayConditionInfo is null)
+            return;
+        var isCurrentDay = weekDayConditionInfo.CheckUnlocked();
+        weekDayCondition.Text = isCurrentDay
+            ? DateUtils.BuildHHMMSS(GetEndOfTheDay(shownAt) - shownAt)
+            : weekDayConditionInfo.Describe().ToUpperInvariant();
+        currentDayBg.SetActive(isCurrentDay);
+        dayBg.SetActive(!isCurrentDay);
     }
 }

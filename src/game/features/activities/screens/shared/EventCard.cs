@@ -14,7 +14,8 @@ public abstract class EventCard<TEvent> : ItemCell<TEvent>
     private UIText title = null!,
         lockHeading = null!,
         lockTitle = null!;
-    private Element lockState = null!;
+    private Element lockState = null!,
+        lockBg = null!;
 
     /// <summary>The button that opens or starts the event.</summary>
     public Element Button { get; private set; } = null!;
@@ -29,6 +30,7 @@ public abstract class EventCard<TEvent> : ItemCell<TEvent>
         border.Color = unlocked ? view.BorderColor : Theme.Light;
         Button.SetActive(unlocked && canOpen);
         lockState.SetActive(!unlocked);
+        lockBg.SetActive(!unlocked);
         lockHeading.SetLocalizeKey(ViewModel.LockHeading);
         lockTitle.SetTextParams(ViewModel.LockReason);
     }
@@ -41,6 +43,7 @@ public abstract class EventCard<TEvent> : ItemCell<TEvent>
                     Text(out title).Heading().OneLine().Height(22),
                     Layer(
                             picture.Fill(3).Clip(6),
+                            Box(new Shape(Theme.Shade.WithAlpha(0.3f), 6)).Fill(3).Untouchable().As(out lockBg),
                             Backdrop("activities/frame").As(out border),
                             Box(Tone.Parchment.Outlined(Shape.Round))
                                 .With(Picture(out rewardIcon).Fill(5))

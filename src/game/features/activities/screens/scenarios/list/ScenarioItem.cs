@@ -45,6 +45,7 @@ public sealed class ScenarioItem : View
 public sealed class ScenarioStateInfo : DisposableComponentBase
 {
     private Element unavailable = null!,
+        unavailableShadow = null!,
         inactive = null!,
         available = null!,
         started = null!,
@@ -59,6 +60,7 @@ public sealed class ScenarioStateInfo : DisposableComponentBase
 
     protected override Element Build() =>
         Layer(
+            Box(new Shape(Theme.Shade.WithAlpha(0.45f), 8)).Fill((4, 2, 4, 4)).Untouchable().As(out unavailableShadow),
             Tag("Scenarios/UNAVAILABLE", Tone.Wood).As(out unavailable),
             Layer(Tag("Scenarios/LOCKED", Tone.Wood), Icon("icons/ui/lock", 44).At(Anchor.MiddleCenter, 6, 26))
                 .As(out inactive),
@@ -82,6 +84,7 @@ public sealed class ScenarioStateInfo : DisposableComponentBase
             scenario?.Completed.CurrentValue == true
         );
         unavailable.SetActive(scenario is null);
+        unavailableShadow.SetActive(scenario is null);
         inactive.SetActive(scenario is not null && !unlocked);
         available.SetActive(unlocked && !activated);
         started.SetActive(activated && !done);
