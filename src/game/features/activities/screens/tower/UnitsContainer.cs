@@ -86,18 +86,26 @@ public sealed class UnitContainer : View
 /// <summary>The plate over an enemy's head: its stars and its level.</summary>
 public sealed class UnitInfoContainer : View
 {
-    private StarContainer starContainer = null!;
+    private StarContainer starContainer = null!,
+        starShadowContainer = null!;
     private UIText levelText = null!;
 
     public void SetData(ILocationUnitViewModel enemy)
     {
         var (stardom, level) = enemy.Unit!.StardomLevel.CurrentValue;
         starContainer.SetData(stardom);
+        starShadowContainer.SetData(stardom);
+        // The copy's stars are made as it is filled, so they are darkened each time.
+        foreach (var star in starShadowContainer.Owner.AllInChildren<Image>())
+            star.Color = Theme.Shade.WithAlpha(0.55f);
         levelText.SetTextParams(level);
     }
 
     protected override Element Build() =>
         Layer(
+                Use(new StarContainer(11, spacing: -3), out starShadowContainer)
+                    .CenterAt(Anchor.MiddleCenter, 1, 3)
+                    .Untouchable(),
                 Use(new StarContainer(11, spacing: -3), out starContainer).CenterAt(Anchor.MiddleCenter, 0, 5),
                 Badge(Text(out levelText)).CenterAt(Anchor.MiddleCenter, 0, 18)
             )
