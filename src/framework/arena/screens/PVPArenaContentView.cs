@@ -12,6 +12,7 @@ public sealed class PVPArenaContentView : View
         rightLeagueImage = null!,
         progress = null!,
         rewardImage = null!,
+        topBarPointsImage = null!,
         centerBarPointsImage = null!,
         buyEnergyIcon = null!,
         attackIcon = null!;
@@ -38,6 +39,7 @@ public sealed class PVPArenaContentView : View
     private Element[] buttonEnergyContainers = [];
     private NotchProgressView progressView = null!;
     private Image backgroundImage = null!,
+        bottomBackgroundImage = null!,
         bgRewardInfoContainer = null!;
     private SceneObject? chestButton;
     private bool iconsLoaded;
@@ -85,7 +87,7 @@ public sealed class PVPArenaContentView : View
         var look = arena.ViewConfiguration.GetLeagueViewConfiguration(league);
         rewardImage.SetArt(look?.RewardSprite.AssetGUID);
         // The league's own colours: its light one behind the league, its strong one, faintly, behind the chest's line.
-        backgroundImage.Color = look?.BgColor.WithAlpha(0.55f) ?? Color.Clear;
+        backgroundImage.Color = bottomBackgroundImage.Color = look?.BgColor.WithAlpha(0.55f) ?? Color.Clear;
         bgRewardInfoContainer.Color = look?.MainColor.WithAlpha(0.18f) ?? Color.Clear;
         progressViewContainer.SetActive(config.RewardForVictories);
         if (config.RewardForVictories)
@@ -146,7 +148,12 @@ public sealed class PVPArenaContentView : View
                             Text(out leagueText).Heading().Left(),
                             Row(
                                     4,
-                                    Bar(out progress, Tone.Gold, Text(out progressText).Small()).Grow(),
+                                    Bar(
+                                            out progress,
+                                            Tone.Gold,
+                                            IconText(Icon(out topBarPointsImage, 12), Text(out progressText).Small())
+                                        )
+                                        .Grow(),
                                     Icon(out rightLeagueImage, 26)
                                 )
                                 .As(out topContainer)
@@ -211,7 +218,10 @@ public sealed class PVPArenaContentView : View
                         )
                         .Size(150, 40)
                 )
-                .Height(42)
+                .Pad((6, 4))
+                .On(new Shape(Color.White, 8))
+                .With<Image>(image => bottomBackgroundImage = image)
+                .Height(50)
         );
         buttonEnergyContainers = [attackEnergy];
         return root;
@@ -224,6 +234,7 @@ public sealed class PVPArenaContentView : View
             return;
         iconsLoaded = true;
         var looks = arena.ViewConfiguration;
+        topBarPointsImage.SetArt(looks.PointsIcon.AssetGUID);
         centerBarPointsImage.SetArt(looks.PointsIcon.AssetGUID);
         var battle = looks.BattleIcon.AssetGUID;
         buyEnergyIcon.SetArt(battle);
