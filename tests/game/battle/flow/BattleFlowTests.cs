@@ -19,14 +19,26 @@ public class BattleFlowTests : FlowTest, ICameraImpulseGenerator
         Fight();
         var speed = Scene.Find<GameSpeedButton>()!;
         bool Lit() => ((Image)speed.Owner.GetInChildren<UIButton>()!.TargetGraphic!).Shape!.Top == Tone.Amber.Light;
-        foreach (var _ in (int[])[0, 1])
+        // The one icon shown: the current speed's, dimmed in an automatic battle.
+        (int, bool)[] Icons() =>
+            [
+                .. speed
+                    .activeSpeedIcons.Select((icon, index) => (icon, index, auto: false))
+                    .Concat(speed.defaultSpeedIcons.Select((icon, index) => (icon, index, auto: true)))
+                    .Where(shown => shown.icon.Element.ActiveSelf)
+                    .Select(shown => (shown.index, shown.auto)),
+            ];
+        Assert.Equal(3, speed.activeSpeedIcons.Length);
+        foreach (var _ in (int[])[0, 1, 2])
         {
             var auto = Battleground.AutoBattleOn.CurrentValue;
             var index = Battleground.BattleSpeed.CurrentValue.Index;
             Assert.Equal(!auto, Lit());
+            Assert.Equal([(index, auto)], Icons());
             WindowlessHost.Tap(speed.Owner.Position);
-            Assert.NotEqual(index, Battleground.BattleSpeed.CurrentValue.Index);
+            Assert.Equal((index + 1) % 3, Battleground.BattleSpeed.CurrentValue.Index);
             Assert.Equal(!auto, Lit());
+            Assert.Equal([((index + 1) % 3, auto)], Icons());
             Battleground.ChangeAutoBattleState();
             Step();
         }

@@ -16,18 +16,30 @@ public abstract class BattleControlButton(string icon, string? term) : View
     public virtual void SetButtonActive(bool active) => button.SetTone(active ? Tone.Amber : Tone.Teal);
 
     protected override Element Build() =>
-        SideButton(Column(0, Icon(icon, 24), Text(term, out caption).Font(10.5f)).Fill(2), out button)
+        SideButton(Column(0, Face(), Text(term, out caption).Font(10.5f)).Fill(2), out button)
             .MinWidth(Width)
             .Size(Width, Height);
+
+    protected virtual Element Face() => Icon(icon, 24);
 }
 
-/// <summary>Shows the current speed, lit while the player fights by hand.</summary>
+/// <summary>
+/// Shows the current speed by its arrows and its figure, lit while the player fights by hand and dimmed in an
+/// automatic battle.
+/// </summary>
 public sealed class GameSpeedButton() : BattleControlButton("icons/ui/fast", null)
 {
+    // One, two and three arrows for the speeds in their order; speeds past the third keep three.
+    private static readonly string[] speedArt = ["icons/ui/speed-1", "icons/ui/fast", "icons/ui/speed-3"];
+
+    internal Image[] activeSpeedIcons = [],
+        defaultSpeedIcons = [];
+    private BattleSpeedInfo? battleSpeedInfo;
     private bool isAutoBattle;
 
     public void UpdateGameSpeed(BattleSpeedInfo battleSpeedInfo)
     {
+        this.battleSpeedInfo = battleSpeedInfo;
         caption.SetCustomText(FormattableString.Invariant($"x{battleSpeedInfo.Speed.Speed}"));
         UpdateView();
     }
@@ -36,6 +48,27 @@ public sealed class GameSpeedButton() : BattleControlButton("icons/ui/fast", nul
     {
         isAutoBattle = autoBattle ?? isAutoBattle;
         SetButtonActive(!isAutoBattle);
+        var current = battleSpeedInfo?.Index ?? 0;
+        for (var i = 0; i < defaultSpeedIcons.Length; i++)
+        {
+            defaultSpeedIcons[i].Element.SetActive(i == current && isAutoBattle);
+            activeSpeedIcons[i].Element.SetActive(i == current && !isAutoBattle);
+        }
+    }
+
+    protected override Element Face()
+    {
+        var speeds = DI.Config<BattlegroundConfig>().BattleSpeeds.Count;
+        Image SpeedIcon(int index, bool active)
+        {
+            Icon(speedArt[Math.Min(index, speedArt.Length - 1)], 24).As(out Image image);
+            if (!active)
+                image.Color = Theme.DimLight;
+            return image;
+        }
+        activeSpeedIcons = [.. Enumerable.Range(0, speeds).Select(index => SpeedIcon(index, true))];
+        defaultSpeedIcons = [.. Enumerable.Range(0, speeds).Select(index => SpeedIcon(index, false))];
+        return Layer([.. activeSpeedIcons.Concat(defaultSpeedIcons).Select(image => image.Element)]).Size(24);
     }
 }
 
