@@ -86,14 +86,14 @@ public abstract class ClanCoreTests : BackendTest
         State.OnJoinRequestsCountChanged += () => joinRequests++;
         Assert.Null(Run((done, fail) => Core.PromotePlayer(other.Id, done, fail)));
         Assert.Equal(
-            (ClanRole.Member, 0, 1),
-            (State.Clan!.GetUser(other.Id)!.Role, State.JoinRequestsCount, joinRequests)
+            (ClanRole.Member, 0, 1, 2),
+            (State.Clan!.GetUser(other.Id)!.Role, State.JoinRequestsCount, joinRequests, State.Clan.Amount)
         );
         Assert.Null(Run((done, fail) => Core.PromotePlayer(other.Id, done, fail)));
         Assert.Null(Run((done, fail) => Core.DemotePlayer(other.Id, done, fail)));
         Assert.Equal(ClanRole.Member, State.Clan.GetUser(other.Id)!.Role);
         Assert.Null(Run((done, fail) => Core.KickFromClan(other.Id, done, fail)));
-        Assert.Null(State.Clan.GetUser(other.Id));
+        Assert.Equal((null, 1), (State.Clan.GetUser(other.Id), State.Clan.Amount));
         // The server refuses what the client would not check: the administrator cannot demote themselves.
         Assert.Equal(9, Run((done, fail) => Core.DemotePlayer(player.Id, done, fail))?.Code);
 

@@ -444,7 +444,7 @@ public sealed partial class ClanCore
                     else if (clan.GetUser(playerId) is { } user)
                     {
                         change(user);
-                        clan.RecalculateJoinRequests();
+                        clan.RecountRoles();
                     }
                     onSuccess.SafeInvoke();
                     state.UserPerformImportantAction();

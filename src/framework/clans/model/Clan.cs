@@ -138,7 +138,7 @@ public sealed class Clan
             return;
         users.Add(user);
         users.Sort(ClanUser.SortByScore);
-        Amount = users.Count(member => member.Role > ClanRole.None);
+        CountMembers();
     }
 
     public void RemoveUser(string? playerId)
@@ -147,10 +147,19 @@ public sealed class Clan
         if (index < 0)
             return;
         users.RemoveAt(index);
-        RecalculateJoinRequests();
+        RecountRoles();
     }
 
     public void RecalculateJoinRequests() => JoinRequests = users.Count(user => user.Role < ClanRole.Member);
+
+    /// <summary>Counts the members and the applicants again once a role changed here, before the server next tells them.</summary>
+    public void RecountRoles()
+    {
+        CountMembers();
+        RecalculateJoinRequests();
+    }
+
+    private void CountMembers() => Amount = users.Count(member => member.Role > ClanRole.None);
 
     public void UpdateScore(UpdateScoreAnswer? answer)
     {
