@@ -149,6 +149,23 @@ public sealed class ForgeScreenTests : FlowTest
         Assert.False(Checked());
     }
 
+    [Fact]
+    public void TheSetTileWearsTheChosenSetsColoursAndItsOwnOnceTheSetIsCleared()
+    {
+        var forge = Forge();
+        var tile = new SetChoiceElement().Under(new Canvas().Spawn());
+        tile.Init(forge, DI.Require<IRouterService>());
+        var warlord = Row(forge.GetSetListGenerator(), "warlord");
+        var glow = warlord.ViewModel.ViewData.IconGlowColor;
+
+        warlord.ClickedCallback();
+        Assert.Equal(glow, tile.SelectedShadowColor);
+
+        forge.ResetChoice();
+        Assert.Null(tile.ViewData);
+        Assert.Equal(Color.Hex(0xFF6F00), tile.SelectedShadowColor);
+    }
+
     private static ForgeViewModel Forge()
     {
         var forge = new ForgeViewModel();

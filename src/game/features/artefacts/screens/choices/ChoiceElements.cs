@@ -1,3 +1,5 @@
+using Ossmark.Game.Artefacts;
+
 namespace Ossmark.UI.Artefact;
 
 /// <summary>A tile that shows one parameter of the next artefact, golden once it is fixed, and opens its list.</summary>
@@ -6,10 +8,16 @@ public abstract class BaseChoiceElement(string title) : DisposableComponentBase
     private static readonly Tone defaultColor = Tone.Teal,
         selectedColor = Tone.Amber;
 
+    // The label turns golden once its parameter is fixed; a chosen icon keeps its own colours.
+    private static readonly Color defaultTextColor = Theme.Light,
+        selectedTextColor = Theme.GoldLight,
+        selectedIconColor = Color.White;
+
     private Image background = null!,
         defaultIcon = null!,
         selectedIcon = null!;
     private UIText label = null!;
+    private Label textGraphic = null!;
     private bool selected;
 
     [NarrativeTarget("Button")]
@@ -37,10 +45,19 @@ public abstract class BaseChoiceElement(string title) : DisposableComponentBase
     public void SetIcon(AddressableSprite? icon)
     {
         selectedIcon.Sprite = icon?.Find();
+        selectedIcon.Color = SelectedIconColor;
         UpdateIconView();
     }
 
-    public void UpdateBgView() => background.Shape = (selected ? selectedColor : defaultColor).Outlined(8);
+    protected virtual Color SelectedTextColor => selectedTextColor;
+
+    protected virtual Color SelectedIconColor => selectedIconColor;
+
+    public void UpdateBgView()
+    {
+        background.Shape = (selected ? selectedColor : defaultColor).Outlined(8);
+        textGraphic.Color = selected ? SelectedTextColor : defaultTextColor;
+    }
 
     public void UpdateIconView()
     {
@@ -62,7 +79,7 @@ public abstract class BaseChoiceElement(string title) : DisposableComponentBase
                 Badge(title).Pad((8, 0)).At(Anchor.UpperCenter, 0, -5),
                 Icon(out defaultIcon, 48).At(Anchor.MiddleCenter),
                 Icon(out selectedIcon, 48).At(Anchor.MiddleCenter),
-                Text(out label).Outlined().OneLine().AlongBottom(22, (3, 0, 3, 2))
+                Text(out label).Outlined().OneLine().AlongBottom(22, (3, 0, 3, 2)).As(out textGraphic)
             )
             .Size(92, 102)
             .Tappable(out button);
@@ -109,7 +126,20 @@ public sealed class StardomChoiceElement()
 
 public sealed class SetChoiceElement() : BaseChoiceElement("Forge/SET")
 {
+    private static readonly Color selectedShadowColor = Color.Hex(0xFF6F00);
+
     private ISetListDataGenerator listDataGenerator = null!;
+    private Image selectedIconShadow = null!;
+    private IArtefactSetViewModel? selectedArtefact;
+
+    /// <summary>The chosen set's look, or none.</summary>
+    public ArtefactSetViewData? ViewData => selectedArtefact?.ViewData;
+
+    public Color SelectedShadowColor => ViewData?.IconGlowColor ?? selectedShadowColor;
+
+    protected override Color SelectedTextColor => ViewData?.IconColor ?? base.SelectedTextColor;
+
+    protected override Color SelectedIconColor => ViewData?.IconColor ?? base.SelectedIconColor;
 
     public override void Init(IForgeViewModel forge, IRouterService routerService)
     {
@@ -122,10 +152,21 @@ public sealed class SetChoiceElement() : BaseChoiceElement("Forge/SET")
     public override void OnButtonClicked() =>
         router.Open(RoutKeys.Forge.setSelection, (RoutArgKeys.Forge.SetSelection.forgeViewModel, forgeViewModel));
 
+    protected override Element Build()
+    {
+        var tile = base.Build();
+        tile.AddChild(Glow().Size(76).At(Anchor.MiddleCenter).Untouchable().As(out selectedIconShadow))
+            .SetAsFirstSibling();
+        return tile;
+    }
+
     private void OnSelected(IArtefactSetViewModel? set)
     {
+        selectedArtefact = set;
         SetSelected(set is not null);
         SetName(set?.ViewData.TitleData ?? UITextData.Term("Forge/ANY_SET"));
         SetIcon(set?.ViewData.Icon);
+        selectedIconShadow.Color = SelectedShadowColor;
+        selectedIconShadow.SetActive(set is not null);
     }
 }
