@@ -1,10 +1,11 @@
 namespace Ossmark.UI.Battleground;
 
-/// <summary>One unit's figure, card and parameters.</summary>
+/// <summary>One unit's figure, named on its stand as in the title, with its card and parameters.</summary>
 public sealed class UnitInfoCanvas : UICanvas
 {
     private UIButton closeButton = null!;
-    private UIText heroName = null!;
+    private UIText heroName = null!,
+        containerHeroName = null!;
     private UnitCompactInfo compactInfo = null!;
     private RarityView rarityView = null!;
     private UISkeletonRenderer skeletonRenderer = null!;
@@ -22,7 +23,9 @@ public sealed class UnitInfoCanvas : UICanvas
         rarityView.SetData(unit.Rarity);
         tabBar.Init(unit);
         compactInfo.Init(unit);
-        heroName.SetTextParams(unit.GetDescription().Name);
+        var name = unit.GetDescription().Name;
+        heroName.SetTextParams(name);
+        containerHeroName.SetTextParams(name);
     }
 
     protected override Element Build() =>
@@ -38,6 +41,7 @@ public sealed class UnitInfoCanvas : UICanvas
                                 .Size(180, 190)
                                 .At(Anchor.LowerCenter, 26, 32),
                             Use(out rarityView).At(Anchor.UpperCenter, 0, -10),
+                            Text(out containerHeroName).Heading().Outlined().At(Anchor.UpperCenter, 0, -40),
                             Use(out compactInfo).At(Anchor.LowerLeft, 6, 6)
                         )
                         .Width(260),
