@@ -165,10 +165,11 @@ public sealed class SelectionElement : DisposableComponentBase
 
     private readonly Subject<SelectionElement> onClick = new();
     private UIButton button = null!;
-    private Image icon = null!,
-        background = null!;
+    private Image icon = null!;
     private UIText nameText = null!;
-    private Element selectionMark = null!;
+    private Element selectionMark = null!,
+        selectionBg = null!;
+    private Shadow selectionShadow = null!;
     private CanvasGroup group = null!;
     private bool selected;
 
@@ -192,17 +193,25 @@ public sealed class SelectionElement : DisposableComponentBase
     public void UpdateView()
     {
         selectionMark.SetActive(selected);
-        background.Shape = (selected ? Tone.Gold : Tone.Parchment).Outlined(7);
+        selectionBg.SetActive(selected);
+        selectionShadow.Enabled = selected;
         button.Interactable = ElementData.CanBeSelected;
         group.Alpha = ElementData.CanBeSelected ? 1 : disabledAlpha;
     }
 
     protected override Element Build() =>
-        Row(8, Icon(out icon, 26), Text(out nameText).Left().Grow(), Icon("icons/ui/check", 18).As(out selectionMark))
+        Row(
+                8,
+                Box(Tone.Gold.Outlined(7)).Fill().Untouchable().As(out selectionBg),
+                Icon(out icon, 26),
+                Text(out nameText).Left().Grow(),
+                Icon("icons/ui/check", 18).As(out selectionMark)
+            )
             .Pad((8, 0))
             .Height(33)
             .On(Tone.Parchment.Outlined(7))
-            .As(out background)
+            .Shadowed()
+            .As(out selectionShadow)
             .As(out group)
             .Tappable(out button);
 
