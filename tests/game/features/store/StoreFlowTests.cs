@@ -56,6 +56,21 @@ public sealed class StoreFlowTests : FlowTest
     }
 
     [Fact]
+    public void ADayWithoutAGiftShowsTheGhostOfOne()
+    {
+        var daily = Store.State.DailyRewards.Info!;
+        DI.Require<IRouterService>().Open(RoutKeys.Store.dailyRewards, (RoutArgKeys.Store.DailyRewards.info, daily));
+        StepUntil(() => TopScreen is DailyRewardsCanvas);
+        var days = TopScreen!.Owner.AllInChildren<DailyRewardStoreItem>().ToList();
+        var giftless = new DailyRewardSlotInfo(new() { Price = daily.Slots[2].Data.Price }, daily.PackData);
+        days[2].SetData(days[2].Day, giftless, daily);
+        bool Ghost(int day) =>
+            days[day].Owner.AllInChildren<Image>().Any(image => image.Sprite?.Key == "icons/ui/gift");
+
+        Assert.Equal([false, false, true, false], Enumerable.Range(0, 4).Select(Ghost));
+    }
+
+    [Fact]
     public void AnArtefactOnSaleShowsTheValueOfItsReward()
     {
         var market = Store.StoreShelves.OfType<MarketShelfInfo>().Single().MarketData;

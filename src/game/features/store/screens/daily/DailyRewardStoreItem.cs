@@ -55,6 +55,7 @@ public sealed class DailyRewardContainer : StoreItemRewardContainer
 {
     private Element takenContainer = null!;
     private Element typeContainer = null!;
+    private Element noReward = null!;
     private UIText typeText = null!;
     private DailyRewardStoreItem storeItem = null!;
 
@@ -64,6 +65,7 @@ public sealed class DailyRewardContainer : StoreItemRewardContainer
     {
         var (taken, active) = (itemInfo.Purchased, storeItem.IsActive);
         takenContainer.SetActive(taken);
+        noReward.SetActive(itemInfo.FirstReward() is null);
         var kind = GetRewardItem(itemInfo.RewardData) is { } item
             ? RewardsFactory.GetRewardViewModel(item)?.NameKey
             : null;
@@ -92,8 +94,10 @@ public sealed class DailyRewardContainer : StoreItemRewardContainer
     private static RewardItem? GetRewardItem(StoreRewardPreset? preset) =>
         preset is StandardStoreRewardPreset { Rewards.Rewards: [{ Item: var first }, ..] } ? first : null;
 
+    /// <summary>A day without a gift shows the ghost of one where the gift would stand.</summary>
     protected override Element Build() =>
         Layer(
+            Icon("icons/ui/gift", 30).Tint(Color.White.WithAlpha(0.4f)).At(Anchor.MiddleCenter, 0, 4).As(out noReward),
             PackItemContainer
                 .Foot(Row(3, Icon("icons/ui/check", 16), Text("Store/TAKEN").Upper().Outlined().Small()))
                 .As(out takenContainer),
