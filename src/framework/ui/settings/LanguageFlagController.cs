@@ -10,9 +10,17 @@ public sealed partial class LanguageFlagController(FlagData flagData) : View
 
     public void SetSelected(bool selected) => selectMarkObject.SetActive(selected);
 
-    public void SetDefaultState() => nameText.SetActive(true);
+    public void SetDefaultState() => SetState(selection: false);
 
-    public void SetSelectionState() => nameText.SetActive(false);
+    /// <summary>Lit, with its name under the confirming button, while its choice waits.</summary>
+    public void SetSelectionState() => SetState(selection: true);
+
+    private void SetState(bool selection)
+    {
+        defaultBgContainer.SetActive(!selection);
+        selectBgContainer.SetActive(selection);
+        nameText.SetActive(!selection);
+    }
 
     protected override void OnCreate()
     {

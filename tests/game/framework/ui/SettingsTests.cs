@@ -67,9 +67,12 @@ public class SettingsTests : InterfaceTest
         Settle();
         Assert.Equal(2, Shown<LanguageFlagController>().Length);
 
+        int Lit() => Shown<LanguageFlagController>().Count(flag => flag.selectBgContainer.ActiveSelf);
         Tap("Deutsch");
+        Assert.Equal(1, Lit());
         WindowlessHost.Tap(new(30, 300));
         Assert.Equal("en", texts.CurrentLanguageCode);
+        Assert.Equal(0, Lit());
 
         Tap("Deutsch");
         Tap("Select");
