@@ -122,7 +122,17 @@ public sealed class OffersShelfContainer : StoreShelfContainer, IOfferChangeChec
         pagesContainer.RemovePage();
     }
 
-    private void UpdateButtons() => pager.SetActive(offers.Count > 1);
+    // While a slide runs the buttons are hidden in their places, so that the dots between them stay put.
+    private void UpdateButtons()
+    {
+        pager.SetActive(offers.Count > 1);
+        var shown = !animator.AnimationActive;
+        foreach (var button in (UIButton[])[moveNext, movePrevious])
+        {
+            var group = button.Owner.GetOrAdd<CanvasGroup>();
+            (group.Alpha, group.Interactable, group.BlocksRaycasts) = (shown ? 1 : 0, shown, shown);
+        }
+    }
 
     private async Task ShowPage(PageChangeData change)
     {
@@ -138,7 +148,12 @@ public sealed class OffersShelfContainer : StoreShelfContainer, IOfferChangeChec
         var card = GetCard(offer);
         card.SetActive(true);
         if (!change.Force)
-            await (change.Next ? animator.SlideNext(card.Element) : animator.SlidePrevious(card.Element));
+        {
+            var slide = change.Next ? animator.SlideNext(card.Element) : animator.SlidePrevious(card.Element);
+            UpdateButtons();
+            await slide;
+            UpdateButtons();
+        }
         // A forced change that ended this slide has shown its own card meanwhile.
         if (turn != turns)
             return;
