@@ -163,7 +163,9 @@ public sealed class SetTextView(Element besideTitle) : View
 public sealed class SetImagesView : View
 {
     private Image iconImage = null!,
-        iconShadow = null!;
+        iconShadow = null!,
+        backgroundBorderImage = null!;
+    private Image[] iconBackgroundImages = [];
     private SetCellViewModel viewModel = null!;
 
     public void SetData(SetCellViewModel model)
@@ -179,10 +181,27 @@ public sealed class SetImagesView : View
         iconShadow.Color = viewModel.ViewModel.ViewData.IconGlowColor;
     }
 
-    public void LoadImages() => iconImage.Sprite = viewModel.ViewModel.ViewData.Icon.Find();
+    public void LoadImages()
+    {
+        var look = viewModel.ViewModel.ViewData;
+        iconImage.Sprite = look.Icon.Find();
+        backgroundBorderImage.Sprite = look.BorderImage.Find();
+        foreach (var background in iconBackgroundImages)
+            background.Sprite = look.IconBackground.Find();
+    }
 
-    protected override Element Build() =>
-        Layer(Glow().Fill(-12).As(out iconShadow), Picture(out iconImage).Fill()).Size(50);
+    protected override Element Build()
+    {
+        var medallion = Picture(out Image disc).Fill(-3);
+        iconBackgroundImages = [disc];
+        return Layer(
+                Glow().Fill(-12).As(out iconShadow),
+                medallion,
+                Picture(out backgroundBorderImage).Fill(-3),
+                Picture(out iconImage).Fill()
+            )
+            .Size(50);
+    }
 }
 
 /// <summary>How many pieces the set has, one icon for each.</summary>
