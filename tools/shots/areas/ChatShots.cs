@@ -21,7 +21,8 @@ internal sealed class ChatShots : Shots
         Shot("empty");
         Play("tap \"Write to your clan\"", "type \"hello 😀 <b>and</b> ★★\"", "wait 0.5");
         Shot("writing");
-        Play("key Enter", "wait \"New badge\" 5", "wait 2", "tap \"Later\"", "wait gone \"New badge\" 5", "wait 1");
+        // The player wears the badge the first message earned, so the cells show it beside the name.
+        Play("key Enter", "wait \"New badge\" 5", "wait 2", "tap \"Wear it\"", "wait gone \"New badge\" 5", "wait 1");
         Shot("message");
         Play("tap \"hello\"", "wait \"Pin\" 5", "wait 0.5");
         Shot("menu-own");

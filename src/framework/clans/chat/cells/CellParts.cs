@@ -23,11 +23,12 @@ internal static class CellParts
             .Pad((8, 6))
             .On(new Shape(Theme.Paper, 8) { Outline = Theme.Outline });
 
-    /// <summary>The sender's name, a rank icon, and when it was posted.</summary>
-    public static Element HeadRow(out Label nickname, out Image roleIcon, out Label date) =>
+    /// <summary>The sender's name, the badge the sender wears, a rank icon, and when it was posted.</summary>
+    public static Element HeadRow(out Label nickname, out Image badgeIcon, out Image roleIcon, out Label date) =>
         Row(
                 5,
                 Text(out nickname).Small().OneLine().Left().NoTags(),
+                Badge(out badgeIcon),
                 Icon(out roleIcon, 14).Hidden(),
                 Spacer(),
                 Text(out date).Small().Prose().OneLine().Tint(Theme.FaintInk)
@@ -39,4 +40,7 @@ internal static class CellParts
         Row(6, Icon(icon, 20), Row(4, content).Loose().Grow()).Pad((10, 4)).On(new Shape(Theme.Inset, 10)).Height(30);
 
     public static Element Name(out Label nickname) => Text(out nickname).Small().OneLine().NoTags();
+
+    /// <summary>The badge a player wears, beside the name; hidden while the player wears none.</summary>
+    public static Element Badge(out Image badgeIcon) => Icon(out badgeIcon, 14).Hidden();
 }

@@ -17,6 +17,8 @@ public sealed class NewLeaderMessage : ClanChatMessage
     private readonly Label[] nicknames = new Label[Shown];
     private readonly Label[] scoreTexts = new Label[Shown];
     private readonly SpritePackView[] scoreImages = new SpritePackView[Shown];
+    private readonly Image[] userBadgeImages = new Image[Shown];
+    private readonly SceneObject[] userBadgeContainers = new SceneObject[Shown];
 
     public override ClanChatFeedItemType MessageType => ClanChatFeedItemType.NewLeader;
     public IEnumerable<string> Nicknames => nicknames.Where(label => label.Owner.IsActive).Select(label => label.Text);
@@ -44,6 +46,7 @@ public sealed class NewLeaderMessage : ClanChatMessage
             userItems[i].SetActive(true);
             scoreTexts[i].Text = score.ToString("G", CultureInfo.InvariantCulture);
             icons[i].Owner.SetActive(false);
+            userBadgeContainers[i].SetActive(false);
             nicknames[i].Text = PlayerValidationHelper.PlayerIdToTempNick(id);
             var at = i;
             GetProfile(
@@ -55,6 +58,7 @@ public sealed class NewLeaderMessage : ClanChatMessage
                     nicknames[at].Text = profile.Nickname;
                     icons[at].Owner.SetActive(true);
                     icons[at].SetIcon(profile.Icon, Core?.ProfileIcons);
+                    SetActiveBadge(userBadgeContainers[at], userBadgeImages[at], profile.ActiveBadge);
                 }
             );
         }
@@ -62,21 +66,32 @@ public sealed class NewLeaderMessage : ClanChatMessage
             userItems[i].SetActive(false);
     }
 
+    public override void Clear()
+    {
+        foreach (var badge in userBadgeImages)
+            badge.Sprite = null;
+    }
+
     protected override Element Build()
     {
         var rows = new Element[Shown];
         for (var i = 0; i < Shown; i++)
+        {
             rows[i] = Row(
                     4,
                     Text((i + 1).ToString(CultureInfo.InvariantCulture)).Small().Golden().Width(14),
                     CellParts.Avatar(out icons[i], 20),
-                    CellParts.Name(out nicknames[i]).Grow(),
+                    CellParts.Name(out nicknames[i]),
+                    CellParts.Badge(out userBadgeImages[i]),
+                    Spacer(),
                     Layer().As(out scoreImages[i]).Size(14),
                     Text(out scoreTexts[i]).Small().OneLine()
                 )
                 .Height(22)
                 .Tappable(out userButtons[i])
                 .As(out userItems[i]);
+            userBadgeContainers[i] = userBadgeImages[i].Owner;
+        }
         return Column(
                 2,
                 Row(5, Icon("icons/ui/crown", 18), Text("CLANS_CHAT_NEW_LEADERS").Small().OneLine()).Height(20),

@@ -50,11 +50,15 @@ public abstract class TwoPlayerEventMessage(string icon, string verb) : AdminPla
             icon,
             CellParts.Avatar(out PredefinedIconView moderatorIcon, 22),
             CellParts.Name(out Label moderatorName),
+            CellParts.Badge(out Image moderatorBadgeIcon),
             Text(verb).Small().Prose().OneLine(),
             CellParts.Avatar(out PredefinedIconView userIcon, 22),
-            CellParts.Name(out Label userName)
+            CellParts.Name(out Label userName),
+            CellParts.Badge(out Image userBadgeImage)
         );
-        (moderator, user) = (new(moderatorName, moderatorIcon), new(userName, userIcon));
+        var (moderatorBadgeContainer, userBadgeContainer) = (moderatorBadgeIcon.Owner, userBadgeImage.Owner);
+        moderator = new(moderatorName, moderatorIcon, moderatorBadgeContainer, moderatorBadgeIcon);
+        user = new(userName, userIcon, userBadgeContainer, userBadgeImage);
         moderatorName.Owner.Add(new NicknameClickHandler(this, adminNick: true));
         userName.Owner.Add(new NicknameClickHandler(this, adminNick: false));
         useRoleView = true;
@@ -114,10 +118,11 @@ public abstract class OnePlayerEventMessage(string icon, string text, bool loadB
             icon,
             CellParts.Avatar(out PredefinedIconView playerIcon, 22),
             CellParts.Name(out Label playerName),
+            CellParts.Badge(out Image badgeIcon),
             Text(text).Small().Prose().OneLine(),
             Extra()
         );
-        player = new(playerName, playerIcon);
+        player = new(playerName, playerIcon, badgeIcon.Owner, badgeIcon);
         playerName.Owner.Add(new NicknameClickHandler(this, adminNick: false));
         return root.Pad((10, 3, 10, 3)).Height(36);
     }

@@ -47,7 +47,9 @@ public sealed class StickerMessage : MessageWithHeader
                 CellParts.Avatar(out iconView).Top(),
                 Column(
                         2,
-                        CellParts.HeadRow(out nicknameText, out Image roleIcon, out Label date).As(out Element head),
+                        CellParts
+                            .HeadRow(out nicknameText, out Image badgeIcon, out Image roleIcon, out Label date)
+                            .As(out Element head),
                         Row(
                             Layer(
                                     Box(new Shape(Theme.GoodLight.WithAlpha(0.35f), 10))
@@ -63,7 +65,7 @@ public sealed class StickerMessage : MessageWithHeader
             )
             .Pad((6, 6, 6, 2));
         (header, dateText, playerMessageMark) = (head, date, ownMark);
-        sender = new SenderBlock(nicknameText, iconView);
+        sender = new SenderBlock(nicknameText, iconView, badgeIcon.Owner, badgeIcon);
         useRoleView = true;
         roleViewData = new FeedMessageRoleData(nicknameText, roleIcon);
         root.Add(new MessageWithContextMenu());

@@ -10,7 +10,9 @@ public partial class TextMessage
                 CellParts
                     .Bubble(
                         out Element ownMark,
-                        CellParts.HeadRow(out nicknameText, out Image roleIcon, out Label date).As(out Element head),
+                        CellParts
+                            .HeadRow(out nicknameText, out Image badge, out Image roleIcon, out Label date)
+                            .As(out Element head),
                         Panel(Text(out Label _).Small().Prose().Left().OneLine().As(out answerText))
                             .Pad((6, 2))
                             .As(out Element answer),
@@ -32,6 +34,7 @@ public partial class TextMessage
             ownMark
         );
         answerIcon.Alpha = 0;
+        (badgeContainer, badgeIcon) = (badge.Owner, badge);
         useRoleView = true;
         roleViewData = new FeedMessageRoleData(nicknameText, roleIcon);
         root.Add(new NestedScrollDrag { Horizontal = true });
