@@ -15,6 +15,7 @@ public sealed class ArtefactInfoAlertCanvas()
     private UpgradeParametersContainer parametersContainer = null!;
     private PurchaseButton unEquipButton = null!;
     private UIButton upgradeStardomButton = null!;
+    private Element maximumUpgradePlaceholder = null!;
     private UIText unEquipText = null!,
         hintText = null!;
     private SetSummaryView setSummary = null!;
@@ -76,7 +77,11 @@ public sealed class ArtefactInfoAlertCanvas()
                     .As(out unEquipButton)
                     .Named("UnEquip"),
                 Use(new PurchaseButton("Artefacts/LEVEL_UP") { OnPurchasedSound = null }, out upgradeLevelButton),
-                GoodButton("Artefacts/ADD_STAR", out upgradeStardomButton, Icon("icons/ui/star", 16))
+                GoodButton("Artefacts/ADD_STAR", out upgradeStardomButton, Icon("icons/ui/star", 16)),
+                Badge(IconText(Icon("icons/ui/crown", 18), Text("Artefacts/MAX_UPGRADE")), Tone.Gold)
+                    .Pad((10, 0))
+                    .Height(30)
+                    .As(out maximumUpgradePlaceholder)
             )
         );
 
@@ -102,6 +107,7 @@ public sealed class ArtefactInfoAlertCanvas()
         parametersContainer.Init(Artefact.GetParameters());
         upgradeStardomButton.SetActive(needsStar);
         upgradeLevelButton.SetActive(!needsStar && !isMaximum);
+        maximumUpgradePlaceholder.SetActive(isMaximum);
         var upgrade =
             isMaximum ? "Artefacts/MAXIMUM".Localize()
             : needsStar ? "Artefacts/NEEDS_STAR".Localize()
