@@ -18,6 +18,8 @@ public abstract class BaseChoiceElement(string title) : DisposableComponentBase
         selectedIcon = null!;
     private UIText label = null!;
     private Label textGraphic = null!;
+    private Element defaultBg = null!,
+        selectedBg = null!;
     private bool selected;
 
     [NarrativeTarget("Button")]
@@ -57,6 +59,8 @@ public abstract class BaseChoiceElement(string title) : DisposableComponentBase
     {
         background.Shape = (selected ? selectedColor : defaultColor).Outlined(8);
         textGraphic.Color = selected ? SelectedTextColor : defaultTextColor;
+        selectedBg.SetActive(selected);
+        defaultBg.SetActive(!selected);
     }
 
     public void UpdateIconView()
@@ -75,7 +79,8 @@ public abstract class BaseChoiceElement(string title) : DisposableComponentBase
             .As(out background)
             .Shadowed()
             .With(
-                Glow().Fill(4).Tint(Theme.Light.WithAlpha(0.6f)),
+                Glow().Fill(4).Tint(Theme.Light.WithAlpha(0.6f)).As(out defaultBg),
+                Glow().Fill(-4).Tint(Theme.Light).As(out selectedBg),
                 Badge(title).Pad((8, 0)).At(Anchor.UpperCenter, 0, -5),
                 Icon(out defaultIcon, 48).At(Anchor.MiddleCenter),
                 Icon(out selectedIcon, 48).At(Anchor.MiddleCenter),
