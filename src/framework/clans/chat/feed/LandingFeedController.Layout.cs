@@ -31,6 +31,10 @@ public partial class LandingFeedController
                                     .Fill()
                                     .Hidden()
                                     .As(out Element cap),
+                                Box(new Shape(Theme.Shade.WithAlpha(0.3f), Theme.Shade.WithAlpha(0), 0))
+                                    .AlongTop(8)
+                                    .Untouchable()
+                                    .As(out Element screenShadow),
                                 Use(out fixedMessageBarController)
                             )
                             .Grow()
@@ -52,6 +56,7 @@ public partial class LandingFeedController
             .Fill()
             .Named(nameof(LandingFeedController));
         (feedContainer, emptyFeedCap) = (feedList, cap);
+        fixedMessageBarController.SetScreenShadow(screenShadow);
         pullToRefresh = root.Add(new Components.PullToRefresh());
         return root;
     }

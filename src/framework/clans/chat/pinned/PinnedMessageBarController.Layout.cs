@@ -17,6 +17,18 @@ public partial class PinnedMessageBarController
     private Element barShadow = null!;
     private CanvasGroup barShadowFade = null!;
 
+    /// <summary>The shade along the top of the list, which stands in for the bar's own while the bar is away.</summary>
+    private Element? screenShadow;
+    private CanvasGroup? screenShadowFade;
+
+    /// <summary>The list's top shade, which lies outside the bar so that it stays while the bar slides away.</summary>
+    public void SetScreenShadow(Element shadow)
+    {
+        (screenShadow, screenShadowFade) = (shadow, shadow.GetOrAdd<CanvasGroup>());
+        _ = Element;
+        shadow.SetActive(!Owner.ActiveSelf);
+    }
+
     protected override Element Build()
     {
         var root = Column(

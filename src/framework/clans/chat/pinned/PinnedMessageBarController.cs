@@ -36,6 +36,8 @@ public sealed partial class PinnedMessageBarController : View
     {
         this.commandHandler = commandHandler;
         edgeMark.Hide(true);
+        // A bar put away before it was ever on screen tells no one that it went.
+        screenShadow?.SetActive(!Owner.ActiveSelf);
     }
 
     public void SetData(string messageText)
@@ -110,12 +112,14 @@ public sealed partial class PinnedMessageBarController : View
         if (ShadowFadeAnimation)
             return;
         barShadow.SetActive(value);
+        screenShadow?.SetActive(!value);
         RollDown(true);
     }
 
     public void OnEdgeUpdate(float progress)
     {
         barShadowFade.Alpha = edgeMark.Showed ? progress : 1 - progress;
+        screenShadowFade?.Alpha = 1 - barShadowFade.Alpha;
     }
 
     public void OnRollEnds(bool value)

@@ -40,4 +40,30 @@ public class PinnedBarTests : EngineTest
         Assert.False(bar.Expanded);
         Assert.Equal("abcdefghijklmnopq...", bar.Shown);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheListsTopShadeStandsInForTheBarsWhileTheBarIsAway(bool fade)
+    {
+        var bar = new PinnedMessageBarController { MaxSymbols = 20, ShadowFadeAnimation = fade };
+        var shade = new Element();
+        var root = new Element().Spawn();
+        root.AddChild(shade);
+        root.AddChild(bar.Element);
+        bar.SetScreenShadow(shade);
+        bar.Inject(null!);
+        Step(2);
+        bool Shown() => shade.ActiveSelf && shade.Get<CanvasGroup>()!.Alpha > 0.5f;
+        // A fading bar leaves its shades to the slides; one that was never shown has made none.
+        Assert.True(fade || Shown());
+
+        bar.SetData("pinned");
+        StepSeconds(1);
+        Assert.False(Shown());
+
+        bar.Hide(false);
+        StepSeconds(1);
+        Assert.True(Shown());
+    }
 }
