@@ -47,11 +47,12 @@ public sealed class QuestButtonView : View
         Stack(
                 Box(new Shape(Theme.Shade.WithAlpha(0.2f), Shape.Round))
                     .Size(70, 8)
-                    .CenterAt(Anchor.MiddleCenter, 0, -19)
+                    .CenterAt(Anchor.MiddleLeft, 39, -19)
                     .Untouchable()
                     .As(out shadowObject),
                 GoodButton("Quests/TAKE", out takeRewardButton)
                     .Size(78, 36)
+                    .CenterAt(Anchor.MiddleLeft, 39, 0)
                     .Named("QuestButton")
                     .As(out activeContainer),
                 SideButton(
@@ -60,13 +61,16 @@ public sealed class QuestButtonView : View
                         Icon("icons/ui/check", 26).As(out markObject)
                     )
                     .Size(78, 36)
+                    .CenterAt(Anchor.MiddleLeft, 39, 0)
                     .Named("GoButton")
                     .As(out lockedContainer),
                 Column(1, Icon(out blockedIcon, 22), Text(out blockedText).Small().Tint(Theme.SoftInk))
+                    .CenterAt(Anchor.MiddleLeft, 39, 0)
                     .Named("Blocked")
                     .As(out blocked)
                     .Tappable(out blockedButton),
-                Icon("icons/ui/right", 14).CenterAt(Anchor.MiddleRight, 3, 0).Untouchable().As(out gotoObject)
+                Icon("icons/ui/right", 14).CenterAt(Anchor.MiddleRight, -6, 0).Untouchable().As(out gotoObject)
             )
-            .Width(78);
+            // The arrow stands clear of the buttons, beside them.
+            .Width(92);
 }
