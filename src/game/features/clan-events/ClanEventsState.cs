@@ -23,6 +23,9 @@ public sealed class ClanEventsState : ActivityState
     // Until this run makes its first event, a save writes back the block it read, which keeps the purchases counted.
     private bool eventCreated;
 
+    // The event being made, which a save keeps while its first synchronisation is under way.
+    private ClanEventInfo? making;
+
     public static class SaveKeys
     {
         public const string ClanEvents = "clnvntssv";
@@ -120,6 +123,13 @@ public sealed class ClanEventsState : ActivityState
 
     public void TryClearEvent()
     {
+        if (currentEvent.Value is { } shown)
+        {
+            // An object made later for the same event reads what this one counted, not the block read at start-up.
+            var kept = saveData.Clone() as JSONObject ?? new JSONObject();
+            SaveSubState(kept, shown.State);
+            saveData = kept;
+        }
         currentEvent.Value?.Dispose();
         currentEvent.Value = null;
     }
@@ -169,7 +179,7 @@ public sealed class ClanEventsState : ActivityState
 
     protected override void CreateSaveData(JSONObject data)
     {
-        if (currentEvent.Value is { } shown)
+        if ((currentEvent.Value ?? making) is { } shown)
             SaveSubState(data, shown.State);
         else if (!eventCreated)
             foreach (var (key, value) in saveData.Members)
@@ -196,7 +206,15 @@ public sealed class ClanEventsState : ActivityState
             return;
         eventCreated = true;
         ReadSubState(saveData, created.State);
-        await created.Synchronize();
+        making = created;
+        try
+        {
+            await created.Synchronize();
+        }
+        finally
+        {
+            making = null;
+        }
         currentEvent.Value = created;
     }
 

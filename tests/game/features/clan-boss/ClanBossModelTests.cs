@@ -195,6 +195,39 @@ public sealed class ClanBossModelTests : EngineTest
         Assert.Equal(0, ((MultiphaseBossEventInfo)state.CurrentEvent.CurrentValue).BossState.EnergyPurchasesCount);
     }
 
+    [Fact]
+    public void AnEventMadeAgainForTheSameEndKeepsThePurchasesCountedSinceTheSaveWasRead()
+    {
+        var end = Now + 100;
+        var server = new FakeBoss(Info(end: end, levels: [100], reward: 0, health: 100));
+        var state = BossState(server);
+        state.ReadSave(JSONNode.Parse("{}"));
+        Await(state.CreateEvents([], [Item(end)], []));
+        var first = (MultiphaseBossEventInfo)state.CurrentEvent.CurrentValue!;
+        Assert.True(Await(first.BuyEnergy()));
+        Assert.True(Await(first.BuyEnergy()));
+
+        // The server's answer no longer matches the list's item, so the event is made again from the list.
+        server.Answer = Info(end: end + 1, levels: [100], reward: 0, health: 100);
+        Await(first.Synchronize());
+        server.Answer = Info(end: end, levels: [100], reward: 0, health: 100);
+        Await(state.CreateEvents([], [Item(end)], []));
+        var again = (MultiphaseBossEventInfo)state.CurrentEvent.CurrentValue!;
+        Assert.NotSame(first, again);
+        Assert.Equal(2, again.BossState.EnergyPurchasesCount);
+        Assert.Equal("{\"" + end + "\":{\"bnrgcnt\":2}}", state.CreateSave().ToString());
+
+        // A save taken while an event's first answer is on its way keeps that event's count.
+        server.Answer = Info(end: end + 1, levels: [100], reward: 0, health: 100);
+        Await(again.Synchronize());
+        server.Held = new();
+        var made = state.CreateEvents([], [Item(end)], []);
+        Assert.Equal("{\"" + end + "\":{\"bnrgcnt\":2}}", state.CreateSave().ToString());
+        server.Answer = Info(end: end, levels: [100], reward: 0, health: 100);
+        server.Held.SetResult(new(server.Answer));
+        Await(made);
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(0, false)]
@@ -400,8 +433,11 @@ public sealed class ClanBossModelTests : EngineTest
         public bool Fails { get; set; }
         public List<int> Damage { get; } = [];
 
+        /// <summary>While set, the boss's answer waits for it.</summary>
+        public TaskCompletionSource<AsyncResult<BossEventServerInfo>>? Held { get; set; }
+
         public Task<AsyncResult<BossEventServerInfo>> GetBossInfo(string? playerId) =>
-            Task.FromResult(new AsyncResult<BossEventServerInfo>(Answer));
+            Held?.Task ?? Task.FromResult(new AsyncResult<BossEventServerInfo>(Answer));
 
         public Task<AsyncResult> SendBossDealDamage(string? playerId, int damage)
         {
