@@ -60,20 +60,6 @@ public sealed class ForgeScreenTests : FlowTest
     }
 
     [Fact]
-    public void LeavingTheForgeForgetsItsChoice()
-    {
-        DI.Require<IRouterService>().Open(RoutKeys.Forge.forge);
-        StepUntil(() => TopScreen is ForgeCanvas);
-        var forge = ForgeViewModel.Shared(Artefacts);
-        Row(forge.GetSetListGenerator(), "warlord").ClickedCallback();
-        Assert.NotEqual(default, forge.Choice.CurrentValue);
-
-        PressBack();
-        StepUntil(() => TopScreen is UI.Hub.HubCanvasNew);
-        Assert.Equal(default, forge.Choice.CurrentValue);
-    }
-
-    [Fact]
     public void AStarTakesExactlyAsManyOthersOfTheSameStars()
     {
         var (artefact, first, second, spare, lesser) = (Own(2), Own(2), Own(2), Own(2), Own(1));

@@ -3,7 +3,7 @@ using Ossmark.Store;
 
 namespace Ossmark.UI.Artefact;
 
-/// <summary>The smithy.</summary>
+/// <summary>The smithy. Every visit starts with nothing chosen.</summary>
 [NarrativeElement("Forge / Main"), NarrativePanel("Forge / Main")]
 public sealed class ForgeCanvas : UICanvas
 {
@@ -20,6 +20,8 @@ public sealed class ForgeCanvas : UICanvas
     {
         await base.Init();
         InitRoutParameters();
+        // The forge outlives the screen; a trip to the shop for a resource keeps the choice, a new visit does not.
+        forgeViewModel.ResetChoice();
         currencies.Init(
             CurrencyKeys.Forge.resource1,
             CurrencyKeys.Forge.resource2,

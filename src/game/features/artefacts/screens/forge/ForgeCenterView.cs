@@ -76,9 +76,6 @@ public sealed class ForgeCenterView : DisposableComponentBase
                 .Height(38)
         );
 
-    // The choice lives while the forge is shown: every visit, and every return from the shop, starts with nothing chosen.
-    protected override void OnDisable() => forgeViewModel?.ResetChoice();
-
     protected override void OnCreate()
     {
         resourcesView.IsAvailable.Subscribe(OnAvailabilityChanged).AddTo(this);
