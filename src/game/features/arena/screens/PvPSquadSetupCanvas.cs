@@ -24,17 +24,12 @@ public sealed class PvPSquadSetupCanvas : SquadSetupCanvas
         UpdatePlayerPower();
     }
 
+    // The two cards flank the title, clear of the squad strip below it and the buttons in the corners.
     protected override Element Build() =>
         Layer(
             base.Build(),
-            Row(
-                    10,
-                    Card(playerInfoView.Element.Width(150)),
-                    Picture("icons/ui/swords").Size(26),
-                    Card(rivalInfoView.Element.Width(150))
-                )
-                .Loose()
-                .CenterAt(Anchor.UpperCenter, 0, -66)
+            Card(playerInfoView.Element.Width(136)).CenterAt(Anchor.UpperCenter, -182, -31),
+            Card(rivalInfoView.Element.Width(136)).CenterAt(Anchor.UpperCenter, 182, -31)
         );
 
     protected override void UpdatePlayerPower()
