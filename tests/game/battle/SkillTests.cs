@@ -333,6 +333,32 @@ public class SkillTests : CombatTest
         Assert.True(skill.Has<ReadyToActivateTag>());
     }
 
+    [Fact]
+    public void ASquadFilterAsksTheInvokersSideAfreshAtEachPass()
+    {
+        List<TargetFilter> twice = [new SquadFilter(), new SquadFilter()];
+        var allies = new TargetFilterTasksContainer().Filled(twice, null);
+        List<EcsEntity> found = [];
+        allies.ApplyFilter([hero, foe], hero, default, found);
+        Assert.Equal([hero], found);
+
+        hero.Del<PlayerTag>().Add<AITag>();
+        allies.ApplyFilter([hero, foe], hero, default, found);
+        Assert.Equal([hero, foe], found);
+    }
+
+    [Fact]
+    public void AHealthTriggersTestHoldsWithoutItsRoll()
+    {
+        var wounded = (HealthValueTriggerTask)
+            new HealthValueTriggerComponent { Percent = 0.5f, Chance = 0 }.Create(null);
+        Assert.False(wounded.CheckHealthPercent(hero));
+
+        hero.Get<Health>().SetValue(400);
+        Assert.True(wounded.CheckHealthPercent(hero));
+        Assert.Equal(TriggerTaskResult.Reset, wounded.Check(hero, default, World));
+    }
+
     [Theory]
     [InlineData(true, 1000)]
     [InlineData(false, 900)]

@@ -20,8 +20,12 @@ public sealed class DealingDamageTriggerTask(SkillType skillType, Chance chance)
         skill.Add<DealingDamageTriggerTag>();
 
     public override TriggerTaskResult Check(EcsEntity invoker, EcsEntity skill, EcsWorld world) =>
+        When(CheckDealingDamage(invoker), chance);
+
+    /// <summary>The test alone, without the roll.</summary>
+    public bool CheckDealingDamage(EcsEntity invoker) =>
         skillType is SkillType.Base or SkillType.Ultimate
-            ? When(invoker.Read<Skills>().TryGetSkill(skillType).Read<HealthChangeInvoker>().HasDamage, chance)
+            ? invoker.Read<Skills>().TryGetSkill(skillType).Read<HealthChangeInvoker>().HasDamage
             : throw new NotSupportedException(
                 $"Dealing Damage Trigger отслеживает только {SkillType.Base} || {SkillType.Ultimate}"
             );
@@ -94,5 +98,9 @@ public sealed class HealthValueTriggerComponent : TriggerComponent<HealthValueTr
 public sealed class HealthValueTriggerTask(float percent, Chance chance) : TriggerTask
 {
     public override TriggerTaskResult Check(EcsEntity invoker, EcsEntity skill, EcsWorld world) =>
-        When(invoker.Has<Health>() && invoker.Read<Health>().Percent < percent, chance);
+        When(CheckHealthPercent(invoker), chance);
+
+    /// <summary>The test alone, without the roll.</summary>
+    public bool CheckHealthPercent(EcsEntity invoker) =>
+        invoker.Has<Health>() && invoker.Read<Health>().Percent < percent;
 }

@@ -8,6 +8,9 @@ public abstract class TargetFilterTask : BlueprintTask
 {
     /// <summary>True keeps the target.</summary>
     public abstract bool Check(EcsEntity target, EcsEntity invoker, EcsEntity skill);
+
+    /// <summary>Forgets what a filtering pass worked out once for all of its candidates.</summary>
+    public virtual void ClearCaches() { }
 }
 
 public sealed class TargetFilterTasksContainer : TasksContainer<TargetFilterTask>
@@ -29,6 +32,8 @@ public sealed class TargetFilterTasksContainer : TasksContainer<TargetFilterTask
             if (passed == Count)
                 result.Add(candidate);
         }
+        foreach (var task in this)
+            task.ClearCaches();
     }
 }
 
@@ -47,11 +52,25 @@ public sealed class SquadFilter : TargetFilter
 
 public sealed class SquadFilterTask(ConflictSideType conflictSide) : TargetFilterTask
 {
+    // Every squad filter of a pass asks the side of the same invoker, so it is worked out once for all of them
+    // (once per thread: battles of tests run side by side).
+    [ThreadStatic]
+    private static (EcsEntity Invoker, bool IsPlayer)? invokerSide;
+
     public override bool Check(EcsEntity target, EcsEntity invoker, EcsEntity skill) =>
-        GetConflictSide(target, invoker.Has<PlayerTag>());
+        GetConflictSide(target, InvokerIsPlayer(invoker));
+
+    public override void ClearCaches() => invokerSide = null;
 
     public bool GetConflictSide(EcsEntity target, bool invokerIsPlayer) =>
         target.IsInSquad(invokerIsPlayer) == (conflictSide == ConflictSideType.Allied);
+
+    private static bool InvokerIsPlayer(EcsEntity invoker)
+    {
+        if (invokerSide is not { } side || side.Invoker != invoker)
+            invokerSide = side = (invoker, invoker.Has<PlayerTag>());
+        return side.IsPlayer;
+    }
 }
 
 public enum LivingStatusType

@@ -31,8 +31,8 @@ public sealed class AnimationEventActionTask(
     ActionTasksContainer actionsContainer
 ) : ActionTask
 {
-    private readonly string[] startKeys = Numbered(startEndMode ? eventKey + "-start" : eventKey, count);
-    private readonly string[] endKeys = startEndMode ? Numbered(eventKey + "-end", count) : [];
+    private readonly string startKey = startEndMode ? eventKey + "-start" : eventKey;
+    private readonly string endKey = eventKey + "-end";
     private readonly List<EventTask> startTasks = [];
     private readonly List<EventTask> endTasks = [];
     private string aniKey = "";
@@ -40,7 +40,10 @@ public sealed class AnimationEventActionTask(
     private bool subscribed;
 
     /// <summary>What the names of the awaited events contain.</summary>
-    public IEnumerable<string> EventKeys => startKeys.Concat(endKeys);
+    public IEnumerable<string> EventKeys =>
+        Ids()
+            .Select(id => EventTask.KeyOf(id, startKey))
+            .Concat(startEndMode ? Ids().Select(id => EventTask.KeyOf(id, endKey)) : []);
 
     public void SetAnimationData(string animation, bool onSubTrack) => (aniKey, subAnimation) = (animation, onSubTrack);
 
@@ -70,8 +73,8 @@ public sealed class AnimationEventActionTask(
         actionsContainer.Reset(invoker, skill, world);
     }
 
-    private static string[] Numbered(string key, int count) =>
-        count == 1 ? [key] : [.. Enumerable.Range(0, count).Select(id => $"{key}-{id}")];
+    // One awaited event goes by its key alone, several by the key and a number each.
+    private IEnumerable<int?> Ids() => count == 1 ? [null] : Enumerable.Range(0, count).Select(id => (int?)id);
 
     private static bool TryTakeEvent(List<EventTask> tasks, out AniEventInfo info)
     {
@@ -106,16 +109,17 @@ public sealed class AnimationEventActionTask(
 
     private void SubscribeToEvents(AgentViewController view)
     {
-        CreateSubscriptions(view, startKeys, startTasks);
-        CreateSubscriptions(view, endKeys, endTasks);
+        CreateSubscriptions(view, startKey, startTasks);
+        if (startEndMode)
+            CreateSubscriptions(view, endKey, endTasks);
         subscribed = true;
     }
 
-    private void CreateSubscriptions(AgentViewController view, string[] keys, List<EventTask> tasks)
+    private void CreateSubscriptions(AgentViewController view, string key, List<EventTask> tasks)
     {
-        for (var id = 0; id < keys.Length; id++)
+        foreach (var id in Ids())
         {
-            tasks.Add(new EventTask(id, keys[id], aniKey, subAnimation));
+            tasks.Add(new EventTask(id, key, aniKey, subAnimation));
             view.SubscribeToEvent(tasks[^1]);
         }
     }

@@ -4,13 +4,17 @@ namespace Ossmark.Game.Components;
 public readonly record struct AniEventInfo(int Id, AnimationEntry? Track, SkeletonPoint? Point);
 
 /// <summary>One awaited animation event, expected once from each queued playing of the animation.</summary>
-public sealed class EventTask(int taskId, string eventKey, string aniKey, bool subAnimation)
+public sealed class EventTask(int? id, string eventKey, string aniKey, bool subAnimation)
 {
+    private readonly int taskId = id ?? 0;
     private CompleteState[] completeArray = [];
 
-    public string EventKey => eventKey;
+    public string EventKey { get; } = KeyOf(id, eventKey);
     public string AniKey => aniKey;
     public bool SubAnimation => subAnimation;
+
+    /// <summary>The name of the awaited event: numbered when one of several.</summary>
+    public static string KeyOf(int? id, string eventKey) => id is { } number ? $"{eventKey}-{number}" : eventKey;
 
     /// <summary>The animation is over or was replaced.</summary>
     public bool IsCanceled => Array.TrueForAll(completeArray, static state => state.Track.IsEnded);

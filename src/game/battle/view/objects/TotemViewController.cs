@@ -7,7 +7,9 @@ public sealed class TotemViewController : BattleObjectView, IAgentViewProvider
 {
     private readonly WorldSkeleton skeletonAnimation = new() { SortingLayer = SortingLayers.Agents };
 
-    public AgentViewInfo View { get; private set; } = null!;
+    private AgentViewInfo? viewInfo;
+
+    public AgentViewInfo View => viewInfo!;
 
     public override void Link() => Entity.Replace(new TotemController(this));
 
@@ -24,8 +26,8 @@ public sealed class TotemViewController : BattleObjectView, IAgentViewProvider
     {
         Vector3 place = Entity.Read<StartPosition>();
         RendererRoot.Position = AgentViewPositionCalculator.ToScene(place);
-        View = new AgentViewInfo(skeletonAnimation, RendererRoot, () => place);
-        View.UpdateLastPosition();
+        viewInfo = new AgentViewInfo(skeletonAnimation, RendererRoot, () => place);
+        viewInfo.UpdateLastPosition();
         skeletonAnimation.Show(null);
 
         var effect = ShowPicture(Entity.Read<TotemViewAsset>().AssetFX);
@@ -39,14 +41,14 @@ public sealed class TotemViewController : BattleObjectView, IAgentViewProvider
         return base.CreateOwner();
     }
 
-    protected override void OnUpdate() => View?.UpdateLastPosition();
+    protected override void OnUpdate() => viewInfo?.UpdateLastPosition();
 
     private async Task LoadSkeletonData(EcsEntity totem)
     {
         if (totem.Read<SkeletonAsset>() is not ({ } asset, var skinName))
             return;
         skeletonAnimation.Show(await ViewController.LoadSkeletonData(asset), skinName);
-        View.Init();
+        viewInfo!.Init();
         if (skeletonAnimation.Skeleton?.Tracks is not { } tracks)
             return;
         tracks.Set(0, "show", loop: false).Ended += _ => AgentViewController.SetReadyToAnimateState(totem);

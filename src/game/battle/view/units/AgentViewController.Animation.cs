@@ -136,9 +136,9 @@ public sealed partial class AgentViewController
 
     private SkeletonPoint? GetShotPoint(int id)
     {
-        for (var i = 0; i < View.ShotPoints.Count; i++)
-            if (View.ShotPoints[i].Id == id)
-                return View.ShotPoints[i];
+        for (var i = 0; i < viewInfo.ShotPoints.Count; i++)
+            if (viewInfo.ShotPoints[i].Id == id)
+                return viewInfo.ShotPoints[i];
         return null;
     }
 

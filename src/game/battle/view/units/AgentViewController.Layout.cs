@@ -14,7 +14,9 @@ public partial class AgentViewController
     /// <summary>The drawn part, whose horizontal scale is the facing.</summary>
     public SceneObject RendererRoot { get; } = new("Figure");
     public WorldSkeleton SkeletonAnimation { get; } = new() { SortingLayer = SortingLayers.Agents };
-    public AgentStateInfo AgentStateInfo { get; } = new();
+    private readonly AgentStateInfo agentState = new();
+
+    public AgentStateInfo AgentStateInfo => agentState;
     public AgentSlowMotionView SlowMotionView => field ??= new(this);
 
     /// <summary>The figure's rectangle in the world, for tutorials to point at.</summary>
@@ -28,7 +30,7 @@ public partial class AgentViewController
         unit.AddChild(RendererRoot).AddChild(TutorialRect);
         shadow.Under(RendererRoot);
         SkeletonAnimation.Under(RendererRoot).Owner.Layer = Layers.Agent;
-        AgentStateInfo.Under(unit);
+        agentState.Under(unit);
         SlowMotionView.Under(unit).FitTo(UsualHeight);
         return unit;
     }

@@ -16,6 +16,7 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
     private static readonly Vector2 statePosition = new(0, 90);
 
     private readonly CancellationTokenHandler cancelToken = new();
+    private readonly AgentViewInfo viewInfo;
     private EcsEntity entity;
     private EcsEntity target;
     private PoolContainer? vfxPools;
@@ -23,11 +24,11 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
     private float flash;
     private float deadFor;
 
-    public AgentViewController() => View = new(SkeletonAnimation, RendererRoot, () => moveController.Position);
+    public AgentViewController() => viewInfo = new(SkeletonAnimation, RendererRoot, () => moveController.Position);
 
-    public AgentViewInfo View { get; }
+    public AgentViewInfo View => viewInfo;
     public Skeleton? Skeleton => SkeletonAnimation.Skeleton;
-    public SceneObject InfoContainer => AgentStateInfo.Owner;
+    public SceneObject InfoContainer => agentState.Owner;
 
     /// <summary>Positive when the unit faces right, negative when it faces left.</summary>
     public float Direction => RendererRoot.LocalScale.X;
@@ -50,18 +51,18 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
     {
         entity = unit;
         UpdateRootPosition();
-        View.UpdateLastPosition();
+        viewInfo.UpdateLastPosition();
         SetLocalScale(toRight: unit.Has<PlayerTag>());
         SlowMotionView.Init(unit);
-        AgentStateInfo.Init(unit);
-        AgentStateInfo.SetVisible(false);
+        agentState.Init(unit);
+        agentState.SetVisible(false);
     }
 
     /// <summary>Puts the figure on, idling, so that every later animation has a loop to fall back to.</summary>
     public void ShowRig(Rig? rig, string? skin)
     {
         SkeletonAnimation.Show(rig, skin);
-        View.Init();
+        viewInfo.Init();
         FitToFigure();
         PlayAnimation(AniKeys.idle, loop: true);
     }
@@ -85,12 +86,12 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
             return;
         SkeletonAnimation.Owner.Layer = layer;
         SkeletonAnimation.SortingOrder = sortingOrder;
-        AgentStateInfo.SetGraphicsSortingOrder(layer, sortingOrder);
+        agentState.SetGraphicsSortingOrder(layer, sortingOrder);
     }
 
     public void SetSkeletonActive(bool active) => RendererRoot.SetActive(active);
 
-    public void Reactivate() => AgentStateInfo.Reactivate();
+    public void Reactivate() => agentState.Reactivate();
 
     public void ShowDeathFX() => RentDeathFX().Forget();
 
@@ -110,7 +111,7 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
             UpdateRootPosition();
             UpdateScale();
         }
-        View.UpdateLastPosition();
+        viewInfo.UpdateLastPosition();
     }
 
     private async Task LoadSkeletonData(IViewController viewController)
@@ -164,16 +165,16 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
             fx.Return();
             return;
         }
-        fx.Place(Owner, new Vector2(Owner.Position.X, View.GetHitPosition(isView: false, Rng.Cosmetic).Position.Y));
+        fx.Place(Owner, new Vector2(Owner.Position.X, viewInfo.GetHitPosition(isView: false, Rng.Cosmetic).Position.Y));
         fx.ReturnWhenSpent();
     }
 
     private void FitToFigure()
     {
-        if (View.GetSkeletonPoint(PointKeys.Head) is not { } head)
+        if (viewInfo.GetSkeletonPoint(PointKeys.Head) is not { } head)
             return;
         var height = head.LocalFloat2.Y;
-        AgentStateInfo.SetOffset(height + BarAboveHead - statePosition.Y);
+        agentState.SetOffset(height + BarAboveHead - statePosition.Y);
         SlowMotionView.FitTo(height);
         shadow.Owner.LocalScale = new Vector2(Math.Clamp(height / UsualHeight, 0.8f, 1.7f));
     }
