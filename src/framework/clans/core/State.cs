@@ -59,11 +59,11 @@ public interface IState
 /// <summary>The player's clan standing, the chat counters, the modules and the game's adapters; saved as "clns".</summary>
 public sealed class State(PlayerCore playerCore) : IState
 {
-    private Clan? clan;
-    private JSONNode? eventsData;
-    private long unreadedMessageCount;
-    private long globalChatUnreadedMessageCount;
-    private bool registered;
+    private Clan? _clan;
+    private JSONNode? _eventsData;
+    private long _unreadedMessageCount;
+    private long _globalChatUnreadedMessageCount;
+    private bool _registered;
 
     public event Block<Clan?>? OnClanChanged;
     public event Block? OnNewMessagesCountChanged;
@@ -109,57 +109,57 @@ public sealed class State(PlayerCore playerCore) : IState
     public PlayerProfileCache? ProfileCache { get; set; }
     public ClanCache? ClanCache { get; set; }
 
-    public bool Registered => registered || playerCore.Registered;
+    public bool Registered => _registered || playerCore.Registered;
 
-    public bool IsUserInClan => UserStatus == UserStatus.InClan && User is not null && clan is not null;
+    public bool IsUserInClan => UserStatus == UserStatus.InClan && User is not null && _clan is not null;
 
-    public int JoinRequestsCount => SeesJoinRequests ? clan!.JoinRequests : 0;
+    public int JoinRequestsCount => SeesJoinRequests ? _clan!.JoinRequests : 0;
 
     public Clan? Clan
     {
-        get => clan;
+        get => _clan;
         set
         {
-            if (clan is not null)
-                clan.OnJoinRequestsCountChanged -= JoinRequestsChanged;
-            clan = value;
-            if (clan is not null)
-                clan.OnJoinRequestsCountChanged += JoinRequestsChanged;
+            if (_clan is not null)
+                _clan.OnJoinRequestsCountChanged -= JoinRequestsChanged;
+            _clan = value;
+            if (_clan is not null)
+                _clan.OnJoinRequestsCountChanged += JoinRequestsChanged;
             JoinRequestsChanged();
-            OnClanChanged?.Invoke(clan);
+            OnClanChanged?.Invoke(_clan);
         }
     }
 
     public long UnreadedMessageCount
     {
-        get => unreadedMessageCount;
+        get => _unreadedMessageCount;
         set
         {
-            if (unreadedMessageCount == value)
+            if (_unreadedMessageCount == value)
                 return;
-            unreadedMessageCount = value;
+            _unreadedMessageCount = value;
             OnNewMessagesCountChanged?.Invoke();
         }
     }
 
     public long GlobalChatUnreadedMessageCount
     {
-        get => globalChatUnreadedMessageCount;
+        get => _globalChatUnreadedMessageCount;
         set
         {
-            if (globalChatUnreadedMessageCount == value)
+            if (_globalChatUnreadedMessageCount == value)
                 return;
-            globalChatUnreadedMessageCount = value;
+            _globalChatUnreadedMessageCount = value;
             OnGlobalChatNewMessagesCountChanged?.Invoke();
         }
     }
 
     public JSONNode? Events
     {
-        get => eventsData;
+        get => _eventsData;
         set
         {
-            eventsData = value;
+            _eventsData = value;
             OnEventsUpdated?.Invoke(value);
         }
     }
@@ -168,9 +168,9 @@ public sealed class State(PlayerCore playerCore) : IState
 
     public void UserPerformImportantAction() => OnUserPerformImportantAction?.Invoke();
 
-    public bool IsUserClan(Clan? other) => other is not null && clan is not null && other.Id == clan.Id;
+    public bool IsUserClan(Clan? other) => other is not null && _clan is not null && other.Id == _clan.Id;
 
-    public bool IsUserClan(string? clanId) => clan is not null && clan.Id == clanId;
+    public bool IsUserClan(string? clanId) => _clan is not null && _clan.Id == clanId;
 
     public bool IsCurrentUser(ClanUser? user) => user is not null && User is not null && user.Id == User.Id;
 
@@ -193,8 +193,8 @@ public sealed class State(PlayerCore playerCore) : IState
     {
         if (json is not { IsObject: true })
             return;
-        registered = json["rgstrd"].AsBool;
-        playerCore.SynchronizeRegistration(registered);
+        _registered = json["rgstrd"].AsBool;
+        playerCore.SynchronizeRegistration(_registered);
         ClansIntroduced = json["clnsIntrdcd"].AsBool;
         PushesStatus = (PushType)json["pshs_enbld"].AsInt;
         ClanChatMessagesCount = json["cln_cht_mssgs_cnt"].AsInt;

@@ -29,7 +29,7 @@ public sealed class Clan
     private readonly List<ClanBadge> badges = [];
     private long lastSyncTime;
     private bool clanValid;
-    private int joinRequests;
+    private int _joinRequests;
 
     public Clan() { }
 
@@ -69,12 +69,12 @@ public sealed class Clan
     /// <summary>Members below <see cref="ClanRole.Member"/>: the join requests.</summary>
     public int JoinRequests
     {
-        get => joinRequests;
+        get => _joinRequests;
         set
         {
-            if (joinRequests == value)
+            if (_joinRequests == value)
                 return;
-            joinRequests = value;
+            _joinRequests = value;
             OnJoinRequestsCountChanged?.Invoke();
         }
     }
