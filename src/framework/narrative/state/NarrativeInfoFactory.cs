@@ -1,7 +1,7 @@
 namespace Fernhollow.NarrativeModule;
 
-/// <summary>Turns saved nodes into running ones and back.</summary>
-public sealed class NarrativeInfoFactory
+/// <summary>Turns saved nodes into running ones and back. A game with nodes of its own derives from it.</summary>
+public class NarrativeInfoFactory
 {
     public const string IdKey = "ik";
 
@@ -9,7 +9,7 @@ public sealed class NarrativeInfoFactory
         AnswerKey = "answi",
         RewardsKey = "rwdig";
 
-    public NarrativeNodeInfo CreateNodeInfo(JSONNode nodeObj, NarrativeNode nodeData, bool completed) =>
+    public virtual NarrativeNodeInfo CreateNodeInfo(JSONNode nodeObj, NarrativeNode nodeData, bool completed) =>
         nodeData switch
         {
             SwitcherByProgressNode switcher => new SwitcherByProgressNodeInfo(
@@ -25,7 +25,6 @@ public sealed class NarrativeInfoFactory
             ),
             CheckCurrentUIPanelNode check => new CheckCurrentUIPanelNodeInfo(check, completed),
             CheckLoadUIPanelNode check => new CheckLoadUIPanelNodeInfo(check, completed),
-            CheckNode check => new CheckNodeInfo(check, completed),
             EntryPointNode entry => new EntryPointNodeInfo(entry),
             ResetCurrentGraphNode reset => new ResetCurrentGraphNodeInfo(reset),
             RepeatNode repeat => new RepeatNodeInfo(repeat, completed),

@@ -104,7 +104,9 @@ public sealed class DialogNodeInfo(DialogNode node, bool completed, int answerIn
 }
 
 /// <summary>A branch on an event that the event manager may have seen before the node ran.</summary>
-public class CheckNodeInfo(CheckNode node, bool completed) : NarrativeNodeInfo(node, completed), ITriggerDataCheck
+public abstract class CheckNodeInfo(CheckNode node, bool completed)
+    : NarrativeNodeInfo(node, completed),
+        ITriggerDataCheck
 {
     private bool checkResult;
 

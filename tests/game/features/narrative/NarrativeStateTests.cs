@@ -80,6 +80,37 @@ public sealed class NarrativeStateTests : FlowTest
         }
     }
 
+    [Fact]
+    public void ABattleCheckBranchesOnItsAnswerAndForgetsItWhenItsGraphStartsAgain()
+    {
+        var check = ContentSet
+            .Parse(
+                """
+                - !NarrativeGraph
+                  id: branch
+                  nodes:
+                    - !CheckLastBattleResultNode { trueValue: won, falseValue: lost, saveProgress: true }
+                    - !EndNode { label: won }
+                    - !EndNode { label: lost }
+                """
+            )
+            .All<NarrativeGraph>()
+            .Single()
+            .Steps.OfType<CheckLastBattleResultNode>()
+            .Single();
+        var info = (CheckLastBattleResultNodeInfo)
+            new Ossmark.Narrative.NarrativeInfoFactory().CreateNodeInfo(new JSONObject(), check, true);
+
+        info.SetTriggerResult(true);
+        var won = info.GetNextNode()?.Label;
+        var reset = info.ResetProgress(force: false);
+
+        Assert.Equal(
+            ("won", false, true, "lost"),
+            (won, reset, info.Completed.CurrentValue, info.GetNextNode()?.Label)
+        );
+    }
+
     private static NarrativeState Load(string saved) =>
         new GameNarrativeStateLoader(ContentSet.Parse(Graphs).All<NarrativeConfig>().Single()).Load(
             JSONNode.Parse(saved)
