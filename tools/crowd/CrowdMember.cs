@@ -81,7 +81,7 @@ internal sealed class CrowdMember(
 
     public static string Text(int member, int message) => $"crowd {member}/{message}, a word to the clan";
 
-    private GameConnection Game => game ??= new(new GameServerParams(new JSONObject()), this);
+    private GameConnection Game => game ??= new(new(), new GameServerParams(new JSONObject()), this);
 
     private ClanConnection Clans => clans ??= CreateClans();
 

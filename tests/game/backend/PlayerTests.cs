@@ -54,6 +54,15 @@ public abstract class PlayerTests : BackendTest
     }
 
     [Fact]
+    public void TheRequestsRunOnOnePersistentGameServerObject()
+    {
+        Assert.NotNull(Create().Id);
+        var holder = Assert.Single(Scene.Persistent.Roots, o => o.Name == "~~GameServer");
+        Assert.NotNull(holder.Get<ConnectionBehaviour>());
+        Assert.True(holder.IsActive);
+    }
+
+    [Fact]
     public void AProfileIsFreshForTenMinutes()
     {
         var other = Create();

@@ -8,6 +8,7 @@ namespace Fernhollow.GameCore.Features;
 
 public sealed class GameServerFeatureConfig : FeatureConfig
 {
+    public GameServerConfiguration Configuration { get; init; } = new();
     public string ParamsFileName { get; init; } = "game_server.json";
     public ProfileConfiguration ProfileConfiguration { get; init; } = new();
 
@@ -64,7 +65,7 @@ public sealed class GameServerFeature(GameServerFeatureConfig config)
     )
     {
         var parameters = new GameServerParams(featureStorage.ConfigJson(config.ParamsFileName));
-        Connection = new(parameters, featureStorage.Sessions());
+        Connection = new(config.Configuration, parameters, featureStorage.Sessions());
         PlayerCore = new(parameters, ProfileConfiguration);
 
         var coreDefaults = featureStorage.CoreDefaults();

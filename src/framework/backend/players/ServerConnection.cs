@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fernhollow.Clans.Model;
 using Fernhollow.GameCore.Networking;
 
@@ -11,47 +10,44 @@ public sealed class SuccessResponseConverter(string key, Block<NetworkSuccessAns
         onConvert
     );
 
-/// <summary>The game server's commands. Requests are independent: no queue, no retry and no cancellation.</summary>
-public sealed class ServerConnection(GameServerParams parameters, ISessionInfoProvider sessionInfo)
-    : IConnectionDataProvider
+/// <summary>The request secret of the game server, which the server that made it put in the service settings.</summary>
+public sealed class GameServerConfiguration
 {
-    private const string NoPlayer = "Player is 'null'";
+    public string Secret => ServiceSettings.Current.GameSecret;
+}
 
-    // The form names of a player's fields, as the server reads them.
-    private const string PlayerIdKey = "Player[player_id]",
-        PlayerNickKey = "Player[nick]",
-        PlayerTokenKey = "Player[and_token]",
-        PlayerIconKey = "Player[icon]",
-        PlayerCountryKey = "Player[country]",
-        PlayerHardCurrencyKey = "Player[crystals]",
-        PlayerScoreKey = "Player[score]",
-        PlayerGameDataKey = "Player[data]",
-        PlayerNetworkKey = "Player[soc][{0}][network]",
-        PlayerNetIdKey = "Player[soc][{0}][soc_id]";
+/// <summary>The application's one connection to the game server; its behaviour sends the requests.</summary>
+public sealed class ServerConnection : IConnectionDataProvider
+{
+    private readonly ConnectionBehaviour behaviour;
+    private readonly GameServerConfiguration configuration;
+    private readonly GameServerParams parameters;
+    private readonly ISessionInfoProvider sessionInfo;
 
-    private PlayersManager? playersManager;
+    public ServerConnection(
+        GameServerConfiguration configuration,
+        GameServerParams parameters,
+        ISessionInfoProvider sessionInfo
+    )
+    {
+        this.configuration = configuration;
+        this.parameters = parameters;
+        this.sessionInfo = sessionInfo;
+        var owner = new SceneObject("~~GameServer").MarkDontDestroyOnLoad();
+        owner.SetActive(false);
+        behaviour = owner.Add(new ConnectionBehaviour(this));
+        owner.SetActive(true);
+    }
 
     public string Server => parameters.Server;
-    public string Secret => ServiceSettings.Current.GameSecret;
+    public string Secret => configuration.Secret;
     public string SessionId => sessionInfo.SessionId;
 
-    private PlayersManager Players =>
-        playersManager ?? throw new InvalidOperationException("The game has not given its players manager.");
-
-    public void Inject(PlayersManager manager) => playersManager = manager;
+    public void Inject(PlayersManager manager) => behaviour.Inject(manager);
 
     /// <summary>Has the server issue an id and a private key, and writes both into the player.</summary>
-    public void CreatePlayer(LocalPlayer? player, Block<LocalPlayer> onSuccess, FailBlock? onFail)
-    {
-        if (player is null)
-        {
-            onFail.SafeInvoke(-1, NoPlayer);
-            return;
-        }
-        var request = Request("player/create", new LocalPlayerDataConverter(player, onSuccess), onFail);
-        request.Sign("", Secret);
-        Send(request);
-    }
+    public void CreatePlayer(LocalPlayer? player, Block<LocalPlayer> onSuccess, FailBlock? onFail) =>
+        behaviour.CreatePlayer(player, onSuccess, onFail);
 
     public void UpdatePlayer(
         LocalPlayer? player,
@@ -59,23 +55,7 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
         string? updateId,
         Block<UpdatePlayerData>? onSuccess,
         FailBlock? onFail
-    )
-    {
-        if (string.IsNullOrEmpty(player?.Id))
-        {
-            onFail.SafeInvoke(-1, NoPlayer);
-            return;
-        }
-
-        var request = Request("player/update", new UpdatePlayerDataConverter(onSuccess), onFail);
-        request.Sign(player.Id + NetworkRequest.FieldText(player.Score) + player.PrivateKey, Secret);
-        request.AddRequestValue(PlayerFields(player));
-        request.AddCommonValues(SessionId);
-        if (!string.IsNullOrEmpty(recalcId))
-            request.AddRequestValue("recalc_id", recalcId);
-        request.AddRequestValue("update_id", string.IsNullOrEmpty(updateId) ? Guid.NewGuid().ToString() : updateId);
-        Send(request);
-    }
+    ) => behaviour.UpdatePlayer(player, recalcId, updateId, onSuccess, onFail);
 
     /// <summary>Succeeds with null when there is no such player.</summary>
     public void GetPlayerById(
@@ -83,35 +63,21 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
         Block<IPlayer?> onSuccess,
         FailBlock? onFail,
         string? currentUserId = null
-    ) =>
-        GetPlayersByIds(
-            playerId is null ? [] : [playerId],
-            players => onSuccess(players.FirstOrDefault()),
-            onFail,
-            currentUserId
-        );
+    ) => behaviour.GetPlayerById(playerId, onSuccess, onFail, currentUserId);
 
     public void GetPlayersByIds(
         IReadOnlyList<string>? playerIds,
         Block<List<IPlayer>> onSuccess,
         FailBlock? onFail,
         string? currentUserId = null
-    ) =>
-        GetPlayers(
-            "player/getByIds",
-            new() { ["curuser_id"] = currentUserId },
-            "player_ids",
-            playerIds,
-            onSuccess,
-            onFail
-        );
+    ) => behaviour.GetPlayersByIds(playerIds, onSuccess, onFail, currentUserId);
 
     public void GetPlayersBySocialIds(
         string network,
         IReadOnlyList<string>? socialIds,
         Block<List<IPlayer>> onSuccess,
         FailBlock? onFail
-    ) => GetPlayers("player/getBySoc", new() { ["network"] = network }, "soc_id", socialIds, onSuccess, onFail);
+    ) => behaviour.GetPlayersBySocialIds(network, socialIds, onSuccess, onFail);
 
     public void ActivateLeagues(
         string playerId,
@@ -119,13 +85,7 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
         string privateKey,
         Block<NetworkSuccessAnswer> onSuccess,
         FailBlock? onFail
-    )
-    {
-        var request = Request("player/activate-leagues", new SuccessResponseConverter("success", onSuccess), onFail);
-        request.Sign(playerId + NetworkRequest.FieldText(score) + privateKey, Secret);
-        request.AddRequestValue(new JSONObject { ["player_id"] = playerId, ["score"] = score });
-        Send(request);
-    }
+    ) => behaviour.ActivateLeagues(playerId, score, privateKey, onSuccess, onFail);
 
     /// <summary>With <paramref name="isCut"/> the answer carries no league top.</summary>
     public void GetPVPArenaInfo(
@@ -134,30 +94,21 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
         bool isCut,
         Block<PVPArenaState>? onSuccess,
         FailBlock? onFail
-    ) =>
-        Arena(
-            "pvp-arena/info",
-            playerId,
-            privateKey,
-            isCut ? new JSONObject { ["is_cut"] = 1 } : new JSONObject(),
-            new PVPArenaStateConverter(onSuccess),
-            onFail,
-            timeout: 5
-        );
+    ) => behaviour.GetPVPArenaInfo(playerId, privateKey, isCut, onSuccess, onFail);
 
     public void PVPArenaRollEnemies(
         string? playerId,
         string? privateKey,
         Block<PVPArenaEnemyCollection>? onSuccess,
         FailBlock? onFail
-    ) => Arena("pvp-arena/roll", playerId, privateKey, new(), new PVPArenaEnemyCollectionConverter(onSuccess), onFail);
+    ) => behaviour.PVPArenaRollEnemies(playerId, privateKey, onSuccess, onFail);
 
     public void PVPArenaBattleStart(
         string? playerId,
         string? privateKey,
         Block<PVPArenaEnemyCollection>? onSuccess,
         FailBlock? onFail
-    ) => Arena("pvp-arena/start", playerId, privateKey, new(), new PVPArenaEnemyCollectionConverter(onSuccess), onFail);
+    ) => behaviour.PVPArenaBattleStart(playerId, privateKey, onSuccess, onFail);
 
     public void PVPArenaBattleFinish(
         string? playerId,
@@ -169,16 +120,13 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
         Block<PVPArenaState>? onSuccess,
         FailBlock? onFail
     ) =>
-        Finish(
+        behaviour.PVPArenaBattleFinish(
             playerId,
             privateKey,
-            new()
-            {
-                ["enemy_id"] = enemyPlayerId,
-                ["result"] = win ? 1 : 0,
-                ["score"] = points,
-                ["enemy_score"] = enemyPoints,
-            },
+            enemyPlayerId,
+            win,
+            points,
+            enemyPoints,
             onSuccess,
             onFail
         );
@@ -190,7 +138,7 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
         int points,
         Block<PVPArenaState>? onSuccess,
         FailBlock? onFail
-    ) => Finish(playerId, privateKey, new() { ["result"] = points }, onSuccess, onFail);
+    ) => behaviour.PVPArenaInfiniteEnergyBattleFinish(playerId, privateKey, points, onSuccess, onFail);
 
     public void PVPArenaBuyEnergy(
         string? playerId,
@@ -199,39 +147,18 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
         PVPArenaEnergyPurchaseSource source,
         Block<PVPArenaEnergyState>? onSuccess,
         FailBlock? onFail
-    ) =>
-        Arena(
-            "pvp-arena/buy-energy",
-            playerId,
-            privateKey,
-            new() { ["energy_count"] = energyPoints, ["buy_type"] = (int)source },
-            new PVPArenaEnergyStateConverter(onSuccess),
-            onFail
-        );
+    ) => behaviour.PVPArenaBuyEnergy(playerId, privateKey, energyPoints, source, onSuccess, onFail);
 
     public void PVPArenaTakeReward(
         string? playerId,
         string? privateKey,
         Block<NetworkSuccessAnswer>? onSuccess,
         FailBlock? onFail
-    ) =>
-        Arena(
-            "pvp-arena/take-reward",
-            playerId,
-            privateKey,
-            new(),
-            new SuccessResponseConverter("got_reward", onSuccess),
-            onFail
-        );
+    ) => behaviour.PVPArenaTakeReward(playerId, privateKey, onSuccess, onFail);
 
     /// <summary>The league of <paramref name="currentUserId"/>, or without one the server's choice.</summary>
-    public void GetLeague(string? currentUserId, Block<LeagueResponse> onSuccess, FailBlock? onFail)
-    {
-        var request = Request("player/get-league", new LeagueDataConverter(Players, onSuccess), onFail);
-        if (!string.IsNullOrEmpty(currentUserId))
-            request.AddRequestValue("player_id", currentUserId);
-        Send(request);
-    }
+    public void GetLeague(string? currentUserId, Block<LeagueResponse> onSuccess, FailBlock? onFail) =>
+        behaviour.GetLeague(currentUserId, onSuccess, onFail);
 
     /// <summary>A page of the player top of <paramref name="timeType"/> ("all_time", "weekly", "daily"); page -1 asks for the player's own entry only.</summary>
     public void GetUsersTop(
@@ -242,104 +169,5 @@ public sealed class ServerConnection(GameServerParams parameters, ISessionInfoPr
         string? country,
         Block<UserTopResponse> onSuccess,
         FailBlock? onFail
-    )
-    {
-        ArgumentNullException.ThrowIfNull(onSuccess, "onSuccess block is \"null\"");
-        if (string.IsNullOrEmpty(playerId) || string.IsNullOrEmpty(playerPrivateKey) || string.IsNullOrEmpty(timeType))
-        {
-            onFail.SafeInvoke(-1, "No required data");
-            return;
-        }
-        var request = Request("top/get-timed-top", new UserTopDataConverter(onSuccess), onFail);
-        request.AddRequestValue("player_id", playerId);
-        request.AddRequestValue("type", timeType);
-        if (page >= 0)
-            request.AddRequestValue("page", page);
-        if (!string.IsNullOrEmpty(country))
-            request.AddRequestValue("country", country);
-        request.Sign(playerId + playerPrivateKey, Secret);
-        Send(request);
-    }
-
-    private void Finish(
-        string? playerId,
-        string? privateKey,
-        JSONObject fields,
-        Block<PVPArenaState>? onSuccess,
-        FailBlock? onFail
-    ) => Arena("pvp-arena/finish", playerId, privateKey, fields, new PVPArenaStateConverter(onSuccess), onFail);
-
-    // Every arena call names the player and is signed with its id and private key.
-    private void Arena<T>(
-        string command,
-        string? playerId,
-        string? privateKey,
-        JSONObject fields,
-        DataConverter<T> converter,
-        FailBlock? onFail,
-        int timeout = 10
-    )
-    {
-        if (string.IsNullOrEmpty(playerId))
-        {
-            onFail.SafeInvoke(-1, "Player's ID is 'null'");
-            return;
-        }
-        var request = Request(command, converter, onFail);
-        request.RequestTimeout = timeout;
-        request.AddRequestValue("player_id", playerId);
-        request.AddRequestValue(fields);
-        request.Sign(playerId + privateKey, Secret);
-        Send(request);
-    }
-
-    private void GetPlayers(
-        string command,
-        JSONObject fields,
-        string idsKey,
-        IReadOnlyList<string>? ids,
-        Block<List<IPlayer>> onSuccess,
-        FailBlock? onFail
-    )
-    {
-        if (ids is null or [])
-        {
-            onSuccess([]);
-            return;
-        }
-        var request = Request(command, new GamePlayerDataListConverter(Players, onSuccess), onFail);
-        request.AddRequestValue(fields);
-        request.AddRequestValue(idsKey, ids.ToJsonArray());
-        Send(request);
-    }
-
-    private JSONObject PlayerFields(LocalPlayer player)
-    {
-        var fields = new JSONObject
-        {
-            [PlayerIdKey] = player.Id,
-            [PlayerNickKey] = player.Nick,
-            [PlayerTokenKey] = player.Token,
-            [PlayerIconKey] = player.Icon,
-            [PlayerCountryKey] = player.Country,
-            [PlayerHardCurrencyKey] = player.HardCurrency,
-            [PlayerScoreKey] = player.Score,
-            [PlayerGameDataKey] = Players.GenerateGameData(player),
-        };
-        foreach (var (index, network) in player.Networks.Index())
-        {
-            fields[string.Format(CultureInfo.InvariantCulture, PlayerNetworkKey, index)] = network.Network;
-            fields[string.Format(CultureInfo.InvariantCulture, PlayerNetIdKey, index)] = network.Id;
-        }
-        return fields;
-    }
-
-    private NetworkApiRequest Request<T>(string command, DataConverter<T> converter, FailBlock? onFail) =>
-        new($"{Server}/{command}", null, converter.Convert, onFail);
-
-    private void Send(NetworkRequest request)
-    {
-        request.AddCommonValues(SessionId);
-        request.Start().Forget();
-    }
+    ) => behaviour.GetUsersTop(playerId, playerPrivateKey, page, timeType, country, onSuccess, onFail);
 }
