@@ -1,5 +1,6 @@
 using Fernhollow.GameCore.Adapters;
 using Fernhollow.GameCore.Features.Save;
+using Fernhollow.GameCore.Features.SaveExchange;
 using Ossmark.Server;
 
 namespace Ossmark.Game.Tests.Backend;
@@ -333,6 +334,8 @@ public abstract class SaveTests : BackendTest
         Assert.Null(Run((done, fail) => Features.SaveExchange()!.ExportCurrentSave("", done, fail)));
         Store("later");
         Assert.True(SaveArchives.Release(Server!.Database, name));
+        var holder = Assert.Single(Scene.Persistent.Roots, o => o.Name == "~~SaveExchangeConnection");
+        Assert.NotNull(holder.Get<ConnectionBehaviour>());
 
         Features.SaveExchange()!.ImportSave("", (_, message) => Assert.Fail(message!));
         StepUntil(() => Application.QuitRequested);

@@ -2,31 +2,52 @@ using Fernhollow.GameCore.Networking;
 
 namespace Fernhollow.GameCore.Features.SaveExchange;
 
-/// <summary>The exchange server's commands.</summary>
-public sealed class ExchangeConnection(ISessionInfoProvider sessionInfo) : IConnectionDataProvider
+/// <summary>The exchange's request secret, which the server that made it put in the service settings.</summary>
+public sealed class ConnectionConfiguration
+{
+    public string Secret => ServiceSettings.Current.ExchangeSecret;
+}
+
+/// <summary>Where the exchange server is: the service settings' address, which no remote file may redirect.</summary>
+public sealed class ConnectionParams
 {
     public string Server => ServiceSettings.Current.ExchangeUrl;
-    public string Secret => ServiceSettings.Current.ExchangeSecret;
+}
+
+/// <summary>The one connection to the exchange server; its behaviour, on an object of its own, sends the requests.</summary>
+public sealed class ExchangeConnection : IConnectionDataProvider
+{
+    private readonly ConnectionConfiguration configuration;
+    private readonly ConnectionParams connectionParams;
+    private readonly ISessionInfoProvider sessionInfo;
+    private readonly ConnectionBehaviour behaviour;
+
+    public ExchangeConnection(
+        ConnectionConfiguration configuration,
+        ConnectionParams connectionParams,
+        ISessionInfoProvider sessionInfo
+    )
+    {
+        this.configuration = configuration;
+        this.connectionParams = connectionParams;
+        this.sessionInfo = sessionInfo;
+        var owner = new SceneObject("~~SaveExchangeConnection").MarkDontDestroyOnLoad();
+        owner.SetActive(false);
+        behaviour = owner.Add(new ConnectionBehaviour());
+        behaviour.Inject(this);
+        owner.SetActive(true);
+    }
+
+    public string Server => connectionParams.Server;
+    public string Secret => configuration.Secret;
     public string SessionId => sessionInfo.SessionId;
 
-    /// <summary>Asks whether the operator wants this player's save. The one command that is not signed.</summary>
     public void CheckAwaitingSaveExport(
         string playerId,
         string appName,
         Block<AwaitingExportData> onSuccess,
         FailBlock? onFail
-    )
-    {
-        var fields = new JSONObject { ["player_id"] = playerId, ["app"] = appName };
-        new NetworkApiRequest(
-            $"{Server}/state/check",
-            fields,
-            new AwaitingExportDataConverter(onSuccess).Convert,
-            onFail
-        )
-            .Start()
-            .Forget();
-    }
+    ) => behaviour.CheckAwaitingSaveExport(playerId, appName, onSuccess, onFail);
 
     /// <summary>The protocol has no command for this: a save is only ever imported by name.</summary>
     public void CheckAwaitingSaveImport(string playerId, Block<AwaitingImportData>? onSuccess, FailBlock? onFail) =>
@@ -42,10 +63,50 @@ public sealed class ExchangeConnection(ISessionInfoProvider sessionInfo) : IConn
         string packageName,
         Block<ExportSaveResult> onSuccess,
         FailBlock? onFail
+    ) => behaviour.ExportSave(saveName, saveData, packageName, onSuccess, onFail);
+
+    public void ImportSave(string saveName, string packageName, Block<byte[]> onSuccess, FailBlock? onFail) =>
+        behaviour.ImportSave(saveName, packageName, onSuccess, onFail);
+}
+
+/// <summary>Builds the exchange server's requests and runs them as its routines.</summary>
+public sealed class ConnectionBehaviour : Behaviour
+{
+    private IConnectionDataProvider? dataProvider;
+
+    private IConnectionDataProvider Data =>
+        dataProvider ?? throw new InvalidOperationException("The exchange connection has not given its data.");
+
+    public void Inject(IConnectionDataProvider provider) => dataProvider = provider;
+
+    /// <summary>Asks whether the operator wants this player's save. The one command that is not signed.</summary>
+    public void CheckAwaitingSaveExport(
+        string playerId,
+        string appName,
+        Block<AwaitingExportData> onSuccess,
+        FailBlock? onFail
+    )
+    {
+        var fields = new JSONObject { ["player_id"] = playerId, ["app"] = appName };
+        var request = new NetworkApiRequest(
+            $"{Data.Server}/state/check",
+            fields,
+            new AwaitingExportDataConverter(onSuccess).Convert,
+            onFail
+        );
+        Run(_ => request.Start());
+    }
+
+    public void ExportSave(
+        string saveName,
+        byte[] saveData,
+        string packageName,
+        Block<ExportSaveResult> onSuccess,
+        FailBlock? onFail
     )
     {
         var request = new NetworkApiRequest(
-            $"{Server}/state/save",
+            $"{Data.Server}/state/save",
             StateMeta(saveName, packageName),
             new ExportSaveResultConverter(onSuccess).Convert,
             onFail
@@ -57,7 +118,7 @@ public sealed class ExchangeConnection(ISessionInfoProvider sessionInfo) : IConn
     public void ImportSave(string saveName, string packageName, Block<byte[]> onSuccess, FailBlock? onFail) =>
         Send(
             new ImportSaveNetworkRequest(
-                $"{Server}/state/get-by-name",
+                $"{Data.Server}/state/get-by-name",
                 StateMeta(saveName, packageName),
                 new ImportSaveResultConverter(onSuccess, onFail).Convert,
                 onFail
@@ -70,9 +131,9 @@ public sealed class ExchangeConnection(ISessionInfoProvider sessionInfo) : IConn
 
     private void Send(NetworkRequest request, string keyText)
     {
-        request.Sign(keyText, Secret);
-        request.AddCommonValues(SessionId);
-        request.Start().Forget();
+        request.Sign(keyText, Data.Secret);
+        request.AddCommonValues(Data.SessionId);
+        Run(_ => request.Start());
     }
 
     /// <summary>A form post that is answered with the archive's bytes.</summary>

@@ -6,6 +6,7 @@ namespace Fernhollow.GameCore.Features.SaveExchange;
 
 public sealed class SaveExchangeFeatureConfig : FeatureConfig
 {
+    public ConnectionConfiguration ConnectionConfiguration { get; init; } = new();
     public string ParamsFileName { get; init; } = "save_exchange.json";
     public bool IncludeDateInName { get; init; }
     public bool VerboseLogging { get; init; }
@@ -13,6 +14,7 @@ public sealed class SaveExchangeFeatureConfig : FeatureConfig
 
 public sealed class SaveExchangeParams(JSONNode file)
 {
+    public ConnectionParams ConnectionParams { get; } = new();
     public string PackageName { get; } = file["package_name"].StringOr(Application.Identifier);
     public string ApplicationName { get; } = file["application_name"].StringOr(Application.ProductName);
 
@@ -49,7 +51,12 @@ public sealed class SaveExchangeFeature(SaveExchangeFeatureConfig config)
     public bool SkipSavingOnExit => true;
     public ISaveCodec SaveCodec => field ??= features.Save().SaveCodecFactory.Create();
 
-    private ExchangeConnection Connection => field ??= new(features.Sessions());
+    private ExchangeConnection Connection
+    {
+        get => field ?? throw new FeatureNotConnectedException(Name);
+        set;
+    }
+
     private DateTime Now => DateUtils.FromUnixTimestamp(features.Chronometer().ActualTime);
 
     /// <summary>Uploads the save if the server wants it, asking at most once per interval.</summary>
@@ -150,6 +157,7 @@ public sealed class SaveExchangeFeature(SaveExchangeFeatureConfig config)
     {
         features = featureStorage;
         parameters = new(features.ConfigJson(config.ParamsFileName));
+        Connection = new(config.ConnectionConfiguration, parameters.ConnectionParams, features.Sessions());
         features.Save().AddSaveService(this);
         Succeed(onSuccess);
     }
@@ -195,4 +203,11 @@ public sealed class SaveExchangeFeature(SaveExchangeFeatureConfig config)
         if (config.VerboseLogging)
             Logger.Log(LogTag, message);
     }
+}
+
+public static class SaveExchangeFeatureExtensions
+{
+    /// <summary>Null when the exchange is switched off.</summary>
+    public static SaveExchangeFeature? SaveExchange(this IFeatureStorage storage) =>
+        storage.GetFeature<SaveExchangeFeature>();
 }
