@@ -4,7 +4,8 @@ namespace Ossmark.Game;
 public sealed class ExpiringPoolContainer(PoolFactoryDelegate factory) : PoolContainer(factory)
 {
     private readonly OrderedDictionary<IPool, float> timers = [];
-    private bool ticking;
+    private readonly LazyInject<ITimeService> timeService = new();
+    private IDisposable? tickSub;
 
     /// <summary>
     /// Arrives in the next frame, as a first load does, so that whether a pool outlived the last battle never decides
@@ -25,8 +26,13 @@ public sealed class ExpiringPoolContainer(PoolFactoryDelegate factory) : PoolCon
     {
         foreach (var pool in Pools.Values)
             timers[pool] = Rng.Cosmetic.Range(minDuration, maxDuration);
-        if (!ticking)
-            CountDown().Forget();
+        tickSub ??= timeService.OrNull?.OnTick.Subscribe(Tick);
+    }
+
+    public void ClearSub()
+    {
+        tickSub?.Dispose();
+        tickSub = null;
     }
 
     public void RemovePool(IPool poolToRemove)
@@ -54,20 +60,14 @@ public sealed class ExpiringPoolContainer(PoolFactoryDelegate factory) : PoolCon
     public override void Dispose()
     {
         timers.Clear();
+        ClearSub();
         base.Dispose();
     }
 
-    protected override void OnPoolRequested(IPool pool) => timers.Remove(pool);
-
-    private async Task CountDown()
+    protected override void OnPoolRequested(IPool pool)
     {
-        ticking = true;
-        await Wait.NextFrame();
-        await Wait.Until(() =>
-        {
-            Tick(Clock.UnscaledDelta);
-            return timers.Count == 0;
-        });
-        ticking = false;
+        timers.Remove(pool);
+        if (timers.Count == 0)
+            ClearSub();
     }
 }

@@ -66,6 +66,8 @@ public class AssetTests : EngineTest
     [Fact]
     public void APoolReusesWhatCameBackAndExpiresUnlessRentedAgain()
     {
+        DInjector.CreateCompositionRoot(DI.Core);
+        var time = new TimeService();
         var root = new ComponentDestroy().Spawn();
         var pools = new ExpiringPoolContainer(key => new PrefabsPool(key, root));
         var first = Finish(pools.RentAsync<SceneObject>(Crate).AsTask())!;
@@ -74,12 +76,23 @@ public class AssetTests : EngineTest
 
         pools.MarkPoolsExpired(1, 2);
         Assert.Same(first, Finish(pools.RentAsync<SceneObject>(Crate).AsTask()));
-        StepSeconds(2);
+        TickSeconds(time, 2);
         Assert.True(first.IsActive);
 
         pools.MarkPoolsExpired(1, 2);
         StepSeconds(1.1f);
+        Assert.True(pools.HasPool(Crate), "only the time service's tick counts the pools down");
+        TickSeconds(time, 1.1f);
         Assert.True(first.IsDestroyed && !pools.HasPool(Crate));
+    }
+
+    private static void TickSeconds(TimeService time, float seconds)
+    {
+        for (var frames = (int)MathF.Ceiling(seconds / Tick); frames > 0; frames--)
+        {
+            Step();
+            time.Tick(Clock.Delta);
+        }
     }
 
     [Fact]
