@@ -1,6 +1,6 @@
-using System.IO.Compression;
 using Fernhollow.KVRA.General;
 using Fernhollow.KVRA.Saving;
+using Fernhollow.KVRA.Utils;
 
 namespace Fernhollow.KVRA.Modules.Files;
 
@@ -102,10 +102,7 @@ public sealed class FilesModule : Module, ISavable
             archive =>
             {
                 FilesState.IsUpdating = false;
-                if (Install(archive, digest, version) is var (code, message))
-                    onFail.SafeInvoke(code, message);
-                else
-                    onSuccess.SafeInvoke();
+                ProcessArchive(archive, digest, version, onSuccess, onFail);
             },
             (code, message) =>
             {
@@ -117,44 +114,64 @@ public sealed class FilesModule : Module, ISavable
     }
 
     /// <summary>Makes the archive's files the active version, or tells why not.</summary>
-    private (FailCode Code, string? Message)? Install(string archive, string digest, FilesVersion version)
+    private void ProcessArchive(
+        string archive,
+        string digest,
+        FilesVersion version,
+        Block? onSuccess,
+        FailBlock? onFail
+    )
     {
         KvraLog.LogMessage("Files module start processing received archive...");
         if (KeyedDigest(archive, digest) is var actual && actual != digest)
         {
             KvraLog.LogMessage($"Different hashes:: server: {digest} | file: {actual}");
-            return (FailCode.ProcessingArchive, "There is difference in hashes. Archive may be corrupted or changed.");
+            onFail.SafeInvoke(
+                FailCode.ProcessingArchive,
+                "There is difference in hashes. Archive may be corrupted or changed."
+            );
+            return;
         }
         if (!FileAttempt.Try(() => Directory.CreateDirectory(version.ResourceDirectory), out var error))
-            return (FailCode.ProcessingArchive, error);
-
-        // Extraction refuses an entry whose name leads out of the folder.
-        if (
-            !FileAttempt.Try(
-                () => ZipFile.ExtractToDirectory(archive, version.BaseDirectory, overwriteFiles: true),
-                out error
-            )
-        )
         {
-            KvraLog.LogMessage($"Error unzipping archive: {error}");
-            return (FailCode.Unzipping, error);
+            onFail.SafeInvoke(FailCode.ProcessingArchive, error);
+            return;
         }
-        KvraLog.LogMessage($"Archive unzipped: {archive}");
+        Unzipper.UnzipArchive(
+            archive,
+            version.BaseDirectory,
+            () =>
+            {
+                KvraLog.LogMessage($"Archive unzipped: {archive}");
+                if (EncodeFiles(version))
+                {
+                    Finish(archive, version);
+                    onSuccess.SafeInvoke();
+                }
+                else
+                    onFail.SafeInvoke(FailCode.Common, null);
+            },
+            (code, message) =>
+            {
+                KvraLog.LogMessage($"Error unzipping archive: {message}");
+                onFail.SafeInvoke(code, message);
+            }
+        );
+    }
 
-        if (sdk.Configuration.EncryptFiles)
-        {
-            var encoded = EncodedFiles.EncryptFiles(
-                version.ResourceDirectory,
-                sdk.Configuration.FilesToEncryptExtensions
-            );
-            KvraLog.LogMessage(encoded ? "Encrypt files finished" : "Encrypt files failed: ");
-            if (!encoded)
-                return (FailCode.Common, null);
-        }
+    private bool EncodeFiles(FilesVersion version)
+    {
+        if (!sdk.Configuration.EncryptFiles)
+            return true;
+        var encoded = EncodedFiles.EncryptFiles(version.ResourceDirectory, sdk.Configuration.FilesToEncryptExtensions);
+        KvraLog.LogMessage(encoded ? "Encrypt files finished" : "Encrypt files failed: ");
+        return encoded;
+    }
 
+    private void Finish(string archive, FilesVersion version)
+    {
         FileAttempt.Try(() => File.Delete(archive), out _);
         FilesState.ActiveVersion = version;
-        return null;
     }
 
     /// <summary>The file's digest under the random key that the expected one starts with; null when it cannot be read.</summary>
