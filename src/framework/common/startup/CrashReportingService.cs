@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Fernhollow.GameCore;
 
 /// <summary>Writes each caught exception, with the controls last pressed, to a file in the data folder.</summary>
@@ -51,13 +53,18 @@ public sealed class CrashReportingService : StartedOnceService
 /// <summary>Leaves a trail of the controls that the player presses.</summary>
 public sealed class CrashReportingEventListener(CrashReportingService service) : Behaviour
 {
-    private SceneObject? recent;
+    // Only the identity hash is kept, so that the trail holds on to no control that a screen has let go.
+    private int recentHash;
 
     protected override void OnUpdate()
     {
-        if (!Input.MouseDown || Canvases.HitTest(Input.MousePosition)?.Owner is not { } pressed || pressed == recent)
+        if (
+            !Input.MouseDown
+            || Canvases.HitTest(Input.MousePosition)?.Owner is not { } pressed
+            || RuntimeHelpers.GetHashCode(pressed) == recentHash
+        )
             return;
-        recent = pressed;
+        recentHash = RuntimeHelpers.GetHashCode(pressed);
         service.AddToTrail($"Press Stacktrace:{string.Join('\n', pressed.Path.Split('/').Reverse())}\n");
     }
 }

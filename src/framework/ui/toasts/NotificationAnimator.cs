@@ -7,11 +7,13 @@ public sealed class NotificationAnimator : Behaviour
     private const float HoldSeconds = 2;
     private const float Clearance = 14;
 
+    private CanvasGroup? _canvasGroup;
+
     public event Action? OnHide;
 
     public bool Animating { get; private set; }
 
-    private CanvasGroup Group => Owner.GetOrAdd<CanvasGroup>();
+    private CanvasGroup Group => _canvasGroup ??= Owner.GetOrAdd<CanvasGroup>();
     private Vector2 Away => new(0, Element.Height + Clearance);
 
     public void Animate()

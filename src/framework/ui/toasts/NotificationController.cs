@@ -3,6 +3,9 @@ namespace Fernhollow.GameCore.Features;
 /// <summary>The strip at the top of the screen that shows one message.</summary>
 public sealed partial class NotificationController : View
 {
+    private NotificationStyler? _styler;
+    private NotificationAnimator? _animator;
+
     public event Action OnFree
     {
         add => Animator.OnHide += value;
@@ -10,8 +13,8 @@ public sealed partial class NotificationController : View
     }
 
     public bool IsBusy => Animator.Animating;
-    public NotificationStyler Styler => Get<NotificationStyler>()!;
-    public NotificationAnimator Animator => Get<NotificationAnimator>()!;
+    public NotificationStyler Styler => _styler ??= Get<NotificationStyler>()!;
+    public NotificationAnimator Animator => _animator ??= Get<NotificationAnimator>()!;
 
     public void ShowNotification(Notification notification)
     {
