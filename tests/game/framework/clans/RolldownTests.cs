@@ -13,7 +13,7 @@ public class RolldownTests : EngineTest
         new Canvas().Spawn().Element.With(Column(0, content));
         if (fade is not null)
             content.Add(fade);
-        var rolldown = content.Add(new SimpleContentRolldown(10, fade));
+        var rolldown = content.Add(new SimpleContentRolldown(content, content.GetOrAdd<LayoutElement>(), 10, fade));
         rolldown.OnRollEnds += ends.Add;
         return (rolldown, content);
     }

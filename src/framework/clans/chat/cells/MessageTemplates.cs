@@ -5,6 +5,8 @@ namespace Fernhollow.Clans;
 /// <summary>The clan chat's cell templates, one a kind of item; a template left out shows nothing for its kind.</summary>
 public sealed class ClanChatMessageTemplatesContainer
 {
+    private Func<ClanChatMessage>? spendedPerk = () => new SpentPerkMessage();
+
     public Func<ClanChatMessage>? TextMessage { get; init; } = () => new TextMessage();
     public Func<ClanChatMessage>? JoinRequestMessage { get; init; } = () => new JoinRequestMessage();
     public Func<ClanChatMessage>? JoinConfirmedMessage { get; init; } = () => new JoinConfirmedMessage();
@@ -19,7 +21,12 @@ public sealed class ClanChatMessageTemplatesContainer
     public Func<ClanChatMessage>? PhotoMessage { get; init; }
     public Func<ClanChatMessage>? ResourceRequestMessage { get; init; } = () => new ResourceRequestMessage();
     public Func<ClanChatMessage>? SpendPerk { get; init; } = () => new SpendPerkMessage();
-    public Func<ClanChatMessage>? SpentPerk { get; init; } = () => new SpentPerkMessage();
+    public Func<ClanChatMessage>? SpentPerk
+    {
+        get => spendedPerk;
+        init => spendedPerk = value;
+    }
+
     public Func<ClanChatMessage>? StickerMessage { get; init; } = () => new StickerMessage();
     public Func<ClanChatMessage>? PlayerBadge { get; init; } = () => new PlayerGotBadgeMessage();
     public Func<ClanChatMessage>? ClanBadge { get; init; } = () => new ClanGotBadgeMessage();

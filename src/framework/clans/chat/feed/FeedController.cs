@@ -60,7 +60,7 @@ public abstract class FeedController<T> : View
     private int placedInMerge;
     private bool olderPage;
     private int placedInFrame = -1;
-    private ScrollView? activeScroll;
+    private ScrollView? _activeScroll;
     private int generation;
     private int mergedInFrame = -1;
     private bool stickersLoaded;
@@ -68,7 +68,7 @@ public abstract class FeedController<T> : View
     public event Block<bool>? OnFeedShowStateChanged;
     public event Block<float>? OnFeedScrolled;
 
-    public bool IsFeedShowed => activeScroll is not null && activeScroll == feedScroll;
+    public bool IsFeedShowed => _activeScroll is not null && _activeScroll == feedScroll;
     public ChatingControl<T>? ChatingControl => chatingControl;
     public ChatCommandHandler<T>? CommandHandler => commandHandler;
     public IReadOnlyCollection<Message<T>> ShowedMessages => showedMessages;
@@ -84,12 +84,12 @@ public abstract class FeedController<T> : View
 
     public ScrollView? ActiveScroll
     {
-        get => activeScroll;
+        get => _activeScroll;
         set
         {
-            if (activeScroll == value)
+            if (_activeScroll == value)
                 return;
-            activeScroll = value;
+            _activeScroll = value;
             OnFeedShowStateChanged?.Invoke(IsFeedShowed);
             pullToRefresh.Scroll = value;
         }
@@ -276,7 +276,7 @@ public abstract class FeedController<T> : View
 
     public void ScrollFeedToBottom()
     {
-        if (activeScroll is not { } scroll)
+        if (_activeScroll is not { } scroll)
             return;
         scroll.StopMovement();
         scroll.KillTweens();
@@ -362,13 +362,13 @@ public abstract class FeedController<T> : View
 
     protected void OnScroll(Vector2 position)
     {
-        if (activeScroll is null)
+        if (_activeScroll is null)
             return;
         // The frame of a merge reports the list as it was before its new cells were laid out: it may look as if it
         // fitted, which is at its top.
         if (!pullToRefresh.OnRefresh && CanLoadNextPage && position.Y > 0.98 && Clock.Frame != mergedInFrame)
             LoadNextFeedPage();
-        OnFeedScrolled?.Invoke(activeScroll.Content.AnchoredPosition.Y);
+        OnFeedScrolled?.Invoke(_activeScroll.Content.AnchoredPosition.Y);
     }
 
     private void WhenShown()

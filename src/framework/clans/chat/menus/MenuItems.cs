@@ -55,16 +55,72 @@ public sealed class MenuItemPreferences(Sprite? icon, string text, Color textCol
     public AddressableSprite? Icon => new DirectReferenceSprite(icon);
 }
 
-/// <summary>The looks of the standard rows of the chat's and the clan's menus.</summary>
+/// <summary>
+/// The looks of the standard rows of the chat's and the clan's menus. Content names each look by its property.
+/// </summary>
 public sealed class MenuBuilderPreferences
 {
-    public ScaledMenuItemPreferences ProfileMenuItem { get; init; } = new();
-    public ScaledMenuItemPreferences AnswerMenuItem { get; init; } = new();
-    public ScaledMenuItemPreferences PromoteMenuItem { get; init; } = new();
-    public ScaledMenuItemPreferences DemoteMenuItem { get; init; } = new();
-    public ScaledMenuItemPreferences KickMenuItem { get; init; } = new();
-    public ScaledMenuItemPreferences ClanMenuItem { get; init; } = new();
-    public ScaledMenuItemPreferences PinMessageMenuItem { get; init; } = new();
-    public ScaledMenuItemPreferences UnpinMessageMenuItem { get; init; } = new();
-    public ScaledMenuItemPreferences ExpandPinnedMessageMenuItem { get; init; } = new();
+    private ScaledMenuItemPreferences profileMenuItemPreferences = new();
+    private ScaledMenuItemPreferences answerMenuItemPreferences = new();
+    private ScaledMenuItemPreferences promoteMenuItemPreferences = new();
+    private ScaledMenuItemPreferences demoteMenuItemPreferences = new();
+    private ScaledMenuItemPreferences kickMenuItemPreferences = new();
+    private ScaledMenuItemPreferences clanMenuItemPreferences = new();
+    private ScaledMenuItemPreferences fixMessageMenuItemPreferences = new();
+    private ScaledMenuItemPreferences unfixFixedMessageMenuItemPreferences = new();
+    private ScaledMenuItemPreferences expandFixedMessageMenuItemPreferences = new();
+
+    public ScaledMenuItemPreferences ProfileMenuItem
+    {
+        get => profileMenuItemPreferences;
+        init => profileMenuItemPreferences = value;
+    }
+
+    public ScaledMenuItemPreferences AnswerMenuItem
+    {
+        get => answerMenuItemPreferences;
+        init => answerMenuItemPreferences = value;
+    }
+
+    public ScaledMenuItemPreferences PromoteMenuItem
+    {
+        get => promoteMenuItemPreferences;
+        init => promoteMenuItemPreferences = value;
+    }
+
+    public ScaledMenuItemPreferences DemoteMenuItem
+    {
+        get => demoteMenuItemPreferences;
+        init => demoteMenuItemPreferences = value;
+    }
+
+    public ScaledMenuItemPreferences KickMenuItem
+    {
+        get => kickMenuItemPreferences;
+        init => kickMenuItemPreferences = value;
+    }
+
+    public ScaledMenuItemPreferences ClanMenuItem
+    {
+        get => clanMenuItemPreferences;
+        init => clanMenuItemPreferences = value;
+    }
+
+    public ScaledMenuItemPreferences PinMessageMenuItem
+    {
+        get => fixMessageMenuItemPreferences;
+        init => fixMessageMenuItemPreferences = value;
+    }
+
+    public ScaledMenuItemPreferences UnpinMessageMenuItem
+    {
+        get => unfixFixedMessageMenuItemPreferences;
+        init => unfixFixedMessageMenuItemPreferences = value;
+    }
+
+    public ScaledMenuItemPreferences ExpandPinnedMessageMenuItem
+    {
+        get => expandFixedMessageMenuItemPreferences;
+        init => expandFixedMessageMenuItemPreferences = value;
+    }
 }

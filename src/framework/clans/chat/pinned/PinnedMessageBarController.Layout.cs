@@ -49,7 +49,7 @@ public partial class PinnedMessageBarController
             .AlongTop(ClosedHeight + 4)
             .Named(nameof(PinnedMessageBarController));
         edgeMark = root.Add(new EdgeAnchoredMark(anchoredToTop: true));
-        contentRolldown = root.Add(new SimpleContentRolldown(ClosedHeight + 4));
+        contentRolldown = root.Add(new SimpleContentRolldown(root, root.GetOrAdd<LayoutElement>(), ClosedHeight + 4));
         return root;
     }
 }

@@ -2,9 +2,15 @@ namespace Fernhollow.Clans.Controller.Common;
 
 /// <summary>
 /// A block that rolls open to its full height and shut to its least, at once or over a short slide once the frame's
-/// layout has settled. A fade, when given, follows the share of the height shown.
+/// layout has settled. The content's own height is the open height; the layout element's preferred height is what
+/// rolls. A fade, when given, follows the share of the height shown.
 /// </summary>
-public sealed class SimpleContentRolldown(float closedHeight, CanvasGroup? contentCanvasGroup = null) : Behaviour
+public sealed class SimpleContentRolldown(
+    Element contentRect,
+    LayoutElement contentRootLayoutElement,
+    float closedHeight,
+    CanvasGroup? contentCanvasGroup = null
+) : Behaviour
 {
     private const float Seconds = 0.2f;
     private Routine? toggle;
@@ -30,7 +36,7 @@ public sealed class SimpleContentRolldown(float closedHeight, CanvasGroup? conte
             Element.KillTweens();
             var open = Opened = !Opened;
             var full = FullHeight();
-            var from = Element.GetOrAdd<LayoutElement>().PreferredHeight ?? Element.Height;
+            var from = contentRootLayoutElement.PreferredHeight ?? contentRect.Height;
             await Tween
                 .Value(from, open ? full : closedHeight, Seconds, height => Apply(height, full))
                 .Eased(Ease.OutQuad)
@@ -54,13 +60,13 @@ public sealed class SimpleContentRolldown(float closedHeight, CanvasGroup? conte
     // Open, the block follows its content's height from then on.
     private void Settle()
     {
-        Element.GetOrAdd<LayoutElement>().PreferredHeight = Opened ? null : closedHeight;
+        contentRootLayoutElement.PreferredHeight = Opened ? null : closedHeight;
         contentCanvasGroup?.Alpha = Opened ? 1 : Share(closedHeight, FullHeight());
     }
 
     private void Apply(float height, float full)
     {
-        Element.GetOrAdd<LayoutElement>().PreferredHeight = height;
+        contentRootLayoutElement.PreferredHeight = height;
         contentCanvasGroup?.Alpha = Share(height, full);
     }
 
@@ -68,11 +74,10 @@ public sealed class SimpleContentRolldown(float closedHeight, CanvasGroup? conte
 
     private float FullHeight()
     {
-        var layout = Element.GetOrAdd<LayoutElement>();
-        var kept = layout.PreferredHeight;
-        layout.PreferredHeight = null;
-        var height = Layout.HintOf(Element, Axis.Vertical, keepsSize: false).Preferred;
-        layout.PreferredHeight = kept;
+        var kept = contentRootLayoutElement.PreferredHeight;
+        contentRootLayoutElement.PreferredHeight = null;
+        var height = Layout.HintOf(contentRect, Axis.Vertical, keepsSize: false).Preferred;
+        contentRootLayoutElement.PreferredHeight = kept;
         return height;
     }
 

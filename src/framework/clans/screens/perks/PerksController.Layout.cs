@@ -47,8 +47,9 @@ public partial class PerksController
                 .As(out allRoot)
         );
         // The explanation starts rolled shut.
-        faqTextRolldown = faqText.Add(new SimpleContentRolldown(0, faqFade));
-        faqText.GetOrAdd<LayoutElement>().PreferredHeight = 0;
+        var faqHeight = faqText.GetOrAdd<LayoutElement>();
+        faqTextRolldown = faqText.Add(new SimpleContentRolldown(faqText, faqHeight, 0, faqFade));
+        faqHeight.PreferredHeight = 0;
         faqFade.Alpha = 0;
         return Column(6, numbers, Scroll(lists).Grow()).Fill().Named("ClanPerks");
     }
