@@ -47,4 +47,23 @@ public sealed class TowerSessionTests : ModelTest
             (tower.CurrentLevel, tower.CurrentKeyLevel, (long)tower.CalculateBattlePrice(4).Value)
         );
     }
+
+    // The last level ends the climb where it stands; only the buff levels from the current one on earn a choice.
+    [Fact]
+    public void TheLastLevelEndsTheClimbAndCountsOnlyTheBuffLevelsPassed()
+    {
+        var data = ContentSet
+            .Parse(
+                """
+                !LevelChainFarmEventData
+                levels: [{ isBuffRewardLevel: true }, {}, { isBuffRewardLevel: true }, {}, { isBuffRewardLevel: true }]
+                """
+            )
+            .All<LevelChainFarmEventData>()
+            .Single();
+        var saved = new LevelChainSessionState { CurrentLevel = 1 };
+        var session = new LevelChainSession(saved, data);
+        session.CompleteLevel(4);
+        Assert.Equal((true, 1, 2), (session.Completed, session.CurrentLevel, saved.PendingSelectionCount));
+    }
 }

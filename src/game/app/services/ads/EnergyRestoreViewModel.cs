@@ -16,18 +16,26 @@ public interface IRestorableEnergy
 }
 
 /// <summary>What the energy alert offers for the energy of the service <typeparamref name="T"/>.</summary>
-public abstract class EnergyRestoreViewModel<T>(AnalyticsKey currencySourceKey, AnalyticsKey adsSourceKey)
-    : IAlertRestoreViewModel
+public abstract class EnergyRestoreViewModel<T> : IAlertRestoreViewModel
     where T : class, IRestorableEnergy
 {
     private readonly T service = DI.Require<T>();
 
+    // The offer stays the one the alert opened with.
+    private readonly AlertRestoreEnergyData alertData;
+
+    protected EnergyRestoreViewModel(AnalyticsKey currencySourceKey, AnalyticsKey adsSourceKey)
+    {
+        (CurrencySourceKey, AdsSourceKey) = (currencySourceKey, adsSourceKey);
+        alertData = service.AlertRestoreEnergyData;
+    }
+
     public CurrencyKey RewardKey => service.EnergyKey;
-    public CurrencyAmount AdsReward => service.AlertRestoreEnergyData.AdsReward;
-    public CurrencyAmount PayReward => service.AlertRestoreEnergyData.PayReward;
-    public CurrencyAmount PayPrice => service.AlertRestoreEnergyData.PayPrice;
-    public AnalyticsKey CurrencySourceKey => currencySourceKey;
-    public AnalyticsKey AdsSourceKey => adsSourceKey;
+    public CurrencyAmount AdsReward => alertData.AdsReward;
+    public CurrencyAmount PayReward => alertData.PayReward;
+    public CurrencyAmount PayPrice => alertData.PayPrice;
+    public AnalyticsKey CurrencySourceKey { get; }
+    public AnalyticsKey AdsSourceKey { get; }
     public IAdState AdState => service.EnergyRefreshState;
 
     public void TakeRewardCallback() => service.TakeAdsReward();

@@ -37,7 +37,9 @@ public sealed partial class TavernCanvas : UICanvas
         navigationBar.SetActive(viewModel.HubBarState);
         navigationBar.Init(new HubViewModel());
         currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
-        slotsContainer.Init(FactorySource, new UnitSlotSetsGenerator(OpenUnit), viewModel);
+        var slotsGenerator = new ClickSlotsGenerator();
+        slotsGenerator.OnUnitSelected.Subscribe(OpenUnit).AddTo(disp);
+        slotsContainer.Init(FactorySource, slotsGenerator, viewModel);
         UpdateView();
 
         // Levels, the squad and so the order all change on the screens that open over this one.

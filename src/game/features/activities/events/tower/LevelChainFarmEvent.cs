@@ -17,12 +17,13 @@ public sealed class LevelChainFarmEvent : BaseFarmEvent<LevelChainFarmEventData>
     private readonly Subject<int> onComplete = new();
     private readonly Subject restarted = new(),
         skipped = new();
+    private LevelChainSession session = null!;
 
     public LevelChainFarmEvent(LevelChainEventState state, UnlockConditionFactory factory, ITimeProvider chronometer)
         : base(state.Config, factory)
     {
         (this.state, this.chronometer) = (state, chronometer);
-        Modifiers = new(Session, Config.Modifiers, alwaysOn: true);
+        Modifiers = new(state.SessionState, Config.Modifiers, alwaysOn: true);
         ValidateSession(chronometer.TotalTime);
         chronometer.Ticked += (_, tick) => ValidateSession(tick.TotalTime);
     }
@@ -35,19 +36,17 @@ public sealed class LevelChainFarmEvent : BaseFarmEvent<LevelChainFarmEventData>
     public Observable<Unit> Skipped => skipped;
 
     /// <summary>Tells one session from the next.</summary>
-    public long SessionEnd => Session.EndTime;
-    public int CurrentLevel => Session.CurrentLevel;
-    public bool Completed => Session.Completed;
+    public long SessionEnd => session.EndTime;
+    public int CurrentLevel => session.CurrentLevel;
+    public bool Completed => session.Completed;
     public int CurrentKeyLevel => state.CurrentKeyLevel;
-    public long TimeLeft => Session.EndTime - chronometer.TotalTime;
+    public long TimeLeft => session.EndTime - chronometer.TotalTime;
     public bool SkipAvailable => !Completed && CurrentKeyLevel >= CurrentLevel;
-    public IReadOnlyList<string> BlockedUnits => Session.BlockedUnits;
+    public IReadOnlyList<string> BlockedUnits => session.BlockedUnits;
 
-    private LevelChainSessionState Session => state.SessionState;
+    public bool IsUnitBlocked(UnitInfo unit) => session.IsUnitBlocked(unit);
 
-    public bool IsUnitBlocked(UnitInfo unit) => Session.IsUnitBlocked(unit);
-
-    public void BlockUnit(UnitInfo unit) => Session.BlockUnit(unit);
+    public void BlockUnit(UnitInfo unit) => session.BlockUnit(unit);
 
     public CurrencyAmount CalculateBattlePrice(int levelId)
     {
@@ -75,11 +74,7 @@ public sealed class LevelChainFarmEvent : BaseFarmEvent<LevelChainFarmEventData>
     {
         if (Completed)
             return;
-        Session.PendingSelectionCount += LevelsUpTo(levelId).Count(level => level.IsBuffRewardLevel);
-        if (levelId + 1 < Config.Levels.Count)
-            Session.CurrentLevel = levelId + 1;
-        else
-            Session.Completed = true;
+        session.CompleteLevel(levelId);
         RecordWin(levelId);
     }
 
@@ -95,10 +90,15 @@ public sealed class LevelChainFarmEvent : BaseFarmEvent<LevelChainFarmEventData>
 
     private void ValidateSession(long totalTime)
     {
-        if (Session.Started && totalTime <= Session.EndTime)
+        var saved = state.SessionState;
+        if (saved.Started && totalTime <= saved.EndTime)
+        {
+            session ??= new(saved, Config);
             return;
-        var start = CalculateStartTime(Session.EndTime, totalTime);
-        Session.Restart(start, start + Config.Duration);
+        }
+        var start = CalculateStartTime(saved.EndTime, totalTime);
+        saved.Restart(start, start + Config.Duration);
+        session = new(saved, Config);
         restarted.OnNext();
     }
 
@@ -107,5 +107,29 @@ public sealed class LevelChainFarmEvent : BaseFarmEvent<LevelChainFarmEventData>
     {
         var anchor = endTime > 0 ? endTime : totalTime - (long)Clock.Now.TimeOfDay.TotalSeconds;
         return anchor + (totalTime - anchor) / Config.Duration * Config.Duration;
+    }
+}
+
+/// <summary>One climb of the tower, over its saved state: where it stands and who may no longer fight.</summary>
+public sealed class LevelChainSession(LevelChainSessionState state, LevelChainFarmEventData data)
+{
+    public int CurrentLevel => state.CurrentLevel;
+    public bool Completed => state.Completed;
+    public long EndTime => state.EndTime;
+    public IReadOnlyList<string> BlockedUnits => state.BlockedUnits;
+
+    public bool IsUnitBlocked(UnitInfo unit) => state.IsUnitBlocked(unit);
+
+    public void BlockUnit(UnitInfo unit) => state.BlockUnit(unit);
+
+    /// <summary>Moves on past the level, or ends the climb at the last one; each buff level passed earns a choice.</summary>
+    public void CompleteLevel(int levelId)
+    {
+        var passed = data.Levels.Take(levelId + 1).Skip(state.CurrentLevel);
+        state.PendingSelectionCount += passed.Count(level => level.IsBuffRewardLevel);
+        if (levelId + 1 < data.Levels.Count)
+            state.CurrentLevel = levelId + 1;
+        else
+            state.Completed = true;
     }
 }

@@ -40,7 +40,7 @@ public sealed class MultipleSummonCanvas : UICanvas, IHoldsRenown
 public sealed class MultiplePortalButtonsContainer : DisposableComponentBase
 {
     private UIButton okayButton = null!;
-    private OpenPortalButton multiplePortalButton = null!;
+    private BasePortalPurchaseButton multiplePortalButton = null!;
     private Summoning summoning = null!;
 
     private static IRouterService Router => DI.Require<IRouterService>();
@@ -61,7 +61,7 @@ public sealed class MultiplePortalButtonsContainer : DisposableComponentBase
         Row(
             12,
             SideButton("Common/OK", out okayButton),
-            Use(new OpenPortalButton(Tone.Amber), out multiplePortalButton).Named("SummonAgain")
+            Use(new PortalButton(Tone.Amber), out multiplePortalButton).Named("SummonAgain")
         );
 
     protected override void OnCreate()

@@ -53,8 +53,8 @@ public sealed class PortalUnitButtonsContainer : View
     protected override void OnCreate()
     {
         confirmButton.OnButtonClicked.Subscribe(_ => OnConfirmButtonClicked()).AddTo(this);
-        moreButton.OnSummon.Subscribe(OnSummonUnit).AddTo(this);
-        moreButton.OnNext.Subscribe(OnNextUnit).AddTo(this);
+        moreButton.OnSummon.Subscribe(_ => OnSummonUnit()).AddTo(this);
+        moreButton.OnNext.Subscribe(_ => OnNextUnit()).AddTo(this);
     }
 
     private void OnSummonUnit() =>
@@ -88,20 +88,25 @@ public sealed class PortalUnitButtonsContainer : View
 
 /// <summary>Pays for one more unit, or shows the next of those that were already summoned.</summary>
 [NarrativeElement("Portals / Portal Unit / Multiple Summon Button")]
-public sealed class PortalUnitMoreButton : View
+public sealed class PortalUnitMoreButton : BasePortalPurchaseButton
 {
-    private readonly Subject<Unit> onSummon = new(),
+    private readonly Subject<ISummonButtonViewModel> onSummon = new(),
         onNext = new();
     private OpenPortalButton purchaseButton = null!;
     private UIButton nextButton = null!;
+    private ISummonButtonViewModel summonButtonViewModel = null!;
 
-    public Observable<Unit> OnSummon => onSummon;
-    public Observable<Unit> OnNext => onNext;
+    public override Observable<ISummonButtonViewModel> OnSummon => onSummon;
+    public Observable<ISummonButtonViewModel> OnNext => onNext;
 
     [NarrativeTarget("Purchase Button")]
     public OpenPortalButton PurchaseButton => purchaseButton;
 
-    public void Init(ISummonButtonViewModel viewModel) => purchaseButton.Init(viewModel);
+    public override void Init(ISummonButtonViewModel viewModel)
+    {
+        summonButtonViewModel = viewModel;
+        purchaseButton.Init(viewModel);
+    }
 
     /// <summary>After several units, the button steps through them instead of paying.</summary>
     public void UpdateState(bool isMulti)
@@ -112,9 +117,9 @@ public sealed class PortalUnitMoreButton : View
 
     /// <summary>Called by a tutorial it summons without payment.</summary>
     [NarrativeComplete("Try Purchase")]
-    public void ProceedPurchase() => onSummon.OnNext(default);
+    public void ProceedPurchase() => onSummon.OnNext(summonButtonViewModel);
 
-    public void ProceedNext() => onNext.OnNext(default);
+    public void ProceedNext() => onNext.OnNext(summonButtonViewModel);
 
     protected override Element Build() =>
         Row(

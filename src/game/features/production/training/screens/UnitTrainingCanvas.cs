@@ -39,6 +39,7 @@ public sealed class UnitTrainingCanvas : UICanvas
 {
     private readonly SlotsContainer slotsContainer = new();
     private readonly CurrenciesContainer currencies = new() { ShowsStoreButton = false };
+    private readonly ClickSlotsGenerator slotsGenerator = new();
     private TrainingSlot slot = null!;
     private UIButton nextSlot = null!,
         prevSlot = null!,
@@ -57,7 +58,7 @@ public sealed class UnitTrainingCanvas : UICanvas
         var units = new TrainingViewModel();
         viewModel = units;
         UpdateSlot();
-        slotsContainer.Init(new("Slots.UnitTraining"), new UnitSlotSetsGenerator(OnUnitSelected), units);
+        slotsContainer.Init(new("Slots.UnitTraining"), slotsGenerator, units);
     }
 
     public override bool TryBack()
@@ -126,6 +127,7 @@ public sealed class UnitTrainingCanvas : UICanvas
         close.Clicked += OnClose;
         nextSlot.Clicked += OnNextSlotSelected;
         prevSlot.Clicked += OnPrevSlotSelected;
+        slotsGenerator.OnUnitSelected.Subscribe(OnUnitSelected).AddTo(this);
     }
 
     private void OnNextSlotSelected() => MoveBy(1);

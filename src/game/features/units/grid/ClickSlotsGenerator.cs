@@ -16,9 +16,23 @@ public sealed class ClickableUnitSlotViewModel(EmptySlotIconType emptySlotIconTy
 }
 
 /// <summary>Sorts units into cells and reports taps on them. Units that sort alike keep the order they came in.</summary>
-public class UnitSlotSetsGenerator(Action<IUnitViewModel> onUnitSelected)
-    : SlotSetListGenerator<IUnitViewModel, ClickableUnitSlotViewModel, SortType>
+public sealed class ClickSlotsGenerator : SlotSetListGenerator<IUnitViewModel, ClickableUnitSlotViewModel, SortType>
 {
+    // A unit keeps its cell from one grid to the next, so each grid listens to its cells anew.
+    private readonly CompositeDisposable disposable = [];
+    private readonly Subject<IUnitViewModel> onUnitSelected = new();
+
+    public Observable<IUnitViewModel> OnUnitSelected => onUnitSelected;
+
+    public override ISlotSetListViewModel<ClickableUnitSlotViewModel> Generate(
+        IEnumerable<IUnitViewModel> items,
+        int columnCount
+    )
+    {
+        disposable.Clear();
+        return base.Generate(items, columnCount);
+    }
+
     protected override List<IUnitViewModel> PrepareList(List<IUnitViewModel> items) =>
         CurrentSortType switch
         {
@@ -31,9 +45,11 @@ public class UnitSlotSetsGenerator(Action<IUnitViewModel> onUnitSelected)
     {
         var slot = new ClickableUnitSlotViewModel(emptySlotIconType);
         slot.SetUnit(item);
-        slot.OnClicked.WhereNotNull().Subscribe(onUnitSelected);
         return slot;
     }
+
+    protected override void InitializeSlot(ClickableUnitSlotViewModel slot) =>
+        slot.OnClicked.WhereNotNull().Subscribe(onUnitSelected.OnNext).AddTo(disposable);
 
     protected override EmptySlotIconType GetEmptySlotType() => EmptySlotIconType.Unit;
 }
