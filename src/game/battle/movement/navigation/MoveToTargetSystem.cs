@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Fernhollow.Engine.Navigation;
 using Ossmark.Game.Components;
 
@@ -58,7 +59,16 @@ public sealed class MoveToTargetSystem
         record is { MoveNode: null, Target: not null } && IsPlanned(record);
 
     private void CreateMovePath(NavData record, NavData target) =>
-        record.SetMovePath(GetPath(record.CurrentNode, target.CurrentNode));
+        SetMovePath(record, GetPath(record.CurrentNode, target.CurrentNode));
+
+    /// <summary>Stops on the first node of the path from which the target is within reach.</summary>
+    private static void SetMovePath(NavData record, List<HexNode> path)
+    {
+        var nodes = CollectionsMarshal.AsSpan(path);
+        var movePath = nodes[..Math.Max(0, nodes.Length - (record.Reach - 1))];
+        var rangePath = nodes[^Math.Min(record.Reach, nodes.Length)..];
+        record.SetMovePath(movePath, rangePath);
+    }
 
     private void ResolvingConflicts()
     {
@@ -137,14 +147,17 @@ public sealed class MoveToTargetSystem
     /// <summary>Sends a unit whose place is taken to the first free node at the same distance from its target.</summary>
     private void ResolveConflict(NavData record, HexNode conflictNode)
     {
-        if (record is not { Target.CurrentNode: var targetNode, RangePathLength: > 0 } || !IsPlanned(record))
+        if (
+            record is not { Target.CurrentNode: var targetNode, RangePath.Count: > 0 and var ringRadius }
+            || !IsPlanned(record)
+        )
             return;
-        var onRing = RangeRing.FindEmptyNode(targetNode, conflictNode, record.RangePathLength, isHeld);
+        var onRing = RangeRing.FindEmptyNode(targetNode, conflictNode, ringRadius, isHeld);
         record.ReservedNode =
             onRing is not null && record.Reaches(targetNode, onRing)
                 ? onRing
                 : NearestEmptyNode(record, targetNode) ?? conflictNode;
-        record.SetMovePath(GetPath(record.ReservedNode, targetNode));
+        SetMovePath(record, GetPath(record.ReservedNode, targetNode));
     }
 
     // One left without a target on a node that another holds, as when two walks end together between the idle
@@ -161,7 +174,7 @@ public sealed class MoveToTargetSystem
         record.ReservedNode = node;
         path.Clear();
         path.Add(node);
-        record.SetMovePath(path);
+        SetMovePath(record, path);
     }
 
     // The field is only a few rows deep, so a ring often runs off its edge with room to spare elsewhere.

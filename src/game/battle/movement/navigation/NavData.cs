@@ -7,6 +7,8 @@ namespace Ossmark.Game.Systems;
 /// <summary>What the planner knows about something that stands on the grid.</summary>
 public abstract class NavData(EcsEntity entity)
 {
+    private readonly List<HexNode> rangePath = [];
+
     public EcsEntity Entity => entity;
 
     /// <summary>The reach of its current skill, in world units and in node steps.</summary>
@@ -20,8 +22,8 @@ public abstract class NavData(EcsEntity entity)
     /// <summary>The node that it is to stand on.</summary>
     public HexNode? MoveNode { get; private set; }
 
-    /// <summary>The number of nodes from <see cref="MoveNode"/> to the target's, both included; 0 before any plan.</summary>
-    public int RangePathLength { get; private set; }
+    /// <summary>The rest of the planned path: from <see cref="MoveNode"/> to the target's node; empty before any plan.</summary>
+    public IReadOnlyList<HexNode> RangePath => rangePath;
 
     /// <summary>The node that nobody else may stop on.</summary>
     public HexNode? ReservedNode { get; set; }
@@ -29,7 +31,7 @@ public abstract class NavData(EcsEntity entity)
     public bool ReachedDestination => CurrentNode == MoveNode;
 
     /// <summary>The longest path, in nodes, over which it can still hit its target.</summary>
-    private int Reach => Math.Max(1, NodeRange + (Target?.SizeNodeRange ?? 0));
+    public int Reach => Math.Max(1, NodeRange + (Target?.SizeNodeRange ?? 0));
 
     public void SetCurrentNode(HexNode node) => CurrentNode = node;
 
@@ -42,15 +44,19 @@ public abstract class NavData(EcsEntity entity)
     public void SetRange(float range)
     {
         (Range, NodeRange) = (range, NavUtils.ConvertToNodeRange(range));
-        if (ReachedDestination && NodeRange < RangePathLength)
+        if (ReachedDestination && NodeRange < rangePath.Count)
             ResetMoveData();
     }
 
-    /// <summary>Plans to stop on the first node of a path to the target that is within reach of it.</summary>
-    public void SetMovePath(List<HexNode> path)
+    /// <summary>Plans to stop where the move path ends, or, already within reach, where the range path starts.</summary>
+    public void SetMovePath(ReadOnlySpan<HexNode> movePath, ReadOnlySpan<HexNode> rangePath)
     {
-        RangePathLength = Math.Min(Reach, path.Count);
-        MoveNode = path[^RangePathLength];
+        this.rangePath.Clear();
+        this.rangePath.AddRange(rangePath);
+        MoveNode =
+            movePath.Length > 1 ? movePath[^1]
+            : rangePath.Length > 0 ? rangePath[0]
+            : null;
     }
 }
 
