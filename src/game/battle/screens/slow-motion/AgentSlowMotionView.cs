@@ -60,9 +60,9 @@ public sealed class AgentSlowMotionView(AgentViewController agentViewController)
     /// <summary>The order icons are only for slow motion.</summary>
     public void OnSlowMotionStatusChanged(bool slowMotionActive) => iconsRect.SetActive(slowMotionActive);
 
-    /// <summary>Draws the unit over the darkening, or leaves it under it.</summary>
-    public void SetRaised(bool raised) =>
-        agentViewController.SetGraphicsSortingOrder(raised ? Layers.SlowMo : Layers.Agent, 0);
+    /// <summary>On the slow-motion layer the unit is drawn over the darkening; its order icons always are.</summary>
+    public void SetGraphicsSortingOrder(int layer, int sortingOrder) =>
+        agentViewController.SetGraphicsSortingOrder(layer, sortingOrder);
 
     public void SetInteractActive(bool active) => inputRect.SetActive(active);
 

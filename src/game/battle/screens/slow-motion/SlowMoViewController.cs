@@ -26,6 +26,8 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     private readonly PointerIconView iconView = new();
     private readonly Dictionary<EcsEntity, (bool Dead, bool Switched)> enemyStates = [];
     private readonly List<EcsEntity> goneEnemies = [];
+    private readonly int defaultLayer = Layers.Agent;
+    private readonly int slowMotionLayer = Layers.SlowMo;
     private AgentSlowMotionView? touchOldSlowMotion;
 
     public ISlowMoViewModel SlowMotionViewModel => field ??= SlowMoViewModel.GetViewModel();
@@ -231,7 +233,7 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     {
         var overlay = OverlayOf(unit);
         overlay.SetInteractActive(live);
-        overlay.SetRaised(live);
+        overlay.SetGraphicsSortingOrder(live ? slowMotionLayer : defaultLayer, 0);
         overlay.SetCircleActive(overlay == selectedUnitSlowMotion.Value || overlay == touchOldSlowMotion);
         overlay.SetViewState(IsOn && IsEnemy(unit), attackable);
     }

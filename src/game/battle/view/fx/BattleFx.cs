@@ -22,7 +22,7 @@ public static class BattleFx
         var fxEntity = target.World!.CreateEntity().Replace(fx);
         if (skill.IsExist())
             skill.Get<CreatedFx>().AddAsset(fxEntity);
-        LoadAsset(fxEntity, position.AsVector2(), view, placement.PointFollower ? point : null, autoDestroy).Forget();
+        LoadAsset(fxEntity, position.AsVector2(), view, placement.PointFollower, point, autoDestroy).Forget();
         return fxEntity;
     }
 
@@ -47,6 +47,7 @@ public static class BattleFx
         EcsEntity fxEntity,
         Vector2 position,
         AgentViewInfo view,
+        bool followsPoint,
         SkeletonPoint? pointToFollow,
         bool autoDestroy
     )
@@ -62,7 +63,8 @@ public static class BattleFx
 
         rented.Place(view.RendererRoot, position);
         rented.Entity = fxEntity.Replace(new FxView(rented));
-        rented.Owner.CreatePointFollower(pointToFollow, view.SkeletonAnimation);
+        if (followsPoint)
+            rented.Owner.CreatePointFollower(pointToFollow, view.SkeletonAnimation);
         if (autoDestroy)
             rented.ReturnWhenSpent();
     }
