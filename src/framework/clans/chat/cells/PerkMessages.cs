@@ -3,6 +3,7 @@ using Fernhollow.Clans.Controller.Perks;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Timeline;
 using Fernhollow.Clans.Model.Timeline.Clans;
+using Fernhollow.GameServer.PlayerProfiles;
 
 namespace Fernhollow.Clans.Controller.Chat.Messages;
 
@@ -13,13 +14,25 @@ public sealed class SpendPerkMessage : ClanChatMessage
     private Image perkPointIcon = null!;
     private Button button = null!;
     private Element buttonContainer = null!;
+    private string? perkSpritePack;
 
     public override ClanChatFeedItemType MessageType => ClanChatFeedItemType.SpendPerk;
+
+    public override void Inject(
+        ChatCommandHandler<ClanChatFeedItemType>? commandHandler,
+        PlayerProfileCache? profileCache,
+        ClanFullSettings? settings,
+        ClanCore core
+    )
+    {
+        perkSpritePack = settings?.Configuration.PerksConfig.PointIcon;
+        base.Inject(commandHandler, profileCache, settings, core);
+    }
 
     public override void SetItem(ClanChatFeedItem? item)
     {
         pointsCountText.Text = (item?.info.availablePoints ?? 0).ToString(CultureInfo.InvariantCulture);
-        perkPointIcon.SetArt(Settings?.Configuration.PerksConfig.PointIcon);
+        perkPointIcon.SetArt(perkSpritePack);
         buttonContainer.SetActive(Core?.State.User?.Role > ClanRole.Member);
     }
 

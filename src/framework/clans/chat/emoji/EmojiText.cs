@@ -6,6 +6,7 @@ namespace Fernhollow.Clans.ViewModel.Chat;
 /// </summary>
 public sealed class EmojiText : Behaviour
 {
+    private Label? textComponent;
     private EmojiTextStringProcessor? processor;
     private string currentString = "";
 
@@ -14,7 +15,7 @@ public sealed class EmojiText : Behaviour
 
     public EmojiSpritesConfig? EmojiSpritesConfig { get; set; }
 
-    public Label Text => field ??= Owner.Get<Label>() ?? Owner.Add(new Label());
+    public Label Text => textComponent ??= Owner.Get<Label>() ?? Owner.Add(new Label());
 
     /// <summary>The text as it came, before its emoji became pictures.</summary>
     public string Source { get; private set; } = "";

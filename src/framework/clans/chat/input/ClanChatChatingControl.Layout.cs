@@ -49,6 +49,7 @@ public partial class ClanChatChatingControl
             stickers,
             hint
         );
+        (answerContainerRect, answerContainerRoot) = (answerBox, bar);
         return bar;
     }
 }

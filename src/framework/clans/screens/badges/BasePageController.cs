@@ -8,8 +8,10 @@ namespace Fernhollow.Clans.Controller.Badges;
 /// </summary>
 public abstract class BasePageController<TBadge, TObjectBadge> : View
     where TBadge : class, IBadge
-    where TObjectBadge : BaseBadgeController<TBadge>
+    where TObjectBadge : BaseBadgeController<TBadge>, new()
 {
+    /// <summary>Every view of the page is made like this one.</summary>
+    protected readonly Func<TObjectBadge> badgeElement = () => new();
     protected readonly List<TObjectBadge> spawnedBadges = [];
     protected readonly List<TObjectBadge> badgesPool = [];
     protected Element badgesRoot = null!;
@@ -56,7 +58,7 @@ public abstract class BasePageController<TBadge, TObjectBadge> : View
         if (!CheckCanSpawnBadge(configuration, badge))
             return false;
         root ??= badgesRoot;
-        var view = TryGetBadgeFromPool() ?? MakeBadgeElement().Under(root);
+        var view = TryGetBadgeFromPool() ?? badgeElement().Under(root);
         view.Owner.SetParent(root);
         // Last in its list, as a view made anew would be.
         view.Owner.SetAsLastSibling();
@@ -90,9 +92,6 @@ public abstract class BasePageController<TBadge, TObjectBadge> : View
     public static IEnumerable<int> Levels(IGameBadgeConfiguration configuration, IBadge? badge) =>
         Enumerable.Range(1, Math.Max(0, Math.Min(badge?.Level ?? 0, configuration.MaxLevel)));
 
-    /// <summary>A new view like the page's template.</summary>
-    protected abstract TObjectBadge MakeBadgeElement();
-
     protected virtual bool CheckCanSpawnBadge(IGameBadgeConfiguration configuration, IBadge? badge) => true;
 
     protected virtual void ProcessNewBadgeInstance(
@@ -119,7 +118,7 @@ public abstract class BasePageController<TBadge, TObjectBadge> : View
 /// </summary>
 public abstract class TwoListPageController<TBadge, TObjectBadge> : BasePageController<TBadge, TObjectBadge>
     where TBadge : class, IBadge
-    where TObjectBadge : BaseBadgeController<TBadge>, IBadgeInList
+    where TObjectBadge : BaseBadgeController<TBadge>, IBadgeInList, new()
 {
     protected Element alreadyHaveListRoot = null!;
     protected Element canGetTitleText = null!;

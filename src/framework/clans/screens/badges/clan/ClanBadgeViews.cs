@@ -64,8 +64,6 @@ public sealed partial class ClanBadgesController : TwoListPageController<ClanBad
     protected override IBadge? OwnedBadge(IGameBadgeConfiguration configuration) =>
         clanBadgeList?.LastOrDefault(badge => badge.Id == configuration.Id);
 
-    protected override ClanBadgeController MakeBadgeElement() => new();
-
     protected override bool CheckCanSpawnBadge(IGameBadgeConfiguration configuration, IBadge? badge) =>
         lastSpawnType == BadgeSpawnType.CanGetRoot
             ? LevelOf(badge) < configuration.MaxLevel && configuration.BadgeType == BadgeType.Achievable

@@ -20,8 +20,6 @@ public sealed partial class ActiveBadgePageController : BasePageController<Playe
         view.OnButtonClicked -= OnBadgeClicked;
     }
 
-    protected override ActiveBadgeController MakeBadgeElement() => new();
-
     protected override bool CheckCanSpawnBadge(IGameBadgeConfiguration configuration, IBadge? badge) =>
         badge is { Unlocked: true };
 
@@ -69,8 +67,6 @@ public sealed partial class ActiveBadgePageController : BasePageController<Playe
 /// <summary>What each badge level asks for: the next level of every badge to earn, and every level earned.</summary>
 public sealed partial class BadgeInfoPageController : TwoListPageController<PlayerBadge, InfoBadgeController>
 {
-    protected override InfoBadgeController MakeBadgeElement() => new();
-
     protected override bool CheckCanSpawnBadge(IGameBadgeConfiguration configuration, IBadge? badge) =>
         lastSpawnType == BadgeSpawnType.CanGetRoot
             ? LevelOf(badge) < configuration.MaxLevel && configuration.BadgeType == BadgeType.Achievable
@@ -100,8 +96,6 @@ public sealed partial class BadgeBuyPageController : TwoListPageController<Playe
         base.MoveBadgeInPool(view);
         view.OnBuyButtonClicked -= OnBuyBadgeButtonClicked;
     }
-
-    protected override BuyBadgeController MakeBadgeElement() => new();
 
     protected override bool CheckCanSpawnBadge(IGameBadgeConfiguration configuration, IBadge? badge) =>
         lastSpawnType == BadgeSpawnType.CanGetRoot
