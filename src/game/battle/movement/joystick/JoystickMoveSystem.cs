@@ -7,7 +7,7 @@ namespace Ossmark.Game.Systems;
 /// <summary>Lets the joystick steer the player's units while automatic battle is off.</summary>
 public sealed class JoystickMoveSystem(
     EcsWorld world,
-    IReadOnlyDictionary<EcsEntity, NavData> records,
+    MoveNavigationSystem navSystem,
     LazyInject<IBattleHost> host,
     LazyInject<IJoystickProvider> joystickProvider
 )
@@ -98,7 +98,7 @@ public sealed class JoystickMoveSystem(
     }
 
     private bool IsInRange(EcsEntity unit) =>
-        records.GetValueOrDefault(unit) is { Target: { } target } record
+        navSystem.DataCache.GetValueOrDefault(unit) is { Target: { } target } record
         && PositionUtils.InRange(
             IsometricConverter.Flatten(unit.GetPosition()),
             IsometricConverter.Flatten(target.Entity.GetPosition()),

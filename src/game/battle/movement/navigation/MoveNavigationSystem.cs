@@ -14,11 +14,14 @@ public sealed class MoveNavigationSystem : IEcsRunSystem, IEcsActiveSystem
     public MoveNavigationSystem(EcsWorld world, LazyInject<IBattleHost> host, LazyInject<IJoystickProvider> joystick)
     {
         resetFilter = world.With<UnitTag>().With<ResetNavTag>();
-        moveToTargetSystem = new(world, dataCache);
-        joystickMoveSystem = new(world, dataCache, host, joystick);
+        moveToTargetSystem = new(world, this);
+        joystickMoveSystem = new(world, this, host, joystick);
         Track(world.With<UnitTag>().With<UnitController>());
         Track(world.With<TotemTag>().With<TotemController>());
     }
+
+    /// <summary>A record of each living unit and totem, in the order in which they came.</summary>
+    public OrderedDictionary<EcsEntity, NavData> DataCache => dataCache;
 
     public void SetActive(bool state) => joystickMoveSystem.SetActive(state);
 

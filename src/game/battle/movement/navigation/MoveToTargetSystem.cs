@@ -7,16 +7,16 @@ namespace Ossmark.Game.Systems;
 /// <summary>Decides where each unit stands to reach its target, so that no two stop on one node while another is free.</summary>
 public sealed class MoveToTargetSystem
 {
-    private readonly OrderedDictionary<EcsEntity, NavData> records;
+    private readonly MoveNavigationSystem navSystem;
     private readonly EcsFilter completePathFilter;
     private readonly Predicate<HexNode> isHeld;
     private readonly List<(NavData Record, HexNode Node)> conflictedCurrentNodes = [];
     private readonly List<(NavData Record, HexNode Node)> conflictedMoveNodes = [];
     private readonly List<HexNode> path = [];
 
-    public MoveToTargetSystem(EcsWorld world, OrderedDictionary<EcsEntity, NavData> records)
+    public MoveToTargetSystem(EcsWorld world, MoveNavigationSystem navSystem)
     {
-        this.records = records;
+        this.navSystem = navSystem;
         completePathFilter = world
             .With<MoveToTargetTag>()
             .Without<StunnedTag>()
@@ -27,19 +27,19 @@ public sealed class MoveToTargetSystem
 
     public void Plan()
     {
-        foreach (var record in records.Values)
+        foreach (var record in navSystem.DataCache.Values)
             FollowOrder(record);
         UpdateConflicts();
         CreateMovePaths();
         ResolvingConflicts();
-        foreach (var record in records.Values)
+        foreach (var record in navSystem.DataCache.Values)
             Settle(record);
         ApplyMoveData();
     }
 
     private void UpdateConflicts()
     {
-        foreach (var record in records.Values)
+        foreach (var record in navSystem.DataCache.Values)
         {
             CheckCurrentConflict(record);
             CheckMoveConflict(record);
@@ -48,7 +48,7 @@ public sealed class MoveToTargetSystem
 
     private void CreateMovePaths()
     {
-        foreach (var record in records.Values)
+        foreach (var record in navSystem.DataCache.Values)
         {
             if (NeededMoveCheck(record))
                 CreateMovePath(record, record.Target!);
@@ -194,7 +194,7 @@ public sealed class MoveToTargetSystem
     // neighbour who also stopped short.
     private void ApplyMoveData()
     {
-        foreach (var record in records.Values)
+        foreach (var record in navSystem.DataCache.Values)
         {
             if (record is UnitNavData { MoveNode: { } node, Move: var move } && IsPlanned(record))
                 move.SetMovePosition(node.Position);
@@ -203,7 +203,7 @@ public sealed class MoveToTargetSystem
 
     private NavData? HolderOf(HexNode node)
     {
-        foreach (var record in records.Values)
+        foreach (var record in navSystem.DataCache.Values)
         {
             if (record.ReservedNode == node)
                 return record;
