@@ -20,9 +20,6 @@ public sealed class ClanEventsState : ActivityState
     private ClanEventsData config = new();
     private bool handlersInitialized;
 
-    // Until this run makes its first event, a save writes back the block it read, which keeps the purchases counted.
-    private bool eventCreated;
-
     // The event being made, which a save keeps while its first synchronisation is under way.
     private ClanEventInfo? making;
 
@@ -181,7 +178,9 @@ public sealed class ClanEventsState : ActivityState
     {
         if ((currentEvent.Value ?? making) is { } shown)
             SaveSubState(data, shown.State);
-        else if (!eventCreated)
+        else
+            // With no event shown (before the first answer, or between leaving a clan and the next clan's event) the
+            // counts the next event object reads are written back, so a restart in between does not forget them.
             foreach (var (key, value) in saveData.Members)
                 data[key] = value.Clone();
     }
@@ -204,7 +203,6 @@ public sealed class ClanEventsState : ActivityState
     {
         if (eventFactory!.CreateEvent(item, data, isHistory) is not { } created)
             return;
-        eventCreated = true;
         ReadSubState(saveData, created.State);
         making = created;
         try

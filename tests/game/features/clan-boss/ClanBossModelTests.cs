@@ -228,6 +228,32 @@ public sealed class ClanBossModelTests : EngineTest
         Await(made);
     }
 
+    [Fact]
+    public void PurchasesCountedInAnEventOutliveLeavingTheClanUntilTheNextClansEventIsShown()
+    {
+        var end = Now + 100;
+        var server = new FakeBoss(Info(end: end, levels: [100], reward: 0, health: 100));
+        var state = BossState(server);
+        state.ReadSave(JSONNode.Parse("{}"));
+        Await(state.CreateEvents([], [Item(end)], []));
+        var shown = (MultiphaseBossEventInfo)state.CurrentEvent.CurrentValue!;
+        Assert.True(Await(shown.BuyEnergy()));
+        Assert.True(Await(shown.BuyEnergy()));
+
+        // Outside a clan the service clears the event; a save taken before the next clan's event is shown, and the
+        // game that restarts from it, still know both purchases.
+        DInjector.CreateCompositionRoot(DI.Core);
+        Await(new ClanEventsService(state, null, null, null).Synchronize(true));
+        Assert.Null(state.CurrentEvent.CurrentValue);
+        var saved = state.CreateSave();
+        Assert.Equal("{\"" + end + "\":{\"bnrgcnt\":2}}", saved.ToString());
+
+        var restarted = BossState(server);
+        restarted.ReadSave(saved);
+        Await(restarted.CreateEvents([], [Item(end)], []));
+        Assert.Equal(2, ((MultiphaseBossEventInfo)restarted.CurrentEvent.CurrentValue!).BossState.EnergyPurchasesCount);
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(0, false)]
