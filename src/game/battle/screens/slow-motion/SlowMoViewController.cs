@@ -71,17 +71,28 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
         var enemiesChanged = WatchEnemies();
         if (!IsOn)
             return;
+        OnPlayerComponentsUpdated();
+        OnEnemyComponentsUpdated(enemiesChanged);
+        UpdateOverlays();
+    }
+
+    /// <summary>An own unit that has fallen or turned loses the selection and its order.</summary>
+    private void OnPlayerComponentsUpdated()
+    {
         if (selectedUnitSlowMotion.Value is { } unit && !IsOwn(unit.Entity))
             ResetSelectedUnit();
-        // An enemy that falls or turns withdraws every attack order, those against the others too.
+        foreach (var task in SlowMotionViewModel.GetTasks())
+            if (!IsOwn(task.Invoker))
+                SlowMotionViewModel.RemoveTask(task.Invoker);
+    }
+
+    /// <summary>An enemy that falls or turns withdraws every attack order, those against the others too.</summary>
+    private void OnEnemyComponentsUpdated(bool enemiesChanged)
+    {
         var withdrawAttacks = enemiesChanged && enemyStates.Values.Any(state => state.Dead || state.Switched);
         foreach (var task in SlowMotionViewModel.GetTasks())
-            if (
-                !IsOwn(task.Invoker)
-                || (task is SetTargetTaskViewModel attack && (withdrawAttacks || !IsEnemy(attack.Target)))
-            )
+            if (task is SetTargetTaskViewModel attack && (withdrawAttacks || !IsEnemy(attack.Target)))
                 SlowMotionViewModel.RemoveTask(task.Invoker);
-        UpdateOverlays();
     }
 
     /// <summary>Tells whether an enemy seen before has died, turned or turned back since the last frame.</summary>
