@@ -13,8 +13,11 @@ public abstract class CountryListBaseAdapter(IReadOnlyList<Sprite> flags, int st
 
     public virtual int GetCountryIndex(string? country) => CountriesContainer.GetCountryIndex(flags, country);
 
+    /// <summary>None while the list holds no country.</summary>
     public string GetCountryByIndex(int index) =>
-        CountriesContainer.CodeOf(flags[Math.Clamp(index, startIndex, flags.Count - 1)]);
+        flags.Count > startIndex
+            ? CountriesContainer.CodeOf(flags[Math.Clamp(index, startIndex, flags.Count - 1)])
+            : "";
 
     public override bool IsValidIndex(int index) => index >= startIndex && index < flags.Count;
 

@@ -1,19 +1,25 @@
+using Fernhollow.GameCore.UI;
+using Fernhollow.GameCore.Utils.Keyboard;
 using Fernhollow.GameServer.PlayerProfiles;
 
 namespace Fernhollow.GameServer.Controllers.Panels;
 
 /// <summary>
-/// Where a player without an account picks a name, an icon and a country, and registers. Saving is offered once the
-/// name is long enough.
+/// Where a player without an account picks a name, an icon and a country, and registers. The name comes first; the
+/// icon picker rises into place once a name is accepted, and the save bar slides in under the settings.
 /// </summary>
 public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerRegisterPanelOptions>
 {
     private const string LogTag = "PlayerRegisterClanPanel";
 
     private GameServerFeature gameServer = null!;
+    private CanvasGroup? nextContainerCanvasGroup;
+    private Tween? nextContainerFadeTween;
     private bool onRegister;
 
-    private InputField NameField => nameInput.InputField;
+    private StateExtendedInputField NameField => nameInput.InputField;
+
+    private static bool InLandscape => FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() ?? false;
 
     protected override void InjectFinished()
     {
@@ -21,6 +27,32 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
         gameServer = FHGC.Features.GameServer();
         iconEdit.Inject(gameServer.ProfileConfiguration.ProfileIcons);
         countrySelector.Inject(gameServer.ProfileConfiguration.Countries);
+    }
+
+    /// <summary>Close requests stay refused until the save bar is in its place.</summary>
+    public override void Show(bool notify)
+    {
+        base.Show(false);
+        SlideNextBarIn();
+    }
+
+    public override bool CloseRequest()
+    {
+        var accepted = base.CloseRequest();
+        if (accepted)
+            NameField.Deactivate();
+        return accepted;
+    }
+
+    protected override void CancelTransition()
+    {
+        base.CancelTransition();
+        nextButtonContainer.KillTweens();
+        otherSettingsGroup.KillTweens();
+        settingsRoot.KillTweens();
+        logo.KillTweens();
+        profilePickCanvasGroup.KillTweens();
+        profilePickContainer.KillTweens();
     }
 
     protected override void OnStart()
@@ -32,21 +64,33 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
         };
         saveButton.Clicked += SaveRequest;
         SetSavable(false);
+        if (!InLandscape)
+        {
+            otherSettingsGroup.Alpha = 0;
+            otherSettingsGroup.SetActive(false);
+            nextContainerCanvasGroup = nextContainer.GetOrAdd<CanvasGroup>();
+        }
         NameField.Limit = PlayerValidationHelper.NicknameMaxLength;
         NameField.Activate();
         NameField.Changed += OnNameChanged;
+        // A desktop field rarely ends its edit before the save button is wanted, so typing checks the name too.
         NameField.Changed += ValidateInput;
         NameField.EditEnded += ValidateInput;
         countrySelector.Initiate(FHGC.Features.GetFeature<ILocaleProvider>()?.CurrentLocale);
+        Run(async token =>
+        {
+            await Wait.EndOfFrame(token);
+            NameField.UpdateVisualState();
+        });
+        KeyboardUtility.OnKeyboardHeightRatioChanged?.AddListener(OnKeyboardHeightChanged);
         loader.SetActive(false);
     }
 
-    public override bool CloseRequest()
+    protected override void OnDestroy()
     {
-        var accepted = base.CloseRequest();
-        if (accepted)
-            NameField.Deactivate();
-        return accepted;
+        base.OnDestroy();
+        CancelTransition();
+        KeyboardUtility.OnKeyboardHeightRatioChanged?.RemoveListener(OnKeyboardHeightChanged);
     }
 
     protected override bool ProcessBackPress()
@@ -72,8 +116,24 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
             SetSavable(false);
             return;
         }
+        // Checked while typing, an accepted name keeps the counter of a long one.
         OnNameChanged(text);
+        if (InLandscape || !otherSettingsGroup.Owner.ActiveSelf)
+            ShowIconPicker();
         SetSavable(true);
+    }
+
+    private void ShowIconPicker()
+    {
+        if (!InLandscape)
+        {
+            otherSettingsGroup.SetActive(true);
+            otherSettingsGroup.Fade(1, TransitionStep);
+        }
+        profilePickContainer
+            .SlideTo(profilePickContainer.AnchoredPosition with { Y = fullSettingsOffset }, TransitionStep)
+            .Eased(Ease.InOutQuad)
+            .Unscaled();
     }
 
     private void SetSavable(bool savable)
@@ -82,11 +142,51 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
         saveButtonInactive.SetActive(!savable);
     }
 
+    private void OnKeyboardHeightChanged(float ratio)
+    {
+        var offset = otherSettingsGroup.Owner.ActiveSelf ? fullSettingsKeyboardOffset : nickSettingKeyboardOffset;
+        SlideTo(settingsRoot, Math.Max(0, ratio * settingsRoot.Height - offset));
+        if (InLandscape)
+            return;
+        SlideTo(nextContainer, Math.Max(0, ratio * settingsRoot.Height));
+        nextContainerFadeTween?.Kill();
+        if (nextContainerCanvasGroup is not { } group)
+            return;
+        var open = ratio > 0;
+        if (open)
+            nameInput.IsError = false;
+        nextContainerFadeTween = group
+            .FadeTo(open ? 1 : 0, nextContainerFadeStep)
+            .Delayed(open ? TransitionStep : 0)
+            .Unscaled();
+        group.BlocksRaycasts = open;
+    }
+
+    private void SlideTo(Element element, float y)
+    {
+        element.KillTweens();
+        element.SlideTo(element.AnchoredPosition with { Y = y }, TransitionStep).Eased(Ease.InOutQuad).Unscaled();
+    }
+
     private void SaveRequest()
     {
         onRegister = true;
         loader.SetActive(true);
-        closeButton.Interactable = saveButton.Interactable = false;
+        closeButton.Interactable = false;
+        nextButtonGroup.BlocksRaycasts = false;
+        nextButtonContainer.KillTweens();
+        nextButtonContainer
+            .SlideTo(
+                nextButtonContainer.AnchoredPosition with
+                {
+                    Y = nextButtonContainer.AnchoredPosition.Y - NextBarHeight,
+                },
+                TransitionStep
+            )
+            .Eased(nextButtonEaseType)
+            .Unscaled();
+        if (InLandscape)
+            FadePickerAndLogo(0);
         gameServer.PlayerCore.RegisterPlayer(
             NameField.Text,
             iconEdit.Icon,
@@ -107,10 +207,34 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
             return;
         onRegister = false;
         loader.SetActive(false);
-        closeButton.Interactable = saveButton.Interactable = true;
+        closeButton.Interactable = true;
+        nextButtonGroup.BlocksRaycasts = true;
+        SlideNextBarIn();
+        if (InLandscape)
+            FadePickerAndLogo(1);
         FHGC.Features.Notifications()
             .ShowNotification(
                 new(NotificationType.Warning, FHGC.Features.Localization().Get("CLANS_NOTIF_ERROR_CREATE_PLAYER"))
             );
+    }
+
+    /// <summary>From one bar-height below its place, after one step, and then the panel is shown.</summary>
+    private void SlideNextBarIn()
+    {
+        nextButtonContainer.KillTweens();
+        var place = nextButtonContainer.AnchoredPosition with { Y = 0 };
+        nextButtonContainer.AnchoredPosition = place with { Y = -NextBarHeight };
+        nextButtonContainer
+            .SlideTo(place, TransitionStep)
+            .Eased(nextButtonEaseType)
+            .Delayed(TransitionStep)
+            .Unscaled()
+            .OnComplete(Showed);
+    }
+
+    private void FadePickerAndLogo(float alpha)
+    {
+        profilePickCanvasGroup.Fade(alpha, TransitionStep);
+        logo.FadeTo(alpha, TransitionStep).Unscaled();
     }
 }

@@ -1,0 +1,90 @@
+using Fernhollow.GameCore.Features;
+using Fernhollow.GameCore.UI;
+using Fernhollow.GameServer.Controllers.Panels;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The registration window, with a game that holds a registration's answer until the test gives it.</summary>
+public sealed class PlayerRegisterPanelTests : BackendTest
+{
+    private readonly List<string> heard = [];
+    private FailBlock? answerFailure;
+    private PlayerRegisterPanel panel = null!;
+
+    public PlayerRegisterPanelTests()
+    {
+        Launch();
+        ConnectGame(
+            (member, args) =>
+            {
+                if (member == "RegisterPlayer")
+                    answerFailure = (FailBlock?)args[4];
+                return null;
+            }
+        );
+        panel = new PlayerRegisterPanel();
+        new Canvas().Spawn().Element.With(panel.Element);
+        panel.Inject(null!, null!);
+        panel.InjectOptions(
+            new PlayerRegisterPanelOptions
+            {
+                RegistrationCancelHandler = () => heard.Add("cancel"),
+                RegistrationSuccessHandler = () => heard.Add("success"),
+            }
+        );
+        panel.Open();
+        Step();
+    }
+
+    protected override IEnumerable<Feature> MoreFeatures() =>
+        [new LocalizationFeature(new()), new NotificationsFeature()];
+
+    private Button Button(string name) =>
+        panel.Owner.AllInChildren<Button>(includeInactive: true).First(button => button.Element.Name == name);
+
+    private Button Close => Button("close");
+
+    private Button Save => Button("FHGC_REGISTER_SAVE");
+
+    // The save button and its greyed stand-in share the bar.
+    private Element SaveBar => (Element)Save.Element.Parent!;
+
+    [Fact]
+    public void TheCloseButtonAsksTheOpenerFirstButClosesOnlyOnceTheSaveBarIsInPlace()
+    {
+        Assert.True(SaveBar.AnchoredPosition.Y < 0);
+        Close.Click();
+        Step(2);
+        Assert.Equal(("cancel", false), (string.Join(" ", heard), panel.IsDestroyed));
+
+        StepSeconds(1);
+        Assert.Equal(0, SaveBar.AnchoredPosition.Y);
+        Close.Click();
+        StepSeconds(1);
+        Assert.Equal(("cancel cancel", true), (string.Join(" ", heard), panel.IsDestroyed));
+    }
+
+    [Fact]
+    public void TheBackKeyWaitsOutARegistrationAndAFailureGivesTheSaveBarBack()
+    {
+        StepSeconds(1);
+        var field = panel.Owner.GetInChildren<StateExtendedInputField>()!;
+        field.Text = "Wanderer";
+        field.Activate();
+        field.Deactivate();
+        Step();
+        Save.Click();
+        StepSeconds(1);
+        Assert.True(SaveBar.AnchoredPosition.Y < 0);
+        panel.OnBackPress();
+        Step();
+        Assert.Equal((false, 0), (panel.IsDestroyed, heard.Count));
+
+        answerFailure!(500, "refused");
+        StepSeconds(1);
+        Assert.Equal((0, "Wanderer", false), (SaveBar.AnchoredPosition.Y, field.Text, panel.IsDestroyed));
+        panel.OnBackPress();
+        StepSeconds(1);
+        Assert.Equal(("cancel", true), (string.Join(" ", heard), panel.IsDestroyed));
+    }
+}
