@@ -34,15 +34,16 @@ public abstract class AreaSelectTargetsTask(SelectionArea area, TargetDirectionT
             if (!target.IsExist())
                 continue;
             var point = IsometricConverter.Flatten(target.GetTargetPosition(area.PointType, isView: true).Position);
-            if (Contains(point - centre, facing, area.Range, target.Read<AgentShape>().Radius))
+            if (Contains(centre, point, facing, area.Range, target.Read<AgentShape>().Radius))
                 chosen.Add(target);
         }
     }
 
-    /// <param name="offset">From the invoker to the target, on the ground.</param>
+    /// <param name="centre">The invoker, on the ground.</param>
+    /// <param name="point">The target, on the ground.</param>
     /// <param name="facing">The invoker's horizontal scale, negative towards -x.</param>
     /// <param name="radius">The target's, by which it reaches into the area.</param>
-    protected abstract bool Contains(Vector3 offset, float facing, float range, int radius);
+    protected abstract bool Contains(Vector3 centre, Vector3 point, float facing, float range, int radius);
 
     /// <summary>Whether a target lies on the side that the invoker faces.</summary>
     protected static bool CheckDirection(float invokerDirection, float targetDirection) =>
@@ -56,8 +57,8 @@ public sealed class RangeAreaSelectTargetsAction : AreaSelectTargetsAction<Range
 
 public sealed class RangeAreaSelectTargetsTask(SelectionArea area) : AreaSelectTargetsTask(area)
 {
-    protected override bool Contains(Vector3 offset, float facing, float range, int radius) =>
-        PositionUtils.InRange(offset, Vector3.Zero, range + radius);
+    protected override bool Contains(Vector3 centre, Vector3 point, float facing, float range, int radius) =>
+        PositionUtils.InRange(point - centre, Vector3.Zero, range + radius);
 }
 
 public sealed class ConeAreaSelectTargetsAction : AreaSelectTargetsAction<ConeAreaSelectTargetsTask>
@@ -74,8 +75,9 @@ public sealed class ConeAreaSelectTargetsAction : AreaSelectTargetsAction<ConeAr
 public sealed class ConeAreaSelectTargetsTask(SelectionArea area, TargetDirectionType direction, float halfAngle)
     : AreaSelectTargetsTask(area, direction)
 {
-    protected override bool Contains(Vector3 offset, float facing, float range, int radius)
+    protected override bool Contains(Vector3 centre, Vector3 point, float facing, float range, int radius)
     {
+        var offset = point - centre;
         var angle = facing == 0 ? 0 : float.RadiansToDegrees(MathF.Atan2(Math.Abs(offset.Z), Math.Abs(offset.X)));
         return CheckDirection(facing, offset.X)
             && PositionUtils.InRange(offset, Vector3.Zero, range + radius)
@@ -95,9 +97,16 @@ public sealed class SquareAreaSelectTargetsAction : AreaSelectTargetsAction<Squa
 public sealed class SquareAreaSelectTargetsTask(SelectionArea area, TargetDirectionType direction, float width)
     : AreaSelectTargetsTask(area, direction)
 {
-    protected override bool Contains(Vector3 offset, float facing, float range, int radius)
+    protected override bool Contains(Vector3 centre, Vector3 point, float facing, float range, int radius) =>
+        GetRect(centre, facing, range).Contains(new(point.X - facing * radius, point.Z));
+
+    /// <summary>On the ground (x, z): from the invoker to <paramref name="range"/> ahead of it, as wide as the area.</summary>
+    public Rect GetRect(Vector3 invokerPosition, float invokerDirection, float range)
     {
-        var (x, farEdge) = (offset.X - facing * radius, facing * range);
-        return x >= Math.Min(0, farEdge) && x < Math.Max(0, farEdge) && offset.Z >= -width / 2 && offset.Z < width / 2;
+        var (x, farX) = (invokerPosition.X, invokerPosition.X + invokerDirection * range);
+        return Rect.MinMax(
+            new(Math.Min(x, farX), invokerPosition.Z - width / 2),
+            new(Math.Max(x, farX), invokerPosition.Z + width / 2)
+        );
     }
 }
