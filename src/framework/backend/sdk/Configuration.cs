@@ -16,9 +16,21 @@ public sealed class Configuration
     public bool ForceFilesCheck { get; init; } = true;
     public bool WorkWithoutInternet { get; init; } = true;
 
+    private readonly bool encryptionFiles = true;
+    private readonly List<string> encryptionFilesExtensions = [".json"];
+
     /// <summary>Whether configuration files are stored behind a digest that shows tampering.</summary>
-    public bool EncryptFiles { get; init; } = true;
-    public List<string> FilesToEncryptExtensions { get; init; } = [".json"];
+    public bool EncryptFiles
+    {
+        get => encryptionFiles;
+        init => encryptionFiles = value;
+    }
+
+    public List<string> FilesToEncryptExtensions
+    {
+        get => encryptionFilesExtensions;
+        init => encryptionFilesExtensions = value;
+    }
     public string ConfigName { get; init; } = "kvra_defaults.json";
     public BonusCodePatternsConfig PatternsConfig { get; init; } = new();
 }

@@ -10,8 +10,14 @@ public sealed class KVRAFilesFeatureConfig : FeatureConfig
     /// <summary>The folder of the content that holds the built-in configuration files as plain text.</summary>
     public string DefaultAssetsFolderName { get; init; } = "config";
 
+    private readonly string nameOfFolderForEncryptionFiles = "_KVRAEncryptFiles";
+
     /// <summary>The folder that holds them encoded, which is used when the backend client encodes its files.</summary>
-    public string EncryptedFilesFolderName { get; init; } = "_KVRAEncryptFiles";
+    public string EncryptedFilesFolderName
+    {
+        get => nameOfFolderForEncryptionFiles;
+        init => nameOfFolderForEncryptionFiles = value;
+    }
 
     public string? AssetByName(string name) => Read(DefaultAssetsFolderName, name);
 
