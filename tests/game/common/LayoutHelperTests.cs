@@ -50,7 +50,7 @@ public class LayoutHelperTests : EngineTest
     [Fact]
     public void A_radial_group_spreads_its_children_evenly()
     {
-        box.Add(new RadialLayoutGroup { StartAngle = 90, Distance = 100 });
+        box.Add(new RadialLayoutGroup { StartAngle = 90, FDistance = 100 });
 
         Assert.Equal([(0, 100), (-100, 0), (0, -100), (100, 0)], Places(4));
     }

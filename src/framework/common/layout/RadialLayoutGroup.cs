@@ -7,7 +7,10 @@ public sealed class RadialLayoutGroup : LayoutGroup
     public float MaxAngle { get; set; } = 360;
     public float StartAngle { get; set; }
     public float StartElementAngle { get; set; }
-    public float Distance { get; set; }
+
+    /// <summary>The radius, in local units.</summary>
+    public float FDistance { get; set; }
+
     public bool AutoRotateChild { get; set; }
 
     private List<Element> Placed => [.. Owner.Children.OfType<Element>().Where(child => !Layout.Ignores(child))];
@@ -22,7 +25,7 @@ public sealed class RadialLayoutGroup : LayoutGroup
         {
             var angle = StartAngle + i * (MaxAngle - MinAngle) / children.Count;
             child.AnchorMin = child.AnchorMax = child.Pivot = new Vector2(0.5f);
-            child.LocalPosition = new Vector2(Distance, 0).Rotated(angle);
+            child.LocalPosition = new Vector2(FDistance, 0).Rotated(angle);
             if (AutoRotateChild)
                 child.LocalRotation = angle + StartElementAngle;
         }
