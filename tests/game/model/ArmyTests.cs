@@ -136,6 +136,28 @@ public sealed class ArmyTests : ModelTest
     }
 
     [Fact]
+    public void ASetCountsTheWornPiecesAndForgetsASetTakenOff()
+    {
+        var worn = Army.AddUnit("queen").ArtefactsInfo!;
+        var set = Fixture.Get<ArtefactSetData>("odd-set");
+        ArtefactInfo Piece(string type) =>
+            new(type, Artefacts.BaseArtefacts.First(artefact => artefact.Id == type), new(1, 1), null, set);
+        var (weapon, armor) = (Piece("weapon"), Piece("armor"));
+        var plain = new ArtefactInfo("plain", Artefacts.BaseArtefacts.First(a => a.Id == "helmet"), new(1, 1), null);
+
+        Assert.True(worn.TryAddArtefact(weapon) && worn.TryAddArtefact(armor) && worn.TryAddArtefact(plain));
+        Assert.False(worn.TryAddArtefact(Piece("weapon")));
+        Assert.Equal(2, worn.SetDictionary[set]);
+
+        worn.RemoveArtefact(weapon);
+        worn.RemoveArtefact(weapon);
+        worn.RemoveArtefact(plain);
+        Assert.Equal(1, worn.SetDictionary[set]);
+        worn.RemoveArtefact(armor);
+        Assert.Empty(worn.SetDictionary);
+    }
+
+    [Fact]
     public void OnlyAnEnemysUltimateStartsByItselfAndOverridesReachTheSkill()
     {
         var ours = Spawn(Squire).Get<Skills>();

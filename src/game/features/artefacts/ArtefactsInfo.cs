@@ -27,6 +27,7 @@ public interface IArtefactsInfo
 public sealed class ArtefactsInfo : IArtefactsInfo, IDisposable
 {
     private readonly List<ArtefactSlotInfo> slots;
+    private readonly Dictionary<ArtefactSetData, int> setDictionary = [];
     private readonly IDisposable lockSubscription;
 
     public ArtefactsInfo(UnitInfo unitInfo, IEnumerable<ArtefactSlotData> slotsConfig)
@@ -39,8 +40,7 @@ public sealed class ArtefactsInfo : IArtefactsInfo, IDisposable
     public IEnumerable<ArtefactInfo> Worn => slots.Select(slot => slot.Artefact.CurrentValue).OfType<ArtefactInfo>();
     public bool HaveAnyArtefacts => Worn.Any();
 
-    public IReadOnlyDictionary<ArtefactSetData, int> SetDictionary =>
-        Worn.Select(artefact => artefact.SetData).OfType<ArtefactSetData>().CountBy(set => set).ToDictionary();
+    public IReadOnlyDictionary<ArtefactSetData, int> SetDictionary => setDictionary;
 
     public IEnumerable<ArtefactBonus> Bonuses =>
         Worn.SelectMany(artefact => artefact.Bonuses)
@@ -57,12 +57,23 @@ public sealed class ArtefactsInfo : IArtefactsInfo, IDisposable
         var free = slots.Find(slot =>
             slot.SlotBaseItem.Equals(artefactInfo.Data) && !slot.StardomLocked.CurrentValue && slot.Empty.CurrentValue
         );
-        free?.SetItem(artefactInfo);
-        return free is not null;
+        if (free is null)
+            return false;
+        free.SetItem(artefactInfo);
+        TryAddSetArtefact(artefactInfo);
+        return true;
     }
 
-    public void RemoveArtefact(ArtefactInfo? artefactInfo) =>
-        slots.Find(slot => slot.Artefact.CurrentValue?.Id == artefactInfo?.Id)?.SetItem(null);
+    public void RemoveArtefact(ArtefactInfo? artefactInfo)
+    {
+        if (
+            artefactInfo is null
+            || slots.Find(slot => slot.Artefact.CurrentValue?.Id == artefactInfo.Id) is not { } slot
+        )
+            return;
+        slot.SetItem(null);
+        TryRemoveSetArtefact(artefactInfo);
+    }
 
     public void Apply(EcsEntity entity)
     {
@@ -87,6 +98,23 @@ public sealed class ArtefactsInfo : IArtefactsInfo, IDisposable
     }
 
     public void Dispose() => lockSubscription.Dispose();
+
+    // Pieces are counted, not distinct pieces: two worn copies of one piece count two.
+    private void TryAddSetArtefact(ArtefactInfo artefactInfo)
+    {
+        if (artefactInfo.SetData is { } set)
+            setDictionary[set] = setDictionary.GetValueOrDefault(set) + 1;
+    }
+
+    private void TryRemoveSetArtefact(ArtefactInfo artefactInfo)
+    {
+        if (artefactInfo.SetData is not { } set || !setDictionary.TryGetValue(set, out var count))
+            return;
+        if (count > 1)
+            setDictionary[set] = count - 1;
+        else
+            setDictionary.Remove(set);
+    }
 
     private void UpdateLockState(StardomLevel level) =>
         slots.ForEach(slot => slot.SetLocked(level.Stardom < slot.StardomRequirement));
