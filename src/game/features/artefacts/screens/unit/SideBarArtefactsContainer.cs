@@ -6,10 +6,14 @@ public enum ArtefactSortType
     Stardom,
 }
 
+/// <summary>The sort tabs over a list of artefacts: by stars, the default, and in the collection's own order.</summary>
+public sealed class ArtefactsTabBar(string stardomTerm, string noneTerm)
+    : CaptionTabBar<ArtefactSortType>((ArtefactSortType.Stardom, stardomTerm), (ArtefactSortType.None, noneTerm));
+
 /// <summary>Every artefact that the player owns, worn or not, three to a row.</summary>
 public sealed class SideBarArtefactsContainer()
     : SortedSlotGrid<IArtefactViewModel, SubArtefactSlotViewModel, ArtefactSortType>(
-        new((ArtefactSortType.Stardom, "Tavern/SORT_STARS"), (ArtefactSortType.None, "Tavern/SORT_TYPE")),
+        new ArtefactsTabBar("Tavern/SORT_STARS", "Tavern/SORT_TYPE"),
         columns: 3
     )
 {

@@ -5,7 +5,7 @@ namespace Ossmark.UI.Artefact;
 /// <summary>The other artefacts, from which the material for a star is picked.</summary>
 public sealed class SideBarArtefactsUpgradeContainer()
     : SortedSlotGrid<IArtefactViewModel, ArtefactSelectableSlotViewModel, ArtefactSortType>(
-        new((ArtefactSortType.Stardom, "Artefacts/FITTING"), (ArtefactSortType.None, "Artefacts/ALL")),
+        new ArtefactsTabBar("Artefacts/FITTING", "Artefacts/ALL"),
         columns: 3
     )
 {
