@@ -30,13 +30,16 @@ public abstract class KeyedScaler : Behaviour, IScaleSelector
 /// <summary>Scales the canvas on its object by the whole number, at least 2, at which the reference still fits.</summary>
 public sealed class DpiCanvasScaler : KeyedScaler
 {
-    public Vector2 ReferenceResolution { get; init; } = new(320, 568);
-    public override float CurrentScale => Canvas.ScaleFactor;
+    private Canvas? scaler;
 
-    private Canvas Canvas => Owner.GetOrAdd<Canvas>();
+    public Vector2 ReferenceResolution { get; init; } = new(320, 568);
+    public override float CurrentScale => Scaler.ScaleFactor;
+
+    // Found once, on the object's own canvas, and kept.
+    private Canvas Scaler => scaler ??= Owner.GetOrAdd<Canvas>();
 
     public override void ChangeScale() =>
-        Canvas.ScaleFactor = Math.Max(2, (int)ScreenMetrics.Current.FitRatio(ReferenceResolution));
+        Scaler.ScaleFactor = Math.Max(2, (int)ScreenMetrics.Current.FitRatio(ReferenceResolution));
 
     protected override void OnDestroy() => UICache.Instance.UnregisterSelector(Key);
 }
