@@ -162,6 +162,7 @@ public sealed class SetTextView(Element besideTitle) : View
 /// <summary>The set's icon in its colour, glowing in the set's glow colour.</summary>
 public sealed class SetImagesView : View
 {
+    private readonly SetCellImageCache imageCache = new();
     private Image iconImage = null!,
         iconShadow = null!,
         backgroundBorderImage = null!;
@@ -171,6 +172,7 @@ public sealed class SetImagesView : View
     public void SetData(SetCellViewModel model)
     {
         viewModel = model;
+        imageCache.UpdateCache(model);
         UpdateView();
         LoadImages();
     }
@@ -183,11 +185,10 @@ public sealed class SetImagesView : View
 
     public void LoadImages()
     {
-        var look = viewModel.ViewModel.ViewData;
-        iconImage.Sprite = look.Icon.Find();
-        backgroundBorderImage.Sprite = look.BorderImage.Find();
+        iconImage.Sprite = imageCache.IconSprite?.Find();
+        backgroundBorderImage.Sprite = imageCache.BorderSprite?.Find();
         foreach (var background in iconBackgroundImages)
-            background.Sprite = look.IconBackground.Find();
+            background.Sprite = imageCache.IconBackgroundSprite?.Find();
     }
 
     protected override Element Build()
@@ -201,6 +202,35 @@ public sealed class SetImagesView : View
                 Picture(out iconImage).Fill()
             )
             .Size(50);
+    }
+
+    protected override void OnDestroy() => imageCache.Dispose();
+}
+
+/// <summary>The three pictures of a set row, each kept while the next set names the same art.</summary>
+public sealed class SetCellImageCache : IDisposable
+{
+    private AddressableSprite? iconSprite,
+        iconBackgroundSprite,
+        borderSprite;
+
+    public AddressableSprite? IconSprite => iconSprite;
+    public AddressableSprite? IconBackgroundSprite => iconBackgroundSprite;
+    public AddressableSprite? BorderSprite => borderSprite;
+
+    public void UpdateCache(SetCellViewModel model)
+    {
+        var look = model.ViewModel.ViewData;
+        AddressablesUtils.CreateOrUpdateAsset(ref iconSprite, look.Icon);
+        AddressablesUtils.CreateOrUpdateAsset(ref iconBackgroundSprite, look.IconBackground);
+        AddressablesUtils.CreateOrUpdateAsset(ref borderSprite, look.BorderImage);
+    }
+
+    public void Dispose()
+    {
+        iconSprite?.Dispose();
+        iconBackgroundSprite?.Dispose();
+        borderSprite?.Dispose();
     }
 }
 
