@@ -118,8 +118,13 @@ public sealed class ForgeScreenTests : FlowTest
 
         container.Init(types);
         Assert.Equal(types.Elements.Count + 1, Shown());
+        var (picks, changes) = (0, 0);
+        types.OnElementSelected.Subscribe(() => picks++);
+        types.SelectedElement.Skip(1).Subscribe(_ => changes++);
+        items.SelectItem(items.Items[1]);
         items.SelectItem(items.Items[1]);
         Assert.Same(types.Elements[0], types.SelectedElement.CurrentValue);
+        Assert.Equal((2, 1), (picks, changes));
         items.SelectDefaultItem();
         Assert.Null(types.SelectedElement.CurrentValue);
 

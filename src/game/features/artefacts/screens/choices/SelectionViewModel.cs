@@ -19,6 +19,8 @@ public sealed class SelectionElementData(UITextData nameData, AddressableSprite 
 /// <summary>One of the forge's lists: a default entry, and options of which at most one is picked.</summary>
 public interface ISelectionViewModel
 {
+    /// <summary>Every pick, also of the entry already picked, which leaves the selection as it was.</summary>
+    Observable<Unit> OnElementSelected { get; }
     UITextData HeaderData { get; }
     AddressableSprite HeaderIcon { get; }
 
@@ -44,6 +46,9 @@ public sealed class SelectionViewModel(
 ) : ISelectionViewModel
 {
     private readonly ReactiveProperty<SelectionElementData?> selectedElement = new();
+    private readonly Subject onElementSelected = new();
+
+    public Observable<Unit> OnElementSelected => onElementSelected;
 
     public UITextData HeaderData => headerData;
     public AddressableSprite HeaderIcon => headerIcon;
@@ -54,8 +59,10 @@ public sealed class SelectionViewModel(
 
     public void OnSelectedCallback(SelectionElementData element)
     {
-        if (element.CanBeSelected)
-            selectedElement.Value = element;
+        if (!element.CanBeSelected)
+            return;
+        selectedElement.Value = element;
+        onElementSelected.OnNext();
     }
 
     public void ResetSelection() => selectedElement.Value = null;

@@ -135,19 +135,26 @@ public sealed class ForgeViewModel : IForgeViewModel
         UpdateChoice();
     }
 
-    public void OnItemPresetSelected(SelectionElementData? element)
+    public void OnItemPresetSelected(SelectionElementData? element) =>
+        SetTargetItemPreset(element?.Data as ArtefactData);
+
+    public void OnStardomSelected(SelectionElementData? element) => SetTargetStardom(element?.Data as int? ?? 0);
+
+    public void OnSetSelected(IArtefactSetViewModel? set) => SetTargetSet(set);
+
+    public void SetTargetStardom(int stardom)
     {
-        artefactData = element?.Data as ArtefactData;
+        stardomUpgradeCount = stardom;
         UpdateChoice();
     }
 
-    public void OnStardomSelected(SelectionElementData? element)
+    public void SetTargetItemPreset(ArtefactData? data)
     {
-        stardomUpgradeCount = element?.Data as int? ?? 0;
+        artefactData = data;
         UpdateChoice();
     }
 
-    public void OnSetSelected(IArtefactSetViewModel? set)
+    public void SetTargetSet(IArtefactSetViewModel? set)
     {
         setData = set;
         UpdateChoice();
