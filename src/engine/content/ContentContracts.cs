@@ -17,6 +17,13 @@ public sealed class ListOfAttribute(string member) : Attribute
     public string Member => member;
 }
 
+/// <summary>Reads a member under the name that content knows it by, where that differs from the member's own.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class ContentNameAttribute(string name) : Attribute
+{
+    public string Name => name;
+}
+
 /// <summary>Data that derives something from its members once its whole set has been read.</summary>
 public interface IContentLoaded
 {

@@ -34,14 +34,20 @@ internal sealed class TypeShape
             foreach (var property in level.GetProperties(Instance | BindingFlags.DeclaredOnly))
             {
                 if (property.CanWrite && property.GetIndexParameters().Length == 0)
-                    Members.TryAdd(property.Name, new Member(property.PropertyType, property.SetValue));
+                    Members.TryAdd(
+                        NameOf(property, property.Name),
+                        new Member(property.PropertyType, property.SetValue)
+                    );
                 if (property.IsDefined(typeof(RequiredMemberAttribute)))
                     Required.Add(property.Name);
             }
             // A property without a setter is reached through its backing field, "<Name>k__BackingField".
             foreach (var field in level.GetFields(Instance | BindingFlags.DeclaredOnly))
             {
-                Members.TryAdd(field.Name.TrimStart('<').Split('>')[0], new Member(field.FieldType, field.SetValue));
+                Members.TryAdd(
+                    NameOf(field, field.Name.TrimStart('<').Split('>')[0]),
+                    new Member(field.FieldType, field.SetValue)
+                );
                 if (field.IsDefined(typeof(RequiredMemberAttribute)))
                     Required.Add(field.Name);
             }
@@ -50,6 +56,9 @@ internal sealed class TypeShape
         Parameters = Constructor?.GetParameters() ?? [];
         Needed = Constructor?.IsDefined(typeof(SetsRequiredMembersAttribute)) == true ? [] : Required;
     }
+
+    private static string NameOf(MemberInfo member, string name) =>
+        member.GetCustomAttribute<ContentNameAttribute>()?.Name ?? name;
 
     public Dictionary<string, Member> Members { get; } = new(StringComparer.OrdinalIgnoreCase);
     public ConstructorInfo[] Constructors { get; }

@@ -87,6 +87,16 @@ public class ContentTests
                 .Select(snare => snare.Reach)
         );
 
+    [Fact]
+    public void AMemberIsReadUnderTheNameThatContentKnowsItBy()
+    {
+        Assert.Equal(new Vector2(3, 4), Parse("- { id: wolf, den: [3, 4] }").Get<Beast>("wolf").Lair);
+        Assert.Contains(
+            "unknown member of Beast 'lair'",
+            Assert.Throws<ContentException>(() => Parse("- { id: wolf, lair: [3, 4] }")).Message
+        );
+    }
+
     [Theory]
     [InlineData("lgs: 2", "text.yaml:3: unknown member of Beast 'lgs'; did you mean 'legs'?")]
     [InlineData("rival: wulf", "text.yaml:3: unknown Beast id 'wulf'; did you mean 'wolf'?")]
@@ -115,6 +125,10 @@ public class ContentTests
 
     public sealed class Beast
     {
+        [ContentName("den")]
+        private readonly Vector2 lair = Vector2.Zero;
+
+        public Vector2 Lair => lair;
         public int Legs { get; init; } = 4;
         public Temper Temper { get; }
         public Vector2 Home { get; init; }

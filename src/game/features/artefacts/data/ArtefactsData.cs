@@ -22,11 +22,12 @@ public sealed class ArtefactsData
 
     public IReadOnlyList<ArtefactSlotData> ArtefactsSlots { get; init; } = [];
     public CurrencyListContainer UnEquipData { get; init; } = new();
-    public AddressableSprite DefaultArtefactRewardIcon
-    {
-        get => new(field);
-        init;
-    } = new();
+
+    [ContentName("defaultArtefactRewardIcon")]
+    private readonly AddressableSprite defaultArtefactRewardIconRef = new();
+
+    /// <summary>The icon of an artefact reward that names no type, or whose type has no icon.</summary>
+    public AddressableSprite DefaultArtefactRewardIcon => new(defaultArtefactRewardIconRef);
     public LocalizeKey DefaultRewardName { get; init; } = new();
     public LocalizeKey DefaultRewardDescription { get; init; } = new();
     public Color BorderColor { get; init; }

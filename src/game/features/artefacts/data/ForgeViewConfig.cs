@@ -16,11 +16,11 @@ public sealed class ForgeViewConfig
         init;
     } = new();
     public LocalizeKey DefaultTypeElementKey { get; init; } = new();
-    public AddressableSprite StardomViewIcon
-    {
-        get => new(field);
-        init;
-    } = new();
+
+    [ContentName("stardomViewIcon")]
+    private readonly AddressableSprite stardomHeaderIcon = new();
+
+    public AddressableSprite StardomViewIcon => new(stardomHeaderIcon);
     public LocalizeKey StardomHeaderKey { get; init; } = new();
     public IReadOnlyList<ForgeStardomViewData> StardomDataList { get; init; } = [];
     public AddressableSprite DefaultStardomElementIcon
