@@ -23,25 +23,51 @@ public class DropItemView(Element element, Image mainImage)
     public Image MainImage => mainImage;
     public CanvasGroup CanvasGroup { get; } = element.GetOrAdd<CanvasGroup>();
 
+    // A view of another kind overrides the sequences it wants otherwise and keeps the rest.
     public virtual Sequence MoveAnimationSequence(AnimationSettings settings, float waitDelta, Vector2 receiverPos) =>
-        new Sequence()
-            .AppendInterval(settings.AppearPause)
-            .Append(element.SlideTo(settings.StartOffsetPos, settings.AppearTime))
-            .Append(element.SlideTo(settings.StartOffsetPos - new Vector2(0, waitDelta), settings.WaitNextPauseTime))
-            .Append(element.MoveLocalTo(receiverPos, settings.DisappearTime).Eased(Ease.InExpo));
+        ViewAnimationSequenceBuilder.GetMoveSequence(this, settings, waitDelta, receiverPos);
 
     public virtual Sequence ScaleAnimationSequence(AnimationSettings settings, DropItemData? dropItem = null) =>
-        new Sequence().AppendInterval(settings.AppearPause).Append(element.ScaleTo(1, settings.HalfAppearTime));
+        ViewAnimationSequenceBuilder.GetScaleSequence(this, settings);
 
     public virtual Sequence AlphaAnimationSequence(AnimationSettings settings, DropItemData? dropItem = null) =>
-        new Sequence()
-            .AppendInterval(settings.AppearPause)
-            .Append(CanvasGroup.FadeTo(1, settings.HalfAppearTime))
-            .AppendInterval(
-                settings.WaitNextPauseTime
-                    + settings.HalfAppearTime
-                    + settings.DisappearTime
-                    - settings.AlphaDisappearTime
-            )
-            .Append(CanvasGroup.FadeTo(0, settings.AlphaDisappearTime));
+        ViewAnimationSequenceBuilder.GetAlphaSequence(this, settings);
+
+    /// <summary>The flight of a plain icon.</summary>
+    public static class ViewAnimationSequenceBuilder
+    {
+        public static Sequence GetMoveSequence(
+            DropItemView itemView,
+            AnimationSettings settings,
+            float waitDelta,
+            Vector2 receiverPos
+        ) =>
+            new Sequence()
+                .AppendInterval(settings.AppearPause)
+                .Append(itemView.Element.SlideTo(settings.StartOffsetPos, settings.AppearTime))
+                .Append(
+                    itemView.Element.SlideTo(
+                        settings.StartOffsetPos - new Vector2(0, waitDelta),
+                        settings.WaitNextPauseTime
+                    )
+                )
+                .Append(itemView.Element.MoveLocalTo(receiverPos, settings.DisappearTime).Eased(Ease.InExpo));
+
+        public static Sequence GetScaleSequence(DropItemView itemView, AnimationSettings settings) =>
+            new Sequence()
+                .AppendInterval(settings.AppearPause)
+                .Append(itemView.Element.ScaleTo(1, settings.HalfAppearTime));
+
+        public static Sequence GetAlphaSequence(DropItemView itemView, AnimationSettings settings) =>
+            new Sequence()
+                .AppendInterval(settings.AppearPause)
+                .Append(itemView.CanvasGroup.FadeTo(1, settings.HalfAppearTime))
+                .AppendInterval(
+                    settings.WaitNextPauseTime
+                        + settings.HalfAppearTime
+                        + settings.DisappearTime
+                        - settings.AlphaDisappearTime
+                )
+                .Append(itemView.CanvasGroup.FadeTo(0, settings.AlphaDisappearTime));
+    }
 }
