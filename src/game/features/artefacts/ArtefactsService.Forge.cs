@@ -28,8 +28,12 @@ public sealed partial class ArtefactsService
         foreach (var amount in resources)
             Wallet.SpendCurrency(amount);
         Play(SfxKeys.forgeCraft);
-        var artefact = Added(
-            Create(data, GenerateStardom(data.StardomUpgrades), new(Crafted: true, resources), Rng.Rules)
+        var artefact = GenerateArtefact(
+            data,
+            new(Crafted: true, resources),
+            ignoreStarGeneration: false,
+            skipRegistration: false,
+            Rng.Rules
         );
         onArtefactCrafted.OnNext(artefact);
         Analytics?.ReportArtefactCrafted(data, artefact);
@@ -37,12 +41,29 @@ public sealed partial class ArtefactsService
     }
 
     public ArtefactInfo CreateArtefact(ArtefactGenerateData data, Rng? rng = null) =>
-        Create(data, Math.Clamp(data.StardomUpgrades, 1, MaxStardom), default, rng ?? Rng.Rules);
+        GenerateArtefact(data, default, ignoreStarGeneration: true, skipRegistration: true, rng ?? Rng.Rules);
 
-    public ArtefactInfo GenerateArtefact(ArtefactGenerateData data) => Added(CreateArtefact(data));
+    public ArtefactInfo GenerateArtefact(ArtefactGenerateData data) =>
+        GenerateArtefact(data, default, ignoreStarGeneration: true, skipRegistration: false, Rng.Rules);
 
     public ArtefactInfo GenerateArtefactFromDesign(PresetItemData presetData, ArtefactSetData setData) =>
         Added(CreateDesigned(setData, presetData));
+
+    // The forge draws the stars from the upgrades chosen; everything else takes the stars it asks for.
+    private ArtefactInfo GenerateArtefact(
+        ArtefactGenerateData data,
+        ArtefactResourcesData resourcesData,
+        bool ignoreStarGeneration,
+        bool skipRegistration,
+        Rng rng
+    )
+    {
+        var stardom = ignoreStarGeneration
+            ? Math.Clamp(data.StardomUpgrades, 1, MaxStardom)
+            : GenerateStardom(data.StardomUpgrades);
+        var artefact = Create(data, stardom, resourcesData, rng);
+        return skipRegistration ? artefact : Added(artefact);
+    }
 
     private ArtefactInfo Added(ArtefactInfo artefact)
     {
