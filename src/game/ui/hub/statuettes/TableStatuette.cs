@@ -47,7 +47,10 @@ public sealed class TableStatuettePoolAdapter(SceneObject root) : ComponentPoolA
 
     private IReadOnlyList<ArmyUnitSlot> playerSquad = [];
     private UiSkeleton skeleton = null!;
-    private float? minPositiveXPos;
+
+    // The line past which figures face the other way, found once from the table's slots.
+    private float minPositiveXPos;
+    private bool hasXPos;
 
     public override int TargetCount => playerSquad.Count;
     protected override Func<TableStatuette> Template => () => new();
@@ -56,10 +59,13 @@ public sealed class TableStatuettePoolAdapter(SceneObject root) : ComponentPoolA
     public void SetData(UiSkeleton skeleton, IEnumerable<ArmyUnitSlot> playerSquad)
     {
         (this.skeleton, this.playerSquad) = (skeleton, [.. playerSquad]);
-        minPositiveXPos ??= skeleton
+        if (hasXPos)
+            return;
+        minPositiveXPos = skeleton
             .Skeleton!.Bones.Where(bone => bone.Name.Contains(SlotKey))
             .Select(bone => bone.X)
             .First(x => x > 0);
+        hasXPos = true;
     }
 
     public override Task InitializeItem(TableStatuette item, int index, int count)
