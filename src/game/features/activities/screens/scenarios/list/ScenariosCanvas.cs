@@ -10,7 +10,7 @@ public sealed class ScenariosCanvas : UICanvas
 {
     private UIButton close = null!;
     private CurrenciesContainer currencies = null!;
-    private VirtualList scroller = null!;
+    private ScenariosScrollDelegate scrollDelegate = null!;
 
     // Made at the first opening and kept for the later ones: its heroes and prizes stay as they were then.
     private ScenariosViewModel? viewModel;
@@ -19,18 +19,13 @@ public sealed class ScenariosCanvas : UICanvas
     {
         await base.Init();
         currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
-        scroller.Show(
-            (viewModel ??= new(DI.Require<IScenariosService>())).Shelves,
-            ScenarioShelf.CellHeight,
-            (ScenarioShelf cell, ScenarioShelfViewModel shelf) => cell.SetData(shelf)
-        );
-        scroller.ReloadData(1);
+        scrollDelegate.Init(viewModel ??= new(DI.Require<IScenariosService>()));
     }
 
     protected override Element Build() =>
         Layer(
             Backdrop("activities/library"),
-            ScrollList(out scroller).Fill((10, 52, 10, 14)),
+            Use(out scrollDelegate).Fill((10, 52, 10, 14)),
             ActivityLayout.TopBar("Hub/scenarios", out close, Use(out currencies))
         );
 
@@ -39,6 +34,34 @@ public sealed class ScenariosCanvas : UICanvas
         base.OnCreate();
         close.Clicked += () => router.GoBack();
     }
+}
+
+/// <summary>The shelves of the library, one cell each, from the far end of the list.</summary>
+public sealed class ScenariosScrollDelegate : SoundScrollDelegate
+{
+    private ScenariosViewModel? viewModel;
+
+    public void Init(ScenariosViewModel scenarios)
+    {
+        viewModel = scenarios;
+        Scroller.ReloadData(1);
+    }
+
+    public override int GetNumberOfCells() => viewModel?.Shelves.Count ?? 0;
+
+    public override float GetCellViewSize(int index) => ScenarioShelf.CellHeight;
+
+    public override ListCell GetCellView(VirtualList list, int index)
+    {
+        var shelf = list.Take<ScenarioShelf>();
+        shelf.SetData(viewModel!.Shelves[index]);
+        return shelf;
+    }
+
+    protected override Element Build() => ScrollList(out VirtualList _);
+
+    // The library's shelves come into view without the lists' scroll sound.
+    protected override void OnCreate() => Scroller.Source = this;
 }
 
 public sealed class ScenarioShelf : ListCell
