@@ -1,5 +1,6 @@
 using Ossmark.Game.Components;
 using Ossmark.Game.FX;
+using Ossmark.UI.Hub;
 using static Ossmark.UI.Portal.PortalAniEventKeys;
 
 namespace Ossmark.UI.Portal;
@@ -29,17 +30,26 @@ public abstract class AltarState : IState
         };
 }
 
-public sealed class Idle(Altar altar) : AltarState
+public sealed class Idle(
+    UISkeletonRenderer frontRenderer,
+    UISkeletonRenderer backRenderer,
+    UISkeletonRenderer crystalRenderer,
+    UISkeletonRenderer smokeRenderer
+) : AltarState
 {
     public override void Execute(Block? onSuccess)
     {
-        foreach (var part in (UISkeletonRenderer[])[altar.Front, altar.Back, altar.Crystal, altar.Smoke])
+        foreach (var part in (UISkeletonRenderer[])[frontRenderer, backRenderer, crystalRenderer, smokeRenderer])
             part.Play(UIAniKeys.idle);
     }
 }
 
 /// <summary>The altar wakes, its claws open, and the crystal comes down between them.</summary>
-public sealed class ShowCrystal(Altar altar) : AltarState
+public sealed class ShowCrystal(
+    UISkeletonRenderer frontRenderer,
+    UISkeletonRenderer backRenderer,
+    UISkeletonRenderer crystalRenderer
+) : AltarState
 {
     private const string OpenAniKey = "open",
         CrystalAniKey = "crystal";
@@ -51,12 +61,12 @@ public sealed class ShowCrystal(Altar altar) : AltarState
     }
 
     private void UpdateFrontState(Block? onSuccess) =>
-        altar.Front.Play("cartrige", UnlessReset(() => FrontToOpen(onSuccess)));
+        frontRenderer.Play("cartrige", UnlessReset(() => FrontToOpen(onSuccess)));
 
-    private void UpdateBackState() => altar.Back.Play(OpenAniKey, UnlessReset(BackToCrystal));
+    private void UpdateBackState() => backRenderer.Play(OpenAniKey, UnlessReset(BackToCrystal));
 
     private void FrontToOpen(Block? onSuccess) =>
-        altar.Front.Play(
+        frontRenderer.Play(
             OpenAniKey,
             UnlessReset(() => FrontToCrystal(onSuccess)),
             new UIAniEvent(OpenKey, _ => PlayFrontOpenSound())
@@ -65,18 +75,18 @@ public sealed class ShowCrystal(Altar altar) : AltarState
     private void FrontToCrystal(Block? onSuccess)
     {
         onSuccess?.Invoke();
-        altar.Front.Play(CrystalAniKey, null, new UIAniEvent(FixKey, _ => PlayCrystalFixSound()));
+        frontRenderer.Play(CrystalAniKey, null, new UIAniEvent(FixKey, _ => PlayCrystalFixSound()));
     }
 
     private void BackToCrystal()
     {
         ShowCrystalAnim();
-        altar.Back.Play(CrystalAniKey, UnlessReset(BackToIdle));
+        backRenderer.Play(CrystalAniKey, UnlessReset(BackToIdle));
     }
 
-    private void BackToIdle() => altar.Back.Play("to-active-5-idle");
+    private void BackToIdle() => backRenderer.Play("to-active-5-idle");
 
-    private void ShowCrystalAnim() => altar.Crystal.Play(OpenAniKey);
+    private void ShowCrystalAnim() => crystalRenderer.Play(OpenAniKey);
 
     private static void PlayFrontOpenSound() => UISounds.Play(SfxKeys.Portal.machineOpen);
 
@@ -84,7 +94,19 @@ public sealed class ShowCrystal(Altar altar) : AltarState
 }
 
 /// <summary>The crystal cracks once for each star of the hero inside, and bursts.</summary>
-public sealed class DestroyCrystal(Altar altar, Rarity rarity) : AltarState
+/// <param name="machine">Shakes with each crack.</param>
+public sealed class DestroyCrystal(
+    TableStatuette tableStatuette,
+    UISkeletonRenderer frontRenderer,
+    UISkeletonRenderer crystalRenderer,
+    UISkeletonRenderer explosionRenderer,
+    UISkeletonRenderer smokeRenderer,
+    Image glow,
+    ParticleView sparks,
+    ParticleView burst,
+    SceneObject machine,
+    Rarity rarity
+) : AltarState
 {
     private const float GlowShowValue = 0.5f;
 
@@ -106,12 +128,12 @@ public sealed class DestroyCrystal(Altar altar, Rarity rarity) : AltarState
 
     private void StartDestroyCrystal(Block? onSuccess)
     {
-        altar.Glow.Color = GlowOf(rarity).WithAlpha(0);
-        altar.Crystal.Play(
+        glow.Color = GlowOf(rarity).WithAlpha(0);
+        crystalRenderer.Play(
             RarityKey,
             UnlessReset(() => DestroyCrystalAnim(onSuccess)),
             [
-                new(CrackStartKey, _ => altar.Glow.FadeTo(GlowShowValue, 6)),
+                new(CrackStartKey, _ => glow.FadeTo(GlowShowValue, 6)),
                 .. rarityColors.Values.Select((color, i) => new UIAniEvent(CrackKeys[i], _ => Crack(i, color))),
             ]
         );
@@ -120,17 +142,17 @@ public sealed class DestroyCrystal(Altar altar, Rarity rarity) : AltarState
     public override void Reset()
     {
         base.Reset();
-        altar.Glow.KillTweens();
-        altar.Glow.Alpha = 0;
-        altar.Explosion.SetActive(false);
-        altar.Burst.Particles.Stop(clear: true);
+        glow.KillTweens();
+        glow.Alpha = 0;
+        explosionRenderer.SetActive(false);
+        burst.Particles.Stop(clear: true);
     }
 
     private void Crack(int index, Color color)
     {
         PlayCrystalCrackSound(index);
-        Emit(altar.Sparks, color);
-        altar.Owner.Pulse(0.02f * (index + 1), 0.22f);
+        Emit(sparks, color);
+        machine.Pulse(0.02f * (index + 1), 0.22f);
     }
 
     private static void PlayCrystalCrackSound(int index) =>
@@ -138,27 +160,27 @@ public sealed class DestroyCrystal(Altar altar, Rarity rarity) : AltarState
 
     private static void PlayCrystalDestroySound() => UISounds.Play(SfxKeys.Portal.crystalExplode);
 
-    private void ShowSmoke() => altar.Smoke.Play(UIAniKeys.toActive);
+    private void ShowSmoke() => smokeRenderer.Play(UIAniKeys.toActive);
 
     private void ShowExplosion(string rarityKey)
     {
-        altar.Explosion.SetActive(true);
-        altar.Explosion.SetColor(GlowOf(rarity));
-        altar.Explosion.Play($"to-active-stardom-{rarityKey}");
-        Emit(altar.Burst, GlowOf(rarity));
+        explosionRenderer.SetActive(true);
+        explosionRenderer.SetColor(GlowOf(rarity));
+        explosionRenderer.Play($"to-active-stardom-{rarityKey}");
+        Emit(burst, GlowOf(rarity));
     }
 
     private void DestroyCrystalAnim(Block? onSuccess)
     {
-        altar.Glow.KillTweens();
-        altar.Glow.Alpha = GlowShowValue;
-        altar.Glow.FadeTo(0.3f, 2).Eased(Ease.Linear).Loops(-1, LoopType.Yoyo);
+        glow.KillTweens();
+        glow.Alpha = GlowShowValue;
+        glow.FadeTo(0.3f, 2).Eased(Ease.Linear).Loops(-1, LoopType.Yoyo);
         ShowSmoke();
         ShowExplosion(RarityKey);
-        altar.Front.Play("release");
-        altar.Statuette.SetImageState(true);
-        altar.Statuette.Owner.Pulse(0.3f, 0.45f);
-        altar.Crystal.Play("destroy", null, new UIAniEvent(ExplodeKey, _ => PlayCrystalDestroySound()));
+        frontRenderer.Play("release");
+        tableStatuette.SetImageState(true);
+        tableStatuette.Owner.Pulse(0.3f, 0.45f);
+        crystalRenderer.Play("destroy", null, new UIAniEvent(ExplodeKey, _ => PlayCrystalDestroySound()));
         onSuccess?.Invoke();
     }
 

@@ -6,9 +6,9 @@ public sealed partial class OpeningUnit
 {
     protected override Element Build()
     {
-        Rune = Layer(Use(Altar.Part("button"), out buttonRenderer)).Size(52).At(Anchor.MiddleCenter);
+        Rune = Layer(Use(Part("button"), out buttonRenderer)).Size(52).At(Anchor.MiddleCenter);
         zoom = new ZoomController { TargetZoom = 1.3f };
-        var scene = Layer(Backdrop("places/altar"), altar.Element.Fill(), Rune).Fill();
+        var scene = Layer(Backdrop("places/altar"), Machine().Fill().As(out machine), Rune).Fill();
         scene.Add(zoom);
 
         // The whole scene answers a tap, so that the player need not aim.
@@ -36,6 +36,25 @@ public sealed partial class OpeningUnit
                 .As(out banner)
                 .Hidden(),
             SideButton("Portals/SKIP", out skipButton).At(Anchor.LowerRight, -10, 10)
+        );
+    }
+
+    // The glow and the burst lie behind the machine; the crystal sits in it, between its back and its front.
+    private Element Machine()
+    {
+        var light = Widgets.Glow().Size(520).At(Anchor.MiddleCenter).As(out glow);
+        glow.Alpha = 0;
+        return Layer(
+            new ParticleView("portal/motes").Element.At(Anchor.MiddleCenter),
+            light,
+            explosionRenderer.Element.Hidden(),
+            backRenderer,
+            tableStatuette,
+            crystalRenderer,
+            frontRenderer,
+            smokeRenderer,
+            sparks.Element.At(Anchor.MiddleCenter),
+            burst.Element.At(Anchor.MiddleCenter)
         );
     }
 }

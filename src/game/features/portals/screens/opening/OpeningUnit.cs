@@ -11,7 +11,16 @@ public sealed partial class OpeningUnit : View
     private const float StatuetteViewDelay = 2;
 
     private readonly Subject<IUnitViewModel> onHidden = new();
-    private readonly Altar altar = new();
+    private readonly TableStatuette tableStatuette = new() { SizeDelta = 0.62f };
+    private readonly UISkeletonRenderer backRenderer = Part("back"),
+        frontRenderer = Part("front"),
+        crystalRenderer = Part("crystal"),
+        explosionRenderer = Part("explosion"),
+        smokeRenderer = Part("smoke");
+    private readonly ParticleView sparks = new("portal/crack", playOnEnable: false),
+        burst = new("portal/burst", playOnEnable: false);
+    private Image glow = null!;
+    private Element machine = null!;
     private UIButton button = null!,
         skipButton = null!;
     private UISkeletonRenderer buttonRenderer = null!;
@@ -49,8 +58,8 @@ public sealed partial class OpeningUnit : View
         stars.SetData(unit);
         startHint.SetActive(true);
         buttonRenderer.Play(UIAniKeys.idle);
-        Enter(new Idle(altar), null);
-        altar.SetTimeScale(animationSpeed = speed);
+        Enter(new Idle(frontRenderer, backRenderer, crystalRenderer, smokeRenderer), null);
+        SetTimeScale(animationSpeed = speed);
     }
 
     [NarrativeComplete("Try Tap Callback")]
@@ -67,8 +76,8 @@ public sealed partial class OpeningUnit : View
 
     private void InitStatuette()
     {
-        altar.Statuette.Init(currentUnit.Data.Data.Describe().StatuetteAsset, isFlip: false);
-        altar.Statuette.SetImageState(false);
+        tableStatuette.Init(currentUnit.Data.Data.Describe().StatuetteAsset, isFlip: false);
+        tableStatuette.SetImageState(false);
     }
 
     private void PlayButtonAnim() =>
@@ -86,28 +95,67 @@ public sealed partial class OpeningUnit : View
     {
         button.Clicked += OnTap;
         skipButton.Clicked += OnTapSkip;
-        altar.AttachFollowers(Rune);
+        AttachFollowers();
         startHint.ScaleTo(1.08f, 0.6f).Eased(Ease.InOutSine).Loops(-1, LoopType.Yoyo);
     }
+
+    /// <summary>A rig at its natural size, with its origin on the middle of its parent.</summary>
+    private static UISkeletonRenderer Part(string name)
+    {
+        var part = new UISkeletonRenderer();
+        part.Element.Size(0).At(Anchor.MiddleCenter);
+        part.Render(Rig.Get($"portals/{name}"), aniKey: null, skin: null).Forget();
+        return part;
+    }
+
+    private void AttachFollowers()
+    {
+        InitPoint(tableStatuette.Owner, backRenderer, "unit");
+        InitPoint(crystalRenderer.Owner, backRenderer, "unit");
+        InitPoint(smokeRenderer.Owner, backRenderer, "smoke");
+        InitPoint(Rune, frontRenderer, "button");
+        foreach (var light in (Behaviour[])[glow, explosionRenderer, sparks, burst])
+            InitPoint(light.Owner, backRenderer, "glow");
+    }
+
+    private static void InitPoint(SceneObject target, UISkeletonRenderer parent, string pointKey) =>
+        target.GetOrAdd<BoneFollower>().Follow(parent.Skeleton, pointKey);
+
+    private void SetTimeScale(float scale) =>
+        frontRenderer.Skeleton.TimeScale = backRenderer.Skeleton.TimeScale = crystalRenderer.Skeleton.TimeScale = scale;
 
     private void Enter(IState state, Block? onSuccess) => (currentState = state).Execute(onSuccess);
 
     private void StartShowCrystalState()
     {
         startHint.SetActive(false);
-        Enter(new ShowCrystal(altar), StartDestroyState);
-        altar.SetTimeScale(++animationSpeed);
+        Enter(new ShowCrystal(frontRenderer, backRenderer, crystalRenderer), StartDestroyState);
+        SetTimeScale(++animationSpeed);
     }
 
     private void StartDestroyState()
     {
-        Enter(new DestroyCrystal(altar, currentUnit.Rarity), OnDestroyStateSuccess);
-        altar.Crystal.Skeleton.TimeScale = ++animationSpeed;
+        Enter(
+            new DestroyCrystal(
+                tableStatuette,
+                frontRenderer,
+                crystalRenderer,
+                explosionRenderer,
+                smokeRenderer,
+                glow,
+                sparks,
+                burst,
+                machine,
+                currentUnit.Rarity
+            ),
+            OnDestroyStateSuccess
+        );
+        crystalRenderer.Skeleton.TimeScale = ++animationSpeed;
     }
 
     private void OnDestroyStateSuccess()
     {
-        zoom.ZoomIn(altar.Statuette.Owner, new(0, -50));
+        zoom.ZoomIn(tableStatuette.Owner, new(0, -50));
         banner.SetActive(true);
         SetCloseState(StatuetteViewDelay);
     }
