@@ -7,6 +7,8 @@ public sealed class OpenPortalButtonsContainer : DisposableComponentBase
     private const float leftBorder = -165,
         rightBorder = 165;
 
+    // A summon refreshes the portal's bundle, which the bundle button follows without a tap.
+    private readonly SerialDisposable bundleDisposable = new();
     private OpenPortalButton singlePortal = null!,
         bundlePortal = null!;
     private Element buttons = null!;
@@ -19,15 +21,14 @@ public sealed class OpenPortalButtonsContainer : DisposableComponentBase
     {
         (viewModel, container) = (portals, list);
         ClearDisposable();
-        var current = portals.CurrentPortal;
-        current.Subscribe(portal => singlePortal.Init(portal.SingleSummonButton)).AddTo(disposable);
-        current
-            .Select(portal => portal.BundleSummonButton.AsObservable())
-            .Switch()
-            .Subscribe(bundlePortal.Init)
-            .AddTo(disposable);
-        current.Skip(1).Subscribe(_ => OnCurrentPortalChanged()).AddTo(disposable);
+        portals.CurrentPortal.Skip(1).Subscribe(OnCurrentPortalChanged).AddTo(disposable);
         SetupStartPosition().Forget();
+    }
+
+    private void UpdateButtons(IPortalViewModel portal)
+    {
+        singlePortal.Init(portal.SingleSummonButton);
+        bundleDisposable.Disposable = portal.BundleSummonButton.Subscribe(bundlePortal.Init);
     }
 
     protected override Element Build() =>
@@ -43,6 +44,7 @@ public sealed class OpenPortalButtonsContainer : DisposableComponentBase
 
     protected override void OnCreate()
     {
+        bundleDisposable.AddTo(this);
         singlePortal.OnPurchased.Subscribe(TrySummon).AddTo(this);
         bundlePortal.OnPurchased.Subscribe(TryBundleSummon).AddTo(this);
     }
@@ -60,11 +62,16 @@ public sealed class OpenPortalButtonsContainer : DisposableComponentBase
             container.ShowUnit(() => viewModel.SummonBundle(portal, bundle.BundleInfo), portal).Forget();
     }
 
-    private void OnCurrentPortalChanged() => MoveToPosition(0.2f);
+    private void OnCurrentPortalChanged(IPortalViewModel portal)
+    {
+        UpdateButtons(portal);
+        MoveToPosition(0.2f);
+    }
 
     // The cards have no places until they have been laid out.
     private async Task SetupStartPosition()
     {
+        UpdateButtons(viewModel.CurrentPortal.CurrentValue);
         await Wait.Frames(1, Lifetime);
         MoveToPosition(0);
     }
