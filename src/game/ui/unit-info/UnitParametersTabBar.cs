@@ -14,11 +14,18 @@ public sealed class UnitParametersTabBar : PageTabBar<UnitParametersTabBarType, 
     private ScrollView scrollRect = null!;
     private IUnitViewModel viewModel = null!;
 
-    public sealed record TabBarItem(
-        UnitParametersTabBarType TabType,
-        ITabBarButton Button,
-        UnitParametersTabItem TabObject
-    ) : IPageTabBarItem<UnitParametersTabBarType, UnitParametersTabItem>;
+    public sealed class TabBarItem(
+        UnitParametersTabBarType tabType,
+        ITabBarButton button,
+        UnitParametersTabItem unitDescriptionTabItemObject
+    ) : IPageTabBarItem<UnitParametersTabBarType, UnitParametersTabItem>
+    {
+        private readonly UnitParametersTabItem unitDescriptionTabItemObject = unitDescriptionTabItemObject;
+
+        public UnitParametersTabItem TabObject => unitDescriptionTabItemObject;
+        public UnitParametersTabBarType TabType => tabType;
+        public ITabBarButton Button => button;
+    }
 
     /// <summary>Sets the parameters in two columns, and leaves the stars to a showcase beside it.</summary>
     public bool IsWide { get; init; }
