@@ -5,7 +5,7 @@ namespace Ossmark.Game.Battleground;
 /// <summary>The pooled view of a projectile, wave, fixed point or totem: a root under which a rented picture hangs.</summary>
 public abstract class BattleObjectView : Behaviour
 {
-    private RentedObject? picture;
+    private RentedObject? assetObject;
 
     protected SceneObject RendererRoot { get; } = new("Picture");
     protected EcsEntity Entity { get; private set; }
@@ -31,7 +31,7 @@ public abstract class BattleObjectView : Behaviour
     /// <summary>Hands back the picture, and whatever effects were put on it.</summary>
     public void ReleaseChildren()
     {
-        picture = null;
+        assetObject = null;
         RentedObject.ReturnAllUnder(RendererRoot);
     }
 
@@ -42,15 +42,15 @@ public abstract class BattleObjectView : Behaviour
 
     protected async ValueTask ShowPicture(AddressableGameObject? asset)
     {
-        picture = await RentedObject.Rent(ViewController.PoolingHub.VfxPools, asset);
-        picture?.Place(RendererRoot);
+        assetObject = await RentedObject.Rent(ViewController.PoolingHub.VfxPools, asset);
+        assetObject?.Place(RendererRoot);
     }
 
     /// <summary>Pictures are drawn going right; this mirrors one that goes left.</summary>
     protected void Face(Vector3 direction)
     {
         if (!direction.IsNearZero())
-            picture?.Owner.LocalScale = new Vector2(direction.X > 0 ? 1 : -1, 1);
+            assetObject?.Owner.LocalScale = new Vector2(direction.X > 0 ? 1 : -1, 1);
     }
 
     protected void SetReady() => AgentViewController.SetReadyToAnimateState(Entity);
