@@ -1,5 +1,6 @@
 using Fernhollow.Store;
 using Ossmark.Game.Artefacts;
+using Ossmark.Game.FX;
 using Ossmark.UI.Artefact;
 
 namespace Ossmark.Game.Tests;
@@ -57,6 +58,37 @@ public sealed class ForgeScreenTests : FlowTest
         Assert.Null(sets.SelectedElement.CurrentValue);
         Assert.False(warlord.Selected.CurrentValue);
         Assert.All(types.Elements, entry => Assert.True(entry.CanBeSelected));
+    }
+
+    [Fact]
+    public void LeavingTheForgeForgetsItsChoice()
+    {
+        DI.Require<IRouterService>().Open(RoutKeys.Forge.forge);
+        StepUntil(() => TopScreen is ForgeCanvas);
+        var forge = ForgeViewModel.Shared(Artefacts);
+        Row(forge.GetSetListGenerator(), "warlord").ClickedCallback();
+        Assert.NotEqual(default, forge.Choice.CurrentValue);
+
+        PressBack();
+        StepUntil(() => TopScreen is UI.Hub.HubCanvasNew);
+        Assert.Equal(default, forge.Choice.CurrentValue);
+    }
+
+    [Fact]
+    public void EveryUpdateOfTheChoiceClicksAlsoOneThatLeavesItAsItWas()
+    {
+        var forge = Forge();
+        var sets = forge.GetSetListGenerator();
+        var (sounds, click) = (new HeardSounds(), SfxKeys.selectForgeResource.ToString());
+        DI.Add<ISfxManager>(sounds);
+
+        forge.ResetChoice();
+        Assert.Equal([click], sounds);
+        Row(sets, "warlord").ClickedCallback();
+        Assert.Equal([click, click], sounds);
+        // The set list hears its own reset and clicks, then the reset's own update clicks again.
+        forge.ResetChoice();
+        Assert.Equal([click, click, click, click], sounds);
     }
 
     [Fact]
@@ -186,6 +218,23 @@ public sealed class ForgeScreenTests : FlowTest
             .First(row => row.ViewModel.Data.Id == id);
 
     private static ArtefactSelectableSlotViewModel Slot() => new(new(EmptySlotIconType.Plus));
+
+    private sealed class HeardSounds : List<string?>, ISfxManager
+    {
+        public Task PlayAsync(string? sfxKey, int? index = null)
+        {
+            Add(sfxKey);
+            return Task.CompletedTask;
+        }
+
+        public void Play(string? sfxKey, int? index = null) => Add(sfxKey);
+
+        public void Play(SfxSource sourceType, AudioClip? audio) => throw new NotSupportedException();
+
+        public bool IsSfxSourcePlaying(SfxSource sourceType) => false;
+
+        public Task PlayAsync(SfxSource sourceType, AddressableAudioClip? asset) => throw new NotSupportedException();
+    }
 
     private static IArtefactViewModel Own(int stars) =>
         ArtefactViewModel.Of(DI.Require<IArtefactsService>().GenerateArtefact(new(stars)));

@@ -3,7 +3,7 @@ using Ossmark.Store;
 
 namespace Ossmark.UI.Artefact;
 
-/// <summary>The smithy. Every visit starts with nothing chosen.</summary>
+/// <summary>The smithy.</summary>
 [NarrativeElement("Forge / Main"), NarrativePanel("Forge / Main")]
 public sealed class ForgeCanvas : UICanvas
 {
@@ -20,8 +20,6 @@ public sealed class ForgeCanvas : UICanvas
     {
         await base.Init();
         InitRoutParameters();
-        // The forge outlives the screen; a trip to the shop for a resource keeps the choice, a new visit does not.
-        forgeViewModel.ResetChoice();
         currencies.Init(
             CurrencyKeys.Forge.resource1,
             CurrencyKeys.Forge.resource2,
@@ -57,5 +55,13 @@ public sealed class ForgeCanvas : UICanvas
     {
         base.OnCreate();
         closeButton.Clicked += ProceedClose;
+    }
+
+    // The forge outlives the screen: closing it forgets the choice, before the guide lets the screen go. The shop, a
+    // list or a new piece's reveal opened over it only covers it, and the choice stays.
+    protected override void OnDisable()
+    {
+        forgeViewModel?.ResetChoice();
+        base.OnDisable();
     }
 }

@@ -124,7 +124,7 @@ public sealed class ForgeViewModel : IForgeViewModel
                 (RoutArgKeys.Store.Main.navPage, DI.Require<IArtefactsService>().NotEnoughResourcesShelfId)
             );
 
-    /// <summary>The lists' own resets come back through their handlers, by then to an empty choice: no sound plays.</summary>
+    /// <summary>A list that had a selection hears its own reset first, and its handler updates the choice before this does.</summary>
     public void ResetChoice()
     {
         (stardomUpgradeCount, artefactData, setData) = (0, null, null);
@@ -176,13 +176,10 @@ public sealed class ForgeViewModel : IForgeViewModel
 
     private void UpdateChoice()
     {
-        var chosen = new ArtefactGenerateData(stardomUpgradeCount, setData?.Data, artefactData);
-        var changed = chosen != choice.Value;
-        choice.Value = chosen;
+        choice.Value = new ArtefactGenerateData(stardomUpgradeCount, setData?.Data, artefactData);
         typeSelectionViewModel?.UpdateSelectionState();
         starSelectionViewModel?.UpdateSelectionState();
         setListDataGenerator?.UpdateData();
-        if (changed)
-            UISounds.Play(SfxKeys.selectForgeResource);
+        UISounds.Play(SfxKeys.selectForgeResource);
     }
 }
