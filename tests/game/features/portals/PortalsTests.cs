@@ -153,4 +153,20 @@ public sealed class PortalsTests : FlowTest
         router.GoBack();
         StepUntil(() => Shows("A new hero has joined you"));
     }
+
+    // A summon changes what the crystals pay for, and the bundle button offers the new bundle without a tap.
+    [Fact]
+    public void AfterABundleIsPaidForTheBundleButtonOffersTheNextOne()
+    {
+        Wallet.ReplaceCurrency(new(CurrencyKeys.Portals.common, 7));
+        Await(() => DI.Require<IRouterService>().OpenAsync(RoutKeys.Portal.main));
+        var bundle = TopScreen!.Owner.AllInChildren<OpenPortalButton>().ElementAt(1);
+        string Shown() => string.Join(" ", bundle.Owner.AllInChildren<Label>().Select(label => label.Text));
+        Assert.Contains("7", Shown());
+
+        bundle.TryPurchase();
+        StepSeconds(1);
+
+        Assert.Equal((0L, true), ((long)Wallet.GetCurrency(CurrencyKeys.Portals.common).Value, Shown().Contains("10")));
+    }
 }
