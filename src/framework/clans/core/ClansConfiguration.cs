@@ -23,6 +23,7 @@ public sealed class ClanModulesConfig
 public sealed class ClansConfiguration
 {
     private readonly bool clanInfoFragmentNotOpenContext;
+    private readonly Func<Controller.Panels.Landing.GameSection>? landigGameSection;
 
     public string Secret => ServiceSettings.Current.ClanSecret;
     public string ServerApiVersion { get; init; } = "1.0.0";
@@ -54,6 +55,13 @@ public sealed class ClansConfiguration
 
     /// <summary>The looks of the context menus' standard rows.</summary>
     public MenuBuilderPreferences MenuBuilderPreferences { get; init; } = new();
+
+    /// <summary>Makes the game's own section on the clans' front page; this game has none.</summary>
+    public Func<Controller.Panels.Landing.GameSection>? LandingGameSection
+    {
+        get => landigGameSection;
+        init => landigGameSection = value;
+    }
 
     /// <summary>A tap on a member in the clan info screen opens the profile even for those who may act on members.</summary>
     public bool ClanInfoFragmentSkipContextMenu

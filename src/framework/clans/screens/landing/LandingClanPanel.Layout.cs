@@ -16,7 +16,9 @@ public partial class LandingClanPanel
     private readonly PhotoController photoController = new();
     private ContextController contextController = null!;
     private Element contentRectTransform = null!,
-        keyboardOffsetRect = null!;
+        keyboardOffsetRect = null!,
+        gameSectionRoot = null!;
+    private SceneObject[] underGameSectionObjects = [];
     private HeaderController headerController = null!;
     private Button clansButton = null!,
         supportButton = null!,
@@ -35,7 +37,7 @@ public partial class LandingClanPanel
         var window = Window(
                 "CLANS_TITLE",
                 clanPlate.Element,
-                Layer(noClan.Element, feed.Element.Fill().Hidden()).Grow(),
+                Layer(noClan.Element, feed.Element.Fill().Hidden()).Grow().As(out Element chatArea),
                 Row(
                         12,
                         SideButton("CLANS_TOP", out clansButton, Icon("icons/ui/trophy", 18)).Height(30),
@@ -51,11 +53,14 @@ public partial class LandingClanPanel
             )
             .Size(620, 352)
             .With(
+                Layer().Fill().As(out gameSectionRoot),
                 CornerClose(out Button closeButton),
                 IconButton("icons/ui/down", out Button closeChatButton).At(Anchor.UpperRight, -8, -8).Hidden()
             );
         closeButtons = [closeButton];
         badgeButtons = [badgesButton];
+        // A game's section takes the chat's place.
+        underGameSectionObjects = [chatArea];
         feed.PhotoViewer = photoController;
         clanButtons = [clanPlate.ClanButton];
         var root = Layer(

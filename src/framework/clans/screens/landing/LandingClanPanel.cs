@@ -19,6 +19,7 @@ public sealed partial class LandingClanPanel : ClanPanel
     private AlertsFeature? alertsFeature;
     private NotificationsFeature? notifications;
     private int previousFragmentsCount;
+    private GameSection? gameSection;
 
     public FragmentsController FragmentsController => fragmentsController;
     public LandingFeedController Feed => feed;
@@ -112,6 +113,7 @@ public sealed partial class LandingClanPanel : ClanPanel
     {
         if (Owner.IsDestroyed)
             return;
+        gameSection?.UpdateInfo();
         introductionController.CheckIntroduction();
         var state = Core.State;
         var member = state.UserStatus == UserStatus.InClan && state.User is { } user && user.Role.IsClanMember();
@@ -231,6 +233,14 @@ public sealed partial class LandingClanPanel : ClanPanel
         else
             ReinitializeRequest();
         feed.OnOpenInvitesRequest += () => FragmentsSystem?.ShowInvites();
+        if (Configuration.LandingGameSection is { } template)
+            ShowGameSection(template());
+    }
+
+    public void OnGameSectionHidden()
+    {
+        foreach (var hidden in underGameSectionObjects)
+            hidden.SetActive(true);
     }
 
     protected override void OnDestroy()
@@ -249,6 +259,16 @@ public sealed partial class LandingClanPanel : ClanPanel
             return;
         TryShowPushPanel();
         TryShowChatMentionAlert();
+    }
+
+    private void ShowGameSection(GameSection section)
+    {
+        gameSection = section;
+        gameSectionRoot.AddChild(section.Element);
+        section.SetData(this);
+        foreach (var hidden in underGameSectionObjects)
+            hidden.SetActive(false);
+        section.OnHide += OnGameSectionHidden;
     }
 
     private void OpenOwnClan()
