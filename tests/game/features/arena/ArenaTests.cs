@@ -4,6 +4,7 @@ using Ossmark.Game.Battleground;
 using Ossmark.Game.Players;
 using Ossmark.Game.PvPArena;
 using Ossmark.Game.StarRepaint;
+using Ossmark.UI.PvPArena;
 
 namespace Ossmark.Game.Tests;
 
@@ -121,5 +122,22 @@ public class ArenaTests : FlowTest
         battle.SetBattleResult(BattleResult.Win);
         Assert.NotEmpty(battle.CreateRewards());
         Assert.Empty(battle.GetEnemyUnits());
+    }
+
+    [Fact]
+    public void APlacedHeroWhoGrowsStrongerOnTheSetUpShowsInThePlayersPowerAtOnce()
+    {
+        var arena = DI.Require<IPvPArenaService>();
+        ((PvPArenaService)arena).UpdatePlayerModel();
+        Await(Battleground.CreatePvpArenaBattle);
+        Finish(Battleground.StartPreBattleProcess(forceShowTavernButton: false, skipSquadSetup: false));
+        Assert.IsType<PvPSquadSetupCanvas>(TopScreen);
+        var player = arena.PlayerViewModel!;
+        var before = player.SquadPower;
+
+        Mira.SetLevel(Mira.Level.CurrentValue.Level + 10, isMaximum: false);
+        State.Army.UpdateUnitPower(Mira);
+
+        Assert.True(player.SquadPower > before, $"{player.SquadPower} after {before}");
     }
 }

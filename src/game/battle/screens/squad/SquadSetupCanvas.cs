@@ -12,7 +12,7 @@ public partial class SquadSetupCanvas : UICanvas
     private const float SlideSeconds = 0.3f,
         SlideDistance = 110;
 
-    private ISquadSetupViewModel viewModel = null!;
+    protected ISquadSetupViewModel viewModel = null!;
 
     protected virtual RoutArgKey DataKey => RoutArgKeys.Battleground.SquadSetup.data;
     private StopBattleMode stopBattleMode;
@@ -33,7 +33,7 @@ public partial class SquadSetupCanvas : UICanvas
         enemyPanel.SetActive(!isLightweight);
         storyLineProgress.SetActive(isStoryline);
         title.SetActive(!isStoryline);
-        viewModel.SelectedUnitsCount.Subscribe(OnCountChanged).AddTo(disp);
+        viewModel.SelectedUnitsCount.Subscribe(OnUnitsCountChanged).AddTo(disp);
         router.CurrentRout.Where(current => current == this).Subscribe(OnRevealed).AddTo(disp);
         selectedUnitsView.Init(viewModel);
         enemyPowerView.SetPower(viewModel.GetEnemyPower());
@@ -48,7 +48,7 @@ public partial class SquadSetupCanvas : UICanvas
 
     public override bool HandleBackKey()
     {
-        GoBack();
+        GoBackCallback();
         return true;
     }
 
@@ -108,7 +108,7 @@ public partial class SquadSetupCanvas : UICanvas
     {
         base.OnCreate();
         upgrade.OnClick.Subscribe(ShowTavern).AddTo(this);
-        backButton.OnClick.Subscribe(GoBack).AddTo(this);
+        backButton.OnClick.Subscribe(GoBackCallback).AddTo(this);
         startBattleButton.OnStartBattle.Subscribe(StartBattle).AddTo(this);
         dragAndDropHandler.OnDragStarted.Subscribe(OnDragStarted).AddTo(this);
         dragAndDropHandler.OnDragEnded.Subscribe(() => viewModel.SetDragActive(false)).AddTo(this);
@@ -124,7 +124,7 @@ public partial class SquadSetupCanvas : UICanvas
         SetContainersViewState(true, SlideSeconds);
     }
 
-    private void OnCountChanged(int count)
+    protected virtual void OnUnitsCountChanged(int count)
     {
         startBattleButton.SetCanStart(count > 0);
         countText.SetArguments($"{count}", $"{Army.DefaultArmy.SquadCount}");
@@ -134,14 +134,17 @@ public partial class SquadSetupCanvas : UICanvas
     // The tavern may have changed anybody meanwhile.
     private void OnRevealed()
     {
-        var cards = viewModel.AllUnits.Concat(viewModel.SelectedUnits);
-        upgradeNotify.SetActive(cards.Any(card => TavernViewModel.Shared.GetCanUpgradeUnit(card.UnitViewModel)));
+        CheckUpgradeAvailable();
         UpdatePlayerPower();
     }
 
-    protected virtual void UpdatePlayerPower() => playerPowerView.SetPower(viewModel.GetPlayerPower());
+    private void CheckUpgradeAvailable()
+    {
+        var cards = viewModel.AllUnits.Concat(viewModel.SelectedUnits);
+        upgradeNotify.SetActive(cards.Any(card => TavernViewModel.Shared.GetCanUpgradeUnit(card.UnitViewModel)));
+    }
 
-    protected int PlayerPower => viewModel.GetPlayerPower();
+    protected virtual void UpdatePlayerPower() => playerPowerView.SetPower(viewModel.GetPlayerPower());
 
     private void OnDragStarted(IHoldItem item)
     {
@@ -165,7 +168,7 @@ public partial class SquadSetupCanvas : UICanvas
     private void StartBattle() => viewModel.StartBattleCallback();
 
     [NarrativeComplete("Back")]
-    protected virtual void GoBack()
+    protected virtual void GoBackCallback()
     {
         router.GoBack();
         DI.Require<IBattlegroundController>().StopBattle(stopBattleMode).Forget();

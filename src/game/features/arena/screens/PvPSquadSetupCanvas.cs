@@ -9,6 +9,7 @@ public sealed class PvPSquadSetupCanvas : SquadSetupCanvas
 {
     private readonly PvPUserInfoView playerInfoView = new(),
         rivalInfoView = new();
+    private readonly CompositeDisposable powerDisp = [];
     private IPvPUserViewModel? player;
     private Task? leaving;
 
@@ -37,11 +38,31 @@ public sealed class PvPSquadSetupCanvas : SquadSetupCanvas
         base.UpdatePlayerPower();
         if (player is null)
             return;
-        player.UpdateSquadPower(PlayerPower);
+        player.UpdateSquadPower(viewModel.GetPlayerPower());
         playerInfoView.UpdateSquadPower(player.SquadPower);
     }
 
-    protected override void GoBack() => leaving ??= Leave();
+    protected override void OnUnitsCountChanged(int count)
+    {
+        base.OnUnitsCountChanged(count);
+        SubscribeOnPowerChange();
+    }
+
+    /// <summary>A placed hero who grows stronger meanwhile, in the tavern say, shows in the player's card at once.</summary>
+    private void SubscribeOnPowerChange()
+    {
+        powerDisp.Clear();
+        foreach (var card in viewModel.SelectedUnits)
+            card.UnitViewModel.Power.Skip(1).Subscribe(_ => UpdatePlayerPower()).AddTo(powerDisp);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        powerDisp.AddTo(this);
+    }
+
+    protected override void GoBackCallback() => leaving ??= Leave();
 
     private async Task Leave()
     {
