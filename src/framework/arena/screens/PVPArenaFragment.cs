@@ -193,12 +193,10 @@ public sealed partial class PVPArenaFragment : CoreFragment
         if (leaguesBlocked)
             return;
         leaguesBlocked = true;
-        FragmentsController?.AddFragment(
-            new PVPArenaLeaguesPanel(
-                arena,
+        FHGC.Features.Screens()
+            .CoreScreensSystem.OpenPVPArenaLeaguesPanel(
                 new() { LeagueClickHandler = arena.RequestLeagueRewardScreen, AnimateProgress = false }
-            )
-        );
+            );
         await Wait.Seconds(Debounce, Lifetime);
         leaguesBlocked = false;
     }

@@ -1,5 +1,6 @@
 using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Model;
+using Fernhollow.GameCore.Features.PVPArena.Controllers;
 
 namespace Fernhollow.GameCore.Features;
 
@@ -32,6 +33,9 @@ public sealed class CorePanelsController(CorePanels corePanels, FragmentsSystemF
 
     public void OpenCustomFragment(string fragmentKey, CustomFragmentOptions options) =>
         OpenStack(system => system.ShowCustomFragment(fragmentKey, options), options.ReturnIfAlreadyShown);
+
+    public void OpenPVPArenaLeaguesPanel(PVPArenaLeaguesPanelOptions options) =>
+        OpenStack(system => system.ShowPVPArenaLeagues(options));
 
     public void OpenPlayerInfo(string playerId, FragmentOptions? options) =>
         OpenStack(system => system.ShowPlayerInfo(playerId, options));

@@ -2,6 +2,7 @@ using Fernhollow.Clans;
 using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Controller.Panels;
 using Fernhollow.Clans.Model;
+using Fernhollow.GameCore.Features.PVPArena.Controllers;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.GameCore.Features;
@@ -23,6 +24,9 @@ public interface ICoreScreensSystem
     void OpenClanUpgrades(FragmentOptions? options = null);
 
     void OpenCustomFragment(string fragmentKey, CustomFragmentOptions? options = null);
+
+    /// <summary>The arena's leagues, over the arena screen.</summary>
+    void OpenPVPArenaLeaguesPanel(PVPArenaLeaguesPanelOptions options);
 
     void CloseCurrentFragment();
 

@@ -3,6 +3,7 @@ using Fernhollow.Clans.Controller;
 using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Controller.Panels;
 using Fernhollow.Clans.Model;
+using Fernhollow.GameCore.Features.PVPArena.Controllers;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.GameCore.Features;
@@ -62,6 +63,9 @@ public sealed class ScreensController : ICoreScreensSystem
 
     public void OpenCustomFragment(string fragmentKey, CustomFragmentOptions? options = null) =>
         CorePanels.OpenCustomFragment(fragmentKey, options ?? new());
+
+    public void OpenPVPArenaLeaguesPanel(PVPArenaLeaguesPanelOptions options) =>
+        CorePanels.OpenPVPArenaLeaguesPanel(options);
 
     public void CloseCurrentFragment() => CorePanels.CloseCurrentFragment();
 
