@@ -25,8 +25,14 @@ public sealed partial class AlertsFeature
             AppContentUpdateAlert a => templates.AppContentUpdateAlertTemplate().Inject(this, a),
             ConfirmContentUpdateAlert a => templates.ConfirmContentUpdateAlertTemplate().Inject(this, a),
             GDPRAlert a => templates.GDPRAlertTemplate().Inject(this, a),
-            AppTrackingAlert a => templates.AppTrackingAlertTemplate().Inject(this, a),
-            AdditionalInformationAlert a => templates.AdditionalInformationAlertTemplate().Inject(this, a),
+            AppTrackingAlert a => templates
+                .AppTrackingAlertTemplate()
+                .InjectParams(Config.AppTrackingAlertParams)
+                .Inject(this, a),
+            AdditionalInformationAlert a => templates
+                .AdditionalInformationAlertTemplate()
+                .InjectParams(Config.AdditionalInformationAlertParams)
+                .Inject(this, a),
             BonusAlert a => templates.AwardAlertTemplate().Inject(this, a),
             BonusRestartAlert a => templates.BonusRestartTemplate().Inject(this, a),
             SaveRestoreAlert a => templates.SaveRestoreTemplate().Inject(this, a),

@@ -3,6 +3,15 @@ namespace Fernhollow.GameCore.Features;
 /// <summary>Asks whether play statistics may be kept. Every way of closing it but one puts the decision off.</summary>
 public sealed partial class AppTrackingAlertController : FadingAlertController<AppTrackingAlert>
 {
+    private AppTrackingAlertParams config = new();
+
+    /// <summary>The application's name and icon that the request shows.</summary>
+    public AppTrackingAlertController InjectParams(AppTrackingAlertParams alertParams)
+    {
+        config = alertParams;
+        return this;
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -13,7 +22,6 @@ public sealed partial class AppTrackingAlertController : FadingAlertController<A
 
     protected override void UpdateView(AppTrackingAlert alert)
     {
-        var config = Alerts.Config.AppTrackingAlertParams;
         gameParagraphText.SetArguments(config.ApplicationName);
         iconImage.SetSprite(config.IconSprite?.TransientInstance).Forget();
     }
