@@ -1,9 +1,11 @@
+using Fernhollow.GameCore.UI;
+
 namespace Fernhollow.Clans.Controller.Perks;
 
 public partial class PerksResetAlertController
 {
-    private Image perkPointsImage = null!,
-        currencyImage = null!;
+    private Image perkPointsImage = null!;
+    private SpritePackView currencySpritePackView = null!;
     private Label pointsText = null!,
         upgradeText = null!,
         priceText = null!;
@@ -22,7 +24,7 @@ public partial class PerksResetAlertController
                     DangerButton(
                             "CLANS_PERKS_RESET",
                             out confirmButton,
-                            Icon(out currencyImage, 24),
+                            Icon(null, 24).As(out currencySpritePackView),
                             Text(out priceText)
                         )
                         .Named("PerksResetConfirm")

@@ -9,6 +9,9 @@ public sealed partial class PerksResetAlertController : SlidingAlertController<P
         base.OnCreate();
         confirmButton.Clicked += () => Answer(alert => alert.ClickHandler);
         cancelButton.Clicked += ProcessClose;
+        currencySpritePackView.SetSpritePack(
+            FHGC.Features.GetFeature<CoreDefaultsFeature>()?.HardCurrencyIconPack ?? "icons/currency/gem"
+        );
     }
 
     protected override void UpdateView(PerksResetAlert alert)
@@ -17,8 +20,5 @@ public sealed partial class PerksResetAlertController : SlidingAlertController<P
         pointsText.Text = alert.PointsCount.ToString(CultureInfo.InvariantCulture);
         upgradeText.Text = alert.UpgradesText;
         priceText.Text = alert.PriceText;
-        currencyImage.Sprite =
-            FHGC.Features.GetFeature<CoreDefaultsFeature>()?.HardCurrencyIconPack.SmallIcon
-            ?? Image.Load("icons/currency/gem");
     }
 }
