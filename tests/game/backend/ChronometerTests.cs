@@ -41,6 +41,22 @@ public sealed class ChronometerTests : BackendTest
     }
 
     [Fact]
+    public void OnlyTheRegisteredBehaviourMovesTheClock()
+    {
+        Launch();
+        var registered = Assert.Single(Scene.Persistent.Roots, o => o.Name == "~~Chronometer Feature");
+        var intruder = new SceneObject("intruder").MarkDontDestroyOnLoad();
+        var stray = intruder.Add(new ChronometerBehaviour());
+        StepSeconds(2);
+
+        Assert.True(intruder.IsDestroyed);
+        Assert.False(registered.IsDestroyed);
+        Assert.Equal(2, TimeModule.TotalTime);
+        TimeModule.Instance!.Tick(stray, 3600, isOfflineTick: true);
+        Assert.Equal(2, TimeModule.TotalTime);
+    }
+
+    [Fact]
     public void AResumeWithoutAPauseCreditsNothing()
     {
         Launch();

@@ -1,11 +1,16 @@
 namespace Fernhollow.Chronometer;
 
-/// <summary>Feeds frames, pauses and the server's answers to the <see cref="TimeModule"/>.</summary>
-public sealed class ChronometerBehaviour(TimeModule module, TimeModuleParams moduleParams) : Behaviour
+/// <summary>
+/// Feeds frames, pauses and the server's answers to the <see cref="TimeModule"/> it registered with; the module
+/// ignores every other behaviour.
+/// </summary>
+public sealed class ChronometerBehaviour : Behaviour
 {
     private const float RequestTimeout = 5;
 
+    private bool awakeCalled;
     private bool afterPause;
+    private TimeModuleParams? moduleParams;
     private long? pauseTime;
 
     /// <summary>Pauses come from the feature, in its turn among the listeners, and not from the engine.</summary>
@@ -14,7 +19,25 @@ public sealed class ChronometerBehaviour(TimeModule module, TimeModuleParams mod
     /// <summary>The uptime up to which time has been counted: now, or the start of the pause that is going on.</summary>
     public long CountedUptime => pauseTime ?? TimeModule.TimeSinceSystemStartup;
 
-    public void RequestServerTime() => Run(AskServer);
+    private static TimeModule? Module => TimeModule.Instance;
+
+    /// <summary>Taken only before the behaviour has woken, and only once.</summary>
+    public void RegisterParams(TimeModuleParams? inParams)
+    {
+        if (!awakeCalled && moduleParams is null && inParams is not null)
+            moduleParams = inParams;
+    }
+
+    public void RequestServerTime()
+    {
+        if (moduleParams is { } known)
+        {
+            Run(token => AskServer(known, token));
+            return;
+        }
+        Logger.Warning("Chronometer", "Не установлен TimeModuleParams");
+        Module?.ServerNotAvailable(this);
+    }
 
     public void OnExternalPause(bool paused)
     {
@@ -24,10 +47,18 @@ public sealed class ChronometerBehaviour(TimeModule module, TimeModuleParams mod
 
     public bool IsValidAnswer(ServerAnswer answer, string salt) =>
         answer.IsTimeValid
-        && GenerateMD5(answer.Time + salt + moduleParams.ApiKey)
+        && GenerateMD5(answer.Time + salt + moduleParams?.ApiKey)
             .Equals(answer.OutKey, StringComparison.OrdinalIgnoreCase);
 
     public static string GenerateMD5(string data) => Security.GetMD5Hash(data, Security.MD5Format.Lower);
+
+    /// <summary>A behaviour that the module does not take, because it has another or there is none, goes away.</summary>
+    protected override void OnCreate()
+    {
+        awakeCalled = true;
+        if (Module?.RegisterChronometer(this) != true)
+            Owner.Destroy();
+    }
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -47,7 +78,7 @@ public sealed class ChronometerBehaviour(TimeModule module, TimeModuleParams mod
             : Clock.TimeScale > 0 ? Clock.Delta / Clock.TimeScale
             : 0;
         afterPause = false;
-        module.Tick(step, isOfflineTick: false);
+        Module?.Tick(this, step, isOfflineTick: false);
     }
 
     private void OnPause(bool paused)
@@ -61,21 +92,23 @@ public sealed class ChronometerBehaviour(TimeModule module, TimeModuleParams mod
     private void Resume(long pauseLength)
     {
         (pauseTime, afterPause) = (null, true);
+        if (Module is not { } module)
+            return;
         module.ResetAfterResumeTime();
-        if (pauseLength >= 0 && pauseLength < moduleParams.MaxOfflinePauseTime)
+        if (pauseLength >= 0 && pauseLength < moduleParams?.MaxOfflinePauseTime)
         {
-            module.Tick(pauseLength, isOfflineTick: true);
+            module.Tick(this, pauseLength, isOfflineTick: true);
             return;
         }
 
-        module.Invalidate();
-        if (!moduleParams.WorkWithoutInternet)
+        module.Invalidate(this);
+        if (moduleParams is not { WorkWithoutInternet: true })
             return;
-        module.Tick(Math.Max(pauseLength, 0), isOfflineTick: true);
+        module.Tick(this, Math.Max(pauseLength, 0), isOfflineTick: true);
         module.ValidateTime();
     }
 
-    private async Task AskServer(CancellationToken token)
+    private async Task AskServer(TimeModuleParams moduleParams, CancellationToken token)
     {
         var salt = System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue).ToString();
         var reply = await Web.Get($"{moduleParams.Url}?{moduleParams.SaltKey}={salt}", RequestTimeout, token);
@@ -83,11 +116,11 @@ public sealed class ChronometerBehaviour(TimeModule module, TimeModuleParams mod
 
         var answer = new ServerAnswer(JSONNode.ParseOrAbsent(reply.Text)["response"]);
         if (!reply.IsSuccess)
-            module.ServerNotAvailable();
+            Module?.ServerNotAvailable(this);
         else if (IsValidAnswer(answer, salt))
-            module.SetServerTime(long.Parse(answer.Time));
+            Module?.SetServerTime(this, long.Parse(answer.Time));
         else
-            module.ServerAnswerNotCorrect();
+            Module?.ServerAnswerNotCorrect(this);
     }
 }
 

@@ -35,7 +35,7 @@ public sealed partial class TimeModule : ICodable
     public JSONNode ToJson()
     {
         lastSaveTime = valid ? ActualTime : 0;
-        lastSaveTimeSinceSystemStartup = chronometer.CountedUptime;
+        lastSaveTimeSinceSystemStartup = chronometer?.CountedUptime ?? TimeSinceSystemStartup;
         return new JSONObject
         {
             [OldSessionsKey] = oldSessionsOnlineTime.ToString(),

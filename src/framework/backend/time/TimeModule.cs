@@ -6,7 +6,8 @@ public sealed partial class TimeModule
     private const string LogTag = "Chronometer";
 
     private readonly TimeModuleParams moduleParams;
-    private readonly ChronometerBehaviour chronometer;
+    private ChronometerBehaviour? chronometer;
+    private Block? checkOfflineOnSuccess;
     private bool valid;
     private long serverTime;
     private long spendedTime;
@@ -23,11 +24,7 @@ public sealed partial class TimeModule
 
     static TimeModule() => FrameLoop.Resetting += () => Instance = null;
 
-    private TimeModule(TimeModuleParams moduleParams)
-    {
-        this.moduleParams = moduleParams;
-        chronometer = new SceneObject("~~Chronometer Feature").Add(new ChronometerBehaviour(this, moduleParams));
-    }
+    private TimeModule(TimeModuleParams moduleParams) => this.moduleParams = moduleParams;
 
     public static event ChronometerEventHandler ChronometerUpdated
     {
@@ -81,12 +78,15 @@ public sealed partial class TimeModule
             return;
         }
         Instance = new(moduleParams);
-        Instance.chronometer.Spawn(Scene.Persistent);
+        var owner = new SceneObject("~~Chronometer Feature").MarkDontDestroyOnLoad();
+        owner.SetActive(false);
+        owner.Add(new ChronometerBehaviour()).RegisterParams(moduleParams);
+        owner.SetActive(true);
     }
 
     public static void Unload()
     {
-        Instance?.chronometer.Owner.Destroy();
+        Instance?.chronometer?.Owner.Destroy();
         Instance = null;
     }
 
@@ -101,12 +101,21 @@ public sealed partial class TimeModule
         return behaviour.OnExternalPause;
     }
 
+    /// <summary>Takes the first behaviour that asks; the clock's other operations then listen only to it.</summary>
+    public bool RegisterChronometer(ChronometerBehaviour? inChronometer)
+    {
+        if (chronometer is not null || inChronometer is null)
+            return false;
+        chronometer = inChronometer;
+        return true;
+    }
+
     public void ValidateTime()
     {
         valid = false;
         if (chronometer.IsAlive())
         {
-            chronometer.RequestServerTime();
+            chronometer!.RequestServerTime();
             return;
         }
         Logger.Warning(LogTag, "Внутренняя ошибка - сообщите разработчикам");
@@ -121,27 +130,25 @@ public sealed partial class TimeModule
         var limit = moduleParams.MaxOfflineTime;
         if (valid || startOfflineTime == -1 || limit == 0 || totalTime.Value - startOfflineTime < limit)
         {
+            checkOfflineOnSuccess = null;
             onSuccess.SafeInvoke();
             return;
         }
 
         chronometerUpdated += CheckAgain;
+        checkOfflineOnSuccess = onSuccess;
         Logger.Exception("ErrorAlert. TimeModule. Offline time exceeded.");
         FHGC.Features.Presenter().AddInitErrorAlert(ValidateTime);
-
-        void CheckAgain(object sender, ChronometerEventArgs args)
-        {
-            chronometerUpdated -= CheckAgain;
-            CheckOffline(onSuccess);
-        }
     }
 
     public void ResetSessionTime() => (oldSessionsOnlineTime, sessionTime) = (OnlineTime, 0);
 
     internal void ResetAfterResumeTime() => afterResumeTime = 0;
 
-    internal void Tick(double dt, bool isOfflineTick)
+    internal void Tick(ChronometerBehaviour inChronometer, double dt, bool isOfflineTick)
     {
+        if (inChronometer != chronometer)
+            return;
         timer += dt;
         if (timer < 1)
             return;
@@ -154,24 +161,39 @@ public sealed partial class TimeModule
         ticked?.Invoke(this, new(seconds, ActualTime, TotalTime, isOfflineTick));
     }
 
-    internal void SetServerTime(long time)
+    internal void SetServerTime(ChronometerBehaviour inChronometer, long time)
     {
+        if (inChronometer != chronometer)
+            return;
         (valid, serverTime, spendedTime, timer) = (true, time + moduleParams.ServerTimeDelay, 0, 0);
         Raise(ChronometerEventType.Validated);
     }
 
-    internal void ServerNotAvailable() => FailValidation(ChronometerEventType.ServerNotAvailable);
+    internal void ServerNotAvailable(ChronometerBehaviour inChronometer) =>
+        FailValidation(inChronometer, ChronometerEventType.ServerNotAvailable);
 
-    internal void ServerAnswerNotCorrect() => FailValidation(ChronometerEventType.ServerAnswerNotCorrect);
+    internal void ServerAnswerNotCorrect(ChronometerBehaviour inChronometer) =>
+        FailValidation(inChronometer, ChronometerEventType.ServerAnswerNotCorrect);
 
-    internal void Invalidate()
+    internal void Invalidate(ChronometerBehaviour inChronometer)
     {
+        if (inChronometer != chronometer)
+            return;
         (valid, serverTime) = (false, 0);
         Raise(ChronometerEventType.Invalidated);
     }
 
-    private void FailValidation(ChronometerEventType reason)
+    // The offline check that waits behind the alert runs again, whatever the news.
+    private void CheckAgain(object sender, ChronometerEventArgs args)
     {
+        chronometerUpdated -= CheckAgain;
+        CheckOffline(checkOfflineOnSuccess);
+    }
+
+    private void FailValidation(ChronometerBehaviour inChronometer, ChronometerEventType reason)
+    {
+        if (inChronometer != chronometer)
+            return;
         (valid, serverTime, spendedTime, timer) = (false, 0, 0, 0);
         Raise(moduleParams.WorkWithoutInternet ? ChronometerEventType.ValidatedOffline : reason);
     }

@@ -65,7 +65,7 @@ public sealed class HeroPathTests : ModelTest
     public void The_last_chance_outlasts_a_restart_and_ends_by_time_or_by_purchase(bool buys, int paid)
     {
         GainLevels(4);
-        TimeModule.Instance!.Tick(3600, isOfflineTick: true);
+        TimeModule.Instance!.Tick(Scene.Find<ChronometerBehaviour>()!, 3600, isOfflineTick: true);
         Reopen();
         path.Tick();
         Assert.True(path.LastChanceActive && path.CanNotify.CurrentValue);
@@ -73,7 +73,7 @@ public sealed class HeroPathTests : ModelTest
 
         if (buys)
             path.PurchaseBattlePass();
-        TimeModule.Instance.Tick(1, isOfflineTick: true);
+        TimeModule.Instance!.Tick(Scene.Find<ChronometerBehaviour>()!, 1, isOfflineTick: true);
         path.Tick();
 
         Assert.Equal((3, paid), Granted);
@@ -86,7 +86,7 @@ public sealed class HeroPathTests : ModelTest
     {
         GainLevels(4);
         Rng.Rules.Seed(5);
-        TimeModule.Instance!.Tick(3601, isOfflineTick: true);
+        TimeModule.Instance!.Tick(Scene.Find<ChronometerBehaviour>()!, 3601, isOfflineTick: true);
         path.Tick();
 
         Assert.Equal((3, 0), Granted);

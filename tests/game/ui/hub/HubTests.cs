@@ -49,7 +49,7 @@ public class HubTests : ModelTest
 
         bool LitAfter(int seconds)
         {
-            TimeModule.Instance!.Tick(seconds, isOfflineTick: true);
+            TimeModule.Instance!.Tick(Scene.Find<ChronometerBehaviour>()!, seconds, isOfflineTick: true);
             after.FarmEvents.UpdateState();
             return after.FarmEvents.CanNotify.CurrentValue;
         }
