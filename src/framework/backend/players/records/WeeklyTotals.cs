@@ -9,15 +9,16 @@ internal sealed class WeeklyTotals
     private const string DaysScoreKey = "lp_days_score";
     private const string DaysSpheresKey = "lp_days_spheres";
 
-    private readonly (PDouble Score, PLong Spheres)[] days = new (PDouble, PLong)[DaysInWeek];
+    private readonly PDouble[] daysScore = new PDouble[DaysInWeek];
+    private readonly PLong[] daysSpheres = new PLong[DaysInWeek];
     private PLong firstDayTimestamp = -1;
     private PLong lastDayTimestamp = -1;
 
     // The slot that was written last.
     private int daysCount;
 
-    public double ScoreGain => days[daysCount].Score.Value - days[0].Score.Value;
-    public long SpheresGain => days[daysCount].Spheres.Value - days[0].Spheres.Value;
+    public double ScoreGain => daysScore[daysCount].Value - daysScore[0].Value;
+    public long SpheresGain => daysSpheres[daysCount].Value - daysSpheres[0].Value;
 
     public void Update(long timestamp, double score, long spheres)
     {
@@ -32,34 +33,34 @@ internal sealed class WeeklyTotals
 
         if (shift > 0)
         {
-            Array.Copy(days, shift, days, 0, daysCount - shift + 1);
+            Array.Copy(daysScore, shift, daysScore, 0, daysCount - shift + 1);
+            Array.Copy(daysSpheres, shift, daysSpheres, 0, daysCount - shift + 1);
             firstDayTimestamp = DateUtils.AddDays(firstDayTimestamp, shift);
             (daysCount, slot) = (daysCount - shift, slot - shift);
         }
 
         // Days without play carry the last known totals.
-        Array.Fill(days, days[daysCount], daysCount, slot - daysCount);
-        (days[slot], daysCount, lastDayTimestamp) = ((score, spheres), slot, day);
+        Array.Fill(daysScore, daysScore[daysCount], daysCount, slot - daysCount);
+        Array.Fill(daysSpheres, daysSpheres[daysCount], daysCount, slot - daysCount);
+        (daysScore[slot], daysSpheres[slot], daysCount, lastDayTimestamp) = (score, spheres, slot, day);
     }
 
     public void Reset(long timestamp, double score, long spheres)
     {
-        Array.Clear(days);
-        (days[0], daysCount, firstDayTimestamp, lastDayTimestamp) = ((score, spheres), 0, timestamp, timestamp);
+        Array.Clear(daysScore);
+        Array.Clear(daysSpheres);
+        (daysScore[0], daysSpheres[0]) = (score, spheres);
+        (daysCount, firstDayTimestamp, lastDayTimestamp) = (0, timestamp, timestamp);
     }
 
-    public void ResetSpheres()
-    {
-        for (var i = 0; i < days.Length; i++)
-            days[i].Spheres = 0;
-    }
+    public void ResetSpheres() => Array.Fill(daysSpheres, 0);
 
     public void Write(JSONObject json)
     {
         json[FirstDayTimestampKey] = firstDayTimestamp.ToString();
         json[LastDayTimestampKey] = lastDayTimestamp.ToString();
-        json[DaysScoreKey] = days.ToJsonArray(day => day.Score.ToString());
-        json[DaysSpheresKey] = days.ToJsonArray(day => day.Spheres.ToString());
+        json[DaysScoreKey] = daysScore.ToJsonArray(day => day.ToString());
+        json[DaysSpheresKey] = daysSpheres.ToJsonArray(day => day.ToString());
     }
 
     public void Read(JSONNode json)
@@ -68,11 +69,11 @@ internal sealed class WeeklyTotals
         lastDayTimestamp = json[LastDayTimestampKey].MaskedOr(lastDayTimestamp, PLong.ParseOrZero);
         // A clock that was set back and forth can leave the two days further apart than there are slots.
         daysCount = Math.Clamp(DateUtils.GetDaysCount(firstDayTimestamp, lastDayTimestamp), 0, DaysInWeek - 1);
-        for (var i = 0; i < days.Length; i++)
-            days[i] = (
-                json[DaysScoreKey][i].MaskedOr(days[i].Score, PDouble.ParseOrZero),
-                json[DaysSpheresKey][i].MaskedOr(days[i].Spheres, PLong.ParseOrZero)
-            );
+        for (var i = 0; i < DaysInWeek; i++)
+        {
+            daysScore[i] = json[DaysScoreKey][i].MaskedOr(daysScore[i], PDouble.ParseOrZero);
+            daysSpheres[i] = json[DaysSpheresKey][i].MaskedOr(daysSpheres[i], PLong.ParseOrZero);
+        }
     }
 }
 
