@@ -329,6 +329,6 @@ public sealed class ConnectionBehaviour(IConnectionDataProvider dataProvider) : 
     private void Send(NetworkRequest request)
     {
         request.AddCommonValues(SessionId);
-        Run(_ => request.Start());
+        request.Start().Forget();
     }
 }

@@ -69,7 +69,7 @@ public sealed class ExchangeConnection : IConnectionDataProvider
         behaviour.ImportSave(saveName, packageName, onSuccess, onFail);
 }
 
-/// <summary>Builds the exchange server's requests and runs them as its routines.</summary>
+/// <summary>Builds and sends the exchange server's requests.</summary>
 public sealed class ConnectionBehaviour : Behaviour
 {
     private IConnectionDataProvider? dataProvider;
@@ -94,7 +94,7 @@ public sealed class ConnectionBehaviour : Behaviour
             new AwaitingExportDataConverter(onSuccess).Convert,
             onFail
         );
-        Run(_ => request.Start());
+        request.Start().Forget();
     }
 
     public void ExportSave(
@@ -133,7 +133,7 @@ public sealed class ConnectionBehaviour : Behaviour
     {
         request.Sign(keyText, Data.Secret);
         request.AddCommonValues(Data.SessionId);
-        Run(_ => request.Start());
+        request.Start().Forget();
     }
 
     /// <summary>A form post that is answered with the archive's bytes.</summary>
