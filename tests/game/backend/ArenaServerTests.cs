@@ -1,6 +1,6 @@
 using Fernhollow.GameServer;
-using Fernhollow.GameServer.Converters;
 using Ossmark.Server;
+using Readers = Fernhollow.GameServer.Converters;
 
 namespace Ossmark.Game.Tests.Backend;
 
@@ -40,7 +40,7 @@ public abstract class ArenaServerTests : BackendTest
         var state = Info(player);
         var (index, _, end) = ArenaSeasons.At(Now + ServerLead);
         Assert.Equal((ArenaSeasons.Number(index), 1, 0), (state.Season, state.PlayerLeague, state.PlayerPoints));
-        Assert.Equal(end + PVPArenaReader.DateDelay, state.EndTime);
+        Assert.Equal(end + Readers.PVPArenaStateConverter.DateDelay, state.EndTime);
         Assert.Equal(ArenaService.MaxEnergy, state.EnergyState!.CurrentEnergy);
         // Residents stand in several leagues, each listed by falling points.
         var top = state.Top!.Leagues;
@@ -146,7 +146,7 @@ public abstract class ArenaServerTests : BackendTest
         Info(player);
         Fetch<PVPArenaState>((done, fail) => Finish(player, 30, done, fail));
         var before = Info(player);
-        var end = before.EndTime!.Value - PVPArenaReader.DateDelay;
+        var end = before.EndTime!.Value - Readers.PVPArenaStateConverter.DateDelay;
         ServerLead = TimeSpan.FromSeconds(end - 60 - Now.ToUnixTimeSeconds());
         Assert.Equal(before.EndTime, Info(player).EndTime);
 

@@ -1,6 +1,6 @@
 using Fernhollow.GameCore.Features.PVPArena;
 using Fernhollow.GameServer;
-using Fernhollow.GameServer.Converters;
+using Readers = Fernhollow.GameServer.Converters;
 
 namespace Ossmark.Game.Tests;
 
@@ -84,12 +84,12 @@ public class ArenaRecordTests
     [InlineData("1970-01-01 00:02:00", 120)]
     [InlineData("two minutes", 0)]
     public void AHistoryTimeIsSecondsOrAUtcDate(string time, long seconds) =>
-        Assert.Equal(seconds, PVPArenaReader.HistoryTime(JSONNode.Parse($"\"{time}\"")));
+        Assert.Equal(seconds, Readers.PVPArenaBattleHistoryItemConverter.ReadTime(JSONNode.Parse($"\"{time}\"")));
 
     [Fact]
     public void AnAnswerDefaultsWhatItLacksAndDelaysItsTimes()
     {
-        var state = PVPArenaReader.State(
+        var state = new Readers.PVPArenaStateConverter(Readers.PVPArenaStateConverter.DateDelay).Read(
             JSONNode.Parse("""{"season":3,"player_league":2,"player_points":40,"end_time":900,"reward_date":-1}""")
         );
         Assert.Equal((3, 2, 40, 910L), (state.Season, state.PlayerLeague, state.PlayerPoints, state.EndTime));
@@ -97,10 +97,44 @@ public class ArenaRecordTests
             (null, null, true, 0),
             (state.RewardTime, state.EnergyState, state.Incomplete, state.BattlesHistory.Count)
         );
-        Assert.False(PVPArenaReader.State(JSONNode.Parse("""{"top_data":[]}""")).Incomplete);
+        Assert.False(
+            new Readers.PVPArenaStateConverter(Readers.PVPArenaStateConverter.DateDelay)
+                .Read(JSONNode.Parse("""{"top_data":[]}"""))
+                .Incomplete
+        );
 
-        var energy = PVPArenaReader.Energy(JSONNode.Parse("{}"));
+        var full = new Readers.PVPArenaStateConverter(0).Read(
+            JSONNode.Parse(
+                """
+                {"offline":[{"enemy_id":"1","result":"win","score":5},{"score":-3},{"score":10}],
+                 "top_data":[{"league":2,"players":[{"player_id":"7","score":40,"place":1}]}],
+                 "history":[{"enemy_id":"9","time":"120","attack":true}]}
+                """
+            )
+        );
+        Assert.Equal(12, full.OfflineState!.OfflineResultScore);
+        Assert.Equal(
+            (2, "7", 40, 1),
+            (
+                full.Top!.Leagues[0].League,
+                full.Top.Leagues[0].Players[0].PlayerId,
+                full.Top.Leagues[0].Players[0].Points,
+                full.Top.Leagues[0].Players[0].Place
+            )
+        );
+        Assert.Equal(
+            ("9", 120L, true),
+            (
+                full.BattlesHistory[0].EnemyId,
+                full.BattlesHistory[0].BattleTimestamp,
+                full.BattlesHistory[0].AttackInitiator
+            )
+        );
+
+        var energy = new Readers.PVPArenaEnergyStateConverter(Readers.PVPArenaStateConverter.DateDelay).Read(
+            JSONNode.Parse("{}")
+        );
         Assert.Equal((true, false), (energy.CanPurchaseForReal, energy.CanPurchaseForAds));
-        Assert.Null(PVPArenaReader.Enemies(JSONNode.Parse("{}")).GetPlayer("1"));
+        Assert.Null(new Readers.PVPArenaEnemyCollectionConverter().Read(JSONNode.Parse("{}")).GetPlayer("1"));
     }
 }
