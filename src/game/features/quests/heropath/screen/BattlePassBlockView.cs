@@ -1,3 +1,4 @@
+using Fernhollow.GameCore.UI;
 using Ossmark.Store;
 
 namespace Ossmark.UI.HeroPath;
@@ -22,7 +23,10 @@ public sealed class BattlePassBlockView : DisposableComponentBase
     private Element[] defaultDecor = [],
         purchasedDecor = [];
     private CurrencyPurchaseButton purchaseButton = null!;
+    private StateButtonLoaderAnimator loaderAnimator = null!;
     private IHeroPathViewModel? heroPathViewModel;
+    private bool purchaseInProcess,
+        destroyed;
 
     public Element PurchaseButton => purchaseButton;
 
@@ -75,7 +79,7 @@ public sealed class BattlePassBlockView : DisposableComponentBase
             Column(
                     2,
                     IconText(Icon("icons/ui/crown", 14), Text("HeroPath/SEAL")).Loose(),
-                    Use(out purchaseButton).Named("BuyPass")
+                    Use(out purchaseButton).Named("BuyPass").WithLoader(out loaderAnimator)
                 )
                 .As(out offer),
             Strip(faint: false, Icon("icons/ui/crown"), Text("HeroPath/OWNED").Tint(Theme.GoodInk))
@@ -87,9 +91,47 @@ public sealed class BattlePassBlockView : DisposableComponentBase
     private static Element Sparkle(float size) => Picture("ui/sparkle").Size(size).Untouchable();
 
     // The pass is granted for as long as the button lives, even if the screen has closed since the tap.
-    protected override void OnCreate() => purchaseButton.OnPurchased.Subscribe(PurchaseSuccessCallback).AddTo(this);
+    protected override void OnCreate()
+    {
+        purchaseButton.OnPurchaseStarted.Subscribe(PurchaseStartedCallback).AddTo(this);
+        purchaseButton.OnPurchased.Subscribe(PurchaseSuccessCallback).AddTo(this);
+        purchaseButton
+            .OnPurchaseFailed.Merge(purchaseButton.OnPurchaseCancelled)
+            .Subscribe(PurchaseFailCallback)
+            .AddTo(this);
+    }
 
-    private void PurchaseSuccessCallback() => heroPathViewModel?.PurchaseBattlePass();
+    protected override void OnDisable() => purchaseInProcess = false;
+
+    protected override void OnDestroy() => destroyed = true;
+
+    private void PurchaseStartedCallback()
+    {
+        if (purchaseInProcess)
+            return;
+        purchaseInProcess = true;
+        loaderAnimator.StartLoadingAnimation();
+    }
+
+    private void PurchaseSuccessCallback()
+    {
+        heroPathViewModel?.PurchaseBattlePass();
+        if (destroyed)
+            return;
+        purchaseInProcess = false;
+        loaderAnimator.StopLoadingAnimation(0, success: true, OnStoppedBehaviour.Reset);
+    }
+
+    private void PurchaseFailCallback()
+    {
+        if (!destroyed)
+            loaderAnimator.StopLoadingAnimation(
+                0,
+                success: false,
+                OnStoppedBehaviour.Reset,
+                () => purchaseInProcess = false
+            );
+    }
 
     private void UpdateBattlePassImage(IHeroPathViewModel viewModel) =>
         battlePassImage.Sprite = viewModel.BattlePassSprite.Find();
