@@ -11,10 +11,7 @@ public partial class PvPLobbyCanvas
     private CurrenciesContainer counters = null!;
     private PurchaseButton refresh = null!;
     private UIText timer = null!;
-    private Element list = null!,
-        empty = null!;
-    private ScrollView rivalsScroll = null!;
-    private CanvasGroup shadowFader = null!;
+    private RivalsScrollDelegate rivalsScrollDelegate = null!;
 
     protected override Element Build() =>
         Layer(
@@ -33,17 +30,27 @@ public partial class PvPLobbyCanvas
                     )
                     .Loose()
                     .Height(48),
-                Stack(
-                        Layer(
-                            Scroll(out rivalsScroll, Column(6).As(out list)).Fill(),
-                            Box(new Shape(Theme.Shade.WithAlpha(0.35f), Theme.Shade.WithAlpha(0), 0))
-                                .AlongTop(8)
-                                .Untouchable()
-                                .As(out shadowFader)
-                        ),
-                        Text("PvpArena/NO_RIVALS").Prose().As(out empty).Hidden()
-                    )
-                    .Grow()
+                Use(out rivalsScrollDelegate).Grow()
             )
+        );
+}
+
+public partial class RivalsScrollDelegate
+{
+    private Element list = null!,
+        empty = null!;
+    private ScrollView scroller = null!;
+    private CanvasGroup shadowFader = null!;
+
+    protected override Element Build() =>
+        Stack(
+            Layer(
+                Scroll(out scroller, Column(6).As(out list)).Fill(),
+                Box(new Shape(Theme.Shade.WithAlpha(0.35f), Theme.Shade.WithAlpha(0), 0))
+                    .AlongTop(8)
+                    .Untouchable()
+                    .As(out shadowFader)
+            ),
+            Text("PvpArena/NO_RIVALS").Prose().As(out empty).Hidden()
         );
 }

@@ -7,12 +7,7 @@ namespace Ossmark.UI.PvPArena;
 /// <summary>The lobby, where the player picks a rival: their own row, the rivals, and the next free refresh.</summary>
 public sealed partial class PvPLobbyCanvas : UICanvas
 {
-    private const float ScrollShadowOffset = 25,
-        ShadowFadeTime = 0.3f;
-
-    private readonly List<RivalItemView> rows = [];
     private IPvPLobbyViewModel? viewModel;
-    private bool fadedIn;
 
     public override async Task Init()
     {
@@ -37,7 +32,6 @@ public sealed partial class PvPLobbyCanvas : UICanvas
         base.OnCreate();
         close.OnClick.Subscribe(_ => router.BackToArena()).AddTo(this);
         refresh.OnPurchased.Subscribe(_ => OnRefreshEnemies()).AddTo(this);
-        rivalsScroll.Scrolled += _ => UpdateShadow(rivalsScroll.Content.AnchoredPosition.Y);
     }
 
     protected override void OnUpdate()
@@ -58,9 +52,20 @@ public sealed partial class PvPLobbyCanvas : UICanvas
         UpdateEnemyList();
     }
 
-    private void UpdateEnemyList()
+    private void UpdateEnemyList() => rivalsScrollDelegate.Init(viewModel?.Rivals ?? []);
+}
+
+/// <summary>The rivals, one row each, under a shadow that shows once the list is scrolled; a note when there are none.</summary>
+public sealed partial class RivalsScrollDelegate : View
+{
+    private const float ScrollShadowOffset = 25,
+        ShadowFadeTime = 0.3f;
+
+    private readonly List<RivalItemView> rows = [];
+    private bool fadedIn;
+
+    public void Init(IReadOnlyList<IPvPLobbyRivalViewModel> rivals)
     {
-        var rivals = viewModel?.Rivals ?? [];
         while (rows.Count < rivals.Count)
             rows.Add(new RivalItemView().Under(list));
         for (var i = 0; i < rows.Count; i++)
@@ -71,6 +76,12 @@ public sealed partial class PvPLobbyCanvas : UICanvas
         }
         empty.SetActive(rivals.Count == 0);
         UpdateShadow(0, force: true);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        scroller.Scrolled += _ => UpdateShadow(scroller.Content.AnchoredPosition.Y);
     }
 
     /// <summary>The shadow over the list's top edge, shown once the list has been scrolled a little way down.</summary>
