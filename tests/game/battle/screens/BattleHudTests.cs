@@ -30,6 +30,28 @@ public class BattleHudTests : FlowTest
     }
 
     [Fact]
+    public void The_timer_stands_under_a_bosss_bar_and_takes_its_place_once_the_boss_falls()
+    {
+        Prepare(skipSquadSetup: true);
+        var boss = Enemies[0].Add<BossTag>();
+        Finish(Battleground.StartBattleProcess());
+        Battleground.Manager.CurrentBattle!.BattleDurationInfo.TimerEntity.Get<Timer>().TimeLeft = 20;
+        Step(2);
+        Assert.NotNull(Scene.Find<BossHpBarView>());
+        var underTheBar = Assert.Single(ShownTimers());
+
+        boss.Get<Health>().SetValue(0);
+        Step(2);
+
+        var shown = Assert.Single(ShownTimers());
+        Assert.NotSame(underTheBar, shown);
+        Assert.Null(Scene.Find<BossHpBarView>());
+    }
+
+    private static SceneObject[] ShownTimers() =>
+        [.. Scene.AllObjects().Where(found => found.Get<BattleTimerView>() is not null)];
+
+    [Fact]
     public void The_kill_counter_adds_up_quick_rewards_and_stays_as_long_as_it_takes_to_fade_in()
     {
         Fight();

@@ -16,7 +16,8 @@ public partial class BattleCanvas
     private DemoSkillListContainer demoSkillsContainer = null!;
     private SpecialButtonsContainer specialButtonsContainer = null!;
     private BossHpBarContainer bossHpBarContainer = null!;
-    private BattleTimerContainer timerContainer = null!;
+    private BattleTimerContainer bossTimerContainer = null!,
+        commonTimerContainer = null!;
     private MultiphaseInfoContainer multiphaseContainer = null!;
     private RewardForKillView rewardForKillView = null!;
     private CanvasGroup controls = null!;
@@ -29,7 +30,12 @@ public partial class BattleCanvas
         return Layer(
             Layer(
                     IconButton("icons/ui/pause", out pauseButton).Size(34, 35).At(Anchor.UpperLeft, 8, -8),
-                    Column(2, Row(Use(out bossHpBarContainer), Use(out multiphaseContainer)), Use(out timerContainer))
+                    Column(
+                            2,
+                            Row(Use(out bossHpBarContainer), Use(out multiphaseContainer)),
+                            Use(out bossTimerContainer),
+                            Use(out commonTimerContainer)
+                        )
                         .Loose()
                         .At(Anchor.UpperCenter, 0, -8),
                     Use(out gameSpeedButton).At(Anchor.LowerLeft, 10, 10),

@@ -29,7 +29,12 @@ public sealed partial class BattleCanvas : UICanvas, IHoldsRenown
         specialButtonsContainer.Init(viewModel, slowMo, router);
         bossHpBarContainer.Init(viewModel.HealthBar);
         multiphaseContainer.Init(viewModel.MultiphaseInfo);
-        timerContainer.Init(viewModel.Timer);
+        // A container shows its timer exactly while it holds the model: the one under the health bar while there is a
+        // bar, the other one, in the bar's place, without a bar or once a boss has fallen.
+        bossTimerContainer.Init(viewModel.HealthBar is null ? null : viewModel.Timer);
+        commonTimerContainer.Init(viewModel.HealthBar is null ? viewModel.Timer : null);
+        if (viewModel.HealthBar is BossUnitHealthBarViewModel boss)
+            boss.CurrentHealth.Subscribe(OnBossHealthChanged).AddTo(disp);
         controls.Alpha = 0;
     }
 
@@ -84,6 +89,14 @@ public sealed partial class BattleCanvas : UICanvas, IHoldsRenown
 
     [NarrativeComplete("Game Speed")]
     private void OnGameSpeedButtonClicked() => viewModel.Buttons.OnSpeedChangeRequested();
+
+    private void OnBossHealthChanged(float bossHealth)
+    {
+        if (bossHealth > 0)
+            return;
+        bossTimerContainer.Init(null);
+        commonTimerContainer.Init(viewModel.Timer);
+    }
 
     private void AutoBattleValueChanged(bool state)
     {
