@@ -18,7 +18,7 @@ public sealed class NotificationResponder
     private readonly LocalNotificationsFeature local;
     private readonly RemoteNotificationsFeature? remote;
     private readonly IAppEvents appEvents;
-    private Block<NotificationData>? handlers;
+    private int subscribersCount;
 
     public NotificationResponder(
         LocalNotificationsFeature local,
@@ -31,14 +31,21 @@ public sealed class NotificationResponder
         appEvents.AddAppResumeListener(this);
     }
 
+    private event Block<NotificationData>? OnNotificationRespondedInternal;
+
     public event Block<NotificationData> OnNotificationResponded
     {
         add
         {
-            handlers += value;
+            OnNotificationRespondedInternal += value;
+            subscribersCount++;
             ProcessPendingData();
         }
-        remove => handlers -= value;
+        remove
+        {
+            OnNotificationRespondedInternal -= value;
+            subscribersCount--;
+        }
     }
 
     public int Priority => 1;
@@ -52,19 +59,30 @@ public sealed class NotificationResponder
 
     public void ProcessPendingData()
     {
-        foreach (var data in Pending.Where(data => processedNotifications.Add(data.Id)))
-            handlers.SafeInvoke(data);
+        ProcessRemoteNotifications();
+        ProcessLocalNotifications();
+    }
+
+    public void ProcessRemoteNotifications() => ProcessNotification(remote?.GetLastReceivedNotificationData());
+
+    public void ProcessLocalNotifications() => ProcessNotification(local.GetLastRespondedNotificationData());
+
+    /// <summary>Each notification is told once, and only the first time it is seen.</summary>
+    public void ProcessNotification(NotificationData? data)
+    {
+        if (data is not null && processedNotifications.Add(data.Id))
+            OnNotificationRespondedInternal.SafeInvoke(data);
     }
 
     public void OnAppPaused()
     {
-        if (handlers is not null)
+        if (subscribersCount >= 1)
             processedNotifications.UnionWith(Pending.Select(data => data.Id));
     }
 
     public void OnAppResumed()
     {
-        if (handlers is not null)
+        if (subscribersCount >= 1)
             ProcessSoon().Forget();
     }
 

@@ -30,6 +30,19 @@ public class NotificationTests : FrameworkTest
         local.NotificationResponder!.OnNotificationResponded += data => heard.Add(data.Id);
         local.NotificationResponder.OnNotificationResponded += data => heard.Add(data.Id);
         Assert.Equal(["mine"], heard);
+
+        // A return tells only a notification that is new since the game was left, once the platform has handed it over.
+        var responder = (NotificationResponder)local.NotificationResponder;
+        foreach (var next in (string?[])[null, "next"])
+        {
+            responder.OnAppPaused();
+            if (next is not null)
+                local.Manager.Platform.RespondedNotificationData = new(next);
+            responder.OnAppResumed();
+            Assert.Single(heard);
+            StepSeconds(0.3f);
+        }
+        Assert.Equal(["mine", "next", "next"], heard); // both subscribers hear the new one
     }
 
     [Fact]
