@@ -113,6 +113,22 @@ public sealed class ClanParams(JSONNode json)
 /// </summary>
 public sealed record ClanFullSettings(ClansConfiguration Configuration, ClanParams Parameters)
 {
+    public ClanFullSettings(
+        ClansConfiguration configuration,
+        ClanParams parameters,
+        ProfileConfiguration profileConfiguration,
+        SpritePack softPack,
+        SpritePack hardPack,
+        SpritePack scoreIconPack
+    )
+        : this(configuration, parameters) =>
+        (ProfileConfiguration, SoftCurPack, HardCurPack, ScoreIconPack) = (
+            profileConfiguration,
+            softPack,
+            hardPack,
+            scoreIconPack
+        );
+
     public ProfileConfiguration ProfileConfiguration { get; init; } = new();
     public SpritePack SoftCurPack { get; init; } = new();
     public SpritePack HardCurPack { get; init; } = new();

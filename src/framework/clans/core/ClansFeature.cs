@@ -61,13 +61,14 @@ public sealed class ClansFeature(ClansFeatureConfig config)
         coreDefaults = featureStorage.CoreDefaults();
         // Without its file the clans take their defaults: the service settings' server, no prices, no delays.
         var parameters = new ClanParams(featureStorage.ConfigJson(config.ParamsFileName));
-        var settings = new ClanFullSettings(config.Configuration, parameters)
-        {
-            ProfileConfiguration = featureStorage.GameServer().ProfileConfiguration,
-            SoftCurPack = coreDefaults.SoftCurrencyIconPack,
-            HardCurPack = coreDefaults.HardCurrencyIconPack,
-            ScoreIconPack = coreDefaults.ScoreIconPack,
-        };
+        var settings = new ClanFullSettings(
+            config.Configuration,
+            parameters,
+            featureStorage.GameServer().ProfileConfiguration,
+            coreDefaults.SoftCurrencyIconPack,
+            coreDefaults.HardCurrencyIconPack,
+            coreDefaults.ScoreIconPack
+        );
         Core = ClanCore.Init(settings, featureStorage);
         coreDefaults.OnGameConnectedToCore += OnGameConnected;
         Succeed(onSuccess);
