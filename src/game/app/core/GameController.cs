@@ -12,13 +12,18 @@ public sealed class GameController : IGameController, IDisposable
     public GameController() => DI.Add<IGameController>(this);
 
     public EcsWorld World { get; } = new();
-    public GameState State { get; } = new();
+    public GameState State
+    {
+        get => field ?? throw new InvalidOperationException("The game state is made when the game starts.");
+        private set;
+    }
     public Observable<float> OnUpdate => onUpdate;
     public Observable<float> OnFixedUpdate => onFixedUpdate;
 
     /// <summary>The base services, then the saved states, which read the save through them, then the rest.</summary>
     public async Task Init()
     {
+        CreateGameState();
         await CreateServices();
         InitGameState();
         InitGameServices();
@@ -41,6 +46,9 @@ public sealed class GameController : IGameController, IDisposable
         gameSystems?.Dispose();
         serviceManager.Dispose();
     }
+
+    // The saved states are made here, but read the save only once the base services exist.
+    private void CreateGameState() => State = new();
 
     private Task CreateServices() => serviceManager.InitBaseServices();
 
