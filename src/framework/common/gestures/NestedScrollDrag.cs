@@ -16,7 +16,7 @@ public interface INestedDragHelper
 public sealed class NestedScrollDrag : Behaviour, IDragHandler
 {
     private INestedDragHelper? dragHelper;
-    private ScrollView? parentScroll;
+    private ScrollView? parentScrollRect;
     private bool routeToParent;
 
     public bool Vertical { get; init; }
@@ -24,7 +24,7 @@ public sealed class NestedScrollDrag : Behaviour, IDragHandler
 
     public void OnPotentialDrag(PointerEvent pointer)
     {
-        parentScroll?.OnPotentialDrag(pointer);
+        parentScrollRect?.OnPotentialDrag(pointer);
         dragHelper?.OnInitializePotentialDrag(pointer);
     }
 
@@ -33,7 +33,7 @@ public sealed class NestedScrollDrag : Behaviour, IDragHandler
         var move = Vector2.Abs(pointer.Delta);
         routeToParent = (!Horizontal && move.X > move.Y) || (!Vertical && move.X < move.Y);
         if (routeToParent)
-            parentScroll?.OnBeginDrag(pointer);
+            parentScrollRect?.OnBeginDrag(pointer);
         else
             dragHelper?.OnBeginDrag(pointer);
     }
@@ -41,7 +41,7 @@ public sealed class NestedScrollDrag : Behaviour, IDragHandler
     public void OnDrag(PointerEvent pointer)
     {
         if (routeToParent)
-            parentScroll?.OnDrag(pointer);
+            parentScrollRect?.OnDrag(pointer);
         else
             dragHelper?.OnDrag(pointer);
     }
@@ -49,14 +49,14 @@ public sealed class NestedScrollDrag : Behaviour, IDragHandler
     public void OnEndDrag(PointerEvent pointer)
     {
         if (routeToParent)
-            parentScroll?.OnEndDrag(pointer);
+            parentScrollRect?.OnEndDrag(pointer);
         else
             dragHelper?.OnEndDrag(pointer);
         routeToParent = false;
     }
 
     protected override void OnStart() =>
-        (dragHelper, parentScroll) = (Get<INestedDragHelper>(), Owner.GetInParents<ScrollView>());
+        (dragHelper, parentScrollRect) = (Get<INestedDragHelper>(), Owner.GetInParents<ScrollView>());
 }
 
 /// <summary>Lets the drags on its object drive a scroll view elsewhere.</summary>

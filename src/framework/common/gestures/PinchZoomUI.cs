@@ -7,6 +7,8 @@ public sealed class PinchZoomUI : Behaviour, IPressHandler, IDragHandler
 
     private readonly List<(int Id, Vector2 Position, Vector2 Delta)> pointers = [];
     private bool needRecalc;
+    private bool _detectEnabled = true;
+    private float _scaleDiff;
 
     public event Action? OnPinchStarted;
     public event Action? OnPinchEnded;
@@ -17,19 +19,19 @@ public sealed class PinchZoomUI : Behaviour, IPressHandler, IDragHandler
 
     public bool DetectEnabled
     {
-        get;
+        get => _detectEnabled;
         set
         {
-            field = value;
+            _detectEnabled = value;
             if (!value)
                 pointers.Clear();
         }
-    } = true;
+    }
 
     public float ScaleDiff
     {
-        get;
-        set => OnScaleDiffChanged.Invoke(field = value);
+        get => _scaleDiff;
+        set => OnScaleDiffChanged.Invoke(_scaleDiff = value);
     }
 
     public void OnPointerDown(PointerEvent pointer)
