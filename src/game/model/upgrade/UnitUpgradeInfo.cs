@@ -82,7 +82,17 @@ public sealed class UnitUpgradeInfo
     public bool CanLevelUpgrade => currentLevel.Value != newLevel.Value && !needUpgradeStardom.Value;
 
     /// <summary>The stats that the upgrade as chosen would raise.</summary>
-    public IReadOnlyList<ParameterChange> UpgradedParameters => upgradedParameters ??= Compare();
+    public IReadOnlyList<ParameterChange> UpgradedParameters
+    {
+        get
+        {
+            if (upgradedParameters is null)
+                UpdateUpgradedParameters(
+                    needUpgradeStardom.Value ? new StardomLevel(Stardom + 1, 1) : new(Stardom, newLevel.Value)
+                );
+            return upgradedParameters!;
+        }
+    }
 
     private int Stardom => Unit.Level.CurrentValue.Stardom;
     private static CurrencyManager Wallet => DI.Require<CurrencyManager>();
@@ -248,10 +258,10 @@ public sealed class UnitUpgradeInfo
 
     private int ExperienceToLeave(int level) => config.ExperienceForUpgrade.Generate(new(Stardom, level));
 
-    private IReadOnlyList<ParameterChange> Compare()
+    /// <summary>Compares the unit's stats now with those it would have at <paramref name="target"/>.</summary>
+    private void UpdateUpgradedParameters(StardomLevel target)
     {
-        var target = needUpgradeStardom.Value ? new StardomLevel(Stardom + 1, 1) : new(Stardom, newLevel.Value);
         var (now, next) = Calculator.CalculateStatsForUpgrade(Unit, target);
-        return UnitParametersFactory.CreateParametersList(now, next);
+        upgradedParameters = UnitParametersFactory.CreateParametersList(now, next);
     }
 }

@@ -14,7 +14,7 @@ public interface IUnitUpgradeService
     IReadOnlyList<IExperienceInfo> ExperienceItems { get; }
 
     /// <summary>What an upgrade of that unit would be offered, without starting one.</summary>
-    IEnumerable<IExperienceInfo> GetExperienceItems(UnitInfo unit);
+    IEnumerable<IExperienceInfo> CreateExperienceItems(UnitInfo unit);
     UnitUpgradeInfo StartUpgradeUnit(UnitInfo unit, bool tavernMode);
     void UpgradeUnit(UnitUpgradeInfo info);
 
@@ -50,7 +50,7 @@ public sealed class UnitUpgradeService : IUnitUpgradeService
     {
         UnitUpgradeInfo = new(unit, Config, armyState, tavernMode);
         SubscribeOnEvents(UnitUpgradeInfo);
-        experienceItems = [.. GetExperienceItems(unit)];
+        experienceItems = [.. CreateExperienceItems(unit)];
         return UnitUpgradeInfo;
     }
 
@@ -83,7 +83,7 @@ public sealed class UnitUpgradeService : IUnitUpgradeService
         }
     }
 
-    public IEnumerable<IExperienceInfo> GetExperienceItems(UnitInfo unit)
+    public IEnumerable<IExperienceInfo> CreateExperienceItems(UnitInfo unit)
     {
         foreach (var spare in armyState.Units.Values.Where(other => !other.Equals(unit)))
             yield return new UnitExperienceInfo(spare, Config.FeedingExperience);

@@ -54,7 +54,7 @@ public static class UpgradeOffers
             return true;
 
         upgrade.Reset();
-        var spares = Offered(upgrade, DI.Require<IUnitUpgradeService>().GetExperienceItems(unit)).Where(IsSpare);
+        var spares = Offered(upgrade, DI.Require<IUnitUpgradeService>().CreateExperienceItems(unit)).Where(IsSpare);
         if (upgrade.NeedUpgradeStardom.CurrentValue)
             return spares.Count() >= upgrade.StardomUpgradeConditions.ItemsCount && IsAffordable(upgrade);
         foreach (var item in spares.Take(SlotsCount))
