@@ -106,9 +106,9 @@ public class BattleGaugeTests : EngineTest
     private static IEnumerable<string> ShownTexts(View view) =>
         view.Owner.AllInChildren<Label>().Select(label => label.Text);
 
+    // The bar and the trail of the layout shown.
     private static (Image Main, Image Trail) Fills(View view) =>
-        view.Owner.AllInChildren<Image>(includeInactive: true).Where(image => image.FillAmount < 1).ToArray()
-            is [var trail, var main, ..]
+        view.Owner.AllInChildren<Image>().Where(image => image.FillAmount < 1).ToArray() is [var trail, var main, ..]
             ? (main, trail)
             : throw new InvalidOperationException();
 

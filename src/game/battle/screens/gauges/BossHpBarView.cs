@@ -42,15 +42,25 @@ public sealed class BossHpBarView : DisposableComponentBase
         DeltaAnimationDelay = 0.3f,
         DeltaAnimationTime = 0.3f;
 
+    // Beside the portrait, where both layouts' bars and the health text lie.
+    private static readonly Padding barArea = (30, 11, 0, 11);
+
     private Image bossImage = null!,
         permanentSlider = null!,
-        deltaSlider = null!;
+        deltaSlider = null!,
+        permanentReverseSlider = null!,
+        deltaReverseSlider = null!;
+    private Element defaultContainer = null!,
+        reverseContainer = null!;
     private UIText healthText = null!,
         countText = null!;
     private IHealthBarTargetViewModel viewModel = null!;
     private AddressableSprite? bossSprite;
     private float oldHealth;
     private bool isReverse;
+
+    private Image CurrentPermanentSlider => isReverse ? permanentReverseSlider : permanentSlider;
+    private Image CurrentDeltaSlider => isReverse ? deltaReverseSlider : deltaSlider;
 
     public void SetData(IHealthBarTargetViewModel? target)
     {
@@ -60,6 +70,8 @@ public sealed class BossHpBarView : DisposableComponentBase
         viewModel = target;
         isReverse = target.IsReverse;
         ResetState();
+        defaultContainer.SetActive(!isReverse);
+        reverseContainer.SetActive(isReverse);
         countText.SetActive(target.Counter is not null);
         UpdateCounter();
         if (target.Image is { } image)
@@ -72,9 +84,12 @@ public sealed class BossHpBarView : DisposableComponentBase
 
     protected override Element Build() =>
         Layer(
-                Bar(out permanentSlider, Tone.Red, Text(out healthText).Font(10.5f))
-                    .Previewed(out deltaSlider)
-                    .Fill((30, 11, 0, 11)),
+                Bar(out permanentSlider, Tone.Red).Previewed(out deltaSlider).Fill(barArea).As(out defaultContainer),
+                Bar(out permanentReverseSlider, Tone.Red)
+                    .Previewed(out deltaReverseSlider)
+                    .Fill(barArea)
+                    .As(out reverseContainer),
+                Text(out healthText).Font(10.5f).OneLine().Outlined().Fill(barArea),
                 Box(Tone.Red.Outlined(Shape.Round))
                     .With(Layer(Picture(out bossImage).Fill()).Fill(2.5f).Clip(17.5f))
                     .Size(40)
@@ -84,15 +99,15 @@ public sealed class BossHpBarView : DisposableComponentBase
             .Size(280, 40)
             .Untouchable();
 
-    protected override void OnCreate() => deltaSlider.Shape = Tone.Gold.Fill(Shape.Round);
+    protected override void OnCreate() => deltaSlider.Shape = deltaReverseSlider.Shape = Tone.Gold.Fill(Shape.Round);
 
     protected override void OnDestroy() => bossSprite?.Release();
 
     private void ResetState()
     {
         this.KillTweens();
-        permanentSlider.FillAmount = viewModel.HealthPercent.CurrentValue;
-        deltaSlider.FillAmount = isReverse ? 0 : permanentSlider.FillAmount;
+        CurrentPermanentSlider.FillAmount = viewModel.HealthPercent.CurrentValue;
+        CurrentDeltaSlider.FillAmount = isReverse ? 0 : CurrentPermanentSlider.FillAmount;
         UpdateText(viewModel.CurrentHealth.CurrentValue);
     }
 
@@ -113,7 +128,7 @@ public sealed class BossHpBarView : DisposableComponentBase
     private void StartAnimation(float healthPercent)
     {
         this.KillTweens();
-        Slide(permanentSlider, healthPercent, PermanentAnimationTime);
+        Slide(CurrentPermanentSlider, healthPercent, PermanentAnimationTime);
         if (!isReverse)
             StartDeltaAnimation(healthPercent);
         Tween.Value(oldHealth, viewModel.CurrentHealth.CurrentValue, PermanentAnimationTime, UpdateText).For(this);
@@ -121,7 +136,8 @@ public sealed class BossHpBarView : DisposableComponentBase
 
     /// <summary>The pale trail follows once the bar itself has moved.</summary>
     private void StartDeltaAnimation(float healthPercent) =>
-        Slide(deltaSlider, healthPercent, DeltaAnimationTime).Delayed(DeltaAnimationDelay + PermanentAnimationTime);
+        Slide(CurrentDeltaSlider, healthPercent, DeltaAnimationTime)
+            .Delayed(DeltaAnimationDelay + PermanentAnimationTime);
 
     private Tween Slide(Image bar, float healthPercent, float seconds) =>
         Tween.Value(bar.FillAmount, healthPercent, seconds, fill => bar.FillAmount = fill).For(this);
