@@ -4,9 +4,9 @@ namespace Ossmark.UI.EndBattle;
 
 public partial class EndBattleCanvas
 {
-    private Element winState = null!,
-        loseState = null!,
-        levelPlate = null!,
+    private BattleState winState = null!,
+        loseState = null!;
+    private Element levelPlate = null!,
         advice = null!;
     private RewardSlotsContainer rewardSlotsContainer = null!;
 
@@ -24,9 +24,8 @@ public partial class EndBattleCanvas
         Layer(
             Box(new Shape(Theme.Scrim.WithAlpha(0.5f), Theme.Scrim.WithAlpha(0))).AlongTop(130),
             Box(new Shape(Theme.Scrim.WithAlpha(0), Theme.Scrim)).AlongBottom(160),
-            Banner("battle/victory", Text("Battle/VICTORY").Upper().Golden().Font(28), new ParticleView("ui/victory"))
-                .As(out winState),
-            Banner("battle/defeat", Text("Battle/DEFEAT").Upper().Outlined().Font(26)).As(out loseState),
+            Use(BattleState.Victory(), out winState),
+            Use(BattleState.Defeat(), out loseState),
             Badge(Text("Battle/LOCATION", out levelInfo).Font(Theme.BodyText))
                 .Pad((10, 0))
                 .Height(19)
@@ -52,16 +51,6 @@ public partial class EndBattleCanvas
                 .At(Anchor.LowerCenter, 0, 9),
             Use(out diceButton).At(Anchor.LowerRight, -24, 14)
         );
-
-    internal static Element Banner(string art, Element word, ParticleView? effect = null) =>
-        Layer(
-                effect?.Element.CenterAt(Anchor.MiddleCenter, 0, 6),
-                Picture(art).Fill(),
-                word.OneLine().Size(190, 36).CenterAt(Anchor.LowerCenter, 0, 32)
-            )
-            .Size(290, 110)
-            .CenterAt(Anchor.UpperCenter, 0, -58)
-            .PopsIn();
 
     // Tips are words over the picture, not cards, so that none of them looks like a button to press.
     private static Element Advice(string icon, string term) =>

@@ -19,8 +19,8 @@ public partial class EndBattleCanvas : UICanvas
     {
         await base.Init();
         viewModel = router.GetRoutArgData<IEndBattleViewModel>(DataKey)!;
-        winState.SetActive(viewModel.IsWin);
-        loseState.SetActive(!viewModel.IsWin);
+        winState.SetStatus(viewModel.IsWin);
+        loseState.SetStatus(!viewModel.IsWin);
         rewardSlotsContainer.Init(viewModel);
         doubleRewardAdsButton.Init(viewModel);
         ResetMoveNext(adsButtonActive: viewModel is { IsWin: true, CanDoubleReward: true });

@@ -6,7 +6,7 @@ public partial class PvPEndBattleCanvas
 {
     private readonly PvPUserInfoView playerInfoView = new(),
         rivalInfoView = new();
-    private Element winState = null!,
+    private BattleState winState = null!,
         loseState = null!;
     private BattlePointsSlot battlePointsSlot = null!;
     private RewardSlot rewardSlot = null!;
@@ -16,8 +16,8 @@ public partial class PvPEndBattleCanvas
         Layer(
             Box(new Shape(Theme.Scrim.WithAlpha(0.5f), Theme.Scrim.WithAlpha(0))).AlongTop(130),
             Box(new Shape(Theme.Scrim.WithAlpha(0), Theme.Scrim)).AlongBottom(170),
-            Banner("battle/victory", Text("Battle/VICTORY").Upper().Golden().Font(28)).As(out winState),
-            Banner("battle/defeat", Text("Battle/DEFEAT").Upper().Outlined().Font(26)).As(out loseState),
+            Use(BattleState.Victory(withEffect: false), out winState),
+            Use(BattleState.Defeat(), out loseState),
             Row(
                     12,
                     Card(playerInfoView.Element.Width(160)),
@@ -32,10 +32,4 @@ public partial class PvPEndBattleCanvas
                 .Size(160, 42)
                 .At(Anchor.LowerCenter, 0, 9)
         );
-
-    private static Element Banner(string art, Element word) =>
-        Layer(Picture(art).Fill(), word.OneLine().Size(190, 36).CenterAt(Anchor.LowerCenter, 0, 32))
-            .Size(290, 110)
-            .CenterAt(Anchor.UpperCenter, 0, -58)
-            .PopsIn();
 }

@@ -11,8 +11,8 @@ public sealed partial class PvPEndBattleCanvas : UICanvas
     {
         await base.Init();
         viewModel = router.GetRoutArgData<IPvPEndBattleViewModel>(RoutArgKeys.PvpArena.EndBattle.data)!;
-        winState.SetActive(viewModel.IsWin);
-        loseState.SetActive(!viewModel.IsWin);
+        winState.SetStatus(viewModel.IsWin);
+        loseState.SetStatus(!viewModel.IsWin);
         playerInfoView.Init(viewModel.PlayerInfo);
         rivalInfoView.Init(viewModel.RivalInfo);
         var league = viewModel.PvPArenaService.CurrentLeagueData;

@@ -5,7 +5,7 @@ namespace Ossmark.UI.ClanEvents;
 /// <summary>The damage that a boss battle dealt; both buttons lead back to the boss.</summary>
 public sealed class ClanMultiphaseEndBattleCanvas : UICanvas
 {
-    private Element winState = null!,
+    private BattleState winState = null!,
         loseState = null!;
     private UIButton toMenu = null!,
         nextBattle = null!;
@@ -23,8 +23,8 @@ public sealed class ClanMultiphaseEndBattleCanvas : UICanvas
 
     public void UpdateView()
     {
-        winState.SetActive(viewModel.IsWin);
-        loseState.SetActive(!viewModel.IsWin);
+        winState.SetStatus(viewModel.IsWin);
+        loseState.SetStatus(!viewModel.IsWin);
         damageInfo.SetLocalizeKey("ClanEvents/DAMAGE_TAKEN", $"<b>{viewModel.TotalDamage}</b>");
     }
 
@@ -38,16 +38,8 @@ public sealed class ClanMultiphaseEndBattleCanvas : UICanvas
         Layer(
             Box(new Shape(Theme.Scrim.WithAlpha(0.5f), Theme.Scrim.WithAlpha(0))).AlongTop(130),
             Box(new Shape(Theme.Scrim.WithAlpha(0), Theme.Scrim)).AlongBottom(170),
-            EndBattleCanvas
-                .Banner(
-                    "battle/victory",
-                    Text("Battle/VICTORY").Upper().Golden().Font(28),
-                    new ParticleView("ui/victory")
-                )
-                .As(out winState),
-            EndBattleCanvas
-                .Banner("battle/defeat", Text("Battle/DEFEAT").Upper().Outlined().Font(26))
-                .As(out loseState),
+            Use(BattleState.Victory(), out winState),
+            Use(BattleState.Defeat(), out loseState),
             Card(
                     Tone.Red,
                     Row(
