@@ -20,11 +20,13 @@ public static class InputFieldDelayController
         Current?.StopRoutines();
         Current = button;
         button.StopRoutines();
-        button.Run(async token =>
-        {
-            button.Activate();
-            await Wait.NextFrame(token);
-            Current = null;
-        });
+        button.Run(DelayedCall);
+    }
+
+    private static async Task DelayedCall(CancellationToken token)
+    {
+        Current?.Activate();
+        await Wait.NextFrame(token);
+        Current = null;
     }
 }

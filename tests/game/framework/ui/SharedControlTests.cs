@@ -132,6 +132,28 @@ public class SharedControlTests : InterfaceTest
     }
 
     [Fact]
+    public void AFieldButtonGivesTheCaretInTheFrameOfItsClickAndALaterClickTakesOver()
+    {
+        var buttons = "ab"
+            .Select(name =>
+            {
+                var row = Core.Element.AddChild(
+                    Row(TextField(null, out InputField field), SideButton($"{name}", out Button button))
+                );
+                return (Field: field, Button: row.Add(new InputFieldButton(button, field)));
+            })
+            .ToArray();
+        Step();
+        foreach (var (field, button) in buttons)
+        {
+            InputFieldDelayController.OnInputFieldClicked(button);
+            Assert.Equal((true, button), (field.IsFocused, InputFieldDelayController.Current));
+        }
+        Step(2);
+        Assert.Null(InputFieldDelayController.Current);
+    }
+
+    [Fact]
     public void AShineSweepsAfterEachPauseAndRestsWhileHidden()
     {
         var glare = Core.Element.AddChild(new Element());
