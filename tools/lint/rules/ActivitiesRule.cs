@@ -93,8 +93,12 @@ internal sealed class ActivitiesRule : ILintRule
 
         void CheckModifiers(string owner, ActivityModifiersData pool)
         {
-            Need(pool.Sets.Count > 0 && pool.SelectionOptionCount > 0, owner, "at least one modifier set on offer");
-            foreach (var entry in pool.Sets)
+            Need(
+                pool.ProbableSets.Count > 0 && pool.SelectionOptionCount > 0,
+                owner,
+                "at least one modifier set on offer"
+            );
+            foreach (var entry in pool.ProbableSets)
                 Need(
                     entry is { Chance: > 0, Set: { Id: not "", Modifiers.Count: > 0 } },
                     $"The set '{entry.Set.Id}'",

@@ -59,7 +59,7 @@ public sealed class ModifierTests : ModelTest
     [InlineData(0, false)]
     public void OwedChoicesNeedOptionsToOffer(int options, bool pending)
     {
-        var offering = new ActivityModifiersData { SelectionOptionCount = options, Sets = pool.Sets };
+        var offering = new ActivityModifiersData { SelectionOptionCount = options, ProbableSets = pool.ProbableSets };
         var state = new PlayerModifiersState { PendingSelectionCount = 2 };
         Assert.Equal(
             (pending, pending ? 2 : 0),
@@ -71,7 +71,7 @@ public sealed class ModifierTests : ModelTest
     public void EachModifierReachesOnlyItsOwnSide()
     {
         var (hero, foe) = (Spawn(Squire), Spawn(new("foe", Squire.Data, new(1, 1))));
-        var modifiers = new BattleModifiers(null, pool.Sets.Select(entry => entry.Set));
+        var modifiers = new BattleModifiers(null, pool.ProbableSets.Select(entry => entry.Set));
 
         modifiers.Apply(hero);
         modifiers.Apply(foe);

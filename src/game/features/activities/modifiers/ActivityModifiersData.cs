@@ -7,9 +7,11 @@ public sealed class ActivityModifiersData : ScriptableEntity
 {
     public bool IsOn { get; init; } = true;
     public int SelectionOptionCount { get; init; } = 3;
-    public IReadOnlyList<ActivityProbableModifierSet> Sets { get; init; } = [];
 
-    public ActivityModifierSet? GetSetById(string id) => Sets.FirstOrDefault(entry => entry.Set.Id == id)?.Set;
+    [ContentName("sets")]
+    public IReadOnlyList<ActivityProbableModifierSet> ProbableSets { get; init; } = [];
+
+    public ActivityModifierSet? GetSetById(string id) => ProbableSets.FirstOrDefault(entry => entry.Set.Id == id)?.Set;
 }
 
 public sealed class ActivityProbableModifierSet : ScriptableEntity

@@ -26,7 +26,7 @@ public sealed class PlayerModifiersManager(
     }
 
     private IEnumerable<ActivityProbableModifierSet> Candidates =>
-        config.Sets.Where(entry => entry.Chance > 0 && !IsSetUnlocked(entry.Set.Id));
+        config.ProbableSets.Where(entry => entry.Chance > 0 && !IsSetUnlocked(entry.Set.Id));
 
     public void AddPendingSelection() => state.PendingSelectionCount++;
 

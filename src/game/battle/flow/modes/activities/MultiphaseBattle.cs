@@ -54,7 +54,7 @@ public sealed class MultiphaseBattle(ArmyState army, MultiphaseFarmEvent farmEve
     }
 
     protected override List<Reward> CreateWinRewards() =>
-        [.. Phases.Take(CurrentPhase).SelectMany(phase => Rewards.CreateBattleRewardInfos(phase.RewardSet))];
+        [.. Phases.Take(CurrentPhase).SelectMany(phase => Rewards.CreateBattleRewardInfos(phase.PhaseReward))];
 
     protected override List<Reward> CreateAdRewards(List<Reward> winRewards) => winRewards;
 }

@@ -38,5 +38,7 @@ public sealed class BattlePhaseData : Entity
 {
     /// <summary>The damage to exceed within this phase alone.</summary>
     public float TargetDamage { get; init; }
-    public RewardSet RewardSet { get; init; } = new();
+
+    [ContentName("rewardSet")]
+    public RewardSet PhaseReward { get; init; } = new();
 }
