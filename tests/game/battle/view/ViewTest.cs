@@ -3,11 +3,12 @@ using Ossmark.Game.Blueprints;
 using Ossmark.Game.Components;
 using Ossmark.Game.FX;
 using Ossmark.Game.Systems;
+using Ossmark.UI.Battleground;
 
 namespace Ossmark.Game.Tests;
 
 /// <summary>The combat world with the real view factory, pools, numbers, cameras and effects.</summary>
-public abstract class ViewTest : CombatTest, ISettingsService
+public abstract class ViewTest : CombatTest, ISettingsService, IBattlegroundManager
 {
     private static readonly string fixture = """
         - !BattlegroundConfig
@@ -44,7 +45,7 @@ public abstract class ViewTest : CombatTest, ISettingsService
         numbers = new DamageInfoContainer().Spawn();
         numbers.Init(config.DamageInfoPresets);
         Time.OnScaledTick.Subscribe(numbers.Tick);
-        Focus = new BattleFocusController(config, () => false, () => 1);
+        Focus = new BattleFocusController(config, this, () => 1);
     }
 
     public override IDamageInfoContainer DamageInfoContainer => numbers;
@@ -60,6 +61,14 @@ public abstract class ViewTest : CombatTest, ISettingsService
 
     T? ISettingsService.GetSettings<T>()
         where T : class => new BattleViewSettings { UnitFocusEnabled = true } as T;
+
+    // Views are tried outside any battle.
+    Battle? IBattlegroundManager.CurrentBattle => null;
+    ISquadSlotsViewModel IBattlegroundManager.SlotsViewModel => throw new NotSupportedException();
+
+    ISquadSetupViewModel IBattlegroundManager.GetSquadSetupViewModel() => throw new NotSupportedException();
+
+    bool IBattlegroundManager.CanCreateStorylineBattle() => false;
 
     protected override void AddViews(EcsSystems systems) =>
         systems

@@ -40,11 +40,7 @@ public sealed partial class BattlegroundController : Behaviour, IBattlegroundCon
         slowMoViewController = new SlowMoViewController(systems.World);
         SlowMoController = new SlowMoController(Config);
         levelUpInfoContainer = new LevelUpInfoContainer(Config.LevelUpEffect);
-        focusController = new BattleFocusController(
-            Config,
-            () => CurrentBattle is HubBattle,
-            () => BattleSpeed.CurrentValue.Speed.Speed
-        );
+        focusController = new BattleFocusController(Config, manager, () => BattleSpeed.CurrentValue.Speed.Speed);
         unspawned = systems.World.With<UnitSpawn>().Without<Destroy>();
         var units = systems.World.With<UnitController>().Without<Destroy>();
         (allUnits, playerUnits, aiUnits) = (units, units.With<PlayerTag>(), units.With<AITag>());

@@ -29,17 +29,19 @@ public sealed class BattleFocusController : IBattleFocusController
     private readonly IBattleViewSettings settings = DI.Require<ISettingsService>().GetSettings<IBattleViewSettings>()!;
     private readonly ICamerasController camerasController = DI.Require<ICamerasController>();
     private readonly BattlegroundConfig config;
-    private readonly Func<bool> isHubBattle;
+    private readonly IBattlegroundManager battleManager;
     private readonly Func<float> battleSpeed;
     private bool inSlowMotion;
 
-    public BattleFocusController(BattlegroundConfig config, Func<bool> isHubBattle, Func<float> battleSpeed)
+    public BattleFocusController(BattlegroundConfig config, IBattlegroundManager battleManager, Func<float> battleSpeed)
     {
-        (this.config, this.isHubBattle, this.battleSpeed) = (config, isHubBattle, battleSpeed);
+        (this.config, this.battleManager, this.battleSpeed) = (config, battleManager, battleSpeed);
         DI.Add<IBattleFocusController>(this);
     }
 
-    public bool UnitFocusEnabled => config.EnableUnitFocus && settings.UnitFocusEnabled && !isHubBattle();
+    // The hub's idle fight never slows for a unit; without a battle the player's switch alone decides.
+    public bool UnitFocusEnabled =>
+        config.EnableUnitFocus && settings.UnitFocusEnabled && battleManager.CurrentBattle is not HubBattle;
     public float UnitFocusSlowdown => config.UnitFocusSlowdown * battleSpeed();
     public bool HasFocusedUnits => focusedUnits.Count > 0;
 
