@@ -70,6 +70,10 @@ public abstract class GameButtonBase : View
 /// <summary>A tile with its title in capitals.</summary>
 public sealed class GameButton : GameButtonBase
 {
+    /// <summary>The side of the square icon in an upright game and in a wide one.</summary>
+    public float PortraitIconSize { get; init; } = 56;
+    public float LandscapeIconSize { get; init; } = 34;
+
     public override string BeautifyName(string rawName) => base.BeautifyName(rawName).ToUpperInvariant();
 
     protected override void EnableImagePlaceholder(bool enableButton, bool enableTextPlaceholder)
@@ -82,7 +86,7 @@ public sealed class GameButton : GameButtonBase
     protected override Element Build() =>
         Column(
                 1,
-                IconArea(IsPortrait ? 56 : 34),
+                IconArea(IsPortrait ? PortraitIconSize : LandscapeIconSize),
                 Text(out title).Font(Theme.SmallestText).OneLine().NoTags().Height(11)
             )
             .Width(76)
@@ -92,8 +96,12 @@ public sealed class GameButton : GameButtonBase
 /// <summary>A wide row.</summary>
 public sealed class GameDownloadButton : GameButtonBase
 {
+    /// <summary>The row's height in an upright game and in a wide one.</summary>
+    public int PortraitHeight { get; init; } = 52;
+    public int LandscapeHeight { get; init; } = 38;
+
     protected override Element Build() =>
         Strip(faint: false, IconArea(30), Text(out title).Left().Grow().NoTags(), Icon("icons/ui/next", 12))
-            .Height(IsPortrait ? 52 : 38)
+            .Height(IsPortrait ? PortraitHeight : LandscapeHeight)
             .Tappable(out button);
 }
