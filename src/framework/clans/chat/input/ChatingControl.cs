@@ -27,10 +27,6 @@ public abstract class ChatingControl<T> : View
     protected AnswerController? answerController;
     protected SceneObject? answerContainer;
 
-    /// <summary>With a preview: its own rectangle, which moves, and the area whose height scales its lift.</summary>
-    protected Element answerContainerRect = null!,
-        answerContainerRoot = null!;
-
     /// <summary>The folded face: the unsent text with its emoji, or a hint while there is none.</summary>
     protected EmojiText messageText = null!;
 
@@ -104,12 +100,11 @@ public abstract class ChatingControl<T> : View
     /// </summary>
     public void OnHeightRatioChanged(float ratio)
     {
-        if (answerContainer is not { ActiveSelf: true } preview)
+        if (answerContainer is not Element preview || !preview.ActiveSelf)
             return;
-        var x = answerContainerRect.AnchoredPosition.X;
-        var height = answerContainerRoot.Height;
+        var x = preview.AnchoredPosition.X;
         KillAnswerTween();
-        answerContainerRect.SlideTo(new Vector2(x, MathF.Max(height * ratio, 0)), TransitionStep).Eased(Ease.InOutQuad);
+        preview.SlideTo(new Vector2(x, MathF.Max(Element.Height * ratio, 0)), TransitionStep).Eased(Ease.InOutQuad);
         if (answerFader is null)
             return;
         answerFadeTween =
@@ -187,9 +182,9 @@ public abstract class ChatingControl<T> : View
 
     private void KillAnswerTween()
     {
-        if (answerContainer is null)
+        if (answerContainer is not Element preview)
             return;
-        answerContainerRect.KillTweens();
+        preview.KillTweens();
         answerFadeTween?.Kill();
         answerFadeTween = null;
     }

@@ -49,7 +49,6 @@ public partial class ClanChatChatingControl
             stickers,
             hint
         );
-        (answerContainerRect, answerContainerRoot) = (answerBox, bar);
         return bar;
     }
 }
