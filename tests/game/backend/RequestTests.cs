@@ -1,10 +1,41 @@
 using System.Text;
+using Fernhollow.GameCore.Features.SaveExchange;
 using Fernhollow.GameCore.Networking;
+using Fernhollow.GameServer;
 
 namespace Ossmark.Game.Tests.Backend;
 
 public class RequestTests
 {
+    [Fact]
+    public void APlayerRecordFillsTheGivenPlayerOrANewOne()
+    {
+        var players = new Players();
+        var record = JSONNode.Parse("""{"player_id":"7","nick":"Ann","score":40}""");
+        IPlayer? read = null;
+
+        new ServerPlayerDataConverter(players, null, player => read = player).Convert(record);
+        Assert.Equal(("7", "Ann", 40.0), (read!.Id, read.Nick, read.Score));
+
+        var known = new ServerPlayer { Id = "7", Nick = "Bo" };
+        new ServerPlayerDataConverter(players, known, player => read = player).Convert(record);
+        Assert.Same(known, read);
+        Assert.Equal(("Ann", 40.0), (known.Nick, known.Score));
+    }
+
+    [Theory]
+    [InlineData("""{"codes":[{"a":1},{"b":2}]}""", 2)]
+    [InlineData("{}", 0)]
+    [InlineData("", -1)]
+    public void FixCodesAreReadFromTheirListAndAMissingAnswerIsRefused(string answer, int count)
+    {
+        var (codes, failure) = (-1, (long?)null);
+        new FixCodeRequestConverter(read => codes = read.Codes.Count, (code, _) => failure = code).Convert(
+            JSONNode.Parse(answer)
+        );
+        Assert.Equal((count, count < 0 ? -1 : (long?)null), (codes, failure));
+    }
+
     [Fact]
     public void AFormSpreadsArraysOneLevelKeepsObjectsWholeAndLeavesNullsOut()
     {
@@ -62,5 +93,10 @@ public class RequestTests
             IAnswered
     {
         public void Answer(WebAnswer answer) => ProcessAnswer(answer);
+    }
+
+    private sealed class Players : PlayersManager
+    {
+        public override ServerPlayer CreateInstance() => new();
     }
 }

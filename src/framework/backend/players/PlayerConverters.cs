@@ -22,6 +22,19 @@ public sealed class UpdatePlayerDataConverter(Block<UpdatePlayerData>? onConvert
 public sealed class GamePlayerDataListConverter(PlayersManager players, Block<List<IPlayer>>? onConvert)
     : LenientConverter<List<IPlayer>>(node => [.. node["players"].Items.Select(players.CreateServerPlayer)], onConvert);
 
+/// <summary>One player record: read into the given player, or into a new one when none is given.</summary>
+public sealed class ServerPlayerDataConverter(PlayersManager players, IPlayer? player, Block<IPlayer>? onConvert)
+    : LenientConverter<IPlayer>(
+        node =>
+        {
+            if (player is null)
+                return players.CreateServerPlayer(node);
+            players.UpdatePlayer(player, node);
+            return player;
+        },
+        onConvert
+    );
+
 public sealed class LeagueDataConverter(PlayersManager players, Block<LeagueResponse>? onConvert)
     : LenientConverter<LeagueResponse>(node => LeagueResponse.Read(node, players), onConvert);
 

@@ -161,6 +161,19 @@ public sealed class AwaitingExportDataConverter(Block<AwaitingExportData>? onCon
 public sealed class ExportSaveResultConverter(Block<ExportSaveResult>? onConvert)
     : LenientConverter<ExportSaveResult>(node => new((ExportSaveStatus)node["status"].AsInt), onConvert);
 
+/// <summary>The fix codes of "codes"; an answer without a response is refused.</summary>
+public sealed class FixCodeRequestConverter(Block<FixCodeCollection>? onConvert, FailBlock? onFail)
+    : DataConverter<FixCodeCollection>(onConvert, onFail)
+{
+    protected override bool Convert(ref FixCodeCollection? instance, JSONNode node)
+    {
+        if (!node.Exists)
+            return false;
+        instance = new(node["codes"]);
+        return true;
+    }
+}
+
 /// <summary>Hands on the downloaded archive's bytes; an empty download is a failure.</summary>
 public sealed class ImportSaveResultConverter(Block<byte[]> onConvert, FailBlock? onFail)
 {
