@@ -111,7 +111,7 @@ public abstract class PlayerTests : BackendTest
         Assert.Equal((accepted, expected), (error is null, string.Join(' ', calls)));
     }
 
-    // The score on each listed day is ten times the day's number.
+    // The score on each listed day is ten times the day's number, the spheres three times.
     [Theory]
     [InlineData(new[] { 0, 0 }, 0)]
     [InlineData(new[] { 0, 3 }, 30)]
@@ -123,12 +123,15 @@ public abstract class PlayerTests : BackendTest
         var player = new LocalPlayer();
         foreach (var day in days)
         {
-            player.Score = day * 10;
+            (player.Score, player.Spheres) = (day * 10, day * 3);
             player.UpdateWeeklyScore(1_800_000_000 + day * 86400L);
             player = new(JSONNode.Parse(player.ToJson().ToString()));
         }
 
-        Assert.Equal(expected, player.WeeklyScore);
+        Assert.Equal((expected, (long)expected / 10 * 3), (player.WeeklyScore, player.WeeklySpheres));
+        // Spending the spheres clears their week alone.
+        player.ResetSpheres();
+        Assert.Equal((expected, 0L), (player.WeeklyScore, player.WeeklySpheres));
     }
 
     private LocalPlayer Create()
