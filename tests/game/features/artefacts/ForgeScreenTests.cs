@@ -210,6 +210,24 @@ public sealed class ForgeScreenTests : FlowTest
         return forge;
     }
 
+    // Every set has its own icon but shares the background and the border.
+    [Fact]
+    public void ASetRowKeepsThePicturesThatTheNextSetSharesAndLetsTheOthersGo()
+    {
+        var sets = Forge().GetSetListGenerator();
+        var cache = new SetCellImageCache();
+        cache.UpdateCache(Row(sets, "bulwark"));
+        var (icon, background, border) = (cache.IconSprite!, cache.IconBackgroundSprite!, cache.BorderSprite!);
+
+        cache.UpdateCache(Row(sets, "warlord"));
+
+        Assert.Equal((true, false), (icon.Disposed, cache.IconSprite!.Disposed));
+        Assert.Same(background, cache.IconBackgroundSprite);
+        Assert.Same(border, cache.BorderSprite);
+        cache.Dispose();
+        Assert.True(cache.IconSprite.Disposed && background.Disposed && border.Disposed);
+    }
+
     private static SetCellViewModel Row(ISetListDataGenerator sets, string id) =>
         Enumerable
             .Range(0, sets.DataCount)
