@@ -84,6 +84,20 @@ public sealed class ArtefactTests : ModelTest
         Assert.Empty(Artefacts.Artefacts);
     }
 
+    // Only the forge draws the stars; only an artefact made for a reward waits to be granted.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGivenArtefactHasTheStarsAskedForAndIsOwnedUnlessItWaitsInAReward(bool given)
+    {
+        var artefact = given
+            ? Artefacts.GenerateArtefact(new(4, null, Weapon))
+            : Artefacts.CreateArtefact(new(4, null, Weapon));
+
+        Assert.Equal(4, artefact.StardomLevel.CurrentValue.Stardom);
+        Assert.Equal(given, Artefacts.Artefacts.SelectMany(group => group.Value).Contains(artefact));
+    }
+
     [Fact]
     public void ACompleteSetGivesInBattleWhatThePageShowed()
     {
