@@ -5,7 +5,7 @@ namespace Fernhollow.Clans;
 /// <summary>The clan chat's cell templates, one a kind of item; a template left out shows nothing for its kind.</summary>
 public sealed class ClanChatMessageTemplatesContainer
 {
-    private Func<ClanChatMessage>? spendedPerk = () => new SpentPerkMessage();
+    private readonly Func<ClanChatMessage>? spendedPerk = () => new SpentPerkMessage();
 
     public Func<ClanChatMessage>? TextMessage { get; init; } = () => new TextMessage();
     public Func<ClanChatMessage>? JoinRequestMessage { get; init; } = () => new JoinRequestMessage();

@@ -60,15 +60,15 @@ public sealed class MenuItemPreferences(Sprite? icon, string text, Color textCol
 /// </summary>
 public sealed class MenuBuilderPreferences
 {
-    private ScaledMenuItemPreferences profileMenuItemPreferences = new();
-    private ScaledMenuItemPreferences answerMenuItemPreferences = new();
-    private ScaledMenuItemPreferences promoteMenuItemPreferences = new();
-    private ScaledMenuItemPreferences demoteMenuItemPreferences = new();
-    private ScaledMenuItemPreferences kickMenuItemPreferences = new();
-    private ScaledMenuItemPreferences clanMenuItemPreferences = new();
-    private ScaledMenuItemPreferences fixMessageMenuItemPreferences = new();
-    private ScaledMenuItemPreferences unfixFixedMessageMenuItemPreferences = new();
-    private ScaledMenuItemPreferences expandFixedMessageMenuItemPreferences = new();
+    private readonly ScaledMenuItemPreferences profileMenuItemPreferences = new();
+    private readonly ScaledMenuItemPreferences answerMenuItemPreferences = new();
+    private readonly ScaledMenuItemPreferences promoteMenuItemPreferences = new();
+    private readonly ScaledMenuItemPreferences demoteMenuItemPreferences = new();
+    private readonly ScaledMenuItemPreferences kickMenuItemPreferences = new();
+    private readonly ScaledMenuItemPreferences clanMenuItemPreferences = new();
+    private readonly ScaledMenuItemPreferences fixMessageMenuItemPreferences = new();
+    private readonly ScaledMenuItemPreferences unfixFixedMessageMenuItemPreferences = new();
+    private readonly ScaledMenuItemPreferences expandFixedMessageMenuItemPreferences = new();
 
     public ScaledMenuItemPreferences ProfileMenuItem
     {

@@ -3,7 +3,7 @@ namespace Fernhollow.Clans;
 /// <summary>The art of the clan perks: perk N shows the icon at place N - 1, the first one where there is none.</summary>
 public sealed class PerksConfig
 {
-    private string spherePack = "",
+    private readonly string spherePack = "",
         pointPack = "";
 
     public IReadOnlyList<string> PerkIcons { get; init; } = [];
