@@ -19,7 +19,9 @@ public static class Unzipper
 
     private static void Unzip(string archivePath, string destinationPath)
     {
-        var root = Path.GetFullPath(destinationPath) + Path.DirectorySeparatorChar;
+        // A folder named with a separator at its end gets no second one, under which no entry would seem to lie.
+        var full = Path.GetFullPath(destinationPath);
+        var root = Path.EndsInDirectorySeparator(full) ? full : full + Path.DirectorySeparatorChar;
         using var archive = ZipFile.OpenRead(archivePath);
         foreach (var entry in archive.Entries.Where(entry => entry.Name != ""))
         {
