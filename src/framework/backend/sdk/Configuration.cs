@@ -5,6 +5,9 @@ namespace Fernhollow.KVRA;
 /// <summary>The backend client's settings. The address and the keys are the machine's, not the designer's.</summary>
 public sealed class Configuration
 {
+    private readonly bool encryptionFiles = true;
+    private readonly List<string> encryptionFilesExtensions = [".json"];
+
     public string ApiUrl => ServiceSettings.Current.BackendUrl;
     public string ApiKey => ServiceSettings.Current.ApiKey;
     public string SecretKey => ServiceSettings.Current.BackendSecret;
@@ -15,9 +18,6 @@ public sealed class Configuration
     public bool VersionCheckOnResume { get; init; }
     public bool ForceFilesCheck { get; init; } = true;
     public bool WorkWithoutInternet { get; init; } = true;
-
-    private readonly bool encryptionFiles = true;
-    private readonly List<string> encryptionFilesExtensions = [".json"];
 
     /// <summary>Whether configuration files are stored behind a digest that shows tampering.</summary>
     public bool EncryptFiles
@@ -31,6 +31,7 @@ public sealed class Configuration
         get => encryptionFilesExtensions;
         init => encryptionFilesExtensions = value;
     }
+
     public string ConfigName { get; init; } = "kvra_defaults.json";
     public BonusCodePatternsConfig PatternsConfig { get; init; } = new();
 }
