@@ -25,7 +25,10 @@ public sealed class ArenaTwoGamesTests : IDisposable
         );
         var (first, second) = (Game("first", serverFolder), Game("second", serverFolder));
 
-        await Drive(first, ["muster 3 12 2", "travel 1 11", "tap ArenaButton", "tap \"Enter\"", .. Lobby]);
+        await Drive(
+            first,
+            ["muster 3 12 2", "travel 1 11", "tap ArenaButton", "tap \"Enter\"", "sign up Ferro", .. Lobby]
+        );
         await Drive(
             second,
             [
@@ -33,8 +36,9 @@ public sealed class ArenaTwoGamesTests : IDisposable
                 "travel 1 11",
                 "tap ArenaButton",
                 "tap \"Enter\"",
+                "sign up Galen",
                 .. Lobby,
-                "expect rival Player#1001 aldren,bjarka 12",
+                "expect rival Ferro aldren,bjarka 12",
                 .. Fight("aldren,bjarka 12"),
             ]
         );
@@ -46,7 +50,7 @@ public sealed class ArenaTwoGamesTests : IDisposable
                 // The lobby still holds the rivals it rolled before the other game came.
                 "tap \"New rivals\"",
                 "wait 3",
-                "expect rival Player#1002 aldren,bjarka,fenna 20",
+                "expect rival Galen aldren,bjarka,fenna 20",
                 .. Fight("aldren,bjarka,fenna 20"),
             ]
         );

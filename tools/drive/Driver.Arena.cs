@@ -2,6 +2,7 @@ using Fernhollow.Clans;
 using Fernhollow.Engine;
 using Fernhollow.GameCore;
 using Fernhollow.GameCore.Features.PVPArena;
+using Fernhollow.GameServer.Controllers.Panels;
 using Ossmark.Game;
 using Ossmark.Game.Army;
 using Ossmark.Game.Players;
@@ -59,12 +60,17 @@ internal sealed partial class Driver
     }
 
     /// <summary>
-    /// Opens the arena from the hub, through its introduction the first time and the end of a season, which may also
-    /// only tell of itself and leave the hub as it was; then puts away what stands over the arena.
+    /// Opens the arena from the hub, through its introduction the first time, the registration of a player without
+    /// a name and the end of a season, which may also only tell of itself and leave the hub as it was; then puts away
+    /// what stands over the arena.
     /// </summary>
+    /// <summary>The name a player of the harness takes when the arena asks for one.</summary>
+    private const string ArenaNickname = "Arenist";
+
     public void EnterArena()
     {
         var arena = new Target("PVPArenaFragment");
+        var registration = new Target(nameof(PlayerRegisterPanel));
         Target[] onwards = [new("\"Enter\""), new("\"Onwards\"")];
         for (var tries = 0; tries < 4 && arena.Locate(touchable: true) is null; tries++)
         {
@@ -81,6 +87,8 @@ internal sealed partial class Driver
             if (onwards.FirstOrDefault(button => button.Locate(touchable: true) is not null) is { } button)
                 Tap(button);
             Wait(1);
+            if (registration.Locate(touchable: false) is not null)
+                SignUp(ArenaNickname);
         }
         Wait(arena, 30);
         PutAlertsAway();

@@ -6,6 +6,7 @@ using Fernhollow.Clans.Model;
 using Fernhollow.GameCore;
 using Fernhollow.GameCore.Features;
 using Fernhollow.GameServer;
+using Fernhollow.GameServer.Controllers.Panels;
 using Ossmark.Game;
 using Ossmark.Server;
 
@@ -65,6 +66,19 @@ internal sealed partial class Driver
                 DI.Require<Ossmark.Game.Players.IPlayersService>()
                     .ValidatePlayer(() => players.RegisterPlayer(nickname, null, "", done, fail), fail)
         );
+    }
+
+    /// <summary>Registers as a player does: the name typed into the registration window, which then saves it.</summary>
+    public void SignUp(string nickname)
+    {
+        var panel = new Target(nameof(PlayerRegisterPanel));
+        Wait(panel);
+        // The save bar slides in before the window takes a close or a save.
+        Wait(1);
+        Type(nickname);
+        Wait(0.3f);
+        Tap(new Target("\"That's me\""));
+        WaitGone(panel);
     }
 
     /// <summary>Founds an open clan that the registered player leads, paying its price, unless they stand in one.</summary>

@@ -9,7 +9,7 @@ internal sealed class ArenaShots : Shots
     {
         Play("wait launch", "muster 5 40", "travel 1 11", "tap ArenaButton", "wait PvPArenaAlert", "wait 1");
         Shot("arena-info");
-        Play("tap \"Enter\"", "wait PVPArenaFragment 30", "wait 2");
+        Play("tap \"Enter\"", "sign up Arenist", "wait PVPArenaFragment 30", "wait 2");
         Shot("arena");
         Play("tap LeaguePicker", "wait 1");
         Shot("arena-picker");
@@ -43,9 +43,12 @@ internal sealed class ArenaShots : Shots
         Play(["tap PVPArenaLeagueChangedAlert/Button", "wait gone PVPArenaLeagueChangedAlert 10", .. Leave]);
         Play("skip 6d", "tap ArenaButton", "wait PVPArenaSeasonEndedWithBadgeAlert 30", "wait 1");
         Shot("arena-season-end");
-        Play("tap \"Onwards\"", "wait PVPArenaTopLeagueBadgeAlert 30", "wait 1");
+        // A named player is told of the season's badge among their own first.
+        Play("tap \"Onwards\"", "wait \"Later\" 30", "wait 1.5", "tap \"Later\"");
+        Play("wait PVPArenaTopLeagueBadgeAlert 30", "wait 1");
         Shot("arena-top-league");
-        Play("tap \"Onwards\"", "wait gone PVPArenaTopLeagueBadgeAlert 10", "wait 1", "skip 1d");
+        Play("tap \"Onwards\"", "wait gone PVPArenaTopLeagueBadgeAlert 10", "wait \"Later\" 30", "wait 1.5");
+        Play("tap \"Later\"", "wait 1", "skip 1d");
         Play(["tap ArenaButton", "wait PVPArenaFragment 30", .. Leave, "skip 6d", "tap ArenaButton"]);
         Play("wait PVPArenaSeasonEndedWithoutBadgeAlert 30", "wait 1");
         Shot("arena-season-end-unbadged");

@@ -210,13 +210,16 @@ public sealed partial class PvPArenaService : IPvPArenaService, IPVPArenaGameAda
             Toast("FHGC_INIT_ERROR_TITLE", NotificationType.Warning);
             return;
         }
-        // The game registers its player itself, with no panel of the framework's to ask for a name.
+        // A player the server does not know yet, as after a start without it, is made there first.
         var screens = FHGC.Features.Screens().CoreScreensSystem;
-        if (!string.IsNullOrEmpty(playersService.Value.Player?.Id))
+        if (FHGC.Features.GameServer().PlayerCore.Registered)
             screens.OpenFragment(CoreFragmentKind.PVPArena);
         else
             playersService.Value.ValidatePlayer(
-                () => screens.OpenFragment(CoreFragmentKind.PVPArena),
+                () =>
+                    screens.OpenRegistration(
+                        new() { RegistrationSuccessHandler = () => screens.OpenFragment(CoreFragmentKind.PVPArena) }
+                    ),
                 (_, _) => Toast("FHGC_INIT_ERROR_TITLE", NotificationType.Warning)
             );
     }
