@@ -64,6 +64,33 @@ public sealed class PlayerRegisterPanelTests : BackendTest
         Assert.Equal(("cancel cancel", true), (string.Join(" ", heard), panel.IsDestroyed));
     }
 
+    // Tests run upright, as the framework's settings default to, where the other settings wait for a name.
+    [Fact]
+    public void OnlyAnAcceptedNameBringsThePickerWhichRisesALittleIntoItsPlace()
+    {
+        StepSeconds(1);
+        var picker = panel.Owner.AllInChildren<IconEditController>(includeInactive: true).Single();
+        var field = panel.Owner.GetInChildren<StateExtendedInputField>()!;
+        void Enter(string name)
+        {
+            field.Text = name;
+            field.Activate();
+            field.Deactivate();
+            Step();
+        }
+        Enter("ab");
+        StepSeconds(1);
+        Assert.False(picker.Owner.IsActive);
+
+        Enter("abc");
+        var shown = picker.Element.WorldRect.Center;
+        StepSeconds(1);
+        var rise = picker.Element.WorldRect.Center - shown;
+        Assert.True(picker.Owner.IsActive);
+        Assert.Equal(0, rise.X);
+        Assert.InRange(Math.Abs(rise.Y), 1, 30);
+    }
+
     [Fact]
     public void TheBackKeyWaitsOutARegistrationAndAFailureGivesTheSaveBarBack()
     {

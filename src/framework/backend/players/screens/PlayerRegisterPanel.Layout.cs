@@ -50,9 +50,9 @@ public partial class PlayerRegisterPanel
                                     Layer(
                                             iconEdit
                                                 .Element.CenterAt(Anchor.MiddleCenter, 0, -PickerWaitingDrop)
+                                                .As(out profilePickContainer)
                                                 .As(out profilePickCanvasGroup)
                                         )
-                                        .As(out profilePickContainer)
                                         .Size(PickerWidth, 120)
                                 )
                                 .As(out otherSettingsGroup),
