@@ -34,7 +34,7 @@ public sealed class HexGrid
                 At(right - 1, row - 1),
                 At(right, row - 1),
             ];
-            around.CopyTo(At(column, row)!.Neighbours, 0);
+            At(column, row)!.SetNeighbours(around);
         }
     }
 

@@ -13,15 +13,18 @@ public enum NodeDirection
 
 public sealed class HexNode
 {
-    internal HexNode(int index, Vector3 position) => (Index, Position) = (index, position);
+    private readonly HexNode?[] neighbours = new HexNode?[6];
 
-    public int Index { get; }
+    internal HexNode(int index, Vector3 position) => (NodeInGridIndex, Position) = (index, position);
+
+    /// <summary>Its place in <see cref="HexGrid.Nodes"/>.</summary>
+    public int NodeInGridIndex { get; }
     public Vector3 Position { get; }
 
-    internal HexNode?[] Neighbours { get; } = new HexNode?[6];
+    /// <summary>One for each <see cref="NodeDirection"/>, in its order; null at the grid's edge.</summary>
+    public ReadOnlySpan<HexNode?> Neighbours => neighbours;
 
-    /// <summary>Null at the grid's edge.</summary>
-    public HexNode? Neighbour(NodeDirection direction) => Neighbours[(int)direction];
+    internal void SetNeighbours(ReadOnlySpan<HexNode?> around) => around.CopyTo(neighbours);
 
-    public override string ToString() => $"Node {Index} {Position}";
+    public override string ToString() => $"Node {NodeInGridIndex} {Position}";
 }

@@ -34,7 +34,7 @@ public class NavigationTests : EngineTest
             var point = node.Position + new Vector3(step.X, 0, step.Y);
             Assert.Same(
                 grid.Nodes.ToArray().FirstOrDefault(other => Vector3.Distance(other.Position, point) < 1),
-                node.Neighbour(direction)
+                node.Neighbours[(int)direction]
             );
         }
     }

@@ -19,10 +19,14 @@ public static class NavUtils
 
     public static Vector3 GetNearestPosition(Vector3 position) => Grid.NearestPoint(position);
 
+    /// <summary>Null at the grid's edge.</summary>
+    public static HexNode? GetNeighbourNode(this HexNode node, NodeDirection direction) =>
+        node.Neighbours[(int)direction];
+
     /// <summary>The end of a straight line of so many nodes, this one included, cut short by the grid's edge.</summary>
     public static HexNode GetDirectionNode(this HexNode node, int nodeRange, NodeDirection direction)
     {
-        for (var i = 1; i < nodeRange && node.Neighbour(direction) is { } next; i++)
+        for (var i = 1; i < nodeRange && node.GetNeighbourNode(direction) is { } next; i++)
             node = next;
         return node;
     }
@@ -51,7 +55,7 @@ public static class NavUtils
     }
 
     public static HexNode GetRandomNeighbourNode(this HexNode node) =>
-        Rng.Rules.Pick([.. Enum.GetValues<NodeDirection>().Select(node.Neighbour).OfType<HexNode>()]);
+        Rng.Rules.Pick([.. Enum.GetValues<NodeDirection>().Select(node.GetNeighbourNode).OfType<HexNode>()]);
 
     /// <summary>Directions are numbered counter-clockwise.</summary>
     public static int GetDirectionStep(bool clockwise) => clockwise ? -1 : 1;

@@ -32,7 +32,7 @@ public static class RangeRing
                 dir = dir.GetNextDirection(cw);
             }
             var moveDir = dir.GetNextDirection(cw);
-            node = node.Neighbour(moveDir);
+            node = node.GetNeighbourNode(moveDir);
         }
         return null;
     }
