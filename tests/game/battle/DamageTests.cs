@@ -100,6 +100,19 @@ public class DamageTests : CombatTest
     }
 
     [Fact]
+    public void ThornsAndVampirismGoOnceTheirLastGrantEnds()
+    {
+        Cast(foe, foe, Lasting(0.5f, new ThornsEffectComponent { Value = 0.1f }));
+        Cast(foe, foe, Lasting(0.5f, new VampirismEffectComponent { Value = 0.1f }));
+        Cast(foe, foe, Lasting(1, new ThornsEffectComponent { Value = 0.2f }));
+        StepSeconds(0.7f);
+        Assert.Equal((true, false), (foe.Has<Thorns>(), foe.Has<Vampirism>()));
+
+        StepSeconds(0.4f);
+        Assert.False(foe.Has<Thorns>());
+    }
+
+    [Fact]
     public void TheKillerIsWhoeverTookTheLastOfTheHealth()
     {
         var late = Hero();

@@ -6,10 +6,12 @@ namespace Ossmark.Game.Systems;
 /// <summary>Returns a share of the frame's damage to those who dealt it, past their shields, armour and immunities.</summary>
 public sealed class ThornsSystem(EcsWorld world, LazyInject<IBattleHost> host) : IEcsRunSystem
 {
+    private readonly EcsFilter thornsFilter = world.With<Thorns>();
     private readonly EcsFilter invokersFilter = world.With<Thorns>().With<HealthChanged>();
 
     public void Run()
     {
+        thornsFilter.RemoveEmpty<Thorns>();
         foreach (var unit in invokersFilter)
         {
             var share = unit.Get<Thorns>().Variants.UseShare();
@@ -27,11 +29,13 @@ public sealed class ThornsSystem(EcsWorld world, LazyInject<IBattleHost> host) :
 /// <summary>Heals units by a share of the damage that they, or one of their skills, dealt this frame.</summary>
 public sealed class VampirismSystem(EcsWorld world, LazyInject<IBattleHost> host) : IEcsRunSystem
 {
+    private readonly EcsFilter vampiresFilter = world.With<Vampirism>();
     private readonly EcsFilter unitsFilter = world.With<Vampirism>().With<HealthChangeInvoker>().With<Health>();
     private readonly EcsFilter skillsFilter = world.With<Vampirism>().With<HealthChangeInvoker>().With<Skill>();
 
     public void Run()
     {
+        vampiresFilter.RemoveEmpty<Vampirism>();
         foreach (var unit in unitsFilter)
             Heal(unit, vampire: unit);
         foreach (var skill in skillsFilter)
@@ -48,6 +52,17 @@ public sealed class VampirismSystem(EcsWorld world, LazyInject<IBattleHost> host
 
 file static class DirectHealth
 {
+    /// <summary>Takes the holder off those whose last grant has ended.</summary>
+    public static void RemoveEmpty<T>(this EcsFilter holders)
+        where T : struct, IVariantHolder
+    {
+        foreach (var entity in holders)
+        {
+            if (!entity.Get<T>().Variants.HasVariants)
+                entity.Del<T>();
+        }
+    }
+
     /// <summary>Rolls every share, uses up the single-use effects among those that passed and sums them.</summary>
     public static float UseShare(this CheckChanceFloatVariantContainer variants)
     {

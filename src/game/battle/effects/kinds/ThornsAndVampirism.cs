@@ -56,12 +56,11 @@ public abstract class VariantEffectTask<THolder>(float value, Chance chance) : E
         return true;
     }
 
+    // The holder stays until its system finds it empty, so that a revoke and a grant in one frame keep one holder.
     public override void Revoke(in Effect effect)
     {
-        var variants = effect.Target.Get<THolder>().Variants;
-        variants.RemoveVariant(effect.Skill);
-        if (!variants.HasVariants)
-            effect.Target.Del<THolder>();
+        if (effect.Target.Has<THolder>())
+            effect.Target.Get<THolder>().Variants.RemoveVariant(effect.Skill);
     }
 }
 
