@@ -143,7 +143,7 @@ public sealed partial class PVPArenaFeature(PVPArenaFeatureConfig config)
     }
 
     protected override void InitProcess(
-        FeaturesInitOptions initOptions,
+        FeaturesInitOptions initData,
         IFeatureStorage featureStorage,
         Block onSuccess,
         FailBlock onFail

@@ -16,8 +16,7 @@ namespace Fernhollow.Clans
                 onFail.SafeInvoke(-1, "Incorrect ClanId");
                 return;
             }
-            if (!cachedClans.TryGetValue(clanId, out var clan))
-                cachedClans[clanId] = clan = new(clanId);
+            var clan = GetClan(clanId);
             if (!force && clan.IsValid(TimeModule.ActualTime))
             {
                 onSuccess.SafeInvoke(clan);
@@ -27,12 +26,18 @@ namespace Fernhollow.Clans
                 clan,
                 loaded =>
                 {
-                    loaded.Apply(TimeModule.ActualTime);
+                    ValidateClan(loaded);
                     onSuccess.SafeInvoke(loaded);
                 },
                 onFail
             );
         }
+
+        private Clan GetClan(string clanId) =>
+            cachedClans.TryGetValue(clanId, out var clan) ? clan : cachedClans[clanId] = new(clanId);
+
+        /// <summary>The clan was loaded just now.</summary>
+        private static void ValidateClan(Clan clan) => clan.Apply(TimeModule.ActualTime);
     }
 }
 

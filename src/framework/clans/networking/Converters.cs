@@ -66,8 +66,16 @@ public sealed class ClanCreateConverter(Block<Clan>? onConvert)
     : LenientConverter<Clan>(node => new Clan(node), onConvert);
 
 /// <summary>The clans under "clans", in order; none without it.</summary>
-public sealed class ClanListConverter(Block<List<Clan>>? onConvert)
-    : LenientConverter<List<Clan>>(node => [.. node["clans"].Items.Select(item => new Clan(item))], onConvert);
+public sealed class ClanListConverter(Block<List<Clan>>? onConvert) : LenientConverter<List<Clan>>(Read, onConvert)
+{
+    internal static List<Clan> Read(JSONNode node) => [.. node["clans"].Items.Select(item => new Clan(item))];
+}
+
+/// <summary>
+/// The clans asked for by id, read as new clans like any list: the clan objects of the request stay as they were.
+/// </summary>
+public sealed class GetClanListRequestListConverter(Block<List<Clan>>? onConvert)
+    : LenientConverter<List<Clan>>(ClanListConverter.Read, onConvert);
 
 /// <summary>A clan list; the clans of the recommendations may come as an object keyed by id.</summary>
 public sealed class TopResponseConverter(bool clansInDictionary, Block<TopResponse>? onConvert)

@@ -92,7 +92,7 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
             onSuccess([]);
             return;
         }
-        Post("clan/get-clans", new ClanListConverter(onSuccess), onFail)
+        Post("clan/get-clans", new GetClanListRequestListConverter(onSuccess), onFail)
             .Add("ids", clans.Select(clan => clan.Id ?? "").ToJsonArray())
             .Send();
     }
@@ -118,6 +118,14 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
         Block<PlayersClanDataUnion?> onSuccess,
         FailBlock? onFail,
         PlayersClanDataUnion? dataUnion = null
+    ) => GetClansByPlayersIds(playerIds, onSuccess, onFail, dataUnion);
+
+    /// <summary>The clan of each player, by ids posted one field each; no ids answer at once with an empty union.</summary>
+    private void GetClansByPlayersIds(
+        List<string>? playerIds,
+        Block<PlayersClanDataUnion?> onSuccess,
+        FailBlock? onFail,
+        PlayersClanDataUnion? dataUnion
     )
     {
         Require(onSuccess);

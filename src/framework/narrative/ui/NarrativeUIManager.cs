@@ -10,6 +10,8 @@ public abstract class NarrativeUIManager(NarrativeConfig config) : IDisposable
     private readonly List<AddressableGameObject> elementAssets = [];
     private readonly List<(string Key, object Value)> targetElements = [];
     private BaseUIComponentContainer[] currentContainers = [];
+    private AddressableGameObject cameraAsset = null!,
+        panelAsset = null!;
     private NarrativePanel panel = null!;
     private Camera camera = null!;
 
@@ -39,8 +41,9 @@ public abstract class NarrativeUIManager(NarrativeConfig config) : IDisposable
 
     public virtual async Task Init()
     {
-        camera = await Instantiate<Camera>(config.UICameraAsset, parent: null);
-        panel = await Instantiate<NarrativePanel>(config.UIPanelAsset, parent: null);
+        (cameraAsset, panelAsset) = (config.UICameraAsset, config.UIPanelAsset);
+        camera = await Instantiate<Camera>(cameraAsset);
+        panel = await Instantiate<NarrativePanel>(panelAsset);
         SetCanvasRenderMode(RenderMode.Overlay);
     }
 
@@ -115,18 +118,31 @@ public abstract class NarrativeUIManager(NarrativeConfig config) : IDisposable
     /// <summary>For a game that pays for answers.</summary>
     public virtual void ApplyRewards(IEnumerable<AnswerRewardData> answerRewards) { }
 
-    public virtual void Dispose() => elementAssets.ForEach(asset => asset.Dispose());
+    /// <summary>
+    /// The panel and its camera go with the manager too, so that a panel whose manager is gone can no longer hold the
+    /// player's taps.
+    /// </summary>
+    public virtual void Dispose()
+    {
+        elementAssets.ForEach(asset => asset.Dispose());
+        cameraAsset?.Dispose();
+        panelAsset?.Dispose();
+    }
 
     /// <summary>The instance lasts as long as the manager.</summary>
-    internal async Task<T> Instantiate<T>(AssetReference template, SceneObject? parent)
+    internal Task<T> Instantiate<T>(AssetReference template, SceneObject parent)
         where T : class
     {
         var asset = new AddressableGameObject(template);
         asset.SetParent(parent);
         elementAssets.Add(asset);
-        return (await asset.LoadAsync())?.Get<T>()
-            ?? throw new InvalidOperationException($"the template '{template}' has no {typeof(T).Name}");
+        return Instantiate<T>(asset);
     }
+
+    private static async Task<T> Instantiate<T>(AddressableGameObject asset)
+        where T : class =>
+        (await asset.LoadAsync())?.Get<T>()
+        ?? throw new InvalidOperationException($"the template '{asset.AssetGUID}' has no {typeof(T).Name}");
 
     private static Task Hide(IEnumerable<BaseUIComponentContainer> containers) =>
         Task.WhenAll([.. containers.Select(container => container.Hide(FadeSeconds))]);
