@@ -15,6 +15,7 @@ public sealed class PVPArenaContentView : View
         topBarPointsImage = null!,
         centerBarPointsImage = null!,
         buyEnergyIcon = null!,
+        buyEnergyWithoutAdsIcon = null!,
         attackIcon = null!;
     private Label leagueText = null!,
         progressText = null!,
@@ -22,12 +23,15 @@ public sealed class PVPArenaContentView : View
         rewardTimerText = null!,
         energyText = null!,
         energyTimerText = null!,
+        withoutAdsEnergyText = null!,
+        withoutAdsEnergyTimerText = null!,
         attackButtonEnergyText = null!;
     private Button attackButton = null!,
         takeReward = null!,
         rightInOldBattlesButton = null!,
         mainLeaguesButton = null!,
         secondLeaguesButton = null!,
+        leftLeaguesButton = null!,
         buyEnergyButton = null!,
         buyEnergyWithoutAdsButton = null!;
     private Element topContainer = null!,
@@ -35,6 +39,8 @@ public sealed class PVPArenaContentView : View
         rewardInfoContainer = null!,
         takeRewardToContinueBattlesContainer = null!,
         energyRow = null!,
+        adsEnergyContainer = null!,
+        withoutAdsEnergyContainer = null!,
         progressViewContainer = null!;
     private Element[] buttonEnergyContainers = [];
     private NotchProgressView progressView = null!;
@@ -98,10 +104,17 @@ public sealed class PVPArenaContentView : View
             container.SetActive(!infinite);
         // Out of energy, the player is offered more: by an advertisement while one may be watched, else for a price.
         var offer = !infinite && !arena.HasEnergy && !canTake;
+        var withoutAds = offer && energy?.CanPurchaseForAds != true;
         buyEnergyButton.SetActive(offer && energy?.CanPurchaseForAds == true);
-        buyEnergyWithoutAdsButton.SetActive(offer && energy?.CanPurchaseForAds != true);
+        buyEnergyWithoutAdsButton.SetActive(withoutAds);
+        // The offer without an advertisement has a line of its own, which stands in for the usual one.
+        adsEnergyContainer.SetActive(!withoutAds);
+        withoutAdsEnergyContainer.SetActive(withoutAds);
         if (energy is not null)
-            energyText.Text = attackButtonEnergyText.Text = $"{energy.CurrentEnergy}/{energy.MaxEnergy}";
+            energyText.Text =
+                withoutAdsEnergyText.Text =
+                attackButtonEnergyText.Text =
+                    $"{energy.CurrentEnergy}/{energy.MaxEnergy}";
         attackButton.SetActive(arena.HasEnergy && !canTake);
     }
 
@@ -121,8 +134,10 @@ public sealed class PVPArenaContentView : View
             var count = $"{arena.SeasonState.VictoryCount}/{config.VictoriesToGetReward ?? 0}";
             rewardTimerText.Text = Localization.Get("PVP_ARENA_VICTORIES", TextCase.Upper, null, count);
         }
-        if (energy is not null)
-            UpdateTimer(energyTimerText, energy.EnergyRegenTime ?? -1, false);
+        if (energy is null)
+            return;
+        UpdateTimer(energyTimerText, energy.EnergyRegenTime ?? -1, false);
+        UpdateTimer(withoutAdsEnergyTimerText, energy.EnergyRegenTime ?? -1, false);
     }
 
     protected override void OnCreate()
@@ -134,6 +149,7 @@ public sealed class PVPArenaContentView : View
         rightInOldBattlesButton.Clicked += () => HistorySelected.SafeInvoke();
         mainLeaguesButton.Clicked += () => LeaguesSelected.SafeInvoke();
         secondLeaguesButton.Clicked += () => LeaguesSelected.SafeInvoke();
+        leftLeaguesButton.Clicked += () => LeaguesSelected.SafeInvoke();
     }
 
     protected override Element Build()
@@ -142,7 +158,7 @@ public sealed class PVPArenaContentView : View
             6,
             Row(
                     8,
-                    Icon(out leftLeagueImage, 64).Tappable(out mainLeaguesButton),
+                    Icon(out leftLeagueImage, 64).Tappable(out leftLeaguesButton),
                     Column(
                             3,
                             Text(out leagueText).Heading().Left(),
@@ -168,6 +184,8 @@ public sealed class PVPArenaContentView : View
                 .Pad((6, 4))
                 .On(new Shape(Color.White, 8))
                 .With<Image>(image => backgroundImage = image)
+                .Tappable(out mainLeaguesButton)
+                .Named("LeagueCard")
                 .Height(72),
             Card(
                     Row(
@@ -192,14 +210,28 @@ public sealed class PVPArenaContentView : View
                     )
                 )
                 .Height(64),
-            Row(
-                    6,
-                    Icon(out buyEnergyIcon, 16),
-                    Text(out energyText).Small(),
-                    Text(out energyTimerText).Small(),
-                    Spacer(),
-                    SideButton("PVP_ARENA_BUY_ENERGY", out buyEnergyButton, Icon("icons/ui/video", 16)).Size(110, 28),
-                    SideButton("PVP_ARENA_BUY_ENERGY", out buyEnergyWithoutAdsButton).Size(90, 28)
+            Layer(
+                    Row(
+                            6,
+                            Icon(out buyEnergyIcon, 16),
+                            Text(out energyText).Small(),
+                            Text(out energyTimerText).Small(),
+                            Spacer(),
+                            SideButton("PVP_ARENA_BUY_ENERGY", out buyEnergyButton, Icon("icons/ui/video", 16))
+                                .Size(110, 28)
+                        )
+                        .Fill()
+                        .As(out adsEnergyContainer),
+                    Row(
+                            6,
+                            Icon(out buyEnergyWithoutAdsIcon, 16),
+                            Text(out withoutAdsEnergyText).Small(),
+                            Text(out withoutAdsEnergyTimerText).Small(),
+                            Spacer(),
+                            SideButton("PVP_ARENA_BUY_ENERGY", out buyEnergyWithoutAdsButton).Size(90, 28)
+                        )
+                        .Fill()
+                        .As(out withoutAdsEnergyContainer)
                 )
                 .As(out energyRow)
                 .Height(28),
@@ -238,6 +270,7 @@ public sealed class PVPArenaContentView : View
         centerBarPointsImage.SetArt(looks.PointsIcon.AssetGUID);
         var battle = looks.BattleIcon.AssetGUID;
         buyEnergyIcon.SetArt(battle);
+        buyEnergyWithoutAdsIcon.SetArt(battle);
         attackIcon.SetArt(battle);
     }
 
