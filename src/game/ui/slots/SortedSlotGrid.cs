@@ -28,6 +28,8 @@ public abstract class SortedSlotGrid<TItem, TSlot, TSort>(CaptionTabBar<TSort> t
     private SlotGridInfiniteAdapter<TSlot>? infiniteAdapter;
     private Action? refresh;
 
+    public CaptionTabBar<TSort> TabBar => tabBar;
+
     /// <summary>The cell that shows an item, if it is in view.</summary>
     public BaseSlotItem? FindSlot(Func<TItem, bool> wanted) =>
         infiniteAdapter

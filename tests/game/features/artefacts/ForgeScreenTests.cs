@@ -1,6 +1,7 @@
 using Fernhollow.Store;
 using Ossmark.Game.Artefacts;
 using Ossmark.Game.FX;
+using Ossmark.Game.UnitUpgrade;
 using Ossmark.UI.Artefact;
 
 namespace Ossmark.Game.Tests;
@@ -92,35 +93,64 @@ public sealed class ForgeScreenTests : FlowTest
     }
 
     [Fact]
-    public void AStarTakesExactlyAsManyOthersOfTheSameStars()
+    public void AStarTakesAsManyPicksAsItHasStarsAndTheFittingTabListsOnlyItsPeers()
     {
         var (artefact, first, second, spare, lesser) = (Own(2), Own(2), Own(2), Own(2), Own(1));
+        artefact.Data.SetStardom(new(2, 10));
+        foreach (var (item, level) in (IEnumerable<(IArtefactViewModel, int)>)[(second, 8), (first, 6), (spare, 4)])
+            item.Data.SetStardom(new(2, level));
         var upgrade = new ArtefactStardomUpgradeViewModel(Artefacts, artefact);
         var picks = new ArtefactUpgradeSlotSetsGenerator();
         picks.Init(upgrade);
-        picks.SetSortType(ArtefactSortType.None);
-        var cells = picks.Generate(Artefacts.Artefacts, 3).SlotSet.SelectMany(row => row.Slots).ToList();
-        void Pick(IArtefactViewModel item) => cells.First(cell => cell.Item == item).OnSelectCallback();
-        Assert.DoesNotContain(cells, cell => cell.Item == artefact);
+        List<ArtefactSelectableSlotViewModel> Cells(ArtefactSortType tab)
+        {
+            picks.SetSortType(tab);
+            return [.. picks.Generate(Artefacts.Artefacts, 3).SlotSet.SelectMany(row => row.Slots)];
+        }
+        void Pick(IArtefactViewModel item) =>
+            Cells(ArtefactSortType.None).First(cell => cell.Item == item).OnSelectCallback();
 
-        Pick(first);
-        Assert.Equal(0, picks.SelectedCount);
-        artefact.Data.SetStardom(new(2, 10));
-        foreach (var item in (IArtefactViewModel[])[lesser, first, first])
+        var fitting = Cells(ArtefactSortType.Stardom).Select(cell => cell.Item).OfType<IArtefactViewModel>().ToList();
+        Assert.Equal([second, first, spare], fitting.Where(item => item == second || item == first || item == spare));
+        Assert.All(fitting, item => Assert.Equal(2, item.StardomLevel.CurrentValue.Stardom));
+        Assert.DoesNotContain(Cells(ArtefactSortType.None), cell => cell.Item == artefact);
+        Assert.Equal(
+            (true, new StardomUpgradeConditions(2, 2)),
+            (upgrade.NeedUpgradeStardom.CurrentValue, upgrade.StardomUpgradeConditions)
+        );
+
+        // Under the list of all, only the room is counted.
+        foreach (var item in (IArtefactViewModel[])[lesser, first, spare])
             Pick(item);
-        upgrade.UpgradeArtefactStardomCallback();
-        Assert.Equal((1, 2), (picks.SelectedCount, upgrade.Stardom));
+        Assert.Equal(
+            [lesser, first],
+            picks.GenerateClickSlots().Take(3).Select(place => place.Item).OfType<IArtefactViewModel>()
+        );
 
         // A place given back from the centre is the first to be filled again.
-        Pick(second);
         picks.GenerateClickSlots()[0].OnClickCallback();
-        Assert.Equal([null, second], picks.GenerateClickSlots().Take(2).Select(place => place.Item));
-        Pick(first);
-        Pick(spare);
-        Assert.Equal([first, second], picks.GenerateClickSlots().Take(2).Select(place => place.Item));
+        Pick(second);
+        Assert.Equal([second, first], picks.GenerateClickSlots().Take(2).Select(place => place.Item));
         upgrade.UpgradeArtefactStardomCallback();
-        Assert.Equal(3, upgrade.Stardom);
-        Assert.True(Artefacts.Artefacts.ToHashSet().SetEquals([artefact, spare, lesser]));
+        picks.ClearList();
+        Assert.Equal((0, 3), (picks.SelectedCount, upgrade.StardomLevel.CurrentValue.Stardom));
+        Assert.Equal((false, false), (upgrade.NeedUpgradeStardom.CurrentValue, upgrade.MaximumStardom.CurrentValue));
+        Assert.DoesNotContain(Artefacts.Artefacts, item => item == first || item == second);
+        Pick(spare);
+        Assert.Equal(0, picks.SelectedCount);
+    }
+
+    [Theory]
+    [InlineData(3, 15, true, false)]
+    [InlineData(3, 14, false, false)]
+    [InlineData(6, 30, false, true)]
+    public void AStarIsDueOnceTheLevelReachesFiveTimesTheStars(int stars, int level, bool due, bool maximum)
+    {
+        var artefact = Own(Math.Min(stars, 5));
+        artefact.Data.SetStardom(new(stars, level));
+        var upgrade = new ArtefactStardomUpgradeViewModel(Artefacts, artefact);
+        Assert.Equal((due, maximum), (upgrade.NeedUpgradeStardom.CurrentValue, upgrade.MaximumStardom.CurrentValue));
+        Assert.Equal(new(stars, stars), upgrade.StardomUpgradeConditions);
     }
 
     [Fact]

@@ -42,6 +42,11 @@ public sealed class ArtefactShowcase : DisposableComponentBase
         return artefactImage.LoadImage(GetArtefactIcon(artefact), Lifetime);
     }
 
+    public bool ShowsStars
+    {
+        set => starContainer.Owner.SetActive(value);
+    }
+
     public void ShowStars(int count, bool withOpenStar) => starContainer.SetData(count, null, withOpenStar);
 
     public void Announce(UITextData words) => headline.Show(words);

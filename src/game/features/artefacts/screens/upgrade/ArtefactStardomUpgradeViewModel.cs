@@ -1,5 +1,6 @@
 using Fernhollow.Store;
 using Ossmark.Game.Artefacts;
+using Ossmark.Game.Components;
 using Ossmark.Game.UnitUpgrade;
 
 namespace Ossmark.UI.Artefact;
@@ -8,28 +9,55 @@ namespace Ossmark.UI.Artefact;
 public interface IArtefactStardomUpgradeViewModel
 {
     IArtefactViewModel CurrentArtefact { get; }
-    bool NeedUpgradeStardom { get; }
-    bool MaximumStardom { get; }
+    ReadOnlyReactiveProperty<StardomLevel> StardomLevel { get; }
+    ReadOnlyReactiveProperty<bool> NeedUpgradeStardom { get; }
+    ReadOnlyReactiveProperty<bool> MaximumStardom { get; }
     StardomUpgradeConditions StardomUpgradeConditions { get; }
-    CurrencyAmount UpgradeCurrencyAmount { get; }
+    ReadOnlyReactiveProperty<CurrencyAmount> UpgradeCurrencyAmount { get; }
+    IReadOnlyList<IParameterViewModel> GetParameters();
     void AddItem(IArtefactViewModel item);
     void RemoveItem(IArtefactViewModel item);
     void ResetUpgrade();
     void UpgradeArtefactStardomCallback();
 }
 
-public sealed class ArtefactStardomUpgradeViewModel(IArtefactsViewModel viewModel, IArtefactViewModel artefact)
-    : IArtefactStardomUpgradeViewModel
+/// <summary>What was just bought: a star paid for with every place filled, and whether it was a star at all.</summary>
+public readonly record struct UpgradeData(bool upgraded, bool rankUpgraded);
+
+public sealed class ArtefactStardomUpgradeViewModel : IArtefactStardomUpgradeViewModel
 {
+    private readonly ReactiveProperty<bool> needUpgradeStardom = new(false);
+    private readonly ReactiveProperty<bool> maximumStardom = new(false);
+    private readonly ReactiveProperty<CurrencyAmount> upgradeCurrencyAmount = new();
+
     // The picked material, in picking order: the list screen keeps the places.
     private readonly List<IArtefactViewModel> addedItems = [];
+    private readonly IArtefactsViewModel viewModel;
+    private readonly IArtefactViewModel currentArtefact;
 
-    public IArtefactViewModel CurrentArtefact => artefact;
-    public int Stardom => artefact.StardomLevel.CurrentValue.Stardom;
-    public bool NeedUpgradeStardom => artefact.NeedUpgradeStardom.CurrentValue;
-    public bool MaximumStardom => Stardom == ArtefactsService.MaxStardom;
-    public StardomUpgradeConditions StardomUpgradeConditions => new(ItemsCount: Stardom, Stardom);
-    public CurrencyAmount UpgradeCurrencyAmount => viewModel.GetStardomUpgradeData(artefact).CurrencyAmount;
+    public ArtefactStardomUpgradeViewModel(IArtefactsViewModel viewModel, IArtefactViewModel artefactViewModel)
+    {
+        (this.viewModel, currentArtefact) = (viewModel, artefactViewModel);
+        UpdateData();
+    }
+
+    public IArtefactViewModel CurrentArtefact => currentArtefact;
+    public ReadOnlyReactiveProperty<StardomLevel> StardomLevel { get; private set; } = null!;
+    public ReadOnlyReactiveProperty<bool> NeedUpgradeStardom => needUpgradeStardom;
+    public ReadOnlyReactiveProperty<bool> MaximumStardom => maximumStardom;
+    public StardomUpgradeConditions StardomUpgradeConditions { get; private set; }
+    public ReadOnlyReactiveProperty<CurrencyAmount> UpgradeCurrencyAmount => upgradeCurrencyAmount;
+
+    /// <summary>Recounts what the artefact's present stars and level allow, and what the next star costs.</summary>
+    public void UpdateData()
+    {
+        var (stardom, level) = currentArtefact.StardomLevel.CurrentValue;
+        maximumStardom.Value = stardom == ArtefactsService.MaxStardom;
+        needUpgradeStardom.Value = level >= ArtefactsService.LevelStep * stardom && !maximumStardom.Value;
+        StardomLevel = currentArtefact.StardomLevel;
+        upgradeCurrencyAmount.Value = viewModel.GetStardomUpgradeData(currentArtefact).CurrencyAmount;
+        StardomUpgradeConditions = new(ItemsCount: stardom, stardom);
+    }
 
     public void AddItem(IArtefactViewModel item) => addedItems.Add(item);
 
@@ -38,15 +66,15 @@ public sealed class ArtefactStardomUpgradeViewModel(IArtefactsViewModel viewMode
     /// <summary>Gives every pick back.</summary>
     public void ResetUpgrade() => addedItems.Clear();
 
-    /// <summary>The caller has paid. Without a star due, or without every artefact that it takes, nothing happens.</summary>
+    public IReadOnlyList<IParameterViewModel> GetParameters() => currentArtefact.GetParameters();
+
+    /// <summary>The caller has paid and offered the upgrade only with every place filled: the star is given.</summary>
     public void UpgradeArtefactStardomCallback()
     {
-        if (!NeedUpgradeStardom || addedItems.Count != StardomUpgradeConditions.ItemsCount)
-            return;
-        var used = addedItems.ToList();
-        addedItems.Clear();
-        viewModel.AddArtefactStardomCallback(artefact);
-        foreach (var item in used)
+        viewModel.AddArtefactStardomCallback(currentArtefact);
+        UpdateData();
+        foreach (var item in addedItems.ToList())
             viewModel.RemoveArtefact(item);
+        addedItems.Clear();
     }
 }

@@ -46,7 +46,7 @@ public sealed class ArtefactUpgradeSlotSetsGenerator
     public int SelectedCount => selectedItems.Values.Count(item => item is not null);
 
     /// <summary>The places that the star takes; none while no star is due.</summary>
-    public int SlotsCount => viewModel.NeedUpgradeStardom ? stardomUpgradeConditions.ItemsCount : 0;
+    public int SlotsCount => viewModel.NeedUpgradeStardom.CurrentValue ? stardomUpgradeConditions.ItemsCount : 0;
 
     public void Init(IArtefactStardomUpgradeViewModel upgradeViewModel)
     {
@@ -77,7 +77,7 @@ public sealed class ArtefactUpgradeSlotSetsGenerator
                 .OrderBy(place => place.Key)
                 .Select(place =>
                 {
-                    var slot = new SubArtefactSlotViewModel(EmptySlotIconType.Stars);
+                    var slot = new SubArtefactSlotViewModel(GetEmptySlotType());
                     slot.SetItem(place.Value);
                     slot.OnClicked.WhereNotNull().Subscribe(OnSlotDeselectInternal).AddTo(clickDisposable);
                     return slot;
@@ -108,11 +108,8 @@ public sealed class ArtefactUpgradeSlotSetsGenerator
             : others;
     }
 
-    private List<IArtefactViewModel> FilterUpgradeArtefacts(List<IArtefactViewModel> items) => [.. items.Where(Fits)];
-
-    private bool Fits(IArtefactViewModel item) =>
-        item.Data != viewModel.CurrentArtefact.Data
-        && item.StardomLevel.CurrentValue.Stardom == stardomUpgradeConditions.Stardom;
+    private List<IArtefactViewModel> FilterUpgradeArtefacts(List<IArtefactViewModel> items) =>
+        [.. items.Where(item => item.StardomLevel.CurrentValue.Stardom == stardomUpgradeConditions.Stardom)];
 
     protected override ArtefactSelectableSlotViewModel CreateSlot(
         EmptySlotIconType emptySlotIconType,
@@ -135,7 +132,10 @@ public sealed class ArtefactUpgradeSlotSetsGenerator
     protected override EmptySlotIconType GetEmptySlotType() =>
         CurrentSortType == ArtefactSortType.Stardom ? EmptySlotIconType.Stars : EmptySlotIconType.Plus;
 
-    /// <summary>A pick that does not fit, or for which there is no room, does nothing.</summary>
+    /// <summary>
+    /// A pick for which there is no room does nothing. Only the room is counted: under the fitting tab the list holds
+    /// nothing else, and under the other the player may use up whatever they like.
+    /// </summary>
     private void OnSlotSelected(ArtefactSelectableSlotViewModel slot, IArtefactViewModel item)
     {
         if (!HasRoomFor(item))
@@ -147,7 +147,10 @@ public sealed class ArtefactUpgradeSlotSetsGenerator
     }
 
     private bool HasRoomFor(IArtefactViewModel item) =>
-        SelectedCount < SlotsCount && !viewModel.MaximumStardom && Fits(item) && !selectedItems.ContainsValue(item);
+        SelectedCount < SlotsCount
+        && !viewModel.MaximumStardom.CurrentValue
+        && viewModel.NeedUpgradeStardom.CurrentValue
+        && !selectedItems.ContainsValue(item);
 
     private void OnSlotDeselected(ArtefactSelectableSlotViewModel slot, IArtefactViewModel item)
     {
