@@ -8,6 +8,8 @@ public sealed class MoveNavigationSystem : IEcsRunSystem, IEcsActiveSystem
 {
     private readonly OrderedDictionary<EcsEntity, NavData> dataCache = [];
     private readonly EcsFilter resetFilter;
+    private readonly EcsFilter unitsFilter;
+    private readonly EcsFilter totemsFilter;
     private readonly MoveToTargetSystem moveToTargetSystem;
     private readonly JoystickMoveSystem joystickMoveSystem;
 
@@ -16,8 +18,8 @@ public sealed class MoveNavigationSystem : IEcsRunSystem, IEcsActiveSystem
         resetFilter = world.With<UnitTag>().With<ResetNavTag>();
         moveToTargetSystem = new(world, this);
         joystickMoveSystem = new(world, this, host, joystick);
-        Track(world.With<UnitTag>().With<UnitController>());
-        Track(world.With<TotemTag>().With<TotemController>());
+        unitsFilter = Track(world.With<UnitTag>().With<UnitController>());
+        totemsFilter = Track(world.With<TotemTag>().With<TotemController>());
     }
 
     /// <summary>A record of each living unit and totem, in the order in which they came.</summary>
@@ -38,11 +40,12 @@ public sealed class MoveNavigationSystem : IEcsRunSystem, IEcsActiveSystem
         moveToTargetSystem.UpdateEntityState();
     }
 
-    private void Track(EcsQuery query)
+    private EcsFilter Track(EcsQuery query)
     {
         EcsFilter living = query.Without<DeadTag>().Without<Destroy>();
         living.Entered += OnEntityAdded;
         living.Left += OnEntityRemoved;
+        return living;
     }
 
     private void OnEntityAdded(EcsEntity entity) =>
@@ -50,7 +53,11 @@ public sealed class MoveNavigationSystem : IEcsRunSystem, IEcsActiveSystem
             ? new UnitNavData(entity, unit)
             : new ObstacleNavData(entity);
 
-    private void OnEntityRemoved(EcsEntity entity) => dataCache.Remove(entity);
+    private void OnEntityRemoved(EcsEntity entity)
+    {
+        if (dataCache.Remove(entity, out var record))
+            moveToTargetSystem.OnEntityRemoved(record);
+    }
 
     private void UpdateTargets()
     {

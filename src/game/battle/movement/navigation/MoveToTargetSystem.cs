@@ -10,6 +10,7 @@ public sealed class MoveToTargetSystem
     private readonly MoveNavigationSystem navSystem;
     private readonly EcsFilter completePathFilter;
     private readonly Predicate<HexNode> isHeld;
+    private readonly OrderedDictionary<NavData, HexNode> reservedNodes = [];
     private readonly List<(NavData Record, HexNode Node)> conflictedCurrentNodes = [];
     private readonly List<(NavData Record, HexNode Node)> conflictedMoveNodes = [];
     private readonly List<HexNode> path = [];
@@ -113,8 +114,8 @@ public sealed class MoveToTargetSystem
     private void CheckCurrentConflict(NavData record)
     {
         if (record is { MoveNode: not null, ReachedDestination: false } && !IsHeldStill(record.Entity))
-            record.ReservedNode = null;
-        else if (record.ReservedNode != record.CurrentNode)
+            reservedNodes.Remove(record);
+        else if (ReservedNodeOf(record) != record.CurrentNode)
         {
             if (record is ObstacleNavData && HolderOf(record.CurrentNode) is UnitNavData squatter)
                 TryReserveNode(squatter, record.CurrentNode);
@@ -124,16 +125,19 @@ public sealed class MoveToTargetSystem
 
     private void TryReserveNode(NavData record, HexNode node)
     {
-        record.ReservedNode = isHeld(node) ? null : node;
-        if (record.ReservedNode is not null)
+        if (!isHeld(node))
+        {
+            reservedNodes[record] = node;
             return;
+        }
+        reservedNodes.Remove(record);
         record.ResetMoveData();
         conflictedCurrentNodes.Add((record, node));
     }
 
     private void CheckMoveConflict(NavData record)
     {
-        if (record.MoveNode is { } node && node != record.ReservedNode && isHeld(node))
+        if (record.MoveNode is { } node && node != ReservedNodeOf(record) && isHeld(node))
             conflictedMoveNodes.Add((record, node));
     }
 
@@ -153,11 +157,11 @@ public sealed class MoveToTargetSystem
         )
             return;
         var onRing = RangeRing.FindEmptyNode(targetNode, conflictNode, ringRadius, isHeld);
-        record.ReservedNode =
+        var node = reservedNodes[record] =
             onRing is not null && record.Reaches(targetNode, onRing)
                 ? onRing
                 : NearestEmptyNode(record, targetNode) ?? conflictNode;
-        SetMovePath(record, GetPath(record.ReservedNode, targetNode));
+        SetMovePath(record, GetPath(node, targetNode));
     }
 
     // One left without a target on a node that another holds, as when two walks end together between the idle
@@ -166,12 +170,12 @@ public sealed class MoveToTargetSystem
     {
         if (
             record is not UnitNavData { Target: null, MoveNode: null }
-            || record.ReservedNode == record.CurrentNode
+            || ReservedNodeOf(record) == record.CurrentNode
             || !IsPlanned(record)
             || NearestEmptyNode(record, null) is not { } node
         )
             return;
-        record.ReservedNode = node;
+        reservedNodes[record] = node;
         path.Clear();
         path.Add(node);
         SetMovePath(record, path);
@@ -201,11 +205,17 @@ public sealed class MoveToTargetSystem
         }
     }
 
+    /// <summary>Lets go of whatever a record that leaves the field was holding.</summary>
+    public void OnEntityRemoved(NavData record) => reservedNodes.Remove(record);
+
+    /// <summary>The node that nobody else may stop on.</summary>
+    private HexNode? ReservedNodeOf(NavData record) => reservedNodes.GetValueOrDefault(record);
+
     private NavData? HolderOf(HexNode node)
     {
-        foreach (var record in navSystem.DataCache.Values)
+        foreach (var (record, held) in reservedNodes)
         {
-            if (record.ReservedNode == node)
+            if (held == node)
                 return record;
         }
         return null;

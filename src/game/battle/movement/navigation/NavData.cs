@@ -25,9 +25,6 @@ public abstract class NavData(EcsEntity entity)
     /// <summary>The rest of the planned path: from <see cref="MoveNode"/> to the target's node; empty before any plan.</summary>
     public IReadOnlyList<HexNode> RangePath => rangePath;
 
-    /// <summary>The node that nobody else may stop on.</summary>
-    public HexNode? ReservedNode { get; set; }
-
     public bool ReachedDestination => CurrentNode == MoveNode;
 
     /// <summary>The longest path, in nodes, over which it can still hit its target.</summary>
