@@ -74,6 +74,50 @@ public class StatTests : EngineTest
     }
 
     [Fact]
+    public void SettingsAreOverriddenUnderTheirKeys()
+    {
+        var overrides = new OverridesContainer([
+            new FloatOverrideData
+            {
+                Id = "shove",
+                Title = PushKeys.distanceKey,
+                Value = 90,
+            },
+            new BoolOverrideData
+            {
+                Id = "search",
+                Title = FindTargetComponent.findNewKey,
+                Value = true,
+            },
+            new FloatOverrideData
+            {
+                Id = "reach",
+                Title = RangeComponent.rangeKey,
+                Value = 260,
+            },
+        ]);
+
+        var push = new PushEffectComponent
+        {
+            Id = "shove",
+            Distance = 40,
+            Speed = 300,
+        }.GetComponent(default, overrides);
+        Assert.Equal((90f, 300f), (push.Distance, push.Speed));
+        Assert.True(
+            new FindTargetComponent { Id = "search" }
+                .GetComponent(default, overrides)
+                .FindNew
+        );
+        Assert.Equal(
+            260,
+            new RangeComponent { Id = "reach", Range = 77 }
+                .GetComponent(default, overrides)
+                .Value
+        );
+    }
+
+    [Fact]
     public void TheSlantOfTheSlotsIsTakenOut()
     {
         IsometricConverter.InitParams([new(40, 0), new(0, 0), new(100, 200), new(-50, 199), new(0, 101)]);

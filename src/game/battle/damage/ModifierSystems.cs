@@ -4,11 +4,11 @@ using Ossmark.Game.Components;
 namespace Ossmark.Game.Systems;
 
 /// <summary>A link of the damage chain: it visits every change of every request, in the order they were made.</summary>
-public abstract class HealthRequestSystem(EcsFilter requests) : IEcsRunSystem
+public abstract class HealthRequestSystem(EcsFilter healthChangesFilter) : IEcsRunSystem
 {
     public virtual void Run()
     {
-        foreach (var skill in requests)
+        foreach (var skill in healthChangesFilter)
         {
             var invoker = skill.GetInvoker();
             foreach (ref var change in skill.Read<CreateChangeHealth>().Changes)

@@ -49,7 +49,28 @@ public sealed class PushEffectComponent : EcsComponent<PushEffect>
     public float Speed { get; init; }
 
     public override PushEffect GetComponent(EcsEntity entity, OverridesContainer? overrides) =>
-        new(Read(overrides, Chance), Read(overrides, Distance), Read(overrides, Speed));
+        PushKeys.Read(this, overrides, Chance, Distance, Speed);
+}
+
+/// <summary>The names under which a unit's overrides reach a push's settings.</summary>
+public static class PushKeys
+{
+    public const string chanceKey = "chance",
+        distanceKey = "distance",
+        speedKey = "speed";
+
+    public static PushEffect Read(
+        Component component,
+        OverridesContainer? overrides,
+        float chance,
+        float distance,
+        float speed
+    ) =>
+        new(
+            overrides.GetValue(component, chanceKey, chance),
+            overrides.GetValue(component, distanceKey, distance),
+            overrides.GetValue(component, speedKey, speed)
+        );
 }
 
 /// <summary>Pushes the selected targets away from the invoker.</summary>
@@ -60,7 +81,7 @@ public sealed class PushAction : ActionComponent<PushTask>
     public float Speed { get; init; }
 
     protected override PushTask CreateTask(OverridesContainer? overrides) =>
-        new(new(Read(overrides, Chance), Read(overrides, Distance), Read(overrides, Speed)));
+        new(PushKeys.Read(this, overrides, Chance, Distance, Speed));
 }
 
 public sealed class PushTask(PushEffect push) : SelectedTargetsTask

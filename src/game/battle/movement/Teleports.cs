@@ -48,11 +48,13 @@ public abstract class TeleportTask : ActionTask
 
 public sealed class TeleportToRandomAction : ActionComponent<TeleportToRandomTask>
 {
+    public const string findRangeKey = "findRange";
+
     /// <summary>The least distance.</summary>
     public int FindRange { get; init; }
 
     protected override TeleportToRandomTask CreateTask(OverridesContainer? overrides) =>
-        new(Read(overrides, FindRange));
+        new(Read(overrides, FindRange, findRangeKey));
 }
 
 public sealed class TeleportToRandomTask(int findRange) : TeleportTask
@@ -64,11 +66,14 @@ public sealed class TeleportToRandomTask(int findRange) : TeleportTask
 /// <summary>Moves the travellers in front of, or behind, the first selected target.</summary>
 public sealed class TeleportToTargetAction : ActionComponent<TeleportToTargetTask>
 {
+    public const string distanceKey = "distance",
+        directionTypeKey = "directionType";
+
     public float Distance { get; init; }
     public TargetDirectionType DirectionType { get; init; }
 
     protected override TeleportToTargetTask CreateTask(OverridesContainer? overrides) =>
-        new(Read(overrides, Distance), Read(overrides, DirectionType));
+        new(Read(overrides, Distance, distanceKey), Read(overrides, DirectionType, directionTypeKey));
 }
 
 public sealed class TeleportToTargetTask(float distance, TargetDirectionType directionType) : TeleportTask

@@ -10,11 +10,13 @@ public sealed class TotemHealthComponent() : FractionComponent<TotemHealth>(perc
 /// <summary>Plants one of the totems at random, or all of them, next to the first selected target.</summary>
 public sealed class CreateTotemAction : ActionComponent<CreateTotemTask>
 {
+    public const string createAllKey = "createAll";
+
     public List<TotemBlueprintData> Totems { get; init; } = [];
     public bool CreateAll { get; init; }
 
     protected override CreateTotemTask CreateTask(OverridesContainer? overrides) =>
-        new([.. Totems.Select(data => new TotemBlueprint(data, overrides))], Read(overrides, CreateAll));
+        new([.. Totems.Select(data => new TotemBlueprint(data, overrides))], Read(overrides, CreateAll, createAllKey));
 }
 
 public sealed class CreateTotemTask(List<TotemBlueprint> totemBlueprints, bool createAll) : ActionTask

@@ -148,7 +148,10 @@ public sealed class PowerModificatorComponent : EcsComponent<PowerModificator>
 
 public sealed class RangeComponent : EcsComponent<Range>
 {
+    public const string rangeKey = "range";
+
     public float Range { get; init; }
 
-    public override Range GetComponent(EcsEntity entity, OverridesContainer? overrides) => new(Read(overrides, Range));
+    public override Range GetComponent(EcsEntity entity, OverridesContainer? overrides) =>
+        new(Read(overrides, Range, rangeKey));
 }

@@ -12,12 +12,21 @@ public enum TargetDirectionType
 public abstract class AreaSelectTargetsAction<TTask> : ActionComponent<TTask>
     where TTask : AreaSelectTargetsTask
 {
+    public const string entityTypeKey = "entityType",
+        targetPointTypeKey = "targetPointType",
+        rangeKey = "range",
+        directionTypeKey = "directionType";
+
     public TargetEntityType EntityType { get; init; }
     public TargetPointType TargetPointType { get; init; }
     public float Range { get; init; }
 
     protected SelectionArea ReadArea(OverridesContainer? overrides) =>
-        new(Read(overrides, EntityType), Read(overrides, TargetPointType), Read(overrides, Range));
+        new(
+            Read(overrides, EntityType, entityTypeKey),
+            Read(overrides, TargetPointType, targetPointTypeKey),
+            Read(overrides, Range, rangeKey)
+        );
 }
 
 public readonly record struct SelectionArea(TargetEntityType EntityType, TargetPointType PointType, float Range);
@@ -63,13 +72,19 @@ public sealed class RangeAreaSelectTargetsTask(SelectionArea area) : AreaSelectT
 
 public sealed class ConeAreaSelectTargetsAction : AreaSelectTargetsAction<ConeAreaSelectTargetsTask>
 {
+    public const string angleKey = "angle";
+
     public TargetDirectionType DirectionType { get; init; }
 
     /// <summary>The full opening in degrees.</summary>
     public float Angle { get; init; }
 
     protected override ConeAreaSelectTargetsTask CreateTask(OverridesContainer? overrides) =>
-        new(ReadArea(overrides), Read(overrides, DirectionType), Read(overrides, Angle) / 2);
+        new(
+            ReadArea(overrides),
+            Read(overrides, DirectionType, directionTypeKey),
+            Read(overrides, Angle, angleKey) / 2
+        );
 }
 
 public sealed class ConeAreaSelectTargetsTask(SelectionArea area, TargetDirectionType direction, float halfAngle)
@@ -87,11 +102,13 @@ public sealed class ConeAreaSelectTargetsTask(SelectionArea area, TargetDirectio
 
 public sealed class SquareAreaSelectTargetsAction : AreaSelectTargetsAction<SquareAreaSelectTargetsTask>
 {
+    public const string widthKey = "width";
+
     public TargetDirectionType DirectionType { get; init; }
     public float Width { get; init; }
 
     protected override SquareAreaSelectTargetsTask CreateTask(OverridesContainer? overrides) =>
-        new(ReadArea(overrides), Read(overrides, DirectionType), Read(overrides, Width));
+        new(ReadArea(overrides), Read(overrides, DirectionType, directionTypeKey), Read(overrides, Width, widthKey));
 }
 
 public sealed class SquareAreaSelectTargetsTask(SelectionArea area, TargetDirectionType direction, float width)

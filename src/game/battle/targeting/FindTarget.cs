@@ -20,6 +20,11 @@ public readonly record struct FindTarget(
 
 public sealed class FindTargetComponent : EcsComponent<FindTarget>
 {
+    // The names under which a unit's overrides reach each setting.
+    public const string enabledKey = "enabled",
+        findNewKey = "findNew",
+        onlyFilterKey = "onlyFilter";
+
     public bool Enabled { get; init; } = true;
     public bool FindNew { get; init; }
     public bool OnlyFilter { get; init; }
@@ -28,9 +33,9 @@ public sealed class FindTargetComponent : EcsComponent<FindTarget>
 
     public override FindTarget GetComponent(EcsEntity entity, OverridesContainer? overrides) =>
         new(
-            Read(overrides, Enabled),
-            Read(overrides, FindNew),
-            Read(overrides, OnlyFilter),
+            Read(overrides, Enabled, enabledKey),
+            Read(overrides, FindNew, findNewKey),
+            Read(overrides, OnlyFilter, onlyFilterKey),
             new TargetFilterTasksContainer().Filled(TargetFilters, overrides),
             new TargetOrderingTasksContainer().Filled(TargetOrderings, overrides),
             overrides is { Count: > 0 }

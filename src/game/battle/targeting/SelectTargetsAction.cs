@@ -55,13 +55,23 @@ public abstract class BaseSelectTargetsTask(TargetEntityType entityType = Target
 /// <summary>Selects the invoker, or the first of the skill's targets.</summary>
 public sealed class SelectTargetsAction : ActionComponent<SelectTargetsTask>
 {
+    public const string typeKey = "type",
+        entityTypeKey = "entityType",
+        countTypeKey = "countType",
+        countKey = "count";
+
     public TargetType Type { get; init; } = TargetType.Target;
     public TargetEntityType EntityType { get; init; }
     public TargetCountType CountType { get; init; }
     public int Count { get; init; } = 1;
 
     protected override SelectTargetsTask CreateTask(OverridesContainer? overrides) =>
-        new(Read(overrides, Type), Read(overrides, EntityType), Read(overrides, CountType), Read(overrides, Count));
+        new(
+            Read(overrides, Type, typeKey),
+            Read(overrides, EntityType, entityTypeKey),
+            Read(overrides, CountType, countTypeKey),
+            Read(overrides, Count, countKey)
+        );
 }
 
 public sealed class SelectTargetsTask(
@@ -121,10 +131,12 @@ public sealed class SelectTakenDamageTargetsTask : BaseSelectTargetsTask
 /// <summary>Makes the survivors of what the invoker's base skill or ultimate has just done this skill's targets.</summary>
 public sealed class CopyHealthChangeTargetsAction : ActionComponent<CopyHealthChangeTargetsTask>
 {
+    public const string skillTypeKey = "skillType";
+
     public SkillType SkillType { get; init; }
 
     protected override CopyHealthChangeTargetsTask CreateTask(OverridesContainer? overrides) =>
-        new(Read(overrides, SkillType));
+        new(Read(overrides, SkillType, skillTypeKey));
 }
 
 public sealed class CopyHealthChangeTargetsTask(SkillType skillType) : ActionTask

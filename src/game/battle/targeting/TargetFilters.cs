@@ -45,9 +45,12 @@ public enum ConflictSideType
 
 public sealed class SquadFilter : TargetFilter
 {
+    public const string conflictSideKey = "conflictSide";
+
     public ConflictSideType ConflictSide { get; init; }
 
-    public override SquadFilterTask Create(OverridesContainer? overrides) => new(Read(overrides, ConflictSide));
+    public override SquadFilterTask Create(OverridesContainer? overrides) =>
+        new(Read(overrides, ConflictSide, conflictSideKey));
 }
 
 public sealed class SquadFilterTask(ConflictSideType conflictSide) : TargetFilterTask
@@ -68,9 +71,12 @@ public sealed class SquadFilterTask(ConflictSideType conflictSide) : TargetFilte
     private static bool InvokerIsPlayer(EcsEntity invoker)
     {
         if (invokerSide is not { } side || side.Invoker != invoker)
-            invokerSide = side = (invoker, invoker.Has<PlayerTag>());
+            invokerSide = side = (invoker, CheckTag<PlayerTag>(invoker));
         return side.IsPlayer;
     }
+
+    public static bool CheckTag<T>(EcsEntity entity)
+        where T : struct => entity.Has<T>();
 }
 
 public enum LivingStatusType
@@ -81,10 +87,12 @@ public enum LivingStatusType
 
 public sealed class LivingStatusFilter : TargetFilter
 {
+    public const string targetDeadStateKey = "targetLivingStatus";
+
     public LivingStatusType TargetLivingStatus { get; init; }
 
     public override LivingStatusFilterTask Create(OverridesContainer? overrides) =>
-        new(Read(overrides, TargetLivingStatus));
+        new(Read(overrides, TargetLivingStatus, targetDeadStateKey));
 }
 
 public sealed class LivingStatusFilterTask(LivingStatusType status) : TargetFilterTask
@@ -101,9 +109,12 @@ public enum InvokerFilterType
 
 public sealed class InvokerFilter : TargetFilter
 {
+    public const string filterTypeKey = "filterType";
+
     public InvokerFilterType FilterType { get; init; }
 
-    public override InvokerFilterTask Create(OverridesContainer? overrides) => new(Read(overrides, FilterType));
+    public override InvokerFilterTask Create(OverridesContainer? overrides) =>
+        new(Read(overrides, FilterType, filterTypeKey));
 }
 
 public sealed class InvokerFilterTask(InvokerFilterType filterType) : TargetFilterTask
@@ -120,9 +131,12 @@ public enum HasEffectFilterType
 
 public sealed class HasEffectsFilter : TargetFilter
 {
+    public const string filterTypeKey = "filterType";
+
     public HasEffectFilterType FilterType { get; init; }
 
-    public override HasEffectsFilterTask Create(OverridesContainer? overrides) => new(Read(overrides, FilterType));
+    public override HasEffectsFilterTask Create(OverridesContainer? overrides) =>
+        new(Read(overrides, FilterType, filterTypeKey));
 }
 
 public sealed class HasEffectsFilterTask(HasEffectFilterType filterType) : TargetFilterTask

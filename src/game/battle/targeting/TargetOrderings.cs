@@ -13,10 +13,12 @@ public abstract class TargetOrdering : TaskComponent<TargetOrderingTask>;
 public abstract class TargetOrdering<TTask> : TargetOrdering
     where TTask : TargetOrderingTask, new()
 {
+    public const string orderingTypeKey = "orderingType";
+
     public OrderingType OrderingType { get; init; }
 
     public override TargetOrderingTask Create(OverridesContainer? overrides) =>
-        new TTask { OrderingType = Read(overrides, OrderingType) };
+        new TTask { OrderingType = Read(overrides, OrderingType, orderingTypeKey) };
 }
 
 public abstract class TargetOrderingTask : BlueprintTask

@@ -52,10 +52,12 @@ public abstract class BaseShieldEffectComponent : EffectComponent<ShieldEffectTa
 /// <summary>A shield as strong as a multiple of the invoker's power.</summary>
 public sealed class ShieldEffectComponent : BaseShieldEffectComponent
 {
+    public const string powerMultiplierKey = "powerMultiplier";
+
     public float PowerMultiplier { get; init; }
 
     protected override ShieldEffectTask CreateTask(OverridesContainer? overrides) =>
-        new(Read(overrides, PowerMultiplier), CreateDestroyTasks(overrides));
+        new(Read(overrides, PowerMultiplier, powerMultiplierKey), CreateDestroyTasks(overrides));
 }
 
 public class ShieldEffectTask(float powerMultiplier, ActionTasksContainer destroyTasks) : EffectTask
@@ -96,11 +98,18 @@ public enum ShieldPowerSource
 /// <summary>A shield as strong as a fraction of somebody's maximum health.</summary>
 public sealed class HealthPercentageShieldEffectComponent : BaseShieldEffectComponent
 {
+    public const string healthPercentageKey = "healthPercentage",
+        powerSourceKey = "powerSource";
+
     public float HealthPercentage { get; init; }
     public ShieldPowerSource PowerSource { get; init; }
 
     protected override HealthPercentageShieldEffectTask CreateTask(OverridesContainer? overrides) =>
-        new(Read(overrides, HealthPercentage), Read(overrides, PowerSource), CreateDestroyTasks(overrides));
+        new(
+            Read(overrides, HealthPercentage, healthPercentageKey),
+            Read(overrides, PowerSource, powerSourceKey),
+            CreateDestroyTasks(overrides)
+        );
 }
 
 public sealed class HealthPercentageShieldEffectTask(
@@ -119,10 +128,12 @@ public sealed class HealthPercentageShieldEffectTask(
 /// <summary>A shield as strong as a multiple of the damage that its skill deals in the same frame.</summary>
 public sealed class ShieldFromDamageEffectComponent : BaseShieldEffectComponent
 {
+    public const string powerMultiplierKey = "powerMultiplier";
+
     public float PowerMultiplier { get; init; }
 
     protected override ShieldFromDamageEffectTask CreateTask(OverridesContainer? overrides) =>
-        new(Read(overrides, PowerMultiplier), CreateDestroyTasks(overrides));
+        new(Read(overrides, PowerMultiplier, powerMultiplierKey), CreateDestroyTasks(overrides));
 }
 
 public sealed class ShieldFromDamageEffectTask(float powerMultiplier, ActionTasksContainer destroyTasks)
