@@ -79,8 +79,8 @@ public sealed class OfferStorage : IOfferStorage, IDisposable
                 .OfType<Offer>()
         );
         CheckVersion();
-        timer.RaisedLifetimeEvent.Subscribe(ProcessLifetimeEvent);
-        timer.RaisedTriggerEvent.Subscribe(ProcessTriggerEvent);
+        timer.RaisedLifetimeEvent += (_, args) => ProcessLifetimeEvent(args.LifetimeEvent);
+        timer.RaisedTriggerEvent += (_, args) => ProcessTriggerEvent(args.TriggerEvent);
         timer.StartTimer(saveProvider, time);
         RefreshActivations();
     }

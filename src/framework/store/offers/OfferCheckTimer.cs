@@ -2,15 +2,21 @@ using Fernhollow.GameCore.Adapters;
 
 namespace Fernhollow.Store;
 
+public delegate void OfferLifetimeEventHandler(object sender, OfferLifetimeEventArgs args);
+
+public delegate void OfferTriggerEventHandler(object sender, OfferTriggerEventArgs args);
+
+public sealed record OfferLifetimeEventArgs(OfferLifetimeEvent LifetimeEvent);
+
+public sealed record OfferTriggerEventArgs(OfferTriggerEvent TriggerEvent);
+
 /// <summary>Turns the clock's ticks into offer events: first what runs out, then what may start.</summary>
 public sealed class OfferCheckTimer : IDisposable
 {
-    private readonly Subject<OfferLifetimeEvent> lifetimeEvents = new();
-    private readonly Subject<OfferTriggerEvent> triggerEvents = new();
     private ITimeProvider? chronometer;
 
-    public Observable<OfferLifetimeEvent> RaisedLifetimeEvent => lifetimeEvents;
-    public Observable<OfferTriggerEvent> RaisedTriggerEvent => triggerEvents;
+    public event OfferLifetimeEventHandler? RaisedLifetimeEvent;
+    public event OfferTriggerEventHandler? RaisedTriggerEvent;
 
     public void StartTimer(ISavingTrigger saveProvider, ITimeProvider clock)
     {
@@ -28,8 +34,10 @@ public sealed class OfferCheckTimer : IDisposable
 
     private void ProcessOfflineTick(long offlineTime, long currentTime, long totalTime)
     {
-        lifetimeEvents.OnNext(new OfflineTimeLifetimeEvent(offlineTime, currentTime, totalTime));
-        triggerEvents.OnNext(new OfflineTimeTriggerEvent(offlineTime, currentTime, totalTime));
+        Raise(
+            new OfflineTimeLifetimeEvent(offlineTime, currentTime, totalTime),
+            new OfflineTimeTriggerEvent(offlineTime, currentTime, totalTime)
+        );
     }
 
     private void OnTick(object sender, TickEventArgs tick)
@@ -37,9 +45,15 @@ public sealed class OfferCheckTimer : IDisposable
         if (tick.OfflineTick)
             ProcessOfflineTick(tick.DeltaSeconds, tick.ActualTime, tick.TotalTime);
         else
-        {
-            lifetimeEvents.OnNext(new TickLifetimeEvent(tick.ActualTime, tick.TotalTime));
-            triggerEvents.OnNext(new TickTriggerEvent(tick.ActualTime, tick.TotalTime));
-        }
+            Raise(
+                new TickLifetimeEvent(tick.ActualTime, tick.TotalTime),
+                new TickTriggerEvent(tick.ActualTime, tick.TotalTime)
+            );
+    }
+
+    private void Raise(OfferLifetimeEvent lifetimeEvent, OfferTriggerEvent triggerEvent)
+    {
+        RaisedLifetimeEvent?.Invoke(this, new(lifetimeEvent));
+        RaisedTriggerEvent?.Invoke(this, new(triggerEvent));
     }
 }

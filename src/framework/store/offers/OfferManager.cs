@@ -44,8 +44,8 @@ public sealed class OfferManager(StoreConfig config, StoreManagerState storeStat
         var time = providers.TimeProvider;
         verifier = new(this, providers);
         lifetimeManager = new(config, state, time, new OfferAnalytics(analyticsAdapter, time));
-        timer.RaisedLifetimeEvent.Subscribe(ProcessLifetimeEvent);
-        timer.RaisedTriggerEvent.Subscribe(ProcessTriggerEvent);
+        timer.RaisedLifetimeEvent += (_, args) => ProcessLifetimeEvent(args.LifetimeEvent);
+        timer.RaisedTriggerEvent += (_, args) => ProcessTriggerEvent(args.TriggerEvent);
         timer.StartTimer(savingTrigger, time);
         ForEachActivation(lifetimeManager.CheckActivation);
     }
