@@ -13,6 +13,7 @@ public sealed class PortalsService : IPortalsService, IDisposable
     private readonly Subject<IReadOnlyList<UnitInfo>> onUnitsSummoned = new();
     private readonly ReactiveProperty<bool> canNotify = new();
     private readonly CompositeDisposable disp = [];
+    private readonly HashSet<CurrencyKey> portalPriceKeys;
     private readonly PortalsState state;
     private readonly ArmyState army;
 
@@ -20,8 +21,9 @@ public sealed class PortalsService : IPortalsService, IDisposable
     {
         (state, army) = (game.Portals, game.Army);
         var triggers = new TriggersController(game.Activities.Storyline.GlobalLevel, state).AddTo(disp);
-        triggers.OnUnlocked.Subscribe(_ => UpdateCanNotify()).AddTo(disp);
-        wallet.CurrencyChange.Subscribe(_ => UpdateCanNotify()).AddTo(disp);
+        portalPriceKeys = [.. state.Portals.Select(portal => portal.Data.Price.CurrencyKey)];
+        triggers.OnUnlocked.Subscribe(OnPortalUnlocked).AddTo(disp);
+        wallet.CurrencyChange.Subscribe(OnCurrencyChange).AddTo(disp);
         UpdateCanNotify();
         DI.Add<IPortalsService>(this);
         new PortalEventsModule(army).Initialize(this);
@@ -53,6 +55,20 @@ public sealed class PortalsService : IPortalsService, IDisposable
     }
 
     public void Dispose() => disp.Dispose();
+
+    // Only the prices of unlocked portals can move the badge. A portal unlocked during play counts at once: waiting
+    // for the next start would hide an affordable portal that the player has just earned.
+    private void OnPortalUnlocked(PortalInfo portal)
+    {
+        portalPriceKeys.Add(portal.Data.Price.CurrencyKey);
+        UpdateCanNotify();
+    }
+
+    private void OnCurrencyChange(CurrencyChange change)
+    {
+        if (portalPriceKeys.Contains(change.Key))
+            UpdateCanNotify();
+    }
 
     private void UpdateCanNotify() => canNotify.Value = CanOpenPortals();
 

@@ -78,6 +78,30 @@ public sealed class PortalsTests : FlowTest
         Assert.Equal("""{"ps":[{"pi":"kept"},{"pi":"early"},{"pi":"late"}]}""", state.CreateSave().ToString());
     }
 
+    // The current card stands raised and golden without a badge; the others wear one exactly while they are affordable.
+    [Fact]
+    public void OnlyTheCurrentCardStandsRaisedAndTheOthersShowWhetherTheyCanBePaidFor()
+    {
+        State.Activities.Storyline.SetLocation(7, 2);
+        Wallet.ReplaceCurrency(new(CurrencyKeys.Portals.common, 1));
+        Wallet.ReplaceCurrency(new(CurrencyKeys.Portals.uncommon, 0));
+        Await(() => DI.Require<IRouterService>().OpenAsync(RoutKeys.Portal.main));
+        var container = TopScreen!.Owner.GetInChildren<PortalsContainer>()!;
+        StepSeconds(0.5f);
+        (float Raised, bool Badge) Card(string id)
+        {
+            var card = (Element)container.GetPortalItem(id)!.Owner.Children[0];
+            return (card.AnchoredPosition.Y, card.Children.OfType<Element>().Last().ActiveSelf);
+        }
+
+        Assert.Equal([(9f, false), (0f, false)], [Card("portal-common"), Card("portal-uncommon")]);
+        Wallet.AddCurrency(new(CurrencyKeys.Portals.uncommon, 1));
+        container.SelectPortalItemContainer("portal-uncommon");
+        container.SelectPortalItemContainer("portal-uncommon");
+        StepSeconds(0.5f);
+        Assert.Equal([(0f, true), (9f, false)], [Card("portal-common"), Card("portal-uncommon")]);
+    }
+
     [Fact]
     public void TheBadgeFollowsAPortalThatUnlocksDuringPlay()
     {

@@ -2,8 +2,15 @@ using Ossmark.Store;
 
 namespace Ossmark.UI.Portal;
 
-/// <summary>Pays for a summon, titled with the units it draws. It takes its colour only while the wallet can pay.</summary>
-public sealed class OpenPortalButton(Tone activeTone, string priceTemplate = "Portals/SUMMON") : PurchaseButton
+/// <summary>
+/// Pays for a summon, titled with the units it draws. It takes its colour only while the wallet can pay; one that does
+/// not follow the wallet picks its colour only when it is bound.
+/// </summary>
+public sealed class OpenPortalButton(
+    Tone activeTone,
+    string priceTemplate = "Portals/SUMMON",
+    bool subscribeOnStateChanges = true
+) : PurchaseButton
 {
     private UIText priceTitle = null!;
 
@@ -18,7 +25,11 @@ public sealed class OpenPortalButton(Tone activeTone, string priceTemplate = "Po
 
     protected override Element Build() => GoodButton(Text(out priceTitle), out UIButton _, new PriceInfo());
 
-    protected override void AvailableStateChanged() => UpdateBackground();
+    protected override void AvailableStateChanged()
+    {
+        if (subscribeOnStateChanges)
+            UpdateBackground();
+    }
 
     private void UpdateBackground() => Button.SetTone(IsAvailable() ? activeTone : Tone.Wood);
 }

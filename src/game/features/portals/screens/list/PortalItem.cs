@@ -10,6 +10,10 @@ public sealed class PortalItem : DisposableComponentBase
 
     private const float selectedYPos = 9,
         deselectedYPos = 0;
+    private const float TutorialMaskSeconds = 0.4f;
+
+    private static readonly Shape selectedBorderSprite = Tone.Gold.Outlined(9),
+        deselectedBorderSprite = Tone.Wood.Outlined(9);
 
     private UIButton itemButton = null!,
         infoButton = null!;
@@ -19,6 +23,9 @@ public sealed class PortalItem : DisposableComponentBase
     private CurrencyIcon currencyIcon = null!;
     private Element itemContainer = null!,
         notificator = null!;
+    private Element[] selectedStateObjects = [],
+        deselectedStateObjects = [];
+    private Mask tutorialMask = null!;
     private IPortalsViewModel portals = null!;
 
     public IPortalViewModel ViewModel { get; private set; } = null!;
@@ -28,6 +35,14 @@ public sealed class PortalItem : DisposableComponentBase
     /// <summary>The tutorial's summon of a named unit from this card's portal.</summary>
     public ISummonResultViewModel TrySingleSummon(string unitId, bool isLock) =>
         portals.SummonSingleUnit(ViewModel, unitId, isLock);
+
+    /// <summary>While the tutorial points at the card, it keeps the card within its own place.</summary>
+    public async Task ShowTutorialMask()
+    {
+        tutorialMask.Enabled = true;
+        await Wait.Seconds(TutorialMaskSeconds, Lifetime);
+        tutorialMask.Enabled = false;
+    }
 
     public void Init(IPortalsViewModel portalsViewModel, IPortalViewModel viewModel)
     {
@@ -44,14 +59,23 @@ public sealed class PortalItem : DisposableComponentBase
         currencyIcon.Init(currency);
     }
 
-    protected override Element Build() =>
-        Layer(
+    protected override Element Build()
+    {
+        var root = Layer(
                 Layer(
-                        Box(Tone.Wood.Outlined(9))
+                        Glow().Fill(-10).Untouchable().As(out var glow),
+                        Box(deselectedBorderSprite)
                             .Fill()
                             .As(out border)
                             .With(
-                                Layer(Scenery(out banner, aspect: 1.4f)).Fill((3.5f, 3.5f, 3.5f, 19)),
+                                Layer(
+                                        Scenery(out banner, aspect: 1.4f),
+                                        Box(new Shape(Theme.Shade.WithAlpha(0.15f), 0))
+                                            .Fill()
+                                            .Untouchable()
+                                            .As(out var veil)
+                                    )
+                                    .Fill((3.5f, 3.5f, 3.5f, 19)),
                                 Use(new PortalStarContainer(14), out starContainer).At(Anchor.LowerCenter, 0, 3),
                                 Use(new CurrencyIcon(26), out currencyIcon).At(Anchor.LowerLeft, 3, 19)
                             )
@@ -63,7 +87,12 @@ public sealed class PortalItem : DisposableComponentBase
                     .At(Anchor.MiddleCenter)
                     .As(out itemContainer)
             )
-            .Size(104, Height);
+            .Size(104, Height)
+            .As(out tutorialMask);
+        tutorialMask.Enabled = false;
+        (selectedStateObjects, deselectedStateObjects) = ([glow], [veil]);
+        return root;
+    }
 
     protected override void OnCreate()
     {
@@ -83,10 +112,18 @@ public sealed class PortalItem : DisposableComponentBase
 
     private void UpdateSelection()
     {
-        border.Shape = (IsCurrent ? Tone.Gold : Tone.Wood).Outlined(9);
+        var current = IsCurrent;
+        border.Shape = current ? selectedBorderSprite : deselectedBorderSprite;
+        foreach (var state in selectedStateObjects)
+            state.SetActive(current);
+        foreach (var state in deselectedStateObjects)
+            state.SetActive(!current);
         UpdateBadge();
+        var target = current ? selectedYPos : deselectedYPos;
+        if (Math.Abs(itemContainer.AnchoredPosition.Y - target) <= 1)
+            return;
         itemContainer.KillTweens();
-        itemContainer.SlideTo(new(0, IsCurrent ? selectedYPos : deselectedYPos), 0.3f).Eased(Ease.OutBack);
+        itemContainer.SlideTo(new(0, target), 0.3f).Eased(Ease.OutBack);
     }
 
     private void UpdateBadge() => notificator.SetActive(!IsCurrent && ViewModel.CanOpen);

@@ -17,14 +17,20 @@ public sealed class PortalStarContainer(float starSize) : View
     protected override Element Build() => Row(2, [.. stars.Select(star => star.Element.Size(starSize))]);
 }
 
+/// <summary>One star; it loads its art again only when the art it shows changes, as the cards are shown often.</summary>
 public sealed class PortalStarView : View
 {
     private const string inactiveSprite = "icons/ui/star-empty",
         activeSprite = "icons/ui/star",
-        highlightSprite = "portals/star-bright";
+        highlightSprite = "portals/star-bright",
+        outlineSprite = "ui/glow",
+        outlineHighlightSprite = "portals/star-glow";
 
     private Image image = null!,
-        outline = null!;
+        outlineImage = null!;
+    private Element outlineContainer = null!;
+    private string? currentSprite,
+        currentOutline;
 
     public void Show(RarityChanceData row)
     {
@@ -34,10 +40,14 @@ public sealed class PortalStarView : View
             { HighlightOn: true } => highlightSprite,
             _ => activeSprite,
         };
-        image.SetArt(art);
-        outline.SetActive(row.OutlineOn);
-        outline.Color = row.HighlightOn ? Theme.GoldLight : Theme.Light;
+        if (art != currentSprite)
+            image.SetArt(currentSprite = art);
+        outlineContainer.SetActive(row.OutlineOn);
+        var outline = row.HighlightOn ? outlineHighlightSprite : outlineSprite;
+        if (row.OutlineOn && outline != currentOutline)
+            outlineImage.SetArt(currentOutline = outline);
     }
 
-    protected override Element Build() => Layer(Glow().Fill(-6).As(out outline), Picture(out image).Fill());
+    protected override Element Build() =>
+        Layer(Layer(Picture(out outlineImage).Fill()).Fill(-6).As(out outlineContainer), Picture(out image).Fill());
 }

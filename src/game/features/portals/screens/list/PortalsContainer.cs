@@ -23,8 +23,15 @@ public sealed class PortalsContainer(Element topContainer) : View
         ResetHide();
     }
 
-    [NarrativeTarget("Get Portal Item")]
     public PortalItem? GetPortalItem(string portalId) => portalItemsContainer.GetItem(portalId);
+
+    [NarrativeTarget("Get Portal Item")]
+    public PortalItem? GetPortalItemContainer(string portalId)
+    {
+        var item = GetPortalItem(portalId);
+        item?.ShowTutorialMask().Forget();
+        return item;
+    }
 
     [NarrativeTarget("Get Portal Button")]
     public OpenPortalButton GetPortalButton(string portalId)

@@ -37,10 +37,12 @@ public sealed class Idle(
     UISkeletonRenderer smokeRenderer
 ) : AltarState
 {
+    private const string idleAnikey = UIAniKeys.idle;
+
     public override void Execute(Block? onSuccess)
     {
         foreach (var part in (UISkeletonRenderer[])[frontRenderer, backRenderer, crystalRenderer, smokeRenderer])
-            part.Play(UIAniKeys.idle);
+            part.Play(idleAnikey);
     }
 }
 
@@ -120,6 +122,8 @@ public sealed class DestroyCrystal(
         [Rarity.Legend] = Color.Hex(0xD77623),
     };
 
+    private Tween? glowSequence;
+
     private string RarityKey => $"{rarity}".ToLowerInvariant();
 
     public static Color GlowOf(Rarity rarity) => rarityColors.GetValueOrDefault(rarity, Theme.Light);
@@ -142,6 +146,7 @@ public sealed class DestroyCrystal(
     public override void Reset()
     {
         base.Reset();
+        glowSequence?.Kill();
         glow.KillTweens();
         glow.Alpha = 0;
         explosionRenderer.SetActive(false);
@@ -174,7 +179,7 @@ public sealed class DestroyCrystal(
     {
         glow.KillTweens();
         glow.Alpha = GlowShowValue;
-        glow.FadeTo(0.3f, 2).Eased(Ease.Linear).Loops(-1, LoopType.Yoyo);
+        glowSequence = glow.FadeTo(0.3f, 2).Eased(Ease.Linear).Loops(-1, LoopType.Yoyo);
         ShowSmoke();
         ShowExplosion(RarityKey);
         frontRenderer.Play("release");

@@ -6,9 +6,9 @@ public sealed partial class OpeningUnit
 {
     protected override Element Build()
     {
-        Rune = Layer(Use(Part("button"), out buttonRenderer)).Size(52).At(Anchor.MiddleCenter);
+        buttonParent = Layer(Use(Part("button"), out buttonRenderer)).Size(52).At(Anchor.MiddleCenter);
         zoom = new ZoomController { TargetZoom = 1.3f };
-        var scene = Layer(Backdrop("places/altar"), Machine().Fill().As(out machine), Rune).Fill();
+        var scene = Layer(Backdrop("places/altar"), Machine().Fill().As(out machine), buttonParent).Fill();
         scene.Add(zoom);
 
         // The whole scene answers a tap, so that the player need not aim.
@@ -46,10 +46,9 @@ public sealed partial class OpeningUnit
         glow.Alpha = 0;
         return Layer(
             new ParticleView("portal/motes").Element.At(Anchor.MiddleCenter),
-            light,
-            explosionRenderer.Element.Hidden(),
+            Layer(light, explosionRenderer.Element.Hidden()).Size(0).At(Anchor.MiddleCenter).As(out glowParent),
             backRenderer,
-            tableStatuette,
+            tableStatuette.Element.As(out statuetteRect),
             crystalRenderer,
             frontRenderer,
             smokeRenderer,

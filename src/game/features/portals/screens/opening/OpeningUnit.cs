@@ -20,7 +20,10 @@ public sealed partial class OpeningUnit : View
     private readonly ParticleView sparks = new("portal/crack", playOnEnable: false),
         burst = new("portal/burst", playOnEnable: false);
     private Image glow = null!;
-    private Element machine = null!;
+    private Element machine = null!,
+        buttonParent = null!,
+        glowParent = null!,
+        statuetteRect = null!;
     private UIButton button = null!,
         skipButton = null!;
     private UISkeletonRenderer buttonRenderer = null!;
@@ -35,15 +38,18 @@ public sealed partial class OpeningUnit : View
     private IUnitViewModel currentUnit = null!;
     private IState? currentState;
     private Tween? closeWait;
-    private bool canClose;
+    private bool canDestroy,
+        destroying,
+        canClose;
 
     // The machine runs faster with each phase.
     private int animationSpeed;
 
     public Observable<IUnitViewModel> OnHidden => onHidden;
 
+    /// <summary>The machine's button, which the tutorial points at.</summary>
     [NarrativeTarget("Button")]
-    public Element Rune { get; private set; } = null!;
+    public Element Rune => buttonParent;
 
     /// <summary>The rune once a tap closes the reveal: a guide that points at it waits until then.</summary>
     [NarrativeTarget("Closing Rune")]
@@ -113,9 +119,10 @@ public sealed partial class OpeningUnit : View
         InitPoint(tableStatuette.Owner, backRenderer, "unit");
         InitPoint(crystalRenderer.Owner, backRenderer, "unit");
         InitPoint(smokeRenderer.Owner, backRenderer, "smoke");
-        InitPoint(Rune, frontRenderer, "button");
-        foreach (var light in (Behaviour[])[glow, explosionRenderer, sparks, burst])
-            InitPoint(light.Owner, backRenderer, "glow");
+        InitPoint(buttonParent, frontRenderer, "button");
+        // The sparks and the burst fly in front of the machine, so they follow the glow's bone on their own.
+        foreach (var light in (SceneObject[])[glowParent, sparks.Owner, burst.Owner])
+            InitPoint(light, backRenderer, "glow");
     }
 
     private static void InitPoint(SceneObject target, UISkeletonRenderer parent, string pointKey) =>
@@ -129,12 +136,22 @@ public sealed partial class OpeningUnit : View
     private void StartShowCrystalState()
     {
         startHint.SetActive(false);
-        Enter(new ShowCrystal(frontRenderer, backRenderer, crystalRenderer), StartDestroyState);
+        Enter(new ShowCrystal(frontRenderer, backRenderer, crystalRenderer), OnCrystalStateSuccess);
         SetTimeScale(++animationSpeed);
     }
 
+    private void OnCrystalStateSuccess()
+    {
+        canDestroy = true;
+        StartDestroyState();
+    }
+
+    // The crystal bursts once a reveal: a second signal of the loaded crystal finds nothing to destroy.
     private void StartDestroyState()
     {
+        if (!canDestroy)
+            return;
+        (canDestroy, destroying) = (false, true);
         Enter(
             new DestroyCrystal(
                 tableStatuette,
@@ -150,12 +167,14 @@ public sealed partial class OpeningUnit : View
             ),
             OnDestroyStateSuccess
         );
-        crystalRenderer.Skeleton.TimeScale = ++animationSpeed;
+        if (destroying)
+            crystalRenderer.Skeleton.TimeScale = ++animationSpeed;
     }
 
     private void OnDestroyStateSuccess()
     {
-        zoom.ZoomIn(tableStatuette.Owner, new(0, -50));
+        destroying = false;
+        zoom.ZoomIn(statuetteRect, new(0, -50));
         banner.SetActive(true);
         SetCloseState(StatuetteViewDelay);
     }
@@ -169,7 +188,7 @@ public sealed partial class OpeningUnit : View
         zoom.ZoomOut(0);
         currentState?.Reset();
         closeWait?.Kill();
-        canClose = false;
+        canClose = canDestroy = destroying = false;
         zoomHint.SetActive(false);
         banner.SetActive(false);
         SetActive(false);

@@ -4,7 +4,7 @@ public sealed partial class PortalUnitCanvas
 {
     protected override Element Build() =>
         Layer(
-            Backdrop("places/portal-common").As(out background),
+            Backdrop("places/portal-common").As(out singleBg),
             Scrim(),
             Layer(
                     Stage().Size(282, 375).At(Anchor.MiddleLeft),

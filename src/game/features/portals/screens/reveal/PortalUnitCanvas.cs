@@ -17,7 +17,7 @@ public sealed partial class PortalUnitCanvas : UICanvas, IHoldsRenown
     private UnitUIAnimationSwitcher animationSwitcher = null!;
     private UnitSpawnUiAnimator spawnAnimator = null!;
     private PortalUnitInfoView unitInfoView = null!;
-    private Image background = null!,
+    private Image singleBg = null!,
         rays = null!;
     private Element details = null!;
 
@@ -25,7 +25,7 @@ public sealed partial class PortalUnitCanvas : UICanvas, IHoldsRenown
     {
         await base.Init();
         var summoning = Summoning.OfReveal();
-        background.Sprite = summoning.Portal.Background.Find();
+        singleBg.Sprite = summoning.Portal.Background.Find();
         InitializeButtons(summoning);
     }
 
