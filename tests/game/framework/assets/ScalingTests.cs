@@ -31,6 +31,23 @@ public class ScalingTests : EngineTest
         );
     }
 
+    [Theory]
+    [InlineData(1440, 1920, 0.1f, 0.9f)]
+    [InlineData(1080, 2340, 0, 1)]
+    [InlineData(1080, 1920, 0, 1)]
+    public void AFeedNarrowsOnlyOnAScreenWiderThanItsOwn(float width, float height, float left, float right)
+    {
+        ScreenMetrics.Current = new(new Vector2(width, height));
+        var feed = new Element();
+        feed.Add(new Fernhollow.Clans.Controller.Chat.FeedSizeFitter { ReferenceResolution = new(1080, 1920) });
+        (feed.AnchorMin, feed.AnchorMax) = (new(0, 0.25f), new(1, 0.75f));
+        feed.Spawn();
+        Step();
+        Assert.Equal(left, feed.AnchorMin.X, 1e-5f);
+        Assert.Equal(right, feed.AnchorMax.X, 1e-5f);
+        Assert.Equal(0.25f, feed.AnchorMin.Y);
+    }
+
     [Fact]
     public void ACameraScalerBlendsWidthAndHeight()
     {

@@ -26,6 +26,13 @@ public partial class ResourceRequestMessage
     private StateButtonLoaderAnimator buttonLoader = null!;
     private HorizontalLayoutGroup craftContent = null!;
     private DetailIconController[] detailImages = [];
+    private ButtonSkin giveButtonBg = null!;
+
+    // The give button's two faces: the usual gift, and a warning that the game itself uses the resource.
+    private readonly Tone regularBgGiveButtonSprite = Tone.Green,
+        warningBgGiveButtonSprite = Tone.Red;
+    private readonly Color regularTextGiveButtonColor = Theme.Light,
+        warningTextGiveButtonColor = Theme.GoldLight;
 
     /// <summary>The right padding of the panel of uses when it holds a text alone.</summary>
     private const int craftContentRightOffset = 8;
@@ -94,6 +101,7 @@ public partial class ResourceRequestMessage
             .As(out HorizontalLayoutGroup _);
         (inactiveButton, playerMessageMark) = (inactiveGroup.Element, ownMark);
         giveTexts = [giveButtonText];
+        giveButtonBg = activeButton.Get<ButtonSkin>()!;
         detailImages = [new(first), new(second), new(third)];
         sender = new(userName, userIconView, badgeIcon.Owner, badgeIcon);
         userName.Owner.Add(new NicknameClickHandler(this, adminNick: false));

@@ -148,9 +148,11 @@ public sealed partial class ResourceRequestMessage : AdminPlayerMessage
         var sprites = dependInfo?.Sprites ?? [];
         if (dependInfo is null || (string.IsNullOrEmpty(dependInfo.Text) && sprites.Count == 0))
         {
+            UpdateGiveButtonColor(false);
             craftContainer.SetActive(false);
             return;
         }
+        UpdateGiveButtonColor(true);
         craftContainer.SetActive(true);
         var withIcons = sprites.Count > 0 && detailImages.Length > 0;
         craftTitleText.Text = withIcons ? ClansLocalization.Get("CLANS_RESOURCES_CRAFT_TITLE") : dependInfo.Text ?? "";
@@ -162,6 +164,15 @@ public sealed partial class ResourceRequestMessage : AdminPlayerMessage
             if (withIcons && i < sprites.Count)
                 detailImages[i].IconSprite = sprites[i];
         }
+    }
+
+    /// <summary>A resource that the game itself needs makes the give button warn before it is given away.</summary>
+    public void UpdateGiveButtonColor(bool warning)
+    {
+        if (Disposed)
+            return;
+        giveButtonBg.SetTone(warning ? warningBgGiveButtonSprite : regularBgGiveButtonSprite);
+        giveButtonText.Color = warning ? warningTextGiveButtonColor : regularTextGiveButtonColor;
     }
 
     public void SendResource()

@@ -33,6 +33,7 @@ public partial class TextMessage
             rect,
             ownMark
         );
+        selfAnswerBgContainer = ownMark;
         answerIcon.Alpha = 0;
         (badgeContainer, badgeIcon) = (badge.Owner, badge);
         useRoleView = true;

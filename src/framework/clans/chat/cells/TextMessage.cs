@@ -19,6 +19,13 @@ public partial class TextMessage : MessageWithHeader, INestedDragHelper
     protected PredefinedIconView iconView = null!;
     protected EmojiText messageText = null!;
     protected SceneObject? answerContainer;
+
+    /// <summary>The own message's tint, which leaves the answered message above it untinted.</summary>
+    protected Element? selfAnswerBgContainer;
+
+    /// <summary>How far below the bubble's top the tint starts, with and without an answered message.</summary>
+    protected int answerContainerTopOffset = 44,
+        defaultTopOffset;
     protected EmojiText answerText = null!;
     protected SceneObject? badgeContainer;
     protected Image? badgeIcon;
@@ -54,7 +61,14 @@ public partial class TextMessage : MessageWithHeader, INestedDragHelper
             return;
         Sender.ShowPlaceholder(item.playerId);
         var answering = item.IsAnswerMessage() || item.IsAnswerMessageDeleted();
-        answerContainer?.SetActive(answering);
+        if (answerContainer is not null)
+        {
+            answerContainer.SetActive(answering);
+            selfAnswerBgContainer?.OffsetMax = selfAnswerBgContainer.OffsetMax with
+            {
+                Y = -(answering ? answerContainerTopOffset : defaultTopOffset),
+            };
+        }
         if (item.IsAnswerMessage())
             ShowAnswerLine(item);
         else if (item.IsAnswerMessageDeleted())

@@ -58,6 +58,7 @@ public partial class LandingFeedController
         (feedContainer, emptyFeedCap) = (feedList, cap);
         fixedMessageBarController.SetScreenShadow(screenShadow);
         pullToRefresh = root.Add(new Components.PullToRefresh());
+        root.Add(new FeedSizeFitter());
         return root;
     }
 }

@@ -27,6 +27,12 @@ public abstract class ChatingControl<T> : View
     protected AnswerController? answerController;
     protected SceneObject? answerContainer;
 
+    /// <summary>The preview's own rectangle, which the keyboard lifts.</summary>
+    protected Element? answerContainerRect;
+
+    /// <summary>The area whose height scales the lift; the whole bar unless told otherwise.</summary>
+    protected Element? answerContainerRoot;
+
     /// <summary>The folded face: the unsent text with its emoji, or a hint while there is none.</summary>
     protected EmojiText messageText = null!;
 
@@ -100,11 +106,12 @@ public abstract class ChatingControl<T> : View
     /// </summary>
     public void OnHeightRatioChanged(float ratio)
     {
-        if (answerContainer is not Element preview || !preview.ActiveSelf)
+        if (answerContainer is not { ActiveSelf: true } preview || answerContainerRect is not { } rect)
             return;
-        var x = preview.AnchoredPosition.X;
+        var x = rect.AnchoredPosition.X;
+        var height = (answerContainerRoot ?? Element).Height;
         KillAnswerTween();
-        preview.SlideTo(new Vector2(x, MathF.Max(Element.Height * ratio, 0)), TransitionStep).Eased(Ease.InOutQuad);
+        rect.SlideTo(new Vector2(x, MathF.Max(height * ratio, 0)), TransitionStep).Eased(Ease.InOutQuad);
         if (answerFader is null)
             return;
         answerFadeTween =
@@ -182,9 +189,9 @@ public abstract class ChatingControl<T> : View
 
     private void KillAnswerTween()
     {
-        if (answerContainer is not Element preview)
+        if (answerContainer is null)
             return;
-        preview.KillTweens();
+        answerContainerRect?.KillTweens();
         answerFadeTween?.Kill();
         answerFadeTween = null;
     }

@@ -42,13 +42,14 @@ public partial class ClanChatChatingControl
                 stickerPanelController.Element.CenterAt(Anchor.UpperRight, -240, 56).Size(480, 104)
             )
             .On(new Shape(Theme.Inset, 6));
-        (buttonsContainer, inputContainer, answerContainer, openStickerPanelButton, placeholderText) = (
+        (buttonsContainer, inputContainer, answerContainer, answerContainerRect, answerContainerRoot) = (
             folded,
             editing,
             answerBox,
-            stickers,
-            hint
+            answerBox,
+            bar
         );
+        (openStickerPanelButton, placeholderText) = (stickers, hint);
         return bar;
     }
 }
