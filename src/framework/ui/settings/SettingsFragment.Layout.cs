@@ -8,7 +8,8 @@ public partial class SettingsFragment
         mailSupportText = null!,
         actionButtonText = null!;
     private Toggle sfxSwitch = null!,
-        musicSwitch = null!;
+        musicSwitch = null!,
+        vibrationSwitch = null!;
     private Button profileEdit = null!,
         openLanguagesPanel = null!,
         couponButton = null!,
@@ -19,7 +20,14 @@ public partial class SettingsFragment
         discordButton = null!;
     private Image flagSprite = null!,
         actionButtonImage = null!;
-    private Element linksRow = null!;
+    private Element linksRow = null!,
+        vibrationSwitchLine = null!,
+        languageButtonContainer = null!,
+        promoCodeContainer = null!,
+        actionButtonContainer = null!,
+        actionButtonTextContainer = null!,
+        actionButtonImageContainer = null!;
+    private ActionButtonTextFitter textFitter = null!;
     private SettingsDevModeController devModeController = null!;
 
     protected override Element Build() =>
@@ -56,14 +64,27 @@ public partial class SettingsFragment
         [
             SwitchLine("icons/ui/sound", "FHGC_SETTINGS_SFX", out sfxSwitch).Grow(),
             SwitchLine("icons/ui/music", "FHGC_SETTINGS_MUSIC", out musicSwitch).Grow(),
+            SwitchLine("icons/ui/vibration", "FHGC_SETTINGS_VIBRATION", out vibrationSwitch)
+                .Grow()
+                .As(out vibrationSwitchLine),
         ];
 
     // Side by side, so that those that are offered share the width whatever their number.
     private Element[] Actions() =>
         [
-            SideButton("FHGC_SETTINGS_LANGUAGE", out openLanguagesPanel, Icon(out flagSprite, 24)).Grow(),
-            MainButton("FHGC_SETTINGS_COUPON", out couponButton, Icon("icons/ui/gift")).Grow(),
-            SideButton(Text(out actionButtonText), out actionButton, Icon(out actionButtonImage)).Grow(),
+            SideButton("FHGC_SETTINGS_LANGUAGE", out openLanguagesPanel, Icon(out flagSprite, 24))
+                .Grow()
+                .As(out languageButtonContainer),
+            MainButton("FHGC_SETTINGS_COUPON", out couponButton, Icon("icons/ui/gift"))
+                .Grow()
+                .As(out promoCodeContainer),
+            SideButton(
+                    Text(out actionButtonText).As(out textFitter).As(out actionButtonTextContainer),
+                    out actionButton,
+                    Icon(out actionButtonImage).As(out actionButtonImageContainer)
+                )
+                .Grow()
+                .As(out actionButtonContainer),
         ];
 
     private Element Links() =>

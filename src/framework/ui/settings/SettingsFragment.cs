@@ -32,11 +32,23 @@ public sealed partial class SettingsFragment : CoreFragment
             FHGC.Features.GetFeature<GameServerFeature>() is { PlayerCore.Registered: true },
             () => fragmentsSystem.ShowPlayerEdit()
         );
-        Offer(openLanguagesPanel, Texts.EnableLanguageButtonInSettings, () => fragmentsSystem.ShowLanguages());
-        Offer(couponButton, KVRA.KVRA.RatingEnabled, () => FHGC.Features.Screens().CoreScreensSystem.OpenCouponPanel());
+        // Without the language button the texts stay as they opened, like the rest of a screen that cannot change them.
+        Offer(
+            languageButtonContainer,
+            openLanguagesPanel,
+            Texts.EnableLanguageButtonInSettings,
+            () => fragmentsSystem.ShowLanguages()
+        );
+        if (Texts.EnableLanguageButtonInSettings)
+            LocalizationFeature.OnLocalizeEvent += UpdateLocalization;
+        Offer(
+            promoCodeContainer,
+            couponButton,
+            KVRA.KVRA.RatingEnabled,
+            () => FHGC.Features.Screens().CoreScreensSystem.OpenCouponPanel()
+        );
         UpdateActionButton();
         UpdateLocalization();
-        LocalizationFeature.OnLocalizeEvent += UpdateLocalization;
     }
 
     protected override void OnDestroy()
@@ -45,10 +57,17 @@ public sealed partial class SettingsFragment : CoreFragment
         base.OnDestroy();
     }
 
+    /// <summary>What a player without a nickname is called here, as everywhere else.</summary>
+    public static string GetPlaceholderNickname(string? playerId) =>
+        PlayerValidationHelper.PlayerIdToTempNick(playerId);
+
     /// <summary>A button that could do nothing is not shown.</summary>
-    private static void Offer(Button button, bool available, Action action)
+    private static void Offer(Button button, bool available, Action action) =>
+        Offer(button.Element, button, available, action);
+
+    private static void Offer(Element container, Button button, bool available, Action action)
     {
-        button.SetActive(available);
+        container.SetActive(available);
         button.Clicked += action;
     }
 
@@ -56,6 +75,9 @@ public sealed partial class SettingsFragment : CoreFragment
     {
         Bind(sfxSwitch, settings.SfxEnabled, on => settings.SfxEnabled = on);
         Bind(musicSwitch, settings.MusicEnabled, on => settings.MusicEnabled = on);
+        // Only a host with a vibrator can buzz, so only there is the switch offered.
+        vibrationSwitchLine.SetActive(FHGC.Features.GetFeature<VibrationFeature>() is { HasVibrator: true });
+        Bind(vibrationSwitch, settings.VibrationEnabled, on => settings.VibrationEnabled = on);
 
         void Bind(Toggle toggle, bool value, Block<bool> write)
         {
@@ -77,20 +99,27 @@ public sealed partial class SettingsFragment : CoreFragment
 
     private void UpdateActionButton()
     {
-        Offer(actionButton, options is { HasAny: true }, () => options?.ActionInvocationHandler?.Invoke());
+        Offer(
+            actionButtonContainer,
+            actionButton,
+            options is { HasAny: true },
+            () => options?.ActionInvocationHandler?.Invoke()
+        );
         (actionButtonText.Term, actionButtonImage.Sprite) = (
             options?.ActionButtonLocalisationKey,
             options?.ActionButtonIcon
         );
-        actionButtonText.SetActive(options is { HasIcon: false });
-        actionButtonImage.SetActive(options is { HasIcon: true });
+        actionButtonTextContainer.SetActive(options is { HasIcon: false });
+        actionButtonImageContainer.SetActive(options is { HasIcon: true });
+        if (options is { HasIcon: false })
+            textFitter.FitText();
     }
 
     private void UpdateLocalization()
     {
         var nickname = Defaults.GameAdapter?.Nickname;
         playerNameText.Text = (
-            string.IsNullOrEmpty(nickname) ? PlayerValidationHelper.PlayerIdToTempNick(Defaults.PlayerId) : nickname
+            string.IsNullOrEmpty(nickname) ? GetPlaceholderNickname(Defaults.PlayerId) : nickname
         ).ToUpperInvariant();
         playerIDText.SetArguments(Defaults.PlayerId);
         versionText.SetArguments(Application.Version, NativeUtils.GetBundleVersion());

@@ -17,23 +17,22 @@ public sealed class SettingsSavePanelController : View, IAppResumeListener
 
     public void OpenPanels()
     {
+        ClosePanels();
         if (Saves is { CloudConnected: true })
             OpenSavedPanel();
         else
             OpenErrorPanel();
     }
 
-    public void OpenSavedPanel()
+    public void ClosePanels()
     {
-        savedPanel.SetActive(true);
+        savedPanel.SetActive(false);
         errorPanel.SetActive(false);
     }
 
-    public void OpenErrorPanel()
-    {
-        savedPanel.SetActive(false);
-        errorPanel.SetActive(true);
-    }
+    public void OpenSavedPanel() => savedPanel.SetActive(true);
+
+    public void OpenErrorPanel() => errorPanel.SetActive(true);
 
     protected override Element Build() =>
         Stack(

@@ -3,6 +3,7 @@ namespace Ossmark.Game.Tests.Framework;
 public class SettingsTests : InterfaceTest
 {
     private readonly SettingsFeature settings = new();
+    private readonly VibrationFeature vibration = new();
     private readonly LocalizationFeature texts;
 
     public SettingsTests()
@@ -15,6 +16,7 @@ public class SettingsTests : InterfaceTest
         Start(
             null,
             settings,
+            vibration,
             texts,
             new CoreDefaultsFeature(new(), FHGC.AppEvents) { InitState = InitializeState.Initialized },
             new DebugModeFeature(
@@ -40,6 +42,32 @@ public class SettingsTests : InterfaceTest
         Tap(Shown<Toggle>()[0]);
         Tap("Claim");
         Assert.Equal(["music True", "sfx False", "extra"], Heard);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheVibrationSwitchIsOfferedOnlyWhereTheHostCanBuzz(bool buzzes)
+    {
+        vibration.Vibrator = buzzes ? _ => { } : null;
+        settings.OnVibrationChanged += on => Heard.Add($"vibration {on}");
+        Screens.OpenSettings();
+        Settle();
+        var switches = Shown<Toggle>();
+        Assert.Equal(buzzes ? 3 : 2, switches.Length);
+        if (buzzes)
+            Tap(switches[2]);
+        Assert.Equal(buzzes ? ["vibration True"] : [], Heard);
+    }
+
+    [Fact]
+    public void TheLanguageButtonCanBeSwitchedOff()
+    {
+        texts.EnableLanguageButtonInSettings = false;
+        Screens.OpenSettings();
+        Settle();
+        Assert.DoesNotContain("Language", Texts(), StringComparer.OrdinalIgnoreCase);
+        Assert.Contains("Settings", Texts());
     }
 
     [Theory]
