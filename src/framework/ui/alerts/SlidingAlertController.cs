@@ -6,12 +6,13 @@ namespace Fernhollow.GameCore.Features;
 public abstract class SlidingAlertController<T> : ClosableAlertController<T>
     where T : Alert
 {
-    private Element content = null!;
+    private Element containerTransform = null!;
 
-    private Vector2 Below => new(0, -content.Height);
+    private Vector2 Below => new(0, -containerTransform.Height);
 
     /// <summary>The whole layout: a window that slides over a dimming that fades.</summary>
-    protected Element Sheet(Element window) => Layer(Scrim().As(out bgCanvas), Layer(window).As(out content));
+    protected Element Sheet(Element window) =>
+        Layer(Scrim().As(out bgCanvas), Layer(window).As(out containerTransform));
 
     /// <summary>A sheet that sells one thing for the hard currency: a picture, what it does, and the price to pay.</summary>
     protected Element PurchaseSheet(
@@ -39,13 +40,13 @@ public abstract class SlidingAlertController<T> : ClosableAlertController<T>
     protected override void OnCreate()
     {
         base.OnCreate();
-        content.AnchoredPosition = Below;
+        containerTransform.AnchoredPosition = Below;
     }
 
     protected override void ProcessShow()
     {
         base.ProcessShow();
-        content.AnchoredPosition = Below;
+        containerTransform.AnchoredPosition = Below;
         Slide(Vector2.Zero, Ease.OutQuad);
     }
 
@@ -63,7 +64,7 @@ public abstract class SlidingAlertController<T> : ClosableAlertController<T>
 
     private Tween Slide(Vector2 to, Ease ease)
     {
-        content.KillTweens();
-        return content.SlideTo(to, Fades.Seconds).Eased(ease).Unscaled();
+        containerTransform.KillTweens();
+        return containerTransform.SlideTo(to, Fades.Seconds).Eased(ease).Unscaled();
     }
 }

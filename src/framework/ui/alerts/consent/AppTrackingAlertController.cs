@@ -16,7 +16,10 @@ public sealed partial class AppTrackingAlertController : FadingAlertController<A
     {
         base.OnCreate();
         allowButton.Clicked += OnAllowButtonClicked;
+        notNowButton.Clicked += OnNotNowButtonClicked;
     }
+
+    private void OnNotNowButtonClicked() => ProcessClose();
 
     private void OnAllowButtonClicked() => Answer(alert => alert.ApproveAuthorizationRequest);
 

@@ -7,6 +7,7 @@ public sealed partial class ReviewRateAlertController : RateCardController<Revie
     {
         base.OnCreate();
         reviewButton.Clicked += () => Answer(alert => alert.AppRatedHandler);
+        notNowButton.Clicked += ProcessClose;
     }
 
     protected override void UpdateView(ReviewRateAlert alert) =>
