@@ -113,7 +113,7 @@ public sealed class FilesModule : Module, ISavable
         );
     }
 
-    /// <summary>Makes the archive's files the active version, or tells why not.</summary>
+    /// <summary>Makes the archive's files the active version, or tells why not. One archive at a time.</summary>
     private void ProcessArchive(
         string archive,
         string digest,
@@ -123,6 +123,32 @@ public sealed class FilesModule : Module, ISavable
     )
     {
         KvraLog.LogMessage("Files module start processing received archive...");
+        if (FilesState.IsProcessingArchive)
+        {
+            onFail.SafeInvoke(FailCode.ProcessingArchive, "Already processing archive.");
+            return;
+        }
+        FilesState.IsProcessingArchive = true;
+        // Whatever the outcome, the next archive may come once this one's caller hears it.
+        Unpack(
+            archive,
+            digest,
+            version,
+            () =>
+            {
+                FilesState.IsProcessingArchive = false;
+                onSuccess.SafeInvoke();
+            },
+            (code, message) =>
+            {
+                FilesState.IsProcessingArchive = false;
+                onFail.SafeInvoke(code, message);
+            }
+        );
+    }
+
+    private void Unpack(string archive, string digest, FilesVersion version, Block onSuccess, FailBlock onFail)
+    {
         if (KeyedDigest(archive, digest) is var actual && actual != digest)
         {
             KvraLog.LogMessage($"Different hashes:: server: {digest} | file: {actual}");

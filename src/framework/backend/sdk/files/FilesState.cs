@@ -48,6 +48,9 @@ public sealed class FilesState(JSONNode stored) : ModuleState(stored)
     public bool IsRuntimeReplaceAllowed { get; set; }
     public bool IsUpdating { get; set; }
 
+    /// <summary>A downloaded archive is being checked, unpacked or encoded; not stored.</summary>
+    public bool IsProcessingArchive { get; set; }
+
     public override JSONObject EncodeData()
     {
         var data = base.EncodeData();
