@@ -31,9 +31,7 @@ public sealed class ScenarioProgressTests : ModelTest
         for (var win = 0; win < 3; win++)
         {
             Isle.NextLevel();
-            seen.Add(
-                $"{Isle.CurrentLevel} {Isle.Completed.CurrentValue} {state.PlayerModifiers.PendingSelectionCount}"
-            );
+            seen.Add($"{Isle.CurrentLevel} {Isle.Completed.CurrentValue} {state.PlayerModifiers.PendingSelections}");
         }
         Assert.Equal(["2 False 0", "3 False 1", "3 True 1"], seen);
     }

@@ -64,6 +64,6 @@ public sealed class TowerSessionTests : ModelTest
         var saved = new LevelChainSessionState { CurrentLevel = 1 };
         var session = new LevelChainSession(saved, data);
         session.CompleteLevel(4);
-        Assert.Equal((true, 1, 2), (session.Completed, session.CurrentLevel, saved.PendingSelectionCount));
+        Assert.Equal((true, 1, 2), (session.Completed, session.CurrentLevel, saved.PendingSelections));
     }
 }

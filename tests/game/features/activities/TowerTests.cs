@@ -39,7 +39,7 @@ public sealed class TowerTests : ActivityTest
         // Floors 3 to 10: six plain ones of a gem each, and the key floors 5 and 10.
         Assert.Equal(6 + 11 + 12, Balance(CurrencyKeys.hard) - gems);
         Assert.Equal(10, Tower.CurrentLevel);
-        Assert.Equal(2, State.Activities.FarmEvents.LevelChainEvents[0].SessionState.PendingSelectionCount);
+        Assert.Equal(2, State.Activities.FarmEvents.LevelChainEvents[0].SessionState.PendingSelections);
     }
 
     [Fact]

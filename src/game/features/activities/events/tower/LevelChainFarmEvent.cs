@@ -126,7 +126,7 @@ public sealed class LevelChainSession(LevelChainSessionState state, LevelChainFa
     public void CompleteLevel(int levelId)
     {
         var passed = data.Levels.Take(levelId + 1).Skip(state.CurrentLevel);
-        state.PendingSelectionCount += passed.Count(level => level.IsBuffRewardLevel);
+        state.PendingSelections += passed.Count(level => level.IsBuffRewardLevel);
         if (levelId + 1 < data.Levels.Count)
             state.CurrentLevel = levelId + 1;
         else

@@ -9,14 +9,24 @@ public sealed class EnergyContainer : View
     private EnergyItem item = null!;
     private UIButton goToStoreButton = null!;
     private Type viewModelType = null!;
+    private CurrencyKey energyKey = null!;
 
     public EnergyContainer() => _ = Element;
 
     /// <param name="restoreViewModelType">The <see cref="IAlertRestoreViewModel"/> that the offer is made from.</param>
-    public void Init(CurrencyKey energyKey, Type restoreViewModelType)
+    public void Init(CurrencyKey key, Type restoreViewModelType)
     {
-        viewModelType = restoreViewModelType;
-        item.Init(StoreCache.CurrencyManager.GetCurrency(energyKey));
+        (energyKey, viewModelType) = (key, restoreViewModelType);
+        ShowEnergy();
+    }
+
+    /// <summary>Binds the counter to the event's energy.</summary>
+    public void ShowEnergy() => LoadCurrency(energyKey);
+
+    public EnergyItem LoadCurrency(CurrencyKey key)
+    {
+        item.Init(StoreCache.CurrencyManager.GetCurrency(key));
+        return item;
     }
 
     public void ShowEnergyAlert() => AlertRestoreEnergy.Open(viewModelType);

@@ -18,7 +18,8 @@ public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel
         dark = null!;
     private WeekdayUnlockCondition? weekDayConditionInfo;
     private IReplayableEventsViewModel farmEventsViewModel = null!;
-    private long shownAt;
+    private long shownAt,
+        endOfTheDay;
 
     /// <summary>The days turn at midnight UTC, wherever the player is.</summary>
     public static long GetEndOfTheDay(long actualTime) =>
@@ -97,9 +98,12 @@ public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel
         shownAt = FHGC.Features.Chronometer().ActualTime;
         if (weekDayConditionInfo is null)
             return;
+        // Worked out again once the day has turned, or a tab left open over midnight would count below zero.
+        if (shownAt >= endOfTheDay)
+            endOfTheDay = GetEndOfTheDay(shownAt);
         var isCurrentDay = weekDayConditionInfo.CheckUnlocked();
         weekDayCondition.Text = isCurrentDay
-            ? DateUtils.BuildHHMMSS(GetEndOfTheDay(shownAt) - shownAt)
+            ? DateUtils.BuildHHMMSS(endOfTheDay - shownAt)
             : weekDayConditionInfo.Describe().ToUpperInvariant();
         currentDayBg.SetActive(isCurrentDay);
         dayBg.SetActive(!isCurrentDay);

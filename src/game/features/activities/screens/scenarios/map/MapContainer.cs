@@ -8,7 +8,7 @@ public sealed class MapContainer : View
     private Image background = null!;
     private ScenarioViewModel viewModel = null!;
 
-    private SimplePool<MapPinItem> Pins =>
+    private SimplePool<MapPinItem> pinPool =>
         field ??= SimplePool.Of(Owner, () => new MapPinItem(), () => viewModel.LevelsCount, ShowPin);
 
     public static PinState GetPinState(int index, int currentIndex) =>
@@ -23,7 +23,7 @@ public sealed class MapContainer : View
         LoadPins();
     }
 
-    private void LoadPins() => Pins.Initiate();
+    private void LoadPins() => pinPool.Initiate();
 
     protected override Element Build() => Layer(Backdrop(null).As(out background));
 
