@@ -8,8 +8,7 @@ public sealed class NewArtefactCanvas() : ArtefactAlertCanvas(NewItem.artefactVi
 {
     private ParametersContainer parametersContainer = null!;
     private SetSummaryView setSummary = null!;
-    private ArtefactDropItemContainer drops = null!;
-    private UIButton disenchantButton = null!;
+    private DisenchantButtonView disenchantButton = null!;
 
     [NarrativeTarget("Take")]
     private UIButton takeButton = null!;
@@ -19,7 +18,7 @@ public sealed class NewArtefactCanvas() : ArtefactAlertCanvas(NewItem.artefactVi
         await base.Init();
         parametersContainer.SetData(Artefact.GetParameters());
         setSummary.Init(Artefact.ArtefactSetViewModel);
-        drops.Init(Artefact, Artefacts);
+        disenchantButton.Init(Artefacts, Artefact);
         Showcase.Sparkle();
     }
 
@@ -29,17 +28,13 @@ public sealed class NewArtefactCanvas() : ArtefactAlertCanvas(NewItem.artefactVi
             Use(out parametersContainer),
             Use(out setSummary),
             Spacer(),
-            Row(Text("Artefacts/GIVES_BACK").Small().Tint(Theme.SoftInk), Use(out drops)),
-            Row(
-                DangerButton("Artefacts/DISENCHANT", out disenchantButton),
-                GoodButton("Artefacts/TAKE", out takeButton)
-            )
+            Row(Use(out disenchantButton), GoodButton("Artefacts/TAKE", out takeButton)).Align(Anchor.LowerCenter)
         );
 
     protected override void SubscribeButtonEvents()
     {
         base.SubscribeButtonEvents();
         takeButton.Clicked += ProceedClose;
-        disenchantButton.Clicked += ProceedDisenchant;
+        disenchantButton.OnClick.Subscribe(ProceedDisenchant).AddTo(this);
     }
 }

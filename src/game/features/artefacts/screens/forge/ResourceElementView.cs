@@ -60,6 +60,7 @@ public sealed class ResourceElementView : View
 {
     private readonly ItemPriceInfo priceInfo = new();
     private UIButton notEnoughButton = null!;
+    private Element notEnoughImage = null!;
     private IForgeViewModel viewModel = null!;
 
     public ReadOnlyReactiveProperty<bool> IsAvailable => priceInfo.IsAvailable;
@@ -81,6 +82,7 @@ public sealed class ResourceElementView : View
                             .With(Picture("icons/ui/plus").Fill(3))
                             .Size(17)
                             .At(Anchor.UpperRight, 2, 2)
+                            .As(out notEnoughImage)
                     )
                     .Fill()
                     .Tappable(out notEnoughButton)
@@ -94,19 +96,25 @@ public sealed class ResourceElementView : View
         notEnoughButton.Clicked += () => viewModel.ShowNotEnoughResourceAlert(priceInfo.Amount);
     }
 
-    private void UpdateNotEnough(bool available) => notEnoughButton.SetActive(!available);
+    // Only a short resource leads to the shop, and only it wears the sign that says so.
+    private void UpdateNotEnough(bool available)
+    {
+        notEnoughButton.SetInteractableState(!available);
+        notEnoughImage.SetActive(!available);
+    }
 }
 
 /// <summary>How much of one currency is held, against how much is needed, as the wallet changes.</summary>
 public sealed class ItemPriceInfo : DisposableComponentBase
 {
+    // The held amount in its colour, then the needed one a little smaller.
+    private const string currencyFormat = "<color=#{0}>{1}</color><size=75%>/{2}";
     private static readonly Color defaultColor = Theme.GoodInk,
         errorColor = Theme.BadInk;
 
     private readonly ReactiveProperty<bool> isAvailable = new();
     private CurrencyIcon iconImage = null!;
-    private UIText heldText = null!,
-        neededText = null!;
+    private UIText amountText = null!;
     private CurrencyAmount amount;
 
     public ReadOnlyReactiveProperty<bool> IsAvailable => isAvailable;
@@ -134,9 +142,15 @@ public sealed class ItemPriceInfo : DisposableComponentBase
 
     public void UpdateValue()
     {
-        heldText.SetCustomText(Wallet.GetCurrency(amount.Key).ToPrettyString());
-        heldText.SetColor(isAvailable.Value ? defaultColor : errorColor);
-        neededText.SetCustomText($"/{amount.ToPrettyString()}");
+        var color = (isAvailable.Value ? defaultColor : errorColor).ToHex(withAlpha: true);
+        amountText.SetCustomText(
+            string.Format(
+                currencyFormat,
+                color,
+                Wallet.GetCurrency(amount.Key).ToPrettyString(),
+                amount.ToPrettyString()
+            )
+        );
     }
 
     public void UpdateCurrencyKey() => iconImage.Init(amount.Key);
@@ -151,6 +165,6 @@ public sealed class ItemPriceInfo : DisposableComponentBase
     protected override Element Build() =>
         Layer(
             Use(new CurrencyIcon(32), out iconImage).At(Anchor.UpperCenter, 0, -5),
-            Row(0, Text(out heldText), Text(out neededText).Small()).OneLine().AlongBottom(18)
+            Text(out amountText).OneLine().AlongBottom(18)
         );
 }

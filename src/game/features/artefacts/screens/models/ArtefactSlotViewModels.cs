@@ -47,10 +47,30 @@ public sealed class ArtefactSlotViewModel
     }
 }
 
+/// <summary>A cell of a list of artefacts, or a place of the star screen, that is tapped.</summary>
+public interface ISubArtefactSlotViewModel : IClickableSlotViewModel;
+
 /// <summary>A cell of a list of artefacts that is tapped to open one.</summary>
 public sealed class SubArtefactSlotViewModel(EmptySlotIconType emptySlotIconType)
-    : ClickableSlotViewModel<IArtefactViewModel>(emptySlotIconType);
+    : ClickableSlotViewModel<IArtefactViewModel>(emptySlotIconType),
+        ISubArtefactSlotViewModel;
 
 /// <summary>A cell of a list of artefacts that is picked from. It is never locked.</summary>
 public sealed class ArtefactSelectableSlotViewModel(EmptySlotViewData emptyData)
     : SelectableSlotViewModel<ArtefactSelectableSlotViewModel, IArtefactViewModel>(emptyData);
+
+/// <summary>A row of the unit page's list of artefacts.</summary>
+public sealed record ArtefactClickableSlotSet(IReadOnlyList<SubArtefactSlotViewModel> Slots)
+    : SlotSetViewModel<SubArtefactSlotViewModel>(Slots);
+
+/// <summary>The rows of the unit page's list of artefacts.</summary>
+public sealed record ArtefactClickableSlotSetList(IReadOnlyList<ISlotSetViewModel<SubArtefactSlotViewModel>> SlotSet)
+    : SlotSetListViewModel<SubArtefactSlotViewModel>(SlotSet);
+
+/// <summary>A row of the star screen's list, from which the material is picked.</summary>
+public sealed record SelectableSlotSet(IReadOnlyList<ArtefactSelectableSlotViewModel> Slots)
+    : SlotSetViewModel<ArtefactSelectableSlotViewModel>(Slots);
+
+/// <summary>The rows of the star screen's list.</summary>
+public sealed record SelectableSlotSetList(IReadOnlyList<ISlotSetViewModel<ArtefactSelectableSlotViewModel>> SlotSet)
+    : SlotSetListViewModel<ArtefactSelectableSlotViewModel>(SlotSet);

@@ -60,5 +60,13 @@ public sealed class ArtefactSelectSlotSetsGenerator
     private void OnSlotClicked(IArtefactViewModel artefact) =>
         DI.Require<IRouterService>().OpenArtefactInfo(artefact, unitViewModel);
 
+    protected override ISlotSetViewModel<SubArtefactSlotViewModel> CreateSlotSet(
+        IReadOnlyList<SubArtefactSlotViewModel> slots
+    ) => new ArtefactClickableSlotSet(slots);
+
+    protected override ISlotSetListViewModel<SubArtefactSlotViewModel> CreateSlotSetList(
+        IReadOnlyList<ISlotSetViewModel<SubArtefactSlotViewModel>> sets
+    ) => new ArtefactClickableSlotSetList(sets);
+
     protected override EmptySlotIconType GetEmptySlotType() => EmptySlotIconType.Plus;
 }

@@ -122,6 +122,14 @@ public sealed class ArtefactUpgradeSlotSetsGenerator
         return slot;
     }
 
+    protected override ISlotSetViewModel<ArtefactSelectableSlotViewModel> CreateSlotSet(
+        IReadOnlyList<ArtefactSelectableSlotViewModel> slots
+    ) => new SelectableSlotSet(slots);
+
+    protected override ISlotSetListViewModel<ArtefactSelectableSlotViewModel> CreateSlotSetList(
+        IReadOnlyList<ISlotSetViewModel<ArtefactSelectableSlotViewModel>> sets
+    ) => new SelectableSlotSetList(sets);
+
     protected override void InitializeSlot(ArtefactSelectableSlotViewModel slot)
     {
         slot.OnSelected.Subscribe(picked => OnSlotSelected(picked.Slot, picked.Item)).AddTo(disposable);
