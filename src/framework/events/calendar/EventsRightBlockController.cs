@@ -11,7 +11,8 @@ public sealed class EventsRightBlockController : View
         eventsNowEmptyText = null!,
         eventsEmptyText = null!,
         eventsDurationText = null!;
-    private Image bgImage = null!;
+    private Image bgImage = null!,
+        scrollRectBGShadowImage = null!;
 
     public bool HaveCurrentEventsSpawned => instantiatedEventItems.Any(item => item.EventType == EventType.Current);
     public IReadOnlyList<EventsItemController> Items => instantiatedEventItems;
@@ -66,6 +67,8 @@ public sealed class EventsRightBlockController : View
     {
         foreach (var item in instantiatedEventItems)
             item.SetActive(item.EventType == type);
+        // Events that are not running now lie in a sunken list.
+        scrollRectBGShadowImage.Enabled = type != EventType.Current;
         var shown = instantiatedEventItems.Count(item => item.EventType == type);
         eventsNowEmptyText.SetActive(type == EventType.Current && shown == 0);
         eventsDurationText.SetActive(type == EventType.History && shown > 0);
@@ -83,6 +86,7 @@ public sealed class EventsRightBlockController : View
     protected override Element Build() =>
         Layer(
             Picture(null).As(out bgImage).Fill().Untouchable(),
+            Hollow().As(out scrollRectBGShadowImage).Fill().Untouchable(),
             Column(
                     4,
                     Text("EVENTS_DURATION").Small().As(out eventsDurationText),

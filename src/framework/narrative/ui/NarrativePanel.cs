@@ -22,8 +22,7 @@ public sealed class NarrativePanel : View
         var throughCamera = mode == RenderMode.Camera;
         camera.SetActive(throughCamera);
         canvas.Camera = throughCamera ? camera : null;
-        foreach (var part in Owner.SelfAndDescendants(includeInactive: true))
-            part.Layer = throughCamera ? NarrativeLayer : 0;
+        Owner.ChangeLayersRecursively(throughCamera ? NarrativeLayer : 0);
     }
 
     protected override Element Build() =>
@@ -47,4 +46,10 @@ public sealed class NarrativeCamera : Behaviour
         new Camera { Depth = 40, CullingMask = 1 << NarrativePanel.NarrativeLayer }.Owner;
 
     protected override void OnCreate() => Owner.Spawn(Scene.Persistent);
+}
+
+internal static class NarrativeExtensions
+{
+    /// <summary>The object and everything under it, hidden parts included, go to the layer.</summary>
+    public static void ChangeLayersRecursively(this SceneObject root, int layer) => root.SetLayerRecursively(layer);
 }

@@ -10,7 +10,8 @@ public partial class ScreenPointerComponentContainer
     private Element focusContainer = null!,
         targetTransform = null!,
         pointerContainer = null!,
-        pointerTransform = null!;
+        pointerTransform = null!,
+        tapTransform = null!;
 
     protected override Element Build() =>
         Layer(
@@ -20,7 +21,7 @@ public partial class ScreenPointerComponentContainer
                 .With(
                     Glow().Fill(-22).Tint(Theme.GoldLight).With<Image>(glow => glow.PreserveAspect = false),
                     Layer().Untouchable().As(out targetTransform),
-                    CompleteArea().Named("Pointer").Size(0).At(Anchor.MiddleCenter),
+                    CompleteArea().Named("Pointer").Size(0).At(Anchor.MiddleCenter).As(out tapTransform),
                     Layer(pointerRenderer.Element.Size(0).At(Anchor.MiddleCenter).As(out pointerTransform))
                         .As(out pointerContainer)
                 )

@@ -14,6 +14,12 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
 
     private ScreenPointerComponent Data => (ScreenPointerComponent)Component!;
 
+    public override async Task Init(NarrativeUIManager manager)
+    {
+        await base.Init(manager);
+        UpdateLayer();
+    }
+
     public override async Task SetData(UIElementNode node, UIComponent component, NarrativeNodeInfo info)
     {
         await base.SetData(node, component, info);
@@ -61,6 +67,12 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
         DropTarget();
         base.Skip();
     }
+
+    /// <summary>
+    /// A pointer made while the panel draws through its camera takes the panel's layer, which the panel gave only
+    /// to what it held when it switched.
+    /// </summary>
+    private void UpdateLayer() => Owner.ChangeLayersRecursively(Owner.Parent?.Layer ?? Owner.Layer);
 
     private static bool IsThere(Element? target) => target is { IsActive: true, IsDestroyed: false };
 
@@ -127,8 +139,8 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
         focusContainer.Size = target.Size * Vector2.Abs(scale) + new Vector2(TapMargin);
         (targetClone!.LocalScale, targetClone.LocalRotation) = (scale, target.Rotation);
         var tapArea = focusContainer.WorldRect.Intersect(Canvases.ScreenRect);
-        completeHandler.Element.Size = tapArea.Size / CanvasScalePreferences.Scale;
-        completeHandler.Element.Position = tapArea.Center;
+        tapTransform.Size = tapArea.Size / CanvasScalePreferences.Scale;
+        tapTransform.Position = tapArea.Center;
         PlaceHand(middle);
     }
 
