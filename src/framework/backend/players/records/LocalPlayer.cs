@@ -20,11 +20,11 @@ public class LocalPlayer : IPlayer, ICodable
     private const string NetworksKey = "lp_networks";
 
     private readonly WeeklyTotals week = new();
-    private PDouble score;
-    private PLong spheres;
-    private PLong league;
-    private PInt leaguePlace;
-    private PLong registerDate;
+    private PDouble _score;
+    private PLong _spheres;
+    private PLong _league;
+    private PInt _leaguePlace;
+    private PLong _registerDate;
 
     public LocalPlayer() { }
 
@@ -38,7 +38,7 @@ public class LocalPlayer : IPlayer, ICodable
     public LocalPlayer(LocalPlayer other)
     {
         (Id, PrivateKey, Nick, Icon, Token) = (other.Id, other.PrivateKey, other.Nick, other.Icon, other.Token);
-        (score, spheres, league, leaguePlace) = (other.score, other.spheres, other.league, other.leaguePlace);
+        (_score, _spheres, _league, _leaguePlace) = (other._score, other._spheres, other._league, other._leaguePlace);
         (ActiveBadge, UnlockedBadges, Networks) = (other.ActiveBadge, other.UnlockedBadges, [.. other.Networks]);
     }
 
@@ -67,32 +67,32 @@ public class LocalPlayer : IPlayer, ICodable
 
     public double Score
     {
-        get => score.Value;
-        set => score = value;
+        get => _score.Value;
+        set => _score = value;
     }
 
     public long Spheres
     {
-        get => spheres;
-        set => spheres = value;
+        get => _spheres;
+        set => _spheres = value;
     }
 
     public long League
     {
-        get => league;
-        set => league = value;
+        get => _league;
+        set => _league = value;
     }
 
     public int LeaguePlace
     {
-        get => leaguePlace;
-        set => leaguePlace = value;
+        get => _leaguePlace;
+        set => _leaguePlace = value;
     }
 
     public long RegisterDate
     {
-        get => registerDate;
-        set => registerDate = value;
+        get => _registerDate;
+        set => _registerDate = value;
     }
 
     /// <summary>Records the score and spheres as today's.</summary>
@@ -114,15 +114,15 @@ public class LocalPlayer : IPlayer, ICodable
         var json = new JSONObject
         {
             [IdKey] = Id ?? "",
-            [ScoreKey] = score.ToString(),
-            [SpheresKey] = spheres.ToString(),
+            [ScoreKey] = _score.ToString(),
+            [SpheresKey] = _spheres.ToString(),
             [NickKey] = Nick ?? "",
             [CountryKey] = Country ?? "",
             [IconKey] = Icon ?? "",
             [PrivkKey] = PrivateKey ?? "",
-            [LeagueKey] = league.ToString(),
-            [LeaguePlaceKey] = leaguePlace.ToString(),
-            [RegisterDateKey] = registerDate.ToString(),
+            [LeagueKey] = _league.ToString(),
+            [LeaguePlaceKey] = _leaguePlace.ToString(),
+            [RegisterDateKey] = _registerDate.ToString(),
         };
         if (!string.IsNullOrEmpty(Token))
             json[TokenKey] = Token;
@@ -143,11 +143,11 @@ public class LocalPlayer : IPlayer, ICodable
         Nick = node[NickKey].StringOr(Nick);
         Country = node[CountryKey].Text == "tw" ? "cn" : node[CountryKey].StringOr(Country);
         Icon = node[IconKey].StringOr(Icon);
-        score = node[ScoreKey].MaskedOr(score, PDouble.ParseOrZero);
-        spheres = node[SpheresKey].MaskedOr(spheres, PLong.ParseOrZero);
-        league = node[LeagueKey].MaskedOr(league, PLong.ParseOrZero);
-        leaguePlace = node[LeaguePlaceKey].MaskedOr(leaguePlace, PInt.ParseOrZero);
-        registerDate = node[RegisterDateKey].MaskedOr(registerDate, PLong.ParseOrZero);
+        _score = node[ScoreKey].MaskedOr(_score, PDouble.ParseOrZero);
+        _spheres = node[SpheresKey].MaskedOr(_spheres, PLong.ParseOrZero);
+        _league = node[LeagueKey].MaskedOr(_league, PLong.ParseOrZero);
+        _leaguePlace = node[LeaguePlaceKey].MaskedOr(_leaguePlace, PInt.ParseOrZero);
+        _registerDate = node[RegisterDateKey].MaskedOr(_registerDate, PLong.ParseOrZero);
         Token = node[TokenKey].StringOr(null);
         ClanJoinToken = node[ClanJoinTokenKey].StringOr(null);
         ActiveBadge = new(node[ActiveBadgeKey]);
