@@ -8,6 +8,7 @@ global using Fernhollow.Engine.Ecs;
 global using Fernhollow.Engine.Ui;
 global using Fernhollow.GameCore;
 global using Fernhollow.GameCore.Features;
+global using Fernhollow.GameCore.Libs.JsonNet;
 global using Fernhollow.NarrativeModule;
 global using Fernhollow.Theming;
 global using static Fernhollow.Theming.Widgets;

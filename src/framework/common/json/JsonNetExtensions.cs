@@ -1,4 +1,4 @@
-namespace Fernhollow.Common;
+namespace Fernhollow.GameCore.Libs.JsonNet;
 
 /// <summary>Strict reads of optional members, for converters that must notice a value of the wrong kind.</summary>
 public static class JsonNetExtensions
