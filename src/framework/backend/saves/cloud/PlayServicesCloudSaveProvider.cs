@@ -7,7 +7,10 @@ public sealed class PlayServicesCloudSaveProvider(ISavedGames savedGames) : Clou
     private const string TimePrefix = "time:";
     private const string Tag = "SAVE_PLAY_SERVICE";
 
-    private bool initialized;
+    private SaveSelectionResolver? resolver;
+
+    // The platform's client, taken on initialisation: until then nothing is written, read or deleted.
+    private ISavedGames? gamesService;
 
     // A copy that could not be looked at may be newer than the running game, so this run must not write over it.
     private bool copyIsUnknown;
@@ -15,12 +18,13 @@ public sealed class PlayServicesCloudSaveProvider(ISavedGames savedGames) : Clou
     public override string PlayerId => "1";
     public override bool RequiresPlayerIdCheck => false;
     public override bool RequiresTimerCheck => true;
-    public override bool Active => initialized && savedGames.IsSignedIn;
+    public override bool Active => gamesService?.IsSignedIn == true;
     public bool CanResolve => true;
 
     public override void Initialize(Block onSuccess, Block onFail)
     {
-        initialized = true;
+        gamesService = savedGames;
+        resolver = new SaveSelectionResolver(this);
         onSuccess();
     }
 
@@ -29,16 +33,27 @@ public sealed class PlayServicesCloudSaveProvider(ISavedGames savedGames) : Clou
             .Features.Require<SocialFeature>()
             .Authenticate(
                 timeoutOn: false,
-                () => Initialize(() => onComplete(true), () => onComplete(false)),
+                () =>
+                {
+                    if (gamesService is null)
+                        Initialize(() => onComplete(true), () => onComplete(false));
+                    else
+                        onComplete(true);
+                },
                 (_, _) => onComplete(false)
             );
 
-    public void Resolve(Save localSave, Block<SaveSelectionType> onSaveResolved) =>
-        new SaveSelectionResolver(this).Resolve(localSave, onSaveResolved);
+    public void Resolve(Save localSave, Block<SaveSelectionType> onSaveResolved)
+    {
+        if (resolver is null)
+            onSaveResolved(SaveSelectionType.LocalIsNewer);
+        else
+            resolver.Resolve(localSave, onSaveResolved);
+    }
 
     public override void Save(EncodedSave save, SaveMetaInfo? metaInfo, Block? onSuccess, FailBlock? onFail)
     {
-        if (!initialized)
+        if (gamesService is not { } games)
         {
             onFail.SafeInvoke(-1, "The games service client is not initialised");
             return;
@@ -51,7 +66,7 @@ public sealed class PlayServicesCloudSaveProvider(ISavedGames savedGames) : Clou
             return;
         }
         if (slots.Exists(slot => !IsCurrentFormat(slot)))
-            savedGames.Delete(SaveName);
+            games.Delete(SaveName);
 
         var time = metaInfo?.SaveTime ?? 0;
         var update = new SavedGame(
@@ -61,7 +76,7 @@ public sealed class PlayServicesCloudSaveProvider(ISavedGames savedGames) : Clou
             save.EncodedData
         );
         Logger.Log(Tag, $"Saving to cloud:{update.FileName}\n{update.PlayedTime}\n{update.Description}\n");
-        if (savedGames.Commit(update) is not SlotStatus.Success and var status)
+        if (games.Commit(update) is not SlotStatus.Success and var status)
         {
             Fail(status, $"Error save write to cloud: {status} {update.FileName}", onFail);
             return;
@@ -74,7 +89,7 @@ public sealed class PlayServicesCloudSaveProvider(ISavedGames savedGames) : Clou
     {
         if (!Active)
             onFail.SafeInvoke();
-        else if (savedGames.Read(SaveName, out var data) is not SlotStatus.Success and var status)
+        else if (gamesService!.Read(SaveName, out var data) is not SlotStatus.Success and var status)
         {
             copyIsUnknown = true;
             Fail(status, $"Open save data read fail {status}", onFail);
@@ -91,13 +106,14 @@ public sealed class PlayServicesCloudSaveProvider(ISavedGames savedGames) : Clou
 
     public override void DeleteSave(Block? onSuccess)
     {
-        if (initialized && OwnSlots().Count > 0 && savedGames.Delete(SaveName) == SlotStatus.Success)
+        if (gamesService is { } games && OwnSlots().Count > 0 && games.Delete(SaveName) == SlotStatus.Success)
             onSuccess.SafeInvoke();
     }
 
+    // Asked only once the client is there.
     private List<SavedGame> OwnSlots()
     {
-        if (savedGames.List(out var slots) is not SlotStatus.Success and var status)
+        if (gamesService!.List(out var slots) is not SlotStatus.Success and var status)
         {
             copyIsUnknown = true;
             Logger.Error(Tag, $"Open save fail {status}");
