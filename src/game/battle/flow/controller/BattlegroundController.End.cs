@@ -49,10 +49,10 @@ public sealed partial class BattlegroundController
         {
             var rewards = battle.CreateRewards();
             battleBonusRewards = battle.CreateBonusRewards(rewards);
-            List<UnitController> squad = [.. playerUnits.Select(unit => unit.Read<UnitController>())];
+            List<UnitController> squad = [.. GetPlayerUnits()];
             levelUpInfoContainer.SetUnits(squad);
             var applied = rewardsService.Apply(rewards);
-            SetHealthBarsActive(allUnits, canVisible: false, visible: false);
+            SetHealthBarsActive(GetAllUnits(), canVisible: false, visible: false);
             var result = battle.IsWin ? BattleResult.Win : BattleResult.Defeat;
             PlayEndBattleSfx(result);
             if (battle.IsWin)

@@ -171,8 +171,8 @@ public sealed partial class BattlegroundController
 
     private void ShowBattleHealthBars()
     {
-        SetHealthBarsActive(aiUnits, canVisible: true, visible: true);
-        SetHealthBarsActive(playerUnits, canVisible: true, visible: false);
+        SetHealthBarsActive(GetAllUnits().Where(unit => unit.Entity.Has<AITag>()), canVisible: true, visible: true);
+        SetHealthBarsActive(GetPlayerUnits(), canVisible: true, visible: false);
     }
 
     private Task ShowSquadSetupCanvas(Battle battle, bool forceShowTavernButton)

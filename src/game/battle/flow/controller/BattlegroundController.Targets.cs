@@ -8,17 +8,17 @@ public sealed partial class BattlegroundController
     private const int Lines = 3;
 
     [NarrativeTarget("Get Unit")]
-    private Element? GetUnit(string unitId) => TutorialRectOf(allUnits, unit => unit.Data.Id == unitId);
+    private Element? GetUnit(string unitId) => TutorialRectOf(GetAllUnits(), unit => unit.Data.Id == unitId);
 
     /// <summary>Lines count from 1, from the far one to the near one. An empty line gives any hero.</summary>
     [NarrativeTarget("Get Unit On Line")]
     private Element? GetUnitOnLine(int line) =>
-        TutorialRectOf(playerUnits, unit => unit.CurrentSlot.CurrentValue?.Index % Lines == line - 1)
-        ?? TutorialRectOf(playerUnits, _ => true);
+        TutorialRectOf(GetPlayerUnits(), unit => unit.CurrentSlot.CurrentValue?.Index % Lines == line - 1)
+        ?? TutorialRectOf(GetPlayerUnits(), _ => true);
 
-    private static Element? TutorialRectOf(EcsFilter units, Func<Army.UnitInfo, bool> wanted) =>
+    private static Element? TutorialRectOf(IEnumerable<UnitController> units, Func<Army.UnitInfo, bool> wanted) =>
         units
-            .Where(unit => unit.Has<UnitData>() && wanted(unit.Read<UnitData>().UnitInfo))
-            .Select(unit => unit.Read<UnitController>().View.TutorialRect)
+            .Where(unit => unit.Entity.Has<UnitData>() && wanted(unit.Entity.Read<UnitData>().UnitInfo))
+            .Select(unit => unit.View.TutorialRect)
             .FirstOrDefault();
 }

@@ -31,7 +31,6 @@ public sealed partial class BattlegroundController : Behaviour, IBattlegroundCon
     private readonly BattlegroundManager manager;
     private readonly EcsFilter allUnits,
         playerUnits,
-        aiUnits,
         unspawned;
 
     public BattlegroundController()
@@ -43,7 +42,7 @@ public sealed partial class BattlegroundController : Behaviour, IBattlegroundCon
         focusController = new BattleFocusController(Config, manager, () => BattleSpeed.CurrentValue.Speed.Speed);
         unspawned = systems.World.With<UnitSpawn>().Without<Destroy>();
         var units = systems.World.With<UnitController>().Without<Destroy>();
-        (allUnits, playerUnits, aiUnits) = (units, units.With<PlayerTag>(), units.With<AITag>());
+        (allUnits, playerUnits) = (units, units.With<PlayerTag>());
     }
 
     public BattlegroundConfig Config { get; } = DI.Config<BattlegroundConfig>();
@@ -145,11 +144,11 @@ public sealed partial class BattlegroundController : Behaviour, IBattlegroundCon
         router.CurrentRout.Subscribe(current => OnCurrentRouteChanged(current).Forget()).AddTo(this);
     }
 
-    private static void SetHealthBarsActive(EcsFilter units, bool canVisible, bool visible)
+    private static void SetHealthBarsActive(IEnumerable<UnitController> units, bool canVisible, bool visible)
     {
         foreach (var unit in units)
         {
-            var bar = unit.Read<UnitController>().View.AgentStateInfo;
+            var bar = unit.View.AgentStateInfo;
             bar.SetCanVisible(canVisible);
             bar.SetVisible(visible);
         }
@@ -161,8 +160,15 @@ public sealed partial class BattlegroundController : Behaviour, IBattlegroundCon
         where TStat : struct, IChangeableByEffect
     {
         foreach (var unit in GetAIUnits())
-            unit.Get<TStat>().ApplyEffect(new PercentData(percent));
+            unit.Entity.Get<TStat>().ApplyEffect(new PercentData(percent));
     }
 
-    private IEnumerable<EcsEntity> GetAIUnits() => aiUnits.Where(unit => unit.Has<UnitData>());
+    /// <summary>Every unit on the field, both sides and the fallen whose bodies still lie there, in the world's order.</summary>
+    private IEnumerable<UnitController> GetAllUnits() => allUnits.Select(unit => unit.Read<UnitController>());
+
+    private IEnumerable<UnitController> GetAIUnits() =>
+        GetAllUnits().Where(unit => unit.Entity.IsExist() && unit.Entity.Has<AITag>() && unit.Entity.Has<UnitData>());
+
+    private IEnumerable<UnitController> GetPlayerUnits() =>
+        GetAllUnits().Where(unit => unit.Entity.IsExist() && unit.Entity.Has<PlayerTag>());
 }
