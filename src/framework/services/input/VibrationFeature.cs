@@ -23,6 +23,17 @@ public sealed class VibrationFeature()
 
     public void HighVibrate() => SimpleVibrate(35);
 
+    /// <summary>A light, medium or heavy buzz; the rigid and soft kinds have none here.</summary>
+    public void PlayVibration(Vibration.HapticFeedbackTypes kind)
+    {
+        if (kind == Vibration.HapticFeedbackTypes.HEAVY)
+            HighVibrate();
+        else if (kind == Vibration.HapticFeedbackTypes.MEDIUM)
+            MediumVibrate();
+        else if (kind == Vibration.HapticFeedbackTypes.LIGHT)
+            SimpleVibrate(25);
+    }
+
     public JSONNode ProduceSave() => new JSONObject { ["enbl"] = Enable };
 
     public void LoadFromSave(JSONNode saveData) => Enable = saveData["enbl"].AsBool;

@@ -13,6 +13,9 @@ public class UIText : DisposableComponentBase
     public Observable<string> OnValueChanged => onValueChanged;
     public UITextData CurrentData { get; private set; }
 
+    /// <summary>Whether it shows its own term when it is first made, if nothing has filled it by then.</summary>
+    public bool LocalizeOnAwake { get; set; } = true;
+
     public Modificator TermModification
     {
         get => (Modificator)Label.Case;
@@ -56,7 +59,7 @@ public class UIText : DisposableComponentBase
         currentLanguage = Localization.LanguageCode;
 
         // Screens fill their texts before they are first shown, and what they set must stay.
-        if (CurrentData == default && !string.IsNullOrEmpty(Label.Term))
+        if (LocalizeOnAwake && CurrentData == default && !string.IsNullOrEmpty(Label.Term))
             SetLocalizeKey(null, null);
     }
 

@@ -11,7 +11,13 @@ public class ExtendedListScroller : VirtualList
 
     public delegate void ScrollerUserScrollingChangedDelegate(ExtendedListScroller scroller, bool scrolling);
 
-    public event ScrollerUserScrollingChangedDelegate? UserScrollingChanged;
+    private ScrollerUserScrollingChangedDelegate? userScrollingChangedDelegate;
+
+    public event ScrollerUserScrollingChangedDelegate? UserScrollingChanged
+    {
+        add => userScrollingChangedDelegate += value;
+        remove => userScrollingChangedDelegate -= value;
+    }
 
     /// <summary>Cells that do not fill the list stand in its middle.</summary>
     public bool Center { get; set; }
@@ -33,6 +39,6 @@ public class ExtendedListScroller : VirtualList
     private void OnDraggingChanged(bool dragging)
     {
         if (dragging ? Horizontal || Vertical : UserScrolling)
-            UserScrollingChanged?.Invoke(this, UserScrolling = dragging);
+            userScrollingChangedDelegate?.Invoke(this, UserScrolling = dragging);
     }
 }

@@ -16,7 +16,8 @@ public abstract class BasePageContainer<T> : DisposableComponentBase
     private readonly Dictionary<T, BasePageItem<T>> pagesPool = [];
     private int requests;
 
-    public sealed record PageItem(T PageType, Func<BasePageItem<T>> Template);
+    /// <param name="ObjectReference">Makes the page, the first time it is shown.</param>
+    public sealed record PageItem(T PageType, Func<BasePageItem<T>> ObjectReference);
 
     public IReadOnlyList<PageItem> Prefabs { get; set; } = [];
     public BasePageItem<T>? CurrentPage { get; private set; }
@@ -51,7 +52,7 @@ public abstract class BasePageContainer<T> : DisposableComponentBase
 
     protected BasePageItem<T>? CreatePage(T type)
     {
-        if (Prefabs.FirstOrDefault(item => item.PageType.Equals(type))?.Template() is not { } page)
+        if (Prefabs.FirstOrDefault(item => item.PageType.Equals(type))?.ObjectReference() is not { } page)
             return null;
         Element.With(page.Element.Hidden());
         Prepare(page);

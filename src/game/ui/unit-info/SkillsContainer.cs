@@ -1,4 +1,5 @@
 using Ossmark.Game.Blueprints;
+using Ossmark.Game.Components;
 
 namespace Ossmark.UI;
 
@@ -14,10 +15,13 @@ public sealed class SkillView : View
     public void Init(IUnitSkillViewModel skill)
     {
         viewModel = skill;
-        bordersImage.SetData(skill.UnitRarity, skill.SkillType);
+        LoadBorderImage(skill.UnitRarity, skill.SkillType);
         opening.CornerRadius = skill.SkillType == SkillType.Ultimate ? 5 : Shape.Round;
         skillImage.LoadImage(skill.Icon).Forget();
     }
+
+    /// <summary>The frame of an ultimate or of a passive, in the unit's rarity.</summary>
+    public void LoadBorderImage(Rarity rarity, SkillType skillType) => bordersImage.SetData(rarity, skillType);
 
     protected override Element Build() =>
         Layer(

@@ -78,6 +78,7 @@ public sealed partial class BattlegroundController
         if (CurrentBattle != battle)
             return;
         ShowBattleHealthBars();
+        slowMoViewController.OnStartBattle();
         cameras.SetSetupSquadCameraState(false);
         cameras.SelectCrowdFocusCamera();
         await router.GoToAsync(

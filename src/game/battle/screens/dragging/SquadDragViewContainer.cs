@@ -11,6 +11,7 @@ public sealed class SquadDragViewContainer : BaseDragViewContainer
 
     private UISkeletonRenderer skeletonRenderer = null!;
     private Element hook = null!;
+    private Tween? rotateTween;
 
     public SquadDragViewContainer() => MoveTime = 0.08f;
 
@@ -43,7 +44,7 @@ public sealed class SquadDragViewContainer : BaseDragViewContainer
     {
         if (Input.Touch is not { } touch)
             return;
-        hook.KillTweens();
-        hook.RotateTo(Math.Clamp(-touch.Delta.X, -MaximumAngle, MaximumAngle), RotationTime);
+        rotateTween?.Kill();
+        rotateTween = hook.RotateTo(Math.Clamp(-touch.Delta.X, -MaximumAngle, MaximumAngle), RotationTime);
     }
 }

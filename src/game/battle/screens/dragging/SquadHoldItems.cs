@@ -50,6 +50,9 @@ public sealed class SquadSlotHoldItem : BaseSquadHoldItem, IDragHandler
 {
     private ISquadSlotViewModel? viewModel;
 
+    // Set by a press on a slot that holds a unit, and spent by the drag that follows it.
+    private bool potentiallyDrag;
+
     public override object? Data => viewModel;
     public override bool InstantDrag => true;
     public override bool UseObjectPosition => true;
@@ -59,9 +62,23 @@ public sealed class SquadSlotHoldItem : BaseSquadHoldItem, IDragHandler
 
     public void SetData(ISquadSlotViewModel slot) => viewModel = slot;
 
+    public override void OnDragEndedCallback()
+    {
+        base.OnDragEndedCallback();
+        potentiallyDrag = false;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Button.OnDown.Subscribe(_ => potentiallyDrag = viewModel?.Unit.CurrentValue is not null).AddTo(this);
+    }
+
     void IDragHandler.OnBeginDrag(PointerEvent pointer)
     {
-        if (viewModel?.Unit.CurrentValue is not null)
-            RequestDrag();
+        if (!potentiallyDrag)
+            return;
+        potentiallyDrag = false;
+        RequestDrag();
     }
 }

@@ -126,6 +126,9 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
 
     private bool IsAlive => unitViewModel.Alive.CurrentValue;
 
+    /// <summary>Whether a ready card rises to be cast; off, it stays down and only its charge shows.</summary>
+    public bool ReadyStateOn { get; init; } = true;
+
     public void Init(IBattleUnitViewModel unit, IBattleSkillViewModel skill)
     {
         battlegroundController = DI.Require<IBattlegroundController>();
@@ -152,7 +155,7 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
     {
         SetMaterial(IsAlive);
         charge.SetActive(IsAlive && isReady);
-        var canActivate = IsAlive && isReady && !battlegroundController.AutoBattleOn.CurrentValue;
+        var canActivate = IsAlive && isReady && ReadyStateOn && !battlegroundController.AutoBattleOn.CurrentValue;
         readyBadge.SetActive(canActivate);
         card.KillTweens();
         card.SlideTo(canActivate ? readyHeroImagePos : defaultHeroImagePos, RiseSeconds).Eased(Ease.OutBack).Unscaled();

@@ -34,3 +34,15 @@ public sealed record CastUltimateTask(EcsEntity Invoker) : SlowMoTask(Invoker)
             ultimate.Replace(new ActivatedByPlayer(SkipConditions: true));
     }
 }
+
+/// <summary>The one place where the screen makes its orders.</summary>
+public static class SlowMoTaskFactory
+{
+    public static SlowMoTask CreateFixedTargetTask(EcsEntity invoker, EcsEntity target) =>
+        new SetTargetTask(invoker, target);
+
+    public static SlowMoTask CreateMoveTask(EcsEntity invoker, Vector2 movePosition) =>
+        new SetMovePositionTask(invoker, movePosition);
+
+    public static SlowMoTask CreateUltimateTask(EcsEntity invoker) => new CastUltimateTask(invoker);
+}

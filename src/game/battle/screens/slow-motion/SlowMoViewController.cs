@@ -16,7 +16,7 @@ public interface ISlowMoViewController
 /// <summary>Turns clicks and drags on the field into orders, and keeps the units' overlays in step with them.</summary>
 public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoViewController
 {
-    private const int TapMilliseconds = 25;
+    private const Vibration.HapticFeedbackTypes unitTapVibration = Vibration.HapticFeedbackTypes.LIGHT;
 
     private readonly EcsFilter units = world.With<UnitController>();
     private readonly ReactiveProperty<AgentSlowMotionView?> selectedUnitSlowMotion = new();
@@ -29,6 +29,11 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     private readonly int defaultLayer = Layers.Agent;
     private readonly int slowMotionLayer = Layers.SlowMo;
     private AgentSlowMotionView? touchOldSlowMotion;
+    private Vector2 lastTouchPosition,
+        lastUnitPosition;
+
+    // Between the start of the fight and its end; touches outside it give no orders.
+    private bool battleActive;
 
     public ISlowMoViewModel SlowMotionViewModel => field ??= SlowMoViewModel.GetViewModel();
     public ReadOnlyReactiveProperty<AgentSlowMotionView?> SelectedUnit => selectedUnitSlowMotion;
@@ -36,7 +41,13 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
 
     private bool IsOn => SlowMotionViewModel.SlowMoActive.CurrentValue;
 
-    public void OnStopBattle() => SlowMotionViewModel.DisableSlowMoCallback(force: true);
+    public void OnStartBattle() => battleActive = true;
+
+    public void OnStopBattle()
+    {
+        battleActive = false;
+        SlowMotionViewModel.DisableSlowMoCallback(force: true);
+    }
 
     public void AddUltimateAction(EcsEntity invoker)
     {
@@ -138,7 +149,7 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     {
         taps.Clear();
         foreach (var unit in units)
-            OverlayOf(unit).OnInputTriggered.Subscribe(OnUnitClicked).AddTo(taps);
+            OverlayOf(unit).OnInputTriggered.Subscribe(OnInputTriggered).AddTo(taps);
         ResetSelectedUnit();
     }
 
@@ -148,13 +159,26 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
         ResetSelectedUnit();
     }
 
-    // A click on an enemy needs nothing here: it also ends a touch, and that gives the order.
+    // Sides change in slow motion too, so whose unit was tapped is asked at the tap.
+    private void OnInputTriggered(AgentSlowMotionView overlay)
+    {
+        if (IsOwn(overlay.Entity))
+            OnUnitClicked(overlay);
+        else
+            OnEnemyClicked(overlay);
+    }
+
     private void OnUnitClicked(AgentSlowMotionView overlay)
     {
-        FHGC.Features.GetFeature<VibrationFeature>()?.SimpleVibrate(TapMilliseconds);
-        if (IsOwn(overlay.Entity))
-            SetSelectedUnit(selectedUnitSlowMotion.Value is null ? overlay : null);
+        PlayVibration();
+        SetSelectedUnit(selectedUnitSlowMotion.Value is null ? overlay : null);
     }
+
+    // The touch that the tap ends gives the attack order.
+    private void OnEnemyClicked(AgentSlowMotionView overlay) => PlayVibration();
+
+    private static void PlayVibration() =>
+        FHGC.Features.GetFeature<VibrationFeature>()?.PlayVibration(unitTapVibration);
 
     private void ResetSelectedUnit() => SetSelectedUnit(null);
 
@@ -178,15 +202,28 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
 
     private void UpdateTouch(Vector2 point)
     {
+        if (!battleActive)
+            return;
         touchOldSlowMotion = GetRaycastHitTouchHandler(point);
-        lineView.SetLinePosition(selectedUnitSlowMotion.Value!.Owner.Position, point);
+        var start = selectedUnitSlowMotion.Value!.Owner.Position;
+        // The finger resting where the line already ends moves nothing.
+        if (
+            Vector2.DistanceSquared(start, lastUnitPosition) >= 1e-10f
+            || Vector2.DistanceSquared(point, lastTouchPosition) >= 1e-10f
+        )
+        {
+            lineView.SetLinePosition(start, point);
+            iconView.SetPosition(point);
+            (lastTouchPosition, lastUnitPosition) = (point, start);
+        }
         lineView.SetLineActive(true);
-        iconView.SetPosition(point);
         iconView.SetActive(touchOldSlowMotion is null);
     }
 
     private void StopTouch(Vector2 point)
     {
+        if (!battleActive)
+            return;
         var invoker = selectedUnitSlowMotion.Value!.Entity;
         if (GetRaycastHitTouchHandler(point) is { } enemy)
             AddAttackAction(invoker, enemy.Entity);

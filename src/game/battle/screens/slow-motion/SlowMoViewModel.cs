@@ -66,12 +66,12 @@ public sealed class SlowMoViewModel : ISlowMoViewModel, IBaseViewModel
         ];
 
     public void AddAttackTask(EcsEntity invoker, EcsEntity target) =>
-        Controller.AddTask(new SetTargetTask(invoker, target));
+        Controller.AddTask(SlowMoTaskFactory.CreateFixedTargetTask(invoker, target));
 
     public void AddMoveTask(EcsEntity invoker, Vector2 targetPosition) =>
-        Controller.AddTask(new SetMovePositionTask(invoker, targetPosition));
+        Controller.AddTask(SlowMoTaskFactory.CreateMoveTask(invoker, targetPosition));
 
-    public void AddUltimateTask(EcsEntity invoker) => Controller.AddTask(new CastUltimateTask(invoker));
+    public void AddUltimateTask(EcsEntity invoker) => Controller.AddTask(SlowMoTaskFactory.CreateUltimateTask(invoker));
 
     public void RemoveTask(EcsEntity invoker) => Controller.RemoveTask(invoker);
 

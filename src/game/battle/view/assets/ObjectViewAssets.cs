@@ -38,8 +38,10 @@ public sealed class FixedPointViewAssetComponent : EcsComponent<FixedPointViewAs
 
 public sealed class TotemViewAssetComponent : EcsComponent<TotemViewAsset>
 {
+    public const string assetFXKey = "assetFX";
+
     public FixedPointFXPreset? AssetFX { get; init; }
 
     public override TotemViewAsset GetComponent(EcsEntity entity, OverridesContainer? overrides) =>
-        new(Read(overrides, AssetFX)?.Asset);
+        new(Read(overrides, AssetFX, assetFXKey)?.Asset);
 }

@@ -28,7 +28,7 @@ public sealed class ViewController : IViewController, IDisposable
         if (await asset.LoadAsync() is not { } instance)
             return null;
         spawnedObjects[instance] = asset;
-        if (!entity.IsExist())
+        if (EntityNotExist(entity))
         {
             ReleaseInstance(instance);
             return null;
@@ -55,6 +55,9 @@ public sealed class ViewController : IViewController, IDisposable
 
     public Task<Rig?> LoadSkeletonData(AddressableSkeleton asset) =>
         PoolingHub.SkeletonPools.RentAsync<Rig>(asset.AssetGUID).AsTask();
+
+    /// <summary>An entity that went while its object was being made gets none.</summary>
+    public static bool EntityNotExist(EcsEntity entity) => !entity.IsExist();
 
     public void ReleaseInstance(SceneObject? instance)
     {
@@ -84,7 +87,7 @@ public sealed class ViewController : IViewController, IDisposable
             instance.SetParent(transform);
             await view.Init(entity, this);
         }
-        if (!entity.IsExist())
+        if (EntityNotExist(entity))
         {
             view.ReleaseChildren();
             pools.Return(asset.AssetGUID, instance);

@@ -21,9 +21,12 @@ public sealed class CreateSfxTask(SFXPreset? preset) : ActionTask
 
 public sealed class CreateCameraImpulseAction : ActionComponent<CreateCameraImpulseTask>
 {
+    public const string powerKey = "power";
+
     public float Power { get; init; } = 5;
 
-    protected override CreateCameraImpulseTask CreateTask(OverridesContainer? overrides) => new(Read(overrides, Power));
+    protected override CreateCameraImpulseTask CreateTask(OverridesContainer? overrides) =>
+        new(Read(overrides, Power, powerKey));
 }
 
 public sealed class CreateCameraImpulseTask(float power) : ActionTask

@@ -30,10 +30,13 @@ public sealed class TotemViewController : BattleObjectView, IAgentViewProvider
         viewInfo.UpdateLastPosition();
         skeletonAnimation.Show(null);
 
-        var effect = ShowPicture(Entity.Read<TotemViewAsset>().AssetFX);
+        var effect = LoadFXData();
         await LoadSkeletonData(Entity);
         await effect;
     }
+
+    /// <summary>Hangs the totem's effect under its rig.</summary>
+    private ValueTask LoadFXData() => ShowPicture(Entity.Read<TotemViewAsset>().AssetFX);
 
     protected override SceneObject CreateOwner()
     {
