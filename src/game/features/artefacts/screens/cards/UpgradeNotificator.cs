@@ -9,6 +9,7 @@ public sealed class UpgradeNotificator : View
     public const string CurrentHeroId = "artefacts.currentHero";
 
     private UIButton upgradeButton = null!;
+    private Element upgradeRoot = null!;
     private IArtefactsViewModel? artefactsViewModel;
     private IArtefactViewModel? viewModel;
 
@@ -35,9 +36,10 @@ public sealed class UpgradeNotificator : View
         artefact.StardomLevel.Subscribe(UpdateUpgrade).AddTo(parentDisposable);
     }
 
-    public void SetUpgradeActive(bool active) => SetActive(active);
+    public void SetUpgradeActive(bool active) => upgradeRoot.SetActive(active);
 
-    protected override Element Build() => Layer(Icon("icons/ui/upgrade", 17)).Size(25).Tappable(out upgradeButton);
+    protected override Element Build() =>
+        Layer(Icon("icons/ui/upgrade", 17)).Size(25).Tappable(out upgradeButton).As(out upgradeRoot);
 
     protected override void OnCreate() => upgradeButton.OnClick.Subscribe(OnButtonClicked).AddTo(this);
 

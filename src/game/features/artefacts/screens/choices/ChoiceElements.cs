@@ -21,6 +21,7 @@ public abstract class BaseChoiceElement(string title) : DisposableComponentBase
     private Element defaultBg = null!,
         selectedBg = null!;
     private bool selected;
+    private AddressableSprite? cachedIcon;
 
     [NarrativeTarget("Button")]
     private UIButton button = null!;
@@ -43,11 +44,20 @@ public abstract class BaseChoiceElement(string title) : DisposableComponentBase
         UpdateBgView();
     }
 
-    /// <summary>The icon of the pick; none while nothing is picked.</summary>
-    public void SetIcon(AddressableSprite? icon)
+    /// <summary>The icon of the pick, loaded as the tile's own picture; none while nothing is picked.</summary>
+    public async Task SetIcon(AddressableSprite? icon)
     {
-        selectedIcon.Sprite = icon?.Find();
-        selectedIcon.Color = SelectedIconColor;
+        cachedIcon?.Release();
+        cachedIcon = null;
+        if (icon is not null)
+        {
+            var loading = cachedIcon = icon.TransientInstance;
+            await selectedIcon.LoadImage(loading, Lifetime);
+            // A later pick has taken its place meanwhile.
+            if (loading != cachedIcon)
+                return;
+            selectedIcon.Color = SelectedIconColor;
+        }
         UpdateIconView();
     }
 
@@ -95,6 +105,8 @@ public abstract class BaseChoiceElement(string title) : DisposableComponentBase
         UpdateBgView();
         UpdateIconView();
     }
+
+    protected override void OnDestroy() => cachedIcon?.Release();
 }
 
 /// <summary>A tile of one of the forge's lists, which opens that list.</summary>
@@ -118,7 +130,7 @@ public abstract class ListChoiceElement(string title, Func<IForgeViewModel, ISel
     {
         SetSelected(picked is not null);
         SetName((picked ?? viewModel.DefaultElement).NameData);
-        SetIcon(picked is null ? null : viewModel.DefaultSelectionIcon ?? picked.Icon);
+        SetIcon(picked is null ? null : viewModel.DefaultSelectionIcon ?? picked.Icon).Forget();
     }
 }
 
@@ -170,7 +182,7 @@ public sealed class SetChoiceElement() : BaseChoiceElement("Forge/SET")
         selectedArtefact = set;
         SetSelected(set is not null);
         SetName(set?.ViewData.TitleData ?? UITextData.Term("Forge/ANY_SET"));
-        SetIcon(set?.ViewData.Icon);
+        SetIcon(set?.ViewData.Icon).Forget();
         selectedIconShadow.Color = SelectedShadowColor;
         selectedIconShadow.SetActive(set is not null);
     }
