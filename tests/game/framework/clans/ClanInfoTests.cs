@@ -142,7 +142,7 @@ public class ClanInfoTests : EngineTest
         new Canvas().Spawn().Element.With(tabs.Element);
         Step(1);
         List<InfoType> raised = [];
-        tabs.OnTopTypeChanged += raised.Add;
+        tabs.OnTopTypeChanged.AddListener(raised.Add);
 
         tabs.TopType = InfoType.Info;
         tabs.OpenTab(InfoType.Requests);

@@ -21,6 +21,22 @@ public class ClanWidgetsTests : EngineTest
         return view;
     }
 
+    [Fact]
+    public void TheProfilePortraitGivesWayToATurningGearAndComesBack()
+    {
+        var root = new Canvas().Spawn().Element;
+        var (icon, gear, wheel) = (new Element().Add<CanvasGroup>(), new Element().Add<CanvasGroup>(), new Element());
+        root.With(icon.Element, gear.Element, wheel);
+        root.Add(new ProfileIconView(icon, gear, wheel) { PauseTime = 2, GearTime = 9 });
+        Step();
+        Assert.Equal((1f, 0f), (icon.Alpha, gear.Alpha));
+        StepSeconds(3);
+        Assert.Equal((0f, 1f), (icon.Alpha, gear.Alpha));
+        // The gear turns for no longer than the pause, so it has come round when the portrait returns.
+        StepSeconds(1.4f);
+        Assert.Equal((1f, 0f, -90f), (icon.Alpha, gear.Alpha, wheel.LocalRotation));
+    }
+
     [Theory]
     [InlineData(0, 100, 50, 0, false, true)]
     [InlineData(100, 0, 50, 100, true, false)]

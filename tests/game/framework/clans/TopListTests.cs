@@ -355,7 +355,7 @@ public class FilterSelectorTests : EngineTest
     {
         selector.Inject(TopType.World, Banners.Few(), "de", "fr");
         new Canvas().Spawn().Element.With(selector.Element);
-        selector.TopTypeChanged += heard.Add;
+        selector.TopTypeChanged.AddListener(heard.Add);
         Step();
     }
 
@@ -423,7 +423,7 @@ public class SearchingTests : EngineTest
         var open = searching.OpenButton();
         new Canvas().Spawn().Element.With(Column(open, searching.Element.Width(600)));
         searching.Inject(Banners.Few(), "any", ["de"]);
-        searching.OnSearchParamsChanged += queries.Add;
+        searching.OnSearchParamsChanged.AddListener(queries.Add);
         searchButton = open.SelfAndDescendants().Select(found => found.Get<Button>()).OfType<Button>().First();
         Step();
         searching.EnableSearch();

@@ -22,7 +22,7 @@ public partial class ClanInfoFragment
         badgesRoot = null!,
         cellRequestsRoot = null!,
         requestsNotificator = null!,
-        badgeTabButton = null!,
+        badgesTabButton = null!,
         tagRow = null!,
         inviteContainer = null!,
         userMarksRoot = null!;
@@ -83,7 +83,7 @@ public partial class ClanInfoFragment
                 .Size(620, 328)
         );
         background = sheet.AllInChildren<Image>().First();
-        badgeTabButton = switchController.BadgesTab;
+        badgesTabButton = switchController.BadgesTab;
         scroll = usersController.Scroll;
         userMarksRoot = usersController.MarksRoot;
         return sheet;

@@ -94,7 +94,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         eventCards.Inject(core, settings, fragments, repeat => ShowError(repeat));
         eventCards.SetActive(IsOwnClan);
         if (!BadgesActive)
-            badgeTabButton.SetActive(false);
+            badgesTabButton.SetActive(false);
         currentTab = tabType;
         return this;
     }
@@ -121,7 +121,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         inviteCodeText.Text = ValidateHelper.FormatClanTag(clan?.Tag) ?? "";
         tagRow.SetActive(inviteCodeText.Text.Length > 0);
         if (BadgesActive)
-            badgeTabButton.SetActive(memberView);
+            badgesTabButton.SetActive(memberView);
     }
 
     public override void OnFocus()
@@ -204,7 +204,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         inviteButton.Clicked += ShowInvites;
         if (!PerksActive)
             switchController.DisableUpgradesToggle();
-        switchController.OnTopTypeChanged += OnTabChanged;
+        switchController.OnTopTypeChanged.AddListener(OnTabChanged);
         requestsButton.Clicked += () => switchController.OpenTab(InfoType.Requests);
         if (currentTab == InfoType.Info && IsOwnClan)
             currentTab = InfoType.Users;

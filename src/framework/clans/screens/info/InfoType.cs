@@ -9,3 +9,6 @@ public enum InfoType
     Upgrades = 3,
     Badges = 4,
 }
+
+/// <summary>Carries the tab that the clan info screen switched to.</summary>
+public sealed class InfoTypeEvent : ValueEvent<InfoType>;

@@ -12,7 +12,7 @@ public sealed class SwitchController : View
         badges = null!,
         upgrades = null!;
 
-    public event Block<InfoType>? OnTopTypeChanged;
+    public InfoTypeEvent OnTopTypeChanged { get; } = new();
 
     private InfoType topType;
 
@@ -68,7 +68,7 @@ public sealed class SwitchController : View
     {
         topType = type;
         UpdateView(type);
-        OnTopTypeChanged?.Invoke(type);
+        OnTopTypeChanged.Invoke(type);
     }
 
     private Toggle? Toggle(InfoType type) =>

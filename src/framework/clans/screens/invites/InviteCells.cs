@@ -43,7 +43,10 @@ public sealed partial class RewardController : View
 {
     private Tween? switching;
 
-    public event Block<RewardedItem>? OnClick;
+    /// <summary>Carries the reward whose take was asked for.</summary>
+    public sealed class RewardedItemEvent : ValueEvent<RewardedItem>;
+
+    public RewardedItemEvent OnClick { get; } = new();
 
     public RewardedItem Item { get; private set; } = null!;
 
@@ -55,7 +58,7 @@ public sealed partial class RewardController : View
     {
         button.Interactable = false;
         buttonAnimator.StartLoadingAnimation();
-        OnClick?.Invoke(Item);
+        OnClick.Invoke(Item);
     }
 
     public void Inject(RewardedItem item, double reward)

@@ -137,7 +137,7 @@ public sealed partial class InvitesFragment : ClanFragment
             if (cell.Reward is { } reward)
             {
                 reward.Inject(item, Module.InviteReward);
-                reward.OnClick += TakeRewardRequest;
+                reward.OnClick.AddListener(TakeRewardRequest);
                 rewardButtons[item.InstallationId ?? ""] = reward;
             }
             cell.Inject(playerIcons, currencyIconPack);

@@ -2,6 +2,7 @@ using Fernhollow.Clans.Controller.Chat;
 using Fernhollow.Clans.Controller.ContextMenu;
 using Fernhollow.Clans.Controller.Panels.Landing.NoClan;
 using Fernhollow.Clans.ViewModel.ContextMenu;
+using Fernhollow.GameServer;
 
 namespace Fernhollow.Clans.Controller.Panels.Landing;
 
@@ -20,12 +21,17 @@ public partial class LandingClanPanel
         gameSectionRoot = null!;
     private SceneObject[] underGameSectionObjects = [];
     private HeaderController headerController = null!;
+    private readonly PredefinedIconView profileIcon = new();
     private Button clansButton = null!,
         supportButton = null!,
-        ourGamesButton = null!;
+        ourGamesButton = null!,
+        profileEditButton = null!,
+        clanJoinRequestsButton = null!;
     private Button[] closeButtons = [],
         badgeButtons = [],
-        clanButtons = [];
+        clanButtons = [],
+        clanTopButtons = [],
+        playerTopButtons = [];
 
     // The tree may be made before the panel is injected, so the menus' looks come from the clans themselves.
     private static MenuBuilderPreferences ClanMenuPreferences =>
@@ -40,6 +46,7 @@ public partial class LandingClanPanel
                 Layer(noClan.Element, feed.Element.Fill().Hidden()).Grow().As(out Element chatArea),
                 Row(
                         12,
+                        ProfileEditButton(),
                         SideButton("CLANS_TOP", out clansButton, Icon("icons/ui/trophy", 18)).Height(30),
                         SideButton("CLANS_SUPPORT_TITLE", out supportButton, Icon("icons/ui/mail", 18)).Height(30),
                         SideButton("CLANS_PLAYER_BADGES_TITLE", out Button badgesButton, Icon("icons/ui/star", 18))
@@ -63,6 +70,8 @@ public partial class LandingClanPanel
         underGameSectionObjects = [chatArea];
         feed.PhotoViewer = photoController;
         clanButtons = [clanPlate.ClanButton];
+        (clanTopButtons, playerTopButtons) = ([clanPlate.ClanTopButton], [clanPlate.PlayerTopButton]);
+        clanJoinRequestsButton = clanPlate.JoinRequestsButton;
         var root = Layer(
             Scrim().As(out backgroundGroup),
             Layer(Layer(window).As(out contentRectTransform), loader.Element, error.Element).As(out contentGroup),
@@ -73,5 +82,21 @@ public partial class LandingClanPanel
         headerController = root.Add(new HeaderController(closeButton, closeChatButton));
         root.Add(introductionController);
         return root;
+    }
+
+    /// <summary>The player's portrait, which now and then turns into a gear: it opens the player's own profile to edit.</summary>
+    private Element ProfileEditButton()
+    {
+        var gear = Picture("icons/ui/gear").Fill(4);
+        var button = Box(Tone.Teal.Outlined(6))
+            .With(
+                Layer(profileIcon.Element.Fill(3)).Fill().As(out CanvasGroup icon),
+                Layer(gear).Fill().As(out CanvasGroup gearGroup)
+            )
+            .Size(34, 30)
+            .Tappable(out profileEditButton)
+            .Named("ProfileEditButton");
+        button.Add(new ProfileIconView(icon, gearGroup, gear));
+        return button;
     }
 }

@@ -114,6 +114,8 @@ public sealed partial class LandingClanPanel : ClanPanel
         if (Owner.IsDestroyed)
             return;
         gameSection?.UpdateInfo();
+        // The portrait follows the player's edits, which end by coming back here.
+        profileIcon.SetIcon(Core.State.ProfileCache?.LocalPlayer.Icon, Core.ProfileIcons);
         introductionController.CheckIntroduction();
         var state = Core.State;
         var member = state.UserStatus == UserStatus.InClan && state.User is { } user && user.Role.IsClanMember();
@@ -217,7 +219,13 @@ public sealed partial class LandingClanPanel : ClanPanel
             button.Clicked += () => CloseRequest();
         foreach (var button in clanButtons)
             button.Clicked += OpenOwnClan;
+        clanJoinRequestsButton.Clicked += OpenOwnClan;
         clansButton.Clicked += () => FragmentsSystem?.ShowClanTop(TopTargetType.Clans, TopType.Local);
+        foreach (var button in clanTopButtons)
+            button.Clicked += () => FragmentsSystem?.ShowClanTop(TopTargetType.Clans, TopType.Local);
+        foreach (var button in playerTopButtons)
+            button.Clicked += () => FragmentsSystem?.ShowClanTop(TopTargetType.Players, TopType.Local);
+        profileEditButton.Clicked += () => FragmentsSystem?.ShowPlayerEdit();
         supportButton.Clicked += () => FragmentsSystem?.ShowSupport();
         foreach (var button in badgeButtons)
         {

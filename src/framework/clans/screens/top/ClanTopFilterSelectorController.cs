@@ -24,8 +24,8 @@ public sealed partial class ClanTopFilterSelectorController : View
     private bool isClanTop = true,
         initialized;
 
-    public event Action<TopType>? TopTypeChanged;
-    public event Action<DateType>? DateTypeChanged;
+    public TopTypeEvent TopTypeChanged { get; } = new();
+    public DateTypeEvent DateTypeChanged { get; } = new();
 
     public TopType TopType { get; private set; } = TopType.Local;
     public DateType DateType { get; private set; } = DateType.AllTime;
@@ -115,13 +115,13 @@ public sealed partial class ClanTopFilterSelectorController : View
     {
         topTypeSelectorCountryImage.Owner.SetActive(topTypeSelectorArray[index].PlaceType == TopType.Local);
         TopType = topTypeSelectorArray[index].PlaceType;
-        TopTypeChanged?.Invoke(TopType);
+        TopTypeChanged.Invoke(TopType);
     }
 
     public void OnDateSelectorValueChanged(int index)
     {
         DateType = dateSelectorArray[index].DateType;
-        DateTypeChanged?.Invoke(DateType);
+        DateTypeChanged.Invoke(DateType);
     }
 
     protected override void OnStart() => Initialize(TopType);

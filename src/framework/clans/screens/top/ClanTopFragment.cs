@@ -153,9 +153,9 @@ public sealed partial class ClanTopFragment : ClanFragment, ITopListHost
     protected override void OnStart()
     {
         base.OnStart();
-        headerController.TopSwitch.OnTopTypeChanged += OnTopChanged;
-        filterSelector.TopTypeChanged += OnTopChanged;
-        filterSelector.DateTypeChanged += OnDateChanged;
+        headerController.TopSwitch.OnTopTypeChanged.AddListener(OnTopChanged);
+        filterSelector.TopTypeChanged.AddListener(OnTopChanged);
+        filterSelector.DateTypeChanged.AddListener(OnDateChanged);
         headerController.CreateClanButton.Clicked += OnCreateClanRequest;
         filterSelector.Initialize(startTopType);
         clanTopList.SwitchToType(headerController.TopSwitch.TopType, force: true, reload: false);

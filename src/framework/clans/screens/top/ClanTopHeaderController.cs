@@ -41,9 +41,9 @@ public sealed class ClanTopHeaderController(
     {
         head.Searching.OnSearchingStarted += OnSearchingStarted;
         head.Searching.OnSearchingFinished += OnSearchingFinished;
-        topSwitch.OnTopTypeChanged += OnTopChanged;
-        filterSelector.TopTypeChanged += OnTopChanged;
-        filterSelector.DateTypeChanged += OnDateChanged;
+        topSwitch.OnTopTypeChanged.AddListener(OnTopChanged);
+        filterSelector.TopTypeChanged.AddListener(OnTopChanged);
+        filterSelector.DateTypeChanged.AddListener(OnDateChanged);
         playerCountryImage.Sprite = head.Countries?[head.CurrentCountry];
         playerCountryName?.Text = ClansLocalization.Get(
             string.IsNullOrEmpty(head.CurrentCountry) ? head.Countries?.DefaultCountry ?? "unk" : head.CurrentCountry,

@@ -211,7 +211,7 @@ public sealed class ClanTopListController : TopListController<ClanCellController
             return;
         searching.OnSearchingStarted += OnStartSearching;
         searching.OnSearchingFinished += OnFinishSearching;
-        searching.OnSearchParamsChanged += OnSearchParamsChanged;
+        searching.OnSearchParamsChanged.AddListener(OnSearchParamsChanged);
     }
 
     private void ShowTargetMarks()

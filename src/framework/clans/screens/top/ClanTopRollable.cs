@@ -101,7 +101,7 @@ public sealed class ClanTopRollable(
     {
         head.Searching.OnSearchingStarted += OnSearchingStarted;
         head.Searching.OnSearchingFinished += OnSearchingFinished;
-        topSwitch.OnTopTypeChanged += OnTopChanged;
+        topSwitch.OnTopTypeChanged.AddListener(OnTopChanged);
         playerCountryImage.Sprite = head.Countries?[head.CurrentCountry];
         CheckCreateClanButton();
         SwitchTop(topSwitch.TopType);

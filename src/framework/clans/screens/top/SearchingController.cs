@@ -17,7 +17,7 @@ public sealed partial class SearchingController : View
 
     public event Action? OnSearchingStarted;
     public event Action? OnSearchingFinished;
-    public event Action<ClanSearch>? OnSearchParamsChanged;
+    public SearchingEvent OnSearchParamsChanged { get; } = new();
 
     public bool IsSearchEnabled { get; private set; }
 
@@ -65,7 +65,7 @@ public sealed partial class SearchingController : View
     public void SearchNotify()
     {
         var picked = countrySelector.Selected;
-        OnSearchParamsChanged?.Invoke(
+        OnSearchParamsChanged.Invoke(
             new(
                 clanNameInputField.Text,
                 countriesContainer.IsAnyCountryFlag(picked) ? null : picked,

@@ -5,7 +5,7 @@ public sealed class TopSwitchController(Toggle? localTop = null, Toggle? worldTo
 {
     private bool bound;
 
-    public event Action<TopType>? OnTopTypeChanged;
+    public TopTypeEvent OnTopTypeChanged { get; } = new();
 
     public TopType TopType { get; private set; }
 
@@ -26,7 +26,7 @@ public sealed class TopSwitchController(Toggle? localTop = null, Toggle? worldTo
         if (!isOn)
             return;
         TopType = topType;
-        OnTopTypeChanged?.Invoke(topType);
+        OnTopTypeChanged.Invoke(topType);
     }
 
     /// <summary>The start step: each toggle that turns on reports its place.</summary>
@@ -48,7 +48,7 @@ public sealed class TopTargetSwitchController(Toggle clansTop, Toggle playersTop
 {
     private bool reload;
 
-    public event Action<TopTargetType>? TopTargetTypeChanged;
+    public TopTargetTypeEvent TopTargetTypeChanged { get; } = new();
 
     public void ReloadValues(TopTargetType type, bool force)
     {
@@ -62,7 +62,7 @@ public sealed class TopTargetSwitchController(Toggle clansTop, Toggle playersTop
         if (reload)
             reload = false;
         else if (isOn)
-            TopTargetTypeChanged?.Invoke(type);
+            TopTargetTypeChanged.Invoke(type);
     }
 
     public void Start()
@@ -95,7 +95,7 @@ public sealed class TopListTabController(
     {
         forceReload = true;
         OnTabChanged(TopTargetType);
-        topTargetSwitchController.TopTargetTypeChanged += OnTabChanged;
+        topTargetSwitchController.TopTargetTypeChanged.AddListener(OnTabChanged);
     }
 
     public void OnTabChanged(TopTargetType target)

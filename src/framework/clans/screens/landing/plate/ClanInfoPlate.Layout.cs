@@ -32,6 +32,15 @@ public partial class ClanInfoPlate
 
     public Button ChatButton { get; private set; } = null!;
 
+    /// <summary>The clan's place: opens the clans' top.</summary>
+    public Button ClanTopButton { get; private set; } = null!;
+
+    /// <summary>The player's place: opens the players' top.</summary>
+    public Button PlayerTopButton { get; private set; } = null!;
+
+    /// <summary>The bell of waiting join requests: opens the clan, where they are answered.</summary>
+    public Button JoinRequestsButton { get; private set; } = null!;
+
     protected override Element Build()
     {
         var emblem = new Element().Size(40);
@@ -52,15 +61,23 @@ public partial class ClanInfoPlate
                             .Loose()
                     )
                     .Grow(),
-                Column(2, Text("CLANS_PLATE_CLAN_PLACE").Small(), Text(out placeText).Heading()).As(out placeObject),
+                Column(2, Text("CLANS_PLATE_CLAN_PLACE").Small(), Text(out placeText).Heading())
+                    .As(out placeObject)
+                    .Tappable(out Button clanTopButton),
                 Row(4, Icon("icons/ui/bell", 20).With(Glare()), Text(out requestCountText).Heading().Golden())
                     .Loose()
                     .As(out clanRequestObject)
+                    .Tappable(out Button joinRequestsButton)
                     .Hidden(),
                 MainButton("CLANS_OPEN_CLAN", out Button clanButton)
             )
             .Grow();
-        (ClanButton, scoreText) = (clanButton, score);
+        (ClanButton, scoreText, ClanTopButton, JoinRequestsButton) = (
+            clanButton,
+            score,
+            clanTopButton,
+            joinRequestsButton
+        );
         var noClan = Text("CLANS_PLATE_NO_CLAN").Prose().Left().Grow();
         var chat = Layer(
                 Icon("icons/ui/chat", 24).As(out chatObject),
@@ -81,17 +98,21 @@ public partial class ClanInfoPlate
             .Size(1);
         clanRequestController = portrait.Add(new ClanRequestController(clan, portraitBack, glow, portraitCount));
         (noClanObjects, clanObjects) = ([noClan], [clan]);
-        return Card(
+        var card = Card(
                 Row(
                     12,
                     clan,
                     noClan,
-                    Column(2, Text("CLANS_PLATE_PLAYER_PLACE").Small(), Text(out playerTopText).Heading()),
+                    Column(2, Text("CLANS_PLATE_PLAYER_PLACE").Small(), Text(out playerTopText).Heading())
+                        .Tappable(out Button playerTopButton)
+                        .Named("PlayerTopButton"),
                     chat,
                     portrait
                 )
             )
             .Height(50);
+        PlayerTopButton = playerTopButton;
+        return card;
     }
 
     private static Element Glare()
