@@ -1,6 +1,7 @@
 using Ossmark.Game;
 using Ossmark.Services.Router;
 using Ossmark.UI;
+using Ossmark.UI.EndBattle;
 
 namespace Ossmark.Tools;
 
@@ -33,6 +34,9 @@ internal sealed class FightShots : Shots
         Shot("pause");
         Play("tap \"Continue\"", "tap AutoBattleButton", "wait EndBattleCanvas 120", "wait 1");
         Shot("victory");
+        // A full row of dice, which a single fight rarely shows.
+        var dice = new DiceButton();
+        Shot("dice-full", dice.Element.At(Anchor.MiddleCenter), () => dice.UpdateState(3, 3));
         Play("key Escape", "tap OfferCanvas/close", "travel 4 12", "tap BattleButton", "wait PrepareBattleCanvas");
         Play("wait BossHpBarView", "wait 3");
         Shot("boss");

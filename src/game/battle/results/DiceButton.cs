@@ -7,8 +7,8 @@ namespace Ossmark.UI.EndBattle;
 public sealed class DiceButton : View
 {
     private UIButton button = null!;
-    private UIText count = null!;
-    internal Element available = null!;
+    internal ButtonState available = null!,
+        notAvailable = null!;
     private Element die = null!,
         winnings = null!;
 
@@ -16,9 +16,10 @@ public sealed class DiceButton : View
 
     public void UpdateState(int diceCount, int maxCount)
     {
-        count.SetCustomText($"{diceCount}/{maxCount}");
         // Only a row filled exactly shines: a count left above a lowered maximum does not.
-        available.SetActive(diceCount == maxCount);
+        var (shown, hidden) = diceCount == maxCount ? (available, notAvailable) : (notAvailable, available);
+        shown.Show(diceCount, maxCount);
+        hidden.Hide();
     }
 
     public void ShowRewards(IReadOnlyList<IRewardViewModel> rewards)
@@ -32,13 +33,42 @@ public sealed class DiceButton : View
 
     protected override Element Build()
     {
-        var medallion = Medallion("icons/ui/dice", Text(out count).Font(Theme.BodyText), out button).Fill();
-        die = (Element)medallion.Children.First(part => part.Name == "Icon");
-        return Layer(
-                Layer(new ParticleView("ui/ultimate-ready").Element.At(Anchor.MiddleCenter)).As(out available),
-                medallion,
-                Column(4).As(out winnings).At(Anchor.LowerCenter, 0, 62)
+        // The count of a full row is golden, and it shines.
+        var medallion = Medallion(
+                "icons/ui/dice",
+                Stack(
+                    Text(out UIText count).Font(Theme.BodyText).As(out Element plain),
+                    Text(out UIText fullCount).Golden().Font(Theme.BodyText).As(out Element golden)
+                ),
+                out button
             )
-            .Size(52);
+            .Fill();
+        die = (Element)medallion.Children.First(part => part.Name == "Icon");
+        var glow = Layer(new ParticleView("ui/ultimate-ready").Element.At(Anchor.MiddleCenter));
+        (available, notAvailable) = (new(golden, fullCount, glow), new(plain, count));
+        return Layer(glow, medallion, Column(4).As(out winnings).At(Anchor.LowerCenter, 0, 62)).Size(52);
+    }
+}
+
+/// <summary>One look of the dice button: the count it shows, and what shows with it.</summary>
+public sealed class ButtonState(Element button, UIText text, params Element[] with)
+{
+    private readonly UIText count = text;
+
+    public bool IsShown => button.ActiveSelf;
+
+    public void Show(int count, int maxCount)
+    {
+        this.count.SetCustomText($"{count}/{maxCount}");
+        SetShown(true);
+    }
+
+    public void Hide() => SetShown(false);
+
+    private void SetShown(bool shown)
+    {
+        button.SetActive(shown);
+        foreach (var part in with)
+            part.SetActive(shown);
     }
 }

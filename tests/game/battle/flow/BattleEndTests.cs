@@ -125,7 +125,7 @@ public class BattleEndTests : FlowTest
             dice.Increase();
         var button = Scene.Find<DiceButton>()!;
         button.UpdateState(count, dice.MaxCount);
-        Assert.Equal(full, button.available.ActiveSelf);
+        Assert.Equal((full, !full), (button.available.IsShown, button.notAvailable.IsShown));
         if (count >= dice.MaxCount)
             return;
 
