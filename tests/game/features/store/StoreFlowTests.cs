@@ -1,4 +1,5 @@
 using Fernhollow.GameCore.Features;
+using Fernhollow.GameCore.Features.Drops;
 using Fernhollow.Store;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Rewards;
@@ -166,6 +167,33 @@ public sealed class StoreFlowTests : FlowTest
         Assert.Equal(3, TopScreen.Owner.AllInChildren<OfferPageItem>(includeInactive: true).Count());
         Assert.False(cycle.Owner.AllInChildren<OfferCyclePagesView>(includeInactive: true).Single().Owner.ActiveSelf);
         Assert.Null(cycle.CurrentOffer);
+    }
+
+    // The pop-up leaves after its last offer is bought, so what that purchase gives flies to the hub's counters instead.
+    [Fact]
+    public void TheRewardsOfTheLastOfferBoughtFlyToTheHubsCounters()
+    {
+        var offers = Store.OfferManager;
+        offers.ProcessTriggerEvent(new StorylineEndBattleTriggerEvent(BattleResult.Win, 9));
+        var offer = Assert.Single(offers.Activations);
+        DI.Require<CurrencyManager>().AddCurrency(new(CurrencyKeys.hard, 1000));
+        DI.Require<IRouterService>()
+            .Open(RoutKeys.Store.offerAlert, (RoutArgKeys.Store.OfferAlert.offerData, new[] { offer }));
+        StepUntil(() => TopScreen is OfferCanvas);
+        var popUp = TopScreen!;
+        PurchaseButtonBase? Buy() =>
+            popUp.Owner.AllInChildren<PurchaseButtonBase>().FirstOrDefault(button => button.Owner.IsActive);
+        StepUntil(() => Buy() is not null);
+        var (onPopUp, onHub) = (0, 0);
+        foreach (var receiver in popUp.Owner.AllInChildren<DropItemReceiver>())
+            receiver.OnItemDelivered += () => onPopUp++;
+        foreach (var receiver in Scene.Find<Ossmark.UI.Hub.HubCanvasNew>()!.Owner.AllInChildren<DropItemReceiver>())
+            receiver.OnItemDelivered += () => onHub++;
+
+        Buy()!.Owner.GetInChildren<Button>()!.Click();
+        StepSeconds(4);
+
+        Assert.True(onPopUp == 0 && onHub > 0, $"{(onPopUp, onHub)}");
     }
 
     [Fact]
