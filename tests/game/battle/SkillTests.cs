@@ -347,6 +347,25 @@ public class SkillTests : CombatTest
         Assert.Equal([hero, foe], found);
     }
 
+    // The conflict test tells who stands against the invoker's side, for a filter that keeps allies as for one that
+    // keeps enemies.
+    [Theory]
+    [InlineData(ConflictSideType.Allied)]
+    [InlineData(ConflictSideType.Enemy)]
+    public void ASquadFiltersConflictTestIsTrueForWhoeverStandsAgainstTheSide(ConflictSideType kept)
+    {
+        var filter = new SquadFilter { ConflictSide = kept }.Create(null);
+        Assert.Equal(
+            (false, true, true, false),
+            (
+                filter.GetConflictSide(hero, invokerIsPlayer: true),
+                filter.GetConflictSide(foe, invokerIsPlayer: true),
+                filter.GetConflictSide(hero, invokerIsPlayer: false),
+                filter.GetConflictSide(foe, invokerIsPlayer: false)
+            )
+        );
+    }
+
     [Fact]
     public void AHealthTriggersTestHoldsWithoutItsRoll()
     {

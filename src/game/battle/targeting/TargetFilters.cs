@@ -61,12 +61,12 @@ public sealed class SquadFilterTask(ConflictSideType conflictSide) : TargetFilte
     private static (EcsEntity Invoker, bool IsPlayer)? invokerSide;
 
     public override bool Check(EcsEntity target, EcsEntity invoker, EcsEntity skill) =>
-        GetConflictSide(target, InvokerIsPlayer(invoker));
+        GetConflictSide(target, InvokerIsPlayer(invoker)) == (conflictSide == ConflictSideType.Enemy);
 
     public override void ClearCaches() => invokerSide = null;
 
-    public bool GetConflictSide(EcsEntity target, bool invokerIsPlayer) =>
-        target.IsInSquad(invokerIsPlayer) == (conflictSide == ConflictSideType.Allied);
+    /// <summary>Whether the target stands against that side, whichever side the filter keeps.</summary>
+    public bool GetConflictSide(EcsEntity target, bool invokerIsPlayer) => !target.IsInSquad(invokerIsPlayer);
 
     private static bool InvokerIsPlayer(EcsEntity invoker)
     {
