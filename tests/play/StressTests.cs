@@ -27,6 +27,8 @@ public sealed class StressTests : IDisposable
     // What the monkey typed, shown back whole, raw or escaped as the chat's bar shows a draft.
     [InlineData("<lt>b>{0}<lt>/", null, false)]
     [InlineData("WELCOME<b>{0}</ a", null, false)]
+    // A clan's title in capitals, as the front page shows it.
+    [InlineData("<B>{0}</", null, false)]
     // Cut short, it no longer reads as typed.
     [InlineData("<lt>b>{0}", null, true)]
     [InlineData("Hail, {1}x!", "{1}X", false)]

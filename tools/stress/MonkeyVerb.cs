@@ -202,8 +202,10 @@ internal sealed partial class MonkeyVerb : Verb
     {
         if (name is { Length: > 0 })
             text = text.Replace(name, "", StringComparison.OrdinalIgnoreCase);
+        // A title may be shown in capitals.
         foreach (var typed in Monkey.Texts.Where(typed => Garbled().IsMatch(typed)))
-            text = text.Replace(RichText.Escape(typed), "").Replace(typed, "");
+            text = text.Replace(RichText.Escape(typed), "", StringComparison.OrdinalIgnoreCase)
+                .Replace(typed, "", StringComparison.OrdinalIgnoreCase);
         return Garbled().IsMatch(text);
     }
 
