@@ -52,7 +52,7 @@ public partial class ClanInfoPlate
                 emblem,
                 Column(
                         2,
-                        Text(out nameText).Heading().Left().OneLine(),
+                        Text(out nameText).Heading().Left().OneLine().NoTags(),
                         Row(
                                 10,
                                 IconText(scoreImage.Element.Size(16), Text(out Label score)),
