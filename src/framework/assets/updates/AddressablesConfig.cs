@@ -6,9 +6,9 @@ namespace Fernhollow.Bundler;
 public sealed class AddressablesConfig : ScriptableConfig
 {
     public List<BucketData> Buckets { get; init; } = [];
-    public bool UpdateEnabled { get; init; }
-    public bool UpdateAlertEnabled { get; init; }
-    public bool UpdateConfirmationAlertEnabled { get; init; }
+    public bool EnableUpdate { get; init; }
+    public bool EnableUpdateAlert { get; init; }
+    public bool EnableUpdateConfirmationAlert { get; init; }
     public string? BucketId { get; init; }
 
     public string GetAuthToken()

@@ -23,9 +23,9 @@ public sealed class AddressablesManager : IAddressablesManager
     public AddressablesState State { get; } = new();
 
     public bool ContentUpdated => State.ContentUpdated;
-    public bool UpdateEnabled => config.UpdateEnabled;
-    public bool UpdateAlertEnabled => config.UpdateAlertEnabled;
-    public bool UpdateConfirmationAlertEnabled => config.UpdateConfirmationAlertEnabled;
+    public bool UpdateEnabled => config.EnableUpdate;
+    public bool UpdateAlertEnabled => config.EnableUpdateAlert;
+    public bool UpdateConfirmationAlertEnabled => config.EnableUpdateConfirmationAlert;
     public bool IsDownloading { get; private set; }
     public IObservable DownloadStarted => downloadStarted;
     public IObservable DownloadStopped => downloadStopped;

@@ -38,7 +38,7 @@ public abstract partial class AppController
     private async Task<bool> InitializeAddressables()
     {
         Profiler.ProcessActionStart("Content");
-        if (AddressablesConfig is { UpdateEnabled: true } config)
+        if (AddressablesConfig is { EnableUpdate: true } config)
         {
             // A machine that has had complete content once can play on with it.
             var manager = AddressablesManager ??= CreateAddressablesManager(config);

@@ -33,9 +33,17 @@ public static class ResourceUnloadManager
 
     private static void TryUnload()
     {
+        if (unloadRequestCount > 2)
+            ClearBlockers();
         if (unloadRequestCount <= 0 || UnloadBlockers.Count > 0)
             return;
         unloadRequestCount = 0;
         Assets.UnloadUnused();
     }
+
+    /// <summary>Once requests pile up, a blocker that was destroyed before it let go no longer holds them back.</summary>
+    private static void ClearBlockers() =>
+        UnloadBlockers.RemoveWhere(blocker =>
+            blocker is SceneObject { IsDestroyed: true } or Behaviour { IsDestroyed: true }
+        );
 }

@@ -171,8 +171,8 @@ public class StartUpTests : BackendTest
     private static AddressablesConfig Updating =>
         new()
         {
-            UpdateEnabled = true,
-            UpdateConfirmationAlertEnabled = true,
+            EnableUpdate = true,
+            EnableUpdateConfirmationAlert = true,
             BucketId = "main",
             Buckets = [new() { BucketId = "main" }],
         };
