@@ -83,7 +83,7 @@ public static class KVRA
 
     public static string? DecodeFile(string text) => IsStarted ? EncodedFiles.DecodeFile(text) : null;
 
-    public static BonusCodeValidator? GetBonusCodeValidator() => Codes?.Validator;
+    public static BonusCodeValidator? GetBonusCodeValidator() => Manager.Instance?.BonusCodesValidator;
 
     public static void SubscribeForBonusData(ICodesAdapter adapter) => Codes?.GameCodesAdapter = adapter;
 

@@ -52,6 +52,7 @@ public sealed class Manager : IApplicationManager, ISavable, ICodable
     public StateFile StateFile { get; }
     public FilesModule FilesModule { get; }
     public CodesModule CodesModule { get; }
+    public BonusCodeValidator BonusCodesValidator => CodesModule.Validator;
     public GDPRModule GDPRModule { get; }
 
     public static async Task<Manager> CreateManager(Configuration configuration, ISessionInfoProvider sessionInfo)

@@ -5,7 +5,8 @@ public sealed class LocalizationController(Modificator modificator = default) : 
 {
     protected override void OnCreate()
     {
-        if (Get<Label>() is { } label)
-            (label.Case, label.Term) = ((TextCase)modificator, label.Text);
+        // What the label was built with is the term's name.
+        if (Get<Label>() is { Text: var baseText } label)
+            (label.Case, label.Term) = ((TextCase)modificator, baseText);
     }
 }
