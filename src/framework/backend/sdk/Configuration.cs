@@ -54,12 +54,15 @@ internal static class Core
 {
     public static string StorageDirectory => Path.Combine(Application.DataPath, "kvra");
 
+    /// <summary>The storage folder may have been removed since the last write, so each write makes sure of it.</summary>
+    public static void SetupDirectories() => Directory.CreateDirectory(StorageDirectory);
+
     /// <summary>Writes a file of the storage folder whole or not at all.</summary>
     public static bool TryWrite(string path, string text) =>
         FileAttempt.Try(
             () =>
             {
-                Directory.CreateDirectory(StorageDirectory);
+                SetupDirectories();
                 SafeFile.Write(path, text);
             },
             out _

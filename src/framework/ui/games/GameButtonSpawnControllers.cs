@@ -10,6 +10,9 @@ public abstract class GameSpawnController<T> : View
     private readonly List<T> unloadedButtons = [];
     private FHGamesFeature? games;
 
+    /// <summary>The buttons become its siblings, in its place in the list.</summary>
+    private SceneObject SpawnRoot => Owner.Parent!;
+
     /// <summary>The list's scroll view, if it scrolls.</summary>
     public ScrollView? Scroll { get; set; }
 
@@ -48,7 +51,7 @@ public abstract class GameSpawnController<T> : View
 
     private T AddButton()
     {
-        var button = new T().Under(Owner.Parent!);
+        var button = new T().Under(SpawnRoot);
         button.Owner.SiblingIndex = Owner.SiblingIndex + 1 + unloadedButtons.Count;
         unloadedButtons.Add(button);
         return button;

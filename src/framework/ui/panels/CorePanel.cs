@@ -25,7 +25,10 @@ public abstract class CorePanel : View, IBackPressListener
     protected virtual Ease ContentEase => Ease.OutQuad;
 
     private static BackPressFeature? BackPress => FHGC.Features.GetFeature<BackPressFeature>();
-    private Vector2 Below => contentGroup.Element.AnchoredPosition with { Y = -2 * contentGroup.Element.Height };
+
+    /// <summary>What slides: the content's own element, which its group fades.</summary>
+    private Element ContentRoot => contentGroup.Element;
+    private Vector2 Below => ContentRoot.AnchoredPosition with { Y = -2 * ContentRoot.Height };
 
     public void Inject(PanelsController panelsController, FragmentsSystemFactory fragmentsSystemFactory)
     {
@@ -57,7 +60,7 @@ public abstract class CorePanel : View, IBackPressListener
     {
         CancelTransition();
         (processing, hiding) = (true, false);
-        (backgroundGroup.Alpha, contentGroup.Alpha, contentGroup.Element.AnchoredPosition) = (0, 0, Below);
+        (backgroundGroup.Alpha, contentGroup.Alpha, ContentRoot.AnchoredPosition) = (0, 0, Below);
         Transition(1, Vector2.Zero, ContentEase, notify ? Showed : null);
     }
 
@@ -93,7 +96,7 @@ public abstract class CorePanel : View, IBackPressListener
     {
         backgroundGroup.KillTweens();
         contentGroup.KillTweens();
-        contentGroup.Element.KillTweens();
+        ContentRoot.KillTweens();
     }
 
     protected virtual void Showed() => processing = false;
@@ -121,7 +124,7 @@ public abstract class CorePanel : View, IBackPressListener
     {
         backgroundGroup.Fade(alpha, TransitionStep);
         contentGroup.Fade(covered ? 0 : alpha, TransitionStep);
-        contentGroup.Element.SlideTo(position, TransitionStep).Eased(ease).Unscaled().OnComplete(() => done?.Invoke());
+        ContentRoot.SlideTo(position, TransitionStep).Eased(ease).Unscaled().OnComplete(() => done?.Invoke());
     }
 }
 

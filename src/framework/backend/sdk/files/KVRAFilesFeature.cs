@@ -19,18 +19,23 @@ public sealed class KVRAFilesFeatureConfig : FeatureConfig
         init => nameOfFolderForEncryptionFiles = value;
     }
 
-    public string? AssetByName(string name) => Read(DefaultAssetsFolderName, name);
+    /// <summary>The configuration files built into the game, each known by its name without extension.</summary>
+    public IEnumerable<string> DefaultAssets => FilesIn(DefaultAssetsFolderName);
 
-    public string? EncryptedAssetByName(string name) => Read(EncryptedFilesFolderName, name);
+    public string? AssetByName(string name) => Read(DefaultAssets, name);
 
-    private static string? Read(string folderName, string name)
+    public string? EncryptedAssetByName(string name) => Read(FilesIn(EncryptedFilesFolderName), name);
+
+    private static IEnumerable<string> FilesIn(string folderName)
     {
         var folder = Path.Combine(Application.ContentPath, folderName);
-        var paths = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
-        return Array.Find(paths, path => Path.GetFileNameWithoutExtension(path) == name) is { } found
+        return Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
+    }
+
+    private static string? Read(IEnumerable<string> paths, string name) =>
+        paths.FirstOrDefault(path => Path.GetFileNameWithoutExtension(path) == name) is { } found
             ? EncodedFiles.ReadText(found)
             : null;
-    }
 }
 
 /// <summary>Reads configuration files by name: the downloaded copy when there is one, otherwise the built-in one.</summary>
