@@ -33,7 +33,7 @@ public abstract class BaseAddressableAsset<T>(string? key) : IAddressableAsset, 
     {
         if (!await Wait.While(() => Loading, token).UnlessCanceled())
             return null;
-        if (Asset is not null || !RuntimeKeyIsValid)
+        if (AssetExist() || !RuntimeKeyIsValid)
             return Asset;
         (Disposed, Released, Loading) = (false, false, true);
         var load = handle = CreateOperationHandle();
@@ -53,6 +53,9 @@ public abstract class BaseAddressableAsset<T>(string? key) : IAddressableAsset, 
         Loading = false;
         return Asset = loaded;
     }
+
+    /// <summary>Whether an asset is held, so that a load hands it over instead of loading again.</summary>
+    protected virtual bool AssetExist() => Asset is not null;
 
     public virtual Task<bool> Exists() => AddressablesUtils.AssetExists<T>(AssetGUID);
 

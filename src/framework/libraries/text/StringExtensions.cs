@@ -31,9 +31,10 @@ public static partial class StringExtensions
         // The key of the line that the word goes on; a word that would reach the end of a line starts the next.
         int CharCount(string word)
         {
-            if (count % max + word.Length + 1 >= max)
-                count += max - count % max;
-            count += word.Length + 1;
+            var (len, rest) = (word.Length, count % max);
+            if (rest + len + 1 >= max)
+                count += max - rest;
+            count += len + 1;
             return count / max;
         }
     }
