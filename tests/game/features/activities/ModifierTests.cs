@@ -25,7 +25,7 @@ public sealed class ModifierTests : ModelTest
     [Fact]
     public void AnOfferSurvivesTheSaveAndNoSetIsOfferedTwice()
     {
-        var (state, restored) = (new PlayerModifiersState { PendingSelections = 5 }, new PlayerModifiersState());
+        var (state, restored) = (new PlayerModifiersState { PendingSelectionCount = 5 }, new PlayerModifiersState());
         var offer = new PlayerModifiersManager(state, pool).GetCurrentSelection()!;
         restored.ReadSave(JSONNode.Parse(state.CreateSave().ToString()));
         var modifiers = new PlayerModifiersManager(restored, pool);
@@ -45,12 +45,12 @@ public sealed class ModifierTests : ModelTest
     [Fact]
     public void APickGoesIntoTheNextSaveOfTheGame()
     {
-        var state = new PlayerModifiersState { PendingSelections = 1 };
+        var state = new PlayerModifiersState { PendingSelectionCount = 1 };
         state.SetSaveService(DI.Require<ISaveService>());
         var modifiers = new PlayerModifiersManager(state, pool);
         var saves = SaveRequests;
         modifiers.UnlockSet(modifiers.GetCurrentSelection()![0]);
-        Assert.Equal((saves, 1, 0), (SaveRequests, state.UnlockedSets.Count, state.PendingSelections));
+        Assert.Equal((saves, 1, 0), (SaveRequests, state.UnlockedSets.Count, state.PendingSelectionCount));
     }
 
     // Owed choices that nothing can be offered for are dropped rather than left to block the next battle.
@@ -60,10 +60,10 @@ public sealed class ModifierTests : ModelTest
     public void OwedChoicesNeedOptionsToOffer(int options, bool pending)
     {
         var offering = new ActivityModifiersData { SelectionOptionCount = options, ProbableSets = pool.ProbableSets };
-        var state = new PlayerModifiersState { PendingSelections = 2 };
+        var state = new PlayerModifiersState { PendingSelectionCount = 2 };
         Assert.Equal(
             (pending, pending ? 2 : 0),
-            (new PlayerModifiersManager(state, offering).HasPendingSelections, state.PendingSelections)
+            (new PlayerModifiersManager(state, offering).HasPendingSelections, state.PendingSelectionCount)
         );
     }
 

@@ -31,7 +31,9 @@ public sealed class ScenarioProgressTests : ModelTest
         for (var win = 0; win < 3; win++)
         {
             Isle.NextLevel();
-            seen.Add($"{Isle.CurrentLevel} {Isle.Completed.CurrentValue} {state.PlayerModifiers.PendingSelections}");
+            seen.Add(
+                $"{Isle.CurrentLevel} {Isle.Completed.CurrentValue} {state.PlayerModifiers.PendingSelectionCount}"
+            );
         }
         Assert.Equal(["2 False 0", "3 False 1", "3 True 1"], seen);
     }

@@ -101,7 +101,7 @@ public sealed class ScenarioTests : ActivityTest
     [Fact]
     public void ABattleOfAScenarioWithoutModifiersOffersNoChoice()
     {
-        var state = new ScenarioState("isle") { PlayerModifiers = { PendingSelections = 2 } };
+        var state = new ScenarioState("isle") { PlayerModifiers = { PendingSelectionCount = 2 } };
         var isle = Made(
             "levels: [{}], playerModifiers: { isOn: false, sets: [{ chance: 1, set: { id: calm } }] }",
             state
@@ -110,7 +110,7 @@ public sealed class ScenarioTests : ActivityTest
         new ScenarioViewModel(isle).StartBattle();
         Step(5);
 
-        Assert.Equal((2, true), (state.PlayerModifiers.PendingSelections, Battle is ScenarioBattle));
+        Assert.Equal((2, true), (state.PlayerModifiers.PendingSelectionCount, Battle is ScenarioBattle));
     }
 
     // The end marker waits for the scenario's end, even when its chest's level has been passed.

@@ -21,21 +21,21 @@ public sealed class PlayerModifiersManager(
         get
         {
             ValidateSelections();
-            return state.PendingSelections > 0;
+            return state.PendingSelectionCount > 0;
         }
     }
 
     private IEnumerable<ActivityProbableModifierSet> Candidates =>
         config.ProbableSets.Where(entry => entry.Chance > 0 && !IsSetUnlocked(entry.Set.Id));
 
-    public void AddPendingSelection() => state.PendingSelections++;
+    public void AddPendingSelection() => state.PendingSelectionCount++;
 
     public bool IsSetUnlocked(string setId) => state.UnlockedSets.Contains(setId);
 
     /// <summary>An offer, once drawn, stays the same until it is taken. Null when no choice is owed.</summary>
     public IReadOnlyList<ActivityModifierSet>? GetCurrentSelection()
     {
-        if (state.PendingSelections < 1)
+        if (state.PendingSelectionCount < 1)
             return null;
         if (!HasCurrentSelection)
             GenerateCurrentSelection();
@@ -48,7 +48,7 @@ public sealed class PlayerModifiersManager(
         if (!state.CurrentSelection.Contains(set.Id))
             return;
         state.UnlockSet(set);
-        state.PendingSelections--;
+        state.PendingSelectionCount--;
         state.ClearSelection();
         setUnlockedBus.OnNext();
     }
@@ -58,7 +58,7 @@ public sealed class PlayerModifiersManager(
     {
         if (IsOn && config.SelectionOptionCount > 0 && Candidates.Any())
             return;
-        state.PendingSelections = 0;
+        state.PendingSelectionCount = 0;
         state.ClearSelection();
     }
 

@@ -6,7 +6,7 @@ public class PlayerModifiersState : BaseSubState
     private List<string> unlockedSets = [];
 
     public override string Key => "pm_stt";
-    public int PendingSelections { get; set; }
+    public int PendingSelectionCount { get; set; }
     public IReadOnlyList<string> UnlockedSets => unlockedSets;
     public IReadOnlyList<string> CurrentSelection { get; private set; } = [];
 
@@ -17,18 +17,18 @@ public class PlayerModifiersState : BaseSubState
 
     public void UnlockSet(ActivityModifierSet set) => unlockedSets = [.. unlockedSets.Union([set.Id])];
 
-    protected void ClearChoices() => (PendingSelections, unlockedSets, CurrentSelection) = (0, [], []);
+    protected void ClearChoices() => (PendingSelectionCount, unlockedSets, CurrentSelection) = (0, [], []);
 
     protected override void ReadSaveData(JSONNode data)
     {
-        PendingSelections = data["pndngslctns"].AsInt;
+        PendingSelectionCount = data["pndngslctns"].AsInt;
         unlockedSets = [.. data["unlckdmdfrs"].AsStrings.Distinct()];
         CurrentSelection = [.. data["crrntslctn"].AsStrings.Distinct()];
     }
 
     protected override void CreateSaveData(JSONObject data)
     {
-        data["pndngslctns"] = PendingSelections;
+        data["pndngslctns"] = PendingSelectionCount;
         data["unlckdmdfrs"] = unlockedSets.ToJsonArray();
         data["crrntslctn"] = CurrentSelection.ToJsonArray();
     }

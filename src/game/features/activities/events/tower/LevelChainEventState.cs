@@ -43,6 +43,14 @@ public sealed class LevelChainSessionState : PlayerModifiersState
 
     /// <summary>The index of the level to play next.</summary>
     public int CurrentLevel { get; set; }
+
+    /// <summary>The modifier choices that this climb has earned and not yet made.</summary>
+    public int PendingSelections
+    {
+        get => PendingSelectionCount;
+        set => PendingSelectionCount = value;
+    }
+
     public IReadOnlyList<string> BlockedUnits => blockedUnits;
 
     public void Restart(long startTime, long endTime)
