@@ -62,6 +62,24 @@ public class UnitViewTests : ViewTest
     }
 
     [Fact]
+    public void ANumberFadesAsItRisesAndComesBackWholeForItsNextRise()
+    {
+        var (_, foe) = ReadyPair();
+        float Alpha() =>
+            Field.AllInChildren<DamageInfoItem>().Single().Owner.AllInChildren<TextRenderer>().Single().Alpha;
+        DamageInfoContainer.ShowInfo(DamageInfoKeys.Damage, foe, -5);
+        StepSeconds(0.1f);
+        Assert.Equal(1, Alpha());
+        StepSeconds(0.3f);
+        Assert.InRange(Alpha(), 0.01f, 0.99f);
+        StepSeconds(0.5f);
+
+        DamageInfoContainer.ShowInfo(DamageInfoKeys.Damage, foe, -6);
+        StepSeconds(0.1f);
+        Assert.Equal(1, Alpha());
+    }
+
+    [Fact]
     public void ANumberThatComesLaterPushesTheEarlierOnesUpInsteadOfRunningIntoThem()
     {
         var (_, foe) = ReadyPair();

@@ -68,21 +68,39 @@ public sealed class PauseAlertSettingsContainer : View
 
 public sealed class PauseAlertSettingView(string icon, string term) : View
 {
+    private const float UnlitAlpha = 0.35f;
+
     private Toggle toggle = null!;
+    private Element activeState = null!;
     private BattlePauseSettingViewModel viewModel = null!;
 
-    public void Init(BattlePauseSettingViewModel setting) => toggle.SetWithoutNotify((viewModel = setting).Enabled);
+    public void Init(BattlePauseSettingViewModel setting)
+    {
+        toggle.SetWithoutNotify((viewModel = setting).Enabled);
+        UpdateToggle();
+    }
 
-    protected override Element Build() =>
-        Strip(
+    /// <summary>The row's icon is lit while its setting is on, and faint while it is off.</summary>
+    public void UpdateToggle() => activeState.SetActive(viewModel.Enabled);
+
+    protected override Element Build()
+    {
+        var unlit = Icon(icon, 18).As(out Image unlitIcon);
+        unlitIcon.Alpha = UnlitAlpha;
+        return Strip(
                 faint: false,
-                Icon(icon, 18),
+                Layer(unlit, Icon(icon, 18).As(out activeState)).Size(18),
                 Text(term).Left().Grow().Tint(Theme.SoftInk),
                 Switch(out toggle).Named(term)
             )
             .Height(28);
+    }
 
     protected override void OnCreate() => toggle.Changed += OnValueChanged;
 
-    private void OnValueChanged(bool value) => viewModel.OnToggled(value);
+    private void OnValueChanged(bool value)
+    {
+        viewModel.OnToggled(value);
+        UpdateToggle();
+    }
 }

@@ -73,7 +73,25 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     {
         (age, lift) = (0, 0);
         Flight++;
+        FadeReset();
+        DoFade(FadeDelay, RiseSeconds - FadeDelay);
         Pose(0);
+    }
+
+    /// <summary>After a wait, fades the text out, and with it a skill's icon and frame.</summary>
+    public Tween DoFade(float delay, float duration) =>
+        new Sequence()
+            .AppendInterval(delay)
+            .Append(valueText.FadeTo(0, duration).Eased(Ease.Linear))
+            .Join(icon.FadeTo(0, duration).Eased(Ease.Linear))
+            .Join(border.FadeTo(0, duration).Eased(Ease.Linear))
+            .For(valueText);
+
+    /// <summary>Stops a fade and shows the number whole again, for its next rise.</summary>
+    public void FadeReset()
+    {
+        Tween.KillAll(valueText);
+        valueText.Alpha = icon.Alpha = border.Alpha = 1;
     }
 
     /// <summary>Lifts it, if need be, so that it stays above a later one; it never sinks back.</summary>
@@ -106,6 +124,7 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
 
     protected override void OnDisable()
     {
+        FadeReset();
         age = null;
         body.SetActive(false);
     }
@@ -124,7 +143,6 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
         risen = MoveDeltaY * Ease.OutQuad.Apply(seconds / RiseSeconds);
         Place();
         body.LocalScale = new Vector2(1 + style.Pop * (1 - Maths.Clamp01(seconds / PopSeconds)));
-        valueText.Alpha = icon.Alpha = border.Alpha = 1 - Maths.InverseLerp(FadeDelay, RiseSeconds, seconds);
     }
 
     private void Place() => body.LocalPosition = textOffset + new Vector2(0, risen + lift);
