@@ -139,13 +139,13 @@ public class ClanPerkTests : ModelTest
     {
         var page = new PerksController(new PerksConfig());
         var bar = new PerkMarkController();
-        bar.Inject(page);
+        bar.Inject(page, new PerksConfig { PointIcon = "icons/ui/perk-point" });
         page.SphereCount = 150;
         page.MaxSphereCount = 600;
 
         new Canvas().Spawn().Element.With(bar.Element);
 
-        Assert.Contains("150 / 600", Shown<Label>(bar).Select(label => label.Text));
+        Assert.Equal(["150", "/", "600"], Shown<Label>(bar).Select(label => label.Text));
         Assert.Contains(Shown<Image>(bar), image => MathF.Abs(image.FillAmount - 0.25f) < 1e-4f);
     }
 }

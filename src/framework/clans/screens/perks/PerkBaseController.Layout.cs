@@ -35,6 +35,7 @@ public partial class PerkFullController
     private const Ease tweenType = Ease.OutQuad;
 
     private Element buttonRoot = null!,
+        levelUpValueRoot = null!,
         buttonContainer = null!,
         loaderContainer = null!;
     private Label nextBonusText = null!,
@@ -47,16 +48,23 @@ public partial class PerkFullController
 
     protected override Element Extra() =>
         Row(
-                6,
-                Text("CLANS_PERKS_NEXT").OneLine(),
-                Text(out nextBonusText).OneLine(),
-                Icon(Config.PointIcon, 16),
-                Text(out perkPointsNeedToLevelUpText).OneLine(),
-                GoodButton("CLANS_PERKS_UPGRADE", out upgradeButton)
-                    .Named("PerkUpgrade")
-                    .As(out buttonContainer)
-                    .As(out buttonCanvasGroup),
-                Spinner(22).As(out loaderContainer).As(out loaderCanvasGroup).Hidden()
-            )
-            .As(out buttonRoot);
+            6,
+            Row(
+                    6,
+                    Text("CLANS_PERKS_NEXT").OneLine(),
+                    Text(out nextBonusText).OneLine(),
+                    Icon(Config.PointIcon, 16),
+                    Text(out perkPointsNeedToLevelUpText).OneLine()
+                )
+                .As(out levelUpValueRoot),
+            Row(
+                    6,
+                    GoodButton("CLANS_PERKS_UPGRADE", out upgradeButton)
+                        .Named("PerkUpgrade")
+                        .As(out buttonContainer)
+                        .As(out buttonCanvasGroup),
+                    Spinner(22).As(out loaderContainer).As(out loaderCanvasGroup).Hidden()
+                )
+                .As(out buttonRoot)
+        );
 }

@@ -122,7 +122,9 @@ public sealed partial class PerkFullController(PerksConfig config) : PerkBaseCon
     {
         if (IsDestroyed || PerkData is not { } data)
             return;
-        buttonRoot.SetActive(Storage.CanSpendPerk(data, GamePerk, Clan()));
+        var canSpend = Storage.CanSpendPerk(data, GamePerk, Clan());
+        buttonRoot.SetActive(canSpend);
+        levelUpValueRoot.SetActive(canSpend);
     }
 
     public void CancelAnimation()

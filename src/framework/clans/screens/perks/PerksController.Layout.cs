@@ -4,7 +4,9 @@ namespace Fernhollow.Clans.Controller.Perks;
 
 public partial class PerksController
 {
-    private Label pointsText = null!;
+    private Label[] pointTexts = [];
+    private Image[] sphereIcons = [],
+        pointIcons = [];
     private PerkSpawnController currentPerksController = null!,
         perksSpawnController = null!;
     private PerkMarkController perkMarkController = null!;
@@ -22,14 +24,15 @@ public partial class PerksController
     {
         var numbers = Row(
                 8,
-                Layer(Icon(config.PointIcon, 24), Dot().As(out notificator)).Size(26),
-                Text(out pointsText).OneLine(),
-                Icon(config.SphereIcon, 22),
+                Layer(Icon(out Image pointIcon, 24), Dot().As(out notificator)).Size(26),
+                Text(out Label pointsText).OneLine(),
+                Icon(out Image sphereIcon, 22),
                 Use(new PerkMarkController(), out perkMarkController).Grow(),
                 IconButton("icons/ui/question", out faqButton).Named("PerksFaq"),
                 DangerButton("CLANS_PERKS_RESET", out resetButton).Named("PerksReset")
             )
             .As(out ownRoot);
+        (pointTexts, pointIcons, sphereIcons) = ([pointsText], [pointIcon], [sphereIcon]);
         var lists = Column(
             6,
             Text("CLANS_PERKS_FAQ").Prose().Left().As(out faqText).As(out faqFade),

@@ -60,8 +60,12 @@ public sealed partial class PerksController(PerksConfig config) : View
         _ = Owner;
         currentPerksController.Inject(this, storage, core.State.Game);
         perksSpawnController.Inject(this, storage, core.State.Game);
-        perkMarkController.Inject(this);
-        OnPointsCountUpdated += points => pointsText.Text = Math.Max(points, 0).ToString(CultureInfo.InvariantCulture);
+        perkMarkController.Inject(this, config);
+        OnPointsCountUpdated += points =>
+        {
+            foreach (var text in pointTexts)
+                text.Text = Math.Max(points, 0).ToString(CultureInfo.InvariantCulture);
+        };
         storage.OnValidate += OnPerksUpdate;
         storage.OnReset += OnPerksUpdate;
         storage.OnPerksAndSpheresLoaded += NumbersLoaded;
@@ -82,6 +86,10 @@ public sealed partial class PerksController(PerksConfig config) : View
 
     protected override void OnCreate()
     {
+        foreach (var icon in sphereIcons)
+            icon.SetArt(config.SphereIcon);
+        foreach (var icon in pointIcons)
+            icon.SetArt(config.PointIcon);
         faqButton.Clicked += () => faqTextRolldown.ToggleRoll(false);
         resetButton.Clicked += ShowResetAlert;
     }
