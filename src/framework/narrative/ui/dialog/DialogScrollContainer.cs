@@ -8,6 +8,8 @@ public sealed class DialogScrollContainer : DialogTextContainer
         WithAnswerBottom = 45;
 
     private readonly Queue<NText> texts = [];
+    private Element textContainer = null!;
+    private VerticalLayoutGroup textLayout = null!;
     private NText? lastText;
 
     private static readonly Color defaultTextColor = Theme.Ink,
@@ -31,7 +33,7 @@ public sealed class DialogScrollContainer : DialogTextContainer
 
     /// <summary>Room at the bottom for the answers, when there are some.</summary>
     private void UpdateScrollContainer(DialogNode dialogNode) =>
-        Element.Pad((18, 18, 18, dialogNode.AnswerVarianCount == 0 ? DefaultBottom : WithAnswerBottom));
+        textLayout.Padding = (18, 18, 18, dialogNode.AnswerVarianCount == 0 ? DefaultBottom : WithAnswerBottom);
 
     public override void Clear()
     {
@@ -40,13 +42,14 @@ public sealed class DialogScrollContainer : DialogTextContainer
         lastText = null;
     }
 
-    protected override Element Build() => Frame().Width(280).At(Anchor.LowerCenter, 0, 66);
+    protected override Element Build() =>
+        Frame().Width(280).At(Anchor.LowerCenter, 0, 66).As(out textContainer).As(out textLayout);
 
     private NText GetTextContainer()
     {
         if (texts.Count == KeptLines)
             return texts.Dequeue();
-        Element.With(Text(out NText line).Left());
+        textContainer.With(Text(out NText line).Left());
         line.TermModification = Modificator.DontModify;
         return line;
     }
