@@ -26,7 +26,10 @@ public sealed class RewardInfoAlert : InfoAlertCanvas
     private UIText countText = null!,
         expText = null!,
         descriptionText = null!;
-    private Image icon = null!;
+    private Element countContainer = null!,
+        expContainer = null!;
+    private Image[] icons = [];
+    private AddressableSprite? currentIcon;
 
     public static void Open(IRewardViewModel reward) =>
         DI.Require<IRouterService>()
@@ -39,23 +42,34 @@ public sealed class RewardInfoAlert : InfoAlertCanvas
         titleText.SetTextParams(reward.NameKey);
         descriptionText.SetTextParams(reward.DescriptionKey);
         countText.SetCustomText((reward.ShowExp ? "x" : "+") + reward.Value.ToPrettyString());
-        countText.SetActive(reward.ShowDelta);
+        countContainer.SetActive(reward.ShowDelta);
         expText.SetCustomText($"{reward.ExpValue.ToPrettyString()} XP");
-        expText.SetActive(reward.ShowExp);
-        icon.Sprite = reward.Icon.Find();
+        expContainer.SetActive(reward.ShowExp);
+        // A picture of the alert's own, so that closing it lets go of nothing that the reward's owner holds.
+        AddressablesUtils.CreateOrUpdateAsset(ref currentIcon, reward.Icon.TransientInstance);
+        await icons.LoadImage(currentIcon, Lifetime);
     }
 
-    protected override Element Build() =>
-        Alert(
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        currentIcon?.Release();
+    }
+
+    protected override Element Build()
+    {
+        var (big, small) = (Picture(null), Icon(null, 22));
+        icons = [big.Get<Image>()!, small.Get<Image>()!];
+        return Alert(
             Row(
                     12,
-                    Showcase(Tone.Teal, Picture(out icon).Fill(11)).Size(84),
+                    Showcase(Tone.Teal, big.Fill(11)).Size(84),
                     Column(
                             4,
                             Row(
                                     10,
-                                    Text(out countText).Heading().OneLine(),
-                                    Text(out expText).OneLine().Tint(Theme.GoodInk)
+                                    Row(4, Text(out countText).Heading().OneLine(), small).As(out countContainer),
+                                    Row(Text(out expText).OneLine().Tint(Theme.GoodInk)).As(out expContainer)
                                 )
                                 .Left(),
                             Text(out descriptionText).Prose().Left()
@@ -64,4 +78,5 @@ public sealed class RewardInfoAlert : InfoAlertCanvas
                 )
                 .Loose()
         );
+    }
 }

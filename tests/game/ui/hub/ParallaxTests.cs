@@ -79,4 +79,25 @@ public class ParallaxTests : EngineTest
         Assert.NotEqual(0, layer.LocalRotation);
         Assert.Equal(Home, other.LocalPosition);
     }
+
+    [Fact]
+    public void The_pointer_is_read_only_while_an_effect_listens_and_no_fewer_than_none_listen()
+    {
+        var manager = (GyroscopeManager)Gyroscope.Instance;
+        Step(2);
+        Input.SendMove(new(Screen.Width - 1, 1));
+        Step(3);
+        Assert.Equal(Vector3.Zero, manager.Attitude);
+
+        manager.UnsubscribeGravity();
+        var mover = layer.Add(new GyroMover2DAttitude(new GyroTarget(layer)));
+        Step(3);
+        var leaning = manager.Attitude!.Value;
+        Assert.NotEqual(Vector3.Zero, leaning);
+
+        mover.Enabled = false;
+        Input.SendMove(Screen.Rect.Center);
+        Step(3);
+        Assert.Equal(leaning, manager.Attitude);
+    }
 }
