@@ -1,5 +1,8 @@
 using System.IO.Compression;
 using Fernhollow.GameCore.Features.Save;
+using Fernhollow.GameCore.Features.Save.Codecs;
+using Fernhollow.GameCore.Features.Save.Codecs.Base64;
+using Fernhollow.GameCore.Features.Save.Codecs.Blowfish;
 using Fernhollow.GameCore.Features.SaveExchange;
 using Fernhollow.GameCore.JsonPatching;
 

@@ -1,5 +1,6 @@
 using Fernhollow.GameCore.Adapters;
 using Fernhollow.GameCore.Features.Save;
+using Fernhollow.GameCore.Features.Save.Codecs.Base64;
 using Fernhollow.GameCore.Features.SaveExchange;
 using Ossmark.Server;
 

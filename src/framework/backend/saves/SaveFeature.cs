@@ -14,6 +14,7 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
 
     private readonly IAppEvents appEvents;
     private readonly SaveFeatureConfig config;
+    private readonly SaveCodecFactory codecFactory;
     private readonly SaveValidator saveValidator = new(GameKey);
     private readonly LocalSaveService localSaveService;
     private readonly CloudSaveService cloudSaveService;
@@ -34,8 +35,8 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
         : base(Kind.Save, "Save Feature")
     {
         (this.appEvents, this.config) = (appEvents, config);
-        SaveCodecFactory = new(config.CodecType, config.Salt);
-        var codec = SaveCodecFactory.Create();
+        codecFactory = new(config.CodecType, config.Salt);
+        var codec = codecFactory.Create();
         localSaveService = new(codec, saveValidator);
         cloudSaveService = new(codec, cloud ?? CloudSaveProviderFactory.Create());
         saveServices = [cloudSaveService, localSaveService];
@@ -72,7 +73,7 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
         ];
 
     public int Priority => -9;
-    public SaveCodecFactory SaveCodecFactory { get; }
+    public SaveCodecFactory SaveCodecFactory => codecFactory;
     public SaveStatus SaveStatus { get; private set; }
     public bool IsLoaded => saveManager is not null;
     public ISaveProvider SaveManager =>

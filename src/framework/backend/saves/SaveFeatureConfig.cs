@@ -1,3 +1,5 @@
+using Fernhollow.GameCore.Features.Save.Codecs;
+
 namespace Fernhollow.GameCore.Features.Save;
 
 public sealed class SaveFeatureConfig : FeatureConfig

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Fernhollow.GameCore.Features.Save;
+namespace Fernhollow.GameCore.Features.Save.Codecs.Blowfish;
 
 /// <summary>The Blowfish block cipher in CBC mode, with big-endian words and zero padding.</summary>
 public sealed class BlowFish

@@ -1,10 +1,8 @@
-namespace Fernhollow.GameCore.Features.Save;
+using Fernhollow.GameCore.Features.Save.Codecs;
+using Fernhollow.GameCore.Features.Save.Codecs.Base64;
+using Fernhollow.GameCore.Features.Save.Codecs.Blowfish;
 
-public enum SaveCodecType
-{
-    Base64Obsolete,
-    Blowfish,
-}
+namespace Fernhollow.GameCore.Features.Save;
 
 public interface ISaveCodecFactory
 {
