@@ -10,7 +10,7 @@ internal sealed partial class Driver
     /// <summary>Done to the data folder once the game has quit, before it starts again.</summary>
     internal Action? BetweenRuns { get; private set; }
 
-    private static string SaveFile => new SavePathProvider().FilePath;
+    private static string SaveFile => SavePathProviderFactory.Create().FilePath;
 
     /// <summary>Quits, garbles files of the data folder as a failing disk would, and starts the game again.</summary>
     public void RestartDamaging(string file, string second = "", string third = "")

@@ -93,7 +93,7 @@ public sealed class CoreServiceTests : FlowTest
     [Fact]
     public void TheNoticeOfAFailedSaveCanBeClosed()
     {
-        Directory.CreateDirectory(new SavePathProvider().BackupPath);
+        Directory.CreateDirectory(SavePathProviderFactory.Create().BackupPath);
         Assert.False(FHGC.Features.Save().Save());
         StepSeconds(0.5f);
 

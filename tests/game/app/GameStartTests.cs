@@ -8,7 +8,7 @@ namespace Ossmark.Game.Tests;
 public sealed class GameStartTests : BackendTest
 {
     private static Ossmark.AppController App => Scene.Find<Ossmark.AppController>()!;
-    private static string MainFile => new SavePathProvider().FilePath;
+    private static string MainFile => SavePathProviderFactory.Create().FilePath;
     private static long Gold => DI.Require<CurrencyManager>().GetCurrency(CurrencyKeys.soft).Value;
 
     [Theory]

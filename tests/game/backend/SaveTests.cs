@@ -22,7 +22,7 @@ public abstract class SaveTests : BackendTest
 
     private Note note = new("r");
 
-    private static string Main => new SavePathProvider().FilePath;
+    private static string Main => SavePathProviderFactory.Create().FilePath;
     private static string CloudFolder => Path.Combine(Application.DataPath, "cloud");
     private static SaveFeature Saves => Features.Save();
     private static string Loaded => Saves.SaveManager.GetSaveDataByKey("r")?.Data.AsString ?? "nothing";
@@ -244,7 +244,7 @@ public abstract class SaveTests : BackendTest
         Play();
         Store("old");
         var before = File.ReadAllBytes(Main);
-        var obstacle = Directory.CreateDirectory(new SavePathProvider().BackupPath);
+        var obstacle = Directory.CreateDirectory(SavePathProviderFactory.Create().BackupPath);
 
         note.Text = "new";
         var reports = new List<(long, string?)>();

@@ -13,7 +13,7 @@ public sealed class LocalSaveService : ISaveService, IEncodedSaveValidator, ICan
     private (EncodedSave Bytes, Save Save)? decoded;
 
     public LocalSaveService(ISaveCodec codec, SaveValidator validator) =>
-        (this.codec, this.validator, storage) = (codec, validator, new(this));
+        (this.codec, this.validator, storage) = (codec, validator, LocalSaveStorageFactory.Create(this));
 
     public bool Active => true;
     public bool PreferOverLocal => false;

@@ -14,23 +14,41 @@ public interface ISaveStorage
     void Load(Block<EncodedSave?> onSaveLoaded);
 }
 
-/// <summary>The save files, all in the player's data folder.</summary>
-public sealed class SavePathProvider
+/// <summary>Where the save files lie; all three in one folder.</summary>
+public abstract class SavePathProvider
 {
     public const string SaveFileName = "main.state";
 
-    public string Folder { get; } = Application.DataPath;
-    public string FilePath => Path.Combine(Folder, SaveFileName);
+    public abstract string Folder { get; }
+    public virtual string FilePath => Path.Combine(Folder, SaveFileName);
 
     /// <summary>The scratch file that every write passes through. It is never read.</summary>
-    public string BackupPath => FilePath + ".backup";
+    public virtual string BackupPath => FilePath + ".backup";
 
     /// <summary>The main file as it was at the last load that found it valid.</summary>
-    public string LastValidatedPath => FilePath + ".lastvalidated";
+    public virtual string LastValidatedPath => FilePath + ".lastvalidated";
 
     /// <summary>A name for a damaged save file that no earlier one has.</summary>
     public static string NextDamagedPath(string path) =>
         Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.damaged-{number}").First(it => !Path.Exists(it));
+}
+
+/// <summary>The save files in the player's data folder, as it was when the provider was made.</summary>
+public sealed class DefaultSavePathProvider : SavePathProvider
+{
+    public string PathPrefix { get; } = Application.DataPath;
+    public override string Folder => PathPrefix;
+}
+
+public static class SavePathProviderFactory
+{
+    /// <summary>The provider of this host: on the desktop, the data folder.</summary>
+    public static SavePathProvider Create() => new DefaultSavePathProvider();
+}
+
+public static class LocalSaveStorageFactory
+{
+    public static LocalSaveStorage Create(IEncodedSaveValidator validator) => new(validator);
 }
 
 /// <summary>Reads and writes the save files so that no failure, and no crash, costs a good save.</summary>
@@ -41,7 +59,7 @@ public sealed class LocalSaveStorage(IEncodedSaveValidator validator) : ISaveSto
 
     private const string LogTag = "LocalSaveStorage";
 
-    private readonly SavePathProvider pathProvider = new();
+    private readonly SavePathProvider pathProvider = SavePathProviderFactory.Create();
     private bool mainIsDamaged;
 
     /// <summary>What the last load found.</summary>
