@@ -51,55 +51,11 @@ public sealed class PlayServicesCloudSaveProvider(ISavedGames savedGames) : Clou
             resolver.Resolve(localSave, onSaveResolved);
     }
 
-    public override void Save(EncodedSave save, SaveMetaInfo? metaInfo, Block? onSuccess, FailBlock? onFail)
-    {
-        if (gamesService is not { } games)
-        {
-            onFail.SafeInvoke(-1, "The games service client is not initialised");
-            return;
-        }
+    public override void Save(EncodedSave save, SaveMetaInfo? metaInfo, Block? onSuccess, FailBlock? onFail) =>
+        Write(new SaveQuery(save, metaInfo, onSuccess, onFail));
 
-        var slots = copyIsUnknown ? [] : OwnSlots();
-        if (copyIsUnknown)
-        {
-            onFail.SafeInvoke(-1, "The cloud copy could not be read, so it is left alone");
-            return;
-        }
-        if (slots.Exists(slot => !IsCurrentFormat(slot)))
-            games.Delete(SaveName);
-
-        var time = metaInfo?.SaveTime ?? 0;
-        var update = new SavedGame(
-            SaveName,
-            $"{SaveV2Identifier};{TimePrefix}{time}",
-            TimeSpan.FromSeconds(time),
-            save.EncodedData
-        );
-        Logger.Log(Tag, $"Saving to cloud:{update.FileName}\n{update.PlayedTime}\n{update.Description}\n");
-        if (games.Commit(update) is not SlotStatus.Success and var status)
-        {
-            Fail(status, $"Error save write to cloud: {status} {update.FileName}", onFail);
-            return;
-        }
-        Logger.Log(Tag, "Success save write to cloud");
-        onSuccess.SafeInvoke();
-    }
-
-    public override void Load(SaveLoadOptions loadOptions, Block<EncodedSave> onSaveLoaded, FailBlock? onFail)
-    {
-        if (!Active)
-            onFail.SafeInvoke();
-        else if (gamesService!.Read(SaveName, out var data) is not SlotStatus.Success and var status)
-        {
-            copyIsUnknown = true;
-            Fail(status, $"Open save data read fail {status}", onFail);
-        }
-        else
-        {
-            Logger.Log(Tag, "Open save data read success");
-            onSaveLoaded(new(data));
-        }
-    }
+    public override void Load(SaveLoadOptions loadOptions, Block<EncodedSave> onSaveLoaded, FailBlock? onFail) =>
+        Read(new LoadQuery(onSaveLoaded, onFail));
 
     public override void GetLastSaveTime(Block<long> onComplete) =>
         onComplete(Active ? OwnSlots().Where(IsCurrentFormat).Select(PlayTime).Append(-1).Max() : -1);
@@ -108,6 +64,56 @@ public sealed class PlayServicesCloudSaveProvider(ISavedGames savedGames) : Clou
     {
         if (gamesService is { } games && OwnSlots().Count > 0 && games.Delete(SaveName) == SlotStatus.Success)
             onSuccess.SafeInvoke();
+    }
+
+    private void Write(SaveQuery query)
+    {
+        if (gamesService is not { } games)
+        {
+            query.OnFail.SafeInvoke(-1, "The games service client is not initialised");
+            return;
+        }
+
+        var slots = copyIsUnknown ? [] : OwnSlots();
+        if (copyIsUnknown)
+        {
+            query.OnFail.SafeInvoke(-1, "The cloud copy could not be read, so it is left alone");
+            return;
+        }
+        if (slots.Exists(slot => !IsCurrentFormat(slot)))
+            games.Delete(SaveName);
+
+        var time = query.MetaInfo?.SaveTime ?? 0;
+        var update = new SavedGame(
+            SaveName,
+            $"{SaveV2Identifier};{TimePrefix}{time}",
+            TimeSpan.FromSeconds(time),
+            query.GameSave.EncodedData
+        );
+        Logger.Log(Tag, $"Saving to cloud:{update.FileName}\n{update.PlayedTime}\n{update.Description}\n");
+        if (games.Commit(update) is not SlotStatus.Success and var status)
+        {
+            Fail(status, $"Error save write to cloud: {status} {update.FileName}", query.OnFail);
+            return;
+        }
+        Logger.Log(Tag, "Success save write to cloud");
+        query.OnSuccess.SafeInvoke();
+    }
+
+    private void Read(LoadQuery query)
+    {
+        if (!Active)
+            query.OnFail.SafeInvoke();
+        else if (gamesService!.Read(SaveName, out var data) is not SlotStatus.Success and var status)
+        {
+            copyIsUnknown = true;
+            Fail(status, $"Open save data read fail {status}", query.OnFail);
+        }
+        else
+        {
+            Logger.Log(Tag, "Open save data read success");
+            query.OnSaveLoaded(new(data));
+        }
     }
 
     // Asked only once the client is there.
@@ -133,3 +139,9 @@ public sealed class PlayServicesCloudSaveProvider(ISavedGames savedGames) : Clou
         onFail.SafeInvoke((long)status, message);
     }
 }
+
+/// <summary>One write, with the callbacks that only it answers.</summary>
+public sealed record SaveQuery(EncodedSave GameSave, SaveMetaInfo? MetaInfo, Block? OnSuccess, FailBlock? OnFail);
+
+/// <summary>One read, with the callbacks that only it answers.</summary>
+public sealed record LoadQuery(Block<EncodedSave> OnSaveLoaded, FailBlock? OnFail);

@@ -70,16 +70,7 @@ public sealed class SaveExchangeFeature(SaveExchangeFeatureConfig config)
             onSuccess.SafeInvoke();
         }
         else
-            Connection.CheckAwaitingSaveExport(playerId, parameters.ApplicationName, ExportIfWanted, onFail);
-
-        void ExportIfWanted(AwaitingExportData answer)
-        {
-            recentExportCheckTime = features.Chronometer().TotalTime;
-            if (answer.RequiresExport)
-                ExportSave(save.SaveMetaInfo!.PlayerId!, SaveCodec.EncodeSave(save), onSuccess, onFail);
-            else
-                onSuccess.SafeInvoke();
-        }
+            CheckExport(new ExportQuery(playerId, save, onSuccess, onFail));
     }
 
     public void Load(SaveLoadOptions options, Block<SaveDocument>? onSaveLoaded, FailBlock? onFail)
@@ -87,15 +78,7 @@ public sealed class SaveExchangeFeature(SaveExchangeFeatureConfig config)
         if (string.IsNullOrEmpty(options.PlayerId))
             onFail.SafeInvoke(-1, NoPlayerId);
         else
-            CheckAwaitingSaveImport(options.PlayerId, ImportIfAwaited, onFail);
-
-        void ImportIfAwaited(AwaitingImportData answer)
-        {
-            if (answer.ShouldImport)
-                Download(answer.SaveName, encoded => onSaveLoaded.SafeInvoke(SaveCodec.DecodeSave(encoded)), onFail);
-            else
-                onFail.SafeInvoke(-1, "No save to import");
-        }
+            CheckImport(options.PlayerId, new ImportQuery(onSaveLoaded, onFail));
     }
 
     public void CheckAwaitingSaveImport(string playerId, Block<AwaitingImportData>? onSuccess, FailBlock? onFail) =>
@@ -162,6 +145,38 @@ public sealed class SaveExchangeFeature(SaveExchangeFeatureConfig config)
         Succeed(onSuccess);
     }
 
+    private void CheckExport(ExportQuery query) =>
+        Connection.CheckAwaitingSaveExport(
+            query.PlayerId,
+            parameters.ApplicationName,
+            answer =>
+            {
+                recentExportCheckTime = features.Chronometer().TotalTime;
+                if (answer.RequiresExport)
+                    ExportSave(query.PlayerId, SaveCodec.EncodeSave(query.Save), query.OnSuccess, query.OnFail);
+                else
+                    query.OnSuccess.SafeInvoke();
+            },
+            query.OnFail
+        );
+
+    private void CheckImport(string playerId, ImportQuery query) =>
+        CheckAwaitingSaveImport(
+            playerId,
+            answer =>
+            {
+                if (answer.ShouldImport)
+                    Download(
+                        answer.SaveName,
+                        encoded => query.OnSuccess.SafeInvoke(SaveCodec.DecodeSave(encoded)),
+                        query.OnFail
+                    );
+                else
+                    query.OnFail.SafeInvoke(-1, "No save to import");
+            },
+            query.OnFail
+        );
+
     private void Download(string saveName, Block<EncodedSave> onSuccess, FailBlock? onFail) =>
         Connection.ImportSave(
             saveName,
@@ -211,3 +226,9 @@ public static class SaveExchangeFeatureExtensions
     public static SaveExchangeFeature? SaveExchange(this IFeatureStorage storage) =>
         storage.GetFeature<SaveExchangeFeature>();
 }
+
+/// <summary>An offered save while the server is asked whether it wants it.</summary>
+public sealed record ExportQuery(string PlayerId, SaveDocument Save, Block? OnSuccess, FailBlock? OnFail);
+
+/// <summary>A load of the loader while the server is asked whether a save awaits it.</summary>
+public sealed record ImportQuery(Block<SaveDocument>? OnSuccess, FailBlock? OnFail);
