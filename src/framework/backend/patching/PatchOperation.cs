@@ -30,10 +30,8 @@ public readonly record struct PatchOperationResult(PatchOperationError Error, st
 public abstract class PatchOperation(PatchOperationType type, PatchOperationError error, JSONNode operation)
 {
     public PatchOperationType Type => type;
-    public virtual bool IsValid => Path is not null;
+    public abstract bool IsValid { get; }
 
-    protected JsonPointer? Path { get; } = JsonPointer.Parse(operation["path"]);
-    protected JsonPointer? From { get; } = JsonPointer.Parse(operation["from"]);
     protected JSONNode Value { get; } = operation["value"];
 
     public PatchOperationResult Execute(JSONNode target) =>
@@ -80,6 +78,9 @@ public abstract class PatchOperation(PatchOperationType type, PatchOperationErro
         return taken;
     }
 
+    protected static bool RemoveFromArray(JSONArray array, JsonPointerNode step) =>
+        !TakeFromArray(array, step).IsAbsent;
+
     protected static bool ReplaceInArray(JSONArray array, JsonPointerNode step, JSONNode value)
     {
         if (!IsInside(array, step))
@@ -91,11 +92,18 @@ public abstract class PatchOperation(PatchOperationType type, PatchOperationErro
     private static bool IsInside(JSONArray array, JsonPointerNode step) =>
         step is { IsValidIndex: true, IsEndOfArray: false } && step.AsIndex < array.Count;
 
-    /// <summary>Puts a value at <see cref="Path"/>. Unlike RFC 6902 it never replaces a member.</summary>
-    protected string? Insert(JSONNode target, JSONNode value, string noParent, string atIndex, string cannot)
+    /// <summary>Puts a value at <paramref name="path"/>. Unlike RFC 6902 it never replaces a member.</summary>
+    protected static string? Insert(
+        JSONNode target,
+        JsonPointer path,
+        JSONNode value,
+        string noParent,
+        string atIndex,
+        string cannot
+    )
     {
-        var key = Path!.LastNode;
-        switch (Traverse(target, Path.Parent))
+        var key = path.LastNode;
+        switch (Traverse(target, path.Parent))
         {
             case { IsAbsent: true }:
                 return $"No object to {noParent}";
@@ -109,20 +117,21 @@ public abstract class PatchOperation(PatchOperationType type, PatchOperationErro
                 members[key.Node] = value;
                 return null;
             default:
-                return $"Can't {cannot} {Path}";
+                return $"Can't {cannot} {path}";
         }
     }
 
-    /// <summary>Changes what is at <see cref="Path"/>, which must exist.</summary>
-    protected string? Change(
+    /// <summary>Changes what is at <paramref name="path"/>, which must exist.</summary>
+    protected static string? Change(
         JSONNode target,
+        JsonPointer path,
         string verb,
         string preposition,
         string atEnd,
         Action<JSONNode, JsonPointerNode> change
     )
     {
-        var (parent, key) = (Traverse(target, Path!.Parent), Path.LastNode);
+        var (parent, key) = (Traverse(target, path.Parent), path.LastNode);
         if (!Child(parent, key).IsAbsent)
         {
             change(parent, key);
@@ -135,7 +144,7 @@ public abstract class PatchOperation(PatchOperationType type, PatchOperationErro
             JSONArray when !key.IsValidIndex => "Invalid index",
             JSONArray => $"Fail array {verb} at index {key}",
             JSONObject => $"No node {key} in target",
-            _ => $"Can't {verb} {preposition} {Path}",
+            _ => $"Can't {verb} {preposition} {path}",
         };
     }
 }

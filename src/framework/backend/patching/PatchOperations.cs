@@ -22,26 +22,42 @@ public static class PatchOperationFactory
 public sealed class PatchAddOperation(JSONNode operation)
     : PatchOperation(PatchOperationType.Add, PatchOperationError.AddFail, operation)
 {
-    public override bool IsValid => base.IsValid && !Value.IsAbsent;
+    private readonly JsonPointer? path = JsonPointer.Parse(operation["path"]);
+
+    public override bool IsValid => path is not null && !Value.IsAbsent;
 
     protected override string? Apply(JSONNode target) =>
-        Insert(target, Value.Clone(), "insert to", "insert at", "insert in");
+        Insert(target, path!, Value.Clone(), "insert to", "insert at", "insert in");
 }
 
 public sealed class PatchRemoveOperation(JSONNode operation)
     : PatchOperation(PatchOperationType.Remove, PatchOperationError.RemoveFail, operation)
 {
+    private readonly JsonPointer? path = JsonPointer.Parse(operation["path"]);
+
+    public override bool IsValid => path is not null;
+
     protected override string? Apply(JSONNode target) =>
-        Change(target, "remove", "from", "Can't remove from end of array", (parent, key) => Take(parent, key));
+        Change(target, path!, "remove", "from", "Can't remove from end of array", Remove);
+
+    private static void Remove(JSONNode parent, JsonPointerNode key)
+    {
+        if (parent is JSONArray items)
+            RemoveFromArray(items, key);
+        else
+            Take(parent, key);
+    }
 }
 
 public sealed class PatchReplaceOperation(JSONNode operation)
     : PatchOperation(PatchOperationType.Replace, PatchOperationError.ReplaceFail, operation)
 {
-    public override bool IsValid => base.IsValid && !Value.IsAbsent;
+    private readonly JsonPointer? path = JsonPointer.Parse(operation["path"]);
+
+    public override bool IsValid => path is not null && !Value.IsAbsent;
 
     protected override string? Apply(JSONNode target) =>
-        Change(target, "replace", "in", "Can't replace end of array", Replace);
+        Change(target, path!, "replace", "in", "Can't replace end of array", Replace);
 
     private void Replace(JSONNode parent, JsonPointerNode key)
     {
@@ -55,22 +71,28 @@ public sealed class PatchReplaceOperation(JSONNode operation)
 public sealed class PatchCopyOperation(JSONNode operation)
     : PatchOperation(PatchOperationType.Copy, PatchOperationError.CopyFail, operation)
 {
-    public override bool IsValid => base.IsValid && From is not null;
+    private readonly JsonPointer? fromPath = JsonPointer.Parse(operation["from"]),
+        toPath = JsonPointer.Parse(operation["path"]);
+
+    public override bool IsValid => fromPath is not null && toPath is not null;
 
     protected override string? Apply(JSONNode target) =>
-        Traverse(target, From) is { IsAbsent: false } found
-            ? Insert(target, found.Clone(), "copy to", "copy to", "copy to")
+        Traverse(target, fromPath) is { IsAbsent: false } found
+            ? Insert(target, toPath!, found.Clone(), "copy to", "copy to", "copy to")
             : "Element to copy not found";
 }
 
 public sealed class PatchMoveOperation(JSONNode operation)
     : PatchOperation(PatchOperationType.Move, PatchOperationError.MoveFail, operation)
 {
-    public override bool IsValid => base.IsValid && From is not null;
+    private readonly JsonPointer? fromPath = JsonPointer.Parse(operation["from"]),
+        toPath = JsonPointer.Parse(operation["path"]);
+
+    public override bool IsValid => fromPath is not null && toPath is not null;
 
     protected override string? Apply(JSONNode target) =>
-        Take(Traverse(target, From!.Parent), From.LastNode) is { IsAbsent: false } taken
-            ? Insert(target, taken, "move to", "move to", "move to")
+        Take(Traverse(target, fromPath!.Parent), fromPath.LastNode) is { IsAbsent: false } taken
+            ? Insert(target, toPath!, taken, "move to", "move to", "move to")
             : "Node to move not found";
 }
 
@@ -78,10 +100,12 @@ public sealed class PatchMoveOperation(JSONNode operation)
 public sealed class PatchTestOperation(JSONNode operation)
     : PatchOperation(PatchOperationType.Test, PatchOperationError.TestFail, operation)
 {
-    public override bool IsValid => base.IsValid && !Value.IsAbsent;
+    private readonly JsonPointer? path = JsonPointer.Parse(operation["path"]);
+
+    public override bool IsValid => path is not null && !Value.IsAbsent;
 
     protected override string? Apply(JSONNode target) =>
-        Traverse(target, Path) is not { IsAbsent: false } found ? "Element to test not found"
+        Traverse(target, path) is not { IsAbsent: false } found ? "Element to test not found"
         : TextOf(found) != TextOf(Value) ? "Value comparison failed"
         : null;
 
