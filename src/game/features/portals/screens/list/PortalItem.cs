@@ -76,6 +76,11 @@ public sealed class PortalItem : DisposableComponentBase
                                             .As(out var veil)
                                     )
                                     .Fill((3.5f, 3.5f, 3.5f, 19)),
+                                // Dark under the stars, so that lit ones stand out on the golden frame as on the wooden.
+                                Box(new Shape(Theme.Shade.WithAlpha(0.45f), Shape.Round))
+                                    .Size(84, 16)
+                                    .At(Anchor.LowerCenter, 0, 2)
+                                    .Untouchable(),
                                 Use(new PortalStarContainer(14), out starContainer).At(Anchor.LowerCenter, 0, 3),
                                 Use(new CurrencyIcon(26), out currencyIcon).At(Anchor.LowerLeft, 3, 19)
                             )
