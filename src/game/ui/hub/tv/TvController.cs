@@ -18,6 +18,8 @@ public sealed class TvController : View
     private Element agentsTransform = null!,
         progress = null!,
         waitForUpdate = null!;
+    private int currentGlobalLevel;
+    private bool isFirstUpdate = true;
 
     private static StorylineState Storyline => DI.Require<IGameController>().State.Activities.Storyline;
 
@@ -27,10 +29,15 @@ public sealed class TvController : View
             SetActive(state);
     }
 
+    /// <summary>The campaign has moved on since the picture was last made, or it never was.</summary>
+    public bool OutOfDate => isFirstUpdate || currentGlobalLevel != Storyline.GlobalLevel.CurrentValue;
+
     public void UpdateTV()
     {
         LoadLocation();
         LoadUnits();
+        isFirstUpdate = false;
+        currentGlobalLevel = Storyline.GlobalLevel.CurrentValue;
     }
 
     public void UpdateUIView()
@@ -92,9 +99,17 @@ public sealed class TvController : View
             .GlobalLevel.Subscribe(_ =>
             {
                 UpdateUIView();
-                UpdateTV();
+                // Out of sight, the figures wait until the TV is seen again.
+                if (Owner.IsActive)
+                    UpdateTV();
             })
             .AddTo(this);
+    }
+
+    protected override void OnEnable()
+    {
+        if (OutOfDate)
+            UpdateTV();
     }
 
     private void LoadLocation()
