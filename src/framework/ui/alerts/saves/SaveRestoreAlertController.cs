@@ -17,12 +17,26 @@ public sealed partial class SaveRestoreAlertController : FadingAlertController<S
         confirmGroup.Disappear(instant: true);
     }
 
+    protected override void OnDestroy()
+    {
+        ResetAnimations();
+        base.OnDestroy();
+    }
+
     private void Turn(CanvasGroup from, CanvasGroup to)
     {
         if (!Showed)
             return;
+        ResetAnimations();
         (from.BlocksRaycasts, to.BlocksRaycasts) = (false, true);
         from.Disappear();
         to.Appear();
+    }
+
+    // A page that was fading when the alert went must not finish on a destroyed view.
+    private void ResetAnimations()
+    {
+        Tween.KillAll(startGroup);
+        Tween.KillAll(confirmGroup);
     }
 }
