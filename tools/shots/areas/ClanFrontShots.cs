@@ -10,8 +10,12 @@ internal sealed class ClanFrontShots : Shots
 {
     protected override void Run()
     {
-        Play("wait launch", "travel 1 12", "give hard 50", "tap ClansButton", "wait \"Who are you?\"", "wait 0.5");
-        Play("type \"Wanderer\"", "wait 0.3", "tap \"That's me\"", "wait ClanTopFragment 30", "wait 1");
+        Play("wait launch", "travel 1 12", "give hard 50", "tap ClansButton", "wait \"Who are you?\"", "wait 1");
+        Shot("register-name");
+        // A name accepted at the end of its edit brings the picker and the country.
+        Play("type \"Wanderer\"", "wait 0.3", "tap \"Who are you?\"", "wait 1");
+        Shot("register-full");
+        Play("tap \"That's me\"", "wait ClanTopFragment 30", "wait 1");
         Shot("top-recommended");
         Play(
             "tap SearchButton",
