@@ -18,7 +18,8 @@ public partial class GlobalMessage : GlobalChatMessage
         nicknameText = null!,
         clanNameLandscape = null!;
     protected PredefinedIconView iconView = null!,
-        clanIconView = null!;
+        clanIconView = null!,
+        clanIconViewLandscape = null!;
     protected EmojiText messageText = null!;
     protected Image countryImage = null!;
     protected SceneObject landscapeClanContainer = null!;
@@ -27,6 +28,10 @@ public partial class GlobalMessage : GlobalChatMessage
     private IPredefinedIconsContainer? clanIcons;
 
     public override GlobalChatFeedItemType MessageType => GlobalChatFeedItemType.GlobalMessage;
+
+    // Upright, the clan's emblem follows the name; across the screen the emblem and the clan's name have a place of
+    // their own.
+    private static bool Portrait => FHGC.AppSettings?.Screen.TargetOrientation.IsPortrait() == true;
     public string Nickname => nicknameText.Text;
     public string ClanName => clanNameLandscape.Text;
 
@@ -53,8 +58,8 @@ public partial class GlobalMessage : GlobalChatMessage
         clanIcon = item.UserInClan ? GameCore.Icon.Build(item.clanIcon) : null;
         messageText.SetText(item.feedInfo.message);
         clanNameLandscape.Text = "";
-        clanIconView.Owner.SetActive(false);
-        landscapeClanContainer.SetActive(item.UserInClan);
+        clanIconView.Owner.SetActive(Portrait && item.UserInClan);
+        landscapeClanContainer.SetActive(!Portrait && item.UserInClan);
         GetProfile(
             item.playerId,
             profile =>
@@ -83,8 +88,8 @@ public partial class GlobalMessage : GlobalChatMessage
             countryImage.Sprite = countries[profile.Country];
         if (!item.UserInClan)
             return;
-        clanIconView.Owner.SetActive(true);
         clanIconView.SetIcon(clanIcon, clanIcons);
+        clanIconViewLandscape.SetIcon(clanIcon, clanIcons);
         clanNameLandscape.Text = item.clanTitle ?? "";
     }
 }

@@ -22,8 +22,18 @@ public partial class GlobalMessage
                         Row(
                                 5,
                                 Text(out nicknameText).Small().OneLine().Left().NoTags(),
-                                Layer(UseIcon(out clanIconView).Fill()).Size(16).As(out Element clanContainer),
-                                Text(out clanNameLandscape).Small().Prose().OneLine().NoTags().Tint(Theme.SoftInk),
+                                UseIcon(out clanIconView).Size(16).Hidden(),
+                                Row(
+                                        5,
+                                        Layer(UseIcon(out clanIconViewLandscape).Fill()).Size(16),
+                                        Text(out clanNameLandscape)
+                                            .Small()
+                                            .Prose()
+                                            .OneLine()
+                                            .NoTags()
+                                            .Tint(Theme.SoftInk)
+                                    )
+                                    .As(out Element clanContainer),
                                 Spacer(),
                                 Text(out dateText).Small().Prose().OneLine().Tint(Theme.FaintInk)
                             )

@@ -8,7 +8,9 @@ public sealed record StickerPressEventArgs(string StickerId, bool StickerIsOwned
 /// <summary>One sticker of the panel: pressed, an owned one is sent and a locked one offered for sale.</summary>
 public sealed class StickerButton : View
 {
-    private static readonly Color LockedTint = new(0.55f, 0.55f, 0.55f, 0.85f);
+    // The looks of the picture: a sticker still to be bought is dimmed.
+    private static readonly Color LockedMaterial = new(0.55f, 0.55f, 0.55f, 0.85f),
+        UnlockedMaterial = Color.White;
 
     private Image stickerImage = null!;
     private Button sendStickerButton = null!;
@@ -42,13 +44,13 @@ public sealed class StickerButton : View
 
     public void SetLocked()
     {
-        stickerImage.Color = LockedTint;
+        stickerImage.Color = LockedMaterial;
         stickerAddGraphics.SetActive(true);
     }
 
     public void SetUnlocked()
     {
-        stickerImage.Color = Color.White;
+        stickerImage.Color = UnlockedMaterial;
         stickerAddGraphics.SetActive(false);
     }
 

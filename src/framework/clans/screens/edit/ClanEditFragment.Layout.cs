@@ -21,9 +21,13 @@ public partial class ClanEditFragment
     private Toggle clanPublicToggle = null!,
         clanPrivateToggle = null!;
     private readonly ClanEditSubmitControl submitControl = new();
+
+    // The create or save caption, on the button's face whether it can be pressed or not.
+    private Label[] submitButtonTitles = [];
     private Button disbandClanButton = null!;
     private readonly ScoreRequirementEditController scoreEdit = new();
     private readonly SpritePackView scoreImage = new();
+    private LayoutElement scoreLayout = null!;
 
     private StateExtendedInputField NameInput => nameError.InputField;
     private StateExtendedInputField DescInput => descError.InputField;
@@ -84,7 +88,7 @@ public partial class ClanEditFragment
                                                         3,
                                                         Row(
                                                                 4,
-                                                                scoreImage.Element.Size(16),
+                                                                scoreImage.Element.Size(16).As(out scoreLayout),
                                                                 Text("CLANS_ENTRY_SCORE").Tint(Theme.SoftInk)
                                                             )
                                                             .Loose(),
@@ -108,6 +112,7 @@ public partial class ClanEditFragment
             )
             .Size(580, 320);
         clanPublicToggle.Group = clanPrivateToggle.Group = group;
+        submitButtonTitles = [.. submitControl.Titles];
         return Sheet(window);
     }
 

@@ -54,7 +54,7 @@ public sealed partial class ClanEditFragment : ClanFragment
         );
         scoreImage.SetSpritePack(settings.ScoreIconPack);
         if (InLandscapeOrientation)
-            scoreImage.Element.Size(24);
+            (scoreLayout.MinWidth, scoreLayout.MinHeight) = (24, 24);
         foreach (var image in submitControl.CurrencyImages)
             image.SetSpritePack(settings.HardCurPack);
         return this;
@@ -73,7 +73,7 @@ public sealed partial class ClanEditFragment : ClanFragment
         else
             edit = new(adminId) { Icon = new PredefinedIcon() };
         title.Text = ClansLocalization.Get(member ? "CLANS_EDIT_CLAN_TITLE" : "CLANS_CREATE_CLAN_TITLE");
-        foreach (var text in submitControl.Titles)
+        foreach (var text in submitButtonTitles)
             text.Text = ClansLocalization.Get(member ? "CLANS_SAVE" : "CLANS_CREATE");
         submitControl.IsClanCreate = !member;
         NameInput.SetWithoutNotify(edit.Title ?? "");

@@ -22,7 +22,7 @@ public partial class ClanInfoFragment
         badgesRoot = null!,
         cellRequestsRoot = null!,
         requestsNotificator = null!,
-        badgesTabButton = null!,
+        badgeTabButton = null!,
         tagRow = null!,
         inviteContainer = null!,
         userMarksRoot = null!;
@@ -83,7 +83,7 @@ public partial class ClanInfoFragment
                 .Size(620, 328)
         );
         background = sheet.AllInChildren<Image>().First();
-        badgesTabButton = switchController.BadgesTab;
+        badgeTabButton = switchController.BadgesTab;
         scroll = usersController.Scroll;
         userMarksRoot = usersController.MarksRoot;
         return sheet;

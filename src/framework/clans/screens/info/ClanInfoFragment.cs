@@ -94,7 +94,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         eventCards.Inject(core, settings, fragments, repeat => ShowError(repeat));
         eventCards.SetActive(IsOwnClan);
         if (!BadgesActive)
-            badgesTabButton.SetActive(false);
+            badgeTabButton.SetActive(false);
         currentTab = tabType;
         return this;
     }
@@ -121,7 +121,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         inviteCodeText.Text = ValidateHelper.FormatClanTag(clan?.Tag) ?? "";
         tagRow.SetActive(inviteCodeText.Text.Length > 0);
         if (BadgesActive)
-            badgesTabButton.SetActive(memberView);
+            badgeTabButton.SetActive(memberView);
     }
 
     public override void OnFocus()

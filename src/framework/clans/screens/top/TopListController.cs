@@ -30,6 +30,9 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Vie
     private bool onLoad = true;
     private TCell? targetCell;
 
+    // The last own row's rectangle, which the edge marks measure against the view.
+    private Element? targetCellRect;
+
     public bool CanChangeController => !onLoad;
     public bool ListEnabled => Element.ActiveSelf;
     public TopType CurrentTopType => currentTopType;
@@ -42,7 +45,12 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Vie
     public TCell? TargetCell
     {
         get => targetCell;
-        set => targetCell = value;
+        set
+        {
+            targetCell = value;
+            if (value is not null)
+                targetCellRect = value.Element;
+        }
     }
 
     private bool _allLoaded;
@@ -307,12 +315,12 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Vie
             bottomEdgeMark.Mark.Hide(false);
             await Wait.NextFrame(token);
         }
-        if (TargetCell is { } target)
+        if (TargetCell is not null && targetCellRect is { } target)
         {
             await Wait.EndOfFrame(token);
             if (target.IsDestroyed)
                 return;
-            var row = target.Element.WorldRect;
+            var row = target.WorldRect;
             var viewport = scroll.Viewport.WorldRect;
             // A mark points at the row only once the whole row is out of sight past its edge.
             Slide(topEdgeMark.Mark, row.Min.Y > viewport.Max.Y);
