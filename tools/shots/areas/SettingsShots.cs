@@ -9,6 +9,13 @@ internal sealed class SettingsShots : Shots
     {
         Play("wait launch", "open settings");
         Shot("main");
+        // A host that can buzz is offered a third switch; the desktop cannot, so this is the only sight of it.
+        var vibration = FHGC.Features.Vibration();
+        vibration.Vibrator = _ => { };
+        Play("key Escape", "wait 0.5", "open settings");
+        Shot("vibration");
+        vibration.Vibrator = null;
+        Play("key Escape", "wait 0.5", "open settings");
         Play("tap FHGC_SETTINGS_COUPON", "wait 0.5", "type \"no such code\"", "key Enter");
         Shot("coupon");
         Play("key Escape", "tap FHGC_SETTINGS_LANGUAGE");
