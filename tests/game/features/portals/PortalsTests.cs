@@ -178,6 +178,34 @@ public sealed class PortalsTests : FlowTest
         StepUntil(() => Shows("A new hero has joined you"));
     }
 
+    // However the cracks and the pulse follow each other, the glow keeps the colour of the hero's rarity and half its strength.
+    [Fact]
+    public void TheCrystalGlowsInItsHerosRarityAndNeverAboveHalf()
+    {
+        Wallet.ReplaceCurrency(new(CurrencyKeys.Portals.common, 1));
+        Await(() => DI.Require<IRouterService>().OpenAsync(RoutKeys.Portal.main));
+        TopScreen!.Owner.GetInChildren<PortalsContainer>()!.StartTutorialSummon("portal-common", "fenna", false);
+        StepUntil(() => TopScreen is PortalUnitCanvas);
+        var opening = TopScreen!.Owner.GetInChildren<OpeningUnit>()!;
+        var glow = opening
+            .Owner.AllInChildren<Image>(includeInactive: true)
+            .Single(image => image.Element.Size.X == 520);
+        StepSeconds(1);
+
+        opening.OnTap();
+        var (highest, pulsed) = (0f, false);
+        for (var frame = 0; frame < 20 * 60; frame++)
+        {
+            Step();
+            highest = Math.Max(highest, glow.Alpha);
+            pulsed |= highest > 0.45f && glow.Alpha < 0.35f;
+        }
+
+        var rarity = Content.Get<Blueprints.UnitBlueprintData>("fenna").Rarity;
+        Assert.Equal(DestroyCrystal.GlowOf(rarity).WithAlpha(1), glow.Color.WithAlpha(1));
+        Assert.True(highest <= 0.5f && pulsed, $"{highest} {pulsed}");
+    }
+
     // A summon changes what the crystals pay for, and the bundle button offers the new bundle without a tap.
     [Fact]
     public void AfterABundleIsPaidForTheBundleButtonOffersTheNextOne()

@@ -177,9 +177,12 @@ public sealed class DestroyCrystal(
 
     private void DestroyCrystalAnim(Block? onSuccess)
     {
+        // From wherever the cracks left it, the glow rises to full and then breathes between full and a little less.
         glow.KillTweens();
-        glow.Alpha = GlowShowValue;
-        glowSequence = glow.FadeTo(0.3f, 2).Eased(Ease.Linear).Loops(-1, LoopType.Yoyo);
+        glowSequence = new Sequence()
+            .Append(glow.FadeTo(GlowShowValue, 2).Eased(Ease.Linear))
+            .Append(glow.FadeTo(0.3f, 2).Eased(Ease.Linear))
+            .Loops(-1, LoopType.Yoyo);
         ShowSmoke();
         ShowExplosion(RarityKey);
         frontRenderer.Play("release");
