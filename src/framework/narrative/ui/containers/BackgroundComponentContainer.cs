@@ -4,6 +4,9 @@ namespace Fernhollow.NarrativeModule;
 public sealed class BackgroundComponentContainer : BaseUIComponentContainer
 {
     private readonly Dictionary<string, UiSkeleton> containersDict = [];
+
+    // One picture's view; the pictures move on while the game is paused behind them.
+    private readonly Func<UiSkeleton> containerTemplate = () => new() { UnscaledTime = true };
     private Element pictures = null!;
     private UiSkeleton? currentContainer;
 
@@ -30,7 +33,7 @@ public sealed class BackgroundComponentContainer : BaseUIComponentContainer
 
     private UiSkeleton Render(Rig? rig)
     {
-        var view = new UiSkeleton { UnscaledTime = true };
+        var view = containerTemplate();
         pictures.With(view.Element.At(Anchor.LowerCenter));
         view.Show(rig);
         if (view.HasKey(NAniKeys.idle))

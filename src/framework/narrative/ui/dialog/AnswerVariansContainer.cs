@@ -6,6 +6,7 @@ public sealed class AnswerVariansContainer : View
     private const int AnswerButtonInitCount = 2;
 
     private readonly List<AnswerVariantButton> buttons = [];
+    private readonly Func<int, AnswerVariantButton> answerButtonTemplate = index => new(index);
     private readonly R3.Subject<int> onAnswerSelected = new();
 
     public Observable<int> OnAnswerSelected => onAnswerSelected;
@@ -31,7 +32,7 @@ public sealed class AnswerVariansContainer : View
     {
         if (index < buttons.Count)
             return buttons[index];
-        var button = new AnswerVariantButton(index).Under(Element);
+        var button = answerButtonTemplate(index).Under(Element);
         button.OnSelected.Subscribe(onAnswerSelected.OnNext).AddTo(this);
         buttons.Add(button);
         return button;

@@ -8,6 +8,10 @@ public sealed class DialogScrollContainer : DialogTextContainer
         WithAnswerBottom = 45;
 
     private readonly Queue<NText> texts = [];
+
+    // One line of the log, in the speaker's own words.
+    private readonly Func<Element> textAsset = () =>
+        Text(out NText _).Left().With<NText>(line => line.TermModification = Modificator.DontModify);
     private Element textContainer = null!;
     private VerticalLayoutGroup textLayout = null!;
     private NText? lastText;
@@ -49,8 +53,8 @@ public sealed class DialogScrollContainer : DialogTextContainer
     {
         if (texts.Count == KeptLines)
             return texts.Dequeue();
-        textContainer.With(Text(out NText line).Left());
-        line.TermModification = Modificator.DontModify;
-        return line;
+        var line = textAsset();
+        textContainer.With(line);
+        return line.Get<NText>()!;
     }
 }
