@@ -12,12 +12,12 @@ public class LoaderTests : EngineTest
         Assert.True(app.RecentInitializationEvent is null or < InitializationEvent.FeaturesInitialized);
         var tips = Scene.Find<LoadingProgressView>()!;
         var caption = tips.Owner.AllInChildren<LoadingText>(includeInactive: true).Single();
-        Assert.Equal((false, false), (tips.progressTextField.Owner.ActiveSelf, caption.text.Owner.ActiveSelf));
+        Assert.Equal((false, false), (tips.progressTextContainer.ActiveSelf, caption.text.Owner.ActiveSelf));
 
         StepUntil(() => app.RecentInitializationEvent >= InitializationEvent.FeaturesInitialized);
         Step();
 
-        Assert.Equal((true, true), (tips.progressTextField.Owner.ActiveSelf, caption.text.Owner.ActiveSelf));
+        Assert.Equal((true, true), (tips.progressTextContainer.ActiveSelf, caption.text.Owner.ActiveSelf));
         Assert.StartsWith("Loader/LOADING".Localize().ToUpper() + ".", caption.text.Text);
     }
 }

@@ -7,7 +7,13 @@ public sealed class LoadingBackgroundView(AppController appController, LoaderCon
 
     private Image bgImage = null!,
         bgImageNext = null!;
-    private ParticleView motes = null!;
+
+    // Each picture keeps its own shape and covers the screen, cut at the sides or the top as it must.
+    private AspectRatioFitter aspectRatioFitter = null!,
+        nextAspectRatioFitter = null!;
+
+    // The motes that drift over the pictures, tinted to match the one in view.
+    private readonly List<ParticleView> particleSystems = [new("loader/motes")];
     private GameConfig? gameConfig;
     private BackgroundData? currentAsset;
     private float timer;
@@ -16,11 +22,13 @@ public sealed class LoadingBackgroundView(AppController appController, LoaderCon
     private bool selectedNextImage;
 
     protected override Element Build() =>
-        Layer(
-            Picture(out bgImage).Fill(),
-            Picture(out bgImageNext).Fill(),
-            Use(new ParticleView("loader/motes"), out motes).At(Anchor.MiddleCenter)
-        );
+        Layer([
+            Picture(out bgImage).As(out aspectRatioFitter).With<AspectRatioFitter>(Covers),
+            Picture(out bgImageNext).As(out nextAspectRatioFitter).With<AspectRatioFitter>(Covers),
+            .. particleSystems.Select(motes => motes.Element.At(Anchor.MiddleCenter)),
+        ]);
+
+    private static void Covers(AspectRatioFitter fitter) => fitter.Mode = AspectMode.EnvelopeParent;
 
     protected override void OnCreate() => Swap(seconds: 0);
 
@@ -40,12 +48,17 @@ public sealed class LoadingBackgroundView(AppController appController, LoaderCon
         );
         if (allowed.RandomValue(Rng.Cosmetic) is not { } next)
             return;
-        var (current, other) = selectedNextImage ? (bgImageNext, bgImage) : (bgImage, bgImageNext);
+        var (current, other, fitter) = selectedNextImage
+            ? (bgImageNext, bgImage, aspectRatioFitter)
+            : (bgImage, bgImageNext, nextAspectRatioFitter);
         other.SetArt(next.Sprite);
+        if (other.Sprite is { Size: var size } && size.Y > 0)
+            fitter.Ratio = size.X / size.Y;
         other.Alpha = seconds > 0 ? 0 : 1;
         other.FadeTo(1, seconds);
         current.FadeTo(0, seconds);
-        motes.TintTo(next.EffectColor, seconds);
+        foreach (var motes in particleSystems)
+            motes.TintTo(next.EffectColor, seconds);
         (currentAsset, selectedNextImage) = (next, !selectedNextImage);
     }
 }

@@ -17,6 +17,8 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
     internal Label progressTextField = null!;
     private Label percentText = null!,
         downloadStatus = null!;
+    internal Element progressTextContainer = null!;
+    private Element downloadContainer = null!;
     private Tween? progressTween;
     private AppInitEvent? recentEvent;
     private IDisposable? downloadSubscription;
@@ -26,9 +28,9 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
 
     protected override Element Build() =>
         Column(
-                Text(out progressTextField).Prose().Height(18).Hidden(),
+                Layer(Text(out progressTextField).Prose()).Height(18).As(out progressTextContainer).Hidden(),
                 Bar(out bar, Tone.Amber, Text(out percentText)).Height(16),
-                Row(new LoadingText(), Text(out downloadStatus).Hidden()).Small()
+                Row(new LoadingText(), Row(Text(out downloadStatus)).As(out downloadContainer).Hidden()).Small()
             )
             .Outlined();
 
@@ -71,7 +73,7 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
         // The tips wait for the texts, which come with the features.
         if (reached == InitializationEvent.FeaturesInitialized)
         {
-            progressTextField.SetActive(true);
+            progressTextContainer.SetActive(true);
             Run(ShowTips);
         }
         if (reached == InitializationEvent.ContentUpdateStarted)
@@ -80,7 +82,7 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
                 .AddTo(this);
         if (reached != InitializationEvent.ContentUpdateFinished)
             return;
-        downloadStatus.SetActive(false);
+        downloadContainer.SetActive(false);
         downloadSubscription?.Dispose();
     }
 
@@ -89,7 +91,7 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
         speedCache.Enqueue(progress.BytesPerSecond);
         if (speedCache.Count > SpeedSamples)
             speedCache.Dequeue();
-        downloadStatus.SetActive(true);
+        downloadContainer.SetActive(true);
         downloadStatus.Text =
             $"({Megabytes(progress.DownloadedBytes)}/{Megabytes(progress.TotalBytes)}, {Megabytes(speedCache.Sum() / speedCache.Count)}/S)";
         progressTween?.Kill();
