@@ -20,6 +20,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly PosixSignalRegistration[] signals;
     private volatile bool closing;
     private long touched = Stopwatch.GetTimestamp();
+    private bool? screenSaverOff;
 
     public DesktopHost()
     {
@@ -73,6 +74,7 @@ internal sealed unsafe class DesktopHost : IDisposable
                         + $"with {Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:F2} s of processor time"
                 );
             window.SetTextEntry(Input.WantsText);
+            KeepScreenAwake();
             Pace(start);
         }
         Application.Shutdown();
@@ -102,6 +104,16 @@ internal sealed unsafe class DesktopHost : IDisposable
         var left = period - Stopwatch.GetElapsedTime(frameStart);
         if (left > period / 8)
             SDL_DelayNS((ulong)left.TotalNanoseconds);
+    }
+
+    // The game asks at start for a screen that never sleeps; the system's screen saver waits while it is so.
+    private void KeepScreenAwake()
+    {
+        if (screenSaverOff == Application.ScreenNeverSleeps)
+            return;
+        screenSaverOff = Application.ScreenNeverSleeps;
+        if (!(Application.ScreenNeverSleeps ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver()))
+            Log.Warning($"The screen saver could not be switched: {SDL_GetError()}");
     }
 
     private void Close(PosixSignalContext signal) => signal.Cancel = closing = true;

@@ -30,6 +30,9 @@ public static class Application
     /// </summary>
     public static bool OnlySceneryMoves { get; set; }
 
+    /// <summary>Whether the screen stays lit while the program runs; otherwise the system dims it after its own time.</summary>
+    public static bool ScreenNeverSleeps { get; set; }
+
     /// <summary>Gives the downloaded file that replaces a shipped one, from its path within the content folder.</summary>
     public static Func<string, string?>? ContentReplacement { get; set; }
 
@@ -85,6 +88,7 @@ public static class Application
     internal static void Reset()
     {
         (PauseChanged, FocusChanged, Quitting, ContentReplacement) = (null, null, null, null);
+        ScreenNeverSleeps = false;
         (IsPaused, IsFocused, IsQuitting, QuitRequested, RestartRequested) = (false, true, false, false, false);
     }
 

@@ -55,6 +55,7 @@ public sealed class AppController : Fernhollow.GameCore.AppController
         RunGameStep(async () =>
             {
                 Log.Info("Init Game: Begin");
+                SetSleepTimeoutState(true);
                 CreateCoreRoot();
                 await (gameController = new GameController()).Init();
                 RecentEvent = AppInitEvent.GameControllerInitialized;
@@ -128,6 +129,9 @@ public sealed class AppController : Fernhollow.GameCore.AppController
         Owner.Add(new MusicManager(settings, presets));
         Owner.Add(new SfxManager(settings, presets));
     }
+
+    /// <summary>True keeps the screen lit while the game runs; false gives it back to the system's timeout.</summary>
+    public static void SetSleepTimeoutState(bool state) => Application.ScreenNeverSleeps = state;
 
     private void CreateCoreRoot()
     {
