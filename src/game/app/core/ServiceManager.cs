@@ -52,7 +52,7 @@ public sealed class ServiceManager : IDisposable
         await configs.Init();
         Own(new SaveService(FHGC.Features.Save().SaveManager));
         await Own(new RouterService()).Init();
-        timeService = Own(new TimeService());
+        CreateTimeService();
         Own(new SettingsService());
         Own(new EventsService());
     }
@@ -84,7 +84,7 @@ public sealed class ServiceManager : IDisposable
         CreateStoreManager().Forget();
         ((WarehouseService)DI.Require<IWarehouseService>()).PostInit();
         Own(new PortalsService(State));
-        mineService = Own(new MineService(State.Mine));
+        CreateMineService();
         farmEventsService = Own(new FarmEventsService(FHGC.Features.Chronometer()));
         Own(new ScenariosService());
         clanEventsService = Own(new ClanEventsService());
@@ -92,12 +92,13 @@ public sealed class ServiceManager : IDisposable
         trainingService = Own(new TrainingService(State.TrainingField, State.Army));
         questsService = Own(new QuestsService());
         artefacts.PostInit();
-        await Own(new GameNarrativeController(DI.Config<NarrativeConfig>())).Start();
+        await CreateNarrativeModule();
         pvpArenaService = Own(new PvPArenaService());
         pvpArenaService.PostInit();
         Own(new CodesService());
         Own(new BadgesService());
         Own(new NotificatorService());
+        Own(new RemoteNotificationsService());
     }
 
     public void Tick(float deltaTime)
@@ -114,6 +115,18 @@ public sealed class ServiceManager : IDisposable
     }
 
     public void Dispose() => disp.Dispose();
+
+    private void CreateTimeService() => timeService = Own(new TimeService());
+
+    private void CreateMineService() => mineService = Own(new MineService(State.Mine));
+
+    /// <summary>The tutorials and dialogues; the controller is owned once it has started.</summary>
+    private async Task CreateNarrativeModule()
+    {
+        var controller = new GameNarrativeController(DI.Config<NarrativeConfig>());
+        await controller.Start();
+        Own(controller);
+    }
 
     private static async Task CreateStoreManager()
     {
