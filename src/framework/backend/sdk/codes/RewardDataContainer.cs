@@ -3,11 +3,11 @@ namespace Fernhollow.KVRA.Modules.Codes;
 /// <summary>The granted things of one kind.</summary>
 public sealed class RewardAdditionalData
 {
-    private readonly List<JSONNode> nodes = [];
+    private readonly List<JSONNode> rewardAdditionalDictionary = [];
 
-    public void Add(JSONNode node) => nodes.Add(node);
+    public void Add(JSONNode node) => rewardAdditionalDictionary.Add(node);
 
-    public IReadOnlyList<JSONNode> GetDataList() => nodes;
+    public IReadOnlyList<JSONNode> GetDataList() => rewardAdditionalDictionary;
 }
 
 /// <summary>Granted things by kind, in the order in which the kinds first came.</summary>
