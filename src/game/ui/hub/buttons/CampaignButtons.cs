@@ -73,12 +73,19 @@ public sealed class BattleButton() : CampaignButton(HubPageType.Battle, skipSqua
         MainButton(Text("Hub/BATTLE").Font(Theme.HugeText), out button).Size(124, 51);
 }
 
-/// <summary>Goes to the same fight by way of the squad screen.</summary>
-public sealed class SquadSetupButton() : CampaignButton(HubPageType.SquadSetup, skipSquadSetup: false)
+/// <summary>Goes to the same fight by way of the squad screen; so does a tap on the picture of that fight.</summary>
+public sealed class SquadSetupButton(UIButton? secondaryButton = null)
+    : CampaignButton(HubPageType.SquadSetup, skipSquadSetup: false)
 {
     public override bool Locked => CampaignComplete;
 
     protected override void UpdateViewElements() => SetActive(!base.Locked);
 
     protected override Element BuildFace() => SideButton("Hub/SQUAD", out button).Size(68, 36);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        secondaryButton?.Clicked += TryClick;
+    }
 }

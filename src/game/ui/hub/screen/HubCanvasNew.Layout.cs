@@ -8,16 +8,18 @@ namespace Ossmark.UI.Hub;
 
 public partial class HubCanvasNew
 {
-    protected override Element Build() =>
-        Layer(
+    protected override Element Build()
+    {
+        var tv = new TvController();
+        return Layer(
             Layer(
                     new HubMotes(),
                     Shelf(),
-                    new TvController().Element.At(Anchor.LowerLeft, 343, 12),
+                    tv.Element.At(Anchor.LowerLeft, 343, 12),
                     Use(out userView).At(Anchor.UpperLeft, 10, -8),
                     new HubStorylineProgress().Element.At(Anchor.UpperCenter, -14, -7),
                     TopRight(Use(out currenciesContainer), RoundButton("icons/ui/gear", out settingsButton)),
-                    Places().As(out hubButtonsHandler),
+                    Places(tv.Button).As(out hubButtonsHandler),
                     new OfferBannerContainer().Element.At(Anchor.UpperRight, -68, -42),
                     new ClanEventsBannerContainer().Element.At(Anchor.UpperRight, -68, -90),
                     new OpenDebugButton().Element.At(Anchor.UpperLeft, 62, -56),
@@ -26,12 +28,13 @@ public partial class HubCanvasNew
                 )
                 .As(out fader)
         );
+    }
 
     /// <summary>The wallet and the gear; a window over the hub puts its own wallet right over this one.</summary>
     public static Element TopRight(Element wallet, Element gear) => Row(6, wallet, gear).At(Anchor.UpperRight, -10, -8);
 
     // Errands on the left, ventures on the right and the town along the shelf leave the middle to the fight.
-    private static Element Places() =>
+    private static Element Places(UIButton tv) =>
         Layer(
             Column(
                     4,
@@ -66,7 +69,7 @@ public partial class HubCanvasNew
                     new TrainButton()
                 )
                 .At(Anchor.LowerLeft, 12, 11),
-            Row(8, new SquadSetupButton(), new BattleButton())
+            Row(8, new SquadSetupButton(secondaryButton: tv), new BattleButton())
                 .Loose()
                 .Align(Anchor.LowerCenter)
                 .At(Anchor.LowerRight, -11, 9)

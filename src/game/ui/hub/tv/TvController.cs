@@ -18,6 +18,7 @@ public sealed class TvController : View
     private Element agentsTransform = null!,
         progress = null!,
         waitForUpdate = null!;
+    private UIButton button = null!;
     private int currentGlobalLevel;
     private bool isFirstUpdate = true;
 
@@ -28,6 +29,9 @@ public sealed class TvController : View
         if (!IsDestroyed)
             SetActive(state);
     }
+
+    /// <summary>A tap on the picture, which the squad button takes as its own.</summary>
+    public UIButton Button => button;
 
     /// <summary>The campaign has moved on since the picture was last made, or it never was.</summary>
     public bool OutOfDate => isFirstUpdate || currentGlobalLevel != Storyline.GlobalLevel.CurrentValue;
@@ -73,7 +77,8 @@ public sealed class TvController : View
         return Box(Tone.Gold.Outlined(9))
             .Shadowed()
             .Size(100, 54)
-            .Untouchable()
+            .Tappable(out button)
+            .Named("tv")
             .With(
                 Box(Tone.Wood.Outlined(6)).Fill(3),
                 Layer(ground).Fill(3.8f).Clip(5.2f),
