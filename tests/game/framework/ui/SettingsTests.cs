@@ -70,6 +70,15 @@ public class SettingsTests : InterfaceTest
         Assert.Contains("Settings", Texts());
     }
 
+    [Fact]
+    public void TheBonusCodeEntryWaitsForTheBackend()
+    {
+        Screens.OpenSettings();
+        Settle();
+        Assert.False(Fernhollow.KVRA.KVRA.IsStarted);
+        Assert.DoesNotContain("Bonus code", Texts(), StringComparer.OrdinalIgnoreCase);
+    }
+
     [Theory]
     [InlineData(0.4f, 0.4f, true)]
     [InlineData(1.2f, 2.2f, false)]
