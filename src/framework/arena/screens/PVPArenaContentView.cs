@@ -122,7 +122,7 @@ public sealed class PVPArenaContentView : View
     {
         var config = arena.Configuration;
         if (!config.RewardForVictories)
-            UpdateTimer(rewardTimerText, data.RewardTime ?? -1, false);
+            UpdateTimer(rewardTimerText, data.RewardTime, false);
         else if (arena.WinChestTimerActive)
         {
             UpdateTimer(rewardTimerText, arena.CurrentWinChestTimer, true);
@@ -136,8 +136,8 @@ public sealed class PVPArenaContentView : View
         }
         if (energy is null)
             return;
-        UpdateTimer(energyTimerText, energy.EnergyRegenTime ?? -1, false);
-        UpdateTimer(withoutAdsEnergyTimerText, energy.EnergyRegenTime ?? -1, false);
+        UpdateTimer(energyTimerText, energy.EnergyRegenTime, false);
+        UpdateTimer(withoutAdsEnergyTimerText, energy.EnergyRegenTime, false);
     }
 
     protected override void OnCreate()
@@ -277,16 +277,22 @@ public sealed class PVPArenaContentView : View
     private string? Emblem(int league) =>
         arena.ViewConfiguration.GetLeagueViewConfiguration(league)?.IconSprite.AssetGUID;
 
+    /// <summary>The win chest counts on the game's own time, everything else on the server's.</summary>
+    private void UpdateTimer(Label text, long? targetTime, bool isTotal) =>
+        text.Text = TimerText(targetTime, isTotal ? chronometer.TotalTime : chronometer.ActualTime);
+
     /// <summary>
     /// Days first when there are any, then hours, minutes and seconds; a time gone by reads as the negative span.
-    /// The win chest counts on the game's own time, everything else on the server's.
+    /// Nothing to count towards (full energy has no next point) shows no timer, not a span back to 1970.
     /// </summary>
-    private void UpdateTimer(Label text, long targetTime, bool isTotal)
+    internal static string TimerText(long? targetTime, long now)
     {
-        var span = targetTime - (isTotal ? chronometer.TotalTime : chronometer.ActualTime);
+        if (targetTime is not { } target)
+            return "";
+        var span = target - now;
         var days = DateUtils.SecondsToFullDays(span);
         var rest = DateUtils.SecondsToHHMMSS(span - days * DateUtils.SecondsInDay);
-        text.Text = days == 0 ? rest : $"{Localization.Get("DAYS_SHORT", default, null, $"{days}")} {rest}";
+        return days == 0 ? rest : $"{Localization.Get("DAYS_SHORT", default, null, $"{days}")} {rest}";
     }
 }
 
