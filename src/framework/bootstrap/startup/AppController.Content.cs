@@ -65,7 +65,9 @@ public abstract partial class AppController
         var check = await Timed("Content Check", manager.CheckForUpdates);
         if (check.Result is not { HasUpdate: true } update)
             return check.Success;
-        if (manager.UpdateConfirmationAlertEnabled && !downloadConfirmed)
+        // Once confirmed, a repeated stage downloads without asking again.
+        var showUpdateConfirmation = manager.UpdateConfirmationAlertEnabled && !downloadConfirmed;
+        if (showUpdateConfirmation)
             await ConfirmDownload(update.DownloadSize);
         analytics.ReportContentDownloadStarted(update.DownloadSize);
         var download = await Timed("Content Download", () => manager.StartDownloadProcess(update));
