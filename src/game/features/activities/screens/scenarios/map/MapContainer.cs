@@ -8,8 +8,7 @@ public sealed class MapContainer : View
     private Image background = null!;
     private ScenarioViewModel viewModel = null!;
 
-    private SimplePool<MapPinItem> pinPool =>
-        field ??= SimplePool.Of(Owner, () => new MapPinItem(), () => viewModel.LevelsCount, ShowPin);
+    private SimplePool<MapPinItem>? pinPool;
 
     public static PinState GetPinState(int index, int currentIndex) =>
         index < currentIndex ? PinState.Completed
@@ -23,7 +22,8 @@ public sealed class MapContainer : View
         LoadPins();
     }
 
-    private void LoadPins() => pinPool.Initiate();
+    private void LoadPins() =>
+        (pinPool ??= SimplePool.Of(Owner, () => new MapPinItem(), () => viewModel.LevelsCount, ShowPin)).Initiate();
 
     protected override Element Build() => Layer(Backdrop(null).As(out background));
 
