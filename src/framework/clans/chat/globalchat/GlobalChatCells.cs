@@ -57,7 +57,9 @@ public partial class GlobalMessage : GlobalChatMessage
         iconView.Color = Color.Clear;
         clanIcon = item.UserInClan ? GameCore.Icon.Build(item.clanIcon) : null;
         messageText.SetText(item.feedInfo.message);
+        // A reused cell would show the clan of its last message until the sender's profile comes.
         clanNameLandscape.Text = "";
+        clanIconView.Color = clanIconViewLandscape.Color = Color.Clear;
         clanIconView.Owner.SetActive(Portrait && item.UserInClan);
         landscapeClanContainer.SetActive(!Portrait && item.UserInClan);
         GetProfile(
@@ -88,6 +90,7 @@ public partial class GlobalMessage : GlobalChatMessage
             countryImage.Sprite = countries[profile.Country];
         if (!item.UserInClan)
             return;
+        clanIconView.Color = clanIconViewLandscape.Color = Color.White;
         clanIconView.SetIcon(clanIcon, clanIcons);
         clanIconViewLandscape.SetIcon(clanIcon, clanIcons);
         clanNameLandscape.Text = item.clanTitle ?? "";
