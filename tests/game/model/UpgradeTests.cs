@@ -148,4 +148,23 @@ public sealed class UpgradeTests : ModelTest
         Assert.Equal((5800, 0), (Balance(CurrencyKeys.soft), Balance(CurrencyKeys.StarsRepaint.potion1)));
         Assert.Equal(25_000 * 1.045f, Spawn(queen).Get<Health>().TotalValue, 0.1f);
     }
+
+    [Fact]
+    public void AFoodThatBecameACurrencyReachesTheWalletOnce()
+    {
+        var bread = CurrencyKeys.Food.smallFood;
+        var before = Balance(bread);
+        void OldSave(JSONNode save) =>
+            save["uupg"] = JSONNode.Parse(
+                """{"fds":[{"fi":"bread","fc":4},{"fi":"straw-effigy","fc":2}],"cfupd":false}"""
+            );
+
+        Restart(OldSave);
+        Assert.Equal(before + 4, Balance(bread));
+        Assert.True(WriteSave()["uupg"]["cfupd"].AsBool);
+        Assert.Equal(["straw-effigy"], State.UnitUpgrade.Foods.Keys);
+
+        Restart();
+        Assert.Equal(before + 4, Balance(bread));
+    }
 }

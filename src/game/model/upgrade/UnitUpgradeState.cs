@@ -7,6 +7,9 @@ public sealed class UnitUpgradeState : BaseState
 {
     private readonly Subject onFoodCountChanged = new();
     private readonly OrderedDictionary<string, int> foods = [];
+
+    // The saved counts of foods that have since become currencies, waiting for the wallet.
+    private readonly List<CurrencyAmount> oldCurrencyFood = [];
     private bool currencyFoodUpdated;
 
     public override string Key => "uupg";
@@ -33,20 +36,16 @@ public sealed class UnitUpgradeState : BaseState
         Save();
     }
 
-    /// <summary>
-    /// Moves the counts of foods that have become currencies into the wallet, once per save.
-    /// Until then they stay where they were, so a save made in between loses nothing.
-    /// </summary>
+    /// <summary>Moves the counts of foods that have become currencies into the wallet, once per save.</summary>
     public void ApplyCurrencyFood()
     {
         if (currencyFoodUpdated)
             return;
-        foreach (var id in foods.Keys.ToList())
-        {
-            if (CurrencyOf(id) is { } currency && foods.Remove(id, out var count))
-                Wallet.AddCurrency(new(currency, count));
-        }
-
+        foreach (var amount in oldCurrencyFood)
+            Wallet.AddCurrency(amount);
+        oldCurrencyFood.Clear();
+        foreach (var id in foods.Keys.Where(id => CurrencyOf(id) is not null).ToList())
+            foods.Remove(id);
         currencyFoodUpdated = true;
         Save();
     }
@@ -56,12 +55,26 @@ public sealed class UnitUpgradeState : BaseState
         foreach (var food in data["fds"].Items)
             foods[food["fi"].AsString] = food["fc"].AsInt;
         currencyFoodUpdated = data["cfupd"].AsBool;
+        if (!currencyFoodUpdated)
+            PrepareCurrencyFoodData();
     }
 
     protected override void CreateSaveData(JSONObject data)
     {
         data["fds"] = foods.ToJsonArray(food => new JSONObject { ["fi"] = food.Key, ["fc"] = food.Value });
         data["cfupd"] = currencyFoodUpdated;
+    }
+
+    /// <summary>
+    /// Notes what the foods that have become currencies are worth. They stay among the foods until the wallet has them,
+    /// so that a save made in between loses nothing.
+    /// </summary>
+    private void PrepareCurrencyFoodData()
+    {
+        oldCurrencyFood.Clear();
+        foreach (var (id, count) in foods)
+            if (CurrencyOf(id) is { } currency)
+                oldCurrencyFood.Add(new(currency, count));
     }
 
     private bool TryApplyCurrencyFood(string id, int count)
