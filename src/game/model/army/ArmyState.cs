@@ -13,6 +13,7 @@ public sealed partial class ArmyState : BaseState
     private readonly ReactiveMap<string, UnitInfo> units = new();
     private readonly ReactiveList<string> unlockedUnits = new();
     private readonly OrderedDictionary<string, ArmyInfo> playerArmies = [];
+    private BlueprintsConfig? unitsConfig;
 
     public override string Key => "arm_st";
     public IReadOnlyReactiveMap<string, UnitInfo> Units => units;
@@ -24,7 +25,7 @@ public sealed partial class ArmyState : BaseState
     public ArmyInfo DefaultArmy => GetPlayerArmy(ArmyKeys.defaultArmy);
     public ArmyInfo EnemyArmy =>
         field ??= new(ArmyKeys.enemyArmy, false, BattlegroundConfig.EnemySpawnPositions, BattlegroundConfig.SquadCount);
-    public BlueprintsConfig Config => field ??= DI.Config<BlueprintsConfig>();
+    public BlueprintsConfig Config => unitsConfig ??= DI.Config<BlueprintsConfig>();
     public UnitStatsCalculator.UnitStatsCalculator UnitStatsCalculator => field ??= new(Config.UnitPowerRatios);
     public float MeleeCheckLimit => Config.MeleeCheckLimit;
 

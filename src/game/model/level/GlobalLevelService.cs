@@ -18,15 +18,12 @@ public sealed class GlobalLevelService : IGlobalLevelService, IDisposable
     private readonly Subject<(ActionData, EventData)> onActionTriggered = new();
     private readonly IEventsService eventsService = DI.Require<IEventsService>();
     private readonly GlobalLevelState state = new();
+    private Dictionary<EventKey, ActionData>? actionDataDict;
 
     public GlobalLevelService()
     {
         state.Init();
-        foreach (
-            var (key, action) in state
-                .Config.GetActionDataDict()
-                .Where(entry => eventsService.CanTriggerEvent(entry.Key))
-        )
+        foreach (var (key, action) in ActionDataDictionary.Where(entry => eventsService.CanTriggerEvent(entry.Key)))
             eventsService.GetSubscriptionObservable(key)?.Subscribe(count => Reward(action, count)).AddTo(disposable);
         disposable.Add(new GlobalLevelUIManager(this, state.Config.UIPanelAsset));
         DI.Add<IGlobalLevelService>(this);
@@ -36,6 +33,10 @@ public sealed class GlobalLevelService : IGlobalLevelService, IDisposable
     public Observable<(ActionData Action, EventData Event)> OnEventTriggered => onActionTriggered;
     public ReadOnlyReactiveProperty<GlobalLevelInfo> Level => state.LevelInfo;
     public AddressableSprite ExpIcon => state.Config.ExpIcon;
+
+    /// <summary>The rewarded actions by the event that each answers.</summary>
+    public IReadOnlyDictionary<EventKey, ActionData> ActionDataDictionary =>
+        actionDataDict ??= state.Config.GetActionDataDict();
 
     public void Dispose() => disposable.Dispose();
 

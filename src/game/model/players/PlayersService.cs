@@ -56,6 +56,10 @@ public sealed class PlayersService : PlayersManager, IPlayersService
     public override void UpdateGameDataInServerPlayer(ServerPlayer player, JSONNode gameData)
     {
         base.UpdateGameDataInServerPlayer(player, gameData);
-        PvPArena.Update(gameData, player);
+        UpdateServerPlayerInfo(gameData, player);
     }
+
+    /// <summary>Reads the game's own members of another player's data: what the arena shows of them.</summary>
+    private static void UpdateServerPlayerInfo(JSONNode gameData, ServerPlayer player) =>
+        PvPArena.Update(gameData, player);
 }
