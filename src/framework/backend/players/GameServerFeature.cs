@@ -17,7 +17,7 @@ public sealed class GameServerFeatureConfig : FeatureConfig
             new(() => new PlayerRegisterPanel()),
             new(
                 (core, system, playerId) => new PlayerInfoFragment().Inject(core, system, playerId),
-                core => new PlayerEditFragment().Inject(core)
+                core => new PlayerEditFragment().Inject(core, FHGC.Features.CoreDefaults().HardCurrencyIconPack)
             )
         );
 }

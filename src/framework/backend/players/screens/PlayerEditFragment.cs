@@ -14,6 +14,9 @@ public sealed partial class PlayerEditFragment : PlayerFragment
 
     private PlayerCore playerCore = null!;
     private bool isPaidChanges;
+
+    // What shows only while the change is a paid one: the price on the save button.
+    private Element[] paidObjects = [];
     private FakeBadge? selectedBadge;
 
     public override PlayerFragmentKind Kind => PlayerFragmentKind.PlayerEdit;
@@ -21,13 +24,16 @@ public sealed partial class PlayerEditFragment : PlayerFragment
     private LocalPlayerProfile? Local => playerCore.ProfileCache?.LocalPlayer;
     private InputField NameField => nameInput.InputField;
 
-    public PlayerEditFragment Inject(PlayerCore core)
+    public PlayerEditFragment Inject(PlayerCore core, SpritePack? hardCurrencyIcon)
     {
         // The tree is made first, so that its views can be filled.
         _ = Owner;
         playerCore = core;
         editController.Inject(core.ProfileConfiguration.ProfileIcons);
         submitControl.Inject(core.Game, core.Params.UpdatePlayerCost);
+        foreach (var image in submitControl.CurrencyImages)
+            image.SetSpritePack(hardCurrencyIcon);
+        paidObjects = submitControl.PriceContainer is { } price ? [price] : [];
         countrySelector.Inject(core.ProfileConfiguration.Countries);
         profileBadgesController.Inject();
         return this;
@@ -63,7 +69,11 @@ public sealed partial class PlayerEditFragment : PlayerFragment
         });
     }
 
-    public void UpdateView() => submitControl.Paid = isPaidChanges;
+    public void UpdateView()
+    {
+        foreach (var paid in paidObjects)
+            paid.SetActive(isPaidChanges);
+    }
 
     private void OnNameChanged(string text)
     {

@@ -5,7 +5,7 @@ namespace Fernhollow.GameServer.Controllers.Fragments;
 
 public partial class ProfileCard
 {
-    private readonly PredefinedIconView iconView = new(useBigIcon: true);
+    private readonly PredefinedIconView playerIconView = new(useBigIcon: true);
     private readonly AddressableSpriteView badgeImage = new();
     private Label nicknameText = null!,
         scoreText = null!,
@@ -29,7 +29,10 @@ public partial class ProfileCard
                             .Shadowed()
                             .Size(92)
                             .At(Anchor.UpperCenter, 0, -12)
-                            .With(Box(Tone.Teal.Outlined(5)).Fill(3), Layer(iconView.Element.Fill()).Fill(4).Clip(4)),
+                            .With(
+                                Box(Tone.Teal.Outlined(5)).Fill(3),
+                                Layer(playerIconView.Element.Fill()).Fill(4).Clip(4)
+                            ),
                         Text(out nicknameText).Heading().Outlined().OneLine().NoTags().AlongBottom(22, 8)
                     )
                     .Size(150, 150),

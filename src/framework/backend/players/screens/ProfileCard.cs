@@ -45,7 +45,7 @@ public sealed partial class ProfileCard : View
         }
         var message = InGame(profile.RegisterDate, now);
         inGameText.Text = Localization.Get(message.Key, message.ValueCount);
-        iconView.SetIcon(profile.Icon, icons);
+        playerIconView.SetIcon(profile.Icon, icons);
     }
 
     /// <summary>The time since registering, never less than a minute.</summary>

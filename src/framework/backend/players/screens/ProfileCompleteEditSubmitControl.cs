@@ -1,3 +1,5 @@
+using Fernhollow.GameCore.UI;
+
 namespace Fernhollow.GameServer.Controllers.Common;
 
 /// <summary>The editor's save button with the price of a paid change and the player's balance beside it.</summary>
@@ -8,7 +10,7 @@ public sealed class ProfileCompleteEditSubmitControl : View
         neededAmount = null!;
     private Element balanceContainer = null!,
         priceContainer = null!;
-    private Image balanceIcon = null!,
+    private SpritePackView balanceIcon = null!,
         priceIcon = null!;
     private IGameAdapter? gameAdapter;
     private double updatePlayerCost;
@@ -22,29 +24,30 @@ public sealed class ProfileCompleteEditSubmitControl : View
         set => submitButton.Interactable = value;
     }
 
-    /// <summary>Whether the price shows: a change that is paid for.</summary>
-    public bool Paid
-    {
-        set => priceContainer.SetActive(value && updatePlayerCost > 0);
-    }
+    /// <summary>The price on the button, of which there is none while a change is free.</summary>
+    public Element? PriceContainer => updatePlayerCost > 0 ? priceContainer : null;
+
+    /// <summary>The balance's icon and the price's.</summary>
+    public IEnumerable<SpritePackView> CurrencyImages => [balanceIcon, priceIcon];
 
     public void Inject(IGameAdapter? adapter, double cost) => (gameAdapter, updatePlayerCost) = (adapter, cost);
 
     protected override Element Build() =>
         Row(
                 12,
-                Pill(Icon(out balanceIcon, 18), Text(out balance).OneLine()).As(out balanceContainer),
+                Pill(Icon(null, 18).As(out balanceIcon), Text(out balance).OneLine()).As(out balanceContainer),
                 GoodButton(
                     "FHGC_PROFILE_SAVE",
                     out submitButton,
-                    Row(3, Icon(out priceIcon, 16), Text(out neededAmount).OneLine()).Loose().As(out priceContainer)
+                    Row(3, Icon(null, 16).As(out priceIcon), Text(out neededAmount).OneLine())
+                        .Loose()
+                        .As(out priceContainer)
                 )
             )
             .Loose();
 
     protected override void OnStart()
     {
-        balanceIcon.Sprite = priceIcon.Sprite = FHGC.Features.CoreDefaults().HardCurrencyIconPack.SmallIcon;
         balance.Text = gameAdapter?.CurrencyAmount ?? "";
         neededAmount.Text = gameAdapter?.AmountToPrettyString(updatePlayerCost) ?? "";
         balanceContainer.SetActive(updatePlayerCost > 0);
