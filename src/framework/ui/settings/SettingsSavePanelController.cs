@@ -5,9 +5,10 @@ namespace Fernhollow.GameCore.Features;
 /// <summary>Says whether progress is being copied to the cloud, and offers to reconnect when it is not.</summary>
 public sealed class SettingsSavePanelController : View, IAppResumeListener
 {
-    private Element savedPanel = null!,
-        errorPanel = null!;
-    private Button reconnectButton = null!;
+    // The panels of the play services' cloud, for which the cloud folder stands in.
+    private Element androidSavedPanel = null!,
+        androidErrorPanel = null!;
+    private Button androidSettingsButton = null!;
 
     public int Priority => 0;
 
@@ -26,25 +27,31 @@ public sealed class SettingsSavePanelController : View, IAppResumeListener
 
     public void ClosePanels()
     {
-        savedPanel.SetActive(false);
-        errorPanel.SetActive(false);
+        androidSavedPanel.SetActive(false);
+        androidErrorPanel.SetActive(false);
     }
 
-    public void OpenSavedPanel() => savedPanel.SetActive(true);
+    public void OnAndroidSettingsButtonClicked() => Saves?.RestoreCloudConnection(OpenPanels, null);
 
-    public void OpenErrorPanel() => errorPanel.SetActive(true);
+    public void OpenSavedPanel() => androidSavedPanel.SetActive(true);
+
+    public void OpenErrorPanel() => androidErrorPanel.SetActive(true);
 
     protected override Element Build() =>
         Stack(
-                Line("FHGC_SETTINGS_CLOUD_SAVED", Theme.SoftInk, Icon("icons/ui/check", 18)).As(out savedPanel),
-                Line("FHGC_SETTINGS_CLOUD_ERROR", Theme.BadInk, RoundButton("icons/ui/refresh", out reconnectButton))
-                    .As(out errorPanel)
+                Line("FHGC_SETTINGS_CLOUD_SAVED", Theme.SoftInk, Icon("icons/ui/check", 18)).As(out androidSavedPanel),
+                Line(
+                        "FHGC_SETTINGS_CLOUD_ERROR",
+                        Theme.BadInk,
+                        RoundButton("icons/ui/refresh", out androidSettingsButton)
+                    )
+                    .As(out androidErrorPanel)
             )
             .Height(30);
 
     protected override void OnCreate()
     {
-        reconnectButton.Clicked += () => Saves?.RestoreCloudConnection(OpenPanels, null);
+        androidSettingsButton.Clicked += OnAndroidSettingsButtonClicked;
         FHGC.AppEvents.AddAppResumeListener(this);
         OpenPanels();
     }
