@@ -325,7 +325,12 @@ public sealed class WarehouseModuleTests : ClanTest
         feed.Show();
         StepUntil(() => !feed.OnPageLoading && feed.ShowedMessages.Count > 0);
         var cell = feed.ShowedMessages.OfType<ResourceRequestMessage>().Single();
-        Assert.Equal((true, "0 / 100"), (cell.CanGiveShown, cell.CountText));
+        Assert.Equal((true, "0 / 100", false), (cell.CanGiveShown, cell.CountText, cell.GiveWarns));
+        // A resource that the game says it uses warns on the button, until an answer says no more.
+        cell.GetInGameResourceDependInfoResponse(new("Forged into armour", null));
+        Assert.True(cell.GiveWarns);
+        cell.GetInGameResourceDependInfoResponse(null);
+        Assert.False(cell.GiveWarns);
         var bar = feed.RequestBar;
         Assert.True(bar.RequestButton.Owner.ActiveSelf);
 

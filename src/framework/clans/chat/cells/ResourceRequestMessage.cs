@@ -35,6 +35,7 @@ public sealed partial class ResourceRequestMessage : AdminPlayerMessage
 
     public bool CanGiveShown => activeButton.Owner.ActiveSelf;
     public string GiveCaption => giveButtonText.Text;
+    public bool GiveWarns => giveButtonText.Color == warningTextGiveButtonColor;
     public string CountText => resourceCountText.Text;
     public float Progress => slider.FillAmount;
 

@@ -43,6 +43,9 @@ public partial class TextMessage : MessageWithHeader, INestedDragHelper
     public string AnswerLine => answerText.Source;
     public bool AnswerShown => answerContainer?.ActiveSelf == true;
 
+    /// <summary>How far below the bubble's top the own message's tint starts.</summary>
+    public float TintTop => -(selfAnswerBgContainer?.OffsetMax.Y ?? 0);
+
     public override ClanChatFeedItemType MessageType => ClanChatFeedItemType.Message;
 
     public bool IsCanAnswer =>

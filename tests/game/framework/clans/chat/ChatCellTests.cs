@@ -25,7 +25,7 @@ public class ChatCellTests : EngineTest
     public void AnAnswerShowsWhatItAnswersAndHeadsItsGroup(string info, bool answer, string line)
     {
         var cell = Shown(Item(info));
-        Assert.Equal((answer, answer), (cell.AnswerShown, cell.IsGroupHead));
+        Assert.Equal((answer, answer, answer ? 44f : 0), (cell.AnswerShown, cell.IsGroupHead, cell.TintTop));
         Assert.EndsWith(line, answer ? cell.AnswerLine : "");
     }
 
