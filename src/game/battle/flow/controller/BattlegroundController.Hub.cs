@@ -60,13 +60,13 @@ public sealed partial class BattlegroundController
         systems.SetHubBattleSystemsState(true);
     }
 
-    // One frame lets the despawn system start each unit's leaving effect.
+    // One frame lets the despawn system start the leaving effect of each unit that was tagged.
     private Task StopHubBattle()
     {
         cameras.SetBlurState(false);
         foreach (var unit in allUnits)
             unit.Add<DespawnTag>();
-        return allUnits.IsEmpty ? Task.CompletedTask : Wait.NextFrame();
+        return GetDespawnUnitsCount() == 0 ? Task.CompletedTask : Wait.NextFrame();
     }
 
     private async Task OnCurrentRouteChanged(RoutContainer? current)

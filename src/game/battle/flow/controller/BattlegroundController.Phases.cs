@@ -170,6 +170,8 @@ public sealed partial class BattlegroundController
 
     private int GetPlayerUnitsCount() => playerUnits.Count;
 
+    private int GetDespawnUnitsCount() => leavingUnits.Count;
+
     private void ShowBattleHealthBars()
     {
         SetHealthBarsActive(GetAllUnits().Where(unit => unit.Entity.Has<AITag>()), canVisible: true, visible: true);

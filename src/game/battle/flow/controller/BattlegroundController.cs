@@ -31,6 +31,7 @@ public sealed partial class BattlegroundController : Behaviour, IBattlegroundCon
     private readonly BattlegroundManager manager;
     private readonly EcsFilter allUnits,
         playerUnits,
+        leavingUnits,
         unspawned;
 
     public BattlegroundController()
@@ -42,7 +43,7 @@ public sealed partial class BattlegroundController : Behaviour, IBattlegroundCon
         focusController = new BattleFocusController(Config, manager, () => BattleSpeed.CurrentValue.Speed.Speed);
         unspawned = systems.World.With<UnitSpawn>().Without<Destroy>();
         var units = systems.World.With<UnitController>().Without<Destroy>();
-        (allUnits, playerUnits) = (units, units.With<PlayerTag>());
+        (allUnits, playerUnits, leavingUnits) = (units, units.With<PlayerTag>(), units.With<DespawnTag>());
     }
 
     public BattlegroundConfig Config { get; } = DI.Config<BattlegroundConfig>();
