@@ -4,7 +4,14 @@ namespace Fernhollow.GameCore.Features;
 
 public sealed class RemoteNotificationsFeatureConfig : FeatureConfig
 {
-    public RemoteNotificationModuleConfigPack? ModuleConfigs { get; init; }
+    // Push modules exist for the phone builds alone; a desktop configures none.
+    private readonly RemoteNotificationModuleConfigPack? androidModuleConfigs;
+
+    public RemoteNotificationModuleConfigPack? ModuleConfigs
+    {
+        get => androidModuleConfigs;
+        init => androidModuleConfigs = value;
+    }
 }
 
 /// <summary>One front for the push modules. Without a pack of modules it starts, and has nothing to offer.</summary>
