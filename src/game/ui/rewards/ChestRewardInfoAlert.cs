@@ -27,7 +27,7 @@ public sealed class ChestRewardInfoAlert : InfoAlertCanvas
         pool.Initiate();
         scroll.Content.AnchoredPosition = Vector2.Zero;
         titleText.SetTextParams(chest.TitleKey);
-        chestIcon.Sprite = chest.Icon.Find();
+        await ShowIcon(chest.Icon, chestIcon);
     }
 
     protected override Element Build()

@@ -8,6 +8,14 @@ public abstract class InfoAlertCanvas : UICanvas
     protected UIText titleText = null!;
     private UIButton close = null!;
     private Button bgClose = null!;
+    private AddressableSprite? currentIcon;
+
+    /// <summary>Loads a copy of its own of the icon, so that closing lets go of nothing that the icon's owner holds.</summary>
+    protected Task ShowIcon(AddressableSprite icon, params Image[] images)
+    {
+        AddressablesUtils.CreateOrUpdateAsset(ref currentIcon, icon.TransientInstance);
+        return images.LoadImage(currentIcon, Lifetime);
+    }
 
     protected Element Alert(params Element[] content) =>
         Layer(Scrim().As(out bgClose), Window(Text(out titleText), content).With(CornerClose(out close)));
@@ -17,6 +25,12 @@ public abstract class InfoAlertCanvas : UICanvas
         base.OnCreate();
         close.Clicked += () => router.GoBack();
         bgClose.Clicked += () => router.GoBack();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        currentIcon?.Release();
     }
 }
 
@@ -29,7 +43,6 @@ public sealed class RewardInfoAlert : InfoAlertCanvas
     private Element countContainer = null!,
         expContainer = null!;
     private Image[] icons = [];
-    private AddressableSprite? currentIcon;
 
     public static void Open(IRewardViewModel reward) =>
         DI.Require<IRouterService>()
@@ -45,15 +58,7 @@ public sealed class RewardInfoAlert : InfoAlertCanvas
         countContainer.SetActive(reward.ShowDelta);
         expText.SetCustomText($"{reward.ExpValue.ToPrettyString()} XP");
         expContainer.SetActive(reward.ShowExp);
-        // A picture of the alert's own, so that closing it lets go of nothing that the reward's owner holds.
-        AddressablesUtils.CreateOrUpdateAsset(ref currentIcon, reward.Icon.TransientInstance);
-        await icons.LoadImage(currentIcon, Lifetime);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        currentIcon?.Release();
+        await ShowIcon(reward.Icon, icons);
     }
 
     protected override Element Build()
