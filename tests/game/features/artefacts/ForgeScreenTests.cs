@@ -127,6 +127,9 @@ public sealed class ForgeScreenTests : FlowTest
             picks.GenerateClickSlots().Take(3).Select(place => place.Item).OfType<IArtefactViewModel>()
         );
 
+        // A list made again, under either tab, keeps the marks of the picks.
+        Assert.True(Cells(ArtefactSortType.Stardom).Single(cell => cell.Item == first).Selected.CurrentValue);
+
         // A place given back from the centre is the first to be filled again.
         picks.GenerateClickSlots()[0].OnClickCallback();
         Pick(second);
