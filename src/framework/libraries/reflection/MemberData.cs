@@ -3,6 +3,10 @@ namespace CustomEditor.Utils;
 /// <summary>One call argument, as an author wrote it.</summary>
 public sealed record MemberParameter(string Value = "", string Name = "", Type? Type = null)
 {
+    /// <summary>A method's parameter, before an author has given it a value.</summary>
+    public MemberParameter(Type type, string parameterName)
+        : this("", parameterName, type) { }
+
     public object? GetValue(Type type) => Value.ValueParse(Type ?? type);
 }
 

@@ -38,7 +38,7 @@ public static partial class ReflectionUtils
                     ?? (member as MethodInfo)?.ReturnType;
             var parameters = (member as MethodInfo)
                 ?.GetParameters()
-                .Select(p => new MemberParameter("", p.Name ?? "", p.ParameterType))
+                .Select(p => new MemberParameter(p.ParameterType, p.Name ?? ""))
                 .ToArray();
             found.AddRange(
                 GetAttributes<T>(member).Select(mark => (mark, new MemberData(path, parameters, memberType, mark)))
