@@ -210,6 +210,28 @@ public sealed class ClanFrontScreensTests : BackendTest
         badge.Dispose();
     }
 
+    // A clan's name is the players' own text: markup in it is shown, not obeyed, wherever the name appears.
+    [Fact]
+    public void AClansNameIsShownAsTypedOnTheFrontPageAndInAList()
+    {
+        const string title = "<b>Ox</b> Guard";
+        Found(title);
+        var plate = new ClanInfoPlate();
+        var row = new Fernhollow.Clans.Controller.ClanBlock.ClanBlockViewController();
+        new Canvas().Spawn().Element.With(plate.Element, row.Element);
+        plate.Inject(Core, null, null);
+        plate.Validate();
+        row.SetData(State.Clan!, 1, 40);
+        Step();
+
+        var shown = new[] { plate.Owner, row.Owner }
+            .SelectMany(view => view.AllInChildren<Label>(includeInactive: true))
+            .Where(label => label.Text.Contains(title, StringComparison.OrdinalIgnoreCase))
+            .ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, label => Assert.False(label.RichText, $"{label.Owner} draws the name as markup"));
+    }
+
     private void Found(string title) =>
         Assert.Null(
             Run((done, fail) => Core.CreateClan(new(player.Id) { Title = title, Country = "de" }, _ => done(), fail))

@@ -25,7 +25,7 @@ public partial class ClanBlockView
                             2,
                             Row(
                                 4,
-                                Text(out titleText).Heading().OneLine().Grow(),
+                                Text(out titleText).Heading().OneLine().NoTags().Grow(),
                                 Icon("icons/ui/lock", 16).As(out privacyMarker)
                             ),
                             Text(out countryText).Small().OneLine()

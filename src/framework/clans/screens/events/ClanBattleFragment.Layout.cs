@@ -54,7 +54,7 @@ public partial class ClanBattleFragment
                     6,
                     Text(out place).Golden().OneLine().Width(28),
                     Layer(icon.Element.Fill()).Size(24),
-                    Text(out name).Left().OneLine().Grow(),
+                    Text(out name).Left().OneLine().NoTags().Grow(),
                     Icon(markArt, 16).As(out mark).Hidden(),
                     Text(out score).OneLine().Width(48)
                 )

@@ -30,8 +30,8 @@ public partial class NoClanController
                     Layer().Size(56).As(out Element kickedIcon),
                     Column(
                             2,
-                            Text(out Label kickedClan).Heading().Left(),
-                            Row(4, Text("CLANS_KICKED_BY").Small(), Text(out Label kicker).Small()).Loose()
+                            Text(out Label kickedClan).Heading().Left().NoTags(),
+                            Row(4, Text("CLANS_KICKED_BY").Small(), Text(out Label kicker).Small().NoTags()).Loose()
                         )
                         .Width(220)
                 )
@@ -40,7 +40,8 @@ public partial class NoClanController
         );
         var disbanded = Notice(
             Text("CLANS_DISBANDED_TITLE").Heading(),
-            Row(12, Layer().Size(56).As(out Element disbandedIcon), Text(out Label disbandedClan).Heading()).Loose(),
+            Row(12, Layer().Size(56).As(out Element disbandedIcon), Text(out Label disbandedClan).Heading().NoTags())
+                .Loose(),
             Text("CLANS_DISBANDED_DESC").Prose()
         );
         var request = Scroll(
@@ -48,7 +49,11 @@ public partial class NoClanController
                 Column(
                     8,
                     Text("CLANS_REQUEST_TITLE").Heading(),
-                    Row(12, Layer().Size(56).As(out Element requestIcon), Text(out Label requestClan).Heading())
+                    Row(
+                            12,
+                            Layer().Size(56).As(out Element requestIcon),
+                            Text(out Label requestClan).Heading().NoTags()
+                        )
                         .Loose(),
                     Text("CLANS_REQUEST_DESC").Prose(),
                     DangerButton("CLANS_REQUEST_CANCEL", out cancelClanRequestButton)
