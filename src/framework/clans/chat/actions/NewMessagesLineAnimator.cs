@@ -44,6 +44,9 @@ public sealed class NewMessagesLineAnimator : View
         {
             var item = ItemTemplate().Named("NewMessageLineItem");
             item.AnchorMin = item.AnchorMax = item.Pivot = new Vector2(0, 0.5f);
+            // Each item takes the length of its own words, so that the next follows where it ends.
+            var fitter = item.GetOrAdd<ContentSizeFitter>();
+            (fitter.Horizontal, fitter.Vertical) = (true, true);
             rt.AddChild(item);
             item.GetOrAdd<NewMessageLineItem>().UpdateView();
             item.SetActive(true);

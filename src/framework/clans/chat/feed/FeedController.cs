@@ -221,12 +221,20 @@ public abstract class FeedController<T> : View
                     out feedScroll,
                     Column(
                             4,
-                            Row(
-                                    6,
-                                    Box(new Shape(Theme.BadInk)).Height(2).Grow(),
-                                    Text("CLANS_CHAT_NEW_MESSAGES").Small().OneLine(),
-                                    Box(new Shape(Theme.BadInk)).Height(2).Grow()
+                            // The words run along the line without end, so that the unread messages are not missed.
+                            Layer(
+                                    Box(new Shape(Theme.BadInk)).AlongTop(2),
+                                    Box(new Shape(Theme.BadInk)).AlongBottom(2),
+                                    new CustomActions.NewMessagesLineAnimator
+                                    {
+                                        // Enough to cover the line twice over, since an item leaves a whole line's
+                                        // width to the left before it comes round again.
+                                        ItemsCount = 14,
+                                        ItemTemplate = () =>
+                                            Text("CLANS_CHAT_NEW_MESSAGES").Small().OneLine().Tint(Theme.BadInk),
+                                    }.Element.Fill((0, 2))
                                 )
+                                .On(new Shape(Theme.BadWash))
                                 .Height(20)
                                 .Hidden()
                                 .Named("NewMessages")
