@@ -5,11 +5,7 @@ public sealed class NotificatorState : BaseState, INotificatorService
 {
     private const long EventsPauseSeconds = 24 * 60 * 60;
 
-    public NotificatorState()
-    {
-        foreach (var events in (Notificator[])[FarmEvents, HuntEvents, TowerEvents])
-            events.SetPauseDuration(EventsPauseSeconds);
-    }
+    public NotificatorState() => InitNotificators();
 
     public override string Key => "ntfcr";
     public HeroPath HeroPath { get; } = new();
@@ -49,6 +45,16 @@ public sealed class NotificatorState : BaseState, INotificatorService
             ("bprls", BarPortals),
             ("bstr", BarStore),
         ];
+
+    /// <summary>
+    /// The badges are made with the state and kept, since the service wires itself to them; what is set up here is the
+    /// day of quiet that the events' badges keep after a visit.
+    /// </summary>
+    public void InitNotificators()
+    {
+        foreach (var events in (Notificator[])[FarmEvents, HuntEvents, TowerEvents])
+            events.SetPauseDuration(EventsPauseSeconds);
+    }
 
     protected override void ReadSaveData(JSONNode data)
     {
