@@ -6,10 +6,12 @@ namespace CustomEditor.Utils;
 /// <summary>For code that works on types and members that data chooses.</summary>
 public static partial class ReflectionUtils
 {
-    public const BindingFlags InstanceFlags =
-        BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+    // Both member sets reach statics of every visibility; they differ in instances and inherited statics.
+    private const BindingFlags BaseFlags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private const BindingFlags FlattenFlags = InstanceFlags & ~BindingFlags.Instance | BindingFlags.FlattenHierarchy;
+    public const BindingFlags InstanceFlags = BaseFlags | BindingFlags.Instance;
+
+    private const BindingFlags FlattenFlags = BaseFlags | BindingFlags.FlattenHierarchy;
 
     public static IReadOnlyList<Type> AllTypesCache => field ??= GetAllTypes();
 
