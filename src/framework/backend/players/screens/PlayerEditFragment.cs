@@ -33,7 +33,7 @@ public sealed partial class PlayerEditFragment : PlayerFragment
         submitControl.Inject(core.Game, core.Params.UpdatePlayerCost);
         foreach (var image in submitControl.CurrencyImages)
             image.SetSpritePack(hardCurrencyIcon);
-        paidObjects = submitControl.PriceContainer is { } price ? [price] : [];
+        paidObjects = [.. submitControl.PriceObjects];
         countrySelector.Inject(core.ProfileConfiguration.Countries);
         profileBadgesController.Inject();
         return this;
