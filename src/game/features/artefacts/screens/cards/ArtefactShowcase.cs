@@ -44,6 +44,7 @@ public sealed class ArtefactShowcase : DisposableComponentBase
 
     public bool ShowsStars
     {
+        get => starContainer.Owner.ActiveSelf;
         set => starContainer.Owner.SetActive(value);
     }
 
