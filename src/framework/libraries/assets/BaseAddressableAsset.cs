@@ -89,10 +89,14 @@ public abstract class BaseAddressableAsset<T>(string? key) : IAddressableAsset, 
 
     protected virtual OperationHandle<T> CreateOperationHandle() => Assets.Load<T>(AssetGUID);
 
+    /// <summary>Gives a load's handle back, which lets go of what it holds.</summary>
+    protected virtual void DoRelease(OperationHandle<T> handle) => handle.Release();
+
     private void Drop()
     {
         var dropped = handle;
         (handle, Asset, Loading) = (null, null, false);
-        dropped?.Release();
+        if (dropped is not null)
+            DoRelease(dropped);
     }
 }
