@@ -25,8 +25,11 @@ public static partial class Widgets
 
     /// <summary>A square button with an icon; teal unless told otherwise.</summary>
     public static Element IconButton<T>(string art, out T button, Tone? tone = null)
-        where T : Button, new() =>
-        Raised(tone ?? Tone.Teal, Layer(Picture(art).Fill(5)), out button).Size(29, 30).Named(Path.GetFileName(art));
+        where T : Button, new() => IconButton(Picture(art).Fill(5), out button, tone).Named(Path.GetFileName(art));
+
+    /// <summary>The same square button with a face of its own, such as a picture that changes.</summary>
+    public static Element IconButton<T>(Element face, out T button, Tone? tone = null)
+        where T : Button, new() => Raised(tone ?? Tone.Teal, Layer(face), out button).Size(29, 30);
 
     public static Element CloseButton<T>(out T button)
         where T : Button, new() => IconButton("icons/ui/close", out button, Tone.Red);

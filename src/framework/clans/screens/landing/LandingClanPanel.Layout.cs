@@ -87,15 +87,13 @@ public partial class LandingClanPanel
     /// <summary>The player's portrait, which now and then turns into a gear: it opens the player's own profile to edit.</summary>
     private Element ProfileEditButton()
     {
-        var gear = Picture("icons/ui/gear").Fill(4);
-        var button = Box(Tone.Teal.Outlined(6))
-            .With(
+        var gear = Picture("icons/ui/gear").Fill(5);
+        var faces = Layer(
                 Layer(profileIcon.Element.Fill(3)).Fill().As(out CanvasGroup icon),
                 Layer(gear).Fill().As(out CanvasGroup gearGroup)
             )
-            .Size(34, 30)
-            .Tappable(out profileEditButton)
-            .Named("ProfileEditButton");
+            .Fill();
+        var button = IconButton(faces, out profileEditButton).Size(34, 30).Named("ProfileEditButton");
         button.Add(new ProfileIconView(icon, gearGroup, gear));
         return button;
     }
