@@ -69,6 +69,15 @@ public sealed class SpawnEnemyUnitsDemoSystem(
 {
     private const int MaxSpawn = 10;
 
+    // The enemies still to enter, each once, in the battle's order.
+    private List<UnitInfo> spawnQueue = [];
+
+    protected override List<UnitInfo> Units
+    {
+        get => spawnQueue;
+        set => spawnQueue = value;
+    }
+
     protected override int WaveSize => MaxSpawn;
 
     // The spawner itself counts as a living enemy, so the battle cannot be won between waves.
@@ -81,8 +90,8 @@ public sealed class SpawnEnemyUnitsDemoSystem(
 
     protected override UnitInfo TakeUnit()
     {
-        var next = Units[0];
-        Units.RemoveAt(0);
+        var next = spawnQueue[0];
+        spawnQueue.RemoveAt(0);
         return next;
     }
 }

@@ -46,9 +46,18 @@ public sealed class SpawnEnemyUnitsHubSystem(
     private int spawnCount = MinSpawnCount;
     private bool isFirstSpawn = true;
 
+    // The enemies that may come, any of them any number of times.
+    private List<UnitInfo> spawnPool = [];
+
+    protected override List<UnitInfo> Units
+    {
+        get => spawnPool;
+        set => spawnPool = value;
+    }
+
     protected override int WaveSize => spawnCount;
 
-    protected override UnitInfo TakeUnit() => Rng.Rules.Pick(Units);
+    protected override UnitInfo TakeUnit() => Rng.Rules.Pick(spawnPool);
 
     protected override bool EntersOnTheRight() => isFirstSpawn || base.EntersOnTheRight();
 

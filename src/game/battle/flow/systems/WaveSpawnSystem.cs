@@ -30,7 +30,9 @@ public abstract class WaveSpawnSystem(
 
     /// <summary>Carries the timer for as long as there is anything to spawn.</summary>
     protected EcsEntity SpawnEntity { get; private set; }
-    protected List<UnitInfo> Units { get; private set; } = [];
+
+    /// <summary>The enemies of the battle that are still to come, as each spawner keeps them.</summary>
+    protected abstract List<UnitInfo> Units { get; set; }
     protected abstract int WaveSize { get; }
 
     public virtual void SetActive(bool state)
