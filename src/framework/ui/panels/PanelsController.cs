@@ -6,13 +6,14 @@ namespace Fernhollow.GameCore.Features;
 /// <summary>The panels that are open on one layer, in the order they were opened.</summary>
 public class PanelsController(FragmentsSystemFactory fragmentsSystemFactory, PanelRootData rootData)
 {
-    private readonly List<CorePanel> openedPanels = [];
+    private readonly LinkedList<CorePanel> openedPanels = new();
 
     public event Block<bool>? OnShowStateChanged;
 
     public Element Root => rootData.Root;
     public CanvasGroup Group => rootData.Group;
-    public CorePanel? CurrentPanel => openedPanels.LastOrDefault();
+    public LinkedListNode<CorePanel>? CurrentPanelNode => openedPanels.Last;
+    public CorePanel? CurrentPanel => CurrentPanelNode?.Value;
     public bool IsAnyPanelOpened => openedPanels.Count > 0;
 
     /// <summary>True from the layer's first fragment until its last panel has closed.</summary>
@@ -26,7 +27,7 @@ public class PanelsController(FragmentsSystemFactory fragmentsSystemFactory, Pan
         }
     }
 
-    protected IReadOnlyList<CorePanel> OpenedPanels => openedPanels;
+    protected IReadOnlyCollection<CorePanel> OpenedPanels => openedPanels;
 
     public void Inject(FragmentsSystemFactory factory, PanelRootData layer) =>
         (fragmentsSystemFactory, rootData) = (factory, layer);
@@ -38,13 +39,13 @@ public class PanelsController(FragmentsSystemFactory fragmentsSystemFactory, Pan
     public void CloseCurrentPanel() => CurrentPanel?.Close();
 
     /// <summary>Pops the first stack, in opening order, that has a fragment.</summary>
-    public void CloseCurrentFragment() => openedPanels.Exists(panel => panel.CloseCurrentFragment());
+    public void CloseCurrentFragment() => openedPanels.Any(panel => panel.CloseCurrentFragment());
 
     /// <summary>Called by a panel that has finished hiding.</summary>
     public void PanelClosed(CorePanel panel)
     {
-        if (openedPanels is [.., var below, var top] && top == panel)
-            below.Refresh(null, null);
+        if (CurrentPanelNode is { Previous: { } below } top && top.Value == panel)
+            below.Value.Refresh(null, null);
         openedPanels.Remove(panel);
         if (!IsAnyPanelOpened)
             IsShowed = false;
@@ -56,7 +57,7 @@ public class PanelsController(FragmentsSystemFactory fragmentsSystemFactory, Pan
         where T : CorePanel
     {
         panel.Under(Root).Inject(this, fragmentsSystemFactory);
-        openedPanels.Add(panel);
+        openedPanels.AddLast(panel);
         return panel;
     }
 
