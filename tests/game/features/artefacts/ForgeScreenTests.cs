@@ -2,6 +2,7 @@ using Fernhollow.Store;
 using Ossmark.Game.Artefacts;
 using Ossmark.Game.FX;
 using Ossmark.Game.UnitUpgrade;
+using Ossmark.Store;
 using Ossmark.UI.Artefact;
 
 namespace Ossmark.Game.Tests;
@@ -197,6 +198,28 @@ public sealed class ForgeScreenTests : FlowTest
         Assert.Equal(stars.Elements.Count + 1, Shown());
         Assert.Same(items.DefaultItem, items.Items[0]);
         Assert.Same(stars.DefaultElement, items.DefaultItem.ElementData);
+    }
+
+    [Fact]
+    public void TheDisenchantButtonShowsExactlyTheDropsOfTheLastArtefactItWasGiven()
+    {
+        var button = new DisenchantButtonView();
+        new Canvas().Spawn().Element.With(button.Element);
+        Step();
+        var warlord = Artefacts.ArtefactSets.First(set => set.Data.Id == "warlord").Data;
+        var (ofSet, plain) = (
+            ArtefactViewModel.Of(DI.Require<IArtefactsService>().GenerateArtefact(new(0, warlord))),
+            Own(1)
+        );
+        int Drops(IArtefactViewModel artefact) =>
+            Artefacts.GetDisenchantDropItems(artefact).Count(drop => drop.MaxValue > 0);
+        int Shown() => button.Owner.AllInChildren<DropInfo>().Count(drop => drop.Owner.ActiveSelf);
+        Assert.True(Drops(ofSet) > Drops(plain));
+
+        button.Init(Artefacts, ofSet);
+        Assert.Equal(Drops(ofSet), Shown());
+        button.Init(Artefacts, plain);
+        Assert.Equal(Drops(plain), Shown());
     }
 
     [Fact]
