@@ -42,7 +42,10 @@ public sealed class ClanBossModelTests : EngineTest
         {
             Levels = [new() { Id = "a" }, new() { Id = "b" }, new() { Id = "c" }],
         };
-        Assert.Equal([null, "a", "c", "c"], new[] { 0, 1, 3, 5 }.Select(level => boss.GetRewardLevel(level)?.Id));
+        Assert.Equal(
+            [null, "a", "c", "c", "c"],
+            new[] { 0, 1, 3, 5, -1 }.Select(level => boss.GetRewardLevel(level)?.Id)
+        );
     }
 
     [Fact]

@@ -40,9 +40,14 @@ public sealed class MultiphaseBossClanEventData : ClanEventData
     public MultiphaseBossLevelData? GetLevelById(int id) =>
         Levels.FirstOrDefault(level => level.Id == ClanEventsData.Text(id));
 
-    /// <summary>The place table of a reward level; none for level 0, which earns nothing.</summary>
+    /// <summary>
+    /// The place table of a reward level; none for level 0, which earns nothing. A level that the tables do not reach,
+    /// either way, takes the last one.
+    /// </summary>
     public MultiphaseBossLevelData? GetRewardLevel(int rewardLevel) =>
-        rewardLevel <= 0 || Levels.Count == 0 ? null : Levels[Math.Min(rewardLevel, Levels.Count) - 1];
+        rewardLevel == 0 || Levels.Count == 0 ? null
+        : rewardLevel < 0 || rewardLevel > Levels.Count ? Levels[^1]
+        : Levels[rewardLevel - 1];
 
     /// <summary>Whether a reward level's place table has no chest for a place, such as that of a member who never fought.</summary>
     public bool PaysNothing(int rewardLevel, int place) =>

@@ -61,11 +61,8 @@ public sealed class ClanMultiphaseEventViewModel : IDisposable
     public bool IsLeader(PlayerViewModel viewModel) => GetRewardsByPlace(viewModel.Place)?.IsLeader == true;
 
     /// <summary>None before the clan has completed a level; beyond the configured levels, the last one's.</summary>
-    public IReadOnlyList<PlaceRewardsData>? GetRewardsByRewardLevel()
-    {
-        var level = BossViewModel.CurrentLevel;
-        return level == 0 || Levels.Count == 0 ? null : Levels[Math.Min(level, Levels.Count) - 1].Rewards;
-    }
+    public IReadOnlyList<PlaceRewardsData>? GetRewardsByRewardLevel() =>
+        EventInfo.Config.GetRewardLevel(BossViewModel.CurrentLevel)?.Rewards;
 
     public PlaceRewardsData? GetRewardsByPlace(int place) =>
         GetRewardsByRewardLevel()?.FirstOrDefault(entry => CheckRewardPlace(entry, place));
