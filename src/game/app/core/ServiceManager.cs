@@ -62,6 +62,7 @@ public sealed class ServiceManager : IDisposable
     {
         Own(new GlobalLevelService());
         Own(new HubService());
+        pvpArenaService = Own(new PvPArenaService());
         Own(new PlayersService());
         Own(new WarehouseService());
         Own(new ClanPerksService());
@@ -91,10 +92,9 @@ public sealed class ServiceManager : IDisposable
         Own(new StarRepaintService());
         trainingService = Own(new TrainingService(State.TrainingField, State.Army));
         questsService = Own(new QuestsService());
+        pvpArenaService!.PostInit();
         artefacts.PostInit();
         await CreateNarrativeModule();
-        pvpArenaService = Own(new PvPArenaService());
-        pvpArenaService.PostInit();
         Own(new CodesService());
         Own(new BadgesService());
         Own(new NotificatorService());
