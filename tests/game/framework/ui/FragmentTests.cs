@@ -124,6 +124,21 @@ public class FragmentTests : InterfaceTest
         Assert.False(Alerts.IsHasAnyAlert());
     }
 
+    [Theory]
+    [InlineData(true, "lower refreshed")]
+    [InlineData(false, "")]
+    public void ClosingTheCurrentPanelRefreshesTheOneBelowIt(bool closeCurrent, string expected)
+    {
+        var layer = new Layer(Core.CoreRootData);
+        var lower = layer.Open(new Recorded("lower", Heard));
+        var upper = layer.Open(new Recorded("upper", Heard));
+        Settle();
+        (closeCurrent ? upper : lower).Close();
+        Settle();
+        Assert.Equal(expected, string.Join(',', Heard.Where(line => line.EndsWith("refreshed"))));
+        Assert.Same(closeCurrent ? lower : upper, layer.CurrentPanel);
+    }
+
     private static void Push(params string[] keys)
     {
         foreach (var key in keys)
@@ -143,5 +158,22 @@ public class FragmentTests : InterfaceTest
         public override void LostFocus() => heard.Add($"{key} lost");
 
         protected override Element Build() => Sheet(Literal(key), Scroll(out scroll, Space(900).Width(100)));
+    }
+
+    private sealed class Layer(PanelRootData root) : PanelsController(new(new()), root)
+    {
+        public T Open<T>(T panel)
+            where T : CorePanel
+        {
+            Place(panel).Open();
+            return panel;
+        }
+    }
+
+    private sealed class Recorded(string name, List<string> heard) : CorePanel
+    {
+        public override void Refresh(Block? onSuccess, FailBlock? onFail) => heard.Add($"{name} refreshed");
+
+        protected override Element Build() => Sheet(Literal(name));
     }
 }
