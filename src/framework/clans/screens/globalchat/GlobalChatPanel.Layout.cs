@@ -8,9 +8,6 @@ namespace Fernhollow.Clans.Controller.Panels.GlobalChat;
 public partial class GlobalChatPanel
 {
     private readonly GlobalChatFeedController feed = new();
-
-    // The feed lays its input bar out under its list; the panel hands it the clans it speaks for.
-    private GlobalChatChatingControl GlobalChatingControl => feed.Chating;
     private readonly LoaderController loader = new();
     private readonly ErrorController error = new();
     private ContextController contextController = null!;
