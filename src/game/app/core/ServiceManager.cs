@@ -120,13 +120,11 @@ public sealed class ServiceManager : IDisposable
 
     private void CreateMineService() => mineService = Own(new MineService(State.Mine));
 
-    /// <summary>The tutorials and dialogues; the controller is owned once it has started.</summary>
-    private async Task CreateNarrativeModule()
-    {
-        var controller = new GameNarrativeController(DI.Config<NarrativeConfig>());
-        await controller.Start();
-        Own(controller);
-    }
+    /// <summary>
+    /// The tutorials and dialogues. The controller joins the container as it is made and is started before the next
+    /// service; it is owned from the first, so that a start that throws or is cut short still lets go of it.
+    /// </summary>
+    private Task CreateNarrativeModule() => Own(new GameNarrativeController(DI.Config<NarrativeConfig>())).Start();
 
     private static async Task CreateStoreManager()
     {
