@@ -28,13 +28,11 @@ public static class RewardsFactory
         {
             CurrencyReward currency => Currency(currency.Currency, currency.Value),
             FoodReward food => GetFoodData(food.Id, food.Id, food.Value),
-            // A drawn artefact without a description shows the default name in its place.
-            ArtefactReward { Artefact: var artefact } => GetArtefactData(
-                artefact.Data.Id,
-                artefact.Icon,
-                artefact.NameKey,
-                artefact.DescriptionKey,
-                ArtefactsConfig.DefaultRewardName
+            ArtefactReward artefact => GetArtefactData(
+                artefact.Artefact.Data.Id,
+                GetArtefactIcon(artefact),
+                GetArtefactName(artefact),
+                GetArtefactDescription(artefact)
             ),
             SpheresReward spheres => GetSpheresData(spheres.Value),
             _ => null,
@@ -172,30 +170,51 @@ public static class RewardsFactory
             value
         );
 
-    private static RewardViewModel GetArtefactData(ArtefactRewardItem item)
-    {
-        var type = item.ArtefactType;
-        var id = type?.Id ?? "random_artefact";
-        var fallback = ArtefactsConfig.DefaultRewardDescription;
-        if (item.ArtefactSet is not { } set)
-            return GetArtefactData(id, type?.TypeRewardIcon, type?.TitleKey, type?.DescriptionKey, fallback);
-        var piece = set.GetPresetOf(type);
-        return GetArtefactData(id, piece?.Icon, piece?.NameKey, piece?.DescriptionKey, fallback);
-    }
-
-    private static RewardViewModel GetArtefactData(
-        string id,
-        AddressableSprite? icon,
-        LocalizeKey? name,
-        LocalizeKey? description,
-        LocalizeKey defaultDescription
-    ) =>
+    private static RewardViewModel GetArtefactData(ArtefactRewardItem item) =>
         GetArtefactData(
-            id,
-            icon is { RuntimeKeyIsValid: true } ? icon : ArtefactsConfig.DefaultArtefactRewardIcon,
-            name is { IsValid: true } ? name : ArtefactsConfig.DefaultRewardName,
-            description is { IsValid: true } ? description : defaultDescription
+            item.ArtefactType?.Id ?? "random_artefact",
+            GetArtefactIcon(item),
+            GetArtefactName(item),
+            GetArtefactDescription(item)
         );
+
+    private static LocalizeKey GetArtefactName(ArtefactRewardItem item) =>
+        LookOf(item, piece => piece.NameKey, type => type.TitleKey) is { IsValid: true } name
+            ? name
+            : ArtefactsConfig.DefaultRewardName;
+
+    private static LocalizeKey GetArtefactDescription(ArtefactRewardItem item) =>
+        LookOf(item, piece => piece.DescriptionKey, type => type.DescriptionKey) is { IsValid: true } description
+            ? description
+            : ArtefactsConfig.DefaultRewardDescription;
+
+    private static AddressableSprite GetArtefactIcon(ArtefactRewardItem item) =>
+        LookOf(item, piece => piece.Icon, type => type.TypeRewardIcon) is { RuntimeKeyIsValid: true } icon
+            ? icon
+            : ArtefactsConfig.DefaultArtefactRewardIcon;
+
+    // An item of a set looks as the set's piece of its type does, one without a set as its type.
+    private static T? LookOf<T>(
+        ArtefactRewardItem item,
+        Func<PresetItemData, T?> ofPiece,
+        Func<ArtefactData, T?> ofType
+    )
+        where T : class =>
+        item.ArtefactSet is { } set ? (set.GetPresetOf(item.ArtefactType) is { } piece ? ofPiece(piece) : null)
+        : item.ArtefactType is { } type ? ofType(type)
+        : null;
+
+    private static LocalizeKey GetArtefactName(ArtefactReward reward) =>
+        reward.Artefact.NameKey is { IsValid: true } name ? name : ArtefactsConfig.DefaultRewardName;
+
+    // A drawn artefact without a description shows the default name in its place.
+    private static LocalizeKey GetArtefactDescription(ArtefactReward reward) =>
+        reward.Artefact.DescriptionKey is { IsValid: true } description
+            ? description
+            : ArtefactsConfig.DefaultRewardName;
+
+    private static AddressableSprite GetArtefactIcon(ArtefactReward reward) =>
+        reward.Artefact.Icon is { RuntimeKeyIsValid: true } icon ? icon : ArtefactsConfig.DefaultArtefactRewardIcon;
 
     private static RewardViewModel GetArtefactData(
         string id,
