@@ -28,6 +28,14 @@ public sealed class GameStartTests : BackendTest
     }
 
     [Fact]
+    public void TheScreenStaysAwakeOnceTheGameHasStarted()
+    {
+        Assert.False(Application.ScreenNeverSleeps);
+        Play();
+        Assert.True(Application.ScreenNeverSleeps);
+    }
+
+    [Fact]
     public void AFaultAfterTheServerHasAnsweredDoesNotHangTheLoader()
     {
         Begin();
