@@ -4,14 +4,7 @@ namespace Fernhollow.GameCore.Features;
 
 public sealed class RemoteNotificationsFeatureConfig : FeatureConfig
 {
-    // Push modules exist for the phone builds alone; a desktop configures none.
-    private readonly RemoteNotificationModuleConfigPack? androidModuleConfigs;
-
-    public RemoteNotificationModuleConfigPack? ModuleConfigs
-    {
-        get => androidModuleConfigs;
-        init => androidModuleConfigs = value;
-    }
+    public RemoteNotificationModuleConfigPack? ModuleConfigs { get; init; }
 }
 
 /// <summary>One front for the push modules. Without a pack of modules it starts, and has nothing to offer.</summary>

@@ -5,15 +5,8 @@ namespace Fernhollow.GameCore.Features;
 
 public sealed class FHGamesFeatureConfig : FeatureConfig
 {
-    // The list is the one that the phone build fetches; the desktop shows the same games.
-    private readonly string androidUrl = "";
-
     /// <summary>The address of the list of banners, a JSON array.</summary>
-    public string DataUrl
-    {
-        get => androidUrl;
-        init => androidUrl = value;
-    }
+    public string DataUrl { get; init; } = "";
     public int TimeoutLoadIcon { get; init; } = 10;
 }
 
