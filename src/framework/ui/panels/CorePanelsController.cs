@@ -17,31 +17,31 @@ public sealed class CorePanelsController(CorePanels corePanels, FragmentsSystemF
     public void Hide() => HideRoot();
 
     public void OpenFragment(CoreFragmentKind kind, FragmentOptions? options) =>
-        OpenStack(system => system.ShowFragment(kind, options), unlessShown: true);
+        OpenStack(panel => panel.ShowFragment(kind, options), unlessShown: true);
 
     public void OpenFragment(ClanFragmentKind kind, FragmentOptions? options) =>
-        OpenStack(system => system.ShowFragment(kind, options), unlessShown: true);
+        OpenStack(panel => panel.ShowFragment(kind, options), unlessShown: true);
 
     public void OpenFragment(PlayerFragmentKind kind, FragmentOptions? options) =>
-        OpenStack(system => system.ShowFragment(kind, options));
+        OpenStack(panel => panel.ShowFragment(kind, options));
 
     public void OpenSettingsFragment(SettingsFragmentOptions? options) =>
-        OpenFragment(CoreFragmentKind.Settings, options);
+        OpenStack(panel => panel.ShowSettingsFragment(options), unlessShown: true);
 
     public void OpenClanUpgradesFragment(FragmentOptions? options) =>
-        OpenStack(system => system.ShowCurrentUserClanUpgrades(options), unlessShown: true);
+        OpenStack(panel => panel.ShowClanUpgradesFragment(options), unlessShown: true);
 
     public void OpenCustomFragment(string fragmentKey, CustomFragmentOptions options) =>
-        OpenStack(system => system.ShowCustomFragment(fragmentKey, options), options.ReturnIfAlreadyShown);
+        OpenStack(panel => panel.ShowCustomFragment(fragmentKey, options), options.ReturnIfAlreadyShown);
 
     public void OpenPVPArenaLeaguesPanel(PVPArenaLeaguesPanelOptions options) =>
-        OpenStack(system => system.ShowPVPArenaLeagues(options));
+        OpenStack(panel => panel.FragmentsSystem!.ShowPVPArenaLeagues(options));
 
     public void OpenPlayerInfo(string playerId, FragmentOptions? options) =>
-        OpenStack(system => system.ShowPlayerInfo(playerId, options));
+        OpenStack(panel => panel.ShowPlayerInfo(playerId, options));
 
     public void OpenClanPlayerInfo(string playerId, ClanUser? clanUser, Clan? clan, FragmentOptions? options = null) =>
-        OpenStack(system => system.ShowPlayerInfo(playerId, clanUser, clan, options));
+        OpenStack(panel => panel.ShowPlayerInfo(playerId, clanUser, clan, options));
 
     public void OpenCouponPanel() => Place(corePanels.CouponPanel()).Open();
 
@@ -53,14 +53,14 @@ public sealed class CorePanelsController(CorePanels corePanels, FragmentsSystemF
             options
         );
 
-    private void OpenStack(Action<FragmentsSystem> push, bool unlessShown = false)
+    private void OpenStack(Action<FragmentsPanel> show, bool unlessShown = false)
     {
         if (unlessShown && IsShowed)
             return;
         IsShowed = true;
         Show();
         var panel = OpenedPanels.OfType<FragmentsPanel>().FirstOrDefault() ?? Place(corePanels.FragmentsPanel());
-        push(panel.FragmentsSystem!);
+        show(panel);
         panel.CloseIfUnused();
     }
 }
