@@ -7,15 +7,26 @@ public sealed class AwardsSpawnController : View
 {
     private const float RowWidth = 300;
 
+    private readonly List<IAwardObject> spawnedAwards = [];
     private Element awardsRoot = null!;
+
+    /// <summary>The reward views in the order they were made, which is the configuration's.</summary>
+    public IReadOnlyList<IAwardObject> SpawnedAwards => spawnedAwards;
 
     public void Inject(AwardsConfig awardsConfig, RewardDataContainer? dataContainer)
     {
         foreach (var id in awardsConfig.GetIdList())
         {
             var template = Assets.FindTemplate(awardsConfig.GetData(id)!.AwardTemplate.AssetGUID);
-            if (template != null && dataContainer?.GetAdditionalData(id) is { } data)
-                awardsRoot.AddChild(template()).Get<IAwardObject>()?.SetData(id, data);
+            if (
+                template != null
+                && dataContainer?.GetAdditionalData(id) is { } data
+                && awardsRoot.AddChild(template()).Get<IAwardObject>() is { } award
+            )
+            {
+                award.SetData(id, data);
+                spawnedAwards.Add(award);
+            }
         }
     }
 
