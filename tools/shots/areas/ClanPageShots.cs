@@ -19,6 +19,9 @@ internal sealed class ClanPageShots : Shots
         // The clan top, opened first, asks for the text of a country before it knows the player's, and the hidden
         // clan chat for texts that it has not yet.
         Shot("other", "no text ''", "CLANS_CHAT_");
+        // Any clan's badges are open to a visitor.
+        Play("tap CLANS_TAB_BADGES", "wait 1");
+        Shot("other-badges", "no text ''", "CLANS_CHAT_");
         Play("key Escape", "wait gone ClanInfoFragment 10", "key Escape", "wait gone ClanTopFragment 10");
         // The population's first clan is full, and its second closed.
         OtherClan("full", "1000000000000");

@@ -27,6 +27,7 @@ public partial class ClanInfoFragment
         inviteContainer = null!,
         userMarksRoot = null!;
     private Button requestsButton = null!,
+        badgesTabButton = null!,
         inviteButton = null!;
     private ScrollView scrollRequests = null!;
 
@@ -84,6 +85,7 @@ public partial class ClanInfoFragment
         );
         background = sheet.AllInChildren<Image>().First();
         badgeTabButton = switchController.BadgesTab;
+        badgesTabButton = infoBadgesController.BadgesButton;
         scroll = usersController.Scroll;
         userMarksRoot = usersController.MarksRoot;
         return sheet;

@@ -120,8 +120,9 @@ public sealed partial class ClanInfoFragment : ClanFragment
         requestsCountText.Text = requests.ToString(System.Globalization.CultureInfo.InvariantCulture);
         inviteCodeText.Text = ValidateHelper.FormatClanTag(clan?.Tag) ?? "";
         tagRow.SetActive(inviteCodeText.Text.Length > 0);
+        // The shortcut to the badges is the members'; the tab itself shows any clan's badges.
         if (BadgesActive)
-            badgeTabButton.SetActive(memberView);
+            badgesTabButton.SetActive(memberView);
     }
 
     public override void OnFocus()
@@ -206,6 +207,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
             switchController.DisableUpgradesToggle();
         switchController.OnTopTypeChanged.AddListener(OnTabChanged);
         requestsButton.Clicked += () => switchController.OpenTab(InfoType.Requests);
+        badgesTabButton.Clicked += switchController.OpenBadgesTab;
         if (currentTab == InfoType.Info && IsOwnClan)
             currentTab = InfoType.Users;
         if (currentTab != switchController.TopType)
@@ -236,7 +238,6 @@ public sealed partial class ClanInfoFragment : ClanFragment
     {
         var storage = State.ClanBadgesStorage;
         infoBadgesController.Inject(core, storage, alerts!, storage is not null);
-        infoBadgesController.BadgesButton.Clicked += switchController.OpenBadgesTab;
         if (storage is null)
             return;
         badgesController.Inject(core, notifications, alerts!, storage, FHGC.Features.GetFeature<LocalizationFeature>());
