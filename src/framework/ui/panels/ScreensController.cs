@@ -23,11 +23,11 @@ public sealed class ScreensController : ICoreScreensSystem
     private PlayerCore? playersCore;
     private ClanCore? clanCore;
 
-    public ScreensController(CoreScreensConfiguration config, ScreensFeatureInitOptions layers)
+    public ScreensController(CoreScreensConfiguration coreScreensConfig, ScreensFeatureInitOptions layers)
     {
-        (fragmentsSystemFactory, gameRootData) = (new(config), layers.GameRootData);
+        (fragmentsSystemFactory, gameRootData) = (new(coreScreensConfig), layers.GameRootData);
         panelsStorage[ScreenType.Core] = CorePanels = new(
-            config.CorePanels,
+            coreScreensConfig.CorePanels,
             fragmentsSystemFactory,
             layers.CoreRootData
         );
