@@ -32,10 +32,11 @@ public partial class ClanTopFragment
         var notice = Text("CLANS_TOP_NO_LOCAL_CLANS").Small().Tint(Theme.FaintInk).Hidden();
         var window = Window(
                 Text(out Label title),
+                // Narrow enough that the tabs, the banner, both drop-downs and the search fit inside the window.
                 Row(
-                        8,
+                        6,
                         Tabs(Tab("CLANS_TAB_CLANS", out Toggle clans), Tab("CLANS_TAB_PLAYERS", out Toggle players))
-                            .Width(200),
+                            .Width(150),
                         own,
                         Spacer(),
                         filters,
