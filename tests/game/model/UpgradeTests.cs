@@ -112,6 +112,20 @@ public sealed class UpgradeTests : ModelTest
     }
 
     [Fact]
+    public void ThePreviewKeepsTheCapAndStarPriceItStartedFromUntilItStartsOver()
+    {
+        Rewards.Apply(new UnitExperienceReward(100_000));
+        var upgrade = Service.StartUpgradeUnit(Squire, tavernMode: false);
+        var price = upgrade.GetStardomPrice();
+
+        Squire.IncreaseStardom();
+        Assert.Equal((10, price), (upgrade.MaxLevel, upgrade.GetStardomPrice()));
+
+        upgrade.Reset();
+        Assert.Equal((20, false), (upgrade.MaxLevel, upgrade.NeedUpgradeStardom.CurrentValue));
+    }
+
+    [Fact]
     public void FedItemsAreConsumed()
     {
         State.UnitUpgrade.AddFood("straw-effigy", 2);

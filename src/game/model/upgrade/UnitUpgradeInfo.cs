@@ -36,6 +36,9 @@ public sealed class UnitUpgradeInfo
     private IReadOnlyList<ParameterChange>? upgradedParameters;
     private bool foodApplied;
 
+    // The unit as the preview last started over from it: the cap and the star's price hold until the next reset.
+    private StardomLevel unitLevel;
+
     /// <param name="tavernMode">The upgrade is on the unit's page, where it starts in food mode.</param>
     public UnitUpgradeInfo(UnitInfo unit, UnitUpgradeConfig config, ArmyState armyState, bool tavernMode = false)
     {
@@ -78,7 +81,7 @@ public sealed class UnitUpgradeInfo
     public StardomUpgradeConditions StardomUpgradeConditions => new(Stardom, Stardom);
     public UnitStatsCalculator.UnitStatsCalculator Calculator => armyState.UnitStatsCalculator;
     public DamageType DamageType => Unit.Data.DamageType;
-    public int MaxLevel => Stardom * UnitUpgradeConfig.LevelStep;
+    public int MaxLevel => unitLevel.Stardom * UnitUpgradeConfig.LevelStep;
     public bool CanLevelUpgrade => currentLevel.Value != newLevel.Value && !needUpgradeStardom.Value;
 
     /// <summary>The stats that the upgrade as chosen would raise.</summary>
@@ -214,14 +217,16 @@ public sealed class UnitUpgradeInfo
             _ => throw new NotSupportedException("Нет таких IExperienceInfo"),
         };
 
-    public int GetStardomPrice() => config.StardomPrices[Stardom - 1];
+    public int GetStardomPrice() => config.StardomPrices[unitLevel.Stardom - 1];
 
     public bool GetMaximumUpgrade() =>
-        Stardom >= UnitUpgradeConfig.MaxStardom && Unit.Level.CurrentValue.Level >= MaxLevel;
+        Stardom >= UnitUpgradeConfig.MaxStardom
+        && Unit.Level.CurrentValue.Level >= Stardom * UnitUpgradeConfig.LevelStep;
 
     private void UpdateParameters()
     {
-        var level = Unit.Level.CurrentValue.Level;
+        unitLevel = Unit.Level.CurrentValue;
+        var level = unitLevel.Level;
         upgradedParameters = null;
         currentLevel.Value = level;
         maximumStardom.Value = Stardom >= UnitUpgradeConfig.MaxStardom;
