@@ -82,6 +82,15 @@ public class ClanPerkTests : ModelTest
                 return cell;
             })
             .ToList();
+        // A cell with full data tells the locked perk by its locked text instead of its level.
+        var locked = game.CreatePerksList().ElementAt(2);
+        var full = new PerkBaseController(new PerksConfig(), useFullData: true);
+        new Canvas().Spawn().Element.With(full.Element);
+        full.Inject(null!, game, () => null);
+        full.SetData(new(locked.Id, 1), locked);
+        var fullTexts = Shown<Label>(full).Select(label => label.Text).ToList();
+        Assert.Contains(locked.BlockedIconText, fullTexts);
+        Assert.DoesNotContain(PerkBaseController.LevelLine(1), fullTexts);
 
         // Perk 3 opens at the fourth location: the second of the second chapter.
         Assert.Equal(

@@ -4,8 +4,11 @@ using Fernhollow.Clans.Model.Perks;
 
 namespace Fernhollow.Clans.Controller.Perks;
 
-/// <summary>One perk on the perks page or in the chat: its icon, open or locked, its level and bonus. A tap asks for its sheet.</summary>
-public partial class PerkBaseController(PerksConfig config) : View
+/// <summary>
+/// One perk on the perks page or in the chat: its icon, open or locked, its level and bonus. A tap asks for its sheet.
+/// A cell with full data tells a locked perk by the perk's locked text in place of its level.
+/// </summary>
+public partial class PerkBaseController(PerksConfig config, bool useFullData = false) : View
 {
     private IGameAdapter? game;
     private PerkIconView? iconView;
@@ -41,7 +44,8 @@ public partial class PerkBaseController(PerksConfig config) : View
         else
         {
             iconView?.ShowBlocked();
-            level = BlockedLevelText(data) ?? level;
+            if (useFullData)
+                level = data.BlockedIconText;
         }
         levelText.Text = level;
         descriptionText.Text = data.DescriptionProvider.Description;
@@ -52,9 +56,6 @@ public partial class PerkBaseController(PerksConfig config) : View
         ClansLocalization
             .Get("CLANS_PERKS_LEVEL_SHORT", Modificator.ToUpper)
             .Replace("{0}", level.ToString(CultureInfo.InvariantCulture));
-
-    /// <summary>What a locked perk shows in place of its level; the plain cell keeps the level.</summary>
-    protected virtual string? BlockedLevelText(PerkData data) => null;
 
     /// <summary>The icon comes from the first perk that brings one and serves every later perk of the cell.</summary>
     private void SetUpIcon(PerkData data)
@@ -75,7 +76,7 @@ public partial class PerkBaseController(PerksConfig config) : View
 /// A perk cell that also offers the next level for its price to those who may spend, and shows a loader on every full
 /// cell while a spend is on its way.
 /// </summary>
-public sealed partial class PerkFullController(PerksConfig config) : PerkBaseController(config)
+public sealed partial class PerkFullController(PerksConfig config) : PerkBaseController(config, useFullData: true)
 {
     /// <summary>The upgrade button, with the perk's id.</summary>
     public event Action<long>? OnUpgradeButtonClick;
@@ -132,8 +133,6 @@ public sealed partial class PerkFullController(PerksConfig config) : PerkBaseCon
         loaderCanvasGroup.KillTweens();
         buttonCanvasGroup.KillTweens();
     }
-
-    protected override string? BlockedLevelText(PerkData data) => data.BlockedIconText;
 
     /// <summary>While a spend is on its way the loader takes the button's place.</summary>
     private void ShowLoader()
