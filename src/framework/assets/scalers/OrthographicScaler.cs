@@ -33,19 +33,82 @@ public class OrthographicScaler : Behaviour
         Picas,
     }
 
-    public ScaleMode UiScaleMode { get; set; }
-    public float ReferencePixelsPerUnit { get; set; } = DefaultPixelsPerUnit;
-    public float ScaleFactor { get; set; } = 1;
-    public Vector2 ReferenceResolution { get; set; } = new(800, 600);
-    public MatchMode ScreenMatchMode { get; set; }
-    public float MatchWidthOrHeight { get; set; }
+    // The settings a template gives, in the order the handlers read them.
+    private ScaleMode m_UiScaleMode;
+    private float m_ReferencePixelsPerUnit = DefaultPixelsPerUnit;
+    private float m_ScaleFactor = 1;
+    private Vector2 m_ReferenceResolution = new(800, 600);
+    private MatchMode m_ScreenMatchMode;
+    private float m_MatchWidthOrHeight;
+    private bool m_CenterizePosition = true;
+
+    /// <summary>The base of the logarithms in which width and height are blended.</summary>
+    private const double kLogBase = 2;
+
+    private Unit m_PhysicalUnit = Unit.Points;
+    private float m_FallbackScreenDPI = 96;
+    private float m_DefaultSpriteDPI = 96;
+
+    public ScaleMode UiScaleMode
+    {
+        get => m_UiScaleMode;
+        set => m_UiScaleMode = value;
+    }
+
+    public float ReferencePixelsPerUnit
+    {
+        get => m_ReferencePixelsPerUnit;
+        set => m_ReferencePixelsPerUnit = value;
+    }
+
+    public float ScaleFactor
+    {
+        get => m_ScaleFactor;
+        set => m_ScaleFactor = value;
+    }
+
+    public Vector2 ReferenceResolution
+    {
+        get => m_ReferenceResolution;
+        set => m_ReferenceResolution = value;
+    }
+
+    public MatchMode ScreenMatchMode
+    {
+        get => m_ScreenMatchMode;
+        set => m_ScreenMatchMode = value;
+    }
+
+    public float MatchWidthOrHeight
+    {
+        get => m_MatchWidthOrHeight;
+        set => m_MatchWidthOrHeight = value;
+    }
 
     /// <summary>Moves the camera, once, so that the origin lies at the screen's bottom left.</summary>
-    public bool CenterizePosition { get; set; } = true;
+    public bool CenterizePosition
+    {
+        get => m_CenterizePosition;
+        set => m_CenterizePosition = value;
+    }
 
-    public Unit PhysicalUnit { get; set; } = Unit.Points;
-    public float FallbackScreenDPI { get; set; } = 96;
-    public float DefaultSpriteDPI { get; set; } = 96;
+    public Unit PhysicalUnit
+    {
+        get => m_PhysicalUnit;
+        set => m_PhysicalUnit = value;
+    }
+
+    public float FallbackScreenDPI
+    {
+        get => m_FallbackScreenDPI;
+        set => m_FallbackScreenDPI = value;
+    }
+
+    public float DefaultSpriteDPI
+    {
+        get => m_DefaultSpriteDPI;
+        set => m_DefaultSpriteDPI = value;
+    }
 
     public float ScreenScale => prevOrthographicSize * prevReferencePixelsPerUnit;
     public Vector2 ScreenSize => Metrics.Size / ScreenScale;
@@ -55,7 +118,7 @@ public class OrthographicScaler : Behaviour
     protected override void OnCreate()
     {
         Handle();
-        if (CenterizePosition && !float.IsNaN(ScreenScale))
+        if (m_CenterizePosition && !float.IsNaN(ScreenScale))
             Owner.LocalPosition = ScreenSize / 2;
     }
 
@@ -67,32 +130,39 @@ public class OrthographicScaler : Behaviour
 
     protected virtual void Handle()
     {
-        if (UiScaleMode == ScaleMode.ConstantPixelSize)
+        if (m_UiScaleMode == ScaleMode.ConstantPixelSize)
             HandleConstantPixelSize();
-        else if (UiScaleMode == ScaleMode.ScaleWithScreenSize)
+        else if (m_UiScaleMode == ScaleMode.ScaleWithScreenSize)
             HandleScaleWithScreenSize();
-        else if (UiScaleMode == ScaleMode.ConstantPhysicalSize)
+        else if (m_UiScaleMode == ScaleMode.ConstantPhysicalSize)
             HandleConstantPhysicalSize();
     }
 
-    protected virtual void HandleConstantPixelSize() => Apply(ScaleFactor, ReferencePixelsPerUnit);
+    protected virtual void HandleConstantPixelSize() => Apply(m_ScaleFactor, m_ReferencePixelsPerUnit);
 
     protected virtual void HandleScaleWithScreenSize()
     {
-        var ratio = Metrics.Size / ReferenceResolution;
-        var scale = ScreenMatchMode switch
+        var scale = m_ScreenMatchMode switch
         {
-            MatchMode.Expand => Metrics.FitRatio(ReferenceResolution),
-            MatchMode.Shrink => Metrics.FillRatio(ReferenceResolution),
-            // Blended as logarithms, twice the width and half the height cancel out.
-            _ => float.Exp2(float.Lerp(float.Log2(ratio.X), float.Log2(ratio.Y), Maths.Clamp01(MatchWidthOrHeight))),
+            MatchMode.MatchWidthOrHeight => BlendedScale(Metrics.Size / m_ReferenceResolution),
+            MatchMode.Expand => Metrics.FitRatio(m_ReferenceResolution),
+            MatchMode.Shrink => Metrics.FillRatio(m_ReferenceResolution),
+            _ => 0,
         };
-        Apply(scale, ReferencePixelsPerUnit);
+        Apply(scale, m_ReferencePixelsPerUnit);
+    }
+
+    // Blended as logarithms, so that twice the width and half the height cancel out; in double, as the width of a
+    // screen many times the reference's would lose the blend's last digits in float.
+    private float BlendedScale(Vector2 ratio)
+    {
+        var (logWidth, logHeight) = (Math.Log(ratio.X, kLogBase), Math.Log(ratio.Y, kLogBase));
+        return (float)Math.Pow(kLogBase, logWidth + (logHeight - logWidth) * Maths.Clamp01(m_MatchWidthOrHeight));
     }
 
     protected virtual void HandleConstantPhysicalSize()
     {
-        var perInch = PhysicalUnit switch
+        var perInch = m_PhysicalUnit switch
         {
             Unit.Centimeters => 2.54f,
             Unit.Millimeters => 25.4f,
@@ -100,8 +170,8 @@ public class OrthographicScaler : Behaviour
             Unit.Picas => 6,
             _ => 1,
         };
-        var dpi = Metrics.Dpi == 0 ? FallbackScreenDPI : Metrics.Dpi;
-        Apply(dpi / perInch, perInch * ReferencePixelsPerUnit / DefaultSpriteDPI);
+        var dpi = Metrics.Dpi == 0 ? m_FallbackScreenDPI : Metrics.Dpi;
+        Apply(dpi / perInch, perInch * m_ReferencePixelsPerUnit / m_DefaultSpriteDPI);
     }
 
     /// <summary>Gives the camera half the height that it shows, and tells whether there is a camera.</summary>

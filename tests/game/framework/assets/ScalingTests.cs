@@ -109,6 +109,32 @@ public class ScalingTests : EngineTest
         Assert.Equal(scale * 100, scaler.ScreenScale, 0.1f);
     }
 
+    // A screen that reports no density is taken at the fallback 96 dpi; the pixels per unit follow the unit.
+    [Theory]
+    [InlineData(OrthographicScaler.Unit.Points, 0, 96 / 72f, 75)]
+    [InlineData(OrthographicScaler.Unit.Centimeters, 0, 96 / 2.54f, 2.54f * 100 / 96)]
+    [InlineData(OrthographicScaler.Unit.Inches, 192, 192, 100 / 96f)]
+    public void APhysicalSizeCountsTheScreensDotsPerUnit(
+        OrthographicScaler.Unit unit,
+        float dpi,
+        float scale,
+        float pixelsPerUnit
+    )
+    {
+        ScreenMetrics.Current = new(new Vector2(1600, 1200)) { Dpi = dpi };
+        var camera = new Camera().Spawn();
+        var scaler = camera.Owner.Add(
+            new OrthographicScaler
+            {
+                UiScaleMode = OrthographicScaler.ScaleMode.ConstantPhysicalSize,
+                PhysicalUnit = unit,
+            }
+        );
+
+        Assert.Equal(1200 / (2 * scale), camera.OrthographicSize, 0.01f);
+        Assert.Equal(scale * pixelsPerUnit, scaler.ScreenScale, 0.01f);
+    }
+
     [Fact]
     public void WithoutACameraTheScalerCentresByItsFirstScale()
     {
