@@ -65,6 +65,16 @@ public class SpawnedObjectTests : CombatTest
     }
 
     [Fact]
+    public void AnArcAimedBelowItsTargetFliesTheLowArcOfItsOwnSpeedInstead()
+    {
+        Cast(hero, foe, Shot(new BallisticAction { LaunchAngle = -45 }, speed: 500));
+        StepUntil(() => ObjectCount == 1);
+        StepSeconds(2);
+
+        Assert.Equal((0, 900), (ObjectCount, HealthOf(foe)));
+    }
+
+    [Fact]
     public void ARoutedShotJumpsOnWithLessPower()
     {
         var other = Foe(200);
