@@ -37,6 +37,9 @@ public abstract class SlidingAlertController<T> : ClosableAlertController<T>
 
     protected virtual void OnHidden() => Owner.Destroy();
 
+    /// <summary>How the sheet rises and how it falls.</summary>
+    protected virtual (Ease Show, Ease Hide) SlideEases => (Ease.OutQuad, Ease.InQuad);
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -47,14 +50,14 @@ public abstract class SlidingAlertController<T> : ClosableAlertController<T>
     {
         base.ProcessShow();
         containerTransform.AnchoredPosition = Below;
-        Slide(Vector2.Zero, Ease.OutQuad);
+        Slide(Vector2.Zero, SlideEases.Show);
     }
 
     protected override void ProcessHide()
     {
         base.ProcessHide();
         ReturnAlert();
-        Slide(Below, Ease.InQuad)
+        Slide(Below, SlideEases.Hide)
             .OnComplete(() =>
             {
                 SetActive(false);

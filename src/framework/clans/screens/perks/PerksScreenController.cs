@@ -6,7 +6,12 @@ namespace Fernhollow.Clans.Controller.Perks;
 /// </summary>
 public sealed partial class PerksScreenController : SlidingAlertController<PerkAlert>
 {
+    // The perk's sheet eases out both ways, slowing as it settles and as it leaves.
+    private const Ease animationTweenType = Ease.OutQuad;
+
     private PerkIconView? iconView;
+
+    protected override (Ease Show, Ease Hide) SlideEases => (animationTweenType, animationTweenType);
 
     protected override void OnCreate()
     {
