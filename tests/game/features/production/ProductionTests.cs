@@ -22,6 +22,19 @@ public class ProductionTests : FlowTest
     }
 
     [Fact]
+    public void TheTicksProgressIsToldAfterAPauseAndAgainAtZeroWhenANewFillStarts()
+    {
+        var told = new List<float>();
+        using var _ = Mine.OnTickTime.Subscribe(told.Add);
+        Away(25);
+        Assert.Equal(Mine.TickProgress, Assert.Single(told), 0.01);
+        Assert.InRange(told[0], 0.1f, 0.9f);
+
+        Mine.TakeAwards();
+        Assert.Equal([told[0], 0], told);
+    }
+
+    [Fact]
     public void TheMineTicksOnRealTimeWhateverTheBattlesSpeed()
     {
         Battleground.SetPauseState(true);

@@ -32,6 +32,9 @@ public interface IMineService
     Observable<Unit> OnMineComplete { get; }
     Observable<Unit> OnRewardsTaken { get; }
 
+    /// <summary>How far the current tick has come, from 0 to 1: at a new fill, at each tick and after a pause.</summary>
+    Observable<float> OnTickTime { get; }
+
     /// <summary>Does nothing at the last level.</summary>
     void UpgradeLevel();
 

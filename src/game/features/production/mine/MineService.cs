@@ -15,6 +15,7 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
     private readonly ReactiveProperty<bool> canNotify = new();
     private readonly ReactiveProperty<long> ticksCount = new();
     private readonly Subject<long> onTicksUsed = new();
+    private readonly Subject<float> onTickTime = new();
     private readonly Subject onRewardsUpdate = new(),
         onMineComplete = new(),
         onRewardsTaken = new();
@@ -61,6 +62,7 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
     public Observable<Unit> OnRewardsUpdate => onRewardsUpdate;
     public Observable<Unit> OnMineComplete => onMineComplete;
     public Observable<Unit> OnRewardsTaken => onRewardsTaken;
+    public Observable<float> OnTickTime => onTickTime;
 
     private bool CanAddFreeTicks => TimeModule.TotalTime >= state.EndFreeTicksTime;
 
@@ -87,6 +89,7 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
         if ((tickTime += deltaTime) >= LevelData.IncreaseTime)
         {
             tickTime = 0;
+            onTickTime.OnNext(0);
             RunTicks(1);
         }
         // An upgrade can lengthen a fill that was already reported, and then it is reported again.
@@ -113,6 +116,7 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
         // A remainder of exactly one tick is left to the next frame, which runs it.
         for (; tickTime > LevelData.IncreaseTime; due++)
             tickTime -= LevelData.IncreaseTime;
+        onTickTime.OnNext(TickProgress);
         RunTicks(due);
     }
 
@@ -169,7 +173,9 @@ public sealed class MineService : IMineService, IAppPauseListener, IAppResumeLis
     {
         state.ClearEntities();
         state.StartMine();
-        (tickTime, canCompleteNotify, canNotify.Value) = (0, true, false);
+        tickTime = 0;
+        onTickTime.OnNext(0);
+        (canCompleteNotify, canNotify.Value) = (true, false);
     }
 
     // A save from another machine reports no time away, and gets nothing for it. A running fill gets a tick for every

@@ -9,6 +9,8 @@ namespace Ossmark.UI.Mine;
 /// <summary>The mine as its screen and its hub button show it.</summary>
 public interface IMineViewModel
 {
+    /// <summary>How far the current tick has come, from 0 to 1, whenever the mine moves it other than by a frame.</summary>
+    Observable<float> OnTickTime { get; }
     CurrencyKey TicksKey { get; }
     ReadOnlyReactiveProperty<long> TicksCount { get; }
     LevelData LevelData { get; }
@@ -32,6 +34,7 @@ public sealed class MineViewModel : IMineViewModel
 {
     private readonly IMineService service = DI.Require<IMineService>();
 
+    public Observable<float> OnTickTime => service.OnTickTime;
     public CurrencyKey TicksKey => service.TicksKey;
     public ReadOnlyReactiveProperty<long> TicksCount => service.TicksCount;
     public LevelData LevelData => service.LevelData;
