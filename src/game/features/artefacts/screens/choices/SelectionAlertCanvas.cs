@@ -163,14 +163,19 @@ public sealed class SelectionElement : DisposableComponentBase
 {
     private const float disabledAlpha = 0.45f;
 
+    // The rows are parchment and the highlighted one gold, so the name is inked; the icons keep their own colours.
+    private static readonly Color defaultColor = Theme.Ink,
+        selectedColor = Theme.Outline;
+
     private readonly Subject<SelectionElement> onClick = new();
     private UIButton button = null!;
     private Image icon = null!;
     private UIText nameText = null!;
+    private Label nameTextGraphic = null!;
+    private AddressableSprite? addressableSprite;
     private Element selectionMark = null!,
         selectionBg = null!;
     private Shadow selectionShadow = null!;
-    private CanvasGroup group = null!;
     private bool selected;
 
     public Observable<SelectionElement> OnClick => onClick;
@@ -180,7 +185,7 @@ public sealed class SelectionElement : DisposableComponentBase
     {
         (ElementData, selected) = (entry, false);
         nameText.SetTextParams(entry.NameData);
-        icon.Sprite = entry.Icon.Find();
+        LoadIcon(entry.Icon);
         UpdateView();
     }
 
@@ -196,7 +201,18 @@ public sealed class SelectionElement : DisposableComponentBase
         selectionBg.SetActive(selected);
         selectionShadow.Enabled = selected;
         button.Interactable = ElementData.CanBeSelected;
-        group.Alpha = ElementData.CanBeSelected ? 1 : disabledAlpha;
+        var alpha = ElementData.CanBeSelected ? 1 : disabledAlpha;
+        icon.Color = Color.White.WithAlpha(alpha);
+        nameTextGraphic.Color = (selected ? selectedColor : defaultColor).WithAlpha(alpha);
+    }
+
+    // Each row loads its own copy of the icon, so that the list's pictures are let go with the list.
+    private void LoadIcon(AddressableSprite sprite)
+    {
+        addressableSprite?.Release();
+        addressableSprite = sprite.TransientInstance;
+        icon.Sprite = null;
+        _ = icon.LoadImage(addressableSprite, Lifetime);
     }
 
     protected override Element Build() =>
@@ -212,8 +228,13 @@ public sealed class SelectionElement : DisposableComponentBase
             .On(Tone.Parchment.Outlined(7))
             .Shadowed()
             .As(out selectionShadow)
-            .As(out group)
             .Tappable(out button);
 
-    protected override void OnCreate() => button.Clicked += () => onClick.OnNext(this);
+    protected override void OnCreate()
+    {
+        nameTextGraphic = nameText.Label;
+        button.Clicked += () => onClick.OnNext(this);
+    }
+
+    protected override void OnDestroy() => addressableSprite?.Release();
 }
