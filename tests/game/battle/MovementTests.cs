@@ -2,6 +2,7 @@ using Fernhollow.Engine.Navigation;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Blueprints;
 using Ossmark.Game.Components;
+using Ossmark.Game.Systems;
 
 namespace Ossmark.Game.Tests;
 
@@ -180,5 +181,35 @@ public class MovementTests : CombatTest
         var before = GC.GetAllocatedBytesForCurrentThread();
         Step(600);
         Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 600, 0, 2000);
+    }
+
+    // The record stands on the first of three nodes in a row; the plan ends on the second, one short of the third.
+    [Theory]
+    [InlineData(false, 38.5f, true)]
+    [InlineData(true, 38.5f, false)]
+    [InlineData(true, 77, true)]
+    public void ANewRangeReplansOnlyOneThatHasArrivedAndNowReachesLess(bool arrived, float range, bool keeps)
+    {
+        var record = new ObstacleNavData(World.CreateEntity().PlaceAt(Vector3.Zero));
+        var start = record.CurrentNode;
+        var (stop, target) = (
+            start.GetNeighbourNode(NodeDirection.Right)!,
+            start.GetDirectionNode(3, NodeDirection.Right)
+        );
+        record.SetMovePath([start, stop], [stop, target]);
+        if (arrived)
+            record.SetCurrentNode(stop);
+
+        record.SetRange(range);
+        Assert.Equal(keeps ? stop : null, record.MoveNode);
+    }
+
+    [Fact]
+    public void OneAlreadyWithinReachStopsWhereItsRangePathStarts()
+    {
+        var record = new ObstacleNavData(World.CreateEntity().PlaceAt(Vector3.Zero));
+        var start = record.CurrentNode;
+        record.SetMovePath([start], [start, start.GetNeighbourNode(NodeDirection.Left)!]);
+        Assert.Equal(start, record.MoveNode);
     }
 }
