@@ -7,7 +7,7 @@ public sealed class RectTransformParams
     public Vector2 Pivot { get; init; } = new(0.5f);
     public Vector2 Position { get; init; }
 
-    /// <summary>Degrees, anticlockwise.</summary>
+    /// <summary>Degrees, anticlockwise, in the world.</summary>
     public float Rotation { get; init; }
 }
 
@@ -17,7 +17,8 @@ public static class RectTransformExtensions
     {
         if (rect == null)
             return;
-        rect.AnchorMin = rect.AnchorMax = place.Anchor.ToPoint();
-        (rect.Pivot, rect.AnchoredPosition, rect.LocalRotation) = (place.Pivot, place.Position, place.Rotation);
+        rect.ApplyAnchorPreset(place.Anchor);
+        rect.SetPivot(place.Pivot);
+        (rect.AnchoredPosition, rect.Rotation) = (place.Position, place.Rotation);
     }
 }

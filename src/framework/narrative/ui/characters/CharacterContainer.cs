@@ -12,6 +12,9 @@ public abstract class CharacterContainer : View
     private const float BackgroundScaleMod = 0.63f;
     private static readonly Color disableColor = Color.Hex(0x5C5C5C);
 
+    /// <summary>A speaker in the middle stands on its own bottom centre.</summary>
+    private static readonly Vector2 centerPivot = new(0.5f, 0);
+
     protected CharacterData data = null!;
     private float xPosition;
 
@@ -80,7 +83,7 @@ public abstract class CharacterContainer : View
             DialogOrientation.Right => 1,
             _ => 0,
         };
-        Element.Pivot = new((side + 1) / 2f, 0);
+        Element.SetPivot(side == 0 ? centerPivot : new(side > 0 ? 1 : 0, 0));
         Element.AnchoredPosition = new(side * position, 0);
         SetScaleX(side > 0 ? -1 : 1);
     }

@@ -1,7 +1,7 @@
 namespace Fernhollow.Utils;
 
 /// <summary>Moves pivots and anchors without making an element jump, and reads its edges in local or world space.</summary>
-public static class RectTransformExtensions
+public static class RectTransformPresetUtils
 {
     public static Vector2 ToViewportCoords(this Anchor preset) =>
         Enum.IsDefined(preset) ? preset.ToPoint() : throw new NotSupportedException($"Didn't account for {preset}");
