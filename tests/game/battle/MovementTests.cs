@@ -212,4 +212,15 @@ public class MovementTests : CombatTest
         record.SetMovePath([start], [start, start.GetNeighbourNode(NodeDirection.Left)!]);
         Assert.Equal(start, record.MoveNode);
     }
+
+    [Fact]
+    public void ALineOfNodesStopsAtTheEdgeOfTheGrid()
+    {
+        var edge = NavUtils.GetNode(new(1000, 0, 0));
+        var inside = edge.GetNeighbourNode(NodeDirection.Left)!;
+        Assert.Equal(
+            (edge, edge),
+            (edge.GetDirectionNode(5, NodeDirection.Right), inside.GetDirectionNode(5, NodeDirection.Right))
+        );
+    }
 }
