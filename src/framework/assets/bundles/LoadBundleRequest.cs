@@ -32,13 +32,15 @@ public sealed class LoadBundleRequest : LoadRequest
 {
     private readonly BundleInfo bundleInfo;
     private readonly WebProgress download = new();
+    private IBundleProxy? proxy;
 
     internal LoadBundleRequest(Behaviour behaviour, BundleInfo bundleInfo)
         : base(behaviour) => this.bundleInfo = bundleInfo;
 
     public float Progress => IsSuccess ? 1 : download.Fraction;
-    public IBundleProxy? ProxyBundle { get; private set; }
 
-    protected override async Task<bool> TryLoad() =>
-        (ProxyBundle = await BundleStore.Load(bundleInfo, download)) != null;
+    /// <summary>The loaded bundle, once the request has succeeded; nothing before or after a failure.</summary>
+    public IBundleProxy? ProxyBundle => IsSuccess ? proxy : null;
+
+    protected override async Task<bool> TryLoad() => (proxy = await BundleStore.Load(bundleInfo, download)) != null;
 }

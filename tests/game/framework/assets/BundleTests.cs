@@ -45,6 +45,19 @@ public class BundleTests : DownloadTest
         Assert.Equal((loaded, found), (request.IsLoaded, request.Asset is Sprite));
     }
 
+    [Theory]
+    [InlineData("a.zip", true)]
+    [InlineData("gone.zip", false)]
+    public void ABundleRequestHandsOutItsBundleOnlyOnceItHasSucceeded(string name, bool loads)
+    {
+        var request = manager.LoadAssetBundleAsync(Remote(name));
+        var load = request.Load()!;
+        Assert.Null(request.ProxyBundle);
+        Finish(load);
+        Assert.Equal(loads, request.ProxyBundle is not null);
+        Assert.Same(request.ProxyBundle, request.ProxyBundle);
+    }
+
     [Fact]
     public void TheCacheServesOnlyTheVersionThatItHolds()
     {
