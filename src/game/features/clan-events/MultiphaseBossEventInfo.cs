@@ -155,20 +155,22 @@ public sealed class MultiphaseBossEventInfo : ClanEventInfo<BossEventServerInfo>
     }
 
     /// <summary>
-    /// Buys an energy restore on the server, which owns the energy. The caller has paid <paramref name="paid"/> first;
-    /// a purchase that fails gives it back.
+    /// Buys an energy restore on the server, which owns the energy. The caller has paid <paramref name="paid"/> first,
+    /// within the same frame; the purchase is counted at once, so that a save taken while the server is asked holds the
+    /// payment and the count together. A purchase that fails takes back both.
     /// </summary>
     public async Task<bool> BuyEnergy(CurrencyAmount? paid = null)
     {
+        state.SetEnergyPurchased();
         var result = await connection.SendBossBuyEnergy(PlayerId);
         if (!result.Success)
         {
+            state.SetEnergyPurchaseReturned();
             if (paid is { } price && price.Value > 0)
                 DI.Get<CurrencyManager>()?.AddCurrency(price);
             Fail("BuyEnergy", NetworkErrorKey, result.Error);
             return false;
         }
-        state.SetEnergyPurchased();
         await ForceSynchronize();
         return true;
     }

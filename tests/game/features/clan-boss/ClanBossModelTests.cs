@@ -110,16 +110,39 @@ public sealed class ClanBossModelTests : EngineTest
         );
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASaveTakenWhileThePurchaseIsAskedHoldsThePaymentWithItsCount(bool succeeds)
+    {
+        var server = new FakeBoss(Info(end: Now + 100, levels: [100], reward: 0, health: 100)) { PurchaseHeld = new() };
+        var state = BossState(server);
+        state.ReadSave(JSONNode.Parse("{}"));
+        Await(state.CreateEvents([], [Item(Now + 100)], []));
+        var shown = (MultiphaseBossEventInfo)state.CurrentEvent.CurrentValue!;
+        var (wallet, gems) = Wallet(40);
+        var price = new CurrencyAmount(gems, 30);
+
+        // A game killed now and loaded from this save has paid for one purchase and counts it.
+        wallet.SpendCurrency(price);
+        var buying = shown.BuyEnergy(price);
+        Assert.Equal((10L, 1), (wallet.GetCurrency(gems).Value.Value, Counted(state)));
+
+        server.PurchaseHeld.SetResult(succeeds ? default : new AsyncResult(-1, "lost"));
+        Assert.Equal(succeeds, Await(buying));
+        Assert.Equal(succeeds ? (10L, 1) : (40L, 0), (wallet.GetCurrency(gems).Value.Value, Counted(state)));
+        Assert.Equal(succeeds ? 1 : 0, shown.BossState.EnergyPurchasesCount);
+
+        static int Counted(ClanEventsState state) =>
+            state.CreateSave().Members.Sum(member => member.Value[ClanEventsState.SaveKeys.EnergyPurchases].AsInt);
+    }
+
     [Fact]
     public void AFailedPurchaseCountsNothingAndDamageAfterTheEndIsNotSent()
     {
         var server = new FakeBoss(Info(end: Now + 100, levels: [100], reward: 0, health: 100)) { Fails = true };
         var shown = Event(server, Item(end: Now + 100));
-        DInjector.CreateCompositionRoot(DI.Core);
-        var gems = new CurrencyKey("gems");
-        var wallet = new CurrencyManager([new CurrencyData { Key = gems, InitValue = 40 }], gems);
-        wallet.LoadFromJson(null);
-        DI.Add(wallet);
+        var (wallet, gems) = Wallet(40);
         // The price was paid before the server was asked; a refusal gives it back.
         var price = new CurrencyAmount(gems, 30);
         wallet.SpendCurrency(price);
@@ -448,6 +471,17 @@ public sealed class ClanBossModelTests : EngineTest
         return new(item, config, server, players, null, history);
     }
 
+    /// <summary>A wallet of the given gems, which the event gives refunds to.</summary>
+    private static (CurrencyManager, CurrencyKey) Wallet(int gems)
+    {
+        DInjector.CreateCompositionRoot(DI.Core);
+        var key = new CurrencyKey("gems");
+        var wallet = new CurrencyManager([new CurrencyData { Key = key, InitValue = gems }], key);
+        wallet.LoadFromJson(null);
+        DI.Add(wallet);
+        return (wallet, key);
+    }
+
     private static T Await<T>(Task<T> task)
     {
         Assert.True(task.IsCompleted);
@@ -474,7 +508,10 @@ public sealed class ClanBossModelTests : EngineTest
             return Task.FromResult(Fails ? new AsyncResult(-1, "lost") : default);
         }
 
+        /// <summary>While set, the answer to a purchase waits for it.</summary>
+        public TaskCompletionSource<AsyncResult>? PurchaseHeld { get; set; }
+
         public Task<AsyncResult> SendBossBuyEnergy(string? playerId) =>
-            Task.FromResult(Fails ? new AsyncResult(-1, "lost") : default);
+            PurchaseHeld?.Task ?? Task.FromResult(Fails ? new AsyncResult(-1, "lost") : default);
     }
 }

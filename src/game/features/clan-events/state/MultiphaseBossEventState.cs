@@ -13,9 +13,14 @@ public sealed class MultiphaseBossEventState(string key) : ClanEventState(key)
 
     public int EnergyPurchasesCount { get; private set; }
 
-    public void SetEnergyPurchased()
+    public void SetEnergyPurchased() => CountEnergyPurchases(1);
+
+    /// <summary>A purchase that the server refused no longer counts towards the price.</summary>
+    public void SetEnergyPurchaseReturned() => CountEnergyPurchases(-1);
+
+    private void CountEnergyPurchases(int change)
     {
-        EnergyPurchasesCount++;
+        EnergyPurchasesCount = Math.Max(0, EnergyPurchasesCount + change);
         Save();
     }
 
