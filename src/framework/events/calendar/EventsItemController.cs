@@ -38,6 +38,7 @@ public sealed class EventsItemController : View
         fader = null!;
     private CanvasGroup fade = null!;
     private Image iconImage = null!;
+    private AspectRatioFitter ratioFitter = null!;
     private Label eventNameText = null!,
         timer = null!,
         notificationText = null!;
@@ -93,6 +94,9 @@ public sealed class EventsItemController : View
         timerContainer.SetActive(page == EventType.Future);
         UpdateData();
         iconImage.SetArt(look.Sprite.AssetGUID);
+        // The icon takes its art's proportions within its square.
+        if (iconImage.Sprite is { Size: { X: > 0, Y: > 0 } size })
+            ratioFitter.Ratio = size.X / size.Y;
     }
 
     public void UpdateData()
@@ -188,7 +192,9 @@ public sealed class EventsItemController : View
                 Row(
                     8,
                     Layer(
-                            Icon(out iconImage, 40),
+                            Icon(out iconImage, 40)
+                                .With<AspectRatioFitter>(fitter => fitter.Mode = AspectMode.FitInParent)
+                                .As(out ratioFitter),
                             Icon("icons/ui/star", 14).CenterAt(Anchor.UpperLeft, 2, -2).As(out starImage)
                         )
                         .Size(40),
