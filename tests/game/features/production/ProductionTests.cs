@@ -1,7 +1,9 @@
 using Fernhollow.Chronometer;
+using Fernhollow.Store;
 using Ossmark.Game.Mine;
 using Ossmark.Game.TrainingField;
 using Ossmark.Game.UnitUpgrade;
+using Ossmark.Store;
 
 namespace Ossmark.Game.Tests;
 
@@ -255,6 +257,25 @@ public class ProductionTests : FlowTest
         Mine.CompleteMine();
         Assert.True(Mined > 0);
         Assert.Equal(new Rng(5).NextBits(), Rng.Rules.NextBits());
+    }
+
+    [Fact]
+    public void APackOfCogsBoughtFromTheAlertIsPaidForAndHeldAndItsCardShowsACog()
+    {
+        var wallet = DI.Require<CurrencyManager>();
+        var (held, price) = (Mine.TicksCount.CurrentValue, Mine.PayTicksPrice);
+        long gems = wallet.GetCurrency(price.Key).Value;
+        DI.Require<IRouterService>().Open(RoutKeys.Mine.alertTicks);
+        StepUntil(() => TopScreen is UI.Mine.AlertTicks);
+        var buy = TopScreen!.Owner.AllInChildren<UI.Mine.TickPurchaseButton>().Single();
+        var icons = buy.Owner.Parent!.AllInChildren<CurrencyIcon>();
+        Assert.Contains(icons, icon => icon.Owner.Get<Image>()!.Sprite == Mine.TicksKey.FindIcon());
+
+        buy.Button.Click();
+        Assert.Equal(
+            (held + Mine.PayTicksCount.Value.Value, gems - price.Value.Value),
+            (Mine.TicksCount.CurrentValue, (long)wallet.GetCurrency(price.Key).Value)
+        );
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class AlertTicks : UICanvas
     private readonly IMineAlertViewModel model = new AlertRestoreViewModel(DI.Require<IMineService>());
     private TickSlider tickSlider = null!;
     private AdsRestoreButton adsTickButton = null!;
-    private PurchaseButton buyButton = null!;
+    private TickPurchaseButton buyButton = null!;
     private UIButton close = null!,
         getAwards = null!;
     private Element notEnough = null!;
@@ -20,15 +20,17 @@ public sealed class AlertTicks : UICanvas
     public override async Task Init()
     {
         await base.Init();
-        buyButton.Init(model.CurrencySourceKey, model.PayPrice);
+        buyButton.Init(model.RewardKey, model.PayPrice);
         adsTickButton.Init(model);
         tickSlider.Init(model);
         model.Ticks.Subscribe(UpdateView).AddTo(disp);
         tickSlider.SetTicks(0);
     }
 
-    protected override Element Build() =>
-        Dialog(
+    protected override Element Build()
+    {
+        var packIcon = new CurrencyIcon(30);
+        return Dialog(
             "Mine/COGS",
             out close,
             Text("Mine/COGS_HINT").Prose(),
@@ -42,13 +44,15 @@ public sealed class AlertTicks : UICanvas
             ),
             Row(
                 10,
-                Offer(model.AdsReward, Use(out adsTickButton)),
                 Offer(
-                    model.PayReward,
-                    GoodButton(new PriceInfo().Element, out UIButton _).As(out buyButton).Named("BuyCogs")
-                )
+                    new CurrencyIcon(30).Element.With<CurrencyIcon>(icon => icon.Init(model.RewardKey)),
+                    model.AdsReward,
+                    Use(out adsTickButton)
+                ),
+                Offer(packIcon.Element, model.PayReward, Use(new TickPurchaseButton(packIcon), out buyButton))
             )
         );
+    }
 
     protected override void OnCreate()
     {
@@ -58,15 +62,8 @@ public sealed class AlertTicks : UICanvas
         buyButton.OnPurchased.Subscribe(OnBuyTicks).AddTo(this);
     }
 
-    private static Element Offer(CurrencyAmount amount, Element button) =>
-        Card(
-                IconText(
-                    new CurrencyIcon(30).Element.With<CurrencyIcon>(icon => icon.Init(amount.Key)),
-                    Literal($"+{amount.ToPrettyString()}").Heading()
-                ),
-                button
-            )
-            .Width(140);
+    private static Element Offer(Element icon, CurrencyAmount amount, Element button) =>
+        Card(IconText(icon, Literal($"+{amount.ToPrettyString()}").Heading()), button).Width(140);
 
     private void UpdateView(long held)
     {
@@ -84,5 +81,17 @@ public sealed class AlertTicks : UICanvas
     {
         model.OnSkip(new CurrencyAmount(model.RewardKey, (long)tickSlider.Value));
         tickSlider.SetTicks(0);
+    }
+}
+
+/// <summary>Buys a pack of tick skips for its price; the icon it is given shows what the pack brings.</summary>
+public sealed class TickPurchaseButton(CurrencyIcon currencyIcon) : PurchaseButton
+{
+    protected override Element Build() => GoodButton(new PriceInfo().Element, out UIButton _).Named("BuyCogs");
+
+    public void Init(CurrencyKey currencyKey, params CurrencyAmount[] amount)
+    {
+        Init(AnalyticsKeys.Currencies.mine_ticks, amount);
+        currencyIcon.Init(currencyKey);
     }
 }
