@@ -60,10 +60,16 @@ public class DialogComponentContainer : BaseUIComponentContainer
         if (nodeInfo is DialogNodeInfo line)
         {
             line.SetAnswerIndex(answerIndex);
-            if (line.GetCurrentRewards() is { } rewards)
-                uiManager.ApplyRewards(rewards);
+            ApplyRewards(line.GetCurrentRewards());
         }
         Complete();
+    }
+
+    /// <summary>An answer's rewards are the manager's business; an answer without any, or chosen again, has none.</summary>
+    private void ApplyRewards(IEnumerable<AnswerRewardData>? rewardDatas)
+    {
+        if (rewardDatas != null)
+            uiManager.ApplyRewards(rewardDatas);
     }
 }
 
