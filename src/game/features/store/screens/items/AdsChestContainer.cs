@@ -6,6 +6,7 @@ namespace Ossmark.Store;
 public sealed class AdsChestContainer : PackItemContainer
 {
     private CounterProgressContainer counterProgress = null!;
+    private Label rewardedCounterText = null!;
     private TimerContainer timerContainer = null!;
     private AdsChestsShelfInfo chestsShelf = null!;
 
@@ -25,15 +26,21 @@ public sealed class AdsChestContainer : PackItemContainer
         Chest.CooldownTimer.Completed.Subscribe(CooldownCompleteCallback).AddTo(disposable);
     }
 
-    private void RewardedCountChangedCallback(int count) =>
-        counterProgress.SetValue(count, chestsShelf.ChestsData.RewardCount);
+    private void RewardedCountChangedCallback(int count)
+    {
+        var limit = chestsShelf.ChestsData.RewardCount;
+        rewardedCounterText.Text = $"{count}/{limit}";
+        counterProgress.SetValue(count, limit);
+    }
 
     private void CooldownCompleteCallback(bool completed) => UpdateView();
 
     protected override Element Build() =>
         Tile(
             FootHeight + 15,
-            Use(out counterProgress).AlongBottom(12, (5, 0, 5, FootHeight + 6)),
+            Row(3, Use(out counterProgress).Grow(), Text(out rewardedCounterText).Small().OneLine().Outlined())
+                .Loose()
+                .AlongBottom(12, (5, 0, 5, FootHeight + 6)),
             Foot(Use(out timerContainer).Outlined())
         );
 

@@ -1,6 +1,6 @@
 namespace Ossmark.Store;
 
-/// <summary>A bar in as many segments as its count can reach, with the count beside it.</summary>
+/// <summary>A bar in as many segments as its count can reach.</summary>
 public sealed class CounterProgressContainer : View
 {
     private const float FillSeconds = 0.3f;
@@ -10,13 +10,11 @@ public sealed class CounterProgressContainer : View
     private readonly List<Image> separators = [];
     private Element progressBackground = null!;
     private Image progress = null!;
-    private Label counterText = null!;
     private int maxValue;
 
     public void SetValue(int current, int max)
     {
         maxValue = Math.Max(1, max);
-        counterText.Text = $"{current}/{max}";
         UpdateSeparators();
         ShowProgress(current);
     }
@@ -57,13 +55,7 @@ public sealed class CounterProgressContainer : View
     private void UpdateProgressColor(int current) =>
         progress.Shape = (current < maxValue ? defaultColor : maxColor).Fill(Shape.Round);
 
-    protected override Element Build() =>
-        Row(
-                3,
-                Bar(out progress).Height(10).Grow().As(out progressBackground),
-                Text(out counterText).Small().OneLine().Outlined()
-            )
-            .Loose();
+    protected override Element Build() => Bar(out progress).Height(10).As(out progressBackground);
 
     private void PlaceSeparator(Image separator, int index)
     {
