@@ -1,4 +1,5 @@
 using System.Reflection;
+using Fernhollow.Chronometer;
 using Fernhollow.Clans;
 using Fernhollow.GameCore.Features.Events;
 using Fernhollow.GameServer;
@@ -62,6 +63,55 @@ public sealed class ClanBossServiceTests : BackendTest
         service.Synchronize(false).Forget();
         Assert.False(service.SyncInProgress);
         Assert.Same(quiet, Features.Events()!.Data);
+    }
+
+    [Fact]
+    public void AFinishedEventOfAClanLeftWhileTheEventsWereReadGoesOnceThePlayerStandsInTheNext()
+    {
+        var player = Fetch<LocalPlayer>(
+            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
+        );
+        ConnectClanPlayer(player, PayingAtOnce);
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Fetch<Fernhollow.Clans.Model.Clan>(
+            (done, fail) => Core.CreateClanRequest(new(player.Id) { Title = "Red Oxen", Country = "de" }, done, fail)
+        );
+        var now = ClanService.EventAnchor + 3000 * ClanService.EventPeriod + 600;
+        ServerLead = DateTimeOffset.FromUnixTimeSeconds(now) - Clock.UtcNow;
+        var boss = new MultiphaseBossClanEventData
+        {
+            Id = "1",
+            EventTypeId = ClanService.BossEventType,
+            Levels = [new() { Id = "1", Rewards = [new() { MaxPlace = 1, MinPlace = 3 }] }],
+        };
+        var state = new ClanEventsState();
+        state.Init(new ActivitiesConfig { ClanEvents = new() { MultiphaseBossEvents = [boss] } });
+        var players = DispatchProxy.Create<IPlayersService, StubGame>();
+        ((StubGame)(object)players).Answer = (name, _) => name == "get_PlayerId" ? player.Id : null;
+        state.SetFactories(new(Core.Connection, players, null), new(null), new(state.Config, null));
+        var service = new ClanEventsService(state, Features.Events(), Features.Clans(), null);
+        StepUntil(() => !service.SyncInProgress);
+
+        // While the events are read, the clan's last event stands with its chest due...
+        service.OnSyncStarted(true, out var reading);
+        Assert.True(reading);
+        var ended = new EventsItemData(
+            JSONNode.Parse(
+                $$"""{ "event_type": {{ClanService.BossEventType}}, "got_reward": false, "place": 1, "start_date": 1, "end_date": {{TimeModule.ActualTime - 100}}, "additional_data": { "boss_id": 1, "boss_level": 1 } }"""
+            )
+        );
+        var made = state.CreateEvents([], [], [ended]);
+        StepUntil(() => made.IsCompleted);
+        Assert.True(state.CurrentEvent.CurrentValue!.IsHistoryEvent);
+        // ...and the player leaves that clan and founds another before the reading ends.
+        Assert.Null(Run(Core.LeaveClan));
+        Fetch<Fernhollow.Clans.Model.Clan>(
+            (done, fail) => Core.CreateClanRequest(new(player.Id) { Title = "Blue Hares", Country = "de" }, done, fail)
+        );
+        service.OnSyncEnded();
+        Assert.Null(state.CurrentEvent.CurrentValue);
+        StepUntil(() => !service.SyncInProgress && state.CurrentEvent.CurrentValue is not null);
+        Assert.False(state.CurrentEvent.CurrentValue!.IsHistoryEvent);
     }
 
     [Fact]

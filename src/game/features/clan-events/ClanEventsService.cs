@@ -30,6 +30,9 @@ public sealed class ClanEventsService : IClanEventsService
 
     // A forced synchronisation asked for while one runs is run once that one ends, so that a purchase shows at once.
     private bool forcedPending;
+
+    // The player left their clan while a synchronisation ran, whose answers may still be that clan's.
+    private bool leftDuringSync;
     private long nextSyncTimestamp;
 
     public ClanEventsService(ClanEventsState state, EventsFeature? events, ClansFeature? clans, IRouterService? router)
@@ -37,7 +40,12 @@ public sealed class ClanEventsService : IClanEventsService
         (this.state, this.events, this.clans, this.router) = (state, events, clans, router);
         if (ClanState is { } clanState)
         {
-            clanState.OnClanChanged += _ => Synchronize(false).Forget();
+            clanState.OnClanChanged += clan =>
+            {
+                // A leaving seen while a synchronisation runs passes its gate by; the end of the run clears instead.
+                leftDuringSync |= syncInProgress && clan is null;
+                Synchronize(false).Forget();
+            };
             if (clanState.IsUserInClan)
                 Synchronize(false).Forget();
         }
@@ -125,8 +133,12 @@ public sealed class ClanEventsService : IClanEventsService
     {
         syncInProgress = false;
         nextSyncTimestamp = DeviceNow + syncDelay;
-        if (!InClan)
+        // One who left and joined the next clan while it ran must not keep the last clan's event; the new clan's lists
+        // are read at once.
+        if (!InClan || leftDuringSync)
             state.TryClearEvent();
+        forcedPending |= leftDuringSync && InClan;
+        leftDuringSync = false;
         if (forcedPending)
         {
             forcedPending = false;
