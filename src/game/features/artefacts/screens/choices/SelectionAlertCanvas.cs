@@ -215,8 +215,10 @@ public sealed class SelectionElement : DisposableComponentBase
         _ = icon.LoadImage(addressableSprite, Lifetime);
     }
 
-    protected override Element Build() =>
-        Row(
+    // The pool fills a row before the row's creation hook runs, so the name's label is taken as the row is built.
+    protected override Element Build()
+    {
+        var row = Row(
                 8,
                 Box(Tone.Gold.Outlined(7)).Fill().Untouchable().As(out selectionBg),
                 Icon(out icon, 26),
@@ -229,10 +231,12 @@ public sealed class SelectionElement : DisposableComponentBase
             .Shadowed()
             .As(out selectionShadow)
             .Tappable(out button);
+        nameTextGraphic = nameText.Label;
+        return row;
+    }
 
     protected override void OnCreate()
     {
-        nameTextGraphic = nameText.Label;
         button.Clicked += () => onClick.OnNext(this);
     }
 
