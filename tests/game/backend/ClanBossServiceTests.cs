@@ -25,8 +25,8 @@ public sealed class ClanBossServiceTests : BackendTest
     protected override IEnumerable<Feature> MoreFeatures() =>
         [new ClansFeature(new() { Configuration = new() }), new EventsFeature(new())];
 
-    [Fact]
-    public void AForcedSynchronisationAskedForDuringAnotherRunsOnceItEnds()
+    // A player who founded a clan, with the server's clock in the middle of a boss event.
+    private LocalPlayer FounderDuringABossEvent()
     {
         var player = Fetch<LocalPlayer>(
             (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
@@ -38,13 +38,26 @@ public sealed class ClanBossServiceTests : BackendTest
         );
         var now = ClanService.EventAnchor + 3000 * ClanService.EventPeriod + 600;
         ServerLead = DateTimeOffset.FromUnixTimeSeconds(now) - Clock.UtcNow;
+        return player;
+    }
 
-        var boss = new MultiphaseBossClanEventData { Id = "1", EventTypeId = ClanService.BossEventType };
+    private static ClanEventsState EventsStateOf(LocalPlayer player, MultiphaseBossClanEventData boss)
+    {
         var state = new ClanEventsState();
         state.Init(new ActivitiesConfig { ClanEvents = new() { MultiphaseBossEvents = [boss] } });
         var players = DispatchProxy.Create<IPlayersService, StubGame>();
         ((StubGame)(object)players).Answer = (name, _) => name == "get_PlayerId" ? player.Id : null;
         state.SetFactories(new(Core.Connection, players, null), new(null), new(state.Config, null));
+        return state;
+    }
+
+    [Fact]
+    public void AForcedSynchronisationAskedForDuringAnotherRunsOnceItEnds()
+    {
+        var player = FounderDuringABossEvent();
+
+        var boss = new MultiphaseBossClanEventData { Id = "1", EventTypeId = ClanService.BossEventType };
+        var state = EventsStateOf(player, boss);
 
         // In a clan, the service starts at once; a forced one asked meanwhile waits for its end.
         var service = new ClanEventsService(state, Features.Events(), Features.Clans(), null);
@@ -68,27 +81,14 @@ public sealed class ClanBossServiceTests : BackendTest
     [Fact]
     public void AFinishedEventOfAClanLeftWhileTheEventsWereReadGoesOnceThePlayerStandsInTheNext()
     {
-        var player = Fetch<LocalPlayer>(
-            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
-        );
-        ConnectClanPlayer(player, PayingAtOnce);
-        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
-        Fetch<Fernhollow.Clans.Model.Clan>(
-            (done, fail) => Core.CreateClanRequest(new(player.Id) { Title = "Red Oxen", Country = "de" }, done, fail)
-        );
-        var now = ClanService.EventAnchor + 3000 * ClanService.EventPeriod + 600;
-        ServerLead = DateTimeOffset.FromUnixTimeSeconds(now) - Clock.UtcNow;
+        var player = FounderDuringABossEvent();
         var boss = new MultiphaseBossClanEventData
         {
             Id = "1",
             EventTypeId = ClanService.BossEventType,
             Levels = [new() { Id = "1", Rewards = [new() { MaxPlace = 1, MinPlace = 3 }] }],
         };
-        var state = new ClanEventsState();
-        state.Init(new ActivitiesConfig { ClanEvents = new() { MultiphaseBossEvents = [boss] } });
-        var players = DispatchProxy.Create<IPlayersService, StubGame>();
-        ((StubGame)(object)players).Answer = (name, _) => name == "get_PlayerId" ? player.Id : null;
-        state.SetFactories(new(Core.Connection, players, null), new(null), new(state.Config, null));
+        var state = EventsStateOf(player, boss);
         var service = new ClanEventsService(state, Features.Events(), Features.Clans(), null);
         StepUntil(() => !service.SyncInProgress);
 
