@@ -23,28 +23,20 @@ public sealed class InfiniteHorizontalContainerWithShadows : HorizontalInfiniteC
 
     public float MaxSize => ShadowedList.MaxSize(this, Axis.Horizontal);
 
-    public void UpdateShadows(bool force = false)
-    {
-        var scrolled = -Scroll.Content.AnchoredPosition.X;
-        AnimationUtils.StartAnimation(ref leftShadowTween, ref oldLeftState, scrolled > Offset, leftShadow, force);
-        AnimationUtils.StartAnimation(
+    public void UpdateShadows(bool force = false) =>
+        ShadowedList.UpdateShadows(
+            this,
+            Axis.Horizontal,
+            Offset,
+            force,
+            (leftShadow, rightShadow),
+            ref leftShadowTween,
+            ref oldLeftState,
             ref rightShadowTween,
-            ref oldRightState,
-            scrolled < MaxSize - Offset,
-            rightShadow,
-            force
+            ref oldRightState
         );
-    }
 
-    protected override Element Build()
-    {
-        var root = ShadowedList.Build(Axis.Horizontal, out var scroll);
-        (leftShadow, rightShadow) = (
-            EdgeShadow.Band(scroll, Anchor.MiddleLeft),
-            EdgeShadow.Band(scroll, Anchor.MiddleRight)
-        );
-        return root;
-    }
+    protected override Element Build() => ShadowedList.Build(Axis.Horizontal, out leftShadow, out rightShadow);
 
     protected override void OnEnable() => UpdateShadows(force: true);
 
@@ -66,28 +58,20 @@ public sealed class InfiniteVerticalContainerWithShadows : VerticalInfiniteContr
 
     public float MaxSize => ShadowedList.MaxSize(this, Axis.Vertical);
 
-    public void UpdateShadows(bool force = false)
-    {
-        var scrolled = Scroll.Content.AnchoredPosition.Y;
-        AnimationUtils.StartAnimation(ref topShadowTween, ref oldTopState, scrolled > Offset, topShadow, force);
-        AnimationUtils.StartAnimation(
+    public void UpdateShadows(bool force = false) =>
+        ShadowedList.UpdateShadows(
+            this,
+            Axis.Vertical,
+            Offset,
+            force,
+            (topShadow, bottomShadow),
+            ref topShadowTween,
+            ref oldTopState,
             ref bottomShadowTween,
-            ref oldBottomState,
-            scrolled < MaxSize - Offset,
-            bottomShadow,
-            force
+            ref oldBottomState
         );
-    }
 
-    protected override Element Build()
-    {
-        var root = ShadowedList.Build(Axis.Vertical, out var scroll);
-        (topShadow, bottomShadow) = (
-            EdgeShadow.Band(scroll, Anchor.UpperCenter),
-            EdgeShadow.Band(scroll, Anchor.LowerCenter)
-        );
-        return root;
-    }
+    protected override Element Build() => ShadowedList.Build(Axis.Vertical, out topShadow, out bottomShadow);
 
     protected override void OnEnable() => UpdateShadows(force: true);
 
@@ -95,21 +79,51 @@ public sealed class InfiniteVerticalContainerWithShadows : VerticalInfiniteContr
     protected override void OnLateUpdate() => UpdateShadows();
 }
 
-/// <summary>The viewport that both shaded recycling lists are built on.</summary>
+/// <summary>What both shaded recycling lists share: the viewport, a shadow at each end and their fades.</summary>
 file static class ShadowedList
 {
-    public static Element Build(Axis axis, out ScrollView scroll)
+    /// <summary>The viewport, with the shadow of the list's start (left or top) and of its end.</summary>
+    public static Element Build(Axis axis, out Image start, out Image end)
     {
         var root = Layer(Layer(Layer().As(out Element content)).Clip())
             .With<Image>(area => area.Shape = null)
             .Grow()
-            .As(out scroll);
-        (scroll.Content, scroll.Horizontal, scroll.Vertical) = (
-            content,
-            axis == Axis.Horizontal,
-            axis == Axis.Vertical
+            .As(out ScrollView scroll);
+        var horizontal = axis == Axis.Horizontal;
+        (scroll.Content, scroll.Horizontal, scroll.Vertical) = (content, horizontal, !horizontal);
+        (start, end) = (
+            EdgeShadow.Band(scroll, horizontal ? Anchor.MiddleLeft : Anchor.UpperCenter),
+            EdgeShadow.Band(scroll, horizontal ? Anchor.MiddleRight : Anchor.LowerCenter)
         );
         return root;
+    }
+
+    /// <summary>
+    /// The start's shadow shows once the list is scrolled more than its offset from the start, the end's while more
+    /// than the offset lies beyond the view.
+    /// </summary>
+    public static void UpdateShadows(
+        AdapterInfiniteController list,
+        Axis axis,
+        float offset,
+        bool force,
+        (Image Start, Image End) shadows,
+        ref Tween? startTween,
+        ref bool? oldStart,
+        ref Tween? endTween,
+        ref bool? oldEnd
+    )
+    {
+        var content = list.Scroll.Content.AnchoredPosition;
+        var scrolled = axis == Axis.Horizontal ? -content.X : content.Y;
+        AnimationUtils.StartAnimation(ref startTween, ref oldStart, scrolled > offset, shadows.Start, force);
+        AnimationUtils.StartAnimation(
+            ref endTween,
+            ref oldEnd,
+            scrolled < MaxSize(list, axis) - offset,
+            shadows.End,
+            force
+        );
     }
 
     /// <summary>How far the list can be scrolled.</summary>

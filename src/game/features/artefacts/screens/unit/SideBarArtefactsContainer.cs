@@ -10,12 +10,24 @@ public enum ArtefactSortType
 public sealed class ArtefactsTabBar(string stardomTerm, string noneTerm)
     : CaptionTabBar<ArtefactSortType>((ArtefactSortType.Stardom, stardomTerm), (ArtefactSortType.None, noneTerm));
 
-/// <summary>Every artefact that the player owns, worn or not, three to a row.</summary>
-public sealed class SideBarArtefactsContainer()
-    : SortedSlotGrid<IArtefactViewModel, SubArtefactSlotViewModel, ArtefactSortType>(
-        new ArtefactsTabBar("Tavern/SORT_STARS", "Tavern/SORT_TYPE"),
+/// <summary>Artefacts three to a row under the two sort tabs, listed anew whenever the collection changes.</summary>
+public abstract class ArtefactSlotGrid<TSlot>(string stardomTerm, string noneTerm)
+    : SortedSlotGrid<IArtefactViewModel, TSlot, ArtefactSortType>(
+        new ArtefactsTabBar(stardomTerm, noneTerm),
         columns: 3
     )
+    where TSlot : class, ISlotViewModel
+{
+    protected void Bind(
+        SlotFactorySource source,
+        SlotSetListGenerator<IArtefactViewModel, TSlot, ArtefactSortType> generator,
+        IArtefactsViewModel artefacts
+    ) => Bind(source, generator, () => artefacts.Artefacts, artefacts.OnItemsUpdated);
+}
+
+/// <summary>Every artefact that the player owns, worn or not.</summary>
+public sealed class SideBarArtefactsContainer()
+    : ArtefactSlotGrid<SubArtefactSlotViewModel>("Tavern/SORT_STARS", "Tavern/SORT_TYPE")
 {
     public void Init(
         SlotFactorySource factorySource,
@@ -25,7 +37,7 @@ public sealed class SideBarArtefactsContainer()
     )
     {
         slotSetsGenerator.Init(unitViewModel);
-        Bind(factorySource, slotSetsGenerator, () => viewModel.Artefacts, viewModel.OnItemsUpdated);
+        Bind(factorySource, slotSetsGenerator, viewModel);
     }
 
     protected override BaseSlotItem CreateSlot() => new ClickableArtefactSlot { ShowsTrashButton = true };

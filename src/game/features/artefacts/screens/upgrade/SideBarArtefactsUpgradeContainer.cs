@@ -4,10 +4,7 @@ namespace Ossmark.UI.Artefact;
 
 /// <summary>The other artefacts, from which the material for a star is picked.</summary>
 public sealed class SideBarArtefactsUpgradeContainer()
-    : SortedSlotGrid<IArtefactViewModel, ArtefactSelectableSlotViewModel, ArtefactSortType>(
-        new ArtefactsTabBar("Artefacts/FITTING", "Artefacts/ALL"),
-        columns: 3
-    )
+    : ArtefactSlotGrid<ArtefactSelectableSlotViewModel>("Artefacts/FITTING", "Artefacts/ALL")
 {
     public void Init(
         SlotFactorySource source,
@@ -17,7 +14,7 @@ public sealed class SideBarArtefactsUpgradeContainer()
     )
     {
         slotSetsGenerator.Init(upgradeViewModel);
-        Bind(source, slotSetsGenerator, () => artefactsViewModel.Artefacts, artefactsViewModel.OnItemsUpdated);
+        Bind(source, slotSetsGenerator, artefactsViewModel);
     }
 
     protected override BaseSlotItem CreateSlot() => new SelectableArtefactSlot();
