@@ -12,62 +12,62 @@ public static class QuestsRouterAdapter
 {
     private static readonly Dictionary<Type, object> cachedServices = [];
 
-    private static readonly Dictionary<RoutKey, Action> routToAction = new()
+    /// <summary>A screen a quest leads to: the hub's page that must be open first, if any, and how it opens.</summary>
+    private sealed record QuestRoute(HubPageType? Zone, Action Open, Func<bool>? Ready = null);
+
+    // The one table of the quests' screens; the actions and the checks below are read from it.
+    private static readonly OrderedDictionary<RoutKey, QuestRoute> routes = new()
     {
-        [RoutKeys.Battleground.squadSetup] = () => ShowSquadSetupCanvas().Forget(),
-        [RoutKeys.Portal.main] = ShowPortalCanvas,
-        [RoutKeys.Tavern.main] = ShowTavernCanvas,
-        [RoutKeys.Forge.forge] = ShowForgeCanvas,
-        [RoutKeys.Mine.mine] = ShowMineCanvas,
-        [RoutKeys.Collections.collection] = ShowCollectionsCanvas,
-        [RoutKeys.HeroPath.battlePass] = ShowHeroPathCanvas,
-        [RoutKeys.Training.field] = ShowTrainingCanvas,
-        [RoutKeys.PvpArena.lobby] = ShowPvpCanvas,
-        [RoutKeys.Events.levelChainFarmEvent] = ShowTowerEvent,
-        [RoutKeys.Events.huntEvents] = ShowHuntEvents,
-        [RoutKeys.Events.farmEvents] = ShowFarmEvents,
+        [RoutKeys.Battleground.squadSetup] = new(
+            HubPageType.SquadSetup,
+            () => ShowSquadSetupCanvas().Forget(),
+            HasLocationAhead
+        ),
+        [RoutKeys.Portal.main] = new(null, ShowPortalCanvas),
+        [RoutKeys.Tavern.main] = new(null, ShowTavernCanvas),
+        [RoutKeys.Forge.forge] = new(HubPageType.Craft, ShowForgeCanvas),
+        [RoutKeys.Mine.mine] = new(HubPageType.Mine, ShowMineCanvas),
+        [RoutKeys.Collections.collection] = new(HubPageType.Collection, ShowCollectionsCanvas),
+        [RoutKeys.HeroPath.battlePass] = new(HubPageType.HeroPath, ShowHeroPathCanvas),
+        [RoutKeys.Training.field] = new(HubPageType.Train, ShowTrainingCanvas),
+        [RoutKeys.PvpArena.lobby] = new(HubPageType.Arena, ShowPvpCanvas),
+        [RoutKeys.Events.levelChainFarmEvent] = new(HubPageType.Tower, ShowTowerEvent),
+        [RoutKeys.Events.huntEvents] = new(HubPageType.Hunt, ShowHuntEvents),
+        [RoutKeys.Events.farmEvents] = new(HubPageType.Farm, ShowFarmEvents),
     };
 
-    private static readonly Dictionary<RoutKey, Func<bool>> routToCheck = new()
-    {
-        [RoutKeys.Battleground.squadSetup] = CheckCanGoToSquadSetupCanvas,
-        [RoutKeys.Forge.forge] = CheckCanGoToForgeCanvas,
-        [RoutKeys.Mine.mine] = CheckCanGoToMineCanvas,
-        [RoutKeys.Collections.collection] = CheckCanGoToCollectionsCanvas,
-        [RoutKeys.HeroPath.battlePass] = CheckCanGoToHeroPathCanvas,
-        [RoutKeys.Training.field] = CheckCanGoToTrainingCanvas,
-        [RoutKeys.PvpArena.lobby] = CheckCanGoToPvpCanvas,
-        [RoutKeys.Events.levelChainFarmEvent] = CheckCanGoToTowerEvent,
-        [RoutKeys.Events.huntEvents] = CheckCanGoToHuntEvents,
-        [RoutKeys.Events.farmEvents] = CheckCanGoToFarmEvents,
-    };
+    /// <summary>Each screen's opening, which opens nothing while its check fails.</summary>
+    private static readonly Dictionary<RoutKey, Action> routToAction = routes.ToDictionary(
+        route => route.Key,
+        route =>
+            (Action)(
+                () =>
+                {
+                    if (CanGoToScreen(route.Key))
+                        route.Value.Open();
+                }
+            )
+    );
 
-    /// <summary>The hub's page behind a screen, for telling the player when it opens.</summary>
-    private static readonly Dictionary<RoutKey, HubPageType> routToZone = new()
-    {
-        [RoutKeys.Battleground.squadSetup] = HubPageType.SquadSetup,
-        [RoutKeys.Forge.forge] = HubPageType.Craft,
-        [RoutKeys.Mine.mine] = HubPageType.Mine,
-        [RoutKeys.Collections.collection] = HubPageType.Collection,
-        [RoutKeys.HeroPath.battlePass] = HubPageType.HeroPath,
-        [RoutKeys.Training.field] = HubPageType.Train,
-        [RoutKeys.PvpArena.lobby] = HubPageType.Arena,
-        [RoutKeys.Events.levelChainFarmEvent] = HubPageType.Tower,
-        [RoutKeys.Events.huntEvents] = HubPageType.Hunt,
-        [RoutKeys.Events.farmEvents] = HubPageType.Farm,
-    };
+    private static readonly Dictionary<RoutKey, Func<bool>> routToCheck = routes
+        .Where(route => route.Value.Zone is not null)
+        .ToDictionary(
+            route => route.Key,
+            route =>
+                (Func<bool>)(() => GetZoneUnlocked(route.Value.Zone!.Value) && (route.Value.Ready?.Invoke() ?? true))
+        );
 
     static QuestsRouterAdapter() => FrameLoop.Resetting += cachedServices.Clear;
 
     private static IRouterService Router => GetFromDi<IRouterService>();
 
-    public static bool Knows(RoutKey routKey) => routToAction.ContainsKey(routKey);
+    public static bool Knows(RoutKey routKey) => routes.ContainsKey(routKey);
 
     public static bool CanGoToScreen(RoutKey routKey) => routToCheck.GetValueOrDefault(routKey)?.Invoke() ?? true;
 
     /// <summary>The hub's page that stands in the way, if one does.</summary>
     public static TabBarButtonInfo? GetLockedZone(RoutKey routKey) =>
-        routToZone.TryGetValue(routKey, out var zone)
+        routes.GetValueOrDefault(routKey)?.Zone is { } zone
         && GetFromDi<IHubService>().GetButtonInfo(zone) is { Unlocked.CurrentValue: false } page
             ? page
             : null;
@@ -98,8 +98,6 @@ public static class QuestsRouterAdapter
 
     private static async Task ShowSquadSetupCanvas()
     {
-        if (!CheckCanGoToSquadSetupCanvas())
-            return;
         var controller = DI.Require<IBattlegroundController>();
         await controller.CreateStorylineBattle();
         await controller.StartPreBattleProcess(forceShowTavernButton: false, skipSquadSetup: false);
@@ -110,83 +108,29 @@ public static class QuestsRouterAdapter
     private static void ShowTavernCanvas() =>
         Router.OpenAsync(RoutKeys.Tavern.main, (RoutArgKeys.Tavern.Main.viewModel, TavernViewModel.Shared)).Forget();
 
-    private static void ShowForgeCanvas()
-    {
-        if (CheckCanGoToForgeCanvas())
-            Router.OpenAsync(RoutKeys.Forge.forge).Forget();
-    }
+    private static void ShowForgeCanvas() => Router.OpenAsync(RoutKeys.Forge.forge).Forget();
 
-    private static void ShowMineCanvas()
-    {
-        if (CheckCanGoToMineCanvas())
-            Router.OpenAsync(RoutKeys.Mine.mine).Forget();
-    }
+    private static void ShowMineCanvas() => Router.OpenAsync(RoutKeys.Mine.mine).Forget();
 
-    private static void ShowCollectionsCanvas()
-    {
-        if (CheckCanGoToCollectionsCanvas())
-            Router
-                .OpenAsync(RoutKeys.Collections.collection, (RoutArgKeys.Tavern.Main.viewModel, TavernViewModel.Shared))
-                .Forget();
-    }
+    private static void ShowCollectionsCanvas() =>
+        Router
+            .OpenAsync(RoutKeys.Collections.collection, (RoutArgKeys.Tavern.Main.viewModel, TavernViewModel.Shared))
+            .Forget();
 
-    private static void ShowHeroPathCanvas()
-    {
-        if (CheckCanGoToHeroPathCanvas())
-            Router.Open(RoutKeys.HeroPath.battlePass);
-    }
+    private static void ShowHeroPathCanvas() => Router.Open(RoutKeys.HeroPath.battlePass);
 
-    private static void ShowTrainingCanvas()
-    {
-        if (CheckCanGoToTrainingCanvas())
-            Router.OpenAsync(RoutKeys.Training.field).Forget();
-    }
+    private static void ShowTrainingCanvas() => Router.OpenAsync(RoutKeys.Training.field).Forget();
 
-    private static void ShowPvpCanvas()
-    {
-        if (CheckCanGoToPvpCanvas())
-            GetFromDi<IPvPArenaService>().ShowArena().Forget();
-    }
+    private static void ShowPvpCanvas() => GetFromDi<IPvPArenaService>().ShowArena().Forget();
 
     // The three event screens open as the hub's buttons open them.
-    private static void ShowTowerEvent()
-    {
-        if (CheckCanGoToTowerEvent())
-            LevelChainEventCanvas.ShowEvents().Forget();
-    }
+    private static void ShowTowerEvent() => LevelChainEventCanvas.ShowEvents().Forget();
 
-    private static void ShowHuntEvents()
-    {
-        if (CheckCanGoToHuntEvents())
-            HuntEventCanvas.ShowEvents().Forget();
-    }
+    private static void ShowHuntEvents() => HuntEventCanvas.ShowEvents().Forget();
 
-    private static void ShowFarmEvents()
-    {
-        if (CheckCanGoToFarmEvents())
-            FarmEventsCanvas.ShowEvents().Forget();
-    }
+    private static void ShowFarmEvents() => FarmEventsCanvas.ShowEvents().Forget();
 
     // A battle needs a location of the campaign to be fought at.
-    private static bool CheckCanGoToSquadSetupCanvas() =>
-        GetZoneUnlocked(HubPageType.SquadSetup)
-        && DI.Require<IGameController>().State.Activities.Storyline.Location is not null;
-
-    private static bool CheckCanGoToForgeCanvas() => GetZoneUnlocked(HubPageType.Craft);
-
-    private static bool CheckCanGoToMineCanvas() => GetZoneUnlocked(HubPageType.Mine);
-
-    private static bool CheckCanGoToCollectionsCanvas() => GetZoneUnlocked(HubPageType.Collection);
-
-    private static bool CheckCanGoToHeroPathCanvas() => GetZoneUnlocked(HubPageType.HeroPath);
-
-    private static bool CheckCanGoToTrainingCanvas() => GetZoneUnlocked(HubPageType.Train);
-
-    private static bool CheckCanGoToPvpCanvas() => GetZoneUnlocked(HubPageType.Arena);
-
-    private static bool CheckCanGoToTowerEvent() => GetZoneUnlocked(HubPageType.Tower);
-
-    private static bool CheckCanGoToHuntEvents() => GetZoneUnlocked(HubPageType.Hunt);
-
-    private static bool CheckCanGoToFarmEvents() => GetZoneUnlocked(HubPageType.Farm);
+    private static bool HasLocationAhead() =>
+        DI.Require<IGameController>().State.Activities.Storyline.Location is not null;
 }
