@@ -8,11 +8,14 @@ public static class SafeFile
     private const UnixFileMode PrivateFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode PrivateFolder = PrivateFile | UnixFileMode.UserExecute;
 
-    /// <summary>Replaces a file so that a crash or a full disk leaves either the old content or the new, whole.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Replaces a file so that a crash or a full disk leaves either the old content or the new, whole. The new content
+    /// is written first to <paramref name="scratch"/>, by default the file's name with ".tmp" added.
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string? scratch = null)
     {
         CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var scratch = path + ".tmp";
+        scratch ??= path + ".tmp";
         using (var stream = Create(scratch))
         {
             stream.Write(bytes);
@@ -21,7 +24,8 @@ public static class SafeFile
         File.Move(scratch, path, overwrite: true);
     }
 
-    public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
+    public static void Write(string path, string text, string? scratch = null) =>
+        Write(path, Encoding.UTF8.GetBytes(text), scratch);
 
     /// <summary>Creates or truncates a file that only its owner may read.</summary>
     public static FileStream Create(

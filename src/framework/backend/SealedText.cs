@@ -8,15 +8,18 @@ internal static class SealedText
     public static string Seal(string text, string salt)
     {
         var body = Security.ToBase64(text);
-        return Security.GetMD5Hash(body + salt) + body;
+        return Digest(body, salt) + body;
     }
 
     /// <summary>Null when the digest does not match.</summary>
-    public static string? Open(string text, string salt)
-    {
-        if (text.Length < Security.Md5Length)
-            return null;
-        var (digest, body) = (text[..Security.Md5Length], text[Security.Md5Length..]);
-        return digest == Security.GetMD5Hash(body + salt) && Base64.IsValid(body) ? Security.FromBase64(body) : null;
-    }
+    public static string? Open(string text, string salt) =>
+        text.Length < Security.Md5Length
+            ? null
+            : OpenBody(text[Security.Md5Length..], text[..Security.Md5Length], salt);
+
+    /// <summary>The text of a body already parted from its digest; null when they do not match.</summary>
+    public static string? OpenBody(string body, string digest, string salt) =>
+        digest == Digest(body, salt) && Base64.IsValid(body) ? Security.FromBase64(body) : null;
+
+    public static string Digest(string body, string salt) => Security.GetMD5Hash(body + salt);
 }

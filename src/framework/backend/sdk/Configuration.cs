@@ -58,12 +58,12 @@ internal static class Core
     public static void SetupDirectories() => Directory.CreateDirectory(StorageDirectory);
 
     /// <summary>Writes a file of the storage folder whole or not at all.</summary>
-    public static bool TryWrite(string path, string text) =>
+    public static bool TryWrite(string path, string text, string? scratch = null) =>
         FileAttempt.Try(
             () =>
             {
                 SetupDirectories();
-                SafeFile.Write(path, text);
+                SafeFile.Write(path, text, scratch);
             },
             out _
         );

@@ -81,6 +81,8 @@ public static class KVRA
 
     public static string? DecodeFileByPath(string path) => IsStarted ? EncodedFiles.DecodeFileByPath(path) : null;
 
+    public static string? GetDecodeFile(string path) => DecodeFileByPath(path);
+
     public static string? DecodeFile(string text) => IsStarted ? EncodedFiles.DecodeFile(text) : null;
 
     public static BonusCodeValidator? GetBonusCodeValidator() => Manager.Instance?.BonusCodesValidator;

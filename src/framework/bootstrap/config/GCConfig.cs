@@ -51,6 +51,7 @@ public sealed class GCConfig : ScriptableConfig
     public SaveExchangeFeatureConfig SaveExchange { get; init; } = new();
     public ScreensFeatureConfig Screens { get; init; } = new();
     public SocialConfig? Social { get; init; } = new();
+    public SplitTestingFeatureConfig SplitTesting { get; init; } = new();
     public StoreFeatureConfig Store { get; init; } = new();
 }
 

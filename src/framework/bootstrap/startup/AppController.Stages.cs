@@ -70,7 +70,7 @@ public abstract partial class AppController
             ("Content", InitializeAddressables),
             ("Game Init", GameFullInitialize),
             ("GDPR", CheckGDRP),
-            ("Check Offline", CheckOffline),
+            ("Check Offline", OnGDPRChecked),
             ("ATT", ProcessAppTracking),
             ("Launch", PreLaunchGame),
         ];
@@ -157,7 +157,8 @@ public abstract partial class AppController
             () => Callback(done => Features.Require<GDPRFeature>().CheckForGDPR(done, gameAdapter?.PlayerId))
         );
 
-    private Task<bool> CheckOffline() =>
+    /// <summary>Runs once consent is settled: the save's late start, then the check of the offline time.</summary>
+    private Task<bool> OnGDPRChecked() =>
         Timed(
             "Check Offline",
             () =>

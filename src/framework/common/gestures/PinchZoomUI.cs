@@ -5,7 +5,11 @@ public sealed class PinchZoomUI : Behaviour, IPressHandler, IDragHandler
 {
     private const int PinchPointersCount = 2;
 
-    private readonly List<(int Id, Vector2 Position, Vector2 Delta)> pointers = [];
+    private readonly List<int> pointers = [];
+
+    // The last position and movement of the first and the second pointer.
+    private readonly Vector2[] positions = new Vector2[PinchPointersCount];
+    private readonly Vector2[] deltas = new Vector2[PinchPointersCount];
     private bool needRecalc;
     private bool _detectEnabled = true;
     private float _scaleDiff;
@@ -38,7 +42,9 @@ public sealed class PinchZoomUI : Behaviour, IPressHandler, IDragHandler
     {
         if (!DetectEnabled)
             return;
-        pointers.Add((pointer.PointerId, pointer.Position, pointer.Delta));
+        pointers.Add(pointer.PointerId);
+        if (pointers.Count <= PinchPointersCount)
+            Track(pointers.Count - 1, pointer);
         if (pointers.Count != PinchPointersCount)
             return;
         InPinch = true;
@@ -50,27 +56,31 @@ public sealed class PinchZoomUI : Behaviour, IPressHandler, IDragHandler
         if (!DetectEnabled)
             return;
         // Also ends a pinch whose pointers were forgotten when detection was switched off.
-        pointers.RemoveAll(known => known.Id == pointer.PointerId);
+        // The second pointer moves up to the first slot when the first goes, so the slots follow the list.
+        var slot = pointers.IndexOf(pointer.PointerId);
+        if (slot == 0)
+            (positions[0], deltas[0]) = (positions[1], deltas[1]);
+        pointers.RemoveAll(id => id == pointer.PointerId);
         if (pointers.Count == 1)
             EndPinch();
     }
 
     public void OnDrag(PointerEvent pointer)
     {
-        var slot = pointers.FindIndex(known => known.Id == pointer.PointerId);
-        if (slot < 0)
+        var slot = pointers.IndexOf(pointer.PointerId);
+        if (slot is < 0 or >= PinchPointersCount)
             return;
-        pointers[slot] = (pointer.PointerId, pointer.Position, pointer.Delta);
-        needRecalc |= slot < PinchPointersCount;
+        Track(slot, pointer);
+        needRecalc = true;
     }
 
     protected override void OnLateUpdate()
     {
-        if (!InPinch || !needRecalc || pointers is not [var a, var b, ..])
+        if (!InPinch || !needRecalc || pointers.Count < PinchPointersCount)
             return;
         needRecalc = false;
-        var before = Vector2.Distance(a.Position - a.Delta, b.Position - b.Delta);
-        ScaleDiff = (before - Vector2.Distance(a.Position, b.Position)) * ScaleSpeed;
+        var before = Vector2.Distance(positions[0] - deltas[0], positions[1] - deltas[1]);
+        ScaleDiff = (before - Vector2.Distance(positions[0], positions[1])) * ScaleSpeed;
     }
 
     protected override void OnDisable() => pointers.Clear();
@@ -80,6 +90,9 @@ public sealed class PinchZoomUI : Behaviour, IPressHandler, IDragHandler
         if (InPinch)
             EndPinch();
     }
+
+    private void Track(int slot, PointerEvent pointer) =>
+        (positions[slot], deltas[slot]) = (pointer.Position, pointer.Delta);
 
     private void EndPinch()
     {

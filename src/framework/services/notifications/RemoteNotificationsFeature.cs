@@ -15,11 +15,8 @@ public sealed class RemoteNotificationsFeature(RemoteNotificationsFeatureConfig 
     private List<IRemoteNotificationsModule> modules = [];
     private INotificationTokenProvider? tokenProvider;
 
-    public event Block<string>? OnTokenUpdated
-    {
-        add => tokenProvider?.OnTokenUpdated += value;
-        remove => tokenProvider?.OnTokenUpdated -= value;
-    }
+    /// <summary>Absent while no module provides a token.</summary>
+    public StringEvent? OnTokenUpdated => tokenProvider?.OnTokenUpdated;
 
     public string SaveKey => "rmt_ntfctns";
     protected override string LogTag => nameof(RemoteNotificationsFeature);

@@ -1,8 +1,11 @@
 namespace Fernhollow.GameCore.Features;
 
+/// <summary>Carries a new push token.</summary>
+public sealed class StringEvent : ValueEvent<string>;
+
 public interface INotificationTokenProvider
 {
-    event Block<string>? OnTokenUpdated;
+    StringEvent OnTokenUpdated { get; }
 
     bool TokenProvisionEnabled { get; }
 

@@ -81,11 +81,7 @@ public class NotificationTests : FrameworkTest
         : IRemoteNotificationsModuleFactory,
             IRemoteNotificationsModule
     {
-        public event Block<string>? OnTokenUpdated
-        {
-            add { }
-            remove { }
-        }
+        public StringEvent OnTokenUpdated { get; } = new();
 
         public bool TokenProvisionEnabled => true;
 

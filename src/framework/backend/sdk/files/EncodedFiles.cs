@@ -11,6 +11,11 @@ public static class EncodedFiles
     /// <summary>Null when the text fails its check.</summary>
     public static string? DecodeFile(string text) => SealedText.Open(text, Salt);
 
+    /// <summary>The decoded body when the digest in front of it matches, else null.</summary>
+    public static string? DecodeFileText(string body, string prefix) => SealedText.OpenBody(body, prefix, Salt);
+
+    public static bool ValidateFile(string body, string prefix) => prefix == SealedText.Digest(body, Salt);
+
     public static string? DecodeFileByPath(string path) => ReadText(path) is { } text ? DecodeFile(text) : null;
 
     public static bool EncryptFile(string path, string? newPath = null) =>

@@ -36,10 +36,14 @@ public sealed class StateFile
     private const string stateFileName = "state.dic";
 
     private ISaveState state = new SaveState();
+    private string? stateTempFile;
 
     public event Action? OnSaveFailed;
 
     public string FilePath { get; } = Path.Combine(Core.StorageDirectory, stateFileName);
+
+    /// <summary>Where a new state is written whole before it replaces the file.</summary>
+    public string StateTempFile => stateTempFile ??= FilePath + ".tmp";
 
     public async Task LoadSaveManager()
     {
@@ -79,7 +83,7 @@ public sealed class StateFile
         state.Saves.Clear();
         state.Saves.AddRange(state.Savables.Select(savable => savable.ToSave()).OfType<StateEntry>());
         var entries = state.Saves.ToJsonArray(save => new JSONObject { ["key"] = save.Key, ["data"] = save.Data });
-        if (Core.TryWrite(FilePath, new JSONObject { ["saves"] = entries }.ToString()))
+        if (Core.TryWrite(FilePath, new JSONObject { ["saves"] = entries }.ToString(), StateTempFile))
             KvraLog.LogMessage("State saved");
         else
             OnSaveFailed?.Invoke();

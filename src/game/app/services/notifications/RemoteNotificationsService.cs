@@ -21,13 +21,13 @@ public sealed class RemoteNotificationsService : IRemoteNotificationsService, ID
         DI.Add<IRemoteNotificationsService>(this);
         if (feature is null)
             return;
-        feature.OnTokenUpdated += OnTokenUpdated;
+        feature.OnTokenUpdated?.AddListener(OnTokenUpdated);
         feature.GetToken(OnTokenUpdated, null);
     }
 
     public string? Token { get; private set; }
 
-    public void Dispose() => feature?.OnTokenUpdated -= OnTokenUpdated;
+    public void Dispose() => feature?.OnTokenUpdated?.RemoveListener(OnTokenUpdated);
 
     private void OnTokenUpdated(string token)
     {
