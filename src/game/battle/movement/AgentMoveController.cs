@@ -3,9 +3,33 @@ using Ossmark.Game.Components;
 
 namespace Ossmark.Game.Battleground;
 
-/// <summary>How a unit's acceleration follows its speed.</summary>
+/// <summary>How a unit's acceleration follows its speed, and the path follower's distances as parts of its radius.</summary>
 public sealed class AgentMoveParams
 {
+    // The follower keeps one arrival radius of its own; these three are the tuning's record of the distances a
+    // follower with waypoints and slowing down would take, and are read by nobody in a fight.
+    private readonly float endReachedDistanceMod = 0.95f,
+        slowdownDistanceMod = 1.5f,
+        pickNextWaypointDistMod = 1.5f;
+
+    public float EndReachedDistanceMod
+    {
+        get => endReachedDistanceMod;
+        init => endReachedDistanceMod = value;
+    }
+
+    public float SlowdownDistanceMod
+    {
+        get => slowdownDistanceMod;
+        init => slowdownDistanceMod = value;
+    }
+
+    public float PickNextWaypointDistMod
+    {
+        get => pickNextWaypointDistMod;
+        init => pickNextWaypointDistMod = value;
+    }
+
     public float MaxAccelerationMod { get; init; } = 2;
     public float MinAcceleration { get; init; } = 0.01f;
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ossmark.UI;
 
 /// <summary>Idle instances of one effect; it grows to as many as were ever shown at once.</summary>
@@ -6,11 +8,15 @@ public class UIEffectPool<T>(SceneObject root)
 {
     private readonly Queue<T> pool = new();
 
-    public T GetEffect()
+    /// <summary>An idle instance, or a new one; none once the place the instances live in is gone.</summary>
+    public bool TryGetEffect([NotNullWhen(true)] out T? effect)
     {
-        var effect = pool.TryDequeue(out var idle) ? idle : new T().Under(root);
-        effect.SetActive(true);
-        return effect;
+        effect =
+            pool.TryDequeue(out var idle) ? idle
+            : root.IsDestroyed ? null
+            : new T().Under(root);
+        effect?.SetActive(true);
+        return effect is not null;
     }
 
     public void MoveEffectToPool(T effect)
@@ -47,7 +53,8 @@ public sealed class TapController : View
 
     public void ShowTouchEffect(Vector2 position)
     {
-        var effect = Pool.GetEffect();
+        if (!Pool.TryGetEffect(out var effect))
+            return;
         PrepareEffect(effect);
         effect.Owner.Position = position;
         effect.Play();

@@ -52,7 +52,8 @@ public sealed class UnitCharacteristicsViewModel : IUnitCharacteristicsViewModel
     private readonly ArmyState armyState = DI.Require<IGameController>().State.Army;
     private readonly UnitInfo unit;
     private readonly List<ParameterViewModel> parameters;
-    private readonly IDisposable following;
+    private readonly ReactiveProperty<float> power;
+    private readonly CompositeDisposable disposable = [];
 
     public UnitCharacteristicsViewModel(UnitInfo unit)
     {
@@ -67,15 +68,27 @@ public sealed class UnitCharacteristicsViewModel : IUnitCharacteristicsViewModel
                 .Where(skill => skill.SkillType is not (SkillType.Base or SkillType.Hidden))
                 .Select(skill => new UnitSkillViewModel(unit.Data.Rarity, skill)),
         ];
-        following = unit.Power.SilentSubscribe(UpdateParameters);
+        power = new(unit.Power.CurrentValue);
+        unit.Level.SilentSubscribe(UpdateProperties).AddTo(disposable);
+        unit.Power.SilentSubscribe(UpdatePower).AddTo(disposable);
+        power.SilentSubscribe(UpdateParameters).AddTo(disposable);
         // The clan's perks show in the stats, though not in the power.
         if (DI.Get<IClanPerksService>() is { } perks)
             perks.ActivePerksChanged += UpdateParameters;
     }
 
-    public ReadOnlyReactiveProperty<float> Power => unit.Power;
+    public ReadOnlyReactiveProperty<float> Power => power;
     public IReadOnlyList<IParameterViewModel> Parameters => parameters;
     public IReadOnlyList<IUnitSkillViewModel> Skills { get; }
+
+    /// <summary>Rows that follow a property show it at the new stars and level; the rest wait for the power.</summary>
+    public void UpdateProperties(StardomLevel level)
+    {
+        foreach (var parameter in parameters)
+            parameter.SetLevel(level);
+    }
+
+    public void UpdatePower(float value) => power.Value = value;
 
     public void UpdateParameters()
     {
@@ -85,7 +98,8 @@ public sealed class UnitCharacteristicsViewModel : IUnitCharacteristicsViewModel
 
     public void Dispose()
     {
-        following.Dispose();
+        disposable.Dispose();
+        power.Dispose();
         if (DI.Get<IClanPerksService>() is { } perks)
             perks.ActivePerksChanged -= UpdateParameters;
     }

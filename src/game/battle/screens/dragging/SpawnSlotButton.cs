@@ -10,6 +10,9 @@ public sealed class SpawnSlotButton : DisposableComponentBase
     private ISquadSlotViewModel viewModel = null!;
     private bool markedForRespawn;
 
+    // Watches the power of the unit the slot holds now, and only that unit.
+    private IDisposable? unitDisposable;
+
     public SquadDropReceiver DropReceiver { get; } = new();
     public SquadSlotHoldItem HoldItem { get; } = new();
 
@@ -19,10 +22,8 @@ public sealed class SpawnSlotButton : DisposableComponentBase
         DropReceiver.SetSlotIndex(squad, slot);
         HoldItem.SetData(slot);
         ClearDisposable();
-        slot.Unit.Select(unit => unit?.Power.Skip(1) ?? Observable.Empty<float>())
-            .Switch()
-            .Subscribe(_ => markedForRespawn = true)
-            .AddTo(disposable);
+        slot.Unit.Subscribe(Refresh).AddTo(disposable);
+        Disposable.Create(() => unitDisposable?.Dispose()).AddTo(disposable);
     }
 
     public void UpdatePosition(Vector2 screenPoint, float zoom) =>
@@ -43,6 +44,12 @@ public sealed class SpawnSlotButton : DisposableComponentBase
     }
 
     protected override void OnCreate() => button.OnClick.Subscribe(ShowUnitPage).AddTo(this);
+
+    private void Refresh(IUnitViewModel? unit)
+    {
+        unitDisposable?.Dispose();
+        unitDisposable = unit?.Power.Skip(1).Subscribe(_ => markedForRespawn = true);
+    }
 
     private void ShowUnitPage()
     {

@@ -21,19 +21,27 @@ public sealed class BattleTimerContainer : View
 public sealed class BattleTimerView : DisposableComponentBase
 {
     private UIText timerText = null!;
+    private IBattleTimerViewModel? viewModel;
 
-    public void SetData(IBattleTimerViewModel? viewModel)
+    public void SetData(IBattleTimerViewModel? timer)
     {
+        viewModel = timer;
         ClearDisposable();
-        SetActive(false);
-        viewModel
-            ?.TimerTextData.Subscribe(text =>
-            {
-                timerText.SetTextParams(text);
-                SetActive(viewModel.IsVisible);
-            })
-            .AddTo(disposable);
+        UpdateView();
+        timer?.TimerTextData.SilentSubscribe(UpdateView).AddTo(disposable);
     }
+
+    /// <summary>Whether the timer shows is asked again at each new text, about once a second.</summary>
+    public void UpdateView()
+    {
+        if (viewModel is not null)
+            UpdateText(viewModel.TimerTextData.CurrentValue);
+        SetActive(viewModel?.IsVisible == true);
+    }
+
+    public void ResetState() => UpdateView();
+
+    public void UpdateText(UITextData timerData) => timerText.SetTextParams(timerData);
 
     protected override Element Build() => Pill(Icon("icons/ui/clock", 22), Text(out timerText)).Width(88).PopsIn();
 }

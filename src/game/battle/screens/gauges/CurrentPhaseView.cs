@@ -25,13 +25,32 @@ public sealed class MultiphaseInfoContainer : View
 public sealed class CurrentPhaseView : DisposableComponentBase
 {
     private UIText currentPhaseText = null!;
+    private IMultiphaseInfoViewModel? viewModel;
 
-    public void SetData(IMultiphaseInfoViewModel? viewModel)
+    public void SetData(IMultiphaseInfoViewModel? multiphaseInfo)
     {
+        viewModel = multiphaseInfo;
         ClearDisposable();
-        viewModel?.CurrentPhase.Subscribe(currentPhaseText.SetTextParams).AddTo(disposable);
-        viewModel?.CurrentPhase.SilentSubscribe(() => Owner.Pulse(0.4f, 0.4f)).AddTo(disposable);
+        UpdateView();
+        multiphaseInfo
+            ?.CurrentPhase.SilentSubscribe(phase =>
+            {
+                UpdateText(phase);
+                Owner.Pulse(0.4f, 0.4f);
+            })
+            .AddTo(disposable);
     }
+
+    public void UpdateView()
+    {
+        if (viewModel is not null)
+            UpdateText(viewModel.CurrentPhase.CurrentValue);
+        currentPhaseText.SetActive(viewModel is not null);
+    }
+
+    public void ResetState() => UpdateView();
+
+    public void UpdateText(UITextData data) => currentPhaseText.SetTextParams(data);
 
     protected override Element Build() => Text(out currentPhaseText).Golden().OneLine();
 }
