@@ -131,6 +131,44 @@ public sealed class ScenarioTests : ActivityTest
         Assert.Equal(["True False", "True False", "True True"], seen);
     }
 
+    // Going from a map of ten levels to one of eight takes two pins away; a pin that keeps its picture stays itself.
+    [Fact]
+    public void TheMapsPinsFollowTheLevelAndAPinIsKeptWhileItsPictureIs()
+    {
+        var map = new MapContainer();
+        new Canvas().Spawn().Element.With(map.Element);
+        map.Init(new ScenarioViewModel(DI.Require<IScenariosService>().Scenarios[1]));
+        Step(1);
+        var before = Pins(map);
+        Cove.Activate();
+        Cove.NextLevel();
+        Cove.NextLevel();
+        map.Init(new ScenarioViewModel(Cove));
+        Step(1);
+        var after = Pins(map);
+
+        Assert.Equal(["active", .. Enumerable.Repeat("inactive", 9)], before.Select(pin => pin.Art.Split('-')[^1]));
+        Assert.Equal(
+            ["completed", "completed", "active", .. Enumerable.Repeat("inactive", 5)],
+            after.Select(pin => pin.Art.Split('-')[^1])
+        );
+        Assert.All(
+            after.Zip(before),
+            pair => Assert.Equal(pair.First.Art == pair.Second.Art, pair.First.Pin == pair.Second.Pin)
+        );
+
+        static List<(string Art, MapPinItem Pin)> Pins(MapContainer map) =>
+            [
+                .. map
+                    .Owner.AllInChildren<MapPinItem>()
+                    .Where(pin => pin.Owner.IsActive)
+                    .OrderBy(pin => int.Parse(pin.Owner.AllInChildren<Label>().Single().Text))
+                    .Select(pin =>
+                        (pin.Owner.AllInChildren<Image>().Single(image => image.Sprite is not null).Sprite!.Key, pin)
+                    ),
+            ];
+    }
+
     // The campaign and a missing hero are explained on the padlock; a day of the week is not.
     [Theory]
     [InlineData("!CampaignLevelUnlockConditionData { campaignLevel: 900 }", "Win 899 locations of the campaign first")]
