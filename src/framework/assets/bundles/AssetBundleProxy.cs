@@ -36,7 +36,8 @@ public sealed class AssetBundleProxy : IBundleProxy
         return Array.FindAll(assets, type.IsInstanceOfType);
     }
 
-    public BundleRequestProxy LoadAssetWithSubAssetsAsync(string name, Type type) => new(LoadNextFrame(name, type));
+    public BundleRequestProxy LoadAssetWithSubAssetsAsync(string name, Type type) =>
+        new AssetBundleRequestProxy(LoadNextFrame(name, type));
 
     public void Unload(bool unloadAllLoadedObjects)
     {
@@ -74,6 +75,9 @@ public sealed class AssetBundleProxy : IBundleProxy
             return [];
         }
     }
+
+    /// <summary>A load from the archive, done once the next frame has come.</summary>
+    public sealed class AssetBundleRequestProxy(Task<object[]> load) : BundleRequestProxy(load);
 
     private async Task<object[]> LoadNextFrame(string name, Type type)
     {

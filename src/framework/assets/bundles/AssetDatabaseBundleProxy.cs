@@ -16,7 +16,14 @@ public sealed class AssetDatabaseBundleProxy(string bundleName) : IBundleProxy
     public object[] LoadAssetsWithSubAssets(string name, Type type) => EmptyObjectArray;
 
     public BundleRequestProxy LoadAssetWithSubAssetsAsync(string name, Type type) =>
-        new(Task.FromResult(EmptyObjectArray));
+        new AssetDatabaseBundleRequestProxy(null, EmptyObjectArray);
 
     public void Unload(bool unloadAllLoadedObjects) => ResourceUnloadManager.RequestUnload();
+
+    /// <summary>An answer that is fixed when it is made, and so done at once.</summary>
+    public sealed class AssetDatabaseBundleRequestProxy(object? asset, object[] allAssets)
+        : BundleRequestProxy(Task.FromResult(allAssets))
+    {
+        public override object? Asset => asset;
+    }
 }

@@ -99,7 +99,7 @@ public sealed class BundlerManager(BundleMetaConfiguration? configuration = null
         var status = new CachingStatusEventArgs();
         OnCachingItemStatusChanged?.Invoke(this, status);
         OnCachingStateChanged?.Invoke(this, new(IsStarted: true));
-        request.Load()?.Forget();
+        request.Load()?.Task.Forget();
         for (; !request.IsFinished; await Wait.NextFrame(Lifetime))
         {
             if (

@@ -39,12 +39,12 @@ public interface IBundleProxy
     BundleRequestProxy LoadAssetWithSubAssetsAsync<T>(string name) => LoadAssetWithSubAssetsAsync(name, typeof(T));
 }
 
-/// <summary>Assets on their way out of a bundle.</summary>
-public sealed class BundleRequestProxy(Task<object[]> load)
+/// <summary>Assets on their way out of a bundle: a packed bundle's come a frame later, a stand-in's at once.</summary>
+public abstract class BundleRequestProxy(Task<object[]> load)
 {
     public bool IsDone => load.IsCompleted;
     public object[] AllAssets => load.IsCompletedSuccessfully ? load.Result : [];
-    public object? Asset => AllAssets.FirstOrDefault();
+    public virtual object? Asset => AllAssets.FirstOrDefault();
 
     public TaskAwaiter<object[]> GetAwaiter() => load.GetAwaiter();
 }

@@ -21,4 +21,8 @@ public sealed class LoadAssetRequest(Behaviour behaviour, BundleInfo bundleInfo,
         bundle.Unload(false);
         return true;
     }
+
+    protected override Operation CreateOperation(Task running) => new LoadAssetAsync(this, running);
+
+    public sealed class LoadAssetAsync(LoadAssetRequest request, Task running) : Operation(request, running);
 }

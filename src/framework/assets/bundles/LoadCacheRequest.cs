@@ -17,7 +17,7 @@ public sealed class LoadCacheRequest : LoadRequest, IDisposable
 
     public float CurrentProgress => running?.Progress ?? 0;
 
-    public override Task? Load() => disposed ? null : base.Load();
+    public override Operation? Load() => disposed ? null : base.Load();
 
     public void Dispose() => disposed = true;
 
@@ -26,7 +26,7 @@ public sealed class LoadCacheRequest : LoadRequest, IDisposable
         for (; Current < Count; Current++)
         {
             running = new LoadBundleRequest(Host, infoList[Current]);
-            running.Load()?.Forget();
+            running.Load()?.Task.Forget();
             await Wait.Until(() => running.IsFinished, Host.Lifetime);
             if (running.ProxyBundle is not { } bundle)
                 return false;
@@ -35,4 +35,8 @@ public sealed class LoadCacheRequest : LoadRequest, IDisposable
         }
         return true;
     }
+
+    protected override Operation CreateOperation(Task running) => new LoadCacheAsync(this, running);
+
+    public sealed class LoadCacheAsync(LoadCacheRequest request, Task running) : Operation(request, running);
 }

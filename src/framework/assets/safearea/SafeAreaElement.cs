@@ -5,6 +5,8 @@ namespace Fernhollow.SafeArea;
 /// <summary>Applies the screen's unsafe margins, in canvas units, to one property of its element, once.</summary>
 public abstract class SafeAreaElement : Behaviour
 {
+    private readonly Subject<Unit> onPaddingsUpdate = new();
+
     /// <summary>Applies on creation instead of on the first frame.</summary>
     public bool InAwake { get; init; }
 
@@ -15,6 +17,9 @@ public abstract class SafeAreaElement : Behaviour
     protected float RightOffset { get; private set; }
     protected float TopOffset { get; private set; }
     protected float BottomOffset { get; private set; }
+
+    /// <summary>For listeners to a change of the margins; the margins are applied once, so none comes yet.</summary>
+    public Observable<Unit> OnPaddingsUpdate => onPaddingsUpdate;
 
     protected abstract void UpdatePaddings();
 
@@ -29,6 +34,8 @@ public abstract class SafeAreaElement : Behaviour
         if (!InAwake)
             Measure();
     }
+
+    protected override void OnDestroy() => onPaddingsUpdate.Dispose();
 
     private void Measure()
     {

@@ -23,6 +23,7 @@ public sealed class DropItemSystem : Behaviour
 
     private readonly List<DropItemReceiver> receivers = [];
     private readonly List<DropItemViewBuilder> viewBuilders = [];
+    private readonly HashSet<Sequence> runningSequences = [];
     private int amountItems;
 
     public DropItemSystemConfiguration Config { get; set; } = new();
@@ -88,12 +89,24 @@ public sealed class DropItemSystem : Behaviour
             var settings = Schedule(dropItem, view, index, views.Length);
             var drift =
                 settings.WaitNextPauseTime * Rng.Cosmetic.Range(Config.MinPauseMoveSpeed, Config.MaxPauseMoveSpeed);
-            view.MoveAnimationSequence(settings, drift, CalculateReceiverPos(receiver, area))
-                .AppendCallback(() => ItemDelivered(dropItem, view, receiver))
-                .For(this);
-            view.ScaleAnimationSequence(settings, dropItem).For(this);
-            view.AlphaAnimationSequence(settings, dropItem).For(this);
+            Run(
+                view.MoveAnimationSequence(settings, drift, CalculateReceiverPos(receiver, area))
+                    .AppendCallback(() => ItemDelivered(dropItem, view, receiver))
+            );
+            Run(view.ScaleAnimationSequence(settings, dropItem));
+            Run(view.AlphaAnimationSequence(settings, dropItem));
         }
+    }
+
+    private void Run(Sequence sequence) =>
+        runningSequences.Add(sequence.AppendCallback(() => runningSequences.Remove(sequence)));
+
+    // Killed unfinished: no icon is delivered once the system is gone.
+    protected override void OnDestroy()
+    {
+        foreach (var sequence in runningSequences.ToList())
+            sequence.Kill();
+        runningSequences.Clear();
     }
 
     private AnimationSettings Schedule(DropItemData request, DropItemView view, int index, int count)
@@ -109,10 +122,10 @@ public sealed class DropItemSystem : Behaviour
     private void ItemDelivered(DropItemData request, DropItemView view, DropItemReceiver? receiver)
     {
         amountItems--;
-        if (Tagged(viewBuilders, request).FirstOrDefault() is not { } builder || view.Element.IsDestroyed)
+        if (Tagged(viewBuilders, request).FirstOrDefault() is not { } builder || view.GameObject.IsDestroyed)
             return;
         builder.AddItem(view);
-        view.Element.SetActive(false);
+        view.GameObject.SetActive(false);
         if (receiver.IsAlive())
             receiver.ItemDelivered();
     }

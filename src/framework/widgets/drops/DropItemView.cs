@@ -20,6 +20,9 @@ public readonly record struct AnimationSettings(
 public class DropItemView(Element element, Image mainImage)
 {
     public Element Element => element;
+
+    /// <summary>The icon's object, which is switched off once delivered; the same as <see cref="Element"/>.</summary>
+    public SceneObject GameObject => element;
     public Image MainImage => mainImage;
     public CanvasGroup CanvasGroup { get; } = element.GetOrAdd<CanvasGroup>();
 

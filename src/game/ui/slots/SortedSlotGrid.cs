@@ -9,9 +9,12 @@ public class CaptionTabBar<TEnum>(params (TEnum Type, string Term)[] tabs) : Vir
     public TabBarButton GetButton(TEnum type) =>
         (TabBarButton)ElementsList.First(tab => tab.TabType.Equals(type)).Button!;
 
+    /// <summary>The tab element of one caption; a bar with tabs of its own kind makes them here.</summary>
+    protected virtual TabItem<TEnum> CreateTab(TEnum type, TabBarButton button) => new(type, button);
+
     protected override Element Build()
     {
-        ElementsList = [.. tabs.Select(tab => new TabItem<TEnum>(tab.Type, new TabBarButton(tab.Term)))];
+        ElementsList = [.. tabs.Select(tab => CreateTab(tab.Type, new TabBarButton(tab.Term)))];
         DefaultTab = tabs[0].Type;
         return Tabs([.. tabs.Select(tab => GetButton(tab.Type).Element)]);
     }

@@ -41,7 +41,7 @@ public class BundleTests : DownloadTest
     public void AnAssetRequestFailsOnlyWithItsBundle(string bundle, string asset, bool loaded, bool found)
     {
         var request = new LoadAssetRequest(manager, Remote(bundle), asset, typeof(Sprite));
-        Finish(request.Load()!);
+        Finish(request.Load()!.Task);
         Assert.Equal((loaded, found), (request.IsLoaded, request.Asset is Sprite));
     }
 
@@ -51,7 +51,7 @@ public class BundleTests : DownloadTest
     public void ABundleRequestHandsOutItsBundleOnlyOnceItHasSucceeded(string name, bool loads)
     {
         var request = manager.LoadAssetBundleAsync(Remote(name));
-        var load = request.Load()!;
+        var load = request.Load()!.Task;
         Assert.Null(request.ProxyBundle);
         Finish(load);
         Assert.Equal(loads, request.ProxyBundle is not null);
@@ -141,7 +141,7 @@ public class BundleTests : DownloadTest
     private bool Loads(BundleInfo info)
     {
         var request = manager.LoadAssetBundleAsync(info);
-        Finish(request.Load()!);
+        Finish(request.Load()!.Task);
         return request.IsSuccess;
     }
 

@@ -76,3 +76,9 @@ public sealed class ArtefactDesignData
     public int Stardom { get; init; } = 1;
     public int Level { get; init; } = 1;
 }
+
+/// <summary>A fixed design that content can name on its own, apart from any set piece.</summary>
+public sealed class ArtefactDesignContainerData : ScriptableEntity
+{
+    public ArtefactDesignData DesignData { get; init; } = new();
+}

@@ -18,6 +18,9 @@ public sealed class LevelProgressionView : DisposableComponentBase
 
     public LevelProgressionView() => _ = Element;
 
+    /// <summary>The bar's value as it is drawn now, mid-animation included.</summary>
+    public float CurrentExpPercent { get; private set; }
+
     /// <summary>Shows the present level with <paramref name="force"/>, else the one before the last gain.</summary>
     public void Init(IGlobalLevelService service, bool force)
     {
@@ -101,7 +104,7 @@ public sealed class LevelProgressionView : DisposableComponentBase
 
     private void UpdateSlider(float percent)
     {
-        levelSlider.FillAmount = percent;
+        levelSlider.FillAmount = CurrentExpPercent = percent;
 
         // Rounded first, or 60 of 100 would read 61 for the last bit of a float.
         var experience = Math.Ceiling(Math.Round(levelInfo.MaxExperience * (double)percent, 3));

@@ -2,9 +2,16 @@ using Ossmark.Game.Parallax;
 
 namespace Ossmark.UI.Hub;
 
-/// <summary>Zooms its element in on something inside it, and out again.</summary>
+/// <summary>Zooms an area in on something inside it, and out again.</summary>
 public class ZoomController : Behaviour
 {
+    /// <summary>What is scaled and moved: the element the controller sits on, unless told otherwise.</summary>
+    public Element ZoomContainer
+    {
+        get => field ?? Element;
+        init;
+    }
+
     public float TargetZoom { get; init; } = 1.5f;
     public float AnimationTime { get; init; } = 0.5f;
     public Ease ZoomEase { get; init; } = Ease.OutQuint;
@@ -17,7 +24,7 @@ public class ZoomController : Behaviour
         if (Zoomed)
             return;
         Zoomed = true;
-        Animate(posOffset - Element.ToLocal(target.Position) * TargetZoom, TargetZoom, AnimationTime);
+        Animate(posOffset - ZoomContainer.ToLocal(target.Position) * TargetZoom, TargetZoom, AnimationTime);
     }
 
     public void ZoomOut() => ZoomOut(AnimationTime);
@@ -32,32 +39,38 @@ public class ZoomController : Behaviour
 
     private void Animate(Vector2 position, float zoom, float duration)
     {
-        Element.KillTweens();
-        Element.ScaleTo(zoom, duration).Eased(ZoomEase);
-        Element.SlideTo(position, duration).Eased(PosEase);
+        ZoomContainer.KillTweens();
+        ZoomContainer.ScaleTo(zoom, duration).Eased(ZoomEase);
+        ZoomContainer.SlideTo(position, duration).Eased(PosEase);
         if (duration <= 0)
-            Element.KillTweens(complete: true);
+            ZoomContainer.KillTweens(complete: true);
     }
 }
 
 /// <summary>Holds the parallax still while it is zoomed in.</summary>
 public sealed class HubZoomController : ZoomController
 {
+    private IGyroscopeManager gyroscopeManager = null!;
+
     public override void ZoomIn(SceneObject target, Vector2 posOffset = default)
     {
         if (!Zoomed)
-            Gyroscope.Instance.SetState(false);
+            gyroscopeManager.SetState(false);
         base.ZoomIn(target, posOffset);
     }
 
     public override void ZoomOut(float duration)
     {
         if (Zoomed)
-            Gyroscope.Instance.SetState(true);
+            gyroscopeManager.SetState(true);
         base.ZoomOut(duration);
     }
 
-    protected override void OnCreate() => DI.Add(this);
+    protected override void OnCreate()
+    {
+        gyroscopeManager = Gyroscope.Instance;
+        DI.Add(this);
+    }
 
     protected override void OnDisable() => ZoomOut(0);
 }

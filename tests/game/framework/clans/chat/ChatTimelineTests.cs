@@ -162,7 +162,10 @@ public class ChatTimelineTests
             name == "config" && type.IsInstanceOfType(config) ? [config] : [];
 
         public Fernhollow.Bundler.BundleRequestProxy LoadAssetWithSubAssetsAsync(string name, Type type) =>
-            new(Task.FromResult(LoadAssetsWithSubAssets(name, type)));
+            new Fernhollow.Bundler.AssetDatabaseBundleProxy.AssetDatabaseBundleRequestProxy(
+                LoadAssetsWithSubAssets(name, type).FirstOrDefault(),
+                LoadAssetsWithSubAssets(name, type)
+            );
 
         public void Unload(bool unloadAllLoadedObjects) { }
     }

@@ -8,7 +8,15 @@ public enum ArtefactSortType
 
 /// <summary>The sort tabs over a list of artefacts: by stars, the default, and in the collection's own order.</summary>
 public sealed class ArtefactsTabBar(string stardomTerm, string noneTerm)
-    : CaptionTabBar<ArtefactSortType>((ArtefactSortType.Stardom, stardomTerm), (ArtefactSortType.None, noneTerm));
+    : CaptionTabBar<ArtefactSortType>((ArtefactSortType.Stardom, stardomTerm), (ArtefactSortType.None, noneTerm))
+{
+    /// <summary>A tab that sorts the list its own way.</summary>
+    public sealed record FilterButton(ArtefactSortType TabType, ITabBarButton? Button)
+        : TabItem<ArtefactSortType>(TabType, Button);
+
+    protected override TabItem<ArtefactSortType> CreateTab(ArtefactSortType type, TabBarButton button) =>
+        new FilterButton(type, button);
+}
 
 /// <summary>Artefacts three to a row under the two sort tabs, listed anew whenever the collection changes.</summary>
 public abstract class ArtefactSlotGrid<TSlot>(string stardomTerm, string noneTerm)
