@@ -10,7 +10,7 @@ public sealed class RouterController(RoutBufferData routBuffer) : Behaviour, IDi
     /// <summary>Above every route, below the alerts.</summary>
     private const int LockOrder = 400;
 
-    private readonly Dictionary<RoutKey, (RoutContainer Container, AddressableGameObject Asset)> routsDict = [];
+    private readonly Dictionary<RoutKey, (RoutContainer Container, AddressableTemplate Asset)> routsDict = [];
     private Element lockUserControlArea = null!,
         routTransform = null!,
         globalRoutTransform = null!;
@@ -22,12 +22,12 @@ public sealed class RouterController(RoutBufferData routBuffer) : Behaviour, IDi
     {
         if (GetContainer(routKey) is not { IsDestroyed: false } container)
         {
-            var asset = new AddressableGameObject(routData.Asset);
+            var asset = routData.Asset;
             asset.SetParent(routData is GlobalRoutData ? globalRoutTransform : routTransform);
             if ((await asset.LoadAsync())?.Get<RoutContainer>() is not { } made)
             {
                 asset.Dispose();
-                throw new InvalidOperationException($"'{routData.Asset}' is not a screen");
+                throw new InvalidOperationException($"'{asset.AssetGUID}' is not a screen");
             }
             made.Element.Fill();
             SetupCamera(made, routData);

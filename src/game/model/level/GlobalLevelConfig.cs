@@ -6,7 +6,7 @@ namespace Ossmark.Game.GlobalLevel;
 public sealed class GlobalLevelConfig : BaseConfig
 {
     /// <summary>The template of the panel that announces a gain; it carries an <see cref="IGlobalLevelPanel"/>.</summary>
-    public AddressableGameObject UIPanelAsset
+    public AddressableTemplate UIPanelAsset
     {
         get => new(field);
         init;

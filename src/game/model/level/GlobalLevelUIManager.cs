@@ -29,7 +29,7 @@ public sealed class GlobalLevelUIManager : IDisposable
     private readonly Queue<GlobalLevelEventInfo> eventPool = [];
     private IGlobalLevelPanel? panel;
 
-    public GlobalLevelUIManager(IGlobalLevelService service, AddressableGameObject panelAsset)
+    public GlobalLevelUIManager(IGlobalLevelService service, AddressableTemplate panelAsset)
     {
         disposable.Add(panelAsset);
         service
@@ -44,7 +44,7 @@ public sealed class GlobalLevelUIManager : IDisposable
 
     public void Dispose() => disposable.Dispose();
 
-    private async Task LoadPanel(IGlobalLevelService service, AddressableGameObject panelAsset)
+    private async Task LoadPanel(IGlobalLevelService service, AddressableTemplate panelAsset)
     {
         panel = (await panelAsset.LoadAsync())?.Get<IGlobalLevelPanel>();
         panel?.Init(service);

@@ -15,7 +15,7 @@ public sealed class LoadingScreensController : View
     {
         if (GetScreen(screenKey) is not { } screen)
         {
-            var asset = new AddressableGameObject(screenData.Asset).AddTo(this);
+            var asset = screenData.Asset.AddTo(this);
             asset.SetParent(Owner);
             screensDict[screenKey] = screen = (await asset.LoadAsync())!.Get<LoadingScreenContainer>()!;
         }

@@ -2,8 +2,12 @@ namespace Ossmark.Services.Router;
 
 public sealed class LoadingScreenData : Entity
 {
-    /// <summary>The template's key.</summary>
-    public string Asset { get; init; } = "";
+    /// <summary>The screen's template; each read gives a wrapper of its own.</summary>
+    public AddressableTemplate Asset
+    {
+        get => new(field);
+        init;
+    } = new();
 }
 
 /// <summary>Keeps at most one loading screen up.</summary>

@@ -8,10 +8,12 @@ public sealed class GameNarrativeEventManager : NarrativeEventManager
         var router = DI.Require<IRouterService>();
         var open = router.CurrentRouts;
         router
-            .OnStartLoadRout.Subscribe(rout => RegisterAnEvent(new StartLoadUIPanelEventData(rout.Asset)))
+            .OnStartLoadRout.Subscribe(rout => RegisterAnEvent(new StartLoadUIPanelEventData(rout.Asset.AssetGUID)))
             .AddTo(disp);
         open.Added.Subscribe(_ =>
-                RegisterAnEvent(new CompleteLoadUIPanelEventData([.. open.Select(screen => screen.Data.Asset)]))
+                RegisterAnEvent(
+                    new CompleteLoadUIPanelEventData([.. open.Select(screen => screen.Data.Asset.AssetGUID)])
+                )
             )
             .AddTo(disp);
         open.Cleared.Subscribe(_ => RegisterAnEvent(new CompleteLoadUIPanelEventData(AssetGUIDs: null))).AddTo(disp);
