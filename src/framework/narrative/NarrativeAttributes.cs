@@ -29,3 +29,10 @@ public sealed class NarrativeInitAttribute(string key) : NarrativeMethodAttribut
 
 /// <summary>Does what the player's own tap would have done.</summary>
 public sealed class NarrativeCompleteAttribute(string key) : NarrativeMethodAttribute(key);
+
+/// <summary>The kind of record that a container shows; another kind given to it is an authoring fault.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class ComponentContainerAttribute(Type componentType) : Attribute
+{
+    public Type ComponentType => componentType;
+}

@@ -31,6 +31,13 @@ public class NarrativeInfoFactory
             _ => new NarrativeNodeInfo(nodeData, completed),
         };
 
+    /// <param name="graphObj">The graph's saved entry, absent for a graph that was not running.</param>
+    public virtual NarrativeGraphInfo CreateGraphInfo(
+        JSONNode graphObj,
+        NarrativeGraph graphData,
+        IReadOnlyList<NarrativeNodeInfo> nodes
+    ) => new(graphData, nodes);
+
     public JSONObject CreateGraphSave(NarrativeGraphInfo graph) => new() { [IdKey] = graph.Data.Id };
 
     public JSONObject CreateNodeSave(NarrativeNodeInfo info)

@@ -33,7 +33,7 @@ public class NarrativeStateLoader : ISaveable
         var currentId = saved[NarrativeInfoFactory.IdKey].StringOr(null);
         var active = config
             .GraphsInGame.Where(graph => !completed.Contains(graph.Id))
-            .Select(graph => CreateGraphInfo(graph, graph.Id == currentId ? saved[NodesKey].Items : []))
+            .Select(graph => CreateGraphInfo(graph, graph.Id == currentId ? saved : JSONNode.Absent))
             .ToList();
         // Only an active graph may hold the slot: nothing would ever run another to its end.
         var current = active.Find(graph => graph.Data.Id == currentId);
@@ -52,10 +52,11 @@ public class NarrativeStateLoader : ISaveable
 
     protected virtual List<string> ValidateSave(JSONArray ids) => [.. ids.AsStrings];
 
-    private NarrativeGraphInfo CreateGraphInfo(NarrativeGraph graphData, IEnumerable<JSONNode> savedNodes)
+    private NarrativeGraphInfo CreateGraphInfo(NarrativeGraph graphData, JSONNode graphObj)
     {
-        var saved = savedNodes.ToLookup(node => node[NarrativeInfoFactory.IdKey].AsString);
-        return new(
+        var saved = graphObj[NodesKey].Items.ToLookup(node => node[NarrativeInfoFactory.IdKey].AsString);
+        return factory.CreateGraphInfo(
+            graphObj,
             graphData,
             [
                 .. graphData.Steps.Select(node =>

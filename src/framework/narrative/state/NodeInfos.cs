@@ -26,6 +26,9 @@ public class NarrativeNodeInfo(NarrativeNode data, bool completed)
     }
 
     protected NarrativeNode? GetOutputNode(string portName) => NarrativeNode.NodeOn(Data.GetOutputPort(portName));
+
+    /// <summary>The node that leads here by the input port of that name.</summary>
+    protected NarrativeNode? GetInputNode(string portName) => NarrativeNode.NodeOn(Data.GetInputPort(portName));
 }
 
 /// <summary>For the entry point and the reset node, which never count as completed.</summary>

@@ -36,8 +36,21 @@ public sealed class NarrativePanel : View
     protected override void OnCreate()
     {
         canvas.SortingOrder = SortingOrder;
+        Owner.GetOrAdd<NarrativeBuilderController>().SetRoots(Element, content);
         Owner.Spawn(Scene.Persistent);
     }
+}
+
+/// <summary>The two roots of the narrative's layout: the panel and the parent of its containers.</summary>
+public sealed class NarrativeBuilderController : Behaviour
+{
+    private Element? panelRoot,
+        narativeRoot;
+
+    public Element? PanelRoot => panelRoot;
+    public Element? NarrativeRoot => narativeRoot;
+
+    internal void SetRoots(Element panel, Element narrative) => (panelRoot, narativeRoot) = (panel, narrative);
 }
 
 public sealed class NarrativeCamera : Behaviour

@@ -78,7 +78,7 @@ public abstract class NarrativeUIManager(NarrativeConfig config) : IDisposable
         await SetupElementContainers(elementNode, nodeInfo);
         foreach (var container in currentContainers)
         {
-            container.Owner.SetAsLastSibling();
+            container.SetOrder(int.MaxValue);
             container.SetSkipHandlerState(SkipButtonOn);
         }
         if (!elementNode.AutoComplete)

@@ -1,9 +1,11 @@
 namespace Fernhollow.NarrativeModule;
 
 /// <summary>An animated picture over the whole screen. Each is loaded once and kept for the next time.</summary>
+[ComponentContainer(typeof(BackgroundComponent))]
 public sealed class BackgroundComponentContainer : BaseUIComponentContainer
 {
     private readonly Dictionary<string, UiSkeleton> containersDict = [];
+    private readonly Dictionary<string, AddressableSkeleton> backgroundAssetDict = [];
 
     // One picture's view; the pictures move on while the game is paused behind them.
     private readonly Func<UiSkeleton> containerTemplate = () => new() { UnscaledTime = true };
@@ -24,11 +26,23 @@ public sealed class BackgroundComponentContainer : BaseUIComponentContainer
         if (!asset.RuntimeKeyIsValid)
             return;
         if (!containersDict.TryGetValue(asset.AssetGUID, out var view))
-            containersDict[asset.AssetGUID] = view = Render(await asset.AddTo(this).LoadAsync(Lifetime));
+        {
+            backgroundAssetDict[asset.AssetGUID] = asset;
+            containersDict[asset.AssetGUID] = view = Render(await asset.LoadAsync(Lifetime));
+        }
         view.SetActive(true);
         if (currentContainer != view)
             currentContainer?.SetActive(false);
         currentContainer = view;
+    }
+
+    /// <summary>Each picture loaded is released with the container.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (var asset in backgroundAssetDict.Values)
+            asset.Dispose();
+        backgroundAssetDict.Clear();
+        base.OnDestroy();
     }
 
     private UiSkeleton Render(Rig? rig)

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Fernhollow.NarrativeModule;
 
 /// <summary>Shows one kind of <see cref="UIComponent"/>. It is made once and reused by every element that names it.</summary>
@@ -29,6 +31,13 @@ public abstract class BaseUIComponentContainer : View
 
     public virtual Task SetData(UIElementNode node, UIComponent component, NarrativeNodeInfo info)
     {
+        if (
+            GetType().GetCustomAttribute<ComponentContainerAttribute>() is { } shows
+            && !shows.ComponentType.IsInstanceOfType(component)
+        )
+            throw new InvalidOperationException(
+                $"{GetType().Name} shows {shows.ComponentType.Name}, not {component.GetType().Name}"
+            );
         (Node, Component, nodeInfo) = (node, component, info);
         background.SetActive(component.BackgroundOn);
         return Task.CompletedTask;
@@ -58,6 +67,9 @@ public abstract class BaseUIComponentContainer : View
         await Fade(0, delay);
         SetActive(IsShowed);
     }
+
+    /// <summary>Later siblings draw above earlier ones; an order past the end is the last.</summary>
+    public void SetOrder(int order) => Owner.SiblingIndex = order;
 
     public void SetSkipHandlerState(bool state) => skipHandler?.SetActive(state);
 

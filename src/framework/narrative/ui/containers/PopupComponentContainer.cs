@@ -1,6 +1,7 @@
 namespace Fernhollow.NarrativeModule;
 
 /// <summary>A titled note with one button.</summary>
+[ComponentContainer(typeof(PopupComponent))]
 public sealed class PopupComponentContainer : BaseUIComponentContainer
 {
     private Element popupTransform = null!;

@@ -8,6 +8,7 @@ public partial class ScreenPointerComponentContainer
 
     private readonly NSkeletonRenderer pointerRenderer = new() { DefaultAsset = "story/hand" };
     private Element focusContainer = null!,
+        focusTransform = null!,
         targetTransform = null!,
         pointerContainer = null!,
         pointerTransform = null!,
@@ -17,13 +18,16 @@ public partial class ScreenPointerComponentContainer
         Layer(
             Box(new Shape(default(Color))).Named("Blocker"),
             Dimming(),
-            new Element("Focus")
-                .With(
-                    Glow().Fill(-22).Tint(Theme.GoldLight).With<Image>(glow => glow.PreserveAspect = false),
-                    Layer().Untouchable().As(out targetTransform),
-                    CompleteArea().Named("Pointer").Size(0).At(Anchor.MiddleCenter).As(out tapTransform),
-                    Layer(pointerRenderer.Element.Size(0).At(Anchor.MiddleCenter).As(out pointerTransform))
-                        .As(out pointerContainer)
+            Layer(
+                    new Element("Focus")
+                        .With(
+                            Glow().Fill(-22).Tint(Theme.GoldLight).With<Image>(glow => glow.PreserveAspect = false),
+                            Layer().Untouchable().As(out targetTransform),
+                            CompleteArea().Named("Pointer").Size(0).At(Anchor.MiddleCenter).As(out tapTransform),
+                            Layer(pointerRenderer.Element.Size(0).At(Anchor.MiddleCenter).As(out pointerTransform))
+                                .As(out pointerContainer)
+                        )
+                        .As(out focusTransform)
                 )
                 .Hidden()
                 .As(out focusContainer),

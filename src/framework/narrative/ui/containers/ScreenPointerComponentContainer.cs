@@ -4,6 +4,7 @@ namespace Fernhollow.NarrativeModule;
 /// Points at one control. A copy of it stands out above the dimmed game and follows it; a tap on the copy runs the
 /// control's completion member.
 /// </summary>
+[ComponentContainer(typeof(ScreenPointerComponent))]
 public sealed partial class ScreenPointerComponentContainer : BaseUIComponentContainer
 {
     private const float TapMargin = 20;
@@ -11,6 +12,9 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
     private readonly CompositeDisposable targetDisp = [];
     private Element? targetRect,
         targetClone;
+
+    // The roots stay hidden from new data until the copy stands over the target.
+    private bool canUpdateVisible;
 
     private ScreenPointerComponent Data => (ScreenPointerComponent)Component!;
 
@@ -32,7 +36,10 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
         // A screen that has only just opened is laid out at the end of its first frame.
         await Wait.NextFrame(Lifetime);
         CheckButtonEffects(targetRect!);
+        canUpdateVisible = false;
+        PlacePointer();
         CreateTargetClone(targetRect!);
+        canUpdateVisible = true;
         PlacePointer();
     }
 
@@ -121,7 +128,7 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
     /// <summary>The focus shows while there is a target on screen.</summary>
     private bool UpdateVisibleState()
     {
-        focusContainer.SetActive(targetClone != null && IsThere(targetRect));
+        focusContainer.SetActive(canUpdateVisible && targetClone != null && IsThere(targetRect));
         return focusContainer.ActiveSelf;
     }
 
@@ -135,10 +142,10 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
             middle = uiManager.WorldToScreenPoint(middle);
         if (Data.UIToScreenConvert)
             middle = uiManager.UIToScreenPoint(middle);
-        focusContainer.Position = middle;
-        focusContainer.Size = target.Size * Vector2.Abs(scale) + new Vector2(TapMargin);
+        focusTransform.Position = middle;
+        focusTransform.Size = target.Size * Vector2.Abs(scale) + new Vector2(TapMargin);
         (targetClone!.LocalScale, targetClone.LocalRotation) = (scale, target.Rotation);
-        var tapArea = focusContainer.WorldRect.Intersect(Canvases.ScreenRect);
+        var tapArea = focusTransform.WorldRect.Intersect(Canvases.ScreenRect);
         tapTransform.Size = tapArea.Size / CanvasScalePreferences.Scale;
         tapTransform.Position = tapArea.Center;
         PlaceHand(middle);
@@ -158,7 +165,7 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
     /// </summary>
     private void PlaceHand(Vector2 middle)
     {
-        var (scale, size) = (CanvasScalePreferences.Scale, focusContainer.Size);
+        var (scale, size) = (CanvasScalePreferences.Scale, focusTransform.Size);
         var room = HandReach * scale;
         var flip = new Vector2(
             middle.X > Screen.Width - room ? -1 : 1,

@@ -1,6 +1,7 @@
 namespace Fernhollow.NarrativeModule;
 
 /// <summary>A dialogue: its cast, the speaker's line in a cloud, and the answers. A tap anywhere ends a line without any.</summary>
+[ComponentContainer(typeof(DialogComponent))]
 public class DialogComponentContainer : BaseUIComponentContainer
 {
     private CharactersContainer characterContainer = null!;
