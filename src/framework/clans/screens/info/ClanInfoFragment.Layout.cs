@@ -25,7 +25,8 @@ public partial class ClanInfoFragment
         badgeTabButton = null!,
         tagRow = null!,
         inviteContainer = null!,
-        userMarksRoot = null!;
+        userMarksRoot = null!,
+        perksMarkRoot = null!;
     private Button requestsButton = null!,
         badgesTabButton = null!,
         inviteButton = null!;
@@ -66,6 +67,8 @@ public partial class ClanInfoFragment
                                     6,
                                     eventCards.Element,
                                     Row(6, switchController.Element.Grow(), requests),
+                                    // Takes room only while the sphere bar stands in it.
+                                    Layer().Height(0).Clip().As(out perksMarkRoot).Hidden(),
                                     Layer(
                                             info.Fill().As(out clanInfoRoot),
                                             usersController.Element.Fill().As(out usersRoot),

@@ -188,6 +188,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
         // Upgrades are the perks module's; while it is off their tab never shows.
         upgradesRoot.SetActive(PerksActive && type == InfoType.Upgrades);
         userMarksRoot.SetActive(type == InfoType.Users);
+        perksMarkRoot.SetActive(PerksActive && type is InfoType.Info or InfoType.Upgrades);
         // Requests answered on their tab since show at once among the members and in the requests' count.
         if (tabInitialized)
             UpdateViews();
@@ -254,8 +255,13 @@ public sealed partial class ClanInfoFragment : ClanFragment
         var page = new PerksController(config.PerksConfig);
         page.Inject(core, storage, alerts);
         upgradesRoot.With(page.Element.Fill());
+        var mark = page.PerkMark;
+        perksMarkRoot.With(mark.Element.AlongTop(PerksMarkHeight));
+        mark.EdgeAnchoredMark.OnObjectToggle += shown => perksMarkRoot.Height(shown ? PerksMarkHeight : 0);
         OnClanReload += page.SetData;
     }
+
+    private const float PerksMarkHeight = 22;
 
     // The badges' tab needs its module and the page that the module puts under its root.
     private bool BadgesActive =>

@@ -10,5 +10,8 @@ public enum InfoType
     Badges = 4,
 }
 
+/// <summary>An event that carries a tab of the clan info screen.</summary>
+public class TypeValueEvent : ValueEvent<InfoType>;
+
 /// <summary>Carries the tab that the clan info screen switched to.</summary>
-public sealed class InfoTypeEvent : ValueEvent<InfoType>;
+public sealed class InfoTypeEvent : TypeValueEvent;

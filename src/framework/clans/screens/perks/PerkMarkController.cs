@@ -1,18 +1,43 @@
 using System.Globalization;
+using Fernhollow.Clans.Controller.Common;
 
 namespace Fernhollow.Clans.Controller.Perks;
 
-/// <summary>The spheres gathered towards the next perk point, as a filling bar with its counts and the point it earns.</summary>
+/// <summary>
+/// The spheres gathered towards the next perk point, as a filling bar with its counts and the point it earns. It
+/// slides in from the top edge of its strip for the player's own clan.
+/// </summary>
 public sealed class PerkMarkController : View
 {
+    private EdgeAnchoredMark edgeAnchoredMark = null!;
     private Label sphereCountText = null!,
         maxSphereCountText = null!;
     private Image progressLayoutElement = null!,
-        pointIconView = null!;
+        pointIconView = null!,
+        sphereIconView = null!;
     private PerksConfig? perksConfig;
     private long sphereCount,
         maxSphereCount;
     private float sphereProgress;
+
+    public EdgeAnchoredMark EdgeAnchoredMark
+    {
+        get
+        {
+            _ = Owner;
+            return edgeAnchoredMark;
+        }
+    }
+
+    /// <summary>The spheres' icon at the bar's start, which the page gives its art with its own.</summary>
+    public Image SphereIcon
+    {
+        get
+        {
+            _ = Owner;
+            return sphereIconView;
+        }
+    }
 
     public void Inject(PerksController controller, PerksConfig config)
     {
@@ -30,9 +55,11 @@ public sealed class PerkMarkController : View
         };
     }
 
-    protected override Element Build() =>
-        Row(
+    protected override Element Build()
+    {
+        var root = Row(
             4,
+            Icon(out sphereIconView, 20),
             Bar(
                     out progressLayoutElement,
                     Tone.Teal,
@@ -41,6 +68,9 @@ public sealed class PerkMarkController : View
                 .Grow(),
             Icon(out pointIconView, 16)
         );
+        edgeAnchoredMark = root.Add(new EdgeAnchoredMark(anchoredToTop: true));
+        return root;
+    }
 
     private void UpdateMark()
     {

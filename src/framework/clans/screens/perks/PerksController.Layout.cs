@@ -25,14 +25,14 @@ public partial class PerksController
         var numbers = Row(
                 8,
                 Layer(Icon(out Image pointIcon, 24), Dot().As(out notificator)).Size(26),
-                Text(out Label pointsText).OneLine(),
-                Icon(out Image sphereIcon, 22),
-                Use(new PerkMarkController(), out perkMarkController).Grow(),
+                Text(out Label pointsText).OneLine().Left().Grow(),
                 IconButton("icons/ui/question", out faqButton).Named("PerksFaq"),
                 DangerButton("CLANS_PERKS_RESET", out resetButton).Named("PerksReset")
             )
             .As(out ownRoot);
-        (pointTexts, pointIcons, sphereIcons) = ([pointsText], [pointIcon], [sphereIcon]);
+        // The sphere bar is the clan page's to place: it stands above the about tab as well as this one.
+        perkMarkController = new PerkMarkController();
+        (pointTexts, pointIcons, sphereIcons) = ([pointsText], [pointIcon], [perkMarkController.SphereIcon]);
         var lists = Column(
             6,
             Text("CLANS_PERKS_FAQ").Prose().Left().As(out faqText).As(out faqFade),

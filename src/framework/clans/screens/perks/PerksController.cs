@@ -61,6 +61,12 @@ public sealed partial class PerksController(PerksConfig config) : View
         currentPerksController.Inject(this, storage, core.State.Game);
         perksSpawnController.Inject(this, storage, core.State.Game);
         perkMarkController.Inject(this, config);
+        perkMarkController.EdgeAnchoredMark.Hide(true);
+        // Here rather than at the start: the sphere bar stands on the about tab before this page is first opened.
+        foreach (var icon in sphereIcons)
+            icon.SetArt(config.SphereIcon);
+        foreach (var icon in pointIcons)
+            icon.SetArt(config.PointIcon);
         OnPointsCountUpdated += points =>
         {
             foreach (var text in pointTexts)
@@ -69,6 +75,16 @@ public sealed partial class PerksController(PerksConfig config) : View
         storage.OnValidate += OnPerksUpdate;
         storage.OnReset += OnPerksUpdate;
         storage.OnPerksAndSpheresLoaded += NumbersLoaded;
+    }
+
+    /// <summary>The sphere bar, which the clan page lays over the tabs that show it.</summary>
+    public PerkMarkController PerkMark
+    {
+        get
+        {
+            _ = Owner;
+            return perkMarkController;
+        }
     }
 
     /// <summary>The clan that the page shows, after each load of it.</summary>
@@ -86,10 +102,6 @@ public sealed partial class PerksController(PerksConfig config) : View
 
     protected override void OnCreate()
     {
-        foreach (var icon in sphereIcons)
-            icon.SetArt(config.SphereIcon);
-        foreach (var icon in pointIcons)
-            icon.SetArt(config.PointIcon);
         faqButton.Clicked += () => faqTextRolldown.ToggleRoll(false);
         resetButton.Clicked += ShowResetAlert;
     }
@@ -118,6 +130,15 @@ public sealed partial class PerksController(PerksConfig config) : View
         currentPerksRoot.SetActive(shown.Count > 0);
         allRoot.SetActive(own);
         ownRoot.SetActive(own);
+        if (own)
+            perkMarkController.EdgeAnchoredMark.Show(false);
+        else
+            perkMarkController.EdgeAnchoredMark.Hide(true);
+        // Here rather than at the start: the sphere bar stands on the about tab before this page is first opened.
+        foreach (var icon in sphereIcons)
+            icon.SetArt(config.SphereIcon);
+        foreach (var icon in pointIcons)
+            icon.SetArt(config.PointIcon);
         if (own)
         {
             PointsCount = storage.State.Perks;
