@@ -30,7 +30,13 @@ public abstract class HomingTask(float speedMod, float launchAngle, float accele
             return false;
         var target = skill.Get<Targets>().GetTarget();
         if (target.IsExist())
-            move.Launch(target, new(projectile.Read<Movement>(), speedMod, launchAngle, acceleration));
+        {
+            move.SetSpeed(projectile.Read<Movement>());
+            move.SetSpeedMod(speedMod);
+            move.SetLaunchAngle(launchAngle);
+            move.SetAcceleration(acceleration);
+            move.Launch(target);
+        }
         else
             projectile.MarkDestroyed();
         return target.IsExist();
@@ -72,7 +78,8 @@ public sealed class RayTask(float length) : LaunchTask
     protected override bool Launch(ProjectileMoveController move, EcsEntity projectile, EcsEntity skill)
     {
         var end = projectile.GetPosition() + projectile.Read<StartDirection>().Value * length;
-        move.Launch(end, new(projectile.Read<Movement>(), SpeedMod: 1));
+        move.SetSpeed(projectile.Read<Movement>());
+        move.Launch(end);
         return true;
     }
 }

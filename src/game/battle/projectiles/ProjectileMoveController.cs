@@ -12,7 +12,10 @@ public sealed class ProjectileMoveController : Behaviour
     private SkeletonPoint? targetPoint;
     private Vector3 startPosition;
     private Vector3 targetPosition;
-    private Flight flight;
+    private float speed,
+        speedMod = 1,
+        launchAngle,
+        acceleration;
     private float maxAge;
 
     public Vector3 Position
@@ -39,10 +42,22 @@ public sealed class ProjectileMoveController : Behaviour
         Position = startPosition = start;
     }
 
-    /// <summary>Sets off after a unit or a totem.</summary>
-    public void Launch(EcsEntity target, Flight settings)
+    /// <summary>The launch speed of a straight flight, and of an arc that cannot be flown at its angle.</summary>
+    public void SetSpeed(float value) => speed = value;
+
+    /// <summary>How fast the flight's clock runs; the path stays the same.</summary>
+    public void SetSpeedMod(float value) => speedMod = value;
+
+    /// <summary>0 for a straight flight.</summary>
+    public void SetLaunchAngle(float value) => launchAngle = value;
+
+    /// <summary>Straight flights only.</summary>
+    public void SetAcceleration(float value) => acceleration = value;
+
+    /// <summary>Sets off after a unit or a totem, as the setters have aimed it.</summary>
+    public void Launch(EcsEntity target)
     {
-        Launch(target.GetPosition(), settings);
+        Launch(target.GetPosition());
         targetMove = target.Read<UnitController>().Move;
         targetView = target.GetAgentViewProvider().View;
 
@@ -51,11 +66,11 @@ public sealed class ProjectileMoveController : Behaviour
     }
 
     /// <summary>Sets off for a fixed point.</summary>
-    public void Launch(Vector3 point, Flight settings)
+    public void Launch(Vector3 point)
     {
         // Until now the object may have been riding on its launcher's weapon.
         startPosition = new(Owner.Position, Position.Z);
-        (targetPosition, flight) = (point, settings);
+        targetPosition = point;
     }
 
     public void UpdatePosition()
@@ -67,29 +82,39 @@ public sealed class ProjectileMoveController : Behaviour
             return;
 
         Velocity = velocity;
-        Age += Clock.Delta * flight.SpeedMod;
+        Age += Clock.Delta * speedMod;
         Position = Reached ? targetPosition : GetPositionByAge();
     }
 
     // A pooled projectile starts each flight afresh.
     private void ResetValues() =>
-        (targetMove, targetView, flight, maxAge, Age, Velocity) = (null, null, default, 0, 0, default);
+        (targetMove, targetView, speed, speedMod, launchAngle, acceleration, maxAge, Age, Velocity) = (
+            null,
+            null,
+            0,
+            1,
+            0,
+            0,
+            0,
+            0,
+            default
+        );
 
     private Vector3 GetTargetVelocity() => targetMove.IsAlive() ? targetMove.Velocity : Vector3.Zero;
 
     /// <summary>The launch velocity towards where the target will be, and the time the flight takes.</summary>
     private (Vector3 Velocity, float Time) GetVelocity(Vector3 targetStep) =>
-        flight.LaunchAngle == 0 ? AimStraight(targetStep) : AimArc(targetStep);
+        launchAngle == 0 ? AimStraight(targetStep) : AimArc(targetStep);
 
     private Vector3 GetPositionByAge()
     {
-        var acceleration = Velocity.Normalized() * flight.Acceleration - Vector3.UnitY * BallisticUtils.Gravity;
-        return startPosition + Velocity * Age + acceleration * Age * Age / 2;
+        var pull = Velocity.Normalized() * acceleration - Vector3.UnitY * BallisticUtils.Gravity;
+        return startPosition + Velocity * Age + pull * Age * Age / 2;
     }
 
     private (Vector3 Velocity, float Time) AimStraight(Vector3 targetStep)
     {
-        var (from, speed, acceleration) = (startPosition, flight.Speed, flight.Acceleration);
+        var from = startPosition;
         var lead = BallisticUtils.CalculateLinearLeadingTargetPoint(
             from,
             targetPosition,
@@ -106,7 +131,7 @@ public sealed class ProjectileMoveController : Behaviour
 
     private (Vector3 Velocity, float Time) AimArc(Vector3 targetStep)
     {
-        var (from, speed, angle) = (startPosition, flight.Speed, flight.LaunchAngle);
+        var (from, angle) = (startPosition, launchAngle);
         var lead = BallisticUtils.CalculateBallisticLeadingTargetPointWithAngle(
             from,
             targetPosition,
@@ -135,7 +160,3 @@ public sealed class ProjectileMoveController : Behaviour
         );
     }
 }
-
-/// <param name="SpeedMod">How fast the flight's clock runs; the path stays the same.</param>
-/// <param name="LaunchAngle">0 for a straight flight.</param>
-public readonly record struct Flight(float Speed, float SpeedMod, float LaunchAngle = 0, float Acceleration = 0);

@@ -25,17 +25,22 @@ public sealed class MoveNavigationSystem : IEcsRunSystem, IEcsActiveSystem
     /// <summary>A record of each living unit and totem, in the order in which they came.</summary>
     public OrderedDictionary<EcsEntity, NavData> DataCache => dataCache;
 
+    /// <summary>The planner's path requests still unanswered; a new pass waits until there are none.</summary>
+    public int AwaitProcessCount { get; internal set; }
+
     public void SetActive(bool state) => joystickMoveSystem.SetActive(state);
 
     public void Run()
     {
-        foreach (var unit in resetFilter)
-            dataCache.GetValueOrDefault(unit.Del<ResetNavTag>())?.ResetMoveData();
-        UpdateTargets();
-        UpdateCurrentNodes();
-        UpdateRange();
-
-        moveToTargetSystem.Plan();
+        if (AwaitProcessCount == 0)
+        {
+            foreach (var unit in resetFilter)
+                dataCache.GetValueOrDefault(unit.Del<ResetNavTag>())?.ResetMoveData();
+            UpdateTargets();
+            UpdateCurrentNodes();
+            UpdateRange();
+            moveToTargetSystem.RunAsync().Forget();
+        }
         joystickMoveSystem.Run();
         moveToTargetSystem.UpdateEntityState();
     }

@@ -26,7 +26,11 @@ public sealed class MoveToTargetSystem
         isHeld = node => HolderOf(node) is not null;
     }
 
-    public void Plan()
+    /// <summary>
+    /// One planning pass. The grid answers a path within the call, so the pass is over by the time this returns and
+    /// costs no task of its own.
+    /// </summary>
+    public Task RunAsync()
     {
         foreach (var record in navSystem.DataCache.Values)
             FollowOrder(record);
@@ -36,6 +40,7 @@ public sealed class MoveToTargetSystem
         foreach (var record in navSystem.DataCache.Values)
             Settle(record);
         ApplyMoveData();
+        return Task.CompletedTask;
     }
 
     private void UpdateConflicts()
@@ -224,7 +229,16 @@ public sealed class MoveToTargetSystem
     private List<HexNode> GetPath(HexNode start, HexNode end)
     {
         path.Clear();
-        HexGrid.FindPath(start, end, path);
+        navSystem.AwaitProcessCount++;
+        try
+        {
+            HexGrid.FindPath(start, end, path);
+        }
+        finally
+        {
+            // A request that fails must not hold back every later pass.
+            navSystem.AwaitProcessCount--;
+        }
         return path;
     }
 }

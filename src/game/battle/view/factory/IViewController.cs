@@ -20,4 +20,7 @@ public interface IViewController
 
     /// <summary>Releases a unit's object; ignores any other.</summary>
     void ReleaseInstance(SceneObject? instance);
+
+    /// <summary>Lets go of a single asset that the factory holds under that key, if it holds one.</summary>
+    void ReleaseAsset(string? assetGuid);
 }

@@ -6,6 +6,10 @@ namespace Ossmark.Game.Battleground;
 public sealed class ViewController : IViewController, IDisposable
 {
     private readonly Dictionary<SceneObject, AddressableGameObject> spawnedObjects = [];
+
+    // Assets loaded once and kept whole, by key. Every kind the factory makes now comes from a loaded object per
+    // unit or from the pools, so nothing is held here; the map is still emptied on release and with the factory.
+    private readonly Dictionary<string, (object Asset, IDisposable Handle)> singleAssets = [];
     private readonly BattlegroundConfig config;
     private readonly SceneObject transform;
 
@@ -67,11 +71,20 @@ public sealed class ViewController : IViewController, IDisposable
         asset.Dispose();
     }
 
+    public void ReleaseAsset(string? assetGuid)
+    {
+        if (!string.IsNullOrEmpty(assetGuid) && singleAssets.Remove(assetGuid, out var entry))
+            entry.Handle.Dispose();
+    }
+
     public void Dispose()
     {
         foreach (var asset in spawnedObjects.Values)
             asset.Dispose();
+        foreach (var (_, handle) in singleAssets.Values)
+            handle.Dispose();
         spawnedObjects.Clear();
+        singleAssets.Clear();
     }
 
     private async Task<TView?> CreatePooled<TView>(EcsEntity entity, AddressableGameObject asset)
