@@ -13,4 +13,5 @@ global using Fernhollow.NarrativeModule;
 global using Fernhollow.Theming;
 global using static Fernhollow.Theming.Widgets;
 global using Fernhollow.Utils;
+global using Quillon.UI;
 global using R3;

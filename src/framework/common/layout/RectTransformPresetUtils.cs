@@ -1,4 +1,4 @@
-namespace Fernhollow.Utils;
+namespace Quillon.UI;
 
 /// <summary>Moves pivots and anchors without making an element jump, and reads its edges in local or world space.</summary>
 public static class RectTransformPresetUtils

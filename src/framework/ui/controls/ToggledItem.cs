@@ -42,12 +42,17 @@ public sealed class ToggledItem : Behaviour
 /// <summary>Tells whether the list of the drop-down on its object is open: on the first frame, then at each change.</summary>
 public sealed class DropdownEvents : Behaviour
 {
+    private int oldChildCount;
+
     public event Block<bool>? OnDropdownStateChanged;
 
-    protected override void OnStart()
+    // A closed drop-down holds one child, its caption; an open one carries its list as a second.
+    protected override void OnUpdate()
     {
-        var dropdown = Owner.GetOrAdd<Dropdown>();
-        dropdown.OpenChanged += open => OnDropdownStateChanged?.Invoke(open);
-        OnDropdownStateChanged?.Invoke(dropdown.IsOpen);
+        var count = Owner.Children.Count;
+        if (count == oldChildCount)
+            return;
+        oldChildCount = count;
+        OnDropdownStateChanged?.Invoke(count != 1);
     }
 }

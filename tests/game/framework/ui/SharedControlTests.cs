@@ -231,4 +231,24 @@ public class SharedControlTests : InterfaceTest
         Assert.Equal(["ended", "ended"], Heard);
         Assert.False(pinch.InPinch);
     }
+
+    [Fact]
+    public void ADropdownIsOpenWhileItCarriesMoreOrLessThanItsOneChild()
+    {
+        var dropdown = new Dropdown { Options = ["a", "b"], BuildList = options => (new Element("Rows"), []) }.Under(
+            Core.Owner
+        );
+        dropdown.Owner.AddChild(new Element("Caption"));
+        dropdown.Owner.Add<DropdownEvents>().OnDropdownStateChanged += open => Heard.Add($"{open}");
+        Step();
+        dropdown.Open();
+        Step();
+        dropdown.Close();
+        Step(2);
+        Assert.Equal(["False", "True", "False"], Heard);
+
+        dropdown.Owner.AddChild(new Element("Arrow"));
+        Step();
+        Assert.Equal("True", Heard[^1]);
+    }
 }
