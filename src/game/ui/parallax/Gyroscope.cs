@@ -10,6 +10,10 @@ public interface IGyroscopeManager
     int SamplingFrequency { get; set; }
 
     Vector3? Attitude { get; }
+
+    /// <summary>The attitude as a rotation in the scene's handedness.</summary>
+    Quaternion? AttitudeConverted => Attitude is { } angles ? Gyroscope.Convert(Gyroscope.Rotation(angles)) : null;
+
     Vector3? Gravity { get; }
 
     /// <summary>The neutral gravity, which trails the real one.</summary>
@@ -27,6 +31,16 @@ public interface IGyroscopeManager
 public static class Gyroscope
 {
     public const int DefaultSamplingFrequency = 32;
+
+    /// <summary>A sensor's rotation in the scene's handedness: z and w turn round.</summary>
+    public static Quaternion Convert(Quaternion q) => new(q.X, q.Y, -q.Z, -q.W);
+
+    /// <summary>The rotation of angles in degrees, turned about z first, then x, then y.</summary>
+    public static Quaternion Rotation(Vector3 angles)
+    {
+        var radians = angles * (MathF.PI / 180);
+        return Quaternion.CreateFromYawPitchRoll(radians.Y, radians.X, radians.Z);
+    }
 
     /// <summary>The one manager, made on first use.</summary>
     public static IGyroscopeManager Instance => DI.Get<IGyroscopeManager>() ?? Init();

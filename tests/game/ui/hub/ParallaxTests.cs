@@ -31,16 +31,33 @@ public class ParallaxTests : EngineTest
         Assert.Equal((Vector2.One, false), (zoom.Element.LocalScale, Gyroscope.Instance.Locked));
         mover.Enabled = false;
         Assert.Equal(Home, layer.LocalPosition);
+
+        // Enabled again while leaning, it takes that lean as neutral, and the way back to the middle as a tilt.
+        Input.SendMove(new(Screen.Width - 1, 1));
+        Step(2);
+        mover.Enabled = true;
+        Step(3);
+        Assert.Equal(Home, layer.LocalPosition);
+        Input.SendMove(Screen.Rect.Center);
+        Step(3);
+        Assert.Equal(Home + new Vector2(8, -5), layer.LocalPosition);
     }
 
+    // The tilt about x aims at -60 degrees; the axes say which angle of the pose, whose own turn is 80 about z, takes it.
     [Theory]
-    [InlineData(Axes.ZX, 20, 1)]
-    [InlineData(Axes.YX, 80, 0.5f)]
-    public void A_rotator_swings_about_the_pose_that_the_layer_had(Axes axes, float rotation, float width)
+    [InlineData(Axes.XY, 80, 1, 0.5f)]
+    [InlineData(Axes.ZX, -60, 0.17f, 1)]
+    [InlineData(Axes.YX, 80, 0.5f, 1)]
+    public void A_rotator_aims_at_the_angles_its_axes_give_from_the_pose_that_the_layer_had(
+        Axes axes,
+        float rotation,
+        float width,
+        float height
+    )
     {
         Gyroscope.Init(new() { Gravity = Vector3.UnitX });
         layer.LocalRotation = 80;
-        layer.Add(
+        var rotator = layer.Add(
             new GyroRotator2DGravity(
                 new GyroTarget(layer)
                 {
@@ -54,6 +71,9 @@ public class ParallaxTests : EngineTest
 
         Assert.Equal(rotation, layer.LocalRotation, 0.01f);
         Assert.Equal(width, layer.LocalScale.X, 0.01f);
+        Assert.Equal(height, layer.LocalScale.Y, 0.01f);
+        rotator.Enabled = false;
+        Assert.Equal((80, Vector2.One), (layer.LocalRotation, layer.LocalScale));
     }
 
     [Fact]

@@ -8,14 +8,16 @@ public sealed class HubMotes : View
     protected override Element Build()
     {
         var (far, near) = (Motes(count: 12, size: 7), Motes(count: 6, size: 15));
-        var motes = Layer(far, near).Untouchable();
+        // Each mover eases its target to a place of its own, so the near specks' second one moves a layer around them.
+        var drift = Layer(near);
+        var motes = Layer(far, drift).Untouchable();
         motes.Add(
             new GyroMover2DAttitude(
                 new(far) { MaxOffset = new(8, 5), Speed = 2 },
                 new(near) { MaxOffset = new(20, 14), Speed = 3 }
             )
         );
-        motes.Add(new GyroMover2DGravity(new GyroTarget(near) { MaxOffset = new(18), Speed = 3 }));
+        motes.Add(new GyroMover2DGravity(new GyroTarget(drift) { MaxOffset = new(18), Speed = 3 }));
         motes.Add(new GyroRotator2DGravity(new GyroTarget(near) { MaxOffset = new(2, 0), Axes = Axes.ZX }));
         return motes;
     }
