@@ -1,29 +1,50 @@
 using System.Text;
 using CustomEditor.Models;
 using Ossmark.Game.Events;
+using Ossmark.Game.Quests;
 
 namespace Ossmark.Tools;
 
-/// <summary>Writes the tables of counter keys from the content, so that the two are never kept in step by hand.</summary>
-internal sealed class KeysVerb() : Verb("keys", "Rewrites the key tables of the progress counters.")
+/// <summary>Writes the tables of keys from the content, so that the two are never kept in step by hand.</summary>
+internal sealed class KeysVerb()
+    : Verb("keys", "Rewrites the key tables of the progress counters and the quest groups.")
 {
     private const string Source = "content/data/quests/counters.yaml";
-    private const string File = "src/game/features/quests/counters/EventKeys.g.cs";
 
     protected override void Run(ParseResult arguments, Report report)
     {
         // Only the table itself is read: other content may already name counters that the keys still lack.
-        var config = ContentSet.Parse(System.IO.File.ReadAllText(Source)).All<EventsConfig>().Single();
-        var code = new StringBuilder($"// Written by the harness verb `keys` from {Source}.\n");
-        code.Append("namespace Ossmark.Game.Events;\n");
-        Table(code, config, "EventGroupKey", groups => groups.Where(group => !group.IgnoreKeyGeneration));
-        Table(code, config, "EventKey", groups => groups.SelectMany(group => group.Events));
-        System.IO.File.WriteAllText(File, code.ToString());
+        var config = ContentSet.Parse(File.ReadAllText(Source)).All<EventsConfig>().Single();
+        Write(
+            config.GroupsKeysScriptPath,
+            Source,
+            "Ossmark.Game.Events",
+            Table(config, "EventGroupKey", groups => groups.Where(group => !group.IgnoreKeyGeneration))
+        );
+        Write(
+            config.EventKeysScriptPath,
+            Source,
+            "Ossmark.Game.Events",
+            Table(config, "EventKey", groups => groups.SelectMany(group => group.Events))
+        );
+        var quests = Content.Data.All<QuestsConfig>().Single();
+        var groups = quests.TimeQuestGroups.Select(group =>
+            $"    public static readonly TimeQuestKey {char.ToLowerInvariant(group.Title[0])}{group.Title[1..]} = \"{group.Id}\";\n"
+        );
+        Write(
+            quests.KeysScriptPath,
+            "content/data/quests",
+            "Ossmark.Game.Quests",
+            $"\npublic static class TimeQuestKeys\n{{\n{string.Concat(groups)}}}\n"
+        );
         report["counters"] = config.GetEventDataDictionary().Count;
+        report["questGroups"] = quests.TimeQuestGroups.Count;
     }
 
-    private static void Table(
-        StringBuilder code,
+    private static void Write(string path, string source, string space, string table) =>
+        File.WriteAllText(path, $"// Written by the harness verb `keys` from {source}.\nnamespace {space};\n{table}");
+
+    private static string Table(
         EventsConfig config,
         string type,
         Func<IEnumerable<EventGroupData>, IEnumerable<ScriptableEntity>> entries
@@ -35,6 +56,6 @@ internal sealed class KeysVerb() : Verb("keys", "Rewrites the key tables of the 
                 .Select(entry => $"        public static readonly {type} {entry.Id} = \"{entry.Id}\";\n");
             return $"    public static class {category.Title}\n    {{\n{string.Concat(keys)}    }}\n";
         });
-        code.Append($"\npublic static class {type}s\n{{\n{string.Join("\n", categories)}}}\n");
+        return $"\npublic static class {type}s\n{{\n{string.Join("\n", categories)}}}\n";
     }
 }

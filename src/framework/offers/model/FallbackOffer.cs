@@ -17,8 +17,13 @@ public enum FallbackOfferReason
 }
 
 /// <summary>The offer to start instead when a check fails for one of the reasons.</summary>
-public sealed record FallbackOffer(string OfferId, IReadOnlyList<string> Reasons)
+public sealed record FallbackOffer(string OfferId, List<string> RawReasons)
 {
+    public FallbackOffer(string offerId)
+        : this(offerId, []) { }
+
+    public IReadOnlyList<string> Reasons => RawReasons;
+
     public bool IsAnyReason => Reasons is [] or [nameof(FallbackOfferReason.Any)];
 
     public bool ContainsReason(string reason) => Reasons.Contains(reason);

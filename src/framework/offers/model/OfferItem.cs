@@ -32,17 +32,18 @@ public sealed record OfferItem(OfferUserType UserType, double? HardPrice, IOffer
 /// <summary>One item for each segment; the first one given wins.</summary>
 public sealed class OfferItemContainer
 {
-    private readonly List<OfferItem> items = [];
+    /// <summary>The list itself, for a reader that fills it in place; <see cref="AddItem"/> keeps one item a segment.</summary>
+    public List<OfferItem> RawItems { get; } = [];
 
-    public IReadOnlyList<OfferItem> Items => items;
+    public IReadOnlyList<OfferItem> Items => RawItems;
 
     public void AddItem(OfferItem? item)
     {
         if (item is not null && GetByType(item.UserType) is null)
-            items.Add(item);
+            RawItems.Add(item);
     }
 
-    public OfferItem? GetByType(OfferUserType userType) => items.Find(item => item.UserType == userType);
+    public OfferItem? GetByType(OfferUserType userType) => RawItems.Find(item => item.UserType == userType);
 
     public OfferItem? GetByTypeOrDefault(OfferUserType userType) =>
         GetByType(userType) ?? GetByType(OfferUserType.Default);

@@ -77,7 +77,11 @@ public abstract class OfferBuilder<TOffer, TBuilder>
     private void ReadLists(Offer target)
     {
         foreach (var fallback in json["fallback_offers"].Items)
-            target.AddFallback(new(fallback["offer_id"].AsString, [.. fallback["reasons"].AsStrings]));
+        {
+            var read = new FallbackOffer(fallback["offer_id"].AsString);
+            read.RawReasons.AddRange(fallback["reasons"].AsStrings);
+            target.AddFallback(read);
+        }
         foreach (var trigger in json["triggers"].Items)
             target.AddTrigger(triggerFactory?.Create(trigger.ToString()));
         foreach (var region in json["regions"].AsStrings.Where(region => region != ""))

@@ -123,4 +123,7 @@ public sealed class OfferLifetimeManager(
         state.EndOffer(activation, time.TotalTime);
         OfferStopped?.Invoke(this, new(activation, offer));
     }
+
+    /// <summary>Ends the activation as a stop does; the offer may then start again under its own rules.</summary>
+    public void ResetOffer(Offer? offer, OfferActivation activation) => StopOffer(offer, activation);
 }

@@ -20,6 +20,9 @@ public sealed class ActivityProbableModifierSet : ScriptableEntity
 
     /// <summary>The entry's weight in a draw.</summary>
     public float Chance { get; init; }
+
+    /// <summary>The designers' name for the entry in their tables; the game goes by the set's id.</summary>
+    public string? SetKey { get; init; }
 }
 
 /// <summary>What the player picks: stat changes that hold in every later battle of the run.</summary>

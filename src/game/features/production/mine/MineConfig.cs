@@ -28,6 +28,7 @@ public sealed class LevelData : ScriptableEntity
 
 public sealed record FreeTickSkip(CurrencyAmount SkipCount, int RefreshTime);
 
-public sealed record PayTickSkip(CurrencyAmount Price, CurrencyAmount TicksCount);
+/// <param name="PayCount">How many packs a player may buy; the mine sells them without counting.</param>
+public sealed record PayTickSkip(CurrencyAmount Price, CurrencyAmount TicksCount, int PayCount = 0);
 
 public sealed record AdsTickSkip(CurrencyAmount TicksCount, AdsData TickAdsData);

@@ -7,6 +7,10 @@ public sealed class EventsConfig : BaseConfig
 
     public IReadOnlyList<EventGroupsData> EventGroups { get; init; } = [];
 
+    // Where the harness's `keys` verb writes the two tables of keys; the game never reads them.
+    public string GroupsKeysScriptPath { get; init; } = "";
+    public string EventKeysScriptPath { get; init; } = "";
+
     private IEnumerable<EventGroupData> Groups => EventGroups.SelectMany(category => category.EventGroups);
 
     public IReadOnlyDictionary<EventKey, EventData> GetEventDataDictionary() =>

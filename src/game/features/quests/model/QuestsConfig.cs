@@ -10,6 +10,9 @@ public sealed class QuestsConfig : BaseConfig
 
     /// <summary>One for each of <see cref="TimeQuestKeys"/>.</summary>
     public IReadOnlyList<TimeQuestGroupData> TimeQuestGroups { get; init; } = [];
+
+    /// <summary>Where the harness's <c>keys</c> verb writes the table of time groups; the game never reads it.</summary>
+    public string KeysScriptPath { get; init; } = "";
 }
 
 /// <summary>What every kind of quest is given.</summary>

@@ -11,7 +11,7 @@ namespace Ossmark.Game.Battleground;
 public sealed class LevelChainLevelBattle(ArmyState army, LevelChainFarmEvent farmEvent, int levelIndex)
     : FarmEventBattle(army, farmEvent.Config)
 {
-    private readonly LevelChainLevelData levelData = farmEvent.Config.Levels[levelIndex];
+    private readonly LevelChainLevelData levelData = farmEvent.Config.GetLevelByIndex(levelIndex);
     private readonly long sessionEnd = farmEvent.SessionEnd;
     private readonly BattleModifiers modifiers = new(
         farmEvent.Config.GetEnemyStatModifier(levelIndex + 1),

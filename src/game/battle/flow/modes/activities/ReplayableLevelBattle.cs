@@ -10,7 +10,7 @@ namespace Ossmark.Game.Battleground;
 public sealed class ReplayableLevelBattle(ArmyState army, ReplayableLevelsFarmEvent farmEvent, int levelId)
     : FarmEventBattle(army, farmEvent.Config)
 {
-    private readonly ReplayableLevelData levelData = farmEvent.Config.Levels[levelId];
+    private readonly ReplayableLevelData levelData = farmEvent.Config.GetLevelByIndex(levelId);
 
     public ReplayableLevelsFarmEvent Event => farmEvent;
 

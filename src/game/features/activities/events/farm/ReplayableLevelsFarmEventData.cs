@@ -13,6 +13,8 @@ public sealed class ReplayableLevelsFarmEventData : BaseFarmEventData
 {
     public IReadOnlyList<ReplayableLevelData> Levels { get; init; } = [];
     public ReplayableEventViewData ViewData { get; init; } = new();
+
+    public ReplayableLevelData GetLevelByIndex(int index) => Levels[index];
 }
 
 public class ReplayableLevelData : Entity

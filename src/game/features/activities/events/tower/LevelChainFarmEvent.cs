@@ -50,12 +50,12 @@ public sealed class LevelChainFarmEvent : BaseFarmEvent<LevelChainFarmEventData>
 
     public CurrencyAmount CalculateBattlePrice(int levelId)
     {
-        var cost = Config.Levels[levelId].EntryCost;
+        var cost = Config.GetLevelByIndex(levelId).EntryCost;
         return levelId > CurrentKeyLevel ? cost : cost with { Amount = 0 };
     }
 
     public CurrencyAmount CalculateSkipPrice() =>
-        SkipAvailable ? Config.Levels[CurrentKeyLevel].SkipCost : new CurrencyAmount(new(), 0);
+        SkipAvailable ? Config.GetLevelByIndex(CurrentKeyLevel).SkipCost : new CurrencyAmount(new(), 0);
 
     /// <summary>Pays out every level up to the key level as if it had been fought.</summary>
     public void SkipToKeyLevel()

@@ -8,6 +8,12 @@ public sealed class LevelChainFarmEventData : BaseFarmEventData
     public ActivityModifiersData Modifiers { get; init; } = new();
     public IReadOnlyList<LocationEnemyStatModifierData> EnemyStatModifiers { get; init; } = [];
 
+    // The designers' names for the two tables in their sheets; the game goes by the lists themselves.
+    public string ModifiersKey { get; init; } = "";
+    public string EnemyModifiersKey { get; init; } = "";
+
+    public LevelChainLevelData GetLevelByIndex(int index) => Levels[index];
+
     /// <param name="location">The level's number, counted from 1.</param>
     public LocationEnemyStatModifierData? GetEnemyStatModifier(int location) =>
         LocationEnemyStatModifierData.At(EnemyStatModifiers, location);
