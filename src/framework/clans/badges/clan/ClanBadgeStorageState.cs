@@ -46,6 +46,9 @@ public sealed class ClanBadgeStorageState
         return result;
     }
 
+    /// <summary>The badges of a comparison, for a caller that keeps them together; the storage takes the list itself.</summary>
+    public sealed record SaveResult(List<ClanBadge> Badges);
+
     public JSONNode ToJson()
     {
         var json = new JSONObject { ["clan_id"] = clanId ?? "" };

@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Fragments.UserBadges;
 using Fernhollow.Clans.Model.Badges;
 
 namespace Fernhollow.Clans.Controller.Badges;
@@ -20,6 +21,14 @@ public abstract class BasePageController<TBadge, TObjectBadge> : View
     protected IAlertPresenter alerts = null!;
     protected IBadgesStorage<TBadge> badgesStorage = null!;
     protected LocalizationFeature? localization;
+    private PlayerBadgesFragment? badgesFragment;
+
+    /// <summary>The player's badges screen that holds the page; the clan's badges tab has none.</summary>
+    public PlayerBadgesFragment? BadgesFragment
+    {
+        get => badgesFragment;
+        set => badgesFragment = value;
+    }
 
     public virtual bool UseMultiBadges => false;
     public IReadOnlyList<TObjectBadge> SpawnedBadges => spawnedBadges;

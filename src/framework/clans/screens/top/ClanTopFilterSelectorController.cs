@@ -132,7 +132,11 @@ public sealed partial class ClanTopFilterSelectorController : View
     /// <summary>The opened list shows only the entries that are offered.</summary>
     private (Element, IReadOnlyList<Button>) OnDropDownOpen((Element List, IReadOnlyList<Button> Rows) opened)
     {
-        var items = opened.Rows.Select(row => row.Owner.Add(new DropdownElementsDisabler(null, null))).ToList();
+        var items = opened
+            .Rows.Select(row =>
+                row.Owner.Add(new DropdownElementsDisabler(null, null, row.Owner.GetInChildren<Label>()))
+            )
+            .ToList();
         for (var i = 0; i < items.Count && i < topTypeSelectorArray.Count; i++)
         {
             items[i].EnableSpacer();

@@ -9,6 +9,7 @@ public partial class TopListController<TCell, TSearch, TResponse>
         findResultTitle = null!;
     protected ScrollView scroll = null!;
     private Element rowsRoot = null!;
+    private Element loaderTransform = null!;
     private LayoutElement loaderLayoutElement = null!;
     private readonly CircleLoader loader = new();
     private readonly TopMarkController topEdgeMark = new(anchoredToTop: true),
@@ -16,8 +17,9 @@ public partial class TopListController<TCell, TSearch, TResponse>
 
     protected Element Root => rowsRoot;
 
-    protected override Element Build() =>
-        Column(
+    protected override Element Build()
+    {
+        var root = Column(
             4,
             Row(
                     8,
@@ -32,7 +34,7 @@ public partial class TopListController<TCell, TSearch, TResponse>
                             Column(
                                 4,
                                 Column(4).As(out rowsRoot),
-                                Layer(loader.Element).As(out loaderLayoutElement).Height(34)
+                                Layer(loader.Element).As(out loaderTransform).Height(34)
                             )
                         )
                         .Fill(),
@@ -46,4 +48,8 @@ public partial class TopListController<TCell, TSearch, TResponse>
                 )
                 .Grow()
         );
+        // The loader row is the list's last; only its height changes, as pages run out.
+        loaderLayoutElement = loaderTransform.Get<LayoutElement>()!;
+        return root;
+    }
 }

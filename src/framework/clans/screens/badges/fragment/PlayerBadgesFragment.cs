@@ -25,6 +25,10 @@ public sealed partial class PlayerBadgesFragment : ClanFragment
             FHGC.Features.GetFeature<NotificationsFeature>(),
             FHGC.Features.Require<IAlertPresenter>()
         );
+        activeBadgePageController.BadgesFragment =
+            badgeInfoPageController.BadgesFragment =
+            badgeBuyPageController.BadgesFragment =
+                this;
         activeBadgePageController.Inject(core, notifications, alerts, badgesStorage, localization);
         badgeInfoPageController.Inject(core, notifications, alerts, badgesStorage, localization);
         badgeBuyPageController.Inject(core, notifications, alerts, badgesStorage, localization, settings.HardCurPack);
