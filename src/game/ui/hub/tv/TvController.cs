@@ -14,8 +14,14 @@ public sealed class TvController : View
     /// <summary>The point of the battleground that is in the middle of the picture.</summary>
     private static readonly Vector2 Focus = new(160, 192);
 
-    private UiSkeleton backdrop = null!;
-    private Element agentsTransform = null!,
+    // The templates of the backdrop and of one figure.
+    private static readonly Func<Element> locationRender = () => new Element().Size(0).At(Anchor.MiddleCenter);
+    private static readonly Func<TvAgentViewController> agentPrefab = () => new();
+
+    private UiSkeleton? locationPrefab;
+    private AddressableSkeleton? locationAsset;
+    private Element backgroundContainer = null!,
+        agentsTransform = null!,
         progress = null!,
         waitForUpdate = null!;
     private UIButton button = null!;
@@ -38,7 +44,7 @@ public sealed class TvController : View
 
     public void UpdateTV()
     {
-        LoadLocation();
+        LoadLocation().Forget();
         LoadUnits();
         isFirstUpdate = false;
         currentGlobalLevel = Storyline.GlobalLevel.CurrentValue;
@@ -62,7 +68,7 @@ public sealed class TvController : View
     protected override Element Build()
     {
         var ground = Layer(
-                new Element().Size(0).At(Anchor.MiddleCenter).As(out backdrop),
+                Layer().Size(0).At(Anchor.MiddleCenter).As(out backgroundContainer),
                 Layer().Size(0).At(Anchor.MiddleCenter).As(out agentsTransform)
             )
             .Size(0)
@@ -70,7 +76,7 @@ public sealed class TvController : View
         ground.LocalScale = new(Zoom);
         ground.Add(
             new GyroMover2DAttitude(
-                new(backdrop) { MaxOffset = new(14, 8), Speed = 5 },
+                new(backgroundContainer) { MaxOffset = new(14, 8), Speed = 5 },
                 new(agentsTransform) { MaxOffset = new(4, 2), Speed = 5 }
             )
         );
@@ -99,7 +105,7 @@ public sealed class TvController : View
     protected override void OnCreate()
     {
         DI.Add(this);
-        Storyline.LocationViewData.Subscribe(_ => LoadLocation()).AddTo(this);
+        Storyline.LocationViewData.Subscribe(_ => LoadLocation().Forget()).AddTo(this);
         Storyline
             .GlobalLevel.Subscribe(_ =>
             {
@@ -117,16 +123,24 @@ public sealed class TvController : View
             UpdateTV();
     }
 
-    private void LoadLocation()
+    /// <summary>The backdrop of the next fight, made anew for another asset; the old one goes once the new one shows.</summary>
+    public async Task LoadLocation()
     {
         if (
             Storyline.LocationViewData.CurrentValue is not { } view
-            || Rig.Find(view.Asset.AssetGUID) is not { } rig
-            || rig == backdrop.Skeleton?.Rig
+            || (locationAsset is not null && locationAsset.AssetGUID == view.Asset.AssetGUID)
         )
             return;
-        backdrop.Show(rig);
-        backdrop.Skeleton!.Tracks.Set(0, "idle", loop: true);
+        var (oldPrefab, oldAsset) = (locationPrefab, locationAsset);
+        var asset = locationAsset = new AddressableSkeleton(view.Asset);
+        var prefab = locationPrefab = backgroundContainer.AddChild(locationRender()).GetOrAdd<UiSkeleton>();
+        var rig = await asset.LoadAsync(Lifetime);
+        if (prefab.IsDestroyed)
+            return;
+        prefab.Show(rig);
+        prefab.Skeleton?.Tracks.Set(0, "idle", loop: true);
+        oldPrefab?.Owner.Destroy();
+        oldAsset?.Release();
     }
 
     private void LoadUnits()
@@ -137,7 +151,7 @@ public sealed class TvController : View
             .Where(unit => unit.HasUnit)
             .OrderByDescending(unit => slots[unit.SlotIndex].Value.Y);
         foreach (var unit in farthestFirst)
-            new TvAgentViewController()
+            agentPrefab()
                 .Under(agentsTransform)
                 .Init(slots[unit.SlotIndex].Value, unit.GetUnitInfo().GetSkeletonAsset())
                 .Forget();
@@ -155,6 +169,7 @@ public sealed class TvAgentViewController : View
 
     private UISkeletonRenderer skeleton = null!;
     private UnitUIAnimationSwitcher animationSwitcher = null!;
+    private AddressableSkeleton? skeletonAddress;
 
     public async Task Init(Vector2 spawnPosition, SkeletonAsset look)
     {
@@ -167,8 +182,15 @@ public sealed class TvAgentViewController : View
             animationSwitcher.Init();
     }
 
-    public Task LoadUnit(AssetReference skeletonData, string? skinName) =>
-        skeleton.Render(skeletonData, aniKey: null, skinName);
+    /// <summary>Keeps the skeleton it holds when it is asked for the same one, and lets go of it otherwise.</summary>
+    public async Task LoadUnit(AssetReference skeletonData, string? skinName)
+    {
+        AddressablesUtils.CreateOrUpdateAsset(ref skeletonAddress, new AddressableSkeleton(skeletonData));
+        if (await skeletonAddress.LoadAsync(Lifetime) is { } rig)
+            await skeleton.Render(rig, aniKey: null, skinName);
+    }
+
+    protected override void OnDestroy() => skeletonAddress?.Dispose();
 
     protected override Element Build() =>
         Layer(Use(new UISkeletonRenderer { MinScale = 1, MaxScale = 1 }, out skeleton).Fill().As(out animationSwitcher))
