@@ -59,11 +59,7 @@ public sealed class CardForegroundView : DisposableComponentBase
                 CardLayout.Mark("icons/ui/lock").As(out lockedGraphic),
                 CardLayout.Mark("icons/ui/swords").Size(19).At(Anchor.LowerLeft, -2, 12).As(out inSquadGraphic),
                 CardLayout.Mark("icons/ui/dumbbell").As(out trainingGraphic),
-                Badge(Text("Tavern/NEW").Upper().Font(Theme.SmallestText), Tone.Red)
-                    .Height(12)
-                    .Pad((1.5f, 0))
-                    .CenterAt(Anchor.UpperCenter, 1.5f, -3.5f)
-                    .As(out newGraphic)
+                CardLayout.NewMark().As(out newGraphic)
             )
             .Untouchable();
 

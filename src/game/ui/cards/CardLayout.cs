@@ -14,11 +14,38 @@ public static class CardLayout
     /// <summary>Fills the opening of the frame, and cuts its children to it.</summary>
     public static Element Opening(params Element?[] content) => Layer(content).Fill((4, 4, 4, 6)).Clip(WindowRadius);
 
+    /// <summary>A unit's card: frame, portrait, marks, level, faction and stars, and whatever else lies on top.</summary>
+    public static Element UnitTile(
+        out CardBorderView border,
+        out Image portrait,
+        Element? marks,
+        out UIText level,
+        out FactionView faction,
+        out StarContainer stars,
+        params Element?[] more
+    ) =>
+        Tile([
+            Use(out border),
+            Portrait(out portrait),
+            marks,
+            Level(out level),
+            Faction(out faction),
+            Stars(out stars),
+            .. more,
+        ]);
+
     public static Element Portrait(out Image image) => Opening(Picture(out image).Fill((-1.5f, 0)));
 
     /// <summary>A round mark on the middle of the card.</summary>
     public static Element Mark(string art) =>
         Box(Tone.Parchment.Outlined(Shape.Round)).With(Picture(art).Fill(3.5f)).Size(24).At(Anchor.MiddleCenter, 0, -2);
+
+    /// <summary>The red tag of a unit the player has not looked at yet.</summary>
+    public static Element NewMark() =>
+        Badge(Text("Tavern/NEW").Upper().Font(Theme.SmallestText), Tone.Red)
+            .Height(12)
+            .Pad((1.5f, 0))
+            .CenterAt(Anchor.UpperCenter, 1.5f, -3.5f);
 
     public static Element Level(out UIText text) => Badge(Text(out text)).At(Anchor.UpperLeft, -1, 1);
 

@@ -68,13 +68,13 @@ public sealed class UnitCardView : DisposableComponentBase
     }
 
     protected override Element Build() =>
-        CardLayout.Tile(
-            Use(out borderView),
-            CardLayout.Portrait(out heroImage),
+        CardLayout.UnitTile(
+            out borderView,
+            out heroImage,
             Use(out foregroundView),
-            CardLayout.Level(out levelText),
-            CardLayout.Faction(out factionView),
-            CardLayout.Stars(out starContainer),
+            out levelText,
+            out factionView,
+            out starContainer,
             Use(out gradeNotificationView).At(Anchor.LowerRight, 2, 11)
         );
 

@@ -7,12 +7,29 @@ public sealed class UnitPickSlot : ShadowCellView
 {
     private static readonly SpawnAniKey dropIn = new(AniKeys.drop, EffectOn: true);
 
+    private readonly CompositeDisposable disposable = [];
+    private readonly LoadedSprites addressableSprites = new();
+    private readonly CancellationTokenHandler tokenHandler = new();
     private UIButton button = null!;
-    private UnitCardView cardView = null!;
+    private UnitPickSlotForegroundView foregroundView = null!;
+    private FactionView[] factionViews = [];
+    private CardBorderView cardBorderView = null!;
+    private Image heroImage = null!;
+    private UIText levelText = null!;
+    private StarContainer starContainer = null!;
     private Element placeholder = null!,
         cardContainer = null!;
     private ISquadSetupViewModel squadSetupViewModel = null!;
     private ISquadSetupUnitCardViewModel? viewModel;
+
+    // A cell the list made but never showed gets no destruction hook, so this hangs on its lifetime instead.
+    public UnitPickSlot() =>
+        Lifetime.Register(() =>
+        {
+            disposable.Dispose();
+            tokenHandler.CancelOperation();
+            addressableSprites.Release();
+        });
 
     public SquadHoldItem HoldItem { get; } = new();
     public IUnitViewModel? Unit => viewModel?.UnitViewModel;
@@ -21,14 +38,26 @@ public sealed class UnitPickSlot : ShadowCellView
     public void SetData(ISquadSetupViewModel squad, ISquadSetupUnitCardViewModel? card)
     {
         (squadSetupViewModel, viewModel) = (squad, card);
+        disposable.Clear();
         placeholder.SetActive(IsEmpty);
         cardContainer.SetActive(!IsEmpty);
         if (card is null)
             return;
-        cardContainer.Name = card.UnitViewModel.Data.Data.Id;
+        var unit = card.UnitViewModel;
+        cardContainer.Name = unit.Data.Data.Id;
+        foreach (
+            var flag in (ReadOnlyReactiveProperty<bool>[])
+                [card.BlockedExperienceConversion, card.Selected, card.IsTraining, unit.IsNew]
+        )
+            flag.SilentSubscribe(UpdateForeground).AddTo(disposable);
+        unit.StardomLevel.SilentSubscribe(UpdateLevel).AddTo(disposable);
+        unit.OnStarRepaint.Subscribe(_ => UpdateLevel()).AddTo(disposable);
         HoldItem.SetData(card);
-        cardView.SetDisableStates(card.Selected.CurrentValue);
-        cardView.Init(card.UnitViewModel);
+        foreach (var factionView in factionViews)
+            factionView.Init(unit.Faction);
+        UpdateLevel();
+        UpdateForeground();
+        LoadPortrait(unit.Portrait).Forget();
         SetShadowActive(false, force: true);
     }
 
@@ -49,14 +78,20 @@ public sealed class UnitPickSlot : ShadowCellView
     protected override Element Build()
     {
         cardContainer = CardLayout
-            .Tile(
-                Use(out cardView).Fill(),
+            .UnitTile(
+                out cardBorderView,
+                out heroImage,
+                Use(out foregroundView),
+                out levelText,
+                out var factionView,
+                out starContainer,
                 Box(new Shape(Theme.Shade.WithAlpha(0.45f), 7)).As<CanvasGroup>(out shadowFader).Untouchable()
             )
             .At(Anchor.MiddleCenter)
             .Tappable(out button);
         cardContainer.Add(HoldItem);
         cardContainer.Add(new UnitPickSlotTargetController { Shade = shadowFader });
+        factionViews = [factionView];
         return Layer(
             Hollow(Icon("icons/ui/helmet", 30).At(Anchor.MiddleCenter).Tint(Theme.Hover)).As(out placeholder),
             cardContainer
@@ -64,4 +99,29 @@ public sealed class UnitPickSlot : ShadowCellView
     }
 
     protected override void OnCreate() => button.OnClick.Subscribe(() => TryPick()).AddTo(this);
+
+    private void UpdateLevel()
+    {
+        levelText.SetTextParams(Unit!.StardomLevel.CurrentValue.Level);
+        starContainer.SetData(Unit);
+    }
+
+    // A cell of the bench is never shown picked or locked: a unit in the squad leaves the bench.
+    private void UpdateForeground()
+    {
+        foregroundView.Init(
+            selected: false,
+            locked: false,
+            isTraining: viewModel!.IsTraining.CurrentValue,
+            isNew: Unit!.IsNew.CurrentValue
+        );
+        cardBorderView.SetData(Unit.Rarity);
+    }
+
+    /// <summary>A cell that is rebound while its last portrait still loads lets that load go.</summary>
+    private Task LoadPortrait(AddressableSprite portrait)
+    {
+        tokenHandler.CancelOperation();
+        return heroImage.LoadImage(addressableSprites.Get(portrait), tokenHandler.Token);
+    }
 }

@@ -1,16 +1,29 @@
 namespace Ossmark.UI.Battleground;
 
-/// <summary>A unit's card without the marks of what it is busy with, for dialogs.</summary>
-public sealed class UnitSlot : View
+/// <summary>A unit's card without the marks of what it is busy with, for dialogs. Its level is read once.</summary>
+public sealed class UnitSlot : DisposableComponentBase
 {
-    private readonly UnitCardView card = new();
+    private readonly LoadedSprites addressableSprites = new();
+    private CardBorderView cardBorderView = null!;
+    private FactionView factionView = null!;
+    private StarContainer starContainer = null!;
+    private UIText level = null!;
+    private Image heroImage = null!;
+    private IUnitViewModel viewModel = null!;
 
-    public void Init(IUnitViewModel viewModel)
+    public UnitSlot() => Lifetime.Register(addressableSprites.Release);
+
+    public void Init(IUnitViewModel unit)
     {
         _ = Owner;
-        card.SetDisableStates(true);
-        card.Init(viewModel);
+        viewModel = unit;
+        cardBorderView.SetData(unit.Rarity);
+        factionView.Init(unit.Faction);
+        level.SetTextParams(unit.StardomLevel.CurrentValue.Level);
+        starContainer.SetData(unit);
+        heroImage.LoadImage(addressableSprites.Get(unit.Portrait)).Forget();
     }
 
-    protected override Element Build() => card;
+    protected override Element Build() =>
+        CardLayout.UnitTile(out cardBorderView, out heroImage, null, out level, out factionView, out starContainer);
 }
