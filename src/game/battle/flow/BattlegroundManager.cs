@@ -26,7 +26,7 @@ public sealed class BattlegroundManager(IBattlegroundController controller, EcsW
 {
     private static readonly StardomLevel demoLevel = new(6, 60);
 
-    private readonly SquadSlotsViewModel slotsViewModel = new(gameState.Army, world);
+    private readonly SquadSlotsViewModel slotsViewModel = CreateSpawnSlots(gameState.Army, world);
     private readonly SquadSetupViewModel squadSetupModel = new(controller, gameState.Army);
     private BattleViewModel? battleModel;
 
@@ -101,9 +101,15 @@ public sealed class BattlegroundManager(IBattlegroundController controller, EcsW
         var required = battle.GetRequiredPlayerUnits().ToList();
         ClearUnavailableUnits(battle.PlayerArmy, available);
         FillRequiredUnits(battle.PlayerArmy, required);
-        Army.UpdateSquad(battle.PlayerArmyKey);
+        SetupUnits(battle);
         squadSetupModel.UpdatePlayerUnits(available, required);
     }
+
+    /// <summary>Afterwards exactly the units of the battle's army know their slot.</summary>
+    private void SetupUnits(Battle battle) => Army.UpdateSquad(battle.PlayerArmyKey);
+
+    /// <summary>The slots' model; <see cref="SetBattle"/> hands it each battle's army.</summary>
+    private static SquadSlotsViewModel CreateSpawnSlots(ArmyState army, EcsWorld world) => new(army, world);
 
     public void UpdateEnemyArmy()
     {

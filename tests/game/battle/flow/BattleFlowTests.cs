@@ -188,6 +188,28 @@ public class BattleFlowTests : FlowTest, ICameraImpulseGenerator
     }
 
     [Fact]
+    public void A_battle_elsewhere_puts_up_a_backdrop_of_its_own_and_takes_the_last_one_down()
+    {
+        var hub = Backdrops().Single();
+        State.Activities.Storyline.SetLocation(1, 0);
+        Prepare(skipSquadSetup: true);
+
+        var now = Backdrops().Single();
+        Assert.True(hub.IsDestroyed);
+        Assert.Equal(
+            State.Activities.Storyline.LocationViewData.CurrentValue!.Asset.AssetGUID,
+            now.Owner.Get<WorldSkeleton>()!.Skeleton!.Rig.Name
+        );
+        Assert.NotEqual(
+            hub.Owner.Get<WorldSkeleton>()?.Skeleton?.Rig.Name,
+            now.Owner.Get<WorldSkeleton>()!.Skeleton!.Rig.Name
+        );
+
+        static LocationView[] Backdrops() =>
+            [.. Scene.AllObjects().Select(o => o.Get<LocationView>()).OfType<LocationView>()];
+    }
+
+    [Fact]
     public void An_empty_hub_battle_can_be_stopped()
     {
         Squad.ClearAll();

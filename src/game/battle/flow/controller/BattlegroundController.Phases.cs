@@ -7,8 +7,10 @@ namespace Ossmark.Game.Battleground;
 
 public sealed partial class BattlegroundController
 {
+    /// <summary>The template of a battle's backdrop, made anew for each location.</summary>
+    private readonly AssetReference locationRender = nameof(LocationView);
     private Battle? started;
-    private LocationView? locationView;
+    private AddressableTemplate? background;
     private AddressableSkeleton? locationAsset;
 
     public Task CreateStorylineBattle() => CreateBattle(manager.CreateStorylineBattle);
@@ -32,7 +34,7 @@ public sealed partial class BattlegroundController
             return;
         manager.UpdatePlayerArmy();
         manager.UpdateEnemyArmy();
-        squadsSpawnSlots.SetActive(true, visible: !skipSquadSetup);
+        SetActive(true, visible: !skipSquadSetup);
         await LoadLocation();
         if (CurrentBattle != battle)
             return;
@@ -72,7 +74,7 @@ public sealed partial class BattlegroundController
         if (CurrentBattle is not { } battle || battle == started)
             return;
         started = battle;
-        squadsSpawnSlots.SetActive(false, visible: true);
+        SetSpawnState(false, visible: true);
         // A unit placed an instant ago is not on the field yet, and would get no skill slot.
         await Wait.Until(() => CurrentBattle != battle || unspawned.IsEmpty, Lifetime);
         if (CurrentBattle != battle)
@@ -139,7 +141,7 @@ public sealed partial class BattlegroundController
     private void RemoveBattle()
     {
         HaltBattle();
-        squadsSpawnSlots.SetActive(false, visible: true);
+        SetSpawnState(false, visible: true);
         systems.RemoveAllEntities<BattleEntity>();
         damageInfoContainer.ResetData();
         rewardForKillInfoContainer.Reset();
@@ -208,17 +210,32 @@ public sealed partial class BattlegroundController
         );
     }
 
+    /// <summary>The slots show only when both hold; each side's slots take the state.</summary>
+    private void SetSpawnState(bool state, bool visible) => squadsSpawnSlots.SetActive(state, visible);
+
+    private void SetActive(bool state, bool visible)
+    {
+        SetSpawnState(state, visible);
+        backgroundContainer.SetActive(state);
+    }
+
     // The old backdrop stays until the new one has loaded, so the field is never bare.
     private async Task LoadLocation()
     {
         backgroundContainer.SetActive(true);
-        var (old, asset) = (locationAsset, CurrentBattle!.GetLocationSkeleton());
+        var (oldBackground, old, asset) = (background, locationAsset, CurrentBattle!.GetLocationSkeleton());
         if (old?.AssetGUID == asset.AssetGUID)
             return;
+        var made = background = new AddressableTemplate(locationRender);
         locationAsset = asset;
-        var rig = await asset.LoadAsync(Lifetime);
-        if (locationAsset == asset)
-            (locationView ??= new LocationView().Under(backgroundContainer)).Init(rig);
+        made.SetParent(backgroundContainer);
+        var rig = asset.LoadAsync(Lifetime);
+        var view = (await made.LoadAsync(Lifetime))?.Get<LocationView>();
+        var skeleton = await rig;
+        // A later location may have taken this one's place meanwhile, and let go of it.
+        if (background == made)
+            view?.Init(skeleton);
+        oldBackground?.Dispose();
         old?.Release();
     }
 }
