@@ -52,10 +52,10 @@ public sealed class FHGC
     /// <summary>Sets the framework up with just these features, not yet started, for a test of one area.</summary>
     internal static GCBehaviour InitWith(params Feature[] features) => InitWith(_ => features);
 
-    internal static GCBehaviour InitWith(Func<IAppEvents, Feature[]> features)
+    internal static GCBehaviour InitWith(Func<IAppEvents, Feature[]> features, GCConfig? config = null)
     {
         var behaviour = new GCBehaviour(new());
-        instance = new(new(), behaviour, new(features(behaviour)));
+        instance = new(config ?? new(), behaviour, new(features(behaviour)));
         return behaviour.Spawn();
     }
 

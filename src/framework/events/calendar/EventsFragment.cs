@@ -85,7 +85,7 @@ public sealed partial class EventsFragment : CoreFragment
             defaults.GameAdapter
         );
         eventsLeftBlockController.SetData(eventsFeature, chronometer, eventsRightBlockController.OnPageChanged);
-        if (eventsFeature.Data?.CurrentEvents.Count is null or 0)
+        if (!EventsLayout.Portrait && eventsFeature.Data?.CurrentEvents.Count is null or 0)
             eventsLeftBlockController.OnButtonSelected(
                 eventsFeature.Data?.HistoryEvents.Any(item => item.canTakeReward) == true
                     ? EventType.History

@@ -17,6 +17,15 @@ public sealed class EventsItemController : View
         defaultTimerColor = Theme.FaintInk,
         selectedTimerColor = Theme.BadInk;
 
+    // The portrait list tells the pages apart by their backgrounds.
+    private static readonly Color currentEventColor = Theme.GoldLight.WithAlpha(0.3f),
+        rareEventColor = Tone.Violet.Light.WithAlpha(0.3f),
+        futureEventColor = Tone.Teal.Light.WithAlpha(0.18f),
+        endedEventColor = Theme.Inset,
+        rareEventTextColor = Tone.Violet.Dark,
+        futureEventTextColor = Tone.Teal.Dark,
+        endedEventTextColor = Theme.FaintInk;
+
     /// <summary>An announced event this close to its start is about to begin.</summary>
     private const long Soon = 3600;
 
@@ -30,17 +39,20 @@ public sealed class EventsItemController : View
         hoursContainer = new("EVENTS_HOURS"),
         minutesContainer = new("EVENTS_MINUTES");
 
-    private Element background = null!,
-        hotIcon = null!,
+    private Element hotIcon = null!,
+        timerIconContainer = null!,
+        blockedEnterButton = null!,
         notificationContainer = null!,
         starImage = null!,
         timerContainer = null!,
         fader = null!;
     private CanvasGroup fade = null!;
+    private Image background = null!;
     private Image iconImage = null!;
     private AspectRatioFitter ratioFitter = null!;
     private Label eventNameText = null!,
         timer = null!,
+        timeText = null!,
         notificationText = null!;
     private Button enterButton = null!,
         takeButton = null!;
@@ -88,10 +100,12 @@ public sealed class EventsItemController : View
         eventNameText.Text = Localization.Get(look.NameLoc, TextCase.Upper);
         starImage.SetActive(look.IsRare);
         enterElement.SetActive(page == EventType.Current && inClan);
+        blockedEnterButton.SetActive(false);
         takeElement.SetActive(
             page == EventType.History && item.canTakeReward && !feature.IsContainsInRewardsTaken(item.endDate)
         );
-        timerContainer.SetActive(page == EventType.Future);
+        // Portrait shows the start as a time of day, not as digit blocks.
+        timerContainer.SetActive(page == EventType.Future && !EventsLayout.Portrait);
         UpdateData();
         iconImage.SetArt(look.Sprite.AssetGUID);
         // The icon takes its art's proportions within its square.
@@ -107,8 +121,14 @@ public sealed class EventsItemController : View
             look.IsRare ? rareColor
             : eventType == EventType.Current ? Theme.Ink
             : Theme.SoftInk;
-        background.SetActive(eventType == EventType.Current);
         hotIcon.SetActive(eventType == EventType.Current || StartsSoon);
+        if (EventsLayout.Portrait)
+            ColourForPortrait(look);
+        else
+        {
+            background.SetActive(eventType == EventType.Current);
+            timeText.SetActive(false);
+        }
         timer.Color = eventType == EventType.Current ? selectedTimerColor : defaultTimerColor;
         UpdateLocalization();
     }
@@ -118,6 +138,12 @@ public sealed class EventsItemController : View
         if (itemConfig is null)
             return;
         var now = Now;
+        var portrait = EventsLayout.Portrait;
+        if (portrait)
+        {
+            timer.SetActive(eventType == EventType.Current);
+            timerIconContainer.SetActive(eventType == EventType.Future);
+        }
         switch (eventType)
         {
             case EventType.Future:
@@ -144,12 +170,50 @@ public sealed class EventsItemController : View
                 break;
             case EventType.History:
                 timer.Text = Elapsed(now - data.endDate);
+                if (portrait && !data.canTakeReward)
+                    SetFaded();
                 break;
             default:
                 timer.Text = DateUtils.BuildHHMMSS(data.endDate - now);
                 break;
         }
     }
+
+    private void ColourForPortrait(EventsFeatureConfig.EventContainer look)
+    {
+        background.SetActive(true);
+        (background.Color, timeText.Color) = eventType switch
+        {
+            EventType.Current => (currentEventColor, timeText.Color),
+            EventType.History => (endedEventColor, endedEventTextColor),
+            _ when look.IsRare => (rareEventColor, rareEventTextColor),
+            _ => (futureEventColor, futureEventTextColor),
+        };
+        timeText.SetActive(eventType != EventType.Current && !StartsSoon);
+        timeText.Text = eventType == EventType.History ? EndedAgo(Now - data.endDate) : StartTime();
+    }
+
+    /// <summary>The day and month of a day or more ago, else hours or minutes.</summary>
+    private string EndedAgo(long seconds)
+    {
+        if (seconds >= 86400)
+        {
+            var end = Local(data.endDate);
+            var month = string.Format(CultureInfo.InvariantCulture, MonthKey, end.Month);
+            return $"{end.Day}\n{Localization.Get(month, TextCase.Lower)}";
+        }
+        return seconds >= 3600 ? $"{Math.Round(seconds / 3600.0):0} {Localization.Get(HoursShortKey, TextCase.Lower)}"
+            : seconds >= 60 ? $"{Math.Round(seconds / 60.0):0} {Localization.Get(MinutesShortKey, TextCase.Lower)}"
+            : $"<1 {Localization.Get(MinutesShortKey, TextCase.Lower)}";
+    }
+
+    private string StartTime()
+    {
+        var start = Local(data.startDate);
+        return $"{Two(start.Hour)}.{Two(start.Minute)}";
+    }
+
+    internal string ShortTimeText => timeText.Owner.ActiveSelf ? timeText.Text : "";
 
     /// <summary>Dims a finished event whose reward is gone.</summary>
     public void SetFaded() => fade.Alpha = targetFade;
@@ -188,7 +252,7 @@ public sealed class EventsItemController : View
 
     protected override Element Build() =>
         Card(
-                Box(new Shape(Theme.GoldLight.WithAlpha(0.3f), 6)).Fill().Untouchable().As(out background),
+                Box(new Shape(Color.White, 6)).Tint(currentEventColor).Fill().Untouchable().As(out background),
                 Row(
                     8,
                     Layer(
@@ -205,12 +269,18 @@ public sealed class EventsItemController : View
                                 Text(out eventNameText).Left().OneLine().Grow(),
                                 Icon("icons/ui/swords", 14).As(out hotIcon)
                             ),
-                            Text(out timer).Small().Left().OneLine()
+                            Row(
+                                4,
+                                Icon("icons/ui/clock", 12).As(out timerIconContainer).Hidden(),
+                                Text(out timer).Small().Left().OneLine().Grow()
+                            )
                         )
                         .Grow(),
+                    Text(out timeText).Small().OneLine().Hidden(),
                     Row(4, daysContainer.Element, hoursContainer.Element, minutesContainer.Element)
                         .As(out timerContainer),
                     SideButton("EVENTS_ENTER", out enterButton).As(out enterElement),
+                    SideButton("EVENTS_ENTER", out Button blocked).Hidden().As(out blockedEnterButton),
                     GoodButton("EVENTS_TAKE", out takeButton).As(out takeElement)
                 )
             )

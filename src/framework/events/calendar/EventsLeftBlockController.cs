@@ -29,6 +29,9 @@ public sealed class EventsLeftBlockController : View
     {
         (eventsFeature, onPageChanged) = (feature, pageChanged);
         localNotifications = FHGC.Features.LocalNotifications();
+        // The portrait calendar is one list: there are no pages to choose.
+        foreach (var page in (EventsDateButtonController[])[nowDateButton, soonDateButton, beforeDateButton])
+            page.SetActive(!EventsLayout.Portrait);
         UpdateCounters();
         OnButtonSelected(EventType.Current);
         pushToggle.SetWithoutNotify(!Authorised);
@@ -39,6 +42,20 @@ public sealed class EventsLeftBlockController : View
     {
         CurrentType = type;
         pushContainer.SetActive(!Authorised);
+        if (EventsLayout.Portrait)
+        {
+            if (eventsFeature?.Data is { } all)
+                foreach (var item in all.All)
+                    eventsFeature.SetEventViewed(item);
+        }
+        else
+            ShowPage(type);
+        UpdateCounters();
+        onPageChanged?.Invoke(type);
+    }
+
+    private void ShowPage(EventType type)
+    {
         nowDateButton.SetSelected(type == EventType.Current);
         soonDateButton.SetSelected(type == EventType.Future);
         beforeDateButton.SetSelected(type == EventType.History);
@@ -58,13 +75,11 @@ public sealed class EventsLeftBlockController : View
             foreach (var item in page)
                 eventsFeature.SetEventViewed(item);
         }
-        UpdateCounters();
-        onPageChanged?.Invoke(type);
     }
 
     public void UpdateCounters()
     {
-        if (eventsFeature is not { } feature)
+        if (eventsFeature is not { } feature || EventsLayout.Portrait)
             return;
         foreach (
             var (page, count) in new[]

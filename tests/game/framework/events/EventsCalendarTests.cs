@@ -1,12 +1,15 @@
 using Fernhollow.Chronometer;
 using Fernhollow.GameCore.Features.Events;
 using Fernhollow.GameCore.Features.Events.Fragments;
+using Fernhollow.Utils;
 
 namespace Ossmark.Game.Tests.Framework.Events;
 
 /// <summary>The calendar's item for a type of event that the configuration gives no look.</summary>
 public sealed class EventsCalendarTests : InterfaceTest
 {
+    public EventsCalendarTests() => Orientation = ScreenOrientation.LandscapeLeft;
+
     [Fact]
     public void AnEventWithoutALookShowsNothingOfItsOwnButItsButtonsStillAct()
     {
@@ -83,12 +86,14 @@ public sealed class EventsCalendarTests : InterfaceTest
 }
 
 /// <summary>The calendar opened over a server that answers with the list the test gives.</summary>
-public sealed class EventsCalendarScreenTests : InterfaceTest
+/// <summary>The calendar opened on a server of events, in the layout of the given screen.</summary>
+public abstract class EventsCalendarScreenTest : InterfaceTest
 {
-    private readonly EventsServer server = new();
+    private protected readonly EventsServer server = new();
 
-    public EventsCalendarScreenTests()
+    protected EventsCalendarScreenTest(ScreenOrientation orientation)
     {
+        Orientation = orientation;
         var config = new EventsFeatureConfig { EventContainerList = [new() { EventId = 2, NameLoc = "BOSS" }] };
         Start(
             more:
@@ -100,20 +105,26 @@ public sealed class EventsCalendarScreenTests : InterfaceTest
         );
     }
 
-    private static long Now => DateUtils.UnixTimestamp(Clock.UtcNow);
+    protected static long Now => DateUtils.UnixTimestamp(Clock.UtcNow);
 
-    private static string Item(long start, long end, bool gotReward = false) =>
+    protected static string Item(long start, long end, bool gotReward = false) =>
         $$"""{ "event_type": 2, "event_id": 1, "got_reward": {{(gotReward ? "true" : "false")}}, "start_date": {{start}}, "end_date": {{end}} }""";
 
-    private EventsFragment Open(string current, string history, string future = "")
-    {
+    protected void List(string current, string history, string future = "") =>
         server.List =
             $$"""{ "current_event": [{{current}}], "history": [{{history}}], "future_events": [{{future}}] }""";
+
+    protected EventsFragment Open(string current, string history, string future = "")
+    {
+        List(current, history, future);
         Screens.OpenFragment(CoreFragmentKind.Events);
         StepSeconds(1);
         return Shown<EventsFragment>().Single();
     }
+}
 
+public sealed class EventsCalendarScreenTests() : EventsCalendarScreenTest(ScreenOrientation.LandscapeLeft)
+{
     [Theory]
     [InlineData(false, true, EventType.History)]
     [InlineData(false, false, EventType.Future)]
@@ -184,5 +195,72 @@ public sealed class EventsCalendarScreenTests : InterfaceTest
         Localization.SetLanguage(Localization.Language, Localization.LanguageCode, remember: false, force: true);
         Assert.NotEqual(before, item.TimerText);
         Assert.Equal(Left(), item.TimerText);
+    }
+}
+
+/// <summary>The portrait calendar: one list of every event, by the local day on which each starts.</summary>
+public sealed class EventsCalendarPortraitTests() : EventsCalendarScreenTest(ScreenOrientation.Portrait)
+{
+    private static string Count(int events) => Localization.Get("EVENTS_PLURAL", default, null, $"{events}");
+
+    private static (string Title, string Count, int Items)[] Days(EventsFragment screen) =>
+        [.. screen.List.Days.Select(day => (day.Title, day.CountText, day.Items.Count))];
+
+    [Fact]
+    public void EventsOfOneDayShareAGroupAndTheFinishedEventsComeLastEvenWhenThereAreNone()
+    {
+        // Local noon, so that two hours either way stay on the same day.
+        var noon = DateUtils.UnixTimestamp(Clock.UtcNow.Date.AddHours(12));
+        var tomorrow = noon + 86400;
+        var screen = Open(
+            Item(noon - 3600, noon + 7200),
+            "",
+            $"{Item(tomorrow + 3600, tomorrow + 7200)}, {Item(tomorrow - 3600, tomorrow)}"
+        );
+        var ended = Localization.Get("EVENTS_ENDED");
+        var days = Days(screen);
+        Assert.Equal(3, days.Length);
+        Assert.StartsWith(Localization.Get("EVENTS_TODAY") + ", ", days[0].Title);
+        Assert.Equal((Count(1), 1), (days[0].Count, days[0].Items));
+        Assert.Equal((Count(2), 2), (days[1].Count, days[1].Items));
+        Assert.Equal((ended, Count(0), 0), days[2]);
+        Assert.False(screen.Pages.Now.Element.ActiveSelf);
+        Assert.Contains(Localization.Get("EVENTS_EMPTY"), Texts());
+        // The earlier start comes first within its day.
+        var later = screen.List.Days.ElementAt(1).Items.OrderBy(item => item.Owner.SiblingIndex).ToArray();
+        Assert.True(later[0].Data.startDate < later[1].Data.startDate);
+    }
+
+    [Fact]
+    public void AReloadCountsEachDayAfreshAndOpeningMarksEveryEventSeen()
+    {
+        var now = Now;
+        var screen = Open(
+            "",
+            $"{Item(now - 9000, now - 5000)}, {Item(now - 90000, now - 86000)}, {Item(now - 500, now - 30)}",
+            Item(now + 200000, now + 210000)
+        );
+        var events = FHGC.Features.Events()!;
+        Assert.Equal(0, events.GetFutureEventCounter());
+        Assert.Equal((Count(3), 3), (Days(screen)[^1].Count, Days(screen)[^1].Items));
+        Assert.DoesNotContain(Localization.Get("EVENTS_EMPTY"), Texts());
+        List("", Item(now - 9000, now - 5000));
+        screen.LoadRequest();
+        StepSeconds(1);
+        // The day that lost its event stays, empty; the finished events are those of the new list.
+        Assert.Equal([(Count(0), 0), (Count(1), 1)], Days(screen).Select(day => (day.Count, day.Items)));
+    }
+
+    [Theory]
+    [InlineData(-100 * 60, "2 h")]
+    [InlineData(-30, "<1 min")]
+    [InlineData(-3 * 86400, null)]
+    public void AFinishedEventShowsHowLongAgoItEnded(long ended, string? shown)
+    {
+        var now = Now;
+        var item = Open("", Item(now - 90000, now + ended)).List.Items.Single();
+        var end = DateUtils.FromUnixTimestamp(now + ended).ToLocalTime();
+        var month = Localization.Get($"MONTH_{end.Month}", TextCase.Lower);
+        Assert.Equal(shown ?? $"{end.Day}\n{month}", item.ShortTimeText);
     }
 }

@@ -6,6 +6,9 @@ public abstract class InterfaceTest : EngineTest
     protected CoreCanvasController Core { get; private set; } = null!;
     protected List<string> Heard { get; } = [];
 
+    /// <summary>The screen that the framework's layouts follow; the framework's own default unless a test says.</summary>
+    protected ScreenOrientation Orientation { get; init; } = new ScreenSettings().TargetOrientation;
+
     protected static AlertsFeature Alerts => FHGC.Features.Alerts();
     protected static ICoreScreensSystem Screens => FHGC.Features.Screens().CoreScreensSystem;
 
@@ -13,13 +16,10 @@ public abstract class InterfaceTest : EngineTest
     {
         Core = new CoreCanvasController().Spawn();
         var (backPress, toasts) = (new BackPressFeature(), new NotificationsFeature());
-        var host = FHGC.InitWith([
-            new AlertsFeature(new()),
-            new ScreensFeature(screens ?? new()),
-            backPress,
-            toasts,
-            .. more,
-        ]);
+        var host = FHGC.InitWith(
+            _ => [new AlertsFeature(new()), new ScreensFeature(screens ?? new()), backPress, toasts, .. more],
+            new() { ApplicationSettings = new() { Screen = new() { TargetOrientation = Orientation } } }
+        );
         var options = new FeaturesInitOptions
         {
             AlertsRoot = Core.AlertsRoot,
