@@ -207,7 +207,8 @@ public abstract class BackendClientTests : BackendTest, ICodesAdapter
                 BonusLinkPatterns = [@"a=(?<code>\w*)", @"b=(?<code>\w*)"],
                 BonusCodePatterns = ["[A-Z]{4}"],
                 PromoCodes = ["hi"],
-            }
+            },
+            new()
         );
 
         Assert.Equal((type, codeInLink), (validator.ValidateCodeOrLink(text), validator.ParseCodeFromLink(text)));

@@ -26,7 +26,7 @@ public sealed class Manager : IApplicationManager, ISavable, ICodable
         State = new(configuration, stateFile.GetSave(StateName));
         // A state of another format is not read: the modules start afresh and are stored anew.
         var factory = new ModulesFactory(State.SDKVersion == State.CurrentVersion ? stateFile : null);
-        State.SDKVersion = State.CurrentVersion;
+        State.Initialize();
 
         var owner = new SceneObject("KVRA");
         network = owner.Add(new NetworkBehaviour(State, sessionInfo));

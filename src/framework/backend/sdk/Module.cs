@@ -28,9 +28,16 @@ public interface IModuleState
 }
 
 /// <summary>What a module keeps in the state file.</summary>
-public abstract class ModuleState(JSONNode stored) : IModuleState
+public abstract class ModuleState : IModuleState
 {
-    public bool IsActive { get; set; } = stored["active"].AsBool;
+    public bool IsActive { get; set; }
+
+    /// <summary>Reads a stored state; an absent or null one leaves this one as it is.</summary>
+    public virtual void DecodeData(JSONNode stored)
+    {
+        if (stored.Exists)
+            IsActive = stored["active"].AsBool;
+    }
 
     public virtual JSONObject EncodeData() => new() { ["active"] = IsActive };
 }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Fernhollow.KVRA.Modules.Codes.Testing;
 
 namespace Fernhollow.KVRA.Modules.Codes;
 
@@ -14,7 +15,7 @@ public sealed class BonusCodePatternsConfig
 }
 
 /// <summary>Tells a bonus code from a link that carries one, and both from other text.</summary>
-public sealed class BonusCodeValidator(BonusCodePatternsConfig patternsConfig)
+public sealed class BonusCodeValidator(BonusCodePatternsConfig patternsConfig, TestCodeManager testCodeManager)
 {
     public enum DataValidationType
     {
@@ -22,6 +23,9 @@ public sealed class BonusCodeValidator(BonusCodePatternsConfig patternsConfig)
         Link,
         Code,
     }
+
+    /// <summary>The codes registered for testing, kept beside the patterns.</summary>
+    public TestCodeManager TestCodeManager => testCodeManager;
 
     public DataValidationType ValidateCodeOrLink(string? text) =>
         CheckUrlValid(text) ? DataValidationType.Link

@@ -1,15 +1,26 @@
 using Fernhollow.KVRA.General;
+using Fernhollow.KVRA.Modules.Codes.Testing;
 using Fernhollow.KVRA.Saving;
 
 namespace Fernhollow.KVRA.Modules.Codes;
 
-public sealed class CodesState(JSONNode stored) : ModuleState(stored)
+public sealed class CodesState : ModuleState
 {
     private const string CachedCodesKey = "cached_codes";
 
+    public CodesState(JSONNode stored) => DecodeData(stored);
+
     /// <summary>Redeemed payloads that wait for a restart.</summary>
-    public List<BonusCode> CachedCodes { get; } =
-    [.. stored[CachedCodesKey].Items.Select(payload => new BonusCode(payload))];
+    public List<BonusCode> CachedCodes { get; } = [];
+
+    public override void DecodeData(JSONNode stored)
+    {
+        base.DecodeData(stored);
+        if (!stored.Exists)
+            return;
+        CachedCodes.Clear();
+        CachedCodes.AddRange(stored[CachedCodesKey].Items.Select(payload => new BonusCode(payload)));
+    }
 
     public override JSONObject EncodeData()
     {
@@ -28,6 +39,7 @@ public sealed class CodesModule : Module, ISavable
     private const float PendingQueryTimeout = 5;
 
     private readonly List<ICodesAdapter> coreCodesAdapterList = [];
+    private readonly TestCodeManager testCodeManager = new();
     private readonly State sdk;
     private readonly Action saveState;
 
@@ -36,7 +48,7 @@ public sealed class CodesModule : Module, ISavable
     {
         (this.sdk, this.saveState) = (sdk, saveState);
         CodesState = new(stored);
-        Validator = new(sdk.Configuration.PatternsConfig);
+        Validator = new(sdk.Configuration.PatternsConfig, testCodeManager);
         Activate();
         KvraLog.LogMessage("Codes module created.");
     }

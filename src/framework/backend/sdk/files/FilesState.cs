@@ -26,20 +26,22 @@ public sealed record FilesVersion(int Number, int Group)
     public JSONNode EncodeData() => new JSONObject { ["number"] = Number, ["group"] = Group };
 }
 
-public sealed class FilesState(JSONNode stored) : ModuleState(stored)
+public sealed class FilesState : ModuleState
 {
     private const string AppVersionKey = "app_version";
     private const string NextVersionKey = "next_version";
 
-    public FilesVersion ActiveVersion { get; set; } = new(stored["version"]);
-
-    /// <summary>Never set by this build, but kept for the one that wrote it.</summary>
-    public FilesVersion? NextVersion { get; } = stored[NextVersionKey].Exists ? new(stored[NextVersionKey]) : null;
-
     private readonly string currentAppVersion = Application.Version;
 
     // Empty when nothing was stored.
-    private readonly string lastAppVersion = stored[AppVersionKey].AsString;
+    private string lastAppVersion = "";
+
+    public FilesState(JSONNode stored) => DecodeData(stored);
+
+    public FilesVersion ActiveVersion { get; set; } = new(0, 0);
+
+    /// <summary>Never set by this build, but kept for the one that wrote it.</summary>
+    public FilesVersion? NextVersion { get; private set; }
 
     /// <summary>The game was updated since the state was stored, or nothing was stored.</summary>
     public bool IsVersionChanged => currentAppVersion != lastAppVersion;
@@ -50,6 +52,16 @@ public sealed class FilesState(JSONNode stored) : ModuleState(stored)
 
     /// <summary>A downloaded archive is being checked, unpacked or encoded; not stored.</summary>
     public bool IsProcessingArchive { get; set; }
+
+    public override void DecodeData(JSONNode stored)
+    {
+        base.DecodeData(stored);
+        if (!stored.Exists)
+            return;
+        ActiveVersion = new(stored["version"]);
+        NextVersion = stored[NextVersionKey].Exists ? new(stored[NextVersionKey]) : null;
+        lastAppVersion = stored[AppVersionKey].AsString;
+    }
 
     public override JSONObject EncodeData()
     {

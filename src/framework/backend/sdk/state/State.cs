@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Fernhollow.GameCore.Networking;
 using Fernhollow.KVRA.Modules;
 using Fernhollow.KVRA.Native;
@@ -5,20 +6,29 @@ using Fernhollow.KVRA.Native;
 namespace Fernhollow.KVRA.General;
 
 /// <summary>The facts that the backend is told, and the flags that it answered with.</summary>
-public sealed class State(Configuration configuration, JSONNode stored)
+public sealed class State
 {
     /// <summary>The format of the state file. Module states of another format are discarded.</summary>
     public const int CurrentVersion = 1;
 
-    public Configuration Configuration => configuration;
-    public INativeAdapter NativeDataAdapter { get; set; } =
-        Clock.IsStepped ? new EditorAdapter() : new DesktopAdapter();
+    public State(Configuration configuration, JSONNode stored)
+    {
+        Configuration = configuration;
+        SDKVersion = stored.Exists ? stored["version"].AsInt : CurrentVersion;
+        FirstLaunch = !stored.Exists;
+        FirstSave = !stored["not_first_save"].AsBool;
+        InitializeApplicationFields();
+        InitializeDeviceFields();
+    }
+
+    public Configuration Configuration { get; }
+    public INativeAdapter NativeDataAdapter { get; set; }
     public IReadOnlyList<Module> Modules { get; set; } = [];
-    public int SDKVersion { get; set; } = stored.Exists ? stored["version"].AsInt : CurrentVersion;
-    public bool FirstLaunch { get; set; } = !stored.Exists;
+    public int SDKVersion { get; set; }
+    public bool FirstLaunch { get; set; }
 
     /// <summary>Until a version check has succeeded.</summary>
-    public bool FirstSave { get; set; } = !stored["not_first_save"].AsBool;
+    public bool FirstSave { get; set; }
 
     /// <summary>A launch request has failed in this run.</summary>
     public bool NoInternetConnection { get; set; }
@@ -31,10 +41,10 @@ public sealed class State(Configuration configuration, JSONNode stored)
     /// <summary>When the rating prompt may be shown anew.</summary>
     public long DayXTimestamp { get; private set; }
 
-    public string AppName => Application.ProductName;
-    public string AppId => Application.Identifier;
-    public string AppVersion => Application.Version;
-    public string DeviceModel => NativeUtils.GetDeviceModel();
+    public string AppName { get; private set; }
+    public string AppId { get; private set; }
+    public string AppVersion { get; private set; }
+    public string DeviceModel { get; private set; }
     public string DeviceOS => CommonKeys.OsName;
     public string DeviceId => NativeDataAdapter.DeviceId;
     public string DeviceOSVersion => NativeDataAdapter.DeviceOSVersion;
@@ -44,6 +54,26 @@ public sealed class State(Configuration configuration, JSONNode stored)
         string.Concat(
             Modules.Where(module => module.State is { IsActive: true }).Select(module => module.Abbreviation)
         );
+
+    /// <summary>Reads the facts afresh and takes the current format.</summary>
+    public void Initialize()
+    {
+        InitializeApplicationFields();
+        InitializeDeviceFields();
+        SDKVersion = CurrentVersion;
+    }
+
+    [MemberNotNull(nameof(AppName), nameof(AppId), nameof(AppVersion))]
+    public void InitializeApplicationFields() =>
+        (AppName, AppId, AppVersion) = (Application.ProductName, Application.Identifier, Application.Version);
+
+    /// <summary>A new bridge to the machine, through which its identifier, system and region are read.</summary>
+    [MemberNotNull(nameof(DeviceModel), nameof(NativeDataAdapter))]
+    public void InitializeDeviceFields()
+    {
+        DeviceModel = NativeUtils.GetDeviceModel();
+        NativeDataAdapter = Clock.IsStepped ? new EditorAdapter() : new DesktopAdapter();
+    }
 
     public void ReadFlags(JSONNode flags)
     {
