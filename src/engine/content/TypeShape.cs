@@ -39,7 +39,7 @@ internal sealed class TypeShape
                         new Member(property.PropertyType, property.SetValue)
                     );
                 if (property.IsDefined(typeof(RequiredMemberAttribute)))
-                    Required.Add(property.Name);
+                    Required.Add(NameOf(property, property.Name));
             }
             // A property without a setter is reached through its backing field, "<Name>k__BackingField".
             foreach (var field in level.GetFields(Instance | BindingFlags.DeclaredOnly))
@@ -49,7 +49,7 @@ internal sealed class TypeShape
                     new Member(field.FieldType, field.SetValue)
                 );
                 if (field.IsDefined(typeof(RequiredMemberAttribute)))
-                    Required.Add(field.Name);
+                    Required.Add(NameOf(field, field.Name));
             }
         }
         Constructor = Constructors.MinBy(c => c.GetParameters().Length);

@@ -91,6 +91,7 @@ public class ContentTests
     public void AMemberIsReadUnderTheNameThatContentKnowsItBy()
     {
         Assert.Equal(new Vector2(3, 4), Parse("- { id: wolf, den: [3, 4] }").Get<Beast>("wolf").Lair);
+        Assert.Equal(2, ((Net)Parse("- { id: wolf, tricks: [!Net { mesh: 2 }] }").Get<Beast>("wolf").Tricks[0]!).Size);
         Assert.Contains(
             "unknown member of Beast 'lair'",
             Assert.Throws<ContentException>(() => Parse("- { id: wolf, lair: [3, 4] }")).Message
@@ -107,6 +108,7 @@ public class ContentTests
     [InlineData("rival: { id: wolf }", "text.yaml:3: the id 'wolf' is already used at text.yaml:1")]
     [InlineData("tricks: [!Snare {}]", "text.yaml:3: missing required member of Snare 'reach'")]
     [InlineData("tricks: [!Bite {}]", "text.yaml:3: missing required member of Bite 'power'")]
+    [InlineData("tricks: [!Net { size: 2 }]", "text.yaml:3: missing required member of Net 'mesh'")]
     public void AMistakeNamesItsPlaceAndTheNearestName(string line, string error) =>
         Assert.Equal(error, Assert.Throws<ContentException>(() => Parse($"- id: wolf\n- id: cub\n  {line}")).Message);
 
@@ -117,6 +119,12 @@ public class ContentTests
     public sealed record Bite(int Power) : Trick;
 
     public sealed record Howl : Trick;
+
+    public sealed record Net : Trick
+    {
+        [ContentName("mesh")]
+        public required int Size { get; init; }
+    }
 
     public sealed record Snare : Trick
     {

@@ -16,7 +16,7 @@ public sealed class HeroPathTests : ModelTest
         - !GlobalLevelConfig { actionGroups: [{ actions: [{ eventKey: win, experience: 50 }] }] }
         - !HeroPathConfig
           lastChanceSeconds: 3600
-          backgroundSprite: road
+          backgroundSpriteReference: road
           defaultBattlePassIcon: cup
           battlePassStoreItem: {}
           dataList:

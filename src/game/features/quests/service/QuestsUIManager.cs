@@ -24,6 +24,9 @@ public sealed class QuestsUIManager : IDisposable
         panel.OnHided.Subscribe(OnHide).AddTo(panel);
     }
 
+    /// <summary>The pop-up at the head of the queue, or an empty record while none waits.</summary>
+    public QuestProgress CurrentQuestProgress => questsPool is [var head, ..] ? head : default;
+
     public void Dispose() => disposable.Dispose();
 
     // Its reward was taken on the page of quests, or its period has ended.
@@ -62,8 +65,8 @@ public sealed class QuestsUIManager : IDisposable
         else if (!panel.Active)
         {
             FilterNextQuest();
-            if (questsPool is [var head, ..])
-                panel.TryShowQuest(head);
+            if (questsPool.Count > 0)
+                panel.TryShowQuest(CurrentQuestProgress);
         }
     }
 

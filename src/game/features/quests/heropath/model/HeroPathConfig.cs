@@ -11,6 +11,7 @@ public sealed class HeroPathConfig : BaseConfig
     /// <summary>How long a finished pass can still be bought.</summary>
     public int LastChanceSeconds { get; init; }
 
+    [ContentName("backgroundSpriteReference")]
     public required AddressableSprite BackgroundSprite { get; init; }
     public required AddressableSprite DefaultBattlePassIcon { get; init; }
     public required StoreItemData BattlePassStoreItem { get; init; }

@@ -8,7 +8,10 @@ public sealed partial class HeroPathCanvas
     protected override Element Build()
     {
         var screen = Layer(
-                Backdrop(null).As(out backgroundImage),
+                Backdrop(null)
+                    .As(out backgroundImage)
+                    .With<AspectRatioFitter>(fitter => fitter.Mode = AspectMode.EnvelopeParent)
+                    .As(out backgroundFitter),
                 BackButton(out closeButton),
                 Ribbon("Hub/hero-path").Width(140).At(Anchor.UpperLeft, 72, -7),
                 DarkPanel(Use(out progressionView)).Pad((6, 1)).Width(190).At(Anchor.UpperLeft, 250, -9),

@@ -18,6 +18,9 @@ public sealed partial class HeroPathCanvas : UICanvas
     private LevelProgressionView progressionView = null!;
     private CurrenciesContainer currencies = null!;
     private Image backgroundImage = null!;
+
+    // The picture keeps its own shape and covers the screen, cut at the sides or the top as it must.
+    private AspectRatioFitter backgroundFitter = null!;
     private Element scrollRectContainer = null!;
 
     private HeroPathViewModel ViewModel => field ??= new HeroPathViewModel().AddTo(this);
@@ -26,7 +29,7 @@ public sealed partial class HeroPathCanvas : UICanvas
     {
         fader.Alpha = 0;
         await base.Init();
-        backgroundImage.Sprite = ViewModel.BackgroundSprite.Find();
+        LoadBackground();
         currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
         currencies[CurrencyKeys.soft].Receive(DropTags.HeroPath);
         currencies[CurrencyKeys.hard].Receive(DropTags.HeroPath);
@@ -63,6 +66,15 @@ public sealed partial class HeroPathCanvas : UICanvas
         base.OnDisable();
         scrollDelegate.ClearSubs();
         ClearDisp();
+    }
+
+    private void LoadBackground()
+    {
+        if (ViewModel.BackgroundSprite.Find() is not { } sprite)
+            return;
+        backgroundImage.Sprite = sprite;
+        if (sprite.Size.Y > 0)
+            backgroundFitter.Ratio = sprite.Size.X / sprite.Size.Y;
     }
 
     private void UpdateScrollView(bool completed) => scrollRectContainer.SetActive(!completed);

@@ -20,12 +20,12 @@ public sealed class QuestButtonView : View
     public Observable<Unit> OnClick =>
         Observable.Merge(takeRewardButton.OnClick, goButton.OnClick, blockedButton.OnClick);
 
-    public void UpdateView(IQuestViewModel quest)
+    public void UpdateView(IQuestViewModel quest, bool disableGoTo)
     {
         var completed = quest.Completed;
         var take = quest.CanTake.CurrentValue && !completed;
         var reachable = quest.CanGoTo && QuestsRouterAdapter.CanGoToScreen(quest.GotoRoutKey!);
-        var locked = completed || reachable && !take;
+        var locked = completed || reachable && !disableGoTo && !take;
         activeContainer.SetActive(take);
         lockedContainer.SetActive(locked);
         goButton.SetInteractableState(!completed);
@@ -34,11 +34,13 @@ public sealed class QuestButtonView : View
         shadowObject.SetActive(take || locked);
         markObject.SetActive(completed);
         gotoObject.SetActive(!completed && quest.CanGoTo);
-        var zone = quest.CanGoTo ? QuestsRouterAdapter.GetLockedZone(quest.GotoRoutKey!) : null;
-        blockedIcon.SetArt(quest.CanGoTo ? "icons/ui/lock" : "icons/ui/hourglass");
+        // Without a way to its screen, a quest still under way says only that.
+        var goes = quest.CanGoTo && !disableGoTo;
+        var zone = goes ? QuestsRouterAdapter.GetLockedZone(quest.GotoRoutKey!) : null;
+        blockedIcon.SetArt(goes ? "icons/ui/lock" : "icons/ui/hourglass");
         blockedText.SetTextParams(
             zone is not null ? UITextData.Term("Quests/OPENS_AT", LevelTitleProvider.GetLevelTitle(zone.UnlockLevel))
-            : quest.CanGoTo ? UITextData.Term("Quests/CAMPAIGN_OVER")
+            : goes ? UITextData.Term("Quests/CAMPAIGN_OVER")
             : UITextData.Term("Quests/UNDER_WAY")
         );
     }

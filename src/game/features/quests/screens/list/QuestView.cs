@@ -10,6 +10,9 @@ public sealed class QuestView : ListCell
 
     private const float CompletedAlpha = 0.3f;
 
+    /// <summary>A list of this template shows its quests' go-to arrows but never leaves for their screens.</summary>
+    public bool DisableGoTo { get; init; }
+
     // The card lights up while its reward waits.
     private static readonly Color defaultBorderColor = Color.Clear,
         canTakeBorderColor = Color.White;
@@ -72,7 +75,7 @@ public sealed class QuestView : ListCell
         var (quest, progress) = (questViewModel, container.GetProgress(questViewModel).EventProgress);
         if (quest.CurrentReward is { } reward)
             rewardSlot.Init(reward);
-        buttonView.UpdateView(quest);
+        buttonView.UpdateView(quest, DisableGoTo);
         descriptionText.SetLocalizeKey(progress.LocalizeKey, progress.Target);
         progressView.SetActive(progress is { Current: not "", Target: not "" } && !quest.Completed);
         progressView.SetProgress(progress);
@@ -93,7 +96,7 @@ public sealed class QuestView : ListCell
             UISounds.Play(SfxKeys.Mine.takeReward);
             container.TakeQuestReward(questViewModel);
         }
-        else if (questViewModel is { CanGoTo: true, Completed: false })
+        else if (!DisableGoTo && questViewModel is { CanGoTo: true, Completed: false })
             QuestsRouterAdapter.GoToScreen(questViewModel.GotoRoutKey!);
     }
 }
