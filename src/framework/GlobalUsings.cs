@@ -1,5 +1,6 @@
 global using System.Numerics;
 global using CustomEditor.Models;
+global using Fernhollow.AddressableSprites;
 global using CustomEditor.Utils;
 global using Fernhollow;
 global using Fernhollow.Common;
