@@ -32,10 +32,7 @@ public sealed class EmojiText : Behaviour
         if (config is null)
             (currentString, Emojis) = (escaped, new Dictionary<int, AddressableSprite>());
         else
-        {
-            var result = (processor ??= new EmojiTextStringProcessor(config)).Process(escaped);
-            (currentString, Emojis) = (result.ResultString, result.EmojisByIndex);
-        }
+            (currentString, _, Emojis) = (processor ??= new EmojiTextStringProcessor(config)).Process(escaped);
         Text.RichText = true;
         Text.Text = currentString;
     }

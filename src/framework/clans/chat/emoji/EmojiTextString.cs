@@ -8,4 +8,11 @@ public readonly record struct EmojiTextString(
     string ResultString,
     string CheckString,
     IReadOnlyDictionary<int, AddressableSprite> EmojisByIndex
-);
+)
+{
+    public void Deconstruct(
+        out string resultString,
+        out string checkString,
+        out IReadOnlyDictionary<int, AddressableSprite> emojisByIndex
+    ) => (resultString, checkString, emojisByIndex) = (ResultString, CheckString, EmojisByIndex);
+}

@@ -26,7 +26,9 @@ public partial class ClanInfoFragment
         tagRow = null!,
         inviteContainer = null!,
         userMarksRoot = null!,
-        perksMarkRoot = null!;
+        perksMarkRoot = null!,
+        upgradeTabBackground = null!,
+        badgesTabBackground = null!;
     private Button requestsButton = null!,
         badgesTabButton = null!,
         inviteButton = null!;
@@ -70,6 +72,8 @@ public partial class ClanInfoFragment
                                     // Takes room only while the sphere bar stands in it.
                                     Layer().Height(0).Clip().As(out perksMarkRoot).Hidden(),
                                     Layer(
+                                            TabBackground().As(out upgradeTabBackground),
+                                            TabBackground().As(out badgesTabBackground),
                                             info.Fill().As(out clanInfoRoot),
                                             usersController.Element.Fill().As(out usersRoot),
                                             Scroll(out scrollRequests, Column(4).As(out cellRequestsRoot))
@@ -93,4 +97,6 @@ public partial class ClanInfoFragment
         userMarksRoot = usersController.MarksRoot;
         return sheet;
     }
+
+    private static Element TabBackground() => Box(new Shape(Theme.Inset, 6)).Fill().Hidden();
 }

@@ -187,6 +187,9 @@ public sealed partial class ClanInfoFragment : ClanFragment
         badgesRoot.SetActive(type == InfoType.Badges);
         // Upgrades are the perks module's; while it is off their tab never shows.
         upgradesRoot.SetActive(PerksActive && type == InfoType.Upgrades);
+        // Across the screen the upgrades stand on the window itself.
+        upgradeTabBackground.SetActive(PerksActive && !InLandscapeOrientation && type == InfoType.Upgrades);
+        badgesTabBackground.SetActive(type == InfoType.Badges);
         userMarksRoot.SetActive(type == InfoType.Users);
         perksMarkRoot.SetActive(PerksActive && type is InfoType.Info or InfoType.Upgrades);
         // Requests answered on their tab since show at once among the members and in the requests' count.
@@ -242,7 +245,8 @@ public sealed partial class ClanInfoFragment : ClanFragment
         if (storage is null)
             return;
         badgesController.Inject(core, notifications, alerts!, storage, FHGC.Features.GetFeature<LocalizationFeature>());
-        badgesRoot.With(Scroll(badgesController.Element).Fill());
+        // Inside its background, as the about tab's text is.
+        badgesRoot.With(Scroll(badgesController.Element).Fill(6));
         OnClanReload += badgesController.SetData;
         OnClanReload += infoBadgesController.SetData;
     }
