@@ -63,17 +63,20 @@ internal static class BattleInfoInfluence
 
 internal static class ClanPerksInfluence
 {
-    public static void Execute(UnitStats stats, IReadOnlyList<ClanPerkInfo> perks) =>
-        CheckEffects(stats.Unit, stats.Effects, perks);
+    // Each use sets it first; one per thread, so that calculations on two threads never share it.
+    [ThreadStatic]
+    private static IReadOnlyList<ClanPerkInfo>? perksList;
 
-    private static void CheckEffects(
-        UnitInfo unit,
-        IReadOnlyList<IChangeableByEffect?> effects,
-        IReadOnlyList<ClanPerkInfo> perks
-    )
+    public static void Execute(UnitStats stats, IReadOnlyList<ClanPerkInfo> perks)
+    {
+        perksList = perks;
+        CheckEffects(stats.Unit, stats.Effects);
+    }
+
+    private static void CheckEffects(UnitInfo unit, IReadOnlyList<IChangeableByEffect?> effects)
     {
         foreach (var effect in effects)
-        foreach (var perk in perks)
+        foreach (var perk in perksList ?? [])
         {
             if (perk.Data.Component is ClanPerks.UnitComponent component && component.CanApply(unit.Data))
                 component.UpdateValue(effect, perk);

@@ -103,7 +103,12 @@ public sealed class UnitStatsCalculator(IReadOnlyList<float> ratios)
         return (int)Math.Round(sum);
     }
 
-    private void CreateUnitStats(UnitInfo unit) => UnitStats = new(unit, ratios);
+    private void CreateUnitStats(UnitInfo unit)
+    {
+        UnitStats = new();
+        UnitStats.SetUnitInfo(unit);
+        UnitStats.SetRatios(ratios);
+    }
 
     private void CreateBaseComponents(IReadOnlyList<EcsComponent> components) => baseComponents = [.. components];
 

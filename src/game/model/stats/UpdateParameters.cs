@@ -23,7 +23,7 @@ internal static class UpdateParameters
 
     public static void Execute(UnitStats stats)
     {
-        stats.Values = new(stats.Effects);
+        stats.SetValues(new(stats.Effects));
         stats.Power = GetPower(stats);
     }
 
