@@ -70,6 +70,22 @@ public class SlotTests : EngineTest
         Assert.Equal(last.StarColor, stars[^1].Get<Image>()!.Color);
     }
 
+    [Theory]
+    [InlineData(2, new float[] { -10, 10 })]
+    [InlineData(1, new float[] { 0 })]
+    public void An_empty_slots_stars_stand_where_the_template_puts_them_for_their_count(int count, float[] places)
+    {
+        // The set for one star is too short, so its star stands at the middle.
+        CustomPositions[] sets = [new([]), new([new(-10, 0), new(10, 0)])];
+        var view = new EmptySlotStarsView(useCustomPositions: true, sets).Spawn();
+
+        view.SetData(count);
+        Step();
+
+        var shown = view.Owner.Children.Where(star => star.ActiveSelf).Cast<Element>();
+        Assert.Equal(places, shown.Select(star => star.AnchoredPosition.X));
+    }
+
     [Fact]
     public void An_item_of_a_kind_without_a_card_leaves_the_slot_showing_what_it_showed()
     {

@@ -22,7 +22,8 @@ public class EmptySlotView : DisposableComponentBase
         starsView.SetStarsActive(data.IconType == EmptySlotIconType.Stars);
     }
 
-    protected override Element Build() => Hollow(Use(out iconsView), Use(out starsView)).Fill((1, 1, 1, 3));
+    protected override Element Build() =>
+        Hollow(Use(out iconsView), Use(new EmptySlotStarsView(), out starsView)).Fill((1, 1, 1, 3));
 }
 
 /// <summary>One hint of an empty slot, shown for its kind of slot.</summary>
@@ -71,7 +72,17 @@ public sealed class EmptySlotIconsView : View
             .Hidden();
 }
 
-public sealed class EmptySlotStarsView : View
+/// <summary>Where each star stands when a slot asks for that many: the set for n stars has n places.</summary>
+public sealed record CustomPositions(IReadOnlyList<Vector2> Positions);
+
+/// <summary>
+/// The faint stars of an empty slot. They are centred in a row, unless a template gives its own places for each
+/// count of stars.
+/// </summary>
+public sealed class EmptySlotStarsView(
+    bool useCustomPositions = false,
+    IReadOnlyList<CustomPositions>? customPositions = null
+) : View
 {
     private const int MostStars = 6;
 
@@ -86,16 +97,24 @@ public sealed class EmptySlotStarsView : View
 
     public void UpdateView()
     {
+        var places = customPositions?.ElementAtOrDefault(currentStarCount - 1);
         foreach (var (i, star) in root.Children.Index())
+        {
             star.SetActive(i < currentStarCount);
+            if (useCustomPositions && places is not null)
+                ((Element)star).AnchoredPosition = places.Positions.ElementAtOrDefault(i);
+        }
     }
 
     public void SetStarsActive(bool active) => root.SetActive(active);
 
-    protected override Element Build() =>
-        Layer(Enumerable.Range(0, MostStars).Select(_ => Picture("icons/ui/star-empty")).ToArray())
-            .With<CustomGridLayoutGroup>(grid =>
+    protected override Element Build()
+    {
+        root = Layer([.. Enumerable.Range(0, MostStars).Select(_ => Picture("icons/ui/star-empty").Size(15))]);
+        if (!useCustomPositions)
+            root.With<CustomGridLayoutGroup>(grid =>
                 (grid.CellSize, grid.ChildAlignment) = (new Vector2(15), Anchor.MiddleCenter)
-            )
-            .As(out root);
+            );
+        return root;
+    }
 }
