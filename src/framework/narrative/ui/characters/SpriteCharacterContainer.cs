@@ -4,8 +4,12 @@ namespace Fernhollow.NarrativeModule;
 public sealed class SpriteCharacterContainer : CharacterContainer
 {
     private readonly Dictionary<string, Sprite?> viewStates = [];
+    private readonly Dictionary<string, AddressableSprite> viewStateAssets = [];
     private Image background = null!,
         currentViewState = null!;
+
+    // Where the picture is drawn, inside the view's frame.
+    private Element rendererTransform = null!;
 
     private SpriteCharacterData? SpriteCharacter => data as SpriteCharacterData;
 
@@ -20,7 +24,7 @@ public sealed class SpriteCharacterContainer : CharacterContainer
 
     protected override Vector2 GetSize() => currentViewState.Sprite?.Size ?? Element.Size;
 
-    protected override void SetScaleX(float scale) => currentViewState.Element.LocalScale = new(scale, 1);
+    protected override void SetScaleX(float scale) => rendererTransform.LocalScale = new(scale, 1);
 
     protected override void SetColor(Color color) => currentViewState.Color = color;
 
@@ -33,12 +37,26 @@ public sealed class SpriteCharacterContainer : CharacterContainer
     private async Task LoadViewStates()
     {
         foreach (var (key, asset) in SpriteCharacter!.GetViewStates())
+            viewStateAssets[key] = asset;
+        foreach (var (key, asset) in viewStateAssets)
             await CreateViewState(key, asset);
     }
 
     private async Task CreateViewState(string key, AddressableSprite asset) =>
-        viewStates[key] = await asset.AddTo(this).LoadAsync(Lifetime);
+        viewStates[key] = await asset.LoadAsync(Lifetime);
+
+    /// <summary>Every picture loaded is released with the view.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (var asset in viewStateAssets.Values)
+            asset.Release();
+        viewStateAssets.Clear();
+        base.OnDestroy();
+    }
 
     protected override Element Build() =>
-        Stand(Glow().Fill().As(out background), Picture(out currentViewState).Fill((26, 30, 26, 20)));
+        Stand(
+            Glow().Fill().As(out background),
+            Picture(out currentViewState).Fill((26, 30, 26, 20)).As(out rendererTransform)
+        );
 }

@@ -7,6 +7,9 @@ public sealed record NAniOptions(string AniKey)
     public float TimeScale { get; init; } = 1;
     public float TrackAlpha { get; init; } = 1;
 
+    /// <summary>Carried for the caller's sake: a narrative figure always moves on the unscaled clock.</summary>
+    public bool UnscaledTime { get; init; }
+
     /// <summary>Bounds of the fitted scale, in place of the renderer's own.</summary>
     public float? MinScale { get; init; }
     public float? MaxScale { get; init; }
@@ -20,6 +23,8 @@ public sealed record NAniOptions(string AniKey)
     public Block? OnEnd { get; init; }
     public Block? OnComplete { get; init; }
     public IReadOnlyList<NAniEvent> Events { get; init; } = [];
+
+    public NAniOptions WithUnscaledTime(bool flag) => this with { UnscaledTime = flag };
 
     /// <summary>A lower bound, which raises the upper one to it if need be.</summary>
     public NAniOptions WithMinScale(float value) =>
@@ -44,6 +49,12 @@ public sealed record NAniEvent(string Key, Block<int?> OnComplete);
 public static class NAniKeys
 {
     public const string idle = "idle";
+}
+
+public static class NEventKeys
+{
+    /// <summary>The moment an animation asks for its figure to go.</summary>
+    public const string destroy = "destroy";
 }
 
 public static class NSkinKeys

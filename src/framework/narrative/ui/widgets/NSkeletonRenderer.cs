@@ -120,8 +120,8 @@ public sealed class NSkeletonRenderer : View
         var scale = OnlyHeight
             ? fit.Y
             : MathF.Max(options?.MinScale ?? MinScale, MathF.Min(MathF.Min(fit.X, fit.Y), most));
-        var figure = skeletonGraphic.Element;
-        figure.AnchorMin = figure.AnchorMax = Element.Pivot;
-        (figure.AnchoredPosition, figure.LocalScale) = (default, new Vector2(scale));
+        var skeletonParent = skeletonGraphic.Element;
+        skeletonParent.AnchorMin = skeletonParent.AnchorMax = Element.Pivot;
+        (skeletonParent.AnchoredPosition, skeletonParent.LocalScale) = (default, new Vector2(scale));
     }
 }
