@@ -8,8 +8,8 @@ public static class GameEntry
     public static Ossmark.AppController Start()
     {
         new CamerasController().Spawn();
-        new TapController().Spawn(Scene.Persistent);
-        var app = new Ossmark.AppController().Spawn();
+        var taps = new TapController().Spawn();
+        var app = new Ossmark.AppController { DontDestroyOnLoadList = [taps.Owner] }.Spawn();
         new StartLoadingScreen(app, DI.Config<LoaderConfig>()).Under(
             new Canvas { SortingOrder = LoadingScreensController.SortingOrder }.Spawn()
         );

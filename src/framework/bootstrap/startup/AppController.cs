@@ -16,6 +16,9 @@ public abstract partial class AppController : Behaviour, IAppRestartController, 
 
     public int FrameRate { get; init; } = 60;
     public bool InitOnStart { get; init; } = true;
+
+    /// <summary>Objects of the first scene that outlive every scene together with the controller.</summary>
+    public IReadOnlyList<SceneObject> DontDestroyOnLoadList { get; init; } = [];
     public CoreCanvasController CoreCanvas { get; } = new();
     public InitializationProfiler Profiler { get; } = new();
     public Observable<InitializationEvent> InitializationEventBus => initEventsBus;
@@ -80,6 +83,8 @@ public abstract partial class AppController : Behaviour, IAppRestartController, 
     protected override void OnCreate()
     {
         Owner.MarkDontDestroyOnLoad();
+        foreach (var kept in DontDestroyOnLoadList)
+            kept.MarkDontDestroyOnLoad();
         SetFramerate();
         CoreCanvas.Spawn();
         Owner.Add(Bundler);
