@@ -10,6 +10,7 @@ public partial class GlobalChatPanel
     private readonly GlobalChatFeedController feed = new();
     private readonly LoaderController loader = new();
     private readonly ErrorController error = new();
+    private GlobalChatChatingControl globalChatingControl = null!;
     private ContextController contextController = null!;
     private Element contentRectTransform = null!,
         keyboardOffsetRect = null!;
@@ -30,6 +31,8 @@ public partial class GlobalChatPanel
                 IconButton("icons/ui/down", out Button closeChatButton).At(Anchor.UpperRight, -8, -8).Hidden()
             );
         closeButtons = [closeButton];
+        // The bar lies under the feed's list, which lays it out; the panel injects it.
+        globalChatingControl = feed.Chating;
         var root = Layer(
             Scrim().As(out backgroundGroup),
             Picture(out backgroundImage).Fill().Untouchable(),

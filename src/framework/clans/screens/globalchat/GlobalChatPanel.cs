@@ -67,7 +67,7 @@ public sealed partial class GlobalChatPanel : ClanPanel
         contextController.Inject(Core.State.ProfileCache, Core.ProfileIcons);
         FragmentsSystem?.ContextController = contextController;
         feed.Inject(Core, Settings, this, contextController, FragmentsSystem, loader);
-        feed.Chating.Inject(feed, Core, Configuration.ClanIcons, Settings.ScoreIconPack);
+        globalChatingControl.Inject(feed, Core, Configuration.ClanIcons, Settings.ScoreIconPack);
         feed.CountryButton.Inject(Settings.ProfileConfiguration.Countries, Core.State.ProfileCache?.LocalPlayer);
         if (FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() == true)
         {

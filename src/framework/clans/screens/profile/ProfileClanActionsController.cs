@@ -65,7 +65,6 @@ public sealed class ProfileClanActionsController : View
             _ => (false, false, false),
         };
 
-    /// <summary>The ping, while pings are on: usable, or locked with the time left of the player's cooldown.</summary>
     /// <summary>Locked without a profile or while the player may not be pinged; the cooldown's time left on it.</summary>
     public void UpdatePingView()
     {
