@@ -5,6 +5,7 @@ public sealed partial class PortalUnitCanvas
     protected override Element Build() =>
         Layer(
             Backdrop("places/portal-common").As(out singleBg),
+            Backdrop("places/portal-common#gate").Hidden().As(out multiBg),
             Scrim(),
             Layer(
                     Stage().Size(282, 375).At(Anchor.MiddleLeft),

@@ -18,21 +18,33 @@ public sealed partial class PortalUnitCanvas : UICanvas, IHoldsRenown
     private UnitSpawnUiAnimator spawnAnimator = null!;
     private PortalUnitInfoView unitInfoView = null!;
     private Image singleBg = null!,
+        multiBg = null!,
         rays = null!;
     private Element details = null!;
+    private ISummonResultViewModel resultModel = null!;
 
     public override async Task Init()
     {
         await base.Init();
         var summoning = Summoning.OfReveal();
+        resultModel = summoning.Result;
         singleBg.Sprite = summoning.Portal.Background.Find();
+        multiBg.Sprite = summoning.Portal.AlertView.Background.Find();
+        UpdateBackground(resultModel.Units.Count > 1);
         InitializeButtons(summoning);
     }
 
     public void InitializeButtons(Summoning summoning)
     {
         buttonsContainer.Init(summoning);
-        buttonsContainer.CurrentUnit.Subscribe(unit => Reveal(unit, unit == summoning.Result.Units[0])).AddTo(disp);
+        buttonsContainer.CurrentUnit.Subscribe(unit => Reveal(unit, unit == resultModel.Units[0])).AddTo(disp);
+    }
+
+    /// <summary>A bundle is revealed before the portal's gate itself, a single hero in the portal's place.</summary>
+    public void UpdateBackground(bool isMulti)
+    {
+        singleBg.SetActive(!isMulti);
+        multiBg.SetActive(isMulti);
     }
 
     public override bool HandleBackKey()
