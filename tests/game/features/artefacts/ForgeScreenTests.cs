@@ -284,6 +284,33 @@ public sealed class ForgeScreenTests : FlowTest
         Assert.True(cache.IconSprite.Disposed && background.Disposed && border.Disposed);
     }
 
+    [Fact]
+    public void ASpacerRowThatTheSetsGiveIsShownAsAGapOfItsOwnSize()
+    {
+        var list = new SetsScrollDelegate().Under(new Canvas().Spawn());
+        list.Element.Size = new(300, 400);
+        list.Init(new WithSpacer(Forge().GetSetListGenerator()));
+        Step(2);
+
+        Assert.Equal((74, 17), (list.GetCellViewSize(0), list.GetCellViewSize(1)));
+        Assert.Equal("spacer", list.Owner.AllInChildren<SpacerCellView>().Single().Owner.Name);
+        Assert.Equal(list.GetNumberOfCells() - 1, list.Owner.AllInChildren<SetCellView>().Count());
+    }
+
+    // The sets with a gap after the first.
+    private sealed class WithSpacer(ISetListDataGenerator sets) : ISetListDataGenerator
+    {
+        public ReadOnlyReactiveProperty<IArtefactSetViewModel?> SelectedElement => sets.SelectedElement;
+        public int DataCount => sets.DataCount + 1;
+
+        public CellViewModel GetData(int index) =>
+            index == 1 ? new SpacerCellViewModel() : sets.GetData(index < 1 ? index : index - 1);
+
+        public void ResetSelection() => sets.ResetSelection();
+
+        public void UpdateData() => sets.UpdateData();
+    }
+
     private static SetCellViewModel Row(ISetListDataGenerator sets, string id) =>
         Enumerable
             .Range(0, sets.DataCount)

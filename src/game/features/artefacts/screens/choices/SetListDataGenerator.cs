@@ -26,7 +26,7 @@ public sealed class SetListDataGenerator(ForgeViewModel forgeViewModel, IArtefac
     public CellViewModel GetData(int index)
     {
         if (!cellsCache.TryGetValue(index, out var cell))
-            cellsCache[index] = cell = SetupSetCell(index);
+            cellsCache[index] = cell = IsSpacerIndex(index) ? new SpacerCellViewModel() : SetupSetCell(index);
         UpdateCell(cell);
         cell.SetArtefactsViewModel(artefactsViewModel);
         return cell;
@@ -41,6 +41,9 @@ public sealed class SetListDataGenerator(ForgeViewModel forgeViewModel, IArtefac
     }
 
     public void Dispose() => selectedElement.Dispose();
+
+    /// <summary>The list is one set a row, with no gaps between them.</summary>
+    public static bool IsSpacerIndex(int index) => false;
 
     private SetCellViewModel SetupSetCell(int index)
     {
@@ -69,6 +72,9 @@ public abstract class CellViewModel
     public void SetArtefactsViewModel(IArtefactsViewModel artefactsViewModel) =>
         ArtefactsViewModel = artefactsViewModel;
 }
+
+/// <summary>The model of a gap between rows, which shows nothing.</summary>
+public sealed class SpacerCellViewModel : CellViewModel;
 
 public sealed class SetCellViewModel(IArtefactSetViewModel viewModel) : CellViewModel
 {

@@ -31,8 +31,9 @@ public sealed class SetsScrollDelegate : View, IListSource
 {
     private const float lookAhead = 150;
 
-    // Stands for the kind and size of the set rows; it is never shown.
+    // They stand for the kind and size of each kind of row; they are never shown.
     private readonly SetCellView setCellTemplate = new();
+    private readonly SpacerCellView spacerCellTemplate = new();
     private VirtualList scroller = null!;
     private ISetListDataGenerator dataGenerator = null!;
 
@@ -64,7 +65,13 @@ public sealed class SetsScrollDelegate : View, IListSource
         scroller.LookAhead = lookAhead;
     }
 
-    private CellView? GetTemplate(CellViewModel data) => data is SetCellViewModel ? setCellTemplate : null;
+    private CellView? GetTemplate(CellViewModel data) =>
+        data switch
+        {
+            SetCellViewModel => setCellTemplate,
+            SpacerCellViewModel => spacerCellTemplate,
+            _ => null,
+        };
 }
 
 /// <summary>A row of the set list, which shows whatever row model the list gives it.</summary>
@@ -87,6 +94,17 @@ public abstract class CellView<T> : CellView
     }
 
     protected abstract void RefreshCellView();
+}
+
+/// <summary>A gap between the rows of the set list.</summary>
+public sealed class SpacerCellView : CellView<SpacerCellViewModel>
+{
+    public override float CellSize => 17;
+
+    // Named as the set rows are, by what they show, for whoever finds rows by name.
+    protected override void RefreshCellView() => Owner.Name = "spacer";
+
+    protected override Element Build() => Layer();
 }
 
 public sealed class SetCellView : CellView<SetCellViewModel>
