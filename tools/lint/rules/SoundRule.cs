@@ -4,7 +4,7 @@ using Ossmark.Game.FX;
 
 namespace Ossmark.Tools;
 
-/// <summary>Every sound and music key has a preset, every preset has its clips, and none outshouts the victory fanfare.</summary>
+/// <summary>Every sound and music preset has its clips, and none outshouts the victory fanfare.</summary>
 internal sealed class SoundRule : ILintRule
 {
     public void Check(Report report)
@@ -12,9 +12,6 @@ internal sealed class SoundRule : ILintRule
         var config = DI.Config<FXConfig>();
         var sounds = config.GetOneShotSfxPresets().ToDictionary(preset => preset.Id, preset => preset.Assets);
         var tunes = config.GetMusicPresets().ToDictionary(preset => preset.Id, preset => preset.Asset.AssetGUID);
-        Cover<SfxKey>(typeof(SfxKeys), sounds.Keys);
-        Cover<MusicKey>(typeof(MusicKeys), tunes.Keys);
-
         foreach (var (id, assets) in sounds)
         {
             if (assets.Count == 0)
@@ -31,12 +28,5 @@ internal sealed class SoundRule : ILintRule
         )
             foreach (var clip in AudioClip.All.Where(clip => clip.Recipe.Peak > fanfare.Recipe.Peak))
                 report.Error($"The sound {clip.Key} is louder than the victory fanfare");
-
-        void Cover<TKey>(Type table, IEnumerable<string> ids)
-            where TKey : BaseKey
-        {
-            foreach (var (name, _) in KeyTable.Entries<TKey>(table).Where(entry => !ids.Contains(entry.Key.ToString())))
-                report.Error($"{table.Name}.{name} has no preset");
-        }
     }
 }

@@ -1,7 +1,11 @@
 namespace Ossmark.Game.FX;
 
 /// <summary>A named effect. Each read of an asset property picks afresh and gives a wrapper for the reader to release.</summary>
-public abstract class FXPreset : ScriptableEntity;
+public abstract class FXPreset : ScriptableEntity
+{
+    /// <summary>Whether code names it: its table of keys then has a constant of its id, which lint holds so.</summary>
+    public bool GenerateKey { get; init; }
+}
 
 public sealed class AttackFXPreset : FXPreset
 {
