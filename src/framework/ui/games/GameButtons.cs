@@ -70,24 +70,45 @@ public abstract class GameButtonBase : View
 /// <summary>A tile with its title in capitals.</summary>
 public sealed class GameButton : GameButtonBase
 {
+    private Element buttonRect = null!,
+        placeholderTextContainer = null!;
+
+    /// <summary>Whether the icon takes its side from the game's orientation, or keeps the wide game's.</summary>
+    public bool UseOrientationSize { get; init; } = true;
+
     /// <summary>The side of the square icon in an upright game and in a wide one.</summary>
     public float PortraitIconSize { get; init; } = 56;
     public float LandscapeIconSize { get; init; } = 34;
 
     public override string BeautifyName(string rawName) => base.BeautifyName(rawName).ToUpperInvariant();
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (UseOrientationSize)
+            buttonRect.Size(IsPortrait ? PortraitIconSize : LandscapeIconSize);
+    }
+
     protected override void EnableImagePlaceholder(bool enableButton, bool enableTextPlaceholder)
     {
         base.EnableImagePlaceholder(enableButton, enableTextPlaceholder);
-        if (enableTextPlaceholder)
-            title.Term = "FHGC_GAMES_SOON";
+        if (enableTextPlaceholder && !IsDestroyed)
+            placeholderTextContainer.SetActive(true);
     }
 
     protected override Element Build() =>
         Column(
                 1,
-                IconArea(IsPortrait ? PortraitIconSize : LandscapeIconSize),
-                Text(out title).Font(Theme.SmallestText).OneLine().NoTags().Height(11)
+                IconArea(LandscapeIconSize).As(out buttonRect),
+                Layer(
+                        Text(out title).Font(Theme.SmallestText).OneLine().NoTags(),
+                        Text("FHGC_GAMES_SOON")
+                            .Font(Theme.SmallestText)
+                            .OneLine()
+                            .Hidden()
+                            .As(out placeholderTextContainer)
+                    )
+                    .Height(11)
             )
             .Width(76)
             .Tappable(out button);
