@@ -45,7 +45,12 @@ public sealed class HarnessTests : IDisposable
     public async Task Lint_refuses_a_route_that_the_key_table_lacks()
     {
         var run = await LintChanged(data =>
-            Edit(data, "routes.yaml", "id: Tavern.main, asset: TavernCanvas", "id: Tavern.mian, asset: Tavern")
+            Edit(
+                data,
+                "routes.yaml",
+                "id: Tavern.main\n        asset: TavernCanvas",
+                "id: Tavern.mian\n        asset: Tavern"
+            )
         );
 
         Assert.Contains("The route 'Tavern.mian' is not in RoutKeys; did you mean 'Tavern.main'?", run.Output);
