@@ -28,6 +28,7 @@ public sealed class StoryTests
         "no such member"
     )]
     [InlineData("!EndNode {}", "cannot be reached")]
+    [InlineData("!GameEventTriggerNode { eventKey: portalOpened }", "game event that the catalogue lacks")]
     public void Lint_finds_the_fault_of_a_graph(string nodes, string? fault)
     {
         var found = Lint($"!EntryPointNode {{}}, !StartNode {{}}, !MarkAsCompletedNode {{}}, {nodes}, !EndNode {{}}");
@@ -44,6 +45,18 @@ public sealed class StoryTests
             ["it has no MarkAsCompletedNode", "it has no EndNode", "StartNode #2 has nothing on its port 'output'"],
             Lint("!EntryPointNode {}, !StartNode {}")
         );
+
+    [Fact]
+    public void Lint_holds_the_catalogue_of_game_events_to_the_moments_that_screens_report()
+    {
+        var faults = NarrativeRule
+            .CatalogueFaults(new() { GameEvents = [new() { Id = "portalOpened" }, new() { Id = "moonRise" }] })
+            .ToList();
+
+        Assert.Contains("the game events' catalogue names no key of the game: 'moonRise'", faults);
+        Assert.Contains("the game events' catalogue lacks 'ultimateReady'", faults);
+        Assert.DoesNotContain(faults, fault => fault.Contains("portalOpened") || fault.Contains("'none'"));
+    }
 
     private static List<string> Lint(string nodes) =>
         [

@@ -1,4 +1,5 @@
 using System.Reflection;
+using CustomEditor.Models;
 using CustomEditor.Utils;
 using Fernhollow.NarrativeModule;
 using Ossmark.Narrative;
@@ -36,6 +37,10 @@ internal sealed class NarrativeNames(NarrativeConfig config, RouterConfig router
             [
                 $"waits for '{after.GraphId}', which is not in the game",
             ],
+            GameEventTriggerNode trigger when !config.GameEvents.Any(known => known.Key == trigger.EventKey) =>
+            [
+                $"waits for a game event that the catalogue lacks: '{trigger.EventKey}'",
+            ],
             GoToRoutNode go when router.GetRout(go.RoutKey) == null => [$"names no route: '{go.RoutKey}'"],
             InvokeInitMethodNode call => [Member<NarrativeInitAttribute>(call.TargetElementKey, call.InitMember)],
             InvokeCompleteMethodNode call =>
@@ -61,15 +66,22 @@ internal sealed class NarrativeNames(NarrativeConfig config, RouterConfig router
             [
                 Member<NarrativeTargetAttribute>(pointer.TargetElementKey, pointer.TargetMember ?? new("")),
                 Member<NarrativeCompleteAttribute>(pointer.TargetElementKey, pointer.CompleteMember),
+                Catalogued(config.PointerAssets, pointer.PointerAssetGUID, "pointer"),
             ],
             PopupComponent popup => [Text(popup.TitleValue), Text(popup.ContentValue), Text(popup.CompleteValue)],
             DialogComponent dialog => dialog.Characters.Select(who => Text(who.TitleKey)),
-            BackgroundComponent { BackgroundAssetGUID: not "" and var rig } when Rig.Find(rig) == null =>
+            BackgroundComponent { BackgroundAssetGUID: not "" and var rig } =>
             [
-                $"names no rig: '{rig}'",
+                Rig.Find(rig) == null ? $"names no rig: '{rig}'" : null,
+                Catalogued(config.BackgroundAssets, rig, "background"),
             ],
             _ => [],
         };
+
+    private static string? Catalogued(IEnumerable<AssetReference> catalogue, string guid, string kind) =>
+        guid == "" || catalogue.Any(known => known.AssetGUID == guid)
+            ? null
+            : $"shows a {kind} that the catalogue lacks: '{guid}'";
 
     private string? Member<TMark>(string element, MemberData? call)
         where TMark : Attribute =>

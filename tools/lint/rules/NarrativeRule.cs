@@ -1,4 +1,5 @@
 using CustomEditor.Graphs;
+using CustomEditor.Models;
 using CustomEditor.Utils;
 using Fernhollow.NarrativeModule;
 using Ossmark.Narrative;
@@ -13,6 +14,8 @@ internal sealed class NarrativeRule : ILintRule
     {
         var config = Content.All<NarrativeConfig>().Single();
         var names = new NarrativeNames(config, Content.All<RouterConfig>().Single());
+        foreach (var fault in CatalogueFaults(config))
+            report.Error(fault);
         foreach (var graph in Content.All<NarrativeGraph>())
         {
             if (!config.Groups.Any(group => group.Graphs.Contains(graph)))
@@ -20,6 +23,16 @@ internal sealed class NarrativeRule : ILintRule
             foreach (var fault in Faults(graph, names))
                 report.Error($"graph '{graph.Id}': {fault}");
         }
+    }
+
+    /// <summary>The catalogue of game events names every moment that screens report, and nothing else.</summary>
+    internal static IEnumerable<string> CatalogueFaults(NarrativeConfig config)
+    {
+        foreach (var unknown in config.GameEvents.Where(known => known.Key == null))
+            yield return $"the game events' catalogue names no key of the game: '{unknown.Id}'";
+        foreach (var (name, key) in KeyTable.Entries<GameEventKey>(typeof(GameEventKeys)))
+            if (key != GameEventKeys.none && !config.GameEvents.Any(known => known.Key == key))
+                yield return $"the game events' catalogue lacks '{name}'";
     }
 
     internal static IEnumerable<string> Faults(NarrativeGraph graph, NarrativeNames names)
