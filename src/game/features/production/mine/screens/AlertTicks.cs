@@ -17,6 +17,9 @@ public sealed class AlertTicks : UICanvas
         getAwards = null!;
     private Element notEnough = null!;
 
+    // The pack's price, in the wallet's colour; it is the buy button's label and follows the button's binding.
+    private PriceInfo upgradePriceInfo = null!;
+
     public override async Task Init()
     {
         await base.Init();
@@ -30,6 +33,7 @@ public sealed class AlertTicks : UICanvas
     protected override Element Build()
     {
         var packIcon = new CurrencyIcon(30);
+        upgradePriceInfo = new PriceInfo();
         return Dialog(
             "Mine/COGS",
             out close,
@@ -49,7 +53,11 @@ public sealed class AlertTicks : UICanvas
                     model.AdsReward,
                     Use(out adsTickButton)
                 ),
-                Offer(packIcon.Element, model.PayReward, Use(new TickPurchaseButton(packIcon), out buyButton))
+                Offer(
+                    packIcon.Element,
+                    model.PayReward,
+                    Use(new TickPurchaseButton(packIcon, upgradePriceInfo), out buyButton)
+                )
             )
         );
     }
@@ -85,9 +93,9 @@ public sealed class AlertTicks : UICanvas
 }
 
 /// <summary>Buys a pack of tick skips for its price; the icon it is given shows what the pack brings.</summary>
-public sealed class TickPurchaseButton(CurrencyIcon currencyIcon) : PurchaseButton
+public sealed class TickPurchaseButton(CurrencyIcon currencyIcon, PriceInfo priceInfo) : PurchaseButton
 {
-    protected override Element Build() => GoodButton(new PriceInfo().Element, out UIButton _).Named("BuyCogs");
+    protected override Element Build() => GoodButton(priceInfo.Element, out UIButton _).Named("BuyCogs");
 
     public void Init(CurrencyKey currencyKey, params CurrencyAmount[] amount)
     {

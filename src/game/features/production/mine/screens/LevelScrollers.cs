@@ -211,20 +211,20 @@ public sealed class LevelRewardsScrollerDelegate : DisposableComponentBase, ILis
     }
 
     /// <summary>The level reached, or the one before it when an upgrade is to be shown.</summary>
-    public void GoToDefaultPosition() => JumpTo(Math.Max(1, CurrentLevel - (animateUpgrade ? 1 : 0)), force: true);
+    public void GoToDefaultPosition() => JumpTo(Math.Max(1, CurrentLevel - (animateUpgrade ? 1 : 0)), animated: false);
 
-    /// <summary>Brings the level's title to the top.</summary>
-    public void JumpTo(int targetLevel, bool force)
+    /// <summary>Brings the level's title to the top, at once or in a glide.</summary>
+    public void JumpTo(int targetLevel, bool animated)
     {
         if (scroller.IsTweening)
             return;
         var row = titleIndexes.FirstOrDefault(title => title.Value == targetLevel, new(0, 0)).Key;
-        if (force)
+        if (!animated)
             scroller.StopTween();
-        scroller.JumpTo(row, seconds: force ? 0 : JumpSeconds);
+        scroller.JumpTo(row, seconds: animated ? JumpSeconds : 0);
     }
 
-    public void AnimateUpgrade() => JumpTo(CurrentLevel, force: false);
+    public void AnimateUpgrade() => JumpTo(CurrentLevel, animated: true);
 
     /// <summary>Names the first title at or below the top, and glides to it when the list has slowed down.</summary>
     public void SnapToNearestTitle()
@@ -244,7 +244,7 @@ public sealed class LevelRewardsScrollerDelegate : DisposableComponentBase, ILis
             return;
         var speed = Math.Abs(scroller.LinearVelocity);
         if (canSnap && speed != 0 && speed <= scroller.SnapSpeed)
-            JumpTo(best.Level, force: false);
+            JumpTo(best.Level, animated: true);
         requestSetPosition.OnNext(best.Level);
     }
 

@@ -30,7 +30,7 @@ public sealed partial class MineCanvas : UICanvas
     private Element takeAllBlocked = null!,
         defaultContainer = null!,
         maxUpgradedContainer = null!;
-    private PurchaseButton upgradeButton = null!;
+    private LevelUpButton upgradeButton = null!;
     private IUpgradeInfoViewModel? upgradeInfoViewModel;
     private long shownTime = -1;
     private bool closing,

@@ -1,3 +1,4 @@
+using Fernhollow.Store;
 using Ossmark.Game.Mine;
 using Ossmark.Store;
 
@@ -65,14 +66,22 @@ public sealed class TickProgress(IMineViewModel viewModel) : View
 /// <summary>The tick skips held, beside their icon.</summary>
 public sealed class TickCounter(IMineViewModel viewModel) : View
 {
+    private readonly CurrencyIcon[] currencyIcons = [new(18)];
     private UIText ticksCount = null!;
 
-    protected override Element Build() =>
-        IconText(
-            new CurrencyIcon(18).Element.With<CurrencyIcon>(icon => icon.Init(viewModel.TicksKey)),
-            Text(out ticksCount)
-        );
+    protected override Element Build() => IconText(currencyIcons[0].Element, Text(out ticksCount));
 
-    protected override void OnCreate() =>
+    protected override void OnCreate()
+    {
         viewModel.TicksCount.Subscribe(count => ticksCount.SetCustomText(count.ToPrettyString())).AddTo(this);
+        foreach (var icon in currencyIcons)
+            icon.Init(viewModel.TicksKey);
+    }
+}
+
+/// <summary>The mine's level-up: a price of one or more currencies, each in a price label of its own.</summary>
+public sealed class LevelUpButton : PurchaseButton
+{
+    // The mine tells the analytics of its level-up itself, so the purchase carries no source.
+    public override void Init(AnalyticsKey? sourceKey, params CurrencyAmount[] amount) => base.Init(null, amount);
 }

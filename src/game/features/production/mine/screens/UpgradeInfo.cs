@@ -48,7 +48,7 @@ public sealed class UpgradeInfo : UICanvas
     public void SnapToUpgradeLevel()
     {
         var level = model!.Level.CurrentValue;
-        levelRewardsScroller.JumpTo(level, force: false);
+        levelRewardsScroller.JumpTo(level, animated: true);
         levelScrollerDelegate.JumpTo(level, force: false);
     }
 
@@ -84,7 +84,7 @@ public sealed class UpgradeInfo : UICanvas
     private void OnLevelsRequestJumpTo(int level)
     {
         levelRewardsScroller.StopTween();
-        levelRewardsScroller.JumpTo(level, force: false);
+        levelRewardsScroller.JumpTo(level, animated: true);
     }
 
     private void OnRewardsRequestPosition(int level) => levelScrollerDelegate.SetPosition(level);
