@@ -113,6 +113,9 @@ public abstract class BaseInfiniteController(Axis axis) : View
 
     protected abstract void InternalInitiate();
 
+    /// <summary>Lays out an item's own group at once, so that its length is known before the next one is placed.</summary>
+    protected virtual void LayoutItemGroup(LayoutGroup group) => Layout.RebuildNow(group.Element);
+
     protected abstract bool IsValidIndex(int index);
 
     protected abstract Element GetItemByIndex(int index);
@@ -230,8 +233,8 @@ public abstract class BaseInfiniteController(Axis axis) : View
         SetupParent(item, Scroll.Content);
         item.LocalScale = Vector2.One;
         item.SetActive(true);
-        if (item.Get<LayoutGroup>() != null)
-            Layout.RebuildNow(item);
+        if (item.Get<LayoutGroup>() is { } group)
+            LayoutItemGroup(group);
     }
 
     private void TryRemoveAtEnd()
