@@ -259,13 +259,14 @@ public sealed partial class ClanInfoFragment : ClanFragment
         var page = new PerksController(config.PerksConfig);
         page.Inject(core, storage, alerts);
         upgradesRoot.With(page.Element.Fill());
+        page.UpgradeTabButton.Clicked += () => switchController.OpenTab(InfoType.Upgrades);
         var mark = page.PerkMark;
         perksMarkRoot.With(mark.Element.AlongTop(PerksMarkHeight));
         mark.EdgeAnchoredMark.OnObjectToggle += shown => perksMarkRoot.Height(shown ? PerksMarkHeight : 0);
         OnClanReload += page.SetData;
     }
 
-    private const float PerksMarkHeight = 22;
+    private const float PerksMarkHeight = 30;
 
     // The badges' tab needs its module and the page that the module puts under its root.
     private bool BadgesActive =>

@@ -18,7 +18,8 @@ public partial class PerksController
         currentPerksRoot = null!,
         allRoot = null!;
     private Button faqButton = null!,
-        resetButton = null!;
+        resetButton = null!,
+        upgradeTabButton = null!;
 
     protected override Element Build()
     {
@@ -32,6 +33,8 @@ public partial class PerksController
             .As(out ownRoot);
         // The sphere bar is the clan page's to place: it stands above the about tab as well as this one.
         perkMarkController = new PerkMarkController();
+        // At the bar's end, the way from the about tab to this one.
+        perkMarkController.Element.With(IconButton("icons/ui/right", out upgradeTabButton).Named("UpgradesTab"));
         (pointTexts, pointIcons, sphereIcons) = ([pointsText], [pointIcon], [perkMarkController.SphereIcon]);
         var lists = Column(
             6,

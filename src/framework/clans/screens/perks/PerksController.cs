@@ -87,6 +87,16 @@ public sealed partial class PerksController(PerksConfig config) : View
         }
     }
 
+    /// <summary>Opens the upgrades tab from the sphere bar; the clan page answers it.</summary>
+    public Button UpgradeTabButton
+    {
+        get
+        {
+            _ = Owner;
+            return upgradeTabButton;
+        }
+    }
+
     /// <summary>The clan that the page shows, after each load of it.</summary>
     public void SetData(Clan? shown)
     {
@@ -105,6 +115,14 @@ public sealed partial class PerksController(PerksConfig config) : View
         faqButton.Clicked += () => faqTextRolldown.ToggleRoll(false);
         resetButton.Clicked += ShowResetAlert;
     }
+
+    // The page is in view only on its own tab, where the way to it has nothing to do.
+    protected override void OnEnable() => ShowUpgradeTabButton();
+
+    protected override void OnDisable() => ShowUpgradeTabButton();
+
+    private void ShowUpgradeTabButton() =>
+        upgradeTabButton.Element.SetActive(clan is not null && IsUserInClan && !Owner.IsActive);
 
     protected override void OnDestroy()
     {
@@ -130,6 +148,7 @@ public sealed partial class PerksController(PerksConfig config) : View
         currentPerksRoot.SetActive(shown.Count > 0);
         allRoot.SetActive(own);
         ownRoot.SetActive(own);
+        ShowUpgradeTabButton();
         if (own)
             perkMarkController.EdgeAnchoredMark.Show(false);
         else
