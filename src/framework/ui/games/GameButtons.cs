@@ -92,8 +92,11 @@ public sealed class GameButton : GameButtonBase
     protected override void EnableImagePlaceholder(bool enableButton, bool enableTextPlaceholder)
     {
         base.EnableImagePlaceholder(enableButton, enableTextPlaceholder);
-        if (enableTextPlaceholder && !IsDestroyed)
-            placeholderTextContainer.SetActive(true);
+        // The placeholder stands where the title would be.
+        if (!enableTextPlaceholder || IsDestroyed)
+            return;
+        title.SetActive(false);
+        placeholderTextContainer.SetActive(true);
     }
 
     protected override Element Build() =>
