@@ -17,6 +17,7 @@ public sealed class PVPArenaLeaguesPanel(PVPArenaFeature arena, PVPArenaLeaguesP
 {
     private const float ProgressSeconds = 0.5f;
 
+    private readonly List<PVPArenaLeagueItemView> items = [];
     private ScrollView leagues = null!;
     private Image progressSlider = null!,
         secondSlider = null!;
@@ -55,22 +56,35 @@ public sealed class PVPArenaLeaguesPanel(PVPArenaFeature arena, PVPArenaLeaguesP
         }
     }
 
+    /// <summary>The leagues go once the panel is out of sight.</summary>
     public override void Hide(Block? onHide)
     {
-        base.Hide(onHide);
+        base.Hide(() =>
+        {
+            ClearAllData();
+            onHide?.Invoke();
+        });
         options.CloseHandler.SafeInvoke();
+    }
+
+    private void ClearAllData()
+    {
+        foreach (var item in items)
+            item.Owner.Destroy();
+        items.Clear();
     }
 
     protected override Element Build()
     {
         var config = arena.Configuration;
         var state = arena.ActualState;
-        var items = config
-            .Leagues.Select(
+        ClearAllData();
+        items.AddRange(
+            config.Leagues.Select(
                 (league, index) =>
                     SpawnItem(league, league.League == state?.PlayerLeague, index + 1 == config.Leagues.Count)
             )
-            .ToList();
+        );
         return Sheet(
             Window(
                     "PVP_ARENA_LEAGUES_TITLE",
@@ -156,6 +170,9 @@ public sealed class PVPArenaLeagueItemView : View
     /// <summary>The breadth of a league on the row, its gap included.</summary>
     public const float Cell = 92;
 
+    /// <summary>In a portrait list the player's own league stands taller than the rest.</summary>
+    private const int currentLeaguePortraitHeight = 150;
+
     private PVPArenaFeature arena = null!;
     private IAlertPresenter? alerts;
     private IPVPArenaViewConfiguration viewConfiguration = null!;
@@ -207,6 +224,8 @@ public sealed class PVPArenaLeagueItemView : View
         leaguePoints.Text = $"{leagueConfig.Points}";
         leagueText.Text = arena.GetLeagueName(leagueConfig.League).ToUpperInvariant();
         rightDivider.SetActive(!isLast);
+        if (isCurrent && FHGC.AppSettings?.Screen.TargetOrientation.IsPortrait() == true)
+            Element.Height = currentLeaguePortraitHeight;
         Card.Named($"League{leagueConfig.League}");
     }
 

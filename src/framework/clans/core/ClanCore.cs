@@ -114,8 +114,11 @@ public sealed partial class ClanCore : IDisposable
         state.ClanModules!.OnGameConnected();
         connection.PlayerKeyAcquired(game.PlayerKey);
         if (state.Registered && !state.Initialized)
-            ValidatePlayer(false, null, null);
+            CheckCounters();
     }
+
+    /// <summary>Brings the player's standing, clan and counters up to date, with nobody waiting for the answer.</summary>
+    public void CheckCounters() => ValidatePlayer(false, null, null);
 
     public void Validate(Block? onSuccess, FailBlock? onFail) => ValidatePlayer(false, onSuccess, onFail);
 
