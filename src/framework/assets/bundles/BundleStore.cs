@@ -15,9 +15,14 @@ internal static class BundleStore
     {
         if (info.IsLocal)
             return ShippedFile(info.Path) is { } shipped ? await Read(shipped) : null;
-        if (!Uri.TryCreate(info.Path, UriKind.Absolute, out var address))
-            return null;
+        return Uri.TryCreate(info.Path, UriKind.Absolute, out var address)
+            ? await PlatformDownload(info, address, progress)
+            : null;
+    }
 
+    /// <summary>The desktop's download: the cached copy of the entry's version, else a download that is kept.</summary>
+    private static async Task<AssetBundleProxy?> PlatformDownload(BundleInfo info, Uri address, WebProgress progress)
+    {
         var cached = Path.Combine(CacheFolder(info), $"{info.Version}.zip");
         if (File.Exists(cached) && await Read(cached) is { } known)
             return known;
