@@ -15,6 +15,14 @@ public sealed class ClickableUnitSlotViewModel(EmptySlotIconType emptySlotIconTy
     }
 }
 
+/// <summary>A row of units' cells.</summary>
+public sealed record ClickableUnitSlotSet(IReadOnlyList<ClickableUnitSlotViewModel> Slots)
+    : SlotSetViewModel<ClickableUnitSlotViewModel>(Slots);
+
+/// <summary>A grid of units' cells.</summary>
+public sealed record ClickableUnitSlotSetList(IReadOnlyList<ISlotSetViewModel<ClickableUnitSlotViewModel>> SlotSet)
+    : SlotSetListViewModel<ClickableUnitSlotViewModel>(SlotSet);
+
 /// <summary>Sorts units into cells and reports taps on them. Units that sort alike keep the order they came in.</summary>
 public sealed class ClickSlotsGenerator : SlotSetListGenerator<IUnitViewModel, ClickableUnitSlotViewModel, SortType>
 {
@@ -52,4 +60,12 @@ public sealed class ClickSlotsGenerator : SlotSetListGenerator<IUnitViewModel, C
         slot.OnClicked.WhereNotNull().Subscribe(onUnitSelected.OnNext).AddTo(disposable);
 
     protected override EmptySlotIconType GetEmptySlotType() => EmptySlotIconType.Unit;
+
+    protected override ISlotSetViewModel<ClickableUnitSlotViewModel> CreateSlotSet(
+        IReadOnlyList<ClickableUnitSlotViewModel> slots
+    ) => new ClickableUnitSlotSet(slots);
+
+    protected override ISlotSetListViewModel<ClickableUnitSlotViewModel> CreateSlotSetList(
+        IReadOnlyList<ISlotSetViewModel<ClickableUnitSlotViewModel>> sets
+    ) => new ClickableUnitSlotSetList(sets);
 }

@@ -68,6 +68,7 @@ public sealed class TrainingFieldCanvas : UICanvas
                         Icon("ui/pedestal").Size(104, 32).At(Anchor.LowerCenter),
                         Icon("places/dummy").Size(44, 74).At(Anchor.LowerRight, 0, 14),
                         new EmptyState().Element.At(Anchor.LowerCenter, -20, 4),
+                        new SlotLockedState().Element.At(Anchor.LowerCenter, -20, 26),
                         new HeroState().Element.Fill((0, 0, 22, 14))
                     )
                     .Height(134)

@@ -3,16 +3,48 @@ using Ossmark.Store;
 
 namespace Ossmark.UI.TrainingField;
 
-public sealed class LockedState() : SlotState(TrainingSlotState.Locked)
+/// <summary>A closed slot's padlock, which bears the level that opens it when a level does.</summary>
+public class SlotLockedState() : SlotState(TrainingSlotState.Locked)
+{
+    private UIText levelText = null!;
+    private Element levelContainer = null!;
+
+    protected bool OpensWithLevel => Slot.LockState == TrainingLockedSlotState.Level;
+
+    protected override Element Build() => Padlock(40);
+
+    protected Element Padlock(float size) =>
+        Layer(
+                Icon("icons/ui/lock", size),
+                Text(out levelText)
+                    .Small()
+                    .Outlined()
+                    .OneLine()
+                    .At(Anchor.MiddleCenter, 0, -size / 7)
+                    .As(out levelContainer)
+            )
+            .Size(size)
+            .Untouchable();
+
+    protected override void UpdateState()
+    {
+        levelContainer.SetActive(OpensWithLevel);
+        levelText.SetCustomText($"{Slot.LevelUnlock}");
+    }
+}
+
+/// <summary>The padlock, and in words the level at which the slot opens.</summary>
+public sealed class LockedState : SlotLockedState
 {
     private UIText levelLockText = null!;
 
     protected override Element Build() =>
-        Column(Icon("icons/ui/lock", 26), Text("Training/NEEDS_LEVEL", out levelLockText).Small().Prose()).Loose();
+        Column(Padlock(30), Text("Training/NEEDS_LEVEL", out levelLockText).Small().Prose()).Loose();
 
     protected override void UpdateState()
     {
-        levelLockText.SetActive(Slot.LockState == TrainingLockedSlotState.Level);
+        base.UpdateState();
+        levelLockText.SetActive(OpensWithLevel);
         levelLockText.SetArguments($"{Slot.LevelUnlock}");
     }
 }
