@@ -98,8 +98,12 @@ public sealed class DropItemSystem : Behaviour
         }
     }
 
-    private void Run(Sequence sequence) =>
-        runningSequences.Add(sequence.AppendCallback(() => runningSequences.Remove(sequence)));
+    // However a flight ends, its icon destroyed under it included, it is no longer held.
+    private void Run(Sequence sequence)
+    {
+        runningSequences.Add(sequence);
+        sequence.OnKill(() => runningSequences.Remove(sequence));
+    }
 
     // Killed unfinished: no icon is delivered once the system is gone.
     protected override void OnDestroy()
