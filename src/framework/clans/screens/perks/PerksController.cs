@@ -153,11 +153,6 @@ public sealed partial class PerksController(PerksConfig config) : View
             perkMarkController.EdgeAnchoredMark.Show(false);
         else
             perkMarkController.EdgeAnchoredMark.Hide(true);
-        // Here rather than at the start: the sphere bar stands on the about tab before this page is first opened.
-        foreach (var icon in sphereIcons)
-            icon.SetArt(config.SphereIcon);
-        foreach (var icon in pointIcons)
-            icon.SetArt(config.PointIcon);
         if (own)
         {
             PointsCount = storage.State.Perks;
