@@ -1,31 +1,97 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace CustomEditor.Models;
 
-/// <summary>An ordered map that can be stored as two parallel arrays, of keys and of values in storage form.</summary>
-public abstract class SerializableDictionaryBase<TKey, TValue, TStorage> : OrderedDictionary<TKey, TValue>
+/// <summary>The common base of the storable maps.</summary>
+public abstract class SerializableDictionaryBase;
+
+/// <summary>
+/// A map that can be stored as two parallel arrays, of keys and of values in storage form. In memory it is an ordered
+/// map, so the arrays follow the order in which keys came.
+/// </summary>
+public abstract class SerializableDictionaryBase<TKey, TValue, TStorage>
+    : SerializableDictionaryBase,
+        IDictionary<TKey, TValue>,
+        IReadOnlyDictionary<TKey, TValue>
     where TKey : notnull
 {
+    private readonly OrderedDictionary<TKey, TValue> m_dict = [];
+
+    // Present only between storing and reading back, or after a read whose arrays did not match.
+    private TKey[]? m_keys;
+    private TStorage[]? m_values;
+
+    public int Count => m_dict.Count;
+    public bool IsReadOnly => false;
+    public OrderedDictionary<TKey, TValue>.KeyCollection Keys => m_dict.Keys;
+    public OrderedDictionary<TKey, TValue>.ValueCollection Values => m_dict.Values;
+    ICollection<TKey> IDictionary<TKey, TValue>.Keys => m_dict.Keys;
+    ICollection<TValue> IDictionary<TKey, TValue>.Values => m_dict.Values;
+    IEnumerable<TKey> IReadOnlyDictionary<TKey, TValue>.Keys => m_dict.Keys;
+    IEnumerable<TValue> IReadOnlyDictionary<TKey, TValue>.Values => m_dict.Values;
+
+    public TValue this[TKey key]
+    {
+        get => m_dict[key];
+        set => m_dict[key] = value;
+    }
+
     public void CopyFrom(IEnumerable<KeyValuePair<TKey, TValue>> map)
     {
         var pairs = map.ToArray();
-        Clear();
+        m_dict.Clear();
         foreach (var (key, value) in pairs)
-            this[key] = value;
+            m_dict[key] = value;
     }
 
     public (TKey[] Keys, TStorage[] Values) Store()
     {
-        var values = new TStorage[Count];
-        for (var i = 0; i < Count; i++)
-            SetValue(values, i, GetAt(i).Value);
-        return ([.. Keys], values);
+        (m_keys, m_values) = (new TKey[Count], new TStorage[Count]);
+        foreach (var (i, (key, value)) in m_dict.Index())
+        {
+            m_keys[i] = key;
+            SetValue(m_values, i, value);
+        }
+        return (m_keys, m_values);
     }
 
     /// <summary>The last of two equal keys wins. Arrays that do not match leave the map as it is.</summary>
     public void Restore(TKey[]? keys, TStorage[]? values)
     {
-        if (keys is not null && keys.Length == values?.Length)
-            CopyFrom(keys.Select((key, i) => KeyValuePair.Create(key, GetValue(values, i))));
+        (m_keys, m_values) = (keys, values);
+        if (m_keys is null || m_keys.Length != m_values?.Length)
+            return;
+        CopyFrom(m_keys.Select((key, i) => KeyValuePair.Create(key, GetValue(m_values, i))));
+        (m_keys, m_values) = (null, null);
     }
+
+    public void Add(TKey key, TValue value) => m_dict.Add(key, value);
+
+    public void Add(KeyValuePair<TKey, TValue> item) => m_dict.Add(item.Key, item.Value);
+
+    public bool ContainsKey(TKey key) => m_dict.ContainsKey(key);
+
+    public bool Remove(TKey key) => m_dict.Remove(key);
+
+    public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TValue value) => m_dict.TryGetValue(key, out value);
+
+    public void Clear() => m_dict.Clear();
+
+    public bool Contains(KeyValuePair<TKey, TValue> item) =>
+        ((ICollection<KeyValuePair<TKey, TValue>>)m_dict).Contains(item);
+
+    public void CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex) =>
+        ((ICollection<KeyValuePair<TKey, TValue>>)m_dict).CopyTo(array, arrayIndex);
+
+    public bool Remove(KeyValuePair<TKey, TValue> item) =>
+        ((ICollection<KeyValuePair<TKey, TValue>>)m_dict).Remove(item);
+
+    public OrderedDictionary<TKey, TValue>.Enumerator GetEnumerator() => m_dict.GetEnumerator();
+
+    IEnumerator<KeyValuePair<TKey, TValue>> IEnumerable<KeyValuePair<TKey, TValue>>.GetEnumerator() =>
+        m_dict.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => m_dict.GetEnumerator();
 
     protected abstract TValue GetValue(TStorage[] storage, int i);
 
@@ -58,24 +124,78 @@ public static class SerializableDictionary
     }
 }
 
-/// <summary>A set that can be stored as an array.</summary>
-public class SerializableHashSet<T>(IEnumerable<T> items) : HashSet<T>(items)
+/// <summary>The common base of the storable sets.</summary>
+public abstract class SerializableHashSetBase;
+
+/// <summary>A set that can be stored as an array: in memory a hash set, for storage its elements in order.</summary>
+public class SerializableHashSet<T> : SerializableHashSetBase, ISet<T>, IReadOnlySet<T>
 {
-    public SerializableHashSet()
-        : this([]) { }
+    private readonly HashSet<T> m_hashSet;
+
+    // Present only between storing and reading back.
+    private T[]? m_keys;
+
+    public SerializableHashSet() => m_hashSet = [];
+
+    public SerializableHashSet(IEnumerable<T> items) => m_hashSet = [.. items];
+
+    public int Count => m_hashSet.Count;
+    public bool IsReadOnly => false;
 
     public void CopyFrom(IEnumerable<T> set)
     {
         var elements = set.ToArray();
-        Clear();
-        UnionWith(elements);
+        m_hashSet.Clear();
+        m_hashSet.UnionWith(elements);
     }
 
-    public T[] Store() => [.. this];
+    public T[] Store() => m_keys = [.. m_hashSet];
 
+    /// <summary>Repeated elements collapse; without an array the set stays as it is.</summary>
     public void Restore(T[]? keys)
     {
-        if (keys is not null)
-            CopyFrom(keys);
+        m_keys = keys;
+        if (m_keys is null)
+            return;
+        CopyFrom(m_keys);
+        m_keys = null;
     }
+
+    public bool Add(T item) => m_hashSet.Add(item);
+
+    void ICollection<T>.Add(T item) => m_hashSet.Add(item);
+
+    public void ExceptWith(IEnumerable<T> other) => m_hashSet.ExceptWith(other);
+
+    public void IntersectWith(IEnumerable<T> other) => m_hashSet.IntersectWith(other);
+
+    public bool IsProperSubsetOf(IEnumerable<T> other) => m_hashSet.IsProperSubsetOf(other);
+
+    public bool IsProperSupersetOf(IEnumerable<T> other) => m_hashSet.IsProperSupersetOf(other);
+
+    public bool IsSubsetOf(IEnumerable<T> other) => m_hashSet.IsSubsetOf(other);
+
+    public bool IsSupersetOf(IEnumerable<T> other) => m_hashSet.IsSupersetOf(other);
+
+    public bool Overlaps(IEnumerable<T> other) => m_hashSet.Overlaps(other);
+
+    public bool SetEquals(IEnumerable<T> other) => m_hashSet.SetEquals(other);
+
+    public void SymmetricExceptWith(IEnumerable<T> other) => m_hashSet.SymmetricExceptWith(other);
+
+    public void UnionWith(IEnumerable<T> other) => m_hashSet.UnionWith(other);
+
+    public void Clear() => m_hashSet.Clear();
+
+    public bool Contains(T item) => m_hashSet.Contains(item);
+
+    public void CopyTo(T[] array, int arrayIndex) => m_hashSet.CopyTo(array, arrayIndex);
+
+    public bool Remove(T item) => m_hashSet.Remove(item);
+
+    public HashSet<T>.Enumerator GetEnumerator() => m_hashSet.GetEnumerator();
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => m_hashSet.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => m_hashSet.GetEnumerator();
 }

@@ -44,6 +44,8 @@ public class SerializableCollectionTests
         Assert.Equal(["x", "y"], set.Store());
         set.Restore(null);
         Assert.Equal(2, set.Count);
+        set.SymmetricExceptWith(["y", "z"]);
+        Assert.True(set.SetEquals(["x", "z"]) && set.IsProperSubsetOf(["x", "z", "w"]));
     }
 
     public sealed class ListStorage : SerializableDictionary.Storage<List<int>>;
