@@ -12,8 +12,8 @@ public static class QuestsRouterAdapter
 {
     private static readonly Dictionary<Type, object> cachedServices = [];
 
-    /// <summary>A screen a quest leads to: the hub's page that must be open first, if any, and how it opens.</summary>
-    private sealed record QuestRoute(HubPageType? Zone, Action Open, Func<bool>? Ready = null);
+    /// <summary>A screen a quest leads to: the hub's page to be open first, if any, its opening and its check.</summary>
+    private sealed record QuestRoute(HubPageType? Zone, Action Open, Func<bool>? Check = null);
 
     // The one table of the quests' screens; the actions and the checks below are read from it.
     private static readonly OrderedDictionary<RoutKey, QuestRoute> routes = new()
@@ -21,19 +21,23 @@ public static class QuestsRouterAdapter
         [RoutKeys.Battleground.squadSetup] = new(
             HubPageType.SquadSetup,
             () => ShowSquadSetupCanvas().Forget(),
-            HasLocationAhead
+            CheckCanGoToSquadSetupCanvas
         ),
         [RoutKeys.Portal.main] = new(null, ShowPortalCanvas),
         [RoutKeys.Tavern.main] = new(null, ShowTavernCanvas),
-        [RoutKeys.Forge.forge] = new(HubPageType.Craft, ShowForgeCanvas),
-        [RoutKeys.Mine.mine] = new(HubPageType.Mine, ShowMineCanvas),
-        [RoutKeys.Collections.collection] = new(HubPageType.Collection, ShowCollectionsCanvas),
-        [RoutKeys.HeroPath.battlePass] = new(HubPageType.HeroPath, ShowHeroPathCanvas),
-        [RoutKeys.Training.field] = new(HubPageType.Train, ShowTrainingCanvas),
-        [RoutKeys.PvpArena.lobby] = new(HubPageType.Arena, ShowPvpCanvas),
-        [RoutKeys.Events.levelChainFarmEvent] = new(HubPageType.Tower, ShowTowerEvent),
-        [RoutKeys.Events.huntEvents] = new(HubPageType.Hunt, ShowHuntEvents),
-        [RoutKeys.Events.farmEvents] = new(HubPageType.Farm, ShowFarmEvents),
+        [RoutKeys.Forge.forge] = new(HubPageType.Craft, ShowForgeCanvas, CheckCanGoToForgeCanvas),
+        [RoutKeys.Mine.mine] = new(HubPageType.Mine, ShowMineCanvas, CheckCanGoToMineCanvas),
+        [RoutKeys.Collections.collection] = new(
+            HubPageType.Collection,
+            ShowCollectionsCanvas,
+            CheckCanGoToCollectionsCanvas
+        ),
+        [RoutKeys.HeroPath.battlePass] = new(HubPageType.HeroPath, ShowHeroPathCanvas, CheckCanGoToHeroPathCanvas),
+        [RoutKeys.Training.field] = new(HubPageType.Train, ShowTrainingCanvas, CheckCanGoToTrainingCanvas),
+        [RoutKeys.PvpArena.lobby] = new(HubPageType.Arena, ShowPvpCanvas, CheckCanGoToPvpCanvas),
+        [RoutKeys.Events.levelChainFarmEvent] = new(HubPageType.Tower, ShowTowerEvent, CheckCanGoToTowerEvent),
+        [RoutKeys.Events.huntEvents] = new(HubPageType.Hunt, ShowHuntEvents, CheckCanGoToHuntEvents),
+        [RoutKeys.Events.farmEvents] = new(HubPageType.Farm, ShowFarmEvents, CheckCanGoToFarmEvents),
     };
 
     /// <summary>Each screen's opening, which opens nothing while its check fails.</summary>
@@ -50,12 +54,8 @@ public static class QuestsRouterAdapter
     );
 
     private static readonly Dictionary<RoutKey, Func<bool>> routToCheck = routes
-        .Where(route => route.Value.Zone is not null)
-        .ToDictionary(
-            route => route.Key,
-            route =>
-                (Func<bool>)(() => GetZoneUnlocked(route.Value.Zone!.Value) && (route.Value.Ready?.Invoke() ?? true))
-        );
+        .Where(route => route.Value.Check is not null)
+        .ToDictionary(route => route.Key, route => route.Value.Check!);
 
     static QuestsRouterAdapter() => FrameLoop.Resetting += cachedServices.Clear;
 
@@ -131,6 +131,25 @@ public static class QuestsRouterAdapter
     private static void ShowFarmEvents() => FarmEventsCanvas.ShowEvents().Forget();
 
     // A battle needs a location of the campaign to be fought at.
-    private static bool HasLocationAhead() =>
-        DI.Require<IGameController>().State.Activities.Storyline.Location is not null;
+    private static bool CheckCanGoToSquadSetupCanvas() =>
+        GetZoneUnlocked(HubPageType.SquadSetup)
+        && DI.Require<IGameController>().State.Activities.Storyline.Location is not null;
+
+    private static bool CheckCanGoToForgeCanvas() => GetZoneUnlocked(HubPageType.Craft);
+
+    private static bool CheckCanGoToMineCanvas() => GetZoneUnlocked(HubPageType.Mine);
+
+    private static bool CheckCanGoToCollectionsCanvas() => GetZoneUnlocked(HubPageType.Collection);
+
+    private static bool CheckCanGoToHeroPathCanvas() => GetZoneUnlocked(HubPageType.HeroPath);
+
+    private static bool CheckCanGoToTrainingCanvas() => GetZoneUnlocked(HubPageType.Train);
+
+    private static bool CheckCanGoToPvpCanvas() => GetZoneUnlocked(HubPageType.Arena);
+
+    private static bool CheckCanGoToTowerEvent() => GetZoneUnlocked(HubPageType.Tower);
+
+    private static bool CheckCanGoToHuntEvents() => GetZoneUnlocked(HubPageType.Hunt);
+
+    private static bool CheckCanGoToFarmEvents() => GetZoneUnlocked(HubPageType.Farm);
 }
