@@ -12,6 +12,8 @@ public sealed class StoreViewConfig : BaseConfig
     /// <summary>The first serves every currency that has none of its own.</summary>
     public IReadOnlyList<CurrencyButtonPreset> CurrencyButtonPresets { get; init; } = [];
     public IReadOnlyList<RewardsViewGroup> RewardsViewGroups { get; init; } = [];
+
+    [ContentName("boostView")]
     public IReadOnlyList<RewardBoostPreset> BoostViewList { get; init; } = [];
     public IReadOnlyList<ShelfCurrencyAssetData> ShelfCurrencyAssets { get; init; } = [];
 

@@ -8,6 +8,7 @@ public sealed class AdsChestContainer : PackItemContainer
     private CounterProgressContainer counterProgress = null!;
     private Label rewardedCounterText = null!;
     private TimerContainer timerContainer = null!;
+    private Element cooldownState = null!;
     private AdsChestsShelfInfo chestsShelf = null!;
 
     private AdsChestInfo Chest => (AdsChestInfo)Info;
@@ -33,7 +34,11 @@ public sealed class AdsChestContainer : PackItemContainer
         counterProgress.SetValue(count, limit);
     }
 
-    private void CooldownCompleteCallback(bool completed) => UpdateView();
+    private void CooldownCompleteCallback(bool completed)
+    {
+        cooldownState.SetActive(!completed);
+        UpdateView();
+    }
 
     protected override Element Build() =>
         Tile(
@@ -41,7 +46,9 @@ public sealed class AdsChestContainer : PackItemContainer
             Row(3, Use(out counterProgress).Grow(), Text(out rewardedCounterText).Small().OneLine().Outlined())
                 .Loose()
                 .AlongBottom(12, (5, 0, 5, FootHeight + 6)),
-            Foot(Use(out timerContainer).Outlined())
+            Foot(Use(out timerContainer).Outlined()),
+            // A resting chest sleeps under an hourglass until it can be opened again.
+            Icon("icons/ui/hourglass", 30).At(Anchor.MiddleCenter, 0, 14).Untouchable().As(out cooldownState)
         );
 
     protected override void PurchasedCallback()

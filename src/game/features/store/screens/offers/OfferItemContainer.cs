@@ -16,6 +16,12 @@ public sealed class OfferItemContainer : StoreItemContainer
     private Element timerContainer = null!;
     private Element lastChanceContainer = null!;
 
+    /// <summary>A card without the mark shows its timer, if it has one, until the offer ends.</summary>
+    public bool ShowLastChance { get; init; } = true;
+
+    /// <summary>The background fills the card; a card that keeps its picture's own size turns this off.</summary>
+    public bool DisableNativeSize { get; init; } = true;
+
     /// <summary>The offer that the card was made for, and shows for good.</summary>
     public OfferActivation Activation { get; private set; } = null!;
 
@@ -26,16 +32,32 @@ public sealed class OfferItemContainer : StoreItemContainer
         titleText.SetTextParams(activation.Offer.TitleKey);
         descText.SetTextParams(activation.Offer.DescKey);
         StoreCanvas.BgCache.Show(backgroundImage, activation.Offer.BackgroundAsset);
+        ApplyNativeSize();
         iconContainer.Init(info);
         rewardContainer.Initialize(info.Rewards);
         timerValue.Init(activation.Timer);
-        activation
-            .Timer.Completed.Subscribe(over =>
-            {
-                timerContainer.SetActive(activation.DurationOn && !over);
-                lastChanceContainer.SetActive(activation.DurationOn && over);
-            })
-            .AddTo(disposable);
+        timerContainer.SetActive(activation.DurationOn);
+        lastChanceContainer.SetActive(false);
+        if (activation.DurationOn && ShowLastChance)
+            activation
+                .Timer.Completed.Subscribe(over =>
+                {
+                    timerContainer.SetActive(!over);
+                    lastChanceContainer.SetActive(over);
+                })
+                .AddTo(disposable);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ApplyNativeSize();
+    }
+
+    private void ApplyNativeSize()
+    {
+        if (!DisableNativeSize && backgroundImage is not null)
+            backgroundImage.SetNativeSize();
     }
 
     protected override Element Build() =>

@@ -47,11 +47,13 @@ public abstract class StoreShelfContainer : DisposableComponentBase
 public sealed class PacksShelfContainer : StoreShelfContainer
 {
     private StoreItemsContainer itemsContainer = null!;
+    private PacksShelfInfo packsInfo = null!;
 
     public override void Init(StoreShelfInfo info)
     {
         base.Init(info);
-        itemsContainer.CreateItems(info, ((PacksShelfInfo)info).Items);
+        packsInfo = (PacksShelfInfo)info;
+        itemsContainer.CreateItems(packsInfo, packsInfo.Items);
         UpdateShelfCurrencies();
     }
 
