@@ -69,10 +69,9 @@ public partial class SquadSetupCanvas
     private Element BuildBench() =>
         Layer(
                 Shelf(BenchHeight),
-                Row(
-                        8,
-                        Use(new UnitsScrollDelegate(dragAndDropHandler), out unitsContainer).Grow(),
-                        Use(out startBattleButton)
+                Layer(
+                        Use(new UnitsScrollDelegate(dragAndDropHandler), out unitsContainer).Fill(),
+                        Use(out startBattleButton).At(Anchor.MiddleRight)
                     )
                     .Fill((6, 4, 10, 3))
             )

@@ -16,6 +16,7 @@ public partial class SquadSetupCanvas : UICanvas
 
     protected virtual RoutArgKey DataKey => RoutArgKeys.Battleground.SquadSetup.data;
     private StopBattleMode stopBattleMode;
+    private bool isLightweight;
 
     private static ArmyState Army => DI.Require<IGameController>().State.Army;
     private IEnumerable<UnitPickSlot> Cells => unitsContainer.GetItems().Concat(selectedUnitsView.Items);
@@ -25,7 +26,7 @@ public partial class SquadSetupCanvas : UICanvas
         await base.Init();
         viewModel = router.GetRoutArgData<ISquadSetupViewModel>(DataKey)!;
         stopBattleMode = router.GetRoutArgData(RoutArgKeys.Battleground.SquadSetup.backToHub, StopBattleMode.BackToHub);
-        var isLightweight = router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.lightWeightBattle);
+        isLightweight = router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.lightWeightBattle);
         var isStoryline = router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.storylineBattle);
         var showUpgradeButton = router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.showTavernButton);
         upgrade.SetActive(!isLightweight || showUpgradeButton);
@@ -42,7 +43,7 @@ public partial class SquadSetupCanvas : UICanvas
     public override Task PostInit()
     {
         squadButtonSlots.Init(viewModel, router);
-        unitsContainer.Init(viewModel, UnitListType.AllUnits);
+        unitsContainer.Init(viewModel, UnitListType.AllUnits, isLightweight);
         return base.PostInit();
     }
 
