@@ -22,6 +22,9 @@ public readonly record struct Look(Color Tint, float Greyscale = 0, Color Flash 
 
     public Look Faded(float alpha) => this with { Tint = Tint.WithAlpha(Tint.A * alpha) };
 
+    /// <summary>Whether it only tints, opacity and blending aside: the same for every pixel, whatever lies behind.</summary>
+    internal bool OnlyTints => Rounded(Greyscale) == 0 && Rounded(Flash.A) == 0;
+
     /// <summary>A shared paint that gives images this look; it holds until the next call.</summary>
     public SKPaint ToPaint()
     {
@@ -51,7 +54,7 @@ public readonly record struct Look(Color Tint, float Greyscale = 0, Color Flash 
             filters.Clear();
         // A tint alone multiplies the premultiplied colours as they are; a matrix would divide by the opacity and
         // multiply again at every pixel.
-        if (Rounded(Greyscale) == 0 && Rounded(Flash.A) == 0)
+        if (OnlyTints)
             return filters[key] = SKColorFilter.CreateBlendMode(
                 new SKColor(Byte(Tint.R), Byte(Tint.G), Byte(Tint.B)),
                 SKBlendMode.Modulate

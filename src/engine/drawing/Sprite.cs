@@ -125,8 +125,21 @@ public sealed class Sprite
             area.X + frame.Right * stretch.X,
             -(area.Y + area.Height) + frame.Bottom * stretch.Y
         );
+        var (image, source, paint) = (raster.Image, raster.Source, look.ToPaint());
+        // Painted in memory, a filter sends every pixel the slowest way, at up to eight times the cost of a plain
+        // image: the battle's effects tinted so were most of a busy frame's painting.
+        if (
+            paint.ColorFilter is { } tint
+            && look.OnlyTints
+            && !SpriteAtlas.DrawnByCard
+            && raster.Tinted(tint) is { } tinted
+        )
+        {
+            (image, source) = tinted;
+            paint = (look with { Tint = Color.White.WithAlpha(look.Tint.A) }).ToPaint();
+        }
         canvas.Scale(1, -1);
-        canvas.DrawImage(raster.Image, raster.Source, target, sampling, look.ToPaint());
+        canvas.DrawImage(image, source, target, sampling, paint);
         canvas.Scale(1, -1);
     }
 

@@ -18,6 +18,48 @@ internal sealed class Raster(Sprite sprite, (int X, int Y) level, Vector2 scale,
     public SKRect Source { get; set; } = SKRect.Create(image.Width, image.Height);
     public AtlasPage? Page { get; set; }
     public long LastDrawn { get; set; }
+
+    // Tinted copies of the pixels, the newest first: an effect draws its few tints over and over.
+    private const int MostTints = 4;
+    private readonly List<(SKColorFilter Tint, SKImage Image)> tinted = [];
+    private SKColorFilter? askedOnce;
+
+    /// <summary>
+    /// The pixels with a tint already laid on, drawn without a filter from then on; none the first time a tint is asked
+    /// for, so that a fade, whose every frame is another tint, is not copied each frame.
+    /// </summary>
+    public (SKImage Image, SKRect Source)? Tinted(SKColorFilter tint)
+    {
+        foreach (var (known, image) in tinted)
+            if (known == tint)
+                return (image, SKRect.Create(image.Width, image.Height));
+        if (askedOnce != tint)
+        {
+            askedOnce = tint;
+            return null;
+        }
+        if (tinted.Count == MostTints)
+        {
+            SpriteAtlas.Replaced(tinted[^1].Image);
+            tinted.RemoveAt(MostTints - 1);
+        }
+        var (width, height) = ((int)Source.Width, (int)Source.Height);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        using var paint = new SKPaint { ColorFilter = tint, BlendMode = SKBlendMode.Src };
+        surface.Canvas.DrawImage(Image, Source, SKRect.Create(width, height), SKSamplingOptions.Default, paint);
+        var made = surface.Snapshot();
+        tinted.Insert(0, (tint, made));
+        return (made, SKRect.Create(width, height));
+    }
+
+    /// <summary>Lets the tinted copies go with the raster, once the frame that may still draw them is done.</summary>
+    public void LetGoOfTints()
+    {
+        foreach (var (_, image) in tinted)
+            SpriteAtlas.Replaced(image);
+        tinted.Clear();
+        askedOnce = null;
+    }
 }
 
 /// <summary>
@@ -75,6 +117,9 @@ internal static class SpriteAtlas
 
     public static int PageCount => pages.Count;
 
+    /// <summary>Whether the frame is drawn by a graphics card rather than in memory.</summary>
+    public static bool DrawnByCard => drawnByCard;
+
     /// <summary>Whether the screen's frame is being drawn, which may leave out a sprite that is not ready.</summary>
     public static bool DrawsFrame { get; set; }
 
@@ -118,7 +163,10 @@ internal static class SpriteAtlas
                 Pack(raster);
             }
             else if (frame - raster.LastDrawn > IdleFrames)
+            {
                 raster.Sprite.Rasters.Remove(raster);
+                raster.LetGoOfTints();
+            }
             else
                 continue;
             image.Dispose();
@@ -356,7 +404,10 @@ internal static class SpriteAtlas
             .Take(pages.Count - MaxPages * 3 / 4)
             .ToHashSet();
         foreach (var raster in packed.Where(raster => oldest.Contains(raster.Page!)))
+        {
             raster.Sprite.Rasters.Remove(raster);
+            raster.LetGoOfTints();
+        }
         packed.RemoveAll(raster => oldest.Contains(raster.Page!));
         pages.RemoveAll(oldest.Contains);
         foreach (var page in oldest)
@@ -406,7 +457,10 @@ internal static class SpriteAtlas
         era++;
         card = 0;
         foreach (var raster in loose.Concat(packed))
+        {
             raster.Sprite.Rasters.Clear();
+            raster.LetGoOfTints();
+        }
         loose.ForEach(raster => raster.Image.Dispose());
         pages.ForEach(page => page.Dispose());
         loose.Clear();

@@ -543,14 +543,35 @@ public class SpriteTests : EngineTest
         {
             { new Look(Color.White.WithAlpha(0.2f)), "#ff330000" },
             { new Look(Color.Hex(0x00FFFF)), "#ff000000" },
+            { new Look(Color.Hex(0x80FFFF)), "#ff820000" },
             { new Look(Color.White, Greyscale: 1), "#ff4c4c4c" },
             { new Look(Color.White, Flash: Color.White), "#ffffffff" },
         };
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void Looks_recolour_the_picture(Look look, string red) =>
-        Assert.Equal(red, At(Draw(canvas => flag.Draw(canvas, new Rect(0, 0, 80, 80), look)), 40, 60).ToString());
+    public void Looks_recolour_the_picture_each_time_it_is_drawn(Look look, string red)
+    {
+        Renderer.Add(new Layer(canvas => flag.Draw(canvas, new Rect(0, 0, 80, 80), look)));
+
+        // A tint is laid on through a filter at first, and from a tinted copy once it comes again.
+        for (var frame = 0; frame < 3; frame++)
+            Assert.Equal(red, At(SKBitmap.FromImage(Renderer.Capture()), 40, 60).ToString());
+    }
+
+    [Fact]
+    public void Tints_taken_in_turn_each_keep_their_own_colour()
+    {
+        var tint = Color.White;
+        Renderer.Add(new Layer(canvas => flag.Draw(canvas, new Rect(0, 0, 80, 80), tint)));
+
+        foreach (var (hex, red) in new[] { (0x00FFFF, 0), (0x80FFFF, 0x82), (0x00FFFF, 0), (0x80FFFF, 0x82) })
+        {
+            tint = Color.Hex((uint)hex);
+            for (var frame = 0; frame < 2; frame++)
+                Assert.Equal(new SKColor((byte)red, 0, 0), At(SKBitmap.FromImage(Renderer.Capture()), 40, 60));
+        }
+    }
 
     private static SKBitmap Draw(Action<SKCanvas> draw)
     {
