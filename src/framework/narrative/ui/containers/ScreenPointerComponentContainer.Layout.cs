@@ -6,6 +6,7 @@ public partial class ScreenPointerComponentContainer
         Lean = 0.17f,
         EndInset = 24;
 
+    private Canvas pointerCanvas = null!;
     private readonly NSkeletonRenderer pointerRenderer = new() { DefaultAsset = "story/hand" };
     private Element focusContainer = null!,
         focusTransform = null!,
@@ -16,21 +17,22 @@ public partial class ScreenPointerComponentContainer
 
     protected override Element Build() =>
         Layer(
-            Box(new Shape(default(Color))).Named("Blocker"),
-            Dimming(),
-            Layer(
-                    new Element("Focus")
-                        .With(
-                            Glow().Fill(-22).Tint(Theme.GoldLight).With<Image>(glow => glow.PreserveAspect = false),
-                            Layer().Untouchable().As(out targetTransform),
-                            CompleteArea().Named("Pointer").Size(0).At(Anchor.MiddleCenter).As(out tapTransform),
-                            Layer(pointerRenderer.Element.Size(0).At(Anchor.MiddleCenter).As(out pointerTransform))
-                                .As(out pointerContainer)
-                        )
-                        .As(out focusTransform)
-                )
-                .Hidden()
-                .As(out focusContainer),
-            SkipButton()
-        );
+                Box(new Shape(default(Color))).Named("Blocker"),
+                Dimming(),
+                Layer(
+                        new Element("Focus")
+                            .With(
+                                Glow().Fill(-22).Tint(Theme.GoldLight).With<Image>(glow => glow.PreserveAspect = false),
+                                Layer().Untouchable().As(out targetTransform),
+                                CompleteArea().Named("Pointer").Size(0).At(Anchor.MiddleCenter).As(out tapTransform),
+                                Layer(pointerRenderer.Element.Size(0).At(Anchor.MiddleCenter).As(out pointerTransform))
+                                    .As(out pointerContainer)
+                            )
+                            .As(out focusTransform)
+                    )
+                    .Hidden()
+                    .As(out focusContainer),
+                SkipButton()
+            )
+            .As(out pointerCanvas);
 }

@@ -39,6 +39,7 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
         canUpdateVisible = false;
         PlacePointer();
         CreateTargetClone(targetRect!);
+        UpdatePointerCanvasSorting();
         canUpdateVisible = true;
         PlacePointer();
     }
@@ -80,6 +81,25 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
     /// to what it held when it switched.
     /// </summary>
     private void UpdateLayer() => Owner.ChangeLayersRecursively(Owner.Parent?.Layer ?? Owner.Layer);
+
+    /// <summary>
+    /// Through the narrative's camera the pointer is drawn as a layer of its own, just above the panel it stands in;
+    /// over the screen it is drawn in its place in the panel.
+    /// </summary>
+    private void UpdatePointerCanvasSorting()
+    {
+        if (
+            Owner.Parent?.Layer == NarrativePanel.NarrativeLayer
+            && pointerCanvas.Root is { } panel
+            && panel != pointerCanvas
+        )
+        {
+            pointerCanvas.Camera = panel.Camera;
+            pointerCanvas.SortingOrder = panel.SortingOrder + 1;
+        }
+        else
+            (pointerCanvas.Camera, pointerCanvas.OverrideSorting) = (null, false);
+    }
 
     private static bool IsThere(Element? target) => target is { IsActive: true, IsDestroyed: false };
 
