@@ -23,6 +23,10 @@ public sealed partial class NodePort(
 {
     private readonly List<PortConnection> connections = [];
 
+    // A port added to one node, the index-th of its family; a declared one has neither.
+    private readonly bool dynamic = dynamicIndex is not null;
+    private readonly int index = dynamicIndex ?? 0;
+
     public Node Node => node;
     public string Name => name;
     public Type? ValueType { get; set; } = valueType;
@@ -33,9 +37,9 @@ public sealed partial class NodePort(
     public bool IsOutput => Direction == PortType.Output;
 
     /// <summary>A dynamic port is added to one node; a static one is declared by the node's type.</summary>
-    public bool IsDynamic => dynamicIndex is not null;
+    public bool IsDynamic => dynamic;
     public bool IsStatic => !IsDynamic;
-    public int Index => dynamicIndex ?? 0;
+    public int Index => index;
 
     /// <summary>The family of a dynamic port: "answers" for "answers 2".</summary>
     public string DynamicName => IsDynamic ? NameReg().Match(name).Value : name;
