@@ -59,13 +59,23 @@ public sealed class SubArtefactSlotViewModel(EmptySlotIconType emptySlotIconType
 public sealed class ArtefactSelectableSlotViewModel(EmptySlotViewData emptyData)
     : SelectableSlotViewModel<ArtefactSelectableSlotViewModel, IArtefactViewModel>(emptyData);
 
-/// <summary>A row of the unit page's list of artefacts.</summary>
-public sealed record ArtefactClickableSlotSet(IReadOnlyList<SubArtefactSlotViewModel> Slots)
-    : SlotSetViewModel<SubArtefactSlotViewModel>(Slots);
+/// <summary>A row of the unit page's list of artefacts, made empty and then given its cells.</summary>
+public sealed class ArtefactClickableSlotSet : ISlotSetViewModel<SubArtefactSlotViewModel>
+{
+    public IReadOnlyList<SubArtefactSlotViewModel> Slots { get; private set; } = [];
 
-/// <summary>The rows of the unit page's list of artefacts.</summary>
-public sealed record ArtefactClickableSlotSetList(IReadOnlyList<ISlotSetViewModel<SubArtefactSlotViewModel>> SlotSet)
-    : SlotSetListViewModel<SubArtefactSlotViewModel>(SlotSet);
+    public void SetSlots(IReadOnlyList<SubArtefactSlotViewModel> slots) => Slots = slots;
+}
+
+/// <summary>The rows of the unit page's list of artefacts, made empty and then given its rows.</summary>
+public sealed class ArtefactClickableSlotSetList : ISlotSetListViewModel<SubArtefactSlotViewModel>
+{
+    // The list is made again whenever its rows change, so it never tells of a change itself.
+    public Observable<Unit> OnListUpdated => Observable.Never<Unit>();
+    public IReadOnlyList<ISlotSetViewModel<SubArtefactSlotViewModel>> SlotSet { get; private set; } = [];
+
+    public void SetSlotSets(IReadOnlyList<ISlotSetViewModel<SubArtefactSlotViewModel>> sets) => SlotSet = sets;
+}
 
 /// <summary>A row of the star screen's list, from which the material is picked.</summary>
 public sealed record SelectableSlotSet(IReadOnlyList<ArtefactSelectableSlotViewModel> Slots)

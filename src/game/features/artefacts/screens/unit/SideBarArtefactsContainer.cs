@@ -82,11 +82,21 @@ public sealed class ArtefactSelectSlotSetsGenerator
 
     protected override ISlotSetViewModel<SubArtefactSlotViewModel> CreateSlotSet(
         IReadOnlyList<SubArtefactSlotViewModel> slots
-    ) => new ArtefactClickableSlotSet(slots);
+    )
+    {
+        var row = new ArtefactClickableSlotSet();
+        row.SetSlots(slots);
+        return row;
+    }
 
     protected override ISlotSetListViewModel<SubArtefactSlotViewModel> CreateSlotSetList(
         IReadOnlyList<ISlotSetViewModel<SubArtefactSlotViewModel>> sets
-    ) => new ArtefactClickableSlotSetList(sets);
+    )
+    {
+        var list = new ArtefactClickableSlotSetList();
+        list.SetSlotSets(sets);
+        return list;
+    }
 
     protected override EmptySlotIconType GetEmptySlotType() => EmptySlotIconType.Plus;
 }
