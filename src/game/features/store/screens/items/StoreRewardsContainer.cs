@@ -5,7 +5,7 @@ using RewardSlot = Ossmark.UI.EndBattle.RewardSlot;
 namespace Ossmark.Store;
 
 /// <summary>All the rewards of an item, as tiles that each explain themselves when tapped.</summary>
-public sealed class StoreRewardsContainer : View
+public class StoreRewardsContainer : View
 {
     private const float TileSide = 42;
 
@@ -25,6 +25,12 @@ public sealed class StoreRewardsContainer : View
         poolAdapter = new(grid);
         return grid;
     }
+}
+
+/// <summary>An offer card's rewards, in one row that wraps when the card's width runs out.</summary>
+public sealed class OfferRewardContainer : StoreRewardsContainer
+{
+    public void Init(StoreItemInfo itemInfo) => Initialize(itemInfo.Rewards);
 }
 
 /// <summary>A tile for each reward, which explains it when tapped.</summary>

@@ -11,7 +11,7 @@ public sealed class OfferItemContainer : StoreItemContainer
     private UIText titleText = null!;
     private UIText descText = null!;
     private StoreRewardIconContainer iconContainer = null!;
-    private StoreRewardsContainer rewardContainer = null!;
+    private OfferRewardContainer rewardContainer = null!;
     private TimerContainer timerValue = null!;
     private Element timerContainer = null!;
     private Element lastChanceContainer = null!;
@@ -34,7 +34,7 @@ public sealed class OfferItemContainer : StoreItemContainer
         StoreCanvas.BgCache.Show(backgroundImage, activation.Offer.BackgroundAsset);
         ApplyNativeSize();
         iconContainer.Init(info);
-        rewardContainer.Initialize(info.Rewards);
+        rewardContainer.Init(info);
         timerValue.Init(activation.Timer);
         timerContainer.SetActive(activation.DurationOn);
         lastChanceContainer.SetActive(false);
