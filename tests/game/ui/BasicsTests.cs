@@ -113,4 +113,34 @@ public class BasicsTests : EngineTest
 
         public void Dispose() { }
     }
+
+    [Theory]
+    [InlineData(false, false, false, false, "shadow")]
+    [InlineData(true, false, false, true, "selected fade new")]
+    [InlineData(true, true, false, false, "locked fade")]
+    [InlineData(true, false, true, false, "training fade")]
+    [InlineData(false, true, true, true, "locked training fade new")]
+    public void A_bench_card_shows_picked_only_while_neither_locked_nor_training_and_dims_under_any_of_the_three(
+        bool selected,
+        bool locked,
+        bool isTraining,
+        bool isNew,
+        string shown
+    )
+    {
+        var view = new Ossmark.UI.Battleground.UnitPickSlotForegroundView().Spawn();
+
+        view.Init(selected, locked, isTraining, isNew);
+
+        (string Name, Element Mark)[] marks =
+        [
+            ("selected", view.selectedGraphics),
+            ("locked", view.lockedGraphics),
+            ("training", view.trainingGraphics),
+            ("fade", view.heroFadeObject),
+            ("shadow", view.heroShadowObject),
+            ("new", view.newGraphics),
+        ];
+        Assert.Equal(shown, string.Join(' ', marks.Where(mark => mark.Mark.ActiveSelf).Select(mark => mark.Name)));
+    }
 }

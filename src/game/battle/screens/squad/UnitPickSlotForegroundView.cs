@@ -6,7 +6,7 @@ namespace Ossmark.UI.Battleground;
 /// </summary>
 public sealed class UnitPickSlotForegroundView : View
 {
-    private Element selectedGraphics = null!,
+    internal Element selectedGraphics = null!,
         lockedGraphics = null!,
         heroFadeObject = null!,
         heroShadowObject = null!,
