@@ -210,3 +210,35 @@ public sealed class GraphNodeTests()
         Assert.Equal(RoutKeys.Hub.main.ToString(), TopScreen?.Data.Id);
     }
 }
+
+public sealed class PointerThroughCameraTests()
+    : NarrativeTest(
+        """
+        - !NarrativeGraph
+          id: camera
+          nodes:
+            - !EntryPointNode
+            - !GameEventTriggerNode { eventKey: portalOpened }
+            - !StartNode
+            - !SetRenderModeNode { mode: Camera }
+            - !UIElementNode
+              components:
+                - !ScreenPointerComponent { targetElementKey: Hub / Tab Bar Buttons, targetMember: GetButton(SquadSetup), completeMember: ClickOnButton(SquadSetup) }
+            - !SetRenderModeNode { mode: Overlay }
+            - !EndNode
+        """
+    )
+{
+    [Fact]
+    public void SeenThroughTheNarrativesCameraThePointerIsDrawnJustAboveItsPanel()
+    {
+        Tell(GameEventKeys.portalOpened);
+        StepUntil(() => Shown("Pointer").Any(part => part.IsActive));
+        var pointer = Scene.Find<ScreenPointerComponentContainer>()!.Owner.Get<Canvas>()!;
+        var panel = Scene.Find<NarrativePanel>()!.Owner.Get<Canvas>()!;
+
+        Assert.True(pointer.OverrideSorting);
+        Assert.Same(panel.Camera, pointer.Camera);
+        Assert.True(pointer.Depth > panel.Depth);
+    }
+}
