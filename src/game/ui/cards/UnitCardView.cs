@@ -1,3 +1,4 @@
+using Ossmark.Game.Components;
 using Ossmark.UI.Tavern;
 
 namespace Ossmark.UI;
@@ -29,8 +30,7 @@ public sealed class UnitCardView : DisposableComponentBase
         Element.Named(unit.Data.Data.Id);
         unit.OnStarRepaint.Subscribe(UpdateStars).AddTo(disposable);
         unit.IsTraining.SilentSubscribe(UpdateView).AddTo(disposable);
-        unit.StardomLevel.Subscribe(level => levelText.SetTextParams(level.Level)).AddTo(disposable);
-        unit.StardomLevel.Subscribe(UpdateStars).AddTo(disposable);
+        unit.StardomLevel.Subscribe(UpdateLevelView).AddTo(disposable);
         slot?.Selected.SilentSubscribe(UpdateBorder).AddTo(disposable);
         UpdateView();
     }
@@ -77,6 +77,13 @@ public sealed class UnitCardView : DisposableComponentBase
             out starContainer,
             Use(out gradeNotificationView).At(Anchor.LowerRight, 2, 11)
         );
+
+    /// <summary>The level's number, and as many stars as the stardom.</summary>
+    private void UpdateLevelView(StardomLevel level)
+    {
+        levelText.SetTextParams(level.Level);
+        UpdateStars();
+    }
 
     private void UpdateStars() => starContainer.SetData(viewModel);
 
