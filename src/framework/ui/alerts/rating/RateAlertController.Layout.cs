@@ -8,6 +8,8 @@ public partial class RateAlertController
     private Button goodRateButton = null!,
         badRateButton = null!;
     private AddressableSpriteView goodRateSprite = null!;
+    private Element goodRateButtonRect = null!;
+    private LayoutElement goodRateSpriteLayout = null!;
 
     protected override Element Build() =>
         Dialog(
@@ -18,7 +20,12 @@ public partial class RateAlertController
             Row(
                 12,
                 SideButton("FHGC_RATE_DISLIKE", out badRateButton),
-                GoodButton("FHGC_RATE_LIKE", out goodRateButton, Icon(null).As(out goodRateSprite))
+                GoodButton(
+                        "FHGC_RATE_LIKE",
+                        out goodRateButton,
+                        Icon(null).As(out goodRateSprite).As(out goodRateSpriteLayout)
+                    )
+                    .As(out goodRateButtonRect)
             )
         );
 }
