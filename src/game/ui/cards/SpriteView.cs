@@ -12,13 +12,24 @@ public abstract class SpriteView : View
 
     protected static UnitsViewConfig Config => DI.Config<UnitsViewConfig>();
 
-    protected void Show(AddressableSprite? sprite)
+    protected void Show(AddressableSprite? sprite) => Show(image, ref current, sprite, Lifetime);
+
+    /// <summary>
+    /// Loads a picture into an image, keeping the load that the view holds when it is of the same picture and letting
+    /// the last one go otherwise; without a picture the image is switched off.
+    /// </summary>
+    internal static void Show(
+        Image image,
+        ref AddressableSprite? current,
+        AddressableSprite? sprite,
+        CancellationToken token
+    )
     {
         image.Enabled = sprite is not null;
         if (sprite is null)
             return;
         AddressablesUtils.CreateOrUpdateAsset(ref current, sprite.TransientInstance);
-        image.LoadImage(current, Lifetime).Forget();
+        image.LoadImage(current, token).Forget();
     }
 
     protected override Element Build() => Picture(out image).Fill();
@@ -42,10 +53,33 @@ public sealed class SkillBorderView : SpriteView
     public void SetData(Rarity rarity, SkillType skillType) => Show(Config.GetSkillBorderSprite(rarity, skillType));
 }
 
-public sealed class FactionView : SpriteView
+/// <summary>A faction's icon. A new faction cancels the load of the last one's.</summary>
+public sealed class FactionView : View
 {
-    public void Init(IFactionViewModel? viewModel) =>
-        Show(viewModel?.Icon is { RuntimeKeyIsValid: true } icon ? icon : null);
+    private readonly CancellationTokenHandler tokenHandler = new();
+    private Image factionImage = null!;
+    private IFactionViewModel? viewModel;
+    private AddressableSprite? addressableSprite;
+
+    public void Init(IFactionViewModel? faction)
+    {
+        viewModel = faction;
+        tokenHandler.CancelOperation();
+        SpriteView.Show(
+            factionImage,
+            ref addressableSprite,
+            faction?.Icon is { RuntimeKeyIsValid: true } icon ? icon : null,
+            tokenHandler.Token
+        );
+    }
+
+    protected override Element Build() => Picture(out factionImage).Fill();
+
+    protected override void OnDestroy()
+    {
+        tokenHandler.CancelOperation();
+        addressableSprite?.Release();
+    }
 }
 
 public sealed class FactionButton : View
