@@ -45,6 +45,9 @@ public sealed class SetListDataGenerator(ForgeViewModel forgeViewModel, IArtefac
     /// <summary>The list is one set a row, with no gaps between them.</summary>
     public static bool IsSpacerIndex(int index) => false;
 
+    /// <summary>The group of rows that a row belongs to, which gaps would part; without gaps there is one.</summary>
+    public static int GetGroupIndex(int index) => 0;
+
     private SetCellViewModel SetupSetCell(int index)
     {
         var cell = new SetCellViewModel(forgeViewModel.ArtefactSets[index]);
