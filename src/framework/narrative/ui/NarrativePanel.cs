@@ -6,6 +6,16 @@ public sealed class NarrativePanel : View
     /// <summary>The object layer that the narrative's camera draws.</summary>
     public const int NarrativeLayer = 5;
     private const int SortingOrder = 490;
+    private const string narrativeLayer = "Narrative";
+
+    // The object layers that the panel is put on by name: the narrative camera's own, and the one of every screen.
+    private static readonly Dictionary<string, int> layers = new()
+    {
+        [narrativeLayer] = NarrativeLayer,
+        ["Default"] = 0,
+    };
+
+    private readonly string defaultLayerName = "Default";
 
     private Canvas canvas = null!;
     private Element lockUserControlArea = null!,
@@ -22,7 +32,7 @@ public sealed class NarrativePanel : View
         var throughCamera = mode == RenderMode.Camera;
         camera.SetActive(throughCamera);
         canvas.Camera = throughCamera ? camera : null;
-        Owner.ChangeLayersRecursively(throughCamera ? NarrativeLayer : 0);
+        Owner.ChangeLayersRecursively(layers[throughCamera ? narrativeLayer : defaultLayerName]);
     }
 
     protected override Element Build() =>
