@@ -49,6 +49,17 @@ public sealed class ScenarioProgressTests : ModelTest
         Assert.Equal((saves, true, 2), (SaveRequests, Isle.Activated.CurrentValue, Isle.CurrentLevel));
     }
 
+    // A save read in place under a running scenario is what its modifiers then hold.
+    [Fact]
+    public void TheSetsFollowASaveReadInPlace()
+    {
+        var before = Isle.PlayerModifiers.UnlockedSets.Count;
+        state.ReadSave(
+            new JSONObject { ["pm_stt"] = new JSONObject { ["unlckdmdfrs"] = new[] { "calm" }.ToJsonArray() } }
+        );
+        Assert.Equal((0, "calm"), (before, Isle.PlayerModifiers.UnlockedSets.Single().Id));
+    }
+
     // A level the content no longer has would be fought from nothing: the scenario stays within its levels.
     [Theory]
     [InlineData(9, 3)]

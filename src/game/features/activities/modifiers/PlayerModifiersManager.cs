@@ -9,9 +9,15 @@ public sealed class PlayerModifiersManager(
 {
     private readonly Subject setUnlockedBus = new();
 
+    // The sets resolved from the state's ids, with the ids they came from. The state gives each change of its ids a
+    // new list, so a list resolved from other ids is resolved again, however the ids changed (a save read in place,
+    // the end of a tower session).
+    private Resolved currentSelection = new([], []),
+        unlockedSets = new([], []);
+
     public bool IsOn => alwaysOn || config.IsOn;
-    public IReadOnlyList<ActivityModifierSet> UnlockedSets => Resolve(state.UnlockedSets);
-    public IReadOnlyList<ActivityModifierSet> CurrentSelection => Resolve(state.CurrentSelection);
+    public IReadOnlyList<ActivityModifierSet> UnlockedSets => UpdateUnlockedSets();
+    public IReadOnlyList<ActivityModifierSet> CurrentSelection => UpdateCurrentSelection();
     public bool HasCurrentSelection => CurrentSelection.Count > 0;
     public Observable<Unit> SetUnlocked => setUnlockedBus;
 
@@ -75,6 +81,17 @@ public sealed class PlayerModifiersManager(
         state.SetCurrentSelection(drawn);
     }
 
-    private List<ActivityModifierSet> Resolve(IEnumerable<string> ids) =>
-        [.. ids.Select(config.GetSetById).OfType<ActivityModifierSet>()];
+    private IReadOnlyList<ActivityModifierSet> UpdateCurrentSelection() =>
+        (currentSelection = Resolve(currentSelection, state.CurrentSelection)).Sets;
+
+    private IReadOnlyList<ActivityModifierSet> UpdateUnlockedSets() =>
+        (unlockedSets = Resolve(unlockedSets, state.UnlockedSets)).Sets;
+
+    // Ids that the pool no longer has are skipped, and stay in the state.
+    private Resolved Resolve(Resolved last, IReadOnlyList<string> ids) =>
+        ReferenceEquals(last.Ids, ids)
+            ? last
+            : new(ids, [.. ids.Select(config.GetSetById).OfType<ActivityModifierSet>()]);
+
+    private sealed record Resolved(IReadOnlyList<string> Ids, IReadOnlyList<ActivityModifierSet> Sets);
 }
