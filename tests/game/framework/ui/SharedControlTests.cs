@@ -233,6 +233,27 @@ public class SharedControlTests : InterfaceTest
     }
 
     [Fact]
+    public void APinchMeasuresFromThePointerThatStayedWhenTheFirstLifts()
+    {
+        var pinch = Core.Owner.Add<PinchZoomUI>();
+        pinch.OnPointerDown(new() { PointerId = 0, Position = new(0, 100) });
+        pinch.OnPointerDown(new() { PointerId = 1, Position = new(100, 0) });
+        pinch.OnPointerUp(new() { PointerId = 0 });
+        pinch.OnPointerDown(new() { PointerId = 2, Position = new(300, 0) });
+        pinch.OnDrag(
+            new()
+            {
+                PointerId = 2,
+                Position = new(350, 0),
+                Delta = new(50, 0),
+            }
+        );
+        Step();
+        Assert.True(pinch.InPinch);
+        Assert.Equal(-0.05f, pinch.ScaleDiff, 1e-5f);
+    }
+
+    [Fact]
     public void ADropdownIsOpenWhileItCarriesMoreOrLessThanItsOneChild()
     {
         var dropdown = new Dropdown { Options = ["a", "b"], BuildList = options => (new Element("Rows"), []) }.Under(
