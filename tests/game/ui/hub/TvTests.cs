@@ -25,4 +25,30 @@ public sealed class TvTests : FlowTest
         Assert.False(tv.OutOfDate);
         Assert.DoesNotContain(tv.Owner.AllInChildren<TvAgentViewController>(includeInactive: true), figures.Contains);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tv_that_goes_lets_go_of_every_backdrop_it_made(bool midLoad)
+    {
+        StepUntil(() => TopScreen is UI.Hub.HubCanvasNew);
+        var tv = DI.Require<TvController>();
+        Step(2);
+        var storyline = State.Activities.Storyline;
+        var shown = storyline.LocationViewData.CurrentValue!.Asset.AssetGUID;
+        var baseline = Assets.UseCount(shown) - 1;
+        if (midLoad)
+        {
+            // The next backdrop is still on its way, and the one on screen waits for it.
+            while (storyline.LocationViewData.CurrentValue!.Asset.AssetGUID == shown)
+                storyline.NextLocation();
+            Assert.Equal(baseline + 1, Assets.UseCount(shown));
+        }
+        var next = storyline.LocationViewData.CurrentValue!.Asset.AssetGUID;
+        var nextBaseline = midLoad ? Assets.UseCount(next) - 1 : baseline;
+
+        tv.Owner.Destroy();
+        Step(2);
+        Assert.Equal((baseline, nextBaseline), (Assets.UseCount(shown), Assets.UseCount(next)));
+    }
 }

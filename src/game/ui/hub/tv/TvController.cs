@@ -18,8 +18,8 @@ public sealed class TvController : View
     private static readonly Func<Element> locationRender = () => new Element().Size(0).At(Anchor.MiddleCenter);
     private static readonly Func<TvAgentViewController> agentPrefab = () => new();
 
-    private UiSkeleton? locationPrefab;
-    private AddressableSkeleton? locationAsset;
+    // The backdrops made and not yet let go, oldest first; the last is the one asked for most recently.
+    private readonly List<(UiSkeleton Prefab, AddressableSkeleton Asset)> backdrops = [];
     private Element backgroundContainer = null!,
         agentsTransform = null!,
         progress = null!,
@@ -123,24 +123,39 @@ public sealed class TvController : View
             UpdateTV();
     }
 
-    /// <summary>The backdrop of the next fight, made anew for another asset; the old one goes once the new one shows.</summary>
+    /// <summary>The backdrop of the next fight, made anew for another asset; the older ones go once it shows.</summary>
     public async Task LoadLocation()
     {
         if (
             Storyline.LocationViewData.CurrentValue is not { } view
-            || (locationAsset is not null && locationAsset.AssetGUID == view.Asset.AssetGUID)
+            || (backdrops.Count > 0 && backdrops[^1].Asset.AssetGUID == view.Asset.AssetGUID)
         )
             return;
-        var (oldPrefab, oldAsset) = (locationPrefab, locationAsset);
-        var asset = locationAsset = new AddressableSkeleton(view.Asset);
-        var prefab = locationPrefab = backgroundContainer.AddChild(locationRender()).GetOrAdd<UiSkeleton>();
-        var rig = await asset.LoadAsync(Lifetime);
-        if (prefab.IsDestroyed)
+        var made = (
+            Prefab: backgroundContainer.AddChild(locationRender()).GetOrAdd<UiSkeleton>(),
+            Asset: new AddressableSkeleton(view.Asset)
+        );
+        backdrops.Add(made);
+        var rig = await made.Asset.LoadAsync(Lifetime);
+        if (made.Prefab.IsDestroyed)
             return;
-        prefab.Show(rig);
-        prefab.Skeleton?.Tracks.Set(0, "idle", loop: true);
-        oldPrefab?.Owner.Destroy();
-        oldAsset?.Release();
+        made.Prefab.Show(rig);
+        made.Prefab.Skeleton?.Tracks.Set(0, "idle", loop: true);
+        // A backdrop asked for earlier may still be loading; it gives way all the same.
+        var older = backdrops.IndexOf(made);
+        foreach (var (prefab, asset) in backdrops[..older])
+        {
+            prefab.Owner.Destroy();
+            asset.Release();
+        }
+        backdrops.RemoveRange(0, older);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var (_, asset) in backdrops)
+            asset.Release();
+        backdrops.Clear();
     }
 
     private void LoadUnits()
