@@ -19,10 +19,12 @@ internal sealed class Raster(Sprite sprite, (int X, int Y) level, Vector2 scale,
     public AtlasPage? Page { get; set; }
     public long LastDrawn { get; set; }
 
-    // Tinted copies of the pixels, the newest first: an effect draws its few tints over and over.
+    // Tinted copies of the pixels, the newest first: an effect draws its few tints over and over. A sprite may be
+    // drawn in several tints in one frame, so the tints asked for once are remembered a while.
     private const int MostTints = 4;
+    private const int MostAsked = 8;
     private readonly List<(SKColorFilter Tint, SKImage Image)> tinted = [];
-    private SKColorFilter? askedOnce;
+    private readonly List<SKColorFilter> askedOnce = [];
 
     /// <summary>
     /// The pixels with a tint already laid on, drawn without a filter from then on; none the first time a tint is asked
@@ -33,9 +35,11 @@ internal sealed class Raster(Sprite sprite, (int X, int Y) level, Vector2 scale,
         foreach (var (known, image) in tinted)
             if (known == tint)
                 return (image, SKRect.Create(image.Width, image.Height));
-        if (askedOnce != tint)
+        if (!askedOnce.Remove(tint))
         {
-            askedOnce = tint;
+            if (askedOnce.Count == MostAsked)
+                askedOnce.RemoveAt(MostAsked - 1);
+            askedOnce.Insert(0, tint);
             return null;
         }
         if (tinted.Count == MostTints)
@@ -58,7 +62,7 @@ internal sealed class Raster(Sprite sprite, (int X, int Y) level, Vector2 scale,
         foreach (var (_, image) in tinted)
             SpriteAtlas.Replaced(image);
         tinted.Clear();
-        askedOnce = null;
+        askedOnce.Clear();
     }
 }
 

@@ -560,6 +560,19 @@ public class SpriteTests : EngineTest
     }
 
     [Fact]
+    public void Tints_that_take_turns_within_a_frame_each_get_their_copy()
+    {
+        var raster = SpriteAtlas.Get(flag, new Vector2(2))!;
+        using var red = SKColorFilter.CreateBlendMode(SKColors.Red, SKBlendMode.Modulate);
+        using var blue = SKColorFilter.CreateBlendMode(SKColors.Blue, SKBlendMode.Modulate);
+
+        Assert.Equal(
+            [false, false, true, true],
+            [.. new[] { red, blue, red, blue }.Select(t => raster.Tinted(t) is not null)]
+        );
+    }
+
+    [Fact]
     public void Tints_taken_in_turn_each_keep_their_own_colour()
     {
         var tint = Color.White;
