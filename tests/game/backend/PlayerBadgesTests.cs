@@ -368,6 +368,32 @@ public sealed class PlayerBadgesTests : BackendTest
         Assert.Equal([1, 1, 2, 3], selected);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AProfilesStripLaysItsBadgesOrItsPlaceholdersFromTheStartOfTheRow(bool owned)
+    {
+        if (owned)
+            Storage.UpdateBadgeProgress(Messages, 5, true);
+        var profile = Core.State.ProfileCache!.LocalPlayer;
+        var scroller = new PlayerBadgeScroller();
+        new Canvas().Spawn().Element.With(scroller.Element.Width(400).At(Anchor.MiddleCenter));
+        scroller.Inject(Storage, Features.Require<IAlertPresenter>());
+        scroller.Initialize(profile);
+        scroller.UpdateBadges(profile);
+        Step(2);
+        var cells = scroller
+            .Element.SelfAndDescendants()
+            .OfType<Element>()
+            .Where(part => part.Name is "ProfileBadge" or "BadgePlaceholder")
+            .Select(part => part.WorldRect)
+            .OrderBy(rect => rect.X)
+            .ToList();
+        Assert.Equal(owned ? 3 : 6, cells.Count);
+        Assert.Equal(scroller.Element.WorldRect.X, cells[0].X, 0.5f);
+        Assert.All(cells.Zip(cells.Skip(1)), pair => Assert.Equal(pair.First.Max.X, pair.Second.X, 0.5f));
+    }
+
     [Fact]
     public void ARankOnceHeldKeepsItsBadgeAndAnUnchangedLifeTimeChangesNothing()
     {

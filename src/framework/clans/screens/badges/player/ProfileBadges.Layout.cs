@@ -16,6 +16,7 @@ public partial class ProfileBadgeController
                 Picture(null).Size(Size - 6).As(out iconImage)
             )
             .Size(Size)
+            .At(Anchor.MiddleLeft)
             .Tappable(out alertButton)
             .Named("ProfileBadge");
 }
@@ -27,6 +28,7 @@ public partial class PlayerBadgeScroller
 
     protected override Element Build()
     {
+        // The list lays its items from their leading edge, so each of them hangs from its left.
         var content = Layer();
         var strip = Hollow(Layer(content).Fill()).Height(ProfileBadgeController.Size + 6).Clip(7);
         strip.Add(new ScrollView { Content = content, WheelStep = ProfileBadgeController.Size });
@@ -36,7 +38,7 @@ public partial class PlayerBadgeScroller
                 Prefabs =
                 [
                     () => new ProfileBadgeController().Element,
-                    () => Hollow().Size(ProfileBadgeController.Size).Named("BadgePlaceholder"),
+                    () => Hollow().Size(ProfileBadgeController.Size).At(Anchor.MiddleLeft).Named("BadgePlaceholder"),
                 ],
                 UnloadOnReset = false,
             }
