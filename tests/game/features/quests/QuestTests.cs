@@ -205,6 +205,41 @@ public sealed class QuestTests : FlowTest
         Assert.False(QuestsRouterAdapter.CanGoToScreen(RoutKeys.PvpArena.lobby));
     }
 
+    // A quest's button names the page that stands in its way; the check must then fail, and pass again without it.
+    [Fact]
+    public void A_quest_screen_is_shut_exactly_while_the_page_that_its_button_names_is_locked()
+    {
+        var hub = DI.Require<Hub.IHubService>();
+        var pages = Enum.GetValues<HubPageType>().Select(hub.GetButtonInfo).OfType<Hub.TabBarButtonInfo>().ToList();
+        foreach (var page in pages)
+            page.SetUnlocked(true);
+        RoutKey[] routes =
+        [
+            RoutKeys.Battleground.squadSetup,
+            RoutKeys.Forge.forge,
+            RoutKeys.Mine.mine,
+            RoutKeys.Collections.collection,
+            RoutKeys.HeroPath.battlePass,
+            RoutKeys.Training.field,
+            RoutKeys.PvpArena.lobby,
+            RoutKeys.Events.levelChainFarmEvent,
+            RoutKeys.Events.huntEvents,
+            RoutKeys.Events.farmEvents,
+        ];
+        foreach (var route in routes)
+            Assert.True(QuestsRouterAdapter.CanGoToScreen(route), route.ToString());
+        foreach (var page in pages)
+        {
+            page.SetUnlocked(false);
+            foreach (var route in routes)
+                Assert.Equal(
+                    (route, QuestsRouterAdapter.GetLockedZone(route) is null),
+                    (route, QuestsRouterAdapter.CanGoToScreen(route))
+                );
+            page.SetUnlocked(true);
+        }
+    }
+
     [Fact]
     public void The_portal_and_the_tavern_open_from_a_quest_even_while_their_pages_are_locked()
     {

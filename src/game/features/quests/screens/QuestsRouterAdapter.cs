@@ -130,26 +130,30 @@ public static class QuestsRouterAdapter
 
     private static void ShowFarmEvents() => FarmEventsCanvas.ShowEvents().Forget();
 
+    // Each check asks for the hub's page that its route waits on in the table, so that the page a quest's button shows
+    // locked is always the one its check asks for.
+    private static bool RouteZoneUnlocked(RoutKey routKey) => GetZoneUnlocked(routes[routKey].Zone!.Value);
+
     // A battle needs a location of the campaign to be fought at.
     private static bool CheckCanGoToSquadSetupCanvas() =>
-        GetZoneUnlocked(HubPageType.SquadSetup)
+        RouteZoneUnlocked(RoutKeys.Battleground.squadSetup)
         && DI.Require<IGameController>().State.Activities.Storyline.Location is not null;
 
-    private static bool CheckCanGoToForgeCanvas() => GetZoneUnlocked(HubPageType.Craft);
+    private static bool CheckCanGoToForgeCanvas() => RouteZoneUnlocked(RoutKeys.Forge.forge);
 
-    private static bool CheckCanGoToMineCanvas() => GetZoneUnlocked(HubPageType.Mine);
+    private static bool CheckCanGoToMineCanvas() => RouteZoneUnlocked(RoutKeys.Mine.mine);
 
-    private static bool CheckCanGoToCollectionsCanvas() => GetZoneUnlocked(HubPageType.Collection);
+    private static bool CheckCanGoToCollectionsCanvas() => RouteZoneUnlocked(RoutKeys.Collections.collection);
 
-    private static bool CheckCanGoToHeroPathCanvas() => GetZoneUnlocked(HubPageType.HeroPath);
+    private static bool CheckCanGoToHeroPathCanvas() => RouteZoneUnlocked(RoutKeys.HeroPath.battlePass);
 
-    private static bool CheckCanGoToTrainingCanvas() => GetZoneUnlocked(HubPageType.Train);
+    private static bool CheckCanGoToTrainingCanvas() => RouteZoneUnlocked(RoutKeys.Training.field);
 
-    private static bool CheckCanGoToPvpCanvas() => GetZoneUnlocked(HubPageType.Arena);
+    private static bool CheckCanGoToPvpCanvas() => RouteZoneUnlocked(RoutKeys.PvpArena.lobby);
 
-    private static bool CheckCanGoToTowerEvent() => GetZoneUnlocked(HubPageType.Tower);
+    private static bool CheckCanGoToTowerEvent() => RouteZoneUnlocked(RoutKeys.Events.levelChainFarmEvent);
 
-    private static bool CheckCanGoToHuntEvents() => GetZoneUnlocked(HubPageType.Hunt);
+    private static bool CheckCanGoToHuntEvents() => RouteZoneUnlocked(RoutKeys.Events.huntEvents);
 
-    private static bool CheckCanGoToFarmEvents() => GetZoneUnlocked(HubPageType.Farm);
+    private static bool CheckCanGoToFarmEvents() => RouteZoneUnlocked(RoutKeys.Events.farmEvents);
 }
