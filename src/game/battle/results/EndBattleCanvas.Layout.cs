@@ -32,7 +32,7 @@ public partial class EndBattleCanvas
                 .CenterAt(Anchor.UpperCenter, 0, -113)
                 .As(out levelPlate),
             Use(new CurrenciesContainer { ShowsStoreButton = false }, out counters).At(Anchor.UpperRight, -8, -8),
-            Use(out rewardSlotsContainer).At(Anchor.LowerCenter, 0, 58),
+            Use(out rewardSlotsContainer).At(Anchor.LowerCenter, 0, 54),
             Row(
                     18,
                     Advice("icons/ui/upgrade", "Battle/ADVICE_LEVEL"),

@@ -23,7 +23,10 @@ public partial class EndBattleCanvas : UICanvas
         loseState.SetStatus(!viewModel.IsWin);
         rewardSlotsContainer.Init(viewModel);
         doubleRewardAdsButton.Init(viewModel);
-        ResetMoveNext(adsButtonActive: viewModel is { IsWin: true, CanDoubleReward: true });
+        var offer = viewModel is { IsWin: true, CanDoubleReward: true };
+        ResetMoveNext(adsButtonActive: offer);
+        // Set once: the grid keeps this room below it after the offer is over.
+        rewardSlotsContainer.UpdatePadding(adsActive: offer);
         UpdateNextBattleText();
         advice.SetActive(!viewModel.IsWin && viewModel.Rewards.Count == 0);
         diceButton.SetActive(viewModel.MaxDiceCount > 0);
@@ -57,6 +60,7 @@ public partial class EndBattleCanvas : UICanvas
     protected override void OnCreate()
     {
         base.OnCreate();
+        winState.Group = loseState.Group = rewardSlotsContainer.LayoutGroup;
         nextBattle.OnClick.Subscribe(NextBattleCallback).AddTo(this);
         diceButton.OnClick.Subscribe(OnDiceCallback).AddTo(this);
         nextButton.OnClick.Merge(doubleRewardAdsButton.OnRewardTake).Subscribe(MoveNext).AddTo(this);

@@ -88,6 +88,20 @@ public class BattleEndTests : FlowTest
     }
 
     [Fact]
+    public void The_banner_shown_gives_the_grid_its_top_room_and_the_other_banner_stays_hidden()
+    {
+        Fight();
+        Kill(Enemies);
+        StepUntil(() => TopScreen is EndBattleCanvas);
+
+        var grid = Scene.Find<RewardSlotsContainer>()!.LayoutGroup;
+        Assert.Equal((0f, 4f), (grid.Padding.Top, grid.Padding.Bottom));
+        var banners = TopScreen!.Owner.AllInChildren<Ossmark.UI.EndBattle.BattleState>().ToList();
+        Assert.Equal(2, banners.Count);
+        Assert.Equal([true, false], banners.Select(banner => banner.Owner.AllInChildren<Image>().Any()));
+    }
+
+    [Fact]
     public void The_renown_of_a_victory_waits_for_the_result_and_drops_in_below_its_crest()
     {
         var plate = Scene.Find<GlobalLevelPanel>()!.Owner.GetInChildren<Button>(includeInactive: true)!.Element;

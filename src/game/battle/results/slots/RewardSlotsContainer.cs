@@ -9,6 +9,10 @@ public sealed class RewardSlotsContainer : DisposableComponentBase
         AppearStep = 0.09f;
     private const int MostColumns = 8;
 
+    // The buttons' row is as tall with the offer as without it, so the grid keeps its place in both.
+    private readonly int defaultPadding = 4,
+        adsPadding = 4;
+
     private IEndBattleViewModel viewModel = null!;
 
     private RewardsPoolAdapter Adapter => field ??= new(Owner);
@@ -24,6 +28,11 @@ public sealed class RewardSlotsContainer : DisposableComponentBase
 
     /// <summary>The offer may have been taken: what it adds is shown again, as earned once it is.</summary>
     public void UpdateRewards() => Fill(viewModel.AdsRewards);
+
+    public GridLayoutGroup LayoutGroup => Get<GridLayoutGroup>()!;
+
+    public void UpdatePadding(bool adsActive) =>
+        LayoutGroup.Padding = LayoutGroup.Padding with { Bottom = adsActive ? adsPadding : defaultPadding };
 
     public IEnumerable<RewardSlot> GetAwards() => Pool.ActiveItems;
 
@@ -43,7 +52,7 @@ public sealed class RewardSlotsContainer : DisposableComponentBase
     {
         Adapter.SetAdRewardsTaken(!viewModel.CanDoubleReward);
         Adapter.SetData(viewModel.Rewards, adsRewards);
-        Get<GridLayoutGroup>()!.ConstraintCount = Math.Clamp(Adapter.TargetCount, 1, MostColumns);
+        LayoutGroup.ConstraintCount = Math.Clamp(Adapter.TargetCount, 1, MostColumns);
         Pool.Initiate();
     }
 }
