@@ -12,6 +12,7 @@ public sealed class PVPArenaContentView : View
         rightLeagueImage = null!,
         progress = null!,
         rewardImage = null!,
+        rewardInfoImage = null!,
         topBarPointsImage = null!,
         centerBarPointsImage = null!,
         buyEnergyIcon = null!,
@@ -41,7 +42,8 @@ public sealed class PVPArenaContentView : View
         energyRow = null!,
         adsEnergyContainer = null!,
         withoutAdsEnergyContainer = null!,
-        progressViewContainer = null!;
+        progressViewContainer = null!,
+        chestSpot = null!;
     private Element[] buttonEnergyContainers = [];
     private NotchProgressView progressView = null!;
     private Image backgroundImage = null!,
@@ -64,7 +66,7 @@ public sealed class PVPArenaContentView : View
             && arena.ViewConfiguration.ChestButton is { } key
             && Assets.FindTemplate(key.AssetGUID) is { } template
         )
-            chestButton = rewardImage.Owner.AddChild(template());
+            chestButton = chestSpot.AddChild(template());
     }
 
     public void SetData(PVPArenaState data, PVPArenaEnergyState? energy)
@@ -90,8 +92,12 @@ public sealed class PVPArenaContentView : View
         takeReward.SetActive(canTake);
         takeRewardToContinueBattlesContainer.SetActive(canTake);
         rewardInfoContainer.SetActive(!canTake);
+        // One spot, two pictures: the chest to take, or the one still being earned.
+        rewardImage.Element.SetActive(canTake);
+        rewardInfoImage.Element.SetActive(!canTake);
         var look = arena.ViewConfiguration.GetLeagueViewConfiguration(league);
         rewardImage.SetArt(look?.RewardSprite.AssetGUID);
+        rewardInfoImage.SetArt(look?.RewardSprite.AssetGUID);
         // The league's own colours: its light one behind the league, its strong one, faintly, behind the chest's line.
         backgroundImage.Color = bottomBackgroundImage.Color = look?.BgColor.WithAlpha(0.55f) ?? Color.Clear;
         bgRewardInfoContainer.Color = look?.MainColor.WithAlpha(0.18f) ?? Color.Clear;
@@ -190,7 +196,7 @@ public sealed class PVPArenaContentView : View
             Card(
                     Row(
                         8,
-                        Icon(out rewardImage, 48),
+                        Layer(Icon(out rewardImage, 48), Icon(out rewardInfoImage, 48)).Size(48).As(out chestSpot),
                         Column(
                                 3,
                                 Layer(Use(out progressView).Fill()).Height(14).As(out progressViewContainer),
