@@ -201,6 +201,27 @@ public sealed class ForgeScreenTests : FlowTest
     }
 
     [Fact]
+    public void TheResourceSlotsFillOutwardsFromTheMiddleAndTheRestAreHidden()
+    {
+        var view = new ForgeResourcesView();
+        new Canvas().Spawn().Element.With(view.Element);
+        Step();
+        CurrencyAmount[] needs =
+        [
+            new(CurrencyKeys.soft, 1),
+            new(CurrencyKeys.hard, 1),
+            new(CurrencyKeys.Forge.resource1, 1),
+        ];
+        float[] Shown() =>
+            [.. view.Owner.AllInChildren<ResourceElementView>().Select(slot => slot.Element.AnchoredPosition.X)];
+
+        view.Init(null!, needs);
+        Assert.Equal([0f, 58f, -58f], Shown());
+        view.Init(null!, needs[..1]);
+        Assert.Equal([0f], Shown());
+    }
+
+    [Fact]
     public void TheDisenchantButtonShowsExactlyTheDropsOfTheLastArtefactItWasGiven()
     {
         var button = new DisenchantButtonView();

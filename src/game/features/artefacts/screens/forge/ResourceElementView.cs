@@ -6,8 +6,20 @@ namespace Ossmark.UI.Artefact;
 /// <summary>The resources that the choice takes, a slot each; available once the wallet holds all of them.</summary>
 public sealed class ForgeResourcesView : View
 {
+    /// <summary>Where each slot stands, by its index, from the middle of the row.</summary>
+    public sealed record ResourceViewPosition(Vector2[] Positions);
+
+    private const float Step = 58;
+
     private readonly ReactiveProperty<bool> isAvailable = new();
-    private SimplePool<ResourceElementView> resourceElements = null!;
+    private readonly ResourceElementView[] resourceElements = [new(), new(), new(), new(), new()];
+
+    // One set serves every count, so the slots fill outwards from the middle: one, three or five stand centred, two
+    // or four half a slot to the right of it.
+    private readonly ResourceViewPosition[] viewPositions =
+    [
+        new([new(0, 0), new(Step, 0), new(-Step, 0), new(2 * Step, 0), new(-2 * Step, 0)]),
+    ];
     private IReadOnlyList<CurrencyAmount> resources = [];
     private IForgeViewModel forgeViewModel = null!;
 
@@ -20,39 +32,40 @@ public sealed class ForgeResourcesView : View
         UpdateAvailability();
     }
 
-    /// <summary>A slot for each resource; the slots left over are emptied.</summary>
+    /// <summary>A slot for each resource, in its place; the slots left over are emptied and hidden.</summary>
     public void EqualizeElements()
     {
-        resourceElements.Initiate();
-        foreach (var spare in resourceElements.Items.Skip(resources.Count))
-            spare.ClearCurrency();
+        var positions = viewPositions[^1].Positions;
+        for (var i = 0; i < resourceElements.Length; i++)
+        {
+            var slot = resourceElements[i];
+            var shown = i < resources.Count;
+            if (shown)
+            {
+                slot.Init(forgeViewModel, resources[i]);
+                slot.Element.AnchoredPosition = positions[i];
+            }
+            else
+                slot.ClearCurrency();
+            slot.SetActive(shown);
+        }
     }
 
     public void UpdateAvailability() =>
         isAvailable.Value =
-            resourceElements.Items.Take(resources.Count).Count(slot => slot.IsAvailable.CurrentValue)
-            == resources.Count;
+            resourceElements.Take(resources.Count).Count(slot => slot.IsAvailable.CurrentValue) == resources.Count;
 
-    protected override Element Build()
+    protected override Element Build() =>
+        Layer([.. resourceElements.Select(slot => slot.Element.CenterAt(Anchor.MiddleCenter))])
+            .Size(resourceElements.Length * Step - 4, 58);
+
+    protected override void OnCreate()
     {
-        var row = Row(4).Height(58);
-        resourceElements = SimplePool.Of(
-            row,
-            CreateSlot,
-            () => resources.Count,
-            (slot, i) => slot.Init(forgeViewModel, resources[i])
-        );
-        return row;
+        foreach (var slot in resourceElements)
+            slot.IsAvailable.Skip(1).Subscribe(_ => UpdateAvailability()).AddTo(this);
     }
 
     protected override void OnDestroy() => isAvailable.Dispose();
-
-    private ResourceElementView CreateSlot()
-    {
-        var slot = new ResourceElementView();
-        slot.IsAvailable.Skip(1).Subscribe(_ => UpdateAvailability()).AddTo(this);
-        return slot;
-    }
 }
 
 /// <summary>One resource of the craft. While it is short, a tap leads to the shop.</summary>
