@@ -116,13 +116,7 @@ public sealed partial class PerksController(PerksConfig config) : View
         resetButton.Clicked += ShowResetAlert;
     }
 
-    // The page is in view only on its own tab, where the way to it has nothing to do.
-    protected override void OnEnable() => ShowUpgradeTabButton();
-
-    protected override void OnDisable() => ShowUpgradeTabButton();
-
-    private void ShowUpgradeTabButton() =>
-        upgradeTabButton.Element.SetActive(clan is not null && IsUserInClan && !Owner.IsActive);
+    private void ShowUpgradeTabButton() => upgradeTabButton.Element.SetActive(clan is not null && IsUserInClan);
 
     protected override void OnDestroy()
     {
