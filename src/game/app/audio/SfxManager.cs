@@ -2,9 +2,7 @@ using Ossmark.Game.FX;
 
 namespace Ossmark.Game;
 
-/// <summary>
-/// Plays the sound presets. Each clip is loaded once, by the pool of its asset, and is rented for as long as it plays.
-/// </summary>
+/// <summary>Plays the sound presets. Clips are shared and stay in memory, so there is nothing to rent or give back.</summary>
 public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Behaviour, ISfxManager
 {
     private readonly Dictionary<string, SFXPreset> oneShotDict = fxConfig
@@ -12,10 +10,6 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
         .ToDictionary(preset => preset.Id);
     private readonly AudioSource uiSource = new(),
         worldSource = new();
-    private readonly PoolContainer hub = new(CreateSfxPool);
-
-    // Clips out on rent, each with the game time at which it has played.
-    private readonly List<(double Due, string AssetGuid, AudioClip Clip)> rented = [];
     private bool sfxOn;
 
     public void Play(string? sfxKey, int? index = null) => PlayAsync(sfxKey, index).Forget();
@@ -31,13 +25,11 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
             GetSource(sourceType).PlayOneShot(audio);
     }
 
-    public async Task PlayAsync(SfxSource sourceType, AddressableAudioClip? asset)
+    public Task PlayAsync(SfxSource sourceType, AddressableAudioClip? asset)
     {
-        if (!sfxOn || asset is not { RuntimeKeyIsValid: true })
-            return;
-        var clip = await hub.RentAsync<AudioClip>(asset.AssetGUID);
-        Play(sourceType, clip);
-        ScheduleReturn(clip, asset);
+        if (asset is { RuntimeKeyIsValid: true })
+            Play(sourceType, AudioClip.Find(asset.AssetGUID));
+        return Task.CompletedTask;
     }
 
     public bool IsSfxSourcePlaying(SfxSource sourceType) => GetSource(sourceType).IsPlaying;
@@ -48,31 +40,6 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
         uiSource.Under(Owner);
         worldSource.Under(Owner);
         settings.SfxEnabledChanged.Prepend(settings.SfxEnabled).Subscribe(on => sfxOn = on).AddTo(this);
-    }
-
-    protected override void OnDestroy() => hub.Dispose();
-
-    /// <summary>One loaded clip per asset, shared by every rent, with no limit on how many play at once.</summary>
-    private static IPool CreateSfxPool(string assetGuid) => new AudioAssetPool(new(assetGuid), useFlyweight: true);
-
-    // A clip goes back once it has played: its length in game time, so that a pause or slow motion holds it longer.
-    // One list read each frame, rather than a wait for each sound, keeps a fight's many sounds from costing memory.
-    private void ScheduleReturn(AudioClip? clip, AddressableAudioClip asset)
-    {
-        if (clip is not null)
-            rented.Add(
-                (Clock.Time + MathF.Round(clip.Length * 1000f, MidpointRounding.ToEven) / 1000.0, asset.AssetGUID, clip)
-            );
-    }
-
-    protected override void OnUpdate()
-    {
-        for (var i = rented.Count - 1; i >= 0; i--)
-            if (rented[i] is var (due, assetGuid, clip) && due <= Clock.Time)
-            {
-                rented.RemoveAt(i);
-                hub.Return(assetGuid, clip);
-            }
     }
 
     private AudioSource GetSource(SfxSource sfxType) => sfxType == SfxSource.World ? worldSource : uiSource;
