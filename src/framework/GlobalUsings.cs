@@ -1,8 +1,8 @@
 global using System.Numerics;
 global using CustomEditor.Models;
-global using Fernhollow.AddressableSprites;
 global using CustomEditor.Utils;
 global using Fernhollow;
+global using Fernhollow.AddressableSprites;
 global using Fernhollow.Common;
 global using Fernhollow.Engine;
 global using Fernhollow.Engine.Ecs;
