@@ -1,7 +1,7 @@
 namespace Fernhollow.Clans.Controller.Chat.CustomActions;
 
 /// <summary>The row of the clan chat's extra buttons: kept across updates by id, in the order of their indexes.</summary>
-public sealed class FeedCustomActionButtonController : View
+public sealed class FeedCustomActionButtonController : Engine.View
 {
     private readonly List<FeedCustomActionButton> buttons = [],
         removalCache = [],

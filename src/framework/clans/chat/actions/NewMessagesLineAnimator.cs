@@ -1,4 +1,4 @@
-namespace Fernhollow.Clans.Controller.Chat.CustomActions;
+namespace Fernhollow.Clans.View.ClanHelp;
 
 /// <summary>One item of the ticker: a row laid out to its contents.</summary>
 public sealed class NewMessageLineItem : Behaviour
@@ -7,7 +7,7 @@ public sealed class NewMessageLineItem : Behaviour
 }
 
 /// <summary>A ticker that moves a row of like items to the left for ever, each that passes going to the end again.</summary>
-public sealed class NewMessagesLineAnimator : View
+public sealed class NewMessagesLineAnimator : Engine.View
 {
     private readonly List<Element> items = [];
     private Element rt = null!;

@@ -9,7 +9,7 @@ namespace Fernhollow.Clans.Controller.Chat.Messages;
 /// or as a follow-up, marks the player's own messages and passes profile and feed requests to the command handler.
 /// A cell's template sets the fields below in its <see cref="View.Build"/>.
 /// </summary>
-public abstract class Message<T> : View
+public abstract class Message<T> : Engine.View
     where T : struct, Enum
 {
     public const int WithoutHeadPadding = 4;

@@ -3,6 +3,7 @@ using Fernhollow.Clans.Controller.Chat.Messages;
 using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Model.Chat;
 using Fernhollow.Clans.Model.Timeline;
+using Fernhollow.Clans.View.ClanHelp;
 using Fernhollow.Clans.ViewModel.Chat;
 
 namespace Fernhollow.Clans.Controller.Chat;
@@ -14,7 +15,7 @@ namespace Fernhollow.Clans.Controller.Chat;
 /// Each reload starts a generation of its own: answers of an older one are dropped, and so is an item already shown.
 /// A subclass's layout sets the fields below in its <see cref="View.Build"/>.
 /// </summary>
-public abstract class FeedController<T> : View
+public abstract class FeedController<T> : Engine.View
     where T : struct, Enum
 {
     public const int MinReloadMessagesCount = 10;
@@ -225,7 +226,7 @@ public abstract class FeedController<T> : View
                             Layer(
                                     Box(new Shape(Theme.BadInk)).AlongTop(2),
                                     Box(new Shape(Theme.BadInk)).AlongBottom(2),
-                                    new CustomActions.NewMessagesLineAnimator
+                                    new NewMessagesLineAnimator
                                     {
                                         // Enough to cover the line twice over, since an item leaves a whole line's
                                         // width to the left before it comes round again.

@@ -9,7 +9,7 @@ namespace Fernhollow.Clans.Controller.Chat;
 /// The bar beside the clan chat for resource sharing: the take button while gifts wait, else the request button, or
 /// how long until the next request is allowed. It shrinks to icons while the chat has buttons of its own.
 /// </summary>
-public sealed partial class RequestController : View
+public sealed partial class RequestController : Engine.View
 {
     public const float updatePeriod = 1;
 

@@ -6,7 +6,7 @@ namespace Fernhollow.Clans.Controller.Chat.Filter;
 /// The filter drop-down of the clan chat: a round button that opens a list over a blocker, with a group of rows for
 /// each filter. A choice is kept and reported at once, and the list stays open until the blocker is tapped.
 /// </summary>
-public sealed class CustomDropdown : View
+public sealed class CustomDropdown : Engine.View
 {
     private readonly UniversalCustomDropdownSettings settings = new("icons/ui/filter");
     private readonly Dictionary<int, DropdownItemGroup> itemGroups = [];

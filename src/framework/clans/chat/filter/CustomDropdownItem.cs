@@ -1,7 +1,7 @@
 namespace Fernhollow.Clans.Controller.Chat.Filter;
 
 /// <summary>A row of a drop-down: a radio button or a check box, with its text and its id.</summary>
-public sealed class CustomDropdownItem : View
+public sealed class CustomDropdownItem : Engine.View
 {
     private const float MarkSize = 16;
 

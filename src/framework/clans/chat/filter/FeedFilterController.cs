@@ -4,7 +4,7 @@ namespace Fernhollow.Clans.Controller.Chat.Filter;
 /// Which of the clan chat's filters are active, with their statuses, loaded once from the preferences; a choice in
 /// the drop-down raises <see cref="FilterToggleValueChanged"/>, on which the feed reloads.
 /// </summary>
-public sealed partial class FeedFilterController : View
+public sealed partial class FeedFilterController : Engine.View
 {
     private FeedFiltersConfiguration config = new();
     private bool initialized;

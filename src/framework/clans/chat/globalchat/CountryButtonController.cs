@@ -3,7 +3,7 @@ using Fernhollow.GameServer.PlayerProfiles;
 namespace Fernhollow.Clans.Controller.Fragments.Chat;
 
 /// <summary>Switches the global chat between the whole world and the player's country, whose flag it shows.</summary>
-public sealed class CountryButtonController : View
+public sealed class CountryButtonController : Engine.View
 {
     private Toggle toggle = null!;
     private Image outlineImage = null!,

@@ -13,7 +13,7 @@ namespace Fernhollow.Clans.Controller.Chat;
 /// hands the text to the feed, which sends it and tells the bar how it went; an answer shows the answered message over
 /// the bar from the moment the player starts it until the bar folds. A subclass's layout sets the fields.
 /// </summary>
-public abstract class ChatingControl<T> : View
+public abstract class ChatingControl<T> : Engine.View
     where T : struct, Enum
 {
     protected SceneObject buttonsContainer = null!,

@@ -8,7 +8,7 @@ namespace Fernhollow.Clans.Controller.ContextMenu;
 /// A panel's layer for context menus: it covers the panel, opens a menu where the player pressed, growing towards the
 /// middle of the screen, and closes it on a press anywhere outside the box.
 /// </summary>
-public sealed partial class ContextController : View, IPressHandler
+public sealed partial class ContextController : Engine.View, IPressHandler
 {
     private const float FadeSeconds = 0.2f;
 

@@ -5,7 +5,7 @@ using Fernhollow.GameServer.PlayerProfiles;
 namespace Fernhollow.Clans.Controller.ContextMenu;
 
 /// <summary>The menu's box: the heading in its fixed place and a row for each icon-and-text item, rows reused.</summary>
-public sealed partial class MenuController : View
+public sealed partial class MenuController : Engine.View
 {
     private readonly List<IconTextMenuItemController> iconTextControllers = [];
     private Menu? menu;

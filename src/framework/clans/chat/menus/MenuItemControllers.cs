@@ -5,7 +5,7 @@ using Fernhollow.GameServer.PlayerProfiles;
 namespace Fernhollow.Clans.Controller.ContextMenu;
 
 /// <summary>A row of a menu: a press on it is not a press on the layer behind, and a click chooses it.</summary>
-public abstract class MenuItemController : View, IPressHandler, IClickHandler
+public abstract class MenuItemController : Engine.View, IPressHandler, IClickHandler
 {
     public MenuController? Menu { get; set; }
     public Element RectTransform => Element;

@@ -8,7 +8,7 @@ namespace Fernhollow.Clans.Controller.Chat;
 /// The bar at the top of the clan chat with the pinned message's text, cut to a few characters and expandable to
 /// the whole. A tap opens the pinned message's menu for an officer and expands or collapses it for anyone else.
 /// </summary>
-public sealed partial class PinnedMessageBarController : View
+public sealed partial class PinnedMessageBarController : Engine.View
 {
     private const float FadeSeconds = 0.2f;
     private const string Ellipsis = "...";

@@ -7,7 +7,7 @@ namespace Fernhollow.Clans.Controller.Chat;
 /// The clan chat's choice of push messages: none, all, or answers only, as the clan server keeps it. While the device
 /// does not allow notifications the list does not open; a button that leads to the permission alert shows instead.
 /// </summary>
-public sealed class PushSettingsController : View, ICustomDropdownCheck
+public sealed class PushSettingsController : Engine.View, ICustomDropdownCheck
 {
     private readonly UniversalCustomDropdownSettings pushSettings = new("icons/ui/bell");
     private UniversalCustomDropdown<PushType>? customDropdown;

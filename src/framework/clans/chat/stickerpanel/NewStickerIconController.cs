@@ -1,7 +1,7 @@
 namespace Fernhollow.Clans.Controller.Chat.Stickers;
 
 /// <summary>The mark at the row's edge that says a sticker to buy lies further on; pressed, it scrolls there.</summary>
-public sealed class NewStickerIconController : View
+public sealed class NewStickerIconController : Engine.View
 {
     private Button scrollToStickerButton = null!;
     private CanvasGroup fade = null!;

@@ -1,7 +1,7 @@
 namespace Fernhollow.Clans.Controller.Chat.Stickers;
 
 /// <summary>A panel that rises into place as it fades in, and sinks as it fades out and switches off.</summary>
-public abstract class SlidingPanel : View
+public abstract class SlidingPanel : Engine.View
 {
     private const float Rise = 16;
 

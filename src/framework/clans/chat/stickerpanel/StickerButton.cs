@@ -6,7 +6,7 @@ namespace Fernhollow.Clans.Controller.Chat.Stickers;
 public sealed record StickerPressEventArgs(string StickerId, bool StickerIsOwned);
 
 /// <summary>One sticker of the panel: pressed, an owned one is sent and a locked one offered for sale.</summary>
-public sealed class StickerButton : View
+public sealed class StickerButton : Engine.View
 {
     // The looks of the picture: a sticker still to be bought is dimmed.
     private static readonly Color LockedMaterial = new(0.55f, 0.55f, 0.55f, 0.85f),

@@ -3,7 +3,7 @@ using Fernhollow.Clans.Model.Chat.Stickers;
 namespace Fernhollow.Clans.Controller.Chat.Stickers;
 
 /// <summary>The row of sticker buttons: owned stickers first, the most sent first, then those that can be bought.</summary>
-public sealed class StickerPackController : View
+public sealed class StickerPackController : Engine.View
 {
     private Dictionary<string, StickerButton> stickerButtons = [];
     private HorizontalLayoutGroup stickersRootLayoutGroup = null!;

@@ -4,7 +4,7 @@ namespace Fernhollow.Clans.Controller.Chat.Stickers;
 /// The sticker panel's close button, at the top of a box that grows as the panel opens, so that the button rises with
 /// it, and shrinks back as it closes.
 /// </summary>
-public sealed class StickerPanelSlidingButtonController : View
+public sealed class StickerPanelSlidingButtonController : Engine.View
 {
     private Button button = null!;
 

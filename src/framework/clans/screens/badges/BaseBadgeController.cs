@@ -11,7 +11,7 @@ public enum BadgeSpawnType
 }
 
 /// <summary>The view of one badge, or of one level of it when the kind shows its levels apart.</summary>
-public abstract class BaseBadgeController<TBadge> : View
+public abstract class BaseBadgeController<TBadge> : Engine.View
     where TBadge : class, IBadge
 {
     protected AddressableSpriteView iconImage = null!;

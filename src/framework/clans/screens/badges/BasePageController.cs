@@ -7,7 +7,7 @@ namespace Fernhollow.Clans.Controller.Badges;
 /// A list of badge views built from the badge kinds, one view per shown level for kinds that show their levels apart.
 /// A rebuild hands every view back to a pool and takes them again in order, so the common rebuild makes none.
 /// </summary>
-public abstract class BasePageController<TBadge, TObjectBadge> : View
+public abstract class BasePageController<TBadge, TObjectBadge> : Engine.View
     where TBadge : class, IBadge
     where TObjectBadge : BaseBadgeController<TBadge>, new()
 {

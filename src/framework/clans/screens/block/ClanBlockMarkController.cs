@@ -1,7 +1,7 @@
 namespace Fernhollow.Clans.Controller.ClanBlock;
 
 /// <summary>The marks of a clan's row: that the player may join it, and that it is the player's own.</summary>
-public sealed class ClanBlockMarkController(bool movingMarker = true) : View
+public sealed class ClanBlockMarkController(bool movingMarker = true) : Engine.View
 {
     private const float Seconds = 0.2f;
 

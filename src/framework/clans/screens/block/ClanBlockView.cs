@@ -3,7 +3,7 @@ using Fernhollow.GameServer;
 namespace Fernhollow.Clans.Controller.ClanBlock;
 
 /// <summary>The row of one clan: its emblem, name, place, score, members, country and whether it is closed.</summary>
-public abstract partial class ClanBlockView : View
+public abstract partial class ClanBlockView : Engine.View
 {
     protected ClanCache? clanCache;
     protected IPredefinedIconsContainer? clanIcons;

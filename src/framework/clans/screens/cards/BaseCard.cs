@@ -1,7 +1,7 @@
 namespace Fernhollow.Clans.Controller.Cards;
 
 /// <summary>A big button of a strip of cards that leads somewhere, with an activity mark when it has one.</summary>
-public abstract class BaseCard(string icon, string title, bool marked = false) : View
+public abstract class BaseCard(string icon, string title, bool marked = false) : Engine.View
 {
     private Button button = null!;
     private CardActivityMark? _mark;

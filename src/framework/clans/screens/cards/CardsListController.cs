@@ -4,7 +4,7 @@ namespace Fernhollow.Clans.Controller.Cards;
 /// A strip of cards that scrolls across, with an arrow on each side while a marked card lies hidden beyond it; an
 /// arrow brings the nearest such card into view.
 /// </summary>
-public sealed class CardsListController(params Element[] content) : View
+public sealed class CardsListController(params Element[] content) : Engine.View
 {
     private const float MoveTime = 0.2f;
 

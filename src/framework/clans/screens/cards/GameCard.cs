@@ -60,7 +60,7 @@ public sealed class GameCard() : BaseCard("ui/emblem", "CLANS_CARD_GAME", marked
 }
 
 /// <summary>Stands in the strip for the maker's other games: once their banners are in, it makes their cards and goes.</summary>
-public sealed class GamesCardsSetup(Func<GameCard> cardTemplate) : View
+public sealed class GamesCardsSetup(Func<GameCard> cardTemplate) : Engine.View
 {
     private FHGamesFeature? games;
     private bool disposed;

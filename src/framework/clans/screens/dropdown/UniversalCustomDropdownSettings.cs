@@ -6,7 +6,7 @@ namespace Fernhollow.Clans.Controller;
 /// The look of a drop-down of options: a round button with an icon, and the list that opens under it over a blocker
 /// that covers the screen. The list's rows and dividers are made from its templates.
 /// </summary>
-public sealed class UniversalCustomDropdownSettings(string iconArt) : View
+public sealed class UniversalCustomDropdownSettings(string iconArt) : Engine.View
 {
     // Far enough over everything else on the screen, like the engine's own drop-downs.
     private const int BlockerSortingOrder = 30000;

@@ -3,7 +3,7 @@ using Fernhollow.GameCore.UI;
 namespace Fernhollow.Clans.Controller.Fragments.ClanEdit;
 
 /// <summary>The balance, the price of the screen's mode and the submit button, or its disabled stand-in.</summary>
-public sealed class ClanEditSubmitControl : View
+public sealed class ClanEditSubmitControl : Engine.View
 {
     private Label balance = null!;
     private Label[] neededAmountTexts = [];

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Fernhollow.Clans.Controller.Fragments.ClanEdit;
 
 /// <summary>The score a clan asks of newcomers, stepped between two bounds.</summary>
-public sealed class ScoreRequirementEditController : View
+public sealed class ScoreRequirementEditController : Engine.View
 {
     private const float TintSeconds = 0.2f;
     private const double SameBounds = 0.0001;

@@ -4,7 +4,7 @@ using Fernhollow.Clans.Events;
 namespace Fernhollow.Clans.Controller.Events;
 
 /// <summary>A card that stands for a clan event in a slot of a clan screen.</summary>
-public abstract class EventCard : View
+public abstract class EventCard : Engine.View
 {
     private EventCardsContainer? cardsContainer;
     private bool injected;

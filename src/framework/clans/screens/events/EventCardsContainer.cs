@@ -7,7 +7,7 @@ namespace Fernhollow.Clans.Controller;
 /// The slot of a clan screen that shows the current clan event as a card: it makes the card when the events module
 /// has an event in process, keeps it while the card takes the event, and shows the card's errors on the screen.
 /// </summary>
-public sealed class EventCardsContainer : View
+public sealed class EventCardsContainer : Engine.View
 {
     private ClanCore? core;
     private ClanFullSettings? settings;

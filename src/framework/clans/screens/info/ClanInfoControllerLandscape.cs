@@ -8,7 +8,7 @@ using Fernhollow.GameServer;
 namespace Fernhollow.Clans.Controller.Fragments.ClanInfo;
 
 /// <summary>The clan's card: its name, emblem, places, score and numbers, and the buttons that fit the viewer.</summary>
-public sealed partial class ClanInfoControllerLandscape : View
+public sealed partial class ClanInfoControllerLandscape : Engine.View
 {
     private ClanCore? core;
     private CountriesContainer? countries;

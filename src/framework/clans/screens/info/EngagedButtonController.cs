@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Fernhollow.Clans.Controller.Fragments.ClanInfo;
 
 /// <summary>Stands in for the join button and says why joining is impossible: the clan is full, or asks more score.</summary>
-public sealed class EngagedButtonController : View
+public sealed class EngagedButtonController : Engine.View
 {
     private Element scoreContainer = null!,
         userAmountContainer = null!;

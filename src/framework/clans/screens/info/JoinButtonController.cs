@@ -4,7 +4,7 @@ using Fernhollow.GameCore.UI;
 namespace Fernhollow.Clans.Controller.Fragments.ClanInfo;
 
 /// <summary>Joins an open clan or asks to join a closed one; while its request runs it turns into a spinner.</summary>
-public sealed class JoinButtonController : View
+public sealed class JoinButtonController : Engine.View
 {
     private const float LoaderPause = 0.6f;
     private const string PublicClanIconName = "icons/ui/lock-open";

@@ -4,7 +4,7 @@ namespace Fernhollow.Clans.Controller.Fragments.ClanInfo;
 /// The clan info screen's tabs. The join requests have no tab of their own to tap: the screen's requests button opens
 /// them, and their toggle only shows which tab is current.
 /// </summary>
-public sealed class SwitchController : View
+public sealed class SwitchController : Engine.View
 {
     private Toggle info = null!,
         users = null!,

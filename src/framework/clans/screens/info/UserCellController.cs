@@ -8,7 +8,7 @@ using Fernhollow.GameServer.PlayerProfiles;
 namespace Fernhollow.Clans.Controller.Fragments.ClanInfo;
 
 /// <summary>A member's row: place, icon, name underlined by rank, rank mark, score, when last seen and since when a member.</summary>
-public sealed partial class UserCellController : View, IClickHandler
+public sealed partial class UserCellController : Engine.View, IClickHandler
 {
     private const float MarkSeconds = 0.2f;
     private const string RoleAdminSpriteName = "clans/ranks/administrator";

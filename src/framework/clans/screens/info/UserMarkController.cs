@@ -6,7 +6,7 @@ using Fernhollow.GameServer.PlayerProfiles;
 namespace Fernhollow.Clans.Controller.Fragments.ClanInfo;
 
 /// <summary>Repeats the player's own row, name, place and icon, on the edge of the list past which the row lies.</summary>
-public sealed class UserMarkController(bool anchoredToTop) : View
+public sealed class UserMarkController(bool anchoredToTop) : Engine.View
 {
     private Label nameText = null!,
         placeText = null!;

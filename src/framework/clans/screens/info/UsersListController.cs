@@ -10,7 +10,7 @@ namespace Fernhollow.Clans.Controller.Fragments.ClanInfo;
 /// The clan's members, the highest rank first and within a rank the highest score. Rows are kept and reused across
 /// rebuilds. While the player's own row is out of sight, a mark on that edge of the list stands in for it.
 /// </summary>
-public sealed class UsersListController : View
+public sealed class UsersListController : Engine.View
 {
     public delegate void OnUserSelectedBlock(ClanUser user, IPlayerProfile? profile, Vector2 position, Camera? camera);
 

@@ -7,7 +7,7 @@ using Fernhollow.Referals;
 namespace Fernhollow.Clans.Controller.Fragments.Invites;
 
 /// <summary>A friend who installed the game through the link: their portrait and name, and the reward for them.</summary>
-public sealed partial class InviteCellController(bool withReward) : View
+public sealed partial class InviteCellController(bool withReward) : Engine.View
 {
     private readonly PredefinedIconView icon = new();
     private IPredefinedIconsContainer? iconsContainer;
@@ -39,7 +39,7 @@ public sealed partial class InviteCellController(bool withReward) : View
 /// The reward of one install: a tap takes it, the button spins until the server answers, then the cell turns to its
 /// taken face; a failed take gives the button back.
 /// </summary>
-public sealed partial class RewardController : View
+public sealed partial class RewardController : Engine.View
 {
     private Tween? switching;
 
@@ -93,7 +93,7 @@ public sealed partial class RewardController : View
 }
 
 /// <summary>A click on the link that has not become an install yet, with its time.</summary>
-public sealed partial class UncollectedInviteController : View
+public sealed partial class UncollectedInviteController : Engine.View
 {
     public void SetTimestamp(long timestamp) =>
         timeText.Text = DateUtils.FromUnixTimestamp(timestamp).ToString("HH:mm:ss MM.dd", CultureInfo.InvariantCulture);

@@ -4,7 +4,7 @@ namespace Fernhollow.Clans.Controller.Panels.Landing;
 /// A section of the game's own on the clans' front page. While it shows, the page hides what it lists as lying under
 /// it; when the section hides itself it says so, and those come back.
 /// </summary>
-public abstract class GameSection : View
+public abstract class GameSection : Engine.View
 {
     public abstract event Block? OnHide;
 

@@ -3,7 +3,7 @@ using Fernhollow.GameCore.UI;
 namespace Fernhollow.Clans.Controller.Panels.Landing;
 
 /// <summary>An overlay of a clan panel that fades in and out over 0.3 s and is switched off while hidden.</summary>
-public abstract class LandingBaseController : View
+public abstract class LandingBaseController : Engine.View
 {
     private const float FadeSeconds = 0.3f;
 

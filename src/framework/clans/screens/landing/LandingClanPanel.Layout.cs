@@ -1,6 +1,7 @@
 using Fernhollow.Clans.Controller.Chat;
 using Fernhollow.Clans.Controller.ContextMenu;
 using Fernhollow.Clans.Controller.Panels.Landing.NoClan;
+using Fernhollow.Clans.View.LandingPanel;
 using Fernhollow.Clans.ViewModel.ContextMenu;
 using Fernhollow.GameServer;
 

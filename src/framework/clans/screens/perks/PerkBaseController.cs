@@ -8,7 +8,7 @@ namespace Fernhollow.Clans.Controller.Perks;
 /// One perk on the perks page or in the chat: its icon, open or locked, its level and bonus. A tap asks for its sheet.
 /// A cell with full data tells a locked perk by the perk's locked text in place of its level.
 /// </summary>
-public partial class PerkBaseController(PerksConfig config, bool useFullData = false) : View
+public partial class PerkBaseController(PerksConfig config, bool useFullData = false) : Engine.View
 {
     private IGameAdapter? game;
     private PerkIconView? iconView;

@@ -6,7 +6,7 @@ namespace Fernhollow.Clans.Controller.Perks;
 /// A perk's icon, in an open and a locked look. The game derives the icon of its perks and draws on it what it keeps
 /// for each perk; the views give it the perk and choose the look.
 /// </summary>
-public abstract class PerkIconView : View
+public abstract class PerkIconView : Engine.View
 {
     protected Image iconImage = null!;
     protected Element unlockedState = null!,

@@ -7,7 +7,7 @@ namespace Fernhollow.Clans.Controller.Perks;
 /// The spheres gathered towards the next perk point, as a filling bar with its counts and the point it earns. It
 /// slides in from the top edge of its strip for the player's own clan.
 /// </summary>
-public sealed class PerkMarkController : View
+public sealed class PerkMarkController : Engine.View
 {
     private EdgeAnchoredMark edgeAnchoredMark = null!;
     private Label sphereCountText = null!,

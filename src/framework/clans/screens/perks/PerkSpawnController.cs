@@ -7,7 +7,7 @@ namespace Fernhollow.Clans.Controller.Perks;
 /// A list of perk cells, one per perk definition in order; cells are matched to definitions by position and reused, the
 /// surplus hidden. It may list only the perks above level 0.
 /// </summary>
-public sealed class PerkSpawnController(Func<PerkBaseController> cell, bool onlyNoZeroPerks) : View
+public sealed class PerkSpawnController(Func<PerkBaseController> cell, bool onlyNoZeroPerks) : Engine.View
 {
     private readonly List<PerkBaseController> cellPool = [];
     private PerksController controller = null!;

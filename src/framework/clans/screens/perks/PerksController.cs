@@ -9,7 +9,7 @@ namespace Fernhollow.Clans.Controller.Perks;
 /// perk with its next level, the points to spend, the spheres towards the next point, and for its administrator the
 /// reset. A tap on a perk opens its sheet.
 /// </summary>
-public sealed partial class PerksController(PerksConfig config) : View
+public sealed partial class PerksController(PerksConfig config) : Engine.View
 {
     private ClanCore core = null!;
     private PerksStorage storage = null!;

@@ -8,7 +8,7 @@ namespace Fernhollow.Clans.Controller;
 /// tap zoom it, a zoomed picture pans, and a single tap, a pinch to well below the fit or a vertical drag away closes
 /// the viewer. It shows the picture of its own template.
 /// </summary>
-public sealed partial class PhotoController : View, IPressHandler, IClickHandler, IDragHandler
+public sealed partial class PhotoController : Engine.View, IPressHandler, IClickHandler, IDragHandler
 {
     public const float MaxScale = 1;
     public const float ReactDelta = 100;

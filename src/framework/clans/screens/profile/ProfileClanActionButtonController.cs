@@ -1,7 +1,8 @@
 namespace Fernhollow.Clans.Controller.Fragments.Profile;
 
 /// <summary>One of the clan actions on a profile: usable, locked, or locked with the time until it may be used.</summary>
-public sealed class ProfileClanActionButtonController(Caption caption, string art, bool destructive = false) : View
+public sealed class ProfileClanActionButtonController(Caption caption, string art, bool destructive = false)
+    : Engine.View
 {
     private Button button = null!;
     private Label timerText = null!;

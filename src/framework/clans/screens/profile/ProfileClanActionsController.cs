@@ -9,7 +9,7 @@ namespace Fernhollow.Clans.Controller.Fragments.Profile;
 /// The clan actions that the viewer's rank allows on a member of the viewer's own clan: ping, promote, demote and
 /// send away. Pinging waits for the cooldown of that player, which counts down on the button.
 /// </summary>
-public sealed class ProfileClanActionsController : View
+public sealed class ProfileClanActionsController : Engine.View
 {
     private readonly ProfileClanActionButtonController pingButton = new("CLANS_PROFILE_PING", "icons/ui/bell"),
         promoteButton = new("CLANS_PROFILE_PROMOTE", "icons/ui/upgrade"),

@@ -8,7 +8,7 @@ using Fernhollow.GameServer.PlayerProfiles;
 namespace Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
 
 /// <summary>A player who asks to join, with buttons to let them in or turn them away; the outcome stays in the list.</summary>
-public sealed partial class JoinRequestCell : View
+public sealed partial class JoinRequestCell : Engine.View
 {
     private const float CompleteDelay = 1;
     private const float CompleteFade = 0.4f;

@@ -6,7 +6,7 @@ namespace Fernhollow.Clans.Controller.Fragments.ResourceShare;
 public delegate string ResourceAmountViewBuilder(double amount);
 
 /// <summary>A resource the player may ask the clan for: what the player holds now, and what a request brings it to.</summary>
-public sealed partial class GameResourceItem : View
+public sealed partial class GameResourceItem : Engine.View
 {
     private Block<GameResourceItem>? onClick;
 

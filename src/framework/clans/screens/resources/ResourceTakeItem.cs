@@ -6,7 +6,7 @@ using Fernhollow.GameServer.PlayerProfiles;
 namespace Fernhollow.Clans.Controller.Fragments.ResourceShare;
 
 /// <summary>A gift held for the player: who gave it, how much of what, and how long until it is dropped.</summary>
-public sealed partial class ResourceTakeItem : View
+public sealed partial class ResourceTakeItem : Engine.View
 {
     private IPredefinedIconsContainer? playerIcons;
     private PlayerProfileCache? profileCache;

@@ -5,7 +5,7 @@ using Fernhollow.GameServer;
 namespace Fernhollow.Clans.Controller.Chat.TabBar;
 
 /// <summary>A tab of the landing panel's bar; it decides whether it shows and what its mark counts.</summary>
-public abstract class BaseTabButton(string icon, string caption) : View
+public abstract class BaseTabButton(string icon, string caption) : Engine.View
 {
     protected Button button = null!;
 

@@ -1,7 +1,7 @@
 namespace Fernhollow.Clans.Controller.Chat.TabBar;
 
 /// <summary>The landing panel's tabs side by side: spread wide while few show, at the bar's own spacing otherwise.</summary>
-public sealed class TabBarController(IReadOnlyList<BaseTabButton> tabButtons) : View
+public sealed class TabBarController(IReadOnlyList<BaseTabButton> tabButtons) : Engine.View
 {
     private const float FullSpacing = 20;
     private const int ChildCountToFullSpacing = 4;

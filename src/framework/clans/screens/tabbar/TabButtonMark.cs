@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Fernhollow.Clans.Controller.Chat.TabBar;
 
 /// <summary>A tab's counter: hidden at 0, the count up to 9, and "!" from 10.</summary>
-public sealed class TabButtonMark : View
+public sealed class TabButtonMark : Engine.View
 {
     private Element mark = null!;
     private Label counter = null!;

@@ -4,7 +4,7 @@ using Fernhollow.Clans.Model;
 namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
 
 /// <summary>A clan's row of the clan top; a tap opens the clan.</summary>
-public sealed class ClanCellController : View
+public sealed class ClanCellController : Engine.View
 {
     private readonly ClanBlockViewController viewController = new();
     private Button button = null!;

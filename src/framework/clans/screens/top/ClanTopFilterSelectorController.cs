@@ -4,7 +4,7 @@ namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
 /// The place and period of the tops as two drop-downs. The country entry names the clan's country on the clan tab and
 /// the player's own on the player tab; an entry that the tab does not offer is left out of the opened list.
 /// </summary>
-public sealed partial class ClanTopFilterSelectorController : View
+public sealed partial class ClanTopFilterSelectorController : Engine.View
 {
     private readonly List<Place> topTypeSelectorArray =
     [

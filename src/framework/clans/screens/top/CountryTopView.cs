@@ -3,7 +3,7 @@ using Fernhollow.Clans.Model;
 namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
 
 /// <summary>One of the leading countries: its flag and, where there is room, its name.</summary>
-public sealed class CountryTopView : View
+public sealed class CountryTopView : Engine.View
 {
     private Image image = null!;
     private Label countryNameText = null!;

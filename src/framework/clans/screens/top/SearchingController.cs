@@ -9,7 +9,7 @@ namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
 /// The clan search bar: a name, a country (or any) and two filters, open clans only and clans that would take the
 /// player. A query goes only when a search button is pressed, and only with a valid name or a restriction.
 /// </summary>
-public sealed partial class SearchingController : View
+public sealed partial class SearchingController : Engine.View
 {
     private string baseCountry = "";
     private CountriesContainer countriesContainer = new();

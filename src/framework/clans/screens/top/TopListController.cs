@@ -7,8 +7,8 @@ namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
 /// comes back empty, a search mode, and marks on the edges that point at the player's own row while it is out of
 /// sight. What is asked and how an answer becomes rows belongs to the lists that derive from it.
 /// </summary>
-public abstract partial class TopListController<TCell, TSearch, TResponse> : View
-    where TCell : View, new()
+public abstract partial class TopListController<TCell, TSearch, TResponse> : Engine.View
+    where TCell : Engine.View, new()
     where TSearch : struct
 {
     protected readonly Func<TCell> cellTemplate = () => new();

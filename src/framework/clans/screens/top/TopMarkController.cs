@@ -6,7 +6,7 @@ using Fernhollow.GameServer.PlayerProfiles;
 namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
 
 /// <summary>The player's own clan or row, name and place, on the edge of a top past which it lies.</summary>
-public sealed class TopMarkController(bool anchoredToTop) : View
+public sealed class TopMarkController(bool anchoredToTop) : Engine.View
 {
     private Label nameText = null!,
         placeText = null!;

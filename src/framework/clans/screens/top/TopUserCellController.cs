@@ -7,7 +7,7 @@ using Fernhollow.GameServer.PlayerProfiles;
 namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
 
 /// <summary>A player's row of the player top: place, icon, name, badge worn and score. A tap opens the profile.</summary>
-public sealed class TopUserCellController : View
+public sealed class TopUserCellController : Engine.View
 {
     private const float MarkSeconds = 0.2f;
 

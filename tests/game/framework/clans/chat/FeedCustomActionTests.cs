@@ -1,4 +1,5 @@
 using Fernhollow.Clans.Controller.Chat.CustomActions;
+using Fernhollow.Clans.View.ClanHelp;
 
 namespace Ossmark.Game.Tests;
 

@@ -71,7 +71,7 @@ public sealed partial class ClanBadgesController : TwoListPageController<ClanBad
 }
 
 /// <summary>The strip of a clan's badges on its page, each level apart where a badge shows its levels apart.</summary>
-public sealed partial class ClanInfoBadgesController : View
+public sealed partial class ClanInfoBadgesController : Engine.View
 {
     private readonly Func<ClanInfoBadgeController> infoBadgeElement = () => new();
     private readonly List<ClanInfoBadgeController> spawnedBadges = [];

@@ -1,7 +1,7 @@
 namespace Fernhollow.Clans.Controller.Fragments.UserBadges;
 
 /// <summary>One tab of the badges screen; a disabled one cannot be chosen.</summary>
-public sealed partial class TabButton(string term) : View
+public sealed partial class TabButton(string term) : Engine.View
 {
     private bool disabled;
 
@@ -25,7 +25,7 @@ public sealed partial class TabButton(string term) : View
 }
 
 /// <summary>The three tabs of the badges screen: the badge shown, what each asks for, and those for sale.</summary>
-public sealed partial class TabSwitcher : View
+public sealed partial class TabSwitcher : Engine.View
 {
     private TabType currentTab = TabType.Undefined;
     private Vector2 previousScrollPosition;

@@ -6,7 +6,7 @@ using Fernhollow.GameServer.PlayerProfiles;
 namespace Fernhollow.Clans.Controller.Badges.UserBadges;
 
 /// <summary>A player's plate: name, portrait, and the badge worn or an empty place for one.</summary>
-public partial class PlayerInfoController : View
+public partial class PlayerInfoController : Engine.View
 {
     private IPlayerProfile? profile;
     private IPredefinedIconsContainer? profileIcons;

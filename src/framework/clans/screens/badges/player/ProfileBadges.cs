@@ -125,7 +125,7 @@ public sealed class PlayerBadgeCollectionAdapter(
 }
 
 /// <summary>A profile's badges as a paged strip, which tells which badge a page selection lands on.</summary>
-public sealed partial class PlayerBadgeScroller : View
+public sealed partial class PlayerBadgeScroller : Engine.View
 {
     private PlayerBadgesStorage storage = null!;
     private IAlertPresenter alerts = null!;
@@ -178,7 +178,7 @@ public sealed partial class PlayerBadgeScroller : View
 /// <summary>
 /// The badges of a profile, any player's: their count, and on the player's own profile the way to the badges screen.
 /// </summary>
-public sealed partial class ProfileBadgesController : View
+public sealed partial class ProfileBadgesController : Engine.View
 {
     private ClanCore? core;
     private FragmentsSystem? fragmentsSystem;

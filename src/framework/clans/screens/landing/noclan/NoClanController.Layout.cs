@@ -1,4 +1,5 @@
 using Fernhollow.Clans.Components;
+using Fernhollow.Clans.View.LandingPanel;
 
 namespace Fernhollow.Clans.Controller.Panels.Landing.NoClan;
 

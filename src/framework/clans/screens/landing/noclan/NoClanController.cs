@@ -1,5 +1,6 @@
 using Fernhollow.Clans.Controller.Fragments.ClanTop;
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.View.LandingPanel;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.Clans.Controller.Panels.Landing.NoClan;

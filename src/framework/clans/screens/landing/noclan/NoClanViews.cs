@@ -2,7 +2,7 @@ using Fernhollow.Clans.Components;
 using Fernhollow.Clans.Controller.Common;
 using Fernhollow.GameServer;
 
-namespace Fernhollow.Clans.Controller.Panels.Landing.NoClan;
+namespace Fernhollow.Clans.View.LandingPanel;
 
 /// <summary>The names and the emblem that a kicked or disbanded notice fills; any text may be left out.</summary>
 public sealed class NoClanViewsContainer

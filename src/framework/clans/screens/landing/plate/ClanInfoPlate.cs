@@ -11,7 +11,7 @@ namespace Fernhollow.Clans.Controller.Panels.Landing;
 /// The clan's summary across the top of the front page: name, score, members, its place and the player's in the tops,
 /// the join requests that await a leader and the unread world chat; a player in no clan sees the places alone.
 /// </summary>
-public sealed partial class ClanInfoPlate : View
+public sealed partial class ClanInfoPlate : Engine.View
 {
     public const string PlayerTopPlaceHolderString = "-";
     private const long MostUnreadShown = 100;

@@ -1,4 +1,4 @@
-namespace Fernhollow.Clans.Controller.Panels.Landing;
+namespace Fernhollow.Clans.View.LandingPanel;
 
 /// <summary>
 /// The player's portrait on the button that edits the profile, which now and then gives way to a turning gear, so that
