@@ -4,30 +4,35 @@ namespace Fernhollow.GameCore;
 public sealed partial class GCBehaviour : Behaviour, IAppEvents
 {
     private readonly GCConfig? config;
+    private readonly List<IAppPauseListener> pauseListeners = [];
+    private bool pauseListenersValid = true;
     private readonly AppEventPriorityComparer<IAppPauseListener> pauseComparer = new();
+    private readonly List<IAppResumeListener> resumeListeners = [];
+    private bool resumeListenersValid = true;
     private readonly AppEventPriorityComparer<IAppResumeListener> resumeComparer = new();
+    private readonly List<IAppQuitListener> quitListeners = [];
     private readonly AppEventPriorityComparer<IAppQuitListener> quitComparer = new();
-    private readonly Listeners<IAppPauseListener> pauseListeners;
-    private readonly Listeners<IAppResumeListener> resumeListeners;
-    private readonly Listeners<IAppQuitListener> quitListeners;
 
-    public GCBehaviour(GCConfig? config)
-    {
-        this.config = config;
-        pauseListeners = new(pauseComparer, sortOnAdd: false);
-        resumeListeners = new(resumeComparer, sortOnAdd: false);
-        quitListeners = new(quitComparer, sortOnAdd: true);
-    }
+    public GCBehaviour(GCConfig? config) => this.config = config;
 
-    public bool AddAppPauseListener(IAppPauseListener? listener) => pauseListeners.Add(listener);
+    // Pause and resume are sorted at their next dispatch; quit is sorted as each listener comes.
+    public bool AddAppPauseListener(IAppPauseListener? listener) =>
+        MarkUnsorted(Add(pauseListeners, listener), ref pauseListenersValid);
 
     public bool RemoveAppPauseListener(IAppPauseListener listener) => pauseListeners.Remove(listener);
 
-    public bool AddAppResumeListener(IAppResumeListener? listener) => resumeListeners.Add(listener);
+    public bool AddAppResumeListener(IAppResumeListener? listener) =>
+        MarkUnsorted(Add(resumeListeners, listener), ref resumeListenersValid);
 
     public bool RemoveAppResumeListener(IAppResumeListener listener) => resumeListeners.Remove(listener);
 
-    public bool AddAppQuitListener(IAppQuitListener? listener) => quitListeners.Add(listener);
+    public bool AddAppQuitListener(IAppQuitListener? listener)
+    {
+        if (!Add(quitListeners, listener))
+            return false;
+        Sort(quitListeners, quitComparer);
+        return true;
+    }
 
     public bool RemoveAppQuitListener(IAppQuitListener listener) => quitListeners.Remove(listener);
 
@@ -40,50 +45,49 @@ public sealed partial class GCBehaviour : Behaviour, IAppEvents
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
-            pauseListeners.Call(listener => listener.OnAppPaused());
+            Call(pauseListeners, pauseComparer, ref pauseListenersValid, listener => listener.OnAppPaused());
         else
-            resumeListeners.Call(listener => listener.OnAppResumed());
+            Call(resumeListeners, resumeComparer, ref resumeListenersValid, listener => listener.OnAppResumed());
     }
 
-    protected override void OnApplicationQuit() => quitListeners.Call(listener => listener.OnAppQuit());
+    protected override void OnApplicationQuit() => Call(quitListeners, listener => listener.OnAppQuit());
 
-    /// <summary>Listeners by ascending priority, those of one priority in the order they came.</summary>
-    private sealed class Listeners<T>(IComparer<T> comparer, bool sortOnAdd)
-        where T : class, IAppEventPriority
+    // The three lists share these steps; pause and resume each keep their own flag of whether to sort first.
+    private static bool Add<T>(List<T> listeners, T? listener)
+        where T : class
     {
-        private readonly List<T> listeners = [];
-        private bool valid = true;
+        if (listener is null || listeners.Contains(listener, ReferenceEqualityComparer.Instance))
+            return false;
+        listeners.Add(listener);
+        return true;
+    }
 
-        public bool Add(T? listener)
-        {
-            if (listener is null || listeners.Contains(listener, ReferenceEqualityComparer.Instance))
-                return false;
-            listeners.Add(listener);
-            valid = false;
-            if (sortOnAdd)
-                Sort();
-            return true;
-        }
+    private static bool MarkUnsorted(bool added, ref bool valid)
+    {
+        valid &= !added;
+        return added;
+    }
 
-        public bool Remove(T listener) => listeners.Remove(listener);
+    private static void Call<T>(List<T> listeners, IComparer<T> comparer, ref bool valid, Action<T> call)
+    {
+        if (!valid)
+            Sort(listeners, comparer);
+        valid = true;
+        Call(listeners, call);
+    }
 
-        // One listener's failure must not cost the later ones their turn: the save is among them.
-        public void Call(Action<T> call)
-        {
-            Sort();
-            foreach (var listener in listeners.ToArray())
-                Log.Guard(() => call(listener));
-        }
+    // One listener's failure must not cost the later ones their turn: the save is among them.
+    private static void Call<T>(List<T> listeners, Action<T> call)
+    {
+        foreach (var listener in listeners.ToArray())
+            Log.Guard(() => call(listener));
+    }
 
-        // Sorted once after each change rather than at every call; the sort keeps the order of equals.
-        private void Sort()
-        {
-            if (valid)
-                return;
-            T[] sorted = [.. listeners.Order(comparer)];
-            listeners.Clear();
-            listeners.AddRange(sorted);
-            valid = true;
-        }
+    // The sort keeps the order of equals.
+    private static void Sort<T>(List<T> listeners, IComparer<T> comparer)
+    {
+        T[] sorted = [.. listeners.Order(comparer)];
+        listeners.Clear();
+        listeners.AddRange(sorted);
     }
 }

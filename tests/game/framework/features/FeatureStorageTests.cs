@@ -139,15 +139,24 @@ public class FeatureStorageTests : FrameworkTest
         Application.SetPaused(true);
         Assert.Equal([-10, 0, 2, 4], calls);
         TakeErrors();
+
+        // The quit list is in order as soon as a listener comes.
+        calls.Clear();
+        foreach (var priority in new[] { 0, 4, -5 })
+            FHGC.AppEvents.AddAppQuitListener(new Listener(priority, calls));
+        Application.Shutdown();
+        Assert.Equal([-5, 0, 4], calls);
     }
 
-    private sealed record Listener(int Priority, List<int> Calls) : IAppPauseListener
+    private sealed record Listener(int Priority, List<int> Calls) : IAppPauseListener, IAppQuitListener
     {
         public void OnAppPaused()
         {
             Calls.Add(Priority);
             ArgumentOutOfRangeException.ThrowIfNegative(Priority);
         }
+
+        public void OnAppQuit() => Calls.Add(Priority);
     }
 
     private sealed class Unconnected() : Feature(Kind.Rate);
