@@ -23,11 +23,7 @@ public partial class ClanInfoFragment
             State.ProfileCache.LoadPlayersForClanAsync(
                 clan,
                 true,
-                () =>
-                {
-                    if (!Disposed)
-                        usersController.UpdateViews();
-                },
+                OnProfilesValidated,
                 (code, message) => Logger.Log(ClanCore.LogTag, $"OnClanReloaded: {code}; {message}")
             );
         if (IsOwnClan && State.User?.Role.IsModerator() == true && clan.JoinRequests > 0)
@@ -35,6 +31,13 @@ public partial class ClanInfoFragment
         else
             Later(HideLoader);
         RaiseClanReload(clan);
+    }
+
+    /// <summary>The members' profiles are in the cache now, so their rows can show names and icons.</summary>
+    public void OnProfilesValidated()
+    {
+        if (!Disposed)
+            usersController.UpdateViews();
     }
 
     public void OnClanReloadFailed(long code, string? message)

@@ -32,7 +32,8 @@ public partial class LandingClanPanel
         badgeButtons = [],
         clanButtons = [],
         clanTopButtons = [],
-        playerTopButtons = [];
+        playerTopButtons = [],
+        clanRecommendationButtons = [];
 
     // The tree may be made before the panel is injected, so the menus' looks come from the clans themselves.
     private static MenuBuilderPreferences ClanMenuPreferences =>
@@ -72,6 +73,7 @@ public partial class LandingClanPanel
         feed.PhotoViewer = photoController;
         clanButtons = [clanPlate.ClanButton];
         (clanTopButtons, playerTopButtons) = ([clanPlate.ClanTopButton], [clanPlate.PlayerTopButton]);
+        clanRecommendationButtons = [clanPlate.RecommendationButton];
         clanJoinRequestsButton = clanPlate.JoinRequestsButton;
         var root = Layer(
             Scrim().As(out backgroundGroup),

@@ -225,6 +225,8 @@ public sealed partial class LandingClanPanel : ClanPanel
             button.Clicked += () => FragmentsSystem?.ShowClanTop(TopTargetType.Clans, TopType.Local);
         foreach (var button in playerTopButtons)
             button.Clicked += () => FragmentsSystem?.ShowClanTop(TopTargetType.Players, TopType.Local);
+        foreach (var button in clanRecommendationButtons)
+            button.Clicked += () => FragmentsSystem?.ShowClanTop(TopTargetType.Clans, TopType.Recommendations);
         profileEditButton.Clicked += () => FragmentsSystem?.ShowPlayerEdit();
         supportButton.Clicked += () => FragmentsSystem?.ShowSupport();
         foreach (var button in badgeButtons)

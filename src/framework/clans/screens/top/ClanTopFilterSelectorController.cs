@@ -21,7 +21,9 @@ public sealed partial class ClanTopFilterSelectorController : Engine.View
     private CountriesContainer? countries;
     private string? playerCountry,
         clanCountry;
-    private bool isClanTop = true,
+    private int topTypeSelectorLastChildCount;
+    private bool topTypeSelectorOpened,
+        isClanTop = true,
         initialized;
 
     public TopTypeEvent TopTypeChanged { get; } = new();
@@ -43,12 +45,20 @@ public sealed partial class ClanTopFilterSelectorController : Engine.View
         topTypeSelector.Changed += OnTopTypeSelectorValueChanged;
         dateSelector.Changed += OnDateSelectorValueChanged;
         var inner = topTypeSelector.BuildList!;
-        topTypeSelector.BuildList = options => OnDropDownOpen(inner(options));
+        topTypeSelector.BuildList = options => WithDisablers(inner(options));
+        topTypeSelector.OpenChanged += opened =>
+        {
+            if (!opened)
+                OnDropdownClose();
+            else if (!topTypeSelectorOpened)
+                OnDropDownOpen();
+        };
         UpdateRegionOptions();
         UpdateDateOptions();
         initialized = true;
         ResetDateType(DateType, noEvents: true);
         ResetTopType(topType, noEvents: true);
+        topTypeSelectorLastChildCount = topTypeSelector.Element.Children.Count;
     }
 
     public void UpdateRegionOptions()
@@ -129,13 +139,14 @@ public sealed partial class ClanTopFilterSelectorController : Engine.View
     // The clan's country on the clan tab, else the player's own.
     private string? LocalCountry => string.IsNullOrEmpty(clanCountry) || !isClanTop ? playerCountry : clanCountry;
 
-    /// <summary>The opened list shows only the entries that are offered.</summary>
-    private (Element, IReadOnlyList<Button>) OnDropDownOpen((Element List, IReadOnlyList<Button> Rows) opened)
+    /// <summary>The opened list, the drop-down's newest child, shows only the entries that are offered.</summary>
+    public void OnDropDownOpen()
     {
-        var items = opened
-            .Rows.Select(row =>
-                row.Owner.Add(new DropdownElementsDisabler(null, null, row.Owner.GetInChildren<Label>()))
-            )
+        topTypeSelectorOpened = true;
+        topTypeSelectorLastChildCount = topTypeSelector.Element.Children.Count;
+        var items = topTypeSelector
+            .Element.Children[topTypeSelectorLastChildCount - 1]
+            .AllInChildren<DropdownElementsDisabler>(includeInactive: true)
             .ToList();
         for (var i = 0; i < items.Count && i < topTypeSelectorArray.Count; i++)
         {
@@ -143,6 +154,15 @@ public sealed partial class ClanTopFilterSelectorController : Engine.View
             items[i].Owner.SetActive(topTypeSelectorArray[i].Enabled);
         }
         items.LastOrDefault(item => item.Owner.ActiveSelf)?.DisableSpacer();
+    }
+
+    public void OnDropdownClose() => topTypeSelectorOpened = false;
+
+    // Every entry of the place list is tidied by a disabler of its own, which the opening then finds.
+    private static (Element, IReadOnlyList<Button>) WithDisablers((Element List, IReadOnlyList<Button> Rows) opened)
+    {
+        foreach (var row in opened.Rows)
+            row.Owner.Add(new DropdownElementsDisabler(null, null, row.Owner.GetInChildren<Label>()));
         return opened;
     }
 

@@ -41,6 +41,9 @@ public partial class ClanInfoPlate
     /// <summary>The bell of waiting join requests: opens the clan, where they are answered.</summary>
     public Button JoinRequestsButton { get; private set; } = null!;
 
+    /// <summary>Beside the words for a player in no clan: opens the clans recommended to them.</summary>
+    public Button RecommendationButton { get; private set; } = null!;
+
     protected override Element Build()
     {
         var emblem = new Element().Size(40);
@@ -78,7 +81,15 @@ public partial class ClanInfoPlate
             clanTopButton,
             joinRequestsButton
         );
-        var noClan = Text("CLANS_PLATE_NO_CLAN").Prose().Left().Grow();
+        var noClan = Row(
+                10,
+                Text("CLANS_PLATE_NO_CLAN").Prose().Left().Grow(),
+                SideButton("CLANS_RECOMMENDED", out Button recommendationButton, Icon("icons/ui/star", 18))
+                    .Height(30)
+                    .Named("RecommendationButton")
+            )
+            .Grow();
+        RecommendationButton = recommendationButton;
         var chat = Layer(
                 Icon("icons/ui/chat", 24).As(out chatObject),
                 Row(2, Icon("icons/ui/chat", 24), Text(out chatNewMessagesText).Small())
