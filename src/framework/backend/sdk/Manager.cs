@@ -41,7 +41,8 @@ public sealed class Manager : IApplicationManager, ISavable, ICodable
         KvraLog.LogMessage("Modules loaded.");
         KvraLog.LogMessage("General State loaded");
 
-        foreach (var savable in (ISavable[])[this, FilesModule, CodesModule])
+        // Even a factory that read nothing hands its modules over, so the next write stores their new states.
+        foreach (var savable in (ISavable[])[this, .. factory.Savables])
             stateFile.AddSavable(savable);
         stateFile.Clean();
     }
