@@ -3,6 +3,8 @@ namespace ToolsCollection;
 /// <summary>A scope of services; what it lacks, its parent answers. Registration is by exact type.</summary>
 public sealed class ServiceLocatorRoot(string name) : TypeScope<ServiceLocatorRoot>(name)
 {
+    private Dictionary<Type, object?>? servicesDict = [];
+
     /// <summary>Under every interface the object's class implements, inherited ones included; never under a class.</summary>
     public void AddInterfaces(object? obj)
     {
@@ -12,6 +14,8 @@ public sealed class ServiceLocatorRoot(string name) : TypeScope<ServiceLocatorRo
 
     /// <summary>Refuses itself, a disposed root and a root that already depends on this one.</summary>
     public void SetRootDependency(ServiceLocatorRoot? parent) => Depend(parent, whileDisposed: true);
+
+    protected override ref Dictionary<Type, object?>? Services => ref servicesDict;
 
     protected override T? Mismatch<T>(object found)
         where T : default =>

@@ -12,6 +12,8 @@ public interface ICompositionRoot
 /// <summary>Objects by type. What a root lacks, it asks of the root that it depends on.</summary>
 public sealed class CompositionRoot(string tag) : TypeScope<CompositionRoot>(tag), ICompositionRoot
 {
+    private Dictionary<Type, object?>? objectByType = [];
+
     public string Tag => Name;
 
     public void SetDependency(CompositionRoot? dependencyRoot)
@@ -26,6 +28,8 @@ public sealed class CompositionRoot(string tag) : TypeScope<CompositionRoot>(tag
         else if (refusal == Refusal.OwnChild)
             Log.Warning($"Can't set as dependency own child. Tag \"{Tag}\", DependencyTag \"{dependencyRoot!.Tag}\"");
     }
+
+    protected override ref Dictionary<Type, object?>? Services => ref objectByType;
 
     void ICompositionRoot.Add(Type t, object obj) => Add(t, obj);
 

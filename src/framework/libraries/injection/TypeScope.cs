@@ -7,7 +7,6 @@ namespace Fernhollow.Common;
 public abstract class TypeScope<TSelf>(string name) : IDisposable
     where TSelf : TypeScope<TSelf>
 {
-    private Dictionary<Type, object?>? objectByType = [];
     private List<TSelf>? childs;
     private TSelf? dependency;
 
@@ -23,11 +22,14 @@ public abstract class TypeScope<TSelf>(string name) : IDisposable
     public string Name => name;
     public bool Disposed { get; private set; }
 
+    /// <summary>The scope's map of objects by type, a field each generation names its own way; none once disposed.</summary>
+    protected abstract ref Dictionary<Type, object?>? Services { get; }
+
     /// <summary>Registers the object under the type, replacing an earlier one; nothing once disposed.</summary>
     public void Add(Type t, object? obj)
     {
-        if (objectByType is not null)
-            objectByType[t] = obj;
+        if (Services is { } services)
+            services[t] = obj;
     }
 
     public void Add<T>(object? obj)
@@ -40,7 +42,7 @@ public abstract class TypeScope<TSelf>(string name) : IDisposable
     public T? Get<T>()
     {
         for (var scope = (TSelf?)this; scope is { Disposed: false }; scope = scope.dependency)
-            if (scope.objectByType!.TryGetValue(typeof(T), out var found))
+            if (scope.Services!.TryGetValue(typeof(T), out var found))
                 return found is null or T ? (T?)found : Mismatch<T>(found);
         return default;
     }
@@ -57,7 +59,8 @@ public abstract class TypeScope<TSelf>(string name) : IDisposable
     {
         if (Disposed)
             return;
-        objectByType = null;
+        Services!.Clear();
+        Services = null;
         foreach (var child in childs ?? [])
             if (!child.Disposed && child.dependency == this)
                 child.dependency = null;
