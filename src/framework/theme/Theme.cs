@@ -19,6 +19,21 @@ public sealed record Tone(Color Light, Color Dark, Color Lip)
     public static readonly Tone Wood = new(Color.Hex(0x6F4A2E), Color.Hex(0x43291A), Color.Hex(0x2A1A14));
     public static readonly Tone Parchment = new(Color.Hex(0xF9EDD2), Color.Hex(0xE6CD9E), Color.Hex(0xA07240));
 
+    private static readonly Dictionary<string, Tone> byName = new(StringComparer.OrdinalIgnoreCase)
+    {
+        [nameof(Amber)] = Amber,
+        [nameof(Green)] = Green,
+        [nameof(Teal)] = Teal,
+        [nameof(Red)] = Red,
+        [nameof(Violet)] = Violet,
+        [nameof(Gold)] = Gold,
+        [nameof(Wood)] = Wood,
+        [nameof(Parchment)] = Parchment,
+    };
+
+    /// <summary>A tone that a view names as a setting rather than in code, or null for a name the theme lacks.</summary>
+    public static Tone? Named(string name) => byName.GetValueOrDefault(name);
+
     public Shape Fill(float radius) => new(Light, Dark, radius);
 
     public Shape Outlined(float radius) => Fill(radius) with { Outline = Theme.Outline };

@@ -35,8 +35,12 @@ public sealed class ButtonSkin : ControlSkin
 
     public required Image Lip { get; init; }
 
+    /// <summary>The tone last given, or null while the button wears the one it was made with.</summary>
+    public Tone? Tone { get; private set; }
+
     public void SetTone(Tone tone)
     {
+        Tone = tone;
         Lip.Shape = new Shape(tone.Lip, Radius) { Outline = Theme.Outline };
         ((Image)Control.TargetGraphic!).Shape = tone.Outlined(Radius) with { Gloss = true };
         Sink(Control.State);

@@ -7,7 +7,7 @@ namespace Fernhollow.Clans.Controller.Chat.Messages;
 /// <summary>
 /// The base of every chat cell: it takes its services and an item, lays itself out as the head of a group of messages
 /// or as a follow-up, marks the player's own messages and passes profile and feed requests to the command handler.
-/// A cell's template sets the fields below in its <see cref="View.Build"/>.
+/// A cell's template sets the fields below in its <see cref="Engine.View.Build"/>.
 /// </summary>
 public abstract class Message<T> : Engine.View
     where T : struct, Enum
@@ -185,4 +185,28 @@ public abstract class GlobalChatMessage : Message<GlobalChatFeedItemType>
     }
 
     public virtual void SetItem(Model.Timeline.Global.GlobalChatFeedItem? item) { }
+
+    // What the cell and its content ask of the list: upright, the cell also takes any width to spare; across the
+    // screen its flexibility stays as its template set it.
+    protected LayoutElement? layoutElement,
+        contentLayoutElement;
+    protected int landscapePreferredWidth,
+        landscapeContentPreferredWidth,
+        portraitPreferredWidth,
+        portraitContentPreferredWidth;
+
+    public override void UpdateViews()
+    {
+        base.UpdateViews();
+        var portrait = FHGC.AppSettings?.Screen.TargetOrientation.IsPortrait() == true;
+        if (layoutElement is { } cell)
+        {
+            cell.PreferredWidth = portrait ? portraitPreferredWidth : landscapePreferredWidth;
+            if (portrait)
+                cell.FlexibleWidth = 1;
+        }
+        contentLayoutElement?.PreferredWidth = portrait
+            ? portraitContentPreferredWidth
+            : landscapeContentPreferredWidth;
+    }
 }

@@ -11,6 +11,8 @@ public abstract class TwoPlayerEventMessage(string icon, string verb) : AdminPla
 {
     private SenderBlock moderator = null!,
         user = null!;
+    protected PredefinedIconView moderatorIcon = null!,
+        userIcon = null!;
 
     /// <summary>A promotion keeps its template's padding and marks.</summary>
     protected virtual bool RunsBaseViews => true;
@@ -48,11 +50,11 @@ public abstract class TwoPlayerEventMessage(string icon, string verb) : AdminPla
     {
         var root = CellParts.Notice(
             icon,
-            CellParts.Avatar(out PredefinedIconView moderatorIcon, 22),
+            CellParts.Avatar(out moderatorIcon, 22),
             CellParts.Name(out Label moderatorName),
             CellParts.Badge(out Image moderatorBadgeIcon),
             Text(verb).Small().Prose().OneLine(),
-            CellParts.Avatar(out PredefinedIconView userIcon, 22),
+            CellParts.Avatar(out userIcon, 22),
             CellParts.Name(out Label userName),
             CellParts.Badge(out Image userBadgeImage)
         );
@@ -81,6 +83,10 @@ public sealed class UserPromotedMessage() : TwoPlayerEventMessage("icons/ui/gain
 {
     public override ClanChatFeedItemType MessageType => ClanChatFeedItemType.UserPromoted;
     protected override bool RunsBaseViews => false;
+
+    // The promotion's template names its icon views apart from its three siblings', which share its tree.
+    public PredefinedIconView ModeratorIconView => moderatorIcon;
+    public PredefinedIconView UserIconView => userIcon;
 }
 
 public sealed class UserKickedMessage() : TwoPlayerEventMessage("icons/ui/close", "CLANS_CHAT_KICKED")

@@ -28,9 +28,12 @@ public partial class ResourceRequestMessage
     private DetailIconController[] detailImages = [];
     private ButtonSkin giveButtonBg = null!;
 
-    // The give button's two faces: the usual gift, and a warning that the game itself uses the resource.
-    private readonly Tone regularBgGiveButtonSprite = Tone.Green,
-        warningBgGiveButtonSprite = Tone.Red;
+    // The give button's two faces, named in the theme: the usual gift, and a warning that the game itself uses the
+    // resource. They are found the first time the button changes its look, then kept.
+    private readonly string regularBgName = nameof(Tone.Green),
+        warningBgName = nameof(Tone.Red);
+    private Tone? regularBgGiveButtonSprite,
+        warningBgGiveButtonSprite;
     private readonly Color regularTextGiveButtonColor = Theme.Light,
         warningTextGiveButtonColor = Theme.GoldLight;
 

@@ -35,7 +35,8 @@ public sealed partial class ResourceRequestMessage : AdminPlayerMessage
 
     public bool CanGiveShown => activeButton.Owner.ActiveSelf;
     public string GiveCaption => giveButtonText.Text;
-    public bool GiveWarns => giveButtonText.Color == warningTextGiveButtonColor;
+    public bool GiveWarns =>
+        giveButtonBg.Tone == warningBgGiveButtonSprite && giveButtonText.Color == warningTextGiveButtonColor;
     public string CountText => resourceCountText.Text;
     public float Progress => slider.FillAmount;
 
@@ -170,7 +171,12 @@ public sealed partial class ResourceRequestMessage : AdminPlayerMessage
     /// <summary>A resource that the game itself needs makes the give button warn before it is given away.</summary>
     public void UpdateGiveButtonColor(bool warning)
     {
-        if (Disposed)
+        if (regularBgGiveButtonSprite is null || warningBgGiveButtonSprite is null)
+            (warningBgGiveButtonSprite, regularBgGiveButtonSprite) = (
+                Tone.Named(warningBgName),
+                Tone.Named(regularBgName)
+            );
+        if (Disposed || regularBgGiveButtonSprite is null || warningBgGiveButtonSprite is null)
             return;
         giveButtonBg.SetTone(warning ? warningBgGiveButtonSprite : regularBgGiveButtonSprite);
         giveButtonText.Color = warning ? warningTextGiveButtonColor : regularTextGiveButtonColor;

@@ -13,7 +13,7 @@ namespace Fernhollow.Clans.Controller.Chat;
 /// core), checks the senders' profiles before a page shows, merges each page into the cells shown, groups neighbouring
 /// messages, marks where the unread begin, loads older pages at the top and reloads when the feed has gone stale.
 /// Each reload starts a generation of its own: answers of an older one are dropped, and so is an item already shown.
-/// A subclass's layout sets the fields below in its <see cref="View.Build"/>.
+/// A subclass's layout sets the fields below in its <see cref="Engine.View.Build"/>.
 /// </summary>
 public abstract class FeedController<T> : Engine.View
     where T : struct, Enum

@@ -5,8 +5,16 @@ namespace Fernhollow.Clans.Controller.Chat.Messages;
 
 public partial class GlobalMessage
 {
+    // As wide as the chat's window, across the screen or upright, so that a cell always takes the list's whole width;
+    // its text has what the sender's picture and the margins leave.
+    private const int LandscapeWidth = 620,
+        PortraitWidth = 330,
+        AvatarAndMargins = 16 + 34 + 6 + 16;
+
     protected override Element Build()
     {
+        (landscapePreferredWidth, landscapeContentPreferredWidth) = (LandscapeWidth, LandscapeWidth - AvatarAndMargins);
+        (portraitPreferredWidth, portraitContentPreferredWidth) = (PortraitWidth, PortraitWidth - AvatarAndMargins);
         var root = Row(
                 6,
                 Layer(
@@ -42,9 +50,14 @@ public partial class GlobalMessage
                         Extra()
                     )
                     .Grow()
+                    .As(out LayoutElement content)
             )
             .Pad((16, 6, 16, 2))
-            .As(out HorizontalLayoutGroup group);
+            .As(out HorizontalLayoutGroup group)
+            .As(out LayoutElement cell);
+        // The widths are what the cell asks for; a narrower list still has it.
+        (layoutElement, contentLayoutElement) = (cell, content);
+        cell.MinWidth = content.MinWidth = 0;
         (playerMessageMark, landscapeClanContainer) = (ownMark, clanContainer);
         // Across the screen the cell has the width to spare for less of a margin.
         root.Add(new LandscapeLayoutChanger(group, 6, 6));

@@ -48,6 +48,39 @@ public class ChatCellTests : EngineTest
         Assert.False(cell.InputBlocked);
     }
 
+    [Fact]
+    public void APromotionShowsBothPlaceholdersAndKeepsItsTemplatesPadding()
+    {
+        var promoted = new UserPromotedMessage();
+        var demoted = new UserDemotedMessage();
+        var canvas = new Canvas().Spawn().Element;
+        canvas.With(promoted.Element, demoted.Element);
+        Step(1);
+        var padding = promoted.Element.Get<HorizontalLayoutGroup>()!.Padding.Top;
+        foreach (var (cell, type) in new (ClanChatMessage, int)[] { (promoted, 309), (demoted, 310) })
+        {
+            cell.Inject(null, null, null, null!);
+            cell.SetData(
+                new ClanChatFeedItem(
+                    JSONNode.Parse(
+                        "{\"id\":1,\"player_id\":\"42\",\"type\":" + type + ",\"info\":{\"admin_id\":\"9\"}}"
+                    )
+                ),
+                isGroupHead: false,
+                isPlayerMessage: false
+            );
+        }
+
+        Assert.Equal((Color.Clear, Color.Clear), (promoted.ModeratorIconView.Color, promoted.UserIconView.Color));
+        Assert.EndsWith("#9", promoted.ModeratorText);
+        Assert.EndsWith("#42", promoted.UserText);
+        Assert.Equal(padding, promoted.Element.Get<HorizontalLayoutGroup>()!.Padding.Top);
+        Assert.Equal(
+            Message<ClanChatFeedItemType>.WithoutHeadPadding,
+            demoted.Element.Get<HorizontalLayoutGroup>()!.Padding.Top
+        );
+    }
+
     private static ClanChatFeedItem Typed(int type) =>
         new(JSONNode.Parse("{\"id\":1,\"player_id\":\"42\",\"date\":1800000000,\"type\":" + type + ",\"info\":{}}"));
 
