@@ -130,7 +130,7 @@ public abstract class NarrativeUIManager(NarrativeConfig config) : IDisposable
     }
 
     /// <summary>The instance lasts as long as the manager.</summary>
-    internal Task<T> Instantiate<T>(AssetReference template, SceneObject parent)
+    private Task<T> Instantiate<T>(AssetReference template, SceneObject parent)
         where T : class
     {
         var asset = new AddressableGameObject(template);
@@ -139,7 +139,8 @@ public abstract class NarrativeUIManager(NarrativeConfig config) : IDisposable
         return Instantiate<T>(asset);
     }
 
-    private static async Task<T> Instantiate<T>(AddressableGameObject asset)
+    /// <summary>The instance lasts until whoever holds the wrapper releases it.</summary>
+    internal static async Task<T> Instantiate<T>(AddressableGameObject asset)
         where T : class =>
         (await asset.LoadAsync())?.Get<T>()
         ?? throw new InvalidOperationException($"the template '{asset.AssetGUID}' has no {typeof(T).Name}");

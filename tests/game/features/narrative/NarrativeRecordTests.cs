@@ -82,6 +82,27 @@ public sealed class DialogTextTests : InterfaceTest
         Assert.Equal(150 - 80 + 20, cloud.Element.AnchoredPosition.X);
     }
 
+    [Fact]
+    public void TheCloudTakesItsTextAndMarginsButNeverLessThanItsLeastSize()
+    {
+        var cloud = new DialogCloudContainer().Under(Core);
+        var longLine = new NTextParams
+        {
+            CustomOn = true,
+            CustomText = string.Join(' ', Enumerable.Repeat("herring", 20)),
+        };
+
+        cloud.UpdateData(new DialogNode { DialogContent = Said }, null);
+        Assert.Equal(new Vector2(130, 75), cloud.Element.Size);
+
+        cloud.UpdateData(new DialogNode { DialogContent = longLine }, null);
+        Assert.Equal(290 + 18 + 18, cloud.Element.Width);
+        Assert.True(cloud.Element.Height > 75);
+
+        cloud.UpdateData(new DialogNode { DialogContent = Said }, null);
+        Assert.Equal(new Vector2(130, 75), cloud.Element.Size);
+    }
+
     [Theory]
     [InlineData(0, 25)]
     [InlineData(2, 45)]

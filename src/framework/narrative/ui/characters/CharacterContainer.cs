@@ -16,12 +16,15 @@ public abstract class CharacterContainer : View
     private static readonly Vector2 centerPivot = new(0.5f, 0);
 
     protected CharacterData data = null!;
+
+    /// <summary>Its own rectangle, which each line sizes, scales and places.</summary>
+    protected Element rectTranform = null!;
     private float xPosition;
 
     public virtual Task Init(CharacterData character, float position)
     {
         SetActive(false);
-        (data, xPosition) = (character, position);
+        (data, xPosition, rectTranform) = (character, position, Element);
         return Task.CompletedTask;
     }
 
@@ -53,7 +56,7 @@ public abstract class CharacterContainer : View
     protected virtual void UpdateLayout(DialogLayout layout)
     {
         var speaks = layout == DialogLayout.Foreground;
-        Element.LocalScale = new Vector2(speaks ? 1 : BackgroundScaleMod);
+        rectTranform.LocalScale = new Vector2(speaks ? 1 : BackgroundScaleMod);
         SetColor(speaks ? Color.White : disableColor);
     }
 
@@ -61,13 +64,13 @@ public abstract class CharacterContainer : View
     private void UpdateContainerSize()
     {
         var size = GetSize();
-        Element.Width = size.X * Element.Height / size.Y;
+        rectTranform.Width = size.X * rectTranform.Height / size.Y;
     }
 
     private float CalcPositionWithOffset(ref float offset)
     {
         UpdateContainerSize();
-        var width = Element.LocalScale.X * Element.Width;
+        var width = rectTranform.LocalScale.X * rectTranform.Width;
         if (offset != 0)
             offset -= width / 2;
         var position = xPosition - offset;
@@ -83,8 +86,8 @@ public abstract class CharacterContainer : View
             DialogOrientation.Right => 1,
             _ => 0,
         };
-        Element.SetPivot(side == 0 ? centerPivot : new(side > 0 ? 1 : 0, 0));
-        Element.AnchoredPosition = new(side * position, 0);
+        rectTranform.SetPivot(side == 0 ? centerPivot : new(side > 0 ? 1 : 0, 0));
+        rectTranform.AnchoredPosition = new(side * position, 0);
         SetScaleX(side > 0 ? -1 : 1);
     }
 }

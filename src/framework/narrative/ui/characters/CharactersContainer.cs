@@ -6,20 +6,17 @@ public sealed class CharactersContainer : View
     private const float XPosition = 324;
 
     private readonly Dictionary<CharacterData, CharacterContainer> containers = [];
+    private readonly List<AddressableGameObject> containerAssets = [];
     private Dictionary<string, CharacterContainerAsset> containerAssetDict = [];
     private IReadOnlyList<CharacterData> characters = [];
-    private NarrativeUIManager uiManager = null!;
     private CharacterNameContainer nameContainer = null!;
     private Element foreground = null!,
         background = null!;
 
     public CharacterContainer? CurrentCharacter { get; private set; }
 
-    public void Init(NarrativeUIManager manager)
-    {
-        uiManager = manager;
+    public void Init(NarrativeUIManager manager) =>
         containerAssetDict = manager.Config.CharacterContainers.ToDictionary(entry => entry.CharacterType);
-    }
 
     public async Task SetData(IReadOnlyList<CharacterData> cast)
     {
@@ -70,8 +67,18 @@ public sealed class CharactersContainer : View
     private async Task<CharacterContainer> CreateCharacterContainer(CharacterData character)
     {
         var template = containerAssetDict[CharacterContainerAsset.TypeKey(character.GetType())];
-        var view = await uiManager.Instantiate<CharacterContainer>(template.Container, Owner);
+        var asset = new AddressableGameObject(template.Container);
+        asset.SetParent(Owner);
+        containerAssets.Add(asset);
+        var view = await NarrativeUIManager.Instantiate<CharacterContainer>(asset);
         await view.Init(character, XPosition);
         return view;
+    }
+
+    /// <summary>Every character's view goes with the cast.</summary>
+    protected override void OnDestroy()
+    {
+        containerAssets.ForEach(asset => asset.Dispose());
+        containerAssets.Clear();
     }
 }

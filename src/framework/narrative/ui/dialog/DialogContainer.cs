@@ -3,11 +3,16 @@ namespace Fernhollow.NarrativeModule;
 /// <summary>Shows what is said.</summary>
 public abstract class DialogTextContainer : View
 {
+    /// <summary>Its own rectangle, which the kinds place and size.</summary>
+    protected Element rectTranform = null!;
+
     /// <param name="characterTransform">The speaker's view.</param>
     public abstract void UpdateData(DialogNode dialogNode, Element? characterTransform);
 
     /// <summary>Another dialogue begins.</summary>
     public virtual void Clear() { }
+
+    protected override void OnCreate() => rectTranform = Element;
 }
 
 /// <summary>A line and its answers.</summary>

@@ -9,6 +9,9 @@ public sealed class DialogScrollContainer : DialogTextContainer
 
     private readonly Queue<NText> texts = [];
 
+    // Every line object made, so that each goes when the log is cleared.
+    private readonly List<Element> textAssets = [];
+
     // One line of the log, in the speaker's own words.
     private readonly Func<Element> textAsset = () =>
         Text(out NText _).Left().With<NText>(line => line.TermModification = Modificator.DontModify);
@@ -41,8 +44,9 @@ public sealed class DialogScrollContainer : DialogTextContainer
 
     public override void Clear()
     {
-        while (texts.TryDequeue(out var line))
-            line.Owner.DestroyNow();
+        textAssets.ForEach(line => line.DestroyNow());
+        textAssets.Clear();
+        texts.Clear();
         lastText = null;
     }
 
@@ -54,6 +58,7 @@ public sealed class DialogScrollContainer : DialogTextContainer
         if (texts.Count == KeptLines)
             return texts.Dequeue();
         var line = textAsset();
+        textAssets.Add(line);
         textContainer.With(line);
         return line.Get<NText>()!;
     }
