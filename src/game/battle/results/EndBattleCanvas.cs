@@ -75,6 +75,7 @@ public partial class EndBattleCanvas : UICanvas
             return;
         viewModel.OnDiceButtonClicked();
         diceButton.ShowRewards(viewModel.DiceRewards);
+        rewardSlotsContainer.OnDiceRoll(viewModel);
     }
 
     private void MoveNext()

@@ -10,6 +10,9 @@ public static class DropItemsExtensions
 {
     private const int MaxItemsAmount = 100;
 
+    // Asked of each game's features, never kept: a restart builds a new drop system.
+    private static Drops.DropItemSystemFeature? dropFeature => FHGC.Features.GetFeature<Drops.DropItemSystemFeature>();
+
     /// <param name="dropType">The reward's own when not given.</param>
     public static void DropReward(
         this IRewardViewModel reward,
@@ -39,7 +42,7 @@ public static class DropItemsExtensions
 
     public static void Drop(DropItemData itemData)
     {
-        if (FHGC.Features.GetFeature<Drops.DropItemSystemFeature>()?.System is not { } system)
+        if (dropFeature?.System is not { } system)
             return;
         // A layer above all the screens serves those that have none of their own, and the arena's, which lie above them.
         if (

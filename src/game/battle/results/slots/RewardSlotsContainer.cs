@@ -36,6 +36,10 @@ public sealed class RewardSlotsContainer : DisposableComponentBase
 
     public IEnumerable<RewardSlot> GetAwards() => Pool.ActiveItems;
 
+    /// <summary>Told of each roll of the dice.</summary>
+    // The dice show their winnings on their own button; the grid keeps what the battle paid, so a roll changes nothing here.
+    public void OnDiceRoll(IEndBattleViewModel viewModel) { }
+
     /// <summary>Sends some of the rewards flying to their counters, once their tiles are up.</summary>
     public void DropRewards(IReadOnlyList<IRewardViewModel> rewards) =>
         Run(async token =>
