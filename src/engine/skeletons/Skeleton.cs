@@ -77,7 +77,7 @@ public sealed class Skeleton
                 SpriteAtlas.Noticed(picture.Sprite);
     }
 
-    /// <summary>Draws in units, y up, with the figure's origin at the canvas's.</summary>
+    /// <summary>Draws in units, y up, with the figure's origin at the canvas's; a slot's own material has its way.</summary>
     public void Draw(SKCanvas canvas, in Look look)
     {
         foreach (var slot in slots)
@@ -86,7 +86,10 @@ public sealed class Skeleton
                 continue;
             canvas.Save();
             canvas.Concat(Placement(slot));
-            picture.Sprite.Draw(canvas, look.Faded(alpha));
+            picture.Sprite.Draw(
+                canvas,
+                slot.Material is { } material ? material.Apply(look.Faded(alpha)) : look.Faded(alpha)
+            );
             canvas.Restore();
         }
     }

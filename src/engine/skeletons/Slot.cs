@@ -15,11 +15,15 @@ public sealed class Slot
     /// <summary>None while the skeleton's skin leaves the slot out.</summary>
     public Attachment? Attachment { get; private set; }
 
-    /// <summary>Keeps the slot from being drawn, whatever the animation says.</summary>
-    public bool Hidden { get; set; }
+    /// <summary>
+    /// Drawn with this in place of its figure's material; <see cref="Engine.Material.Hidden"/> keeps it from being
+    /// drawn, whatever the animation says. None draws it as the figure.
+    /// </summary>
+    public Material? Material { get; set; }
 
     public float Alpha =>
-        Hidden ? 0 : Math.Clamp(skeleton.Tracks.Pose[PoseLayout.OfSlot(skeleton.Bones.Count, index)], 0, 1);
+        Math.Clamp(skeleton.Tracks.Pose[PoseLayout.OfSlot(skeleton.Bones.Count, index)], 0, 1)
+        * (Material?.Opacity ?? 1);
 
     /// <summary>Where the slot's point is in the skeleton's space; zero when it holds no point.</summary>
     public Vector2 PointPosition =>

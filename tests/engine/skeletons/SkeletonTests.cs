@@ -133,7 +133,7 @@ public sealed class SkeletonTests : EngineTest
         Assert.False(skeleton.SetSkin("missing"));
         Assert.True(skeleton.SetSkin("royal"));
         Assert.Equal(40, skeleton.Bounds.Height, 1f);
-        skeleton.FindSlot("crown")!.Hidden = true;
+        skeleton.FindSlot("crown")!.Material = Material.Hidden;
         Assert.Equal(20, skeleton.Bounds.Height, 1f);
     }
 

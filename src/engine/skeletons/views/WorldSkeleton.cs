@@ -1,16 +1,11 @@
-using SkiaSharp;
-
 namespace Fernhollow.Engine;
 
-/// <summary>An animated figure in the world, with its origin at its object's.</summary>
-public sealed class WorldSkeleton : WorldRenderer, ISkeletonView
+/// <summary>An animated figure in the world, with its origin at its object's. A <see cref="FigureRenderer"/> draws it.</summary>
+public sealed class WorldSkeleton : Behaviour, ISkeletonView
 {
     public Skeleton? Skeleton { get; private set; }
     public float TimeScale { get; set; } = 1;
     public bool UnscaledTime { get; set; }
-
-    /// <summary>Tint, greying and the flash of a hit.</summary>
-    public Look Look { get; set; } = Look.Plain;
 
     public void Show(Rig? rig, string? skin = null)
     {
@@ -20,10 +15,7 @@ public sealed class WorldSkeleton : WorldRenderer, ISkeletonView
 
     protected internal override void OnEnable()
     {
-        base.OnEnable();
         SkeletonSystem.Enlist(this);
         Skeleton?.NoticePictures();
     }
-
-    protected override void Draw(SKCanvas canvas) => Skeleton?.Draw(canvas, Look);
 }

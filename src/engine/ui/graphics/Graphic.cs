@@ -8,8 +8,6 @@ public abstract class Graphic : View, IFadeable, ITintable
     // Outlines and shadows reach a little beyond the rectangle.
     internal const float OverhangPixels = 24;
 
-    private static readonly Color lockedShade = new(0.11f, 0.08f, 0.15f, 0.55f);
-
     /// <summary>The tint; for a text, its colour.</summary>
     public Color Color { get; set; } = Color.White;
 
@@ -19,10 +17,8 @@ public abstract class Graphic : View, IFadeable, ITintable
         set => Color = Color.WithAlpha(value);
     }
 
-    public bool Greyscale { get; set; }
-
-    /// <summary>Grey and darkened, as for something that the player does not have yet.</summary>
-    public bool Locked { get; set; }
+    /// <summary>What it is drawn with: <see cref="Material.Locked"/> for something the player does not have yet.</summary>
+    public Material Material { get; set; } = Material.Default;
 
     /// <summary>A colour washed over it, as strongly as its alpha says.</summary>
     public Color Flash { get; set; }
@@ -42,8 +38,7 @@ public abstract class Graphic : View, IFadeable, ITintable
 
     internal void Paint(SKCanvas canvas, in TreeState state)
     {
-        var grey = Greyscale || Locked || state.Greyscale;
-        var look = new Look(Color, grey ? 1 : 0, Locked ? lockedShade : Flash).Faded(state.Alpha);
+        var look = Material.Apply(new Look(Color, state.Greyscale ? 1 : 0, Flash).Faded(state.Alpha));
         if (look.Tint.A <= 0)
             return;
 

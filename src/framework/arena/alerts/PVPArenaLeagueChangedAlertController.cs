@@ -28,6 +28,9 @@ public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertControlle
         currentLeaguePointsPlaceholder = null!;
     private Button okButton = null!;
 
+    /// <summary>Draws the reached league's emblem as the stand-in for a next league that there is not.</summary>
+    private readonly Material iconPlaceholderMaterial = Material.Locked;
+
     private static PVPArenaFeature Arena => FHGC.Features.PVPArena()!;
 
     protected override void OnCreate()
@@ -93,7 +96,7 @@ public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertControlle
         currentLeaguePointsContainer.SetActive(next is not null);
         currentLeaguePointsPlaceholder.SetActive(next is null);
         currentLeagueIcon.SetArt(LeagueIcon(next?.League ?? reached));
-        currentLeagueIcon.Locked = next is null;
+        currentLeagueIcon.Material = next is null ? iconPlaceholderMaterial : Material.Default;
         if (next is not null)
             currentLeaguePointsText.Text = $"{next.Points}";
         return (Points(league), next?.Points ?? Points(league) + TopLeagueSpan);

@@ -19,6 +19,9 @@ public sealed partial class ActiveQuestController : View
         decorColorController = new(Theme.Inset, Theme.GoodLight, Theme.Spent, Tone.Gold.Light);
 
     private BaseQuestChestController? chestController;
+
+    /// <summary>What the keys counter of a taken quest is drawn with.</summary>
+    private readonly Material lockMaterial = Material.Locked;
     private QuestsFeature? quests;
     private bool mostValuable;
 
@@ -76,7 +79,7 @@ public sealed partial class ActiveQuestController : View
         defaultSliderFill.SetActive(waiting && ratio > 0);
         canTakeSliderFill.SetActive(!waiting && ratio > 0);
         fadeObject.SetActive(taken);
-        keysCounterController.SetGraphicsMaterial(taken);
+        keysCounterController.SetGraphicsMaterial(taken ? lockMaterial : null);
         valuableObject.SetActive(waiting && mostValuable);
         defaultSliderFill.FillAmount = canTakeSliderFill.FillAmount = (float)Math.Clamp(ratio, 0, 1);
         progressLabel.Text = $"{Pretty(Math.Min(progress, max))}/{Pretty(max)}";

@@ -6,6 +6,7 @@ namespace Fernhollow.GameCore.Features.Quests.Fragments;
 public class BaseQuestChestController : View
 {
     private readonly List<ChestElement> chestElements = [];
+    private readonly Material lockMaterial = Material.Locked;
     private string? chestType;
     private bool locked;
 
@@ -30,7 +31,7 @@ public class BaseQuestChestController : View
             var shown = string.Equals(element.ChestType, chestType, StringComparison.Ordinal);
             element.ChestImage.SetActive(shown);
             if (shown)
-                element.ChestImage.Locked = locked;
+                element.ChestImage.Material = locked ? lockMaterial : Material.Default;
         }
     }
 

@@ -34,11 +34,11 @@ public sealed class QuestKeysCounterController : QuestCounterController
         keyImage.SetSprite(sprite.TransientInstance).Forget();
     }
 
-    /// <summary>Locked, the picture, the background and the number all turn grey and dark.</summary>
-    public void SetGraphicsMaterial(bool locked)
+    /// <summary>Draws the picture, the background and the number with the material, or with none plainly.</summary>
+    public void SetGraphicsMaterial(Material? material)
     {
         foreach (var graphic in new Graphic[] { keyImage.Image, backgroundGraphic, counterLabel })
-            graphic.Locked = locked;
+            graphic.Material = material ?? Material.Default;
     }
 
     public override Element Build(string icon) =>

@@ -96,8 +96,8 @@ public sealed class UISkeletonRenderer : View
 
     public void SetColor(Color color) => skeletonGraphic.Color = color;
 
-    /// <summary>Shows it as a dark shape, for a figure that the player does not have.</summary>
-    public void SetLocked(bool locked) => skeletonGraphic.Locked = locked;
+    /// <summary>Draws the figure with the material: <see cref="Material.Locked"/> for one the player does not have.</summary>
+    public void SetMaterial(Material material) => skeletonGraphic.Material = material;
 
     public SkeletonPoint? GetPoint(string pointKey) =>
         skeletonGraphic.Skeleton?.GetPoint(pointKey, RectTransform, RectTransform.LocalScale);

@@ -31,13 +31,30 @@ public class BattleFxTests : ViewTest, ISfxManager
         };
         Cast(hero, foe, Swing("attack", SelectAll, new CreateProjectileAction { Projectile = arrow }));
 
-        StepUntil(() => held.Hidden, 60);
+        StepUntil(() => held.Material == Material.Hidden, 60);
         Assert.Equal(["projectile/arrow"], ShownEffects);
         StepUntil(() => ShownEffects is ["hit/slash"], 120);
         StepSeconds(1);
 
-        Assert.Equal((false, 0, 2), (held.Hidden, EffectEntities, Field.Children.Count));
+        Assert.Equal((null, 0, 2), (held.Material, EffectEntities, Field.Children.Count));
         Assert.Empty(ShownEffects);
+    }
+
+    [Fact]
+    public void ASlotKeepsItsReplacedMaterialUntilTheLastCallerTakesItBack()
+    {
+        var view = ViewOf(hero).View;
+        var held = view.SkeletonAnimation.Skeleton!.FindSlot(PointKeys.ProjectileView)!;
+        var other = view.SkeletonAnimation.Skeleton.FindSlot(PointKeys.Head)!;
+        view.AddSlotMaterial(held, Material.Hidden);
+        view.AddSlotMaterial(held, Material.Hidden);
+        view.RemoveSlotMaterial(held);
+        view.RemoveSlotMaterial(other);
+        Assert.Equal((Material.Hidden, null, 0f), (held.Material, other.Material, held.Alpha));
+
+        view.RemoveSlotMaterial(held);
+        view.RemoveSlotMaterial(held);
+        Assert.Null(held.Material);
     }
 
     [Fact]

@@ -20,7 +20,11 @@ public abstract class BaseBadgeController<TBadge> : Engine.View
     protected IGameBadgeConfiguration gameBadge = null!;
     protected IBadge? badge;
     protected int multiBadgesTargetLevel = -1;
-    private bool? locked;
+    private readonly Material lockMaterial = Material.Locked;
+
+    // The icon's own material, taken the first time the lock look is applied.
+    private Material? startMaterial;
+    private bool locked;
 
     public string BadgeId => gameBadge.Id;
 
@@ -30,13 +34,13 @@ public abstract class BaseBadgeController<TBadge> : Engine.View
     /// <summary>A locked badge is drawn dimmed: a level not yet earned.</summary>
     public bool Locked
     {
-        get => locked ?? false;
+        get => locked;
         set
         {
             if (locked == value)
                 return;
             locked = value;
-            iconImage.Image.Locked = value;
+            ApplyLockLook();
         }
     }
 
@@ -73,7 +77,15 @@ public abstract class BaseBadgeController<TBadge> : Engine.View
             )
         );
 
+    protected override void OnStart() => ApplyLockLook();
+
     protected override void OnDestroy() => Clear();
+
+    private void ApplyLockLook()
+    {
+        startMaterial ??= iconImage.Image.Material;
+        iconImage.Image.Material = locked ? lockMaterial : startMaterial;
+    }
 }
 
 /// <summary>A badge view that knows the list it stands in.</summary>

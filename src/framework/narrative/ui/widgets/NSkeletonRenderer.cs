@@ -99,6 +99,8 @@ public sealed class NSkeletonRenderer : View
 
     public void SetColor(Color color) => skeletonGraphic.Color = color;
 
+    public void SetMaterial(Material material) => skeletonGraphic.Material = material;
+
     public void SetSkin(string skinName) => Skeleton?.SetSkin(skinName);
 
     /// <summary>Empty without a figure.</summary>

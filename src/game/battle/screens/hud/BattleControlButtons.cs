@@ -8,12 +8,16 @@ public abstract class BattleControlButton(string icon, string? term) : View
     public const float Width = 50,
         Height = 48;
 
+    // The faces of the mode off and on, from the theme.
+    private static readonly Tone defaultImage = Tone.Teal,
+        activeImage = Tone.Amber;
+
     protected UIText caption = null!;
     private UIButton button = null!;
 
     public Observable<Unit> OnClick => button.OnClick;
 
-    public virtual void SetButtonActive(bool active) => button.SetTone(active ? Tone.Amber : Tone.Teal);
+    public virtual void SetButtonActive(bool active) => button.SetTone(active ? activeImage : defaultImage);
 
     protected override Element Build() =>
         SideButton(Column(0, Face(), Text(term, out caption).Font(10.5f)).Fill(2), out button)
@@ -79,11 +83,16 @@ public sealed class SlowMotionButton() : BattleControlButton("icons/ui/hourglass
 {
     private const string DefaultText = "SLOW";
 
+    // The buttons' white reads on either face; gold on amber would not.
+    private static readonly Color activeTextColor = Theme.Light,
+        defaultTextColor = Theme.Light;
+
     private bool isActive;
 
     public override void SetButtonActive(bool active)
     {
         base.SetButtonActive(isActive = active);
+        caption.SetColor(active ? activeTextColor : defaultTextColor);
         if (!active)
             caption.SetCustomText(DefaultText);
     }

@@ -99,6 +99,7 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
         defaultHeroImagePos = Vector2.Zero;
     private readonly Color heroImageDeathColor = Color.Parse("D8D8D8"),
         heroImageDefaultColor = Color.White;
+    private readonly Material grayScaleSource = Material.Greyscale;
     private readonly Element card,
         deathMark,
         readyBadge;
@@ -163,8 +164,9 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
 
     private void SetMaterial(bool alive)
     {
+        var material = alive ? Material.Default : grayScaleSource;
         foreach (var graphic in card.AllInChildren<Image>(includeInactive: true))
-            graphic.Greyscale = !alive;
+            graphic.Material = material;
         heroImage.Color = alive ? heroImageDefaultColor : heroImageDeathColor;
         deathMark.SetActive(!alive);
     }

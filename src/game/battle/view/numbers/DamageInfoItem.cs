@@ -26,6 +26,10 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     private readonly TextRenderer valueText = new() { SortingLayer = SortingLayers.Overlay, SortingOrder = 10 };
     private readonly SpriteRenderer icon = Picture(size: 18, order: 10);
     private readonly SpriteRenderer border = Picture(size: BorderSize, order: 11);
+
+    // The skill's pictures that the icon and the frame show now; a pooled number keeps them while the skill stays.
+    private AddressableSprite? iconAsset;
+    private AddressableSprite? borderAsset;
     private float? age;
     private float risen;
     private float lift;
@@ -65,7 +69,8 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
             OutlineWidth = OutlineWidth,
             Gradient = skillViewModel?.BottomColor ?? style.BottomColor,
         };
-        (icon.Sprite, border.Sprite) = (skillViewModel?.Icon.Find(), skillViewModel?.Border.Find());
+        icon.Sprite = Show(ref iconAsset, skillViewModel?.Icon);
+        border.Sprite = Show(ref borderAsset, skillViewModel?.Border);
     }
 
     /// <summary>Rises from where it has been put, fades out, and goes back to its pool.</summary>
@@ -127,6 +132,22 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
         FadeReset();
         age = null;
         body.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        iconAsset?.Release();
+        borderAsset?.Release();
+    }
+
+    // Numbers show the moment they are asked for, so the picture is taken at once rather than awaited.
+    private static Sprite? Show(ref AddressableSprite? held, AddressableSprite? next)
+    {
+        if (next is null)
+            return null;
+        if (held?.AssetGUID != next.AssetGUID)
+            AddressablesUtils.CreateOrUpdateAsset(ref held, next.TransientInstance);
+        return held!.Find();
     }
 
     private static SpriteRenderer Picture(float size, int order) =>

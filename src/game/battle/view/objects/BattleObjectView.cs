@@ -29,7 +29,7 @@ public abstract class BattleObjectView : Behaviour
     public abstract void Link();
 
     /// <summary>Hands back the picture, and whatever effects were put on it.</summary>
-    public void ReleaseChildren()
+    public virtual void ReleaseChildren()
     {
         assetObject = null;
         RentedObject.ReturnAllUnder(RendererRoot);
@@ -40,10 +40,11 @@ public abstract class BattleObjectView : Behaviour
 
     protected abstract Task UpdateView();
 
-    protected async ValueTask ShowPicture(AddressableGameObject? asset)
+    protected async ValueTask<RentedObject?> ShowPicture(AddressableGameObject? asset)
     {
         assetObject = await RentedObject.Rent(ViewController.PoolingHub.VfxPools, asset);
         assetObject?.Place(RendererRoot);
+        return assetObject;
     }
 
     /// <summary>Pictures are drawn going right; this mirrors one that goes left.</summary>

@@ -5,11 +5,14 @@ public sealed class ProjectileTemporaryMaterial(AgentViewInfo agentView, Animati
 {
     private const string ShowEvent = "projectile-show";
 
+    /// <summary>Draws nothing; one serves every launcher, as it holds no state of a battle.</summary>
+    private static readonly Material tempMaterial = Material.Hidden;
+
     public void Hide()
     {
         if (aniTrack.IsComplete || aniTrack.IsEnded)
             return;
-        agentView.AddSlotMaterial(held);
+        agentView.AddSlotMaterial(held, tempMaterial);
         aniTrack.Event += OnEvent;
         aniTrack.Ended += Show;
     }

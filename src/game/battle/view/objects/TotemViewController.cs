@@ -5,9 +5,15 @@ namespace Ossmark.Game.Battleground;
 /// <summary>Shows a totem: a rig that rises ("show"), stands ("idle") and sinks ("hide"), with an effect under it.</summary>
 public sealed class TotemViewController : BattleObjectView, IAgentViewProvider
 {
-    private readonly WorldSkeleton skeletonAnimation = new() { SortingLayer = SortingLayers.Agents };
+    private readonly WorldSkeleton skeletonAnimation = new();
+    private readonly FigureRenderer meshRenderer;
 
     private AgentViewInfo? viewInfo;
+
+    /// <summary>The effect that stands under the rig, while it is out of its pool.</summary>
+    private RentedObject? assetFxObject;
+
+    public TotemViewController() => meshRenderer = new(skeletonAnimation);
 
     public AgentViewInfo View => viewInfo!;
 
@@ -36,11 +42,19 @@ public sealed class TotemViewController : BattleObjectView, IAgentViewProvider
     }
 
     /// <summary>Hangs the totem's effect under its rig.</summary>
-    private ValueTask LoadFXData() => ShowPicture(Entity.Read<TotemViewAsset>().AssetFX);
+    private async Task LoadFXData() => assetFxObject = await ShowPicture(Entity.Read<TotemViewAsset>().AssetFX);
+
+    public override void ReleaseChildren()
+    {
+        assetFxObject?.Return();
+        assetFxObject = null;
+        base.ReleaseChildren();
+    }
 
     protected override SceneObject CreateOwner()
     {
         skeletonAnimation.Under(RendererRoot).Owner.Layer = Layers.Agent;
+        skeletonAnimation.Owner.Add(meshRenderer);
         return base.CreateOwner();
     }
 
@@ -51,6 +65,7 @@ public sealed class TotemViewController : BattleObjectView, IAgentViewProvider
         if (totem.Read<SkeletonAsset>() is not ({ } asset, var skinName))
             return;
         skeletonAnimation.Show(await ViewController.LoadSkeletonData(asset), skinName);
+        meshRenderer.SortingLayer = SortingLayers.Agents;
         viewInfo!.Init();
         if (skeletonAnimation.Skeleton?.Tracks is not { } tracks)
             return;

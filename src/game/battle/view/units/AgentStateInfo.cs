@@ -16,6 +16,9 @@ public sealed class AgentStateInfo : Behaviour
     private readonly SceneObject root = new("Bar");
     private readonly SpriteRenderer background = Picture("battle/bar-back", fillSize + new Vector2(2.4f));
     private readonly SpriteRenderer healthImage = Picture("battle/bar-fill", fillSize);
+
+    /// <summary>Holds the fill from the bar's left end; its horizontal scale is the share of health.</summary>
+    private readonly SceneObject healthTransform = new("Health");
     private readonly SpriteRenderer[] allGraphics;
     private EcsEntity entity;
     private float currentHealth;
@@ -62,7 +65,9 @@ public sealed class AgentStateInfo : Behaviour
     protected override SceneObject CreateOwner()
     {
         background.Under(root);
-        healthImage.Under(root).Owner.LocalPosition = new Vector2(-fillSize.X / 2, 0);
+        healthTransform.LocalPosition = new Vector2(-fillSize.X / 2, 0);
+        root.AddChild(healthTransform);
+        healthImage.Under(healthTransform);
         root.SetActive(false);
         var owner = new SceneObject();
         owner.AddChild(root);
@@ -107,7 +112,7 @@ public sealed class AgentStateInfo : Behaviour
     private void UpdatePercent(float percent)
     {
         currentHealth = percent;
-        healthImage.Size = fillSize with { X = fillSize.X * Maths.Clamp01(percent) };
+        healthTransform.LocalScale = healthTransform.LocalScale with { X = Maths.Clamp01(percent) };
     }
 
     private void UpdateHealthColor() =>

@@ -13,7 +13,10 @@ public partial class AgentViewController
 
     /// <summary>The drawn part, whose horizontal scale is the facing.</summary>
     public SceneObject RendererRoot { get; } = new("Figure");
-    public WorldSkeleton SkeletonAnimation { get; } = new() { SortingLayer = SortingLayers.Agents };
+    public WorldSkeleton SkeletonAnimation { get; } = new();
+
+    /// <summary>Draws the figure: its sorting, its hit flash and its fading remains.</summary>
+    private readonly FigureRenderer meshRenderer;
     private readonly AgentStateInfo agentState = new();
 
     public AgentStateInfo AgentStateInfo => agentState;
@@ -30,6 +33,7 @@ public partial class AgentViewController
         unit.AddChild(RendererRoot).AddChild(TutorialRect);
         shadow.Under(RendererRoot);
         SkeletonAnimation.Under(RendererRoot).Owner.Layer = Layers.Agent;
+        SkeletonAnimation.Owner.Add(meshRenderer);
         agentState.Under(unit);
         SlowMotionView.Under(unit).FitTo(UsualHeight);
         return unit;

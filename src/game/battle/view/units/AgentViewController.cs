@@ -24,7 +24,11 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
     private float flash;
     private float deadFor;
 
-    public AgentViewController() => viewInfo = new(SkeletonAnimation, RendererRoot, () => moveController.Position);
+    public AgentViewController()
+    {
+        meshRenderer = new(SkeletonAnimation);
+        viewInfo = new(SkeletonAnimation, RendererRoot, () => moveController.Position);
+    }
 
     public AgentViewInfo View => viewInfo;
     public Skeleton? Skeleton => SkeletonAnimation.Skeleton;
@@ -62,6 +66,7 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
     public void ShowRig(Rig? rig, string? skin)
     {
         SkeletonAnimation.Show(rig, skin);
+        meshRenderer.SortingLayer = SortingLayers.Agents;
         viewInfo.Init();
         FitToFigure();
         PlayAnimation(AniKeys.idle, loop: true);
@@ -82,10 +87,10 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
 
     public void SetGraphicsSortingOrder(int layer, int sortingOrder)
     {
-        if (SkeletonAnimation.SortingLayer == SortingLayers.UI)
+        if (meshRenderer.SortingLayer == SortingLayers.UI)
             return;
         SkeletonAnimation.Owner.Layer = layer;
-        SkeletonAnimation.SortingOrder = sortingOrder;
+        meshRenderer.SortingOrder = sortingOrder;
         agentState.SetGraphicsSortingOrder(layer, sortingOrder);
     }
 
@@ -184,7 +189,7 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
         var health = entity.Read<Health>().Percent;
         flash = health < lastHealth && entity.IsExist() ? 1 : MathF.Max(0, flash - Clock.UnscaledDelta / FlashSeconds);
         lastHealth = health;
-        SkeletonAnimation.Look = SkeletonAnimation.Look with { Flash = Color.White.WithAlpha(0.55f * flash) };
+        meshRenderer.Look = meshRenderer.Look with { Flash = Color.White.WithAlpha(0.55f * flash) };
     }
 
     // The fallen would otherwise pile up in the middle and pass for the living. Heroes stay in sight, grey.
@@ -197,9 +202,9 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
         var isHero = entity.Read<UnitData>().UnitInfo?.IsPlayer == true && !entity.Has<SummonedUnitTag>();
         var left = isHero ? FallenHeroAlpha : 0;
         shadow.Alpha = float.Lerp(1, left, faded);
-        SkeletonAnimation.Look = SkeletonAnimation.Look with
+        meshRenderer.Look = meshRenderer.Look with
         {
-            Tint = SkeletonAnimation.Look.Tint.WithAlpha(shadow.Alpha),
+            Tint = meshRenderer.Look.Tint.WithAlpha(shadow.Alpha),
             Greyscale = faded,
         };
     }

@@ -85,15 +85,21 @@ public sealed class AgentViewInfo(
 
     public (SkeletonPoint? Point, Vector3 Position) GetHeadPosition(bool isView) => At(headPoint, isView);
 
-    /// <summary>Draws the slot with nothing until every caller has taken that back.</summary>
-    public void AddSlotMaterial(Slot slot) => CountSlotMaterial(slot, 1);
-
-    public void RemoveSlotMaterial(Slot slot) => CountSlotMaterial(slot, -1);
-
-    private void CountSlotMaterial(Slot slot, int change)
+    /// <summary>Draws the slot with the material until every caller has taken theirs back.</summary>
+    public void AddSlotMaterial(Slot slot, Material material)
     {
-        var count = customSlotMaterials[slot] = Math.Max(0, customSlotMaterials.GetValueOrDefault(slot) + change);
-        slot.Hidden = count > 0;
+        customSlotMaterials[slot] = customSlotMaterials.GetValueOrDefault(slot) + 1;
+        slot.Material = material;
+    }
+
+    /// <summary>A slot that nobody replaced is left alone; the last removal gives it back its figure's material.</summary>
+    public void RemoveSlotMaterial(Slot slot)
+    {
+        if (!customSlotMaterials.TryGetValue(slot, out var count))
+            return;
+        customSlotMaterials[slot] = Math.Max(0, count - 1);
+        if (count <= 1)
+            slot.Material = null;
     }
 
     private (SkeletonPoint?, Vector3) At(SkeletonPoint? point, bool isView) => (point, GetPosition(point, isView));

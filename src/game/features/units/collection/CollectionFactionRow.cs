@@ -64,7 +64,7 @@ public sealed class CollectionCard : DisposableComponentBase
             Top = Color.Lerp(top, Theme.Scrim.WithAlpha(1), faded),
             Bottom = Color.Lerp(bottom, Theme.Scrim.WithAlpha(1), faded),
         };
-        figure.Locked = !card.IsUnlocked;
+        figure.Material = card.IsUnlocked ? Material.Default : Material.Locked;
         figure.LoadImage(unit.BigIcon, Lifetime).Forget();
         nameText.SetTextParams(unit.GetDescription().Name);
         stars.SetData(unit);

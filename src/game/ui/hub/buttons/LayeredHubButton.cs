@@ -58,8 +58,9 @@ public sealed class HubButtonLayer(
                 : null
             ) ?? idleSprite
         );
-        image.Greyscale = locked && lockedSprite is null;
-        image.Alpha = image.Greyscale ? 0.6f : 1;
+        var grey = locked && lockedSprite is null;
+        image.Material = grey ? Material.Greyscale : Material.Default;
+        image.Alpha = grey ? 0.6f : 1;
     }
 }
 

@@ -26,7 +26,7 @@ public abstract class EventCard<TEvent> : ItemCell<TEvent>
         title.SetTextParams(view.TitleKey);
         eventIcon.Show(view.EventIcon);
         rewardIcon.Show(view.RewardIcon);
-        eventIcon.Greyscale = !unlocked;
+        eventIcon.Material = unlocked ? Material.Default : Material.Greyscale;
         border.Color = unlocked ? view.BorderColor : Theme.Light;
         Button.SetActive(unlocked && canOpen);
         lockState.SetActive(!unlocked);
