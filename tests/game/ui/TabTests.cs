@@ -50,15 +50,29 @@ public class TabTests : EngineTest
     [Fact]
     public void Pages_are_built_once_and_the_latest_request_wins()
     {
-        var pages = new SlowPages { Prefabs = [new(Kind.Second, () => new()), new(Kind.Third, () => new())] }.Spawn();
+        var pages = new SlowPages
+        {
+            Prefabs = [SlowPages.Page<SecondPage>(Kind.Second), SlowPages.Page<ThirdPage>(Kind.Third)],
+        }.Spawn();
 
         Finish(
             Task.WhenAll(pages.TryShowPage(Kind.Third), pages.TryShowPage(Kind.Third), pages.TryShowPage(Kind.Second))
         );
+        Finish(pages.TryShowPage(Kind.Third));
 
-        Assert.Equal(Kind.Second, pages.CurrentPageType);
-        Assert.Equal([false, true], pages.Owner.Children.Select(page => page.IsActive));
+        Assert.Equal(Kind.Third, pages.CurrentPageType);
+        Assert.Equal([true, false], pages.Owner.Children.Select(page => page.IsActive));
+        Assert.Equal(1, Assets.UseCount(pages.Prefabs[1].ObjectReference.AssetGUID));
+
+        // The container gives back every template it loaded when it goes.
+        pages.Owner.Destroy();
+        Step();
+        Assert.All(pages.Prefabs, page => Assert.Equal(0, Assets.UseCount(page.ObjectReference.AssetGUID)));
     }
+
+    private sealed class SecondPage : BasePageItem<Kind>;
+
+    private sealed class ThirdPage : BasePageItem<Kind>;
 
     private sealed class SlowPages : BasePageContainer<Kind>
     {

@@ -15,6 +15,12 @@ public static class UIEventKeys
     public const string destroy = "destroy";
 }
 
+/// <summary>The marked slots that screens ask of an interface figure, named as the battle's rigs name them.</summary>
+public static class UIPointKeys
+{
+    public const string head = Ossmark.Game.Battleground.PointKeys.Head;
+}
+
 /// <summary>Called for animation events whose name contains the key, with the number after the name's first dash.</summary>
 public sealed record UIAniEvent(string Key, Action<int?>? OnComplete)
 {

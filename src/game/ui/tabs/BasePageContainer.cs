@@ -9,19 +9,39 @@ public class BasePageItem<T> : DisposableComponentBase
     public virtual void SetVisibleState(bool state) { }
 }
 
-/// <summary>Shows one page at a time, building each when it is first asked for and keeping it afterwards.</summary>
+/// <summary>Shows one page at a time, loading each when it is first asked for and keeping it afterwards.</summary>
 public abstract class BasePageContainer<T> : DisposableComponentBase
     where T : struct, Enum
 {
     private readonly Dictionary<T, BasePageItem<T>> pagesPool = [];
+    private readonly List<AddressableGameObject> addressableObjects = [];
+    private readonly Dictionary<T, Task<BasePageItem<T>?>> loading = [];
     private int requests;
 
-    /// <param name="ObjectReference">Makes the page, the first time it is shown.</param>
-    public sealed record PageItem(T PageType, Func<BasePageItem<T>> ObjectReference);
+    protected BasePageContainer() =>
+        Lifetime.Register(() =>
+        {
+            foreach (var asset in addressableObjects)
+                asset.Release();
+            addressableObjects.Clear();
+        });
+
+    /// <param name="ObjectReference">The page's template, loaded the first time the page is shown.</param>
+    public sealed record PageItem(T PageType, AssetReference ObjectReference);
 
     public IReadOnlyList<PageItem> Prefabs { get; set; } = [];
     public BasePageItem<T>? CurrentPage { get; private set; }
     public T CurrentPageType { get; private set; }
+
+    /// <summary>A page built in code, named as a template that arrives hidden, to be set up before it first shows.</summary>
+    public static PageItem Page<TPage>(T type)
+        where TPage : BasePageItem<T>, new()
+    {
+        var key = $"pages/{typeof(TPage).Name}";
+        if (!Assets.HasTemplate(key))
+            Assets.AddTemplate(key, () => new TPage().Element.Hidden());
+        return new(type, new(key));
+    }
 
     public virtual async Task TryShowPage(T type, bool force = false)
     {
@@ -30,8 +50,25 @@ public abstract class BasePageContainer<T> : DisposableComponentBase
             requests++;
             return;
         }
-        if ((pagesPool.GetValueOrDefault(type) ?? CreatePage(type)) is { } page)
+        if (pagesPool.TryGetValue(type, out var page))
+        {
             await ChangePageFromCurrent(page, type);
+            return;
+        }
+        // A second request for a page still on its way waits for that load instead of making the page twice.
+        if (!loading.TryGetValue(type, out var load))
+            loading[type] = load = CreatePage(type);
+        try
+        {
+            if (await load is not { } created)
+                return;
+            await ChangePageFromCurrent(created, type);
+            pagesPool[type] = created;
+        }
+        finally
+        {
+            loading.Remove(type);
+        }
     }
 
     /// <summary>The new page is set up and shown before the old one is closed. Of overlapping changes the latest wins.</summary>
@@ -50,13 +87,17 @@ public abstract class BasePageContainer<T> : DisposableComponentBase
         (CurrentPage, CurrentPageType) = (page, page is null ? default : type);
     }
 
-    protected BasePageItem<T>? CreatePage(T type)
+    protected async Task<BasePageItem<T>?> CreatePage(T type)
     {
-        if (Prefabs.FirstOrDefault(item => item.PageType.Equals(type))?.ObjectReference() is not { } page)
+        if (Prefabs.FirstOrDefault(item => item.PageType.Equals(type)) is not { } item)
             return null;
-        Element.With(page.Element.Hidden());
+        var asset = new AddressableGameObject(item.ObjectReference);
+        asset.SetParent(Element);
+        addressableObjects.Add(asset);
+        if ((await asset.LoadAsync())?.Get<BasePageItem<T>>() is not { } page)
+            return null;
         Prepare(page);
-        return pagesPool[type] = page;
+        return page;
     }
 
     protected abstract Task InitializePage(BasePageItem<T> page, T type);

@@ -31,11 +31,11 @@ public sealed class UnitPageContainer : BasePageContainer<UnitPageType>
 {
     public UnitPageContainer() =>
         Prefabs = [
-            new(UnitPageType.Parameters, () => new UnitParametersPage()),
-            new(UnitPageType.Skills, () => new UnitSkillsPage()),
-            new(UnitPageType.Upgrade, () => new UnitUpgradePage()),
-            new(UnitPageType.Rank, () => new UnitRankPage()),
-            new(UnitPageType.Artefacts, () => new UnitArtefactsPage()),
+            Page<UnitParametersPage>(UnitPageType.Parameters),
+            Page<UnitSkillsPage>(UnitPageType.Skills),
+            Page<UnitUpgradePage>(UnitPageType.Upgrade),
+            Page<UnitRankPage>(UnitPageType.Rank),
+            Page<UnitArtefactsPage>(UnitPageType.Artefacts),
         ];
 
     public IUnitViewModel Unit { get; set; } = null!;

@@ -70,7 +70,7 @@ public sealed class UnitContainer : View
     private void InitializeInfoPosition()
     {
         infoContainer.Owner.Get<PointFollower>()?.Remove();
-        infoContainer.Owner.CreatePointFollower(skeletonRenderer.GetPoint("head-slot"), skeletonRenderer.Skeleton);
+        infoContainer.Owner.CreatePointFollower(skeletonRenderer.GetPoint(UIPointKeys.head), skeletonRenderer.Skeleton);
     }
 
     protected override Element Build() =>
