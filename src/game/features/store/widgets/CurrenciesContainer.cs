@@ -5,6 +5,8 @@ namespace Ossmark.Store;
 /// <summary>The strip of counters along the top of a screen, with a way to the store.</summary>
 public sealed class CurrenciesContainer : View
 {
+    // The template that each new counter is made from.
+    private readonly Func<CurrencyItem> itemPrefab = static () => new CurrencyItem();
     private readonly Dictionary<CurrencyKey, CurrencyItem> currencyAssets = [];
     private UIButton goToStoreButton = null!;
 
@@ -18,7 +20,7 @@ public sealed class CurrenciesContainer : View
         foreach (var (index, key) in currencies.Index())
         {
             if (!currencyAssets.TryGetValue(key, out var item))
-                currencyAssets[key] = item = new CurrencyItem().Under(this);
+                currencyAssets[key] = item = itemPrefab().Under(this);
             item.Init(key);
             item.Owner.SiblingIndex = index;
         }

@@ -1,3 +1,4 @@
+using Fernhollow.GameCore.Features.Drops;
 using Fernhollow.Store;
 using Ossmark.UI.Hub;
 
@@ -54,6 +55,13 @@ public sealed class OfferCycleContainer : View
     private OfferCanvasAnimator animator = null!;
     private int currentOffer = -1;
 
+    // Made before the pop-up subscribes its close step, so this sees the waiting list before that step moves on.
+    public OfferCycleContainer()
+    {
+        _ = Element;
+        offerContainer.OnPurchased.Subscribe(_ => OnPurchasedCallback()).AddTo(this);
+    }
+
     /// <summary>The next offer to show; null when none waits.</summary>
     public OfferActivation? CurrentOffer => offers.FirstOrDefault();
     public Observable<Unit> OnPurchased => offerContainer.OnPurchased;
@@ -91,6 +99,20 @@ public sealed class OfferCycleContainer : View
         currentOffer++;
         offers.RemoveAt(0);
         return offer;
+    }
+
+    /// <summary>After the last offer, what it gave flies to the counters of the screen beneath, not the closing pop-up's.</summary>
+    public void OnPurchasedCallback()
+    {
+        if (CurrentOffer is null)
+            UnregisterDropItems();
+    }
+
+    public void UnregisterDropItems()
+    {
+        if (Owner.GetInParents<UICanvas>() is { } popUp)
+            foreach (var participant in popUp.Owner.AllInChildren<DropParticipant>())
+                participant.Unregister();
     }
 
     protected override Element Build() =>

@@ -8,12 +8,17 @@ namespace Ossmark.Store;
 [PriceType(typeof(CurrencyStoreItemPrice))]
 public sealed class CurrencyPurchaseButton() : PurchaseButtonBase(() => new CurrencyPriceContainer())
 {
+    // The background of each preset met, taken from the theme once and kept for the button's life.
+    private readonly Dictionary<CurrencyButtonPreset, Tone> bgAssetsDict = [];
+
     public override void Init(StoreItemInfo storeItem)
     {
         base.Init(storeItem);
         var mainPrice = storeItem.PriceData.OfType<CurrencyStoreItemPrice>().First();
         var buttonPreset = DI.Config<StoreViewConfig>().GetCurrencyButtonPreset(mainPrice.Key);
-        button.SetTone(buttonPreset.Tone);
+        if (!bgAssetsDict.TryGetValue(buttonPreset, out var background))
+            bgAssetsDict[buttonPreset] = background = buttonPreset.Tone;
+        button.SetTone(background);
     }
 
     protected override void PurchaseSuccess()

@@ -6,9 +6,14 @@ namespace Ossmark.Store;
 public sealed class PurchaseButtonsContainer : DisposableComponentBase
 {
     private readonly Dictionary<Type, Task<PurchaseButtonBase>> buttonsDict = [];
+
+    // The button templates loaded so far, released with this view.
+    private readonly List<AddressableGameObject> buttonAssets = [];
     private readonly Subject<Unit> onPurchased = new();
     private StoreItemInfo? info;
     private Action? purchaseCallback;
+
+    public PurchaseButtonsContainer() => Lifetime.Register(() => buttonAssets.ForEach(asset => asset.Dispose()));
 
     /// <summary>It takes the templates of a shelf's tile, not those of the item's alert.</summary>
     public bool OnShelf { get; init; }
@@ -44,7 +49,7 @@ public sealed class PurchaseButtonsContainer : DisposableComponentBase
         var asset = (
             OnShelf ? config.GetPurchaseButtonAsset(kind) : config.GetInfoAlertPurchaseButtonAsset(kind)
         ).Asset;
-        disposable.Add(asset);
+        buttonAssets.Add(asset);
         asset.SetParent(Owner);
         var button = (await asset.LoadAsync(Lifetime))!.Get<PurchaseButtonBase>()!;
         button.Element.Fill().Hidden();
