@@ -6,11 +6,13 @@ namespace Ossmark.UI;
 public sealed class Countdown : UIText
 {
     private Func<long>? secondsLeft;
+    private Func<string> dayWord = () => "DAY_SHORT".Localize();
     private long? shown;
 
-    public void Follow(Func<long> seconds)
+    /// <summary>Shows <paramref name="seconds"/> each frame; <paramref name="day"/> gives the day unit's word.</summary>
+    public void Follow(Func<long> seconds, Func<string>? day = null)
     {
-        secondsLeft = seconds;
+        (secondsLeft, dayWord) = (seconds, day ?? dayWord);
         OnUpdate();
     }
 
@@ -20,6 +22,6 @@ public sealed class Countdown : UIText
             return;
         shown = seconds;
         var pattern = DateUtils.BuildDDHHMMSSWithDaysPlaceholderFlexible(Math.Max(seconds, 0));
-        SetCustomText(string.Format(CultureInfo.InvariantCulture, pattern, "DAY_SHORT".Localize()));
+        SetCustomText(string.Format(CultureInfo.InvariantCulture, pattern, dayWord()));
     }
 }

@@ -7,10 +7,18 @@ public sealed class TimeQuestTimeView : View
     private UIButton resetButton = null!;
     private ITimeQuestsContainerViewModel viewModel = null!;
 
+    // The day unit, looked up once per language: a word kept across a change of language would stay in the old one.
+    private (string Language, string Word) localizedDay;
+
+    private string LocalizedDay =>
+        localizedDay.Language == Localization.LanguageCode
+            ? localizedDay.Word
+            : (localizedDay = (Localization.LanguageCode, "DAY_SHORT".Localize())).Word;
+
     public void SetData(ITimeQuestsContainerViewModel container)
     {
         viewModel = container;
-        timeText.Follow(() => container.TimeUntilUpdate);
+        timeText.Follow(() => container.TimeUntilUpdate, () => LocalizedDay);
     }
 
     protected override Element Build() =>

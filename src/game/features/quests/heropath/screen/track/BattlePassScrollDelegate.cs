@@ -1,7 +1,7 @@
 namespace Ossmark.UI.HeroPath;
 
 /// <summary>The track of the pass's levels. Its cards lean with the speed of the scrolling and swing back.</summary>
-public sealed class BattlePassScrollDelegate : View
+public sealed class BattlePassScrollDelegate : View, IListSource
 {
     private const float LookAhead = 150,
         Spacing = 10,
@@ -11,6 +11,9 @@ public sealed class BattlePassScrollDelegate : View
 
     /// <summary>The bar runs this far past the levels of the pass, and only a completed pass fills it.</summary>
     private const float sliderWidthMultiplier = 1.25f;
+
+    // The cell's template: the list makes each new cell from it, and takes recycled ones of its kind back.
+    private readonly Func<RewardSetCellView> rewardSetTemplate = static () => new RewardSetCellView();
 
     private VirtualList scroller = null!;
     private SliderView sliderView = null!;
@@ -29,11 +32,6 @@ public sealed class BattlePassScrollDelegate : View
         // The reload's own move is no scroll of the player's.
         ignoreRotation = true;
         Layout.RebuildNow(Element);
-        scroller.Source = new ListSource<IRewardSetViewModel, RewardSetCellView>(
-            Rewards,
-            RewardSetCellView.CellSize,
-            (cell, set) => cell.SetData(set)
-        );
         scroller.ReloadData(GetDefaultPosition());
         (velocity, previousPosition) = (0, scroller.ScrollPosition);
         ResetCardRotation();
@@ -42,6 +40,17 @@ public sealed class BattlePassScrollDelegate : View
         sliderView.Element.Width((Rewards.Count + 1) * Pitch * sliderWidthMultiplier);
         sliderView.SetSliderMaxValue(sliderWidthMultiplier);
         sliderView.SetData(viewModel);
+    }
+
+    public int GetNumberOfCells() => Rewards.Count;
+
+    public float GetCellViewSize(int index) => RewardSetCellView.CellSize;
+
+    public ListCell GetCellView(VirtualList list, int index)
+    {
+        var cell = list.Take(rewardSetTemplate, rewardSetTemplate);
+        cell.SetData(Rewards[index]);
+        return cell;
     }
 
     /// <summary>The row of the player's level; past the last row once the level has gone beyond the pass.</summary>
@@ -80,6 +89,7 @@ public sealed class BattlePassScrollDelegate : View
 
     protected override void OnCreate()
     {
+        scroller.Source = this;
         scroller.CellCreated += OnCellCreated;
         scroller.CellRecycling += OnCellRecycled;
         // The list puts a cell that enters from the left beneath its other children.
