@@ -1,7 +1,10 @@
+using Fernhollow.Chronometer;
 using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.Fragments.Profile;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Perks;
 using Fernhollow.Clans.Model.Pings;
+using Fernhollow.GameServer.PlayerProfiles;
 
 namespace Ossmark.Game.Tests.Backend;
 
@@ -120,6 +123,29 @@ public sealed class PerkRulesTests : BackendTest
         );
         Core.State.User!.Role = ClanRole.None;
         Assert.Equal(PingAvailability.Unavailable, pings.CanPingPlayer("ann", own));
+    }
+
+    [Fact]
+    public void AMembersPingCountsItsCooldownDownAndOffersTheBellAgainWhenItEnds()
+    {
+        var pings = new PingManager(Core, new(JSONNode.Parse("""{ "enabled": true, "cooldown": 2 }""")));
+        pings.FromJson(
+            JSONNode.Parse($$"""{ "player_pings": [{ "player_id": "ann", "ping_time": {{TimeModule.TotalTime}} }] }""")
+        );
+        Become(ClanRole.Member);
+        var ping = new ProfilePingController();
+        new Canvas().Spawn().Element.With(ping.Element);
+        ping.Inject(pings);
+        ping.UpdateView(new PlayerProfile("ann"), own);
+        Step();
+        var bell = ping.Owner.GetInChildren<Button>(includeInactive: true)!.Owner;
+        Assert.Equal((false, "00:00:02"), (bell.ActiveSelf, ping.Owner.GetInChildren<Label>()!.Text));
+
+        Step(150);
+        Assert.True(bell.ActiveSelf);
+        // One's own row offers nothing.
+        ping.UpdateView(new PlayerProfile("me"), own);
+        Assert.False(ping.Owner.ActiveSelf);
     }
 
     private static PerkData Perk(long id, int price) => new(id, new Price(price), new Text(), null, "");

@@ -65,14 +65,20 @@ internal sealed class ClanPageShots : Shots
         Play("key Escape", "wait gone ClanJoinRequestsFragment 10");
         Play("tap \"Accept\"", "wait 3");
         Shot("accepted");
-        Play("tap CLANS_TAB_MEMBERS", "wait 1", "tap UserCellController[2]", "wait 1");
+        // A fellow member's row offers a ping of its own.
+        Play("tap CLANS_TAB_MEMBERS", "wait 1");
+        Shot("members-ping");
+        Play("tap UserCellController[2]", "wait 1");
         Shot("menu");
         // A member's profile offers a ping, which then waits out its cooldown on the button.
         Play("tap \"Profile\"", "wait ProfileFragment 10", "wait 1");
         Shot("member-profile");
         Play("tap CLANS_PROFILE_PING", "wait \"00:59:\" 10", "wait 1");
         Shot("pinged");
-        Play("key Escape", "wait gone ProfileFragment 10", "tap UserCellController[2]", "wait 1");
+        // Back in the list, the member's row counts the same cooldown down.
+        Play("key Escape", "wait gone ProfileFragment 10", "wait \"00:59:\" 5");
+        Shot("members-pinged");
+        Play("tap UserCellController[2]", "wait 1");
         Play("tap \"Send from the clan\"", "wait \"will leave the clan\" 5", "wait 1");
         Shot("kick", "missing text");
         Play("tap \"Send away\"", "wait gone UserCellController[2] 10", "tap \"Leave\"", "wait \"Disband the clan\" 5");

@@ -110,6 +110,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
     public void UpdateViews()
     {
         controllerLandscape.Clan = clan;
+        usersController.Clan = clan;
         usersController.Users = clan?.Users;
         var memberView = IsMemberView;
         inviteContainer.SetActive(memberView && FHGC.Features.GetFeature<ReferralsFeature>() is not null);

@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Fragments.Profile;
 using Fernhollow.GameCore.UI;
 using Fernhollow.GameServer;
 
@@ -23,6 +24,7 @@ public partial class UserCellController
         sphereImage = null!;
     private Image roleMark = null!;
     private readonly PredefinedIconView iconView = new();
+    private readonly ProfilePingController pingController = new();
 
     protected override Element Build() =>
         Card(
@@ -40,6 +42,7 @@ public partial class UserCellController
                             Text(out onlineDateText).Small().Prose().Left().OneLine()
                         )
                         .Grow(),
+                    pingController.Element,
                     Icon(out roleMark, 20),
                     Layer(badgeImage.Element.Fill()).Size(22).As(out badgeContainer),
                     Column(

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Fernhollow.Clans.Controller.Common;
+using Fernhollow.Clans.Controller.Fragments.Profile;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Badges.UserBadges;
+using Fernhollow.Clans.Model.Pings;
 using Fernhollow.GameServer;
 using Fernhollow.GameServer.PlayerProfiles;
 
@@ -37,20 +39,23 @@ public sealed partial class UserCellController : Engine.View, IClickHandler
         SpritePack? spherePack,
         PlayerBadgesStorage? storage,
         bool perksEnabled,
-        bool userBadgesEnabled
+        bool userBadgesEnabled,
+        PingManager? pings
     )
     {
         (listController, profileIcons, badgeStorage, badgesEnabled) = (list, icons, storage, userBadgesEnabled);
+        pingController.Inject(pings);
         scoreImage.SetSpritePack(scorePack);
         sphereImage.SetSpritePack(spherePack);
         sphereRoot.SetActive(perksEnabled);
         badgeContainer.SetActive(userBadgesEnabled);
     }
 
-    public void SetData(ClanUser user, int cellPlace, bool player, bool selected, IPlayerProfile? profile)
+    public void SetData(ClanUser user, int cellPlace, bool player, bool selected, IPlayerProfile? profile, Clan? clan)
     {
         (User, place, isPlayer, isSelected, Profile) = (user, cellPlace, player, selected, profile);
         UpdateView();
+        pingController.UpdateView(profile, clan);
         ShowPlayerMark();
     }
 

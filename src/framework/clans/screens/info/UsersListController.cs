@@ -40,6 +40,9 @@ public sealed class UsersListController : Engine.View
         selectedItem;
 
     public IReadOnlyList<UserCellController> Items => items;
+
+    /// <summary>The clan whose members are listed: a row offers a ping only to a fellow member of the player's own.</summary>
+    public Clan? Clan { get; set; }
     public UserCellController? UserItem => userItem;
     public ScrollView Scroll => scroll;
 
@@ -97,7 +100,7 @@ public sealed class UsersListController : Engine.View
             var cell = items[i];
             var (player, selected) = (isCurrentUser?.Invoke(user) == true, isSelectedUser?.Invoke(user) == true);
             var profile = core?.State.ProfileCache?.GetCachedPlayer(user.Id ?? "");
-            cell.SetData(user, i + 1, player, selected, profile);
+            cell.SetData(user, i + 1, player, selected, profile, Clan);
             if (selected)
                 selectedItem = cell;
             if (!player)
@@ -172,7 +175,16 @@ public sealed class UsersListController : Engine.View
     {
         var cell = new UserCellController();
         cellRoot.AddChild(cell.Element);
-        cell.Inject(this, profileIcons, scoreIcon, sphereIcon, badgeStorage, perksEnabled, badgesEnabled);
+        cell.Inject(
+            this,
+            profileIcons,
+            scoreIcon,
+            sphereIcon,
+            badgeStorage,
+            perksEnabled,
+            badgesEnabled,
+            core?.State.PingManager
+        );
         cell.Owner.SetAsLastSibling();
         return cell;
     }

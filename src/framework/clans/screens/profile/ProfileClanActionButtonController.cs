@@ -4,9 +4,16 @@ namespace Fernhollow.Clans.Controller.Fragments.Profile;
 public sealed class ProfileClanActionButtonController(Caption caption, string art, bool destructive = false)
     : Engine.View
 {
+    // A usable action stands raised in its colour with a lit caption; a locked one lies flat on an idle plate.
+    private readonly Color normalColor = Theme.Light,
+        lockedColor = Theme.DimLight;
     private Button button = null!;
+    private Image icon = null!;
     private Label timerText = null!;
-    private Element text = null!;
+    private Element text = null!,
+        shadowObject = null!,
+        normalBackgroundObject = null!,
+        lockedBackgroundObject = null!;
 
     public event Action? OnButtonClicked;
 
@@ -18,17 +25,9 @@ public sealed class ProfileClanActionButtonController(Caption caption, string ar
         timerText.SetActive(false);
     }
 
-    public void SetNormalView()
-    {
-        ResetTimerView();
-        button.Interactable = true;
-    }
+    public void SetNormalView() => SetView(normal: true);
 
-    public void SetLockedView()
-    {
-        ResetTimerView();
-        button.Interactable = false;
-    }
+    public void SetLockedView() => SetView(normal: false);
 
     public void SetLockedTimeView(string timeString)
     {
@@ -38,11 +37,41 @@ public sealed class ProfileClanActionButtonController(Caption caption, string ar
         timerText.SetActive(true);
     }
 
+    private void SetView(bool normal)
+    {
+        ResetTimerView();
+        button.Interactable = normal;
+        var color = normal ? normalColor : lockedColor;
+        icon.Color = color;
+        foreach (var label in text.AllInChildren<Label>(includeInactive: true).Append(timerText))
+            label.Color = color;
+        shadowObject.SetActive(normal);
+        normalBackgroundObject.SetActive(normal);
+        lockedBackgroundObject.SetActive(!normal);
+    }
+
     protected override Element Build()
     {
         var label = Stack(caption.Element.As(out text), Text(out timerText).OneLine().Hidden());
-        var icon = Icon(art, 16);
-        return destructive ? DangerButton(label, out button, icon) : SideButton(label, out button, icon);
+        var iconElement = Icon(art, 16).As(out icon);
+        var root = destructive
+            ? DangerButton(label, out button, iconElement)
+            : SideButton(label, out button, iconElement);
+        // The face's colour moves onto a layer of its own, so that the locked plate can take its place.
+        var face = (Image)button.TargetGraphic!;
+        var skin = root.Get<ButtonSkin>()!;
+        shadowObject = (Element)skin.Lip.Owner;
+        normalBackgroundObject = Layer().Fill().Untouchable();
+        button.TargetGraphic = normalBackgroundObject.Add<Image>();
+        skin.SetTone(destructive ? Tone.Red : Tone.Teal);
+        face.Shape = null;
+        lockedBackgroundObject = Box(new Shape(Theme.IdleTab, 8) { Outline = Theme.Outline })
+            .Fill()
+            .Untouchable()
+            .Hidden();
+        face.Owner.AddChild(lockedBackgroundObject).SetAsFirstSibling();
+        face.Owner.AddChild(normalBackgroundObject).SetAsFirstSibling();
+        return root;
     }
 
     protected override void OnCreate() => button.Clicked += () => OnButtonClicked?.Invoke();

@@ -90,17 +90,7 @@ public sealed class ProfileClanActionsController : Engine.View
         UpdatePingView();
     }
 
-    private void Ping()
-    {
-        if (profile is null || core.State.PingManager is not { } pings)
-            return;
-        pings.PingPlayer(
-            profile,
-            clan,
-            UpdateView,
-            (code, message) => Logger.Log("Ping", $"Ping failed with code {code}: {message}")
-        );
-    }
+    private void Ping() => ProfilePingController.Ping(core.State.PingManager, profile, clan, UpdateView);
 
     protected override Element Build() =>
         Row(8, pingButton.Element, promoteButton.Element, demoteButton.Element, kickButton.Element)

@@ -1,0 +1,79 @@
+using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Pings;
+using Fernhollow.GameServer.PlayerProfiles;
+
+namespace Fernhollow.Clans.Controller.Fragments.Profile;
+
+/// <summary>
+/// A ping that stands on its own, as in a member's row: the bell while the player may be pinged, the time left while
+/// the last ping cools down, and nothing where pings are not offered (the player's own row, another clan).
+/// </summary>
+public sealed partial class ProfilePingController : Engine.View
+{
+    private PingManager? pingManager;
+    private IPlayerProfile? profile;
+    private Clan? clan;
+    private float? timer;
+
+    public void Inject(PingManager? manager) => pingManager = manager;
+
+    public void UpdateView(IPlayerProfile? shownProfile, Clan? shownClan)
+    {
+        (profile, clan) = (shownProfile, shownClan);
+        UpdateView();
+    }
+
+    public void UpdateView()
+    {
+        _ = Owner;
+        var availability =
+            profile is null || pingManager is null
+                ? PingAvailability.Unavailable
+                : pingManager.CanPingPlayer(profile.Id, clan);
+        timer = null;
+        pingRoot.SetActive(availability.Available || availability.TimeLeft is not null);
+        if (!pingRoot.ActiveSelf)
+            return;
+        foreach (var shown in pingAvailableObjects)
+            shown.SetActive(availability.Available);
+        foreach (var shown in pingUnavailableObjects)
+            shown.SetActive(!availability.Available);
+        if (!availability.Available)
+            timer = availability.TimeLeft;
+        ShowTimer();
+    }
+
+    public void PingPlayer() => Ping(pingManager, profile, clan, UpdateView);
+
+    /// <summary>The one way a profile's ping goes out: a refusal is only logged, the player is told nothing.</summary>
+    public static void Ping(PingManager? pings, IPlayerProfile? profile, Clan? clan, Block onSuccess)
+    {
+        if (profile is null || pings is null)
+            return;
+        pings.PingPlayer(
+            profile,
+            clan,
+            onSuccess,
+            (code, message) => Logger.Log("Ping", $"Ping failed with code {code}: {message}")
+        );
+    }
+
+    // The cooldown runs in play time, so the countdown takes the game's own steps.
+    protected override void OnUpdate()
+    {
+        if (timer is not >= 0)
+            return;
+        timer -= Clock.Delta;
+        ShowTimer();
+        if (timer > 0)
+            return;
+        timer = null;
+        UpdateView();
+    }
+
+    protected override void OnStart() => pingButton.Clicked += PingPlayer;
+
+    protected override void OnDestroy() => pingButton.Clicked -= PingPlayer;
+
+    private void ShowTimer() => timerText.Text = timer is { } left ? DateUtils.BuildHHMMSS(Math.Ceiling(left)) : "";
+}
