@@ -5,6 +5,9 @@ public partial class SkillSlot
     public const float Width = CardLayout.Width,
         Height = CardLayout.Height + 9;
 
+    // How far the ready window reaches above the frame's opening.
+    private const float ReadyHeadroom = 7;
+
     internal SkillSlotButton button = null!;
     internal SkillSlotGraphicsView graphicsView = null!;
     private SkillSlotBarsView barsView = null!;
@@ -28,7 +31,12 @@ public partial class SkillSlot
                         CardLayout.Opening(
                             Box(new Shape(Color.White.WithAlpha(0), Color.White)).Fill().As(out Image gradientGraphic)
                         ),
-                        CardLayout.Portrait(out var heroImage),
+                        CardLayout.Opening(Layer().Fill().As(out Element defaultContainer)).As(out Element defaultMask),
+                        // A ready hero stands up out of the window, over the top of the frame.
+                        CardLayout
+                            .Opening(Layer().Fill((0, ReadyHeadroom, 0, 0)).As(out Element readyContainer))
+                            .Fill((4, -ReadyHeadroom, 4, 6))
+                            .As(out Element readyMask),
                         CardLayout.Opening(
                             Box(new Shape(Theme.Scrim.WithAlpha(0.62f)))
                                 .With<Image>(filler => filler.FillMethod = FillMethod.FromTop)
@@ -54,7 +62,18 @@ public partial class SkillSlot
             .Tappable(out UIButton tap);
         button = slot.Add(new SkillSlotButton(tap, activeEffect));
         barsView = slot.Add(new SkillSlotBarsView(ultProgressFiller, healthView));
-        heroView = slot.Add(new SkillSlotHeroView(card, heroImage, charge, deathMark, readyBadge));
+        defaultContainer.AddChild(Picture(out var heroImage).Fill((-1.5f, 0)));
+        heroView = slot.Add(
+            new SkillSlotHeroView(
+                card,
+                heroImage,
+                charge,
+                deathMark,
+                readyBadge,
+                (defaultContainer, readyContainer),
+                (defaultMask, readyMask)
+            )
+        );
         graphicsView = slot.Add(
             new SkillSlotGraphicsView(
                 border,

@@ -95,7 +95,10 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
 {
     private const float RiseSeconds = 0.25f;
 
-    private readonly Vector2 readyHeroImagePos = new(0, 7),
+    // A card that can be cast rises from its shadow, and its hero stands up in it.
+    private static readonly Vector2 readyCardPos = new(0, 7);
+
+    private readonly Vector2 readyHeroImagePos = new(0, 5),
         defaultHeroImagePos = Vector2.Zero;
     private readonly Color heroImageDeathColor = Color.Parse("D8D8D8"),
         heroImageDefaultColor = Color.White;
@@ -104,6 +107,10 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
         deathMark,
         readyBadge;
     private readonly Image heroImage;
+    private readonly Element defaultContainer,
+        readyContainer;
+    private readonly Element defaultMask,
+        readyMask;
     private readonly ParticleView charge;
     private IBattlegroundController battlegroundController = null!;
     private IBattleUnitViewModel unitViewModel = null!;
@@ -115,8 +122,11 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
         Image heroImage,
         ParticleView charge,
         Element deathMark,
-        Element readyBadge
-    ) =>
+        Element readyBadge,
+        (Element Default, Element Ready) containers,
+        (Element Default, Element Ready) masks
+    )
+    {
         (this.card, this.heroImage, this.charge, this.deathMark, this.readyBadge) = (
             card,
             heroImage,
@@ -124,6 +134,9 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
             deathMark,
             readyBadge
         );
+        (defaultContainer, readyContainer) = containers;
+        (defaultMask, readyMask) = masks;
+    }
 
     private bool IsAlive => unitViewModel.Alive.CurrentValue;
 
@@ -158,8 +171,20 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
         charge.SetActive(IsAlive && isReady);
         var canActivate = IsAlive && isReady && ReadyStateOn && !battlegroundController.AutoBattleOn.CurrentValue;
         readyBadge.SetActive(canActivate);
-        card.KillTweens();
-        card.SlideTo(canActivate ? readyHeroImagePos : defaultHeroImagePos, RiseSeconds).Eased(Ease.OutBack).Unscaled();
+        var (container, offset) = canActivate
+            ? (readyContainer, readyHeroImagePos)
+            : (defaultContainer, defaultHeroImagePos);
+        defaultMask.SetActive(!canActivate);
+        readyMask.SetActive(canActivate);
+        heroImage.Owner.SetParent(container);
+        foreach (
+            var (moved, to) in (ReadOnlySpan<(Element, Vector2)>)
+                [(heroImage.Element, offset), (card, canActivate ? readyCardPos : Vector2.Zero)]
+        )
+        {
+            moved.KillTweens();
+            moved.SlideTo(to, RiseSeconds).Eased(Ease.OutBack).Unscaled();
+        }
     }
 
     private void SetMaterial(bool alive)
