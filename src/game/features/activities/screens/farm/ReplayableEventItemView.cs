@@ -9,6 +9,7 @@ public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel
     private UIText title = null!;
     private Label weekDayCondition = null!;
     private Image border = null!,
+        selectedBorder = null!,
         icon = null!,
         rewardBorder = null!,
         rewardIcon = null!;
@@ -20,6 +21,13 @@ public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel
     private IReplayableEventsViewModel farmEventsViewModel = null!;
     private long shownAt,
         endOfTheDay;
+
+    // The pictures on show, loaded through these and let go when the tab goes.
+    private AddressableSprite? borderAsset,
+        selectedBorderAsset,
+        iconAsset,
+        rewardBorderAsset,
+        rewardIconAsset;
 
     /// <summary>The days turn at midnight UTC, wherever the player is.</summary>
     public static long GetEndOfTheDay(long actualTime) =>
@@ -41,9 +49,11 @@ public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel
     {
         var isCurrent = farmEventsViewModel.CurrentEvent.CurrentValue == ViewModel;
         title.SetTextParams(ViewModel.Title);
+        selectedBorder.SetActive(isCurrent);
+        border.SetActive(!isCurrent);
+        dark.SetActive(!isCurrent);
         UpdateIcons();
         UpdateBorderView(isCurrent);
-        dark.SetActive(!isCurrent);
         weekDayConditionInfo = ViewModel.GetWeekDayCondition();
         weekDayConditionRect.SetActive(weekDayConditionInfo is not null);
         CheckWeekCondition();
@@ -52,23 +62,35 @@ public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel
     private void UpdateIcons()
     {
         var view = ViewModel.ViewData.ElementEventView;
-        icon.Show(view.EventIcon);
-        rewardIcon.Show(view.RewardIcon);
+        Load(icon, ref iconAsset, view.EventIcon);
+        Load(rewardIcon, ref rewardIconAsset, view.RewardIcon);
     }
 
     /// <summary>The current farm's borders are the selected ones, in plain white.</summary>
     private void UpdateBorderView(bool isCurrent)
     {
         var (view, borders) = (ViewModel.ViewData.ElementEventView, ViewModel.EventsViewData.ReplayableViewData);
-        border.Show(isCurrent ? borders.SelectedEventSmallBorder : borders.EventSmallBorder);
-        rewardBorder.Show(isCurrent ? borders.SelectedEventRewardBorder : borders.EventRewardBorder);
-        border.Color = rewardBorder.Color = !isCurrent && ViewModel.IsUnlocked ? view.BorderColor : Theme.Light;
+        if (isCurrent)
+        {
+            Load(selectedBorder, ref selectedBorderAsset, borders.SelectedEventSmallBorder);
+            Load(rewardBorder, ref rewardBorderAsset, borders.SelectedEventRewardBorder);
+            rewardBorder.Color = Theme.Light;
+            return;
+        }
+        Load(border, ref borderAsset, borders.EventSmallBorder);
+        border.Color = ViewModel.IsUnlocked ? view.BorderColor : Theme.Light;
+        Load(rewardBorder, ref rewardBorderAsset, borders.EventRewardBorder);
+        rewardBorder.Color = border.Color;
     }
+
+    private void Load(Image image, ref AddressableSprite? asset, AddressableSprite picture) =>
+        SpriteView.Show(image, ref asset, picture, Lifetime);
 
     protected override Element Build() =>
         Layer(
                 Layer(Backdrop(null).As(out icon), Scrim().As(out dark)).Fill(4).Clip(6),
                 Backdrop(null).As(out border),
+                Backdrop(null).As(out selectedBorder),
                 Text(out title).Heading().Outlined().OneLine().AlongTop(22, (10, 10, 10, 0)),
                 Picture(out rewardBorder).With(Picture(out rewardIcon).Fill(6)).Size(46).At(Anchor.LowerRight, -9, 44),
                 // On wood or grass rather than shade: the farm's picture is busiest along its bottom.
@@ -86,6 +108,15 @@ public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel
             .As(out button);
 
     protected override void OnCreate() => button.Clicked += OnSelectEvent;
+
+    protected override void OnDestroy()
+    {
+        foreach (
+            var asset in (AddressableSprite?[])
+                [borderAsset, selectedBorderAsset, iconAsset, rewardBorderAsset, rewardIconAsset]
+        )
+            asset?.Release();
+    }
 
     protected override void OnUpdate()
     {

@@ -42,6 +42,10 @@ public sealed class LevelChainLevelItemView : ItemCell<ILevelChainLevelViewModel
         doneMark = null!;
     private RewardsContainer rewardContainer = null!;
 
+    // What the cell shows, loaded through these and let go when it goes; a recycled cell's last load gives way.
+    private AddressableSprite? borderAsset,
+        iconAsset;
+
     protected override void UpdateView()
     {
         var art = ViewModel.ChainViewData;
@@ -51,8 +55,8 @@ public sealed class LevelChainLevelItemView : ItemCell<ILevelChainLevelViewModel
             { IsKeyLevel: true } => (art.KeyBorder, art.KeyIcon),
             _ => (art.DefaultBorder, art.DefaultIcon),
         };
-        border.Show(frame);
-        icon.Show(door);
+        SpriteView.Show(border, ref borderAsset, frame, Lifetime);
+        SpriteView.Show(icon, ref iconAsset, door, Lifetime);
         keyBg.SetActive(ViewModel.IsKeyLevel);
         buffMark.SetActive(ViewModel.IsBuffRewardLevel);
         levelTitleText.SetTextParams(ViewModel.Level);
@@ -76,4 +80,10 @@ public sealed class LevelChainLevelItemView : ItemCell<ILevelChainLevelViewModel
             Use(new RewardsContainer(42, mostColumns: 2), out rewardContainer).CenterAt(Anchor.MiddleRight, -66, -5),
             Icon("icons/ui/check", 30).CenterAt(Anchor.MiddleRight, -66, -5).As(out doneMark)
         );
+
+    protected override void OnDestroy()
+    {
+        borderAsset?.Release();
+        iconAsset?.Release();
+    }
 }
