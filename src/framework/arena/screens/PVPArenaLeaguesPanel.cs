@@ -224,7 +224,7 @@ public sealed class PVPArenaLeagueItemView : View
         leaguePoints.Text = $"{leagueConfig.Points}";
         leagueText.Text = arena.GetLeagueName(leagueConfig.League).ToUpperInvariant();
         rightDivider.SetActive(!isLast);
-        if (isCurrent && FHGC.AppSettings?.Screen.TargetOrientation.IsPortrait() == true)
+        if (isCurrent && FHGC.IsPortrait)
             Element.Height = currentLeaguePortraitHeight;
         Card.Named($"League{leagueConfig.League}");
     }

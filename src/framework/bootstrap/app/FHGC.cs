@@ -26,6 +26,14 @@ public sealed class FHGC
 
     public static ApplicationSettings? AppSettings => Instance?.config.ApplicationSettings;
 
+    /// <summary>
+    /// Whether the screens take their tall layout: only when the settings ask for it. The window shows the game's wide
+    /// screen at any size, so without settings the screens are wide.
+    /// </summary>
+    public static bool IsPortrait => AppSettings?.Screen.TargetOrientation.IsPortrait() == true;
+
+    public static bool IsLandscape => !IsPortrait;
+
     private static FHGC? Instance
     {
         get

@@ -10,6 +10,5 @@ public abstract class ClanFragment : Fragment
     public abstract ClanFragmentKind Kind { get; }
 
     /// <summary>Whether the game is laid out across; read once, as the layout of a screen never turns.</summary>
-    protected bool InLandscapeOrientation =>
-        isLandscape ??= FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() ?? false;
+    protected bool InLandscapeOrientation => isLandscape ??= FHGC.IsLandscape;
 }

@@ -5,5 +5,5 @@ namespace Fernhollow.GameCore.Features.Events.Fragments;
 /// </summary>
 internal static class EventsLayout
 {
-    public static bool Portrait => FHGC.AppSettings?.Screen.TargetOrientation.IsPortrait() == true;
+    public static bool Portrait => FHGC.IsPortrait;
 }

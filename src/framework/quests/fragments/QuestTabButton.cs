@@ -52,7 +52,7 @@ public sealed class QuestTabButton : View, IPoolActivityItem
     {
         selectButton.Interactable = Block is not null;
         notificatorObject.SetActive(Block?.CanTakeAnyReward == true);
-        if (FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() ?? true)
+        if (FHGC.IsLandscape)
         {
             selectionBackground.SetActive(selected);
             underLineObject.SetActive(!selected && !isLastTab);

@@ -15,7 +15,7 @@ public abstract class GameButtonBase : View
 
     public IReadOnlyList<string> TitleSubstringsToRemove { get; init; } = [];
 
-    protected static bool IsPortrait => FHGC.AppSettings?.Screen.TargetOrientation == ScreenOrientation.Portrait;
+    protected static bool IsPortrait => FHGC.IsPortrait;
 
     public void SetData(BannerData banner, FHGamesFeature games)
     {

@@ -8,6 +8,5 @@ public abstract class PlayerFragment : Fragment
     private bool? isLandscape;
 
     /// <summary>Whether the game is laid out across; read once, as the layout of a screen never turns.</summary>
-    protected bool InLandscapeOrientation =>
-        isLandscape ??= FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() ?? false;
+    protected bool InLandscapeOrientation => isLandscape ??= FHGC.IsLandscape;
 }

@@ -19,7 +19,7 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
 
     private StateExtendedInputField NameField => nameInput.InputField;
 
-    private static bool InLandscape => FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() ?? false;
+    private static bool InLandscape => FHGC.IsLandscape;
 
     protected override void InjectFinished()
     {

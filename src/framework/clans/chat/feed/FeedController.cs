@@ -488,7 +488,7 @@ public abstract class FeedController<T> : Engine.View
         if (last >= 0 && feedGroups[last].feedItems.Count > count && showedMessages.Last is { } top)
             top.Value.SetData(top.Value.FeedItem!, false, top.Value.IsPlayerMessage);
 
-        var landscape = FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() == true;
+        var landscape = FHGC.IsLandscape;
         var playerId = core.State.Game?.PlayerId ?? "";
         placedInMerge = 0;
         for (var g = Math.Max(last, 0); g < feedGroups.Count; g++)

@@ -31,7 +31,7 @@ public partial class GlobalMessage : GlobalChatMessage
 
     // Upright, the clan's emblem follows the name; across the screen the emblem and the clan's name have a place of
     // their own.
-    private static bool Portrait => FHGC.AppSettings?.Screen.TargetOrientation.IsPortrait() == true;
+    private static bool Portrait => FHGC.IsPortrait;
     public string Nickname => nicknameText.Text;
     public string ClanName => clanNameLandscape.Text;
 

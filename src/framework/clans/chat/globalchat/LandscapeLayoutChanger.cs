@@ -5,7 +5,7 @@ public sealed class LandscapeLayoutChanger(LayoutGroup layoutGroup, int leftOffs
 {
     protected override void OnCreate()
     {
-        if (FHGC.AppSettings?.Screen.TargetOrientation.IsPortrait() != true)
+        if (FHGC.IsLandscape)
             layoutGroup.Padding = layoutGroup.Padding with { Left = leftOffset, Right = rightOffset };
     }
 }

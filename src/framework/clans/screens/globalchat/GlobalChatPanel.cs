@@ -57,7 +57,7 @@ public sealed partial class GlobalChatPanel : ClanPanel
             .SlideTo(contentRectTransform.AnchoredPosition with { Y = y }, TransitionStep)
             .Eased(Ease.InOutQuad)
             .Unscaled();
-        if (FHGC.AppSettings?.Screen.TargetOrientation.IsPortrait() == true)
+        if (FHGC.IsPortrait)
             headerController.CloseButtonSetActive(y <= 0);
     }
 
@@ -69,7 +69,7 @@ public sealed partial class GlobalChatPanel : ClanPanel
         feed.Inject(Core, Settings, this, contextController, FragmentsSystem, loader);
         globalChatingControl.Inject(feed, Core, Configuration.ClanIcons, Settings.ScoreIconPack);
         feed.CountryButton.Inject(Settings.ProfileConfiguration.Countries, Core.State.ProfileCache?.LocalPlayer);
-        if (FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() == true)
+        if (FHGC.IsLandscape)
         {
             backgroundImage.Sprite = Sprite.Find(Configuration.GlobalChatConfiguration.LandscapeBackground);
             var fitter = backgroundImage.Owner.GetOrAdd<AspectRatioFitter>();

@@ -30,7 +30,7 @@ public sealed partial class UserCellController : Engine.View, IClickHandler
     public ClanUser? User { get; private set; }
     public IPlayerProfile? Profile { get; private set; }
 
-    private bool InLandscape => FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() ?? true;
+    private bool InLandscape => FHGC.IsLandscape;
 
     public void Inject(
         UsersListController list,

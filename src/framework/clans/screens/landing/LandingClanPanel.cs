@@ -261,7 +261,7 @@ public sealed partial class LandingClanPanel : ClanPanel
         base.OnDestroy();
     }
 
-    private bool InLandscape => FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() ?? false;
+    private bool InLandscape => FHGC.IsLandscape;
 
     private void OnClanChanged(Clan? clan)
     {

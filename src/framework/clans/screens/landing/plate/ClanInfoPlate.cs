@@ -19,7 +19,7 @@ public sealed partial class ClanInfoPlate : Engine.View
     private ClanCore? core;
     private bool disposed;
 
-    private bool Landscape => FHGC.AppSettings?.Screen.TargetOrientation.IsLandscape() ?? false;
+    private bool Landscape => FHGC.IsLandscape;
 
     public void Inject(ClanCore clanCore, IPredefinedIconsContainer? clanIcons, SpritePack? scoreIcon)
     {
