@@ -18,8 +18,9 @@ public sealed class TvController : View
     private static readonly Func<Element> locationRender = () => new Element().Size(0).At(Anchor.MiddleCenter);
     private static readonly Func<TvAgentViewController> agentPrefab = () => new();
 
-    // The backdrops made and not yet let go, oldest first; the last is the one asked for most recently.
-    private readonly List<(UiSkeleton Prefab, AddressableSkeleton Asset)> backdrops = [];
+    // The backdrop asked for most recently, and its art.
+    private UiSkeleton? locationPrefab;
+    private AddressableSkeleton? locationAsset;
     private Element backgroundContainer = null!,
         agentsTransform = null!,
         progress = null!,
@@ -123,39 +124,45 @@ public sealed class TvController : View
             UpdateTV();
     }
 
-    /// <summary>The backdrop of the next fight, made anew for another asset; the older ones go once it shows.</summary>
+    /// <summary>The backdrop of the next fight, made anew for another asset; the old one goes once the new one shows.</summary>
     public async Task LoadLocation()
     {
-        if (
-            Storyline.LocationViewData.CurrentValue is not { } view
-            || (backdrops.Count > 0 && backdrops[^1].Asset.AssetGUID == view.Asset.AssetGUID)
-        )
+        if (Storyline.LocationViewData.CurrentValue is not { } view || locationAsset?.AssetGUID == view.Asset.AssetGUID)
             return;
-        var made = (
-            Prefab: backgroundContainer.AddChild(locationRender()).GetOrAdd<UiSkeleton>(),
-            Asset: new AddressableSkeleton(view.Asset)
-        );
-        backdrops.Add(made);
-        var rig = await made.Asset.LoadAsync(Lifetime);
-        if (made.Prefab.IsDestroyed)
-            return;
-        made.Prefab.Show(rig);
-        made.Prefab.Skeleton?.Tracks.Set(0, "idle", loop: true);
-        // A backdrop asked for earlier may still be loading; it gives way all the same.
-        var older = backdrops.IndexOf(made);
-        foreach (var (prefab, asset) in backdrops[..older])
+        var (oldPrefab, oldAsset) = (locationPrefab, locationAsset);
+        var prefab = locationPrefab = backgroundContainer.AddChild(locationRender()).GetOrAdd<UiSkeleton>();
+        var asset = locationAsset = new AddressableSkeleton(view.Asset);
+        try
         {
-            prefab.Owner.Destroy();
-            asset.Release();
+            var rig = await asset.LoadAsync(Lifetime);
+            // A backdrop asked for later may have shown first and let this one go.
+            if (!prefab.IsDestroyed)
+            {
+                prefab.Show(rig);
+                prefab.Skeleton?.Tracks.Set(0, "idle", loop: true);
+            }
         }
-        backdrops.RemoveRange(0, older);
+        catch when (!IsDestroyed && locationPrefab == prefab)
+        {
+            // A backdrop that cannot load gives the old one its place back.
+            Release(prefab, asset);
+            (locationPrefab, locationAsset) = (oldPrefab, oldAsset);
+            (oldPrefab, oldAsset) = (null, null);
+            throw;
+        }
+        finally
+        {
+            // Also when the TV went first: nothing else holds the old one any more.
+            Release(oldPrefab, oldAsset);
+        }
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => locationAsset?.Release();
+
+    private static void Release(UiSkeleton? prefab, AddressableSkeleton? asset)
     {
-        foreach (var (_, asset) in backdrops)
-            asset.Release();
-        backdrops.Clear();
+        prefab?.Owner.Destroy();
+        asset?.Release();
     }
 
     private void LoadUnits()
