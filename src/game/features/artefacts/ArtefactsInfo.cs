@@ -97,6 +97,10 @@ public sealed class ArtefactsInfo : IArtefactsInfo, IDisposable
         }
     }
 
+    /// <summary>The mirror of <see cref="TryApplyFullSetEffect"/>, which takes nothing back.</summary>
+    // A set's skill is an entity of its own among the unit's skills, and it stays for the rest of the unit's life.
+    public void RemoveFullSetEffect(EcsEntity entity, EcsWorld world) { }
+
     public void Dispose() => lockSubscription.Dispose();
 
     // Pieces are counted, not distinct pieces: two worn copies of one piece count two.
