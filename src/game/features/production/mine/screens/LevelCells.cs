@@ -12,6 +12,8 @@ public sealed class LevelCellView : ListCell
     private readonly SerialDisposable subscription = new();
     private UIButton button = null!;
     private UIText levelText = null!;
+    private Image activeIcon = null!,
+        inactiveIcon = null!;
     private Element keyEffect = null!;
     private ILevelViewModel? viewModel;
 
@@ -28,7 +30,14 @@ public sealed class LevelCellView : ListCell
 
     protected override Element Build() =>
         Layer(
-            SideButton(Text(out levelText), out button).Size(34, 30).At(Anchor.MiddleCenter, Offset),
+            Layer(
+                    Face(Tone.Amber).As(out activeIcon),
+                    Face(Tone.Wood).As(out inactiveIcon),
+                    Text(out levelText).OneLine().Outlined().Font(Theme.ButtonText)
+                )
+                .Size(34, 30)
+                .At(Anchor.MiddleCenter, Offset)
+                .Tappable(out button),
             Icon("icons/ui/star", 13).At(Anchor.UpperRight, -3, -2).As(out keyEffect)
         );
 
@@ -47,7 +56,15 @@ public sealed class LevelCellView : ListCell
         keyEffect.SetActive(viewModel.IsKeyLevel);
     }
 
-    private void UpdateActiveView(bool active) => button.SetTone(active ? Tone.Amber : Tone.Wood);
+    // A reached level is lit; the face that shows is the one that answers the pointer.
+    private void UpdateActiveView(bool active)
+    {
+        activeIcon.SetActive(active);
+        inactiveIcon.SetActive(!active);
+        button.TargetGraphic = active ? activeIcon : inactiveIcon;
+    }
+
+    private static Element Face(Tone tone) => Box(tone.Outlined(8) with { Gloss = true }).Shadowed().Fill();
 }
 
 /// <summary>The heading of a level in the list of what each level brings up, a little apart from the level before.</summary>

@@ -4,12 +4,13 @@ namespace Ossmark.UI.Mine;
 /// The strip of level numbers beside the list of what each level brings up, with a bar that fills up to the level
 /// reached. It follows the list, unless the player has taken it in hand.
 /// </summary>
-public sealed class LevelScrollerDelegate : SoundScrollDelegate
+public sealed class LevelScrollerDelegate : DisposableComponentBase, IListSource
 {
     private const float FollowSeconds = 0.5f,
         JumpSeconds = 1;
 
     private readonly Subject<int> requestJumpTo = new();
+    private readonly Func<LevelCellView> levelCell = () => new();
     private ExtendedListScroller scroller = null!;
     private Element progressBar = null!;
     private Image lvlProgress = null!;
@@ -31,13 +32,13 @@ public sealed class LevelScrollerDelegate : SoundScrollDelegate
         UpdateSliderPosition();
     }
 
-    public override int GetNumberOfCells() => Data.Count;
+    public int GetNumberOfCells() => Data.Count;
 
-    public override float GetCellViewSize(int index) => LevelCellView.Height;
+    public float GetCellViewSize(int index) => LevelCellView.Height;
 
-    public override ListCell GetCellView(VirtualList list, int index)
+    public ListCell GetCellView(VirtualList list, int index)
     {
-        var cell = list.Take<LevelCellView>();
+        var cell = list.Take(levelCell, levelCell);
         cell.SetData(Data[index]);
         return cell;
     }
@@ -87,16 +88,22 @@ public sealed class LevelScrollerDelegate : SoundScrollDelegate
     /// <summary>Lets the strip follow the list again.</summary>
     public void ResetState() => reset = false;
 
+    /// <summary>A tick for a number that comes into view, unless the interface is already sounding.</summary>
+    public void DoSound() => UISounds.TryPlayScroll();
+
     protected override Element Build() => ScrollList(out scroller);
 
     protected override void OnCreate()
     {
-        Scroller = scroller;
-        base.OnCreate();
+        scroller.Source = this;
         scroller.Content.With(progressBar = Bar(out lvlProgress, Tone.Amber).Named("Progress"));
         lvlProgress.FillMethod = FillMethod.FromTop;
         scroller.CellCreated += cell => ((LevelCellView)cell).RequestJumpTo.Subscribe(requestJumpTo.OnNext);
-        scroller.CellVisibilityChanged += _ => progressBar.SetAsFirstSibling();
+        scroller.CellVisibilityChanged += _ =>
+        {
+            progressBar.SetAsFirstSibling();
+            DoSound();
+        };
         scroller.Scrolled += _ => OnScrolled();
     }
 
@@ -132,6 +139,9 @@ public sealed class LevelRewardsScrollerDelegate : DisposableComponentBase, ILis
     private readonly Dictionary<int, (float Previous, float Current)> capacityIndexes = [];
     private readonly Dictionary<int, (int First, ILevelViewModel Level)> rewardsIndexes = [];
     private readonly List<TitleCellView> activeTitles = [];
+    private readonly Func<TitleCellView> titleCell = () => new();
+    private readonly Func<CapacityCellView> capacityCell = () => new();
+    private readonly Func<RewardCellView> rewardCell = () => new();
     private readonly float customSnapOffset = 0;
     private ExtendedListScroller scroller = null!;
     private IUpgradeInfoViewModel viewModel = null!;
@@ -186,7 +196,7 @@ public sealed class LevelRewardsScrollerDelegate : DisposableComponentBase, ILis
     {
         if (titleIndexes.TryGetValue(index, out var level))
         {
-            var title = list.Take<TitleCellView>();
+            var title = list.Take(titleCell, titleCell);
             title.SetLevel(level);
             title.SetCurrent(level == CurrentLevel);
             activeTitles.Add(title);
@@ -194,12 +204,12 @@ public sealed class LevelRewardsScrollerDelegate : DisposableComponentBase, ILis
         }
         if (capacityIndexes.TryGetValue(index, out var capacity))
         {
-            var change = list.Take<CapacityCellView>();
+            var change = list.Take(capacityCell, capacityCell);
             change.SetCapacity(capacity.Previous, capacity.Current);
             return change;
         }
         var (first, entry) = rewardsIndexes[index];
-        var rewards = list.Take<RewardCellView>();
+        var rewards = list.Take(rewardCell, rewardCell);
         rewards.SetRewards([
             .. viewModel
                 .GetRewards(entry)
