@@ -69,7 +69,8 @@ public sealed class TrainingFieldCanvas : UICanvas
                         Icon("places/dummy").Size(44, 74).At(Anchor.LowerRight, 0, 14),
                         new EmptyState().Element.At(Anchor.LowerCenter, -20, 4),
                         new SlotLockedState().Element.At(Anchor.LowerCenter, -20, 26),
-                        new HeroState().Element.Fill((0, 0, 22, 14))
+                        new SlotAvailableState().Element.At(Anchor.LowerCenter, -20, 30),
+                        new SlotCompleteTrainingState().Element.Fill((0, 0, 22, 14))
                     )
                     .Height(134)
                     .Tappable(out UIButton open)

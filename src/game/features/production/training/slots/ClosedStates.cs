@@ -37,16 +37,35 @@ public class SlotLockedState() : SlotState(TrainingSlotState.Locked)
 public sealed class LockedState : SlotLockedState
 {
     private UIText levelLockText = null!;
+    private Element lockedButton = null!,
+        lockedLevelButton = null!;
 
+    // A slot that no level opens shows its padlock alone.
     protected override Element Build() =>
-        Column(Padlock(30), Text("Training/NEEDS_LEVEL", out levelLockText).Small().Prose()).Loose();
+        Column(
+            Icon("icons/ui/lock", 30).Untouchable().As(out lockedButton),
+            Column(Padlock(30), Text("Training/NEEDS_LEVEL", out levelLockText).Small().Prose())
+                .Loose()
+                .As(out lockedLevelButton)
+        );
 
     protected override void UpdateState()
     {
         base.UpdateState();
-        levelLockText.SetActive(OpensWithLevel);
+        lockedButton.SetActive(!OpensWithLevel);
+        lockedLevelButton.SetActive(OpensWithLevel);
         levelLockText.SetArguments($"{Slot.LevelUnlock}");
     }
+}
+
+/// <summary>The price of a post that can be bought, where its hero would stand.</summary>
+public sealed class SlotAvailableState() : SlotState(TrainingSlotState.Available)
+{
+    private readonly PriceInfo priceInfo = new();
+
+    protected override Element Build() => priceInfo.Element.Outlined().Untouchable();
+
+    protected override void UpdateState() => priceInfo.Init(Slot.SlotPrice);
 }
 
 /// <summary>An invitation, in the place where a hero would stand.</summary>

@@ -4,22 +4,35 @@ using Ossmark.UI.Tavern;
 
 namespace Ossmark.UI.TrainingField;
 
-/// <summary>The hero in the slot, swinging away while it trains.</summary>
-public sealed class HeroState()
-    : SlotState(TrainingSlotState.Selected, TrainingSlotState.Training, TrainingSlotState.TrainingComplete)
+/// <summary>A hero of the slot, drawn in its own skin, shown once it is drawn.</summary>
+public abstract class UnitFigureState(params TrainingSlotState[] shownIn) : SlotState(shownIn)
 {
     private readonly UISkeletonRenderer skeletonRenderer = new() { MaxScale = 1.35f };
 
     protected override Element Build() => Layer(skeletonRenderer.Element.Fill()).Untouchable();
 
-    protected override void UpdateState()
-    {
-        var unit = Slot.SelectedUnit ?? Slot.Unit!;
-        var animation = UIAniOptions
-            .New(Slot.State == TrainingSlotState.Training ? UIAniKeys.attack : UIAniKeys.idle)
-            .WithLoop();
-        skeletonRenderer.Render(unit.Skeleton.CurrentValue, animation, unit.GetSkinName()).Forget();
-    }
+    protected void Draw(IUnitViewModel unit, string animation) =>
+        skeletonRenderer
+            .Render(unit.Skeleton.CurrentValue, UIAniOptions.New(animation).WithLoop(), unit.GetSkinName())
+            .Forget();
+}
+
+/// <summary>The hero in the slot, swinging away while it trains.</summary>
+public sealed class HeroState()
+    : UnitFigureState(TrainingSlotState.Selected, TrainingSlotState.Training, TrainingSlotState.TrainingComplete)
+{
+    protected override void UpdateState() =>
+        Draw(
+            Slot.SelectedUnit ?? Slot.Unit!,
+            Slot.State == TrainingSlotState.Training ? UIAniKeys.attack : UIAniKeys.idle
+        );
+}
+
+/// <summary>The hero that stands at a post on the field, from the start of its training on.</summary>
+public sealed class SlotCompleteTrainingState()
+    : UnitFigureState(TrainingSlotState.Training, TrainingSlotState.TrainingComplete)
+{
+    protected override void UpdateState() => Draw(Slot.Unit!, UIAniKeys.idle);
 }
 
 /// <summary>The colours of the hero's rarity behind it, as on its page in the tavern.</summary>
@@ -49,12 +62,15 @@ public sealed class LevelState() : SlotState(TrainingSlotState.Selected, Trainin
             Text(out nextLevelText).Tint(Theme.GoodInk)
         );
 
-    protected override void UpdateState()
-    {
-        var level = (Slot.SelectedUnit ?? Slot.Unit!).StardomLevel.CurrentValue.Level;
-        currentLevelText.SetArguments($"{level}");
-        nextLevelText.SetCustomText($"{level + 1}");
-    }
+    // A hero can gain a level while it stands here, from a boost or from another screen.
+    protected override void UpdateState() =>
+        (Slot.SelectedUnit ?? Slot.Unit!)
+            .StardomLevel.Subscribe(stardom =>
+            {
+                currentLevelText.SetArguments($"{stardom.Level}");
+                nextLevelText.SetCustomText($"{stardom.Level + 1}");
+            })
+            .AddTo(Disp);
 }
 
 public sealed class SelectedState() : SlotState(TrainingSlotState.Selected)
@@ -104,13 +120,15 @@ public sealed class SlotTrainingState() : SlotState(TrainingSlotState.Training)
 public sealed class TrainingState() : SlotState(TrainingSlotState.Training)
 {
     private UIText experiencePerHour = null!;
+    private Element experiencePerHourInfo = null!;
     private BoostButton boostTraining = null!;
     private UIButton returnButton = null!;
 
     protected override Element Build() =>
         Column(
             4,
-            Text("Training/PER_HOUR", out experiencePerHour).Small(),
+            Row(3, Icon("icons/ui/dumbbell", 12), Text("Training/PER_HOUR", out experiencePerHour).Small())
+                .As(out experiencePerHourInfo),
             Row(
                 IconButton("icons/ui/back", out returnButton, Tone.Red).Named("Recall"),
                 Use(new BoostButton(), out boostTraining).Grow()
@@ -121,6 +139,7 @@ public sealed class TrainingState() : SlotState(TrainingSlotState.Training)
 
     protected override void UpdateState()
     {
+        experiencePerHourInfo.SetActive(true);
         experiencePerHour.SetArguments(Slot.GetExperiencePerHour().ToPrettyString());
         boostTraining.Init(Slot, Field);
     }

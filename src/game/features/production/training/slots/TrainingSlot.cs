@@ -7,6 +7,9 @@ public sealed class TrainingSlot : DisposableComponentBase
     private ITrainingSlotViewModel viewModel = null!;
     private ITrainingFieldViewModel fieldViewModel = null!;
 
+    // What the state views follow for the slot as it now stands; a change of the slot starts them afresh.
+    private readonly CompositeDisposable stateDisposable = [];
+
     /// <summary>Opens the slot's own screen when tapped; a slot may have none.</summary>
     public UIButton? SlotScreen
     {
@@ -37,13 +40,20 @@ public sealed class TrainingSlot : DisposableComponentBase
             (RoutArgKeys.Training.Unit.fieldViewModel, fieldViewModel)
         );
 
-    protected override void OnDisable() => ClearDisposable();
+    protected override void OnDisable()
+    {
+        ClearDisposable();
+        stateDisposable.Clear();
+    }
+
+    protected override void OnDestroy() => stateDisposable.Dispose();
 
     // Every state view reads the slot again after every change.
     private void InitStates()
     {
+        stateDisposable.Clear();
         foreach (var state in States)
-            state.Init(viewModel, fieldViewModel);
+            state.Init(viewModel, fieldViewModel, stateDisposable);
     }
 }
 
@@ -52,9 +62,16 @@ public abstract class SlotState(params TrainingSlotState[] shownIn) : View
     protected ITrainingSlotViewModel Slot { get; private set; } = null!;
     protected ITrainingFieldViewModel Field { get; private set; } = null!;
 
-    public void Init(ITrainingSlotViewModel slotViewModel, ITrainingFieldViewModel fieldViewModel)
+    /// <summary>Ends when the slot changes; a state's subscriptions go here.</summary>
+    protected CompositeDisposable Disp { get; private set; } = [];
+
+    public void Init(
+        ITrainingSlotViewModel slotViewModel,
+        ITrainingFieldViewModel fieldViewModel,
+        CompositeDisposable disp
+    )
     {
-        (Slot, Field) = (slotViewModel, fieldViewModel);
+        (Slot, Field, Disp) = (slotViewModel, fieldViewModel, disp);
         SetActive(IsCurrentState());
         if (Owner.ActiveSelf)
             UpdateState();
