@@ -59,6 +59,8 @@ public sealed partial class PortalUnitCanvas : UICanvas, IHoldsRenown
     protected override void OnCreate()
     {
         base.OnCreate();
+        // The tabs stand beside the figure, but they speak of the unit that the info view shows.
+        unitInfoView.InfoTabBar = parametersTabBar;
         openingUnit.OnHidden.Subscribe(unit => UpdateCurrentUnit(unit).Forget()).AddTo(this);
     }
 
@@ -76,7 +78,6 @@ public sealed partial class PortalUnitCanvas : UICanvas, IHoldsRenown
     {
         details.SetActive(true);
         unitCompactInfo.Init(unit);
-        parametersTabBar.Init(unit);
         unitInfoView.Init(unit);
         rays.Color = DestroyCrystal.GlowOf(unit.Rarity);
         spawnAnimator.Init();
@@ -85,17 +86,25 @@ public sealed partial class PortalUnitCanvas : UICanvas, IHoldsRenown
     }
 }
 
-/// <summary>The unit's name over its figure, its stars, and its rarity under it.</summary>
+/// <summary>The unit's name over its figure, its stars, and its rarity under it; its tabs are shown beside it.</summary>
 public sealed class PortalUnitInfoView : DisposableComponentBase
 {
+    private UnitParametersTabBar? infoTabBar;
     private UIText heroNameText = null!;
     private StarContainer stars = null!;
     private RarityView rarityView = null!;
     private IUnitViewModel unitViewModel = null!;
 
+    public UnitParametersTabBar? InfoTabBar
+    {
+        get => infoTabBar;
+        set => infoTabBar = value;
+    }
+
     public void Init(IUnitViewModel unit)
     {
         unitViewModel = unit;
+        infoTabBar?.Init(unit);
         UpdateView();
     }
 
