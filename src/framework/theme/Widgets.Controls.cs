@@ -83,8 +83,8 @@ public static partial class Widgets
         return root;
     }
 
-    // Leaves room inside a viewport for the outlines and shadows of what it holds.
-    private const float ScrollMargin = 3;
+    /// <summary>The room inside a viewport, on every side, for the outlines and shadows of what it holds.</summary>
+    public const float ScrollMargin = 3;
 
     private static Shape FieldShape => new(Theme.Paper, 6) { Outline = Theme.Outline };
 

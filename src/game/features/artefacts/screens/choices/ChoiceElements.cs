@@ -96,7 +96,7 @@ public abstract class BaseChoiceElement(string title) : DisposableComponentBase
                 Icon(out selectedIcon, 48).At(Anchor.MiddleCenter),
                 Text(out label).Outlined().OneLine().AlongBottom(22, (3, 0, 3, 2)).As(out textGraphic)
             )
-            .Size(92, 102)
+            .Size(72, 102)
             .Tappable(out button);
 
     protected override void OnCreate()
@@ -185,5 +185,19 @@ public sealed class SetChoiceElement() : BaseChoiceElement("Forge/SET")
         SetIcon(set?.ViewData.Icon).Forget();
         selectedIconShadow.Color = SelectedShadowColor;
         selectedIconShadow.SetActive(set is not null);
+    }
+}
+
+/// <summary>The skill, which comes with the set: there is nothing to choose, so the tile stays as it is.</summary>
+public sealed class SkillChoiceElement() : BaseChoiceElement("Forge/SKILL")
+{
+    // No list offers a skill of its own.
+    public override void OnButtonClicked() { }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        SetDefaultIcon(new("icons/ui/scroll"));
+        SetName(UITextData.Term("Forge/SET_SKILL"));
     }
 }

@@ -6,8 +6,12 @@ namespace Ossmark.UI.Artefact;
 [NarrativeElement("Forge / Alerts / Selection"), NarrativePanel("Forge / Alerts / Selection")]
 public sealed class SelectionAlertCanvas : UICanvas
 {
+    // The most items that the list shows at once; a longer list scrolls.
+    private const int ShownItems = 7;
+
     private UIButton closeButton = null!,
         bgCloseButton = null!;
+    private ScrollView scrollRect = null!;
     private UIText headerText = null!;
     private Image iconImage = null!;
     private SelectionContainer selectionContainer = null!;
@@ -24,6 +28,11 @@ public sealed class SelectionAlertCanvas : UICanvas
         selectionViewModel.SelectedElement.SilentSubscribe(ProceedClose).AddTo(disp);
         headerText.SetTextParams(selectionViewModel.HeaderData);
         selectionContainer.Init(selectionViewModel);
+        scrollRect.Element.Height(
+            SelectionContainer.HeightOf(Math.Min(ShownItems, selectionViewModel.Elements.Count + 1)) + 2 * ScrollMargin
+        );
+        scrollRect.StopMovement();
+        scrollRect.VerticalPosition = 1;
         iconImage.Sprite = selectionViewModel.HeaderIcon.Find();
     }
 
@@ -48,11 +57,15 @@ public sealed class SelectionAlertCanvas : UICanvas
             Items.SelectItem(item);
     }
 
+    /// <summary>Brings the list a little down a second later, where a lesson shows the weapons.</summary>
+    [NarrativeComplete("Show Weapon")]
+    public void ShowWeapon() => ScrollDownLater().Forget();
+
     protected override Element Build() =>
         Dialog(
                 IconText(Icon(out iconImage), Text(out headerText)),
                 out closeButton,
-                Use(out selectionContainer).Width(200)
+                Scroll(out scrollRect, Use(out selectionContainer)).Width(200 + 2 * ScrollMargin)
             )
             .ClosedByScrim(out bgCloseButton);
 
@@ -64,15 +77,26 @@ public sealed class SelectionAlertCanvas : UICanvas
     }
 
     protected override void OnDisable() => disp.Clear();
+
+    private async Task ScrollDownLater()
+    {
+        await Wait.Seconds(1, Lifetime);
+        scrollRect.Content.LocalPosition = scrollRect.Content.LocalPosition with { Y = 100 };
+    }
 }
 
 /// <summary>The items of the list on screen, the default entry first.</summary>
 public sealed class SelectionContainer : View
 {
+    private const float Spacing = 4;
+
     private SelectionPoolAdapter poolAdapter = null!;
     private SimplePool<SelectionElement>? simplePool;
 
     public SelectionPoolAdapter SelectionPoolAdapter => poolAdapter;
+
+    /// <summary>The height of the first items of the list.</summary>
+    public static float HeightOf(int items) => items * SelectionElement.Height + (items - 1) * Spacing;
 
     public void Init(ISelectionViewModel viewModel)
     {
@@ -83,7 +107,7 @@ public sealed class SelectionContainer : View
 
     protected override Element Build()
     {
-        var root = Column(4);
+        var root = Column(Spacing);
         poolAdapter = new SelectionPoolAdapter(root);
         return root;
     }
@@ -161,6 +185,8 @@ public sealed class SelectionPoolAdapter(SceneObject root) : ComponentPoolAdapte
 
 public sealed class SelectionElement : DisposableComponentBase
 {
+    public const float Height = 33;
+
     private const float disabledAlpha = 0.45f;
 
     // The rows are parchment and the highlighted one gold, so the name is inked; the icons keep their own colours.
@@ -226,7 +252,7 @@ public sealed class SelectionElement : DisposableComponentBase
                 Icon("icons/ui/check", 18).As(out selectionMark)
             )
             .Pad((8, 0))
-            .Height(33)
+            .Height(Height)
             .On(Tone.Parchment.Outlined(7))
             .Shadowed()
             .As(out selectionShadow)

@@ -13,6 +13,7 @@ public sealed class ForgeCenterView : DisposableComponentBase
         new TypeChoiceElement(),
         new StardomChoiceElement(),
         new SetChoiceElement(),
+        new SkillChoiceElement(),
     ];
     private ForgeResourcesView resourcesView = null!;
     private Element purchasePlaceHolder = null!;
