@@ -102,6 +102,10 @@ public sealed class TouchSkin : ControlSkin
 
 public sealed class TabSkin : ControlSkin
 {
+    /// <summary>The caption of a tab that is not chosen, and of the chosen one.</summary>
+    public static readonly Color IdleText = Theme.SoftInk,
+        LitText = Theme.Light;
+
     private static readonly Shape lit = Tone.Amber.Outlined(6);
     private static readonly Shape idle = new(Theme.IdleTab, 6) { Outline = Theme.Outline };
 
@@ -113,7 +117,7 @@ public sealed class TabSkin : ControlSkin
             field = value;
             Get<Image>()!.Shape = value ? lit : idle;
             if (Owner.Children[0].GetInChildren<Label>(includeInactive: true) is { } label)
-                (label.Color, label.Outline) = value ? (Theme.Light, Theme.Outline) : (Theme.SoftInk, default);
+                (label.Color, label.Outline) = value ? (LitText, Theme.Outline) : (IdleText, default);
         }
     }
 

@@ -97,6 +97,31 @@ public class BadgePagesTests : EngineTest
         Assert.Equal((TabSwitcher.TabType.Undefined, true), (idle.CurrentTab, other.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, false)]
+    public void ATabsCaptionUnderlineAndLightFollowItsChoiceAndItsBeingDisabled(bool disabled, bool active, bool lit)
+    {
+        var tab = new TabButton("CLANS_PLAYER_BADGES_TAB_BUY");
+        new Canvas().Spawn().Element.With(tab.Element);
+        tab.SetDisabled(disabled);
+        tab.SetButtonActive(active);
+        var caption = tab.Owner.GetInChildren<Label>()!.Color;
+        var underline = tab.Owner.Children.Last();
+        Assert.Equal(
+            (
+                disabled ? TabSkin.IdleText.WithAlpha(0.4f)
+                : active ? TabSkin.LitText
+                : TabSkin.IdleText,
+                active,
+                lit
+            ),
+            (caption, underline.ActiveSelf, tab.Get<TabSkin>()!.Selected)
+        );
+    }
+
     private sealed class Storage(BadgeConfigData[] kinds, params PlayerBadge[] owned) : IBadgesStorage<PlayerBadge>
     {
         private readonly CoreBadgeDataContainer container = Filled(kinds);

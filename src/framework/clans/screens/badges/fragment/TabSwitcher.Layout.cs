@@ -3,10 +3,23 @@ namespace Fernhollow.Clans.Controller.Fragments.UserBadges;
 public partial class TabButton
 {
     private Button button = null!;
-    private Label label = null!;
-    private TabSkin skin = null!;
+    private Label buttonText = null!;
+    private TabSkin background = null!;
+    private Element underline = null!;
 
-    protected override Element Build() => Tab(Text(term, out label).Upper(), out button).As(out skin).Named(term);
+    // The chosen tab stands on a short bar of its own colour.
+    protected override Element Build() =>
+        Tab(Text(term, out buttonText).Upper(), out button)
+            .As(out background)
+            .Named(term)
+            .With(
+                Box(new Shape(Tone.Amber.Dark, 1.5f) { Outline = Theme.Outline })
+                    .Size(44, 4)
+                    .CenterAt(Anchor.LowerCenter, 0, -3)
+                    .Untouchable()
+                    .Hidden()
+                    .As(out underline)
+            );
 }
 
 public partial class TabSwitcher

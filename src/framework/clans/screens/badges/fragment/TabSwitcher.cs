@@ -3,6 +3,10 @@ namespace Fernhollow.Clans.Controller.Fragments.UserBadges;
 /// <summary>One tab of the badges screen; a disabled one cannot be chosen.</summary>
 public sealed partial class TabButton(string term) : Engine.View
 {
+    // The caption's colours are the theme's tab colours; a disabled tab keeps the idle one, faded.
+    private readonly Color normalColor = TabSkin.IdleText,
+        activeColor = TabSkin.LitText,
+        disabledColor = TabSkin.IdleText.WithAlpha(0.4f);
     private bool disabled;
 
     public event Block? OnClick;
@@ -11,14 +15,18 @@ public sealed partial class TabButton(string term) : Engine.View
 
     public void SetButtonActive(bool active)
     {
-        skin.Selected = active && !disabled;
-        label.Alpha = disabled ? 0.4f : 1;
+        underline.SetActive(active);
+        background.Selected = active && !disabled;
+        buttonText.Color =
+            disabled ? disabledColor
+            : active ? activeColor
+            : normalColor;
     }
 
     public void SetDisabled(bool value)
     {
         disabled = value;
-        label.Alpha = disabled ? 0.4f : 1;
+        buttonText.Color = disabled ? disabledColor : normalColor;
     }
 
     protected override void OnStart() => button.Clicked += () => OnClick?.Invoke();
