@@ -8,8 +8,8 @@ namespace Fernhollow.Engine.Ui;
 internal sealed record TextMarks(bool Bold, Color? Color = null, float Scale = 1, float Extra = 0, string? Art = null);
 
 /// <summary>
-/// The tags <c>b</c>, <c>color=#RRGGBB[AA]</c>, <c>size=12</c> (or <c>75%</c>, <c>+2</c>), <c>sprite=art/key</c> and
-/// <c>lt</c>, which is a plain "&lt;". Values may be quoted, a tag left open lasts to the end, and anything else in angle
+/// The tags <c>b</c>, <c>color=#RRGGBB[AA]</c>, <c>size=12</c> (or <c>75%</c>, <c>+2</c>), <c>sprite=art/key</c>,
+/// <c>quad</c>, which keeps a picture's room empty, and <c>lt</c>, which is a plain "&lt;". Values may be quoted, a tag left open lasts to the end, and anything else in angle
 /// brackets is ordinary text.
 /// </summary>
 public static partial class RichText
@@ -24,6 +24,9 @@ public static partial class RichText
 
     /// <summary>The tag that shows a picture in the run of a text.</summary>
     public static string Icon(string art) => $"<sprite={art}>";
+
+    /// <summary>The room of a picture in the run of a text, left empty for a picture that is drawn over it.</summary>
+    public const string Quad = "<quad>";
 
     /// <summary>The text as it reads, without its tags.</summary>
     public static string Strip(string text) => Parse(text, bold: false).Plain;
@@ -48,7 +51,7 @@ public static partial class RichText
 
             Append(text.AsSpan(read, tag.Index - read), marks);
             read = tag.Index + tag.Length;
-            if (effect is not null && name == "sprite")
+            if (effect is not null && name is "sprite" or "quad")
                 Append([ImagePlaceholder], effect(marks));
             else if (effect is not null && name == "lt")
                 Append("<", marks);
@@ -68,6 +71,7 @@ public static partial class RichText
             "b" => marks => marks with { Bold = true },
             "lt" when value == "" => marks => marks,
             "sprite" when value != "" => marks => marks with { Art = value },
+            "quad" when value == "" => marks => marks with { Art = "" },
             "color" when Color.TryParse(value, out var color) => marks => marks with { Color = color },
             "size" when float.TryParse(value.TrimEnd('%'), CultureInfo.InvariantCulture, out var size) => value switch
             {
@@ -78,6 +82,6 @@ public static partial class RichText
             _ => null,
         };
 
-    [GeneratedRegex("""</?(?<name>b|color|size|sprite|lt)(?:\s*=\s*"?(?<value>[^<>"]*)"?)?>""")]
+    [GeneratedRegex("""</?(?<name>b|color|size|sprite|quad|lt)(?:\s*=\s*"?(?<value>[^<>"]*)"?)?>""")]
     private static partial Regex Tag();
 }

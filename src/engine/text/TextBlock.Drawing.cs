@@ -115,7 +115,7 @@ public sealed partial class TextBlock
         {
             var side = AdvanceOf(start);
             var middle = size * (Ascent - LineSpacing / 2) - pen.Y;
-            if (Image.Load(first.Marks.Art) is { } sprite)
+            if (first.Marks.Art is { Length: > 0 } art && Image.Load(art) is { } sprite)
                 images.Add((sprite, new Rect(pen.X, middle - side / 2, side, side)));
             pen.X += side;
             return start + 1;

@@ -63,6 +63,28 @@ public sealed partial class TextBlock
         return default;
     }
 
+    /// <summary>The middle of the character of that index as it is drawn, or null when no line holds it.</summary>
+    public Vector2? GlyphCentre(int index)
+    {
+        var top = Bounds.Y + Bounds.Height;
+        foreach (var line in lines)
+        {
+            var x = LeftOf(line.Width);
+            for (var i = line.Start; i < line.End; i++)
+            {
+                if (IndexOf(i) == index)
+                {
+                    // As an inline picture stands on its line: its middle at the middle of the capitals.
+                    var size = shaped!.Glyphs[i].SizeAt(fontSize);
+                    return new(x + AdvanceOf(i) / 2, top - line.Size * Ascent + size * (Ascent - LineSpacing / 2));
+                }
+                x += AdvanceOf(i);
+            }
+            top -= line.Height;
+        }
+        return null;
+    }
+
     /// <summary>The index of the caret position nearest to a point.</summary>
     public int IndexAt(Vector2 point)
     {

@@ -28,6 +28,21 @@ public class TextTests : EngineTest
         Assert.Equal(verbatim, new Label { Text = Ui.RichText.Escape(Name) }.PreferredWidth, 1);
     }
 
+    [Fact]
+    public void An_empty_room_takes_a_pictures_place_and_reports_where_it_stands()
+    {
+        var (quad, sprite) = (new Label { Text = "a <quad> b" }, new Label { Text = "a <sprite=a/b> b" });
+        foreach (var label in new[] { quad, sprite })
+            label.Element.Size = new(200, 20);
+
+        Assert.Equal("a \uFFFC b", RichText.Strip(quad.Text));
+        Assert.Equal(sprite.PreferredWidth, quad.PreferredWidth, 2);
+        Assert.Equal(sprite.GlyphCentre(2), quad.GlyphCentre(2));
+        var centre = quad.GlyphCentre(2)!.Value;
+        Assert.InRange(centre.X, quad.CaretPosition(2).X, quad.CaretPosition(3).X);
+        Assert.Null(quad.GlyphCentre(5));
+    }
+
     [Theory]
     [InlineData(0.8f, false)]
     [InlineData(0.4f, true)]

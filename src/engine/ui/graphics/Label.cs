@@ -175,6 +175,9 @@ public class Label : Graphic, ILayoutSize
 
     public int IndexAt(Vector2 localPoint) => Block.IndexAt(localPoint);
 
+    /// <summary>Where the character of that index of the text without its tags stands, in the element's space.</summary>
+    public Vector2? GlyphCentre(int index) => Block.GlyphCentre(index);
+
     SizeHint ILayoutSize.Measure(Axis axis)
     {
         if (axis == Axis.Vertical)

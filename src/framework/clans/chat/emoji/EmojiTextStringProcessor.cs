@@ -3,9 +3,10 @@ using System.Text;
 namespace Fernhollow.Clans.ViewModel.Chat;
 
 /// <summary>
-/// Finds the emoji of a text and puts their pictures in the run of the letters. A text is read by elements (a character
+/// Finds the emoji of a text and keeps a room for their pictures in the run of the letters. A text is read by elements (a character
 /// with the marks that combine with it); symbols that follow one another are tried as one emoji first, then split into
-/// the longest runs that have a picture. A symbol that has none stays as the text it was.
+/// the longest runs that have a picture. A symbol that has none stays as the text it was. <see cref="EmojiText"/>
+/// covers each room with its picture once the text is laid out.
 /// </summary>
 public sealed class EmojiTextStringProcessor(EmojiSpritesConfig spritesConfig)
 {
@@ -13,7 +14,10 @@ public sealed class EmojiTextStringProcessor(EmojiSpritesConfig spritesConfig)
     private readonly StringBuilder resultStringBuilder = new();
     private readonly StringBuilder checkStringBuilder = new();
 
-    /// <summary>The text should already be escaped where it comes from outside: the pictures are written as tags.</summary>
+    /// <summary>
+    /// The text is taken as written: what it keeps is escaped in the shown text, so that a typed tag is shown and the
+    /// shown text reads character for character as the check text.
+    /// </summary>
     public EmojiTextString Process(string text)
     {
         indices.Clear();
@@ -31,10 +35,7 @@ public sealed class EmojiTextStringProcessor(EmojiSpritesConfig spritesConfig)
                 if (spritesConfig.GetSpriteOfCharacter(text[start]) is { } sprite)
                     InsertTransparentQuad(sprite);
                 else
-                {
-                    resultStringBuilder.Append(text[start]);
-                    checkStringBuilder.Append(text[start]);
-                }
+                    Keep(text[start]);
                 start = next;
                 continue;
             }
@@ -109,14 +110,26 @@ public sealed class EmojiTextStringProcessor(EmojiSpritesConfig spritesConfig)
 
     private void Keep(string text)
     {
-        resultStringBuilder.Append(text);
+        resultStringBuilder.Append(RichText.Escape(text));
         checkStringBuilder.Append(text);
+    }
+
+    private void Keep(char character)
+    {
+        if (character == '<')
+            resultStringBuilder.Append(RichText.Escape("<"));
+        else
+            resultStringBuilder.Append(character);
+        checkStringBuilder.Append(character);
     }
 
     private void InsertTransparentQuad(AddressableSprite sprite)
     {
-        resultStringBuilder.Append(RichText.Icon(sprite.AssetGUID));
+        resultStringBuilder.Append(RichText.Quad);
+        var currentCheckIndex = checkStringBuilder.Length;
         checkStringBuilder.Append('0');
-        indices[checkStringBuilder.Length] = sprite;
+        // An emoji is known by the place of its "0", counted from 1.
+        var currentEmojiIndex = currentCheckIndex + 1;
+        indices[currentEmojiIndex] = sprite;
     }
 }
