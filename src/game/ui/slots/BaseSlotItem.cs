@@ -13,8 +13,13 @@ public class BaseSlotItem : DisposableComponentBase
     public bool CanShowViewedState { get; init; }
     public bool DisableForegroundStates { get; init; }
 
-    /// <summary>The size of the slot, as a multiple of a card's.</summary>
-    public float CustomScale { get; init; } = 1;
+    /// <summary>Whether the slot is drawn at its own scale of a card, its cards placed by the paddings below.</summary>
+    public bool UseCustomScale { get; init; }
+    public Vector2 CustomScale { get; init; } = Vector2.One;
+
+    /// <summary>The lower-left and upper-right offsets of a card's rectangle from the card's place in the slot.</summary>
+    public Vector2 CustomMinPaddings { get; init; }
+    public Vector2 CustomMaxPaddings { get; init; }
 
     /// <summary>Shown over the card while there is one.</summary>
     public virtual Element? SlotForegroundGraphicsContainer { get; init; }
@@ -37,6 +42,9 @@ public class BaseSlotItem : DisposableComponentBase
 
     protected virtual EmptySlotView CreateEmptyView() => new();
 
+    private Vector2 Scale => UseCustomScale ? CustomScale : Vector2.One;
+
+    // The empty look and the foreground are drawn at the slot's scale; each card takes it as it is placed.
     protected override Element Build()
     {
         var card = Layer(
@@ -45,8 +53,18 @@ public class BaseSlotItem : DisposableComponentBase
                 SlotForegroundGraphicsContainer
             )
             .Size(CardLayout.Width, CardLayout.Height);
-        card.LocalScale = new Vector2(CustomScale);
-        return Layer(card).Size(CardLayout.Width * CustomScale, CardLayout.Height * CustomScale);
+        foreach (var look in (Element?[])[emptyRoot, SlotForegroundGraphicsContainer])
+            look?.LocalScale = Scale;
+        return Layer(card).Size(CardLayout.Width * Scale.X, CardLayout.Height * Scale.Y);
+    }
+
+    /// <summary>A card fills the card's place in the slot, but for the paddings, and is drawn at the slot's scale.</summary>
+    private void Place(Element view)
+    {
+        view.Fill();
+        if (UseCustomScale)
+            view.SetOffsets(CustomMinPaddings, CustomMaxPaddings);
+        view.LocalScale = Scale;
     }
 
     private async Task Spawn()
@@ -78,6 +96,7 @@ public class BaseSlotItem : DisposableComponentBase
             return;
         }
         ConfigureSlotItem(view);
+        Place(view);
         SetCurrentView(view);
     }
 

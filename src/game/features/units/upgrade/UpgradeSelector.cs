@@ -68,7 +68,7 @@ public sealed class UpgradeSelection : View
             .Range(0, UpgradeOffers.SlotsCount)
             .Select(_ =>
                 (
-                    new ClickableSlot { CustomScale = 0.68f },
+                    new ClickableSlot { UseCustomScale = true, CustomScale = new(0.68f) },
                     new ClickableSlotViewModel<ExperienceItemViewModel>(EmptySlotIconType.Plus)
                 )
             ),

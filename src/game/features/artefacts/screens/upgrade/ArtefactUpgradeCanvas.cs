@@ -309,7 +309,7 @@ public sealed class CenterSlotsContainer : DisposableComponentBase
         centerSlots.AddRange(
             Enumerable
                 .Range(0, ArtefactUpgradeSlotSetsGenerator.DefaultSlotsCount)
-                .Select(_ => new ClickableArtefactSlot { CustomScale = PlaceScale })
+                .Select(_ => new ClickableArtefactSlot { UseCustomScale = true, CustomScale = new(PlaceScale) })
         );
         return Layer([.. centerSlots.Select(slot => slot.Element)]).Height(CardLayout.Height * PlaceScale);
     }
