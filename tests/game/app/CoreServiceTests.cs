@@ -55,6 +55,27 @@ public sealed class CoreServiceTests : FlowTest
     }
 
     [Fact]
+    public void ASoundLoadsItsClipOnceAndNothingAtAllWhileSoundsAreOff()
+    {
+        var (sounds, settings) = (DI.Require<ISfxManager>(), FHGC.Features.Settings());
+        var clip = Content.All<SFXPreset>().Single(preset => preset.Key == SfxKeys.buyFail).Assets[0].AssetGUID;
+        var before = Assets.UseCount(clip);
+
+        settings.SfxEnabled = false;
+        sounds.Play(SfxKeys.buyFail);
+        Step(2);
+        Assert.Equal((before, false), (Assets.UseCount(clip), sounds.IsSfxSourcePlaying(SfxSource.UI)));
+
+        settings.SfxEnabled = true;
+        foreach (var _ in new[] { 1, 2 })
+        {
+            sounds.Play(SfxKeys.buyFail);
+            Step(2);
+        }
+        Assert.Equal((before + 1, true), (Assets.UseCount(clip), sounds.IsSfxSourcePlaying(SfxSource.UI)));
+    }
+
+    [Fact]
     public void ACustomTimeScaleWinsUntilItIsReset()
     {
         var time = DI.Require<ITimeService>();
