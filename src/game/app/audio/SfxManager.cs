@@ -13,6 +13,9 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
     private readonly AudioSource uiSource = new(),
         worldSource = new();
     private readonly PoolContainer hub = new(CreateSfxPool);
+
+    // Clips out on rent, each with the game time at which it has played.
+    private readonly List<(double Due, string AssetGuid, AudioClip Clip)> rented = [];
     private bool sfxOn;
 
     public void Play(string? sfxKey, int? index = null) => PlayAsync(sfxKey, index).Forget();
@@ -34,7 +37,7 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
             return;
         var clip = await hub.RentAsync<AudioClip>(asset.AssetGUID);
         Play(sourceType, clip);
-        ScheduleReturn(clip, hub, asset).Forget();
+        ScheduleReturn(clip, asset);
     }
 
     public bool IsSfxSourcePlaying(SfxSource sourceType) => GetSource(sourceType).IsPlaying;
@@ -52,14 +55,24 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
     /// <summary>One loaded clip per asset, shared by every rent, with no limit on how many play at once.</summary>
     private static IPool CreateSfxPool(string assetGuid) => new AudioAssetPool(new(assetGuid), useFlyweight: true);
 
-    // The clip goes back once it has played: its length in game time, so a pause or slow motion holds it longer.
-    private async Task ScheduleReturn(AudioClip? clip, PoolContainer pools, AddressableAudioClip asset)
+    // A clip goes back once it has played: its length in game time, so that a pause or slow motion holds it longer.
+    // One list read each frame, rather than a wait for each sound, keeps a fight's many sounds from costing memory.
+    private void ScheduleReturn(AudioClip? clip, AddressableAudioClip asset)
     {
-        if (clip is null)
-            return;
-        var milliseconds = MathF.Round(clip.Length * 1000f, MidpointRounding.ToEven);
-        if (await Wait.Seconds(milliseconds / 1000f, Lifetime).UnlessCanceled())
-            pools.Return(asset.AssetGUID, clip);
+        if (clip is not null)
+            rented.Add(
+                (Clock.Time + MathF.Round(clip.Length * 1000f, MidpointRounding.ToEven) / 1000.0, asset.AssetGUID, clip)
+            );
+    }
+
+    protected override void OnUpdate()
+    {
+        for (var i = rented.Count - 1; i >= 0; i--)
+            if (rented[i] is var (due, assetGuid, clip) && due <= Clock.Time)
+            {
+                rented.RemoveAt(i);
+                hub.Return(assetGuid, clip);
+            }
     }
 
     private AudioSource GetSource(SfxSource sfxType) => sfxType == SfxSource.World ? worldSource : uiSource;
