@@ -20,10 +20,20 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
 
     public void Play(string? sfxKey, int? index = null) => PlayAsync(sfxKey, index).Forget();
 
-    public Task PlayAsync(string? sfxKey, int? index = null) =>
-        sfxKey != null && oneShotDict.TryGetValue(sfxKey, out var preset) && preset.HasAsset
-            ? PlayAsync(SfxSource.UI, (index is { } at ? preset.GetAssetByIndex(at) : null) ?? preset.RandomAsset)
-            : Task.CompletedTask;
+    public async Task PlayAsync(string? sfxKey, int? index = null)
+    {
+        if (sfxKey == null || !oneShotDict.TryGetValue(sfxKey, out var preset) || !preset.HasAsset)
+            return;
+        // A sound that cannot play is no failure of whatever asked for it.
+        try
+        {
+            await PlayAsync(SfxSource.UI, (index is { } at ? preset.GetAssetByIndex(at) : null) ?? preset.RandomAsset);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The sound '{sfxKey}' did not play: {e.Message}");
+        }
+    }
 
     public void Play(SfxSource sourceType, AudioClip? audio)
     {
@@ -33,7 +43,7 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
 
     public async Task PlayAsync(SfxSource sourceType, AddressableAudioClip? asset)
     {
-        if (!sfxOn || asset is not { RuntimeKeyIsValid: true })
+        if (!sfxOn || IsDestroyed || asset is not { RuntimeKeyIsValid: true })
             return;
         var clip = await hub.RentAsync<AudioClip>(asset.AssetGUID);
         Play(sourceType, clip);
