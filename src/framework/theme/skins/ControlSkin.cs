@@ -1,6 +1,6 @@
 namespace Fernhollow.Theming;
 
-/// <summary>A button that plays its tap sound itself, so that its skin stays silent.</summary>
+/// <summary>A button, or a behaviour beside it, that plays its tap sound itself, so that its skin stays silent.</summary>
 public interface IPlaysTapSound;
 
 /// <summary>Makes the control on the same element answer the pointer, in look and in sound.</summary>
@@ -12,7 +12,11 @@ public abstract class ControlSkin : Behaviour
     {
         Control.StateChanged += Show;
         if (Control is Button button and not IPlaysTapSound)
-            button.Clicked += () => Audio.Play(Theme.TapSound);
+            button.Clicked += () =>
+            {
+                if (Get<IPlaysTapSound>() is null)
+                    Audio.Play(Theme.TapSound);
+            };
         Show(Control.State);
     }
 

@@ -197,3 +197,38 @@ public sealed class AnimationOptionsTests
     [Fact]
     public void AFreshLowerBoundIsAlsoTheUpper() => Assert.Equal(2f, new NAniOptions("idle").WithMinScale(2).MaxScale);
 }
+
+public sealed class TrainingSlotPointerTests()
+    : NarrativeTest(
+        """
+        - !NarrativeGraph
+          id: slot
+          nodes:
+            - !EntryPointNode
+            - !GameEventTriggerNode { eventKey: portalOpened }
+            - !StartNode
+            - !UIElementNode
+              components:
+                - !ScreenPointerComponent { scale: 1, targetElementKey: Training / Main, targetMember: GetTrainingSlot(0), completeMember: ShowUnitScreen(0) }
+            - !EndNode
+        """
+    )
+{
+    [Fact]
+    public void ASlotPointedAtCannotBeTappedItselfUntilThePointersStepIsDone()
+    {
+        DI.Require<IRouterService>().Open(RoutKeys.Training.field);
+        StepUntil(() => TopScreen is UI.TrainingField.TrainingFieldCanvas);
+        var slot = TopScreen!.Owner.SelfAndDescendants().Single(part => part.Name == "Slot1").Get<UIButton>()!;
+
+        Tell(GameEventKeys.portalOpened);
+        StepUntil(() => Shown("Slot1").Any());
+        Assert.False(slot.Enabled);
+        // The narrative's own buttons tap through the game's sounds.
+        Assert.NotNull(Shown("Pointer").Single().Get<NarrativeButtonSound>());
+
+        Tap("Pointer");
+        StepUntil(() => TopScreen is UI.TrainingField.UnitTrainingCanvas);
+        Assert.True(slot.Enabled);
+    }
+}

@@ -1,6 +1,7 @@
 using Ossmark.Game.Army;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Components;
+using Ossmark.Game.FX;
 
 namespace Ossmark.Narrative;
 
@@ -107,6 +108,9 @@ public sealed class GameNarrativeController : NarrativeController
 
     private void OnBehaviourSwitched(Behaviour behaviour)
     {
+        // The narrative's panels are the framework's, so their buttons get the game's tap as they first show.
+        if (behaviour is NButton { IsActiveAndEnabled: true } button && button.Get<NarrativeButtonSound>() is null)
+            button.Owner.Add(new NarrativeButtonSound(button, SfxKeys.tap));
         var type = behaviour.GetType();
         if (!elementTypes.TryGetValue(type, out var isElement))
             elementTypes[type] = isElement = type.IsDefined(typeof(NarrativeElementAttribute), inherit: false);

@@ -1,4 +1,5 @@
 using Ossmark.Game.FX;
+using Ossmark.Narrative;
 
 namespace Ossmark.UI.Mine;
 
@@ -6,6 +7,7 @@ namespace Ossmark.UI.Mine;
 [NarrativeElement("Mine / Alert Ticks / Slider")]
 public sealed class TickSlider : View
 {
+    [NarrativeTarget("Slider")]
     private Slider slider = null!;
     private UIText currentValueText = null!,
         maxValueText = null!;
@@ -38,6 +40,7 @@ public sealed class TickSlider : View
 
     protected override void OnCreate()
     {
+        slider.Owner.Add(new SliderTutorialTargetController(slider));
         increaseTick.Clicked += OnIncrease;
         decreaseTick.Clicked += OnDecrease;
         slider.Changed += OnSliderUpdated;

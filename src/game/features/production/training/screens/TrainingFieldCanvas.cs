@@ -1,4 +1,5 @@
 using Fernhollow.Store;
+using Ossmark.Narrative;
 using Ossmark.Store;
 using Ossmark.UI.TrainingField.MainStates;
 
@@ -25,6 +26,7 @@ public sealed class TrainingFieldCanvas : UICanvas
             slot.Init(viewModel, model);
     }
 
+    [NarrativeTarget("Slot")]
     public TrainingSlot GetTrainingSlot(int index) => slots[index];
 
     [NarrativeComplete("Show Unit Screen")]
@@ -88,6 +90,7 @@ public sealed class TrainingFieldCanvas : UICanvas
             .Width(120)
             .As(out TrainingSlot slot);
         slot.SlotScreen = open;
+        slot.Owner.Add(new TrainingSlotTutorial(open));
         slots.Add(slot);
         return stall;
     }
