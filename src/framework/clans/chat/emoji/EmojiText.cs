@@ -78,7 +78,8 @@ public sealed class EmojiText : Behaviour
     {
         (running, checksLeft, changed) = (null, null, false);
         EmojiSpritesConfig ??= FHGC.Features.Clans()?.Core?.Settings.Configuration.EmojiSpritesConfig;
-        spawnController ??= new EmojiSpawnController(RectTransform, Text.FontSize);
+        // A picture fills the room that the text keeps for it, as pictures in the run of any text do.
+        spawnController ??= new EmojiSpawnController(RectTransform, Text.FontSize * RichText.PictureEms);
         try
         {
             var processed = EmojiSpritesConfig is { } config
