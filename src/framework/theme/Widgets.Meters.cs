@@ -4,9 +4,28 @@ public static partial class Widgets
 {
     /// <summary>A progress bar, green unless told otherwise; set the fill's <see cref="Image.FillAmount"/>.</summary>
     public static Element Bar(out Image fill, Tone? tone = null, Element? caption = null) =>
-        Box(new Shape(Theme.Outline, Shape.Round))
+        Box(BarBack)
             .With(BarFill((tone ?? Tone.Green).Fill(Shape.Round)).As(out fill), caption?.Captioned(9).Fill())
             .Height(14);
+
+    /// <summary>
+    /// The same bar with its fill as the one item of a padded row, for a view that gives the fill its width itself:
+    /// the room for it is the bar's width less the row's padding.
+    /// </summary>
+    public static Element Bar(out LayoutElement fill, out LayoutGroup inset, Tone? tone = null, Element? caption = null)
+    {
+        var bar = Row(
+                0,
+                Box((tone ?? Tone.Green).Fill(Shape.Round)).With<LayoutElement>(width => width.PreferredWidth = 0)
+            )
+            .Pad(BarInset)
+            .Left()
+            .On(BarBack)
+            .With(caption?.Captioned(9).Fill())
+            .Height(14);
+        (fill, inset) = (bar.Children[0].Get<LayoutElement>()!, bar.Get<LayoutGroup>()!);
+        return bar;
+    }
 
     /// <summary>Adds a paler fill behind a bar's own, for what an action would bring it to.</summary>
     public static Element Previewed(this Element bar, out Image preview)
@@ -52,5 +71,8 @@ public static partial class Widgets
 
     public static Element Spinner(float size = 28) => Icon("icons/ui/spinner", size).As(out Spin _);
 
-    private static Element BarFill(Shape shape) => Box(shape).Fill(1.8f).With<Image>(fill => fill.FillAmount = 0);
+    private const float BarInset = 1.8f;
+    private static readonly Shape BarBack = new(Theme.Outline, Shape.Round);
+
+    private static Element BarFill(Shape shape) => Box(shape).Fill(BarInset).With<Image>(fill => fill.FillAmount = 0);
 }

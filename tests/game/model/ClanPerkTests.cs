@@ -153,8 +153,14 @@ public class ClanPerkTests : ModelTest
         page.MaxSphereCount = 600;
 
         new Canvas().Spawn().Element.With(bar.Element);
+        Step(3);
 
         Assert.Equal(["150", "/", "600"], Shown<Label>(bar).Select(label => label.Text));
-        Assert.Contains(Shown<Image>(bar), image => MathF.Abs(image.FillAmount - 0.25f) < 1e-4f);
+        // The fill takes its share of the bar's room inside the rim, once the layout has given the bar its width.
+        var back = bar.Owner.AllInChildren<LayoutGroup>().Single(group => group.Padding.Left is > 1 and < 2).Element;
+        var fill = (Element)back.Children[0];
+        Assert.True(bar.MaxProgressRectSize > 100);
+        Assert.Equal(back.Width - 3.6f, bar.MaxProgressRectSize, 3);
+        Assert.Equal(bar.MaxProgressRectSize / 4, fill.Width, 3);
     }
 }

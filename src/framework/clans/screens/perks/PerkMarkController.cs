@@ -12,8 +12,10 @@ public sealed class PerkMarkController : Engine.View
     private EdgeAnchoredMark edgeAnchoredMark = null!;
     private Label sphereCountText = null!,
         maxSphereCountText = null!;
-    private Image progressLayoutElement = null!,
-        pointIconView = null!,
+    private LayoutElement progressLayoutElement = null!;
+    private Element backgroundRect = null!;
+    private LayoutGroup backgroundLayoutGroup = null!;
+    private Image pointIconView = null!,
         sphereIconView = null!;
     private PerksConfig? perksConfig;
     private long sphereCount,
@@ -39,6 +41,10 @@ public sealed class PerkMarkController : Engine.View
         }
     }
 
+    /// <summary>The room for the fill: the bar less its inset on either side.</summary>
+    public float MaxProgressRectSize =>
+        backgroundRect.Width - backgroundLayoutGroup.Padding.Left - backgroundLayoutGroup.Padding.Right;
+
     public void Inject(PerksController controller, PerksConfig config)
     {
         _ = Owner;
@@ -62,10 +68,12 @@ public sealed class PerkMarkController : Engine.View
             Icon(out sphereIconView, 20),
             Bar(
                     out progressLayoutElement,
+                    out backgroundLayoutGroup,
                     Tone.Teal,
                     Row(2, Text(out sphereCountText), Literal("/"), Text(out maxSphereCountText)).Loose()
                 )
-                .Grow(),
+                .Grow()
+                .As(out backgroundRect),
             Icon(out pointIconView, 16)
         );
         edgeAnchoredMark = root.Add(new EdgeAnchoredMark(anchoredToTop: true));
@@ -79,8 +87,19 @@ public sealed class PerkMarkController : Engine.View
         pointIconView.SetArt(perksConfig?.PointIcon);
         sphereCountText.Text = Decimal(sphereCount);
         maxSphereCountText.Text = Decimal(maxSphereCount);
-        progressLayoutElement.FillAmount = sphereProgress;
+        if (Owner.IsActive)
+            UpdateBar();
     }
+
+    protected override void OnEnable() => UpdateBar();
+
+    // The bar's width is known once the frame's layout has run.
+    private void UpdateBar() =>
+        Run(async token =>
+        {
+            await Wait.EndOfFrame(token);
+            progressLayoutElement.PreferredWidth = MaxProgressRectSize * sphereProgress;
+        });
 
     private static string Decimal(long value) => Math.Max(value, 0).ToString(CultureInfo.InvariantCulture);
 }
