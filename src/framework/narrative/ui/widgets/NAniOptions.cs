@@ -61,3 +61,6 @@ public static class NSkinKeys
 {
     public const string defaultName = "default";
 }
+
+/// <summary>The skeleton points that callers of <see cref="NSkeletonRenderer.GetPoint"/> name: the narrative's own figures name none.</summary>
+public static class NPointKeys;
