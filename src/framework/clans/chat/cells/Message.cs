@@ -198,7 +198,7 @@ public abstract class GlobalChatMessage : Message<GlobalChatFeedItemType>
     public override void UpdateViews()
     {
         base.UpdateViews();
-        var portrait = FHGC.AppSettings?.Screen.TargetOrientation.IsPortrait() == true;
+        var portrait = FHGC.IsPortrait;
         if (layoutElement is { } cell)
         {
             cell.PreferredWidth = portrait ? portraitPreferredWidth : landscapePreferredWidth;

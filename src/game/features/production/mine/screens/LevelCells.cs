@@ -8,12 +8,14 @@ public sealed class LevelCellView : ListCell
     public const float Height = 44,
         Offset = -3;
 
+    // The faces of a level reached and of one still ahead, from the theme.
+    private static readonly Tone activeIcon = Tone.Amber,
+        inactiveIcon = Tone.Wood;
+
     private readonly Subject<int> requestJumpTo = new();
     private readonly SerialDisposable subscription = new();
     private UIButton button = null!;
     private UIText levelText = null!;
-    private Image activeIcon = null!,
-        inactiveIcon = null!;
     private Element keyEffect = null!;
     private ILevelViewModel? viewModel;
 
@@ -30,14 +32,7 @@ public sealed class LevelCellView : ListCell
 
     protected override Element Build() =>
         Layer(
-            Layer(
-                    Face(Tone.Amber).As(out activeIcon),
-                    Face(Tone.Wood).As(out inactiveIcon),
-                    Text(out levelText).OneLine().Outlined().Font(Theme.ButtonText)
-                )
-                .Size(34, 30)
-                .At(Anchor.MiddleCenter, Offset)
-                .Tappable(out button),
+            SideButton(Text(out levelText), out button).Size(34, 30).At(Anchor.MiddleCenter, Offset),
             Icon("icons/ui/star", 13).At(Anchor.UpperRight, -3, -2).As(out keyEffect)
         );
 
@@ -56,15 +51,8 @@ public sealed class LevelCellView : ListCell
         keyEffect.SetActive(viewModel.IsKeyLevel);
     }
 
-    // A reached level is lit; the face that shows is the one that answers the pointer.
-    private void UpdateActiveView(bool active)
-    {
-        activeIcon.SetActive(active);
-        inactiveIcon.SetActive(!active);
-        button.TargetGraphic = active ? activeIcon : inactiveIcon;
-    }
-
-    private static Element Face(Tone tone) => Box(tone.Outlined(8) with { Gloss = true }).Shadowed().Fill();
+    // A reached level is lit; the button's face, which answers the pointer, takes the tone.
+    private void UpdateActiveView(bool active) => button.SetTone(active ? activeIcon : inactiveIcon);
 }
 
 /// <summary>The heading of a level in the list of what each level brings up, a little apart from the level before.</summary>
