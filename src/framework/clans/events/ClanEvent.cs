@@ -13,8 +13,7 @@ public sealed class ClanEventsSettings
     public bool BattleEventEnabled { get; init; }
 
     /// <summary>The card that the clan screens make for the battle: a template, so code and not data.</summary>
-    public Func<Controller.Events.EventCard>? BattleEventCard { get; set; } =
-        () => new Controller.Events.ClanBattleCard();
+    public Func<View.Events.EventCard>? BattleEventCard { get; set; } = () => new Controller.Events.ClanBattleCard();
 
     public bool IsEventSupported(EventType type) => type == EventType.Battle && BattleEventEnabled;
 }

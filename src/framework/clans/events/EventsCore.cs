@@ -34,7 +34,7 @@ public sealed class EventsCore : ClanModule
             ? BattleEvent
             : null;
 
-    public Func<Controller.Events.EventCard>? GetCardTemplateForEvent(ClanEvent? clanEvent) =>
+    public Func<View.Events.EventCard>? GetCardTemplateForEvent(ClanEvent? clanEvent) =>
         clanEvent?.EventType == EventType.Battle ? EventSettings.BattleEventCard : null;
 
     public bool IsEventSupported(EventType type) => EventSettings.IsEventSupported(type);

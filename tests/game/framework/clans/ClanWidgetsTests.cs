@@ -6,6 +6,7 @@ using Fernhollow.Clans.Controller.Fragments.ClanEdit;
 using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Presentation.UI.DropItems;
 using Fernhollow.Clans.View.LandingPanel;
+using Fernhollow.Clans.View.Main;
 using Fernhollow.GameCore.Features;
 using Fernhollow.GameCore.Features.Drops;
 using Fernhollow.GameCore.UI;

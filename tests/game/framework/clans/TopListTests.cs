@@ -2,6 +2,7 @@ using Fernhollow.Clans.Components;
 using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Controller.Fragments.ClanTop;
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.View.Common;
 using Fernhollow.GameServer.PlayerProfiles;
 
 namespace Ossmark.Game.Tests;

@@ -1,4 +1,4 @@
-namespace Fernhollow.Clans.Controller.Common;
+namespace Fernhollow.Clans.View.Main;
 
 /// <summary>A circle that swells and fades in, again and again while it is shown; only the first pulse waits.</summary>
 public sealed class CircleAnimator : Behaviour

@@ -2,6 +2,7 @@ using Fernhollow.Chronometer;
 using Fernhollow.Clans.Events;
 using Fernhollow.Clans.Events.ClanBattle;
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.View.Events;
 
 namespace Fernhollow.Clans.Controller.Events;
 

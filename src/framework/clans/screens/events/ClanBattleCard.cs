@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fernhollow.Clans.Events.ClanBattle;
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.View.Events;
 
 namespace Fernhollow.Clans.Controller.Events;
 

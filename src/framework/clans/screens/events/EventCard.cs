@@ -1,7 +1,7 @@
 using Fernhollow.Clans.Controller;
 using Fernhollow.Clans.Events;
 
-namespace Fernhollow.Clans.Controller.Events;
+namespace Fernhollow.Clans.View.Events;
 
 /// <summary>A card that stands for a clan event in a slot of a clan screen.</summary>
 public abstract class EventCard : Engine.View

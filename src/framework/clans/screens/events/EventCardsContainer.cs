@@ -1,5 +1,6 @@
 using Fernhollow.Clans.Controller.Events;
 using Fernhollow.Clans.Events;
+using Fernhollow.Clans.View.Events;
 
 namespace Fernhollow.Clans.Controller;
 

@@ -1,3 +1,5 @@
+using Fernhollow.Clans.View.ClanTop;
+
 namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
 
 public partial class ClanTopFragment

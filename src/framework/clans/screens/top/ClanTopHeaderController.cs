@@ -1,4 +1,5 @@
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.View.ClanTop;
 
 namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
 

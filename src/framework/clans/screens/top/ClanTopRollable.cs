@@ -1,5 +1,7 @@
 using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.View.ClanTop;
+using Fernhollow.Clans.View.Common;
 
 namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
 

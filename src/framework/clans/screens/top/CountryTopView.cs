@@ -1,6 +1,6 @@
 using Fernhollow.Clans.Model;
 
-namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
+namespace Fernhollow.Clans.View.ClanTop;
 
 /// <summary>One of the leading countries: its flag and, where there is room, its name.</summary>
 public sealed class CountryTopView : Engine.View

@@ -1,4 +1,5 @@
 using Fernhollow.Clans.Controller.Common;
+using Fernhollow.Clans.View.Common;
 using Fernhollow.GameCore.CountrySelection;
 using Fernhollow.GameCore.UI;
 

@@ -1,4 +1,4 @@
-namespace Fernhollow.Clans.Controller.Common;
+namespace Fernhollow.Clans.View.Common;
 
 /// <summary>
 /// A panel that rolls down to the height of its content and back up to a fixed height, fading its content the while.

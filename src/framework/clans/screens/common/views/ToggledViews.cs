@@ -1,4 +1,4 @@
-namespace Fernhollow.Clans.Controller.Common;
+namespace Fernhollow.Clans.View.Common;
 
 /// <summary>A label coloured by a toggle: the active colour while it is on.</summary>
 public sealed class ToggledLabel(Toggle toggle, Label textLabel) : Behaviour
