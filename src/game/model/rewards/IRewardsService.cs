@@ -11,8 +11,11 @@ public interface IRewardsService
 {
     List<AppliedReward> Apply(IEnumerable<Reward?>? rewards);
 
-    /// <summary>Nothing comes back for experience, which is not a thing to own.</summary>
-    AppliedReward? Apply(Reward? reward);
+    /// <summary>
+    /// Nothing comes back for experience, which is not a thing to own. <paramref name="updateUpgradeStats"/> has the
+    /// units that gain experience make their stats preview at once.
+    /// </summary>
+    AppliedReward? Apply(Reward? reward, bool updateUpgradeStats = false);
 
     /// <summary>With the bonus of the clan's perks.</summary>
     Reward CreateBattleRewardInfo(RewardData rewardData);

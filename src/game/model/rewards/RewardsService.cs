@@ -25,11 +25,11 @@ public sealed class RewardsService : IRewardsService
     private static IArtefactsService Artefacts => DI.Require<IArtefactsService>();
 
     public List<AppliedReward> Apply(IEnumerable<Reward?>? rewards) =>
-        [.. (rewards ?? []).Select(Apply).OfType<AppliedReward>()];
+        [.. (rewards ?? []).Select(reward => Apply(reward, updateUpgradeStats: false)).OfType<AppliedReward>()];
 
-    public AppliedReward? Apply(Reward? reward)
+    public AppliedReward? Apply(Reward? reward, bool updateUpgradeStats = false)
     {
-        if (Grant(reward) is not { } applied)
+        if (Grant(reward, updateUpgradeStats) is not { } applied)
             return null;
         applied.IsNew = !state.IsRewardTaken(applied);
         state.SetRewardTaken(applied);
@@ -146,7 +146,7 @@ public sealed class RewardsService : IRewardsService
             _ => reward,
         };
 
-    private AppliedReward? Grant(Reward? reward)
+    private AppliedReward? Grant(Reward? reward, bool updateUpgradeStats)
     {
         switch (reward)
         {
@@ -166,14 +166,14 @@ public sealed class RewardsService : IRewardsService
                 DI.Require<IClanPerksService>().AddSpheres(spheres.Value);
                 return new SpheresAppliedReward(spheres.Value);
             case UnitExperienceReward experience:
-                ShareExperience(experience.Value);
+                ShareExperience(experience.Value, updateUpgradeStats);
                 return null;
             default:
                 return null;
         }
     }
 
-    private void ShareExperience(int experience)
+    private void ShareExperience(int experience, bool updateUpgradeStats)
     {
         var squad = gameState.Army.DefaultArmy.Units.ToList();
         foreach (var unit in squad)
@@ -181,7 +181,8 @@ public sealed class RewardsService : IRewardsService
                 unit,
                 (int)MathF.Ceiling(experience / (float)squad.Count),
                 gameState.UnitUpgrade.Config,
-                gameState.Army
+                gameState.Army,
+                updateUpgradeStats
             );
     }
 }

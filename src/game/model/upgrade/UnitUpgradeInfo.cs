@@ -90,21 +90,27 @@ public sealed class UnitUpgradeInfo
         get
         {
             if (upgradedParameters is null)
-                UpdateUpgradedParameters(
-                    needUpgradeStardom.Value ? new StardomLevel(Stardom + 1, 1) : new(Stardom, newLevel.Value)
-                );
+                UpdateUpgradedParameters(PreviewTarget);
             return upgradedParameters!;
         }
     }
 
     private int Stardom => Unit.Level.CurrentValue.Stardom;
+    private StardomLevel PreviewTarget =>
+        needUpgradeStardom.Value ? new StardomLevel(Stardom + 1, 1) : new(Stardom, newLevel.Value);
     private static CurrencyManager Wallet => DI.Require<CurrencyManager>();
 
     /// <summary>Gives a unit experience at once and for free, as battles and training do. Returns the levels gained.</summary>
-    public static int GiveExperience(UnitInfo unit, int experience, UnitUpgradeConfig config, ArmyState armyState)
+    public static int GiveExperience(
+        UnitInfo unit,
+        int experience,
+        UnitUpgradeConfig config,
+        ArmyState armyState,
+        bool updateUpgradeStats = false
+    )
     {
         var upgrade = new UnitUpgradeInfo(unit, config, armyState);
-        upgrade.AddExperienceItem(new BattleExperienceInfo(experience));
+        upgrade.AddExperienceItem(new BattleExperienceInfo(experience), updateUpgradeStats);
         upgrade.UpgradeLevel();
         return upgrade.newLevel.Value - upgrade.currentLevel.Value;
     }
@@ -114,13 +120,20 @@ public sealed class UnitUpgradeInfo
     private static List<CurrencyFoodData> SortFood(IEnumerable<CurrencyFoodData> foods) =>
         [.. foods.OrderBy(food => food.Value)];
 
-    /// <summary>Ignored while the unit waits for a new star.</summary>
-    public void AddExperienceItem(IExperienceInfo item)
+    /// <summary>
+    /// Ignored while the unit waits for a new star. <paramref name="updateUpgradeStats"/> makes the stats preview at
+    /// once, for a screen that shows it; otherwise it is made when first read.
+    /// </summary>
+    public void AddExperienceItem(IExperienceInfo item, bool updateUpgradeStats = false)
     {
-        if (needUpgradeStardom.Value)
-            return;
-        currentExperienceInfos.Add(item);
-        UpdateFoodItems(item.Value, GetLevelPrice(item));
+        var level = newLevel.Value;
+        if (!needUpgradeStardom.Value)
+        {
+            currentExperienceInfos.Add(item);
+            UpdateFoodItems(item.Value, GetLevelPrice(item));
+        }
+        if (updateUpgradeStats && (needUpgradeStardom.Value || newLevel.Value != level))
+            UpdateUpgradedParameters(PreviewTarget);
     }
 
     public void RemoveExperienceItem(IExperienceInfo item)

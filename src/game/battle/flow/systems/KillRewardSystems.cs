@@ -59,7 +59,7 @@ public sealed class ApplyRewardForKillSystem(EcsWorld world, LazyInject<IBattleg
         foreach (var request in requests)
         {
             var (reward, position) = request.Read<ApplyRewardForKill>();
-            rewards.Value.Apply(reward);
+            rewards.Value.Apply(reward, updateUpgradeStats: false);
             controller.Value.RewardForKillInfoContainer.ShowInfo(position, reward);
             request.MarkDestroyed();
         }

@@ -87,7 +87,7 @@ public sealed class UnitUpgradeViewModel : IDisposable
             Offer();
             return;
         }
-        chosen.ForEach(slot => Info.AddExperienceItem(slot.Item!.Info));
+        chosen.ForEach(slot => Info.AddExperienceItem(slot.Item!.Info, updateUpgradeStats: true));
         onChanged.OnNext();
     }
 
@@ -172,7 +172,7 @@ public sealed class UnitUpgradeViewModel : IDisposable
             return;
         chosen.Add(slot);
         slot.SetSelected(true);
-        Info.AddExperienceItem(slot.Item!.Info);
+        Info.AddExperienceItem(slot.Item!.Info, updateUpgradeStats: true);
         onChanged.OnNext();
     }
 }
