@@ -148,6 +148,17 @@ public sealed class RewardTests : ModelTest
         Assert.Equal(170, Army.UnitStatsCalculator.CalculateSquadPower([Squire]));
     }
 
+    // Each case is a game of its own in one process: the second must not see the first one's perks.
+    [Theory]
+    [InlineData(3, 230)]
+    [InlineData(0, 200)]
+    public void EachGameRaisesBattleRewardsByItsOwnPerks(int level, int gold)
+    {
+        Perks.UpdateActivePerks(level > 0 ? [(1, level)] : []);
+
+        Assert.Equal(gold, ((CurrencyReward)Rewards.CreateBattleRewardInfos(chest).First()).Value);
+    }
+
     [Fact]
     public void DiceNeverGiveArtefacts()
     {

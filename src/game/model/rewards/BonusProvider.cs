@@ -6,6 +6,11 @@ namespace Ossmark.Game.Rewards;
 /// <summary>Raises battle rewards by the clan's perks. Matching perks add up before they multiply.</summary>
 public static class BonusProvider
 {
+    // Made anew with the engine, as the services are: one kept for the class would hold the first game's perks.
+    private static LazyInject<IClanPerksService> perksService = new();
+
+    static BonusProvider() => FrameLoop.Resetting += () => perksService = new();
+
     public static CurrencyReward GetCurrencyBonus(CurrencyKey currencyKey, int value, RewardItem? data = null) =>
         new(currencyKey, Raise(value, perk => ProcessCurrencyBonus(perk, currencyKey)), data);
 
@@ -22,7 +27,7 @@ public static class BonusProvider
 
     private static int Raise(int value, Func<ClanPerkInfo, float> share)
     {
-        var sum = DI.Get<IClanPerksService>()?.ActivePerks.Sum(share) ?? 0;
+        var sum = perksService.OrNull?.ActivePerks.Sum(share) ?? 0;
         return sum == 0 ? value : (int)(value + sum * value);
     }
 }
