@@ -1,3 +1,5 @@
+using Ossmark.UI.Artefact;
+
 namespace Ossmark.UI;
 
 /// <summary>A table of parameters in which a row may also show what an upgrade would make of its value.</summary>
@@ -41,19 +43,41 @@ public sealed class UpgradeParametersPoolAdapter(SceneObject root) : ComponentPo
 
 public sealed class UpgradeParameterItem : ParameterItem
 {
+    // The wash under a new value, golden once the upgrade is made.
+    private static readonly Color gradientDefaultColor = Theme.GoodInk.WithAlpha(0.16f),
+        gradientUpgradedColor = Theme.GoldLight.WithAlpha(0.45f);
+
     private UIText parameterNewValueText = null!;
     private Element newValueContainer = null!;
+    private Image gradient = null!;
     private IParameterNextViewModel? nextViewModel;
+
+    /// <summary>The upgrade whose outcome colours the wash; without one the wash keeps its first colour.</summary>
+    public ReadOnlyReactiveProperty<UpgradeData>? Upgraded { get; set; }
 
     public override void Init(IParameterViewModel viewModel, bool showBackground)
     {
-        base.Init(viewModel, showBackground);
         nextViewModel = viewModel as IParameterNextViewModel;
-        newValueContainer.SetActive(nextViewModel is not null);
+        base.Init(viewModel, showBackground);
         nextViewModel?.NewValue.Subscribe(UpdateNewValueText).AddTo(disposable);
+        Upgraded?.Subscribe(_ => UpgradeGradient()).AddTo(disposable);
+    }
+
+    public override void UpdateView()
+    {
+        base.UpdateView();
+        newValueContainer.SetActive(nextViewModel is not null);
+        UpgradeGradient();
     }
 
     public void UpdateNewValueText(UITextData text) => parameterNewValueText.SetTextParams(text);
+
+    /// <summary>Fades the wash in from the left in the colour of the upgrade's outcome.</summary>
+    public void UpgradeGradient()
+    {
+        var color = Upgraded?.CurrentValue.upgraded == true ? gradientUpgradedColor : gradientDefaultColor;
+        gradient.Shape = new Shape(color.WithAlpha(0), color, 4) { Sideways = true };
+    }
 
     protected override Element Build() =>
         base.Build()
@@ -63,6 +87,9 @@ public sealed class UpgradeParameterItem : ParameterItem
                         Icon("icons/ui/next", 9),
                         Text(out parameterNewValueText).OneLine().Right().Tint(Theme.GoodInk).MinWidth(34)
                     )
+                    .Pad((10, 0, 2, 0))
+                    .On(Shape.Plain)
+                    .As(out gradient)
                     .As(out newValueContainer)
             );
 }
