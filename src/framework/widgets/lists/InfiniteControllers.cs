@@ -41,6 +41,13 @@ public abstract class AdapterInfiniteController(Axis axis) : BaseInfiniteControl
 
     protected override void InternalInitiate() => InitAdapter();
 
+    /// <summary>Shows copies of the templates in place of data.</summary>
+    protected void InitSimpleAdapter()
+    {
+        Adapter = new SimpleAdapter(Prefabs);
+        InitAdapter();
+    }
+
     protected override bool IsValidIndex(int index) => Adapter?.IsValidIndex(index) == true;
 
     protected override Element GetItemByIndex(int index)
@@ -92,7 +99,13 @@ public abstract class AdapterInfiniteController(Axis axis) : BaseInfiniteControl
     }
 }
 
-public class HorizontalInfiniteController() : AdapterInfiniteController(Axis.Horizontal)
+/// <summary>A recycling list whose items follow one another from left to right.</summary>
+public abstract class BaseHorizontalInfiniteController() : AdapterInfiniteController(Axis.Horizontal);
+
+/// <summary>A recycling list whose items follow one another from the top down.</summary>
+public abstract class BaseVerticalInfiniteController() : AdapterInfiniteController(Axis.Vertical);
+
+public class HorizontalInfiniteController : BaseHorizontalInfiniteController
 {
     // Each item is drawn over the ones before it.
     protected override void OnItemAddedToStart(Element item) => item.SiblingIndex = 0;
@@ -100,4 +113,4 @@ public class HorizontalInfiniteController() : AdapterInfiniteController(Axis.Hor
     protected override void OnItemAddedToEnd(Element item) => item.SiblingIndex = int.MaxValue;
 }
 
-public class VerticalInfiniteController() : AdapterInfiniteController(Axis.Vertical);
+public class VerticalInfiniteController : BaseVerticalInfiniteController;

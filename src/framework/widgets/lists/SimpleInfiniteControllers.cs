@@ -1,38 +1,30 @@
 namespace Fernhollow.InfiniteScroll;
 
-/// <summary>Fifteen items that cycle through some templates.</summary>
-public sealed class SimpleAdapter(IReadOnlyList<Func<Element>> prefabs)
+/// <summary>Fifteen items that cycle through the list's templates, for trying them out.</summary>
+public sealed class SimpleAdapter(IReadOnlyList<Func<Element>> prefabs) : InfiniteAdapter
 {
     private const int Count = 15;
 
+    /// <summary>An item of its own, made for the place it takes and destroyed when it leaves.</summary>
     public static void UnloadItem(Element item) => item.Destroy();
 
-    public bool IsValidIndex(int index) => index is >= 0 and < Count && prefabs.Count > 0;
+    public override bool IsValidIndex(int index) => index is >= 0 and < Count && prefabs.Count > 0;
 
-    public Element GetItemByIndex(int index)
-    {
-        var item = prefabs[index % prefabs.Count]();
-        item.Name = $"Item_{index}";
-        return item;
-    }
+    public override int GetTypeByIndex(int index) => index % prefabs.Count;
+
+    public override void BindItem(Element itemObject, int index, int type) => itemObject.Name = $"Item_{index}";
 }
 
-/// <summary>A recycling list without data or pools, for trying out item templates.</summary>
-public abstract class SimpleInfiniteController(Axis axis) : BaseInfiniteController(axis)
+public sealed class SimpleHorizontalInfiniteController : BaseHorizontalInfiniteController
 {
-    private SimpleAdapter? adapter;
-
-    public IReadOnlyList<Func<Element>> Prefabs { get; init; } = [];
-
-    protected override void InternalInitiate() => adapter = new SimpleAdapter(Prefabs);
-
-    protected override bool IsValidIndex(int index) => adapter?.IsValidIndex(index) == true;
-
-    protected override Element GetItemByIndex(int index) => adapter!.GetItemByIndex(index);
+    protected override void InternalInitiate() => InitSimpleAdapter();
 
     protected override void UnloadItem(Element item, int index) => SimpleAdapter.UnloadItem(item);
 }
 
-public sealed class SimpleHorizontalInfiniteController() : SimpleInfiniteController(Axis.Horizontal);
+public sealed class SimpleVerticalInfiniteController : BaseVerticalInfiniteController
+{
+    protected override void InternalInitiate() => InitSimpleAdapter();
 
-public sealed class SimpleVerticalInfiniteController() : SimpleInfiniteController(Axis.Vertical);
+    protected override void UnloadItem(Element item, int index) => SimpleAdapter.UnloadItem(item);
+}
