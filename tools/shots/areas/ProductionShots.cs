@@ -22,7 +22,9 @@ internal sealed class ProductionShots : Shots
         Play("key Escape", "skip 5h", "wait 1");
         Shot("mine-full");
 
-        Play("key Escape", "tap TrainButton", "tap BuySlot", "tap Slot1", "tap SlotsContainer/bjarka", "wait 1");
+        Play("key Escape", "tap TrainButton", "wait 1");
+        Shot("training-for-sale");
+        Play("tap BuySlot", "tap Slot1", "tap SlotsContainer/bjarka", "wait 1");
         Shot("training-choice");
         Play("tap StartTraining", "wait 1");
         Shot("training-running");
