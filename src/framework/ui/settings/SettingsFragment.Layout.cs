@@ -22,12 +22,17 @@ public partial class SettingsFragment
         actionButtonImage = null!;
     private Element linksRow = null!,
         vibrationSwitchLine = null!,
+        discordContainer = null!,
         languageButtonContainer = null!,
         promoCodeContainer = null!,
         actionButtonContainer = null!,
         actionButtonTextContainer = null!,
         actionButtonImageContainer = null!;
     private ActionButtonTextFitter textFitter = null!;
+    private LayoutElement rightContainerLayout = null!;
+
+    /// <summary>The right column's height in a wide layout: the saves line and two buttons under one another.</summary>
+    private const int heightWithSaves = 118;
     private SettingsDevModeController devModeController = null!;
 
     protected override Element Build() =>
@@ -35,14 +40,18 @@ public partial class SettingsFragment
             Window(
                     "FHGC_SETTINGS_TITLE",
                     Profile(),
-                    Row(12, Switches()),
-                    new SettingsSavePanelController(),
-                    Row(12, Actions()),
+                    Row(
+                        12,
+                        Column(Theme.Gap, Switches()).Grow(),
+                        Column(Theme.Gap, [new SettingsSavePanelController(), .. Actions()])
+                            .Grow()
+                            .As(out rightContainerLayout)
+                    ),
                     Links(),
                     FHGC.Features.FHGames() is { IsConfigured: true } ? new GamesStrip().Element : null,
                     Footer()
                 )
-                .Width(460)
+                .Width(560)
         );
 
     private Element Profile() =>
@@ -62,35 +71,30 @@ public partial class SettingsFragment
 
     private Element[] Switches() =>
         [
-            SwitchLine("icons/ui/sound", "FHGC_SETTINGS_SFX", out sfxSwitch).Grow(),
-            SwitchLine("icons/ui/music", "FHGC_SETTINGS_MUSIC", out musicSwitch).Grow(),
+            SwitchLine("icons/ui/sound", "FHGC_SETTINGS_SFX", out sfxSwitch),
+            SwitchLine("icons/ui/music", "FHGC_SETTINGS_MUSIC", out musicSwitch),
             SwitchLine("icons/ui/vibration", "FHGC_SETTINGS_VIBRATION", out vibrationSwitch)
-                .Grow()
                 .As(out vibrationSwitchLine),
         ];
 
-    // Side by side, so that those that are offered share the width whatever their number.
+    // One above the other, so that those that are offered share the column whatever their number.
     private Element[] Actions() =>
         [
             SideButton("FHGC_SETTINGS_LANGUAGE", out openLanguagesPanel, Icon(out flagSprite, 24))
-                .Grow()
                 .As(out languageButtonContainer),
-            MainButton("FHGC_SETTINGS_COUPON", out couponButton, Icon("icons/ui/gift"))
-                .Grow()
-                .As(out promoCodeContainer),
+            MainButton("FHGC_SETTINGS_COUPON", out couponButton, Icon("icons/ui/gift")).As(out promoCodeContainer),
             SideButton(
                     Text(out actionButtonText).As(out textFitter).As(out actionButtonTextContainer),
                     out actionButton,
                     Icon(out actionButtonImage).As(out actionButtonImageContainer)
                 )
-                .Grow()
                 .As(out actionButtonContainer),
         ];
 
     private Element Links() =>
         Row(
                 Link("FHGC_SETTINGS_SUPPORT", "icons/ui/mail", out mailButton),
-                Link("FHGC_SETTINGS_CHAT", "icons/ui/chat", out discordButton),
+                Link("FHGC_SETTINGS_CHAT", "icons/ui/chat", out discordButton).As(out discordContainer),
                 Link("FHGC_SETTINGS_COMMUNITY", "icons/ui/people", out vkontakteButton),
                 Link("FHGC_SETTINGS_MORE_GAMES", "icons/ui/star", out fhButton)
             )

@@ -47,6 +47,9 @@ public sealed partial class SettingsFragment : CoreFragment
             KVRA.KVRA.RatingEnabled,
             () => FHGC.Features.Screens().CoreScreensSystem.OpenCouponPanel()
         );
+        // A tall layout lets the column take the height of what it holds.
+        if (FHGC.IsLandscape)
+            rightContainerLayout.PreferredHeight = heightWithSaves;
         UpdateActionButton();
         UpdateLocalization();
     }
@@ -92,7 +95,12 @@ public sealed partial class SettingsFragment : CoreFragment
         Offer(mailButton, Defaults.SupportMail != "", Defaults.SendSupportMail);
         Offer(fhButton, Defaults.DevStoreId != "", () => NativeUtils.OpenStore(Defaults.DevStoreId));
         vkontakteButton.OpensLink(Defaults.VkSupportLink);
-        discordButton.OpensLink(Defaults.DiscordLink);
+        Offer(
+            discordContainer,
+            discordButton,
+            Defaults.DiscordLink != "",
+            () => Application.OpenUrl(Defaults.DiscordLink)
+        );
         linksRow.SetActive(linksRow.Children.Any(link => link.ActiveSelf));
         mailSupportText.Text = Defaults.SupportMail;
     }
