@@ -35,7 +35,7 @@ internal sealed class StoreShots : Shots
         Shot("packs");
         Play("tap forge-supplies", "wait 1");
         Shot("supplies");
-        Play("tap crate-dyes/RewardItemInfoButton", "wait 1");
+        Play("tap supplies", "wait 1", "tap crate-dyes/RewardItemInfoButton", "wait 1");
         Shot("item");
 
         Play("key Escape", "skip 2d", "tap daily-gifts", "tap \"Take\"", "tap gift-3/FreePurchaseButton", "wait 3");

@@ -34,6 +34,36 @@ public sealed class StoreFlowTests : FlowTest
         StepUntil(() => TopScreen is StoreCanvas);
     }
 
+    [Theory]
+    [InlineData(330, 100, 10, 3)]
+    [InlineData(319, 100, 10, 2)]
+    [InlineData(90, 100, 10, 1)]
+    public void ARowHoldsAsManyItemsAsFitAndAtLeastOne(float row, float item, float gap, int fits) =>
+        Assert.Equal(fits, StoreItemsContainer.CountInRow(row, item, gap, out _));
+
+    // The shelf stands as tall as its rows and, while it shows them, its counters' lines: no more, no less.
+    [Fact]
+    public void EachShelfIsAsTallAsItsRowsAndShownCounters()
+    {
+        DI.Require<IRouterService>().Open(RoutKeys.Store.main);
+        StepUntil(() => TopScreen is StoreCanvas);
+        Step(3);
+        var grids = TopScreen!.Owner.AllInChildren<StoreItemsContainer>().ToList();
+        Assert.Contains(grids, grid => grid.CurrenciesContainer.Owner.ActiveSelf);
+        Assert.Contains(grids, grid => !grid.CurrenciesContainer.Owner.ActiveSelf);
+        foreach (var grid in grids)
+        {
+            var items = grid.Owner.AllInChildren<StoreItemContainer>().ToList();
+            var (size, lines) = (
+                items[0].Element.Size,
+                (items.Count + grid.ItemsInRowCount - 1) / grid.ItemsInRowCount
+            );
+            var counters = grid.CurrenciesContainer.Owner.ActiveSelf ? grid.CurrenciesContainer.Element.Height + 8 : 0;
+            Assert.Equal(lines * size.Y + (lines - 1) * 8 + counters, grid.Element.Height, 0.01f);
+            Assert.True(grid.ItemsInRowCount * (size.X + 8) - 8 <= grid.Element.Width, $"{grid.ItemsInRowCount}");
+        }
+    }
+
     [Fact]
     public void ADayStillToComeNamesWhatItBrings()
     {

@@ -27,7 +27,7 @@ public sealed class MarketShelfContainer : StoreShelfContainer
     private void InitItemsContainer(MarketShelfInfo market)
     {
         itemsContainer.CreateItems(market, market.Slots);
-        UpdateShelfCurrencies();
+        UpdateShelfCurrencies(itemsContainer);
     }
 }
 

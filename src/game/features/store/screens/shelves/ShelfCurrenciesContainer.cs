@@ -2,20 +2,37 @@ using Fernhollow.Store;
 
 namespace Ossmark.Store;
 
-/// <summary>How much the player has of the things that a shelf sells.</summary>
+/// <summary>How much the player has of the things that a shelf sells, in as many lines as they need.</summary>
 public sealed class ShelfCurrenciesContainer : View
 {
     private readonly List<ShelfCurrencyGameDataItem> activeItems = [];
+    private GridLayoutGroup layoutGroup = null!;
+    private StoreItemsContainer itemsContainer = null!;
     private readonly Dictionary<Type, List<ShelfCurrencyGameDataItem>> itemsPool = [];
     private StoreShelfInfo info = null!;
     private List<ShelfCurrencyGameData> items = [];
 
-    public void Init(StoreShelfInfo shelf)
+    public void Init(StoreShelfInfo shelf, StoreItemsContainer itemsContainer)
     {
-        (info, items) = (shelf, [.. shelf.Data.CurrencyGameDataList]);
+        (info, this.itemsContainer, items) = (shelf, itemsContainer, [.. shelf.Data.CurrencyGameDataList]);
         FilterItems();
-        // An empty header keeps its place beside the title, where it draws nothing.
-        ShowCurrencies();
+        SetActive(items.Count > 0);
+        if (items.Count > 0)
+            ShowCurrencies();
+        else
+            itemsContainer.UpdateContainerCurrenciesSize();
+    }
+
+    /// <summary>How tall the counters stand in a row of <paramref name="rowWidth"/>.</summary>
+    public float GetHeight(float rowWidth)
+    {
+        if (items.Count == 0)
+            return 0;
+        var (cell, gaps) = (layoutGroup.CellSize, layoutGroup.Spacing);
+        // A row narrower than one cell is given one column all the same.
+        var columns = StoreItemsContainer.CountInRow(rowWidth, cell.X, gaps.X, out _);
+        var lines = (items.Count + columns - 1) / columns;
+        return lines * (cell.Y + gaps.Y) - gaps.Y + layoutGroup.Padding.Bottom;
     }
 
     /// <summary>A shelf that filters its header shows only what its goods on sale give.</summary>
@@ -32,6 +49,7 @@ public sealed class ShelfCurrenciesContainer : View
         ReturnAllToPool();
         foreach (var entry in items)
             SpawnItem(entry);
+        itemsContainer.UpdateContainerCurrenciesSize();
     }
 
     private void SpawnItem(ShelfCurrencyGameData entry)
@@ -70,7 +88,16 @@ public sealed class ShelfCurrenciesContainer : View
         activeItems.Clear();
     }
 
-    protected override Element Build() => Row(3);
+    protected override Element Build()
+    {
+        var header = Grid(CellWidth, CellHeight, gap: 3);
+        layoutGroup = header.Get<GridLayoutGroup>()!;
+        layoutGroup.ChildAlignment = Anchor.UpperRight;
+        return header;
+    }
+
+    private const float CellWidth = 60,
+        CellHeight = 24;
 }
 
 public abstract class ShelfCurrencyGameDataItem : DisposableComponentBase
@@ -92,7 +119,7 @@ public sealed class CurrencyGameDataItem : ShelfCurrencyGameDataItem
         currencyItem.Init(((CurrencyGameData)data).CurrencyKey);
     }
 
-    protected override Element Build() => Row(Use(out currencyItem).MinWidth(MinWidth));
+    protected override Element Build() => Row(Use(out currencyItem).MinWidth(MinWidth).Grow());
 }
 
 public sealed class FoodGameDataItem : ShelfCurrencyGameDataItem
@@ -112,5 +139,6 @@ public sealed class FoodGameDataItem : ShelfCurrencyGameDataItem
             .AddTo(disposable);
     }
 
-    protected override Element Build() => Pill(Icon(out iconImage, 22), Text(out valueText)).MinWidth(MinWidth);
+    protected override Element Build() =>
+        Row(Pill(Icon(out iconImage, 22), Text(out valueText)).MinWidth(MinWidth).Grow());
 }

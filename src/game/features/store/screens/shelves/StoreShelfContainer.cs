@@ -7,7 +7,6 @@ public abstract class StoreShelfContainer : DisposableComponentBase
 {
     private readonly ReactiveProperty<bool> isActive = new(true);
     private UIText titleText = null!;
-    private ShelfCurrenciesContainer currenciesContainer = null!;
 
     public StoreShelfInfo Info { get; private set; } = null!;
     public ReadOnlyReactiveProperty<bool> IsActive => isActive;
@@ -26,8 +25,9 @@ public abstract class StoreShelfContainer : DisposableComponentBase
         isActive.Value = shown;
     }
 
-    /// <summary>Call it once the items are shown, since the header may count only what they give.</summary>
-    protected void UpdateShelfCurrencies() => currenciesContainer.Init(Info);
+    /// <summary>Call it once the items are shown, since the counters may count only what they give.</summary>
+    protected void UpdateShelfCurrencies(StoreItemsContainer itemsContainer) =>
+        itemsContainer.CurrenciesContainer.Init(Info, itemsContainer);
 
     protected Element Section(Element body, Element? headerEnd = null) =>
         Column(
@@ -35,7 +35,6 @@ public abstract class StoreShelfContainer : DisposableComponentBase
             Row(
                     Text(out titleText).Upper().Font(Theme.ButtonText).OneLine(),
                     Row(Divider().Grow()).Loose().Grow(),
-                    Use(out currenciesContainer),
                     headerEnd
                 )
                 .Loose()
@@ -54,7 +53,7 @@ public sealed class PacksShelfContainer : StoreShelfContainer
         base.Init(info);
         packsInfo = (PacksShelfInfo)info;
         itemsContainer.CreateItems(packsInfo, packsInfo.Items);
-        UpdateShelfCurrencies();
+        UpdateShelfCurrencies(itemsContainer);
     }
 
     protected override Element Build() => Section(Use(out itemsContainer));
@@ -68,7 +67,7 @@ public sealed class AdsChestsShelfContainer : StoreShelfContainer
     {
         base.Init(info);
         itemsContainer.CreateItems(info, ((AdsChestsShelfInfo)info).Chests);
-        UpdateShelfCurrencies();
+        UpdateShelfCurrencies(itemsContainer);
     }
 
     protected override Element Build() =>
