@@ -19,17 +19,11 @@ public sealed record Tone(Color Light, Color Dark, Color Lip)
     public static readonly Tone Wood = new(Color.Hex(0x6F4A2E), Color.Hex(0x43291A), Color.Hex(0x2A1A14));
     public static readonly Tone Parchment = new(Color.Hex(0xF9EDD2), Color.Hex(0xE6CD9E), Color.Hex(0xA07240));
 
-    private static readonly Dictionary<string, Tone> byName = new(StringComparer.OrdinalIgnoreCase)
-    {
-        [nameof(Amber)] = Amber,
-        [nameof(Green)] = Green,
-        [nameof(Teal)] = Teal,
-        [nameof(Red)] = Red,
-        [nameof(Violet)] = Violet,
-        [nameof(Gold)] = Gold,
-        [nameof(Wood)] = Wood,
-        [nameof(Parchment)] = Parchment,
-    };
+    // Every tone above by its name, so that a tone added to the theme needs no second entry here.
+    private static readonly Dictionary<string, Tone> byName = typeof(Tone)
+        .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+        .Where(field => field.FieldType == typeof(Tone))
+        .ToDictionary(field => field.Name, field => (Tone)field.GetValue(null)!, StringComparer.OrdinalIgnoreCase);
 
     /// <summary>A tone that a view names as a setting rather than in code, or null for a name the theme lacks.</summary>
     public static Tone? Named(string name) => byName.GetValueOrDefault(name);
