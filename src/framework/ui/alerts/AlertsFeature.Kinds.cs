@@ -58,7 +58,8 @@ public sealed partial class AlertsFeature
             // The player's and the clan's badges share one card.
             ClanBadgeAlert a => templates.ClanBadgeAlertTemplate().Inject(this, a),
             BadgeAlert a => templates.PlayerBadgeAlertTemplate().Inject(this, a),
-            Clans.Controller.Perks.PerkAlert a => new Clans.Controller.Perks.PerksScreenController().Inject(this, a),
+            // A sheet whose page has gone meanwhile is dropped with it.
+            Clans.Controller.Perks.PerkAlert a => a.Sheet.IsDestroyed ? null : a.Sheet.Inject(this, a),
             Clans.Controller.Perks.PerksResetAlert a => templates.PerksResetAlertTemplate().Inject(this, a),
             Alerts.QuestsResetAlert a => templates.QuestsResetAlertTemplate().Inject(this, a),
             LuckyWheel.Alert.RewardAlert a => templates.RewardAlertController().Inject(this, a),

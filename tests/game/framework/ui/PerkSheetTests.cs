@@ -6,15 +6,21 @@ namespace Ossmark.Game.Tests.Framework;
 
 public class PerkSheetTests : InterfaceTest
 {
-    public PerkSheetTests() => Start();
+    private readonly PerksScreenController sheet;
 
-    private static PerkAlert Sheet(int level) =>
-        new(new(7, new Levels(), new Purpose(), () => new Icon(), "locked"), new(7, level), new(), null);
+    public PerkSheetTests()
+    {
+        Start();
+        sheet = new PerksScreenController().Inject(new(), null, Alerts);
+    }
+
+    private void Open(int level, long id = 7) =>
+        sheet.Show(new(id, new Levels(), new Purpose(), () => new Icon(), "locked"), new(id, level));
 
     [Fact]
     public void TheSheetShowsThePerksIconOpenWithItsLevelBonusAndDescription()
     {
-        Alerts.AddAlert(Sheet(2));
+        Open(2);
         Settle();
 
         var icon = Assert.Single(Shown<Icon>());
@@ -28,10 +34,10 @@ public class PerkSheetTests : InterfaceTest
     [Fact]
     public void ASheetClosedWhileItSlidesInGoesBackDownFromWhereItIs()
     {
-        Alerts.AddAlert(Sheet(1));
+        Open(1);
         Step(4);
         // The sheet is its dimming and, over it, the part that slides.
-        var sheet = Assert.Single(Shown<PerksScreenController>());
+        Assert.Same(sheet, Assert.Single(Shown<PerksScreenController>()));
         var window = (Element)sheet.Owner.Children[1];
         var midway = window.AnchoredPosition.Y;
 
@@ -43,6 +49,23 @@ public class PerkSheetTests : InterfaceTest
         Assert.InRange(midway, -window.Height + 1, -1);
         Assert.InRange(after, -window.Height + 1, midway);
         Assert.False(sheet.Owner.IsActive);
+    }
+
+    [Fact]
+    public void ThePagesSheetComesBackForTheNextPerkWithTheIconItMadeFirst()
+    {
+        Open(1);
+        Settle();
+        var icon = Assert.Single(Shown<Icon>());
+        Back();
+        Settle();
+        Assert.Empty(Shown<PerksScreenController>());
+
+        Open(3, id: 8);
+        Settle();
+        Assert.Same(sheet, Assert.Single(Shown<PerksScreenController>()));
+        Assert.Same(icon, Assert.Single(Shown<Icon>()));
+        Assert.Contains(PerkBaseController.LevelLine(3), Texts());
     }
 
     private sealed class Icon : PerkIconView

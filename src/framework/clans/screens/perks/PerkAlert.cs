@@ -2,12 +2,10 @@ using Fernhollow.Clans.Model;
 
 namespace Fernhollow.Clans.Controller.Perks;
 
-/// <summary>Opens a perk's sheet over the perks page: the perk at the level it is shown at.</summary>
-public sealed class PerkAlert(PerkData perkData, GamePerk gamePerk, PerksConfig perkIconsContainer, IGameAdapter? game)
-    : Alert
+/// <summary>Brings a perks page's sheet up over it, in its turn among the alerts: the perk at the level it is shown at.</summary>
+public sealed class PerkAlert(PerksScreenController sheet, PerkData perkData, GamePerk gamePerk) : Alert
 {
+    public PerksScreenController Sheet => sheet;
     public PerkData PerkData => perkData;
     public GamePerk GamePerk => gamePerk;
-    public PerksConfig PerkIconsContainer => perkIconsContainer;
-    public IGameAdapter? GameAdapter => game;
 }

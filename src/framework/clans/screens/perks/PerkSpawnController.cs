@@ -11,13 +11,24 @@ public sealed class PerkSpawnController(Func<PerkBaseController> cell, bool only
 {
     private readonly List<PerkBaseController> cellPool = [];
     private PerksController controller = null!;
+    private PerksScreenController screenController = null!;
     private PerksStorage perksStorage = null!;
     private IGameAdapter? game;
     private IReadOnlyList<GamePerk> gamePerks = [];
     private IReadOnlyList<PerkData> perksData = [];
 
-    public void Inject(PerksController controller, PerksStorage perksStorage, IGameAdapter? game) =>
-        (this.controller, this.perksStorage, this.game) = (controller, perksStorage, game);
+    public void Inject(
+        PerksController controller,
+        PerksScreenController screenController,
+        PerksStorage perksStorage,
+        IGameAdapter? game
+    ) =>
+        (this.controller, this.screenController, this.perksStorage, this.game) = (
+            controller,
+            screenController,
+            perksStorage,
+            game
+        );
 
     public void SetData(IReadOnlyList<GamePerk>? gamePerks, IReadOnlyList<PerkData> perksData)
     {
@@ -50,7 +61,11 @@ public sealed class PerkSpawnController(Func<PerkBaseController> cell, bool only
     {
         var made = cell();
         made.Inject(perksStorage, game, () => controller.Clan);
-        made.OnClick += controller.ShowSheet;
+        made.OnClick += tapped =>
+        {
+            if (tapped.PerkData is { } data)
+                screenController.Show(data, tapped.GamePerk);
+        };
         if (made is PerkFullController full)
             full.OnUpgradeButtonClick += id => perksStorage.LevelUpPerk(id);
         Element.AddChild(made.Element);

@@ -14,6 +14,7 @@ public sealed partial class PerksController(PerksConfig config) : Engine.View
     private ClanCore core = null!;
     private PerksStorage storage = null!;
     private IAlertPresenter? alerts;
+    private PerksScreenController? screenController;
     private Clan? clan;
 
     // -1 until the first value, so that the first one always counts as a change.
@@ -58,8 +59,9 @@ public sealed partial class PerksController(PerksConfig config) : Engine.View
     {
         (this.core, this.storage, this.alerts) = (core, storage, alerts);
         _ = Owner;
-        currentPerksController.Inject(this, storage, core.State.Game);
-        perksSpawnController.Inject(this, storage, core.State.Game);
+        screenController = new PerksScreenController().Inject(config, core.State.Game, alerts);
+        currentPerksController.Inject(this, screenController, storage, core.State.Game);
+        perksSpawnController.Inject(this, screenController, storage, core.State.Game);
         perkMarkController.Inject(this, config);
         perkMarkController.EdgeAnchoredMark.Hide(true);
         // Here rather than at the start: the sphere bar stands on the about tab before this page is first opened.
@@ -120,6 +122,7 @@ public sealed partial class PerksController(PerksConfig config) : Engine.View
 
     protected override void OnDestroy()
     {
+        screenController?.Owner.Destroy();
         storage.OnValidate -= OnPerksUpdate;
         storage.OnReset -= OnPerksUpdate;
         storage.OnPerksAndSpheresLoaded -= NumbersLoaded;
@@ -165,13 +168,6 @@ public sealed partial class PerksController(PerksConfig config) : Engine.View
     {
         if (!IsDestroyed && IsUserInClan)
             OnPerksUpdate();
-    }
-
-    /// <summary>A perk's sheet, for a tap on its cell.</summary>
-    public void ShowSheet(PerkBaseController cell)
-    {
-        if (cell.PerkData is { } data)
-            alerts?.AddAlert(new PerkAlert(data, cell.GamePerk, config, core.State.Game));
     }
 
     private void ShowResetAlert()

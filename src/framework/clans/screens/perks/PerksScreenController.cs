@@ -1,3 +1,5 @@
+using Fernhollow.Clans.Model;
+
 namespace Fernhollow.Clans.Controller.Perks;
 
 /// <summary>
@@ -10,8 +12,29 @@ public sealed partial class PerksScreenController : SlidingAlertController<PerkA
     private const Ease animationTweenType = Ease.OutQuad;
 
     private PerkIconView? iconView;
+    private PerksConfig perkIconsContainer = new();
+    private IGameAdapter? gameAdapter;
+    private IAlertPresenter? alerts;
 
     protected override (Ease Show, Ease Hide) SlideEases => (animationTweenType, animationTweenType);
+
+    public PerksScreenController Inject(PerksConfig icons, IGameAdapter? game, IAlertPresenter? presenter)
+    {
+        (perkIconsContainer, gameAdapter, alerts) = (icons, game, presenter);
+        return this;
+    }
+
+    /// <summary>Brings the sheet up for a perk once the alerts before it are answered.</summary>
+    public void Show(PerkData perkData, GamePerk gamePerk) => alerts?.AddAlert(new PerkAlert(this, perkData, gamePerk));
+
+    public void SetData(PerkData perkData, GamePerk gamePerk)
+    {
+        SetUpIcon(perkData, gamePerk);
+        iconView?.Show(useBigIcon: true);
+        descriptionText.Text = perkData.DescriptionProvider.Description;
+        currentLevelText.Text = PerkBaseController.LevelLine(gamePerk.Level);
+        currentBonusText.Text = perkData.LevelDataProvider.GetLevelBonus(gamePerk.Level);
+    }
 
     protected override void OnCreate()
     {
@@ -20,27 +43,23 @@ public sealed partial class PerksScreenController : SlidingAlertController<PerkA
             button.Clicked += ProcessClose;
     }
 
-    protected override void UpdateView(PerkAlert alert)
-    {
-        var (data, perk) = (alert.PerkData, alert.GamePerk);
-        SetUpIcon(alert);
-        iconView?.Show(useBigIcon: true);
-        descriptionText.Text = data.DescriptionProvider.Description;
-        currentLevelText.Text = PerkBaseController.LevelLine(perk.Level);
-        currentBonusText.Text = data.LevelDataProvider.GetLevelBonus(perk.Level);
-    }
+    protected override void UpdateView(PerkAlert alert) => SetData(alert.PerkData, alert.GamePerk);
 
-    private void SetUpIcon(PerkAlert alert)
+    // The page keeps its sheet, hidden, for the next perk, and takes it away with itself.
+    protected override void OnHidden() { }
+
+    // The icon is made once, from the first perk that has one, and shows every later perk.
+    private void SetUpIcon(PerkData perkData, GamePerk gamePerk)
     {
-        if (alert.PerkData.IconTemplate is not { } template)
+        if (perkData.IconTemplate is not { } template)
             return;
         if (iconView is null)
         {
             iconView = template();
-            iconView.Inject(alert.PerkIconsContainer, alert.GameAdapter);
+            iconView.Inject(perkIconsContainer, gameAdapter);
             iconViewRoot.AddChild(iconView.Element.At(Anchor.MiddleCenter));
             iconView.Element.LocalScale = new(BigIconScale);
         }
-        iconView.SetPerk(alert.GamePerk, alert.PerkData);
+        iconView.SetPerk(gamePerk, perkData);
     }
 }
