@@ -81,7 +81,7 @@ public sealed class SelectionAlertCanvas : UICanvas
     private async Task ScrollDownLater()
     {
         await Wait.Seconds(1, Lifetime);
-        scrollRect.Content.LocalPosition = scrollRect.Content.LocalPosition with { Y = 100 };
+        scrollRect.Content.AnchoredPosition = scrollRect.Content.AnchoredPosition with { Y = 100 };
     }
 }
 
