@@ -48,6 +48,8 @@ public class BadgePagesTests : EngineTest
             ],
             shown
         );
+        // The level still to earn is drawn with the lock material, the owned ones with their icons' own.
+        Assert.Equal([true, false, false, false], page.SpawnedBadges.Select(DrawnLocked));
 
         // A rebuild after the hidden badge is earned takes every view back from the pool and makes one more.
         var views = page.SpawnedBadges.ToList();
@@ -59,6 +61,9 @@ public class BadgePagesTests : EngineTest
             (page.SpawnedBadges[4].BadgeId, page.SpawnedBadges[4].SpawnType)
         );
     }
+
+    private static bool DrawnLocked(View view) =>
+        view.Element.AllInChildren<Image>(includeInactive: true).Any(image => image.Material == Material.Locked);
 
     [Fact]
     public void ATabShowsItsContainerAloneFromTheTopAndTheSameTabAgainChangesNothing()
