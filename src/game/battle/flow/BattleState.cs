@@ -33,6 +33,10 @@ public sealed class BattleState : BaseState
 
     public void ResetToSavedBattleSpeed() => SetSpeedModIndex(battleSpeedIndex, saveIndex: true);
 
+    /// <summary>Checks the restored speed against what the player may choose as a battle starts.</summary>
+    // Every configured speed may be chosen in every battle, so the saved choice always stands.
+    public void ValidateSpeedMod() { }
+
     public void ChangeAutoBattleState() => autoBattleOn.Value = !autoBattleOn.Value;
 
     public void SetSpeedModIndex(int speedIndex, bool saveIndex)

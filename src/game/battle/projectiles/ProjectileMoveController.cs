@@ -106,11 +106,13 @@ public sealed class ProjectileMoveController : Behaviour
     private (Vector3 Velocity, float Time) GetVelocity(Vector3 targetStep) =>
         launchAngle == 0 ? AimStraight(targetStep) : AimArc(targetStep);
 
-    private Vector3 GetPositionByAge()
-    {
-        var pull = Velocity.Normalized() * acceleration - Vector3.UnitY * BallisticUtils.Gravity;
-        return startPosition + Velocity * Age + pull * Age * Age / 2;
-    }
+    private Vector3 GetPositionByAge() =>
+        startPosition + AddAcceleration(Velocity) * Age - Vector3.UnitY * (BallisticUtils.Gravity * Age * Age / 2);
+
+    // The mean speed of a straight shot so far: the flight is aimed anew each frame, so what the acceleration has
+    // added goes by the shot's age, not into the velocity of one frame.
+    private Vector3 AddAcceleration(Vector3 velocity) =>
+        launchAngle == 0 && acceleration != 0 ? velocity + velocity.Normalized() * (acceleration * Age / 2) : velocity;
 
     private (Vector3 Velocity, float Time) AimStraight(Vector3 targetStep)
     {

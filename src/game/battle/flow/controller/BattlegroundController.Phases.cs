@@ -92,6 +92,7 @@ public sealed partial class BattlegroundController
             return;
         systems.SetBattleSystemsState(true);
         gameState.Battle.ResetToSavedBattleSpeed();
+        gameState.Battle.ValidateSpeedMod();
         ApplySpeed();
         onBattleStarted.OnNext(battle);
         battle.RegisterBattleEvent();
