@@ -81,7 +81,7 @@ public class EmojiTextTests : EngineTest
     [Fact]
     public void APictureCoversEachEmojisRoomOnceTheTextIsLaidOutAndIsTakenBackForTheNext()
     {
-        var label = new Label { FontSize = 12 };
+        var label = new Label { FontSize = 12, Alignment = Anchor.MiddleLeft };
         label.Element.Size = new(200, 20);
         new Canvas().Spawn().Element.With(label.Element);
         var emoji = new EmojiText { EmojiSpritesConfig = config };
@@ -96,6 +96,12 @@ public class EmojiTextTests : EngineTest
         var placed = Assert.Single(emoji.EmojiList).Element;
         var room = RichText.Strip(label.Text).IndexOf('\uFFFC');
         Assert.Equal(("emoji_37", new Vector2(15, 15)), (placed.Name, placed.Size));
+        Assert.Equal(label.GlyphCentre(room)!.Value - new Vector2(0, 1), placed.LocalPosition);
+        // Laid out anew, the letters move and the picture follows its room.
+        var before = placed.LocalPosition;
+        label.Element.Size = new(300, 20);
+        Step(2);
+        Assert.NotEqual(before, placed.LocalPosition);
         Assert.Equal(label.GlyphCentre(room)!.Value - new Vector2(0, 1), placed.LocalPosition);
 
         // A text without emoji takes the picture back; the next emoji reuses it.
