@@ -9,7 +9,10 @@ public partial class CouponPanel
         bufferButton = null!,
         applyButton = null!;
     private CanvasGroup textFade = null!,
-        loaderFade = null!;
+        loaderFade = null!,
+        successFade = null!;
+    private Label bufferButtonText = null!;
+    private Image bufferButtonTextUnderline = null!;
     private Element couponFieldRoot = null!;
 
     protected override Element Build() =>
@@ -21,13 +24,28 @@ public partial class CouponPanel
                             Use(new ErrorInputView("FHGC_COUPON_FIELD", "FHGC_COUPON_HINT"), out errorInputView),
                             Row(
                                 12,
-                                SideButton("FHGC_COUPON_PASTE", out bufferButton, Icon("icons/ui/copy", 16)),
+                                SideButton(
+                                    Column(
+                                        1,
+                                        Text("FHGC_COUPON_PASTE").As(out bufferButtonText),
+                                        Box(new Shape(Theme.Light, Shape.Round))
+                                            .Height(1.5f)
+                                            .As(out bufferButtonTextUnderline)
+                                    ),
+                                    out bufferButton,
+                                    Icon("icons/ui/copy", 16)
+                                ),
                                 GoodButton(Text("FHGC_COUPON_APPLY").As(out textFade), out applyButton)
                                     .With(
                                         Spinner(20)
                                             .At(Anchor.MiddleCenter, 0, 1.5f)
                                             .With<CanvasGroup>(fade => fade.Alpha = 0)
-                                            .As(out loaderFade)
+                                            .As(out loaderFade),
+                                        // The success state's tick: a redeemed code closes the panel instead.
+                                        Icon("icons/ui/check", 20)
+                                            .At(Anchor.MiddleCenter)
+                                            .With<CanvasGroup>(fade => fade.Alpha = 0)
+                                            .As(out successFade)
                                     )
                             )
                         )

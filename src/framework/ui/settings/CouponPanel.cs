@@ -8,6 +8,15 @@ namespace Fernhollow.GameCore.Features;
 /// <summary>Takes a bonus code, or a link that carries one, and redeems it.</summary>
 public sealed partial class CouponPanel : CorePanel
 {
+    /// <summary>How long the success state would stay; the panel closes on a redeemed code and never shows it.</summary>
+    private const float successViewDelay = 3;
+
+    // The entered text and the paste button's caption dim while a code is being redeemed.
+    private static readonly Color textNormalColor = Theme.Ink,
+        textLoadingColor = Theme.FaintInk,
+        bufferNormalColor = Theme.Light,
+        bufferLoadingColor = Theme.DimLight;
+
     private bool loaderActive;
     private DataValidationType currentCodeType;
 
@@ -109,11 +118,21 @@ public sealed partial class CouponPanel : CorePanel
         StartButtonAnimations(loading ? AnimationType.Loading : AnimationType.Idle);
     }
 
-    // Each fade stops the group's running one; the theme's disabled look marks the field and the paste button.
     private void StartButtonAnimations(AnimationType type)
     {
+        CancelButtonAnimations();
         textFade.Fade(type == AnimationType.Idle ? 1 : 0);
         loaderFade.Fade(type == AnimationType.Loading ? 1 : 0);
+        successFade.Fade(0);
+        var loading = type == AnimationType.Loading;
+        bufferButtonText.Color = bufferButtonTextUnderline.Color = loading ? bufferLoadingColor : bufferNormalColor;
+        Field.Label!.Color = loading ? textLoadingColor : textNormalColor;
+    }
+
+    private void CancelButtonAnimations()
+    {
+        foreach (var fade in (CanvasGroup[])[loaderFade, successFade, textFade])
+            fade.KillTweens();
     }
 
     // Centres the window in what an on-screen keyboard leaves free.
