@@ -58,6 +58,8 @@ public class TabTests : EngineTest
         Finish(
             Task.WhenAll(pages.TryShowPage(Kind.Third), pages.TryShowPage(Kind.Third), pages.TryShowPage(Kind.Second))
         );
+        Assert.Equal(Kind.Second, pages.CurrentPageType);
+        Assert.Equal([false, true], pages.Owner.Children.Select(page => page.IsActive));
         Finish(pages.TryShowPage(Kind.Third));
 
         Assert.Equal(Kind.Third, pages.CurrentPageType);
