@@ -226,6 +226,37 @@ public sealed class StoreFlowTests : FlowTest
         Assert.True(onPopUp == 0 && onHub > 0, $"{(onPopUp, onHub)}");
     }
 
+    [Theory]
+    [InlineData(3, 0, 3)]
+    [InlineData(4, 2, 2)]
+    [InlineData(7, 3, 4)]
+    public void AnOfferPutsTheFirstHalfOfFourOrMoreRewardsInTheUpperRow(int count, int upper, int lower)
+    {
+        var gold = string.Join(
+            ", ",
+            Enumerable.Repeat("{ item: !CurrencyRewardItem { currency: soft, value: 5 } }", count)
+        );
+        var offer = new StoreItemInfo(
+            ContentSet
+                .Parse(
+                    $$"""
+                    !StoreItemData
+                    price: [!FreeStoreItemPrice {}]
+                    reward: !StandardStoreRewardPreset { rewards: [{{gold}}] }
+                    """
+                )
+                .All<StoreItemData>()
+                .Single()
+        );
+        Store.GenerateRewards(offer);
+        var rows = new OfferRewardContainer().Under(TopScreen!);
+
+        rows.Init(offer);
+
+        var shown = rows.Owner.Children.Select(row => row.Children.Count(tile => tile.ActiveSelf && row.ActiveSelf));
+        Assert.Equal([upper, lower], shown);
+    }
+
     [Fact]
     public void APackBoughtTwiceGivesTwoArtefacts()
     {

@@ -5,7 +5,7 @@ namespace Ossmark.Store;
 /// <summary>The wide card of an offer, on the shelf and in the pop-up.</summary>
 public sealed class OfferItemContainer : StoreItemContainer
 {
-    public const float Height = 128;
+    public const float Height = 160;
 
     private Image backgroundImage = null!;
     private UIText titleText = null!;

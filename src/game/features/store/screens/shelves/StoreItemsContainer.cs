@@ -27,7 +27,6 @@ public sealed class StoreItemsContainer : View
     public ShelfCurrenciesContainer CurrenciesContainer => currenciesContainer;
 
     public int ItemsInRowCount => itemsInRowCount;
-    public float Height => currentHeight + additionalHeight;
 
     public void CreateItems(StoreShelfInfo shelfInfo, IReadOnlyList<StoreItemInfo> newItems)
     {
@@ -42,8 +41,6 @@ public sealed class StoreItemsContainer : View
         );
         itemContainers.Initiate();
     }
-
-    public void CreateItem(StoreShelfInfo shelfInfo, StoreItemInfo[] newItems) => CreateItems(shelfInfo, newItems);
 
     /// <summary>Called by the counters when they show or hide some, since they stand inside the shelf.</summary>
     public void UpdateContainerCurrenciesSize()
