@@ -25,8 +25,12 @@ public sealed partial class CamerasController : Behaviour, ICamerasController
             crowdFocusCamera.Confiner =
                 backgroundCollider;
 
-    public void SetSetupSquadCameraState(bool state) =>
+    public void SetSetupSquadCameraState(bool state)
+    {
+        if (state)
+            squadPosition.LocalPosition = new(DI.Config<BattlegroundConfig>().SetupSquadCameraPosition, FullSize);
         battleCamera.Follow = slowMoCamera.Follow = state ? squadPosition : defaultPosition;
+    }
 
     public void SetBattleCameraTransform(SceneObject transform) => battleCamera.Follow = transform;
 

@@ -20,6 +20,10 @@ public sealed class BattlegroundConfig : BaseConfig
     public Rect Bounds { get; init; }
     public AgentMoveParams AgentMoveParams { get; init; } = new();
     public AgentViewParams AgentViewParams { get; init; } = new();
+
+    /// <summary>Across the ground, where the battle cameras look while the squads are set up; 0 is the middle.</summary>
+    public float SetupSquadCameraPosition { get; init; }
+
     public IReadOnlyList<BattleSpeed> BattleSpeeds { get; init; } = [new(1)];
     public int DefaultBattleSpeedIndex { get; init; }
     public float SlowMoBattleSpeed { get; init; }
