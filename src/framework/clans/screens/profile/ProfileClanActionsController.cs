@@ -1,4 +1,3 @@
-using Fernhollow.Chronometer;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Pings;
 using Fernhollow.GameServer.PlayerProfiles;
@@ -21,7 +20,7 @@ public sealed class ProfileClanActionsController : Engine.View
     private Clan? clan;
     private ClanUser? otherUser;
     private IPlayerProfile? profile;
-    private long shownSecond = -1;
+    private readonly PingCountdown timer = new();
 
     public void Inject(ProfileFragment fragment, ClanCore clanCore) => (profileFragment, core) = (fragment, clanCore);
 
@@ -71,23 +70,26 @@ public sealed class ProfileClanActionsController : Engine.View
         var availability = profile is null
             ? PingAvailability.Unavailable
             : core.State.PingManager?.CanPingPlayer(profile.Id, clan) ?? PingAvailability.Unavailable;
+        timer.Set(availability.Available ? null : availability.TimeLeft);
         if (availability.Available)
             pingButton.SetNormalView();
-        else if (availability.TimeLeft is { } left)
-            pingButton.SetLockedTimeView(CooldownText(left));
+        else if (timer.Running)
+            pingButton.SetLockedTimeView(timer.Text);
         else
             pingButton.SetLockedView();
     }
 
     public static string CooldownText(double secondsLeft) => DateUtils.BuildHHMMSS(secondsLeft);
 
-    // The cooldown counts in play time, so the button follows each of its seconds.
+    // At the cooldown's end the actions are weighed again.
     protected override void OnUpdate()
     {
-        if (TimeModule.TotalTime == shownSecond)
+        if (!timer.Running)
             return;
-        shownSecond = TimeModule.TotalTime;
-        UpdatePingView();
+        if (timer.Step())
+            UpdateView();
+        else
+            pingButton.SetLockedTimeView(timer.Text);
     }
 
     private void Ping() => ProfilePingController.Ping(core.State.PingManager, profile, clan, UpdateView);

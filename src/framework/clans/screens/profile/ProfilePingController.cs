@@ -13,7 +13,7 @@ public sealed partial class ProfilePingController : Engine.View
     private PingManager? pingManager;
     private IPlayerProfile? profile;
     private Clan? clan;
-    private float? timer;
+    private readonly PingCountdown timer = new();
 
     public void Inject(PingManager? manager) => pingManager = manager;
 
@@ -30,7 +30,7 @@ public sealed partial class ProfilePingController : Engine.View
             profile is null || pingManager is null
                 ? PingAvailability.Unavailable
                 : pingManager.CanPingPlayer(profile.Id, clan);
-        timer = null;
+        timer.Set(availability.Available ? null : availability.TimeLeft);
         pingRoot.SetActive(availability.Available || availability.TimeLeft is not null);
         if (!pingRoot.ActiveSelf)
             return;
@@ -38,9 +38,7 @@ public sealed partial class ProfilePingController : Engine.View
             shown.SetActive(availability.Available);
         foreach (var shown in pingUnavailableObjects)
             shown.SetActive(!availability.Available);
-        if (!availability.Available)
-            timer = availability.TimeLeft;
-        ShowTimer();
+        timerText.Text = timer.Running ? timer.Text : "";
     }
 
     public void PingPlayer() => Ping(pingManager, profile, clan, UpdateView);
@@ -58,22 +56,18 @@ public sealed partial class ProfilePingController : Engine.View
         );
     }
 
-    // The cooldown runs in play time, so the countdown takes the game's own steps.
+    // At the cooldown's end the player's availability is asked again.
     protected override void OnUpdate()
     {
-        if (timer is not >= 0)
+        if (!timer.Running)
             return;
-        timer -= Clock.Delta;
-        ShowTimer();
-        if (timer > 0)
-            return;
-        timer = null;
-        UpdateView();
+        if (timer.Step())
+            UpdateView();
+        else
+            timerText.Text = timer.Text;
     }
 
     protected override void OnStart() => pingButton.Clicked += PingPlayer;
 
     protected override void OnDestroy() => pingButton.Clicked -= PingPlayer;
-
-    private void ShowTimer() => timerText.Text = timer is { } left ? DateUtils.BuildHHMMSS(Math.Ceiling(left)) : "";
 }
