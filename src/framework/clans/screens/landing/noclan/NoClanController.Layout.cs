@@ -1,5 +1,6 @@
 using Fernhollow.Clans.Components;
 using Fernhollow.Clans.View.LandingPanel;
+using Fernhollow.Clans.View.Main;
 
 namespace Fernhollow.Clans.Controller.Panels.Landing.NoClan;
 
@@ -70,6 +71,14 @@ public partial class NoClanController
         requestClanViews = new() { ClanName = requestClan, PullToRefresh = pull };
         kickedIcon.AddChild(kickedViews.ClanIcon.Element.Fill());
         disbandedIcon.AddChild(clanDisbandedViews.ClanIcon.Element.Fill());
+        // While the request waits, a ring closes in on the clan's emblem again and again.
+        var ring = Box(new Shape(Color.Clear, Shape.Round) { Outline = Tone.Amber.Dark, OutlineWidth = 3 })
+            .Size(120)
+            .CenterAt(Anchor.MiddleCenter)
+            .Untouchable()
+            .With<Image>(image => image.Alpha = 0);
+        ring.Add(new CircleAnimator());
+        requestIcon.AddChild(ring);
         var requestEmblem = requestIcon.AddChild(new Element().Fill());
         requestEmblem.Add(new Fernhollow.GameServer.PredefinedIconView());
         requestEmblem.Add(requestClanViews.ClanIcon);
