@@ -8,6 +8,9 @@ public sealed partial class LanguageFlagController(FlagData flagData) : View
     /// <summary>Where the button that confirms this language goes.</summary>
     public Element SelectRect => selectRect;
 
+    /// <summary>What the confirming button lights under the pointer while it covers this flag: the lit card.</summary>
+    public Image SelectGraphics => selectGraphics;
+
     public void SetSelected(bool selected) => selectMarkObject.SetActive(selected);
 
     public void SetDefaultState() => SetState(selection: false);

@@ -22,6 +22,7 @@ public sealed partial class LanguagesFragment : CoreFragment
     {
         selectButton.Clicked += OnSelectButtonClicked;
         inputBlockerButton.Clicked += HideInputBlocker;
+        topBlockButton.Clicked += HideInputBlocker;
         foreach (
             var code in Texts
                 .LanguagesContainer.Flags.Select(flag => flag.LanguageCode)
@@ -59,9 +60,11 @@ public sealed partial class LanguagesFragment : CoreFragment
         HideInputBlocker();
         lastClickedFlag = code;
         var flag = flagsList[code];
-        flag.SetSelectionState();
-        ShowInputBlocker();
         (selectButton.Element.Size, selectButton.Owner.Position) = (flag.SelectRect.Size, flag.SelectRect.Position);
+        flag.SetSelectionState();
+        selectButton.TargetGraphic = flag.SelectGraphics;
+        selectButton.SetActive(true);
+        ShowInputBlocker();
     }
 
     private void OnSelectButtonClicked()
@@ -73,17 +76,23 @@ public sealed partial class LanguagesFragment : CoreFragment
     }
 
     /// <summary>Holds the list still, so that the confirmation stays over its flag until a tap anywhere else.</summary>
-    private void ShowInputBlocker()
-    {
-        scroll.StopMovement();
-        inputBlockerButton.SetActive(true);
-    }
+    private void ShowInputBlocker() => SetBlocked(true);
 
     private void HideInputBlocker()
     {
         if (lastClickedFlag is { } pending)
             flagsList[pending].SetDefaultState();
         lastClickedFlag = null;
-        inputBlockerButton.SetActive(false);
+        SetBlocked(false);
+        selectButton.SetActive(false);
+    }
+
+    private void SetBlocked(bool blocked)
+    {
+        scroll.StopMovement();
+        scroll.Enabled = !blocked;
+        (scrollImageBlocker.RaycastTarget, topBlockImageBlocker.RaycastTarget) = (!blocked, blocked);
+        topBlockButton.Enabled = blocked;
+        inputBlockerButton.SetActive(blocked);
     }
 }

@@ -111,6 +111,16 @@ public class SettingsTests : InterfaceTest
         Assert.Equal("en", texts.CurrentLanguageCode);
         Assert.Equal(0, Lit());
 
+        // Another flag takes a waiting choice over; a tap in the window beside the flags takes it back.
+        Tap("Deutsch");
+        Tap("English");
+        Assert.Equal(
+            "en",
+            Assert.Single(Shown<LanguageFlagController>(), flag => flag.selectBgContainer.ActiveSelf).Owner.Name
+        );
+        Tap("In use");
+        Assert.Equal(0, Lit());
+
         Tap("Deutsch");
         Tap("Select");
         Back();
