@@ -4,6 +4,8 @@ using Fernhollow.GameCore.Features;
 using Fernhollow.GameCore.Features.Save;
 using Fernhollow.Store;
 using Ossmark.Game;
+using Ossmark.Services.Router;
+using R3;
 
 namespace Ossmark.Tools;
 
@@ -54,6 +56,9 @@ internal sealed class Shopper(long seed) : ISaveable
 
     private readonly Random random = new((int)seed);
     private readonly Driver driver = new();
+
+    // What the shopper did and saw of late, told with a failure: script lines, screens opening, pauses.
+    private readonly Queue<string> lately = new();
     private bool saving;
 
     /// <summary>
@@ -77,6 +82,8 @@ internal sealed class Shopper(long seed) : ISaveable
         Testimony.Give(Moment.Loaded);
         FHGC.Features.Save().SaveManager.AddSaveable(this);
         FrameLoop.On(FramePhase.Input, ConfirmSave);
+        Router.OnStartLoadRout.Subscribe(route => Note($"opens {route.Id}"));
+        Application.PauseChanged += paused => Note(paused ? "pauses" : "resumes");
 
         for (var visit = 0; visit < 1000; visit++)
         {
@@ -140,7 +147,9 @@ internal sealed class Shopper(long seed) : ISaveable
         if (random.Next(2) == 0)
             Clock.Skip(TimeSpan.FromSeconds(SaveManager.MinResaveTime));
         // Minimising saves, whatever is going on.
-        Interrupt(afterFrames: random.Next(90)).Forget();
+        var afterFrames = random.Next(90);
+        Note($"buys in the {trade.Name}, to pause after {afterFrames} frames");
+        Interrupt(afterFrames).Forget();
         Run(trade.Purchase);
         if (!WindowlessHost.StepUntil(() => trade.Goods() != before, maxSeconds: 10))
             throw new HarnessException($"nothing was bought in the {trade.Name}");
@@ -166,13 +175,28 @@ internal sealed class Shopper(long seed) : ISaveable
         foreach (var line in lines)
             try
             {
+                Note(line);
                 ScriptLine.Run(line, driver);
             }
             catch (HarnessException failure)
             {
                 var picture = Path.Combine(Path.GetTempPath(), $"ossmark-shopper-{seed}.png");
                 Renderer.SavePng(picture);
-                throw new HarnessException($"{line}: {failure.Message} (see {picture})");
+                var routes = string.Join(", ", Router.CurrentRouts.Select(route => route.Data.Id));
+                var pointer = Router.Module.HasUserControl ? "free" : "held by the router";
+                throw new HarnessException(
+                    $"{line}: {failure.Message} (see {picture}); at frame {Clock.Frame} the routes are {routes} and the "
+                        + $"pointer is {pointer}; lately: {string.Join(" | ", lately)}"
+                );
             }
+    }
+
+    private static RouterService Router => (RouterService)DI.Require<IRouterService>();
+
+    private void Note(string what)
+    {
+        lately.Enqueue($"{Clock.Frame} {what}");
+        if (lately.Count > 30)
+            lately.Dequeue();
     }
 }
