@@ -82,14 +82,12 @@ public sealed class Skeleton
     {
         foreach (var slot in slots)
         {
-            if (slot is not { Attachment: PictureAttachment picture, Alpha: > 0 and var alpha })
+            if (slot is not { Attachment: PictureAttachment picture, Alpha: > 0 })
                 continue;
             canvas.Save();
             canvas.Concat(Placement(slot));
-            picture.Sprite.Draw(
-                canvas,
-                slot.Material is { } material ? material.Apply(look.Faded(alpha)) : look.Faded(alpha)
-            );
+            var faded = look.Faded(slot.PoseAlpha);
+            picture.Sprite.Draw(canvas, slot.Material is { } material ? material.Apply(faded) : faded);
             canvas.Restore();
         }
     }

@@ -21,9 +21,11 @@ public sealed class Slot
     /// </summary>
     public Material? Material { get; set; }
 
-    public float Alpha =>
-        Math.Clamp(skeleton.Tracks.Pose[PoseLayout.OfSlot(skeleton.Bones.Count, index)], 0, 1)
-        * (Material?.Opacity ?? 1);
+    /// <summary>How much of it shows: the animation's alpha, and its material's opacity.</summary>
+    public float Alpha => PoseAlpha * (Material?.Opacity ?? 1);
+
+    // As the animation has it; the material brings its own opacity when it is applied.
+    internal float PoseAlpha => Math.Clamp(skeleton.Tracks.Pose[PoseLayout.OfSlot(skeleton.Bones.Count, index)], 0, 1);
 
     /// <summary>Where the slot's point is in the skeleton's space; zero when it holds no point.</summary>
     public Vector2 PointPosition =>

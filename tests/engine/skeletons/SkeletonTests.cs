@@ -176,6 +176,22 @@ public sealed class SkeletonTests : EngineTest
     public void MistakesAreReportedWithTheirLine(string yaml, string message) =>
         Assert.Contains(message, Assert.Throws<ContentException>(() => Parse(yaml)).Message);
 
+    [Fact]
+    public void ASlotsMaterialFadesItOnce()
+    {
+        skeleton.FindSlot("trunk")!.Material = new("half", Opacity: 0.5f);
+        using var bitmap = new SkiaSharp.SKBitmap(100, 100);
+        using (var canvas = new SkiaSharp.SKCanvas(bitmap))
+        {
+            canvas.Clear(SkiaSharp.SKColors.Transparent);
+            canvas.Translate(50, 50);
+            skeleton.Draw(canvas, Look.Plain);
+        }
+
+        // The trunk alone, half faded once (a second fade would leave a quarter).
+        Assert.InRange(bitmap.GetPixel(47, 55).Alpha, 120, 136);
+    }
+
     private static Rig Parse(string yaml) => Rig.Parse(yaml, new SvgArt(XElement.Parse(Picture)));
 
     private static void Near(Vector2 expected, Vector2 actual) =>
