@@ -121,6 +121,19 @@ public class PurchaseButtonTests : StoreTest
             discountOn ? 2 : 1,
             button.Owner.AllInChildren<Image>().Count(image => image.Sprite == CurrencyKeys.soft.FindIcon())
         );
+
+        // The paid price moves over to clear the former one, and both stay on the button.
+        Layout.RebuildNow(button.Element);
+        float Edge(Element element, Vector2 corner) => element.LocalToScreen(corner).X;
+        var spans = visible.Select(label =>
+            (Edge(label.Element, label.Element.Rect.Min), Edge(label.Element, label.Element.Rect.Max))
+        );
+        Assert.All(spans.Zip(spans.Skip(1)), pair => Assert.True(pair.First.Item2 <= pair.Second.Item1, $"{pair}"));
+        var (left, right) = (
+            Edge(button.Element, button.Element.Rect.Min),
+            Edge(button.Element, button.Element.Rect.Max)
+        );
+        Assert.All(spans, span => Assert.True(span.Item1 >= left && span.Item2 <= right, $"{span}"));
     }
 
     private static CurrencyStoreItemPrice Gold(int amount) => new(CurrencyKeys.soft, amount);

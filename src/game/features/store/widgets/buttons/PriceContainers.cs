@@ -74,15 +74,27 @@ public sealed class AdsPriceContainer : PriceContainerBase
 public sealed class CurrencyPriceContainer : PriceContainerBase
 {
     private const string discountNotifyKey = "Prices/DISCOUNT";
+    private const float IconSize = 17,
+        DiscountIconSize = 13,
+        IconGap = 3,
+        DiscountIconGap = 2,
+        Gap = 4;
 
-    private readonly CurrencyIcon icon = new(17),
-        discountIconImage = new(13);
+    private readonly CurrencyIcon icon = new(IconSize),
+        discountIconImage = new(DiscountIconSize);
+    private readonly Vector2 defaultAmountTextPosition = Vector2.Zero;
     private Label amountText = null!,
         defaultAmountText = null!,
         discountNotifyText = null!;
     private Element discountNotify = null!,
+        amountTextRoot = null!,
         defaultAmountTextRoot = null!;
+    private LayoutElement size = null!;
     private CurrencyStoreItemPrice currencyPrice = new();
+
+    // The former price stands at the left, so the price moves over by the former one's width while a discount holds.
+    private Vector2 discountAmountTextPosition =>
+        new(DiscountIconSize + DiscountIconGap + defaultAmountText.PreferredWidth + Gap, 0);
 
     public override bool DiscountAvailable => currencyPrice.DiscountOn;
 
@@ -103,6 +115,8 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
     {
         amountText.Text = GetAmountStr();
         defaultAmountText.Text = GetDefaultAmountStr();
+        amountTextRoot.AnchoredPosition = DiscountAvailable ? discountAmountTextPosition : defaultAmountTextPosition;
+        size.PreferredWidth = amountTextRoot.AnchoredPosition.X + IconSize + IconGap + amountText.PreferredWidth;
         discountNotifyText.SetArguments(GetDiscountPercentStr());
         defaultAmountTextRoot.SetActive(DiscountAvailable);
         discountNotify.SetActive(DiscountAvailable);
@@ -133,24 +147,28 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
 
     /// <summary>The former price, struck out, then what is paid; each beside the currency's icon.</summary>
     protected override Element Build() =>
-        Row(
-                4,
+        Layer(
                 Row(
-                        2,
+                        DiscountIconGap,
                         discountIconImage,
                         Text(out defaultAmountText).Outlined().OneLine().Small().Tint(Theme.DimLight).With(StrikeOut())
                     )
                     .Loose()
+                    .At(Anchor.MiddleLeft)
                     .As(out defaultAmountTextRoot)
                     .Hidden(),
-                Row(3, icon, Text(out amountText).Outlined().OneLine().Font(Theme.ButtonText)).Loose(),
+                Row(IconGap, icon, Text(out amountText).Outlined().OneLine().Font(Theme.ButtonText))
+                    .Loose()
+                    .At(Anchor.MiddleLeft)
+                    .As(out amountTextRoot),
                 Badge(Text(discountNotifyKey, out discountNotifyText), Tone.Red)
                     .CenterAt(Anchor.MiddleRight, 0, 17)
                     .As(out discountNotify)
                     .Hidden(),
                 Icon("icons/ui/lock", 15).CenterAt(Anchor.MiddleLeft, -8, 9).As(out unavailableIndicator).Hidden()
             )
-            .Loose();
+            .Height(24)
+            .With<LayoutElement>(element => size = element);
 
     private static Element StrikeOut()
     {
