@@ -112,18 +112,43 @@ public static partial class Widgets
         return root;
     }
 
+    private const float OptionRowHeight = 24;
+    private const int MostOptionRows = 6;
+
     private static (Element, IReadOnlyList<Button>) OptionList(IReadOnlyList<string> options)
     {
-        const float RowHeight = 24;
-        const int MostRows = 6;
         var rows = options
-            .Select((option, i) => Strip(i % 2 == 1, Literal(option).Left().Grow()).Height(RowHeight - 2))
+            .Select((option, i) => Strip(i % 2 == 1, Literal(option).Left().Grow()).Height(OptionRowHeight - 2))
             .ToList();
         var buttons = rows.Select(row => row.Add(new Button { TargetGraphic = row.Get<Image>() })).ToList();
         rows.ForEach(row => row.Add<HoverSkin>());
 
-        var height = Math.Min(options.Count, MostRows) * RowHeight + 2 * ScrollMargin;
+        var height = OptionListHeight(options.Count);
         var list = Box(FieldShape).Shadowed().With(Scroll(Column(2, [.. rows])).Fill(1));
-        return (list.AlongBottom(height, (0, 0, 0, -height - 3)), buttons);
+        list.AlongBottom(height, (0, 0, 0, -height - 3)).Add(new ShownOptions(rows));
+        return (list, buttons);
+    }
+
+    private static float OptionListHeight(int rows) =>
+        Math.Min(rows, MostOptionRows) * OptionRowHeight + 2 * ScrollMargin;
+
+    /// <summary>An opened list stays as tall as the options it shows, so that one its owner hides leaves no gap.</summary>
+    private sealed class ShownOptions(List<Element> rows) : Behaviour
+    {
+        protected override void OnLateUpdate()
+        {
+            var height = OptionListHeight(rows.Count(row => row.ActiveSelf));
+            if (Element.SizeDelta.Y != height)
+                (Element.SizeDelta, Element.AnchoredPosition) = (
+                    Element.SizeDelta with
+                    {
+                        Y = height,
+                    },
+                    Element.AnchoredPosition with
+                    {
+                        Y = -height - 3,
+                    }
+                );
+        }
     }
 }

@@ -377,13 +377,19 @@ public class FilterSelectorTests : EngineTest
         selector.PlaceSelector.Open();
         Step();
         Assert.Equal(["de", "CLANS_TOP_WORLD"], OpenedEntries());
+        var twoRows = OpenedListHeight();
         selector.PlaceSelector.Close();
 
         selector.ToggleDropDownTopTypeItem(TopType.Recommendations, clanTop: true);
         selector.PlaceSelector.Open();
         Step();
         Assert.Equal(3, OpenedEntries().Count);
+        // The hidden entry leaves no gap: the list is one row shorter without it.
+        Assert.Equal(24, OpenedListHeight() - twoRows, 3);
     }
+
+    // The opened list hangs in the drop-down's newest child, beside the catcher of taps outside it.
+    private float OpenedListHeight() => ((Element)selector.PlaceSelector.Owner.Children[^1].Children[^1]).Height;
 
     [Fact]
     public void AResetWithNotificationTellsThePickAndOneWithoutItOnlyShowsIt()
