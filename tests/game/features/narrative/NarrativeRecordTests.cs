@@ -103,6 +103,20 @@ public sealed class DialogTextTests : InterfaceTest
         Assert.Equal(new Vector2(130, 75), cloud.Element.Size);
     }
 
+    // A panel fills its cloud before it shows it.
+    [Fact]
+    public void AHiddenCloudTakesItsFirstLine()
+    {
+        var hidden = new Element();
+        hidden.SetParent(Core);
+        hidden.SetActive(false);
+        var cloud = new DialogCloudContainer().Under(hidden);
+
+        cloud.UpdateData(new DialogNode { DialogContent = Said }, null);
+
+        Assert.Equal(new Vector2(130, 75), cloud.Element.Size);
+    }
+
     [Theory]
     [InlineData(0, 25)]
     [InlineData(2, 45)]

@@ -3,16 +3,14 @@ namespace Fernhollow.NarrativeModule;
 /// <summary>Shows what is said.</summary>
 public abstract class DialogTextContainer : View
 {
-    /// <summary>Its own rectangle, which the kinds place and size.</summary>
-    protected Element rectTranform = null!;
+    /// <summary>Its own rectangle, which the kinds place and size; there from the start, so a hidden one can be given words.</summary>
+    protected Element rectTranform => Element;
 
     /// <param name="characterTransform">The speaker's view.</param>
     public abstract void UpdateData(DialogNode dialogNode, Element? characterTransform);
 
     /// <summary>Another dialogue begins.</summary>
     public virtual void Clear() { }
-
-    protected override void OnCreate() => rectTranform = Element;
 }
 
 /// <summary>A line and its answers.</summary>
