@@ -45,6 +45,26 @@ public class UnitViewTests : ViewTest
         Assert.Equal(shown, ViewOf(unit).AgentStateInfo.IsShown);
     }
 
+    [Theory]
+    [InlineData(1000, 1)]
+    [InlineData(300, 0.3f)]
+    [InlineData(20, 0.02f)]
+    public void TheBarsFillHoldsTheShareOfHealthAndKeepsItsRoundEnds(float health, float share)
+    {
+        var (_, foe) = ReadyPair();
+        foe.Get<Health>().SetValue(health);
+        Step(2);
+
+        var bar = ViewOf(foe).AgentStateInfo.Owner;
+        var pictures = bar.AllInChildren<SpriteRenderer>(includeInactive: true).ToList();
+        var back = pictures.Single(p => p.Sprite!.Key == "battle/bar-back");
+        var fill = pictures.Single(p => p.Sprite!.Key == "battle/bar-fill");
+        Assert.Equal(share, bar.SelfAndDescendants(true).Single(o => o.Name == "Health").LocalScale.X, 4);
+        // Drawn as wide as the share, at the background's own scale: a squashed fill flattens its round right end.
+        Assert.Equal(back.Owner.Scale.X, fill.Owner.Scale.X, 4);
+        Assert.Equal(26 * share, fill.Size.X, 3);
+    }
+
     [Fact]
     public void NumbersOfOneUnitComeInOrderAndApartThenGoBack()
     {

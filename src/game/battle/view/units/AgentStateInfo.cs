@@ -112,7 +112,15 @@ public sealed class AgentStateInfo : Behaviour
     private void UpdatePercent(float percent)
     {
         currentHealth = percent;
-        healthTransform.LocalScale = healthTransform.LocalScale with { X = Maths.Clamp01(percent) };
+        var share = Maths.Clamp01(percent);
+        healthTransform.LocalScale = healthTransform.LocalScale with { X = share };
+        // The picture takes the squash back and is sliced to the share instead, so the fill's round ends keep their
+        // shape at any health.
+        healthImage.Owner.LocalScale = healthImage.Owner.LocalScale with
+        {
+            X = share > 0 ? 1 / share : 1,
+        };
+        healthImage.Size = fillSize with { X = fillSize.X * share };
     }
 
     private void UpdateHealthColor() =>
