@@ -42,9 +42,11 @@ public partial class SettingsFragment
                     Profile(),
                     Row(
                         12,
-                        Column(Theme.Gap, Switches()).Grow(),
+                        // Both columns start at the top, so that the first switch stands level with the saves line.
+                        Column(Theme.Gap, Switches()).Grow().Top(),
                         Column(Theme.Gap, [new SettingsSavePanelController(), .. Actions()])
                             .Grow()
+                            .Top()
                             .As(out rightContainerLayout)
                     ),
                     Links(),
