@@ -72,13 +72,41 @@ public class TabTests : EngineTest
         Assert.All(pages.Prefabs, page => Assert.Equal(0, Assets.UseCount(page.ObjectReference.AssetGUID)));
     }
 
+    [Theory]
+    [InlineData("Third Third", "Third", "Third")]
+    [InlineData("Second | Third Second", "Second", "Second")]
+    [InlineData("Second | Third Second Third", "Third", "Second Third")]
+    public void A_page_is_set_up_once_for_the_latest_of_the_requests_made_while_it_loads(
+        string asked,
+        string shown,
+        string setUp
+    )
+    {
+        var pages = new SlowPages
+        {
+            Prefabs = [SlowPages.Page<SecondPage>(Kind.Second), SlowPages.Page<ThirdPage>(Kind.Third)],
+        }.Spawn();
+        foreach (var batch in asked.Split(" | "))
+            Finish(Task.WhenAll(batch.Split(' ').Select(type => pages.TryShowPage(Enum.Parse<Kind>(type)))));
+
+        Assert.Equal(Enum.Parse<Kind>(shown), pages.CurrentPageType);
+        Assert.Equal(setUp.Split(' ').Select(Enum.Parse<Kind>), pages.SetUp);
+        Assert.Equal(1, Assets.UseCount(pages.Prefabs[1].ObjectReference.AssetGUID));
+    }
+
     private sealed class SecondPage : BasePageItem<Kind>;
 
     private sealed class ThirdPage : BasePageItem<Kind>;
 
     private sealed class SlowPages : BasePageContainer<Kind>
     {
-        protected override Task InitializePage(BasePageItem<Kind> page, Kind type) => Wait.Frames(3 * (int)type);
+        public List<Kind> SetUp { get; } = [];
+
+        protected override Task InitializePage(BasePageItem<Kind> page, Kind type)
+        {
+            SetUp.Add(type);
+            return Wait.Frames(3 * (int)type);
+        }
 
         protected override void Prepare(BasePageItem<Kind> page) { }
     }

@@ -55,20 +55,25 @@ public abstract class BasePageContainer<T> : DisposableComponentBase
             await ChangePageFromCurrent(page, type);
             return;
         }
-        // A second request for a page still on its way waits for that load instead of making the page twice.
+        // A second request for a page still on its way waits for that load instead of making the page twice, and
+        // only the latest request, counted as it is made and not as its load ends, sets the page up and shows it.
+        var request = ++requests;
         if (!loading.TryGetValue(type, out var load))
             loading[type] = load = CreatePage(type);
+        BasePageItem<T>? created;
         try
         {
-            if (await load is not { } created)
-                return;
-            await ChangePageFromCurrent(created, type);
-            pagesPool[type] = created;
+            created = await load;
         }
         finally
         {
             loading.Remove(type);
         }
+        if (created is null)
+            return;
+        if (request == requests)
+            await ChangePageFromCurrent(created, type);
+        pagesPool[type] = created;
     }
 
     /// <summary>The new page is set up and shown before the old one is closed. Of overlapping changes the latest wins.</summary>
