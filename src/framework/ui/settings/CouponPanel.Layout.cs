@@ -9,8 +9,7 @@ public partial class CouponPanel
         bufferButton = null!,
         applyButton = null!;
     private CanvasGroup textFade = null!,
-        loaderFade = null!,
-        successFade = null!;
+        loaderFade = null!;
     private Label bufferButtonText = null!;
     private Image bufferButtonTextUnderline = null!;
     private Element couponFieldRoot = null!;
@@ -40,12 +39,7 @@ public partial class CouponPanel
                                         Spinner(20)
                                             .At(Anchor.MiddleCenter, 0, 1.5f)
                                             .With<CanvasGroup>(fade => fade.Alpha = 0)
-                                            .As(out loaderFade),
-                                        // The success state's tick: a redeemed code closes the panel instead.
-                                        Icon("icons/ui/check", 20)
-                                            .At(Anchor.MiddleCenter)
-                                            .With<CanvasGroup>(fade => fade.Alpha = 0)
-                                            .As(out successFade)
+                                            .As(out loaderFade)
                                     )
                             )
                         )
