@@ -128,15 +128,7 @@ public sealed class PerkRulesTests : BackendTest
     [Fact]
     public void AMembersPingCountsItsCooldownDownAndOffersTheBellAgainWhenItEnds()
     {
-        var pings = new PingManager(Core, new(JSONNode.Parse("""{ "enabled": true, "cooldown": 2 }""")));
-        pings.FromJson(
-            JSONNode.Parse($$"""{ "player_pings": [{ "player_id": "ann", "ping_time": {{TimeModule.TotalTime}} }] }""")
-        );
-        Become(ClanRole.Member);
-        var ping = new ProfilePingController();
-        new Canvas().Spawn().Element.With(ping.Element);
-        ping.Inject(pings);
-        ping.UpdateView(new PlayerProfile("ann"), own);
+        var ping = RowOfAnnJustPinged(cooldown: 2);
         Step();
         var bell = ping.Owner.GetInChildren<Button>(includeInactive: true)!.Owner;
         Assert.Equal((false, "00:00:02"), (bell.ActiveSelf, ping.Owner.GetInChildren<Label>()!.Text));
@@ -146,6 +138,35 @@ public sealed class PerkRulesTests : BackendTest
         // One's own row offers nothing.
         ping.UpdateView(new PlayerProfile("me"), own);
         Assert.False(ping.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void AMembersPingWritesItsTimeLeftOnlyAsItsSecondChanges()
+    {
+        var ping = RowOfAnnJustPinged(cooldown: 100);
+        Step(3);
+        var shown = ping.Owner.GetInChildren<Label>()!.Text;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(20);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(shown, ping.Owner.GetInChildren<Label>()!.Text);
+    }
+
+    // A member's row for a member pinged just now, with the given cooldown in seconds.
+    private ProfilePingController RowOfAnnJustPinged(int cooldown)
+    {
+        var pings = new PingManager(Core, new(JSONNode.Parse($$"""{ "enabled": true, "cooldown": {{cooldown}} }""")));
+        pings.FromJson(
+            JSONNode.Parse($$"""{ "player_pings": [{ "player_id": "ann", "ping_time": {{TimeModule.TotalTime}} }] }""")
+        );
+        Become(ClanRole.Member);
+        var ping = new ProfilePingController();
+        new Canvas().Spawn().Element.With(ping.Element);
+        ping.Inject(pings);
+        ping.UpdateView(new PlayerProfile("ann"), own);
+        return ping;
     }
 
     private static PerkData Perk(long id, int price) => new(id, new Price(price), new Text(), null, "");

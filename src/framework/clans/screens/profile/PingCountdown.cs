@@ -4,10 +4,22 @@ namespace Fernhollow.Clans.Controller.Fragments.Profile;
 public sealed class PingCountdown
 {
     private float? timer;
+    private double shownSecond = -1;
+    private string text = "";
 
     public bool Running => timer is >= 0;
 
-    public string Text => ProfileClanActionsController.CooldownText(Math.Ceiling(timer ?? 0));
+    /// <summary>The time left in whole seconds, written anew only when its second changes, not in every frame.</summary>
+    public string Text
+    {
+        get
+        {
+            var second = Math.Ceiling(timer ?? 0);
+            if (second != shownSecond)
+                (shownSecond, text) = (second, ProfileClanActionsController.CooldownText(second));
+            return text;
+        }
+    }
 
     public void Set(long? secondsLeft) => timer = secondsLeft;
 

@@ -32,10 +32,13 @@ public sealed class ProfileClanActionButtonController(Caption caption, string ar
     public void SetLockedTimeView(string timeString)
     {
         SetLockedView();
-        timerText.Text = timeString;
+        SetTimeLeft(timeString);
         text.SetActive(false);
         timerText.SetActive(true);
     }
+
+    /// <summary>The time on a button that already shows its locked time, as the countdown runs.</summary>
+    public void SetTimeLeft(string timeString) => timerText.Text = timeString;
 
     private void SetView(bool normal)
     {

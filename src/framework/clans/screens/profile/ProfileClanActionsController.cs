@@ -89,7 +89,7 @@ public sealed class ProfileClanActionsController : Engine.View
         if (timer.Step())
             UpdateView();
         else
-            pingButton.SetLockedTimeView(timer.Text);
+            pingButton.SetTimeLeft(timer.Text);
     }
 
     private void Ping() => ProfilePingController.Ping(core.State.PingManager, profile, clan, UpdateView);
