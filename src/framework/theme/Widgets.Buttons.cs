@@ -16,10 +16,12 @@ public static partial class Widgets
     public static Element DangerButton<T>(Caption caption, out T button, params Element?[] more)
         where T : Button, new() => ToneButton(Tone.Red, caption, out button, more);
 
+    public const float ButtonHeight = 36;
+
     public static Element ToneButton<T>(Tone tone, Caption caption, out T button, params Element?[] more)
         where T : Button, new() =>
         Raised(tone, Row(5, [caption.Element, .. more]).Pad((10, 0)).Captioned(Theme.ButtonText).Upper(), out button)
-            .Height(36)
+            .Height(ButtonHeight)
             .MinWidth(96)
             .Named(caption.Element.Name);
 

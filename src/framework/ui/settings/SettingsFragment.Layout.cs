@@ -31,8 +31,11 @@ public partial class SettingsFragment
     private ActionButtonTextFitter textFitter = null!;
     private LayoutElement rightContainerLayout = null!;
 
-    /// <summary>The right column's height in a wide layout: the saves line and two buttons under one another.</summary>
-    private const int heightWithSaves = 118;
+    /// <summary>
+    /// The right column's height in a wide layout: the saves line and, under it, each of the three buttons that may be
+    /// offered, so that the column stands as tall whatever it offers and none of them runs out of it.
+    /// </summary>
+    private const int heightWithSaves = (int)(SettingsSavePanelController.LineHeight + 3 * (Theme.Gap + ButtonHeight));
     private SettingsDevModeController devModeController = null!;
 
     protected override Element Build() =>

@@ -10,6 +10,8 @@ public sealed class SettingsSavePanelController : View, IAppResumeListener
         androidErrorPanel = null!;
     private Button androidSettingsButton = null!;
 
+    public const float LineHeight = 30;
+
     public int Priority => 0;
 
     private static SaveFeature? Saves => FHGC.Features.GetFeature<SaveFeature>();
@@ -47,7 +49,7 @@ public sealed class SettingsSavePanelController : View, IAppResumeListener
                     )
                     .As(out androidErrorPanel)
             )
-            .Height(30);
+            .Height(LineHeight);
 
     protected override void OnCreate()
     {

@@ -129,3 +129,48 @@ public class SettingsTests : InterfaceTest
         Assert.Contains("Einstellungen", Texts());
     }
 }
+
+/// <summary>The settings in a wide layout, where the right column keeps one height whatever it offers.</summary>
+public sealed class WideSettingsTests : InterfaceTest
+{
+    public WideSettingsTests()
+    {
+        Orientation = ScreenOrientation.LandscapeLeft;
+        var texts = new LocalizationFeature(
+            new() { LanguagesContainer = new() { Flags = [new() { LanguageCode = "en" }] } }
+        );
+        Start(
+            null,
+            new SettingsFeature(),
+            texts,
+            new CoreDefaultsFeature(new(), FHGC.AppEvents) { InitState = InitializeState.Initialized }
+        );
+        texts.EnableLanguageButtonInSettings = true;
+    }
+
+    [Fact]
+    public void TheRightColumnKeepsItsHeightAndHoldsTheSavesLineAndEveryButton()
+    {
+        var fewest = Column(all: false);
+        Back();
+        Settle();
+        var all = Column(all: true);
+        Assert.Equal(fewest.Height, all.Height);
+        Assert.All(
+            all.Children.OfType<Element>(),
+            part => Assert.True(part.ActiveSelf && all.WorldRect.Union(part.WorldRect) == all.WorldRect, part.Name)
+        );
+    }
+
+    private Element Column(bool all)
+    {
+        Screens.OpenSettings(all ? new() { ActionButtonLocalisationKey = "Common/CLAIM" } : null);
+        Settle();
+        var column = (Element)Shown<SettingsSavePanelController>().Single().Element.Parent!;
+        // The bonus code waits for a backend that these tests do not start.
+        if (all)
+            column.Children.Single(part => part.Name == "FHGC_SETTINGS_COUPON").SetActive(true);
+        Settle();
+        return column;
+    }
+}
