@@ -78,7 +78,8 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
         DiscountIconSize = 13,
         IconGap = 3,
         DiscountIconGap = 2,
-        Gap = 4;
+        Gap = 4,
+        LeastShare = 0.6f;
 
     private readonly CurrencyIcon icon = new(IconSize),
         discountIconImage = new(DiscountIconSize);
@@ -115,11 +116,26 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
     {
         amountText.Text = GetAmountStr();
         defaultAmountText.Text = GetDefaultAmountStr();
-        amountTextRoot.AnchoredPosition = DiscountAvailable ? discountAmountTextPosition : defaultAmountTextPosition;
-        size.PreferredWidth = amountTextRoot.AnchoredPosition.X + IconSize + IconGap + amountText.PreferredWidth;
+        var position = DiscountAvailable ? discountAmountTextPosition : defaultAmountTextPosition;
+        size.PreferredWidth = position.X + IconSize + IconGap + amountText.PreferredWidth;
+        size.MinWidth = size.PreferredWidth * LeastShare;
+        FitTexts();
         discountNotifyText.SetArguments(GetDiscountPercentStr());
         defaultAmountTextRoot.SetActive(DiscountAvailable);
         discountNotify.SetActive(DiscountAvailable);
+    }
+
+    protected override void OnResized() => FitTexts();
+
+    // A button narrower than the texts need, as on a card of the market, shrinks both prices alike rather than
+    // growing past its card.
+    private void FitTexts()
+    {
+        var needed = size.PreferredWidth ?? 0;
+        var share = Element.Width > 0 && Element.Width < needed ? Element.Width / needed : 1;
+        defaultAmountTextRoot.LocalScale = amountTextRoot.LocalScale = new Vector2(share);
+        amountTextRoot.AnchoredPosition =
+            (DiscountAvailable ? discountAmountTextPosition : defaultAmountTextPosition) * share;
     }
 
     private CurrencyButtonPreset CurrentPreset =>
