@@ -28,9 +28,6 @@ public static partial class RichText
     /// <summary>The room of a picture in the run of a text, left empty for a picture that is drawn over it.</summary>
     public const string Quad = "<quad>";
 
-    /// <summary>How wide and high a picture in the run of a text is, in ems of the text around it.</summary>
-    public const float PictureEms = 1.25f;
-
     /// <summary>The text as it reads, without its tags.</summary>
     public static string Strip(string text) => Parse(text, bold: false).Plain;
 

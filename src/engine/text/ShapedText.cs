@@ -19,7 +19,7 @@ internal readonly record struct Glyph(
 /// <summary>A text turned into glyphs. It does not depend on size or width, so equal texts share one.</summary>
 internal sealed class ShapedText
 {
-    public const float ImageEms = RichText.PictureEms;
+    public const float ImageEms = 1.25f;
     private const int CacheLimit = 4096;
 
     private static readonly Dictionary<(string, bool, bool), ShapedText> cache = [];

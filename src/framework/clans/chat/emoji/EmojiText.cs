@@ -78,8 +78,7 @@ public sealed class EmojiText : Behaviour
     {
         (running, checksLeft, changed) = (null, null, false);
         EmojiSpritesConfig ??= FHGC.Features.Clans()?.Core?.Settings.Configuration.EmojiSpritesConfig;
-        // A picture fills the room that the text keeps for it, as pictures in the run of any text do.
-        spawnController ??= new EmojiSpawnController(RectTransform, Text.FontSize * RichText.PictureEms);
+        spawnController ??= new EmojiSpawnController(RectTransform, Text.FontSize);
         try
         {
             var processed = EmojiSpritesConfig is { } config

@@ -95,7 +95,7 @@ public class EmojiTextTests : EngineTest
 
         var placed = Assert.Single(emoji.EmojiList).Element;
         var room = RichText.Strip(label.Text).IndexOf('\uFFFC');
-        Assert.Equal(("emoji_37", new Vector2(15, 15)), (placed.Name, placed.Size));
+        Assert.Equal(("emoji_37", new Vector2(12, 12)), (placed.Name, placed.Size));
         Assert.Equal(label.GlyphCentre(room)!.Value - new Vector2(0, 1), placed.LocalPosition);
         // Laid out anew, the letters move and the picture follows its room.
         var before = placed.LocalPosition;
