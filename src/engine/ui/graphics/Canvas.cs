@@ -49,7 +49,10 @@ public sealed class Canvas : View, IScreenLayer
     public Canvas Root => Owner.Parent?.GetInParents<Canvas>()?.Root ?? this;
 
     public float Depth =>
-        Camera is { } camera ? camera.Depth + 0.5f + SortingOrder * CameraDepthPerOrder : OverlayDepth + SortingOrder;
+        Camera is { } camera ? camera.Depth + 0.5f + SortingOrder * CameraDepthPerOrder : OverlayDepthOf(SortingOrder);
+
+    /// <summary>The depth of an overlay of that sorting order: a camera just deeper is drawn over it, under the next.</summary>
+    public static float OverlayDepthOf(int sortingOrder) => OverlayDepth + sortingOrder;
 
     /// <summary>It is drawn and hit on its own, not as a branch of the canvas above.</summary>
     internal bool IsLayer => OverrideSorting || Root == this;

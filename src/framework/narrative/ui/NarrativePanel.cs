@@ -5,7 +5,7 @@ public sealed class NarrativePanel : View
 {
     /// <summary>The object layer that the narrative's camera draws.</summary>
     public const int NarrativeLayer = 5;
-    private const int SortingOrder = 490;
+    public const int SortingOrder = 490;
     private const string narrativeLayer = "Narrative";
 
     // The object layers that the panel is put on by name: the narrative camera's own, and the one of every screen.

@@ -11,6 +11,13 @@ public partial class CamerasController
     private readonly Camera blurCamera = new() { Depth = 10, CullingMask = 1 << Layers.Vignette };
     private readonly Camera agentsCamera = new() { Depth = 30, CullingMask = 1 << Layers.SlowMo };
 
+    // A figure that a story points at is seen through the world's view, over the narrative's dimming and pointer.
+    private readonly Camera narrativeAgentsCamera = new()
+    {
+        Depth = Canvas.OverlayDepthOf(NarrativePanel.SortingOrder) + 0.5f,
+        CullingMask = 1 << Layers.Narrative,
+    };
+
     private readonly VirtualCamera hubCamera = new();
     private readonly VirtualCamera battleCamera = new();
     private readonly VirtualCamera unitFocusCamera = new()
@@ -42,7 +49,7 @@ public partial class CamerasController
     private readonly SceneObject squadPosition = Mark("Squad Position");
 
     public Camera WorldCamera { get; } =
-        new() { CullingMask = ~(1 << Layers.SlowMo | 1 << Layers.UI | 1 << Layers.Vignette) };
+        new() { CullingMask = ~(1 << Layers.SlowMo | 1 << Layers.UI | 1 << Layers.Vignette | 1 << Layers.Narrative) };
     public Camera UICamera { get; } = new() { Depth = 20, CullingMask = 1 << Layers.UI };
     public SceneObject CrowdFocusPointer { get; } = Mark("Crowd Pointer");
 
@@ -66,6 +73,7 @@ public partial class CamerasController
         world.Position = UICamera.Under(rig).Owner.Position = defaultPosition.Position;
         UICamera.Owner.Tag = RouterController.UiCameraTag;
         agentsCamera.Under(world);
+        narrativeAgentsCamera.Under(world);
         blurCamera.Under(rig).SetActive(false);
         new SpriteRenderer { Sprite = Sprite.Get("battle/vignette") }
             .Under(blurCamera)

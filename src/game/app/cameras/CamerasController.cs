@@ -60,7 +60,7 @@ public sealed partial class CamerasController : Behaviour, ICamerasController
 
     private void OnCameraMoved()
     {
-        agentsCamera.OrthographicSize = WorldCamera.OrthographicSize;
+        agentsCamera.OrthographicSize = narrativeAgentsCamera.OrthographicSize = WorldCamera.OrthographicSize;
         var squadIsActive = squadFocusCamera.Owner.ActiveSelf;
         if (cameraBrain.IsBlending && (squadIsActive || squadBlend))
         {

@@ -1,3 +1,5 @@
+using Fernhollow.NarrativeModule;
+
 namespace Ossmark.Game;
 
 /// <summary>The object layers, by which each camera picks what it draws.</summary>
@@ -10,4 +12,20 @@ public static class Layers
     /// <summary>Drawn above the darkening of slow motion.</summary>
     public const int SlowMo = 3;
     public const int Vignette = 4;
+
+    /// <summary>A world figure lifted above the narrative's dimming while a story points at it.</summary>
+    public const int Narrative = NarrativePanel.NarrativeLayer;
+
+    private static readonly Dictionary<string, int> byName = new()
+    {
+        [nameof(Default)] = Default,
+        [nameof(UI)] = UI,
+        [nameof(Agent)] = Agent,
+        [nameof(SlowMo)] = SlowMo,
+        [nameof(Vignette)] = Vignette,
+        [nameof(Narrative)] = Narrative,
+    };
+
+    /// <summary>The layer of that name, or -1 where there is none.</summary>
+    public static int NameToLayer(string name) => byName.GetValueOrDefault(name, -1);
 }

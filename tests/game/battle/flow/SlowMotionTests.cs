@@ -1,6 +1,7 @@
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Components;
 using Ossmark.UI.Battleground;
+using SkiaSharp;
 
 namespace Ossmark.Game.Tests;
 
@@ -155,6 +156,35 @@ public class SlowMotionTests : FlowTest
         Battleground.BattleFocusController.RemoveUnitFromFocus(Hero);
 
         Assert.Equal(Battleground.Config.SlowMoBattleSpeed, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_hero_that_a_story_points_at_stands_over_the_dimming_until_the_step_is_over()
+    {
+        new Canvas { SortingOrder = NarrativePanel.SortingOrder }
+            .Spawn()
+            .Element.With(new Image { Color = Color.Black }.Element.Fill());
+        var view = Hero.Read<UnitController>().View;
+        var lift = SceneCopy
+            .Of(view.TutorialRect, part => part is TutorialTargetController)
+            .Get<TutorialTargetController>()!;
+        Step();
+        var dimmed = FigurePixel(view);
+
+        lift.Prepare(view.TutorialRect);
+        var lifted = FigurePixel(view);
+        lift.Reset();
+
+        Assert.Equal((SKColors.Black, false), (dimmed, lifted == SKColors.Black));
+        Assert.Equal((SKColors.Black, Layers.Agent), (FigurePixel(view), view.SkeletonAnimation.Owner.Layer));
+    }
+
+    private static SKColor FigurePixel(AgentViewController view)
+    {
+        using var bitmap = new SKBitmap(Screen.Width, Screen.Height);
+        Renderer.Draw(new SKCanvas(bitmap), Screen.Width, Screen.Height);
+        var point = Camera.Main!.WorldToScreenPoint(view.TutorialRect.WorldRect.Center);
+        return bitmap.GetPixel((int)point.X, Screen.Height - (int)point.Y);
     }
 
     private static void Click(EcsEntity unit) =>

@@ -30,7 +30,7 @@ public partial class AgentViewController
     {
         var unit = new SceneObject("Unit");
         unit.Add(moveController);
-        unit.AddChild(RendererRoot).AddChild(TutorialRect);
+        unit.AddChild(RendererRoot).AddChild(TutorialRect).Add(new SlowMoTutorialTargetController(meshRenderer));
         shadow.Under(RendererRoot);
         SkeletonAnimation.Under(RendererRoot).Owner.Layer = Layers.Agent;
         SkeletonAnimation.Owner.Add(meshRenderer);
