@@ -46,6 +46,9 @@ public sealed class RewardSlot : BaseRewardSlot
 
     public IRewardViewModel? ViewModel { get; private set; }
 
+    /// <summary>A template's mark for a plus before the amount. No tile draws one: the amount always stands unsigned.</summary>
+    public bool PlusSymbol { get; init; }
+
     /// <param name="customValue">Shown in place of the amount.</param>
     public void Init(IRewardViewModel viewModel, string customValue = "")
     {
