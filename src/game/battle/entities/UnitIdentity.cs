@@ -44,6 +44,9 @@ public readonly record struct Faction(FactionType Value);
 
 public readonly record struct RarityType(Rarity Value);
 
+/// <summary>An identifier text for an entity. No fighter is given one: a unit is known by its army info.</summary>
+public readonly record struct EntityId(string Value);
+
 /// <summary>The boss of a battle in phases. Its damage is counted, but it never loses health.</summary>
 public struct MultiphaseUnit
 {
