@@ -42,6 +42,43 @@ public abstract class EngineTest : IDisposable
             SynchronizationContext.SetSynchronizationContext(before);
     }
 
+    /// <summary>
+    /// Runs on the engine's context, so that what the body starts comes back in the frames, and then puts back the
+    /// context it found (see <see cref="KeepingContext{T}"/>).
+    /// </summary>
+    protected static T OnEngine<T>(Func<T> body) =>
+        KeepingContext(() =>
+        {
+            MainThread.Enter();
+            return body();
+        });
+
+    protected static void OnEngine(Action body) =>
+        OnEngine(() =>
+        {
+            body();
+            return true;
+        });
+
+    /// <summary>
+    /// Runs the body and puts back the test's context that it found. xUnit wraps the context a constructor leaves: were
+    /// it the engine's, a continuation queued in a test's last frame would never run, and the runner would wait for it
+    /// for ever. An engine's context found here gives way to the engine's current one, which a reset may have renewed.
+    /// </summary>
+    protected static T KeepingContext<T>(Func<T> body)
+    {
+        var found = SynchronizationContext.Current;
+        try
+        {
+            return body();
+        }
+        finally
+        {
+            if (found is not MainThread)
+                SynchronizationContext.SetSynchronizationContext(found);
+        }
+    }
+
     protected static void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Tick));
 
     protected static void StepUntil(Func<bool> condition, int maxFrames = 3600)

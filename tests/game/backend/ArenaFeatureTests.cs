@@ -494,27 +494,19 @@ public abstract class ArenaFeatureTests : BackendTest
 
     private static T Await<T>(Task<AsyncResult<T>> call)
     {
-        MainThread.Enter();
-        StepUntil(() => call.IsCompleted);
-        var result = call.Result;
+        var result = OnEngine(() => Finish(call));
         Assert.True(result.Success, result.ToString());
         return result.Result;
     }
 
     private static Error Await<T>(Task<AsyncResult<T>> call, bool expectFailure)
     {
-        MainThread.Enter();
-        StepUntil(() => call.IsCompleted);
-        Assert.True(expectFailure && !call.Result.Success);
-        return call.Result.ErrorOrDefault;
+        var result = OnEngine(() => Finish(call));
+        Assert.True(expectFailure && !result.Success);
+        return result.ErrorOrDefault;
     }
 
-    private static void Await(Task call)
-    {
-        MainThread.Enter();
-        StepUntil(() => call.IsCompleted);
-        call.GetAwaiter().GetResult();
-    }
+    private static void Await(Task call) => OnEngine(() => Finish(call));
 
     private sealed class Players : PlayersManager
     {

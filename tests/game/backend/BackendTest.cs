@@ -86,35 +86,41 @@ public abstract class BackendTest : EngineTest
         Server = null;
     }
 
-    /// <summary>Begins a new run, as after a crash: nothing of the last one is saved on the way.</summary>
-    protected Outcome BeginLaunch(TimeSpan away = default)
-    {
-        var (now, uptime) = (Clock.UtcNow, Clock.Uptime);
-        FrameLoop.Reset(Seed);
-        Clock.Skip(TimeSpan.FromSeconds(Math.Max(uptime, 1000) + Math.Max(away.TotalSeconds, 0)));
-        Clock.StepFrom(now + away);
-        Alerts.Clear();
-        if ((PlayOn ?? Server) is { } server)
-            ServiceSettings.Current = ServiceSettings.Parse(server.Settings.ToJson().Replace("0.0.0.0", "127.0.0.1"));
+    /// <summary>
+    /// Begins a new run, as after a crash: nothing of the last one is saved on the way. The engine's reset makes its own
+    /// context current for the launch; the test's comes back after it.
+    /// </summary>
+    protected Outcome BeginLaunch(TimeSpan away = default) =>
+        KeepingContext(() =>
+        {
+            var (now, uptime) = (Clock.UtcNow, Clock.Uptime);
+            FrameLoop.Reset(Seed);
+            Clock.Skip(TimeSpan.FromSeconds(Math.Max(uptime, 1000) + Math.Max(away.TotalSeconds, 0)));
+            Clock.StepFrom(now + away);
+            Alerts.Clear();
+            if ((PlayOn ?? Server) is { } server)
+                ServiceSettings.Current = ServiceSettings.Parse(
+                    server.Settings.ToJson().Replace("0.0.0.0", "127.0.0.1")
+                );
 
-        var host = FHGC.InitWith(events =>
-            [
-                new AlertRecorder(Alerts),
-                new ChronometerFeature(new() { TimeModuleParams = TimeParams }, events),
-                new KVRAFeature(new() { Configuration = Sdk }),
-                new KVRAFilesFeature(new()),
-                new SessionsFeature(),
-                new CoreDefaultsFeature(new(), events),
-                new GameServerFeature(new()),
-                .. MoreFeatures(),
-                new SaveExchangeFeature(new() { VerboseLogging = true }),
-                new SaveFeature(events, SaveConfig, Cloud),
-            ]
-        );
-        var outcome = new Outcome();
-        ((FeatureStorage)Features).Initialize(new(), outcome.Succeed, outcome.Fail, host);
-        return outcome;
-    }
+            var host = FHGC.InitWith(events =>
+                [
+                    new AlertRecorder(Alerts),
+                    new ChronometerFeature(new() { TimeModuleParams = TimeParams }, events),
+                    new KVRAFeature(new() { Configuration = Sdk }),
+                    new KVRAFilesFeature(new()),
+                    new SessionsFeature(),
+                    new CoreDefaultsFeature(new(), events),
+                    new GameServerFeature(new()),
+                    .. MoreFeatures(),
+                    new SaveExchangeFeature(new() { VerboseLogging = true }),
+                    new SaveFeature(events, SaveConfig, Cloud),
+                ]
+            );
+            var outcome = new Outcome();
+            ((FeatureStorage)Features).Initialize(new(), outcome.Succeed, outcome.Fail, host);
+            return outcome;
+        });
 
     /// <summary>Features of a test's own, started with the others at each launch.</summary>
     protected virtual IEnumerable<Feature> MoreFeatures() => [];
@@ -191,14 +197,16 @@ public abstract class BackendTest : EngineTest
     }
 
     /// <summary>Starts a callback-style operation and steps until it ends.</summary>
-    protected static Error? Run(Action<Block, FailBlock> operation)
-    {
-        // xUnit has put a context of its own in place, which would wait for ever for continuations left to a frame.
-        MainThread.Enter();
-        var outcome = new Outcome();
-        operation(outcome.Succeed, outcome.Fail);
-        return outcome.Wait().Error;
-    }
+    protected static Error? Run(Action<Block, FailBlock> operation) =>
+        OnEngine(() =>
+        {
+            var outcome = new Outcome();
+            operation(outcome.Succeed, outcome.Fail);
+            return outcome.Wait().Error;
+        });
+
+    /// <summary>Starts an operation on the engine's context and steps until it ends.</summary>
+    protected static T Await<T>(Func<Task<T>> operation) => OnEngine(() => Finish(operation()));
 
     protected static T Fetch<T>(Action<Block<T>, FailBlock> operation)
     {

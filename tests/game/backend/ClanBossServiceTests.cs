@@ -158,14 +158,6 @@ public sealed class ClanBossServiceTests : BackendTest
         );
     }
 
-    private static T Await<T>(Func<Task<T>> operation)
-    {
-        MainThread.Enter();
-        var task = operation();
-        StepUntil(() => task.IsCompleted);
-        return task.Result;
-    }
-
     private sealed class Session : ISessionInfoProvider
     {
         public string SessionId => "test";

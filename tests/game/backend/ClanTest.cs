@@ -9,14 +9,6 @@ namespace Ossmark.Game.Tests.Backend;
 /// <summary>A running server with the game's clan client, and players who each hold one.</summary>
 public abstract class ClanTest : BackendTest
 {
-    protected static T Await<T>(Func<Task<T>> operation)
-    {
-        MainThread.Enter();
-        var task = operation();
-        StepUntil(() => task.IsCompleted);
-        return task.Result;
-    }
-
     protected const int NotAllowed = 9;
     protected const int ClanChanged = 10;
     protected const int Refused = 99;

@@ -30,18 +30,8 @@ public abstract class FlowTest : EngineTest
     protected static EcsEntity[] Enemies => [.. World.With<UnitController>().With<AITag>().Filter];
     protected static long Gold => DI.Require<CurrencyManager>().GetCurrency(CurrencyKeys.soft).Value;
 
-    /// <summary>
-    /// Starts a task on the engine's context, which xUnit replaces for each test, steps to its end, and puts back the
-    /// context it found. xUnit wraps the one a constructor leaves: were it the engine's, a continuation queued in a
-    /// test's last frame would never run, and the runner would wait for it for ever.
-    /// </summary>
-    protected static void Await(Func<Task> start)
-    {
-        var found = SynchronizationContext.Current;
-        MainThread.Enter();
-        Finish(start());
-        SynchronizationContext.SetSynchronizationContext(found);
-    }
+    /// <summary>Starts a task on the engine's context and steps to its end.</summary>
+    protected static void Await(Func<Task> start) => OnEngine(() => Finish(start()));
 
     protected void Prepare(bool skipSquadSetup)
     {

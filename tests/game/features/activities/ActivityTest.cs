@@ -28,12 +28,12 @@ public abstract class ActivityTest : FlowTest
         Await(Battleground.ShowReward);
     }
 
-    protected static void Away(long seconds)
-    {
-        MainThread.Enter();
-        Application.SetPaused(true);
-        Clock.Skip(TimeSpan.FromSeconds(seconds));
-        Application.SetPaused(false);
-        Step(120);
-    }
+    protected static void Away(long seconds) =>
+        OnEngine(() =>
+        {
+            Application.SetPaused(true);
+            Clock.Skip(TimeSpan.FromSeconds(seconds));
+            Application.SetPaused(false);
+            Step(120);
+        });
 }

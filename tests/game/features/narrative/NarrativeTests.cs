@@ -8,11 +8,7 @@ public abstract class NarrativeTest(string story) : FlowTest(story)
     protected static NarrativeController Narrative => (NarrativeController)DI.Require<INarrativeController>();
     protected static string? Running => Narrative.State.CurrentGraph?.Data.Id;
 
-    protected static void Tell(GameEventKey key)
-    {
-        MainThread.Enter();
-        key.TellNarrative();
-    }
+    protected static void Tell(GameEventKey key) => OnEngine(key.TellNarrative);
 
     protected static IEnumerable<SceneObject> Shown(string name) =>
         Scene.Find<NarrativePanel>()!.Owner.SelfAndDescendants().Where(part => part.Name == name);

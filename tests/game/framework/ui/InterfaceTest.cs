@@ -26,11 +26,14 @@ public abstract class InterfaceTest : EngineTest
             DropItemSystemsRoot = Core.DropItemSystemsRoot,
             ScreensFeatureInitOptions = new(Core.CoreRootData, Core.ClansRootData, Core.GameRootData),
         };
-        var (started, context) = (false, SynchronizationContext.Current);
-        ((FeatureStorage)FHGC.Features).Initialize(options, () => started = true, null, host);
-        StepUntil(() => started);
+        var started = false;
         // Stepping replaces the context that a test's constructor has to leave behind.
-        SynchronizationContext.SetSynchronizationContext(context);
+        KeepingContext(() =>
+        {
+            ((FeatureStorage)FHGC.Features).Initialize(options, () => started = true, null, host);
+            StepUntil(() => started);
+            return true;
+        });
         toasts.Inject(Core.NotificationController);
         backPress.Enable();
     }
