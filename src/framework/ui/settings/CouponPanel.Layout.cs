@@ -9,7 +9,8 @@ public partial class CouponPanel
         bufferButton = null!,
         applyButton = null!;
     private CanvasGroup textFade = null!,
-        loaderFade = null!;
+        loaderFade = null!,
+        successFade = null!;
     private Label bufferButtonText = null!;
     private Image bufferButtonTextUnderline = null!;
     private Element couponFieldRoot = null!;
@@ -39,7 +40,12 @@ public partial class CouponPanel
                                         Spinner(20)
                                             .At(Anchor.MiddleCenter, 0, 1.5f)
                                             .With<CanvasGroup>(fade => fade.Alpha = 0)
-                                            .As(out loaderFade)
+                                            .As(out loaderFade),
+                                        // The success state's tick: a redeemed code closes the panel instead.
+                                        Icon("icons/ui/check", 20)
+                                            .At(Anchor.MiddleCenter)
+                                            .With<CanvasGroup>(fade => fade.Alpha = 0)
+                                            .As(out successFade)
                                     )
                             )
                         )

@@ -8,6 +8,9 @@ namespace Fernhollow.GameCore.Features;
 /// <summary>Takes a bonus code, or a link that carries one, and redeems it.</summary>
 public sealed partial class CouponPanel : CorePanel
 {
+    /// <summary>How long the success state would stay; the panel closes on a redeemed code and never shows it.</summary>
+    private const float successViewDelay = 3;
+
     // The entered text and the paste button's caption dim while a code is being redeemed.
     private static readonly Color textNormalColor = Theme.Ink,
         textLoadingColor = Theme.FaintInk,
@@ -17,10 +20,7 @@ public sealed partial class CouponPanel : CorePanel
     private bool loaderActive;
     private DataValidationType currentCodeType;
 
-    /// <summary>
-    /// The looks of the apply button: its label, or its loader while a request runs. A redeemed code closes the panel,
-    /// so the button has no look of success.
-    /// </summary>
+    /// <summary>The looks of the apply button: its label, or its loader while a request runs.</summary>
     private enum AnimationType
     {
         Idle,
@@ -123,6 +123,7 @@ public sealed partial class CouponPanel : CorePanel
         CancelButtonAnimations();
         textFade.Fade(type == AnimationType.Idle ? 1 : 0);
         loaderFade.Fade(type == AnimationType.Loading ? 1 : 0);
+        successFade.Fade(0);
         var loading = type == AnimationType.Loading;
         bufferButtonText.Color = bufferButtonTextUnderline.Color = loading ? bufferLoadingColor : bufferNormalColor;
         Field.Label!.Color = loading ? textLoadingColor : textNormalColor;
@@ -130,7 +131,7 @@ public sealed partial class CouponPanel : CorePanel
 
     private void CancelButtonAnimations()
     {
-        foreach (var fade in (CanvasGroup[])[loaderFade, textFade])
+        foreach (var fade in (CanvasGroup[])[loaderFade, successFade, textFade])
             fade.KillTweens();
     }
 
