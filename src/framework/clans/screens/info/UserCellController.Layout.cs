@@ -28,8 +28,9 @@ public partial class UserCellController
 
     protected override Element Build() =>
         Card(
+                // Tight gaps, so that a moderator's row, with its role mark beside the ping, still fits the list.
                 Row(
-                    6,
+                    4,
                     Text(out placeText).Heading().OneLine().Width(26),
                     Layer(iconView.Element.Fill()).Size(30),
                     Column(

@@ -14,7 +14,7 @@ public partial class ProfilePingController
         var waiting = Column(0, Icon("icons/ui/hourglass", 14), Text(out timerText).Small().OneLine()).Loose();
         (pingAvailableObjects, pingUnavailableObjects) = ([bell], [waiting]);
         return Layer(bell.CenterAt(Anchor.MiddleCenter), waiting.CenterAt(Anchor.MiddleCenter))
-            .Size(48, 30)
+            .Size(40, 30)
             .As(out pingRoot);
     }
 }
