@@ -49,7 +49,12 @@ public partial class CamerasController
     private readonly SceneObject squadPosition = Mark("Squad Position");
 
     public Camera WorldCamera { get; } =
-        new() { CullingMask = ~(1 << Layers.SlowMo | 1 << Layers.UI | 1 << Layers.Vignette | 1 << Layers.Narrative) };
+        new()
+        {
+            CullingMask = ~(
+                1 << Layers.SlowMo | 1 << Layers.UI | 1 << Layers.Vignette | 1 << Layers.Narrative | 1 << Layers.Tv
+            ),
+        };
     public Camera UICamera { get; } = new() { Depth = 20, CullingMask = 1 << Layers.UI };
     public SceneObject CrowdFocusPointer { get; } = Mark("Crowd Pointer");
 

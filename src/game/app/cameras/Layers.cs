@@ -16,6 +16,9 @@ public static class Layers
     /// <summary>A world figure lifted above the narrative's dimming while a story points at it.</summary>
     public const int Narrative = NarrativePanel.NarrativeLayer;
 
+    /// <summary>The hub TV's own little world, seen by its camera alone.</summary>
+    public const int Tv = 6;
+
     private static readonly Dictionary<string, int> byName = new()
     {
         [nameof(Default)] = Default,
@@ -24,6 +27,7 @@ public static class Layers
         [nameof(SlowMo)] = SlowMo,
         [nameof(Vignette)] = Vignette,
         [nameof(Narrative)] = Narrative,
+        [nameof(Tv)] = Tv,
     };
 
     /// <summary>The layer of that name, or -1 where there is none.</summary>

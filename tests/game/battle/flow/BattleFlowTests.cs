@@ -205,8 +205,15 @@ public class BattleFlowTests : FlowTest, ICameraImpulseGenerator
             now.Owner.Get<WorldSkeleton>()!.Skeleton!.Rig.Name
         );
 
+        // The hub TV's own backdrop is no backdrop of the battle.
         static LocationView[] Backdrops() =>
-            [.. Scene.AllObjects().Select(o => o.Get<LocationView>()).OfType<LocationView>()];
+            [
+                .. Scene
+                    .AllObjects()
+                    .Where(o => o.Layer != Layers.Tv)
+                    .Select(o => o.Get<LocationView>())
+                    .OfType<LocationView>(),
+            ];
     }
 
     [Fact]

@@ -12,19 +12,27 @@ public sealed class TvTests : FlowTest
         Step(2);
         Assert.False(tv.OutOfDate);
 
-        tv.SetTvState(false);
-        var figures = tv.Owner.AllInChildren<TvAgentViewController>(includeInactive: true).ToList();
+        // Its camera alone sees the figures, which rest while the TV is hidden.
+        var figures = Figures(tv).ToList();
         Assert.NotEmpty(figures);
+        Assert.All(figures, figure => Assert.Equal(Layers.Tv, figure.Owner.Children[0].Layer));
+        Assert.Equal(0, Camera.Main!.CullingMask & 1 << Layers.Tv);
+        tv.SetTvState(false);
+        Step();
+        Assert.DoesNotContain(figures, figure => figure.IsActiveAndEnabled);
         State.Activities.Storyline.NextLocation();
         Step();
         Assert.True(tv.OutOfDate);
-        Assert.Equal(figures, tv.Owner.AllInChildren<TvAgentViewController>(includeInactive: true));
+        Assert.Equal(figures, Figures(tv));
 
         tv.SetTvState(true);
         Step();
         Assert.False(tv.OutOfDate);
-        Assert.DoesNotContain(tv.Owner.AllInChildren<TvAgentViewController>(includeInactive: true), figures.Contains);
+        Assert.DoesNotContain(Figures(tv), figures.Contains);
     }
+
+    private static IEnumerable<TvAgentViewController> Figures(TvController tv) =>
+        tv.RenderTexture.Camera!.Owner.Root.AllInChildren<TvAgentViewController>(includeInactive: true);
 
     [Theory]
     [InlineData(false)]

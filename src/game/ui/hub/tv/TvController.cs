@@ -9,27 +9,44 @@ namespace Ossmark.Game.TvScreen;
 public sealed class TvController : View
 {
     private const float Zoom = 0.42f,
+        Height = 54,
+        Inset = 3.8f,
         LoaderDegreesPerSecond = 72;
 
     /// <summary>The point of the battleground that is in the middle of the picture.</summary>
     private static readonly Vector2 Focus = new(160, 192);
 
+    /// <summary>Where the TV's own little world stands, well away from the fight's.</summary>
+    private static readonly Vector2 StagePosition = new(-10000, 0);
+
     // The templates of the backdrop and of one figure.
-    private static readonly Func<Element> locationRender = () => new Element().Size(0).At(Anchor.MiddleCenter);
+    private static readonly Func<LocationView> locationRender = () => new();
     private static readonly Func<TvAgentViewController> agentPrefab = () => new();
 
+    // What the picture shows lives on a layer only its own camera sees; it rests while the TV is out of sight.
+    private readonly SceneObject stage = new("TV Stage") { LocalPosition = StagePosition },
+        backgroundContainer = new("Background"),
+        agentsTransform = new("Agents");
+    private readonly Camera tvCamera = new()
+    {
+        IsOffscreen = true,
+        CullingMask = 1 << Layers.Tv,
+        OrthographicSize = (Height - 2 * Inset) / (2 * Zoom),
+    };
+
     // The backdrop asked for most recently, and its art.
-    private UiSkeleton? locationPrefab;
+    private LocationView? locationPrefab;
     private AddressableSkeleton? locationAsset;
-    private Element backgroundContainer = null!,
-        agentsTransform = null!,
-        progress = null!,
+    private Element progress = null!,
         waitForUpdate = null!;
     private UIButton button = null!;
     private int currentGlobalLevel;
     private bool isFirstUpdate = true;
 
     private static StorylineState Storyline => DI.Require<IGameController>().State.Activities.Storyline;
+
+    /// <summary>The picture that <see cref="tvCamera"/> draws into.</summary>
+    public CameraImage RenderTexture { get; private set; } = null!;
 
     public void SetTvState(bool state)
     {
@@ -68,27 +85,25 @@ public sealed class TvController : View
 
     protected override Element Build()
     {
-        var ground = Layer(
-                Layer().Size(0).At(Anchor.MiddleCenter).As(out backgroundContainer),
-                Layer().Size(0).At(Anchor.MiddleCenter).As(out agentsTransform)
-            )
-            .Size(0)
-            .At(Anchor.MiddleCenter, -Focus.X * Zoom, -Focus.Y * Zoom);
-        ground.LocalScale = new(Zoom);
-        ground.Add(
+        stage.AddChild(backgroundContainer);
+        stage.AddChild(agentsTransform);
+        tvCamera.Under(stage).Owner.LocalPosition = Focus;
+        stage.Add(
             new GyroMover2DAttitude(
                 new(backgroundContainer) { MaxOffset = new(14, 8), Speed = 5 },
                 new(agentsTransform) { MaxOffset = new(4, 2), Speed = 5 }
             )
         );
+        var picture = new Element();
+        RenderTexture = picture.Add(new CameraImage { Camera = tvCamera, RaycastTarget = false });
         return Box(Tone.Gold.Outlined(9))
             .Shadowed()
-            .Size(100, 54)
+            .Size(100, Height)
             .Tappable(out button)
             .Named("tv")
             .With(
                 Box(Tone.Wood.Outlined(6)).Fill(3),
-                Layer(ground).Fill(3.8f).Clip(5.2f),
+                Layer(picture.Fill()).Fill(Inset).Clip(5.2f),
                 new StorylineProgress { LocalizeKey = "Hub/NEXT_FIGHT", ShowsBar = false }
                     .Element.Font(10)
                     .CenterAt(Anchor.LowerCenter, 0, 0)
@@ -106,6 +121,8 @@ public sealed class TvController : View
     protected override void OnCreate()
     {
         DI.Add(this);
+        stage.SetActive(false);
+        stage.Spawn(Scene.Persistent);
         Storyline.LocationViewData.Subscribe(_ => LoadLocation().Forget()).AddTo(this);
         Storyline
             .GlobalLevel.Subscribe(_ =>
@@ -120,6 +137,7 @@ public sealed class TvController : View
 
     protected override void OnEnable()
     {
+        stage.SetActive(true);
         if (OutOfDate)
             UpdateTV();
     }
@@ -130,17 +148,14 @@ public sealed class TvController : View
         if (Storyline.LocationViewData.CurrentValue is not { } view || locationAsset?.AssetGUID == view.Asset.AssetGUID)
             return;
         var (oldPrefab, oldAsset) = (locationPrefab, locationAsset);
-        var prefab = locationPrefab = backgroundContainer.AddChild(locationRender()).GetOrAdd<UiSkeleton>();
+        var prefab = locationPrefab = OnStage(locationRender(), backgroundContainer);
         var asset = locationAsset = new AddressableSkeleton(view.Asset);
         try
         {
             var rig = await asset.LoadAsync(Lifetime);
             // A backdrop asked for later may have shown first and let this one go.
             if (!prefab.IsDestroyed)
-            {
-                prefab.Show(rig);
-                prefab.Skeleton?.Tracks.Set(0, "idle", loop: true);
-            }
+                prefab.Init(rig);
         }
         catch when (!IsDestroyed && locationPrefab == prefab)
         {
@@ -157,9 +172,23 @@ public sealed class TvController : View
         }
     }
 
-    protected override void OnDestroy() => locationAsset?.Release();
+    protected override void OnDisable() => stage.SetActive(false);
 
-    private static void Release(UiSkeleton? prefab, AddressableSkeleton? asset)
+    protected override void OnDestroy()
+    {
+        locationAsset?.Release();
+        stage.Destroy();
+    }
+
+    /// <summary>Puts a figure or backdrop where only the TV's camera sees it.</summary>
+    private static T OnStage<T>(T view, SceneObject parent)
+        where T : Behaviour
+    {
+        view.Under(parent).Owner.SetLayerRecursively(Layers.Tv);
+        return view;
+    }
+
+    private static void Release(LocationView? prefab, AddressableSkeleton? asset)
     {
         prefab?.Owner.Destroy();
         asset?.Release();
@@ -169,39 +198,38 @@ public sealed class TvController : View
     {
         ClearUnits();
         var slots = DI.Config<BattlegroundConfig>().EnemySpawnPositions.ToList();
-        var farthestFirst = (Storyline.Location?.Units ?? [])
-            .Where(unit => unit.HasUnit)
-            .OrderByDescending(unit => slots[unit.SlotIndex].Value.Y);
-        foreach (var unit in farthestFirst)
-            agentPrefab()
-                .Under(agentsTransform)
+        // The stage draws the farther figures first by itself.
+        foreach (var unit in (Storyline.Location?.Units ?? []).Where(unit => unit.HasUnit))
+            OnStage(agentPrefab(), agentsTransform)
                 .Init(slots[unit.SlotIndex].Value, unit.GetUnitInfo().GetSkeletonAsset())
                 .Forget();
     }
 }
 
 /// <summary>One enemy in the picture, going through its animations.</summary>
-public sealed class TvAgentViewController : View
+public sealed class TvAgentViewController : Behaviour
 {
-    private static readonly Vector2 EnemyVector = new(-1, 1);
-
     // The ranks close up around a point near the horizon, so that the figures can be large enough to tell apart.
     private static readonly Vector2 Huddle = new(0.82f, 0.32f),
         HuddleCentre = new(160, 160);
 
-    private UISkeletonRenderer skeleton = null!;
-    private UnitUIAnimationSwitcher animationSwitcher = null!;
+    private readonly Vector2 enemyVector = new(-1, 1);
+    private readonly SceneObject rendererRoot = new("Renderer");
+    private readonly WorldSkeleton skeletonAnimation = new();
+    private readonly UnitSkeletonAnimationSwitcher animationSwitcher = new();
     private AddressableSkeleton? skeletonAddress;
+    private Vector2 spawnPosition;
 
+    // The figure rests with the rest of the TV's world whenever the TV is out of sight.
     public async Task Init(Vector2 spawnPosition, SkeletonAsset look)
     {
-        var ground = spawnPosition * EnemyVector;
-        var place = AgentViewPositionCalculator.ToScene(new(ground.X, 0, ground.Y));
-        Element.AnchoredPosition = HuddleCentre + (place - HuddleCentre) * Huddle;
-        Element.LocalScale = EnemyVector;
+        this.spawnPosition = spawnPosition * enemyVector;
+        rendererRoot.LocalScale = enemyVector;
         await LoadUnit(look.Asset!, look.SkinName);
-        if (!IsDestroyed)
-            animationSwitcher.Init();
+        if (IsDestroyed)
+            return;
+        UpdateRootPosition();
+        animationSwitcher.Init();
     }
 
     /// <summary>Keeps the skeleton it holds when it is asked for the same one, and lets go of it otherwise.</summary>
@@ -209,13 +237,26 @@ public sealed class TvAgentViewController : View
     {
         AddressablesUtils.CreateOrUpdateAsset(ref skeletonAddress, new AddressableSkeleton(skeletonData));
         if (await skeletonAddress.LoadAsync(Lifetime) is { } rig)
-            await skeleton.Render(rig, aniKey: null, skinName);
+            skeletonAnimation.Show(rig, skinName);
+    }
+
+    /// <summary>Stands on its slot of the ground, drawn where the depth of that slot lifts it to.</summary>
+    public void UpdateRootPosition()
+    {
+        Owner.LocalPosition = new(spawnPosition.X, 0);
+        var view = AgentViewPositionCalculator.ToScene(new(spawnPosition.X, 0, spawnPosition.Y));
+        rendererRoot.LocalPosition = HuddleCentre + (view - HuddleCentre) * Huddle - Owner.LocalPosition;
     }
 
     protected override void OnDestroy() => skeletonAddress?.Dispose();
 
-    protected override Element Build() =>
-        Layer(Use(new UISkeletonRenderer { MinScale = 1, MaxScale = 1 }, out skeleton).Fill().As(out animationSwitcher))
-            .Size(0)
-            .At(Anchor.MiddleCenter);
+    protected override SceneObject CreateOwner()
+    {
+        rendererRoot.Add(skeletonAnimation);
+        rendererRoot.Add(new FigureRenderer(skeletonAnimation));
+        rendererRoot.Add(animationSwitcher);
+        var figure = new SceneObject("Agent");
+        figure.AddChild(rendererRoot);
+        return figure;
+    }
 }
