@@ -31,11 +31,11 @@ public partial class SettingsFragment
     private ActionButtonTextFitter textFitter = null!;
     private LayoutElement rightContainerLayout = null!;
 
-    /// <summary>
-    /// The right column's height in a wide layout: the saves line and, under it, each of the three buttons that may be
-    /// offered, so that the column stands as tall whatever it offers and none of them runs out of it.
-    /// </summary>
-    private const int heightWithSaves = (int)(SettingsSavePanelController.LineHeight + 3 * (Theme.Gap + ButtonHeight));
+    /// <summary>The right column's height in a wide layout: the saves line and the language and bonus code buttons.</summary>
+    private const int heightWithSaves = (int)(SettingsSavePanelController.LineHeight + 2 * (Theme.Gap + ButtonHeight));
+
+    /// <summary>The room an extra button asked for by whoever opened the settings takes under the other two.</summary>
+    private const float ExtraButtonHeight = Theme.Gap + ButtonHeight;
     private SettingsDevModeController devModeController = null!;
 
     protected override Element Build() =>

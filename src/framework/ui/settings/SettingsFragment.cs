@@ -47,9 +47,11 @@ public sealed partial class SettingsFragment : CoreFragment
             KVRA.KVRA.RatingEnabled,
             () => FHGC.Features.Screens().CoreScreensSystem.OpenCouponPanel()
         );
-        // A tall layout lets the column take the height of what it holds.
+        // A tall layout lets the column take the height of what it holds; a wide one keeps its height, with room for
+        // an extra button only when one is asked for, so that it never runs out of the column.
         if (FHGC.IsLandscape)
-            rightContainerLayout.PreferredHeight = heightWithSaves;
+            rightContainerLayout.PreferredHeight =
+                heightWithSaves + (options is { HasAny: true } ? ExtraButtonHeight : 0);
         UpdateActionButton();
         UpdateLocalization();
     }
