@@ -79,14 +79,15 @@ public sealed class UnitShowcase : DisposableComponentBase
             .With(
                 Picture("ui/pedestal").At(Anchor.LowerCenter, 0, 17),
                 Use(new UISkeletonRenderer { MaxScale = 2.1f }, out figure).Fill((8, 30, 8, 37)).As(out switcher),
+                // The bursts fly over the hero but under its stars, marks and power, whose words stay readable.
+                Use(out levelEffect),
+                Use(out stardomEffect),
+                Use(out colorEffect),
                 Use(new StarContainer(20, spacing: -1.5f) { Adapter = { ShowAllStars = true } }, out stars)
                     .At(Anchor.UpperCenter, 0, -7),
                 Use(out rarity).At(Anchor.LowerLeft, 5, 5),
                 Use(out faction).Size(24).At(Anchor.UpperLeft, 5, -5),
                 Pill(Icon("icons/stats/power", 20), Text(out powerText)).At(Anchor.LowerRight, -3, 2),
-                Use(out levelEffect),
-                Use(out stardomEffect),
-                Use(out colorEffect),
                 Use(new RisingText(Theme.HugeText, Theme.GoldLight), out headline).At(Anchor.UpperCenter, 0, -62),
                 Use(new RisingText(Theme.HeadingText, Theme.GoodLight), out powerGain).At(Anchor.LowerRight, -30, 30)
             );

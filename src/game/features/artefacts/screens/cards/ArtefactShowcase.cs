@@ -77,6 +77,9 @@ public sealed class ArtefactShowcase : DisposableComponentBase
                     .Fill(1)
                     .Clip(6),
                 Icon(out artefactImage, 88).At(Anchor.MiddleCenter, 0, 4),
+                // The bursts fly over the artefact but under its stars, plates and wearer, whose words stay readable.
+                Use(out levelEffect),
+                Use(out stardomEffect),
                 Use(new StarContainer(19, spacing: -1.5f) { Adapter = { ShowAllStars = true } }, out starContainer)
                     .At(Anchor.UpperCenter, 0, -6),
                 Column(
@@ -91,8 +94,6 @@ public sealed class ArtefactShowcase : DisposableComponentBase
                     .Size(30)
                     .At(Anchor.UpperRight, -3, -27)
                     .As(out unitImageContainer),
-                Use(out levelEffect),
-                Use(out stardomEffect),
                 Use(new RisingText(Theme.TitleText, Theme.GoldLight), out headline).At(Anchor.MiddleCenter, 0, 10)
             );
 
