@@ -34,6 +34,25 @@ public sealed class TvTests : FlowTest
     private static IEnumerable<TvAgentViewController> Figures(TvController tv) =>
         tv.RenderTexture.Camera!.Owner.Root.AllInChildren<TvAgentViewController>(includeInactive: true);
 
+    [Fact]
+    public void The_tv_world_rests_while_the_hub_is_hidden()
+    {
+        StepUntil(() => TopScreen is UI.Hub.HubCanvasNew);
+        var tv = DI.Require<TvController>();
+        Step(2);
+        var hub = TopScreen!;
+        hub.Hide();
+        Step();
+        Assert.DoesNotContain(Figures(tv), figure => figure.IsActiveAndEnabled);
+        hub.Show();
+        Step();
+        Assert.Contains(Figures(tv), figure => figure.IsActiveAndEnabled);
+
+        Prepare(skipSquadSetup: true);
+        Step();
+        Assert.DoesNotContain(Figures(tv), figure => figure.IsActiveAndEnabled);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

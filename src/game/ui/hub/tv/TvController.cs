@@ -2,6 +2,7 @@ using Ossmark.Game.Activities.Storyline;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Components;
 using Ossmark.Game.Parallax;
+using Ossmark.Services.Router;
 
 namespace Ossmark.Game.TvScreen;
 
@@ -41,6 +42,7 @@ public sealed class TvController : View
         waitForUpdate = null!;
     private UIButton button = null!;
     private int currentGlobalLevel;
+    private bool onScreen = true;
     private bool isFirstUpdate = true;
 
     private static StorylineState Storyline => DI.Require<IGameController>().State.Activities.Storyline;
@@ -123,6 +125,13 @@ public sealed class TvController : View
         DI.Add(this);
         stage.SetActive(false);
         stage.Spawn(Scene.Persistent);
+        // A screen under another one is only faded out, so the TV listens for its own screen going and coming back.
+        if (Owner.GetInParents<RoutContainer>() is { } screen)
+        {
+            onScreen = screen.CanvasGroup.Alpha > 0;
+            screen.OnShow.Subscribe(_ => SetOnScreen(true)).AddTo(this);
+            screen.OnHide.Subscribe(_ => SetOnScreen(false)).AddTo(this);
+        }
         Storyline.LocationViewData.Subscribe(_ => LoadLocation().Forget()).AddTo(this);
         Storyline
             .GlobalLevel.Subscribe(_ =>
@@ -137,7 +146,7 @@ public sealed class TvController : View
 
     protected override void OnEnable()
     {
-        stage.SetActive(true);
+        stage.SetActive(onScreen);
         if (OutOfDate)
             UpdateTV();
     }
@@ -173,6 +182,12 @@ public sealed class TvController : View
     }
 
     protected override void OnDisable() => stage.SetActive(false);
+
+    private void SetOnScreen(bool shown)
+    {
+        onScreen = shown;
+        stage.SetActive(shown && IsActiveAndEnabled);
+    }
 
     protected override void OnDestroy()
     {
