@@ -215,9 +215,12 @@ public sealed class TvController : View
         var slots = DI.Config<BattlegroundConfig>().EnemySpawnPositions.ToList();
         // The stage draws the farther figures first by itself.
         foreach (var unit in (Storyline.Location?.Units ?? []).Where(unit => unit.HasUnit))
-            OnStage(agentPrefab(), agentsTransform)
-                .Init(slots[unit.SlotIndex].Value, unit.GetUnitInfo().GetSkeletonAsset())
-                .Forget();
+        {
+            var info = unit.GetUnitInfo();
+            var figure = OnStage(agentPrefab(), agentsTransform);
+            figure.Owner.Name = info.Data.Title;
+            figure.Init(slots[unit.SlotIndex].Value, info.GetSkeletonAsset()).Forget();
+        }
     }
 }
 
