@@ -1,3 +1,4 @@
+using Fernhollow.Chronometer;
 using Fernhollow.Clans;
 using Fernhollow.Clans.Controller;
 using Fernhollow.Clans.Controller.Chat;
@@ -5,6 +6,10 @@ using Fernhollow.Clans.Controller.Chat.Filter;
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Model;
+using Fernhollow.GameServer;
+using Fernhollow.Utils;
+using Ossmark.Game;
+using Ossmark.Game.Players;
 
 namespace Ossmark.Tools;
 
@@ -78,6 +83,15 @@ internal sealed class ClanPageShots : Shots
         // Back in the list, the member's row counts the same cooldown down.
         Play("key Escape", "wait gone ProfileFragment 10", "wait \"00:59:\" 5");
         Shot("members-pinged");
+        // The leader's row after a week's gain holds all three lines of its score: the week began a day ago, lower.
+        var player = (LocalPlayer)DI.Require<IPlayersService>().Player!;
+        var score = player.Score;
+        player.Score = score - 5;
+        player.ResetWeeklyScore(DateUtils.GetDayStartTimestamp(TimeModule.ActualTime) - DateUtils.SecondsInDay);
+        player.Score = score;
+        player.UpdateWeeklyScore(TimeModule.ActualTime);
+        Play("tap CLANS_TAB_INFO", "wait 1", "tap CLANS_TAB_MEMBERS", "wait 1");
+        Shot("members-weekly");
         Play("tap UserCellController[2]", "wait 1");
         Play("tap \"Send from the clan\"", "wait \"will leave the clan\" 5", "wait 1");
         Shot("kick", "missing text");

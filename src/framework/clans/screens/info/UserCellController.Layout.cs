@@ -46,10 +46,16 @@ public partial class UserCellController
                     pingController.Element,
                     Icon(out roleMark, 20),
                     Layer(badgeImage.Element.Fill()).Size(22).As(out badgeContainer),
+                    // The week's gain rides beside the score, so that with the spheres the column keeps to two
+                    // lines and clear of the row's edges.
                     Column(
-                            0,
-                            IconText(Layer(Layer().As(out scoreImage)).Size(14), Text(out scoreText)),
-                            Text(out weeklyScoreText).Small().OneLine().Tint(Theme.GoodInk),
+                            2,
+                            Row(
+                                3,
+                                Layer(Layer().As(out scoreImage)).Size(14),
+                                Text(out scoreText).OneLine(),
+                                Text(out weeklyScoreText).Small().OneLine().Tint(Theme.GoodInk)
+                            ),
                             IconText(Layer(Layer().As(out sphereImage)).Size(12), Text(out weeklySpheresText).Small())
                                 .As(out sphereRoot)
                         )
