@@ -83,7 +83,7 @@ internal sealed class ClanPageShots : Shots
         // Back in the list, the member's row counts the same cooldown down.
         Play("key Escape", "wait gone ProfileFragment 10", "wait \"00:59:\" 5");
         Shot("members-pinged");
-        // The leader's row after a week's gain holds all three lines of its score: the week began a day ago, lower.
+        // The leader's row after a week's gain shows all three figures of its score: the week began a day ago, lower.
         var player = (LocalPlayer)DI.Require<IPlayersService>().Player!;
         var score = player.Score;
         player.Score = score - 5;

@@ -85,7 +85,15 @@ public sealed partial class ClanInfoFragment : ClanFragment
         notifications = FHGC.Features.GetFeature<NotificationsFeature>();
         alerts = FHGC.Features.GetFeature<IAlertPresenter>();
         controllerLandscape.Inject(core, settings.ProfileConfiguration.Countries, config.ClanIcons);
-        usersController.Inject(core, profileIcons, scorePack, null, OnUserSelected, IsCurrentUser, IsCurrentUser);
+        usersController.Inject(
+            core,
+            profileIcons,
+            scorePack,
+            config.PerksConfig.SphereIcon,
+            OnUserSelected,
+            IsCurrentUser,
+            IsCurrentUser
+        );
         foreach (var view in scoreImages)
             view.SetSpritePack(scorePack);
         InjectBadges();
