@@ -89,7 +89,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
             core,
             profileIcons,
             scorePack,
-            config.PerksConfig.SphereIcon,
+            Sprite.Find(config.PerksConfig.SphereIcon) is { } sphere ? new SpritePack(sphere) : null,
             OnUserSelected,
             IsCurrentUser,
             IsCurrentUser
