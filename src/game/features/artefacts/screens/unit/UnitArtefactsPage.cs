@@ -124,7 +124,13 @@ public sealed class UnitArtefactsPage : UnitPage
     {
         private UIText caption = null!;
 
-        public ClickableArtefactSlot Slot { get; } = new() { UseCustomScale = true, CustomScale = new(0.9f), ShowsUpgradeBadge = true };
+        public ClickableArtefactSlot Slot { get; } =
+            new()
+            {
+                UseCustomScale = true,
+                CustomScale = new(0.9f),
+                ShowsUpgradeBadge = true,
+            };
 
         public void Init(IArtefactSlotViewModel viewModel)
         {
