@@ -15,11 +15,11 @@ public static class UIEventKeys
     public const string destroy = "destroy";
 }
 
-/// <summary>The marked slots that screens ask of an interface figure, named as the battle's rigs name them.</summary>
-public static class UIPointKeys
-{
-    public const string head = Ossmark.Game.Battleground.PointKeys.Head;
-}
+/// <summary>
+/// The marked slots that screens ask of an interface figure. It holds none: a screen that asks for one names it as the
+/// battle's rigs do (<see cref="Ossmark.Game.Battleground.PointKeys"/>).
+/// </summary>
+public static class UIPointKeys;
 
 /// <summary>Called for animation events whose name contains the key, with the number after the name's first dash.</summary>
 public sealed record UIAniEvent(string Key, Action<int?>? OnComplete)

@@ -43,16 +43,16 @@ public sealed class UpgradeParametersPoolAdapter(SceneObject root) : ComponentPo
 
 public sealed class UpgradeParameterItem : ParameterItem
 {
-    // The wash under a new value, golden once the upgrade is made.
-    private static readonly Color gradientDefaultColor = Theme.GoodInk.WithAlpha(0.16f),
-        gradientUpgradedColor = Theme.GoldLight.WithAlpha(0.45f);
+    // The colours a caller may give the wash under a new value; the rows keep the wash they are built with.
+    private static readonly Color gradientDefaultColor = Color.Hex(0x0E7887),
+        gradientUpgradedColor = Color.Hex(0x02333C);
 
     private UIText parameterNewValueText = null!;
     private Element newValueContainer = null!;
     private Image gradient = null!;
     private IParameterNextViewModel? nextViewModel;
 
-    /// <summary>The upgrade whose outcome colours the wash; without one the wash keeps its first colour.</summary>
+    /// <summary>The upgrade whose outcome colours the wash when asked to; the artefact screens give none.</summary>
     public ReadOnlyReactiveProperty<UpgradeData>? Upgraded { get; set; }
 
     public override void Init(IParameterViewModel viewModel, bool showBackground)
@@ -60,14 +60,12 @@ public sealed class UpgradeParameterItem : ParameterItem
         nextViewModel = viewModel as IParameterNextViewModel;
         base.Init(viewModel, showBackground);
         nextViewModel?.NewValue.Subscribe(UpdateNewValueText).AddTo(disposable);
-        Upgraded?.Subscribe(_ => UpgradeGradient()).AddTo(disposable);
     }
 
     public override void UpdateView()
     {
         base.UpdateView();
         newValueContainer.SetActive(nextViewModel is not null);
-        UpgradeGradient();
     }
 
     public void UpdateNewValueText(UITextData text) => parameterNewValueText.SetTextParams(text);
@@ -88,7 +86,7 @@ public sealed class UpgradeParameterItem : ParameterItem
                         Text(out parameterNewValueText).OneLine().Right().Tint(Theme.GoodInk).MinWidth(34)
                     )
                     .Pad((10, 0, 2, 0))
-                    .On(Shape.Plain)
+                    .On(new Shape(Theme.GoodInk.WithAlpha(0), Theme.GoodInk.WithAlpha(0.16f), 4) { Sideways = true })
                     .As(out gradient)
                     .As(out newValueContainer)
             );

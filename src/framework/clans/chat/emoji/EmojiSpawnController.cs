@@ -11,8 +11,8 @@ public sealed record EmojiObject(Element RectTransform, AddressableSpriteView Sp
 /// </summary>
 public sealed class EmojiSpawnController(Element spawnRoot, float size)
 {
-    // A picture sits two points of the screen (one unit) below the middle of its room, on the line of the letters.
-    private const float Drop = 1;
+    // A picture sits two units below the middle of its room.
+    private const float Drop = 2;
 
     private readonly Stack<EmojiObject> pool = new();
     private readonly Stack<EmojiObject> spawnedEmojis = new();

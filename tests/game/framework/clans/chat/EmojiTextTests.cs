@@ -96,13 +96,13 @@ public class EmojiTextTests : EngineTest
         var placed = Assert.Single(emoji.EmojiList).Element;
         var room = RichText.Strip(label.Text).IndexOf('\uFFFC');
         Assert.Equal(("emoji_37", new Vector2(12, 12)), (placed.Name, placed.Size));
-        Assert.Equal(label.GlyphCentre(room)!.Value - new Vector2(0, 1), placed.LocalPosition);
+        Assert.Equal(label.GlyphCentre(room)!.Value - new Vector2(0, 2), placed.LocalPosition);
         // Laid out anew, the letters move and the picture follows its room.
         var before = placed.LocalPosition;
         label.Element.Size = new(300, 20);
         Step(2);
         Assert.NotEqual(before, placed.LocalPosition);
-        Assert.Equal(label.GlyphCentre(room)!.Value - new Vector2(0, 1), placed.LocalPosition);
+        Assert.Equal(label.GlyphCentre(room)!.Value - new Vector2(0, 2), placed.LocalPosition);
 
         // A text without emoji takes the picture back; the next emoji reuses it.
         emoji.SetText("no pictures");

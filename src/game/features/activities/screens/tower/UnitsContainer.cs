@@ -70,7 +70,10 @@ public sealed class UnitContainer : View
     private void InitializeInfoPosition()
     {
         infoContainer.Owner.Get<PointFollower>()?.Remove();
-        infoContainer.Owner.CreatePointFollower(skeletonRenderer.GetPoint(UIPointKeys.head), skeletonRenderer.Skeleton);
+        infoContainer.Owner.CreatePointFollower(
+            skeletonRenderer.GetPoint(Ossmark.Game.Battleground.PointKeys.Head),
+            skeletonRenderer.Skeleton
+        );
     }
 
     protected override Element Build() =>
