@@ -1,5 +1,3 @@
-using Ossmark.Server;
-
 namespace Ossmark.Play.Tests;
 
 /// <summary>
@@ -8,29 +6,19 @@ namespace Ossmark.Play.Tests;
 /// </summary>
 public sealed class ArenaTwoGamesTests : IDisposable
 {
-    // Where the harness's stepped clocks begin, so that both games and the server agree on the arena's season.
-    private static readonly DateTimeOffset firstStart = new(2027, 1, 4, 12, 0, 0, TimeSpan.Zero);
+    private readonly TwoGames games = new();
 
-    private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("ossmark-two-games-");
-    private int runs;
-
-    public void Dispose() => root.Delete(recursive: true);
+    public void Dispose() => games.Dispose();
 
     [Fact]
     public async Task EachGameFightsTheSquadThatTheOtherLastFielded()
     {
-        var serverFolder = Path.Combine(root.FullName, "server");
-        using var server = ServerHost.Start(
-            new(serverFolder, Path.Combine(Harness.ShippedContent, "server")) { Clock = new FromFirstStart() }
-        );
-        var (first, second) = (Game("first", serverFolder), Game("second", serverFolder));
-
-        await Drive(
-            first,
+        await games.Drive(
+            games.First,
             ["muster 3 12 2", "travel 1 11", "tap ArenaButton", "tap \"Enter\"", "sign up Ferro", .. Lobby]
         );
-        await Drive(
-            second,
+        await games.Drive(
+            games.Second,
             [
                 "muster 4 20 3",
                 "travel 1 11",
@@ -42,8 +30,8 @@ public sealed class ArenaTwoGamesTests : IDisposable
                 .. Fight("aldren,bjarka 12"),
             ]
         );
-        await Drive(
-            first,
+        await games.Drive(
+            games.First,
             [
                 "tap ArenaButton",
                 .. Lobby,
@@ -71,30 +59,4 @@ public sealed class ArenaTwoGamesTests : IDisposable
             // What the game last fielded reaches the server.
             "wait 3",
         ];
-
-    /// <summary>A data folder whose game plays on the shared server instead of starting its own.</summary>
-    private string Game(string name, string serverFolder)
-    {
-        var folder = Directory.CreateDirectory(Path.Combine(root.FullName, name)).FullName;
-        File.Copy(Path.Combine(serverFolder, ClientSettings.FileName), Path.Combine(folder, ClientSettings.FileName));
-        return folder;
-    }
-
-    /// <summary>
-    /// Each run has a seed of its own, as real programs do: the server takes a signed call once, and two games of one
-    /// seed would sign their first calls alike.
-    /// </summary>
-    private async Task Drive(string folder, string[] lines)
-    {
-        var script = Path.Combine(root.FullName, $"run-{++runs}.drive");
-        await File.WriteAllLinesAsync(script, ["wait launch", .. lines]);
-        (await Harness.Run("drive", script, "--data", folder, "--seed", $"{runs}")).AssertPassed();
-    }
-
-    private sealed class FromFirstStart : TimeProvider
-    {
-        private readonly DateTimeOffset began = System.GetUtcNow();
-
-        public override DateTimeOffset GetUtcNow() => firstStart + (System.GetUtcNow() - began);
-    }
 }

@@ -126,6 +126,7 @@ public sealed partial class ClanService(
                         db =>
                         {
                             Nonces.Spend(db, player.Id.ToString(CultureInfo.InvariantCulture), key, now);
+                            database.Visits.Note(db, player.Id, now);
                             return run(db, call, player.Id, now);
                         },
                         (db, answer) => answer is Reading read ? read(db) : answer
@@ -145,10 +146,17 @@ public sealed partial class ClanService(
                     var byKey = Signature.Md5(text + random + settings.ClanSecret);
                     var player = database.Read(db => Player.Find(db, call.OptionalText("player_id") ?? ""));
                     var byPlayer = Signature.Md5(text + random + player?.PrivateKey + settings.ClanSecret);
-                    if (given != byPlayer)
+                    var own = player is not null && given == byPlayer;
+                    if (!own)
                         Signature.Require(given, byKey, "Bad signature");
                     var now = clock.GetUtcNow();
-                    return database.Transact(db => run(db, call, now));
+                    return database.Transact(db =>
+                    {
+                        // Only a call signed with the player's own key tells that they are there.
+                        if (own)
+                            database.Visits.Note(db, player!.Id, now);
+                        return run(db, call, now);
+                    });
                 }
             );
     }
@@ -297,7 +305,20 @@ public sealed partial class ClanService(
         var role = Math.Clamp(target.Role + step, ClanRoles.Member, ClanRoles.Moderator);
         if (accepting && CountMembers(db, clan.Id) >= Capacity)
             throw new Refusal(ErrorCode.ClanChanged, "The clan is full");
-        db.Execute("UPDATE clan_members SET role = @role WHERE player_id = @PlayerId", new { role, target.PlayerId });
+        // An applicant's membership begins when they are let in; until then the row keeps when they asked.
+        db.Execute(
+            """
+            UPDATE clan_members SET role = @role, joined_at = CASE WHEN @accepting THEN @at ELSE joined_at END
+            WHERE player_id = @PlayerId
+            """,
+            new
+            {
+                role,
+                accepting,
+                at = now.ToUnixTimeSeconds(),
+                target.PlayerId,
+            }
+        );
         RecountScore(db, clan.Id);
         var item =
             accepting ? ChatItems.UserAccepted

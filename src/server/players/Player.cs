@@ -64,6 +64,7 @@ public sealed class Player
                 Nonces.Spend(db, scope, key, now, command);
             else
                 Nonces.Spend(db, scope, key, now);
+            database.Visits.Note(db, player, now);
             return work(db, player);
         });
     }
@@ -88,6 +89,7 @@ public sealed class Player
             db =>
             {
                 Nonces.Spend(db, scope, key, now);
+                database.Visits.Note(db, player, now);
                 return write(db, player);
             },
             read

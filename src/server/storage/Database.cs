@@ -81,6 +81,8 @@ public sealed class Database : IDisposable
 
     public PlayerKeys Keys { get; } = new();
 
+    public Visits Visits { get; } = new();
+
     /// <summary>
     /// "= any of a list", as each engine says it: Dapper hands PostgreSQL a list as one array, and spreads it out into
     /// a parameter per item for SQLite.

@@ -112,6 +112,50 @@ public abstract class ClanServerTests : ClanTest
         Assert.Equal(joined.JoinDate, seen.JoinDate);
     }
 
+    [Fact]
+    public void APlayingMemberIsSeenAtTheirLatestSignedCallWrittenAtMostTwiceAMinute()
+    {
+        var (ann, bob) = (Register("Ann"), Register("Bob"));
+        var clan = Create(ann, "Red Oxen", isPublic: true);
+        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 0, null, Ok(done, fail), fail));
+        var joined = Member(ann, clan, bob).JoinDate;
+
+        // A look at oneself, signed with one's own key, and any call that acts for the player tell that they play.
+        ServerLead += TimeSpan.FromDays(2);
+        Standing(bob);
+        Assert.InRange(Member(ann, clan, bob).OnlineDate - joined, 2 * 86400, 2 * 86400 + 60);
+        ServerLead += TimeSpan.FromMinutes(10);
+        Fetch<UpdateScoreAnswer>((done, fail) => bob.Client.UpdateScore(bob.Id, clan.Id, 40, 0, 0, null, done, fail));
+        var seen = Member(ann, clan, bob).OnlineDate;
+        Assert.InRange(seen - joined, 2 * 86400 + 600, 2 * 86400 + 660);
+        ServerLead += TimeSpan.FromSeconds(Visits.Step / 2);
+        Standing(bob);
+        Assert.Equal(seen, Member(ann, clan, bob).OnlineDate);
+
+        // Another's look at the player, or one signed with the shared secret alone, says nothing of them.
+        ServerLead += TimeSpan.FromMinutes(5);
+        Standing(ann);
+        Fetch<ClanUserAnswer>((done, fail) => ann.Client.GetClanUser(bob.Id, ann.Id, done, fail));
+        Assert.Equal(seen, Member(ann, clan, bob).OnlineDate);
+    }
+
+    [Fact]
+    public void AnApplicantBecomesAMemberWhenAcceptedNotWhenAsking()
+    {
+        var (ann, bob) = (Register("Ann"), Register("Bob"));
+        var clan = Create(ann, "Grey Owls", isPublic: false);
+        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 0, null, Ok(done, fail), fail));
+        var asked = Assert.Single(Incoming(ann, clan)).JoinDate;
+
+        ServerLead += TimeSpan.FromDays(3);
+        Succeed((done, fail) => ann.Client.PromoteUser(bob.Id, ann.Id, clan.Id, Ok(done, fail), fail));
+        var accepted = Member(ann, clan, bob).JoinDate;
+        Assert.InRange(accepted - asked, 3 * 86400, 3 * 86400 + 60);
+        ServerLead += TimeSpan.FromDays(1);
+        Succeed((done, fail) => ann.Client.PromoteUser(bob.Id, ann.Id, clan.Id, Ok(done, fail), fail));
+        Assert.Equal(accepted, Member(ann, clan, bob).JoinDate);
+    }
+
     private static ClanUser Member(Player viewer, Clan clan, Player member) =>
         Fetch<Clan>((done, fail) => viewer.Client.GetClan(clan, done, fail)).GetUser(member.Id)!;
 
