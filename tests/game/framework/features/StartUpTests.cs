@@ -20,7 +20,7 @@ public class StartUpTests : BackendTest
     public void AReportedFailureIsRetriedFromItsAlertWithoutRepeatingEvents()
     {
         var game = Start(new() { Init = attempt => attempt > 1 });
-        Assert.Contains("TRY AGAIN", Answer<ErrorAlertController>());
+        Assert.Contains("Try again", Answer<ErrorAlertController>());
         StepUntil(() => game.Launched);
         Assert.Equal([0, 1, 2, 3, 4, 6, 7, 8], events.Select(reached => (int)reached));
         Assert.Contains("Error in InitGame", Assert.Single(TakeErrors()));
@@ -49,7 +49,7 @@ public class StartUpTests : BackendTest
         try
         {
             var game = Start(new());
-            Assert.Contains("TRY AGAIN", Answer<ErrorAlertController>());
+            Assert.Contains("Try again", Answer<ErrorAlertController>());
             StepUntil(() => game.Launched);
             Assert.Contains("fails once", Assert.Single(TakeErrors()));
         }
@@ -70,7 +70,7 @@ public class StartUpTests : BackendTest
         StepUntil(() => Scene.Find<ErrorAlertController>() is not null);
         Assert.Contains("no scale selector", Assert.Single(TakeErrors()));
         UICache.Instance.RegisterSelector(CoreCache.CacheKey, scaler);
-        Assert.Contains("TRY AGAIN", Answer<ErrorAlertController>());
+        Assert.Contains("Try again", Answer<ErrorAlertController>());
         StepUntil(() => game.Launched);
     }
 
@@ -78,7 +78,7 @@ public class StartUpTests : BackendTest
     public void AfterAGameStepThrowsNothingIsSavedAndTheButtonQuits()
     {
         Start(new() { Launch = () => throw new InvalidOperationException("half built") });
-        Assert.Contains("QUIT", Answer<ErrorAlertController>());
+        Assert.Contains("Quit", Answer<ErrorAlertController>());
         Assert.Contains("half built", Assert.Single(TakeErrors()));
         Assert.True(Application.QuitRequested);
         Assert.False(Features.Save().Save(new()));

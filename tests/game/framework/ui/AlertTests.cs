@@ -194,11 +194,11 @@ public class AlertTests : InterfaceTest
     [Theory]
     [InlineData(42, "Try again\n\n(Error: 42)")]
     [InlineData(0, "Try again")]
-    public void AnErrorShowsItsFinishedTextsWithItsButtonInCapitalsAndItsCodeUnderThem(long code, string shown)
+    public void AnErrorShowsItsFinishedTextsUnchangedWithItsCodeUnderThem(long code, string shown)
     {
         Alerts.AddAlert(new ErrorAlert("Lost", "Try again", "Once more", Hear("go"), code));
         Settle();
-        Assert.Equal(["Lost", "ONCE MORE", shown], Texts().Order());
+        Assert.Equal(["Lost", "Once more", shown], Texts().Order());
     }
 
     [Theory]

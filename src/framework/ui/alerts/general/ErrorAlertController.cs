@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Fernhollow.GameCore.Features;
 
 /// <summary>Reports an error. Only its button closes it, so one without a handler stays for good.</summary>
@@ -17,9 +15,8 @@ public sealed partial class ErrorAlertController : FadingAlertController<ErrorAl
 
     protected override void UpdateView(ErrorAlert alert)
     {
-        // The texts come finished; only the button's caption is put into capitals, as every button's is.
-        (headerText.Text, descriptionText.Text) = (alert.Title, alert.Desc);
-        acceptButtonText.Text = alert.Button.ToUpper(CultureInfo.CurrentCulture);
+        // The texts come finished, the button's caption too: it stands as the caller wrote it.
+        (headerText.Text, descriptionText.Text, acceptButtonText.Text) = (alert.Title, alert.Desc, alert.Button);
         acceptButton.SetActive(alert.AcceptHandler != null);
     }
 }
