@@ -1,4 +1,5 @@
 using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.Perks;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Perks;
 using Fernhollow.GameCore.Features;
@@ -29,7 +30,16 @@ public sealed class PerksModuleTests : BackendTest
     private static PerksStorage Storage => Core.State.PerksStorage!;
 
     protected override IEnumerable<Feature> MoreFeatures() =>
-        [new ClansFeature(new() { Configuration = new() { ModulesConfig = new() { PerksModuleEnable = true } } })];
+        [
+            // The shipped parameters: a check of the perks holds for five minutes.
+            new ClansFeature(
+                new()
+                {
+                    ParamsFileName = "clans",
+                    Configuration = new() { ModulesConfig = new() { PerksModuleEnable = true } },
+                }
+            ),
+        ];
 
     [Fact]
     public void ALeaderSpendsThePointsOfTheSpheresAndAResetIsPaidOnlyOnceTheServerHasDoneIt()
@@ -70,7 +80,44 @@ public sealed class PerksModuleTests : BackendTest
 
         Assert.Null(Run((done, fail) => Reset(done)));
         Assert.Empty(Storage.State.ActivePerks);
-        Assert.Equal([0.0], spent);
+        Assert.Equal([100.0], spent);
+    }
+
+    [Fact]
+    public void OpeningTheOwnClansUpgradesAsksTheServerAnewThoughTheLastCheckIsRecent()
+    {
+        var player = NewClanPlayer(
+            (member, args) =>
+                member switch
+                {
+                    "CreatePerksList" => new[] { new PerkData(1, new Price(), new Text(), null, "") },
+                    "PrepareForSpendHardCurrency" => Call((Block?)args[1]),
+                    _ => null,
+                }
+        );
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Fetch<Clan>(
+            (done, fail) => Core.CreateClanRequest(new(player.Id) { Title = "Red Oxen", Country = "de" }, done, fail)
+        );
+        Assert.Null(Run((done, _) => Checked(done, () => Storage.TryToValidateWithServer(true))));
+        Assert.False(Storage.State.IsNeedValidate);
+        var page = new PerksController(new PerksConfig());
+        page.Inject(Core, Storage, null);
+
+        // Another leader's spend shows only after a check of the whole clan, not in the points alone.
+        Assert.Null(Run((done, _) => Checked(done, () => page.SetData(Core.State.Clan))));
+    }
+
+    private static void Checked(Block done, Block start)
+    {
+        Block validated = null!;
+        validated = () =>
+        {
+            Storage.OnValidate -= validated;
+            done();
+        };
+        Storage.OnValidate += validated;
+        start();
     }
 
     [Fact]

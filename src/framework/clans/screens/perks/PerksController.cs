@@ -104,9 +104,9 @@ public sealed partial class PerksController(PerksConfig config) : Engine.View
     {
         var first = clan is null;
         clan = shown;
-        // The numbers only: a re-validation of the player here would replace the clan that the page is showing.
+        // Forced: the levels that another officer raised since the last check show at once, not after its delay.
         if (first && IsUserInClan)
-            storage.LoadPerksAndSpheres();
+            storage.TryToValidateWithServer(true);
         OnPerksUpdate();
     }
 
