@@ -13,9 +13,12 @@ public sealed class EventsItemController : View
     public const string MinutesShortKey = "MINUTES_SHORT";
     public const string MonthKey = "MONTH_{0}";
 
-    private static readonly Color rareColor = Tone.Violet.Dark,
-        defaultTimerColor = Theme.FaintInk,
+    private static readonly Color rareColor = Tone.Violet.Light,
+        defaultTimerColor = Theme.DimLight,
         selectedTimerColor = Theme.BadInk;
+
+    // In landscape only the running page lays its light background over the item's dark card.
+    private static readonly Color landscapeBackground = Color.Hex(0xFFEEB9);
 
     // The portrait list tells the pages apart by their backgrounds.
     private static readonly Color currentEventColor = Theme.GoldLight.WithAlpha(0.3f),
@@ -120,15 +123,12 @@ public sealed class EventsItemController : View
         eventNameText.Color =
             look.IsRare ? rareColor
             : eventType == EventType.Current ? Theme.Ink
-            : Theme.SoftInk;
-        hotIcon.SetActive(eventType == EventType.Current || StartsSoon);
+            : Theme.Light;
+        // Landscape has no hot mark, nor a short time: its announced events count down in digit blocks.
         if (EventsLayout.Portrait)
             ColourForPortrait(look);
         else
-        {
             background.SetActive(eventType == EventType.Current);
-            timeText.SetActive(false);
-        }
         timer.Color = eventType == EventType.Current ? selectedTimerColor : defaultTimerColor;
         UpdateLocalization();
     }
@@ -189,6 +189,7 @@ public sealed class EventsItemController : View
             _ when look.IsRare => (rareEventColor, rareEventTextColor),
             _ => (futureEventColor, futureEventTextColor),
         };
+        hotIcon.SetActive(eventType == EventType.Current || StartsSoon);
         timeText.SetActive(eventType != EventType.Current && !StartsSoon);
         timeText.Text = eventType == EventType.History ? EndedAgo(Now - data.endDate) : StartTime();
     }
@@ -202,8 +203,8 @@ public sealed class EventsItemController : View
             var month = string.Format(CultureInfo.InvariantCulture, MonthKey, end.Month);
             return $"{end.Day}\n{Localization.Get(month, TextCase.Lower)}";
         }
-        return seconds >= 3600 ? $"{Math.Round(seconds / 3600.0):0} {Localization.Get(HoursShortKey, TextCase.Lower)}"
-            : seconds >= 60 ? $"{Math.Round(seconds / 60.0):0} {Localization.Get(MinutesShortKey, TextCase.Lower)}"
+        return seconds >= 3600 ? $"{Whole(seconds / 3600.0)} {Localization.Get(HoursShortKey, TextCase.Lower)}"
+            : seconds >= 60 ? $"{Whole(seconds / 60.0)} {Localization.Get(MinutesShortKey, TextCase.Lower)}"
             : $"<1 {Localization.Get(MinutesShortKey, TextCase.Lower)}";
     }
 
@@ -219,6 +220,8 @@ public sealed class EventsItemController : View
     public void SetFaded() => fade.Alpha = targetFade;
 
     internal string TimerText => timer.Text;
+    internal Color NameColor => eventNameText.Color;
+    internal bool HotMarkShown => hotIcon.ActiveSelf;
     internal EventsTimeController[] TimeBlocks => [daysContainer, hoursContainer, minutesContainer];
 
     private string Elapsed(long seconds)
@@ -230,8 +233,10 @@ public sealed class EventsItemController : View
             : Localization.Get(shorterThanHourBeforeKey, TextCase.Upper);
     }
 
-    private static string Plural(string key, double count) =>
-        Localization.Get(key, TextCase.Upper, null, $"{Math.Round(count):0}");
+    private static string Plural(string key, double count) => Localization.Get(key, TextCase.Upper, null, Whole(count));
+
+    // A half rounds up, as a whole-number format does: 150 minutes are 3 hours.
+    private static string Whole(double count) => count.ToString("0", CultureInfo.InvariantCulture);
 
     private static DateTime Local(long unix) => DateUtils.FromUnixTimestamp(unix).ToLocalTime();
 
@@ -251,37 +256,43 @@ public sealed class EventsItemController : View
     }
 
     protected override Element Build() =>
-        Card(
-                Box(new Shape(Color.White, 6)).Tint(currentEventColor).Fill().Untouchable().As(out background),
-                Row(
-                    8,
-                    Layer(
-                            Icon(out iconImage, 40)
-                                .With<AspectRatioFitter>(fitter => fitter.Mode = AspectMode.FitInParent)
-                                .As(out ratioFitter),
-                            Icon("icons/ui/star", 14).CenterAt(Anchor.UpperLeft, 2, -2).As(out starImage)
-                        )
-                        .Size(40),
-                    Column(
-                            2,
-                            Row(
-                                4,
-                                Text(out eventNameText).Left().OneLine().Grow(),
-                                Icon("icons/ui/swords", 14).As(out hotIcon)
-                            ),
-                            Row(
-                                4,
-                                Icon("icons/ui/clock", 12).As(out timerIconContainer).Hidden(),
-                                Text(out timer).Small().Left().OneLine().Grow()
+        Framed(
+                Card(
+                    Box(new Shape(Color.White, 6))
+                        .Tint(EventsLayout.Portrait ? currentEventColor : landscapeBackground)
+                        .Fill()
+                        .Untouchable()
+                        .As(out background),
+                    Row(
+                        8,
+                        Layer(
+                                Icon(out iconImage, 40)
+                                    .With<AspectRatioFitter>(fitter => fitter.Mode = AspectMode.FitInParent)
+                                    .As(out ratioFitter),
+                                Icon("icons/ui/star", 14).CenterAt(Anchor.UpperLeft, 2, -2).As(out starImage)
                             )
-                        )
-                        .Grow(),
-                    Text(out timeText).Small().OneLine().Hidden(),
-                    Row(4, daysContainer.Element, hoursContainer.Element, minutesContainer.Element)
-                        .As(out timerContainer),
-                    SideButton("EVENTS_ENTER", out enterButton).As(out enterElement),
-                    SideButton("EVENTS_ENTER", out Button blocked).Hidden().As(out blockedEnterButton),
-                    GoodButton("EVENTS_TAKE", out takeButton).As(out takeElement)
+                            .Size(40),
+                        Column(
+                                2,
+                                Row(
+                                    4,
+                                    Text(out eventNameText).Left().OneLine().Grow(),
+                                    Icon("icons/ui/swords", 14).As(out hotIcon).Hidden()
+                                ),
+                                Row(
+                                    4,
+                                    Icon("icons/ui/clock", 12).As(out timerIconContainer).Hidden(),
+                                    Text(out timer).Small().Left().OneLine().Grow()
+                                )
+                            )
+                            .Grow(),
+                        Text(out timeText).Small().OneLine().Hidden(),
+                        Row(4, daysContainer.Element, hoursContainer.Element, minutesContainer.Element)
+                            .As(out timerContainer),
+                        SideButton("EVENTS_ENTER", out enterButton).As(out enterElement),
+                        SideButton("EVENTS_ENTER", out Button blocked).Hidden().As(out blockedEnterButton),
+                        GoodButton("EVENTS_TAKE", out takeButton).As(out takeElement)
+                    )
                 )
             )
             .With(
@@ -292,4 +303,7 @@ public sealed class EventsItemController : View
             .Height(56)
             .As(out fader)
             .As(out fade);
+
+    // The other pages' white names stand on a dark card in landscape, where they have no background of their own.
+    private static Element Framed(Element card) => EventsLayout.Portrait ? card : card.On(Tone.Wood.Outlined(7));
 }

@@ -8,11 +8,11 @@ public sealed class EventsTimeController(string caption) : View
     private static readonly Color defaultZeroColor = Theme.FaintInk,
         defaultColor = Theme.Ink,
         defaultBGColor = Theme.Paper,
-        defaultDescColor = Theme.FaintInk,
+        defaultDescColor = Theme.DimLight,
         selectedZeroColor = Theme.FaintInk,
         selectedColor = Theme.BadInk,
         selectedBGColor = Theme.GoodLight,
-        selectedDescColor = Theme.BadInk;
+        selectedDescColor = Theme.BadLight;
 
     private Label leftClockText = null!,
         rightClockText = null!,

@@ -64,6 +64,31 @@ public sealed class EventsCalendarTests : InterfaceTest
     }
 
     [Theory]
+    [InlineData(EventType.Current, -100, 3723, false)]
+    [InlineData(EventType.Future, 59 * 60, 7200, true)]
+    [InlineData(EventType.History, -9000, -30, true)]
+    public void InLandscapeOnlyTheRunningPageNamesItsEventsInBlackAndNoPageHasAHotMark(
+        EventType page,
+        long start,
+        long end,
+        bool white
+    )
+    {
+        Start();
+        var config = new EventsFeatureConfig { EventContainerList = [new() { EventId = 2, NameLoc = "BOSS" }] };
+        var item = new EventsItemController().Under(Core);
+        var chronometer = new ChronometerFeature(new(), FHGC.AppEvents);
+        var now = chronometer.ActualTime;
+        var data = new EventsItemData(
+            JSONNode.Parse(
+                $$"""{ "event_type": 2, "event_id": 4, "start_date": {{now + start}}, "end_date": {{now + end}} }"""
+            )
+        );
+        item.SetData(data, chronometer, config, page, _ => { }, _ => { }, null, new EventsFeature(config));
+        Assert.Equal((white ? Color.White : Theme.Ink, false), (item.NameColor, item.HotMarkShown));
+    }
+
+    [Theory]
     [InlineData(7, false, true, "0", "7", false)]
     [InlineData(0, false, true, "0", "0", true)]
     [InlineData(0, false, false, "0", "0", false)]
@@ -251,8 +276,22 @@ public sealed class EventsCalendarPortraitTests() : EventsCalendarScreenTest(Scr
         Assert.Equal([(Count(0), 0), (Count(1), 1)], Days(screen).Select(day => (day.Count, day.Items)));
     }
 
+    [Fact]
+    public void InPortraitTheRunningEventsAndThoseAboutToStartCarryTheHotMark()
+    {
+        var now = Now;
+        var screen = Open(
+            Item(now - 100, now + 3723),
+            "",
+            $"{Item(now + 59 * 60, now + 7200)}, {Item(now + 61 * 60, now + 7200)}"
+        );
+        var hot = screen.List.Items.OrderBy(item => item.Data.startDate).Select(item => item.HotMarkShown);
+        Assert.Equal([true, true, false], hot);
+    }
+
     [Theory]
     [InlineData(-100 * 60, "2 h")]
+    [InlineData(-150 * 60, "3 h")]
     [InlineData(-30, "<1 min")]
     [InlineData(-3 * 86400, null)]
     public void AFinishedEventShowsHowLongAgoItEnded(long ended, string? shown)
