@@ -35,8 +35,11 @@ public sealed class LogFile : IDisposable
         lock (gate)
             try
             {
-                writer!.WriteLine($"{Clock.UtcNow:HH:mm:ss.fff} {level}: {message}");
-                writer.Flush();
+                // Every line of a message carries its time and level, so that no line of it reads as one of its own.
+                var stamp = $"{Clock.UtcNow:HH:mm:ss.fff} {level}: ";
+                foreach (var line in message.TrimEnd('\r', '\n').Split('\n'))
+                    writer!.WriteLine(stamp + line.TrimEnd('\r'));
+                writer!.Flush();
             }
             catch (Exception e) when (e is IOException or ObjectDisposedException)
             {
