@@ -57,6 +57,8 @@ public abstract class ClanCoreTests : BackendTest
         );
         Assert.Equal([0.0], spent);
         Assert.Same(clan, State.Clan);
+        // The founder, whom the new clan lists already, is its one member.
+        Assert.Equal((1, 1), (clan.Amount, clan.Users.Count));
         Assert.Equal((ClanRole.Administrator, true), (State.User!.Role, State.IsUserInClan));
         Assert.Equal(
             -1,

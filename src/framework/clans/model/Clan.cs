@@ -132,10 +132,15 @@ public sealed class Clan
 
     public ClanRole GetUserClanRole(string? userId) => GetUser(userId)?.Role ?? ClanRole.None;
 
+    /// <summary>
+    /// Lists the player's own record. One whom the clan's answer lists already, as a founder in the clan just made, is
+    /// replaced rather than counted twice.
+    /// </summary>
     public void AddClanUser(ClanUser? user)
     {
         if (user is null || users.Contains(user) || user.ClanId != Id)
             return;
+        users.RemoveAll(listed => listed?.Id == user.Id);
         users.Add(user);
         users.Sort(ClanUser.SortByScore);
         CountMembers();
