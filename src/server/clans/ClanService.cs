@@ -523,7 +523,11 @@ public sealed partial class ClanService(
                 && clan.JoinRequirement <= (score ?? double.MaxValue)
             );
         var ordered = rows.Concat(residents).OrderByDescending(row => row.Score).ThenBy(row => row.Id);
-        return new { Clans = Page(db, ordered, (page - 1) * PageSize) };
+        // A clan found shows its place in the world's top of all time.
+        var places = Ranked(db, Tallies.AllTime)
+            .Select((clan, index) => (clan.Id, Place: index + 1L))
+            .ToDictionary(entry => entry.Id, entry => entry.Place);
+        return new { Clans = Page(db, ordered, (page - 1) * PageSize, row => places.GetValueOrDefault(row.Id)) };
     }
 
     /// <summary>Clans that would take the player, those of the player's country first.</summary>
@@ -551,8 +555,17 @@ public sealed partial class ClanService(
 
     private IEnumerable<ClanRow> ResidentClans(IDbConnection db) => population.ClanIds.Select(id => FindClan(db, id)!);
 
-    private List<ClanRecord> Page(IDbConnection db, IEnumerable<ClanRow> rows, int skip) =>
-        [.. rows.Skip(skip).Take(PageSize).Select(row => Record(db, row, members: false))];
+    private List<ClanRecord> Page(
+        IDbConnection db,
+        IEnumerable<ClanRow> rows,
+        int skip,
+        Func<ClanRow, long?>? place = null
+    ) =>
+        [
+            .. rows.Skip(skip)
+                .Take(PageSize)
+                .Select(row => Record(db, row, members: false) with { Place = place?.Invoke(row) }),
+        ];
 
     private object PlayersClans(IDbConnection db, Call call)
     {

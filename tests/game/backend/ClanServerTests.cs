@@ -448,6 +448,8 @@ public abstract class ClanServerTests : ClanTest
         Assert.Contains(all, clan => clan.Amount == 1);
         Assert.Contains(all, clan => !clan.IsPublic);
         Assert.Equal(all.OrderByDescending(clan => clan.Score).Select(clan => clan.Id), all.Select(clan => clan.Id));
+        // Everything was found, so each clan found stands at its place in the world.
+        Assert.Equal(Enumerable.Range(1, all.Count).Select(place => (long)place), all.Select(clan => clan.WorldPlace));
 
         var full = all.First(clan => clan.Amount == ClanService.Capacity);
         Assert.Equal(
