@@ -45,10 +45,74 @@ public sealed class ClanBossServiceTests : BackendTest
     {
         var state = new ClanEventsState();
         state.Init(new ActivitiesConfig { ClanEvents = new() { MultiphaseBossEvents = [boss] } });
+        state.SetFactories(new(Core.Connection, PlayersOf(player), null), new(null), new(state.Config, null));
+        return state;
+    }
+
+    private static IPlayersService PlayersOf(LocalPlayer player)
+    {
         var players = DispatchProxy.Create<IPlayersService, StubGame>();
         ((StubGame)(object)players).Answer = (name, _) => name == "get_PlayerId" ? player.Id : null;
-        state.SetFactories(new(Core.Connection, players, null), new(null), new(state.Config, null));
-        return state;
+        return players;
+    }
+
+    [Fact]
+    public void APlayerWhoseRequestToJoinWaitsAsksForNoBoss()
+    {
+        var leader = Fetch<LocalPlayer>(
+            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
+        );
+        var client = new Fernhollow.Clans.Networking.ServerConnection(Core.Settings, new Session());
+        client.PlayerKeyAcquired(leader.PrivateKey);
+        var closed = Fetch<Fernhollow.Clans.Model.Clan>(
+            (done, fail) =>
+                client.CreateClan(
+                    new(leader.Id)
+                    {
+                        Title = "Grey Owls",
+                        Country = "de",
+                        IsPublic = false,
+                    },
+                    new JSONObject { ["player[score]"] = 10 },
+                    done,
+                    fail
+                )
+        );
+        var player = Fetch<LocalPlayer>(
+            (done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail)
+        );
+        ConnectClanPlayer(player);
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Assert.Null(Run((done, fail) => Core.JoinClan(closed, done, fail)));
+        Assert.Equal(Fernhollow.Clans.Model.ClanRole.None, Core.State.User!.Role);
+        ServerLead =
+            DateTimeOffset.FromUnixTimeSeconds(ClanService.EventAnchor + 3000 * ClanService.EventPeriod + 600)
+            - Clock.UtcNow;
+
+        var state = EventsStateOf(player, new() { Id = "1", EventTypeId = ClanService.BossEventType });
+        var service = new ClanEventsService(state, Features.Events(), Features.Clans(), null);
+        service.Synchronize(true).Forget();
+        Assert.False(service.SyncInProgress);
+        Assert.Null(state.CurrentEvent.CurrentValue);
+    }
+
+    [Fact]
+    public void ABossThatCouldNotBeReadIsNotAskedForAgainAtOnce()
+    {
+        var player = FounderDuringABossEvent();
+        var boss = new MultiphaseBossClanEventData { Id = "1", EventTypeId = ClanService.BossEventType };
+        var service = new ClanEventsService(EventsStateOf(player, boss), Features.Events(), Features.Clans(), null);
+        StepUntil(() => !service.SyncInProgress);
+
+        // Without the boss's answer nothing tells that the event has ended, and the timer decides the next reading.
+        var running = new EventsItemData(
+            JSONNode.Parse(
+                $$"""{ "event_type": {{ClanService.BossEventType}}, "start_date": 1, "end_date": {{TimeModule.ActualTime + 3600}}, "additional_data": { "boss_id": 1, "boss_level": 0 } }"""
+            )
+        );
+        var unread = new MultiphaseBossEventInfo(running, boss, Core.Connection, PlayersOf(player), null, false);
+        unread.Tick();
+        Assert.False(service.SyncInProgress);
     }
 
     [Fact]

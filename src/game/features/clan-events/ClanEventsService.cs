@@ -1,4 +1,5 @@
 using Fernhollow.Clans;
+using Fernhollow.Clans.Model;
 using Fernhollow.GameCore.Features.Events;
 
 namespace Ossmark.Game.Activities.ClanEvents;
@@ -46,7 +47,7 @@ public sealed class ClanEventsService : IClanEventsService
                 leftDuringSync |= syncInProgress && clan is null;
                 Synchronize(false).Forget();
             };
-            if (clanState.IsUserInClan)
+            if (InClan)
                 Synchronize(false).Forget();
         }
         DI.Add<IClanEventsService>(this);
@@ -64,7 +65,9 @@ public sealed class ClanEventsService : IClanEventsService
     public bool SyncInProgress => syncInProgress;
 
     private IState? ClanState => clans?.Core?.State;
-    private bool InClan => ClanState?.IsUserInClan ?? false;
+
+    // The boss is its members': one whose request to join waits stands in the clan with no rank, and is refused it.
+    private bool InClan => ClanState is { IsUserInClan: true, User.Role: var role } && role.IsClanMember();
     private static long DeviceNow => Clock.UtcNow.UnixTimestamp();
 
     public async Task Synchronize(bool force)

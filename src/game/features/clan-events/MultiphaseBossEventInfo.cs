@@ -217,9 +217,13 @@ public sealed class MultiphaseBossEventInfo : ClanEventInfo<BossEventServerInfo>
         await ForceSynchronize();
     }
 
+    /// <summary>
+    /// The end is read again once. An event whose boss could not be read has no end to pass: its next reading waits for
+    /// the service's timer rather than asking again at once, and again for the new object that it makes.
+    /// </summary>
     public override void Tick()
     {
-        if (endTriggered || !Ended)
+        if (endTriggered || !Ended || CurrentData.CurrentValue is null)
             return;
         endTriggered = true;
         ForceSynchronize().Forget();
