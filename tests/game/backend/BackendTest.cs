@@ -48,6 +48,9 @@ public abstract class BackendTest : EngineTest
     /// <summary>How far the server's clock is ahead of the machine's.</summary>
     protected TimeSpan ServerLead { get; set; }
 
+    /// <summary>How the screens are laid out: the framework's own default, unless a test takes the game's wide one.</summary>
+    protected ScreenOrientation Orientation { get; set; } = new ScreenSettings().TargetOrientation;
+
     protected static IFeatureStorage Features => FHGC.Features;
 
     public override void Dispose()
@@ -103,19 +106,21 @@ public abstract class BackendTest : EngineTest
                     server.Settings.ToJson().Replace("0.0.0.0", "127.0.0.1")
                 );
 
-            var host = FHGC.InitWith(events =>
-                [
-                    new AlertRecorder(Alerts),
-                    new ChronometerFeature(new() { TimeModuleParams = TimeParams }, events),
-                    new KVRAFeature(new() { Configuration = Sdk }),
-                    new KVRAFilesFeature(new()),
-                    new SessionsFeature(),
-                    new CoreDefaultsFeature(new(), events),
-                    new GameServerFeature(new()),
-                    .. MoreFeatures(),
-                    new SaveExchangeFeature(new() { VerboseLogging = true }),
-                    new SaveFeature(events, SaveConfig, Cloud),
-                ]
+            var host = FHGC.InitWith(
+                events =>
+                    [
+                        new AlertRecorder(Alerts),
+                        new ChronometerFeature(new() { TimeModuleParams = TimeParams }, events),
+                        new KVRAFeature(new() { Configuration = Sdk }),
+                        new KVRAFilesFeature(new()),
+                        new SessionsFeature(),
+                        new CoreDefaultsFeature(new(), events),
+                        new GameServerFeature(new()),
+                        .. MoreFeatures(),
+                        new SaveExchangeFeature(new() { VerboseLogging = true }),
+                        new SaveFeature(events, SaveConfig, Cloud),
+                    ],
+                new() { ApplicationSettings = new() { Screen = new() { TargetOrientation = Orientation } } }
             );
             var outcome = new Outcome();
             ((FeatureStorage)Features).Initialize(new(), outcome.Succeed, outcome.Fail, host);

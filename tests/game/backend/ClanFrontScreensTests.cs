@@ -232,6 +232,30 @@ public sealed class ClanFrontScreensTests : BackendTest
         Assert.All(shown, label => Assert.False(label.RichText, $"{label.Owner} draws the name as markup"));
     }
 
+    [Fact]
+    public void TheFrontPageSaysNothingOfAClanOrOfNoneUntilTheServerHasToldTheStanding()
+    {
+        // The game's wide layout, where the plate tells a player in no clan so.
+        Orientation = ScreenOrientation.LandscapeLeft;
+        Launch();
+        Features.GameServer().Inject(new Players());
+        ConnectClanPlayer(player);
+        State.Initialized = false;
+        var plate = new ClanInfoPlate();
+        new Canvas().Spawn().Element.With(plate.Element);
+        plate.Inject(Core, null, null);
+        Step();
+        Assert.False(Shown(plate, "CLANS_PLATE_NO_CLAN"));
+        plate.Validate();
+        Step();
+        Assert.False(Shown(plate, "CLANS_PLATE_NO_CLAN"));
+
+        State.Initialized = true;
+        plate.Validate();
+        Step();
+        Assert.True(Shown(plate, "CLANS_PLATE_NO_CLAN"));
+    }
+
     private void Found(string title) =>
         Assert.Null(
             Run((done, fail) => Core.CreateClan(new(player.Id) { Title = title, Country = "de" }, _ => done(), fail))

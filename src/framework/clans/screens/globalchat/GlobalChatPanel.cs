@@ -88,6 +88,7 @@ public sealed partial class GlobalChatPanel : ClanPanel
             FragmentsSystem?.ShowGlobalChatIntroduction();
         foreach (var button in closeButtons)
             button.Clicked += () => CloseRequest();
+        error.OnCloseButtonClick(() => CloseRequest());
         feed.FeedLoadFailed += OnFeedLoadFailed;
         KeyboardUtility.OnKeyboardHeightRatioChanged?.AddListener(OnKeyboardRatioChanged);
     }

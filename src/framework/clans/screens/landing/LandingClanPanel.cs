@@ -83,30 +83,48 @@ public sealed partial class LandingClanPanel : ClanPanel
         );
     }
 
-    /// <summary>Withdraws the player's pending request to join a clan.</summary>
+    /// <summary>
+    /// Withdraws the player's pending request to join a clan. The page may be older than the clan's answer, and the
+    /// server takes a withdrawal as a member's leaving: the standing is read afresh first, and a player let in
+    /// meanwhile sees the clan instead of leaving it.
+    /// </summary>
     public void CancelClanRequest(Block? onSuccess)
     {
         loader.Show(this);
-        Core.LeaveClan(
+        Core.Validate(
             () =>
             {
-                loader.Hide(this);
-                onSuccess?.Invoke();
-            },
-            (code, message) =>
-            {
-                if (!Core.State.Validated)
+                if (Core.State is { UserStatus: UserStatus.InClan, User.Role: ClanRole.None })
+                    Core.LeaveClan(
+                        () =>
+                        {
+                            loader.Hide(this);
+                            onSuccess?.Invoke();
+                        },
+                        CancelFailed
+                    );
+                else
                 {
-                    RevalidateClan(true, null, null);
-                    return;
+                    loader.Hide(this);
+                    ShowClanActualState();
                 }
-                loader.Hide(this);
-                notifications?.ShowNotification(
-                    new(NotificationType.Warning, ClansLocalization.Get("CLANS_NOTIF_ERROR_CLAN_EXIT_FAILED"))
-                );
-                Logger.Log(nameof(LandingClanPanel), $"CancelClanRequest: {code}; {message}");
-            }
+            },
+            CancelFailed
         );
+    }
+
+    private void CancelFailed(long code, string? message)
+    {
+        if (!Core.State.Validated)
+        {
+            RevalidateClan(true, null, null);
+            return;
+        }
+        loader.Hide(this);
+        notifications?.ShowNotification(
+            new(NotificationType.Warning, ClansLocalization.Get("CLANS_NOTIF_ERROR_CLAN_EXIT_FAILED"))
+        );
+        Logger.Log(nameof(LandingClanPanel), $"CancelClanRequest: {code}; {message}");
     }
 
     public void ShowClanActualState()
@@ -118,6 +136,9 @@ public sealed partial class LandingClanPanel : ClanPanel
         profileIcon.SetIcon(Core.State.ProfileCache?.LocalPlayer.Icon, Core.ProfileIcons);
         introductionController.CheckIntroduction();
         var state = Core.State;
+        // Until the server has told the player's standing, the page says nothing of a clan or of none.
+        if (!state.Initialized)
+            return;
         var member = state.UserStatus == UserStatus.InClan && state.User is { } user && user.Role.IsClanMember();
         clanPlate.Validate();
         if (member)
@@ -217,6 +238,8 @@ public sealed partial class LandingClanPanel : ClanPanel
         fragmentsController.FragmentsCountChanged += OnFragmentsCountChanged;
         foreach (var button in closeButtons)
             button.Clicked += () => CloseRequest();
+        // Closing the plate leaves the page, as the back key does: behind it there is nothing to use.
+        error.OnCloseButtonClick(() => CloseRequest());
         foreach (var button in clanButtons)
             button.Clicked += OpenOwnClan;
         clanJoinRequestsButton.Clicked += OpenOwnClan;

@@ -40,7 +40,8 @@ public sealed partial class ClanInfoPlate : Engine.View
         }
         else
         {
-            noClanObjects.ForEach(view => view.SetActive(!member));
+            // A standing not yet told is neither a clan nor none.
+            noClanObjects.ForEach(view => view.SetActive(!member && state.Initialized));
             clanObjects.ForEach(view => view.SetActive(member));
         }
         if (member && state.Clan is { } clan)
@@ -133,7 +134,8 @@ public sealed partial class ClanInfoPlate : Engine.View
             Owner.SetActive(false);
             return;
         }
-        noClanObjects.ForEach(view => view.SetActive(true));
+        // The words for a player in no clan wait for the standing, which the page asks for as it opens.
+        noClanObjects.ForEach(view => view.SetActive(false));
         clanObjects.ForEach(view => view.SetActive(false));
         playerTopText.Text = placeText.Text = ValidateHelper.PlaceToSlimString(-1);
     }

@@ -1,0 +1,95 @@
+using Fernhollow.Clans;
+using Fernhollow.Clans.Controller.Panels.Landing;
+using Fernhollow.Clans.Model;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>The clans' front page on a real server: what it shows while the server is away, and a request withdrawn.</summary>
+public sealed class ClanFrontPageTests : ClanTest
+{
+    private static ClanCore Core => Features.Clans()!.Core!;
+    private static IState State => Core.State;
+
+    protected override IEnumerable<Feature> MoreFeatures() =>
+        [new ClansFeature(new() { ParamsFileName = "", Configuration = new() })];
+
+    [Fact]
+    public void AWithdrawalEndsTheRequestButNeverTheMembershipOfOneLetInSinceThePageWasShown()
+    {
+        var leader = Register("Ann");
+        var clan = Create(leader, "Grey Owls", isPublic: false);
+        var applicant = NewClanPlayer(PayingAtOnce);
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        var panel = Open();
+
+        // A request that still waits is withdrawn.
+        Assert.Null(Run((done, fail) => Core.JoinClan(clan, done, fail)));
+        Assert.Equal(ClanRole.None, State.User!.Role);
+        Withdraw(panel);
+        Assert.Equal(UserStatus.Left, State.UserStatus);
+        Assert.Empty(Incoming(leader, clan));
+
+        // Asked again and let in while the page still shows the request: withdrawing it keeps the player in.
+        Assert.Null(Run((done, fail) => Core.JoinClan(clan, done, fail)));
+        Succeed((done, fail) => leader.Client.PromoteUser(applicant.Id!, leader.Id, clan.Id, Ok(done, fail), fail));
+        Assert.Equal(ClanRole.None, State.User!.Role);
+        Withdraw(panel);
+        Assert.Equal((UserStatus.InClan, ClanRole.Member), (State.UserStatus, State.User?.Role));
+        var standing = Fetch<ClanUserAnswer>(
+            (done, fail) => Core.Connection.GetClanUser(applicant.Id!, applicant.Id!, done, fail)
+        );
+        Assert.Equal((UserStatus.InClan, ClanRole.Member), (standing.status, standing.user?.Role));
+        Assert.True(panel.Feed.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithTheServerAwayThePageTellsNoStandingAndItsErrorsCloseLeavesIt()
+    {
+        // The game's wide layout, whose plate tells a player in no clan so.
+        Orientation = ScreenOrientation.LandscapeLeft;
+        Restart();
+        var leader = NewClanPlayer(PayingAtOnce);
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Assert.Null(
+            Run(
+                (done, fail) =>
+                    Core.CreateClan(new(leader.Id) { Title = "Grey Owls", Country = "de" }, _ => done(), fail)
+            )
+        );
+        StopServer();
+        Launch();
+        Features.GameServer().Inject(new Players());
+        ConnectClanPlayer(leader, PayingAtOnce);
+        var panel = Open();
+        var plate = panel.Owner.AllInChildren<ErrorController>().Single();
+        StepUntil(() => plate.Owner.IsActive);
+
+        Assert.False(State.Initialized);
+        Assert.DoesNotContain(
+            panel.Owner.SelfAndDescendants(),
+            shown => shown.IsActive && shown.Name is "CLANS_PLATE_NO_CLAN" or "CLANS_NEWBIE_TITLE"
+        );
+        plate
+            .Owner.AllInChildren<Button>()
+            .Single(button => button.Owner.SelfAndDescendants().Any(part => part.Name == "CLANS_CLOSE"))
+            .Click();
+        StepUntil(() => panel.Owner.IsDestroyed);
+    }
+
+    private static LandingClanPanel Open()
+    {
+        var panel = new LandingClanPanel { Core = Core, Settings = Core.Settings };
+        new Canvas().Spawn().Element.With(panel.Element);
+        panel.Inject(null!, new(new()));
+        Step(10);
+        return panel;
+    }
+
+    /// <summary>Presses the request's withdrawal and lets the page settle, whatever the outcome.</summary>
+    private static void Withdraw(LandingClanPanel panel)
+    {
+        panel.CancelClanRequest(null);
+        StepUntil(() => State is not { UserStatus: UserStatus.InClan, User.Role: ClanRole.None });
+        Step(10);
+    }
+}
