@@ -15,6 +15,7 @@ public sealed class Database : IDisposable
     public const string FileName = "server.db";
 
     private readonly Writer? writer;
+    private readonly Checkpoints? checkpoints;
     private readonly string? readers;
     private readonly NpgsqlDataSource? postgres;
     private readonly Workers? workers;
@@ -29,7 +30,7 @@ public sealed class Database : IDisposable
     {
         if (postgres is not null)
         {
-            this.postgres = NpgsqlDataSource.Create(postgres);
+            this.postgres = NpgsqlDataSource.Create(Prepared(postgres));
             workers = new(Concurrent);
             try
             {
@@ -52,20 +53,23 @@ public sealed class Database : IDisposable
         {
             connection.Open();
             // In WAL, NORMAL keeps every commit across a crash of the process; only a power cut can take the last.
-            connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+            // The log is copied back into the file beside the writer, not in its commits.
+            connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0");
+            checkpoints = new Checkpoints(path);
         }
         catch
         {
             connection.Dispose();
             throw;
         }
-        writer = new Writer(connection);
+        writer = new Writer(connection, checkpoints.Committed);
         try
         {
             Transact(Schema.Migrate);
         }
         catch
         {
+            checkpoints.Dispose();
             writer.Dispose();
             throw;
         }
@@ -78,6 +82,21 @@ public sealed class Database : IDisposable
     }
 
     public bool OnPostgres => postgres is not null;
+
+    // Statements used this often on a connection are prepared on it, and then skip PostgreSQL's parsing and planning.
+    private const int AutoPrepared = 256;
+
+    /// <summary>The operator's connection string, with statements prepared as they recur unless it says otherwise.</summary>
+    private static string Prepared(string postgres)
+    {
+        var given = new DbConnectionStringBuilder { ConnectionString = postgres };
+        var set = given
+            .Keys.Cast<string>()
+            .Any(key => key.Replace(" ", "").Equals("MaxAutoPrepare", StringComparison.OrdinalIgnoreCase));
+        return set
+            ? postgres
+            : new NpgsqlConnectionStringBuilder(postgres) { MaxAutoPrepare = AutoPrepared }.ConnectionString;
+    }
 
     public PlayerKeys Keys { get; } = new();
 
@@ -143,6 +162,8 @@ public sealed class Database : IDisposable
 
     public void Dispose()
     {
+        // The writer's connection, closed last, copies what is left of the log.
+        checkpoints?.Dispose();
         writer?.Dispose();
         workers?.Dispose();
         postgres?.Dispose();

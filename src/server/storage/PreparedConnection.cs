@@ -54,6 +54,14 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
         base.Dispose(disposing);
     }
 
+    /// <summary>Runs a statement without parameters.</summary>
+    public void Execute(string sql)
+    {
+        using var statement = CreateCommand();
+        statement.CommandText = sql;
+        statement.ExecuteNonQuery();
+    }
+
     private T Run<T>(Statement statement, Func<SqliteCommand, T> execute)
     {
         var text = statement.CommandText;

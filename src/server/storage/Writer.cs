@@ -15,11 +15,14 @@ internal sealed class Writer : IDisposable
     private readonly SqliteConnection connection;
     private readonly PreparedConnection prepared;
     private readonly Thread thread;
+    private readonly Action committed;
     private bool closing;
 
-    public Writer(SqliteConnection connection)
+    /// <param name="committed">Told after each commit, on the writer's thread.</param>
+    public Writer(SqliteConnection connection, Action committed)
     {
         this.connection = connection;
+        this.committed = committed;
         prepared = new(connection);
         thread = new Thread(Run) { IsBackground = true, Name = "Database writer" };
         thread.Start();
@@ -80,23 +83,25 @@ internal sealed class Writer : IDisposable
             using var transaction = prepared.Transaction = connection.BeginTransaction();
             foreach (var write in batch)
             {
+                // On statements kept compiled: the transaction's own savepoints compile theirs each time.
                 if (shared)
-                    transaction.Save("write");
+                    prepared.Execute("SAVEPOINT write");
                 try
                 {
                     write.Run(prepared);
                     if (shared)
-                        transaction.Release("write");
+                        prepared.Execute("RELEASE write");
                 }
                 // Some failures (a full disk) end the whole transaction; then no write of it is kept.
                 catch (Exception error) when (shared && SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
                 {
                     write.Fail(error);
-                    transaction.Rollback("write");
-                    transaction.Release("write");
+                    prepared.Execute("ROLLBACK TO write");
+                    prepared.Execute("RELEASE write");
                 }
             }
             transaction.Commit();
+            committed();
         }
         catch (Exception error)
         {

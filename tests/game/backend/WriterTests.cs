@@ -91,6 +91,29 @@ public sealed class WriterTests : BackendTest
     }
 
     [Fact]
+    public void TheLogOfCommitsIsCopiedBackBesideTheWriterAndKeepsItsSize()
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData);
+        database.Transact(db => db.Execute("CREATE TABLE written (id INTEGER PRIMARY KEY, value BLOB NOT NULL)"));
+        var log = Path.Combine(ServerData, Database.FileName + "-wal");
+        const int Rounds = 12;
+        const int Size = 1 << 20;
+        var largest = 0L;
+        for (var round = 0; round < Rounds; round++)
+        {
+            database.Transact(db =>
+                db.Execute("INSERT INTO written VALUES (@round, @value)", new { round, value = new byte[Size] })
+            );
+            Thread.Sleep(300);
+            largest = Math.Max(largest, new FileInfo(log).Length);
+        }
+        // The writer copies nothing back itself; without the copies beside it the log would hold every round.
+        Assert.InRange(largest, Size, Rounds * Size / 3);
+        Assert.Equal(Rounds, database.Read(db => db.ExecuteScalar<long>("SELECT count(*) FROM written")));
+    }
+
+    [Fact]
     public void AWriteCannotWaitForAnotherInsideItself()
     {
         Directory.CreateDirectory(ServerData);
