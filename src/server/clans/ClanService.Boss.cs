@@ -77,6 +77,8 @@ public sealed partial class ClanService
     /// <summary>One fight's damage, which takes one energy; only while the event runs.</summary>
     private object DealDamage(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
+        // Blows at once each read the energy that the last one left.
+        Database.Hold(db, Held.Player, playerId);
         var clanId = BossClan(db, playerId);
         if (!long.TryParse(call.Text("damage"), NumberStyles.None, CultureInfo.InvariantCulture, out var damage))
             throw new Refusal(ErrorCode.BadField, "The damage is not a number");

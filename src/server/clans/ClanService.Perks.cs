@@ -20,7 +20,7 @@ public sealed partial class ClanService
 
     private object GetPerks(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var clanId = PerksClan(db, playerId, ClanRoles.Member);
+        var clanId = PerksClan(Membership(db, playerId), ClanRoles.Member);
         var (points, spheres) = Points(db, clanId, now);
         return new
         {
@@ -33,7 +33,7 @@ public sealed partial class ClanService
 
     private object SpendPerk(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var clanId = PerksClan(db, playerId, ClanRoles.Moderator);
+        var clanId = PerksClan(HeldMembership(db, playerId), ClanRoles.Moderator);
         var perk =
             (long.TryParse(call.Text("perk_id"), out var id) ? perks.Find(id) : null)
             ?? throw new Refusal(ErrorCode.NotFound, "No such perk");
@@ -67,7 +67,7 @@ public sealed partial class ClanService
     /// <summary>Every level goes, and every point spent on them comes back.</summary>
     private object ResetPerks(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var clanId = PerksClan(db, playerId, ClanRoles.Administrator);
+        var clanId = PerksClan(HeldMembership(db, playerId), ClanRoles.Administrator);
         db.Execute("DELETE FROM clan_perks WHERE clan_id = @clanId", new { clanId });
         Pool(db, clanId);
         db.Execute("UPDATE clan_spheres SET spent = 0 WHERE clan_id = @clanId", new { clanId });
@@ -99,8 +99,8 @@ public sealed partial class ClanService
             );
     }
 
-    private long PerksClan(IDbConnection db, long playerId, int least) =>
-        Membership(db, playerId) is { } member && member.Role >= least
+    private static long PerksClan(Member? member, int least) =>
+        member is not null && member.Role >= least
             ? member.ClanId
             : throw new Refusal(
                 ErrorCode.NotAllowed,

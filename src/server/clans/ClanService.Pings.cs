@@ -30,24 +30,24 @@ public sealed partial class ClanService
         )
             throw new Refusal(ErrorCode.NotAllowed, "Only another member of the clan is pinged");
         var t = now.ToUnixTimeSeconds();
-        var last = db.QuerySingleOrDefault<long?>(
-            "SELECT pinged_at FROM clan_pings WHERE sender_id = @playerId AND receiver_id = @receiver",
-            new { playerId, receiver }
-        );
-        if (last is { } at && t - at < PingCooldown)
+        // Only the ping that finds the last one old enough is taken: of two at once, the second waits and finds this one.
+        if (
+            db.Execute(
+                """
+                INSERT INTO clan_pings VALUES (@playerId, @receiver, @t)
+                ON CONFLICT (sender_id, receiver_id) DO UPDATE SET pinged_at = @t
+                WHERE clan_pings.pinged_at <= @t - @PingCooldown
+                """,
+                new
+                {
+                    playerId,
+                    receiver,
+                    t,
+                    PingCooldown,
+                }
+            ) == 0
+        )
             throw new Refusal(ErrorCode.TooMany, $"One ping of a player each {PingCooldown} seconds");
-        db.Execute(
-            """
-            INSERT INTO clan_pings VALUES (@playerId, @receiver, @t)
-            ON CONFLICT (sender_id, receiver_id) DO UPDATE SET pinged_at = @t
-            """,
-            new
-            {
-                playerId,
-                receiver,
-                t,
-            }
-        );
         // The answers of the phrasebook name whom they answer.
         if (population.PingAnswer(receiver, t) is { } answer)
         {

@@ -39,6 +39,8 @@ public sealed partial class ClanService
 
     private object RequestResource(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
+        // Requests at once each read the one before.
+        Database.Hold(db, Held.Player, playerId);
         var clanId = MembersClan(db, playerId);
         var resource =
             (long.TryParse(call.Text("resource_id"), out var id) ? warehouse.Find(id) : null)

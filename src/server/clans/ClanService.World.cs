@@ -69,17 +69,23 @@ public sealed partial class ClanService
     )
     {
         var t = now.ToUnixTimeSeconds();
-        var last = db.QuerySingleOrDefault<long?>(
-            "SELECT posted_at FROM world_chat_posts WHERE player_id = @playerId",
-            new { playerId }
-        );
-        if (last is { } at && t - at < WorldSendInterval)
+        // Only the post that finds the last one old enough is taken: of two at once, the second waits and finds this one.
+        if (
+            db.Execute(
+                """
+                INSERT INTO world_chat_posts VALUES (@playerId, @t) ON CONFLICT (player_id) DO UPDATE SET posted_at = @t
+                WHERE world_chat_posts.posted_at <= @t - @WorldSendInterval
+                """,
+                new
+                {
+                    playerId,
+                    t,
+                    WorldSendInterval,
+                }
+            ) == 0
+        )
             throw new Refusal(ErrorCode.TooMany, $"One post each {WorldSendInterval} seconds");
         Chatter(db, now);
-        db.Execute(
-            "INSERT INTO world_chat_posts VALUES (@playerId, @t) ON CONFLICT (player_id) DO UPDATE SET posted_at = @t",
-            new { playerId, t }
-        );
         WritePost(db, playerId, country, type, text, clan, t);
     }
 

@@ -163,6 +163,7 @@ public sealed partial class ClanService(
 
     private object Create(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
+        Database.Hold(db, Held.Player, playerId);
         var membership = Membership(db, playerId);
         if (membership is { Role: >= 1 })
             throw new Refusal(ErrorCode.NotAllowed, "The player is in a clan already");
@@ -192,7 +193,7 @@ public sealed partial class ClanService(
 
     private object Update(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var clan = FindClan(db, ClanId(call.Text("clan[id]"))) ?? throw NoClan();
+        var clan = HeldClan(db, ClanId(call.Text("clan[id]"))) ?? throw NoClan();
         var role = RoleIn(db, playerId, clan.Id);
         if (role < ClanRoles.Moderator)
             throw new Refusal(ErrorCode.NotAllowed, "Only the clan's leaders edit it");
@@ -232,7 +233,7 @@ public sealed partial class ClanService(
 
     private object Delete(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        var clan = HeldClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
         if (RoleIn(db, playerId, clan.Id) != ClanRoles.Administrator)
             throw new Refusal(ErrorCode.NotAllowed, "Only the administrator disbands the clan");
         Disband(db, clan, playerId);
@@ -241,7 +242,7 @@ public sealed partial class ClanService(
 
     private object Incoming(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        var clan = HeldClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
         if (RoleIn(db, playerId, clan.Id) < ClanRoles.Moderator)
             throw new Refusal(ErrorCode.NotAllowed, "Only the clan's leaders see who asks to join");
         Invite(db, clan, now);
@@ -251,8 +252,9 @@ public sealed partial class ClanService(
 
     private object Join(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
+        Database.Hold(db, Held.Player, playerId);
         var clan =
-            FindClan(db, ClanId(call.Text("clan_id"))) ?? throw new Refusal(ErrorCode.ClanChanged, "The clan is gone");
+            HeldClan(db, ClanId(call.Text("clan_id"))) ?? throw new Refusal(ErrorCode.ClanChanged, "The clan is gone");
         if (Membership(db, playerId) is { Role: >= 1 })
             throw new Refusal(ErrorCode.NotAllowed, "The player is in a clan already");
         var score = PlayerScore(call, "score");
@@ -271,7 +273,8 @@ public sealed partial class ClanService(
 
     private object Leave(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        Database.Hold(db, Held.Player, playerId);
+        var clan = HeldClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
         var role = RoleIn(db, playerId, clan.Id);
         if (role < ClanRoles.None)
             throw new Refusal(ErrorCode.NotAllowed, "The player is not in this clan");
@@ -305,20 +308,26 @@ public sealed partial class ClanService(
         var role = Math.Clamp(target.Role + step, ClanRoles.Member, ClanRoles.Moderator);
         if (accepting && CountMembers(db, clan.Id) >= Capacity)
             throw new Refusal(ErrorCode.ClanChanged, "The clan is full");
-        // An applicant's membership begins when they are let in; until then the row keeps when they asked.
-        db.Execute(
-            """
-            UPDATE clan_members SET role = @role, joined_at = CASE WHEN @accepting THEN @at ELSE joined_at END
-            WHERE player_id = @PlayerId
-            """,
-            new
-            {
-                role,
-                accepting,
-                at = now.ToUnixTimeSeconds(),
-                target.PlayerId,
-            }
-        );
+        // An applicant's membership begins when they are let in; until then the row keeps when they asked. The
+        // target's own request may have taken them elsewhere meanwhile.
+        if (
+            db.Execute(
+                """
+                UPDATE clan_members SET role = @role, joined_at = CASE WHEN @accepting THEN @at ELSE joined_at END
+                WHERE player_id = @PlayerId AND clan_id = @ClanId AND role = @was
+                """,
+                new
+                {
+                    role,
+                    accepting,
+                    at = now.ToUnixTimeSeconds(),
+                    target.PlayerId,
+                    target.ClanId,
+                    was = target.Role,
+                }
+            ) == 0
+        )
+            throw StandsElsewhere();
         RecountScore(db, clan.Id);
         var item =
             accepting ? ChatItems.UserAccepted
@@ -338,9 +347,20 @@ public sealed partial class ClanService(
             || target.Role == ClanRoles.Moderator && actor < ClanRoles.Administrator
         )
             throw new Refusal(ErrorCode.NotAllowed, "The player's rank does not allow this");
+        if (
+            db.Execute(
+                "DELETE FROM clan_members WHERE player_id = @PlayerId AND clan_id = @ClanId AND role = @Role",
+                new
+                {
+                    target.PlayerId,
+                    target.ClanId,
+                    target.Role,
+                }
+            ) == 0
+        )
+            throw StandsElsewhere();
         if (target.Role >= ClanRoles.Member)
             KeepResidentDamage(db, target.PlayerId, target.JoinedAt, clan.Id, now);
-        db.Execute("DELETE FROM clan_members WHERE player_id = @PlayerId", new { target.PlayerId });
         // A declined applicant was never in the clan, and loses nothing.
         if (target.Role >= ClanRoles.Member)
         {
@@ -353,7 +373,7 @@ public sealed partial class ClanService(
 
     private object Score(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        var clan = HeldClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
         if (Membership(db, playerId) is not { Role: >= ClanRoles.Member } member || member.ClanId != clan.Id)
             throw new Refusal(ErrorCode.NotAllowed, "The player is not in this clan");
         var score = PlayerScore(call, "score");
@@ -374,15 +394,13 @@ public sealed partial class ClanService(
         var level = call.Number("level");
         if (level is < 1 or > MaxBadgeLevel || level != Math.Floor(level))
             throw new Refusal(ErrorCode.Refused, $"A badge's level is a whole number from 1 to {MaxBadgeLevel}");
-        var was = db.QuerySingleOrDefault<int?>(
-            "SELECT level FROM player_badges WHERE player_id = @playerId AND badge_id = @badgeId",
-            new { playerId, badgeId }
-        );
-        db.Execute(
+        // Only a level the player had not reached before is written, and is news for the clan.
+        var raised = db.Execute(
             """
             INSERT INTO player_badges VALUES (@playerId, @badgeId, @level)
-            ON CONFLICT (player_id, badge_id) DO UPDATE SET level = max(player_badges.level, excluded.level)
-            """.Replace("max(", db is Npgsql.NpgsqlConnection ? "greatest(" : "max("),
+            ON CONFLICT (player_id, badge_id) DO UPDATE SET level = excluded.level
+            WHERE player_badges.level < excluded.level
+            """,
             new
             {
                 playerId,
@@ -390,8 +408,7 @@ public sealed partial class ClanService(
                 level = (int)level,
             }
         );
-        // A level the player had not reached before is news for the clan.
-        if (level > (was ?? 0))
+        if (raised == 1)
             WriteItem(
                 db,
                 member.ClanId,
@@ -633,7 +650,8 @@ public sealed partial class ClanService(
             }
         );
 
-    private static void AddMember(
+    /// <summary>False for one who stands in a clan already, which a resident asking elsewhere at once may.</summary>
+    private static bool AddMember(
         IDbConnection db,
         long playerId,
         long clanId,
@@ -642,7 +660,10 @@ public sealed partial class ClanService(
         DateTimeOffset now
     ) =>
         db.Execute(
-            "INSERT INTO clan_members (player_id, clan_id, role, score, joined_at) VALUES (@playerId, @clanId, @role, @score, @at)",
+            """
+            INSERT INTO clan_members (player_id, clan_id, role, score, joined_at) VALUES (@playerId, @clanId, @role, @score, @at)
+            ON CONFLICT (player_id) DO NOTHING
+            """,
             new
             {
                 playerId,
@@ -651,7 +672,7 @@ public sealed partial class ClanService(
                 score,
                 at = now.ToUnixTimeSeconds(),
             }
-        );
+        ) == 1;
 
     /// <summary>The clan's score: its members' scores added up.</summary>
     private double RecountScore(IDbConnection db, long clanId)
@@ -664,13 +685,35 @@ public sealed partial class ClanService(
     /// <summary>The clan, the acting player's rank in it and the member acted on, who must be in it.</summary>
     private (ClanRow Clan, int Actor, Member Target) Pair(IDbConnection db, Call call, long playerId)
     {
-        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        var clan = HeldClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
         var actor = RoleIn(db, playerId, clan.Id);
         var targetId = Call.Id(call.Text("player_id"));
         var target = targetId is { } id && id != playerId ? Membership(db, id) : null;
         if (actor < ClanRoles.Member || target is null || target.ClanId != clan.Id)
-            throw new Refusal(ErrorCode.NotAllowed, "Both players must stand in the clan");
+            throw StandsElsewhere();
         return (clan, actor, target);
+    }
+
+    private static Refusal StandsElsewhere() => new(ErrorCode.NotAllowed, "Both players must stand in the clan");
+
+    /// <summary>The clan, read once it is held: what changes its members takes turns.</summary>
+    private ClanRow? HeldClan(IDbConnection db, long? id)
+    {
+        if (id is { } held)
+            Database.Hold(db, Held.Clan, held);
+        return FindClan(db, id);
+    }
+
+    /// <summary>
+    /// The player's standing, read again once its clan is held. One sent away meanwhile, or moved on by a request of
+    /// their own, stands in no clan that is held here.
+    /// </summary>
+    private static Member? HeldMembership(IDbConnection db, long playerId)
+    {
+        var member = Membership(db, playerId);
+        if (member is null || !Database.Hold(db, Held.Clan, member.ClanId))
+            return member;
+        return Membership(db, playerId) is { } now && now.ClanId == member.ClanId ? now : null;
     }
 
     private int RoleIn(IDbConnection db, long playerId, long clanId) =>
@@ -762,6 +805,11 @@ public sealed partial class ClanService(
                 Math.Max(0, (now.ToUnixTimeSeconds() - clan.Created) / Population.ApplicantInterval)
             );
         // Those who came while the clan did not answer went away again.
+        if (Math.Max(clan.ResidentsAsked, due - Population.MostWaiting) >= due)
+            return;
+        // Two looks at once would each let the same residents in: the second reads what the first left.
+        if (Database.Hold(db, Held.Clan, clan.Id))
+            clan = FindClan(db, clan.Id) ?? clan;
         var asked = Math.Max(clan.ResidentsAsked, due - Population.MostWaiting);
         if (asked >= due)
             return;
@@ -774,7 +822,8 @@ public sealed partial class ClanService(
             if (waiting >= Population.MostWaiting || room <= 0 || Membership(db, resident) is not null)
                 continue;
             var score = population.PlayerAt(resident, now)?.Score ?? 0;
-            AddMember(db, resident, clan.Id, ClanRoles.None, score, now);
+            if (!AddMember(db, resident, clan.Id, ClanRoles.None, score, now))
+                continue;
             WriteEvent(db, clan.Id, resident, ChatItems.JoinRequest, now);
             waiting++;
         }

@@ -109,6 +109,22 @@ public sealed class Database : IDisposable
     public static string AnyOf(IDbConnection db, string parameter) =>
         db is NpgsqlConnection ? $"= ANY({parameter})" : $"IN {parameter}";
 
+    /// <summary>
+    /// Holds what <paramref name="id"/> names until the transaction ends: another write that holds it waits till then,
+    /// and what this one reads after is what the last holder left, rows that do not exist yet included. A write holds
+    /// at most its own player and then one clan, in that order, so that no two wait for each other. On SQLite the one
+    /// writer already runs each write after the last: nothing is held, and false says that nothing read before needs
+    /// reading again.
+    /// </summary>
+    public static bool Hold(IDbConnection db, Held kind, long id)
+    {
+        if (db is not NpgsqlConnection)
+            return false;
+        // Each kind in a range of keys of its own, apart from the one that migrations take.
+        db.Execute("SELECT pg_advisory_xact_lock(@key)", new { key = (long)kind << 56 | id & ((1L << 56) - 1) });
+        return true;
+    }
+
     /// <summary>Runs work that writes, in one transaction.</summary>
     public T Transact<T>(Func<IDbConnection, T> work) => TransactAsync(work).GetAwaiter().GetResult();
 
@@ -191,4 +207,11 @@ public sealed class Database : IDisposable
             return result;
         }
     }
+}
+
+/// <summary>What a write can hold with <see cref="Database.Hold"/>.</summary>
+public enum Held
+{
+    Player = 1,
+    Clan = 2,
 }

@@ -1,0 +1,988 @@
+using System.Globalization;
+using Dapper;
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>
+/// Every bound the server keeps, pressed by many requests at once over HTTP, each signed on its own: what is stored
+/// and what is answered stay within it, and no request fails inside the server.
+/// </summary>
+public abstract class ConcurrentBoundsTests : BackendTest
+{
+    public sealed class Sqlite : ConcurrentBoundsTests;
+
+#if POSTGRES
+    public sealed class Postgres : ConcurrentBoundsTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    private const int AtOnce = 16;
+    private const int Rounds = 3;
+
+    // Members that stand in a clan without a game of their own, numbered far from the players the server issues.
+    private static long fillers = 900_000_000;
+
+    private readonly Dictionary<long, (string Id, string Key)> requesters = [];
+
+    private Outsider? outsider;
+
+    private Outsider Them => outsider!;
+
+    private ClientSettings Settings => Server!.Settings;
+
+    /// <summary>One round of a bound: the requests, sent together, and what must hold after them.</summary>
+    private sealed record Round(Func<Outsider.Answer>[] Requests, Action<Outsider.Answer[]> Check);
+
+    private static readonly Dictionary<string, Func<ConcurrentBoundsTests, Round>> Cases = new()
+    {
+        ["joins to a clan of 49"] = test => test.JoinsToANearlyFullClan(),
+        ["applicants accepted into a clan of 49"] = test => test.AcceptsIntoANearlyFullClan(),
+        ["one player joining many clans"] = test => test.OnePlayerJoinsMany(),
+        ["one player founding many clans"] = test => test.OnePlayerFoundsMany(),
+        ["joins to a clan as it is disbanded"] = test => test.JoinsWhileDisbanded(),
+        ["boss blows with one energy"] = test => test.BossBlowsWithOneEnergy(),
+        ["boss blows of a whole clan"] = test => test.BossBlowsOfAClan(),
+        ["spends of one perk point"] = test => test.SpendsOfOnePerkPoint(),
+        ["one report of spheres sent many times"] = test => test.SpheresReportedAgain(),
+        ["a clan's score as its members report"] = test => test.ClanScoreAsMembersReport(),
+        ["arena battles with one energy"] = test => test.ArenaStartsWithOneEnergy(),
+        ["arena energy purchases of a day"] = test => test.ArenaPurchases(),
+        ["the arena chest"] = test => test.ArenaChest(),
+        ["one arena battle's end"] = test => test.ArenaFinishes(),
+        ["an event's reward"] = test => test.EventRewards(),
+        ["a battle's prize"] = test => test.BattlePrizes(),
+        ["one member's gifts to a request"] = test => test.GiftsOfOneMember(),
+        ["a request's fill"] = test => test.RequestFill(),
+        ["one fetch of gifts"] = test => test.GiftFetches(),
+        ["resource requests of one member"] = test => test.ResourceRequests(),
+        ["pings of one member"] = test => test.Pings(),
+        ["posts to the worldwide chat"] = test => test.WorldPosts(),
+        ["badge levels"] = test => test.BadgeLevels(),
+        ["social networks of a player"] = test => test.SocialNetworks(),
+        ["a bonus code on one device"] = test => test.BonusCodes(),
+        ["a referral reward"] = test => test.ReferralRewards(),
+        ["a player's invite link"] = test => test.InviteLinks(),
+    };
+
+    public static TheoryData<string> Bounds => [.. Cases.Keys];
+
+    public override void Dispose()
+    {
+        outsider?.Dispose();
+        base.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Bounds))]
+    public void HoldsWhenPressedAtOnce(string bound)
+    {
+        foreach (var file in new[] { "clan-perks.json", "clan-warehouse.json", "arena.json" })
+            File.Copy(Path.Combine(Application.ContentPath, "server", file), Path.Combine(ServerContent, file));
+        var server = StartServer();
+        outsider = new(server.Settings.Address.Replace("0.0.0.0", "127.0.0.1"), server.Settings);
+        At(ClanService.EventAnchor + 3000 * ClanService.EventPeriod + 3600);
+        for (var round = 0; round < Rounds; round++)
+        {
+            // The limits per sender fill again between rounds.
+            ServerLead += TimeSpan.FromMinutes(3);
+            var (requests, check) = Cases[bound](this);
+            var answers = Fire(requests);
+            Assert.DoesNotContain(answers, answer => answer.Code == (long)ErrorCode.Internal);
+            check(answers);
+        }
+        Assert.DoesNotContain(Logged, line => line.Contains(" failed: ", StringComparison.Ordinal));
+    }
+
+    private Round JoinsToANearlyFullClan()
+    {
+        var clan = Found(NewPlayer(), isPublic: true);
+        Fill(clan, ClanService.Capacity - 2);
+        var joining = Players(AtOnce);
+        return new(
+            [.. joining.Select(player => Join(player, clan, "10"))],
+            answers =>
+            {
+                Assert.Equal(ClanService.Capacity, Members(clan));
+                Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 10));
+            }
+        );
+    }
+
+    private Round AcceptsIntoANearlyFullClan()
+    {
+        var admin = NewPlayer();
+        var clan = Found(admin, isPublic: false);
+        Fill(clan, ClanService.Capacity - 2);
+        var applicants = Fill(clan, AtOnce, role: 0);
+        return new(
+            [
+                .. applicants.Select(applicant =>
+                    Clan(
+                        admin,
+                        "clan-user/promote-user",
+                        before: Text(clan),
+                        actor: "admin_id",
+                        fields: [("clan_id", Text(clan)), ("player_id", Text(applicant))]
+                    )
+                ),
+            ],
+            answers =>
+            {
+                Assert.Equal(ClanService.Capacity, Members(clan));
+                Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 10));
+            }
+        );
+    }
+
+    private Round OnePlayerJoinsMany()
+    {
+        var clans = Players(AtOnce).Select(admin => Found(admin, isPublic: true)).ToList();
+        var player = NewPlayer();
+        return new(
+            [.. clans.Select(clan => Join(player, clan, "10"))],
+            answers =>
+            {
+                Assert.Equal(
+                    1,
+                    Scalar<long>(
+                        "SELECT count(*) FROM clan_members WHERE player_id = @Id",
+                        new { Id = long.Parse(player.Id) }
+                    )
+                );
+                Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 9));
+            }
+        );
+    }
+
+    private Round OnePlayerFoundsMany()
+    {
+        var player = NewPlayer();
+        var id = long.Parse(player.Id);
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(i =>
+                        Clan(
+                            player,
+                            "clan/create",
+                            actor: "clan[player_id]",
+                            fields:
+                            [
+                                ("clan[player_id]", player.Id),
+                                ("clan[title]", $"Clan {i} of {player.Id}"),
+                                ("player[score]", "10"),
+                            ]
+                        )
+                    ),
+            ],
+            answers =>
+            {
+                var founded = Scalar<long>(
+                    "SELECT count(*) FROM clans WHERE title LIKE @like",
+                    new { like = $"% of {player.Id}" }
+                );
+                Assert.Equal(
+                    (1L, 1L),
+                    (
+                        founded,
+                        Scalar<long>("SELECT count(*) FROM clan_members WHERE player_id = @id AND role = 3", new { id })
+                    )
+                );
+                Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 9));
+            }
+        );
+    }
+
+    private Round JoinsWhileDisbanded()
+    {
+        var admin = NewPlayer();
+        var clan = Found(admin, isPublic: true);
+        var joins = Players(AtOnce - 1).Select(player => Join(player, clan, "10"));
+        var disband = Clan(
+            admin,
+            "clan/delete",
+            actor: "admin_id",
+            after: Text(clan),
+            fields: [("clan_id", Text(clan))]
+        );
+        return new(
+            [disband, .. joins],
+            answers =>
+            {
+                Assert.Equal(0, answers[0].Code);
+                Assert.Equal(0, Scalar<long>("SELECT count(*) FROM clan_members WHERE clan_id = @clan", new { clan }));
+                Assert.Equal(AtOnce - 1, answers.Skip(1).Count(answer => answer.Code is 0 or 10));
+            }
+        );
+    }
+
+    private Round BossBlowsWithOneEnergy()
+    {
+        var (admin, clan) = FoundWithMember();
+        var eventId = (int)ClanService.ClanEvent.Latest(Now).Id;
+        Execute(
+            "INSERT INTO boss_energy VALUES (@eventId, @player, 1, @Now)",
+            new
+            {
+                eventId,
+                player = Id(admin),
+                Now,
+            }
+        );
+        return new(
+            [.. Enumerable.Range(0, AtOnce).Select(_ => Clan(admin, "boss/deal-damage", fields: [("damage", "1000")]))],
+            answers =>
+            {
+                Assert.Equal(
+                    0,
+                    Scalar<long>("SELECT energy FROM boss_energy WHERE player_id = @player", new { player = Id(admin) })
+                );
+                Assert.Equal(
+                    1000,
+                    Scalar<long>("SELECT sum(damage) FROM boss_damage WHERE clan_id = @clan", new { clan })
+                );
+                Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 9));
+            }
+        );
+    }
+
+    private Round BossBlowsOfAClan()
+    {
+        var admin = NewPlayer();
+        var clan = Found(admin, isPublic: true);
+        var members = Players(AtOnce);
+        foreach (var member in members)
+            Assert.Equal(0, Join(member, clan, "1")().Code);
+        return new(
+            [.. members.Select(member => Clan(member, "boss/deal-damage", fields: [("damage", "1000")]))],
+            answers =>
+            {
+                Assert.Equal(
+                    AtOnce * 1000,
+                    Scalar<long>("SELECT sum(damage) FROM boss_damage WHERE clan_id = @clan", new { clan })
+                );
+                Assert.All(
+                    members,
+                    member =>
+                        Assert.Equal(
+                            ClanService.MaxEnergy - 1,
+                            Scalar<long>(
+                                "SELECT energy FROM boss_energy WHERE player_id = @id",
+                                new { id = Id(member) }
+                            )
+                        )
+                );
+                Assert.Equal((AtOnce, 0), Codes(answers, 0, 9));
+            }
+        );
+    }
+
+    private Round SpendsOfOnePerkPoint()
+    {
+        var admin = NewPlayer();
+        var clan = Found(admin, isPublic: true);
+        Execute("INSERT INTO clan_spheres VALUES (@clan, 600, 0)", new { clan });
+        return new(
+            [
+                .. Enumerable
+                    .Range(1, AtOnce)
+                    .Select(perk => Clan(admin, "clan/spend-perk", [("perk_id", Text(perk))], after: Text(perk))),
+            ],
+            answers =>
+            {
+                Assert.Equal(
+                    1,
+                    Scalar<long>("SELECT coalesce(sum(level), 0) FROM clan_perks WHERE clan_id = @clan", new { clan })
+                );
+                Assert.Equal(1, Scalar<long>("SELECT spent FROM clan_spheres WHERE clan_id = @clan", new { clan }));
+                Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 9));
+            }
+        );
+    }
+
+    private Round SpheresReportedAgain()
+    {
+        var (admin, clan) = FoundWithMember();
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(_ =>
+                        Clan(
+                            admin,
+                            "clan-user/update-score",
+                            [("clan_id", Text(clan)), ("score", "10"), ("spheres_count", "600")],
+                            after: Text(clan) + "10"
+                        )
+                    ),
+            ],
+            answers =>
+            {
+                Assert.Equal(600, Scalar<long>("SELECT spheres FROM clan_spheres WHERE clan_id = @clan", new { clan }));
+                Assert.Equal((AtOnce, 0), Codes(answers, 0, 9));
+            }
+        );
+    }
+
+    private Round ClanScoreAsMembersReport()
+    {
+        var admin = NewPlayer();
+        var clan = Found(admin, isPublic: true);
+        var members = Players(AtOnce - 1);
+        foreach (var member in members)
+            Assert.Equal(0, Join(member, clan, "1")().Code);
+        return new(
+            [
+                .. members
+                    .Append(admin)
+                    .Select(
+                        (member, i) =>
+                            Clan(
+                                member,
+                                "clan-user/update-score",
+                                [("clan_id", Text(clan)), ("score", Text(100 + i))],
+                                after: Text(clan) + Text(100 + i)
+                            )
+                    ),
+            ],
+            answers =>
+            {
+                Assert.Equal((AtOnce, 0), Codes(answers, 0, 9));
+                Assert.Equal(Enumerable.Range(100, AtOnce).Sum(), Score(clan));
+            }
+        );
+    }
+
+    private Round ArenaStartsWithOneEnergy()
+    {
+        var player = ArenaPlayer("energy = 1, energy_at = @Now");
+        return new(
+            [.. Enumerable.Range(0, AtOnce).Select(_ => Arena(player, "start"))],
+            answers =>
+            {
+                Assert.Equal(0, ArenaColumn(player, "energy"));
+                Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 429));
+            }
+        );
+    }
+
+    private Round ArenaPurchases()
+    {
+        var player = ArenaPlayer("energy = 0, energy_at = @Now");
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(_ => Arena(player, "buy-energy", ("energy_count", "1"), ("buy_type", "0"))),
+            ],
+            answers =>
+            {
+                Assert.Equal(ArenaService.PurchasesPerDay, ArenaColumn(player, "buys"));
+                Assert.Equal(ArenaService.PurchasesPerDay, ArenaColumn(player, "energy"));
+                Assert.Equal(
+                    (ArenaService.PurchasesPerDay, AtOnce - ArenaService.PurchasesPerDay),
+                    Codes(answers, 0, 429)
+                );
+            }
+        );
+    }
+
+    private Round ArenaChest()
+    {
+        var player = ArenaPlayer($"wins = {ArenaService.VictoriesPerChest}");
+        return new(
+            [.. Enumerable.Range(0, AtOnce).Select(_ => Arena(player, "take-reward"))],
+            answers =>
+            {
+                Assert.Equal(0, ArenaColumn(player, "wins"));
+                Assert.Equal(1, answers.Count(answer => answer.Response?["got_reward"]?.GetValue<bool>() == true));
+            }
+        );
+    }
+
+    private Round ArenaFinishes()
+    {
+        var player = ArenaPlayer("points = 0");
+        return new(
+            [.. Enumerable.Range(0, AtOnce).Select(_ => Arena(player, "finish", ("result", "30")))],
+            answers =>
+            {
+                Assert.Equal((30L, 1L), (ArenaColumn(player, "points"), ArenaColumn(player, "wins")));
+                Assert.Equal(
+                    AtOnce,
+                    Scalar<long>("SELECT count(*) FROM arena_battles WHERE attacker_id = @id", new { id = Id(player) })
+                );
+                Assert.Equal(
+                    1,
+                    Scalar<long>(
+                        "SELECT count(*) FROM arena_battles WHERE attacker_id = @id AND win = 1",
+                        new { id = Id(player) }
+                    )
+                );
+            }
+        );
+    }
+
+    private Round EventRewards()
+    {
+        var (admin, _) = FoundWithMember();
+        var ended = Text(ClanService.ClanEvent.Latest(Now).Id - 1);
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(_ => Clan(admin, "events/event-reward", fields: [("event_id", ended)])),
+            ],
+            answers =>
+            {
+                Assert.Equal(
+                    1,
+                    Scalar<long>("SELECT count(*) FROM event_rewards WHERE player_id = @id", new { id = Id(admin) })
+                );
+                Assert.Equal(1, answers.Count(answer => answer.Response?["successful"]?.GetValue<bool>() == true));
+            }
+        );
+    }
+
+    private Round BattlePrizes()
+    {
+        var (admin, clan) = FoundWithMember();
+        Execute("UPDATE clans SET created = 0 WHERE id = @clan", new { clan });
+        var last = new ClanService.ClanBattle(ClanService.ClanBattle.LatestRound(Now) - 1, clan);
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(_ =>
+                        Clan(
+                            admin,
+                            "clan-user/grab-battle-reward",
+                            [("battle_id", Text(last.Id))],
+                            after: Text(last.Id)
+                        )
+                    ),
+            ],
+            answers =>
+            {
+                Assert.Equal(
+                    1,
+                    Scalar<long>("SELECT count(*) FROM battle_rewards WHERE player_id = @id", new { id = Id(admin) })
+                );
+                Assert.Equal(1, answers.Count(answer => answer.Response?["success"]?.GetValue<bool>() == true));
+            }
+        );
+    }
+
+    private Round GiftsOfOneMember()
+    {
+        var (clan, request, givers) = OpenRequest(1);
+        return new(
+            [.. Enumerable.Range(0, AtOnce).Select(_ => Give(givers[0], request))],
+            answers =>
+            {
+                Assert.Equal(
+                    5,
+                    Scalar<long>("SELECT count(*) FROM clan_donations WHERE request_id = @request", new { request })
+                );
+                Assert.Equal(
+                    5,
+                    Scalar<long>(
+                        "SELECT CAST(cur_value AS BIGINT) FROM clan_resource_requests WHERE id = @request",
+                        new { request }
+                    )
+                );
+                Assert.Equal((5, AtOnce - 5), Codes(answers, 0, 13));
+            }
+        );
+    }
+
+    private Round RequestFill()
+    {
+        var (clan, request, givers) = OpenRequest(AtOnce);
+        return new(
+            [.. givers.Select(giver => Give(giver, request))],
+            answers =>
+            {
+                Assert.Equal(
+                    10,
+                    Scalar<long>("SELECT count(*) FROM clan_donations WHERE request_id = @request", new { request })
+                );
+                Assert.Equal(
+                    10,
+                    Scalar<long>(
+                        "SELECT CAST(cur_value AS BIGINT) FROM clan_resource_requests WHERE id = @request",
+                        new { request }
+                    )
+                );
+                Assert.Equal((10, AtOnce - 10), Codes(answers, 0, 13));
+            }
+        );
+    }
+
+    private Round GiftFetches()
+    {
+        var (clan, request, givers) = OpenRequest(1);
+        foreach (var _ in Enumerable.Range(0, 5))
+            Assert.Equal(0, Give(givers[0], request)().Code);
+        var requester = requesters[request];
+        var gifts = Query<long>(
+            "SELECT id FROM clan_donations WHERE request_id = @request ORDER BY id",
+            new { request }
+        );
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(_ =>
+                        Clan(
+                            requester,
+                            "clan-user/grab-resources",
+                            fields: [.. gifts.Select((gift, i) => ($"donations[{i}]", Text(gift)))]
+                        )
+                    ),
+            ],
+            answers =>
+            {
+                Assert.Equal(1, answers.Count(answer => answer.Response?["grabbed"]?.GetValue<bool>() == true));
+                Assert.Equal(
+                    5,
+                    Scalar<long>(
+                        "SELECT count(*) FROM clan_donations WHERE request_id = @request AND grabbed = 1",
+                        new { request }
+                    )
+                );
+            }
+        );
+    }
+
+    private Round ResourceRequests()
+    {
+        var (admin, _) = FoundWithMember();
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(_ =>
+                        Clan(admin, "clan-user/request-resource", fields: [("resource_id", "1"), ("value", "10")])
+                    ),
+            ],
+            answers =>
+            {
+                Assert.Equal(
+                    1,
+                    Scalar<long>(
+                        "SELECT count(*) FROM clan_resource_requests WHERE player_id = @id",
+                        new { id = Id(admin) }
+                    )
+                );
+                Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 429));
+            }
+        );
+    }
+
+    private Round Pings()
+    {
+        var (admin, clan) = FoundWithMember();
+        var receiver = NewPlayer();
+        Assert.Equal(0, Join(receiver, clan, "1")().Code);
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(_ =>
+                        Clan(
+                            admin,
+                            "clan-user/ping",
+                            [("clan_id", Text(clan)), ("receiver_id", receiver.Id)],
+                            after: receiver.Id
+                        )
+                    ),
+            ],
+            answers => Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 429))
+        );
+    }
+
+    private Round WorldPosts()
+    {
+        var player = NewPlayer();
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(i =>
+                        Clan(player, "chat/send", [("country", "de"), ("message", $"Hello {i}")], after: "de")
+                    ),
+            ],
+            answers =>
+            {
+                Assert.Equal(
+                    1,
+                    Scalar<long>("SELECT count(*) FROM world_chat WHERE player_id = @id", new { id = Id(player) })
+                );
+                Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 429));
+            }
+        );
+    }
+
+    private Round BadgeLevels()
+    {
+        var (admin, clan) = FoundWithMember();
+        return new(
+            [
+                .. Enumerable
+                    .Range(1, AtOnce)
+                    .Select(level =>
+                        Clan(
+                            admin,
+                            "clan-user/send-badge",
+                            fields: [("badge_id", "hero_stars"), ("level", Text(level))]
+                        )
+                    ),
+            ],
+            answers =>
+            {
+                Assert.Equal((AtOnce, 0), Codes(answers, 0, 9));
+                Assert.Equal(
+                    AtOnce,
+                    Scalar<long>("SELECT level FROM player_badges WHERE player_id = @id", new { id = Id(admin) })
+                );
+                // Each item tells of a level higher than the one before it.
+                var told = Query<string>(
+                        "SELECT info FROM clan_timeline WHERE clan_id = @clan AND type = 322 ORDER BY id",
+                        new { clan }
+                    )
+                    .Select(info => System.Text.Json.Nodes.JsonNode.Parse(info)!["level"]!.GetValue<int>())
+                    .ToList();
+                Assert.Equal(told.Order().Distinct(), told);
+                Assert.Equal(AtOnce, told[^1]);
+            }
+        );
+    }
+
+    private Round SocialNetworks()
+    {
+        var player = NewPlayer();
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(i =>
+                    {
+                        var fields = Them.Update(
+                            (player.Id, player.Key),
+                            more: [("Player[soc][0][network]", $"net{i}"), ("Player[soc][0][soc_id]", $"id{i}")]
+                        );
+                        return (Func<Outsider.Answer>)(() => Them.Post("game/player/update", fields));
+                    }),
+            ],
+            answers =>
+            {
+                Assert.Equal(
+                    PlayerService.MaxNetworks,
+                    Scalar<long>("SELECT count(*) FROM player_networks WHERE player_id = @id", new { id = Id(player) })
+                );
+                Assert.Equal((PlayerService.MaxNetworks, AtOnce - PlayerService.MaxNetworks), Codes(answers, 0, 413));
+            }
+        );
+    }
+
+    private Round BonusCodes()
+    {
+        File.WriteAllText(Path.Combine(ServerContent, "bonus-codes.json"), "{ \"GOLD\": { \"gold\": 5 } }");
+        var device = ClientSettings.NewSecret(8);
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(_ =>
+                        (Func<Outsider.Answer>)(
+                            () =>
+                                Them.Post(
+                                    "backend/code/use",
+                                    ("kvra_key", Settings.ApiKey),
+                                    ("code", "GOLD"),
+                                    ("udid", device)
+                                )
+                        )
+                    ),
+            ],
+            answers =>
+            {
+                Assert.Equal(
+                    1,
+                    Scalar<long>("SELECT count(*) FROM redeemed_codes WHERE device_id = @device", new { device })
+                );
+                Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 409));
+            }
+        );
+    }
+
+    private Round ReferralRewards()
+    {
+        var player = NewPlayer();
+        Assert.True(ReferralService.Credit(Server!.Database, null, player.Id, Clock.UtcNow + ServerLead));
+        var installation = $"o{player.Id}-0";
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(_ =>
+                    {
+                        var random = ClientSettings.NewSecret(6);
+                        (string, string)[] fields =
+                        [
+                            ("player_id", player.Id),
+                            ("ids[0]", installation),
+                            ("rand_key", random),
+                            (
+                                "key",
+                                Signature.Md5(random + installation + player.Id + player.Key + Settings.ReferralSecret)
+                            ),
+                        ];
+                        return (Func<Outsider.Answer>)(
+                            () => Them.Post("referrals/player/take-reward-for-list", fields)
+                        );
+                    }),
+            ],
+            answers =>
+            {
+                Assert.Equal(1, answers.Count(answer => answer.Response?["reward_count"]?.GetValue<int>() == 1));
+                Assert.Equal(
+                    AtOnce - 1,
+                    answers.Count(answer => answer.Response?["reward_count"]?.GetValue<int>() == 0)
+                );
+            }
+        );
+    }
+
+    private Round InviteLinks()
+    {
+        var player = NewPlayer();
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(_ =>
+                        (Func<Outsider.Answer>)(
+                            () =>
+                                Them.Send(
+                                    new(
+                                        HttpMethod.Get,
+                                        $"{Them.Address}/referrals/player/get-link?player_id={player.Id}"
+                                    )
+                                )
+                        )
+                    ),
+            ],
+            answers =>
+            {
+                Assert.Equal(
+                    1,
+                    Scalar<long>("SELECT count(*) FROM referral_links WHERE player_id = @id", new { id = Id(player) })
+                );
+                Assert.Single(answers.Select(answer => answer.Response?["link"]?.GetValue<string>()).Distinct());
+            }
+        );
+    }
+
+    // ---- Setting the scene
+
+    private long Now => ((DateTimeOffset)(Clock.UtcNow + ServerLead)).ToUnixTimeSeconds();
+
+    private void At(long time) => ServerLead = DateTimeOffset.FromUnixTimeSeconds(time) - Clock.UtcNow;
+
+    /// <summary>A player of the game server, made in its table as a creation would make it.</summary>
+    private (string Id, string Key) NewPlayer() =>
+        Server!.Database.Transact(db =>
+        {
+            var id = Player.NextId(db);
+            var key = ClientSettings.NewSecret();
+            db.Execute("INSERT INTO players (id, private_key, registered_at) VALUES (@id, @key, 0)", new { id, key });
+            return (Text(id), key);
+        });
+
+    private List<(string Id, string Key)> Players(int count) =>
+        [.. Enumerable.Range(0, count).Select(_ => NewPlayer())];
+
+    private long Found((string Id, string Key) admin, bool isPublic)
+    {
+        var answer = Clan(
+            admin,
+            "clan/create",
+            actor: "clan[player_id]",
+            fields:
+            [
+                ("clan[player_id]", admin.Id),
+                ("clan[title]", $"Clan of {admin.Id}"),
+                ("clan[is_public]", isPublic ? "1" : "0"),
+                ("player[score]", "10"),
+            ]
+        )();
+        Assert.Equal(0, answer.Code);
+        return long.Parse(answer.Response!["id"]!.GetValue<string>(), CultureInfo.InvariantCulture);
+    }
+
+    private ((string Id, string Key) Admin, long Clan) FoundWithMember()
+    {
+        var admin = NewPlayer();
+        return (admin, Found(admin, isPublic: true));
+    }
+
+    /// <summary>Members or applicants that the clan holds without a game of their own.</summary>
+    private List<long> Fill(long clan, int count, int role = 1)
+    {
+        var ids = Enumerable.Range(0, count).Select(_ => Interlocked.Increment(ref fillers)).ToList();
+        foreach (var id in ids)
+            Execute(
+                "INSERT INTO clan_members (player_id, clan_id, role, score, joined_at) VALUES (@id, @clan, @role, 1, 0)",
+                new
+                {
+                    id,
+                    clan,
+                    role,
+                }
+            );
+        return ids;
+    }
+
+    /// <summary>An open request of a clan for 10 of resource 1, and members who may give to it.</summary>
+    private (long Clan, long Request, List<(string Id, string Key)> Givers) OpenRequest(int givers)
+    {
+        var (requester, clan) = FoundWithMember();
+        var members = Players(givers);
+        foreach (var member in members)
+            Assert.Equal(0, Join(member, clan, "1")().Code);
+        Assert.Equal(
+            0,
+            Clan(requester, "clan-user/request-resource", fields: [("resource_id", "1"), ("value", "10")])().Code
+        );
+        var request = Scalar<long>(
+            "SELECT id FROM clan_resource_requests WHERE player_id = @id",
+            new { id = Id(requester) }
+        );
+        requesters[request] = requester;
+        return (clan, request, members);
+    }
+
+    private Func<Outsider.Answer> Give((string Id, string Key) giver, long request) =>
+        Clan(
+            giver,
+            "clan-user/give-resource",
+            [("request_id", Text(request)), ("resource_id", "1"), ("value", "1")],
+            after: Text(request)
+        );
+
+    /// <summary>A player who has been to the arena this season, with the season's row then set as given.</summary>
+    private (string Id, string Key) ArenaPlayer(string set)
+    {
+        var player = NewPlayer();
+        Assert.Equal(0, Arena(player, "info")().Code);
+        Execute($"UPDATE arena_players SET {set} WHERE player_id = @id", new { id = Id(player), Now });
+        return player;
+    }
+
+    private long ArenaColumn((string Id, string Key) player, string column) =>
+        Scalar<long>(
+            $"SELECT CAST({column} AS BIGINT) FROM arena_players WHERE player_id = @id",
+            new { id = Id(player) }
+        );
+
+    private long Members(long clan) =>
+        Scalar<long>("SELECT count(*) FROM clan_members WHERE clan_id = @clan AND role >= 1", new { clan });
+
+    private long Score(long clan) =>
+        Scalar<long>("SELECT CAST(score AS BIGINT) FROM clans WHERE id = @clan", new { clan });
+
+    // ---- Requests as a client of its own signs them
+
+    /// <summary>A clan command, signed over what comes before the actor, the actor's id and what comes after.</summary>
+    private Func<Outsider.Answer> Clan(
+        (string Id, string Key) player,
+        string command,
+        (string, string)[] fields,
+        string after = "",
+        string before = "",
+        string actor = "player_id"
+    )
+    {
+        var random = ClientSettings.NewSecret(6);
+        var key = Signature.Md5(before + player.Id + after + random + player.Key + Settings.ClanSecret);
+        (string, string)[] all =
+        [
+            .. fields.Where(field => field.Item1 != actor),
+            (actor, player.Id),
+            ("rand_key", random),
+            ("key", key),
+        ];
+        return () => Them.Post($"clans/{command}", all);
+    }
+
+    private Func<Outsider.Answer> Join((string Id, string Key) player, long clan, string score) =>
+        Clan(player, "clan-user/join-clan", [("clan_id", Text(clan)), ("score", score)], after: Text(clan));
+
+    private Func<Outsider.Answer> Arena(
+        (string Id, string Key) player,
+        string command,
+        params (string, string)[] fields
+    )
+    {
+        var random = ClientSettings.NewSecret(6);
+        (string, string)[] all =
+        [
+            .. fields,
+            ("player_id", player.Id),
+            .. Outsider.Signed(random, random + player.Id + player.Key + Settings.GameSecret),
+        ];
+        return () => Them.Post($"game/pvp-arena/{command}", all);
+    }
+
+    /// <summary>Sends every request at the same moment, each from a thread of its own, and gives the answers in order.</summary>
+    private static Outsider.Answer[] Fire(Func<Outsider.Answer>[] requests)
+    {
+        var answers = new Outsider.Answer[requests.Length];
+        using var gate = new ManualResetEventSlim();
+        var threads = requests
+            .Select(
+                (send, i) =>
+                    new Thread(() =>
+                    {
+                        gate.Wait();
+                        answers[i] = send();
+                    })
+            )
+            .ToList();
+        threads.ForEach(thread => thread.Start());
+        gate.Set();
+        threads.ForEach(thread => thread.Join());
+        return answers;
+    }
+
+    /// <summary>How many answers had each of the two codes, the rest failing the bound's check.</summary>
+    private static (int, int) Codes(Outsider.Answer[] answers, long first, long second)
+    {
+        Assert.All(
+            answers,
+            answer =>
+                Assert.True(
+                    answer.Code == first || answer.Code == second,
+                    $"Answered {answer.Code}: {answer.Raw.Content.ReadAsStringAsync().Result}"
+                )
+        );
+        return (answers.Count(answer => answer.Code == first), answers.Count(answer => answer.Code == second));
+    }
+
+    private T Scalar<T>(string sql, object values) => Server!.Database.Read(db => db.ExecuteScalar<T>(sql, values))!;
+
+    private List<T> Query<T>(string sql, object values) =>
+        Server!.Database.Read(db => db.Query<T>(sql, values).ToList());
+
+    private void Execute(string sql, object values) => Server!.Database.Transact(db => db.Execute(sql, values));
+
+    private static long Id((string Id, string Key) player) => long.Parse(player.Id, CultureInfo.InvariantCulture);
+
+    private static string Text(long number) => number.ToString(CultureInfo.InvariantCulture);
+}
