@@ -372,31 +372,7 @@ public sealed class ArenaService(
     /// <summary>Real players near the player's points who have been to the arena this season, then residents.</summary>
     private object Rivals(IDbConnection db, ArenaRow row, DateTimeOffset now)
     {
-        // The nearest above and below, each read along the index of points, and then the nearest of both.
-        var real = db.Query<(long Id, long Points)>(
-                $"""
-                SELECT * FROM (
-                    SELECT a.player_id, CAST(a.points AS BIGINT) FROM arena_players a JOIN players p ON p.id = a.player_id
-                    WHERE a.season = @Season AND a.points >= @Points AND a.player_id <> @PlayerId AND p.data IS NOT NULL
-                    ORDER BY a.points, a.player_id LIMIT {RealRivals}) above
-                UNION ALL
-                SELECT * FROM (
-                    SELECT a.player_id, CAST(a.points AS BIGINT) FROM arena_players a JOIN players p ON p.id = a.player_id
-                    WHERE a.season = @Season AND a.points < @Points AND a.player_id <> @PlayerId AND p.data IS NOT NULL
-                    ORDER BY a.points DESC, a.player_id LIMIT {RealRivals}) below
-                """,
-                new
-                {
-                    row.Season,
-                    row.PlayerId,
-                    row.Points,
-                }
-            )
-            .Select(entry => (entry.Id, Points: (int)entry.Points))
-            .OrderBy(entry => Math.Abs(entry.Points - row.Points))
-            .ThenBy(entry => entry.Id)
-            .Take(RealRivals)
-            .ToList();
+        var real = NearestReal(db, row.Season, row.PlayerId, row.Points);
         var residents = population.ArenaRivals(
             row.Points,
             RivalsPerRoll - real.Count,
@@ -421,6 +397,37 @@ public sealed class ArenaService(
                 .ToList(),
         };
     }
+
+    /// <summary>
+    /// The real players of the season nearest to <paramref name="points"/>, the lower id first among equals, who have
+    /// played: a few read each way along the index of points, then the nearest of both.
+    /// </summary>
+    public static List<(long Id, int Points)> NearestReal(IDbConnection db, long season, long playerId, int points) =>
+        [
+            .. db.Query<(long Id, long Points)>(
+                    $"""
+                    SELECT * FROM (
+                        SELECT a.player_id, CAST(a.points AS BIGINT) FROM arena_players a JOIN players p ON p.id = a.player_id
+                        WHERE a.season = @season AND a.points >= @points AND a.player_id <> @playerId AND p.data IS NOT NULL
+                        ORDER BY a.points, a.player_id LIMIT {RealRivals}) above
+                    UNION ALL
+                    SELECT * FROM (
+                        SELECT a.player_id, CAST(a.points AS BIGINT) FROM arena_players a JOIN players p ON p.id = a.player_id
+                        WHERE a.season = @season AND a.points < @points AND a.player_id <> @playerId AND p.data IS NOT NULL
+                        ORDER BY a.points DESC, a.player_id LIMIT {RealRivals}) below
+                    """,
+                    new
+                    {
+                        season,
+                        playerId,
+                        points,
+                    }
+                )
+                .Select(entry => (entry.Id, Points: (int)entry.Points))
+                .OrderBy(entry => Math.Abs(entry.Points - points))
+                .ThenBy(entry => entry.Id)
+                .Take(RealRivals),
+        ];
 
     private static (int Current, long At) Energy(ArenaRow row, DateTimeOffset now)
     {

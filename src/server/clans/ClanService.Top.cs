@@ -4,7 +4,11 @@ using Dapper;
 
 namespace Ossmark.Server;
 
-/// <summary>The clan tops: real clans and the population's, by their score or by what their members gained.</summary>
+/// <summary>
+/// The clan tops: real clans and the population's, by their score or by what their members gained. For all time the
+/// real clans are read along the index of their scores, a page with the clans before it and a place as a count of
+/// those ahead; the population's forty are worked out beside them.
+/// </summary>
 public sealed partial class ClanService
 {
     /// <summary>Countries named in the ranking of countries.</summary>
@@ -29,12 +33,28 @@ public sealed partial class ClanService
             : 1;
         var country = call.OptionalText("country") is { Length: > 0 } code ? code : null;
         var own = ClanId(call.OptionalText("clan_id") ?? "");
-        var ranked = Ranked(db, type).Where(clan => country is null || clan.Country == country).ToList();
-        var place = ranked.FindIndex(clan => clan.Id == own) + 1;
-        var rows = page is >= 1 and <= MaxTopPages ? ranked.Skip((page - 1) * PageSize).Take(PageSize) : [];
+        var shown = page is >= 1 and <= MaxTopPages;
+        long place;
+        List<Standing> rows;
+        if (type == Tallies.AllTime)
+        {
+            var residents = ResidentStandings(db, null);
+            place =
+                own is { } id && OwnStanding(db, id, residents) is { } mine && (country ?? mine.Country) == mine.Country
+                    ? Ahead(db, mine, country, residents) + 1
+                    : 0;
+            rows = shown ? First(db, page * PageSize, country, residents) : [];
+        }
+        else
+        {
+            var ranked = Ranked(db, type).Where(clan => country is null || clan.Country == country).ToList();
+            place = ranked.FindIndex(clan => clan.Id == own) + 1;
+            rows = shown ? [.. ranked.Take(page * PageSize)] : [];
+        }
         return new
         {
-            Top = rows.Select(
+            Top = rows.Skip((page - 1) * PageSize)
+                .Select(
                     (clan, index) =>
                         new
                         {
@@ -48,48 +68,157 @@ public sealed partial class ClanService
         };
     }
 
+    /// <summary>The clan's places by score, in the world and in its country.</summary>
+    private (long Place, long LocalPlace) Places(IDbConnection db, ClanRow row)
+    {
+        var residents = ResidentStandings(db, null);
+        var mine = new Standing(row.Id, row.Country, row.Score);
+        return (Ahead(db, mine, null, residents) + 1, Ahead(db, mine, row.Country, residents) + 1);
+    }
+
     /// <summary>The countries whose clans have the most score, the most first.</summary>
     private List<object> CountryTop(IDbConnection db) =>
         [
-            .. Ranked(db, Tallies.AllTime)
-                .Where(clan => clan.Country != "")
-                .GroupBy(clan => clan.Country)
-                .Select(group => (Country: group.Key, Total: group.Sum(clan => clan.Tally)))
+            .. db.Query<(string Country, double Total)>(
+                    "SELECT country, sum(score) FROM clans WHERE country <> '' GROUP BY country"
+                )
+                .Concat(
+                    ResidentStandings(db, null)
+                        .Where(clan => clan.Country != "")
+                        .Select(clan => (clan.Country, Total: clan.Tally))
+                )
+                .GroupBy(entry => entry.Country)
+                .Select(group => (Country: group.Key, Total: group.Sum(entry => entry.Total)))
                 .OrderByDescending(entry => entry.Total)
                 .ThenBy(entry => entry.Country, StringComparer.Ordinal)
                 .Take(TopCountries)
                 .Select(entry => (object)new { entry.Country, entry.Total }),
         ];
 
-    /// <summary>Every clan best first: by its score for all time, else by what its members gained in the period.</summary>
-    private IEnumerable<Standing> Ranked(IDbConnection db, string type)
+    // The clan as it stands by score, real or of the population; none when there is no such clan.
+    private static Standing? OwnStanding(IDbConnection db, long id, List<Standing> residents) =>
+        residents.Find(clan => clan.Id == id)
+        ?? db.QuerySingleOrDefault<(string Country, double Score)?>(
+            "SELECT country, score FROM clans WHERE id = @id",
+            new { id }
+        ) switch
+        {
+            { } found => new Standing(id, found.Country, found.Score),
+            null => null,
+        };
+
+    // Clans ahead of the one by score, among those of the country if one is named: real ones counted along the index,
+    // then the population's, whose ids lie above every real one.
+    private static long Ahead(IDbConnection db, Standing clan, string? country, List<Standing> residents) =>
+        db.ExecuteScalar<long>(
+            $"SELECT count(*) FROM clans WHERE (score > @Tally OR score = @Tally AND id < @Id){(country is null ? "" : " AND country = @country")}",
+            new
+            {
+                clan.Tally,
+                clan.Id,
+                country,
+            }
+        )
+        + residents.Count(other =>
+            (country is null || other.Country == country)
+            && (other.Tally > clan.Tally || other.Tally == clan.Tally && other.Id < clan.Id)
+        );
+
+    // The first clans by score, real ones and the population's together.
+    private static List<Standing> First(IDbConnection db, int count, string? country, List<Standing> residents) =>
+        [
+            .. db.Query<(long Id, string Country, double Score)>(
+                    $"SELECT id, country, score FROM clans{(country is null ? "" : " WHERE country = @country")} ORDER BY score DESC, id LIMIT @count",
+                    new { country, count }
+                )
+                .Select(row => new Standing(row.Id, row.Country, row.Score))
+                .Concat(residents.Where(clan => country is null || clan.Country == country))
+                .OrderByDescending(clan => clan.Tally)
+                .ThenBy(clan => clan.Id)
+                .Take(count),
+        ];
+
+    /// <summary>
+    /// The population's clans by their score for all time, else by what their members gained in the period: their
+    /// own residents and the real players who joined them.
+    /// </summary>
+    private List<Standing> ResidentStandings(IDbConnection db, string? period)
+    {
+        var stored = db.Query<Member>(
+                "SELECT * FROM clan_members WHERE clan_id >= @FirstClanId AND role >= @Member",
+                new { Population.FirstClanId, ClanRoles.Member }
+            )
+            .ToList();
+        var gains = period is null ? null : Gains(db, period, stored);
+        return
+        [
+            .. population.ClanIds.Select(id =>
+            {
+                var clan = population.ClanAt(id)!;
+                var members = clan
+                    .Members.Select(member => ResidentMember(clan, member))
+                    .Where(member => member.Role >= ClanRoles.Member)
+                    .Concat(stored.Where(member => member.ClanId == id))
+                    .ToList();
+                return new Standing(
+                    id,
+                    clan.Country,
+                    gains is null ? members.Sum(member => member.Score) : members.Sum(member => gains(member.PlayerId))
+                );
+            }),
+        ];
+    }
+
+    // What each of the members gained in the period: a resident by the clock, a real player from its tallies.
+    private Func<long, double> Gains(IDbConnection db, string period, IEnumerable<Member> members)
     {
         var now = clock.GetUtcNow();
-        var since = Tallies.Start(type, now);
-        // Every clan's members in one read, where a read for each clan took most of the top's time.
-        var stored = db.Query<Member>("SELECT * FROM clan_members WHERE role >= @Member", new { ClanRoles.Member })
-            .ToLookup(member => member.ClanId);
-        List<Member> Members(long clanId) =>
-            [
-                .. population.ClanAt(clanId) is { } resident
-                    ? resident
-                        .Members.Select(member => ResidentMember(resident, member))
-                        .Where(member => member.Role >= ClanRoles.Member)
-                    : [],
-                .. stored[clanId],
-            ];
-        var clans = db.Query<ClanRow>("SELECT * FROM clans")
-            .Concat(population.ClanIds.Select(id => ResidentRow(population.ClanAt(id)!, Members(id))));
-        if (since is null)
-            return clans
-                .Select(clan => new Standing(clan.Id, clan.Country, clan.Score))
-                .OrderByDescending(clan => clan.Tally)
-                .ThenBy(clan => clan.Id);
-        var real = Tallies.OfAll(db, since);
-        double Gain(long player) =>
+        var since = Tallies.Start(period, now);
+        var real = Tallies
+            .In(period, now, null)
+            .Of(db, members.Select(member => member.PlayerId).Where(player => !population.Contains(player)));
+        return player =>
             population.Contains(player) ? population.Tally(player, since, now) : real.GetValueOrDefault(player);
-        return clans
-            .Select(clan => new Standing(clan.Id, clan.Country, Members(clan.Id).Sum(member => Gain(member.PlayerId))))
+    }
+
+    /// <summary>
+    /// Every clan best first by what its members gained in the period, the lower id first among equals: the real
+    /// members' gains added up in one read of the members and their tallies.
+    /// </summary>
+    private IEnumerable<Standing> Ranked(IDbConnection db, string period)
+    {
+        var now = clock.GetUtcNow();
+        var since = Tallies.Start(period, now);
+        var order = Tallies.In(period, now, null);
+        var real = db.Query<(long ClanId, double Gain)>(
+                $"""
+                SELECT m.clan_id, sum({order.Tally("t")})
+                FROM clan_members m JOIN player_tallies t ON t.player_id = m.player_id
+                WHERE m.role >= @Member AND m.clan_id < @FirstClanId GROUP BY m.clan_id
+                """,
+                new
+                {
+                    order.Start,
+                    ClanRoles.Member,
+                    Population.FirstClanId,
+                }
+            )
+            .ToDictionary(row => row.ClanId, row => row.Gain);
+        // Residents who joined real clans gain by the clock.
+        var joined = db.Query<(long ClanId, long PlayerId)>(
+            "SELECT clan_id, player_id FROM clan_members WHERE role >= @Member AND player_id >= @FirstId AND clan_id < @FirstClanId",
+            new
+            {
+                ClanRoles.Member,
+                Population.FirstId,
+                Population.FirstClanId,
+            }
+        );
+        foreach (var (clanId, playerId) in joined)
+            real[clanId] = real.GetValueOrDefault(clanId) + population.Tally(playerId, since, now);
+        return db.Query<(long Id, string Country)>("SELECT id, country FROM clans")
+            .Select(clan => new Standing(clan.Id, clan.Country, real.GetValueOrDefault(clan.Id)))
+            .Concat(ResidentStandings(db, period))
             .OrderByDescending(clan => clan.Tally)
             .ThenBy(clan => clan.Id);
     }

@@ -864,7 +864,7 @@ public sealed partial class ClanService(
     {
         var list = Members(db, row.Id);
         // A clan's page tells its places in the world and in its country; the lists leave them out.
-        var ranked = members ? Ranked(db, Tallies.AllTime).ToList() : null;
+        var places = members ? Places(db, row) : ((long, long)?)null;
         var amount = list.Count(member => member.Role >= ClanRoles.Member);
         return new(
             Text(row.Id),
@@ -882,13 +882,10 @@ public sealed partial class ClanService(
             PerkLevels(db, row.Id)
         )
         {
-            Place = ranked is null ? null : PlaceOf(ranked, row.Id),
-            LocalPlace = ranked is null ? null : PlaceOf(ranked.Where(clan => clan.Country == row.Country), row.Id),
+            Place = places?.Item1,
+            LocalPlace = places?.Item2,
         };
     }
-
-    private static long PlaceOf(IEnumerable<Standing> ranked, long clanId) =>
-        ranked.TakeWhile(clan => clan.Id != clanId).Count() + 1;
 
     /// <summary>The player's own record, with the battle their clan fights or fought last.</summary>
     private object OwnRecord(IDbConnection db, Member member, DateTimeOffset now)

@@ -49,6 +49,7 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
                     now = now.ToUnixTimeSeconds(),
                 }
             );
+            db.Execute(Tallies.Joining, new { id });
             return id;
         });
         return new { PlayerId = id.ToString(), Privk = key };

@@ -5,8 +5,10 @@ namespace Ossmark.Server;
 
 /// <summary>
 /// The score that the tops rank by, over one of their periods: the whole score, what was gained this week (from
-/// Monday 00:00 UTC, as the arena's seasons count) or today. Real players' gains are read from the score each day
-/// began and ended with; the population's follow from the clock.
+/// Monday 00:00 UTC, as the arena's seasons count) or today. Each real player has a row of tallies, kept up with every
+/// score it reports: the score, and what was gained in the week and on the day of the last report, counted from the
+/// score reported last before them. A gain of another period than the one under way reads as nothing. The
+/// population's tallies follow from the clock.
 /// </summary>
 public static class Tallies
 {
@@ -14,7 +16,7 @@ public static class Tallies
     public const string Weekly = "weekly";
     public const string Daily = "daily";
 
-    // Days kept of each player's scores: more than the longest period needs.
+    // A player whose last report is older than this starts a period afresh from the score it reports next.
     private const int KeptDays = 14;
 
     public static bool IsPeriod(string type) => type is AllTime or Weekly or Daily;
@@ -32,15 +34,33 @@ public static class Tallies
         };
     }
 
-    /// <summary>Keeps the score a player's day began and ended with, and forgets those of long ago.</summary>
+    /// <summary>The row of a player just created, who has gained nothing.</summary>
+    public const string Joining = """
+        INSERT INTO player_tallies (player_id, country, score, week_start, week_gain, day_start, day_gain)
+        VALUES (@id, '', 0, 0, 0, 0, 0)
+        """;
+
+    /// <summary>Takes a player's new score (already written to its row) into its tallies.</summary>
     public static void Record(IDbConnection db, long playerId, double score, DateTimeOffset now) =>
         db.Execute(Recording, Recorded(playerId, score, now));
 
-    /// <summary>The statements of <see cref="Record"/>, for a write that sends them with its own at once.</summary>
+    /// <summary>
+    /// The statement of <see cref="Record"/>, for a write that sends it after its own update of the player at once. A
+    /// period's gain grows by the change from the score last reported, which starts it when it is the first report of
+    /// the period; after a long absence the first report only starts it.
+    /// </summary>
     public const string Recording = """
-        INSERT INTO player_scores (player_id, day, first_score, last_score) VALUES (@playerId, @day, @score, @score)
-        ON CONFLICT (player_id, day) DO UPDATE SET last_score = excluded.last_score;
-        DELETE FROM player_scores WHERE player_id = @playerId AND day < @oldest
+        INSERT INTO player_tallies (player_id, country, score, week_start, week_gain, day_start, day_gain)
+        SELECT id, coalesce(country, ''), score, @week, 0, @day, 0 FROM players WHERE id = @playerId
+        ON CONFLICT (player_id) DO UPDATE SET
+            week_gain = CASE WHEN player_tallies.week_start = excluded.week_start
+                    THEN player_tallies.week_gain + excluded.score - player_tallies.score
+                WHEN player_tallies.day_start >= @oldest THEN excluded.score - player_tallies.score ELSE 0 END,
+            day_gain = CASE WHEN player_tallies.day_start = excluded.day_start
+                    THEN player_tallies.day_gain + excluded.score - player_tallies.score
+                WHEN player_tallies.day_start >= @oldest THEN excluded.score - player_tallies.score ELSE 0 END,
+            week_start = excluded.week_start, day_start = excluded.day_start,
+            score = excluded.score, country = excluded.country
         """;
 
     /// <summary>The values that <see cref="Recording"/> takes.</summary>
@@ -50,37 +70,125 @@ public static class Tallies
         return new
         {
             playerId,
-            day,
             score,
+            day,
+            week = day - (day + 3) % 7,
             oldest = day - KeptDays,
         };
     }
 
-    /// <summary>
-    /// SQL for the tally of the player row <c>p</c> since the day <c>@startDay</c>: the score less the one the day
-    /// before ended with, or the one the first day since began with; a player not seen since has gained nothing.
-    /// </summary>
-    public static string Of(long? start) =>
-        start is null
-            ? "p.score"
-            : """
-                p.score - coalesce(
-                    (SELECT s.last_score FROM player_scores s WHERE s.player_id = p.id AND s.day < @startDay
-                        ORDER BY s.day DESC LIMIT 1),
-                    (SELECT s.first_score FROM player_scores s WHERE s.player_id = p.id AND s.day >= @startDay
-                        ORDER BY s.day LIMIT 1),
-                    p.score)
-                """;
-
-    public static long StartDay(long? start) => (start ?? 0) / 86400;
-
-    /// <summary>Every real player's tally over the period, for the clans that add them up.</summary>
-    public static Dictionary<long, double> OfAll(IDbConnection db, long? start) =>
-        db.Query<(long Id, double Tally)>(
-                $"SELECT p.id, {Of(start)} AS tally FROM players p",
-                new { startDay = StartDay(start) }
-            )
-            .ToDictionary(row => row.Id, row => row.Tally);
+    /// <summary>The real players' order in one period's top, worldwide or of one country.</summary>
+    public static Order In(string period, DateTimeOffset now, string? country) =>
+        new(
+            period is AllTime ? null
+                : period is Weekly ? "week"
+                : "day",
+            (Start(period, now) ?? 0) / 86400,
+            country
+        );
 
     private static long Day(DateTimeOffset now) => now.ToUnixTimeSeconds() / 86400;
+
+    /// <summary>
+    /// The players best first, the lower id first among equals, read along indexes: for all time by the score; for a
+    /// period, those who gained, then everyone who gained nothing by id, then those who lost. A page reads only its
+    /// rows and those before it; a place counts the players ahead.
+    /// </summary>
+    /// <param name="column">The period's columns' prefix, or none for all time.</param>
+    /// <param name="start">The day the period began.</param>
+    public sealed class Order(string? column, long start, string? country)
+    {
+        // One run of rows in the order: which rows, how they are ordered, and their tally (none for nothing gained).
+        private sealed record Run(string Rows, string By, string? Tally, Func<double, bool> Holds);
+
+        private readonly Run[] runs = column is null
+            ? [new("TRUE", "score DESC, player_id", "score", _ => true)]
+            :
+            [
+                new(
+                    $"{column}_start = @Start AND {column}_gain > 0",
+                    $"{column}_gain DESC, player_id",
+                    $"{column}_gain",
+                    tally => tally > 0
+                ),
+                new($"NOT ({column}_start = @Start AND {column}_gain <> 0)", "player_id", null, tally => tally == 0),
+                new(
+                    $"{column}_start = @Start AND {column}_gain < 0",
+                    $"{column}_gain DESC, player_id",
+                    $"{column}_gain",
+                    tally => tally < 0
+                ),
+            ];
+
+        private string Country => country is null ? "" : " AND country = @country";
+
+        /// <summary>The day the period began, which <see cref="Tally"/> takes as <c>@Start</c>.</summary>
+        public long Start => start;
+
+        /// <summary>SQL for the tally of the row <paramref name="alias"/> of player_tallies.</summary>
+        public string Tally(string alias) =>
+            column is null
+                ? $"{alias}.score"
+                : $"CASE WHEN {alias}.{column}_start = @Start THEN {alias}.{column}_gain ELSE 0 END";
+
+        /// <summary>The player's tally, or none when it has no row.</summary>
+        public double? Of(IDbConnection db, long id) =>
+            db.ExecuteScalar<double?>(
+                $"SELECT {Tally("t")} FROM player_tallies t WHERE t.player_id = @id",
+                new { Start, id }
+            );
+
+        /// <summary>The tallies of those of the players that have a row.</summary>
+        public Dictionary<long, double> Of(IDbConnection db, IEnumerable<long> ids) =>
+            db.Query<(long Id, double Tally)>(
+                    $"SELECT t.player_id, {Tally("t")} FROM player_tallies t WHERE t.player_id {Database.AnyOf(db, "@ids")}",
+                    new { Start, ids = ids.ToArray() }
+                )
+                .ToDictionary(row => row.Id, row => row.Tally);
+
+        /// <summary>The real players ahead of the one of <paramref name="id"/> with <paramref name="tally"/>.</summary>
+        public long Ahead(IDbConnection db, long id, double tally)
+        {
+            var mine = Array.FindIndex(runs, run => run.Holds(tally));
+            return runs.Take(mine + 1)
+                .Select(
+                    (run, index) =>
+                        db.ExecuteScalar<long>(
+                            $"SELECT count(*) FROM player_tallies WHERE {run.Rows}{Country}{(index < mine ? "" : run.Tally is null ? " AND player_id < @id" : $" AND ({run.Tally} > @tally OR {run.Tally} = @tally AND player_id < @id)")}",
+                            new
+                            {
+                                Start,
+                                country,
+                                id,
+                                tally,
+                            }
+                        )
+                )
+                .Sum();
+        }
+
+        /// <summary>The first <paramref name="count"/> players, with their tallies.</summary>
+        public List<Standing> First(IDbConnection db, int count)
+        {
+            List<Standing> rows = [];
+            foreach (var run in runs)
+            {
+                if (rows.Count >= count)
+                    break;
+                rows.AddRange(
+                    db.Query<(long Id, double Tally)>(
+                            $"SELECT player_id, {run.Tally ?? "score"} FROM player_tallies WHERE {run.Rows}{Country} ORDER BY {run.By} LIMIT @left",
+                            new
+                            {
+                                Start,
+                                country,
+                                left = count - rows.Count,
+                            }
+                        )
+                        .Select(row => new Standing(row.Id, country ?? "", run.Tally is null ? 0 : row.Tally))
+                );
+            }
+            return rows;
+        }
+    }
 }

@@ -66,11 +66,8 @@ public sealed class TopService(ClientSettings settings, Database database, Popul
             : (int?)null;
         var country = call.OptionalText("country") is { Length: > 0 } code ? code : null;
         var now = clock.GetUtcNow();
-        var since = Tallies.Start(type, now);
-        var residents = population
-            .Standings(since, now)
-            .Where(resident => country is null || resident.Country == country)
-            .ToList();
+        var residents = population.Standings(Tallies.Start(type, now), now, country);
+        var order = Tallies.In(type, now, country);
         // Only the call is taken in the write; the top is read beside it.
         return Player.Authenticate<long, object>(
             database,
@@ -82,38 +79,18 @@ public sealed class TopService(ClientSettings settings, Database database, Popul
             (_, id) => id,
             (db, id) =>
             {
-                var arguments = new
-                {
-                    country,
-                    startDay = Tallies.StartDay(since),
-                    id,
-                };
-                var among = $"(SELECT p.id, p.country, {Tallies.Of(since)} AS tally FROM players p) t";
-                const string Filter = "(@country IS NULL OR t.country = @country)";
-                var mine = db.QuerySingle<double>($"SELECT t.tally FROM {among} WHERE t.id = @id", arguments);
+                var mine = order.Of(db, id) ?? 0;
                 // Residents' ids lie above every real one, so among equals they come after.
-                var ahead =
-                    db.ExecuteScalar<long>(
-                        $"SELECT count(*) FROM {among} WHERE {Filter} AND (t.tally > @mine OR t.tally = @mine AND t.id < @id)",
-                        new
-                        {
-                            arguments.country,
-                            arguments.startDay,
-                            arguments.id,
-                            mine,
-                        }
-                    ) + residents.Count(resident => resident.Tally > mine);
+                var ahead = order.Ahead(db, id, mine) + Population.Above(residents, mine);
                 List<object> top = [];
                 if (page is { } shown && shown < MaxPages)
                 {
-                    var real = db.Query<(long Id, double Tally)>(
-                            $"SELECT t.id, t.tally FROM {among} WHERE {Filter} ORDER BY t.tally DESC, t.id LIMIT {(shown + 1) * PageSize}",
-                            arguments
-                        )
-                        .Select(row => new Standing(row.Id, "", row.Tally));
+                    var count = (shown + 1) * PageSize;
                     top =
                     [
-                        .. real.Concat(residents)
+                        .. order
+                            .First(db, count)
+                            .Concat(residents.Take(count))
                             .OrderByDescending(row => row.Tally)
                             .ThenBy(row => row.Id)
                             .Skip(shown * PageSize)

@@ -10,28 +10,49 @@ public sealed record Standing(long Id, string Country, double Tally);
 public sealed partial class Population
 {
     private readonly Lock topsGate = new();
-    private readonly Dictionary<long, (long Minute, IReadOnlyList<Standing> Rows)> standings = [];
+    private readonly Dictionary<long, (long Minute, Dictionary<string, List<Standing>> Rows)> standings = [];
 
-    /// <summary>The residents best first (the lower id first among equals), worked out once a minute.</summary>
-    public IReadOnlyList<Standing> Standings(long? since, DateTimeOffset now)
+    /// <summary>
+    /// The residents best first (the lower id first among equals), of one country or of all, worked out once a minute.
+    /// </summary>
+    public IReadOnlyList<Standing> Standings(long? since, DateTimeOffset now, string? country = null)
     {
         var minute = now.ToUnixTimeSeconds() / 60;
         lock (topsGate)
         {
-            if (standings.TryGetValue(since ?? -1, out var cached) && cached.Minute == minute)
-                return cached.Rows;
-            IReadOnlyList<Standing> rows =
-            [
-                .. Enumerable
-                    .Range(0, Count)
-                    .Select(offset => FirstId + offset)
-                    .Select(id => new Standing(id, PlayerAt(id, now)!.Country ?? "", Tally(id, since, now)))
-                    .OrderByDescending(row => row.Tally)
-                    .ThenBy(row => row.Id),
-            ];
-            standings[since ?? -1] = (minute, rows);
-            return rows;
+            if (!standings.TryGetValue(since ?? -1, out var cached) || cached.Minute != minute)
+                standings[since ?? -1] = cached = (minute, Rank(since, now));
+            return cached.Rows.GetValueOrDefault(country ?? "") ?? [];
         }
+    }
+
+    /// <summary>How many of <paramref name="rows"/>, best first, have more than <paramref name="tally"/>.</summary>
+    public static int Above(IReadOnlyList<Standing> rows, double tally)
+    {
+        var (low, high) = (0, rows.Count);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            (low, high) = rows[middle].Tally > tally ? (middle + 1, high) : (low, middle);
+        }
+        return low;
+    }
+
+    // Every resident under "" and each under its country, best first.
+    private Dictionary<string, List<Standing>> Rank(long? since, DateTimeOffset now)
+    {
+        var all = Enumerable
+            .Range(0, Count)
+            .Select(offset => FirstId + offset)
+            .Select(id => new Standing(id, PlayerAt(id, now)!.Country ?? "", Tally(id, since, now)))
+            .OrderByDescending(row => row.Tally)
+            .ThenBy(row => row.Id)
+            .ToList();
+        var rows = all.Where(row => row.Country != "")
+            .GroupBy(row => row.Country)
+            .ToDictionary(group => group.Key, group => group.ToList());
+        rows[""] = all;
+        return rows;
     }
 
     /// <summary>The resident's score, or the levels climbed since <paramref name="since"/>.</summary>

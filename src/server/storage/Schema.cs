@@ -228,6 +228,14 @@ public static class Schema
         ),
         // When a player's game last reported to the server, which the clans' member lists tell.
         Both("ALTER TABLE players ADD COLUMN last_seen BIGINT NOT NULL DEFAULT 0"),
+        // The tops read each player's tallies from a narrow row kept up as the score changes, in the order of an index:
+        // the score, and what was gained in the week and on the day of the last report. The tallies under way are
+        // taken over from the scores each day began and ended with, which are no longer kept. The arena's rivals and
+        // the clans' places are read along indexes in the order their answers give.
+        KeptTallies(
+            sqliteToday: "(CAST(strftime('%s', 'now') AS INTEGER) / 86400)",
+            postgresToday: "CAST(floor(extract(epoch FROM now()) / 86400) AS BIGINT)"
+        ),
     ];
 
     public static int Latest => Steps.Length;
@@ -254,6 +262,51 @@ public static class Schema
     }
 
     private static Step Both(string sql) => new(sql, sql);
+
+    // The step that brings in the kept-up tallies, with each engine's words for the number of today's day.
+    private static Step KeptTallies(string sqliteToday, string postgresToday)
+    {
+        static Step For(string today) =>
+            Typed(
+                $$"""
+                CREATE TABLE player_tallies (
+                    player_id {LONG} PRIMARY KEY, country TEXT NOT NULL, score {REAL} NOT NULL,
+                    week_start {LONG} NOT NULL, week_gain {REAL} NOT NULL, day_start {LONG} NOT NULL, day_gain {REAL} NOT NULL);
+                INSERT INTO player_tallies (player_id, country, score, week_start, week_gain, day_start, day_gain)
+                SELECT p.id, coalesce(p.country, ''), p.score, l.last - (l.last + 3) % 7, p.score - coalesce(
+                        (SELECT s.last_score FROM player_scores s WHERE s.player_id = p.id AND s.day < l.week
+                            ORDER BY s.day DESC LIMIT 1),
+                        (SELECT s.first_score FROM player_scores s WHERE s.player_id = p.id AND s.day >= l.week
+                            ORDER BY s.day LIMIT 1),
+                        p.score),
+                    l.last, p.score - coalesce(
+                        (SELECT s.last_score FROM player_scores s WHERE s.player_id = p.id AND s.day < l.today
+                            ORDER BY s.day DESC LIMIT 1),
+                        (SELECT s.first_score FROM player_scores s WHERE s.player_id = p.id AND s.day >= l.today
+                            ORDER BY s.day LIMIT 1),
+                        p.score)
+                FROM players p JOIN (
+                    SELECT q.id, coalesce((SELECT max(s.day) FROM player_scores s WHERE s.player_id = q.id), 0) AS last,
+                        {{today}} AS today, {{today}} - ({{today}} + 3) % 7 AS week
+                    FROM players q) l ON l.id = p.id;
+                DROP TABLE player_scores;
+                CREATE INDEX player_tallies_by_score ON player_tallies (score DESC, player_id);
+                CREATE INDEX player_tallies_by_country_score ON player_tallies (country, score DESC, player_id);
+                CREATE INDEX player_tallies_by_week ON player_tallies (week_start, week_gain DESC, player_id);
+                CREATE INDEX player_tallies_by_country_week ON player_tallies (country, week_start, week_gain DESC, player_id);
+                CREATE INDEX player_tallies_by_day ON player_tallies (day_start, day_gain DESC, player_id);
+                CREATE INDEX player_tallies_by_country_day ON player_tallies (country, day_start, day_gain DESC, player_id);
+                CREATE INDEX player_tallies_by_country ON player_tallies (country, player_id);
+                CREATE INDEX arena_players_by_points_up ON arena_players (season, points, player_id);
+                CREATE INDEX arena_players_by_points_down ON arena_players (season, points DESC, player_id);
+                DROP INDEX arena_players_by_points;
+                CREATE INDEX clans_by_rank ON clans (score DESC, id);
+                CREATE INDEX clans_by_country_rank ON clans (country, score DESC, id);
+                DROP INDEX clans_by_score;
+                """
+            );
+        return new(For(sqliteToday).Sqlite, For(postgresToday).Postgres);
+    }
 
     /// <summary>One text for both engines, with {ID} for a numbered key, {LONG} for a 64-bit whole number and {REAL}.</summary>
     private static Step Typed(string sql) =>

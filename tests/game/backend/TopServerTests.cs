@@ -83,6 +83,43 @@ public abstract class TopServerTests : BackendTest
     }
 
     [Fact]
+    public void APeriodsTopHoldsThoseWhoGainedThenThoseWhoGainedNothingThenThoseWhoLost()
+    {
+        // Created in this order, so that ids rise from ann to eve.
+        var (ann, bob, cat, dan, eve) = (
+            Register(10, "zz"),
+            Register(10, "zz"),
+            Register(10, "zz"),
+            Register(10, "zz"),
+            Register(10, "zz")
+        );
+        (LocalPlayer Player, double Score)[] reports = [(cat, 7), (dan, 13), (ann, 11), (ann, 13), (eve, 9), (eve, 10)];
+        foreach (var (player, score) in reports)
+            Update(player, score);
+
+        var page = Top(bob, 0, Tallies.Weekly, "zz").PlayersList;
+        Assert.Equal(
+            [(ann.Id, 3.0), (dan.Id, 3.0), (bob.Id, 0.0), (eve.Id, 0.0), (cat.Id, -3.0)],
+            page.Select(row => (row.PlayerId, row.Score))
+        );
+        LocalPlayer[] players = [ann, bob, cat, dan, eve];
+        foreach (var (row, index) in page.Select((row, index) => (row, index)))
+        {
+            Assert.Equal(index + 1, row.Place);
+            var own = Top(players.Single(player => player.Id == row.PlayerId), -1, Tallies.Weekly, "zz").LocalUserInfo;
+            Assert.Equal((row.Place, row.Score), (own.Place, own.Score));
+        }
+
+        // The next week everyone starts again from nothing, in the order of their ids.
+        ServerLead += TimeSpan.FromDays(7);
+        Assert.Equal(
+            [ann.Id, bob.Id, cat.Id, dan.Id, eve.Id],
+            Top(bob, 0, Tallies.Weekly, "zz").PlayersList.Select(row => row.PlayerId)
+        );
+        Assert.Equal(3, Top(cat, -1, Tallies.Weekly, "zz").LocalUserInfo.Place);
+    }
+
+    [Fact]
     public void ANewNameIsWhatOthersReadOfThePlayersRowInTheTop()
     {
         var (ann, bob) = (Register(7, "xx"), Register(5, "xx"));
