@@ -34,6 +34,8 @@ public sealed class CrowdTests
             Assert.True((int)played["limited"]! == 0, run.Output);
             var checks = played["checks"]!;
             Assert.True((int)checks["messages"]! > 0 && (int)checks["gifts"]! > 0, run.Output);
+            // Each member takes the reward of the event that ended before the run, and asks again.
+            Assert.Equal(40, (int)checks["eventRewards"]!);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Ossmark.Tools;
@@ -68,12 +69,34 @@ internal sealed class CallTally
                 })
         );
 
+    /// <summary>Every call as it was counted, to be added to another tally in another process.</summary>
+    public string Written() => JsonSerializer.Serialize(calls);
+
+    /// <summary>Adds the calls of another tally, as <see cref="Written"/> gave them.</summary>
+    public void Add(string written)
+    {
+        foreach (var (name, other) in JsonSerializer.Deserialize<Dictionary<string, Call>>(written)!)
+        {
+            var call = calls.GetOrAdd(name, _ => new());
+            lock (call)
+            {
+                call.Times.AddRange(other.Times);
+                (call.Refused, call.Limited, call.Failed) = (
+                    call.Refused + other.Refused,
+                    call.Limited + other.Limited,
+                    call.Failed + other.Failed
+                );
+                call.Reasons.AddRange(other.Reasons.Take(Reasons - call.Reasons.Count));
+            }
+        }
+    }
+
     private sealed class Call
     {
-        public List<double> Times { get; } = [];
+        public List<double> Times { get; init; } = [];
         public int Refused { get; set; }
         public int Limited { get; set; }
         public int Failed { get; set; }
-        public List<string> Reasons { get; } = [];
+        public List<string> Reasons { get; init; } = [];
     }
 }

@@ -52,6 +52,7 @@ internal sealed class CrowdMember(
     public CallTally Tally { get; set; } = new();
     public int Index => index;
     public string Id => id;
+    public string Key => key;
     public string? ClanId { get; set; }
 
     /// <summary>The arena points that the server last answered with.</summary>
@@ -60,8 +61,8 @@ internal sealed class CrowdMember(
     /// <summary>The texts of the messages the server said it took.</summary>
     public List<string> Messages { get; } = [];
 
-    /// <summary>The boss damage the server said it took.</summary>
-    public long Damage { get; private set; }
+    /// <summary>The boss damage the server said it took, with what the crowd had dealt before it began.</summary>
+    public long Damage { get; set; }
 
     /// <summary>What the server said this member gave, and what it handed over to this member's requests.</summary>
     public double Given { get; private set; }
@@ -78,6 +79,10 @@ internal sealed class CrowdMember(
     public int PaidTwice { get; private set; }
 
     private readonly List<int> rewarded = [];
+
+    /// <summary>What the server said it took from this member, for the end checks.</summary>
+    public MemberOutcome Outcome =>
+        new(id, Points, Messages, Damage, Given, Grabbed, Victories, Chests, EventRewards, PaidTwice);
 
     public static string Text(int member, int message) => $"crowd {member}/{message}, a word to the clan";
 
@@ -199,7 +204,7 @@ internal sealed class CrowdMember(
     private async Task EventReward()
     {
         var events = await Call<EventsData>("events/get", (done, fail) => Clans.GetEventsInfo(id, key, done, fail));
-        if (events?.HistoryEvents.FirstOrDefault() is not { } ended)
+        if (events?.HistoryEvents.MaxBy(item => item.eventId) is not { } ended)
             return;
         var again = rewarded.Contains(ended.eventId);
         if (!again && !ended.canTakeReward)
@@ -422,3 +427,17 @@ internal sealed class CrowdMember(
         return await answer.Task;
     }
 }
+
+/// <summary>What the server said it took from one member of the crowd.</summary>
+internal sealed record MemberOutcome(
+    string Id,
+    int? Points,
+    List<string> Messages,
+    long Damage,
+    double Given,
+    double Grabbed,
+    int Victories,
+    int Chests,
+    int EventRewards,
+    int PaidTwice
+);

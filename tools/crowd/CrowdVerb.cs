@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Dapper;
 using Fernhollow.Common;
 using Fernhollow.GameCore;
+using Ossmark.Desktop;
 using Ossmark.Server;
 
 namespace Ossmark.Tools;
@@ -49,6 +52,9 @@ internal sealed partial class CrowdVerb : Verb
         DefaultValueFactory = _ => Environment.GetEnvironmentVariable("OSSMARK_TEST_POSTGRES"),
     };
 
+    // A share of the crowd's players, played in a process of its own; the file tells whom and when.
+    private readonly Option<string?> share = new("--share") { Hidden = true };
+
     public CrowdVerb()
         : base("crowd", "Plays a crowd of players on one server, on PostgreSQL and on SQLite, and checks what it kept.")
     {
@@ -57,6 +63,7 @@ internal sealed partial class CrowdVerb : Verb
         Add(pause);
         Add(postgres);
         Add(SeedOption);
+        Add(share);
     }
 
     protected override void Run(ParseResult arguments, Report report)
@@ -80,6 +87,11 @@ internal sealed partial class CrowdVerb : Verb
                         token
                     ),
             };
+        if (arguments.GetValue(share) is { } plan)
+        {
+            PlayShare(plan, report);
+            return;
+        }
         report["clients"] = count;
         report["seconds"] = playing.TotalSeconds;
 
@@ -128,17 +140,11 @@ internal sealed partial class CrowdVerb : Verb
         var inClans = members.Count(m => m.ClanId is not null);
         if (inClans < count)
             report.Error($"{engine}: {count - inClans} of {count} players are in no clan");
+        FoughtLastEvent(servers[0].Data, postgres, members);
 
-        // The first seconds, while the players come in, open connections and warm the servers, are not measured.
-        var warming = Stopwatch.GetTimestamp();
-        var started = warming + (long)(WarmUp.TotalSeconds * Stopwatch.Frequency);
-        var deadline = started + (long)(playing.TotalSeconds * Stopwatch.Frequency);
-        var tally = new CallTally { CountFrom = started };
-        foreach (var member in members)
-            member.Tally = tally;
-        var busy = Pump(Task.WhenAll(members.Select(m => m.Play(deadline, rest, WarmUp))), WarmUp + playing);
-        var took = Stopwatch.GetElapsedTime(started);
-        var share = busy / Stopwatch.GetElapsedTime(warming);
+        // The players play in processes of their own, a main thread each, so that the crowd keeps up with them.
+        var tally = new CallTally();
+        var (outcomes, took, busy) = PlayShares(servers, members, playing, rest, seed, tally, report, engine);
         foreach (var server in servers)
             server.Stop();
 
@@ -149,7 +155,7 @@ internal sealed partial class CrowdVerb : Verb
             Console.WriteLine(
                 $"  {call, -26} {f!["perSecond"], 10} {f["p99Ms"], 8} {f["refused"], 8} {f["limited"], 8}"
             );
-        var checks = Check(servers[0].Data, postgres, members);
+        var checks = Check(servers[0].Data, postgres, outcomes);
         if (tally.Failed + setUp.Failed > 0)
             report.Error($"{engine}: {tally.Failed + setUp.Failed} calls had no answer or failed on the server");
         foreach (var fault in Faults)
@@ -162,12 +168,203 @@ internal sealed partial class CrowdVerb : Verb
             ["refused"] = tally.Refused,
             ["limited"] = tally.Limited,
             ["perSecond"] = Math.Round(tally.Answered / took.TotalSeconds),
-            // The share of the run that the crowd's one main thread spent in its frames, where every answer is read.
-            ["clientBusy"] = Math.Round(share, 2),
+            ["shares"] = (members.Count + ShareSize - 1) / ShareSize,
+            // The share of the run that the busiest of the crowd's main threads spent in its frames.
+            ["clientBusy"] = Math.Round(busy, 2),
             ["calls"] = figures,
             ["setUp"] = setUp.Figures(formed),
             ["checks"] = checks,
         };
+    }
+
+    /// <summary>
+    /// Gives each member a blow at the boss of the last event that ended, enough for its clan to pass a level, as the
+    /// crowd would have dealt it that week: the event's reward is then theirs to take, once.
+    /// </summary>
+    private static void FoughtLastEvent(string data, string? postgres, List<CrowdMember> members)
+    {
+        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var latest = ClanService.ClanEvent.Latest(now);
+        var ended = latest.Ended(now) ? latest : ClanService.ClanEvent.Numbered(latest.Id - 1);
+        var damage = ClanService.LevelsOf(ClanService.BossOf(ended))[0];
+        using var database = new Database(data, postgres);
+        database.Transact(db =>
+            db.Execute(
+                "INSERT INTO boss_damage VALUES (@Event, @Clan, @Player, @Damage)",
+                members
+                    .Where(m => m.ClanId is not null)
+                    .Select(m => new
+                    {
+                        Event = ended.Id,
+                        Clan = long.Parse(m.ClanId!, CultureInfo.InvariantCulture),
+                        Player = long.Parse(m.Id, CultureInfo.InvariantCulture),
+                        Damage = damage,
+                    })
+            )
+        );
+        foreach (var member in members.Where(m => m.ClanId is not null))
+            member.Damage += damage;
+    }
+
+    /// <summary>
+    /// Plays the members in shares, each in a process of its own that starts them at the same moment, and gathers
+    /// their calls into <paramref name="tally"/>: what each member was told, how long the play took and the busiest
+    /// share's time in its frames.
+    /// </summary>
+    private static (List<MemberOutcome>, TimeSpan Took, double Busy) PlayShares(
+        List<BenchedServer> servers,
+        List<CrowdMember> members,
+        TimeSpan playing,
+        TimeSpan rest,
+        int seed,
+        CallTally tally,
+        Report report,
+        string engine
+    )
+    {
+        var folder = Directory.CreateTempSubdirectory("ossmark-crowd-");
+        try
+        {
+            return PlayShares(folder.FullName, servers, members, playing, rest, seed, tally, report, engine);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static (List<MemberOutcome>, TimeSpan Took, double Busy) PlayShares(
+        string folder,
+        List<BenchedServer> servers,
+        List<CrowdMember> members,
+        TimeSpan playing,
+        TimeSpan rest,
+        int seed,
+        CallTally tally,
+        Report report,
+        string engine
+    )
+    {
+        // Late enough for every process to have started and made its players.
+        var startsAt = DateTimeOffset.UtcNow.AddSeconds(5).ToUnixTimeMilliseconds();
+        var shares = members
+            .Chunk(ShareSize)
+            .Select(
+                (chunk, index) =>
+                {
+                    var plan = Path.Combine(folder, $"share-{index}.json");
+                    File.WriteAllText(
+                        plan,
+                        JsonSerializer.Serialize(
+                            new SharePlan(
+                                index,
+                                seed,
+                                startsAt,
+                                playing.TotalSeconds,
+                                rest.TotalSeconds,
+                                [.. servers.Select(s => new ServerPlan(s.SettingsFile, s.Address))],
+                                [
+                                    .. chunk.Select(m => new MemberPlan(
+                                        m.Index,
+                                        m.Id,
+                                        m.Key,
+                                        m.Index % servers.Count,
+                                        m.ClanId,
+                                        m.Damage
+                                    )),
+                                ]
+                            )
+                        )
+                    );
+                    return Task.Run(() => RunShare(plan, index, report, engine));
+                }
+            )
+            .ToList();
+        var outcomes = Task.WhenAll(shares).GetAwaiter().GetResult().OfType<ShareOutcome>().ToList();
+        if (outcomes.Count < shares.Count)
+            throw new HarnessException($"{engine}: {shares.Count - outcomes.Count} of the crowd's shares did not end");
+        foreach (var outcome in outcomes)
+            tally.Add(outcome.Calls);
+        return (
+            [.. outcomes.SelectMany(outcome => outcome.Members)],
+            TimeSpan.FromSeconds(outcomes.Max(outcome => outcome.Took)),
+            outcomes.Max(outcome => outcome.Busy)
+        );
+    }
+
+    private static async Task<ShareOutcome?> RunShare(string plan, int index, Report report, string engine)
+    {
+        var start = ThisProgram.StartInfo(["crowd", "--share", plan]);
+        (start.RedirectStandardOutput, start.RedirectStandardError) = (true, true);
+        // The players allocate for every answer, as a server does: under the game's small young generation they
+        // would be collected dozens of times a second.
+        start.Environment["DOTNET_GCgen0MaxBudget"] = "10000000";
+        using var process = Process.Start(start)!;
+        var output = await Task.WhenAll(
+            process.StandardOutput.ReadToEndAsync(),
+            process.StandardError.ReadToEndAsync()
+        );
+        await process.WaitForExitAsync();
+        var written = plan + ".out";
+        if (process.ExitCode != 0 || !File.Exists(written))
+        {
+            report.Error($"{engine}: share {index} of the crowd failed: {string.Concat(output).Trim()}");
+            return null;
+        }
+        return JsonSerializer.Deserialize<ShareOutcome>(await File.ReadAllTextAsync(written));
+    }
+
+    /// <summary>Plays one share of the crowd as its plan says, and writes beside the plan what came of it.</summary>
+    private static void PlayShare(string file, Report report)
+    {
+        var plan = JsonSerializer.Deserialize<SharePlan>(File.ReadAllText(file))!;
+        FrameLoop.Reset(plan.Seed * 31 + plan.Share);
+        var warehouse =
+            WarehouseContent.Load(Path.Combine(Application.ContentPath, "server"))
+            ?? throw new HarnessException("The server's content has no resource sharing");
+        var members = plan
+            .Members.Select(m => new CrowdMember(
+                m.Index,
+                m.Id,
+                m.Key,
+                Settings(plan.Servers[m.Server], m.Index),
+                warehouse,
+                plan.Seed
+            )
+            {
+                ClanId = m.ClanId,
+                Damage = m.Damage,
+            })
+            .ToList();
+        var wait = DateTimeOffset.FromUnixTimeMilliseconds(plan.StartsAt) - DateTimeOffset.UtcNow;
+        if (wait > TimeSpan.Zero)
+            Thread.Sleep(wait);
+
+        // The first seconds, while the players come in, open connections and warm the servers, are not measured.
+        var warming = Stopwatch.GetTimestamp();
+        var started = warming + (long)(WarmUp.TotalSeconds * Stopwatch.Frequency);
+        var playing = TimeSpan.FromSeconds(plan.Seconds);
+        var deadline = started + (long)(playing.TotalSeconds * Stopwatch.Frequency);
+        var tally = new CallTally { CountFrom = started };
+        foreach (var member in members)
+            member.Tally = tally;
+        var busy = Pump(
+            Task.WhenAll(members.Select(m => m.Play(deadline, TimeSpan.FromSeconds(plan.Pause), WarmUp))),
+            WarmUp + playing
+        );
+        var took = Stopwatch.GetElapsedTime(started);
+        File.WriteAllText(
+            file + ".out",
+            JsonSerializer.Serialize(
+                new ShareOutcome(
+                    tally.Written(),
+                    took.TotalSeconds,
+                    busy / Stopwatch.GetElapsedTime(warming),
+                    [.. members.Select(m => m.Outcome)]
+                )
+            )
+        );
+        report["players"] = members.Count;
     }
 
     /// <summary>The crowd's players, made and given a squad a few at a time from loopback addresses of their own.</summary>
@@ -209,7 +406,14 @@ internal sealed partial class CrowdVerb : Verb
         [
             .. players.Select(
                 (p, i) =>
-                    new CrowdMember(i, p.Id, p.Key, Settings(servers[i % servers.Count], i), warehouse, seed)
+                    new CrowdMember(
+                        i,
+                        p.Id,
+                        p.Key,
+                        Settings(new(servers[i % servers.Count].SettingsFile, servers[i % servers.Count].Address), i),
+                        warehouse,
+                        seed
+                    )
                     {
                         Tally = tally,
                     }
@@ -221,7 +425,7 @@ internal sealed partial class CrowdVerb : Verb
     /// A player's settings for one server: the shared secrets, and that server's port at a loopback address of the
     /// player's own, which the connections are sent from.
     /// </summary>
-    private static ServiceSettings Settings(BenchedServer server, int player)
+    private static ServiceSettings Settings(ServerPlan server, int player)
     {
         var file = JSONNode.Parse(File.ReadAllText(server.SettingsFile));
         var own = new UriBuilder(server.Address) { Host = $"127.1.{player / 250}.{2 + player % 250}" };
@@ -255,7 +459,7 @@ internal sealed partial class CrowdVerb : Verb
     }
 
     /// <summary>What the database holds against what the server answered each player.</summary>
-    private static JsonObject Check(string data, string? postgres, List<CrowdMember> members)
+    private static JsonObject Check(string data, string? postgres, List<MemberOutcome> members)
     {
         using var database = new Database(data, postgres);
         var stored = database.Read(db => db.Query<string>("SELECT info FROM clan_timeline").ToList());
@@ -298,7 +502,7 @@ internal sealed partial class CrowdVerb : Verb
             .Where(g => g.Grabbed)
             .GroupBy(g => g.Asker)
             .ToDictionary(g => g.Key, g => g.Sum(gift => gift.Value));
-        bool Differs(Dictionary<long, double> stored, CrowdMember m, double answered) =>
+        bool Differs(Dictionary<long, double> stored, MemberOutcome m, double answered) =>
             Math.Abs(stored.GetValueOrDefault(long.Parse(m.Id)) - answered) > 1e-6;
         var answered = members.SelectMany(m => m.Messages).ToHashSet();
         return new()
@@ -346,6 +550,25 @@ internal sealed partial class CrowdVerb : Verb
         "grabsWrong",
         "requestsTorn",
     ];
+
+    // Players in one process, whose main thread keeps up with them.
+    private const int ShareSize = 250;
+
+    private sealed record ServerPlan(string SettingsFile, string Address);
+
+    private sealed record MemberPlan(int Index, string Id, string Key, int Server, string? ClanId, long Damage);
+
+    private sealed record SharePlan(
+        int Share,
+        int Seed,
+        long StartsAt,
+        double Seconds,
+        double Pause,
+        List<ServerPlan> Servers,
+        List<MemberPlan> Members
+    );
+
+    private sealed record ShareOutcome(string Calls, double Took, double Busy, List<MemberOutcome> Members);
 
     [GeneratedRegex(@"crowd \d+/\d+,")]
     private static partial Regex Said { get; }

@@ -23,7 +23,7 @@ internal sealed class ServerBenchVerb : Verb
     private readonly Option<string> before = new("--before")
     {
         Description = "The commit whose server to compare with.",
-        DefaultValueFactory = _ => "f43ec4c",
+        DefaultValueFactory = _ => "d98061b1",
     };
 
     private readonly Option<string?> postgres = new("--postgres")
