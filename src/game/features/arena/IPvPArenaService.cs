@@ -21,6 +21,9 @@ public interface IPvPArenaService : IRestorableEnergy
     int PlayerLeague { get; }
     int PlayerPoints { get; }
 
+    /// <summary>The points after a battle that changed them by this much; never below 0.</summary>
+    int GetBattlePoints(int scoreChange);
+
     /// <summary>The play time of the next free refresh of the rivals.</summary>
     long RefreshTime { get; }
     ReadOnlyReactiveProperty<bool> IsSeasonEnd { get; }

@@ -140,4 +140,20 @@ public class ArenaTests : FlowTest
 
         Assert.True(player.SquadPower > before, $"{player.SquadPower} after {before}");
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheResultShowsThePointsThatTheBattleChangesAndADefeatAtNoneCostsNothing(bool isWin)
+    {
+        var arena = DI.Require<IPvPArenaService>();
+        Assert.Equal(0, arena.PlayerPoints);
+        var model = new PvPEndBattleViewModel(isWin, [], arena, Battleground);
+        Await(() =>
+            DI.Require<IRouterService>()
+                .OpenAsync(RoutKeys.PvpArena.endBattle, (RoutArgKeys.PvpArena.EndBattle.data, model))
+        );
+        var slot = Assert.IsType<PvPEndBattleCanvas>(TopScreen).Owner.GetInChildren<BattlePointsSlot>()!;
+        Assert.Equal(isWin ? $"+{arena.CurrentLeagueData!.WonPoints}" : "-0", slot.Text);
+    }
 }

@@ -18,18 +18,25 @@ public partial class PvPEndBattleCanvas
             Box(new Shape(Theme.Scrim.WithAlpha(0), Theme.Scrim)).AlongBottom(170),
             Use(BattleState.Victory(withEffect: false), out winState),
             Use(BattleState.Defeat(), out loseState),
-            Row(
-                    12,
-                    Card(playerInfoView.Element.Width(160)),
-                    Column(2, Text("PvpArena/POINTS").Small().Outlined(), Use(out battlePointsSlot).Size(84, 34))
-                        .Width(90),
-                    Card(rivalInfoView.Element.Width(160))
+            // One column from the bottom up, so that the reward keeps clear of the button and the cards.
+            Column(
+                    6,
+                    Row(
+                            12,
+                            Card(playerInfoView.Element.Width(160)),
+                            Column(
+                                    2,
+                                    Text("PvpArena/POINTS").Small().Outlined(),
+                                    Use(out battlePointsSlot).Size(84, 34)
+                                )
+                                .Width(90),
+                            Card(rivalInfoView.Element.Width(160))
+                        )
+                        .Loose(),
+                    Use(out rewardSlot).Size(56),
+                    MainButton(Text("PvpArena/TO_ARENA").Font(Theme.TitleText), out toMenu).Size(160, 42)
                 )
                 .Loose()
-                .At(Anchor.LowerCenter, 0, 100),
-            Use(out rewardSlot).Size(56).At(Anchor.LowerCenter, 0, 50),
-            MainButton(Text("PvpArena/TO_ARENA").Font(Theme.TitleText), out toMenu)
-                .Size(160, 42)
                 .At(Anchor.LowerCenter, 0, 9)
         );
 }

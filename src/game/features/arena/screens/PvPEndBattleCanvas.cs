@@ -15,8 +15,8 @@ public sealed partial class PvPEndBattleCanvas : UICanvas
         loseState.SetStatus(!viewModel.IsWin);
         playerInfoView.Init(viewModel.PlayerInfo);
         rivalInfoView.Init(viewModel.RivalInfo);
-        var league = viewModel.PvPArenaService.CurrentLeagueData;
-        battlePointsSlot.SetData(viewModel.IsWin, league?.WonPoints ?? 0, league?.LostPoints ?? 0);
+        var change = viewModel.BattlePointsReward;
+        battlePointsSlot.SetData(viewModel.IsWin, change, -change);
         rewardSlot.SetActive(viewModel.Rewards.Count > 0);
         if (viewModel.Rewards.Count > 0)
             rewardSlot.Init(viewModel.Rewards[0], "");

@@ -28,8 +28,14 @@ public sealed class PvPEndBattleViewModel(
     public IPvPUserViewModel? RivalInfo { get; } = service.RivalViewModel;
     public IPvPArenaService PvPArenaService => service;
 
-    /// <summary>The points the battle won or lost, by the league's rules.</summary>
-    public int BattlePointsReward => service.CurrentLeagueData?.GetPoints(IsWin) ?? 0;
+    /// <summary>
+    /// The points that the battle changes, by the league's rules: a defeat costs no more than the player holds, as
+    /// the points never fall below 0.
+    /// </summary>
+    public int BattlePointsReward =>
+        service.CurrentLeagueData is { } league
+            ? service.GetBattlePoints(league.GetPoints(IsWin)) - service.PlayerPoints
+            : 0;
 
     protected override async Task GoBack()
     {
