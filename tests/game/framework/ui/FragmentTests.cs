@@ -73,6 +73,7 @@ public class FragmentTests : InterfaceTest
     public void TheScrollButtonServesTheTopFragmentAlsoAfterAnotherCoveredIt()
     {
         Push("a");
+        Assert.False(ScrollOffered);
         var list = Shown<ScrollView>()[0];
         list.VerticalPosition = 0;
         Step();
@@ -88,9 +89,18 @@ public class FragmentTests : InterfaceTest
         Assert.False(ScrollOffered);
     }
 
-    // The button stays on screen, and only works when scrolling up is offered.
-    private bool ScrollOffered =>
-        Assert.Single(Shown<ScrollButtonControl>()).Owner.AllInChildren<Button>().Single().Interactable;
+    // The button stays on screen, and only works, and is only seen, when scrolling up is offered.
+    private bool ScrollOffered
+    {
+        get
+        {
+            Settle();
+            var button = Assert.Single(Shown<ScrollButtonControl>()).Owner.AllInChildren<Button>().Single();
+            var seen = TreeState.Of(button.Owner.AllInChildren<Graphic>().First().Owner).Alpha;
+            Assert.Equal(button.Interactable ? 1 : 0, seen, 0.01f);
+            return button.Interactable;
+        }
+    }
 
     [Fact]
     public void TheFirstLoaderAndTheFirstErrorStay()
