@@ -92,6 +92,9 @@ internal sealed class ClanPageShots : Shots
         player.UpdateWeeklyScore(TimeModule.ActualTime);
         Play("tap CLANS_TAB_INFO", "wait 1", "tap CLANS_TAB_MEMBERS", "wait 1");
         Shot("members-weekly");
+        // A member raised to moderator, whose ping still counts down, keeps the row within the list.
+        Play("tap UserCellController[2]", "wait 1", "tap \"Raise to moderator\"", "wait 3");
+        Shot("members-promoted");
         Play("tap UserCellController[2]", "wait 1");
         Play("tap \"Send from the clan\"", "wait \"will leave the clan\" 5", "wait 1");
         Shot("kick", "missing text");

@@ -59,8 +59,10 @@ public partial class UserCellController
                             IconText(Layer(Layer().As(out sphereImage)).Size(12), Text(out weeklySpheresText).Small())
                                 .As(out sphereRoot)
                         )
-                        .Width(74),
-                    Text(out joinDateText).Small().Prose().OneLine().Width(84)
+                        .Width(74)
+                        .MinWidth(60),
+                    // The time in the clan wraps onto a second line where a moderator's mark and a ping take its room.
+                    Text(out joinDateText).Small().Prose().Width(84).MinWidth(50)
                 )
             )
             .Height(48)
