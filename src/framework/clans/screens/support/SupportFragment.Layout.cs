@@ -20,6 +20,7 @@ public partial class SupportFragment
                     "CLANS_SUPPORT_TITLE",
                     Text("CLANS_SUPPORT_DESCRIPTION").Prose(),
                     Panel(
+                        // The name made from the player's id, by which support finds the player whatever name was chosen.
                         NamedRow("CLANS_SUPPORT_PLAYER", Text(out playerIdText).OneLine()),
                         NamedRow("CLANS_SUPPORT_GAME_VERSION", Text(out gameVersionText).OneLine()),
                         NamedRow(Text(out osVersionLabel), Text(out osVersionText).OneLine()),
