@@ -42,14 +42,10 @@ internal sealed class ClanPageShots : Shots
             Play("tap \"Later\"", "wait 1");
         Play("tap CLANS_OPEN_CLAN", "wait ClanInfoFragment 10", "wait 2");
         Shot("members");
-        // One's own row opens one's profile.
-        Play(
-            "tap UserCellController",
-            "wait ProfileFragment 10",
-            "wait 1",
-            "key Escape",
-            "wait gone ProfileFragment 10"
-        );
+        // One's own row opens one's profile, whose window with its clan and badges keeps its ribbon on the screen.
+        Play("tap UserCellController", "wait ProfileFragment 10", "wait 1");
+        Shot("own-profile");
+        Play("key Escape", "wait gone ProfileFragment 10");
         Play("tap CLANS_TAB_INFO", "wait 1");
         Shot("about");
         // The clan's upgrades: every perk for its administrator, and the sheet of one.

@@ -20,6 +20,8 @@ public partial class ProfileCard
         badgeContainer = null!,
         badgePlaceholderContainer = null!;
 
+    // The portrait is no taller than the five lines beside it, which the player's own profile in a clan fills, so
+    // that the profile's window keeps its title ribbon on the screen.
     protected override Element Build() =>
         Row(
                 12,
@@ -35,7 +37,7 @@ public partial class ProfileCard
                             ),
                         Text(out nicknameText).Heading().Outlined().OneLine().NoTags().AlongBottom(22, 8)
                     )
-                    .Size(150, 150),
+                    .Size(150, 136),
                 Column(
                         5,
                         NamedRow(
