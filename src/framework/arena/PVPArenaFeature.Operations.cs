@@ -27,7 +27,7 @@ public sealed partial class PVPArenaFeature
             return new(SeasonEndedError);
         var win = battleResult == PVPArenaBattleResult.Win;
         var result = await Synchronizer.EndBattle(enemyId, win, points, enemyPoints);
-        if (result.Success)
+        if (result.Success || IsKept(result))
         {
             AnalyticsExtension.PVPEventBattle(Defaults.AnalyticsAdapter, enemyPoints, battleResult);
             AfterBattle(win);
@@ -41,10 +41,17 @@ public sealed partial class PVPArenaFeature
         if (!Active)
             return new(SeasonEndedError);
         var result = await Synchronizer.EndBattleWithInfiniteEnergy(points);
-        if (result.Success)
+        if (result.Success || IsKept(result))
             AfterBattle(win);
         return result;
     }
+
+    /// <summary>
+    /// A battle's end that failed so that the arena keeps it and sends it again at its next synchronisation: it
+    /// counts here as taken, since the server takes it then.
+    /// </summary>
+    public static bool IsKept(AsyncResult<PVPArenaState> result) =>
+        !result.Success && UnsentBattleEnd.SendsAgain(result.ErrorCodeOrDefault);
 
     public Task<AsyncResult> TakeRewardAsync() => Synchronizer.TakeReward();
 

@@ -153,7 +153,10 @@ public sealed partial class PVPArenaFeature(PVPArenaFeatureConfig config)
         chronometer = featureStorage.Chronometer();
         localization = featureStorage.GetFeature<LocalizationFeature>();
         alerts = featureStorage.GetFeature<IAlertPresenter>();
-        synchronizer = new(config, coreDefaults, chronometer, featureStorage.GameServer().Connection);
+        synchronizer = new(config, coreDefaults, chronometer, featureStorage.GameServer().Connection)
+        {
+            Unsent = () => state.UnsentBattleEnds,
+        };
         coreDefaults.OnGameConnectedToCore += OnGameConnected;
         Succeed(onSuccess);
     }

@@ -43,6 +43,9 @@ public sealed class PVPArenaSeasonState : IPVPArenaSeasonState
     public int CurrentShownPoints { get; set; }
     public PVPArenaOfflineState? OfflineBattles { get; set; }
 
+    /// <summary>The battles' ends that the server may not have taken yet, in the order they were fought.</summary>
+    public List<UnsentBattleEnd> UnsentBattleEnds { get; } = [];
+
     /// <summary>Play time at which the battles fought while away were last shown; not saved.</summary>
     public long RecentOfflineBattlesAlertTime { get; set; }
 
@@ -84,6 +87,8 @@ public sealed class PVPArenaSeasonState : IPVPArenaSeasonState
             node["current_shown_league"] = shown;
         if (OfflineBattles is { } offline)
             node["offline_battles"] = offline.ToJson();
+        if (UnsentBattleEnds.Count > 0)
+            node["unsent_battle_ends"] = new JSONArray(UnsentBattleEnds.Select(end => end.ToJson()));
         return node;
     }
 
@@ -107,6 +112,9 @@ public sealed class PVPArenaSeasonState : IPVPArenaSeasonState
         };
         state.pendingLeagueRewards.AddRange(node["pending_rewards"].Items.Select(item => item.AsInt));
         state.receivedLeagueRewards.AddRange(node["received_rewards"].Items.Select(item => item.AsInt));
+        state.UnsentBattleEnds.AddRange(
+            node["unsent_battle_ends"].Items.Select(UnsentBattleEnd.FromJson).OfType<UnsentBattleEnd>()
+        );
         foreach (var (key, value) in node["win_chest_end_time_by_league"].Members)
             if (int.TryParse(key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var league))
                 state.winChestEndTimeByLeague[league] = value.AsLong;

@@ -1,4 +1,5 @@
 using Fernhollow.GameServer;
+using Fernhollow.Utils;
 
 namespace Fernhollow.GameCore.Features.PVPArena;
 
@@ -20,6 +21,8 @@ public sealed class PVPArenaSynchronizer(
     private long currentSyncTime;
     private bool synchronizing;
     private bool autoSyncStarted;
+    private Task<bool>? sendingUnsent;
+    private readonly List<UnsentBattleEnd> ownUnsent = [];
 
     public event PVPArenaSynchronizedEventHandler? Synchronized;
     public event PVPArenaEnergyUpdatedEventHandler? EnergyUpdated;
@@ -28,6 +31,13 @@ public sealed class PVPArenaSynchronizer(
     public PVPArenaState? ActualState { get; private set; }
     public PVPArenaEnergyState? EnergyState { get; private set; }
     public PVPArenaEnemyCollection? EnemyCollection { get; private set; }
+
+    /// <summary>Where the battles' ends that the server may not have taken are kept; the feature saves them.</summary>
+    public Func<List<UnsentBattleEnd>> Unsent
+    {
+        get => field ?? (() => ownUnsent);
+        init;
+    }
 
     public long CurrentTime => chronometer.ActualTime;
     public bool SyncTimerElapsed => currentSyncTime + config.SyncInterval < CurrentTime;
@@ -64,6 +74,12 @@ public sealed class PVPArenaSynchronizer(
 
         var completion = new Completion<AsyncResult<PVPArenaState>>();
         (currentSyncCompletionSource, currentSyncIsCut, synchronizing) = (completion, isCut, true);
+        // What the server has not taken yet goes first, so that the state asked for holds it.
+        if (Unsent().Count > 0)
+        {
+            await SendUnsent();
+            synchronizing = true;
+        }
         connection.GetPVPArenaInfo(
             PlayerId,
             PlayerKey,
@@ -91,24 +107,78 @@ public sealed class PVPArenaSynchronizer(
         await Enemies(connection.PVPArenaRollEnemies, "RollEnemies");
 
     public Task<AsyncResult<PVPArenaState>> EndBattle(string enemyId, bool win, int points, int enemyPoints) =>
-        EndBattle(
-            (onSuccess, onFail) =>
-                connection.PVPArenaBattleFinish(
-                    PlayerId,
-                    PlayerKey,
-                    enemyId,
-                    win,
-                    points,
-                    enemyPoints,
-                    onSuccess,
-                    onFail
-                )
-        );
+        Report(new(Security.GetRandKey(), points, enemyId, win, enemyPoints));
 
     public Task<AsyncResult<PVPArenaState>> EndBattleWithInfiniteEnergy(int points) =>
+        Report(new(Security.GetRandKey(), points));
+
+    /// <summary>
+    /// Sends a battle's end after those still unsent, in the order fought, since each names the total the one before
+    /// reached. One that the server may take yet (<see cref="UnsentBattleEnd.SendsAgain"/>) is kept, and meanwhile the
+    /// state holds its total, from which the next battle counts on; its failure is still the result.
+    /// </summary>
+    private async Task<AsyncResult<PVPArenaState>> Report(UnsentBattleEnd end)
+    {
+        var earlier = Unsent().Count == 0 || await SendUnsent();
+        var result = earlier ? await Send(end) : new(0, "An earlier battle's end waits to be sent");
+        if (!result.Success && UnsentBattleEnd.SendsAgain(result.ErrorCodeOrDefault) && !string.IsNullOrEmpty(PlayerId))
+        {
+            Unsent().Add(end);
+            ActualState?.PlayerPoints = end.Points;
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Sends the kept ends one after another until one fails so that it is kept; true when none is left. An end that
+    /// the server refuses is gone: it was taken before, or can never be. One sending runs at a time.
+    /// </summary>
+    private Task<bool> SendUnsent()
+    {
+        return sendingUnsent is { IsCompleted: false } running ? running : sendingUnsent = Run();
+
+        async Task<bool> Run()
+        {
+            // Without a player nothing can be sent, and nothing is given up.
+            if (string.IsNullOrEmpty(PlayerId))
+                return false;
+            while (Unsent() is [var end, ..] kept)
+            {
+                var result = await Send(end);
+                if (!result.Success && UnsentBattleEnd.SendsAgain(result.ErrorCodeOrDefault))
+                    return false;
+                kept.Remove(end);
+            }
+            return true;
+        }
+    }
+
+    private Task<AsyncResult<PVPArenaState>> Send(UnsentBattleEnd end) =>
         EndBattle(
             (onSuccess, onFail) =>
-                connection.PVPArenaInfiniteEnergyBattleFinish(PlayerId, PlayerKey, points, onSuccess, onFail)
+            {
+                if (end.EnemyId is { } enemy)
+                    connection.PVPArenaBattleFinish(
+                        PlayerId,
+                        PlayerKey,
+                        enemy,
+                        end.Win,
+                        end.Points,
+                        end.EnemyPoints,
+                        onSuccess,
+                        onFail,
+                        end.RandKey
+                    );
+                else
+                    connection.PVPArenaInfiniteEnergyBattleFinish(
+                        PlayerId,
+                        PlayerKey,
+                        end.Points,
+                        onSuccess,
+                        onFail,
+                        end.RandKey
+                    );
+            }
         );
 
     public async Task<AsyncResult> TakeReward()

@@ -375,6 +375,46 @@ public abstract class ArenaFeatureTests : BackendTest
     }
 
     [Fact]
+    public void WinsThatDoNotReachTheServerCountAtOnceAndOnItOnceTheyAreSentAgainAfterARestart()
+    {
+        var before = Await(Arena.SynchronizeStateAsync(false, false)).PlayerPoints;
+        StopServer();
+        var won = before + Leagues.LeagueOf(before).WonPoints;
+        Assert.Equal(0, Await(Arena.EndBattleWithInfiniteEnergyAsync(true, won), expectFailure: true).Code);
+        // The next battle counts on from the first, and waits behind it.
+        Assert.Equal((won, 1), (Arena.ActualState!.PlayerPoints, Arena.Season.VictoryCount));
+        var second = won + Leagues.LeagueOf(won).WonPoints;
+        Await(Arena.EndBattleWithInfiniteEnergyAsync(true, second), expectFailure: true);
+        Assert.Equal(2, Arena.Season.UnsentBattleEnds.Count);
+        Assert.True(Features.Save().Save());
+
+        StartServer();
+        Start();
+        var state = Await(Arena.SynchronizeStateAsync(false, false));
+        Assert.Equal((second, 2), (state.PlayerPoints, state.BattlesHistory.Count));
+        Assert.Empty(Arena.Season.UnsentBattleEnds);
+    }
+
+    [Fact]
+    public void ABattlesEndThatTheServerTookThoughItsAnswerWasLostCountsOnce()
+    {
+        var before = Await(Arena.SynchronizeStateAsync(false, false)).PlayerPoints;
+        var won = before + Leagues.LeagueOf(before).WonPoints;
+        var key = Fernhollow.Utils.Security.GetRandKey();
+        Fetch<PVPArenaState>(
+            (done, fail) =>
+                Features
+                    .GameServer()
+                    .Connection.PVPArenaInfiniteEnergyBattleFinish(player.Id, player.PrivateKey, won, done, fail, key)
+        );
+        Arena.Season.UnsentBattleEnds.Add(new(key, won));
+
+        var state = Await(Arena.SynchronizeStateAsync(false, true));
+        Assert.Equal((won, 1), (state.PlayerPoints, state.BattlesHistory.Count));
+        Assert.Empty(Arena.Season.UnsentBattleEnds);
+    }
+
+    [Fact]
     public void ACurrencyRowBuysEnergyOnTheServerThenTakesExactlyItsPriceAndReportsOnce()
     {
         var energy = Await(Arena.SynchronizeStateAsync(false, false)).EnergyState!;

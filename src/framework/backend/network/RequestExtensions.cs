@@ -11,10 +11,13 @@ public interface IConnectionDataProvider
 /// <summary>The fields that every server of the game expects in the same form.</summary>
 public static class RequestExtensions
 {
-    /// <summary>Adds a random key and the digest of that key, the text and the secret.</summary>
-    public static void Sign(this NetworkRequest request, string text, string secret)
+    /// <summary>
+    /// Adds a random key and the digest of that key, the text and the secret. A request sent again gives the random key
+    /// it was first sent with, so that a server which took it then refuses it now.
+    /// </summary>
+    public static void Sign(this NetworkRequest request, string text, string secret, string? random = null)
     {
-        var random = Security.GetRandKey();
+        random ??= Security.GetRandKey();
         request.AddRequestValue("rand_key", random);
         request.AddRequestValue("key", Security.GetMD5Hash(random + text + secret, Security.MD5Format.Lower));
     }

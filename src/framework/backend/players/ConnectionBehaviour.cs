@@ -159,7 +159,8 @@ public sealed class ConnectionBehaviour(IConnectionDataProvider dataProvider) : 
         int points,
         int enemyPoints,
         Block<PVPArenaState>? onSuccess,
-        FailBlock? onFail
+        FailBlock? onFail,
+        string? randKey = null
     ) =>
         Finish(
             playerId,
@@ -172,7 +173,8 @@ public sealed class ConnectionBehaviour(IConnectionDataProvider dataProvider) : 
                 ["enemy_score"] = enemyPoints,
             },
             onSuccess,
-            onFail
+            onFail,
+            randKey
         );
 
     public void PVPArenaInfiniteEnergyBattleFinish(
@@ -180,8 +182,9 @@ public sealed class ConnectionBehaviour(IConnectionDataProvider dataProvider) : 
         string? privateKey,
         int points,
         Block<PVPArenaState>? onSuccess,
-        FailBlock? onFail
-    ) => Finish(playerId, privateKey, new() { ["result"] = points }, onSuccess, onFail);
+        FailBlock? onFail,
+        string? randKey = null
+    ) => Finish(playerId, privateKey, new() { ["result"] = points }, onSuccess, onFail, randKey);
 
     public void PVPArenaBuyEnergy(
         string? playerId,
@@ -255,8 +258,18 @@ public sealed class ConnectionBehaviour(IConnectionDataProvider dataProvider) : 
         string? privateKey,
         JSONObject fields,
         Block<PVPArenaState>? onSuccess,
-        FailBlock? onFail
-    ) => Arena("pvp-arena/finish", playerId, privateKey, fields, new PVPArenaStateConverter(onSuccess), onFail);
+        FailBlock? onFail,
+        string? randKey
+    ) =>
+        Arena(
+            "pvp-arena/finish",
+            playerId,
+            privateKey,
+            fields,
+            new PVPArenaStateConverter(onSuccess),
+            onFail,
+            randKey: randKey
+        );
 
     // Every arena call names the player and is signed with its id and private key.
     private void Arena<T>(
@@ -266,7 +279,8 @@ public sealed class ConnectionBehaviour(IConnectionDataProvider dataProvider) : 
         JSONObject fields,
         DataConverter<T> converter,
         FailBlock? onFail,
-        int timeout = 10
+        int timeout = 10,
+        string? randKey = null
     )
     {
         if (string.IsNullOrEmpty(playerId))
@@ -278,7 +292,7 @@ public sealed class ConnectionBehaviour(IConnectionDataProvider dataProvider) : 
         request.RequestTimeout = timeout;
         request.AddRequestValue("player_id", playerId);
         request.AddRequestValue(fields);
-        request.Sign(playerId + privateKey, Secret);
+        request.Sign(playerId + privateKey, Secret, randKey);
         Send(request);
     }
 

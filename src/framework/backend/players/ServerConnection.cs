@@ -118,7 +118,8 @@ public sealed class ServerConnection : IConnectionDataProvider
         int points,
         int enemyPoints,
         Block<PVPArenaState>? onSuccess,
-        FailBlock? onFail
+        FailBlock? onFail,
+        string? randKey = null
     ) =>
         behaviour.PVPArenaBattleFinish(
             playerId,
@@ -128,17 +129,22 @@ public sealed class ServerConnection : IConnectionDataProvider
             points,
             enemyPoints,
             onSuccess,
-            onFail
+            onFail,
+            randKey
         );
 
-    /// <summary>Under infinite energy the result is the player's new point total.</summary>
+    /// <summary>
+    /// Under infinite energy the result is the player's new point total. A battle's end sent again gives the random key
+    /// it was first signed with, and the server takes it once.
+    /// </summary>
     public void PVPArenaInfiniteEnergyBattleFinish(
         string? playerId,
         string? privateKey,
         int points,
         Block<PVPArenaState>? onSuccess,
-        FailBlock? onFail
-    ) => behaviour.PVPArenaInfiniteEnergyBattleFinish(playerId, privateKey, points, onSuccess, onFail);
+        FailBlock? onFail,
+        string? randKey = null
+    ) => behaviour.PVPArenaInfiniteEnergyBattleFinish(playerId, privateKey, points, onSuccess, onFail, randKey);
 
     public void PVPArenaBuyEnergy(
         string? playerId,

@@ -1,3 +1,6 @@
+using Fernhollow.Chronometer;
+using Fernhollow.GameCore.Features.PVPArena;
+using Fernhollow.GameServer;
 using Fernhollow.Store;
 using Ossmark.Game.Army;
 using Ossmark.Game.Battleground;
@@ -56,8 +59,8 @@ public sealed partial class PvPArenaService
     public int GetBattlePoints(int scoreChange) => Math.Max(PlayerPoints + scoreChange, 0);
 
     /// <summary>
-    /// Records a battle once, however often it is asked: the server's answer comes first, and a result that it did
-    /// not take changes nothing here.
+    /// Records a battle once, however often it is asked: the server's answer comes first, and a result that it refused
+    /// changes nothing here. One that did not reach it counts at once, as the arena sends it again until it is taken.
     /// </summary>
     public async Task<bool> BattleResult(bool isWin)
     {
@@ -69,13 +72,16 @@ public sealed partial class PvPArenaService
         var scoreChange = league.GetPoints(isWin);
         var points = GetBattlePoints(scoreChange);
         var result = await arenaFeature.EndBattleWithInfiniteEnergyAsync(isWin, points);
-        if (!result.Success)
+        if (!result.Success && !PVPArenaFeature.IsKept(result))
         {
             Toast("PvpArena/RESULT_FAILED", NotificationType.Warning);
             return false;
         }
         PlayerViewModel?.UpdateBattlePoints(points);
-        if (arenaFeature.ActualState?.BattlesHistory.FirstOrDefault() is not { } entry || rival is null)
+        PVPArenaBattleHistoryItem? entry = result.Success
+            ? arenaFeature.ActualState?.BattlesHistory.FirstOrDefault()
+            : new("", rival?.Id ?? "", points, TimeModule.ActualTime, scoreChange, true);
+        if (entry is null || rival is null)
             return true;
         state.PvPCache.AddToHistory(rival, entry, scoreChange);
         if (isWin)
