@@ -185,9 +185,7 @@ public sealed partial class ClanService(
                 created = now.ToUnixTimeSeconds(),
             }
         );
-        // An application elsewhere lapses.
-        db.Execute("DELETE FROM clan_members WHERE player_id = @playerId", new { playerId });
-        AddMember(db, playerId, clanId, ClanRoles.Administrator, PlayerScore(call), now);
+        Enter(db, playerId, clanId, ClanRoles.Administrator, PlayerScore(call), now);
         return Record(db, FindClan(db, clanId)!, members: true);
     }
 
@@ -262,9 +260,7 @@ public sealed partial class ClanService(
             throw new Refusal(ErrorCode.ClanChanged, "The player's score is below the clan's entry score");
         if (CountMembers(db, clan.Id) >= Capacity)
             throw new Refusal(ErrorCode.ClanChanged, "The clan is full");
-        // One application at a time: a new one replaces the last.
-        db.Execute("DELETE FROM clan_members WHERE player_id = @playerId", new { playerId });
-        AddMember(db, playerId, clan.Id, clan.IsPublic != 0 ? ClanRoles.Member : ClanRoles.None, score, now);
+        Enter(db, playerId, clan.Id, clan.IsPublic != 0 ? ClanRoles.Member : ClanRoles.None, score, now);
         if (clan.IsPublic != 0)
             RecountScore(db, clan.Id);
         WriteEvent(db, clan.Id, playerId, clan.IsPublic != 0 ? ChatItems.JoinConfirmed : ChatItems.JoinRequest, now);
@@ -649,6 +645,20 @@ public sealed partial class ClanService(
                 by,
             }
         );
+
+    /// <summary>
+    /// The player's own entry into a clan, as its founder, member or applicant. One application at a time: an
+    /// application elsewhere lapses. A clan that let the player in meanwhile keeps them, and the entry is refused.
+    /// </summary>
+    private static void Enter(IDbConnection db, long playerId, long clanId, int role, double score, DateTimeOffset now)
+    {
+        db.Execute(
+            "DELETE FROM clan_members WHERE player_id = @playerId AND role = @None",
+            new { playerId, ClanRoles.None }
+        );
+        if (!AddMember(db, playerId, clanId, role, score, now))
+            throw new Refusal(ErrorCode.NotAllowed, "The player is in a clan already");
+    }
 
     /// <summary>False for one who stands in a clan already, which a resident asking elsewhere at once may.</summary>
     private static bool AddMember(

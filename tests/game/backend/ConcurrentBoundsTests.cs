@@ -43,6 +43,9 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["one player joining many clans"] = test => test.OnePlayerJoinsMany(),
         ["one player founding many clans"] = test => test.OnePlayerFoundsMany(),
         ["joins to a clan as it is disbanded"] = test => test.JoinsWhileDisbanded(),
+        ["an applicant let in while asking elsewhere"] = test => test.AcceptedWhileAskingElsewhere(),
+        ["one member sent away many times"] = test => test.KicksOfOneMember(),
+        ["residents asking to join"] = test => test.ResidentsAsking(),
         ["boss blows with one energy"] = test => test.BossBlowsWithOneEnergy(),
         ["boss blows of a whole clan"] = test => test.BossBlowsOfAClan(),
         ["spends of one perk point"] = test => test.SpendsOfOnePerkPoint(),
@@ -65,7 +68,11 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["a bonus code on one device"] = test => test.BonusCodes(),
         ["a referral reward"] = test => test.ReferralRewards(),
         ["a player's invite link"] = test => test.InviteLinks(),
+        ["a wanted save"] = test => test.WantedSaves(),
     };
+
+    // Bounds that the population takes part in.
+    private static readonly HashSet<string> Populated = ["residents asking to join"];
 
     public static TheoryData<string> Bounds => [.. Cases.Keys];
 
@@ -79,7 +86,8 @@ public abstract class ConcurrentBoundsTests : BackendTest
     [MemberData(nameof(Bounds))]
     public void HoldsWhenPressedAtOnce(string bound)
     {
-        foreach (var file in new[] { "clan-perks.json", "clan-warehouse.json", "arena.json" })
+        string[] files = ["clan-perks.json", "clan-warehouse.json", "arena.json"];
+        foreach (var file in Populated.Contains(bound) ? [.. files, PopulationContent.FileName] : files)
             File.Copy(Path.Combine(Application.ContentPath, "server", file), Path.Combine(ServerContent, file));
         var server = StartServer();
         outsider = new(server.Settings.Address.Replace("0.0.0.0", "127.0.0.1"), server.Settings);
@@ -216,6 +224,113 @@ public abstract class ConcurrentBoundsTests : BackendTest
                 Assert.Equal(0, answers[0].Code);
                 Assert.Equal(0, Scalar<long>("SELECT count(*) FROM clan_members WHERE clan_id = @clan", new { clan }));
                 Assert.Equal(AtOnce - 1, answers.Skip(1).Count(answer => answer.Code is 0 or 10));
+            }
+        );
+    }
+
+    private Round AcceptedWhileAskingElsewhere()
+    {
+        var first = Found(NewPlayer(), isPublic: false);
+        var others = Players(AtOnce / 2).Select(other => Found(other, isPublic: false)).ToList();
+        // A moderator lets applicants in, and does nothing more for one let in already.
+        var (moderator, player) = (NewPlayer(), NewPlayer());
+        Assert.Equal(0, Join(moderator, first, "10")().Code);
+        Execute("UPDATE clan_members SET role = 2 WHERE player_id = @id", new { id = Id(moderator) });
+        Assert.Equal(0, Join(player, first, "10")().Code);
+        var accepts = Enumerable
+            .Range(0, AtOnce / 2)
+            .Select(_ =>
+                Clan(
+                    moderator,
+                    "clan-user/promote-user",
+                    [("clan_id", Text(first)), ("player_id", player.Id)],
+                    before: Text(first),
+                    actor: "admin_id"
+                )
+            );
+        return new(
+            [.. accepts, .. others.Select(clan => Join(player, clan, "10"))],
+            answers =>
+            {
+                var (clan, role) = Server!.Database.Read(db =>
+                    db.QuerySingle<(long, int)>(
+                        "SELECT clan_id, role FROM clan_members WHERE player_id = @id",
+                        new { id = Id(player) }
+                    )
+                );
+                // Only the clan that was asked lets the player in, and an acceptance told is one that was made.
+                Assert.True(clan == first ? role <= 1 : role == 0, $"Role {role} in clan {clan}");
+                var accepted = answers.Take(AtOnce / 2).Count(answer => answer.Code == 0);
+                Assert.Equal(clan == first ? role : 0, accepted);
+                Assert.All(answers, answer => Assert.Contains(answer.Code, new long[] { 0, 9, 10 }));
+            }
+        );
+    }
+
+    private Round KicksOfOneMember()
+    {
+        var (admin, clan) = FoundWithMember();
+        var member = NewPlayer();
+        Assert.Equal(0, Join(member, clan, "10")().Code);
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(_ =>
+                        Clan(
+                            admin,
+                            "clan-user/kick-user",
+                            [("clan_id", Text(clan)), ("player_id", member.Id)],
+                            before: Text(clan),
+                            actor: "admin_id"
+                        )
+                    ),
+            ],
+            answers =>
+            {
+                Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 9));
+                Assert.Equal(
+                    1,
+                    Scalar<long>(
+                        "SELECT count(*) FROM clan_timeline WHERE clan_id = @clan AND type = @UserKicked",
+                        new { clan, ClanService.ChatItems.UserKicked }
+                    )
+                );
+                Assert.Equal((1L, 10L), (Members(clan), Score(clan)));
+            }
+        );
+    }
+
+    private Round ResidentsAsking()
+    {
+        var (_, clan) = FoundWithMember();
+        Execute("UPDATE clans SET created = @at WHERE id = @clan", new { at = Now - 10 * 3600, clan });
+        var views = Enumerable
+            .Range(0, AtOnce)
+            .Select(_ =>
+            {
+                var random = ClientSettings.NewSecret(6);
+                var key = Signature.Md5(Text(clan) + random + Settings.ClanSecret);
+                return (Func<Outsider.Answer>)(
+                    () => Them.Post("clans/clan/view", ("id", Text(clan)), ("rand_key", random), ("key", key))
+                );
+            });
+        return new(
+            [.. views],
+            answers =>
+            {
+                Assert.All(answers, answer => Assert.Equal(0, answer.Code));
+                Assert.Equal(
+                    3,
+                    Scalar<long>("SELECT count(*) FROM clan_members WHERE clan_id = @clan AND role = 0", new { clan })
+                );
+                Assert.Equal(
+                    3,
+                    Scalar<long>(
+                        "SELECT count(*) FROM clan_timeline WHERE clan_id = @clan AND type = @JoinRequest",
+                        new { clan, ClanService.ChatItems.JoinRequest }
+                    )
+                );
             }
         );
     }
@@ -785,6 +900,50 @@ public abstract class ConcurrentBoundsTests : BackendTest
                     Scalar<long>("SELECT count(*) FROM referral_links WHERE player_id = @id", new { id = Id(player) })
                 );
                 Assert.Single(answers.Select(answer => answer.Response?["link"]?.GetValue<string>()).Distinct());
+            }
+        );
+    }
+
+    private Round WantedSaves()
+    {
+        var player = NewPlayer();
+        Assert.True(SaveArchives.Request(Server!.Database, player.Id));
+        using var buffer = new MemoryStream();
+        using (var zip = new System.IO.Compression.ZipArchive(buffer, System.IO.Compression.ZipArchiveMode.Create))
+        using (var writer = new StreamWriter(zip.CreateEntry("main.state").Open()))
+            writer.Write("a save");
+        var archive = buffer.ToArray();
+        var name = ExchangeService.NamePrefix + player.Id;
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(_ =>
+                    {
+                        var random = ClientSettings.NewSecret(6);
+                        var key = Signature.Md5(random + "ossmark" + name + Settings.ExchangeSecret);
+                        return (Func<Outsider.Answer>)(
+                            () =>
+                                Them.Send(
+                                    new(HttpMethod.Post, $"{Them.Address}/exchange/state/save")
+                                    {
+                                        Content = new MultipartFormDataContent
+                                        {
+                                            { new StringContent(name), "state_meta[name]" },
+                                            { new StringContent("ossmark"), "state_meta[package_name]" },
+                                            { new StringContent(random), "rand_key" },
+                                            { new StringContent(key), "key" },
+                                            { new ByteArrayContent(archive), "state_file", "save" },
+                                        },
+                                    }
+                                )
+                        );
+                    }),
+            ],
+            answers =>
+            {
+                Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 401));
+                Assert.Equal(1, Scalar<long>("SELECT count(*) FROM saves WHERE name = @name", new { name }));
             }
         );
     }
