@@ -1,0 +1,163 @@
+using System.Data;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>
+/// What a top's page and the arena's search for rivals cost as the stored players grow a hundredfold, counted in the
+/// engine's own work (SQLite's steps of its machine, PostgreSQL's rows read) rather than in time, which a loaded
+/// machine blurs.
+/// </summary>
+public abstract class TopCostTests : BackendTest
+{
+    public sealed class Sqlite : TopCostTests;
+
+#if POSTGRES
+    public sealed class Postgres : TopCostTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    // A Wednesday, well into its week.
+    private static readonly DateTimeOffset Now = DateTimeOffset.FromUnixTimeSeconds(20_819L * 86400 + 43_200);
+    private const long Season = 7;
+
+    [Fact]
+    public void ATopsPageAndARivalSearchCostTheSameAmongAThousandAndAHundredThousandPlayers()
+    {
+        Directory.CreateDirectory(ServerData);
+        using (new Database(ServerData, PostgresConnection)) { }
+        using var db = Open();
+        Fill(db, 1001, 1_000);
+        var few = Costs(db, last: 2_000);
+        Fill(db, 2_001, 99_000);
+        var many = Costs(db, last: 101_000);
+
+        Assert.All(
+            few,
+            entry =>
+                Assert.True(
+                    many[entry.Key] <= 2 * entry.Value,
+                    $"{entry.Key} cost {entry.Value} among a thousand players and {many[entry.Key]} among a hundred thousand; "
+                        + string.Join(", ", few.Select(other => $"{other.Key} {other.Value} to {many[other.Key]}"))
+                )
+        );
+    }
+
+    // Players from the first id on: a score spread over a few thousand, a tenth of them with a gain this week (some
+    // with a loss), twenty countries, and all in the arena's season.
+    private void Fill(IDbConnection db, long first, int count)
+    {
+        var (week, day) = ((20_819L - (20_819 + 3) % 7), 20_819L);
+        const string Numbers = "WITH RECURSIVE n(i) AS (SELECT @first UNION ALL SELECT i + 1 FROM n WHERE i < @last) ";
+        var values = new
+        {
+            first,
+            last = first + count - 1,
+            week,
+            day,
+            Season,
+        };
+        using var transaction = ((System.Data.Common.DbConnection)db).BeginTransaction();
+        db.Execute(
+            Numbers
+                + "INSERT INTO players (id, private_key, registered_at, country, score, data) SELECT i, 'key', 0, 'c' || (i % 20), (i * 7919) % 5000, '{}' FROM n",
+            values,
+            transaction
+        );
+        db.Execute(
+            Numbers
+                + """
+                INSERT INTO player_tallies (player_id, country, score, week_start, week_gain, day_start, day_gain)
+                SELECT i, 'c' || (i % 20), (i * 7919) % 5000, CASE WHEN i % 10 = 0 THEN @week ELSE @week - 7 END,
+                    i % 97 - 5, @day, 0 FROM n
+                """,
+            values,
+            transaction
+        );
+        db.Execute(
+            Numbers
+                + """
+                INSERT INTO arena_players (player_id, season, points, league, wins, energy, energy_at)
+                SELECT i, @Season, (i * 31) % 3000, 1, 0, 5, 0 FROM n
+                """,
+            values,
+            transaction
+        );
+        transaction.Commit();
+        db.Execute("ANALYZE", commandType: CommandType.Text);
+    }
+
+    // The cost of each read, for the players up to the last id.
+    private Dictionary<string, long> Costs(IDbConnection db, long last)
+    {
+        var (weekly, allTime, local) = (
+            Tallies.In(Tallies.Weekly, Now, null),
+            Tallies.In(Tallies.AllTime, Now, null),
+            Tallies.In(Tallies.Daily, Now, "c3")
+        );
+        return new()
+        {
+            ["weekly page"] = Work(db, () => weekly.First(db, TopService.PageSize)),
+            ["all-time page"] = Work(db, () => allTime.First(db, TopService.PageSize)),
+            ["country's daily page"] = Work(db, () => local.First(db, TopService.PageSize)),
+            ["rival search"] = Work(db, () => ArenaService.NearestReal(db, Season, last, 1500)),
+        };
+    }
+
+    private IDbConnection Open()
+    {
+        if (PostgresConnection is { } postgres)
+        {
+            var connection = new NpgsqlConnection(postgres);
+            connection.Open();
+            return connection;
+        }
+        var sqlite = new SqliteConnection(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = Path.Combine(ServerData, Database.FileName),
+                Pooling = false,
+            }.ConnectionString
+        );
+        sqlite.Open();
+        return sqlite;
+    }
+
+    // SQLite counts the steps of its machine through a handler called at each; PostgreSQL counts, within a
+    // transaction, the rows that its scans of the schema's tables and indexes gave.
+    private static long Work(IDbConnection db, Func<object> read)
+    {
+        if (db is SqliteConnection sqlite)
+        {
+            long steps = 0;
+            SQLitePCL.raw.sqlite3_progress_handler(
+                sqlite.Handle,
+                1,
+                _ =>
+                {
+                    steps++;
+                    return 0;
+                },
+                null
+            );
+            read();
+            SQLitePCL.raw.sqlite3_progress_handler(sqlite.Handle, 0, null, null);
+            return steps;
+        }
+        const string Read = """
+            SELECT CAST(coalesce(sum(pg_stat_get_xact_tuples_returned(c.oid) + pg_stat_get_xact_tuples_fetched(c.oid)), 0) AS BIGINT)
+            FROM pg_class c WHERE c.relnamespace = current_schema()::regnamespace
+            """;
+        using var transaction = ((NpgsqlConnection)db).BeginTransaction();
+        var before = db.ExecuteScalar<long>(Read);
+        read();
+        var rows = db.ExecuteScalar<long>(Read) - before;
+        transaction.Commit();
+        return rows;
+    }
+}
