@@ -16,7 +16,7 @@ public sealed class Database : IDisposable
 
     private readonly Writer? writer;
     private readonly Checkpoints? checkpoints;
-    private readonly string? readers;
+    private readonly Readers? readers;
     private readonly NpgsqlDataSource? postgres;
     private readonly Workers? workers;
 
@@ -74,11 +74,14 @@ public sealed class Database : IDisposable
             throw;
         }
         // Readers see the last commit and never wait for the writer.
-        readers = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadOnly,
-        }.ConnectionString;
+        readers = new(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ConnectionString
+        );
     }
 
     public bool OnPostgres => postgres is not null;
@@ -164,7 +167,7 @@ public sealed class Database : IDisposable
 
     /// <summary>Runs work that only reads, on a connection of its own, so that it waits for no write.</summary>
     public T Read<T>(Func<IDbConnection, T> work) =>
-        InTransaction(postgres?.OpenConnection() ?? (DbConnection)OpenReader(), work);
+        readers is not null ? readers.Read(work, together: true) : InTransaction(postgres!.OpenConnection(), work);
 
     /// <summary>
     /// Runs a read of a single statement, which sees one state of the database by itself and so needs no transaction
@@ -172,7 +175,9 @@ public sealed class Database : IDisposable
     /// </summary>
     public T ReadOne<T>(Func<IDbConnection, T> work)
     {
-        using var connection = postgres?.OpenConnection() ?? (DbConnection)OpenReader();
+        if (readers is not null)
+            return readers.Read(work, together: false);
+        using var connection = postgres!.OpenConnection();
         return work(connection);
     }
 
@@ -183,18 +188,7 @@ public sealed class Database : IDisposable
         writer?.Dispose();
         workers?.Dispose();
         postgres?.Dispose();
-        if (readers is not null)
-        {
-            using var reader = new SqliteConnection(readers);
-            SqliteConnection.ClearPool(reader);
-        }
-    }
-
-    private SqliteConnection OpenReader()
-    {
-        var reader = new SqliteConnection(readers);
-        reader.Open();
-        return reader;
+        readers?.Dispose();
     }
 
     private static T InTransaction<T>(DbConnection connection, Func<IDbConnection, T> work)

@@ -114,6 +114,41 @@ public sealed class WriterTests : BackendTest
     }
 
     [Fact]
+    public void KeptReadersSeeEachNewCommitAndOutliveARefusedRead()
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData);
+        database.Transact(db =>
+            db.Execute("CREATE TABLE written (value INTEGER NOT NULL); INSERT INTO written VALUES (0)")
+        );
+        const string Value = "SELECT value FROM written";
+        for (var value = 1; value <= 3; value++)
+        {
+            database.Transact(db => db.Execute("UPDATE written SET value = @value", new { value }));
+            Assert.Equal(value, database.Read(db => db.ExecuteScalar<long>(Value)));
+            Assert.Equal(value, database.ReadOne(db => db.ExecuteScalar<long>(Value)));
+            // Refused halfway through its rows, which leaves nothing open for the reads after it.
+            Assert.Throws<Refusal>(() =>
+                database.Read<long>(db =>
+                {
+                    foreach (var _ in db.Query<long>(Value, buffered: false))
+                        throw new Refusal(ErrorCode.NotFound, "No");
+                    return 0;
+                })
+            );
+        }
+        // Many at once, more than are kept.
+        Assert.All(
+            Enumerable
+                .Range(0, 200)
+                .AsParallel()
+                .Select(_ => database.Read(db => db.ExecuteScalar<long>(Value)))
+                .ToList(),
+            value => Assert.Equal(3, value)
+        );
+    }
+
+    [Fact]
     public void AWriteCannotWaitForAnotherInsideItself()
     {
         Directory.CreateDirectory(ServerData);

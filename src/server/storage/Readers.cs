@@ -1,0 +1,82 @@
+using System.Collections.Concurrent;
+using System.Data;
+using Microsoft.Data.Sqlite;
+
+namespace Ossmark.Server;
+
+/// <summary>
+/// SQLite's connections that read, each taken by one read at a time and kept open after it with its statements
+/// compiled: compiling them again for every read cost more than most reads themselves.
+/// </summary>
+internal sealed class Readers(string connectionString) : IDisposable
+{
+    // Beyond as many as run at once in a busy moment, the rest are closed when they are given back.
+    private static readonly int MostIdle = 4 * Environment.ProcessorCount;
+
+    private readonly ConcurrentBag<Reader> idle = [];
+    private volatile bool closed;
+
+    /// <summary>Runs the read, in one transaction that sees one state of the database when <paramref name="together"/>.</summary>
+    public T Read<T>(Func<IDbConnection, T> work, bool together)
+    {
+        var reader = idle.TryTake(out var kept) ? kept : Open();
+        try
+        {
+            if (together)
+                reader.Prepared.Execute("BEGIN");
+            var result = work(reader.Prepared);
+            if (together)
+                reader.Prepared.Execute("COMMIT");
+            GiveBack(reader);
+            return result;
+        }
+        catch
+        {
+            // It may hold a read that never ended.
+            reader.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        closed = true;
+        while (idle.TryTake(out var reader))
+            reader.Dispose();
+    }
+
+    private Reader Open()
+    {
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            return new(connection, new(connection));
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private void GiveBack(Reader reader)
+    {
+        if (closed || idle.Count >= MostIdle)
+            reader.Dispose();
+        else
+            idle.Add(reader);
+        // Closed meanwhile: this one may have come back after the others were closed.
+        if (closed && idle.TryTake(out var late))
+            late.Dispose();
+    }
+
+    private sealed record Reader(SqliteConnection Connection, PreparedConnection Prepared) : IDisposable
+    {
+        public void Dispose()
+        {
+            Prepared.Dispose();
+            Connection.Dispose();
+        }
+    }
+}
