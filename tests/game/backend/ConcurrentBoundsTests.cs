@@ -42,6 +42,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["applicants accepted into a clan of 49"] = test => test.AcceptsIntoANearlyFullClan(),
         ["one player joining many clans"] = test => test.OnePlayerJoinsMany(),
         ["one player founding many clans"] = test => test.OnePlayerFoundsMany(),
+        ["one player asking many clans"] = test => test.OnePlayerAsksMany(),
         ["joins to a clan as it is disbanded"] = test => test.JoinsWhileDisbanded(),
         ["an applicant let in while asking elsewhere"] = test => test.AcceptedWhileAskingElsewhere(),
         ["one member sent away many times"] = test => test.KicksOfOneMember(),
@@ -161,6 +162,33 @@ public abstract class ConcurrentBoundsTests : BackendTest
                     )
                 );
                 Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 9));
+            }
+        );
+    }
+
+    private Round OnePlayerAsksMany()
+    {
+        var clans = Players(AtOnce).Select(admin => Found(admin, isPublic: false)).ToList();
+        var player = NewPlayer();
+        return new(
+            [.. clans.Select(clan => Join(player, clan, "10"))],
+            answers =>
+            {
+                // Each application replaces the last.
+                Assert.Equal(
+                    (1L, 0L),
+                    (
+                        Scalar<long>(
+                            "SELECT count(*) FROM clan_members WHERE player_id = @id",
+                            new { id = Id(player) }
+                        ),
+                        Scalar<long>(
+                            "SELECT count(*) FROM clan_members WHERE player_id = @id AND role > 0",
+                            new { id = Id(player) }
+                        )
+                    )
+                );
+                Assert.Equal((AtOnce, 0), Codes(answers, 0, 9));
             }
         );
     }
