@@ -68,8 +68,8 @@ public sealed class MultiphaseBossEventInfo : ClanEventInfo<BossEventServerInfo>
     public override long? EndTimestamp => CurrentData.CurrentValue?.BossInfo.EndTimestamp;
     public override long TimeToEnd => EndTimestamp is { } end ? end - TimeModule.ActualTime + EndMargin : -1;
 
-    // A finished event from the list has ended on the server already, whatever its margin says.
-    public override bool Ended => IsHistoryEvent || TimeToEnd < 0;
+    // A finished event from the list ends by the same margin, so that its last reports still count.
+    public override bool Ended => TimeToEnd < 0;
     public override bool RewardTaken => Events?.IsContainsInRewardsTaken(itemData.endDate) ?? false;
 
     public override bool EndedAndCanTakeReward =>

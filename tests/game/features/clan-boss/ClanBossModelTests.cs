@@ -101,13 +101,20 @@ public sealed class ClanBossModelTests : EngineTest
         server.Answer = Info(end: Now + 100, levels: [100, 300], reward: 2, health: 50);
         Await(shown.Synchronize());
         Assert.Equal((true, false), (shown.BossIsDead, shown.CanStartBattle));
-        // A finished event from the list has ended, without levels to read.
-        var history = Event(server, Item(end: Now + 100, level: 1), history: true);
+        // A finished event from the list, without levels to read, ends by the same margin as a running one.
+        var history = Event(server, Item(end: Now - 5, level: 1), history: true);
         Await(history.Synchronize());
         Assert.Equal(
-            (true, false, null),
-            (history.Ended, history.BossIsDead, history.CurrentData.CurrentValue!.BossInfo.Levels)
+            (false, false, false, null),
+            (
+                history.Ended,
+                history.CanStartBattle,
+                history.BossIsDead,
+                history.CurrentData.CurrentValue!.BossInfo.Levels
+            )
         );
+        Clock.StepFrom(Clock.UtcNow.AddSeconds(6));
+        Assert.True(history.Ended);
     }
 
     [Theory]
