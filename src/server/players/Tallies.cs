@@ -146,49 +146,66 @@ public static class Tallies
                 )
                 .ToDictionary(row => row.Id, row => row.Tally);
 
-        /// <summary>The real players ahead of the one of <paramref name="id"/> with <paramref name="tally"/>.</summary>
+        /// <summary>
+        /// The real players ahead of the one of <paramref name="id"/> with <paramref name="tally"/>, counted in one
+        /// statement, which sees one state of the tallies.
+        /// </summary>
         public long Ahead(IDbConnection db, long id, double tally)
         {
             var mine = Array.FindIndex(runs, run => run.Holds(tally));
-            return runs.Take(mine + 1)
-                .Select(
+            var counts = runs.Take(mine + 1)
+                .SelectMany(
                     (run, index) =>
-                        db.ExecuteScalar<long>(
-                            $"SELECT count(*) FROM player_tallies WHERE {run.Rows}{Country}{(index < mine ? "" : run.Tally is null ? " AND player_id < @id" : $" AND ({run.Tally} > @tally OR {run.Tally} = @tally AND player_id < @id)")}",
-                            new
-                            {
-                                Start,
-                                country,
-                                id,
-                                tally,
-                            }
-                        )
+                        index < mine ? [run.Rows]
+                        : run.Tally is null ? [$"{run.Rows} AND player_id < @id"]
+                        : new[]
+                        {
+                            $"{run.Rows} AND {run.Tally} > @tally",
+                            $"{run.Rows} AND {run.Tally} = @tally AND player_id < @id",
+                        }
                 )
-                .Sum();
+                .Select(rows => $"(SELECT count(*) FROM player_tallies WHERE {rows}{Country})");
+            return db.ExecuteScalar<long>(
+                $"SELECT {string.Join(" + ", counts)}",
+                new
+                {
+                    Start,
+                    country,
+                    id,
+                    tally,
+                }
+            );
         }
 
-        /// <summary>The first <paramref name="count"/> players, with their tallies.</summary>
-        public List<Standing> First(IDbConnection db, int count)
-        {
-            List<Standing> rows = [];
-            foreach (var run in runs)
-            {
-                if (rows.Count >= count)
-                    break;
-                rows.AddRange(
-                    db.Query<(long Id, double Tally)>(
-                            $"SELECT player_id, {run.Tally ?? "score"} FROM player_tallies WHERE {run.Rows}{Country} ORDER BY {run.By} LIMIT @left",
-                            new
-                            {
-                                Start,
-                                country,
-                                left = count - rows.Count,
-                            }
+        /// <summary>The first <paramref name="count"/> players, with their tallies, read in one statement.</summary>
+        public List<Standing> First(IDbConnection db, int count) =>
+            [
+                .. db.Query<(long Run, long Id, double Tally)>(
+                        string.Join(
+                            " UNION ALL ",
+                            runs.Select(
+                                (run, index) =>
+                                    $"SELECT * FROM (SELECT CAST({index} AS BIGINT) AS run, player_id, {run.Tally ?? "score"} AS tally FROM player_tallies WHERE {run.Rows}{Country} ORDER BY {run.By} LIMIT @count) r{index}"
+                            )
+                        ),
+                        new
+                        {
+                            Start,
+                            country,
+                            count,
+                        }
+                    )
+                    .Select(row =>
+                        (
+                            row.Run,
+                            Standing: new Standing(row.Id, country ?? "", runs[row.Run].Tally is null ? 0 : row.Tally)
                         )
-                        .Select(row => new Standing(row.Id, country ?? "", run.Tally is null ? 0 : row.Tally))
-                );
-            }
-            return rows;
-        }
+                    )
+                    .OrderBy(row => row.Run)
+                    .ThenByDescending(row => row.Standing.Tally)
+                    .ThenBy(row => row.Standing.Id)
+                    .Take(count)
+                    .Select(row => row.Standing),
+            ];
     }
 }
