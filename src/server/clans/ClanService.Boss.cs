@@ -96,6 +96,8 @@ public sealed partial class ClanService
     /// <summary>Fills the player's energy; the game has taken the price.</summary>
     private object BuyEnergy(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
+        // A blow under way would write back the energy it read over the one bought.
+        Database.Hold(db, Held.Player, playerId);
         BossClan(db, playerId);
         var item = RunningEvent(now);
         SetEnergy(db, playerId, item, MaxEnergy, now.ToUnixTimeSeconds());

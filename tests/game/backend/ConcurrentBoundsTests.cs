@@ -49,11 +49,13 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["residents asking to join"] = test => test.ResidentsAsking(),
         ["boss blows with one energy"] = test => test.BossBlowsWithOneEnergy(),
         ["boss blows of a whole clan"] = test => test.BossBlowsOfAClan(),
+        ["boss energy bought during blows"] = test => test.BossEnergyBoughtDuringBlows(),
         ["spends of one perk point"] = test => test.SpendsOfOnePerkPoint(),
         ["one report of spheres sent many times"] = test => test.SpheresReportedAgain(),
         ["a clan's score as its members report"] = test => test.ClanScoreAsMembersReport(),
         ["arena battles with one energy"] = test => test.ArenaStartsWithOneEnergy(),
         ["arena energy purchases of a day"] = test => test.ArenaPurchases(),
+        ["arena energy bought during battles"] = test => test.ArenaEnergyBoughtDuringBattles(),
         ["the arena chest"] = test => test.ArenaChest(),
         ["one arena battle's end"] = test => test.ArenaFinishes(),
         ["an event's reward"] = test => test.EventRewards(),
@@ -66,6 +68,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["posts to the worldwide chat"] = test => test.WorldPosts(),
         ["badge levels"] = test => test.BadgeLevels(),
         ["social networks of a player"] = test => test.SocialNetworks(),
+        ["a player's gains of the day and week"] = test => test.Gains(),
         ["a bonus code on one device"] = test => test.BonusCodes(),
         ["a referral reward"] = test => test.ReferralRewards(),
         ["a player's invite link"] = test => test.InviteLinks(),
@@ -393,6 +396,36 @@ public abstract class ConcurrentBoundsTests : BackendTest
         );
     }
 
+    private Round BossEnergyBoughtDuringBlows()
+    {
+        var (admin, clan) = FoundWithMember();
+        var eventId = (int)ClanService.ClanEvent.Latest(Now).Id;
+        Execute(
+            "INSERT INTO boss_energy VALUES (@eventId, @player, 1, @Now)",
+            new
+            {
+                eventId,
+                player = Id(admin),
+                Now,
+            }
+        );
+        return new(
+            [
+                Clan(admin, "boss/buy-energy", []),
+                .. Enumerable.Range(1, AtOnce - 1).Select(_ => Clan(admin, "boss/deal-damage", [("damage", "1000")])),
+            ],
+            answers =>
+            {
+                var left = Scalar<long>("SELECT energy FROM boss_energy WHERE player_id = @id", new { id = Id(admin) });
+                var blows =
+                    Scalar<long>("SELECT sum(damage) FROM boss_damage WHERE clan_id = @clan", new { clan }) / 1000;
+                // The purchase fills the energy before some blows and after the rest, one of which may use the last.
+                Assert.Contains(left + blows, new long[] { ClanService.MaxEnergy, ClanService.MaxEnergy + 1 });
+                Assert.Equal(blows, answers.Skip(1).Count(answer => answer.Code == 0));
+            }
+        );
+    }
+
     private Round BossBlowsOfAClan()
     {
         var admin = NewPlayer();
@@ -529,6 +562,27 @@ public abstract class ConcurrentBoundsTests : BackendTest
                 Assert.Equal(
                     (ArenaService.PurchasesPerDay, AtOnce - ArenaService.PurchasesPerDay),
                     Codes(answers, 0, 429)
+                );
+            }
+        );
+    }
+
+    private Round ArenaEnergyBoughtDuringBattles()
+    {
+        var player = ArenaPlayer("energy = 1, energy_at = @Now");
+        return new(
+            [
+                Arena(player, "buy-energy", ("energy_count", "5"), ("buy_type", "0")),
+                .. Enumerable.Range(1, AtOnce - 1).Select(_ => Arena(player, "start")),
+            ],
+            answers =>
+            {
+                var started = answers.Skip(1).Count(answer => answer.Code == 0);
+                // As with the boss: the purchase comes before some battles and after the rest.
+                Assert.Equal(0, answers[0].Code);
+                Assert.Contains(
+                    ArenaColumn(player, "energy") + started,
+                    new long[] { ArenaService.MaxEnergy, ArenaService.MaxEnergy + 1 }
                 );
             }
         );
@@ -829,6 +883,41 @@ public abstract class ConcurrentBoundsTests : BackendTest
                     Scalar<long>("SELECT count(*) FROM player_networks WHERE player_id = @id", new { id = Id(player) })
                 );
                 Assert.Equal((PlayerService.MaxNetworks, AtOnce - PlayerService.MaxNetworks), Codes(answers, 0, 413));
+            }
+        );
+    }
+
+    private Round Gains()
+    {
+        var player = NewPlayer();
+        Assert.Equal(0, Them.Post("game/player/update", Them.Update((player.Id, player.Key), "10")).Code);
+        return new(
+            [
+                .. Enumerable
+                    .Range(11, AtOnce)
+                    .Select(score =>
+                    {
+                        var fields = Them.Update((player.Id, player.Key), Text(score));
+                        return (Func<Outsider.Answer>)(() => Them.Post("game/player/update", fields));
+                    }),
+            ],
+            answers =>
+            {
+                Assert.All(answers, answer => Assert.Equal(0, answer.Code));
+                var score = Scalar<long>(
+                    "SELECT CAST(score AS BIGINT) FROM players WHERE id = @id",
+                    new { id = Id(player) }
+                );
+                // Whatever order the reports were taken in, the gains add up to where the score went from where it was.
+                Assert.Equal(
+                    (score, score - 10, score - 10),
+                    Server!.Database.Read(db =>
+                        db.QuerySingle<(long, long, long)>(
+                            "SELECT CAST(score AS BIGINT), CAST(day_gain AS BIGINT), CAST(week_gain AS BIGINT) FROM player_tallies WHERE player_id = @id",
+                            new { id = Id(player) }
+                        )
+                    )
+                );
             }
         );
     }
