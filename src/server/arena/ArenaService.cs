@@ -45,20 +45,30 @@ public sealed class ArenaService(
 
     public void Map(Routes routes)
     {
-        Command("info", Info);
+        Command("info", Info, Told);
         Command("roll", (_, _, row, now) => db => Rivals(db, row, now));
         Command("start", Start);
         Command("finish", Finish);
         Command("buy-energy", BuyEnergy);
         Command("take-reward", TakeReward);
 
-        // Each command writes, and gives the read of its answer.
-        void Command(string name, Func<IDbConnection, Call, ArenaRow, DateTimeOffset, Answer> run) =>
+        // Each command writes, and gives the read of its answer. On SQLite, one that mostly writes nothing but the
+        // call's taking first looks beside the one writer: when there is nothing else to write, the writer only takes
+        // the call. PostgreSQL's writes run side by side, and there the look would be one more round trip.
+        void Command(
+            string name,
+            Func<IDbConnection, Call, ArenaRow, DateTimeOffset, Answer> run,
+            Func<IDbConnection, Call, long, DateTimeOffset, Answer?>? unchanged = null
+        ) =>
             routes.Command(
                 $"/game/pvp-arena/{name}",
                 call =>
                 {
                     var now = clock.GetUtcNow();
+                    var read =
+                        unchanged is not null && !database.OnPostgres && Call.Id(call.Text("player_id")) is { } player
+                            ? database.Read(db => unchanged(db, call, player, now))
+                            : null;
                     return Player.Authenticate<Answer, object>(
                         database,
                         call,
@@ -66,7 +76,7 @@ public sealed class ArenaService(
                         settings.GameSecret,
                         now,
                         "",
-                        (db, id) => run(db, call, Season(db, id, now), now),
+                        read is not null ? (_, _) => read : (db, id) => run(db, call, Season(db, id, now), now),
                         (db, answer) => answer(db)
                     );
                 }
@@ -75,11 +85,27 @@ public sealed class ArenaService(
 
     private delegate object Answer(IDbConnection db);
 
-    private Answer Info(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    /// <summary>
+    /// The information's answer, all read beside the writer, when it would write nothing: the player's record is of the
+    /// season under way and no battle against them is still to be told. Otherwise none.
+    /// </summary>
+    private Answer? Told(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var cut = call.OptionalText("is_cut") is { Length: > 0 } flag && flag != "0";
-        // Battles fought against the player are told once.
-        var offline = db.Query<Battle>(
+        var row = Row(db, playerId);
+        if (row is null || row.Season != ArenaSeasons.At(now).Index || Offline(db, row).Count > 0)
+            return null;
+        var cut = Cut(call);
+        return read => State(read, Row(read, playerId)!, now, cut, []);
+    }
+
+    private static bool Cut(Call call) => call.OptionalText("is_cut") is { Length: > 0 } flag && flag != "0";
+
+    private static ArenaRow? Row(IDbConnection db, long playerId) =>
+        db.QuerySingleOrDefault<ArenaRow>("SELECT * FROM arena_players WHERE player_id = @playerId", new { playerId });
+
+    // Battles fought against the player while away, which are told once.
+    private static List<Battle> Offline(IDbConnection db, ArenaRow row) =>
+        db.Query<Battle>(
                 "SELECT * FROM arena_battles WHERE defender_id = @PlayerId AND id > @OfflineSeen ORDER BY id LIMIT @OfflineLength",
                 new
                 {
@@ -89,6 +115,11 @@ public sealed class ArenaService(
                 }
             )
             .ToList();
+
+    private Answer Info(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    {
+        var cut = Cut(call);
+        var offline = Offline(db, row);
         if (offline.Count > 0)
             db.Execute(
                 "UPDATE arena_players SET offline_seen = @seen WHERE player_id = @PlayerId",
@@ -273,7 +304,7 @@ public sealed class ArenaService(
                 at = now.ToUnixTimeSeconds(),
             }
         );
-        return db.QuerySingle<ArenaRow>("SELECT * FROM arena_players WHERE player_id = @playerId", new { playerId });
+        return Row(db, playerId)!;
     }
 
     private object State(IDbConnection db, ArenaRow row, DateTimeOffset now, bool cut, IEnumerable<object>? offline)

@@ -107,7 +107,12 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
         command.CommandTimeout = statement.CommandTimeout;
         command.Parameters.Clear();
         foreach (SqliteParameter parameter in statement.Parameters)
+        {
+            // A name without its prefix is looked for under each of the three that SQLite knows, one search each.
+            if (parameter.ParameterName is [not ('@' or '$' or ':'), ..] name)
+                parameter.ParameterName = "@" + name;
             command.Parameters.Add(parameter);
+        }
         return command;
     }
 
