@@ -66,7 +66,7 @@ public sealed partial class Population(PopulationContent? content, RealSquads re
             id,
             Nick(id),
             Draw(id, "icon").Below(content.Icons.Count),
-            Draw(id, "country").Pick(content.Countries),
+            CountryOf(id),
             joined,
             level,
             OwnLevel(id, joined, t) - OwnLevel(id, joined, t - 6 * (long)SecondsPerDay),
@@ -76,6 +76,8 @@ public sealed partial class Population(PopulationContent? content, RealSquads re
     }
 
     private Seeded Draw(long id, string topic) => Seeded.For(content!.Seed, id, topic);
+
+    private string CountryOf(long id) => Draw(id, "country").Pick(content!.Countries);
 
     /// <summary>
     /// When the resident last came to play by <paramref name="now"/>: once in every quarter of a day, at a moment of

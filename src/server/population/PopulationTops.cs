@@ -44,7 +44,8 @@ public sealed partial class Population
         var all = Enumerable
             .Range(0, Count)
             .Select(offset => FirstId + offset)
-            .Select(id => new Standing(id, PlayerAt(id, now)!.Country ?? "", Tally(id, since, now)))
+            // The country is drawn alone: the gains of a period need no resident made whole.
+            .Select(id => new Standing(id, CountryOf(id), Tally(id, since, now)))
             .OrderByDescending(row => row.Tally)
             .ThenBy(row => row.Id)
             .ToList();
