@@ -58,6 +58,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["arena energy bought during battles"] = test => test.ArenaEnergyBoughtDuringBattles(),
         ["the arena chest"] = test => test.ArenaChest(),
         ["one arena battle's end"] = test => test.ArenaFinishes(),
+        ["arena battles fought against a player while away"] = test => test.ArenaBattlesWhileAway(),
         ["an event's reward"] = test => test.EventRewards(),
         ["a battle's prize"] = test => test.BattlePrizes(),
         ["one member's gifts to a request"] = test => test.GiftsOfOneMember(),
@@ -620,6 +621,31 @@ public abstract class ConcurrentBoundsTests : BackendTest
                         new { id = Id(player) }
                     )
                 );
+            }
+        );
+    }
+
+    private Round ArenaBattlesWhileAway()
+    {
+        var (away, rival) = (ArenaPlayer("points = 0"), ArenaPlayer("points = 0"));
+        foreach (var total in new[] { 30, 60, 90 })
+        {
+            (string, string)[] battle =
+            [
+                ("enemy_id", away.Id),
+                ("score", Text(total)),
+                ("result", "1"),
+                ("enemy_score", "0"),
+            ];
+            Assert.Equal(0, Arena(rival, "finish", battle)().Code);
+        }
+        return new(
+            [.. Enumerable.Range(0, AtOnce).Select(_ => Arena(away, "info"))],
+            answers =>
+            {
+                Assert.All(answers, answer => Assert.Equal(0, answer.Code));
+                // Each battle is told once, in one answer or another.
+                Assert.Equal(3, answers.Sum(answer => answer.Response?["offline"]?.AsArray().Count ?? 0));
             }
         );
     }
