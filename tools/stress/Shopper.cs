@@ -92,17 +92,19 @@ internal sealed class Shopper(long seed) : ISaveable
                 WindowlessHost.Press(Key.Escape);
             Trade[] open = [.. Trade.All.Where(trade => trade.Open())];
             var trade = open[random.Next(open.Length)];
-            // A screen may close by itself on the way, as the arena does when it learns that its season is over.
+            // A screen may close by itself on the way, as the arena does when it learns that its season is over, and
+            // the alert of that end may come over the hub as a tap lands on it.
             try
             {
                 Run(trade.Approach);
             }
-            catch (HarnessException) when (Sight.IsAtHome)
+            catch (HarnessException) when (Sight.IsAtHome || Sight.IsHomeBehindAlert)
             {
                 continue;
             }
             for (var left = random.Next(2, 6); left > 0; left--)
-                Buy(trade);
+                if (!Buy(trade))
+                    break;
         }
     }
 
@@ -136,7 +138,8 @@ internal sealed class Shopper(long seed) : ISaveable
         FHGC.Features.Save().Save();
     }
 
-    private void Buy(Trade trade)
+    /// <summary>False when the trade closed meanwhile, as the arena does at the end of its season.</summary>
+    private bool Buy(Trade trade)
     {
         // What the last purchase left is settled before the goods are used up.
         Testimony.Give(Moment.Settled);
@@ -150,9 +153,18 @@ internal sealed class Shopper(long seed) : ISaveable
         var afterFrames = random.Next(90);
         Note($"buys in the {trade.Name}, to pause after {afterFrames} frames");
         Interrupt(afterFrames).Forget();
-        Run(trade.Purchase);
+        try
+        {
+            Run(trade.Purchase);
+        }
+        catch (HarnessException) when (!trade.Open())
+        {
+            Note($"the {trade.Name} closed");
+            return false;
+        }
         if (!WindowlessHost.StepUntil(() => trade.Goods() != before, maxSeconds: 10))
             throw new HarnessException($"nothing was bought in the {trade.Name}");
+        return true;
     }
 
     private static async Task Interrupt(int afterFrames)

@@ -22,6 +22,13 @@ internal static class Sight
         && !FHGC.Features.Alerts().IsHasAnyAlert()
         && hubButton.Locate(touchable: true) is not null;
 
+    /// <summary>
+    /// The hub, with an alert in front of it that the game raised by itself, such as the end of the arena's season
+    /// that leaving the arena brings up a few frames after the hub has shown.
+    /// </summary>
+    public static bool IsHomeBehindAlert =>
+        Route == RoutKeys.Hub.main.ToString() && FHGC.Features.Alerts().IsHasAnyAlert();
+
     /// <summary>Everything that takes a press or a drag, covered or not.</summary>
     public static IEnumerable<Element> Controls() =>
         Canvases
