@@ -133,6 +133,19 @@ public sealed class BossScreenTests : FlowTest
         Assert.Equal(["7", "4-10"], new[] { chest, new ChestView(true) }.Select(view => view.GetPlace(entry)));
     }
 
+    [Fact]
+    public void ALivingBossKeepsItsHealthBarOverTheChestOnceTheEventIsOver()
+    {
+        var item = Item(history: true, """{ "boss_id": 7, "boss_level": 1 }""");
+        var info = Event(item, new Server(Answer(1, 0)), history: true);
+        Await(info.Synchronize);
+        var view = new BattleView().Under(Scene.Find<Ossmark.AppController>()!.Owner);
+        Await(() => view.SetData(new(info), DI.Require<IRouterService>()));
+
+        Assert.Equal((true, false), (info.Ended, info.BossIsDead));
+        Assert.True(view.Owner.AllInChildren<BossHpBarView>().Single().IsActiveAndEnabled);
+    }
+
     // A running event offers no take; an ended one offers it until the events feature records the chest as taken.
     [Theory]
     [InlineData(false, false, "")]

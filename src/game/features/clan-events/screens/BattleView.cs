@@ -32,8 +32,8 @@ public sealed class BattleView : DisposableComponentBase
     public async Task UpdateView()
     {
         var (dead, ended) = (viewModel.BossIsDead, viewModel.Ended);
-        // Once the event is over the whole boss area gives way to the chest, its bar with it.
-        hpBarView.SetActive(!dead && !ended);
+        // A living boss keeps its bar over the chest once the event is over, as it stood when the event ended.
+        hpBarView.SetActive(!dead);
         if (!dead && !ended)
             hpBarView.SetData(viewModel.BossViewModel);
         skeletonContainer.SetActive(!ended);
