@@ -1,3 +1,4 @@
+using System.Globalization;
 using Npgsql;
 using Ossmark.Server;
 
@@ -5,8 +6,9 @@ namespace Ossmark.Play.Tests;
 
 /// <summary>
 /// Two games, each with a data folder of its own, that play on one server instead of starting their own, as two
-/// people's desktops on a shared server would. The server's clock begins where the harness's stepped clocks do and then
-/// follows the machine's, so that the games and the server agree on the day and the arena's season. With
+/// people's desktops on a shared server would. The server's clock begins where the harness's stepped clocks do and
+/// follows the machine's; each run of a game starts at the server's time, and a game that went further, by skipping
+/// time, takes the server's clock with it, so that both games and the server keep one clock. With
 /// OSSMARK_TEST_POSTGRES set the server keeps its data in PostgreSQL, in a schema of its own that goes at the end, and
 /// with <c>secondServer</c> the second game plays on a second server of that same database.
 /// </summary>
@@ -25,13 +27,13 @@ internal sealed class TwoGames : IDisposable
     private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("ossmark-two-games-");
     private readonly string? schema;
     private readonly ServerHost? other;
+    private readonly FromFirstStart clock = new();
     private int runs;
 
     public TwoGames(bool secondServer = false)
     {
         if (Environment.GetEnvironmentVariable("OSSMARK_TEST_POSTGRES") is { Length: > 0 } postgres)
             (schema, Postgres) = NewSchema(postgres);
-        var clock = new FromFirstStart();
         Server = Start("server");
         First = Game("first", Server);
         if (secondServer && Postgres is not null)
@@ -80,6 +82,9 @@ internal sealed class TwoGames : IDisposable
         root.Delete(recursive: true);
     }
 
+    /// <summary>Lets time pass for the server and, from their next runs, for both games, as if both were away.</summary>
+    public void Skip(TimeSpan span) => clock.Reach(clock.GetUtcNow() + span);
+
     /// <summary>Plays a script in one game's folder, after its launch, and fails with its output unless it passed.</summary>
     public async Task Drive(string folder, params string[] lines) => (await Run(folder, lines)).AssertPassed();
 
@@ -103,7 +108,12 @@ internal sealed class TwoGames : IDisposable
         var run = Interlocked.Increment(ref runs);
         var script = Path.Combine(root.FullName, $"run-{run}.drive");
         await File.WriteAllLinesAsync(script, ["wait launch", .. lines]);
-        return await Harness.Run("drive", script, "--data", folder, "--seed", $"{run}");
+        // Where the harness's stepped clock of this folder goes on from.
+        var stepped = Path.Combine(folder, "harness-clock");
+        await File.WriteAllTextAsync(stepped, clock.GetUtcNow().UtcDateTime.ToString("O"));
+        var played = await Harness.Run("drive", script, "--data", folder, "--seed", $"{run}");
+        clock.Reach(DateTimeOffset.Parse(await File.ReadAllTextAsync(stepped), CultureInfo.InvariantCulture));
+        return played;
     }
 
     private string ServerFolder(string name) => Path.Combine(root.FullName, name);
@@ -133,7 +143,17 @@ internal sealed class TwoGames : IDisposable
     private sealed class FromFirstStart : TimeProvider
     {
         private readonly DateTimeOffset began = System.GetUtcNow();
+        private long ahead;
 
-        public override DateTimeOffset GetUtcNow() => FirstStart + (System.GetUtcNow() - began);
+        public override DateTimeOffset GetUtcNow() =>
+            FirstStart + (System.GetUtcNow() - began) + TimeSpan.FromTicks(Interlocked.Read(ref ahead));
+
+        /// <summary>Moves on to a time that a game reached, unless the clock is there already; never back.</summary>
+        public void Reach(DateTimeOffset time)
+        {
+            var behind = (time - GetUtcNow()).Ticks;
+            if (behind > 0)
+                Interlocked.Add(ref ahead, behind);
+        }
     }
 }

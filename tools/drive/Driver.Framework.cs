@@ -98,6 +98,32 @@ internal sealed partial class Driver
         Await("the clan was not founded", (done, fail) => core.CreateClan(edit, _ => done(), fail));
     }
 
+    /// <summary>Joins the open clan of that title, found as its search finds it, unless the player stands in one.</summary>
+    public void JoinClan(string title)
+    {
+        var core = FHGC.Features.Clans()?.Core ?? throw new HarnessException("the clans are not part of this game");
+        Await("the clans did not load", (done, fail) => core.FullStateInitialize(true, done, fail));
+        if (core.State.IsUserInClan)
+            return;
+        Clan? found = null;
+        Await(
+            "the clans were not searched",
+            (done, fail) =>
+                core.SearchClan(
+                    new(title, "", false, false),
+                    0,
+                    clans =>
+                    {
+                        found = clans.FirstOrDefault(clan => clan.Title == title);
+                        done();
+                    },
+                    fail
+                )
+        );
+        var clan = found ?? throw new HarnessException($"no clan is called {title}");
+        Await("the clan was not joined", (done, fail) => core.JoinClan(clan, done, fail));
+    }
+
     /// <summary>Leaves the clan that the player stands in or asked to join, unless they lead it.</summary>
     public void LeaveClanUnlessLeading()
     {

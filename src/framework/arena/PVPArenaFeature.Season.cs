@@ -5,6 +5,8 @@ namespace Fernhollow.GameCore.Features.PVPArena;
 
 public sealed partial class PVPArenaFeature
 {
+    private PVPArenaOfflineState? collectedOffline;
+
     /// <summary>Brings the season record in line with the latest server state.</summary>
     public void SynchronizeLocalState()
     {
@@ -22,8 +24,10 @@ public sealed partial class PVPArenaFeature
             LeagueChanged?.Invoke(this, new(new(league, points, state.CurrentLeague, state.CurrentPoints)));
         (state.CurrentLeague, state.CurrentPoints) = (league, points);
 
-        if (server.OfflineState is { HasBattles: true } offline)
+        // A state is brought in line again after a battle or a synchronisation that raised it; its battles count once.
+        if (server.OfflineState is { HasBattles: true } offline && !ReferenceEquals(offline, collectedOffline))
         {
+            collectedOffline = offline;
             if (state.OfflineBattles is { } kept)
                 kept.AddBattles(offline);
             else

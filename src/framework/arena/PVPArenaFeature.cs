@@ -157,6 +157,9 @@ public sealed partial class PVPArenaFeature(PVPArenaFeatureConfig config)
         {
             Unsent = () => state.UnsentBattleEnds,
         };
+        // The states of the automatic synchronisation also reach the record: the battles fought against the player
+        // come in one answer only.
+        synchronizer.Synchronized += (_, _) => SynchronizeLocalState();
         coreDefaults.OnGameConnectedToCore += OnGameConnected;
         Succeed(onSuccess);
     }

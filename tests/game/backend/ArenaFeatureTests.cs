@@ -295,6 +295,27 @@ public abstract class ArenaFeatureTests : BackendTest
     }
 
     [Fact]
+    public void ABattleAgainstThePlayerThatAnAutomaticSynchronisationBringsWaitsToBeShownAndCountsOnce()
+    {
+        Await(Arena.SynchronizeStateAsync(false, false));
+        var connection = Features.GameServer().Connection;
+        var attacker = Fetch<LocalPlayer>((done, fail) => connection.CreatePlayer(new(), done, fail));
+        Fetch<UpdatePlayerData>((done, fail) => connection.UpdatePlayer(attacker, null, null, done, fail));
+        Fetch<PVPArenaState>(
+            (done, fail) =>
+                connection.PVPArenaBattleFinish(attacker.Id, attacker.PrivateKey, player.Id!, true, 0, 0, done, fail)
+        );
+
+        // As the timer of the synchronizer asks, outside the feature's own calls.
+        Await(Arena.Synchronizer.SynchronizeState(isCut: false, force: true));
+        var waiting = Assert.Single(Arena.Season.OfflineBattles?.Battles ?? []);
+        Assert.Equal((attacker.Id, "lose"), (waiting.EnemyId, waiting.Result));
+        // The same state brought in line again adds nothing.
+        Arena.SynchronizeLocalState();
+        Assert.Single(Arena.Season.OfflineBattles!.Battles);
+    }
+
+    [Fact]
     public void BattlesFoughtWhileAwayAreShownOncePerEnemyAndNotAgainWithinTheInterval()
     {
         Await(Arena.SynchronizeStateAsync(false, false));

@@ -71,7 +71,15 @@ public sealed partial class PvPArenaService
         var league = state.GetLeague(PlayerLeague) ?? config.ArenaData.Leagues[0];
         var scoreChange = league.GetPoints(isWin);
         var points = GetBattlePoints(scoreChange);
-        var result = await arenaFeature.EndBattleWithInfiniteEnergyAsync(isWin, points);
+        // The rival is named, so that the server keeps who was attacked and tells them.
+        var result = rival is null
+            ? await arenaFeature.EndBattleWithInfiniteEnergyAsync(isWin, points)
+            : await arenaFeature.EndBattleAsync(
+                rival.Id,
+                isWin ? PVPArenaBattleResult.Win : PVPArenaBattleResult.Lose,
+                points,
+                rival.BattlePoints
+            );
         if (!result.Success && !PVPArenaFeature.IsKept(result))
         {
             Toast("PvpArena/RESULT_FAILED", NotificationType.Warning);
@@ -79,7 +87,7 @@ public sealed partial class PvPArenaService
         }
         PlayerViewModel?.UpdateBattlePoints(points);
         PVPArenaBattleHistoryItem? entry = result.Success
-            ? arenaFeature.ActualState?.BattlesHistory.FirstOrDefault()
+            ? arenaFeature.ActualState?.BattlesHistory.FirstOrDefault(battle => battle.AttackInitiator)
             : new("", rival?.Id ?? "", points, TimeModule.ActualTime, scoreChange, true);
         if (entry is null || rival is null)
             return true;

@@ -170,7 +170,25 @@ public sealed partial class PvPArenaService : IPvPArenaService, IPVPArenaGameAda
             RewardsFactory.GetChestData(new(new LocalizeKey("PvpArena/REWARDS_TITLE")), GetRewards(league))
         );
 
-    public void OpenOfflineBattlesScreen(IReadOnlyList<PVPArenaOfflineBattleItem> battles) { }
+    /// <summary>
+    /// The battles fought against the player while away join the history, with what they did to the player's points,
+    /// so that a defender learns of each attack; the lobby never counts them as fought.
+    /// </summary>
+    public void OpenOfflineBattlesScreen(IReadOnlyList<PVPArenaOfflineBattleItem> battles)
+    {
+        var defences = arenaFeature?.ActualState?.BattlesHistory.Where(entry => !entry.AttackInitiator).ToList() ?? [];
+        foreach (var battle in battles)
+            if (
+                battle.Player is ServerPlayerInfo attacker
+                && defences.FirstOrDefault(entry => entry.EnemyId == attacker.Id) is { } entry
+            )
+                state.PvPCache.AddToHistory(
+                    RivalFactory.CreateRivalCacheItem(attacker),
+                    entry,
+                    entry.ScoreChange,
+                    defended: true
+                );
+    }
 
     public string? GetLeagueName(int league) => null;
 

@@ -48,7 +48,8 @@ public sealed class PvPCache(RivalFactory factory)
                             unit[unitSlotIndexKey].AsInt,
                             [.. unit[unitStarsKey].Items.Select(star => new StarInfo(star[starLevelKey].AsInt))]
                         )),
-                ]
+                ],
+                item[defendedKey].AsBool
             ))
         );
 
@@ -57,14 +58,21 @@ public sealed class PvPCache(RivalFactory factory)
 
     public void AddRival(RivalCacheItem rival) => rivals.Add(rival);
 
-    /// <summary>The battle fought against this rival, if any.</summary>
-    public RivalCacheItem? GetRival(RivalCacheItem rival) => history.Find(entry => entry.Is(rival.Id, rival.Nick));
+    /// <summary>The battle that the player fought against this rival, if any.</summary>
+    public RivalCacheItem? GetRival(RivalCacheItem rival) =>
+        history.Find(entry => !entry.Defended && entry.Is(rival.Id, rival.Nick));
 
-    public void AddToHistory(RivalCacheItem rivalInfo, PVPArenaBattleHistoryItem item, int scoreChange)
+    /// <param name="defended">The rival attacked the player, who learns of it once the server tells.</param>
+    public void AddToHistory(
+        RivalCacheItem rivalInfo,
+        PVPArenaBattleHistoryItem item,
+        int scoreChange,
+        bool defended = false
+    )
     {
         if (history.Count >= cacheSize)
             history.RemoveAt(0);
-        history.Add(factory.CreateRivalHistoryItem(rivalInfo, item, scoreChange));
+        history.Add(factory.CreateRivalHistoryItem(rivalInfo, item, scoreChange, defended));
     }
 
     /// <summary>Puts a new set of rivals in place of the old, which the history only keeps battles against.</summary>
@@ -80,8 +88,9 @@ public sealed class PvPCache(RivalFactory factory)
         history.Clear();
     }
 
-    private static JSONObject ToJson(RivalCacheItem item) =>
-        new()
+    private static JSONObject ToJson(RivalCacheItem item)
+    {
+        var json = new JSONObject
         {
             [userIdKey] = item.Id,
             [userNickKey] = item.Nick,
@@ -104,4 +113,9 @@ public sealed class PvPCache(RivalFactory factory)
                     }),
                 }),
         };
+        // Only a defence says so, and the history of older saves reads as the player's own battles.
+        if (item.Defended)
+            json[defendedKey] = true;
+        return json;
+    }
 }

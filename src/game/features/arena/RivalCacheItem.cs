@@ -13,7 +13,8 @@ public sealed class RivalCacheItem(
     int battlePoints,
     long battleTime,
     int scoreChange,
-    IReadOnlyList<ServerPlayerInfo.Unit> units
+    IReadOnlyList<ServerPlayerInfo.Unit> units,
+    bool defended = false
 )
 {
     public readonly string Id = id;
@@ -29,6 +30,9 @@ public sealed class RivalCacheItem(
     /// <summary>The server's stamp of the battle; 0 for a rival.</summary>
     public readonly long BattleTime = battleTime;
     public readonly IReadOnlyList<ServerPlayerInfo.Unit> Units = units;
+
+    /// <summary>The rival attacked the player, rather than the player them.</summary>
+    public readonly bool Defended = defended;
 
     public bool Is(string? otherId, string? otherNick) => Id == otherId && Nick == otherNick;
 }

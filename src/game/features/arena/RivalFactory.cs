@@ -34,7 +34,8 @@ public sealed class RivalFactory(
     public RivalCacheItem CreateRivalHistoryItem(
         RivalCacheItem rival,
         PVPArenaBattleHistoryItem item,
-        int scoreChange
+        int scoreChange,
+        bool defended = false
     ) =>
         new(
             rival.Id,
@@ -45,7 +46,8 @@ public sealed class RivalFactory(
             rival.BattlePoints,
             item.BattleTimestamp,
             scoreChange,
-            rival.Units
+            rival.Units,
+            defended
         );
 
     /// <summary>A battle of the history: its place from the newest, the rival as they were, its time and the points it brought.</summary>

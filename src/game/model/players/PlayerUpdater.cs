@@ -48,9 +48,27 @@ public sealed class PlayerUpdater(PlayersState state) : IPlayerUpdater
 
     public void UpdateHardCurrency(double amount) => state.PlayerInfo?.HardCurrency = amount;
 
-    public void UpdateActiveBadge(ActiveBadge? badge) => state.PlayerInfo?.ActiveBadge = badge;
+    public void UpdateActiveBadge(ActiveBadge? badge)
+    {
+        state.PlayerInfo?.ActiveBadge = badge;
+        SendChangedBadges();
+    }
 
-    public void UpdateBadges(IEnumerable<PlayerBadge> badges) => state.PlayerInfo?.UnlockedBadges = badges;
+    public void UpdateBadges(IEnumerable<PlayerBadge> badges)
+    {
+        state.PlayerInfo?.UnlockedBadges = badges;
+        SendChangedBadges();
+    }
+
+    /// <summary>
+    /// Other players read the badges from the server's record, which would otherwise wait for the next battle to
+    /// carry them; progress alone, which they never see, sends nothing.
+    /// </summary>
+    private void SendChangedBadges()
+    {
+        if (state.PlayerInfo is { } player && PlayersState.BadgesOf(player) != state.BadgesSent)
+            UpdatePlayer();
+    }
 
     public void UpdateClanJoinToken(string? token) => state.PlayerInfo?.ClanJoinToken = token;
 

@@ -48,6 +48,19 @@ public sealed class PlayersState : BaseState
             );
     }
 
+    /// <summary>The badges worn and earned in the record last sent; none before the first.</summary>
+    public string? BadgesSent { get; private set; }
+
+    /// <summary>What others see of the player's badges: the one worn and the levels earned.</summary>
+    public static string BadgesOf(LocalPlayerInfo player) =>
+        string.Join(
+            ",",
+            [
+                $"{player.ActiveBadge?.Id}:{player.ActiveBadge?.Level}",
+                .. (player.UnlockedBadges ?? []).Where(badge => badge.Unlocked).Select(b => $"{b.Id}:{b.Level}"),
+            ]
+        );
+
     /// <summary>Sends the record; for an unregistered player nothing happens, and nobody is called back.</summary>
     public void UpdatePlayer(Block? onSuccess, FailBlock? onFail)
     {
@@ -62,6 +75,7 @@ public sealed class PlayersState : BaseState
         player.Spheres = DI.Require<IClanPerksService>().SpheresAmount;
         player.HardCurrency = DI.Get<CurrencyManager>()?.HardCurrency.Value.Value ?? player.HardCurrency;
         UpdateScore(player);
+        BadgesSent = BadgesOf(player);
         Connection.UpdatePlayer(player, player.Id, player.Id, _ => onSuccess.SafeInvoke(), onFail);
     }
 

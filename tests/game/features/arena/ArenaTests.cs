@@ -89,6 +89,19 @@ public class ArenaTests : FlowTest
     }
 
     [Fact]
+    public void AnAttackOnThePlayerJoinsTheHistoryAndNeverMarksTheAttackersRowFought()
+    {
+        var rival = new RivalCacheItem("42", "Galen", "", 7, 300, 120, 0, 0, []);
+        Arena.PvPCache.ReplaceRivals([rival]);
+        Arena.PvPCache.AddToHistory(rival, new("1", "42", 0, 5, 0, false), 0, defended: true);
+
+        var copy = new PvPCache(Arena.Factory);
+        copy.Init(JSONNode.Parse(Arena.PvPCache.ToJson().ToString()));
+        Assert.True(Assert.Single(copy.History) is { Defended: true, BattleTime: 5 });
+        Assert.False(Assert.Single(Arena.Factory.CreateRivalLobbyViewModels(30, copy, null)).HasInHistory);
+    }
+
+    [Fact]
     public void ACachedRivalFieldsItsSquadAndFoughtRowsShowTheirOutcome()
     {
         var rival = new RivalCacheItem(
