@@ -8,9 +8,13 @@ namespace Ossmark.Tools;
 internal sealed record ChildRun(int ExitCode, JsonNode? Figures)
 {
     /// <summary>Runs the harness to its end, passing on all that it prints but its report.</summary>
-    public static ChildRun Of(params IEnumerable<string> arguments)
+    public static ChildRun Of(params IEnumerable<string> arguments) => Of(_ => { }, arguments);
+
+    /// <param name="prepare">Sets up the process before it starts, its environment say.</param>
+    public static ChildRun Of(Action<ProcessStartInfo> prepare, params IEnumerable<string> arguments)
     {
         var start = ThisProgram.StartInfo(arguments);
+        prepare(start);
         start.RedirectStandardOutput = true;
         using var process = Process.Start(start)!;
         string? last = null;

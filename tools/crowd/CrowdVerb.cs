@@ -296,9 +296,7 @@ internal sealed partial class CrowdVerb : Verb
     {
         var start = ThisProgram.StartInfo(["crowd", "--share", plan]);
         (start.RedirectStandardOutput, start.RedirectStandardError) = (true, true);
-        // The players allocate for every answer, as a server does: under the game's small young generation they
-        // would be collected dozens of times a second.
-        start.Environment["DOTNET_GCgen0MaxBudget"] = "10000000";
+        YoungGeneration.Uncap(start);
         using var process = Process.Start(start)!;
         var output = await Task.WhenAll(
             process.StandardOutput.ReadToEndAsync(),

@@ -23,6 +23,7 @@ internal sealed partial class BenchedServer : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        YoungGeneration.AsItsProgramSays(start);
         if (postgres is not null)
         {
             // The password goes by the environment, never on a command line that others can read.

@@ -48,6 +48,11 @@ internal sealed class ServerBenchVerb : Verb
 
     protected override void Run(ParseResult arguments, Report report)
     {
+        if (YoungGeneration.Capped)
+        {
+            RunUncapped(report);
+            return;
+        }
         var measured = TimeSpan.FromSeconds(Math.Clamp(arguments.GetValue(seconds), 0.5, 30));
         var content = Path.Combine(Application.ContentPath, "server");
         using var old = OldServer.Build(Path.GetDirectoryName(Application.ContentPath)!, arguments.GetValue(before)!);
@@ -89,6 +94,19 @@ internal sealed class ServerBenchVerb : Verb
                     )
                 )
             );
+    }
+
+    /// <summary>Runs the same measure in a process of its own, whose clients take the runtime's young generation.</summary>
+    private static void RunUncapped(Report report)
+    {
+        var (exitCode, figures) = ChildRun.Of(YoungGeneration.Uncap, Environment.GetCommandLineArgs().Skip(1));
+        if (figures is not JsonObject measured)
+            throw new HarnessException("The measure stopped without its figures");
+        foreach (var (name, figure) in measured.ToList())
+            if (name != "errors")
+                report[name] = figure?.DeepClone();
+        if (exitCode != 0)
+            report.Error("The measure failed");
     }
 
     private static async Task<List<(string Call, JsonObject Figure)>> Measure(
