@@ -61,6 +61,8 @@ public sealed class TwoPlayersTests : IDisposable
                 "tap ClansButton",
                 "wait LandingClanPanel 30",
                 "later badges",
+                // The badge that Ferro wears stands beside Ferro's name in the chat.
+                "wait WornBadge 10",
                 "tap CLANS_OPEN_CLAN",
                 "wait ClanInfoFragment 10",
                 "wait UserCellController 10",
@@ -68,6 +70,7 @@ public sealed class TwoPlayersTests : IDisposable
                 "expect no \"Away for\"",
                 "expect \"Online\"[2]",
                 "expect \"Member for 1 day\"[2]",
+                "expect UserCellController/WornBadge",
                 "tap UserCellController",
                 "wait ProfileFragment 10",
                 "wait 2",

@@ -42,5 +42,5 @@ internal static class CellParts
     public static Element Name(out Label nickname) => Text(out nickname).Small().OneLine().NoTags();
 
     /// <summary>The badge a player wears, beside the name; hidden while the player wears none.</summary>
-    public static Element Badge(out Image badgeIcon) => Icon(out badgeIcon, 14).Hidden();
+    public static Element Badge(out Image badgeIcon) => Icon(out badgeIcon, 14).Hidden().Named("WornBadge");
 }

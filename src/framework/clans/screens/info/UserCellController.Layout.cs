@@ -45,7 +45,7 @@ public partial class UserCellController
                         .Grow(),
                     pingController.Element,
                     Icon(out roleMark, 20),
-                    Layer(badgeImage.Element.Fill()).Size(22).As(out badgeContainer),
+                    Layer(badgeImage.Element.Fill()).Size(22).Named("WornBadge").As(out badgeContainer),
                     // The week's gain rides beside the score, so that with the spheres the column keeps to two
                     // lines and clear of the row's edges.
                     Column(
