@@ -76,8 +76,12 @@ public sealed class ArenaService(
                         settings.GameSecret,
                         now,
                         "",
-                        read is not null ? (_, _) => read : (db, id) => run(db, call, Season(db, id, now), now),
-                        (db, answer) => answer(db)
+                        read is not null ? (_, _) => read : (db, id) => run(db, call, Row(db, id)!, now),
+                        (db, answer) => answer(db),
+                        // Unless it was read to be so already, the season under way begins with the call's taking.
+                        read is not null
+                            ? null
+                            : id => SeasonBegun(id, now)
                     );
                 }
             );
@@ -288,24 +292,30 @@ public sealed class ArenaService(
     /// <summary>The player's row of the season under way: a new season begins at the first league with no points.</summary>
     private static ArenaRow Season(IDbConnection db, long playerId, DateTimeOffset now)
     {
-        var (season, _, _) = ArenaSeasons.At(now);
-        db.Execute(
+        var (sql, values) = SeasonBegun(playerId, now);
+        db.Execute(sql, values);
+        return Row(db, playerId)!;
+    }
+
+    /// <summary>Begins the player's record of the season under way, at the first league with no points, if not yet.</summary>
+    private static (string Sql, DynamicParameters Values) SeasonBegun(long playerId, DateTimeOffset now) =>
+        (
             """
             INSERT INTO arena_players (player_id, season, points, league, wins, energy, energy_at)
             VALUES (@playerId, @season, 0, 1, 0, @MaxEnergy, @at)
             ON CONFLICT (player_id) DO UPDATE SET season = excluded.season, points = 0, league = 1, wins = 0
             WHERE arena_players.season <> excluded.season
             """,
-            new
-            {
-                playerId,
-                season,
-                MaxEnergy,
-                at = now.ToUnixTimeSeconds(),
-            }
+            new DynamicParameters(
+                new
+                {
+                    playerId,
+                    season = ArenaSeasons.At(now).Index,
+                    MaxEnergy,
+                    at = now.ToUnixTimeSeconds(),
+                }
+            )
         );
-        return Row(db, playerId)!;
-    }
 
     private object State(IDbConnection db, ArenaRow row, DateTimeOffset now, bool cut, IEnumerable<object>? offline)
     {

@@ -60,11 +60,7 @@ public sealed class Player
             });
         return database.TransactAsync(db =>
         {
-            if (with is { } command)
-                Nonces.Spend(db, scope, key, now, command);
-            else
-                Nonces.Spend(db, scope, key, now);
-            database.Visits.Note(db, player, now);
+            Take(database, db, player, scope, key, now, with);
             return work(db, player);
         });
     }
@@ -81,19 +77,38 @@ public sealed class Player
         DateTimeOffset now,
         string signed,
         Func<IDbConnection, long, TWritten> write,
-        Func<IDbConnection, TWritten, T> read
+        Func<IDbConnection, TWritten, T> read,
+        Func<long, (string Sql, DynamicParameters Values)>? first = null
     )
     {
         var (player, scope, key) = Check(database, call, id, secret, signed);
+        var with = first?.Invoke(player);
         return database.WriteThenReadAsync(
             db =>
             {
-                Nonces.Spend(db, scope, key, now);
-                database.Visits.Note(db, player, now);
+                Take(database, db, player, scope, key, now, with);
                 return write(db, player);
             },
             read
         );
+    }
+
+    /// <summary>Takes the call once, with the statements that go with it, and notes the player's visit.</summary>
+    private static void Take(
+        Database database,
+        IDbConnection db,
+        long player,
+        string scope,
+        string key,
+        DateTimeOffset now,
+        (string Sql, DynamicParameters Values)? with
+    )
+    {
+        if (with is { } command)
+            Nonces.Spend(db, scope, key, now, command);
+        else
+            Nonces.Spend(db, scope, key, now);
+        database.Visits.Note(db, player, now);
     }
 
     private static (long Id, string Scope, string Key) Check(
