@@ -130,9 +130,7 @@ public sealed partial class Population(PopulationContent? content, RealSquads re
     /// <summary>Someone about as strong as a real player: the real squads of one quantile, more or less.</summary>
     private (int Level, IReadOnlyList<ResidentUnit> Squad) Following(long id, IReadOnlyList<RealSquad> real)
     {
-        var draw = Draw(id, "follow");
-        var model = real[draw.Below(real.Count)];
-        var target = model.Power * Math.Exp(draw.Between(-0.35, 0.35));
+        var (model, target, level) = Followed(id, real);
         var chosen = Choose(id, model.Heroes, hero => hero.At(0).Power * model.Heroes <= target);
         // Fewer heroes where even the freshest are too strong together.
         while (chosen.Count > 1 && PowerOf(Squad(chosen, 0)) > target)
@@ -145,7 +143,23 @@ public sealed partial class Population(PopulationContent? content, RealSquads re
             var middle = (below + above + 1) / 2;
             (below, above) = PowerOf(Squad(chosen, middle)) <= target ? (middle, above) : (below, middle - 1);
         }
-        return (Math.Max(1, model.Level + draw.Below(7) - 3), Squad(chosen, below));
+        return (level, Squad(chosen, below));
+    }
+
+    /// <summary>The real squad that the resident follows, the power it aims at and the level it stands at.</summary>
+    private (RealSquad Model, double Target, int Level) Followed(long id, IReadOnlyList<RealSquad> real)
+    {
+        var draw = Draw(id, "follow");
+        var model = real[draw.Below(real.Count)];
+        var target = model.Power * Math.Exp(draw.Between(-0.35, 0.35));
+        return (model, target, Math.Max(1, model.Level + draw.Below(7) - 3));
+    }
+
+    /// <summary>The resident's level, its score, in the minute that holds <paramref name="now"/>, without the squad.</summary>
+    private int LevelAt(long id, DateTimeOffset now)
+    {
+        var real = realSquads.At(now);
+        return real.Count == 0 ? OwnLevel(id, Joined(id), now.ToUnixTimeSeconds() / 60 * 60) : Followed(id, real).Level;
     }
 
     /// <summary>Heroes in the resident's own order where they <paramref name="fits"/>, then the weakest.</summary>

@@ -44,7 +44,7 @@ public sealed partial class Population
         var all = Enumerable
             .Range(0, Count)
             .Select(offset => FirstId + offset)
-            // The country is drawn alone: the gains of a period need no resident made whole.
+            // The country and the tally are drawn alone: a top needs no resident made whole.
             .Select(id => new Standing(id, CountryOf(id), Tally(id, since, now)))
             .OrderByDescending(row => row.Tally)
             .ThenBy(row => row.Id)
@@ -60,7 +60,7 @@ public sealed partial class Population
     public double Tally(long id, long? since, DateTimeOffset now)
     {
         if (since is not { } start)
-            return PlayerAt(id, now)?.Score ?? 0;
+            return Contains(id) ? LevelAt(id, now) : 0;
         var (joined, t) = (Joined(id), now.ToUnixTimeSeconds() / 60 * 60);
         return OwnLevel(id, joined, t) - OwnLevel(id, joined, Math.Min(start, t));
     }

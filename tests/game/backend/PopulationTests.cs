@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Fernhollow.Clans.Model;
 using Fernhollow.GameServer;
 using Ossmark.Game.Army;
 using Ossmark.Game.Blueprints;
@@ -98,10 +99,9 @@ public abstract class PopulationTests : BackendTest
     [InlineData(new[] { 2000, 40000 })]
     public void SquadsSpreadAroundTheRealOnes(int[] powers)
     {
+        var player = powers.Length == 0 ? Register(null) : null;
         foreach (var power in powers)
-            Register(power);
-        if (powers.Length == 0)
-            Register(null);
+            player = Register(power);
 
         var squads = Rows(Enumerable.Range(0, 300).Select(i => $"{First + i}"))
             .Select(row => row.GetProperty("data"))
@@ -119,6 +119,17 @@ public abstract class PopulationTests : BackendTest
             );
             Assert.True(byLevel[^1].Level - byLevel[0].Level > 20);
         }
+        // The all-time top gives each resident the score of its row.
+        var top = Fetch<UserTopResponse>(
+            (done, fail) => Connection.GetUsersTop(player!.Id, player.PrivateKey, 0, Tallies.AllTime, null, done, fail)
+        )
+            .PlayersList.Where(row => long.Parse(row.PlayerId!) >= First)
+            .ToList();
+        Assert.NotEmpty(top);
+        Assert.Equal(
+            Rows(top.Select(row => row.PlayerId!)).Select(row => row.GetProperty("score").GetDouble()),
+            top.Select(row => row.Score)
+        );
         foreach (var power in powers)
         {
             var near = squads.Where(squad => squad.Power >= power * 0.6 && squad.Power <= power * 1.45).ToList();
