@@ -134,7 +134,7 @@ public sealed class BossScreenTests : FlowTest
     }
 
     [Fact]
-    public void ALivingBossKeepsItsHealthBarOverTheChestOnceTheEventIsOver()
+    public void TheChestOfAnEndedEventTakesThePlaceOfTheHealthBarOfABossThatStillLives()
     {
         var item = Item(history: true, """{ "boss_id": 7, "boss_level": 1 }""");
         var info = Event(item, new Server(Answer(1, 0)), history: true);
@@ -143,7 +143,7 @@ public sealed class BossScreenTests : FlowTest
         Await(() => view.SetData(new(info), DI.Require<IRouterService>()));
 
         Assert.Equal((true, false), (info.Ended, info.BossIsDead));
-        Assert.True(view.Owner.AllInChildren<BossHpBarView>().Single().IsActiveAndEnabled);
+        Assert.False(view.Owner.AllInChildren<BossHpBarView>(includeInactive: true).Single().IsActiveAndEnabled);
     }
 
     // A running event offers no take; an ended one offers it until the events feature records the chest as taken.

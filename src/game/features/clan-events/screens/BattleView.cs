@@ -32,8 +32,9 @@ public sealed class BattleView : DisposableComponentBase
     public async Task UpdateView()
     {
         var (dead, ended) = (viewModel.BossIsDead, viewModel.Ended);
-        // A living boss keeps its bar over the chest once the event is over, as it stood when the event ended.
-        hpBarView.SetActive(!dead);
+        // Once the event is over the whole boss area gives way to the chest, its bar with it: a screen opened on an
+        // ended event has no health to give the bar, which would stand empty.
+        hpBarView.SetActive(!dead && !ended);
         if (!dead && !ended)
             hpBarView.SetData(viewModel.BossViewModel);
         skeletonContainer.SetActive(!ended);
