@@ -120,6 +120,42 @@ public abstract class TopServerTests : BackendTest
     }
 
     [Fact]
+    public void ScoresReportedAtOnceAddUpToTheGainsOfTheWeekAndTheDay()
+    {
+        using var outsider = new Outsider(Server!.Settings.Address, Server.Settings);
+        var player = outsider.Create();
+        Assert.Equal(0, outsider.Post("game/player/update", outsider.Update(player, "100")).Code);
+        Parallel.For(
+            1,
+            41,
+            new ParallelOptions { MaxDegreeOfParallelism = 16 },
+            i =>
+                Assert.Equal(
+                    0,
+                    outsider.Post("game/player/update", outsider.Update(player, $"{100 + i * 7 % 23}")).Code
+                )
+        );
+
+        var last = outsider.Post("game/player/getByIds", ("player_ids[0]", player.Id)).Response!["players"]![0]!;
+        foreach (var type in new[] { Tallies.Weekly, Tallies.Daily })
+        {
+            var random = ClientSettings.NewSecret(6);
+            var own = outsider.Post(
+                "game/top/get-timed-top",
+                [
+                    ("player_id", player.Id),
+                    ("type", type),
+                    .. Outsider.Signed(random, random + player.Id + player.Key + Server.Settings.GameSecret),
+                ]
+            );
+            Assert.Equal(
+                last["score"]!.GetValue<double>() - 100,
+                own.Response!["player_stat"]!["score"]!.GetValue<double>()
+            );
+        }
+    }
+
+    [Fact]
     public void ANewNameIsWhatOthersReadOfThePlayersRowInTheTop()
     {
         var (ann, bob) = (Register(7, "xx"), Register(5, "xx"));
