@@ -81,8 +81,11 @@ internal sealed partial class Driver
         WaitGone(panel);
     }
 
-    /// <summary>Founds an open clan that the registered player leads, paying its price, unless they stand in one.</summary>
-    public void FoundClan(string title)
+    /// <summary>
+    /// Founds a clan that the registered player leads, paying its price, unless they stand in one: an open one, or with
+    /// "closed" one that players ask to join.
+    /// </summary>
+    public void FoundClan(string title, string privacy = "open")
     {
         var core = FHGC.Features.Clans()?.Core ?? throw new HarnessException("the clans are not part of this game");
         Await("the clans did not load", (done, fail) => core.FullStateInitialize(true, done, fail));
@@ -94,6 +97,7 @@ internal sealed partial class Driver
             Description = "",
             Country = core.State.ProfileCache?.LocalPlayer.Country ?? "",
             Icon = new PredefinedIcon(),
+            IsPublic = privacy != "closed",
         };
         Await("the clan was not founded", (done, fail) => core.CreateClan(edit, _ => done(), fail));
     }
