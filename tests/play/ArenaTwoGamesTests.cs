@@ -15,7 +15,14 @@ public sealed class ArenaTwoGamesTests : IDisposable
     {
         await games.Drive(
             games.First,
-            ["muster 3 12 2", "travel 1 11", "tap ArenaButton", "tap \"Enter\"", "sign up Ferro", .. Lobby]
+            [
+                "muster 3 12 2",
+                "travel 1 11",
+                "tap ArenaButton",
+                "tap \"Enter\"",
+                "sign up Ferro",
+                .. TwoGames.ArenaLobby,
+            ]
         );
         await games.Drive(
             games.Second,
@@ -25,38 +32,22 @@ public sealed class ArenaTwoGamesTests : IDisposable
                 "tap ArenaButton",
                 "tap \"Enter\"",
                 "sign up Galen",
-                .. Lobby,
+                .. TwoGames.ArenaLobby,
                 "expect rival Ferro aldren,bjarka 12",
-                .. Fight("aldren,bjarka 12"),
+                .. TwoGames.ArenaFight("aldren,bjarka 12"),
             ]
         );
         await games.Drive(
             games.First,
             [
                 "tap ArenaButton",
-                .. Lobby,
+                .. TwoGames.ArenaLobby,
                 // The lobby still holds the rivals it rolled before the other game came.
                 "tap \"New rivals\"",
                 "wait 3",
                 "expect rival Galen aldren,bjarka,fenna 20",
-                .. Fight("aldren,bjarka,fenna 20"),
+                .. TwoGames.ArenaFight("aldren,bjarka,fenna 20"),
             ]
         );
     }
-
-    private static string[] Lobby => ["wait PVPArenaFragment 30", "tap \"Attack\"", "wait PvPLobbyCanvas 30", "wait 3"];
-
-    /// <summary>The rows of real players come first, and the other game is the only one.</summary>
-    private static string[] Fight(string enemies) =>
-        [
-            "tap RivalItemView/PurchaseButton",
-            "wait PvPSquadSetupCanvas 30",
-            $"expect enemies {enemies}",
-            "tap \"Fight\"",
-            "wait PvPEndBattleCanvas 200",
-            "tap \"To the arena\"",
-            "wait PVPArenaFragment 30",
-            // What the game last fielded reaches the server.
-            "wait 3",
-        ];
 }

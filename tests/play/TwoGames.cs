@@ -82,6 +82,27 @@ internal sealed class TwoGames : IDisposable
         root.Delete(recursive: true);
     }
 
+    /// <summary>Script lines: from the arena's page to its lobby of rivals, where what the game fields reaches the server.</summary>
+    public static string[] ArenaLobby =>
+        ["wait PVPArenaFragment 30", "tap \"Attack\"", "wait PvPLobbyCanvas 30", "wait 3"];
+
+    /// <summary>
+    /// Script lines: a fight against the first rival of the lobby, whose enemies must be these, back to the arena. The
+    /// rows of real players come first.
+    /// </summary>
+    public static string[] ArenaFight(string enemies) =>
+        [
+            "tap RivalItemView/PurchaseButton",
+            "wait PvPSquadSetupCanvas 30",
+            $"expect enemies {enemies}",
+            "tap \"Fight\"",
+            "wait PvPEndBattleCanvas 200",
+            "tap \"To the arena\"",
+            "wait PVPArenaFragment 30",
+            // What the game last fielded reaches the server.
+            "wait 3",
+        ];
+
     /// <summary>Lets time pass for the server and, from their next runs, for both games, as if both were away.</summary>
     public void Skip(TimeSpan span) => clock.Reach(clock.GetUtcNow() + span);
 

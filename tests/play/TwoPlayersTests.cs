@@ -26,7 +26,7 @@ public sealed class TwoPlayersTests : IDisposable
                 .. SignUp("Ferro"),
                 "restart",
                 "enter arena",
-                .. Lobby,
+                .. TwoGames.ArenaLobby,
                 "restart",
                 "tap ClansButton",
                 "wait LandingClanPanel 30",
@@ -88,7 +88,12 @@ public sealed class TwoPlayersTests : IDisposable
         // Galen attacks Ferro, and Ferro finds the battle in the arena's recent battles.
         await games.Drive(
             games.Second,
-            ["enter arena", .. Lobby, "expect rival Ferro aldren,bjarka 12", .. Fight("aldren,bjarka 12")]
+            [
+                "enter arena",
+                .. TwoGames.ArenaLobby,
+                "expect rival Ferro aldren,bjarka 12",
+                .. TwoGames.ArenaFight("aldren,bjarka 12"),
+            ]
         );
         Assert.Equal(
             [("Galen", "Ferro")],
@@ -122,19 +127,5 @@ public sealed class TwoPlayersTests : IDisposable
             "wait ClanTopFragment 30",
             "key Escape",
             "wait gone ClanTopFragment",
-        ];
-
-    private static string[] Lobby => ["wait PVPArenaFragment 30", "tap \"Attack\"", "wait PvPLobbyCanvas 30", "wait 3"];
-
-    private static string[] Fight(string enemies) =>
-        [
-            "tap RivalItemView/PurchaseButton",
-            "wait PvPSquadSetupCanvas 30",
-            $"expect enemies {enemies}",
-            "tap \"Fight\"",
-            "wait PvPEndBattleCanvas 200",
-            "tap \"To the arena\"",
-            "wait PVPArenaFragment 30",
-            "wait 3",
         ];
 }
