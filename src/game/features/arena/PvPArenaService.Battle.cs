@@ -71,15 +71,16 @@ public sealed partial class PvPArenaService
         var league = state.GetLeague(PlayerLeague) ?? config.ArenaData.Leagues[0];
         var scoreChange = league.GetPoints(isWin);
         var points = GetBattlePoints(scoreChange);
-        // The rival is named, so that the server keeps who was attacked and tells them.
-        var result = rival is null
-            ? await arenaFeature.EndBattleWithInfiniteEnergyAsync(isWin, points)
-            : await arenaFeature.EndBattleAsync(
-                rival.Id,
-                isWin ? PVPArenaBattleResult.Win : PVPArenaBattleResult.Lose,
-                points,
-                rival.BattlePoints
-            );
+        // A real rival is named, so that the server keeps who was attacked and tells them; a made-up one is nobody.
+        var result =
+            rival is null || rival.Id == FakeRivals.BotId
+                ? await arenaFeature.EndBattleWithInfiniteEnergyAsync(isWin, points)
+                : await arenaFeature.EndBattleAsync(
+                    rival.Id,
+                    isWin ? PVPArenaBattleResult.Win : PVPArenaBattleResult.Lose,
+                    points,
+                    rival.BattlePoints
+                );
         if (!result.Success && !PVPArenaFeature.IsKept(result))
         {
             Toast("PvpArena/RESULT_FAILED", NotificationType.Warning);
