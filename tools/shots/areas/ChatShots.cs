@@ -51,7 +51,9 @@ internal sealed class ChatShots : Shots
         Shot("world-intro");
         Play("tap \"Let's talk\"", "wait gone GlobalChatIntroduceFragment 5", "wait 1");
         Shot("world");
-        Play("tap \"Write to the world\"", "type \"Hail from the Lanternfolk\"", "key Enter");
+        Play("tap \"Write to the world\"", "type \"Hail from the Lanternfolk\"", "wait 0.5");
+        Shot("world-writing");
+        Play("key Enter");
         Play("wait \"Hail from the Lanternfolk\" 10", "wait 31", "tap ShareClanToggle", "wait 1");
         // The shared clan shows over the bar, outside it, while the player writes.
         Shot("world-share", "GlobalChatChatingControl/ is");

@@ -14,11 +14,16 @@ public partial class GlobalChatChatingControl
     private SceneObject submitObject = null!,
         timerObject = null!;
     private Toggle clanSendToggle = null!;
-    private HorizontalLayoutGroup inputTextLayoutGroup = null!;
+    private HorizontalLayoutGroup inputTextLayoutGroup = null!,
+        editingLayoutGroup = null!;
     private ClanBlockViewController clanSendView = null!;
 
     public int LeftPaddingWithButtons { get; init; } = 52;
     public int LeftPaddingWithoutButtons { get; init; } = 8;
+
+    private const float Margin = 8,
+        SubmitWidth = 90,
+        TimerWidth = 110;
 
     protected override Element Build()
     {
@@ -32,6 +37,7 @@ public partial class GlobalChatChatingControl
             .Named("ShareClanToggle")
             .As(out clanSendToggle)
             .At(Anchor.MiddleLeft, 8);
+        // The send button stands beside both faces, so that it can be pressed while the text is being written.
         var bar = Layer(
                 Row(
                         8,
@@ -47,14 +53,7 @@ public partial class GlobalChatChatingControl
                             )
                             .Height(34)
                             .Grow()
-                            .Tappable(out writeMessageButton),
-                        Stack(
-                            GoodButton("CLANS_GLOBAL_CHAT_SEND", out submitButton).Width(90).As(out Element submit),
-                            SideButton(Text(out timerText).OneLine(), out timerButton, Icon("icons/ui/hourglass", 16))
-                                .Width(110)
-                                .Hidden()
-                                .As(out Element timer)
-                        )
+                            .Tappable(out writeMessageButton)
                     )
                     .Pad((52, 4, 8, 4))
                     .As(out inputTextLayoutGroup)
@@ -62,8 +61,19 @@ public partial class GlobalChatChatingControl
                     .As(out Element folded),
                 Row(8, TextField("CLANS_GLOBAL_CHAT_WRITE_HINT", out messageInputField).Height(34).Grow())
                     .Pad((52, 4, 8, 4))
+                    .As(out editingLayoutGroup)
                     .Fill()
                     .As(out Element editing),
+                Stack(
+                        GoodButton("CLANS_GLOBAL_CHAT_SEND", out submitButton)
+                            .Width(SubmitWidth)
+                            .As(out Element submit),
+                        SideButton(Text(out timerText).OneLine(), out timerButton, Icon("icons/ui/hourglass", 16))
+                            .Width(TimerWidth)
+                            .Hidden()
+                            .As(out Element timer)
+                    )
+                    .At(Anchor.MiddleRight, -Margin),
                 clanToggle,
                 Card(Use(out clanSendView))
                     .CenterAt(Anchor.UpperCenter, 0, 40)

@@ -52,6 +52,7 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
         {
             Left = member ? LeftPaddingWithButtons : LeftPaddingWithoutButtons,
         };
+        Inset();
     }
 
     public void CheckTimerToNextMessage()
@@ -95,12 +96,14 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
     {
         submitObject.SetActive(false);
         timerObject.SetActive(true);
+        Inset();
     }
 
     public void HideTimerButton()
     {
         submitObject.SetActive(true);
         timerObject.SetActive(false);
+        Inset();
     }
 
     public override void MessageSendingSuccess()
@@ -147,6 +150,14 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
         if (core is not null)
             core.State.OnClanChanged -= CheckClan;
         base.OnDestroy();
+    }
+
+    /// <summary>Both faces start where the clan toggle leaves room and end before the send button or its countdown.</summary>
+    private void Inset()
+    {
+        var right = 2 * Margin + (TimerShown ? TimerWidth : SubmitWidth);
+        inputTextLayoutGroup.Padding = inputTextLayoutGroup.Padding with { Right = right };
+        editingLayoutGroup.Padding = inputTextLayoutGroup.Padding;
     }
 
     /// <summary>Enter posts, as the send button does; any other end of the edit folds the bar.</summary>
