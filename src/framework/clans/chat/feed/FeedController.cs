@@ -101,6 +101,17 @@ public abstract class FeedController<T> : Engine.View
     /// <summary>The last item the player has seen, as the clan state keeps it for this feed's timeline.</summary>
     protected virtual long StateLastFeedItemId => core.State.LastFeedItemId;
 
+    /// <summary>Takes the bar under the feed, and keeps the newest message above the answered one that it shows.</summary>
+    protected void UseChating(ChatingControl<T>? chating)
+    {
+        chatingControl = chating;
+        chating?.AnswerRoomChanged += room =>
+        {
+            if (feedContainer is Element list)
+                list.OffsetMin = list.OffsetMin with { Y = room };
+        };
+    }
+
     public void Show()
     {
         if (Owner.IsDestroyed || disposed)

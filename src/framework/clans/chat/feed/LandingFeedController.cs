@@ -53,7 +53,7 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
     )
     {
         (this.core, this.settings, this.loader, this.landing) = (core, settings, loader, landing);
-        chatingControl = Chating;
+        UseChating(Chating);
         stickersStorage = core.State.StickersStorage;
         chatingControl?.Inject(this, core);
         commandHandler = new(core, this, loader, context, fragments, PhotoViewer);

@@ -40,7 +40,7 @@ public sealed partial class GlobalChatFeedController : FeedController<GlobalChat
     )
     {
         (core, settings, loader, globalChatPanel) = (clanCore, clanSettings, panelLoader, panel);
-        chatingControl = chating;
+        UseChating(chating);
         commandHandler = new(core, this, loader, context, fragments);
         storage = new(settings.Configuration.ClanChatMessages, settings.Configuration.GlobalChatMessages);
     }

@@ -43,6 +43,7 @@ public abstract class ChatingControl<T> : Engine.View
     private bool destroyed,
         stickersInjected;
     private Tween? answerFadeTween;
+    private float answerRoom;
     private MentionedPlayer? mentionedPlayer;
 
     public bool Destroyed => destroyed;
@@ -57,6 +58,14 @@ public abstract class ChatingControl<T> : Engine.View
     public float TransitionStep { get; init; } = 0.5f;
 
     public float FadeStep { get; init; } = 0.1f;
+
+    /// <summary>
+    /// The height that the answered message takes above the bar while it shows, and 0 once it has gone, so that the
+    /// feed can keep its newest message clear of it.
+    /// </summary>
+    public event Action<float>? AnswerRoomChanged;
+
+    private const float AnswerGap = 4;
 
     public void Inject(FeedController<T> feedController, ClanCore clanCore) =>
         (feed, core) = (feedController, clanCore);
@@ -106,7 +115,7 @@ public abstract class ChatingControl<T> : Engine.View
     /// </summary>
     public void OnHeightRatioChanged(float ratio)
     {
-        if (answerContainer is not { ActiveSelf: true } preview || answerContainerRect is not { } rect)
+        if (answerContainer is not { ActiveSelf: true } || answerContainerRect is not { } rect)
             return;
         var x = rect.AnchoredPosition.X;
         var height = (answerContainerRoot ?? Element).Height;
@@ -117,7 +126,7 @@ public abstract class ChatingControl<T> : Engine.View
         answerFadeTween =
             ratio > 0
                 ? answerFader.FadeTo(1, FadeStep).Delayed(TransitionStep).For(answerFader)
-                : answerFader.FadeTo(0, FadeStep).For(answerFader).OnComplete(() => preview.SetActive(false));
+                : answerFader.FadeTo(0, FadeStep).For(answerFader).OnComplete(HideAnswer);
     }
 
     protected override void OnCreate()
@@ -219,12 +228,27 @@ public abstract class ChatingControl<T> : Engine.View
         KillAnswerTween();
         answerFader?.Alpha = OnScreenKeyboard.IsSupported ? 0 : 1;
         answerContainer.SetActive(true);
+        SetAnswerRoom((answerContainerRect?.Height ?? 0) + AnswerGap);
+    }
+
+    private void HideAnswer()
+    {
+        answerContainer?.SetActive(false);
+        SetAnswerRoom(0);
+    }
+
+    private void SetAnswerRoom(float room)
+    {
+        if (room == answerRoom)
+            return;
+        answerRoom = room;
+        AnswerRoomChanged?.Invoke(room);
     }
 
     private void Fold()
     {
         KillAnswerTween();
-        answerContainer?.SetActive(false);
+        HideAnswer();
         buttonsContainer.SetActive(true);
         inputContainer.SetActive(false);
         stickerPanelController?.ShowGraphics();

@@ -8,7 +8,10 @@ public partial class ClanChatChatingControl
     protected override Element Build()
     {
         stickerPanelController = new StickerPanelController();
-        var answer = Panel(Text(out Label _).Small().OneLine().Left().As(out AnswerController answerText))
+        // Opaque, as it rides over the feed's edge, where the feed makes room for it.
+        var answer = Row(Text(out Label _).Small().OneLine().Left().Grow().As(out AnswerController answerText))
+            .Pad((8, 2))
+            .On(new Shape(Theme.Paper, 6) { Outline = Theme.Outline })
             .Height(26)
             .As(out CanvasGroup fader);
         (answerController, answerFader) = (answerText, fader);

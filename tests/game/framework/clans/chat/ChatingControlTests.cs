@@ -77,6 +77,19 @@ public class ChatingControlTests : EngineTest
         Assert.Equal(0, preview.AnchoredPosition.Y, 1);
         Assert.False(preview.ActiveSelf);
     }
+
+    [Fact]
+    public void TheAnsweredMessageAsksTheFeedForItsRoomWhileItShows()
+    {
+        var bar = Bar();
+        var rooms = new List<float>();
+        bar.AnswerRoomChanged += rooms.Add;
+        bar.AnswerToPlayer(7, "42", "Pinewatch is hard", null);
+        var preview = (Element)bar.AnswerContainer!;
+        Assert.Equal(1, preview.Get<Image>()!.Shape!.Top.A);
+        bar.CloseWriting();
+        Assert.Equal([preview.Height + 4, 0], rooms);
+    }
 }
 
 public class ContextMenuTests : EngineTest
