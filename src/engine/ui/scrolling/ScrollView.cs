@@ -14,16 +14,25 @@ public class ScrollView : View, IDragHandler, IWheelHandler
     private const float RestSpeed = 1;
     private const float WheelResponse = 18;
 
+    // How long the wheel holds stretched content after its last notch before letting it spring back.
+    private const float WheelHoldSeconds = 0.3f;
+
     private Vector2 dragOrigin;
     private Vector2 dragStart;
     private Vector2 wheelAhead;
     private Vector2 lastPosition;
     private (Vector2 Position, Vector2 Content, Vector2 View) reported;
+    private Vector2 wheelPullStart;
+    private Vector2 wheelPull;
+    private float wheelHold;
 
     /// <summary>The content moved, or it or the viewport changed size. Carries <see cref="NormalizedPosition"/>.</summary>
     public event Action<Vector2>? Scrolled;
 
     public event Action<bool>? DraggingChanged;
+
+    /// <summary>The wheel began or stopped holding the content past an end, as a finger drags it there.</summary>
+    public event Action<bool>? WheelPullChanged;
 
     /// <summary>The wheel has come to rest.</summary>
     public event Action? WheelSettled;
@@ -58,11 +67,21 @@ public class ScrollView : View, IDragHandler, IWheelHandler
     /// <summary>Units per wheel notch.</summary>
     public float WheelStep { get; set; } = 48;
 
+    /// <summary>
+    /// Whether the wheel, turned on while elastic content rests at an end, stretches it past that end as a drag
+    /// would, until it has rested for a moment. Without it the wheel stops at the ends.
+    /// </summary>
+    public bool WheelStretch { get; set; }
+
     /// <summary>The content's speed in units per second.</summary>
     public Vector2 Velocity { get; set; }
 
     public bool IsDragging { get; private set; }
     public bool IsWheeling => wheelAhead != default;
+    public bool IsWheelPulling { get; private set; }
+
+    /// <summary>How far the content's top has been pulled below the viewport's, by a finger or the wheel.</summary>
+    public float PastTop => Math.Max(0, -Excess(default).Y);
 
     /// <summary>(0, 0) shows the bottom left of the content and (1, 1) its top right.</summary>
     public Vector2 NormalizedPosition
@@ -107,6 +126,7 @@ public class ScrollView : View, IDragHandler, IWheelHandler
         if (!IsActiveAndEnabled)
             return;
         StopMovement();
+        SetWheelPulling(false);
         (dragOrigin, dragStart) = (Viewport.ScreenToLocal(pointer.Position), Content.AnchoredPosition);
         lastPosition = dragStart;
         SetDragging(true);
@@ -114,12 +134,10 @@ public class ScrollView : View, IDragHandler, IWheelHandler
 
     public virtual void OnDrag(PointerEvent pointer)
     {
-        if (!IsDragging)
-            return;
-        var wanted = dragStart + (Viewport.ScreenToLocal(pointer.Position) - dragOrigin) * Axes;
-        var excess = Excess(wanted - Content.AnchoredPosition);
-        var give = Movement == ScrollMovement.Elastic ? new Vector2(Stretch(excess, 0), Stretch(excess, 1)) : default;
-        Content.AnchoredPosition = wanted - excess + give;
+        if (IsDragging)
+            Content.AnchoredPosition = Stretched(
+                dragStart + (Viewport.ScreenToLocal(pointer.Position) - dragOrigin) * Axes
+            );
     }
 
     public virtual void OnEndDrag(PointerEvent pointer) => SetDragging(false);
@@ -130,8 +148,14 @@ public class ScrollView : View, IDragHandler, IWheelHandler
             return;
         // Most mice have one wheel, so a sideways strip follows that as well.
         var turn = Vertical ? pointer.Wheel : new Vector2(pointer.Wheel.X - pointer.Wheel.Y, 0);
+        var move = -turn * WheelStep * Axes;
+        if (WheelStretch && Movement == ScrollMovement.Elastic && (IsWheelPulling || RestsAtEnd(move)))
+        {
+            PullByWheel(move);
+            return;
+        }
         Velocity = default;
-        wheelAhead -= turn * WheelStep * Axes;
+        wheelAhead += move;
         wheelAhead -= Excess(wheelAhead);
     }
 
@@ -139,12 +163,15 @@ public class ScrollView : View, IDragHandler, IWheelHandler
     {
         StopMovement();
         SetDragging(false);
+        SetWheelPulling(false);
     }
 
     protected internal override void OnLateUpdate()
     {
         var seconds = Clock.UnscaledDelta;
-        if (IsDragging && Inertia && seconds > 0)
+        if (IsWheelPulling)
+            HoldByWheel(seconds);
+        else if (IsDragging && Inertia && seconds > 0)
             Velocity = Vector2.Lerp(
                 Velocity,
                 (Content.AnchoredPosition - lastPosition) / seconds,
@@ -172,6 +199,56 @@ public class ScrollView : View, IDragHandler, IWheelHandler
             return;
         IsDragging = dragging;
         DraggingChanged?.Invoke(dragging);
+    }
+
+    private void SetWheelPulling(bool pulling)
+    {
+        if (IsWheelPulling == pulling)
+            return;
+        (IsWheelPulling, wheelPull) = (pulling, default);
+        WheelPullChanged?.Invoke(pulling);
+    }
+
+    // All of the notch would take the content past an end, where it already rests or springs back from.
+    private bool RestsAtEnd(Vector2 move) =>
+        !IsWheeling && move != default && Excess(move).Length() >= move.Length() - 0.5f;
+
+    private void PullByWheel(Vector2 move)
+    {
+        if (!IsWheelPulling)
+        {
+            StopMovement();
+            wheelPullStart = Content.AnchoredPosition;
+            SetWheelPulling(true);
+        }
+        wheelPull += move;
+        wheelHold = WheelHoldSeconds;
+        // Turned back to where the pull began, the wheel lets go.
+        if (
+            Vector2.Dot(wheelPull, move) <= 0
+            || Excess(wheelPullStart + wheelPull - Content.AnchoredPosition) == default
+        )
+            SetWheelPulling(false);
+    }
+
+    private void HoldByWheel(float seconds)
+    {
+        var wanted = Stretched(wheelPullStart + wheelPull);
+        Content.AnchoredPosition = Vector2.Lerp(
+            Content.AnchoredPosition,
+            wanted,
+            1 - MathF.Exp(-WheelResponse * seconds)
+        );
+        if ((wheelHold -= seconds) <= 0)
+            SetWheelPulling(false);
+    }
+
+    /// <summary>Where content asked to be somewhere goes: held within the ends, or stretched past them if elastic.</summary>
+    private Vector2 Stretched(Vector2 wanted)
+    {
+        var excess = Excess(wanted - Content.AnchoredPosition);
+        var give = Movement == ScrollMovement.Elastic ? new Vector2(Stretch(excess, 0), Stretch(excess, 1)) : default;
+        return wanted - excess + give;
     }
 
     private void FollowWheel(float seconds)

@@ -3,6 +3,7 @@ using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Controller.Fragments.ClanTop;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.View.Common;
+using Fernhollow.GameCore.UI;
 using Fernhollow.GameServer.PlayerProfiles;
 
 namespace Ossmark.Game.Tests;
@@ -279,10 +280,50 @@ public class PullToRefreshTests : EngineTest
         Assert.Equal((1, true), (loader.Finished, pull.OnRefresh));
     }
 
+    // The content pulled down past the list's top by so much.
     private static void Move(PullToRefresh pull, ScrollView scroll, float y)
     {
-        scroll.Content.AnchoredPosition = new(0, y);
+        scroll.Content.AnchoredPosition = new(0, -y);
         pull.OnPositionChanged(default);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void APointerDragsDownOrTheWheelTurnsUpPastTheTopToStartOneRefreshWhileTheCircleTurns(
+        bool wheel,
+        bool shortPull
+    )
+    {
+        var root = Scroll(out ScrollView scroll, Column(Text("CLANS_LOADING"))).Size(200, 250);
+        CirclePullToRefreshLoader.AddTo(scroll);
+        var pull = root.Add(new PullToRefresh { Scroll = scroll });
+        new Canvas().Spawn().Element.With(root.CenterAt(Anchor.MiddleCenter));
+        Step();
+        var started = 0;
+        pull.OnRefreshStarted += () => started++;
+        var top = scroll.Element.WorldRect.Center with { Y = scroll.Element.WorldRect.Max.Y - 10 };
+        if (wheel)
+            WindowlessHost.Wheel(top, shortPull ? 1 : 6);
+        else
+            WindowlessHost.Drag(top, top - new Vector2(0, shortPull ? 200 : 600));
+        StepSeconds(0.5f);
+
+        Assert.Equal(shortPull ? 0 : 1, started);
+        var seen = scroll.Owner.AllInChildren<CircleLoader>().Single().Owner.Get<Image>()!.Alpha;
+        if (shortPull)
+        {
+            Assert.Equal((false, 0), (pull.OnRefresh, seen));
+            Assert.Equal(0, scroll.PastTop, 1);
+            return;
+        }
+        Assert.True(pull.OnRefresh && seen > 0.9f && scroll.PastTop >= pull.ReloadOffset, $"{seen} {scroll.PastTop}");
+        pull.FinishRefresh();
+        StepSeconds(1.5f);
+        Assert.Equal((PullToRefresh.RefreshState.Default, true), (pull.State, scroll.Enabled));
+        Assert.Equal(0, scroll.PastTop, 1);
+        Assert.Equal(1, started);
     }
 
     private (PullToRefresh, ScrollView, Loader) Make()

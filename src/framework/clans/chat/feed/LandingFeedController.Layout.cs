@@ -56,6 +56,7 @@ public partial class LandingFeedController
             .Fill()
             .Named(nameof(LandingFeedController));
         (feedContainer, emptyFeedCap) = (feedList, cap);
+        Components.CirclePullToRefreshLoader.AddTo(emptyFeedScroll);
         fixedMessageBarController.SetScreenShadow(screenShadow);
         pullToRefresh = root.Add(new Components.PullToRefresh());
         root.Add(new FeedSizeFitter());

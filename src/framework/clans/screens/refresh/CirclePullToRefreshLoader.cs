@@ -11,6 +11,15 @@ public sealed class CirclePullToRefreshLoader(CircleLoader loader) : PullToRefre
     private const float BackSeconds = 0.2f;
 
     private ScrollView Scroll => Owner.Get<ScrollView>()!;
+
+    /// <summary>Gives a list the circle, in the middle of the gap that a pull of the given distance opens at its top.</summary>
+    public static CirclePullToRefreshLoader AddTo(ScrollView scroll, float reloadOffset = 75)
+    {
+        var circle = new CircleLoader();
+        scroll.Element.AddChild(circle.Element.CenterAt(Anchor.UpperCenter, 0, -reloadOffset / 2).Untouchable());
+        return scroll.Owner.Add(new CirclePullToRefreshLoader(circle));
+    }
+
     private Image LoaderImage => loader.Owner.GetOrAdd<Image>();
 
     public override void SetRefreshReady(float value)

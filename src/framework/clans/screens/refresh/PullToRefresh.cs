@@ -1,8 +1,9 @@
 namespace Fernhollow.Clans.Components;
 
 /// <summary>
-/// Pull to refresh on a scroll view: a pull of the content past a distance while the finger is down starts one
-/// refresh, which runs until its owner finishes it; the next needs the finger lifted first.
+/// Pull to refresh on a scroll view: a pull of the content down past its top by a distance, while a finger drags it or
+/// the wheel holds it there, starts one refresh, which runs until its owner finishes it; the next needs the finger
+/// lifted or the wheel at rest first.
 /// </summary>
 public sealed class PullToRefresh : Behaviour
 {
@@ -20,7 +21,7 @@ public sealed class PullToRefresh : Behaviour
 
     public event Action? OnRefreshStarted;
 
-    /// <summary>The pull that starts a refresh, in units of the content's place.</summary>
+    /// <summary>The pull that starts a refresh: how far the content's top lies below the list's, in its units.</summary>
     public float ReloadOffset { get; init; } = 75;
 
     public RefreshState State { get; private set; }
@@ -34,6 +35,7 @@ public sealed class PullToRefresh : Behaviour
             if (scroll is { } old)
             {
                 old.Scrolled -= OnPositionChanged;
+                old.WheelStretch = false;
                 old.Owner.Get<PullToRefreshHandler>()?.Remove();
                 loader?.OnFinishRefresh();
                 loader = null;
@@ -77,7 +79,9 @@ public sealed class PullToRefresh : Behaviour
     {
         if (!pressed || State != RefreshState.Default || scroll is null)
             return;
-        var pulled = scroll.Content.AnchoredPosition.Y;
+        // The lists lay their content from the top or, as the chat feeds do, from the bottom: the pull is measured
+        // from the top of the list, where it is made, either way.
+        var pulled = scroll.PastTop;
         loader?.SetRefreshReady(Readiness(pulled, ReloadOffset));
         if (pulled < ReloadOffset)
             return;
@@ -97,6 +101,8 @@ public sealed class PullToRefresh : Behaviour
         if (scroll is null)
             return;
         scroll.Scrolled += OnPositionChanged;
+        // The wheel, turned on at the top, pulls as a finger does.
+        scroll.WheelStretch = true;
         var handler = scroll.Owner.Add(new PullToRefreshHandler());
         handler.OnBeginDrag += PressDown;
         handler.OnEndDrag += PressUp;
@@ -104,7 +110,7 @@ public sealed class PullToRefresh : Behaviour
     }
 }
 
-/// <summary>Passes the drags of the scroll view it sits on to its pull to refresh.</summary>
+/// <summary>Passes the drags of the scroll view it sits on, and the pulls of the wheel, to its pull to refresh.</summary>
 public sealed class PullToRefreshHandler : Behaviour
 {
     private ScrollView? scroll;
@@ -118,9 +124,14 @@ public sealed class PullToRefreshHandler : Behaviour
     {
         scroll = Owner.Get<ScrollView>();
         scroll?.DraggingChanged += OnDragging;
+        scroll?.WheelPullChanged += OnDragging;
     }
 
-    protected override void OnDestroy() => scroll?.DraggingChanged -= OnDragging;
+    protected override void OnDestroy()
+    {
+        scroll?.DraggingChanged -= OnDragging;
+        scroll?.WheelPullChanged -= OnDragging;
+    }
 
     private void OnDragging(bool dragging)
     {

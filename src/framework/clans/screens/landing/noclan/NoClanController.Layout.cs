@@ -62,6 +62,7 @@ public partial class NoClanController
                 )
             )
             .Hidden();
+        CirclePullToRefreshLoader.AddTo(requestScroll);
         var pull = request.Add(new PullToRefresh());
         pull.Scroll = requestScroll;
         (kickedViews, clanDisbandedViews) = (
