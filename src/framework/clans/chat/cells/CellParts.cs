@@ -5,6 +5,11 @@ namespace Fernhollow.Clans.Controller.Chat.Messages;
 /// <summary>The pieces that the chat's cells are made of.</summary>
 internal static class CellParts
 {
+    /// <summary>A bubble's inner margin above its first line, the gap between its lines and its header's height.</summary>
+    public const int BubbleTop = 6,
+        BubbleGap = 2,
+        HeadHeight = 16;
+
     public static Element Avatar(out PredefinedIconView icon, float size = 34)
     {
         icon = new PredefinedIconView();
@@ -14,13 +19,13 @@ internal static class CellParts
     /// <summary>A parchment bubble; the mark over it shows on the player's own messages.</summary>
     public static Element Bubble(out Element ownMark, params Element?[] content) =>
         Column(
-                2,
+                BubbleGap,
                 [
                     Box(new Shape(Theme.GoodLight.WithAlpha(0.35f), 8)).Fill().Untouchable().Hidden().As(out ownMark),
                     .. content,
                 ]
             )
-            .Pad((8, 6))
+            .Pad((8, BubbleTop))
             .On(new Shape(Theme.Paper, 8) { Outline = Theme.Outline });
 
     /// <summary>The sender's name, the badge the sender wears, a rank icon, and when it was posted.</summary>
@@ -33,7 +38,7 @@ internal static class CellParts
                 Spacer(),
                 Text(out date).Small().Prose().OneLine().Tint(Theme.FaintInk)
             )
-            .Height(16);
+            .Height(HeadHeight);
 
     /// <summary>A line of the clan's own news: a picture and a text with the players in it.</summary>
     public static Element Notice(string icon, params Element?[] content) =>

@@ -2,6 +2,12 @@ namespace Fernhollow.Clans.Controller.Chat.Messages;
 
 public partial class TextMessage
 {
+    private const int QuoteHeight = 16;
+
+    // The own answer's tint starts in the gap between the answered message and the text.
+    private const int TintUnderQuote =
+        CellParts.BubbleTop + CellParts.HeadHeight + CellParts.BubbleGap + QuoteHeight + CellParts.BubbleGap / 2;
+
     protected override Element Build()
     {
         var root = Row(
@@ -15,6 +21,7 @@ public partial class TextMessage
                             .As(out Element head),
                         Panel(Text(out Label _).Small().Prose().Left().OneLine().As(out answerText))
                             .Pad((6, 2))
+                            .Height(QuoteHeight)
                             .As(out Element answer),
                         Text(out Label _).Prose().Left().As(out messageText),
                         Extra()

@@ -24,7 +24,7 @@ public partial class TextMessage : MessageWithHeader, INestedDragHelper
     protected Element? selfAnswerBgContainer;
 
     /// <summary>How far below the bubble's top the tint starts, with and without an answered message.</summary>
-    protected int answerContainerTopOffset = 44,
+    protected int answerContainerTopOffset = TintUnderQuote,
         defaultTopOffset;
     protected EmojiText answerText = null!;
     protected SceneObject? badgeContainer;

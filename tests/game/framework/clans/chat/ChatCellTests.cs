@@ -12,7 +12,10 @@ public class ChatCellTests : EngineTest
     private static TextMessage Shown(ClanChatFeedItem item)
     {
         var cell = new TextMessage();
-        new Canvas().Spawn().Element.With(cell.Element);
+        // As high as it needs, as in the feed's column.
+        new Canvas()
+            .Spawn()
+            .Element.With(Column(cell.Element).Fill());
         Step(1);
         cell.SetData(item, isGroupHead: false, isPlayerMessage: false);
         return cell;
@@ -25,8 +28,21 @@ public class ChatCellTests : EngineTest
     public void AnAnswerShowsWhatItAnswersAndHeadsItsGroup(string info, bool answer, string line)
     {
         var cell = Shown(Item(info));
-        Assert.Equal((answer, answer, answer ? 44f : 0), (cell.AnswerShown, cell.IsGroupHead, cell.TintTop));
+        Assert.Equal((answer, answer), (cell.AnswerShown, cell.IsGroupHead));
         Assert.EndsWith(line, answer ? cell.AnswerLine : "");
+        if (!answer)
+        {
+            Assert.Equal(0, cell.TintTop);
+            return;
+        }
+        // The own answer's tint starts between the answered message and the text, and so covers all of the text.
+        Step(1);
+        var labels = cell.Owner.AllInChildren<Label>().ToList();
+        var text = labels.Single(label => label.Text == "hi").Element.WorldRect;
+        var quote = labels.Single(label => label.Text.EndsWith(line)).Owner.Parent!;
+        var bubble = (Element)quote.Parent!;
+        var tint = bubble.WorldRect.Max.Y - cell.TintTop * Canvas.DefaultScale;
+        Assert.InRange(tint, text.Max.Y, ((Element)quote).WorldRect.Min.Y);
     }
 
     // Pointers move in screen points, two to a unit of the interface.
