@@ -1,5 +1,6 @@
 using System.Data;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Ossmark.Server;
 
@@ -14,6 +15,7 @@ internal sealed class Writer : IDisposable
     private readonly Queue<Write> waiting = new();
     private readonly SqliteConnection connection;
     private readonly PreparedConnection prepared;
+    private readonly Savepoints savepoints;
     private readonly Thread thread;
     private readonly Action committed;
     private bool closing;
@@ -24,6 +26,7 @@ internal sealed class Writer : IDisposable
         this.connection = connection;
         this.committed = committed;
         prepared = new(connection);
+        savepoints = new(connection);
         thread = new Thread(Run) { IsBackground = true, Name = "Database writer" };
         thread.Start();
     }
@@ -53,6 +56,7 @@ internal sealed class Writer : IDisposable
             Monitor.Pulse(gate);
         }
         thread.Join();
+        savepoints.Dispose();
         prepared.Dispose();
         connection.Dispose();
     }
@@ -83,17 +87,16 @@ internal sealed class Writer : IDisposable
             using var transaction = prepared.Transaction = connection.BeginTransaction();
             foreach (var write in batch)
             {
-                // On statements kept compiled: the transaction's own savepoints compile theirs each time.
                 if (shared)
-                    prepared.Execute("SAVEPOINT write");
+                    savepoints.Save();
                 try
                 {
                     write.Run(prepared);
                     if (shared)
-                        prepared.Execute("RELEASE write");
+                        savepoints.Release();
                 }
                 // Some failures (a full disk) end the whole transaction; then no write of it is kept.
-                catch (Exception error) when (shared && SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+                catch (Exception error) when (shared && raw.sqlite3_get_autocommit(connection.Handle) == 0)
                 {
                     write.Fail(error);
                     prepared.Execute("ROLLBACK TO write");
@@ -110,6 +113,41 @@ internal sealed class Writer : IDisposable
         }
         foreach (var write in batch)
             write.Answer();
+    }
+
+    /// <summary>
+    /// The savepoint that each write of a shared transaction runs in, and its release, compiled once and stepped on
+    /// SQLite itself: two of them for every write, they cost the writer more through a command than most writes do.
+    /// </summary>
+    private sealed class Savepoints(SqliteConnection connection) : IDisposable
+    {
+        private readonly sqlite3_stmt save = Compile(connection, "SAVEPOINT write");
+        private readonly sqlite3_stmt release = Compile(connection, "RELEASE write");
+
+        public void Save() => Step(save);
+
+        public void Release() => Step(release);
+
+        public void Dispose()
+        {
+            save.Dispose();
+            release.Dispose();
+        }
+
+        private static sqlite3_stmt Compile(SqliteConnection connection, string sql)
+        {
+            var code = raw.sqlite3_prepare_v2(connection.Handle, sql, out var statement);
+            SqliteException.ThrowExceptionForRC(code, connection.Handle);
+            return statement;
+        }
+
+        private void Step(sqlite3_stmt statement)
+        {
+            var code = raw.sqlite3_step(statement);
+            raw.sqlite3_reset(statement);
+            if (code != raw.SQLITE_DONE)
+                SqliteException.ThrowExceptionForRC(code, connection.Handle);
+        }
     }
 
     private abstract class Write
