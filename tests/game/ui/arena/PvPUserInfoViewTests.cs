@@ -17,3 +17,23 @@ public class PvPUserInfoViewTests
         Assert.Equal(picture, Assert.IsType<PredefinedIcon>(shown).Id);
     }
 }
+
+public class PvPUserInfoViewPowerTests : EngineTest
+{
+    [Fact]
+    public void TheCardsSquadPowerCountsItsWayToEachNewValue()
+    {
+        var card = new PvPUserInfoView().Spawn();
+        card.UpdateSquadPower(480);
+        Assert.Equal("0", card.SquadPowerText);
+        StepSeconds(0.2f);
+        Assert.InRange(int.Parse(card.SquadPowerText, System.Globalization.CultureInfo.InvariantCulture), 1, 479);
+        StepSeconds(0.3f);
+        Assert.Equal("480", card.SquadPowerText);
+
+        card.UpdateSquadPower(520);
+        Assert.Equal("480", card.SquadPowerText);
+        StepSeconds(0.5f);
+        Assert.Equal("520", card.SquadPowerText);
+    }
+}

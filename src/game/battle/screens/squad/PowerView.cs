@@ -1,7 +1,8 @@
 namespace Ossmark.UI.Battleground;
 
 /// <summary>A squad's power, which swells and counts its way to each new value.</summary>
-public sealed class PowerView : View
+/// <param name="small">The size of a player's card, beside the other lines of small type.</param>
+public sealed class PowerView(bool small) : View
 {
     private const float PowerChangeDuration = 0.4f,
         RectScale = 1.2f,
@@ -9,6 +10,12 @@ public sealed class PowerView : View
 
     private UIText powerText = null!;
     private int powerValue;
+
+    public PowerView()
+        : this(small: false) { }
+
+    /// <summary>The figure on show, which may still be counting.</summary>
+    public string Shown => powerText.Label.Text;
 
     public void SetPower(int value)
     {
@@ -20,10 +27,12 @@ public sealed class PowerView : View
     }
 
     protected override Element Build() =>
-        IconText(
-            Icon("icons/stats/power", 16),
-            Text(out powerText).Font(Theme.ButtonText).Tint(Theme.GoldLight).Outlined()
-        );
+        small
+            ? IconText(Icon("icons/stats/power", 13), Text(out powerText).Small())
+            : IconText(
+                Icon("icons/stats/power", 16),
+                Text(out powerText).Font(Theme.ButtonText).Tint(Theme.GoldLight).Outlined()
+            );
 
     private void Show(float power) => powerText.SetCustomText(power.ToPrettyInt());
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fernhollow.GameServer;
 using Ossmark.Game.PvPArena;
+using Ossmark.UI.Battleground;
 
 namespace Ossmark.UI.PvPArena;
 
@@ -8,10 +9,10 @@ namespace Ossmark.UI.PvPArena;
 public sealed class PvPUserInfoView : View
 {
     private readonly PredefinedIconView icon = new();
+    private readonly PowerView power = new(small: true);
     private UIText nick = null!,
         level = null!,
-        points = null!,
-        power = null!;
+        points = null!;
 
     public void Init(IPvPUserViewModel? viewModel)
     {
@@ -24,7 +25,10 @@ public sealed class PvPUserInfoView : View
         UpdateSquadPower(viewModel.SquadPower);
     }
 
-    public void UpdateSquadPower(int squadPower) => power.SetCustomText(AmountUtils.ToPrettyString(squadPower));
+    /// <summary>The power counts its way to the new value, as the squad's own does.</summary>
+    public void UpdateSquadPower(int squadPower) => power.SetPower(squadPower);
+
+    public string SquadPowerText => power.Shown;
 
     /// <summary>A made-up rival's icon is the bare index of a picture; a player's is the icon as the server keeps it.</summary>
     public static Icon GetIcon(IPvPUserViewModel player) =>
@@ -45,11 +49,7 @@ public sealed class PvPUserInfoView : View
                 Column(
                         1,
                         Text(out nick).NoTags().OneLine().Left().Height(16),
-                        Row(
-                                8,
-                                IconText(Icon("icons/arena/points", 13), Text(out points).Small()),
-                                IconText(Icon("icons/stats/power", 13), Text(out power).Small())
-                            )
+                        Row(8, IconText(Icon("icons/arena/points", 13), Text(out points).Small()), power.Element)
                             .Loose()
                             .Left()
                     )
