@@ -105,7 +105,10 @@ public sealed class PerksModuleTests : BackendTest
         page.Inject(Core, Storage, null);
 
         // Another leader's spend shows only after a check of the whole clan, not in the points alone.
-        Assert.Null(Run((done, _) => Checked(done, () => page.SetData(Core.State.Clan))));
+        var shown = Core.State.Clan;
+        Assert.Null(Run((done, _) => Checked(done, () => page.SetData(shown))));
+        // The check fills the clan that the page shows anew instead of putting another in its place.
+        Assert.Same(shown, Core.State.Clan);
     }
 
     private static void Checked(Block done, Block start)

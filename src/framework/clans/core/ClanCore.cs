@@ -143,8 +143,9 @@ public sealed partial class ClanCore : IDisposable
                     FullInitializeFinished(answer, null, null, onSuccess);
                     return;
                 }
+                // The clan already held is filled anew rather than replaced, so that pages showing it follow.
                 GetClanAndValidateProfiles(
-                    clanId,
+                    state.Clan is { } held && held.Id == clanId ? held : new Clan(clanId),
                     (clan, _) =>
                         connection.GetUserMainInfo(
                             PlayerId,
