@@ -87,6 +87,9 @@ public sealed partial class PvPArenaService
             return false;
         }
         PlayerViewModel?.UpdateBattlePoints(points);
+        // A result kept to be sent again goes into the save at once, which a crash before the next would lose.
+        if (!result.Success)
+            state.Save();
         PVPArenaBattleHistoryItem? entry = result.Success
             ? arenaFeature.ActualState?.BattlesHistory.FirstOrDefault(battle => battle.AttackInitiator)
             : new("", rival?.Id ?? "", points, TimeModule.ActualTime, scoreChange, true);
