@@ -81,7 +81,7 @@ public sealed class ArenaService(
                         // Unless it was read to be so already, the season under way begins with the call's taking.
                         read is not null
                             ? null
-                            : id => SeasonBegun(id, now)
+                            : id => SeasonBegun(id, now, database.OnPostgres)
                     );
                 }
             );
@@ -292,17 +292,29 @@ public sealed class ArenaService(
     /// <summary>The player's row of the season under way: a new season begins at the first league with no points.</summary>
     private static ArenaRow Season(IDbConnection db, long playerId, DateTimeOffset now)
     {
-        var (sql, values) = SeasonBegun(playerId, now);
+        var (sql, values) = SeasonBegun(playerId, now, db is Npgsql.NpgsqlConnection);
         db.Execute(sql, values);
         return Row(db, playerId)!;
     }
 
-    /// <summary>Begins the player's record of the season under way, at the first league with no points, if not yet.</summary>
-    private static (string Sql, DynamicParameters Values) SeasonBegun(long playerId, DateTimeOffset now) =>
+    /// <summary>
+    /// Begins the player's record of the season under way, at the first league with no points, if not yet. A new record
+    /// tells whether the player has game data; on PostgreSQL it holds the player's row while it reads it, so that an
+    /// update that brings the data either comes first or finds the record to mark.
+    /// </summary>
+    private static (string Sql, DynamicParameters Values) SeasonBegun(
+        long playerId,
+        DateTimeOffset now,
+        bool postgres
+    ) =>
         (
-            """
-            INSERT INTO arena_players (player_id, season, points, league, wins, energy, energy_at)
-            VALUES (@playerId, @season, 0, 1, 0, @MaxEnergy, @at)
+            $"""
+            INSERT INTO arena_players (player_id, season, points, league, wins, energy, energy_at, with_data)
+            VALUES (@playerId, @season, 0, 1, 0, @MaxEnergy, @at, coalesce(
+                (SELECT CASE WHEN data IS NULL THEN 0 ELSE 1 END FROM players WHERE id = @playerId{(
+                postgres ? " FOR SHARE" : ""
+            )}),
+                0))
             ON CONFLICT (player_id) DO UPDATE SET season = excluded.season, points = 0, league = 1, wins = 0
             WHERE arena_players.season <> excluded.season
             """,
@@ -439,23 +451,26 @@ public sealed class ArenaService(
         };
     }
 
+    /// <summary>The statement that marks a player's arena record as having game data, once the player sends it.</summary>
+    public const string DataGiven = "UPDATE arena_players SET with_data = 1 WHERE player_id = @id AND with_data = 0";
+
     /// <summary>
     /// The real players of the season nearest to <paramref name="points"/>, the lower id first among equals, who have
-    /// played: a few read each way along the index of points, then the nearest of both.
+    /// game data to be fought from: a few read each way along the index of points, then the nearest of both.
     /// </summary>
     public static List<(long Id, int Points)> NearestReal(IDbConnection db, long season, long playerId, int points) =>
         [
             .. db.Query<(long Id, long Points)>(
                     $"""
                     SELECT * FROM (
-                        SELECT a.player_id, CAST(a.points AS BIGINT) FROM arena_players a JOIN players p ON p.id = a.player_id
-                        WHERE a.season = @season AND a.points >= @points AND a.player_id <> @playerId AND p.data IS NOT NULL
-                        ORDER BY a.points, a.player_id LIMIT {RealRivals}) above
+                        SELECT player_id, CAST(points AS BIGINT) FROM arena_players
+                        WHERE season = @season AND with_data = 1 AND points >= @points AND player_id <> @playerId
+                        ORDER BY points, player_id LIMIT {RealRivals}) above
                     UNION ALL
                     SELECT * FROM (
-                        SELECT a.player_id, CAST(a.points AS BIGINT) FROM arena_players a JOIN players p ON p.id = a.player_id
-                        WHERE a.season = @season AND a.points < @points AND a.player_id <> @playerId AND p.data IS NOT NULL
-                        ORDER BY a.points DESC, a.player_id LIMIT {RealRivals}) below
+                        SELECT player_id, CAST(points AS BIGINT) FROM arena_players
+                        WHERE season = @season AND with_data = 1 AND points < @points AND player_id <> @playerId
+                        ORDER BY points DESC, player_id LIMIT {RealRivals}) below
                     """,
                     new
                     {

@@ -129,7 +129,7 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
                         icon = coalesce(@icon, icon), country = coalesce(@country, country),
                         push_token = coalesce(@token, push_token), data = coalesce(@data, data), last_seen = @seen
                     WHERE id = @id;
-                    {Tallies.Recording}
+                    {Tallies.Recording}{(fields.data is null ? "" : $";\n{ArenaService.DataGiven}")}
                     """,
                     values
                 );

@@ -236,6 +236,19 @@ public static class Schema
             sqliteToday: "(CAST(strftime('%s', 'now') AS INTEGER) / 86400)",
             postgresToday: "CAST(floor(extract(epoch FROM now()) / 86400) AS BIGINT)"
         ),
+        // Whether each arena player has the game data that a rival is fought from, so that the search for rivals reads
+        // only those along its index; the league tops read each league along an index of their own.
+        Both(
+            """
+            ALTER TABLE arena_players ADD COLUMN with_data INTEGER NOT NULL DEFAULT 0;
+            UPDATE arena_players SET with_data = 1 WHERE player_id IN (SELECT id FROM players WHERE data IS NOT NULL);
+            CREATE INDEX arena_rivals_up ON arena_players (season, with_data, points, player_id);
+            CREATE INDEX arena_rivals_down ON arena_players (season, with_data, points DESC, player_id);
+            CREATE INDEX arena_players_by_league ON arena_players (season, league, points DESC, player_id);
+            DROP INDEX arena_players_by_points_up;
+            DROP INDEX arena_players_by_points_down;
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

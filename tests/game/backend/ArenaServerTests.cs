@@ -186,7 +186,20 @@ public abstract class ArenaServerTests : BackendTest
                 )
         );
         Assert.Equal(rivals.Players.Count, rivals.PlayerIds.Distinct().Count());
+
+        // A player in the arena whose game has sent no data yet has no squad to be fought, until it sends it.
+        var late = Fetch<LocalPlayer>((done, fail) => Connection.CreatePlayer(new(), done, fail));
+        Info(late);
+        Assert.DoesNotContain(late.Id, Roll(one).PlayerIds);
+        late.Nick = "Bo";
+        Fetch<UpdatePlayerData>((done, fail) => Connection.UpdatePlayer(late, null, null, done, fail));
+        Assert.Contains(late.Id, Roll(one).PlayerIds);
     }
+
+    private static PVPArenaEnemyCollection Roll(LocalPlayer player) =>
+        Fetch<PVPArenaEnemyCollection>(
+            (done, fail) => Connection.PVPArenaRollEnemies(player.Id, player.PrivateKey, done, fail)
+        );
 
     [Fact]
     public void EnergyIsSpentByAStartAndBoughtBackAtMostThriceADay()

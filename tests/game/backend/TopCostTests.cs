@@ -32,9 +32,9 @@ public abstract class TopCostTests : BackendTest
         Directory.CreateDirectory(ServerData);
         using (new Database(ServerData, PostgresConnection)) { }
         using var db = Open();
-        Fill(db, 1001, 1_000);
+        Fill(db, 1001, 1_000, withData: true);
         var few = Costs(db, last: 2_000);
-        Fill(db, 2_001, 99_000);
+        Fill(db, 2_001, 99_000, withData: false);
         var many = Costs(db, last: 101_000);
 
         Assert.All(
@@ -49,8 +49,9 @@ public abstract class TopCostTests : BackendTest
     }
 
     // Players from the first id on: a score spread over a few thousand, a tenth of them with a gain this week (some
-    // with a loss), twenty countries, and all in the arena's season.
-    private void Fill(IDbConnection db, long first, int count)
+    // with a loss), twenty countries, and all in the arena's season, with game data to be fought from or, as players
+    // whose games have sent none yet, without.
+    private void Fill(IDbConnection db, long first, int count, bool withData)
     {
         var (week, day) = ((20_819L - (20_819 + 3) % 7), 20_819L);
         const string Numbers = "WITH RECURSIVE n(i) AS (SELECT @first UNION ALL SELECT i + 1 FROM n WHERE i < @last) ";
@@ -61,11 +62,12 @@ public abstract class TopCostTests : BackendTest
             week,
             day,
             Season,
+            withData,
         };
         using var transaction = ((System.Data.Common.DbConnection)db).BeginTransaction();
         db.Execute(
             Numbers
-                + "INSERT INTO players (id, private_key, registered_at, country, score, data) SELECT i, 'key', 0, 'c' || (i % 20), (i * 7919) % 5000, '{}' FROM n",
+                + "INSERT INTO players (id, private_key, registered_at, country, score, data) SELECT i, 'key', 0, 'c' || (i % 20), (i * 7919) % 5000, CASE WHEN @withData THEN '{}' END FROM n",
             values,
             transaction
         );
@@ -82,8 +84,8 @@ public abstract class TopCostTests : BackendTest
         db.Execute(
             Numbers
                 + """
-                INSERT INTO arena_players (player_id, season, points, league, wins, energy, energy_at)
-                SELECT i, @Season, (i * 31) % 3000, 1, 0, 5, 0 FROM n
+                INSERT INTO arena_players (player_id, season, points, league, wins, energy, energy_at, with_data)
+                SELECT i, @Season, (i * 31) % 3000, 1, 0, 5, 0, CASE WHEN @withData THEN 1 ELSE 0 END FROM n
                 """,
             values,
             transaction
