@@ -424,6 +424,12 @@ public abstract class ClanServerTests : ClanTest
         Assert.Null(
             Fetch<PlayersClanDataUnion?>((done, fail) => ann.Client.GetClanShortDataByPlayerIds([], done, fail))
         );
+        // A battle's prize needs nothing checked first: without a player the form lacks its field and is not sent.
+        Assert.Equal(
+            new Error(-1, "Request not prepared"),
+            Run((done, fail) => ann.Client.GrabBattleReward(null, 5, _ => done(), fail))
+        );
+        Assert.Contains("player_id", Assert.Single(TakeErrors()));
     }
 
     [Fact]

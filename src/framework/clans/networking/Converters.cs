@@ -31,13 +31,16 @@ public sealed class GetClanRequestConverter(Clan clan, Block<Clan>? onConvert)
     }
 }
 
-/// <summary>The applicants under "incoming", reusing the clan's own members where it knows them.</summary>
+/// <summary>
+/// The applicants under "incoming", reusing the clan's own members where it knows them. Only an answer without
+/// "incoming" is refused: one that holds no applicant in another form has none.
+/// </summary>
 public sealed class GetJoinRequestsConverter(Clan? clan, Block<ClanUser[]>? onConvert, FailBlock? onFail)
     : DataConverter<ClanUser[]>(onConvert, onFail)
 {
     protected override bool Convert(ref ClanUser[]? instance, JSONNode node)
     {
-        if (!node["incoming"].IsObject)
+        if (!node["incoming"].Exists)
             return false;
         instance =
         [

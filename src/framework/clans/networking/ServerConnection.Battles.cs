@@ -50,8 +50,6 @@ public sealed partial class ServerConnection
     )
     {
         Require(onSuccess);
-        if (Missing(onFail, NoData, playerId))
-            return;
         var id = battleId.ToString(CultureInfo.InvariantCulture);
         Post("clan-user/grab-battle-reward", Flag("success", onSuccess), onFail)
             .Add("player_id", playerId)

@@ -11,6 +11,9 @@ public class ConverterTests
     [InlineData("""{"incoming":{}}""", 0)]
     [InlineData("""{"incoming":{"5":{"player_id":"5"},"1":{"player_id":"1","score":8}}}""", 2)]
     [InlineData("""{}""", -1)]
+    [InlineData("""{"incoming":null}""", -1)]
+    // A server that writes an empty map as an empty list still answers that nobody asks.
+    [InlineData("""{"incoming":[]}""", 0)]
     public void JoinRequestsComeFromIncomingAndAnAnswerWithoutItIsRefused(string answer, int count)
     {
         var (users, failure) = Run<ClanUser[]>((done, fail) => new GetJoinRequestsConverter(null, done, fail), answer);
