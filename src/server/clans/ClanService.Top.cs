@@ -140,45 +140,42 @@ public sealed partial class ClanService
 
     /// <summary>
     /// The population's clans by their score for all time, else by what their members gained in the period: their
-    /// own residents and the real players who joined them.
+    /// own residents and the real players who joined them. A resident's score and gain are drawn alone, without the
+    /// resident made whole.
     /// </summary>
     private List<Standing> ResidentStandings(IDbConnection db, string? period)
     {
+        var now = clock.GetUtcNow();
+        var since = period is null ? null : Tallies.Start(period, now);
         var stored = db.Query<Member>(
                 "SELECT * FROM clan_members WHERE clan_id >= @FirstClanId AND role >= @Member",
                 new { Population.FirstClanId, ClanRoles.Member }
             )
             .ToList();
-        var gains = period is null ? null : Gains(db, period, stored);
+        var real = period is null
+            ? []
+            : Tallies
+                .In(period, now, null)
+                .Of(db, stored.Select(member => member.PlayerId).Where(player => !population.Contains(player)));
+        double Joined(Member member) =>
+            period is null ? member.Score
+            : population.Contains(member.PlayerId) ? population.Tally(member.PlayerId, since, now)
+            : real.GetValueOrDefault(member.PlayerId);
         return
         [
             .. population.ClanIds.Select(id =>
             {
                 var clan = population.ClanAt(id)!;
-                var members = clan
-                    .Members.Select(member => ResidentMember(clan, member))
-                    .Where(member => member.Role >= ClanRoles.Member)
-                    .Concat(stored.Where(member => member.ClanId == id))
-                    .ToList();
                 return new Standing(
                     id,
                     clan.Country,
-                    gains is null ? members.Sum(member => member.Score) : members.Sum(member => gains(member.PlayerId))
+                    clan.Members.Where(resident => resident.Role >= ClanRoles.Member)
+                        .Select(resident => population.Tally(resident.Id, since, now))
+                        .Concat(stored.Where(member => member.ClanId == id).Select(Joined))
+                        .Sum()
                 );
             }),
         ];
-    }
-
-    // What each of the members gained in the period: a resident by the clock, a real player from its tallies.
-    private Func<long, double> Gains(IDbConnection db, string period, IEnumerable<Member> members)
-    {
-        var now = clock.GetUtcNow();
-        var since = Tallies.Start(period, now);
-        var real = Tallies
-            .In(period, now, null)
-            .Of(db, members.Select(member => member.PlayerId).Where(player => !population.Contains(player)));
-        return player =>
-            population.Contains(player) ? population.Tally(player, since, now) : real.GetValueOrDefault(player);
     }
 
     /// <summary>

@@ -215,6 +215,12 @@ public abstract class TopServerTests : BackendTest
         var place = ClanTop(client, clan.Id, -1, Tallies.AllTime);
         Assert.Empty(place.Clans);
         Assert.True(place.UserClan!.TimeTopPlace > ClanService.PageSize);
+        // A clan's own page tells the score and the place that the top gives it.
+        foreach (var row in world.Clans.Take(3).Append(new(clan.Id, place.UserClan.TimeTopPlace) { TimeTopScore = 40 }))
+        {
+            var page = Fetch<Clan>((done, fail) => client.GetClan(row.Id, done, fail));
+            Assert.Equal((row.TimeTopScore, row.TimeTopPlace), (page.Score, page.WorldPlace));
+        }
 
         var local = ClanTop(client, clan.Id, 1, Tallies.AllTime, "xx");
         Assert.Equal(
