@@ -17,16 +17,23 @@ public sealed class ServerHost : IDisposable
         Settings = ClientSettings.LoadOrCreate(settingsPath);
         Database = new Database(options.DataDirectory, options.Postgres);
 
-        var routes = new Routes(options.LogError);
+        var limits = LoadCopy(options, Limits.Load, Limits.Default, "The limits");
+        var routes = new Routes(options.LogError, limits, options.Clock);
         new TimeService(Settings, options.Clock).Map(routes);
         new BackendService(Settings, Database, options).Map(routes);
         var population = LoadPopulation(options, Database);
         new PlayerService(Settings, Database, population, options.Clock).Map(routes);
         new ArenaService(Settings, Database, population, LoadArena(options), options.Clock).Map(routes);
         new TopService(Settings, Database, population, options.Clock).Map(routes);
-        new ClanService(Settings, Database, population, LoadPerks(options), LoadWarehouse(options), options.Clock).Map(
-            routes
-        );
+        new ClanService(
+            Settings,
+            Database,
+            population,
+            LoadPerks(options),
+            LoadWarehouse(options),
+            limits,
+            options.Clock
+        ).Map(routes);
         new ReferralService(Settings, Database, population, options.Clock).Map(routes);
         new ExchangeService(Settings, Database, options).Map(routes);
         new DownloadService(Settings, options.ContentDirectory).Map(routes);

@@ -163,25 +163,37 @@ internal static class ChatBench
         return joined;
     }
 
-    /// <summary>The player's messages, sent a few dozen at a time.</summary>
+    /// <summary>
+    /// The player's messages, written into the clan's chat as a long evening of them leaves it: the server takes only
+    /// a few a minute from one player.
+    /// </summary>
     private static bool Fill(Report report, int messages)
     {
-        var core = FHGC.Features.Clans()!.Core!;
-        var (sent, failed) = (0, 0);
-        for (var batch = 0; batch < messages; batch += 50)
+        var state = FHGC.Features.Clans()!.Core!.State;
+        if (
+            long.TryParse(state.Clan?.Id, out var clanId) is false
+            || long.TryParse(state.User?.Id, out var playerId) is false
+        )
         {
-            var count = Math.Min(50, messages - batch);
-            for (var i = 0; i < count; i++)
-                core.SendMessage(
-                    new ChatMessage($"Message {batch + i + 1} of the long evening"),
-                    _ => sent++,
-                    (_, _) => failed++
-                );
-            WindowlessHost.StepUntil(() => sent + failed >= batch + count, maxSeconds: 30);
+            report.Error("the bench's player stands in no clan that the server knows");
+            return false;
         }
-        if (failed > 0)
-            report.Error($"{failed} of the chat's {messages} messages were refused");
-        return failed == 0;
+        using var database = new Database(Path.Combine(Application.DataPath, "server"));
+        var now = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
+        database.Transact(db =>
+        {
+            for (var i = 0; i < messages; i++)
+                ClanService.WriteItem(
+                    db,
+                    clanId,
+                    playerId,
+                    ClanService.ChatItems.Message,
+                    now,
+                    new() { ["message"] = $"Message {i + 1} of the long evening" }
+                );
+            return 0;
+        });
+        return true;
     }
 
     private static bool Await(Action<Block, FailBlock> operation)

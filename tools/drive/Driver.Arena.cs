@@ -36,16 +36,25 @@ internal sealed partial class Driver
             throw new HarnessException($"the server knows no player {player}");
     }
 
-    /// <summary>The player collects spheres, as a reward would pay them, and reports them to the clan at once.</summary>
+    /// <summary>
+    /// The player collects spheres, as rewards would pay them, and reports each to the clan at once: the server takes
+    /// no more than its largest prize from one report.
+    /// </summary>
     public void ClanSpheres(int count)
     {
         var core = FHGC.Features.Clans()?.Core ?? throw new HarnessException("the clans are not part of this game");
-        var target = (core.State.Game?.Spheres ?? 0) + count;
-        DI.Require<Ossmark.Game.ClanPerks.IClanPerksService>().AddSpheres(count);
-        // The player's record takes them after the score's check and the player's update.
-        if (!WindowlessHost.StepUntil(() => core.State.Game?.Spheres >= target, 10))
-            throw new HarnessException("the spheres did not reach the player's record");
-        Await("the spheres were not reported", (done, fail) => core.UpdateScore(_ => done(), fail));
+        var prize = PerksContent.Load(Path.Combine(Application.ContentPath, "server"))?.MaxSpheresPerReport ?? 0;
+        for (var left = count; left > 0; )
+        {
+            var step = prize > 0 ? (int)Math.Min(left, prize) : left;
+            left -= step;
+            var target = (core.State.Game?.Spheres ?? 0) + step;
+            DI.Require<Ossmark.Game.ClanPerks.IClanPerksService>().AddSpheres(step);
+            // The player's record takes them after the score's check and the player's update.
+            if (!WindowlessHost.StepUntil(() => core.State.Game?.Spheres >= target, 10))
+                throw new HarnessException("the spheres did not reach the player's record");
+            Await("the spheres were not reported", (done, fail) => core.UpdateScore(_ => done(), fail));
+        }
     }
 
     /// <summary>Puts off every new badge announced, until none has come for a few seconds.</summary>

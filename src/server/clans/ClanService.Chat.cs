@@ -78,6 +78,12 @@ public sealed partial class ClanService
         Func<IDbConnection, Call, long, DateTimeOffset, object> run
     );
 
+    /// <summary>
+    /// The items of a clan's timeline, and the posts of the worldwide chat, that are kept: as far back as their pages
+    /// go. Older ones go as new ones come, but for the pinned message.
+    /// </summary>
+    public const int ChatKept = MaxTimelinePage * TimelinePageSize;
+
     /// <summary>Writes an item of the clan's timeline: <paramref name="info"/> is what its type carries.</summary>
     public static long WriteItem(
         IDbConnection db,
@@ -86,8 +92,9 @@ public sealed partial class ClanService
         int type,
         long date,
         JsonObject? info = null
-    ) =>
-        db.ExecuteScalar<long>(
+    )
+    {
+        var id = db.ExecuteScalar<long>(
             "INSERT INTO clan_timeline (clan_id, player_id, type, date, info) VALUES (@clanId, @playerId, @type, @date, @info) RETURNING id",
             new
             {
@@ -98,6 +105,17 @@ public sealed partial class ClanService
                 info = (info ?? []).ToJsonString(),
             }
         );
+        // Counted back from the newest, as ids may skip.
+        db.Execute(
+            """
+            DELETE FROM clan_timeline WHERE clan_id = @clanId
+                AND id < (SELECT id FROM clan_timeline WHERE clan_id = @clanId ORDER BY id DESC LIMIT 1 OFFSET @skip)
+                AND id NOT IN (SELECT timeline_id FROM clan_pins WHERE clan_id = @clanId)
+            """,
+            new { clanId, skip = ChatKept - 1 }
+        );
+        return id;
+    }
 
     private static long WriteEvent(
         IDbConnection db,
@@ -360,7 +378,7 @@ public sealed partial class ClanService
         if (!population.Talks)
             return;
         var name = $"clan {clanId}";
-        var until = db.QuerySingleOrDefault<long?>("SELECT until_at FROM chat_clocks WHERE name = @name", new { name });
+        var until = ChatClock(db, name);
         var t = now.ToUnixTimeSeconds();
         if (!Claim(db, name, until, t, Population.ClanChatSlot))
             return;
@@ -412,6 +430,22 @@ public sealed partial class ClanService
             WriteItem(db, clanId, post.PlayerId, type, at, info);
         }
     }
+
+    private static long? ChatClock(IDbConnection db, string name) =>
+        db.QuerySingleOrDefault<long?>("SELECT until_at FROM chat_clocks WHERE name = @name", new { name });
+
+    /// <summary>
+    /// The write of what the residents of the player's clan have said since anyone last looked, when a slot has begun
+    /// since then.
+    /// </summary>
+    private Action<IDbConnection>? ConverseDue(IDbConnection db, Call call, DateTimeOffset now) =>
+        population.Talks
+        && Call.Id(call.Text("player_id")) is { } id
+        && Membership(db, id) is { Role: >= ClanRoles.Member } member
+        && ChatClock(db, $"clan {member.ClanId}") is var until
+        && (until is null || until / Population.ClanChatSlot != now.ToUnixTimeSeconds() / Population.ClanChatSlot)
+            ? writer => Converse(writer, member.ClanId, now)
+            : null;
 
     /// <summary>
     /// Moves a chat's clock of the residents' doings from <paramref name="until"/>, as read, to <paramref name="t"/>,

@@ -80,8 +80,10 @@ public sealed partial class ClanService
         if (call.OptionalText("spheres_count") is not { Length: > 0 } || Membership(db, playerId) is not { } member)
             return;
         var count = (long)Math.Max(0, Math.Min(call.Number("spheres_count"), long.MaxValue / 4));
-        var gain = Math.Max(0, count - member.Spheres);
-        db.Execute("UPDATE clan_members SET spheres = @count WHERE player_id = @playerId", new { count, playerId });
+        // A report brings at most one prize's worth; what a game counted beyond it comes with its next reports.
+        var gain = Math.Clamp(count - member.Spheres, 0, perks.MaxSpheresPerReport);
+        var kept = count < member.Spheres ? count : member.Spheres + gain;
+        db.Execute("UPDATE clan_members SET spheres = @kept WHERE player_id = @playerId", new { kept, playerId });
         if (gain == 0)
             return;
         var before = Points(db, clanId, now).Points;

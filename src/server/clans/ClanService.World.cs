@@ -19,9 +19,6 @@ public sealed partial class ClanService
     private const int GlobalText = 301;
     private const int GlobalClan = 302;
 
-    // The worldwide chat keeps this many posts; older ones go.
-    private const int WorldKept = 5000;
-
     private void MapWorld(ChatCommand command)
     {
         command("chat/send", "player_id", call => call.Text("country"), WorldSend);
@@ -99,10 +96,10 @@ public sealed partial class ClanService
         long t
     )
     {
-        var id = db.ExecuteScalar<long>(
+        db.Execute(
             """
             INSERT INTO world_chat (player_id, country, type, date, message, clan_id)
-            VALUES (@playerId, @country, @type, @t, @text, @clan) RETURNING id
+            VALUES (@playerId, @country, @type, @t, @text, @clan)
             """,
             new
             {
@@ -114,7 +111,10 @@ public sealed partial class ClanService
                 clan,
             }
         );
-        db.Execute("DELETE FROM world_chat WHERE id <= @old", new { old = id - WorldKept });
+        db.Execute(
+            "DELETE FROM world_chat WHERE id < (SELECT id FROM world_chat ORDER BY id DESC LIMIT 1 OFFSET @skip)",
+            new { skip = ChatKept - 1 }
+        );
     }
 
     private object WorldRead(IDbConnection db, Call call, DateTimeOffset now, string? country)

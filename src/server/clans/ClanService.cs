@@ -16,6 +16,7 @@ public sealed partial class ClanService(
     Population population,
     PerksContent perks,
     WarehouseContent warehouse,
+    Limits limits,
     TimeProvider clock
 )
 {
@@ -42,6 +43,28 @@ public sealed partial class ClanService(
 
     // Searches are signed by nobody, and each reads many clans: a bucket per sender bounds them.
     private readonly RateLimit searchRate = new(60, 60, clock);
+
+    // Every game holds the secret that the open reads are signed with: one bucket per sender bounds them together.
+    private readonly RateLimit openRate = new(limits.OpenReadsPerMinute, clock);
+
+    // The calls that add to what the clan's chat and the worldwide chat keep, or to the requests: each bounded for
+    // the player and for the sender, who may make any number of players.
+    private readonly Dictionary<string, (RateLimit PerPlayer, RateLimit PerSender)> postings = Postings(limits, clock);
+
+    private static Dictionary<string, (RateLimit, RateLimit)> Postings(Limits limits, TimeProvider clock)
+    {
+        (RateLimit, RateLimit) Of(PostRate rate) => (new(rate.PerPlayer, clock), new(rate.PerSender, clock));
+        var (clan, world) = (Of(limits.ClanPosts), Of(limits.WorldPosts));
+        return new()
+        {
+            ["clan-user/send-message"] = clan,
+            ["clan-user/send-sticker"] = clan,
+            ["chat/send"] = world,
+            ["chat/send-clan"] = world,
+            ["clan-user/request-resource"] = Of(limits.ResourceRequests),
+            ["clan-user/send-badge"] = Of(limits.Badges),
+        };
+    }
 
     public void Map(Routes routes)
     {
@@ -80,26 +103,27 @@ public sealed partial class ClanService(
         MapBoss(chat);
         MapBattles(chat);
 
-        Open("clan/view", call => call.Text("id"), ViewClan);
+        Open("clan/view", call => call.Text("id"), ViewClan, InvitesDue);
         Open("clan-user/view", call => call.Text("player_id"), ViewUser);
-        Open("clan-user/main-info", call => call.Text("player_id"), MainInfo);
+        Open("clan-user/main-info", call => call.Text("player_id"), MainInfo, ConverseDue);
         Open("clan-user/battle-info", call => call.Text("battle_id"), BattleInfo);
         Open("clan-user/battle-top-users", call => call.Text("battle_id"), BattleTopUsers);
-        routes.Command("/clans/clan-user/perk-list", call => database.Read(db => PerkList(db, call)));
-        routes.Command("/clans/clan/search", call => Searched(call, Search));
-        routes.Command("/clans/clan/search-recommend", call => Searched(call, Recommend));
-        routes.Command(
-            "/clans/clan/get-clans",
-            call => database.Read(db => new { Clans = Clans(db, Ids(call.List("ids")), members: false) })
-        );
-        routes.Command("/clans/clan/get-players-clans", call => database.Read(db => PlayersClans(db, call)));
-        routes.Command("/clans/top/get-top", call => Searched(call, TimedTop));
+        Unsigned("clan-user/perk-list", PerkList);
+        Unsigned("clan/search", Search, searchRate);
+        Unsigned("clan/search-recommend", Recommend, searchRate);
+        Unsigned("clan/get-clans", (db, call) => new { Clans = Clans(db, Ids(call.List("ids")), members: false) });
+        Unsigned("clan/get-players-clans", PlayersClans);
+        Unsigned("top/get-top", TimedTop, searchRate);
 
-        object Searched(Call call, Func<IDbConnection, Call, object> run)
-        {
-            searchRate.Take(call.Sender);
-            return database.Read(db => run(db, call));
-        }
+        void Unsigned(string path, Func<IDbConnection, Call, object> run, RateLimit? rate = null) =>
+            routes.Command(
+                $"/clans/{path}",
+                call =>
+                {
+                    (rate ?? openRate).Take(call.Sender);
+                    return database.Read(db => run(db, call));
+                }
+            );
 
         // A call for a player, signed over what the client signs, with the player's key between the random part and
         // the secret. The player is the one named by the field, who must exist; the call is taken once. An answer
@@ -113,7 +137,7 @@ public sealed partial class ClanService(
         ) =>
             routes.Command(
                 $"/clans/{path}",
-                call =>
+                async call =>
                 {
                     var now = clock.GetUtcNow();
                     var id = call.Text(actor);
@@ -122,24 +146,59 @@ public sealed partial class ClanService(
                     var key = call.RequireSignature(random => signed + random + player.Key + settings.ClanSecret);
                     if (path == "clan/incoming-players")
                         incomingRate.Take(id);
-                    return database.WriteThenReadAsync(
-                        db =>
+                    var posts = postings.TryGetValue(path, out var posting);
+                    if (posts)
+                    {
+                        posting.PerPlayer.Take(id, "Too many posts from this player: try again in a minute");
+                        try
                         {
-                            Nonces.Spend(db, player.Id.ToString(CultureInfo.InvariantCulture), key, now);
-                            database.Visits.Note(db, player.Id, now);
-                            return run(db, call, player.Id, now);
-                        },
-                        (db, answer) => answer is Reading read ? read(db) : answer
-                    );
+                            posting.PerSender.Take(
+                                call.Sender,
+                                "Too many posts from this sender: try again in a minute"
+                            );
+                        }
+                        catch (Refusal)
+                        {
+                            posting.PerPlayer.Give(id);
+                            throw;
+                        }
+                    }
+                    try
+                    {
+                        return await database.WriteThenReadAsync(
+                            db =>
+                            {
+                                Nonces.Spend(db, player.Id.ToString(CultureInfo.InvariantCulture), key, now);
+                                database.Visits.Note(db, player.Id, now);
+                                return run(db, call, player.Id, now);
+                            },
+                            (db, answer) => answer is Reading read ? read(db) : answer
+                        );
+                    }
+                    // Only what is posted counts towards the rates.
+                    catch (Refusal) when (posts)
+                    {
+                        posting.PerPlayer.Give(id);
+                        posting.PerSender.Give(call.Sender);
+                        throw;
+                    }
                 }
             );
 
-        // A read of what anyone may see, signed with the shared secret (or, for oneself, with one's key as well).
-        void Open(string path, Func<Call, string> signed, Func<IDbConnection, Call, DateTimeOffset, object> run) =>
+        // A read of what anyone may see, signed with the shared secret (or, for oneself, with one's key as well). It
+        // reads beside the writer; what the residents have done since the last look, when there is any, is written
+        // first, by itself.
+        void Open(
+            string path,
+            Func<Call, string> signed,
+            Func<IDbConnection, Call, DateTimeOffset, object> run,
+            Func<IDbConnection, Call, DateTimeOffset, Action<IDbConnection>?>? due = null
+        ) =>
             routes.Command(
                 $"/clans/{path}",
-                call =>
+                async call =>
                 {
+                    openRate.Take(call.Sender);
                     var text = signed(call);
                     var random = call.Text("rand_key");
                     var given = call.Text("key");
@@ -150,13 +209,18 @@ public sealed partial class ClanService(
                     if (!own)
                         Signature.Require(given, byKey, "Bad signature");
                     var now = clock.GetUtcNow();
-                    return database.Transact(db =>
-                    {
-                        // Only a call signed with the player's own key tells that they are there.
-                        if (own)
-                            database.Visits.Note(db, player!.Id, now);
-                        return run(db, call, now);
-                    });
+                    var catchUp = due is null ? null : database.Read(db => due(db, call, now));
+                    // Only a call signed with the player's own key tells that they are there.
+                    var seen = own && database.Visits.Due(player!.Id, now);
+                    if (catchUp is not null || seen)
+                        await database.TransactAsync(db =>
+                        {
+                            if (seen)
+                                database.Visits.Note(db, player!.Id, now);
+                            catchUp?.Invoke(db);
+                            return 0;
+                        });
+                    return database.Read(db => run(db, call, now));
                 }
             );
     }
@@ -437,7 +501,6 @@ public sealed partial class ClanService(
     private object ViewClan(IDbConnection db, Call call, DateTimeOffset now)
     {
         var clan = FindClan(db, ClanId(call.Text("id"))) ?? throw NoClan();
-        Invite(db, clan, now);
         var record = Record(db, clan, members: true);
         return new { Clan = record, Badges = Badges(record.AmountUsers, now.ToUnixTimeSeconds() - clan.Created) };
     }
@@ -468,7 +531,6 @@ public sealed partial class ClanService(
         var (read, unread) = (0L, 0L);
         if (Membership(db, id) is { Role: >= ClanRoles.Member } member)
         {
-            Converse(db, member.ClanId, now);
             read =
                 db.QuerySingleOrDefault<long?>(
                     "SELECT last_read FROM chat_reads WHERE player_id = @id AND clan_id = @ClanId",
@@ -807,21 +869,12 @@ public sealed partial class ClanService(
     /// </summary>
     private void Invite(IDbConnection db, ClanRow clan, DateTimeOffset now)
     {
-        if (population.Count == 0 || population.ContainsClan(clan.Id))
-            return;
-        var due = (int)
-            Math.Min(
-                int.MaxValue,
-                Math.Max(0, (now.ToUnixTimeSeconds() - clan.Created) / Population.ApplicantInterval)
-            );
-        // Those who came while the clan did not answer went away again.
-        if (Math.Max(clan.ResidentsAsked, due - Population.MostWaiting) >= due)
+        if (ApplicantsDue(clan, now) is null)
             return;
         // Two looks at once would each let the same residents in: the second reads what the first left.
         if (Database.Hold(db, Held.Clan, clan.Id))
             clan = FindClan(db, clan.Id) ?? clan;
-        var asked = Math.Max(clan.ResidentsAsked, due - Population.MostWaiting);
-        if (asked >= due)
+        if (ApplicantsDue(clan, now) is not var (asked, due))
             return;
         var members = Members(db, clan.Id);
         var waiting = members.Count(member => member.Role == ClanRoles.None && population.Contains(member.PlayerId));
@@ -839,6 +892,31 @@ public sealed partial class ClanService(
         }
         db.Execute("UPDATE clans SET residents_asked = @asked WHERE id = @Id", new { asked, clan.Id });
     }
+
+    /// <summary>The residents who have asked to join so far and those due by now, when some have not come yet.</summary>
+    private (int Asked, int Due)? ApplicantsDue(ClanRow clan, DateTimeOffset now)
+    {
+        if (population.Count == 0 || population.ContainsClan(clan.Id))
+            return null;
+        var due = (int)
+            Math.Min(
+                int.MaxValue,
+                Math.Max(0, (now.ToUnixTimeSeconds() - clan.Created) / Population.ApplicantInterval)
+            );
+        // Those who came while the clan did not answer went away again.
+        var asked = Math.Max(clan.ResidentsAsked, due - Population.MostWaiting);
+        return asked < due ? (asked, due) : null;
+    }
+
+    /// <summary>The write of residents come to ask since the clan was last looked at, when any are due.</summary>
+    private Action<IDbConnection>? InvitesDue(IDbConnection db, Call call, DateTimeOffset now) =>
+        FindClan(db, ClanId(call.Text("id"))) is { } clan && ApplicantsDue(clan, now) is not null
+            ? writer =>
+            {
+                if (FindClan(writer, clan.Id) is { } still)
+                    Invite(writer, still, now);
+            }
+            : null;
 
     private static long? ClanId(string text) => Call.Id(text);
 

@@ -13,6 +13,12 @@ public sealed record PerksContent
 
     public int MaxLevel { get; init; }
 
+    /// <summary>
+    /// The most spheres that one report of a member brings: the game reports after each prize, and the largest of
+    /// its prizes of spheres is this.
+    /// </summary>
+    public long MaxSpheresPerReport { get; init; }
+
     /// <summary>What a resident of the population collects for its clan in an hour.</summary>
     public long ResidentSpheresPerHour { get; init; }
 
@@ -28,7 +34,8 @@ public sealed record PerksContent
         OperatorFile.Load<PerksContent>(contentDirectory, FileName, content => content.Problem());
 
     private string? Problem() =>
-        SpheresForPerk < 0 || MaxLevel < 0 || ResidentSpheresPerHour < 0 ? "numbers of the perks lie at 0 or above"
+        SpheresForPerk < 0 || MaxLevel < 0 || ResidentSpheresPerHour < 0 || MaxSpheresPerReport < 0
+            ? "numbers of the perks lie at 0 or above"
         : Perks.DistinctBy(perk => perk.Id).Count() != Perks.Count ? "each perk id comes once"
         : Perks.Any(perk => perk.Price <= 0) ? "a perk's level costs at least one point"
         : null;

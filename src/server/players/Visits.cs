@@ -18,11 +18,15 @@ public sealed class Visits
 
     private readonly ConcurrentDictionary<long, long> written = new();
 
+    /// <summary>Whether a visit at <paramref name="now"/> is still to be written.</summary>
+    public bool Due(long player, DateTimeOffset now) =>
+        !(written.TryGetValue(player, out var last) && now.ToUnixTimeSeconds() - last is >= 0 and < Step);
+
     /// <summary>Notes the player's visit at <paramref name="now"/>, within the caller's transaction.</summary>
     public void Note(IDbConnection db, long player, DateTimeOffset now)
     {
         var at = now.ToUnixTimeSeconds();
-        if (written.TryGetValue(player, out var last) && at - last is >= 0 and < Step)
+        if (!Due(player, now))
             return;
         db.Execute("UPDATE players SET last_seen = @at WHERE id = @player AND last_seen < @at", new { at, player });
         if (written.Count >= MostKept)

@@ -6,15 +6,45 @@ namespace Ossmark.Server;
 /// How often each sender may do one thing: a bucket of <paramref name="burst"/> tokens that fills at
 /// <paramref name="perMinute"/>. It lives in this process only, so servers that share a database each give as much.
 /// </summary>
-public sealed class RateLimit(int burst, double perMinute, TimeProvider clock)
+public sealed class RateLimit(double burst, double perMinute, TimeProvider clock)
 {
     // Enough senders for a busy server; past it the full buckets, which limit nothing, are dropped.
     private const int MaxSenders = 10_000;
 
+    private const string TooMany = "Too many requests: try again in a minute";
+
     private readonly ConcurrentDictionary<string, Bucket> buckets = new();
 
+    /// <summary>A bucket that holds a minute's worth.</summary>
+    public RateLimit(double perMinute, TimeProvider clock)
+        : this(perMinute, perMinute, clock) { }
+
     /// <summary>Takes a token for the sender, or refuses the call.</summary>
-    public void Take(string sender)
+    public void Take(string sender, string refusal = TooMany)
+    {
+        if (!Bucket(sender).Take(clock.GetUtcNow(), burst, perMinute, cost: 1, least: 1))
+            throw new Refusal(ErrorCode.TooMany, refusal);
+    }
+
+    /// <summary>Gives back a token taken for a call that came to nothing.</summary>
+    public void Give(string sender) =>
+        Bucket(sender).Take(clock.GetUtcNow(), burst, perMinute, cost: -1, least: double.NegativeInfinity);
+
+    /// <summary>Refuses the call unless the sender has something left, and takes nothing.</summary>
+    public void Require(string sender, string refusal = TooMany)
+    {
+        if (!Bucket(sender).Take(clock.GetUtcNow(), burst, perMinute, cost: 0, least: 1))
+            throw new Refusal(ErrorCode.TooMany, refusal);
+    }
+
+    /// <summary>
+    /// Takes what was spent, which may leave the sender owing up to a whole bucket: false once it owes more, when the
+    /// spending should stop.
+    /// </summary>
+    public bool Spend(string sender, double cost) =>
+        Bucket(sender).Take(clock.GetUtcNow(), burst, perMinute, cost, least: -burst);
+
+    private Bucket Bucket(string sender)
     {
         var now = clock.GetUtcNow();
         if (buckets.Count >= MaxSenders)
@@ -23,32 +53,34 @@ public sealed class RateLimit(int burst, double perMinute, TimeProvider clock)
         // Past the bound, newcomers share one bucket.
         if (buckets.Count >= MaxSenders && !buckets.ContainsKey(sender))
             sender = "";
-        var bucket = buckets.GetOrAdd(sender, _ => new(burst, now));
-        if (!bucket.Take(now, burst, perMinute))
-            throw new Refusal(ErrorCode.TooMany, "Too many requests: try again in a minute");
+        return buckets.GetOrAdd(sender, _ => new(burst, now));
+    }
+}
+
+internal sealed class Bucket(double tokens, DateTimeOffset at)
+{
+    private readonly Lock gate = new();
+
+    public bool IsFull(DateTimeOffset now, double burst, double perMinute)
+    {
+        lock (gate)
+            return tokens + Minutes(now) * perMinute >= burst;
     }
 
-    private sealed class Bucket(double tokens, DateTimeOffset at)
+    // A clock set back fills nothing, and the bucket fills from there.
+    private double Minutes(DateTimeOffset now) => Math.Max(0, (now - at).TotalMinutes);
+
+    /// <summary>Fills the bucket to now, then takes <paramref name="cost"/> when it holds at least <paramref name="least"/>.</summary>
+    public bool Take(DateTimeOffset now, double burst, double perMinute, double cost, double least)
     {
-        private readonly Lock gate = new();
-
-        public bool IsFull(DateTimeOffset now, int burst, double perMinute)
+        lock (gate)
         {
-            lock (gate)
-                return tokens + (now - at).TotalMinutes * perMinute >= burst;
-        }
-
-        public bool Take(DateTimeOffset now, int burst, double perMinute)
-        {
-            lock (gate)
-            {
-                tokens = Math.Min(burst, tokens + (now - at).TotalMinutes * perMinute);
-                at = now;
-                if (tokens < 1)
-                    return false;
-                tokens--;
-                return true;
-            }
+            tokens = Math.Min(burst, tokens + Minutes(now) * perMinute);
+            at = now;
+            if (tokens < least)
+                return false;
+            tokens -= cost;
+            return true;
         }
     }
 }

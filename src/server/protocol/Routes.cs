@@ -5,7 +5,7 @@ using Microsoft.AspNetCore.Http.Features;
 namespace Ossmark.Server;
 
 /// <summary>The table of everything the server answers, and the envelope that the clients expect around it.</summary>
-public sealed class Routes(Action<string> logError)
+public sealed class Routes(Action<string> logError, Limits limits, TimeProvider clock)
 {
     public const int MaxBodyBytes = 4 * 1024 * 1024;
 
@@ -16,30 +16,46 @@ public sealed class Routes(Action<string> logError)
 
     private static readonly FormOptions FormLimits = new() { MemoryBufferThreshold = MaxBodyBytes };
 
-    private readonly Dictionary<string, (string Method, Func<Call, Task<object>> Run)> commands = [];
-    private readonly List<(string Prefix, string Method, Func<Call, Stream> Open)> downloads = [];
+    private static readonly TimeSpan RefusedPause = TimeSpan.FromSeconds(0.25);
+
+    private const string TooMuchAnswered = "Too much has been answered to this sender: try again in a minute";
+
+    private readonly Dictionary<string, (string Method, Func<Call, Task<object>> Run, RateLimit Calls)> commands = [];
+    private readonly List<(string Prefix, string Method, Func<Call, Stream> Open, RateLimit Calls)> downloads = [];
+
+    // What one sender pulls is bounded by the bytes, since one small request may bring back megabytes.
+    private readonly RateLimit answered = new(limits.AnsweredBytesPerMinute, clock);
 
     /// <summary>
     /// A command whose result becomes the answer's "response", with its members named in snake case. Members that are
     /// sequences are written as they are read, so that a long answer is never held whole.
     /// </summary>
     public void Command(string path, Func<Call, object> run, string method = "POST") =>
-        commands.Add(path, (method, call => Task.FromResult(run(call))));
+        commands.Add(path, (method, call => Task.FromResult(run(call)), Calls()));
 
     /// <summary>A command that waits for its answer without holding a thread, such as one that waits for a write.</summary>
-    public void Command(string path, Func<Call, Task<object>> run) => commands.Add(path, ("POST", run));
+    public void Command(string path, Func<Call, Task<object>> run) => commands.Add(path, ("POST", run, Calls()));
 
     /// <summary>Everything under a prefix, answered with raw bytes, or with an HTTP status when refused.</summary>
     public void Download(string prefix, Func<Call, Stream> open, string method = "GET") =>
-        downloads.Add((prefix, method, open));
+        downloads.Add((prefix, method, open, Calls()));
+
+    // Each command and download has a bucket of its own for each sender.
+    private RateLimit Calls() => new(limits.CallsPerMinute, clock);
 
     public async Task Answer(HttpContext context)
     {
         var action = context.Request.Path.Value ?? "";
-        var (method, command) = commands.GetValueOrDefault(action);
+        var (method, command, calls) = commands.GetValueOrDefault(action);
+        var sender = context.Connection.RemoteIpAddress is { } address ? Call.SenderOf(address) : "";
         try
         {
-            method ??= downloads.Find(download => action.StartsWith(download.Prefix, StringComparison.Ordinal)).Method;
+            if (method is null)
+                (method, calls) = downloads
+                    .Where(download => action.StartsWith(download.Prefix, StringComparison.Ordinal))
+                    .Select(download => (download.Method, download.Calls))
+                    .FirstOrDefault();
+            calls?.Take(sender);
             if (method is not null && !HttpMethods.Equals(context.Request.Method, method))
             {
                 context.Response.Headers.Allow = method;
@@ -49,15 +65,20 @@ public sealed class Routes(Action<string> logError)
             if (command is null)
                 await SendDownload(context, call);
             else
-                await SendJson(
+            {
+                answered.Require(sender, TooMuchAnswered);
+                var response = await command(call);
+                await SendCounted(
                     context,
+                    sender,
                     new
                     {
                         action,
                         ErrorCode = 0,
-                        Response = await command(call),
+                        Response = response,
                     }
                 );
+            }
         }
         catch (Exception error) when (!context.Response.HasStarted && !context.RequestAborted.IsCancellationRequested)
         {
@@ -68,6 +89,9 @@ public sealed class Routes(Action<string> logError)
             }
             if (command is null || refusal.Code == ErrorCode.WrongMethod)
                 context.Response.StatusCode = (int)refusal.Code;
+            // A client that loops on its refusals would otherwise ask as fast as the server can refuse.
+            if (refusal.Code == ErrorCode.TooMany)
+                await Task.Delay(RefusedPause, context.RequestAborted);
             await SendJson(
                 context,
                 new
@@ -87,6 +111,31 @@ public sealed class Routes(Action<string> logError)
         context.Response.ContentType = "application/octet-stream";
         context.Response.ContentLength = stream.Length;
         await stream.CopyToAsync(context.Response.Body);
+    }
+
+    /// <summary>
+    /// An answer whose bytes are taken from the sender's budget as they are written. One that runs past what the
+    /// sender may still owe is cut off: many of them asked at once would otherwise each pass the check.
+    /// </summary>
+    private async Task SendCounted(HttpContext context, string sender, object answer)
+    {
+        var body = context.Response.Body;
+        context.Response.Body = new CountedStream(
+            body,
+            bytes =>
+            {
+                if (!answered.Spend(sender, bytes))
+                    context.Abort();
+            }
+        );
+        try
+        {
+            await SendJson(context, answer);
+        }
+        finally
+        {
+            context.Response.Body = body;
+        }
     }
 
     private static Task SendJson(HttpContext context, object answer)

@@ -32,6 +32,11 @@ public abstract class ChatFeedTests : BackendTest
 
     protected ChatFeedTests()
     {
+        // Bob fills a long chat at once, faster than one player may write.
+        File.WriteAllText(
+            Path.Combine(ServerContent, Ossmark.Server.Limits.FileName),
+            """{ "clanPosts": { "perPlayer": 1000, "perSender": 1000 } }"""
+        );
         StartServer();
         Launch();
         Features.GameServer().Inject(new Players());

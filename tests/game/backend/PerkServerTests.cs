@@ -23,7 +23,7 @@ public abstract class PerkServerTests : ClanTest
         Directory.CreateDirectory(ServerContent);
         File.WriteAllText(
             Path.Combine(ServerContent, PerksContent.FileName),
-            """{ "spheresForPerk": 100, "maxLevel": 2, "perks": [ { "id": 1, "price": 1 }, { "id": 2, "price": 3 } ] }"""
+            """{ "spheresForPerk": 100, "maxLevel": 2, "maxSpheresPerReport": 200, "perks": [ { "id": 1, "price": 1 }, { "id": 2, "price": 3 } ] }"""
         );
         Restart();
     }
@@ -104,6 +104,18 @@ public abstract class PerkServerTests : ClanTest
         var spent = items.Single(item => item.feedType == ClanChatFeedItemType.SpentPerk);
         Assert.Equal(2, points.info.availablePoints);
         Assert.Equal((1L, 1, admin.Id), (spent.info.perkId, spent.info.perkLevel, spent.playerId));
+    }
+
+    [Fact]
+    public void AReportBringsAtMostOnePrizesWorthAndTheRestOfItsCountComesWithTheNext()
+    {
+        var admin = Register("Ann");
+        var clan = Create(admin, "Red Oxen", isPublic: true);
+        Report(admin, clan.Id!, 1_000_000_000_000_000);
+        var perks = Perks(admin);
+        Assert.Equal((2, 0L), (perks.AvailablePerksCount, perks.SpheresCount));
+        Report(admin, clan.Id!, 1_000_000_000_000_000);
+        Assert.Equal(4, Perks(admin).AvailablePerksCount);
     }
 
     [Fact]

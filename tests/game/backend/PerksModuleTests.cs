@@ -19,7 +19,7 @@ public sealed class PerksModuleTests : BackendTest
         Directory.CreateDirectory(ServerContent);
         File.WriteAllText(
             Path.Combine(ServerContent, PerksContent.FileName),
-            """{ "spheresForPerk": 100, "maxLevel": 3, "perks": [ { "id": 1, "price": 2 } ] }"""
+            """{ "spheresForPerk": 100, "maxLevel": 3, "maxSpheresPerReport": 500, "perks": [ { "id": 1, "price": 2 } ] }"""
         );
         StartServer();
         Launch();

@@ -13,4 +13,24 @@ public sealed class SenderTests
     [InlineData("::1", "::/64")]
     public void AnIpv6HostIsItsNetwork(string address, string sender) =>
         Assert.Equal(sender, Call.SenderOf(IPAddress.Parse(address)));
+
+    [Fact]
+    public void AClockSetBackTakesNothingFromASendersBucket()
+    {
+        var clock = new SetClock();
+        var limit = new RateLimit(2, clock);
+        limit.Take("a");
+        clock.Now -= TimeSpan.FromDays(1);
+        limit.Take("a");
+        Assert.Equal(ErrorCode.TooMany, Assert.Throws<Refusal>(() => limit.Take("a")).Code);
+        clock.Now += TimeSpan.FromMinutes(1);
+        limit.Take("a");
+    }
+
+    private sealed class SetClock : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = DateTimeOffset.UnixEpoch.AddYears(50);
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
 }

@@ -41,6 +41,11 @@ public abstract partial class ServerProcessTests : BackendTest
     public void LookUpsOfLargePlayersStayWithinTheBoundAndWritesDoNotWaitForThem()
     {
         var keys = SeedPlayers(new string('d', 128 * 1024 - 16));
+        // Far more than one sender may pull in a minute, to load the server's memory.
+        File.WriteAllText(
+            Path.Combine(ServerContent, Limits.FileName),
+            """{ "answeredBytesPerMinute": 10000000000 }"""
+        );
         var (server, them) = Run();
         var ids = Enumerable.Range(0, Players).Select(i => ($"player_ids[{i}]", (Player.FirstId + i).ToString()));
         (string, string)[] lookUp = [.. ids];

@@ -1,5 +1,7 @@
 using Ossmark.Game;
+using Ossmark.Game.Activities;
 using Ossmark.Game.ClanPerks;
+using Ossmark.Game.Rewards;
 using Ossmark.Server;
 
 namespace Ossmark.Tools;
@@ -21,6 +23,19 @@ internal sealed class ClanPerksRule : ILintRule
         var game = DI.Config<ClanPerksConfig>()
             .ClanPerksData.Select(perk => new PerkPrice(perk.PerkId, perk.LevelUpPrice))
             .ToList();
-        return PopulationRule.InGameOrder("perks", "perk", copy.Perks, game, perk => perk.Id);
+        var prizes = DI.Config<ActivitiesConfig>()
+            .FarmEvents.LevelsEventGroups.SelectMany(group => group.LevelsEvents)
+            .SelectMany(farm => farm.Levels)
+            .SelectMany(level => level.RewardSet.Rewards)
+            .Select(reward => reward.Item)
+            .OfType<SpheresRewardItem>();
+        var most = prizes.Select(prize => (long)prize.MostValue).DefaultIfEmpty(0).Max();
+        return PopulationRule
+            .InGameOrder("perks", "perk", copy.Perks, game, perk => perk.Id)
+            .Concat(
+                copy.MaxSpheresPerReport == most
+                    ? []
+                    : [("maxSpheresPerReport", $"is {most}, the most spheres that a prize of the game gives")]
+            );
     }
 }

@@ -16,6 +16,9 @@ public abstract class AmountRewardItem : RewardItem
 
     public int Value => ValueFrom(Rng.Rules);
 
+    /// <summary>The most that a draw can give.</summary>
+    public int MostValue => value.Max;
+
     /// <summary>The generator draws only if nothing has read the amount before.</summary>
     public int ValueFrom(Rng rng) => calculatedValue ??= value.From(rng);
 }

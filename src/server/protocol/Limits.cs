@@ -1,0 +1,50 @@
+namespace Ossmark.Server;
+
+/// <summary>
+/// How much one sender, and one player, may ask of the server, in <c>limits.json</c> among the operator's files; each
+/// limit left out keeps its default. Every bucket holds a minute's worth, so that a burst of that size passes at once.
+/// </summary>
+public sealed record Limits
+{
+    public const string FileName = "limits.json";
+
+    /// <summary>Calls of one command from one sender: far above what a game sends, to stop a loop.</summary>
+    public int CallsPerMinute { get; init; } = 6000;
+
+    /// <summary>
+    /// The bytes of the answers to one sender: a league or a look-up of players whose data is large runs to megabytes.
+    /// </summary>
+    public long AnsweredBytesPerMinute { get; init; } = 64L << 20;
+
+    /// <summary>The clan server's reads signed with the shared secret alone, together, from one sender.</summary>
+    public int OpenReadsPerMinute { get; init; } = 120;
+
+    /// <summary>Messages and stickers of a clan's chat.</summary>
+    public PostRate ClanPosts { get; init; } = new(20, 60);
+
+    /// <summary>Posts of the worldwide chat, whose own rule allows a player one each 30 seconds.</summary>
+    public PostRate WorldPosts { get; init; } = new(2, 4);
+
+    /// <summary>Requests for a resource, which the clan's own rule allows a member once in hours.</summary>
+    public PostRate ResourceRequests { get; init; } = new(2, 10);
+
+    /// <summary>Badge levels, which the game reports together a minute apart, and each new level is an item of the chat.</summary>
+    public PostRate Badges { get; init; } = new(60, 240);
+
+    public static Limits Default { get; } = new();
+
+    /// <summary>The defaults without the file; a damaged file throws.</summary>
+    public static Limits Load(string contentDirectory) =>
+        OperatorFile.Load<Limits>(contentDirectory, FileName, limits => limits.Problem()) ?? Default;
+
+    private string? Problem() =>
+        CallsPerMinute < 1 || AnsweredBytesPerMinute < 1 || OpenReadsPerMinute < 1 ? "each limit is at least 1"
+        : new[] { ClanPosts, WorldPosts, ResourceRequests, Badges }.Any(rate =>
+            rate is null || rate.PerPlayer < 1 || rate.PerSender < 1
+        )
+            ? "each posting rate has a perPlayer and a perSender of at least 1"
+        : null;
+}
+
+/// <summary>Posts a minute that one player, and one sender whatever players it speaks for, may make.</summary>
+public sealed record PostRate(int PerPlayer, int PerSender);

@@ -1,0 +1,366 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Dapper;
+using Fernhollow.Clans.Model.Timeline;
+using Fernhollow.Clans.Model.Timeline.Clans;
+using Fernhollow.Clans.Model.Timeline.Global;
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>What one player, or one sender with many players, can take of the server from everyone else.</summary>
+public abstract class FloodTests : ClanTest
+{
+    public sealed class Sqlite : FloodTests;
+
+#if POSTGRES
+    public sealed class Postgres : FloodTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    private const int TooMany = 429;
+
+    private readonly List<HttpClient> clients = [];
+
+    public override void Dispose()
+    {
+        foreach (var client in clients)
+            client.Dispose();
+        base.Dispose();
+    }
+
+    private ClientSettings Settings => Server!.Settings;
+
+    /// <summary>A client that sends from a loopback address of its own, as another machine would.</summary>
+    private HttpClient From(int sender)
+    {
+        var source = new IPAddress([127, 0, (byte)(100 + sender / 250), (byte)(2 + sender % 250)]);
+        var client = new HttpClient(
+            new SocketsHttpHandler
+            {
+                UseProxy = false,
+                ConnectCallback = async (context, token) =>
+                {
+                    var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                    try
+                    {
+                        socket.Bind(new IPEndPoint(source, 0));
+                        await socket.ConnectAsync(context.DnsEndPoint, token);
+                        return new NetworkStream(socket, ownsSocket: true);
+                    }
+                    catch
+                    {
+                        socket.Dispose();
+                        throw;
+                    }
+                },
+            }
+        )
+        {
+            Timeout = TimeSpan.FromSeconds(30),
+        };
+        lock (clients)
+            clients.Add(client);
+        return client;
+    }
+
+    private sealed record Answer(long Code, string Message, long Bytes);
+
+    /// <summary>Sends off the engine's thread, whose context the answer must not wait for.</summary>
+    private Answer Post(HttpClient client, string command, params (string, string)[] fields) =>
+        Task.Run(() => Send(client, command, fields)).GetAwaiter().GetResult();
+
+    private async Task<Answer> Send(HttpClient client, string command, params (string, string)[] fields)
+    {
+        var form = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Item1, field.Item2)));
+        using var answer = await client.PostAsync($"{Settings.Address}/{command}", form);
+        var bytes = await answer.Content.ReadAsByteArrayAsync();
+        var json = JSONNode.Parse(System.Text.Encoding.UTF8.GetString(bytes));
+        return new(json["error_code"].AsLong, json["error_message"].AsString, bytes.Length);
+    }
+
+    /// <summary>Fields signed as the clan client signs them: the text, the random part, the player's key, the secret.</summary>
+    private static (string, string)[] SignedBy(string text, string key, string secret, params (string, string)[] fields)
+    {
+        var random = ClientSettings.NewSecret(16);
+        return [.. fields, ("rand_key", random), ("key", Signature.Md5(text + random + key + secret))];
+    }
+
+    /// <summary>Fields signed as the game server's client signs a player's: the random part first.</summary>
+    private (string, string)[] GameSigned(Player player, params (string, string)[] fields)
+    {
+        var random = ClientSettings.NewSecret(16);
+        var text = random + player.Id + "10" + player.PrivateKey + Settings.GameSecret;
+        return [.. fields, ("rand_key", random), ("key", Signature.Md5(text))];
+    }
+
+    private (string, string)[] Update(Player player, string data = "{}") =>
+        GameSigned(
+            player,
+            ("Player[player_id]", player.Id),
+            ("Player[score]", "10"),
+            ("Player[crystals]", "0"),
+            ("Player[data]", data),
+            ("Player[soc][0][network]", "fb"),
+            ("Player[soc][0][soc_id]", $"fb{player.Id}")
+        );
+
+    private void WriteLimits(string json)
+    {
+        File.WriteAllText(Path.Combine(ServerContent, Limits.FileName), json);
+        Restart();
+    }
+
+    [Fact]
+    public void SixteenSendersLoopingEveryOpenClanReadLeaveOthersWritesAtHalfTheirPace()
+    {
+        WithPopulation();
+        var (admin, member) = (Register("Ann"), Register("Bob"));
+        var clan = Create(admin, "Red Oxen", isPublic: true);
+        Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        var writers = Enumerable.Range(0, 4).Select(i => (Player: Register($"W{i}"), Client: From(i))).ToList();
+        var secret = Settings.ClanSecret;
+        (string, (string, string)[])[] reads =
+        [
+            ("clans/clan/view", SignedBy(clan.Id!, "", secret, ("id", clan.Id!))),
+            ("clans/clan-user/view", SignedBy(member.Id, "", secret, ("player_id", member.Id))),
+            ("clans/clan-user/main-info", SignedBy(member.Id, "", secret, ("player_id", member.Id))),
+            ("clans/clan-user/battle-info", SignedBy("1", "", secret, ("battle_id", "1"))),
+            ("clans/clan-user/battle-top-users", SignedBy("1", "", secret, ("battle_id", "1"))),
+            ("clans/clan-user/perk-list", [("player_ids[0]", member.Id)]),
+            ("clans/clan/search", [("search", ""), ("page", "1")]),
+            ("clans/clan/search-recommend", [("country", "de"), ("score", "10")]),
+            ("clans/clan/get-clans", [("ids[0]", clan.Id!)]),
+            ("clans/clan/get-players-clans", [("ids[0]", member.Id)]),
+            ("clans/top/get-top", [("type", "all_time"), ("page", "1"), ("clan_id", clan.Id!)]),
+        ];
+        foreach (var (command, fields) in reads)
+            Assert.Equal(0, Post(From(99), command, fields).Code);
+
+        var unloaded = Writes(writers);
+        using var stop = new CancellationTokenSource();
+        // Measured once every reader has spent the minute's worth that one sender may ask at once.
+        using var spent = new CountdownEvent(16);
+        var readers = Enumerable
+            .Range(0, 16)
+            .Select(i => From(10 + i))
+            .Select(client =>
+                Task.Run(async () =>
+                {
+                    var refused = false;
+                    while (!stop.IsCancellationRequested)
+                        foreach (var (command, fields) in reads)
+                            if ((await Send(client, command, fields)).Code == TooMany && !refused)
+                            {
+                                refused = true;
+                                spent.Signal();
+                            }
+                })
+            )
+            .ToList();
+        Assert.True(spent.Wait(TimeSpan.FromSeconds(60)));
+        var loaded = Writes(writers);
+        stop.Cancel();
+        Task.WaitAll(readers);
+        Assert.True(loaded >= unloaded / 2, $"{loaded:F0} writes a second beside the reads, {unloaded:F0} without");
+    }
+
+    /// <summary>Writes a second of players who each update their record, one update after another, for a few seconds.</summary>
+    private double Writes(List<(Player Player, HttpClient Client)> writers)
+    {
+        var clock = Stopwatch.StartNew();
+        var counts = Task.WhenAll(
+                writers.Select(writer =>
+                    Task.Run(async () =>
+                    {
+                        var count = 0;
+                        while (clock.Elapsed < TimeSpan.FromSeconds(3))
+                        {
+                            Assert.Equal(
+                                0,
+                                (await Send(writer.Client, "game/player/update", Update(writer.Player))).Code
+                            );
+                            count++;
+                        }
+                        return count;
+                    })
+                )
+            )
+            .GetAwaiter()
+            .GetResult();
+        return counts.Sum() / clock.Elapsed.TotalSeconds;
+    }
+
+    [Theory]
+    [InlineData("game/player/getByIds")]
+    [InlineData("game/player/get-league")]
+    [InlineData("game/player/getBySoc")]
+    public void WhatOneSenderPullsInAMinuteIsBoundedByTheBytes(string command)
+    {
+        const long Budget = 1_000_000;
+        WriteLimits($$"""{ "answeredBytesPerMinute": {{Budget}} }""");
+        var players = Enumerable.Range(0, 3).Select(i => Register($"P{i}")).ToList();
+        var data = $$"""{"pad":"{{new string('x', 100_000)}}"}""";
+        foreach (var player in players)
+        {
+            Assert.Equal(0, Post(From(0), "game/player/update", Update(player, data)).Code);
+            var activate = GameSigned(player, ("player_id", player.Id), ("score", "10"));
+            Assert.Equal(0, Post(From(0), "game/player/activate-leagues", activate).Code);
+        }
+        (string, string)[] fields = command switch
+        {
+            "game/player/get-league" => [("player_id", players[0].Id)],
+            "game/player/getBySoc" => [("network", "fb"), .. players.Select((p, i) => ($"soc_id[{i}]", $"fb{p.Id}"))],
+            _ => [.. players.Select((player, i) => ($"player_ids[{i}]", player.Id))],
+        };
+
+        var (puller, other) = (From(1), From(2));
+        var first = Post(puller, command, fields);
+        Assert.True(first.Bytes > 300_000, $"{first.Bytes} bytes");
+        var (pulled, answers) = (first.Bytes, 1);
+        Answer last;
+        while ((last = Post(puller, command, fields)).Code == 0)
+            (pulled, answers) = (pulled + last.Bytes, answers + 1);
+        Assert.Equal((TooMany, true), (last.Code, last.Message.Contains("answered")));
+        Assert.InRange(pulled, Budget, Budget + first.Bytes);
+        // Many at once pass the check together, but each sender's answers stop once it owes a minute's worth.
+        var together = Task.Run(() =>
+                Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Attempt(puller, command, fields)))
+            )
+            .GetAwaiter()
+            .GetResult();
+        Assert.All(together, bytes => Assert.True(bytes < 1000, $"{bytes} bytes"));
+
+        Assert.Equal(0, Post(other, command, fields).Code);
+        ServerLead += TimeSpan.FromMinutes(2);
+        Assert.Equal(0, Post(puller, command, fields).Code);
+    }
+
+    private async Task<long> Attempt(HttpClient client, string command, (string, string)[] fields)
+    {
+        try
+        {
+            return (await Send(client, command, fields)).Bytes;
+        }
+        catch (HttpRequestException)
+        {
+            return 0;
+        }
+    }
+
+    [Fact]
+    public void APlayersClanPostsAndASendersWorldPostsAreBounded()
+    {
+        var limits = Limits.Default;
+        var (admin, member) = (Register("Ann"), Register("Bob"));
+        var clan = Create(admin, "Red Oxen", isPublic: true);
+        Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
+
+        (string, string)[] Message(Player player, int i) =>
+            SignedBy(player.Id, player.PrivateKey, Settings.ClanSecret, ("player_id", player.Id), ("message", $"m{i}"));
+        var flooder = From(0);
+        var flood = Task.Run(() =>
+                Task.WhenAll(
+                    Enumerable
+                        .Range(0, 100)
+                        .Select(i => Send(flooder, "clans/clan-user/send-message", Message(admin, i)))
+                )
+            )
+            .GetAwaiter()
+            .GetResult();
+        Assert.Equal(limits.ClanPosts.PerPlayer, flood.Count(answer => answer.Code == 0));
+        Assert.All(flood.Where(answer => answer.Code != 0), answer => Assert.Equal(TooMany, answer.Code));
+        // Another member, and later the same one, still speak.
+        Assert.Equal(0, Post(From(1), "clans/clan-user/send-message", Message(member, 0)).Code);
+        ServerLead += TimeSpan.FromMinutes(1);
+        Assert.Equal(0, Post(flooder, "clans/clan-user/send-message", Message(admin, 100)).Code);
+
+        // Fresh players of one sender share its posts; each player keeps to its own interval besides.
+        var fresh = Enumerable.Range(0, 10).Select(i => Register($"F{i}")).ToList();
+        (string, string)[] World(Player player) =>
+            SignedBy(
+                player.Id + "de",
+                player.PrivateKey,
+                Settings.ClanSecret,
+                ("player_id", player.Id),
+                ("country", "de"),
+                ("message", "hello")
+            );
+        var posted = new List<long>();
+        foreach (var player in fresh)
+            posted.Add(Post(From(2), "clans/chat/send", World(player)).Code);
+        Assert.Equal(limits.WorldPosts.PerSender, posted.Count(code => code == 0));
+        Assert.Equal(0, Post(From(3), "clans/chat/send", World(member)).Code);
+    }
+
+    [Fact]
+    public void AClansChatAndTheWorldChatKeepTheirPagesAndNoMoreAfterAFlood()
+    {
+        var admin = Register("Ann");
+        var clan = Create(admin, "Red Oxen", isPublic: true);
+        var clanId = long.Parse(clan.Id!);
+        Succeed(
+            (done, fail) =>
+                admin.Client.SendMessage(new("read the rules") { SenderId = admin.Id }, Ok(done, fail), fail)
+        );
+        var rules = Fetch<ClanChatFeed>(
+            (done, fail) => admin.Client.GetTimeline(admin.Id, clan.Id, default, 1, done, fail)
+        )
+            .FeedItems.OfType<ClanChatFeedItem>()
+            .First(item => item.info.message == "read the rules");
+        Succeed((done, fail) => admin.Client.PinMessage(admin.Id, clan.Id, rules.id, Ok(done, fail), fail));
+        // What a flood has left, all at once, and then one more message and post as they come.
+        const int Flood = ClanService.ChatKept + 500;
+        Server!.Database.Transact(db =>
+        {
+            for (var i = 0; i < Flood; i++)
+            {
+                db.Execute(
+                    "INSERT INTO clan_timeline (clan_id, player_id, type, date, info) VALUES (@clanId, 1, 311, 0, '{}')",
+                    new { clanId }
+                );
+                db.Execute(
+                    "INSERT INTO world_chat (player_id, country, type, date, message, clan_id) VALUES (1, 'de', 301, 0, 'x', -1)"
+                );
+            }
+            return 0;
+        });
+        var fields = SignedBy(
+            admin.Id,
+            admin.PrivateKey,
+            Settings.ClanSecret,
+            ("player_id", admin.Id),
+            ("message", "newest")
+        );
+        Assert.Equal(0, Post(From(0), "clans/clan-user/send-message", fields).Code);
+        var world = SignedBy(
+            admin.Id + "de",
+            admin.PrivateKey,
+            Settings.ClanSecret,
+            ("player_id", admin.Id),
+            ("country", "de"),
+            ("message", "newest")
+        );
+        Assert.Equal(0, Post(From(0), "clans/chat/send", world).Code);
+
+        var (timeline, posts) = Server.Database.Read(db =>
+            (
+                db.ExecuteScalar<long>("SELECT count(*) FROM clan_timeline WHERE clan_id = @clanId", new { clanId }),
+                db.ExecuteScalar<long>("SELECT count(*) FROM world_chat")
+            )
+        );
+        Assert.Equal((ClanService.ChatKept + 1L, (long)ClanService.ChatKept), (timeline, posts));
+        var lastPage = ClanService.ChatKept / ClanService.TimelinePageSize;
+        var page = Fetch<ClanChatFeed>(
+            (done, fail) => admin.Client.GetTimeline(admin.Id, clan.Id, default, lastPage, done, fail)
+        );
+        Assert.Equal((ClanService.TimelinePageSize, rules.id), (page.FeedItems.Count, page.PinnedItem?.id));
+        var worldPage = Fetch<GlobalChatFeed>(
+            (done, fail) => admin.Client.GetGlobalTimeline(admin.Id, lastPage, done, fail)
+        );
+        Assert.Equal(ClanService.TimelinePageSize, worldPage.FeedItems.Count);
+    }
+}
