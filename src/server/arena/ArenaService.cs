@@ -456,21 +456,22 @@ public sealed class ArenaService(
 
     /// <summary>
     /// The real players of the season nearest to <paramref name="points"/>, the lower id first among equals, who have
-    /// game data to be fought from: a few read each way along the index of points, then the nearest of both.
+    /// game data to be fought from: a few read each way along the index of points, then the nearest of both. The order
+    /// names the table's own points, which the index holds, rather than the cast of the answer.
     /// </summary>
     public static List<(long Id, int Points)> NearestReal(IDbConnection db, long season, long playerId, int points) =>
         [
             .. db.Query<(long Id, long Points)>(
                     $"""
                     SELECT * FROM (
-                        SELECT player_id, CAST(points AS BIGINT) FROM arena_players
-                        WHERE season = @season AND with_data = 1 AND points >= @points AND player_id <> @playerId
-                        ORDER BY points, player_id LIMIT {RealRivals}) above
+                        SELECT a.player_id, CAST(a.points AS BIGINT) FROM arena_players a
+                        WHERE a.season = @season AND a.with_data = 1 AND a.points >= @points AND a.player_id <> @playerId
+                        ORDER BY a.points, a.player_id LIMIT {RealRivals}) above
                     UNION ALL
                     SELECT * FROM (
-                        SELECT player_id, CAST(points AS BIGINT) FROM arena_players
-                        WHERE season = @season AND with_data = 1 AND points < @points AND player_id <> @playerId
-                        ORDER BY points DESC, player_id LIMIT {RealRivals}) below
+                        SELECT a.player_id, CAST(a.points AS BIGINT) FROM arena_players a
+                        WHERE a.season = @season AND a.with_data = 1 AND a.points < @points AND a.player_id <> @playerId
+                        ORDER BY a.points DESC, a.player_id LIMIT {RealRivals}) below
                     """,
                     new
                     {

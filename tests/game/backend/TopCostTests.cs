@@ -25,6 +25,7 @@ public abstract class TopCostTests : BackendTest
     // A Wednesday, well into its week.
     private static readonly DateTimeOffset Now = DateTimeOffset.FromUnixTimeSeconds(20_819L * 86400 + 43_200);
     private const long Season = 7;
+    private const int Searched = 1500;
 
     [Fact]
     public void ATopsPageAndARivalSearchCostTheSameAmongAThousandAndAHundredThousandPlayers()
@@ -34,7 +35,8 @@ public abstract class TopCostTests : BackendTest
         using var db = Open();
         Fill(db, 1001, 1_000, withData: true);
         var few = Costs(db, last: 2_000);
-        Fill(db, 2_001, 99_000, withData: false);
+        Fill(db, 2_001, 49_500, withData: true);
+        Fill(db, 51_501, 49_500, withData: false);
         var many = Costs(db, last: 101_000);
 
         Assert.All(
@@ -49,8 +51,8 @@ public abstract class TopCostTests : BackendTest
     }
 
     // Players from the first id on: a score spread over a few thousand, a tenth of them with a gain this week (some
-    // with a loss), twenty countries, and all in the arena's season, with game data to be fought from or, as players
-    // whose games have sent none yet, without.
+    // with a loss), twenty countries, and all in the arena's season: with game data to be fought from, their points
+    // spread, or, as players whose games have sent none yet, without, all at the points that the search starts from.
     private void Fill(IDbConnection db, long first, int count, bool withData)
     {
         var (week, day) = ((20_819L - (20_819 + 3) % 7), 20_819L);
@@ -63,6 +65,7 @@ public abstract class TopCostTests : BackendTest
             day,
             Season,
             withData,
+            Searched,
         };
         using var transaction = ((System.Data.Common.DbConnection)db).BeginTransaction();
         db.Execute(
@@ -85,7 +88,9 @@ public abstract class TopCostTests : BackendTest
             Numbers
                 + """
                 INSERT INTO arena_players (player_id, season, points, league, wins, energy, energy_at, with_data)
-                SELECT i, @Season, (i * 31) % 3000, 1, 0, 5, 0, CASE WHEN @withData THEN 1 ELSE 0 END FROM n
+                SELECT i, @Season, CASE WHEN @withData THEN (i * 31) % 3000 ELSE @Searched END, 1, 0, 5, 0,
+                    CASE WHEN @withData THEN 1 ELSE 0 END
+                FROM n
                 """,
             values,
             transaction
@@ -107,7 +112,7 @@ public abstract class TopCostTests : BackendTest
             ["weekly page"] = Work(db, () => weekly.First(db, TopService.PageSize)),
             ["all-time page"] = Work(db, () => allTime.First(db, TopService.PageSize)),
             ["country's daily page"] = Work(db, () => local.First(db, TopService.PageSize)),
-            ["rival search"] = Work(db, () => ArenaService.NearestReal(db, Season, last, 1500)),
+            ["rival search"] = Work(db, () => ArenaService.NearestReal(db, Season, last, Searched)),
         };
     }
 
