@@ -387,16 +387,7 @@ public sealed class ArenaService(
     /// <summary>The first players of every league, real ones and residents together.</summary>
     private List<object> Top(IDbConnection db, long season, DateTimeOffset now)
     {
-        var real = arena.Leagues.SelectMany(league =>
-            db.Query<(long Id, long Points)>(
-                    $"""
-                    SELECT player_id, CAST(points AS BIGINT) FROM arena_players WHERE season = @season AND league = @League
-                    ORDER BY points DESC, player_id LIMIT {TopPerLeague}
-                    """,
-                    new { season, league.League }
-                )
-                .Select(entry => (entry.Id, Points: (int)entry.Points))
-        );
+        var real = arena.Leagues.SelectMany(league => LeagueFirst(db, season, league.League));
         return
         [
             .. real.Concat(population.ArenaTops(now, arena))
@@ -451,13 +442,27 @@ public sealed class ArenaService(
         };
     }
 
+    /// <summary>
+    /// The real players of a league who stand first in the season, read along the league's index; the order names the
+    /// table's own points, which the index holds, rather than the cast of the answer.
+    /// </summary>
+    public static IEnumerable<(long Id, int Points)> LeagueFirst(IDbConnection db, long season, int league) =>
+        db.Query<(long Id, long Points)>(
+                $"""
+                SELECT a.player_id, CAST(a.points AS BIGINT) FROM arena_players a
+                WHERE a.season = @season AND a.league = @league ORDER BY a.points DESC, a.player_id LIMIT {TopPerLeague}
+                """,
+                new { season, league }
+            )
+            .Select(entry => (entry.Id, Points: (int)entry.Points));
+
     /// <summary>The statement that marks a player's arena record as having game data, once the player sends it.</summary>
     public const string DataGiven = "UPDATE arena_players SET with_data = 1 WHERE player_id = @id AND with_data = 0";
 
     /// <summary>
     /// The real players of the season nearest to <paramref name="points"/>, the lower id first among equals, who have
-    /// game data to be fought from: a few read each way along the index of points, then the nearest of both. The order
-    /// names the table's own points, which the index holds, rather than the cast of the answer.
+    /// game data to be fought from: a few read each way along the index of points, then the nearest of both, ordered as
+    /// <see cref="LeagueFirst"/> is.
     /// </summary>
     public static List<(long Id, int Points)> NearestReal(IDbConnection db, long season, long playerId, int points) =>
         [

@@ -7,9 +7,9 @@ using Ossmark.Server;
 namespace Ossmark.Game.Tests.Backend;
 
 /// <summary>
-/// What a top's page and the arena's search for rivals cost as the stored players grow a hundredfold, counted in the
-/// engine's own work (SQLite's steps of its machine, PostgreSQL's rows read) rather than in time, which a loaded
-/// machine blurs.
+/// What a top's page, the arena's search for rivals and a league's top cost as the stored players grow a hundredfold,
+/// counted in the engine's own work (SQLite's steps of its machine, PostgreSQL's rows read) rather than in time, which a
+/// loaded machine blurs.
 /// </summary>
 public abstract class TopCostTests : BackendTest
 {
@@ -28,7 +28,7 @@ public abstract class TopCostTests : BackendTest
     private const int Searched = 1500;
 
     [Fact]
-    public void ATopsPageAndARivalSearchCostTheSameAmongAThousandAndAHundredThousandPlayers()
+    public void ATopsPageARivalSearchAndALeaguesTopCostTheSameAmongAThousandAndAHundredThousandPlayers()
     {
         Directory.CreateDirectory(ServerData);
         using (new Database(ServerData, PostgresConnection)) { }
@@ -113,6 +113,7 @@ public abstract class TopCostTests : BackendTest
             ["all-time page"] = Work(db, () => allTime.First(db, TopService.PageSize)),
             ["country's daily page"] = Work(db, () => local.First(db, TopService.PageSize)),
             ["rival search"] = Work(db, () => ArenaService.NearestReal(db, Season, last, Searched)),
+            ["league top"] = Work(db, () => ArenaService.LeagueFirst(db, Season, 1).ToList()),
         };
     }
 
