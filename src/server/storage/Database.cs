@@ -54,7 +54,9 @@ public sealed class Database : IDisposable
             connection.Open();
             // In WAL, NORMAL keeps every commit across a crash of the process; only a power cut can take the last.
             // The log is copied back into the file beside the writer, not in its commits.
-            connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0");
+            connection.Execute(
+                $"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {Checkpoints.MostLog}"
+            );
             checkpoints = new Checkpoints(path);
         }
         catch

@@ -17,16 +17,18 @@ internal sealed class Writer : IDisposable
     private readonly PreparedConnection prepared;
     private readonly Savepoints savepoints;
     private readonly Thread thread;
-    private readonly Action committed;
+    private readonly Func<bool> committed;
     private bool closing;
 
-    /// <param name="committed">Told after each commit, on the writer's thread.</param>
-    public Writer(SqliteConnection connection, Action committed)
+    /// <param name="committed">Told after each commit, on the writer's thread; true asks it to copy its log back.</param>
+    public Writer(SqliteConnection connection, Func<bool> committed)
     {
         this.connection = connection;
         this.committed = committed;
         prepared = new(connection);
         savepoints = new(connection);
+        // How long the writer waits for readers still in the log, or for a copy beside it, before going on.
+        raw.sqlite3_busy_timeout(connection.Handle, 50);
         thread = new Thread(Run) { IsBackground = true, Name = "Database writer" };
         thread.Start();
     }
@@ -81,7 +83,7 @@ internal sealed class Writer : IDisposable
 
     private void Commit(Write[] batch)
     {
-        var shared = batch.Length > 1;
+        var (shared, copy) = (batch.Length > 1, false);
         try
         {
             using var transaction = prepared.Transaction = connection.BeginTransaction();
@@ -104,7 +106,7 @@ internal sealed class Writer : IDisposable
                 }
             }
             transaction.Commit();
-            committed();
+            copy = committed();
         }
         catch (Exception error)
         {
@@ -113,6 +115,16 @@ internal sealed class Writer : IDisposable
         }
         foreach (var write in batch)
             write.Answer();
+        // Between two transactions, where no commit can come after the copy: the log then begins again.
+        if (copy)
+            try
+            {
+                Checkpoints.Copy(connection, whole: true);
+            }
+            catch (SqliteException)
+            {
+                // Copied back later.
+            }
     }
 
     /// <summary>

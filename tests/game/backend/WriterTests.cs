@@ -114,6 +114,39 @@ public sealed class WriterTests : BackendTest
     }
 
     [Fact]
+    public void UnderReadsThatNeverPauseTheLogStillBeginsAgain()
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData);
+        database.Transact(db => db.Execute("CREATE TABLE written (id INTEGER PRIMARY KEY, value BLOB NOT NULL)"));
+        var log = Path.Combine(ServerData, Database.FileName + "-wal");
+        using var stop = new CancellationTokenSource();
+        var readers = Enumerable
+            .Range(0, 3)
+            .Select(_ =>
+                Task.Run(() =>
+                {
+                    while (!stop.IsCancellationRequested)
+                        database.Read(db => db.ExecuteScalar<long>("SELECT count(*) FROM written"));
+                })
+            )
+            .ToArray();
+        const int Size = 256 << 10;
+        var (written, largest) = (0L, 0L);
+        for (var round = 0; written < 3 * 16 << 20; round++, written += Size)
+        {
+            database.Transact(db =>
+                db.Execute("INSERT INTO written VALUES (@round, @value)", new { round, value = new byte[Size] })
+            );
+            largest = Math.Max(largest, new FileInfo(log).Length);
+            Thread.Sleep(2);
+        }
+        stop.Cancel();
+        Task.WaitAll(readers);
+        Assert.InRange(largest, 0, 2 * 16 << 20);
+    }
+
+    [Fact]
     public void KeptReadersSeeEachNewCommitAndOutliveARefusedRead()
     {
         Directory.CreateDirectory(ServerData);
