@@ -116,8 +116,8 @@ internal sealed class TwoGames : IDisposable
     public async Task Together(string[] first, string[] second)
     {
         var runs = await Task.WhenAll(Run(First, first), Run(Second, second));
-        foreach (var run in runs)
-            run.AssertPassed();
+        // A game that waits for the other fails when the other does: both outputs tell which came first.
+        Assert.True(runs.All(run => run.ExitCode == 0), string.Join("\n", runs.Select(run => run.Output)));
     }
 
     /// <summary>

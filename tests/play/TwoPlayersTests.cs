@@ -48,10 +48,21 @@ public sealed class TwoPlayersTests : IDisposable
             ]
         );
 
-        // While Ferro plays, Galen joins and finds both online, members for the day that a membership of minutes reads
-        // as, and Ferro's badge on Ferro's profile.
+        // While Ferro plays, Galen joins and, once Ferro's report of the game is long past and Ferro has said a word in
+        // the chat, finds both online, members for the day that a membership of minutes reads as, and Ferro's badge
+        // beside Ferro's name and on Ferro's profile.
         await games.Together(
-            ["wait 600"],
+            [
+                "tap ClansButton",
+                "wait LandingClanPanel 30",
+                "wait signal look 300",
+                "tap \"Write to your clan\"",
+                "type \"Here I am\"",
+                "key Enter",
+                "wait 2",
+                "signal said",
+                "wait signal looked 300",
+            ],
             [
                 "travel 1 12",
                 "muster 4 20 3",
@@ -61,7 +72,9 @@ public sealed class TwoPlayersTests : IDisposable
                 "tap ClansButton",
                 "wait LandingClanPanel 30",
                 "later badges",
-                // The badge that Ferro wears stands beside Ferro's name in the chat.
+                "idle 70",
+                "signal look",
+                "wait signal said 60",
                 "wait WornBadge 10",
                 "tap CLANS_OPEN_CLAN",
                 "wait ClanInfoFragment 10",
@@ -82,6 +95,7 @@ public sealed class TwoPlayersTests : IDisposable
                 "wait ProfileFragment 10",
                 "wait 2",
                 "expect \"Online\"",
+                "signal looked",
             ]
         );
 

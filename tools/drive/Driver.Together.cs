@@ -43,14 +43,25 @@ internal sealed partial class Driver
     /// <summary>Plays on, at the machine's pace, until the game beside this one has given that signal.</summary>
     public void WaitSignal(string name, float seconds = 120)
     {
+        if (!AtPace(() => File.Exists(SignalPath(name)), seconds))
+            throw new HarnessException($"no signal '{name}' came in {seconds} s");
+    }
+
+    /// <summary>Plays on at the machine's pace for that long, as a player who leaves the game open and looks on.</summary>
+    public void Idle(float seconds) => AtPace(() => false, seconds);
+
+    /// <summary>Steps at about the machine's pace until the condition holds or the time is up; whether it held.</summary>
+    private static bool AtPace(Func<bool> done, float seconds)
+    {
         var waited = Stopwatch.StartNew();
-        while (!File.Exists(SignalPath(name)))
+        while (!done())
         {
             if (waited.Elapsed.TotalSeconds > seconds)
-                throw new HarnessException($"no signal '{name}' came in {seconds} s");
+                return false;
             WindowlessHost.Step();
             Thread.Sleep(15);
         }
+        return true;
     }
 
     private static string SignalPath(string name) =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fernhollow.Chronometer;
+using Fernhollow.Clans.Model;
 using Fernhollow.GameServer;
 using Fernhollow.GameServer.PlayerProfiles;
 
@@ -19,6 +20,12 @@ public static class MemberTexts
         profile is { Nickname: { Length: > 0 } nick } ? nick : PlayerValidationHelper.PlayerIdToTempNick(id);
 
     public static string Online(long onlineDate) => OnlineText(Now - onlineDate);
+
+    /// <summary>
+    /// When the member was last seen: the viewer, who plays, now; anyone else when the server last saw them, which the
+    /// viewer's own copy of the clan may hold from some minutes ago.
+    /// </summary>
+    public static long SeenAt(ClanUser user, bool isViewer) => isViewer ? Now : user.OnlineDate;
 
     /// <summary>"Online" within the minute, else "Offline" and the time since.</summary>
     public static string OnlineText(long secondsSinceOnline)

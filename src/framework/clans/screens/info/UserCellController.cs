@@ -73,10 +73,11 @@ public sealed partial class UserCellController : Engine.View, IClickHandler
         var now = MemberTexts.Now;
         // A member of less than a day counts one.
         var membership = Math.Max(now - user.JoinDate, DateUtils.SecondsInDay);
-        weeklyScoreText.SetActive(MemberTexts.ShowsWeeklyScore(Profile, user.OnlineDate));
+        var seen = MemberTexts.SeenAt(user, isPlayer);
+        weeklyScoreText.SetActive(MemberTexts.ShowsWeeklyScore(Profile, seen));
         weeklyScoreText.Text = MemberTexts.Weekly(Profile?.WeeklyScore ?? 0);
         weeklySpheresText.Text = MemberTexts.Weekly(Profile?.WeeklySpheres ?? 0);
-        onlineDateText.Text = MemberTexts.Online(user.OnlineDate);
+        onlineDateText.Text = MemberTexts.Online(seen);
         var joined = DateUtils.SecondsToTimedMessage(membership);
         joinDateText.Text =
             $"{ClansLocalization.Get("CLANS_IN_CLAN")} {ClansLocalization.Get(joined.Key, joined.ValueCount)}";

@@ -113,13 +113,14 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
         var now = ProfileCard.Now;
         var profiles = core.PlayerCore.ProfileConfiguration;
         card.Fill(profile, user?.Score ?? profile.Score, now, profiles.ProfileIcons, profiles.Countries);
+        var seen = user is null ? 0 : MemberTexts.SeenAt(user, profile.IsLocal);
         card.WeeklyScore.Element.SetActive(
-            user is not null && MemberTexts.ShowsWeeklyScore(profile.WeeklyScore, now - user.OnlineDate)
+            user is not null && MemberTexts.ShowsWeeklyScore(profile.WeeklyScore, now - seen)
         );
         card.WeeklyScore.Text = MemberTexts.Weekly(profile.WeeklyScore);
         card.OnlineContainer.SetActive(user is not null);
         if (user is not null)
-            card.Online.Text = MemberTexts.OnlineText(now - user.OnlineDate);
+            card.Online.Text = MemberTexts.OnlineText(now - seen);
         submitControl.Hide(force: true);
         if (profile.IsLocal && core.State.Registered)
             submitControl.Show();
