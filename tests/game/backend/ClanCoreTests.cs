@@ -84,12 +84,19 @@ public abstract class ClanCoreTests : BackendTest
         Assert.Equal(1, State.JoinRequestsCount);
         var incoming = Fetch<ClanUser[]>((done, fail) => Core.GetIncomingPlayers(done, fail));
         Assert.Equal(other.Id, Assert.Single(incoming).Id);
+        // A page opened on the clan checks the player's standing, and then lists whom the leader lets in.
+        var shown = State.Clan!;
+        Assert.Null(Run((done, fail) => Core.Validate(done, fail)));
         var joinRequests = 0;
         State.OnJoinRequestsCountChanged += () => joinRequests++;
         Assert.Null(Run((done, fail) => Core.PromotePlayer(other.Id, done, fail)));
         Assert.Equal(
             (ClanRole.Member, 0, 1, 2),
             (State.Clan!.GetUser(other.Id)!.Role, State.JoinRequestsCount, joinRequests, State.Clan.Amount)
+        );
+        Assert.Equal(
+            new[] { player.Id, other.Id }.Order(),
+            shown.Users.Where(user => user.Role > ClanRole.None).Select(user => user.Id).Order()
         );
         Assert.Null(Run((done, fail) => Core.PromotePlayer(other.Id, done, fail)));
         Assert.Null(Run((done, fail) => Core.DemotePlayer(other.Id, done, fail)));
