@@ -194,6 +194,19 @@ public abstract class FloodTests : ClanTest
         return counts.Sum() / clock.Elapsed.TotalSeconds;
     }
 
+    [Fact]
+    public void EveryCommandHasALimitForEachSender()
+    {
+        WriteLimits("""{ "callsPerMinute": 5 }""");
+        var (one, other) = (From(0), From(1));
+        Assert.Equal(
+            [0, 0, 0, 0, 0, TooMany],
+            Enumerable.Range(0, 6).Select(_ => Post(one, "clans/clan/get-clans", ("ids[0]", "1")).Code)
+        );
+        Assert.Equal(0, Post(one, "clans/clan/get-players-clans", ("ids[0]", "1")).Code);
+        Assert.Equal(0, Post(other, "clans/clan/get-clans", ("ids[0]", "1")).Code);
+    }
+
     [Theory]
     [InlineData("game/player/getByIds")]
     [InlineData("game/player/get-league")]
@@ -222,7 +235,7 @@ public abstract class FloodTests : ClanTest
         Assert.True(first.Bytes > 300_000, $"{first.Bytes} bytes");
         var (pulled, answers) = (first.Bytes, 1);
         Answer last;
-        while ((last = Post(puller, command, fields)).Code == 0)
+        while ((last = Post(puller, command, fields)).Code == 0 && pulled <= 2 * Budget)
             (pulled, answers) = (pulled + last.Bytes, answers + 1);
         Assert.Equal((TooMany, true), (last.Code, last.Message.Contains("answered")));
         Assert.InRange(pulled, Budget, Budget + first.Bytes);
