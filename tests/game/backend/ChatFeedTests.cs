@@ -44,9 +44,11 @@ public abstract class ChatFeedTests : BackendTest
 
     private static ClanCore Core => Features.Clans()!.Core!;
 
-    // The player badges module is off; a filter kept to this device shows only the reader's own badge items.
+    // The player badges module is off; a filter kept to this device shows only the reader's own badge items. With the
+    // referral feature an empty chat shows its placeholder, which invites friends.
     protected override IEnumerable<Feature> MoreFeatures() =>
         [
+            new Fernhollow.GameCore.Features.Referals.ReferralsFeature(new() { UseMockModule = true }),
             new ClansFeature(
                 new()
                 {
@@ -236,6 +238,22 @@ public abstract class ChatFeedTests : BackendTest
     }
 
     [Fact]
+    public void AnEmptyChatShowsItsPlaceholderWhichTakesThePull()
+    {
+        player = Fetch<LocalPlayer>((done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail));
+        Connect();
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Fetch<Clan>(
+            (done, fail) => Core.CreateClanRequest(new(player.Id) { Title = "Oak Hall", Country = "de" }, done, fail)
+        );
+        var feed = Open(untilMessages: false);
+        Assert.Empty(feed.ShowedMessages);
+        Assert.True(feed.EmptyFeedShown);
+        Assert.False(feed.IsFeedShowed);
+        Assert.NotNull(feed.ActiveScroll);
+    }
+
+    [Fact]
     public void ABadgeItemOfAModuleThatIsOffStaysOutThoughAFilterOfItsKindWouldKeepIt()
     {
         Found(messages: 1);
@@ -302,14 +320,14 @@ public abstract class ChatFeedTests : BackendTest
             Run((done, fail) => bob.SendMessage(new ChatMessage(text) { SenderId = bobId }, _ => done(), fail))
         );
 
-    private static LandingFeedController Open()
+    private static LandingFeedController Open(bool untilMessages = true)
     {
         var feed = new LandingFeedController { Chating = new ClanChatChatingControl() };
         feed.Element.Size = new(600, 360);
         feed.Inject(Core, Core.Settings, null, new(Named), null, null);
         feed.Element.Spawn();
         feed.Show();
-        StepUntil(() => !feed.OnPageLoading && feed.ShowedMessages.Count > 0);
+        StepUntil(() => !feed.OnPageLoading && (feed.ShowedMessages.Count > 0 || !untilMessages));
         Step(2);
         return feed;
     }

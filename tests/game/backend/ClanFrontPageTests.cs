@@ -76,6 +76,24 @@ public sealed class ClanFrontPageTests : ClanTest
         StepUntil(() => panel.Owner.IsDestroyed);
     }
 
+    [Fact]
+    public void AMemberSentAwayWhileTheChatShowsLeavesItOnTheirNextPost()
+    {
+        var leader = Register("Ann");
+        var clan = Create(leader, "Grey Owls", isPublic: true);
+        var member = NewClanPlayer(PayingAtOnce);
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Assert.Null(Run((done, fail) => Core.JoinClan(clan, done, fail)));
+        var panel = Open();
+        Assert.True(panel.Feed.Owner.ActiveSelf);
+
+        Succeed((done, fail) => leader.Client.KickFromClan(member.Id!, leader.Id, clan.Id, Ok(done, fail), fail));
+        panel.Feed.SendMessageRequest(new Fernhollow.Clans.Model.Chat.ChatMessage("still here?"));
+        StepUntil(() => State.Validated && State.UserStatus != UserStatus.InClan);
+        Step(10);
+        Assert.False(panel.Feed.Owner.ActiveSelf);
+    }
+
     private static LandingClanPanel Open()
     {
         var panel = new LandingClanPanel { Core = Core, Settings = Core.Settings };

@@ -9,6 +9,7 @@ using Fernhollow.Clans.Model.Helpers;
 using Fernhollow.Clans.Model.Timeline;
 using Fernhollow.Clans.Model.Timeline.Clans;
 using Fernhollow.Clans.ResourceShare;
+using Fernhollow.GameCore.Features.Referals;
 
 namespace Fernhollow.Clans.Controller.Chat;
 
@@ -19,9 +20,6 @@ namespace Fernhollow.Clans.Controller.Chat;
 /// </summary>
 public sealed partial class LandingFeedController : FeedController<ClanChatFeedItemType>
 {
-    /// <summary>The placeholder of an empty chat invites friends, which only a referral feature can do; none exists.</summary>
-    private const bool ReferralFeatureExists = false;
-
     private readonly List<KeyValuePair<FilterData, int>> filterTypes = [];
     private ClanPanel? landing;
     private StickersStorage? stickersStorage;
@@ -180,9 +178,17 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
         base.ClanChanged(clan);
     }
 
+    /// <summary>The panel fetches the standing again and shows what it finds: the chat, or the page of a player out of it.</summary>
     protected override void CheckStateForValidity()
     {
-        if (disposed || core.State.Validated)
+        if (disposed)
+            return;
+        if (landing is LandingClanPanel panel)
+        {
+            panel.CheckStateForValidity();
+            return;
+        }
+        if (core.State.Validated)
             return;
         loader?.Show(this);
         core.Validate(() => loader?.Hide(this), (_, _) => loader?.Hide(this));
@@ -205,6 +211,9 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
         if (warehouse is not null)
             warehouse.OnResourceRequested -= OnResourceRequested;
     }
+
+    /// <summary>The placeholder of an empty chat invites friends, which only the referral feature can do.</summary>
+    private static bool ReferralFeatureExists => FHGC.Features.GetFeature<ReferralsFeature>() is not null;
 
     private void OnResourceRequested()
     {
