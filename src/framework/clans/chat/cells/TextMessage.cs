@@ -78,7 +78,15 @@ public partial class TextMessage : MessageWithHeader, INestedDragHelper
             answerText.SetText(ClansLocalization.Get(MessageDeletedKey));
         if (!usePredefinedMessageText)
             messageText.SetText(item.info.message);
-        Sender.Load(this, item.playerId, () => RoleView?.UpdateViews());
+        // An answer for an item that the cell no longer shows is dropped.
+        GetProfile(
+            item.playerId,
+            profile =>
+            {
+                if (ReferenceEquals(FeedItem, item))
+                    OnProfileLoaded(profile);
+            }
+        );
     }
 
     public virtual void OnProfileLoaded(IPlayerProfile? profile)

@@ -23,6 +23,8 @@ public partial class GlobalMessage : GlobalChatMessage
     protected EmojiText messageText = null!;
     protected Image countryImage = null!;
     protected SceneObject landscapeClanContainer = null!;
+    protected SceneObject badgeContainer = null!;
+    protected Image badgeIcon = null!;
     protected Button playerProfileButton = null!;
     private GameCore.Icon? clanIcon;
     private IPredefinedIconsContainer? clanIcons;
@@ -60,6 +62,7 @@ public partial class GlobalMessage : GlobalChatMessage
         // A reused cell would show the clan of its last message until the sender's profile comes.
         clanNameLandscape.Text = "";
         clanIconView.Color = clanIconViewLandscape.Color = Color.Clear;
+        badgeContainer.SetActive(false);
         clanIconView.Owner.SetActive(Portrait && item.UserInClan);
         landscapeClanContainer.SetActive(!Portrait && item.UserInClan);
         GetProfile(
@@ -72,6 +75,11 @@ public partial class GlobalMessage : GlobalChatMessage
         );
         RoleView?.UpdateViews();
     }
+
+    public override void Clear() => badgeIcon.Sprite = null;
+
+    /// <summary>The badge worn beside the sender's name, when the sender wears one.</summary>
+    public Sprite? WornBadge => badgeContainer.ActiveSelf ? badgeIcon.Sprite : null;
 
     protected override void OnCreate()
     {
@@ -88,6 +96,7 @@ public partial class GlobalMessage : GlobalChatMessage
         iconView.SetIcon(profile.Icon, Core?.ProfileIcons);
         if (Settings?.ProfileConfiguration.Countries is { Count: > 0 } countries)
             countryImage.Sprite = countries[profile.Country];
+        SetActiveBadge(badgeContainer, badgeIcon, profile.ActiveBadge);
         if (!item.UserInClan)
             return;
         clanIconView.Color = clanIconViewLandscape.Color = Color.White;

@@ -30,6 +30,7 @@ public partial class GlobalMessage
                         Row(
                                 5,
                                 Text(out nicknameText).Small().OneLine().Left().NoTags(),
+                                CellParts.Badge(out badgeIcon),
                                 UseIcon(out clanIconView).Size(16).Hidden(),
                                 Row(
                                         5,
@@ -58,7 +59,7 @@ public partial class GlobalMessage
         // The widths are what the cell asks for; a narrower list still has it.
         (layoutElement, contentLayoutElement) = (cell, content);
         cell.MinWidth = content.MinWidth = 0;
-        (playerMessageMark, landscapeClanContainer) = (ownMark, clanContainer);
+        (playerMessageMark, landscapeClanContainer, badgeContainer) = (ownMark, clanContainer, badgeIcon.Owner);
         // Across the screen the cell has the width to spare for less of a margin.
         root.Add(new LandscapeLayoutChanger(group, 6, 6));
         root.Add(new GlobalMessageWithContextMenu());
