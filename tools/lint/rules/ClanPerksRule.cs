@@ -35,7 +35,13 @@ internal sealed class ClanPerksRule : ILintRule
             .Concat(
                 copy.MaxSpheresPerReport == most
                     ? []
-                    : [("maxSpheresPerReport", $"is {most}, the most spheres that a prize of the game gives")]
+                    :
+                    [
+                        (
+                            "maxSpheresPerReport",
+                            $"is {copy.MaxSpheresPerReport}, where the most spheres that a prize of the game gives is {most}"
+                        ),
+                    ]
             );
     }
 }
