@@ -116,7 +116,7 @@ internal sealed class CrowdMember(
             "clan-user/join-clan",
             (done, fail) => Clans.JoinToClan(id, clanId, 10, new JSONObject(), done, fail)
         );
-        if (joined?.IsSuccess == true)
+        if (joined?.success == true)
             ClanId = clanId;
     }
 
@@ -184,7 +184,7 @@ internal sealed class CrowdMember(
             "pvp-arena/take-reward",
             (done, fail) => Game.PVPArenaTakeReward(id, key, done, fail)
         );
-        if (taken?.IsSuccess == true)
+        if (taken?.success == true)
             Chests++;
     }
 
@@ -213,7 +213,7 @@ internal sealed class CrowdMember(
             "events/event-reward",
             (done, fail) => Clans.SubmitEventsReward(ended.eventId, id, done, fail)
         );
-        if (taken?.IsSuccess != true)
+        if (taken?.success != true)
             return;
         if (again)
             PaidTwice++;
@@ -278,7 +278,7 @@ internal sealed class CrowdMember(
             "clan-user/send-message",
             (done, fail) => Clans.SendMessage(message, done, fail)
         );
-        if (taken?.IsSuccess == true)
+        if (taken?.success == true)
             Messages.Add(text);
     }
 
@@ -346,7 +346,7 @@ internal sealed class CrowdMember(
             "clan-user/grab-resources",
             (done, fail) => Clans.GrabIncomingDonations(id, [.. gifts.Select(gift => gift.id)], done, fail)
         );
-        if (taken?.IsSuccess == true)
+        if (taken?.success == true)
             Grabbed += gifts.Sum(gift => gift.value);
     }
 

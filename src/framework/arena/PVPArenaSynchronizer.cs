@@ -188,7 +188,7 @@ public sealed class PVPArenaSynchronizer(
             "TakeReward"
         );
         return !result.Success ? new(result.Error)
-            : result.Result.IsSuccess ? default
+            : result.Result.success ? default
             : new(-1, "Not success");
     }
 

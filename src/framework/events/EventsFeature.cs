@@ -88,7 +88,7 @@ public sealed class EventsFeature(EventsFeatureConfig config, IEventsNetworkModu
             PlayerId,
             answer =>
             {
-                if (!answer.IsSuccess)
+                if (!answer.success)
                 {
                     onFail.SafeInvoke(-1, null);
                     return;
@@ -107,7 +107,7 @@ public sealed class EventsFeature(EventsFeatureConfig config, IEventsNetworkModu
         network.SubmitEventsReward(
             eventId,
             PlayerId,
-            answer => Logger.Log(Name, $"Reward collection submitted: {answer.IsSuccess}"),
+            answer => Logger.Log(Name, $"Reward collection submitted: {answer.success}"),
             (code, message) => Logger.Log(Name, $"SubmitEventsReward Events Fails: {code}; {message}")
         );
 

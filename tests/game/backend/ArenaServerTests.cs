@@ -252,7 +252,7 @@ public abstract class ArenaServerTests : BackendTest
         Assert.False(
             Fetch<NetworkSuccessAnswer>(
                 (done, fail) => Connection.PVPArenaTakeReward(player.Id, player.PrivateKey, done, fail)
-            ).IsSuccess
+            ).success
         );
         for (var won = 0; won < ArenaService.VictoriesPerChest; won++)
             Fetch<PVPArenaState>((done, fail) => Finish(player, Info(player).PlayerPoints + 10, done, fail));
@@ -260,13 +260,13 @@ public abstract class ArenaServerTests : BackendTest
         Assert.True(
             Fetch<NetworkSuccessAnswer>(
                 (done, fail) => Connection.PVPArenaTakeReward(player.Id, player.PrivateKey, done, fail)
-            ).IsSuccess
+            ).success
         );
         Assert.False(Info(player).CanTakeReward);
         Assert.False(
             Fetch<NetworkSuccessAnswer>(
                 (done, fail) => Connection.PVPArenaTakeReward(player.Id, player.PrivateKey, done, fail)
-            ).IsSuccess
+            ).success
         );
     }
 

@@ -108,9 +108,9 @@ public abstract class BattleServerTests : ClanTest
             (start + ClanService.BattlePeriod, false),
             (MainInfo(ann).NextBattleTime, MainInfo(ann).HaveBattle)
         );
-        Assert.True(Grab(ann, battleId).IsSuccess);
-        Assert.False(Grab(ann, battleId).IsSuccess);
-        Assert.False(Grab(loner, battleId).IsSuccess);
+        Assert.True(Grab(ann, battleId).success);
+        Assert.False(Grab(ann, battleId).success);
+        Assert.False(Grab(loner, battleId).success);
         Assert.Equal(
             404,
             Failure((done, fail) => ann.Client.GrabBattleReward(ann.Id, battleId + 1, _ => done(), fail))

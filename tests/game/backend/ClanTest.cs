@@ -105,7 +105,7 @@ public abstract class ClanTest : BackendTest
     protected static Block<NetworkSuccessAnswer> Ok(Block done, FailBlock fail) =>
         answer =>
         {
-            if (answer.IsSuccess)
+            if (answer.success)
                 done();
             else
                 fail(-2, "The answer's flag was false");

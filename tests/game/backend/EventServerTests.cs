@@ -28,7 +28,7 @@ public abstract class EventServerTests : ClanTest
         Failure((done, fail) => operation(_ => done(), fail));
 
     private static bool Flag(Action<Block<NetworkSuccessAnswer>, FailBlock> operation) =>
-        Fetch<NetworkSuccessAnswer>((done, fail) => operation(done, fail)).IsSuccess;
+        Fetch<NetworkSuccessAnswer>((done, fail) => operation(done, fail)).success;
 
     [Fact]
     public void EachEventHasItsOwnEndAndItsRewardIsTakenOnceAfterItEnds()

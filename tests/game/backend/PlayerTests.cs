@@ -43,7 +43,7 @@ public abstract class PlayerTests : BackendTest
         Assert.True(
             Fetch<NetworkSuccessAnswer>(
                 (done, fail) => Connection.ActivateLeagues(player.Id!, 1500, player.PrivateKey!, done, fail)
-            ).IsSuccess
+            ).success
         );
 
         var thief = Fetch<LocalPlayer>((done, fail) => Connection.CreatePlayer(new(), done, fail));

@@ -49,7 +49,7 @@ public abstract class WarehouseServerTests : ClanTest
     private static bool Grab(Player player, params string[] ids) =>
         Fetch<NetworkSuccessAnswer>(
             (done, fail) => player.Client.GrabIncomingDonations(player.Id, ids, done, fail)
-        ).IsSuccess;
+        ).success;
 
     private static ClanChatFeedItem Request(Player reader, Clan clan) =>
         Fetch<ClanChatFeed>((done, fail) => reader.Client.GetTimeline(reader.Id, clan.Id, default, 1, done, fail))

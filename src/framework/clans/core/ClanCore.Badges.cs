@@ -16,7 +16,7 @@ public sealed partial class ClanCore
             badgeLevel,
             answer =>
             {
-                if (answer.IsSuccess)
+                if (answer.success)
                     onSuccess.SafeInvoke();
                 else
                     Refuse(onFail);

@@ -108,7 +108,7 @@ public sealed partial class ClanCore
             country,
             answer =>
             {
-                if (answer.IsSuccess && state.GlobalChat is { } chat)
+                if (answer.success && state.GlobalChat is { } chat)
                 {
                     chat.DecreaseMessagesCount();
                     chat.IncrementSentTextMessages();
@@ -152,7 +152,7 @@ public sealed partial class ClanCore
             message,
             answer =>
             {
-                if (answer.IsSuccess && state.GlobalChat is { } chat)
+                if (answer.success && state.GlobalChat is { } chat)
                 {
                     chat.DecreaseMessagesCount();
                     chat.IncrementSentClanMessages();

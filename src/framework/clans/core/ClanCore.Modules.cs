@@ -47,7 +47,7 @@ public sealed partial class ClanCore
             PlayerId,
             answer =>
             {
-                if (!answer.IsSuccess)
+                if (!answer.success)
                 {
                     Refuse(onFail);
                     return;
@@ -64,7 +64,7 @@ public sealed partial class ClanCore
             ping,
             answer =>
             {
-                if (answer.IsSuccess)
+                if (answer.success)
                     onSuccess.SafeInvoke();
                 else
                     onFail.SafeInvoke(-1, "Ping failed");

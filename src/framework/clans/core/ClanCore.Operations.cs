@@ -163,7 +163,7 @@ public sealed partial class ClanCore
             clan.Id,
             answer =>
             {
-                if (!answer.IsSuccess)
+                if (!answer.success)
                 {
                     state.Validated = false;
                     Refuse(onFail);
@@ -470,7 +470,7 @@ public sealed partial class ClanCore
     private static Block<NetworkSuccessAnswer> Accepted(Block then, FailBlock? onFail) =>
         answer =>
         {
-            if (answer.IsSuccess)
+            if (answer.success)
                 then();
             else
                 Refuse(onFail);

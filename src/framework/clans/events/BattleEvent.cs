@@ -159,7 +159,7 @@ public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults, Se
             {
                 IsTopRewardTakeOnProcess = false;
                 lastTakenTopRewardId = Math.Max(lastTakenTopRewardId, id);
-                if (answer.IsSuccess)
+                if (answer.success)
                     core.State.Game?.GiveClanTopReward(place);
                 OnSynchronizeFinished?.Invoke();
             },

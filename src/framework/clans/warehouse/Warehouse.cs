@@ -77,7 +77,7 @@ public sealed class Warehouse(ClanCore core, WarehouseConfig config, IWarehouseS
             amount,
             answer =>
             {
-                if (!answer.IsSuccess)
+                if (!answer.success)
                 {
                     onFail.SafeInvoke(-1, null);
                     return;
@@ -250,7 +250,7 @@ public sealed class Warehouse(ClanCore core, WarehouseConfig config, IWarehouseS
                 answer =>
                 {
                     current.Pending--;
-                    if (answer.IsSuccess)
+                    if (answer.success)
                     {
                         if (state.IncomeDonationsGrabbed(batch, Now))
                         {

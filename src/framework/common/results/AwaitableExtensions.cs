@@ -1,11 +1,4 @@
-namespace Fernhollow.Utils;
-
-/// <summary>A server's yes or no.</summary>
-public sealed record NetworkSuccessAnswer(bool IsSuccess)
-{
-    public static readonly NetworkSuccessAnswer Success = new(true);
-    public static readonly NetworkSuccessAnswer NotSuccess = new(false);
-}
+namespace Ossmark.Utils;
 
 /// <summary>Repeats a request, without a pause, until it succeeds or its attempts are used up.</summary>
 public static class AwaitableExtensions
@@ -41,7 +34,7 @@ public static class AwaitableExtensions
     )
     {
         var answer = await TrySend<NetworkSuccessAnswer, T1>(task, arg, requestCount);
-        return answer is { Error: null, Result: not { IsSuccess: true } } ? new(-1, "") : new(answer.Error);
+        return answer is { Error: null, Result: not { success: true } } ? new(-1, "") : new(answer.Error);
     }
 
     public static Task<AsyncResult> TrySend<T1, T2>(

@@ -209,7 +209,7 @@ public abstract class FeedController<T> : Engine.View
     {
         if (disposed)
             return;
-        if (answer.IsSuccess)
+        if (answer.success)
         {
             ReloadFeed(false, true, true);
             chatingControl?.MessageSendingSuccess();
