@@ -56,7 +56,7 @@ internal static class MaskedNumbers
 
                 public {{p}}({{t}} value)
                 {
-                    key = {{masking}}.NextKey();
+                    key = {{masking}}.NextKey<{{p}}>();
                     masked = {{(toBits is null ? "value" : $"global::System.BitConverter.{toBits}(value)")}} ^ ~key;
                 }
 
@@ -65,7 +65,7 @@ internal static class MaskedNumbers
                 {
                     get
                     {
-                        {{masking}}.Rekey(ref masked, ref key);
+                        {{masking}}.Rekey<{{p}}, {{w}}>(ref masked, ref key);
                         return {{Plain($"{masking}.Unmask(masked, key)")}};
                     }
                 }

@@ -118,4 +118,17 @@ public class MaskedNumberTests
         Assert.Equal(0f, floats[0].Value);
         Assert.NotEqual("-1|0|0", floats[0].ToString());
     }
+
+    private sealed class FirstKind;
+
+    private sealed class SecondKind;
+
+    [Fact]
+    public void EachKindOfNumberDrawsItsKeysFromAGeneratorOfItsOwn()
+    {
+        var first = Enumerable.Range(0, 3).Select(_ => Masking.NextKey<FirstKind>()).ToList();
+        var fresh = new Rng(0);
+        Assert.Equal(first, Enumerable.Range(0, 3).Select(_ => fresh.Range(1_000_000, 1_000_000_000)));
+        Assert.Equal(first[0], Masking.NextKey<SecondKind>());
+    }
 }

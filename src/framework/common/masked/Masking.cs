@@ -8,24 +8,20 @@ internal static class Masking
     private const int MinKey = 1_000_000;
     private const int MaxKey = 1_000_000_000;
 
-    // Keys have a generator of their own, so that arithmetic on masked numbers never shifts a fight's dice.
-    private static readonly Rng Keys = new(0);
-
-    static Masking() => FrameLoop.Resetting += () => Keys.Seed(0);
-
-    public static int NextKey() => Keys.Range(MinKey, MaxKey);
+    /// <summary>Each kind of number draws its keys from a generator of its own, apart from the fight's dice.</summary>
+    public static int NextKey<TNumber>() => KeysOf<TNumber>.Keys.Range(MinKey, MaxKey);
 
     /// <summary>A key of zero marks a value that was never assigned.</summary>
     public static T Unmask<T>(T masked, T key)
         where T : IBinaryInteger<T> => T.IsZero(key) ? T.Zero : masked ^ ~key;
 
     /// <summary>Gives a value that was never assigned a key of its own, keeping it 0.</summary>
-    public static void Rekey<T>(ref T masked, ref T key)
+    public static void Rekey<TNumber, T>(ref T masked, ref T key)
         where T : IBinaryInteger<T>
     {
         if (!T.IsZero(key))
             return;
-        key = T.CreateTruncating(NextKey());
+        key = T.CreateTruncating(NextKey<TNumber>());
         masked = ~key;
     }
 
@@ -70,4 +66,11 @@ internal static class Masking
 
     private static T Field<T>(string text)
         where T : IBinaryInteger<T> => T.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    private static class KeysOf<TNumber>
+    {
+        public static readonly Rng Keys = new(0);
+
+        static KeysOf() => FrameLoop.Resetting += () => Keys.Seed(0);
+    }
 }
