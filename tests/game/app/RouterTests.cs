@@ -90,6 +90,18 @@ public class RouterTests : EngineTest
     }
 
     [Fact]
+    public void ALoadingScreenFadesForItsWholeTimeWhateverItsAlphaAndTheGamesTimeScale()
+    {
+        Clock.TimeScale = 0;
+        var shown = router.ShowLoadingScreen("veil");
+        var seconds = 0.0;
+        for (; !shown.IsCompleted; seconds += Clock.UnscaledDelta)
+            Step();
+        Clock.TimeScale = 1;
+        Assert.InRange(seconds, 0.79, 0.82);
+    }
+
+    [Fact]
     public void OverlappingOpeningsBuildOneScreenAndLeaveTheBackKeyOn()
     {
         Task[] openings = [router.OpenAsync("home"), router.OpenAsync("page"), router.OpenAsync("page")];

@@ -41,6 +41,31 @@ public sealed class ChronometerTests : BackendTest
     }
 
     [Fact]
+    public void APauseThatEndsBeforeItBeganHoldsTheClockBackUntilTheServerAnswers()
+    {
+        StartServer();
+        Launch();
+        StepSeconds(2);
+        var behaviour = Scene
+            .Persistent.Roots.Single(o => o.Name == "~~Chronometer Feature")
+            .Get<ChronometerBehaviour>()!;
+        List<long> ticks = [];
+        Features.Chronometer().Ticked += (_, tick) => ticks.Add(tick.DeltaSeconds);
+
+        Application.SetPaused(true);
+        Clock.Skip(TimeSpan.FromSeconds(-10));
+        Application.SetPaused(false);
+        TimeModule.Instance!.Tick(behaviour, 5, isOfflineTick: false);
+
+        Assert.Equal((false, 2L), (TimeModule.IsValid, TimeModule.TotalTime));
+        Assert.Empty(ticks);
+        Step(2);
+        Assert.True(TimeModule.IsValid);
+        TimeModule.Instance!.Tick(behaviour, 5, isOfflineTick: false);
+        Assert.Equal([5L], ticks);
+    }
+
+    [Fact]
     public void OnlyTheRegisteredBehaviourMovesTheClock()
     {
         Launch();

@@ -104,7 +104,8 @@ public sealed class ChronometerBehaviour : Behaviour
         module.Invalidate(this);
         if (moduleParams is not { WorkWithoutInternet: true })
             return;
-        module.Tick(this, Math.Max(pauseLength, 0), isOfflineTick: true);
+        // A negative pause (the machine restarted) only holds the clock back until the server's answer resets it.
+        module.Tick(this, pauseLength, isOfflineTick: true);
         module.ValidateTime();
     }
 

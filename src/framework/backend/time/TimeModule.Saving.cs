@@ -13,6 +13,7 @@ public sealed partial class TimeModule : ICodable
     private PLong lastSaveTime;
     private PLong lastSaveTimeSinceSystemStartup;
     private bool totalTimeCalculated;
+    private bool isFirstLaunch = true;
 
     /// <summary>The actual time of the last save; 0 when the clock was not valid then.</summary>
     public static long LastSaveTime => Instance?.lastSaveTime ?? 0;
@@ -54,6 +55,7 @@ public sealed partial class TimeModule : ICodable
         if (!json.Exists)
             return;
 
+        isFirstLaunch = false;
         totalTime = Read(TotalTimeKey);
         oldSessionsOnlineTime = Read(OldSessionsKey);
         lastSaveTime = Read(LastSaveKey);

@@ -50,7 +50,16 @@ public sealed partial class TimeModule
     public static long ActualTime => IsValid ? ServerTime + SpendedTime : DateUtils.UnixTimestamp(Clock.UtcNow);
 
     /// <summary>Since the first launch, the time in which the game was closed or paused included.</summary>
-    public static long TotalTime => Instance?.totalTime ?? 0;
+    public static long TotalTime
+    {
+        get
+        {
+            if (Instance is { totalTimeCalculated: false, isFirstLaunch: false })
+                Logger.Exception($"Total time has not yet been counted.\n{Environment.StackTrace}");
+            return Instance?.totalTime ?? 0;
+        }
+    }
+
     public static long SessionTime => Instance?.sessionTime ?? 0;
     public static long OnlineTime => (Instance?.oldSessionsOnlineTime.Value ?? 0) + SessionTime;
     public static long AfterResumeTime => Instance?.afterResumeTime ?? 0;

@@ -11,14 +11,12 @@ public abstract class LoadingScreenContainer(LoadingScreenKey key) : View
 
     public virtual Task Init() => Task.CompletedTask;
 
-    // The start screen is fully up when it is first asked to show, and start-up should not wait out a fade of nothing.
+    // Always the whole duration, from whatever alpha the screen has, on the clock that ignores the time scale.
     public Task Fade(float finalAlpha, float duration = FadeDuration) =>
-        CanvasGroup.Alpha == finalAlpha
-            ? Task.CompletedTask
-            : Tween
-                .To(() => CanvasGroup.Alpha, alpha => CanvasGroup.Alpha = alpha, finalAlpha, duration)
-                .For(this)
-                .Eased(Ease.InQuint)
-                .Unscaled()
-                .AsTask();
+        Tween
+            .To(() => CanvasGroup.Alpha, alpha => CanvasGroup.Alpha = alpha, finalAlpha, duration)
+            .For(this)
+            .Eased(Ease.InQuint)
+            .Unscaled()
+            .AsTask();
 }
