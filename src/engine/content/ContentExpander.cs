@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Scope = System.Collections.Immutable.ImmutableDictionary<string, Fernhollow.Engine.ContentNode>;
 
@@ -39,7 +40,10 @@ internal sealed partial class ContentExpander(ILookup<string, ContentNode> entri
             return plain;
         try
         {
-            var value = new Formula(text, name => double.Parse(Variable(node, name, scope).Text ?? "")).Evaluate();
+            var value = new Formula(
+                text,
+                name => double.Parse(Variable(node, name, scope).Text ?? "", CultureInfo.InvariantCulture)
+            ).Evaluate();
             return value.ToString("0.#########");
         }
         catch (FormatException e)
@@ -136,7 +140,7 @@ internal sealed partial class ContentExpander(ILookup<string, ContentNode> entri
         if (
             table["rows"] is not { } rows
             || table["row"] is not { } row
-            || !int.TryParse(Expand(rows, scope).Text, out var count)
+            || !int.TryParse(Expand(rows, scope).Text, CultureInfo.InvariantCulture, out var count)
         )
             throw table.Error("a table needs a number of 'rows' and a 'row'");
         for (var i = 0; i < count; i++)

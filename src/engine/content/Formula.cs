@@ -50,7 +50,7 @@ internal sealed class Formula(string text, Func<string, double> variable)
             at++;
         var word = text[start..at];
         if (word == "" || !char.IsLetter(word[0]))
-            return double.TryParse(word, out var number)
+            return double.TryParse(word, System.Globalization.CultureInfo.InvariantCulture, out var number)
                 ? number
                 : throw new FormatException($"a number is missing in '{text}'");
         if (!Take('('))

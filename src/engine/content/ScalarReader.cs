@@ -6,17 +6,21 @@ namespace Fernhollow.Engine;
 /// <summary>Reads the values that content writes as a single word or number.</summary>
 internal static class ScalarReader
 {
+    // Content is the same file on every machine, so its numbers never follow the player's language.
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
     private static readonly Dictionary<Type, Func<string, object>> plain = new()
     {
         [typeof(string)] = text => text,
         [typeof(object)] = text => text,
         [typeof(Color)] = text => Color.Parse(text),
-        [typeof(Vector2)] = text => new Vector2(float.Parse(text)),
-        [typeof(TimeSpan)] = text => double.TryParse(text, out var s) ? TimeSpan.FromSeconds(s) : TimeSpan.Parse(text),
+        [typeof(Vector2)] = text => new Vector2(float.Parse(text, Invariant)),
+        [typeof(TimeSpan)] = text =>
+            double.TryParse(text, Invariant, out var s) ? TimeSpan.FromSeconds(s) : TimeSpan.Parse(text, Invariant),
         [typeof(DateTime)] = text =>
-            DateTime.Parse(text, null, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal),
-        [typeof(BigInteger)] = text => BigInteger.Parse(text),
-        [typeof(decimal)] = text => decimal.Parse(text),
+            DateTime.Parse(text, Invariant, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal),
+        [typeof(BigInteger)] = text => BigInteger.Parse(text, Invariant),
+        [typeof(decimal)] = text => decimal.Parse(text, Invariant),
     };
 
     private static readonly Dictionary<Type, MethodBase[]> makers = [];
@@ -63,7 +67,7 @@ internal static class ScalarReader
             return Enum.TryParse(type, text, ignoreCase: true, out var value) ? value : null;
         try
         {
-            return plain.TryGetValue(type, out var read) ? read(text) : Convert.ChangeType(text, type);
+            return plain.TryGetValue(type, out var read) ? read(text) : Convert.ChangeType(text, type, Invariant);
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {

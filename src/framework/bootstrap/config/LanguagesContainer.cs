@@ -16,8 +16,12 @@ public sealed class LanguagesContainer : ScriptableConfig
     public Sprite? UnknownFlag { get; init; }
 
     public Sprite? GetLanguageSprite(string? code) =>
-        Flags
-            .FirstOrDefault(flag => flag.AssociationCodes.Append(flag.LanguageCode).Contains(code?.ToLowerInvariant()))
-            ?.LanguageFlag
-        ?? UnknownFlag;
+        string.IsNullOrEmpty(code)
+            ? UnknownFlag
+            : Flags
+                .FirstOrDefault(flag =>
+                    flag.AssociationCodes.Append(flag.LanguageCode).Contains(code?.ToLowerInvariant())
+                )
+                ?.LanguageFlag
+                ?? UnknownFlag;
 }

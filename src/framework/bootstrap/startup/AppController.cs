@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fernhollow.GameCore.Features.Save;
 
 namespace Fernhollow.GameCore;
@@ -86,6 +87,7 @@ public abstract partial class AppController : Behaviour, IAppRestartController, 
         foreach (var kept in DontDestroyOnLoadList)
             kept.MarkDontDestroyOnLoad();
         SetFramerate();
+        UsePointAsDecimalSeparator();
         CoreCanvas.Spawn();
         Owner.Add(Bundler);
         Owner.Add(new GCBehaviour(Content.All<GCConfig>().FirstOrDefault()) { WaitingCache = [CoreCanvas.Cache] });
@@ -107,6 +109,15 @@ public abstract partial class AppController : Behaviour, IAppRestartController, 
     {
         if (IsInitialized)
             SaveOnExit();
+    }
+
+    // Numbers are written and read with "." whatever the device's language, so that saves and texts agree. The
+    // default reaches the flows of work that began before this one too.
+    private static void UsePointAsDecimalSeparator()
+    {
+        var culture = (CultureInfo)CultureInfo.CurrentCulture.Clone();
+        culture.NumberFormat.NumberDecimalSeparator = ".";
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = culture;
     }
 
     private void SaveOnExit() => saveFeature?.Save(new SaveOptions().WithOnExit());

@@ -91,8 +91,54 @@ public class FeatureStorageTests : FrameworkTest
             ],
             new FeatureStorageBuilder(config, new GCBehaviour(config)).Build().AllFeatures.Select(f => f.Name)
         );
-        var all = new FeatureStorageBuilder(new GCConfig(), new GCBehaviour(null)).Build().AllFeatures;
-        Assert.Equal(["Social Feature", "Store Feature"], all.TakeLast(2).Select(f => f.Name));
+    }
+
+    [Fact]
+    public void WithEverySectionSwitchedOnTheFeaturesAreMadeInTheirOrder()
+    {
+        var config = new GCConfig();
+        foreach (
+            var section in typeof(GCConfig).GetProperties().Select(p => p.GetValue(config)).OfType<FeatureConfig>()
+        )
+            typeof(FeatureConfig).GetProperty(nameof(FeatureConfig.Enabled))!.SetValue(section, true);
+        Assert.Equal(
+            [
+                "Analytics Feature",
+                "Localization Feature",
+                "Alerts Feature",
+                "Notifications Feature",
+                "BackPress Feature",
+                "Chronometer Feature",
+                "KVRA Feature",
+                "KVRAFiles Feature",
+                "Sessions Feature",
+                "CoreDefaults Feature",
+                "GDPR Feature",
+                "AppUpdate Feature",
+                "Rate Feature",
+                "AppTracking Feature",
+                "Ads Feature",
+                "Referrals Feature",
+                "Game Server Feature",
+                "Screens Feature",
+                "FHGames Feature",
+                "DropItemSystem Feature",
+                "Clans Feature",
+                "Local Notifications Feature",
+                "Remote Notifications Feature",
+                "Save Exchange Feature",
+                "Save Feature",
+                "Vibration Feature",
+                "Settings Feature",
+                "Debug Mode Feature",
+                "PVP Arena Feature",
+                "Events Feature",
+                "Social Feature",
+                "Quests Feature",
+                "Store Feature",
+            ],
+            new FeatureStorageBuilder(config, new GCBehaviour(config)).Build().AllFeatures.Select(f => f.Name)
+        );
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Security.Cryptography;
 using Fernhollow.Bundler;
@@ -25,6 +26,26 @@ public class StartUpTests : BackendTest
         Assert.Equal([0, 1, 2, 3, 4, 6, 7, 8], events.Select(reached => (int)reached));
         Assert.Contains("Error in InitGame", Assert.Single(TakeErrors()));
         Assert.Contains("\"Crash Reporting\":{\"stage\"", File.ReadAllText(FileAnalyticsService.FilePath));
+    }
+
+    [Fact]
+    public void NumbersAreWrittenWithAPointWhateverTheLanguage()
+    {
+        var (before, beforeDefault) = (CultureInfo.CurrentCulture, CultureInfo.DefaultThreadCurrentCulture);
+        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = comma;
+        try
+        {
+            string? written = null;
+            var game = Start(new() { Launch = () => written = 1.5.ToString() });
+            StepUntil(() => game.Launched);
+            Assert.Equal("1.5", written);
+        }
+        finally
+        {
+            (CultureInfo.CurrentCulture, CultureInfo.DefaultThreadCurrentCulture) = (before, beforeDefault);
+        }
     }
 
     [Fact]

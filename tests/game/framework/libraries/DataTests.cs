@@ -169,6 +169,31 @@ public class DataTests : EngineTest
         );
     }
 
+    [Fact]
+    public void ALanguageFlagIsFoundByItsCodeOrAnotherThatMeansIt()
+    {
+        Sprite Flag(string name) => Sprite.FromSvg($"flags/{name}", """<svg viewBox="0 0 1 1"/>""");
+        var (pt, blank, unknown) = (Flag("pt"), Flag("blank"), Flag("unknown"));
+        var languages = new LanguagesContainer
+        {
+            Flags =
+            [
+                new() { LanguageFlag = blank },
+                new()
+                {
+                    LanguageCode = "pt",
+                    AssociationCodes = ["br"],
+                    LanguageFlag = pt,
+                },
+            ],
+            UnknownFlag = unknown,
+        };
+        Assert.Equal(
+            [pt, pt, unknown, unknown, unknown],
+            new[] { "PT", "br", "fr", "", null }.Select(languages.GetLanguageSprite)
+        );
+    }
+
     private sealed class MarkAttribute : Attribute;
 
     private sealed class Slot
