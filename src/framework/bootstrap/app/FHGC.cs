@@ -32,7 +32,11 @@ public sealed class FHGC
     /// </summary>
     public static bool IsPortrait => AppSettings?.Screen.TargetOrientation.IsPortrait() == true;
 
-    public static bool IsLandscape => !IsPortrait;
+    /// <summary>
+    /// Whether the screens take their wide layout: for either landscape orientation, or without settings. An orientation
+    /// that is neither, such as turning with the device, takes neither layout.
+    /// </summary>
+    public static bool IsLandscape => AppSettings?.Screen.TargetOrientation.IsLandscape() ?? true;
 
     private static FHGC? Instance
     {

@@ -144,7 +144,7 @@ public abstract class Message<T> : Engine.View
         if (LayoutGroup is not { } layout)
             return;
         withHeadPadding = layout.Padding.Top;
-        if (FHGC.IsLandscape)
+        if (!FHGC.IsPortrait)
             layout.Padding = layout.Padding with { Left = landscapeLeftPadding, Right = landscapeRightPadding };
     }
 
