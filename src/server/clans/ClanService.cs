@@ -165,14 +165,18 @@ public sealed partial class ClanService(
                     }
                     try
                     {
-                        return await database.WriteThenReadAsync(
-                            db =>
-                            {
-                                Nonces.Spend(db, player.Id.ToString(CultureInfo.InvariantCulture), key, now);
-                                database.Visits.Note(db, player.Id, now);
-                                return run(db, call, player.Id, now);
-                            },
-                            (db, answer) => answer is Reading read ? read(db) : answer
+                        return await database.Visits.Kept(
+                            player.Id,
+                            now,
+                            database.WriteThenReadAsync(
+                                db =>
+                                {
+                                    Nonces.Spend(db, player.Id.ToString(CultureInfo.InvariantCulture), key, now);
+                                    database.Visits.Note(db, player.Id, now);
+                                    return run(db, call, player.Id, now);
+                                },
+                                (db, answer) => answer is Reading read ? read(db) : answer
+                            )
                         );
                     }
                     // Only what is posted counts towards the rates.
@@ -213,13 +217,16 @@ public sealed partial class ClanService(
                     // Only a call signed with the player's own key tells that they are there.
                     var seen = own && database.Visits.Due(player!.Id, now);
                     if (catchUp is not null || seen)
-                        await database.TransactAsync(db =>
+                    {
+                        var written = database.TransactAsync(db =>
                         {
                             if (seen)
                                 database.Visits.Note(db, player!.Id, now);
                             catchUp?.Invoke(db);
                             return 0;
                         });
+                        await (seen ? database.Visits.Kept(player!.Id, now, written) : written);
+                    }
                     return database.Read(db => run(db, call, now));
                 }
             );

@@ -58,11 +58,15 @@ public sealed class Player
                 Nonces.Spend(db, scope, key, now, with ?? throw new ArgumentNullException(nameof(first)));
                 return default(T)!;
             });
-        return database.TransactAsync(db =>
-        {
-            Take(database, db, player, scope, key, now, with);
-            return work(db, player);
-        });
+        return database.Visits.Kept(
+            player,
+            now,
+            database.TransactAsync(db =>
+            {
+                Take(database, db, player, scope, key, now, with);
+                return work(db, player);
+            })
+        );
     }
 
     /// <summary>
@@ -83,13 +87,17 @@ public sealed class Player
     {
         var (player, scope, key) = Check(database, call, id, secret, signed);
         var with = first?.Invoke(player);
-        return database.WriteThenReadAsync(
-            db =>
-            {
-                Take(database, db, player, scope, key, now, with);
-                return write(db, player);
-            },
-            read
+        return database.Visits.Kept(
+            player,
+            now,
+            database.WriteThenReadAsync(
+                db =>
+                {
+                    Take(database, db, player, scope, key, now, with);
+                    return write(db, player);
+                },
+                read
+            )
         );
     }
 

@@ -7,7 +7,8 @@ namespace Ossmark.Server;
 /// <summary>
 /// When each real player was last seen, which their clan's members read as online or away: the time of their latest
 /// signed call. A game at play calls often, so the time is written only once it has moved on by <see cref="Step"/>
-/// since this server last wrote it, and never back.
+/// since this server last wrote it, and never back. What was written is remembered only once its transaction is
+/// committed: a call refused after it rolls the write back, and the next call writes it again.
 /// </summary>
 public sealed class Visits
 {
@@ -22,15 +23,27 @@ public sealed class Visits
     public bool Due(long player, DateTimeOffset now) =>
         !(written.TryGetValue(player, out var last) && now.ToUnixTimeSeconds() - last is >= 0 and < Step);
 
-    /// <summary>Notes the player's visit at <paramref name="now"/>, within the caller's transaction.</summary>
+    /// <summary>Writes the player's visit at <paramref name="now"/> when it is due, within the caller's transaction.</summary>
     public void Note(IDbConnection db, long player, DateTimeOffset now)
     {
-        var at = now.ToUnixTimeSeconds();
-        if (!Due(player, now))
-            return;
-        db.Execute("UPDATE players SET last_seen = @at WHERE id = @player AND last_seen < @at", new { at, player });
-        if (written.Count >= MostKept)
-            written.Clear();
-        written[player] = at;
+        if (Due(player, now))
+            db.Execute(
+                "UPDATE players SET last_seen = @at WHERE id = @player AND last_seen < @at",
+                new { at = now.ToUnixTimeSeconds(), player }
+            );
+    }
+
+    /// <summary>Awaits the transaction that noted the visit, and remembers the write once it is committed.</summary>
+    public async Task<T> Kept<T>(long player, DateTimeOffset now, Task<T> transaction)
+    {
+        var result = await transaction.ConfigureAwait(false);
+        // Still due means this call's transaction wrote it, as nothing since has written a later one.
+        if (Due(player, now))
+        {
+            if (written.Count >= MostKept)
+                written.Clear();
+            written[player] = now.ToUnixTimeSeconds();
+        }
+        return result;
     }
 }

@@ -140,6 +140,21 @@ public abstract class ClanServerTests : ClanTest
     }
 
     [Fact]
+    public void AVisitOfARefusedCallIsWrittenByTheNext()
+    {
+        var (ann, bob) = (Register("Ann"), Register("Bob"));
+        var clan = Create(ann, "Red Oxen", isPublic: true);
+        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 0, null, Ok(done, fail), fail));
+        var joined = Member(ann, clan, bob).JoinDate;
+
+        // The refusal rolls back the visit it wrote, so the call after it must write it again.
+        ServerLead += TimeSpan.FromMinutes(10);
+        Assert.NotEqual(0, Failure((done, fail) => bob.Client.SwitchPushes(bob.Id, 7, Ok(done, fail), fail)));
+        Standing(bob);
+        Assert.InRange(Member(ann, clan, bob).OnlineDate - joined, 600, 660);
+    }
+
+    [Fact]
     public void AnApplicantBecomesAMemberWhenAcceptedNotWhenAsking()
     {
         var (ann, bob) = (Register("Ann"), Register("Bob"));
