@@ -43,6 +43,9 @@ public sealed class Routes(Action<string> logError, Limits limits, TimeProvider 
     // Each command and download has a bucket of its own for each sender.
     private RateLimit Calls() => new(limits.CallsPerMinute, clock);
 
+    // Paths that name nothing share one, so that asking at random is no faster than asking for one thing.
+    private readonly RateLimit unknownCalls = new(limits.CallsPerMinute, clock);
+
     public async Task Answer(HttpContext context)
     {
         var action = context.Request.Path.Value ?? "";
@@ -55,7 +58,7 @@ public sealed class Routes(Action<string> logError, Limits limits, TimeProvider 
                     .Where(download => action.StartsWith(download.Prefix, StringComparison.Ordinal))
                     .Select(download => (download.Method, download.Calls))
                     .FirstOrDefault();
-            calls?.Take(sender);
+            (calls ?? unknownCalls).Take(sender);
             if (method is not null && !HttpMethods.Equals(context.Request.Method, method))
             {
                 context.Response.Headers.Allow = method;

@@ -205,6 +205,11 @@ public abstract class FloodTests : ClanTest
         );
         Assert.Equal(0, Post(one, "clans/clan/get-players-clans", ("ids[0]", "1")).Code);
         Assert.Equal(0, Post(other, "clans/clan/get-clans", ("ids[0]", "1")).Code);
+        // Paths that name nothing share one limit.
+        Assert.Equal(
+            [404, 404, 404, 404, 404, TooMany],
+            Enumerable.Range(0, 6).Select(i => Post(one, $"clans/no-such-{i}").Code)
+        );
     }
 
     [Theory]
