@@ -18,7 +18,7 @@ public class RouterTests : EngineTest
               - routs:
                   - !BaseRoutData { id: home, asset: RouterTests.Screen }
                   - !BaseRoutData { id: page, asset: RouterTests.Screen, overrideSortOrder: true, sortOrder: 10 }
-                  - !AlertRoutData { id: alert, asset: RouterTests.Screen }
+                  - !AlertRoutData { id: alert, hidePrevRout: false, asset: RouterTests.Screen }
                   - !GlobalRoutData { id: bar, asset: RouterTests.Screen }
             """
         );
@@ -99,6 +99,13 @@ public class RouterTests : EngineTest
             Step();
         Clock.TimeScale = 1;
         Assert.InRange(seconds, 0.79, 0.82);
+    }
+
+    [Fact]
+    public void ARouteLeftAtItsDefaultsHidesTheOneUnderItWhateverItsKind()
+    {
+        RoutData[] kinds = [new BaseRoutData(), new AlertRoutData(), new GlobalRoutData { SortOrder = 5 }];
+        Assert.All(kinds, data => Assert.Equal((true, 0), (data.HidePrevRout, RouterConfig.GetRoutSortOrder(data))));
     }
 
     [Fact]

@@ -150,6 +150,10 @@ public sealed class RouterService : IRouterService, IBackPressListener, IDisposa
 
     public Task HideLoadingScreen() => loadingScreensModule.Hide();
 
+    /// <summary>Takes down whatever screen is up, whichever key it has; nothing without a key.</summary>
+    public Task HideLoadingScreen(LoadingScreenKey? screenKey) =>
+        screenKey is null ? Task.CompletedTask : HideLoadingScreen();
+
     public T? GetRoutArgData<T>(RoutArgKey argKey, T? defaultData = default) =>
         routArgsModule.GetRoutArgData(argKey, defaultData);
 
@@ -215,8 +219,7 @@ public sealed class RouterService : IRouterService, IBackPressListener, IDisposa
         }
         finally
         {
-            if (screenKey is not null)
-                await HideLoadingScreen();
+            await HideLoadingScreen(screenKey);
         }
     }
 }

@@ -11,7 +11,7 @@ public class RoutData : ScriptableEntity
     } = new();
 
     /// <summary>Whether the route below is hidden while this one is on top.</summary>
-    public virtual bool HidePrevRout { get; init; } = true;
+    public bool HidePrevRout { get; init; } = true;
     public RenderMode RenderMode { get; init; }
     public bool OverrideSortOrder { get; init; }
     public int SortOrder { get; init; }
@@ -25,11 +25,8 @@ public sealed class RoutArgData : Entity;
 
 public class BaseRoutData : RoutData;
 
-/// <summary>An alert or pop-up, which leaves the screen under it in view unless told otherwise.</summary>
-public class AlertRoutData : RoutData
-{
-    public override bool HidePrevRout { get; init; }
-}
+/// <summary>An alert or pop-up; its entry leaves the screen under it in view by setting hidePrevRout false.</summary>
+public class AlertRoutData : RoutData;
 
 /// <summary>A route that lives beside the stack and never becomes the current one.</summary>
 public class GlobalRoutData : RoutData;

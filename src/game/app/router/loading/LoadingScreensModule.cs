@@ -42,6 +42,7 @@ public sealed class LoadingScreensModule(RouterConfig config) : IDisposable
     {
         var screen = await controller.GetOrCreateScreen(key, data);
         screen.SetActive(true);
-        await screen.Fade(1);
+        if (!screen.IsDestroyed)
+            await screen.Fade(1);
     }
 }
