@@ -24,7 +24,11 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
     private IDisposable? downloadSubscription;
 
     private LoadingProgressStep CurrentStep => StepOf(appController.RecentEvent);
-    private LoadingProgressStep NextStep => StepOf(appController.RecentEvent + 1);
+    private AppInitEvent NextStage =>
+        appController.RecentEvent < AppInitEvent.StartingGame
+            ? appController.RecentEvent + 1
+            : AppInitEvent.StartingGame;
+    private LoadingProgressStep NextStep => StepOf(NextStage);
 
     protected override Element Build() =>
         Column(
@@ -45,7 +49,7 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
             progressTween?.Kill();
             bar.FillAmount = CurrentStep.Percent;
             // While content downloads, only its progress moves the bar.
-            if (NextStep.TargetEvent != AppInitEvent.ContentUpdateFinished)
+            if (NextStage != AppInitEvent.ContentUpdateFinished)
                 Creep(CurrentStep.TargetDuration);
         }
         percentText.Text = $"{MathF.Round(bar.FillAmount * 100)}%";
