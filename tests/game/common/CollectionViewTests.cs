@@ -13,7 +13,8 @@ public class CollectionViewTests
         owned.Add(4);
         Assert.Equal([1, 2, 3, 4], view);
         Assert.True(view.IsReadOnly);
-        Assert.ThrowsAny<Exception>(() => view.Add(5));
+        Assert.Throws<NotImplementedException>(() => view.Add(5));
+        Assert.Throws<NotImplementedException>(() => view[0] = 5);
         Assert.Equal(4, owned.Count);
     }
 
@@ -23,6 +24,8 @@ public class CollectionViewTests
         IDictionary<string, int> view = new Dictionary<string, int> { ["a"] = 1 }.ToImmutable();
         Assert.False(view.TryGetValue("b", out _));
         Assert.True(view.IsReadOnly);
+        Assert.Throws<NotImplementedException>(() => view.Remove("a"));
+        Assert.Equal(1, view["a"]);
     }
 
     [Fact]
@@ -31,5 +34,7 @@ public class CollectionViewTests
         Assert.Equal("FH.KVRA", DefaultPaths.GetPredefinedPath("KVRA_PATH"));
         Assert.Null(DefaultPaths.GetPredefinedPath("kvra_path"));
         Assert.Equal(["GAME_CORE_PATH", "KVRA_PATH", "STORE_PATH"], DefaultPaths.Variables);
+        // A running game has no designer's path asset.
+        Assert.Null(DefaultPathProvider.Instance);
     }
 }

@@ -24,7 +24,7 @@ public static class RequestExtensions
 
     public static void AddCommonValues(this NetworkRequest request, string sessionId)
     {
-        request.AddRequestValue("os", CommonKeys.OsName);
+        request.AddRequestValue("os", CommonKeys.osName);
         request.AddRequestValue("rev", Application.Version);
         request.AddRequestValue("session_id", sessionId);
         request.AddHeader("x-session-id", sessionId);

@@ -50,7 +50,7 @@ public sealed partial class ServerConnection
                 return this;
             common = true;
             request.AddHeader("x-session-id", connection.SessionId);
-            return Add("os", CommonKeys.OsName)
+            return Add("os", CommonKeys.osName)
                 .Add("app_version", connection.ApiVersion)
                 .Add("rev", Application.Version)
                 .Add("session_id", connection.SessionId);

@@ -80,7 +80,7 @@ public sealed class ReferralsConnection(
             onFail
         );
         AddKeyToRequest(rewardId + playerId + PlayerKey, request, random);
-        request.AddRequestValue("os", CommonKeys.OsName);
+        request.AddRequestValue("os", CommonKeys.osName);
         request.AddRequestValue("rev", Application.Version);
         request.AddRequestValue("session_id", sessionInfo.SessionId);
         request.AddHeader("x-session-id", sessionInfo.SessionId);

@@ -5,18 +5,24 @@ public sealed record PredefinedPath(string Variable, string Path);
 /// <summary>The names of the framework's folders.</summary>
 public sealed class DefaultPathProvider : ScriptableConfig
 {
-    public static DefaultPathProvider Instance { get; } = new();
+    private static DefaultPathProvider? instance;
+
+    /// <summary>The designer's path asset; a running game has none, so this is absent there.</summary>
+    public static DefaultPathProvider? Instance => instance ??= FindInstance();
+
+    /// <summary>Only a designer's tools hold the asset; the running game finds none.</summary>
+    public static DefaultPathProvider? FindInstance() => null;
 
     public string GameTempPath { get; init; } = "GameTemp";
     public string EditorPath { get; init; } = "Editor";
-    public string InternalUiCachePath { get; init; } = "";
-    public string InternalAndroidCopyFilesPath { get; init; } = "";
     public IReadOnlyList<PredefinedPath> PredefinedPaths { get; init; } =
     [
         new(DefaultPaths.GameCorePathVariable, "FH.GameCore"),
         new(DefaultPaths.KvraPathVariable, "FH.KVRA"),
         new("STORE_PATH", "FH.Store"),
     ];
+    public string InternalUiCachePath { get; init; } = "";
+    public string InternalAndroidCopyFilesPath { get; init; } = "";
 
     public IEnumerable<string> Variables => PredefinedPaths.Select(entry => entry.Variable);
 
@@ -29,18 +35,23 @@ public static class DefaultPaths
     public const string GameCorePathVariable = "GAME_CORE_PATH";
     public const string KvraPathVariable = "KVRA_PATH";
 
-    /// <summary>A folder for files that may be thrown away; it exists once this has been read.</summary>
-    public static string TemporaryDirectory =>
-        Directory.CreateDirectory(Path.Combine(Application.DataPath, GameTempPath)).FullName;
+    // Without the designer's asset the paths are its defaults.
+    private static readonly DefaultPathProvider Defaults = new();
 
-    public static string GameTempPath => DefaultPathProvider.Instance.GameTempPath;
-    public static string EditorPath => DefaultPathProvider.Instance.EditorPath;
-    public static string InternalUiCachePath => DefaultPathProvider.Instance.InternalUiCachePath;
-    public static string InternalAndroidCopyFilesPath => DefaultPathProvider.Instance.InternalAndroidCopyFilesPath;
-    public static IEnumerable<string> Variables => DefaultPathProvider.Instance.Variables;
+    /// <summary>The application's folder for files that may be thrown away; it exists once this has been read.</summary>
+    public static string TemporaryDirectory =>
+        Directory.CreateDirectory(Path.Combine(Application.DataPath, "cache", "temp")).FullName;
+
+    private static DefaultPathProvider Provider => DefaultPathProvider.Instance ?? Defaults;
+
+    public static string GameTempPath => Provider.GameTempPath;
+    public static string EditorPath => Provider.EditorPath;
+    public static string InternalUiCachePath => Provider.InternalUiCachePath;
+    public static string InternalAndroidCopyFilesPath => Provider.InternalAndroidCopyFilesPath;
+    public static IEnumerable<string> Variables => Provider.Variables;
     public static string? GameCorePath => GetPredefinedPath(GameCorePathVariable);
     public static string? KvraPath => GetPredefinedPath(KvraPathVariable);
 
     public static string? GetPredefinedPath(string variable) =>
-        DefaultPathProvider.Instance.GetPredefinedPath(variable);
+        Provider.GetPredefinedPath(variable);
 }

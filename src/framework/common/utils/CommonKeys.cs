@@ -3,5 +3,5 @@ namespace Fernhollow.GameCore;
 public static class CommonKeys
 {
     /// <summary>What every server connection sends as its "os" field.</summary>
-    public const string OsName = "and";
+    public const string osName = "and";
 }

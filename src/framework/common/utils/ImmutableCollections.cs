@@ -1,15 +1,88 @@
-using System.Collections.ObjectModel;
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Fernhollow.Utils.Collections;
 
-/// <summary>A read-only view that shows its owner's later changes.</summary>
-public sealed class ImmutableList<T>(IList<T> list) : ReadOnlyCollection<T>(list);
+/// <summary>A read-only view that shows its owner's later changes; changing it is a programming error.</summary>
+public sealed class ImmutableList<T>(IList<T> list) : IList<T>, IReadOnlyList<T>
+{
+    private readonly IList<T> list = list ?? throw new ArgumentNullException(nameof(list));
 
-/// <summary>A read-only view that shows its owner's later changes.</summary>
+    public int Count => list.Count;
+    public bool IsReadOnly => true;
+
+    public T this[int index]
+    {
+        get => list[index];
+        set => throw new NotImplementedException();
+    }
+
+    public int IndexOf(T item) => list.IndexOf(item);
+
+    public bool Contains(T item) => list.Contains(item);
+
+    public void CopyTo(T[] array, int arrayIndex) => list.CopyTo(array, arrayIndex);
+
+    public IEnumerator<T> GetEnumerator() => list.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => ((IEnumerable)list).GetEnumerator();
+
+    public void Insert(int index, T item) => throw new NotImplementedException();
+
+    public void RemoveAt(int index) => throw new NotImplementedException();
+
+    public void Add(T item) => throw new NotImplementedException();
+
+    public void Clear() => throw new NotImplementedException();
+
+    public bool Remove(T item) => throw new NotImplementedException();
+}
+
+/// <summary>A read-only view that shows its owner's later changes; changing it is a programming error.</summary>
 public sealed class ImmutableDictionary<TKey, TValue>(IDictionary<TKey, TValue> dictionary)
-    : ReadOnlyDictionary<TKey, TValue>(dictionary)
-    where TKey : notnull;
+    : IDictionary<TKey, TValue>,
+        IReadOnlyDictionary<TKey, TValue>
+    where TKey : notnull
+{
+    private readonly IDictionary<TKey, TValue> dictionary =
+        dictionary ?? throw new ArgumentNullException(nameof(dictionary));
+
+    public int Count => dictionary.Count;
+    public bool IsReadOnly => true;
+    public ICollection<TKey> Keys => dictionary.Keys;
+    public ICollection<TValue> Values => dictionary.Values;
+    IEnumerable<TKey> IReadOnlyDictionary<TKey, TValue>.Keys => dictionary.Keys;
+    IEnumerable<TValue> IReadOnlyDictionary<TKey, TValue>.Values => dictionary.Values;
+
+    public TValue this[TKey key]
+    {
+        get => dictionary[key];
+        set => throw new NotImplementedException();
+    }
+
+    public bool ContainsKey(TKey key) => dictionary.ContainsKey(key);
+
+    public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TValue value) =>
+        dictionary.TryGetValue(key, out value);
+
+    public bool Contains(KeyValuePair<TKey, TValue> item) => dictionary.Contains(item);
+
+    public void CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex) => dictionary.CopyTo(array, arrayIndex);
+
+    public IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator() => dictionary.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public void Add(TKey key, TValue value) => throw new NotImplementedException();
+
+    public void Add(KeyValuePair<TKey, TValue> item) => throw new NotImplementedException();
+
+    public bool Remove(TKey key) => throw new NotImplementedException();
+
+    public bool Remove(KeyValuePair<TKey, TValue> item) => throw new NotImplementedException();
+
+    public void Clear() => throw new NotImplementedException();
+}
 
 public static class CollectionExtensions
 {

@@ -45,7 +45,7 @@ public sealed class State
     public string AppId { get; private set; }
     public string AppVersion { get; private set; }
     public string DeviceModel { get; private set; }
-    public string DeviceOS => CommonKeys.OsName;
+    public string DeviceOS => CommonKeys.osName;
     public string DeviceId => NativeDataAdapter.DeviceId;
     public string DeviceOSVersion => NativeDataAdapter.DeviceOSVersion;
     public string CurrentLocale => NativeDataAdapter.CurrentLocale;
