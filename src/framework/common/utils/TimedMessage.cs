@@ -1,7 +1,7 @@
 namespace Fernhollow.Utils;
 
 /// <summary>A coarse duration, as a term to localize and the count to put into it.</summary>
-public readonly record struct TimedMessage(string Key, long ValueCount)
+public readonly record struct TimedMessage(string key, long valueCount)
 {
     public const string YearsKey = "PLURAL_YEARS";
     public const string MonthKey = "PLURAL_MONTH";
@@ -35,5 +35,5 @@ public readonly record struct TimedMessage(string Key, long ValueCount)
 
     public static TimedMessage BuildSecondsMessageWithPrefix(long count) => new(Prefix + SecondsKey, count);
 
-    public string ToDebugString() => $"{Key} {ValueCount}";
+    public string ToDebugString() => $"{key} {valueCount}";
 }

@@ -44,5 +44,5 @@ public static class LocalizationUtils
         params string[] data
     ) => Localize(localizeKey?.ToString(), termModification, data);
 
-    public static string Localize(this TimedMessage message) => Localize(message.Key, default, $"{message.ValueCount}");
+    public static string Localize(this TimedMessage message) => Localize(message.key, default, $"{message.valueCount}");
 }

@@ -44,7 +44,7 @@ public sealed partial class ProfileCard : View
             countryImage.Sprite = countries?[profile.Country];
         }
         var message = InGame(profile.RegisterDate, now);
-        inGameText.Text = Localization.Get(message.Key, message.ValueCount);
+        inGameText.Text = Localization.Get(message.key, message.valueCount);
         playerIconView.SetIcon(profile.Icon, icons);
     }
 

@@ -31,9 +31,9 @@ public static class MemberTexts
     public static string OnlineText(long secondsSinceOnline)
     {
         var away = DateUtils.SecondsToTimedMessage(Math.Max(0, secondsSinceOnline));
-        return away.Key == TimedMessage.JustNowKey
+        return away.key == TimedMessage.JustNowKey
             ? ClansLocalization.Get("CLANS_ONLINE")
-            : $"{ClansLocalization.Get("CLANS_OFFLINE")} {ClansLocalization.Get(away.Key, away.ValueCount)}";
+            : $"{ClansLocalization.Get("CLANS_OFFLINE")} {ClansLocalization.Get(away.key, away.valueCount)}";
     }
 
     public static bool ShowsWeeklyScore(IPlayerProfile? profile, long onlineDate) =>

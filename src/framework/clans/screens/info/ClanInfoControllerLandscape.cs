@@ -59,7 +59,7 @@ public sealed partial class ClanInfoControllerLandscape : Engine.View
         localPlaceText.Text = ValidateHelper.PlaceToString(clan.LocalPlace);
         localPlaceCountryText.Text = clan.Country is { Length: > 0 } code ? ClansLocalization.Get(code) : "";
         var age = DateUtils.SecondsToTimedMessage(Now - clan.CreateUtcDate);
-        createDateText.Text = ClansLocalization.Get(age.Key, age.ValueCount);
+        createDateText.Text = ClansLocalization.Get(age.key, age.valueCount);
         scoreText.Text = clan.Score.ToString(CultureInfo.InvariantCulture);
         joinRequirementText.Text = clan.JoinRequirement.ToString(CultureInfo.InvariantCulture);
         userAmountText.Text = $"{clan.Amount}/{clan.Capacity}";

@@ -80,7 +80,7 @@ public sealed partial class UserCellController : Engine.View, IClickHandler
         onlineDateText.Text = MemberTexts.Online(seen);
         var joined = DateUtils.SecondsToTimedMessage(membership);
         joinDateText.Text =
-            $"{ClansLocalization.Get("CLANS_IN_CLAN")} {ClansLocalization.Get(joined.Key, joined.ValueCount)}";
+            $"{ClansLocalization.Get("CLANS_IN_CLAN")} {ClansLocalization.Get(joined.key, joined.valueCount)}";
         iconView.SetIcon(Profile?.Icon, profileIcons);
         if (InLandscape)
         {
