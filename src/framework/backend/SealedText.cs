@@ -13,9 +13,9 @@ internal static class SealedText
 
     /// <summary>Null when the digest does not match.</summary>
     public static string? Open(string text, string salt) =>
-        text.Length < Security.Md5Length
+        text.Length < Security.md5Length
             ? null
-            : OpenBody(text[Security.Md5Length..], text[..Security.Md5Length], salt);
+            : OpenBody(text[Security.md5Length..], text[..Security.md5Length], salt);
 
     /// <summary>The text of a body already parted from its digest; null when they do not match.</summary>
     public static string? OpenBody(string body, string digest, string salt) =>

@@ -11,9 +11,9 @@ public sealed class EncodedFilesTests
     public void ABodyOpensOnlyBehindItsOwnDigest(bool otherDigest, bool editedBody, string? expected)
     {
         var sealedText = EncodedFiles.Encode("""{"cost":1}""");
-        var (prefix, body) = (sealedText[..Security.Md5Length], sealedText[Security.Md5Length..]);
+        var (prefix, body) = (sealedText[..Security.md5Length], sealedText[Security.md5Length..]);
         if (otherDigest)
-            prefix = EncodedFiles.Encode("[]")[..Security.Md5Length];
+            prefix = EncodedFiles.Encode("[]")[..Security.md5Length];
         if (editedBody)
             body = "A" + body[1..];
 

@@ -84,6 +84,15 @@ public class TextUtilsTests : EngineTest
     public void TheRegionComesFromTheLocale(string? locale, string region) =>
         Assert.Equal(region, NativeUtils.RegionOf(locale));
 
+    [Theory]
+    [InlineData("https://x.example/j", "Join us https://x.example/j")]
+    [InlineData("", "Join us ")]
+    public void ASharedTextAndItsAddressAreJoinedByOneBlank(string url, string shared)
+    {
+        NativeUtils.ShareUrl(url, "Join us");
+        Assert.Equal(shared, Clipboard.Text);
+    }
+
     [Fact]
     public void OnlyWebAndMailAddressesAreOpened()
     {

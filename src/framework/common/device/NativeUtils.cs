@@ -2,16 +2,16 @@ using System.Runtime.InteropServices;
 
 namespace Fernhollow.Utils;
 
-public readonly record struct RateData(string AppId);
+public readonly record struct RateData(string appId);
 
 /// <summary>What the game asks of the machine. On a desktop sharing is the clipboard and a store page is a web page.</summary>
 public static class NativeUtils
 {
     public const string DefaultRegion = "RU";
 
-    /// <summary>A text alone when there is no address.</summary>
-    public static void ShareUrl(string url, string textShare) =>
-        Clipboard.Text = url.Length == 0 ? textShare : $"{textShare} {url}";
+    /// <summary>The text and the address, joined by a blank; the clipboard needs neither caption nor image.</summary>
+    public static void ShareUrl(string? url, string textShare, string? caption = null, string? image = null) =>
+        Clipboard.Text = $"{textShare} {url}";
 
     private const string StoreSite = "https://play.google.com/store/apps";
 
@@ -22,7 +22,7 @@ public static class NativeUtils
     public static void OpenApplicationStore(string link) =>
         OpenUrl($"market://details?id={link}", $"{StoreSite}/details?id={Uri.EscapeDataString(link)}");
 
-    public static void OpenRate(RateData rateData) => OpenApplicationStore(rateData.AppId);
+    public static void OpenRate(RateData rateData) => OpenApplicationStore(rateData.appId);
 
     public static void OpenApplication(string? urlscheme, string link)
     {

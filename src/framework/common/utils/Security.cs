@@ -7,8 +7,8 @@ namespace Fernhollow.Utils;
 public static class Security
 {
     public const int RandKeyLength = 6;
-    public const int Md5Length = 32;
-    public const string KeyAlphabet = "0123456789abcdef";
+    public const int md5Length = 32;
+    public static readonly string[] KeyAlphabet = [.. "0123456789abcdef".Select(digit => digit.ToString())];
 
     public enum MD5Format
     {
@@ -50,11 +50,9 @@ public static class Security
             keysGiven.Clear();
         while (true)
         {
-            string key = new([
-                .. Enumerable
-                    .Range(0, RandKeyLength)
-                    .Select(_ => KeyAlphabet[Rng.Cosmetic.Range(0, KeyAlphabet.Length)]),
-            ]);
+            var key = string.Concat(
+                Enumerable.Range(0, RandKeyLength).Select(_ => KeyAlphabet[Rng.Cosmetic.Range(0, KeyAlphabet.Length)])
+            );
             if (keysGiven.Add(key))
                 return key;
         }

@@ -6,7 +6,12 @@ public static class DontDestroyOnLoadUtils
     public static SceneObject DontDestroyOnLoad(SceneObject target) =>
         target.Parent is null && target.Scene == Scene.Persistent ? target : target.Spawn(Scene.Persistent);
 
+    /// <summary>A component keeps its whole object alive, detached from its parent.</summary>
+    public static SceneObject DontDestroyOnLoad(Behaviour component) => DontDestroyOnLoad(component.Owner);
+
     public static SceneObject MarkDontDestroyOnLoad(this SceneObject target) => DontDestroyOnLoad(target);
+
+    public static SceneObject MarkDontDestroyOnLoad(this Behaviour component) => DontDestroyOnLoad(component);
 }
 
 /// <summary>Makes its object outlive every scene as soon as it is created.</summary>

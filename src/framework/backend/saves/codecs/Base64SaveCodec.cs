@@ -20,7 +20,7 @@ public sealed class Base64SaveCodec(string configurableSalt) : SaveCodec(configu
         var text = Encoding.UTF8.GetString(stateEncoded);
         if (text.Length < MinLength)
             return "";
-        var (digest, b64) = (text[..Security.Md5Length], text[Security.Md5Length..]);
+        var (digest, b64) = (text[..Security.md5Length], text[Security.md5Length..]);
         return ValidateSave(b64, digest) ? Security.FromBase64(b64) : "";
     }
 }
