@@ -3,17 +3,26 @@ namespace Fernhollow.Utils;
 /// <summary>Weighted draws that never fail: when no weight is hit, the first candidate is taken.</summary>
 public static class RandomUtils
 {
-    public static Rng Random => Rng.Rules;
+    private static Rng? random;
+
+    static RandomUtils() => FrameLoop.Resetting += () => random = null;
+
+    /// <summary>A general-purpose generator of the callers' own; the weighted draws here use the rules' one.</summary>
+    public static Rng Random => random ??= new(0);
 
     /// <summary>A probability of 0 still comes true on a draw of exactly 0.</summary>
-    public static bool GetBoolFromProbability(float probability) => probability >= Random.Value;
+    public static bool GetBoolFromProbability(float probability) => probability >= Rng.Rules.Value;
 
     /// <summary>-1 when there is nothing to draw from.</summary>
     public static int GetRandomIndexFromProbabilityArray(IReadOnlyList<float>? probabilities)
     {
         if (probabilities is not { Count: > 0 })
             return -1;
-        var rest = probabilities.Sum() * Random.Value;
+        // The weights are summed in their own single precision.
+        var sum = 0f;
+        foreach (var probability in probabilities)
+            sum += probability;
+        var rest = sum * Rng.Rules.Value;
         for (var i = 0; i < probabilities.Count; i++)
         {
             if ((rest -= probabilities[i]) < 0)
