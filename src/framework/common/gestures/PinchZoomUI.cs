@@ -1,4 +1,4 @@
-namespace Fernhollow.Utils;
+namespace UI;
 
 /// <summary>Detects two pointers moving apart (a negative <see cref="ScaleDiff"/>) or together on its element.</summary>
 public sealed class PinchZoomUI : Behaviour, IPressHandler, IDragHandler

@@ -1,4 +1,4 @@
-namespace Fernhollow.Utils;
+namespace UI;
 
 /// <summary>A field whose end-of-edit handlers can tell Enter from a loss of focus.</summary>
 public class SubmitableInputField : InputField

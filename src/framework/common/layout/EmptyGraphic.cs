@@ -1,7 +1,5 @@
 using SkiaSharp;
 
-namespace Fernhollow.Utils;
-
 /// <summary>Draws nothing, but catches the pointer in its rectangle.</summary>
 public sealed class EmptyGraphic : Graphic
 {

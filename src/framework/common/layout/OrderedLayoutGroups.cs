@@ -1,4 +1,4 @@
-namespace Fernhollow.Utils;
+namespace UI;
 
 public sealed class ReverseGridLayoutGroup : GridLayoutGroup
 {
