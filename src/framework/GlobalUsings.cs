@@ -16,6 +16,6 @@ global using Fernhollow.Theming;
 global using static Fernhollow.Theming.Widgets;
 global using Fernhollow.Utils;
 global using Ossmark.Utils;
-global using UI;
 global using Quillon.UI;
 global using R3;
+global using UI;

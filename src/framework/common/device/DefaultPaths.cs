@@ -52,6 +52,5 @@ public static class DefaultPaths
     public static string? GameCorePath => GetPredefinedPath(GameCorePathVariable);
     public static string? KvraPath => GetPredefinedPath(KvraPathVariable);
 
-    public static string? GetPredefinedPath(string variable) =>
-        Provider.GetPredefinedPath(variable);
+    public static string? GetPredefinedPath(string variable) => Provider.GetPredefinedPath(variable);
 }
