@@ -62,7 +62,12 @@ public abstract partial class AppController
     private async Task<bool> UpdateContent(AddressablesManager manager)
     {
         RecentInitializationEvent = InitializationEvent.ContentUpdateStarted;
-        var check = await Timed("Content Check", manager.CheckForUpdates);
+        // A check that fails on a first install keeps its timer running for the retry, which reports the whole wait.
+        Profiler.ProcessActionStart("Content Check");
+        var check = await manager.CheckForUpdates();
+        if (!check.Success && !manager.ContentUpdated)
+            return false;
+        Profiler.ProcessActionEnd("Content Check");
         if (check.Result is not { HasUpdate: true } update)
             return check.Success;
         // Once confirmed, a repeated stage downloads without asking again.

@@ -120,6 +120,24 @@ public class StartUpTests : BackendTest
     }
 
     [Fact]
+    public void AFailedCheckIsTimedOnlyOnceItSucceeds()
+    {
+        File.WriteAllText(Path.Combine(Downloads, "catalogue.json"), "{ not a catalogue");
+        var game = Start(new() { AddressablesConfig = Updating });
+        StepUntil(() => Scene.Find<ErrorAlertController>() is not null);
+        File.WriteAllText(Path.Combine(Downloads, "catalogue.json"), """{ "files": [] }""");
+        Answer<ErrorAlertController>();
+        StepUntil(() => game.Launched);
+        TakeErrors();
+        Assert.Single(
+            System.Text.RegularExpressions.Regex.Matches(
+                File.ReadAllText(FileAnalyticsService.FilePath),
+                "\"Content Check\""
+            )
+        );
+    }
+
+    [Fact]
     public void DecliningTheDownloadQuits()
     {
         OfferUpdate();
