@@ -90,6 +90,10 @@ public class ClanPerkTests : ModelTest
         full.SetData(new(locked.Id, 1), locked);
         var fullTexts = Shown<Label>(full).Select(label => label.Text).ToList();
         Assert.Contains(locked.BlockedIconText, fullTexts);
+        // Only a cell with full data tells the bonus and what it raises; a small one tells the level alone.
+        var bonus = locked.LevelDataProvider.GetLevelBonus(1);
+        Assert.Contains(bonus, fullTexts);
+        Assert.DoesNotContain(bonus, Shown<Label>(cells[2]).Select(label => label.Text));
         Assert.DoesNotContain(PerkBaseController.LevelLine(1), fullTexts);
 
         // Perk 3 opens at the fourth location: the second of the second chapter.

@@ -15,10 +15,12 @@ public partial class PerkBaseController
         var texts = Column(
             2,
             Text(out levelText).Left().OneLine(),
-            // The bonus leads what it raises: "5% Attack of every hero".
-            Row(5, Text(out bonusText).OneLine().Tint(Theme.GoodInk), Text(out descriptionText).Prose().Left().Grow()),
+            // The bonus leads what it raises: "5% Attack of every hero". A small cell tells the level alone.
+            Row(5, Text(out bonusText).OneLine().Tint(Theme.GoodInk), Text(out descriptionText).Prose().Left().Grow())
+                .As(out Element fullLines),
             Extra()
         );
+        fullLines.SetActive(useFullData);
         return Card(Row(8, Layer().Size(44).As(out iconViewRoot), texts.Grow()))
             .Height(CellHeight)
             .Tappable(out cellButton)

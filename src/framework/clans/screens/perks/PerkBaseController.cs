@@ -48,6 +48,8 @@ public partial class PerkBaseController(PerksConfig config, bool useFullData = f
                 level = data.BlockedIconText;
         }
         levelText.Text = level;
+        if (!useFullData)
+            return;
         descriptionText.Text = data.DescriptionProvider.Description;
         bonusText.Text = data.LevelDataProvider.GetLevelBonus(GamePerk.Level);
     }
