@@ -801,6 +801,7 @@ public sealed partial class ClanService(
     private static Member? Membership(IDbConnection db, long playerId) =>
         db.QuerySingleOrDefault<Member>("SELECT * FROM clan_members WHERE player_id = @playerId", new { playerId });
 
+    /// <summary>The clan's members, then as many of its applicants as a page lists, who never crowd a member out.</summary>
     private List<Member> Members(IDbConnection db, long clanId) =>
         [
             .. population.ClanAt(clanId) is { } clan
@@ -810,7 +811,8 @@ public sealed partial class ClanService(
                 $"""
                 SELECT m.*, coalesce(p.last_seen, 0) AS last_seen FROM clan_members m
                 LEFT JOIN players p ON p.id = m.player_id
-                WHERE m.clan_id = @clanId ORDER BY m.score DESC, m.player_id LIMIT {2 * Capacity}
+                WHERE m.clan_id = @clanId
+                ORDER BY CASE WHEN m.role >= 1 THEN 0 ELSE 1 END, m.score DESC, m.player_id LIMIT {2 * Capacity}
                 """,
                 new { clanId }
             ),

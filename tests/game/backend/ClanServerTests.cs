@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Net.Http;
+using Dapper;
 using Fernhollow.Clans;
 using Fernhollow.Clans.Model;
 using Fernhollow.GameServer;
@@ -137,6 +139,38 @@ public abstract class ClanServerTests : ClanTest
         Standing(ann);
         Fetch<ClanUserAnswer>((done, fail) => ann.Client.GetClanUser(bob.Id, ann.Id, done, fail));
         Assert.Equal(seen, Member(ann, clan, bob).OnlineDate);
+    }
+
+    [Fact]
+    public void ManyApplicantsOfHigherScoreNeitherHideTheMembersNorMakeRoom()
+    {
+        var (ann, bob, cal) = (Register("Ann"), Register("Bob"), Register("Cal"));
+        var clan = Create(ann, "Red Oxen", isPublic: true);
+        var clanId = long.Parse(clan.Id!, CultureInfo.InvariantCulture);
+        Server!.Database.Transact(db =>
+        {
+            // Members who score little, and more applicants than a clan's page lists, who score much.
+            for (var i = 0; i < ClanService.Capacity - 2 + 2 * ClanService.Capacity; i++)
+                db.Execute(
+                    "INSERT INTO clan_members (player_id, clan_id, role, score, joined_at) VALUES (@id, @clanId, @role, @score, 0)",
+                    new
+                    {
+                        id = 800_000_000 + i,
+                        clanId,
+                        role = i < ClanService.Capacity - 2 ? 1 : 0,
+                        score = i < ClanService.Capacity - 2 ? 1 : 1000,
+                    }
+                );
+            return 0;
+        });
+        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 0, null, Ok(done, fail), fail));
+        Assert.Equal(
+            ClanChanged,
+            Failure((done, fail) => cal.Client.JoinToClan(cal.Id, clan.Id, 0, null, Ok(done, fail), fail))
+        );
+        var page = Fetch<Clan>((done, fail) => ann.Client.GetClan(clan, done, fail));
+        Assert.Equal(ClanService.Capacity, page.Amount);
+        Assert.NotNull(page.GetUser(bob.Id));
     }
 
     [Fact]
