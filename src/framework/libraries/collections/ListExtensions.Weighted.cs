@@ -24,7 +24,7 @@ public static partial class ListExtensions
         elements.WeightedSelectionIndex(elements.Sum(weight), weight, rng);
 
     public static int WeightedSelectionIndex<T>(this IEnumerable<T> elements, int weightSum, Func<T, int> weight) =>
-        Walk(elements.Select(weight), Rng.Rules.Range(0, Positive(weightSum)), slack: 0);
+        WeightedIndex(elements.Select(weight), weightSum, WeightedMessages.English);
 
     /// <param name="rng">The rules' generator when none is given.</param>
     public static int WeightedSelectionIndex<T>(
@@ -32,15 +32,30 @@ public static partial class ListExtensions
         float weightSum,
         Func<T, float> weight,
         Rng? rng = null
-    ) => Walk(elements.Select(weight), Positive(weightSum) * (rng ?? Rng.Rules).Value, weightSum * RoundingSlack);
+    ) => WeightedIndex(elements.Select(weight), weightSum, WeightedMessages.English, rng);
 
-    private static TWeight Positive<TWeight>(TWeight weightSum)
+    /// <summary>The draw of both libraries: the sum is checked, then drawn from, then the weights are walked.</summary>
+    internal static int WeightedIndex(IEnumerable<int> weights, int weightSum, WeightedMessages messages) =>
+        Walk(weights, Rng.Rules.Range(0, Positive(weightSum, messages)), slack: 0, messages);
+
+    /// <inheritdoc cref="WeightedIndex(IEnumerable{int}, int, WeightedMessages)"/>
+    internal static int WeightedIndex(
+        IEnumerable<float> weights,
+        float weightSum,
+        WeightedMessages messages,
+        Rng? rng = null
+    ) => Walk(weights, Positive(weightSum, messages) * (rng ?? Rng.Rules).Value, weightSum * RoundingSlack, messages);
+
+    private static TWeight Positive<TWeight>(TWeight weightSum, WeightedMessages messages)
         where TWeight : INumber<TWeight> =>
-        weightSum > TWeight.Zero
-            ? weightSum
-            : throw new ArgumentException("WeightSum should be a positive value", nameof(weightSum));
+        weightSum > TWeight.Zero ? weightSum : throw new ArgumentException(messages.NotPositive, nameof(weightSum));
 
-    private static int Walk<TWeight>(IEnumerable<TWeight> weights, TWeight draw, TWeight slack)
+    private static int Walk<TWeight>(
+        IEnumerable<TWeight> weights,
+        TWeight draw,
+        TWeight slack,
+        WeightedMessages messages
+    )
         where TWeight : INumber<TWeight>
     {
         var index = 0;
@@ -55,12 +70,25 @@ public static partial class ListExtensions
             index++;
         }
         if (index == 0)
-            throw new InvalidOperationException("Cannot perform selection on an empty collection");
+            throw new InvalidOperationException(messages.Empty);
         return draw < slack && lastWeighted >= 0
             ? lastWeighted
-            : throw new ArgumentException(
-                "Weighted selection exceeded indexable range. Is your weightSum correct?",
-                "weightSum"
-            );
+            : throw new ArgumentException(messages.PastEnd, "weightSum");
     }
+}
+
+/// <summary>What a weighted draw says when it cannot draw, in the words of its library.</summary>
+internal sealed record WeightedMessages(string NotPositive, string Empty, string PastEnd)
+{
+    public static readonly WeightedMessages English = new(
+        "WeightSum should be a positive value",
+        "Cannot perform selection on an empty collection",
+        "Weighted selection exceeded indexable range. Is your weightSum correct?"
+    );
+
+    public static readonly WeightedMessages Russian = new(
+        "WeightSum - должно быть положительным значением",
+        "Коллекция не должна быть пустой",
+        "Индекс вышел за диапазон поиска. WeightSum точно правильный?"
+    );
 }

@@ -12,7 +12,8 @@ public abstract class SerializableDictionaryBase;
 public abstract class SerializableDictionaryBase<TKey, TValue, TStorage>
     : SerializableDictionaryBase,
         IDictionary<TKey, TValue>,
-        IReadOnlyDictionary<TKey, TValue>
+        IReadOnlyDictionary<TKey, TValue>,
+        System.Collections.IDictionary
     where TKey : notnull
 {
     private readonly OrderedDictionary<TKey, TValue> m_dict = [];
@@ -92,6 +93,30 @@ public abstract class SerializableDictionaryBase<TKey, TValue, TStorage>
         m_dict.GetEnumerator();
 
     System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => m_dict.GetEnumerator();
+
+    // The untyped forms, for code that handles any map.
+    private System.Collections.IDictionary Untyped => m_dict;
+    bool System.Collections.IDictionary.IsFixedSize => Untyped.IsFixedSize;
+    System.Collections.ICollection System.Collections.IDictionary.Keys => Untyped.Keys;
+    System.Collections.ICollection System.Collections.IDictionary.Values => Untyped.Values;
+    bool System.Collections.ICollection.IsSynchronized => Untyped.IsSynchronized;
+    object System.Collections.ICollection.SyncRoot => Untyped.SyncRoot;
+
+    object? System.Collections.IDictionary.this[object key]
+    {
+        get => Untyped[key];
+        set => Untyped[key] = value;
+    }
+
+    void System.Collections.IDictionary.Add(object key, object? value) => Untyped.Add(key, value);
+
+    bool System.Collections.IDictionary.Contains(object key) => Untyped.Contains(key);
+
+    System.Collections.IDictionaryEnumerator System.Collections.IDictionary.GetEnumerator() => Untyped.GetEnumerator();
+
+    void System.Collections.IDictionary.Remove(object key) => Untyped.Remove(key);
+
+    void System.Collections.ICollection.CopyTo(Array array, int index) => Untyped.CopyTo(array, index);
 
     protected abstract TValue GetValue(TStorage[] storage, int i);
 

@@ -90,6 +90,21 @@ public class DataTests : EngineTest
     }
 
     [Fact]
+    public void TheToolLibrarysWeightedDrawSaysWhyInItsOwnWords()
+    {
+        int[] weights = [0, 5];
+        Assert.Equal(1, ToolsCollection.ListExtensions.WeightedSelectionIndex(weights, w => w));
+        var noSum = Assert.Throws<ArgumentException>(() =>
+            ToolsCollection.ListExtensions.WeightedSelection(weights, 0, w => w)
+        );
+        Assert.StartsWith("WeightSum - должно быть положительным значением", noSum.Message);
+        var empty = Assert.Throws<InvalidOperationException>(() =>
+            ToolsCollection.ListExtensions.WeightedSelectionIndex(Array.Empty<int>(), 1, w => w)
+        );
+        Assert.Equal("Коллекция не должна быть пустой", empty.Message);
+    }
+
+    [Fact]
     public void AListReleasedTwiceIsNotHandedOutTwice()
     {
         var list = new[] { 1.5m }.ToListPool();

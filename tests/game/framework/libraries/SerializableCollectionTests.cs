@@ -49,4 +49,12 @@ public class SerializableCollectionTests
     }
 
     public sealed class ListStorage : SerializableDictionary.Storage<List<int>>;
+
+    [Fact]
+    public void AMapCanBeHandledAsAnUntypedMap()
+    {
+        System.Collections.IDictionary map = new SerializableDictionary<string, int> { ["a"] = 1 };
+        map.Add("b", 2);
+        Assert.Equal((2, true, 1), (map["b"], map.Contains("a"), map.Keys.Cast<string>().Count(key => key == "a")));
+    }
 }
