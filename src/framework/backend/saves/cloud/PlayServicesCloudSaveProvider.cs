@@ -111,6 +111,7 @@ public sealed class PlayServicesCloudSaveProvider(ISavedGames savedGames) : Clou
         }
         else
         {
+            Logger.Log(Tag, $"Open save success {SaveName}");
             Logger.Log(Tag, "Open save data read success");
             query.OnSaveLoaded(new(data));
         }

@@ -19,9 +19,9 @@ public sealed class Zipper(string fileName)
             using var stream = entry.Open();
             stream.Write(content);
         }
-        catch (ArgumentOutOfRangeException error)
+        // Such as a date before 1980, which the format cannot hold.
+        catch (Exception error)
         {
-            // The format has no dates before 1980.
             Logger.Exception(error);
             return null;
         }
@@ -40,7 +40,7 @@ public sealed class Zipper(string fileName)
             stream.ReadExactly(content);
             return content;
         }
-        catch (Exception error) when (error is InvalidDataException or IOException)
+        catch (Exception error)
         {
             Logger.Exception(error);
             return null;
