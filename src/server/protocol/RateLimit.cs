@@ -46,6 +46,9 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
 
     private Bucket Bucket(string sender)
     {
+        // A sender seen before takes its bucket without counting them all, which would wait for every other call.
+        if (buckets.TryGetValue(sender, out var known))
+            return known;
         var now = clock.GetUtcNow();
         if (buckets.Count >= MaxSenders)
             foreach (var name in buckets.Where(entry => entry.Value.IsFull(now, burst, perMinute)).Select(e => e.Key))
