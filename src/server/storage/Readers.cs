@@ -10,8 +10,10 @@ namespace Ossmark.Server;
 /// </summary>
 internal sealed class Readers(string connectionString) : IDisposable
 {
-    // Beyond as many as run at once in a busy moment, the rest are closed when they are given back.
-    private static readonly int MostIdle = 4 * Environment.ProcessorCount;
+    // As many as the threads that answer requests run at once in a busy moment, where a read waits for the machine as
+    // long as it takes: one opened anew for each read beyond them compiles every statement again, which makes the
+    // reads longer still. The rest are closed when they are given back.
+    private const int MostIdle = 256;
 
     private readonly ConcurrentBag<Reader> idle = [];
     private volatile bool closed;

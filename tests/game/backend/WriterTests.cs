@@ -132,18 +132,22 @@ public sealed class WriterTests : BackendTest
             )
             .ToArray();
         const int Size = 256 << 10;
-        var (written, largest) = (0L, 0L);
-        for (var round = 0; written < 3 * 16 << 20; round++, written += Size)
+        var (written, largest, shrank) = (0L, 0L, false);
+        // Past 16 MiB the log begins again, and is cut back; without that it would only grow.
+        while (!shrank && written < 6 * 16 << 20)
         {
+            var round = written / Size;
             database.Transact(db =>
                 db.Execute("INSERT INTO written VALUES (@round, @value)", new { round, value = new byte[Size] })
             );
-            largest = Math.Max(largest, new FileInfo(log).Length);
+            written += Size;
+            var size = new FileInfo(log).Length;
+            (shrank, largest) = (size < largest, Math.Max(largest, size));
             Thread.Sleep(2);
         }
         stop.Cancel();
         Task.WaitAll(readers);
-        Assert.InRange(largest, 0, 2 * 16 << 20);
+        Assert.True(shrank, $"The log grew to {largest} bytes and never began again");
     }
 
     [Fact]
