@@ -140,6 +140,18 @@ public sealed class UpgradeTests : ModelTest
     }
 
     [Fact]
+    public void AFoodEntryGoesOnlyWhenARemovalEmptiesItExactly()
+    {
+        var upgrade = State.UnitUpgrade;
+        upgrade.AddFood("straw-effigy", 0);
+        Assert.True(upgrade.Foods.ContainsKey("straw-effigy"));
+
+        upgrade.AddFood("straw-effigy", 2);
+        upgrade.RemoveFood("straw-effigy", 2);
+        Assert.False(upgrade.Foods.ContainsKey("straw-effigy"));
+    }
+
+    [Fact]
     public void FoodThatBecameACurrencyMovesIntoTheWalletOnce()
     {
         Restart(save => save["uupg"] = JSONNode.Parse("""{"fds":[{"fi":"cheese","fc":3}]}"""));

@@ -39,9 +39,9 @@ public sealed class UnitStatsCalculator(IReadOnlyList<float> ratios)
     /// <summary>Starts over for the same unit at another level, without reading its blueprint again.</summary>
     public UnitStatsCalculator UseBaseParameters(StardomLevel level)
     {
-        var attackSpeed = Current.AttackSpeed;
+        var (attackSpeed, powerFactor) = (Current.AttackSpeed, Current.PowerFactor);
         CreateUnitStats(Current.Unit);
-        Current.AttackSpeed = attackSpeed;
+        (Current.AttackSpeed, Current.PowerFactor) = (attackSpeed, powerFactor);
         GetEffects(level, baseComponents);
         return this;
     }

@@ -25,14 +25,14 @@ public sealed class UnitUpgradeState : BaseState
     public void AddFood(string id, int count)
     {
         if (!TryApplyCurrencyFood(id, count))
-            SetCount(id, foods.GetValueOrDefault(id) + count);
+            SetCount(id, foods.GetValueOrDefault(id) + count, removeEmpty: false);
         Save();
     }
 
     public void RemoveFood(string id, int count)
     {
         if (!TryRemoveCurrencyFood(id, count))
-            SetCount(id, foods[id] - count);
+            SetCount(id, foods[id] - count, removeEmpty: true);
         Save();
     }
 
@@ -96,12 +96,13 @@ public sealed class UnitUpgradeState : BaseState
     private CurrencyKey? CurrencyOf(string id) =>
         Config.GetCurrencyFoodById(id)?.CurrencyKey is { IsValid: true } key ? key : null;
 
-    private void SetCount(string id, int count)
+    // Only a removal that brings the count to exactly nothing drops the entry.
+    private void SetCount(string id, int count, bool removeEmpty)
     {
-        if (count > 0)
-            foods[id] = count;
-        else
+        if (removeEmpty && count == 0)
             foods.Remove(id);
+        else
+            foods[id] = count;
         onFoodCountChanged.OnNext();
     }
 }

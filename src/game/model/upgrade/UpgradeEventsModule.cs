@@ -33,7 +33,6 @@ public sealed class UpgradeEventsModule : BaseEventsModule<IUnitUpgradeService>
         var upgrade = Source.UnitUpgradeInfo!;
         // Only the items chosen by hand: food mode's currency food does not count.
         var foodCount = upgrade.CurrentExperienceInfos.Count(item => item is FoodExperienceInfo);
-        if (foodCount > 0)
-            EventsService.RegisterAnEventDeltaValue(EventGroupKeys.Common.spendFood_Delta_Permanent, foodCount);
+        EventsService.RegisterAnEventDeltaValue(EventGroupKeys.Common.spendFood_Delta_Permanent, foodCount);
     }
 }
