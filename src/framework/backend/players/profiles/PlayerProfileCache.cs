@@ -30,8 +30,21 @@ public sealed class PlayerProfileCache(IGameAdapter game, ServerConnection conne
     {
         if (string.IsNullOrEmpty(playerId))
             onFail.SafeInvoke(-1, "Incorrect PlayerId");
+        else if (GetPlayerProfile(playerId) is not { } profile)
+            onSuccess.SafeInvoke(LocalPlayer);
+        else if (profile.IsValid(TimeModule.ActualTime))
+            onSuccess.SafeInvoke(profile);
         else
-            LoadPlayersAsync([playerId], () => onSuccess.SafeInvoke(GetCachedPlayer(playerId)), onFail);
+            // An answer for another id leaves the profile as it was, and still answers with it.
+            connection.GetPlayerById(
+                playerId,
+                record =>
+                {
+                    ValidateProfile(profile, record);
+                    onSuccess.SafeInvoke(profile);
+                },
+                onFail
+            );
     }
 
     /// <summary>The local player as the server has it.</summary>
