@@ -311,12 +311,16 @@ public sealed partial class ClanService(
 
     private object Incoming(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var clan = HeldClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        // Only the residents due to ask are written, and Invite holds the clan for them; the list is a read.
+        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
         if (RoleIn(db, playerId, clan.Id) < ClanRoles.Moderator)
             throw new Refusal(ErrorCode.NotAllowed, "Only the clan's leaders see who asks to join");
         Invite(db, clan, now);
-        var applicants = Members(db, clan.Id).Where(member => member.Role == ClanRoles.None);
-        return new { Incoming = applicants.ToDictionary(member => Text(member.PlayerId), UserRecord) };
+        return new Reading(read =>
+        {
+            var applicants = Members(read, clan.Id).Where(member => member.Role == ClanRoles.None);
+            return new { Incoming = applicants.ToDictionary(member => Text(member.PlayerId), UserRecord) };
+        });
     }
 
     private object Join(IDbConnection db, Call call, long playerId, DateTimeOffset now)
@@ -440,14 +444,18 @@ public sealed partial class ClanService(
 
     private object Score(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var clan = HeldClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
-        if (Membership(db, playerId) is not { Role: >= ClanRoles.Member } member || member.ClanId != clan.Id)
-            throw new Refusal(ErrorCode.NotAllowed, "The player is not in this clan");
+        // The player's standing says that the clan exists: it is read only for a refusal.
+        var clanId = ClanId(call.Text("clan_id")) ?? throw NoClan();
+        Database.Hold(db, Held.Clan, clanId);
+        if (Membership(db, playerId) is not { Role: >= ClanRoles.Member } member || member.ClanId != clanId)
+            throw FindClan(db, clanId) is null
+                ? NoClan()
+                : new Refusal(ErrorCode.NotAllowed, "The player is not in this clan");
         var score = PlayerScore(call, "score");
         db.Execute("UPDATE clan_members SET score = @score WHERE player_id = @playerId", new { score, playerId });
         RecordBattleScore(db, member, score, now);
-        BringSpheres(db, playerId, clan.Id, call, now);
-        return new { ScoreUpdated = true, ClanScore = RecountScore(db, clan.Id) };
+        BringSpheres(db, playerId, clanId, call, now);
+        return new { ScoreUpdated = true, ClanScore = RecountScore(db, clanId) };
     }
 
     /// <summary>A member's badge level; a level once reported is never lowered.</summary>
@@ -753,13 +761,18 @@ public sealed partial class ClanService(
             }
         ) == 1;
 
-    /// <summary>The clan's score: its members' scores added up.</summary>
-    private double RecountScore(IDbConnection db, long clanId)
-    {
-        var score = Members(db, clanId).Where(member => member.Role >= ClanRoles.Member).Sum(member => member.Score);
-        db.Execute("UPDATE clans SET score = @score WHERE id = @clanId", new { score, clanId });
-        return score;
-    }
+    /// <summary>
+    /// The clan's score: its members' scores added up, in one statement while the clan is held. A clan of the
+    /// population has no row, and its residents' scores are added to its real members'.
+    /// </summary>
+    private double RecountScore(IDbConnection db, long clanId) =>
+        db.QuerySingleOrDefault<double?>(
+            """
+            UPDATE clans SET score = (SELECT coalesce(sum(score), 0) FROM clan_members WHERE clan_id = @clanId AND role >= @Member)
+            WHERE id = @clanId RETURNING score
+            """,
+            new { clanId, ClanRoles.Member }
+        ) ?? Members(db, clanId).Where(member => member.Role >= ClanRoles.Member).Sum(member => member.Score);
 
     /// <summary>The clan, the acting player's rank in it and the member acted on, who must be in it.</summary>
     private (ClanRow Clan, int Actor, Member Target) Pair(IDbConnection db, Call call, long playerId)
@@ -848,8 +861,13 @@ public sealed partial class ClanService(
         };
     }
 
+    // Counted without working out each resident or reading each member.
     private int CountMembers(IDbConnection db, long clanId) =>
-        Members(db, clanId).Count(member => member.Role >= ClanRoles.Member);
+        (population.ClanAt(clanId)?.Members.Count(resident => resident.Role >= ClanRoles.Member) ?? 0)
+        + db.ExecuteScalar<int>(
+            "SELECT count(*) FROM clan_members WHERE clan_id = @clanId AND role >= @Member",
+            new { clanId, ClanRoles.Member }
+        );
 
     private ClanRow? FindClan(IDbConnection db, long? id) =>
         id is null ? null
