@@ -9,6 +9,8 @@ namespace Fernhollow.GameCore.Features.PVPArena.Controllers;
 /// </summary>
 public sealed class PVPArenaEnergyPurchaseAlertController : SlidingAlertController<PVPArenaEnergyPurchaseAlert>
 {
+    protected override float SlideSeconds => UI.Fades.SheetSeconds;
+
     private PVPArenaEnergyPurchaseWithAdsItem adsItem = null!;
     private PVPArenaEnergyPurchaseWithCurrencyItem currencyItem = null!;
     private PVPArenaEnergyPurchaseWithShopItem shopItem = null!;

@@ -3,6 +3,9 @@ namespace Fernhollow.GameCore.Features.PVPArena.Controllers;
 /// <summary>A new league: its name and emblem, the points, a bar that runs from the old league to the new one.</summary>
 public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertController<PVPArenaLeagueChangedAlert>
 {
+    protected override float SlideSeconds => UI.Fades.SheetSeconds;
+    protected override bool ReturnsEarly => false;
+
     public const string LeagueSubName = "PVP_ARENA_LEAGUE_SUBNAME",
         OkButtonText = "UNDERSTANDABLY",
         TakeRewardButtonText = "PVP_ARENA_TAKE_REWARD";

@@ -9,7 +9,7 @@ public sealed class PVPArenaSeasonEndedWithBadgeAlertController
     private Label descrText = null!;
     private Image getBadgeSeasonImage = null!;
 
-    protected override bool CanDismiss => false;
+    protected override bool ReturnsEarly => true;
 
     protected override void ProcessShow()
     {
@@ -33,6 +33,9 @@ public sealed class PVPArenaSeasonEndedWithBadgeAlertController
 public sealed class PVPArenaSeasonEndedWithoutBadgeAlertController
     : SlidingAlertController<PVPArenaSeasonEndedWithoutBadgeAlert>
 {
+    protected override float SlideSeconds => UI.Fades.SheetSeconds;
+    protected override bool ReturnsEarly => false;
+
     public const string GotNoBadgeDescKey = "PVP_ARENA_SEASON_END_DESC_4",
         ThereIsNoBadgeDescKey = "PVP_ARENA_SEASON_END_DESC_3";
 
@@ -86,6 +89,9 @@ public sealed class PVPArenaBadgeAlertController()
 public abstract class ArenaBadgeAlertController<T>(string titleKey, string descriptionKey) : SlidingAlertController<T>
     where T : Alert
 {
+    protected override float SlideSeconds => UI.Fades.SheetSeconds;
+    protected override bool ReturnsEarly => false;
+
     private Label description = null!;
     private Image badge = null!;
 

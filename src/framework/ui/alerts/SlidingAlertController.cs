@@ -37,6 +37,12 @@ public abstract class SlidingAlertController<T> : ClosableAlertController<T>
 
     protected virtual void OnHidden() => Owner.Destroy();
 
+    /// <summary>The framework's own sheets are quick; those of the features rise at a more leisurely pace.</summary>
+    protected virtual float SlideSeconds => Fades.Seconds;
+
+    /// <summary>True lets the next alert come up while this one slides away; false makes it wait until it has gone.</summary>
+    protected virtual bool ReturnsEarly => true;
+
     /// <summary>How the sheet rises and how it falls.</summary>
     protected virtual (Ease Show, Ease Hide) SlideEases => (Ease.OutQuad, Ease.InQuad);
 
@@ -56,10 +62,12 @@ public abstract class SlidingAlertController<T> : ClosableAlertController<T>
     protected override void ProcessHide()
     {
         base.ProcessHide();
-        ReturnAlert();
+        if (ReturnsEarly)
+            ReturnAlert();
         Slide(Below, SlideEases.Hide)
             .OnComplete(() =>
             {
+                ReturnAlert();
                 SetActive(false);
                 OnHidden();
             });
@@ -68,6 +76,6 @@ public abstract class SlidingAlertController<T> : ClosableAlertController<T>
     private Tween Slide(Vector2 to, Ease ease)
     {
         containerTransform.KillTweens();
-        return containerTransform.SlideTo(to, Fades.Seconds).Eased(ease).Unscaled();
+        return containerTransform.SlideTo(to, SlideSeconds).Eased(ease).Unscaled();
     }
 }

@@ -5,6 +5,9 @@ public static class Fades
 {
     public const float Seconds = 0.2f;
 
+    /// <summary>How long a feature's sheet takes to rise or fall.</summary>
+    public const float SheetSeconds = 0.4f;
+
     /// <summary>Replaces whatever fade is running. Real time, so that a paused or slowed game still has its interface.</summary>
     public static Tween Fade(this CanvasGroup group, float alpha, float seconds = Seconds)
     {

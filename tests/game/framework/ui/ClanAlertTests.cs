@@ -48,6 +48,25 @@ public class ClanAlertTests : InterfaceTest
     }
 
     [Fact]
+    public void TheClanPushNoteRisesAndFallsAtASheetsPaceAndTheNextAlertWaitsUntilItHasGone()
+    {
+        Alerts.AddAlert(new ClanPushDescriptionAlert());
+        Alerts.AddAlert(new ChatMentionAlert());
+        Settle();
+        var note = Assert.Single(Shown<ClanPushDescriptionAlertController>());
+        var content = note.Element.Children.OfType<Element>().Last();
+
+        Back();
+        StepSeconds(0.3f);
+        Assert.InRange(content.AnchoredPosition.Y, -content.Height + 1, -1);
+        Assert.Empty(Shown<ChatMentionAlertController>());
+        StepSeconds(0.2f);
+
+        Assert.Empty(Shown<ClanPushDescriptionAlertController>());
+        Assert.True(Assert.Single(Shown<ChatMentionAlertController>()).Showed);
+    }
+
+    [Fact]
     public void WithNotificationsAllowedThePushSheetShowsTheSwitchOnAndLockedAndStays()
     {
         Alerts.AddAlert(new ClanPushAlert());

@@ -13,22 +13,20 @@ public partial class PerksResetAlertController
         cancelButton = null!;
 
     protected override Element Build() =>
-        Sheet(
-            Window(
-                "CLANS_PERKS_RESET_TITLE",
-                Row(8, Icon(out perkPointsImage, 56), Text(out pointsText).Heading(), Text(out upgradeText).OneLine()),
-                Text("CLANS_PERKS_RESET_TEXT").Prose(),
-                Row(
-                    12,
-                    SideButton("CANCEL", out cancelButton),
-                    DangerButton(
-                            "CLANS_PERKS_RESET",
-                            out confirmButton,
-                            Icon(null, 24).As(out currencySpritePackView),
-                            Text(out priceText)
-                        )
-                        .Named("PerksResetConfirm")
-                )
+        Dialog(
+            "CLANS_PERKS_RESET_TITLE",
+            Row(8, Icon(out perkPointsImage, 56), Text(out pointsText).Heading(), Text(out upgradeText).OneLine()),
+            Text("CLANS_PERKS_RESET_TEXT").Prose(),
+            Row(
+                12,
+                SideButton("CANCEL", out cancelButton),
+                DangerButton(
+                        "CLANS_PERKS_RESET",
+                        out confirmButton,
+                        Icon(null, 24).As(out currencySpritePackView),
+                        Text(out priceText)
+                    )
+                    .Named("PerksResetConfirm")
             )
         );
 }

@@ -2,8 +2,11 @@ using System.Globalization;
 
 namespace Fernhollow.Clans.Controller.Perks;
 
-public sealed partial class PerksResetAlertController : SlidingAlertController<PerksResetAlert>
+/// <summary>A card that fades; it lets the next alert come up as soon as it starts to fade away.</summary>
+public sealed partial class PerksResetAlertController : FadingAlertController<PerksResetAlert>
 {
+    protected override bool ReturnsEarly => true;
+
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -8,6 +8,9 @@ namespace Fernhollow.GameCore.Features;
 /// </summary>
 public sealed class ClanPushAlertController : SlidingAlertController<ClanPushAlert>, IAppResumeListener
 {
+    protected override float SlideSeconds => Fades.SheetSeconds;
+    protected override bool ReturnsEarly => false;
+
     private const float RetrySeconds = 0.5f;
 
     private Button bgButton = null!,

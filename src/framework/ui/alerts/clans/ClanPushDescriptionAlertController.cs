@@ -6,4 +6,8 @@ public sealed class ClanPushDescriptionAlertController()
         "CLANS_PUSH_DESCRIPTION_T",
         "icons/ui/bell",
         "CLANS_PUSH_DESCRIPTION_D"
-    );
+    )
+{
+    protected override float SlideSeconds => UI.Fades.SheetSeconds;
+    protected override bool ReturnsEarly => false;
+}

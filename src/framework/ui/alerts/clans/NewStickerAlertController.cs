@@ -6,6 +6,8 @@ namespace Fernhollow.GameCore.Features;
 /// <summary>A sheet that shows a sticker just given to the player. It keeps the stickers' pictures loaded while it lives.</summary>
 public sealed class NewStickerAlertController : SlidingAlertController<NewStickerAlert>
 {
+    protected override float SlideSeconds => UI.Fades.SheetSeconds;
+
     private Image stickerImage = null!;
     private Label descriptionText = null!;
     private Button acceptButton = null!;
