@@ -73,14 +73,12 @@ public sealed class RewardTests : ModelTest
         var restored = Rewards.CreateRewardInfos(JSONNode.Parse(save.ToString()), Read(), new Rng(2)).ToList();
         var fromOlder = Rewards.CreateRewardInfos(older, Read(), new Rng(2)).ToList();
 
-        Reward[] olderExpected = [(CurrencyReward)drawn[0] with { Value = redrawn }, drawn[1], drawn[2]];
+        // Experience and units are not read back, and the shelf that saved them draws anew.
+        Reward[] olderExpected = [(CurrencyReward)drawn[0] with { Value = redrawn }, drawn[1]];
         Assert.NotEqual(redrawn, ((CurrencyReward)drawn[0]).Value);
-        Assert.Equal(drawn.Take(3), restored.Take(3));
-        Assert.Equal(olderExpected, fromOlder.Take(3));
-        Assert.All(
-            [restored, fromOlder],
-            rewards => Assert.Equal((4, "queen"), (rewards.Count, Assert.IsType<UnitReward>(rewards[3]).Unit.Data.Id))
-        );
+        Assert.Equal((4, 4), (drawn.Count, save.Count));
+        Assert.Equal(drawn.Take(2), restored);
+        Assert.Equal(olderExpected, fromOlder);
     }
 
     [Fact]

@@ -27,7 +27,10 @@ public static class BonusProvider
 
     private static int Raise(int value, Func<ClanPerkInfo, float> share)
     {
-        var sum = perksService.OrNull?.ActivePerks.Sum(share) ?? 0;
-        return sum == 0 ? value : (int)(value + sum * value);
+        // Added one by one in single precision, as the perks' own values are.
+        var sum = 0f;
+        foreach (var perk in perksService.OrNull?.ActivePerks ?? [])
+            sum += share(perk);
+        return (int)(value + sum * value);
     }
 }

@@ -46,7 +46,7 @@ public sealed class RewardsService : IRewardsService
                 Artefacts.CreateArtefact(new(data.Stardom, data.ArtefactSet, data.ArtefactType))
             ),
             Storyline.SpheresReward data => new SpheresReward(data.Value),
-            _ => throw new NotSupportedException($"{rewardData} cannot be granted"),
+            _ => throw new NotImplementedException($"{rewardData} cannot be granted"),
         };
 
     public Reward? CreateRewardInfo(RewardItem? item, Rng? rng = null)
@@ -99,12 +99,19 @@ public sealed class RewardsService : IRewardsService
             var id = saved[RewardId] is { IsString: true } text ? text.AsString : null;
             var item = entries.Select(entry => entry.Item).FirstOrDefault(candidate => candidate?.Id == id);
             var amount = saved[AmountKey] is { IsNumber: true } number ? number.AsInt : (int?)null;
-            var restored =
-                item is ArtefactRewardItem
-                    ? Artefacts.CreateArtefactInfo(saved[ArtefactKey]) is { } artefact
-                        ? new ArtefactReward(artefact, item)
-                        : null
-                    : Make(item, ranged => amount ?? ranged.ValueFrom(draw), draw);
+            // Units and experience are not read back: the caller draws anew when fewer come back than were saved.
+            var restored = item switch
+            {
+                ArtefactRewardItem => Artefacts.CreateArtefactInfo(saved[ArtefactKey]) is { } artefact
+                    ? new ArtefactReward(artefact, item)
+                    : null,
+                CurrencyRewardItem or FoodRewardItem or SpheresRewardItem => Make(
+                    item,
+                    ranged => amount ?? ranged.ValueFrom(draw),
+                    draw
+                ),
+                _ => null,
+            };
             if (restored is not null)
                 yield return restored;
         }
