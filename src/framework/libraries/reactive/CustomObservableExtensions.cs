@@ -1,5 +1,3 @@
-namespace Fernhollow.Common;
-
 /// <summary>Subscriptions that ignore the value, or skip the one that a property holds when they begin.</summary>
 public static class CustomObservableExtensions
 {

@@ -1,7 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Fernhollow.Common;
-
 /// <summary>Owns subscriptions until it is cleared or its object is destroyed.</summary>
 public sealed class DisposableComponent : Behaviour
 {

@@ -30,5 +30,5 @@ public static class ObservableExtensions
 public static class ReactiveCollectionExtensions
 {
     public static void RemoveFirts<T>(this IList<T>? collection) =>
-        Fernhollow.Common.ReactiveCollectionExtensions.RemoveFirts(collection);
+        global::ReactiveCollectionExtensions.RemoveFirts(collection);
 }

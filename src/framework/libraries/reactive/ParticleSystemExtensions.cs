@@ -1,5 +1,3 @@
-namespace Fernhollow.Common;
-
 public static class ParticleSystemExtensions
 {
     /// <summary>Whether the system or one below it is alive: now, and at each change until it is destroyed.</summary>

@@ -1,5 +1,3 @@
-namespace Fernhollow.Common;
-
 /// <summary>An observable whose emissions are signals, not values.</summary>
 public interface IObservable
 {
@@ -10,7 +8,7 @@ public interface IObservable
 }
 
 /// <summary>Announces that something happened. Once disposed it is silent.</summary>
-public sealed class Subject : Observable<R3.Unit>, IObservable, IDisposable
+public class Subject : Observable<R3.Unit>, IObservable, IDisposable
 {
     private readonly Subject<R3.Unit> subject = new();
 
