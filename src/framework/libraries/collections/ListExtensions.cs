@@ -109,9 +109,12 @@ public static partial class ListExtensions
     }
 
     /// <summary>A shuffled copy, drawn from the rules' generator unless another is given.</summary>
-    public static List<T> Shuffle<T>(this IReadOnlyCollection<T> values, Rng? rng = null)
+    public static List<T> Shuffle<T>(this IReadOnlyCollection<T> values, Rng? rng = null) =>
+        ShuffleInPlace(values.ToList(), rng);
+
+    /// <summary>Shuffles a list that holds a sequence in order: the inside-out permutation, every order alike.</summary>
+    internal static List<T> ShuffleInPlace<T>(List<T> list, Rng? rng = null)
     {
-        var list = values.ToList();
         for (var i = 0; i < list.Count; i++)
         {
             var j = (rng ?? Rng.Rules).Range(0, i + 1);

@@ -2,9 +2,69 @@ using CustomEditor.Utils;
 
 namespace ToolsCollection;
 
-/// <summary>The tool library's weighted draws: the same draw as the live library's, with its own messages.</summary>
+/// <summary>
+/// The tool library's list operations: the live library's pools, draws and sort, with this library's forms (stepping
+/// gives the element, a shuffle or a sort gives a pooled list) and its own messages.
+/// </summary>
 public static class ListExtensions
 {
+    public static List<T> ToListPool<T>(this IEnumerable<T> values) =>
+        CustomEditor.Utils.ListExtensions.ToListPool(values);
+
+    public static void ReleaseListPool<T>(this List<T>? list) =>
+        CustomEditor.Utils.ListExtensions.ReleaseListPool(list);
+
+    public static HashSet<T> ToHashSetPool<T>(this IEnumerable<T> collection) =>
+        CustomEditor.Utils.ListExtensions.ToHashSetPool(collection);
+
+    public static void ReleaseHashSetPool<T>(this HashSet<T>? set) =>
+        CustomEditor.Utils.ListExtensions.ReleaseHashSetPool(set);
+
+    public static void ReleaseDictionaryPool<TKey, TValue>(this Dictionary<TKey, TValue>? dictionary)
+        where TKey : notnull => CustomEditor.Utils.ListExtensions.ReleaseDictionaryPool(dictionary);
+
+    public static T[] ToArrayPool<T>(this IEnumerable<T> collection) =>
+        CustomEditor.Utils.ListExtensions.ToArrayPool(collection);
+
+    public static void ReleaseArrayPool<T>(this T[]? array) =>
+        CustomEditor.Utils.ListExtensions.ReleaseArrayPool(array);
+
+    public static IEnumerable<T> GetEnumerable<T>(this T[] values) =>
+        CustomEditor.Utils.ListExtensions.GetEnumerable(values);
+
+    public static int IndexOf<T>(this T[] array, T value) => CustomEditor.Utils.ListExtensions.IndexOf(array, value);
+
+    public static void AddRange<T>(this ICollection<T>? target, IEnumerable<T>? values) =>
+        CustomEditor.Utils.ListExtensions.AddRange(target, values);
+
+    public static void AddRange(this System.Collections.IList? target, System.Collections.IEnumerable? values)
+    {
+        if (target is { IsReadOnly: true })
+            Log.Error(new InvalidOperationException("Коллекция только для чтения"));
+        else if (target is not null)
+            foreach (var value in values ?? Array.Empty<object>())
+                target.Add(value);
+    }
+
+    /// <summary>Steps the index forward, or round with <paramref name="loop"/>, and gives the element there.</summary>
+    public static T? Next<T>(this ICollection<T> collection, ref int index, bool loop = false) =>
+        collection.NextElement(ref index, loop);
+
+    /// <summary>Steps the index back, or round with <paramref name="loop"/>, and gives the element there.</summary>
+    public static T? Prev<T>(this ICollection<T> collection, ref int index, bool loop = false) =>
+        collection.PrevElement(ref index, loop);
+
+    /// <summary>A shuffled copy in a pooled list, which the caller gives back.</summary>
+    public static List<T> Shuffle<T>(this IReadOnlyCollection<T> values) =>
+        CustomEditor.Utils.ListExtensions.ShuffleInPlace(values.ToListPool());
+
+    public static T? RandomValue<T>(this ICollection<T>? collection) =>
+        CustomEditor.Utils.ListExtensions.RandomValue(collection);
+
+    /// <summary>A stably sorted copy in a pooled list, which the caller gives back.</summary>
+    public static List<T> InsertionSort<T>(this ICollection<T> collection, Comparison<T> comparison) =>
+        collection.ToSortedListPool(comparison);
+
     public static T WeightedSelection<T>(this ICollection<T> elements, Func<T, int> weight) =>
         elements.ElementAt(elements.WeightedSelectionIndex(weight));
 

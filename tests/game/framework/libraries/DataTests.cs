@@ -90,6 +90,22 @@ public class DataTests : EngineTest
     }
 
     [Fact]
+    public void TheToolLibraryStepsToAnElementAndSortsIntoAPooledList()
+    {
+        List<(int, string)> pairs = [(1, "a"), (0, "b"), (1, "c")];
+        var index = 2;
+        Assert.Equal((1, "a"), ToolsCollection.ListExtensions.Next(pairs, ref index, loop: true));
+        Assert.Equal(0, index);
+        Assert.Equal(default, ToolsCollection.ListExtensions.Next(new List<int>(), ref index));
+        var sorted = ToolsCollection.ListExtensions.InsertionSort(pairs, (x, y) => x.Item1.CompareTo(y.Item1));
+        Assert.Equal([(0, "b"), (1, "a"), (1, "c")], sorted);
+        sorted.ReleaseListPool();
+        System.Collections.IList readOnly = new List<int> { 1 }.AsReadOnly();
+        ToolsCollection.ListExtensions.AddRange(readOnly, new[] { 2 });
+        Assert.Single(TakeErrors());
+    }
+
+    [Fact]
     public void TheToolLibrarysWeightedDrawSaysWhyInItsOwnWords()
     {
         int[] weights = [0, 5];
