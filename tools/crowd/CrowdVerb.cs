@@ -144,7 +144,9 @@ internal sealed partial class CrowdVerb : Verb
 
         // The players play in processes of their own, a main thread each, so that the crowd keeps up with them.
         var tally = new CallTally();
-        var (outcomes, took, busy) = PlayShares(servers, members, playing, rest, seed, tally, report, engine);
+        var (outcomes, took, busy) = InFolder(folder =>
+            PlayShares(folder, servers, members, playing, rest, seed, tally, report, engine)
+        );
         foreach (var server in servers)
             server.Stop();
 
@@ -206,26 +208,13 @@ internal sealed partial class CrowdVerb : Verb
             member.Damage += damage;
     }
 
-    /// <summary>
-    /// Plays the members in shares, each in a process of its own that starts them at the same moment, and gathers
-    /// their calls into <paramref name="tally"/>: what each member was told, how long the play took and the busiest
-    /// share's time in its frames.
-    /// </summary>
-    private static (List<MemberOutcome>, TimeSpan Took, double Busy) PlayShares(
-        List<BenchedServer> servers,
-        List<CrowdMember> members,
-        TimeSpan playing,
-        TimeSpan rest,
-        int seed,
-        CallTally tally,
-        Report report,
-        string engine
-    )
+    /// <summary>Runs work in a temporary folder, which goes with what it holds once the work ends.</summary>
+    private static T InFolder<T>(Func<string, T> work)
     {
         var folder = Directory.CreateTempSubdirectory("ossmark-crowd-");
         try
         {
-            return PlayShares(folder.FullName, servers, members, playing, rest, seed, tally, report, engine);
+            return work(folder.FullName);
         }
         finally
         {
@@ -233,6 +222,11 @@ internal sealed partial class CrowdVerb : Verb
         }
     }
 
+    /// <summary>
+    /// Plays the members in shares, each in a process of its own that starts them at the same moment, and gathers
+    /// their calls into <paramref name="tally"/>: what each member was told, how long the play took and the busiest
+    /// share's time in its frames. The plans go in <paramref name="folder"/>.
+    /// </summary>
     private static (List<MemberOutcome>, TimeSpan Took, double Busy) PlayShares(
         string folder,
         List<BenchedServer> servers,

@@ -158,13 +158,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
             [.. clans.Select(clan => Join(player, clan, "10"))],
             answers =>
             {
-                Assert.Equal(
-                    1,
-                    Scalar<long>(
-                        "SELECT count(*) FROM clan_members WHERE player_id = @Id",
-                        new { Id = long.Parse(player.Id) }
-                    )
-                );
+                Assert.Equal(1, Standings(player));
                 Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 9));
             }
         );
@@ -179,19 +173,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
             answers =>
             {
                 // Each application replaces the last.
-                Assert.Equal(
-                    (1L, 0L),
-                    (
-                        Scalar<long>(
-                            "SELECT count(*) FROM clan_members WHERE player_id = @id",
-                            new { id = Id(player) }
-                        ),
-                        Scalar<long>(
-                            "SELECT count(*) FROM clan_members WHERE player_id = @id AND role > 0",
-                            new { id = Id(player) }
-                        )
-                    )
-                );
+                Assert.Equal((1L, 0L), (Standings(player), Standings(player, "role > 0")));
                 Assert.Equal((AtOnce, 0), Codes(answers, 0, 9));
             }
         );
@@ -200,7 +182,6 @@ public abstract class ConcurrentBoundsTests : BackendTest
     private Round OnePlayerFoundsMany()
     {
         var player = NewPlayer();
-        var id = long.Parse(player.Id);
         return new(
             [
                 .. Enumerable
@@ -225,13 +206,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
                     "SELECT count(*) FROM clans WHERE title LIKE @like",
                     new { like = $"% of {player.Id}" }
                 );
-                Assert.Equal(
-                    (1L, 1L),
-                    (
-                        founded,
-                        Scalar<long>("SELECT count(*) FROM clan_members WHERE player_id = @id AND role = 3", new { id })
-                    )
-                );
+                Assert.Equal((1L, 1L), (founded, Standings(player, "role = 3")));
                 Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 9));
             }
         );
@@ -1283,6 +1258,10 @@ public abstract class ConcurrentBoundsTests : BackendTest
         Server!.Database.Read(db => db.Query<T>(sql, values).ToList());
 
     private void Execute(string sql, object values) => Server!.Database.Transact(db => db.Execute(sql, values));
+
+    /// <summary>The player's rows among the clans' members, of the ranks that <paramref name="ranks"/> takes in.</summary>
+    private long Standings((string Id, string Key) player, string ranks = "role >= 0") =>
+        Scalar<long>($"SELECT count(*) FROM clan_members WHERE player_id = @id AND {ranks}", new { id = Id(player) });
 
     private static long Id((string Id, string Key) player) => long.Parse(player.Id, CultureInfo.InvariantCulture);
 

@@ -37,12 +37,8 @@ public sealed class EventsCalendarTests : InterfaceTest
         Assert.Equal([-4], entered);
     }
 
-    [Theory]
-    [InlineData(EventType.Current, -100, 3723, "01:02:03", false)]
-    [InlineData(EventType.Future, 59 * 60, 7200, "EVENTS_SOON", true)]
-    [InlineData(EventType.Future, 61 * 60, 7200, null, false)]
-    [InlineData(EventType.History, -9000, -30, "SHORTER_THAN_HOUR", false)]
-    public void AnEventsTimerSuitsItsPageAndHowCloseItIs(EventType page, long start, long end, string? shown, bool lit)
+    /// <summary>A boss event's item on a page, running from <paramref name="start"/> to <paramref name="end"/> seconds from now.</summary>
+    private EventsItemController ItemOn(EventType page, long start, long end)
     {
         Start();
         var config = new EventsFeatureConfig { EventContainerList = [new() { EventId = 2, NameLoc = "BOSS" }] };
@@ -55,6 +51,17 @@ public sealed class EventsCalendarTests : InterfaceTest
             )
         );
         item.SetData(data, chronometer, config, page, _ => { }, _ => { }, null, new EventsFeature(config));
+        return item;
+    }
+
+    [Theory]
+    [InlineData(EventType.Current, -100, 3723, "01:02:03", false)]
+    [InlineData(EventType.Future, 59 * 60, 7200, "EVENTS_SOON", true)]
+    [InlineData(EventType.Future, 61 * 60, 7200, null, false)]
+    [InlineData(EventType.History, -9000, -30, "SHORTER_THAN_HOUR", false)]
+    public void AnEventsTimerSuitsItsPageAndHowCloseItIs(EventType page, long start, long end, string? shown, bool lit)
+    {
+        var item = ItemOn(page, start, end);
         var text = shown is null or "01:02:03" ? shown : Localization.Get(shown, TextCase.Upper);
         if (text is null)
             Assert.NotEqual(Localization.Get("EVENTS_SOON", TextCase.Upper), item.TimerText);
@@ -74,17 +81,7 @@ public sealed class EventsCalendarTests : InterfaceTest
         bool white
     )
     {
-        Start();
-        var config = new EventsFeatureConfig { EventContainerList = [new() { EventId = 2, NameLoc = "BOSS" }] };
-        var item = new EventsItemController().Under(Core);
-        var chronometer = new ChronometerFeature(new(), FHGC.AppEvents);
-        var now = chronometer.ActualTime;
-        var data = new EventsItemData(
-            JSONNode.Parse(
-                $$"""{ "event_type": 2, "event_id": 4, "start_date": {{now + start}}, "end_date": {{now + end}} }"""
-            )
-        );
-        item.SetData(data, chronometer, config, page, _ => { }, _ => { }, null, new EventsFeature(config));
+        var item = ItemOn(page, start, end);
         Assert.Equal((white ? Color.White : Theme.Ink, false), (item.NameColor, item.HotMarkShown));
     }
 
