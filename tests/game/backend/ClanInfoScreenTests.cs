@@ -79,6 +79,37 @@ public abstract class ClanInfoScreenTests : BackendTest
     }
 
     [Fact]
+    public void TheOwnClansUpgradesOpenOnItsPageWhileThePerksModuleIsOff()
+    {
+        player = Register();
+        Connect();
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Fetch<Clan>(
+            (done, fail) =>
+                Core.CreateClan(
+                    new(player.Id)
+                    {
+                        Title = "Quiet Hall",
+                        Country = "de",
+                        IsPublic = true,
+                    },
+                    done,
+                    fail
+                )
+        );
+
+        var factory = new FragmentsSystemFactory(new());
+        factory.ConnectClans(Core, Core.Settings);
+        var stack = new FragmentsController();
+        new Canvas().Spawn().Element.With(stack.Element);
+        factory.Create(stack).ShowCurrentUserClanUpgrades();
+        StepSeconds(3);
+
+        Assert.False(Core.State.ClanModules?.IsPerksModuleActive == true);
+        Assert.NotEqual(InfoType.Upgrades, Assert.IsType<ClanInfoFragment>(stack.CurrentFragment).CurrentTab);
+    }
+
+    [Fact]
     public void ALeaderLetsAnApplicantInThenRaisesLowersAndSendsThemAwayFromTheMembersMenu()
     {
         player = Register();

@@ -84,8 +84,13 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
     /// <summary>The upgrades of the player's own clan; nothing outside a clan.</summary>
     public void ShowCurrentUserClanUpgrades(FragmentOptions? options = null)
     {
+        // Without the perks module there are no upgrades, and the clan's page opens on its information.
         if (Core?.State.Clan is { } clan)
-            ShowClanInfo(clan, InfoType.Upgrades, options);
+            ShowClanInfo(
+                clan,
+                Core.State.ClanModules?.IsPerksModuleActive == true ? InfoType.Upgrades : InfoType.Info,
+                options
+            );
     }
 
     public void ShowClanTop(TopTargetType topTargetType, TopType topType, FragmentOptions? options = null) =>
@@ -128,11 +133,11 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
             options
         );
 
-    /// <summary>The clan battle's screen; nothing without the events module, the battle or a template for it.</summary>
+    /// <summary>The clan battle's screen; nothing when the events module leaves the battle out, or without a template.</summary>
     public void ShowBattleEvent() =>
         Push(
-            Core?.State.EventsCore is { } events
-            && events.IsEventSupported(Clans.Events.EventType.Battle)
+            Core is not null
+            && Core.State.EventsCore?.IsEventSupported(Clans.Events.EventType.Battle) != false
             && Config!.ExternalFragments.BattleEvent is { } template
                 ? template().Inject(Core, Settings!, this)
                 : null,
