@@ -125,6 +125,18 @@ public sealed class CoreServiceTests : FlowTest
         TakeErrors();
     }
 
+    [Theory]
+    [InlineData("{\"bwuntfcsen\":true}", true)]
+    [InlineData("{\"bwuntfcsen\":1}", false)]
+    [InlineData("{\"bwuntfcsen\":\"yes\"}", false)]
+    [InlineData("{}", false)]
+    public void OnlyATrueOrFalseInTheSaveSetsUnitFocus(string saved, bool focused)
+    {
+        var settings = new BattleViewSettings();
+        settings.ReadSave(JSONNode.Parse(saved));
+        Assert.Equal(focused, settings.UnitFocusEnabled);
+    }
+
     [Fact]
     public void AFreshSaveHoldsTheFirstStartThenTheStatesInTheOrderTheyCameIn()
     {

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Ossmark.Game;
 
 public interface IBattleSettings
@@ -26,7 +28,13 @@ public sealed class BattleViewSettings : BaseSubState, IBattleViewSettings
     public bool UnitFocusEnabled { get; set; }
 
     protected override void ReadSaveData(JSONNode data) =>
-        UnitFocusEnabled = data["bwuntfcsen"].BoolOr(UnitFocusEnabled);
+        // Only a true or false counts; anything else keeps the flag as it was.
+        UnitFocusEnabled = data["bwuntfcsen"].Kind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => UnitFocusEnabled,
+        };
 
     protected override void CreateSaveData(JSONObject data) => data["bwuntfcsen"] = UnitFocusEnabled;
 }
