@@ -12,8 +12,14 @@ public sealed class GlobalLevelState : BaseState
     public void AddExperience(int experience)
     {
         var old = levelInfo.Value.CurrentLevel;
-        var (levels, rest) = Math.DivRem(old.Experience + experience, MaxExperience);
-        levelInfo.Value = new(new(old.Level + levels, rest, MaxExperience), old, MaxExperience);
+        // The quotient is taken in single precision, as the level's percentage is.
+        var total = old.Experience + experience;
+        var levels = (int)((float)total / MaxExperience);
+        levelInfo.Value = new(
+            new(old.Level + levels, total - levels * MaxExperience, MaxExperience),
+            old,
+            MaxExperience
+        );
     }
 
     protected override void ReadSaveData(JSONNode data)

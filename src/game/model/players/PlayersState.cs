@@ -89,22 +89,18 @@ public sealed class PlayersState : BaseState
         }
 
         var before = (player.Nick, player.Icon, player.Country);
-        SetProfile((nickname, icon, country));
+        (player.Nick, player.Icon, player.Country) = (nickname, icon, country);
         UpdatePlayer(
             onSuccess,
             (_, message) =>
             {
-                SetProfile(before);
+                (player.Nick, player.Icon, player.Country) = before;
+                onPlayerUpdated.OnNext();
                 onFail.SafeInvoke(-1, message);
             }
         );
-
-        void SetProfile((string?, string?, string?) profile)
-        {
-            (player.Nick, player.Icon, player.Country) = profile;
-            onPlayerUpdated.OnNext();
-            Save();
-        }
+        onPlayerUpdated.OnNext();
+        Save();
     }
 
     protected override void ReadSaveData(JSONNode data)

@@ -19,7 +19,12 @@ public sealed class RewardsContainer
     public IEnumerable<RewardData> GetRewards(int globalLevel) =>
         Entries.Where(entry => entry.Level == globalLevel && entry.Chance.Check());
 
-    /// <summary>Rolls every entry, whatever its level, but the artefacts: dice never give those.</summary>
+    /// <summary>
+    /// Rolls every entry, whatever its level, but the artefacts: dice never give those. A hub skin takes its chance
+    /// like the rest, but nothing can grant one, so it is left out of the roll.
+    /// </summary>
     public IEnumerable<RewardData> Roll() =>
-        ((IEnumerable<RewardData>)[.. Currencies, .. UnitExperiences, .. Food]).Where(entry => entry.Chance.Check());
+        ((IEnumerable<RewardData>)[.. Currencies, .. UnitExperiences, .. Food, .. HubSkins])
+            .Where(entry => entry.Chance.Check())
+            .Where(entry => entry is not HubSkinReward);
 }
