@@ -6,7 +6,6 @@ public class StateExtendedInputField : InputField
     private static readonly Color HintColor = Color.Hex(0xACB6B3);
 
     private NamedSpriteImage? background;
-    private Sprite? firstBackground;
 
     public enum FieldState
     {
@@ -56,9 +55,10 @@ public class StateExtendedInputField : InputField
         if (TargetGraphic is not Image image)
             return;
         image.Color = color;
-        if (background == null)
-            (background, firstBackground) = (new(image), image.Sprite);
-        background.Show(spriteName, firstBackground).Forget();
+        // A state that names no sprite leaves the background without one.
+        (background ??= new(image))
+            .Show(spriteName, null)
+            .Forget();
     }
 
     protected override void OnStateChanged(ControlState state) => UpdateVisualState();
