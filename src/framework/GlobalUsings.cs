@@ -1,4 +1,5 @@
 global using System.Numerics;
+global using CustomEditor.Localization;
 global using CustomEditor.Models;
 global using CustomEditor.Utils;
 global using Fernhollow;

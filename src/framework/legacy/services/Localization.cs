@@ -19,5 +19,5 @@ public class LocalizationSourcesConfig : ScriptableConfig
 public static class LocalizationSourceInstaller
 {
     public static void Install(LocalizationSourcesConfig config) =>
-        CustomEditor.Models.LocalizationSourceInstaller.InstallSources(config.Sources);
+        CustomEditor.Localization.LocalizationSourceInstaller.InstallSources(config.Sources);
 }

@@ -1,8 +1,13 @@
-namespace CustomEditor.Models;
+namespace CustomEditor.Localization;
 
 public sealed class LocalizationSourcesConfig : BaseConfig
 {
-    public IReadOnlyList<string> Sources { get; init; } = [];
+    /// <summary>A copy of the names, in order.</summary>
+    public IReadOnlyList<string> Sources
+    {
+        get => [.. field];
+        init;
+    } = [];
 }
 
 public static class LocalizationSourceInstaller
@@ -12,7 +17,7 @@ public static class LocalizationSourceInstaller
     /// <summary>Replaces the names of the global sources, in order, and reloads the texts from them.</summary>
     public static void InstallSources(IEnumerable<string> sources)
     {
-        Localization.SourceNames = [.. sources];
-        Localization.Reload();
+        Fernhollow.Engine.Ui.Localization.SourceNames = [.. sources];
+        Fernhollow.Engine.Ui.Localization.Reload();
     }
 }

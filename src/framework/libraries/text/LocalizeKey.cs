@@ -1,4 +1,4 @@
-namespace CustomEditor.Models;
+namespace CustomEditor.Localization;
 
 /// <summary>The term name of a localized text.</summary>
 public sealed class LocalizeKey(string? key) : BaseKey(key)
