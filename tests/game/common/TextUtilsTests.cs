@@ -84,6 +84,17 @@ public class TextUtilsTests : EngineTest
     public void TheRegionComesFromTheLocale(string? locale, string region) =>
         Assert.Equal(region, NativeUtils.RegionOf(locale));
 
+    [Fact]
+    public void TheToolLibraryCapitalisesOnlyTheFirstLetter()
+    {
+        Assert.Equal(
+            ("Hello world", "HELLO wORLD"),
+            ("hELLO wORLD".ToUpperFirst(), ToolsCollection.StringExtensions.ToUpperFirst("hELLO wORLD"))
+        );
+        Assert.Equal((7, 0), ("x".IntParse(7), ToolsCollection.ParseExtensions.IntParse("x")));
+        Assert.Equal("Max Pool Count", ToolsCollection.StringExtensions.SplitByUpper("MaxPoolCount"));
+    }
+
     [Theory]
     [InlineData("https://x.example/j", "Join us https://x.example/j")]
     [InlineData("", "Join us ")]

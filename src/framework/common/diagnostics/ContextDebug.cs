@@ -1,4 +1,4 @@
-namespace Fernhollow.Common;
+namespace ToolsCollection;
 
 public enum LogType
 {
@@ -27,11 +27,11 @@ public class ContextDebug
             return;
         var line = string.Format(MessageFormat, logTag, message);
         if (type == LogType.Error)
-            Engine.Log.Error(line);
+            Fernhollow.Engine.Log.Error(line);
         else if (type == LogType.Warning)
-            Engine.Log.Warning(line);
+            Fernhollow.Engine.Log.Warning(line);
         else
-            Engine.Log.Info(line);
+            Fernhollow.Engine.Log.Info(line);
     }
 
     public static void Log(string logTag, object? message) => LogFormat(LogType.Log, logTag, message);
@@ -53,10 +53,4 @@ public class ContextDebug
     public static void ExceptionMsg(object source, Exception exception) => Exception(TagOf(source), exception);
 
     private static string TagOf(object source) => (source as Type ?? source.GetType()).Name;
-}
-
-/// <summary>The game's name for <see cref="ContextDebug"/>.</summary>
-public sealed class DebugUtils : ContextDebug
-{
-    private DebugUtils() { }
 }

@@ -9,3 +9,9 @@ public class Key(string? value = null) : BaseKey(value)
 /// <summary>Marks a class as a kind of key.</summary>
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class KeyScriptAttribute : Attribute;
+
+/// <summary>The tool library's identifiers: the same 32 hexadecimal digits as the live library's.</summary>
+public static class GuidUtils
+{
+    public static string Generate() => CustomEditor.Models.GuidUtils.Generate();
+}

@@ -1,4 +1,4 @@
-namespace Fernhollow.Common;
+namespace ToolsCollection;
 
 public static class AppUtils
 {

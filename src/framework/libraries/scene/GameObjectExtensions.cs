@@ -1,4 +1,4 @@
-namespace Fernhollow.Common;
+namespace ToolsCollection;
 
 /// <summary>Settings for a whole tree, its inactive objects included.</summary>
 public static class GameObjectExtensions

@@ -74,5 +74,6 @@ public sealed class NarrativeCamera : Behaviour
 internal static class NarrativeExtensions
 {
     /// <summary>The object and everything under it, hidden parts included, go to the layer.</summary>
-    public static void ChangeLayersRecursively(this SceneObject root, int layer) => root.SetLayerRecursively(layer);
+    public static void ChangeLayersRecursively(this SceneObject root, int layer) =>
+        ToolsCollection.GameObjectExtensions.SetLayerRecursively(root, layer);
 }

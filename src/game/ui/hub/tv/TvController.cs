@@ -199,7 +199,7 @@ public sealed class TvController : View
     private static T OnStage<T>(T view, SceneObject parent)
         where T : Behaviour
     {
-        view.Under(parent).Owner.SetLayerRecursively(Layers.Tv);
+        ToolsCollection.GameObjectExtensions.SetLayerRecursively(view.Under(parent).Owner, Layers.Tv);
         return view;
     }
 
