@@ -68,11 +68,14 @@ public static class StoreFeatureExtensions
 {
     public static StoreFeature Store(this IFeatureStorage storage) => storage.Require<StoreFeature>();
 
-    public static StoreManager StoreManager(this IFeatureStorage storage) =>
-        storage.Store().StoreManager ?? throw new InvalidOperationException("The store has not been started");
+    /// <summary>None until the game has handed its store manager over.</summary>
+    public static StoreManager? StoreManager(this IFeatureStorage storage) => storage.Store().StoreManager;
 
     public static CurrencyManager CurrencyManager(this IFeatureStorage storage) =>
-        storage.StoreManager().CurrencyManager;
+        storage.RequireStoreManager().CurrencyManager;
 
-    public static OfferManager OfferManager(this IFeatureStorage storage) => storage.StoreManager().OfferManager;
+    public static OfferManager OfferManager(this IFeatureStorage storage) => storage.RequireStoreManager().OfferManager;
+
+    internal static StoreManager RequireStoreManager(this IFeatureStorage storage) =>
+        storage.StoreManager() ?? throw new InvalidOperationException("The store has not been started");
 }

@@ -153,6 +153,24 @@ public sealed class WalletTests : EngineTest, ISavingTrigger, IAnalyticsAdapter
     }
 
     [Fact]
+    public void ASavedGeneratorWithoutItsStateKeepsItsOwn()
+    {
+        wallet.SpendCurrency(new(CurrencyKeys.energy, 5));
+        var generator = (CurrencyGenerator)generators.GetGenerator(CurrencyKeys.energy)!;
+        generator.Tick(100);
+        generators.LoadFromJson(JSONNode.Parse($$"""[{"id":"{{generator.Id}}"}]"""));
+        Assert.Equal(100, generator.CurrentDeltaTime);
+    }
+
+    [Fact]
+    public void AHardCurrencyThatNoDefinitionHasFailsTheLoading()
+    {
+        var unloaded = new CurrencyManager(DI.Config<StoreConfig>().Currencies, new CurrencyKey("retired"));
+        Assert.Null(unloaded.HardCurrency);
+        Assert.Throws<KeyNotFoundException>(() => unloaded.LoadFromJson(null));
+    }
+
+    [Fact]
     public void NoDayIsReportedWithoutAnAmount()
     {
         ((IAnalyticsAdapter)this).ReportCurrentHardCurrency(3, "");

@@ -39,8 +39,10 @@ public sealed class CurrencyGenerationManager : IDisposable
 
     public void LoadFromJson(JSONNode? node)
     {
+        // An entry without its state leaves the generator as it is.
         foreach (var entry in node?.Items ?? [])
-            GetGenerator(entry["id"].AsString)?.LoadFromJson(entry["stt"]);
+            if (entry["stt"] is { Exists: true } saved)
+                GetGenerator(entry["id"].AsString)?.LoadFromJson(saved);
     }
 
     public JSONArray ProduceJson() =>

@@ -27,7 +27,9 @@ public sealed class CurrencyManager
     public Observable<CurrencyChange> CurrencyChange => currencyChangeBus;
 
     public IEnumerable<CurrencyInfo> Currencies => state.Currencies;
-    public CurrencyInfo HardCurrency => GetCurrency(hardKey);
+
+    /// <summary>Missing until the wallet is loaded.</summary>
+    public CurrencyInfo HardCurrency { get; private set; } = null!;
 
     public void Inject(IAnalyticsAdapter? analytics, ITimeProvider timeProvider, ISavingTrigger savingTrigger) =>
         (this.analytics, this.timeProvider, this.savingTrigger) = (analytics, timeProvider, savingTrigger);
@@ -38,6 +40,8 @@ public sealed class CurrencyManager
         state.LoadFromJson(node, currencyFactory);
         foreach (var currency in Currencies)
             currency.Changed.Subscribe(currencyChangeBus.OnNext);
+        // A hard currency that no definition has is a configuration error, found here rather than at the first payment.
+        HardCurrency = GetCurrency(hardKey);
     }
 
     public JSONObject ProduceJson() => state.ProduceJson();
@@ -47,7 +51,7 @@ public sealed class CurrencyManager
     {
         var end = (timeProvider?.TotalDays ?? 0) + 1;
         for (var day = Math.Max(state.CurrentDay, end - OfflineDaysCap); day < end; day++)
-            analytics.ReportCurrentHardCurrency(day, HardCurrency.ToValueString());
+            analytics.ReportCurrentHardCurrency(day, HardCurrency?.ToValueString());
         state.CurrentDay = end;
     }
 
