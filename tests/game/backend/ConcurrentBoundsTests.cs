@@ -53,6 +53,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["spends of one perk point"] = test => test.SpendsOfOnePerkPoint(),
         ["one report of spheres sent many times"] = test => test.SpheresReportedAgain(),
         ["a clan's score as its members report"] = test => test.ClanScoreAsMembersReport(),
+        ["a clan's score as members report and are sent away"] = test => test.ClanScoreAsMembersAreSentAway(),
         ["arena battles with one energy"] = test => test.ArenaStartsWithOneEnergy(),
         ["arena energy purchases of a day"] = test => test.ArenaPurchases(),
         ["arena energy bought during battles"] = test => test.ArenaEnergyBoughtDuringBattles(),
@@ -505,6 +506,48 @@ public abstract class ConcurrentBoundsTests : BackendTest
             {
                 Assert.Equal((AtOnce, 0), Codes(answers, 0, 9));
                 Assert.Equal(Enumerable.Range(100, AtOnce).Sum(), Score(clan));
+            }
+        );
+    }
+
+    private Round ClanScoreAsMembersAreSentAway()
+    {
+        var admin = NewPlayer();
+        var clan = Found(admin, isPublic: true);
+        var members = Players(AtOnce / 2);
+        foreach (var member in members)
+            Assert.Equal(0, Join(member, clan, "1")().Code);
+        var reports = members.Select(
+            (member, i) =>
+                Clan(
+                    member,
+                    "clan-user/update-score",
+                    [("clan_id", Text(clan)), ("score", Text(100 + i))],
+                    after: Text(clan) + Text(100 + i)
+                )
+        );
+        var kicks = members
+            .Where((_, i) => i % 2 == 0)
+            .Select(member =>
+                Clan(
+                    admin,
+                    "clan-user/kick-user",
+                    [("clan_id", Text(clan)), ("player_id", member.Id)],
+                    before: Text(clan),
+                    actor: "admin_id"
+                )
+            );
+        return new(
+            [.. reports, .. kicks],
+            answers =>
+            {
+                Assert.All(answers, answer => Assert.Contains(answer.Code, new long[] { 0, 9 }));
+                // The clan's score is what its members stand at, whichever came first.
+                var standing = Scalar<long>(
+                    "SELECT CAST(coalesce(sum(score), 0) AS BIGINT) FROM clan_members WHERE clan_id = @clan AND role >= 1",
+                    new { clan }
+                );
+                Assert.Equal((1L + AtOnce / 4, standing), (Members(clan), Score(clan)));
             }
         );
     }
