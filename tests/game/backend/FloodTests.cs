@@ -117,6 +117,8 @@ public abstract class FloodTests : ClanTest
     [Fact]
     public void SixteenSendersLoopingEveryOpenClanReadLeaveOthersWritesAtHalfTheirPace()
     {
+        // A writer as fast as the machine allows may spend a minute's calls of its command within the test.
+        WriteLimits("""{ "callsPerMinute": 1000000 }""");
         WithPopulation();
         var (admin, member) = (Register("Ann"), Register("Bob"));
         var clan = Create(admin, "Red Oxen", isPublic: true);
