@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fernhollow.KVRA.Modules.Codes;
 
 namespace Ossmark.Game;
@@ -7,15 +8,20 @@ public abstract class AwardTiles : BaseAwardObject
 {
     protected override Element Build() => Row(8).Loose();
 
-    protected void AddTile(string? art, long count) =>
-        Element.With(Card(Icon(art, 38), Literal(count.ToPrettyString())).Size(62, 68));
+    protected void AddTile(string? art, long count) => AddTile(art, count.ToPrettyString());
+
+    protected void AddTile(string? art, string count) => Element.With(Card(Icon(art, 38), Literal(count)).Size(62, 68));
 }
 
 /// <summary>The sum of one currency, whose name is the kind.</summary>
 public sealed class CurrencyAwardController : AwardTiles
 {
+    // The sum is shown as a plain number, in single precision.
     public override void SetData(string id, RewardAdditionalData data) =>
-        AddTile(CodesService.FindCurrency(id)?.Icon.AssetGUID, data.GetDataList().Sum(amount => amount.AsLong));
+        AddTile(
+            CodesService.FindCurrency(id)?.Icon.AssetGUID,
+            ((float)data.GetDataList().Sum(amount => amount.AsLong)).ToString(CultureInfo.InvariantCulture)
+        );
 }
 
 public sealed class UnitsAwardController : AwardTiles
