@@ -3,8 +3,16 @@ namespace Quillon.UI;
 /// <summary>Moves pivots and anchors without making an element jump, and reads its edges in local or world space.</summary>
 public static class RectTransformPresetUtils
 {
+    // The viewport coordinates of the preset points.
+    public const float upper = 1,
+        middle = 0.5f,
+        lower = 0,
+        right = 1,
+        center = 0.5f,
+        left = 0;
+
     public static Vector2 ToViewportCoords(this Anchor preset) =>
-        Enum.IsDefined(preset) ? preset.ToPoint() : throw new NotSupportedException($"Didn't account for {preset}");
+        Enum.IsDefined(preset) ? preset.ToPoint() : throw new NotImplementedException($"Didn't account for {preset}");
 
     public static void SetPivot(this Element element, Vector2 pivot)
     {
