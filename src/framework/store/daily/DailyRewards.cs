@@ -77,21 +77,34 @@ public sealed class DailyRewards
 
     private static long Length(Week week) => (long)week.Rewards.Count * Day;
 
-    // A day is matched by its place first, since two days may give the same item.
+    // Each saved slot finds its day, its own place first since two days may give the same item; a slot that matches no
+    // day is left out and those after it move up. Without saved slots the week starts afresh.
     private static List<DailyRewardSlotInfo> CreateSlots(DailyRewardsShelfData data, Week week, JSONNode saved) =>
-        [
-            .. week.Rewards.Select(
-                (day, index) =>
-                {
-                    var slot = saved
-                        .Items.Prepend(saved[index])
-                        .FirstOrDefault(slot => Holds(day, slot["si"].AsString));
-                    var info = new DailyRewardSlotInfo(day.Item, data, purchased: slot?["sp"].AsBool ?? false);
-                    info.SetAlternativeItemData(day.AlternativeItem);
-                    return info;
-                }
-            ),
-        ];
+        saved.Count > 0
+            ?
+            [
+                .. saved
+                    .Items.Select(
+                        (slot, index) =>
+                        {
+                            var id = slot["si"].AsString;
+                            var day =
+                                week.Rewards.ElementAtOrDefault(index) is { } own && Holds(own, id)
+                                    ? own
+                                    : week.Rewards.FirstOrDefault(day => Holds(day, id));
+                            return day is null ? null : Slot(data, day, slot["sp"].AsBool);
+                        }
+                    )
+                    .OfType<DailyRewardSlotInfo>(),
+            ]
+            : [.. week.Rewards.Select(day => Slot(data, day, false))];
+
+    private static DailyRewardSlotInfo Slot(DailyRewardsShelfData data, DayReward day, bool purchased)
+    {
+        var info = new DailyRewardSlotInfo(day.Item, data, purchased);
+        info.SetAlternativeItemData(day.AlternativeItem);
+        return info;
+    }
 
     private static bool Holds(DayReward day, string itemId) =>
         day.Item.Id == itemId || day.AlternativeItem.Id == itemId;

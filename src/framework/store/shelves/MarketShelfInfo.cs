@@ -57,12 +57,13 @@ public sealed class MarketShelfInfo : StoreShelfInfo
         return slots;
     }
 
-    internal JSONObject ProduceJson() =>
-        new()
-        {
-            ["mrk_slts"] = Slots.ToJsonArray(WriteSlot),
-            ["rfsh_inf"] = new JSONObject { ["rfsh_t"] = RefreshInfo.Timer.StartTime.ToJson() },
-        };
+    internal JSONObject ProduceJson()
+    {
+        var saved = new JSONObject { ["mrk_slts"] = Slots.ToJsonArray(WriteSlot) };
+        if (RefreshInfo.Timer.StartTime is { } start)
+            saved["rfsh_inf"] = new JSONObject { ["rfsh_t"] = start };
+        return saved;
+    }
 
     private JSONNode WriteSlot(MarketSlotInfo slot)
     {

@@ -157,6 +157,14 @@ public sealed class ShelfTests : StoreTest
     }
 
     [Fact]
+    public void ASavedGiftThatNoDayHoldsIsLeftOutAndTheRestMoveUp()
+    {
+        var second = Daily.Slots[1].Id;
+        Reopen(edit: saved => saved["cr"]["str_shs"][Daily.Id]["dr_slt"][0]["si"] = "retired");
+        Assert.Equal((6, second), (Daily.Slots.Count, Daily.Slots[0].Id));
+    }
+
+    [Fact]
     public void AMissedGiftCostsAnAdvertisementAndStaysTaken()
     {
         Time.Pass(Day);
@@ -167,6 +175,14 @@ public sealed class ShelfTests : StoreTest
         Reopen();
 
         Assert.Equal([true, false], Daily.Slots.Take(2).Select(slot => slot.Purchased));
+    }
+
+    [Fact]
+    public void AShelfWithoutARunningFormStopsTheLoad()
+    {
+        var state = new StoreManagerState(new StoreConfig { StoreShelves = [new FreeShelfData()] });
+        var failure = Assert.Throws<NotImplementedException>(() => state.LoadFromJson(new JSONObject()));
+        Assert.Equal($"Íåò îáðàáîò÷èêà äëÿ {nameof(FreeShelfData)}", failure.Message);
     }
 
     private void Pass(long seconds, bool closed)

@@ -39,9 +39,10 @@ public abstract class StoreTest : ModelTest, ISavingTrigger, IAppNotificationPro
     }
 
     /// <summary>Reads shelves given in YAML afresh, as a restart reads the catalogue, with nothing drawn yet.</summary>
-    protected void Reopen(long away = 0)
+    protected void Reopen(long away = 0, Action<JSONNode>? edit = null)
     {
         var saved = JSONNode.Parse(Store.ProduceSave().ToString());
+        edit?.Invoke(saved);
         Time = new() { TotalTime = Time.TotalTime + away, ActualTime = Time.ActualTime + away };
         (IsFirstLaunch, TimeBetweenSessions) = (false, away);
         Ads.Forget();

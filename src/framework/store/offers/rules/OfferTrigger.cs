@@ -54,5 +54,7 @@ public sealed class AggregateOfferTrigger : OfferTrigger
     public IReadOnlyList<OfferTrigger> InnerTriggers { get; init; } = [];
 
     public override bool TriggersOnEvent(OfferTriggerEvent triggerEvent) =>
-        InnerTriggers.Count > 0 && InnerTriggers.All(trigger => trigger.TriggersOnEvent(triggerEvent));
+        // Every inner trigger hears the event, also after one has said no.
+        InnerTriggers.Count > 0
+        && InnerTriggers.Aggregate(true, (all, trigger) => trigger.TriggersOnEvent(triggerEvent) & all);
 }
