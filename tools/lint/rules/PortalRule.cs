@@ -10,7 +10,7 @@ internal sealed class PortalRule : ILintRule
     public void Check(Report report)
     {
         var config = DI.Config<PortalConfig>();
-        if (config.BundleData.MinSize < 2 || config.BundleData.MaxSize < config.BundleData.MinSize)
+        if (config.Bundle.MinSize < 2 || config.Bundle.MaxSize < config.Bundle.MinSize)
             report.Error("A bundle of summons must hold at least 2, and its largest size be no less than its smallest");
         if (!config.Portals.Any(portal => portal.AvailableTriggers is [LevelTrigger { Level: <= 1 }]))
             report.Error("One portal must be open from level 1");

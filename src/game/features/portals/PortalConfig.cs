@@ -7,7 +7,9 @@ namespace Ossmark.Game.Portals;
 public sealed class PortalConfig : BaseConfig
 {
     public IReadOnlyList<PortalData> Portals { get; init; } = [];
-    public PortalBundleData BundleData { get; init; } = new();
+
+    [ContentName("bundleData")]
+    public PortalBundleData Bundle { get; init; } = new();
 
     public PortalData? GetPortalById(string? id) => Portals.FirstOrDefault(portal => portal.Id == id);
 }

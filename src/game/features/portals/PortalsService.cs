@@ -38,18 +38,21 @@ public sealed class PortalsService : IPortalsService, IDisposable
     public IReadOnlyList<UnitInfo> OpenPortal(string portalId, bool isSingle)
     {
         UISounds.Play(SfxKeys.openPortal);
-        return AddUnitsFromPortal(portalId, portal => portal.GetUnitsData(isSingle));
+        return AddUnitsFromPortal(portalId, state.GetUnitsData(portalId, isSingle));
     }
 
     public IReadOnlyList<UnitInfo> OpenPortal(string portalId, string unitId) =>
-        AddUnitsFromPortal(portalId, portal => portal.GetUnitData(unitId));
+        AddUnitsFromPortal(portalId, state.GetUnitData(portalId, unitId));
 
     public IReadOnlyList<UnitInfo> OpenPortalBundle(PortalBundleInfo bundleInfo) =>
-        AddUnitsFromPortal(bundleInfo.PortalInfo.Id, portal => portal.GetUnitsData(bundleInfo.BundleSize));
+        AddUnitsFromPortal(
+            bundleInfo.PortalInfo.Id,
+            state.GetUnitsData(bundleInfo.PortalInfo.Id, bundleInfo.BundleSize)
+        );
 
     public PortalBundleInfo GetPortalBundle(PortalInfo portal)
     {
-        var (price, limits) = (portal.Data.Price, state.Config.BundleData);
+        var (price, limits) = (portal.Data.Price, state.Config.Bundle);
         var affordable = (long)wallet.GetCurrency(price.CurrencyKey).Value / price.Value;
         return new(portal, affordable < limits.MinSize ? limits.MaxSize : (int)Math.Min(affordable, limits.MaxSize));
     }
@@ -74,12 +77,13 @@ public sealed class PortalsService : IPortalsService, IDisposable
 
     private bool CanOpenPortals() => Portals.Any(CheckCanOpen);
 
-    private List<UnitInfo> AddUnitsFromPortal(string portalId, Func<PortalInfo, IEnumerable<UnitBlueprintData>> draw)
+    // Every draw of a batch is made before any unit is created, so a failing draw leaves no partial batch.
+    private List<UnitInfo> AddUnitsFromPortal(string portalId, IEnumerable<UnitBlueprintData>? drawn)
     {
-        if (state.GetPortal(portalId) is not { } portal)
+        if (state.GetPortal(portalId) is not { } portal || drawn is null)
             return [];
         List<UnitInfo> units = [];
-        foreach (var blueprint in draw(portal))
+        foreach (var blueprint in drawn)
         {
             units.Add(army.CreateUnit(blueprint, new StardomLevel(blueprint.Rarity.GetDefaultStardom(), 1)));
             DI.Get<IAnalyticsService>()?.ReportPortalOpen(portal.Data.Title, blueprint.Rarity);

@@ -1,3 +1,5 @@
+using Ossmark.Game.Blueprints;
+
 namespace Ossmark.Game.Portals;
 
 /// <summary>The unlocked portals, in the order in which they unlocked.</summary>
@@ -16,6 +18,15 @@ public sealed class PortalsState : BaseState
     public PortalInfo? GetPortal(string portalId) => portals.GetValueOrDefault(portalId);
 
     public void AddPortal(PortalInfo portal) => portals.TryAdd(portal.Id, portal);
+
+    public List<UnitBlueprintData>? GetUnitsData(string portalId, bool singleMod) =>
+        GetPortal(portalId)?.GetUnitsData(singleMod);
+
+    public List<UnitBlueprintData>? GetUnitsData(string portalId, int count) =>
+        GetPortal(portalId)?.GetUnitsData(count);
+
+    public IEnumerable<UnitBlueprintData>? GetUnitData(string portalId, string unitId) =>
+        GetPortal(portalId)?.GetUnitData(unitId);
 
     protected override void ReadSaveData(JSONNode data)
     {

@@ -14,6 +14,15 @@ public sealed class PortalsTests : FlowTest
     private static CurrencyManager Wallet => DI.Require<CurrencyManager>();
 
     [Fact]
+    public void TheStateDrawsOnlyFromAnUnlockedPortal()
+    {
+        var state = DI.Require<IGameController>().State.Portals;
+        Assert.Null(state.GetUnitsData("no-such-portal", singleMod: true));
+        Assert.Null(state.GetUnitData("no-such-portal", "any"));
+        Assert.Equal(3, state.GetUnitsData(state.Portals[0].Id, 3)!.Count);
+    }
+
+    [Fact]
     public void TheChancesShownAgreeWithAHundredThousandDraws()
     {
         const int Draws = 100_000;

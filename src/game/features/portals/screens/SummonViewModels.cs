@@ -6,6 +6,7 @@ namespace Ossmark.UI.Portal;
 
 public interface ISummonButtonViewModel
 {
+    bool HasPrice => CurrencyKey is { IsValid: true };
     CurrencyKey CurrencyKey { get; }
     int Price { get; }
     int UnitsCount { get; }
