@@ -30,6 +30,32 @@ public sealed class RewardTests : ModelTest
     private readonly RewardSet chest = ContentSet.Parse(Chest, typeof(RewardSet)).All<RewardSet>().Single();
 
     [Fact]
+    public void ACopiedSetCopiesItsEntriesAndItemsAndOnlyLikeForLikeItemsKeepTheirIds()
+    {
+        var copy = (RewardSet)chest.Clone();
+        var pairs = chest.Rewards.Zip(copy.Rewards).ToList();
+
+        Assert.Equal(chest.Rewards.Count, copy.Rewards.Count);
+        Assert.NotEqual(chest.Id, copy.Id);
+        Assert.DoesNotContain(
+            "(Clone)",
+            string.Concat([copy.Title, .. copy.Rewards.SelectMany(entry => new[] { entry.Title, entry.Item!.Title })])
+        );
+        Assert.All(pairs, pair => Assert.NotSame(pair.First.Item, pair.Second.Item));
+        Assert.Equal(
+            [false, false, false, true, true, false],
+            pairs.Select(pair => pair.First.Item!.Id == pair.Second.Item!.Id)
+        );
+        Assert.Equal(chest.Rewards.Select(entry => entry.Chance), copy.Rewards.Select(entry => entry.Chance));
+        var (gold, goldCopy) = ((CurrencyRewardItem)pairs[0].First.Item!, (CurrencyRewardItem)pairs[0].Second.Item!);
+        Assert.Equal(gold.Currency, goldCopy.Currency);
+        Assert.NotSame(gold.Currency, goldCopy.Currency);
+        var (slot, slotCopy) = ((RewardSlot)pairs[5].First.Item!, (RewardSlot)pairs[5].Second.Item!);
+        Assert.Equal(slot.Items.Select(entry => entry.Weight), slotCopy.Items.Select(entry => entry.Weight));
+        Assert.NotSame(slot.Items[0], slotCopy.Items[0]);
+    }
+
+    [Fact]
     public void DrawnRewardsChangeNothingUntilGrantedAndSurviveASave()
     {
         var drawn = Rewards.CreateRewardInfos(chest).ToList();

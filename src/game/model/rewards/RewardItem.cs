@@ -6,7 +6,24 @@ using Ossmark.Game.Blueprints;
 namespace Ossmark.Game.Rewards;
 
 /// <summary>A designer's description of something that can be won.</summary>
-public abstract class RewardItem : ScriptableEntity;
+public abstract class RewardItem : ScriptableEntity
+{
+    /// <summary>The copy that a set or an entry takes of its item.</summary>
+    internal object CloneWithoutSuffix()
+    {
+        var copy = (RewardItem)Clone();
+        copy.RemoveCloneSuffix();
+        return copy;
+    }
+
+    /// <summary>A copy that keeps this item's id: it stands for the same thing.</summary>
+    protected object CloneKeepingId()
+    {
+        var copy = (RewardItem)base.Clone();
+        copy.SetId(Id);
+        return copy;
+    }
+}
 
 /// <summary>Draws its amount once per run, so that what a screen promised is what is granted.</summary>
 public abstract class AmountRewardItem : RewardItem
@@ -25,7 +42,21 @@ public abstract class AmountRewardItem : RewardItem
 
 public sealed class CurrencyRewardItem : AmountRewardItem
 {
-    public CurrencyKey Currency { get; init; } = new();
+    private CurrencyKey currency = new();
+
+    public CurrencyKey Currency
+    {
+        get => currency;
+        init => currency = value;
+    }
+
+    // Keys are shared by a plain copy; this one has a key of its own.
+    public override object Clone()
+    {
+        var copy = (CurrencyRewardItem)base.Clone();
+        copy.currency = (CurrencyKey)currency.Clone();
+        return copy;
+    }
 
     public static implicit operator CurrencyAmount(CurrencyRewardItem item) => new(item.Currency, item.Value);
 }
@@ -33,6 +64,8 @@ public sealed class CurrencyRewardItem : AmountRewardItem
 public sealed class FoodRewardItem : AmountRewardItem
 {
     public string FoodId { get; init; } = "";
+
+    public override object Clone() => CloneKeepingId();
 }
 
 public sealed class UnitExperienceRewardItem : AmountRewardItem;
@@ -55,11 +88,15 @@ public sealed class ArtefactRewardItem : RewardItem
 
     public ArtefactData? ArtefactType { get; init; }
     public ArtefactSetData? ArtefactSet { get; init; }
+
+    public override object Clone() => CloneKeepingId();
 }
 
 public sealed class HubSkinRewardItem : RewardItem
 {
     public string SkinId { get; init; } = "";
+
+    public override object Clone() => CloneKeepingId();
 }
 
 public sealed class BookRewardItem : RewardItem;
@@ -67,5 +104,19 @@ public sealed class BookRewardItem : RewardItem;
 /// <summary>Stands for one weighted choice among its items, which may be slots themselves.</summary>
 public sealed class RewardSlot : RewardItem
 {
-    public IReadOnlyList<WeightedRewardItem> Items { get; init; } = [];
+    private IReadOnlyList<WeightedRewardItem> items = [];
+
+    public IReadOnlyList<WeightedRewardItem> Items
+    {
+        get => items;
+        init => items = value;
+    }
+
+    public override object Clone()
+    {
+        var copy = (RewardSlot)base.Clone();
+        copy.RemoveCloneSuffix();
+        copy.items = [.. items.Select(entry => (WeightedRewardItem)entry.Clone())];
+        return copy;
+    }
 }

@@ -9,7 +9,22 @@ public interface IRewardItemContainer
 
 public abstract class RewardEntry : ScriptableEntity, IRewardItemContainer
 {
-    public RewardItem? Item { get; init; }
+    private RewardItem? item;
+
+    public RewardItem? Item
+    {
+        get => item;
+        init => item = value;
+    }
+
+    /// <summary>For the designers' tools: the copy brings a copy of its item, and neither carries the clone suffix.</summary>
+    public override object Clone()
+    {
+        var copy = (RewardEntry)base.Clone();
+        copy.RemoveCloneSuffix();
+        copy.item = (RewardItem?)item?.CloneWithoutSuffix();
+        return copy;
+    }
 
     /// <summary>Saved rewards name their item, so an item written without an id gets one from its place in the set.</summary>
     internal static void NameItems(IEnumerable<RewardEntry> entries)
@@ -44,16 +59,44 @@ public sealed class StandardReward : RewardEntry;
 [ListOf(nameof(Rewards))]
 public sealed class RewardSet : ScriptableEntity, IContentLoaded
 {
-    public IReadOnlyList<ProbableReward> Rewards { get; init; } = [];
+    private IReadOnlyList<ProbableReward> rewards = [];
+
+    public IReadOnlyList<ProbableReward> Rewards
+    {
+        get => rewards;
+        init => rewards = value;
+    }
 
     public void OnLoaded() => RewardEntry.NameItems(Rewards);
+
+    public override object Clone()
+    {
+        var copy = (RewardSet)base.Clone();
+        copy.RemoveCloneSuffix();
+        copy.rewards = [.. rewards.Select(entry => (ProbableReward)entry.Clone())];
+        return copy;
+    }
 }
 
 /// <summary>Every entry is won.</summary>
 [ListOf(nameof(Rewards))]
 public sealed class StandardRewardSet : ScriptableEntity, IContentLoaded
 {
-    public IReadOnlyList<StandardReward> Rewards { get; init; } = [];
+    private IReadOnlyList<StandardReward> rewards = [];
+
+    public IReadOnlyList<StandardReward> Rewards
+    {
+        get => rewards;
+        init => rewards = value;
+    }
 
     public void OnLoaded() => RewardEntry.NameItems(Rewards);
+
+    public override object Clone()
+    {
+        var copy = (StandardRewardSet)base.Clone();
+        copy.RemoveCloneSuffix();
+        copy.rewards = [.. rewards.Select(entry => (StandardReward)entry.Clone())];
+        return copy;
+    }
 }
