@@ -159,4 +159,28 @@ public class CampaignButtonTests : ModelTest
         Step();
         Assert.Equal("2.3", label.Text);
     }
+
+    [Theory]
+    [InlineData("0.5 1", 0)]
+    [InlineData("0 1", 100)]
+    [InlineData("1 0.2", 100)]
+    public void A_statuette_is_a_third_of_its_art_and_shifts_right_by_its_pivot_off_centre(string pivot, float shift)
+    {
+        var art = Sprite.FromSvg(
+            $"statuette-{pivot}",
+            $"""<svg xmlns="http://www.w3.org/2000/svg" width="600" height="900" data-pivot="{pivot}"/>"""
+        );
+        var statuette = new TableStatuette().Under(new Canvas().Spawn());
+
+        statuette.Init(new GivenSprite(art), isFlip: false);
+
+        var image = statuette.Owner.GetInChildren<Image>(includeInactive: true)!.Element;
+        Assert.Equal(new Vector2(200, 300), image.SizeDelta);
+        Assert.Equal(new Vector2(shift, 0), image.AnchoredPosition);
+    }
+
+    private sealed class GivenSprite(Sprite sprite) : AddressableSprite("given")
+    {
+        public override Sprite? Find() => sprite;
+    }
 }

@@ -59,7 +59,7 @@ public sealed class BattleButton() : CampaignButton(HubPageType.Battle, skipSqua
         Squad.Count.Skip(1).Subscribe(_ => UpdateView()).AddTo(disposable);
     }
 
-    protected override void UpdateViewElements() => SetPulse(!Locked, zoomValue: 1.03f, animDelay: 2.6f);
+    protected override void UpdateViewElements() => SetPulse(HasUnits, zoomValue: 1.03f, animDelay: 2.6f);
 
     protected override void UpdateLockHint()
     {

@@ -4,24 +4,10 @@ namespace Ossmark.UI.Hub;
 /// <param name="name">Its icon is icons/hub/NAME and its title Hub/NAME.</param>
 public abstract class LayeredHubButton(HubPageType page, string name) : HubButton(page)
 {
-    private const int LocationsInSight = 4;
-
     private HubButtonLayer bgLayer = null!,
         iconLayer = null!;
     private HubButtonTitle title = null!;
     private Element lockedState = null!;
-
-    public override void Init(ITabBarButtonViewModel viewModel)
-    {
-        base.Init(viewModel);
-
-        // A new player is shown the next few padlocks, not a wall of them.
-        DI.Require<IGameController>()
-            .State.Activities.Storyline.GlobalLevel.Subscribe(level =>
-                SetActive(viewModel.UnlockLevel <= level + LocationsInSight)
-            )
-            .AddTo(disposable);
-    }
 
     protected override void UpdateViewElements()
     {
@@ -84,7 +70,13 @@ public abstract class HubButtonWithProgress(HubPageType page, string name) : Lay
 
     /// <summary>From 0 to 1.</summary>
     protected abstract float Progress { get; }
-    protected bool CanUpdate => !Locked;
+    protected bool CanUpdate { get; private set; }
+
+    public override void Init(ITabBarButtonViewModel viewModel)
+    {
+        base.Init(viewModel);
+        CanUpdate = true;
+    }
 
     protected override Element BuildFace()
     {

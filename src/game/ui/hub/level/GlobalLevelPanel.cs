@@ -41,6 +41,7 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
         Owner.Spawn(Scene.Persistent);
         deedIcon.Sprite = service.ExpIcon.Find();
         levelProgressionView.Init(service, force: false);
+        ShowSide(bar: false);
     }
 
     public void TryShowEvent(GlobalLevelEventInfo gain)

@@ -26,7 +26,8 @@ public sealed class HubViewModel : IHubViewModel
 
     public bool SetParameters(object?[] parameters) => true;
 
-    public void Dispose() => onViewStateChanged.Dispose();
+    // Every screen that shares it keeps it to the end.
+    public void Dispose() { }
 
     // A page that is not configured never opens.
     private static ITabBarButtonViewModel ButtonOf(HubPageType page) =>

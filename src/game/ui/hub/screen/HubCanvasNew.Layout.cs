@@ -19,12 +19,14 @@ public partial class HubCanvasNew
                     Use(out userView).At(Anchor.UpperLeft, 10, -8),
                     new HubStorylineProgress().Element.At(Anchor.UpperCenter, -14, -7),
                     TopRight(Use(out currenciesContainer), RoundButton("icons/ui/gear", out settingsButton)),
+                    // The arena's energy hangs under the wallet, clear of the ribbon and of the ventures.
+                    Use(out energyContainer).At(Anchor.UpperRight, -62, -40),
                     // The idle fight's coins fly over the wallet that they go to, but under the places and their
                     // names, which they would otherwise hide where the fight comes near them.
                     new DropItemViewBuilder(DropTags.Hub),
                     Places(tv.Button).As(out hubButtonsHandler),
-                    new OfferBannerContainer().Element.At(Anchor.UpperRight, -68, -42),
-                    new ClanEventsBannerContainer().Element.At(Anchor.UpperRight, -68, -90),
+                    new OfferBannerContainer().Element.At(Anchor.UpperRight, -68, -70),
+                    new ClanEventsBannerContainer().Element.At(Anchor.UpperRight, -68, -118),
                     new OpenDebugButton().Element.At(Anchor.UpperLeft, 62, -56),
                     new QuestsPanel()
                 )

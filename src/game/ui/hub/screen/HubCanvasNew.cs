@@ -1,6 +1,8 @@
 using Fernhollow.Store;
 using Ossmark.Store;
 using Ossmark.UI.DropItems;
+using Ossmark.UI.Events;
+using Ossmark.UI.PvPArena;
 
 namespace Ossmark.UI.Hub;
 
@@ -14,6 +16,7 @@ public sealed partial class HubCanvasNew : UICanvas
     private UIButton settingsButton = null!;
     private HubButtonsHandler hubButtonsHandler = null!;
     private CurrenciesContainer currenciesContainer = null!;
+    private EnergyContainer energyContainer = null!;
     private UserView userView = null!;
     private CanvasGroup fader = null!;
 
@@ -29,6 +32,7 @@ public sealed partial class HubCanvasNew : UICanvas
         // The arena's windows lie over the hub and leave its wallet in sight.
         currenciesContainer[CurrencyKeys.soft].Receive(DropTags.Pvp);
         currenciesContainer[CurrencyKeys.hard].Receive(DropTags.Pvp);
+        energyContainer.Init(CurrencyKeys.Pvp.energy, typeof(PvpEnergyRestoreViewModel));
         hubButtonsHandler.Init(viewModel);
         userView.Init();
         ReadBackdropsWhenSettled().Forget();

@@ -11,7 +11,7 @@ public sealed class TableStatuette : View
     public TableStatuette() => _ = Element;
 
     /// <summary>The picture's own size is divided by it.</summary>
-    public float SizeDelta { get; init; } = 1;
+    public float SizeDelta { get; init; } = 3;
 
     public void Init(AddressableSprite sprite, bool isFlip)
     {
@@ -30,10 +30,12 @@ public sealed class TableStatuette : View
 
     public void UpdateScale(bool isFlip) => rect.LocalScale *= new Vector2(isFlip ? -1 : 1, 1);
 
-    /// <summary>Shifts the picture so that its own pivot, which is between the feet, lies on the standing point.</summary>
+    /// <summary>Shifts the picture towards positive x by its pivot's distance from its centre; a mirror turns it round.</summary>
     public void CenterSpriteOnPivotY() =>
-        image.Element.AnchoredPosition +=
-            image.Element.SizeDelta * (new Vector2(0.5f, 0) - (image.Sprite?.Pivot ?? new(0.5f, 0)));
+        image.Element.AnchoredPosition += new Vector2(
+            image.Element.SizeDelta.X * MathF.Abs((image.Sprite?.Pivot.X ?? 0.5f) - 0.5f),
+            0
+        );
 
     protected override Element Build() =>
         Layer(Layer(Picture(out image).At(Anchor.LowerCenter).Hidden()).Size(0).At(Anchor.MiddleCenter).As(out rect))
