@@ -10,7 +10,7 @@ public sealed class MineState : BaseState
     private readonly ReactiveProperty<int> level = new(1);
     private readonly EntityFactory entityFactory = new();
 
-    public override string Key => "mne";
+    public override string Key => SaveKeys.key;
     public MineConfig Config => field ??= DI.Config<MineConfig>();
     public AdsState AdsState => field ??= new(Config.AdsTickSkip.TickAdsData);
     public EntityFactory EntityFactory => entityFactory;
@@ -51,19 +51,22 @@ public sealed class MineState : BaseState
 
     protected override void ReadSaveData(JSONNode data)
     {
-        if (!(IsMineUnlocked = data[Keys.mineUnlocked].AsBool))
+        if (!(IsMineUnlocked = data[SaveKeys.mineUnlocked].AsBool))
             return;
         ReadSubState(data, AdsState);
-        level.Value = Math.Clamp(data[Keys.mineLevel].IntOr(1), 1, Config.Levels.Count);
+        level.Value = Math.Clamp(data[SaveKeys.mineLevel].IntOr(1), 1, Config.Levels.Count);
         (EndCapacityTime, EndFreeTicksTime, PauseAppTime) = (
-            data[Keys.endCapacityTime].AsLong,
-            data[Keys.endFreeTicksTime].AsLong,
-            data[Keys.pauseAppTime].AsLong
+            data[SaveKeys.endCapacityTime].AsLong,
+            data[SaveKeys.endFreeTicksTime].AsLong,
+            data[SaveKeys.pauseAppTime].AsLong
         );
         // Only what the current level brings up is read back: anything else was gathered under another level.
-        foreach (var saved in data[Keys.entities].Items)
-            if (LevelData.Components.FirstOrDefault(component => component.Id == saved[Keys.id].AsString) is { } found)
-                AddEntity(entityFactory.GetEntityInfo(found, saved[Keys.value].AsInt));
+        foreach (var saved in data[SaveKeys.entities].Items)
+            if (
+                LevelData.Components.FirstOrDefault(component => component.Id == saved[SaveKeys.id].AsString) is
+                { } found
+            )
+                AddEntity(entityFactory.GetEntityInfo(found, saved[SaveKeys.value].AsInt));
     }
 
     /// <summary>
@@ -84,23 +87,24 @@ public sealed class MineState : BaseState
     protected override void CreateSaveData(JSONObject data)
     {
         SaveSubState(data, AdsState);
-        data[Keys.mineUnlocked] = IsMineUnlocked;
-        data[Keys.mineLevel] = level.Value;
-        data[Keys.endCapacityTime] = EndCapacityTime;
-        data[Keys.endFreeTicksTime] = EndFreeTicksTime;
-        data[Keys.pauseAppTime] = PauseAppTime;
-        data[Keys.canUpdateOffline] = !IsMineComplete;
-        data[Keys.entities] = entities.ToJsonArray(entity => new JSONObject
+        data[SaveKeys.mineUnlocked] = IsMineUnlocked;
+        data[SaveKeys.mineLevel] = level.Value;
+        data[SaveKeys.endCapacityTime] = EndCapacityTime;
+        data[SaveKeys.endFreeTicksTime] = EndFreeTicksTime;
+        data[SaveKeys.pauseAppTime] = PauseAppTime;
+        data[SaveKeys.canUpdateOffline] = !IsMineComplete;
+        data[SaveKeys.entities] = entities.ToJsonArray(entity => new JSONObject
         {
-            [Keys.value] = entity.Value,
-            [Keys.id] = entity.Id,
+            [SaveKeys.value] = entity.Value,
+            [SaveKeys.id] = entity.Id,
         });
     }
 
     /// <summary>The names under which the mine is saved.</summary>
-    private static class Keys
+    private static class SaveKeys
     {
-        public const string mineUnlocked = "mnnlckd",
+        public const string key = "mne",
+            mineUnlocked = "mnnlckd",
             mineLevel = "mnelvl",
             endCapacityTime = "mnedtm",
             endFreeTicksTime = "mnedfrtkstm",
