@@ -166,7 +166,7 @@ public sealed class StoreFlowTests : FlowTest
     }
 
     [Fact]
-    public void AnOfferThatEndedBeforeTheAlertIsNotShown()
+    public void AnOfferThatEndedBeforeTheAlertIsShownAllTheSame()
     {
         var offers = Store.OfferManager;
         offers.ProcessTriggerEvent(new StorylineEndBattleTriggerEvent(BattleResult.Win, 9));
@@ -175,7 +175,7 @@ public sealed class StoreFlowTests : FlowTest
 
         Await(OfferAlertActivator.TryShowOfferAfterBattle);
 
-        Assert.IsNotType<OfferCanvas>(TopScreen);
+        Assert.IsType<OfferCanvas>(TopScreen);
     }
 
     [Fact]

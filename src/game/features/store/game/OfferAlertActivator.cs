@@ -1,3 +1,4 @@
+using Fernhollow.NarrativeModule;
 using Fernhollow.Store;
 
 namespace Ossmark.Store;
@@ -18,11 +19,10 @@ public sealed class OfferAlertActivator
         (this.offersManager, this.router) = (offersManager, router);
         SetOfferShowed();
         offersManager.OfferActivated.Subscribe(OnOfferActivated);
-        offersManager.OfferEnded.Subscribe(ended => triggeredOffers.Remove(ended));
     }
 
-    /// <summary>No dialogue or tutorial is running.</summary>
-    internal static bool PlayerIsFree => !NarrativeExtensions.NarrativeInProcess;
+    /// <summary>The narrative is there to ask, and no dialogue or tutorial is running.</summary>
+    internal static bool PlayerIsFree => DI.Get<INarrativeController>() is { InProcess: false };
 
     /// <summary>Decided once in a run, on the first visit to the hub.</summary>
     public static async Task TryShowStartUpOffer()
@@ -34,7 +34,10 @@ public sealed class OfferAlertActivator
             await activator.TryShowRandomOffer();
     }
 
-    /// <summary>The offers that have started since the last alert, or else any running one if it has been a while.</summary>
+    /// <summary>
+    /// The offers that have started since the last alert, also those that have ended since, or else any running one if
+    /// it has been a while.
+    /// </summary>
     public static async Task TryShowOfferAfterBattle()
     {
         if (DI.Get<OfferAlertActivator>() is not { } activator)
