@@ -24,26 +24,28 @@ public sealed class NotificatorService : IDisposable
         state = game.Notificator;
         routes = DI.Require<IRouterService>().CurrentRout.Subscribe(current => OnRoutChanged(current?.Data.Id));
 
-        // Errands
-        state.Quests.Init(hub, DI.Require<IQuestsService>().CanNotify);
+        // The campaign's own pages
         state.HeroPath.Init(hub, DI.Require<IHeroPathService>().CanNotify);
+        state.Quests.Init(hub, DI.Require<IQuestsService>().CanNotify);
         state.Mine.Init(hub, DI.Require<IMineService>().CanNotify);
+        state.Arena.Init(hub, DI.Require<IPvPArenaService>());
         state.SquadSetup.Init(game.Army);
-
-        // Ventures
-        state.BarScenarios.Init(hub);
-        state.Arena.Init(hub, DI.Require<IPvPArenaService>().CanNotify);
         state.Clan.Init(hub, FHGC.Features.Clans());
+
+        // The events
         foreach (var badge in (ServiceNotificator[])[state.FarmEvents, state.HuntEvents, state.TowerEvents])
             badge.Init(hub, DI.Require<IFarmEventsService>().CanNotify);
 
-        // The town
-        state.BarPortals.Init(hub, DI.Require<IPortalsService>().CanNotify);
+        // The heroes
         state.Forge.Init(hub, DI.Require<IArtefactsService>().CanNotify);
         var training = DI.Require<ITrainingService>();
         state.Training.Init(hub, training.CanNotify, training.CheckCompletedTraining);
         state.Collection.Init(game.Army);
+
+        // The town's bar
         state.BarTavern.Init(game.Army);
+        state.BarScenarios.Init(hub);
+        state.BarPortals.Init(hub, DI.Require<IPortalsService>().CanNotify);
         state.BarStore.Init(hub, DI.Require<StoreManager>().StoreShelves);
 
         DI.Add<INotificatorService>(state);

@@ -2,6 +2,7 @@ using Fernhollow.Clans;
 using Fernhollow.Store;
 using Ossmark.Game.Army;
 using Ossmark.Game.Hub;
+using Ossmark.Game.PvPArena;
 using Ossmark.UI.Hub;
 
 namespace Ossmark.Game.Notificators;
@@ -12,7 +13,26 @@ public sealed class Quests() : ServiceNotificator(HubPageType.Quests);
 
 public sealed class Mine() : ServiceNotificator(HubPageType.Mine);
 
-public sealed class Arena() : ServiceNotificator(HubPageType.Arena);
+/// <summary>On while a fight can be paid for in a season that runs, once the player is known to the clan server.</summary>
+public sealed class Arena : Notificator
+{
+    private IPvPArenaService? arenaService;
+
+    public void Init(IHubService hub, IPvPArenaService arena)
+    {
+        arenaService = arena;
+        FollowPage(hub, HubPageType.Arena);
+        UpdateOn(arena.CanNotify.Skip(1));
+        UpdateOn(arena.IsSeasonEnd.Skip(1));
+    }
+
+    public override void UpdateState() =>
+        SetState(
+            Unlocked
+                && arenaService is { IsSeasonEnd.CurrentValue: false, CanNotify.CurrentValue: true }
+                && FHGC.Features.Clans()?.Core?.State is { Registered: true }
+        );
+}
 
 public sealed class FarmEvents() : ServiceNotificator(HubPageType.Farm);
 
