@@ -6,7 +6,7 @@ public sealed class TrainingFieldState : BaseState
 {
     private List<SlotInfo> slots = [];
 
-    public override string Key => "trfd";
+    public override string Key => SaveKeys.key;
     public TrainingFieldConfig Config => field ??= DI.Config<TrainingFieldConfig>();
     public AdsState BoostAdsState => field ??= new(Config.BoostAdsData);
     public IReadOnlyList<SlotInfo> Slots => slots;
@@ -18,8 +18,8 @@ public sealed class TrainingFieldState : BaseState
     protected override void ReadSaveData(JSONNode data)
     {
         ReadSubState(data, BoostAdsState);
-        slots = data.Has("slts")
-            ? [.. data["slts"].Items.Select(ReadSlot)]
+        slots = data.Has(SaveKeys.slots)
+            ? [.. data[SaveKeys.slots].Items.Select(ReadSlot)]
             :
             [
                 .. Enumerable
@@ -31,14 +31,14 @@ public sealed class TrainingFieldState : BaseState
     protected override void CreateSaveData(JSONObject data)
     {
         SaveSubState(data, BoostAdsState);
-        data["slts"] = slots.ToJsonArray(slot => new JSONObject
+        data[SaveKeys.slots] = slots.ToJsonArray(slot => new JSONObject
         {
-            ["ndxx"] = GetIndexOf(slot),
-            ["isltlkd"] = slot.IsLocked,
-            ["lvl"] = slot.Level,
-            ["untid"] = slot.UnitId,
-            ["strttrngtm"] = slot.StartTrainingTime,
-            ["endtrngtm"] = slot.EndTrainingTime,
+            [SaveKeys.index] = GetIndexOf(slot),
+            [SaveKeys.isLocked] = slot.IsLocked,
+            [SaveKeys.level] = slot.Level,
+            [SaveKeys.unitId] = slot.UnitId,
+            [SaveKeys.startTrainingTime] = slot.StartTrainingTime,
+            [SaveKeys.endTrainingTime] = slot.EndTrainingTime,
         });
     }
 
@@ -47,8 +47,29 @@ public sealed class TrainingFieldState : BaseState
 
     private SlotInfo ReadSlot(JSONNode saved)
     {
-        var slot = NewSlot(saved["ndxx"].AsInt, saved["isltlkd"].AsBool, saved["lvl"].IntOr(1));
-        slot.SetUnit(saved["untid"].StringOr("") ?? "", saved["strttrngtm"].AsLong, saved["endtrngtm"].AsLong);
+        var slot = NewSlot(
+            saved[SaveKeys.index].AsInt,
+            saved[SaveKeys.isLocked].AsBool,
+            saved[SaveKeys.level].IntOr(1)
+        );
+        slot.SetUnit(
+            saved[SaveKeys.unitId].StringOr("") ?? "",
+            saved[SaveKeys.startTrainingTime].AsLong,
+            saved[SaveKeys.endTrainingTime].AsLong
+        );
         return slot;
+    }
+
+    /// <summary>The names under which the training field is saved.</summary>
+    private static class SaveKeys
+    {
+        public const string key = "trfd",
+            slots = "slts",
+            index = "ndxx",
+            isLocked = "isltlkd",
+            level = "lvl",
+            unitId = "untid",
+            startTrainingTime = "strttrngtm",
+            endTrainingTime = "endtrngtm";
     }
 }
