@@ -23,14 +23,9 @@ public class RewardLook : ScriptableEntity, IRewardLook
 
 public sealed class ClanSphereData : RewardLook;
 
-public sealed class KeyData : RewardLook;
-
 public sealed class RewardsConfig : BaseConfig
 {
     public ClanSphereData SphereData { get; init; } = new();
-
-    /// <summary>The keys that quests pay.</summary>
-    public KeyData KeyData { get; init; } = new();
 
     public RewardLook Chest { get; init; } = new();
     public RewardLook Experience { get; init; } = new();

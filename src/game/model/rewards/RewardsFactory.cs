@@ -1,5 +1,6 @@
 using Fernhollow.Store;
 using Ossmark.Game.Artefacts;
+using Ossmark.Game.Quests;
 using Ossmark.Game.UnitUpgrade;
 using Ossmark.UI;
 using Ossmark.UI.EndBattle;
@@ -104,7 +105,7 @@ public static class RewardsFactory
     }
 
     public static IRewardViewModel GetKeyData(int keysCount) =>
-        Amount("quest_key", Config.KeyData, keysCount, dropType: DropItemType.QuestKey);
+        Amount("quest_key", DI.Config<QuestsConfig>().KeyData, keysCount, dropType: DropItemType.QuestKey);
 
     public static IChestViewModel GetChestData(UITextData title, RewardSet rewardSet) =>
         new ChestViewModel(rewardSet, title, Config.Chest.Icon, Config.Chest.BorderColor);

@@ -11,6 +11,9 @@ public sealed class QuestsConfig : BaseConfig
     /// <summary>One for each of <see cref="TimeQuestKeys"/>.</summary>
     public IReadOnlyList<TimeQuestGroupData> TimeQuestGroups { get; init; } = [];
 
+    /// <summary>How the keys that time quests pay are shown as a reward.</summary>
+    public KeyData KeyData { get; init; } = new();
+
     /// <summary>Where the harness's <c>keys</c> verb writes the table of time groups; the game never reads it.</summary>
     public string KeysScriptPath { get; init; } = "";
 }
@@ -68,3 +71,5 @@ public sealed class StageRewardData : ScriptableEntity
     public StandardRewardSet Rewards { get; init; } = new();
     public int RequiredKeys { get; init; }
 }
+
+public sealed class KeyData : RewardLook;

@@ -76,7 +76,12 @@ public sealed class HeroPathViewModel : IHeroPathViewModel, IDisposable
 
     public void Dispose() => disposable.Dispose();
 
-    private void OnHeroPathCompleteChanged(bool completed) => CreateRewards();
+    // A path that opens again waits for its new pass id, which rebuilds the track itself.
+    private void OnHeroPathCompleteChanged(bool completed)
+    {
+        if (completed)
+            CreateRewards();
+    }
 
     private void CreateRewards()
     {
