@@ -62,10 +62,12 @@ public sealed class TvController : View
     /// <summary>The campaign has moved on since the picture was last made, or it never was.</summary>
     public bool OutOfDate => isFirstUpdate || currentGlobalLevel != Storyline.GlobalLevel.CurrentValue;
 
-    public void UpdateTV()
+    /// <summary>A backdrop that fails to load leaves the picture out of date, so that the next showing tries again.</summary>
+    public async Task UpdateTV()
     {
-        LoadLocation().Forget();
+        var location = LoadLocation();
         LoadUnits();
+        await location;
         isFirstUpdate = false;
         currentGlobalLevel = Storyline.GlobalLevel.CurrentValue;
     }
@@ -139,7 +141,7 @@ public sealed class TvController : View
                 UpdateUIView();
                 // Out of sight, the figures wait until the TV is seen again.
                 if (Owner.IsActive)
-                    UpdateTV();
+                    UpdateTV().Forget();
             })
             .AddTo(this);
     }
@@ -148,7 +150,7 @@ public sealed class TvController : View
     {
         stage.SetActive(onScreen);
         if (OutOfDate)
-            UpdateTV();
+            UpdateTV().Forget();
     }
 
     /// <summary>The backdrop of the next fight, made anew for another asset; the old one goes once the new one shows.</summary>
