@@ -341,23 +341,6 @@ public sealed class ForgeScreenTests : FlowTest
 
     private static ArtefactSelectableSlotViewModel Slot() => new(new(EmptySlotIconType.Plus));
 
-    private sealed class HeardSounds : List<string?>, ISfxManager
-    {
-        public Task PlayAsync(string? sfxKey, int? index = null)
-        {
-            Add(sfxKey);
-            return Task.CompletedTask;
-        }
-
-        public void Play(string? sfxKey, int? index = null) => Add(sfxKey);
-
-        public void Play(SfxSource sourceType, AudioClip? audio) => throw new NotSupportedException();
-
-        public bool IsSfxSourcePlaying(SfxSource sourceType) => false;
-
-        public Task PlayAsync(SfxSource sourceType, AddressableAudioClip? asset) => throw new NotSupportedException();
-    }
-
     private static IArtefactViewModel Own(int stars) =>
         ArtefactViewModel.Of(DI.Require<IArtefactsService>().GenerateArtefact(new(stars)));
 }

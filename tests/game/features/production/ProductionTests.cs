@@ -1,5 +1,6 @@
 using Fernhollow.Chronometer;
 using Fernhollow.Store;
+using Ossmark.Game.FX;
 using Ossmark.Game.Mine;
 using Ossmark.Game.TrainingField;
 using Ossmark.Game.UnitUpgrade;
@@ -276,6 +277,23 @@ public class ProductionTests : FlowTest
             (held + Mine.PayTicksCount.Value.Value, gems - price.Value.Value),
             (Mine.TicksCount.CurrentValue, (long)wallet.GetCurrency(price.Key).Value)
         );
+    }
+
+    [Fact]
+    public void TheCogSliderMakesItsSoundOnlyForThePlayersOwnMoves()
+    {
+        Mine.AddPayTicks();
+        DI.Require<IRouterService>().Open(RoutKeys.Mine.alertTicks);
+        StepUntil(() => TopScreen is UI.Mine.AlertTicks);
+        var slider = TopScreen!.Owner.AllInChildren<UI.Mine.TickSlider>().Single();
+        var (sounds, scroll) = (new HeardSounds(), SfxKeys.Mine.tickScroll.ToString());
+        DI.Add<ISfxManager>(sounds);
+
+        slider.SetTicks(1);
+        slider.UpdateView(0);
+
+        Assert.Equal(0f, slider.Value);
+        Assert.Equal([scroll], sounds);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class AlertTicks : UICanvas
         adsTickButton.Init(model);
         tickSlider.Init(model);
         model.Ticks.Subscribe(UpdateView).AddTo(disp);
-        tickSlider.SetTicks(0);
+        tickSlider.UpdateView(0);
     }
 
     protected override Element Build()
@@ -88,7 +88,7 @@ public sealed class AlertTicks : UICanvas
     private void OnSkip()
     {
         model.OnSkip(new CurrencyAmount(model.RewardKey, (long)tickSlider.Value));
-        tickSlider.SetTicks(0);
+        tickSlider.UpdateView(0);
     }
 }
 

@@ -20,6 +20,13 @@ public sealed class TickSlider : View
     [NarrativeInit("Set Ticks")]
     public void SetTicks(float value) => slider.Value = Math.Clamp(value, 0, slider.Max);
 
+    /// <summary>Puts the choice back quietly: only the player's own moves of the slider make its sound.</summary>
+    public void UpdateView(float value)
+    {
+        slider.SetWithoutNotify(Math.Clamp(value, 0, slider.Max));
+        UpdateView();
+    }
+
     /// <summary>Follows the tick skips held: a changed count clamps the choice anew.</summary>
     public void Init(IMineAlertViewModel model)
     {
