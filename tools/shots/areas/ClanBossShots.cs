@@ -46,7 +46,11 @@ internal sealed class ClanBossShots : Shots
         Shot("energy");
         Play("key Escape", "wait gone \"Restore energy\" 10", "key Escape", "wait gone ClanMultiphaseEventCanvas 10");
         // Past the event's end, the player's chest waits to be taken.
-        Play("skip 108h", "wait 3", "tap ClanEventsBannerContainer", "wait ClanMultiphaseEventCanvas 30", "wait 2");
+        // Days away earn the badge for time in the game, announced over the hub on the return.
+        Play("skip 108h", "wait 3");
+        while (Shown("New badge"))
+            Play("tap \"Later\"", "wait 1");
+        Play("tap ClanEventsBannerContainer", "wait ClanMultiphaseEventCanvas 30", "wait 2");
         Shot("ended");
         Play("tap \"Take the chest\"", "wait \"Chest taken\" 10", "wait 2");
         Shot("taken");
