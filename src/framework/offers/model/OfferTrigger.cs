@@ -75,7 +75,9 @@ public sealed class CompositeOfferTrigger(IReadOnlyList<OfferTrigger> innerTrigg
     public IReadOnlyList<OfferTrigger> InnerTriggers => innerTriggers;
 
     public override bool TriggersOnEvent(OfferTriggerEvent triggerEvent) =>
-        innerTriggers.Count > 0 && innerTriggers.All(trigger => trigger.TriggersOnEvent(triggerEvent));
+        // Every inner trigger hears the event, also after one has said no.
+        innerTriggers.Count > 0
+        && innerTriggers.Aggregate(true, (all, trigger) => trigger.TriggersOnEvent(triggerEvent) & all);
 
     protected override void Write(JSONObject json) =>
         json["inner"] = innerTriggers.ToJsonArray(trigger => trigger.ToJson());

@@ -18,7 +18,7 @@ public sealed class OfferTriggerFactory : IOfferTriggerFactory
     public int Priority => 0;
 
     public OfferTrigger? Create(string? triggerData) =>
-        triggerData is null
+        string.IsNullOrEmpty(triggerData)
             ? null
             : factories.Select(factory => factory.Create(triggerData)).FirstOrDefault(trigger => trigger is not null);
 }

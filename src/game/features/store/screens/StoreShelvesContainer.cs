@@ -10,7 +10,6 @@ public sealed class StoreShelvesContainer : View
     private readonly Subject<StoreShelfContainer> onShelfStateChanged = new();
     private ScrollView scroll = null!;
     private Element column = null!;
-    private float knownOffset;
 
     public Observable<StoreShelfInfo?> CurrentShelf => currentShelf;
     public Observable<StoreShelfContainer> OnShelfStateChanged => onShelfStateChanged;
@@ -30,7 +29,7 @@ public sealed class StoreShelvesContainer : View
             if (made)
             {
                 containers[shelf] = container = shelf.Data.ContainerAsset.Make<StoreShelfContainer>().Under(column);
-                container.IsActive.Skip(1).Subscribe(_ => onShelfStateChanged.OnNext(container)).AddTo(this);
+                container.IsActive.Subscribe(_ => onShelfStateChanged.OnNext(container)).AddTo(this);
             }
 
             container!.Init(shelf);
@@ -46,9 +45,11 @@ public sealed class StoreShelvesContainer : View
     {
         currentShelf.Value = info;
         Layout.RebuildNow(Owner.GetInParents<StoreCanvas>()?.Element ?? Element);
-        knownOffset = Math.Min(TopOf(containers[info]), MaxOffset);
         scroll.StopMovement();
-        scroll.Content.AnchoredPosition = scroll.Content.AnchoredPosition with { Y = knownOffset };
+        scroll.Content.AnchoredPosition = scroll.Content.AnchoredPosition with
+        {
+            Y = Math.Min(TopOf(containers[info]), MaxOffset),
+        };
     }
 
     protected override Element Build() => Scroll(out scroll, Column(12).Pad((2, 2, 5, 4)).Top().As(out column));
@@ -57,16 +58,18 @@ public sealed class StoreShelvesContainer : View
 
     private float TopOf(Element shelf) => column.Rect.Max.Y - shelf.LocalPosition.Y - shelf.Rect.Max.Y;
 
-    // The middle of the view picks the shelf, but near either end its edge does, or the outer shelves would have no turn.
+    // The shelf under the middle of the view is the one looked at; between shelves the last one stays.
     private void FollowScroll()
     {
-        var offset = scroll.Content.AnchoredPosition.Y;
-        if (Math.Abs(offset - knownOffset) < 1)
-            return;
-        knownOffset = offset;
-        var half = scroll.Viewport.Height / 2;
-        var line = offset + Math.Min(half, Math.Max(5, offset)) + Math.Max(0, half - (MaxOffset - offset));
-        if (containers.Values.LastOrDefault(shelf => shelf.IsActive.CurrentValue && TopOf(shelf) <= line) is { } seen)
+        var middle = scroll.Content.AnchoredPosition.Y + scroll.Viewport.Height / 2;
+        if (
+            containers.Values.FirstOrDefault(shelf =>
+                TopOf(shelf) <= middle
+                && middle <= TopOf(shelf) + shelf.Element.Rect.Height
+                && shelf.IsActive.CurrentValue
+            ) is
+            { } seen
+        )
             currentShelf.Value = seen.Info;
     }
 }

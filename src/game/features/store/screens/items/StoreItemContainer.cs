@@ -36,11 +36,12 @@ public abstract class StoreItemContainer : DisposableComponentBase
 
     private async Task Drop(IEnumerable<IRewardInfo> rewards)
     {
-        var origin = Element.LocalToScreen(Element.Rect.Center);
         foreach (var reward in rewards)
         {
             if (reward.ValueIcon.Find() is not { } icon)
                 continue;
+            // From where the view is now: the column may have scrolled since the last reward flew.
+            var origin = Element.LocalToScreen(Element.Rect.Center);
             DropItemsExtensions.Drop(new(icon, DropItemType.Generic, reward.Value, origin));
             await Wait.Seconds(SecondsBetweenDrops, Lifetime);
         }
