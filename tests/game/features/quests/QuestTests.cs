@@ -316,6 +316,14 @@ public sealed class QuestTests : FlowTest
     public void Each_stage_owns_an_equal_share_of_the_track(int keys, float fill) =>
         Assert.Equal(fill, TimeQuestProgressView.GetSliderValue([10, 20, 40, 80], keys));
 
+    [Fact]
+    public void A_counter_past_its_target_shows_its_own_value_beside_the_target()
+    {
+        var bar = new QuestProgressView().Under(new Canvas().Spawn());
+        bar.SetProgress(new(EventKeys.Battle.win, "50", "10", 5, new()));
+        Assert.Equal("50/10", bar.Owner.AllInChildren<UIText>().Single().Label.Text);
+    }
+
     /// <summary>Scrolls the list down until the quest's cell is in view.</summary>
     private SceneObject CellOf(IQuest quest)
     {

@@ -110,7 +110,6 @@ public sealed class QuestsPanel : DisposableComponentBase
     {
         // Whatever the reward, it flies to the hub's catch-all, the player's portrait, as keys have no counter here.
         rewardViewModel?.DropReward(rewardView.Owner, DropItemType.Generic);
-        UISounds.Play(SfxKeys.Mine.takeReward);
         progress.Container.TakeQuestReward(progress.Quest);
         ForceHide();
     }

@@ -14,7 +14,7 @@ public sealed class QuestProgressView : View
     {
         fill.Shape = progress.Percent < 1 ? defaultFill : completedFill;
         fill.FillAmount = Math.Min(progress.Percent, 1);
-        progressText.SetCustomText($"{(progress.Completed ? progress.Target : progress.Current)}/{progress.Target}");
+        progressText.SetCustomText($"{progress.Current}/{progress.Target}");
     }
 
     protected override Element Build() => Bar(out fill, caption: Text(out progressText));

@@ -93,7 +93,6 @@ public sealed class QuestView : ListCell
         if (questViewModel.CanTake.CurrentValue)
         {
             questViewModel.CurrentReward?.DropReward(rewardSlot.Owner);
-            UISounds.Play(SfxKeys.Mine.takeReward);
             container.TakeQuestReward(questViewModel);
         }
         else if (!DisableGoTo && questViewModel is { CanGoTo: true, Completed: false })

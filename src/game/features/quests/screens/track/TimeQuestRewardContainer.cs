@@ -94,7 +94,6 @@ public sealed class TimeQuestProgressRewardView : View
 
     private void Drop()
     {
-        UISounds.Play(SfxKeys.buySuccess);
         stageRewardViewModel?.CurrentReward?.DropReward(iconImage.Owner);
     }
 }

@@ -123,7 +123,6 @@ public sealed class HeroPathViewModel : IHeroPathViewModel, IDisposable
     {
         if (heroPathService.TryTakeReward(reward))
         {
-            UISounds.Play(SfxKeys.Mine.takeReward);
             source.CardViewModel?.Item?.DropReward(source.Owner, tag: DropTags.HeroPath);
         }
         else if (reward.Paid && !Purchased.CurrentValue)
