@@ -17,13 +17,11 @@ public sealed class QuestsCanvas : UICanvas
     private Button closeBg = null!;
     private QuestsContainer questsContainer = null!;
     private QuestsTabBar pageContainer = null!;
-    private CurrenciesContainer currencies = null!;
     private bool closing;
 
     public override async Task Init()
     {
         await base.Init();
-        currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
         pageContainer.Init(new QuestsViewModel(DI.Require<IQuestsService>(), DI.Require<IEventsService>()).AddTo(disp));
         questsContainer.Show();
     }
@@ -47,9 +45,7 @@ public sealed class QuestsCanvas : UICanvas
                     Frame(Use(out pageContainer).Grow())
                         .Fill((0, 34, 12, 21))
                         .With(CornerClose(out closeButton).CenterAt(Anchor.UpperRight, -9, -9)),
-                    Ribbon("Hub/quests").Width(130).CenterAt(Anchor.UpperLeft, 96, -46),
-                    Use(new CurrenciesContainer { ShowsStoreButton = false }, out currencies)
-                        .CenterAt(Anchor.LowerLeft, 96, 51)
+                    Ribbon("Hub/quests").Width(130).CenterAt(Anchor.UpperLeft, 96, -46)
                 )
         );
 
