@@ -294,6 +294,22 @@ public sealed class StoreFlowTests : FlowTest
         }
     }
 
+    [Fact]
+    public void TappingTheLitTabLeavesTheColumnWhereItIs()
+    {
+        DI.Require<IRouterService>().Open(RoutKeys.Store.main, (RoutArgKeys.Store.Main.navPage, "gold"));
+        StepUntil(() => TopScreen is StoreCanvas);
+        Step(10);
+        var scroll = TopScreen!.Owner.GetInChildren<StoreShelvesContainer>()!.Owner.GetInChildren<ScrollView>()!;
+        var lit = TopScreen.Owner.AllInChildren<StoreNavItem>().Single(tab => tab.Selected);
+        var moved = scroll.Content.AnchoredPosition with { Y = scroll.Content.AnchoredPosition.Y + 2 };
+        scroll.Content.AnchoredPosition = moved;
+
+        lit.Owner.GetInChildren<Button>()!.Click();
+
+        Assert.Equal(moved.Y, scroll.Content.AnchoredPosition.Y);
+    }
+
     private sealed class BrokenStore() : StoreManager(DI.Config<StoreConfig>())
     {
         protected override IPriceHandlerProvider PriceHandlerProvider => throw new NotSupportedException();

@@ -14,7 +14,8 @@ public sealed class StoreNavContainer : DisposableComponentBase
     public void Init(IEnumerable<StoreShelfInfo> shelves, StoreShelvesContainer column, string? shelfId)
     {
         ClearDisposable();
-        shelvesContainer = column;
+        // A new opening lights its own tab, whichever was lit when the store last closed.
+        (shelvesContainer, currentNavItem) = (column, null);
         foreach (var shelf in shelves.Where(shelf => shelf.Data.NavButtonOn))
         {
             var item = navItemsDict[shelf.Id] = GetStoreItem(shelf.Id) ?? new StoreNavItem(shelf).Under(this);
@@ -23,7 +24,7 @@ public sealed class StoreNavContainer : DisposableComponentBase
         }
 
         SelectNavButton(shelfId);
-        column.CurrentShelf.Subscribe(ShelfChangedCallback).AddTo(disposable);
+        column.CurrentShelf.Skip(1).Subscribe(ShelfChangedCallback).AddTo(disposable);
         column.OnShelfStateChanged.Subscribe(ShelfStateChangedCallback).AddTo(disposable);
     }
 
@@ -51,6 +52,8 @@ public sealed class StoreNavContainer : DisposableComponentBase
     /// <summary>Lights the tab; a tab that the player chose also brings its shelf to the top of the column.</summary>
     private void SelectItem(StoreNavItem item, bool scrollOn)
     {
+        if (item == currentNavItem)
+            return;
         currentNavItem = item;
         foreach (var other in navItemsDict.Values)
             other.SetSelectedState(other == item);
