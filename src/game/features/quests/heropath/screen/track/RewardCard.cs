@@ -4,8 +4,7 @@ namespace Ossmark.UI.HeroPath;
 
 public sealed class RewardCard(Tone tone) : DisposableComponentBase
 {
-    private UIButton takeButton = null!,
-        infoButton = null!;
+    private UIButton takeButton = null!;
     private Element lockedFade = null!,
         takenFade = null!,
         lockedIcon = null!,
@@ -43,8 +42,7 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
                         Picture(out icon).Fill((9, 9, 9, 17)),
                         Text(out countText).Font(Theme.ButtonText).Outlined().OneLine().AlongBottom(18, (2, 0, 2, 1))
                     )
-                    .AlongTop(78, (4, 4, 4, 0))
-                    .Tappable(out infoButton),
+                    .AlongTop(78, (4, 4, 4, 0)),
                 Layer(Text(out typeText).Small().Upper().Fill()).AlongBottom(36, (3, 0, 3, 4)).As(out typeContainer),
                 GoodButton("Quests/TAKE", out takeButton).Size(64, 32).At(Anchor.LowerCenter, 0, 5).Named("Take"),
                 Box(new Shape(Theme.Shade.WithAlpha(0.38f), 7)).Untouchable().As(out lockedFade),
@@ -60,7 +58,6 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
     {
         Owner.Add(new RewardCardTargetController { Fades = [lockedFade, takenFade] });
         takeButton.Clicked += Take;
-        infoButton.Clicked += () => RewardInfoAlert.Open(CardViewModel!.Item!);
     }
 
     protected override void OnDisable() => icon.Element.KillTweens();
