@@ -29,7 +29,8 @@ public sealed class DropInfo : View
             {
                 DropInfoMode.MinValue => ((long)amount.MinValue).ToPrettyString(),
                 DropInfoMode.MaxValue => ((long)amount.MaxValue).ToPrettyString(),
-                _ => amount.ToPrettyString(),
+                DropInfoMode.Normal => amount.ToPrettyString(),
+                _ => "",
             };
     }
 
