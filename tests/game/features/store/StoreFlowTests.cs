@@ -34,6 +34,14 @@ public sealed class StoreFlowTests : FlowTest
         StepUntil(() => TopScreen is StoreCanvas);
     }
 
+    [Fact]
+    public void ACurrencyTheWalletLacksLeavesItsCounterEmptyAndFillsTheOthers()
+    {
+        var counters = new CurrenciesContainer().Under(TopScreen!.Element);
+        Assert.Throws<KeyNotFoundException>(() => counters.Init(new CurrencyKey("retired"), CurrencyKeys.hard));
+        Assert.Equal((null, CurrencyKeys.hard), (counters[new("retired")].Info, counters[CurrencyKeys.hard].Info?.Key));
+    }
+
     [Theory]
     [InlineData(330, 100, 10, 3)]
     [InlineData(319, 100, 10, 2)]

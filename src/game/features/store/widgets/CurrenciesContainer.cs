@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Fernhollow.Store;
 
 namespace Ossmark.Store;
@@ -14,22 +15,37 @@ public sealed class CurrenciesContainer : View
 
     public CurrencyItem this[CurrencyKey key] => currencyAssets[key];
 
-    /// <summary>Counters of an earlier call that are not named again stay, after these.</summary>
+    /// <summary>
+    /// Counters of an earlier call that are not named again stay, after these. A key that the wallet lacks leaves its
+    /// counter empty and the order as it was, and fails the call once the other counters are filled.
+    /// </summary>
     public void Init(params CurrencyKey[] currencies)
     {
-        foreach (var (index, key) in currencies.Index())
+        Exception? failure = null;
+        foreach (var key in currencies)
         {
             if (!currencyAssets.TryGetValue(key, out var item))
                 currencyAssets[key] = item = itemPrefab().Under(this);
-            item.Init(key);
-            item.Owner.SiblingIndex = index;
+            try
+            {
+                item.Init(key);
+            }
+            catch (KeyNotFoundException missing)
+            {
+                failure ??= missing;
+            }
         }
+
         goToStoreButton.Owner.SetAsLastSibling();
         goToStoreButton.SetActive(ShowsStoreButton);
+        if (failure is not null)
+            ExceptionDispatchInfo.Throw(failure);
+        foreach (var (index, key) in currencies.Index())
+            currencyAssets[key].Owner.SiblingIndex = index;
+        goToStoreButton.Owner.SetAsLastSibling();
     }
 
     protected override Element Build() => Row(4, PlusButton(out goToStoreButton).Hidden());
 
-    protected override void OnCreate() =>
-        goToStoreButton.Clicked += () => DI.Require<IRouterService>().Open(RoutKeys.Store.main);
+    protected override void OnCreate() => goToStoreButton.Clicked += () => StoreCache.StoreManager.OpenStoreScreen();
 }
