@@ -7,6 +7,21 @@ public sealed class ExpiringPoolContainer(PoolFactoryDelegate factory) : PoolCon
     private readonly LazyInject<ITimeService> timeService = new();
     private IDisposable? tickSub;
 
+    /// <summary>
+    /// Arrives in the next frame, as a first load does, so that whether a pool outlived the last battle never decides
+    /// when a projectile flies or a unit stands up: otherwise one fight from one seed plays out otherwise when fought
+    /// again in the same process.
+    /// </summary>
+    public override async ValueTask<T?> RentAsync<T>(string assetGuid)
+        where T : class
+    {
+        var asked = Clock.Frame;
+        var rented = await base.RentAsync<T>(assetGuid);
+        if (Clock.Frame == asked)
+            await Wait.NextFrame();
+        return rented;
+    }
+
     /// <summary>Gives each pool held now between these many real seconds, unless it is rented from again.</summary>
     public void MarkPoolsExpired(int minDuration, int maxDuration)
     {

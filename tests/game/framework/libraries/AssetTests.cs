@@ -75,10 +75,7 @@ public class AssetTests : EngineTest
         Assert.False(first.ActiveSelf);
 
         pools.MarkPoolsExpired(1, 2);
-        // An idle instance is handed over within the call, as its pool gives it.
-        var again = pools.RentAsync<SceneObject>(Crate).AsTask();
-        Assert.True(again.IsCompletedSuccessfully);
-        Assert.Same(first, again.Result);
+        Assert.Same(first, Finish(pools.RentAsync<SceneObject>(Crate).AsTask()));
         TickSeconds(time, 2);
         Assert.True(first.IsActive);
 
