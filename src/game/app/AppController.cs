@@ -82,14 +82,8 @@ public sealed class AppController : Fernhollow.GameCore.AppController
                 GameQuestsModule.Start();
                 RecentEvent = AppInitEvent.StartingGame;
                 var router = DI.Require<IRouterService>();
-                await Timed(
-                    "Start Scene",
-                    async () =>
-                    {
-                        await router.ShowLoadingScreen(LoadingScreenKeys.startApp);
-                        await router.LoadScene(SceneKeys.game);
-                    }
-                );
+                await router.ShowLoadingScreen(LoadingScreenKeys.startApp);
+                await Timed("Start Scene", () => router.LoadScene(SceneKeys.game));
                 CreateGameRoot();
                 onGameLaunched.Value = true;
                 Profiler.StopInit();

@@ -23,17 +23,14 @@ public sealed class MusicManager(ICoreSettings settings, FXConfig fxConfig) : Be
 
     public void Play(string? musicKey)
     {
-        var known = musicKey != null && musicDict.ContainsKey(musicKey);
-        if (known)
-            wanted = musicKey;
+        if (musicKey == null || !musicDict.TryGetValue(musicKey, out var preset))
+            return;
+        wanted = musicKey;
         if (!musicOn)
         {
             Array.ForEach(sources, source => source.Stop());
             return;
         }
-        if (!known)
-            return;
-        var preset = musicDict[musicKey!];
         if (GetAudio(preset) is not { } clip)
             return;
         if (Current.Clip == clip && Current.IsPlaying)

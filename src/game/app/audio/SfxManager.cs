@@ -38,7 +38,7 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
     public void Play(SfxSource sourceType, AudioClip? audio)
     {
         if (sfxOn && audio != null)
-            GetSource(sourceType)?.PlayOneShot(audio);
+            GetSource(sourceType).PlayOneShot(audio);
     }
 
     public async Task PlayAsync(SfxSource sourceType, AddressableAudioClip? asset)
@@ -50,8 +50,7 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
         ScheduleReturn(clip, asset);
     }
 
-    public bool IsSfxSourcePlaying(SfxSource sourceType) =>
-        (GetSource(sourceType) ?? throw new ArgumentOutOfRangeException(nameof(sourceType))).IsPlaying;
+    public bool IsSfxSourcePlaying(SfxSource sourceType) => GetSource(sourceType).IsPlaying;
 
     protected override void OnCreate()
     {
@@ -86,11 +85,5 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
             }
     }
 
-    private AudioSource? GetSource(SfxSource sfxType) =>
-        sfxType switch
-        {
-            SfxSource.World => worldSource,
-            SfxSource.UI => uiSource,
-            _ => null,
-        };
+    private AudioSource GetSource(SfxSource sfxType) => sfxType == SfxSource.World ? worldSource : uiSource;
 }

@@ -19,7 +19,11 @@ public sealed partial class CamerasController : Behaviour, ICamerasController
     public Vector2 WorldPositionToUI(Vector2 worldPosition) => WorldCamera.WorldToScreenPoint(worldPosition);
 
     public void SetCameraBounds(BoxCollider backgroundCollider) =>
-        endBattleCamera.Confiner = unitFocusCamera.Confiner = crowdFocusCamera.Confiner = backgroundCollider;
+        squadFocusCamera.Confiner =
+            endBattleCamera.Confiner =
+            unitFocusCamera.Confiner =
+            crowdFocusCamera.Confiner =
+                backgroundCollider;
 
     public void SetSetupSquadCameraState(bool state)
     {
