@@ -112,19 +112,10 @@ public sealed class ArtefactInfo : IDisposable
     /// <summary>With nothing, the icon is picked anew.</summary>
     public void SetIcon(AddressableSprite? sprite) => icon = sprite;
 
-    public void Dispose()
-    {
-        icon?.Dispose();
-        stardomLevelProperty.Dispose();
-        unit.Dispose();
-        equipped.Dispose();
-        needUpgradeStardom.Dispose();
-        maxUpgrade.Dispose();
-    }
+    public void Dispose() => stardomLevelProperty.Dispose();
 
-    // A piece's own icon counts only while the artefact is of the piece's set.
     private AddressableSprite GetIcon() =>
-        SetData is not null && PresetData?.Icon is { RuntimeKeyIsValid: true } own ? own
+        PresetData?.Icon is { RuntimeKeyIsValid: true } own ? own
         : mainComponent?.GetIcon(InitialStardom) is { RuntimeKeyIsValid: true } variant ? variant
         : Data.TypeRewardIcon;
 }

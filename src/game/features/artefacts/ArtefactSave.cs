@@ -100,8 +100,7 @@ internal static class ArtefactSave
     /// <summary>The names under which artefacts are saved.</summary>
     public static class SaveKeys
     {
-        public const string key = "artsrvc",
-            artefactsKey = "artfcts",
+        public const string artefactsKey = "artfcts",
             iconKey = "cnk",
             artefactIdKey = "artfctd",
             artefactDataIdKey = "artfctdtd",
