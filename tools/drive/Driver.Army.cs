@@ -16,11 +16,21 @@ internal sealed partial class Driver
     /// <summary>Gives the player effigies, or any other food that is not a currency.</summary>
     public void GiveFood(string food, int count) => Saved.UnitUpgrade.AddFood(food, count);
 
-    /// <summary>Gives the player an artefact of a type, of a set if one is named.</summary>
+    /// <summary>
+    /// Gives the player an artefact of a type, of a set if one is named, drawn as a reward draws it. A set that drops
+    /// without a piece of the type takes the type away, so such a draw is put back and drawn again.
+    /// </summary>
     public ArtefactInfo GiveArtefact(string type, int stars = 1, string set = "")
     {
         var (service, config) = (DI.Require<IArtefactsService>(), DI.Config<ArtefactsConfig>());
-        var artefact = service.CreateArtefact(new(stars, config.GetSetByID(set), config.GetArtefactById(type)));
+        var data = new ArtefactGenerateData(stars, config.GetSetByID(set), config.GetArtefactById(type));
+        var artefact = service.CreateArtefact(data);
+        while (data.ArtefactData is { } wanted && !artefact.Data.Equals(wanted))
+        {
+            artefact.Dispose();
+            artefact = service.CreateArtefact(data);
+        }
+
         service.AddArtefact(artefact);
         return artefact;
     }

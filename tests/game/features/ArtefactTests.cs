@@ -31,14 +31,36 @@ public sealed class ArtefactTests : ModelTest
     }
 
     [Fact]
-    public void AChosenSetWinsOverTheTypeButADroppedOneDoesNot()
+    public void AnEmptyIdFindsNoTypeOrSetAndACopiedPriceListStandsApart()
+    {
+        var nameless = new ArtefactData { Id = "" };
+        var data = new ArtefactsData { Artefacts = [nameless], ArtefactSetList = [new ArtefactSetData { Id = "" }] };
+        Assert.Null(data.GetArtefactById(""));
+        Assert.Null(data.GetSetByID(null));
+
+        var prices = new CurrencyListContainer { Values = [1, 2] };
+        var copy = prices.Clone();
+        Assert.NotSame(prices.Values, copy.Values);
+        Assert.Equal([1, 2], copy.Values);
+    }
+
+    [Fact]
+    public void AChosenOrDroppedSetWinsOverATypeThatItHasNoPieceFor()
     {
         var ring = Content.Get<ArtefactData>("ring");
+        var crafted = Enumerable.Range(0, 200).Select(_ => Artefacts.CreateArtefact(new(1, null, ring))).ToList();
         for (var i = 0; i < 60; i++)
-        {
             Assert.NotEqual(ring, Artefacts.CreateArtefact(new(1, Warlord, ring)).Data);
-            Assert.Equal(ring, Artefacts.CreateArtefact(new(1, null, ring)).Data);
-        }
+
+        Assert.All(
+            crafted.Where(artefact => artefact.SetData?.GetPresetOf(ring) is null),
+            artefact => Assert.Equal(artefact.SetData is null, artefact.Data.Equals(ring))
+        );
+        Assert.All(
+            crafted.Where(artefact => artefact.SetData?.GetPresetOf(ring) is not null),
+            artefact => Assert.Equal(ring, artefact.Data)
+        );
+        Assert.Contains(crafted, artefact => artefact.SetData is not null && !artefact.Data.Equals(ring));
     }
 
     [Fact]

@@ -112,10 +112,15 @@ public sealed class ArtefactInfo : IDisposable
     /// <summary>With nothing, the icon is picked anew.</summary>
     public void SetIcon(AddressableSprite? sprite) => icon = sprite;
 
-    public void Dispose() => stardomLevelProperty.Dispose();
+    public void Dispose()
+    {
+        icon?.Dispose();
+        stardomLevelProperty.Dispose();
+    }
 
+    // A piece's own icon counts only while the artefact is of the piece's set.
     private AddressableSprite GetIcon() =>
-        PresetData?.Icon is { RuntimeKeyIsValid: true } own ? own
+        SetData is not null && PresetData?.Icon is { RuntimeKeyIsValid: true } own ? own
         : mainComponent?.GetIcon(InitialStardom) is { RuntimeKeyIsValid: true } variant ? variant
         : Data.TypeRewardIcon;
 }

@@ -100,7 +100,8 @@ internal static class ArtefactSave
     /// <summary>The names under which artefacts are saved.</summary>
     public static class SaveKeys
     {
-        public const string artefactsKey = "artfcts",
+        public const string key = "artsrvc",
+            artefactsKey = "artfcts",
             iconKey = "cnk",
             artefactIdKey = "artfctd",
             artefactDataIdKey = "artfctdtd",

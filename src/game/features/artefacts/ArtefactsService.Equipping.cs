@@ -25,7 +25,19 @@ public sealed partial class ArtefactsService
         artefact?.ClearUnit();
     }
 
-    public void UnEquipAllArtefacts(UnitInfo? unit) => unit?.ArtefactsInfo?.Worn.ToList().ForEach(UnEquipArtefact);
+    /// <summary>Takes everything off, then reckons the unit's power once.</summary>
+    public void UnEquipAllArtefacts(UnitInfo? unit)
+    {
+        if (unit?.ArtefactsInfo is not { } slots)
+            return;
+        foreach (var artefact in slots.Worn.ToList())
+        {
+            slots.RemoveArtefact(artefact);
+            artefact.ClearUnit();
+        }
+
+        UpdateUnitPower(unit);
+    }
 
     /// <summary>Fills each empty slot with the spare artefact of the most stars, then of the highest level.</summary>
     public void DoAutoEquip(UnitInfo unit)

@@ -86,6 +86,8 @@ public sealed partial class ArtefactsService
     /// <summary>A drawn extra for each star past the first. Only the first extra of the main component's stat is left out.</summary>
     private static void SetupArtefactComponents(ArtefactInfo artefact, int stardom, Rng rng)
     {
+        if (artefact.AddingAdditionalComponentsDisabled)
+            return;
         var pool = artefact.Data.AdditionalComponents.ToList();
         if (pool.FindIndex(extra => extra.Title == artefact.MainComponent?.Title) is >= 0 and var same)
             pool.RemoveAt(same);
@@ -110,7 +112,9 @@ public sealed partial class ArtefactsService
         return artefact;
     }
 
-    /// <summary>A chosen set wins over a type that it has no piece for; a set that merely drops never does.</summary>
+    /// <summary>
+    /// A set, chosen or dropped, wins over a type that it has no piece for: the type is then drawn among its pieces.
+    /// </summary>
     private (ArtefactData Type, ArtefactSetData? Set, PresetItemData? Piece) PrepareArtefactData(
         ArtefactGenerateData data,
         Rng rng
@@ -119,9 +123,7 @@ public sealed partial class ArtefactsService
         var type = data.ArtefactData;
         var set = data.SetData;
         if (set is null && rng.Chance(ArtefactsConfig.SetDropPercent / 100))
-            set = ArtefactSets
-                .Where(candidate => type is null || candidate.GetPresetOf(type) is not null)
-                .RandomValue(rng);
+            set = ArtefactSets.RandomValue(rng);
         if (set is null)
             return (type ?? DrawType(_ => true, rng), null, null);
 

@@ -8,7 +8,7 @@ public sealed class ArtefactsState : BaseState
 {
     private readonly OrderedDictionary<ArtefactData, List<ArtefactInfo>> artefactsByPreset = [];
 
-    public override string Key => "artsrvc";
+    public override string Key => ArtefactSave.SaveKeys.key;
     public ArtefactsConfig Config => field ??= DI.Config<ArtefactsConfig>();
     public ArtefactDesignConfig DesignConfig => field ??= DI.Config<ArtefactDesignConfig>();
 

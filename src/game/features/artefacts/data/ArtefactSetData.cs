@@ -50,6 +50,19 @@ public sealed class ArtefactSetViewData
     public LocalizeKey DescriptionKey { get; init; } = new();
 
     public UITextData TitleData => TitleKey;
+
+    // The sprite getters already hand out new wrappers of the same assets.
+    public ArtefactSetViewData Clone() =>
+        new()
+        {
+            Icon = Icon,
+            IconBackground = IconBackground,
+            BorderImage = BorderImage,
+            IconColor = IconColor,
+            IconGlowColor = IconGlowColor,
+            TitleKey = (LocalizeKey)TitleKey.Clone(),
+            DescriptionKey = (LocalizeKey)DescriptionKey.Clone(),
+        };
 }
 
 /// <summary>One piece of a set. Its texts and icon, where given, replace those of its type.</summary>

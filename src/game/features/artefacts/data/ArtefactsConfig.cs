@@ -32,9 +32,9 @@ public sealed class ArtefactsConfig : BaseConfig
     public ForgeViewConfig ForgeViewConfig => ForgeData.ForgeViewConfig;
     public string NotEnoughResourcesShelfId => ForgeData.NotEnoughResourcesShelfId;
 
-    public ArtefactData? GetArtefactById(string? id) => Artefacts.FirstOrDefault(type => type.Id == id);
+    public ArtefactData? GetArtefactById(string? id) => ArtefactsData.GetArtefactById(id);
 
-    public ArtefactSetData? GetSetByID(string? id) => ArtefactSetList.FirstOrDefault(set => set.Id == id);
+    public ArtefactSetData? GetSetByID(string? id) => ArtefactsData.GetSetByID(id);
 
     public LocalizeKey? GetComponentNameLocalizeKey(IComponent component) => LocalizationOf(component)?.NameKey;
 

@@ -31,6 +31,13 @@ public sealed class ArtefactsData
     public LocalizeKey DefaultRewardName { get; init; } = new();
     public LocalizeKey DefaultRewardDescription { get; init; } = new();
     public Color BorderColor { get; init; }
+
+    // An entry without an id is never what a save or a reward names.
+    public ArtefactData? GetArtefactById(string? id) =>
+        string.IsNullOrEmpty(id) ? null : Artefacts.FirstOrDefault(type => type.Id == id);
+
+    public ArtefactSetData? GetSetByID(string? id) =>
+        string.IsNullOrEmpty(id) ? null : ArtefactSetList.FirstOrDefault(set => set.Id == id);
 }
 
 public sealed class ArtefactSlotData
@@ -45,6 +52,14 @@ public sealed class ArtefactLevelUpgradeData
 {
     private readonly int chance = 100;
 
+    public ArtefactLevelUpgradeData() { }
+
+    public ArtefactLevelUpgradeData(int price, int chance)
+    {
+        Price = price;
+        this.chance = chance;
+    }
+
     public CurrencyKey CurrencyKey { get; init; } = new();
     public int Price { get; init; }
 
@@ -56,6 +71,10 @@ public sealed class ArtefactLevelUpgradeData
 
 public sealed class ArtefactStardomUpgradeData
 {
+    public ArtefactStardomUpgradeData() { }
+
+    public ArtefactStardomUpgradeData(int price) => Price = price;
+
     public CurrencyKey CurrencyKey { get; init; } = new();
     public int Price { get; init; }
 
@@ -70,9 +89,19 @@ public sealed class ArtefactDisenchantsData : ScriptableEntity
 
 public sealed class ArtefactDisenchantData
 {
+    public ArtefactDisenchantData() { }
+
+    public ArtefactDisenchantData(int min, int max)
+    {
+        Min = min;
+        Max = max;
+    }
+
     public CurrencyKey CurrencyKey { get; init; } = new();
     public int Min { get; init; }
     public int Max { get; init; }
 
     public DropAmount DropAmount => new(CurrencyKey, Min, Max);
+
+    public ArtefactDisenchantData Clone() => (ArtefactDisenchantData)MemberwiseClone();
 }

@@ -8,6 +8,8 @@ public sealed class CurrencyContainer
     public int Value { get; init; }
 
     public CurrencyAmount GetCurrencyAmount() => new(Currency, Value);
+
+    public CurrencyContainer Clone() => new() { Currency = (CurrencyKey)Currency.Clone(), Value = Value };
 }
 
 /// <summary>Prices in one currency, chosen by an index.</summary>
@@ -19,4 +21,6 @@ public sealed class CurrencyListContainer
     public int Count => Values.Count;
 
     public CurrencyAmount GetCurrencyAmount(int index) => new(Currency, Values[index]);
+
+    public CurrencyListContainer Clone() => new() { Currency = (CurrencyKey)Currency.Clone(), Values = [.. Values] };
 }
