@@ -48,6 +48,19 @@ public sealed class TowerSessionTests : ModelTest
         );
     }
 
+    // A first launch counts its time from 0: the first session starts with the first tick past the saved end.
+    [Fact]
+    public void AFirstLaunchStartsItsSessionOnTheFirstTickPastNothing()
+    {
+        var time = new TestTime();
+        var tower = new LevelChainFarmEvent(state, new UnlockConditionFactory(State), time);
+        var restarts = 0;
+        tower.Restarted.Subscribe(_ => restarts++);
+        var before = (state.SessionState.Started, tower.TimeLeft);
+        time.Pass(1);
+        Assert.Equal((false, 0L, 1, true), (before.Started, before.TimeLeft, restarts, state.SessionState.Started));
+    }
+
     // The last level ends the climb where it stands; only the buff levels from the current one on earn a choice.
     [Fact]
     public void TheLastLevelEndsTheClimbAndCountsOnlyTheBuffLevelsPassed()

@@ -78,7 +78,10 @@ public sealed class Scenario
             if (Config.Levels[won - 1].SelectBuffOn)
                 PlayerModifiers.AddPendingSelection();
         }
-        foreach (var chest in Chests.Where(chest => chest.TargetLevel < CurrentLevel))
+        // Opens the chests of levels passed before the content had them; nothing takes those afterwards.
+        foreach (
+            var chest in Chests.Where(chest => chest.TargetLevel < CurrentLevel && !chest.Unlocked && !chest.Taken)
+        )
             chest.Unlock();
     }
 

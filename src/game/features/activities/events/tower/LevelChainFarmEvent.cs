@@ -90,8 +90,9 @@ public sealed class LevelChainFarmEvent : BaseFarmEvent<LevelChainFarmEventData>
 
     private void ValidateSession(long totalTime)
     {
+        // A first launch's session ends at 0, so the first tick past it starts the first session.
         var saved = state.SessionState;
-        if (saved.Started && totalTime <= saved.EndTime)
+        if (totalTime <= saved.EndTime)
         {
             session ??= new(saved, Config);
             return;
