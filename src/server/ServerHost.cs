@@ -22,9 +22,10 @@ public sealed class ServerHost : IDisposable
         new TimeService(Settings, options.Clock).Map(routes);
         new BackendService(Settings, Database, options).Map(routes);
         var population = LoadPopulation(options, Database);
-        new PlayerService(Settings, Database, population, options.Clock).Map(routes);
+        var places = Tallies.Places(Database, options.Clock);
+        new PlayerService(Settings, Database, population, places, options.Clock).Map(routes);
         new ArenaService(Settings, Database, population, LoadArena(options), options.Clock).Map(routes);
-        new TopService(Settings, Database, population, options.Clock).Map(routes);
+        new TopService(Settings, Database, population, places, options.Clock).Map(routes);
         new ClanService(
             Settings,
             Database,

@@ -4,7 +4,13 @@ using Dapper;
 namespace Ossmark.Server;
 
 /// <summary>Creates, updates and looks up players.</summary>
-public sealed class PlayerService(ClientSettings settings, Database database, Population population, TimeProvider clock)
+public sealed class PlayerService(
+    ClientSettings settings,
+    Database database,
+    Population population,
+    Ranking<(string?, long, string?)> places,
+    TimeProvider clock
+)
 {
     /// <summary>The most players one look-up names, and the most that one answers with.</summary>
     public const int MaxPlayersPerCall = 200;
@@ -52,6 +58,7 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
             db.Execute(Tallies.Joining, new { id });
             return id;
         });
+        places.Changed(id);
         return new { PlayerId = id.ToString(), Privk = key };
     }
 
@@ -136,6 +143,7 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
             }
         );
 
+        places.Changed(Call.Id(id) ?? 0);
         // This server never recalculates a score.
         return new { RecalcId = "", fields.score };
     }
@@ -182,6 +190,7 @@ public sealed class PlayerService(ClientSettings settings, Database database, Po
                 return 0;
             }
         );
+        places.Changed(Call.Id(call.Text("player_id")) ?? 0);
         return new { Success = true };
     }
 

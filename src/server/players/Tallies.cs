@@ -77,6 +77,13 @@ public static class Tallies
         };
     }
 
+    /// <summary>
+    /// The places of the real players in the tops, kept in memory and read from <paramref name="database"/>; each order
+    /// is named by its <see cref="Order.Key"/>.
+    /// </summary>
+    public static Ranking<(string?, long, string?)> Places(Database database, TimeProvider clock) =>
+        new((key, ids) => database.ReadOne(db => new Order(key.Item1, key.Item2, key.Item3).Rows(db, ids)), clock);
+
     /// <summary>The real players' order in one period's top, worldwide or of one country.</summary>
     public static Order In(string period, DateTimeOffset now, string? country) =>
         new(
@@ -92,35 +99,50 @@ public static class Tallies
     /// <summary>
     /// The players best first, the lower id first among equals, read along indexes: for all time by the score; for a
     /// period, those who gained, then everyone who gained nothing by id, then those who lost. A page reads only its
-    /// rows and those before it; a place counts the players ahead.
+    /// rows and those before it; a place is found among the <see cref="Places"/>.
     /// </summary>
     /// <param name="column">The period's columns' prefix, or none for all time.</param>
     /// <param name="start">The day the period began.</param>
     public sealed class Order(string? column, long start, string? country)
     {
         // One run of rows in the order: which rows, how they are ordered, and their tally (none for nothing gained).
-        private sealed record Run(string Rows, string By, string? Tally, Func<double, bool> Holds);
+        private sealed record Run(string Rows, string By, string? Tally);
 
         private readonly Run[] runs = column is null
-            ? [new("TRUE", "score DESC, player_id", "score", _ => true)]
+            ? [new("TRUE", "score DESC, player_id", "score")]
             :
             [
                 new(
                     $"{column}_start = @Start AND {column}_gain > 0",
                     $"{column}_gain DESC, player_id",
-                    $"{column}_gain",
-                    tally => tally > 0
+                    $"{column}_gain"
                 ),
-                new($"NOT ({column}_start = @Start AND {column}_gain <> 0)", "player_id", null, tally => tally == 0),
+                new($"NOT ({column}_start = @Start AND {column}_gain <> 0)", "player_id", null),
                 new(
                     $"{column}_start = @Start AND {column}_gain < 0",
                     $"{column}_gain DESC, player_id",
-                    $"{column}_gain",
-                    tally => tally < 0
+                    $"{column}_gain"
                 ),
             ];
 
         private string Country => country is null ? "" : " AND country = @country";
+
+        /// <summary>What names this order among the <see cref="Places"/>.</summary>
+        public (string?, long, string?) Key => (column, start, country);
+
+        /// <summary>The ids and tallies of the order's players, all of them or those of <paramref name="ids"/>.</summary>
+        public List<(long Id, double Tally)> Rows(IDbConnection db, long[]? ids) =>
+            [
+                .. db.Query<(long, double)>(
+                    $"SELECT t.player_id, CAST({Tally("t")} AS DOUBLE PRECISION) FROM player_tallies t WHERE {(ids is null ? "TRUE" : $"t.player_id {Database.AnyOf(db, "@ids")}")}{Country}",
+                    new
+                    {
+                        Start,
+                        country,
+                        ids,
+                    }
+                ),
+            ];
 
         /// <summary>The day the period began, which <see cref="Tally"/> takes as <c>@Start</c>.</summary>
         public long Start => start;
@@ -141,41 +163,10 @@ public static class Tallies
         /// <summary>The tallies of those of the players that have a row.</summary>
         public Dictionary<long, double> Of(IDbConnection db, IEnumerable<long> ids) =>
             db.Query<(long Id, double Tally)>(
-                    $"SELECT t.player_id, {Tally("t")} FROM player_tallies t WHERE t.player_id {Database.AnyOf(db, "@ids")}",
+                    $"SELECT t.player_id, CAST({Tally("t")} AS DOUBLE PRECISION) FROM player_tallies t WHERE t.player_id {Database.AnyOf(db, "@ids")}",
                     new { Start, ids = ids.ToArray() }
                 )
                 .ToDictionary(row => row.Id, row => row.Tally);
-
-        /// <summary>
-        /// The real players ahead of the one of <paramref name="id"/> with <paramref name="tally"/>, counted in one
-        /// statement, which sees one state of the tallies.
-        /// </summary>
-        public long Ahead(IDbConnection db, long id, double tally)
-        {
-            var mine = Array.FindIndex(runs, run => run.Holds(tally));
-            var counts = runs.Take(mine + 1)
-                .SelectMany(
-                    (run, index) =>
-                        index < mine ? [run.Rows]
-                        : run.Tally is null ? [$"{run.Rows} AND player_id < @id"]
-                        : new[]
-                        {
-                            $"{run.Rows} AND {run.Tally} > @tally",
-                            $"{run.Rows} AND {run.Tally} = @tally AND player_id < @id",
-                        }
-                )
-                .Select(rows => $"(SELECT count(*) FROM player_tallies WHERE {rows}{Country})");
-            return db.ExecuteScalar<long>(
-                $"SELECT {string.Join(" + ", counts)}",
-                new
-                {
-                    Start,
-                    country,
-                    id,
-                    tally,
-                }
-            );
-        }
 
         /// <summary>The first <paramref name="count"/> players, with their tallies, read in one statement.</summary>
         public List<Standing> First(IDbConnection db, int count) =>

@@ -5,7 +5,13 @@ using Dapper;
 namespace Ossmark.Server;
 
 /// <summary>The players' leagues and tops, which read only.</summary>
-public sealed class TopService(ClientSettings settings, Database database, Population population, TimeProvider clock)
+public sealed class TopService(
+    ClientSettings settings,
+    Database database,
+    Population population,
+    Ranking<(string?, long, string?)> places,
+    TimeProvider clock
+)
 {
     /// <summary>Players of one page of a top, and of a league.</summary>
     public const int PageSize = 50;
@@ -81,7 +87,7 @@ public sealed class TopService(ClientSettings settings, Database database, Popul
             {
                 var mine = order.Of(db, id) ?? 0;
                 // Residents' ids lie above every real one, so among equals they come after.
-                var ahead = order.Ahead(db, id, mine) + Population.Above(residents, mine);
+                var ahead = places.Ahead(order.Key, id, mine) + Population.Above(residents, mine);
                 List<object> top = [];
                 if (page is { } shown && shown < MaxPages)
                 {

@@ -7,7 +7,8 @@ using Ossmark.Server;
 namespace Ossmark.Game.Tests.Backend;
 
 /// <summary>
-/// What a top's page, the arena's search for rivals and a league's top cost as the stored players grow a hundredfold,
+/// What a top's page, a place in it, the arena's search for rivals and a league's top cost as the stored players grow a
+/// hundredfold,
 /// counted in the engine's own work (SQLite's steps of its machine, PostgreSQL's rows read) rather than in time, which a
 /// loaded machine blurs.
 /// </summary>
@@ -28,7 +29,7 @@ public abstract class TopCostTests : BackendTest
     private const int Searched = 1500;
 
     [Fact]
-    public void ATopsPageARivalSearchAndALeaguesTopCostTheSameAmongAThousandAndAHundredThousandPlayers()
+    public void ATopsPageAPlaceARivalSearchAndALeaguesTopCostTheSameAmongAThousandAndAHundredThousandPlayers()
     {
         Directory.CreateDirectory(ServerData);
         using (new Database(ServerData, PostgresConnection)) { }
@@ -38,6 +39,7 @@ public abstract class TopCostTests : BackendTest
         Fill(db, 2_001, 49_500, withData: true);
         Fill(db, 51_501, 49_500, withData: false);
         var many = Costs(db, last: 101_000);
+        Assert.Equal(few.Keys, many.Keys);
 
         Assert.All(
             few,
@@ -112,9 +114,28 @@ public abstract class TopCostTests : BackendTest
             ["weekly page"] = Work(db, () => weekly.First(db, TopService.PageSize)),
             ["all-time page"] = Work(db, () => allTime.First(db, TopService.PageSize)),
             ["country's daily page"] = Work(db, () => local.First(db, TopService.PageSize)),
+            ["weekly place"] = Place(db, weekly, last),
+            ["country's daily place"] = Place(db, local, last - 17),
             ["rival search"] = Work(db, () => ArenaService.NearestReal(db, Season, last, Searched)),
             ["league top"] = Work(db, () => ArenaService.LeagueFirst(db, Season, 1).ToList()),
         };
+    }
+
+    // A place in a top that has been asked for before, after ten players' scores changed since: what the server does
+    // for each ask. The whole order is read the first time, and again in the background now and then.
+    private static long Place(IDbConnection db, Tallies.Order order, long last)
+    {
+        var places = new Ranking<(string?, long, string?)>((key, ids) => order.Rows(db, ids), TimeProvider.System);
+        places.Ahead(order.Key, last, 0);
+        for (var id = last - 10; id < last; id++)
+        {
+            db.Execute(
+                "UPDATE player_tallies SET week_gain = week_gain + 3, day_gain = day_gain + 3 WHERE player_id = @id",
+                new { id }
+            );
+            places.Changed(id);
+        }
+        return Work(db, () => places.Ahead(order.Key, last, order.Of(db, last) ?? 0));
     }
 
     private IDbConnection Open()

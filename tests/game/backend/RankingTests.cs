@@ -1,0 +1,61 @@
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+public sealed class RankingTests
+{
+    // Places in a kept order against a count of the rows ahead, through many changes: rows that rise, fall, tie, leave
+    // the order and come back, in an order large enough to split its blocks and empty some.
+    [Fact]
+    public void APlaceIsTheCountOfThoseAheadThroughEveryChange()
+    {
+        var random = new Random(5);
+        var rows = Enumerable.Range(1, 3000).ToDictionary(id => (long)id, _ => (double?)random.Next(50));
+        var places = new Ranking<string>(
+            (_, ids) =>
+                [
+                    .. (ids ?? [.. rows.Keys])
+                        .Where(id => rows.GetValueOrDefault(id) is not null)
+                        .Select(id => (id, rows[id]!.Value)),
+                ],
+            TimeProvider.System
+        );
+        for (var round = 0; round < 300; round++)
+        {
+            foreach (var _ in Enumerable.Range(0, random.Next(1, 40)))
+            {
+                var id = (long)random.Next(1, 3200);
+                rows[id] = random.Next(10) == 0 ? null : random.Next(-5, 60) + (random.Next(3) == 0 ? 0.5 : 0);
+                places.Changed(id);
+            }
+            var (asker, tally) = ((long)random.Next(1, 3200), (double)random.Next(-5, 60));
+            var expected = rows.Count(row =>
+                row.Key != asker && row.Value is { } other && (other > tally || other == tally && row.Key < asker)
+            );
+            Assert.Equal(expected, places.Ahead("top", asker, tally));
+        }
+    }
+
+    [Fact]
+    public void AChangeCommittedWhileTheOrderIsReadWholeCounts()
+    {
+        var rows = new Dictionary<long, double> { [1] = 10, [2] = 20 };
+        var reads = 0;
+        Ranking<string>? places = null;
+        places = new Ranking<string>(
+            (_, ids) =>
+            {
+                var seen = (ids ?? [.. rows.Keys]).Where(rows.ContainsKey).Select(id => (id, rows[id])).ToList();
+                // A change committed while the whole order is read, after the read saw the row.
+                if (ids is null && reads++ == 0)
+                {
+                    rows[1] = 30;
+                    places!.Changed(1);
+                }
+                return seen;
+            },
+            TimeProvider.System
+        );
+        Assert.Equal(2, places.Ahead("top", 3, 15));
+    }
+}
