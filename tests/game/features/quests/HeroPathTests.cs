@@ -143,18 +143,20 @@ public sealed class HeroPathTests : ModelTest
     }
 
     [Fact]
-    public void Only_royal_gifts_not_yet_taken_are_shown_locked_and_only_until_the_seal_is_bought()
+    public void Royal_gifts_are_locked_until_the_seal_is_owned_and_their_level_reached()
     {
         GainLevels(2);
         DI.Add<IHeroPathService>(path);
         using var screen = new HeroPathViewModel();
         bool[] Locks(Func<IRewardSetViewModel, IRewardCardViewModel?> line) =>
-            [.. screen.Rewards.Select(set => line(set)!.WantsSeal)];
+            [.. screen.Rewards.Select(set => RewardCard.Locked(line(set)!))];
 
         Assert.Equal([false, false, false], Locks(set => set.BaseRewardCard));
         Assert.Equal([true, true, true], Locks(set => set.PaidRewardCard));
         path.PurchaseBattlePass();
-        Assert.Equal([false, false, false], Locks(set => set.PaidRewardCard));
+        Assert.Equal([.. screen.Rewards.Select(set => !set.Active.CurrentValue)], Locks(set => set.PaidRewardCard));
+        Assert.Contains(true, Locks(set => set.PaidRewardCard));
+        Assert.Contains(false, Locks(set => set.PaidRewardCard));
     }
 
     [Theory]

@@ -17,7 +17,7 @@ public sealed class BattlePassBlockView : DisposableComponentBase
         heroPathEndDescriptionText = null!;
     private Countdown lastChanceTimerText = null!;
     private Element lastChance = null!,
-        offer = null!,
+        defaultContainer = null!,
         purchasedBg = null!,
         purchasedContainer = null!;
     private Element[] defaultDecor = [],
@@ -81,7 +81,7 @@ public sealed class BattlePassBlockView : DisposableComponentBase
                     IconText(Icon("icons/ui/crown", 14), Text("HeroPath/SEAL")).Loose(),
                     Use(out purchaseButton).Named("BuyPass").WithLoader(out loaderAnimator)
                 )
-                .As(out offer),
+                .As(out defaultContainer),
             Strip(faint: false, Icon("icons/ui/crown"), Text("HeroPath/OWNED").Tint(Theme.GoodInk))
                 .Height(32)
                 .As(out purchasedContainer)
@@ -152,7 +152,8 @@ public sealed class BattlePassBlockView : DisposableComponentBase
         foreach (var decor in purchasedDecor)
             decor.SetActive(owned);
         purchasedContainer.SetActive(owned);
-        offer.SetActive(!owned && !completed);
+        defaultContainer.SetActive(completed || !viewModel.Purchased.CurrentValue);
+        purchaseButton.SetActive(!owned && !completed);
         var lastDays = viewModel.LastChanceActive;
         lastChance.SetActive(lastDays);
         lastChanceTitleText.SetActive(lastDays && !completed);

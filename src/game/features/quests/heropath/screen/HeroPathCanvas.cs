@@ -1,5 +1,6 @@
 using Fernhollow.Store;
 using Ossmark.Game.GlobalLevel;
+using Ossmark.Game.HeroPath;
 using Ossmark.Store;
 using Ossmark.UI.DropItems;
 using Ossmark.UI.GlobalLevel;
@@ -23,12 +24,17 @@ public sealed partial class HeroPathCanvas : UICanvas
     private AspectRatioFitter backgroundFitter = null!;
     private Element scrollRectContainer = null!;
 
-    private HeroPathViewModel ViewModel => field ??= new HeroPathViewModel().AddTo(this);
+    // One for every opening of the screen, so that a visit finds the track as the last one left it.
+    // A new game in the same process (a reload of the save) makes its own.
+    private static HeroPathViewModel? heroPathViewModel;
+
+    private static HeroPathViewModel ViewModel => heroPathViewModel!;
 
     public override async Task Init()
     {
         fader.Alpha = 0;
         await base.Init();
+        InitRoutParameters();
         LoadBackground();
         currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
         currencies[CurrencyKeys.soft].Receive(DropTags.HeroPath);
@@ -39,12 +45,13 @@ public sealed partial class HeroPathCanvas : UICanvas
         ViewModel.BattlePassChanged.Subscribe(UpdateBattlePass).AddTo(disp);
         ViewModel.HeroPathCompleted.Subscribe(UpdateScrollView).AddTo(disp);
         ViewModel.OnTakePaidRewardFail.Subscribe(() => animator.OnTryToTakePaidRewardAnimation().Forget()).AddTo(disp);
+        battlePassBlockView.Init(ViewModel);
     }
 
     public override async Task PostInit()
     {
         await base.PostInit();
-        UpdateBattlePass();
+        scrollDelegate.Init(ViewModel);
         fader.Alpha = 1;
     }
 
@@ -66,6 +73,14 @@ public sealed partial class HeroPathCanvas : UICanvas
         base.OnDisable();
         scrollDelegate.ClearSubs();
         ClearDisp();
+    }
+
+    private static void InitRoutParameters()
+    {
+        if (heroPathViewModel?.Serves(DI.Require<IHeroPathService>()) == true)
+            return;
+        heroPathViewModel?.Dispose();
+        heroPathViewModel = new();
     }
 
     private void LoadBackground()

@@ -74,6 +74,9 @@ public sealed class HeroPathViewModel : IHeroPathViewModel, IDisposable
 
     public void PurchaseBattlePass() => heroPathService.PurchaseBattlePass();
 
+    /// <summary>Whether it reads the given path, and not the one of a game that has gone.</summary>
+    public bool Serves(IHeroPathService service) => heroPathService == service;
+
     public void Dispose() => disposable.Dispose();
 
     // A path that opens again waits for its new pass id, which rebuilds the track itself.
@@ -109,14 +112,7 @@ public sealed class HeroPathViewModel : IHeroPathViewModel, IDisposable
     {
         var (activeNext, active, unlocked) = heroPathService.CheckRewardUnlocked(reward);
         rewards[reward.Index]
-            .UpdateReward(
-                activeNext,
-                active,
-                unlocked,
-                heroPathService.CheckRewardTaken(reward),
-                reward.Paid,
-                lineOpen: !reward.Paid || Purchased.CurrentValue
-            );
+            .UpdateReward(activeNext, active, unlocked, heroPathService.CheckRewardTaken(reward), reward.Paid);
     }
 
     private void OnTakeRequest(RewardIndex reward, RewardCard source)

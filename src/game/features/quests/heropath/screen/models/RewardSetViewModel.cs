@@ -44,10 +44,10 @@ public sealed class RewardSetViewModel : IRewardSetViewModel
 
     public void ShowCurrentLevelCallback() => showCurrentLevelAnimation.OnNext(default);
 
-    public void UpdateReward(bool activeNext, bool active, bool unlocked, bool taken, bool paid, bool lineOpen)
+    public void UpdateReward(bool activeNext, bool active, bool unlocked, bool taken, bool paid)
     {
         isActive.Value = active;
-        (paid ? paidRewardCard : baseRewardCard)?.Update(activeNext, active, unlocked, taken, lineOpen);
+        (paid ? paidRewardCard : baseRewardCard)?.Update(activeNext, active, unlocked, taken);
         anyTaken.Value = BaseRewardCard?.Taken == true || PaidRewardCard?.Taken == true;
     }
 
@@ -77,9 +77,6 @@ public interface IRewardCardViewModel
     bool Taken { get; }
     bool IsWaiting { get; }
 
-    /// <summary>A royal gift not yet taken while the seal is not owned, whatever its level.</summary>
-    bool WantsSeal { get; }
-
     void TakeCallback(RewardCard source);
 }
 
@@ -96,12 +93,10 @@ public sealed class RewardCardViewModel(RewardItem? rewardItem, bool paid, Actio
     public bool Unlocked { get; private set; }
     public bool Taken { get; private set; }
     public bool IsWaiting => Item is not null && Unlocked && !Taken;
-    public bool WantsSeal { get; private set; }
 
-    public void Update(bool activeNext, bool active, bool unlocked, bool taken, bool lineOpen)
+    public void Update(bool activeNext, bool active, bool unlocked, bool taken)
     {
         (ActiveNext, Active, Unlocked, Taken) = (activeNext, active, unlocked, taken);
-        WantsSeal = paid && !taken && !lineOpen;
         updated.OnNext(default);
     }
 

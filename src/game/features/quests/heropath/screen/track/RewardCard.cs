@@ -69,18 +69,21 @@ public sealed class RewardCard(Tone tone) : DisposableComponentBase
         UpdateParticles(card);
         takenContainer.SetActive(card.Taken);
         typeContainer.SetActive(card is { Active: false, Taken: false });
-        lockedIcon.SetActive(card.WantsSeal);
+        lockedIcon.SetActive(Locked(card));
         UpdateFadeView(card);
     }
+
+    // A royal gift out of the player's hands: its level is not reached, or the seal is not owned.
+    internal static bool Locked(IRewardCardViewModel card) => card is { Paid: true, Taken: false, Unlocked: false };
 
     private void UpdateParticles(IRewardCardViewModel card) =>
         notTakenParticles.SetActive(card is { Active: true, Taken: false });
 
-    // A paid card that waits for the seal is dimmed as locked, any other out of reach or taken as done.
+    // A locked royal gift is dimmed as locked, any other card out of reach or taken as done.
     private void UpdateFadeView(IRewardCardViewModel card)
     {
-        lockedFade.SetActive(card.WantsSeal && !card.ActiveNext);
-        takenFade.SetActive(!card.WantsSeal && (card.Taken || !card.ActiveNext));
+        lockedFade.SetActive(Locked(card) && !card.ActiveNext);
+        takenFade.SetActive(!Locked(card) && (card.Taken || !card.ActiveNext));
     }
 
     private void Sway()
