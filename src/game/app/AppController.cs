@@ -82,8 +82,14 @@ public sealed class AppController : Fernhollow.GameCore.AppController
                 GameQuestsModule.Start();
                 RecentEvent = AppInitEvent.StartingGame;
                 var router = DI.Require<IRouterService>();
-                await router.ShowLoadingScreen(LoadingScreenKeys.startApp);
-                await Timed("Start Scene", () => router.LoadScene(SceneKeys.game));
+                await Timed(
+                    "Start Scene",
+                    async () =>
+                    {
+                        await router.ShowLoadingScreen(LoadingScreenKeys.startApp);
+                        await router.LoadScene(SceneKeys.game);
+                    }
+                );
                 CreateGameRoot();
                 onGameLaunched.Value = true;
                 Profiler.StopInit();

@@ -23,14 +23,17 @@ public sealed class MusicManager(ICoreSettings settings, FXConfig fxConfig) : Be
 
     public void Play(string? musicKey)
     {
-        if (musicKey == null || !musicDict.TryGetValue(musicKey, out var preset))
-            return;
-        wanted = musicKey;
+        var known = musicKey != null && musicDict.ContainsKey(musicKey);
+        if (known)
+            wanted = musicKey;
         if (!musicOn)
         {
             Array.ForEach(sources, source => source.Stop());
             return;
         }
+        if (!known)
+            return;
+        var preset = musicDict[musicKey!];
         if (GetAudio(preset) is not { } clip)
             return;
         if (Current.Clip == clip && Current.IsPlaying)

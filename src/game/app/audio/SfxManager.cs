@@ -38,7 +38,7 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
     public void Play(SfxSource sourceType, AudioClip? audio)
     {
         if (sfxOn && audio != null)
-            GetSource(sourceType).PlayOneShot(audio);
+            GetSource(sourceType)?.PlayOneShot(audio);
     }
 
     public async Task PlayAsync(SfxSource sourceType, AddressableAudioClip? asset)
@@ -50,7 +50,8 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
         ScheduleReturn(clip, asset);
     }
 
-    public bool IsSfxSourcePlaying(SfxSource sourceType) => GetSource(sourceType).IsPlaying;
+    public bool IsSfxSourcePlaying(SfxSource sourceType) =>
+        (GetSource(sourceType) ?? throw new ArgumentOutOfRangeException(nameof(sourceType))).IsPlaying;
 
     protected override void OnCreate()
     {
@@ -85,5 +86,11 @@ public sealed class SfxManager(ICoreSettings settings, FXConfig fxConfig) : Beha
             }
     }
 
-    private AudioSource GetSource(SfxSource sfxType) => sfxType == SfxSource.World ? worldSource : uiSource;
+    private AudioSource? GetSource(SfxSource sfxType) =>
+        sfxType switch
+        {
+            SfxSource.World => worldSource,
+            SfxSource.UI => uiSource,
+            _ => null,
+        };
 }

@@ -37,12 +37,19 @@ public partial class CamerasController
     // It rests on the lower edge of the ground and only pans, so that while it visits a hero of the back row the front
     // row still stands above the result's rewards.
     private readonly VirtualCamera endBattleCamera = new() { OrthographicSize = 168, BlendTime = 0.8f };
+
+    // While squads are set up it closes in on them only within the frame that the battle is shown in, so the slots
+    // move little under the finger and nothing beyond the backdrop comes into view.
     private readonly VirtualCamera squadFocusCamera = new()
     {
         OrthographicSize = 172,
         FollowOffset = new(0, 45),
         BlendTime = 0.4f,
     };
+
+    // The frame of the battle's own view; its object stays inactive, so that it takes no touch meant for the world.
+    private readonly BoxCollider squadFrame = new() { Size = Screen.Size * (2 * FullSize / Screen.Height) };
+
     private readonly VirtualCamera slowMoCamera = new() { BlendTime = 0.25f };
 
     private readonly SceneObject defaultPosition = Mark("Default Position");
@@ -87,6 +94,8 @@ public partial class CamerasController
         rig.AddChild(defaultPosition);
         rig.AddChild(squadPosition);
         rig.AddChild(CrowdFocusPointer);
+        squadFrame.Under(defaultPosition).Owner.SetActive(false);
+        squadFocusCamera.Confiner = squadFrame;
         foreach (var camera in Cameras)
             camera.Under(rig).Follow = defaultPosition;
         crowdFocusCamera.Follow = CrowdFocusPointer;

@@ -19,11 +19,7 @@ public sealed partial class CamerasController : Behaviour, ICamerasController
     public Vector2 WorldPositionToUI(Vector2 worldPosition) => WorldCamera.WorldToScreenPoint(worldPosition);
 
     public void SetCameraBounds(BoxCollider backgroundCollider) =>
-        squadFocusCamera.Confiner =
-            endBattleCamera.Confiner =
-            unitFocusCamera.Confiner =
-            crowdFocusCamera.Confiner =
-                backgroundCollider;
+        endBattleCamera.Confiner = unitFocusCamera.Confiner = crowdFocusCamera.Confiner = backgroundCollider;
 
     public void SetSetupSquadCameraState(bool state)
     {

@@ -16,10 +16,12 @@ public sealed class SettingsState : BaseState
     public T? GetSettings<T>()
         where T : class
     {
+        if (coreSet is T core)
+            return core;
         foreach (var set in sets)
             if (set is T found)
                 return found;
-        return coreSet as T;
+        return null;
     }
 
     protected override void ReadSaveData(JSONNode data) => Array.ForEach(sets, set => ReadSubState(data, set));

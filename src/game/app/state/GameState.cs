@@ -23,15 +23,15 @@ public sealed class GameState
     public BattleState Battle { get; } = new();
     public DiceState Dice { get; } = new();
     public ActivitiesState Activities { get; } = new();
-    public ArtefactsState Artefacts { get; } = new();
     public PortalsState Portals { get; } = new();
+    public ArtefactsState Artefacts { get; } = new();
     public MineState Mine { get; } = new();
     public TrainingFieldState TrainingField { get; } = new();
     public PlayersState Players { get; } = new();
+    public PvPArenaState ArenaState { get; } = new();
+    public SettingsState Settings { get; } = new();
     public DebugState Debug { get; } = new();
     public NotificatorState Notificator { get; } = new();
-    public SettingsState Settings { get; } = new();
-    public PvPArenaState ArenaState { get; } = new();
 
     /// <summary>The order in which they read the save; a state may rely on those above it.</summary>
     private BaseState[] States =>

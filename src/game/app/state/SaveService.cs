@@ -17,9 +17,9 @@ public sealed class SaveService : ISaveService, ISaveable
     {
         DI.Add<ISaveService>(this);
         this.saveProvider = saveProvider;
+        saveProvider.AddSaveable(this);
         root = saveProvider.GetSaveDataByKey(BlockKey)?.Data as JSONObject ?? new JSONObject();
         FirstStartTime = root[FirstStartKey].LongOr(TimeModule.ActualTime);
-        saveProvider.AddSaveable(this);
     }
 
     public long FirstStartTime { get; }

@@ -11,6 +11,7 @@ public sealed class AdsContainer : View
     private Button loadRewarded = null!;
     private Button showRewarded = null!;
     private int adsShowedCount;
+    private bool loading;
 
     protected override Element Build() =>
         Panel(
@@ -27,7 +28,7 @@ public sealed class AdsContainer : View
     protected override void OnCreate()
     {
         var ads = DI.Require<IAdsService>();
-        loadRewarded.Clicked += ads.TryToLoadRewardedAds;
+        loadRewarded.Clicked += () => LoadRewarded(ads).Forget();
         showRewarded.Clicked += () =>
             ads.ShowRewardedAds(
                 () => rewardResult.Text = "Rewarded",
@@ -39,8 +40,24 @@ public sealed class AdsContainer : View
         ads.OnAdShown.Subscribe(OnAdShowed).AddTo(this);
     }
 
+    // One load at a time: a press while one is under way does nothing.
+    private async Task LoadRewarded(IAdsService ads)
+    {
+        if (loading)
+            return;
+        loading = true;
+        try
+        {
+            await ads.TryToLoadRewardedAdsAsync();
+        }
+        finally
+        {
+            loading = false;
+        }
+    }
+
     private void RewardAdsIsReady(bool ready) =>
-        rewardedAdIsReadyImage.Color = ready ? Theme.GoodLight : Theme.BadLight;
+        rewardedAdIsReadyImage.Color = ready ? new Color(0, 1, 0, 1) : new Color(1, 0, 0, 1);
 
     private void OnAdShowed() => adsCountText.Text = $"Count: {++adsShowedCount}";
 }
