@@ -37,6 +37,7 @@ public class SlowMotionTests : FlowTest
         var far = Enemies.MaxBy(enemy => Vector3.Distance(enemy.GetPosition(), Hero.GetPosition()));
         Click(Hero);
         Click(far);
+        Assert.Single(SlowMo.GetTasks());
 
         SlowMo.ToggleSlowMoCallback(withoutTimer: false);
         Step(5);
@@ -100,16 +101,24 @@ public class SlowMotionTests : FlowTest
     }
 
     [Fact]
-    public void An_enemy_fighting_on_the_player_s_side_is_no_target()
+    public void An_enemy_fighting_on_the_player_s_side_stays_under_the_dimming_yet_may_be_ordered_against()
     {
         var turned = Enemies[0];
         turned.Add<SwitchedSides>();
         Step(2);
         Click(Hero);
+        Step();
+        var (raised, turnedLayer) = (
+            Enemies.Where(enemy => enemy != turned).Select(Layer).Distinct().Single(),
+            Layer(turned)
+        );
         Click(turned);
 
-        Assert.IsNotType<SetTargetTaskViewModel>(Assert.Single(SlowMo.GetTasks()));
+        Assert.Equal((Layers.SlowMo, Layers.Agent), (raised, turnedLayer));
+        Assert.Equal(turned, Assert.IsType<SetTargetTaskViewModel>(Assert.Single(SlowMo.GetTasks())).Target);
     }
+
+    private static int Layer(EcsEntity unit) => unit.Read<UnitController>().View.SkeletonAnimation.Owner.Layer;
 
     [Fact]
     public void Closing_the_pause_alert_brings_slow_motion_back()

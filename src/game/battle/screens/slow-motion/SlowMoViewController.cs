@@ -32,6 +32,9 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     private Vector2 lastTouchPosition,
         lastUnitPosition;
 
+    // Whether the touch in progress has drawn the line at all.
+    private bool dragged;
+
     // Between the start of the fight and its end; touches outside it give no orders.
     private bool battleActive;
 
@@ -73,8 +76,7 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
         input.OnEnd.Subscribe(point => StopTouch(ToScene(point))).AddTo(this);
     }
 
-    protected override void OnStart() =>
-        SlowMotionViewModel.SlowMoActive.SilentSubscribe(OnSlowMotionChanged).AddTo(this);
+    protected override void OnStart() => SlowMotionViewModel.SlowMoActive.Subscribe(OnSlowMotionChanged).AddTo(this);
 
     // Units die, change sides and are summoned even in slow motion.
     protected override void OnLateUpdate()
@@ -101,8 +103,9 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     private void OnEnemyComponentsUpdated(bool enemiesChanged)
     {
         var withdrawAttacks = enemiesChanged && enemyStates.Values.Any(state => state.Dead || state.Switched);
+        // An order against a unit that is gone from the world could never be carried out.
         foreach (var task in SlowMotionViewModel.GetTasks())
-            if (task is SetTargetTaskViewModel attack && (withdrawAttacks || !IsEnemy(attack.Target)))
+            if (task is SetTargetTaskViewModel attack && (withdrawAttacks || !attack.Target.IsExist()))
                 SlowMotionViewModel.RemoveTask(task.Invoker);
     }
 
@@ -130,7 +133,7 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
 
     private static bool IsOwn(EcsEntity unit) => IsFree(unit) && unit.Has<PlayerTag>();
 
-    private static bool IsEnemy(EcsEntity unit) => IsFree(unit) && unit.Has<AITag>();
+    private static bool IsAlive(EcsEntity unit) => unit.IsExist() && !unit.IsDead();
 
     private static Vector2 ToScene(Vector2 screenPoint) =>
         DI.Require<ICamerasController>().WorldCamera.ScreenToWorldPoint(screenPoint);
@@ -159,10 +162,9 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
         ResetSelectedUnit();
     }
 
-    // Sides change in slow motion too, so whose unit was tapped is asked at the tap.
     private void OnInputTriggered(AgentSlowMotionView overlay)
     {
-        if (IsOwn(overlay.Entity))
+        if (overlay.Entity.Has<PlayerTag>())
             OnUnitClicked(overlay);
         else
             OnEnemyClicked(overlay);
@@ -174,8 +176,16 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
         SetSelectedUnit(selectedUnitSlowMotion.Value is null ? overlay : null);
     }
 
-    // The touch that the tap ends gives the attack order.
-    private void OnEnemyClicked(AgentSlowMotionView overlay) => PlayVibration();
+    // The same tap also ends a touch; whichever comes first gives the order and lets the unit go.
+    private void OnEnemyClicked(AgentSlowMotionView overlay)
+    {
+        PlayVibration();
+        if (selectedUnitSlowMotion.Value is not { } selected)
+            return;
+        touchOldSlowMotion = null;
+        AddAttackAction(selected.Entity, overlay.Entity);
+        ResetSelectedUnit();
+    }
 
     private static void PlayVibration() =>
         FHGC.Features.GetFeature<VibrationFeature>()?.PlayVibration(unitTapVibration);
@@ -193,6 +203,7 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     private void ResetTouch()
     {
         input.ResetInput();
+        dragged = false;
         lineView.SetLineActive(false);
         iconView.SetActive(false);
     }
@@ -206,18 +217,18 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
             return;
         touchOldSlowMotion = GetRaycastHitTouchHandler(point);
         var start = selectedUnitSlowMotion.Value!.Owner.Position;
+        dragged = true;
         // The finger resting where the line already ends moves nothing.
         if (
-            Vector2.DistanceSquared(start, lastUnitPosition) >= 1e-10f
-            || Vector2.DistanceSquared(point, lastTouchPosition) >= 1e-10f
+            Vector2.DistanceSquared(start, lastUnitPosition) < 1e-10f
+            && Vector2.DistanceSquared(point, lastTouchPosition) < 1e-10f
         )
-        {
-            lineView.SetLinePosition(start, point);
-            iconView.SetPosition(point);
-            (lastTouchPosition, lastUnitPosition) = (point, start);
-        }
+            return;
+        lineView.SetLinePosition(start, point);
+        iconView.SetPosition(point);
         lineView.SetLineActive(true);
         iconView.SetActive(touchOldSlowMotion is null);
+        (lastTouchPosition, lastUnitPosition) = (point, start);
     }
 
     private void StopTouch(Vector2 point)
@@ -228,7 +239,9 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
         if (GetRaycastHitTouchHandler(point) is { } enemy)
             AddAttackAction(invoker, enemy.Entity);
         else
-            AddMoveAction(invoker, point);
+            // A unit walks to where the line last ended; a touch that drew no line sends it where it was lifted.
+            AddMoveAction(invoker, dragged ? lastTouchPosition : point);
+        touchOldSlowMotion = null;
         ResetSelectedUnit();
     }
 
@@ -238,7 +251,10 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     private void AddAttackAction(EcsEntity invoker, EcsEntity target)
     {
         SlowMotionViewModel.AddAttackTask(invoker, target);
-        if (NarrativeExtensions.NarrativeInProcess && SlowMotionViewModel.GetTasks().Count == units.Count(IsOwn))
+        if (
+            NarrativeExtensions.NarrativeInProcess
+            && SlowMotionViewModel.GetTasks().Count == units.Count(unit => unit.Has<PlayerTag>())
+        )
             GameEventKeys.slowMoUnitsHasTarget.TellNarrative();
     }
 
@@ -257,33 +273,52 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
     private void FocusPlayerUnits()
     {
         foreach (var unit in units)
-            Focus(unit, live: IsOwn(unit), attackable: false);
+            if (!IsAlive(unit))
+                Focus(unit, interactive: false, defaultLayer, 0);
+            else if (unit.Has<PlayerTag>())
+                Focus(unit, !unit.Has<SwitchedSides>(), unit.Has<SwitchedSides>() ? defaultLayer : slowMotionLayer, 2);
+            else
+                Focus(unit, interactive: false, defaultLayer, 0, active: true, attackable: false);
     }
 
-    // A provoked unit fights its provoker: it takes a move or an ultimate, but no attack order.
+    // A provoked unit fights its provoker: it takes a move or an ultimate, but no attack order. An enemy fighting on
+    // the player's side may still be ordered against, but is not raised.
     private void FocusEnemyUnits(AgentSlowMotionView chosen)
     {
         var mayAttack = !chosen.Entity.Read<Skills>().BaseSkill.Read<Provoked>().IsActive;
         foreach (var unit in units)
-        {
-            var attackable = mayAttack && IsEnemy(unit);
-            Focus(unit, live: attackable || OverlayOf(unit) == chosen, attackable);
-        }
+            if (unit.Has<PlayerTag>() || !IsAlive(unit))
+            {
+                if (OverlayOf(unit) != chosen)
+                    Focus(unit, interactive: false, defaultLayer, 0);
+            }
+            else if (mayAttack && !unit.Has<SwitchedSides>())
+                Focus(unit, interactive: true, slowMotionLayer, 2, attackable: true);
+            else
+                Focus(unit, mayAttack, defaultLayer, 0, active: true, attackable: false);
     }
 
     private void DisableFocus()
     {
         foreach (var unit in units)
-            Focus(unit, live: false, attackable: false);
+            Focus(unit, interactive: false, defaultLayer, 0, active: false, attackable: false);
     }
 
-    private void Focus(EcsEntity unit, bool live, bool attackable)
+    private void Focus(
+        EcsEntity unit,
+        bool interactive,
+        int layer,
+        int sortingOrder,
+        bool? active = null,
+        bool? attackable = null
+    )
     {
         var overlay = OverlayOf(unit);
-        overlay.SetInteractActive(live);
-        overlay.SetGraphicsSortingOrder(live ? slowMotionLayer : defaultLayer, 0);
+        overlay.SetInteractActive(interactive);
+        overlay.SetGraphicsSortingOrder(layer, sortingOrder);
         overlay.SetCircleActive(overlay == selectedUnitSlowMotion.Value || overlay == touchOldSlowMotion);
-        overlay.SetViewState(IsOn && IsEnemy(unit), attackable);
+        if (!unit.Has<PlayerTag>())
+            overlay.SetViewState(IsAlive(unit) ? active : false, attackable);
     }
 
     /// <summary>Each unit's order, and the mark of each enemy that an order or the finger aims at.</summary>

@@ -25,19 +25,37 @@ public sealed class SlowMotionInput : Behaviour, ISlowMotionInput
 
     public void ResetInput() => unitSelected = touched = moved = false;
 
+    // Only a touch that begins on the field while a unit is already selected may draw a line; the tap that selects
+    // a unit never does.
     protected override void OnUpdate()
     {
-        if (!unitSelected || Input.Touch is not { } touch)
+        if (Input.Touch is not { } touch || inputRect is null)
             return;
-        if (touch.Phase == TouchPhase.Began)
-            touched = !Pointers.IsOverInterface && inputRect?.ContainsScreenPoint(touch.Position) == true;
-        if (!touched)
+        if (
+            !touched
+            && !(
+                touch.Phase == TouchPhase.Began
+                && !Pointers.IsOverInterface
+                && inputRect.ContainsScreenPoint(touch.Position)
+            )
+        )
             return;
-        moved |= touch.Phase == TouchPhase.Moved;
-        if (touch.Phase == TouchPhase.Ended)
-            onEnd.OnNext(touch.Position);
-        else if (moved)
-            onUpdate.OnNext(touch.Position);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began when !touched && unitSelected:
+                touched = true;
+                break;
+            case TouchPhase.Moved when touched && unitSelected:
+                moved = true;
+                onUpdate.OnNext(touch.Position);
+                break;
+            case TouchPhase.Stationary when moved && touched && unitSelected:
+                onUpdate.OnNext(touch.Position);
+                break;
+            case TouchPhase.Ended when touched && unitSelected:
+                onEnd.OnNext(touch.Position);
+                break;
+        }
     }
 }
 
