@@ -28,15 +28,19 @@ public class EffectTests : CombatTest
     }
 
     [Fact]
-    public void AnEffectGoesWithTheBattleAndWithItsTarget()
+    public void AnEffectOnATargetThatIsGoneEndsOnlyWhenItsTimeIsUp()
     {
         Cast(hero, foe, Lasting(0, Stronger));
-        var effect = foe.Read<ActiveEffects>().Effects[0];
-        Assert.True(effect.Has<BattleEntity>());
+        Cast(foe, foe, Lasting(1, Stronger));
+        var (endless, timed) = (foe.Read<ActiveEffects>().Effects[0], foe.Read<ActiveEffects>().Effects[1]);
+        Assert.True(endless.Has<BattleEntity>());
 
         foe.Destroy();
         Step(2);
-        Assert.False(effect.IsAlive);
+        Assert.True(endless.IsAlive && timed.IsAlive);
+        StepSeconds(1.1f);
+        Assert.True(endless.IsAlive);
+        Assert.False(timed.IsAlive);
     }
 
     [Fact]
@@ -83,16 +87,6 @@ public class EffectTests : CombatTest
         Cast(foe, foe, new DispelEffectsAction { TargetType = DispelTargetEffectType.Debuff });
 
         Assert.Equal(81, FoePower);
-    }
-
-    [Fact]
-    public void AnEndlessEffectGoesWithItsTarget()
-    {
-        Cast(hero, foe, Lasting(0, Stronger));
-        foe.MarkDestroyed();
-        Step(2);
-
-        Assert.Empty(World.With<EffectsContainer>().Filter);
     }
 
     [Fact]

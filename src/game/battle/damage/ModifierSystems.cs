@@ -106,7 +106,7 @@ public sealed class ArmorSystem(EcsWorld world) : HealthRequestSystem(RequestsOf
     public static float GetArmorValue(EcsEntity invoker, EcsEntity target, DamageType damageType) =>
         damageType == DamageType.Physical ? target.Read<ArmorPhysical>().Value : target.Read<ArmorMagic>().Value;
 
-    /// <summary>Uses up a single-use armour ignore of the invoker's, if it has one.</summary>
+    /// <summary>Uses up a single-use armour ignore of the invoker's, if it ignores that armour at all.</summary>
     public static float ApplyArmorIgnore(EcsEntity invoker, DamageType damageType, float armor) =>
         damageType == DamageType.Physical
             ? armor * (1 - Use<ArmorPhysicalIgnore>(invoker))
@@ -118,8 +118,10 @@ public sealed class ArmorSystem(EcsWorld world) : HealthRequestSystem(RequestsOf
     private static TIgnore Use<TIgnore>(EcsEntity invoker)
         where TIgnore : struct
     {
+        if (!invoker.TryGet(out TIgnore ignore))
+            return default;
         invoker.Read<ActiveEffects>().MarkAsUsed<TIgnore>();
-        return invoker.Read<TIgnore>();
+        return ignore;
     }
 }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ossmark.Game.Blueprints;
 
 namespace Ossmark.Game.Components;
@@ -28,7 +29,12 @@ public sealed class DispelEffectsAction : ActionComponent<DispelEffectsTask>
     protected override DispelEffectsTask CreateTask(OverridesContainer? overrides) =>
         new(
             Read(overrides, TargetType, targetTypeKey),
-            Read(overrides, CountType, countTypeKey) == EffectCountType.All ? 0 : Read(overrides, Count, countKey)
+            Read(overrides, CountType, countTypeKey) switch
+            {
+                EffectCountType.Count => Read(overrides, Count, countKey),
+                EffectCountType.All => 0,
+                var unlisted => throw Unlisted.Value(unlisted),
+            }
         );
 }
 
@@ -37,13 +43,19 @@ public sealed class DispelEffectsTask(DispelTargetEffectType effectType, int cou
 {
     protected override void Execute(EcsEntity target, EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
-        var taken = 0;
+        var dispelled = 0;
         foreach (var effect in target.Read<ActiveEffects>().Effects)
         {
-            if (effectType == DispelTargetEffectType.Buff ? !effect.Has<BuffTag>() : !effect.Has<DebuffTag>())
+            var taken = effectType switch
+            {
+                DispelTargetEffectType.Buff => effect.Has<BuffTag>(),
+                DispelTargetEffectType.Debuff => effect.Has<DebuffTag>(),
+                _ => throw new SwitchExpressionException(effectType),
+            };
+            if (!taken)
                 continue;
             effect.Add<DispelEffectTag>();
-            if (++taken == count)
+            if (++dispelled == count)
                 return;
         }
     }

@@ -20,11 +20,12 @@ public struct EffectsContainer(Effect effect, EffectTasksContainer tasks) : IEcs
 
     public readonly EffectTasksContainer Tasks => tasks;
 
+    // A target that is gone without dying can no longer use the effect up or lose it, so only time or the battle's
+    // end closes it.
     public readonly bool IsCompleted =>
-        !effect.Target.IsExist()
-        || effect.Target.IsDead()
+        effect.Target.IsDead()
         || effect.EffectEntity.TryGet(out Timer timer) && timer.IsCompleted
-        || effect.EffectEntity.Has<UsedEffectTag>();
+        || effect.EffectEntity.Has<SingleUseEffectTag>() && effect.EffectEntity.Has<UsedEffectTag>();
 
     /// <summary>Makes all of the changes or, when one task refuses, none.</summary>
     public void Apply()

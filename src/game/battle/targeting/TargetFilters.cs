@@ -45,7 +45,8 @@ public enum ConflictSideType
 
 public sealed class SquadFilter : TargetFilter
 {
-    public const string conflictSideKey = "conflictSide";
+    // Unlike the other settings, a unit overrides the side under the editor's key name.
+    public const string conflictSideKey = "conflictSideKey";
 
     public ConflictSideType ConflictSide { get; init; }
 
@@ -61,7 +62,13 @@ public sealed class SquadFilterTask(ConflictSideType conflictSide) : TargetFilte
     private static (EcsEntity Invoker, bool IsPlayer)? invokerSide;
 
     public override bool Check(EcsEntity target, EcsEntity invoker, EcsEntity skill) =>
-        GetConflictSide(target, InvokerIsPlayer(invoker)) == (conflictSide == ConflictSideType.Enemy);
+        GetConflictSide(target, InvokerIsPlayer(invoker))
+        == conflictSide switch
+        {
+            ConflictSideType.Allied => false,
+            ConflictSideType.Enemy => true,
+            _ => throw Unlisted.Value(conflictSide),
+        };
 
     public override void ClearCaches() => invokerSide = null;
 
@@ -98,7 +105,15 @@ public sealed class LivingStatusFilter : TargetFilter
 public sealed class LivingStatusFilterTask(LivingStatusType status) : TargetFilterTask
 {
     public override bool Check(EcsEntity target, EcsEntity invoker, EcsEntity skill) =>
-        target.IsDead() == (status == LivingStatusType.OnlyDead) && target.Has<Health>() && !target.Has<Destroy>();
+        target.IsDead()
+            == status switch
+            {
+                LivingStatusType.OnlyAlive => false,
+                LivingStatusType.OnlyDead => true,
+                _ => throw Unlisted.Value(status),
+            }
+        && target.Has<Health>()
+        && !target.Has<Destroy>();
 }
 
 public enum InvokerFilterType
@@ -120,7 +135,13 @@ public sealed class InvokerFilter : TargetFilter
 public sealed class InvokerFilterTask(InvokerFilterType filterType) : TargetFilterTask
 {
     public override bool Check(EcsEntity target, EcsEntity invoker, EcsEntity skill) =>
-        (target == invoker) == (filterType == InvokerFilterType.OnlyInvoker);
+        (target == invoker)
+        == filterType switch
+        {
+            InvokerFilterType.OnlyInvoker => true,
+            InvokerFilterType.ExcludeInvoker => false,
+            _ => throw Unlisted.Value(filterType),
+        };
 }
 
 public enum HasEffectFilterType
@@ -144,7 +165,12 @@ public sealed class HasEffectsFilterTask(HasEffectFilterType filterType) : Targe
     public override bool Check(EcsEntity target, EcsEntity invoker, EcsEntity skill)
     {
         var effects = target.Read<ActiveEffects>().Effects;
-        return filterType == HasEffectFilterType.Buff ? effects.AnyHas<BuffTag>() : effects.AnyHas<DebuffTag>();
+        return filterType switch
+        {
+            HasEffectFilterType.Buff => effects.AnyHas<BuffTag>(),
+            HasEffectFilterType.Debuff => effects.AnyHas<DebuffTag>(),
+            _ => throw Unlisted.Value(filterType),
+        };
     }
 }
 

@@ -28,6 +28,8 @@ public abstract class TargetOrderingTask : BlueprintTask
     /// <summary>Sorts in place by insertion, which is stable and the quickest for a squad's worth of targets.</summary>
     public void Apply(Span<EcsEntity> targets, EcsEntity invoker)
     {
+        if (OrderingType is not (OrderingType.Ascending or OrderingType.Descending))
+            return;
         Span<float> keys = stackalloc float[targets.Length];
         var sign = OrderingType == OrderingType.Descending ? -1 : 1;
         for (var next = 0; next < targets.Length; next++)
@@ -46,7 +48,10 @@ public abstract class TargetOrderingTask : BlueprintTask
 
 public sealed class TargetOrderingTasksContainer : TasksContainer<TargetOrderingTask>
 {
-    /// <summary>Sorts by the first ordering, breaking its ties with the next. Stable sorts from last to first do that.</summary>
+    /// <summary>
+    /// Sorts by the first ordering, breaking its ties with the next. Stable sorts from last to first do that. An
+    /// ordering of no known direction is left out.
+    /// </summary>
     public void ApplyFilter(Span<EcsEntity> targets, EcsEntity invoker)
     {
         for (var i = Count - 1; i >= 0; i--)
