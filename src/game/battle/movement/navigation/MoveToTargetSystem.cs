@@ -11,8 +11,8 @@ public sealed class MoveToTargetSystem
     private readonly EcsFilter completePathFilter;
     private readonly Predicate<HexNode> isHeld;
     private readonly OrderedDictionary<NavData, HexNode> reservedNodes = [];
-    private readonly List<(NavData Record, HexNode Node)> conflictedCurrentNodes = [];
-    private readonly List<(NavData Record, HexNode Node)> conflictedMoveNodes = [];
+    private readonly OrderedDictionary<NavData, HexNode> conflictedCurrentNodes = [];
+    private readonly OrderedDictionary<NavData, HexNode> conflictedMoveNodes = [];
     private readonly List<HexNode> path = [];
 
     public MoveToTargetSystem(EcsWorld world, MoveNavigationSystem navSystem)
@@ -87,11 +87,11 @@ public sealed class MoveToTargetSystem
     {
         foreach (var unit in completePathFilter)
         {
-            if (!unit.TryGet(out UnitController controller))
+            if (navSystem.DataCache.GetValueOrDefault(unit) is not UnitNavData { Move: var move })
                 continue;
-            if (controller.Move.ReachedEndOfPath && unit.Has<StartMoveTag>())
+            if (move.ReachedEndOfPath && unit.Has<StartMoveTag>())
                 unit.Add<InRangeTag>().Add<StopMoveTag>().Del<StartMoveTag>();
-            else if (!controller.Move.ReachedEndOfPath && unit.Has<StopMoveTag>())
+            else if (!move.ReachedEndOfPath && unit.Has<StopMoveTag>())
                 unit.Del<InRangeTag>().Del<StopMoveTag>().Add<StartMoveTag>();
         }
     }
@@ -133,20 +133,29 @@ public sealed class MoveToTargetSystem
         if (!isHeld(node))
         {
             reservedNodes[record] = node;
+            conflictedCurrentNodes.Remove(record);
             return;
         }
         reservedNodes.Remove(record);
         record.ResetMoveData();
-        conflictedCurrentNodes.Add((record, node));
+        conflictedCurrentNodes[record] = node;
     }
 
+    // A walk whose end another holds is planned anew from there, which answers its place being taken as well.
     private void CheckMoveConflict(NavData record)
     {
-        if (record.MoveNode is { } node && node != ReservedNodeOf(record) && isHeld(node))
-            conflictedMoveNodes.Add((record, node));
+        if (record.MoveNode is not { } node || node == ReservedNodeOf(record))
+            return;
+        if (isHeld(node))
+        {
+            conflictedMoveNodes[record] = node;
+            conflictedCurrentNodes.Remove(record);
+        }
+        else
+            conflictedMoveNodes.Remove(record);
     }
 
-    private void ResolveConflicts(List<(NavData Record, HexNode Node)> conflicts)
+    private void ResolveConflicts(OrderedDictionary<NavData, HexNode> conflicts)
     {
         foreach (var (record, conflictNode) in conflicts)
             ResolveConflict(record, conflictNode);
@@ -211,7 +220,12 @@ public sealed class MoveToTargetSystem
     }
 
     /// <summary>Lets go of whatever a record that leaves the field was holding.</summary>
-    public void OnEntityRemoved(NavData record) => reservedNodes.Remove(record);
+    public void OnEntityRemoved(NavData record)
+    {
+        reservedNodes.Remove(record);
+        conflictedCurrentNodes.Remove(record);
+        conflictedMoveNodes.Remove(record);
+    }
 
     /// <summary>The node that nobody else may stop on.</summary>
     private HexNode? ReservedNodeOf(NavData record) => reservedNodes.GetValueOrDefault(record);

@@ -107,16 +107,16 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
         RentedObject.ReturnAllUnder(Owner);
     }
 
-    protected override void OnLateUpdate()
+    protected override void OnUpdate()
     {
         UpdateFlash();
         UpdateRemains();
+        viewInfo.UpdateLastPosition();
         if (!entity.IsDead())
         {
             UpdateRootPosition();
             UpdateScale();
         }
-        viewInfo.UpdateLastPosition();
     }
 
     private async Task LoadSkeletonData(IViewController viewController)
