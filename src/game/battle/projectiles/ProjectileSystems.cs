@@ -63,6 +63,7 @@ public sealed class ProjectileRoutingSystem(EcsWorld world) : IEcsRunSystem
         candidates.AddRange(targetsFilter);
         candidates.Remove(damaged);
         search.TargetFilters.ApplyFilter(CollectionsMarshal.AsSpan(candidates), source, rootSkill, found);
+        search.TargetOrderings.ApplyFilter(CollectionsMarshal.AsSpan(found), source);
         if (found.Count == 0)
             return;
 
