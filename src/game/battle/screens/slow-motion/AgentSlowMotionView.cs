@@ -60,9 +60,13 @@ public sealed class AgentSlowMotionView(AgentViewController agentViewController)
     /// <summary>The order icons are only for slow motion.</summary>
     public void OnSlowMotionStatusChanged(bool slowMotionActive) => iconsRect.SetActive(slowMotionActive);
 
-    /// <summary>On the slow-motion layer the unit is drawn over the darkening; its order icons always are.</summary>
-    public void SetGraphicsSortingOrder(int layer, int sortingOrder) =>
+    /// <summary>On the slow-motion layer the unit and its icons are drawn over the darkening.</summary>
+    public void SetGraphicsSortingOrder(int layer, int sortingOrder)
+    {
         agentViewController.SetGraphicsSortingOrder(layer, sortingOrder);
+        foreach (var icon in (ReadOnlySpan<SpriteRenderer>)[moveIcon, attackIcon, ultimateIcon, attackedIcon])
+            icon.Owner.Layer = layer;
+    }
 
     public void SetInteractActive(bool active) => inputRect.SetActive(active);
 
@@ -84,6 +88,11 @@ public sealed class AgentSlowMotionView(AgentViewController agentViewController)
     public void SetViewState(bool? active = null, bool? attackable = null, bool? targeted = null)
     {
         (viewActive, canAttack, isTarget) = (active ?? viewActive, attackable ?? canAttack, targeted ?? isTarget);
+        UpdateView();
+    }
+
+    public void UpdateView()
+    {
         attackedIcon.SetActive(viewActive && (canAttack || isTarget));
         attackedIcon.Color = isTarget ? selectedAttackColor : defaultAttackColor;
     }

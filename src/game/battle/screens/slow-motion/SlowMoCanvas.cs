@@ -11,7 +11,8 @@ public sealed class SlowMoCanvas : UICanvas
     private UIText hint = null!;
     private Image timeBar = null!;
     private ISlowMoViewModel viewModel = null!;
-    private bool ended;
+    private bool ended,
+        started;
 
     public override async Task Init()
     {
@@ -54,6 +55,19 @@ public sealed class SlowMoCanvas : UICanvas
                 .Untouchable()
                 .PopsIn()
         );
+
+    // Slow motion starts once the screen has drawn its first frame.
+    public override async Task PostInit()
+    {
+        await base.PostInit();
+        await Wait.Until(() => started);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        started = true;
+    }
 
     protected override void OnUpdate() => TryClose();
 

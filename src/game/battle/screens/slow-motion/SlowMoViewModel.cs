@@ -33,6 +33,7 @@ public sealed record CastUltimateTaskViewModel(EcsEntity Invoker) : SlowMoTaskVi
 
 public sealed class SlowMoViewModel : ISlowMoViewModel, IBaseViewModel
 {
+    private readonly CompositeDisposable disposable = [];
     private readonly ReactiveProperty<bool> slowMoActive = new();
     private readonly ISlowMoTimer slowMoTimer = new SlowMoTimer(DI.Config<BattlegroundConfig>().SlowMoDuration);
 
@@ -45,7 +46,7 @@ public sealed class SlowMoViewModel : ISlowMoViewModel, IBaseViewModel
 
     public bool SetParameters(object?[] parameters)
     {
-        slowMoTimer.OnTimerExpired.Subscribe(() => DisableSlowMoCallback(force: false));
+        slowMoTimer.OnTimerExpired.Subscribe(() => DisableSlowMoCallback(force: false)).AddTo(disposable);
         return DI.Get<IBattlegroundController>() is not null;
     }
 
@@ -85,7 +86,9 @@ public sealed class SlowMoViewModel : ISlowMoViewModel, IBaseViewModel
     {
         if (slowMoActive.Value)
         {
-            DisableSlowMoCallback(force: false);
+            Controller.Apply();
+            slowMoTimer.StopTimer();
+            slowMoActive.Value = false;
             return;
         }
         Controller.Start();
@@ -106,5 +109,9 @@ public sealed class SlowMoViewModel : ISlowMoViewModel, IBaseViewModel
         slowMoActive.Value = false;
     }
 
-    public void Dispose() => slowMoTimer.Dispose();
+    public void Dispose()
+    {
+        disposable.Dispose();
+        slowMoTimer.Dispose();
+    }
 }
