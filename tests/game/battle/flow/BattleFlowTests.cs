@@ -175,6 +175,16 @@ public class BattleFlowTests : FlowTest, ICameraImpulseGenerator
     }
 
     [Fact]
+    public void Only_a_campaign_battle_shows_what_a_kill_paid()
+    {
+        Await(Battleground.CreateLightweightBattle);
+        List<RewardsForKillParams> shown = [];
+        using var _ = Battleground.Manager.CurrentBattle!.InfoContainer!.OnApplyRewardForKill.Subscribe(shown.Add);
+        Battleground.RewardForKillInfoContainer.ShowInfo(default, new CurrencyReward(CurrencyKeys.soft, 5));
+        Assert.Empty(shown);
+    }
+
+    [Fact]
     public void A_battle_without_enemies_spawns_no_waves()
     {
         Await(Battleground.CreateLightweightBattle);

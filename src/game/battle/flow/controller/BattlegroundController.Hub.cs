@@ -42,9 +42,9 @@ public sealed partial class BattlegroundController
     /// <summary>Loads the hub's location and stands its squad up; false when another battle has taken its place.</summary>
     private async Task<bool> StartPreHubBattleProcess(HubBattle battle)
     {
+        SetSpawnState(false, visible: true);
         cameras.SetBlurState(true);
-        cameras.SelectHubCamera();
-        cameras.SetSetupSquadCameraState(true);
+        backgroundContainer.SetActive(true);
         manager.CreateHubBattleUnits();
         await LoadLocation();
         if (CurrentBattle != battle)
@@ -55,6 +55,9 @@ public sealed partial class BattlegroundController
 
     private void StartHubBattleProcess()
     {
+        SetSpawnState(false, visible: true);
+        cameras.SelectHubCamera();
+        cameras.SetSetupSquadCameraState(true);
         ShowBattleHealthBars();
         systems.SetBattleSystemsState(true);
         systems.SetHubBattleSystemsState(true);

@@ -13,7 +13,12 @@ public sealed partial class BattlegroundController
     private AddressableTemplate? background;
     private AddressableSkeleton? locationAsset;
 
-    public Task CreateStorylineBattle() => CreateBattle(manager.CreateStorylineBattle);
+    // Only the campaign's fights show what each kill paid.
+    public async Task CreateStorylineBattle()
+    {
+        await CreateBattle(manager.CreateStorylineBattle);
+        rewardForKillInfoContainer.SetBattleInfo(CurrentBattle?.InfoContainer);
+    }
 
     public Task CreatePvpArenaBattle() => CreateBattle(manager.CreatePvpArenaBattle);
 
@@ -125,7 +130,6 @@ public sealed partial class BattlegroundController
         await ClearCurrentBattle();
         manager.Reset();
         create();
-        rewardForKillInfoContainer.SetBattleInfo(CurrentBattle?.InfoContainer);
     }
 
     private async Task ClearCurrentBattle()
