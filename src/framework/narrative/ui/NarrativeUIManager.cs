@@ -76,9 +76,10 @@ public abstract class NarrativeUIManager(NarrativeConfig config) : IDisposable
         if (SkipOn)
             return;
         await SetupElementContainers(elementNode, nodeInfo);
-        foreach (var container in currentContainers)
+        // Later components draw above earlier ones.
+        foreach (var (order, container) in currentContainers.Index())
         {
-            container.SetOrder(int.MaxValue);
+            container.SetOrder(order);
             container.SetSkipHandlerState(SkipButtonOn);
         }
         if (!elementNode.AutoComplete)

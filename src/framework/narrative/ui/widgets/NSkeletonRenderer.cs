@@ -3,9 +3,10 @@ namespace Fernhollow.NarrativeModule;
 /// <summary>A figure that stands on its element's pivot, scaled to fit the element. It moves while the game is paused.</summary>
 public sealed class NSkeletonRenderer : View
 {
-    private readonly UiSkeleton skeletonGraphic = new() { UnscaledTime = true };
+    private readonly UiSkeleton skeletonGraphic = new();
     private AddressableSkeleton? asset;
     private float scaleX = 1;
+    private bool inited;
 
     /// <summary>Bounds of the fitted scale; 0 is none.</summary>
     public float MinScale { get; init; } = 1;
@@ -14,6 +15,17 @@ public sealed class NSkeletonRenderer : View
     /// <summary>Fit by height alone, without bounds.</summary>
     public bool OnlyHeight { get; init; }
     public AssetReference DefaultAsset { get; init; } = new();
+
+    /// <summary>Whether the animations of <see cref="CreateDefaultAniOptions"/> loop.</summary>
+    public bool StartingLoop { get; init; } = true;
+
+    /// <summary>The time scale of the animations of <see cref="CreateDefaultAniOptions"/>.</summary>
+    public float TimeScale { get; init; } = 1;
+
+    /// <summary>The figure moves on the unscaled clock, so also while the game is paused.</summary>
+    public bool UnscaledTime { get; init; } = true;
+    public bool LoadOnStart { get; init; }
+    public bool UnloadAssetOnDisable { get; init; }
 
     private Skeleton? Skeleton => skeletonGraphic.Skeleton;
 
@@ -26,12 +38,23 @@ public sealed class NSkeletonRenderer : View
         Render(skeleton, CreateDefaultAniOptions(aniKey), skinName);
 
     /// <summary>None for a figure that is to stand still.</summary>
-    public static NAniOptions? CreateDefaultAniOptions(string? aniKey) =>
-        string.IsNullOrEmpty(aniKey) ? null : new NAniOptions(aniKey);
+    public NAniOptions? CreateDefaultAniOptions(string? aniKey) =>
+        string.IsNullOrEmpty(aniKey) ? null : new NAniOptions(aniKey) { TimeScale = TimeScale, Loop = StartingLoop };
+
+    public async Task Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        skeletonGraphic.UnscaledTime = UnscaledTime;
+        if (LoadOnStart)
+            await RenderDefaultAsset();
+    }
 
     /// <summary>Takes the asset over, and releases the one before.</summary>
     public async Task Render(AddressableSkeleton skeleton, NAniOptions? aniOptions, string skinName)
     {
+        await Init();
         ReleaseHandles();
         await BaseRender(skeleton, aniOptions, skinName);
     }
@@ -69,17 +92,21 @@ public sealed class NSkeletonRenderer : View
         var entry = options is { AddAnimation: true, ForceAnimation: false }
             ? tracks.Queue(track, options.AniKey, options.Loop)
             : tracks.Set(track, options.AniKey, options.Loop);
-        entry.Alpha = options.TrackAlpha;
         entry.Ended += _ => options.OnEnd?.Invoke();
         entry.Completed += _ => options.OnComplete?.Invoke();
         if (options is { SubAnimation: true, Loop: false })
+        {
+            entry.Ended += _ => tracks.SetEmpty(track);
             entry.Completed += _ => tracks.SetEmpty(track);
+        }
         entry.Event += (_, moment) =>
             options
                 .Events.FirstOrDefault(handler => moment.Name.Contains(handler.Key))
                 ?.OnComplete(
                     int.TryParse(moment.Name.Split('-').ElementAtOrDefault(1), out var number) ? number : null
                 );
+        if (options.TrackAlpha >= 0)
+            entry.Alpha = options.TrackAlpha;
     }
 
     /// <summary>True when the figure has no such animation.</summary>
@@ -89,7 +116,9 @@ public sealed class NSkeletonRenderer : View
     private static bool CheckCurrentAniKey(AnimationTracks tracks, NAniOptions options) =>
         tracks.Current(0)?.Name == options.AniKey;
 
-    private void SetNewTimeScale(NAniOptions options) => skeletonGraphic.TimeScale = options.TimeScale;
+    // A negative scale asks for none of its own.
+    private void SetNewTimeScale(NAniOptions options) =>
+        skeletonGraphic.TimeScale = options.TimeScale >= 0 ? options.TimeScale : 1;
 
     public void SetScaleX(float value)
     {
@@ -101,6 +130,7 @@ public sealed class NSkeletonRenderer : View
 
     public void SetMaterial(Material material) => skeletonGraphic.Material = material;
 
+    /// <summary>A skin the figure lacks changes nothing; before there is a figure, every render names its own.</summary>
     public void SetSkin(string skinName) => Skeleton?.SetSkin(skinName);
 
     /// <summary>Empty without a figure.</summary>
@@ -110,6 +140,14 @@ public sealed class NSkeletonRenderer : View
         Skeleton?.GetPoint(pointKey, skeletonGraphic.Owner, skeletonGraphic.Owner.LocalScale);
 
     protected override Element Build() => new Element().With(skeletonGraphic);
+
+    protected override void OnCreate() => Init().Forget();
+
+    protected override void OnDisable()
+    {
+        if (UnloadAssetOnDisable)
+            ReleaseHandles();
+    }
 
     protected override void OnDestroy() => ReleaseHandles();
 

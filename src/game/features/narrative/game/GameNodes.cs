@@ -33,15 +33,3 @@ public sealed class SetUnitToArmySlotNode : NarrativeNode
     public required UnitBlueprintData Unit { get; init; }
     public int Slot { get; init; }
 }
-
-/// <summary>Strengthens the enemies on the field.</summary>
-public abstract class IncreaseUnitNode : NarrativeNode
-{
-    public float Percent { get; init; }
-}
-
-public sealed class IncreaseUnitHealth : IncreaseUnitNode;
-
-public sealed class IncreaseUnitArmor : IncreaseUnitNode;
-
-public sealed class IncreaseUnitPower : IncreaseUnitNode;
