@@ -164,6 +164,7 @@ public sealed class ForgeViewModel : IForgeViewModel
     {
         disposable.Dispose();
         choice.Dispose();
+        (artefactsViewModel as IDisposable)?.Dispose();
     }
 
     // The list hears its current selection at once, before it is stored; its entries are then reckoned here.

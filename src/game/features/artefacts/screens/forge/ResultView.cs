@@ -51,13 +51,13 @@ public sealed class ResultView : DisposableComponentBase
     protected override void OnCreate() =>
         floating.SlideTo(new(0, 7), 1.4f).Eased(Ease.InOutSine).Loops(-1, LoopType.Yoyo);
 
-    /// <summary>A type shows its piece of the chosen set, or else its own icon; a set adds its emblem and glow.</summary>
+    /// <summary>A type shows its icon in the type list; a set adds its emblem and glow.</summary>
     private void Redraw()
     {
         var types = forgeViewModel.GetTypeSelectionViewModel();
         var type = typeSelected ? types.SelectedElement.CurrentValue ?? types.DefaultElement : types.DefaultElement;
         var set = setSelected ? choice.SetData : null;
-        resultIcon.Sprite = (set?.GetPresetOf(choice.ArtefactData)?.Icon ?? type.Icon).Find();
+        resultIcon.Sprite = type.Icon.Find();
         setSelectedBorder.SetActive(set is not null);
         setSelectedBorder.Sprite = set?.ViewData.Icon.Find();
         rays.Color = set?.ViewData.IconGlowColor ?? Theme.GoldLight;

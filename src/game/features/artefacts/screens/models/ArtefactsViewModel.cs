@@ -30,6 +30,7 @@ public sealed class ArtefactsViewModel : IArtefactsViewModel, IBaseViewModel
         if (new ViewModelParameters(parameters).GetParameter<IArtefactsService>() is not { } given)
             return false;
         service = given;
+        disposable.Clear();
         service.OnArtefactCreated.Subscribe(OnArtefactCreated).AddTo(disposable);
         service.OnArtefactRemoved.Subscribe(OnArtefactRemoved).AddTo(disposable);
         artefacts.AddRange(service.Artefacts.Values.SelectMany(ofType => ofType).Select(ArtefactViewModel.Of));
@@ -90,7 +91,11 @@ public sealed class ArtefactsViewModel : IArtefactsViewModel, IBaseViewModel
     public LocalizeKey? GetComponentLocalizationKey(IComponent component) =>
         service.GetComponentLocalizationKey(component);
 
-    public void Dispose() => disposable.Dispose();
+    public void Dispose()
+    {
+        disposable.Dispose();
+        onItemsUpdated.Dispose();
+    }
 
     private void OnArtefactCreated(ArtefactInfo artefact)
     {
