@@ -16,9 +16,7 @@ public sealed class ArtefactInfoAlertCanvas()
     private PurchaseButton unEquipButton = null!;
     private UIButton upgradeStardomButton = null!;
     private Element maximumUpgradePlaceholder = null!;
-    private UIText unEquipText = null!,
-        hintText = null!;
-    private SetSummaryView setSummary = null!;
+    private UIText unEquipText = null!;
     private IUnitViewModel unit = null!;
 
     [NarrativeTarget("Equip")]
@@ -31,20 +29,12 @@ public sealed class ArtefactInfoAlertCanvas()
     private IArtefactViewModel? Occupant =>
         unit.ArtefactsInfo.GetEquippedArtefact(Artefact) is { } worn && worn.Data != Artefact.Data ? worn : null;
 
-    /// <summary>The slot for this kind of artefact, if the unit has too few stars for it.</summary>
-    private IArtefactSlotViewModel? LockedSlot =>
-        unit
-            .ArtefactsInfo.Slots.Where(slot => slot.ArtefactSlotInfo.SlotBaseItem.Equals(Artefact.Data.Data))
-            .MinBy(slot => slot.ArtefactSlotInfo.StardomRequirement)
-            is { StardomLocked.CurrentValue: true } locked
-            ? locked
-            : null;
-
     public override async Task Init()
     {
         await base.Init();
-        setSummary.Init(Artefact.ArtefactSetViewModel);
         SubscribeEvents();
+        UpdateStardomView();
+        UpdateView();
     }
 
     protected override void InitRoutParameters()
@@ -68,9 +58,7 @@ public sealed class ArtefactInfoAlertCanvas()
         ArtefactDialog(
             300,
             Use(out parametersContainer),
-            Use(out setSummary),
             Spacer(),
-            Text(out hintText).Small().Tint(Theme.SoftInk),
             Row(
                 MainButton("Artefacts/EQUIP", out equipButton),
                 SideButton(Text(out unEquipText), out UIButton _, new PriceInfo())
@@ -94,40 +82,38 @@ public sealed class ArtefactInfoAlertCanvas()
         upgradeLevelButton.OnPurchased.Subscribe(OnUpgradeLevelPurchased).AddTo(this);
     }
 
+    // The showcase follows the stars, level and wearer's face by itself.
     private void SubscribeEvents()
     {
-        Artefact.StardomLevel.Subscribe(UpdateStardomView).AddTo(disp);
-        Artefact.Equipped.Subscribe(UpdateView).AddTo(disp);
+        Artefact.StardomLevel.Skip(1).Subscribe(_ => UpdateStardomView()).AddTo(disp);
+        Artefact.MaxUpgrade.Subscribe(_ => UpdateView()).AddTo(disp);
+        Artefact
+            .NeedUpgradeStardom.Skip(1)
+            .Subscribe(_ =>
+            {
+                UpdateStardomView();
+                UpdateView();
+            })
+            .AddTo(disp);
+        Artefact.Unit.Skip(1).Subscribe(_ => UpdateView()).AddTo(disp);
     }
 
     private void UpdateStardomView()
     {
-        var (needsStar, isMaximum) = (Artefact.NeedUpgradeStardom.CurrentValue, Artefact.MaxUpgrade.CurrentValue);
-        var level = Artefacts.GetLevelUpgradeData(Artefact);
         parametersContainer.Init(Artefact.GetParameters());
-        upgradeStardomButton.SetActive(needsStar);
-        upgradeLevelButton.SetActive(!needsStar && !isMaximum);
-        maximumUpgradePlaceholder.SetActive(isMaximum);
-        var upgrade =
-            isMaximum ? "Artefacts/MAXIMUM".Localize()
-            : needsStar ? "Artefacts/NEEDS_STAR".Localize()
-            : "Artefacts/CHANCE".Localize(data: $"{level.Chance.Value * 100:0}");
-        hintText.SetCustomText(
-            LockedSlot is { } slot
-                ? $"{"Artefacts/SLOT_LOCKED".Localize(data: $"{slot.ArtefactSlotInfo.StardomRequirement}")}\n{upgrade}"
-                : upgrade
-        );
         UpdatePrices();
     }
 
-    private void UpdateView(bool equipped)
+    private void UpdateView()
     {
-        var takesOff = equipped || Occupant is not null;
+        var (needsStar, isMaximum) = (Artefact.NeedUpgradeStardom.CurrentValue, Artefact.MaxUpgrade.CurrentValue);
+        var takesOff = Artefact.Equipped.CurrentValue || Occupant is not null;
         unEquipButton.SetActive(takesOff);
         equipButton.SetActive(!takesOff);
-        equipButton.Interactable = LockedSlot is null;
+        upgradeLevelButton.SetActive(!needsStar && !isMaximum);
+        upgradeStardomButton.SetActive(needsStar);
+        maximumUpgradePlaceholder.SetActive(isMaximum);
         unEquipText.SetTextParams(Occupant is null ? unEquipData : changeData);
-        UpdatePrices();
     }
 
     private void UpdatePrices()

@@ -19,7 +19,6 @@ public sealed class NewArtefactCanvas() : ArtefactAlertCanvas(NewItem.artefactVi
         parametersContainer.SetData(Artefact.GetParameters());
         setSummary.Init(Artefact.ArtefactSetViewModel);
         disenchantButton.Init(Artefacts, Artefact);
-        Showcase.Sparkle();
     }
 
     protected override Element Build() =>

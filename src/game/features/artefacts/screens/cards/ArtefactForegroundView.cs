@@ -26,7 +26,7 @@ public sealed class ArtefactForegroundView : DisposableComponentBase
         trashButton.SetActive(ShowsTrashButton);
         notificator.Init(ShowsUpgradeBadge ? artefact : null, disposable);
         artefact?.StardomLevel.Subscribe(UpdateStardomLevel).AddTo(disposable);
-        artefact?.Unit.Subscribe(OnEquippedUpdated).AddTo(disposable);
+        artefact?.Unit.Subscribe(wearer => OnEquippedUpdated(wearer).Forget()).AddTo(disposable);
     }
 
     protected override Element Build() =>
@@ -60,13 +60,19 @@ public sealed class ArtefactForegroundView : DisposableComponentBase
         starContainer.SetData(level.Stardom);
     }
 
-    private void OnEquippedUpdated(IUnitViewModel? wearer)
+    // The face shows once it has loaded; taken off, it hides at once. A load overtaken by a later change is dropped.
+    private async Task OnEquippedUpdated(IUnitViewModel? wearer)
     {
-        unitIconContainer.SetActive(wearer is not null);
         if (wearer is null)
+        {
+            unitIconContainer.SetActive(false);
             return;
+        }
         AddressablesUtils.CreateOrUpdateAsset(ref addressableAvatar, wearer.Portrait.TransientInstance);
-        unitImage.LoadImage(addressableAvatar, Lifetime).Forget();
+        var loading = addressableAvatar;
+        await unitImage.LoadImage(loading, Lifetime);
+        if (loading == addressableAvatar && viewModel?.Unit.CurrentValue == wearer)
+            unitIconContainer.SetActive(true);
     }
 
     private void OnTrashButtonClicked() =>

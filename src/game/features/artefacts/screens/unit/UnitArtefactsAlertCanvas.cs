@@ -7,7 +7,8 @@ namespace Ossmark.UI.Artefact;
 public sealed class UnitArtefactsAlertCanvas : UnitAlertCanvas
 {
     private PurchaseButton unEquipButton = null!;
-    private UIButton donateButton = null!;
+    private UIButton donateButton = null!,
+        bgCloseButton = null!;
     private IArtefactsViewModel artefactsViewModel = null!;
     private Block<bool>? donateBlock;
 
@@ -36,15 +37,17 @@ public sealed class UnitArtefactsAlertCanvas : UnitAlertCanvas
 
     protected override Element Build() =>
         UnitDialog(
-            "Tavern/WEARER_TITLE",
-            "Tavern/WEARER_MESSAGE",
-            DangerButton("Tavern/LOSE_THEM", out donateButton),
-            Use(new PurchaseButton("Tavern/TAKE_OFF"), out unEquipButton)
-        );
+                "Tavern/WEARER_TITLE",
+                "Tavern/WEARER_MESSAGE",
+                DangerButton("Tavern/LOSE_THEM", out donateButton),
+                Use(new PurchaseButton("Tavern/TAKE_OFF"), out unEquipButton)
+            )
+            .ClosedByScrim(out bgCloseButton);
 
     protected override void OnCreate()
     {
         base.OnCreate();
+        bgCloseButton.OnClick.Subscribe(Close).AddTo(this);
         donateButton.OnClick.Subscribe(() => Answer(true)).AddTo(this);
         unEquipButton.OnPurchased.Subscribe(OnPurchased).AddTo(this);
     }
