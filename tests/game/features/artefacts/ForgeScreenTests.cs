@@ -232,8 +232,7 @@ public sealed class ForgeScreenTests : FlowTest
             ArtefactViewModel.Of(DI.Require<IArtefactsService>().GenerateArtefact(new(0, warlord))),
             Own(1)
         );
-        int Drops(IArtefactViewModel artefact) =>
-            Artefacts.GetDisenchantDropItems(artefact).Count(drop => drop.MaxValue > 0);
+        int Drops(IArtefactViewModel artefact) => Artefacts.GetDisenchantDropItems(artefact).Count;
         int Shown() => button.Owner.AllInChildren<DropInfo>().Count(drop => drop.Owner.ActiveSelf);
         Assert.True(Drops(ofSet) > Drops(plain));
 

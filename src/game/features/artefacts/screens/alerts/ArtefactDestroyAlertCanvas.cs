@@ -18,11 +18,8 @@ public sealed class ArtefactDestroyAlertCanvas()
     public override async Task Init()
     {
         await base.Init();
-        var equipped = Artefact.Equipped.CurrentValue;
-        descriptionText.SetLocalizeKey(equipped ? EquippedDescriptionKey : DescriptionKey);
+        SubscribeEvents();
         itemsContainer.Init(Artefact, Artefacts);
-        unEquipButton.SetActive(equipped);
-        unEquipButton.Init(AnalyticsKeys.Currencies.artifact_unequip, Artefacts.GetUnEquipPrice(Artefact));
     }
 
     protected override Element Build() =>
@@ -41,6 +38,22 @@ public sealed class ArtefactDestroyAlertCanvas()
         base.SubscribeButtonEvents();
         destroyButton.Clicked += OnDestroyButtonClicked;
         unEquipButton.OnPurchased.Subscribe(OnUnEquipPurchased).AddTo(this);
+    }
+
+    // The showcase follows the wearer's face by itself.
+    private void SubscribeEvents()
+    {
+        Artefact.MaxUpgrade.Subscribe(_ => UpdateView()).AddTo(disp);
+        Artefact.NeedUpgradeStardom.Skip(1).Subscribe(_ => UpdateView()).AddTo(disp);
+        Artefact.Unit.Skip(1).Subscribe(_ => UpdateView()).AddTo(disp);
+    }
+
+    private void UpdateView()
+    {
+        var equipped = Artefact.Equipped.CurrentValue;
+        unEquipButton.SetActive(equipped);
+        descriptionText.SetLocalizeKey(equipped ? EquippedDescriptionKey : DescriptionKey);
+        unEquipButton.Init(AnalyticsKeys.Currencies.artifact_unequip, Artefacts.GetUnEquipPrice(Artefact));
     }
 
     private void OnDestroyButtonClicked() => ProceedDisenchant();

@@ -32,9 +32,10 @@ public sealed class ArtefactDonateAlertCanvas()
         equipBlock = router.GetRoutArgData<Block<bool>>(ArtefactDonate.donateBlock);
     }
 
+    // Every way out answers no, also after a paid take-off has already answered yes: the asker acts on yes alone.
     public override bool TryBack()
     {
-        equipBlock?.Invoke(!Artefact.Equipped.CurrentValue);
+        equipBlock?.Invoke(false);
         return true;
     }
 
@@ -54,6 +55,7 @@ public sealed class ArtefactDonateAlertCanvas()
     private void OnUnEquipButtonClicked()
     {
         Artefacts.UnEquipArtefactCallback(Artefact);
+        equipBlock?.Invoke(true);
         ProceedClose();
     }
 }

@@ -36,9 +36,9 @@ public sealed class DropItemsPoolAdapter(SceneObject root, Func<DropInfo>? templ
 
     public void SetData(IReadOnlyList<DropAmount> drops) => parameterViewModels = drops;
 
-    /// <summary>What disenchanting the artefact gives, leaving out what it cannot give.</summary>
+    /// <summary>What disenchanting the artefact gives.</summary>
     public void SetData(IArtefactsViewModel artefacts, IArtefactViewModel artefact) =>
-        SetData([.. artefacts.GetDisenchantDropItems(artefact).Where(drop => drop.MaxValue > 0)]);
+        SetData(artefacts.GetDisenchantDropItems(artefact));
 
     public override Task InitializeItem(DropInfo item, int index, int count)
     {

@@ -125,7 +125,7 @@ public sealed class SetCellView : CellView<SetCellViewModel>
         Owner.Name = cell.ViewModel.Data.Id;
         textView.SetData(cell, cell.ArtefactsViewModel);
         imagesView.SetData(cell);
-        itemsCounter.SetData(cell.ViewModel);
+        itemsCounter.SetData(cell.ViewModel.ItemsCount);
         selectionButton.Init(cell);
         following.Disposable = cell.Selected.Subscribe(selected =>
             background.Shape = (selected ? Tone.Gold : Tone.Parchment).Outlined(7)
@@ -252,29 +252,25 @@ public sealed class SetCellImageCache : IDisposable
     }
 }
 
-/// <summary>How many pieces the set has, one icon for each.</summary>
+/// <summary>How many pieces the set has, in capitals, with the part that its text marks set in a size of its own.</summary>
 public sealed class SetItemsCounter : View
 {
-    private SimplePool<Image> pieces = null!;
-    private IArtefactSetViewModel set = null!;
+    // Our texts number their parameters, so the marks of the sized part come first and the count is the third.
+    private const string localizeKey = "Forge/SET_PIECES",
+        sizeOpen = "<size=\"12\">",
+        sizeClose = "</size>";
 
-    public void SetData(IArtefactSetViewModel setViewModel)
-    {
-        set = setViewModel;
-        pieces.Initiate();
-    }
+    private UIText titleText = null!;
 
-    protected override Element Build()
-    {
-        var icons = Row(2);
-        pieces = SimplePool.Of(
-            icons,
-            () => Icon(out Image _, 22).Get<Image>()!,
-            () => set.ItemsCount,
-            (image, index) => image.Sprite = set.Data.Presets[index].Icon.Find()
+    public void SetData(int itemsCount) =>
+        titleText.SetCustomText(
+            localizeKey
+                .Localize(Modificator.ToUpper, "{0}", "{1}", $"{itemsCount}")
+                .Replace("{0}", sizeOpen)
+                .Replace("{1}", sizeClose)
         );
-        return icons;
-    }
+
+    protected override Element Build() => Text(out titleText).Small().OneLine();
 }
 
 /// <summary>Picks the row's set, or clears it when it is the picked one. A set without a piece of the chosen type has none.</summary>
