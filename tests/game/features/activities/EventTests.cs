@@ -63,7 +63,7 @@ public sealed class EventTests : ActivityTest
     }
 
     [Fact]
-    public void AFarmAndATowerShowTheirPowersShortAsTheSquadSetUpDoes()
+    public void AFarmAndATowerShowTheirPowersAsWholeNumbers()
     {
         var farm = new ReplayableLevelsEventViewModel(Events.ReplayableLevelsEvents[0]).Levels.Select(level =>
             level.Power
@@ -73,8 +73,8 @@ public sealed class EventTests : ActivityTest
         );
         var powers = farm.Concat(tower).Select(text => text.CustomText!).ToList();
 
-        Assert.All(powers, power => Assert.Matches(@"^\d{1,3}(\.\d{1,2})?[a-zA-Z]*$", power));
-        Assert.Contains(powers, power => power.EndsWith('k'));
+        Assert.All(powers, power => Assert.Matches(@"^\d+$", power));
+        Assert.Contains(powers, power => power.Length > 3);
     }
 
     [Fact]

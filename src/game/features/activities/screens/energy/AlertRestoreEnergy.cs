@@ -95,7 +95,7 @@ public sealed class RewardInfo : View
 
     public void Init(CurrencyAmount amount)
     {
-        amountText.Text = $"+{amount.ToPrettyString()}";
+        amountText.Text = amount.ToPrettyString();
         foreach (var icon in iconImages)
             icon.Init(amount.Key);
     }

@@ -14,10 +14,7 @@ public sealed class FarmEventsCanvas : EventCanvas
         var viewModel = new ReplayableEventsViewModel();
         await DI.Require<IRouterService>()
             .OpenAsync(RoutKeys.Events.farmEvents, (RoutArgKeys.Events.FarmEvents.viewModel, viewModel));
-
-        // Its day may have ended during the battle.
-        if (viewModel.Find(played) is { IsUnlocked: true } farm)
-            await farm.OnOpenRequested();
+        viewModel.Find(played)?.OnOpenRequested().Forget();
     }
 
     public override async Task Init()

@@ -47,7 +47,7 @@ public sealed class ReplayableLevelViewModel(
     public bool HasBestTime => BestTime > 0;
     public UITextData LevelTitle => UITextData.Term("Events/LEVEL", $"{levelId + 1}");
     public bool Unlocked => farmEvent.UnlockedLevel >= levelId;
-    public UITextData Power { get; } = ActivityBattles.PowerOf(config.Location).ToPrettyString();
+    public UITextData Power { get; } = $"{ActivityBattles.PowerOf(config.Location)}";
     public CurrencyAmount Price => config.EntryCost;
     public IChestViewModel ChestReward => field ??= RewardsFactory.GetChestData(LevelTitle, config.RewardSet);
 

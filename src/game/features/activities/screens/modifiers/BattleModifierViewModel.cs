@@ -115,6 +115,8 @@ public abstract class BattleModifierSelectionViewModel : IBattleModifierSelectio
         chosen = true;
         optionSelectedBus.OnNext();
         modifiers.UnlockSet(set);
+        // The options no longer reach the choice once it is made.
+        Dispose();
         selectionHandler?.Invoke();
     }
 }

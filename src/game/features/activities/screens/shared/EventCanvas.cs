@@ -8,7 +8,10 @@ public abstract class EventCanvas : UICanvas
 {
     private UIButton close = null!;
     private EnergyContainer energyContainer = null!;
-    private CurrenciesContainer currenciesContainer = null!;
+    private CurrenciesContainer? currenciesContainer;
+
+    /// <summary>Whether the soft and hard currencies stand beside the energy.</summary>
+    protected virtual bool ShowsPurse => true;
 
     [NarrativeComplete("Close")]
     public void OnClose() => router.GoBack();
@@ -21,14 +24,14 @@ public abstract class EventCanvas : UICanvas
                 title,
                 out close,
                 Use(out energyContainer),
-                Use(new CurrenciesContainer { ShowsStoreButton = false }, out currenciesContainer)
+                ShowsPurse ? (currenciesContainer = new() { ShowsStoreButton = false }).Element : null
             ),
         ]);
 
     protected void ShowCounters(IEnergyViewModel viewModel)
     {
         energyContainer.Init(viewModel.EnergyKey, viewModel.EnergyRestoreViewModelType);
-        currenciesContainer.Init(CurrencyKeys.soft, CurrencyKeys.hard);
+        currenciesContainer?.Init(CurrencyKeys.soft, CurrencyKeys.hard);
     }
 
     protected override void OnCreate()

@@ -49,6 +49,9 @@ public sealed class LevelChainEventCanvas : EventCanvas
             Use(out levelView).Fill((244, 0, 0, 0))
         );
 
+    // The tower shows its energy alone.
+    protected override bool ShowsPurse => false;
+
     protected override void OnUpdate() => viewModel?.Tick();
 
     private void Refresh(ILevelChainEventViewModel tower)

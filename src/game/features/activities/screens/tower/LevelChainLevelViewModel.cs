@@ -14,6 +14,9 @@ public interface ILevelChainLevelViewModel
     UITextData Power { get; }
     bool Current { get; }
     bool IsKeyLevel { get; }
+
+    /// <summary>Above the current floor.</summary>
+    bool Next { get; }
     bool IsBuffRewardLevel { get; }
     bool Completed { get; }
     IReadOnlyList<ILocationUnitViewModel> Enemies { get; }
@@ -37,6 +40,7 @@ public sealed class LevelChainLevelViewModel(
     public bool Current => levelId == farmEvent.CurrentLevel;
     public bool Completed => levelId < farmEvent.CurrentLevel || farmEvent.Completed;
     public bool IsKeyLevel => levelConfig.IsKeyLevel;
+    public bool Next => farmEvent.CurrentLevel < levelId;
     public bool IsBuffRewardLevel => levelConfig.IsBuffRewardLevel;
     public CurrencyAmount StartPrice => farmEvent.CalculateBattlePrice(levelId);
     public ChainViewData ChainViewData => DI.Config<ActivitiesConfig>().FarmEvents.EventsViewData.ChainViewData;
@@ -46,9 +50,7 @@ public sealed class LevelChainLevelViewModel(
 
     /// <summary>Of the enemies, under the session's modifiers as they stood when the screen was opened.</summary>
     public UITextData Power { get; } =
-        ActivityBattles
-            .PowerOf(levelConfig.Location, new LevelChainLevelBattle(ActivityBattles.Army, farmEvent, levelId))
-            .ToPrettyString();
+        $"{ActivityBattles.PowerOf(levelConfig.Location, new LevelChainLevelBattle(ActivityBattles.Army, farmEvent, levelId))}";
 
     /// <summary>
     /// Offers each modifier choice that is owed, and then starts the battle. The price is paid by then, so a choice

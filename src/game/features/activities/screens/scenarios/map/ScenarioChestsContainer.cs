@@ -26,7 +26,13 @@ public sealed class ScenarioChestsContainer : View
         Items.Initiate();
     }
 
-    private void UpdateSliderProgress() => progress.FillAmount = PlaceOf(viewModel.CurrentLevel);
+    // The bar passes each level's stretch and, with a chest's level, the width of the chest's marker.
+    private void UpdateSliderProgress()
+    {
+        var current = viewModel.CurrentLevel;
+        var passed = Chests.Count(chest => chest.Level <= current);
+        progress.FillAmount = Math.Clamp((LevelWidth * current + MarkerWidth * passed) / Width, 0, 1);
+    }
 
     protected override Element Build() => Layer(Bar(out progress, Tone.Amber).Fill(), Use(out startMarker));
 
@@ -34,12 +40,20 @@ public sealed class ScenarioChestsContainer : View
     public bool IsCompleted(ScenarioChestData chest, bool isLast) =>
         isLast ? viewModel.Completed.CurrentValue : chest.Level < viewModel.CurrentLevel;
 
-    private float PlaceOf(int level) => (level - 1f) / Math.Max(1, viewModel.LevelsCount - 1);
+    private float Width => Element.Width;
+    private float MarkerWidth => startMarker.Element.Width;
+
+    /// <summary>The stretch of the bar that one level takes; the chests but the last stand between the stretches.</summary>
+    private float LevelWidth => (Width - MarkerWidth * (Chests.Count - 1)) / Math.Max(1, viewModel.LevelsCount);
+
+    // A chest stands past its level's stretch and the markers before it; the last one ends the bar.
+    private float PlaceOf(int index) =>
+        index == Chests.Count - 1 ? 1 : (LevelWidth * Chests[index].Level + MarkerWidth * (index + 0.5f)) / Width;
 
     private void CreateChestItem(ScenarioChestItem marker, int index)
     {
         var (chest, isLast) = (Chests[index], index == Chests.Count - 1);
-        marker.Element.AnchorMin = marker.Element.AnchorMax = new Vector2(PlaceOf(chest.Level), 0.5f);
+        marker.Element.AnchorMin = marker.Element.AnchorMax = new Vector2(PlaceOf(index), 0.5f);
         marker.Init(chest, IsCompleted(chest, isLast), isLast);
     }
 }
