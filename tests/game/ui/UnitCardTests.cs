@@ -119,7 +119,7 @@ public class UnitCardTests : ModelTest
     {
         var values = Enumerable.Range(0, 5).Select(i => new ReactiveProperty<UITextData>($"{i}")).ToList();
         var list = new ParametersContainer().Spawn();
-        list.SetData([.. values.Select((value, i) => new Parameter($"name-{i}", value))]);
+        list.Init([.. values.Select((value, i) => new Parameter($"name-{i}", value))]);
         var rows = list.Owner.AllInChildren<ParameterItem>().ToList();
 
         Assert.Equal([true, false, true, false, true], rows.Select(row => row.Owner.Get<Image>()!.Enabled));

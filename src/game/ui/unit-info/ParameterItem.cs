@@ -55,7 +55,7 @@ public sealed class ParametersContainer(int columns) : View
     public ParametersContainer()
         : this(1) { }
 
-    public void SetData(IReadOnlyList<IParameterViewModel> parametersList)
+    public void Init(IReadOnlyList<IParameterViewModel> parametersList)
     {
         parameterPool ??= new(poolAdapter);
         poolAdapter.SetData(parametersList);

@@ -16,7 +16,7 @@ public sealed class NewArtefactCanvas() : ArtefactAlertCanvas(NewItem.artefactVi
     public override async Task Init()
     {
         await base.Init();
-        parametersContainer.SetData(Artefact.GetParameters());
+        parametersContainer.Init(Artefact.GetParameters());
         setSummary.Init(Artefact.ArtefactSetViewModel);
         disenchantButton.Init(Artefacts, Artefact);
     }
