@@ -164,4 +164,13 @@ public sealed class DragAndDropScrollHandler : DragAndDropHandler
         ScrollRect.Horizontal = true;
         base.StopDrag();
     }
+
+    public override bool ProcessStartDrag()
+    {
+        if (!base.ProcessStartDrag())
+            return false;
+        ScrollRect.StopMovement();
+        ScrollRect.Horizontal = false;
+        return true;
+    }
 }

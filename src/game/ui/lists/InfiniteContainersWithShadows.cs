@@ -21,20 +21,19 @@ public sealed class InfiniteHorizontalContainerWithShadows : HorizontalInfiniteC
 
     public float Offset { get; set; } = 4;
 
-    public float MaxSize => ShadowedList.MaxSize(this, Axis.Horizontal);
+    /// <summary>The adapter's whole length; without an adapter, less than nothing by the viewport.</summary>
+    public float MaxSize =>
+        Adapter is IInfiniteAdapterWithShadow adapter ? adapter.MaximumHorizontalSize : -Scroll.Viewport.Width;
 
-    public void UpdateShadows(bool force = false) =>
-        ShadowedList.UpdateShadows(
-            this,
-            Axis.Horizontal,
-            Offset,
-            force,
-            (leftShadow, rightShadow),
-            ref leftShadowTween,
-            ref oldLeftState,
-            ref rightShadowTween,
-            ref oldRightState
-        );
+    public float LeftLimit => -Offset;
+    public float RightLimit => MaxSize - Scroll.Viewport.Width - Offset;
+
+    public void UpdateShadows(bool force = false)
+    {
+        var x = Scroll.Content.AnchoredPosition.X;
+        AnimationUtils.StartAnimation(ref leftShadowTween, ref oldLeftState, x < LeftLimit, leftShadow, force);
+        AnimationUtils.StartAnimation(ref rightShadowTween, ref oldRightState, x > -RightLimit, rightShadow, force);
+    }
 
     protected override Element Build() => ShadowedList.Build(Axis.Horizontal, out leftShadow, out rightShadow);
 
@@ -56,20 +55,19 @@ public sealed class InfiniteVerticalContainerWithShadows : VerticalInfiniteContr
 
     public float Offset { get; set; } = 4;
 
-    public float MaxSize => ShadowedList.MaxSize(this, Axis.Vertical);
+    /// <summary>How far the list can be scrolled.</summary>
+    public float MaxSize =>
+        ((Adapter as IInfiniteAdapterWithShadow)?.MaximumVerticalSize ?? 0) - Scroll.Viewport.Height;
 
-    public void UpdateShadows(bool force = false) =>
-        ShadowedList.UpdateShadows(
-            this,
-            Axis.Vertical,
-            Offset,
-            force,
-            (topShadow, bottomShadow),
-            ref topShadowTween,
-            ref oldTopState,
-            ref bottomShadowTween,
-            ref oldBottomState
-        );
+    public float TopLimit => Offset;
+    public float BottomLimit => MaxSize - Offset;
+
+    public void UpdateShadows(bool force = false)
+    {
+        var y = Scroll.Content.AnchoredPosition.Y;
+        AnimationUtils.StartAnimation(ref topShadowTween, ref oldTopState, y > TopLimit, topShadow, force);
+        AnimationUtils.StartAnimation(ref bottomShadowTween, ref oldBottomState, y < BottomLimit, bottomShadow, force);
+    }
 
     protected override Element Build() => ShadowedList.Build(Axis.Vertical, out topShadow, out bottomShadow);
 
@@ -79,7 +77,7 @@ public sealed class InfiniteVerticalContainerWithShadows : VerticalInfiniteContr
     protected override void OnLateUpdate() => UpdateShadows();
 }
 
-/// <summary>What both shaded recycling lists share: the viewport, a shadow at each end and their fades.</summary>
+/// <summary>What both shaded recycling lists share: the viewport and a shadow at each end.</summary>
 file static class ShadowedList
 {
     /// <summary>The viewport, with the shadow of the list's start (left or top) and of its end.</summary>
@@ -97,40 +95,4 @@ file static class ShadowedList
         );
         return root;
     }
-
-    /// <summary>
-    /// The start's shadow shows once the list is scrolled more than its offset from the start, the end's while more
-    /// than the offset lies beyond the view.
-    /// </summary>
-    public static void UpdateShadows(
-        AdapterInfiniteController list,
-        Axis axis,
-        float offset,
-        bool force,
-        (Image Start, Image End) shadows,
-        ref Tween? startTween,
-        ref bool? oldStart,
-        ref Tween? endTween,
-        ref bool? oldEnd
-    )
-    {
-        var content = list.Scroll.Content.AnchoredPosition;
-        var scrolled = axis == Axis.Horizontal ? -content.X : content.Y;
-        AnimationUtils.StartAnimation(ref startTween, ref oldStart, scrolled > offset, shadows.Start, force);
-        AnimationUtils.StartAnimation(
-            ref endTween,
-            ref oldEnd,
-            scrolled < MaxSize(list, axis) - offset,
-            shadows.End,
-            force
-        );
-    }
-
-    /// <summary>How far the list can be scrolled.</summary>
-    public static float MaxSize(AdapterInfiniteController list, Axis axis) =>
-        (
-            list.Adapter is IInfiniteAdapterWithShadow adapter
-                ? new Vector2(adapter.MaximumHorizontalSize, adapter.MaximumVerticalSize)
-                : default
-        )[(int)axis] - list.Scroll.Viewport.Size[(int)axis];
 }

@@ -1,11 +1,11 @@
 namespace Ossmark.UI;
 
-/// <summary>Slides the horizontal scroll view on its element so that an item comes to the middle.</summary>
+/// <summary>Slides the horizontal scroll view on its element so that an item comes to the view's origin.</summary>
 public sealed class ScrollSnap : Behaviour
 {
     private const float SoundDistance = 100;
 
-    private Routine? snap;
+    private Tween? snap;
     private Element? centerItem;
 
     public ScrollView ScrollRect => Get<ScrollView>()!;
@@ -13,19 +13,17 @@ public sealed class ScrollSnap : Behaviour
     public Element Viewport => ScrollRect.Viewport;
     public Element Content => ScrollRect.Content;
 
-    public void SnapTo(Element target, float snapDuration, Action? onSuccess = null)
-    {
-        StopSnap();
-        snap = Run(async token =>
+    public void SnapTo(Element target, float snapDuration, Action? onSuccess = null) =>
+        Run(async token =>
         {
             await Wait.NextFrame(token);
-            var place = Content.LocalPosition with { X = Viewport.Rect.Center.X - target.LocalPosition.X };
-            await Content.MoveLocalTo(place, snapDuration).AsTask(token);
-            onSuccess?.Invoke();
+            var place = Content.LocalPosition with { X = -(Viewport.LocalPosition.X + target.LocalPosition.X) };
+            var move = Content.MoveLocalTo(place, snapDuration);
+            snap = onSuccess is null ? move : move.OnComplete(onSuccess);
         });
-    }
 
-    public void StopSnap() => snap?.Stop();
+    /// <summary>The move stops where it is, and what was to follow it does not happen.</summary>
+    public void StopSnap() => snap?.Kill();
 
     /// <summary>Ticks once for an item that has come near the middle.</summary>
     public bool TryPlayScrollSfx(float distance, Element item)

@@ -9,7 +9,6 @@ public abstract class ShadowCellView : ListCell
     protected CanvasGroup? shadowFader;
 
     private bool cantResetShadow;
-    private bool? shown;
 
     public bool DisableShadow { get; set; }
 
@@ -23,10 +22,7 @@ public abstract class ShadowCellView : ListCell
         this.cantResetShadow = cantResetShadow;
         active &= !DisableShadow;
         var instant = force || DisableShadow || AlwaysForce;
-        if (shown == active && !instant)
-            return;
-
-        shown = active;
+        // Asked every frame, a fade starts again from where the last one got to.
         fader.KillTweens();
         if (instant)
             fader.Alpha = active ? 1 : 0;
