@@ -1,4 +1,5 @@
 using Fernhollow.Store;
+using Ossmark.Game.TrainingField;
 using Ossmark.Narrative;
 using Ossmark.Store;
 using Ossmark.UI.TrainingField.MainStates;
@@ -11,8 +12,8 @@ public sealed class TrainingFieldCanvas : UICanvas
 {
     private readonly List<TrainingSlot> slots = [];
     private readonly CurrenciesContainer currencies = new();
-    private readonly ITrainingFieldViewModel viewModel = new TrainingFieldViewModel();
     private readonly CompleteController completeController = new();
+    private TrainingFieldViewModel? viewModel;
 
     [NarrativeTarget("Button")]
     private UIButton close = null!;
@@ -20,10 +21,13 @@ public sealed class TrainingFieldCanvas : UICanvas
     public override async Task Init()
     {
         await base.Init();
-        currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
+        // Each opening reads the slots afresh; the models of the last one are let go.
+        viewModel?.Dispose();
+        viewModel = new TrainingFieldViewModel();
         completeController.Init(viewModel, router);
         foreach (var (slot, model) in slots.Zip(viewModel.Slots))
             slot.Init(viewModel, model);
+        currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
     }
 
     [NarrativeTarget("Slot")]
@@ -41,7 +45,8 @@ public sealed class TrainingFieldCanvas : UICanvas
             Ribbon("Training/TITLE").At(Anchor.UpperCenter, 0, -16),
             BackButton(out close).At(Anchor.UpperLeft, 10, -8),
             currencies.Element.At(Anchor.UpperRight, -10, -8),
-            Row(8, [.. viewModel.Slots.Select((_, index) => Stall(index))]).AlongBottom(222, (12, 10))
+            Row(8, [.. DI.Require<ITrainingService>().State.Slots.Select((_, index) => Stall(index))])
+                .AlongBottom(222, (12, 10))
         );
 
     protected override void OnCreate()
@@ -54,11 +59,12 @@ public sealed class TrainingFieldCanvas : UICanvas
     {
         base.OnDestroy();
         completeController.Dispose();
+        viewModel?.Dispose();
     }
 
     protected override void OnUpdate()
     {
-        foreach (var slot in viewModel.Slots)
+        foreach (var slot in viewModel?.Slots ?? [])
             slot.Tick();
     }
 

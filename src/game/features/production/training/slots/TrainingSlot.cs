@@ -30,6 +30,7 @@ public sealed class TrainingSlot : DisposableComponentBase
         (this.fieldViewModel, this.viewModel) = (fieldViewModel, viewModel);
         InitStates();
         viewModel.OnSlotChanged.Subscribe(InitStates).AddTo(disposable);
+        viewModel.Info.OnUnitChanged.Subscribe(viewModel.UpdateState).AddTo(disposable);
         viewModel.UpdateState();
     }
 

@@ -29,6 +29,9 @@ public interface ITrainingSlotViewModel
     int CurrentLevel { get; }
     int MaxLevel { get; }
     bool CanUpgrade { get; }
+
+    /// <summary>The unit in the slot has all the levels its stars allow.</summary>
+    bool IsMaximum { get; }
     TrainingLockedSlotState LockState { get; }
     int LevelUnlock { get; }
 
@@ -78,8 +81,8 @@ public sealed class TrainingSlotViewModel : ITrainingSlotViewModel, IDisposable
     public TrainingLockedSlotState LockState => info.LockState;
     public int LevelUnlock => info.LevelUnlock;
     public long TimeLeft => Math.Max(0, info.EndTrainingTime - TimeModule.TotalTime);
-
-    private bool IsMaximum => IsUnitMaxLevel(unit);
+    public bool IsAvailable => !info.IsLocked;
+    public bool IsMaximum => IsUnitMaxLevel(unit);
 
     /// <summary>The model of the slot in which a unit trains.</summary>
     public static TrainingSlotViewModel? Holding(IUnitViewModel unit) =>
@@ -175,13 +178,20 @@ public interface ITrainingFieldViewModel
     IAdState BoostAdState { get; }
 }
 
-public sealed class TrainingFieldViewModel : ITrainingFieldViewModel
+public sealed class TrainingFieldViewModel : ITrainingFieldViewModel, IDisposable
 {
-    private readonly ITrainingService service = DI.Require<ITrainingService>();
+    private readonly ITrainingService service;
+    private readonly TrainingSlotViewModel[] slots;
 
-    public IReadOnlyList<ITrainingSlotViewModel> Slots =>
-        field ??= [.. service.State.Slots.Select(info => new TrainingSlotViewModel(service, info))];
+    public TrainingFieldViewModel()
+    {
+        service = DI.Require<ITrainingService>();
+        slots = [.. service.State.Slots.Select(info => new TrainingSlotViewModel(service, info))];
+    }
 
+    public IReadOnlyList<ITrainingSlotViewModel> Slots => slots;
     public int BoostValue => service.State.Config.BoostModificator.Value;
     public IAdState BoostAdState => service.BoostAdState;
+
+    public void Dispose() => Array.ForEach(slots, slot => slot.Dispose());
 }
