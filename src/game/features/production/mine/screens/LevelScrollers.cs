@@ -1,3 +1,5 @@
+using Ossmark.UI.EndBattle;
+
 namespace Ossmark.UI.Mine;
 
 /// <summary>
@@ -215,7 +217,8 @@ public sealed class LevelRewardsScrollerDelegate : DisposableComponentBase, ILis
                 .GetRewards(entry)
                 .Skip(first)
                 .Take(RewardCellView.SlotsInRow)
-                .TakeWhile(reward => reward is not null),
+                .TakeWhile(reward => reward is not null)
+                .OfType<IRewardViewModel>(),
         ]);
         return rewards;
     }

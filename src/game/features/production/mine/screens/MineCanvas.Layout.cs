@@ -11,9 +11,14 @@ public sealed partial class MineCanvas
             Miner("units/torvald").At(Anchor.LowerLeft, 72, 44),
             BackButton(out close).At(Anchor.UpperLeft, 10, -8),
             currencies.Element.At(Anchor.UpperRight, -10, -8),
-            Window("Mine/TITLE", Fill(), Haul(), Upgrade())
-                .Size(318, 312)
-                .At(Anchor.MiddleRight, 0, -20)
+            // The panel stands off the right edge by a margin, which is the room to the right of its window.
+            Layer(
+                    Window("Mine/TITLE", Column(8, Fill(), Haul(), Upgrade()).As(out body))
+                        .Size(318, 312)
+                        .At(Anchor.MiddleLeft, 0, -20)
+                )
+                .Size(330, 312)
+                .At(Anchor.MiddleRight)
                 .As(out animatedContainer)
         );
 

@@ -2,6 +2,7 @@ using Fernhollow.Store;
 using Ossmark.Game.FX;
 using Ossmark.Game.Mine;
 using Ossmark.Game.Notifications;
+using Ossmark.Game.Rewards;
 using Ossmark.Store;
 using Ossmark.UI.DropItems;
 using Ossmark.UI.Hub;
@@ -27,7 +28,8 @@ public sealed partial class MineCanvas : UICanvas
     private UIText time = null!,
         currentLevelText = null!,
         nextLevelText = null!;
-    private Element takeAllBlocked = null!,
+    private Element body = null!,
+        takeAllBlocked = null!,
         defaultContainer = null!,
         maxUpgradedContainer = null!;
     private LevelUpButton upgradeButton = null!;
@@ -49,9 +51,11 @@ public sealed partial class MineCanvas : UICanvas
         currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
         disp.Add(upgradeInfoViewModel = new UpgradeInfoViewModel());
         viewModel.Level.Subscribe(UpdateLevel).AddTo(disp);
+        viewModel.OnMineComplete.Subscribe(UpdateView).AddTo(disp);
         viewModel.OnRewardsUpdate.Prepend(default(Unit)).Subscribe(UpdateRewardsInfo).AddTo(disp);
         UISounds.Play(SfxKeys.Mine.open);
         animatedContainer.Show();
+        upgradeButton.Button.Interactable = CanUpgradeLevel;
         Hub?.ChangeViewState(true);
         router.CurrentRout.Subscribe(MakeWayForLevels).AddTo(disp);
     }
@@ -108,11 +112,19 @@ public sealed partial class MineCanvas : UICanvas
     protected override void OnCreate()
     {
         base.OnCreate();
+        animatedContainer.Container = body;
         close.Clicked += OnClose;
         takeAll.Clicked += OnTakeAllCallback;
         ticks.Clicked += ShowAlertTicks;
         info.Clicked += () => ShowUpgradeInfo();
         upgradeButton.OnPurchased.Subscribe(OnLevelUp).AddTo(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        animatedContainer.Hide(null, force: true);
+        closing = false;
     }
 
     protected override void OnUpdate()
@@ -138,24 +150,31 @@ public sealed partial class MineCanvas : UICanvas
         if (!CanUpgradeLevel)
             return;
         upgradeInfoViewModel?.OnLevelUp();
+        upgradeButton.Button.Interactable = CanUpgradeLevel;
         ShowUpgradeInfo(onUpgrade: true);
     }
 
     private void OnTakeAllCallback()
     {
-        var taken = viewModel.Rewards;
-        for (var i = 0; i < Math.Min(taken.Count, RewardSlots); i++)
-            taken[i].DropReward(rewards[i].RewardSlot);
+        foreach (var slot in rewards)
+            slot.Reward?.DropReward(slot.RewardSlot);
         viewModel.OnTakeRewards();
     }
 
+    // A reward of a kind that has no look leaves its own slot empty; the others keep their places.
     private void UpdateRewardsInfo()
     {
         var gathered = viewModel.Rewards;
         foreach (var (i, slot) in rewards.Index())
-            slot.SetReward(i < gathered.Count ? gathered[i] : null);
+            slot.SetReward(RewardsFactory.GetExistedRewardViewModel(gathered.ElementAtOrDefault(i)));
+        UpdateView();
+    }
+
+    private void UpdateView()
+    {
         takeAll.SetActive(viewModel.CanTakeAwards);
         takeAllBlocked.SetActive(!viewModel.CanTakeAwards);
+        takeAll.Interactable = viewModel.CanTakeAwards;
     }
 
     private void UpdateLevel(int level)

@@ -4,29 +4,61 @@ using Ossmark.Store;
 
 namespace Ossmark.UI.Mine;
 
-/// <summary>Slides the mine's panel in from the right edge of the screen, and out again.</summary>
+/// <summary>Slides the mine's panel in from the right edge of the screen and fades it in, and out again.</summary>
 public sealed class MineContainer : Behaviour
 {
-    private const float MoveDuration = 0.35f,
-        Shown = 1.04f,
-        Away = -0.1f;
+    public Ease MoveEase { get; init; } = Ease.OutQuart;
+    public float MoveDuration { get; init; } = 0.5f;
+    public Ease FadeInEase { get; init; } = Ease.InExpo;
+    public Ease FadeOutEase { get; init; } = Ease.OutExpo;
+    public float FadeDuration { get; init; } = 0.3f;
+
+    /// <summary>What the panel holds; it goes at once when the panel leaves.</summary>
+    public Element? Container { get; set; }
+
+    public Element Rect => Element;
+
+    private CanvasGroup CloseFader => Owner.GetOrAdd<CanvasGroup>();
 
     public void Show()
     {
-        Element.Pivot = Element.Pivot with { X = Away };
-        Slide(Shown).Eased(Ease.OutQuart);
+        this.KillTweens();
+        Container?.SetActive(true);
+        Slide(1);
+        CloseFader.FadeTo(1, FadeDuration).Eased(FadeInEase).For(this).Unscaled();
     }
 
-    public void Hide(Action onComplete) => Slide(Away).Eased(Ease.InQuad).OnComplete(onComplete);
-
-    private Tween Slide(float pivot)
+    /// <summary>Forced, it is away at once and <paramref name="onComplete"/> runs now.</summary>
+    public void Hide(Action? onComplete, bool force = false)
     {
         this.KillTweens();
-        return Tween
+        Container?.SetActive(false);
+        if (force)
+        {
+            Element.AnchoredPosition = Vector2.Zero;
+            CloseFader.Alpha = 0;
+            onComplete?.Invoke();
+            return;
+        }
+        var slide = Slide(0);
+        if (onComplete is not null)
+            slide.OnComplete(onComplete);
+        CloseFader.FadeTo(0, FadeDuration).Eased(FadeOutEase).For(this).Unscaled();
+    }
+
+    // It starts away, as a panel that has been hidden is.
+    protected override void OnCreate()
+    {
+        Element.Pivot = Element.Pivot with { X = 0 };
+        CloseFader.Alpha = 0;
+    }
+
+    private Tween Slide(float pivot) =>
+        Tween
             .To(() => Element.Pivot, value => Element.Pivot = value, Element.Pivot with { X = pivot }, MoveDuration)
+            .Eased(MoveEase)
             .For(this)
             .Unscaled();
-    }
 }
 
 /// <summary>How full the mine is, in steps, with always a sliver showing; green once full.</summary>

@@ -22,7 +22,9 @@ public interface IMineViewModel
     bool MaximumUpgraded { get; }
     float CapacityProgress { get; }
     bool CanTakeAwards { get; }
-    List<IRewardViewModel> Rewards { get; }
+
+    /// <summary>What has been gathered, one reward for each thing brought up.</summary>
+    List<Reward> Rewards { get; }
     Observable<Unit> OnRewardsUpdate { get; }
     Observable<Unit> OnMineComplete { get; }
 
@@ -44,7 +46,7 @@ public sealed class MineViewModel : IMineViewModel
     public bool MaximumUpgraded => service.LevelProgress >= 1;
     public float CapacityProgress => Maths.Clamp01(1 - (float)CapacityTime / service.LevelData.CapacityTime);
     public bool CanTakeAwards => service.GetCurrentRewards().Count > 0;
-    public List<IRewardViewModel> Rewards => [.. RewardsFactory.GetRewardViewModel(service.GetCurrentRewards())];
+    public List<Reward> Rewards => service.GetCurrentRewards();
 
     // A fill taken anew changes what is gathered as much as a tick does.
     public Observable<Unit> OnRewardsUpdate => service.OnRewardsUpdate.Merge(service.OnRewardsTaken);
@@ -88,8 +90,8 @@ public interface IUpgradeInfoViewModel : IDisposable
 
     void OnLevelUp();
 
-    /// <summary>One tick of each thing that the level can bring up.</summary>
-    IEnumerable<IRewardViewModel> GetRewards(ILevelViewModel levelViewModel);
+    /// <summary>One tick of each thing that the level can bring up; none for a kind of reward that has no look.</summary>
+    IEnumerable<IRewardViewModel?> GetRewards(ILevelViewModel levelViewModel);
 }
 
 public sealed class UpgradeInfoViewModel : IUpgradeInfoViewModel
@@ -125,8 +127,8 @@ public sealed class UpgradeInfoViewModel : IUpgradeInfoViewModel
 
     public void OnLevelUp() => service.UpgradeLevel();
 
-    public IEnumerable<IRewardViewModel> GetRewards(ILevelViewModel levelViewModel) =>
-        RewardsFactory.GetRewardViewModel(service.GetRewards(levelViewModel.Data));
+    public IEnumerable<IRewardViewModel?> GetRewards(ILevelViewModel levelViewModel) =>
+        service.GetRewards(levelViewModel.Data).Select(RewardsFactory.GetExistedRewardViewModel);
 
     public void Dispose() => subscription.Dispose();
 }
