@@ -27,7 +27,7 @@ public sealed class SkeletonCharacterContainer : CharacterContainer
 
     // Queued, so that a gesture begins where the idle loop ends.
     private NAniOptions GetAniOptions(string aniKey) =>
-        new NAniOptions(aniKey) { AddAnimation = true }
+        new NAniOptions(aniKey) { AddAnimation = true, UnscaledTime = true }
             .WithMinScale(Data!.MinScale)
             .WithMaxScale(Data.MaxScale);
 }

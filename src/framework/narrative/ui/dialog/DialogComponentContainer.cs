@@ -17,8 +17,6 @@ public class DialogComponentContainer : BaseUIComponentContainer
     public override async Task SetData(UIElementNode node, UIComponent component, NarrativeNodeInfo info)
     {
         await base.SetData(node, component, info);
-        if (!IsShowed)
-            dialogContainer.Clear();
         await characterContainer.SetData(((DialogComponent)component).Characters);
     }
 
@@ -30,13 +28,6 @@ public class DialogComponentContainer : BaseUIComponentContainer
         completeHandler.SetInteractableState(line.AnswerVarianCount == 0);
         characterContainer.UpdateDialogData(line);
         dialogContainer.UpdateDialogData(line, characterContainer.CurrentCharacter?.Element);
-    }
-
-    protected override void Complete()
-    {
-        completeHandler.SetInteractableState(false);
-        dialogContainer.HideAnswers();
-        base.Complete();
     }
 
     protected virtual DialogTextContainer CreateTextView() => new DialogCloudContainer();

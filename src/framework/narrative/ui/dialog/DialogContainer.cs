@@ -8,9 +8,6 @@ public abstract class DialogTextContainer : View
 
     /// <param name="characterTransform">The speaker's view.</param>
     public abstract void UpdateData(DialogNode dialogNode, Element? characterTransform);
-
-    /// <summary>Another dialogue begins.</summary>
-    public virtual void Clear() { }
 }
 
 /// <summary>A line and its answers.</summary>
@@ -19,10 +16,6 @@ public sealed class DialogContainer(DialogTextContainer dialogText) : View
     private readonly AnswerVariansContainer answerVarians = new();
 
     public Observable<int> OnAnswerSelected => answerVarians.OnAnswerSelected;
-
-    public void Clear() => dialogText.Clear();
-
-    public void HideAnswers() => answerVarians.SetActive(false);
 
     public void UpdateDialogData(DialogNode dialogNode, Element? characterTransform)
     {

@@ -9,9 +9,6 @@ public sealed class DialogScrollContainer : DialogTextContainer
 
     private readonly Queue<NText> texts = [];
 
-    // Every line object made, so that each goes when the log is cleared.
-    private readonly List<Element> textAssets = [];
-
     // One line of the log, in the speaker's own words.
     private readonly Func<Element> textAsset = () =>
         Text(out NText _).Left().With<NText>(line => line.TermModification = Modificator.DontModify);
@@ -42,14 +39,6 @@ public sealed class DialogScrollContainer : DialogTextContainer
     private void UpdateScrollContainer(DialogNode dialogNode) =>
         textLayout.Padding = (18, 18, 18, dialogNode.AnswerVarianCount == 0 ? DefaultBottom : WithAnswerBottom);
 
-    public override void Clear()
-    {
-        textAssets.ForEach(line => line.DestroyNow());
-        textAssets.Clear();
-        texts.Clear();
-        lastText = null;
-    }
-
     protected override Element Build() =>
         Frame().Width(280).At(Anchor.LowerCenter, 0, 66).As(out textContainer).As(out textLayout);
 
@@ -58,7 +47,6 @@ public sealed class DialogScrollContainer : DialogTextContainer
         if (texts.Count == KeptLines)
             return texts.Dequeue();
         var line = textAsset();
-        textAssets.Add(line);
         textContainer.With(line);
         return line.Get<NText>()!;
     }
