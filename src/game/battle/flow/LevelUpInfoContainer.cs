@@ -6,12 +6,21 @@ namespace Ossmark.Game.Battleground;
 /// <summary>Finds the units that a battle's rewards raised, and plays an effect over them.</summary>
 public sealed class LevelUpInfoContainer(string levelUpEffectReference) : Behaviour
 {
+    private readonly List<UnitController> units = [];
     private List<(UnitController Controller, UnitInfo Unit, StardomLevel Level)> checkUnits = [];
     private AddressableGameObject? asset;
     private ParticleSystem? levelUpEffect;
 
-    public IReadOnlyList<UnitController> Units =>
-        [.. checkUnits.Where(c => !c.Unit.Level.CurrentValue.Equals(c.Level)).Select(c => c.Controller)];
+    /// <summary>Found once: while any are found, later reads give the same units until <see cref="Clear"/>.</summary>
+    public IReadOnlyList<UnitController> Units
+    {
+        get
+        {
+            if (units.Count == 0)
+                CheckUnits();
+            return units;
+        }
+    }
 
     /// <summary>Notes the units' levels before the rewards are granted.</summary>
     public void SetUnits(IEnumerable<UnitController> units) =>
@@ -24,7 +33,9 @@ public sealed class LevelUpInfoContainer(string levelUpEffectReference) : Behavi
 
     public async Task Init()
     {
-        asset ??= new(levelUpEffectReference);
+        if (levelUpEffect != null)
+            return;
+        asset = new(levelUpEffectReference);
         asset.SetParent(Owner);
         levelUpEffect = (await asset.LoadAsync())?.GetInChildren<ParticleSystem>();
         StopEffect();
@@ -32,18 +43,28 @@ public sealed class LevelUpInfoContainer(string levelUpEffectReference) : Behavi
 
     public void PlayEffect(SceneObject target)
     {
-        StopEffect();
-        levelUpEffect?.Owner.Position = target.Position;
-        levelUpEffect?.Play();
+        if (levelUpEffect == null)
+            return;
+        levelUpEffect.Owner.SetActive(true);
+        levelUpEffect.Stop(clear: true);
+        levelUpEffect.Owner.Position = target.Position;
+        levelUpEffect.Play();
     }
 
-    public void StopEffect() => levelUpEffect?.Stop(clear: true);
+    public void StopEffect()
+    {
+        levelUpEffect?.Owner.SetActive(false);
+        levelUpEffect?.Stop(clear: true);
+    }
 
-    public void Clear() => checkUnits.Clear();
+    public void Clear() => units.Clear();
 
     public void Release()
     {
         asset?.Release();
-        levelUpEffect = null;
+        (asset, levelUpEffect) = (null, null);
     }
+
+    private void CheckUnits() =>
+        units.AddRange(checkUnits.Where(c => !c.Unit.Level.CurrentValue.Equals(c.Level)).Select(c => c.Controller));
 }

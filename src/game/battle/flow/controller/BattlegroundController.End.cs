@@ -146,7 +146,8 @@ public sealed partial class BattlegroundController
     private async Task ShowUnits(Battle battle, List<UnitController> squad)
     {
         canSwitchEndBattleCamera = true;
-        var raised = levelUpInfoContainer.Units;
+        // The stop of the battle clears the container while a visit may still be under way.
+        List<UnitController> raised = [.. levelUpInfoContainer.Units];
         if (raised.Count > 0)
             await levelUpInfoContainer.Init();
         foreach (var unit in raised.Where(CanVisit))

@@ -11,7 +11,7 @@ public sealed class BattleDurationInfo(BattleDurationData config)
     public EcsEntity TimerEntity { get; private set; }
     public bool HasTimer => TimerEntity.IsExist() && TimerEntity.Has<Timer>();
     public bool OutOfTime => HasTimer && TimerEntity.Read<Timer>().IsCompleted;
-    public float TimeLeft => HasTimer ? TimerEntity.Read<Timer>().TimeLeft : 0;
+    public float TimeLeft => HasTimer && !OutOfTime ? TimerEntity.Read<Timer>().TimeLeft : 0;
     public float Percent => TimerEntity.Read<Timer>().Percent;
     public bool ShouldBeVisible => HasTimer && Percent <= VisibilityThreshold;
 

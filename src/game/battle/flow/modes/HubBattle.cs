@@ -17,6 +17,7 @@ public sealed class HubBattle : Battle
         : base(army)
     {
         (this.state, this.hubConfig) = (state, hubConfig);
+        SetButtons(BattleButtons.All, shown: false);
         controller.ResetToDefaultBattleSpeed();
         controller.SetDamageInfoActive(false);
     }
@@ -26,8 +27,10 @@ public sealed class HubBattle : Battle
     /// <summary>The lesser enemies of the latest location reached that has any.</summary>
     public override IEnumerable<(int Slot, UnitInfo Unit)> GetEnemyUnits()
     {
-        var locations = state.Config.Chapters.SelectMany(chapter => chapter.Locations);
-        var reached = state.Location == null ? locations : locations.Take(state.GlobalLevel.CurrentValue);
+        var chapters = state.Config.Chapters;
+        var locations = chapters.SelectMany(chapter => chapter.Locations);
+        var current = chapters.Take(state.ChapterId.CurrentValue).Sum(chapter => chapter.Locations.Count);
+        var reached = state.Location == null ? locations : locations.Take(current + state.LocationId.CurrentValue + 1);
         var source = reached.LastOrDefault(location =>
             location.Units.Any(entry => entry is { HasUnit: true, IsBoss: false })
         );
