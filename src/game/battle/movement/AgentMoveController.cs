@@ -86,8 +86,11 @@ public sealed class AgentMoveController : Behaviour
             SetMovePosition(null);
     }
 
+    /// <summary>Being sent again where it is already going changes nothing, not even a velocity of its own.</summary>
     public void SetMovePosition(Vector3? position)
     {
+        if (position is { } point && MovePosition is { } going && Vector3.DistanceSquared(point, going) < 1e-10f)
+            return;
         SetCustomVelocity(Vector3.Zero);
         Follower.Destination = position;
     }

@@ -5,8 +5,13 @@ namespace Ossmark.Game.Components;
 /// <summary>Where the unit is and how far its current skill reaches, as last told to the navigation.</summary>
 public readonly record struct InvokerMoveData(Vector3 Position, float Range);
 
-/// <summary>Whom the unit's current skill is after, as last told to the navigation.</summary>
-public readonly record struct TargetMoveData(EcsEntity Entity, Vector3 Position);
+/// <summary>Whom the unit's current skill is after, as last told to the navigation; the same target is the same data.</summary>
+public readonly record struct TargetMoveData(EcsEntity Entity, Vector3 Position)
+{
+    public bool Equals(TargetMoveData other) => Entity == other.Entity;
+
+    public override int GetHashCode() => Entity.GetHashCode();
+}
 
 public sealed class MoveAction : PlainAction<MoveTask>;
 

@@ -10,10 +10,10 @@ public sealed class PushEffectSystem(EcsWorld world) : IEcsRunSystem
     private readonly EcsFilter pushed = world.With<Pushed>().With<UnitController>();
     private readonly EcsFilter standing = world.With<UnitTag>().Without<DeadTag>();
 
-    /// <summary>Ends a push, leaving alone whatever else keeps the unit still.</summary>
+    /// <summary>Ends a push; the unit may walk again, whatever else had held it.</summary>
     public static void RemoveDisable(EcsEntity unit)
     {
-        unit.Del<Pushed>().Toggle<MoveDisabledTag>(unit.Read<Movement>().MoveOff);
+        unit.Del<Pushed>().Del<MoveDisabledTag>();
         if (!unit.Has<StunnedTag>())
             unit.Read<UnitController>().View.ResetTimeScale();
     }
@@ -78,8 +78,8 @@ public sealed class PushEffectSystem(EcsWorld world) : IEcsRunSystem
     {
         ref var slide = ref unit.Get<Pushed>();
         slide.Advance(Clock.Delta);
+        // The unit's position follows its object in the next move step.
         unit.Read<UnitController>().Move.Position = slide.Point;
-        unit.Replace(new Position(slide.Point));
         if (slide.Complete)
             RemoveDisable(unit);
     }

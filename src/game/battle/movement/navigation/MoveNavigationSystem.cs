@@ -87,7 +87,10 @@ public sealed class MoveNavigationSystem : IEcsRunSystem, IEcsActiveSystem
 
     private void UpdateTarget(NavData record)
     {
-        var target = dataCache.GetValueOrDefault(record.Entity.Read<TargetMoveData>().Entity);
+        // One that is given no target to go for keeps the one it has.
+        if (!record.Entity.TryGet(out TargetMoveData order))
+            return;
+        var target = dataCache.GetValueOrDefault(order.Entity);
         if (target != record.Target)
             record.SetTarget(target);
     }
