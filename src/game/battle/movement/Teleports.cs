@@ -28,8 +28,10 @@ public abstract class TeleportTask : ActionTask
 {
     public override bool Execute(EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
+        // A destination that has gone leaves the travellers where they are.
+        var toEntity = skill.Read<SelectedTargets>().Entities is [var first, ..] ? first : default;
         foreach (var unit in skill.Read<SelectedTeleportTargets>().Entities)
-            Teleport(unit, skill.Read<SelectedTargets>().First).Forget();
+            Teleport(unit, toEntity).Forget();
         return true;
     }
 

@@ -28,7 +28,7 @@ public static class SpawnedObjects
             skill.Get<Targets>().SetTargets(targets);
     }
 
-    /// <summary>Where the skill's first selected target stands, or else its invoker.</summary>
+    /// <summary>Where the skill's first selected target stands, or else, when that one is gone, its invoker.</summary>
     public static Vector3 GetAnchor(EcsEntity invoker, EcsEntity skill) =>
-        (skill.Read<SelectedTargets>().First is { IsAlive: true } target ? target : invoker).GetPosition();
+        (skill.Read<SelectedTargets>().Entities is [var target, ..] && target.IsExist() ? target : invoker).GetPosition();
 }

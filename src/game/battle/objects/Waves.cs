@@ -75,7 +75,7 @@ public sealed class WaveMoveTask(float length) : ActionTask
             || (
                 wave.Read<WaveSpawnPosition>().SpawnType == WaveSpawnType.Map
                     ? rootInvoker.Has<PlayerTag>()
-                    : rootInvoker.GetTargetDirection() >= 0
+                    : rootInvoker.GetTargetDirection() > 0
             );
         return right ? Vector3.UnitX : -Vector3.UnitX;
     }
