@@ -103,7 +103,7 @@ public class MovementTests : CombatTest
     }
 
     [Fact]
-    public void APushDoesNotFreeAUnitThatNeverWalks()
+    public void AUnitThatNeverWalksStaysWhereAPushLeftItThoughThePushFreesIt()
     {
         var (hero, tower) = (Hero(), Foe().Replace(new Movement(100, moveOff: true, false)).Add<MoveDisabledTag>());
         Learn(tower, SkillType.Base, Attack(38));
@@ -111,6 +111,7 @@ public class MovementTests : CombatTest
         StepSeconds(2);
 
         Assert.Equal(154, tower.GetPosition().X);
+        Assert.False(tower.Has<MoveDisabledTag>());
     }
 
     [Fact]

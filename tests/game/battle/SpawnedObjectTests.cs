@@ -149,6 +149,16 @@ public class SpawnedObjectTests : CombatTest
     }
 
     [Fact]
+    public void AnObjectIsPlacedOnItsCasterWhenTheFirstSelectedTargetHasGone()
+    {
+        var (other, skill) = (Foe(200), World.CreateEntity());
+        skill.Get<SelectedTargets>().Set(hero, other);
+        hero.Destroy();
+
+        Assert.Equal(foe.GetPosition(), SpawnedObjects.GetAnchor(foe, skill));
+    }
+
+    [Fact]
     public void ATotemAndAFixedPointActUntilTheirEndAndLeaveNothing()
     {
         var tick = SkillOf([SelectAll, Damage], [new CooldownTriggerComponent { Time = 1 }]);
