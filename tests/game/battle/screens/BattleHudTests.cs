@@ -30,6 +30,23 @@ public class BattleHudTests : FlowTest
     }
 
     [Fact]
+    public void A_ready_portrait_rises_once_its_charge_has_played_out_in_the_game_s_time()
+    {
+        Fight();
+        var slot = Scene.Find<UltimateListContainer>()!.GetUltimateSlot("mira")!;
+        var skill = slot.Unit!.Ultimate!;
+        slot.TrySetUltimateRechargeProgress(1);
+        StepUntil(() => skill.CooldownCompleted.CurrentValue);
+        Battleground.SetPauseState(true);
+
+        WindowlessHost.StepSeconds(2);
+        Assert.False(slot.heroView.readyBadge.ActiveSelf);
+        Battleground.SetPauseState(false);
+        WindowlessHost.StepSeconds(1.2f);
+        Assert.True(slot.heroView.readyBadge.ActiveSelf);
+    }
+
+    [Fact]
     public void The_timer_stands_under_a_bosss_bar_and_takes_its_place_once_the_boss_falls()
     {
         Prepare(skipSquadSetup: true);

@@ -26,10 +26,14 @@ public sealed class HealthView : DisposableComponentBase
     public void UpdateHealthView(float percent, bool force)
     {
         healthFiller.KillTweens();
+        var tone = ColorOf(percent);
         if (force)
-            Show(percent);
+            Show(percent, tone);
         else
-            Tween.Value(healthFiller.FillAmount, percent, Seconds, Show).For(healthFiller).Unscaled();
+            Tween
+                .Value(healthFiller.FillAmount, percent, Seconds, value => Show(value, tone))
+                .For(healthFiller)
+                .Unscaled();
     }
 
     /// <summary>The colour of the lowest limit that the share does not pass; above them all, the first.</summary>
@@ -38,9 +42,8 @@ public sealed class HealthView : DisposableComponentBase
 
     protected override Element Build() => Bar(out healthFiller);
 
-    private void Show(float percent)
+    private void Show(float percent, Tone tone)
     {
-        var tone = ColorOf(percent);
         healthFiller.FillAmount = percent;
         if (healthFiller.Shape!.Top != tone.Light)
             healthFiller.Shape = tone.Fill(Shape.Round);

@@ -11,7 +11,7 @@ public partial class SkillSlot
     internal SkillSlotButton button = null!;
     internal SkillSlotGraphicsView graphicsView = null!;
     private SkillSlotBarsView barsView = null!;
-    private SkillSlotHeroView heroView = null!;
+    internal SkillSlotHeroView heroView = null!;
     private SkillSlotSfx? slotSfx;
 
     // The parts of the slot lie over one another, so each of its views looks after some of one tree.

@@ -14,11 +14,11 @@ public sealed partial class SkillSlot : DisposableComponentBase
     {
         ClearDisposable();
         (Unit, skillViewModel) = (unitViewModel, skill);
-        slotSfx?.Init(skill);
         button.Init(unitViewModel, skill, slowMo);
         barsView.Init(unitViewModel, skill);
         heroView.Init(unitViewModel, skill);
         graphicsView.Init(unitViewModel, skill);
+        slotSfx?.Init(skill);
         vibrationFeature ??= FHGC.Features.GetFeature<VibrationFeature>();
         skill.CooldownCompleted.SilentSubscribe(_ => vibrationFeature?.MediumVibrate()).AddTo(disposable);
     }

@@ -68,25 +68,37 @@ public sealed class SkillSlotButton : DisposableComponentBase
 /// <summary>The recharge of the slot's skill over the portrait, and the unit's health beneath it.</summary>
 public sealed class SkillSlotBarsView(Image ultProgressFiller, HealthView healthView) : DisposableComponentBase
 {
-    private IBattleUnitViewModel unitViewModel = null!;
+    private const float FillSeconds = 0.15f;
 
     public void Init(IBattleUnitViewModel unit, IBattleSkillViewModel skill)
     {
-        unitViewModel = unit;
         ClearDisposable();
         healthView.Init(unit);
         unit.Alive.SilentSubscribe(ResetProgress).AddTo(disposable);
-        skill.CooldownPercent.Subscribe(UpdateReadyView).AddTo(disposable);
+        skill.CooldownPercent.SilentSubscribe(percent => UpdateReadyView(percent, force: false)).AddTo(disposable);
+        UpdateReadyView(skill.CooldownPercent.CurrentValue, force: true);
     }
 
-    /// <summary>Covers the portrait by what is left of the recharge; a fallen unit's skill recharges no more.</summary>
-    public void UpdateReadyView(float percent) =>
-        ultProgressFiller.FillAmount = unitViewModel.Alive.CurrentValue ? 1 - percent : 0;
+    /// <summary>Covers the portrait by what is left of the recharge.</summary>
+    public void UpdateReadyView(float percent, bool force) => SetFill(1 - percent, force);
 
+    // A fallen unit's skill recharges no more.
     private void ResetProgress(bool isAlive)
     {
         if (!isAlive)
-            ultProgressFiller.FillAmount = 0;
+            SetFill(0, force: true);
+    }
+
+    private void SetFill(float fill, bool force)
+    {
+        ultProgressFiller.KillTweens();
+        if (force)
+            ultProgressFiller.FillAmount = fill;
+        else
+            Tween
+                .Value(ultProgressFiller.FillAmount, fill, FillSeconds, value => ultProgressFiller.FillAmount = value)
+                .For(ultProgressFiller)
+                .Unscaled();
     }
 }
 
@@ -104,8 +116,8 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
         heroImageDefaultColor = Color.White;
     private readonly Material grayScaleSource = Material.Greyscale;
     private readonly Element card,
-        deathMark,
-        readyBadge;
+        deathMark;
+    internal readonly Element readyBadge;
     private readonly Image heroImage;
     private readonly Element defaultContainer,
         readyContainer;
@@ -116,6 +128,7 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
     private IBattleUnitViewModel unitViewModel = null!;
     private IBattleSkillViewModel skillViewModel = null!;
     private AddressableSprite? addressableSprite;
+    private CancellationTokenSource? tokenHandler;
 
     public SkillSlotHeroView(
         Element card,
@@ -150,8 +163,6 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
         ClearDisposable();
         skill.CooldownCompleted.SilentSubscribe(UpdateReadyStateView).AddTo(disposable);
         unit.Alive.SilentSubscribe(UpdateView).AddTo(disposable);
-        // Auto battle moves the portrait back: there is nothing for the player to answer.
-        battlegroundController.AutoBattleOn.SilentSubscribe(UpdateView).AddTo(disposable);
         AddressablesUtils.CreateOrUpdateAsset(ref addressableSprite, skill.Image.TransientInstance);
         heroImage.LoadImage(addressableSprite, Lifetime).Forget();
         SetupColors();
@@ -165,11 +176,29 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
 
     private void UpdateView() => UpdateReadyStateView(skillViewModel.CooldownCompleted.CurrentValue);
 
-    private void UpdateReadyStateView(bool isReady)
+    private void UpdateReadyStateView(bool isReady) => UpdateReadyStateViewAsync(isReady).Forget();
+
+    // In an automatic battle a skill that comes ready leaves the portrait where it is: there is nothing to answer.
+    private async Task UpdateReadyStateViewAsync(bool isReady)
     {
         SetMaterial(IsAlive);
+        if (isReady && battlegroundController.AutoBattleOn.CurrentValue)
+            return;
+        tokenHandler?.Cancel();
+        var canActivate = IsAlive && isReady && ReadyStateOn;
         charge.SetActive(IsAlive && isReady);
-        var canActivate = IsAlive && isReady && ReadyStateOn && !battlegroundController.AutoBattleOn.CurrentValue;
+        if (IsAlive && isReady)
+        {
+            // The portrait rises once the charge has played out, in the game's time.
+            charge.Particles.Play();
+            tokenHandler = CancellationTokenSource.CreateLinkedTokenSource(Lifetime);
+            await Wait.Seconds(charge.Particles.Duration, tokenHandler.Token);
+        }
+        SetPlacement(canActivate);
+    }
+
+    private void SetPlacement(bool canActivate)
+    {
         readyBadge.SetActive(canActivate);
         var (container, offset) = canActivate
             ? (readyContainer, readyHeroImagePos)
