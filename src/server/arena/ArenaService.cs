@@ -53,8 +53,8 @@ public sealed class ArenaService(
         Command("take-reward", TakeReward);
 
         // Each command writes, and gives the read of its answer. On SQLite, one that mostly writes nothing but the
-        // call's taking first looks beside the one writer: when there is nothing else to write, the writer only takes
-        // the call. PostgreSQL's writes run side by side, and there the look would be one more round trip.
+        // call's taking first looks beside the one writer: when there is nothing else to write, the call is taken beside
+        // the writer too. PostgreSQL's writes run side by side, and there the look would be one more round trip.
         void Command(
             string name,
             Func<IDbConnection, Call, ArenaRow, DateTimeOffset, Answer> run,
@@ -69,6 +69,16 @@ public sealed class ArenaService(
                         unchanged is not null && !database.OnPostgres && Call.Id(call.Text("player_id")) is { } player
                             ? database.Read(db => unchanged(db, call, player, now))
                             : null;
+                    if (read is not null)
+                        return Player.Read(
+                            database,
+                            call,
+                            call.Text("player_id"),
+                            settings.GameSecret,
+                            now,
+                            "",
+                            (db, _) => read(db)
+                        );
                     return Player.Authenticate<Answer, object>(
                         database,
                         call,
@@ -76,12 +86,10 @@ public sealed class ArenaService(
                         settings.GameSecret,
                         now,
                         "",
-                        read is not null ? (_, _) => read : (db, id) => run(db, call, Row(db, id)!, now),
+                        (db, id) => run(db, call, Row(db, id)!, now),
                         (db, answer) => answer(db),
-                        // Unless it was read to be so already, the season under way begins with the call's taking.
-                        read is not null
-                            ? null
-                            : id => SeasonBegun(id, now, database.OnPostgres)
+                        // The season under way begins with the call's taking.
+                        id => SeasonBegun(id, now, database.OnPostgres)
                     );
                 }
             );

@@ -66,10 +66,20 @@ public sealed partial class ClanService
     /// <summary>An answer that is read once the command's write is done.</summary>
     private delegate object Reading(IDbConnection db);
 
-    /// <summary>A command that writes nothing but the call's taking, and so is read beside the writer.</summary>
+    /// <summary>A command that writes nothing but the call's taking, which is then taken beside the writer as well.</summary>
     private static Func<IDbConnection, Call, long, DateTimeOffset, object> OnlyReads(
         Func<IDbConnection, Call, long, DateTimeOffset, object> run
-    ) => (_, call, playerId, now) => new Reading(db => run(db, call, playerId, now));
+    ) => new ReadsOnly(run).Later;
+
+    private sealed class ReadsOnly(Func<IDbConnection, Call, long, DateTimeOffset, object> run)
+    {
+        /// <summary>The answer, read once a write that took the call is done.</summary>
+        public object Later(IDbConnection db, Call call, long playerId, DateTimeOffset now) =>
+            new Reading(read => run(read, call, playerId, now));
+
+        public object Now(IDbConnection db, Call call, long playerId, DateTimeOffset now) =>
+            run(db, call, playerId, now);
+    }
 
     private delegate void ChatCommand(
         string path,

@@ -144,6 +144,15 @@ public sealed partial class ClanService(
                     var player = database.Keys.Of(database, id);
                     var signed = (signedBeforeActor?.Invoke(call) ?? "") + id + signedAfterActor(call);
                     var key = call.RequireSignature(random => signed + random + player.Key + settings.ClanSecret);
+                    var scope = player.Id.ToString(CultureInfo.InvariantCulture);
+                    if (database.Signatures.Holds(scope, key))
+                        throw Nonces.Taken();
+                    if (run.Target is ReadsOnly only && !database.Visits.Due(player.Id, now))
+                        return database.Read(db =>
+                        {
+                            database.Signatures.Take(db, scope, key, now);
+                            return only.Now(db, call, player.Id, now);
+                        });
                     if (path == "clan/incoming-players")
                         incomingRate.Take(id);
                     var posts = postings.TryGetValue(path, out var posting);
@@ -171,7 +180,7 @@ public sealed partial class ClanService(
                             database.WriteThenReadAsync(
                                 db =>
                                 {
-                                    Nonces.Spend(db, player.Id.ToString(CultureInfo.InvariantCulture), key, now);
+                                    Nonces.Spend(db, scope, key, now);
                                     database.Visits.Note(db, player.Id, now);
                                     return run(db, call, player.Id, now);
                                 },

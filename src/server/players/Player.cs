@@ -101,6 +101,44 @@ public sealed class Player
         );
     }
 
+    /// <summary>
+    /// As <c>Authenticate</c>, for a call that only reads: its signature is taken beside the writer (see
+    /// <see cref="Signatures"/>) and the read runs on a connection of its own, unless the player's visit is due to be
+    /// written, which the writer then does with the call's taking.
+    /// </summary>
+    public static Task<T> Read<T>(
+        Database database,
+        Call call,
+        string id,
+        string secret,
+        DateTimeOffset now,
+        string signed,
+        Func<IDbConnection, long, T> read
+    )
+    {
+        var (player, scope, key) = Check(database, call, id, secret, signed);
+        if (database.Visits.Due(player, now))
+            return database.Visits.Kept(
+                player,
+                now,
+                database.WriteThenReadAsync(
+                    db =>
+                    {
+                        Take(database, db, player, scope, key, now, null);
+                        return player;
+                    },
+                    read
+                )
+            );
+        return Task.FromResult(
+            database.Read(db =>
+            {
+                database.Signatures.Take(db, scope, key, now);
+                return read(db, player);
+            })
+        );
+    }
+
     /// <summary>Takes the call once, with the statements that go with it, and notes the player's visit.</summary>
     private static void Take(
         Database database,
@@ -129,7 +167,11 @@ public sealed class Player
     {
         var (number, privateKey) = database.Keys.Of(database, id);
         var key = call.RequireSignature(random => random + id + signed + privateKey + secret);
-        return (number, number.ToString(CultureInfo.InvariantCulture), key);
+        var scope = number.ToString(CultureInfo.InvariantCulture);
+        // Taken by a read, and not written yet.
+        if (database.Signatures.Holds(scope, key))
+            throw Nonces.Taken();
+        return (number, scope, key);
     }
 
     /// <summary>What other players may see.</summary>

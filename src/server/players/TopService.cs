@@ -74,15 +74,13 @@ public sealed class TopService(
         var now = clock.GetUtcNow();
         var residents = population.Standings(Tallies.Start(type, now), now, country);
         var order = Tallies.In(type, now, country);
-        // Only the call is taken in the write; the top is read beside it.
-        return Player.Authenticate<long, object>(
+        return Player.Read<object>(
             database,
             call,
             call.Text("player_id"),
             settings.GameSecret,
             now,
             "",
-            (_, id) => id,
             (db, id) =>
             {
                 var mine = order.Of(db, id) ?? 0;

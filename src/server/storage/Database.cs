@@ -28,6 +28,7 @@ public sealed class Database : IDisposable
     /// <param name="postgres">A connection string; none keeps the database in <paramref name="directory"/>.</param>
     public Database(string directory, string? postgres = null)
     {
+        Signatures = new(work => CommandAsync(work));
         if (postgres is not null)
         {
             this.postgres = NpgsqlDataSource.Create(Prepared(postgres));
@@ -107,6 +108,9 @@ public sealed class Database : IDisposable
 
     public Visits Visits { get; } = new();
 
+    /// <summary>The signatures of calls that only read, taken beside the writer.</summary>
+    public Signatures Signatures { get; }
+
     /// <summary>
     /// "= any of a list", as each engine says it: Dapper hands PostgreSQL a list as one array, and spreads it out into
     /// a parameter per item for SQLite.
@@ -185,6 +189,7 @@ public sealed class Database : IDisposable
 
     public void Dispose()
     {
+        Signatures.Dispose();
         // The writer's connection, closed last, copies what is left of the log.
         checkpoints?.Dispose();
         writer?.Dispose();

@@ -66,7 +66,15 @@ public static class Nonces
         || error is SqliteException { SqliteErrorCode: 19 }
             && error.Message.Contains("used_nonces", StringComparison.Ordinal);
 
-    private static Refusal Taken() => new(ErrorCode.AlreadyUsed, "This request was taken before");
+    internal static Refusal Taken() => new(ErrorCode.AlreadyUsed, "This request was taken before");
+
+    /// <summary>Whether the signature is among those written as taken.</summary>
+    public static bool Used(IDbConnection db, string scope, string nonce) =>
+        db.ExecuteScalar<long?>(
+            "SELECT 1 FROM used_nonces WHERE scope = @scope AND nonce = @nonce",
+            new { scope, nonce }
+        )
+            is not null;
 
     /// <summary>How long a creation's signature is remembered: it covers only a random part, which repeats by chance.</summary>
     public static readonly TimeSpan CreationsKept = TimeSpan.FromDays(1);

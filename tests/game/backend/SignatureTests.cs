@@ -1,0 +1,73 @@
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>Signatures of calls that only read, taken beside the writer and written later in a batch.</summary>
+public abstract class SignatureTests : BackendTest
+{
+    public sealed class Sqlite : SignatureTests;
+
+#if POSTGRES
+    public sealed class Postgres : SignatureTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    private static readonly DateTimeOffset Now = DateTimeOffset.FromUnixTimeSeconds(1_800_000_000);
+
+    [Fact]
+    public void AReadsSignatureIsRefusedAgainBeforeItIsWrittenAfterAndOnceTheServerStartsAgain()
+    {
+        Directory.CreateDirectory(ServerData);
+        var database = new Database(ServerData, PostgresConnection);
+        Take(database, "early");
+        Assert.True(database.Signatures.Holds("7", "early"));
+        Assert.Throws<Refusal>(() => Take(database, "early"));
+        // Written with the others of its moment, after which the database itself refuses it.
+        var written = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (database.Signatures.Holds("7", "early") && DateTime.UtcNow < written)
+            Thread.Sleep(10);
+        Assert.True(database.Read(db => Nonces.Used(db, "7", "early")));
+        Assert.Throws<Refusal>(() => Take(database, "early"));
+        // Taken just before the server stops: written as it closes.
+        Take(database, "late");
+        database.Dispose();
+
+        using var again = new Database(ServerData, PostgresConnection);
+        Assert.Throws<Refusal>(() => Take(again, "early"));
+        Assert.Throws<Refusal>(() => Take(again, "late"));
+        Take(again, "new");
+    }
+
+    [Fact]
+    public void OneSignatureSentByManyAtOnceIsTakenOnce()
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData, PostgresConnection);
+        var taken = Enumerable
+            .Range(0, 16)
+            .AsParallel()
+            .WithDegreeOfParallelism(16)
+            .Count(_ =>
+            {
+                try
+                {
+                    Take(database, "same");
+                    return true;
+                }
+                catch (Refusal)
+                {
+                    return false;
+                }
+            });
+        Assert.Equal(1, taken);
+    }
+
+    private static void Take(Database database, string nonce) =>
+        database.Read(db =>
+        {
+            database.Signatures.Take(db, "7", nonce, Now);
+            return 0;
+        });
+}
