@@ -17,7 +17,7 @@ public sealed class OfferBannerContainer : View
     private float switchTime;
     private OfferActivation? currentActivation;
 
-    private static IReadOnlyList<OfferActivation> Activations => StoreCache.OfferManager.Activations;
+    private readonly List<OfferActivation> activations = [];
 
     protected override Element Build() =>
         Layer(
@@ -35,10 +35,25 @@ public sealed class OfferBannerContainer : View
         bgCache.AddTo(this);
         button.OnClick.Subscribe(OpenStore).AddTo(this);
         pagesContainer
-            .OnPageChanged.Subscribe(change => Show(Activations.ElementAtOrDefault(change.Index)))
+            .OnPageChanged.Subscribe(change => Show(activations.ElementAtOrDefault(change.Index)))
             .AddTo(this);
-        manager.OfferActivated.Merge(manager.OfferEnded).Subscribe(_ => Recount()).AddTo(this);
-        Recount();
+        manager.OfferActivated.Subscribe(AddOffer).AddTo(this);
+        manager.OfferEnded.Subscribe(RemoveOffer).AddTo(this);
+        activations.AddRange(manager.Activations);
+        pagesContainer.Init(activations.Count, 0);
+        Show(activations.ElementAtOrDefault(0));
+    }
+
+    private void AddOffer(OfferActivation offer)
+    {
+        activations.Add(offer);
+        pagesContainer.AddPage();
+    }
+
+    private void RemoveOffer(OfferActivation offer)
+    {
+        activations.Remove(offer);
+        pagesContainer.RemovePage();
     }
 
     protected override void OnUpdate()
@@ -51,8 +66,6 @@ public sealed class OfferBannerContainer : View
     }
 
     private void NextOffer() => pagesContainer.NextPage();
-
-    private void Recount() => pagesContainer.Init(Activations.Count, pagesContainer.Page);
 
     /// <summary>Shows the banner exactly while it has an offer to show.</summary>
     private bool CheckHasOffers()

@@ -24,46 +24,58 @@ public sealed class OfferPagesContainer : View
     public int Page { get; private set; }
     public int PagesCount { get; private set; }
 
-    /// <summary>Announces the page, with force.</summary>
-    public void Init(int pagesCount, int page, IOfferChangeCheckProvider? provider = null)
-    {
-        (PagesCount, checkProvider) = (pagesCount, provider);
-        SetActive(pagesCount > 1);
-        Turn(new(Math.Min(Math.Max(page, 0), pagesCount - 1), Next: false, Force: true));
-    }
-
-    public void SelectPage(int page, bool next)
-    {
-        if (page != Page && checkProvider?.CanChangeOffer != false)
-            Turn(new(page, next, Force: false));
-    }
-
-    /// <summary>One page more, the current one kept.</summary>
-    public void AddPage() => Init(PagesCount + 1, Page, checkProvider);
-
-    /// <summary>One page fewer; the current page stays where it can.</summary>
-    public void RemovePage() => Init(Math.Max(PagesCount - 1, 0), Page, checkProvider);
-
-    public void NextPage() => SelectPage(Neighbour(next: true), next: true);
-
-    public void PrevPage() => SelectPage(Neighbour(next: false), next: false);
-
-    /// <summary>The pages go round.</summary>
-    public int Neighbour(bool next) => PagesCount > 0 ? (Page + PagesCount + (next ? 1 : -1)) % PagesCount : Page;
-
-    protected override Element Build() => Row(0).Loose();
-
-    private void Turn(PageChangeData change)
-    {
-        Page = change.Index;
+    private SimplePool<OfferPageItem> Dots =>
         dots ??= SimplePool.Of(
             Owner,
-            () => new OfferPageItem(Tappable ? index => SelectPage(index, next: index > Page) : null),
+            () => new OfferPageItem(Tappable ? OnDotClicked : null),
             () => PagesCount,
             (dot, index) => dot.Init(index, isSelected: index == Page)
         );
-        dots.Initiate();
-        onPageChanged.OnNext(change);
+
+    /// <summary>Lays the dots out at once; it announces nothing.</summary>
+    public void Init(int pagesCount, int page, IOfferChangeCheckProvider? provider = null)
+    {
+        (PagesCount, checkProvider) = (pagesCount, provider);
+        Page = page < 0 ? 0 : Math.Min(page, pagesCount - 1);
+        SetActive(pagesCount > 1);
+        Dots.Initiate();
+    }
+
+    /// <summary>The dot moves whatever the provider says; the change is announced only while it allows one.</summary>
+    public void SelectPage(int page, bool next)
+    {
+        Dots.Items.ElementAtOrDefault(Page)?.Deselect();
+        Page = Math.Clamp(page, 0, Math.Max(Dots.Items.Count - 1, 0));
+        Dots.Items.ElementAtOrDefault(Page)?.Select();
+        if (checkProvider?.CanChangeOffer != false)
+            onPageChanged.OnNext(new(Page, next, Force: false));
+    }
+
+    /// <summary>One page more, the current one kept; the first page is announced, with force.</summary>
+    public void AddPage()
+    {
+        Init(PagesCount + 1, Page, checkProvider);
+        if (PagesCount == 1)
+            onPageChanged.OnNext(new(Page, Next: false, Force: true));
+    }
+
+    /// <summary>One page fewer; the current page, kept where it can be, is announced with force.</summary>
+    public void RemovePage()
+    {
+        Init(Math.Max(PagesCount - 1, 0), Page, checkProvider);
+        onPageChanged.OnNext(new(Page, Next: false, Force: true));
+    }
+
+    public void NextPage() => SelectPage(Page >= PagesCount - 1 ? 0 : Page + 1, next: true);
+
+    public void PrevPage() => SelectPage(Page < 1 ? PagesCount - 1 : Page - 1, next: false);
+
+    protected override Element Build() => Row(0).Loose();
+
+    private void OnDotClicked(int index)
+    {
+        if (index != Page)
+            SelectPage(index, next: Page < index);
     }
 }
 
@@ -79,13 +91,14 @@ public sealed class OfferPageItem(Action<int>? onClick) : View
     private Image background = null!;
     private int page;
 
+    /// <summary>The state at once, without a change to watch.</summary>
     public void Init(int index, bool isSelected)
     {
         page = index;
-        if (isSelected)
-            Select();
-        else
-            Deselect();
+        background.Element.KillTweens();
+        background.KillTweens();
+        background.Element.LocalScale = new(isSelected ? selectedSize : deselectedSize);
+        background.Color = isSelected ? selectedColor : deselectedColor;
     }
 
     public void Select() => Animate(selectedSize, selectedColor);

@@ -54,6 +54,7 @@ public sealed class OffersShelfContainer : StoreShelfContainer, IOfferChangeChec
 
         var wanted = DI.Require<IRouterService>().GetRoutArgData<OfferActivation>(RoutArgKeys.Store.Main.offerPage);
         pagesContainer.Init(offers.Count, offers.FindIndex(offer => offer.Equals(wanted)), this);
+        ShowPage(new(pagesContainer.Page, Next: false, Force: true)).Forget();
     }
 
     /// <summary>Shows the shelf while it has an offer.</summary>
