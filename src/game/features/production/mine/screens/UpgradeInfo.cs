@@ -13,6 +13,7 @@ public sealed class UpgradeInfo : UICanvas
     private readonly float closeDelay = 3;
     private UIButton close = null!;
     private Element inputBlocker = null!;
+    private CanvasGroup fader = null!;
     private readonly LevelScrollerDelegate levelScrollerDelegate = new();
     private readonly LevelRewardsScrollerDelegate levelRewardsScroller = new();
     private IUpgradeInfoViewModel? model;
@@ -20,6 +21,7 @@ public sealed class UpgradeInfo : UICanvas
 
     public override async Task Init()
     {
+        fader.Alpha = 0;
         await base.Init();
         onUpgrade = router.GetRoutArgData(RoutArgKeys.Mine.UpgradeInfo.deltaUpgradeData, false);
         model?.Dispose();
@@ -33,6 +35,8 @@ public sealed class UpgradeInfo : UICanvas
 
     public override async Task PostInit()
     {
+        await base.PostInit();
+        Run(ShowWhenLaidOut);
         await Wait.EndOfFrame(Lifetime);
         levelRewardsScroller.GoToDefaultPosition();
         levelScrollerDelegate.GoToDefaultPosition();
@@ -61,7 +65,8 @@ public sealed class UpgradeInfo : UICanvas
                     levelRewardsScroller.Element.Size(372, 250).Named("Yields")
                 )
             )
-            .With(Box(new Shape(Color.Clear)).Fill().As(out inputBlocker));
+            .With(Box(new Shape(Color.Clear)).Fill().As(out inputBlocker))
+            .As(out fader);
 
     protected override void OnCreate()
     {
@@ -97,6 +102,14 @@ public sealed class UpgradeInfo : UICanvas
         onUpgrade = false;
         if (router.CurrentRout.CurrentValue == this)
             router.GoBack();
+    }
+
+    // The lists are placed at the end of the first frame, so they show from the second on.
+    private async Task ShowWhenLaidOut(CancellationToken token)
+    {
+        await Wait.EndOfFrame(token);
+        await Wait.EndOfFrame(token);
+        fader.Alpha = 1;
     }
 
     private async Task AnimateUpgrade(CancellationToken token)
