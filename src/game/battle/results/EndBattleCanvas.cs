@@ -15,6 +15,9 @@ public partial class EndBattleCanvas : UICanvas
 
     protected virtual RoutArgKey DataKey => RoutArgKeys.Battleground.EndBattle.data;
 
+    /// <summary>Whether the purse and, after a defeat that paid nothing, the advice stand on the result.</summary>
+    protected virtual bool ShowsCampaignAids => true;
+
     public override async Task Init()
     {
         await base.Init();
@@ -28,11 +31,12 @@ public partial class EndBattleCanvas : UICanvas
         // Set once: the grid keeps this room below it after the offer is over.
         rewardSlotsContainer.UpdatePadding(adsActive: offer);
         UpdateNextBattleText();
-        advice.SetActive(!viewModel.IsWin && viewModel.Rewards.Count == 0);
+        advice.SetActive(ShowsCampaignAids && !viewModel.IsWin && viewModel.Rewards.Count == 0);
         diceButton.SetActive(viewModel.MaxDiceCount > 0);
         diceButton.ShowRewards([]);
         viewModel.DiceCount.Subscribe(UpdateDiceButton).AddTo(disp);
         InitLevelInfo();
+        counters.SetActive(ShowsCampaignAids);
         counters.Init(CurrencyKeys.soft, CurrencyKeys.hard);
     }
 

@@ -16,6 +16,7 @@ public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel
     private Element weekDayConditionRect = null!,
         currentDayBg = null!,
         dayBg = null!,
+        shine = null!,
         dark = null!;
     private WeekdayUnlockCondition? weekDayConditionInfo;
     private IReplayableEventsViewModel farmEventsViewModel = null!;
@@ -49,6 +50,7 @@ public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel
     {
         var isCurrent = farmEventsViewModel.CurrentEvent.CurrentValue == ViewModel;
         title.SetTextParams(ViewModel.Title);
+        shine.SetActive(isCurrent);
         selectedBorder.SetActive(isCurrent);
         border.SetActive(!isCurrent);
         dark.SetActive(!isCurrent);
@@ -88,7 +90,13 @@ public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel
 
     protected override Element Build() =>
         Layer(
-                Layer(Backdrop(null).As(out icon), Scrim().As(out dark)).Fill(4).Clip(6),
+                Layer(
+                        Backdrop(null).As(out icon),
+                        Glow().Fill(-40).Tint(Theme.Light.WithAlpha(0.5f)).Untouchable().As(out shine),
+                        Scrim().As(out dark)
+                    )
+                    .Fill(4)
+                    .Clip(6),
                 Backdrop(null).As(out border),
                 Backdrop(null).As(out selectedBorder),
                 Text(out title).Heading().Outlined().OneLine().AlongTop(22, (10, 10, 10, 0)),

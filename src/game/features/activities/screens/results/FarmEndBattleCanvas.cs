@@ -7,4 +7,7 @@ namespace Ossmark.UI.Events.FarmEvents;
 public sealed class FarmEndBattleCanvas : EndBattleCanvas
 {
     protected override RoutArgKey DataKey => RoutArgKeys.Events.EventEndBattle.data;
+
+    // An event's result is its rewards and the way back, without the campaign's purse and advice.
+    protected override bool ShowsCampaignAids => false;
 }
