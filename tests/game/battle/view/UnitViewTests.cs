@@ -100,49 +100,6 @@ public class UnitViewTests : ViewTest
     }
 
     [Fact]
-    public void ANumberThatComesLaterPushesTheEarlierOnesUpInsteadOfRunningIntoThem()
-    {
-        var (_, foe) = ReadyPair();
-        var look = new SkillViewModel(new("icons/ui/check"), new("icons/ui/check"), Color.White, Color.White);
-        DamageInfoContainer.ShowInfo(DamageInfoKeys.Damage, foe, -40);
-        DamageInfoContainer.ShowInfo(DamageInfoKeys.Skill, foe, new InfoData("Shield Wall", look));
-        DamageInfoContainer.ShowInfo(DamageInfoKeys.Damage, foe, -7);
-
-        var seen = 0;
-        for (var frame = 0; frame < 60; frame++)
-        {
-            Step();
-            var shown = Field.AllInChildren<DamageInfoItem>().OrderByDescending(item => item.Bottom).ToList();
-            seen = Math.Max(seen, shown.Count);
-            foreach (var (upper, lower) in shown.Zip(shown.Skip(1)))
-                Assert.True(upper.Bottom > lower.Top, $"'{upper.Text}' runs into '{lower.Text}' in frame {frame}");
-        }
-        Assert.Equal(3, seen);
-    }
-
-    [Fact]
-    public void SkillNamesOfNeighboursThatComeTogetherDoNotPrintOverOneAnother()
-    {
-        var (left, right) = (Hero(-10), Hero(10));
-        StepUntil(() => World.With<UnitTag>().Without<ReadyToAnimateTag>().Filter.IsEmpty);
-        var look = new SkillViewModel(new("icons/ui/check"), new("icons/ui/check"), Color.White, Color.White);
-        DamageInfoContainer.ShowInfo(DamageInfoKeys.Skill, left, new InfoData("Chain Lightning", look));
-        DamageInfoContainer.ShowInfo(DamageInfoKeys.Skill, right, new InfoData("Sanctuary", look));
-        DamageInfoContainer.ShowInfo(DamageInfoKeys.Damage, right, -7);
-
-        var seen = 0;
-        for (var frame = 0; frame < 30; frame++)
-        {
-            Step();
-            var names = Field.AllInChildren<DamageInfoItem>().Where(item => item.NamesSkill).ToList();
-            seen = Math.Max(seen, names.Count);
-            if (names.Count == 2)
-                Assert.False(names[0].Area.Overlaps(names[1].Area), $"the names run together in frame {frame}");
-        }
-        Assert.Equal(2, seen);
-    }
-
-    [Fact]
     public void FightingViewsAllocateNothingBetweenBlows()
     {
         var (hero, foe) = ReadyPair();

@@ -11,13 +11,7 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     // The point that numbers start from clears the tallest figures; this brings the text down to the usual head.
     private static readonly Vector2 textOffset = new(0, -24);
 
-    // Half a line of outlined text, as a share of its size.
-    private const float HalfLine = 0.6f;
-    private const float IconY = 17;
     private const float BorderSize = 21;
-
-    // The width of a bold letter on average, as a share of the size.
-    private const float LetterEms = 0.58f;
 
     // Floating words stand over a busy field, so they are outlined more heavily than the interface's text.
     private const float OutlineWidth = 0.34f;
@@ -31,33 +25,8 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     private AddressableSprite? iconAsset;
     private AddressableSprite? borderAsset;
     private float? age;
-    private float risen;
-    private float lift;
 
     public string Text => valueText.Text;
-
-    public bool IsRising => age is not null;
-
-    /// <summary>Counts its rises, which tells one use of a pooled number from the next.</summary>
-    public int Flight { get; private set; }
-
-    /// <summary>Where it reaches down to and up to now, above the point that it started from.</summary>
-    public float Bottom => risen + lift - style.Size * HalfLine;
-
-    public float Top => risen + lift + (icon.Sprite is null ? style.Size * HalfLine : IconY + BorderSize / 2);
-
-    public bool NamesSkill => icon.Sprite is not null;
-
-    /// <summary>Where it stands in the world now; the width of its text is judged from its length.</summary>
-    public Rect Area
-    {
-        get
-        {
-            var at = Owner.Position;
-            var half = valueText.Text.Length * style.Size * LetterEms / 2;
-            return new(at.X - half, at.Y + Bottom, 2 * half, Top - Bottom);
-        }
-    }
 
     public void SetValue(string? value, ISkillViewModel? skillViewModel)
     {
@@ -76,8 +45,7 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     /// <summary>Rises from where it has been put, fades out, and goes back to its pool.</summary>
     public void Rise()
     {
-        (age, lift) = (0, 0);
-        Flight++;
+        age = 0;
         FadeReset();
         DoFade(FadeDelay, RiseSeconds - FadeDelay);
         Pose(0);
@@ -97,15 +65,6 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     {
         Tween.KillAll(valueText);
         valueText.Alpha = icon.Alpha = border.Alpha = 1;
-    }
-
-    /// <summary>Lifts it, if need be, so that it stays above a later one; it never sinks back.</summary>
-    public void KeepAbove(float floor)
-    {
-        if (Bottom >= floor)
-            return;
-        lift += floor - Bottom;
-        Place();
     }
 
     protected override SceneObject CreateOwner()
@@ -161,10 +120,7 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     private void Pose(float seconds)
     {
         body.SetActive(true);
-        risen = MoveDeltaY * Ease.OutQuad.Apply(seconds / RiseSeconds);
-        Place();
+        body.LocalPosition = textOffset + new Vector2(0, MoveDeltaY * Ease.OutQuad.Apply(seconds / RiseSeconds));
         body.LocalScale = new Vector2(1 + style.Pop * (1 - Maths.Clamp01(seconds / PopSeconds)));
     }
-
-    private void Place() => body.LocalPosition = textOffset + new Vector2(0, risen + lift);
 }
