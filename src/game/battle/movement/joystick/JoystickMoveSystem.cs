@@ -79,26 +79,29 @@ public sealed class JoystickMoveSystem(
         }
     }
 
-    // A unit that was steered since the last frame runs; one that was not stops. Only a standing one is in range.
+    // A unit that was steered since the last frame runs; one that was not stops.
     private void UpdateUnitsStates()
     {
         foreach (var unit in moveFilter)
         {
-            var steered = unit.Has<JoystickActiveTag>();
-            unit.Del<JoystickActiveTag>().Toggle<StartMoveTag>(steered).Toggle<StopMoveTag>(!steered);
-            if (steered || !unit.Has<IdleTag>())
-                unit.Del<InRangeTag>();
+            if (unit.Has<JoystickActiveTag>())
+                unit.Del<InRangeTag>().Del<StopMoveTag>().Add<StartMoveTag>();
+            else
+                unit.Add<StopMoveTag>().Del<StartMoveTag>();
+            unit.Del<JoystickActiveTag>();
         }
     }
 
+    // Only a standing one is measured.
     private void UpdateRangeStates()
     {
         foreach (var unit in rangeFilter)
-            unit.Toggle<InRangeTag>(!unit.Has<StartMoveTag>() && IsInRange(unit));
+            unit.Toggle<InRangeTag>(IsInRange(unit));
     }
 
     private bool IsInRange(EcsEntity unit) =>
         navSystem.DataCache.GetValueOrDefault(unit) is { Target: { } target } record
+        && target.Entity.IsExist()
         && PositionUtils.InRange(
             IsometricConverter.Flatten(unit.GetPosition()),
             IsometricConverter.Flatten(target.Entity.GetPosition()),

@@ -32,5 +32,5 @@ public sealed class JoystickProvider : IJoystickProvider, IJoystickRegister
     public void SetActive(bool state) => Enabled = state;
 
     public IDisposable AddJoystick(Observable<Vector2> joystick) =>
-        joystick.Where(tilt => tilt != Vector2.Zero).Subscribe(tilt => value.OnNext(new(tilt.X, 0, tilt.Y)));
+        joystick.Where(tilt => tilt.LengthSquared() >= 1e-10f).Subscribe(tilt => value.OnNext(new(tilt.X, 0, tilt.Y)));
 }
