@@ -131,6 +131,29 @@ public sealed class ScenarioTests : ActivityTest
         Assert.Equal(["True False", "True False", "True True"], seen);
     }
 
+    // Each level reached fills its stretch of the bar, and a chest's level the width of the chest's marker too.
+    [Fact]
+    public void TheChestBarRunsThroughAChestWithItsLevel()
+    {
+        var isle = Made("levels: [{}, {}, {}, {}], chests: [{ level: 2 }, { level: 4 }]");
+        var strip = new ScenarioChestsContainer();
+        new Canvas().Spawn().Element.With(strip.Element.Size(420, 14));
+        var marker = strip.Owner.AllInChildren<ScenarioChestItem>().First().Element.Width;
+        var stretch = (420 - marker) / 4;
+        List<float> fills = [];
+        for (var win = 0; win < 3; win++)
+        {
+            strip.Init(new ScenarioViewModel(isle));
+            fills.Add(strip.Owner.AllInChildren<Image>().Select(image => image.FillAmount).Min());
+            isle.NextLevel();
+        }
+        Assert.Equal(
+            [stretch / 420, (2 * stretch + marker) / 420, (3 * stretch + marker) / 420],
+            fills,
+            (expected, actual) => Math.Abs(expected - actual) < 0.001f
+        );
+    }
+
     // Going from a map of ten levels to one of eight takes two pins away; a pin that keeps its picture stays itself.
     [Fact]
     public void TheMapsPinsFollowTheLevelAndAPinIsKeptWhileItsPictureIs()
