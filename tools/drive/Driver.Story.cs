@@ -34,7 +34,9 @@ internal sealed partial class Driver
     {
         while (NextPrompt(until: () => IsOver(graph)) is { } prompt)
         {
-            var place = Reach(prompt);
+            // A line that has ended keeps its panel, and its live button, until the next step covers it: look again.
+            if (TryReach(prompt) is not { } place)
+                continue;
             beforeEachTap?.Invoke();
             WindowlessHost.Tap(place);
         }

@@ -73,7 +73,11 @@ internal sealed partial class Driver
             : throw new HarnessException($"{target} is not on the screen, which shows {Target.DescribeScreen()}");
 
     /// <summary>Waits, as a player would, until the target can be touched and has all but stopped moving.</summary>
-    private static Vector2 Reach(Target target)
+    private static Vector2 Reach(Target target) =>
+        TryReach(target)
+        ?? throw new HarnessException($"{target} cannot be touched: it is covered, disabled or moving");
+
+    private static Vector2? TryReach(Target target)
     {
         const float stillPixels = 1.5f;
         See(target);
@@ -84,8 +88,6 @@ internal sealed partial class Driver
             last = target.Locate(touchable: true);
             return (last - before)?.Length() < stillPixels;
         }
-        return WindowlessHost.StepUntil(IsSettled, Patience)
-            ? last!.Value
-            : throw new HarnessException($"{target} cannot be touched: it is covered, disabled or moving");
+        return WindowlessHost.StepUntil(IsSettled, Patience) ? last : null;
     }
 }

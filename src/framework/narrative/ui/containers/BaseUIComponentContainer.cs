@@ -104,6 +104,9 @@ public abstract class BaseUIComponentContainer : View
         skipHandler?.OnClick.Subscribe(_ => Skip()).AddTo(this);
     }
 
+    // A fade under way stops where it is.
+    protected override void OnDestroy() => canvasGroup.KillTweens();
+
     private async Task Fade(float alpha, float seconds)
     {
         canvasGroup.KillTweens();

@@ -22,7 +22,6 @@ public partial class ScreenPointerComponentContainer
                 Layer(
                         new Element("Focus")
                             .With(
-                                Glow().Fill(-22).Tint(Theme.GoldLight).With<Image>(glow => glow.PreserveAspect = false),
                                 Layer().Untouchable().As(out targetTransform),
                                 CompleteArea().Named("Pointer").Size(0).At(Anchor.MiddleCenter).As(out tapTransform),
                                 Layer(pointerRenderer.Element.Size(0).At(Anchor.MiddleCenter).As(out pointerTransform))

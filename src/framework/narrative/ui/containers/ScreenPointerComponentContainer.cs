@@ -21,6 +21,7 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
     public override async Task Init(NarrativeUIManager manager)
     {
         await base.Init(manager);
+        await pointerRenderer.RenderDefaultAsset();
         UpdateLayer();
     }
 
@@ -28,9 +29,8 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
     {
         await base.SetData(node, component, info);
         DropTarget();
+        // The hand is the template's own, whatever skeleton the step names.
         Data.ApplyTransformParams(pointerTransform);
-        // The hand is the template's own, whatever skeleton the step names; it starts its animation afresh.
-        await pointerRenderer.RenderDefaultAsset();
         if (!await NarrativeUIManager.WaitPatiently(FindTarget, Lifetime))
             throw NoTarget();
         // A screen that has only just opened is laid out at the end of its first frame.
