@@ -51,13 +51,14 @@ public sealed class StoreViewConfig : BaseConfig
     private static Dictionary<string, T> ByKind<T>(IEnumerable<T> entries)
         where T : KindAssetData => Lookup(entries, entry => entry.PriceType);
 
-    // Built on first use; where two entries share a key, the first one serves.
+    // Built on first use; two entries for one key are an error in the content, found by that first use.
     private static Dictionary<TKey, T> Lookup<TKey, T>(IEnumerable<T> entries, Func<T, TKey> key)
         where TKey : notnull
     {
         var lookup = new Dictionary<TKey, T>();
         foreach (var entry in entries)
-            lookup.TryAdd(key(entry), entry);
+            if (!lookup.TryAdd(key(entry), entry))
+                throw new InvalidOperationException($"Two {typeof(T).Name} entries serve {key(entry)}");
         return lookup;
     }
 }
@@ -71,11 +72,18 @@ public abstract class KindAssetData
     public AddressableGameObject Asset => new(asset);
 }
 
-public sealed class PurchaseButtonAssetData : KindAssetData;
+public sealed class PurchaseButtonAssetData : KindAssetData
+{
+    public PurchaseButtonAssetData() { }
+
+    /// <summary>For the price kind given, by its name.</summary>
+    public PurchaseButtonAssetData(Type kind) => PriceType = kind.Name;
+}
 
 public sealed class ShelfCurrencyAssetData : KindAssetData;
 
-public sealed class CurrencyButtonPreset
+/// <summary>A currency price's look. Two are the same when they are for the same currency.</summary>
+public sealed class CurrencyButtonPreset : IEquatable<CurrencyButtonPreset>
 {
     public enum Backgrounds
     {
@@ -98,4 +106,10 @@ public sealed class CurrencyButtonPreset
             Backgrounds.Violet => Tone.Violet,
             _ => Tone.Green,
         };
+
+    public bool Equals(CurrencyButtonPreset? other) => other is not null && CurrencyKey.Equals(other.CurrencyKey);
+
+    public override bool Equals(object? obj) => Equals(obj as CurrencyButtonPreset);
+
+    public override int GetHashCode() => CurrencyKey.GetHashCode();
 }

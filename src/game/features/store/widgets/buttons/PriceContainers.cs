@@ -153,7 +153,7 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
     protected override string GetDefaultAmountStr() =>
         ((long)((long)currencyPrice.Amount.Value * (currencyPrice.Discount / 100.0 + 1))).ToPrettyString();
 
-    protected override string GetDiscountPercentStr() => $"{currencyPrice.Discount}";
+    protected override string GetDiscountPercentStr() => currencyPrice.DiscountOn ? $"{currencyPrice.Discount}" : "";
 
     private Color GetAmountTextColor(bool isAvailable) =>
         isAvailable ? CurrentPreset.AvalilableTextColor : CurrentPreset.UnavalilableTextColor;

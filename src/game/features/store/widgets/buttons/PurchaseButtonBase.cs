@@ -35,9 +35,11 @@ public abstract class PurchaseButtonBase(Func<PriceContainerBase> pricePrefab) :
     {
         _ = Element;
         this.storeItem = storeItem;
-        var components = storeItem
-            .PriceData.Components.Where(component => CheckPriceType(component.GetType()))
-            .ToList();
+        // Without a price the containers stay as they were.
+        if (storeItem.PriceData is not { Components.Count: > 0 } price)
+            return;
+        // Each container reads only a component of its own kind.
+        var components = price.Components.Where(component => CheckPriceType(component.GetType())).ToList();
         for (var index = 0; index < Math.Max(components.Count, priceContainers.Count); index++)
         {
             var container = GetPriceContainer(index);
