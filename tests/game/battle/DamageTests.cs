@@ -152,7 +152,7 @@ public class DamageTests : CombatTest
     }
 
     [Fact]
-    public void ThornsSpareABossInPhasesAndVampirismSparesTheDead()
+    public void ThornsSpareABossInPhasesAndVampirismHealsTheDeadAsAnyHealDoes()
     {
         Cast(hero, hero, Lasting(0, new ThornsEffectComponent { Value = 0.5f }));
         Cast(foe.Add<MultiphaseUnit>(), hero, Damage);
@@ -163,7 +163,8 @@ public class DamageTests : CombatTest
         Step();
         var lastBlow = SkillOf([SelectAll, Damage], components: [new ExecutablePostDeathTagComponent()]);
         Use(Learn(hero, SkillType.Hidden, lastBlow, auto: false), foe.Del<MultiphaseUnit>());
-        Assert.Equal((0, 900), (HealthOf(hero), HealthOf(foe)));
+        Assert.Equal((100, 900), (HealthOf(hero), HealthOf(foe)));
+        Assert.True(hero.IsDead());
     }
 
     [Fact]

@@ -26,12 +26,15 @@ public sealed class ThornsSystem(EcsWorld world, LazyInject<IBattleHost> host) :
     }
 }
 
-/// <summary>Heals units by a share of the damage that they, or one of their skills, dealt this frame.</summary>
+/// <summary>
+/// Heals units by a share of the damage that they, or one of their skills or spawned objects, dealt this frame. Like
+/// any heal, it raises a dead unit's health too.
+/// </summary>
 public sealed class VampirismSystem(EcsWorld world, LazyInject<IBattleHost> host) : IEcsRunSystem
 {
     private readonly EcsFilter vampiresFilter = world.With<Vampirism>();
     private readonly EcsFilter unitsFilter = world.With<Vampirism>().With<HealthChangeInvoker>().With<Health>();
-    private readonly EcsFilter skillsFilter = world.With<Vampirism>().With<HealthChangeInvoker>().With<Skill>();
+    private readonly EcsFilter skillsFilter = world.With<Vampirism>().With<HealthChangeInvoker>().With<Invoker>();
 
     public void Run()
     {
@@ -45,7 +48,7 @@ public sealed class VampirismSystem(EcsWorld world, LazyInject<IBattleHost> host
     private void Heal(EcsEntity unit, EcsEntity vampire)
     {
         var drained = -vampire.Read<HealthChangeInvoker>().GetDamage() * vampire.Get<Vampirism>().Variants.UseShare();
-        if (!unit.IsDead() && unit.AddHealth(drained) is > 0 and var gain)
+        if (unit.AddHealth(drained) is > 0 and var gain)
             host.Value.DamageInfoContainer.ShowInfo(DamageInfoKeys.Heal, unit, gain);
     }
 }

@@ -85,11 +85,24 @@ public abstract class EffectSourceContainer
 {
     public abstract bool IsActive { get; }
     public abstract bool HasAutoTagging { get; }
+    public abstract IReadOnlyList<EcsEntity> Sources { get; }
 
     public abstract void AddSource(EcsEntity source);
 
     /// <summary>Withdraws one grant of the source: a source that granted twice must be withdrawn twice.</summary>
     public abstract void RevokeSource(EcsEntity source);
+
+    /// <summary>Uses up the oldest single-use effect among the sources.</summary>
+    public void MarkAsUsed()
+    {
+        foreach (var source in Sources)
+        {
+            if (!source.IsExist() || !source.Has<SingleUseEffectTag>())
+                continue;
+            source.Add<UsedEffectTag>();
+            return;
+        }
+    }
 
     public abstract void Clear();
 }
@@ -104,6 +117,8 @@ public sealed class EffectSourceContainer<TEffect> : EffectSourceContainer
     public override bool IsActive => sources?.Exists(source => source.IsExist()) == true;
 
     public override bool HasAutoTagging => hasAutoTagging ??= typeof(IAutoTagEffect).IsAssignableFrom(typeof(TEffect));
+
+    public override IReadOnlyList<EcsEntity> Sources => (IReadOnlyList<EcsEntity>?)sources ?? [];
 
     public override void AddSource(EcsEntity source) => (sources ??= ListPool<EcsEntity>.Get()).Add(source);
 

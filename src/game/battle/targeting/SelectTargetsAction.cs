@@ -82,7 +82,13 @@ public sealed class SelectTargetsTask(
 ) : BaseSelectTargetsTask(entityType)
 {
     /// <summary>How many of the skill's targets to take; none for all of them.</summary>
-    public int? GetTargetsCount() => countType == TargetCountType.All ? null : count;
+    public int? GetTargetsCount() =>
+        countType switch
+        {
+            TargetCountType.Count => count,
+            TargetCountType.All => null,
+            _ => throw Unlisted.Value(countType),
+        };
 
     protected override void GetTargets(EcsEntity invoker, EcsEntity skill, List<EcsEntity> chosen)
     {
@@ -157,7 +163,7 @@ public sealed class CopyHealthChangeTargetsTask(SkillType skillType) : ActionTas
     private EcsEntity GetSkill(EcsEntity invoker) =>
         skillType is SkillType.Base or SkillType.Ultimate
             ? invoker.Read<Skills>().TryGetSkill(skillType)
-            : throw new NotSupportedException(
+            : throw new NotImplementedException(
                 $"Копирование работает только для {SkillType.Base} || {SkillType.Ultimate}"
             );
 }

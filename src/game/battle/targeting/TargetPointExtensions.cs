@@ -1,4 +1,5 @@
 using Ossmark.Game.Battleground;
+using Ossmark.Game.Blueprints;
 
 namespace Ossmark.Game.Components;
 
@@ -48,7 +49,10 @@ public static class TargetPointExtensions
         this EcsEntity entity,
         TargetDirectionType direction = TargetDirectionType.Forward
     ) =>
-        entity.TryGet(out UnitController unit)
-            ? unit.View.Direction * (direction == TargetDirectionType.Back ? -1 : 1)
-            : 0;
+        direction switch
+        {
+            TargetDirectionType.Forward => 1,
+            TargetDirectionType.Back => -1,
+            _ => throw Unlisted.Value(direction),
+        } * (entity.TryGet(out UnitController unit) ? unit.View.Direction : 0);
 }

@@ -62,6 +62,9 @@ public sealed class ShieldEffectComponent : BaseShieldEffectComponent
 
 public class ShieldEffectTask(float powerMultiplier, ActionTasksContainer destroyTasks) : EffectTask
 {
+    public override void Reset(EcsEntity invoker, EcsEntity skill, EcsWorld world) =>
+        destroyTasks.Reset(invoker, skill, world);
+
     public sealed override bool Apply(in Effect effect)
     {
         effect.EffectEntity.Replace(new Shield(effect.Skill, effect.Invoker, effect.Target, destroyTasks));

@@ -13,9 +13,16 @@ public abstract class StatEffectComponent(Func<float, EffectTask> create) : Effe
 public abstract class StatEffectTask<TStat>(object data) : EffectTask
     where TStat : struct, IChangeableByEffect
 {
+    // Only the stats whose use spends a single-use effect file their effects, so that the use can find them.
+    private static readonly bool isFiled =
+        typeof(TStat) == typeof(Power)
+        || typeof(TStat) == typeof(ArmorMagicIgnore)
+        || typeof(TStat) == typeof(ArmorPhysicalIgnore);
+
     public override bool Apply(in Effect effect)
     {
-        effect.Target.Get<ActiveEffects>().AddEffect<TStat>(effect.EffectEntity);
+        if (isFiled)
+            effect.Target.Get<ActiveEffects>().AddEffect<TStat>(effect.EffectEntity);
         if (HolderOf(effect) is { IsAlive: true } holder)
             holder.Get<TStat>().ApplyEffect(data);
         return true;
