@@ -278,6 +278,18 @@ public class BattleFlowTests : FlowTest, ICameraImpulseGenerator
     }
 
     [Fact]
+    public void A_unit_leaving_the_hub_battle_counts_as_leaving_until_its_portal_has_closed()
+    {
+        Await(() => Battleground.StopBattle(StopBattleMode.StartHubBattle));
+        var hero = World.With<UnitController>().With<PlayerTag>().Filter[0].Add<DespawnTag>();
+        Step(2);
+        Assert.True(hero.Has<NotTargetTag>() && hero.Has<DespawnTag>());
+
+        StepUntil(() => !hero.Has<DespawnTag>());
+        Assert.True(hero.IsExist());
+    }
+
+    [Fact]
     public void The_demo_hero_follows_the_joystick()
     {
         Await(((BattlegroundController)Battleground).StartDemoBattle);

@@ -88,6 +88,9 @@ public sealed class SpawnEnemyUnitsDemoSystem(
             SpawnEntity.Add<UnitTag>().Add<AITag>();
     }
 
+    // Here a won toss sends the enemy in on the left.
+    protected override bool EntersOnTheRight() => !base.EntersOnTheRight();
+
     protected override UnitInfo TakeUnit()
     {
         var next = spawnQueue[0];

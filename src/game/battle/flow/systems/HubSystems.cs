@@ -94,8 +94,19 @@ public sealed class DespawnUnitsHubSystem(EcsWorld world, LazyInject<IViewContro
         foreach (var unit in leaving)
         {
             var point = unit.Read<UnitController>().View.View.GetHitPosition(isView: true, Rng.Cosmetic).Position;
-            views.Value.PlayOnce(unit.Read<DeathFXAsset>().Death, new Vector2(point.X, point.Y)).Forget();
-            unit.Add<NotTargetTag>().Del<DespawnTag>();
+            // The unit counts as leaving until its portal has closed.
+            views
+                .Value.PlayOnce(
+                    unit.Read<DeathFXAsset>().Death,
+                    new Vector2(point.X, point.Y),
+                    () =>
+                    {
+                        if (unit.IsExist())
+                            unit.Del<DespawnTag>();
+                    }
+                )
+                .Forget();
+            unit.Add<NotTargetTag>();
         }
     }
 }
@@ -132,11 +143,19 @@ public sealed class RewardsHubSystem(EcsWorld world) : IEcsRunSystem
 public static class OneOffEffects
 {
     /// <summary>Plays a pooled effect that belongs to no entity, and so outlives the battle that it was started in.</summary>
-    public static async Task PlayOnce(this IViewController views, AddressableGameObject? asset, Vector2 position)
+    public static async Task PlayOnce(
+        this IViewController views,
+        AddressableGameObject? asset,
+        Vector2 position,
+        Action? spent = null
+    )
     {
         if (await RentedObject.Rent(views.PoolingHub.VfxPools, asset) is not { } effect)
+        {
+            spent?.Invoke();
             return;
+        }
         effect.Place(((Behaviour)views.PoolingHub).Owner.Parent!, position);
-        effect.ReturnWhenSpent();
+        effect.ReturnWhenSpent(spent);
     }
 }

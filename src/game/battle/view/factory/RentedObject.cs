@@ -8,6 +8,7 @@ public sealed class RentedObject : Behaviour
     private PoolContainer? pools;
     private string key = "";
     private bool returnsWhenSpent;
+    private Action? spent;
 
     /// <summary>The effect entity that stands for this object, if any. It ends when the object goes back.</summary>
     public EcsEntity Entity { get; set; }
@@ -46,14 +47,15 @@ public sealed class RentedObject : Behaviour
         Owner.Position = position ?? parent.Position;
     }
 
-    public void ReturnWhenSpent() => returnsWhenSpent = true;
+    /// <summary>Goes back once its particles have died out, and then tells <paramref name="then"/>.</summary>
+    public void ReturnWhenSpent(Action? then = null) => (returnsWhenSpent, spent) = (true, then);
 
     public void Return()
     {
         if (pools is not { } home)
             return;
         var entity = Entity;
-        (pools, Entity, returnsWhenSpent) = (null, default, false);
+        (pools, Entity, returnsWhenSpent, spent) = (null, default, false, null);
         Particles?.Speed = 1;
         BattleFx.ReturnFx(entity);
         if (!IsDestroyed)
@@ -64,7 +66,10 @@ public sealed class RentedObject : Behaviour
 
     protected override void OnUpdate()
     {
-        if (returnsWhenSpent && Particles is not { IsAlive: true })
-            Return();
+        if (!returnsWhenSpent || Particles is { IsAlive: true })
+            return;
+        var then = spent;
+        Return();
+        then?.Invoke();
     }
 }
