@@ -81,8 +81,12 @@ public sealed class UISkeletonRenderer : View
             options.AddAnimation && !options.ForceAnimation
                 ? tracks.Queue(track, key, options.Loop)
                 : tracks.Set(track, key, options.Loop);
+        // A sub-animation played once gives the main track back however it ends.
         if (options is { SubAnimation: true, Loop: false })
+        {
             entry.Completed += _ => tracks.SetEmpty(SubTrack);
+            entry.Ended += _ => tracks.SetEmpty(SubTrack);
+        }
         var (onEnd, onComplete) = (options.OnEnd, options.OnComplete);
         entry.Ended += _ => onEnd?.Invoke();
         entry.Completed += _ => onComplete?.Invoke();
