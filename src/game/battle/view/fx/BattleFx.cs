@@ -26,8 +26,11 @@ public static class BattleFx
         return fxEntity;
     }
 
-    /// <summary>Ends the effects of one type that a skill or a status has recorded.</summary>
-    public static void ReturnAll(EcsEntity creator, SkillFxType type)
+    /// <summary>
+    /// Ends the effects of one type that a skill or a status has recorded, and strikes them from a second record, the
+    /// skill of a status, as well.
+    /// </summary>
+    public static void ReturnAll(EcsEntity creator, SkillFxType type, EcsEntity alsoRecordedOn = default)
     {
         ref readonly var created = ref creator.Read<CreatedFx>();
         for (var i = created.Assets.Length - 1; i >= 0; i--)
@@ -37,6 +40,8 @@ public static class BattleFx
                 continue;
             ReturnFx(fxEntity);
             created.RemoveAsset(fxEntity);
+            if (alsoRecordedOn.Has<CreatedFx>())
+                alsoRecordedOn.Read<CreatedFx>().RemoveAsset(fxEntity);
         }
     }
 

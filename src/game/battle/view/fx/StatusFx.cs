@@ -29,7 +29,8 @@ public sealed class VFXEffectTask(VFXPreset vfx, FxPlacement placement) : Effect
         return true;
     }
 
-    public override void Revoke(in Effect effect) => BattleFx.ReturnAll(effect.EffectEntity, SkillFxType.VFX);
+    public override void Revoke(in Effect effect) =>
+        BattleFx.ReturnAll(effect.EffectEntity, SkillFxType.VFX, alsoRecordedOn: effect.Skill);
 }
 
 /// <summary>Plays a sound when a status lands.</summary>
