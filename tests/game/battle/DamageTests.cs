@@ -100,6 +100,17 @@ public class DamageTests : CombatTest
     }
 
     [Fact]
+    public void ASpawnedObjectsVampirismHealsTheUnitBehindIt()
+    {
+        var spawned = World.CreateEntity().Replace(new Invoker(hero)).Replace(new Power(100)).Add<ReadyToAnimateTag>();
+        new VampirismComponent { Value = 0.5f }.Create(spawned, null);
+        hero.Get<Health>().SetValue(500);
+        Use(Learn(spawned, SkillType.Hidden, SkillOf([SelectAll, Damage]), auto: false), foe);
+
+        Assert.Equal((550, 900), (HealthOf(hero), HealthOf(foe)));
+    }
+
+    [Fact]
     public void ThornsAndVampirismGoOnceTheirLastGrantEnds()
     {
         Cast(foe, foe, Lasting(0.5f, new ThornsEffectComponent { Value = 0.1f }));
