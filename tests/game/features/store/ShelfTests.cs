@@ -1,4 +1,5 @@
 using Fernhollow.Store;
+using Ossmark.Store;
 
 namespace Ossmark.Game.Tests;
 
@@ -11,6 +12,17 @@ public sealed class ShelfTests : StoreTest
     private AdsChestsShelfInfo Chests => Shelf<AdsChestsShelfInfo>();
     private DailyRewardsShelfInfo Daily => Shelf<DailyRewardsShelfInfo>();
     private DailyRewardsShelfInfo? DailyShelf => Store.StoreShelves.OfType<DailyRewardsShelfInfo>().FirstOrDefault();
+
+    [Fact]
+    public void TheWeeksBarStandsAtThePlaceOfTheLatestDayTakenCountedFromNothing()
+    {
+        var bar = new DailySliderViewModel(Daily);
+        bar.Update();
+        Assert.Equal(0, bar.SliderValue.CurrentValue);
+        Daily.Slots[2].SetPurchasedState(true);
+        bar.Update();
+        Assert.Equal(2, bar.SliderValue.CurrentValue);
+    }
 
     [Theory]
     [InlineData(false)]

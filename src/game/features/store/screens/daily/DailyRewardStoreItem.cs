@@ -45,9 +45,6 @@ public sealed class DailyRewardStoreItem : PackItemContainer
         dailyRewardContainer.UpdateView();
         rewardDayView.Init(Day, Info);
     }
-
-    // Gifts that are still to come keep their colours: they are what the player comes back for.
-    protected override void SetPurchasedViewState(bool purchased) => base.SetPurchasedViewState(Info.Purchased);
 }
 
 /// <summary>What a day's tile says over its gift: taken, or, for a day still to come, what kind of gift it brings.</summary>

@@ -2,7 +2,7 @@ using Fernhollow.Store;
 
 namespace Ossmark.Store;
 
-/// <summary>A day's badge: wooden until its day, amber while its gift waits, green once it is taken.</summary>
+/// <summary>A day's badge: wooden until its gift is taken, then green; a gift for an advertisement's is green from the start.</summary>
 public sealed class RewardDayView : View
 {
     private Image plate = null!;
@@ -18,11 +18,7 @@ public sealed class RewardDayView : View
         levelNumber.SetActive(!watched && !gift.Purchased);
         markObject.SetActive(gift.Purchased && !watched);
         adsMarkObject.SetActive(watched);
-        plate.Shape = (
-            gift.Purchased ? Tone.Green
-            : gift.OnSale ? Tone.Amber
-            : Tone.Wood
-        ).Outlined(Shape.Round);
+        plate.Shape = (gift.Purchased || watched ? Tone.Green : Tone.Wood).Outlined(Shape.Round);
     }
 
     protected override Element Build() =>

@@ -3,7 +3,7 @@ using Ossmark.UI.HeroPath;
 
 namespace Ossmark.Store;
 
-/// <summary>How far through the week the gifts have been taken: 0 at the first day's badge, 1 at the last's.</summary>
+/// <summary>How far through the week the gifts have been taken, out of the week's number of days.</summary>
 public sealed class DailySliderViewModel(DailyRewardsShelfInfo shelfInfo) : ISliderViewModel
 {
     private readonly ReactiveProperty<float> sliderValue = new();
@@ -11,12 +11,11 @@ public sealed class DailySliderViewModel(DailyRewardsShelfInfo shelfInfo) : ISli
     public ReadOnlyReactiveProperty<float> SliderValue => sliderValue;
     public bool ShowCompleted => false;
 
-    /// <summary>Up to the latest day taken; nothing taken is the first day.</summary>
+    /// <summary>The place of the latest day taken, counted from 0; nothing taken is 0 as well.</summary>
     public void Update()
     {
         var slots = shelfInfo.Slots;
-        var lastTaken = Enumerable.Range(0, slots.Count).LastOrDefault(index => slots[index].Purchased);
-        sliderValue.Value = lastTaken / Math.Max(1f, slots.Count - 1);
+        sliderValue.Value = Enumerable.Range(0, slots.Count).LastOrDefault(index => slots[index].Purchased);
     }
 }
 
@@ -44,7 +43,10 @@ public sealed class RewardsScrollDelegate : DisposableComponentBase, IListSource
     private const float lookAhead = 150,
         spacing = 5.5f;
 
+    private const float Step = RewardCellView.CellSize + spacing;
+
     private readonly SliderView sliderView = new() { Tone = Tone.Green };
+    private readonly CompositeDisposable cellsDisposable = [];
     private VirtualList scroller = null!;
     private DailySliderViewModel sliderViewModel = null!;
     private DailyRewardsShelfInfo? shelfInfo;
@@ -57,6 +59,7 @@ public sealed class RewardsScrollDelegate : DisposableComponentBase, IListSource
         shelfInfo = shelf;
         sliderViewModel = new(shelf);
         sliderView.SetData(sliderViewModel);
+        sliderView.SetSliderMaxValue(shelf.Slots.Count);
         shelf.OnSlotsUpdated.Prepend(default(Unit)).Subscribe(OnNextRewardTimerComplete).AddTo(disposable);
         sliderViewModel.Update();
     }
@@ -69,7 +72,7 @@ public sealed class RewardsScrollDelegate : DisposableComponentBase, IListSource
     {
         var cell = list.Take<RewardCellView>();
         cell.SetData(index + 1, DataList[index], shelfInfo!);
-        cell.DailyRewardStoreItem.OnPurchased.Subscribe(OnPurchased).AddTo(disposable);
+        cell.DailyRewardStoreItem.OnPurchased.Subscribe(OnPurchased).AddTo(cellsDisposable);
         return cell;
     }
 
@@ -78,7 +81,8 @@ public sealed class RewardsScrollDelegate : DisposableComponentBase, IListSource
     protected override void OnCreate()
     {
         (scroller.Source, scroller.LookAhead) = (this, lookAhead);
-        // The bar runs from the middle of the first day to the middle of the last, over their badges.
+        // The bar runs from the middle of the first day over the badges, a day's step for each day of the week, so
+        // that the latest day taken, counted from 0, stands at its own badge; its last step runs on to the week's end.
         scroller.Content.With(
             sliderView
                 .Element.Height(9)
@@ -87,7 +91,7 @@ public sealed class RewardsScrollDelegate : DisposableComponentBase, IListSource
                     (
                         RewardCellView.CellSize / 2 + scroller.PaddingStart,
                         5,
-                        RewardCellView.CellSize / 2 + scroller.PaddingEnd,
+                        RewardCellView.CellSize / 2 + scroller.PaddingEnd - Step,
                         0
                     )
                 )
@@ -95,8 +99,14 @@ public sealed class RewardsScrollDelegate : DisposableComponentBase, IListSource
         scroller.CellVisibilityChanged += _ => sliderView.Element.SetAsFirstSibling();
     }
 
-    // A day or a week has begun: the cells show the slots of now.
-    private void OnNextRewardTimerComplete() => scroller.ReloadData();
+    // A day or a week has begun: the cells show the slots of now, each heard anew.
+    private void OnNextRewardTimerComplete()
+    {
+        cellsDisposable.Clear();
+        scroller.ReloadData();
+    }
+
+    protected override void OnDestroy() => cellsDisposable.Dispose();
 
     private void OnPurchased()
     {
