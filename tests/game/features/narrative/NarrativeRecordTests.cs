@@ -229,7 +229,7 @@ public sealed class TrainingSlotPointerTests()
     )
 {
     [Fact]
-    public void ASlotPointedAtCannotBeTappedItselfUntilThePointersStepIsDone()
+    public void ASlotPointedAtIsLeftAsItIsAndOpensThroughThePointer()
     {
         DI.Require<IRouterService>().Open(RoutKeys.Training.field);
         StepUntil(() => TopScreen is UI.TrainingField.TrainingFieldCanvas);
@@ -237,7 +237,8 @@ public sealed class TrainingSlotPointerTests()
 
         Tell(GameEventKeys.portalOpened);
         StepUntil(() => Shown("Slot1").Any());
-        Assert.False(slot.Enabled);
+        // The copy carries the looks alone, so its target controller has no button of its own to hold.
+        Assert.True(slot.Enabled);
         // The narrative's own buttons tap through the game's sounds.
         Assert.NotNull(Shown("Pointer").Single().Get<NarrativeButtonSound>());
 

@@ -10,6 +10,10 @@ public sealed class NText : Behaviour
     /// <summary>The case of translated texts.</summary>
     public Modificator TermModification { get; set; } = Modificator.ToUpper;
 
+    /// <summary>A text of its own, put in as the label is made, when <see cref="LocalizeOnAwake"/> is set.</summary>
+    public LocalizeKey LocalizeKey { get; set; } = new();
+    public bool LocalizeOnAwake { get; set; }
+
     private Label Label => Get<Label>()!;
 
     public void SetTextParams(NTextParams? textValue)
@@ -26,6 +30,13 @@ public sealed class NText : Behaviour
     }
 
     public void SetColor(Color color) => Label.Color = color;
+
+    // Nothing is announced, so a size fitter keeps to the texts that are set later.
+    protected override void OnCreate()
+    {
+        if (LocalizeOnAwake)
+            Label.Text = FHGC.Features.Localization().Get(LocalizeKey.ToString(), TermModification);
+    }
 }
 
 /// <summary>The width for texts of so many characters.</summary>

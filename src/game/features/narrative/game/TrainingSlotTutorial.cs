@@ -1,10 +1,12 @@
 namespace Ossmark.Narrative;
 
-/// <summary>A training slot that is pointed at answers only through the pointer until the step is over.</summary>
-/// <param name="button">The slot's own button: the copy carries no controls, so it is the real one.</param>
-public sealed class TrainingSlotTutorial(Button button) : TutorialTargetController
+/// <summary>The pointer's copy of a training slot answers only through the pointer until the step is over.</summary>
+public sealed class TrainingSlotTutorial : TutorialTargetController
 {
-    public override void Prepare(Element target) => button.Enabled = false;
+    // The copy's own button, which a copy of the slot's looks does not carry: the real slot stays as it is.
+    private Button? CopiedButton => Owner.GetInChildren<Button>();
 
-    public override void Reset() => button.Enabled = true;
+    public override void Prepare(Element target) => CopiedButton?.Enabled = false;
+
+    public override void Reset() => CopiedButton?.Enabled = true;
 }

@@ -96,7 +96,7 @@ public sealed class TrainingFieldCanvas : UICanvas
             .Width(120)
             .As(out TrainingSlot slot);
         slot.SlotScreen = open;
-        slot.Owner.Add(new TrainingSlotTutorial(open));
+        slot.Owner.Add(new TrainingSlotTutorial());
         slots.Add(slot);
         return stall;
     }
