@@ -12,6 +12,9 @@ public readonly record struct Chance(float Value)
 
     public static implicit operator float(Chance chance) => chance.Value;
 
+    /// <summary>Rolls the chance, as <see cref="Check"/> does.</summary>
+    public static implicit operator bool(Chance chance) => chance.Check();
+
     public static Chance operator +(Chance left, Chance right) => new(left.Value + right.Value);
 
     public static Chance operator -(Chance left, Chance right) => new(left.Value - right.Value);
