@@ -6,6 +6,8 @@ namespace Ossmark.UI.Battleground;
 /// <summary>The unseen handle over one slot: click it for the unit's page, drag it, or drop onto it.</summary>
 public sealed class SpawnSlotButton : DisposableComponentBase
 {
+    private readonly ICamerasController cameras = DI.Require<ICamerasController>();
+    private readonly IBattlegroundController battleground = DI.Require<IBattlegroundController>();
     private UIButton button = null!;
     private ISquadSlotViewModel viewModel = null!;
     private bool markedForRespawn;
@@ -24,10 +26,15 @@ public sealed class SpawnSlotButton : DisposableComponentBase
         ClearDisposable();
         slot.Unit.Subscribe(Refresh).AddTo(disposable);
         Disposable.Create(() => unitDisposable?.Dispose()).AddTo(disposable);
+        Place(slot).Forget();
     }
 
-    public void UpdatePosition(Vector2 screenPoint, float zoom) =>
-        (Owner.Position, Owner.LocalScale) = (screenPoint, new(zoom));
+    /// <summary>Follows the camera as it closes in on the squad and draws back, at the size of the units beneath.</summary>
+    public void UpdatePosition(float zoom)
+    {
+        if (battleground.SquadsSpawnSlots.GetPlayerSlot(viewModel.SlotIndex) is { } slot)
+            (Owner.Position, Owner.LocalScale) = (cameras.WorldPositionToUI(slot.Position), new(zoom));
+    }
 
     /// <summary>Brings the unit back with its new stats if another screen has changed them.</summary>
     public void TryToRespawn()
@@ -49,6 +56,14 @@ public sealed class SpawnSlotButton : DisposableComponentBase
     {
         unitDisposable?.Dispose();
         unitDisposable = unit?.Power.Skip(1).Subscribe(_ => markedForRespawn = true);
+    }
+
+    // The cameras have settled on the field by the next frame. The view position is in canvas units.
+    private async Task Place(ISquadSlotViewModel slot)
+    {
+        await Wait.NextFrame(Lifetime);
+        if (viewModel == slot)
+            Owner.Position = cameras.ViewPositionToUI(slot.SpawnPosition) * cameras.ScaleFactor;
     }
 
     private void ShowUnitPage()

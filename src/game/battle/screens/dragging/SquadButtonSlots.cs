@@ -64,7 +64,6 @@ public sealed class SquadButtonSlots(DragAndDropHandler dragAndDropHandler) : Di
     private SquadDropVoidReceiver voidReceiver = null!;
     private SpawnSlotSimplePoolAdapter slotsPoolAdapter = null!;
     private SimplePool<SpawnSlotButton>? slotsPool;
-    private float zoom = 1;
 
     public void Init(ISquadSetupViewModel squadSetupViewModel, IRouterService router)
     {
@@ -82,13 +81,10 @@ public sealed class SquadButtonSlots(DragAndDropHandler dragAndDropHandler) : Di
             button.TryToRespawn();
     }
 
-    public void UpdatePositions()
+    public void UpdatePositions(float zoom)
     {
-        foreach (var (index, button) in slotsPoolAdapter.ActiveItems.Index())
-            button.UpdatePosition(
-                cameras.WorldPositionToUI(battleground.SquadsSpawnSlots.GetPlayerSlot(index)!.Position),
-                zoom
-            );
+        foreach (var button in slotsPoolAdapter.ActiveItems)
+            button.UpdatePosition(zoom);
     }
 
     // The buttons have a layer of their own over the receiver of drops beside them.
@@ -102,12 +98,10 @@ public sealed class SquadButtonSlots(DragAndDropHandler dragAndDropHandler) : Di
     protected override void OnCreate()
     {
         dragAndDropHandler.AddReceiver(voidReceiver);
-        cameras.SquadBlendUpdate.Subscribe(value => zoom = value).AddTo(this);
+        cameras.SquadBlendUpdate.Subscribe(UpdatePositions).AddTo(this);
         dragAndDropHandler.OnDragStarted.Subscribe(FocusSquad).AddTo(this);
         dragAndDropHandler.OnDragEnded.Subscribe(cameras.SelectBattleCamera).AddTo(this);
     }
-
-    protected override void OnLateUpdate() => UpdatePositions();
 
     protected override void OnDisable() => ClearDisposable();
 
