@@ -32,6 +32,29 @@ public class SlowMotionTests : FlowTest
     }
 
     [Fact]
+    public void A_hero_sent_off_walks_to_where_its_line_last_ended_rather_than_where_the_finger_was_lifted()
+    {
+        var camera = Camera.Main!;
+        Vector2 Ground(float x, float z) =>
+            camera.WorldToScreenPoint(AgentViewPositionCalculator.ToScene(new Vector3(x, 0, z)));
+        var (from, drawnTo, liftedAt) = (Ground(-300, -40), Ground(-240, -80), Ground(-120, -20));
+        Click(Hero);
+
+        Input.SendMove(from);
+        Step();
+        Input.SendDown(from);
+        Step();
+        Input.SendMove(drawnTo);
+        Step(2);
+        Input.SendMove(liftedAt);
+        Input.SendUp(liftedAt);
+        Step();
+
+        var order = Assert.IsType<SetMovePositionTaskViewModel>(Assert.Single(SlowMo.GetTasks()));
+        Assert.InRange(Vector2.Distance(order.MovePosition, camera.ScreenToWorldPoint(drawnTo)), 0, 0.01f);
+    }
+
+    [Fact]
     public void A_click_on_an_enemy_makes_it_the_target()
     {
         var far = Enemies.MaxBy(enemy => Vector3.Distance(enemy.GetPosition(), Hero.GetPosition()));

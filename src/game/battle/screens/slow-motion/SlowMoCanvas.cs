@@ -87,3 +87,9 @@ public sealed class SlowMoCanvas : UICanvas
             router.GoBack();
     }
 }
+
+/// <summary>Offers its element as the area in which orders are drawn.</summary>
+public sealed class SlowMoInputRect : View
+{
+    protected override void OnStart() => DI.Require<ISlowMoViewController>().SlowMotionInput.Init(Element);
+}

@@ -58,9 +58,3 @@ public sealed class SlowMotionInput : Behaviour, ISlowMotionInput
         }
     }
 }
-
-/// <summary>Offers its element as the area in which orders are drawn.</summary>
-public sealed class SlowMoInputRect : View
-{
-    protected override void OnStart() => DI.Require<ISlowMoViewController>().SlowMotionInput.Init(Element);
-}
