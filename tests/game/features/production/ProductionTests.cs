@@ -327,6 +327,21 @@ public class ProductionTests : FlowTest
     }
 
     [Fact]
+    public void SteppingBackFromAFinishedTrainingsAlertCollectsItRatherThanAnnouncingItAgain()
+    {
+        Training.SetUnit(Slot, Mira);
+        Slot.SetTrainingTime(Slot.StartTrainingTime, TimeModule.TotalTime);
+        DI.Require<IRouterService>().Open(RoutKeys.Training.field);
+        StepUntil(() => TopScreen is UI.TrainingField.TrainingFinishedAlert);
+
+        PressBack();
+        StepSeconds(1);
+
+        Assert.IsType<UI.TrainingField.TrainingFieldCanvas>(TopScreen);
+        Assert.Equal(("", false), (Slot.UnitId, Mira.IsTraining.CurrentValue));
+    }
+
+    [Fact]
     public void ABoostKeepsWhatWasEarnedBeforeIt()
     {
         Mira.IncreaseStardom();

@@ -30,9 +30,15 @@ public abstract class TrainingAlert(RoutArgKey slotArgument) : UICanvas
         );
 }
 
-/// <summary>A finished training; stepping back leaves it as it is, to be announced on the next visit.</summary>
+/// <summary>A finished training is collected, never dismissed: back on the field it would be announced again at once.</summary>
 public abstract class TrainingFinishedAlert(RoutArgKey slotArgument) : TrainingAlert(slotArgument)
 {
+    public override bool HandleBackKey()
+    {
+        OnReturn();
+        return router.GoBack();
+    }
+
     /// <summary>Credits the training and empties the slot.</summary>
     protected void OnReturn() => Slot.OnStopTraining();
 }
