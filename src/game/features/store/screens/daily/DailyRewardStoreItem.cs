@@ -45,6 +45,13 @@ public sealed class DailyRewardStoreItem : PackItemContainer
         dailyRewardContainer.UpdateView();
         rewardDayView.Init(Day, Info);
     }
+
+    // A day whose gift is taken or still to come is faded; its sticker and its button of details keep their colours.
+    protected override void SetPurchasedViewState(bool purchased)
+    {
+        base.SetPurchasedViewState(false);
+        rewardContainer.SetDimmed(!Info.OnSale);
+    }
 }
 
 /// <summary>What a day's tile says over its gift: taken, or, for a day still to come, what kind of gift it brings.</summary>

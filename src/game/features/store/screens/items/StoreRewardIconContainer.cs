@@ -17,11 +17,11 @@ public sealed class StoreRewardIconContainer : View
             StoreCanvas.IconsCache.Show(image, single ? null : asset);
     }
 
-    /// <summary>The item's own icon, else its first reward's; one of a single thing, or of its own, stands alone.</summary>
+    /// <summary>The item's own icon, else its first reward's; its own, or one whose look asks for it, stands alone.</summary>
     private static (AddressableSprite? Asset, bool Single) GetIconAsset(StoreItemInfo item)
     {
         var (own, first) = (item.Data.ValueIcon, item.FirstReward());
-        var single = own.RuntimeKeyIsValid || first?.Value == 1 || item.ViewPreset().ShowSingleIcon;
+        var single = own.RuntimeKeyIsValid || item.ViewPreset().ShowSingleIcon;
         return (own.RuntimeKeyIsValid ? own : first?.ValueIcon, single);
     }
 
