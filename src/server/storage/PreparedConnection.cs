@@ -2,6 +2,7 @@ using System.Data;
 using System.Data.Common;
 using System.Diagnostics.CodeAnalysis;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Ossmark.Server;
 
@@ -16,6 +17,7 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
     private const int MostKept = 512;
 
     private readonly Dictionary<string, SqliteCommand> kept = [];
+    private readonly Dictionary<string, Compiled?> compiled = [];
     private readonly Dictionary<string, (SqliteCommand Command, SqliteDataReader Reader)> reading = [];
 
     /// <summary>The transaction that every statement runs in.</summary>
@@ -49,6 +51,9 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
     {
         foreach (var command in kept.Values.Concat(reading.Values.Select(read => read.Command)))
             command.Dispose();
+        foreach (var steps in compiled.Values)
+            steps?.Dispose();
+        compiled.Clear();
         kept.Clear();
         reading.Clear();
         base.Dispose(disposing);
@@ -60,6 +65,29 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
         using var statement = CreateCommand();
         statement.CommandText = sql;
         statement.ExecuteNonQuery();
+    }
+
+    // Statements that give no rows are stepped on SQLite itself, each bound with only the parameters it names: through
+    // a command, every parameter is looked for in every statement of a text, which cost a write of several statements
+    // more than the statements themselves.
+    private int Execute(Statement statement)
+    {
+        var text = statement.CommandText;
+        if (!compiled.TryGetValue(text, out var steps))
+        {
+            steps = Compiled.Of(connection, text);
+            if (compiled.Count < MostKept)
+                compiled[text] = steps;
+        }
+        try
+        {
+            return steps?.Run(connection, statement.Parameters) ?? Run(statement, command => command.ExecuteNonQuery());
+        }
+        finally
+        {
+            if (!compiled.ContainsKey(text))
+                steps?.Dispose();
+        }
     }
 
     private T Run<T>(Statement statement, Func<SqliteCommand, T> execute)
@@ -144,7 +172,7 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
 
         public override void Prepare() { }
 
-        public override int ExecuteNonQuery() => owner.Run(this, command => command.ExecuteNonQuery());
+        public override int ExecuteNonQuery() => owner.Execute(this);
 
         public override object? ExecuteScalar() => owner.Run(this, command => command.ExecuteScalar());
 
@@ -166,5 +194,113 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
             parameters.Dispose();
             base.Dispose(disposing);
         }
+    }
+
+    /// <summary>
+    /// A text's statements compiled on SQLite, with the names of the parameters that each takes; none for a text with a
+    /// statement that gives rows, that cannot be compiled before those ahead of it run, or a parameter without a name,
+    /// which runs through a command.
+    /// </summary>
+    private sealed class Compiled : IDisposable
+    {
+        private readonly List<(sqlite3_stmt Statement, string[] Names)> steps = [];
+
+        public static Compiled? Of(SqliteConnection connection, string text)
+        {
+            var compiled = new Compiled();
+            var rest = text;
+            while (rest.Trim().Length > 0)
+            {
+                var code = raw.sqlite3_prepare_v2(connection.Handle, rest, out var statement, out rest);
+                // A statement may name what one before it makes; a command compiles each as it comes.
+                if (code != raw.SQLITE_OK)
+                {
+                    statement.Dispose();
+                    compiled.Dispose();
+                    return null;
+                }
+                // Only white space or a comment was left.
+                if (statement.IsInvalid)
+                    break;
+                compiled.steps.Add((statement, new string[raw.sqlite3_bind_parameter_count(statement)]));
+                var names = compiled.steps[^1].Names;
+                for (var index = 0; index < names.Length; index++)
+                    names[index] = raw.sqlite3_bind_parameter_name(statement, index + 1).utf8_to_string();
+                if (raw.sqlite3_column_count(statement) > 0 || names.Any(name => name is null or [not '@', ..]))
+                {
+                    compiled.Dispose();
+                    return null;
+                }
+            }
+            return compiled;
+        }
+
+        /// <summary>Steps each statement in turn and gives the rows that they changed, or none when a value is of a type
+        /// that only a command binds.</summary>
+        public int? Run(SqliteConnection connection, DbParameterCollection parameters)
+        {
+            var values = new Dictionary<string, object?>(parameters.Count, StringComparer.Ordinal);
+            foreach (DbParameter parameter in parameters)
+            {
+                if (
+                    parameter.Value
+                    is not (null or DBNull or string or long or int or double or bool or byte[] or short or float)
+                )
+                    return null;
+                values[
+                    parameter.ParameterName is [not ('@' or '$' or ':'), ..] name ? "@" + name : parameter.ParameterName
+                ] = parameter.Value;
+            }
+            var changed = 0;
+            foreach (var (statement, names) in steps)
+            {
+                raw.sqlite3_reset(statement);
+                for (var index = 0; index < names.Length; index++)
+                {
+                    if (!values.TryGetValue(names[index], out var value))
+                        throw new InvalidOperationException(
+                            $"Must add values for the following parameters: {names[index]}"
+                        );
+                    var code = Bind(statement, index + 1, value);
+                    if (code != raw.SQLITE_OK)
+                        SqliteException.ThrowExceptionForRC(code, connection.Handle);
+                }
+                var stepped = raw.sqlite3_step(statement);
+                // The error itself is told by the reset that follows a failed step.
+                if (stepped != raw.SQLITE_DONE)
+                {
+                    var code = raw.sqlite3_reset(statement);
+                    SqliteException.ThrowExceptionForRC(code != raw.SQLITE_OK ? code : stepped, connection.Handle);
+                }
+                if (raw.sqlite3_stmt_readonly(statement) == 0)
+                    changed += raw.sqlite3_changes(connection.Handle);
+                raw.sqlite3_reset(statement);
+                raw.sqlite3_clear_bindings(statement);
+            }
+            return changed;
+        }
+
+        public void Dispose()
+        {
+            foreach (var (statement, _) in steps)
+                statement.Dispose();
+            steps.Clear();
+        }
+
+        private static int Bind(sqlite3_stmt statement, int index, object? value) =>
+            value switch
+            {
+                null or DBNull => raw.sqlite3_bind_null(statement, index),
+                string text => raw.sqlite3_bind_text(statement, index, text),
+                long number => raw.sqlite3_bind_int64(statement, index, number),
+                int number => raw.sqlite3_bind_int64(statement, index, number),
+                short number => raw.sqlite3_bind_int64(statement, index, number),
+                bool flag => raw.sqlite3_bind_int64(statement, index, flag ? 1 : 0),
+                double number when double.IsNaN(number) => throw new InvalidOperationException("Cannot store NaN"),
+                double number => raw.sqlite3_bind_double(statement, index, number),
+                float number => raw.sqlite3_bind_double(statement, index, number),
+                byte[] bytes => raw.sqlite3_bind_blob(statement, index, bytes),
+                _ => throw new ArgumentOutOfRangeException(nameof(value)),
+            };
     }
 }
