@@ -39,19 +39,41 @@ public sealed class GameEventKey(string? key) : BaseKey(key), IEventData
 public sealed record CompleteGraphEventData(IReadOnlyCollection<string>? GraphIds) : IEventData
 {
     public bool Contains(string id) => GraphIds?.Contains(id) == true;
+
+    // One of a kind: the newest stands for all.
+    public bool Equals(CompleteGraphEventData? other) => other is not null;
+
+    public override int GetHashCode() => 0;
 }
 
 [EventData(cacheOn: true, isSingle: true, EventDataLifetime.Session)]
-public sealed record GlobalLevelTriggerData(int Level) : IEventData;
+public sealed record GlobalLevelTriggerData(int Level) : IEventData
+{
+    // One of a kind: the newest stands for all.
+    public bool Equals(GlobalLevelTriggerData? other) => other is not null;
+
+    public override int GetHashCode() => 0;
+}
 
 [EventData(cacheOn: true, isSingle: true, EventDataLifetime.Session)]
-public sealed record StartLoadUIPanelEventData(string AssetGUID) : IEventData;
+public sealed record StartLoadUIPanelEventData(string AssetGUID) : IEventData
+{
+    // One of a kind: the newest stands for all.
+    public bool Equals(StartLoadUIPanelEventData? other) => other is not null;
+
+    public override int GetHashCode() => 0;
+}
 
 /// <summary>The screens that are open; none after they were all closed.</summary>
 [EventData(cacheOn: true, isSingle: true, EventDataLifetime.Session)]
 public sealed record CompleteLoadUIPanelEventData(string[]? AssetGUIDs) : IEventData
 {
     public bool Contains(string guid) => AssetGUIDs?.Contains(guid) == true;
+
+    // One of a kind: the newest stands for all.
+    public bool Equals(CompleteLoadUIPanelEventData? other) => other is not null;
+
+    public override int GetHashCode() => 0;
 }
 
 /// <summary>An element came or, without the element, left. Equal by key, so the cache keeps the latest of each.</summary>
@@ -60,5 +82,5 @@ public sealed record UIElementEventData(string TargetElementKey, object? TargetE
 {
     public bool Equals(UIElementEventData? other) => TargetElementKey == other?.TargetElementKey;
 
-    public override int GetHashCode() => TargetElementKey.GetHashCode();
+    public override int GetHashCode() => TargetElementKey?.GetHashCode() ?? 0;
 }

@@ -10,7 +10,12 @@ public sealed class NarrativeState(
 {
     public IReadOnlyList<NarrativeGraphInfo> ActiveGraphs => activeGraphs;
     public IReadOnlyList<string> CompletedGraphIds => completedGraphIds;
-    public NarrativeGraphInfo? CurrentGraph { get; private set; } = currentGraph;
+
+    // Observers are told of every change of the slot.
+    private readonly ReactiveProperty<NarrativeGraphInfo?> currentGraph = new(currentGraph);
+
+    public NarrativeGraphInfo? CurrentGraph => currentGraph.Value;
+    public ReadOnlyReactiveProperty<NarrativeGraphInfo?> CurrentGraphProperty => currentGraph;
     public NarrativeStateLoader Loader => loader;
     public bool Enabled { get; set; }
 
@@ -22,7 +27,7 @@ public sealed class NarrativeState(
         Save();
     }
 
-    public void SetCurrentGraph(NarrativeGraphInfo graph) => CurrentGraph = graph;
+    public void SetCurrentGraph(NarrativeGraphInfo graph) => currentGraph.Value = graph;
 
     public void ResetCurrentGraph()
     {
@@ -33,21 +38,20 @@ public sealed class NarrativeState(
 
     public void CompleteCurrentGraph()
     {
-        ListCurrentGraph();
-        CurrentGraph = null;
-        Save();
-    }
-
-    public void CurrentGraphMarkAsCompleted()
-    {
-        ListCurrentGraph();
-        CurrentGraph?.MarkAsCompleted();
-        Save();
-    }
-
-    private void ListCurrentGraph()
-    {
         if (CurrentGraph?.Data.Id is { } id && !completedGraphIds.Contains(id))
             completedGraphIds.Add(id);
+        currentGraph.Value = null;
+        Save();
+    }
+
+    /// <summary>The graph goes on in the slot; one marked twice is listed twice.</summary>
+    public void CurrentGraphMarkAsCompleted()
+    {
+        if (CurrentGraph is { } graph)
+        {
+            completedGraphIds.Add(graph.Data.Id);
+            graph.MarkAsCompleted();
+        }
+        Save();
     }
 }
