@@ -12,7 +12,8 @@ internal sealed class TrainingHabit() : Habit(HubPageType.Train)
 
     public override void Arrive(Player player)
     {
-        foreach (var slot in new TrainingFieldViewModel().Slots.Where(slot => slot.Info.HasUnit))
+        using var field = new TrainingFieldViewModel();
+        foreach (var slot in field.Slots.Where(slot => slot.Info.HasUnit))
         {
             var slow = slot.State == TrainingSlotState.Training;
             slot.OnStopTraining();
@@ -23,7 +24,8 @@ internal sealed class TrainingHabit() : Habit(HubPageType.Train)
 
     public override bool Play(Player player)
     {
-        var slot = new TrainingFieldViewModel().Slots.FirstOrDefault(slot => slot.State == TrainingSlotState.Available);
+        using var field = new TrainingFieldViewModel();
+        var slot = field.Slots.FirstOrDefault(slot => slot.State == TrainingSlotState.Available);
         if (slot is null || !player.Pay("training", slot.SlotPrice))
             return false;
         slot.OnBuySlot();
@@ -32,7 +34,8 @@ internal sealed class TrainingHabit() : Habit(HubPageType.Train)
 
     public override void Leave(Player player)
     {
-        var free = new TrainingFieldViewModel().Slots.Where(slot => slot.State == TrainingSlotState.Empty).ToList();
+        using var field = new TrainingFieldViewModel();
+        var free = field.Slots.Where(slot => slot.State == TrainingSlotState.Empty).ToList();
         // Somebody stays, since the hub's fight and the next muster need a squad.
         foreach (var (slot, hero) in free.Zip(player.Heroes.SkipLast(1).Where(hero => !Field.IsUnitMaxLevel(hero))))
             Field.SetUnit(slot.Info, hero);
