@@ -68,7 +68,13 @@ public sealed class SquadButtonSlots(DragAndDropHandler dragAndDropHandler) : Di
     public void Init(ISquadSetupViewModel squadSetupViewModel, IRouterService router)
     {
         ClearDisposable();
-        router.CurrentRout.SilentSubscribe(TryToRespawn).AddTo(disposable);
+        router
+            .CurrentRout.SilentSubscribe(route =>
+            {
+                if (route != null)
+                    TryToRespawn();
+            })
+            .AddTo(disposable);
         slotsPoolAdapter.SetData(battleground.Manager, squadSetupViewModel);
         slotsPoolAdapter.SetDragAndDropHandler(dragAndDropHandler);
         (slotsPool ??= new(slotsPoolAdapter)).Initiate();
