@@ -180,8 +180,12 @@ public sealed class Ranking<TKey>(Func<TKey, long[]?, List<(long Id, double Tall
             if (tally is not { } value)
                 return;
             tallies[id] = value;
+            // No block is ever empty: a search looks at each block's last row.
             if (blocks.Count == 0)
-                blocks.Add([]);
+            {
+                blocks.Add([(value, id)]);
+                return;
+            }
             var (into, index) = Find((value, id));
             if (into == blocks.Count)
                 (into, index) = (into - 1, blocks[^1].Count);

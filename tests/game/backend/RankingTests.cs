@@ -36,6 +36,27 @@ public sealed class RankingTests
         }
     }
 
+    // A top read while nobody is in it yet, which the first players then join and leave.
+    [Fact]
+    public void AnOrderThatStartsEmptyTakesItsFirstRows()
+    {
+        var rows = new Dictionary<long, double>();
+        var places = new Ranking<string>(
+            (_, ids) => [.. (ids ?? [.. rows.Keys]).Where(rows.ContainsKey).Select(id => (id, rows[id]))],
+            TimeProvider.System
+        );
+        Assert.Equal(0, places.Ahead("top", 1, 0));
+        rows[2] = 5;
+        places.Changed(2);
+        Assert.Equal(1, places.Ahead("top", 1, 0));
+        rows.Remove(2);
+        places.Changed(2);
+        Assert.Equal(0, places.Ahead("top", 1, 0));
+        rows[3] = 1;
+        places.Changed(3);
+        Assert.Equal(1, places.Ahead("top", 1, 0));
+    }
+
     [Fact]
     public void AChangeCommittedWhileTheOrderIsReadWholeCounts()
     {
