@@ -51,10 +51,12 @@ public sealed class AdsChestContainer : PackItemContainer
             Icon("icons/ui/hourglass", 30).At(Anchor.MiddleCenter, 0, 14).Untouchable().As(out cooldownState)
         );
 
+    // The watch is told and its gifts fly first; then the store counts it and the chests begin to rest.
     protected override void PurchasedCallback()
     {
-        StoreCache.StoreManager.State.AdsChestIncreaseRewarded(chestsShelf, Chest);
         base.PurchasedCallback();
+        StoreCache.StoreManager.State.AdsChestIncreaseRewarded(chestsShelf, Chest);
+        UpdateView();
     }
 
     protected override void UpdateView()

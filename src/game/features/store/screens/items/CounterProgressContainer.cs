@@ -19,14 +19,14 @@ public sealed class CounterProgressContainer : View
         ShowProgress(current);
     }
 
-    // A mark between each two steps; marks of a larger count before are kept, hidden.
+    // A mark at the end of each step, the last at the bar's end; marks of a larger count before are kept, hidden.
     private void UpdateSeparators()
     {
-        for (var index = 0; index < Math.Max(maxValue - 1, separators.Count); index++)
+        for (var index = 0; index < Math.Max(maxValue, separators.Count); index++)
         {
             var separator = GetOrCreateSeparator(index);
-            separator.SetActive(index < maxValue - 1);
-            if (index < maxValue - 1)
+            separator.SetActive(index < maxValue);
+            if (index < maxValue)
                 PlaceSeparator(separator, index);
         }
     }

@@ -51,10 +51,12 @@ public sealed class MarketRewardContainer(float foot) : StoreItemRewardContainer
     private void InitValue()
     {
         var (item, data, first) = (itemInfo, itemInfo.Data, itemInfo.FirstReward());
-        var (valueIcon, value) = first?.Data switch
+        // An item that gives nothing says so as plainly as the store knows how.
+        var (valueIcon, value) = first switch
         {
             _ when data.IsPack => (null, UITextData.Term("Store/REWARD_PACK", $"{data.PackValue}")),
-            _ => (first?.ValueIcon, new UITextData(first?.ValueText)),
+            null => (null, new UITextData("<null>")),
+            _ => (first.ValueIcon, new UITextData(first.ValueText)),
         };
         StoreCanvas.IconsCache.Show(valueImage, valueIcon);
         valueText.SetTextParams(value);

@@ -67,7 +67,7 @@ public sealed class ShelfRefreshContainer : DisposableComponentBase
         Row(
                 Column(
                     0,
-                    Text(out timerTitleText).Font(Theme.SmallestText).OneLine().Tint(Theme.SoftInk),
+                    Text(out timerTitleText).Font(Theme.SmallestText).OneLine().Upper().Tint(Theme.SoftInk),
                     Use(out timerContainer).Small()
                 ),
                 SideButton("Store/REFRESH", out UIButton _, new PriceInfo()).Font(10).Height(26).As(out refreshButton)
