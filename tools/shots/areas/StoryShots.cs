@@ -37,7 +37,7 @@ internal sealed class StoryShots : Shots
     private void ShowLog()
     {
         var config = DI.Config<NarrativeConfig>();
-        var manager = new Narrative.GameNarrativeUIManager(config);
+        var manager = new Narrative.NarrativeUIManager(config);
         var scene = Content.Get<NarrativeGraph>("chapter-4").Steps.ToList();
         var cast = (DialogComponent)scene.OfType<UIElementNode>().First().Components[0];
         var log = new DialogComponent { Asset = nameof(DialogLogComponentContainer), Characters = cast.Characters };

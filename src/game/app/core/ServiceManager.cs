@@ -124,7 +124,8 @@ public sealed class ServiceManager : IDisposable
     /// The tutorials and dialogues. The controller joins the container as it is made and is started before the next
     /// service; it is owned from the first, so that a start that throws or is cut short still lets go of it.
     /// </summary>
-    private Task CreateNarrativeModule() => Own(new GameNarrativeController(DI.Config<NarrativeConfig>())).Start();
+    private Task CreateNarrativeModule() =>
+        Own(new Narrative.NarrativeController(DI.Config<NarrativeConfig>())).Start();
 
     private static async Task CreateStoreManager()
     {

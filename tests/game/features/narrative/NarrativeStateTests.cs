@@ -64,7 +64,7 @@ public sealed class NarrativeStateTests : FlowTest
     public void AnEventCausedByAWakingGraphReachesTheNextWait()
     {
         MainThread.Enter();
-        var events = new NarrativeEventManager();
+        var events = new Fernhollow.NarrativeModule.NarrativeEventManager();
         var trigger = new GameEventTriggerNode { EventKey = GameEventKeys.portalOpened };
         var (first, second) = (WaitAndRepeat(), events.StartWaitToEvent(trigger));
         var third = events.StartWaitToEvent(trigger);
@@ -112,7 +112,7 @@ public sealed class NarrativeStateTests : FlowTest
     }
 
     private static NarrativeState Load(string saved) =>
-        new GameNarrativeStateLoader(ContentSet.Parse(Graphs).All<NarrativeConfig>().Single()).Load(
+        new Ossmark.Narrative.NarrativeStateLoader(ContentSet.Parse(Graphs).All<NarrativeConfig>().Single()).Load(
             JSONNode.Parse(saved)
         );
 }

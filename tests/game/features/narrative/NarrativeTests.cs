@@ -5,7 +5,8 @@ namespace Ossmark.Game.Tests;
 /// <summary>The whole game with a few graphs in place of its story.</summary>
 public abstract class NarrativeTest(string story) : FlowTest(story)
 {
-    protected static NarrativeController Narrative => (NarrativeController)DI.Require<INarrativeController>();
+    protected static Fernhollow.NarrativeModule.NarrativeController Narrative =>
+        (Fernhollow.NarrativeModule.NarrativeController)DI.Require<INarrativeController>();
     protected static string? Running => Narrative.State.CurrentGraph?.Data.Id;
 
     protected static void Tell(GameEventKey key) => OnEngine(key.TellNarrative);

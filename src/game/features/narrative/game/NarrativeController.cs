@@ -6,18 +6,18 @@ using Ossmark.Game.FX;
 namespace Ossmark.Narrative;
 
 /// <summary>Runs the nodes that need the army, the battleground or the router, and watches the screens come and go.</summary>
-public sealed class GameNarrativeController : NarrativeController
+public sealed class NarrativeController : Fernhollow.NarrativeModule.NarrativeController
 {
     private readonly IRouterService router = DI.Require<IRouterService>();
     private readonly GameState gameState = DI.Require<IGameController>().State;
     private readonly LazyInject<IBattlegroundController> battleController = new();
     private readonly Dictionary<Type, bool> elementTypes = [];
 
-    public GameNarrativeController(NarrativeConfig config)
+    public NarrativeController(NarrativeConfig config)
         : base(
-            new GameNarrativeStateLoader(config),
-            new GameNarrativeUIManager(config),
-            new GameNarrativeEventManager(),
+            new NarrativeStateLoader(config),
+            new NarrativeUIManager(config),
+            new NarrativeEventManager(),
             DI.Get<IAnalyticsAdapter>()
         )
     {

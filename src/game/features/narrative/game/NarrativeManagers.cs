@@ -1,7 +1,7 @@
 namespace Ossmark.Narrative;
 
 /// <summary>Reports the router's screens and the campaign's level as events.</summary>
-public sealed class GameNarrativeEventManager : NarrativeEventManager
+public sealed class NarrativeEventManager : Fernhollow.NarrativeModule.NarrativeEventManager
 {
     public override void Init()
     {
@@ -25,7 +25,7 @@ public sealed class GameNarrativeEventManager : NarrativeEventManager
     }
 }
 
-public sealed class GameNarrativeUIManager(NarrativeConfig config) : NarrativeUIManager(config)
+public sealed class NarrativeUIManager(NarrativeConfig config) : Fernhollow.NarrativeModule.NarrativeUIManager(config)
 {
     private readonly LazyInject<ICamerasController> cameras = new();
 
@@ -38,8 +38,12 @@ public sealed class GameNarrativeUIManager(NarrativeConfig config) : NarrativeUI
 }
 
 /// <summary>Whatever the save says, a player is never shown a graph of a level that they have left behind.</summary>
-public sealed class GameNarrativeStateLoader(NarrativeConfig narrative)
-    : NarrativeStateLoader(narrative, new NarrativeInfoFactory(), FHGC.Features.Save().SaveManager)
+public sealed class NarrativeStateLoader(NarrativeConfig narrative)
+    : Fernhollow.NarrativeModule.NarrativeStateLoader(
+        narrative,
+        new NarrativeInfoFactory(),
+        FHGC.Features.Save().SaveManager
+    )
 {
     protected override List<string> ValidateSave(JSONArray ids)
     {
