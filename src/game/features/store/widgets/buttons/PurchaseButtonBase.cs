@@ -65,10 +65,11 @@ public abstract class PurchaseButtonBase(Func<PriceContainerBase> pricePrefab) :
 
     public void HideLoading() => SetLoading(false);
 
-    /// <summary>Runs under the loading lock, which also turns further taps away.</summary>
+    /// <summary>Announces the start, then buys under the loading lock, which also turns further taps away.</summary>
     protected virtual async Task PurchaseCallback(StoreItemInfo item)
     {
         onPurchaseStarted.OnNext(default);
+        ShowLoading();
         var answer = await DI.Require<StoreManager>().PurchaseItem(item, new(item.ToPurchaseSource()));
         if (!answer.Success)
             PurchaseFail();
@@ -93,14 +94,13 @@ public abstract class PurchaseButtonBase(Func<PriceContainerBase> pricePrefab) :
     {
         if (storeItem is null || pending)
             return;
-        ShowLoading();
         try
         {
             await PurchaseCallback(storeItem);
         }
         finally
         {
-            if (!IsDestroyed)
+            if (!IsDestroyed && pending)
                 HideLoading();
         }
     }

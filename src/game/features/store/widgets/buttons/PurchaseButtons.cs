@@ -45,8 +45,12 @@ public sealed class AdsPurchaseButton() : PurchaseButtonBase(() => new AdsPriceC
     {
         var ads = DI.Require<IAdsService>();
         if (!ads.ConnectionOn)
+        {
             lockAnimator.ShowHint();
-        else if (ads.RewardedAdsIsReady.CurrentValue || await ads.TryToLoadRewardedAdsAsync())
+            return;
+        }
+        ShowLoading();
+        if (ads.RewardedAdsIsReady.CurrentValue || await ads.TryToLoadRewardedAdsAsync())
             await base.PurchaseCallback(item);
         else
             PurchaseFail();
