@@ -46,15 +46,15 @@ public sealed class ArenaService(
     public void Map(Routes routes)
     {
         Command("info", Info, Told);
-        Command("roll", (_, _, row, now) => db => Rivals(db, row, now));
+        Command("roll", (_, _, row, now) => db => Rivals(db, row, now), Current);
         Command("start", Start);
         Command("finish", Finish);
         Command("buy-energy", BuyEnergy);
         Command("take-reward", TakeReward);
 
-        // Each command writes, and gives the read of its answer. On SQLite, one that mostly writes nothing but the
-        // call's taking first looks beside the one writer: when there is nothing else to write, the call is taken beside
-        // the writer too. PostgreSQL's writes run side by side, and there the look would be one more round trip.
+        // Each command writes, and gives the read of its answer. One that mostly writes nothing but the call's taking
+        // first looks, in a read beside the writer: when there is nothing else to write, the call is taken there too
+        // and the answer read at once.
         void Command(
             string name,
             Func<IDbConnection, Call, ArenaRow, DateTimeOffset, Answer> run,
@@ -65,20 +65,20 @@ public sealed class ArenaService(
                 call =>
                 {
                     var now = clock.GetUtcNow();
-                    var read =
-                        unchanged is not null && !database.OnPostgres && Call.Id(call.Text("player_id")) is { } player
-                            ? database.Read(db => unchanged(db, call, player, now))
-                            : null;
-                    if (read is not null)
-                        return Player.Read(
+                    if (
+                        unchanged is not null
+                        && Player.ReadIfUnchanged(
                             database,
                             call,
                             call.Text("player_id"),
                             settings.GameSecret,
                             now,
                             "",
-                            (db, _) => read(db)
-                        );
+                            (db, id) => unchanged(db, call, id, now) is { } answer ? answer(db) : null
+                        )
+                            is { } read
+                    )
+                        return Task.FromResult(read);
                     return Player.Authenticate<Answer, object>(
                         database,
                         call,
@@ -109,6 +109,12 @@ public sealed class ArenaService(
         var cut = Cut(call);
         return read => State(read, Row(read, playerId)!, now, cut, []);
     }
+
+    /// <summary>The roll's answer, all read beside the writer, when the player's record is of the season under way.</summary>
+    private Answer? Current(IDbConnection db, Call call, long playerId, DateTimeOffset now) =>
+        Row(db, playerId) is { } row && row.Season == ArenaSeasons.At(now).Index
+            ? read => Rivals(read, row, now)
+            : null;
 
     private static bool Cut(Call call) => call.OptionalText("is_cut") is { Length: > 0 } flag && flag != "0";
 

@@ -130,14 +130,44 @@ public sealed class Player
                     read
                 )
             );
-        return Task.FromResult(
-            database.Read(db =>
-            {
-                database.Signatures.Take(db, scope, key, now);
-                return read(db, player);
-            })
-        );
+        return Task.FromResult(Taken(database, player, scope, key, now, read));
     }
+
+    /// <summary>
+    /// For a call that writes nothing but its taking when what it reads is as it was: checks the signature and gives
+    /// <paramref name="read"/>'s answer, with the call taken beside the writer, or none when the call is to go through
+    /// the writer after all, as it is when the read finds something to write or the player's visit is due.
+    /// </summary>
+    public static object? ReadIfUnchanged(
+        Database database,
+        Call call,
+        string id,
+        string secret,
+        DateTimeOffset now,
+        string signed,
+        Func<IDbConnection, long, object?> read
+    )
+    {
+        var (player, scope, key) = Check(database, call, id, secret, signed);
+        return database.Visits.Due(player, now) ? null : Taken(database, player, scope, key, now, read);
+    }
+
+    // The read, in one state of the database, and the call taken beside the writer when it answers.
+    private static T Taken<T>(
+        Database database,
+        long player,
+        string scope,
+        string key,
+        DateTimeOffset now,
+        Func<IDbConnection, long, T> read
+    ) =>
+        database.Read(db =>
+        {
+            var answer = read(db, player);
+            if (answer is not null)
+                database.Signatures.Take(db, scope, key, now);
+            return answer;
+        });
 
     /// <summary>Takes the call once, with the statements that go with it, and notes the player's visit.</summary>
     private static void Take(
