@@ -1,6 +1,7 @@
 using Fernhollow.GameCore.UI;
 using Fernhollow.Store;
 using Ossmark.Game.HeroPath;
+using Ossmark.Services.Router;
 using Ossmark.UI.HeroPath;
 
 namespace Ossmark.Game.Tests;
@@ -27,5 +28,31 @@ public sealed class HeroPathScreenTests : FlowTest
         Assert.False(loader.LoadingStarted);
         Assert.True(SpinsAfterATap());
         Assert.False(DI.Require<IHeroPathService>().BattlePassInfo.Purchased.CurrentValue);
+    }
+
+    [Fact]
+    public void A_screen_made_anew_after_it_was_let_go_finds_the_view_model_that_the_last_visit_left()
+    {
+        var router = (RouterService)DI.Require<IRouterService>();
+        var first = Visit(router);
+        var model = HeroPathCanvas.ViewModel;
+        // The buffer lets go of the closed screens once more are held than it keeps.
+        router.Module.Controller.SetBufferData(new(MaxContainerCount: 0, ReleaseCount: 10));
+        router.Module.Controller.ReleaseIdle(first.DeactiveTime + 3600);
+        Step();
+        Assert.False(first.IsAlive());
+
+        Assert.NotSame(first, Visit(router));
+        Assert.Same(model, HeroPathCanvas.ViewModel);
+    }
+
+    private RoutContainer Visit(RouterService router)
+    {
+        router.Open(RoutKeys.HeroPath.battlePass);
+        StepUntil(() => TopScreen is HeroPathCanvas);
+        var screen = TopScreen!;
+        router.GoBack();
+        StepUntil(() => TopScreen is not HeroPathCanvas);
+        return screen;
     }
 }

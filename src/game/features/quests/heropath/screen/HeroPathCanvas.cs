@@ -28,7 +28,7 @@ public sealed partial class HeroPathCanvas : UICanvas
     // A new game in the same process (a reload of the save) makes its own.
     private static HeroPathViewModel? heroPathViewModel;
 
-    private static HeroPathViewModel ViewModel => heroPathViewModel!;
+    internal static HeroPathViewModel ViewModel => heroPathViewModel!;
 
     public override async Task Init()
     {
