@@ -119,13 +119,26 @@ public class UnitCardTests : ModelTest
     {
         var values = Enumerable.Range(0, 5).Select(i => new ReactiveProperty<UITextData>($"{i}")).ToList();
         var list = new ParametersContainer().Spawn();
-        list.Init([.. values.Select((value, i) => new Parameter($"name-{i}", value))]);
+        list.SetData([.. values.Select((value, i) => new Parameter($"name-{i}", value))]);
         var rows = list.Owner.AllInChildren<ParameterItem>().ToList();
 
         Assert.Equal([true, false, true, false, true], rows.Select(row => row.Owner.Get<Image>()!.Enabled));
 
         values[1].Value = "changed";
         Assert.Equal(["name-1", "changed"], rows[1].Owner.AllInChildren<Label>().Select(label => label.Text));
+    }
+
+    [Fact]
+    public void The_artefact_reveal_rows_keep_their_plain_look_however_often_they_are_filled()
+    {
+        Parameter Row(int i) => new($"name-{i}", new ReactiveProperty<UITextData>($"{i}"));
+        var list = new UI.Artefact.ParametersContainer().Spawn();
+        list.Init([.. Enumerable.Range(0, 2).Select(Row)]);
+        list.Init([.. Enumerable.Range(0, 4).Select(Row)]);
+        var rows = list.Owner.AllInChildren<ParameterItem>().ToList();
+
+        Assert.Equal([false, false, false, false], rows.Select(row => row.Owner.Get<Image>()!.Enabled));
+        Assert.Equal(["name-3", "3"], rows[3].Owner.AllInChildren<Label>().Select(label => label.Text));
     }
 
     [Fact]

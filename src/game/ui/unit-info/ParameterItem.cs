@@ -45,48 +45,68 @@ public class ParameterItem : DisposableComponentBase
             .As(out background);
 }
 
-public sealed class ParametersContainer(int columns) : View
+/// <summary>A pooled table of parameter rows; the adapter says how each row is bound.</summary>
+public abstract class ParameterRowsView<TAdapter> : View
+    where TAdapter : ParameterRowsAdapter
 {
-    private const float ColumnWidth = 166;
-
-    private ParametersPoolAdapter poolAdapter = null!;
+    private TAdapter poolAdapter = null!;
     private SimplePool<ParameterItem>? parameterPool;
 
-    public ParametersContainer()
-        : this(1) { }
-
-    public void Init(IReadOnlyList<IParameterViewModel> parametersList)
+    /// <summary>Replaces the rows with one per entry, in order; surplus rows are hidden, missing ones made.</summary>
+    protected void Fill(IReadOnlyList<IParameterViewModel> parameterViewModels)
     {
         parameterPool ??= new(poolAdapter);
-        poolAdapter.SetData(parametersList);
+        poolAdapter.SetData(parameterViewModels);
         parameterPool.Initiate();
     }
 
+    protected abstract TAdapter CreateAdapter(SceneObject root);
+
+    protected virtual Element BuildRoot() => Column(0).Top();
+
     protected override Element Build()
     {
-        var root =
-            columns == 1
-                ? Column(0).Top()
-                : Grid(ColumnWidth, 20, columns).With<GridLayoutGroup>(grid => grid.Spacing = new(4, 0));
-        poolAdapter = new ParametersPoolAdapter(root, columns);
+        var root = BuildRoot();
+        poolAdapter = CreateAdapter(root);
         return root;
     }
 }
 
-/// <summary>Plain rows; in columns, a row's background goes with the line it stands on.</summary>
-public sealed class ParametersPoolAdapter(SceneObject root, int columns) : ComponentPoolAdapter<ParameterItem>
+public abstract class ParameterRowsAdapter(SceneObject root) : ComponentPoolAdapter<ParameterItem>
 {
-    private IReadOnlyList<IParameterViewModel> parameterViewModels = [];
+    protected IReadOnlyList<IParameterViewModel> ParameterViewModels { get; private set; } = [];
 
-    public override int TargetCount => parameterViewModels.Count;
+    public override int TargetCount => ParameterViewModels.Count;
     protected override Func<ParameterItem> Template => () => new ParameterItem();
     protected override SceneObject Root => root;
 
-    public void SetData(IReadOnlyList<IParameterViewModel> parameters) => parameterViewModels = parameters;
+    public void SetData(IReadOnlyList<IParameterViewModel> parameters) => ParameterViewModels = parameters;
+}
 
+/// <summary>A unit's parameters, every other row from the first on a background.</summary>
+public sealed class ParametersContainer(int columns) : ParameterRowsView<ParametersPoolAdapter>
+{
+    private const float ColumnWidth = 166;
+
+    public ParametersContainer()
+        : this(1) { }
+
+    public void SetData(IReadOnlyList<IParameterViewModel> parametersList) => Fill(parametersList);
+
+    protected override ParametersPoolAdapter CreateAdapter(SceneObject root) => new(root, columns);
+
+    protected override Element BuildRoot() =>
+        columns == 1
+            ? base.BuildRoot()
+            : Grid(ColumnWidth, 20, columns).With<GridLayoutGroup>(grid => grid.Spacing = new(4, 0));
+}
+
+/// <summary>Striped rows; in columns, a row's background goes with the line it stands on.</summary>
+public sealed class ParametersPoolAdapter(SceneObject root, int columns) : ParameterRowsAdapter(root)
+{
     public override Task InitializeItem(ParameterItem item, int index, int count)
     {
-        item.Init(parameterViewModels[index], index / columns % 2 == 0);
+        item.Init(ParameterViewModels[index], index / columns % 2 == 0);
         return Task.CompletedTask;
     }
 }

@@ -26,7 +26,9 @@ public sealed class MainTabItem(bool isWide) : UnitParametersTabItem
         skillListView.SetData(characteristics.Skills);
         viewModel.StardomLevel.Subscribe(() => starContainer.SetData(viewModel)).AddTo(disposable);
         viewModel.OnStarRepaint.Subscribe(() => starContainer.SetData(viewModel)).AddTo(disposable);
-        characteristics.Power.Subscribe(() => parametersContainer.Init(characteristics.Parameters)).AddTo(disposable);
+        characteristics
+            .Power.Subscribe(() => parametersContainer.SetData(characteristics.Parameters))
+            .AddTo(disposable);
     }
 
     protected override Element Build() =>
