@@ -28,7 +28,7 @@ internal sealed partial class MonkeyVerb : Verb
     // A leader answers the join requests on the clan page's tab instead, whose cells are counted in the screen's place.
     private static readonly string[] opensFromNowhere =
     [
-        RoutKeys.Battleground.unitInfo.ToString(),
+        RoutKeys.Battleground.unitInfo.ToString() ?? "",
         ClanScreen(typeof(ClanJoinRequestsFragment)),
     ];
 

@@ -21,7 +21,9 @@ internal sealed class EffectKeysRule : ILintRule
             where TKey : BaseKey
             where TPreset : FXPreset
         {
-            var keys = KeyTable.Entries<TKey>(table).ToDictionary(entry => entry.Key.ToString(), entry => entry.Name);
+            var keys = KeyTable
+                .Entries<TKey>(table)
+                .ToDictionary(entry => entry.Key.ToString() ?? "", entry => entry.Name);
             var kind = presets.OfType<TPreset>().ToDictionary(preset => preset.Id);
             foreach (var (id, name) in keys)
                 if (!kind.TryGetValue(id, out var preset))

@@ -49,7 +49,7 @@ internal sealed class ProgressRule : ILintRule
             where TKey : BaseKey
         {
             var odd = ids.ToHashSet();
-            odd.SymmetricExceptWith(KeyTable.Entries<TKey>(table).Select(entry => entry.Key.ToString()));
+            odd.SymmetricExceptWith(KeyTable.Entries<TKey>(table).Select(entry => entry.Key.ToString() ?? ""));
             if (odd.Count > 0)
                 report.Error($"{table.Name} and the content disagree about {string.Join(", ", odd)}");
         }

@@ -13,10 +13,10 @@ internal sealed class RouteRule : ILintRule
     public void Check(Report report)
     {
         var config = DI.Config<RouterConfig>();
-        var keys = KeyTable.Entries<RoutKey>(typeof(RoutKeys)).Select(entry => entry.Key.ToString()).ToHashSet();
+        var keys = KeyTable.Entries<RoutKey>(typeof(RoutKeys)).Select(entry => entry.Key.ToString() ?? "").ToHashSet();
         var argKeys = KeyTable
             .Entries<RoutArgKey>(typeof(RoutArgKeys))
-            .Select(entry => entry.Key.ToString())
+            .Select(entry => entry.Key.ToString() ?? "")
             .ToLookup(RouteOf);
         foreach (var route in config.Routs)
         {

@@ -58,7 +58,7 @@ internal sealed class SkillRule : ILintRule
         }
 
         private static string? NameOf(SkillBlueprintData skill) =>
-            skill.Id != "" ? skill.Id : skill.GetComponent<DescriptionComponent>()?.TitleKey.ToString().Split('/')[^1];
+            skill.Id != "" ? skill.Id : skill.GetComponent<DescriptionComponent>()?.TitleKey.ToString()?.Split('/')[^1];
 
         private static bool IsHeal(ActionComponent step) =>
             step

@@ -23,7 +23,7 @@ internal sealed class SoundRule : ILintRule
             report.Error($"The music preset {id} names '{clip}', which is not a loop in content/sounds");
 
         if (
-            sounds.GetValueOrDefault(SfxKeys.win.ToString()) is [var win, ..]
+            sounds.GetValueOrDefault(SfxKeys.win.ToString() ?? "") is [var win, ..]
             && AudioClip.Find(win.AssetGUID) is { } fanfare
         )
             foreach (var clip in AudioClip.All.Where(clip => clip.Recipe.Peak > fanfare.Recipe.Peak))

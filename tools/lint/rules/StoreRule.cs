@@ -77,7 +77,7 @@ internal sealed class StoreRule : ILintRule
             yield return $"'{item.Id}' has no price";
         if (item.ValueIcon.RuntimeKeyIsValid && item.ValueIcon.Find() is null)
             yield return $"'{item.Id}' uses the missing art '{item.ValueIcon}'";
-        if (item.TitleKey.IsValid && !Localization.Has(item.TitleKey.ToString()))
+        if (item.TitleKey.IsValid && !Localization.Has(item.TitleKey.ToString() ?? ""))
             yield return $"'{item.Id}' uses the missing text '{item.TitleKey}'";
     }
 

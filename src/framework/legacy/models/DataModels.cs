@@ -20,13 +20,48 @@ public interface IEntity : IEquatable<IEntity>
 }
 
 /// <summary>A plain record with an identifier and a title.</summary>
-public class Entity : CustomEditor.Models.Entity, IEntity
+public class Entity : IEntity
 {
+    public string Id { get; set; } = "";
+    public string Title { get; set; } = "";
+
+    public void SetId(string id) => Id = id;
+
+    public void SetTitle(string title) => Title = title;
+
+    public void GenerateId(bool force = false) => Id = EntityIds.Next(Id, force);
+
     public bool Equals(IEntity? other) => other is not null && Id == other.Id;
+
+    public override bool Equals(object? obj) => obj is Entity other && Id == other.Id;
+
+    public override int GetHashCode() => Id?.GetHashCode() ?? 0;
 }
 
 /// <summary>A designer-made data asset with an identifier and a title; a route's key is its identifier.</summary>
-public class ScriptableEntity : CustomEditor.Models.ScriptableEntity, IEntity
+public class ScriptableEntity : DataAsset, IEntity
 {
+    public string Id { get; set; } = "";
+    public string Title { get; set; } = "";
+
+    public void SetId(string id) => Id = id;
+
+    public void SetTitle(string title) => Title = title;
+
+    public void GenerateId(bool force = false) => Id = EntityIds.Next(Id, force);
+
     public bool Equals(IEntity? other) => other is not null && Id == other.Id;
+
+    public override bool Equals(object? obj) => obj is ScriptableEntity other && Id == other.Id;
+
+    public override int GetHashCode() => Id?.GetHashCode() ?? 0;
+
+    /// <summary>Nothing is let go when the asset is unloaded.</summary>
+    protected virtual void OnDestroy() { }
+}
+
+/// <summary>This generation's identifiers are made silently.</summary>
+internal static class EntityIds
+{
+    public static string Next(string id, bool force) => force || string.IsNullOrEmpty(id) ? GuidUtils.Generate() : id;
 }

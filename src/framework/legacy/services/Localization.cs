@@ -4,9 +4,11 @@ namespace ToolsCollection;
 [Serializable]
 public class LocalizeKey(string? value = null) : Key(value)
 {
-    public override bool Equals(BaseKey? other) => other is LocalizeKey && base.Equals(other);
+    public override bool Equals(Key? other) => other is LocalizeKey && base.Equals(other);
 
     public static implicit operator LocalizeKey(string? text) => new(text);
+
+    public static implicit operator string?(LocalizeKey? key) => key?.ToString();
 }
 
 public class LocalizationSourcesConfig : ScriptableConfig

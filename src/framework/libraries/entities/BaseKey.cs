@@ -18,7 +18,7 @@ public class BaseKey(string? key) : ICloneable, IEquatable<BaseKey>
 
     public override int GetHashCode() => key?.GetHashCode() ?? 0;
 
-    public override string ToString() => key ?? "";
+    public override string? ToString() => key;
 
     public static bool operator ==(BaseKey? a, BaseKey? b) => a is null ? b is null : a.Equals(b);
 

@@ -49,6 +49,7 @@ public abstract class DataAsset
                 DataAsset
                 or ScriptableEntity
                 or BaseKey
+                or ToolsCollection.Key
                 or Enum
                 or Delegate
                 or Behaviour

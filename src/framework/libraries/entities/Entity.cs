@@ -30,7 +30,7 @@ public class Entity : IEntity
     public override bool Equals(object? obj) =>
         obj is Entity other && other is ScriptableEntity == this is ScriptableEntity && Id == other.Id;
 
-    public override int GetHashCode() => Id.GetHashCode();
+    public override int GetHashCode() => Id?.GetHashCode() ?? 0;
 
     public override string ToString() => $"{GetType().Name} {Id}";
 

@@ -1,9 +1,23 @@
 namespace ToolsCollection;
 
 /// <summary>The tool library's key: one made without a text equals nothing, not even itself.</summary>
-public class Key(string? value = null) : BaseKey(value)
+public class Key(string? value = null) : IEquatable<Key>
 {
-    public bool Contains(string text) => ToString().Contains(text);
+    private string? Value => value;
+
+    public bool Contains(string text) => value?.Contains(text, StringComparison.Ordinal) ?? false;
+
+    public override string? ToString() => value;
+
+    public virtual bool Equals(Key? other) => value is not null && value == other?.Value;
+
+    public override bool Equals(object? obj) => Equals(obj as Key);
+
+    public override int GetHashCode() => value?.GetHashCode() ?? 0;
+
+    public static bool operator ==(Key? a, Key? b) => a is null ? b is null : a.Equals(b);
+
+    public static bool operator !=(Key? a, Key? b) => !(a == b);
 }
 
 /// <summary>Marks a class as a kind of key.</summary>

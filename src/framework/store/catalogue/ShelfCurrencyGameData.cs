@@ -12,5 +12,5 @@ public sealed class CurrencyGameData : ShelfCurrencyGameData
 {
     public CurrencyKey CurrencyKey { get; init; } = new();
 
-    public override string Uid => CurrencyKey.ToString();
+    public override string Uid => CurrencyKey.ToString() ?? "";
 }

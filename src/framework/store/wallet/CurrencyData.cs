@@ -6,7 +6,7 @@ public sealed class CurrencyData : ScriptableEntity
     public CurrencyKey Key
     {
         get => new(Id);
-        init => Id = value.ToString();
+        init => Id = value.ToString() ?? "";
     }
 
     public long InitValue { get; init; }

@@ -45,7 +45,7 @@ public sealed class VFXPreset : FXPreset
     public VfxKey Key
     {
         get => new(Id);
-        init => Id = value.ToString();
+        init => Id = value.ToString() ?? "";
     }
     public AddressableGameObject Asset => asset.RandomObject();
     internal string AssetKey => asset.RandomKey;
@@ -58,7 +58,7 @@ public sealed class MusicPreset : FXPreset
     public MusicKey Key
     {
         get => new(Id);
-        init => Id = value.ToString();
+        init => Id = value.ToString() ?? "";
     }
     public AddressableAudioClip Asset => asset.RandomClip();
     public float Volume { get; init; } = 1;
@@ -71,7 +71,7 @@ public sealed class SFXPreset : FXPreset
     public SfxKey Key
     {
         get => new(Id);
-        init => Id = value.ToString();
+        init => Id = value.ToString() ?? "";
     }
     public IReadOnlyList<AssetReference> Assets => asset.Assets;
 

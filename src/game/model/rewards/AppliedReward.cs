@@ -13,7 +13,7 @@ public abstract record AppliedReward
 
 public sealed record CurrencyAppliedReward(CurrencyAmount CurrencyAmount) : AppliedReward
 {
-    public override string Uid => CurrencyAmount.Key.ToString();
+    public override string Uid => CurrencyAmount.Key.ToString() ?? "";
 }
 
 public sealed record FoodAppliedReward(string Id, int Value) : AppliedReward

@@ -13,7 +13,7 @@ public abstract record Reward(RewardItem? Data)
 
 public sealed record CurrencyReward(CurrencyKey Currency, int Value, RewardItem? Data = null) : Reward(Data)
 {
-    public override string Uid => Currency.ToString();
+    public override string Uid => Currency.ToString() ?? "";
 
     public static implicit operator CurrencyAmount(CurrencyReward reward) => new(reward.Currency, reward.Value);
 }

@@ -36,7 +36,7 @@ public sealed class WarehouseService : IWarehouseService
         [
             .. from data in config.ResourcesData
             join currency in DI.Config<StoreConfig>().Currencies on data.CurrencyKey.ToString() equals currency.Id
-            select new GameResource(data.Id, currency.Icon, currency.NameKey.ToString()),
+            select new GameResource(data.Id, currency.Icon, currency.NameKey.ToString() ?? ""),
         ];
 
     public void GetInGameResourceDependInfo(long resId, int maxRequired, Block<ResourceDependInfo?>? onSuccess) =>

@@ -89,7 +89,7 @@ public sealed class StoreFlowTests : FlowTest
 
         var later = (StandardStoreRewardPreset)daily.Slots[1].RewardData!;
         var kind = RewardsFactory.GetRewardViewModel(later.Rewards.Rewards[0].Item)!.NameKey;
-        var label = Localization.Get(kind.ToString(), TextCase.Upper, null, []);
+        var label = Localization.Get(kind.ToString() ?? "", TextCase.Upper, null, []);
         Assert.Contains(label, Shown(1));
         Assert.DoesNotContain(label, Shown(0));
     }

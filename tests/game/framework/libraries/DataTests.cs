@@ -41,6 +41,33 @@ public class DataTests : EngineTest
     }
 
     [Fact]
+    public void TheToolLibrarysEntitiesTakeTheirIdsSilently()
+    {
+        var embedded = new ToolsCollection.Entity { Id = "abc" };
+        var asset = new ToolsCollection.ScriptableEntity();
+        embedded.GenerateId();
+        asset.GenerateId();
+        Assert.Equal("abc", embedded.Id);
+        embedded.GenerateId(force: true);
+        Assert.Matches("^[0-9a-f]{32}$", embedded.Id);
+        Assert.Matches("^[0-9a-f]{32}$", asset.Id);
+        Assert.DoesNotContain(Logged, line => line.Contains("Created"));
+        asset.Id = embedded.Id;
+        Assert.False(embedded.Equals((object)asset));
+        Assert.True(embedded.Equals((ToolsCollection.IEntity)asset));
+    }
+
+    [Fact]
+    public void AKeyWithoutATextWritesAsNothing()
+    {
+        Assert.Null(new LocalizeKey(null).ToString());
+        Assert.Equal("", new LocalizeKey("").ToString());
+        Assert.Null(new ToolsCollection.Key().ToString());
+        Assert.False(new ToolsCollection.Key().Contains(""));
+        Assert.True(new ToolsCollection.Key("Hub/TITLE").Contains("Hub/"));
+    }
+
+    [Fact]
     public void IdsRepeatWithTheSeedButNotAfterARestart()
     {
         string First()

@@ -35,7 +35,7 @@ public sealed class NText : Behaviour
     protected override void OnCreate()
     {
         if (LocalizeOnAwake)
-            Label.Text = FHGC.Features.Localization().Get(LocalizeKey.ToString(), TermModification);
+            Label.Text = FHGC.Features.Localization().Get(LocalizeKey.ToString() ?? "", TermModification);
     }
 }
 

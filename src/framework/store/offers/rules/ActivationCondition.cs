@@ -15,8 +15,8 @@ public sealed class AlreadyActiveCondition : ActivationCondition
 public sealed class LocalizationCondition : ActivationCondition
 {
     public override bool Check(OfferData offer, OfferProviderCollection providers, OfferManager manager) =>
-        providers.LocalizationProvider.HasTranslation(offer.TitleKey.ToString())
-        && providers.LocalizationProvider.HasTranslation(offer.DescKey.ToString());
+        providers.LocalizationProvider.HasTranslation(offer.TitleKey.ToString() ?? "")
+        && providers.LocalizationProvider.HasTranslation(offer.DescKey.ToString() ?? "");
 }
 
 public sealed class PlatformCondition : ActivationCondition

@@ -29,7 +29,7 @@ public sealed class RouterConfig : BaseConfig
     private T? Find<T>(ref Dictionary<string, T>? cache, IEnumerable<T> entries, BaseKey key, string miss)
         where T : IEntity
     {
-        if (!(cache ??= entries.ToDictionary(entry => entry.Id)).TryGetValue(key.ToString(), out var found))
+        if (!(cache ??= entries.ToDictionary(entry => entry.Id)).TryGetValue(key.ToString() ?? "", out var found))
             DebugUtils.ErrorMsg(this, miss + key);
         return found;
     }

@@ -11,5 +11,5 @@ public sealed class DamageInfoPreset : Entity
 public sealed class DamageInfoPrefabsPool(DamageInfoPreset preset, ComponentDestroy root)
     : PrefabsPool(preset.Asset, root, useFlyweight: false, int.MaxValue)
 {
-    public override string AssetGuid { get; } = new DamageInfoKey(preset.Id).ToString();
+    public override string AssetGuid { get; } = new DamageInfoKey(preset.Id).ToString() ?? "";
 }

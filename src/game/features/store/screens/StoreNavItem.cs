@@ -18,7 +18,7 @@ public sealed class StoreNavItem(StoreShelfInfo info) : View
         var caption = Row(
             2,
             Icon(info.Data.NavButtonIcon.AssetGUID, 20),
-            Text(title.ToString()).Upper().Font(Theme.SmallText)
+            Text(title.ToString() ?? "").Upper().Font(Theme.SmallText)
         );
         return Tab(caption, out button).Pad((2, 0)).Grow().Named(info.Id);
     }
