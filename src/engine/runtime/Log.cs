@@ -12,11 +12,16 @@ public static class Log
     /// <summary>The sinks. May be raised on any thread.</summary>
     public static event Action<LogLevel, string>? Written;
 
-    public static void Info(string message) => Written?.Invoke(LogLevel.Info, message);
+    /// <summary>While off, nothing is written at all, errors included. On again with each reset of the loop.</summary>
+    public static bool Enabled { get; set; } = true;
 
-    public static void Warning(string message) => Written?.Invoke(LogLevel.Warning, message);
+    static Log() => FrameLoop.Resetting += () => Enabled = true;
 
-    public static void Error(string message) => Written?.Invoke(LogLevel.Error, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
 
     public static void Error(Exception exception) => Error(exception.ToString());
 
@@ -31,5 +36,11 @@ public static class Log
         {
             Error(e);
         }
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        if (Enabled)
+            Written?.Invoke(level, message);
     }
 }

@@ -19,7 +19,8 @@ public class ContextDebug
 
     private protected ContextDebug() { }
 
-    public static void SetDebugState(bool state) => logOn = state;
+    /// <summary>Switches these lines and the engine's whole log.</summary>
+    public static void SetDebugState(bool state) => logOn = Fernhollow.Engine.Log.Enabled = state;
 
     public static void LogFormat(LogType type, string logTag, object? message)
     {

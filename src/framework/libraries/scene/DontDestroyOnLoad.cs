@@ -13,14 +13,3 @@ public static class DontDestroyOnLoadUtils
 
     public static SceneObject MarkDontDestroyOnLoad(this Behaviour component) => DontDestroyOnLoad(component);
 }
-
-/// <summary>Makes its object outlive every scene as soon as it is created.</summary>
-public sealed class DontDestroyOnLoad : Behaviour
-{
-    protected override void OnCreate() => Owner.MarkDontDestroyOnLoad();
-}
-
-public static class DontDestroyExtensions
-{
-    public static void DontDestroyOnLoad(this SceneObject o) => o.Add<DontDestroyOnLoad>();
-}
