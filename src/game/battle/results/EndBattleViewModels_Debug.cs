@@ -23,14 +23,14 @@ public static class EndBattleViewModels_Debug
     public static IEndBattleViewModel GetMultiphaseViewModel(bool isWin, IEnumerable<AppliedReward>? rewards) =>
         new MultiphaseEventEndBattleViewModel(isWin, Views(rewards), Views(rewards), Controller);
 
-    public static IEndBattleViewModel GetReplayableLevelsViewModel(
-        bool isWin,
-        ReplayableLevelsFarmEvent farmEvent,
-        IEnumerable<AppliedReward>? rewards
-    ) => new ReplayableLevelsEventEndBattleViewModel(isWin, farmEvent, Views(rewards), Views(rewards), Controller);
+    public static IEndBattleViewModel GetReplayableLevelsViewModel(bool isWin, IEnumerable<AppliedReward>? rewards) =>
+        new ReplayableLevelsEventEndBattleViewModel(isWin, Views(rewards), Views(rewards), Controller);
 
-    public static IEndBattleViewModel GetLevelChainViewModel(bool isWin, IEnumerable<AppliedReward>? rewards) =>
-        new LevelChainEventEndBattleViewModel(isWin, Views(rewards), Controller);
+    public static IEndBattleViewModel GetLevelChainViewModel(
+        bool isWin,
+        LevelChainFarmEvent farmEvent,
+        IEnumerable<AppliedReward>? rewards
+    ) => new LevelChainEventEndBattleViewModel(isWin, farmEvent, Views(rewards), Controller);
 
     public static IEndBattleViewModel GetScenarioViewModel(
         bool isWin,

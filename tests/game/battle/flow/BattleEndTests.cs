@@ -171,8 +171,8 @@ public class BattleEndTests : FlowTest
             mode switch
             {
                 "hunt" => EndBattleViewModels_Debug.GetMultiphaseViewModel(false, rewards),
-                "farm" => EndBattleViewModels_Debug.GetReplayableLevelsViewModel(false, null!, rewards),
-                "tower" => EndBattleViewModels_Debug.GetLevelChainViewModel(false, rewards),
+                "farm" => EndBattleViewModels_Debug.GetReplayableLevelsViewModel(false, rewards),
+                "tower" => EndBattleViewModels_Debug.GetLevelChainViewModel(false, null!, rewards),
                 "scenario" => EndBattleViewModels_Debug.GetScenarioViewModel(false, null!, rewards),
                 _ => EndBattleViewModels_Debug.GetDemoViewModel(false),
             };

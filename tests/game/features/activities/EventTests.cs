@@ -144,8 +144,7 @@ public sealed class EventTests : ActivityTest
     [Fact]
     public void AGuideStartsNoLevelOutOfSight()
     {
-        Await(() => FarmEventsCanvas.ShowEvents(Events.ReplayableLevelsEvents[0]));
-        Step(5);
+        OpenFarm(list => list.Events[0]);
         var levels = TopScreen!.Owner.AllInChildren<ReplayableLevelItemScrollDelegate>().Single();
         levels.StartLevel(Events.ReplayableLevelsEvents[0].Config.Levels.Count - 1);
         Step(5);
@@ -153,5 +152,31 @@ public sealed class EventTests : ActivityTest
         levels.StartLevel(0);
         Step(5);
         Assert.IsType<ReplayableLevelBattle>(Battleground.Manager.CurrentBattle);
+    }
+
+    [Fact]
+    public void LeavingAFarmBattleReopensTheLevelsOfTheFarmChosenLastAboveTheListWhileTheHubButtonOpensTheListAlone()
+    {
+        var chosen = OpenFarm(list => list.Events[^1]);
+        Await(FarmEventsCanvas.ShowList);
+        Step(5);
+        Assert.IsType<FarmEventsCanvas>(TopScreen);
+
+        Await(FarmEventsCanvas.ShowEvents);
+        Step(5);
+        Assert.IsType<ReplayableLevelsEventCanvas>(TopScreen);
+        var shown = DI.Require<IRouterService>()
+            .GetRoutArgData<IReplayableEventsViewModel>(RoutArgKeys.Events.ReplayableLevelsFarmEvent.eventsViewModel)!;
+        Assert.Same(chosen, shown.CurrentEvent.CurrentValue);
+    }
+
+    private IReplayableEventViewModel OpenFarm(Func<ReplayableEventsViewModel, IReplayableEventViewModel> pick)
+    {
+        ReplayableEventsViewModel list = null!;
+        Await(async () => list = await FarmEventsCanvas.ShowList());
+        var farm = pick(list);
+        Await(farm.OnOpenRequested);
+        Step(5);
+        return farm;
     }
 }

@@ -97,12 +97,15 @@ public sealed partial class BattlegroundController
             ),
             MultiphaseBattle => EndBattleViewModels_Debug.GetMultiphaseViewModel(battle.IsWin, appliedReward),
             MultiphaseClanEventBattle clan => EndBattleViewModels_Debug.GetClanMultiphaseViewModel(battle.IsWin, clan),
-            ReplayableLevelBattle farm => EndBattleViewModels_Debug.GetReplayableLevelsViewModel(
+            ReplayableLevelBattle => EndBattleViewModels_Debug.GetReplayableLevelsViewModel(
                 battle.IsWin,
-                farm.Event,
                 appliedReward
             ),
-            LevelChainLevelBattle => EndBattleViewModels_Debug.GetLevelChainViewModel(battle.IsWin, appliedReward),
+            LevelChainLevelBattle tower => EndBattleViewModels_Debug.GetLevelChainViewModel(
+                battle.IsWin,
+                tower.Event,
+                appliedReward
+            ),
             ScenarioBattle level => EndBattleViewModels_Debug.GetScenarioViewModel(
                 battle.IsWin,
                 level.Scenario,

@@ -128,7 +128,7 @@ public static class QuestsRouterAdapter
 
     private static void ShowHuntEvents() => HuntEventCanvas.ShowEvents().Forget();
 
-    private static void ShowFarmEvents() => FarmEventsCanvas.ShowEvents().Forget();
+    private static void ShowFarmEvents() => FarmEventsCanvas.ShowList().Forget();
 
     // Each check asks for the hub's page that its route waits on in the table, so that the page a quest's button shows
     // locked is always the one its check asks for.

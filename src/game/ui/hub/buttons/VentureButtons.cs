@@ -15,7 +15,7 @@ public sealed class FarmButton() : LayeredHubButton(HubPageType.Farm, "farm")
 {
     protected override Notificator Notificator => NotificatorService.FarmEvents;
 
-    protected override void RouteToTarget() => FarmEventsCanvas.ShowEvents().Forget();
+    protected override void RouteToTarget() => FarmEventsCanvas.ShowList().Forget();
 }
 
 public sealed class HuntButton() : LayeredHubButton(HubPageType.Hunt, "hunt")

@@ -8,13 +8,26 @@ public sealed class FarmEventsCanvas : EventCanvas
 {
     private FarmEventsContainer eventsContainer = null!;
 
-    /// <param name="played">A farm whose levels are opened above the list.</param>
-    public static async Task ShowEvents(ReplayableLevelsFarmEvent? played = null)
+    /// <summary>The farm selected last in any farm list, none before the first.</summary>
+    public static IReplayableEventViewModel? EventViewModel { get; internal set; }
+
+    /// <summary>The way back from a farm battle: the list, with the levels of the farm selected last above it.</summary>
+    public static async Task ShowEvents()
+    {
+        var viewModel = await ShowList();
+        if (EventViewModel is not { } played)
+            return;
+        viewModel.OnEventSelected(played);
+        played.OnOpenRequested().Forget();
+    }
+
+    /// <summary>The list of farms alone.</summary>
+    public static async Task<ReplayableEventsViewModel> ShowList()
     {
         var viewModel = new ReplayableEventsViewModel();
         await DI.Require<IRouterService>()
             .OpenAsync(RoutKeys.Events.farmEvents, (RoutArgKeys.Events.FarmEvents.viewModel, viewModel));
-        viewModel.Find(played)?.OnOpenRequested().Forget();
+        return viewModel;
     }
 
     public override async Task Init()

@@ -45,10 +45,11 @@ public sealed class ReplayableEventsViewModel : IReplayableEventsViewModel
     public IReadOnlyList<IReplayableEventViewModel> CurrentEvents =>
         events.FindAll(farm => farm.GroupId == currentEvent.Value?.GroupId);
 
-    public void OnEventSelected(IReplayableEventViewModel farm) => currentEvent.Value = farm;
-
-    public IReplayableEventViewModel? Find(ReplayableLevelsFarmEvent? farmEvent) =>
-        events.Find(farm => farm.FarmEvent == farmEvent);
+    public void OnEventSelected(IReplayableEventViewModel farm)
+    {
+        currentEvent.Value = farm;
+        FarmEventsCanvas.EventViewModel = farm;
+    }
 }
 
 public sealed class ReplayableLevelsFarmEventViewModel(

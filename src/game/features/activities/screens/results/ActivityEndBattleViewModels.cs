@@ -20,7 +20,6 @@ public sealed class MultiphaseEventEndBattleViewModel(
 
 public sealed class ReplayableLevelsEventEndBattleViewModel(
     bool isWin,
-    ReplayableLevelsFarmEvent farmEvent,
     IEnumerable<IRewardViewModel> rewards,
     IEnumerable<IRewardViewModel> adsRewards,
     IBattlegroundController controller
@@ -28,15 +27,19 @@ public sealed class ReplayableLevelsEventEndBattleViewModel(
 {
     protected override StopBattleMode StopMode => StopBattleMode.None;
 
-    protected override Task ShowReturnScreen() => FarmEventsCanvas.ShowEvents(farmEvent);
+    protected override Task ShowReturnScreen() => FarmEventsCanvas.ShowEvents();
 }
 
 public sealed class LevelChainEventEndBattleViewModel(
     bool isWin,
+    LevelChainFarmEvent farmEvent,
     IEnumerable<IRewardViewModel> rewards,
     IBattlegroundController controller
 ) : ActivityEndBattleViewModel(isWin, rewards, [], controller)
 {
+    /// <summary>The tower whose level was fought.</summary>
+    public LevelChainFarmEvent FarmEvent => farmEvent;
+
     protected override Task ShowReturnScreen() => LevelChainEventCanvas.ShowEvents();
 }
 
