@@ -7,7 +7,9 @@ public class AssetReferencePool<T>(AssetReference asset, bool useFlyweight, int 
     private readonly IPoolItemStorage<T> itemStorage = useFlyweight
         ? new SingleItemPoolItemStorage<T>()
         : new QueuePoolItemStorage<T>();
-    private bool disposed;
+    private readonly CancellationTokenSource tokenSource = new();
+
+    private bool Disposed => tokenSource.IsCancellationRequested;
 
     public virtual string AssetGuid => asset.AssetGUID;
     public int Count => itemStorage.Count;
@@ -16,7 +18,7 @@ public class AssetReferencePool<T>(AssetReference asset, bool useFlyweight, int 
     /// <summary>Gives nothing when the pool is disposed before the new instance arrives.</summary>
     public async ValueTask<T?> RentAsync()
     {
-        if (disposed)
+        if (Disposed)
             throw new ObjectDisposedException(null, "ObjectPool was already disposed.");
         var instance =
             Count > 0 ? itemStorage.GetInstance()
@@ -29,7 +31,7 @@ public class AssetReferencePool<T>(AssetReference asset, bool useFlyweight, int 
 
     public void Return(T instance)
     {
-        if (disposed)
+        if (Disposed)
             throw new ObjectDisposedException(null, "ObjectPool was already disposed");
         if (Count == maxPoolCount)
             throw new InvalidOperationException("Reached Max PoolSize");
@@ -38,17 +40,30 @@ public class AssetReferencePool<T>(AssetReference asset, bool useFlyweight, int 
         itemStorage.Return(instance);
     }
 
+    /// <summary>Disposing the pool ends a waiting preload as cancelled.</summary>
     public async Task PreloadAsync(int preloadCount, int threshold)
     {
         preloadCount = itemStorage.GetPreloadCount(preloadCount);
-        while (!disposed && Count < preloadCount)
+        while (!Disposed && Count < preloadCount)
         {
             var batch = Enumerable
                 .Range(0, Math.Min(preloadCount - Count, Math.Max(threshold, 1)))
-                .Select(_ => Create());
-            foreach (var creation in batch.ToArray())
+                .Select(_ => Create())
+                .ToArray();
+            var all = Task.WhenAll(batch);
+            // A batch left behind by a disposal still ends, and its failure is no one's to report.
+            _ = all.ContinueWith(
+                static done => done.Exception,
+                CancellationToken.None,
+                TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
+                TaskScheduler.Default
+            );
+            await all.WaitAsync(tokenSource.Token);
+            if (Disposed)
+                return;
+            foreach (var instance in all.Result)
             {
-                if (await creation is { } instance && !disposed)
+                if (instance is not null)
                     Return(instance);
             }
         }
@@ -68,8 +83,11 @@ public class AssetReferencePool<T>(AssetReference asset, bool useFlyweight, int 
 
     public void Dispose()
     {
+        if (Disposed)
+            return;
         Clear();
-        disposed = true;
+        tokenSource.Cancel();
+        tokenSource.Dispose();
     }
 
     protected virtual OperationHandle<T> CreateHandle() => Assets.Load<T>(asset.AssetGUID);
@@ -88,7 +106,7 @@ public class AssetReferencePool<T>(AssetReference asset, bool useFlyweight, int 
         var kept = false;
         try
         {
-            if (await handle.Result is not { } instance || disposed)
+            if (await handle.Result is not { } instance || Disposed)
                 return null;
             OnInstanceCreated(instance);
             itemStorage.AddHandledInstance(new(instance, handle));

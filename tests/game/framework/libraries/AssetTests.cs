@@ -111,6 +111,19 @@ public class AssetTests : EngineTest
     }
 
     [Fact]
+    public void DisposingThePoolCancelsAWaitingPreload()
+    {
+        var pool = new PrefabsPool(Crate, new ComponentDestroy().Spawn());
+        var preload = pool.PreloadAsync(3, 3);
+        Assert.False(preload.IsCompleted);
+        pool.Dispose();
+        Assert.Throws<TaskCanceledException>(() => Finish(preload));
+        Step(10);
+        Assert.Equal((0, 0), (pool.Count, Assets.UseCount(Crate)));
+        Finish(pool.PreloadAsync(3, 3));
+    }
+
+    [Fact]
     public void AFlyweightPoolSharesOneObjectAndAPoolOfNoneGivesNothing()
     {
         var shared = new SkeletonAssetPool("units/aldren");
