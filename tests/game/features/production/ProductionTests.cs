@@ -342,6 +342,34 @@ public class ProductionTests : FlowTest
     }
 
     [Fact]
+    public void AChoiceCanBeDroppedOrStartedAndAFinishedUnitGoesOnAtOnceWithItsNextLevel()
+    {
+        var slot = new UI.TrainingField.TrainingSlotViewModel(Training, Slot);
+        Assert.True(Training.TryGetUnit(Mira.Id, out var mira));
+        slot.OnSelectUnit(mira);
+        Assert.Equal((UI.TrainingField.TrainingSlotState.Selected, Mira.Id), (slot.State, Slot.SelectedUnitId));
+        slot.RemoveSelectedUnit();
+        Assert.Equal((UI.TrainingField.TrainingSlotState.Empty, ""), (slot.State, Slot.SelectedUnitId));
+
+        slot.OnSelectUnit(mira);
+        slot.OnAddUnit();
+        var level = Mira.Level.CurrentValue.Level;
+        Away((int)((Slot.EndTrainingTime - TimeModule.TotalTime) / 60) + 5);
+        slot.OnUnitUpgrade();
+
+        Assert.Equal(
+            (level + 1, 0, Mira.Id, TimeModule.TotalTime, UI.TrainingField.TrainingSlotState.Training),
+            (
+                Mira.Level.CurrentValue.Level,
+                Mira.Experience.CurrentValue,
+                Slot.UnitId,
+                Slot.StartTrainingTime,
+                slot.State
+            )
+        );
+    }
+
+    [Fact]
     public void ABoostKeepsWhatWasEarnedBeforeIt()
     {
         Mira.IncreaseStardom();

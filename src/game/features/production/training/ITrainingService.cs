@@ -3,6 +3,7 @@ using Fernhollow.Store;
 using Ossmark.Game.Ads;
 using Ossmark.Game.Army;
 using Ossmark.UI;
+using Ossmark.UI.TrainingField;
 
 namespace Ossmark.Game.TrainingField;
 
@@ -19,6 +20,15 @@ public interface ITrainingService
 
     /// <summary>Starts training the unit for its next level, and takes it out of every squad.</summary>
     void SetUnit(SlotInfo slot, UnitInfo unit);
+
+    /// <summary>Makes the unit the slot's choice, which a start then sets training.</summary>
+    void SelectUnit(ITrainingSlotViewModel slot, IUnitViewModel unit);
+
+    /// <summary>Drops the slot's choice.</summary>
+    void RemoveSelectedUnit(ITrainingSlotViewModel slot);
+
+    /// <summary>Credits the time trained, up to the training's end, and empties the slot.</summary>
+    void UpgradeUnit(ITrainingSlotViewModel slot);
 
     /// <summary>Credits the time trained so far and empties the slot.</summary>
     void StopUnitTraining(SlotInfo slot);

@@ -7,6 +7,7 @@ using Ossmark.Game.Events;
 using Ossmark.Game.FX;
 using Ossmark.Game.UnitUpgrade;
 using Ossmark.UI;
+using Ossmark.UI.TrainingField;
 
 namespace Ossmark.Game.TrainingField;
 
@@ -100,6 +101,12 @@ public sealed class TrainingService : ITrainingService
     /// <summary>What the whole minutes between the two ends are worth in the slot.</summary>
     private int CalculateExperience(SlotInfo slot, long endTrainingTime, long newEndTrainingTime) =>
         (int)((endTrainingTime - newEndTrainingTime) / secToMinute) * GetSlotParameters(slot).Experience;
+
+    public void SelectUnit(ITrainingSlotViewModel slot, IUnitViewModel unit) => slot.Info.SelectUnit(unit.Data.Id);
+
+    public void RemoveSelectedUnit(ITrainingSlotViewModel slot) => slot.Info.RemoveSelectedUnit();
+
+    public void UpgradeUnit(ITrainingSlotViewModel slot) => StopUnitTraining(slot.Info);
 
     public void StopUnitTraining(SlotInfo slot)
     {

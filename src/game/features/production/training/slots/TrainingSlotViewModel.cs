@@ -115,16 +115,30 @@ public sealed class TrainingSlotViewModel : ITrainingSlotViewModel, IDisposable
 
     public bool IsUnitMaxLevel(IUnitViewModel? unit) => service.IsUnitMaxLevel(unit?.Data);
 
-    public void OnSelectUnit(IUnitViewModel unit) => info.SelectUnit(unit.Data.Id);
+    public void OnSelectUnit(IUnitViewModel unit)
+    {
+        service.SelectUnit(this, unit);
+        UpdateState();
+    }
 
-    public void RemoveSelectedUnit() => info.RemoveSelectedUnit();
+    public void RemoveSelectedUnit()
+    {
+        service.RemoveSelectedUnit(this);
+        UpdateState();
+    }
 
     public void OnAddUnit() => service.SetUnit(info, selectedUnit!.Data);
 
     public void OnStopTraining() => service.StopUnitTraining(info);
 
     /// <summary>Credits the unit, and sets it training for the level after.</summary>
-    public void OnUnitUpgrade() => service.SetUnit(info, unit!.Data);
+    public void OnUnitUpgrade()
+    {
+        var trained = unit!;
+        service.UpgradeUnit(this);
+        service.SetUnit(info, trained.Data);
+        UpdateState();
+    }
 
     public void OnBuySlot() => Change(service.BuySlot);
 
