@@ -24,6 +24,9 @@ internal sealed partial class Driver
     {
         var (service, config) = (DI.Require<IArtefactsService>(), DI.Config<ArtefactsConfig>());
         var data = new ArtefactGenerateData(stars, config.GetSetByID(set), config.GetArtefactById(type));
+        // A named set that has no piece of the type would take it away at every draw.
+        if (data is { SetData: { } named, ArtefactData: { } kind } && named.GetPresetOf(kind) is null)
+            throw new HarnessException($"the set {set} has no piece of the type {type}");
         var artefact = service.CreateArtefact(data);
         while (data.ArtefactData is { } wanted && !artefact.Data.Equals(wanted))
         {
