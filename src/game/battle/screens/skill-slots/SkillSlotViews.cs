@@ -105,8 +105,6 @@ public sealed class SkillSlotBarsView(Image ultProgressFiller, HealthView health
 /// <summary>The unit's portrait, which rises and shines while its skill waits to be cast and greys when it falls.</summary>
 public sealed class SkillSlotHeroView : DisposableComponentBase
 {
-    private const float RiseSeconds = 0.25f;
-
     // A card that can be cast rises from its shadow, and its hero stands up in it.
     private static readonly Vector2 readyCardPos = new(0, 7);
 
@@ -206,14 +204,8 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
         defaultMask.SetActive(!canActivate);
         readyMask.SetActive(canActivate);
         heroImage.Owner.SetParent(container);
-        foreach (
-            var (moved, to) in (ReadOnlySpan<(Element, Vector2)>)
-                [(heroImage.Element, offset), (card, canActivate ? readyCardPos : Vector2.Zero)]
-        )
-        {
-            moved.KillTweens();
-            moved.SlideTo(to, RiseSeconds).Eased(Ease.OutBack).Unscaled();
-        }
+        heroImage.Element.AnchoredPosition = offset;
+        card.AnchoredPosition = canActivate ? readyCardPos : Vector2.Zero;
     }
 
     private void SetMaterial(bool alive)
