@@ -20,7 +20,6 @@ public partial class BattleCanvas
         commonTimerContainer = null!;
     private MultiphaseInfoContainer multiphaseContainer = null!;
     private RewardForKillView rewardForKillView = null!;
-    private CanvasGroup controls = null!;
     private Element demoBlock = null!,
         joystick = null!;
 
@@ -29,22 +28,21 @@ public partial class BattleCanvas
         var lifted = new SlowMoUIContainer();
         return Layer(
             Layer(
-                    IconButton("icons/ui/pause", out pauseButton).Size(34, 35).At(Anchor.UpperLeft, 8, -8),
-                    Column(
-                            2,
-                            Row(Use(out bossHpBarContainer), Use(out multiphaseContainer)),
-                            Use(out bossTimerContainer),
-                            Use(out commonTimerContainer)
-                        )
-                        .Loose()
-                        .At(Anchor.UpperCenter, 0, -8),
-                    Use(out gameSpeedButton).At(Anchor.LowerLeft, 10, 10),
-                    Layer(BuildJoystick()).As(out demoBlock),
-                    Use(new UltimateListContainer(lifted), out ultimateListContainer).At(Anchor.LowerCenter, 0, 5),
-                    Use(out demoSkillsContainer).At(Anchor.LowerCenter, 0, 5),
-                    Use(new SpecialButtonsContainer(lifted), out specialButtonsContainer).At(Anchor.LowerRight, -10, 10)
-                )
-                .As(out controls),
+                IconButton("icons/ui/pause", out pauseButton).Size(34, 35).At(Anchor.UpperLeft, 8, -8),
+                Column(
+                        2,
+                        Row(Use(out bossHpBarContainer), Use(out multiphaseContainer)),
+                        Use(out bossTimerContainer),
+                        Use(out commonTimerContainer)
+                    )
+                    .Loose()
+                    .At(Anchor.UpperCenter, 0, -8),
+                Use(out gameSpeedButton).At(Anchor.LowerLeft, 10, 10),
+                Layer(BuildJoystick()).As(out demoBlock),
+                Use(new UltimateListContainer(lifted), out ultimateListContainer).At(Anchor.LowerCenter, 0, 5),
+                Use(out demoSkillsContainer).At(Anchor.LowerCenter, 0, 5),
+                Use(new SpecialButtonsContainer(lifted), out specialButtonsContainer).At(Anchor.LowerRight, -10, 10)
+            ),
             Use(out rewardForKillView).At(Anchor.UpperRight, -10, -12),
             lifted,
             new DropItemViewBuilder(DropTags.Battle)

@@ -11,9 +11,6 @@ public sealed partial class BattleCanvas : UICanvas, IHoldsRenown
     // What a victory earns waits for the result's screen, which brings its crest to the top of the screen.
     public bool HoldsRenown => DI.Get<IBattlegroundController>()?.ResultComing == true;
 
-    private const float DimmedAlpha = 0.6f,
-        FadeSeconds = 0.25f;
-
     private IBattleViewModel viewModel = null!;
     private ISlowMoViewModel? slowMo;
 
@@ -35,7 +32,6 @@ public sealed partial class BattleCanvas : UICanvas, IHoldsRenown
         commonTimerContainer.Init(viewModel.HealthBar is null ? viewModel.Timer : null);
         if (viewModel.HealthBar is BossUnitHealthBarViewModel boss)
             boss.CurrentHealth.Subscribe(OnBossHealthChanged).AddTo(disp);
-        controls.Alpha = 0;
     }
 
     private void InitButtons()
@@ -68,17 +64,6 @@ public sealed partial class BattleCanvas : UICanvas, IHoldsRenown
         base.OnCreate();
         pauseButton.OnClick.Subscribe(OnPauseButtonClicked).AddTo(this);
         gameSpeedButton.OnClick.Subscribe(OnGameSpeedButtonClicked).AddTo(this);
-    }
-
-    protected override void OnUpdate()
-    {
-        if (slowMo is null)
-            return;
-        var alpha =
-            viewModel.Completed ? 0
-            : slowMo.SlowMoActive.CurrentValue ? DimmedAlpha
-            : 1;
-        controls.Alpha = Maths.MoveTowards(controls.Alpha, alpha, Clock.UnscaledDelta / FadeSeconds);
     }
 
     protected override void OnApplicationFocus(bool focused)

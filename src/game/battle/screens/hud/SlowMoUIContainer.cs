@@ -1,6 +1,6 @@
 namespace Ossmark.UI.Battleground;
 
-/// <summary>Holds the few controls that stay bright while slow motion dims the rest of the battle screen.</summary>
+/// <summary>Holds the controls that are lifted out of their rows while slow motion is on.</summary>
 public sealed class SlowMoUIContainer : View
 {
     /// <summary>Moves a control here, or back to its home, without moving it on the screen.</summary>
