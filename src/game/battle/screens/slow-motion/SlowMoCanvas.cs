@@ -8,8 +8,6 @@ namespace Ossmark.UI.Battleground;
 public sealed class SlowMoCanvas : UICanvas
 {
     private Element dark = null!;
-    private UIText hint = null!;
-    private Image timeBar = null!;
     private ISlowMoViewModel viewModel = null!;
     private bool ended,
         started;
@@ -19,14 +17,7 @@ public sealed class SlowMoCanvas : UICanvas
         await base.Init();
         (viewModel, ended) = (SlowMoViewModel.GetViewModel(), false);
         Vibrate();
-        var duration = DI.Config<BattlegroundConfig>().SlowMoDuration;
-        viewModel.TimeLeft.Subscribe(left => timeBar.FillAmount = left / duration).AddTo(disp);
         viewModel.SlowMoActive.Skip(1).Where(active => !active).Subscribe(OnEnded).AddTo(disp);
-        DI.Require<ISlowMoViewController>()
-            .SelectedUnit.Subscribe(unit =>
-                hint.SetLocalizeKey(unit is null ? "Battle/SLOW_PICK" : "Battle/SLOW_ORDER")
-            )
-            .AddTo(disp);
     }
 
     [NarrativeInit("Set Dark State")]
@@ -47,13 +38,7 @@ public sealed class SlowMoCanvas : UICanvas
                 )
                 .Untouchable()
                 .As(out dark),
-            Layer().As(out SlowMoInputRect _),
-            DarkPanel(Text(out hint).OneLine(), Bar(out timeBar, Tone.Amber).Height(7))
-                .Gap(4)
-                .Width(330)
-                .CenterAt(Anchor.UpperCenter, 0, -90)
-                .Untouchable()
-                .PopsIn()
+            Layer().As(out SlowMoInputRect _)
         );
 
     // Slow motion starts once the screen has drawn its first frame.
