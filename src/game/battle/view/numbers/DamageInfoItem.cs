@@ -6,7 +6,6 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     private const float MoveDeltaY = 35;
     private const float RiseSeconds = 0.5f;
     private const float FadeDelay = 0.3f;
-    private const float PopSeconds = 0.12f;
 
     // The point that numbers start from clears the tallest figures; this brings the text down to the usual head.
     private static readonly Vector2 textOffset = new(0, -24);
@@ -121,6 +120,5 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     {
         body.SetActive(true);
         body.LocalPosition = textOffset + new Vector2(0, MoveDeltaY * Ease.OutQuad.Apply(seconds / RiseSeconds));
-        body.LocalScale = new Vector2(1 + style.Pop * (1 - Maths.Clamp01(seconds / PopSeconds)));
     }
 }

@@ -11,8 +11,5 @@ public sealed class DamageInfoStyle : ScriptableEntity, ITemplate
     /// <summary>The term of a word that is shown whatever the value.</summary>
     public string? Term { get; init; }
 
-    /// <summary>How much larger it is in the moment in which it appears.</summary>
-    public float Pop { get; init; } = 0.4f;
-
     public SceneObject Create() => new DamageInfoItem(this);
 }
