@@ -11,7 +11,6 @@ public sealed class ScenarioCompleteCanvas : UICanvas
     private static readonly LocalizeKey newUnitKey = "Scenarios/NEW_HEROES";
 
     private Image background = null!;
-    private ScenarioHeroView hero = null!;
     private UIText title = null!;
     private CompletedScenarioView prizes = null!;
     private UIButton takeRewards = null!;
@@ -25,7 +24,6 @@ public sealed class ScenarioCompleteCanvas : UICanvas
         leaving = false;
         title.SetTextParams(scenario.StartUnits.Count > 0 ? newUnitKey : scenario.InfoTitle);
         background.Show(scenario.Data.ViewData.InfoBackground);
-        hero.Init(scenario, AniKeys.wins);
         prizes.Init(scenario, result.Rewards);
     }
 
@@ -38,8 +36,6 @@ public sealed class ScenarioCompleteCanvas : UICanvas
     protected override Element Build() =>
         Layer(
             Backdrop(null).As(out background),
-            new ParticleView("ui/victory").Element.CenterAt(Anchor.LowerLeft, 146, 150),
-            Use(out hero),
             Window(Text(out title), Use(out prizes), MainButton("Battle/TAKE", out takeRewards).Size(170, 40))
                 .Width(356)
                 .CenterAt(Anchor.MiddleRight, -194, -6)

@@ -11,7 +11,6 @@ public sealed class ScenarioInfoCanvas : UICanvas
     private CurrenciesContainer currencies = null!;
     private UIText title = null!;
     private Image background = null!;
-    private ScenarioHeroView hero = null!;
     private ScenarioInfoTabBar tabBar = null!;
     private ScenarioInfoButtonContainer buttons = null!;
 
@@ -22,7 +21,6 @@ public sealed class ScenarioInfoCanvas : UICanvas
         currencies.Init(CurrencyKeys.soft, CurrencyKeys.hard);
         title.SetTextParams(viewModel.InfoTitle);
         background.Show(viewModel.Data.ViewData.InfoBackground);
-        hero.Init(viewModel, AniKeys.idle);
         tabBar.Init(viewModel);
         buttons.Init(viewModel);
     }
@@ -30,7 +28,6 @@ public sealed class ScenarioInfoCanvas : UICanvas
     protected override Element Build() =>
         Layer(
             Backdrop(null).As(out background),
-            Use(out hero),
             Frame(Use(out tabBar).Grow(), Use(out buttons)).Size(360, 316).At(Anchor.LowerRight, -14, 10),
             ActivityLayout.TopBar(Text(out title), out back, Use(out currencies))
         );
@@ -40,25 +37,4 @@ public sealed class ScenarioInfoCanvas : UICanvas
         base.OnCreate();
         back.Clicked += () => router.GoBack();
     }
-}
-
-/// <summary>The first of a scenario's lent heroes, standing in its landscape.</summary>
-public sealed class ScenarioHeroView : View
-{
-    private UISkeletonRenderer figure = null!;
-
-    public void Init(ScenarioViewModel scenario, string animation)
-    {
-        SetActive(scenario.StartUnits.Count > 0);
-        if (scenario.StartUnits is [{ UnitViewModel: var unit }, ..])
-            figure.Render(unit.Skeleton.CurrentValue, animation, unit.GetSkinName()).Forget();
-    }
-
-    protected override Element Build() =>
-        Layer(
-                Picture("battle/shadow").Size(130, 36).CenterAt(Anchor.LowerCenter),
-                Use(new UISkeletonRenderer { MaxScale = 2.5f }, out figure).Fill()
-            )
-            .Size(220, 220)
-            .At(Anchor.LowerLeft, 36, 46);
 }
