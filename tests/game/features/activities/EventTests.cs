@@ -89,7 +89,6 @@ public sealed class EventTests : ActivityTest
 
         Assert.False(farm.IsUnlocked);
         Assert.Equal("Monday, Thursday, Saturday, Sunday", farm.LockReason.CustomText);
-        Assert.Equal("Open on", Localization.Get(farm.LockHeading));
     }
 
     // An event's padlock names the campaign level or the days; any other reason is the events' own word.

@@ -28,7 +28,6 @@ public sealed class ReplayableLevelItemView : ItemCell<IReplayableLevelViewModel
         powerText.SetTextParams(ViewModel.Power);
         CheckBestTime(ViewModel);
         icon.Show(ViewModel.Icon);
-        icon.Material = ViewModel.Unlocked ? Material.Default : Material.Greyscale;
         rewardSlot.Init(ViewModel.ChestReward).Forget();
     }
 

@@ -12,7 +12,6 @@ public abstract class EventCard<TEvent> : ItemCell<TEvent>
         eventIcon = null!;
     private Image rewardIcon = null!;
     private UIText title = null!,
-        lockHeading = null!,
         lockTitle = null!;
     private Element lockState = null!,
         lockBg = null!;
@@ -26,12 +25,10 @@ public abstract class EventCard<TEvent> : ItemCell<TEvent>
         title.SetTextParams(view.TitleKey);
         eventIcon.Show(view.EventIcon);
         rewardIcon.Show(view.RewardIcon);
-        eventIcon.Material = unlocked ? Material.Default : Material.Greyscale;
         border.Color = unlocked ? view.BorderColor : Theme.Light;
         Button.SetActive(unlocked && canOpen);
         lockState.SetActive(!unlocked);
         lockBg.SetActive(!unlocked);
-        lockHeading.SetLocalizeKey(ViewModel.LockHeading);
         lockTitle.SetTextParams(ViewModel.LockReason);
     }
 
@@ -53,10 +50,7 @@ public abstract class EventCard<TEvent> : ItemCell<TEvent>
                         .Grow(),
                     Stack(
                             (Button = button).Size(140, 38),
-                            ActivityLayout
-                                .Padlock(Column(0, Text(out lockHeading).Golden(), Text(out lockTitle)))
-                                .Fill()
-                                .As(out lockState)
+                            ActivityLayout.Padlock(Text(out lockTitle)).Fill().As(out lockState)
                         )
                         .Height(46)
                 )

@@ -11,8 +11,6 @@ public abstract class FarmEventViewModel<TEvent>(TEvent farmEvent) : IFarmEventV
     public abstract LocalizeKey Title { get; }
     public bool IsUnlocked => farmEvent.CheckUnlocked().Unlocked;
     public UITextData LockReason => farmEvent.CheckUnlocked().Failing?.Describe() ?? "";
-    public LocalizeKey LockHeading =>
-        farmEvent.CheckUnlocked().Failing is WeekdayUnlockCondition ? "Events/OPENS_ON" : "Events/OPENS";
     public EventsViewData EventsViewData => DI.Config<ActivitiesConfig>().FarmEvents.EventsViewData;
 
     public abstract Task OnOpenRequested();

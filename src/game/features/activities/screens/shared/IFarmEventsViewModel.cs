@@ -28,8 +28,6 @@ public interface IFarmEventViewModel
     /// <summary>Empty while it is unlocked.</summary>
     UITextData LockReason { get; }
 
-    /// <summary>The words before the reason: days on which it opens read otherwise than locations still to win.</summary>
-    LocalizeKey LockHeading { get; }
     EventsViewData EventsViewData { get; }
 
     /// <summary>Opens the event, or starts its battle.</summary>
