@@ -14,8 +14,7 @@ public sealed class AlertRestoreEnergy : UICanvas
     private RewardInfo payRewardInfo = null!,
         adsRewardInfo = null!;
     private Label restoreTime = null!;
-    private Element refilling = null!,
-        fullNote = null!;
+    private Element refilling = null!;
     private IAlertRestoreViewModel viewModel = null!;
     private ICurrencyGenerator? generator;
 
@@ -50,8 +49,7 @@ public sealed class AlertRestoreEnergy : UICanvas
                     Offer(Tone.Teal, Use(out adsRewardInfo), Use(out adsButton)),
                     Offer(Tone.Violet, Use(out payRewardInfo), Use(out purchaseButton))
                 ),
-                Row(4, Icon("icons/ui/clock", 14), Text("Events/NEXT_ENERGY"), Text(out restoreTime)).As(out refilling),
-                Text("Events/ENERGY_FULL").As(out fullNote)
+                Row(4, Icon("icons/ui/clock", 14), Text("Events/NEXT_ENERGY"), Text(out restoreTime)).As(out refilling)
             )
             .ClosedByScrim(out bgClose);
 
@@ -83,7 +81,6 @@ public sealed class AlertRestoreEnergy : UICanvas
         purchaseButton.Button.Interactable = !full;
         adsButton.ForceDisabled = full;
         refilling.SetActive(!full && generator is not null);
-        fullNote.SetActive(full);
     }
 }
 
