@@ -33,6 +33,13 @@ internal sealed partial class Driver
     /// <summary>Counts the tower as won up to a floor, without its rewards.</summary>
     public void Climb(int floor) => Tower.CompleteLevel(floor - 1);
 
+    /// <summary>Fails unless the tower's next fight is on this floor, counted from 1.</summary>
+    public void ExpectFloor(int floor)
+    {
+        if (Tower.CurrentLevel + 1 != floor)
+            throw new HarnessException($"the tower stands at floor {Tower.CurrentLevel + 1}");
+    }
+
     /// <summary>Counts a scenario's levels as won until the given one is next, without their rewards.</summary>
     public void Advance(string scenario, int level)
     {

@@ -8,10 +8,8 @@ public sealed class LevelChainLevelView : DisposableComponentBase
     private PurchaseButton startLevelButton = null!,
         skipButton = null!;
     private UIButton openCollectionButton = null!;
-    private UIText titleText = null!,
-        skipTitleText = null!,
+    private UIText skipTitleText = null!,
         enemyPowerText = null!;
-    private Element completedNote = null!;
     private ILevelChainEventViewModel eventViewModel = null!;
 
     public void Init(ILevelChainEventViewModel tower)
@@ -26,22 +24,13 @@ public sealed class LevelChainLevelView : DisposableComponentBase
 
     protected override Element Build() =>
         Layer(
-            DarkPanel(
-                    Row(
-                        8,
-                        Text("Events/FLOOR", out titleText).Heading().Golden(),
-                        ActivityLayout.Power(Text(out enemyPowerText))
-                    )
-                )
-                .Pad((10, 2))
-                .At(Anchor.UpperLeft, 4, -44),
+            DarkPanel(ActivityLayout.Power(Text(out enemyPowerText))).Pad((10, 2)).At(Anchor.UpperLeft, 4, -44),
             Row(
                     8,
                     SideButton("Modifiers/COLLECTION", out openCollectionButton).Size(84, 36),
                     Spacer(),
                     GoodButton(Text(out skipTitleText), out UIButton _, new PriceInfo()).As(out skipButton).Height(36),
-                    MainButton("Events/FIGHT", out UIButton _, new PriceInfo()).As(out startLevelButton).Size(130, 44),
-                    DarkPanel(Text("Events/CHAIN_COMPLETE")).As(out completedNote)
+                    MainButton("Events/FIGHT", out UIButton _, new PriceInfo()).As(out startLevelButton).Size(130, 44)
                 )
                 .Loose()
                 .AlongBottom(44, (4, 0, 12, 10))
@@ -66,7 +55,6 @@ public sealed class LevelChainLevelView : DisposableComponentBase
 
     private void UpdateView()
     {
-        titleText.SetArguments($"{eventViewModel.CurrentLevel.Level}");
         enemyPowerText.SetTextParams(eventViewModel.CurrentLevel.Power);
     }
 
@@ -74,7 +62,6 @@ public sealed class LevelChainLevelView : DisposableComponentBase
 
     private void RefreshButtons()
     {
-        completedNote.SetActive(eventViewModel.Completed);
         startLevelButton.SetActive(!eventViewModel.Completed);
         startLevelButton.Init(null, eventViewModel.CurrentLevel.StartPrice);
         skipButton.SetActive(eventViewModel.SkipAvailable);
