@@ -90,20 +90,17 @@ public sealed class BattleModifierSelectionContainer : View
     }
 }
 
-/// <summary>The won sets in a sideways list whose cards shade towards its edges; a note while there are none.</summary>
+/// <summary>The won sets in a sideways list whose cards shade towards its edges.</summary>
 public sealed class BattleModifierCollectionContainer : View
 {
     private const float ListWidth = 440,
         Gap = 8;
 
     private VirtualList scroller = null!;
-    private Element emptyNote = null!,
-        list = null!;
+    private Element list = null!;
 
     public void Init(IBattleModifierCollectionViewModel viewModel)
     {
-        emptyNote.SetActive(viewModel.Modifiers.Count == 0);
-        scroller.SetActive(viewModel.Modifiers.Count > 0);
         // A few cards need no scrolling, and the window closes in around them.
         var cards = Math.Max(1, viewModel.Modifiers.Count);
         var cardsWidth = cards * (BattleModifierItemView.CellWidth + Gap) - Gap;
@@ -116,13 +113,9 @@ public sealed class BattleModifierCollectionContainer : View
     }
 
     protected override Element Build() =>
-        Column(
-            0,
-            ScrollList(out scroller, horizontal: true, gap: Gap)
-                .With<VirtualList>(list => list.Alignment = 0.5f)
-                .As(out ElementsShadowController _)
-                .Size(ListWidth, BattleModifierItemView.CellHeight + 6)
-                .As(out list),
-            Text("Modifiers/NONE_YET").Prose().As(out emptyNote)
-        );
+        ScrollList(out scroller, horizontal: true, gap: Gap)
+            .With<VirtualList>(list => list.Alignment = 0.5f)
+            .As(out ElementsShadowController _)
+            .Size(ListWidth, BattleModifierItemView.CellHeight + 6)
+            .As(out list);
 }
