@@ -26,12 +26,7 @@ public sealed class HuntEventCanvas : EventCanvas
     }
 
     protected override Element Build() =>
-        Place(
-            "activities/hunt",
-            "Hub/hunt",
-            Use(out huntEventsContainer).Fill((0, 66, 0, 38)),
-            DarkPanel(Text("Events/HUNT_HINT")).Pad((12, 4)).At(Anchor.LowerCenter, 0, 8)
-        );
+        Place("activities/hunt", "Hub/hunt", Use(out huntEventsContainer).Fill((0, 82, 0, 22)));
 }
 
 [NarrativeElement("Events / Hunt / Events")]
