@@ -7,7 +7,6 @@ public sealed class ScenarioItem : View
 {
     private UIButton button = null!;
     private Image icon = null!;
-    private UIText title = null!;
     private ScenarioStateInfo stateInfo = null!;
 
     private ScenarioShelfItemViewModel? itemViewModel;
@@ -18,7 +17,6 @@ public sealed class ScenarioItem : View
     {
         itemViewModel = item;
         icon.Show(item.Banner);
-        title.SetTextParams(Scenario?.Title ?? "");
         stateInfo.SetState(Scenario);
     }
 
@@ -30,13 +28,7 @@ public sealed class ScenarioItem : View
     }
 
     protected override Element Build() =>
-        Layer(
-                Picture(out icon).Fill(),
-                Text(out title).Heading().Golden().AlongBottom(44, (26, 0, 14, 14)),
-                Use(out stateInfo)
-            )
-            .Size(150, 216)
-            .Tappable(out button);
+        Layer(Picture(out icon).Fill(), Use(out stateInfo)).Size(150, 216).Tappable(out button);
 
     protected override void OnCreate() => button.Clicked += ShowInfo;
 }
