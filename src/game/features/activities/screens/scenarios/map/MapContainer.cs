@@ -60,7 +60,6 @@ public sealed class MapContainer : View
             if (pass != passes)
                 return;
             pin.Init(i + 1, pinData[i]);
-            pin.Bob(i == currentIndex);
             pin.SetActive(true);
             r++;
         }
@@ -104,7 +103,7 @@ public sealed class MapContainer : View
     }
 }
 
-/// <summary>Stands on its level's spot, and bobs while the level is the next to be played.</summary>
+/// <summary>Stands on its level's spot, in the picture of its state.</summary>
 public sealed class MapPinItem(string asset) : View
 {
     private UIText levelText = null!;
@@ -118,14 +117,6 @@ public sealed class MapPinItem(string asset) : View
     public void UpdateLevel(int level) => levelText.SetTextParams(level);
 
     public void UpdatePosition(MapPinViewData pinData) => Element.AnchoredPosition = pinData.Position;
-
-    public void Bob(bool current)
-    {
-        Owner.KillTweens();
-        Owner.LocalScale = new Vector2(current ? 1.15f : 0.9f);
-        if (current)
-            Owner.ScaleTo(1.3f, 0.7f).Eased(Ease.InOutSine).Loops(-1, LoopType.Yoyo).Unscaled();
-    }
 
     protected override Element Build()
     {
