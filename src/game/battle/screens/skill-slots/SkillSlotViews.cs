@@ -182,7 +182,10 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
         SetMaterial(IsAlive);
         if (isReady && battlegroundController.AutoBattleOn.CurrentValue)
             return;
+        // Each wait is tied to the view's lifetime; one let go unties it, so that the ties do not pile up.
         tokenHandler?.Cancel();
+        tokenHandler?.Dispose();
+        tokenHandler = null;
         var canActivate = IsAlive && isReady && ReadyStateOn;
         charge.SetActive(IsAlive && isReady);
         if (IsAlive && isReady)
