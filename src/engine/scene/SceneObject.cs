@@ -11,8 +11,12 @@ public partial class SceneObject(string name = "")
     private Scene? rootOf;
     private CancellationTokenSource? lifetime;
     private bool destroying;
+    private int instanceId;
 
     public string Name { get; set; } = name;
+
+    /// <summary>A number that no other object of this run has, given when it is first asked for.</summary>
+    public int InstanceId => instanceId != 0 ? instanceId : instanceId = InstanceIds.Next();
     public string? Tag { get; set; }
 
     /// <summary>Which cameras see it: each has a mask of these.</summary>
@@ -242,4 +246,14 @@ public partial class SceneObject(string name = "")
         foreach (var child in children)
             child.CollectChanges(changed);
     }
+}
+
+/// <summary>Numbers objects in the order they are first asked; each reset of the loop starts again.</summary>
+file static class InstanceIds
+{
+    private static int last;
+
+    static InstanceIds() => FrameLoop.Resetting += () => last = 0;
+
+    public static int Next() => Interlocked.Increment(ref last);
 }

@@ -1,16 +1,18 @@
 namespace Fernhollow.Utils;
 
-/// <summary>A stack of free items that grows on demand. Each taken item is put back once.</summary>
-public abstract class Pool<T> : IDisposable
+/// <summary>A stack of free items made from a prototype, growing on demand. Each taken item is put back once.</summary>
+public abstract class Pool<T>(int count = 0) : IDisposable
     where T : class
 {
-    private readonly Stack<T> items = [];
+    private readonly Stack<T> items = new(count);
 
     public bool Disposed { get; private set; }
+    protected T Prototype { get; private set; } = null!;
     protected IEnumerable<T> FreeItems => items;
 
-    public virtual T TakeItem(SceneObject? root = null) => items.TryPop(out var item) ? item : CreateItem();
+    public virtual T TakeItem(SceneObject? root = null) => items.TryPop(out var item) ? item : CreateItem(Prototype);
 
+    /// <summary>A disposed pool has let its list go, so what comes back then is left as it is.</summary>
     public void PutItem(T? item)
     {
         if (item is null || Disposed)
@@ -27,17 +29,20 @@ public abstract class Pool<T> : IDisposable
 
     public virtual void Dispose()
     {
+        if (Disposed)
+            return;
         items.Clear();
         Disposed = true;
     }
 
-    protected void Initialize(int count)
+    public virtual void Initialize(T prototype, int count)
     {
+        Prototype = prototype;
         for (var i = 0; i < count; i++)
-            items.Push(CreateItem());
+            items.Push(CreateItem(prototype));
     }
 
-    protected abstract T CreateItem();
+    protected abstract T CreateItem(T prototype);
 
     protected virtual void DisableItem(T item) { }
 }
@@ -53,15 +58,10 @@ public interface IPoolItem<in T>
 public class ItemPool<T> : Pool<T>
     where T : class, IPoolItem<T>, new()
 {
-    private readonly T prototype;
-
     public ItemPool(T prototype, int count = 0)
-    {
-        this.prototype = prototype;
-        Initialize(count);
-    }
+        : base(count) => Initialize(prototype, count);
 
-    protected override T CreateItem()
+    protected override T CreateItem(T prototype)
     {
         var item = new T();
         item.ApplyPrototype(prototype);

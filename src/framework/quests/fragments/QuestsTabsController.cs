@@ -8,7 +8,7 @@ public sealed class QuestsTabsController : View
 {
     private readonly QuestTabListController tabListController = new();
     private readonly List<QuestTabButton> activeTabButtons = [];
-    private readonly Func<QuestTabButton> tabButtonPrefab = () => new();
+    private readonly QuestTabButton tabButtonPrefab = new();
     private Element tabsRootObjet = null!,
         tabButtonsRoot = null!;
     private ComponentActivityPool<QuestTabButton> tabButtonPool = null!;
