@@ -63,6 +63,29 @@ public class SquadDragTests : FlowTest
         Step();
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(30)]
+    public void A_card_drawn_out_with_one_jump_hangs_its_figure_from_the_pointer(int framesAfter)
+    {
+        var (from, to) = (CardOf(kaede), At(4) + new Vector2(30, 20));
+        var figure = Scene
+            .Find<SquadSetupCanvas>()!
+            .Owner.AllInChildren<SquadDragViewContainer>(includeInactive: true)
+            .Single();
+        Input.SendMove(from);
+        Step();
+        Input.SendDown(from);
+        Step();
+        WindowlessHost.Hover(to);
+        Step(framesAfter);
+
+        Assert.True(figure.Owner.IsActive);
+        Assert.True(Vector2.Distance(to + new Vector2(0, -50), figure.Owner.Position) < 1, $"{figure.Owner.Position}");
+        Input.SendUp(to);
+        Step();
+    }
+
     [Fact]
     public void A_tap_on_a_standing_unit_opens_its_rank_page_and_on_an_empty_place_nothing()
     {
