@@ -90,7 +90,7 @@ public sealed class TowerTests : ActivityTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AChoiceTurnedDownGivesTheEntryPriceBack(bool choose)
+    public void AChoiceClosedWithoutAPickStartsNoBattleAndKeepsTheEntryPrice(bool choose)
     {
         Tower.CompleteLevel(3);
         var floor = new LevelChainLevelViewModel(Tower, Tower.Config.Levels[4], 4);
@@ -106,7 +106,7 @@ public sealed class TowerTests : ActivityTest
             PressBack();
         Step(30);
 
-        Assert.Equal(choose ? energy : energy + floor.StartPrice.Value, Balance(CurrencyKeys.energy));
+        Assert.Equal(energy, Balance(CurrencyKeys.energy));
         Assert.Equal(choose, Battleground.Manager.CurrentBattle is LevelChainLevelBattle);
         Assert.Equal(!choose, Tower.Modifiers.HasPendingSelections);
     }

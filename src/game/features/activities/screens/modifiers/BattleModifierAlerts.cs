@@ -27,7 +27,6 @@ public sealed class BattleModifierSelectionAlertCanvas : BattleModifierAlertCanv
             RoutArgKeys.Events.BattleModifierSelection.viewModel
         )!;
         viewModel.OptionSelected.Subscribe(() => router.GoBack()).AddTo(disp);
-        OnBack.Subscribe(_ => viewModel.Dismiss()).AddTo(disp);
         modifierContainer.Init(viewModel);
     }
 

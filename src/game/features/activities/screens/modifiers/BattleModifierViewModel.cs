@@ -24,9 +24,6 @@ public interface IBattleModifierSelectionViewModel
 {
     IReadOnlyList<IBattleModifierViewModel> Options { get; }
     Observable<Unit> OptionSelected { get; }
-
-    /// <summary>The choice was closed without a pick.</summary>
-    void Dismiss();
 }
 
 /// <summary>The sets picked so far.</summary>
@@ -60,7 +57,7 @@ public sealed class BattleModifierViewModel(ActivityModifierSet modifierSet, boo
 
 /// <summary>
 /// The offer of a modifier manager, the same in a scenario and in the tower. A pick unlocks its set and runs the
-/// selection handler; the first pick or dismissal ends the choice.
+/// selection handler; the first pick ends the choice, and closing it without one leaves the offer for next time.
 /// </summary>
 public abstract class BattleModifierSelectionViewModel : IBattleModifierSelectionViewModel, IDisposable
 {
@@ -68,18 +65,12 @@ public abstract class BattleModifierSelectionViewModel : IBattleModifierSelectio
     private readonly List<BattleModifierViewModel> options = [];
     private readonly CompositeDisposable subscription = [];
     private readonly PlayerModifiersManager modifiers;
-    private readonly Action? selectionHandler,
-        dismissHandler;
+    private readonly Action? selectionHandler;
     private bool chosen;
 
-    /// <param name="dismissHandler">Runs when the choice is closed without a pick.</param>
-    protected BattleModifierSelectionViewModel(
-        PlayerModifiersManager modifiers,
-        Action? selectionHandler,
-        Action? dismissHandler = null
-    )
+    protected BattleModifierSelectionViewModel(PlayerModifiersManager modifiers, Action? selectionHandler)
     {
-        (this.modifiers, this.selectionHandler, this.dismissHandler) = (modifiers, selectionHandler, dismissHandler);
+        (this.modifiers, this.selectionHandler) = (modifiers, selectionHandler);
         foreach (var set in modifiers.GetCurrentSelection() ?? [])
         {
             var option = new BattleModifierViewModel(set, selectable: true);
@@ -97,14 +88,6 @@ public abstract class BattleModifierSelectionViewModel : IBattleModifierSelectio
                 RoutKeys.Events.battleModifierSelection,
                 (RoutArgKeys.Events.BattleModifierSelection.viewModel, this)
             );
-
-    public void Dismiss()
-    {
-        if (chosen)
-            return;
-        chosen = true;
-        dismissHandler?.Invoke();
-    }
 
     public void Dispose() => subscription.Dispose();
 

@@ -53,8 +53,8 @@ public sealed class LevelChainLevelViewModel(
         $"{ActivityBattles.PowerOf(levelConfig.Location, new LevelChainLevelBattle(ActivityBattles.Army, farmEvent, levelId))}";
 
     /// <summary>
-    /// Offers each modifier choice that is owed, and then starts the battle. The price is paid by then, so a choice
-    /// turned down, or a session that ended while it was shown, gives it back.
+    /// Offers each modifier choice that is owed, and then starts the battle. The price is paid by then: a choice
+    /// closed without a pick keeps it, and a session that ended while the choice was shown gives it back.
     /// </summary>
     public void OnStartRequested() => Start(StartPrice);
 
@@ -63,7 +63,7 @@ public sealed class LevelChainLevelViewModel(
         if (!Current)
             Refund(paid);
         else if (farmEvent.Modifiers.HasPendingSelections)
-            new LevelChainModifierSelectionViewModel(farmEvent, () => Start(paid), () => Refund(paid)).Open();
+            new LevelChainModifierSelectionViewModel(farmEvent, () => Start(paid)).Open();
         else
             ActivityBattles.Enter(battles => battles.CreateLevelChainLevelBattle(farmEvent, levelId)).Forget();
     }
