@@ -107,9 +107,6 @@ public sealed class MoveToTargetSystem
             move.SetMovePosition(order.Destination);
     }
 
-    // A stunned or pushed unit is not on its way anywhere, and nobody may walk into it.
-    private static bool IsHeldStill(EcsEntity unit) => unit.Has<StunnedTag>() || unit.Has<MoveDisabledTag>();
-
     // One that never walks gets no destination, so it goes on holding the node under it.
     private static bool IsPlanned(NavData record) =>
         record.Entity.Has<MoveToTargetTag>()
@@ -118,7 +115,7 @@ public sealed class MoveToTargetSystem
 
     private void CheckCurrentConflict(NavData record)
     {
-        if (record is { MoveNode: not null, ReachedDestination: false } && !IsHeldStill(record.Entity))
+        if (record is { MoveNode: not null, ReachedDestination: false })
             reservedNodes.Remove(record);
         else if (ReservedNodeOf(record) != record.CurrentNode)
         {
@@ -208,14 +205,13 @@ public sealed class MoveToTargetSystem
         return best;
     }
 
-    // One already in reach still steps to the middle of its node: anywhere in the node, it could stand inside a
-    // neighbour who also stopped short.
+    // One already on its node stays where it stands.
     private void ApplyMoveData()
     {
         foreach (var record in navSystem.DataCache.Values)
         {
             if (record is UnitNavData { MoveNode: { } node, Move: var move } && IsPlanned(record))
-                move.SetMovePosition(node.Position);
+                move.SetMovePosition(record.ReachedDestination ? move.Position : node.Position);
         }
     }
 
