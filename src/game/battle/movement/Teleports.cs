@@ -29,7 +29,7 @@ public abstract class TeleportTask : ActionTask
     public override bool Execute(EcsEntity invoker, EcsEntity skill, EcsWorld world)
     {
         // A destination that has gone leaves the travellers where they are.
-        var toEntity = skill.Read<SelectedTargets>().Entities is [var first, ..] ? first : default;
+        var toEntity = skill.Read<SelectedTargets>().First;
         foreach (var unit in skill.Read<SelectedTeleportTargets>().Entities)
             Teleport(unit, toEntity).Forget();
         return true;

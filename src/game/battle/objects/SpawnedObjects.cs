@@ -30,7 +30,5 @@ public static class SpawnedObjects
 
     /// <summary>Where the skill's first selected target stands, or else, when that one is gone, its invoker.</summary>
     public static Vector3 GetAnchor(EcsEntity invoker, EcsEntity skill) =>
-        (
-            skill.Read<SelectedTargets>().Entities is [var target, ..] && target.IsExist() ? target : invoker
-        ).GetPosition();
+        (skill.Read<SelectedTargets>().First is { IsAlive: true } target ? target : invoker).GetPosition();
 }

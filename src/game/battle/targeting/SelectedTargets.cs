@@ -9,8 +9,8 @@ public struct SelectedTargets : IEcsAutoReset
 
     public readonly ReadOnlySpan<EcsEntity> Entities => entities.Span;
 
-    /// <summary>The null entity when nobody is selected.</summary>
-    public readonly EcsEntity First => Entities.FirstExisting();
+    /// <summary>The first selected, even one that has gone since; the null entity when nobody is selected.</summary>
+    public readonly EcsEntity First => Entities is [var first, ..] ? first : default;
 
     public readonly bool Any() => entities.Count > 0;
 
