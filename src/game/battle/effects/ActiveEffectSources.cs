@@ -93,16 +93,7 @@ public abstract class EffectSourceContainer
     public abstract void RevokeSource(EcsEntity source);
 
     /// <summary>Uses up the oldest single-use effect among the sources.</summary>
-    public void MarkAsUsed()
-    {
-        foreach (var source in Sources)
-        {
-            if (!source.IsExist() || !source.Has<SingleUseEffectTag>())
-                continue;
-            source.Add<UsedEffectTag>();
-            return;
-        }
-    }
+    public void MarkAsUsed() => SingleUseEffects.MarkFirstAsUsed(Sources);
 
     public abstract void Clear();
 }

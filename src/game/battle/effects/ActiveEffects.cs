@@ -78,13 +78,29 @@ public sealed class ActiveEffectCollection
     /// <summary>Uses up the oldest live single-use effect, even one that is already used up.</summary>
     public void MarkAsUsed()
     {
-        if (effects?.Find(effect => effect.IsExist() && effect.Has<SingleUseEffectTag>()) is { IsNull: false } used)
-            used.Add<UsedEffectTag>();
+        if (effects is not null)
+            SingleUseEffects.MarkFirstAsUsed(effects);
     }
 
     public void Clear()
     {
         effects.ReleaseListPool();
         effects = null;
+    }
+}
+
+public static class SingleUseEffects
+{
+    /// <summary>Uses up the first of the effects that still exists and is single-use, even one already used up.</summary>
+    public static void MarkFirstAsUsed(IReadOnlyList<EcsEntity> effects)
+    {
+        for (var i = 0; i < effects.Count; i++)
+        {
+            if (effects[i].IsExist() && effects[i].Has<SingleUseEffectTag>())
+            {
+                effects[i].Add<UsedEffectTag>();
+                return;
+            }
+        }
     }
 }
