@@ -70,6 +70,9 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
         foreach (var list in queries.Values)
             list.Clear();
         queries.Clear();
+        // A delay is read only for a unit that has a list, and a new list starts its unit's delay at 0, so the delays
+        // of the units of battles gone would only pile up.
+        delays.Clear();
     }
 
     /// <summary>One pool for each kind of number, in the order of the presets.</summary>
