@@ -86,19 +86,7 @@ public sealed class Player
     )
     {
         var (player, scope, key) = Check(database, call, id, secret, signed);
-        var with = first?.Invoke(player);
-        return database.Visits.Kept(
-            player,
-            now,
-            database.WriteThenReadAsync(
-                db =>
-                {
-                    Take(database, db, player, scope, key, now, with);
-                    return write(db, player);
-                },
-                read
-            )
-        );
+        return Written(database, player, scope, key, now, first?.Invoke(player), write, read);
     }
 
     /// <summary>
@@ -117,20 +105,9 @@ public sealed class Player
     )
     {
         var (player, scope, key) = Check(database, call, id, secret, signed);
-        if (database.Visits.Due(player, now))
-            return database.Visits.Kept(
-                player,
-                now,
-                database.WriteThenReadAsync(
-                    db =>
-                    {
-                        Take(database, db, player, scope, key, now, null);
-                        return player;
-                    },
-                    read
-                )
-            );
-        return Task.FromResult(Taken(database, player, scope, key, now, read));
+        return database.Visits.Due(player, now)
+            ? Written<long, T>(database, player, scope, key, now, null, (_, id) => id, read)
+            : Task.FromResult(Taken(database, player, scope, key, now, read));
     }
 
     /// <summary>
@@ -151,6 +128,30 @@ public sealed class Player
         var (player, scope, key) = Check(database, call, id, secret, signed);
         return database.Visits.Due(player, now) ? null : Taken(database, player, scope, key, now, read);
     }
+
+    // The write that takes the call, then the read of what it gave.
+    private static Task<T> Written<TWritten, T>(
+        Database database,
+        long player,
+        string scope,
+        string key,
+        DateTimeOffset now,
+        (string Sql, DynamicParameters Values)? with,
+        Func<IDbConnection, long, TWritten> write,
+        Func<IDbConnection, TWritten, T> read
+    ) =>
+        database.Visits.Kept(
+            player,
+            now,
+            database.WriteThenReadAsync(
+                db =>
+                {
+                    Take(database, db, player, scope, key, now, with);
+                    return write(db, player);
+                },
+                read
+            )
+        );
 
     // The read, in one state of the database, and the call taken beside the writer when it answers.
     private static T Taken<T>(
