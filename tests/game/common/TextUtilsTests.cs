@@ -131,4 +131,21 @@ public class TextUtilsTests : EngineTest
             opened
         );
     }
+
+    [Theory]
+    [InlineData("7", typeof(int), 7)]
+    [InlineData("seven", typeof(int), 0)]
+    [InlineData("2.5", typeof(float), 2.5f)]
+    [InlineData("", typeof(float), 0f)]
+    [InlineData("TRUE", typeof(bool), true)]
+    [InlineData("yes", typeof(bool), false)]
+    [InlineData("Friday", typeof(DayOfWeek), DayOfWeek.Friday)]
+    [InlineData("someday", typeof(DayOfWeek), DayOfWeek.Sunday)]
+    [InlineData("7", typeof(long), null)]
+    public void ACallArgumentReadsAsItsParametersType(string value, Type type, object? expected) =>
+        Assert.Equal(expected, new MemberParameter(value).GetValue(type));
+
+    [Fact]
+    public void TheToolLibraryReadsOtherValueTypesAsTheirZero() =>
+        Assert.Equal(0L, ToolsCollection.ParseExtensions.ValueParse("7", typeof(long)));
 }

@@ -49,5 +49,6 @@ public static class RandUtils
     public static bool CheckChance(float chance) => RandomUtils.GetBoolFromProbability(chance);
 
     /// <summary>The default value for an empty sequence.</summary>
-    public static T? RandomItem<T>(this IEnumerable<T> items, Rng? rng = null) => items.RandomValue(rng);
+    public static T? RandomItem<T>(this IEnumerable<T> items, Rng? rng = null) =>
+        ToolsCollection.ListExtensions.RandomValue(items, rng);
 }

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace CustomEditor.Utils;
 
 public static partial class ListExtensions
@@ -12,42 +10,7 @@ public static partial class ListExtensions
         return list;
     }
 
-    public static HashSet<T> ToHashSetPool<T>(this IEnumerable<T> values)
-    {
-        var set = HashSetPool<T>.Get();
-        set.UnionWith(values);
-        return set;
-    }
-
-    /// <summary>The values at the start of a pooled array, which may be longer.</summary>
-    public static T[] ToArrayPool<T>(this IEnumerable<T> values)
-    {
-        var list = values.ToListPool();
-        var array = ArrayPool<T>.Shared.Rent(list.Count);
-        list.CopyTo(array);
-        list.ReleaseListPool();
-        return array;
-    }
-
     public static void ReleaseListPool<T>(this List<T>? list) => ListPool<T>.Release(list);
-
-    public static void ReleaseHashSetPool<T>(this HashSet<T>? set) => HashSetPool<T>.Release(set);
-
-    public static void ReleaseDictionaryPool<TKey, TValue>(this Dictionary<TKey, TValue>? dictionary)
-        where TKey : notnull => DictionaryPool<TKey, TValue>.Release(dictionary);
-
-    public static void ReleaseArrayPool<T>(this T[]? array)
-    {
-        try
-        {
-            if (array is not null)
-                ArrayPool<T>.Shared.Return(array, clearArray: true);
-        }
-        catch (ArgumentException e)
-        {
-            Log.Error(e);
-        }
-    }
 
     public static IEnumerable<T> GetEnumerable<T>(this T[] values) => values.Select(value => value);
 
@@ -94,20 +57,6 @@ public static partial class ListExtensions
         return wrap;
     }
 
-    /// <summary>As <see cref="Next"/>, giving the element stepped to.</summary>
-    public static T? NextElement<T>(this IEnumerable<T> collection, ref int index, bool loop = false)
-    {
-        collection.Next(ref index, loop);
-        return collection.ElementAtOrDefault(index);
-    }
-
-    /// <summary>As <see cref="Prev"/>, giving the element stepped to.</summary>
-    public static T? PrevElement<T>(this IEnumerable<T> collection, ref int index, bool loop = false)
-    {
-        collection.Prev(ref index, loop);
-        return collection.ElementAtOrDefault(index);
-    }
-
     /// <summary>A shuffled copy, drawn from the rules' generator unless another is given.</summary>
     public static List<T> Shuffle<T>(this IReadOnlyCollection<T> values, Rng? rng = null) =>
         ShuffleInPlace(values.ToList(), rng);
@@ -120,17 +69,6 @@ public static partial class ListExtensions
             var j = (rng ?? Rng.Rules).Range(0, i + 1);
             (list[i], list[j]) = (list[j], list[i]);
         }
-        return list;
-    }
-
-    public static T? RandomValue<T>(this IEnumerable<T>? collection, Rng? rng = null) =>
-        collection?.Count() is > 0 and var count ? collection.ElementAt((rng ?? Rng.Rules).Range(0, count)) : default;
-
-    /// <summary>A stably sorted copy in a pooled list, which the caller gives back.</summary>
-    public static List<T> ToSortedListPool<T>(this IEnumerable<T> collection, Comparison<T> comparison)
-    {
-        var list = collection.ToListPool();
-        list.InsertionSort(comparison);
         return list;
     }
 }

@@ -14,20 +14,41 @@ public static class ListExtensions
     public static void ReleaseListPool<T>(this List<T>? list) =>
         CustomEditor.Utils.ListExtensions.ReleaseListPool(list);
 
-    public static HashSet<T> ToHashSetPool<T>(this IEnumerable<T> collection) =>
-        CustomEditor.Utils.ListExtensions.ToHashSetPool(collection);
+    public static HashSet<T> ToHashSetPool<T>(this IEnumerable<T> collection)
+    {
+        var set = HashSetPool<T>.Get();
+        AddRange(set, collection);
+        return set;
+    }
 
-    public static void ReleaseHashSetPool<T>(this HashSet<T>? set) =>
-        CustomEditor.Utils.ListExtensions.ReleaseHashSetPool(set);
+    public static void ReleaseHashSetPool<T>(this HashSet<T>? set) => HashSetPool<T>.Release(set);
 
+    /// <summary>Dictionaries are taken from their pool directly.</summary>
     public static void ReleaseDictionaryPool<TKey, TValue>(this Dictionary<TKey, TValue>? dictionary)
-        where TKey : notnull => CustomEditor.Utils.ListExtensions.ReleaseDictionaryPool(dictionary);
+        where TKey : notnull => DictionaryPool<TKey, TValue>.Release(dictionary);
 
-    public static T[] ToArrayPool<T>(this IEnumerable<T> collection) =>
-        CustomEditor.Utils.ListExtensions.ToArrayPool(collection);
+    /// <summary>The values at the start of a pooled array, which may be longer.</summary>
+    public static T[] ToArrayPool<T>(this IEnumerable<T> collection)
+    {
+        var list = collection.ToListPool();
+        var array = System.Buffers.ArrayPool<T>.Shared.Rent(list.Count);
+        list.CopyTo(array);
+        list.ReleaseListPool();
+        return array;
+    }
 
-    public static void ReleaseArrayPool<T>(this T[]? array) =>
-        CustomEditor.Utils.ListExtensions.ReleaseArrayPool(array);
+    public static void ReleaseArrayPool<T>(this T[]? array)
+    {
+        try
+        {
+            if (array is not null)
+                System.Buffers.ArrayPool<T>.Shared.Return(array, clearArray: true);
+        }
+        catch (ArgumentException e)
+        {
+            Log.Error(e);
+        }
+    }
 
     public static IEnumerable<T> GetEnumerable<T>(this T[] values) =>
         CustomEditor.Utils.ListExtensions.GetEnumerable(values);
@@ -47,23 +68,34 @@ public static class ListExtensions
     }
 
     /// <summary>Steps the index forward, or round with <paramref name="loop"/>, and gives the element there.</summary>
-    public static T? Next<T>(this ICollection<T> collection, ref int index, bool loop = false) =>
-        collection.NextElement(ref index, loop);
+    public static T? Next<T>(this ICollection<T> collection, ref int index, bool loop = false)
+    {
+        CustomEditor.Utils.ListExtensions.Next(collection, ref index, loop);
+        return collection.ElementAtOrDefault(index);
+    }
 
     /// <summary>Steps the index back, or round with <paramref name="loop"/>, and gives the element there.</summary>
-    public static T? Prev<T>(this ICollection<T> collection, ref int index, bool loop = false) =>
-        collection.PrevElement(ref index, loop);
+    public static T? Prev<T>(this ICollection<T> collection, ref int index, bool loop = false)
+    {
+        CustomEditor.Utils.ListExtensions.Prev(collection, ref index, loop);
+        return collection.ElementAtOrDefault(index);
+    }
 
     /// <summary>A shuffled copy in a pooled list, which the caller gives back.</summary>
     public static List<T> Shuffle<T>(this IReadOnlyCollection<T> values) =>
         CustomEditor.Utils.ListExtensions.ShuffleInPlace(values.ToListPool());
 
-    public static T? RandomValue<T>(this ICollection<T>? collection) =>
-        CustomEditor.Utils.ListExtensions.RandomValue(collection);
+    /// <summary>Drawn from the rules' generator unless another is given.</summary>
+    public static T? RandomValue<T>(this IEnumerable<T>? collection, Rng? rng = null) =>
+        collection?.Count() is > 0 and var count ? collection.ElementAt((rng ?? Rng.Rules).Range(0, count)) : default;
 
     /// <summary>A stably sorted copy in a pooled list, which the caller gives back.</summary>
-    public static List<T> InsertionSort<T>(this ICollection<T> collection, Comparison<T> comparison) =>
-        collection.ToSortedListPool(comparison);
+    public static List<T> InsertionSort<T>(this ICollection<T> collection, Comparison<T> comparison)
+    {
+        var list = collection.ToListPool();
+        InsertionSortList.InsertionSort(list, comparison);
+        return list;
+    }
 
     public static T WeightedSelection<T>(this ICollection<T> elements, Func<T, int> weight) =>
         elements.ElementAt(elements.WeightedSelectionIndex(weight));

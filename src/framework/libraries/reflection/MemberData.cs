@@ -7,7 +7,17 @@ public sealed record MemberParameter(string Value = "", string Name = "", Type? 
     public MemberParameter(Type type, string parameterName)
         : this("", parameterName, type) { }
 
-    public object? GetValue(Type type) => Value.ValueParse(Type ?? type);
+    /// <summary>The argument as the parameter's type: what does not parse gives that type's zero, other types nothing.</summary>
+    public object? GetValue(Type type) =>
+        (Type ?? type) switch
+        {
+            var text when text == typeof(string) => Value,
+            var number when number == typeof(int) => int.TryParse(Value, out var whole) ? whole : 0,
+            var number when number == typeof(float) => Value.TryFloatParse(out var real) ? real : 0f,
+            var flag when flag == typeof(bool) => bool.TryParse(Value, out var on) && on,
+            { IsEnum: true } kind => ToolsCollection.ParseExtensions.EnumParse(Value, kind),
+            _ => null,
+        };
 }
 
 /// <summary>A reference to a member, by the names that lead to it, joined by "/".</summary>

@@ -20,28 +20,8 @@ public static class ParseExtensions
 
     public static bool TryIntParse(this string? str, out int result) => int.TryParse(str, out result);
 
-    public static bool TryBoolParse(this string? str, out bool result) => bool.TryParse(str, out result);
-
     public static int IntParse(this string? str, int defaultValue = 0) =>
         str.TryIntParse(out var value) ? value : defaultValue;
 
     public static float FloatParse(this string? str) => str.TryFloatParse(out var value) ? value : 0;
-
-    public static bool BoolParse(this string? str) => str.TryBoolParse(out var value) && value;
-
-    /// <summary>The value that the text names or numbers, else the enumeration's first.</summary>
-    public static object EnumParse(this string? str, Type type) =>
-        Enum.TryParse(type, str, out var value) ? value : Enum.GetValues(type).GetValue(0)!;
-
-    public static object? ValueParse(this string? value, Type type) =>
-        type.IsEnum
-            ? value.EnumParse(type)
-            : Type.GetTypeCode(type) switch
-            {
-                TypeCode.String => value,
-                TypeCode.Int32 => value.IntParse(),
-                TypeCode.Single => value.FloatParse(),
-                TypeCode.Boolean => value.BoolParse(),
-                _ => type.IsValueType ? Activator.CreateInstance(type) : null,
-            };
 }

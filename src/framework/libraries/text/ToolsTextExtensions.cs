@@ -12,18 +12,29 @@ public static class ParseExtensions
     public static bool TryIntParse(this string? str, out int result) =>
         Live.ParseExtensions.TryIntParse(str, out result);
 
-    public static bool TryBoolParse(this string? str, out bool result) =>
-        Live.ParseExtensions.TryBoolParse(str, out result);
+    public static bool TryBoolParse(this string? str, out bool result) => bool.TryParse(str, out result);
 
     public static int IntParse(this string? str) => Live.ParseExtensions.IntParse(str);
 
     public static float FloatParse(this string? str) => Live.ParseExtensions.FloatParse(str);
 
-    public static bool BoolParse(this string? str) => Live.ParseExtensions.BoolParse(str);
+    public static bool BoolParse(this string? str) => str.TryBoolParse(out var value) && value;
 
-    public static object EnumParse(this string? str, Type type) => Live.ParseExtensions.EnumParse(str, type);
+    /// <summary>The value that the text names or numbers, else the enumeration's first.</summary>
+    public static object EnumParse(this string? str, Type type) =>
+        Enum.TryParse(type, str, out var value) ? value : Enum.GetValues(type).GetValue(0)!;
 
-    public static object? ValueParse(this string? value, Type type) => Live.ParseExtensions.ValueParse(value, type);
+    public static object? ValueParse(this string? value, Type type) =>
+        type.IsEnum
+            ? value.EnumParse(type)
+            : Type.GetTypeCode(type) switch
+            {
+                TypeCode.String => value,
+                TypeCode.Int32 => value.IntParse(),
+                TypeCode.Single => value.FloatParse(),
+                TypeCode.Boolean => value.BoolParse(),
+                _ => type.IsValueType ? Activator.CreateInstance(type) : null,
+            };
 }
 
 /// <summary>The tool library's text shaping, whose capital keeps the rest of the text as it is.</summary>

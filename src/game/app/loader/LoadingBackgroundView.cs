@@ -46,7 +46,7 @@ public sealed class LoadingBackgroundView(AppController appController, LoaderCon
         var allowed = config.Backgrounds.Where(
             (picture, index) => picture != currentAsset && gameConfig?.LoaderBgIndices.Contains(index) != false
         );
-        if (allowed.RandomValue(Rng.Cosmetic) is not { } next)
+        if (ToolsCollection.ListExtensions.RandomValue(allowed, Rng.Cosmetic) is not { } next)
             return;
         var (current, other, fitter) = selectedNextImage
             ? (bgImageNext, bgImage, aspectRatioFitter)

@@ -73,7 +73,7 @@ public sealed class ActiveEffectSourceContainer
             return;
         foreach (var sources in activeContainers.Values)
             sources.Clear();
-        activeContainers.ReleaseDictionaryPool();
+        ToolsCollection.ListExtensions.ReleaseDictionaryPool(activeContainers);
         activeContainers = null;
     }
 

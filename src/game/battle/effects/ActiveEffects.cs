@@ -61,7 +61,7 @@ public sealed class ActiveEffectContainer
             return;
         foreach (var collection in collections.Values)
             collection.Clear();
-        collections.ReleaseDictionaryPool();
+        ToolsCollection.ListExtensions.ReleaseDictionaryPool(collections);
         collections = null;
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class ArtefactsService
         if (piece is { IsDesigned: true })
             return CreateDesigned(set!, piece);
 
-        var main = type.MainComponents.RandomValue(rng);
+        var main = ToolsCollection.ListExtensions.RandomValue(type.MainComponents, rng);
         var artefact = new ArtefactInfo(GuidUtils.Generate(), type, new(stardom, 1), main, set, piece, resources);
         SetupArtefactComponents(artefact, stardom, rng);
         return artefact;
@@ -123,7 +123,7 @@ public sealed partial class ArtefactsService
         var type = data.ArtefactData;
         var set = data.SetData;
         if (set is null && rng.Chance(ArtefactsConfig.SetDropPercent / 100))
-            set = ArtefactSets.RandomValue(rng);
+            set = ToolsCollection.ListExtensions.RandomValue(ArtefactSets, rng);
         if (set is null)
             return (type ?? DrawType(_ => true, rng), null, null);
 

@@ -58,9 +58,9 @@ public sealed partial class ArtefactsService
         artefactsState.SetArtefactStardom(artefact, new(level.Stardom + 1, level.Level));
         if (!artefact.AddingAdditionalComponentsDisabled)
             artefact.AddAdditionalComponent(
-                artefact
-                    .Data.AdditionalComponents.Except(artefact.Bonuses.Select(bonus => bonus.Component))
-                    .RandomValue()
+                ToolsCollection.ListExtensions.RandomValue(
+                    artefact.Data.AdditionalComponents.Except(artefact.Bonuses.Select(bonus => bonus.Component))
+                )
             );
         Announce(artefact);
         Analytics?.ReportArtefactStardomUpgrade(artefact);

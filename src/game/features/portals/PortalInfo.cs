@@ -10,7 +10,7 @@ public sealed record PortalInfo(PortalData Data)
     public UnitBlueprintData GetUnitData()
     {
         var rarity = Data.RarityChances.WeightedSelection(row => row.Chance).Rarity;
-        return Units.Where(unit => unit.Rarity == rarity).RandomValue()
+        return ToolsCollection.ListExtensions.RandomValue(Units.Where(unit => unit.Rarity == rarity))
             ?? throw new InvalidOperationException($"The portal '{Id}' has no {rarity} unit");
     }
 

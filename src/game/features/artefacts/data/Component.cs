@@ -44,7 +44,7 @@ public sealed class StardomIconData
 {
     public IReadOnlyList<AssetReference> Assets { get; init; } = [];
 
-    public AddressableSprite Value => new(Assets.RandomValue(Rng.Cosmetic) ?? new());
+    public AddressableSprite Value => new(ToolsCollection.ListExtensions.RandomValue(Assets, Rng.Cosmetic) ?? new());
 
     /// <summary>Shares the list of variants.</summary>
     public StardomIconData Clone() => (StardomIconData)MemberwiseClone();

@@ -50,7 +50,11 @@ public sealed class OfferAlertActivator
         Clock.UtcNow.UnixTimestamp() >= nextOfferShowTimestamp ? TryShowRandomOffer() : Task.CompletedTask;
 
     private Task TryShowRandomOffer() =>
-        TryShowOfferLocal(offersManager.Activations.RandomValue(Rng.Cosmetic) is { } offer ? [offer] : []);
+        TryShowOfferLocal(
+            ToolsCollection.ListExtensions.RandomValue(offersManager.Activations, Rng.Cosmetic) is { } offer
+                ? [offer]
+                : []
+        );
 
     private async Task TryShowOfferLocal(List<OfferActivation> offers)
     {
