@@ -33,6 +33,7 @@ public sealed class ServerHost : IDisposable
             LoadPerks(options),
             LoadWarehouse(options),
             limits,
+            new ClanPlaces(Database, options.Clock),
             options.Clock
         ).Map(routes);
         new ReferralService(Settings, Database, population, options.Clock).Map(routes);

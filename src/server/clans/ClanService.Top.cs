@@ -6,8 +6,8 @@ namespace Ossmark.Server;
 
 /// <summary>
 /// The clan tops: real clans and the population's, by their score or by what their members gained. For all time the
-/// real clans are read along the index of their scores, a page with the clans before it and a place as a count of
-/// those ahead; the population's forty are worked out beside them.
+/// real clans are read along the index of their scores, a page with the clans before it, and a place is found in the
+/// order of their scores kept in memory (<see cref="ClanPlaces"/>); the population's forty are worked out beside them.
 /// </summary>
 public sealed partial class ClanService
 {
@@ -41,7 +41,7 @@ public sealed partial class ClanService
             var residents = ResidentStandings(db, null);
             place =
                 own is { } id && OwnStanding(db, id, residents) is { } mine && (country ?? mine.Country) == mine.Country
-                    ? Ahead(db, mine, country, residents) + 1
+                    ? Ahead(mine, country, residents) + 1
                     : 0;
             rows = shown ? First(db, page * PageSize, country, residents) : [];
         }
@@ -73,15 +73,15 @@ public sealed partial class ClanService
     {
         var residents = ResidentStandings(db, null);
         var mine = new Standing(row.Id, row.Country, row.Score);
-        return (Ahead(db, mine, null, residents) + 1, Ahead(db, mine, row.Country, residents) + 1);
+        return (Ahead(mine, null, residents) + 1, Ahead(mine, row.Country, residents) + 1);
     }
 
     /// <summary>The countries whose clans have the most score, the most first.</summary>
     private List<object> CountryTop(IDbConnection db) =>
         [
-            .. db.Query<(string Country, double Total)>(
-                    "SELECT country, sum(score) FROM clans WHERE country <> '' GROUP BY country"
-                )
+            .. places
+                .Countries()
+                .Where(entry => entry.Country != "")
                 .Concat(
                     ResidentStandings(db, null)
                         .Where(clan => clan.Country != "")
@@ -107,25 +107,17 @@ public sealed partial class ClanService
             null => null,
         };
 
-    // Clans ahead of the one by score, among those of the country if one is named: real ones counted along the index,
+    // Clans ahead of the one by score, among those of the country if one is named: real ones found in the kept order,
     // then the population's, whose ids lie above every real one.
-    private static long Ahead(IDbConnection db, Standing clan, string? country, List<Standing> residents) =>
-        db.ExecuteScalar<long>(
-            $"SELECT count(*) FROM clans WHERE (score > @Tally OR score = @Tally AND id < @Id){(country is null ? "" : " AND country = @country")}",
-            new
-            {
-                clan.Tally,
-                clan.Id,
-                country,
-            }
-        )
+    private long Ahead(Standing clan, string? country, List<Standing> residents) =>
+        places.Ahead(country, clan.Id, clan.Tally)
         + residents.Count(other =>
             (country is null || other.Country == country)
             && (other.Tally > clan.Tally || other.Tally == clan.Tally && other.Id < clan.Id)
         );
 
-    // The first clans by score, real ones and the population's together.
-    private static List<Standing> First(IDbConnection db, int count, string? country, List<Standing> residents) =>
+    /// <summary>The first clans by score, real ones and the population's together.</summary>
+    public static List<Standing> First(IDbConnection db, int count, string? country, List<Standing> residents) =>
         [
             .. db.Query<(long Id, string Country, double Score)>(
                     $"SELECT id, country, score FROM clans{(country is null ? "" : " WHERE country = @country")} ORDER BY score DESC, id LIMIT @count",
@@ -186,21 +178,7 @@ public sealed partial class ClanService
     {
         var now = clock.GetUtcNow();
         var since = Tallies.Start(period, now);
-        var order = Tallies.In(period, now, null);
-        var real = db.Query<(long ClanId, double Gain)>(
-                $"""
-                SELECT m.clan_id, sum({order.Tally("t")})
-                FROM clan_members m JOIN player_tallies t ON t.player_id = m.player_id
-                WHERE m.role >= @Member AND m.clan_id < @FirstClanId GROUP BY m.clan_id
-                """,
-                new
-                {
-                    order.Start,
-                    ClanRoles.Member,
-                    Population.FirstClanId,
-                }
-            )
-            .ToDictionary(row => row.ClanId, row => row.Gain);
+        var real = Gains(db, Tallies.In(period, now, null));
         // Residents who joined real clans gain by the clock.
         var joined = db.Query<(long ClanId, long PlayerId)>(
             "SELECT clan_id, player_id FROM clan_members WHERE role >= @Member AND player_id >= @FirstId AND clan_id < @FirstClanId",
@@ -219,4 +197,22 @@ public sealed partial class ClanService
             .OrderByDescending(clan => clan.Tally)
             .ThenBy(clan => clan.Id);
     }
+
+    // The real clans' real members' gains in the period of the order, added up by clan: as one type on SQLite too,
+    // which adds up a clan whose members gained nothing as a whole number and one that gained as a real.
+    private static Dictionary<long, double> Gains(IDbConnection db, Tallies.Order order) =>
+        db.Query<(long ClanId, double Gain)>(
+                $"""
+                SELECT m.clan_id, CAST(sum({order.Tally("t")}) AS DOUBLE PRECISION)
+                FROM clan_members m JOIN player_tallies t ON t.player_id = m.player_id
+                WHERE m.role >= @Member AND m.clan_id < @FirstClanId GROUP BY m.clan_id
+                """,
+                new
+                {
+                    order.Start,
+                    ClanRoles.Member,
+                    Population.FirstClanId,
+                }
+            )
+            .ToDictionary(row => row.ClanId, row => row.Gain);
 }

@@ -17,6 +17,7 @@ public sealed partial class ClanService(
     PerksContent perks,
     WarehouseContent warehouse,
     Limits limits,
+    ClanPlaces places,
     TimeProvider clock
 )
 {
@@ -266,6 +267,7 @@ public sealed partial class ClanService(
             }
         );
         Enter(db, playerId, clanId, ClanRoles.Administrator, PlayerScore(call), now);
+        places.Changing(clanId);
         return Record(db, FindClan(db, clanId)!, members: true);
     }
 
@@ -306,6 +308,8 @@ public sealed partial class ClanService(
                 id = clan.Id,
             }
         );
+        if (edit.Country != clan.Country)
+            places.Changing(clan.Id);
         return new { Successful = true, UpdatedClan = Record(db, FindClan(db, clan.Id)!, members: true) };
     }
 
@@ -597,23 +601,8 @@ public sealed partial class ClanService(
         var country = call.OptionalText("country") ?? "";
         var publicOnly = call.OptionalText("public") == "1";
         var score = call.OptionalText("score") is { Length: > 0 } ? call.Number("score") : (double?)null;
-        var rows = db.Query<ClanRow>(
-            $"""
-            SELECT * FROM clans WHERE lower(title) LIKE @pattern ESCAPE '\'
-                AND (@country = '' OR country = @country) AND (@publicOnly = 0 OR is_public = 1)
-                AND (@anyScore = 1 OR join_requirement <= @score)
-            ORDER BY score DESC, id LIMIT @limit
-            """,
-            new
-            {
-                pattern = "%" + Escape(search) + "%",
-                country,
-                publicOnly = publicOnly ? 1 : 0,
-                anyScore = score is null ? 1 : 0,
-                score = score ?? 0,
-                limit = page * PageSize,
-            }
-        );
+        var found = Found(db, search, country, publicOnly, score, page * PageSize);
+        var rows = db.Query<ClanRow>($"SELECT * FROM clans WHERE id {Database.AnyOf(db, "@found")}", new { found });
         var residents = ResidentClans(db)
             .Where(clan =>
                 clan.Title.Contains(search, StringComparison.OrdinalIgnoreCase)
@@ -623,10 +612,66 @@ public sealed partial class ClanService(
             );
         var ordered = rows.Concat(residents).OrderByDescending(row => row.Score).ThenBy(row => row.Id);
         // A clan found shows its place in the world's top of all time.
-        var places = Ranked(db, Tallies.AllTime)
-            .Select((clan, index) => (clan.Id, Place: index + 1L))
-            .ToDictionary(entry => entry.Id, entry => entry.Place);
-        return new { Clans = Page(db, ordered, (page - 1) * PageSize, row => places.GetValueOrDefault(row.Id)) };
+        var standings = ResidentStandings(db, null);
+        return new
+        {
+            Clans = Page(
+                db,
+                ordered,
+                (page - 1) * PageSize,
+                row => Ahead(new Standing(row.Id, row.Country, row.Score), null, standings) + 1
+            ),
+        };
+    }
+
+    /// <summary>
+    /// The ids of the first real clans by score whose names hold the text, of the country unless it is empty, open
+    /// ones only if asked, and whose entry score the score reaches if one is given. The clans are read along the index
+    /// of their scores in runs that grow, each looked through for those that match, so that a search reads about as
+    /// many clans as it must look through to find its own.
+    /// </summary>
+    public static List<long> Found(
+        IDbConnection db,
+        string search,
+        string country,
+        bool publicOnly,
+        double? score,
+        int limit
+    )
+    {
+        List<long> found = [];
+        (double Score, long Id)? after = null;
+        for (var run = 4 * limit; found.Count < limit; run = Math.Min(2 * run, 16_384))
+        {
+            var rows = db.Query<(long Id, double Score, long Hit)>(
+                    $"""
+                    SELECT id, score, CASE WHEN lower(title) LIKE @pattern ESCAPE '\'
+                        AND (@country = '' OR country = @country) AND (@publicOnly = 0 OR is_public = 1)
+                        AND (@anyScore = 1 OR join_requirement <= @score) THEN 1 ELSE 0 END
+                    FROM (SELECT * FROM clans{(
+                        after is null ? "" : " WHERE score <= @last AND (score < @last OR id > @lastId)"
+                    )} ORDER BY score DESC, id LIMIT @run) r
+                    ORDER BY score DESC, id
+                    """,
+                    new
+                    {
+                        pattern = "%" + Escape(search) + "%",
+                        country,
+                        publicOnly = publicOnly ? 1 : 0,
+                        anyScore = score is null ? 1 : 0,
+                        score = score ?? 0,
+                        last = after?.Score ?? 0,
+                        lastId = after?.Id ?? 0,
+                        run,
+                    }
+                )
+                .ToList();
+            found.AddRange(rows.Where(row => row.Hit == 1).Select(row => row.Id).Take(limit - found.Count));
+            if (rows.Count < run)
+                break;
+            after = (rows[^1].Score, rows[^1].Id);
+        }
+        return found;
     }
 
     /// <summary>Clans that would take the player, those of the player's country first.</summary>
@@ -707,6 +752,7 @@ public sealed partial class ClanService(
             Lose(db, member.PlayerId, UserStates.ClanDisbanded, clan, Text(byPlayer));
         db.Execute("DELETE FROM clan_members WHERE clan_id = @Id", new { clan.Id });
         db.Execute("DELETE FROM clans WHERE id = @Id", new { clan.Id });
+        places.Changing(clan.Id);
         db.Execute("DELETE FROM clan_timeline WHERE clan_id = @Id", new { clan.Id });
         db.Execute("DELETE FROM clan_pins WHERE clan_id = @Id", new { clan.Id });
         db.Execute("DELETE FROM chat_clocks WHERE name = @name", new { name = $"clan {clan.Id}" });
@@ -774,14 +820,20 @@ public sealed partial class ClanService(
     /// The clan's score: its members' scores added up, in one statement while the clan is held. A clan of the
     /// population has no row, and its residents' scores are added to its real members'.
     /// </summary>
-    private double RecountScore(IDbConnection db, long clanId) =>
-        db.QuerySingleOrDefault<double?>(
+    private double RecountScore(IDbConnection db, long clanId)
+    {
+        var stored = db.QuerySingleOrDefault<double?>(
             """
             UPDATE clans SET score = (SELECT coalesce(sum(score), 0) FROM clan_members WHERE clan_id = @clanId AND role >= @Member)
             WHERE id = @clanId RETURNING score
             """,
             new { clanId, ClanRoles.Member }
-        ) ?? Members(db, clanId).Where(member => member.Role >= ClanRoles.Member).Sum(member => member.Score);
+        );
+        if (stored is null)
+            return Members(db, clanId).Where(member => member.Role >= ClanRoles.Member).Sum(member => member.Score);
+        places.Changing(clanId);
+        return stored.Value;
+    }
 
     /// <summary>The clan, the acting player's rank in it and the member acted on, who must be in it.</summary>
     private (ClanRow Clan, int Actor, Member Target) Pair(IDbConnection db, Call call, long playerId)

@@ -134,6 +134,12 @@ public sealed class Database : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Has <paramref name="told"/> run once the write under way is committed, and not at all if it is not kept; what
+    /// waits for the write then finds it done. Only a write may ask.
+    /// </summary>
+    public static void AfterCommit(Action told) => Commits.After(told);
+
     /// <summary>Runs work that writes, in one transaction.</summary>
     public T Transact<T>(Func<IDbConnection, T> work) => TransactAsync(work).GetAwaiter().GetResult();
 
@@ -203,10 +209,43 @@ public sealed class Database : IDisposable
         using (connection)
         {
             using var transaction = connection.BeginTransaction();
-            var result = work(connection);
+            var (result, told) = Commits.Collect(() => work(connection));
             transaction.Commit();
+            Commits.Tell(told);
             return result;
         }
+    }
+}
+
+/// <summary>What each write asked to be told of its commit, gathered on the thread that runs it.</summary>
+internal static class Commits
+{
+    [ThreadStatic]
+    private static List<Action>? pending;
+
+    public static void After(Action told) =>
+        (pending ?? throw new InvalidOperationException("Only a write is told of its commit")).Add(told);
+
+    /// <summary>Runs a write, and gives what it asked to be told once committed.</summary>
+    public static (T Result, List<Action> Told) Collect<T>(Func<T> work)
+    {
+        var outer = pending;
+        List<Action> told = [];
+        pending = told;
+        try
+        {
+            return (work(), told);
+        }
+        finally
+        {
+            pending = outer;
+        }
+    }
+
+    public static void Tell(List<Action> told)
+    {
+        foreach (var one in told)
+            one();
     }
 }
 

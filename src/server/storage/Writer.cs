@@ -93,7 +93,7 @@ internal sealed class Writer : IDisposable
                     savepoints.Save();
                 try
                 {
-                    write.Run(prepared);
+                    write.Collect(prepared);
                     if (shared)
                         savepoints.Release();
                 }
@@ -113,6 +113,8 @@ internal sealed class Writer : IDisposable
             foreach (var write in batch)
                 write.Fail(error);
         }
+        foreach (var write in batch)
+            write.Committed();
         foreach (var write in batch)
             write.Answer();
         // Between two transactions, where no commit can come after the copy: the log then begins again.
@@ -164,7 +166,28 @@ internal sealed class Writer : IDisposable
 
     private abstract class Write
     {
+        private List<Action> told = [];
+
         public abstract void Run(IDbConnection db);
+
+        /// <summary>Runs the write, keeping what it asks to be told once committed.</summary>
+        public void Collect(IDbConnection db) =>
+            told = Commits
+                .Collect(() =>
+                {
+                    Run(db);
+                    return 0;
+                })
+                .Told;
+
+        /// <summary>Tells the write's commit, if it was kept.</summary>
+        public void Committed()
+        {
+            if (Kept)
+                Commits.Tell(told);
+        }
+
+        protected abstract bool Kept { get; }
 
         /// <summary>Keeps the first failure: a write's own refusal, or else what became of its transaction.</summary>
         public abstract void Fail(Exception error);
@@ -181,6 +204,8 @@ internal sealed class Writer : IDisposable
         public Task<T> Done => done.Task;
 
         public override void Run(IDbConnection db) => result = work(db);
+
+        protected override bool Kept => error is null;
 
         public override void Fail(Exception error) => this.error ??= error;
 

@@ -114,6 +114,45 @@ public abstract class ClanServerTests : ClanTest
         Assert.Equal(joined.JoinDate, seen.JoinDate);
     }
 
+    // The places on a clan's page and the leading countries follow this server's own writes at once: a score that
+    // rises, a country left for another, a clan disbanded.
+    [Fact]
+    public void AClansPlacesAndTheLeadingCountriesMoveAtOnceWithTheWritesThatChangeThem()
+    {
+        var (ann, bob) = (Register("Ann"), Register("Bob"));
+        var (red, blue) = (Create(ann, "Red Oxen", isPublic: true), Create(bob, "Blue Owls", isPublic: true));
+        (long, long) Places(Clan clan)
+        {
+            var page = Fetch<Clan>((done, fail) => ann.Client.GetClan(clan.Id, done, fail));
+            return (page.WorldPlace, page.LocalPlace);
+        }
+        List<(string, double)> Countries() =>
+            [
+                .. Assert
+                    .IsType<WorldTopResponse>(
+                        Fetch<TopResponse>(
+                            (done, fail) => ann.Client.GetRecommendedClans(ann.Id, red.Id, "de", 0, done, fail)
+                        )
+                    )
+                    .Countries.Select(entry => (entry.Name, entry.Total)),
+            ];
+        // Equal scores: the older clan first.
+        Assert.Equal([(1L, 1L), (2L, 2L)], [Places(red), Places(blue)]);
+        Assert.Equal([("de", 20.0)], Countries());
+
+        Fetch<UpdateScoreAnswer>((done, fail) => bob.Client.UpdateScore(bob.Id, blue.Id, 40, 0, 0, null, done, fail));
+        Assert.Equal([(2L, 2L), (1L, 1L)], [Places(red), Places(blue)]);
+        Assert.Equal([("de", 50.0)], Countries());
+
+        Succeed((done, fail) => bob.Client.UpdateClan(new(bob.Id, blue) { Country = "fr" }, blue, _ => done(), fail));
+        Assert.Equal([(2L, 1L), (1L, 1L)], [Places(red), Places(blue)]);
+        Assert.Equal([("fr", 40.0), ("de", 10.0)], Countries());
+
+        Succeed((done, fail) => bob.Client.DeleteClan(blue.Id, bob.Id, Ok(done, fail), fail));
+        Assert.Equal((1L, 1L), Places(red));
+        Assert.Equal([("de", 10.0)], Countries());
+    }
+
     [Fact]
     public void APlayingMemberIsSeenAtTheirLatestSignedCallWrittenAtMostTwiceAMinute()
     {

@@ -138,9 +138,12 @@ public abstract class TopCostTests : BackendTest
         return Work(db, () => places.Ahead(order.Key, last, order.Of(db, last) ?? 0));
     }
 
-    private IDbConnection Open()
+    private IDbConnection Open() => Open(ServerData, PostgresConnection);
+
+    /// <summary>A connection of its own to the server's database, whose work <see cref="Work"/> counts.</summary>
+    internal static IDbConnection Open(string serverData, string? postgresConnection)
     {
-        if (PostgresConnection is { } postgres)
+        if (postgresConnection is { } postgres)
         {
             var connection = new NpgsqlConnection(postgres);
             connection.Open();
@@ -149,7 +152,7 @@ public abstract class TopCostTests : BackendTest
         var sqlite = new SqliteConnection(
             new SqliteConnectionStringBuilder
             {
-                DataSource = Path.Combine(ServerData, Database.FileName),
+                DataSource = Path.Combine(serverData, Database.FileName),
                 Pooling = false,
             }.ConnectionString
         );
@@ -159,7 +162,7 @@ public abstract class TopCostTests : BackendTest
 
     // SQLite counts the steps of its machine through a handler called at each; PostgreSQL counts, within a
     // transaction, the rows that its scans of the schema's tables and indexes gave.
-    private static long Work(IDbConnection db, Func<object> read)
+    internal static long Work(IDbConnection db, Func<object> read)
     {
         if (db is SqliteConnection sqlite)
         {

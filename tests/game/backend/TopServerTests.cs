@@ -243,6 +243,37 @@ public abstract class TopServerTests : BackendTest
         Assert.Equal(countries.OrderByDescending(entry => entry.Total), countries);
     }
 
+    // A clan whose members have reported no score this week stands in the week's top at nothing, below one that gained.
+    [Fact]
+    public void AClanWhoseMembersReportedNothingThisWeekStandsInTheWeeksTopAtNothing()
+    {
+        var quiet = Fetch<LocalPlayer>((done, fail) => Connection.CreatePlayer(new(), done, fail));
+        var ann = Register(40, "zz");
+        var (_, moles) = Found(quiet, "Grey Moles", "zz", 0);
+        var (client, oxen) = Found(ann, "Red Oxen", "zz", 40);
+        Update(ann, 55);
+        Assert.Equal(
+            [(oxen.Id, 15.0), (moles.Id, 0.0)],
+            ClanTop(client, oxen.Id, 1, Tallies.Weekly, "zz").Clans.Select(row => (row.Id, row.TimeTopScore))
+        );
+    }
+
+    private static (ClanConnection, Clan) Found(LocalPlayer founder, string title, string country, double score)
+    {
+        var client = new ClanConnection(new(new(), new(JSONNode.Absent)), new Session());
+        client.PlayerKeyAcquired(founder.PrivateKey);
+        var clan = Fetch<Clan>(
+            (done, fail) =>
+                client.CreateClan(
+                    new(founder.Id) { Title = title, Country = country },
+                    new JSONObject { ["player[score]"] = score },
+                    done,
+                    fail
+                )
+        );
+        return (client, clan);
+    }
+
     private static UserTopResponse Top(LocalPlayer player, int page, string type, string? country = null) =>
         Fetch<UserTopResponse>(
             (done, fail) => Connection.GetUsersTop(player.Id, player.PrivateKey, page, type, country, done, fail)
