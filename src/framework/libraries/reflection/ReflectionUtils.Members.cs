@@ -100,7 +100,7 @@ public static partial class ReflectionUtils
     public static object? InvokeMember<T>(
         object? targetObject,
         MemberData? memberData,
-        BindingFlags flags = InstanceFlags
+        BindingFlags flags = instanceFlags
     )
         where T : Attribute
     {
@@ -132,7 +132,7 @@ public static partial class ReflectionUtils
         );
 
     // Level by level, since a type does not show the private members of its bases.
-    private static IEnumerable<MemberInfo> MembersOf(Type? type, BindingFlags flags = InstanceFlags) =>
+    private static IEnumerable<MemberInfo> MembersOf(Type? type, BindingFlags flags = instanceFlags) =>
         type is null ? [] : type.GetMembers(flags | BindingFlags.DeclaredOnly).Concat(MembersOf(type.BaseType, flags));
 
     private static (MemberInfo? Member, object? Owner) Step(object? owner, string segment) =>

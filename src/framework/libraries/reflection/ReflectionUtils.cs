@@ -7,13 +7,17 @@ namespace CustomEditor.Utils;
 public static partial class ReflectionUtils
 {
     // Both member sets reach statics of every visibility; they differ in instances and inherited statics.
-    private const BindingFlags BaseFlags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+    private const BindingFlags baseFlags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public const BindingFlags InstanceFlags = BaseFlags | BindingFlags.Instance;
+    public const BindingFlags bindingFlags = baseFlags | BindingFlags.Instance;
 
-    private const BindingFlags FlattenFlags = BaseFlags | BindingFlags.FlattenHierarchy;
+    public const BindingFlags instanceFlags = bindingFlags;
 
-    public static IReadOnlyList<Type> AllTypesCache => field ??= GetAllTypes();
+    private const BindingFlags flattenFlags = baseFlags | BindingFlags.FlattenHierarchy;
+
+    private static IReadOnlyList<Type>? allTypesCache;
+
+    public static IReadOnlyList<Type> AllTypesCache => allTypesCache ??= GetAllTypes();
 
     private static IEnumerable<Type> ConcreteTypes => AllTypesCache.Where(type => !type.IsAbstract);
 
@@ -70,13 +74,13 @@ public static partial class ReflectionUtils
         where T : Attribute => (attributes = GetAttributes<T>(target, inherit)).Any();
 
     public static IEnumerable<MethodInfo> GetMethods<T>(object target)
-        where T : Attribute => target.GetType().GetMethods(InstanceFlags).Where(method => HasAttribute<T>(method));
+        where T : Attribute => target.GetType().GetMethods(instanceFlags).Where(method => HasAttribute<T>(method));
 
     public static ParameterInfo[]? GetMethodParameters<T>(object target)
         where T : Attribute => GetMethods<T>(target).FirstOrDefault()?.GetParameters();
 
     public static object? InvokeMethod(object target, string methodName, params object?[] parameters) =>
-        Call(GetMethod(target.GetType(), methodName, parameters, InstanceFlags), target, parameters);
+        Call(GetMethod(target.GetType(), methodName, parameters, instanceFlags), target, parameters);
 
     /// <summary>Calls the method that carries the attribute and takes that many arguments.</summary>
     public static object? InvokeMethod<T>(object target, params object?[] parameters)
@@ -84,11 +88,11 @@ public static partial class ReflectionUtils
         Call(GetMethods<T>(target).First(method => Takes(method, parameters)), target, parameters);
 
     public static object? InvokeStaticMethod(Type type, string methodName, params object?[] parameters) =>
-        Call(GetMethod(type, methodName, parameters, FlattenFlags), null, parameters);
+        Call(GetMethod(type, methodName, parameters, flattenFlags), null, parameters);
 
     /// <summary>The type itself is the method's one type argument.</summary>
     public static object? InvokeStaticGenericMethod(Type type, string methodName, params object?[] parameters) =>
-        Call(GetMethod(type, methodName, parameters, FlattenFlags).MakeGenericMethod(type), null, parameters);
+        Call(GetMethod(type, methodName, parameters, flattenFlags).MakeGenericMethod(type), null, parameters);
 
     private static MethodInfo GetMethod(Type type, string name, object?[] parameters, BindingFlags flags) =>
         type.GetMethods(flags).FirstOrDefault(method => method.Name == name && Takes(method, parameters))
