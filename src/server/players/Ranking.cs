@@ -33,7 +33,16 @@ public sealed class Ranking<TKey>(Func<TKey, long[]?, List<(long Id, double Tall
     public void Changed(long id)
     {
         lock (gate)
+        {
             changes.Add(id);
+            // A copy further behind than the changes kept is read whole again, so that those older are of no use even
+            // while nobody asks.
+            if (changes.Count > 2 * MostBehind)
+            {
+                changes.RemoveRange(0, MostBehind);
+                dropped += MostBehind;
+            }
+        }
     }
 
     /// <summary>How many rows of the order stand ahead of the one of <paramref name="id"/> with <paramref name="tally"/>.</summary>

@@ -36,6 +36,24 @@ public sealed class RankingTests
         }
     }
 
+    // Many more changes than are kept come while nobody asks: the order, too far behind, is read whole again.
+    [Fact]
+    public void AnOrderLeftFarBehindWhileNobodyAsksIsReadAgain()
+    {
+        var rows = new Dictionary<long, double> { [1] = 10, [2] = 20 };
+        var places = new Ranking<string>(
+            (_, ids) => [.. (ids ?? [.. rows.Keys]).Where(rows.ContainsKey).Select(id => (id, rows[id]))],
+            TimeProvider.System
+        );
+        Assert.Equal(1, places.Ahead("top", 1, 10));
+        for (var id = 3L; id < 20_000; id++)
+        {
+            rows[id] = id % 2 == 0 ? 30 : 5;
+            places.Changed(id);
+        }
+        Assert.Equal(rows.Count(row => row.Value > 10), places.Ahead("top", 1, 10));
+    }
+
     // A top read while nobody is in it yet, which the first players then join and leave.
     [Fact]
     public void AnOrderThatStartsEmptyTakesItsFirstRows()
