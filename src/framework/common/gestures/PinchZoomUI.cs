@@ -3,13 +3,13 @@ namespace UI;
 /// <summary>Detects two pointers moving apart (a negative <see cref="ScaleDiff"/>) or together on its element.</summary>
 public sealed class PinchZoomUI : Behaviour, IPressHandler, IDragHandler
 {
-    private const int PinchPointersCount = 2;
+    private const int pinchPointersCount = 2;
 
     private readonly List<int> pointers = [];
 
     // The last position and movement of the first and the second pointer.
-    private readonly Vector2[] positions = new Vector2[PinchPointersCount];
-    private readonly Vector2[] deltas = new Vector2[PinchPointersCount];
+    private readonly Vector2[] positions = new Vector2[pinchPointersCount];
+    private readonly Vector2[] deltas = new Vector2[pinchPointersCount];
     private bool needRecalc;
     private bool _detectEnabled = true;
     private float _scaleDiff;
@@ -43,9 +43,9 @@ public sealed class PinchZoomUI : Behaviour, IPressHandler, IDragHandler
         if (!DetectEnabled)
             return;
         pointers.Add(pointer.PointerId);
-        if (pointers.Count <= PinchPointersCount)
+        if (pointers.Count <= pinchPointersCount)
             Track(pointers.Count - 1, pointer);
-        if (pointers.Count != PinchPointersCount)
+        if (pointers.Count != pinchPointersCount)
             return;
         InPinch = true;
         OnPinchStarted?.Invoke();
@@ -68,7 +68,7 @@ public sealed class PinchZoomUI : Behaviour, IPressHandler, IDragHandler
     public void OnDrag(PointerEvent pointer)
     {
         var slot = pointers.IndexOf(pointer.PointerId);
-        if (slot is < 0 or >= PinchPointersCount)
+        if (slot is < 0 or >= pinchPointersCount)
             return;
         Track(slot, pointer);
         needRecalc = true;
@@ -76,7 +76,7 @@ public sealed class PinchZoomUI : Behaviour, IPressHandler, IDragHandler
 
     protected override void OnLateUpdate()
     {
-        if (!InPinch || !needRecalc || pointers.Count < PinchPointersCount)
+        if (!InPinch || !needRecalc || pointers.Count < pinchPointersCount)
             return;
         needRecalc = false;
         var before = Vector2.Distance(positions[0] - deltas[0], positions[1] - deltas[1]);

@@ -8,7 +8,7 @@ public static class AmountUtils
     public const string DefaultFormat = "{0:0.##}{1}";
     public const string BaseMultipliers = "|k|M|G|T|P|E|Z|Y|kY|MY|GY|TY|PY|EY|ZY|YY|kYY|MYY|GYY|TYY|PYY|EYY|ZYY|YYY";
 
-    private static readonly string[] DefaultMultipliers = BaseMultipliers.Split('|');
+    private static readonly string[] defaultMultipliers = BaseMultipliers.Split('|');
     private static string[]? multipliers;
 
     static AmountUtils() => FrameLoop.Resetting += () => multipliers = null;
@@ -21,7 +21,7 @@ public static class AmountUtils
     }
 
     public static string[] GetMultipliers(bool useDefaultMultipliers) =>
-        useDefaultMultipliers ? DefaultMultipliers : multipliers ?? DefaultMultipliers;
+        useDefaultMultipliers ? defaultMultipliers : multipliers ?? defaultMultipliers;
 
     public static string ToPrettyString(
         double amount,

@@ -3,13 +3,13 @@ namespace Fernhollow.Common.ResourceManagment;
 /// <summary>Collects requests to free unused assets, and holds them back while somebody needs everything kept.</summary>
 public static class ResourceUnloadManager
 {
-    private static readonly HashSet<object> UnloadBlockers = new(ReferenceEqualityComparer.Instance);
+    private static readonly HashSet<object> unloadBlockers = new(ReferenceEqualityComparer.Instance);
     private static int unloadRequestCount;
 
     static ResourceUnloadManager() =>
         FrameLoop.Resetting += () =>
         {
-            UnloadBlockers.Clear();
+            unloadBlockers.Clear();
             unloadRequestCount = 0;
         };
 
@@ -22,12 +22,12 @@ public static class ResourceUnloadManager
     public static void BlockUnload(object? blocker)
     {
         if (blocker is not null)
-            UnloadBlockers.Add(blocker);
+            unloadBlockers.Add(blocker);
     }
 
     public static void UnblockUnload(object blocker)
     {
-        UnloadBlockers.Remove(blocker);
+        unloadBlockers.Remove(blocker);
         TryUnload();
     }
 
@@ -35,7 +35,7 @@ public static class ResourceUnloadManager
     {
         if (unloadRequestCount > 2)
             ClearBlockers();
-        if (unloadRequestCount <= 0 || UnloadBlockers.Count > 0)
+        if (unloadRequestCount <= 0 || unloadBlockers.Count > 0)
             return;
         unloadRequestCount = 0;
         Assets.UnloadUnused();
@@ -43,7 +43,7 @@ public static class ResourceUnloadManager
 
     /// <summary>Once requests pile up, a blocker that was destroyed before it let go no longer holds them back.</summary>
     private static void ClearBlockers() =>
-        UnloadBlockers.RemoveWhere(blocker =>
+        unloadBlockers.RemoveWhere(blocker =>
             blocker is SceneObject { IsDestroyed: true } or Behaviour { IsDestroyed: true }
         );
 }

@@ -42,7 +42,7 @@ public sealed partial class NodePort(
     public int Index => index;
 
     /// <summary>The family of a dynamic port: "answers" for "answers 2".</summary>
-    public string DynamicName => IsDynamic ? NameReg().Match(name).Value : name;
+    public string DynamicName => IsDynamic ? nameReg().Match(name).Value : name;
     public int ConnectionCount => connections.Count;
     public bool IsConnected => ConnectionCount > 0;
     public NodePort? Connection => GetConnections().FirstOrDefault();
@@ -116,5 +116,5 @@ public sealed partial class NodePort(
 
     /// <summary>The leading run of letters, digits and underscores: a dynamic port's name without its number.</summary>
     [GeneratedRegex(@"^(\w+)")]
-    private static partial Regex NameReg();
+    private static partial Regex nameReg();
 }

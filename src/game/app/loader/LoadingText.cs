@@ -3,8 +3,8 @@ namespace Ossmark.UI.Loader;
 /// <summary>A caption followed by one, two and three dots in turn, once there are texts to show.</summary>
 public sealed class LoadingText : View
 {
-    private const float DotDelay = 0.4f;
-    private const int DotCount = 3;
+    private const float dotDelay = 0.4f;
+    private const int dotCount = 3;
     private const char DotSymbol = '.';
 
     internal Label text = null!;
@@ -46,8 +46,8 @@ public sealed class LoadingText : View
         localizationText = "Loader/LOADING".Localize().ToUpper();
         for (var dotCounter = 0; ; dotCounter++)
         {
-            text.Text = localizationText + new string(DotSymbol, dotCounter % DotCount + 1);
-            await Wait.Seconds(DotDelay, token);
+            text.Text = localizationText + new string(DotSymbol, dotCounter % dotCount + 1);
+            await Wait.Seconds(dotDelay, token);
         }
     }
 }
