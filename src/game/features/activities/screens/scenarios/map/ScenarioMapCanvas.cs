@@ -8,8 +8,7 @@ public sealed class ScenarioMapCanvas : UICanvas
     private UIButton close = null!,
         battleButton = null!,
         openCollectionButton = null!;
-    private UIText title = null!,
-        levelText = null!;
+    private UIText levelText = null!;
     private MapContainer map = null!;
     private ScenarioChestsContainer chests = null!;
     private ScenarioViewModel viewModel = null!;
@@ -20,7 +19,6 @@ public sealed class ScenarioMapCanvas : UICanvas
         viewModel = router.GetRoutArgData<ScenarioViewModel>(RoutArgKeys.Scenario.Map.viewModel)!;
         map.Init(viewModel);
         chests.Init(viewModel);
-        title.SetTextParams(viewModel.Title);
         levelText.SetArguments($"{viewModel.CurrentLevel}");
         openCollectionButton.SetActive(viewModel.PlayerModifiersEnabled);
     }
@@ -36,11 +34,8 @@ public sealed class ScenarioMapCanvas : UICanvas
                 )
                 .Size(140, 48)
                 .At(Anchor.LowerRight, -12, 6),
-            ActivityLayout.TopBar(
-                Text(out title),
-                out close,
-                SideButton("Modifiers/COLLECTION", out openCollectionButton).Size(84, 30)
-            )
+            BackButton(out close),
+            SideButton("Modifiers/COLLECTION", out openCollectionButton).Size(84, 30).At(Anchor.UpperRight, -8, -4)
         );
 
     protected override void OnCreate()
