@@ -66,7 +66,7 @@ public abstract class ClanTopCostTests : BackendTest
     private static Dictionary<string, long> Costs(IDbConnection db, long last)
     {
         // Kept as the server keeps them, asked for before, and told of ten clans' new scores since.
-        var places = new ClanPlaces(read => read(db), TimeProvider.System);
+        var places = new ClanPlaces(read => read(db), TopCostTests.Still);
         places.Ahead(null, last, 0);
         places.Ahead(db.QuerySingle<string>("SELECT country FROM clans WHERE id = @last", new { last }), last, 0);
         places.Countries();

@@ -125,7 +125,7 @@ public abstract class TopCostTests : BackendTest
     // for each ask. The whole order is read the first time, and again in the background now and then.
     private static long Place(IDbConnection db, Tallies.Order order, long last)
     {
-        var places = new Ranking<(string?, long, string?)>((key, ids) => order.Rows(db, ids), TimeProvider.System);
+        var places = new Ranking<(string?, long, string?)>((key, ids) => order.Rows(db, ids), Still);
         places.Ahead(order.Key, last, 0);
         for (var id = last - 10; id < last; id++)
         {
@@ -136,6 +136,19 @@ public abstract class TopCostTests : BackendTest
             places.Changed(id);
         }
         return Work(db, () => places.Ahead(order.Key, last, order.Of(db, last) ?? 0));
+    }
+
+    /// <summary>
+    /// A clock that stands still, so that no kept order falls due to be read again in the background, on the one
+    /// connection that a test counts the work of, however long the machine takes.
+    /// </summary>
+    internal static readonly TimeProvider Still = new StillClock();
+
+    private sealed class StillClock : TimeProvider
+    {
+        private readonly DateTimeOffset now = DateTimeOffset.UtcNow;
+
+        public override DateTimeOffset GetUtcNow() => now;
     }
 
     private IDbConnection Open() => Open(ServerData, PostgresConnection);
