@@ -27,13 +27,13 @@ public sealed class LocalNotificationsFeature(LocalNotificationsFeatureConfig co
 
     public event Block<bool>? OnAvailableChanged
     {
-        add => AuthService.OnAuthorizationChanged += value;
-        remove => AuthService.OnAuthorizationChanged -= value;
+        add => authService.OnAuthorizationChanged += value;
+        remove => authService.OnAuthorizationChanged -= value;
     }
 
     public string SaveKey => "lcl_ntfctns";
     public int Priority => 1;
-    public bool Available => AuthService.IsAuthorized;
+    public bool Available => authService.IsAuthorized;
     public INotificationResponseObservable? NotificationResponder { get; private set; }
     public GameNotificationsManager Manager { get; } =
         new()
@@ -43,7 +43,7 @@ public sealed class LocalNotificationsFeature(LocalNotificationsFeatureConfig co
             EnableBadging = config.EnableBadging,
         };
 
-    private static NotificationAuthorizationService AuthService => NotificationAuthorizationService.Instance;
+    private static NotificationAuthorizationService authService => NotificationAuthorizationService.Instance;
 
     public IGameNotification CreateNotification() => Manager.CreateNotification();
 
@@ -56,7 +56,7 @@ public sealed class LocalNotificationsFeature(LocalNotificationsFeatureConfig co
     public void UnregisterScheduler(ILocalNotificationScheduler scheduler) => schedulers.Remove(scheduler);
 
     public void RequestAuthorization(bool isShowSettings = false, Block? onSuccess = null, FailBlock? onFail = null) =>
-        AuthService.RequestAuthorization(isShowSettings, onSuccess, onFail);
+        authService.RequestAuthorization(isShowSettings, onSuccess, onFail);
 
     public NotificationData? GetLastRespondedNotificationData() => Manager.Platform.RespondedNotificationData;
 
@@ -70,13 +70,13 @@ public sealed class LocalNotificationsFeature(LocalNotificationsFeatureConfig co
         Manager.CancelAllNotifications();
     }
 
-    public JSONNode ProduceSave() => AuthService.ToJson();
+    public JSONNode ProduceSave() => authService.ToJson();
 
     public void LoadFromSave(JSONNode saveData)
     {
-        if (!AuthService.Initialized)
-            AuthService.Initialize(saveData);
-        if (AuthService is { PreviouslyAuthorized: true, IsAuthorized: false })
+        if (!authService.Initialized)
+            authService.Initialize(saveData);
+        if (authService is { PreviouslyAuthorized: true, IsAuthorized: false })
             RequestAuthorization();
     }
 

@@ -48,7 +48,7 @@ public abstract class Fragment : View, IBackPressListener
         }
     }
 
-    protected virtual float OpenCloseDuration => Fades.Seconds;
+    protected virtual float openCloseDuration => Fades.Seconds;
 
     private static BackPressFeature? BackPress => FHGC.Features.GetFeature<BackPressFeature>();
 
@@ -199,7 +199,7 @@ public abstract class Fragment : View, IBackPressListener
     private Tween Slide(float x, Ease ease)
     {
         container.KillTweens();
-        return container.SlideTo(new(x, 0), OpenCloseDuration).Eased(ease).Unscaled();
+        return container.SlideTo(new(x, 0), openCloseDuration).Eased(ease).Unscaled();
     }
 }
 

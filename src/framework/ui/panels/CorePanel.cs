@@ -22,13 +22,13 @@ public abstract class CorePanel : View, IBackPressListener
     protected virtual float TransitionStep => Fades.Seconds;
 
     /// <summary>The ease of the content's slide in; it slides out with a quick start.</summary>
-    protected virtual Ease ContentEase => Ease.OutQuad;
+    protected virtual Ease contentEase => Ease.OutQuad;
 
     private static BackPressFeature? BackPress => FHGC.Features.GetFeature<BackPressFeature>();
 
     /// <summary>What slides: the content's own element, which its group fades.</summary>
-    private Element ContentRoot => contentGroup.Element;
-    private Vector2 Below => ContentRoot.AnchoredPosition with { Y = -2 * ContentRoot.Height };
+    private Element contentRoot => contentGroup.Element;
+    private Vector2 Below => contentRoot.AnchoredPosition with { Y = -2 * contentRoot.Height };
 
     public void Inject(PanelsController panelsController, FragmentsSystemFactory fragmentsSystemFactory)
     {
@@ -60,8 +60,8 @@ public abstract class CorePanel : View, IBackPressListener
     {
         CancelTransition();
         (processing, hiding) = (true, false);
-        (backgroundGroup.Alpha, contentGroup.Alpha, ContentRoot.AnchoredPosition) = (0, 0, Below);
-        Transition(1, Vector2.Zero, ContentEase, notify ? Showed : null);
+        (backgroundGroup.Alpha, contentGroup.Alpha, contentRoot.AnchoredPosition) = (0, 0, Below);
+        Transition(1, Vector2.Zero, contentEase, notify ? Showed : null);
     }
 
     public virtual void Hide(bool notify)
@@ -96,7 +96,7 @@ public abstract class CorePanel : View, IBackPressListener
     {
         backgroundGroup.KillTweens();
         contentGroup.KillTweens();
-        ContentRoot.KillTweens();
+        contentRoot.KillTweens();
     }
 
     protected virtual void Showed() => processing = false;
@@ -124,7 +124,7 @@ public abstract class CorePanel : View, IBackPressListener
     {
         backgroundGroup.Fade(alpha, TransitionStep);
         contentGroup.Fade(covered ? 0 : alpha, TransitionStep);
-        ContentRoot.SlideTo(position, TransitionStep).Eased(ease).Unscaled().OnComplete(() => done?.Invoke());
+        contentRoot.SlideTo(position, TransitionStep).Eased(ease).Unscaled().OnComplete(() => done?.Invoke());
     }
 }
 

@@ -28,7 +28,7 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
         appController.RecentEvent < AppInitEvent.StartingGame
             ? appController.RecentEvent + 1
             : AppInitEvent.StartingGame;
-    private LoadingProgressStep NextStep => StepOf(NextStage);
+    private LoadingProgressStep nextStep => StepOf(NextStage);
 
     protected override Element Build() =>
         Column(
@@ -68,7 +68,7 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
 
     private void Creep(float seconds) =>
         progressTween = Tween
-            .To(() => bar.FillAmount, value => bar.FillAmount = value, NextStep.Percent, seconds)
+            .To(() => bar.FillAmount, value => bar.FillAmount = value, nextStep.Percent, seconds)
             .Eased(Ease.Linear)
             .For(this);
 
@@ -99,7 +99,7 @@ public sealed class LoadingProgressView(AppController appController, LoaderConfi
         downloadStatus.Text =
             $"({Megabytes(progress.DownloadedBytes)}/{Megabytes(progress.TotalBytes)}, {Megabytes(speedCache.Sum() / speedCache.Count)}/S)";
         progressTween?.Kill();
-        if (bar.FillAmount < float.Lerp(CurrentStep.Percent, NextStep.Percent, progress.Percent))
+        if (bar.FillAmount < float.Lerp(CurrentStep.Percent, nextStep.Percent, progress.Percent))
             Creep((1 - progress.Percent) * CurrentStep.TargetDuration);
     }
 
