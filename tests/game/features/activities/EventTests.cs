@@ -139,6 +139,29 @@ public sealed class EventTests : ActivityTest
         Assert.IsType<Ossmark.UI.Events.AlertRestoreEnergy>(TopScreen);
     }
 
+    // A locked farm whitens its border and darkens its picture; a locked hunt only shows its padlock.
+    [Fact]
+    public void ALockedHuntKeepsTheColourItsBorderWasDrawnWithWhereALockedFarmWhitensIt()
+    {
+        var fresh = new HuntEventElement();
+        var drawnWith = fresh.Element is not null ? fresh.border.Color : default;
+        Await(HuntEventCanvas.ShowEvents);
+        Step(5);
+        var hunts = TopScreen!.Owner.AllInChildren<HuntEventElement>().ToList();
+        var locked = hunts.First(hunt => hunt.lockState.ActiveSelf);
+        var open = hunts.First(hunt => !hunt.lockState.ActiveSelf);
+
+        Assert.Null(locked.lockBg);
+        Assert.Equal(drawnWith, locked.border.Color);
+        Assert.NotEqual(drawnWith, open.border.Color);
+
+        Await(FarmEventsCanvas.ShowEvents);
+        Step(5);
+        var farm = TopScreen!.Owner.AllInChildren<FarmEventItem>().First(farm => farm.lockState.ActiveSelf);
+        Assert.True(farm.lockBg!.ActiveSelf);
+        Assert.Equal(Color.White, farm.border.Color);
+    }
+
     // A guide starts only a level that it can show.
     [Fact]
     public void AGuideStartsNoLevelOutOfSight()

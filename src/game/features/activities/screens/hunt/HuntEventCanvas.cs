@@ -49,6 +49,8 @@ public sealed class HuntEventElement : EventCard<IMultiphaseEventViewModel>
 {
     private PurchaseButton purchaseButton = null!;
 
+    protected override bool ShadesWhenLocked => false;
+
     protected override void UpdateView()
     {
         border.Show(ViewModel.EventsViewData.MultiphaseViewData.MultiphaseBorder);

@@ -8,16 +8,23 @@ public abstract class EventCard<TEvent> : ItemCell<TEvent>
 {
     public const float CellWidth = 180;
 
-    protected Image border = null!,
-        eventIcon = null!;
+    protected internal Image border = null!;
+    protected Image eventIcon = null!;
     private Image rewardIcon = null!;
     private UIText title = null!,
         lockTitle = null!;
-    private Element lockState = null!,
-        lockBg = null!;
+    internal Element lockState = null!;
+    internal Element? lockBg;
+    private Color? templateBorder;
 
     /// <summary>The button that opens or starts the event.</summary>
     public Element Button { get; private set; } = null!;
+
+    /// <summary>
+    /// Whether a locked card darkens its picture and whitens its border; otherwise the border keeps the colour it
+    /// was drawn with.
+    /// </summary>
+    protected virtual bool ShadesWhenLocked => true;
 
     protected void Show(ViewData view, bool canOpen)
     {
@@ -25,10 +32,14 @@ public abstract class EventCard<TEvent> : ItemCell<TEvent>
         title.SetTextParams(view.TitleKey);
         eventIcon.Show(view.EventIcon);
         rewardIcon.Show(view.RewardIcon);
-        border.Color = unlocked ? view.BorderColor : Theme.Light;
+        templateBorder ??= border.Color;
+        border.Color =
+            unlocked ? view.BorderColor
+            : ShadesWhenLocked ? Theme.Light
+            : templateBorder.Value;
         Button.SetActive(unlocked && canOpen);
         lockState.SetActive(!unlocked);
-        lockBg.SetActive(!unlocked);
+        lockBg?.SetActive(!unlocked);
         lockTitle.SetTextParams(ViewModel.LockReason);
     }
 
@@ -40,7 +51,9 @@ public abstract class EventCard<TEvent> : ItemCell<TEvent>
                     Text(out title).Heading().OneLine().Height(22),
                     Layer(
                             picture.Fill(3).Clip(6),
-                            Box(new Shape(Theme.Shade.WithAlpha(0.3f), 6)).Fill(3).Untouchable().As(out lockBg),
+                            ShadesWhenLocked
+                                ? Box(new Shape(Theme.Shade.WithAlpha(0.3f), 6)).Fill(3).Untouchable().As(out lockBg)
+                                : null,
                             Backdrop("activities/frame").As(out border),
                             Box(Tone.Parchment.Outlined(Shape.Round))
                                 .With(Picture(out rewardIcon).Fill(5))
