@@ -1,6 +1,4 @@
-using Ossmark.UI.Artefact;
-
-namespace Ossmark.UI;
+namespace Ossmark.UI.Artefact;
 
 /// <summary>A table of parameters in which a row may also show what an upgrade would make of its value.</summary>
 public sealed class UpgradeParametersContainer : View
