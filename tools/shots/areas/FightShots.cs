@@ -26,7 +26,7 @@ internal sealed class FightShots : Shots
         Input.SendMove(new(420, 300));
         WindowlessHost.StepSeconds(0.7f);
         Input.SendCancel();
-        Play("wait 1", "tap StartBattleButton", "wait \"Ready\" 30");
+        Play("wait 1", "tap StartBattleButton", "wait ReadyMask 30");
         Shot("battle");
         Play("tap SlowMotionButton", "wait 0.5", "tap fighter oriel", "tap 300,260", "tap fighter kaede");
         Shot("slow-motion");

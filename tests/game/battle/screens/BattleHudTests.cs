@@ -40,10 +40,10 @@ public class BattleHudTests : FlowTest
         Battleground.SetPauseState(true);
 
         WindowlessHost.StepSeconds(2);
-        Assert.False(slot.heroView.readyBadge.ActiveSelf);
+        Assert.False(slot.heroView.readyMask.ActiveSelf);
         Battleground.SetPauseState(false);
         WindowlessHost.StepSeconds(1.2f);
-        Assert.True(slot.heroView.readyBadge.ActiveSelf);
+        Assert.True(slot.heroView.readyMask.ActiveSelf);
     }
 
     [Fact]

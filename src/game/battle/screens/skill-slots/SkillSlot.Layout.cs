@@ -18,9 +18,10 @@ public partial class SkillSlot
     protected override Element Build()
     {
         var slot = Layer(
-                Box(new Shape(Color.White, 7))
-                    .Size(CardLayout.Width, CardLayout.Height)
-                    .At(Anchor.UpperCenter)
+                // The coloured shadow of a ready card shows around its edge.
+                Box(new Shape(Color.White, 9))
+                    .Size(CardLayout.Width + 6, CardLayout.Height + 6)
+                    .At(Anchor.UpperCenter, 0, 3)
                     .Untouchable()
                     .As(out Image shadowGraphic),
                 CardLayout
@@ -36,6 +37,7 @@ public partial class SkillSlot
                         CardLayout
                             .Opening(Layer().Fill((0, ReadyHeadroom, 0, 0)).As(out Element readyContainer))
                             .Fill((4, -ReadyHeadroom, 4, 6))
+                            .Named("ReadyMask")
                             .As(out Element readyMask),
                         CardLayout.Opening(
                             Box(new Shape(Theme.Scrim.WithAlpha(0.62f)))
@@ -47,10 +49,6 @@ public partial class SkillSlot
                         Corner(Anchor.LowerLeft, out var bottomLeftDecor),
                         Corner(Anchor.LowerRight, out var bottomRightDecor),
                         Icon("icons/ui/skull", 26).At(Anchor.MiddleCenter).As(out Element deathMark),
-                        Badge(Text("Battle/READY").Upper(), Tone.Amber)
-                            .CenterAt(Anchor.LowerCenter, 0, 3)
-                            .PopsIn()
-                            .As(out Element readyBadge),
                         Use(new ParticleView("ui/ultimate-burst", playOnEnable: false), out var activeEffect)
                             .At(Anchor.MiddleCenter)
                     )
@@ -69,7 +67,6 @@ public partial class SkillSlot
                 heroImage,
                 charge,
                 deathMark,
-                readyBadge,
                 (defaultContainer, readyContainer),
                 (defaultMask, readyMask)
             )

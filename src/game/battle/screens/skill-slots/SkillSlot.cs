@@ -2,7 +2,7 @@ using Ossmark.Game.Battleground;
 
 namespace Ossmark.UI.Battleground;
 
-/// <summary>One skill of one unit: its picture, its recharge and the unit's health. It rises and shines when ready.</summary>
+/// <summary>One skill of one unit: its picture, its recharge and the unit's health. Its hero stands up and it shines when ready.</summary>
 public sealed partial class SkillSlot : DisposableComponentBase
 {
     private VibrationFeature? vibrationFeature;

@@ -105,9 +105,6 @@ public sealed class SkillSlotBarsView(Image ultProgressFiller, HealthView health
 /// <summary>The unit's portrait, which rises and shines while its skill waits to be cast and greys when it falls.</summary>
 public sealed class SkillSlotHeroView : DisposableComponentBase
 {
-    // A card that can be cast rises from its shadow, and its hero stands up in it.
-    private static readonly Vector2 readyCardPos = new(0, 7);
-
     private readonly Vector2 readyHeroImagePos = new(0, 5),
         defaultHeroImagePos = Vector2.Zero;
     private readonly Color heroImageDeathColor = Color.Parse("D8D8D8"),
@@ -115,11 +112,10 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
     private readonly Material grayScaleSource = Material.Greyscale;
     private readonly Element card,
         deathMark;
-    internal readonly Element readyBadge;
     private readonly Image heroImage;
     private readonly Element defaultContainer,
         readyContainer;
-    private readonly Element defaultMask,
+    internal readonly Element defaultMask,
         readyMask;
     private readonly ParticleView charge;
     private IBattlegroundController battlegroundController = null!;
@@ -133,25 +129,18 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
         Image heroImage,
         ParticleView charge,
         Element deathMark,
-        Element readyBadge,
         (Element Default, Element Ready) containers,
         (Element Default, Element Ready) masks
     )
     {
-        (this.card, this.heroImage, this.charge, this.deathMark, this.readyBadge) = (
-            card,
-            heroImage,
-            charge,
-            deathMark,
-            readyBadge
-        );
+        (this.card, this.heroImage, this.charge, this.deathMark) = (card, heroImage, charge, deathMark);
         (defaultContainer, readyContainer) = containers;
         (defaultMask, readyMask) = masks;
     }
 
     private bool IsAlive => unitViewModel.Alive.CurrentValue;
 
-    /// <summary>Whether a ready card rises to be cast; off, it stays down and only its charge shows.</summary>
+    /// <summary>Whether the hero of a ready card stands up to be cast; off, it stays down and only its charge shows.</summary>
     public bool ReadyStateOn { get; init; } = true;
 
     public void Init(IBattleUnitViewModel unit, IBattleSkillViewModel skill)
@@ -200,7 +189,6 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
 
     private void SetPlacement(bool canActivate)
     {
-        readyBadge.SetActive(canActivate);
         var (container, offset) = canActivate
             ? (readyContainer, readyHeroImagePos)
             : (defaultContainer, defaultHeroImagePos);
@@ -208,7 +196,6 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
         readyMask.SetActive(canActivate);
         heroImage.Owner.SetParent(container);
         heroImage.Element.AnchoredPosition = offset;
-        card.AnchoredPosition = canActivate ? readyCardPos : Vector2.Zero;
     }
 
     private void SetMaterial(bool alive)
@@ -222,8 +209,8 @@ public sealed class SkillSlotHeroView : DisposableComponentBase
 }
 
 /// <summary>
-/// The slot's frame and corners in its unit's rarity, the glow in its window, the coloured shadow that a ready card
-/// rises from, and the mark of the unit that is being given an order.
+/// The slot's frame and corners in its unit's rarity, the glow in its window, the coloured shadow around a ready
+/// card, and the mark of the unit that is being given an order.
 /// </summary>
 public sealed class SkillSlotGraphicsView(
     CardBorderView border,
