@@ -16,7 +16,7 @@ public static class NodeCache
                     .GetMembersByAttribute<PortAttribute>(nodeType)
                     .Select(member => new PortDeclaration(
                         member.Data.Path,
-                        member.Data.ReturnType ?? typeof(EmptyPort),
+                        member.Data.returnType ?? typeof(EmptyPort),
                         member.Attribute
                     ))
                     .OrderBy(port => port.Mark.Direction)

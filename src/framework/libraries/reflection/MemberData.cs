@@ -24,11 +24,14 @@ public sealed record MemberParameter(string Value = "", string Name = "", Type? 
 public sealed record MemberData(
     string Path,
     IReadOnlyList<MemberParameter>? Parameters = null,
-    Type? ReturnType = null,
-    Attribute? Attr = null
+    Type? returnType = null,
+    Attribute? attr = null
 )
 {
     public IReadOnlyList<MemberParameter> Parameters { get; init; } = Parameters ?? [];
+
+    /// <summary>The member's type as an assembly-qualified name, empty when it has none.</summary>
+    public string returnTypeName { get; init; } = returnType?.AssemblyQualifiedName ?? "";
 
     /// <summary>Reads a member as content writes it: "Close", or with arguments "GetButton(Tavern)".</summary>
     public static MemberData Get(string call) =>
@@ -37,10 +40,10 @@ public sealed record MemberData(
             ? new(path, [.. arguments.Select(value => new MemberParameter(value))])
             : new("");
 
-    public bool HasAttribute<T>() => Attr is T;
+    public bool HasAttribute<T>() => attr is T;
 
     public T? GetAttribute<T>()
-        where T : Attribute => Attr as T;
+        where T : Attribute => attr as T;
 }
 
 /// <summary>Marks a member whose own members are searched too when marked members are collected.</summary>

@@ -187,13 +187,16 @@ public class DataTests : EngineTest
         Assert.Throws<InvalidCastException>(() => ReflectionUtils.GetValue(chest, "nothing.Amount"));
 
         var call = ReflectionUtils.GetMembersByAttribute<MarkAttribute>(typeof(Chest), maxDepth: 2).Single().Data;
-        Assert.Equal("Best/Times", call.Path);
+        Assert.Equal(("Best/Times", typeof(int).AssemblyQualifiedName), (call.Path, call.returnTypeName));
         Assert.Equal(15, ReflectionUtils.InvokeMember<MarkAttribute>(chest, call with { Parameters = [new("3")] }));
         Assert.Null(ReflectionUtils.InvokeMember<MarkAttribute>(chest, new("Best/Amount")));
 
         // A name that reads like an accessor's gives its member no type, and nothing inside it is listed.
         var marked = ReflectionUtils.GetMembersByAttribute<MarkAttribute>(typeof(Shelf), maxDepth: 2);
-        Assert.Equal(("offset_x", null), (marked.Single().Data.Path, marked.Single().Data.ReturnType));
+        Assert.Equal(
+            ("offset_x", null, ""),
+            (marked.Single().Data.Path, marked.Single().Data.returnType, marked.Single().Data.returnTypeName)
+        );
     }
 
     [Fact]
