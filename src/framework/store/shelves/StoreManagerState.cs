@@ -75,7 +75,8 @@ public class StoreManagerState(StoreConfig config)
             _ => null,
         };
 
-    private void RefreshMarketSlots(MarketShelfInfo marketShelf)
+    /// <summary>A new draw for the market; a draw that fails leaves the old slots and asks for no save.</summary>
+    public void RefreshMarketSlots(MarketShelfInfo marketShelf)
     {
         marketShelf.SetSlots(marketShelf.DrawSlots());
         savingTrigger.TryToSave();

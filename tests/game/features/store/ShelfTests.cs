@@ -189,6 +189,41 @@ public sealed class ShelfTests : StoreTest
         Assert.Equal([true, false], Daily.Slots.Take(2).Select(slot => slot.Purchased));
     }
 
+    // A catalogue that asks a preset for more slots than it has items cannot draw its market.
+    [Fact]
+    public void AMarketThatCannotBeDrawnKeepsItsSlotsAndAsksForNoSave()
+    {
+        Open(TwoItemMarket(slots: 2));
+        Reopen(catalogue: TwoItemMarket(slots: 3));
+        var kept = Market.Slots;
+        var (saves, redraws) = (AskedSaves, 0);
+        Market.OnSlotsUpdated.Subscribe(_ => redraws++);
+
+        Assert.ThrowsAny<Exception>(() => Store.State.RefreshMarketSlots(Market));
+        Assert.Same(kept, Market.Slots);
+        Assert.Equal((saves, 0), (AskedSaves, redraws));
+
+        Reopen(catalogue: TwoItemMarket(slots: 2));
+        kept = Market.Slots;
+        saves = AskedSaves;
+        Store.State.RefreshMarketSlots(Market);
+        Assert.NotSame(kept, Market.Slots);
+        Assert.Equal(saves + 1, AskedSaves);
+    }
+
+    private static string TwoItemMarket(int slots) =>
+        $$"""
+            - !WeightedStoreItemPreset
+              id: stall
+              entries:
+                - { weight: 1, item: { id: apple, price: [!FreeStoreItemPrice {}] } }
+                - { weight: 1, item: { id: pear, price: [!FreeStoreItemPrice {}] } }
+            - !MarketShelfData
+              id: market
+              shelfRefresh: { time: 100 }
+              slots: [{{string.Join(", ", Enumerable.Repeat("stall", slots))}}]
+            """;
+
     [Fact]
     public void AShelfWithoutARunningFormStopsTheLoad()
     {

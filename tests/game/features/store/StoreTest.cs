@@ -21,10 +21,11 @@ public abstract class StoreTest : ModelTest, ISavingTrigger, IAppNotificationPro
     protected int Toasts { get; private set; }
     protected string? LastToast { get; private set; }
     protected int ImportantSaves { get; private set; }
+    protected int AskedSaves { get; private set; }
     private protected TestTime Time { get; private set; } = new() { TotalTime = 1000, ActualTime = 5000 };
     private protected HandWorkedAds Ads { get; } = new();
 
-    void ISavingTrigger.TryToSave() { }
+    void ISavingTrigger.TryToSave() => AskedSaves++;
 
     void ISavingTrigger.Save(SavePriority priority) => ImportantSaves++;
 
@@ -38,9 +39,13 @@ public abstract class StoreTest : ModelTest, ISavingTrigger, IAppNotificationPro
         Start(null);
     }
 
-    /// <summary>Reads shelves given in YAML afresh, as a restart reads the catalogue, with nothing drawn yet.</summary>
-    protected void Reopen(long away = 0, Action<JSONNode>? edit = null)
+    /// <summary>
+    /// Reads shelves given in YAML afresh, as a restart reads the catalogue, with nothing drawn yet; a catalogue
+    /// given here takes their place, as an update of the game would.
+    /// </summary>
+    protected void Reopen(long away = 0, Action<JSONNode>? edit = null, string? catalogue = null)
     {
+        shelves = catalogue ?? shelves;
         var saved = JSONNode.Parse(Store.ProduceSave().ToString());
         edit?.Invoke(saved);
         Time = new() { TotalTime = Time.TotalTime + away, ActualTime = Time.ActualTime + away };
