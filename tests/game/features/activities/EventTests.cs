@@ -155,7 +155,7 @@ public sealed class EventTests : ActivityTest
         Assert.Equal(drawnWith, locked.border.Color);
         Assert.NotEqual(drawnWith, open.border.Color);
 
-        Await(FarmEventsCanvas.ShowEvents);
+        Await(FarmEventsCanvas.ShowList);
         Step(5);
         var farm = TopScreen!.Owner.AllInChildren<FarmEventItem>().First(farm => farm.lockState.ActiveSelf);
         Assert.True(farm.lockBg!.ActiveSelf);
