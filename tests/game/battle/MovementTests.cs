@@ -28,20 +28,11 @@ public class MovementTests : CombatTest
         );
         for (var frame = 0; frame < 60; frame++, Step())
             Assert.All(heroes, hero => Assert.True(hero.Has<InRangeTag>() && hero.Has<IdleTag>()));
-    }
 
-    [Fact]
-    public void OneAlreadyWithinReachStaysWhereItStandsOnItsNode()
-    {
-        var (hero, foe) = (Hero(-90, -33), Foe(0, -33));
-        Learn(hero, SkillType.Base, Attack(250));
-        var start = hero.GetPosition();
-        Assert.NotEqual(start.X, NavUtils.GetNode(start).Position.X);
-        StepSeconds(2);
-
-        Assert.Equal(start, hero.GetPosition());
-        Assert.Equal(start, hero.Read<UnitController>().Move.MovePosition);
-        Assert.True(hero.Has<InRangeTag>() && foe.IsExist());
+        // Each stands in the middle of its node, so none stands inside a neighbour.
+        var places = heroes.Append(foe).Select(unit => unit.GetPosition() with { Y = 0 }).ToList();
+        var gaps = places.SelectMany((place, i) => places.Skip(i + 1).Select(other => Vector3.Distance(place, other)));
+        Assert.InRange(gaps.Min(), NavUtils.NodeStep - 2 * PathFollower.ArrivalRadius, float.MaxValue);
     }
 
     [Fact]

@@ -205,13 +205,14 @@ public sealed class MoveToTargetSystem
         return best;
     }
 
-    // One already on its node stays where it stands.
+    // One already in reach still steps to the middle of its node: anywhere in the node, it could stand inside a
+    // neighbour who also stopped short.
     private void ApplyMoveData()
     {
         foreach (var record in navSystem.DataCache.Values)
         {
             if (record is UnitNavData { MoveNode: { } node, Move: var move } && IsPlanned(record))
-                move.SetMovePosition(record.ReachedDestination ? move.Position : node.Position);
+                move.SetMovePosition(node.Position);
         }
     }
 
