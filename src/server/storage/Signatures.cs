@@ -91,13 +91,23 @@ public sealed class Signatures(Func<Func<IDbConnection, int>, Task<int>> write) 
                     ats = taken.Select(item => item.At).ToArray(),
                 }
             )
-            : db.Execute(
-                "INSERT INTO used_nonces VALUES (@Scope, @Nonce, @At) ON CONFLICT DO NOTHING",
-                taken.Select(item => new
-                {
-                    item.Scope,
-                    item.Nonce,
-                    item.At,
-                })
-            );
+            : taken.Chunk(Together).Sum(chunk => db.Execute(Rows(chunk.Length), Values(chunk)));
+
+    // SQLite takes them a few dozen rows to a statement: a statement for each cost the writer more than the rows.
+    private const int Together = 64;
+
+    private static string Rows(int count) =>
+        $"INSERT INTO used_nonces VALUES {string.Join(", ", Enumerable.Range(0, count).Select(row => $"(@s{row}, @n{row}, @a{row})"))} ON CONFLICT DO NOTHING";
+
+    private static DynamicParameters Values((string Scope, string Nonce, long At)[] rows)
+    {
+        var values = new DynamicParameters();
+        for (var row = 0; row < rows.Length; row++)
+        {
+            values.Add($"s{row}", rows[row].Scope);
+            values.Add($"n{row}", rows[row].Nonce);
+            values.Add($"a{row}", rows[row].At);
+        }
+        return values;
+    }
 }

@@ -40,6 +40,20 @@ public abstract class SignatureTests : BackendTest
         Take(again, "new");
     }
 
+    // More than one statement's worth of rows taken in one moment: each is written.
+    [Fact]
+    public void ManySignaturesOfOneMomentAreAllWritten()
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData, PostgresConnection);
+        var nonces = Enumerable.Range(0, 150).Select(n => $"n{n}").ToList();
+        nonces.ForEach(nonce => Take(database, nonce));
+        var written = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (nonces.Any(nonce => database.Signatures.Holds("7", nonce)) && DateTime.UtcNow < written)
+            Thread.Sleep(10);
+        Assert.All(nonces, nonce => Assert.True(database.Read(db => Nonces.Used(db, "7", nonce)), nonce));
+    }
+
     [Fact]
     public void OneSignatureSentByManyAtOnceIsTakenOnce()
     {
