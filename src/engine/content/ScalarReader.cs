@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 
@@ -23,7 +24,8 @@ internal static class ScalarReader
         [typeof(decimal)] = text => decimal.Parse(text, Invariant),
     };
 
-    private static readonly Dictionary<Type, MethodBase[]> makers = [];
+    // Content is read from several threads at once (the game's background read, parallel tests).
+    private static readonly ConcurrentDictionary<Type, MethodBase[]> makers = [];
 
     public static bool IsPlain(Type type) => type.IsPrimitive || type.IsEnum || plain.ContainsKey(type);
 
@@ -39,9 +41,7 @@ internal static class ScalarReader
     /// <summary>Makes a wrapper such as a key or a masked number through its conversion, constructor or Get method.</summary>
     public static object? TryWrap(string text, Type type)
     {
-        if (!makers.TryGetValue(type, out var ways))
-            makers[type] = ways = FindMakers(type);
-        foreach (var way in ways)
+        foreach (var way in makers.GetOrAdd(type, FindMakers))
             if (TryPlain(text, Argument(way)) is { } argument)
                 return way is ConstructorInfo constructor
                     ? constructor.Invoke([argument])
