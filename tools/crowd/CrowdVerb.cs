@@ -52,6 +52,12 @@ internal sealed partial class CrowdVerb : Verb
         DefaultValueFactory = _ => Environment.GetEnvironmentVariable("OSSMARK_TEST_POSTGRES"),
     };
 
+    private readonly Option<bool> sqlite = new("--sqlite")
+    {
+        Description = "Whether the crowd also plays on SQLite once PostgreSQL is done.",
+        DefaultValueFactory = _ => true,
+    };
+
     // A share of the crowd's players, played in a process of its own; the file tells whom and when.
     private readonly Option<string?> share = new("--share") { Hidden = true };
 
@@ -62,6 +68,7 @@ internal sealed partial class CrowdVerb : Verb
         Add(seconds);
         Add(pause);
         Add(postgres);
+        Add(sqlite);
         Add(SeedOption);
         Add(share);
     }
@@ -102,8 +109,11 @@ internal sealed partial class CrowdVerb : Verb
             using var second = new BenchedServer(program, content, schema.Connection, first.SettingsFile);
             report["postgres"] = Play([first, second], count, playing, rest, seed, schema.Connection, report);
         }
-        using var alone = new BenchedServer(program, content);
-        report["sqlite"] = Play([alone], count, playing, rest, seed, null, report);
+        if (arguments.GetValue(sqlite))
+        {
+            using var alone = new BenchedServer(program, content);
+            report["sqlite"] = Play([alone], count, playing, rest, seed, null, report);
+        }
         report["rssMb"] = Process.GetCurrentProcess().WorkingSet64 >> 20;
     }
 

@@ -104,8 +104,16 @@ public sealed partial class ClanService
         JsonObject? info = null
     )
     {
+        // The oldest go first, leaving room for this one, in the same command: one round trip. Counted back from the
+        // newest, as ids may skip.
         var id = db.ExecuteScalar<long>(
-            "INSERT INTO clan_timeline (clan_id, player_id, type, date, info) VALUES (@clanId, @playerId, @type, @date, @info) RETURNING id",
+            """
+            DELETE FROM clan_timeline WHERE clan_id = @clanId
+                AND id <= (SELECT id FROM clan_timeline WHERE clan_id = @clanId ORDER BY id DESC LIMIT 1 OFFSET @skip)
+                AND id NOT IN (SELECT timeline_id FROM clan_pins WHERE clan_id = @clanId);
+            INSERT INTO clan_timeline (clan_id, player_id, type, date, info) VALUES (@clanId, @playerId, @type, @date, @info)
+            RETURNING id
+            """,
             new
             {
                 clanId,
@@ -113,16 +121,8 @@ public sealed partial class ClanService
                 type,
                 date,
                 info = (info ?? []).ToJsonString(),
+                skip = ChatKept - 1,
             }
-        );
-        // Counted back from the newest, as ids may skip.
-        db.Execute(
-            """
-            DELETE FROM clan_timeline WHERE clan_id = @clanId
-                AND id < (SELECT id FROM clan_timeline WHERE clan_id = @clanId ORDER BY id DESC LIMIT 1 OFFSET @skip)
-                AND id NOT IN (SELECT timeline_id FROM clan_pins WHERE clan_id = @clanId)
-            """,
-            new { clanId, skip = ChatKept - 1 }
         );
         return id;
     }
@@ -157,11 +157,6 @@ public sealed partial class ClanService
             MaxTimelinePage
         );
         var (hidden, ownOnly) = Filters(call);
-        var read =
-            db.QuerySingleOrDefault<long?>(
-                "SELECT last_read FROM chat_reads WHERE player_id = @playerId AND clan_id = @Id",
-                new { playerId, clan.Id }
-            ) ?? 0;
         var shown = $"""
             clan_id = @clan AND NOT (type {Database.AnyOf(db, "@hidden")})
             AND NOT (type {Database.AnyOf(db, "@ownOnly")} AND player_id <> @playerId)
@@ -172,16 +167,19 @@ public sealed partial class ClanService
             hidden,
             ownOnly,
             playerId,
-            read,
             size = TimelinePageSize,
             skip = (page - 1) * TimelinePageSize,
         };
+        // The mark and, on the first page, the newest item that it may move to, in one statement.
+        var (read, newest) = db.QuerySingle<(long?, long?)>(
+            $"""
+            SELECT (SELECT last_read FROM chat_reads WHERE player_id = @playerId AND clan_id = @clan),
+                {(page == 1 ? $"(SELECT max(id) FROM clan_timeline WHERE {shown})" : "NULL")}
+            """,
+            filter
+        );
         // The first page marks the newest item read; the page itself is read after the write.
-        if (
-            page == 1
-            && db.ExecuteScalar<long?>($"SELECT max(id) FROM clan_timeline WHERE {shown}", filter) is { } newest
-            && newest > read
-        )
+        if (newest > (read ?? 0))
             db.Execute(
                 """
                 INSERT INTO chat_reads VALUES (@playerId, @clan, @last)
@@ -196,22 +194,28 @@ public sealed partial class ClanService
             );
         return new Reading(db =>
         {
-            var items = db.Query<TimelineRow>(
-                    $"SELECT * FROM clan_timeline WHERE {shown} ORDER BY id DESC LIMIT @size OFFSET @skip",
-                    filter
-                )
-                .ToList();
-            var newer = db.ExecuteScalar<long>(
-                $"SELECT count(*) FROM clan_timeline WHERE {shown} AND id > @read AND player_id <> @playerId",
-                filter
-            );
-            var pin = db.QuerySingleOrDefault<TimelineRow>(
-                """
+            // The page, the count of newer items and the pinned message in one command.
+            using var answer = db.QueryMultiple(
+                $"""
+                SELECT * FROM clan_timeline WHERE {shown} ORDER BY id DESC LIMIT @size OFFSET @skip;
+                SELECT count(*) FROM clan_timeline WHERE {shown} AND id > @read AND player_id <> @playerId;
                 SELECT t.* FROM clan_pins p JOIN clan_timeline t ON t.id = p.timeline_id
-                WHERE p.clan_id = @Id AND t.clan_id = @Id
+                WHERE p.clan_id = @clan AND t.clan_id = @clan
                 """,
-                new { clan.Id }
+                new
+                {
+                    filter.clan,
+                    hidden,
+                    ownOnly,
+                    playerId,
+                    filter.size,
+                    filter.skip,
+                    read = read ?? 0,
+                }
             );
+            var items = answer.Read<TimelineRow>().ToList();
+            var newer = answer.ReadSingle<long>();
+            var pin = answer.ReadSingleOrDefault<TimelineRow>();
             var answered = Answered(db, clan.Id, pin is null ? items : [.. items, pin]);
             return new
             {

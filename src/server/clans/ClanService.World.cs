@@ -99,7 +99,8 @@ public sealed partial class ClanService
         db.Execute(
             """
             INSERT INTO world_chat (player_id, country, type, date, message, clan_id)
-            VALUES (@playerId, @country, @type, @t, @text, @clan)
+            VALUES (@playerId, @country, @type, @t, @text, @clan);
+            DELETE FROM world_chat WHERE id < (SELECT id FROM world_chat ORDER BY id DESC LIMIT 1 OFFSET @skip)
             """,
             new
             {
@@ -109,11 +110,8 @@ public sealed partial class ClanService
                 t,
                 text,
                 clan,
+                skip = ChatKept - 1,
             }
-        );
-        db.Execute(
-            "DELETE FROM world_chat WHERE id < (SELECT id FROM world_chat ORDER BY id DESC LIMIT 1 OFFSET @skip)",
-            new { skip = ChatKept - 1 }
         );
     }
 

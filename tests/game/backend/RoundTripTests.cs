@@ -1,0 +1,57 @@
+#if POSTGRES
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Fernhollow.Clans.Model.Chat;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>
+/// How many commands the hottest clan writes send to PostgreSQL: each is a round trip, taken while the clan's writes
+/// wait their turn, so that one more is felt by every member of a busy clan.
+/// </summary>
+public sealed class RoundTripTests : ClanTest
+{
+    protected override bool OnPostgres => true;
+
+    [Fact]
+    public void AMessageAndAReadOfTheChatEachTakeAFewCommands()
+    {
+        var (ann, bob) = (Register("Ann"), Register("Bob"));
+        var clan = Create(ann, "Oak Hall", isPublic: true);
+        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 50, null, Ok(done, fail), fail));
+
+        var sent = Commands(() =>
+            Succeed(
+                (done, fail) =>
+                    bob.Client.SendMessage(new ChatMessage("hello") { SenderId = bob.Id }, Ok(done, fail), fail)
+            )
+        );
+        var read = Commands(() =>
+            Succeed((done, fail) => ann.Client.GetTimeline(ann.Id, clan.Id, default, 1, _ => done(), fail))
+        );
+        // The signature, the member's clan, and the message with the trimming of the oldest.
+        Assert.True(sent.Count == 3, string.Join("\n---\n", sent));
+        // The signature, the clan, the member, the mark with the newest item, the new mark and the page as a whole.
+        Assert.True(read.Count == 6, string.Join("\n---\n", read));
+    }
+
+    /// <summary>The text of each command sent to PostgreSQL while <paramref name="work"/> runs.</summary>
+    private static List<string> Commands(Action work)
+    {
+        var sent = new ConcurrentQueue<string>();
+        using var listener = new ActivityListener
+        {
+            ShouldListenTo = source => source.Name == "Npgsql",
+            Sample = (ref ActivityCreationOptions<ActivityContext> _) => ActivitySamplingResult.AllData,
+            ActivityStopped = activity =>
+            {
+                if ((activity.GetTagItem("db.query.text") ?? activity.GetTagItem("db.statement")) is string text)
+                    sent.Enqueue(text);
+            },
+        };
+        ActivitySource.AddActivityListener(listener);
+        work();
+        return [.. sent];
+    }
+}
+#endif
