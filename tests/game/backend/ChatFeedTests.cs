@@ -186,6 +186,21 @@ public abstract class ChatFeedTests : BackendTest
         Assert.True(feed.ShowedMessages.First().IsPlayerMessage);
     }
 
+    [Fact]
+    public void AMembersTextsBesideTheNoticeOfTheirPromotionByThePlayerAreTheirsNotThePlayers()
+    {
+        // Bob's texts and the notice that the player made Bob a moderator fall into one group, which the notice opens.
+        Found(messages: 2);
+        Assert.Null(Run((done, fail) => Core.PromotePlayer(bobId, done, fail)));
+        var feed = Open();
+        var notice = Assert.Single(feed.ShowedMessages, cell => cell.MessageType == ClanChatFeedItemType.UserPromoted);
+        Assert.True(notice.IsPlayerMessage);
+        Assert.All(
+            feed.ShowedMessages.Where(cell => Text(cell) is not null),
+            cell => Assert.False(cell.IsPlayerMessage, $"{Text(cell)} is marked as the player's own")
+        );
+    }
+
     [Theory]
     // The player is the clan's administrator and Bob a member; the menu is built for each rank the player might hold.
     [InlineData("bob", ClanRole.Administrator, true, "player,profile,answer,promote,kick,pin")]

@@ -132,7 +132,9 @@ public abstract class ClanInfoScreenTests : BackendTest
 
         var screen = Open(clan, InfoType.Info);
         Assert.Equal(InfoType.Users, screen.CurrentTab);
-        Find<Button>(screen, "Requests").Click();
+        var requests = Find<Button>(screen, "Requests");
+        Assert.True(requests.Owner.IsActive);
+        requests.Click();
         Step(2);
         Assert.Equal(InfoType.Requests, screen.CurrentTab);
         var cell = Assert.Single(screen.Element.AllInChildren<JoinRequestCell>());
@@ -140,6 +142,10 @@ public abstract class ClanInfoScreenTests : BackendTest
         accept.Click();
         StepUntil(() => Core.State.Clan!.GetUser(founder.Id)?.Role == ClanRole.Member);
         StepSeconds(4);
+        // The card counts the newcomer and the requests' badge goes, while the requests' tab stays open.
+        Assert.Equal(InfoType.Requests, screen.CurrentTab);
+        Assert.Contains(screen.Element.AllInChildren<Label>(), label => label.Text == $"2/{clan.Capacity}");
+        Assert.False(requests.Owner.IsActive);
         // The outcome takes the buttons' place, and the cell stays in the list.
         Assert.Equal(
             (0f, false),

@@ -509,10 +509,12 @@ public abstract class FeedController<T> : Engine.View
             var first = g == last ? count : 0;
             if (first >= group.Count)
                 continue;
-            var own = group[first].playerId == playerId || CheckCustomPlayerGroup(group[first], playerId);
             for (var j = first; j < group.Count; j++)
             {
                 var item = group[j];
+                // Each item by its own author: a notice of the player's own deed heads a group that can go on with
+                // the texts of the member it names, which are theirs, not the player's.
+                var own = item.playerId == playerId || CheckCustomPlayerGroup(item, playerId);
                 var divider = own && localLastFeedItemId < item.id || item.id == localLastFeedItemId;
                 if (own && localLastFeedItemId < item.id)
                     localLastFeedItemId = item.id;

@@ -201,9 +201,6 @@ public sealed partial class ClanInfoFragment : ClanFragment
         badgesTabBackground.SetActive(type == InfoType.Badges);
         userMarksRoot.SetActive(type == InfoType.Users);
         perksMarkRoot.SetActive(PerksActive && type is InfoType.Info or InfoType.Upgrades);
-        // Requests answered on their tab since show at once among the members and in the requests' count.
-        if (tabInitialized)
-            UpdateViews();
         (currentTab, tabInitialized) = (type, true);
     }
 
@@ -221,6 +218,8 @@ public sealed partial class ClanInfoFragment : ClanFragment
         switchController.OnTopTypeChanged.AddListener(OnTabChanged);
         requestsButton.Clicked += () => switchController.OpenTab(InfoType.Requests);
         badgesTabButton.Clicked += switchController.OpenBadgesTab;
+        // A request let in or turned away from its tab changes the count of members and requests on the spot.
+        State.OnJoinRequestsCountChanged += OnJoinRequestsCountChanged;
         if (currentTab == InfoType.Info && IsOwnClan)
             currentTab = InfoType.Users;
         if (currentTab != switchController.TopType)
@@ -230,6 +229,18 @@ public sealed partial class ClanInfoFragment : ClanFragment
         if (clan is not null)
             ReloadClan();
         else
+            UpdateViews();
+    }
+
+    protected override void OnDestroy()
+    {
+        State.OnJoinRequestsCountChanged -= OnJoinRequestsCountChanged;
+        base.OnDestroy();
+    }
+
+    private void OnJoinRequestsCountChanged()
+    {
+        if (!Disposed && IsOwnClan)
             UpdateViews();
     }
 
