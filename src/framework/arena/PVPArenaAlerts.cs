@@ -1,6 +1,6 @@
 namespace Fernhollow.GameCore.Features.PVPArena;
 
-/// <summary>A league change; closing it after a rise with <paramref name="CanTakeLeagueReward"/> takes the rewards.</summary>
+/// <summary>A league change; closing it after a rise with <paramref name="CanTakeLeagueReward"/> takes the reached league's reward.</summary>
 public sealed class PVPArenaLeagueChangedAlert(PVPArenaLeagueChange change, bool canTakeLeagueReward) : Alert
 {
     public PVPArenaLeagueChange LeagueChange => change;

@@ -44,13 +44,6 @@ public sealed partial class PVPArenaFeature
             }
     }
 
-    /// <summary>Takes every pending league's reward, from the lowest league up.</summary>
-    public void TakeLeagueRewards()
-    {
-        foreach (var league in state.PendingLeagueRewards.Order().ToList())
-            TakeLeagueReward(league);
-    }
-
     public void TakeLeagueReward(int league)
     {
         if (!Configuration.RewardForLeagueProgression || !state.PendingLeagueRewards.Contains(league))

@@ -1,5 +1,6 @@
 using Fernhollow.GameCore.Features.Alerts.PVPArena;
 using Fernhollow.GameCore.Features.PVPArena;
+using Fernhollow.GameCore.Features.PVPArena.Controllers;
 using Fernhollow.GameServer;
 using Ossmark.Server;
 
@@ -63,8 +64,8 @@ public abstract class ArenaFeatureTests : BackendTest
         Assert.Equal(wins, Arena.Season.VictoryCount);
         Assert.Equal([2], Arena.Season.PendingLeagueRewards);
 
-        Arena.TakeLeagueRewards();
-        Arena.TakeLeagueRewards();
+        Arena.TakeLeagueReward(2);
+        Arena.TakeLeagueReward(2);
         Assert.Equal([2], game.LeagueRewards);
         Assert.Equal([2], Arena.Season.ReceivedLeagueRewards);
     }
@@ -246,8 +247,46 @@ public abstract class ArenaFeatureTests : BackendTest
 
         Await(Arena.ProcessAccumulatedEvents(false, PVPArenaFeature.OpeningOptions));
         Assert.True(Assert.IsType<PVPArenaLeagueChangedAlert>(Assert.Single(Alerts)).CanTakeLeagueReward);
-        Arena.TakeLeagueRewards();
-        Assert.Equal([3, 2], game.LeagueRewards);
+    }
+
+    [Theory]
+    // Leagues 2 and 3 wait for their rewards. Closing after a rise takes the reached league's alone; a drop takes none.
+    [InlineData(1, 3, "PVP_ARENA_TAKE_REWARD", "3", "2")]
+    [InlineData(1, 2, "PVP_ARENA_TAKE_REWARD", "2", "3")]
+    [InlineData(4, 3, "UNDERSTANDABLY", "", "2,3")]
+    public void ClosingALeagueChangeTakesTheRewardOfTheLeagueReachedOnARiseAndNoneOnADrop(
+        int from,
+        int to,
+        string button,
+        string taken,
+        string waiting
+    )
+    {
+        Await(Arena.SynchronizeStateAsync(false, false));
+        Arena.ActualState!.PlayerLeague = 3;
+        Arena.SynchronizeLocalState();
+        Assert.Equal([2, 3], Arena.Season.PendingLeagueRewards);
+
+        var view = new PVPArenaLeagueChangedAlertController();
+        view.Inject(new AlertsFeature(new()), new PVPArenaLeagueChangedAlert(new(to, 0, from, 0), true));
+        new Canvas().Spawn().Element.With(view.Element);
+        view.Show();
+        Step(2);
+        // The button says what closing does; a second way of closing takes nothing more.
+        var ok = view
+            .Owner.SelfAndDescendants()
+            .Select(part => part.Get<Button>())
+            .OfType<Button>()
+            .Single(found =>
+                found
+                    .Owner.SelfAndDescendants()
+                    .Any(part => part.Get<Label>()?.Text == Localization.Get(button, TextCase.Upper))
+            );
+        ok.Click();
+        view.OnBackPress();
+        Step(2);
+        Assert.Equal(taken, string.Join(",", game.LeagueRewards));
+        Assert.Equal(waiting, string.Join(",", Arena.Season.PendingLeagueRewards));
     }
 
     [Fact]

@@ -49,14 +49,14 @@ public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertControlle
         title.Text =
             $"{Arena.GetLeagueName(league).ToUpperInvariant()} {Localization.Get(LeagueSubName, TextCase.Upper)}";
         leagueIcon.SetArt(looks.GetLeagueViewConfiguration(league)?.IconSprite.AssetGUID);
-        okText.Text = Localization.Get(alert.CanTakeLeagueReward ? TakeRewardButtonText : OkButtonText, TextCase.Upper);
+        okText.Text = Localization.Get(CanTakeReward(alert) ? TakeRewardButtonText : OkButtonText, TextCase.Upper);
         points.Text = config.GetLeague(league + 1) is { } next
             ? $"{change.CurrentPoints}/{next.Points}"
             : $"{change.CurrentPoints}";
         foreach (var icon in (Image[])[pointsIcon, previousLeaguePointsIcon, currentLeaguePointsIcon])
             icon.SetArt(looks.PointsIcon.AssetGUID);
-        reward.SetActive(alert.CanTakeLeagueReward);
-        if (alert.CanTakeLeagueReward)
+        reward.SetActive(CanTakeReward(alert));
+        if (CanTakeReward(alert))
             rewardIcon.SetArt(looks.GetLeagueViewConfiguration(league)?.LeagueRiseRewardSprite.AssetGUID);
     }
 
@@ -66,13 +66,17 @@ public sealed class PVPArenaLeagueChangedAlertController : SlidingAlertControlle
         Animate().Forget();
     }
 
-    /// <summary>Closing the alert in any way takes the rewards that it offers, of every league risen through.</summary>
+    /// <summary>Closing the alert in any way after a rise takes the reward of the league reached, and that one alone.</summary>
     protected override void ProcessClose()
     {
-        if (Showed && Alert is { CanTakeLeagueReward: true } alert)
-            Arena.TakeLeagueRewards();
+        if (Showed && Alert is { } alert && CanTakeReward(alert))
+            Arena.TakeLeagueReward(alert.LeagueChange.CurrentLeague);
         base.ProcessClose();
     }
+
+    // A drop offers no reward, whatever rewards wait.
+    private static bool CanTakeReward(PVPArenaLeagueChangedAlert alert) =>
+        alert.LeagueChange.RisenUp && alert.CanTakeLeagueReward;
 
     /// <summary>The bar fills to the next league on a rise, or drains to the league's start on a drop, then shows the new one.</summary>
     private async Task Animate()
