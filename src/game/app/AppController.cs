@@ -3,6 +3,7 @@ using Ossmark.Game.Components;
 using Ossmark.Game.FX;
 using Ossmark.Game.QuestBlocks;
 using Ossmark.Game.Systems;
+using Ossmark.Store;
 
 namespace Ossmark;
 
@@ -57,6 +58,8 @@ public sealed class AppController : Fernhollow.GameCore.AppController
                 Log.Info("Init Game: Begin");
                 SetSleepTimeoutState(true);
                 CreateCoreRoot();
+                // The gems' confirmation is the framework's alert, with a view that only the game has.
+                FHGC.Features.Alerts().AddFactory(StoreAlertFactory.Instance);
                 await (gameController = new GameController()).Init();
                 RecentEvent = AppInitEvent.GameControllerInitialized;
                 LocalizationSourceInstaller.Install(DI.Config<LocalizationSourcesConfig>());

@@ -68,6 +68,7 @@ internal sealed class AlertShots : Shots
                 () => { }
             )
         );
+        Show("purchase-confirm", new PurchaseConfirmationAlert(120, null, null));
         Show("lucky-wheel-reward", new Fernhollow.GameCore.Features.LuckyWheel.Alert.RewardAlert());
 
         FHGC.Features.Notifications()

@@ -93,14 +93,16 @@ public sealed class PlayerCore(GameServerParams parameters, ProfileConfiguration
         FailBlock? onFail
     )
     {
-        if (Game is null)
-            onFail.SafeInvoke();
-        else if (preferConfirmation && parameters.PurchaseConfirmationEnabled)
-            FHGC.Features.Presenter().AddAlert(new PurchaseConfirmationAlert(currency, Prepare, onFail));
+        if (Game is { } game)
+            PurchaseConfirmationAlert.PrepareSpending(
+                game,
+                currency,
+                preferConfirmation && parameters.PurchaseConfirmationEnabled,
+                onSuccess,
+                onFail
+            );
         else
-            Prepare();
-
-        void Prepare() => Game.PrepareForSpendHardCurrency(currency, onSuccess, onFail);
+            onFail.SafeInvoke();
     }
 
     /// <summary>The clans keep a flag of their own; a player registered there is registered here.</summary>

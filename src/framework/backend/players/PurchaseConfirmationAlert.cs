@@ -7,4 +7,18 @@ public sealed class PurchaseConfirmationAlert(PDouble currencyAmount, Block? suc
     public PDouble CurrencyAmount => currencyAmount;
     public Block? SuccessHandler => successHandler;
     public FailBlock? FailHandler => failHandler;
+
+    /// <summary>
+    /// Checks that the player can pay, nothing spent yet: at once, or once the player agrees when asked. A refusal is a
+    /// failure.
+    /// </summary>
+    public static void PrepareSpending(IGameAdapter game, PDouble amount, bool ask, Block? onSuccess, FailBlock? onFail)
+    {
+        if (ask)
+            FHGC.Features.Presenter().AddAlert(new PurchaseConfirmationAlert(amount, Prepare, onFail));
+        else
+            Prepare();
+
+        void Prepare() => game.PrepareForSpendHardCurrency(amount, onSuccess, onFail);
+    }
 }

@@ -352,10 +352,7 @@ public sealed partial class ClanCore
     public void UpdateScore(Block<UpdateScoreAnswer>? onSuccess, FailBlock? onFail) =>
         UpdateScoreAt(Now, onSuccess, onFail);
 
-    /// <summary>
-    /// Checks that the player can pay; nothing is spent yet. The game has no confirmation alert to show, so none is
-    /// asked for: one queued without a controller to show it would never answer.
-    /// </summary>
+    /// <summary>Checks that the player can pay, asking first where the caller and the parameters want it; nothing is spent yet.</summary>
     public void PrepareHardCurrencySpending(
         PDouble amount,
         bool preferConfirmation,
@@ -364,7 +361,13 @@ public sealed partial class ClanCore
     )
     {
         if (Game is { } game)
-            game.PrepareForSpendHardCurrency(amount, onSuccess, onFail);
+            PurchaseConfirmationAlert.PrepareSpending(
+                game,
+                amount,
+                preferConfirmation && Params.PurchaseConfirmationAlertEnabled,
+                onSuccess,
+                onFail
+            );
         else
             Refuse(onFail);
     }
