@@ -124,21 +124,23 @@ public sealed class ArtefactTests : ModelTest
     public void ACompleteSetGivesInBattleWhatThePageShowed()
     {
         var queen = Army.AddUnit("queen");
+        var bare = Spawn(queen).Get<CriticalChance>().Multiplier;
         foreach (var piece in Warlord.Presets)
             Artefacts.GenerateArtefact(new(1, Warlord, piece.Artefact));
         Artefacts.DoAutoEquip(queen);
 
         var entity = Spawn(queen);
 
-        // 4 % from the weapon, 10 % and 15 % from the two tiers.
-        Assert.Equal(500 * 1.29f, entity.Get<Power>().Value, 0.01f);
+        // 4 % from the weapon and 10 % from the tier of two; the tier of four adds a quarter to critical hits.
+        Assert.Equal(500 * 1.14f, entity.Get<Power>().Value, 0.01f);
+        Assert.Equal(bare + 0.25f, entity.Get<CriticalChance>().Multiplier, 0.001f);
         Assert.Equal(
             entity.Get<Power>().Value,
             Army.UnitStatsCalculator.Calculate(queen).FullCalculate().Values.Attack
         );
         var skills = entity.Get<Skills>();
         Assert.Equal(
-            (12.9f, 10f),
+            (11.4f, 10f),
             (MathF.Round(skills.BaseSkill.Get<Power>().Value, 2), skills.UltimateSkill.Get<Power>().Value)
         );
         Assert.Equal(1, skills.OfType(SkillType.Passive).Length);

@@ -162,13 +162,29 @@ public sealed class ForgeScreenTests : FlowTest
     {
         var warlord = Artefacts.ArtefactSets.First(set => set.Data.Id == "warlord");
 
-        Assert.Equal($"4 pieces:{Environment.NewLine}Attack +10%, attack +15%.", SetSummaryView.Summary(warlord));
         Assert.Equal(
-            "A landed attack gives 25% more attack for 5 s, at most every 10 s.\nAttack +10%, attack +15%.",
+            $"4 pieces:{Environment.NewLine}Attack +10%, critical damage +25%.",
+            SetSummaryView.Summary(warlord)
+        );
+        Assert.Equal(
+            "A landed attack gives 25% more attack for 5 s, at most every 10 s.\nAttack +10%, critical damage +25%.",
             SetSummaryView.Description(warlord, Artefacts)
         );
         var row = Own(1).GetParameters()[0];
         Assert.DoesNotContain("%", row.Value.CurrentValue.CustomText);
+    }
+
+    // The summary lists every tier's bonuses in one line, which cannot tell two bonuses to one stat apart.
+    [Fact]
+    public void NoSetRaisesOneStatInTwoOfItsBonuses()
+    {
+        var repeated = Artefacts
+            .ArtefactSets.Where(set =>
+                set.GetComponents().GroupBy(bonus => bonus.Component.Title).Any(stat => stat.Count() > 1)
+            )
+            .Select(set => set.Data.Id);
+
+        Assert.Empty(repeated);
     }
 
     [Fact]
