@@ -95,6 +95,56 @@ public sealed class StoreFlowTests : FlowTest
     }
 
     [Fact]
+    public void EachDayOfTheCalendarShowsItsStateOnItsTileItsButtonAndItsBadge()
+    {
+        var daily = Store.State.DailyRewards.Info!;
+        for (var day = 0; day < 2; day++)
+        {
+            daily.DebugAddDay();
+            Step();
+        }
+        DI.Require<IRouterService>().Open(RoutKeys.Store.dailyRewards, (RoutArgKeys.Store.DailyRewards.info, daily));
+        StepUntil(() => TopScreen is DailyRewardsCanvas);
+        StepSeconds(0.5f);
+        var days = TopScreen!.Owner.AllInChildren<DailyRewardStoreItem>().ToList();
+        string Looks(int day) =>
+            string.Join(
+                " ",
+                days[day]
+                    .Owner.AllInChildren<PurchaseButtonBase>()
+                    .Where(button => button.Owner.IsActive)
+                    .Select(button => button.GetType().Name)
+                    .Concat(
+                        days[day]
+                            .Owner.SelfAndDescendants()
+                            .OfType<Element>()
+                            .Where(fade => fade.IsActive && fade.Name is "LockedFade" or "TakenFade")
+                            .Select(fade => fade.Name)
+                    )
+            );
+        string Caption(int day) =>
+            string.Join(
+                " ",
+                days[day]
+                    .Owner.GetInChildren<PurchaseButtonsContainer>()!
+                    .Owner.AllInChildren<Label>()
+                    .Where(label => label.Owner.IsActive)
+                    .Select(label => label.Text)
+            );
+
+        // Two days missed and waiting for an advertisement, today's gift, and days still to come.
+        Assert.Equal(
+            ["AdsPurchaseButton", "AdsPurchaseButton", "FreePurchaseButton", "LockedFade"],
+            Enumerable.Range(0, 4).Select(Looks)
+        );
+        Assert.Equal(["WATCH", "WATCH", "FREE"], Enumerable.Range(0, 3).Select(Caption));
+
+        days[2].Owner.GetInChildren<FreePurchaseButton>()!.Get<Button>()!.Click();
+        StepSeconds(0.5f);
+        Assert.Equal("LockedFade TakenFade", Looks(2));
+    }
+
+    [Fact]
     public void ADayWithoutAGiftShowsTheGhostOfOne()
     {
         var daily = Store.State.DailyRewards.Info!;

@@ -46,17 +46,15 @@ public sealed class DailyRewardStoreItem : PackItemContainer
         rewardDayView.Init(Day, Info);
     }
 
-    // A day whose gift is taken or still to come is faded; its sticker and its button of details keep their colours.
-    protected override void SetPurchasedViewState(bool purchased)
-    {
-        base.SetPurchasedViewState(false);
-        rewardContainer.SetDimmed(!Info.OnSale);
-    }
+    // The day's own fades stand in for the tile's veil; its sticker and its button of details keep their colours.
+    protected override void SetPurchasedViewState(bool purchased) => base.SetPurchasedViewState(false);
 }
 
 /// <summary>What a day's tile says over its gift: taken, or, for a day still to come, what kind of gift it brings.</summary>
 public sealed class DailyRewardContainer : StoreItemRewardContainer
 {
+    private Element lockedFade = null!;
+    private Element takenFade = null!;
     private Element takenContainer = null!;
     private Element typeContainer = null!;
     private Element noReward = null!;
@@ -68,6 +66,8 @@ public sealed class DailyRewardContainer : StoreItemRewardContainer
     public void UpdateView()
     {
         var (taken, active) = (itemInfo.Purchased, storeItem.IsActive);
+        lockedFade.SetActive(taken || !active);
+        takenFade.SetActive(taken);
         takenContainer.SetActive(taken);
         noReward.SetActive(itemInfo.FirstReward() is null);
         var kind = GetRewardItem(itemInfo.RewardData) is { } item
@@ -98,9 +98,14 @@ public sealed class DailyRewardContainer : StoreItemRewardContainer
     private static RewardItem? GetRewardItem(StoreRewardPreset? preset) =>
         preset is StandardStoreRewardPreset { Rewards.Rewards: [{ Item: var first }, ..] } ? first : null;
 
-    /// <summary>A day without a gift shows the ghost of one where the gift would stand.</summary>
+    /// <summary>
+    /// A day that is not open washes out, and one that is taken darkens as well, under the words that say which. A day
+    /// without a gift shows the ghost of one where the gift would stand.
+    /// </summary>
     protected override Element Build() =>
         Layer(
+            Box(new Shape(Theme.Paper.WithAlpha(0.6f), 7)).Fill().Named("LockedFade").As(out lockedFade),
+            Box(new Shape(Theme.Shade.WithAlpha(0.5f), 7)).Fill().Named("TakenFade").As(out takenFade),
             Icon("icons/ui/gift", 30).Tint(Color.White.WithAlpha(0.4f)).At(Anchor.MiddleCenter, 0, 4).As(out noReward),
             PackItemContainer
                 .Foot(Row(3, Icon("icons/ui/check", 16), Text("Store/TAKEN").Upper().Outlined().Small()))

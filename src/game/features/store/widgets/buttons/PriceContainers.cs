@@ -59,11 +59,12 @@ public sealed class AdsPriceContainer : PriceContainerBase
 
     protected override bool CheckAvailableState() => Ads.RewardedAdsIsReady.CurrentValue;
 
-    private const string freeKey = "Prices/FREE";
+    // Its own word, not the free container's: a gift that waits for an advertisement must not read as one that does not.
+    private const string freeKey = "Prices/WATCH";
 
     private UIText freeText = null!;
 
-    /// <summary>The violet button already says that an advertisement pays; the price says only "free".</summary>
+    /// <summary>The word on the violet button says that an advertisement pays; the icon stays hidden.</summary>
     private Element adsIconImage = null!;
 
     protected override Element Build() =>
