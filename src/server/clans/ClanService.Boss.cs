@@ -79,17 +79,44 @@ public sealed partial class ClanService
     {
         // Blows at once each read the energy that the last one left.
         Database.Hold(db, Held.Player, playerId);
-        var clanId = BossClan(db, playerId);
+        var latest = ClanEvent.Latest(now.ToUnixTimeSeconds());
+        // The member's clan and what is left of the energy, in one command.
+        Member? member;
+        (int, long)? stored;
+        using (
+            var read = db.QueryMultiple(
+                $"SELECT * FROM clan_members WHERE player_id = @playerId; {StoredEnergyText}",
+                new { playerId, latest.Id }
+            )
+        )
+            (member, stored) = (
+                read.ReadSingleOrDefault<Member>(),
+                read.Read<(int, long)>().Select(row => ((int, long)?)row).FirstOrDefault()
+            );
+        var clanId = member is { Role: >= ClanRoles.Member } ? member.ClanId : throw NotInClan();
         if (!long.TryParse(call.Text("damage"), NumberStyles.None, CultureInfo.InvariantCulture, out var damage))
             throw new Refusal(ErrorCode.BadField, "The damage is not a number");
         if (damage > MaxFightDamage)
             throw new Refusal(ErrorCode.BadField, "The damage is beyond one fight");
         var item = RunningEvent(now);
-        var (energy, _) = Energy(db, playerId, item, now);
+        var time = now.ToUnixTimeSeconds();
+        var (energy, next) = Energy(stored, time);
         if (energy <= 0)
             throw new Refusal(ErrorCode.NotAllowed, "The player has no energy");
-        SpendEnergy(db, playerId, item, now);
-        AddDamage(db, item, clanId, playerId, damage);
+        // A full store starts its clock now; otherwise the time towards the next energy is kept. The blow is added in
+        // the same command.
+        db.Execute(
+            $"{SetEnergyText};\n{AddDamageText}",
+            new
+            {
+                item.Id,
+                playerId,
+                energy = energy - 1,
+                since = energy >= MaxEnergy ? time : next - EnergyRegen,
+                clanId,
+                damage,
+            }
+        );
         return new { Successful = true };
     }
 
@@ -105,9 +132,9 @@ public sealed partial class ClanService
     }
 
     private long BossClan(IDbConnection db, long playerId) =>
-        Membership(db, playerId) is { Role: >= ClanRoles.Member } member
-            ? member.ClanId
-            : throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
+        Membership(db, playerId) is { Role: >= ClanRoles.Member } member ? member.ClanId : throw NotInClan();
+
+    private static Refusal NotInClan() => new(ErrorCode.NotAllowed, "The player is not in a clan");
 
     private static ClanEvent RunningEvent(DateTimeOffset now)
     {
@@ -179,12 +206,14 @@ public sealed partial class ClanService
         }
     }
 
+    private const string AddDamageText = """
+        INSERT INTO boss_damage VALUES (@Id, @clanId, @playerId, @damage)
+        ON CONFLICT (event_id, clan_id, player_id) DO UPDATE SET damage = boss_damage.damage + @damage
+        """;
+
     private static void AddDamage(IDbConnection db, ClanEvent item, long clanId, long playerId, long damage) =>
         db.Execute(
-            """
-            INSERT INTO boss_damage VALUES (@Id, @clanId, @playerId, @damage)
-            ON CONFLICT (event_id, clan_id, player_id) DO UPDATE SET damage = boss_damage.damage + @damage
-            """,
+            AddDamageText,
             new
             {
                 item.Id,
@@ -198,38 +227,38 @@ public sealed partial class ClanService
         [.. ranking.Select(row => new { PlayerId = row.PlayerId.ToString(CultureInfo.InvariantCulture), row.Damage })];
 
     /// <summary>The player's energy now and when the next one comes back, 0 when it is full.</summary>
-    private static (int Energy, long Next) Energy(IDbConnection db, long playerId, ClanEvent item, DateTimeOffset now)
+    private static (int Energy, long Next) Energy(
+        IDbConnection db,
+        long playerId,
+        ClanEvent item,
+        DateTimeOffset now
+    ) => Energy(StoredEnergy(db, playerId, item), now.ToUnixTimeSeconds());
+
+    /// <summary>The energy at <paramref name="time"/> of what was stored, and when the next one comes back.</summary>
+    private static (int Energy, long Next) Energy((int Energy, long Since)? stored, long time)
     {
-        var stored = StoredEnergy(db, playerId, item);
         if (stored is not { } row)
             return (MaxEnergy, 0);
-        var time = now.ToUnixTimeSeconds();
         var energy = (int)Math.Min(MaxEnergy, row.Energy + Math.Max(0, time - row.Since) / EnergyRegen);
         return (energy, energy >= MaxEnergy ? 0 : row.Since + ((time - row.Since) / EnergyRegen + 1) * EnergyRegen);
     }
 
-    private static void SpendEnergy(IDbConnection db, long playerId, ClanEvent item, DateTimeOffset now)
-    {
-        var time = now.ToUnixTimeSeconds();
-        var (energy, next) = Energy(db, playerId, item, now);
-        // A full store starts its clock now; otherwise the time towards the next energy is kept.
-        SetEnergy(db, playerId, item, energy - 1, energy >= MaxEnergy ? time : next - EnergyRegen);
-    }
+    private const string StoredEnergyText =
+        "SELECT energy, since FROM boss_energy WHERE event_id = @Id AND player_id = @playerId";
 
     private static (int Energy, long Since)? StoredEnergy(IDbConnection db, long playerId, ClanEvent item) =>
-        db.Query<(int Energy, long Since)>(
-                "SELECT energy, since FROM boss_energy WHERE event_id = @Id AND player_id = @playerId",
-                new { item.Id, playerId }
-            )
+        db.Query<(int Energy, long Since)>(StoredEnergyText, new { item.Id, playerId })
             .Select(row => ((int, long)?)row)
             .FirstOrDefault();
 
+    private const string SetEnergyText = """
+        INSERT INTO boss_energy VALUES (@Id, @playerId, @energy, @since)
+        ON CONFLICT (event_id, player_id) DO UPDATE SET energy = @energy, since = @since
+        """;
+
     private static void SetEnergy(IDbConnection db, long playerId, ClanEvent item, int energy, long since) =>
         db.Execute(
-            """
-            INSERT INTO boss_energy VALUES (@Id, @playerId, @energy, @since)
-            ON CONFLICT (event_id, player_id) DO UPDATE SET energy = @energy, since = @since
-            """,
+            SetEnergyText,
             new
             {
                 item.Id,

@@ -2,6 +2,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Fernhollow.Clans.Model.Chat;
+using Ossmark.Server;
 
 namespace Ossmark.Game.Tests.Backend;
 
@@ -33,6 +34,22 @@ public sealed class RoundTripTests : ClanTest
         Assert.True(sent.Count == 3, string.Join("\n---\n", sent));
         // The signature, the clan, the member, the mark with the newest item, the new mark and the page as a whole.
         Assert.True(read.Count == 6, string.Join("\n---\n", read));
+    }
+
+    [Fact]
+    public void ABlowAtTheBossTakesTheEnergyAndAddsTheDamageInOneCommand()
+    {
+        var ann = Register("Ann");
+        Create(ann, "Red Oxen", isPublic: true);
+        ServerLead =
+            DateTimeOffset.FromUnixTimeSeconds(ClanService.EventAnchor + 3000 * ClanService.EventPeriod + 600)
+            - Clock.UtcNow;
+        long Hit() => Await(() => ann.Client.SendBossDealDamage(ann.Id, 5)).ErrorCodeOrDefault;
+        Assert.Equal(0, Hit());
+
+        var sent = Commands(() => Assert.Equal(0, Hit()));
+        // The signature, the player held, the clan with the energy left, and the blow.
+        Assert.True(sent.Count == 4, string.Join("\n---\n", sent));
     }
 
     /// <summary>The text of each command sent to PostgreSQL while <paramref name="work"/> runs.</summary>
