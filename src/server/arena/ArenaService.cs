@@ -205,37 +205,34 @@ public sealed class ArenaService(
             );
         var enemyPoints = enemy is null ? 0 : WholeNumber(call, "enemy_score");
         var victory = won ?? total > row.Points;
-        db.Execute(
-            """
-            UPDATE arena_players SET points = @total, league = @league, wins = wins + @win WHERE player_id = @PlayerId
-            """,
+        // The points, the battle, the seasons of battles no longer kept (two are) and the record of the season under
+        // way as it then stands, in one command.
+        var (season, values) = SeasonBegun(row.PlayerId, now, db is Npgsql.NpgsqlConnection);
+        values.AddDynamicParams(
             new
             {
                 total,
                 league = arena.LeagueOf(total).League,
                 win = victory ? 1 : 0,
-                row.PlayerId,
-            }
-        );
-        db.Execute(
-            """
-            INSERT INTO arena_battles (season, attacker_id, defender_id, change, enemy_points, win, fought_at)
-            VALUES (@Season, @PlayerId, @enemy, @change, @enemyPoints, @victory, @at)
-            """,
-            new
-            {
-                row.Season,
-                row.PlayerId,
+                fought = row.Season,
                 enemy,
                 change = total - row.Points,
                 enemyPoints,
                 victory = victory ? 1 : 0,
-                at = now.ToUnixTimeSeconds(),
+                old = row.Season - 1,
             }
         );
-        // Two seasons of battles are kept.
-        db.Execute("DELETE FROM arena_battles WHERE season < @old", new { old = row.Season - 1 });
-        var after = Season(db, row.PlayerId, now);
+        var after = db.QuerySingle<ArenaRow>(
+            $"""
+            UPDATE arena_players SET points = @total, league = @league, wins = wins + @win WHERE player_id = @playerId;
+            INSERT INTO arena_battles (season, attacker_id, defender_id, change, enemy_points, win, fought_at)
+            VALUES (@fought, @playerId, @enemy, @change, @enemyPoints, @victory, @at);
+            DELETE FROM arena_battles WHERE season < @old;
+            {season};
+            SELECT * FROM arena_players WHERE player_id = @playerId
+            """,
+            values
+        );
         return read => State(read, after, now, cut: true, offline: null);
     }
 

@@ -13,6 +13,18 @@ public abstract class ArenaServerTests : BackendTest
     public sealed class Postgres : ArenaServerTests
     {
         protected override bool OnPostgres => true;
+
+        [Fact]
+        public void ABattlesEndIsWrittenInOneCommand()
+        {
+            var player = Register();
+            var points = Info(player).PlayerPoints;
+            var sent = RoundTripTests.Commands(() =>
+                Fetch<PVPArenaState>((done, fail) => Finish(player, points + 10, done, fail))
+            );
+            // The signature with the season begun, the record, the battle written, then the answer's history.
+            Assert.True(sent.Count == 4, string.Join("\n---\n", sent));
+        }
     }
 #endif
 

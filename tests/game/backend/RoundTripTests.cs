@@ -53,7 +53,7 @@ public sealed class RoundTripTests : ClanTest
     }
 
     /// <summary>The text of each command sent to PostgreSQL while <paramref name="work"/> runs.</summary>
-    private static List<string> Commands(Action work)
+    internal static List<string> Commands(Action work)
     {
         var sent = new ConcurrentQueue<string>();
         using var listener = new ActivityListener
