@@ -23,7 +23,8 @@ public sealed class ServerHost : IDisposable
         new BackendService(Settings, Database, options).Map(routes);
         var population = LoadPopulation(options, Database);
         var places = Tallies.Places(Database, options.Clock);
-        new PlayerService(Settings, Database, population, places, options.Clock).Map(routes);
+        var clanPlaces = new ClanPlaces(Database, population, options.Clock);
+        new PlayerService(Settings, Database, population, places, clanPlaces, options.Clock).Map(routes);
         new ArenaService(Settings, Database, population, LoadArena(options), options.Clock).Map(routes);
         new TopService(Settings, Database, population, places, options.Clock).Map(routes);
         new ClanService(
@@ -33,7 +34,7 @@ public sealed class ServerHost : IDisposable
             LoadPerks(options),
             LoadWarehouse(options),
             limits,
-            new ClanPlaces(Database, options.Clock),
+            clanPlaces,
             options.Clock
         ).Map(routes);
         new ReferralService(Settings, Database, population, options.Clock).Map(routes);

@@ -4,23 +4,40 @@ using Dapper;
 namespace Ossmark.Server;
 
 /// <summary>
-/// The real clans' places by score, worldwide and in each country, and their scores added up by country, kept in
-/// memory so that neither costs more as the clans grow. Each write that changes a clan's score or country, makes one
-/// or ends one tells it once committed (<see cref="Changed"/>), and the next ask reads that clan again.
+/// The real clans' places by score, worldwide and in each country, their scores added up by country, and their order
+/// by what their members gained in a week or a day, kept in memory so that none costs more as the clans grow. Each
+/// write that changes a clan's score, country or members, makes one or ends one tells it once committed
+/// (<see cref="Changed"/>), as does each score a player reports (<see cref="PlayerChanged"/>), and the next ask reads
+/// that clan again.
 /// </summary>
 public sealed class ClanPlaces
 {
+    private readonly Func<Func<IDbConnection, object>, object> read;
+    private readonly Population population;
     private readonly Ranking<Key> scores;
     private readonly CountryTotals totals;
+    private readonly Ranking<(string?, long, string?)> gains;
 
-    public ClanPlaces(Database database, TimeProvider clock)
-        : this(read => database.ReadOne(read), clock) { }
+    // Residents who joined real clans gain by the clock: their clans are read again once a minute, at the first ask.
+    private readonly Lock refreshing = new();
+    private long residentsMinute = -1;
+
+    public ClanPlaces(Database database, Population population, TimeProvider clock)
+        : this(read => database.ReadOne(read), population, clock) { }
 
     /// <param name="read">Runs a read of a single statement.</param>
-    public ClanPlaces(Func<Func<IDbConnection, object>, object> read, TimeProvider clock)
+    public ClanPlaces(Func<Func<IDbConnection, object>, object> read, Population population, TimeProvider clock)
     {
+        this.read = read;
+        this.population = population;
         scores = new((key, ids) => (List<(long, double)>)read(db => Rows(db, key.Country, ids)), clock);
         totals = new(ids => (List<(long, string, double)>)read(db => Countries(db, ids)), clock);
+        gains = new(
+            (key, ids) =>
+                (List<(long, double)>)
+                    read(db => Gains(db, new Tallies.Order(key.Item1, key.Item2, key.Item3), ids, clock.GetUtcNow())),
+            clock
+        );
     }
 
     /// <summary>An order of the clans: worldwide, or of one country.</summary>
@@ -33,13 +50,51 @@ public sealed class ClanPlaces
     {
         scores.Changed(clanId);
         totals.Changed(clanId);
+        gains.Changed(clanId);
     }
+
+    /// <summary>Tells that the player's tallies changed, once written: the gains of the clan it stands in follow.</summary>
+    // Players and clans are both numbered from 1 up: a player is told by its id negated.
+    public void PlayerChanged(long playerId) => gains.Changed(-playerId);
 
     /// <summary>The real clans ahead of the clan with the score, worldwide or in the country; its own row apart.</summary>
     public long Ahead(string? country, long id, double score) => scores.Ahead(new(country), id, score);
 
     /// <summary>Every country of the real clans, with their scores added up, in no order.</summary>
     public List<(string Country, double Total)> Countries() => totals.All();
+
+    /// <summary>
+    /// The first <paramref name="count"/> real clans by what their members gained in the period that holds
+    /// <paramref name="now"/>, of the country if one is named, and where the clan <paramref name="own"/> stands among
+    /// them: the real clans ahead of it and its gain, none when it is not in the order. A clan of the population
+    /// stands at the gain <paramref name="outside"/> that it is given.
+    /// </summary>
+    public (List<(long Id, double Tally)> First, (long Ahead, double Tally)? Own) Gained(
+        string period,
+        DateTimeOffset now,
+        string? country,
+        int count,
+        long? own,
+        double? outside
+    )
+    {
+        var minute = now.ToUnixTimeSeconds() / 60;
+        lock (refreshing)
+            if (minute != residentsMinute)
+            {
+                foreach (var clan in (List<long>)read(ResidentsClans))
+                    gains.Changed(clan);
+                residentsMinute = minute;
+            }
+        return gains.Look<(List<(long, double)>, (long, double)?)>(
+            Tallies.In(period, now, country).Key,
+            order =>
+            {
+                var tally = own is { } id ? outside ?? order.Tally(id) : null;
+                return (order.First(count), tally is { } mine ? (order.Ahead(own!.Value, mine), mine) : null);
+            }
+        );
+    }
 
     /// <summary>The ids and scores of the clans, of the country if one is named, all of them or those of the ids.</summary>
     public static List<(long Id, double Tally)> Rows(IDbConnection db, string? country, long[]? ids) =>
@@ -58,6 +113,87 @@ public sealed class ClanPlaces
                     .Where(row => country is null || row.Country == country)
                     .Select(row => (row.Id, row.Score)),
             ];
+
+    /// <summary>
+    /// The real clans' gains in the period of the order, of its country if it has one: every clan's, or those of the
+    /// clans of the ids and of the clans that the players of the negated ids stand in. A clan's gain is its members'
+    /// added up, real ones' by their tallies and residents' by the clock.
+    /// </summary>
+    public List<(long Id, double Tally)> Gains(IDbConnection db, Tallies.Order order, long[]? ids, DateTimeOffset now)
+    {
+        long[]? clans = null;
+        if (ids is not null)
+        {
+            var players = ids.Where(id => id < 0).Select(id => -id).ToArray();
+            clans =
+            [
+                .. ids.Where(id => id > 0)
+                    .Concat(
+                        players.Length == 0
+                            ? []
+                            : db.Query<long>(
+                                $"SELECT clan_id FROM clan_members WHERE player_id {Database.AnyOf(db, "@players")} AND role >= @Member",
+                                new { players, ClanRoles.Member }
+                            )
+                    )
+                    .Where(id => id < Population.FirstClanId)
+                    .Distinct(),
+            ];
+            if (clans.Length == 0)
+                return [];
+        }
+        var found = db.Query<(long Id, double Tally)>(
+                $"""
+                SELECT c.id, CAST(coalesce(sum({order.Tally("t")}), 0) AS DOUBLE PRECISION)
+                FROM clans c LEFT JOIN clan_members m ON m.clan_id = c.id AND m.role >= @Member
+                LEFT JOIN player_tallies t ON t.player_id = m.player_id
+                WHERE {(clans is null ? "TRUE" : $"c.id {Database.AnyOf(db, "@clans")}")}{(
+                    order.Country is null ? "" : " AND c.country = @country"
+                )}
+                GROUP BY c.id
+                """,
+                new
+                {
+                    order.Start,
+                    ClanRoles.Member,
+                    clans,
+                    country = order.Country,
+                }
+            )
+            .ToDictionary(row => row.Id, row => row.Tally);
+        var joined = db.Query<(long ClanId, long PlayerId)>(
+            $"""
+            SELECT clan_id, player_id FROM clan_members
+            WHERE role >= @Member AND player_id >= @FirstId AND clan_id < @FirstClanId{(
+                clans is null ? "" : $" AND clan_id {Database.AnyOf(db, "@clans")}"
+            )}
+            """,
+            new
+            {
+                ClanRoles.Member,
+                Population.FirstId,
+                Population.FirstClanId,
+                clans,
+            }
+        );
+        foreach (var (clanId, playerId) in joined)
+            if (found.TryGetValue(clanId, out var gain))
+                found[clanId] = gain + population.Tally(playerId, order.Start * 86400, now);
+        return [.. found.Select(entry => (entry.Key, entry.Value))];
+    }
+
+    // The real clans that residents stand in as members.
+    private static object ResidentsClans(IDbConnection db) =>
+        db.Query<long>(
+                "SELECT DISTINCT clan_id FROM clan_members WHERE player_id >= @FirstId AND role >= @Member AND clan_id < @FirstClanId",
+                new
+                {
+                    Population.FirstId,
+                    ClanRoles.Member,
+                    Population.FirstClanId,
+                }
+            )
+            .ToList();
 
     /// <summary>The ids, countries and scores of the clans, all of them or those of the ids.</summary>
     public static List<(long Id, string Country, double Score)> Countries(IDbConnection db, long[]? ids) =>

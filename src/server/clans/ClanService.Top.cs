@@ -7,7 +7,8 @@ namespace Ossmark.Server;
 /// <summary>
 /// The clan tops: real clans and the population's, by their score or by what their members gained. For all time the
 /// real clans are read along the index of their scores, a page with the clans before it, and a place is found in the
-/// order of their scores kept in memory (<see cref="ClanPlaces"/>); the population's forty are worked out beside them.
+/// order of their scores kept in memory (<see cref="ClanPlaces"/>); for a week or a day both come from the order of
+/// their gains kept there. The population's forty are worked out beside them.
 /// </summary>
 public sealed partial class ClanService
 {
@@ -47,9 +48,32 @@ public sealed partial class ClanService
         }
         else
         {
-            var ranked = Ranked(db, type).Where(clan => country is null || clan.Country == country).ToList();
-            place = ranked.FindIndex(clan => clan.Id == own) + 1;
-            rows = shown ? [.. ranked.Take(page * PageSize)] : [];
+            var residents = ResidentStandings(db, type)
+                .Where(clan => country is null || clan.Country == country)
+                .ToList();
+            var resident = residents.Find(clan => clan.Id == own);
+            var (first, mine) = places.Gained(
+                type,
+                clock.GetUtcNow(),
+                country,
+                shown ? page * PageSize : 0,
+                own,
+                resident?.Tally
+            );
+            place = mine is (var ahead, var tally)
+                ? ahead + residents.Count(other => other.Tally > tally || other.Tally == tally && other.Id < own) + 1
+                : 0;
+            rows = shown
+                ?
+                [
+                    .. first
+                        .Select(clan => new Standing(clan.Id, country ?? "", clan.Tally))
+                        .Concat(residents)
+                        .OrderByDescending(clan => clan.Tally)
+                        .ThenBy(clan => clan.Id)
+                        .Take(page * PageSize),
+                ]
+                : [];
         }
         return new
         {
@@ -169,50 +193,4 @@ public sealed partial class ClanService
             }),
         ];
     }
-
-    /// <summary>
-    /// Every clan best first by what its members gained in the period, the lower id first among equals: the real
-    /// members' gains added up in one read of the members and their tallies.
-    /// </summary>
-    private IEnumerable<Standing> Ranked(IDbConnection db, string period)
-    {
-        var now = clock.GetUtcNow();
-        var since = Tallies.Start(period, now);
-        var real = Gains(db, Tallies.In(period, now, null));
-        // Residents who joined real clans gain by the clock.
-        var joined = db.Query<(long ClanId, long PlayerId)>(
-            "SELECT clan_id, player_id FROM clan_members WHERE role >= @Member AND player_id >= @FirstId AND clan_id < @FirstClanId",
-            new
-            {
-                ClanRoles.Member,
-                Population.FirstId,
-                Population.FirstClanId,
-            }
-        );
-        foreach (var (clanId, playerId) in joined)
-            real[clanId] = real.GetValueOrDefault(clanId) + population.Tally(playerId, since, now);
-        return db.Query<(long Id, string Country)>("SELECT id, country FROM clans")
-            .Select(clan => new Standing(clan.Id, clan.Country, real.GetValueOrDefault(clan.Id)))
-            .Concat(ResidentStandings(db, period))
-            .OrderByDescending(clan => clan.Tally)
-            .ThenBy(clan => clan.Id);
-    }
-
-    // The real clans' real members' gains in the period of the order, added up by clan: as one type on SQLite too,
-    // which adds up a clan whose members gained nothing as a whole number and one that gained as a real.
-    private static Dictionary<long, double> Gains(IDbConnection db, Tallies.Order order) =>
-        db.Query<(long ClanId, double Gain)>(
-                $"""
-                SELECT m.clan_id, CAST(sum({order.Tally("t")}) AS DOUBLE PRECISION)
-                FROM clan_members m JOIN player_tallies t ON t.player_id = m.player_id
-                WHERE m.role >= @Member AND m.clan_id < @FirstClanId GROUP BY m.clan_id
-                """,
-                new
-                {
-                    order.Start,
-                    ClanRoles.Member,
-                    Population.FirstClanId,
-                }
-            )
-            .ToDictionary(row => row.ClanId, row => row.Gain);
 }

@@ -9,6 +9,7 @@ public sealed class PlayerService(
     Database database,
     Population population,
     Ranking<(string?, long, string?)> places,
+    ClanPlaces clanPlaces,
     TimeProvider clock
 )
 {
@@ -143,7 +144,7 @@ public sealed class PlayerService(
             }
         );
 
-        places.Changed(Call.Id(id) ?? 0);
+        Scored(Call.Id(id) ?? 0);
         // This server never recalculates a score.
         return new { RecalcId = "", fields.score };
     }
@@ -190,8 +191,15 @@ public sealed class PlayerService(
                 return 0;
             }
         );
-        places.Changed(Call.Id(call.Text("player_id")) ?? 0);
+        Scored(Call.Id(call.Text("player_id")) ?? 0);
         return new { Success = true };
+    }
+
+    // The player's tallies are written: the tops of players and of clans read them again.
+    private void Scored(long id)
+    {
+        places.Changed(id);
+        clanPlaces.PlayerChanged(id);
     }
 
     private static List<long> Ids(List<string> texts) => [.. Bounded(texts).Select(Call.Id).OfType<long>().Distinct()];

@@ -46,7 +46,13 @@ public sealed class Ranking<TKey>(Func<TKey, long[]?, List<(long Id, double Tall
     }
 
     /// <summary>How many rows of the order stand ahead of the one of <paramref name="id"/> with <paramref name="tally"/>.</summary>
-    public long Ahead(TKey key, long id, double tally)
+    public long Ahead(TKey key, long id, double tally) => Look(key, order => order.Ahead(id, tally));
+
+    /// <summary>
+    /// What <paramref name="look"/> finds in the order brought up to date. A read of changed ids may answer rows of
+    /// other ids too, which then count as read again.
+    /// </summary>
+    internal T Look<T>(TKey key, Func<Order, T> look)
     {
         var copy = Current(key);
         // One catch-up at a time, so that no older read of a row lands after a newer one.
@@ -62,11 +68,13 @@ public sealed class Ranking<TKey>(Func<TKey, long[]?, List<(long Id, double Tall
             if (ids.Length > 0)
             {
                 var found = read(key, ids).ToDictionary(row => row.Id, row => row.Tally);
-                foreach (var changed in ids)
-                    copy.Order.Set(changed, found.TryGetValue(changed, out var now) ? now : null);
+                foreach (var changed in ids.Where(changed => !found.ContainsKey(changed)))
+                    copy.Order.Set(changed, null);
+                foreach (var (changed, now) in found)
+                    copy.Order.Set(changed, now);
             }
             copy.Applied = end;
-            return copy.Order.Ahead(id, tally);
+            return look(copy.Order);
         }
     }
 
@@ -205,6 +213,13 @@ public sealed class Ranking<TKey>(Func<TKey, long[]?, List<(long Id, double Tall
                 blocks[into].RemoveRange(Most / 2, blocks[into].Count - Most / 2);
             }
         }
+
+        /// <summary>The row's tally, or none for a row out of the order.</summary>
+        public double? Tally(long id) => tallies.TryGetValue(id, out var tally) ? tally : null;
+
+        /// <summary>The first <paramref name="count"/> rows, best first.</summary>
+        public List<(long Id, double Tally)> First(int count) =>
+            [.. blocks.SelectMany(block => block).Take(count).Select(row => (row.Id, row.Tally))];
 
         /// <summary>The rows ahead of the one of <paramref name="id"/> with <paramref name="tally"/>, its own row apart.</summary>
         public long Ahead(long id, double tally)

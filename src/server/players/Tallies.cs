@@ -125,7 +125,10 @@ public static class Tallies
                 ),
             ];
 
-        private string Country => country is null ? "" : " AND country = @country";
+        private string OfCountry => country is null ? "" : " AND country = @country";
+
+        /// <summary>The country of the order, or none for the world.</summary>
+        public string? Country => country;
 
         /// <summary>What names this order among the <see cref="Places"/>.</summary>
         public (string?, long, string?) Key => (column, start, country);
@@ -134,7 +137,7 @@ public static class Tallies
         public List<(long Id, double Tally)> Rows(IDbConnection db, long[]? ids) =>
             [
                 .. db.Query<(long, double)>(
-                    $"SELECT t.player_id, CAST({Tally("t")} AS DOUBLE PRECISION) FROM player_tallies t WHERE {(ids is null ? "TRUE" : $"t.player_id {Database.AnyOf(db, "@ids")}")}{Country}",
+                    $"SELECT t.player_id, CAST({Tally("t")} AS DOUBLE PRECISION) FROM player_tallies t WHERE {(ids is null ? "TRUE" : $"t.player_id {Database.AnyOf(db, "@ids")}")}{OfCountry}",
                     new
                     {
                         Start,
@@ -176,7 +179,7 @@ public static class Tallies
                             " UNION ALL ",
                             runs.Select(
                                 (run, index) =>
-                                    $"SELECT * FROM (SELECT CAST({index} AS BIGINT) AS run, player_id, {run.Tally ?? "score"} AS tally FROM player_tallies WHERE {run.Rows}{Country} ORDER BY {run.By} LIMIT @count) r{index}"
+                                    $"SELECT * FROM (SELECT CAST({index} AS BIGINT) AS run, player_id, {run.Tally ?? "score"} AS tally FROM player_tallies WHERE {run.Rows}{OfCountry} ORDER BY {run.By} LIMIT @count) r{index}"
                             )
                         ),
                         new

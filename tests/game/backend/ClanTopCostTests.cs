@@ -42,8 +42,8 @@ public abstract class ClanTopCostTests : BackendTest
         );
     }
 
-    // Clans from the first id on: a score spread over a few thousand, twenty countries, and names that a search for
-    // "clan 7" finds about one in nine of.
+    // Clans from the first id on: a score spread over a few thousand, twenty countries, names that a search for
+    // "clan 7" finds about one in nine of, and a founder each who gained a little this week and today.
     private static void Fill(IDbConnection db, long first, int count)
     {
         const string Numbers = "WITH RECURSIVE n(i) AS (SELECT @first UNION ALL SELECT i + 1 FROM n WHERE i < @last) ";
@@ -58,6 +58,26 @@ public abstract class ClanTopCostTests : BackendTest
             values,
             transaction
         );
+        var now = TopCostTests.Still.GetUtcNow();
+        db.Execute(
+            Numbers
+                + """
+                INSERT INTO clan_members (player_id, clan_id, role, score, joined_at) SELECT i, i, 3, 0, 0 FROM n;
+                """
+                + Numbers
+                + """
+                INSERT INTO player_tallies (player_id, country, score, week_start, week_gain, day_start, day_gain)
+                SELECT i, 'c' || (i % 20), 0, @week, (i * 31) % 400, @day, (i * 17) % 90 FROM n
+                """,
+            new
+            {
+                values.first,
+                values.last,
+                week = Tallies.In(Tallies.Weekly, now, null).Start,
+                day = Tallies.In(Tallies.Daily, now, null).Start,
+            },
+            transaction
+        );
         transaction.Commit();
         db.Execute("ANALYZE", commandType: CommandType.Text);
     }
@@ -66,7 +86,12 @@ public abstract class ClanTopCostTests : BackendTest
     private static Dictionary<string, long> Costs(IDbConnection db, long last)
     {
         // Kept as the server keeps them, asked for before, and told of ten clans' new scores since.
-        var places = new ClanPlaces(read => read(db), TopCostTests.Still);
+        var places = new ClanPlaces(read => read(db), new Population(null, null!), TopCostTests.Still);
+        var now = TopCostTests.Still.GetUtcNow();
+        object Top(string period, string? country) =>
+            places.Gained(period, now, country, ClanService.PageSize, last, null);
+        Top(Tallies.Weekly, null);
+        Top(Tallies.Daily, "c3");
         places.Ahead(null, last, 0);
         places.Ahead(db.QuerySingle<string>("SELECT country FROM clans WHERE id = @last", new { last }), last, 0);
         places.Countries();
@@ -74,6 +99,11 @@ public abstract class ClanTopCostTests : BackendTest
         {
             db.Execute("UPDATE clans SET score = score + 3 WHERE id = @id", new { id });
             places.Changed(id);
+            db.Execute(
+                "UPDATE player_tallies SET week_gain = week_gain + 5, day_gain = day_gain + 5 WHERE player_id = @player",
+                new { player = id - 100 }
+            );
+            places.PlayerChanged(id - 100);
         }
         return new()
         {
@@ -93,6 +123,8 @@ public abstract class ClanTopCostTests : BackendTest
                 db,
                 () => ClanService.First(db, ClanService.PageSize, "c3", [])
             ),
+            ["weekly top"] = TopCostTests.Work(db, () => Top(Tallies.Weekly, null)),
+            ["country's daily top"] = TopCostTests.Work(db, () => Top(Tallies.Daily, "c3")),
             ["leading countries"] = TopCostTests.Work(db, () => places.Countries()),
             ["search"] = TopCostTests.Work(
                 db,
