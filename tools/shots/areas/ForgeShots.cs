@@ -31,8 +31,8 @@ internal sealed class ForgeShots : Shots
         Shot("worn");
         Play("key Escape", "tap SideBarArtefactsContainer/weapon/trash");
         Shot("disenchant");
-        // The renown panel that the steps before it raised slides out of the way first.
-        Play("key Escape", "tap SideBarArtefactsContainer/ring", "wait 0.5");
+        // The renown panel that the craft raised, which waited for the reveal to close, slides out of the way first.
+        Play("key Escape", "tap SideBarArtefactsContainer/ring", "wait 2");
         Shot("locked-slot");
         Play("level artefact", "tap \"Add a star\"", "tap SideBarArtefactsUpgradeContainer/armor");
         Shot("take-off");

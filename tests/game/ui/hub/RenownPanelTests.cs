@@ -1,11 +1,14 @@
+using Ossmark.Game.Artefacts;
 using Ossmark.Game.Events;
+using Ossmark.UI.Artefact;
 using Ossmark.UI.GlobalLevel;
 
 namespace Ossmark.Game.Tests;
 
 public sealed class RenownPanelTests : FlowTest
 {
-    private static Element Plate => Scene.Find<GlobalLevelPanel>()!.Owner.GetInChildren<Button>()!.Element;
+    private static Element Plate =>
+        Scene.Find<GlobalLevelPanel>()!.Owner.GetInChildren<Button>(includeInactive: true)!.Element;
 
     private static void Win() => DI.Require<IEventsService>().RegisterAnEventDeltaValue(EventKeys.Battle.win, 1);
 
@@ -42,5 +45,38 @@ public sealed class RenownPanelTests : FlowTest
         StepSeconds(0.6f);
         Assert.True(Plate.IsActive);
         Assert.Empty(Covered());
+    }
+
+    [Fact]
+    public void A_new_artefact_keeps_the_plate_away_until_it_is_put_by()
+    {
+        var router = DI.Require<IRouterService>();
+        var artefact = ArtefactViewModel.Of(DI.Require<IArtefactsService>().GenerateArtefact(new(1)));
+        var told = 0;
+        Scene.Find<GlobalLevelPanel>()!.OnHided.Subscribe(_ => told++);
+        Win();
+        StepSeconds(0.6f);
+        Assert.True(Plate.IsActive);
+
+        // The reveal opens under a plate that is on show, as after the craft that earned it, and another gain comes.
+        Await(() =>
+            router.OpenAsync(
+                RoutKeys.Forge.newItem,
+                (RoutArgKeys.Forge.NewItem.artefactsViewModel, ArtefactsViewModel.Shared),
+                (RoutArgKeys.Forge.NewItem.artefactViewModel, artefact)
+            )
+        );
+        Step();
+        Assert.False(Plate.IsActive);
+        Win();
+        StepSeconds(6);
+        Assert.IsType<NewArtefactCanvas>(TopScreen);
+        Assert.False(Plate.IsActive);
+        Assert.Equal(0, told);
+
+        // Both are told once it is put by: the one that was sent away comes again whole.
+        router.GoBack();
+        StepUntil(() => Plate.IsActive);
+        StepUntil(() => told == 2);
     }
 }

@@ -31,6 +31,7 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
     private UIText descriptionText = null!;
     private Button goNextButton = null!;
     private bool animationActive;
+    private GlobalLevelEventInfo? shown;
     private float depth;
     private double settleCheckedAt;
 
@@ -49,7 +50,7 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
         if (animationActive)
             return;
         animationActive = true;
-        Show(gain).Forget();
+        Show(shown = gain).Forget();
     }
 
     public void StartHideAnimation(bool ignoreDelay = false) =>
@@ -179,10 +180,20 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
 
     protected override void OnCreate() => goNextButton.Clicked += GoNext;
 
-    /// <summary>A page that opens or closes under the plate can bring a ribbon to its place, or take it away.</summary>
+    /// <summary>
+    /// A page that opens or closes under the plate can bring a ribbon to its place, or take it away. A reveal that opens
+    /// under it, as the forge's that follows the very craft that earned the gain, sends it away until the reveal is over.
+    /// </summary>
     protected override void OnUpdate()
     {
-        if (!moveRect.ActiveSelf || Clock.UnscaledTime - settleCheckedAt < SettleCheckSeconds)
+        if (!moveRect.ActiveSelf)
+            return;
+        if (shown is not null && Revealing())
+        {
+            StepAside(shown);
+            return;
+        }
+        if (Clock.UnscaledTime - settleCheckedAt < SettleCheckSeconds)
             return;
         settleCheckedAt = Clock.UnscaledTime;
         if (Settle() is var settle && settle != depth)
@@ -190,6 +201,17 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
                 .To(() => clip.OffsetMax, at => clip.OffsetMax = at, new(0, -(depth = settle)), PosTime)
                 .Unscaled()
                 .For(clip);
+    }
+
+    /// <summary>Out of sight at once, to come again whole.</summary>
+    private void StepAside(GlobalLevelEventInfo gain)
+    {
+        levelProgressionView.ClearCallback();
+        levelProgressionView.KillAnimation();
+        moveRect.KillTweens();
+        moveRect.AnchoredPosition = new(0, Height);
+        moveRect.SetActive(false);
+        Show(gain).Forget();
     }
 
     private void GoNext()
@@ -209,7 +231,7 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
     {
         moveRect.SetActive(false);
         levelProgressionView.KillAnimation();
-        animationActive = false;
+        (animationActive, shown) = (false, null);
         onHided.OnNext(default);
     }
 }

@@ -1,6 +1,6 @@
 namespace Ossmark.UI.GlobalLevel;
 
-/// <summary>A screen that the renown panel waits for: it reveals something that a gain would give away.</summary>
+/// <summary>A screen that the renown panel waits for: it reveals something that a gain would give away or hide.</summary>
 public interface IHoldsRenown
 {
     bool HoldsRenown { get; }

@@ -1,11 +1,19 @@
+using Ossmark.UI.GlobalLevel;
 using static Ossmark.Services.Router.RoutArgKeys.Forge;
 
 namespace Ossmark.UI.Artefact;
 
-/// <summary>What the forge has just made. It is already the player's: every way out keeps it, but disenchanting.</summary>
+/// <summary>
+/// What the forge has just made. It is already the player's: every way out keeps it, but disenchanting. Renown that the
+/// craft earned waits until it closes, rather than cover the artefact's name.
+/// </summary>
 [NarrativeElement("Forge / Alerts / New Artefact")]
-public sealed class NewArtefactCanvas() : ArtefactAlertCanvas(NewItem.artefactViewModel, NewItem.artefactsViewModel)
+public sealed class NewArtefactCanvas()
+    : ArtefactAlertCanvas(NewItem.artefactViewModel, NewItem.artefactsViewModel),
+        IHoldsRenown
 {
+    public bool HoldsRenown => true;
+
     private ParametersContainer parametersContainer = null!;
     private SetSummaryView setSummary = null!;
     private DisenchantButtonView disenchantButton = null!;
