@@ -36,7 +36,9 @@ public sealed partial class PVPArenaFeature
                     alerts?.AddAlert(
                         new PVPArenaLeagueChangedAlert(
                             new(state.CurrentLeague, state.CurrentPoints, shown, state.CurrentShownPoints),
-                            Configuration.RewardForLeagueProgression && CanTakeLeagueReward
+                            // The alert takes the reached league's reward alone, so it offers that one or none.
+                            Configuration.RewardForLeagueProgression
+                                && state.PendingLeagueRewards.Contains(state.CurrentLeague)
                         )
                     );
                 (state.CurrentShownLeague, state.CurrentShownPoints) = (state.CurrentLeague, state.CurrentPoints);

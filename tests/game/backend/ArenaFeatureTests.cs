@@ -237,8 +237,9 @@ public abstract class ArenaFeatureTests : BackendTest
     }
 
     [Fact]
-    public void ALeagueChangeOffersTheRewardsWhileAnyLeaguesRewardWaitsNotOnlyTheCurrentLeagues()
+    public void ALeagueChangeOffersARewardOnlyWhileTheReachedLeaguesWaits()
     {
+        // League 2's reward waits, league 3's is taken: reaching 3 offers nothing the closing could not take.
         Await(Arena.SynchronizeStateAsync(false, false));
         Await(Arena.ProcessAccumulatedEvents(false, PVPArenaFeature.OpeningOptions));
         Arena.ActualState!.PlayerLeague = 3;
@@ -246,7 +247,8 @@ public abstract class ArenaFeatureTests : BackendTest
         Arena.TakeLeagueReward(3);
 
         Await(Arena.ProcessAccumulatedEvents(false, PVPArenaFeature.OpeningOptions));
-        Assert.True(Assert.IsType<PVPArenaLeagueChangedAlert>(Assert.Single(Alerts)).CanTakeLeagueReward);
+        Assert.Equal([2], Arena.Season.PendingLeagueRewards);
+        Assert.False(Assert.IsType<PVPArenaLeagueChangedAlert>(Assert.Single(Alerts)).CanTakeLeagueReward);
     }
 
     [Theory]
