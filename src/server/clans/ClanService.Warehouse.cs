@@ -68,16 +68,22 @@ public sealed partial class ClanService
         if (RoleIn(db, playerId, request.ClanId) < ClanRoles.Member || request.PlayerId == playerId)
             throw new Refusal(ErrorCode.NotAllowed, "Only another member of the clan gives to a request");
         Share(db, request.ClanId, now, only: request.Id);
-        // Held from here to the commit: gifts to one request at once take turns, each reading what the last one left.
-        db.Execute("UPDATE clan_resource_requests SET cur_value = cur_value WHERE id = @Id", new { request.Id });
-        request = FindRequest(db, request.Id)!;
+        // Held from here to the commit: gifts to one request at once take turns, each reading what the last one left,
+        // here with the player's gifts to it in the same command.
+        int given;
+        using (
+            var read = db.QueryMultiple(
+                """
+                UPDATE clan_resource_requests SET cur_value = cur_value WHERE id = @Id RETURNING *;
+                SELECT count(*) FROM clan_donations WHERE request_id = @Id AND player_id = @playerId
+                """,
+                new { request.Id, playerId }
+            )
+        )
+            (request, given) = (read.ReadSingle<ShareRequest>(), read.ReadSingle<int>());
         var t = now.ToUnixTimeSeconds();
         if (t >= request.ExpiresAt)
             throw new Refusal(ShareErrors.Expired, "The request is closed");
-        var given = db.ExecuteScalar<int>(
-            "SELECT count(*) FROM clan_donations WHERE request_id = @Id AND player_id = @playerId",
-            new { request.Id, playerId }
-        );
         if (given >= warehouse.DonationMaxCount || request.CurValue >= request.Value)
             throw new Refusal(ShareErrors.Limit, "No more gifts to this request");
         var gift = warehouse.GiftSize(request.Value);
@@ -100,10 +106,12 @@ public sealed partial class ClanService
             Share(db, clanId, now);
         return new Reading(db =>
         {
-            var gifts = db.Query<(long Id, long RequestId, long PlayerId, double Value)>(
+            // Each gift with its request, in one statement.
+            var gifts = db.Query<ListedGift>(
                     $"""
-                    SELECT d.id, d.request_id, d.player_id, d.value FROM clan_donations d
-                    JOIN clan_resource_requests r ON r.id = d.request_id
+                    SELECT d.id, d.request_id, d.player_id AS giver_id, d.value AS gift, r.player_id AS requester_id,
+                        r.clan_id, r.resource_id, r.cur_value, r.value, r.expires_at
+                    FROM clan_donations d JOIN clan_resource_requests r ON r.id = d.request_id
                     WHERE r.player_id = @playerId AND d.grabbed = 0 ORDER BY d.id LIMIT {MaxListedGifts}
                     """,
                     new { playerId }
@@ -112,11 +120,11 @@ public sealed partial class ClanService
             var requests = new JsonObject();
             foreach (var group in gifts)
             {
-                var request = FindRequest(db, group.Key)!;
-                requests[Text(request.Id)] = new JsonObject
+                var request = group.First();
+                requests[Text(request.RequestId)] = new JsonObject
                 {
-                    ["request_id"] = Text(request.Id),
-                    ["requester_id"] = Text(request.PlayerId),
+                    ["request_id"] = Text(request.RequestId),
+                    ["requester_id"] = Text(request.RequesterId),
                     ["clan_id"] = Text(request.ClanId),
                     ["resource_id"] = request.ResourceId,
                     ["cur_value"] = request.CurValue,
@@ -128,8 +136,8 @@ public sealed partial class ClanService
                                 new JsonObject
                                 {
                                     ["donation_id"] = Text(gift.Id),
-                                    ["player_id"] = Text(gift.PlayerId),
-                                    ["value"] = gift.Value,
+                                    ["player_id"] = Text(gift.GiverId),
+                                    ["value"] = gift.Gift,
                                     ["resource_id"] = request.ResourceId,
                                     ["grab_time"] = 0,
                                 }
@@ -308,23 +316,25 @@ public sealed partial class ClanService
     /// <summary>Records a gift and returns what the request has collected with it.</summary>
     private static double Donate(IDbConnection db, ShareRequest request, long playerId, double gift, long at)
     {
+        var collected = request.CurValue + gift;
+        // The gift, the request's new total and the chat's item that shows it, in one command.
         db.Execute(
-            "INSERT INTO clan_donations (request_id, player_id, value, given_at) VALUES (@Id, @playerId, @gift, @at)",
+            """
+            INSERT INTO clan_donations (request_id, player_id, value, given_at) VALUES (@Id, @playerId, @gift, @at);
+            UPDATE clan_resource_requests SET cur_value = @collected WHERE id = @Id;
+            UPDATE clan_timeline SET info = @info WHERE id = @TimelineId
+            """,
             new
             {
                 request.Id,
                 playerId,
                 gift,
                 at,
+                collected,
+                info = RequestInfo(request.Id, request.ResourceId, request.Value, collected).ToJsonString(),
+                request.TimelineId,
             }
         );
-        var collected = request.CurValue + gift;
-        db.Execute(
-            "UPDATE clan_resource_requests SET cur_value = @collected WHERE id = @Id",
-            new { collected, request.Id }
-        );
-        var info = RequestInfo(request.Id, request.ResourceId, request.Value, collected).ToJsonString();
-        db.Execute("UPDATE clan_timeline SET info = @info WHERE id = @TimelineId", new { info, request.TimelineId });
         return collected;
     }
 
@@ -352,5 +362,20 @@ public sealed partial class ClanService
         public long ExpiresAt { get; init; }
         public long TimelineId { get; init; }
         public long GiftsUntil { get; init; }
+    }
+
+    /// <summary>A gift not fetched yet, with what the list tells of its request.</summary>
+    private sealed record ListedGift
+    {
+        public long Id { get; init; }
+        public long RequestId { get; init; }
+        public long GiverId { get; init; }
+        public double Gift { get; init; }
+        public long RequesterId { get; init; }
+        public long ClanId { get; init; }
+        public long ResourceId { get; init; }
+        public double CurValue { get; init; }
+        public double Value { get; init; }
+        public long ExpiresAt { get; init; }
     }
 }

@@ -16,6 +16,30 @@ public abstract class WarehouseServerTests : ClanTest
     public sealed class Postgres : WarehouseServerTests
     {
         protected override bool OnPostgres => true;
+
+        [Fact]
+        public void AGiftAndTheListOfGiftsTakeAFewCommandsHoweverManyRequestsHaveThem()
+        {
+            var (ann, bob, _, clan) = Clan();
+            List<string> ids = [];
+            for (var i = 0; i < 3; i++)
+            {
+                Assert.Equal(0, Ask(ann, 1, 100));
+                ids.Add(Request(ann, clan).info.requestId);
+                Clock.Skip(TimeSpan.FromSeconds(600));
+            }
+            foreach (var id in ids[1..])
+                Assert.Equal(0, Give(bob, id, 10));
+            // Each has been seen since the clock moved on.
+            Check(ann);
+
+            var given = RoundTripTests.Commands(() => Assert.Equal(0, Give(bob, ids[0], 10)));
+            var listed = RoundTripTests.Commands(() => Assert.Equal(3, Check(ann).Count));
+            // The signature, the request, the giver, the request held with the giver's gifts to it, and the gift.
+            Assert.True(given.Count == 5, string.Join("\n---\n", given));
+            // The signature, the clans with requests open to residents, and the gifts with their requests.
+            Assert.True(listed.Count == 3, string.Join("\n---\n", listed));
+        }
     }
 #endif
 
