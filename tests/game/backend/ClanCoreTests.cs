@@ -119,6 +119,38 @@ public abstract class ClanCoreTests : BackendTest
     }
 
     [Fact]
+    public void WithTheConfirmationSwitchedOnAFoundingWaitsForThePlayersYes()
+    {
+        Directory.CreateDirectory(Path.Combine(ServerContent, "files"));
+        File.WriteAllText(
+            Path.Combine(ServerContent, "files", "clans_params"),
+            """{ "purchase_confirmation_enabled": true, "create_clan_cost": 30 }"""
+        );
+        // The server packs its files as it starts.
+        StartServer();
+        Launch();
+        Features.GameServer().Inject(new Players());
+        player = Register();
+        Connect();
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+
+        Assert.True(Core.Params.PurchaseConfirmationAlertEnabled);
+        var clan = Fetch<Clan>(
+            (done, fail) =>
+            {
+                Core.CreateClanRequest(new(player.Id) { Title = "Slow Oxen", Country = "de" }, done, fail);
+                // Nothing is sent or spent while the sheet waits for the player.
+                var ask = Assert.IsType<PurchaseConfirmationAlert>(Assert.Single(Alerts));
+                Assert.Equal((30.0, null), ((double)ask.CurrencyAmount, State.Clan));
+                Assert.Empty(spent);
+                ask.SuccessHandler!();
+            }
+        );
+        Assert.Equal([30.0], spent);
+        Assert.Same(clan, State.Clan);
+    }
+
+    [Fact]
     public void APlayerJoinsAnOpenClanAtOnceAndWaitsAtAClosedOne()
     {
         var founder = Register();
