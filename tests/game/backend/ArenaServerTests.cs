@@ -19,8 +19,9 @@ public abstract class ArenaServerTests : BackendTest
         {
             var player = Register();
             var points = Info(player).PlayerPoints;
-            var sent = RoundTripTests.Commands(() =>
-                Fetch<PVPArenaState>((done, fail) => Finish(player, points + 10, done, fail))
+            var sent = RoundTripTests.Commands(
+                PostgresConnection!,
+                () => Fetch<PVPArenaState>((done, fail) => Finish(player, points + 10, done, fail))
             );
             // The signature with the season begun, the record, the battle written, then the answer's history.
             Assert.True(sent.Count == 4, string.Join("\n---\n", sent));

@@ -2,6 +2,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Fernhollow.Clans.Model.Chat;
+using Npgsql;
 using Ossmark.Server;
 
 namespace Ossmark.Game.Tests.Backend;
@@ -21,14 +22,17 @@ public sealed class RoundTripTests : ClanTest
         var clan = Create(ann, "Oak Hall", isPublic: true);
         Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 50, null, Ok(done, fail), fail));
 
-        var sent = Commands(() =>
-            Succeed(
-                (done, fail) =>
-                    bob.Client.SendMessage(new ChatMessage("hello") { SenderId = bob.Id }, Ok(done, fail), fail)
-            )
+        var sent = Commands(
+            PostgresConnection!,
+            () =>
+                Succeed(
+                    (done, fail) =>
+                        bob.Client.SendMessage(new ChatMessage("hello") { SenderId = bob.Id }, Ok(done, fail), fail)
+                )
         );
-        var read = Commands(() =>
-            Succeed((done, fail) => ann.Client.GetTimeline(ann.Id, clan.Id, default, 1, _ => done(), fail))
+        var read = Commands(
+            PostgresConnection!,
+            () => Succeed((done, fail) => ann.Client.GetTimeline(ann.Id, clan.Id, default, 1, _ => done(), fail))
         );
         // The signature, the member's clan, and the message with the trimming of the oldest.
         Assert.True(sent.Count == 3, string.Join("\n---\n", sent));
@@ -47,14 +51,19 @@ public sealed class RoundTripTests : ClanTest
         long Hit() => Await(() => ann.Client.SendBossDealDamage(ann.Id, 5)).ErrorCodeOrDefault;
         Assert.Equal(0, Hit());
 
-        var sent = Commands(() => Assert.Equal(0, Hit()));
+        var sent = Commands(PostgresConnection!, () => Assert.Equal(0, Hit()));
         // The signature, the player held, the clan with the energy left, and the blow.
         Assert.True(sent.Count == 4, string.Join("\n---\n", sent));
     }
 
-    /// <summary>The text of each command sent to PostgreSQL while <paramref name="work"/> runs.</summary>
-    internal static List<string> Commands(Action work)
+    /// <summary>
+    /// The text of each command sent to PostgreSQL in the schema of <paramref name="connection"/> while
+    /// <paramref name="work"/> runs. The listener hears every test of the process, and those running beside this one
+    /// work in schemas of their own.
+    /// </summary>
+    internal static List<string> Commands(string connection, Action work)
     {
+        var schema = new NpgsqlConnectionStringBuilder(connection).SearchPath;
         var sent = new ConcurrentQueue<string>();
         using var listener = new ActivityListener
         {
@@ -62,7 +71,11 @@ public sealed class RoundTripTests : ClanTest
             Sample = (ref ActivityCreationOptions<ActivityContext> _) => ActivitySamplingResult.AllData,
             ActivityStopped = activity =>
             {
-                if ((activity.GetTagItem("db.query.text") ?? activity.GetTagItem("db.statement")) is string text)
+                if (
+                    activity.GetTagItem("db.npgsql.data_source") is string source
+                    && new NpgsqlConnectionStringBuilder(source).SearchPath == schema
+                    && (activity.GetTagItem("db.query.text") ?? activity.GetTagItem("db.statement")) is string text
+                )
                     sent.Enqueue(text);
             },
         };
