@@ -33,8 +33,8 @@ public abstract class WarehouseServerTests : ClanTest
             // Each has been seen since the clock moved on.
             Check(ann);
 
-            var given = RoundTripTests.Commands(() => Assert.Equal(0, Give(bob, ids[0], 10)));
-            var listed = RoundTripTests.Commands(() => Assert.Equal(3, Check(ann).Count));
+            var given = RoundTripTests.Commands(PostgresConnection!, () => Assert.Equal(0, Give(bob, ids[0], 10)));
+            var listed = RoundTripTests.Commands(PostgresConnection!, () => Assert.Equal(3, Check(ann).Count));
             // The signature, the request, the giver, the request held with the giver's gifts to it, and the gift.
             Assert.True(given.Count == 5, string.Join("\n---\n", given));
             // The signature, the clans with requests open to residents, and the gifts with their requests.
