@@ -146,8 +146,8 @@ public sealed partial class ClanService
 
     private object GetTimeline(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
-        if (RoleIn(db, playerId, clan.Id) < ClanRoles.Member)
+        var (clan, role) = NamedClan(db, call, playerId);
+        if (role < ClanRoles.Member)
             throw new Refusal(ErrorCode.NotAllowed, "Only the clan's members read its chat");
         Share(db, clan.Id, now);
         Converse(db, clan.Id, now);
@@ -314,8 +314,8 @@ public sealed partial class ClanService
     /// <summary>The clan named, in which the player must be a moderator or the administrator.</summary>
     private long OfficersClan(IDbConnection db, Call call, long playerId)
     {
-        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
-        if (RoleIn(db, playerId, clan.Id) < ClanRoles.Moderator)
+        var (clan, role) = NamedClan(db, call, playerId);
+        if (role < ClanRoles.Moderator)
             throw new Refusal(ErrorCode.NotAllowed, "Only the clan's leaders pin a message");
         return clan.Id;
     }

@@ -325,8 +325,8 @@ public sealed partial class ClanService(
     private object Incoming(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
         // Only the residents due to ask are written, and Invite holds the clan for them; the list is a read.
-        var clan = FindClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
-        if (RoleIn(db, playerId, clan.Id) < ClanRoles.Moderator)
+        var (clan, role) = NamedClan(db, call, playerId);
+        if (role < ClanRoles.Moderator)
             throw new Refusal(ErrorCode.NotAllowed, "Only the clan's leaders see who asks to join");
         Invite(db, clan, now);
         return new Reading(read =>
@@ -867,6 +867,30 @@ public sealed partial class ClanService(
         if (member is null || !Database.Hold(db, Held.Clan, member.ClanId))
             return member;
         return Membership(db, playerId) is { } now && now.ClanId == member.ClanId ? now : null;
+    }
+
+    /// <summary>
+    /// The clan that the call names and the player's rank in it, -1 when not in it: a clan of the population is worked
+    /// out, a stored one read with the player's standing in one command.
+    /// </summary>
+    private (ClanRow Clan, int Role) NamedClan(IDbConnection db, Call call, long playerId)
+    {
+        var id = ClanId(call.Text("clan_id"));
+        if (id is not { } stored || population.ClanAt(stored) is not null)
+        {
+            var clan = FindClan(db, id) ?? throw NoClan();
+            return (clan, RoleIn(db, playerId, clan.Id));
+        }
+        ClanRow? row;
+        Member? member;
+        using (
+            var read = db.QueryMultiple(
+                "SELECT * FROM clans WHERE id = @stored; SELECT * FROM clan_members WHERE player_id = @playerId",
+                new { stored, playerId }
+            )
+        )
+            (row, member) = (read.ReadSingleOrDefault<ClanRow>(), read.ReadSingleOrDefault<Member>());
+        return row is null ? throw NoClan() : (row, member?.ClanId == row.Id ? member.Role : -1);
     }
 
     private int RoleIn(IDbConnection db, long playerId, long clanId) =>
