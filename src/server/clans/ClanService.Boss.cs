@@ -269,9 +269,9 @@ public sealed partial class ClanService
         );
 
     /// <summary>What the list tells of an event for the player's clan: its boss, its level and, once over, its damage.</summary>
-    private object BossData(IDbConnection db, long playerId, ClanEvent item, DateTimeOffset now, RankingOf rankings)
+    private object BossData(Member? member, ClanEvent item, DateTimeOffset now, RankingOf rankings)
     {
-        var clanId = Membership(db, playerId) is { Role: >= ClanRoles.Member } member ? member.ClanId : (long?)null;
+        var clanId = member is { Role: >= ClanRoles.Member } ? member.ClanId : (long?)null;
         var time = now.ToUnixTimeSeconds();
         if (clanId is null || time < item.Start)
             return new { BossId = BossOf(item), BossLevel = 0 };
@@ -288,8 +288,8 @@ public sealed partial class ClanService
     }
 
     /// <summary>The player's place in the clan's damage ranking of the event; 0 when the player dealt none.</summary>
-    private int EventPlace(IDbConnection db, long playerId, ClanEvent item, DateTimeOffset now, RankingOf rankings) =>
-        Membership(db, playerId) is { Role: >= ClanRoles.Member } member && now.ToUnixTimeSeconds() >= item.Start
+    private int EventPlace(long playerId, Member? member, ClanEvent item, DateTimeOffset now, RankingOf rankings) =>
+        member is { Role: >= ClanRoles.Member } && now.ToUnixTimeSeconds() >= item.Start
             ? rankings(member.ClanId, item).FindIndex(row => row.PlayerId == playerId) + 1
             : 0;
 }

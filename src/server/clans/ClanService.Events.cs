@@ -60,17 +60,24 @@ public sealed partial class ClanService
         var coming = Enumerable.Range(latest.Id + 1, ComingEvents).Select(ClanEvent.Numbered);
         var running = latest.Ended(time) ? [] : new[] { latest };
         var rankings = Rankings(db, now);
+        // Read once for every event that the answer tells of.
+        var member = Membership(db, playerId);
         return new
         {
-            History = past.Select(e => EventItem(db, playerId, e, OutOfReach(db, playerId, e, rankings), now, rankings))
+            History = past.Select(e =>
+                    EventItem(playerId, member, e, OutOfReach(db, playerId, member, e, rankings), now, rankings)
+                )
                 .ToArray(),
-            FutureEvents = coming.Select(e => EventItem(db, playerId, e, false, now, rankings)).ToArray(),
-            CurrentEvent = running.Select(e => EventItem(db, playerId, e, false, now, rankings)).ToArray(),
+            FutureEvents = coming.Select(e => EventItem(playerId, member, e, false, now, rankings)).ToArray(),
+            CurrentEvent = running.Select(e => EventItem(playerId, member, e, false, now, rankings)).ToArray(),
         };
     }
 
     private object CheckReward(IDbConnection db, Call call, long playerId, DateTimeOffset now) =>
-        new { GotReward = OutOfReach(db, playerId, EndedEvent(call, now), Rankings(db, now)) };
+        new
+        {
+            GotReward = OutOfReach(db, playerId, Membership(db, playerId), EndedEvent(call, now), Rankings(db, now)),
+        };
 
     /// <summary>Records the take: once per player and event, and only by a member of a clan.</summary>
     private object TakeReward(IDbConnection db, Call call, long playerId, DateTimeOffset now)
@@ -109,9 +116,9 @@ public sealed partial class ClanService
     /// Whether the reward is out of reach: taken already, the player stands in no clan to take it, or their clan's
     /// ranking of the event earns them nothing (no blow of theirs in it, or no level of the boss worn down).
     /// </summary>
-    private bool OutOfReach(IDbConnection db, long playerId, ClanEvent item, RankingOf rankings)
+    private bool OutOfReach(IDbConnection db, long playerId, Member? member, ClanEvent item, RankingOf rankings)
     {
-        if (Membership(db, playerId) is not { Role: >= ClanRoles.Member } member || Taken(db, playerId, item.Id))
+        if (member is not { Role: >= ClanRoles.Member } || Taken(db, playerId, item.Id))
             return true;
         var ranking = rankings(member.ClanId, item);
         var damage = ranking.Sum(row => row.Damage);
@@ -125,8 +132,8 @@ public sealed partial class ClanService
         ) > 0;
 
     private object EventItem(
-        IDbConnection db,
         long playerId,
+        Member? member,
         ClanEvent item,
         bool gotReward,
         DateTimeOffset now,
@@ -137,9 +144,9 @@ public sealed partial class ClanService
             EventType = BossEventType,
             EventId = item.Id,
             GotReward = gotReward,
-            Place = EventPlace(db, playerId, item, now, rankings),
+            Place = EventPlace(playerId, member, item, now, rankings),
             StartDate = item.Start,
             EndDate = item.End,
-            AdditionalData = BossData(db, playerId, item, now, rankings),
+            AdditionalData = BossData(member, item, now, rankings),
         };
 }

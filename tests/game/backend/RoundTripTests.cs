@@ -2,6 +2,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Fernhollow.Clans.Model.Chat;
+using Fernhollow.GameCore.Features.Events;
 using Npgsql;
 using Ossmark.Server;
 
@@ -54,6 +55,23 @@ public sealed class RoundTripTests : ClanTest
         var sent = Commands(PostgresConnection!, () => Assert.Equal(0, Hit()));
         // The signature, the player held, the clan with the energy left, and the blow.
         Assert.True(sent.Count == 4, string.Join("\n---\n", sent));
+    }
+
+    [Fact]
+    public void TheListOfEventsReadsThePlayersStandingOnce()
+    {
+        var ann = Register("Ann");
+        Create(ann, "Red Oxen", isPublic: true);
+        ServerLead =
+            DateTimeOffset.FromUnixTimeSeconds(ClanService.EventAnchor + 3000 * ClanService.EventPeriod + 600)
+            - Clock.UtcNow;
+        Assert.Equal(0, Await(() => ann.Client.SendBossDealDamage(ann.Id, 5)).ErrorCodeOrDefault);
+
+        var events = Commands(
+            PostgresConnection!,
+            () => Fetch<EventsData>((done, fail) => ann.Client.GetEventsInfo(ann.Id, null, done, fail))
+        );
+        Assert.Single(events, text => text.Contains("FROM clan_members WHERE player_id", StringComparison.Ordinal));
     }
 
     /// <summary>
