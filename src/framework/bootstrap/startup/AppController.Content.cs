@@ -75,8 +75,10 @@ public abstract partial class AppController
         if (showUpdateConfirmation)
             await ConfirmDownload(update.DownloadSize);
         analytics.ReportContentDownloadStarted(update.DownloadSize);
-        var download = await Timed("Content Download", () => manager.StartDownloadProcess(update));
+        Profiler.ProcessActionStart("Content Download");
+        var download = await manager.StartDownloadProcess(update);
         analytics.ReportContentDownloadFinished(update.DownloadSize, !download.Success);
+        Profiler.ProcessActionEnd("Content Download");
         return download.Success;
     }
 

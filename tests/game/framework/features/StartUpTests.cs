@@ -120,6 +120,25 @@ public class StartUpTests : BackendTest
     }
 
     [Fact]
+    public void ADownloadIsReportedFinishedBeforeItsTimeIs()
+    {
+        OfferUpdate();
+        File.WriteAllText(Path.Combine(Downloads, "news.txt"), "news");
+        var game = Start(new() { AddressablesConfig = Updating });
+        Answer<ConfirmContentUpdateAlertController>();
+        StepUntil(() => game.Launched);
+        var log = File.ReadAllText(FileAnalyticsService.FilePath);
+        int[] order =
+        [
+            log.IndexOf("content_update_started"),
+            log.IndexOf("\"has_error\":false"),
+            log.IndexOf("\"Content Download\""),
+        ];
+        Assert.Equal(order.Order(), order);
+        Assert.DoesNotContain(-1, order);
+    }
+
+    [Fact]
     public void AFailedCheckIsTimedOnlyOnceItSucceeds()
     {
         File.WriteAllText(Path.Combine(Downloads, "catalogue.json"), "{ not a catalogue");
