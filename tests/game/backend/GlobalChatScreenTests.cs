@@ -2,6 +2,7 @@ using Fernhollow.Clans;
 using Fernhollow.Clans.Controller.Chat;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Timeline.Global;
+using Fernhollow.Clans.ViewModel.Chat;
 using Fernhollow.GameCore.Features;
 using Fernhollow.GameServer;
 
@@ -55,13 +56,22 @@ public abstract class GlobalChatScreenTests : BackendTest
         feed.Element.Size = new(600, 360);
         feed.Inject(Core, Core.Settings, null!, null, null, null);
         feed.Chating.Inject(feed, Core, Core.ClanIcons, null);
-        feed.Element.Spawn();
+        new Canvas().Spawn().Element.With(feed.Element);
         feed.Show();
         StepUntil(() => !feed.OnPageLoading);
         var bar = feed.Chating;
         Step(2);
 
         bar.InputField.Text = "Hail from Oak Hall";
+        // Enter only folds the bar with the text on it: the world chat posts from its send button alone.
+        bar.Element.AllInChildren<Button>()
+            .Single(button => button.Owner.IsActive && button.Owner.AllInChildren<EmojiText>().Any())
+            .Click();
+        Step();
+        Assert.True(bar.Editing);
+        WindowlessHost.Press(Key.Enter);
+        Step(2);
+        Assert.Equal((false, false, "Hail from Oak Hall"), (bar.Sending, bar.Editing, bar.CurrentText));
         bar.TrySendByButton();
         Assert.True(bar.Sending);
         // What is being sent stays until the server has taken it, and a second press sends nothing more.

@@ -160,8 +160,8 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
         editingLayoutGroup.Padding = inputTextLayoutGroup.Padding;
     }
 
-    /// <summary>Enter posts, as the send button does; any other end of the edit folds the bar.</summary>
-    protected override void OnInputFieldLostFocus(string text) => TrySend(false);
+    /// <summary>Leaving the field, Enter included, only folds the bar: the world chat posts from its send button alone.</summary>
+    protected override void OnInputFieldLostFocus(string text) => CloseWriting();
 
     private void OnSendClanToggleValueChanged(bool on)
     {
