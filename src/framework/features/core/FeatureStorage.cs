@@ -47,11 +47,10 @@ public sealed class FeatureStorage(params Feature[] features) : IFeatureStorage
             onSuccess.SafeInvoke();
         }
 
-        // A feature left running by an earlier attempt also ends up here when it fails, and ends the present one.
+        // Every failure is told, also one that comes after the attempt has ended. A feature left running by an earlier
+        // attempt also ends up here when it fails, and ends the present one.
         void Abort()
         {
-            if (initState != InitializeState.Initializing)
-                return;
             initState = InitializeState.NotInitialized;
             hostBehaviour.StopRoutines();
             onFail.SafeInvoke();

@@ -42,6 +42,17 @@ public class FeatureStorageTests : FrameworkTest
     }
 
     [Fact]
+    public void EachFailureOfAnAttemptIsReportedThoughTheFirstEndedIt()
+    {
+        var (first, second) = (new Manual(Kind.KVRA), new Manual(Kind.Chronometer));
+        Begin(first, second);
+        first.Report(false);
+        second.Report(false);
+        TakeErrors();
+        Assert.Equal(2, Alerts.Count);
+    }
+
+    [Fact]
     public void AFeatureThatHasStartedAlreadyIsTimedAndCountsAtOnce()
     {
         Begin(new Manual(Kind.Chronometer) { InitState = InitializeState.Initialized });
