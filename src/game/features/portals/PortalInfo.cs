@@ -23,6 +23,11 @@ public sealed record PortalInfo(PortalData Data)
         GetUnitsData((singleMod ? Data.Price : Data.MultiplePrice).UnitsCount);
 
     private IEnumerable<UnitBlueprintData> Units => Data.Units.Select(entry => entry.Unit);
+
+    // A portal is the same portal whichever copy of its configuration it was built from.
+    public bool Equals(PortalInfo? other) => other is not null && string.Equals(Id, other.Id, StringComparison.Ordinal);
+
+    public override int GetHashCode() => Id.GetHashCode(StringComparison.Ordinal);
 }
 
 /// <summary>The offer of several summons at once; the player may not be able to afford it.</summary>

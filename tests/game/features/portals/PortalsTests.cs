@@ -67,6 +67,26 @@ public sealed class PortalsTests : FlowTest
         }
     }
 
+    [Theory]
+    [InlineData(0.125f, " 12.50%")]
+    [InlineData(0.6f, " 60.00%")]
+    [InlineData(1f, " 100.00%")]
+    [InlineData(2f, " 200.00%")]
+    [InlineData(0.00004f, " 0.00%")]
+    [InlineData(0f, "—")]
+    [InlineData(-1f, "—")]
+    public void AChanceIsShownAsItsWeightTimesAHundred(float chance, string shown) =>
+        Assert.Equal(shown, PortalChance.Format(chance));
+
+    [Fact]
+    public void TwoRecordsOfOnePortalIdAreEqualWhicheverConfigurationObjectTheyWereBuiltFrom()
+    {
+        var (one, other) = (new PortalInfo(new() { Id = "p" }), new PortalInfo(new() { Id = "p" }));
+        Assert.Equal(one, other);
+        Assert.Equal(one.GetHashCode(), other.GetHashCode());
+        Assert.NotEqual(one, new PortalInfo(new() { Id = "P" }));
+    }
+
     [Fact]
     public void APortalWaitsForAllItsTriggersAndTheSaveKeepsTheOrder()
     {
