@@ -80,6 +80,9 @@ public sealed partial class PortalUnitCanvas : UICanvas, IHoldsRenown
         unitCompactInfo.Init(unit);
         unitInfoView.Init(unit);
         rays.Color = DestroyCrystal.GlowOf(unit.Rarity);
+        // Without a rig to show, the figure keeps what it showed and nothing spawns.
+        if (unit.Skeleton.CurrentValue is not { RuntimeKeyIsValid: true })
+            return;
         spawnAnimator.Init();
         await skeletonRenderer.Render(unit.Skeleton.CurrentValue, UIAniKeys.idle, unit.GetSkinName());
         animationSwitcher.Init();
