@@ -191,6 +191,7 @@ public sealed partial class OpeningUnit : View
         canClose = canDestroy = destroying = false;
         zoomHint.SetActive(false);
         banner.SetActive(false);
+        tableStatuette.SetImageState(false);
         SetActive(false);
         onHidden.OnNext(currentUnit);
         GameEventKeys.portalOpened.TellNarrative();
