@@ -313,6 +313,9 @@ public sealed class StoreFlowTests : FlowTest
 
         var shown = rows.Owner.Children.Select(row => row.Children.Count(tile => tile.ActiveSelf && row.ActiveSelf));
         Assert.Equal([upper, lower], shown);
+        // An offer's tile gives the amount as it stands, without the sign that the list of an item's rewards adds.
+        Assert.Contains("5", rows.Owner.AllInChildren<Label>().Select(label => label.Text));
+        Assert.DoesNotContain("+5", rows.Owner.AllInChildren<Label>().Select(label => label.Text));
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public sealed class OfferRewardItem : View
     {
         rewardButton.SetActive(reward is not null);
         if (reward is not null)
-            rewardButton.Init(reward.ViewModel, RewardsViewPoolAdapter.ValueText(reward));
+            rewardButton.Init(reward.ViewModel, reward.ValueText);
     }
 
     protected override Element Build() => Layer(Use(out rewardButton).Fill()).Size(Side);
