@@ -26,6 +26,7 @@ public abstract class BaseHealthBarTargetViewModel(BattleUnitViewModel? unitView
     public virtual int? Counter => null;
     public abstract float TotalHealth { get; }
     public AddressableSprite? Image => unitViewModel?.Image;
+    protected BattleUnitViewModel? UnitViewModel => unitViewModel;
 
     public abstract void Update();
 }
@@ -54,6 +55,7 @@ public abstract class PhasedHealthBarViewModel(BattleUnitViewModel? boss, IPhase
 
     public override void Update()
     {
+        UnitViewModel?.Update();
         currentDamage.Value = Shown(battle);
         currentPercent.Value = battle.TargetDamage > 0 ? currentDamage.Value / battle.TargetDamage : 0;
     }
