@@ -154,6 +154,24 @@ public class ArenaTests : FlowTest
         Assert.True(player.SquadPower > before, $"{player.SquadPower} after {before}");
     }
 
+    [Fact]
+    public void TheArenasSquadScreenLooksAgainForNewHeroesAsTheCampaignsDoes()
+    {
+        var badge = DI.Require<Notificators.INotificatorService>().SquadSetup;
+        foreach (var unit in State.Army.Units.Values)
+            unit.SetNewState(false);
+        badge.UpdateState();
+        Mira.SetNewState(true);
+        Assert.False(badge.CanNotify.CurrentValue);
+
+        ((PvPArenaService)DI.Require<IPvPArenaService>()).UpdatePlayerModel();
+        Await(Battleground.CreatePvpArenaBattle);
+        Finish(Battleground.StartPreBattleProcess(forceShowTavernButton: false, skipSquadSetup: false));
+
+        Assert.IsType<PvPSquadSetupCanvas>(TopScreen);
+        Assert.True(badge.CanNotify.CurrentValue);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

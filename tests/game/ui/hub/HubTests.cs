@@ -17,7 +17,12 @@ public class HubTests : ModelTest
         Use(
             new HubConfig
             {
-                TabBarButtons = [new(HubPageType.Farm, 3), new(HubPageType.Arena, 1, LockedUntilUpdate: true)],
+                TabBarButtons =
+                [
+                    new(HubPageType.Farm, 3),
+                    new(HubPageType.Arena, 1, LockedUntilUpdate: true),
+                    new(HubPageType.Tavern, 4),
+                ],
             }
         );
         hub = new HubService();
@@ -35,6 +40,21 @@ public class HubTests : ModelTest
 
         Assert.True(badge.CanNotify.CurrentValue);
         Assert.Equal([HubPageType.Farm], pages.Keys.Where(page => pages[page].Unlocked.CurrentValue));
+    }
+
+    [Fact]
+    public void The_tavern_badge_looks_again_for_new_heroes_when_its_page_opens()
+    {
+        var (badge, hero) = (new BarTavern(), State.Army.AddUnit("archer"));
+        foreach (var unit in State.Army.Units.Values)
+            unit.SetNewState(false);
+        badge.Init(hub, State.Army);
+        hero.SetNewState(true);
+        Assert.False(badge.CanNotify.CurrentValue);
+
+        for (var level = 1; level < 4; level++)
+            State.Activities.Storyline.NextLocation();
+        Assert.True(badge.CanNotify.CurrentValue);
     }
 
     [Fact]

@@ -9,6 +9,10 @@ using Ossmark.Game.Portals;
 using Ossmark.Game.PvPArena;
 using Ossmark.Game.Quests;
 using Ossmark.Game.TrainingField;
+using Ossmark.Store;
+using Ossmark.UI.Battleground;
+using Ossmark.UI.Hub;
+using Ossmark.UI.Tavern;
 
 namespace Ossmark.Game.Notificators;
 
@@ -22,7 +26,7 @@ public sealed class NotificatorService : IDisposable
     {
         var (game, hub) = (DI.Require<IGameController>().State, DI.Require<IHubService>());
         state = game.Notificator;
-        routes = DI.Require<IRouterService>().CurrentRout.Subscribe(current => OnRoutChanged(current?.Data.Id));
+        routes = DI.Require<IRouterService>().CurrentRout.Subscribe(OnRoutChanged);
 
         // The campaign's own pages
         state.HeroPath.Init(hub, DI.Require<IHeroPathService>().CanNotify);
@@ -43,7 +47,7 @@ public sealed class NotificatorService : IDisposable
         state.Collection.Init(game.Army);
 
         // The town's bar
-        state.BarTavern.Init(game.Army);
+        state.BarTavern.Init(hub, game.Army);
         state.BarScenarios.Init(hub);
         state.BarPortals.Init(hub, DI.Require<IPortalsService>().CanNotify);
         state.BarStore.Init(hub, DI.Require<StoreManager>().StoreShelves);
@@ -59,15 +63,16 @@ public sealed class NotificatorService : IDisposable
         state.Clan.Dispose();
     }
 
-    private void OnRoutChanged(string? route)
+    // Screens are told apart by their kind, so that the arena's squad screen counts as a squad screen.
+    private void OnRoutChanged(RoutContainer? route)
     {
-        if (route == RoutKeys.Store.main)
+        if (route is StoreCanvas)
             state.BarStore.SetViewed();
         else
             state.BarStore.UpdateState();
-        if (route == RoutKeys.Collections.collection || route == RoutKeys.Battleground.squadSetup)
+        if (route is CollectionsCanvas or SquadSetupCanvas)
             state.SquadSetup.UpdateState();
-        if (route == RoutKeys.Tavern.main || route == RoutKeys.Hub.main)
+        if (route is TavernCanvas or HubCanvasNew)
             foreach (var badge in (Notificator[])[state.Collection, state.Training, state.BarTavern, state.SquadSetup])
                 badge.UpdateState();
     }

@@ -74,7 +74,15 @@ public sealed class Collection : NewUnitsNotificator;
 
 public sealed class SquadSetup : NewUnitsNotificator;
 
-public sealed class BarTavern : NewUnitsNotificator;
+/// <summary>Worked out again when the tavern opens, though its lock does not gate it.</summary>
+public sealed class BarTavern : NewUnitsNotificator
+{
+    public void Init(IHubService hub, ArmyState army)
+    {
+        Init(army);
+        FollowPage(hub, HubPageType.Tavern);
+    }
+}
 
 /// <summary>On while the market has an item to be had for an advertisement, except while the store is open.</summary>
 public sealed class BarStore : Notificator
