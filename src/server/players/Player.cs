@@ -51,11 +51,13 @@ public sealed class Player
     )
     {
         var (player, scope, key) = Check(database, call, id, secret, signed);
-        var with = first?.Invoke(player);
+        if (work is null && first is null)
+            throw new ArgumentNullException(nameof(first));
+        var taking = Nonces.Taking(database, scope, key, now, first?.Invoke(player));
         if (work is null)
             return database.CommandAsync(db =>
             {
-                Nonces.Spend(db, scope, key, now, with ?? throw new ArgumentNullException(nameof(first)));
+                Nonces.Spend(db, taking);
                 return default(T)!;
             });
         return database.Visits.Kept(
@@ -63,7 +65,7 @@ public sealed class Player
             now,
             database.TransactAsync(db =>
             {
-                Take(database, db, player, scope, key, now, with);
+                Take(database, db, player, now, taking);
                 return work(db, player);
             })
         );
@@ -86,7 +88,14 @@ public sealed class Player
     )
     {
         var (player, scope, key) = Check(database, call, id, secret, signed);
-        return Written(database, player, scope, key, now, first?.Invoke(player), write, read);
+        return Written(
+            database,
+            player,
+            now,
+            Nonces.Taking(database, scope, key, now, first?.Invoke(player)),
+            write,
+            read
+        );
     }
 
     /// <summary>
@@ -106,7 +115,14 @@ public sealed class Player
     {
         var (player, scope, key) = Check(database, call, id, secret, signed);
         return database.Visits.Due(player, now)
-            ? Written<long, T>(database, player, scope, key, now, null, (_, id) => id, read)
+            ? Written<long, T>(
+                database,
+                player,
+                now,
+                Nonces.Taking(database, scope, key, now, null),
+                (_, id) => id,
+                read
+            )
             : Task.FromResult(Taken(database, player, scope, key, now, read));
     }
 
@@ -133,10 +149,8 @@ public sealed class Player
     private static Task<T> Written<TWritten, T>(
         Database database,
         long player,
-        string scope,
-        string key,
         DateTimeOffset now,
-        (string Sql, DynamicParameters Values)? with,
+        ReadyCommand taking,
         Func<IDbConnection, long, TWritten> write,
         Func<IDbConnection, TWritten, T> read
     ) =>
@@ -146,7 +160,7 @@ public sealed class Player
             database.WriteThenReadAsync(
                 db =>
                 {
-                    Take(database, db, player, scope, key, now, with);
+                    Take(database, db, player, now, taking);
                     return write(db, player);
                 },
                 read
@@ -171,20 +185,9 @@ public sealed class Player
         });
 
     /// <summary>Takes the call once, with the statements that go with it, and notes the player's visit.</summary>
-    private static void Take(
-        Database database,
-        IDbConnection db,
-        long player,
-        string scope,
-        string key,
-        DateTimeOffset now,
-        (string Sql, DynamicParameters Values)? with
-    )
+    private static void Take(Database database, IDbConnection db, long player, DateTimeOffset now, ReadyCommand taking)
     {
-        if (with is { } command)
-            Nonces.Spend(db, scope, key, now, command);
-        else
-            Nonces.Spend(db, scope, key, now);
+        Nonces.Spend(db, taking);
         database.Visits.Note(db, player, now);
     }
 

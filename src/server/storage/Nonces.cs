@@ -32,18 +32,19 @@ public static class Nonces
     }
 
     /// <summary>
-    /// Takes the signature in one command with the statements given, which then run only when it was not taken before:
-    /// one round trip to PostgreSQL instead of two.
+    /// The command that takes the signature with the statements given, which then run only when it was not taken
+    /// before: one round trip to PostgreSQL instead of two. It is made ready before the write is queued.
     /// </summary>
-    public static void Spend(
-        IDbConnection db,
+    public static ReadyCommand Taking(
+        Database database,
         string scope,
         string nonce,
         DateTimeOffset now,
-        (string Sql, DynamicParameters Values) with
+        (string Sql, DynamicParameters Values)? with
     )
     {
-        with.Values.AddDynamicParams(
+        var values = with?.Values ?? new DynamicParameters();
+        values.AddDynamicParams(
             new
             {
                 scope,
@@ -51,9 +52,17 @@ public static class Nonces
                 now = now.ToUnixTimeSeconds(),
             }
         );
+        return ReadyCommand.Of(database, with is { Sql: var sql } ? $"{Insert};\n{sql}" : Insert, values);
+    }
+
+    private const string Insert = "INSERT INTO used_nonces VALUES (@scope, @nonce, @now)";
+
+    /// <summary>Takes the signature with <see cref="Taking"/>'s command, or refuses the request when it was taken before.</summary>
+    public static void Spend(IDbConnection db, ReadyCommand taking)
+    {
         try
         {
-            db.Execute($"INSERT INTO used_nonces VALUES (@scope, @nonce, @now);\n{with.Sql}", with.Values);
+            taking.Execute(db);
         }
         catch (DbException error) when (IsTaken(error))
         {

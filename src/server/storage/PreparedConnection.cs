@@ -70,9 +70,29 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
     // Statements that give no rows are stepped on SQLite itself, each bound with only the parameters it names: through
     // a command, every parameter is looked for in every statement of a text, which cost a write of several statements
     // more than the statements themselves.
-    private int Execute(Statement statement)
+    private int Execute(Statement statement) =>
+        Execute(
+            statement.CommandText,
+            ReadyCommand.Bound(statement.Parameters.Cast<DbParameter>()),
+            () => Run(statement, command => command.ExecuteNonQuery())
+        );
+
+    /// <summary>Runs a command made ready before its write was queued.</summary>
+    public int Execute(ReadyCommand ready) =>
+        Execute(
+            ready.Text,
+            ready.Values,
+            () =>
+            {
+                using var statement = CreateCommand();
+                statement.CommandText = ready.Text;
+                statement.Parameters.AddRange(ready.Parameters);
+                return Run((Statement)statement, command => command.ExecuteNonQuery());
+            }
+        );
+
+    private int Execute(string text, IReadOnlyDictionary<string, object?>? values, Func<int> commanded)
     {
-        var text = statement.CommandText;
         if (!compiled.TryGetValue(text, out var steps))
         {
             steps = Compiled.Of(connection, text);
@@ -81,7 +101,7 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
         }
         try
         {
-            return steps?.Run(connection, statement.Parameters) ?? Run(statement, command => command.ExecuteNonQuery());
+            return steps is not null && values is not null ? steps.Run(connection, values) : commanded();
         }
         finally
         {
@@ -136,9 +156,7 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
         command.Parameters.Clear();
         foreach (SqliteParameter parameter in statement.Parameters)
         {
-            // A name without its prefix is looked for under each of the three that SQLite knows, one search each.
-            if (parameter.ParameterName is [not ('@' or '$' or ':'), ..] name)
-                parameter.ParameterName = "@" + name;
+            parameter.ParameterName = ReadyCommand.Prefixed(parameter.ParameterName);
             command.Parameters.Add(parameter);
         }
         return command;
@@ -235,22 +253,9 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
             return compiled;
         }
 
-        /// <summary>Steps each statement in turn and gives the rows that they changed, or none when a value is of a type
-        /// that only a command binds.</summary>
-        public int? Run(SqliteConnection connection, DbParameterCollection parameters)
+        /// <summary>Steps each statement in turn and gives the rows that they changed.</summary>
+        public int Run(SqliteConnection connection, IReadOnlyDictionary<string, object?> values)
         {
-            var values = new Dictionary<string, object?>(parameters.Count, StringComparer.Ordinal);
-            foreach (DbParameter parameter in parameters)
-            {
-                if (
-                    parameter.Value
-                    is not (null or DBNull or string or long or int or double or bool or byte[] or short or float)
-                )
-                    return null;
-                values[
-                    parameter.ParameterName is [not ('@' or '$' or ':'), ..] name ? "@" + name : parameter.ParameterName
-                ] = parameter.Value;
-            }
             var changed = 0;
             foreach (var (statement, names) in steps)
             {

@@ -91,6 +91,56 @@ public sealed class WriterTests : BackendTest
     }
 
     [Fact]
+    public void ACommandMadeReadyBeforeItsWriteBindsWhatDapperWouldAndIsRunAgainWithNewValues()
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData);
+        database.Transact(db =>
+            db.Execute("CREATE TABLE written (id INTEGER PRIMARY KEY, name TEXT, amount REAL, at BLOB, flag INTEGER)")
+        );
+        // Two statements; a list spread out by Dapper; a value that only a command binds; a template beside a value.
+        static DynamicParameters Values(long id, string? name, object at, long[] ids)
+        {
+            var values = new DynamicParameters(new { id, name });
+            values.AddDynamicParams(
+                new
+                {
+                    amount = id * 1.5,
+                    at,
+                    ids,
+                }
+            );
+            values.Add("flag", id % 2 == 0);
+            return values;
+        }
+        const string Sql = """
+            INSERT INTO written VALUES (@id, @name, @amount, @at, @flag);
+            UPDATE written SET amount = amount + 1 WHERE id IN @ids
+            """;
+        var made = new[]
+        {
+            ReadyCommand.Of(database, Sql, Values(1, "one", 7L, [])),
+            ReadyCommand.Of(database, Sql, Values(2, null, Guid.Empty, [1])),
+            ReadyCommand.Of(database, Sql, Values(3, "three", 9L, [1, 2])),
+        };
+        // Made here, then run on the writer's thread.
+        Assert.Equal([1, 2, 3], made.Select(ready => database.Transact(db => ready.Execute(db))));
+        Assert.Equal(
+            [(1, "one", 3.5, true, false), (2, null, 4.0, false, true), (3, "three", 4.5, true, false)],
+            database.Read(db =>
+                db.Query<(long, string?, double, bool, bool)>(
+                    "SELECT id, name, amount, typeof(at) = 'integer', flag = 1 FROM written ORDER BY id"
+                )
+            )
+        );
+        // A statement that fails leaves the transaction's others to its caller, and names its table.
+        var error = Assert.ThrowsAny<Microsoft.Data.Sqlite.SqliteException>(() =>
+            database.Transact(db => made[0].Execute(db))
+        );
+        Assert.Contains("written.id", error.Message);
+    }
+
+    [Fact]
     public void TheLogOfCommitsIsCopiedBackBesideTheWriterAndKeepsItsSize()
     {
         Directory.CreateDirectory(ServerData);
