@@ -47,7 +47,8 @@ public static class Tallies
     /// <summary>
     /// The statement of <see cref="Record"/>, for a write that sends it after its own update of the player at once. A
     /// period's gain grows by the change from the score last reported, which starts it when it is the first report of
-    /// the period; after a long absence the first report only starts it.
+    /// the period; after a long absence the first report only starts it. The same score again in the same day changes
+    /// nothing, and leaves the row and its seven indexes as they are.
     /// </summary>
     public const string Recording = """
         INSERT INTO player_tallies (player_id, country, score, week_start, week_gain, day_start, day_gain)
@@ -61,6 +62,8 @@ public static class Tallies
                 WHEN player_tallies.day_start >= @oldest THEN excluded.score - player_tallies.score ELSE 0 END,
             week_start = excluded.week_start, day_start = excluded.day_start,
             score = excluded.score, country = excluded.country
+        WHERE NOT (player_tallies.score = excluded.score AND player_tallies.country = excluded.country
+            AND player_tallies.week_start = excluded.week_start AND player_tallies.day_start = excluded.day_start)
         """;
 
     /// <summary>The values that <see cref="Recording"/> takes.</summary>

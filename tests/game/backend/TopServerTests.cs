@@ -80,6 +80,15 @@ public abstract class TopServerTests : BackendTest
         var weekly = Top(low, 0, Tallies.Weekly).PlayersList;
         Assert.Equal(weekly.OrderByDescending(row => row.Score), weekly);
         Assert.True(weekly[0].Score < world.PlayersList[0].Score);
+
+        // The same score each day for longer than an absence lasts is no absence: the next gain counts.
+        for (var day = 0; day < 16; day++)
+        {
+            ServerLead += TimeSpan.FromDays(1);
+            Update(low, 12);
+        }
+        Update(low, 14);
+        Assert.Equal(2.0, Top(low, -1, Tallies.Daily).LocalUserInfo.Score);
     }
 
     [Fact]
