@@ -18,6 +18,9 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
 
     private readonly Dictionary<string, SqliteCommand> kept = [];
     private readonly Dictionary<string, Compiled?> compiled = [];
+
+    // The same, for the texts of commands made ready, each of which is one string.
+    private readonly Dictionary<object, Compiled?> known = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, (SqliteCommand Command, SqliteDataReader Reader)> reading = [];
 
     /// <summary>The transaction that every statement runs in.</summary>
@@ -54,6 +57,7 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
         foreach (var steps in compiled.Values)
             steps?.Dispose();
         compiled.Clear();
+        known.Clear();
         kept.Clear();
         reading.Clear();
         base.Dispose(disposing);
@@ -70,42 +74,62 @@ internal sealed class PreparedConnection(SqliteConnection connection) : DbConnec
     // Statements that give no rows are stepped on SQLite itself, each bound with only the parameters it names: through
     // a command, every parameter is looked for in every statement of a text, which cost a write of several statements
     // more than the statements themselves.
-    private int Execute(Statement statement) =>
-        Execute(
-            statement.CommandText,
+    private int Execute(Statement statement)
+    {
+        var steps = Steps(statement.CommandText, out var kept);
+        return Execute(
+            steps,
+            kept,
             ReadyCommand.Bound(statement.Parameters.Cast<DbParameter>()),
             () => Run(statement, command => command.ExecuteNonQuery())
         );
+    }
 
     /// <summary>Runs a command made ready before its write was queued.</summary>
-    public int Execute(ReadyCommand ready) =>
-        Execute(
-            ready.Text,
-            ready.Values,
-            () =>
-            {
-                using var statement = CreateCommand();
-                statement.CommandText = ready.Text;
-                statement.Parameters.AddRange(ready.Parameters);
-                return Run((Statement)statement, command => command.ExecuteNonQuery());
-            }
-        );
-
-    private int Execute(string text, IReadOnlyDictionary<string, object?>? values, Func<int> commanded)
+    public int Execute(ReadyCommand ready)
     {
-        if (!compiled.TryGetValue(text, out var steps))
+        // A text made ready before is found by reference, without hashing it through.
+        if (!(ready.Known && known.TryGetValue(ready.Text, out var steps)))
         {
-            steps = Compiled.Of(connection, text);
-            if (compiled.Count < MostKept)
-                compiled[text] = steps;
+            steps = Steps(ready.Text, out var kept);
+            if (!kept)
+                return Execute(steps, false, ready.Values, () => Commanded(ready));
+            if (ready.Known)
+                known[ready.Text] = steps;
         }
+        return Execute(steps, true, ready.Values, () => Commanded(ready));
+    }
+
+    private int Commanded(ReadyCommand ready)
+    {
+        using var statement = (Statement)CreateCommand();
+        statement.CommandText = ready.Text;
+        statement.Parameters.AddRange(ready.Parameters);
+        return Run(statement, command => command.ExecuteNonQuery());
+    }
+
+    /// <summary>The text's statements, compiled now unless they were before; kept unless too many are.</summary>
+    private Compiled? Steps(string text, out bool kept)
+    {
+        kept = true;
+        if (compiled.TryGetValue(text, out var steps))
+            return steps;
+        steps = Compiled.Of(connection, text);
+        kept = compiled.Count < MostKept;
+        if (kept)
+            compiled[text] = steps;
+        return steps;
+    }
+
+    private int Execute(Compiled? steps, bool kept, IReadOnlyDictionary<string, object?>? values, Func<int> commanded)
+    {
         try
         {
             return steps is not null && values is not null ? steps.Run(connection, values) : commanded();
         }
         finally
         {
-            if (!compiled.ContainsKey(text))
+            if (!kept)
                 steps?.Dispose();
         }
     }

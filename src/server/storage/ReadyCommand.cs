@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data;
 using System.Data.Common;
 using System.Diagnostics.CodeAnalysis;
@@ -17,15 +18,23 @@ public sealed class ReadyCommand
 {
     private readonly DynamicParameters? values;
 
-    private ReadyCommand(string text, DynamicParameters? values, SqliteParameter[] parameters)
+    // Each text made ready so far, as one string, which the writer then finds by reference; texts differ only by the
+    // lengths of the lists in them, and past this many the rest are found by what they say.
+    private const int MostKnown = 512;
+    private static readonly ConcurrentDictionary<string, string> texts = new();
+
+    private ReadyCommand(string text, bool known, DynamicParameters? values, SqliteParameter[] parameters)
     {
-        Text = text;
+        (Text, Known) = (text, known);
         this.values = values;
         Parameters = parameters;
         Values = Bound(parameters);
     }
 
     public string Text { get; }
+
+    /// <summary>Whether <see cref="Text"/> is the one string that every command of the same text has.</summary>
+    internal bool Known { get; }
 
     /// <summary>The values as Dapper made them, for a statement run through a command.</summary>
     internal SqliteParameter[] Parameters { get; }
@@ -36,10 +45,12 @@ public sealed class ReadyCommand
     public static ReadyCommand Of(Database database, string sql, DynamicParameters values)
     {
         if (database.OnPostgres)
-            return new(sql, values, []);
+            return new(sql, false, values, []);
         using var kept = new Keeper();
         kept.Execute(sql, values);
-        return new(kept.Text, null, kept.Parameters);
+        if (texts.TryGetValue(kept.Text, out var known))
+            return new(known, true, null, kept.Parameters);
+        return new(kept.Text, texts.Count < MostKnown && texts.TryAdd(kept.Text, kept.Text), null, kept.Parameters);
     }
 
     /// <summary>Runs the command, which gives the rows that it changed.</summary>

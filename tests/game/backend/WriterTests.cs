@@ -122,11 +122,18 @@ public sealed class WriterTests : BackendTest
             ReadyCommand.Of(database, Sql, Values(1, "one", 7L, [])),
             ReadyCommand.Of(database, Sql, Values(2, null, Guid.Empty, [1])),
             ReadyCommand.Of(database, Sql, Values(3, "three", 9L, [1, 2])),
+            // The text of the second again, found compiled.
+            ReadyCommand.Of(database, Sql, Values(4, "four", 5L, [3])),
         };
         // Made here, then run on the writer's thread.
-        Assert.Equal([1, 2, 3], made.Select(ready => database.Transact(db => ready.Execute(db))));
+        Assert.Equal([1, 2, 3, 2], made.Select(ready => database.Transact(db => ready.Execute(db))));
         Assert.Equal(
-            [(1, "one", 3.5, true, false), (2, null, 4.0, false, true), (3, "three", 4.5, true, false)],
+            [
+                (1, "one", 3.5, true, false),
+                (2, null, 4.0, false, true),
+                (3, "three", 5.5, true, false),
+                (4, "four", 6.0, true, true),
+            ],
             database.Read(db =>
                 db.Query<(long, string?, double, bool, bool)>(
                     "SELECT id, name, amount, typeof(at) = 'integer', flag = 1 FROM written ORDER BY id"
