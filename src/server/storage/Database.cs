@@ -20,6 +20,9 @@ public sealed class Database : IDisposable
     private readonly NpgsqlDataSource? postgres;
     private readonly Workers? workers;
 
+    // The page cache of SQLite's writer, in bytes.
+    private const long WriterCache = 64 << 20;
+
     // Writes under way on PostgreSQL at once; more wait their turn.
     private const int Concurrent = 64;
 
@@ -54,9 +57,11 @@ public sealed class Database : IDisposable
         {
             connection.Open();
             // In WAL, NORMAL keeps every commit across a crash of the process; only a power cut can take the last.
-            // The log is copied back into the file beside the writer, not in its commits.
+            // The log is copied back into the file beside the writer, not in its commits. The writer's pages stay in
+            // its cache from one transaction to the next (a reader's are dropped at each commit it sees): the index of
+            // signatures alone outgrows SQLite's 2 MiB in a minute of a busy server, whose every write reads a page of it.
             connection.Execute(
-                $"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {Checkpoints.MostLog}"
+                $"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {Checkpoints.MostLog}; PRAGMA cache_size = {-WriterCache / 1024}"
             );
             checkpoints = new Checkpoints(path);
         }
