@@ -44,7 +44,7 @@ public sealed partial class ClanService
     {
         var clanId = BossClan(db, playerId);
         var item = ClanEvent.Latest(now.ToUnixTimeSeconds());
-        var ranking = Ranking(db, clanId, item, now);
+        var ranking = Ranking(db, clanId, item, now, Members(db, clanId));
         var levels = LevelsOf(BossOf(item));
         var taken = ranking.Sum(row => row.Damage);
         var reached = levels.Count(level => level <= taken);
@@ -153,17 +153,31 @@ public sealed partial class ClanService
     private RankingOf Rankings(IDbConnection db, DateTimeOffset now)
     {
         Dictionary<(long, int), List<BossRow>> known = [];
+        // The members are the same in each event's.
+        Dictionary<long, List<Member>> members = [];
         return (clanId, item) =>
             known.TryGetValue((clanId, item.Id), out var ranking)
                 ? ranking
-                : known[(clanId, item.Id)] = Ranking(db, clanId, item, now);
+                : known[(clanId, item.Id)] = Ranking(
+                    db,
+                    clanId,
+                    item,
+                    now,
+                    members.TryGetValue(clanId, out var read) ? read : members[clanId] = Members(db, clanId)
+                );
     }
 
     /// <summary>
     /// The clan's damage in an event, best first: what its players reported for it, and what its residents dealt on
     /// the clock up to the event's end. Ties go to the lower id, so the order never changes between two reads.
     /// </summary>
-    private List<BossRow> Ranking(IDbConnection db, long clanId, ClanEvent item, DateTimeOffset now)
+    private List<BossRow> Ranking(
+        IDbConnection db,
+        long clanId,
+        ClanEvent item,
+        DateTimeOffset now,
+        List<Member> members
+    )
     {
         var rows = db.Query<(long PlayerId, long Damage)>(
                 "SELECT player_id, damage FROM boss_damage WHERE event_id = @Id AND clan_id = @clanId",
@@ -171,7 +185,7 @@ public sealed partial class ClanService
             )
             .ToDictionary(row => row.PlayerId, row => row.Damage);
         var until = Math.Min(now.ToUnixTimeSeconds(), item.End);
-        foreach (var member in Members(db, clanId).Where(member => member.Role >= ClanRoles.Member))
+        foreach (var member in members.Where(member => member.Role >= ClanRoles.Member))
         {
             var resident = population.BossDamage(member.PlayerId, item.Id, item.Start, member.JoinedAt, until);
             if (resident > 0)
