@@ -68,8 +68,6 @@ public sealed partial class SaveFeature : Feature, IAppResumeListener
             Kind.Vibration,
             Kind.Store,
             Kind.Social,
-            Kind.GameServer,
-            Kind.SaveExchange,
         ];
 
     public int Priority => -9;
