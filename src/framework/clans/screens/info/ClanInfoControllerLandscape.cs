@@ -64,9 +64,7 @@ public sealed partial class ClanInfoControllerLandscape : Engine.View
         joinRequirementText.Text = clan.JoinRequirement.ToString(CultureInfo.InvariantCulture);
         userAmountText.Text = $"{clan.Amount}/{clan.Capacity}";
         clanNameText.Text = clan.Title ?? "";
-        clanDescText.Text = clan.Description is { Length: > 0 } words
-            ? words
-            : ClansLocalization.Get("CLANS_NO_DESCRIPTION");
+        clanDescText.Text = clan.Description ?? "";
         iconView.SetIcon(clan.Icon, clanIcons);
         privacyMarker.SetActive(!clan.IsPublic);
     }
