@@ -19,6 +19,7 @@ public sealed class BossScreenTests : FlowTest
         with: { gold: { item: !CurrencyRewardItem { currency: soft, value: 10 } } }
         eventTypeId: 2
         resetEnergyData: { priceKey: hard, amountList: [10, 20] }
+        viewData: { locationView: { asset: backdrops/crypt } }
         levels:
           - rewards:
               - { maxPlace: 1, minPlace: 1, isLeader: true }
@@ -144,6 +145,11 @@ public sealed class BossScreenTests : FlowTest
 
         Assert.Equal((true, false), (info.Ended, info.BossIsDead));
         Assert.False(view.Owner.AllInChildren<BossHpBarView>(includeInactive: true).Single().IsActiveAndEnabled);
+        // The boss's place is not drawn behind the chest of a screen opened on an ended event.
+        Assert.All(
+            view.Owner.AllInChildren<UISkeletonRenderer>(includeInactive: true),
+            renderer => Assert.Null(renderer.Skeleton.Skeleton)
+        );
     }
 
     // A running event offers no take; an ended one offers it until the events feature records the chest as taken.

@@ -41,9 +41,7 @@ public sealed class BattleView : DisposableComponentBase
         rewardContainer.SetActive(ended);
         if (ended)
         {
-            // The chest stands in the boss's place, so the place is drawn all the same.
             chestView.SetData(viewModel);
-            await LoadLocation();
             return;
         }
         if (skeletonDead != dead && viewModel.BossViewModel.Skeleton is { } skeleton)
