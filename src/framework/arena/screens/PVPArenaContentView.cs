@@ -98,9 +98,9 @@ public sealed class PVPArenaContentView : View
         var look = arena.ViewConfiguration.GetLeagueViewConfiguration(league);
         rewardImage.SetArt(look?.RewardSprite.AssetGUID);
         rewardInfoImage.SetArt(look?.RewardSprite.AssetGUID);
-        // The league's own colours: its light one behind the league, its strong one, faintly, behind the chest's line.
-        backgroundImage.Color = bottomBackgroundImage.Color = look?.BgColor.WithAlpha(0.55f) ?? Color.Clear;
-        bgRewardInfoContainer.Color = look?.MainColor.WithAlpha(0.18f) ?? Color.Clear;
+        // The league's own colours: its background one behind the league and the buttons, its main one behind the chest's line.
+        backgroundImage.Color = bottomBackgroundImage.Color = look?.BgColor ?? Color.Clear;
+        bgRewardInfoContainer.Color = look?.MainColor ?? Color.Clear;
         progressViewContainer.SetActive(config.RewardForVictories);
         if (config.RewardForVictories)
             progressView.UpdateNotches(config.VictoriesToGetReward ?? 0, arena.SeasonState.VictoryCount);
