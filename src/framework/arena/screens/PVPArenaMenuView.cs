@@ -103,7 +103,20 @@ public sealed class PVPArenaMenuView : View
         timerText.Color = days > 0 ? withDaysColor : withoutDaysColor;
     }
 
-    protected override void OnCreate() => leaguesDropdown.Changed += index => LeagueChanged?.Invoke(index + 1);
+    protected override void OnCreate()
+    {
+        leaguesDropdown.Changed += index => LeagueChanged?.Invoke(index + 1);
+        LocalizationFeature.OnLocalizeEvent += RedrawDays;
+    }
+
+    protected override void OnDestroy() => LocalizationFeature.OnLocalizeEvent -= RedrawDays;
+
+    // The days are words, which a change of language writes again.
+    private void RedrawDays()
+    {
+        if (lastTime is { } left && DateUtils.SecondsToFullDays(left) > 0)
+            UpdateTime(left);
+    }
 
     // Once the rows are laid out, the player's own row sits at the top of the list; without one the list starts at
     // its top.
