@@ -41,15 +41,6 @@ internal sealed partial class Driver
     /// <summary>Remembers the table of parameters that the open unit page shows, as it is written there.</summary>
     public void NoteStats() => notedStats = PageStats();
 
-    /// <summary>Fails unless the hero's page shows the stat higher than it was noted, and notes the page anew.</summary>
-    public void ExpectRaised(string stat)
-    {
-        var page = PageStats();
-        if (!(Number(page[stat]) > Number(notedStats[stat])))
-            throw new HarnessException($"{stat} is {page[stat]} on the page, as it was noted: {notedStats[stat]}");
-        notedStats = page;
-    }
-
     private Dictionary<string, string> PageStats()
     {
         Wait(new Target("UnitCanvas/ParameterItem"));
@@ -63,8 +54,11 @@ internal sealed partial class Driver
     private static double Number(string text) =>
         double.Parse(new string([.. text.Where(c => char.IsAsciiDigit(c) || c == '.')]), CultureInfo.InvariantCulture);
 
-    /// <summary>Fails unless a hero on the field has the stats that were noted.</summary>
-    public void ExpectStats(string hero)
+    /// <summary>
+    /// Fails unless a hero on the field has the stats that were noted, but for one that the field must show higher, as
+    /// what the fight adds to the hero does not show on the hero's page.
+    /// </summary>
+    public void ExpectStats(string hero, string? raised = null)
     {
         var unit = Saved.Army.DefaultArmy.UnitSlots.First(slot => slot.Unit.CurrentValue?.Data.Id == hero).Entity;
         (string Name, float Value)[] stats =
@@ -77,7 +71,14 @@ internal sealed partial class Driver
             ("Evasion", unit.Read<Avoidance>().Value),
             ("Accuracy", unit.Read<Accuracy>().Value),
         ];
-        foreach (var (name, value) in stats.Where(stat => stat.Value.ToPrettyString() != notedStats[stat.Name]))
-            throw new HarnessException($"{name} is {value} on the field, but the page showed {notedStats[name]}");
+        foreach (var (name, value) in stats.Where(stat => stat.Name != raised))
+        {
+            if (value.ToPrettyString() != notedStats[name])
+                throw new HarnessException($"{name} is {value} on the field, but the page showed {notedStats[name]}");
+        }
+        if (raised is not null && !(stats.First(stat => stat.Name == raised).Value > Number(notedStats[raised])))
+            throw new HarnessException(
+                $"{raised} is no higher on the field than the page showed: {notedStats[raised]}"
+            );
     }
 }

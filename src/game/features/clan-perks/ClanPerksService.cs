@@ -19,9 +19,6 @@ public interface IClanPerksService
     void ResetSpheres();
     bool IsAvailablePerk(long perkId);
 
-    /// <summary>The active perks were rebuilt.</summary>
-    event Action? ActivePerksChanged;
-
     /// <summary>Gives a player's unit its perks; leaves an enemy alone.</summary>
     void SetupUnit(EcsEntity entity);
 }
@@ -55,8 +52,6 @@ public sealed class ClanPerksService : IClanPerksService
         DI.Add<IClanPerksService>(this);
     }
 
-    public event Action? ActivePerksChanged;
-
     public long SpheresAmount => state.Spheres;
     public IReadOnlyList<ClanPerkInfo> ActivePerks => activePerks;
 
@@ -75,7 +70,6 @@ public sealed class ClanPerksService : IClanPerksService
                 .Where(perk => IsAvailablePerk(perk.Id))
                 .Select(perk => new ClanPerkInfo(state.Config.GetPerkById(perk.Id)!, perk.Level))
         );
-        ActivePerksChanged?.Invoke();
     }
 
     public bool IsAvailablePerk(long perkId) =>

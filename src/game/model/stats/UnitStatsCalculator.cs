@@ -71,9 +71,6 @@ public sealed class UnitStatsCalculator(IReadOnlyList<float> ratios)
         return this;
     }
 
-    /// <summary>The clan's perks that are active now, as the unit screens show them.</summary>
-    public UnitStatsCalculator WithActiveClanPerks() => WithClanPerks(clanPerks.OrNull?.ActivePerks ?? []);
-
     public UnitStats GetUnitStats()
     {
         UpdateParameters.Execute(Current);

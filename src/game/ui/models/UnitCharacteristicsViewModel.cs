@@ -1,6 +1,5 @@
 using Ossmark.Game.Army;
 using Ossmark.Game.Blueprints;
-using Ossmark.Game.ClanPerks;
 using Ossmark.Game.Components;
 
 namespace Ossmark.UI;
@@ -72,9 +71,6 @@ public sealed class UnitCharacteristicsViewModel : IUnitCharacteristicsViewModel
         unit.Level.SilentSubscribe(UpdateProperties).AddTo(disposable);
         unit.Power.SilentSubscribe(UpdatePower).AddTo(disposable);
         power.SilentSubscribe(UpdateParameters).AddTo(disposable);
-        // The clan's perks show in the stats, though not in the power.
-        if (DI.Get<IClanPerksService>() is { } perks)
-            perks.ActivePerksChanged += UpdateParameters;
     }
 
     public ReadOnlyReactiveProperty<float> Power => power;
@@ -100,8 +96,6 @@ public sealed class UnitCharacteristicsViewModel : IUnitCharacteristicsViewModel
     {
         disposable.Dispose();
         power.Dispose();
-        if (DI.Get<IClanPerksService>() is { } perks)
-            perks.ActivePerksChanged -= UpdateParameters;
     }
 
     private static string Word(string key) => Localization.Get(key, TextCase.Upper);
@@ -119,7 +113,6 @@ public sealed class UnitCharacteristicsViewModel : IUnitCharacteristicsViewModel
             .UnitStatsCalculator.Calculate(unit, unit.Level.CurrentValue)
             .WithStardom()
             .WithArtefacts()
-            .WithActiveClanPerks()
             .GetUnitStats()
             .Values;
         var range = data.GetBaseSkill().GetComponent<RangeComponent>()?.Range ?? 0;
