@@ -23,4 +23,18 @@ public class GameButtonTests : InterfaceTest
         Assert.Equal(titles.Count('G'), Shown<Button>().Count(button => button.Interactable));
         Assert.Empty(Shown<GameButtonSpawnController>());
     }
+
+    [Theory]
+    [InlineData(1500, 1.2f)]
+    [InlineData(900, 0.9f)]
+    [InlineData(700, 1f)]
+    public void AListTakesTheLargestScaleOfTheWidthsItExceeds(float width, float scale)
+    {
+        Start(null);
+        var list = new Element().Size(width, 10);
+        list.Add(new GamesContentScaler(new(1000, 1.2f), new(1400, 1.1f), new(800, 0.9f)));
+        Core.Element.With(Row(list));
+        Settle();
+        Assert.Equal(scale, list.LocalScale.X, 3);
+    }
 }
