@@ -28,6 +28,7 @@ public class StoreManagerState(StoreConfig config)
                 storeShelves.Add(shelf);
         }
 
+        // The countdown promises new goods when it ends, so they come whether or not the shop is open to hear it.
         foreach (var market in storeShelves.OfType<MarketShelfInfo>())
             market.RefreshInfo.OnRefreshed.Subscribe(_ => RefreshMarketSlots(market));
     }
