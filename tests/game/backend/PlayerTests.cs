@@ -60,6 +60,13 @@ public abstract class PlayerTests : BackendTest
         var holder = Assert.Single(Scene.Persistent.Roots, o => o.Name == "~~GameServer");
         Assert.NotNull(holder.Get<ConnectionBehaviour>());
         Assert.True(holder.IsActive);
+
+        // The program has one connection: a second one is refused until the first is forgotten.
+        var parameters = new GameServerParams(JSONNode.Absent);
+        Assert.Null(ServerConnection.Init(new(), parameters, Features.Sessions()));
+        ServerConnection.Dispose();
+        Assert.NotSame(Connection, ServerConnection.Init(new(), parameters, Features.Sessions()));
+        Assert.Equal(2, Scene.Persistent.Roots.Count(o => o.Name == "~~GameServer"));
     }
 
     [Fact]

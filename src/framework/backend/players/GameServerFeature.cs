@@ -38,11 +38,10 @@ public sealed class GameServerFeature(GameServerFeatureConfig config)
     public string SaveKey => "gs";
     public ProfileConfiguration ProfileConfiguration => config.ProfileConfiguration;
 
-    public ServerConnection Connection
-    {
-        get => field ?? throw new FeatureNotConnectedException(Name);
-        private set;
-    }
+    private ServerConnection? connection;
+
+    /// <summary>The program's one connection, made by the first start of the feature.</summary>
+    public ServerConnection Connection => connection ?? throw new FeatureNotConnectedException(Name);
 
     public PlayerCore PlayerCore
     {
@@ -65,7 +64,7 @@ public sealed class GameServerFeature(GameServerFeatureConfig config)
     )
     {
         var parameters = new GameServerParams(featureStorage.ConfigJson(config.ParamsFileName));
-        Connection = new(config.Configuration, parameters, featureStorage.Sessions());
+        connection = ServerConnection.Init(config.Configuration, parameters, featureStorage.Sessions());
         PlayerCore = new(parameters, ProfileConfiguration);
 
         var coreDefaults = featureStorage.CoreDefaults();

@@ -19,12 +19,17 @@ public sealed class GameServerConfiguration
 /// <summary>The application's one connection to the game server; its behaviour sends the requests.</summary>
 public sealed class ServerConnection : IConnectionDataProvider
 {
+    private static ServerConnection? instance;
+
     private readonly ConnectionBehaviour behaviour;
     private readonly GameServerConfiguration configuration;
     private readonly GameServerParams parameters;
     private readonly ISessionInfoProvider sessionInfo;
 
-    public ServerConnection(
+    // A reset engine is a new program.
+    static ServerConnection() => FrameLoop.Resetting += Dispose;
+
+    private ServerConnection(
         GameServerConfiguration configuration,
         GameServerParams parameters,
         ISessionInfoProvider sessionInfo
@@ -38,6 +43,16 @@ public sealed class ServerConnection : IConnectionDataProvider
         behaviour = owner.Add(new ConnectionBehaviour(this));
         owner.SetActive(true);
     }
+
+    /// <summary>Makes the program's one connection; null when there is one already, which is left as it is.</summary>
+    public static ServerConnection? Init(
+        GameServerConfiguration configuration,
+        GameServerParams parameters,
+        ISessionInfoProvider sessionInfo
+    ) => instance is null ? instance = new(configuration, parameters, sessionInfo) : null;
+
+    /// <summary>Forgets the connection, so that the next <see cref="Init"/> makes another; its scene object stays.</summary>
+    public static void Dispose() => instance = null;
 
     public string Server => parameters.Server;
     public string Secret => configuration.Secret;
