@@ -19,8 +19,8 @@ public abstract class PlayerTests : BackendTest
 
     [Theory]
     [InlineData("1001", "Player#1001")]
-    [InlineData("", "Player")]
-    [InlineData(null, "Player")]
+    [InlineData("", "Player#")]
+    [InlineData(null, "Player#")]
     public void APlayerWithoutANicknameIsCalledByNumber(string? id, string shown) =>
         Assert.Equal(shown, PlayerValidationHelper.PlayerIdToTempNick(id));
 

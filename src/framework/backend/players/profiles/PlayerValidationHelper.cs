@@ -13,9 +13,8 @@ public static class PlayerValidationHelper
 
     public static string DefaultNick => Localization.Get(DefaultNickname);
 
-    /// <summary>What a player without a nickname is called; without an id yet (offline) there is no number.</summary>
-    public static string PlayerIdToTempNick(string? playerId) =>
-        string.IsNullOrEmpty(playerId) ? DefaultNick : $"{DefaultNick}#{playerId}";
+    /// <summary>What a player without a nickname is called: the default name, "#" and the player's id.</summary>
+    public static string PlayerIdToTempNick(string? playerId) => $"{DefaultNick}#{playerId}";
 
     /// <summary>The key of the text that tells what is wrong, or null.</summary>
     public static string? GetPlayerNameValidationError(string? nickname) =>
