@@ -62,6 +62,42 @@ public class BadgePagesTests : EngineTest
         );
     }
 
+    [Fact]
+    public void ALevelForSaleIsBoughtByItsPriceButtonAloneAndABoughtOneTellsAboutItselfWhereverTapped()
+    {
+        var storage = new Storage(
+            [Kind("gem", BadgeType.Purchasable, 2)],
+            new PlayerBadge("gem") { Level = 1, Type = BadgeType.Purchasable }
+        );
+        var alerts = new Alerts();
+        List<string> bought = [];
+        BuyBadgeController View(BadgeSpawnType list)
+        {
+            var view = new BuyBadgeController();
+            new Canvas().Spawn().Element.With(view.Element);
+            view.Inject(storage, alerts, null);
+            view.SpawnType = list;
+            view.SetData(storage.GameBadges[0], storage.Owned[0], -1);
+            view.OnBuyButtonClicked += bought.Add;
+            return view;
+        }
+        var (forSale, owned) = (View(BadgeSpawnType.CanGetRoot), View(BadgeSpawnType.AlreadyHaveRoot));
+        Step(2);
+
+        Card(forSale).Click();
+        Assert.Empty(bought);
+        PriceButton(forSale).Click();
+        Assert.Equal(["gem"], bought);
+
+        Card(owned).Click();
+        Assert.Equal(["gem"], bought);
+        Assert.Equal(1, alerts.Count);
+
+        static Button Card(View view) => view.Element.Get<Button>()!;
+        static Button PriceButton(View view) =>
+            view.Element.AllInChildren<Button>(includeInactive: true).First(button => button != Card(view));
+    }
+
     private static bool DrawnLocked(View view) =>
         view.Element.AllInChildren<Image>(includeInactive: true).Any(image => image.Material == Material.Locked);
 
@@ -162,6 +198,8 @@ public class BadgePagesTests : EngineTest
 
     private sealed class Alerts : IAlertPresenter
     {
-        public void AddAlert(Alert? alert) { }
+        public int Count { get; private set; }
+
+        public void AddAlert(Alert? alert) => Count++;
     }
 }

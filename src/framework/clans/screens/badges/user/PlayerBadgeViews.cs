@@ -74,10 +74,15 @@ public sealed partial class BuyBadgeController : BaseBadgeController<PlayerBadge
         descriptionText.Text = storage.GetLocalizedDescription(BadgeId, badgeOffset, CurrentLevel, gameBadge) ?? "";
     }
 
+    // Only the price button buys; a tap elsewhere on a level for sale does nothing, and on one bought tells about it.
     protected override void OnCreate()
     {
         buyButton.Clicked += OnBuy;
-        alertButton.Clicked += OnBuy;
+        alertButton.Clicked += () =>
+        {
+            if (!Locked)
+                OnBuy();
+        };
     }
 
     private void OnBuy()
