@@ -22,20 +22,11 @@ public partial class ActiveBadgeController
 
 public partial class InfoBadgeController
 {
-    private Label descriptionText = null!,
-        progressText = null!;
-    private Element progressBadge = null!;
+    private Label descriptionText = null!;
     private Button alertButton = null!;
 
     protected override Element Build() =>
-        Card(
-                Row(
-                    10,
-                    Picture(null).Size(44).As(out iconImage),
-                    Text(out descriptionText).Prose().Left().Grow(),
-                    Badge(Text(out progressText).OneLine(), Tone.Teal).MinWidth(64).As(out progressBadge)
-                )
-            )
+        Card(Row(10, Picture(null).Size(44).As(out iconImage), Text(out descriptionText).Prose().Left().Grow()))
             .Height(56)
             .Tappable(out alertButton)
             .Named("InfoBadge");

@@ -31,14 +31,6 @@ public sealed partial class InfoBadgeController : BaseBadgeController<PlayerBadg
         Locked = offset == 0;
         descriptionText.Text = storage.GetLocalizedDescription(BadgeId, offset, CurrentLevel, gameBadge) ?? "";
         ShowIcon(storage.BadgeDataContainer.GetMediumIcon(BadgeId, CurrentLevel, offset));
-        var next = gameBadge.GetUpgradeValue(CurrentLevel);
-        progressBadge.SetActive(Locked && double.IsFinite(next));
-        progressText.Text = string.Format(
-            CultureInfo.InvariantCulture,
-            "{0:0.#} / {1:0.#}",
-            Math.Min(badge?.CurrentProgressValue ?? 0, next),
-            next
-        );
     }
 
     protected override void OnCreate() =>
