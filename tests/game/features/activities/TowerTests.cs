@@ -43,6 +43,21 @@ public sealed class TowerTests : ActivityTest
     }
 
     [Fact]
+    public void AFloorClimbedStillShowsWhatItPays()
+    {
+        Tower.CompleteLevel(2);
+        var cell = new LevelChainLevelItemView();
+        new Canvas().Spawn().Element.With(cell.Element);
+        var floor = new LevelChainLevelViewModel(Tower, Tower.Config.Levels[0], 0);
+        cell.SetData(floor);
+        Step(2);
+
+        Assert.True(floor.Completed);
+        Assert.NotEmpty(floor.Rewards);
+        Assert.Equal(floor.Rewards.Count, cell.Element.AllInChildren<UI.EndBattle.RewardSlot>().Count());
+    }
+
+    [Fact]
     public void TheFallenSitOutEvenAfterADefeat()
     {
         Tower.CompleteLevel(40);

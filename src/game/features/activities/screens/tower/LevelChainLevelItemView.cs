@@ -37,9 +37,7 @@ public sealed class LevelChainLevelItemView : ItemCell<ILevelChainLevelViewModel
     private UIText levelTitleText = null!;
     private Image border = null!,
         icon = null!;
-    private Element keyBg = null!,
-        buffMark = null!,
-        doneMark = null!;
+    private Element keyBg = null!;
     private RewardsContainer rewardContainer = null!;
 
     // What the cell shows, loaded through these and let go when it goes; a recycled cell's last load gives way.
@@ -58,11 +56,8 @@ public sealed class LevelChainLevelItemView : ItemCell<ILevelChainLevelViewModel
         SpriteView.Show(border, ref borderAsset, frame, Lifetime);
         SpriteView.Show(icon, ref iconAsset, door, Lifetime);
         keyBg.SetActive(ViewModel.IsKeyLevel);
-        buffMark.SetActive(ViewModel.IsBuffRewardLevel);
         levelTitleText.SetTextParams(ViewModel.Level);
         rewardContainer.Init(ViewModel.Rewards);
-        rewardContainer.SetActive(!ViewModel.Completed);
-        doneMark.SetActive(ViewModel.Completed);
     }
 
     protected override Element Build() =>
@@ -72,13 +67,11 @@ public sealed class LevelChainLevelItemView : ItemCell<ILevelChainLevelViewModel
             Layer(
                     Picture(out icon).Fill(),
                     Picture(out border).Fill(),
-                    Text(out levelTitleText).Heading().Outlined().AlongBottom(22, (0, 0, 0, 2)),
-                    Icon("activities/boon", 22).CenterAt(Anchor.UpperRight, -3, -9).As(out buffMark)
+                    Text(out levelTitleText).Heading().Outlined().AlongBottom(22, (0, 0, 0, 2))
                 )
                 .Size(52, 56)
                 .At(Anchor.LowerLeft, 20, 1),
-            Use(new RewardsContainer(42, mostColumns: 2), out rewardContainer).CenterAt(Anchor.MiddleRight, -66, -5),
-            Icon("icons/ui/check", 30).CenterAt(Anchor.MiddleRight, -66, -5).As(out doneMark)
+            Use(new RewardsContainer(42, mostColumns: 2), out rewardContainer).CenterAt(Anchor.MiddleRight, -66, -5)
         );
 
     protected override void OnDestroy()

@@ -17,7 +17,6 @@ public interface ILevelChainLevelViewModel
 
     /// <summary>Above the current floor.</summary>
     bool Next { get; }
-    bool IsBuffRewardLevel { get; }
     bool Completed { get; }
     IReadOnlyList<ILocationUnitViewModel> Enemies { get; }
     IReadOnlyList<IRewardViewModel> Rewards { get; }
@@ -41,7 +40,6 @@ public sealed class LevelChainLevelViewModel(
     public bool Completed => levelId < farmEvent.CurrentLevel || farmEvent.Completed;
     public bool IsKeyLevel => levelConfig.IsKeyLevel;
     public bool Next => farmEvent.CurrentLevel < levelId;
-    public bool IsBuffRewardLevel => levelConfig.IsBuffRewardLevel;
     public CurrencyAmount StartPrice => farmEvent.CalculateBattlePrice(levelId);
     public ChainViewData ChainViewData => DI.Config<ActivitiesConfig>().FarmEvents.EventsViewData.ChainViewData;
     public IReadOnlyList<IRewardViewModel> Rewards => rewardsList ??= RewardsContainer.Preview(levelConfig.RewardSet);
