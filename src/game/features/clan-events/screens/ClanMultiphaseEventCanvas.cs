@@ -36,6 +36,8 @@ public sealed class ClanMultiphaseEventCanvas : UICanvas
 
     protected override Element Build() =>
         Layer(
+            // The clan's hall stands behind the boss's own place, which an ended event's screen does not draw.
+            Backdrop("backdrops/hall"),
             Use(out battleView).Fill(),
             Use(out leftPanelView).Fill((8, 46, 445, 8)),
             Use(out battleButton).At(Anchor.LowerRight, -12, 10),
