@@ -70,6 +70,26 @@ public abstract class PlayerTests : BackendTest
     }
 
     [Fact]
+    public void AMissingCallbackIsRaisedAtTheCall()
+    {
+        const string missing = "onSuccess block is \"null\"";
+        StartServer();
+        Connect();
+        Assert.Equal(
+            missing,
+            Assert.Throws<NullReferenceException>(() => Connection.CreatePlayer(new(), null!, null)).Message
+        );
+        Assert.Equal(
+            missing,
+            Assert
+                .Throws<NullReferenceException>(() => Connection.GetUsersTop("1", "key", 0, "daily", null, null!, null))
+                .Message
+        );
+        Assert.Throws<NullReferenceException>(() => Connection.GetLeague("1", null!, null));
+        Assert.Throws<NullReferenceException>(() => Connection.GetPlayerById("1", null!, null));
+    }
+
+    [Fact]
     public void AProfileIsFreshForTenMinutes()
     {
         var other = Create();

@@ -11,6 +11,8 @@ public interface IConnectionDataProvider
 /// <summary>The fields that every server of the game expects in the same form.</summary>
 public static class RequestExtensions
 {
+    public const string MissingCallback = "onSuccess block is \"null\"";
+
     /// <summary>
     /// Adds a random key and the digest of that key, the text and the secret. A request sent again gives the random key
     /// it was first sent with, so that a server which took it then refuses it now.
@@ -20,6 +22,13 @@ public static class RequestExtensions
         random ??= Security.GetRandKey();
         request.AddRequestValue("rand_key", random);
         request.AddRequestValue("key", Security.GetMD5Hash(random + text + secret, Security.MD5Format.Lower));
+    }
+
+    /// <summary>A missing callback is the caller's mistake, raised at the call rather than when the answer comes.</summary>
+    public static void RequireCallback(Delegate? onSuccess, string? message = null)
+    {
+        if (onSuccess is null)
+            throw message is null ? new NullReferenceException() : new NullReferenceException(message);
     }
 
     public static void AddCommonValues(this NetworkRequest request, string sessionId)

@@ -37,6 +37,7 @@ public sealed class ConnectionBehaviour(IConnectionDataProvider dataProvider) : 
 
     public void CreatePlayer(LocalPlayer? player, Block<LocalPlayer> onSuccess, FailBlock? onFail)
     {
+        RequestExtensions.RequireCallback(onSuccess, RequestExtensions.MissingCallback);
         if (player is null)
         {
             onFail.SafeInvoke(-1, NoPlayer);
@@ -76,13 +77,16 @@ public sealed class ConnectionBehaviour(IConnectionDataProvider dataProvider) : 
         Block<IPlayer?> onSuccess,
         FailBlock? onFail,
         string? currentUserId = null
-    ) =>
+    )
+    {
+        RequestExtensions.RequireCallback(onSuccess);
         GetPlayersByIds(
             playerId is null ? [] : [playerId],
             players => onSuccess(players.FirstOrDefault()),
             onFail,
             currentUserId
         );
+    }
 
     public void GetPlayersByIds(
         IReadOnlyList<string>? playerIds,
@@ -114,6 +118,7 @@ public sealed class ConnectionBehaviour(IConnectionDataProvider dataProvider) : 
         FailBlock? onFail
     )
     {
+        RequestExtensions.RequireCallback(onSuccess);
         var request = Request("player/activate-leagues", new SuccessResponseConverter("success", onSuccess), onFail);
         request.Sign(playerId + NetworkRequest.FieldText(score) + privateKey, Secret);
         request.AddRequestValue(new JSONObject { ["player_id"] = playerId, ["score"] = score });
@@ -220,6 +225,7 @@ public sealed class ConnectionBehaviour(IConnectionDataProvider dataProvider) : 
 
     public void GetLeague(string? currentUserId, Block<LeagueResponse> onSuccess, FailBlock? onFail)
     {
+        RequestExtensions.RequireCallback(onSuccess);
         var request = Request("player/get-league", new LeagueDataConverter(Players, onSuccess), onFail);
         if (!string.IsNullOrEmpty(currentUserId))
             request.AddRequestValue("player_id", currentUserId);
@@ -236,7 +242,7 @@ public sealed class ConnectionBehaviour(IConnectionDataProvider dataProvider) : 
         FailBlock? onFail
     )
     {
-        ArgumentNullException.ThrowIfNull(onSuccess, "onSuccess block is \"null\"");
+        RequestExtensions.RequireCallback(onSuccess, RequestExtensions.MissingCallback);
         if (string.IsNullOrEmpty(playerId) || string.IsNullOrEmpty(playerPrivateKey) || string.IsNullOrEmpty(timeType))
         {
             onFail.SafeInvoke(-1, "No required data");
@@ -305,6 +311,7 @@ public sealed class ConnectionBehaviour(IConnectionDataProvider dataProvider) : 
         FailBlock? onFail
     )
     {
+        RequestExtensions.RequireCallback(onSuccess);
         if (ids is null or [])
         {
             onSuccess([]);

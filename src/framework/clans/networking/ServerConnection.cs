@@ -398,11 +398,8 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
     private static DataConverter<NetworkSuccessAnswer> Flag(string key, Block<NetworkSuccessAnswer>? onSuccess) =>
         new GameServer.SuccessResponseConverter(key, onSuccess);
 
-    private static void Require(Delegate? onSuccess)
-    {
-        if (onSuccess is null)
-            throw new NullReferenceException("onSuccess block is \"null\"");
-    }
+    private static void Require(Delegate? onSuccess) =>
+        RequestExtensions.RequireCallback(onSuccess, RequestExtensions.MissingCallback);
 
     private static bool Missing(FailBlock? onFail, string message, params string?[] inputs)
     {
