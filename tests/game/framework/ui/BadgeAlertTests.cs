@@ -64,6 +64,19 @@ public class BadgeAlertTests : InterfaceTest
         Assert.Equal(["ui/badge-orbit"], Alive());
     }
 
+    [Fact]
+    public void TheGlareIsHalfwayAcrossTheBadgeHalfwayThroughItsSweep()
+    {
+        Alerts.AddAlert(new PlayerBadgeAlert(null, "Found a clan.", false));
+        var glare = (Element)
+            Assert
+                .Single(Shown<BadgeAlertController>())
+                .Owner.SelfAndDescendants()
+                .Single(part => part.Name == "glare");
+        StepSeconds(1);
+        Assert.InRange(glare.AnchoredPosition.X, -8, 8);
+    }
+
     private sealed class Listener(Block onBack) : IBackPressListener
     {
         public bool OnBackPress()

@@ -139,11 +139,13 @@ public sealed class BadgeAlertAnimator : Behaviour
             return;
         reflectionRect.AnchoredPosition = new(-50, -50);
         reflectionImage.Alpha = 0;
-        var move = new Sequence().AppendInterval(wait).Append(reflectionRect.SlideTo(new(50, 50), sweep));
+        var move = new Sequence()
+            .AppendInterval(wait)
+            .Append(reflectionRect.SlideTo(new(50, 50), sweep).Eased(Ease.InOutQuad));
         var shine = new Sequence()
             .AppendInterval(wait)
-            .Append(reflectionImage.FadeTo(peak, fade))
-            .Append(reflectionImage.FadeTo(0, fade));
+            .Append(reflectionImage.FadeTo(peak, fade).Eased(Ease.InOutQuad))
+            .Append(reflectionImage.FadeTo(0, fade).Eased(Ease.InOutQuad));
         shine.OnComplete(() => Reflection(1.75f, 1.5f, 0.5f, 0.75f, counted: false));
         Action<Tween> keep = counted ? Counted : tween => Kept(tween);
         keep(move);

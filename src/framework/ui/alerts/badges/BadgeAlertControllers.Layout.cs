@@ -38,6 +38,7 @@ public abstract partial class BadgeCardController<T>
                                                                 .Size(16, 140)
                                                                 .As(out glare)
                                                                 .As(out reflection)
+                                                                .Named("glare")
                                                         )
                                                         .Size(96)
                                                         .Clip(48)
