@@ -51,6 +51,11 @@ public static class Gyroscope
         int samplingFrequency = DefaultSamplingFrequency
     )
     {
+        Log.Info(
+            FormattableString.Invariant(
+                $"Gyroscope.Init fake={fake is not null}, samplingFrequency={samplingFrequency}"
+            )
+        );
         var manager = fake ?? (IGyroscopeManager)new GyroscopeManager().Spawn(Scene.Persistent);
         manager.SamplingFrequency = samplingFrequency;
         DI.Add(manager);
@@ -154,11 +159,11 @@ public sealed class FakeGyroscopeManager : IGyroscopeManager
     public void SetState(bool state) => Locked = !state;
 
     // Nothing is read, so listeners change nothing.
-    public void SubscribeGravity() { }
+    public void SubscribeGravity() => Log.Info($"SubscribeGravity.SamplingFrequency: {SamplingFrequency}");
 
     public void UnsubscribeGravity() { }
 
-    public void SubscribeAttitude() { }
+    public void SubscribeAttitude() => Log.Info($"SubscribeAttitude.SamplingFrequency: {SamplingFrequency}");
 
     public void UnsubscribeAttitude() { }
 }
