@@ -17,10 +17,14 @@ public sealed class AddressableAtlas(string pathFormat) : Atlas, IDisposable
 {
     private readonly Dictionary<string, AssetHandle<Sprite>?> handles = [];
 
+    /// <summary>A name without a picture is asked about once; a load that failed is tried again at the next ask.</summary>
     public override Task<Sprite?> Get(string name)
     {
-        if (!handles.TryGetValue(name, out var handle))
+        if (!handles.TryGetValue(name, out var handle) || handle?.Task.IsFaulted == true)
+        {
+            handle?.Release();
             handles[name] = handle = Assets.Exists<Sprite>(Address(name)) ? Assets.Load<Sprite>(Address(name)) : null;
+        }
         return handle?.Task ?? Task.FromResult<Sprite?>(null);
     }
 
