@@ -42,5 +42,15 @@ public class DropTests
         Assert.Equal(caught, counter.TypeEquals(new DropItemData(Icon("gold"), dropped, 3, Vector2.Zero)));
     }
 
+    [Fact]
+    public void A_flying_icon_is_35_units_square()
+    {
+        var view = new DropItemViewBuilder().TakeItem(
+            new DropItemData(Icon("gold"), DropItemType.Generic, 3, Vector2.Zero)
+        );
+
+        Assert.Equal(new Vector2(35), view!.Element.Size);
+    }
+
     private static Sprite Icon(string key) => Sprite.FromSvg(key, """<svg viewBox="0 0 1 1"/>""");
 }

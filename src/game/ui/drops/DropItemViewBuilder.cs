@@ -5,7 +5,7 @@ namespace Ossmark.UI.DropItems;
 /// <summary>A layer in which the icons of one tag fly while its screen, if it has one, is shown.</summary>
 public sealed class DropItemViewBuilder(string dropTag = DropTags.Game) : Drops.DropItemViewBuilder
 {
-    private const float IconSize = 22;
+    private const float IconSize = 35;
 
     public override string DropTag => dropTag;
     public override Element Parent => Element;
