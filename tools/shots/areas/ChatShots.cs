@@ -53,11 +53,12 @@ internal sealed class ChatShots : Shots
         Shot("world");
         Play("tap \"Write to the world\"", "type \"Hail from the Lanternfolk\"", "wait 0.5");
         Shot("world-writing");
-        Play("key Enter");
+        // Enter only folds the bar; the world chat posts from its send button.
+        Play("key Enter", "tap \"Send\"");
         Play("wait \"Hail from the Lanternfolk\" 10", "wait 31", "tap ShareClanToggle", "wait 1");
         // The shared clan shows over the bar, outside it, while the player writes.
         Shot("world-share", "GlobalChatChatingControl/ is");
-        Play("tap \"Write to the world\"", "type \"Join us!\"", "key Enter", "wait GlobalClanMessage 10", "wait 2");
+        Play("tap \"Write to the world\"", "type \"Join us!\"", "tap \"Send\"", "wait GlobalClanMessage 10", "wait 2");
         Shot("world-shared");
         Play("tap CountryToggle", "wait 1");
         Shot("world-country");
