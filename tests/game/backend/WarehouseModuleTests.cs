@@ -326,9 +326,9 @@ public sealed class WarehouseModuleTests : ClanTest
         StepUntil(() => !feed.OnPageLoading && feed.ShowedMessages.Count > 0);
         var cell = feed.ShowedMessages.OfType<ResourceRequestMessage>().Single();
         Assert.Equal((true, "0 / 100", false), (cell.CanGiveShown, cell.CountText, cell.GiveWarns));
-        // A resource that the game says it uses warns on the button, until an answer says no more.
+        // A resource that the game says it uses warns on the button, its caption in white, until an answer says no more.
         cell.GetInGameResourceDependInfoResponse(new("Forged into armour", null));
-        Assert.True(cell.GiveWarns);
+        Assert.Equal((true, Color.White), (cell.GiveWarns, cell.GiveCaptionColor));
         cell.GetInGameResourceDependInfoResponse(null);
         Assert.False(cell.GiveWarns);
         var bar = feed.RequestBar;

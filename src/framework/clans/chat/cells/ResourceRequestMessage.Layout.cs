@@ -34,8 +34,11 @@ public partial class ResourceRequestMessage
         warningBgName = nameof(Tone.Red);
     private Tone? regularBgGiveButtonSprite,
         warningBgGiveButtonSprite;
+
+    // Both faces write their caption in white: the theme outlines a button's caption in dark, in which a dark caption
+    // would sink.
     private readonly Color regularTextGiveButtonColor = Theme.Light,
-        warningTextGiveButtonColor = Theme.GoldLight;
+        warningTextGiveButtonColor = Color.White;
 
     /// <summary>The right padding of the panel of uses when it holds a text alone.</summary>
     private const int craftContentRightOffset = 8;

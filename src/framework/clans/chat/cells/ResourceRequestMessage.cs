@@ -35,6 +35,7 @@ public sealed partial class ResourceRequestMessage : AdminPlayerMessage
 
     public bool CanGiveShown => activeButton.Owner.ActiveSelf;
     public string GiveCaption => giveButtonText.Text;
+    public Color GiveCaptionColor => giveButtonText.Color;
     public bool GiveWarns =>
         giveButtonBg.Tone == warningBgGiveButtonSprite && giveButtonText.Color == warningTextGiveButtonColor;
     public string CountText => resourceCountText.Text;
