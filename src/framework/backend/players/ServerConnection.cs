@@ -29,7 +29,8 @@ public sealed class ServerConnection : IConnectionDataProvider
     // A reset engine is a new program.
     static ServerConnection() => FrameLoop.Resetting += Dispose;
 
-    private ServerConnection(
+    // Open to the harness, whose crowd plays many players in one process, each with a connection of its own.
+    internal ServerConnection(
         GameServerConfiguration configuration,
         GameServerParams parameters,
         ISessionInfoProvider sessionInfo
