@@ -327,6 +327,20 @@ public class ProductionTests : FlowTest
     }
 
     [Fact]
+    public void ATrainingSlotGivesItsPaceAsAPlusAndTheWholeExperienceOfAnHour()
+    {
+        Training.SetUnit(Slot, Mira);
+        DI.Require<IRouterService>().Open(RoutKeys.Training.field);
+        StepUntil(() => TopScreen is UI.TrainingField.TrainingFieldCanvas);
+        ((UI.TrainingField.TrainingFieldCanvas)TopScreen!).ShowUnitScreen(0);
+        StepUntil(() => TopScreen is UI.TrainingField.UnitTrainingCanvas);
+        StepSeconds(1);
+
+        var pace = $"+{Training.GetSlotParameters(Slot).Experience * 60}";
+        Assert.Contains(pace, TopScreen!.Owner.AllInChildren<Label>().Select(label => label.Text));
+    }
+
+    [Fact]
     public void SteppingBackFromAFinishedTrainingsAlertCollectsItRatherThanAnnouncingItAgain()
     {
         Training.SetUnit(Slot, Mira);

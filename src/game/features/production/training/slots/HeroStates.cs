@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ossmark.Game.Ads;
 using Ossmark.Game.TrainingField;
 using Ossmark.UI.Tavern;
@@ -127,7 +128,12 @@ public sealed class TrainingState() : SlotState(TrainingSlotState.Training)
     protected override Element Build() =>
         Column(
             4,
-            Row(3, Icon("icons/ui/dumbbell", 12), Text("Training/PER_HOUR", out experiencePerHour).Small())
+            Row(
+                    3,
+                    Icon("icons/ui/dumbbell", 12),
+                    Text(out experiencePerHour).Small(),
+                    Text("Training/XP_AN_HOUR").Small()
+                )
                 .As(out experiencePerHourInfo),
             Row(
                 IconButton("icons/ui/back", out returnButton, Tone.Red).Named("Recall"),
@@ -140,7 +146,9 @@ public sealed class TrainingState() : SlotState(TrainingSlotState.Training)
     protected override void UpdateState()
     {
         experiencePerHourInfo.SetActive(true);
-        experiencePerHour.SetArguments(Slot.GetExperiencePerHour().ToPrettyString());
+        experiencePerHour.SetCustomText(
+            string.Format(CultureInfo.InvariantCulture, "+{0}", Slot.GetExperiencePerHour())
+        );
         boostTraining.Init(Slot, Field);
     }
 }
