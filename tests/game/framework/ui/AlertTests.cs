@@ -224,6 +224,14 @@ public class AlertTests : InterfaceTest
     }
 
     [Fact]
+    public void TheReviewCardNamesTheStoreAsItIsWritten()
+    {
+        Alerts.AddAlert(new ReviewRateAlert(null, null));
+        Settle();
+        Assert.Contains("LEAVE A REVIEW ON Google Play", Texts());
+    }
+
+    [Fact]
     public void TheNewsShowTheirHeadingsInCapitalsAndTheChangesInTheirOrderAndColour()
     {
         Alerts.AddAlert(

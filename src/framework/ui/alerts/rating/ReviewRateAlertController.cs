@@ -10,8 +10,10 @@ public sealed partial class ReviewRateAlertController : RateCardController<Revie
         notNowButton.Clicked += ProcessClose;
     }
 
-    protected override void UpdateView(ReviewRateAlert alert) =>
-        titleText.SetArguments(Localization.Get("FHGC_STORE_NAME", TextCase.Upper));
+    // The store where the review is written; its name is a name, and keeps its case in a title in capitals.
+    private const string GooglePlay = "Google Play";
+
+    protected override void UpdateView(ReviewRateAlert alert) => titleText.SetArguments(GooglePlay);
 
     protected override void ProcessClose() => Answer(alert => alert.RatePostponedHandler);
 }
