@@ -340,6 +340,26 @@ public class ProductionTests : FlowTest
         Assert.Contains(pace, TopScreen!.Owner.AllInChildren<Label>().Select(label => label.Text));
     }
 
+    [Theory]
+    [InlineData("cogs")]
+    [InlineData("hero in training")]
+    public void AnAlertClosesFromTheDimmedBackgroundAndLeavesThingsAsTheyWere(string alert)
+    {
+        Training.SetUnit(Slot, Mira);
+        if (alert == "cogs")
+            DI.Require<IRouterService>().Open(RoutKeys.Mine.alertTicks);
+        else
+            UI.TrainingField.AlertUnitTraining.Open(UnitViewModel.Of(Mira));
+        StepUntil(() => TopScreen is UI.Mine.AlertTicks or UI.TrainingField.AlertUnitTraining);
+        var opened = TopScreen;
+
+        TopScreen!.Owner.AllInChildren<Button>().First(button => button.Owner.Name == "Scrim").Click();
+        StepSeconds(1);
+
+        Assert.NotSame(opened, TopScreen);
+        Assert.True(Mira.IsTraining.CurrentValue);
+    }
+
     [Fact]
     public void SteppingBackFromAFinishedTrainingsAlertCollectsItRatherThanAnnouncingItAgain()
     {

@@ -15,6 +15,7 @@ public sealed class AlertTicks : UICanvas
     private TickPurchaseButton buyButton = null!;
     private UIButton close = null!,
         getAwards = null!;
+    private Button bgClose = null!;
     private Element notEnough = null!;
 
     // The pack's price, in the wallet's colour; it is the buy button's label and follows the button's binding.
@@ -35,37 +36,39 @@ public sealed class AlertTicks : UICanvas
         var packIcon = new CurrencyIcon(30);
         upgradePriceInfo = new PriceInfo();
         return Dialog(
-            "Mine/COGS",
-            out close,
-            Text("Mine/COGS_HINT").Prose(),
-            Panel(
-                Use(out tickSlider),
-                Stack(
-                        MainButton("Mine/USE_COGS", out getAwards).Width(150),
-                        Text("Mine/NO_COGS").Tint(Theme.BadInk).As(out notEnough)
-                    )
-                    .Height(32)
-            ),
-            Row(
-                10,
-                Offer(
-                    new CurrencyIcon(30).Element.With<CurrencyIcon>(icon => icon.Init(model.RewardKey)),
-                    model.AdsReward,
-                    Use(out adsTickButton)
+                "Mine/COGS",
+                out close,
+                Text("Mine/COGS_HINT").Prose(),
+                Panel(
+                    Use(out tickSlider),
+                    Stack(
+                            MainButton("Mine/USE_COGS", out getAwards).Width(150),
+                            Text("Mine/NO_COGS").Tint(Theme.BadInk).As(out notEnough)
+                        )
+                        .Height(32)
                 ),
-                Offer(
-                    packIcon.Element,
-                    model.PayReward,
-                    Use(new TickPurchaseButton(packIcon, upgradePriceInfo), out buyButton)
+                Row(
+                    10,
+                    Offer(
+                        new CurrencyIcon(30).Element.With<CurrencyIcon>(icon => icon.Init(model.RewardKey)),
+                        model.AdsReward,
+                        Use(out adsTickButton)
+                    ),
+                    Offer(
+                        packIcon.Element,
+                        model.PayReward,
+                        Use(new TickPurchaseButton(packIcon, upgradePriceInfo), out buyButton)
+                    )
                 )
             )
-        );
+            .ClosedByScrim(out bgClose);
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
         close.Clicked += () => router.GoBack();
+        bgClose.Clicked += () => router.GoBack();
         getAwards.Clicked += OnSkip;
         buyButton.OnPurchased.Subscribe(OnBuyTicks).AddTo(this);
     }

@@ -101,6 +101,9 @@ public sealed class TrainMaximumAlert()
 /// <summary>What other screens show when a hero that is training is tapped.</summary>
 public sealed class AlertUnitTraining() : TrainingAlert(RoutArgKeys.Training.AlertUnitTraining.trainingSlotViewModel)
 {
+    private UIButton close = null!;
+    private Button bgClose = null!;
+
     public static void Open(IUnitViewModel unit)
     {
         if (TrainingSlotViewModel.Holding(unit) is { } slot)
@@ -122,14 +125,23 @@ public sealed class AlertUnitTraining() : TrainingAlert(RoutArgKeys.Training.Ale
 
     protected override Element Build() =>
         Dialog(
-            "Training/IN_TRAINING",
-            Beside(Text("Training/IN_TRAINING_TEXT").Prose()),
-            Row(
-                12,
-                Answer(SideButton("Training/LEAVE_THERE", out UIButton _)),
-                Answer(MainButton("Training/RETURN", out UIButton _), OnTakeUnit)
+                "Training/IN_TRAINING",
+                out close,
+                Beside(Text("Training/IN_TRAINING_TEXT").Prose()),
+                Row(
+                    12,
+                    Answer(SideButton("Training/LEAVE_THERE", out UIButton _)),
+                    Answer(MainButton("Training/RETURN", out UIButton _), OnTakeUnit)
+                )
             )
-        );
+            .ClosedByScrim(out bgClose);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        close.Clicked += () => router.GoBack();
+        bgClose.Clicked += () => router.GoBack();
+    }
 
     /// <summary>The hero leaves the slot with what it has earned so far.</summary>
     private void OnTakeUnit() => Slot.OnStopTraining();
