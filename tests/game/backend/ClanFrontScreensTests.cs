@@ -155,6 +155,22 @@ public sealed class ClanFrontScreensTests : BackendTest
         Assert.Equal([25, 255], fields.Take(2).Select(field => field.Limit));
     }
 
+    [Theory]
+    [InlineData(Fernhollow.Clans.Controller.Fragments.ClanFragmentKind.GlobalChatIntroduce, 1)]
+    [InlineData(Fernhollow.Clans.Controller.Fragments.ClanFragmentKind.Games, 1)]
+    [InlineData(Fernhollow.Clans.Controller.Fragments.ClanFragmentKind.Support, 0)]
+    public void ByKindOnlyTheTopInvitesChatIntroductionGamesAndBadgesOpen(
+        Fernhollow.Clans.Controller.Fragments.ClanFragmentKind kind,
+        int opened
+    )
+    {
+        var stack = new FragmentsController();
+        var system = new FragmentsSystem(stack, new());
+        system.ConnectClans(Core, Core.Settings);
+        system.ShowFragment(kind);
+        Assert.Equal(opened, stack.FragmentsCount);
+    }
+
     [Fact]
     public void ARegisteredNewcomerIsShownTheRecommendedClansOnce()
     {

@@ -63,19 +63,19 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
             ShowPlayerEdit(options);
     }
 
-    /// <summary>The clan screens that need arguments are opened by their own operations.</summary>
+    /// <summary>The other clan screens are opened by their own operations, most of them with arguments.</summary>
     public void ShowFragment(ClanFragmentKind kind, FragmentOptions? options = null)
     {
         if (kind == ClanFragmentKind.ClanTop)
             ShowClanTop(TopTargetType.Clans, TopType.Local, options);
-        else if (kind == ClanFragmentKind.Support)
-            ShowSupport(options);
-        else if (kind == ClanFragmentKind.PlayerBadges)
-            ShowPlayerBadges(options);
         else if (kind == ClanFragmentKind.Invites)
             ShowInvites(options);
+        else if (kind == ClanFragmentKind.GlobalChatIntroduce)
+            ShowGlobalChatIntroduction(options);
         else if (kind == ClanFragmentKind.Games)
             ShowGames(options);
+        else if (kind == ClanFragmentKind.PlayerBadges)
+            ShowPlayerBadges(options);
     }
 
     public void ShowClanInfo(Clan clan, InfoType tabType, FragmentOptions? options = null) =>
