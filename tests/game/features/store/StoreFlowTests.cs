@@ -356,6 +356,20 @@ public sealed class StoreFlowTests : FlowTest
     }
 
     [Fact]
+    public void AStoreTabKeepsTheColourOfItsTitleAndDimsItWhileNotChosen()
+    {
+        DI.Require<IRouterService>().Open(RoutKeys.Store.main, (RoutArgKeys.Store.Main.navPage, "gold"));
+        StepUntil(() => TopScreen is StoreCanvas);
+        Step(10);
+        var titles = TopScreen!
+            .Owner.AllInChildren<StoreNavItem>()
+            .ToLookup(tab => tab.Selected, tab => tab.Owner.GetInChildren<Label>()!.Color);
+
+        var lit = Assert.Single(titles[true]);
+        Assert.All(titles[false], idle => Assert.Equal(lit.WithAlpha(lit.A * 0.5f), idle));
+    }
+
+    [Fact]
     public void TappingTheLitTabLeavesTheColumnWhereItIs()
     {
         DI.Require<IRouterService>().Open(RoutKeys.Store.main, (RoutArgKeys.Store.Main.navPage, "gold"));
