@@ -340,6 +340,20 @@ public class ProductionTests : FlowTest
         Assert.Contains(pace, TopScreen!.Owner.AllInChildren<Label>().Select(label => label.Text));
     }
 
+    // The card below an empty post offers the post's next level; the pace shows once a hero trains there.
+    [Fact]
+    public void AnEmptyPostsCardOffersItsUpgradeWithoutThePace()
+    {
+        DI.Require<IRouterService>().Open(RoutKeys.Training.field);
+        StepUntil(() => TopScreen is UI.TrainingField.TrainingFieldCanvas);
+        StepSeconds(1);
+
+        var card = Assert.Single(TopScreen!.Owner.AllInChildren<UI.TrainingField.SlotEmptyState>());
+        var pace = $"+{Training.GetSlotParameters(Slot).Experience * 60}";
+        Assert.Single(card.Owner.AllInChildren<UI.TrainingField.SlotUpgradeView>());
+        Assert.DoesNotContain(card.Owner.AllInChildren<Label>(), label => label.Text.Contains(pace));
+    }
+
     [Theory]
     [InlineData("cogs")]
     [InlineData("hero in training")]

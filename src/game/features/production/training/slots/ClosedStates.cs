@@ -77,18 +77,15 @@ public sealed class EmptyState() : SlotState(TrainingSlotState.Empty)
             .Untouchable();
 }
 
-/// <summary>An empty slot's pace, and its level with the price of the next while there is one.</summary>
+/// <summary>An empty slot's level with the price of the next while there is one.</summary>
 public sealed class SlotEmptyState() : SlotState(TrainingSlotState.Empty)
 {
     private readonly SlotUpgradeView upgradeView = new();
-    private UIText experiencePerHour = null!;
 
-    protected override Element Build() =>
-        Column(3, Text("Training/PER_HOUR", out experiencePerHour).Small(), upgradeView.Element);
+    protected override Element Build() => Column(3, upgradeView.Element);
 
     protected override void UpdateState()
     {
-        experiencePerHour.SetArguments(Slot.GetExperiencePerHour().ToPrettyString());
         upgradeView.SetActive(Slot.CanUpgrade);
         upgradeView.Init(Slot);
     }
