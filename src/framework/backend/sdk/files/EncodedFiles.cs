@@ -21,7 +21,12 @@ public static class EncodedFiles
     public static bool EncryptFile(string path, string? newPath = null) =>
         Path.GetFileName(path).Contains(".meta")
         || FileAttempt.Try(
-            () => SafeFile.Write(string.IsNullOrEmpty(newPath) ? path : newPath, Encode(File.ReadAllText(path))),
+            () =>
+                SafeFile.Write(
+                    string.IsNullOrEmpty(newPath) ? path : newPath,
+                    Encode(File.ReadAllText(path)),
+                    path + "_crypt"
+                ),
             out _
         );
 
