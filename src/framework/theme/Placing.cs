@@ -19,9 +19,12 @@ public static class Placing
     public static Element MinHeight(this Element element, float height) =>
         element.With<LayoutElement>(e => e.MinHeight = height);
 
-    /// <summary>In a row or a column, takes a share of the room that is left.</summary>
+    /// <summary>
+    /// In a row or a column, takes a share of the room that is left. A view that fills whatever holds it is laid out in
+    /// the line instead, inside its padding, rather than over the whole of its parent.
+    /// </summary>
     public static Element Grow(this Element element, float share = 1) =>
-        element.With<LayoutElement>(e => e.FlexibleWidth = e.FlexibleHeight = share);
+        element.With<LayoutElement>(e => (e.FlexibleWidth, e.FlexibleHeight, e.IgnoreLayout) = (share, share, false));
 
     /// <summary>Pins it to a point of its parent, outside any row or column; y is up. Texts and groups hug their content.</summary>
     public static Element At(this Element element, Anchor anchor, float x = 0, float y = 0)

@@ -51,4 +51,15 @@ public class ThemeTests : EngineTest
 
         Assert.Equal(100, fixedOne.Width);
     }
+
+    [Fact]
+    public void A_view_that_fills_its_holder_grows_inside_a_padded_column()
+    {
+        var view = Column().Fill().Grow();
+        new Canvas().Spawn().Element.With(Column(view).Pad(20).Size(400, 200).At(Anchor.MiddleCenter));
+
+        Step();
+
+        Assert.Equal((360, 160), (view.Width, view.Height));
+    }
 }
