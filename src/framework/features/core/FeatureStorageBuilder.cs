@@ -33,7 +33,7 @@ public sealed class FeatureStorageBuilder(GCConfig? config, IAppEvents appEvents
             IfEnabled(config.AppUpdate, section => new AppUpdateFeature(section)),
             new RateFeature(config.Rate),
             new AppTrackingFeature(config.AppTracking),
-            IfEnabled(config.Ads, section => new AdsFeature(section)),
+            IfEnabled(config.Ads, section => new AdsFeature(appEvents, section)),
             IfEnabled(config.Referrals, section => new ReferralsFeature(section)),
             IfEnabled(config.GameServer, section => new GameServerFeature(section)),
             IfEnabled(config.Screens, section => new ScreensFeature(section)),

@@ -12,6 +12,9 @@ public interface IRewardedAdsProvider
 
     /// <summary>Shows the loaded advertisement; true when it was watched to its end.</summary>
     Task<bool> Show();
+
+    /// <summary>While the application is away, an advertisement on show stands still.</summary>
+    void SetPaused(bool paused) { }
 }
 
 public sealed class AdsFeatureConfig : FeatureConfig
@@ -20,9 +23,11 @@ public sealed class AdsFeatureConfig : FeatureConfig
 }
 
 /// <summary>Keeps one rewarded advertisement loaded, and shows one at a time.</summary>
-public sealed class AdsFeature(AdsFeatureConfig config)
+public sealed class AdsFeature(IAppEvents appEvents, AdsFeatureConfig config)
     : Feature(FeatureDependencyType.Ads, "Ads Feature"),
-        IJsonNodeLoadable
+        IJsonNodeLoadable,
+        IAppPauseListener,
+        IAppResumeListener
 {
     private readonly ReactiveProperty<bool> available = new();
     private bool busy;
@@ -36,6 +41,7 @@ public sealed class AdsFeature(AdsFeatureConfig config)
             FeatureDependencyType.KVRAFiles,
         ];
     public string SaveKey => "ads";
+    public int Priority => 3;
     public bool HasProvider => config.Provider is not null;
     public ReadOnlyReactiveProperty<bool> RewardedAdsAvailable => available;
     public bool IsRewardedAdsAvailable => available.Value;
@@ -77,12 +83,21 @@ public sealed class AdsFeature(AdsFeatureConfig config)
 
     public void LoadFromSave(JSONNode saveData) => WatchedCount = saveData["watched"].AsInt;
 
+    public void OnAppPaused() => config.Provider?.SetPaused(true);
+
+    public void OnAppResumed() => config.Provider?.SetPaused(false);
+
     protected override void InitProcess(
         FeaturesInitOptions initOptions,
         IFeatureStorage featureStorage,
         Block onSuccess,
         FailBlock onFail
-    ) => Succeed(onSuccess);
+    )
+    {
+        appEvents.AddAppPauseListener(this);
+        appEvents.AddAppResumeListener(this);
+        Succeed(onSuccess);
+    }
 
     private async Task<bool> Exclusively(Func<Task<bool>> work)
     {

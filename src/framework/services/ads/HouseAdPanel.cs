@@ -11,6 +11,9 @@ public sealed class HouseAdPanel(HouseAd ad, float seconds) : View, IBackPressLi
 
     public Task<bool> Watched => watched.Task;
 
+    /// <summary>Time away from the application is not time spent watching.</summary>
+    public bool Paused { get; set; }
+
     public bool OnBackPress()
     {
         Close(false);
@@ -47,6 +50,8 @@ public sealed class HouseAdPanel(HouseAd ad, float seconds) : View, IBackPressLi
 
     protected override void OnUpdate()
     {
+        if (Paused)
+            return;
         // A long frame, such as the first after the window was minimised, is not time spent watching.
         elapsed += Clock.SteadyDelta;
         ShowProgress();

@@ -7,6 +7,8 @@ public sealed record HouseAd(string Art, string Headline, string Text);
 public sealed class HouseAdsProvider : IRewardedAdsProvider
 {
     private int shown;
+    private HouseAdPanel? onShow;
+    private bool paused;
 
     public string Name => "house";
     public float Seconds { get; init; } = 5;
@@ -14,5 +16,15 @@ public sealed class HouseAdsProvider : IRewardedAdsProvider
 
     public Task<bool> Load() => Task.FromResult(Ads.Count > 0);
 
-    public Task<bool> Show() => new HouseAdPanel(Ads[shown++ % Ads.Count], Seconds).Spawn(Scene.Persistent).Watched;
+    public Task<bool> Show()
+    {
+        onShow = new HouseAdPanel(Ads[shown++ % Ads.Count], Seconds) { Paused = paused }.Spawn(Scene.Persistent);
+        return onShow.Watched;
+    }
+
+    public void SetPaused(bool paused)
+    {
+        this.paused = paused;
+        onShow?.Paused = paused;
+    }
 }

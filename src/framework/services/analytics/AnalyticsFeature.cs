@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Fernhollow.GameCore.Analytics;
+using Fernhollow.GameCore.Saving;
 
 namespace Fernhollow.GameCore.Features;
 
@@ -13,6 +14,7 @@ public sealed class AnalyticsFeatureConfig : FeatureConfig
 public sealed class AnalyticsFeature(AnalyticsFeatureConfig config, IAppEvents appEvents)
     : Feature(FeatureDependencyType.Analytics, "Analytics Feature"),
         IAnalyticsAdapter,
+        IJsonNodeLoadable,
         IAppPauseListener,
         IAppResumeListener,
         IAppQuitListener
@@ -26,6 +28,7 @@ public sealed class AnalyticsFeature(AnalyticsFeatureConfig config, IAppEvents a
             FeatureDependencyType.KVRA,
             FeatureDependencyType.KVRAFiles,
         ];
+    public string SaveKey => "anltcs";
     public int Priority => 4;
 
     public void PostEvent(string eventName) => Each(service => service.SendEvent(eventName));
@@ -80,6 +83,11 @@ public sealed class AnalyticsFeature(AnalyticsFeatureConfig config, IAppEvents a
         AddStringToUserProfile("graphics_version", RuntimeInformation.OSDescription);
         AddNumberToUserProfile("system_memory_size", GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
     }
+
+    // Events and profile values leave as they come, so the feature's block of the save holds nothing of them.
+    public JSONNode ProduceSave() => new JSONObject();
+
+    public void LoadFromSave(JSONNode saveData) { }
 
     public void OnAppPaused() => Each(service => service.ReportUserProfile());
 

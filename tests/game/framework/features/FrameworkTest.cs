@@ -9,9 +9,12 @@ public abstract class FrameworkTest : EngineTest
     protected Dictionary<string, string> Files => surroundings.Files;
     protected bool Started { get; private set; }
 
-    protected void Begin(params Feature[] features)
+    protected void Begin(params Feature[] features) => Begin(_ => features);
+
+    /// <summary>For features that listen to the application's pause, resume and quit.</summary>
+    protected void Begin(Func<IAppEvents, Feature[]> features)
     {
-        FHGC.InitWith([surroundings, .. features]);
+        FHGC.InitWith(appEvents => [surroundings, .. features(appEvents)]);
         FHGC.Initialize(new(), () => Started = true);
         Step(5);
     }

@@ -10,10 +10,12 @@ public class AdsTests : FrameworkTest
     public AdsTests()
     {
         var back = new BackPressFeature();
-        Begin(
-            back,
-            new AdsFeature(Content.All<GCConfig>().Single().Ads),
-            new AnalyticsFeature(new(), new GCBehaviour(null))
+        Begin(appEvents =>
+            [
+                back,
+                new AdsFeature(appEvents, Content.All<GCConfig>().Single().Ads),
+                new AnalyticsFeature(new(), appEvents),
+            ]
         );
         back.Enable();
         DInjector.CreateCompositionRoot(DI.Core);
@@ -36,6 +38,20 @@ public class AdsTests : FrameworkTest
             "\"placement\":\"mine_ticks\",\"result\":\"watched\"",
             File.ReadAllText(FileAnalyticsService.FilePath)
         );
+    }
+
+    [Fact]
+    public void AnAdvertisementStandsStillWhileTheApplicationIsAway()
+    {
+        button.Tap();
+        StepSeconds(2);
+        Application.SetPaused(true);
+        StepSeconds(10);
+        Assert.Equal(0, button.Rewards);
+        Assert.NotNull(Scene.Find<HouseAdPanel>());
+        Application.SetPaused(false);
+        StepSeconds(4);
+        Assert.Equal(1, button.Rewards);
     }
 
     [Fact]
