@@ -47,50 +47,57 @@ public sealed class ArenaService(
     {
         Command("info", Info, Told);
         Command("roll", (_, _, row, now) => db => Rivals(db, row, now), Current);
-        Command("start", Start);
-        Command("finish", Finish);
+        Command("start", Start, Starting);
+        Command("finish", Finish, Finishing);
         Command("buy-energy", BuyEnergy);
         Command("take-reward", TakeReward);
 
-        // Each command writes, and gives the read of its answer. One that mostly writes nothing but the call's taking
-        // first looks, in a read beside the writer: when there is nothing else to write, the call is taken there too
-        // and the answer read at once.
+        // Each command writes, and gives the read of its answer. One whose work a read of the player's record can plan
+        // first reads beside the writer: the writer then only takes the call with the one command planned, which holds
+        // what the read saw as its condition, and the answer is what was read, or read after it.
         void Command(
             string name,
             Func<IDbConnection, Call, ArenaRow, DateTimeOffset, Answer> run,
-            Func<IDbConnection, Call, long, DateTimeOffset, Answer?>? unchanged = null
+            Func<IDbConnection, Call, ArenaRow, DateTimeOffset, Player.Plan?>? planned = null
         ) =>
             routes.Command(
                 $"/game/pvp-arena/{name}",
-                call =>
+                async call =>
                 {
                     var now = clock.GetUtcNow();
                     if (
-                        unchanged is not null
-                        && Player.ReadIfUnchanged(
+                        planned is not null
+                        && await Player
+                            .Planned(
+                                database,
+                                call,
+                                call.Text("player_id"),
+                                settings.GameSecret,
+                                now,
+                                "",
+                                (db, id) =>
+                                    Row(db, id) is { } row && row.Season == ArenaSeasons.At(now).Index
+                                        ? planned(db, call, row, now)
+                                        : null
+                            )
+                            .ConfigureAwait(false)
+                            is { } answer
+                    )
+                        return answer;
+                    return await Player
+                        .Authenticate<Answer, object>(
                             database,
                             call,
                             call.Text("player_id"),
                             settings.GameSecret,
                             now,
                             "",
-                            (db, id) => unchanged(db, call, id, now) is { } answer ? answer(db) : null
+                            (db, id) => run(db, call, Row(db, id)!, now),
+                            (db, answer) => answer(db),
+                            // The season under way begins with the call's taking.
+                            id => SeasonBegun(id, now, database.OnPostgres)
                         )
-                            is { } read
-                    )
-                        return Task.FromResult(read);
-                    return Player.Authenticate<Answer, object>(
-                        database,
-                        call,
-                        call.Text("player_id"),
-                        settings.GameSecret,
-                        now,
-                        "",
-                        (db, id) => run(db, call, Row(db, id)!, now),
-                        (db, answer) => answer(db),
-                        // The season under way begins with the call's taking.
-                        id => SeasonBegun(id, now, database.OnPostgres)
-                    );
+                        .ConfigureAwait(false);
                 }
             );
     }
@@ -98,23 +105,97 @@ public sealed class ArenaService(
     private delegate object Answer(IDbConnection db);
 
     /// <summary>
-    /// The information's answer, all read beside the writer, when it would write nothing: the player's record is of the
-    /// season under way and no battle against them is still to be told. Otherwise none.
+    /// The information's answer, all read beside the writer, for a record of the season under way; battles against the
+    /// player still to be told are marked told by the writer, while nothing else has marked them.
     /// </summary>
-    private Answer? Told(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    private Player.Plan Told(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
     {
-        var row = Row(db, playerId);
-        if (row is null || row.Season != ArenaSeasons.At(now).Index || Offline(db, row).Count > 0)
-            return null;
-        var cut = Cut(call);
-        return read => State(read, Row(read, playerId)!, now, cut, []);
+        var offline = Offline(db, row);
+        var answer = State(db, row, now, Cut(call), Told(offline));
+        return offline.Count == 0
+            ? new(answer)
+            : new(
+                answer,
+                (
+                    "UPDATE arena_players SET offline_seen = @seen WHERE player_id = @PlayerId AND offline_seen = @OfflineSeen",
+                    new DynamicParameters(
+                        new
+                        {
+                            seen = offline[^1].Id,
+                            row.PlayerId,
+                            row.OfflineSeen,
+                        }
+                    )
+                ),
+                Changes: 1
+            );
     }
 
-    /// <summary>The roll's answer, all read beside the writer, when the player's record is of the season under way.</summary>
-    private Answer? Current(IDbConnection db, Call call, long playerId, DateTimeOffset now) =>
-        Row(db, playerId) is { } row && row.Season == ArenaSeasons.At(now).Index
-            ? read => Rivals(read, row, now)
-            : null;
+    /// <summary>The roll's answer, all read beside the writer.</summary>
+    private Player.Plan Current(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now) =>
+        new(Rivals(db, row, now));
+
+    /// <summary>A start with energy left: its rivals read beside the writer, and the energy taken while it stands.</summary>
+    private Player.Plan? Starting(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    {
+        var energy = Energy(row, now);
+        if (energy.Current < 1)
+            return null;
+        var values = Unchanged(row);
+        values.AddDynamicParams(new { left = energy.Current - 1, since = energy.At });
+        return new(
+            Rivals(db, row, now),
+            ($"UPDATE arena_players SET energy = @left, energy_at = @since WHERE {AsRead}", values),
+            Changes: 1
+        );
+    }
+
+    /// <summary>
+    /// A battle's end that lies within its bounds, written while the record stands as it was read; its history is read
+    /// after. One that the writer would refuse, or that trims the seasons no longer kept, goes through the writer.
+    /// </summary>
+    private Player.Plan? Finishing(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    {
+        if (row.Season > Interlocked.Read(ref trimmed) || Ended(call, row, now) is not { } ended)
+            return null;
+        var values = Unchanged(row);
+        values.AddDynamicParams(ended.Values);
+        return new(
+            null,
+            ($"{Points} WHERE {AsRead};\n{Fought}", values),
+            Changes: 2,
+            Then: read => State(read, ended.After, now, cut: true, offline: null)
+        );
+    }
+
+    // What a planned write holds as it was read: every field of the record that an answer tells.
+    private const string AsRead = """
+        player_id = @PlayerId AND season = @Season AND points = @Points AND wins = @Wins AND energy = @Energy
+            AND energy_at = @EnergyAt AND buys_day = @BuysDay AND buys = @Buys
+        """;
+
+    private static DynamicParameters Unchanged(ArenaRow row) =>
+        new(
+            new
+            {
+                row.PlayerId,
+                row.Season,
+                row.Points,
+                row.Wins,
+                row.Energy,
+                row.EnergyAt,
+                row.BuysDay,
+                row.Buys,
+            }
+        );
+
+    private static IEnumerable<object> Told(List<Battle> offline) =>
+        offline.Select(battle => new
+        {
+            EnemyId = Text(battle.AttackerId),
+            Result = battle.Win != 0 ? "lose" : "win",
+            Score = 0,
+        });
 
     private static bool Cut(Call call) => call.OptionalText("is_cut") is { Length: > 0 } flag && flag != "0";
 
@@ -143,19 +224,7 @@ public sealed class ArenaService(
                 "UPDATE arena_players SET offline_seen = @seen WHERE player_id = @PlayerId",
                 new { seen = offline[^1].Id, row.PlayerId }
             );
-        return read =>
-            State(
-                read,
-                row,
-                now,
-                cut,
-                offline.Select(battle => new
-                {
-                    EnemyId = Text(battle.AttackerId),
-                    Result = battle.Win != 0 ? "lose" : "win",
-                    Score = 0,
-                })
-            );
+        return read => State(read, row, now, cut, Told(offline));
     }
 
     private Answer Start(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
@@ -183,6 +252,56 @@ public sealed class ArenaService(
     {
         if (ArenaSeasons.Ended(now))
             throw new Refusal(ErrorCode.BadField, "Season ended");
+        var ended = Ended(call, row, now) ?? throw Outside(row);
+        // The seasons of battles no longer kept (two are) go once a season, with the first end that this server takes.
+        var trim = row.Season > Interlocked.Read(ref trimmed);
+        var values = new DynamicParameters(ended.Values);
+        values.AddDynamicParams(
+            new
+            {
+                row.PlayerId,
+                row.Season,
+                old = row.Season - 1,
+            }
+        );
+        db.Execute(
+            $"""
+            {Points} WHERE player_id = @PlayerId;
+            {Fought}{(trim ? ";\nDELETE FROM arena_battles WHERE season < @old" : "")}
+            """,
+            values
+        );
+        if (trim)
+            Database.AfterCommit(() => Trimmed(row.Season));
+        return read => State(read, ended.After, now, cut: true, offline: null);
+    }
+
+    // The season up to which the battles no longer kept are known to be gone.
+    private long trimmed;
+
+    private void Trimmed(long season)
+    {
+        for (var was = Interlocked.Read(ref trimmed); was < season; was = Interlocked.Read(ref trimmed))
+            if (Interlocked.CompareExchange(ref trimmed, season, was) == was)
+                return;
+    }
+
+    // The points of a battle's end, and the battle, which take the values of Ended.
+    private const string Points = "UPDATE arena_players SET points = @total, league = @league, wins = wins + @win";
+
+    private const string Fought = """
+        INSERT INTO arena_battles (season, attacker_id, defender_id, change, enemy_points, win, fought_at)
+        VALUES (@Season, @PlayerId, @enemy, @change, @enemyPoints, @win, @at)
+        """;
+
+    /// <summary>
+    /// The values of a battle's end within its bounds, and the record after it; none for one outside them. Refuses a
+    /// rival that names nobody or the player itself.
+    /// </summary>
+    private (object Values, ArenaRow After)? Ended(Call call, ArenaRow row, DateTimeOffset now)
+    {
+        if (ArenaSeasons.Ended(now))
+            return null;
         var enemy = call.OptionalText("enemy_id") is { Length: > 0 } named
             ? Call.Id(named) ?? throw new Refusal(ErrorCode.BadField, "Field enemy_id names nobody")
             : (long?)null;
@@ -199,41 +318,44 @@ public sealed class ArenaService(
             || won == true && total < row.Points
             || won == false && total > row.Points
         )
-            throw new Refusal(
-                ErrorCode.BadField,
-                $"A battle in league {league.League} ends between {lowest} and {highest} points"
-            );
+            return null;
         var enemyPoints = enemy is null ? 0 : WholeNumber(call, "enemy_score");
-        var victory = won ?? total > row.Points;
-        // The points, the battle, the seasons of battles no longer kept (two are) and the record of the season under
-        // way as it then stands, in one command.
-        var (season, values) = SeasonBegun(row.PlayerId, now, db is Npgsql.NpgsqlConnection);
-        values.AddDynamicParams(
+        var win = (won ?? total > row.Points) ? 1 : 0;
+        var after = arena.LeagueOf(total).League;
+        return (
             new
             {
                 total,
-                league = arena.LeagueOf(total).League,
-                win = victory ? 1 : 0,
-                fought = row.Season,
+                league = after,
+                win,
                 enemy,
                 change = total - row.Points,
                 enemyPoints,
-                victory = victory ? 1 : 0,
-                old = row.Season - 1,
+                at = now.ToUnixTimeSeconds(),
+            },
+            new ArenaRow
+            {
+                PlayerId = row.PlayerId,
+                Season = row.Season,
+                Points = total,
+                League = after,
+                Wins = row.Wins + win,
+                Energy = row.Energy,
+                EnergyAt = row.EnergyAt,
+                BuysDay = row.BuysDay,
+                Buys = row.Buys,
+                OfflineSeen = row.OfflineSeen,
             }
         );
-        var after = db.QuerySingle<ArenaRow>(
-            $"""
-            UPDATE arena_players SET points = @total, league = @league, wins = wins + @win WHERE player_id = @playerId;
-            INSERT INTO arena_battles (season, attacker_id, defender_id, change, enemy_points, win, fought_at)
-            VALUES (@fought, @playerId, @enemy, @change, @enemyPoints, @victory, @at);
-            DELETE FROM arena_battles WHERE season < @old;
-            {season};
-            SELECT * FROM arena_players WHERE player_id = @playerId
-            """,
-            values
+    }
+
+    private Refusal Outside(ArenaRow row)
+    {
+        var league = arena.LeagueOf(row.Points);
+        return new(
+            ErrorCode.BadField,
+            $"A battle in league {league.League} ends between {Math.Max(0, row.Points - league.LostPoints)} and {row.Points + league.WonPoints} points"
         );
-        return read => State(read, after, now, cut: true, offline: null);
     }
 
     private Answer BuyEnergy(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)

@@ -127,23 +127,62 @@ public sealed class Player
     }
 
     /// <summary>
-    /// For a call that writes nothing but its taking when what it reads is as it was: checks the signature and gives
-    /// <paramref name="read"/>'s answer, with the call taken beside the writer, or none when the call is to go through
-    /// the writer after all, as it is when the read finds something to write or the player's visit is due.
+    /// For a call whose work <paramref name="look"/> can plan from a read beside the writer: checks the signature and
+    /// reads, then answers at once when the plan writes nothing (the call taken beside the writer), or else has the
+    /// writer take the call with the plan's one command, which names what it read as its condition, and then answers.
+    /// None when the call is to go through the writer after all: the read found nothing to plan, the player's visit is
+    /// due, or the command changed fewer rows than planned because what was read has changed since, which is undone.
     /// </summary>
-    public static object? ReadIfUnchanged(
+    public static async Task<object?> Planned(
         Database database,
         Call call,
         string id,
         string secret,
         DateTimeOffset now,
         string signed,
-        Func<IDbConnection, long, object?> read
+        Func<IDbConnection, long, Plan?> look
     )
     {
         var (player, scope, key) = Check(database, call, id, secret, signed);
-        return database.Visits.Due(player, now) ? null : Taken(database, player, scope, key, now, read);
+        if (database.Visits.Due(player, now))
+            return null;
+        var plan = database.Read(db =>
+        {
+            var plan = look(db, player);
+            if (plan is { Write: null, Answer: not null })
+                database.Signatures.Take(db, scope, key, now);
+            return plan;
+        });
+        if (plan is not { Write: { } write })
+            return plan?.Answer;
+        var taking = Nonces.Taking(database, scope, key, now, write);
+        int Made(IDbConnection db) => Nonces.Spend(db, taking) == 1 + plan.Changes ? 0 : throw new Moved();
+        try
+        {
+            if (plan.Then is { } then)
+                return await database.WriteThenReadAsync(Made, (db, _) => then(db)).ConfigureAwait(false);
+            await database.TransactAsync(Made).ConfigureAwait(false);
+            return plan.Answer;
+        }
+        catch (Moved)
+        {
+            return null;
+        }
     }
+
+    /// <summary>
+    /// What a call planned from a read: its answer, or a command that changes <see cref="Changes"/> rows while what was
+    /// read stands, and then the answer as it stood or read after it with <see cref="Then"/>.
+    /// </summary>
+    public sealed record Plan(
+        object? Answer,
+        (string Sql, DynamicParameters Values)? Write = null,
+        int Changes = 0,
+        Func<IDbConnection, object>? Then = null
+    );
+
+    // A planned command found what it read changed, and is undone.
+    private sealed class Moved() : Exception("What the plan read has changed");
 
     // The write that takes the call, then the read of what it gave.
     private static Task<T> Written<TWritten, T>(

@@ -57,12 +57,15 @@ public static class Nonces
 
     private const string Insert = "INSERT INTO used_nonces VALUES (@scope, @nonce, @now)";
 
-    /// <summary>Takes the signature with <see cref="Taking"/>'s command, or refuses the request when it was taken before.</summary>
-    public static void Spend(IDbConnection db, ReadyCommand taking)
+    /// <summary>
+    /// Takes the signature with <see cref="Taking"/>'s command, or refuses the request when it was taken before; gives
+    /// the rows that the command changed, its taking among them.
+    /// </summary>
+    public static int Spend(IDbConnection db, ReadyCommand taking)
     {
         try
         {
-            taking.Execute(db);
+            return taking.Execute(db);
         }
         catch (DbException error) when (IsTaken(error))
         {

@@ -15,16 +15,40 @@ public abstract class ArenaServerTests : BackendTest
         protected override bool OnPostgres => true;
 
         [Fact]
-        public void ABattlesEndIsWrittenInOneCommand()
+        public void ArenaCallsReadTheRecordBesideTheWriterAndWriteInOneCommand()
         {
-            var player = Register();
+            var (player, rival) = (Register(), Register());
             var points = Info(player).PlayerPoints;
-            var sent = RoundTripTests.Commands(
-                PostgresConnection!,
-                () => Fetch<PVPArenaState>((done, fail) => Finish(player, points + 10, done, fail))
+            Info(rival);
+            List<string> Sent(Action call) => RoundTripTests.Commands(PostgresConnection!, call);
+            PVPArenaState End(int total) =>
+                Fetch<PVPArenaState>((done, fail) => Against(player, rival, win: true, total, done, fail));
+
+            // The first end of the season on a server goes through the writer, which trims the seasons no longer kept.
+            var first = Sent(() => End(points + 10));
+            var second = Sent(() => Assert.Equal(points + 20, End(points + 20).PlayerPoints));
+            var told = Sent(() => Assert.Equal(2, Info(rival, isCut: true).OfflineState!.Battles.Count));
+            var started = Sent(() =>
+                Fetch<PVPArenaEnemyCollection>(
+                    (done, fail) => Connection.PVPArenaBattleStart(player.Id, player.PrivateKey, done, fail)
+                )
             );
-            // The signature with the season begun, the record, the battle written, then the answer's history.
-            Assert.True(sent.Count == 4, string.Join("\n---\n", sent));
+            // Last, as its signature is written a moment later with the others of that moment.
+            var quiet = Sent(() => Assert.Empty(Info(rival, isCut: true).OfflineState!.Battles));
+
+            Assert.Contains(first, text => text.Contains("DELETE FROM arena_battles", StringComparison.Ordinal));
+            // Each: the record, read beside the writer; then the signature with the write, and the answer's reads.
+            foreach (
+                var (name, sent, count) in new[]
+                {
+                    ("the end: the history", second, 3),
+                    ("the information: the battles told, and the history", told, 4),
+                    ("the start: the rivals", started, 3),
+                    ("the information with nothing to tell: the battles, the history, the signature", quiet, 4),
+                }
+            )
+                Assert.True(sent.Count == count, $"{name}:\n{string.Join("\n---\n", sent)}");
+            Assert.DoesNotContain(second, text => text.Contains("DELETE", StringComparison.Ordinal));
         }
     }
 #endif
