@@ -49,8 +49,8 @@ public sealed class ArenaService(
         Command("roll", (_, _, row, now) => db => Rivals(db, row, now), Current);
         Command("start", Start, Starting);
         Command("finish", Finish, Finishing);
-        Command("buy-energy", BuyEnergy);
-        Command("take-reward", TakeReward);
+        Command("buy-energy", BuyEnergy, Buy);
+        Command("take-reward", TakeReward, Chest);
 
         // Each command writes, and gives the read of its answer. One whose work a read of the player's record can plan
         // first reads beside the writer: the writer then only takes the call with the one command planned, which holds
@@ -333,18 +333,11 @@ public sealed class ArenaService(
                 enemyPoints,
                 at = now.ToUnixTimeSeconds(),
             },
-            new ArenaRow
+            row with
             {
-                PlayerId = row.PlayerId,
-                Season = row.Season,
                 Points = total,
                 League = after,
                 Wins = row.Wins + win,
-                Energy = row.Energy,
-                EnergyAt = row.EnergyAt,
-                BuysDay = row.BuysDay,
-                Buys = row.Buys,
-                OfflineSeen = row.OfflineSeen,
             }
         );
     }
@@ -360,6 +353,32 @@ public sealed class ArenaService(
 
     private Answer BuyEnergy(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
     {
+        var (values, after) =
+            Bought(call, row, now) ?? throw new Refusal(ErrorCode.TooMany, "No purchases are left today");
+        values.AddDynamicParams(new { row.PlayerId });
+        db.Execute($"{Buying} WHERE player_id = @PlayerId", values);
+        var answer = new { Energy = EnergyRecord(after, now) };
+        return _ => answer;
+    }
+
+    /// <summary>A purchase of energy while purchases are left, its record written while it stands as it was read.</summary>
+    private Player.Plan? Buy(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    {
+        if (Bought(call, row, now) is not var (values, after))
+            return null;
+        values.AddDynamicParams(Unchanged(row));
+        return new(new { Energy = EnergyRecord(after, now) }, ($"{Buying} WHERE {AsRead}", values), Changes: 1);
+    }
+
+    private const string Buying =
+        "UPDATE arena_players SET energy = @left, energy_at = @since, buys_day = @day, buys = @bought";
+
+    /// <summary>
+    /// The values of a purchase of energy, and the record after it; none when no purchases are left today. Refuses a
+    /// purchase that cannot be made.
+    /// </summary>
+    private static (DynamicParameters Values, ArenaRow After)? Bought(Call call, ArenaRow row, DateTimeOffset now)
+    {
         var count = WholeNumber(call, "energy_count");
         var source = WholeNumber(call, "buy_type");
         if (count is < 1 or > MaxEnergy || source is < 0 or > 2)
@@ -367,24 +386,27 @@ public sealed class ArenaService(
         var day = now.ToUnixTimeSeconds() / 86400;
         var bought = row.BuysDay == day ? row.Buys : 0;
         if (bought >= PurchasesPerDay)
-            throw new Refusal(ErrorCode.TooMany, "No purchases are left today");
+            return null;
         var energy = Energy(row, now);
-        db.Execute(
-            """
-            UPDATE arena_players SET energy = @energy, energy_at = @At, buys_day = @day, buys = @buys
-            WHERE player_id = @PlayerId
-            """,
-            new
-            {
-                energy = Math.Min(MaxEnergy, energy.Current + count),
-                energy.At,
-                day,
-                buys = bought + 1,
-                row.PlayerId,
-            }
+        var after = row with
+        {
+            Energy = Math.Min(MaxEnergy, energy.Current + count),
+            EnergyAt = energy.At,
+            BuysDay = day,
+            Buys = bought + 1,
+        };
+        return (
+            new DynamicParameters(
+                new
+                {
+                    left = after.Energy,
+                    since = after.EnergyAt,
+                    day,
+                    bought = after.Buys,
+                }
+            ),
+            after
         );
-        var answer = new { Energy = EnergyRecord(Season(db, row.PlayerId, now), now) };
-        return _ => answer;
     }
 
     private Answer TakeReward(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
@@ -394,6 +416,20 @@ public sealed class ArenaService(
             new { VictoriesPerChest, row.PlayerId }
         );
         return _ => new { GotReward = taken > 0 };
+    }
+
+    /// <summary>The chest, taken while the record stands as it was read, or none to take.</summary>
+    private static Player.Plan Chest(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    {
+        if (row.Wins < VictoriesPerChest)
+            return new(new { GotReward = false });
+        var values = Unchanged(row);
+        values.AddDynamicParams(new { VictoriesPerChest });
+        return new(
+            new { GotReward = true },
+            ($"UPDATE arena_players SET wins = wins - @VictoriesPerChest WHERE {AsRead}", values),
+            Changes: 1
+        );
     }
 
     /// <summary>
@@ -658,7 +694,7 @@ public sealed class ArenaService(
 
     private static string Text(long id) => id.ToString(CultureInfo.InvariantCulture);
 
-    private sealed class ArenaRow
+    private sealed record ArenaRow
     {
         public long PlayerId { get; init; }
 

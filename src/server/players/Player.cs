@@ -47,27 +47,55 @@ public sealed class Player
         DateTimeOffset now,
         string signed,
         Func<IDbConnection, long, T>? work,
-        Func<long, (string Sql, DynamicParameters Values)>? first = null
+        Func<long, (string Sql, DynamicParameters Values)>? first = null,
+        bool seen = false
     )
     {
         var (player, scope, key) = Check(database, call, id, secret, signed);
         if (work is null && first is null)
             throw new ArgumentNullException(nameof(first));
-        var taking = Nonces.Taking(database, scope, key, now, first?.Invoke(player));
-        if (work is null)
-            return database.CommandAsync(db =>
-            {
-                Nonces.Spend(db, taking);
-                return default(T)!;
-            });
+        var taking = Taking(database, player, scope, key, now, first?.Invoke(player), seen);
         return database.Visits.Kept(
             player,
             now,
-            database.TransactAsync(db =>
-            {
-                Take(database, db, player, now, taking);
-                return work(db, player);
-            })
+            work is null
+                ? database.CommandAsync(db =>
+                {
+                    Nonces.Spend(db, taking);
+                    return default(T)!;
+                })
+                : database.TransactAsync(db =>
+                {
+                    Nonces.Spend(db, taking);
+                    return work(db, player);
+                })
+        );
+    }
+
+    /// <summary>
+    /// The command that takes the call with the statements of <paramref name="first"/>, and writes the player's visit
+    /// when it is due, unless they write it themselves (<paramref name="seen"/>).
+    /// </summary>
+    private static ReadyCommand Taking(
+        Database database,
+        long player,
+        string scope,
+        string key,
+        DateTimeOffset now,
+        (string Sql, DynamicParameters Values)? first,
+        bool seen = false
+    )
+    {
+        if (seen || !database.Visits.Due(player, now))
+            return Nonces.Taking(database, scope, key, now, first);
+        var (sql, values) = first ?? ("", new DynamicParameters());
+        values.AddDynamicParams(Visits.Noted(player, now));
+        return Nonces.Taking(
+            database,
+            scope,
+            key,
+            now,
+            (sql.Length == 0 ? Visits.Noting : $"{Visits.Noting};\n{sql}", values)
         );
     }
 
@@ -92,7 +120,7 @@ public sealed class Player
             database,
             player,
             now,
-            Nonces.Taking(database, scope, key, now, first?.Invoke(player)),
+            Taking(database, player, scope, key, now, first?.Invoke(player)),
             write,
             read
         );
@@ -101,7 +129,8 @@ public sealed class Player
     /// <summary>
     /// As <c>Authenticate</c>, for a call that only reads: its signature is taken beside the writer (see
     /// <see cref="Signatures"/>) and the read runs on a connection of its own, unless the player's visit is due to be
-    /// written, which the writer then does with the call's taking.
+    /// written, which the writer then does with the call's taking. A read that is not <paramref name="together"/> runs
+    /// its statements each by itself, outside a transaction.
     /// </summary>
     public static Task<T> Read<T>(
         Database database,
@@ -110,7 +139,8 @@ public sealed class Player
         string secret,
         DateTimeOffset now,
         string signed,
-        Func<IDbConnection, long, T> read
+        Func<IDbConnection, long, T> read,
+        bool together = true
     )
     {
         var (player, scope, key) = Check(database, call, id, secret, signed);
@@ -119,11 +149,11 @@ public sealed class Player
                 database,
                 player,
                 now,
-                Nonces.Taking(database, scope, key, now, null),
+                Taking(database, player, scope, key, now, null),
                 (_, id) => id,
                 read
             )
-            : Task.FromResult(Taken(database, player, scope, key, now, read));
+            : Task.FromResult(Taken(database, player, scope, key, now, read, together));
     }
 
     /// <summary>
@@ -199,35 +229,32 @@ public sealed class Player
             database.WriteThenReadAsync(
                 db =>
                 {
-                    Take(database, db, player, now, taking);
+                    Nonces.Spend(db, taking);
                     return write(db, player);
                 },
                 read
             )
         );
 
-    // The read, in one state of the database, and the call taken beside the writer when it answers.
+    // The read, in one state of the database when together, and the call taken beside the writer when it answers.
     private static T Taken<T>(
         Database database,
         long player,
         string scope,
         string key,
         DateTimeOffset now,
-        Func<IDbConnection, long, T> read
-    ) =>
-        database.Read(db =>
+        Func<IDbConnection, long, T> read,
+        bool together
+    )
+    {
+        T Answer(IDbConnection db)
         {
             var answer = read(db, player);
             if (answer is not null)
                 database.Signatures.Take(db, scope, key, now);
             return answer;
-        });
-
-    /// <summary>Takes the call once, with the statements that go with it, and notes the player's visit.</summary>
-    private static void Take(Database database, IDbConnection db, long player, DateTimeOffset now, ReadyCommand taking)
-    {
-        Nonces.Spend(db, taking);
-        database.Visits.Note(db, player, now);
+        }
+        return together ? database.Read(Answer) : database.ReadOne(Answer);
     }
 
     private static (long Id, string Scope, string Key) Check(

@@ -141,7 +141,8 @@ public sealed class PlayerService(
                     """,
                     values
                 );
-            }
+            },
+            seen: true
         );
 
         Scored(Call.Id(id) ?? 0);

@@ -83,21 +83,29 @@ public sealed class TopService(
             "",
             (db, id) =>
             {
-                var mine = order.Of(db, id) ?? 0;
+                var shown = page is { } asked && asked < MaxPages ? asked : (int?)null;
+                var count = ((shown ?? -1) + 1) * PageSize;
+                // The page and the place both from the order kept in memory, which holds this server's every change.
+                var (mine, ahead, first) = places.Look(
+                    order.Key,
+                    kept =>
+                    {
+                        var mine = kept.Tally(id) ?? 0;
+                        return (mine, kept.Ahead(id, mine), kept.First(count));
+                    }
+                );
                 // Residents' ids lie above every real one, so among equals they come after.
-                var ahead = places.Ahead(order.Key, id, mine) + Population.Above(residents, mine);
+                ahead += Population.Above(residents, mine);
                 List<object> top = [];
-                if (page is { } shown && shown < MaxPages)
-                {
-                    var count = (shown + 1) * PageSize;
+                if (shown is { } at)
                     top =
                     [
-                        .. order
-                            .First(db, count)
+                        .. first
+                            .Select(row => new Standing(row.Id, country ?? "", row.Tally))
                             .Concat(residents.Take(count))
                             .OrderByDescending(row => row.Tally)
                             .ThenBy(row => row.Id)
-                            .Skip(shown * PageSize)
+                            .Skip(at * PageSize)
                             .Take(PageSize)
                             .Select(
                                 (row, index) =>
@@ -105,12 +113,11 @@ public sealed class TopService(
                                         new
                                         {
                                             PlayerId = row.Id.ToString(CultureInfo.InvariantCulture),
-                                            Place = (long)shown * PageSize + index + 1,
+                                            Place = (long)at * PageSize + index + 1,
                                             Score = row.Tally,
                                         }
                             ),
                     ];
-                }
                 return new
                 {
                     PlayerStat = new
@@ -121,7 +128,9 @@ public sealed class TopService(
                     },
                     Top = top,
                 };
-            }
+            },
+            // Nothing is read but the signature.
+            together: false
         );
     }
 }

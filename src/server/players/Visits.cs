@@ -27,11 +27,15 @@ public sealed class Visits
     public void Note(IDbConnection db, long player, DateTimeOffset now)
     {
         if (Due(player, now))
-            db.Execute(
-                "UPDATE players SET last_seen = @at WHERE id = @player AND last_seen < @at",
-                new { at = now.ToUnixTimeSeconds(), player }
-            );
+            db.Execute(Noting, Noted(player, now));
     }
+
+    /// <summary>The statement that writes a visit, for a write that sends it with others in one command.</summary>
+    public const string Noting = "UPDATE players SET last_seen = @visitAt WHERE id = @visitor AND last_seen < @visitAt";
+
+    /// <summary>The values that <see cref="Noting"/> takes.</summary>
+    public static object Noted(long player, DateTimeOffset now) =>
+        new { visitAt = now.ToUnixTimeSeconds(), visitor = player };
 
     /// <summary>Awaits the transaction that noted the visit, and remembers the write once it is committed.</summary>
     public async Task<T> Kept<T>(long player, DateTimeOffset now, Task<T> transaction)

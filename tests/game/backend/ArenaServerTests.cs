@@ -20,7 +20,18 @@ public abstract class ArenaServerTests : BackendTest
             var (player, rival) = (Register(), Register());
             var points = Info(player).PlayerPoints;
             Info(rival);
-            List<string> Sent(Action call) => RoundTripTests.Commands(PostgresConnection!, call);
+            // The signatures of reads, written a moment later, and the population's look at the latest squads, once a
+            // minute, may come meanwhile.
+            List<string> Sent(Action call) =>
+                [
+                    .. RoundTripTests
+                        .Commands(PostgresConnection!, call)
+                        .Where(text => !text.Contains("unnest(", StringComparison.Ordinal) && !text.Contains("jsonb")),
+                ];
+            PVPArenaEnemyCollection Start() =>
+                Fetch<PVPArenaEnemyCollection>(
+                    (done, fail) => Connection.PVPArenaBattleStart(player.Id, player.PrivateKey, done, fail)
+                );
             PVPArenaState End(int total) =>
                 Fetch<PVPArenaState>((done, fail) => Against(player, rival, win: true, total, done, fail));
 
@@ -28,13 +39,11 @@ public abstract class ArenaServerTests : BackendTest
             var first = Sent(() => End(points + 10));
             var second = Sent(() => Assert.Equal(points + 20, End(points + 20).PlayerPoints));
             var told = Sent(() => Assert.Equal(2, Info(rival, isCut: true).OfflineState!.Battles.Count));
-            var started = Sent(() =>
-                Fetch<PVPArenaEnemyCollection>(
-                    (done, fail) => Connection.PVPArenaBattleStart(player.Id, player.PrivateKey, done, fail)
-                )
-            );
-            // Last, as its signature is written a moment later with the others of that moment.
+            var started = Sent(() => Start());
             var quiet = Sent(() => Assert.Empty(Info(rival, isCut: true).OfflineState!.Battles));
+            // A visit due to be written goes through the writer, in the command that takes the call.
+            ServerLead += TimeSpan.FromSeconds(2 * Visits.Step);
+            var visited = Sent(() => Start());
 
             Assert.Contains(first, text => text.Contains("DELETE FROM arena_battles", StringComparison.Ordinal));
             // Each: the record, read beside the writer; then the signature with the write, and the answer's reads.
@@ -45,10 +54,12 @@ public abstract class ArenaServerTests : BackendTest
                     ("the information: the battles told, and the history", told, 4),
                     ("the start: the rivals", started, 3),
                     ("the information with nothing to tell: the battles, the history, the signature", quiet, 4),
+                    ("a visit's start: the record, the energy, the rivals", visited, 4),
                 }
             )
                 Assert.True(sent.Count == count, $"{name}:\n{string.Join("\n---\n", sent)}");
             Assert.DoesNotContain(second, text => text.Contains("DELETE", StringComparison.Ordinal));
+            Assert.Contains("last_seen", visited[0]);
         }
     }
 #endif

@@ -14,6 +14,30 @@ public abstract class TopServerTests : BackendTest
     public sealed class Postgres : TopServerTests
     {
         protected override bool OnPostgres => true;
+
+        [Fact]
+        public void APageOfThePlayerTopAndThePlaceReadOnlyTheRowsChangedSinceAndTheSignature()
+        {
+            var (low, high) = (Register(5, "xx"), Register(5000, "xx"));
+            Top(low, 0, Tallies.Weekly, "xx");
+            Update(low, 7000);
+            var sent = RoundTripTests
+                .Commands(
+                    PostgresConnection!,
+                    () =>
+                    {
+                        var top = Top(low, 0, Tallies.Weekly, "xx");
+                        // Its own score of a moment ago, in the order kept in memory.
+                        Assert.Equal([low.Id, high.Id], top.PlayersList.Take(2).Select(row => row.PlayerId));
+                        Assert.Equal((1, 6995), (top.LocalUserInfo.Place, top.LocalUserInfo.Score));
+                    }
+                )
+                // The signatures of reads, written a moment later, may come meanwhile.
+                .Where(text => !text.Contains("unnest(", StringComparison.Ordinal))
+                .ToList();
+            // The row that changed since the order was read, and the signature.
+            Assert.True(sent.Count == 2, string.Join("\n---\n", sent));
+        }
     }
 #endif
 
