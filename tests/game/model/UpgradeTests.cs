@@ -176,6 +176,15 @@ public sealed class UpgradeTests : ModelTest
     }
 
     [Fact]
+    public void ARaisedStardomKeepsThePaintAndAddsABareStar()
+    {
+        var info = new StardomInfo([new StarInfo(3), new StarInfo(2)], []);
+        info.Update(3, 4);
+        Assert.Equal([3, 2, 1], info.Stars.Select(star => star.Level));
+        Assert.Equal([1, 1], new StardomInfo(2, 5, []).Stars.Select(star => star.Level));
+    }
+
+    [Fact]
     public void AFoodThatBecameACurrencyReachesTheWalletOnce()
     {
         var bread = CurrencyKeys.Food.smallFood;

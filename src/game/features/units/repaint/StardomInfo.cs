@@ -14,7 +14,7 @@ public sealed class StardomInfo(IReadOnlyList<StarInfo> stars, IReadOnlyList<Sta
 {
     public const int MaxStars = 6;
 
-    /// <summary>That many stars, all at one repaint level.</summary>
+    /// <summary>The bare stars of a unit at that stardom and level.</summary>
     public StardomInfo(int stardom, int level, IReadOnlyList<StarData> data)
         : this([], data) => Update(stardom, level);
 
@@ -37,9 +37,12 @@ public sealed class StardomInfo(IReadOnlyList<StarInfo> stars, IReadOnlyList<Sta
 
     public StarData GetData(int level, int index) => Data[index + level * MaxStars];
 
-    /// <summary>Changes the number of stars. Those already there keep their paint; new ones start at <paramref name="level"/>.</summary>
+    /// <summary>
+    /// Changes the number of stars to the unit's new stardom, reached at its <paramref name="level"/>. Those already
+    /// there keep their paint; a new one starts with the first coat alone.
+    /// </summary>
     public void Update(int stardom, int level) =>
-        Stars = [.. Enumerable.Range(0, stardom).Select(i => new StarInfo(i < Stars.Count ? Stars[i].Level : level))];
+        Stars = [.. Enumerable.Range(0, stardom).Select(i => new StarInfo(i < Stars.Count ? Stars[i].Level : 1))];
 
     /// <summary>A copy with one more coat, to show what it would bring.</summary>
     public StardomInfo Preview()
