@@ -11,7 +11,6 @@ public partial class GlobalChatFeedController
     {
         var root = Column(
                 4,
-                Space(12),
                 Row(8, Use(out countryButtonController), Spacer()).Height(34).Pad((8, 0, 40, 0)),
                 Layer(FeedList().Fill().As(out Element container)).Grow().Clip(),
                 chating.Element.Height(56)
