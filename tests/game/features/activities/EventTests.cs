@@ -169,6 +169,7 @@ public sealed class EventTests : ActivityTest
         OpenFarm(list => list.Events[0]);
         var levels = TopScreen!.Owner.AllInChildren<ReplayableLevelItemScrollDelegate>().Single();
         levels.StartLevel(Events.ReplayableLevelsEvents[0].Config.Levels.Count - 1);
+        levels.StartLevel(99);
         Step(5);
         Assert.IsNotType<ReplayableLevelBattle>(Battleground.Manager.CurrentBattle);
         levels.StartLevel(0);

@@ -44,9 +44,9 @@ public sealed class ReplayableLevelItemScrollDelegate()
     [NarrativeTarget("Level")]
     public Element? GetLevel(int levelId) => CellOf(level => level.LevelId == levelId)?.PurchaseButton;
 
-    /// <summary>Free of charge, and only for a level whose cell is on show.</summary>
+    /// <summary>Free of charge, and only for a level whose cell is on show. An unknown level starts nothing.</summary>
     [NarrativeComplete("Start level")]
-    public void StartLevel(int levelId) => CellOf(level => level.LevelId == levelId)?.TryPurchase();
+    public void StartLevel(int levelId) => CellOf(level => level.LevelId == levelId, quiet: true)?.TryPurchase();
 }
 
 [NarrativeElement("Events / Farm / EventsLevels / Events")]

@@ -49,16 +49,17 @@ public abstract class ItemScrollDelegate<TItem, TCell>(float cellSize, bool hori
             Scroller.JumpTo(index);
     }
 
-    /// <summary>Null while the item is out of sight.</summary>
-    protected TCell? CellOf(Func<TItem, bool> wanted) =>
-        IndexOf(wanted) is { } index ? Scroller.CellAt(index) as TCell : null;
+    /// <summary>Null while the item is out of sight. A missing item is an error unless <paramref name="quiet"/>.</summary>
+    protected TCell? CellOf(Func<TItem, bool> wanted, bool quiet = false) =>
+        IndexOf(wanted, quiet) is { } index ? Scroller.CellAt(index) as TCell : null;
 
-    private int? IndexOf(Func<TItem, bool> wanted)
+    private int? IndexOf(Func<TItem, bool> wanted, bool quiet = false)
     {
         foreach (var (index, item) in Items.Index())
             if (wanted(item))
                 return index;
-        Log.Error("Не найден подходящий эвент!");
+        if (!quiet)
+            Log.Error("Не найден подходящий эвент!");
         return null;
     }
 }
