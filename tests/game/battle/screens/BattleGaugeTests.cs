@@ -6,6 +6,23 @@ namespace Ossmark.Game.Tests;
 public class BattleGaugeTests : EngineTest
 {
     [Fact]
+    public void A_slot_health_bar_changes_its_colour_as_its_fill_moves()
+    {
+        var view = Spawn(new HealthView());
+        view.UpdateHealthView(1, force: true);
+        var fill = view.healthFiller;
+        Assert.Equal(Tone.Green.Light, fill.Shape!.Top);
+
+        view.UpdateHealthView(0.2f, force: false);
+        StepSeconds(0.07f);
+        Assert.InRange(fill.FillAmount, 0.21f, 0.99f);
+        Assert.NotEqual(Tone.Green.Light, fill.Shape!.Top);
+        Assert.NotEqual(Tone.Red.Light, fill.Shape.Top);
+        StepSeconds(0.2f);
+        Assert.Equal((0.2f, Tone.Red.Light, Tone.Red.Dark), (fill.FillAmount, fill.Shape.Top, fill.Shape.Bottom));
+    }
+
+    [Fact]
     public void A_boss_bar_rounds_the_health_left_up_and_its_trail_follows_after_the_bar()
     {
         var target = new Target(0.244f, 12.2f, 50);

@@ -14,7 +14,7 @@ public sealed class HealthView : DisposableComponentBase
         new(float.MaxValue, Tone.Green),
     ];
 
-    private Image healthFiller = null!;
+    internal Image healthFiller = null!;
 
     public void Init(IBattleUnitViewModel unit)
     {
@@ -28,12 +28,26 @@ public sealed class HealthView : DisposableComponentBase
         healthFiller.KillTweens();
         var tone = ColorOf(percent);
         if (force)
-            Show(percent, tone);
-        else
-            Tween
-                .Value(healthFiller.FillAmount, percent, Seconds, value => Show(value, tone))
-                .For(healthFiller)
-                .Unscaled();
+        {
+            Show(percent, tone.Light, tone.Dark);
+            return;
+        }
+        // The fill and the colour move together, from where they stand to the new share's.
+        var (fill, top, bottom) = (healthFiller.FillAmount, healthFiller.Shape!.Top, healthFiller.Shape.Bottom);
+        Tween
+            .Value(
+                0,
+                1,
+                Seconds,
+                step =>
+                    Show(
+                        step >= 1 ? percent : float.Lerp(fill, percent, step),
+                        step >= 1 ? tone.Light : Color.Lerp(top, tone.Light, step),
+                        step >= 1 ? tone.Dark : Color.Lerp(bottom, tone.Dark, step)
+                    )
+            )
+            .For(healthFiller)
+            .Unscaled();
     }
 
     /// <summary>The colour of the lowest limit that the share does not pass; above them all, the first.</summary>
@@ -42,10 +56,10 @@ public sealed class HealthView : DisposableComponentBase
 
     protected override Element Build() => Bar(out healthFiller);
 
-    private void Show(float percent, Tone tone)
+    private void Show(float percent, Color top, Color bottom)
     {
         healthFiller.FillAmount = percent;
-        if (healthFiller.Shape!.Top != tone.Light)
-            healthFiller.Shape = tone.Fill(Shape.Round);
+        if (healthFiller.Shape!.Top != top || healthFiller.Shape.Bottom != bottom)
+            healthFiller.Shape = healthFiller.Shape with { Top = top, Bottom = bottom };
     }
 }
