@@ -21,6 +21,7 @@ public sealed class CardForegroundView : DisposableComponentBase
         trainingGraphic = null!,
         newGraphic = null!;
     private Image dimming = null!,
+        shadow = null!,
         viewedGlow = null!;
 
     public void SetDefaultProperties(Flag? isSelected, Flag? isLocked) => (selected, locked) = (isSelected, isLocked);
@@ -53,6 +54,7 @@ public sealed class CardForegroundView : DisposableComponentBase
         Layer(
                 CardLayout.Opening(
                     Box(new Shape(Theme.Scrim.WithAlpha(1))).As(out dimming),
+                    Box(new Shape(Theme.Shade.WithAlpha(0), Theme.Shade.WithAlpha(0.35f))).As(out shadow),
                     Box(Shape.Plain).As(out viewedGlow)
                 ),
                 CardLayout.Mark("icons/ui/check").As(out selectedGraphic),
@@ -77,7 +79,11 @@ public sealed class CardForegroundView : DisposableComponentBase
         selectedGraphic.SetActive(Shows(selected));
         inSquadGraphic.SetActive(Shows(inSquad) && !Shows(selected));
         lockedGraphic.SetActive(Shows(locked) && !Shows(selected) && !Shows(training) && !Shows(inSquad));
-        dimming.SetActive(Shows(training) || Shows(selected) || Shows(inSquad) || Shows(locked));
+        var marked = Shows(training) || Shows(selected) || Shows(inSquad) || Shows(locked);
+        dimming.SetActive(marked);
+
+        // An unmarked card is shaded towards its foot instead, where its level and stars sit.
+        shadow.SetActive(!marked);
 
         // Being in the squad bars nothing by itself, so that face stays bright.
         dimming.Alpha = Shows(training) || Shows(selected) || Shows(locked) ? 0.5f : 0.15f;
