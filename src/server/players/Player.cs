@@ -176,7 +176,9 @@ public sealed class Player
         var (player, scope, key) = Check(database, call, id, secret, signed);
         if (database.Visits.Due(player, now))
             return null;
-        var plan = database.Read(db =>
+        // Each statement by itself: what the plan writes holds what it read as its condition, and the rest may see a
+        // moment later than the record.
+        var plan = database.ReadOne(db =>
         {
             var plan = look(db, player);
             if (plan is { Write: null, Answer: not null })

@@ -129,14 +129,21 @@ public sealed class PlayerService(
                         fields.token,
                         fields.data,
                         seen = clock.GetUtcNow().ToUnixTimeSeconds(),
+                        due = database.Visits.Due(id, clock.GetUtcNow()) ? 1 : 0,
                     }
                 );
+                // A report of what the row already holds, as a game sends it again and again, leaves the row (and
+                // the pages of its game data) as it is, unless the player's visit is due to be written.
                 return (
                     $"""
                     UPDATE players SET score = @score, crystals = @crystals, nick = coalesce(@nick, nick),
                         icon = coalesce(@icon, icon), country = coalesce(@country, country),
                         push_token = coalesce(@token, push_token), data = coalesce(@data, data), last_seen = @seen
-                    WHERE id = @id;
+                    WHERE id = @id AND (@due = 1 OR score <> @score OR crystals <> @crystals
+                        OR nick IS DISTINCT FROM coalesce(@nick, nick) OR icon IS DISTINCT FROM coalesce(@icon, icon)
+                        OR country IS DISTINCT FROM coalesce(@country, country)
+                        OR push_token IS DISTINCT FROM coalesce(@token, push_token)
+                        OR data IS DISTINCT FROM coalesce(@data, data));
                     {Tallies.Recording}{(fields.data is null ? "" : $";\n{ArenaService.DataGiven}")}
                     """,
                     values

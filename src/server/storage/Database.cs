@@ -187,8 +187,9 @@ public sealed class Database : IDisposable
         readers is not null ? readers.Read(work, together: true) : InTransaction(postgres!.OpenConnection(), work);
 
     /// <summary>
-    /// Runs a read of a single statement, which sees one state of the database by itself and so needs no transaction
-    /// around it: on PostgreSQL, one round trip instead of two.
+    /// Runs a read without a transaction around it, each statement seeing one state of the database by itself: enough
+    /// for a single statement, or for statements that need not agree with each other. On PostgreSQL the read then
+    /// takes no round trip to end it.
     /// </summary>
     public T ReadOne<T>(Func<IDbConnection, T> work)
     {

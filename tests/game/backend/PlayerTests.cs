@@ -1,5 +1,7 @@
+using Dapper;
 using Fernhollow.GameServer;
 using Fernhollow.GameServer.PlayerProfiles;
+using Ossmark.Server;
 
 namespace Ossmark.Game.Tests.Backend;
 
@@ -51,6 +53,36 @@ public abstract class PlayerTests : BackendTest
         thief.Id = player.Id;
         Assert.Equal(401, Run((done, fail) => Connection.UpdatePlayer(thief, null, null, _ => done(), fail))?.Code);
         AssertLogHoldsNo(player.PrivateKey!);
+    }
+
+    [Fact]
+    public void AReportOfWhatTheRowHoldsLeavesItAsItIsUntilTheVisitIsDue()
+    {
+        var player = Create();
+        (player.Nick, player.Score) = ("Ann", 40);
+        Update(player);
+        long Seen() =>
+            Server!.Database.Read(db =>
+                db.ExecuteScalar<long>(
+                    "SELECT last_seen FROM players WHERE id = @id",
+                    new { id = long.Parse(player.Id!) }
+                )
+            );
+        var first = Seen();
+
+        ServerLead += TimeSpan.FromSeconds(Visits.Step / 3);
+        Assert.Equal(new(40, ""), Update(player));
+        Assert.Equal(first, Seen());
+        player.Score = 41;
+        Assert.Equal(new(41, ""), Update(player));
+        var changed = Seen();
+        Assert.True(changed > first, $"last seen at {first}, then {changed}");
+
+        // Once the visit is due, the same report writes it.
+        ServerLead += TimeSpan.FromSeconds(2 * Visits.Step);
+        Update(player);
+        Assert.True(Seen() > changed);
+        Assert.Equal(41, Server!.Database.Read(db => db.ExecuteScalar<double>("SELECT score FROM player_tallies")));
     }
 
     [Fact]
