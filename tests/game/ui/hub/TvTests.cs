@@ -31,6 +31,21 @@ public sealed class TvTests : FlowTest
         Assert.DoesNotContain(Figures(tv), figures.Contains);
     }
 
+    [Fact]
+    public void The_tv_shows_the_next_fight_over_the_bar_of_its_chapter()
+    {
+        StepUntil(() => TopScreen is UI.Hub.HubCanvasNew);
+        var storyline = State.Activities.Storyline;
+        storyline.SetLocation(0, 1);
+        Step(2);
+        var progress = DI.Require<TvController>().Owner.GetInChildren<StorylineProgress>()!;
+        var share = 1f / storyline.Chapter!.Locations.Count;
+        Assert.Contains(
+            progress.Owner.AllInChildren<Image>(),
+            bar => bar.Owner.IsActive && Math.Abs(bar.FillAmount - share) < 1e-4f
+        );
+    }
+
     private static IEnumerable<TvAgentViewController> Figures(TvController tv) =>
         tv.RenderTexture.Camera!.Owner.Root.AllInChildren<TvAgentViewController>(includeInactive: true);
 

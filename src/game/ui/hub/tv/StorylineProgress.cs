@@ -11,8 +11,6 @@ public class StorylineProgress : View
     /// <summary>A text to put the position in, as its one parameter.</summary>
     public LocalizeKey? LocalizeKey { get; init; }
 
-    public bool ShowsBar { get; init; } = true;
-
     protected static StorylineState StorylineState => DI.Require<IGameController>().State.Activities.Storyline;
 
     public virtual UITextData GetTextData()
@@ -35,12 +33,7 @@ public class StorylineProgress : View
         // What a widget shows when it is made with the campaign already won; a position replaces it at once.
         var bar = Bar(out slider, Tone.Amber).Height(8);
         slider.FillAmount = 1;
-        return Column(
-                2,
-                Text("Hub/CAMPAIGN_COMPLETE", out storyLineLevel).Outlined().OneLine(),
-                ShowsBar ? bar : bar.Hidden()
-            )
-            .MinWidth(70);
+        return Column(2, Text("Hub/CAMPAIGN_COMPLETE", out storyLineLevel).Outlined().OneLine(), bar).MinWidth(70);
     }
 
     protected override void OnCreate() => StorylineState.GlobalLevel.Subscribe(_ => UpdateProgress()).AddTo(this);

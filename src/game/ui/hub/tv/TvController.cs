@@ -108,9 +108,9 @@ public sealed class TvController : View
             .With(
                 Box(Tone.Wood.Outlined(6)).Fill(3),
                 Layer(picture.Fill()).Fill(Inset).Clip(5.2f),
-                new StorylineProgress { LocalizeKey = "Hub/NEXT_FIGHT", ShowsBar = false }
+                new StorylineProgress { LocalizeKey = "Hub/NEXT_FIGHT" }
                     .Element.Font(10)
-                    .CenterAt(Anchor.LowerCenter, 0, 0)
+                    .CenterAt(Anchor.LowerCenter, 0, 5)
                     .As(out progress),
                 Column(
                         2,
