@@ -65,11 +65,33 @@ public class AdsTests : FrameworkTest
         Assert.NotNull(Scene.Find<HouseAdPanel>());
     }
 
+    [Fact]
+    public void ABlockedOfferShowsALockInPlaceOfTheFilm()
+    {
+        string Shown() =>
+            string.Join(
+                ",",
+                button
+                    .Owner.AllInChildren<Image>()
+                    .Select(image => image.Sprite?.Key)
+                    .Where(key => key is "icons/ui/video" or "icons/ui/lock")
+            );
+
+        Step();
+        Assert.Equal(("icons/ui/video", true), (Shown(), button.Owner.GetInChildren<Button>()!.Interactable));
+        button.Blocked = true;
+        Step();
+        Assert.Equal(("icons/ui/lock", false), (Shown(), button.Owner.GetInChildren<Button>()!.Interactable));
+    }
+
     private sealed class RewardButton : AdsButton
     {
         public RewardButton() => AnalyticsKey = AnalyticsKeys.Ads.mine_ticks;
 
         public int Rewards { get; private set; }
+        public bool Blocked { get; set; }
+
+        protected override bool IsBlocked => Blocked;
 
         public void Tap() => Owner.GetInChildren<Button>()!.Click();
 

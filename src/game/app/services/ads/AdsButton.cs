@@ -7,6 +7,8 @@ public abstract class AdsButton : View
     private readonly Subject adViewed = new();
     private Button button = null!;
     private Element ready = null!;
+    private Element film = null!;
+    private Element blocked = null!;
     private Element loader = null!;
     private Element take = null!;
     private Element wait = null!;
@@ -49,7 +51,8 @@ public abstract class AdsButton : View
     protected override Element Build() =>
         GoodButton(
             Row(
-                Row(4, Icon("icons/ui/video", 18), BuildOffer()).As(out ready),
+                Row(4, Icon("icons/ui/video", 18).As(out film), Icon("icons/ui/lock", 18).As(out blocked), BuildOffer())
+                    .As(out ready),
                 Spinner(18).As(out loader),
                 Text("Common/CLAIM").As(out take),
                 Row(4, Icon("icons/ui/clock", 14), Text(out timer)).As(out wait)
@@ -69,6 +72,10 @@ public abstract class AdsButton : View
         wait.SetActive(waiting);
         loader.SetActive(LoadingInProgress && !waiting);
         ready.SetActive(!CanTakeReward && !waiting && !LoadingInProgress);
+
+        // A blocked offer keeps its reward in view, behind a lock in place of the film.
+        film.SetActive(!IsBlocked);
+        blocked.SetActive(IsBlocked);
         if (waiting)
             timer.Text = DateUtils.BuildHHMMSS(SecondsToReset);
         button.Interactable = Interactable;
