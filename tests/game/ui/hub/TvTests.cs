@@ -46,6 +46,31 @@ public sealed class TvTests : FlowTest
         );
     }
 
+    [Fact]
+    public void Each_tv_figure_is_drawn_where_its_mirrored_slot_of_the_ground_is_drawn()
+    {
+        StepUntil(() => TopScreen is UI.Hub.HubCanvasNew);
+        var tv = DI.Require<TvController>();
+        Step(2);
+        var drawnSlots = DI.Config<Ossmark.Game.Battleground.BattlegroundConfig>()
+            .EnemySpawnPositions.Select(slot =>
+                Ossmark.Game.Battleground.AgentViewPositionCalculator.ToScene(new(-slot.Value.X, 0, slot.Value.Y))
+            )
+            .ToList();
+        var figures = Figures(tv).ToList();
+        Assert.NotEmpty(figures);
+        Assert.All(
+            figures,
+            figure =>
+                Assert.Contains(
+                    drawnSlots,
+                    slot =>
+                        Vector2.Distance(slot, figure.Owner.LocalPosition + figure.Owner.Children[0].LocalPosition)
+                        < 0.01f
+                )
+        );
+    }
+
     private static IEnumerable<TvAgentViewController> Figures(TvController tv) =>
         tv.RenderTexture.Camera!.Owner.Root.AllInChildren<TvAgentViewController>(includeInactive: true);
 

@@ -9,13 +9,13 @@ namespace Ossmark.Game.TvScreen;
 /// <summary>A small window on the next fight: its backdrop, with its enemies standing in their slots.</summary>
 public sealed class TvController : View
 {
-    private const float Zoom = 0.42f,
+    private const float Zoom = 0.29f,
         Height = 54,
         Inset = 3.8f,
         LoaderDegreesPerSecond = 72;
 
     /// <summary>The point of the battleground that is in the middle of the picture.</summary>
-    private static readonly Vector2 Focus = new(160, 192);
+    private static readonly Vector2 Focus = new(160, 170);
 
     /// <summary>Where the TV's own little world stands, well away from the fight's.</summary>
     private static readonly Vector2 StagePosition = new(-10000, 0);
@@ -229,10 +229,6 @@ public sealed class TvController : View
 /// <summary>One enemy in the picture, going through its animations.</summary>
 public sealed class TvAgentViewController : Behaviour
 {
-    // The ranks close up around a point near the horizon, so that the figures can be large enough to tell apart.
-    private static readonly Vector2 Huddle = new(0.82f, 0.32f),
-        HuddleCentre = new(160, 160);
-
     private readonly Vector2 enemyVector = new(-1, 1);
     private readonly SceneObject rendererRoot = new("Renderer");
     private readonly WorldSkeleton skeletonAnimation = new();
@@ -264,8 +260,8 @@ public sealed class TvAgentViewController : Behaviour
     public void UpdateRootPosition()
     {
         Owner.LocalPosition = new(spawnPosition.X, 0);
-        var view = AgentViewPositionCalculator.ToScene(new(spawnPosition.X, 0, spawnPosition.Y));
-        rendererRoot.LocalPosition = HuddleCentre + (view - HuddleCentre) * Huddle - Owner.LocalPosition;
+        rendererRoot.LocalPosition =
+            AgentViewPositionCalculator.ToScene(new(spawnPosition.X, 0, spawnPosition.Y)) - Owner.LocalPosition;
     }
 
     protected override void OnDestroy() => skeletonAddress?.Dispose();
