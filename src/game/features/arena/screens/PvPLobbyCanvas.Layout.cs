@@ -25,8 +25,12 @@ public partial class PvPLobbyCanvas
                         Spacer(),
                         Use(out energy),
                         Use(out counters),
-                        IconText(Icon("icons/ui/clock", 14), Text("PvpArena/FREE_REFRESH", out timer).Small()),
-                        Use(new PurchaseButton("PvpArena/REFRESH"), out refresh).Size(120, 34)
+                        // The countdown to free rivals stands under their button, so that the row keeps within the page.
+                        Column(
+                            1,
+                            Use(new PurchaseButton("PvpArena/REFRESH"), out refresh).Size(120, 32),
+                            IconText(Icon("icons/ui/clock", 12), Text("PvpArena/FREE_REFRESH", out timer).Small())
+                        )
                     )
                     .Loose()
                     .Height(48),
