@@ -31,8 +31,32 @@ internal static class ScreenCheck
             .. Overlaps(labels, front),
             .. groups.Select(Check),
             .. controls.Select(Check),
+            .. front.Select(Spills).Distinct(),
         ];
         return findings.OfType<string>();
+    }
+
+    /// <summary>
+    /// What a window lays out stays on its parchment, inside the wooden frame. Pictures are left out: their art has
+    /// room around it, and a glow or a shine may reach past a frame on purpose.
+    /// </summary>
+    private static string? Spills(Graphic graphic)
+    {
+        if (graphic is Image { Sprite: not null })
+            return null;
+        SceneObject? child = graphic.Owner;
+        while (child?.Parent is { } parent && parent.Get<WindowLayout>() is null)
+            child = parent;
+        if (child?.Parent is not Element window || child.Get<LayoutElement>() is { IgnoreLayout: true })
+            return null;
+        if (Scrolls(graphic))
+            return null;
+        var inside = window.WorldRect.Grow(-8 * Canvas.DefaultScale);
+        // A list or a mask shows only what lies inside it; a blocker over the whole screen is no part of the page.
+        var shown = graphic.Element.WorldRect.Intersect(TreeState.Of(graphic).Clip);
+        if (shown.Width <= 0 || shown.Height <= 0 || Holds(shown, Screen.Rect) || Holds(inside, shown))
+            return null;
+        return $"{child} spills over the frame of its window {window}";
     }
 
     private static bool BlocksTheScreen(Graphic graphic) =>
