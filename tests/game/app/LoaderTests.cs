@@ -19,5 +19,15 @@ public class LoaderTests : EngineTest
 
         Assert.Equal((true, true), (tips.progressTextContainer.ActiveSelf, caption.text.Owner.ActiveSelf));
         Assert.StartsWith("Loader/LOADING".Localize().ToUpper() + ".", caption.text.Text);
+
+        // The dots go on while the caption is up, and stop for good once it is switched off.
+        var shown = caption.text.Text;
+        StepSeconds(0.45f);
+        Assert.NotEqual(shown, caption.text.Text);
+        caption.Owner.SetActive(false);
+        caption.Owner.SetActive(true);
+        shown = caption.text.Text;
+        StepSeconds(1);
+        Assert.Equal(shown, caption.text.Text);
     }
 }

@@ -9,7 +9,8 @@ public sealed class LoadingText : View
 
     internal Label text = null!;
     private string localizationText = "";
-    private bool started;
+    private bool started,
+        ended;
 
     protected override Element Build() => Text(out text);
 
@@ -30,9 +31,12 @@ public sealed class LoadingText : View
 
     protected override void OnEnable()
     {
-        if (started)
+        if (started && !ended)
             Run(Dots);
     }
+
+    // Switched off on its own once it has begun, the caption keeps the dots it has for good.
+    protected override void OnDisable() => ended |= started && !Owner.ActiveSelf;
 
     // Switching it on starts the dots.
     private void Begin()
