@@ -10,8 +10,8 @@ namespace Fernhollow.Clans.Controller.Fragments.ClanEdit;
 /// </summary>
 public sealed partial class ClanEditFragment : ClanFragment
 {
-    public const int NameLimit = 25;
-    public const int DescriptionLimit = 255;
+    public const int NameLimit = ValidateHelper.ClanNameMaxLength;
+    public const int DescriptionLimit = ValidateHelper.ClanDescMaxLength;
     private const int LengthHintMargin = 10;
 
     private readonly InputFieldSelectionListener descSelectionListener = new();

@@ -96,5 +96,7 @@ public sealed partial class RewardController : Engine.View
 public sealed partial class UncollectedInviteController : Engine.View
 {
     public void SetTimestamp(long timestamp) =>
-        timeText.Text = DateUtils.FromUnixTimestamp(timestamp).ToString("HH:mm:ss MM.dd", CultureInfo.InvariantCulture);
+        timeText.Text = Fernhollow.Clans.Model.Helpers.ValidateHelper.ToMessageDate(
+            DateUtils.FromUnixTimestamp(timestamp)
+        );
 }
