@@ -48,11 +48,14 @@ public static class Tallies
     /// The statement of <see cref="Record"/>, for a write that sends it after its own update of the player at once. A
     /// period's gain grows by the change from the score last reported, which starts it when it is the first report of
     /// the period; after a long absence the first report only starts it. The same score again in the same day changes
-    /// nothing, and leaves the row and its seven indexes as they are.
+    /// nothing, and leaves the row and its seven indexes as they are: it is not even tried, which on PostgreSQL would
+    /// lock the row.
     /// </summary>
     public const string Recording = """
         INSERT INTO player_tallies (player_id, country, score, week_start, week_gain, day_start, day_gain)
-        SELECT id, coalesce(country, ''), score, @week, 0, @day, 0 FROM players WHERE id = @playerId
+        SELECT p.id, coalesce(p.country, ''), p.score, @week, 0, @day, 0 FROM players p WHERE p.id = @playerId
+            AND NOT EXISTS (SELECT 1 FROM player_tallies t WHERE t.player_id = p.id AND t.score = p.score
+                AND t.country = coalesce(p.country, '') AND t.week_start = @week AND t.day_start = @day)
         ON CONFLICT (player_id) DO UPDATE SET
             week_gain = CASE WHEN player_tallies.week_start = excluded.week_start
                     THEN player_tallies.week_gain + excluded.score - player_tallies.score

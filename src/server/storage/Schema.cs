@@ -249,6 +249,20 @@ public static class Schema
             DROP INDEX arena_players_by_points_down;
             """
         ),
+        // On SQLite the signatures taken are kept in the order of their key alone, rather than in a table of their own
+        // beside an index of the key: every write takes one, and wrote both.
+        new(
+            """
+            CREATE TABLE used_nonces_keyed (
+                scope TEXT NOT NULL, nonce TEXT NOT NULL, used_at INTEGER NOT NULL, PRIMARY KEY (scope, nonce))
+                WITHOUT ROWID;
+            INSERT INTO used_nonces_keyed SELECT scope, nonce, used_at FROM used_nonces;
+            DROP TABLE used_nonces;
+            ALTER TABLE used_nonces_keyed RENAME TO used_nonces;
+            CREATE INDEX used_nonces_by_age ON used_nonces (used_at);
+            """,
+            "SELECT 1"
+        ),
     ];
 
     public static int Latest => Steps.Length;

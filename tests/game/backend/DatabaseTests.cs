@@ -39,6 +39,41 @@ public abstract class DatabaseTests : BackendTest
     }
 
     [Fact]
+    public void TheSignaturesTakenBeforeTheSchemaMovesOnAreStillRefused()
+    {
+        Directory.CreateDirectory(ServerData);
+        var now = DateTimeOffset.UtcNow;
+        using (var database = new Database(ServerData, PostgresConnection))
+            database.Transact(db =>
+            {
+                // The table as the version before kept it.
+                if (!OnPostgres)
+                    db.Execute(
+                        """
+                        DROP TABLE used_nonces;
+                        CREATE TABLE used_nonces (
+                            scope TEXT NOT NULL, nonce TEXT NOT NULL, used_at BIGINT NOT NULL, PRIMARY KEY (scope, nonce));
+                        CREATE INDEX used_nonces_by_age ON used_nonces (used_at);
+                        """
+                    );
+                Nonces.Spend(db, "1001", "taken", now);
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 1 });
+            });
+
+        using var again = new Database(ServerData, PostgresConnection);
+        Assert.Equal(ErrorCode.AlreadyUsed, Assert.Throws<Refusal>(() => Spend(again, "taken")).Code);
+        Spend(again, "new");
+        Assert.Equal(Schema.Latest, again.Read(db => db.ExecuteScalar<int>("SELECT max(version) FROM schema_version")));
+
+        int Spend(Database database, string nonce) =>
+            database.Transact(db =>
+            {
+                Nonces.Spend(db, "1001", nonce, now);
+                return 0;
+            });
+    }
+
+    [Fact]
     public void TheReadAfterAWriteSeesItWhileTheNextWriteGoesOn()
     {
         Directory.CreateDirectory(ServerData);

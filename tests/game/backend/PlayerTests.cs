@@ -68,11 +68,16 @@ public abstract class PlayerTests : BackendTest
                     new { id = long.Parse(player.Id!) }
                 )
             );
-        var first = Seen();
+        // On PostgreSQL, the version of the row of tallies that last wrote or locked it.
+        string Tallied() =>
+            OnPostgres
+                ? Server!.Database.Read(db => db.ExecuteScalar<string>("SELECT xmax::text FROM player_tallies"))!
+                : "";
+        var (first, tallied) = (Seen(), Tallied());
 
         ServerLead += TimeSpan.FromSeconds(Visits.Step / 3);
         Assert.Equal(new(40, ""), Update(player));
-        Assert.Equal(first, Seen());
+        Assert.Equal((first, tallied), (Seen(), Tallied()));
         player.Score = 41;
         Assert.Equal(new(41, ""), Update(player));
         var changed = Seen();
