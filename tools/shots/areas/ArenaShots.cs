@@ -26,6 +26,8 @@ internal sealed class ArenaShots : Shots
         Play("tap \"Fight\"", "wait PvPEndBattleCanvas 200", "wait 3");
         Shot("arena-result");
         Play("tap \"To the arena\"", "wait PVPArenaFragment 30", "tap History", "wait PvPHistoryCanvas 10", "wait 1");
+        // The fight's renown is told over the arena as it comes back; the list is drawn once it has been told.
+        Play("wait 8");
         Shot("arena-history");
         // The energy offer, which infinite energy leaves to the debug screen.
         Play("key Escape", "wait 1", "key Escape", "wait 1");
