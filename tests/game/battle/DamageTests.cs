@@ -209,6 +209,22 @@ public class DamageTests : CombatTest
     }
 
     [Fact]
+    public void ASkillKeepsTheCreditOfWhatItsObjectsDidAfterItsCasterHasGone()
+    {
+        var caster = World.CreateEntity();
+        var skill = World.CreateEntity().Replace(new Invoker(caster));
+        var totem = World.CreateEntity().Replace(new ParentSkill(skill, skill, caster));
+        caster.Destroy();
+        CreateChangeHealth.Begin(World.CreateEntity().Replace(new Invoker(totem))).Add(foe, -100);
+        Step();
+
+        Assert.Equal(
+            [(foe, -100f)],
+            [.. skill.Read<HealthChangeInvoker>().Values.ToArray().Select(r => (r.Entity, r.Amount))]
+        );
+    }
+
+    [Fact]
     public void ABlowOnSomethingWithoutHealthLeavesItAlone()
     {
         var post = World.CreateEntity().Add<UnitTag>();

@@ -37,7 +37,7 @@ public sealed class FeatureStorageBuilder(GCConfig? config, IAppEvents appEvents
             IfEnabled(config.Referrals, section => new ReferralsFeature(section)),
             IfEnabled(config.GameServer, section => new GameServerFeature(section)),
             IfEnabled(config.Screens, section => new ScreensFeature(section)),
-            IfEnabled(config.FHGames, section => new FHGamesFeature(section.DataUrl, section.TimeoutLoadIcon)),
+            IfEnabled(config.FHGames, section => new FHGamesFeature(section.AndroidUrl, section.TimeoutLoadIcon)),
             IfEnabled(config.DropItemSystem, section => new DropItemSystemFeature(section)),
             IfEnabled(config.Clans, section => new ClansFeature(section)),
             IfEnabled(config.LocalNotifications, section => new LocalNotificationsFeature(section, appEvents)),

@@ -6,7 +6,7 @@ namespace Fernhollow.GameCore.Features;
 public sealed class FHGamesFeatureConfig : FeatureConfig
 {
     /// <summary>The address of the list of banners, a JSON array.</summary>
-    public string DataUrl { get; init; } = "";
+    public string AndroidUrl { get; init; } = "";
     public int TimeoutLoadIcon { get; init; } = 10;
 }
 

@@ -57,12 +57,14 @@ public sealed class HealthChangeForwardingSystem(EcsWorld world) : IEcsRunSystem
         foreach (var spawned in spawnedInvokers)
         {
             var parent = spawned.Read<ParentSkill>();
-            if (!parent.RootSkill.IsExist() || !parent.RootInvoker.IsExist())
+            // The skill keeps its credit even when the unit that cast it has gone.
+            if (!parent.RootSkill.IsExist())
                 continue;
             foreach (var (target, delta) in spawned.Read<HealthChangeInvoker>().Values)
             {
                 parent.RootSkill.Get<HealthChangeInvoker>().Add(target, delta);
-                parent.RootInvoker.Get<HealthChangeInvoker>().Add(target, delta);
+                if (parent.RootInvoker.IsExist())
+                    parent.RootInvoker.Get<HealthChangeInvoker>().Add(target, delta);
             }
         }
 
