@@ -8,7 +8,14 @@ internal static class CellParts
     /// <summary>A bubble's inner margin above its first line, the gap between its lines and its header's height.</summary>
     public const int BubbleTop = 6,
         BubbleGap = 2,
-        HeadHeight = 16;
+        HeadHeight = 16,
+        BubbleSide = 8;
+
+    /// <summary>
+    /// The room at a cell's right that a text message keeps for the arrow of an answer; the other cells keep it too, so
+    /// that every cell of the feed ends at one edge.
+    /// </summary>
+    public const int AnswerRoom = 18;
 
     public static Element Avatar(out PredefinedIconView icon, float size = 34)
     {
@@ -25,7 +32,7 @@ internal static class CellParts
                     .. content,
                 ]
             )
-            .Pad((8, BubbleTop))
+            .Pad((BubbleSide, BubbleTop))
             .On(new Shape(Theme.Paper, 8) { Outline = Theme.Outline });
 
     /// <summary>The sender's name, the badge the sender wears, a rank icon, and when it was posted.</summary>

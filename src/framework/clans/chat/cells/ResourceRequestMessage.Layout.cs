@@ -101,7 +101,8 @@ public partial class ResourceRequestMessage
                             )
                             .As(out dataContainerLayout)
                     )
-                    .Grow()
+                    .Grow(),
+                Space(CellParts.AnswerRoom)
             )
             .Pad((6, 6, 6, 2))
             .As(out HorizontalLayoutGroup _);

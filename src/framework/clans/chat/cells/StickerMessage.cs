@@ -61,7 +61,10 @@ public sealed class StickerMessage : MessageWithHeader
                             Spacer()
                         )
                     )
-                    .Grow()
+                    // Its name and time line up with those inside the other cells' bubbles.
+                    .Pad((CellParts.BubbleSide, 0))
+                    .Grow(),
+                Space(CellParts.AnswerRoom)
             )
             .Pad((6, 6, 6, 2));
         (header, dateText, playerMessageMark) = (head, date, ownMark);

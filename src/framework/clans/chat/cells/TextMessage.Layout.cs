@@ -27,7 +27,7 @@ public partial class TextMessage
                         Extra()
                     )
                     .Grow(),
-                Icon("icons/ui/back", 18).As(out answerIcon)
+                Icon("icons/ui/back", CellParts.AnswerRoom).As(out answerIcon)
             )
             .Pad((6, 6, 6, 2))
             .As(out HorizontalLayoutGroup group)
