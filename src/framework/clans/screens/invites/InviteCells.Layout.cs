@@ -47,9 +47,14 @@ public partial class RewardController
                         Row(3, Icon(null, 16).As(out currencyIcon), Text(out rewardText).OneLine()),
                         GoodButton("CLANS_INVITES_TAKE", out button).MinWidth(84).WithLoader(out buttonAnimator)
                     )
+                    .Right()
                     .As(out awardGroup),
-                Row(4, Icon("icons/ui/check", 18), Text("CLANS_INVITES_TAKEN").Small()).As(out takenGroup).Untouchable()
+                Row(4, Icon("icons/ui/check", 18), Text("CLANS_INVITES_TAKEN").Small())
+                    .Right()
+                    .As(out takenGroup)
+                    .Untouchable()
             )
+            // The button and the word that takes its place keep to the card's right edge, as a collected invite's mark does.
             .Width(190);
 }
 
