@@ -79,7 +79,6 @@ public sealed class CircleLoader : View
     private void StartHiding()
     {
         (state, waitForHiding) = (LoaderState.Hiding, false);
-        Owner.KillTweens();
         Rotate(270, Ease.OutQuad);
         Image
             .FadeTo(0, Step)
@@ -93,9 +92,18 @@ public sealed class CircleLoader : View
             });
     }
 
+    // Each turn adds to the rotation, so a turn still running when hiding starts finishes alongside the last quarter.
     private Tween Rotate(float clockwise, Ease ease)
     {
-        Owner.LocalRotation %= 360;
-        return Owner.RotateTo(Owner.LocalRotation - clockwise, Step).Eased(ease);
+        var turned = 0f;
+        return Tween
+            .To(
+                () => turned,
+                value => (Owner.LocalRotation, turned) = ((Owner.LocalRotation - (value - turned)) % 360, value),
+                clockwise,
+                Step
+            )
+            .For(Owner)
+            .Eased(ease);
     }
 }

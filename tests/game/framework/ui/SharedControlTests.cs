@@ -58,6 +58,19 @@ public class SharedControlTests : InterfaceTest
         Assert.True(loader.IsWork);
     }
 
+    [Fact]
+    public void ACircleLoaderHiddenMidTurnLetsThatTurnFinishAlongsideTheLastQuarter()
+    {
+        var loader = new CircleLoader().Under(Core);
+        loader.Show();
+        StepSeconds(0.75f);
+        loader.Hide();
+        StepSeconds(1);
+        // A quarter in, two whole turns and three quarters out: back where it started.
+        Assert.Equal(0, loader.Owner.LocalRotation % 360, 0.5f);
+        Assert.False(loader.IsWork);
+    }
+
     [Theory]
     [InlineData(true, OnStoppedBehaviour.Reset, true, 1)]
     [InlineData(true, OnStoppedBehaviour.Hide, false, 0)]
