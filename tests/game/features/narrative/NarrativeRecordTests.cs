@@ -209,6 +209,16 @@ public sealed class AnimationOptionsTests
     }
 
     [Fact]
+    public void EachSettingChangesTheOptionsThatItIsCalledOn()
+    {
+        var options = NAniOptions.New("idle");
+        options.WithLoop(false).WithSubAnimation(true);
+        options.WithEvent("hit", _ => { });
+
+        Assert.Equal((false, true, 1), (options.Loop, options.SubAnimation, options.Events.Count));
+    }
+
+    [Fact]
     public void AFreshLowerBoundIsAlsoTheUpper() => Assert.Equal(2f, new NAniOptions("idle").WithMinScale(2).MaxScale);
 }
 

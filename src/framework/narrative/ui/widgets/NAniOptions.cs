@@ -1,79 +1,78 @@
 namespace Fernhollow.NarrativeModule;
 
-/// <summary>How a <see cref="NSkeletonRenderer"/> plays an animation.</summary>
-public sealed record NAniOptions(string AniKey)
+/// <summary>How a <see cref="NSkeletonRenderer"/> plays an animation. Each setting changes these options and returns them.</summary>
+public sealed class NAniOptions(string aniKey)
 {
-    public bool Loop { get; init; } = true;
+    public string AniKey { get; set; } = aniKey;
+    public bool Loop { get; set; } = true;
 
     /// <summary>Negative: the figure's own pace.</summary>
-    public float TimeScale { get; init; } = -1;
+    public float TimeScale { get; set; } = -1;
 
     /// <summary>Negative: the track's own alpha.</summary>
-    public float TrackAlpha { get; init; } = -1;
+    public float TrackAlpha { get; set; } = -1;
 
     /// <summary>Carried for the caller's sake: a narrative figure always moves on the unscaled clock.</summary>
-    public bool UnscaledTime { get; init; }
+    public bool UnscaledTime { get; set; }
 
     /// <summary>Bounds of the fitted scale, in place of the renderer's own.</summary>
-    public float? MinScale { get; init; }
-    public float? MaxScale { get; init; }
+    public float? MinScale { get; set; }
+    public float? MaxScale { get; set; }
 
     /// <summary>Queue it after the current animation, unless it is also forced.</summary>
-    public bool AddAnimation { get; init; }
-    public bool ForceAnimation { get; init; }
+    public bool AddAnimation { get; set; }
+    public bool ForceAnimation { get; set; }
 
     /// <summary>Carried for the caller's sake; the renderer does not act on it.</summary>
-    public bool ForceStopDelayCall { get; init; }
+    public bool ForceStopDelayCall { get; set; }
 
     /// <summary>Play it over the main animation.</summary>
-    public bool SubAnimation { get; init; }
-    public Block? OnEnd { get; init; }
-    public Block? OnComplete { get; init; }
-    public IReadOnlyList<NAniEvent> Events { get; init; } = [];
+    public bool SubAnimation { get; set; }
+    public Block? OnEnd { get; set; }
+    public Block? OnComplete { get; set; }
+    public List<NAniEvent> Events { get; set; } = [];
 
     public static NAniOptions New(string aniKey) => new(aniKey);
 
-    public NAniOptions WithAniKey(string aniKey) => this with { AniKey = aniKey };
+    public NAniOptions WithAniKey(string aniKey) => Set(() => AniKey = aniKey);
 
-    public NAniOptions WithLoop(bool loop) => this with { Loop = loop };
+    public NAniOptions WithLoop(bool loop) => Set(() => Loop = loop);
 
-    public NAniOptions WithTimeScale(float timeScale) => this with { TimeScale = timeScale };
+    public NAniOptions WithTimeScale(float timeScale) => Set(() => TimeScale = timeScale);
 
-    public NAniOptions WithUnscaledTime(bool flag) => this with { UnscaledTime = flag };
+    public NAniOptions WithUnscaledTime(bool flag) => Set(() => UnscaledTime = flag);
 
-    public NAniOptions WithForcedStopDelayCall(bool flag) => this with { ForceStopDelayCall = flag };
+    public NAniOptions WithForcedStopDelayCall(bool flag) => Set(() => ForceStopDelayCall = flag);
 
-    public NAniOptions WithForcedAnimation(bool flag) => this with { ForceAnimation = flag };
+    public NAniOptions WithForcedAnimation(bool flag) => Set(() => ForceAnimation = flag);
 
-    public NAniOptions WithTrackAlpha(float alpha) => this with { TrackAlpha = alpha };
+    public NAniOptions WithTrackAlpha(float alpha) => Set(() => TrackAlpha = alpha);
 
-    public NAniOptions WithAddAnimation(bool flag) => this with { AddAnimation = flag };
+    public NAniOptions WithAddAnimation(bool flag) => Set(() => AddAnimation = flag);
 
-    public NAniOptions WithSubAnimation(bool flag) => this with { SubAnimation = flag };
+    public NAniOptions WithSubAnimation(bool flag) => Set(() => SubAnimation = flag);
 
-    public NAniOptions WithEndEvent(Block block) => this with { OnEnd = block };
+    public NAniOptions WithEndEvent(Block block) => Set(() => OnEnd = block);
 
-    public NAniOptions WithCompleteEvent(Block block) => this with { OnComplete = block };
+    public NAniOptions WithCompleteEvent(Block block) => Set(() => OnComplete = block);
 
     public NAniOptions WithEvent(string eventKey, Block<int?> onEvent) => WithEvent([new(eventKey, onEvent)]);
 
-    public NAniOptions WithEvent(IEnumerable<NAniEvent>? events) => this with { Events = [.. Events, .. events ?? []] };
+    public NAniOptions WithEvent(IEnumerable<NAniEvent>? events) => Set(() => Events.AddRange(events ?? []));
 
     /// <summary>A lower bound, which raises the upper one to it if need be.</summary>
     public NAniOptions WithMinScale(float value) =>
-        this with
-        {
-            MinScale = value,
-            MaxScale = Math.Max(MaxScale ?? 0, value),
-        };
+        Set(() => (MinScale, MaxScale) = (value, Math.Max(MaxScale ?? 0, value)));
 
     /// <summary>An upper bound, which lowers the lower one to it if need be.</summary>
     public NAniOptions WithMaxScale(float value) =>
-        this with
-        {
-            MinScale = Math.Min(value, MinScale ?? float.MaxValue),
-            MaxScale = value,
-        };
+        Set(() => (MinScale, MaxScale) = (Math.Min(value, MinScale ?? float.MaxValue), value));
+
+    private NAniOptions Set(Action change)
+    {
+        change();
+        return this;
+    }
 }
 
 /// <summary>Answers the events whose name contains the key. "hit-3" brings the number 3.</summary>
