@@ -1,5 +1,6 @@
 using Fernhollow.Clans;
 using Fernhollow.Clans.Controller.Fragments.ClanEdit;
+using Fernhollow.Clans.Controller.Fragments.ClanTop;
 using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Controller.Panels.Landing.NoClan;
 using Fernhollow.Clans.Model;
@@ -270,6 +271,39 @@ public sealed class ClanFrontScreensTests : BackendTest
         plate.Validate();
         Step();
         Assert.True(Shown(plate, "CLANS_PLATE_NO_CLAN"));
+    }
+
+    [Theory]
+    [InlineData(ScreenOrientation.LandscapeLeft, true)]
+    [InlineData(ScreenOrientation.Portrait, false)]
+    public void TheTopsNameTheirWindowAfterTheStandingInTheWideLayoutOnly(ScreenOrientation orientation, bool named)
+    {
+        Orientation = orientation;
+        Launch();
+        Features.GameServer().Inject(new Players());
+        ConnectClanPlayer(player);
+        var (title, own, search) = (new Label { Text = "" }, new Element(), new Element());
+        var header = new ClanTopHeaderController(
+            new TopSwitchController(),
+            new TopTargetSwitchController(new Toggle(), new Toggle()),
+            new ClanTopFilterSelectorController(),
+            new Image(),
+            null,
+            [],
+            [search],
+            [],
+            [],
+            new Element(),
+            new Element(),
+            new Button(),
+            own,
+            title
+        );
+        header.Inject(Core, null, new SearchingController(), null);
+
+        header.UpdateTitle();
+        header.EnableSearchContainers();
+        Assert.Equal((named, named), (title.Text != "", !own.ActiveSelf));
     }
 
     private void Found(string title) =>

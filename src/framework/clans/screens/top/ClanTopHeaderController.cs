@@ -111,7 +111,8 @@ public sealed class ClanTopHeaderController(
 
     public void EnableNavigationContainers()
     {
-        titleObject.SetActive(true);
+        if (FHGC.IsLandscape)
+            titleObject.SetActive(true);
         foreach (var container in searchContainers)
             container.SetActive(false);
         ShowStanding(InClan);
@@ -119,7 +120,8 @@ public sealed class ClanTopHeaderController(
 
     public void EnableSearchContainers()
     {
-        titleObject.SetActive(false);
+        if (FHGC.IsLandscape)
+            titleObject.SetActive(false);
         foreach (var container in searchContainers)
             container.SetActive(true);
         foreach (var container in topContainersClan.Concat(topContainersNoClan))
@@ -134,8 +136,12 @@ public sealed class ClanTopHeaderController(
             OnSearchingFinished();
     }
 
-    public void UpdateTitle() =>
-        titleText.Text = ClansLocalization.Get(InClan ? "CLANS_TOPS" : "CLANS_CLANS", Modificator.ToUpper);
+    /// <summary>Only the wide layout names the window after the player's standing; an upright one keeps its own head.</summary>
+    public void UpdateTitle()
+    {
+        if (FHGC.IsLandscape)
+            titleText.Text = ClansLocalization.Get(InClan ? "CLANS_TOPS" : "CLANS_CLANS", Modificator.ToUpper);
+    }
 
     // A container of both sets shows whatever the player's standing.
     private void ShowStanding(bool inClan)
