@@ -128,7 +128,8 @@ public sealed partial class ClanService
                 ),
             ];
 
-    private bool GiftsDue(IDbConnection db, long playerId, DateTimeOffset now) => GiftsOpen(db, playerId).Count > 0;
+    private bool GiftsDue(IDbConnection db, Call call, long playerId, DateTimeOffset now) =>
+        GiftsOpen(db, playerId).Count > 0;
 
     /// <summary>The residents' gifts to the player's requests, written before the list is read.</summary>
     private void ShareGifts(IDbConnection db, long playerId, DateTimeOffset now)

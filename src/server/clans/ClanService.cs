@@ -148,17 +148,25 @@ public sealed partial class ClanService(
                     var scope = player.Id.ToString(CultureInfo.InvariantCulture);
                     if (database.Signatures.Holds(scope, key))
                         throw Nonces.Taken();
-                    // The signature's look-up and the answer's one command need no transaction around them.
                     if (
                         run.Target is ReadsOnly only
                         && !database.Visits.Due(player.Id, now)
-                        && !only.Due(database, player.Id, now)
+                        && !only.Due(database, call, player.Id, now)
                     )
-                        return database.ReadOne(db =>
+                    {
+                        // The signature's look-up and an answer of one command need no transaction around them.
+                        object Now(IDbConnection db)
                         {
                             database.Signatures.Take(db, scope, key, now);
                             return only.Now(db, call, player.Id, now);
-                        });
+                        }
+                        var answer = only.Together ? database.Read(Now) : database.ReadOne(Now);
+                        if (answer is not ThenWrite then)
+                            return answer;
+                        if (then.Write is { } write)
+                            await database.CommandAsync(write);
+                        return then.Answer;
+                    }
                     if (path == "clan/incoming-players")
                         incomingRate.Take(id);
                     var posts = postings.TryGetValue(path, out var posting);

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Chat;
 using Fernhollow.Clans.Model.ResourceTransaction;
 using Fernhollow.Clans.Model.Timeline;
 using Fernhollow.Clans.Model.Timeline.Clans;
@@ -52,7 +53,10 @@ public abstract class ClanCallCostTests : ClanTest
     [InlineData("clan-user/check-resource", 0, 2)]
     // The clan with the standing, the residents with their clocks and the open requests, the residents' talk, and the
     // mark read and moved.
-    [InlineData("clan/get-timeline", 9, 7)]
+    [InlineData("clan/get-timeline", 9, 8)]
+    // Read again after a message, with nothing of the residents' due: the mark moved. On PostgreSQL, whether anything
+    // is due, the clan with the standing, the mark and the page, and the mark.
+    [InlineData("clan/get-timeline again", 1, 3)]
     // Everything in one read beside the writer.
     [InlineData("events/get", 0, 1)]
     [InlineData("boss/get-info", 0, 1)]
@@ -83,6 +87,14 @@ public abstract class ClanCallCostTests : ClanTest
         // Both seen since the clock moved on, so that no call measured writes a visit.
         Fetch<EventsData>((done, fail) => bob.Client.GetEventsInfo(bob.Id, null, done, fail));
 
+        if (call == "clan/get-timeline again")
+        {
+            ReadChat(bob, clan);
+            Succeed(
+                (done, fail) =>
+                    ann.Client.SendMessage(new ChatMessage("hello") { SenderId = ann.Id }, Ok(done, fail), fail)
+            );
+        }
         Action work = call switch
         {
             "clan-user/request-resource" => () => Assert.Equal(0, Ask(bob)),
@@ -91,8 +103,7 @@ public abstract class ClanCallCostTests : ClanTest
                 Assert.Single(
                     Fetch<List<ClanResourceRequest>>((done, fail) => ann.Client.CheckResources(ann.Id, done, fail))
                 ),
-            "clan/get-timeline" => () =>
-                Fetch<ClanChatFeed>((done, fail) => bob.Client.GetTimeline(bob.Id, clan.Id, default, 1, done, fail)),
+            "clan/get-timeline" or "clan/get-timeline again" => () => ReadChat(bob, clan),
             "events/get" => () =>
                 Assert.Single(
                     Fetch<EventsData>((done, fail) => ann.Client.GetEventsInfo(ann.Id, null, done, fail)).CurrentEvents
@@ -112,6 +123,9 @@ public abstract class ClanCallCostTests : ClanTest
             $"{sent.Count}:\n{string.Join("\n---\n", sent)}"
         );
     }
+
+    private static ClanChatFeed ReadChat(Player player, Clan clan) =>
+        Fetch<ClanChatFeed>((done, fail) => player.Client.GetTimeline(player.Id, clan.Id, default, 1, done, fail));
 
     private static long Ask(Player player) =>
         Failure((done, fail) => player.Client.RequestResource(player.Id, 1, 100, Ok(done, fail), fail));
