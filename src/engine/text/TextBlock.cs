@@ -9,6 +9,7 @@ public sealed partial class TextBlock
     // Puts the middle of the capitals at the middle of the line.
     private const float Ascent = 0.955f;
     private const float Tolerance = 0.05f;
+    private const int MaxUnitLength = 3;
 
     private readonly List<Line> lines = [];
     private ShapedText? shaped;
@@ -127,10 +128,21 @@ public sealed partial class TextBlock
                 EndLine(afterGap > start ? afterGap : i);
                 i = start - 1;
             }
-            else if (character is ' ' or '-' or (>= '\u2E80' and <= '\u9FFF'))
+            else if (character is ' ' or '-' or (>= '\u2E80' and <= '\u9FFF') && !HoldsUnit(i))
                 afterGap = i + 1;
         }
         EndLine(text.Glyphs.Count);
+
+        // A number keeps the short word after it, as in "4 s." or "2 963": neither is left alone on a line.
+        bool HoldsUnit(int gap)
+        {
+            if (text.Plain[IndexOf(gap)] != ' ' || gap == 0 || !char.IsDigit(text.Plain[IndexOf(gap - 1)]))
+                return false;
+            var end = gap + 1;
+            while (end < text.Glyphs.Count && text.Plain[IndexOf(end)] is not (' ' or '\n'))
+                end++;
+            return end > gap + 1 && end - gap - 1 <= MaxUnitLength;
+        }
 
         void EndLine(int end)
         {

@@ -60,6 +60,25 @@ public class TextTests : EngineTest
         Assert.Equal(overflows, label.Overflows);
     }
 
+    [Theory]
+    [InlineData("At most every 4 s.", "4 s.")]
+    [InlineData("Power 2 963", "2 963")]
+    [InlineData("Wait 4 seconds", "seconds")]
+    public void A_number_keeps_a_short_word_after_it_on_its_line(string text, string lastLine)
+    {
+        var label = new Label
+        {
+            Text = text,
+            FontSize = 16,
+            Wrap = true,
+            Alignment = Anchor.UpperLeft,
+        };
+        label.Element.Size = new(label.PreferredWidth - 1, 60);
+
+        Assert.Equal(2, label.LineCount);
+        Assert.Equal(label.TextBounds.X, label.CaretPosition(text.Length - lastLine.Length).X, 2);
+    }
+
     [Fact]
     public void Terms_follow_the_language_fall_back_to_English_and_are_reported_when_missing()
     {
