@@ -129,11 +129,13 @@ public sealed class PlayerService(
                         fields.token,
                         fields.data,
                         seen = clock.GetUtcNow().ToUnixTimeSeconds(),
-                        due = database.Visits.Due(id, clock.GetUtcNow()) ? 1 : 0,
+                        // Networks are counted after this, which holds the row on PostgreSQL till they are.
+                        due = networks.Count > 0 || database.Visits.Due(id, clock.GetUtcNow()) ? 1 : 0,
                     }
                 );
                 // A report of what the row already holds, as a game sends it again and again, leaves the row (and
-                // the pages of its game data) as it is, unless the player's visit is due to be written.
+                // the pages of its game data) as it is, unless the player's visit is due to be written or networks
+                // come with it.
                 return (
                     $"""
                     UPDATE players SET score = @score, crystals = @crystals, nick = coalesce(@nick, nick),

@@ -97,16 +97,22 @@ public sealed class Database : IDisposable
     // Statements used this often on a connection are prepared on it, and then skip PostgreSQL's parsing and planning.
     private const int AutoPrepared = 256;
 
-    /// <summary>The operator's connection string, with statements prepared as they recur unless it says otherwise.</summary>
+    /// <summary>
+    /// The operator's connection string, with statements prepared as they recur, and connections given back to the pool
+    /// without being reset, unless it says otherwise. The server changes nothing of a session's state, and a reset,
+    /// which cannot discard the prepared statements, runs seven statements of its own with the next command.
+    /// </summary>
     private static string Prepared(string postgres)
     {
         var given = new DbConnectionStringBuilder { ConnectionString = postgres };
-        var set = given
-            .Keys.Cast<string>()
-            .Any(key => key.Replace(" ", "").Equals("MaxAutoPrepare", StringComparison.OrdinalIgnoreCase));
-        return set
-            ? postgres
-            : new NpgsqlConnectionStringBuilder(postgres) { MaxAutoPrepare = AutoPrepared }.ConnectionString;
+        bool Set(string name) =>
+            given.Keys.Cast<string>().Any(key => key.Replace(" ", "").Equals(name, StringComparison.OrdinalIgnoreCase));
+        var builder = new NpgsqlConnectionStringBuilder(postgres);
+        if (!Set("MaxAutoPrepare"))
+            builder.MaxAutoPrepare = AutoPrepared;
+        if (!Set("NoResetOnClose"))
+            builder.NoResetOnClose = true;
+        return builder.ConnectionString;
     }
 
     public PlayerKeys Keys { get; } = new();
