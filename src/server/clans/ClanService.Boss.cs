@@ -42,14 +42,13 @@ public sealed partial class ClanService
 
     private object BossInfo(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
+        var clanId = BossClan(db, playerId);
         var item = ClanEvent.Latest(now.ToUnixTimeSeconds());
-        var seen = SeeEvents(db, playerId, [item.Id], [], energyOf: item);
-        var clanId = seen.Member is { Role: >= ClanRoles.Member } member ? member.ClanId : throw NotInClan();
-        var ranking = Ranking(seen, item, now);
+        var ranking = Ranking(db, clanId, item, now, Members(db, clanId));
         var levels = LevelsOf(BossOf(item));
         var taken = ranking.Sum(row => row.Damage);
         var reached = levels.Count(level => level <= taken);
-        var (energy, next) = Energy(seen.Energy, now.ToUnixTimeSeconds());
+        var (energy, next) = Energy(db, playerId, item, now);
         var place = ranking.FindIndex(row => row.PlayerId == playerId) + 1;
         return new
         {
@@ -151,78 +150,42 @@ public sealed partial class ClanService
     private delegate List<BossRow> RankingOf(long clanId, ClanEvent item);
 
     /// <summary>The rankings of one answer, each worked out once however often the answer asks for it.</summary>
-    private RankingOf Rankings(EventsSeen seen, DateTimeOffset now)
+    private RankingOf Rankings(IDbConnection db, DateTimeOffset now)
     {
-        Dictionary<int, List<BossRow>> known = [];
+        Dictionary<(long, int), List<BossRow>> known = [];
+        // The members are the same in each event's.
+        Dictionary<long, List<Member>> members = [];
         return (clanId, item) =>
-            clanId != seen.Member?.ClanId ? throw new InvalidOperationException("Only the player's clan is read")
-            : known.TryGetValue(item.Id, out var ranking) ? ranking
-            : known[item.Id] = Ranking(seen, item, now);
+            known.TryGetValue((clanId, item.Id), out var ranking)
+                ? ranking
+                : known[(clanId, item.Id)] = Ranking(
+                    db,
+                    clanId,
+                    item,
+                    now,
+                    members.TryGetValue(clanId, out var read) ? read : members[clanId] = Members(db, clanId)
+                );
     }
-
-    /// <summary>
-    /// What the events' answers tell of the player, read in one command: their standing, the residents who stand in
-    /// their clan as members, the clan's damage in <paramref name="events"/>, which of <paramref name="rewarded"/>
-    /// they took the reward of and, for <paramref name="energyOf"/>, what is stored of their energy.
-    /// </summary>
-    private EventsSeen SeeEvents(
-        IDbConnection db,
-        long playerId,
-        int[] events,
-        int[] rewarded,
-        ClanEvent? energyOf = null
-    )
-    {
-        const string clan = "(SELECT clan_id FROM clan_members WHERE player_id = @playerId)";
-        using var read = db.QueryMultiple(
-            $"""
-            SELECT * FROM clan_members WHERE player_id = @playerId;
-            SELECT * FROM clan_members WHERE clan_id = {clan} AND role >= @Member AND player_id >= @FirstId;
-            SELECT event_id, player_id, damage FROM boss_damage
-            WHERE event_id {Database.AnyOf(db, "@events")} AND clan_id = {clan};
-            SELECT event_id FROM event_rewards WHERE player_id = @playerId AND event_id {Database.AnyOf(
-                db,
-                "@rewarded"
-            )};
-            SELECT energy, since FROM boss_energy WHERE event_id = @energyOf AND player_id = @playerId
-            """,
-            new
-            {
-                playerId,
-                ClanRoles.Member,
-                Population.FirstId,
-                events,
-                rewarded,
-                energyOf = energyOf?.Id ?? -1,
-            }
-        );
-        var member = read.ReadSingleOrDefault<Member>();
-        var stored = read.Read<Member>().ToList();
-        var damage = read.Read<(int EventId, long PlayerId, long Damage)>()
-            .ToLookup(row => row.EventId, row => (row.PlayerId, row.Damage));
-        var taken = read.Read<int>().ToHashSet();
-        var energy = read.Read<(int, long)>().Select(row => ((int, long)?)row).FirstOrDefault();
-        return new(member, member is null ? [] : ResidentMembers(member.ClanId, stored), damage, taken, energy);
-    }
-
-    /// <summary>What <see cref="SeeEvents"/> read.</summary>
-    private sealed record EventsSeen(
-        Member? Member,
-        List<Member> Residents,
-        ILookup<int, (long PlayerId, long Damage)> Damage,
-        HashSet<int> Taken,
-        (int Energy, long Since)? Energy
-    );
 
     /// <summary>
     /// The clan's damage in an event, best first: what its players reported for it, and what its residents dealt on
     /// the clock up to the event's end. Ties go to the lower id, so the order never changes between two reads.
     /// </summary>
-    private List<BossRow> Ranking(EventsSeen seen, ClanEvent item, DateTimeOffset now)
+    private List<BossRow> Ranking(
+        IDbConnection db,
+        long clanId,
+        ClanEvent item,
+        DateTimeOffset now,
+        List<Member> members
+    )
     {
-        var rows = seen.Damage[item.Id].ToDictionary(row => row.PlayerId, row => row.Damage);
+        var rows = db.Query<(long PlayerId, long Damage)>(
+                "SELECT player_id, damage FROM boss_damage WHERE event_id = @Id AND clan_id = @clanId",
+                new { item.Id, clanId }
+            )
+            .ToDictionary(row => row.PlayerId, row => row.Damage);
         var until = Math.Min(now.ToUnixTimeSeconds(), item.End);
-        foreach (var member in seen.Residents.Where(member => member.Role >= ClanRoles.Member))
+        foreach (var member in members.Where(member => member.Role >= ClanRoles.Member))
         {
             var resident = population.BossDamage(member.PlayerId, item.Id, item.Start, member.JoinedAt, until);
             if (resident > 0)
@@ -277,6 +240,14 @@ public sealed partial class ClanService
     private static object[] Statistic(List<BossRow> ranking) =>
         [.. ranking.Select(row => new { PlayerId = row.PlayerId.ToString(CultureInfo.InvariantCulture), row.Damage })];
 
+    /// <summary>The player's energy now and when the next one comes back, 0 when it is full.</summary>
+    private static (int Energy, long Next) Energy(
+        IDbConnection db,
+        long playerId,
+        ClanEvent item,
+        DateTimeOffset now
+    ) => Energy(StoredEnergy(db, playerId, item), now.ToUnixTimeSeconds());
+
     /// <summary>The energy at <paramref name="time"/> of what was stored, and when the next one comes back.</summary>
     private static (int Energy, long Next) Energy((int Energy, long Since)? stored, long time)
     {
@@ -288,6 +259,11 @@ public sealed partial class ClanService
 
     private const string StoredEnergyText =
         "SELECT energy, since FROM boss_energy WHERE event_id = @Id AND player_id = @playerId";
+
+    private static (int Energy, long Since)? StoredEnergy(IDbConnection db, long playerId, ClanEvent item) =>
+        db.Query<(int Energy, long Since)>(StoredEnergyText, new { item.Id, playerId })
+            .Select(row => ((int, long)?)row)
+            .FirstOrDefault();
 
     private const string SetEnergyText = """
         INSERT INTO boss_energy VALUES (@Id, @playerId, @energy, @since)

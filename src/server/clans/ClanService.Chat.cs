@@ -56,12 +56,7 @@ public sealed partial class ClanService
 
     private void MapChat(ChatCommand command)
     {
-        command(
-            "clan/get-timeline",
-            "player_id",
-            call => call.Text("clan_id"),
-            OnlyReads(GetTimeline, TimelineDue, together: true, beside: ReadTimeline)
-        );
+        command("clan/get-timeline", "player_id", call => call.Text("clan_id"), GetTimeline);
         command("clan/stick-timeline", "player_id", call => "", Stick);
         command("clan/unstick-timeline", "player_id", call => "", Unstick);
         command("clan-user/send-message", "player_id", call => "", SendMessage);
@@ -71,50 +66,20 @@ public sealed partial class ClanService
     /// <summary>An answer that is read once the command's write is done.</summary>
     private delegate object Reading(IDbConnection db);
 
-    /// <summary>
-    /// A command that writes nothing but the call's taking, which is then taken beside the writer as well: its answer
-    /// is read in one command, or in one transaction when <paramref name="together"/>. One with
-    /// <paramref name="due"/> goes through the writer when that says so, where <paramref name="write"/> writes first
-    /// (or, given <paramref name="beside"/>, <paramref name="run"/> writes and <paramref name="beside"/> reads beside it).
-    /// </summary>
+    /// <summary>A command that writes nothing but the call's taking, which is then taken beside the writer as well.</summary>
     private static Func<IDbConnection, Call, long, DateTimeOffset, object> OnlyReads(
-        Func<IDbConnection, Call, long, DateTimeOffset, object> run,
-        Func<IDbConnection, Call, long, DateTimeOffset, bool>? due = null,
-        Action<IDbConnection, long, DateTimeOffset>? write = null,
-        bool together = false,
-        Func<IDbConnection, Call, long, DateTimeOffset, object>? beside = null
-    ) => new ReadsOnly(run, due, write, together, beside).Later;
+        Func<IDbConnection, Call, long, DateTimeOffset, object> run
+    ) => new ReadsOnly(run).Later;
 
-    private sealed class ReadsOnly(
-        Func<IDbConnection, Call, long, DateTimeOffset, object> run,
-        Func<IDbConnection, Call, long, DateTimeOffset, bool>? due,
-        Action<IDbConnection, long, DateTimeOffset>? write,
-        bool together,
-        Func<IDbConnection, Call, long, DateTimeOffset, object>? beside
-    )
+    private sealed class ReadsOnly(Func<IDbConnection, Call, long, DateTimeOffset, object> run)
     {
         /// <summary>The answer, read once a write that took the call is done.</summary>
-        public object Later(IDbConnection db, Call call, long playerId, DateTimeOffset now)
-        {
-            if (beside is not null)
-                return run(db, call, playerId, now);
-            write?.Invoke(db, playerId, now);
-            return new Reading(read => run(read, call, playerId, now));
-        }
+        public object Later(IDbConnection db, Call call, long playerId, DateTimeOffset now) =>
+            new Reading(read => run(read, call, playerId, now));
 
         public object Now(IDbConnection db, Call call, long playerId, DateTimeOffset now) =>
-            (beside ?? run)(db, call, playerId, now);
-
-        /// <summary>Whether the answer is read in one transaction.</summary>
-        public bool Together => together;
-
-        /// <summary>Whether the call has more to write than its taking, as read beside the writer.</summary>
-        public bool Due(Database database, Call call, long playerId, DateTimeOffset now) =>
-            due is not null && database.ReadOne(db => due(db, call, playerId, now));
+            run(db, call, playerId, now);
     }
-
-    /// <summary>An answer read beside the writer, given once a small write that goes with it is committed.</summary>
-    private sealed record ThenWrite(object Answer, Func<IDbConnection, int>? Write);
 
     private delegate void ChatCommand(
         string path,
@@ -184,10 +149,35 @@ public sealed partial class ClanService
         var (clan, role) = NamedClan(db, call, playerId);
         if (role < ClanRoles.Member)
             throw new Refusal(ErrorCode.NotAllowed, "Only the clan's members read its chat");
-        Converse(db, clan.Id, now, Share(db, clan.Id, now));
-        var page = new TimelinePage(db, call, playerId, clan.Id);
+        Share(db, clan.Id, now);
+        Converse(db, clan.Id, now);
+        var page = Math.Clamp(
+            call.OptionalText("page") is { } text && int.TryParse(text, out var n) ? n : 1,
+            1,
+            MaxTimelinePage
+        );
+        var (hidden, ownOnly) = Filters(call);
+        var shown = $"""
+            clan_id = @clan AND NOT (type {Database.AnyOf(db, "@hidden")})
+            AND NOT (type {Database.AnyOf(db, "@ownOnly")} AND player_id <> @playerId)
+            """;
+        var filter = new
+        {
+            clan = clan.Id,
+            hidden,
+            ownOnly,
+            playerId,
+            size = TimelinePageSize,
+            skip = (page - 1) * TimelinePageSize,
+        };
         // The mark and, on the first page, the newest item that it may move to, in one statement.
-        var (read, newest) = db.QuerySingle<(long?, long?)>(page.MarkText, page.Filter);
+        var (read, newest) = db.QuerySingle<(long?, long?)>(
+            $"""
+            SELECT (SELECT last_read FROM chat_reads WHERE player_id = @playerId AND clan_id = @clan),
+                {(page == 1 ? $"(SELECT max(id) FROM clan_timeline WHERE {shown})" : "NULL")}
+            """,
+            filter
+        );
         // The first page marks the newest item read; the page itself is read after the write.
         if (newest > (read ?? 0))
             db.Execute(
@@ -205,168 +195,35 @@ public sealed partial class ClanService
         return new Reading(db =>
         {
             // The page, the count of newer items and the pinned message in one command.
-            using var answer = db.QueryMultiple(page.PageText("@read"), page.Reading(read ?? 0));
-            return page.Answer(db, answer);
-        });
-    }
-
-    /// <summary>
-    /// Whether a read of the clan's chat has the residents' doings to write first: their requests or gifts, or their
-    /// talk. Otherwise the read goes beside the writer, and writes only its mark.
-    /// </summary>
-    private bool TimelineDue(IDbConnection db, Call call, long playerId, DateTimeOffset now)
-    {
-        // Filters that cannot be read are refused where the writer's path refuses them, after the standing.
-        if (!FiltersRead(call))
-            return true;
-        if (population.Count == 0 || ClanId(call.Text("clan_id")) is not { } clanId)
-            return false;
-        var t = now.ToUnixTimeSeconds();
-        var (requests, talk, open) = db.QuerySingle<(long?, long?, bool)>(
-            """
-            SELECT (SELECT until_at FROM chat_clocks WHERE name = @requests),
-                (SELECT until_at FROM chat_clocks WHERE name = @talk),
-                EXISTS (SELECT 1 FROM clan_resource_requests WHERE clan_id = @clanId AND gifts_until < expires_at
-                    AND gifts_until < @t)
-            """,
-            new
-            {
-                requests = $"requests {clanId}",
-                talk = $"clan {clanId}",
-                clanId,
-                t,
-            }
-        );
-        var interval = warehouse.ResidentRequestInterval;
-        var sharing =
-            warehouse.DonationMaxCount > 0
-            && (open || interval > 0 && (requests is not { } asked || asked / interval != t / interval));
-        var talking =
-            population.Talks && (talk is not { } said || said / Population.ClanChatSlot != t / Population.ClanChatSlot);
-        return sharing || talking;
-    }
-
-    /// <summary>
-    /// A read of the clan's chat with nothing of the residents' to write first: the clan, the standing, the mark and
-    /// the page in one command, and then the mark moved.
-    /// </summary>
-    private object ReadTimeline(IDbConnection db, Call call, long playerId, DateTimeOffset now)
-    {
-        var clanId = ClanId(call.Text("clan_id")) ?? throw NoClan();
-        var page = new TimelinePage(db, call, playerId, clanId);
-        using var read = db.QueryMultiple(
-            $"""
-            SELECT count(*) FROM clans WHERE id = @clan;
-            SELECT * FROM clan_members WHERE player_id = @playerId;
-            {page.MarkText};
-            {page.PageText(
-                "coalesce((SELECT last_read FROM chat_reads WHERE player_id = @playerId AND clan_id = @clan), 0)"
-            )}
-            """,
-            page.Filter
-        );
-        var stored = read.ReadSingle<long>() > 0;
-        var member = read.ReadSingleOrDefault<Member>();
-        if (!stored && population.ClanAt(clanId) is null)
-            throw NoClan();
-        if (member is not { Role: >= ClanRoles.Member } || member.ClanId != clanId)
-            throw new Refusal(ErrorCode.NotAllowed, "Only the clan's members read its chat");
-        var (mark, newest) = read.ReadSingle<(long?, long?)>();
-        var answer = page.Answer(db, read);
-        // The mark moves only forwards, and only for a member still there.
-        return new ThenWrite(
-            answer,
-            newest > (mark ?? 0)
-                ? writer =>
-                    writer.Execute(
-                        """
-                        INSERT INTO chat_reads SELECT @playerId, @clan, @last
-                        WHERE EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND clan_id = @clan
-                            AND role >= @Member)
-                        ON CONFLICT (player_id) DO UPDATE SET clan_id = @clan, last_read = @last
-                        WHERE chat_reads.clan_id <> @clan OR chat_reads.last_read < @last
-                        """,
-                        new
-                        {
-                            playerId,
-                            clan = clanId,
-                            last = newest,
-                            ClanRoles.Member,
-                        }
-                    )
-                : null
-        );
-    }
-
-    /// <summary>A page of the clan's timeline as the call asks for it: which page, and the kinds it hides.</summary>
-    private sealed class TimelinePage
-    {
-        private readonly string shown;
-        private readonly int page;
-        private readonly long clanId;
-        private readonly long playerId;
-        private readonly int[] hidden;
-        private readonly int[] ownOnly;
-
-        public TimelinePage(IDbConnection db, Call call, long playerId, long clanId)
-        {
-            page = Math.Clamp(
-                call.OptionalText("page") is { } text && int.TryParse(text, out var n) ? n : 1,
-                1,
-                MaxTimelinePage
-            );
-            (hidden, ownOnly) = Filters(call);
-            (this.clanId, this.playerId) = (clanId, playerId);
-            shown = $"""
-                clan_id = @clan AND NOT (type {Database.AnyOf(db, "@hidden")})
-                AND NOT (type {Database.AnyOf(db, "@ownOnly")} AND player_id <> @playerId)
-                """;
-        }
-
-        public object Filter => Reading(0);
-
-        /// <summary>The values of the statements, with the mark that the count of newer items counts from.</summary>
-        public object Reading(long read) =>
-            new
-            {
-                clan = clanId,
-                hidden,
-                ownOnly,
-                playerId,
-                size = TimelinePageSize,
-                skip = (page - 1) * TimelinePageSize,
-                read,
-            };
-
-        /// <summary>The mark and, on the first page, the newest item that it may move to, in one statement.</summary>
-        public string MarkText =>
-            $"""
-                SELECT (SELECT last_read FROM chat_reads WHERE player_id = @playerId AND clan_id = @clan),
-                    {(page == 1 ? $"(SELECT max(id) FROM clan_timeline WHERE {shown})" : "NULL")}
-                """;
-
-        /// <summary>The page, the count of items newer than <paramref name="read"/> and the pinned message.</summary>
-        public string PageText(string read) =>
-            $"""
+            using var answer = db.QueryMultiple(
+                $"""
                 SELECT * FROM clan_timeline WHERE {shown} ORDER BY id DESC LIMIT @size OFFSET @skip;
-                SELECT count(*) FROM clan_timeline WHERE {shown} AND id > {read} AND player_id <> @playerId;
+                SELECT count(*) FROM clan_timeline WHERE {shown} AND id > @read AND player_id <> @playerId;
                 SELECT t.* FROM clan_pins p JOIN clan_timeline t ON t.id = p.timeline_id
                 WHERE p.clan_id = @clan AND t.clan_id = @clan
-                """;
-
-        public object Answer(IDbConnection db, SqlMapper.GridReader answer)
-        {
+                """,
+                new
+                {
+                    filter.clan,
+                    hidden,
+                    ownOnly,
+                    playerId,
+                    filter.size,
+                    filter.skip,
+                    read = read ?? 0,
+                }
+            );
             var items = answer.Read<TimelineRow>().ToList();
             var newer = answer.ReadSingle<long>();
             var pin = answer.ReadSingleOrDefault<TimelineRow>();
-            var answered = Answered(db, clanId, pin is null ? items : [.. items, pin]);
+            var answered = Answered(db, clan.Id, pin is null ? items : [.. items, pin]);
             return new
             {
                 Timeline = items.Select(item => ItemRecord(item, answered)).ToList(),
                 Sticked = pin is null ? null : ItemRecord(pin, answered),
                 FilteredCount = newer,
             };
-        }
+        });
     }
 
     /// <summary>
@@ -393,19 +250,6 @@ public sealed partial class ClanService
         }
         // An empty list is not every engine's to compare with: a kind that no item has stands in.
         return (hidden is [] ? [0] : [.. hidden], ownOnly is [] ? [0] : [.. ownOnly]);
-    }
-
-    private static bool FiltersRead(Call call)
-    {
-        try
-        {
-            Filters(call);
-            return true;
-        }
-        catch (Refusal)
-        {
-            return false;
-        }
     }
 
     /// <summary>The answered messages of these items that still stand.</summary>
@@ -543,8 +387,7 @@ public sealed partial class ClanService
     /// What the residents of the clan have said since anyone last looked, written into its timeline in order, each
     /// at its own time; a slot's resident answers the latest real member's message of the hour before that no resident has answered.
     /// </summary>
-    /// <param name="residents">The clan's residents who stand in it as members, when they have been read.</param>
-    private void Converse(IDbConnection db, long clanId, DateTimeOffset now, List<Member>? residents = null)
+    private void Converse(IDbConnection db, long clanId, DateTimeOffset now)
     {
         if (!population.Talks)
             return;
@@ -553,11 +396,9 @@ public sealed partial class ClanService
         var t = now.ToUnixTimeSeconds();
         if (!Claim(db, name, until, t, Population.ClanChatSlot))
             return;
-        var speakers =
-            residents
-            ?? ResidentMembers(db, clanId)
-                .Where(member => member.Role >= ClanRoles.Member && population.Contains(member.PlayerId))
-                .ToList();
+        var speakers = ResidentMembers(db, clanId)
+            .Where(member => member.Role >= ClanRoles.Member && population.Contains(member.PlayerId))
+            .ToList();
         if (speakers.Count == 0)
             return;
         var first = Math.Max(

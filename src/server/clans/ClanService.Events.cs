@@ -59,13 +59,13 @@ public sealed partial class ClanService
         var past = Enumerable.Range(first, latest.Id - first + 1).Select(ClanEvent.Numbered).Where(e => e.Ended(time));
         var coming = Enumerable.Range(latest.Id + 1, ComingEvents).Select(ClanEvent.Numbered);
         var running = latest.Ended(time) ? [] : new[] { latest };
-        // Everything the answer tells of, read once for all its events in one command.
-        var seen = SeeEvents(db, playerId, [.. past.Concat(running).Select(e => e.Id)], [.. past.Select(e => e.Id)]);
-        var (member, rankings) = (seen.Member, Rankings(seen, now));
+        var rankings = Rankings(db, now);
+        // Read once for every event that the answer tells of.
+        var member = Membership(db, playerId);
         return new
         {
             History = past.Select(e =>
-                    EventItem(playerId, member, e, OutOfReach(seen, playerId, e, rankings), now, rankings)
+                    EventItem(playerId, member, e, OutOfReach(db, playerId, member, e, rankings), now, rankings)
                 )
                 .ToArray(),
             FutureEvents = coming.Select(e => EventItem(playerId, member, e, false, now, rankings)).ToArray(),
@@ -73,40 +73,30 @@ public sealed partial class ClanService
         };
     }
 
-    private object CheckReward(IDbConnection db, Call call, long playerId, DateTimeOffset now)
-    {
-        var ended = EndedEvent(call, now);
-        var seen = SeeEvents(db, playerId, [ended.Id], [ended.Id]);
-        return new { GotReward = OutOfReach(seen, playerId, ended, Rankings(seen, now)) };
-    }
+    private object CheckReward(IDbConnection db, Call call, long playerId, DateTimeOffset now) =>
+        new
+        {
+            GotReward = OutOfReach(db, playerId, Membership(db, playerId), EndedEvent(call, now), Rankings(db, now)),
+        };
 
     /// <summary>Records the take: once per player and event, and only by a member of a clan.</summary>
     private object TakeReward(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
         var ended = EndedEvent(call, now);
-        // The standing and the take in one command: a player outside a clan takes nothing, and is refused.
-        int? role;
-        int taken;
-        using (
-            var read = db.QueryMultiple(
-                """
-                SELECT role FROM clan_members WHERE player_id = @playerId;
-                INSERT INTO event_rewards SELECT @playerId, @Id, @time
-                WHERE EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND role >= @Member)
-                ON CONFLICT (player_id, event_id) DO NOTHING RETURNING 1
-                """,
-                new
-                {
-                    playerId,
-                    ended.Id,
-                    time = now.ToUnixTimeSeconds(),
-                    ClanRoles.Member,
-                }
-            )
-        )
-            (role, taken) = (read.ReadSingleOrDefault<int?>(), read.Read<int>().Count());
-        if (role is not >= ClanRoles.Member)
+        if (Membership(db, playerId) is not { Role: >= ClanRoles.Member })
             throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
+        var taken = db.Execute(
+            """
+            INSERT INTO event_rewards VALUES (@playerId, @Id, @time)
+            ON CONFLICT (player_id, event_id) DO NOTHING
+            """,
+            new
+            {
+                playerId,
+                ended.Id,
+                time = now.ToUnixTimeSeconds(),
+            }
+        );
         return new { Successful = taken == 1 };
     }
 
@@ -126,14 +116,20 @@ public sealed partial class ClanService
     /// Whether the reward is out of reach: taken already, the player stands in no clan to take it, or their clan's
     /// ranking of the event earns them nothing (no blow of theirs in it, or no level of the boss worn down).
     /// </summary>
-    private static bool OutOfReach(EventsSeen seen, long playerId, ClanEvent item, RankingOf rankings)
+    private bool OutOfReach(IDbConnection db, long playerId, Member? member, ClanEvent item, RankingOf rankings)
     {
-        if (seen.Member is not { Role: >= ClanRoles.Member } member || seen.Taken.Contains(item.Id))
+        if (member is not { Role: >= ClanRoles.Member } || Taken(db, playerId, item.Id))
             return true;
         var ranking = rankings(member.ClanId, item);
         var damage = ranking.Sum(row => row.Damage);
         return !ranking.Any(row => row.PlayerId == playerId) || !LevelsOf(BossOf(item)).Any(level => level <= damage);
     }
+
+    private static bool Taken(IDbConnection db, long playerId, int eventId) =>
+        db.ExecuteScalar<int>(
+            "SELECT count(*) FROM event_rewards WHERE player_id = @playerId AND event_id = @eventId",
+            new { playerId, eventId }
+        ) > 0;
 
     private object EventItem(
         long playerId,

@@ -148,25 +148,12 @@ public sealed partial class ClanService(
                     var scope = player.Id.ToString(CultureInfo.InvariantCulture);
                     if (database.Signatures.Holds(scope, key))
                         throw Nonces.Taken();
-                    if (
-                        run.Target is ReadsOnly only
-                        && !database.Visits.Due(player.Id, now)
-                        && !only.Due(database, call, player.Id, now)
-                    )
-                    {
-                        // The signature's look-up and an answer of one command need no transaction around them.
-                        object Now(IDbConnection db)
+                    if (run.Target is ReadsOnly only && !database.Visits.Due(player.Id, now))
+                        return database.Read(db =>
                         {
                             database.Signatures.Take(db, scope, key, now);
                             return only.Now(db, call, player.Id, now);
-                        }
-                        var answer = only.Together ? database.Read(Now) : database.ReadOne(Now);
-                        if (answer is not ThenWrite then)
-                            return answer;
-                        if (then.Write is { } write)
-                            await database.CommandAsync(write);
-                        return then.Answer;
-                    }
+                        });
                     if (path == "clan/incoming-players")
                         incomingRate.Take(id);
                     var posts = postings.TryGetValue(path, out var posting);
@@ -931,9 +918,11 @@ public sealed partial class ClanService(
 
     /// <summary>The residents who stand in the clan as members, without reading its real members.</summary>
     private List<Member> ResidentMembers(IDbConnection db, long clanId) =>
-        ResidentMembers(
-            clanId,
-            db.Query<Member>(
+        [
+            .. population.ClanAt(clanId) is { } clan
+                ? clan.Members.Select(resident => ResidentMember(clan, resident))
+                : Enumerable.Empty<Member>(),
+            .. db.Query<Member>(
                 "SELECT * FROM clan_members WHERE clan_id = @clanId AND role >= @Member AND player_id >= @FirstId",
                 new
                 {
@@ -941,16 +930,7 @@ public sealed partial class ClanService(
                     ClanRoles.Member,
                     Population.FirstId,
                 }
-            )
-        );
-
-    /// <summary>The residents of the population's clan, if it is one, then those stored as its members.</summary>
-    private List<Member> ResidentMembers(long clanId, IEnumerable<Member> stored) =>
-        [
-            .. population.ClanAt(clanId) is { } clan
-                ? clan.Members.Select(resident => ResidentMember(clan, resident))
-                : Enumerable.Empty<Member>(),
-            .. stored,
+            ),
         ];
 
     private Member ResidentMember(ResidentClan clan, (long Id, int Role) resident)

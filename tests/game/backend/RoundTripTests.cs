@@ -37,9 +37,8 @@ public sealed class RoundTripTests : ClanTest
         );
         // The signature, the member's clan, and the message with the trimming of the oldest.
         Assert.True(sent.Count == 3, string.Join("\n---\n", sent));
-        // The signature, the clan with the member, the mark with the newest item and the page as a whole, and the
-        // new mark.
-        Assert.True(read.Count == 3, string.Join("\n---\n", read));
+        // The signature, the clan with the member, the mark with the newest item, the new mark and the page as a whole.
+        Assert.True(read.Count == 5, string.Join("\n---\n", read));
     }
 
     [Fact]
