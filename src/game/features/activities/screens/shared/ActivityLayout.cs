@@ -5,6 +5,9 @@ namespace Ossmark.UI.Events;
 /// <summary>The parts that the screens of the activities have in common.</summary>
 public static class ActivityLayout
 {
+    /// <summary>How far down from the top edge the top bar reaches, its ribbon included.</summary>
+    public const float TopBarRoom = 44;
+
     /// <summary>The top edge of a place: the way back and its name on the left, counters on the right.</summary>
     public static Element TopBar(Caption title, out UIButton back, params Element?[] counters) =>
         Layer(

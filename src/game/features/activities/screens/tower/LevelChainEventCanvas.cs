@@ -37,7 +37,8 @@ public sealed class LevelChainEventCanvas : EventCanvas
         Place(
             "activities/tower",
             "Hub/tower",
-            Use(out levelsScroll).Size(196, 375).At(Anchor.LowerLeft, 34, 0),
+            // The floors run from the bottom edge up to the top bar, not under it.
+            Use(out levelsScroll).Size(196, 375 - ActivityLayout.TopBarRoom).At(Anchor.LowerLeft, 34, 0),
             Use(out unitsContainer).CenterAt(Anchor.LowerRight, -214, 142),
             DarkPanel(
                     Row(5, Icon("icons/ui/clock", 15), Text("Events/CHAIN_RESETS"), Use(out timerView)),
@@ -45,7 +46,7 @@ public sealed class LevelChainEventCanvas : EventCanvas
                 )
                 .Gap(0)
                 .Pad((8, 3))
-                .At(Anchor.UpperRight, -10, -44),
+                .At(Anchor.UpperRight, -10, -ActivityLayout.TopBarRoom),
             Use(out levelView).Fill((244, 0, 0, 0))
         );
 

@@ -4,14 +4,11 @@ namespace Ossmark.UI.Events.FarmEvents;
 public sealed class LevelChainLevelItemScrollDelegate()
     : ItemScrollDelegate<ILevelChainLevelViewModel, LevelChainLevelItemView>(cellSize: 66, gap: 0)
 {
-    private const float RoomForTopBar = 44;
-
     private ILevelChainEventViewModel? viewModel;
 
     public void Init(ILevelChainEventViewModel tower)
     {
         viewModel = tower;
-        Scroller.PaddingStart = RoomForTopBar;
         Init([.. tower.Levels.Reverse()]);
         FocusCurrent();
     }
