@@ -53,10 +53,12 @@ public sealed class BattlePassInstanceState : IBattlePassInstanceState
             ["start_viewed"] = BattlePassStartViewed,
         };
 
-    /// <summary>Appends to the lists; the other members fall back to level 1 and zeros when missing.</summary>
+    /// <summary>
+    /// Appends to the lists; the other members fall back to level 1 and zeros when missing. No node at all changes nothing.
+    /// </summary>
     public void FromJson(JSONNode? json)
     {
-        if (json is null || json.IsNull)
+        if (json is not { Exists: true })
             return;
         TakenFreeRewardsList.AddRange(json["taken_free_rewards"].Items.Select(item => item.AsInt));
         TakenPaidRewardsList.AddRange(json["taken_paid_rewards"].Items.Select(item => item.AsInt));

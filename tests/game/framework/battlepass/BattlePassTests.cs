@@ -86,6 +86,10 @@ public sealed class BattlePassTests : InterfaceTest
                 empty.TakenFreeRewardsList.Count
             )
         );
+
+        // A pass that has no saved member yet keeps what it holds.
+        again.FromJson(JSONNode.Parse("{}")["pass"]);
+        Assert.Equal((4, 4), ((int)again.CurrentLevel, again.TakenFreeRewardsList.Count));
     }
 
     [Theory]
