@@ -91,6 +91,26 @@ public sealed class EventTests : ActivityTest
         Assert.Equal("Monday, Thursday, Saturday, Sunday", farm.LockReason.CustomText);
     }
 
+    // The tab names the days as the rules do, in whatever language the game is shown.
+    [Fact]
+    public void AFarmsTabThatOutlivesItsDayNamesTheDaysItOpensOn()
+    {
+        var german = new TextLanguage("German", "de");
+        foreach (var day in Enum.GetNames<FarmEventWeekday>())
+            Localization.Sources[0].Add(german, $"Weekdays/{day}", "Tag");
+        Localization.LanguageCode = "de";
+        OpenFarm(list => list.Events[0]);
+        var now = FHGC.Features.Chronometer().ActualTime;
+
+        Away(ReplayableEventItemView.GetEndOfTheDay(now) - now + 30);
+
+        var tab = Assert.Single(TopScreen!.Owner.AllInChildren<ReplayableEventItemView>());
+        Assert.Contains(
+            "MONDAY, THURSDAY, SATURDAY, SUNDAY",
+            tab.Owner.AllInChildren<Label>().Select(label => label.Text)
+        );
+    }
+
     // An event's padlock names the campaign level or the days; any other reason is the events' own word.
     [Theory]
     [InlineData(65, "Monday, Sunday")]

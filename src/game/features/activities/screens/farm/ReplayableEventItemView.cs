@@ -143,7 +143,7 @@ public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel
         var isCurrentDay = weekDayConditionInfo.CheckUnlocked();
         weekDayCondition.Text = isCurrentDay
             ? DateUtils.BuildHHMMSS(endOfTheDay - shownAt)
-            : weekDayConditionInfo.Describe().ToUpperInvariant();
+            : weekDayConditionInfo.Weekday.ToString().ToUpperInvariant();
         currentDayBg.SetActive(isCurrentDay);
         dayBg.SetActive(!isCurrentDay);
     }
