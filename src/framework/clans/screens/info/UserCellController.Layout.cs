@@ -28,11 +28,14 @@ public partial class UserCellController
 
     protected override Element Build() =>
         Card(
-                // Tight gaps, so that a moderator's row, with its role mark beside the ping, still fits the list.
+                // Tight gaps, so that a row with a ping and a worn badge still fits the list.
                 Row(
                     4,
                     Text(out placeText).Heading().OneLine().Width(26),
-                    Layer(iconView.Element.Fill()).Size(30),
+                    // The rank's mark sits on the portrait's corner: beside the ping it took the room the time in
+                    // the clan needs, and pushed the score out of line with the other rows.
+                    Layer(iconView.Element.Fill(), Icon(out roleMark, 16).CenterAt(Anchor.LowerRight, -4, 4))
+                        .Size(30),
                     Column(
                             1,
                             Column(
@@ -44,7 +47,6 @@ public partial class UserCellController
                         )
                         .Grow(),
                     pingController.Element,
-                    Icon(out roleMark, 20),
                     Layer(badgeImage.Element.Fill()).Size(22).Named("WornBadge").As(out badgeContainer),
                     // The week's gain rides beside the score, so that with the spheres the column keeps to two
                     // lines and clear of the row's edges.
@@ -61,7 +63,7 @@ public partial class UserCellController
                         )
                         .Width(74)
                         .MinWidth(60),
-                    // The time in the clan wraps onto a second line where a moderator's mark and a ping take its room.
+                    // The time in the clan wraps onto a second line only where a worn badge and a ping take its room.
                     Text(out joinDateText).Small().Prose().Width(84).MinWidth(50)
                 )
             )
