@@ -72,7 +72,7 @@ public sealed class RewardTests : ModelTest
     }
 
     [Fact]
-    public void RestoredRewardsKeepTheirSavedAmountsAndOlderSavesStillLoad()
+    public void RestoredAmountsAreDrawnAgainAfterARestartAndSavedAmountsAreNotRead()
     {
         const string Goods = """
             !StandardRewardSet
@@ -93,18 +93,19 @@ public sealed class RewardTests : ModelTest
         var drawn = Rewards.CreateRewardInfos(Read(), new Rng(1)).ToList();
         var save = Rewards.CreateRewardsSave(drawn);
         var older = JSONNode.Parse(save.ToString());
-        older.Items.ToList().ForEach(saved => saved.AsObject.Remove("val"));
+        older.Items[0].AsObject["val"] = ((CurrencyReward)drawn[0]).Value;
         var redrawn = new Rng(2).Range(1, 1_000_001);
 
         var restored = Rewards.CreateRewardInfos(JSONNode.Parse(save.ToString()), Read(), new Rng(2)).ToList();
         var fromOlder = Rewards.CreateRewardInfos(older, Read(), new Rng(2)).ToList();
 
         // Experience and units are not read back, and the shelf that saved them draws anew.
-        Reward[] olderExpected = [(CurrencyReward)drawn[0] with { Value = redrawn }, drawn[1]];
+        Reward[] expected = [(CurrencyReward)drawn[0] with { Value = redrawn }, drawn[1]];
         Assert.NotEqual(redrawn, ((CurrencyReward)drawn[0]).Value);
+        Assert.Equal(["rid"], save[0].Members.Select(member => member.Key));
         Assert.Equal((4, 4), (drawn.Count, save.Count));
-        Assert.Equal(drawn.Take(2), restored);
-        Assert.Equal(olderExpected, fromOlder);
+        Assert.Equal(expected, restored);
+        Assert.Equal(expected, fromOlder);
     }
 
     [Fact]

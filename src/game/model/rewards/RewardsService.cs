@@ -11,7 +11,6 @@ public sealed class RewardsService : IRewardsService
 {
     private const string RewardId = "rid";
     private const string ArtefactKey = "arf";
-    private const string AmountKey = "val";
 
     private readonly RewardsState state = new();
     private readonly GameState gameState = DI.Require<IGameController>().State;
@@ -76,8 +75,6 @@ public sealed class RewardsService : IRewardsService
             var saved = new JSONObject { [RewardId] = reward.Data?.Id };
             if (reward is ArtefactReward artefact)
                 saved[ArtefactKey] = Artefacts.CreateArtefactSave(artefact.Artefact);
-            if (AmountOf(reward) is { } amount)
-                saved[AmountKey] = amount;
             return saved;
         });
 
@@ -88,8 +85,8 @@ public sealed class RewardsService : IRewardsService
         item is RewardSlot slot ? Resolve(slot.Items.WeightedSelection(choice => choice.Weight, rng).Item, rng) : item;
 
     /// <summary>
-    /// What was shown before a restart must be what is shown after it, so an amount comes from the save. Saves
-    /// written before amounts were kept take the item's own amount, as they always did.
+    /// Amounts are not kept: a restored reward takes what its item gives now, the same within a run and drawn anew
+    /// after a restart. Amounts in older saves are not read.
     /// </summary>
     private IEnumerable<Reward> Restore(JSONNode saveObj, IEnumerable<IRewardItemContainer> entries, Rng? rng)
     {
@@ -98,7 +95,6 @@ public sealed class RewardsService : IRewardsService
         {
             var id = saved[RewardId] is { IsString: true } text ? text.AsString : null;
             var item = entries.Select(entry => entry.Item).FirstOrDefault(candidate => candidate?.Id == id);
-            var amount = saved[AmountKey] is { IsNumber: true } number ? number.AsInt : (int?)null;
             // Units and experience are not read back: the caller draws anew when fewer come back than were saved.
             var restored = item switch
             {
@@ -107,7 +103,7 @@ public sealed class RewardsService : IRewardsService
                     : null,
                 CurrencyRewardItem or FoodRewardItem or SpheresRewardItem => Make(
                     item,
-                    ranged => amount ?? ranged.ValueFrom(draw),
+                    ranged => ranged.ValueFrom(draw),
                     draw
                 ),
                 _ => null,
@@ -132,16 +128,6 @@ public sealed class RewardsService : IRewardsService
                 item
             ),
             SpheresRewardItem spheres => new SpheresReward(amount(spheres), item),
-            _ => null,
-        };
-
-    private static int? AmountOf(Reward reward) =>
-        reward switch
-        {
-            CurrencyReward currency => currency.Value,
-            FoodReward food => food.Value,
-            UnitExperienceReward experience => experience.Value,
-            SpheresReward spheres => spheres.Value,
             _ => null,
         };
 
