@@ -106,14 +106,7 @@ public class SquadSetupTests : FlowTest
         Squad.ClearAll();
         Prepare(skipSquadSetup: false);
         var first = Sprites(0)[0];
-        var alphas = Enumerable
-            .Range(0, 60)
-            .Select(_ =>
-            {
-                Step();
-                return first.Alpha;
-            })
-            .ToArray();
+        var alphas = AlphasOver(first, 60);
         Assert.InRange(alphas.Min(), 0.35f, 0.37f);
         Assert.InRange(alphas.Max(), 0.59f, 0.61f);
         Assert.Equal(0.6f, Sprites(1)[0].Alpha, 0.001f);
@@ -121,6 +114,19 @@ public class SquadSetupTests : FlowTest
         Squad.TryAdd(3, Mira);
         Step(10);
         Assert.Equal(0.6f, first.Alpha, 0.001f);
+    }
+
+    [Fact]
+    public void The_first_marker_keeps_beckoning_while_a_drag_lights_it()
+    {
+        Squad.ClearAll();
+        Prepare(skipSquadSetup: false);
+        Battleground.Manager.SlotsViewModel.PlayerUnits[0].SetSelectedView(true);
+        var first = Sprites(0)[0];
+        var alphas = AlphasOver(first, 90);
+        Assert.Equal((true, true), Marker(0));
+        Assert.InRange(alphas.Min(), 0.35f, 0.37f);
+        Assert.InRange(alphas.Skip(45).Max(), 0.59f, 0.61f);
     }
 
     [Fact]
@@ -136,6 +142,18 @@ public class SquadSetupTests : FlowTest
         screen.TryPickUnit("mira", 2);
         Assert.Equal((4, 0), (SlotOf(voll), SlotOf(Mira)));
     }
+
+    // The sprite's alpha after each of the coming frames.
+    private float[] AlphasOver(SpriteRenderer sprite, int frames) =>
+        [
+            .. Enumerable
+                .Range(0, frames)
+                .Select(_ =>
+                {
+                    Step();
+                    return sprite.Alpha;
+                }),
+        ];
 
     private static SpriteRenderer[] Sprites(int slot) =>
         [.. Battleground.SquadsSpawnSlots.GetPlayerSlot(slot)!.AllInChildren<SpriteRenderer>(includeInactive: true)];

@@ -69,7 +69,16 @@ public sealed class UnitSpawnSlot : Behaviour
         slotSprite.SetActive(!blocked);
         selected.SetActive(lit);
         SetColor(lit ? SquadSetupSlotColors_Debug.DragSlotColor : SquadSetupSlotColors_Debug.DefaultSlotColor);
-        if (CanPulsate && count == 0 && !lit && Owner.IsActive)
-            slotSprite.FadeTo(slotSprite.Alpha * PulseShare, PulseSeconds).Loops(-1, LoopType.Yoyo);
+        if (CanPulsate && count == 0 && Owner.IsActive)
+            Pulse();
+    }
+
+    // Down to a share of the resting alpha and back to it, lit or not, for as long as the squad stays empty.
+    private void Pulse()
+    {
+        var rest = SquadSetupSlotColors_Debug.DefaultSlotColor.CenterColor.A;
+        slotSprite
+            .FadeTo(rest * PulseShare, PulseSeconds)
+            .OnComplete(() => slotSprite.FadeTo(rest, PulseSeconds).OnComplete(Pulse));
     }
 }
