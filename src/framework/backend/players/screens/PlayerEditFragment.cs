@@ -47,6 +47,8 @@ public sealed partial class PlayerEditFragment : PlayerFragment
         NameField.Limit = PlayerValidationHelper.NicknameMaxLength;
         NameField.Text = playerCore.Game?.Nickname ?? "";
         NameField.Changed += OnNameChanged;
+        // Checked as the text changes, not only as the edit ends: the tap on Save is what ends an edit, and it would land
+        // on the greyed twin before the check could put the live button in its place.
         NameField.Changed += _ => CheckChanges();
         editController.SetIcon(Local?.Icon.Clone());
         editController.OnIconChange += CheckChanges;

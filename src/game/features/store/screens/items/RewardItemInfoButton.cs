@@ -28,6 +28,8 @@ public sealed class RewardItemInfoButton : View
 
     protected override void OnCreate() => button.OnClick.Subscribe(OnButtonClicked).AddTo(this);
 
+    // The alert is told from the item's own sale state, not from this tint: a day's gift keeps its tint once taken,
+    // and would otherwise be offered again.
     private void OnButtonClicked() =>
         DI.Require<IRouterService>()
             .Open(
