@@ -74,6 +74,41 @@ public class RequestTests
         Assert.Equal(heard, said);
     }
 
+    [Theory]
+    [InlineData(true, "-1 request is null", 1)]
+    [InlineData(false, "-1 Request not prepared", 0)]
+    public void ARequestThatCannotBeSentSaysWhyWithoutSendingAnything(bool released, string heard, int errors)
+    {
+        var said = "";
+        var logged = 0;
+        Action<LogLevel, string> count = (level, _) => logged += level == LogLevel.Error ? 1 : 0;
+        var request = new Released(
+            released ? "http://localhost/x" : "http://[bad",
+            (code, message) => said = $"{code} {message}"
+        );
+        if (released)
+            request.PrepareAndRelease();
+        Log.Written += count;
+        try
+        {
+            request.Start().GetAwaiter().GetResult();
+        }
+        finally
+        {
+            Log.Written -= count;
+        }
+        Assert.Equal((heard, errors), (said, logged));
+    }
+
+    private sealed class Released(string url, FailBlock fail) : NetworkApiRequest(url, null, null, fail)
+    {
+        public void PrepareAndRelease()
+        {
+            Prepare();
+            DisposeRequest();
+        }
+    }
+
     private interface IAnswered
     {
         void Answer(WebAnswer answer);

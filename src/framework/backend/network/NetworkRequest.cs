@@ -47,9 +47,17 @@ public abstract class NetworkRequest(string url, JSONNode? data, FailBlock? onFa
     {
         if (!Prepared)
             Prepare();
-        if (request is null)
+        if (!Prepared)
         {
             ProcessError(-1, "Request not prepared");
+            DisposeRequest();
+            return;
+        }
+        if (request is null)
+        {
+            // Prepared, and the transfer released since: a mistake of the owner, not of the network.
+            Log.Error($"NullReferenceException in NetworkApiRequest. url: {url}; data: {Data}");
+            ProcessError(-1, "request is null");
             return;
         }
 
