@@ -22,6 +22,11 @@ public abstract class SerializableDictionaryBase<TKey, TValue, TStorage>
     private TKey[]? m_keys;
     private TStorage[]? m_values;
 
+    protected SerializableDictionaryBase() { }
+
+    /// <summary>A copy of the pairs of <paramref name="map"/>.</summary>
+    protected SerializableDictionaryBase(IEnumerable<KeyValuePair<TKey, TValue>> map) => CopyFrom(map);
+
     public int Count => m_dict.Count;
     public bool IsReadOnly => false;
     public OrderedDictionary<TKey, TValue>.KeyCollection Keys => m_dict.Keys;
@@ -126,6 +131,11 @@ public abstract class SerializableDictionaryBase<TKey, TValue, TStorage>
 public class SerializableDictionary<TKey, TValue> : SerializableDictionaryBase<TKey, TValue, TValue>
     where TKey : notnull
 {
+    public SerializableDictionary() { }
+
+    public SerializableDictionary(IEnumerable<KeyValuePair<TKey, TValue>> map)
+        : base(map) { }
+
     protected override TValue GetValue(TValue[] storage, int i) => storage[i];
 
     protected override void SetValue(TValue[] storage, int i, TValue value) => storage[i] = value;
@@ -136,6 +146,11 @@ public class SerializableDictionary<TKey, TValue, TStorage> : SerializableDictio
     where TKey : notnull
     where TStorage : SerializableDictionary.Storage<TValue>, new()
 {
+    public SerializableDictionary() { }
+
+    public SerializableDictionary(IEnumerable<KeyValuePair<TKey, TValue>> map)
+        : base(map) { }
+
     protected override TValue GetValue(TStorage[] storage, int i) => storage[i].Data;
 
     protected override void SetValue(TStorage[] storage, int i, TValue value) => storage[i] = new() { Data = value };

@@ -48,6 +48,15 @@ public class SerializableCollectionTests
         Assert.True(set.SetEquals(["x", "z"]) && set.IsProperSubsetOf(["x", "z", "w"]));
     }
 
+    [Fact]
+    public void AMapMadeFromAnotherHoldsItsOwnCopyOfThePairs()
+    {
+        var first = new SerializableDictionary<string, int> { ["a"] = 1, ["b"] = 2 };
+        var copy = new SerializableDictionary<string, int>(first);
+        first["a"] = 9;
+        Assert.Equal("a=1 b=2", string.Join(' ', copy.Select(pair => $"{pair.Key}={pair.Value}")));
+    }
+
     public sealed class ListStorage : SerializableDictionary.Storage<List<int>>;
 
     [Fact]
