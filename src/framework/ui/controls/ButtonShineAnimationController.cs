@@ -27,6 +27,9 @@ public sealed class ButtonShineAnimationController(Element glareRect) : Behaviou
             .OnComplete(ScheduleSweep);
     }
 
+    // Sweeps start where the glare stood when the button came up, wherever it has been moved since.
+    protected override void OnStart() => glareAnchoredPos ??= glareRect.AnchoredPosition;
+
     protected override void OnEnable() => ScheduleSweep();
 
     protected override void OnDisable()

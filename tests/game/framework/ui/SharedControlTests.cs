@@ -181,6 +181,18 @@ public class SharedControlTests : InterfaceTest
     }
 
     [Fact]
+    public void ASweepAskedForStartsWhereTheGlareStoodWhenTheButtonCameUp()
+    {
+        var glare = Core.Element.AddChild(new Element());
+        var shine = glare.Add(new ButtonShineAnimationController(glare) { AutoStart = false });
+        Step();
+        glare.AnchoredPosition = new(50, 0);
+        shine.StartAnimate();
+        StepSeconds(1);
+        Assert.Equal((254, false), (glare.AnchoredPosition.X, Tween.IsTweening(glare)));
+    }
+
+    [Fact]
     public void AStateExtenderGoesBackToTheFirstSprite()
     {
         var image = Icon("ui/emblem").Get<Image>()!;
