@@ -47,11 +47,12 @@ public sealed partial class PlayerEditFragment : PlayerFragment
         NameField.Limit = PlayerValidationHelper.NicknameMaxLength;
         NameField.Text = playerCore.Game?.Nickname ?? "";
         NameField.Changed += OnNameChanged;
-        // Checked as the text changes, not only as the edit ends: the tap on Save is what ends an edit, and it would land
-        // on the greyed twin before the check could put the live button in its place.
-        NameField.Changed += _ => CheckChanges();
+        // Checked as the text changes too, not only as the edit ends: the tap on Save is what ends an edit, and it would
+        // land on the greyed twin before the check could put the live button in its place.
+        NameField.Changed += _ => CheckChanges(typing: true);
+        NameField.EditEnded += _ => CheckChanges();
         editController.SetIcon(Local?.Icon.Clone());
-        editController.OnIconChange += CheckChanges;
+        editController.OnIconChange += () => CheckChanges();
         countrySelector.OnCountryChange.AddListener(_ => CheckChanges());
         profileBadgesController.OnBadgeSelected += badge =>
         {
@@ -83,7 +84,8 @@ public sealed partial class PlayerEditFragment : PlayerFragment
         nameInput.ErrorMessage = $"{text.Length}/{PlayerValidationHelper.NicknameMaxLength}";
     }
 
-    private void CheckChanges()
+    /// <summary>While the name is typed its length counter stays up; once the edit ends, a name long enough is no error.</summary>
+    private void CheckChanges(bool typing = false)
     {
         if (PlayerValidationHelper.GetPlayerNameValidationError(NameField.Text) is { } error)
         {
@@ -91,7 +93,10 @@ public sealed partial class PlayerEditFragment : PlayerFragment
             submitControl.ButtonActive = false;
             return;
         }
-        OnNameChanged(NameField.Text);
+        if (typing)
+            OnNameChanged(NameField.Text);
+        else
+            nameInput.IsError = false;
         var local = Local;
         isPaidChanges =
             NameField.Text != (playerCore.Game?.Nickname ?? "")
