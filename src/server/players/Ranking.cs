@@ -52,7 +52,7 @@ public sealed class Ranking<TKey>(Func<TKey, long[]?, List<(long Id, double Tall
     /// What <paramref name="look"/> finds in the order brought up to date. A read of changed ids may answer rows of
     /// other ids too, which then count as read again.
     /// </summary>
-    internal T Look<T>(TKey key, Func<Order, T> look)
+    public T Look<T>(TKey key, Func<Order, T> look)
     {
         var copy = Current(key);
         // One catch-up at a time, so that no older read of a row lands after a newer one.
@@ -165,7 +165,7 @@ public sealed class Ranking<TKey>(Func<TKey, long[]?, List<(long Id, double Tall
     /// Rows best first, in blocks of a bounded size, so that a change moves only within a block and a place is the sizes
     /// of the blocks before and a search within one.
     /// </summary>
-    internal sealed class Order
+    public sealed class Order
     {
         private const int Most = 512;
 

@@ -103,34 +103,13 @@ public static class Tallies
     private static long Day(DateTimeOffset now) => now.ToUnixTimeSeconds() / 86400;
 
     /// <summary>
-    /// The players best first, the lower id first among equals, read along indexes: for all time by the score; for a
-    /// period, those who gained, then everyone who gained nothing by id, then those who lost. A page reads only its
-    /// rows and those before it; a place is found among the <see cref="Places"/>.
+    /// The players of a top, by their tally: for all time the score, for a period what was gained in it. They are read
+    /// whole, or by id, into the order that the <see cref="Places"/> keep, which sets them best first.
     /// </summary>
     /// <param name="column">The period's columns' prefix, or none for all time.</param>
     /// <param name="start">The day the period began.</param>
     public sealed class Order(string? column, long start, string? country)
     {
-        // One run of rows in the order: which rows, how they are ordered, and their tally (none for nothing gained).
-        private sealed record Run(string Rows, string By, string? Tally);
-
-        private readonly Run[] runs = column is null
-            ? [new("TRUE", "score DESC, player_id", "score")]
-            :
-            [
-                new(
-                    $"{column}_start = @Start AND {column}_gain > 0",
-                    $"{column}_gain DESC, player_id",
-                    $"{column}_gain"
-                ),
-                new($"NOT ({column}_start = @Start AND {column}_gain <> 0)", "player_id", null),
-                new(
-                    $"{column}_start = @Start AND {column}_gain < 0",
-                    $"{column}_gain DESC, player_id",
-                    $"{column}_gain"
-                ),
-            ];
-
         private string OfCountry => country is null ? "" : " AND country = @country";
 
         /// <summary>The country of the order, or none for the world.</summary>
@@ -162,13 +141,6 @@ public static class Tallies
                 ? $"{alias}.score"
                 : $"CASE WHEN {alias}.{column}_start = @Start THEN {alias}.{column}_gain ELSE 0 END";
 
-        /// <summary>The player's tally, or none when it has no row.</summary>
-        public double? Of(IDbConnection db, long id) =>
-            db.ExecuteScalar<double?>(
-                $"SELECT {Tally("t")} FROM player_tallies t WHERE t.player_id = @id",
-                new { Start, id }
-            );
-
         /// <summary>The tallies of those of the players that have a row.</summary>
         public Dictionary<long, double> Of(IDbConnection db, IEnumerable<long> ids) =>
             db.Query<(long Id, double Tally)>(
@@ -176,36 +148,5 @@ public static class Tallies
                     new { Start, ids = ids.ToArray() }
                 )
                 .ToDictionary(row => row.Id, row => row.Tally);
-
-        /// <summary>The first <paramref name="count"/> players, with their tallies, read in one statement.</summary>
-        public List<Standing> First(IDbConnection db, int count) =>
-            [
-                .. db.Query<(long Run, long Id, double Tally)>(
-                        string.Join(
-                            " UNION ALL ",
-                            runs.Select(
-                                (run, index) =>
-                                    $"SELECT * FROM (SELECT CAST({index} AS BIGINT) AS run, player_id, {run.Tally ?? "score"} AS tally FROM player_tallies WHERE {run.Rows}{OfCountry} ORDER BY {run.By} LIMIT @count) r{index}"
-                            )
-                        ),
-                        new
-                        {
-                            Start,
-                            country,
-                            count,
-                        }
-                    )
-                    .Select(row =>
-                        (
-                            row.Run,
-                            Standing: new Standing(row.Id, country ?? "", runs[row.Run].Tally is null ? 0 : row.Tally)
-                        )
-                    )
-                    .OrderBy(row => row.Run)
-                    .ThenByDescending(row => row.Standing.Tally)
-                    .ThenBy(row => row.Standing.Id)
-                    .Take(count)
-                    .Select(row => row.Standing),
-            ];
     }
 }

@@ -263,6 +263,18 @@ public static class Schema
             """,
             "SELECT 1"
         ),
+        // The tops' pages and places come from orders kept in memory, read whole or by id: the indexes that read them
+        // in order only cost each reported score their writes.
+        Both(
+            """
+            DROP INDEX IF EXISTS player_tallies_by_score;
+            DROP INDEX IF EXISTS player_tallies_by_country_score;
+            DROP INDEX IF EXISTS player_tallies_by_week;
+            DROP INDEX IF EXISTS player_tallies_by_country_week;
+            DROP INDEX IF EXISTS player_tallies_by_day;
+            DROP INDEX IF EXISTS player_tallies_by_country_day;
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

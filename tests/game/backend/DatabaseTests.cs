@@ -57,7 +57,8 @@ public abstract class DatabaseTests : BackendTest
                         """
                     );
                 Nonces.Spend(db, "1001", "taken", now);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 1 });
+                // Back to before the step that keyed the signatures, the last but one.
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 2 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);

@@ -111,19 +111,17 @@ public abstract class TopCostTests : BackendTest
         );
         return new()
         {
-            ["weekly page"] = Work(db, () => weekly.First(db, TopService.PageSize)),
-            ["all-time page"] = Work(db, () => allTime.First(db, TopService.PageSize)),
-            ["country's daily page"] = Work(db, () => local.First(db, TopService.PageSize)),
-            ["weekly place"] = Place(db, weekly, last),
-            ["country's daily place"] = Place(db, local, last - 17),
+            ["weekly page and place"] = Ask(db, weekly, last),
+            ["all-time page and place"] = Ask(db, allTime, last - 3),
+            ["country's daily page and place"] = Ask(db, local, last - 17),
             ["rival search"] = Work(db, () => ArenaService.NearestReal(db, Season, last, Searched)),
             ["league top"] = Work(db, () => ArenaService.LeagueFirst(db, Season, 1).ToList()),
         };
     }
 
-    // A place in a top that has been asked for before, after ten players' scores changed since: what the server does
-    // for each ask. The whole order is read the first time, and again in the background now and then.
-    private static long Place(IDbConnection db, Tallies.Order order, long last)
+    // A top's page with the asker's place, asked for before, after ten players' scores changed since: what the server
+    // does for each ask. The whole order is read the first time, and again in the background now and then.
+    private static long Ask(IDbConnection db, Tallies.Order order, long last)
     {
         var places = new Ranking<(string?, long, string?)>((key, ids) => order.Rows(db, ids), Still);
         places.Ahead(order.Key, last, 0);
@@ -135,7 +133,14 @@ public abstract class TopCostTests : BackendTest
             );
             places.Changed(id);
         }
-        return Work(db, () => places.Ahead(order.Key, last, order.Of(db, last) ?? 0));
+        return Work(
+            db,
+            () =>
+                places.Look(
+                    order.Key,
+                    kept => (kept.Ahead(last, kept.Tally(last) ?? 0), kept.First(TopService.PageSize))
+                )
+        );
     }
 
     /// <summary>
