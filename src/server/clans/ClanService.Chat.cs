@@ -66,19 +66,35 @@ public sealed partial class ClanService
     /// <summary>An answer that is read once the command's write is done.</summary>
     private delegate object Reading(IDbConnection db);
 
-    /// <summary>A command that writes nothing but the call's taking, which is then taken beside the writer as well.</summary>
+    /// <summary>
+    /// A command that writes nothing but the call's taking, which is then taken beside the writer as well. One with
+    /// <paramref name="due"/> writes first, when that says so, what <paramref name="write"/> does.
+    /// </summary>
     private static Func<IDbConnection, Call, long, DateTimeOffset, object> OnlyReads(
-        Func<IDbConnection, Call, long, DateTimeOffset, object> run
-    ) => new ReadsOnly(run).Later;
+        Func<IDbConnection, Call, long, DateTimeOffset, object> run,
+        Func<IDbConnection, long, DateTimeOffset, bool>? due = null,
+        Action<IDbConnection, long, DateTimeOffset>? write = null
+    ) => new ReadsOnly(run, due, write).Later;
 
-    private sealed class ReadsOnly(Func<IDbConnection, Call, long, DateTimeOffset, object> run)
+    private sealed class ReadsOnly(
+        Func<IDbConnection, Call, long, DateTimeOffset, object> run,
+        Func<IDbConnection, long, DateTimeOffset, bool>? due,
+        Action<IDbConnection, long, DateTimeOffset>? write
+    )
     {
         /// <summary>The answer, read once a write that took the call is done.</summary>
-        public object Later(IDbConnection db, Call call, long playerId, DateTimeOffset now) =>
-            new Reading(read => run(read, call, playerId, now));
+        public object Later(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+        {
+            write?.Invoke(db, playerId, now);
+            return new Reading(read => run(read, call, playerId, now));
+        }
 
         public object Now(IDbConnection db, Call call, long playerId, DateTimeOffset now) =>
             run(db, call, playerId, now);
+
+        /// <summary>Whether the call has more to write than its taking, as read beside the writer.</summary>
+        public bool Due(Database database, long playerId, DateTimeOffset now) =>
+            due is not null && database.ReadOne(db => due(db, playerId, now));
     }
 
     private delegate void ChatCommand(
@@ -149,8 +165,7 @@ public sealed partial class ClanService
         var (clan, role) = NamedClan(db, call, playerId);
         if (role < ClanRoles.Member)
             throw new Refusal(ErrorCode.NotAllowed, "Only the clan's members read its chat");
-        Share(db, clan.Id, now);
-        Converse(db, clan.Id, now);
+        Converse(db, clan.Id, now, Share(db, clan.Id, now));
         var page = Math.Clamp(
             call.OptionalText("page") is { } text && int.TryParse(text, out var n) ? n : 1,
             1,
@@ -387,7 +402,8 @@ public sealed partial class ClanService
     /// What the residents of the clan have said since anyone last looked, written into its timeline in order, each
     /// at its own time; a slot's resident answers the latest real member's message of the hour before that no resident has answered.
     /// </summary>
-    private void Converse(IDbConnection db, long clanId, DateTimeOffset now)
+    /// <param name="residents">The clan's residents who stand in it as members, when they have been read.</param>
+    private void Converse(IDbConnection db, long clanId, DateTimeOffset now, List<Member>? residents = null)
     {
         if (!population.Talks)
             return;
@@ -396,9 +412,11 @@ public sealed partial class ClanService
         var t = now.ToUnixTimeSeconds();
         if (!Claim(db, name, until, t, Population.ClanChatSlot))
             return;
-        var speakers = ResidentMembers(db, clanId)
-            .Where(member => member.Role >= ClanRoles.Member && population.Contains(member.PlayerId))
-            .ToList();
+        var speakers =
+            residents
+            ?? ResidentMembers(db, clanId)
+                .Where(member => member.Role >= ClanRoles.Member && population.Contains(member.PlayerId))
+                .ToList();
         if (speakers.Count == 0)
             return;
         var first = Math.Max(

@@ -33,7 +33,7 @@ public sealed partial class ClanService
     {
         command("clan-user/request-resource", "player_id", call => "", RequestResource);
         command("clan-user/give-resource", "player_id", call => call.Text("request_id"), GiveResource);
-        command("clan-user/check-resource", "player_id", call => "", CheckResource);
+        command("clan-user/check-resource", "player_id", call => "", OnlyReads(ListGifts, GiftsDue, ShareGifts));
         command("clan-user/grab-resources", "player_id", call => "", GrabResources);
     }
 
@@ -41,7 +41,17 @@ public sealed partial class ClanService
     {
         // Requests at once each read the one before.
         Database.Hold(db, Held.Player, playerId);
-        var clanId = MembersClan(db, playerId);
+        // The member's standing and their latest request, in one statement.
+        var (role, clanId, last) = db.QuerySingle<(int?, long?, long?)>(
+            """
+            SELECT (SELECT role FROM clan_members WHERE player_id = @playerId),
+                (SELECT clan_id FROM clan_members WHERE player_id = @playerId),
+                (SELECT max(created) FROM clan_resource_requests WHERE player_id = @playerId)
+            """,
+            new { playerId }
+        );
+        if (role is not >= ClanRoles.Member || clanId is not { } clan)
+            throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
         var resource =
             (long.TryParse(call.Text("resource_id"), out var id) ? warehouse.Find(id) : null)
             ?? throw new Refusal(ErrorCode.Refused, "No such resource");
@@ -49,23 +59,36 @@ public sealed partial class ClanService
         if (!(value > 0 && value <= resource.Amount))
             throw new Refusal(ErrorCode.Refused, $"A request asks for 1 to {resource.Amount}");
         var t = now.ToUnixTimeSeconds();
-        var last = db.QuerySingleOrDefault<long?>(
-            "SELECT max(created) FROM clan_resource_requests WHERE player_id = @playerId",
-            new { playerId }
-        );
         if (last is { } at && t < at + warehouse.BlockRequestInterval)
             throw new Refusal(ErrorCode.TooMany, "One request each while");
-        Share(db, clanId, now);
-        Ask(db, clanId, playerId, resource.Id, value, t);
+        var residents = Share(db, clan, now);
+        Ask(db, clan, playerId, resource.Id, value, t, residents);
         return new { Requested = true };
     }
 
     private object GiveResource(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var request =
-            (Call.Id(call.Text("request_id")) is { } id ? FindRequest(db, id) : null)
-            ?? throw new Refusal(ShareErrors.NoRequest, "No such request");
-        if (RoleIn(db, playerId, request.ClanId) < ClanRoles.Member || request.PlayerId == playerId)
+        // The request and the giver's standing, in one command.
+        ShareRequest? request = null;
+        Member? giver = null;
+        if (Call.Id(call.Text("request_id")) is { } id)
+            using (
+                var read = db.QueryMultiple(
+                    """
+                    SELECT * FROM clan_resource_requests WHERE id = @id;
+                    SELECT * FROM clan_members WHERE player_id = @playerId
+                    """,
+                    new { id, playerId }
+                )
+            )
+                (request, giver) = (read.ReadSingleOrDefault<ShareRequest>(), read.ReadSingleOrDefault<Member>());
+        if (request is null)
+            throw new Refusal(ShareErrors.NoRequest, "No such request");
+        if (
+            giver is not { Role: >= ClanRoles.Member }
+            || giver.ClanId != request.ClanId
+            || request.PlayerId == playerId
+        )
             throw new Refusal(ErrorCode.NotAllowed, "Only another member of the clan gives to a request");
         Share(db, request.ClanId, now, only: request.Id);
         // Held from here to the commit: gifts to one request at once take turns, each reading what the last one left,
@@ -93,60 +116,71 @@ public sealed partial class ClanService
         return new { ResourceCollected = collected, Part = given + 1 };
     }
 
+    /// <summary>The clans of the player's requests still open to the residents' gifts.</summary>
+    private List<long> GiftsOpen(IDbConnection db, long playerId) =>
+        population.Count == 0 || warehouse.DonationMaxCount <= 0
+            ? []
+            :
+            [
+                .. db.Query<long>(
+                    "SELECT DISTINCT clan_id FROM clan_resource_requests WHERE player_id = @playerId AND gifts_until < expires_at ORDER BY clan_id",
+                    new { playerId }
+                ),
+            ];
+
+    private bool GiftsDue(IDbConnection db, long playerId, DateTimeOffset now) => GiftsOpen(db, playerId).Count > 0;
+
+    /// <summary>The residents' gifts to the player's requests, written before the list is read.</summary>
+    private void ShareGifts(IDbConnection db, long playerId, DateTimeOffset now)
+    {
+        foreach (var clanId in GiftsOpen(db, playerId))
+            Share(db, clanId, now);
+    }
+
     /// <summary>The player's requests with gifts not fetched yet, each with those gifts, oldest first.</summary>
-    private object CheckResource(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    private object ListGifts(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
         var t = now.ToUnixTimeSeconds();
-        foreach (
-            var clanId in db.Query<long>(
-                "SELECT DISTINCT clan_id FROM clan_resource_requests WHERE player_id = @playerId AND gifts_until < expires_at ORDER BY clan_id",
+        // Each gift with its request, in one statement.
+        var gifts = db.Query<ListedGift>(
+                $"""
+                SELECT d.id, d.request_id, d.player_id AS giver_id, d.value AS gift, r.player_id AS requester_id,
+                    r.clan_id, r.resource_id, r.cur_value, r.value, r.expires_at
+                FROM clan_donations d JOIN clan_resource_requests r ON r.id = d.request_id
+                WHERE r.player_id = @playerId AND d.grabbed = 0 ORDER BY d.id LIMIT {MaxListedGifts}
+                """,
                 new { playerId }
             )
-        )
-            Share(db, clanId, now);
-        return new Reading(db =>
+            .ToLookup(gift => gift.RequestId);
+        var requests = new JsonObject();
+        foreach (var group in gifts)
         {
-            // Each gift with its request, in one statement.
-            var gifts = db.Query<ListedGift>(
-                    $"""
-                    SELECT d.id, d.request_id, d.player_id AS giver_id, d.value AS gift, r.player_id AS requester_id,
-                        r.clan_id, r.resource_id, r.cur_value, r.value, r.expires_at
-                    FROM clan_donations d JOIN clan_resource_requests r ON r.id = d.request_id
-                    WHERE r.player_id = @playerId AND d.grabbed = 0 ORDER BY d.id LIMIT {MaxListedGifts}
-                    """,
-                    new { playerId }
-                )
-                .ToLookup(gift => gift.RequestId);
-            var requests = new JsonObject();
-            foreach (var group in gifts)
+            var request = group.First();
+            requests[Text(request.RequestId)] = new JsonObject
             {
-                var request = group.First();
-                requests[Text(request.RequestId)] = new JsonObject
-                {
-                    ["request_id"] = Text(request.RequestId),
-                    ["requester_id"] = Text(request.RequesterId),
-                    ["clan_id"] = Text(request.ClanId),
-                    ["resource_id"] = request.ResourceId,
-                    ["cur_value"] = request.CurValue,
-                    ["value"] = request.Value,
-                    ["expires_in"] = Math.Max(0, request.ExpiresAt - t),
-                    ["donations"] = new JsonArray([
-                        .. group.Select(gift =>
-                            (JsonNode)
-                                new JsonObject
-                                {
-                                    ["donation_id"] = Text(gift.Id),
-                                    ["player_id"] = Text(gift.GiverId),
-                                    ["value"] = gift.Gift,
-                                    ["resource_id"] = request.ResourceId,
-                                    ["grab_time"] = 0,
-                                }
-                        ),
-                    ]),
-                };
-            }
-            return new { Requests = new RawJson(requests.ToJsonString()) };
-        });
+                ["request_id"] = Text(request.RequestId),
+                ["requester_id"] = Text(request.RequesterId),
+                ["clan_id"] = Text(request.ClanId),
+                ["resource_id"] = request.ResourceId,
+                ["cur_value"] = request.CurValue,
+                ["value"] = request.Value,
+                ["expires_in"] = Math.Max(0, request.ExpiresAt - t),
+                ["donations"] = new JsonArray([
+                    .. group.Select(gift =>
+                        (JsonNode)
+                            new JsonObject
+                            {
+                                ["donation_id"] = Text(gift.Id),
+                                ["player_id"] = Text(gift.GiverId),
+                                ["value"] = gift.Gift,
+                                ["resource_id"] = request.ResourceId,
+                                ["grab_time"] = 0,
+                            }
+                    ),
+                ]),
+            };
+        }
+        return new { Requests = new RawJson(requests.ToJsonString()) };
     }
 
     /// <summary>
@@ -193,22 +227,46 @@ public sealed partial class ClanService
     /// The requests are claimed in the order of their ids, and a gift claims only its own request: no two calls can
     /// each hold a request that the other waits for.
     /// </remarks>
-    private void Share(IDbConnection db, long clanId, DateTimeOffset now, long? only = null)
+    /// <returns>The clan's residents who give, or none when residents never give.</returns>
+    private List<Member>? Share(IDbConnection db, long clanId, DateTimeOffset now, long? only = null)
     {
         if (population.Count == 0 || warehouse.DonationMaxCount <= 0)
-            return;
+            return null;
         var t = now.ToUnixTimeSeconds();
-        var residents = ResidentMembers(db, clanId)
+        var (name, interval) = ($"requests {clanId}", warehouse.ResidentRequestInterval);
+        // The clan's residents, their clock of requests and the requests open to their gifts, in one command.
+        List<Member> stored;
+        long? until;
+        List<ShareRequest> open;
+        using (
+            var read = db.QueryMultiple(
+                $"""
+                SELECT * FROM clan_members WHERE clan_id = @clanId AND role >= @Member AND player_id >= @FirstId;
+                SELECT until_at FROM chat_clocks WHERE name = @name;
+                {OpenRequests}
+                """,
+                new
+                {
+                    clanId,
+                    ClanRoles.Member,
+                    Population.FirstId,
+                    name,
+                    t,
+                    only,
+                }
+            )
+        )
+            (stored, until, open) = (
+                read.Read<Member>().ToList(),
+                read.Read<long?>().FirstOrDefault(),
+                read.Read<ShareRequest>().ToList()
+            );
+        var residents = ResidentMembers(clanId, stored)
             .Where(member => member.Role >= ClanRoles.Member && population.Contains(member.PlayerId))
             .ToList();
-        if (warehouse.ResidentRequestInterval > 0)
+        var asked = false;
+        if (interval > 0)
         {
-            var name = $"requests {clanId}";
-            var interval = warehouse.ResidentRequestInterval;
-            var until = db.QuerySingleOrDefault<long?>(
-                "SELECT until_at FROM chat_clocks WHERE name = @name",
-                new { name }
-            );
             var first = Math.Max((until ?? t - interval) / interval + 1, t / interval - MostRequestSlots);
             if (Claim(db, name, until, t, interval))
                 for (var slot = first; slot * interval <= t; slot++)
@@ -216,22 +274,26 @@ public sealed partial class ClanService
                     var at = slot * interval;
                     var present = residents.Where(member => member.JoinedAt <= at).Select(member => member.PlayerId);
                     if (population.ResidentRequestAt(clanId, slot, [.. present], warehouse.Resources) is { } ask)
-                        Ask(db, clanId, ask.PlayerId, ask.ResourceId, ask.Amount, at);
+                    {
+                        Ask(db, clanId, ask.PlayerId, ask.ResourceId, ask.Amount, at, null);
+                        asked = true;
+                    }
                 }
         }
-        var open = db.Query<ShareRequest>(
-            """
-            SELECT * FROM clan_resource_requests WHERE clan_id = @clanId AND gifts_until < expires_at AND gifts_until < @t
-                AND (@only IS NULL OR id = @only)
-            ORDER BY id
-            """,
-            new
-            {
-                clanId,
-                t,
-                only,
-            }
-        );
+        // The residents' new requests take their gifts in this look too.
+        if (asked)
+            open =
+            [
+                .. db.Query<ShareRequest>(
+                    OpenRequests,
+                    new
+                    {
+                        clanId,
+                        t,
+                        only,
+                    }
+                ),
+            ];
         foreach (var seen in open)
         {
             var givers = residents
@@ -281,16 +343,38 @@ public sealed partial class ClanService
                 current = current with { CurValue = Donate(db, current, giver, warehouse.GiftSize(current.Value), at) };
             }
         }
+        return residents;
     }
 
+    private const string OpenRequests = """
+        SELECT * FROM clan_resource_requests WHERE clan_id = @clanId AND gifts_until < expires_at AND gifts_until < @t
+            AND (@only IS NULL OR id = @only)
+        ORDER BY id
+        """;
+
     /// <summary>A request and its item in the clan's chat, which shows how much it has collected.</summary>
-    private void Ask(IDbConnection db, long clanId, long playerId, long resourceId, double value, long at)
+    /// <param name="residents">
+    /// The clan's residents who give, when known: a request that none of them can ever give to leaves their round at
+    /// once. Left in it, the next look of every member would hold it to move it out, each waiting for the others.
+    /// </param>
+    private void Ask(
+        IDbConnection db,
+        long clanId,
+        long playerId,
+        long resourceId,
+        double value,
+        long at,
+        List<Member>? residents
+    )
     {
+        var expires = at + warehouse.RequestLifeTime;
+        var giftless =
+            residents is not null && !residents.Any(member => member.PlayerId != playerId && member.JoinedAt <= at);
         var id = db.ExecuteScalar<long>(
             """
             INSERT INTO clan_resource_requests
                 (clan_id, player_id, resource_id, value, cur_value, created, expires_at, timeline_id, gifts_until)
-            VALUES (@clanId, @playerId, @resourceId, @value, 0, @at, @expires, 0, @at) RETURNING id
+            VALUES (@clanId, @playerId, @resourceId, @value, 0, @at, @expires, 0, @until) RETURNING id
             """,
             new
             {
@@ -299,7 +383,8 @@ public sealed partial class ClanService
                 resourceId,
                 value,
                 at,
-                expires = at + warehouse.RequestLifeTime,
+                expires,
+                until = giftless ? expires : at,
             }
         );
         var item = WriteItem(

@@ -148,7 +148,11 @@ public sealed partial class ClanService(
                     var scope = player.Id.ToString(CultureInfo.InvariantCulture);
                     if (database.Signatures.Holds(scope, key))
                         throw Nonces.Taken();
-                    if (run.Target is ReadsOnly only && !database.Visits.Due(player.Id, now))
+                    if (
+                        run.Target is ReadsOnly only
+                        && !database.Visits.Due(player.Id, now)
+                        && !only.Due(database, player.Id, now)
+                    )
                         return database.Read(db =>
                         {
                             database.Signatures.Take(db, scope, key, now);
@@ -918,11 +922,9 @@ public sealed partial class ClanService(
 
     /// <summary>The residents who stand in the clan as members, without reading its real members.</summary>
     private List<Member> ResidentMembers(IDbConnection db, long clanId) =>
-        [
-            .. population.ClanAt(clanId) is { } clan
-                ? clan.Members.Select(resident => ResidentMember(clan, resident))
-                : Enumerable.Empty<Member>(),
-            .. db.Query<Member>(
+        ResidentMembers(
+            clanId,
+            db.Query<Member>(
                 "SELECT * FROM clan_members WHERE clan_id = @clanId AND role >= @Member AND player_id >= @FirstId",
                 new
                 {
@@ -930,7 +932,16 @@ public sealed partial class ClanService(
                     ClanRoles.Member,
                     Population.FirstId,
                 }
-            ),
+            )
+        );
+
+    /// <summary>The residents of the population's clan, if it is one, then those stored as its members.</summary>
+    private List<Member> ResidentMembers(long clanId, IEnumerable<Member> stored) =>
+        [
+            .. population.ClanAt(clanId) is { } clan
+                ? clan.Members.Select(resident => ResidentMember(clan, resident))
+                : Enumerable.Empty<Member>(),
+            .. stored,
         ];
 
     private Member ResidentMember(ResidentClan clan, (long Id, int Role) resident)

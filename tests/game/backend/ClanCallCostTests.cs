@@ -1,0 +1,152 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.ResourceTransaction;
+using Fernhollow.Clans.Model.Timeline;
+using Fernhollow.Clans.Model.Timeline.Clans;
+using Fernhollow.GameCore.Features.Events;
+using Microsoft.Data.Sqlite;
+using Ossmark.Server;
+using SQLitePCL;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>
+/// What the busiest clan calls cost the database: the statements that SQLite's one writer steps for each, where every
+/// call waits for the others, and the commands sent to PostgreSQL, each a round trip. The signature's taking is left
+/// out, as every signed call has it.
+/// </summary>
+public abstract class ClanCallCostTests : ClanTest
+{
+    public sealed class Sqlite : ClanCallCostTests;
+
+#if POSTGRES
+    public sealed class Postgres : ClanCallCostTests
+    {
+        protected override bool OnPostgres => true;
+    }
+#endif
+
+    protected ClanCallCostTests()
+    {
+        File.WriteAllText(
+            Path.Combine(ServerContent, WarehouseContent.FileName),
+            """
+            { "resources": [ { "id": 1, "amount": 100 } ], "commonMultiplier": 0.5, "donationMaxCount": 5,
+              "requestLifeTime": 86400, "blockRequestInterval": 600, "residentRequestInterval": 14400,
+              "residentGiftDelayMin": 300, "residentGiftDelayMax": 1800 }
+            """
+        );
+        // With residents, whose gifts and requests each look at the clan works out.
+        WithPopulation();
+    }
+
+    [Theory]
+    // On PostgreSQL: the member's standing with their last request, the player held, the residents with their clock
+    // and the open requests, and the request with its item in the chat and its item's id.
+    [InlineData("clan-user/request-resource", 8, 6)]
+    // The request with the giver, the residents with their clock and the open request, the request held with the
+    // giver's gifts, and the gift.
+    [InlineData("clan-user/give-resource", 10, 4)]
+    // Nothing due to the residents' gifts: the gifts are read beside the writer.
+    [InlineData("clan-user/check-resource", 0, 2)]
+    // The clan with the standing, the residents with their clocks and the open requests, the residents' talk, and the
+    // mark read and moved.
+    [InlineData("clan/get-timeline", 9, 7)]
+    // Read beside the writer: the signature, the standing, the members, and the damage and the take of each event.
+    [InlineData("events/get", 0, 9)]
+    // The standing, the members, the damage and the energy.
+    [InlineData("boss/get-info", 0, 4)]
+    // The standing, and the take.
+    [InlineData("events/event-reward", 2, 2)]
+    public void ACallCostsAFewStatementsHoweverLongTheClanHasBeenAtIt(string call, int onSqlite, int onPostgres)
+    {
+        var (ann, bob) = (Register("Ann"), Register("Bob"));
+        var clan = Create(ann, "Oak Hall", isPublic: true);
+        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        ServerLead =
+            DateTimeOffset.FromUnixTimeSeconds(ClanService.EventAnchor + 3000 * ClanService.EventPeriod + 600)
+            - Clock.UtcNow;
+        Assert.Equal(0, Await(() => ann.Client.SendBossDealDamage(ann.Id, 5)).ErrorCodeOrDefault);
+        Assert.Equal(0, Await(() => bob.Client.SendBossDealDamage(bob.Id, 5)).ErrorCodeOrDefault);
+        // Requests of the clan from before, one still to be seen by anyone.
+        Assert.Equal(0, Ask(bob));
+        Clock.Skip(TimeSpan.FromSeconds(60));
+        Assert.Equal(0, Ask(ann));
+        var request = Fetch<ClanChatFeed>(
+            (done, fail) => ann.Client.GetTimeline(ann.Id, clan.Id, default, 1, done, fail)
+        )
+            .FeedItems.Cast<ClanChatFeedItem>()
+            .First(item => item.feedType == ClanChatFeedItemType.ResourceRequest && item.playerId == ann.Id);
+        Assert.Equal(0, Give(bob, request.info.requestId));
+        Clock.Skip(TimeSpan.FromSeconds(600));
+        Assert.Equal(0, Ask(ann));
+        // Both seen since the clock moved on, so that no call measured writes a visit.
+        Fetch<EventsData>((done, fail) => bob.Client.GetEventsInfo(bob.Id, null, done, fail));
+
+        Action work = call switch
+        {
+            "clan-user/request-resource" => () => Assert.Equal(0, Ask(bob)),
+            "clan-user/give-resource" => () => Assert.Equal(0, Give(bob, request.info.requestId)),
+            "clan-user/check-resource" => () =>
+                Assert.Single(
+                    Fetch<List<ClanResourceRequest>>((done, fail) => ann.Client.CheckResources(ann.Id, done, fail))
+                ),
+            "clan/get-timeline" => () =>
+                Fetch<ClanChatFeed>((done, fail) => bob.Client.GetTimeline(bob.Id, clan.Id, default, 1, done, fail)),
+            "events/get" => () =>
+                Assert.Single(
+                    Fetch<EventsData>((done, fail) => ann.Client.GetEventsInfo(ann.Id, null, done, fail)).CurrentEvents
+                ),
+            "boss/get-info" => () => Assert.True(Await(() => ann.Client.GetBossInfo(ann.Id)).Success),
+            "events/event-reward" => () =>
+                Assert.True(
+                    Fetch<NetworkSuccessAnswer>(
+                        (done, fail) => ann.Client.SubmitEventsReward(2999, ann.Id, done, fail)
+                    ).success
+                ),
+            _ => throw new ArgumentOutOfRangeException(nameof(call)),
+        };
+        var sent = OnPostgres ? Sent(work) : Stepped(work);
+        Assert.True(
+            sent.Count == (OnPostgres ? onPostgres : onSqlite),
+            $"{sent.Count}:\n{string.Join("\n---\n", sent)}"
+        );
+    }
+
+    private static long Ask(Player player) =>
+        Failure((done, fail) => player.Client.RequestResource(player.Id, 1, 100, Ok(done, fail), fail));
+
+    private static long Give(Player player, string request) =>
+        Failure((done, fail) => player.Client.SendResource(player.Id, request, 1, 10, _ => done(), fail));
+
+    // The signatures of reads, written a moment later with the others of that moment.
+    private static bool Signature(string text) => text.Contains("used_nonces", StringComparison.Ordinal);
+
+    private List<string> Sent(Action work) =>
+#if POSTGRES
+        [.. RoundTripTests.Commands(PostgresConnection!, work).Where(text => !Signature(text))];
+#else
+        throw new InvalidOperationException();
+#endif
+
+    /// <summary>The statements that SQLite's writer steps while <paramref name="work"/> runs, but for the transaction's.</summary>
+    private List<string> Stepped(Action work)
+    {
+        const BindingFlags hidden = BindingFlags.NonPublic | BindingFlags.Instance;
+        var writer = typeof(Database).GetField("writer", hidden)!.GetValue(Server!.Database)!;
+        var connection = (SqliteConnection)writer.GetType().GetField("connection", hidden)!.GetValue(writer)!;
+        var stepped = new ConcurrentQueue<string>();
+        raw.sqlite3_trace(connection.Handle, (_, text) => stepped.Enqueue(text), null);
+        try
+        {
+            work();
+        }
+        finally
+        {
+            raw.sqlite3_trace(connection.Handle, (strdelegate_trace)null!, null);
+        }
+        string[] around = ["BEGIN", "COMMIT", "SAVEPOINT write", "RELEASE write"];
+        return [.. stepped.Where(text => !around.Any(text.Trim().StartsWith) && !Signature(text))];
+    }
+}
