@@ -58,11 +58,13 @@ public sealed class RewardTests : ModelTest
     [Fact]
     public void DrawnRewardsChangeNothingUntilGrantedAndSurviveASave()
     {
-        var drawn = Rewards.CreateRewardInfos(chest).ToList();
+        // The hub skin gives no reward and stands as an empty place.
+        var all = Rewards.CreateRewardInfos(chest).ToList();
         Assert.Equal(
-            [typeof(CurrencyReward), typeof(CurrencyReward), typeof(ArtefactReward), typeof(FoodReward)],
-            drawn.Select(reward => reward.GetType())
+            [typeof(CurrencyReward), typeof(CurrencyReward), null, typeof(ArtefactReward), typeof(FoodReward)],
+            all.Select(reward => reward?.GetType())
         );
+        var drawn = all.OfType<Reward>().ToList();
         Assert.Empty(Artefacts.Artefacts);
 
         var restored = Rewards.CreateRewardInfos(Rewards.CreateRewardsSave(drawn), chest).ToList();
@@ -90,7 +92,7 @@ public sealed class RewardTests : ModelTest
             set.OnLoaded();
             return set;
         }
-        var drawn = Rewards.CreateRewardInfos(Read(), new Rng(1)).ToList();
+        var drawn = Rewards.CreateRewardInfos(Read(), new Rng(1)).OfType<Reward>().ToList();
         var save = Rewards.CreateRewardsSave(drawn);
         var older = JSONNode.Parse(save.ToString());
         older.Items[0].AsObject["val"] = ((CurrencyReward)drawn[0]).Value;
@@ -163,8 +165,8 @@ public sealed class RewardTests : ModelTest
         Perks.UpdateActivePerks([(1, 3), (2, 1), (3, 1), (99, 1)]);
 
         Assert.Equal([1, 2], Perks.ActivePerks.Select(perk => perk.Id));
-        Assert.Equal(230, ((CurrencyReward)Rewards.CreateBattleRewardInfos(chest).First()).Value);
-        Assert.Equal(200, ((CurrencyReward)Rewards.CreateRewardInfos(chest).First()).Value);
+        Assert.Equal(230, ((CurrencyReward)Rewards.CreateBattleRewardInfos(chest).First()!).Value);
+        Assert.Equal(200, ((CurrencyReward)Rewards.CreateRewardInfos(chest).First()!).Value);
         Assert.Equal("15%", new ClanPerkLevelDataProvider(Perks.ActivePerks[0].Data).GetLevelBonus(3));
         Assert.Equal(230, ((GameComponent)Perks.ActivePerks[0].Data.Component).GetBonus(Perks.ActivePerks[0], 200));
         var entities = Army.Units.Values.Select(Spawn).ToList();
@@ -181,7 +183,7 @@ public sealed class RewardTests : ModelTest
     {
         Perks.UpdateActivePerks(level > 0 ? [(1, level)] : []);
 
-        Assert.Equal(gold, ((CurrencyReward)Rewards.CreateBattleRewardInfos(chest).First()).Value);
+        Assert.Equal(gold, ((CurrencyReward)Rewards.CreateBattleRewardInfos(chest).First()!).Value);
     }
 
     [Fact]

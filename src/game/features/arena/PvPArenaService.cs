@@ -118,9 +118,12 @@ public sealed partial class PvPArenaService : IPvPArenaService, IPVPArenaGameAda
     public void BuyRefresh(CurrencyAmount paid, long refreshTimeBefore) => Refresh(paid, refreshTimeBefore).Forget();
 
     public IEnumerable<Reward> GetRewards(int? league = null) =>
-        state.GetLeague(league ?? PlayerLeague) is { } data ? Rewards.CreateRewardInfos(data.BattleRewards) : [];
+        state.GetLeague(league ?? PlayerLeague) is { } data
+            ? Rewards.CreateRewardInfos(data.BattleRewards).OfType<Reward>()
+            : [];
 
-    public IEnumerable<Reward> GetChestRewards() => Rewards.CreateRewardInfos(config.ArenaData.ChestRewards);
+    public IEnumerable<Reward> GetChestRewards() =>
+        Rewards.CreateRewardInfos(config.ArenaData.ChestRewards).OfType<Reward>();
 
     /// <summary>The arena's screens step aside while it is shown, since routes open beneath them.</summary>
     public void OpenRewardScreen(IChestViewModel viewModel) => ShowAsideArena(viewModel).Forget();

@@ -20,14 +20,18 @@ public interface IRewardsService
     /// <summary>With the bonus of the clan's perks.</summary>
     Reward CreateBattleRewardInfo(RewardData rewardData);
 
-    IEnumerable<Reward> CreateBattleRewardInfos(RewardSet set);
+    /// <summary>An entry whose item gives no reward yields a null element, which a consumer skips.</summary>
+    IEnumerable<Reward?> CreateBattleRewardInfos(RewardSet set);
     Reward CreateRewardInfo(RewardData rewardData);
 
     /// <summary>Nothing for a slot, and for the kinds that cannot be granted.</summary>
     Reward? CreateRewardInfo(RewardItem? item, Rng? rng = null);
 
-    IEnumerable<Reward> CreateRewardInfos(RewardSet set, Rng? rng = null);
-    IEnumerable<Reward> CreateRewardInfos(StandardRewardSet set, Rng? rng = null);
+    /// <inheritdoc cref="CreateBattleRewardInfos"/>
+    IEnumerable<Reward?> CreateRewardInfos(RewardSet set, Rng? rng = null);
+
+    /// <inheritdoc cref="CreateBattleRewardInfos"/>
+    IEnumerable<Reward?> CreateRewardInfos(StandardRewardSet set, Rng? rng = null);
 
     /// <summary>
     /// Brings back what <see cref="CreateRewardsSave"/> wrote, amounts included, but for what a slot gave, which the

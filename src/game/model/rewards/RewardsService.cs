@@ -56,12 +56,13 @@ public sealed class RewardsService : IRewardsService
 
     public Reward CreateBattleRewardInfo(RewardData rewardData) => WithPerks(CreateRewardInfo(rewardData));
 
-    public IEnumerable<Reward> CreateBattleRewardInfos(RewardSet set) => CreateRewardInfos(set).Select(WithPerks);
+    public IEnumerable<Reward?> CreateBattleRewardInfos(RewardSet set) =>
+        CreateRewardInfos(set).Select(reward => reward is null ? null : WithPerks(reward));
 
-    public IEnumerable<Reward> CreateRewardInfos(RewardSet set, Rng? rng = null) =>
+    public IEnumerable<Reward?> CreateRewardInfos(RewardSet set, Rng? rng = null) =>
         Draw(set.Rewards.Where(entry => entry.Chance.Check(rng)), rng);
 
-    public IEnumerable<Reward> CreateRewardInfos(StandardRewardSet set, Rng? rng = null) => Draw(set.Rewards, rng);
+    public IEnumerable<Reward?> CreateRewardInfos(StandardRewardSet set, Rng? rng = null) => Draw(set.Rewards, rng);
 
     public IEnumerable<Reward> CreateRewardInfos(JSONNode saveObj, RewardSet set, Rng? rng = null) =>
         Restore(saveObj, set.Rewards, rng);
@@ -78,8 +79,8 @@ public sealed class RewardsService : IRewardsService
             return saved;
         });
 
-    private IEnumerable<Reward> Draw(IEnumerable<IRewardItemContainer> entries, Rng? rng) =>
-        entries.Select(entry => CreateRewardInfo(Resolve(entry.Item, rng), rng)).OfType<Reward>();
+    private IEnumerable<Reward?> Draw(IEnumerable<IRewardItemContainer> entries, Rng? rng) =>
+        entries.Select(entry => CreateRewardInfo(Resolve(entry.Item, rng), rng));
 
     private static RewardItem? Resolve(RewardItem? item, Rng? rng) =>
         item is RewardSlot slot ? Resolve(slot.Items.WeightedSelection(choice => choice.Weight, rng).Item, rng) : item;

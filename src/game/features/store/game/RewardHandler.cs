@@ -47,8 +47,8 @@ public sealed class RewardHandler : IRewardHandler
 
     public bool Apply(IEnumerable<IRewardInfo> rewards) => Service.Apply(ToRewards(rewards)).Count > 0;
 
-    private static List<RewardInfo> ToInfos(IEnumerable<Reward> rewards) =>
-        [.. rewards.Select(reward => new RewardInfo(reward))];
+    private static List<RewardInfo> ToInfos(IEnumerable<Reward?> rewards) =>
+        [.. rewards.OfType<Reward>().Select(reward => new RewardInfo(reward))];
 
     private static IEnumerable<Reward> ToRewards(IEnumerable<IRewardInfo> infos) =>
         infos.Select(info => info.Data).OfType<Reward>();

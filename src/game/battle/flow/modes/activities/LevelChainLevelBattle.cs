@@ -51,7 +51,8 @@ public sealed class LevelChainLevelBattle(ArmyState army, LevelChainFarmEvent fa
         CountWin(EventGroupKeys.Battle.winTower);
     }
 
-    protected override List<Reward> CreateWinRewards() => [.. Rewards.CreateBattleRewardInfos(levelData.RewardSet)];
+    protected override List<Reward> CreateWinRewards() =>
+        [.. Rewards.CreateBattleRewardInfos(levelData.RewardSet).OfType<Reward>()];
 
     private void BlockFallen()
     {

@@ -54,7 +54,12 @@ public sealed class MultiphaseBattle(ArmyState army, MultiphaseFarmEvent farmEve
     }
 
     protected override List<Reward> CreateWinRewards() =>
-        [.. Phases.Take(CurrentPhase).SelectMany(phase => Rewards.CreateBattleRewardInfos(phase.PhaseReward))];
+        [
+            .. Phases
+                .Take(CurrentPhase)
+                .SelectMany(phase => Rewards.CreateBattleRewardInfos(phase.PhaseReward))
+                .OfType<Reward>(),
+        ];
 
     protected override List<Reward> CreateAdRewards(List<Reward> winRewards) => winRewards;
 }

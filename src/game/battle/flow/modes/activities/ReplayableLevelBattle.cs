@@ -28,7 +28,8 @@ public sealed class ReplayableLevelBattle(ArmyState army, ReplayableLevelsFarmEv
         Event.CompleteLevel(levelId, BattleDurationInfo.Duration - BattleDurationInfo.TimeLeft);
     }
 
-    protected override List<Reward> CreateWinRewards() => [.. Rewards.CreateBattleRewardInfos(levelData.RewardSet)];
+    protected override List<Reward> CreateWinRewards() =>
+        [.. Rewards.CreateBattleRewardInfos(levelData.RewardSet).OfType<Reward>()];
 
     protected override List<Reward> CreateAdRewards(List<Reward> winRewards) => winRewards;
 }

@@ -44,11 +44,11 @@ public sealed class ScenarioBattle : Battle
 
     protected override List<Reward> CreateWinRewards()
     {
-        List<Reward> rewards = [.. Rewards.CreateRewardInfos(levelData.Rewards)];
+        List<Reward> rewards = [.. Rewards.CreateRewardInfos(levelData.Rewards).OfType<Reward>()];
         if (Scenario.UnlockCurrentLevelChest() is { Taken: false } chest)
         {
             Scenario.TakeChest(chest);
-            rewards.AddRange(Rewards.CreateRewardInfos(chest.Rewards));
+            rewards.AddRange(Rewards.CreateRewardInfos(chest.Rewards).OfType<Reward>());
         }
         return rewards;
     }
