@@ -60,7 +60,7 @@ public static partial class Widgets
     /// <summary>A short number or word on a small plate, wooden unless told otherwise.</summary>
     public static Element Badge(Caption caption, Tone? tone = null) =>
         Row(2, caption.Element.Captioned(9))
-            .Pad((6, 0))
+            .Pad((4, 0))
             .On((tone ?? Tone.Wood).Outlined(5))
             .With<Image>(plate => plate.RaycastTarget = false)
             .Height(14)
