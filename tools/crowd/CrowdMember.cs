@@ -270,8 +270,21 @@ internal sealed class CrowdMember(
             (done, fail) => Clans.GetTimeTop(ClanId, Periods[random.Next(3)], null, 1 + random.Next(3), done, fail)
         );
 
+    // A player's posts of the last minute: a member keeps within the clan chat's limit, as a player typing does, and
+    // reads the chat instead when it would go past it, so that the server's paused refusals of floods stay out of play.
+    private readonly Queue<long> posted = [];
+
     private async Task Chat()
     {
+        var minuteAgo = Stopwatch.GetTimestamp() - Stopwatch.Frequency * 60;
+        while (posted.TryPeek(out var at) && at < minuteAgo)
+            posted.Dequeue();
+        if (posted.Count >= Limits.Default.ClanPosts.PerPlayer)
+        {
+            await ReadChat();
+            return;
+        }
+        posted.Enqueue(Stopwatch.GetTimestamp());
         var text = Text(index, ++sent);
         var message = new ChatMessage(text) { SenderId = id, SenderNickname = $"Crowd {index}" };
         var taken = await Call<NetworkSuccessAnswer>(

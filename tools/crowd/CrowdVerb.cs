@@ -373,7 +373,9 @@ internal sealed partial class CrowdVerb : Verb
     private static List<CrowdMember> Made(List<BenchedServer> servers, int count, CallTally tally, int seed)
     {
         var senders = Enumerable
-            .Range(0, (count + CreationsEach - 1) / CreationsEach)
+            // One sender more than the count needs: a creation's random key is six digits, which now and then repeat
+            // one that the server took before, and then it refuses that creation.
+            .Range(0, (count + CreationsEach - 1) / CreationsEach + 1)
             .Select(i => new BenchClient(servers[i % servers.Count], i))
             .ToList();
         try
