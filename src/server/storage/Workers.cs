@@ -1,22 +1,27 @@
-using System.Collections.Concurrent;
-
 namespace Ossmark.Server;
 
 /// <summary>
 /// Threads of their own for work that waits on PostgreSQL, so that many writes in progress hold none of the pool's
 /// threads: those answer requests, and the database's client needs them to send a batch of statements while it waits
-/// for the answers. Work beyond the number of threads waits its turn.
+/// for the answers. Work goes straight to the thread that went idle last, whose caches are still warm, and which sleeps
+/// at once when there is nothing to do: a spin before sleeping took cores from the calls on a busy machine. Work beyond
+/// the number of threads waits its turn.
 /// </summary>
 internal sealed class Workers : IDisposable
 {
-    private readonly BlockingCollection<Action> waiting = [];
+    private readonly Lock gate = new();
+    private readonly Queue<Action> waiting = [];
+    private readonly Stack<Worker> idle = [];
     private readonly Thread[] threads;
+    private bool ending;
 
     public Workers(int count)
     {
         threads =
         [
-            .. Enumerable.Range(0, count).Select(i => new Thread(Run) { IsBackground = true, Name = "Database" }),
+            .. Enumerable
+                .Range(0, count)
+                .Select(_ => new Thread(new Worker(this).Run) { IsBackground = true, Name = "Database" }),
         ];
         foreach (var thread in threads)
             thread.Start();
@@ -25,7 +30,7 @@ internal sealed class Workers : IDisposable
     public Task<T> Run<T>(Func<T> work)
     {
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        waiting.Add(() =>
+        Give(() =>
         {
             try
             {
@@ -42,15 +47,63 @@ internal sealed class Workers : IDisposable
     /// <summary>Finishes the work already given.</summary>
     public void Dispose()
     {
-        waiting.CompleteAdding();
+        List<Worker> woken;
+        lock (gate)
+        {
+            ending = true;
+            woken = [.. idle];
+            idle.Clear();
+        }
+        foreach (var worker in woken)
+            worker.Wake.Set();
         foreach (var thread in threads)
             thread.Join();
-        waiting.Dispose();
     }
 
-    private void Run()
+    private void Give(Action work)
     {
-        foreach (var work in waiting.GetConsumingEnumerable())
-            work();
+        Worker? handed;
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(ending, this);
+            if (idle.TryPop(out handed))
+                handed.Handed = work;
+            else
+                waiting.Enqueue(work);
+        }
+        handed?.Wake.Set();
+    }
+
+    private sealed class Worker(Workers workers)
+    {
+        // Without a spin of its own: a wait goes to sleep at once.
+        public readonly ManualResetEventSlim Wake = new(false, spinCount: 0);
+        public Action? Handed;
+
+        public void Run()
+        {
+            while (true)
+            {
+                Action? next;
+                lock (workers.gate)
+                {
+                    next = Handed;
+                    Handed = null;
+                    if (next is null && !workers.waiting.TryDequeue(out next))
+                    {
+                        if (workers.ending)
+                            return;
+                        workers.idle.Push(this);
+                    }
+                }
+                if (next is null)
+                {
+                    Wake.Wait();
+                    Wake.Reset();
+                }
+                else
+                    next();
+            }
+        }
     }
 }
