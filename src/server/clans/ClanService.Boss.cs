@@ -77,22 +77,29 @@ public sealed partial class ClanService
     /// <summary>One fight's damage, which takes one energy; only while the event runs.</summary>
     private object DealDamage(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        // Blows at once each read the energy that the last one left.
-        Database.Hold(db, Held.Player, playerId);
         var latest = ClanEvent.Latest(now.ToUnixTimeSeconds());
-        // The member's clan and what is left of the energy, in one command.
+        // The player held, as blows at once each read the energy that the last one left, then the member's clan and
+        // what is left of the energy, in one command.
         Member? member;
         (int, long)? stored;
         using (
             var read = db.QueryMultiple(
-                $"SELECT * FROM clan_members WHERE player_id = @playerId; {StoredEnergyText}",
-                new { playerId, latest.Id }
+                $"{Database.Holding(db, "@held")}SELECT * FROM clan_members WHERE player_id = @playerId; {StoredEnergyText}",
+                new
+                {
+                    playerId,
+                    latest.Id,
+                    held = Database.HeldKey(Held.Player, playerId),
+                }
             )
         )
+        {
+            Database.PassHeld(db, read);
             (member, stored) = (
                 read.ReadSingleOrDefault<Member>(),
                 read.Read<(int, long)>().Select(row => ((int, long)?)row).FirstOrDefault()
             );
+        }
         var clanId = member is { Role: >= ClanRoles.Member } ? member.ClanId : throw NotInClan();
         if (!long.TryParse(call.Text("damage"), NumberStyles.None, CultureInfo.InvariantCulture, out var damage))
             throw new Refusal(ErrorCode.BadField, "The damage is not a number");
@@ -123,9 +130,19 @@ public sealed partial class ClanService
     /// <summary>Fills the player's energy; the game has taken the price.</summary>
     private object BuyEnergy(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        // A blow under way would write back the energy it read over the one bought.
-        Database.Hold(db, Held.Player, playerId);
-        BossClan(db, playerId);
+        // A blow under way would write back the energy it read over the one bought: the player is held, and the
+        // standing read after, in one command.
+        using (
+            var read = db.QueryMultiple(
+                $"{Database.Holding(db, "@held")}SELECT * FROM clan_members WHERE player_id = @playerId",
+                new { playerId, held = Database.HeldKey(Held.Player, playerId) }
+            )
+        )
+        {
+            Database.PassHeld(db, read);
+            if (read.ReadSingleOrDefault<Member>() is not { Role: >= ClanRoles.Member })
+                throw NotInClan();
+        }
         var item = RunningEvent(now);
         SetEnergy(db, playerId, item, MaxEnergy, now.ToUnixTimeSeconds());
         return new { Successful = true };

@@ -165,7 +165,8 @@ public sealed partial class ClanService
         var (clan, role) = NamedClan(db, call, playerId);
         if (role < ClanRoles.Member)
             throw new Refusal(ErrorCode.NotAllowed, "Only the clan's members read its chat");
-        Converse(db, clan.Id, now, Share(db, clan.Id, now));
+        var (residents, clock) = Share(db, clan.Id, now, null, chat: true);
+        Converse(db, clan.Id, now, residents, clock);
         var page = Math.Clamp(
             call.OptionalText("page") is { } text && int.TryParse(text, out var n) ? n : 1,
             1,
@@ -341,11 +342,11 @@ public sealed partial class ClanService
     /// </summary>
     private object SendMessage(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var clan = MembersClan(db, playerId);
+        var (clan, clock) = TalkersClan(db, playerId);
         var text = call.Text("message", MaxChatMessage);
         if (string.IsNullOrWhiteSpace(text))
             throw new Refusal(ErrorCode.Refused, "A message has some text");
-        Converse(db, clan, now);
+        Converse(db, clan, now, clock: clock);
         var info = new JsonObject { ["message"] = text };
         if (call.OptionalText("mentioned_message_id") is { Length: > 0 } mentioned)
         {
@@ -370,11 +371,11 @@ public sealed partial class ClanService
 
     private object SendSticker(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var clan = MembersClan(db, playerId);
+        var (clan, clock) = TalkersClan(db, playerId);
         var sticker = call.Text("sticker_id", 64);
         if (!StickerId.IsMatch(sticker))
             throw new Refusal(ErrorCode.Refused, "No such sticker");
-        Converse(db, clan, now);
+        Converse(db, clan, now, clock: clock);
         WriteItem(
             db,
             clan,
@@ -394,21 +395,44 @@ public sealed partial class ClanService
     }
 
     private long MembersClan(IDbConnection db, long playerId) =>
-        Membership(db, playerId) is { Role: >= ClanRoles.Member } member
-            ? member.ClanId
-            : throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
+        Membership(db, playerId) is { Role: >= ClanRoles.Member } member ? member.ClanId : throw NotAMember();
+
+    private static Refusal NotAMember() => new(ErrorCode.NotAllowed, "The player is not in a clan");
+
+    /// <summary>The member's clan with the clock of its residents' chat, in one statement.</summary>
+    private static (long Clan, ChatClockRead Clock) TalkersClan(IDbConnection db, long playerId) =>
+        db.QuerySingleOrDefault<(int, long, long?)>(
+            """
+            SELECT m.role, m.clan_id, (SELECT until_at FROM chat_clocks WHERE name = 'clan ' || m.clan_id)
+            FROM clan_members m WHERE m.player_id = @playerId
+            """,
+            new { playerId }
+        )
+            is (>= ClanRoles.Member, var clan, var until)
+            ? (clan, new(until))
+            : throw NotAMember();
+
+    /// <summary>A chat's clock of the residents' doings, read with what the call read first.</summary>
+    private readonly record struct ChatClockRead(long? Until);
 
     /// <summary>
     /// What the residents of the clan have said since anyone last looked, written into its timeline in order, each
     /// at its own time; a slot's resident answers the latest real member's message of the hour before that no resident has answered.
     /// </summary>
     /// <param name="residents">The clan's residents who stand in it as members, when they have been read.</param>
-    private void Converse(IDbConnection db, long clanId, DateTimeOffset now, List<Member>? residents = null)
+    /// <param name="clock">The chat's clock, when it has been read.</param>
+    private void Converse(
+        IDbConnection db,
+        long clanId,
+        DateTimeOffset now,
+        List<Member>? residents = null,
+        ChatClockRead? clock = null
+    )
     {
         if (!population.Talks)
             return;
-        var name = $"clan {clanId}";
-        var until = ChatClock(db, name);
+        var name = ChatClockName(clanId);
+        var until = clock is { } read ? read.Until : ChatClock(db, name);
         var t = now.ToUnixTimeSeconds();
         if (!Claim(db, name, until, t, Population.ClanChatSlot))
             return;
@@ -463,6 +487,8 @@ public sealed partial class ClanService
         }
     }
 
+    private static string ChatClockName(long clanId) => $"clan {clanId}";
+
     private static long? ChatClock(IDbConnection db, string name) =>
         db.QuerySingleOrDefault<long?>("SELECT until_at FROM chat_clocks WHERE name = @name", new { name });
 
@@ -474,7 +500,7 @@ public sealed partial class ClanService
         population.Talks
         && Call.Id(call.Text("player_id")) is { } id
         && Membership(db, id) is { Role: >= ClanRoles.Member } member
-        && ChatClock(db, $"clan {member.ClanId}") is var until
+        && ChatClock(db, ChatClockName(member.ClanId)) is var until
         && (until is null || until / Population.ClanChatSlot != now.ToUnixTimeSeconds() / Population.ClanChatSlot)
             ? writer => Converse(writer, member.ClanId, now)
             : null;

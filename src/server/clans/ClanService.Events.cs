@@ -83,21 +83,25 @@ public sealed partial class ClanService
     private object TakeReward(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
         var ended = EndedEvent(call, now);
-        if (Membership(db, playerId) is not { Role: >= ClanRoles.Member })
-            throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
-        var taken = db.Execute(
+        // The standing, and the take by a member, in one command.
+        using var read = db.QueryMultiple(
             """
-            INSERT INTO event_rewards VALUES (@playerId, @Id, @time)
-            ON CONFLICT (player_id, event_id) DO NOTHING
+            SELECT role FROM clan_members WHERE player_id = @playerId;
+            INSERT INTO event_rewards SELECT @playerId, @Id, @time
+                WHERE EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND role >= @Member)
+            ON CONFLICT (player_id, event_id) DO NOTHING RETURNING 1
             """,
             new
             {
                 playerId,
                 ended.Id,
                 time = now.ToUnixTimeSeconds(),
+                ClanRoles.Member,
             }
         );
-        return new { Successful = taken == 1 };
+        if (read.ReadSingleOrDefault<int?>() is not >= ClanRoles.Member)
+            throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
+        return new { Successful = read.Read<int>().Any() };
     }
 
     private static ClanEvent EndedEvent(Call call, DateTimeOffset now)

@@ -39,17 +39,25 @@ public sealed partial class ClanService
 
     private object RequestResource(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        // Requests at once each read the one before.
-        Database.Hold(db, Held.Player, playerId);
-        // The member's standing and their latest request, in one statement.
-        var (role, clanId, last) = db.QuerySingle<(int?, long?, long?)>(
-            """
-            SELECT (SELECT role FROM clan_members WHERE player_id = @playerId),
-                (SELECT clan_id FROM clan_members WHERE player_id = @playerId),
-                (SELECT max(created) FROM clan_resource_requests WHERE player_id = @playerId)
-            """,
-            new { playerId }
-        );
+        // The player held, as requests at once each read the one before, then the member's standing and their latest
+        // request, in one command.
+        int? role;
+        long? clanId,
+            last;
+        using (
+            var read = db.QueryMultiple(
+                $"""
+                {Database.Holding(db, "@held")}SELECT (SELECT role FROM clan_members WHERE player_id = @playerId),
+                    (SELECT clan_id FROM clan_members WHERE player_id = @playerId),
+                    (SELECT max(created) FROM clan_resource_requests WHERE player_id = @playerId)
+                """,
+                new { playerId, held = Database.HeldKey(Held.Player, playerId) }
+            )
+        )
+        {
+            Database.PassHeld(db, read);
+            (role, clanId, last) = read.ReadSingle<(int?, long?, long?)>();
+        }
         if (role is not >= ClanRoles.Member || clanId is not { } clan)
             throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
         var resource =
@@ -228,22 +236,34 @@ public sealed partial class ClanService
     /// each hold a request that the other waits for.
     /// </remarks>
     /// <returns>The clan's residents who give, or none when residents never give.</returns>
-    private List<Member>? Share(IDbConnection db, long clanId, DateTimeOffset now, long? only = null)
+    private List<Member>? Share(IDbConnection db, long clanId, DateTimeOffset now, long? only = null) =>
+        Share(db, clanId, now, only, chat: false).Residents;
+
+    /// <param name="chat">Whether the clock of the residents' chat is read too, in the same command.</param>
+    /// <returns>The residents who give, and the clock of their chat when asked for, or none when residents never give.</returns>
+    private (List<Member>? Residents, ChatClockRead? Chat) Share(
+        IDbConnection db,
+        long clanId,
+        DateTimeOffset now,
+        long? only,
+        bool chat
+    )
     {
         if (population.Count == 0 || warehouse.DonationMaxCount <= 0)
-            return null;
+            return (null, null);
         var t = now.ToUnixTimeSeconds();
         var (name, interval) = ($"requests {clanId}", warehouse.ResidentRequestInterval);
         // The clan's residents, their clock of requests and the requests open to their gifts, in one command.
         List<Member> stored;
         long? until;
         List<ShareRequest> open;
+        ChatClockRead? talk = null;
         using (
             var read = db.QueryMultiple(
                 $"""
                 SELECT * FROM clan_members WHERE clan_id = @clanId AND role >= @Member AND player_id >= @FirstId;
                 SELECT until_at FROM chat_clocks WHERE name = @name;
-                {OpenRequests}
+                {OpenRequests}{(chat ? ";\nSELECT until_at FROM chat_clocks WHERE name = @talk" : "")}
                 """,
                 new
                 {
@@ -253,14 +273,19 @@ public sealed partial class ClanService
                     name,
                     t,
                     only,
+                    talk = ChatClockName(clanId),
                 }
             )
         )
+        {
             (stored, until, open) = (
                 read.Read<Member>().ToList(),
                 read.Read<long?>().FirstOrDefault(),
                 read.Read<ShareRequest>().ToList()
             );
+            if (chat)
+                talk = new(read.Read<long?>().FirstOrDefault());
+        }
         var residents = ResidentMembers(clanId, stored)
             .Where(member => member.Role >= ClanRoles.Member && population.Contains(member.PlayerId))
             .ToList();
@@ -343,7 +368,7 @@ public sealed partial class ClanService
                 current = current with { CurValue = Donate(db, current, giver, warehouse.GiftSize(current.Value), at) };
             }
         }
-        return residents;
+        return (residents, talk);
     }
 
     private const string OpenRequests = """

@@ -140,10 +140,26 @@ public sealed class Database : IDisposable
     {
         if (db is not NpgsqlConnection)
             return false;
-        // Each kind in a range of keys of its own, apart from the one that migrations take.
-        db.Execute("SELECT pg_advisory_xact_lock(@key)", new { key = (long)kind << 56 | id & ((1L << 56) - 1) });
+        db.Execute("SELECT pg_advisory_xact_lock(@key)", new { key = HeldKey(kind, id) });
         return true;
     }
+
+    /// <summary>
+    /// <see cref="Hold"/> as the first statement of a command, whose <paramref name="parameter"/> is
+    /// <see cref="HeldKey"/>: the statements after it in the command each read as they begin, once it is held, so the
+    /// hold takes no round trip of its own. Its one row is passed over with <see cref="PassHeld"/>. Nothing on SQLite.
+    /// </summary>
+    public static string Holding(IDbConnection db, string parameter) =>
+        db is NpgsqlConnection ? $"SELECT count(*) FROM (SELECT pg_advisory_xact_lock({parameter})) held;\n" : "";
+
+    public static void PassHeld(IDbConnection db, SqlMapper.GridReader read)
+    {
+        if (db is NpgsqlConnection)
+            read.ReadSingle<long>();
+    }
+
+    // Each kind in a range of keys of its own, apart from the one that migrations take.
+    public static long HeldKey(Held kind, long id) => (long)kind << 56 | id & ((1L << 56) - 1);
 
     /// <summary>
     /// Has <paramref name="told"/> run once the write under way is committed, and not at all if it is not kept; what

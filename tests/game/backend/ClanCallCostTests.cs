@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Chat;
 using Fernhollow.Clans.Model.ResourceTransaction;
 using Fernhollow.Clans.Model.Timeline;
 using Fernhollow.Clans.Model.Timeline.Clans;
@@ -42,9 +43,9 @@ public abstract class ClanCallCostTests : ClanTest
     }
 
     [Theory]
-    // On PostgreSQL: the member's standing with their last request, the player held, the residents with their clock
-    // and the open requests, and the request with its item in the chat and its item's id.
-    [InlineData("clan-user/request-resource", 8, 6)]
+    // On PostgreSQL: the player held with the member's standing and their last request, the residents with their
+    // clock and the open requests, and the request with its item in the chat and its item's id.
+    [InlineData("clan-user/request-resource", 8, 5)]
     // The request with the giver, the residents with their clock and the open request, the request held with the
     // giver's gifts, and the gift.
     [InlineData("clan-user/give-resource", 10, 4)]
@@ -52,13 +53,16 @@ public abstract class ClanCallCostTests : ClanTest
     [InlineData("clan-user/check-resource", 0, 2)]
     // The clan with the standing, the residents with their clocks and the open requests, the residents' talk, and the
     // mark read and moved.
-    [InlineData("clan/get-timeline", 9, 7)]
+    [InlineData("clan/get-timeline", 9, 6)]
+    // The standing with the clock of the residents' talk, the clock moved on, the residents, and the message with the
+    // trimming of the oldest.
+    [InlineData("clan-user/send-message", 5, 4)]
     // Read beside the writer: the signature, the standing, the members, and the damage and the take of each event.
     [InlineData("events/get", 0, 9)]
     // The standing, the members, the damage and the energy.
     [InlineData("boss/get-info", 0, 4)]
-    // The standing, and the take.
-    [InlineData("events/event-reward", 2, 2)]
+    // The standing, and the take, in one command.
+    [InlineData("events/event-reward", 2, 1)]
     public void ACallCostsAFewStatementsHoweverLongTheClanHasBeenAtIt(string call, int onSqlite, int onPostgres)
     {
         var (ann, bob) = (Register("Ann"), Register("Bob"));
@@ -94,6 +98,11 @@ public abstract class ClanCallCostTests : ClanTest
                 ),
             "clan/get-timeline" => () =>
                 Fetch<ClanChatFeed>((done, fail) => bob.Client.GetTimeline(bob.Id, clan.Id, default, 1, done, fail)),
+            "clan-user/send-message" => () =>
+                Succeed(
+                    (done, fail) =>
+                        bob.Client.SendMessage(new ChatMessage("hello") { SenderId = bob.Id }, Ok(done, fail), fail)
+                ),
             "events/get" => () =>
                 Assert.Single(
                     Fetch<EventsData>((done, fail) => ann.Client.GetEventsInfo(ann.Id, null, done, fail)).CurrentEvents

@@ -53,8 +53,8 @@ public sealed class RoundTripTests : ClanTest
         Assert.Equal(0, Hit());
 
         var sent = Commands(PostgresConnection!, () => Assert.Equal(0, Hit()));
-        // The signature, the player held, the clan with the energy left, and the blow.
-        Assert.True(sent.Count == 4, string.Join("\n---\n", sent));
+        // The signature, the player held with the clan and the energy left, and the blow.
+        Assert.True(sent.Count == 3, string.Join("\n---\n", sent));
     }
 
     [Fact]
