@@ -369,6 +369,65 @@ public sealed partial class ClanService
         return new { SentSuccessful = true };
     }
 
+    /// <summary>
+    /// A member's message that has nothing to read first, neither an answer to quote nor talk of the residents due: the
+    /// call's taking, the message and the trimming of the oldest go in one command, the message on the condition that
+    /// the player stands in a clan whose residents have said all that is due. Found otherwise, it is undone and goes
+    /// through <see cref="SendMessage"/>. None for a message that has more to check.
+    /// </summary>
+    private Func<IDbConnection, string, string, object>? QuickMessage(Call call, long playerId, DateTimeOffset now)
+    {
+        // What the usual way refuses, it refuses in its own order.
+        string? text;
+        try
+        {
+            text = call.OptionalText("message", MaxChatMessage);
+            if (string.IsNullOrWhiteSpace(text) || call.OptionalText("mentioned_message_id") is { Length: > 0 })
+                return null;
+        }
+        catch (Refusal)
+        {
+            return null;
+        }
+        var quiet = population.Talks
+            ? " AND EXISTS (SELECT 1 FROM chat_clocks c WHERE c.name = 'clan ' || m.clan_id AND c.until_at / @slot = @at / @slot)"
+            : "";
+        return (db, scope, nonce) =>
+        {
+            // Counted back from the newest, this one among them.
+            using var read = db.QueryMultiple(
+                $"""
+                INSERT INTO used_nonces VALUES (@scope, @nonce, @at) ON CONFLICT DO NOTHING RETURNING 1;
+                INSERT INTO clan_timeline (clan_id, player_id, type, date, info)
+                SELECT m.clan_id, m.player_id, @type, @at, @info FROM clan_members m
+                WHERE m.player_id = @playerId AND m.role >= @Member{quiet}
+                RETURNING id;
+                DELETE FROM clan_timeline WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId)
+                    AND id <= (SELECT id FROM clan_timeline WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId) ORDER BY id DESC LIMIT 1 OFFSET @skip)
+                    AND id NOT IN (SELECT timeline_id FROM clan_pins WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId))
+                """,
+                new
+                {
+                    scope,
+                    nonce,
+                    at = now.ToUnixTimeSeconds(),
+                    type = ChatItems.Message,
+                    info = new JsonObject { ["message"] = text }.ToJsonString(),
+                    playerId,
+                    ClanRoles.Member,
+                    slot = Population.ClanChatSlot,
+                    skip = ChatKept,
+                }
+            );
+            if (!read.Read<int>().Any())
+                throw Nonces.Taken();
+            return read.Read<long>().Any() ? new { SentSuccessful = true } : throw new Unplanned();
+        };
+    }
+
+    /// <summary>A quick write that found what it needs otherwise, undone.</summary>
+    private sealed class Unplanned() : Exception("The quick write does not hold");
+
     private object SendSticker(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
         var (clan, clock) = TalkersClan(db, playerId);

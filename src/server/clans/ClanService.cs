@@ -179,6 +179,16 @@ public sealed partial class ClanService(
                     }
                     try
                     {
+                        if (
+                            path == "clan-user/send-message"
+                            && !database.Visits.Due(player.Id, now)
+                            && QuickMessage(call, player.Id, now) is { } quick
+                        )
+                            try
+                            {
+                                return await database.TransactAsync(db => quick(db, scope, key));
+                            }
+                            catch (Unplanned) { }
                         return await database.Visits.Kept(
                             player.Id,
                             now,

@@ -54,9 +54,9 @@ public abstract class ClanCallCostTests : ClanTest
     // The clan with the standing, the residents with their clocks and the open requests, the residents' talk, and the
     // mark read and moved.
     [InlineData("clan/get-timeline", 9, 6)]
-    // The standing with the clock of the residents' talk, the clock moved on, the residents, and the message with the
-    // trimming of the oldest.
-    [InlineData("clan-user/send-message", 5, 4)]
+    // With the residents' talk said: the signature, the message and the trimming of the oldest in one command, each
+    // on the condition that the player stands in a clan whose residents have said all that is due.
+    [InlineData("clan-user/send-message", 2, 1)]
     // Read beside the writer: the signature, the standing, the members, and the damage and the take of each event.
     [InlineData("events/get", 0, 9)]
     // The standing, the members, the damage and the energy.
@@ -87,6 +87,9 @@ public abstract class ClanCallCostTests : ClanTest
         Assert.Equal(0, Ask(ann));
         // Both seen since the clock moved on, so that no call measured writes a visit.
         Fetch<EventsData>((done, fail) => bob.Client.GetEventsInfo(bob.Id, null, done, fail));
+        // A message measured comes after one that had the residents say what was due.
+        if (call == "clan-user/send-message")
+            Post(bob, "before");
 
         Action work = call switch
         {
@@ -98,11 +101,7 @@ public abstract class ClanCallCostTests : ClanTest
                 ),
             "clan/get-timeline" => () =>
                 Fetch<ClanChatFeed>((done, fail) => bob.Client.GetTimeline(bob.Id, clan.Id, default, 1, done, fail)),
-            "clan-user/send-message" => () =>
-                Succeed(
-                    (done, fail) =>
-                        bob.Client.SendMessage(new ChatMessage("hello") { SenderId = bob.Id }, Ok(done, fail), fail)
-                ),
+            "clan-user/send-message" => () => Post(bob, "hello"),
             "events/get" => () =>
                 Assert.Single(
                     Fetch<EventsData>((done, fail) => ann.Client.GetEventsInfo(ann.Id, null, done, fail)).CurrentEvents
@@ -123,14 +122,23 @@ public abstract class ClanCallCostTests : ClanTest
         );
     }
 
+    private static void Post(Player player, string text) =>
+        Succeed(
+            (done, fail) =>
+                player.Client.SendMessage(new ChatMessage(text) { SenderId = player.Id }, Ok(done, fail), fail)
+        );
+
     private static long Ask(Player player) =>
         Failure((done, fail) => player.Client.RequestResource(player.Id, 1, 100, Ok(done, fail), fail));
 
     private static long Give(Player player, string request) =>
         Failure((done, fail) => player.Client.SendResource(player.Id, request, 1, 10, _ => done(), fail));
 
-    // The signatures of reads, written a moment later with the others of that moment.
-    private static bool Signature(string text) => text.Contains("used_nonces", StringComparison.Ordinal);
+    // The signature's taking, by itself, and the signatures of reads, written a moment later with the others of that
+    // moment. A command that takes the call with its write counts.
+    private static bool Signature(string text) =>
+        text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .All(statement => statement.Contains("used_nonces", StringComparison.Ordinal));
 
     private List<string> Sent(Action work) =>
 #if POSTGRES

@@ -35,8 +35,9 @@ public sealed class RoundTripTests : ClanTest
             PostgresConnection!,
             () => Succeed((done, fail) => ann.Client.GetTimeline(ann.Id, clan.Id, default, 1, _ => done(), fail))
         );
-        // The signature, the member's clan, and the message with the trimming of the oldest.
-        Assert.True(sent.Count == 3, string.Join("\n---\n", sent));
+        // The signature, the message on the condition that the player stands in a clan, and the trimming of the oldest,
+        // in one command.
+        Assert.True(sent.Count == 1, string.Join("\n---\n", sent));
         // The signature, the clan with the member, the mark with the newest item, the new mark and the page as a whole.
         Assert.True(read.Count == 5, string.Join("\n---\n", read));
     }
