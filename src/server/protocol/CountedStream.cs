@@ -1,8 +1,19 @@
 namespace Ossmark.Server;
 
 /// <summary>A stream to write to that tells of each write's bytes before passing them on.</summary>
-internal sealed class CountedStream(Stream inner, Action<int> counted) : WriteOnlyStream
+internal sealed class CountedStream(Stream inner, Action<int> counted) : Stream
 {
+    public override bool CanRead => false;
+    public override bool CanSeek => false;
+    public override bool CanWrite => true;
+    public override long Length => throw new NotSupportedException();
+
+    public override long Position
+    {
+        get => throw new NotSupportedException();
+        set => throw new NotSupportedException();
+    }
+
     public override void Write(byte[] buffer, int offset, int count)
     {
         counted(count);
@@ -21,21 +32,6 @@ internal sealed class CountedStream(Stream inner, Action<int> counted) : WriteOn
     public override void Flush() => inner.Flush();
 
     public override Task FlushAsync(CancellationToken token) => inner.FlushAsync(token);
-}
-
-/// <summary>A stream that an answer is written to, and nothing else.</summary>
-internal abstract class WriteOnlyStream : Stream
-{
-    public override bool CanRead => false;
-    public override bool CanSeek => false;
-    public override bool CanWrite => true;
-    public override long Length => throw new NotSupportedException();
-
-    public override long Position
-    {
-        get => throw new NotSupportedException();
-        set => throw new NotSupportedException();
-    }
 
     public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 

@@ -141,12 +141,10 @@ public sealed class Routes(Action<string> logError, Limits limits, TimeProvider 
         }
     }
 
-    private static async Task SendJson(HttpContext context, object answer)
+    private static Task SendJson(HttpContext context, object answer)
     {
         context.Response.ContentType = "application/json";
-        await using var held = new HeldAnswer(context.Response);
-        await JsonSerializer.SerializeAsync(held, answer, Format, context.RequestAborted);
-        await held.EndAsync(context.RequestAborted);
+        return JsonSerializer.SerializeAsync(context.Response.Body, answer, Format, context.RequestAborted);
     }
 
     private static async Task<IFormCollection> ReadForm(HttpContext context)

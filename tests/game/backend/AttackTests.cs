@@ -350,10 +350,6 @@ public abstract class AttackTests : BackendTest
             answer.Response!["players"]!.AsArray().Select(r => r!["player_id"]!.GetValue<string>())
         );
         Assert.True(answer.Raw.Headers.TransferEncodingChunked);
-        // A small answer goes out whole, with its length.
-        var one = Them.Post("game/player/getByIds", ("player_ids[0]", Them.Create().Id)).Raw;
-        Assert.NotEqual(true, one.Headers.TransferEncodingChunked);
-        Assert.Equal(one.Content.ReadAsByteArrayAsync().Result.Length, one.Content.Headers.ContentLength);
 
         Assert.Equal(413, Them.Post("game/player/getByIds", [.. many, ("player_ids[200]", "1")]).Code);
         var sameNetwork = Enumerable
