@@ -10,9 +10,11 @@ internal struct Seeded(ulong state)
 {
     public static Seeded For(long seed, long id, string topic)
     {
-        // FNV-1a: a string's own hash code changes with every process.
+        // FNV-1a: a string's own hash code changes with every process. The bytes stay off the heap, as every resident
+        // that a call looks at draws here.
+        var utf8 = topic.Length <= 64 ? stackalloc byte[3 * 64] : new byte[Encoding.UTF8.GetMaxByteCount(topic.Length)];
         var hash = 14695981039346656037UL;
-        foreach (var b in Encoding.UTF8.GetBytes(topic))
+        foreach (var b in utf8[..Encoding.UTF8.GetBytes(topic, utf8)])
             hash = (hash ^ b) * 1099511628211UL;
         var mixed = new Seeded((ulong)seed ^ hash);
         return new(mixed.Next() ^ (ulong)id * 0x9E3779B97F4A7C15UL);
