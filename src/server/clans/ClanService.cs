@@ -114,15 +114,22 @@ public sealed partial class ClanService(
         Unsigned("clan/search-recommend", Recommend, searchRate);
         Unsigned("clan/get-clans", (db, call) => new { Clans = Clans(db, Ids(call.List("ids")), members: false) });
         Unsigned("clan/get-players-clans", PlayersClans);
-        Unsigned("top/get-top", TimedTop, searchRate);
+        // Its places come from orders kept in memory, which no transaction holds still: its few reads need not agree
+        // with each other either, and take no transaction.
+        Unsigned("top/get-top", TimedTop, searchRate, together: false);
 
-        void Unsigned(string path, Func<IDbConnection, Call, object> run, RateLimit? rate = null) =>
+        void Unsigned(
+            string path,
+            Func<IDbConnection, Call, object> run,
+            RateLimit? rate = null,
+            bool together = true
+        ) =>
             routes.Command(
                 $"/clans/{path}",
                 call =>
                 {
                     (rate ?? openRate).Take(call.Sender);
-                    return database.Read(db => run(db, call));
+                    return together ? database.Read(db => run(db, call)) : database.ReadOne(db => run(db, call));
                 }
             );
 
