@@ -91,10 +91,21 @@ public static class Nonces
     /// <summary>How long a creation's signature is remembered: it covers only a random part, which repeats by chance.</summary>
     public static readonly TimeSpan CreationsKept = TimeSpan.FromDays(1);
 
-    /// <summary>Forgets what is no longer remembered.</summary>
+    /// <summary>
+    /// Forgets what is no longer remembered. SQLite keeps the signatures in the order they were taken, and forgets them
+    /// from the first up to the first still remembered, which a clock set back may leave a little longer; the
+    /// creations along the index of their age, which it would otherwise pass over for the index of every key.
+    /// </summary>
     public static void Forget(IDbConnection db, DateTimeOffset now) =>
         db.Execute(
-            "DELETE FROM used_nonces WHERE used_at < @before OR (scope = 'create' AND used_at < @creations)",
+            db is NpgsqlConnection
+                ? "DELETE FROM used_nonces WHERE used_at < @before OR (scope = 'create' AND used_at < @creations)"
+                : """
+                DELETE FROM used_nonces WHERE rowid < coalesce(
+                    (SELECT rowid FROM used_nonces WHERE used_at >= @before ORDER BY rowid LIMIT 1),
+                    (SELECT max(rowid) + 1 FROM used_nonces));
+                DELETE FROM used_nonces INDEXED BY used_creations_by_age WHERE scope = 'create' AND used_at < @creations
+                """,
             new { before = (now - Kept).ToUnixTimeSeconds(), creations = (now - CreationsKept).ToUnixTimeSeconds() }
         );
 }

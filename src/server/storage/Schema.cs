@@ -275,6 +275,21 @@ public static class Schema
             DROP INDEX IF EXISTS player_tallies_by_country_day;
             """
         ),
+        // On SQLite the signatures are kept in the order they were taken, beside an index of their key: a write then
+        // adds to the last page of the table, and to one page of the index where its key falls, rather than to one of
+        // the key's and one of an index of their age, both spread over many. They are forgotten from the first on, and
+        // only creations, which are forgotten sooner, keep an index of their age.
+        new(
+            """
+            CREATE TABLE used_nonces_in_order (scope TEXT NOT NULL, nonce TEXT NOT NULL, used_at INTEGER NOT NULL);
+            INSERT INTO used_nonces_in_order SELECT scope, nonce, used_at FROM used_nonces ORDER BY used_at;
+            DROP TABLE used_nonces;
+            ALTER TABLE used_nonces_in_order RENAME TO used_nonces;
+            CREATE UNIQUE INDEX used_nonces_by_key ON used_nonces (scope, nonce);
+            CREATE INDEX used_creations_by_age ON used_nonces (used_at) WHERE scope = 'create';
+            """,
+            "SELECT 1"
+        ),
     ];
 
     public static int Latest => Steps.Length;

@@ -17,11 +17,11 @@ internal sealed class Writer : IDisposable
     private readonly PreparedConnection prepared;
     private readonly Savepoints savepoints;
     private readonly Thread thread;
-    private readonly Func<bool> committed;
+    private readonly Action<SqliteConnection> committed;
     private bool closing;
 
-    /// <param name="committed">Told after each commit, on the writer's thread; true asks it to copy its log back.</param>
-    public Writer(SqliteConnection connection, Func<bool> committed)
+    /// <param name="committed">Told after each commit and its answers, on the writer's thread, with its connection.</param>
+    public Writer(SqliteConnection connection, Action<SqliteConnection> committed)
     {
         this.connection = connection;
         this.committed = committed;
@@ -83,7 +83,7 @@ internal sealed class Writer : IDisposable
 
     private void Commit(Write[] batch)
     {
-        var (shared, copy) = (batch.Length > 1, false);
+        var shared = batch.Length > 1;
         try
         {
             using var transaction = prepared.Transaction = connection.BeginTransaction();
@@ -106,7 +106,6 @@ internal sealed class Writer : IDisposable
                 }
             }
             transaction.Commit();
-            copy = committed();
         }
         catch (Exception error)
         {
@@ -117,16 +116,7 @@ internal sealed class Writer : IDisposable
             write.Committed();
         foreach (var write in batch)
             write.Answer();
-        // Between two transactions, where no commit can come after the copy: the log then begins again.
-        if (copy)
-            try
-            {
-                Checkpoints.Copy(connection, whole: true);
-            }
-            catch (SqliteException)
-            {
-                // Copied back later.
-            }
+        committed(connection);
     }
 
     /// <summary>

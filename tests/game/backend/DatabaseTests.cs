@@ -75,6 +75,43 @@ public abstract class DatabaseTests : BackendTest
     }
 
     [Fact]
+    public void SignaturesAreForgottenOnlyOnceTheirTimeIsOut()
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData, PostgresConnection);
+        var now = DateTimeOffset.UtcNow;
+        // Taken in this order, each so long before now; a clock set back took the last one later than the one before.
+        (string Scope, string Nonce, TimeSpan Ago, bool Kept)[] taken =
+        [
+            ("1001", "long gone", TimeSpan.FromDays(40), false),
+            ("1002", "just gone", Nonces.Kept + TimeSpan.FromMinutes(1), false),
+            ("1001", "not yet gone", Nonces.Kept - TimeSpan.FromMinutes(1), true),
+            ("create", "creation of last week", TimeSpan.FromDays(7), false),
+            ("create", "creation of this morning", TimeSpan.FromHours(5), true),
+            ("1002", "of a clock set back", TimeSpan.FromDays(35), true),
+            ("1001", "today", TimeSpan.Zero, true),
+        ];
+        foreach (var (scope, nonce, ago, _) in taken)
+            database.Transact(db =>
+            {
+                Nonces.Spend(db, scope, nonce, now - ago);
+                return 0;
+            });
+
+        database.Transact(db =>
+        {
+            Nonces.Forget(db, now);
+            return 0;
+        });
+
+        // PostgreSQL forgets by age alone, which takes the one of the clock set back too.
+        Assert.Equal(
+            [.. taken.Select(item => item.Kept && !(OnPostgres && item.Nonce == "of a clock set back"))],
+            taken.Select(item => database.Read(db => Nonces.Used(db, item.Scope, item.Nonce))).ToArray()
+        );
+    }
+
+    [Fact]
     public void TheReadAfterAWriteSeesItWhileTheNextWriteGoesOn()
     {
         Directory.CreateDirectory(ServerData);
