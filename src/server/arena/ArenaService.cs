@@ -46,11 +46,18 @@ public sealed class ArenaService(
     public void Map(Routes routes)
     {
         Command("info", Info, Told);
-        Command("roll", (_, _, row, now) => db => Rivals(db, row, now), Current);
-        Command("start", Start, Starting);
-        Command("finish", Finish, Finishing);
-        Command("buy-energy", BuyEnergy, Buy);
-        Command("take-reward", TakeReward, Chest);
+        Command("roll", (_, _, row, now) => db => Rivals(db, row, now), OfRecord(Current));
+        Command("start", Start, OfRecord(Starting));
+        Command("finish", Finish, OfRecord(Finishing));
+        Command("buy-energy", BuyEnergy, OfRecord(Buy));
+        Command("take-reward", TakeReward, OfRecord(Chest));
+
+        // A plan made from the player's record of the season under way, read first by itself.
+        static Func<IDbConnection, Call, long, DateTimeOffset, Player.Plan?> OfRecord(
+            Func<IDbConnection, Call, ArenaRow, DateTimeOffset, Player.Plan?> planned
+        ) =>
+            (db, call, id, now) =>
+                Row(db, id) is { } row && row.Season == ArenaSeasons.At(now).Index ? planned(db, call, row, now) : null;
 
         // Each command writes, and gives the read of its answer. One whose work a read of the player's record can plan
         // first reads beside the writer: the writer then only takes the call with the one command planned, which holds
@@ -58,7 +65,7 @@ public sealed class ArenaService(
         void Command(
             string name,
             Func<IDbConnection, Call, ArenaRow, DateTimeOffset, Answer> run,
-            Func<IDbConnection, Call, ArenaRow, DateTimeOffset, Player.Plan?>? planned = null
+            Func<IDbConnection, Call, long, DateTimeOffset, Player.Plan?>? planned = null
         ) =>
             routes.Command(
                 $"/game/pvp-arena/{name}",
@@ -75,10 +82,7 @@ public sealed class ArenaService(
                                 settings.GameSecret,
                                 now,
                                 "",
-                                (db, id) =>
-                                    Row(db, id) is { } row && row.Season == ArenaSeasons.At(now).Index
-                                        ? planned(db, call, row, now)
-                                        : null
+                                (db, id) => planned(db, call, id, now)
                             )
                             .ConfigureAwait(false)
                             is { } answer
@@ -108,9 +112,24 @@ public sealed class ArenaService(
     /// The information's answer, all read beside the writer, for a record of the season under way; battles against the
     /// player still to be told are marked told by the writer, while nothing else has marked them.
     /// </summary>
-    private Player.Plan Told(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    private Player.Plan? Told(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var offline = Offline(db, row);
+        // The record with the battles against the player since its mark, in one statement: one that reads beside the
+        // writer sends no batch, which would take a thread of the pool the request runs on.
+        var read = db.Query<ArenaRow, Battle, (ArenaRow Row, Battle? Battle)>(
+                $"""
+                SELECT a.*, b.* FROM arena_players a
+                LEFT JOIN arena_battles b ON b.defender_id = a.player_id AND b.id > a.offline_seen
+                WHERE a.player_id = @playerId ORDER BY b.id LIMIT {OfflineLength}
+                """,
+                (row, battle) => (row, battle),
+                new { playerId },
+                splitOn: "id"
+            )
+            .ToList();
+        if (read is not [var (row, _), ..] || row.Season != ArenaSeasons.At(now).Index)
+            return null;
+        List<Battle> offline = [.. read.Select(pair => pair.Battle).OfType<Battle>()];
         var answer = State(db, row, now, Cut(call), Told(offline));
         return offline.Count == 0
             ? new(answer)

@@ -46,14 +46,15 @@ public abstract class ArenaServerTests : BackendTest
             var visited = Sent(() => Start());
 
             Assert.Contains(first, text => text.Contains("DELETE FROM arena_battles", StringComparison.Ordinal));
-            // Each: the record, read beside the writer; then the signature with the write, and the answer's reads.
+            // Each: the record, read beside the writer (for the information, with the battles to tell in one statement);
+            // then the signature with the write, and the answer's reads.
             foreach (
                 var (name, sent, count) in new[]
                 {
                     ("the end: the history", second, 3),
-                    ("the information: the battles told, and the history", told, 4),
+                    ("the information: the history, and the battles told", told, 3),
                     ("the start: the rivals", started, 3),
-                    ("the information with nothing to tell: the battles, the history, the signature", quiet, 4),
+                    ("the information with nothing to tell: the history, the signature", quiet, 3),
                     ("a visit's start: the record, the energy, the rivals", visited, 4),
                 }
             )
