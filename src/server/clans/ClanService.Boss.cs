@@ -82,18 +82,23 @@ public sealed partial class ClanService
         // what is left of the energy, in one command.
         Member? member;
         (int, long)? stored;
+        var values = new DynamicParameters(
+            new
+            {
+                playerId,
+                latest.Id,
+                held = Database.HeldKey(Held.Player, playerId),
+            }
+        );
+        var taking = Taking(values);
         using (
             var read = db.QueryMultiple(
-                $"{Database.Holding(db, "@held")}SELECT * FROM clan_members WHERE player_id = @playerId; {StoredEnergyText}",
-                new
-                {
-                    playerId,
-                    latest.Id,
-                    held = Database.HeldKey(Held.Player, playerId),
-                }
+                $"{taking}{Database.Holding(db, "@held")}SELECT * FROM clan_members WHERE player_id = @playerId; {StoredEnergyText}",
+                values
             )
         )
         {
+            Took(taking, read);
             Database.PassHeld(db, read);
             (member, stored) = (
                 read.ReadSingleOrDefault<Member>(),
@@ -131,14 +136,17 @@ public sealed partial class ClanService
     private object BuyEnergy(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
         // A blow under way would write back the energy it read over the one bought: the player is held, and the
-        // standing read after, in one command.
+        // standing read after, in one command with the call's taking.
+        var values = new DynamicParameters(new { playerId, held = Database.HeldKey(Held.Player, playerId) });
+        var taking = Taking(values);
         using (
             var read = db.QueryMultiple(
-                $"{Database.Holding(db, "@held")}SELECT * FROM clan_members WHERE player_id = @playerId",
-                new { playerId, held = Database.HeldKey(Held.Player, playerId) }
+                $"{taking}{Database.Holding(db, "@held")}SELECT * FROM clan_members WHERE player_id = @playerId",
+                values
             )
         )
         {
+            Took(taking, read);
             Database.PassHeld(db, read);
             if (read.ReadSingleOrDefault<Member>() is not { Role: >= ClanRoles.Member })
                 throw NotInClan();

@@ -83,14 +83,8 @@ public sealed partial class ClanService
     private object TakeReward(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
         var ended = EndedEvent(call, now);
-        // The standing, and the take by a member, in one command.
-        using var read = db.QueryMultiple(
-            """
-            SELECT role FROM clan_members WHERE player_id = @playerId;
-            INSERT INTO event_rewards SELECT @playerId, @Id, @time
-                WHERE EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND role >= @Member)
-            ON CONFLICT (player_id, event_id) DO NOTHING RETURNING 1
-            """,
+        // The call's taking, the standing, and the take by a member, in one command.
+        var values = new DynamicParameters(
             new
             {
                 playerId,
@@ -99,6 +93,17 @@ public sealed partial class ClanService
                 ClanRoles.Member,
             }
         );
+        var taking = Taking(values);
+        using var read = db.QueryMultiple(
+            $"""
+            {taking}SELECT role FROM clan_members WHERE player_id = @playerId;
+            INSERT INTO event_rewards SELECT @playerId, @Id, @time
+                WHERE EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND role >= @Member)
+            ON CONFLICT (player_id, event_id) DO NOTHING RETURNING 1
+            """,
+            values
+        );
+        Took(taking, read);
         if (read.ReadSingleOrDefault<int?>() is not >= ClanRoles.Member)
             throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
         return new { Successful = read.Read<int>().Any() };

@@ -44,17 +44,23 @@ public sealed partial class ClanService
         int? role;
         long? clanId,
             last;
+        var values = new DynamicParameters(new { playerId, held = Database.HeldKey(Held.Player, playerId) });
+        var taking = Taking(values);
         using (
             var read = db.QueryMultiple(
                 $"""
-                {Database.Holding(db, "@held")}SELECT (SELECT role FROM clan_members WHERE player_id = @playerId),
+                {taking}{Database.Holding(
+                    db,
+                    "@held"
+                )}SELECT (SELECT role FROM clan_members WHERE player_id = @playerId),
                     (SELECT clan_id FROM clan_members WHERE player_id = @playerId),
                     (SELECT max(created) FROM clan_resource_requests WHERE player_id = @playerId)
                 """,
-                new { playerId, held = Database.HeldKey(Held.Player, playerId) }
+                values
             )
         )
         {
+            Took(taking, read);
             Database.PassHeld(db, read);
             (role, clanId, last) = read.ReadSingle<(int?, long?, long?)>();
         }

@@ -202,6 +202,11 @@ public sealed partial class ClanService(
                             database.WriteThenReadAsync(
                                 db =>
                                 {
+                                    if (TakenByRun.Contains(path))
+                                    {
+                                        database.Visits.Note(db, player.Id, now);
+                                        return TakingInRun(db, scope, key, now, () => run(db, call, player.Id, now));
+                                    }
                                     Nonces.Spend(db, scope, key, now);
                                     database.Visits.Note(db, player.Id, now);
                                     return run(db, call, player.Id, now);
@@ -261,6 +266,70 @@ public sealed partial class ClanService(
                     return database.Read(db => run(db, call, now));
                 }
             );
+    }
+
+    // Commands whose run sends the call's taking in its first command, which saves the taking a round trip of its own.
+    private static readonly HashSet<string> TakenByRun =
+    [
+        "boss/deal-damage",
+        "boss/buy-energy",
+        "events/event-reward",
+        "clan-user/request-resource",
+    ];
+
+    [ThreadStatic]
+    private static (string Scope, string Nonce, long At)? pendingTaking;
+
+    /// <summary>Runs work that sends the call's taking with its first command, or has it taken after.</summary>
+    private static object TakingInRun(
+        IDbConnection db,
+        string scope,
+        string nonce,
+        DateTimeOffset now,
+        Func<object> run
+    )
+    {
+        pendingTaking = (scope, nonce, now.ToUnixTimeSeconds());
+        try
+        {
+            var answer = run();
+            if (pendingTaking is not null)
+                Nonces.Spend(db, scope, nonce, now);
+            return answer;
+        }
+        finally
+        {
+            pendingTaking = null;
+        }
+    }
+
+    /// <summary>
+    /// The statement that takes the call, to go first in the command that begins a run of <see cref="TakenByRun"/>,
+    /// with its values added to <paramref name="values"/>: none when the call was taken already.
+    /// <see cref="Took"/> reads its answer.
+    /// </summary>
+    private static string Taking(DynamicParameters values)
+    {
+        if (pendingTaking is not var (scope, nonce, at))
+            return "";
+        values.AddDynamicParams(
+            new
+            {
+                takingScope = scope,
+                takingNonce = nonce,
+                takingAt = at,
+            }
+        );
+        return "INSERT INTO used_nonces VALUES (@takingScope, @takingNonce, @takingAt) ON CONFLICT DO NOTHING RETURNING 1;\n";
+    }
+
+    private static void Took(string taking, SqlMapper.GridReader read)
+    {
+        if (taking.Length == 0)
+            return;
+        pendingTaking = null;
+        if (!read.Read<int>().Any())
+            throw Nonces.Taken();
     }
 
     private object Create(IDbConnection db, Call call, long playerId, DateTimeOffset now)

@@ -130,6 +130,15 @@ public abstract class ChatServerTests : ClanTest
         var signed = Signed(ann.Id + clan.Id, ann.PrivateKey, settings.ClanSecret, fields);
         Assert.Equal(0, Post(http, settings, "clan/get-timeline", signed));
         Assert.Equal(409, Post(http, settings, "clan/get-timeline", signed));
+        // A message sent again is refused, and is in the chat once.
+        var message = Signed(ann.Id, ann.PrivateKey, settings.ClanSecret, [("player_id", ann.Id), ("message", "once")]);
+        Assert.Equal(0, Post(http, settings, "clan-user/send-message", message));
+        Assert.Equal(409, Post(http, settings, "clan-user/send-message", message));
+        Assert.Single(
+            Fetch<ClanChatFeed>((done, fail) => ann.Client.GetTimeline(ann.Id, clan.Id, default, 1, done, fail))
+                .FeedItems.OfType<ClanChatFeedItem>(),
+            item => item.info.message == "once"
+        );
         AssertLogHoldsNo(settings.ClanSecret, ann.PrivateKey);
     }
 

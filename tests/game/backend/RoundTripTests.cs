@@ -54,8 +54,8 @@ public sealed class RoundTripTests : ClanTest
         Assert.Equal(0, Hit());
 
         var sent = Commands(PostgresConnection!, () => Assert.Equal(0, Hit()));
-        // The signature, the player held with the clan and the energy left, and the blow.
-        Assert.True(sent.Count == 3, string.Join("\n---\n", sent));
+        // The signature with the player held, the clan and the energy left, and the blow.
+        Assert.True(sent.Count == 2, string.Join("\n---\n", sent));
     }
 
     [Fact]
