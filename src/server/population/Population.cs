@@ -29,6 +29,9 @@ public sealed partial class Population(PopulationContent? content, RealSquads re
 
     private readonly ConcurrentDictionary<long, Row> rows = new();
 
+    // The rows added since the last clearing, about: a dictionary's own count waits for every look-up under way.
+    private int added;
+
     public int Count => content?.Count ?? 0;
 
     /// <summary>What the population's chance is drawn from.</summary>
@@ -47,10 +50,14 @@ public sealed partial class Population(PopulationContent? content, RealSquads re
         if (content is null || !Contains(id))
             return null;
         var (minute, real) = (now.ToUnixTimeSeconds() / 60, realSquads.At(now));
-        if (rows.TryGetValue(id, out var row) && row.Minute == minute && row.Real == real)
+        var known = rows.TryGetValue(id, out var row);
+        if (known && row!.Minute == minute && row.Real == real)
             return row;
-        if (rows.Count >= MostRows)
+        if (!known && Interlocked.Increment(ref added) > MostRows)
+        {
             rows.Clear();
+            Volatile.Write(ref added, 0);
+        }
         var resident = Make(content, id, minute, real);
         return rows[id] = new(minute, real, resident, new(resident.ToPlayer));
     }
