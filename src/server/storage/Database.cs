@@ -20,8 +20,10 @@ public sealed class Database : IDisposable
     private readonly NpgsqlDataSource? postgres;
     private readonly Workers? workers;
 
-    // The page cache of SQLite's writer, in bytes.
-    private const long WriterCache = 64 << 20;
+    // The page cache of SQLite's writer, in bytes. A commit after a page was split looks through the whole cache (the
+    // split moves a page through a number beyond the file's end, and the commit drops every page past the end), which
+    // with 64 MiB cost the writer more than reading again what a smaller cache lets go of.
+    private const long WriterCache = 8 << 20;
 
     // Writes under way on PostgreSQL at once; more wait their turn.
     private const int Concurrent = 64;
@@ -59,7 +61,8 @@ public sealed class Database : IDisposable
             // In WAL, NORMAL keeps every commit across a crash of the process; only a power cut can take the last.
             // The log is copied back into the file beside the writer, not in its commits. The writer's pages stay in
             // its cache from one transaction to the next (a reader's are dropped at each commit it sees): the index of
-            // signatures alone outgrows SQLite's 2 MiB in a minute of a busy server, whose every write reads a page of it.
+            // signatures alone outgrows SQLite's 2 MiB in a minute of a busy server, whose every write reads a page of it;
+            // those pages past the cache are read again from the system's cache of the file.
             connection.Execute(
                 $"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {Checkpoints.MostLog}; PRAGMA cache_size = {-WriterCache / 1024}"
             );
