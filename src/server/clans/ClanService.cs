@@ -275,6 +275,7 @@ public sealed partial class ClanService(
         "boss/buy-energy",
         "events/event-reward",
         "clan-user/request-resource",
+        "clan/get-timeline",
     ];
 
     [ThreadStatic]
@@ -321,6 +322,15 @@ public sealed partial class ClanService(
             }
         );
         return "INSERT INTO used_nonces VALUES (@takingScope, @takingNonce, @takingAt) ON CONFLICT DO NOTHING RETURNING 1;\n";
+    }
+
+    /// <summary>Takes the call now, when its run was to send the taking and has nothing to send it with.</summary>
+    private static void TakeNow(IDbConnection db)
+    {
+        if (pendingTaking is not var (scope, nonce, at))
+            return;
+        pendingTaking = null;
+        Nonces.Spend(db, scope, nonce, DateTimeOffset.FromUnixTimeSeconds(at));
     }
 
     private static void Took(string taking, SqlMapper.GridReader read)
@@ -968,18 +978,24 @@ public sealed partial class ClanService(
         var id = ClanId(call.Text("clan_id"));
         if (id is not { } stored || population.ClanAt(stored) is not null)
         {
+            TakeNow(db);
             var clan = FindClan(db, id) ?? throw NoClan();
             return (clan, RoleIn(db, playerId, clan.Id));
         }
         ClanRow? row;
         Member? member;
+        var values = new DynamicParameters(new { stored, playerId });
+        var taking = Taking(values);
         using (
             var read = db.QueryMultiple(
-                "SELECT * FROM clans WHERE id = @stored; SELECT * FROM clan_members WHERE player_id = @playerId",
-                new { stored, playerId }
+                $"{taking}SELECT * FROM clans WHERE id = @stored; SELECT * FROM clan_members WHERE player_id = @playerId",
+                values
             )
         )
+        {
+            Took(taking, read);
             (row, member) = (read.ReadSingleOrDefault<ClanRow>(), read.ReadSingleOrDefault<Member>());
+        }
         return row is null ? throw NoClan() : (row, member?.ClanId == row.Id ? member.Role : -1);
     }
 

@@ -38,8 +38,9 @@ public sealed class RoundTripTests : ClanTest
         // The signature, the message on the condition that the player stands in a clan, and the trimming of the oldest,
         // in one command.
         Assert.True(sent.Count == 1, string.Join("\n---\n", sent));
-        // The signature, the clan with the member, the mark with the newest item, the new mark and the page as a whole.
-        Assert.True(read.Count == 5, string.Join("\n---\n", read));
+        // The signature with the clan and the member, the mark with the newest item, the new mark and the page as a
+        // whole.
+        Assert.True(read.Count == 4, string.Join("\n---\n", read));
     }
 
     [Fact]
