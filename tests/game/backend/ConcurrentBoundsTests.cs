@@ -61,6 +61,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["one arena battle's end"] = test => test.ArenaFinishes(),
         ["arena battles fought against a player while away"] = test => test.ArenaBattlesWhileAway(),
         ["an event's reward"] = test => test.EventRewards(),
+        ["one clan message sent many times"] = test => test.MessageSentAgain(),
         ["a battle's prize"] = test => test.BattlePrizes(),
         ["one member's gifts to a request"] = test => test.GiftsOfOneMember(),
         ["a request's fill"] = test => test.RequestFill(),
@@ -685,6 +686,27 @@ public abstract class ConcurrentBoundsTests : BackendTest
                     Scalar<long>("SELECT count(*) FROM event_rewards WHERE player_id = @id", new { id = Id(admin) })
                 );
                 Assert.Equal(1, answers.Count(answer => answer.Response?["successful"]?.GetValue<bool>() == true));
+            }
+        );
+    }
+
+    private Round MessageSentAgain()
+    {
+        var (admin, clan) = FoundWithMember();
+        var text = $"once from {admin.Id}";
+        var send = Clan(admin, "clan-user/send-message", [("message", text)]);
+        return new(
+            [.. Enumerable.Repeat(send, AtOnce)],
+            answers =>
+            {
+                Assert.Equal((1, AtOnce - 1), Codes(answers, 0, (long)ErrorCode.AlreadyUsed));
+                Assert.Equal(
+                    1,
+                    Scalar<long>(
+                        "SELECT count(*) FROM clan_timeline WHERE clan_id = @clan AND info LIKE @text",
+                        new { clan, text = $"%{text}%" }
+                    )
+                );
             }
         );
     }
