@@ -32,8 +32,8 @@ public sealed partial class ClanService
     private void MapBoss(ChatCommand command)
     {
         command("boss/get-info", "player_id", call => "", OnlyReads(BossInfo));
-        command("boss/deal-damage", "player_id", call => "", DealDamage);
-        command("boss/buy-energy", "player_id", call => "", BuyEnergy);
+        command("boss/deal-damage", "player_id", call => "", DealDamage, takenInRun: true);
+        command("boss/buy-energy", "player_id", call => "", BuyEnergy, takenInRun: true);
     }
 
     public static long[] LevelsOf(int bossId) => BossLevels[(bossId - 1) % BossLevels.Length];
@@ -82,29 +82,18 @@ public sealed partial class ClanService
         // what is left of the energy, in one command.
         Member? member;
         (int, long)? stored;
-        var values = new DynamicParameters(
-            new
-            {
-                playerId,
-                latest.Id,
-                held = Database.HeldKey(Held.Player, playerId),
-            }
-        );
-        var taking = Taking(values);
         using (
-            var read = db.QueryMultiple(
-                $"{taking}{Database.Holding(db, "@held")}SELECT * FROM clan_members WHERE player_id = @playerId; {StoredEnergyText}",
-                values
+            var read = HoldingPlayer(
+                db,
+                playerId,
+                $"SELECT * FROM clan_members WHERE player_id = @playerId; {StoredEnergyText}",
+                new { latest.Id }
             )
         )
-        {
-            Took(taking, read);
-            Database.PassHeld(db, read);
             (member, stored) = (
                 read.ReadSingleOrDefault<Member>(),
                 read.Read<(int, long)>().Select(row => ((int, long)?)row).FirstOrDefault()
             );
-        }
         var clanId = member is { Role: >= ClanRoles.Member } ? member.ClanId : throw NotInClan();
         if (!long.TryParse(call.Text("damage"), NumberStyles.None, CultureInfo.InvariantCulture, out var damage))
             throw new Refusal(ErrorCode.BadField, "The damage is not a number");
@@ -137,20 +126,9 @@ public sealed partial class ClanService
     {
         // A blow under way would write back the energy it read over the one bought: the player is held, and the
         // standing read after, in one command with the call's taking.
-        var values = new DynamicParameters(new { playerId, held = Database.HeldKey(Held.Player, playerId) });
-        var taking = Taking(values);
-        using (
-            var read = db.QueryMultiple(
-                $"{taking}{Database.Holding(db, "@held")}SELECT * FROM clan_members WHERE player_id = @playerId",
-                values
-            )
-        )
-        {
-            Took(taking, read);
-            Database.PassHeld(db, read);
+        using (var read = HoldingPlayer(db, playerId, "SELECT * FROM clan_members WHERE player_id = @playerId"))
             if (read.ReadSingleOrDefault<Member>() is not { Role: >= ClanRoles.Member })
                 throw NotInClan();
-        }
         var item = RunningEvent(now);
         SetEnergy(db, playerId, item, MaxEnergy, now.ToUnixTimeSeconds());
         return new { Successful = true };

@@ -56,10 +56,10 @@ public sealed partial class ClanService
 
     private void MapChat(ChatCommand command)
     {
-        command("clan/get-timeline", "player_id", call => call.Text("clan_id"), GetTimeline);
+        command("clan/get-timeline", "player_id", call => call.Text("clan_id"), GetTimeline, takenInRun: true);
         command("clan/stick-timeline", "player_id", call => "", Stick);
         command("clan/unstick-timeline", "player_id", call => "", Unstick);
-        command("clan-user/send-message", "player_id", call => "", SendMessage);
+        command("clan-user/send-message", "player_id", call => "", SendMessage, QuickMessage);
         command("clan-user/send-sticker", "player_id", call => "", SendSticker);
     }
 
@@ -97,11 +97,26 @@ public sealed partial class ClanService
             due is not null && database.ReadOne(db => due(db, playerId, now));
     }
 
+    /// <param name="quick">A quicker write, tried first for a player whose visit is noted already.</param>
+    /// <param name="takenInRun">Whether the run sends the call's taking in its first command, which saves the taking a
+    /// round trip of its own.</param>
     private delegate void ChatCommand(
         string path,
         string actor,
         Func<Call, string> signedAfterActor,
-        Func<IDbConnection, Call, long, DateTimeOffset, object> run
+        Func<IDbConnection, Call, long, DateTimeOffset, object> run,
+        QuickWrite? quick = null,
+        bool takenInRun = false
+    );
+
+    /// <summary>
+    /// A write of the whole call, its taking with it, in one command, given its scope and signature; none for a call that
+    /// has more to check. It throws <see cref="Unplanned"/>, undone, when it finds that the call needs the usual way.
+    /// </summary>
+    private delegate Func<IDbConnection, string, string, object>? QuickWrite(
+        Call call,
+        long playerId,
+        DateTimeOffset now
     );
 
     /// <summary>
@@ -394,22 +409,9 @@ public sealed partial class ClanService
             : "";
         return (db, scope, nonce) =>
         {
-            // Counted back from the newest, this one among them.
-            using var read = db.QueryMultiple(
-                $"""
-                INSERT INTO used_nonces VALUES (@scope, @nonce, @at) ON CONFLICT DO NOTHING RETURNING 1;
-                INSERT INTO clan_timeline (clan_id, player_id, type, date, info)
-                SELECT m.clan_id, m.player_id, @type, @at, @info FROM clan_members m
-                WHERE m.player_id = @playerId AND m.role >= @Member{quiet}
-                RETURNING id;
-                DELETE FROM clan_timeline WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId)
-                    AND id <= (SELECT id FROM clan_timeline WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId) ORDER BY id DESC LIMIT 1 OFFSET @skip)
-                    AND id NOT IN (SELECT timeline_id FROM clan_pins WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId))
-                """,
+            var values = new DynamicParameters(
                 new
                 {
-                    scope,
-                    nonce,
                     at = now.ToUnixTimeSeconds(),
                     type = ChatItems.Message,
                     info = new JsonObject { ["message"] = text }.ToJsonString(),
@@ -419,8 +421,25 @@ public sealed partial class ClanService
                     skip = ChatKept,
                 }
             );
-            if (!read.Read<int>().Any())
-                throw Nonces.Taken();
+            // Counted back from the newest, this one among them.
+            using var read = db.QueryMultiple(
+                $"""
+                {Nonces.Takes(
+                    values,
+                    scope,
+                    nonce,
+                    now
+                )}INSERT INTO clan_timeline (clan_id, player_id, type, date, info)
+                SELECT m.clan_id, m.player_id, @type, @at, @info FROM clan_members m
+                WHERE m.player_id = @playerId AND m.role >= @Member{quiet}
+                RETURNING id;
+                DELETE FROM clan_timeline WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId)
+                    AND id <= (SELECT id FROM clan_timeline WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId) ORDER BY id DESC LIMIT 1 OFFSET @skip)
+                    AND id NOT IN (SELECT timeline_id FROM clan_pins WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId))
+                """,
+                values
+            );
+            Nonces.Took(read);
             return read.Read<long>().Any() ? new { SentSuccessful = true } : throw new Unplanned();
         };
     }

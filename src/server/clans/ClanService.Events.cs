@@ -48,7 +48,7 @@ public sealed partial class ClanService
     {
         command("events/get", "player_id", call => "", OnlyReads(GetEvents));
         command("events/check-reward", "player_id", call => "", OnlyReads(CheckReward));
-        command("events/event-reward", "player_id", call => "", TakeReward);
+        command("events/event-reward", "player_id", call => "", TakeReward, takenInRun: true);
     }
 
     private object GetEvents(IDbConnection db, Call call, long playerId, DateTimeOffset now)

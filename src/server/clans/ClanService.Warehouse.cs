@@ -31,7 +31,7 @@ public sealed partial class ClanService
 
     private void MapWarehouse(ChatCommand command)
     {
-        command("clan-user/request-resource", "player_id", call => "", RequestResource);
+        command("clan-user/request-resource", "player_id", call => "", RequestResource, takenInRun: true);
         command("clan-user/give-resource", "player_id", call => call.Text("request_id"), GiveResource);
         command("clan-user/check-resource", "player_id", call => "", OnlyReads(ListGifts, GiftsDue, ShareGifts));
         command("clan-user/grab-resources", "player_id", call => "", GrabResources);
@@ -44,26 +44,18 @@ public sealed partial class ClanService
         int? role;
         long? clanId,
             last;
-        var values = new DynamicParameters(new { playerId, held = Database.HeldKey(Held.Player, playerId) });
-        var taking = Taking(values);
         using (
-            var read = db.QueryMultiple(
-                $"""
-                {taking}{Database.Holding(
-                    db,
-                    "@held"
-                )}SELECT (SELECT role FROM clan_members WHERE player_id = @playerId),
+            var read = HoldingPlayer(
+                db,
+                playerId,
+                """
+                SELECT (SELECT role FROM clan_members WHERE player_id = @playerId),
                     (SELECT clan_id FROM clan_members WHERE player_id = @playerId),
                     (SELECT max(created) FROM clan_resource_requests WHERE player_id = @playerId)
-                """,
-                values
+                """
             )
         )
-        {
-            Took(taking, read);
-            Database.PassHeld(db, read);
             (role, clanId, last) = read.ReadSingle<(int?, long?, long?)>();
-        }
         if (role is not >= ClanRoles.Member || clanId is not { } clan)
             throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
         var resource =

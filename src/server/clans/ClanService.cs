@@ -94,7 +94,8 @@ public sealed partial class ClanService(
         Command("clan-user/accept-pushes", "player_id", call => "", Pushes);
         Command("clan-user/send-badge", "player_id", call => "", SendBadge);
 
-        ChatCommand chat = (path, actor, signed, run) => Command(path, actor, signed, run);
+        ChatCommand chat = (path, actor, signed, run, quick, takenInRun) =>
+            Command(path, actor, signed, run, quick: quick, takenInRun: takenInRun);
         MapChat(chat);
         MapWorld(chat);
         MapPerks(chat);
@@ -141,7 +142,9 @@ public sealed partial class ClanService(
             string actor,
             Func<Call, string> signedAfterActor,
             Func<IDbConnection, Call, long, DateTimeOffset, object> run,
-            Func<Call, string>? signedBeforeActor = null
+            Func<Call, string>? signedBeforeActor = null,
+            QuickWrite? quick = null,
+            bool takenInRun = false
         ) =>
             routes.Command(
                 $"/clans/{path}",
@@ -186,14 +189,10 @@ public sealed partial class ClanService(
                     }
                     try
                     {
-                        if (
-                            path == "clan-user/send-message"
-                            && !database.Visits.Due(player.Id, now)
-                            && QuickMessage(call, player.Id, now) is { } quick
-                        )
+                        if (!database.Visits.Due(player.Id, now) && quick?.Invoke(call, player.Id, now) is { } write)
                             try
                             {
-                                return await database.TransactAsync(db => quick(db, scope, key));
+                                return await database.TransactAsync(db => write(db, scope, key));
                             }
                             catch (Unplanned) { }
                         return await database.Visits.Kept(
@@ -202,7 +201,7 @@ public sealed partial class ClanService(
                             database.WriteThenReadAsync(
                                 db =>
                                 {
-                                    if (TakenByRun.Contains(path))
+                                    if (takenInRun)
                                     {
                                         database.Visits.Note(db, player.Id, now);
                                         return TakingInRun(db, scope, key, now, () => run(db, call, player.Id, now));
@@ -268,18 +267,8 @@ public sealed partial class ClanService(
             );
     }
 
-    // Commands whose run sends the call's taking in its first command, which saves the taking a round trip of its own.
-    private static readonly HashSet<string> TakenByRun =
-    [
-        "boss/deal-damage",
-        "boss/buy-energy",
-        "events/event-reward",
-        "clan-user/request-resource",
-        "clan/get-timeline",
-    ];
-
     [ThreadStatic]
-    private static (string Scope, string Nonce, long At)? pendingTaking;
+    private static (string Scope, string Nonce, DateTimeOffset At)? pendingTaking;
 
     /// <summary>Runs work that sends the call's taking with its first command, or has it taken after.</summary>
     private static object TakingInRun(
@@ -290,7 +279,7 @@ public sealed partial class ClanService(
         Func<object> run
     )
     {
-        pendingTaking = (scope, nonce, now.ToUnixTimeSeconds());
+        pendingTaking = (scope, nonce, now);
         try
         {
             var answer = run();
@@ -305,24 +294,12 @@ public sealed partial class ClanService(
     }
 
     /// <summary>
-    /// The statement that takes the call, to go first in the command that begins a run of <see cref="TakenByRun"/>,
-    /// with its values added to <paramref name="values"/>: none when the call was taken already.
-    /// <see cref="Took"/> reads its answer.
+    /// The statement that takes the call, to go first in the command that begins a run that sends the taking, with its
+    /// values added to <paramref name="values"/>: none when the call was taken already. <see cref="Took"/> reads its
+    /// answer.
     /// </summary>
-    private static string Taking(DynamicParameters values)
-    {
-        if (pendingTaking is not var (scope, nonce, at))
-            return "";
-        values.AddDynamicParams(
-            new
-            {
-                takingScope = scope,
-                takingNonce = nonce,
-                takingAt = at,
-            }
-        );
-        return "INSERT INTO used_nonces VALUES (@takingScope, @takingNonce, @takingAt) ON CONFLICT DO NOTHING RETURNING 1;\n";
-    }
+    private static string Taking(DynamicParameters values) =>
+        pendingTaking is var (scope, nonce, at) ? Nonces.Takes(values, scope, nonce, at) : "";
 
     /// <summary>Takes the call now, when its run was to send the taking and has nothing to send it with.</summary>
     private static void TakeNow(IDbConnection db)
@@ -330,7 +307,30 @@ public sealed partial class ClanService(
         if (pendingTaking is not var (scope, nonce, at))
             return;
         pendingTaking = null;
-        Nonces.Spend(db, scope, nonce, DateTimeOffset.FromUnixTimeSeconds(at));
+        Nonces.Spend(db, scope, nonce, at);
+    }
+
+    /// <summary>
+    /// The call's taking, when its run sends it, and the player held, as the first statements of the command that then
+    /// runs <paramref name="sql"/>, whose reads begin once the player is held; read from the first of those.
+    /// </summary>
+    private static SqlMapper.GridReader HoldingPlayer(IDbConnection db, long playerId, string sql, object? more = null)
+    {
+        var values = new DynamicParameters(new { playerId, held = Database.HeldKey(Held.Player, playerId) });
+        values.AddDynamicParams(more);
+        var taking = Taking(values);
+        var read = db.QueryMultiple($"{taking}{Database.Holding(db, "@held")}{sql}", values);
+        try
+        {
+            Took(taking, read);
+            Database.PassHeld(db, read);
+            return read;
+        }
+        catch
+        {
+            read.Dispose();
+            throw;
+        }
     }
 
     private static void Took(string taking, SqlMapper.GridReader read)
@@ -338,8 +338,7 @@ public sealed partial class ClanService(
         if (taking.Length == 0)
             return;
         pendingTaking = null;
-        if (!read.Read<int>().Any())
-            throw Nonces.Taken();
+        Nonces.Took(read);
     }
 
     private object Create(IDbConnection db, Call call, long playerId, DateTimeOffset now)

@@ -58,6 +58,30 @@ public static class Nonces
     private const string Insert = "INSERT INTO used_nonces VALUES (@scope, @nonce, @now)";
 
     /// <summary>
+    /// The statement that takes the signature as one of a command's, with its values added to <paramref name="values"/>:
+    /// it gives a row only when the signature was not taken before, which <see cref="Took"/> reads.
+    /// </summary>
+    public static string Takes(DynamicParameters values, string scope, string nonce, DateTimeOffset now)
+    {
+        values.AddDynamicParams(
+            new
+            {
+                takenScope = scope,
+                takenNonce = nonce,
+                takenAt = now.ToUnixTimeSeconds(),
+            }
+        );
+        return "INSERT INTO used_nonces VALUES (@takenScope, @takenNonce, @takenAt) ON CONFLICT DO NOTHING RETURNING 1;\n";
+    }
+
+    /// <summary>Reads what <see cref="Takes"/> gave, and refuses the request when the signature was taken before.</summary>
+    public static void Took(SqlMapper.GridReader read)
+    {
+        if (!read.Read<int>().Any())
+            throw Taken();
+    }
+
+    /// <summary>
     /// Takes the signature with <see cref="Taking"/>'s command, or refuses the request when it was taken before; gives
     /// the rows that the command changed, its taking among them.
     /// </summary>
