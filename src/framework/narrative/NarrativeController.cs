@@ -141,7 +141,7 @@ public abstract class NarrativeController : INarrativeController, IAppQuitListen
 
     private static string KeyOf(object? element) =>
         element?.GetType().GetCustomAttribute<NarrativeElementAttribute>()?.Key
-        ?? throw new NotImplementedException(
+        ?? throw new NotSupportedException(
             "<b>[Narrative Controller]</b>: Нет <b>Narrative Element Attribute</b> для регистрации в системе событий"
         );
 

@@ -13,8 +13,8 @@ public class CollectionViewTests
         owned.Add(4);
         Assert.Equal([1, 2, 3, 4], view);
         Assert.True(view.IsReadOnly);
-        Assert.Throws<NotImplementedException>(() => view.Add(5));
-        Assert.Throws<NotImplementedException>(() => view[0] = 5);
+        Assert.Throws<NotSupportedException>(() => view.Add(5));
+        Assert.Throws<NotSupportedException>(() => view[0] = 5);
         Assert.Equal(4, owned.Count);
     }
 
@@ -24,7 +24,7 @@ public class CollectionViewTests
         IDictionary<string, int> view = new Dictionary<string, int> { ["a"] = 1 }.ToImmutable();
         Assert.False(view.TryGetValue("b", out _));
         Assert.True(view.IsReadOnly);
-        Assert.Throws<NotImplementedException>(() => view.Remove("a"));
+        Assert.Throws<NotSupportedException>(() => view.Remove("a"));
         Assert.Equal(1, view["a"]);
     }
 

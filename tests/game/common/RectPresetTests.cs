@@ -10,7 +10,7 @@ public class RectPresetTests
             new Vector2(0.5f, 0),
             ToolsCollection.RectTransformExtensions.ToViewportCoords(Anchor.LowerCenter)
         );
-        var odd = Assert.Throws<NotImplementedException>(() => ((Anchor)99).ToViewportCoords());
+        var odd = Assert.Throws<NotSupportedException>(() => ((Anchor)99).ToViewportCoords());
         Assert.Equal("Didn't account for 99", odd.Message);
     }
 }

@@ -12,7 +12,7 @@ public static class RectTransformPresetUtils
         left = 0;
 
     public static Vector2 ToViewportCoords(this Anchor preset) =>
-        Enum.IsDefined(preset) ? preset.ToPoint() : throw new NotImplementedException($"Didn't account for {preset}");
+        Enum.IsDefined(preset) ? preset.ToPoint() : throw new NotSupportedException($"Didn't account for {preset}");
 
     public static void SetPivot(this Element element, Vector2 pivot)
     {

@@ -14,7 +14,7 @@ public sealed class ImmutableList<T>(IList<T> list) : IList<T>, IReadOnlyList<T>
     public T this[int index]
     {
         get => list[index];
-        set => throw new NotImplementedException();
+        set => throw ReadOnlyView.Refusal();
     }
 
     public int IndexOf(T item) => list.IndexOf(item);
@@ -27,15 +27,15 @@ public sealed class ImmutableList<T>(IList<T> list) : IList<T>, IReadOnlyList<T>
 
     IEnumerator IEnumerable.GetEnumerator() => ((IEnumerable)list).GetEnumerator();
 
-    public void Insert(int index, T item) => throw new NotImplementedException();
+    public void Insert(int index, T item) => throw ReadOnlyView.Refusal();
 
-    public void RemoveAt(int index) => throw new NotImplementedException();
+    public void RemoveAt(int index) => throw ReadOnlyView.Refusal();
 
-    public void Add(T item) => throw new NotImplementedException();
+    public void Add(T item) => throw ReadOnlyView.Refusal();
 
-    public void Clear() => throw new NotImplementedException();
+    public void Clear() => throw ReadOnlyView.Refusal();
 
-    public bool Remove(T item) => throw new NotImplementedException();
+    public bool Remove(T item) => throw ReadOnlyView.Refusal();
 }
 
 /// <summary>A read-only view that shows its owner's later changes; changing it is a programming error.</summary>
@@ -57,7 +57,7 @@ public sealed class ImmutableDictionary<TKey, TValue>(IDictionary<TKey, TValue> 
     public TValue this[TKey key]
     {
         get => dictionary[key];
-        set => throw new NotImplementedException();
+        set => throw ReadOnlyView.Refusal();
     }
 
     public bool ContainsKey(TKey key) => dictionary.ContainsKey(key);
@@ -73,15 +73,15 @@ public sealed class ImmutableDictionary<TKey, TValue>(IDictionary<TKey, TValue> 
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    public void Add(TKey key, TValue value) => throw new NotImplementedException();
+    public void Add(TKey key, TValue value) => throw ReadOnlyView.Refusal();
 
-    public void Add(KeyValuePair<TKey, TValue> item) => throw new NotImplementedException();
+    public void Add(KeyValuePair<TKey, TValue> item) => throw ReadOnlyView.Refusal();
 
-    public bool Remove(TKey key) => throw new NotImplementedException();
+    public bool Remove(TKey key) => throw ReadOnlyView.Refusal();
 
-    public bool Remove(KeyValuePair<TKey, TValue> item) => throw new NotImplementedException();
+    public bool Remove(KeyValuePair<TKey, TValue> item) => throw ReadOnlyView.Refusal();
 
-    public void Clear() => throw new NotImplementedException();
+    public void Clear() => throw ReadOnlyView.Refusal();
 }
 
 public static class CollectionExtensions
@@ -93,4 +93,10 @@ public static class CollectionExtensions
 
     [return: NotNullIfNotNull(nameof(array))]
     public static T[]? Copy<T>(this T[]? array) => (T[]?)array?.Clone();
+}
+
+/// <summary>What a view answers to a change: it cannot be changed through, whatever its owner does.</summary>
+internal static class ReadOnlyView
+{
+    public static NotSupportedException Refusal() => new("A read-only view cannot be changed");
 }

@@ -64,7 +64,7 @@ public class StoreManagerState(StoreConfig config)
             MarketShelfData market => new MarketShelfInfo(market, saved, timeProvider, rewardHandler),
             AdsChestsShelfData chests => new AdsChestsShelfInfo(chests, saved, timeProvider),
             DailyRewardsShelfData daily => DailyRewards.CreateDailyRewardsShelfInfo(timeProvider, daily, saved),
-            _ => throw new NotImplementedException($"Íåò îáðàáîò÷èêà äëÿ {data.GetType().Name}"),
+            _ => throw new NotSupportedException($"Íåò îáðàáîò÷èêà äëÿ {data.GetType().Name}"),
         };
 
     protected virtual JSONObject? CreateStoreShelfSave(StoreShelfInfo shelf) =>

@@ -26,7 +26,7 @@ public sealed class DealingDamageTriggerTask(SkillType skillType, Chance chance)
     public bool CheckDealingDamage(EcsEntity invoker) =>
         skillType is SkillType.Base or SkillType.Ultimate
             ? invoker.Read<Skills>().TryGetSkill(skillType).Read<HealthChangeInvoker>().HasDamage
-            : throw new NotImplementedException(
+            : throw new NotSupportedException(
                 $"Dealing Damage Trigger отслеживает только {SkillType.Base} || {SkillType.Ultimate}"
             );
 }

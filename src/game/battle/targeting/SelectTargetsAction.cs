@@ -163,7 +163,7 @@ public sealed class CopyHealthChangeTargetsTask(SkillType skillType) : ActionTas
     private EcsEntity GetSkill(EcsEntity invoker) =>
         skillType is SkillType.Base or SkillType.Ultimate
             ? invoker.Read<Skills>().TryGetSkill(skillType)
-            : throw new NotImplementedException(
+            : throw new NotSupportedException(
                 $"Копирование работает только для {SkillType.Base} || {SkillType.Ultimate}"
             );
 }

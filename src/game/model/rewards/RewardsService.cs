@@ -45,7 +45,7 @@ public sealed class RewardsService : IRewardsService
                 Artefacts.CreateArtefact(new(data.Stardom, data.ArtefactSet, data.ArtefactType))
             ),
             Storyline.SpheresReward data => new SpheresReward(data.Value),
-            _ => throw new NotImplementedException($"{rewardData} cannot be granted"),
+            _ => throw new NotSupportedException($"{rewardData} cannot be granted"),
         };
 
     public Reward? CreateRewardInfo(RewardItem? item, Rng? rng = null)

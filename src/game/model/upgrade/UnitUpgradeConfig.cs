@@ -53,5 +53,5 @@ public sealed class RewardForKill
     private static int GetRarityIndex(Rarity rarity) =>
         rarity.GetDefaultStardom() is > 0 and var stars
             ? stars - 1
-            : throw new NotImplementedException($"Rarity {rarity}");
+            : throw new NotSupportedException($"Rarity {rarity}");
 }

@@ -227,7 +227,7 @@ public sealed class UnitUpgradeInfo
             FoodExperienceInfo food => food.Data.Price,
             UnitExperienceInfo spare => config.FeedingPrices[spare.Stardom - 1],
             BattleExperienceInfo => 0,
-            _ => throw new NotImplementedException("Нет таких IExperienceInfo"),
+            _ => throw new NotSupportedException("Нет таких IExperienceInfo"),
         };
 
     public int GetStardomPrice() => config.StardomPrices[unitLevel.Stardom - 1];

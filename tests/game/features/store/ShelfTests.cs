@@ -228,7 +228,7 @@ public sealed class ShelfTests : StoreTest
     public void AShelfWithoutARunningFormStopsTheLoad()
     {
         var state = new StoreManagerState(new StoreConfig { StoreShelves = [new FreeShelfData()] });
-        var failure = Assert.Throws<NotImplementedException>(() => state.LoadFromJson(new JSONObject()));
+        var failure = Assert.Throws<NotSupportedException>(() => state.LoadFromJson(new JSONObject()));
         Assert.Equal($"Íåò îáðàáîò÷èêà äëÿ {nameof(FreeShelfData)}", failure.Message);
     }
 

@@ -40,6 +40,6 @@ public sealed class PinViewPreset : Entity
             PinState.Active => ActiveAsset,
             PinState.Inactive => InactiveAsset,
             PinState.Completed => CompletedAsset,
-            _ => throw new NotImplementedException($"No pin for the state {state}"),
+            _ => throw new NotSupportedException($"No pin for the state {state}"),
         };
 }
