@@ -224,13 +224,8 @@ public sealed class ArenaService(
     // Battles fought against the player while away, which are told once.
     private static List<Battle> Offline(IDbConnection db, ArenaRow row) =>
         db.Query<Battle>(
-                "SELECT * FROM arena_battles WHERE defender_id = @PlayerId AND id > @OfflineSeen ORDER BY id LIMIT @OfflineLength",
-                new
-                {
-                    row.PlayerId,
-                    row.OfflineSeen,
-                    OfflineLength,
-                }
+                $"SELECT * FROM arena_battles WHERE defender_id = @PlayerId AND id > @OfflineSeen ORDER BY id LIMIT {OfflineLength}",
+                new { row.PlayerId, row.OfflineSeen }
             )
             .ToList();
 

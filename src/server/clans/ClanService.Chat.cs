@@ -198,7 +198,6 @@ public sealed partial class ClanService
             hidden,
             ownOnly,
             playerId,
-            size = TimelinePageSize,
             skip = (page - 1) * TimelinePageSize,
         };
         // The mark and, on the first page, the newest item that it may move to, in one statement.
@@ -228,7 +227,7 @@ public sealed partial class ClanService
             // The page, the count of newer items and the pinned message in one command.
             using var answer = db.QueryMultiple(
                 $"""
-                SELECT * FROM clan_timeline WHERE {shown} ORDER BY id DESC LIMIT @size OFFSET @skip;
+                SELECT * FROM clan_timeline WHERE {shown} ORDER BY id DESC LIMIT {TimelinePageSize} OFFSET @skip;
                 SELECT count(*) FROM clan_timeline WHERE {shown} AND id > @read AND player_id <> @playerId;
                 SELECT t.* FROM clan_pins p JOIN clan_timeline t ON t.id = p.timeline_id
                 WHERE p.clan_id = @clan AND t.clan_id = @clan
@@ -239,7 +238,6 @@ public sealed partial class ClanService
                     hidden,
                     ownOnly,
                     playerId,
-                    filter.size,
                     filter.skip,
                     read = read ?? 0,
                 }

@@ -144,8 +144,8 @@ public sealed partial class ClanService
     public static List<Standing> First(IDbConnection db, int count, string? country, List<Standing> residents) =>
         [
             .. db.Query<(long Id, string Country, double Score)>(
-                    $"SELECT id, country, score FROM clans{(country is null ? "" : " WHERE country = @country")} ORDER BY score DESC, id LIMIT @count",
-                    new { country, count }
+                    $"SELECT id, country, score FROM clans{(country is null ? "" : " WHERE country = @country")} ORDER BY score DESC, id LIMIT {count}",
+                    new { country }
                 )
                 .Select(row => new Standing(row.Id, row.Country, row.Score))
                 .Concat(residents.Where(clan => country is null || clan.Country == country))

@@ -124,15 +124,14 @@ public sealed partial class ClanService
             MaxTimelinePage
         );
         var rows = db.Query<WorldRow>(
-            """
+            $"""
             SELECT * FROM world_chat WHERE (@any = 1 OR country = @country)
-            ORDER BY id DESC LIMIT @size OFFSET @skip
+            ORDER BY id DESC LIMIT {TimelinePageSize} OFFSET @skip
             """,
             new
             {
                 any = country is null ? 1 : 0,
                 country = country ?? "",
-                size = TimelinePageSize,
                 skip = (page - 1) * TimelinePageSize,
             }
         );

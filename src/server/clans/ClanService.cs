@@ -749,7 +749,7 @@ public sealed partial class ClanService(
                         AND (@anyScore = 1 OR join_requirement <= @score) THEN 1 ELSE 0 END
                     FROM (SELECT * FROM clans{(
                         after is null ? "" : " WHERE score <= @last AND (score < @last OR id > @lastId)"
-                    )} ORDER BY score DESC, id LIMIT @run) r
+                    )} ORDER BY score DESC, id LIMIT {run}) r
                     ORDER BY score DESC, id
                     """,
                     new
@@ -761,7 +761,6 @@ public sealed partial class ClanService(
                         score = score ?? 0,
                         last = after?.Score ?? 0,
                         lastId = after?.Id ?? 0,
-                        run,
                     }
                 )
                 .ToList();

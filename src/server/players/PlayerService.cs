@@ -167,14 +167,9 @@ public sealed class PlayerService(
                     $"""
                     SELECT player_id FROM player_networks
                     WHERE network = @network AND social_id {Database.AnyOf(db, "@ids")}
-                    ORDER BY player_id LIMIT @MaxPlayersPerCall
+                    ORDER BY player_id LIMIT {MaxPlayersPerCall}
                     """,
-                    new
-                    {
-                        network,
-                        ids = Bounded(ids).ToArray(),
-                        MaxPlayersPerCall,
-                    }
+                    new { network, ids = Bounded(ids).ToArray() }
                 )
                 .ToList()
         );

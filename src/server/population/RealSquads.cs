@@ -37,29 +37,29 @@ public sealed class RealSquads(Database database)
 
     // Whatever a game reported, numbers that are not or are out of bounds count as none. Each column has one type in
     // every row, which is what the reader of the answer expects.
-    private const string FromSqlite = """
+    private static readonly string FromSqlite = $"""
         SELECT CASE WHEN json_type(data, '$.usrlvlk') IN ('integer', 'real')
                 THEN CAST(json_extract(data, '$.usrlvlk') AS REAL) END,
             CASE WHEN json_type(data, '$.sqdpwrk') IN ('integer', 'real')
                 THEN CAST(json_extract(data, '$.sqdpwrk') AS REAL) END,
             CASE WHEN json_type(data, '$.untsk') = 'array' THEN json_array_length(data, '$.untsk') END
-        FROM (SELECT data FROM players WHERE json_valid(data) ORDER BY id DESC LIMIT @Sample)
+        FROM (SELECT data FROM players WHERE json_valid(data) ORDER BY id DESC LIMIT {Sample})
         """;
 
-    private const string FromPostgres = """
+    private static readonly string FromPostgres = $"""
         SELECT CASE WHEN jsonb_typeof(d->'usrlvlk') = 'number'
                 THEN least(greatest((d->>'usrlvlk')::numeric, -1), 1e9)::float8 END,
             CASE WHEN jsonb_typeof(d->'sqdpwrk') = 'number'
                 THEN least(greatest((d->>'sqdpwrk')::numeric, -1), 1e9)::float8 END,
             CASE WHEN jsonb_typeof(d->'untsk') = 'array' THEN jsonb_array_length(d->'untsk') END
-        FROM (SELECT data::jsonb AS d FROM players WHERE data IS NOT NULL ORDER BY id DESC LIMIT @Sample) AS latest
+        FROM (SELECT data::jsonb AS d FROM players WHERE data IS NOT NULL ORDER BY id DESC LIMIT {Sample}) AS latest
         """;
 
     private static IReadOnlyList<RealSquad> Read(IDbConnection db) =>
         [
             .. db.Query<(double? Level, double? Power, long? Heroes)>(
                     db is NpgsqlConnection ? FromPostgres : FromSqlite,
-                    new { Sample }
+                    null
                 )
                 .Where(squad =>
                     squad is { Power: >= 1 and <= MostPower, Heroes: > 0, Level: null or (>= 0 and <= MostLevel) }

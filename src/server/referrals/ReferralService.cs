@@ -83,7 +83,7 @@ public sealed class ReferralService(
             var clicks = Follow(db, link, now);
             return new
             {
-                RewardedList = Installs(db, player.Id, "ORDER BY id DESC LIMIT @MaxListed"),
+                RewardedList = Installs(db, player.Id, $"ORDER BY id DESC LIMIT {MaxListed}"),
                 ClickedList = clicks.OrderDescending().Take(MaxListed).Select(at => new { ClickTimestamp = at }),
             };
         });
@@ -149,12 +149,7 @@ public sealed class ReferralService(
         [
             .. db.Query<InstallRow>(
                     $"SELECT installer_id, installed_at, installation_id, taken FROM referral_installs WHERE player_id = @playerId {rest}",
-                    new
-                    {
-                        playerId,
-                        installation,
-                        MaxListed,
-                    }
+                    new { playerId, installation }
                 )
                 .Select(row =>
                     (object)

@@ -28,7 +28,17 @@ public sealed class Database : IDisposable
     // Writes under way on PostgreSQL at once; more wait their turn.
     private const int Concurrent = 64;
 
-    static Database() => DefaultTypeMap.MatchNamesWithUnderscores = true;
+    static Database()
+    {
+        DefaultTypeMap.MatchNamesWithUnderscores = true;
+        // SQLite counts the memory it holds under one lock of the whole process, which every allocation of every
+        // connection took: with many readers at once they waited for each other more than they read. The count must be
+        // turned off before the first connection opens; after, it is too late and changes nothing.
+        SQLitePCL.Batteries_V2.Init();
+        SQLitePCL.raw.sqlite3_config(MemoryStatus, 0);
+    }
+
+    private const int MemoryStatus = 9;
 
     /// <param name="postgres">A connection string; none keeps the database in <paramref name="directory"/>.</param>
     public Database(string directory, string? postgres = null)

@@ -11,8 +11,17 @@ namespace Ossmark.Server;
 /// runs it, which costs the writer more than most writes themselves; here each text of SQL is compiled once and kept. A
 /// statement that reads rows while its text's reader is still open runs on a command of its own.
 /// </summary>
-internal sealed class PreparedConnection(SqliteConnection connection) : DbConnection
+internal sealed class PreparedConnection : DbConnection
 {
+    private readonly SqliteConnection connection;
+
+    public PreparedConnection(SqliteConnection connection)
+    {
+        this.connection = connection;
+        // So that the statements it keeps can be looked through, to see that none is compiled again on each run.
+        connection.Handle!.enable_sqlite3_next_stmt(true);
+    }
+
     // Texts differ by the length of the lists in them; past this many, the rest are compiled each time.
     private const int MostKept = 512;
 
