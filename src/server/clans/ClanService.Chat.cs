@@ -419,27 +419,48 @@ public sealed partial class ClanService
                     skip = ChatKept,
                 }
             );
-            // Counted back from the newest, this one among them.
-            using var read = db.QueryMultiple(
+            // Counted back from the newest, this one among them. On PostgreSQL the command is undone as a whole, without
+            // a transaction of its own, when the signature was taken before or the message is not written.
+            var written = Database.Changing(
+                db,
                 $"""
-                {Nonces.Takes(
-                    values,
-                    scope,
-                    nonce,
-                    now
-                )}INSERT INTO clan_timeline (clan_id, player_id, type, date, info)
+                INSERT INTO clan_timeline (clan_id, player_id, type, date, info)
                 SELECT m.clan_id, m.player_id, @type, @at, @info FROM clan_members m
                 WHERE m.player_id = @playerId AND m.role >= @Member{quiet}
-                RETURNING id;
-                DELETE FROM clan_timeline WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId)
+                RETURNING id
+                """
+            );
+            try
+            {
+                return Nonces.Refusing(() => Quick(db, values, scope, nonce, now, written));
+            }
+            catch (Exception error) when (Database.Unchanged(error))
+            {
+                throw new Unplanned();
+            }
+        };
+    }
+
+    private static object Quick(
+        IDbConnection db,
+        DynamicParameters values,
+        string scope,
+        string nonce,
+        DateTimeOffset now,
+        string written
+    )
+    {
+        using var read = db.QueryMultiple(
+            $"""
+            {Nonces.TakesAlone(db, values, scope, nonce, now)}{written};
+            DELETE FROM clan_timeline WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId)
                     AND id <= (SELECT id FROM clan_timeline WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId) ORDER BY id DESC LIMIT 1 OFFSET @skip)
                     AND id NOT IN (SELECT timeline_id FROM clan_pins WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId))
-                """,
-                values
-            );
-            Nonces.Took(read);
-            return read.Read<long>().Any() ? new { SentSuccessful = true } : throw new Unplanned();
-        };
+            """,
+            values
+        );
+        Nonces.Took(read);
+        return read.Read<long>().Any() ? new { SentSuccessful = true } : throw new Unplanned();
     }
 
     /// <summary>A quick write that found what it needs otherwise, undone.</summary>

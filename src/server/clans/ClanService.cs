@@ -192,7 +192,7 @@ public sealed partial class ClanService(
                         if (!database.Visits.Due(player.Id, now) && quick?.Invoke(call, player.Id, now) is { } write)
                             try
                             {
-                                return await database.TransactAsync(db => write(db, scope, key));
+                                return await database.CommandAsync(db => write(db, scope, key));
                             }
                             catch (Unplanned) { }
                         return await database.Visits.Kept(

@@ -187,24 +187,38 @@ public sealed class Player
         });
         if (plan is not { Write: { } write })
             return plan?.Answer;
-        var taking = Nonces.Taking(database, scope, key, now, write);
-        int Made(IDbConnection db) => Nonces.Spend(db, taking) == 1 + plan.Changes ? 0 : throw new Moved();
+        // On PostgreSQL the command fails as a whole when its first statement changes nothing, and so needs no
+        // transaction of its own to be undone: it goes in one round trip, without a BEGIN and a COMMIT.
+        var guarded = database.OnPostgres;
+        var taking = Nonces.Taking(database, scope, key, now, guarded ? Guarded(write) : write);
+        int Made(IDbConnection db) =>
+            Nonces.Spend(db, taking) is var changed && (guarded || changed == 1 + plan.Changes) ? 0 : throw new Moved();
         try
         {
             if (plan.Then is { } then)
-                return await database.WriteThenReadAsync(Made, (db, _) => then(db)).ConfigureAwait(false);
-            await database.TransactAsync(Made).ConfigureAwait(false);
+                return await database.CommandThenReadAsync(Made, (db, _) => then(db)).ConfigureAwait(false);
+            await database.CommandAsync(Made).ConfigureAwait(false);
             return plan.Answer;
         }
-        catch (Moved)
+        catch (Exception error) when (error is Moved || Database.Unchanged(error))
         {
             return null;
         }
     }
 
+    // The plan's write on PostgreSQL, whose first statement fails the command when it changes nothing.
+    private static (string Sql, DynamicParameters Values) Guarded((string Sql, DynamicParameters Values) write)
+    {
+        var end = write.Sql.IndexOf(";\n", StringComparison.Ordinal);
+        var (first, rest) = end < 0 ? (write.Sql, "") : (write.Sql[..end], write.Sql[end..]);
+        return ($"{Database.FailingUnchanged($"{first} RETURNING 1")}{rest}", write.Values);
+    }
+
     /// <summary>
     /// What a call planned from a read: its answer, or a command that changes <see cref="Changes"/> rows while what was
-    /// read stands, and then the answer as it stood or read after it with <see cref="Then"/>.
+    /// read stands, and then the answer as it stood or read after it with <see cref="Then"/>. The command's first
+    /// statement is an <c>UPDATE</c> whose condition is what was read, which changes one row while that stands; those
+    /// after it change their rows whenever it does.
     /// </summary>
     public sealed record Plan(
         object? Answer,

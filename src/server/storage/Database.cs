@@ -171,6 +171,23 @@ public sealed class Database : IDisposable
             read.ReadSingle<long>();
     }
 
+    /// <summary>
+    /// <paramref name="statement"/>, which changes rows and returns a row for each, made on PostgreSQL to fail when it
+    /// changes none, and with it the whole of its command: a command of several statements, which PostgreSQL runs as
+    /// one transaction by itself, is then undone without a transaction of its own, a BEGIN and a COMMIT. It gives one
+    /// row; <see cref="Unchanged"/> tells its failure. As it stands on SQLite, whose one writer undoes a write itself.
+    /// </summary>
+    public static string Changing(IDbConnection db, string statement) =>
+        db is NpgsqlConnection ? FailingUnchanged(statement) : statement;
+
+    /// <summary><see cref="Changing"/>'s statement as PostgreSQL runs it.</summary>
+    public static string FailingUnchanged(string statement) =>
+        $"WITH changed AS ({statement}) SELECT 1 / count(*) FROM changed";
+
+    /// <summary>Whether <paramref name="error"/> is that of a statement of <see cref="Changing"/> that changed nothing.</summary>
+    public static bool Unchanged(Exception error) =>
+        error is PostgresException { SqlState: PostgresErrorCodes.DivisionByZero };
+
     // Each kind in a range of keys of its own, apart from the one that migrations take.
     public static long HeldKey(Held kind, long id) => (long)kind << 56 | id & ((1L << 56) - 1);
 
@@ -217,9 +234,29 @@ public sealed class Database : IDisposable
         return Read(db => read(db, written));
     }
 
-    /// <summary>Runs work that only reads, on a connection of its own, so that it waits for no write.</summary>
+    /// <summary>
+    /// As <see cref="WriteThenReadAsync"/>, with a write of a single command, which on PostgreSQL is then a transaction
+    /// by itself, as with <see cref="CommandAsync"/>: the read follows on the same connection, once it is committed.
+    /// </summary>
+    public Task<T> CommandThenReadAsync<TWritten, T>(
+        Func<IDbConnection, TWritten> write,
+        Func<IDbConnection, TWritten, T> read
+    ) =>
+        postgres is null
+            ? WriteThenReadAsync(write, read)
+            : workers!.Run(() =>
+            {
+                using var connection = postgres.OpenConnection();
+                return read(connection, write(connection));
+            });
+
+    /// <summary>
+    /// Runs work that only reads, on a connection of its own, so that it waits for no write; on SQLite in one state of
+    /// the database. PostgreSQL's transactions read each statement in a state of its own, as they begin, so one would
+    /// hold nothing together there: the read goes without, which saves a round trip to end it.
+    /// </summary>
     public T Read<T>(Func<IDbConnection, T> work) =>
-        readers is not null ? readers.Read(work, together: true) : InTransaction(postgres!.OpenConnection(), work);
+        readers is not null ? readers.Read(work, together: true) : ReadOne(work);
 
     /// <summary>
     /// Runs a read without a transaction around it, each statement seeing one state of the database by itself: enough

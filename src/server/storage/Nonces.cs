@@ -61,7 +61,25 @@ public static class Nonces
     /// The statement that takes the signature as one of a command's, with its values added to <paramref name="values"/>:
     /// it gives a row only when the signature was not taken before, which <see cref="Took"/> reads.
     /// </summary>
-    public static string Takes(DynamicParameters values, string scope, string nonce, DateTimeOffset now)
+    public static string Takes(DynamicParameters values, string scope, string nonce, DateTimeOffset now) =>
+        $"{TakenRow(values, scope, nonce, now)} ON CONFLICT DO NOTHING RETURNING 1;\n";
+
+    /// <summary>
+    /// As <see cref="Takes"/>, for a command that runs without a transaction of its own: on PostgreSQL a signature taken
+    /// before then fails the whole command, which <see cref="Refusing"/> refuses.
+    /// </summary>
+    public static string TakesAlone(
+        IDbConnection db,
+        DynamicParameters values,
+        string scope,
+        string nonce,
+        DateTimeOffset now
+    ) =>
+        db is NpgsqlConnection
+            ? $"{TakenRow(values, scope, nonce, now)} RETURNING 1;\n"
+            : Takes(values, scope, nonce, now);
+
+    private static string TakenRow(DynamicParameters values, string scope, string nonce, DateTimeOffset now)
     {
         values.AddDynamicParams(
             new
@@ -71,7 +89,20 @@ public static class Nonces
                 takenAt = now.ToUnixTimeSeconds(),
             }
         );
-        return "INSERT INTO used_nonces VALUES (@takenScope, @takenNonce, @takenAt) ON CONFLICT DO NOTHING RETURNING 1;\n";
+        return "INSERT INTO used_nonces VALUES (@takenScope, @takenNonce, @takenAt)";
+    }
+
+    /// <summary>Runs a command of <see cref="TakesAlone"/>, and refuses the call when its signature was taken before.</summary>
+    public static T Refusing<T>(Func<T> command)
+    {
+        try
+        {
+            return command();
+        }
+        catch (DbException error) when (IsTaken(error))
+        {
+            throw Taken();
+        }
     }
 
     /// <summary>Reads what <see cref="Takes"/> gave, and refuses the request when the signature was taken before.</summary>

@@ -157,6 +157,14 @@ public abstract class ChatServerTests : ClanTest
         Succeed((done, fail) => bob.Client.SendBadge(bob.Id, "player_total_messages", 2, Ok(done, fail), fail));
         Say(bob, "bye");
         Succeed((done, fail) => bob.Client.LeaveClan(bob.Id, clan.Id, Ok(done, fail), fail));
+        // One who has left is refused, and says nothing in the chat.
+        Assert.Equal(
+            NotAllowed,
+            Failure(
+                (done, fail) =>
+                    bob.Client.SendMessage(new ChatMessage("gone") { SenderId = bob.Id }, Ok(done, fail), fail)
+            )
+        );
         Say(ann, "alone");
 
         var items = Page(ann, clan, 1).FeedItems.Cast<ClanChatFeedItem>().ToList();
