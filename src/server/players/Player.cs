@@ -88,8 +88,8 @@ public sealed class Player
     {
         if (seen || !database.Visits.Due(player, now))
             return Nonces.Taking(database, scope, key, now, first);
-        var (sql, values) = first ?? ("", new DynamicParameters());
-        values.AddDynamicParams(Visits.Noted(player, now));
+        var (sql, values) = first ?? ("", new NamedValues());
+        Visits.Noted(values, player, now);
         return Nonces.Taking(
             database,
             scope,

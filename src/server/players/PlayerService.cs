@@ -117,22 +117,17 @@ public sealed class PlayerService(
             // With the day's score for the tops, in the command that takes the call. The score is theirs.
             id =>
             {
-                var values = new DynamicParameters(Tallies.Recorded(id, fields.score, clock.GetUtcNow()));
-                values.AddDynamicParams(
-                    new
-                    {
-                        id,
-                        fields.crystals,
-                        fields.nick,
-                        fields.icon,
-                        fields.country,
-                        fields.token,
-                        fields.data,
-                        seen = clock.GetUtcNow().ToUnixTimeSeconds(),
-                        // Networks are counted after this, which holds the row on PostgreSQL till they are.
-                        due = networks.Count > 0 || database.Visits.Due(id, clock.GetUtcNow()) ? 1 : 0,
-                    }
-                );
+                var values = Tallies.Recorded(new NamedValues(), id, fields.score, clock.GetUtcNow());
+                values.Add("id", id);
+                values.Add("crystals", fields.crystals);
+                values.Add("nick", fields.nick);
+                values.Add("icon", fields.icon);
+                values.Add("country", fields.country);
+                values.Add("token", fields.token);
+                values.Add("data", fields.data);
+                values.Add("seen", clock.GetUtcNow().ToUnixTimeSeconds());
+                // Networks are counted after this, which holds the row on PostgreSQL till they are.
+                values.Add("due", networks.Count > 0 || database.Visits.Due(id, clock.GetUtcNow()) ? 1 : 0);
                 // A report of what the row already holds, as a game sends it again and again, leaves the row (and
                 // the pages of its game data) as it is, unless the player's visit is due to be written or networks
                 // come with it.

@@ -42,7 +42,7 @@ public static class Tallies
 
     /// <summary>Takes a player's new score (already written to its row) into its tallies.</summary>
     public static void Record(IDbConnection db, long playerId, double score, DateTimeOffset now) =>
-        db.Execute(Recording, Recorded(playerId, score, now));
+        db.Execute(Recording, Recorded(new DynamicParameters(), playerId, score, now));
 
     /// <summary>
     /// The statement of <see cref="Record"/>, for a write that sends it after its own update of the player at once. A
@@ -69,18 +69,17 @@ public static class Tallies
             AND player_tallies.week_start = excluded.week_start AND player_tallies.day_start = excluded.day_start)
         """;
 
-    /// <summary>The values that <see cref="Recording"/> takes.</summary>
-    public static object Recorded(long playerId, double score, DateTimeOffset now)
+    /// <summary>Adds the values that <see cref="Recording"/> takes to <paramref name="values"/>, each by its name.</summary>
+    public static T Recorded<T>(T values, long playerId, double score, DateTimeOffset now)
+        where T : DynamicParameters
     {
         var day = Day(now);
-        return new
-        {
-            playerId,
-            score,
-            day,
-            week = day - (day + 3) % 7,
-            oldest = day - KeptDays,
-        };
+        values.Add("playerId", playerId);
+        values.Add("score", score);
+        values.Add("day", day);
+        values.Add("week", day - (day + 3) % 7);
+        values.Add("oldest", day - KeptDays);
+        return values;
     }
 
     /// <summary>

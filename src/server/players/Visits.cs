@@ -27,15 +27,19 @@ public sealed class Visits
     public void Note(IDbConnection db, long player, DateTimeOffset now)
     {
         if (Due(player, now))
-            db.Execute(Noting, Noted(player, now));
+            db.Execute(Noting, Noted(new DynamicParameters(), player, now));
     }
 
     /// <summary>The statement that writes a visit, for a write that sends it with others in one command.</summary>
     public const string Noting = "UPDATE players SET last_seen = @visitAt WHERE id = @visitor AND last_seen < @visitAt";
 
-    /// <summary>The values that <see cref="Noting"/> takes.</summary>
-    public static object Noted(long player, DateTimeOffset now) =>
-        new { visitAt = now.ToUnixTimeSeconds(), visitor = player };
+    /// <summary>Adds the values that <see cref="Noting"/> takes to <paramref name="values"/>, each by its name.</summary>
+    public static DynamicParameters Noted(DynamicParameters values, long player, DateTimeOffset now)
+    {
+        values.Add("visitAt", now.ToUnixTimeSeconds());
+        values.Add("visitor", player);
+        return values;
+    }
 
     /// <summary>Awaits the transaction that noted the visit, and remembers the write once it is committed.</summary>
     public async Task<T> Kept<T>(long player, DateTimeOffset now, Task<T> transaction)

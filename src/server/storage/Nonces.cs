@@ -43,15 +43,10 @@ public static class Nonces
         (string Sql, DynamicParameters Values)? with
     )
     {
-        var values = with?.Values ?? new DynamicParameters();
-        values.AddDynamicParams(
-            new
-            {
-                scope,
-                nonce,
-                now = now.ToUnixTimeSeconds(),
-            }
-        );
+        var values = with?.Values ?? new NamedValues();
+        values.Add("scope", scope);
+        values.Add("nonce", nonce);
+        values.Add("now", now.ToUnixTimeSeconds());
         return ReadyCommand.Of(database, with is { Sql: var sql } ? $"{Insert};\n{sql}" : Insert, values);
     }
 

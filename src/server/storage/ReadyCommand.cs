@@ -4,6 +4,7 @@ using System.Data.Common;
 using System.Diagnostics.CodeAnalysis;
 using Dapper;
 using Microsoft.Data.Sqlite;
+using Npgsql;
 
 namespace Ossmark.Server;
 
@@ -12,11 +13,14 @@ namespace Ossmark.Server;
 /// Dapper's work (reading the values out of their objects, finding its plan for the text, which hashes the whole text
 /// several times over) is done there, against a connection that only keeps the command it is given; the one writer
 /// then only binds the values and steps the statements, which it compiled once for the text. On PostgreSQL, whose
-/// writes run side by side, it is the text and its values as they came.
+/// writes run side by side, it is the text and its values as they came. Values given by name alone
+/// (<see cref="NamedValues"/>) are taken as they are, without Dapper's work on either engine.
 /// </summary>
 public sealed class ReadyCommand
 {
     private readonly DynamicParameters? values;
+    private readonly NamedValues? named;
+    private SqliteParameter[]? parameters;
 
     // Each text made ready so far, as one string, which the writer then finds by reference; texts differ only by the
     // lengths of the lists in them, and past this many the rest are found by what they say.
@@ -27,8 +31,15 @@ public sealed class ReadyCommand
     {
         (Text, Known) = (text, known);
         this.values = values;
-        Parameters = parameters;
+        this.parameters = parameters;
         Values = Bound(parameters);
+    }
+
+    private ReadyCommand(string text, bool known, NamedValues named)
+    {
+        (Text, Known) = (text, known);
+        this.named = named;
+        Values = Bound(named.Named);
     }
 
     public string Text { get; }
@@ -37,7 +48,10 @@ public sealed class ReadyCommand
     internal bool Known { get; }
 
     /// <summary>The values as Dapper made them, for a statement run through a command.</summary>
-    internal SqliteParameter[] Parameters { get; }
+    internal SqliteParameter[] Parameters =>
+        parameters ??= [
+            .. named!.Named.Select(value => new SqliteParameter(Prefixed(value.Key), value.Value ?? DBNull.Value)),
+        ];
 
     /// <summary>The values by their names with the prefix, or none when one is of a type that only a command binds.</summary>
     internal IReadOnlyDictionary<string, object?>? Values { get; }
@@ -46,29 +60,44 @@ public sealed class ReadyCommand
     {
         if (database.OnPostgres)
             return new(sql, false, values, []);
+        if (values is NamedValues named)
+        {
+            var (text, known) = Found(sql);
+            return new(text, known, named);
+        }
         using var kept = new Keeper();
         kept.Execute(sql, values);
-        if (texts.TryGetValue(kept.Text, out var known))
-            return new(known, true, null, kept.Parameters);
-        return new(kept.Text, texts.Count < MostKnown && texts.TryAdd(kept.Text, kept.Text), null, kept.Parameters);
+        var (found, isKnown) = Found(kept.Text);
+        return new(found, isKnown, null, kept.Parameters);
     }
+
+    // The one string of the text, when it is known or now becomes so.
+    private static (string Text, bool Known) Found(string text) =>
+        texts.TryGetValue(text, out var known)
+            ? (known, true)
+            : (text, texts.Count < MostKnown && texts.TryAdd(text, text));
 
     /// <summary>Runs the command, which gives the rows that it changed.</summary>
     public int Execute(IDbConnection db) =>
-        db is PreparedConnection prepared ? prepared.Execute(this) : db.Execute(Text, values);
+        db switch
+        {
+            PreparedConnection prepared => prepared.Execute(this),
+            NpgsqlConnection connection when values is NamedValues named => named.Execute(connection, Text),
+            _ => db.Execute(Text, values ?? named),
+        };
 
     /// <summary>The values that SQLite binds itself: a command binds the rest.</summary>
-    internal static Dictionary<string, object?>? Bound(IEnumerable<DbParameter> parameters)
+    internal static Dictionary<string, object?>? Bound(IEnumerable<DbParameter> parameters) =>
+        Bound(parameters.Select(parameter => KeyValuePair.Create(parameter.ParameterName, parameter.Value)));
+
+    private static Dictionary<string, object?>? Bound(IEnumerable<KeyValuePair<string, object?>> parameters)
     {
         var values = new Dictionary<string, object?>(StringComparer.Ordinal);
-        foreach (var parameter in parameters)
+        foreach (var (name, value) in parameters)
         {
-            if (
-                parameter.Value
-                is not (null or DBNull or string or long or int or double or bool or byte[] or short or float)
-            )
+            if (value is not (null or DBNull or string or long or int or double or bool or byte[] or short or float))
                 return null;
-            values[Prefixed(parameter.ParameterName)] = parameter.Value;
+            values[Prefixed(name)] = value;
         }
         return values;
     }
@@ -141,5 +170,26 @@ public sealed class ReadyCommand
                 base.Dispose(disposing);
             }
         }
+    }
+}
+
+/// <summary>
+/// Values that a command takes, each added by its name with <see cref="DynamicParameters.Add"/> and nothing else (no
+/// object of values, no list to spread out): a command made ready reads them as they are, without Dapper's work, which
+/// for a hot write cost more than making its command otherwise did. Dapper still takes them as any other values.
+/// </summary>
+public sealed class NamedValues : DynamicParameters
+{
+    /// <summary>Each value by the name it was added under.</summary>
+    internal IEnumerable<KeyValuePair<string, object?>> Named =>
+        ParameterNames.Select(name => KeyValuePair.Create(name, Get<object?>(name)));
+
+    /// <summary>Runs <paramref name="text"/> with the values on PostgreSQL, as Dapper would bind them.</summary>
+    internal int Execute(NpgsqlConnection connection, string text)
+    {
+        using var command = new NpgsqlCommand(text, connection);
+        foreach (var (name, value) in Named)
+            command.Parameters.Add(new NpgsqlParameter(name, value ?? DBNull.Value));
+        return command.ExecuteNonQuery();
     }
 }
