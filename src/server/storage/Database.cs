@@ -110,8 +110,14 @@ public sealed class Database : IDisposable
     // Statements used this often on a connection are prepared on it, and then skip PostgreSQL's parsing and planning.
     private const int AutoPrepared = 256;
 
+    // A statement is prepared at its first use on a connection. Prepared at its fifth, as Npgsql would, it was parsed
+    // and planned four times over on each of a pool's hundred connections first: when a thousand players came in at
+    // once, two statements in three were planned anew for seconds, on a machine that had no core to spare, and the
+    // calls that a player makes only on coming in waited for it.
+    private const int PreparedFrom = 1;
+
     /// <summary>
-    /// The operator's connection string, with statements prepared as they recur, and connections given back to the pool
+    /// The operator's connection string, with statements prepared from their first use, and connections given back to the pool
     /// without being reset, unless it says otherwise. The server changes nothing of a session's state, and a reset,
     /// which cannot discard the prepared statements, runs seven statements of its own with the next command.
     /// </summary>
@@ -123,6 +129,8 @@ public sealed class Database : IDisposable
         var builder = new NpgsqlConnectionStringBuilder(postgres);
         if (!Set("MaxAutoPrepare"))
             builder.MaxAutoPrepare = AutoPrepared;
+        if (!Set("AutoPrepareMinUsages"))
+            builder.AutoPrepareMinUsages = PreparedFrom;
         if (!Set("NoResetOnClose"))
             builder.NoResetOnClose = true;
         return builder.ConnectionString;
