@@ -52,12 +52,20 @@ public sealed class ArenaService(
         Command("buy-energy", BuyEnergy, OfRecord(Buy));
         Command("take-reward", TakeReward, OfRecord(Chest));
 
-        // A plan made from the player's record of the season under way, read first by itself.
-        static Func<IDbConnection, Call, long, DateTimeOffset, Player.Plan?> OfRecord(
+        // A plan made from the player's record of the season under way, read first by itself with whether the call's
+        // signature was taken before.
+        static Func<IDbConnection, Call, long, Player.Signed, DateTimeOffset, Player.Plan?> OfRecord(
             Func<IDbConnection, Call, ArenaRow, DateTimeOffset, Player.Plan?> planned
         ) =>
-            (db, call, id, now) =>
-                Row(db, id) is { } row && row.Season == ArenaSeasons.At(now).Index ? planned(db, call, row, now) : null;
+            (db, call, id, signed, now) =>
+                SignedRow(db, id, signed) is ({ } row, var taken)
+                && row.Season == ArenaSeasons.At(now).Index
+                && planned(db, call, row, now) is { } plan
+                    ? plan with
+                    {
+                        TakenBefore = taken,
+                    }
+                    : null;
 
         // Each command writes, and gives the read of its answer. One whose work a read of the player's record can plan
         // first reads beside the writer: the writer then only takes the call with the one command planned, which holds
@@ -65,7 +73,7 @@ public sealed class ArenaService(
         void Command(
             string name,
             Func<IDbConnection, Call, ArenaRow, DateTimeOffset, Answer> run,
-            Func<IDbConnection, Call, long, DateTimeOffset, Player.Plan?>? planned = null
+            Func<IDbConnection, Call, long, Player.Signed, DateTimeOffset, Player.Plan?>? planned = null
         ) =>
             routes.Command(
                 $"/game/pvp-arena/{name}",
@@ -82,7 +90,7 @@ public sealed class ArenaService(
                                 settings.GameSecret,
                                 now,
                                 "",
-                                (db, id) => planned(db, call, id, now)
+                                (db, id, signed) => planned(db, call, id, signed, now)
                             )
                             .ConfigureAwait(false)
                             is { } answer
@@ -112,27 +120,28 @@ public sealed class ArenaService(
     /// The information's answer, all read beside the writer, for a record of the season under way; battles against the
     /// player still to be told are marked told by the writer, while nothing else has marked them.
     /// </summary>
-    private Player.Plan? Told(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    private Player.Plan? Told(IDbConnection db, Call call, long playerId, Player.Signed signed, DateTimeOffset now)
     {
-        // The record with the battles against the player since its mark, in one statement: one that reads beside the
-        // writer sends no batch, which would take a thread of the pool the request runs on.
-        var read = db.Query<ArenaRow, Battle, (ArenaRow Row, Battle? Battle)>(
+        // The record with whether the signature was taken and the battles against the player since its mark, in one
+        // statement: one that reads beside the writer sends no batch, which would take a thread of the pool the request
+        // runs on.
+        var read = db.Query<ArenaRow, long, Battle, (ArenaRow Row, long Taken, Battle? Battle)>(
                 $"""
-                SELECT a.*, b.* FROM arena_players a
+                SELECT a.*, {Player.Signed.TakenBefore} AS taken, b.* FROM arena_players a
                 LEFT JOIN arena_battles b ON b.defender_id = a.player_id AND b.id > a.offline_seen
                 WHERE a.player_id = @playerId ORDER BY b.id LIMIT {OfflineLength}
                 """,
-                (row, battle) => (row, battle),
-                new { playerId },
-                splitOn: "id"
+                (row, taken, battle) => (row, taken, battle),
+                Signing(playerId, signed),
+                splitOn: "taken,id"
             )
             .ToList();
-        if (read is not [var (row, _), ..] || row.Season != ArenaSeasons.At(now).Index)
+        if (read is not [var (row, taken, _), ..] || row.Season != ArenaSeasons.At(now).Index)
             return null;
-        List<Battle> offline = [.. read.Select(pair => pair.Battle).OfType<Battle>()];
+        List<Battle> offline = [.. read.Select(item => item.Battle).OfType<Battle>()];
         var answer = State(db, row, now, Cut(call), Told(offline));
         return offline.Count == 0
-            ? new(answer)
+            ? new(answer, TakenBefore: taken != 0)
             : new(
                 answer,
                 (
@@ -220,6 +229,23 @@ public sealed class ArenaService(
 
     private static ArenaRow? Row(IDbConnection db, long playerId) =>
         db.QuerySingleOrDefault<ArenaRow>("SELECT * FROM arena_players WHERE player_id = @playerId", new { playerId });
+
+    // The record, and whether the call's signature was taken before.
+    private static (ArenaRow? Row, bool Taken) SignedRow(IDbConnection db, long playerId, Player.Signed signed) =>
+        db.Query<ArenaRow, long, (ArenaRow?, bool)>(
+                $"SELECT a.*, {Player.Signed.TakenBefore} AS taken FROM arena_players a WHERE a.player_id = @playerId",
+                (row, taken) => (row, taken != 0),
+                Signing(playerId, signed),
+                splitOn: "taken"
+            )
+            .SingleOrDefault();
+
+    private static DynamicParameters Signing(long playerId, Player.Signed signed)
+    {
+        var values = new DynamicParameters(new { playerId });
+        values.AddDynamicParams(signed.Values);
+        return values;
+    }
 
     // Battles fought against the player while away, which are told once.
     private static List<Battle> Offline(IDbConnection db, ArenaRow row) =>

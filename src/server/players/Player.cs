@@ -170,7 +170,7 @@ public sealed class Player
         string secret,
         DateTimeOffset now,
         string signed,
-        Func<IDbConnection, long, Plan?> look
+        Func<IDbConnection, long, Signed, Plan?> look
     )
     {
         var (player, scope, key) = Check(database, call, id, secret, signed);
@@ -180,9 +180,9 @@ public sealed class Player
         // moment later than the record.
         var plan = database.ReadOne(db =>
         {
-            var plan = look(db, player);
+            var plan = look(db, player, new(scope, key));
             if (plan is { Write: null, Answer: not null })
-                database.Signatures.Take(db, scope, key, now);
+                database.Signatures.Take(db, scope, key, now, plan.TakenBefore);
             return plan;
         });
         if (plan is not { Write: { } write })
@@ -220,12 +220,25 @@ public sealed class Player
     /// statement is an <c>UPDATE</c> whose condition is what was read, which changes one row while that stands; those
     /// after it change their rows whenever it does.
     /// </summary>
+    /// <param name="TakenBefore">Whether the read found the call's signature taken before, when it looked with
+    /// <see cref="Signed.TakenBefore"/>: a plan that writes nothing then takes it without a statement of its own.</param>
     public sealed record Plan(
         object? Answer,
         (string Sql, DynamicParameters Values)? Write = null,
         int Changes = 0,
-        Func<IDbConnection, object>? Then = null
+        Func<IDbConnection, object>? Then = null,
+        bool? TakenBefore = null
     );
+
+    /// <summary>The signature of a call whose work is planned, which a read of the plan may look for.</summary>
+    public sealed record Signed(string Scope, string Nonce)
+    {
+        /// <summary>1 when the signature was taken before, else 0, as a column of a read that has <see cref="Values"/>.</summary>
+        public const string TakenBefore =
+            "CAST(CASE WHEN EXISTS (SELECT 1 FROM used_nonces WHERE scope = @signedScope AND nonce = @signedNonce) THEN 1 ELSE 0 END AS BIGINT)";
+
+        public object Values => new { signedScope = Scope, signedNonce = Nonce };
+    }
 
     // A planned command found what it read changed, and is undone.
     private sealed class Moved() : Exception("What the plan read has changed");

@@ -23,12 +23,12 @@ public sealed class Signatures(Func<Func<IDbConnection, int>, Task<int>> write) 
 
     /// <summary>
     /// Takes the signature within <paramref name="db"/>'s read, or refuses the call when it was taken before, here or
-    /// in the database.
+    /// in the database, unless the read has looked there already (<paramref name="takenBefore"/>).
     /// </summary>
-    public void Take(IDbConnection db, string scope, string nonce, DateTimeOffset now)
+    public void Take(IDbConnection db, string scope, string nonce, DateTimeOffset now, bool? takenBefore = null)
     {
         var at = now.ToUnixTimeSeconds();
-        if (!held.TryAdd((scope, nonce), at) || Nonces.Used(db, scope, nonce))
+        if (!held.TryAdd((scope, nonce), at) || (takenBefore ?? Nonces.Used(db, scope, nonce)))
             throw Nonces.Taken();
         due.Enqueue((scope, nonce, at));
         if (Interlocked.Exchange(ref scheduled, 1) == 0)

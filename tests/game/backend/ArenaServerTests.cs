@@ -46,15 +46,15 @@ public abstract class ArenaServerTests : BackendTest
             var visited = Sent(() => Start());
 
             Assert.Contains(first, text => text.Contains("DELETE FROM arena_battles", StringComparison.Ordinal));
-            // Each: the record, read beside the writer (for the information, with the battles to tell in one statement);
-            // then the signature with the write, and the answer's reads.
+            // Each: the record, read beside the writer (for the information, with the battles to tell and whether the
+            // signature was taken in one statement); then the signature with the write, and the answer's reads.
             foreach (
                 var (name, sent, count) in new[]
                 {
                     ("the end: the history", second, 3),
                     ("the information: the history, and the battles told", told, 3),
                     ("the start: the rivals", started, 3),
-                    ("the information with nothing to tell: the history, the signature", quiet, 3),
+                    ("the information with nothing to tell: the history", quiet, 2),
                     ("a visit's start: the record, the energy, the rivals", visited, 4),
                 }
             )
