@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data;
 using Dapper;
 
@@ -25,6 +26,12 @@ public sealed class PlayerService(
 
     // Every game holds the secret that creation is signed with, so creation is limited by who asks.
     private readonly RateLimit creations = new(burst: 20, perMinute: 10, clock);
+
+    // The players whose game data this server has written, and with it marked their arena record as having some:
+    // nothing unmarks it, and a record begun later takes the mark from the data, so their next reports need not try
+    // the mark again. Forgotten all at once when too many.
+    private readonly ConcurrentDictionary<long, bool> dataMarked = new();
+    private const int MostMarked = 100_000;
 
     public void Map(Routes routes)
     {
@@ -117,6 +124,7 @@ public sealed class PlayerService(
             // With the day's score for the tops, in the command that takes the call. The score is theirs.
             id =>
             {
+                var marking = fields.data is not null && !dataMarked.ContainsKey(id);
                 var values = Tallies.Recorded(new NamedValues(), id, fields.score, clock.GetUtcNow());
                 values.Add("id", id);
                 values.Add("crystals", fields.crystals);
@@ -141,7 +149,7 @@ public sealed class PlayerService(
                         OR country IS DISTINCT FROM coalesce(@country, country)
                         OR push_token IS DISTINCT FROM coalesce(@token, push_token)
                         OR data IS DISTINCT FROM coalesce(@data, data));
-                    {Tallies.Recording}{(fields.data is null ? "" : $";\n{ArenaService.DataGiven}")}
+                    {Tallies.Recording}{(marking ? $";\n{ArenaService.DataGiven}" : "")}
                     """,
                     values
                 );
@@ -149,6 +157,12 @@ public sealed class PlayerService(
             seen: true
         );
 
+        if (fields.data is not null && Call.Id(id) is { } marked)
+        {
+            if (dataMarked.Count >= MostMarked)
+                dataMarked.Clear();
+            dataMarked[marked] = true;
+        }
         Scored(Call.Id(id) ?? 0);
         // This server never recalculates a score.
         return new { RecalcId = "", fields.score };
