@@ -1,6 +1,8 @@
+using System.Buffers;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 
@@ -72,19 +74,78 @@ public sealed class Call(HttpRequest request, IFormCollection form)
     }
 
     /// <summary>The text of a field that must be a JSON object when it is there.</summary>
-    public string? OptionalJsonObject(string name)
+    public string? OptionalJsonObject(string name) =>
+        OptionalText(name, MaxJsonLength) is { } text
+            ? CompactObject(text) ?? throw new Refusal(ErrorCode.BadField, $"Field {name} is not a JSON object")
+            : null;
+
+    /// <summary>
+    /// The text of a JSON object as the serializer writes it again (without spaces, its strings escaped as it escapes
+    /// them), or none when it is no JSON object or deeper than 32, shallow enough to be sent back inside an answer. Its
+    /// tokens are copied as they are read, without a document of them in between.
+    /// </summary>
+    public static string? CompactObject(string text)
     {
-        if (OptionalText(name, MaxJsonLength) is not { } text)
-            return null;
+        var written = new ArrayBufferWriter<byte>(text.Length + 16);
         try
         {
-            // Shallow enough to be sent back inside an answer, and written out once to prove that it can be.
-            using var document = JsonDocument.Parse(text, new() { MaxDepth = 32 });
-            if (document.RootElement.ValueKind == JsonValueKind.Object)
-                return JsonSerializer.Serialize(document.RootElement);
+            var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { MaxDepth = 32 });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return null;
+            using (var writer = new Utf8JsonWriter(written))
+            {
+                do Copy(ref reader, writer);
+                while (reader.Read());
+            }
+            return Encoding.UTF8.GetString(written.WrittenSpan);
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException) { }
-        throw new Refusal(ErrorCode.BadField, $"Field {name} is not a JSON object");
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static void Copy(ref Utf8JsonReader reader, Utf8JsonWriter writer)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.StartObject:
+                writer.WriteStartObject();
+                break;
+            case JsonTokenType.EndObject:
+                writer.WriteEndObject();
+                break;
+            case JsonTokenType.StartArray:
+                writer.WriteStartArray();
+                break;
+            case JsonTokenType.EndArray:
+                writer.WriteEndArray();
+                break;
+            case JsonTokenType.PropertyName:
+                writer.WritePropertyName(Unescaped(ref reader));
+                break;
+            case JsonTokenType.String:
+                writer.WriteStringValue(Unescaped(ref reader));
+                break;
+            // As it was written: the serializer, too, writes a number's own digits.
+            case JsonTokenType.Number:
+                writer.WriteRawValue(reader.ValueSpan, skipInputValidation: true);
+                break;
+            case JsonTokenType.True or JsonTokenType.False:
+                writer.WriteBooleanValue(reader.TokenType == JsonTokenType.True);
+                break;
+            case JsonTokenType.Null:
+                writer.WriteNullValue();
+                break;
+        }
+    }
+
+    private static ReadOnlySpan<byte> Unescaped(ref Utf8JsonReader reader)
+    {
+        if (!reader.ValueIsEscaped)
+            return reader.ValueSpan;
+        var unescaped = new byte[reader.ValueSpan.Length];
+        return unescaped.AsSpan(0, reader.CopyString(unescaped));
     }
 
     public byte[] File(string name)
