@@ -192,7 +192,8 @@ public sealed class ArenaService(
             null,
             ($"{Points} WHERE {AsRead};\n{Fought}", values),
             Changes: 2,
-            Then: read => State(read, ended.After, now, cut: true, offline: null)
+            Then: read => State(read, ended.After, now, cut: true, offline: null),
+            Along: (History, (db, read) => State(db, ended.After, now, cut: true, null, read.Read<Battle>()))
         );
     }
 
@@ -538,24 +539,31 @@ public sealed class ArenaService(
             )
         );
 
-    private object State(IDbConnection db, ArenaRow row, DateTimeOffset now, bool cut, IEnumerable<object>? offline)
+    // The player's battles of the season, the latest first, of @PlayerId and @Season. Each side read along its own
+    // index (the plus keeps SQLite off the season's): one condition for both would read every battle of the season.
+    private static readonly string History = $"""
+        SELECT * FROM (
+            SELECT * FROM arena_battles WHERE attacker_id = @PlayerId AND +season = @Season
+            ORDER BY id DESC LIMIT {HistoryLength}) attacks
+        UNION ALL
+        SELECT * FROM (
+            SELECT * FROM arena_battles WHERE defender_id = @PlayerId AND +season = @Season
+            ORDER BY id DESC LIMIT {HistoryLength}) defences
+        ORDER BY id DESC LIMIT {HistoryLength}
+        """;
+
+    /// <summary>The state that the answers tell, with the history read here unless given.</summary>
+    private object State(
+        IDbConnection db,
+        ArenaRow row,
+        DateTimeOffset now,
+        bool cut,
+        IEnumerable<object>? offline,
+        IEnumerable<Battle>? battles = null
+    )
     {
         var (index, _, end) = ArenaSeasons.At(now);
-        // Each side read along its own index (the plus keeps SQLite off the season's): one condition for both would read
-        // every battle of the season.
-        var history = db.Query<Battle>(
-                $"""
-                SELECT * FROM (
-                    SELECT * FROM arena_battles WHERE attacker_id = @PlayerId AND +season = @Season
-                    ORDER BY id DESC LIMIT {HistoryLength}) attacks
-                UNION ALL
-                SELECT * FROM (
-                    SELECT * FROM arena_battles WHERE defender_id = @PlayerId AND +season = @Season
-                    ORDER BY id DESC LIMIT {HistoryLength}) defences
-                ORDER BY id DESC LIMIT {HistoryLength}
-                """,
-                new { row.Season, row.PlayerId }
-            )
+        var history = (battles ?? db.Query<Battle>(History, new { row.Season, row.PlayerId }))
             .Select(battle =>
             {
                 var attacked = battle.AttackerId == row.PlayerId;

@@ -188,13 +188,20 @@ public sealed class Player
         if (plan is not { Write: { } write })
             return plan?.Answer;
         // On PostgreSQL the command fails as a whole when its first statement changes nothing, and so needs no
-        // transaction of its own to be undone: it goes in one round trip, without a BEGIN and a COMMIT.
+        // transaction of its own to be undone: it goes in one round trip, without a BEGIN and a COMMIT, with what is read
+        // after it when the plan says so.
         var guarded = database.OnPostgres;
-        var taking = Nonces.Taking(database, scope, key, now, guarded ? Guarded(write) : write);
-        int Made(IDbConnection db) =>
-            Nonces.Spend(db, taking) is var changed && (guarded || changed == 1 + plan.Changes) ? 0 : throw new Moved();
         try
         {
+            if (guarded && plan.Along is { } along)
+                return await database
+                    .CommandAsync(db => Nonces.Refusing(() => Carried(db, scope, key, now, write, along)))
+                    .ConfigureAwait(false);
+            var taking = Nonces.Taking(database, scope, key, now, guarded ? Guarded(write) : write);
+            int Made(IDbConnection db) =>
+                Nonces.Spend(db, taking) is var changed && (guarded || changed == 1 + plan.Changes)
+                    ? 0
+                    : throw new Moved();
             if (plan.Then is { } then)
                 return await database.CommandThenReadAsync(Made, (db, _) => then(db)).ConfigureAwait(false);
             await database.CommandAsync(Made).ConfigureAwait(false);
@@ -204,6 +211,27 @@ public sealed class Player
         {
             return null;
         }
+    }
+
+    // The call's taking, the plan's write and the read after it in one command, on PostgreSQL.
+    private static object Carried(
+        IDbConnection db,
+        string scope,
+        string key,
+        DateTimeOffset now,
+        (string Sql, DynamicParameters Values) write,
+        (string Sql, Func<IDbConnection, SqlMapper.GridReader, object> Read) along
+    )
+    {
+        var (sql, values) = Guarded(write);
+        using var read = db.QueryMultiple(
+            $"{Nonces.TakesAlone(db, values, scope, key, now)}{sql};\n{along.Sql}",
+            values
+        );
+        Nonces.Took(read);
+        // The row of the statement that holds what was read.
+        read.Read<long>();
+        return along.Read(db, read);
     }
 
     // The plan's write on PostgreSQL, whose first statement fails the command when it changes nothing.
@@ -220,6 +248,8 @@ public sealed class Player
     /// statement is an <c>UPDATE</c> whose condition is what was read, which changes one row while that stands; those
     /// after it change their rows whenever it does.
     /// </summary>
+    /// <param name="Along">On PostgreSQL, <see cref="Then"/> as statements that go in the command after its writes,
+    /// which they see, and the answer read from what they give: one round trip for the whole call.</param>
     /// <param name="TakenBefore">Whether the read found the call's signature taken before, when it looked with
     /// <see cref="Signed.TakenBefore"/>: a plan that writes nothing then takes it without a statement of its own.</param>
     public sealed record Plan(
@@ -227,7 +257,8 @@ public sealed class Player
         (string Sql, DynamicParameters Values)? Write = null,
         int Changes = 0,
         Func<IDbConnection, object>? Then = null,
-        bool? TakenBefore = null
+        bool? TakenBefore = null,
+        (string Sql, Func<IDbConnection, SqlMapper.GridReader, object> Read)? Along = null
     );
 
     /// <summary>The signature of a call whose work is planned, which a read of the plan may look for.</summary>

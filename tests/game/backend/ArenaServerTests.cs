@@ -47,11 +47,12 @@ public abstract class ArenaServerTests : BackendTest
 
             Assert.Contains(first, text => text.Contains("DELETE FROM arena_battles", StringComparison.Ordinal));
             // Each: the record, read beside the writer (for the information, with the battles to tell and whether the
-            // signature was taken in one statement); then the signature with the write, and the answer's reads.
+            // signature was taken in one statement); then the signature with the write, and the answer's reads (for the
+            // end, in the same command).
             foreach (
                 var (name, sent, count) in new[]
                 {
-                    ("the end: the history", second, 3),
+                    ("the end", second, 2),
                     ("the information: the history, and the battles told", told, 3),
                     ("the start: the rivals", started, 3),
                     ("the information with nothing to tell: the history", quiet, 2),
