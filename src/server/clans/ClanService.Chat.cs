@@ -135,13 +135,10 @@ public sealed partial class ClanService
         JsonObject? info = null
     )
     {
-        // The oldest go first, leaving room for this one, in the same command: one round trip. Counted back from the
-        // newest, as ids may skip.
+        // The oldest go first, leaving room for this one, in the same command: one round trip.
         var id = db.ExecuteScalar<long>(
-            """
-            DELETE FROM clan_timeline WHERE clan_id = @clanId
-                AND id <= (SELECT id FROM clan_timeline WHERE clan_id = @clanId ORDER BY id DESC LIMIT 1 OFFSET @skip)
-                AND id NOT IN (SELECT timeline_id FROM clan_pins WHERE clan_id = @clanId);
+            $"""
+            {Trimming};
             INSERT INTO clan_timeline (clan_id, player_id, type, date, info) VALUES (@clanId, @playerId, @type, @date, @info)
             RETURNING id
             """,
@@ -157,6 +154,16 @@ public sealed partial class ClanService
         );
         return id;
     }
+
+    /// <summary>
+    /// Deletes the oldest items of the clan's timeline but the pinned, leaving room for one more, given <c>@clanId</c>
+    /// and <c>@skip</c>, <see cref="ChatKept"/> less one. Counted back from the newest, as ids may skip.
+    /// </summary>
+    private const string Trimming = """
+        DELETE FROM clan_timeline WHERE clan_id = @clanId
+            AND id <= (SELECT id FROM clan_timeline WHERE clan_id = @clanId ORDER BY id DESC LIMIT 1 OFFSET @skip)
+            AND id NOT IN (SELECT timeline_id FROM clan_pins WHERE clan_id = @clanId)
+        """;
 
     private static long WriteEvent(
         IDbConnection db,

@@ -393,11 +393,25 @@ public sealed partial class ClanService
         var expires = at + warehouse.RequestLifeTime;
         var giftless =
             residents is not null && !residents.Any(member => member.PlayerId != playerId && member.JoinedAt <= at);
-        var id = db.ExecuteScalar<long>(
-            """
+        // The item's text, around the request's id, which the database gives.
+        var info = RequestInfo(0, resourceId, value, 0).ToJsonString();
+        var id = info.IndexOf("\"0\"", StringComparison.Ordinal) + 1;
+        // The request, its item in the chat (the oldest leaving room for it) and the item's id on the request, in one
+        // command. A player's requests are made one at a time, as the player is held, and a resident's as the clan's
+        // residents' clock is: the player's newest request and item of the moment are these.
+        db.Execute(
+            $"""
             INSERT INTO clan_resource_requests
                 (clan_id, player_id, resource_id, value, cur_value, created, expires_at, timeline_id, gifts_until)
-            VALUES (@clanId, @playerId, @resourceId, @value, 0, @at, @expires, 0, @until) RETURNING id
+            VALUES (@clanId, @playerId, @resourceId, @value, 0, @at, @expires, 0, @until);
+            {Trimming};
+            INSERT INTO clan_timeline (clan_id, player_id, type, date, info)
+            SELECT @clanId, @playerId, @type, @at, @head || CAST(id AS TEXT) || @tail FROM clan_resource_requests
+            WHERE id = ({Asked});
+            UPDATE clan_resource_requests SET timeline_id = (
+                SELECT max(id) FROM clan_timeline
+                WHERE clan_id = @clanId AND player_id = @playerId AND type = @type AND date = @at
+            ) WHERE id = ({Asked})
             """,
             new
             {
@@ -408,18 +422,17 @@ public sealed partial class ClanService
                 at,
                 expires,
                 until = giftless ? expires : at,
+                skip = ChatKept - 1,
+                type = ChatItems.ResourceRequest,
+                head = info[..id],
+                tail = info[(id + 1)..],
             }
         );
-        var item = WriteItem(
-            db,
-            clanId,
-            playerId,
-            ChatItems.ResourceRequest,
-            at,
-            RequestInfo(id, resourceId, value, 0)
-        );
-        db.Execute("UPDATE clan_resource_requests SET timeline_id = @item WHERE id = @id", new { item, id });
     }
+
+    // The request that the player made at @at.
+    private const string Asked =
+        "SELECT max(id) FROM clan_resource_requests WHERE player_id = @playerId AND created = @at";
 
     /// <summary>Records a gift and returns what the request has collected with it.</summary>
     private static double Donate(IDbConnection db, ShareRequest request, long playerId, double gift, long at)

@@ -44,8 +44,8 @@ public abstract class ClanCallCostTests : ClanTest
 
     [Theory]
     // On PostgreSQL: the player held with the member's standing and their last request, the residents with their
-    // clock and the open requests, and the request with its item in the chat and its item's id.
-    [InlineData("clan-user/request-resource", 8, 5)]
+    // clock and the open requests, and the request with its item in the chat and its item's id, in one command.
+    [InlineData("clan-user/request-resource", 8, 3)]
     // The request with the giver, the residents with their clock and the open request, the request held with the
     // giver's gifts, and the gift.
     [InlineData("clan-user/give-resource", 10, 4)]
