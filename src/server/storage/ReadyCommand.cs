@@ -180,6 +180,18 @@ public sealed class ReadyCommand
 /// </summary>
 public sealed class NamedValues : DynamicParameters
 {
+    // Bound as texts on PostgreSQL even when missing, as Dapper binds an object's strings: one missing and bound
+    // without a type does not match the statement that a connection prepared with a text, which then runs unprepared,
+    // parsed and planned anew, and the other way round.
+    private readonly HashSet<string> texts = [];
+
+    /// <summary>Adds a text, which may be missing.</summary>
+    public void Add(string name, string? value)
+    {
+        texts.Add(name);
+        Add(name, value, DbType.String);
+    }
+
     /// <summary>Each value by the name it was added under.</summary>
     internal IEnumerable<KeyValuePair<string, object?>> Named =>
         ParameterNames.Select(name => KeyValuePair.Create(name, Get<object?>(name)));
@@ -189,7 +201,11 @@ public sealed class NamedValues : DynamicParameters
     {
         using var command = new NpgsqlCommand(text, connection);
         foreach (var (name, value) in Named)
-            command.Parameters.Add(new NpgsqlParameter(name, value ?? DBNull.Value));
+            command.Parameters.Add(
+                texts.Contains(name)
+                    ? new NpgsqlParameter(name, NpgsqlTypes.NpgsqlDbType.Text) { Value = value ?? DBNull.Value }
+                    : new NpgsqlParameter(name, value ?? DBNull.Value)
+            );
         return command.ExecuteNonQuery();
     }
 }

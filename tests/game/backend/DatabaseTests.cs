@@ -39,6 +39,38 @@ public abstract class DatabaseTests : BackendTest
     }
 
     [Fact]
+    public void ACommandWithATextMissingRunsAsTheOneWithItPreparedDoes()
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData, PostgresConnection);
+        database.Transact(db => db.Execute("CREATE TABLE named (id INTEGER NOT NULL, nick TEXT)"));
+        const string update = "UPDATE named SET nick = coalesce(@nick, nick) WHERE id = @id";
+
+        var (nick, runs) = database.Transact(db =>
+        {
+            db.Execute("INSERT INTO named VALUES (1, NULL)");
+            foreach (var given in new[] { null, "Ann", null, "Bo" })
+            {
+                var values = new NamedValues();
+                values.Add("id", 1);
+                values.Add("nick", given);
+                ReadyCommand.Of(database, update, values).Execute(db);
+            }
+            // On one connection, each a run of the statement that it prepared at its first.
+            return (
+                db.ExecuteScalar<string>("SELECT nick FROM named"),
+                OnPostgres
+                    ? db.ExecuteScalar<long>(
+                        "SELECT generic_plans + custom_plans FROM pg_prepared_statements WHERE statement LIKE 'UPDATE named %'"
+                    )
+                    : 4
+            );
+        });
+
+        Assert.Equal(("Bo", 4L), (nick, runs));
+    }
+
+    [Fact]
     public void TheSignaturesTakenBeforeTheSchemaMovesOnAreStillRefused()
     {
         Directory.CreateDirectory(ServerData);
