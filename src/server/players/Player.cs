@@ -187,7 +187,7 @@ public sealed class Player
         });
         if (plan is not { Write: { } write })
             return plan?.Answer;
-        // On PostgreSQL the command fails as a whole when its first statement changes nothing, and so needs no
+        // On PostgreSQL the command fails as a whole when the plan's first statement changes nothing, and so needs no
         // transaction of its own to be undone: it goes in one round trip, without a BEGIN and a COMMIT, with what is read
         // after it when the plan says so.
         var guarded = database.OnPostgres;
