@@ -397,8 +397,9 @@ public sealed partial class ClanService
         var info = RequestInfo(0, resourceId, value, 0).ToJsonString();
         var id = info.IndexOf("\"0\"", StringComparison.Ordinal) + 1;
         // The request, its item in the chat (the oldest leaving room for it) and the item's id on the request, in one
-        // command. A player's requests are made one at a time, as the player is held, and a resident's as the clan's
-        // residents' clock is: the player's newest request and item of the moment are these.
+        // command. A player's requests in the clan are made one at a time, as the player is held, and a resident's as
+        // the clan's residents' clock is: the player's newest request and item of the moment in the clan are these. A
+        // resident may stand in a clan of the population and be let into a real one, whose rounds run side by side.
         db.Execute(
             $"""
             INSERT INTO clan_resource_requests
@@ -430,9 +431,9 @@ public sealed partial class ClanService
         );
     }
 
-    // The request that the player made at @at.
+    // The request that the player made in the clan at @at.
     private const string Asked =
-        "SELECT max(id) FROM clan_resource_requests WHERE player_id = @playerId AND created = @at";
+        "SELECT max(id) FROM clan_resource_requests WHERE player_id = @playerId AND created = @at AND clan_id = @clanId";
 
     /// <summary>Records a gift and returns what the request has collected with it.</summary>
     private static double Donate(IDbConnection db, ShareRequest request, long playerId, double gift, long at)

@@ -1,8 +1,10 @@
+using System.Globalization;
 using Dapper;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.ResourceTransaction;
 using Fernhollow.Clans.Model.Timeline;
 using Fernhollow.Clans.Model.Timeline.Clans;
+using Npgsql;
 using Ossmark.Server;
 
 namespace Ossmark.Game.Tests.Backend;
@@ -39,6 +41,65 @@ public abstract class WarehouseServerTests : ClanTest
             Assert.True(given.Count == 4, string.Join("\n---\n", given));
             // The signature and the gifts with their requests, beside the writer: with no residents, none give.
             Assert.True(listed.Count == 2, string.Join("\n---\n", listed));
+        }
+
+        [Fact]
+        public void ARequestNamesItselfWhileTheSamePlayerAsksInAnotherClanAtOnce()
+        {
+            // As a resident who stands in a clan of the population and in a real one asks in both at the same second.
+            var (ann, _, _, clan) = Clan();
+            using var other = new NpgsqlConnection(PostgresConnection);
+            other.Open();
+            using var holding = other.BeginTransaction();
+            // The request's command waits at the chat, its request written, while the other clan's are written.
+            other.Execute("LOCK TABLE clan_timeline IN EXCLUSIVE MODE", transaction: holding);
+            var asked = Task.Run(() =>
+            {
+                using var watch = new NpgsqlConnection(PostgresConnection);
+                watch.Open();
+                SpinWait.SpinUntil(
+                    () =>
+                        watch.ExecuteScalar<long>(
+                            "SELECT count(*) FROM pg_locks WHERE relation = 'clan_timeline'::regclass AND NOT granted"
+                        ) > 0,
+                    TimeSpan.FromSeconds(10)
+                );
+                var now = new DateTimeOffset(DateTime.SpecifyKind(Clock.UtcNow, DateTimeKind.Utc)).ToUnixTimeSeconds();
+                watch.Execute(
+                    """
+                    INSERT INTO clan_resource_requests
+                        (clan_id, player_id, resource_id, value, cur_value, created, expires_at, timeline_id, gifts_until)
+                    SELECT @elsewhere, @player, 1, 100, 0, at, at + 86400, 0, at FROM unnest(@around) AS at
+                    """,
+                    new
+                    {
+                        elsewhere = long.Parse(clan.Id!, CultureInfo.InvariantCulture) + 1,
+                        player = long.Parse(ann.Id, CultureInfo.InvariantCulture),
+                        around = new[] { now - 1, now, now + 1 },
+                    }
+                );
+                holding.Commit();
+            });
+
+            Assert.Equal(0, Ask(ann, 1, 100));
+            asked.Wait();
+            var (id, timeline, info) = other.QuerySingle<(long, long, string)>(
+                """
+                SELECT r.id, r.timeline_id, t.info FROM clan_resource_requests r
+                JOIN clan_timeline t ON t.id = r.timeline_id AND t.clan_id = r.clan_id WHERE r.clan_id = @clan
+                """,
+                new { clan = long.Parse(clan.Id!, CultureInfo.InvariantCulture) }
+            );
+            var named = id.ToString(CultureInfo.InvariantCulture);
+            Assert.Contains($"\"request_id\":\"{named}\"", info);
+            Assert.Equal(named, Request(ann, clan).info.requestId);
+            Assert.Equal(
+                0,
+                other.ExecuteScalar<long>(
+                    "SELECT count(*) FROM clan_resource_requests WHERE timeline_id = @timeline AND id <> @id",
+                    new { timeline, id }
+                )
+            );
         }
     }
 #endif
