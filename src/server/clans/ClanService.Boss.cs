@@ -42,14 +42,13 @@ public sealed partial class ClanService
 
     private object BossInfo(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
+        var clanId = BossClan(db, playerId);
         var item = ClanEvent.Latest(now.ToUnixTimeSeconds());
-        var standing = ReadStanding(db, playerId, [item], now, energyOf: item);
-        var clanId = standing.Member is { Role: >= ClanRoles.Member } member ? member.ClanId : throw NotInClan();
-        var ranking = standing.Rankings(clanId, item);
+        var ranking = Ranking(db, clanId, item, now, Members(db, clanId));
         var levels = LevelsOf(BossOf(item));
         var taken = ranking.Sum(row => row.Damage);
         var reached = levels.Count(level => level <= taken);
-        var (energy, next) = Energy(standing.Energy, now.ToUnixTimeSeconds());
+        var (energy, next) = Energy(db, playerId, item, now);
         var place = ranking.FindIndex(row => row.PlayerId == playerId) + 1;
         return new
         {
@@ -135,6 +134,9 @@ public sealed partial class ClanService
         return new { Successful = true };
     }
 
+    private long BossClan(IDbConnection db, long playerId) =>
+        Membership(db, playerId) is { Role: >= ClanRoles.Member } member ? member.ClanId : throw NotInClan();
+
     private static Refusal NotInClan() => new(ErrorCode.NotAllowed, "The player is not in a clan");
 
     private static ClanEvent RunningEvent(DateTimeOffset now)
@@ -178,26 +180,13 @@ public sealed partial class ClanService
         ClanEvent item,
         DateTimeOffset now,
         List<Member> members
-    ) =>
-        Ranking(
-            db.Query<(long, long)>(
-                "SELECT player_id, damage FROM boss_damage WHERE event_id = @Id AND clan_id = @clanId",
-                new { item.Id, clanId }
-            ),
-            item,
-            now,
-            members
-        );
-
-    /// <summary>The ranking of what the clan's players reported for the event, with what its residents dealt.</summary>
-    private List<BossRow> Ranking(
-        IEnumerable<(long PlayerId, long Damage)> reported,
-        ClanEvent item,
-        DateTimeOffset now,
-        List<Member> members
     )
     {
-        var rows = reported.ToDictionary(row => row.PlayerId, row => row.Damage);
+        var rows = db.Query<(long PlayerId, long Damage)>(
+                "SELECT player_id, damage FROM boss_damage WHERE event_id = @Id AND clan_id = @clanId",
+                new { item.Id, clanId }
+            )
+            .ToDictionary(row => row.PlayerId, row => row.Damage);
         var until = Math.Min(now.ToUnixTimeSeconds(), item.End);
         foreach (var member in members.Where(member => member.Role >= ClanRoles.Member))
         {
@@ -254,9 +243,15 @@ public sealed partial class ClanService
     private static object[] Statistic(List<BossRow> ranking) =>
         [.. ranking.Select(row => new { PlayerId = row.PlayerId.ToString(CultureInfo.InvariantCulture), row.Damage })];
 
-    /// <summary>
-    /// The energy at <paramref name="time"/> of what was stored, and when the next one comes back, 0 when it is full.
-    /// </summary>
+    /// <summary>The player's energy now and when the next one comes back, 0 when it is full.</summary>
+    private static (int Energy, long Next) Energy(
+        IDbConnection db,
+        long playerId,
+        ClanEvent item,
+        DateTimeOffset now
+    ) => Energy(StoredEnergy(db, playerId, item), now.ToUnixTimeSeconds());
+
+    /// <summary>The energy at <paramref name="time"/> of what was stored, and when the next one comes back.</summary>
     private static (int Energy, long Next) Energy((int Energy, long Since)? stored, long time)
     {
         if (stored is not { } row)
@@ -267,6 +262,11 @@ public sealed partial class ClanService
 
     private const string StoredEnergyText =
         "SELECT energy, since FROM boss_energy WHERE event_id = @Id AND player_id = @playerId";
+
+    private static (int Energy, long Since)? StoredEnergy(IDbConnection db, long playerId, ClanEvent item) =>
+        db.Query<(int Energy, long Since)>(StoredEnergyText, new { item.Id, playerId })
+            .Select(row => ((int, long)?)row)
+            .FirstOrDefault();
 
     private const string SetEnergyText = """
         INSERT INTO boss_energy VALUES (@Id, @playerId, @energy, @since)

@@ -59,17 +59,13 @@ public sealed partial class ClanService
         var past = Enumerable.Range(first, latest.Id - first + 1).Select(ClanEvent.Numbered).Where(e => e.Ended(time));
         var coming = Enumerable.Range(latest.Id + 1, ComingEvents).Select(ClanEvent.Numbered);
         var running = latest.Ended(time) ? [] : new[] { latest };
-        // Read once for every event that the answer tells of: those to come have no ranking yet.
-        var (member, taken, rankings, _) = ReadStanding(
-            db,
-            playerId,
-            [.. Enumerable.Range(first, latest.Id - first + 1).Select(ClanEvent.Numbered)],
-            now
-        );
+        var rankings = Rankings(db, now);
+        // Read once for every event that the answer tells of.
+        var member = Membership(db, playerId);
         return new
         {
             History = past.Select(e =>
-                    EventItem(playerId, member, e, OutOfReach(playerId, member, e, taken, rankings), now, rankings)
+                    EventItem(playerId, member, e, OutOfReach(db, playerId, member, e, rankings), now, rankings)
                 )
                 .ToArray(),
             FutureEvents = coming.Select(e => EventItem(playerId, member, e, false, now, rankings)).ToArray(),
@@ -77,12 +73,11 @@ public sealed partial class ClanService
         };
     }
 
-    private object CheckReward(IDbConnection db, Call call, long playerId, DateTimeOffset now)
-    {
-        var ended = EndedEvent(call, now);
-        var (member, taken, rankings, _) = ReadStanding(db, playerId, [ended], now);
-        return new { GotReward = OutOfReach(playerId, member, ended, taken, rankings) };
-    }
+    private object CheckReward(IDbConnection db, Call call, long playerId, DateTimeOffset now) =>
+        new
+        {
+            GotReward = OutOfReach(db, playerId, Membership(db, playerId), EndedEvent(call, now), Rankings(db, now)),
+        };
 
     /// <summary>Records the take: once per player and event, and only by a member of a clan.</summary>
     private object TakeReward(IDbConnection db, Call call, long playerId, DateTimeOffset now)
@@ -130,91 +125,20 @@ public sealed partial class ClanService
     /// Whether the reward is out of reach: taken already, the player stands in no clan to take it, or their clan's
     /// ranking of the event earns them nothing (no blow of theirs in it, or no level of the boss worn down).
     /// </summary>
-    private bool OutOfReach(long playerId, Member? member, ClanEvent item, HashSet<int> taken, RankingOf rankings)
+    private bool OutOfReach(IDbConnection db, long playerId, Member? member, ClanEvent item, RankingOf rankings)
     {
-        if (member is not { Role: >= ClanRoles.Member } || taken.Contains(item.Id))
+        if (member is not { Role: >= ClanRoles.Member } || Taken(db, playerId, item.Id))
             return true;
         var ranking = rankings(member.ClanId, item);
         var damage = ranking.Sum(row => row.Damage);
         return !ranking.Any(row => row.PlayerId == playerId) || !LevelsOf(BossOf(item)).Any(level => level <= damage);
     }
 
-    // The events of one standing's read: those of the list that have begun, or one.
-    private const int StandingEvents = PastEvents + 1;
-
-    /// <summary>The player's standing, the events of theirs whose reward they took, and their clan's rankings.</summary>
-    private sealed record EventStanding(
-        Member? Member,
-        HashSet<int> Taken,
-        RankingOf Rankings,
-        (int Energy, long Since)? Energy
-    );
-
-    /// <summary>
-    /// What the events and the boss tell the player, in one command: their standing, which rewards of
-    /// <paramref name="events"/> they took, their clan's members and its damage in those events, and with
-    /// <paramref name="energyOf"/> their energy in that event. A ranking of another clan or event is read when asked.
-    /// </summary>
-    private EventStanding ReadStanding(
-        IDbConnection db,
-        long playerId,
-        ClanEvent[] events,
-        DateTimeOffset now,
-        ClanEvent? energyOf = null
-    )
-    {
-        // As many ids each time, the last repeated, so that the statement's text stays the same.
-        var ids = Enumerable.Range(0, StandingEvents).Select(i => events[Math.Min(i, events.Length - 1)].Id).ToArray();
-        const string clan = "(SELECT clan_id FROM clan_members WHERE player_id = @playerId AND role >= @Member)";
-        Member? member;
-        HashSet<int> taken;
-        List<Member> stored;
-        ILookup<int, (long, long)> reported;
-        (int, long)? energy = null;
-        var (ofIds, withEnergy) = (Database.AnyOf(db, "@ids"), energyOf is null ? "" : ";\n" + StoredEnergyText);
-        using (
-            var read = db.QueryMultiple(
-                $"""
-                SELECT * FROM clan_members WHERE player_id = @playerId;
-                SELECT event_id FROM event_rewards WHERE player_id = @playerId AND event_id {ofIds};
-                {MembersOf(clan)};
-                SELECT event_id, player_id, damage FROM boss_damage
-                WHERE event_id {ofIds} AND clan_id = {clan}{withEnergy}
-                """,
-                new
-                {
-                    playerId,
-                    ClanRoles.Member,
-                    ids,
-                    Id = energyOf?.Id ?? 0,
-                }
-            )
-        )
-        {
-            (member, taken, stored) = (
-                read.ReadSingleOrDefault<Member>(),
-                [.. read.Read<int>()],
-                [.. read.Read<Member>()]
-            );
-            reported = read.Read<(int EventId, long PlayerId, long Damage)>()
-                .ToLookup(row => row.EventId, row => (row.PlayerId, row.Damage));
-            if (energyOf is not null)
-                energy = read.Read<(int, long)>().Select(row => ((int, long)?)row).FirstOrDefault();
-        }
-        var others = Rankings(db, now);
-        List<Member>? members = null;
-        Dictionary<int, List<BossRow>> known = [];
-        return new(
-            member,
-            taken,
-            (clanId, item) =>
-                member is not { Role: >= ClanRoles.Member } || clanId != member.ClanId || !ids.Contains(item.Id)
-                    ? others(clanId, item)
-                : known.TryGetValue(item.Id, out var ranking) ? ranking
-                : known[item.Id] = Ranking(reported[item.Id], item, now, members ??= ResidentMembers(clanId, stored)),
-            energy
-        );
-    }
+    private static bool Taken(IDbConnection db, long playerId, int eventId) =>
+        db.ExecuteScalar<int>(
+            "SELECT count(*) FROM event_rewards WHERE player_id = @playerId AND event_id = @eventId",
+            new { playerId, eventId }
+        ) > 0;
 
     private object EventItem(
         long playerId,

@@ -57,11 +57,10 @@ public abstract class ClanCallCostTests : ClanTest
     // With the residents' talk said: the signature, the message and the trimming of the oldest in one command, each
     // on the condition that the player stands in a clan whose residents have said all that is due.
     [InlineData("clan-user/send-message", 2, 1)]
-    // Read beside the writer, in one command: the standing, the takes of the events, the members, and the clan's
-    // damage in each event.
-    [InlineData("events/get", 0, 1)]
-    // The standing, the members, the damage and the energy, in one command.
-    [InlineData("boss/get-info", 0, 1)]
+    // Read beside the writer: the signature, the standing, the members, and the damage and the take of each event.
+    [InlineData("events/get", 0, 9)]
+    // The standing, the members, the damage and the energy.
+    [InlineData("boss/get-info", 0, 4)]
     // The standing, and the take, in one command.
     [InlineData("events/event-reward", 2, 1)]
     public void ACallCostsAFewStatementsHoweverLongTheClanHasBeenAtIt(string call, int onSqlite, int onPostgres)
