@@ -23,7 +23,7 @@ public sealed class ClanPlaces
     private long residentsMinute = -1;
 
     public ClanPlaces(Database database, Population population, TimeProvider clock)
-        : this(read => database.ReadOne(read), population, clock) { }
+        : this(read => database.ReadAside(read), population, clock) { }
 
     /// <param name="read">Runs a read of a single statement.</param>
     public ClanPlaces(Func<Func<IDbConnection, object>, object> read, Population population, TimeProvider clock)

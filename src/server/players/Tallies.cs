@@ -87,7 +87,7 @@ public static class Tallies
     /// is named by its <see cref="Order.Key"/>.
     /// </summary>
     public static Ranking<(string?, long, string?)> Places(Database database, TimeProvider clock) =>
-        new((key, ids) => database.ReadOne(db => new Order(key.Item1, key.Item2, key.Item3).Rows(db, ids)), clock);
+        new((key, ids) => database.ReadAside(db => new Order(key.Item1, key.Item2, key.Item3).Rows(db, ids)), clock);
 
     /// <summary>The real players' order in one period's top, worldwide or of one country.</summary>
     public static Order In(string period, DateTimeOffset now, string? country) =>

@@ -18,6 +18,7 @@ public sealed class Database : IDisposable
     private readonly Checkpoints? checkpoints;
     private readonly Readers? readers;
     private readonly NpgsqlDataSource? postgres;
+    private readonly NpgsqlDataSource? aside;
     private readonly Workers? workers;
 
     // The page cache of SQLite's writer, in bytes. A commit after a page was split looks through the whole cache (the
@@ -47,6 +48,7 @@ public sealed class Database : IDisposable
         if (postgres is not null)
         {
             this.postgres = NpgsqlDataSource.Create(Prepared(postgres));
+            aside = NpgsqlDataSource.Create(Aside(Prepared(postgres)));
             workers = new(Concurrent);
             try
             {
@@ -56,6 +58,7 @@ public sealed class Database : IDisposable
             {
                 workers.Dispose();
                 this.postgres.Dispose();
+                aside.Dispose();
                 throw;
             }
             return;
@@ -135,6 +138,12 @@ public sealed class Database : IDisposable
             builder.NoResetOnClose = true;
         return builder.ConnectionString;
     }
+
+    // Connections of the reads aside: a few, as one order at a time is read whole and the others wait for it.
+    private const int AsideConnections = 8;
+
+    private static string Aside(string postgres) =>
+        new NpgsqlConnectionStringBuilder(postgres) { MaxPoolSize = AsideConnections }.ConnectionString;
 
     public PlayerKeys Keys { get; } = new();
 
@@ -279,6 +288,20 @@ public sealed class Database : IDisposable
         return work(connection);
     }
 
+    /// <summary>
+    /// As <see cref="ReadOne"/>, for a read that a call makes while it holds a connection of its own, and that others
+    /// holding theirs may wait for (an order kept in memory, read whole once for all who ask): on PostgreSQL from a
+    /// pool of its own, since from the shared one, with every connection held by a call that waits for this read, it
+    /// would wait for one of them in turn, until the pool timed out.
+    /// </summary>
+    public T ReadAside<T>(Func<IDbConnection, T> work)
+    {
+        if (aside is null)
+            return ReadOne(work);
+        using var connection = aside.OpenConnection();
+        return work(connection);
+    }
+
     public void Dispose()
     {
         Signatures.Dispose();
@@ -287,6 +310,7 @@ public sealed class Database : IDisposable
         writer?.Dispose();
         workers?.Dispose();
         postgres?.Dispose();
+        aside?.Dispose();
         readers?.Dispose();
     }
 

@@ -69,13 +69,14 @@ public abstract class BackendTest : EngineTest
     protected void AssertLogHoldsNo(params string[] secrets) =>
         Assert.DoesNotContain(Logged, line => secrets.Any(line.Contains));
 
-    protected ServerHost StartServer(bool isPublic = false)
+    /// <param name="postgresOptions">Settings added to the PostgreSQL connection string.</param>
+    protected ServerHost StartServer(bool isPublic = false, string? postgresOptions = null)
     {
         StopServer();
         return Server = ServerHost.Start(
             new(ServerData, ServerContent)
             {
-                Postgres = PostgresConnection,
+                Postgres = postgresOptions is null ? PostgresConnection : $"{PostgresConnection};{postgresOptions}",
                 Listen = new(isPublic ? IPAddress.Any : IPAddress.Loopback, 0),
                 Clock = new ServerClock(this),
                 LogError = Log.Error,

@@ -1,0 +1,50 @@
+#if POSTGRES
+using Ossmark.Server;
+
+namespace Ossmark.Game.Tests.Backend;
+
+/// <summary>
+/// A call that holds a connection of the pool and waits for the read of an order kept in memory, which one call makes
+/// for all: with every connection of the pool held by such calls, that read must not wait for one of them. A pool of
+/// one connection shows it with a single call.
+/// </summary>
+public sealed class PoolTests : BackendTest
+{
+    protected override bool OnPostgres => true;
+
+    [Fact]
+    public void ACallHoldingEveryConnectionOfThePoolStillHasTheTopsOrderRead()
+    {
+        StartServer(postgresOptions: "Maximum Pool Size=1;Timeout=3");
+        using var outsider = new Outsider(Server!.Settings.Address, Server.Settings);
+        var players = Enumerable.Range(0, 8).Select(_ => outsider.Create()).ToList();
+        foreach (var player in players)
+            Assert.Equal(0, outsider.Post("game/player/update", outsider.Update(player, "100")).Code);
+
+        // Each period's order is read whole at its first ask, then brought up to date at the next.
+        foreach (var type in new[] { Tallies.Weekly, Tallies.Daily, Tallies.AllTime })
+        {
+            var codes = players
+                .Select(player =>
+                {
+                    var random = ClientSettings.NewSecret(6);
+                    return outsider
+                        .Post(
+                            "game/top/get-timed-top",
+                            [
+                                ("player_id", player.Id),
+                                ("type", type),
+                                .. Outsider.Signed(
+                                    random,
+                                    random + player.Id + player.Key + Server.Settings.GameSecret
+                                ),
+                            ]
+                        )
+                        .Code;
+                })
+                .ToList();
+            Assert.All(codes, code => Assert.Equal(0, code));
+        }
+    }
+}
+#endif
