@@ -56,7 +56,14 @@ public sealed partial class ClanService
 
     private void MapChat(ChatCommand command)
     {
-        command("clan/get-timeline", "player_id", call => call.Text("clan_id"), GetTimeline, takenInRun: true);
+        command(
+            "clan/get-timeline",
+            "player_id",
+            call => call.Text("clan_id"),
+            GetTimeline,
+            QuickTimeline,
+            takenInRun: true
+        );
         command("clan/stick-timeline", "player_id", call => "", Stick);
         command("clan/unstick-timeline", "player_id", call => "", Unstick);
         command("clan-user/send-message", "player_id", call => "", SendMessage, QuickMessage);
@@ -189,77 +196,158 @@ public sealed partial class ClanService
             throw new Refusal(ErrorCode.NotAllowed, "Only the clan's members read its chat");
         var (residents, clock) = Share(db, clan.Id, now, null, chat: true);
         Converse(db, clan.Id, now, residents, clock);
+        var asked = PageAsked(call, clan.Id, playerId);
+        // The mark and, on the first page, the newest item that it may move to, in one statement.
+        var (read, newest) = db.QuerySingle<(long?, long?)>($"SELECT {MarkRead}, {asked.Newest(db)}", asked.Values());
+        // The first page marks the newest item read; the page itself is read after the write.
+        if (newest > (read ?? 0))
+            db.Execute(MarkMoves, asked.Values(newest));
+        return asked.Read(read);
+    }
+
+    /// <summary>
+    /// A page of the chat for a member who has nothing else to write first: the residents have done all that is due in
+    /// the clan, and the player's visit is noted. The clan, the mark and the newest item are read beside the writer, which
+    /// then only takes the call, on the condition that the player still stands in the clan, and moves the mark when the
+    /// page does; the page is read after. None for a call that has more to write or to refuse, which goes the usual way.
+    /// </summary>
+    private Func<IDbConnection, string, string, object>? QuickTimeline(Call call, long playerId, DateTimeOffset now)
+    {
+        // On PostgreSQL nothing waits for one writer, and the usual way takes the call in its first command already.
+        if (database.OnPostgres)
+            return null;
+        TimelineAsk asked;
+        try
+        {
+            if (ClanId(call.Text("clan_id")) is not { } clan || population.ClanAt(clan) is not null)
+                return null;
+            asked = PageAsked(call, clan, playerId);
+        }
+        catch (Refusal)
+        {
+            return null;
+        }
+        var t = now.ToUnixTimeSeconds();
+        var values = asked.Values();
+        values.AddDynamicParams(
+            new
+            {
+                ClanRoles.Member,
+                requests = RequestsClockName(asked.Clan),
+                talk = ChatClockName(asked.Clan),
+                t,
+            }
+        );
+        var (role, requests, talk, open, read, newest) = database.Read(db =>
+            db.QuerySingle<(int?, long?, long?, long, long?, long?)>(
+                $"""
+                SELECT (SELECT m.role FROM clan_members m JOIN clans c ON c.id = m.clan_id
+                        WHERE m.player_id = @playerId AND m.clan_id = @clan),
+                    (SELECT until_at FROM chat_clocks WHERE name = @requests),
+                    (SELECT until_at FROM chat_clocks WHERE name = @talk),
+                    EXISTS ({OpenToResidents}),
+                    {MarkRead}, {asked.Newest(db)}
+                """,
+                values
+            )
+        );
+        if (role is not >= ClanRoles.Member || SharingDue(requests, open != 0, t) || TalkDue(talk, t))
+            return null;
+        return (db, scope, nonce) =>
+        {
+            var moves = newest > (read ?? 0);
+            var values = asked.Values(newest);
+            values.Add("Member", ClanRoles.Member);
+            using var taken = db.QueryMultiple(
+                $"""
+                {Nonces.Takes(values, scope, nonce, now)}SELECT 1 FROM clan_members
+                WHERE player_id = @playerId AND clan_id = @clan AND role >= @Member{(moves ? $";\n{MarkMoves}" : "")}
+                """,
+                values
+            );
+            Nonces.Took(taken);
+            return taken.Read<int>().Any() ? asked.Read(read) : throw new Unplanned();
+        };
+    }
+
+    // The player's mark in the clan, as a value of a statement, given @playerId and @clan.
+    private const string MarkRead =
+        "(SELECT last_read FROM chat_reads WHERE player_id = @playerId AND clan_id = @clan)";
+
+    // The mark moved to @last: never back, as a page read beside the writer may be older than a mark moved since.
+    private const string MarkMoves = """
+        INSERT INTO chat_reads VALUES (@playerId, @clan, @last)
+        ON CONFLICT (player_id) DO UPDATE SET clan_id = @clan, last_read = @last
+        WHERE chat_reads.clan_id <> @clan OR chat_reads.last_read < @last
+        """;
+
+    /// <summary>The page that a call asks for; a filter that is not a number refuses it.</summary>
+    private static TimelineAsk PageAsked(Call call, long clan, long playerId)
+    {
         var page = Math.Clamp(
             call.OptionalText("page") is { } text && int.TryParse(text, out var n) ? n : 1,
             1,
             MaxTimelinePage
         );
         var (hidden, ownOnly) = Filters(call);
-        var shown = $"""
-            clan_id = @clan AND NOT (type {Database.AnyOf(db, "@hidden")})
-            AND NOT (type {Database.AnyOf(db, "@ownOnly")} AND player_id <> @playerId)
-            """;
-        var filter = new
-        {
-            clan = clan.Id,
-            hidden,
-            ownOnly,
-            playerId,
-            skip = (page - 1) * TimelinePageSize,
-        };
-        // The mark and, on the first page, the newest item that it may move to, in one statement.
-        var (read, newest) = db.QuerySingle<(long?, long?)>(
+        return new(clan, playerId, page, hidden, ownOnly);
+    }
+
+    /// <summary>A page of a clan's chat as a member asks for it, with the kinds of items that the member's filters leave.</summary>
+    private sealed record TimelineAsk(long Clan, long PlayerId, int Page, int[] Hidden, int[] OwnOnly)
+    {
+        private string Shown(IDbConnection db) =>
             $"""
-            SELECT (SELECT last_read FROM chat_reads WHERE player_id = @playerId AND clan_id = @clan),
-                {(page == 1 ? $"(SELECT max(id) FROM clan_timeline WHERE {shown})" : "NULL")}
-            """,
-            filter
-        );
-        // The first page marks the newest item read; the page itself is read after the write.
-        if (newest > (read ?? 0))
-            db.Execute(
-                """
-                INSERT INTO chat_reads VALUES (@playerId, @clan, @last)
-                ON CONFLICT (player_id) DO UPDATE SET clan_id = @clan, last_read = @last
-                """,
+                clan_id = @clan AND NOT (type {Database.AnyOf(db, "@hidden")})
+                AND NOT (type {Database.AnyOf(db, "@ownOnly")} AND player_id <> @playerId)
+                """;
+
+        /// <summary>The newest item shown, as a value of a statement: only the first page moves the mark.</summary>
+        public string Newest(IDbConnection db) =>
+            Page == 1 ? $"(SELECT max(id) FROM clan_timeline WHERE {Shown(db)})" : "NULL";
+
+        public DynamicParameters Values(long? last = null) =>
+            new(
                 new
                 {
-                    playerId,
-                    clan = clan.Id,
-                    last = newest,
+                    clan = Clan,
+                    hidden = Hidden,
+                    ownOnly = OwnOnly,
+                    playerId = PlayerId,
+                    skip = (Page - 1) * TimelinePageSize,
+                    last,
                 }
             );
-        return new Reading(db =>
-        {
-            // The page, the count of newer items and the pinned message in one command.
-            using var answer = db.QueryMultiple(
-                $"""
-                SELECT * FROM clan_timeline WHERE {shown} ORDER BY id DESC LIMIT {TimelinePageSize} OFFSET @skip;
-                SELECT count(*) FROM clan_timeline WHERE {shown} AND id > @read AND player_id <> @playerId;
-                SELECT t.* FROM clan_pins p JOIN clan_timeline t ON t.id = p.timeline_id
-                WHERE p.clan_id = @clan AND t.clan_id = @clan
-                """,
-                new
-                {
-                    filter.clan,
-                    hidden,
-                    ownOnly,
-                    playerId,
-                    filter.skip,
-                    read = read ?? 0,
-                }
-            );
-            var items = answer.Read<TimelineRow>().ToList();
-            var newer = answer.ReadSingle<long>();
-            var pin = answer.ReadSingleOrDefault<TimelineRow>();
-            var answered = Answered(db, clan.Id, pin is null ? items : [.. items, pin]);
-            return new
+
+        /// <summary>The page, read once the write is done, with the count of items newer than the mark as it was.</summary>
+        public Reading Read(long? read) =>
+            db =>
             {
-                Timeline = items.Select(item => ItemRecord(item, answered)).ToList(),
-                Sticked = pin is null ? null : ItemRecord(pin, answered),
-                FilteredCount = newer,
+                // The page, the count of newer items and the pinned message in one command.
+                var values = Values();
+                values.Add("read", read ?? 0);
+                using var answer = db.QueryMultiple(
+                    $"""
+                    SELECT * FROM clan_timeline WHERE {Shown(
+                        db
+                    )} ORDER BY id DESC LIMIT {TimelinePageSize} OFFSET @skip;
+                    SELECT count(*) FROM clan_timeline WHERE {Shown(db)} AND id > @read AND player_id <> @playerId;
+                    SELECT t.* FROM clan_pins p JOIN clan_timeline t ON t.id = p.timeline_id
+                    WHERE p.clan_id = @clan AND t.clan_id = @clan
+                    """,
+                    values
+                );
+                var items = answer.Read<TimelineRow>().ToList();
+                var newer = answer.ReadSingle<long>();
+                var pin = answer.ReadSingleOrDefault<TimelineRow>();
+                var answered = Answered(db, Clan, pin is null ? items : [.. items, pin]);
+                return new
+                {
+                    Timeline = items.Select(item => ItemRecord(item, answered)).ToList(),
+                    Sticked = pin is null ? null : ItemRecord(pin, answered),
+                    FilteredCount = newer,
+                };
             };
-        });
     }
 
     /// <summary>
@@ -593,6 +681,10 @@ public sealed partial class ClanService
 
     private static string ChatClockName(long clanId) => $"clan {clanId}";
 
+    /// <summary>Whether the residents' talk has a slot due since the chat's clock, which then <see cref="Converse"/> claims.</summary>
+    private bool TalkDue(long? until, long t) =>
+        population.Talks && (until is not { } last || last / Population.ClanChatSlot != t / Population.ClanChatSlot);
+
     private static long? ChatClock(IDbConnection db, string name) =>
         db.QuerySingleOrDefault<long?>("SELECT until_at FROM chat_clocks WHERE name = @name", new { name });
 
@@ -604,8 +696,7 @@ public sealed partial class ClanService
         population.Talks
         && Call.Id(call.Text("player_id")) is { } id
         && Membership(db, id) is { Role: >= ClanRoles.Member } member
-        && ChatClock(db, ChatClockName(member.ClanId)) is var until
-        && (until is null || until / Population.ClanChatSlot != now.ToUnixTimeSeconds() / Population.ClanChatSlot)
+        && TalkDue(ChatClock(db, ChatClockName(member.ClanId)), now.ToUnixTimeSeconds())
             ? writer => Converse(writer, member.ClanId, now)
             : null;
 

@@ -250,7 +250,7 @@ public sealed partial class ClanService
         if (population.Count == 0 || warehouse.DonationMaxCount <= 0)
             return (null, null);
         var t = now.ToUnixTimeSeconds();
-        var (name, interval) = ($"requests {clanId}", warehouse.ResidentRequestInterval);
+        var (name, interval) = (RequestsClockName(clanId), warehouse.ResidentRequestInterval);
         // The clan's residents, their clock of requests and the requests open to their gifts, in one command.
         List<Member> stored;
         long? until;
@@ -369,11 +369,33 @@ public sealed partial class ClanService
         return (residents, talk);
     }
 
-    private const string OpenRequests = """
-        SELECT * FROM clan_resource_requests WHERE clan_id = @clanId AND gifts_until < expires_at AND gifts_until < @t
+    private const string OpenRequests = $"""
+        SELECT * FROM clan_resource_requests WHERE clan_id = @clanId AND {OpenToGifts}
             AND (@only IS NULL OR id = @only)
         ORDER BY id
         """;
+
+    // A request still open to the residents' gifts at @t, which Share moves on.
+    private const string OpenToGifts = "gifts_until < expires_at AND gifts_until < @t";
+
+    // Whether the clan @clan has a request open to the residents' gifts.
+    private const string OpenToResidents =
+        $"SELECT 1 FROM clan_resource_requests WHERE clan_id = @clan AND {OpenToGifts}";
+
+    private static string RequestsClockName(long clanId) => $"requests {clanId}";
+
+    /// <summary>
+    /// Whether <see cref="Share"/> has something to write in the clan at <paramref name="t"/>: its residents' clock of
+    /// requests, as read, is due to move, or a request is open to their gifts.
+    /// </summary>
+    private bool SharingDue(long? until, bool open, long t) =>
+        population.Count > 0
+        && warehouse.DonationMaxCount > 0
+        && (
+            open
+            || warehouse.ResidentRequestInterval is > 0 and var interval
+                && (until is not { } last || last / interval != t / interval)
+        );
 
     /// <summary>A request and its item in the clan's chat, which shows how much it has collected.</summary>
     /// <param name="residents">

@@ -192,7 +192,8 @@ public sealed partial class ClanService(
                         if (!database.Visits.Due(player.Id, now) && quick?.Invoke(call, player.Id, now) is { } write)
                             try
                             {
-                                return await database.CommandAsync(db => write(db, scope, key));
+                                var answer = await database.CommandAsync(db => write(db, scope, key));
+                                return answer is Reading read ? database.Read(db => read(db)) : answer;
                             }
                             catch (Unplanned) { }
                         return await database.Visits.Kept(

@@ -54,6 +54,9 @@ public abstract class ClanCallCostTests : ClanTest
     // The clan with the standing, the residents with their clocks and the open requests, the residents' talk, and the
     // mark read and moved.
     [InlineData("clan/get-timeline", 9, 6)]
+    // Once the residents have said what was due. On SQLite the clan, the clocks and the mark are read beside the
+    // writer, which only checks the standing and moves the mark, with the call's taking in the same command.
+    [InlineData("clan/get-timeline, all said", 2, 5)]
     // With the residents' talk said: the signature, the message and the trimming of the oldest in one command, each
     // on the condition that the player stands in a clan whose residents have said all that is due.
     [InlineData("clan-user/send-message", 2, 1)]
@@ -90,6 +93,11 @@ public abstract class ClanCallCostTests : ClanTest
         // A message measured comes after one that had the residents say what was due.
         if (call == "clan-user/send-message")
             Post(bob, "before");
+        if (call == "clan/get-timeline, all said")
+        {
+            Fetch<ClanChatFeed>((done, fail) => bob.Client.GetTimeline(bob.Id, clan.Id, default, 1, done, fail));
+            Post(ann, "news");
+        }
 
         Action work = call switch
         {
@@ -99,7 +107,7 @@ public abstract class ClanCallCostTests : ClanTest
                 Assert.Single(
                     Fetch<List<ClanResourceRequest>>((done, fail) => ann.Client.CheckResources(ann.Id, done, fail))
                 ),
-            "clan/get-timeline" => () =>
+            "clan/get-timeline" or "clan/get-timeline, all said" => () =>
                 Fetch<ClanChatFeed>((done, fail) => bob.Client.GetTimeline(bob.Id, clan.Id, default, 1, done, fail)),
             "clan-user/send-message" => () => Post(bob, "hello"),
             "events/get" => () =>
