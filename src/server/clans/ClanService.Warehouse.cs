@@ -32,7 +32,7 @@ public sealed partial class ClanService
     private void MapWarehouse(ChatCommand command)
     {
         command("clan-user/request-resource", "player_id", call => "", RequestResource, takenInRun: true);
-        command("clan-user/give-resource", "player_id", call => call.Text("request_id"), GiveResource);
+        command("clan-user/give-resource", "player_id", call => call.Text("request_id"), GiveResource, QuickGift);
         command("clan-user/check-resource", "player_id", call => "", OnlyReads(ListGifts, GiftsDue, ShareGifts));
         command("clan-user/grab-resources", "player_id", call => "", GrabResources);
     }
@@ -120,6 +120,94 @@ public sealed partial class ClanService
             throw new Refusal(ErrorCode.Refused, $"A gift to this request is {gift} of resource {request.ResourceId}");
         var collected = Donate(db, request, playerId, gift, t);
         return new { ResourceCollected = collected, Part = given + 1 };
+    }
+
+    /// <summary>
+    /// A gift that has nothing to write first, the residents having given to the request and asked all that was due: the
+    /// request, the giver's standing and gifts and the residents' clock are read beside the writer, which then takes the
+    /// call and the gift in one command, on the condition that the request has collected what was read and the giver
+    /// still stands in its clan. None for a gift that has more to write or that the usual way refuses.
+    /// </summary>
+    private Func<IDbConnection, string, string, object>? QuickGift(Call call, long playerId, DateTimeOffset now)
+    {
+        // On PostgreSQL nothing waits for one writer.
+        if (database.OnPostgres || Call.Id(call.Text("request_id")) is not { } id)
+            return null;
+        var t = now.ToUnixTimeSeconds();
+        var (request, giver, given, until) = database.Read(db =>
+        {
+            using var read = db.QueryMultiple(
+                """
+                SELECT * FROM clan_resource_requests WHERE id = @id;
+                SELECT * FROM clan_members WHERE player_id = @playerId;
+                SELECT count(*) FROM clan_donations WHERE request_id = @id AND player_id = @playerId
+                """,
+                new { id, playerId }
+            );
+            var (request, giver, given) = (
+                read.ReadSingleOrDefault<ShareRequest>(),
+                read.ReadSingleOrDefault<Member>(),
+                read.ReadSingle<int>()
+            );
+            var until = request is null ? null : ChatClock(db, RequestsClockName(request.ClanId));
+            return (request, giver, given, until);
+        });
+        if (
+            request is null
+            || giver is not { Role: >= ClanRoles.Member }
+            || giver.ClanId != request.ClanId
+            || request.PlayerId == playerId
+            || SharingDue(until, request.GiftsUntil < request.ExpiresAt && request.GiftsUntil < t, t)
+            || t >= request.ExpiresAt
+            || given >= warehouse.DonationMaxCount
+            || request.CurValue >= request.Value
+        )
+            return null;
+        var gift = warehouse.GiftSize(request.Value);
+        try
+        {
+            if (call.Text("resource_id") != Text(request.ResourceId) || call.Number("value") != gift)
+                return null;
+        }
+        catch (Refusal)
+        {
+            return null;
+        }
+        var collected = request.CurValue + gift;
+        return (db, scope, nonce) =>
+        {
+            var values = new DynamicParameters(
+                new
+                {
+                    request.Id,
+                    request.CurValue,
+                    collected,
+                    playerId,
+                    clan = request.ClanId,
+                    ClanRoles.Member,
+                    gift,
+                    at = t,
+                    info = RequestInfo(request.Id, request.ResourceId, request.Value, collected).ToJsonString(),
+                    request.TimelineId,
+                }
+            );
+            // Any gift to the request since the read has moved what it collected.
+            using var taken = db.QueryMultiple(
+                $"""
+                {Nonces.Takes(values, scope, nonce, now)}UPDATE clan_resource_requests SET cur_value = @collected
+                WHERE id = @Id AND cur_value = @CurValue
+                    AND EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND clan_id = @clan AND role >= @Member)
+                RETURNING 1;
+                INSERT INTO clan_donations (request_id, player_id, value, given_at) VALUES (@Id, @playerId, @gift, @at);
+                UPDATE clan_timeline SET info = @info WHERE id = @TimelineId
+                """,
+                values
+            );
+            Nonces.Took(taken);
+            return taken.Read<int>().Any()
+                ? new { ResourceCollected = collected, Part = given + 1 }
+                : throw new Unplanned();
+        };
     }
 
     /// <summary>The clans of the player's requests still open to the residents' gifts.</summary>

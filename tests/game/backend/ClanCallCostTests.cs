@@ -46,9 +46,10 @@ public abstract class ClanCallCostTests : ClanTest
     // On PostgreSQL: the player held with the member's standing and their last request, the residents with their
     // clock and the open requests, and the request with its item in the chat and its item's id, in one command.
     [InlineData("clan-user/request-resource", 8, 3)]
-    // The request with the giver, the residents with their clock and the open request, the request held with the
-    // giver's gifts, and the gift.
-    [InlineData("clan-user/give-resource", 10, 4)]
+    // On PostgreSQL the request with the giver, the residents with their clock and the open request, the request held
+    // with the giver's gifts, and the gift. On SQLite, with nothing due to the residents, all that is read beside the
+    // writer, which takes the gift on the condition that the request has collected what was read.
+    [InlineData("clan-user/give-resource", 3, 4)]
     // Nothing due to the residents' gifts: the gifts are read beside the writer.
     [InlineData("clan-user/check-resource", 0, 2)]
     // The clan with the standing, the residents with their clocks and the open requests, the residents' talk, and the
