@@ -118,12 +118,15 @@ public sealed partial class ClanService
 
     /// <summary>
     /// A write of the whole call, its taking with it, in one command, given its scope and signature; none for a call that
-    /// has more to check. It throws <see cref="Unplanned"/>, undone, when it finds that the call needs the usual way.
+    /// has more to check. It throws <see cref="Unplanned"/>, undone, when it finds that the call needs the usual way. A
+    /// refusal that it throws before, found beside the writer, is the call's answer: it looks first at whether
+    /// <paramref name="signed"/> was taken before, as the usual way would.
     /// </summary>
     private delegate Func<IDbConnection, string, string, object>? QuickWrite(
         Call call,
         long playerId,
-        DateTimeOffset now
+        DateTimeOffset now,
+        Player.Signed signed
     );
 
     /// <summary>
@@ -211,7 +214,12 @@ public sealed partial class ClanService
     /// then only takes the call, on the condition that the player still stands in the clan, and moves the mark when the
     /// page does; the page is read after. None for a call that has more to write or to refuse, which goes the usual way.
     /// </summary>
-    private Func<IDbConnection, string, string, object>? QuickTimeline(Call call, long playerId, DateTimeOffset now)
+    private Func<IDbConnection, string, string, object>? QuickTimeline(
+        Call call,
+        long playerId,
+        DateTimeOffset now,
+        Player.Signed signed
+    )
     {
         // On PostgreSQL nothing waits for one writer, and the usual way takes the call in its first command already.
         if (database.OnPostgres)
@@ -483,7 +491,12 @@ public sealed partial class ClanService
     /// the player stands in a clan whose residents have said all that is due. Found otherwise, it is undone and goes
     /// through <see cref="SendMessage"/>. None for a message that has more to check.
     /// </summary>
-    private Func<IDbConnection, string, string, object>? QuickMessage(Call call, long playerId, DateTimeOffset now)
+    private Func<IDbConnection, string, string, object>? QuickMessage(
+        Call call,
+        long playerId,
+        DateTimeOffset now,
+        Player.Signed signed
+    )
     {
         // What the usual way refuses, it refuses in its own order.
         string? text;

@@ -111,6 +111,14 @@ public sealed partial class ClanService
         )
             (request, given) = (read.ReadSingle<ShareRequest>(), read.ReadSingle<int>());
         var t = now.ToUnixTimeSeconds();
+        var gift = Gift(call, request, given, t);
+        var collected = Donate(db, request, playerId, gift, t);
+        return new { ResourceCollected = collected, Part = given + 1 };
+    }
+
+    /// <summary>The gift that the call gives to the request, or its refusal: closed, full or past the giver's gifts, or not the gift that the request takes.</summary>
+    private double Gift(Call call, ShareRequest request, int given, long t)
+    {
         if (t >= request.ExpiresAt)
             throw new Refusal(ShareErrors.Expired, "The request is closed");
         if (given >= warehouse.DonationMaxCount || request.CurValue >= request.Value)
@@ -118,39 +126,45 @@ public sealed partial class ClanService
         var gift = warehouse.GiftSize(request.Value);
         if (call.Text("resource_id") != Text(request.ResourceId) || call.Number("value") != gift)
             throw new Refusal(ErrorCode.Refused, $"A gift to this request is {gift} of resource {request.ResourceId}");
-        var collected = Donate(db, request, playerId, gift, t);
-        return new { ResourceCollected = collected, Part = given + 1 };
+        return gift;
     }
 
     /// <summary>
     /// A gift that has nothing to write first, the residents having given to the request and asked all that was due: the
     /// request, the giver's standing and gifts and the residents' clock are read beside the writer, which then takes the
     /// call and the gift in one command, on the condition that the request has collected what was read and the giver
-    /// still stands in its clan. None for a gift that has more to write or that the usual way refuses.
+    /// still stands in its clan. None for a gift that has more to write or to check.
     /// </summary>
-    private Func<IDbConnection, string, string, object>? QuickGift(Call call, long playerId, DateTimeOffset now)
+    private Func<IDbConnection, string, string, object>? QuickGift(
+        Call call,
+        long playerId,
+        DateTimeOffset now,
+        Player.Signed signed
+    )
     {
         // On PostgreSQL nothing waits for one writer.
         if (database.OnPostgres || Call.Id(call.Text("request_id")) is not { } id)
             return null;
         var t = now.ToUnixTimeSeconds();
-        var (request, giver, given, until) = database.Read(db =>
+        var (request, giver, given, taken, until) = database.Read(db =>
         {
+            var values = new DynamicParameters(new { id, playerId });
+            values.AddDynamicParams(signed.Values);
             using var read = db.QueryMultiple(
-                """
+                $"""
                 SELECT * FROM clan_resource_requests WHERE id = @id;
                 SELECT * FROM clan_members WHERE player_id = @playerId;
-                SELECT count(*) FROM clan_donations WHERE request_id = @id AND player_id = @playerId
+                SELECT count(*), {Player.Signed.TakenBefore} FROM clan_donations WHERE request_id = @id AND player_id = @playerId
                 """,
-                new { id, playerId }
+                values
             );
-            var (request, giver, given) = (
+            var (request, giver, (given, taken)) = (
                 read.ReadSingleOrDefault<ShareRequest>(),
                 read.ReadSingleOrDefault<Member>(),
-                read.ReadSingle<int>()
+                read.ReadSingle<(int, long)>()
             );
             var until = request is null ? null : ChatClock(db, RequestsClockName(request.ClanId));
-            return (request, giver, given, until);
+            return (request, giver, given, taken, until);
         });
         if (
             request is null
@@ -158,20 +172,18 @@ public sealed partial class ClanService
             || giver.ClanId != request.ClanId
             || request.PlayerId == playerId
             || SharingDue(until, request.GiftsUntil < request.ExpiresAt && request.GiftsUntil < t, t)
-            || t >= request.ExpiresAt
-            || given >= warehouse.DonationMaxCount
-            || request.CurValue >= request.Value
         )
             return null;
-        var gift = warehouse.GiftSize(request.Value);
+        // A refusal writes nothing: one found here is as the writer would find it, since a request only closes, fills
+        // and takes more of each giver's gifts as time goes on.
+        double gift;
         try
         {
-            if (call.Text("resource_id") != Text(request.ResourceId) || call.Number("value") != gift)
-                return null;
+            gift = Gift(call, request, given, t);
         }
-        catch (Refusal)
+        catch (Refusal) when (taken != 0)
         {
-            return null;
+            throw Nonces.Taken();
         }
         var collected = request.CurValue + gift;
         return (db, scope, nonce) =>

@@ -189,7 +189,10 @@ public sealed partial class ClanService(
                     }
                     try
                     {
-                        if (!database.Visits.Due(player.Id, now) && quick?.Invoke(call, player.Id, now) is { } write)
+                        if (
+                            !database.Visits.Due(player.Id, now)
+                            && quick?.Invoke(call, player.Id, now, new(scope, key)) is { } write
+                        )
                             try
                             {
                                 var answer = await database.CommandAsync(db => write(db, scope, key));

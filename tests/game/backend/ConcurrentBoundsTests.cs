@@ -64,6 +64,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["one clan message sent many times"] = test => test.MessageSentAgain(),
         ["a battle's prize"] = test => test.BattlePrizes(),
         ["one member's gifts to a request"] = test => test.GiftsOfOneMember(),
+        ["one gift sent many times"] = test => test.GiftSentAgain(),
         ["a request's fill"] = test => test.RequestFill(),
         ["one fetch of gifts"] = test => test.GiftFetches(),
         ["resource requests of one member"] = test => test.ResourceRequests(),
@@ -736,6 +737,26 @@ public abstract class ConcurrentBoundsTests : BackendTest
                     Scalar<long>("SELECT count(*) FROM battle_rewards WHERE player_id = @id", new { id = Id(admin) })
                 );
                 Assert.Equal(1, answers.Count(answer => answer.Response?["success"]?.GetValue<bool>() == true));
+            }
+        );
+    }
+
+    private Round GiftSentAgain()
+    {
+        var (_, request, givers) = OpenRequest(1);
+        for (var i = 1; i < 5; i++)
+            Assert.Equal(0, Give(givers[0], request)().Code);
+        // The giver's last gift: sent again once it is taken, it finds the giver's gifts spent, and was taken before.
+        var last = Give(givers[0], request);
+        return new(
+            [.. Enumerable.Repeat(last, AtOnce)],
+            answers =>
+            {
+                Assert.Equal((1, AtOnce - 1), Codes(answers, 0, (long)ErrorCode.AlreadyUsed));
+                Assert.Equal(
+                    5,
+                    Scalar<long>("SELECT count(*) FROM clan_donations WHERE request_id = @request", new { request })
+                );
             }
         );
     }
