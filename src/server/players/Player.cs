@@ -59,17 +59,19 @@ public sealed class Player
             player,
             now,
             work is null
-                ? database.CommandAsync(db =>
-                {
-                    Nonces.Spend(db, taking);
-                    return default(T)!;
-                })
+                ? Spent<T>(database, taking)
                 : database.TransactAsync(db =>
                 {
                     Nonces.Spend(db, taking);
                     return work(db, player);
                 })
         );
+    }
+
+    private static async Task<T> Spent<T>(Database database, ReadyCommand taking)
+    {
+        await Nonces.SpendAsync(database, taking).ConfigureAwait(false);
+        return default!;
     }
 
     /// <summary>

@@ -20,6 +20,7 @@ public sealed class Database : IDisposable
     private readonly NpgsqlDataSource? postgres;
     private readonly NpgsqlDataSource? aside;
     private readonly Workers? workers;
+    private readonly SemaphoreSlim writing = new(Concurrent);
 
     // The page cache of SQLite's writer, in bytes. A commit after a page was split looks through the whole cache (the
     // split moves a page through a number beyond the file's end, and the commit drops every page past the end), which
@@ -219,7 +220,7 @@ public sealed class Database : IDisposable
 
     /// <summary>Runs work that writes, in one transaction, and tells when it is committed.</summary>
     public Task<T> TransactAsync<T>(Func<IDbConnection, T> work) =>
-        writer?.Transact(work) ?? workers!.Run(() => InTransaction(postgres!.OpenConnection(), work));
+        writer?.Transact(work) ?? Writing(() => workers!.Run(() => InTransaction(postgres!.OpenConnection(), work)));
 
     /// <summary>
     /// Runs work that writes with a single command, which is then a transaction by itself: on PostgreSQL it goes
@@ -227,11 +228,40 @@ public sealed class Database : IDisposable
     /// </summary>
     public Task<T> CommandAsync<T>(Func<IDbConnection, T> work) =>
         writer?.Transact(work)
-        ?? workers!.Run(() =>
+        ?? Writing(() =>
+            workers!.Run(() =>
+            {
+                using var connection = postgres!.OpenConnection();
+                return work(connection);
+            })
+        );
+
+    /// <summary>
+    /// Runs a write of one command made ready, which is then a transaction by itself, and gives the rows it changed. On
+    /// PostgreSQL it is sent and its answer awaited on the caller's own thread, without a database thread to hand it to
+    /// and take it back from: the two hand-offs cost such a write more than the rest of its work in the server.
+    /// </summary>
+    public Task<int> CommandAsync(ReadyCommand command) =>
+        writer?.Transact(command.Execute)
+        ?? Writing(async () =>
         {
-            using var connection = postgres!.OpenConnection();
-            return work(connection);
+            await using var connection = await postgres!.OpenConnectionAsync().ConfigureAwait(false);
+            return await command.ExecuteAsync(connection).ConfigureAwait(false);
         });
+
+    // A write on PostgreSQL, in its turn among the writes under way there, whether on a database thread or not.
+    private async Task<T> Writing<T>(Func<Task<T>> write)
+    {
+        await writing.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            return await write().ConfigureAwait(false);
+        }
+        finally
+        {
+            writing.Release();
+        }
+    }
 
     /// <summary>
     /// Runs a write and then work that reads from what it left, and gives what was read. SQLite's one writer then does
@@ -261,11 +291,13 @@ public sealed class Database : IDisposable
     ) =>
         postgres is null
             ? WriteThenReadAsync(write, read)
-            : workers!.Run(() =>
-            {
-                using var connection = postgres.OpenConnection();
-                return read(connection, write(connection));
-            });
+            : Writing(() =>
+                workers!.Run(() =>
+                {
+                    using var connection = postgres.OpenConnection();
+                    return read(connection, write(connection));
+                })
+            );
 
     /// <summary>
     /// Runs work that only reads, on a connection of its own, so that it waits for no write; on SQLite in one state of

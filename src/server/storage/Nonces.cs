@@ -123,6 +123,22 @@ public static class Nonces
         }
     }
 
+    /// <summary>
+    /// As <see cref="Spend(IDbConnection, ReadyCommand)"/>, for a call whose whole write is that command, which goes as a
+    /// write of its own (<see cref="Database.CommandAsync(ReadyCommand)"/>).
+    /// </summary>
+    public static async Task SpendAsync(Database database, ReadyCommand taking)
+    {
+        try
+        {
+            await database.CommandAsync(taking).ConfigureAwait(false);
+        }
+        catch (DbException error) when (IsTaken(error))
+        {
+            throw Taken();
+        }
+    }
+
     private static bool IsTaken(DbException error) =>
         error is PostgresException { SqlState: PostgresErrorCodes.UniqueViolation, TableName: "used_nonces" }
         || error is SqliteException { SqliteErrorCode: 19 }

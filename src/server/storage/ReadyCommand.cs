@@ -86,6 +86,10 @@ public sealed class ReadyCommand
             _ => db.Execute(Text, values ?? named),
         };
 
+    /// <summary>Runs the command on PostgreSQL without holding the thread while it waits for the answer.</summary>
+    public Task<int> ExecuteAsync(NpgsqlConnection connection) =>
+        values is NamedValues named ? named.ExecuteAsync(connection, Text) : connection.ExecuteAsync(Text, values);
+
     /// <summary>The values that SQLite binds itself: a command binds the rest.</summary>
     internal static Dictionary<string, object?>? Bound(IEnumerable<DbParameter> parameters) =>
         Bound(parameters.Select(parameter => KeyValuePair.Create(parameter.ParameterName, parameter.Value)));
@@ -199,13 +203,26 @@ public sealed class NamedValues : DynamicParameters
     /// <summary>Runs <paramref name="text"/> with the values on PostgreSQL, as Dapper would bind them.</summary>
     internal int Execute(NpgsqlConnection connection, string text)
     {
-        using var command = new NpgsqlCommand(text, connection);
+        using var command = Command(connection, text);
+        return command.ExecuteNonQuery();
+    }
+
+    /// <summary>As <see cref="Execute"/>, awaiting the answer without holding the thread.</summary>
+    internal async Task<int> ExecuteAsync(NpgsqlConnection connection, string text)
+    {
+        await using var command = Command(connection, text);
+        return await command.ExecuteNonQueryAsync().ConfigureAwait(false);
+    }
+
+    private NpgsqlCommand Command(NpgsqlConnection connection, string text)
+    {
+        var command = new NpgsqlCommand(text, connection);
         foreach (var (name, value) in Named)
             command.Parameters.Add(
                 texts.Contains(name)
                     ? new NpgsqlParameter(name, NpgsqlTypes.NpgsqlDbType.Text) { Value = value ?? DBNull.Value }
                     : new NpgsqlParameter(name, value ?? DBNull.Value)
             );
-        return command.ExecuteNonQuery();
+        return command;
     }
 }
