@@ -203,6 +203,11 @@ public sealed class NamedValues : DynamicParameters
     /// <summary>Runs <paramref name="text"/> with the values on PostgreSQL, as Dapper would bind them.</summary>
     internal int Execute(NpgsqlConnection connection, string text)
     {
+        if (Positional(text) is { } named)
+        {
+            using var batch = Batch(connection, named.Statements, named.Values);
+            return batch.ExecuteNonQuery();
+        }
         using var command = Command(connection, text);
         return command.ExecuteNonQuery();
     }
@@ -210,6 +215,11 @@ public sealed class NamedValues : DynamicParameters
     /// <summary>As <see cref="Execute"/>, awaiting the answer without holding the thread.</summary>
     internal async Task<int> ExecuteAsync(NpgsqlConnection connection, string text)
     {
+        if (Positional(text) is { } named)
+        {
+            await using var batch = Batch(connection, named.Statements, named.Values);
+            return await batch.ExecuteNonQueryAsync().ConfigureAwait(false);
+        }
         await using var command = Command(connection, text);
         return await command.ExecuteNonQueryAsync().ConfigureAwait(false);
     }
@@ -218,11 +228,129 @@ public sealed class NamedValues : DynamicParameters
     {
         var command = new NpgsqlCommand(text, connection);
         foreach (var (name, value) in Named)
-            command.Parameters.Add(
-                texts.Contains(name)
-                    ? new NpgsqlParameter(name, NpgsqlTypes.NpgsqlDbType.Text) { Value = value ?? DBNull.Value }
-                    : new NpgsqlParameter(name, value ?? DBNull.Value)
-            );
+            command.Parameters.Add(Parameter(name, value, positional: false));
         return command;
     }
+
+    // The text's statements, when every name in them is among the values.
+    private (Statements.Statement[] Statements, Dictionary<string, object?> Values)? Positional(string text)
+    {
+        if (Statements.Of(text) is not { } statements)
+            return null;
+        var values = Named.ToDictionary(StringComparer.Ordinal);
+        return statements.All(statement => statement.Names.All(values.ContainsKey)) ? (statements, values) : null;
+    }
+
+    // Each statement with its values by position: the client then sends it as it is, without reading its text for the
+    // names in it at every run.
+    private NpgsqlBatch Batch(
+        NpgsqlConnection connection,
+        Statements.Statement[] statements,
+        Dictionary<string, object?> values
+    )
+    {
+        var batch = new NpgsqlBatch(connection);
+        foreach (var statement in statements)
+        {
+            var command = new NpgsqlBatchCommand(statement.Sql);
+            foreach (var name in statement.Names)
+                command.Parameters.Add(Parameter(name, values[name], positional: true));
+            batch.BatchCommands.Add(command);
+        }
+        return batch;
+    }
+
+    private NpgsqlParameter Parameter(string name, object? value, bool positional) =>
+        texts.Contains(name)
+            ? new NpgsqlParameter(positional ? null : name, NpgsqlTypes.NpgsqlDbType.Text)
+            {
+                Value = value ?? DBNull.Value,
+            }
+            : new NpgsqlParameter(positional ? null : name, value ?? DBNull.Value);
+}
+
+/// <summary>
+/// A command's text as PostgreSQL's statements, each with its values by position (<c>$1</c>) in place of their names
+/// (<c>@name</c>), found once for each text. None for a text that holds what this does not read (a quoted text with
+/// escapes, a block comment, a dollar sign, a name right after an operator): that one goes as written, and the client
+/// finds its names itself.
+/// </summary>
+internal static class Statements
+{
+    public sealed record Statement(string Sql, string[] Names);
+
+    // Texts differ by the lists that some spell out; past this many, the rest go as written.
+    private const int MostKnown = 512;
+    private static readonly ConcurrentDictionary<string, Statement[]?> known = new();
+
+    public static Statement[]? Of(string text) =>
+        known.TryGetValue(text, out var statements) ? statements
+        : known.Count < MostKnown ? known.GetOrAdd(text, Split)
+        : null;
+
+    private static Statement[]? Split(string text)
+    {
+        List<Statement> statements = [];
+        var sql = new System.Text.StringBuilder();
+        List<string> names = [];
+        void End()
+        {
+            var statement = sql.ToString().Trim();
+            if (statement.Length > 0)
+                statements.Add(new(statement, [.. names]));
+            sql.Clear();
+            names.Clear();
+        }
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            var next = i + 1 < text.Length ? text[i + 1] : '\0';
+            switch (c)
+            {
+                case '\'' or '"':
+                    var close = text.IndexOf(c, i + 1);
+                    if (close < 0 || text.AsSpan(i, close - i).Contains('\\'))
+                        return null;
+                    sql.Append(text, i, close - i + 1);
+                    i = close;
+                    break;
+                case '-' when next == '-':
+                    var line = text.IndexOf('\n', i);
+                    var end = line < 0 ? text.Length : line;
+                    sql.Append(text, i, end - i);
+                    i = end - 1;
+                    break;
+                case '/' when next == '*':
+                case '$':
+                    return null;
+                case ';':
+                    End();
+                    break;
+                case '@' when char.IsAsciiLetter(next) || next == '_':
+                    if (i > 0 && (IsNamePart(text[i - 1]) || "+-*/<>=~!@#%^&|`?".Contains(text[i - 1])))
+                        return null;
+                    var start = i + 1;
+                    var stop = start;
+                    while (stop < text.Length && IsNamePart(text[stop]))
+                        stop++;
+                    var name = text[start..stop];
+                    var position = names.IndexOf(name);
+                    if (position < 0)
+                    {
+                        names.Add(name);
+                        position = names.Count - 1;
+                    }
+                    sql.Append('$').Append(position + 1);
+                    i = stop - 1;
+                    break;
+                default:
+                    sql.Append(c);
+                    break;
+            }
+        }
+        End();
+        return [.. statements];
+    }
+
+    private static bool IsNamePart(char c) => char.IsAsciiLetterOrDigit(c) || c == '_';
 }

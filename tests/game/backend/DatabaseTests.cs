@@ -71,6 +71,34 @@ public abstract class DatabaseTests : BackendTest
     }
 
     [Fact]
+    public void ACommandOfSeveralStatementsTakesEachValueByItsNameWhereverItStands()
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData, PostgresConnection);
+        database.Transact(db => db.Execute("CREATE TABLE notes (id INTEGER NOT NULL, text TEXT NOT NULL, copy TEXT)"));
+        // A name twice in a statement and in several, and a semicolon and a name in a quoted text and in a comment.
+        const string sql = """
+            INSERT INTO notes VALUES (@id, 'a;b @id', @text); -- @text; is no statement
+            UPDATE notes SET copy = @text || @tail WHERE id = @id AND text = 'a;b @id';
+            INSERT INTO notes VALUES (@next, @text, NULL)
+            """;
+        var values = new NamedValues();
+        values.Add("id", 1);
+        values.Add("text", "x");
+        values.Add("tail", "y");
+        values.Add("next", 2);
+
+        Assert.Equal(3, database.CommandAsync(ReadyCommand.Of(database, sql, values)).Result);
+
+        Assert.Equal(
+            [(1L, "a;b @id", "xy"), (2L, "x", null)],
+            database.Read(db =>
+                db.Query<(long, string, string?)>("SELECT id, text, copy FROM notes ORDER BY id").ToList()
+            )
+        );
+    }
+
+    [Fact]
     public void TheSignaturesTakenBeforeTheSchemaMovesOnAreStillRefused()
     {
         Directory.CreateDirectory(ServerData);
