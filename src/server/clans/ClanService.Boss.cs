@@ -44,7 +44,8 @@ public sealed partial class ClanService
     {
         var clanId = BossClan(db, playerId);
         var item = ClanEvent.Latest(now.ToUnixTimeSeconds());
-        var ranking = Ranking(db, clanId, item, now, Members(db, clanId));
+        var members = Members(db, clanId);
+        var ranking = Ranking(Reported(db, clanId, item), item, now, members);
         var levels = LevelsOf(BossOf(item));
         var taken = ranking.Sum(row => row.Damage);
         var reached = levels.Count(level => level <= taken);
@@ -153,7 +154,8 @@ public sealed partial class ClanService
     private delegate List<BossRow> RankingOf(long clanId, ClanEvent item);
 
     /// <summary>The rankings of one answer, each worked out once however often the answer asks for it.</summary>
-    private RankingOf Rankings(IDbConnection db, DateTimeOffset now)
+    /// <param name="stored">What the clan's players reported for some events, read before for all of them at once.</param>
+    private RankingOf Rankings(IDbConnection db, DateTimeOffset now, StoredDamage? stored = null)
     {
         Dictionary<(long, int), List<BossRow>> known = [];
         // The members are the same in each event's.
@@ -162,31 +164,49 @@ public sealed partial class ClanService
             known.TryGetValue((clanId, item.Id), out var ranking)
                 ? ranking
                 : known[(clanId, item.Id)] = Ranking(
-                    db,
-                    clanId,
+                    stored is { } read && read.ClanId == clanId && read.Events.Contains(item.Id)
+                        ? read
+                            .Rows.Where(row => row.EventId == item.Id)
+                            .ToDictionary(row => row.PlayerId, row => row.Damage)
+                        : Reported(db, clanId, item),
                     item,
                     now,
-                    members.TryGetValue(clanId, out var read) ? read : members[clanId] = Members(db, clanId)
+                    members.TryGetValue(clanId, out var those) ? those : members[clanId] = Members(db, clanId)
                 );
     }
+
+    /// <summary>What a clan's players reported in each of a few events, read in one statement.</summary>
+    private sealed record StoredDamage(long ClanId, int[] Events, List<(int EventId, long PlayerId, long Damage)> Rows);
+
+    private static StoredDamage ReadDamage(IDbConnection db, long clanId, int[] events) =>
+        new(
+            clanId,
+            events,
+            events.Length == 0
+                ? []
+                :
+                [
+                    .. db.Query<(int, long, long)>(
+                        $"SELECT event_id, player_id, damage FROM boss_damage WHERE clan_id = @clanId AND event_id {Database.AnyOf(db, "@events")}",
+                        new { clanId, events }
+                    ),
+                ]
+        );
+
+    private static Dictionary<long, long> Reported(IDbConnection db, long clanId, ClanEvent item) =>
+        db.Query<(long PlayerId, long Damage)>(
+                "SELECT player_id, damage FROM boss_damage WHERE event_id = @Id AND clan_id = @clanId",
+                new { item.Id, clanId }
+            )
+            .ToDictionary(row => row.PlayerId, row => row.Damage);
 
     /// <summary>
     /// The clan's damage in an event, best first: what its players reported for it, and what its residents dealt on
     /// the clock up to the event's end. Ties go to the lower id, so the order never changes between two reads.
     /// </summary>
-    private List<BossRow> Ranking(
-        IDbConnection db,
-        long clanId,
-        ClanEvent item,
-        DateTimeOffset now,
-        List<Member> members
-    )
+    /// <param name="rows">What the clan's players reported for the event, by player.</param>
+    private List<BossRow> Ranking(Dictionary<long, long> rows, ClanEvent item, DateTimeOffset now, List<Member> members)
     {
-        var rows = db.Query<(long PlayerId, long Damage)>(
-                "SELECT player_id, damage FROM boss_damage WHERE event_id = @Id AND clan_id = @clanId",
-                new { item.Id, clanId }
-            )
-            .ToDictionary(row => row.PlayerId, row => row.Damage);
         var until = Math.Min(now.ToUnixTimeSeconds(), item.End);
         foreach (var member in members.Where(member => member.Role >= ClanRoles.Member))
         {

@@ -59,13 +59,21 @@ public sealed partial class ClanService
         var past = Enumerable.Range(first, latest.Id - first + 1).Select(ClanEvent.Numbered).Where(e => e.Ended(time));
         var coming = Enumerable.Range(latest.Id + 1, ComingEvents).Select(ClanEvent.Numbered);
         var running = latest.Ended(time) ? [] : new[] { latest };
-        var rankings = Rankings(db, now);
-        // Read once for every event that the answer tells of.
+        // Read once for every event that the answer tells of: the standing, then the clan's damage in every event
+        // begun and the player's takes of those ended, each in one statement.
         var member = Membership(db, playerId);
+        var inClan = member is { Role: >= ClanRoles.Member };
+        var ended = past.Select(e => e.Id).ToArray();
+        var rankings = Rankings(
+            db,
+            now,
+            inClan ? ReadDamage(db, member!.ClanId, [.. ended, .. running.Select(e => e.Id)]) : null
+        );
+        var taken = inClan ? TakenOf(db, playerId, ended) : [];
         return new
         {
             History = past.Select(e =>
-                    EventItem(playerId, member, e, OutOfReach(db, playerId, member, e, rankings), now, rankings)
+                    EventItem(playerId, member, e, OutOfReach(member, e, rankings, taken.Contains(e.Id)), now, rankings)
                 )
                 .ToArray(),
             FutureEvents = coming.Select(e => EventItem(playerId, member, e, false, now, rankings)).ToArray(),
@@ -125,13 +133,18 @@ public sealed partial class ClanService
     /// Whether the reward is out of reach: taken already, the player stands in no clan to take it, or their clan's
     /// ranking of the event earns them nothing (no blow of theirs in it, or no level of the boss worn down).
     /// </summary>
-    private bool OutOfReach(IDbConnection db, long playerId, Member? member, ClanEvent item, RankingOf rankings)
+    private bool OutOfReach(IDbConnection db, long playerId, Member? member, ClanEvent item, RankingOf rankings) =>
+        member is not { Role: >= ClanRoles.Member } || OutOfReach(member, item, rankings, Taken(db, playerId, item.Id));
+
+    /// <param name="taken">Whether the player, who stands in a clan, has taken the reward already.</param>
+    private bool OutOfReach(Member? member, ClanEvent item, RankingOf rankings, bool taken)
     {
-        if (member is not { Role: >= ClanRoles.Member } || Taken(db, playerId, item.Id))
+        if (member is not { Role: >= ClanRoles.Member } || taken)
             return true;
         var ranking = rankings(member.ClanId, item);
         var damage = ranking.Sum(row => row.Damage);
-        return !ranking.Any(row => row.PlayerId == playerId) || !LevelsOf(BossOf(item)).Any(level => level <= damage);
+        return !ranking.Any(row => row.PlayerId == member.PlayerId)
+            || !LevelsOf(BossOf(item)).Any(level => level <= damage);
     }
 
     private static bool Taken(IDbConnection db, long playerId, int eventId) =>
@@ -139,6 +152,18 @@ public sealed partial class ClanService
             "SELECT count(*) FROM event_rewards WHERE player_id = @playerId AND event_id = @eventId",
             new { playerId, eventId }
         ) > 0;
+
+    /// <summary>Which of the events the player has taken the reward of.</summary>
+    private static HashSet<int> TakenOf(IDbConnection db, long playerId, int[] events) =>
+        events.Length == 0
+            ? []
+            :
+            [
+                .. db.Query<int>(
+                    $"SELECT event_id FROM event_rewards WHERE player_id = @playerId AND event_id {Database.AnyOf(db, "@events")}",
+                    new { playerId, events }
+                ),
+            ];
 
     private object EventItem(
         long playerId,

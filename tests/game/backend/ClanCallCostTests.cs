@@ -61,8 +61,9 @@ public abstract class ClanCallCostTests : ClanTest
     // With the residents' talk said: the signature, the message and the trimming of the oldest in one command, each
     // on the condition that the player stands in a clan whose residents have said all that is due.
     [InlineData("clan-user/send-message", 2, 1)]
-    // Read beside the writer: the signature, the standing, the members, and the damage and the take of each event.
-    [InlineData("events/get", 0, 9)]
+    // Read beside the writer: the standing, the clan's damage in every event begun, the player's takes of those ended,
+    // and the members, each in one statement.
+    [InlineData("events/get", 0, 4)]
     // The standing, the members, the damage and the energy.
     [InlineData("boss/get-info", 0, 4)]
     // The standing, and the take, in one command.

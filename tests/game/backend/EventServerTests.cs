@@ -92,4 +92,31 @@ public abstract class EventServerTests : ClanTest
         );
         Assert.Equal(-1, Refusal((done, fail) => loner.Client.CheckEventsReward(ended.eventId, "", done, fail)));
     }
+
+    [Fact]
+    public void EachEndedEventInTheListTellsItsOwnDamageAndTake()
+    {
+        var admin = Register("Ann");
+        Create(admin, "Red Oxen", isPublic: true);
+        var (struck, quiet) = (3000, 3001);
+        ServerLead = DateTimeOffset.FromUnixTimeSeconds(ClanEventStart(struck) + 3600) - Clock.UtcNow;
+        Assert.Equal(
+            0,
+            Await(() => admin.Client.SendBossDealDamage(admin.Id, (int)ClanService.LevelsOf(1)[0])).ErrorCodeOrDefault
+        );
+        // Both ended, the next one under way.
+        ServerLead = DateTimeOffset.FromUnixTimeSeconds(ClanEventStart(quiet + 1) + 3600) - Clock.UtcNow;
+
+        (bool, int) Shown(int id) =>
+            Events(admin).HistoryEvents.Single(e => e.eventId == id) is var item
+                ? (item.canTakeReward, item.additionalData["boss_level"].AsInt)
+                : default;
+        Assert.Equal((true, 1), Shown(struck));
+        Assert.Equal((false, 0), Shown(quiet));
+        Assert.True(Submit(admin, struck));
+        Assert.Equal((false, 1), Shown(struck));
+        Assert.Equal((false, 0), Shown(quiet));
+    }
+
+    private static long ClanEventStart(int id) => ClanService.EventAnchor + id * ClanService.EventPeriod;
 }
