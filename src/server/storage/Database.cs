@@ -76,9 +76,12 @@ public sealed class Database : IDisposable
             // The log is copied back into the file beside the writer, not in its commits. The writer's pages stay in
             // its cache from one transaction to the next (a reader's are dropped at each commit it sees): the index of
             // signatures alone outgrows SQLite's 2 MiB in a minute of a busy server, whose every write reads a page of it;
-            // those pages past the cache are read again from the system's cache of the file.
+            // those pages past the cache are read again from the system's cache of the file. The journal of each write's
+            // savepoint is held in memory up to 64 KiB before it would go to a file, in one piece taken at its first page
+            // and given back at its release: the allocator handed that piece back to the system and took it again at
+            // every write, page faults and all. With temporary storage in memory it is held in small pieces instead.
             connection.Execute(
-                $"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {Checkpoints.MostLog}; PRAGMA cache_size = {-WriterCache / 1024}"
+                $"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {Checkpoints.MostLog}; PRAGMA cache_size = {-WriterCache / 1024}; PRAGMA temp_store = MEMORY"
             );
             checkpoints = new Checkpoints(path);
         }
