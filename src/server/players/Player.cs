@@ -39,6 +39,10 @@ public sealed class Player
     /// before the writer is waited for, which the caller awaits without holding a thread. The statements of
     /// <paramref name="first"/> go with the one that takes the call; when they are all of the write, that is one command.
     /// </summary>
+    /// <param name="unchanged">Asked after <paramref name="first"/>, for a write of its statements alone that writes the
+    /// visit itself (<paramref name="seen"/>): a condition, in its values, under which they would change nothing. On
+    /// SQLite the one writer then first takes the call by itself on that condition, and runs them only when it fails:
+    /// a game reports the same again and again, and their statements cost the writer more than the taking.</param>
     public static Task<T> Authenticate<T>(
         Database database,
         Call call,
@@ -48,18 +52,35 @@ public sealed class Player
         string signed,
         Func<IDbConnection, long, T>? work,
         Func<long, (string Sql, DynamicParameters Values)>? first = null,
-        bool seen = false
+        bool seen = false,
+        Func<string?>? unchanged = null
     )
     {
         var (player, scope, key) = Check(database, call, id, secret, signed);
         if (work is null && first is null)
             throw new ArgumentNullException(nameof(first));
-        var taking = Taking(database, player, scope, key, now, first?.Invoke(player), seen);
+        var written = first?.Invoke(player);
+        var taking = Taking(database, player, scope, key, now, written, seen);
+        var alone =
+            work is null
+            && seen
+            && !database.OnPostgres
+            && written is { Values: var values }
+            && unchanged?.Invoke() is { } unchanging
+                ? Nonces.TakingIf(database, unchanging, values)
+                : null;
         return database.Visits.Kept(
             player,
             now,
             work is null
-                ? Spent<T>(database, taking)
+                ? alone is null
+                    ? Spent<T>(database, taking)
+                    : database.CommandAsync(db =>
+                    {
+                        if (Nonces.Spend(db, alone) == 0)
+                            Nonces.Spend(db, taking);
+                        return default(T)!;
+                    })
                 : database.TransactAsync(db =>
                 {
                     Nonces.Spend(db, taking);

@@ -89,6 +89,8 @@ public sealed class PlayerService(
             throw new Refusal(ErrorCode.TooLarge, "Too many social networks");
 
         var (id, score) = (call.Text("Player[player_id]"), call.Text("Player[score]"));
+        // Whether the report may change nothing but the signature, once its values are made.
+        var mayRepeat = false;
         await Player.Authenticate<long>(
             database,
             call,
@@ -135,7 +137,9 @@ public sealed class PlayerService(
                 values.Add("data", fields.data);
                 values.Add("seen", clock.GetUtcNow().ToUnixTimeSeconds());
                 // Networks are counted after this, which holds the row on PostgreSQL till they are.
-                values.Add("due", networks.Count > 0 || database.Visits.Due(id, clock.GetUtcNow()) ? 1 : 0);
+                var due = networks.Count > 0 || database.Visits.Due(id, clock.GetUtcNow());
+                values.Add("due", due ? 1 : 0);
+                mayRepeat = !due && !marking;
                 // A report of what the row already holds, as a game sends it again and again, leaves the row (and
                 // the pages of its game data) as it is, unless the player's visit is due to be written or networks
                 // come with it.
@@ -154,7 +158,8 @@ public sealed class PlayerService(
                     values
                 );
             },
-            seen: true
+            seen: true,
+            unchanged: () => mayRepeat ? Repeated : null
         );
 
         if (fields.data is not null && Call.Id(id) is { } marked)
@@ -167,6 +172,18 @@ public sealed class PlayerService(
         // This server never recalculates a score.
         return new { RecalcId = "", fields.score };
     }
+
+    // A report whose update of the row, and of the tallies after it, would change nothing: the row holds what it says,
+    // and the tallies its score and country, of this week and day.
+    private const string Repeated = """
+        EXISTS (SELECT 1 FROM players p JOIN player_tallies t ON t.player_id = p.id
+            WHERE p.id = @id AND p.score = @score AND p.crystals = @crystals
+                AND p.nick IS NOT DISTINCT FROM coalesce(@nick, p.nick) AND p.icon IS NOT DISTINCT FROM coalesce(@icon, p.icon)
+                AND p.country IS NOT DISTINCT FROM coalesce(@country, p.country)
+                AND p.push_token IS NOT DISTINCT FROM coalesce(@token, p.push_token)
+                AND p.data IS NOT DISTINCT FROM coalesce(@data, p.data)
+                AND t.score = p.score AND t.country = coalesce(p.country, '') AND t.week_start = @week AND t.day_start = @day)
+        """;
 
     private object FindBySocialIds(Call call)
     {

@@ -53,6 +53,14 @@ public static class Nonces
     private const string Insert = "INSERT INTO used_nonces VALUES (@scope, @nonce, @now)";
 
     /// <summary>
+    /// The command that takes the signature while <paramref name="condition"/> holds, with the values of a command of
+    /// <see cref="Taking"/>, which hold its own: it changes one row when it takes the signature, and none when the
+    /// condition fails.
+    /// </summary>
+    public static ReadyCommand TakingIf(Database database, string condition, DynamicParameters values) =>
+        ReadyCommand.Of(database, $"INSERT INTO used_nonces SELECT @scope, @nonce, @now WHERE {condition}", values);
+
+    /// <summary>
     /// The statement that takes the signature as one of a command's, with its values added to <paramref name="values"/>:
     /// it gives a row only when the signature was not taken before, which <see cref="Took"/> reads.
     /// </summary>

@@ -91,6 +91,61 @@ public abstract class PlayerTests : BackendTest
     }
 
     [Fact]
+    public void AReportThatDiffersInOneFieldFromTheRowIsStoredAfterTheSameWasTaken()
+    {
+        var server = StartServer();
+        using var them = new Outsider(server.Settings.Address.Replace("0.0.0.0", "127.0.0.1"), server.Settings);
+        var player = them.Create();
+        (string Name, string Value)[] held =
+        [
+            ("Player[nick]", "Ann"),
+            ("Player[icon]", "i"),
+            ("Player[country]", "de"),
+            ("Player[data]", """{"a":1}"""),
+            ("Player[crystals]", "5"),
+        ];
+        const string heldRow = """(Ann, i, de, {"a":1}, 5, 10, de, 10)""";
+        string Row() =>
+            Server!.Database.Read(db =>
+                db.QuerySingle<(string, string, string, string, double, double, string, double)>(
+                        """
+                        SELECT p.nick, p.icon, p.country, p.data, p.crystals, p.score, t.country, t.score
+                        FROM players p JOIN player_tallies t ON t.player_id = p.id WHERE p.id = @id
+                        """,
+                        new { id = long.Parse(player.Id) }
+                    )
+                    .ToString()
+            );
+        void Report(string score, IEnumerable<(string Name, string Value)> fields)
+        {
+            var signed = them.Update(player, score).Where(field => field.Item1 != "Player[crystals]");
+            Assert.Equal(0, them.Post("game/player/update", [.. signed, .. fields]).Code);
+        }
+
+        // The same report again, and then one that differs from it in a single field, then the first once more.
+        Report("10", held);
+        Report("10", held);
+        Assert.Equal(heldRow, Row());
+        foreach (
+            var (score, name, value, row) in new[]
+            {
+                ("11", "Player[nick]", "Ann", """(Ann, i, de, {"a":1}, 5, 11, de, 11)"""),
+                ("10", "Player[nick]", "Bo", """(Bo, i, de, {"a":1}, 5, 10, de, 10)"""),
+                ("10", "Player[icon]", "j", """(Ann, j, de, {"a":1}, 5, 10, de, 10)"""),
+                ("10", "Player[country]", "fr", """(Ann, i, fr, {"a":1}, 5, 10, fr, 10)"""),
+                ("10", "Player[data]", """{"a":2}""", """(Ann, i, de, {"a":2}, 5, 10, de, 10)"""),
+                ("10", "Player[crystals]", "6", """(Ann, i, de, {"a":1}, 6, 10, de, 10)"""),
+            }
+        )
+        {
+            Report(score, [.. held.Where(field => field.Name != name), (name, value)]);
+            Assert.Equal(row, Row());
+            Report("10", held);
+            Assert.Equal(heldRow, Row());
+        }
+    }
+
+    [Fact]
     public void TheRequestsRunOnOnePersistentGameServerObject()
     {
         Assert.NotNull(Create().Id);
