@@ -46,8 +46,8 @@ public sealed class ArenaService(
     public void Map(Routes routes)
     {
         Command("info", Info, Told);
-        Command("roll", (_, _, row, now) => db => Rivals(db, row, now), OfRecord(Current));
-        Command("start", Start, OfRecord(Starting));
+        Command("roll", (_, _, row, now) => db => Rivals(db, row, now), WithRivals((row, rivals, now) => new(rivals)));
+        Command("start", Start, WithRivals(Starting));
         Command("finish", Finish, OfRecord(Finishing));
         Command("buy-energy", BuyEnergy, OfRecord(Buy));
         Command("take-reward", TakeReward, OfRecord(Chest));
@@ -61,6 +61,20 @@ public sealed class ArenaService(
                 SignedRow(db, id, signed) is ({ } row, var taken)
                 && row.Season == ArenaSeasons.At(now).Index
                 && planned(db, call, row, now) is { } plan
+                    ? plan with
+                    {
+                        TakenBefore = taken,
+                    }
+                    : null;
+
+        // As OfRecord, for a plan that answers with the rivals, which are read with the record in the same statement.
+        Func<IDbConnection, Call, long, Player.Signed, DateTimeOffset, Player.Plan?> WithRivals(
+            Func<ArenaRow, object, DateTimeOffset, Player.Plan?> planned
+        ) =>
+            (db, call, id, signed, now) =>
+                SignedRowWithRivals(db, id, signed, ArenaSeasons.At(now).Index) is ({ } row, var taken, var real)
+                && row.Season == ArenaSeasons.At(now).Index
+                && planned(row, Rivals(row, now, real), now) is { } plan
                     ? plan with
                     {
                         TakenBefore = taken,
@@ -122,14 +136,24 @@ public sealed class ArenaService(
     /// </summary>
     private Player.Plan? Told(IDbConnection db, Call call, long playerId, Player.Signed signed, DateTimeOffset now)
     {
-        // The record with whether the signature was taken and the battles against the player since its mark, in one
-        // statement: one that reads beside the writer sends no batch, which would take a thread of the pool the request
-        // runs on.
+        // The record with whether the signature was taken, the battles against the player since its mark and the
+        // history of the record's season, in one statement: one that reads beside the writer sends no batch, which
+        // would take a thread of the pool the request runs on. Each list comes in no order of its own.
         var read = db.Query<ArenaRow, long, Battle, (ArenaRow Row, long Taken, Battle? Battle)>(
                 $"""
                 SELECT a.*, {Player.Signed.TakenBefore} AS taken, b.* FROM arena_players a
-                LEFT JOIN arena_battles b ON b.defender_id = a.player_id AND b.id > a.offline_seen
-                WHERE a.player_id = @playerId ORDER BY b.id LIMIT {OfflineLength}
+                LEFT JOIN (
+                    SELECT * FROM (
+                        SELECT *, 1 AS told FROM arena_battles WHERE defender_id = @playerId
+                            AND id > (SELECT offline_seen FROM arena_players WHERE player_id = @playerId)
+                        ORDER BY id LIMIT {OfflineLength}) offline
+                    UNION ALL
+                    SELECT *, 0 FROM ({HistoryOf(
+                    "@playerId",
+                    "(SELECT season FROM arena_players WHERE player_id = @playerId)"
+                )}) history
+                ) b ON 1 = 1
+                WHERE a.player_id = @playerId
                 """,
                 (row, taken, battle) => (row, taken, battle),
                 Signing(playerId, signed),
@@ -138,8 +162,16 @@ public sealed class ArenaService(
             .ToList();
         if (read is not [var (row, taken, _), ..] || row.Season != ArenaSeasons.At(now).Index)
             return null;
-        List<Battle> offline = [.. read.Select(item => item.Battle).OfType<Battle>()];
-        var answer = State(db, row, now, Cut(call), Told(offline));
+        var battles = read.Select(item => item.Battle).OfType<Battle>().ToList();
+        List<Battle> offline = [.. battles.Where(battle => battle.Told == 1).OrderBy(battle => battle.Id)];
+        var answer = State(
+            db,
+            row,
+            now,
+            Cut(call),
+            Told(offline),
+            battles.Where(battle => battle.Told == 0).OrderByDescending(battle => battle.Id)
+        );
         return offline.Count == 0
             ? new(answer, TakenBefore: taken != 0)
             : new(
@@ -159,12 +191,8 @@ public sealed class ArenaService(
             );
     }
 
-    /// <summary>The roll's answer, all read beside the writer.</summary>
-    private Player.Plan Current(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now) =>
-        new(Rivals(db, row, now));
-
     /// <summary>A start with energy left: its rivals read beside the writer, and the energy taken while it stands.</summary>
-    private Player.Plan? Starting(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    private static Player.Plan? Starting(ArenaRow row, object rivals, DateTimeOffset now)
     {
         var energy = Energy(row, now);
         if (energy.Current < 1)
@@ -172,7 +200,7 @@ public sealed class ArenaService(
         var values = Unchanged(row);
         values.AddDynamicParams(new { left = energy.Current - 1, since = energy.At });
         return new(
-            Rivals(db, row, now),
+            rivals,
             ($"UPDATE arena_players SET energy = @left, energy_at = @since WHERE {AsRead}", values),
             Changes: 1
         );
@@ -240,6 +268,50 @@ public sealed class ArenaService(
                 splitOn: "taken"
             )
             .SingleOrDefault();
+
+    /// <summary>
+    /// <see cref="SignedRow"/> with the real rivals of the record's points in <paramref name="season"/>, read as
+    /// <see cref="NearestReal"/> reads them, in one statement.
+    /// </summary>
+    private static (ArenaRow? Row, bool Taken, List<(long Id, int Points)> Real) SignedRowWithRivals(
+        IDbConnection db,
+        long playerId,
+        Player.Signed signed,
+        long season
+    )
+    {
+        var values = Signing(playerId, signed);
+        values.Add("season", season);
+        var read = db.Query<ArenaRow, long, RivalRead, (ArenaRow Row, long Taken, RivalRead? Rival)>(
+                $"""
+                SELECT a.*, {Player.Signed.TakenBefore} AS taken, r.rival_id, r.rival_points FROM arena_players a
+                LEFT JOIN ({Nearby("(SELECT points FROM arena_players WHERE player_id = @playerId)")}) r ON 1 = 1
+                WHERE a.player_id = @playerId
+                """,
+                (row, taken, rival) => (row, taken, rival),
+                values,
+                splitOn: "taken,rival_id"
+            )
+            .ToList();
+        if (read is not [var (row, taken, _), ..])
+            return (null, false, []);
+        return (
+            row,
+            taken != 0,
+            Nearest(
+                read.Select(item => item.Rival)
+                    .Where(rival => rival?.RivalId is not null)
+                    .Select(rival => (rival!.RivalId!.Value, rival.RivalPoints!.Value)),
+                row.Points
+            )
+        );
+    }
+
+    private sealed class RivalRead
+    {
+        public long? RivalId { get; init; }
+        public long? RivalPoints { get; init; }
+    }
 
     private static DynamicParameters Signing(long playerId, Player.Signed signed)
     {
@@ -541,16 +613,19 @@ public sealed class ArenaService(
 
     // The player's battles of the season, the latest first, of @PlayerId and @Season. Each side read along its own
     // index (the plus keeps SQLite off the season's): one condition for both would read every battle of the season.
-    private static readonly string History = $"""
-        SELECT * FROM (
-            SELECT * FROM arena_battles WHERE attacker_id = @PlayerId AND +season = @Season
-            ORDER BY id DESC LIMIT {HistoryLength}) attacks
-        UNION ALL
-        SELECT * FROM (
-            SELECT * FROM arena_battles WHERE defender_id = @PlayerId AND +season = @Season
-            ORDER BY id DESC LIMIT {HistoryLength}) defences
-        ORDER BY id DESC LIMIT {HistoryLength}
-        """;
+    private static readonly string History = HistoryOf("@PlayerId", "@Season");
+
+    private static string HistoryOf(string player, string season) =>
+        $"""
+            SELECT * FROM (
+                SELECT * FROM arena_battles WHERE attacker_id = {player} AND +season = {season}
+                ORDER BY id DESC LIMIT {HistoryLength}) attacks
+            UNION ALL
+            SELECT * FROM (
+                SELECT * FROM arena_battles WHERE defender_id = {player} AND +season = {season}
+                ORDER BY id DESC LIMIT {HistoryLength}) defences
+            ORDER BY id DESC LIMIT {HistoryLength}
+            """;
 
     /// <summary>The state that the answers tell, with the history read here unless given.</summary>
     private object State(
@@ -631,9 +706,11 @@ public sealed class ArenaService(
     }
 
     /// <summary>Real players near the player's points who have been to the arena this season, then residents.</summary>
-    private object Rivals(IDbConnection db, ArenaRow row, DateTimeOffset now)
+    private object Rivals(IDbConnection db, ArenaRow row, DateTimeOffset now) =>
+        Rivals(row, now, NearestReal(db, row.Season, row.PlayerId, row.Points));
+
+    private object Rivals(ArenaRow row, DateTimeOffset now, List<(long Id, int Points)> real)
     {
-        var real = NearestReal(db, row.Season, row.PlayerId, row.Points);
         var residents = population.ArenaRivals(
             row.Points,
             RivalsPerRoll - real.Count,
@@ -682,27 +759,36 @@ public sealed class ArenaService(
     /// <see cref="LeagueFirst"/> is.
     /// </summary>
     public static List<(long Id, int Points)> NearestReal(IDbConnection db, long season, long playerId, int points) =>
+        Nearest(
+            db.Query<(long Id, long Points)>(
+                Nearby("@points"),
+                new
+                {
+                    season,
+                    playerId,
+                    points,
+                }
+            ),
+            points
+        );
+
+    // The few real players of @season with game data read each way from the points given, but @playerId.
+    private static string Nearby(string points) =>
+        $"""
+            SELECT * FROM (
+                SELECT a.player_id AS rival_id, CAST(a.points AS BIGINT) AS rival_points FROM arena_players a
+                WHERE a.season = @season AND a.with_data = 1 AND a.points >= {points} AND a.player_id <> @playerId
+                ORDER BY a.points, a.player_id LIMIT {RealRivals}) above
+            UNION ALL
+            SELECT * FROM (
+                SELECT a.player_id AS rival_id, CAST(a.points AS BIGINT) AS rival_points FROM arena_players a
+                WHERE a.season = @season AND a.with_data = 1 AND a.points < {points} AND a.player_id <> @playerId
+                ORDER BY a.points DESC, a.player_id LIMIT {RealRivals}) below
+            """;
+
+    private static List<(long Id, int Points)> Nearest(IEnumerable<(long Id, long Points)> read, int points) =>
         [
-            .. db.Query<(long Id, long Points)>(
-                    $"""
-                    SELECT * FROM (
-                        SELECT a.player_id, CAST(a.points AS BIGINT) FROM arena_players a
-                        WHERE a.season = @season AND a.with_data = 1 AND a.points >= @points AND a.player_id <> @playerId
-                        ORDER BY a.points, a.player_id LIMIT {RealRivals}) above
-                    UNION ALL
-                    SELECT * FROM (
-                        SELECT a.player_id, CAST(a.points AS BIGINT) FROM arena_players a
-                        WHERE a.season = @season AND a.with_data = 1 AND a.points < @points AND a.player_id <> @playerId
-                        ORDER BY a.points DESC, a.player_id LIMIT {RealRivals}) below
-                    """,
-                    new
-                    {
-                        season,
-                        playerId,
-                        points,
-                    }
-                )
-                .Select(entry => (entry.Id, Points: (int)entry.Points))
+            .. read.Select(entry => (entry.Id, Points: (int)entry.Points))
                 .OrderBy(entry => Math.Abs(entry.Points - points))
                 .ThenBy(entry => entry.Id)
                 .Take(RealRivals),
@@ -774,5 +860,9 @@ public sealed class ArenaService(
         public int EnemyPoints { get; init; }
         public int Win { get; init; }
         public long FoughtAt { get; init; }
+
+        /// <summary>With the information's record: 1 for a battle against the player still to be told, 0 for one of
+        /// the history.</summary>
+        public int Told { get; init; }
     }
 }

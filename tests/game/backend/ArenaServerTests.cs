@@ -46,16 +46,16 @@ public abstract class ArenaServerTests : BackendTest
             var visited = Sent(() => Start());
 
             Assert.Contains(first, text => text.Contains("DELETE FROM arena_battles", StringComparison.Ordinal));
-            // Each: the record, read beside the writer (for the information, with the battles to tell and whether the
-            // signature was taken in one statement); then the signature with the write, and the answer's reads (for the
-            // end, in the same command).
+            // Each: the record, read beside the writer (for the information, with whether the signature was taken, the
+            // battles to tell and the history in one statement; for the start, with the rivals); then the signature
+            // with the write, and the answer's reads (for the end, in the same command).
             foreach (
                 var (name, sent, count) in new[]
                 {
                     ("the end", second, 2),
-                    ("the information: the history, and the battles told", told, 3),
-                    ("the start: the rivals", started, 3),
-                    ("the information with nothing to tell: the history", quiet, 2),
+                    ("the information: the battles told", told, 2),
+                    ("the start", started, 2),
+                    ("the information with nothing to tell", quiet, 1),
                     ("a visit's start: the record, the energy, the rivals", visited, 4),
                 }
             )
