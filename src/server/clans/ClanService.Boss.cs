@@ -32,7 +32,7 @@ public sealed partial class ClanService
     private void MapBoss(ChatCommand command)
     {
         command("boss/get-info", "player_id", call => "", OnlyReads(BossInfo));
-        command("boss/deal-damage", "player_id", call => "", DealDamage, takenInRun: true);
+        command("boss/deal-damage", "player_id", call => "", DealDamage, QuickBlow, takenInRun: true);
         command("boss/buy-energy", "player_id", call => "", BuyEnergy, takenInRun: true);
     }
 
@@ -120,6 +120,104 @@ public sealed partial class ClanService
             }
         );
         return new { Successful = true };
+    }
+
+    /// <summary>
+    /// A blow with nothing to refuse, as read beside the writer: the member's clan and the energy read in one statement,
+    /// then the call's taking, the energy and the damage in one command, the energy on the condition that it stands as
+    /// read and the damage on the condition that the player still stands in that clan. The command holds the player as
+    /// <see cref="DealDamage"/> and a purchase do, whose writes of the energy hold no condition of their own: it waits
+    /// for theirs, and then finds the energy changed. Found otherwise, it is undone and goes through
+    /// <see cref="DealDamage"/>.
+    /// </summary>
+    private Func<IDbConnection, string, string, object>? QuickBlow(
+        Call call,
+        long playerId,
+        DateTimeOffset now,
+        Player.Signed signed
+    )
+    {
+        // What the usual way refuses, it refuses in its own order.
+        var time = now.ToUnixTimeSeconds();
+        var item = ClanEvent.Latest(time);
+        if (
+            !long.TryParse(call.OptionalText("damage"), NumberStyles.None, CultureInfo.InvariantCulture, out var damage)
+            || damage > MaxFightDamage
+            || item.Ended(time)
+            || time < item.Start
+        )
+            return null;
+        var read = database.ReadOne(db =>
+            db.QuerySingleOrDefault<(int Role, long ClanId, int? Energy, long? Since)>(
+                """
+                SELECT m.role, m.clan_id, e.energy, e.since FROM clan_members m
+                LEFT JOIN boss_energy e ON e.event_id = @Id AND e.player_id = m.player_id
+                WHERE m.player_id = @playerId
+                """,
+                new { item.Id, playerId }
+            )
+        );
+        if (read is not { Role: >= ClanRoles.Member } member)
+            return null;
+        (int, long)? stored = member.Energy is { } was ? (was, member.Since!.Value) : null;
+        var (energy, next) = Energy(stored, time);
+        if (energy <= 0)
+            return null;
+        return (db, scope, nonce) =>
+        {
+            var values = new DynamicParameters(
+                new
+                {
+                    item.Id,
+                    playerId,
+                    held = Database.HeldKey(Held.Player, playerId),
+                    energy = energy - 1,
+                    since = energy >= MaxEnergy ? time : next - EnergyRegen,
+                    was = member.Energy,
+                    wasSince = member.Since,
+                    member.ClanId,
+                    ClanRoles.Member,
+                    damage,
+                }
+            );
+            var spent = Database.Changing(
+                db,
+                stored is null
+                    ? "INSERT INTO boss_energy VALUES (@Id, @playerId, @energy, @since) ON CONFLICT DO NOTHING RETURNING 1"
+                    : """
+                    UPDATE boss_energy SET energy = @energy, since = @since
+                    WHERE event_id = @Id AND player_id = @playerId AND energy = @was AND since = @wasSince RETURNING 1
+                    """
+            );
+            var dealt = Database.Changing(
+                db,
+                """
+                INSERT INTO boss_damage SELECT @Id, clan_id, player_id, @damage FROM clan_members
+                WHERE player_id = @playerId AND clan_id = @ClanId AND role >= @Member
+                ON CONFLICT (event_id, clan_id, player_id) DO UPDATE SET damage = boss_damage.damage + @damage
+                RETURNING 1
+                """
+            );
+            try
+            {
+                return Nonces.Refusing(() =>
+                {
+                    using var done = db.QueryMultiple(
+                        $"{Nonces.TakesAlone(db, values, scope, nonce, now)}{Database.Holding(db, "@held")}{spent};\n{dealt}",
+                        values
+                    );
+                    Nonces.Took(done);
+                    Database.PassHeld(db, done);
+                    return done.Read<int>().Any() && done.Read<int>().Any()
+                        ? new { Successful = true }
+                        : throw new Unplanned();
+                });
+            }
+            catch (Exception error) when (Database.Unchanged(error))
+            {
+                throw new Unplanned();
+            }
+        };
     }
 
     /// <summary>Fills the player's energy; the game has taken the price.</summary>

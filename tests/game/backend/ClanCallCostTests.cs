@@ -68,6 +68,9 @@ public abstract class ClanCallCostTests : ClanTest
     [InlineData("boss/get-info", 0, 4)]
     // The standing, and the take, in one command.
     [InlineData("events/event-reward", 2, 1)]
+    // The standing with the energy read beside the writer, then the energy and the damage, each on the condition that
+    // it stands as read, in one command with the signature.
+    [InlineData("boss/deal-damage", 2, 2)]
     public void ACallCostsAFewStatementsHoweverLongTheClanHasBeenAtIt(string call, int onSqlite, int onPostgres)
     {
         var (ann, bob) = (Register("Ann"), Register("Bob"));
@@ -117,6 +120,8 @@ public abstract class ClanCallCostTests : ClanTest
                     Fetch<EventsData>((done, fail) => ann.Client.GetEventsInfo(ann.Id, null, done, fail)).CurrentEvents
                 ),
             "boss/get-info" => () => Assert.True(Await(() => ann.Client.GetBossInfo(ann.Id)).Success),
+            "boss/deal-damage" => () =>
+                Assert.Equal(0, Await(() => ann.Client.SendBossDealDamage(ann.Id, 5)).ErrorCodeOrDefault),
             "events/event-reward" => () =>
                 Assert.True(
                     Fetch<NetworkSuccessAnswer>(

@@ -55,7 +55,8 @@ public sealed class RoundTripTests : ClanTest
         Assert.Equal(0, Hit());
 
         var sent = Commands(PostgresConnection!, () => Assert.Equal(0, Hit()));
-        // The signature with the player held, the clan and the energy left, and the blow.
+        // The clan and the energy left, read beside the writer, and the signature with the player held, the energy and
+        // the blow, each on the condition that it stands as read.
         Assert.True(sent.Count == 2, string.Join("\n---\n", sent));
     }
 
