@@ -40,9 +40,10 @@ public sealed class Player
     /// <paramref name="first"/> go with the one that takes the call; when they are all of the write, that is one command.
     /// </summary>
     /// <param name="unchanged">Asked after <paramref name="first"/>, for a write of its statements alone that writes the
-    /// visit itself (<paramref name="seen"/>): a condition, in its values, under which they would change nothing. On
-    /// SQLite the one writer then first takes the call by itself on that condition, and runs them only when it fails:
-    /// a game reports the same again and again, and their statements cost the writer more than the taking.</param>
+    /// visit itself (<paramref name="seen"/>): a condition, in its values, under which they would change nothing. The
+    /// call is then first taken by itself on that condition, and they run only when it fails: a game reports the same
+    /// again and again, and their statements cost more than the taking. On SQLite both go in one turn of the writer; on
+    /// PostgreSQL each is a command of its own, the second sent only when the first took nothing.</param>
     public static Task<T> Authenticate<T>(
         Database database,
         Call call,
@@ -62,19 +63,15 @@ public sealed class Player
         var written = first?.Invoke(player);
         var taking = Taking(database, player, scope, key, now, written, seen);
         var alone =
-            work is null
-            && seen
-            && !database.OnPostgres
-            && written is { Values: var values }
-            && unchanged?.Invoke() is { } unchanging
+            work is null && seen && written is { Values: var values } && unchanged?.Invoke() is { } unchanging
                 ? Nonces.TakingIf(database, unchanging, values)
                 : null;
         return database.Visits.Kept(
             player,
             now,
             work is null
-                ? alone is null
-                    ? Spent<T>(database, taking)
+                ? alone is null || database.OnPostgres
+                    ? Spent<T>(database, taking, alone)
                     : database.CommandAsync(db =>
                     {
                         if (Nonces.Spend(db, alone) == 0)
@@ -89,9 +86,11 @@ public sealed class Player
         );
     }
 
-    private static async Task<T> Spent<T>(Database database, ReadyCommand taking)
+    // The taking, after the one on the condition under which it would change nothing when there is that.
+    private static async Task<T> Spent<T>(Database database, ReadyCommand taking, ReadyCommand? alone)
     {
-        await Nonces.SpendAsync(database, taking).ConfigureAwait(false);
+        if (alone is null || await Nonces.SpendAsync(database, alone).ConfigureAwait(false) == 0)
+            await Nonces.SpendAsync(database, taking).ConfigureAwait(false);
         return default!;
     }
 

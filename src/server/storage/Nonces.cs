@@ -133,13 +133,13 @@ public static class Nonces
 
     /// <summary>
     /// As <see cref="Spend(IDbConnection, ReadyCommand)"/>, for a call whose whole write is that command, which goes as a
-    /// write of its own (<see cref="Database.CommandAsync(ReadyCommand)"/>).
+    /// write of its own (<see cref="Database.CommandAsync(ReadyCommand)"/>); gives the rows that it changed.
     /// </summary>
-    public static async Task SpendAsync(Database database, ReadyCommand taking)
+    public static async Task<int> SpendAsync(Database database, ReadyCommand taking)
     {
         try
         {
-            await database.CommandAsync(taking).ConfigureAwait(false);
+            return await database.CommandAsync(taking).ConfigureAwait(false);
         }
         catch (DbException error) when (IsTaken(error))
         {
