@@ -48,7 +48,7 @@ public sealed partial class ClanService
     {
         command("events/get", "player_id", call => "", OnlyReads(GetEvents));
         command("events/check-reward", "player_id", call => "", OnlyReads(CheckReward));
-        command("events/event-reward", "player_id", call => "", TakeReward, takenInRun: true);
+        command("events/event-reward", "player_id", call => "", TakeReward, QuickReward, takenInRun: true);
     }
 
     private object GetEvents(IDbConnection db, Call call, long playerId, DateTimeOffset now)
@@ -92,22 +92,12 @@ public sealed partial class ClanService
     {
         var ended = EndedEvent(call, now);
         // The call's taking, the standing, and the take by a member, in one command.
-        var values = new DynamicParameters(
-            new
-            {
-                playerId,
-                ended.Id,
-                time = now.ToUnixTimeSeconds(),
-                ClanRoles.Member,
-            }
-        );
+        var values = RewardValues(playerId, ended, now);
         var taking = Taking(values);
         using var read = db.QueryMultiple(
             $"""
             {taking}SELECT role FROM clan_members WHERE player_id = @playerId;
-            INSERT INTO event_rewards SELECT @playerId, @Id, @time
-                WHERE EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND role >= @Member)
-            ON CONFLICT (player_id, event_id) DO NOTHING RETURNING 1
+            {TakeByMember} RETURNING 1
             """,
             values
         );
@@ -116,6 +106,67 @@ public sealed partial class ClanService
             throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
         return new { Successful = read.Read<int>().Any() };
     }
+
+    /// <summary>
+    /// The take of an ended event's reward with the call's taking, in one command, which on PostgreSQL goes without a
+    /// transaction of its own; undone, a player outside a clan, or one who took it before, goes the usual way.
+    /// </summary>
+    private Func<IDbConnection, string, string, object>? QuickReward(
+        Call call,
+        long playerId,
+        DateTimeOffset now,
+        Player.Signed signed
+    )
+    {
+        ClanEvent ended;
+        try
+        {
+            ended = EndedEvent(call, now);
+        }
+        catch (Refusal)
+        {
+            return null;
+        }
+        return (db, scope, nonce) =>
+        {
+            var values = RewardValues(playerId, ended, now);
+            var took = Database.Changing(db, $"{TakeByMember} RETURNING 1");
+            try
+            {
+                return Nonces.Refusing(() =>
+                {
+                    using var read = db.QueryMultiple(
+                        $"{Nonces.TakesAlone(db, values, scope, nonce, now)}{took}",
+                        values
+                    );
+                    Nonces.Took(read);
+                    return read.Read<int>().Any() ? new { Successful = true } : throw new Unplanned();
+                });
+            }
+            catch (Exception error) when (Database.Unchanged(error))
+            {
+                throw new Unplanned();
+            }
+        };
+    }
+
+    private static DynamicParameters RewardValues(long playerId, ClanEvent ended, DateTimeOffset now) =>
+        new(
+            new
+            {
+                playerId,
+                ended.Id,
+                time = now.ToUnixTimeSeconds(),
+                ClanRoles.Member,
+            }
+        );
+
+    // The reward's take, once per player and event, by a member of a clan.
+    private const string TakeByMember = """
+        INSERT INTO event_rewards SELECT @playerId, @Id, @time
+            WHERE EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND role >= @Member)
+        ON CONFLICT (player_id, event_id) DO NOTHING
+        """;
 
     private static ClanEvent EndedEvent(Call call, DateTimeOffset now)
     {

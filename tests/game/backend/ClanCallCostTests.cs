@@ -66,8 +66,8 @@ public abstract class ClanCallCostTests : ClanTest
     [InlineData("events/get", 0, 4)]
     // The standing, the members, the damage and the energy.
     [InlineData("boss/get-info", 0, 4)]
-    // The standing, and the take, in one command.
-    [InlineData("events/event-reward", 2, 1)]
+    // The take on the condition that the player stands in a clan, with the signature in one command.
+    [InlineData("events/event-reward", 1, 1)]
     // The standing with the energy read beside the writer, then the energy and the damage, each on the condition that
     // it stands as read, in one command with the signature.
     [InlineData("boss/deal-damage", 2, 2)]
