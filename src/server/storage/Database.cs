@@ -223,7 +223,7 @@ public sealed class Database : IDisposable
 
     /// <summary>Runs work that writes, in one transaction, and tells when it is committed.</summary>
     public Task<T> TransactAsync<T>(Func<IDbConnection, T> work) =>
-        writer?.Transact(work) ?? Writing(() => workers!.Run(() => InTransaction(postgres!.OpenConnection(), work)));
+        writer?.Transact(work) ?? OnWorker(() => InTransaction(postgres!.OpenConnection(), work));
 
     /// <summary>
     /// Runs work that writes with a single command, which is then a transaction by itself: on PostgreSQL it goes
@@ -231,13 +231,11 @@ public sealed class Database : IDisposable
     /// </summary>
     public Task<T> CommandAsync<T>(Func<IDbConnection, T> work) =>
         writer?.Transact(work)
-        ?? Writing(() =>
-            workers!.Run(() =>
-            {
-                using var connection = postgres!.OpenConnection();
-                return work(connection);
-            })
-        );
+        ?? OnWorker(() =>
+        {
+            using var connection = postgres!.OpenConnection();
+            return work(connection);
+        });
 
     /// <summary>
     /// Runs a write of one command made ready, which is then a transaction by itself, and gives the rows it changed. On
@@ -252,7 +250,24 @@ public sealed class Database : IDisposable
             return await command.ExecuteAsync(connection).ConfigureAwait(false);
         });
 
-    // A write on PostgreSQL, in its turn among the writes under way there, whether on a database thread or not.
+    // A write on PostgreSQL on a database thread, which takes its turn among the writes under way and gives it back
+    // there: what waits for the write is then woken by that thread. A turn given back on a thread of the pool would
+    // have a caller that blocks for its write (a player's creation) wait for one, which such callers may all hold.
+    private Task<T> OnWorker<T>(Func<T> work) =>
+        workers!.Run(() =>
+        {
+            writing.Wait();
+            try
+            {
+                return work();
+            }
+            finally
+            {
+                writing.Release();
+            }
+        });
+
+    // A write on PostgreSQL on the caller's own thread, in its turn among the writes under way.
     private async Task<T> Writing<T>(Func<Task<T>> write)
     {
         await writing.WaitAsync().ConfigureAwait(false);
@@ -294,13 +309,11 @@ public sealed class Database : IDisposable
     ) =>
         postgres is null
             ? WriteThenReadAsync(write, read)
-            : Writing(() =>
-                workers!.Run(() =>
-                {
-                    using var connection = postgres.OpenConnection();
-                    return read(connection, write(connection));
-                })
-            );
+            : OnWorker(() =>
+            {
+                using var connection = postgres.OpenConnection();
+                return read(connection, write(connection));
+            });
 
     /// <summary>
     /// Runs work that only reads, on a connection of its own, so that it waits for no write; on SQLite in one state of

@@ -25,6 +25,9 @@ public abstract partial class ServerProcessTests : BackendTest
     private readonly List<Process> started = [];
     private readonly List<Outsider> outsiders = [];
 
+    // What the server's runtime is given in its environment.
+    private readonly Dictionary<string, string> runtime = [];
+
     public override void Dispose()
     {
         foreach (var process in started.Where(process => !process.HasExited))
@@ -126,6 +129,21 @@ public abstract partial class ServerProcessTests : BackendTest
             records.Index(),
             it => Assert.True(long.Parse(it.Item!["nick"]!.GetValue<string>()) >= acknowledged[it.Index])
         );
+    }
+
+    [Fact]
+    public void ACallThatWaitsForItsWriteIsWokenWithoutAnotherThreadOfThePool()
+    {
+        // Two threads for every request: creations at once, which each hold one while their write is under way, must
+        // each be told of its end by the thread that ran it.
+        runtime["DOTNET_ThreadPool_ForceMinWorkerThreads"] = runtime["DOTNET_ThreadPool_ForceMaxWorkerThreads"] = "2";
+        var (_, them) = Run();
+        var creations = Enumerable
+            .Range(0, 8)
+            .Select(_ => Task.Factory.StartNew(() => them.Create(), TaskCreationOptions.LongRunning))
+            .ToArray();
+
+        Assert.True(Task.WaitAll(creations, TimeSpan.FromSeconds(10)), "The creations never ended");
     }
 
     [Theory]
@@ -241,6 +259,8 @@ public abstract partial class ServerProcessTests : BackendTest
         start.Environment.Remove("OSSMARK_POSTGRES");
         if (PostgresConnection is { } postgres)
             start.Environment["OSSMARK_POSTGRES"] = postgres;
+        foreach (var (name, value) in runtime)
+            start.Environment[name] = value;
         var process = Process.Start(start)!;
         started.Add(process);
         return process;
