@@ -137,8 +137,11 @@ public sealed class ArenaService(
     private Player.Plan? Told(IDbConnection db, Call call, long playerId, Player.Signed signed, DateTimeOffset now)
     {
         // The record with whether the signature was taken, the battles against the player since its mark and the
-        // history of the record's season, in one statement: one that reads beside the writer sends no batch, which
-        // would take a thread of the pool the request runs on. Each list comes in no order of its own.
+        // history of the season under way (only a record of it is answered here), in one statement: one that reads
+        // beside the writer sends no batch, which would take a thread of the pool the request runs on. Each list comes
+        // in no order of its own.
+        var values = Signing(playerId, signed);
+        values.Add("season", ArenaSeasons.At(now).Index);
         var read = db.Query<ArenaRow, long, Battle, (ArenaRow Row, long Taken, Battle? Battle)>(
                 $"""
                 SELECT a.*, {Player.Signed.TakenBefore} AS taken, b.* FROM arena_players a
@@ -148,15 +151,12 @@ public sealed class ArenaService(
                             AND id > (SELECT offline_seen FROM arena_players WHERE player_id = @playerId)
                         ORDER BY id LIMIT {OfflineLength}) offline
                     UNION ALL
-                    SELECT *, 0 FROM ({HistoryOf(
-                    "@playerId",
-                    "(SELECT season FROM arena_players WHERE player_id = @playerId)"
-                )}) history
+                    SELECT *, 0 FROM ({HistoryOf("@playerId", "@season")}) history
                 ) b ON 1 = 1
                 WHERE a.player_id = @playerId
                 """,
                 (row, taken, battle) => (row, taken, battle),
-                Signing(playerId, signed),
+                values,
                 splitOn: "taken,id"
             )
             .ToList();
