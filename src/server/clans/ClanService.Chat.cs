@@ -334,12 +334,11 @@ public sealed partial class ClanService
                 // The page, the count of newer items and the pinned message in one command.
                 var values = Values();
                 values.Add("read", read ?? 0);
+                var shown = Shown(db);
                 using var answer = db.QueryMultiple(
                     $"""
-                    SELECT * FROM clan_timeline WHERE {Shown(
-                        db
-                    )} ORDER BY id DESC LIMIT {TimelinePageSize} OFFSET @skip;
-                    SELECT count(*) FROM clan_timeline WHERE {Shown(db)} AND id > @read AND player_id <> @playerId;
+                    SELECT * FROM clan_timeline WHERE {shown} ORDER BY id DESC LIMIT {TimelinePageSize} OFFSET @skip;
+                    SELECT count(*) FROM clan_timeline WHERE {shown} AND id > @read AND player_id <> @playerId;
                     SELECT t.* FROM clan_pins p JOIN clan_timeline t ON t.id = p.timeline_id
                     WHERE p.clan_id = @clan AND t.clan_id = @clan
                     """,
