@@ -6,7 +6,10 @@ using Fernhollow.Clans.Controller.Chat.Filter;
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Model;
+using Fernhollow.GameCore;
+using Fernhollow.GameCore.Features;
 using Fernhollow.GameServer;
+using Fernhollow.GameServer.PlayerProfiles;
 using Fernhollow.Utils;
 using Ossmark.Game;
 using Ossmark.Game.Players;
@@ -91,6 +94,11 @@ internal sealed class ClanPageShots : Shots
         // A member raised to moderator, whose ping still counts down, keeps the row within the list.
         Play("tap UserCellController[2]", "wait 1", "tap \"Raise to moderator\"", "wait 3");
         Shot("members-promoted");
+        // A member who wears a badge beside the ping's countdown keeps the time in the clan on one line.
+        WearBadge("player_total_messages", 2);
+        Play("key Escape", "wait gone ClanInfoFragment 10", "tap CLANS_OPEN_CLAN", "wait ClanInfoFragment 10");
+        Play("wait 2", "tap CLANS_TAB_MEMBERS", "wait WornBadge 5", "wait 1");
+        Shot("members-badge");
         Play("tap UserCellController[2]", "wait 1");
         Play("tap \"Send from the clan\"", "wait \"will leave the clan\" 5", "wait 1");
         Shot("kick", "missing text");
@@ -106,6 +114,30 @@ internal sealed class ClanPageShots : Shots
         Shot("battle-over");
         Play("tap CLANS_BATTLE_TAKE", "wait gone CLANS_BATTLE_TAKE 10");
         Dropdown();
+    }
+
+    /// <summary>Puts a badge on the fellow member's profile, as the server would hand it to the clan's list.</summary>
+    private static void WearBadge(string badge, int level)
+    {
+        var state = FHGC.Features.Clans()!.Core!.State;
+        var profiles = state.ProfileCache!;
+        var id = state.Clan!.Users.First(user => !profiles.IsLocalPlayer(user.Id)).Id;
+        Driver.Await(
+            "the member did not load",
+            (done, fail) =>
+                FHGC
+                    .Features.GameServer()
+                    .Connection.GetPlayerById(
+                        id,
+                        record =>
+                        {
+                            ((ServerPlayer)record!).ActiveBadge = new(badge, level);
+                            PlayerProfileCache.ValidateProfile(profiles.GetPlayerProfile(id!), record);
+                            done();
+                        },
+                        fail
+                    )
+        );
     }
 
     private void OtherClan(string name, string id)

@@ -1,4 +1,5 @@
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
+using Fernhollow.Clans.Controller.Fragments.Profile;
 using Fernhollow.Clans.Model;
 using static Fernhollow.Clans.Controller.Fragments.ClanInfo.ClanInfoControllerLandscape;
 
@@ -149,5 +150,61 @@ public class ClanInfoTests : EngineTest
         tabs.OpenTab(InfoType.Requests);
 
         Assert.Equal([InfoType.Requests], raised);
+    }
+
+    [Theory]
+    [InlineData(true, "Member for 1 day", "Away for 3 hours", true)]
+    [InlineData(true, "Member for 12 months", "Away for 59 minutes", false)]
+    [InlineData(false, "Member for 12 months", "Away for 59 minutes", false)]
+    public void AMembersRowWithAPingAndAWornBadgeKeepsItsTimesOnOneLineAndItsPartsApart(
+        bool ping,
+        string member,
+        string away,
+        bool ownSizes
+    )
+    {
+        // As wide as the members' tab of the clan's window.
+        var list = new UsersListController();
+        new Canvas().Spawn().Element.With(list.Element.Size(364, 200));
+        Step(1);
+        list.Users =
+        [
+            new()
+            {
+                Id = "m1",
+                Role = ClanRole.Moderator,
+                Score = 1234,
+            },
+        ];
+        Step(1);
+        var row = list.Items.Single();
+        // The ping's countdown and the badge, as the clan's pings and a member's profile would show them.
+        row.Owner.AllInChildren<ProfilePingController>(includeInactive: true).Single().Element.SetActive(ping);
+        row.Element.SelfAndDescendants(includeInactive: true)
+            .OfType<Element>()
+            .Single(part => part.Name == "WornBadge")
+            .SetActive(true);
+        var labels = row.Owner.AllInChildren<Label>(includeInactive: true).ToList();
+        (string Start, string Text)[] texts =
+        [
+            ("CLANS_IN_CLAN", member),
+            ("CLANS_OFFLINE", away),
+            ("Player#", "Quillmark"),
+        ];
+        foreach (var (start, text) in texts)
+            labels.Single(label => label.Text.StartsWith(start, StringComparison.Ordinal)).Text = text;
+        Step(2);
+
+        var shown = labels.Where(label => label.Owner.IsActive && label.Text != "").ToList();
+        Assert.All(
+            shown,
+            label => Assert.True(label.LineCount == 1 && !label.Overflows, $"'{label.Text}' does not fit")
+        );
+        if (ownSizes)
+            Assert.All(shown, label => Assert.Equal(label.PreferredWidth, label.TextBounds.Width, 0.1f));
+        var line = ((Element)row.Element.Children[0]).Children.OfType<Element>().Where(part => part.IsActive).ToList();
+        var card = row.Element.WorldRect;
+        Assert.All(line, part => Assert.InRange(part.WorldRect.X, card.X, card.Max.X - part.WorldRect.Width));
+        Assert.All(line.Zip(line.Skip(1)), pair => Assert.True(pair.First.WorldRect.Max.X <= pair.Second.WorldRect.X));
     }
 }

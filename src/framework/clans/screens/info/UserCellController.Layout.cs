@@ -28,10 +28,10 @@ public partial class UserCellController
 
     protected override Element Build() =>
         Card(
-                // Tight gaps, so that a row with a ping and a worn badge still fits the list.
+                // Tight gaps and a place of two figures, so that a row with a ping keeps its texts at their size.
                 Row(
                     4,
-                    Text(out placeText).Heading().OneLine().Width(26),
+                    Text(out placeText).Heading().OneLine().Width(22),
                     // The rank's mark sits on the portrait's corner: beside the ping it took the room the time in
                     // the clan needs, and pushed the score out of line with the other rows.
                     Layer(iconView.Element.Fill(), Icon(out roleMark, 16).CenterAt(Anchor.LowerRight, -4, 4))
@@ -40,14 +40,23 @@ public partial class UserCellController
                             1,
                             Column(
                                 0,
-                                Text(out nameText).Left().OneLine().NoTags(),
+                                // The worn badge follows the name, as in the chat, rather than take a place of
+                                // its own in the row: beside a ping that place was the time in the clan's room.
+                                Row(
+                                        3,
+                                        Text(out nameText).Left().OneLine().NoTags(),
+                                        Layer(badgeImage.Element.Fill())
+                                            .Size(16)
+                                            .Named("WornBadge")
+                                            .As(out badgeContainer)
+                                    )
+                                    .Left(),
                                 Box(new Shape(Theme.Light, 1)).Height(2).As(out moderatolUnderline)
                             ),
                             Text(out onlineDateText).Small().Prose().Left().OneLine()
                         )
                         .Grow(),
                     pingController.Element,
-                    Layer(badgeImage.Element.Fill()).Size(22).Named("WornBadge").As(out badgeContainer),
                     // The week's gain rides beside the score, so that with the spheres the column keeps to two
                     // lines and clear of the row's edges.
                     Column(
@@ -63,8 +72,9 @@ public partial class UserCellController
                         )
                         .Width(74)
                         .MinWidth(60),
-                    // The time in the clan wraps onto a second line only where a worn badge and a ping take its room.
-                    Text(out joinDateText).Small().Prose().Width(84).MinWidth(50)
+                    // On one line and never squeezed, so that the longest time in the clan, "Member for 12 months",
+                    // still fits in the smallest type.
+                    Text(out joinDateText).Small().Prose().OneLine().Width(84)
                 )
             )
             .Height(48)
