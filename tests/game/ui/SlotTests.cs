@@ -70,31 +70,6 @@ public class SlotTests : EngineTest
         Assert.Equal(last.StarColor, stars[^1].Get<Image>()!.Color);
     }
 
-    [Fact]
-    public void A_small_cards_stars_keep_within_it_at_one_size_and_a_full_card_draws_them_at_theirs()
-    {
-        List<float> sizes = [];
-        for (var count = 1; count <= 5; count++)
-        {
-            var card = CardLayout.Tile(CardLayout.Stars(out var row));
-            new Canvas().Spawn().Element.With(card);
-            row.SetData(count);
-            Step();
-            var stars = row.Owner.AllInChildren<StarView>().Select(star => star.Element).ToList();
-            Assert.All(stars, star => Assert.Equal(13, star.Width));
-            Assert.Equal(9.5f * (count - 1), stars[^1].AnchoredPosition.X - stars[0].AnchoredPosition.X, 0.01f);
-
-            // The arena's rival cards are smaller.
-            card.Size(38, 46);
-            Step();
-            var bounds = card.WorldRect;
-            Assert.All(stars, star => Assert.InRange(star.WorldRect.X, bounds.X, bounds.Max.X - star.WorldRect.Width));
-            sizes.Add(stars[0].Width);
-        }
-        Assert.Single(sizes.Distinct());
-        Assert.InRange(sizes[0], 8, 13);
-    }
-
     [Theory]
     [InlineData(2, new float[] { -10, 10 })]
     [InlineData(1, new float[] { 0 })]

@@ -8,9 +8,6 @@ public static class CardLayout
 
     private const float WindowRadius = 4.5f;
 
-    // Five stars just fit a card of the full width.
-    private const float StarsMargin = 1.5f;
-
     /// <summary>A frame with what lies on it.</summary>
     public static Element Tile(params Element?[] parts) => Layer(parts).Size(Width, Height);
 
@@ -54,8 +51,6 @@ public static class CardLayout
 
     public static Element Faction(out FactionView view) => Use(out view).Size(16).At(Anchor.UpperRight, 2, 2);
 
-    /// <summary>The stars along the foot of the card, drawn smaller where a small card has no room for them all.</summary>
     public static Element Stars(out StarContainer stars) =>
-        Use(new StarContainer(13, spacing: -3.5f) { Adapter = { FitToRoot = true } }, out stars)
-            .AlongBottom(13, (StarsMargin, 0, StarsMargin, -0.5f));
+        Use(new StarContainer(13, spacing: -3.5f), out stars).CenterAt(Anchor.LowerCenter, 0, 6);
 }

@@ -65,11 +65,4 @@ public class StarContainer : View
         );
 
     protected override Element Build() => new Element().Height(Adapter.StarWidth);
-
-    // A row that fits its element lays its stars out again when the element is given another width.
-    protected override void OnResized()
-    {
-        if (Adapter.FitToRoot)
-            simplePool?.Initiate();
-    }
 }
