@@ -101,6 +101,31 @@ public class UnitCardTests : ModelTest
     }
 
     [Fact]
+    public void Five_stars_keep_within_the_small_cards_of_a_rival_row_and_a_full_card_keeps_its_own_size()
+    {
+        while (knight.Level.CurrentValue.Stardom < 5)
+            knight.IncreaseStardom();
+        var (rival, full) = (new UI.PvPArena.RivalItemView(), new UnitCardView());
+        new Canvas().Spawn().Element.With(Column(rival.Element.Width(640), full.Element));
+        rival.UpdateUnits([.. Enumerable.Repeat(viewModel, UI.PvPArena.RivalItemView.MostUnits)]);
+        full.Init(viewModel);
+        Step(2);
+
+        var cards = rival.Owner.AllInChildren<UnitCardView>().ToList();
+        Assert.Equal(UI.PvPArena.RivalItemView.MostUnits, cards.Count);
+        foreach (var card in cards)
+        {
+            var (bounds, stars) = (card.Element.WorldRect, card.Owner.AllInChildren<StarView>().ToList());
+            Assert.Equal(5, stars.Count);
+            Assert.All(
+                stars,
+                star => Assert.InRange(star.Element.WorldRect.X, bounds.X, bounds.Max.X - star.Element.WorldRect.Width)
+            );
+        }
+        Assert.All(full.Owner.AllInChildren<StarView>(), star => Assert.Equal(13, star.Element.Width));
+    }
+
+    [Fact]
     public void A_card_bound_anew_no_longer_follows_its_old_unit()
     {
         var card = new UnitCardView().Spawn();

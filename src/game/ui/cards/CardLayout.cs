@@ -1,5 +1,12 @@
 namespace Ossmark.UI;
 
+/// <summary>The template of a card's star row: the width of a small star and the gap between stars.</summary>
+public readonly record struct CardStars(float StarWidth, float Spacing)
+{
+    /// <summary>Five stars span 51 units, within a card of the full width.</summary>
+    public static readonly CardStars Full = new(13, -3.5f);
+}
+
 /// <summary>The parts that every card is made of, so that cards of other screens look the same.</summary>
 public static class CardLayout
 {
@@ -21,18 +28,9 @@ public static class CardLayout
         Element? marks,
         out UIText level,
         out FactionView faction,
-        out StarContainer stars,
+        Element stars,
         params Element?[] more
-    ) =>
-        Tile([
-            Use(out border),
-            Portrait(out portrait),
-            marks,
-            Level(out level),
-            Faction(out faction),
-            Stars(out stars),
-            .. more,
-        ]);
+    ) => Tile([Use(out border), Portrait(out portrait), marks, Level(out level), Faction(out faction), stars, .. more]);
 
     public static Element Portrait(out Image image) => Opening(Picture(out image).Fill((-1.5f, 0)));
 
@@ -51,6 +49,10 @@ public static class CardLayout
 
     public static Element Faction(out FactionView view) => Use(out view).Size(16).At(Anchor.UpperRight, 2, 2);
 
-    public static Element Stars(out StarContainer stars) =>
-        Use(new StarContainer(13, spacing: -3.5f), out stars).CenterAt(Anchor.LowerCenter, 0, 6);
+    /// <summary>The stars along the foot of the card; a smaller card names a template of smaller stars.</summary>
+    public static Element Stars(out StarContainer stars, CardStars? template = null)
+    {
+        var (width, spacing) = template ?? CardStars.Full;
+        return Use(new StarContainer(width, spacing), out stars).CenterAt(Anchor.LowerCenter, 0, 6);
+    }
 }

@@ -16,6 +16,9 @@ public sealed class UnitCardView : DisposableComponentBase
     private IUnitViewModel viewModel = null!;
     private ISelectableSlotViewModel? slot;
 
+    /// <summary>The template of the star row, for a card drawn smaller than the full width.</summary>
+    public CardStars Stars { get; init; } = CardStars.Full;
+
     public void SetCanShowViewedState(bool canShow) => foregroundView.SetCanShowViewedState(canShow);
 
     public void SetDisableStates(bool disableStates) => foregroundView.SetDisableStates(disableStates);
@@ -74,7 +77,7 @@ public sealed class UnitCardView : DisposableComponentBase
             Use(out foregroundView),
             out levelText,
             out factionView,
-            out starContainer,
+            CardLayout.Stars(out starContainer, Stars),
             Use(out gradeNotificationView).At(Anchor.LowerRight, 2, 11)
         );
 

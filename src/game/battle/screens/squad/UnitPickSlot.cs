@@ -84,7 +84,7 @@ public sealed class UnitPickSlot : ShadowCellView
                 Use(out foregroundView),
                 out levelText,
                 out var factionView,
-                out starContainer,
+                CardLayout.Stars(out starContainer),
                 Box(new Shape(Theme.Shade.WithAlpha(0.45f), 7)).As<CanvasGroup>(out shadowFader).Untouchable()
             )
             .At(Anchor.MiddleCenter)

@@ -25,5 +25,12 @@ public sealed class UnitSlot : DisposableComponentBase
     }
 
     protected override Element Build() =>
-        CardLayout.UnitTile(out cardBorderView, out heroImage, null, out level, out factionView, out starContainer);
+        CardLayout.UnitTile(
+            out cardBorderView,
+            out heroImage,
+            null,
+            out level,
+            out factionView,
+            CardLayout.Stars(out starContainer)
+        );
 }

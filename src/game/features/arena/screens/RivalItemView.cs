@@ -99,7 +99,8 @@ public sealed class RivalItemView : View
 
     private Element AddCard()
     {
-        var card = new UnitCardView();
+        // Five stars of the full card's template are wider than this card: its row has smaller stars of its own.
+        var card = new UnitCardView { Stars = new(StarWidth: 9, Spacing: -2.5f) };
         unitCardViews.Add(card);
         return card.Element.Size(38, 46);
     }
