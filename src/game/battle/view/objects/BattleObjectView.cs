@@ -7,6 +7,10 @@ public abstract class BattleObjectView : Behaviour
 {
     private RentedObject? assetObject;
 
+    // Counts the entities taken on and the releases, so that a picture which arrives late can tell that its object
+    // has gone back to the pool, or shows another entity, since the picture was asked for.
+    private int turn;
+
     protected SceneObject RendererRoot { get; } = new("Picture");
     protected EcsEntity Entity { get; private set; }
     protected IViewController ViewController { get; private set; } = null!;
@@ -21,6 +25,7 @@ public abstract class BattleObjectView : Behaviour
     /// <summary>Takes on a new entity, at its start position.</summary>
     public virtual void Bind(EcsEntity entity)
     {
+        turn++;
         Entity = entity;
         Owner.Position = entity.Read<StartPosition>().Value.AsVector2();
     }
@@ -31,6 +36,7 @@ public abstract class BattleObjectView : Behaviour
     /// <summary>Hands back the picture, and whatever effects were put on it.</summary>
     public virtual void ReleaseChildren()
     {
+        turn++;
         assetObject = null;
         RentedObject.ReturnAllUnder(RendererRoot);
     }
@@ -40,11 +46,19 @@ public abstract class BattleObjectView : Behaviour
 
     protected abstract Task UpdateView();
 
+    /// <summary>None, and the picture goes straight back, when the object was released while the picture loaded.</summary>
     protected async ValueTask<RentedObject?> ShowPicture(AddressableGameObject? asset)
     {
-        assetObject = await RentedObject.Rent(ViewController.PoolingHub.VfxPools, asset);
-        assetObject?.Place(RendererRoot);
-        return assetObject;
+        var asked = turn;
+        var picture = await RentedObject.Rent(ViewController.PoolingHub.VfxPools, asset);
+        if (asked != turn || IsDestroyed)
+        {
+            picture?.Return();
+            return null;
+        }
+        assetObject = picture;
+        picture?.Place(RendererRoot);
+        return picture;
     }
 
     /// <summary>Pictures are drawn going right; this mirrors one that goes left.</summary>
