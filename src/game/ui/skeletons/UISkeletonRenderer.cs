@@ -90,8 +90,7 @@ public sealed class UISkeletonRenderer : View
         var (onEnd, onComplete) = (options.OnEnd, options.OnComplete);
         entry.Ended += _ => onEnd?.Invoke();
         entry.Completed += _ => onComplete?.Invoke();
-        entry.Event += (_, moment) =>
-            options.Events.Find(known => moment.Name.Contains(known.Key))?.SafeInvoke(NumberIn(moment.Name));
+        entry.Event += (_, moment) => options.Answer(moment.Name);
         if (options.TrackAlpha >= 0)
             entry.Alpha = options.TrackAlpha;
     }
@@ -129,9 +128,6 @@ public sealed class UISkeletonRenderer : View
     }
 
     protected override void OnDestroy() => Release();
-
-    private static int? NumberIn(string eventName) =>
-        int.TryParse(eventName.Split('-').ElementAtOrDefault(1), out var number) ? number : null;
 
     private UIAniOptions? DefaultOptions(string? key) =>
         string.IsNullOrEmpty(key) ? null : UIAniOptions.New(key).WithTimeScale(TimeScale).WithLoop(StartingLoop);

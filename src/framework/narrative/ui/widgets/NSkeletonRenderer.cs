@@ -79,10 +79,10 @@ public sealed class NSkeletonRenderer : View
     public void PlayAnimation(NAniOptions? options)
     {
         if (
-            options == null
+            options?.AniKey is not { } key
             || Skeleton is not { Tracks: var tracks }
-            || CheckAniKey(options)
-            || CheckCurrentAniKey(tracks, options)
+            || CheckAniKey(key)
+            || CheckCurrentAniKey(tracks, key)
         )
             return;
         SetNewTimeScale(options);
@@ -90,8 +90,8 @@ public sealed class NSkeletonRenderer : View
             return;
         var track = options.SubAnimation ? 1 : 0;
         var entry = options is { AddAnimation: true, ForceAnimation: false }
-            ? tracks.Queue(track, options.AniKey, options.Loop)
-            : tracks.Set(track, options.AniKey, options.Loop);
+            ? tracks.Queue(track, key, options.Loop)
+            : tracks.Set(track, key, options.Loop);
         entry.Ended += _ => options.OnEnd?.Invoke();
         entry.Completed += _ => options.OnComplete?.Invoke();
         if (options is { SubAnimation: true, Loop: false })
@@ -99,22 +99,16 @@ public sealed class NSkeletonRenderer : View
             entry.Ended += _ => tracks.SetEmpty(track);
             entry.Completed += _ => tracks.SetEmpty(track);
         }
-        entry.Event += (_, moment) =>
-            options
-                .Events.FirstOrDefault(handler => moment.Name.Contains(handler.Key))
-                ?.OnComplete(
-                    int.TryParse(moment.Name.Split('-').ElementAtOrDefault(1), out var number) ? number : null
-                );
+        entry.Event += (_, moment) => options.Answer(moment.Name);
         if (options.TrackAlpha >= 0)
             entry.Alpha = options.TrackAlpha;
     }
 
     /// <summary>True when the figure has no such animation.</summary>
-    private bool CheckAniKey(NAniOptions options) => !skeletonGraphic.HasKey(options.AniKey);
+    private bool CheckAniKey(string aniKey) => !skeletonGraphic.HasKey(aniKey);
 
     /// <summary>True when the main track already plays it.</summary>
-    private static bool CheckCurrentAniKey(AnimationTracks tracks, NAniOptions options) =>
-        tracks.Current(0)?.Name == options.AniKey;
+    private static bool CheckCurrentAniKey(AnimationTracks tracks, string aniKey) => tracks.Current(0)?.Name == aniKey;
 
     // A negative scale asks for none of its own.
     private void SetNewTimeScale(NAniOptions options) =>

@@ -22,7 +22,7 @@ public abstract class AltarState : IState
 
     public virtual void Reset() => reset = true;
 
-    protected Action UnlessReset(Action step) =>
+    protected Block UnlessReset(Action step) =>
         () =>
         {
             if (!reset)

@@ -17,12 +17,7 @@ public static class PortalAniEventKeys
     public static readonly IReadOnlyList<string> CrackKeys = [Crack1Key, Crack2Key, Crack3Key, Crack4Key, Crack5Key];
 
     /// <summary>Plays an animation once, from its start and at its own pace.</summary>
-    public static void Play(
-        this UISkeletonRenderer part,
-        string key,
-        Action? then = null,
-        params UIAniEvent[] events
-    ) =>
+    public static void Play(this UISkeletonRenderer part, string key, Block? then = null, params UIAniEvent[] events) =>
         part.PlayAnimation(
             UIAniOptions.New(key).WithLoop(false).WithForcedAnimation().WithCompleteEvent(then).WithEvent(events)
         );
