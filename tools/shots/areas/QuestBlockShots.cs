@@ -16,14 +16,7 @@ internal sealed class QuestBlockShots : Shots
         Play("wait 3");
         FHGC.Features.Screens().CoreScreensSystem.OpenFragment(CoreFragmentKind.DebugMode);
         Play("wait DebugModeFragment", "wait 1", "wheel DebugModeFragment -5", "wait QuestBlocksDebugContainer");
-        Play("wheel DebugModeFragment -2", "wait 1");
-        Shot("debug-battle-pass");
-        Play("tap BattlePassSkip", "wait StageSkipAlertController", "wait 1");
-        Shot("battle-pass-skip");
-        Play("tap StageSkipAlertController/PurchaseButton", "wait 2.5", "wait gone StageSkipAlertController");
-        Play("tap BattlePassInfo", "wait BattlePassInfoAlertController", "wait 1");
-        Shot("battle-pass-info");
-        Play("key Escape", "wait gone BattlePassInfoAlertController", "tap LuckyWheelPrize", "wait 1");
+        Play("tap LuckyWheelPrize", "wait 1");
         Shot("lucky-wheel-reward");
         Play("key Escape", "wait gone RewardAlertController");
         Play("tap QuestBlocksOpen", "wait QuestsFragment", "wait 2");

@@ -1,4 +1,3 @@
-using Ossmark.Game.QuestBlocks;
 using Kind = Fernhollow.GameCore.Features.FeatureDependencyType;
 
 namespace Ossmark.Game.Tests;
@@ -155,7 +154,7 @@ public class FeatureStorageTests : FrameworkTest
     [Fact]
     public void StartOptionsChainAndASetListReplacesTheOneBefore()
     {
-        var (first, second) = (new BattlePassAlertFactory(), new BattlePassAlertFactory());
+        var (first, second) = (new NoAlerts(), new NoAlerts());
         var options = new FeaturesInitOptions();
         Assert.Same(
             options,
@@ -217,6 +216,11 @@ public class FeatureStorageTests : FrameworkTest
     }
 
     private sealed class Unconnected() : Feature(Kind.Rate);
+
+    private sealed class NoAlerts : IAlertControllerFactory
+    {
+        public AlertController? GetController(Alert alert) => null;
+    }
 
     private sealed class Manual(Kind kind, params Kind[] needs) : Feature(kind)
     {
