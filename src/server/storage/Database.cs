@@ -27,8 +27,11 @@ public sealed class Database : IDisposable
     // with 64 MiB cost the writer more than reading again what a smaller cache lets go of.
     private const long WriterCache = 8 << 20;
 
-    // Writes under way on PostgreSQL at once; more wait their turn.
-    private const int Concurrent = 64;
+    // Writes under way on PostgreSQL at once; more wait their turn. Each holds a connection, and a connection plans every
+    // statement anew the first times it runs it: with 64, two servers held some 210 connections in a burst of players
+    // coming in, 24 held some 130, and the servers and PostgreSQL spent less of the machine on each call, while the
+    // writes waited no longer for their turn than for a busy core. At 12 the transactions of the burst queued.
+    private const int Concurrent = 24;
 
     static Database()
     {
