@@ -218,6 +218,19 @@ public sealed class AnimationOptionsTests
         Assert.Equal((false, true, 1), (options.Loop, options.SubAnimation, options.Events.Count));
     }
 
+    [Theory]
+    [InlineData("hit-3", true, 3)]
+    [InlineData("hit", true, null)]
+    [InlineData("shot-3", false, null)]
+    public void AnEventGoesToTheFirstKeyInItsNameWithTheNumberAfterItsDash(string name, bool answered, int? number)
+    {
+        var heard = new List<int?>();
+        NAniOptions.New("idle").WithEvent("hit", heard.Add).WithEvent("it", _ => heard.Add(0)).Answer(name);
+
+        List<int?> expected = answered ? [number] : [];
+        Assert.Equal(expected, heard);
+    }
+
     [Fact]
     public void AFreshLowerBoundIsAlsoTheUpper() => Assert.Equal(2f, new NAniOptions("idle").WithMinScale(2).MaxScale);
 }
