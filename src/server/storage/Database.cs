@@ -28,10 +28,10 @@ public sealed class Database : IDisposable
     private const long WriterCache = 8 << 20;
 
     // Writes under way on PostgreSQL at once; more wait their turn. Each holds a connection, and a connection plans every
-    // statement anew the first times it runs it: with 64, two servers held some 210 connections in a burst of players
-    // coming in, 24 held some 130, and the servers and PostgreSQL spent less of the machine on each call, while the
-    // writes waited no longer for their turn than for a busy core. At 12 the transactions of the burst queued.
-    private const int Concurrent = 24;
+    // statement anew the first times it runs it: with 64, two servers held some 210 connections when players came in
+    // together, and the calls made on coming in waited longest for a machine busy planning; with 12, some 105, and each
+    // call cost the servers and PostgreSQL less of it. More than the machine's cores mostly wait for one anyway.
+    private const int Concurrent = 12;
 
     static Database()
     {
