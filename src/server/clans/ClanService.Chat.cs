@@ -145,35 +145,46 @@ public sealed partial class ClanService
         JsonObject? info = null
     )
     {
-        // The oldest go first, leaving room for this one, in the same command: one round trip.
-        var id = db.ExecuteScalar<long>(
+        // The clan held for the item's number, the item, and the oldest gone, in one command: one round trip.
+        using var written = db.QueryMultiple(
             $"""
-            {Trimming};
-            INSERT INTO clan_timeline (clan_id, player_id, type, date, info) VALUES (@clanId, @playerId, @type, @date, @info)
-            RETURNING id
+            {Database.Holding(db, "@held")}INSERT INTO clan_timeline (clan_id, player_id, type, date, info, number)
+            VALUES (@clanId, @playerId, @type, @date, @info, {NextNumber("@clanId")})
+            RETURNING id;
+            {Trimming("@clanId")}
             """,
             new
             {
+                held = Database.HeldKey(Held.Clan, clanId),
                 clanId,
                 playerId,
                 type,
                 date,
                 info = (info ?? []).ToJsonString(),
-                skip = ChatKept - 1,
             }
         );
-        return id;
+        Database.PassHeld(db, written);
+        return written.ReadSingle<long>();
     }
 
     /// <summary>
-    /// Deletes the oldest items of the clan's timeline but the pinned, leaving room for one more, given <c>@clanId</c>
-    /// and <c>@skip</c>, <see cref="ChatKept"/> less one. Counted back from the newest, as ids may skip.
+    /// The number of a new item of the clan <paramref name="clan"/>, as a value of a statement: one after its newest.
+    /// Only a write that holds the clan takes it, so that two at once never take one number.
     /// </summary>
-    private const string Trimming = """
-        DELETE FROM clan_timeline WHERE clan_id = @clanId
-            AND id <= (SELECT id FROM clan_timeline WHERE clan_id = @clanId ORDER BY id DESC LIMIT 1 OFFSET @skip)
-            AND id NOT IN (SELECT timeline_id FROM clan_pins WHERE clan_id = @clanId)
-        """;
+    private static string NextNumber(string clan) =>
+        $"(SELECT coalesce(max(number), 0) + 1 FROM clan_timeline WHERE clan_id = {clan})";
+
+    /// <summary>
+    /// Deletes the items of the clan <paramref name="clan"/> older than its newest <see cref="ChatKept"/>, but the
+    /// pinned, once a new one is written. Items are numbered in the clan as they come and go only oldest first, so
+    /// the newest kept are those of the last numbers.
+    /// </summary>
+    private static string Trimming(string clan) =>
+        $"""
+            DELETE FROM clan_timeline WHERE clan_id = {clan}
+                AND number <= (SELECT max(number) FROM clan_timeline WHERE clan_id = {clan}) - {ChatKept}
+                AND id NOT IN (SELECT timeline_id FROM clan_pins WHERE clan_id = {clan})
+            """;
 
     private static long WriteEvent(
         IDbConnection db,
@@ -523,16 +534,16 @@ public sealed partial class ClanService
                     playerId,
                     ClanRoles.Member,
                     slot = Population.ClanChatSlot,
-                    skip = ChatKept,
+                    held = Database.HeldKey(Held.Clan, 0),
                 }
             );
-            // Counted back from the newest, this one among them. On PostgreSQL the command is undone as a whole, without
-            // a transaction of its own, when the signature was taken before or the message is not written.
+            // On PostgreSQL the command is undone as a whole, without a transaction of its own, when the signature was
+            // taken before or the message is not written.
             var written = Database.Changing(
                 db,
                 $"""
-                INSERT INTO clan_timeline (clan_id, player_id, type, date, info)
-                SELECT m.clan_id, m.player_id, @type, @at, @info FROM clan_members m
+                INSERT INTO clan_timeline (clan_id, player_id, type, date, info, number)
+                SELECT m.clan_id, m.player_id, @type, @at, @info, {NextNumber("m.clan_id")} FROM clan_members m
                 WHERE m.player_id = @playerId AND m.role >= @Member{quiet}
                 RETURNING id
                 """
@@ -557,16 +568,24 @@ public sealed partial class ClanService
         string written
     )
     {
+        // The player's clan held for the message's number, as WriteItem holds it.
+        var held =
+            db is Npgsql.NpgsqlConnection
+                ? """
+                    SELECT count(*) FROM (SELECT pg_advisory_xact_lock(@held + clan_id) FROM clan_members
+                        WHERE player_id = @playerId) held;
+
+                    """
+                : "";
         using var read = db.QueryMultiple(
             $"""
-            {Nonces.TakesAlone(db, values, scope, nonce, now)}{written};
-            DELETE FROM clan_timeline WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId)
-                    AND id <= (SELECT id FROM clan_timeline WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId) ORDER BY id DESC LIMIT 1 OFFSET @skip)
-                    AND id NOT IN (SELECT timeline_id FROM clan_pins WHERE clan_id = (SELECT clan_id FROM clan_members WHERE player_id = @playerId))
+            {Nonces.TakesAlone(db, values, scope, nonce, now)}{held}{written};
+            {Trimming("(SELECT clan_id FROM clan_members WHERE player_id = @playerId)")}
             """,
             values
         );
         Nonces.Took(read);
+        Database.PassHeld(db, read);
         return read.Read<long>().Any() ? new { SentSuccessful = true } : throw new Unplanned();
     }
 
@@ -638,7 +657,9 @@ public sealed partial class ClanService
         var name = ChatClockName(clanId);
         var until = clock is { } read ? read.Until : ChatClock(db, name);
         var t = now.ToUnixTimeSeconds();
-        if (!Claim(db, name, until, t, Population.ClanChatSlot))
+        // The clan is held before the clock, as every write of an item holds it: a call that wrote an item and then
+        // claims the clock would otherwise wait for one that claimed it and waits to write.
+        if (!Claim(db, name, until, t, Population.ClanChatSlot, holding: clanId))
             return;
         var speakers =
             residents
@@ -719,20 +740,25 @@ public sealed partial class ClanService
     /// that read the clock together would each write them; with a write at every look, every call of the chat would
     /// wait for the others' commits.
     /// </summary>
-    private static bool Claim(IDbConnection db, string name, long? until, long t, long slot) =>
-        until is { } last
-            ? last / slot != t / slot
-                && db.Execute(
-                    "UPDATE chat_clocks SET until_at = @t WHERE name = @name AND until_at = @last",
-                    new
-                    {
-                        name,
-                        t,
-                        last,
-                    }
-                ) == 1
-            : db.Execute("INSERT INTO chat_clocks VALUES (@name, @t) ON CONFLICT (name) DO NOTHING", new { name, t })
-                == 1;
+    /// <param name="holding">A clan held first, in the same command.</param>
+    private static bool Claim(IDbConnection db, string name, long? until, long t, long slot, long? holding = null)
+    {
+        if (until is { } moved && moved / slot == t / slot)
+            return false;
+        var held = holding is null ? "" : Database.Holding(db, "@held");
+        return db.Execute(
+                until is null
+                    ? $"{held}INSERT INTO chat_clocks VALUES (@name, @t) ON CONFLICT (name) DO NOTHING"
+                    : $"{held}UPDATE chat_clocks SET until_at = @t WHERE name = @name AND until_at = @last",
+                new
+                {
+                    held = holding is { } id ? Database.HeldKey(Held.Clan, id) : 0,
+                    name,
+                    t,
+                    last = until,
+                }
+            ) == 1;
+    }
 
     private sealed class TimelineRow
     {

@@ -518,19 +518,20 @@ public sealed partial class ClanService
         // The item's text, around the request's id, which the database gives.
         var info = RequestInfo(0, resourceId, value, 0).ToJsonString();
         var id = info.IndexOf("\"0\"", StringComparison.Ordinal) + 1;
-        // The request, its item in the chat (the oldest leaving room for it) and the item's id on the request, in one
-        // command. A player's requests in the clan are made one at a time, as the player is held, and a resident's as
-        // the clan's residents' clock is: the player's newest request and item of the moment in the clan are these. A
-        // resident may stand in a clan of the population and be let into a real one, whose rounds run side by side.
+        // The clan held for the item's number, the request, its item in the chat, the oldest gone and the item's id on
+        // the request, in one command. A player's requests in the clan are made one at a time, as the player is held,
+        // and a resident's as the clan's residents' clock is: the player's newest request and item of the moment in the
+        // clan are these. A resident may stand in a clan of the population and be let into a real one, whose rounds run
+        // side by side.
         db.Execute(
             $"""
-            INSERT INTO clan_resource_requests
+            {Database.Holding(db, "@held")}INSERT INTO clan_resource_requests
                 (clan_id, player_id, resource_id, value, cur_value, created, expires_at, timeline_id, gifts_until)
             VALUES (@clanId, @playerId, @resourceId, @value, 0, @at, @expires, 0, @until);
-            {Trimming};
-            INSERT INTO clan_timeline (clan_id, player_id, type, date, info)
-            SELECT @clanId, @playerId, @type, @at, @head || CAST(id AS TEXT) || @tail FROM clan_resource_requests
-            WHERE id = ({Asked});
+            INSERT INTO clan_timeline (clan_id, player_id, type, date, info, number)
+            SELECT @clanId, @playerId, @type, @at, @head || CAST(id AS TEXT) || @tail, {NextNumber("@clanId")}
+            FROM clan_resource_requests WHERE id = ({Asked});
+            {Trimming("@clanId")};
             UPDATE clan_resource_requests SET timeline_id = (
                 SELECT max(id) FROM clan_timeline
                 WHERE clan_id = @clanId AND player_id = @playerId AND type = @type AND date = @at
@@ -538,6 +539,7 @@ public sealed partial class ClanService
             """,
             new
             {
+                held = Database.HeldKey(Held.Clan, clanId),
                 clanId,
                 playerId,
                 resourceId,
@@ -545,7 +547,6 @@ public sealed partial class ClanService
                 at,
                 expires,
                 until = giftless ? expires : at,
-                skip = ChatKept - 1,
                 type = ChatItems.ResourceRequest,
                 head = info[..id],
                 tail = info[(id + 1)..],

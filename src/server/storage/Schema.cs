@@ -290,6 +290,33 @@ public static class Schema
             """,
             "SELECT 1"
         ),
+        // Each item of a clan's timeline carries its number in the clan, one after the clan's newest, so that the
+        // oldest go by a range of numbers rather than by counting back over every item kept. Existing items are
+        // numbered in the order they came; one written without its number is refused. On SQLite the table is made
+        // anew, as a column cannot be added to it only where it is missing.
+        new(
+            """
+            CREATE TABLE clan_timeline_numbered (
+                id INTEGER PRIMARY KEY, clan_id INTEGER NOT NULL, player_id INTEGER NOT NULL, type INTEGER NOT NULL,
+                date INTEGER NOT NULL, info TEXT NOT NULL, answered INTEGER NOT NULL DEFAULT 0,
+                number INTEGER NOT NULL);
+            INSERT INTO clan_timeline_numbered
+            SELECT id, clan_id, player_id, type, date, info, answered, row_number() OVER (PARTITION BY clan_id ORDER BY id)
+            FROM clan_timeline;
+            DROP TABLE clan_timeline;
+            ALTER TABLE clan_timeline_numbered RENAME TO clan_timeline;
+            CREATE INDEX clan_timeline_by_clan ON clan_timeline (clan_id, id);
+            CREATE UNIQUE INDEX clan_timeline_by_number ON clan_timeline (clan_id, number);
+            """,
+            """
+            ALTER TABLE clan_timeline ADD COLUMN IF NOT EXISTS number BIGINT NOT NULL DEFAULT 0;
+            UPDATE clan_timeline SET number = n.number
+            FROM (SELECT id, row_number() OVER (PARTITION BY clan_id ORDER BY id) AS number FROM clan_timeline) n
+            WHERE n.id = clan_timeline.id;
+            ALTER TABLE clan_timeline ALTER COLUMN number DROP DEFAULT;
+            CREATE UNIQUE INDEX IF NOT EXISTS clan_timeline_by_number ON clan_timeline (clan_id, number);
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

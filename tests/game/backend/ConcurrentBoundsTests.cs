@@ -62,6 +62,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["arena battles fought against a player while away"] = test => test.ArenaBattlesWhileAway(),
         ["an event's reward"] = test => test.EventRewards(),
         ["one clan message sent many times"] = test => test.MessageSentAgain(),
+        ["items of one clan's chat written at once"] = test => test.ItemsOfOneChat(),
         ["a battle's prize"] = test => test.BattlePrizes(),
         ["one member's gifts to a request"] = test => test.GiftsOfOneMember(),
         ["one gift sent many times"] = test => test.GiftSentAgain(),
@@ -708,6 +709,38 @@ public abstract class ConcurrentBoundsTests : BackendTest
                         new { clan, text = $"%{text}%" }
                     )
                 );
+            }
+        );
+    }
+
+    private Round ItemsOfOneChat()
+    {
+        var admin = NewPlayer();
+        var clan = Found(admin, isPublic: true);
+        var members = Players(AtOnce);
+        foreach (var member in members)
+            Assert.Equal(0, Join(member, clan, "1")().Code);
+        // Messages, stickers and resource requests, each written its own way.
+        Func<Outsider.Answer> Item((string Id, string Key) member, int i) =>
+            (i % 3) switch
+            {
+                0 => Clan(member, "clan-user/send-message", [("message", $"hello {i}")]),
+                1 => Clan(member, "clan-user/send-sticker", [("sticker_id", "smile")]),
+                _ => Clan(member, "clan-user/request-resource", [("resource_id", "1"), ("value", "10")]),
+            };
+        var before = Scalar<long>("SELECT count(*) FROM clan_timeline WHERE clan_id = @clan", new { clan });
+        return new(
+            [.. members.Select(Item)],
+            answers =>
+            {
+                Assert.Equal((AtOnce, 0), Codes(answers, 0, 9));
+                // Each item has a number of its own, in the order the items came.
+                var numbers = Query<long>(
+                    "SELECT number FROM clan_timeline WHERE clan_id = @clan ORDER BY id",
+                    new { clan }
+                );
+                Assert.Equal(Enumerable.Range(1, numbers.Count).Select(n => (long)n), numbers);
+                Assert.Equal(before + AtOnce, numbers.Count);
             }
         );
     }

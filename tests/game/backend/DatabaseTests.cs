@@ -135,6 +135,71 @@ public abstract class DatabaseTests : BackendTest
     }
 
     [Fact]
+    public void AClansChatOfTheVersionBeforeIsNumberedInOrderAndKeepsItsNewest()
+    {
+        Directory.CreateDirectory(ServerData);
+        const long few = 1,
+            many = 2;
+        using (var database = new Database(ServerData, PostgresConnection))
+            database.Transact(db =>
+            {
+                // The table as the version before kept it, with the items of two clans among each other.
+                db.Execute(
+                    OnPostgres
+                        ? "ALTER TABLE clan_timeline DROP COLUMN number"
+                        : """
+                        DROP TABLE clan_timeline;
+                        CREATE TABLE clan_timeline (
+                            id INTEGER PRIMARY KEY, clan_id INTEGER NOT NULL, player_id INTEGER NOT NULL,
+                            type INTEGER NOT NULL, date INTEGER NOT NULL, info TEXT NOT NULL,
+                            answered INTEGER NOT NULL DEFAULT 0);
+                        CREATE INDEX clan_timeline_by_clan ON clan_timeline (clan_id, id);
+                        """
+                );
+                for (var i = 0; i < ClanService.ChatKept + 10; i++)
+                    db.Execute(
+                        "INSERT INTO clan_timeline (clan_id, player_id, type, date, info) VALUES (@clan, 1, 311, @i, '{}')",
+                        new { clan = i % 1000 == 0 ? few : many, i }
+                    );
+                db.Execute(
+                    "INSERT INTO clan_pins SELECT clan_id, min(id) FROM clan_timeline WHERE clan_id = @many GROUP BY clan_id",
+                    new { many }
+                );
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 1 });
+            });
+
+        using var again = new Database(ServerData, PostgresConnection);
+        List<long> Numbers(long clan) =>
+            again.Read(db =>
+                db.Query<long>("SELECT number FROM clan_timeline WHERE clan_id = @clan ORDER BY id", new { clan })
+                    .ToList()
+            );
+        var before = Numbers(many);
+        Assert.Equal([1, 2, 3, 4, 5, 6], Numbers(few));
+        Assert.Equal(Enumerable.Range(1, ClanService.ChatKept + 4).Select(n => (long)n), before);
+
+        // Filled past what is kept: a new item takes the next number, and the oldest go but the pinned.
+        again.Transact(db =>
+        {
+            for (var i = 0; i < 10; i++)
+                ClanService.WriteItem(db, many, 1, 311, 0);
+            return ClanService.WriteItem(db, few, 1, 311, 0);
+        });
+        var after = Numbers(many);
+        Assert.Equal(ClanService.ChatKept + 1, after.Count);
+        Assert.Equal(
+            [
+                1L,
+                .. Enumerable
+                    .Range(before.Count + 10 - ClanService.ChatKept + 1, ClanService.ChatKept)
+                    .Select(n => (long)n),
+            ],
+            after
+        );
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7], Numbers(few));
+    }
+
+    [Fact]
     public void SignaturesAreForgottenOnlyOnceTheirTimeIsOut()
     {
         Directory.CreateDirectory(ServerData);

@@ -339,7 +339,10 @@ public abstract class FloodTests : ClanTest
             for (var i = 0; i < Flood; i++)
             {
                 db.Execute(
-                    "INSERT INTO clan_timeline (clan_id, player_id, type, date, info) VALUES (@clanId, 1, 311, 0, '{}')",
+                    """
+                    INSERT INTO clan_timeline (clan_id, player_id, type, date, info, number)
+                    SELECT @clanId, 1, 311, 0, '{}', max(number) + 1 FROM clan_timeline WHERE clan_id = @clanId
+                    """,
                     new { clanId }
                 );
                 db.Execute(
