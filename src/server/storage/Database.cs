@@ -169,9 +169,10 @@ public sealed class Database : IDisposable
     /// <summary>
     /// Holds what <paramref name="id"/> names until the transaction ends: another write that holds it waits till then,
     /// and what this one reads after is what the last holder left, rows that do not exist yet included. A write holds
-    /// at most its own player and then one clan, in that order, so that no two wait for each other. On SQLite the one
-    /// writer already runs each write after the last: nothing is held, and false says that nothing read before needs
-    /// reading again.
+    /// at most its own player and then clans, in that order and the clans in ascending order of their ids (one, but for
+    /// the residents' gifts to a player's requests open in several), so that no two wait for each other. On SQLite the
+    /// one writer already runs each write after the last: nothing is held, and false says that nothing read before
+    /// needs reading again.
     /// </summary>
     public static bool Hold(IDbConnection db, Held kind, long id)
     {
