@@ -147,12 +147,16 @@ public sealed partial class ClanService
     {
         // The clan held for the item's number, the item, and the oldest gone, in one command: one round trip.
         using var written = db.QueryMultiple(
-            $"""
-            {Database.Holding(db, "@held")}INSERT INTO clan_timeline (clan_id, player_id, type, date, info, number)
-            VALUES (@clanId, @playerId, @type, @date, @info, {NextNumber("@clanId")})
-            RETURNING id;
-            {Trimming("@clanId")}
-            """,
+            Database.Holding(db, "@held")
+                + Trimmed(
+                    db,
+                    $"""
+                    INSERT INTO clan_timeline (clan_id, player_id, type, date, info, number)
+                    VALUES (@clanId, @playerId, @type, @date, @info, {NextNumber("@clanId")})
+                    """,
+                    "@clanId",
+                    "id"
+                ),
             new
             {
                 held = Database.HeldKey(Held.Clan, clanId),
@@ -186,6 +190,22 @@ public sealed partial class ClanService
                 AND id NOT IN (SELECT timeline_id FROM clan_pins WHERE clan_id = {clan})
             """;
 
+    /// <summary>
+    /// <paramref name="insert"/>, an item's INSERT, then the trimming of its clan <paramref name="clan"/>, giving
+    /// <paramref name="answer"/> of the item written: on PostgreSQL in one statement, which finds the oldest by the new
+    /// item's number, the clan's newest.
+    /// </summary>
+    private static string Trimmed(IDbConnection db, string insert, string clan, string answer) =>
+        db is Npgsql.NpgsqlConnection
+            ? $"""
+                WITH written AS ({insert} RETURNING id, clan_id, number), trimmed AS (
+                    DELETE FROM clan_timeline WHERE clan_id = (SELECT clan_id FROM written)
+                        AND number <= (SELECT number FROM written) - {ChatKept}
+                        AND id NOT IN (SELECT timeline_id FROM clan_pins WHERE clan_id = (SELECT clan_id FROM written)))
+                SELECT {answer} FROM written
+                """
+            : $"{insert}\nRETURNING {answer};\n{Trimming(clan)}";
+
     private static long WriteEvent(
         IDbConnection db,
         long clanId,
@@ -211,6 +231,8 @@ public sealed partial class ClanService
         var (residents, clock) = Share(db, clan.Id, now, null, chat: true);
         Converse(db, clan.Id, now, residents, clock);
         var asked = PageAsked(call, clan.Id, playerId);
+        if (db is Npgsql.NpgsqlConnection)
+            return asked.ReadAndMark(db, "TRUE", asked.Values(), taking: "");
         // The mark and, on the first page, the newest item that it may move to, in one statement.
         var (read, newest) = db.QuerySingle<(long?, long?)>($"SELECT {MarkRead}, {asked.Newest(db)}", asked.Values());
         // The first page marks the newest item read; the page itself is read after the write.
@@ -232,9 +254,6 @@ public sealed partial class ClanService
         Player.Signed signed
     )
     {
-        // On PostgreSQL nothing waits for one writer, and the usual way takes the call in its first command already.
-        if (database.OnPostgres)
-            return null;
         TimelineAsk asked;
         try
         {
@@ -257,6 +276,8 @@ public sealed partial class ClanService
                 t,
             }
         );
+        if (database.OnPostgres)
+            return PageAtOnce(asked, values, now);
         var (role, requests, talk, open, read, newest) = database.Read(db =>
             db.QuerySingle<(int?, long?, long?, long, long?, long?)>(
                 $"""
@@ -287,6 +308,67 @@ public sealed partial class ClanService
             Nonces.Took(taken);
             return taken.Read<int>().Any() ? asked.Read(read) : throw new Unplanned();
         };
+    }
+
+    /// <summary>
+    /// On PostgreSQL the whole page in one command, without a transaction of its own: the call's taking, then the mark
+    /// moved with the count of items newer than it was, on the condition that the player stands in the clan and that
+    /// the residents have nothing due in it, then the page and the pinned message. Found otherwise, it is undone and
+    /// goes the usual way.
+    /// </summary>
+    private Func<IDbConnection, string, string, object> PageAtOnce(
+        TimelineAsk asked,
+        DynamicParameters values,
+        DateTimeOffset now
+    )
+    {
+        values.AddDynamicParams(new { interval = warehouse.ResidentRequestInterval, slot = Population.ClanChatSlot });
+        var condition = NothingDue;
+        return (db, scope, nonce) =>
+        {
+            try
+            {
+                return Nonces.Refusing(() =>
+                    asked.ReadAndMark(db, condition, values, Nonces.TakesAlone(db, values, scope, nonce, now))
+                );
+            }
+            catch (Exception error) when (Database.Unchanged(error))
+            {
+                throw new Unplanned();
+            }
+        };
+    }
+
+    /// <summary>
+    /// Whether the player stands in the clan, whose residents have neither gifts nor requests nor talk due, as a
+    /// condition of a statement, given @playerId, @clan, @t and the clocks' names and spans: what
+    /// <see cref="SharingDue"/> and <see cref="TalkDue"/> tell of what was read.
+    /// </summary>
+    private string NothingDue
+    {
+        get
+        {
+            List<string> holds =
+            [
+                """
+                    EXISTS (SELECT 1 FROM clan_members m JOIN clans c ON c.id = m.clan_id
+                        WHERE m.player_id = @playerId AND m.clan_id = @clan AND m.role >= @Member)
+                    """,
+            ];
+            if (population.Count > 0 && warehouse.DonationMaxCount > 0)
+            {
+                holds.Add($"NOT EXISTS ({OpenToResidents})");
+                if (warehouse.ResidentRequestInterval > 0)
+                    holds.Add(
+                        "coalesce((SELECT until_at / @interval FROM chat_clocks WHERE name = @requests) = @t / @interval, FALSE)"
+                    );
+            }
+            if (population.Talks)
+                holds.Add(
+                    "coalesce((SELECT until_at / @slot FROM chat_clocks WHERE name = @talk) = @t / @slot, FALSE)"
+                );
+            return string.Join(" AND ", holds);
+        }
     }
 
     // The player's mark in the clan, as a value of a statement, given @playerId and @clan.
@@ -345,27 +427,70 @@ public sealed partial class ClanService
                 // The page, the count of newer items and the pinned message in one command.
                 var values = Values();
                 values.Add("read", read ?? 0);
-                var shown = Shown(db);
                 using var answer = db.QueryMultiple(
                     $"""
-                    SELECT * FROM clan_timeline WHERE {shown} ORDER BY id DESC LIMIT {TimelinePageSize} OFFSET @skip;
-                    SELECT count(*) FROM clan_timeline WHERE {shown} AND id > @read AND player_id <> @playerId;
-                    SELECT t.* FROM clan_pins p JOIN clan_timeline t ON t.id = p.timeline_id
-                    WHERE p.clan_id = @clan AND t.clan_id = @clan
+                    {PageText(db)};
+                    SELECT count(*) FROM clan_timeline WHERE {Shown(db)} AND id > @read AND player_id <> @playerId;
+                    {Pinned}
                     """,
                     values
                 );
                 var items = answer.Read<TimelineRow>().ToList();
                 var newer = answer.ReadSingle<long>();
-                var pin = answer.ReadSingleOrDefault<TimelineRow>();
-                var answered = Answered(db, Clan, pin is null ? items : [.. items, pin]);
-                return new
-                {
-                    Timeline = items.Select(item => ItemRecord(item, answered)).ToList(),
-                    Sticked = pin is null ? null : ItemRecord(pin, answered),
-                    FilteredCount = newer,
-                };
+                return Answer(db, items, newer, answer.ReadSingleOrDefault<TimelineRow>());
             };
+
+        /// <summary>
+        /// On PostgreSQL, the mark moved, the count of items newer than it was and the page, in one command after
+        /// <paramref name="taking"/>: the mark's statement fails, and the whole command with it, when
+        /// <paramref name="condition"/> does not hold as it reads.
+        /// </summary>
+        public object ReadAndMark(IDbConnection db, string condition, DynamicParameters values, string taking)
+        {
+            var shown = Shown(db);
+            using var answer = db.QueryMultiple(
+                $"""
+                {taking}WITH holds AS (SELECT {condition} AS holds), mark AS (SELECT {MarkRead} AS last),
+                moved AS (
+                    INSERT INTO chat_reads SELECT @playerId, @clan, newest.id
+                    FROM (SELECT CAST({Newest(db)} AS BIGINT) AS id) newest, mark, holds
+                    WHERE holds.holds AND newest.id > coalesce(mark.last, 0)
+                    ON CONFLICT (player_id) DO UPDATE SET clan_id = @clan, last_read = excluded.last_read
+                    WHERE chat_reads.clan_id <> @clan OR chat_reads.last_read < excluded.last_read)
+                SELECT 1 / CASE WHEN holds.holds THEN 1 ELSE 0 END,
+                    (SELECT count(*) FROM clan_timeline
+                        WHERE {shown} AND id > coalesce(mark.last, 0) AND player_id <> @playerId)
+                FROM holds, mark;
+                {PageText(db)};
+                {Pinned}
+                """,
+                values
+            );
+            if (taking.Length > 0)
+                Nonces.Took(answer);
+            var newer = answer.Read<(int, long)>().Single().Item2;
+            var items = answer.Read<TimelineRow>().ToList();
+            return Answer(db, items, newer, answer.ReadSingleOrDefault<TimelineRow>());
+        }
+
+        private string PageText(IDbConnection db) =>
+            $"SELECT * FROM clan_timeline WHERE {Shown(db)} ORDER BY id DESC LIMIT {TimelinePageSize} OFFSET @skip";
+
+        private const string Pinned = """
+            SELECT t.* FROM clan_pins p JOIN clan_timeline t ON t.id = p.timeline_id
+            WHERE p.clan_id = @clan AND t.clan_id = @clan
+            """;
+
+        private object Answer(IDbConnection db, List<TimelineRow> items, long newer, TimelineRow? pin)
+        {
+            var answered = Answered(db, Clan, pin is null ? items : [.. items, pin]);
+            return new
+            {
+                Timeline = items.Select(item => ItemRecord(item, answered)).ToList(),
+                Sticked = pin is null ? null : ItemRecord(pin, answered),
+                FilteredCount = newer,
+            };
+        }
     }
 
     /// <summary>
@@ -538,15 +663,16 @@ public sealed partial class ClanService
                 }
             );
             // On PostgreSQL the command is undone as a whole, without a transaction of its own, when the signature was
-            // taken before or the message is not written.
-            var written = Database.Changing(
+            // taken before or the message is not written, which fails the division.
+            var written = Trimmed(
                 db,
                 $"""
                 INSERT INTO clan_timeline (clan_id, player_id, type, date, info, number)
                 SELECT m.clan_id, m.player_id, @type, @at, @info, {NextNumber("m.clan_id")} FROM clan_members m
                 WHERE m.player_id = @playerId AND m.role >= @Member{quiet}
-                RETURNING id
-                """
+                """,
+                "(SELECT clan_id FROM clan_members WHERE player_id = @playerId)",
+                db is Npgsql.NpgsqlConnection ? "1 / count(*)" : "id"
             );
             try
             {
@@ -577,13 +703,7 @@ public sealed partial class ClanService
 
                     """
                 : "";
-        using var read = db.QueryMultiple(
-            $"""
-            {Nonces.TakesAlone(db, values, scope, nonce, now)}{held}{written};
-            {Trimming("(SELECT clan_id FROM clan_members WHERE player_id = @playerId)")}
-            """,
-            values
-        );
+        using var read = db.QueryMultiple($"{Nonces.TakesAlone(db, values, scope, nonce, now)}{held}{written}", values);
         Nonces.Took(read);
         Database.PassHeld(db, read);
         return read.Read<long>().Any() ? new { SentSuccessful = true } : throw new Unplanned();
@@ -658,8 +778,10 @@ public sealed partial class ClanService
         var until = clock is { } read ? read.Until : ChatClock(db, name);
         var t = now.ToUnixTimeSeconds();
         // The clan is held before the clock, as every write of an item holds it: a call that wrote an item and then
-        // claims the clock would otherwise wait for one that claimed it and waits to write.
-        if (!Claim(db, name, until, t, Population.ClanChatSlot, holding: clanId))
+        // claims the clock would otherwise wait for one that claimed it and waits to write. With residents read
+        // before and none among them, no item is written: the clan is not held then, as a chat's page, which reads
+        // them, holds nothing after, and the clan's messages would wait for it until the page is read.
+        if (!Claim(db, name, until, t, Population.ClanChatSlot, holding: residents is [] ? null : clanId))
             return;
         var speakers =
             residents

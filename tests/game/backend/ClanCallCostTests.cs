@@ -53,11 +53,14 @@ public abstract class ClanCallCostTests : ClanTest
     // Nothing due to the residents' gifts: the gifts are read beside the writer.
     [InlineData("clan-user/check-resource", 0, 2)]
     // The clan with the standing, the residents with their clocks and the open requests, the residents' talk, and the
-    // mark read and moved.
-    [InlineData("clan/get-timeline", 9, 6)]
+    // mark read and moved. On PostgreSQL the mark with the page in one command, after a command of the page alone that
+    // found the residents' talk due and was undone.
+    [InlineData("clan/get-timeline", 9, 5)]
     // Once the residents have said what was due. On SQLite the clan, the clocks and the mark are read beside the
-    // writer, which only checks the standing and moves the mark, with the call's taking in the same command.
-    [InlineData("clan/get-timeline, all said", 2, 5)]
+    // writer, which only checks the standing and moves the mark, with the call's taking in the same command. On
+    // PostgreSQL the taking, the mark and the page in one command, on the condition that the player stands in the clan
+    // and its residents have nothing due.
+    [InlineData("clan/get-timeline, all said", 2, 1)]
     // With the residents' talk said: the signature, the message and the trimming of the oldest in one command, each
     // on the condition that the player stands in a clan whose residents have said all that is due.
     [InlineData("clan-user/send-message", 2, 1)]

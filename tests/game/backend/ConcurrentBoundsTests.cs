@@ -63,6 +63,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["an event's reward"] = test => test.EventRewards(),
         ["one clan message sent many times"] = test => test.MessageSentAgain(),
         ["items of one clan's chat written at once"] = test => test.ItemsOfOneChat(),
+        ["pages of a clan's chat as its residents' talk falls due"] = test => test.PagesAsResidentsTalk(),
         ["a battle's prize"] = test => test.BattlePrizes(),
         ["one member's gifts to a request"] = test => test.GiftsOfOneMember(),
         ["one gift sent many times"] = test => test.GiftSentAgain(),
@@ -81,7 +82,14 @@ public abstract class ConcurrentBoundsTests : BackendTest
     };
 
     // Bounds that the population takes part in.
-    private static readonly HashSet<string> Populated = ["residents asking to join"];
+    private static readonly HashSet<string> Populated =
+    [
+        "residents asking to join",
+        "pages of a clan's chat as its residents' talk falls due",
+    ];
+
+    // Residents placed in the clans of the bounds, one to a clan.
+    private static long residents = Population.FirstId;
 
     public static TheoryData<string> Bounds => [.. Cases.Keys];
 
@@ -741,6 +749,46 @@ public abstract class ConcurrentBoundsTests : BackendTest
                 );
                 Assert.Equal(Enumerable.Range(1, numbers.Count).Select(n => (long)n), numbers);
                 Assert.Equal(before + AtOnce, numbers.Count);
+            }
+        );
+    }
+
+    private Round PagesAsResidentsTalk()
+    {
+        var admin = NewPlayer();
+        var clan = Found(admin, isPublic: true);
+        var members = Players(AtOnce - 1);
+        foreach (var member in members)
+            Assert.Equal(0, Join(member, clan, "1")().Code);
+        var resident = Interlocked.Increment(ref residents);
+        Execute(
+            "INSERT INTO clan_members (player_id, clan_id, role, score, joined_at) VALUES (@resident, @clan, 1, 1, 0)",
+            new { resident, clan }
+        );
+        // The residents' requests are all done for now; only their talk of the last hours is due.
+        Execute(
+            "DELETE FROM chat_clocks WHERE name = @talk OR name = @requests",
+            new { talk = $"clan {clan}", requests = $"requests {clan}" }
+        );
+        Execute("INSERT INTO chat_clocks VALUES (@requests, @Now)", new { requests = $"requests {clan}", Now });
+        return new(
+            [
+                .. members
+                    .Append(admin)
+                    .Select(member =>
+                        Clan(member, "clan/get-timeline", [("clan_id", Text(clan)), ("page", "1")], after: Text(clan))
+                    ),
+            ],
+            answers =>
+            {
+                Assert.All(answers, answer => Assert.Equal(0, answer.Code));
+                // The talk is said, once: a post of the resident in a slot of its own.
+                var said = Query<long>(
+                    "SELECT date FROM clan_timeline WHERE clan_id = @clan AND player_id = @resident",
+                    new { clan, resident }
+                );
+                Assert.NotEmpty(said);
+                Assert.Equal(said.Count, said.Distinct().Count());
             }
         );
     }

@@ -38,9 +38,9 @@ public sealed class RoundTripTests : ClanTest
         // The signature, the message on the condition that the player stands in a clan, and the trimming of the oldest,
         // in one command.
         Assert.True(sent.Count == 1, string.Join("\n---\n", sent));
-        // The signature with the clan and the member, the mark with the newest item, the new mark and the page as a
-        // whole.
-        Assert.True(read.Count == 4, string.Join("\n---\n", read));
+        // The signature, the mark moved to the newest item on the condition that the player stands in the clan and its
+        // residents have nothing due, and the page as a whole, in one command.
+        Assert.True(read.Count == 1, string.Join("\n---\n", read));
     }
 
     [Fact]
