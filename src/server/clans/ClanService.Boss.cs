@@ -42,14 +42,29 @@ public sealed partial class ClanService
 
     private object BossInfo(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        var clanId = BossClan(db, playerId);
         var item = ClanEvent.Latest(now.ToUnixTimeSeconds());
-        var members = Members(db, clanId);
-        var ranking = Ranking(Reported(db, clanId, item), item, now, members);
+        // The standing, the clan's members and damage, and the energy, in one command.
+        const string clan = "(SELECT clan_id FROM clan_members WHERE player_id = @playerId)";
+        using var read = db.QueryMultiple(
+            $"""
+            SELECT * FROM clan_members WHERE player_id = @playerId;
+            {StoredMembers(clan)};
+            SELECT player_id, damage FROM boss_damage WHERE event_id = @Id AND clan_id = {clan};
+            {StoredEnergyText}
+            """,
+            new { playerId, item.Id }
+        );
+        var clanId = read.ReadSingleOrDefault<Member>() is { Role: >= ClanRoles.Member } member
+            ? member.ClanId
+            : throw NotInClan();
+        var members = ResidentMembers(clanId, read.Read<Member>());
+        var reported = read.Read<(long PlayerId, long Damage)>().ToDictionary(row => row.PlayerId, row => row.Damage);
+        var stored = read.Read<(int, long)>().Select(row => ((int, long)?)row).FirstOrDefault();
+        var ranking = Ranking(reported, item, now, members);
         var levels = LevelsOf(BossOf(item));
         var taken = ranking.Sum(row => row.Damage);
         var reached = levels.Count(level => level <= taken);
-        var (energy, next) = Energy(db, playerId, item, now);
+        var (energy, next) = Energy(stored, now.ToUnixTimeSeconds());
         var place = ranking.FindIndex(row => row.PlayerId == playerId) + 1;
         return new
         {
@@ -123,7 +138,8 @@ public sealed partial class ClanService
     }
 
     /// <summary>
-    /// A blow with nothing to refuse, as read beside the writer: the member's clan and the energy read in one statement,
+    /// A blow with nothing to refuse, as read beside the writer (on SQLite; on PostgreSQL see <see cref="BlowAtOnce"/>):
+    /// the member's clan and the energy read in one statement,
     /// then the call's taking, the energy and the damage in one command, the energy on the condition that it stands as
     /// read and the damage on the condition that the player still stands in that clan. The command holds the player as
     /// <see cref="DealDamage"/> and a purchase do, whose writes of the energy hold no condition of their own: it waits
@@ -147,6 +163,8 @@ public sealed partial class ClanService
             || time < item.Start
         )
             return null;
+        if (database.OnPostgres)
+            return BlowAtOnce(item, playerId, damage, now);
         var read = database.ReadOne(db =>
             db.QuerySingleOrDefault<(int Role, long ClanId, int? Energy, long? Since)>(
                 """
@@ -163,37 +181,97 @@ public sealed partial class ClanService
         var (energy, next) = Energy(stored, time);
         if (energy <= 0)
             return null;
+        var values = new DynamicParameters(
+            new
+            {
+                item.Id,
+                playerId,
+                energy = energy - 1,
+                since = energy >= MaxEnergy ? time : next - EnergyRegen,
+                was = member.Energy,
+                wasSince = member.Since,
+                member.ClanId,
+                damage,
+            }
+        );
+        return Blow(
+            values,
+            playerId,
+            now,
+            stored is null
+                ? "INSERT INTO boss_energy VALUES (@Id, @playerId, @energy, @since) ON CONFLICT DO NOTHING RETURNING 1"
+                : """
+                UPDATE boss_energy SET energy = @energy, since = @since
+                WHERE event_id = @Id AND player_id = @playerId AND energy = @was AND since = @wasSince RETURNING 1
+                """,
+            " AND clan_id = @ClanId"
+        );
+    }
+
+    /// <summary>
+    /// On PostgreSQL a blow in one command, with nothing read beside first: the energy is worked out as it stands in the
+    /// write that takes one of it, as <see cref="Energy((int, long)?, long)"/> works it out, which writes nothing when
+    /// none is left or the player stands in no clan; the damage goes to the clan that the player stands in then.
+    /// </summary>
+    private static Func<IDbConnection, string, string, object> BlowAtOnce(
+        ClanEvent item,
+        long playerId,
+        long damage,
+        DateTimeOffset now
+    )
+    {
+        const string gained =
+            "CASE WHEN @t > boss_energy.since THEN (@t - boss_energy.since) / @EnergyRegen ELSE 0 END";
+        const string energy =
+            $"CASE WHEN boss_energy.energy + {gained} >= @MaxEnergy THEN @MaxEnergy ELSE boss_energy.energy + {gained} END";
+        var values = new DynamicParameters(
+            new
+            {
+                item.Id,
+                playerId,
+                t = now.ToUnixTimeSeconds(),
+                MaxEnergy,
+                EnergyRegen,
+                damage,
+            }
+        );
+        return Blow(
+            values,
+            playerId,
+            now,
+            $"""
+            INSERT INTO boss_energy SELECT @Id, player_id, @MaxEnergy - 1, @t FROM clan_members
+            WHERE player_id = @playerId AND role >= @Member
+            ON CONFLICT (event_id, player_id) DO UPDATE SET energy = {energy} - 1,
+                since = CASE WHEN {energy} >= @MaxEnergy THEN @t
+                    ELSE boss_energy.since + (@t - boss_energy.since) / @EnergyRegen * @EnergyRegen END
+            WHERE {energy} > 0 RETURNING 1
+            """,
+            ""
+        );
+    }
+
+    /// <summary>
+    /// The call's taking, the player held, the energy spent by <paramref name="spent"/> and the damage added for the
+    /// member, in one command; a blow that either changes nothing is undone.
+    /// </summary>
+    /// <param name="inClan">What the member's row holds besides the standing, as a condition.</param>
+    private static Func<IDbConnection, string, string, object> Blow(
+        DynamicParameters values,
+        long playerId,
+        DateTimeOffset now,
+        string spent,
+        string inClan
+    )
+    {
+        values.AddDynamicParams(new { held = Database.HeldKey(Held.Player, playerId), ClanRoles.Member });
         return (db, scope, nonce) =>
         {
-            var values = new DynamicParameters(
-                new
-                {
-                    item.Id,
-                    playerId,
-                    held = Database.HeldKey(Held.Player, playerId),
-                    energy = energy - 1,
-                    since = energy >= MaxEnergy ? time : next - EnergyRegen,
-                    was = member.Energy,
-                    wasSince = member.Since,
-                    member.ClanId,
-                    ClanRoles.Member,
-                    damage,
-                }
-            );
-            var spent = Database.Changing(
-                db,
-                stored is null
-                    ? "INSERT INTO boss_energy VALUES (@Id, @playerId, @energy, @since) ON CONFLICT DO NOTHING RETURNING 1"
-                    : """
-                    UPDATE boss_energy SET energy = @energy, since = @since
-                    WHERE event_id = @Id AND player_id = @playerId AND energy = @was AND since = @wasSince RETURNING 1
-                    """
-            );
             var dealt = Database.Changing(
                 db,
-                """
+                $"""
                 INSERT INTO boss_damage SELECT @Id, clan_id, player_id, @damage FROM clan_members
-                WHERE player_id = @playerId AND clan_id = @ClanId AND role >= @Member
+                WHERE player_id = @playerId{inClan} AND role >= @Member
                 ON CONFLICT (event_id, clan_id, player_id) DO UPDATE SET damage = boss_damage.damage + @damage
                 RETURNING 1
                 """
@@ -203,7 +281,7 @@ public sealed partial class ClanService
                 return Nonces.Refusing(() =>
                 {
                     using var done = db.QueryMultiple(
-                        $"{Nonces.TakesAlone(db, values, scope, nonce, now)}{Database.Holding(db, "@held")}{spent};\n{dealt}",
+                        $"{Nonces.TakesAlone(db, values, scope, nonce, now)}{Database.Holding(db, "@held")}{Database.Changing(db, spent)};\n{dealt}",
                         values
                     );
                     Nonces.Took(done);
@@ -232,9 +310,6 @@ public sealed partial class ClanService
         SetEnergy(db, playerId, item, MaxEnergy, now.ToUnixTimeSeconds());
         return new { Successful = true };
     }
-
-    private long BossClan(IDbConnection db, long playerId) =>
-        Membership(db, playerId) is { Role: >= ClanRoles.Member } member ? member.ClanId : throw NotInClan();
 
     private static Refusal NotInClan() => new(ErrorCode.NotAllowed, "The player is not in a clan");
 
@@ -361,14 +436,6 @@ public sealed partial class ClanService
     private static object[] Statistic(List<BossRow> ranking) =>
         [.. ranking.Select(row => new { PlayerId = row.PlayerId.ToString(CultureInfo.InvariantCulture), row.Damage })];
 
-    /// <summary>The player's energy now and when the next one comes back, 0 when it is full.</summary>
-    private static (int Energy, long Next) Energy(
-        IDbConnection db,
-        long playerId,
-        ClanEvent item,
-        DateTimeOffset now
-    ) => Energy(StoredEnergy(db, playerId, item), now.ToUnixTimeSeconds());
-
     /// <summary>The energy at <paramref name="time"/> of what was stored, and when the next one comes back.</summary>
     private static (int Energy, long Next) Energy((int Energy, long Since)? stored, long time)
     {
@@ -380,11 +447,6 @@ public sealed partial class ClanService
 
     private const string StoredEnergyText =
         "SELECT energy, since FROM boss_energy WHERE event_id = @Id AND player_id = @playerId";
-
-    private static (int Energy, long Since)? StoredEnergy(IDbConnection db, long playerId, ClanEvent item) =>
-        db.Query<(int Energy, long Since)>(StoredEnergyText, new { item.Id, playerId })
-            .Select(row => ((int, long)?)row)
-            .FirstOrDefault();
 
     private const string SetEnergyText = """
         INSERT INTO boss_energy VALUES (@Id, @playerId, @energy, @since)

@@ -1009,20 +1009,16 @@ public sealed partial class ClanService(
 
     /// <summary>The clan's members, then as many of its applicants as a page lists, who never crowd a member out.</summary>
     private List<Member> Members(IDbConnection db, long clanId) =>
-        [
-            .. population.ClanAt(clanId) is { } clan
-                ? clan.Members.Select(resident => ResidentMember(clan, resident))
-                : Enumerable.Empty<Member>(),
-            .. db.Query<Member>(
-                $"""
-                SELECT m.*, coalesce(p.last_seen, 0) AS last_seen FROM clan_members m
-                LEFT JOIN players p ON p.id = m.player_id
-                WHERE m.clan_id = @clanId
-                ORDER BY CASE WHEN m.role >= 1 THEN 0 ELSE 1 END, m.score DESC, m.player_id LIMIT {2 * Capacity}
-                """,
-                new { clanId }
-            ),
-        ];
+        ResidentMembers(clanId, db.Query<Member>(StoredMembers("@clanId"), new { clanId }));
+
+    /// <summary>The stored members of the clan <paramref name="clan"/>, as a statement: the members, then applicants.</summary>
+    private static string StoredMembers(string clan) =>
+        $"""
+            SELECT m.*, coalesce(p.last_seen, 0) AS last_seen FROM clan_members m
+            LEFT JOIN players p ON p.id = m.player_id
+            WHERE m.clan_id = {clan}
+            ORDER BY CASE WHEN m.role >= 1 THEN 0 ELSE 1 END, m.score DESC, m.player_id LIMIT {2 * Capacity}
+            """;
 
     /// <summary>The residents who stand in the clan as members, without reading its real members.</summary>
     private List<Member> ResidentMembers(IDbConnection db, long clanId) =>

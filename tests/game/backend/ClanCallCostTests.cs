@@ -67,13 +67,14 @@ public abstract class ClanCallCostTests : ClanTest
     // Read beside the writer: the standing, the clan's damage in every event begun, the player's takes of those ended,
     // and the members, each in one statement.
     [InlineData("events/get", 0, 4)]
-    // The standing, the members, the damage and the energy.
-    [InlineData("boss/get-info", 0, 4)]
+    // The standing, the members, the damage and the energy, in one command.
+    [InlineData("boss/get-info", 0, 1)]
     // The take on the condition that the player stands in a clan, with the signature in one command.
     [InlineData("events/event-reward", 1, 1)]
     // The standing with the energy read beside the writer, then the energy and the damage, each on the condition that
-    // it stands as read, in one command with the signature.
-    [InlineData("boss/deal-damage", 2, 2)]
+    // it stands as read, in one command with the signature. On PostgreSQL nothing is read first: the energy is worked
+    // out in its write.
+    [InlineData("boss/deal-damage", 2, 1)]
     public void ACallCostsAFewStatementsHoweverLongTheClanHasBeenAtIt(string call, int onSqlite, int onPostgres)
     {
         var (ann, bob) = (Register("Ann"), Register("Bob"));

@@ -55,9 +55,9 @@ public sealed class RoundTripTests : ClanTest
         Assert.Equal(0, Hit());
 
         var sent = Commands(PostgresConnection!, () => Assert.Equal(0, Hit()));
-        // The clan and the energy left, read beside the writer, and the signature with the player held, the energy and
-        // the blow, each on the condition that it stands as read.
-        Assert.True(sent.Count == 2, string.Join("\n---\n", sent));
+        // The signature with the player held, the energy worked out as it stands and taken while some is left, and the
+        // blow, on the condition that the player stands in a clan: nothing read first.
+        Assert.True(sent.Count == 1, string.Join("\n---\n", sent));
     }
 
     [Fact]
