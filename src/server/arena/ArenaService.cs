@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data;
 using System.Globalization;
 using Dapper;
@@ -47,19 +48,20 @@ public sealed class ArenaService(
     {
         Command("info", Info, Told);
         Command("roll", (_, _, row, now) => db => Rivals(db, row, now), WithRivals((row, rivals, now) => new(rivals)));
-        Command("start", Start, WithRivals(Starting));
-        Command("finish", Finish, OfRecord(Finishing));
-        Command("buy-energy", BuyEnergy, OfRecord(Buy));
-        Command("take-reward", TakeReward, OfRecord(Chest));
+        Command("start", Start, WithRivals(Starting), KnownStart);
+        Command("finish", Finish, OfRecord(Finishing), (call, row, now) => Finishing(call, row, now));
+        Command("buy-energy", BuyEnergy, OfRecord(Buy), (call, row, now) => Buy(call, row, now));
+        Command("take-reward", TakeReward, OfRecord(Chest), (_, row, _) => Chest(row));
 
         // A plan made from the player's record of the season under way, read first by itself with whether the call's
         // signature was taken before.
-        static Func<IDbConnection, Call, long, Player.Signed, DateTimeOffset, Player.Plan?> OfRecord(
+        Func<IDbConnection, Call, long, Player.Signed, DateTimeOffset, Player.Plan?> OfRecord(
             Func<IDbConnection, Call, ArenaRow, DateTimeOffset, Player.Plan?> planned
         ) =>
             (db, call, id, signed, now) =>
                 SignedRow(db, id, signed) is ({ } row, var taken)
                 && row.Season == ArenaSeasons.At(now).Index
+                && Known(row)
                 && planned(db, call, row, now) is { } plan
                     ? plan with
                     {
@@ -74,6 +76,7 @@ public sealed class ArenaService(
             (db, call, id, signed, now) =>
                 SignedRowWithRivals(db, id, signed, ArenaSeasons.At(now).Index) is ({ } row, var taken, var real)
                 && row.Season == ArenaSeasons.At(now).Index
+                && Known(row)
                 && planned(row, Rivals(row, now, real), now) is { } plan
                     ? plan with
                     {
@@ -84,10 +87,12 @@ public sealed class ArenaService(
         // Each command writes, and gives the read of its answer. One whose work a read of the player's record can plan
         // first reads beside the writer: the writer then only takes the call with the one command planned, which holds
         // what the read saw as its condition, and the answer is what was read, or read after it.
+        // One with a plan from the record as this server last knew it tries that first, on PostgreSQL.
         void Command(
             string name,
             Func<IDbConnection, Call, ArenaRow, DateTimeOffset, Answer> run,
-            Func<IDbConnection, Call, long, Player.Signed, DateTimeOffset, Player.Plan?>? planned = null
+            Func<IDbConnection, Call, long, Player.Signed, DateTimeOffset, Player.Plan?>? planned = null,
+            Func<Call, ArenaRow, DateTimeOffset, Player.Plan?>? fromKnown = null
         ) =>
             routes.Command(
                 $"/game/pvp-arena/{name}",
@@ -104,7 +109,13 @@ public sealed class ArenaService(
                                 settings.GameSecret,
                                 now,
                                 "",
-                                (db, id, signed) => planned(db, call, id, signed, now)
+                                (db, id, signed) => planned(db, call, id, signed, now),
+                                fromKnown is null
+                                    ? null
+                                    : id =>
+                                        known.TryGetValue(id, out var row) && row.Season == ArenaSeasons.At(now).Index
+                                            ? fromKnown(call, row, now)
+                                            : null
                             )
                             .ConfigureAwait(false)
                             is { } answer
@@ -118,7 +129,12 @@ public sealed class ArenaService(
                             settings.GameSecret,
                             now,
                             "",
-                            (db, id) => run(db, call, Row(db, id)!, now),
+                            (db, id) =>
+                            {
+                                // Its writes leave the record as nothing here knows it.
+                                known.TryRemove(id, out _);
+                                return run(db, call, Row(db, id)!, now);
+                            },
                             (db, answer) => answer(db),
                             // The season under way begins with the call's taking.
                             id => SeasonBegun(id, now, database.OnPostgres)
@@ -129,6 +145,20 @@ public sealed class ArenaService(
     }
 
     private delegate object Answer(IDbConnection db);
+
+    // Each player's record as this server last read or wrote it, which a start, a battle's end, a purchase and the
+    // chest plan from without reading it first; their commands hold it as their condition, so one that another has
+    // changed since is undone and read again. Forgotten all at once past a bound.
+    private readonly ConcurrentDictionary<long, ArenaRow> known = new();
+    private const int MostKnown = 100_000;
+
+    private bool Known(ArenaRow row)
+    {
+        if (known.Count >= MostKnown)
+            known.Clear();
+        known[row.PlayerId] = row;
+        return true;
+    }
 
     /// <summary>
     /// The information's answer, all read beside the writer, for a record of the season under way; battles against the
@@ -160,7 +190,7 @@ public sealed class ArenaService(
                 splitOn: "taken,id"
             )
             .ToList();
-        if (read is not [var (row, taken, _), ..] || row.Season != ArenaSeasons.At(now).Index)
+        if (read is not [var (row, taken, _), ..] || row.Season != ArenaSeasons.At(now).Index || !Known(row))
             return null;
         var battles = read.Select(item => item.Battle).OfType<Battle>().ToList();
         List<Battle> offline = [.. battles.Where(battle => battle.Told == 1).OrderBy(battle => battle.Id)];
@@ -192,7 +222,7 @@ public sealed class ArenaService(
     }
 
     /// <summary>A start with energy left: its rivals read beside the writer, and the energy taken while it stands.</summary>
-    private static Player.Plan? Starting(ArenaRow row, object rivals, DateTimeOffset now)
+    private Player.Plan? Starting(ArenaRow row, object rivals, DateTimeOffset now)
     {
         var energy = Energy(row, now);
         if (energy.Current < 1)
@@ -202,15 +232,36 @@ public sealed class ArenaService(
         return new(
             rivals,
             ($"UPDATE arena_players SET energy = @left, energy_at = @since WHERE {AsRead}", values),
-            Changes: 1
+            Changes: 1,
+            Done: () => Known(row with { Energy = energy.Current - 1, EnergyAt = energy.At })
         );
     }
+
+    /// <summary>A start planned from the record as known, with its rivals read in the command that takes it.</summary>
+    private Player.Plan? KnownStart(Call call, ArenaRow row, DateTimeOffset now) =>
+        Starting(row, null!, now) is { } plan
+            ? plan with
+            {
+                Along = (
+                    Nearby("@Points", "@Season", "@PlayerId"),
+                    async (_, read) =>
+                        Rivals(
+                            row,
+                            now,
+                            Nearest(await read.ReadAsync<(long Id, long Points)>().ConfigureAwait(false), row.Points)
+                        )
+                ),
+            }
+            : null;
 
     /// <summary>
     /// A battle's end that lies within its bounds, written while the record stands as it was read; its history is read
     /// after. One that the writer would refuse, or that trims the seasons no longer kept, goes through the writer.
     /// </summary>
-    private Player.Plan? Finishing(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    private Player.Plan? Finishing(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now) =>
+        Finishing(call, row, now);
+
+    private Player.Plan? Finishing(Call call, ArenaRow row, DateTimeOffset now)
     {
         if (row.Season > Interlocked.Read(ref trimmed) || Ended(call, row, now) is not { } ended)
             return null;
@@ -221,7 +272,12 @@ public sealed class ArenaService(
             ($"{Points} WHERE {AsRead};\n{Fought}", values),
             Changes: 2,
             Then: read => State(read, ended.After, now, cut: true, offline: null),
-            Along: (History, (db, read) => State(db, ended.After, now, cut: true, null, read.Read<Battle>()))
+            Along: (
+                History,
+                async (db, read) =>
+                    State(db, ended.After, now, cut: true, null, await read.ReadAsync<Battle>().ConfigureAwait(false))
+            ),
+            Done: () => Known(ended.After)
         );
     }
 
@@ -475,12 +531,19 @@ public sealed class ArenaService(
     }
 
     /// <summary>A purchase of energy while purchases are left, its record written while it stands as it was read.</summary>
-    private Player.Plan? Buy(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    private Player.Plan? Buy(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now) => Buy(call, row, now);
+
+    private Player.Plan? Buy(Call call, ArenaRow row, DateTimeOffset now)
     {
         if (Bought(call, row, now) is not var (values, after))
             return null;
         values.AddDynamicParams(Unchanged(row));
-        return new(new { Energy = EnergyRecord(after, now) }, ($"{Buying} WHERE {AsRead}", values), Changes: 1);
+        return new(
+            new { Energy = EnergyRecord(after, now) },
+            ($"{Buying} WHERE {AsRead}", values),
+            Changes: 1,
+            Done: () => Known(after)
+        );
     }
 
     private const string Buying =
@@ -532,7 +595,9 @@ public sealed class ArenaService(
     }
 
     /// <summary>The chest, taken while the record stands as it was read, or none to take.</summary>
-    private static Player.Plan Chest(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    private Player.Plan Chest(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now) => Chest(row);
+
+    private Player.Plan Chest(ArenaRow row)
     {
         if (row.Wins < VictoriesPerChest)
             return new(new { GotReward = false });
@@ -541,7 +606,8 @@ public sealed class ArenaService(
         return new(
             new { GotReward = true },
             ($"UPDATE arena_players SET wins = wins - @VictoriesPerChest WHERE {AsRead}", values),
-            Changes: 1
+            Changes: 1,
+            Done: () => Known(row with { Wins = row.Wins - VictoriesPerChest })
         );
     }
 
@@ -772,17 +838,17 @@ public sealed class ArenaService(
             points
         );
 
-    // The few real players of @season with game data read each way from the points given, but @playerId.
-    private static string Nearby(string points) =>
+    // The few real players of the season with game data read each way from the points given, but the player.
+    private static string Nearby(string points, string season = "@season", string player = "@playerId") =>
         $"""
             SELECT * FROM (
                 SELECT a.player_id AS rival_id, CAST(a.points AS BIGINT) AS rival_points FROM arena_players a
-                WHERE a.season = @season AND a.with_data = 1 AND a.points >= {points} AND a.player_id <> @playerId
+                WHERE a.season = {season} AND a.with_data = 1 AND a.points >= {points} AND a.player_id <> {player}
                 ORDER BY a.points, a.player_id LIMIT {RealRivals}) above
             UNION ALL
             SELECT * FROM (
                 SELECT a.player_id AS rival_id, CAST(a.points AS BIGINT) AS rival_points FROM arena_players a
-                WHERE a.season = @season AND a.with_data = 1 AND a.points < {points} AND a.player_id <> @playerId
+                WHERE a.season = {season} AND a.with_data = 1 AND a.points < {points} AND a.player_id <> {player}
                 ORDER BY a.points DESC, a.player_id LIMIT {RealRivals}) below
             """;
 

@@ -185,6 +185,8 @@ public sealed class Player
     /// None when the call is to go through the writer after all: the read found nothing to plan, the player's visit is
     /// due, or the command changed fewer rows than planned because what was read has changed since, which is undone.
     /// </summary>
+    /// <param name="known">On PostgreSQL, a plan made without a read, from what this server last knew of the player's
+    /// rows: its command goes first, and the read is made only when what it holds as its condition has changed since.</param>
     public static async Task<object?> Planned(
         Database database,
         Call call,
@@ -192,12 +194,20 @@ public sealed class Player
         string secret,
         DateTimeOffset now,
         string signed,
-        Func<IDbConnection, long, Signed, Plan?> look
+        Func<IDbConnection, long, Signed, Plan?> look,
+        Func<long, Plan?>? known = null
     )
     {
         var (player, scope, key) = Check(database, call, id, secret, signed);
         if (database.Visits.Due(player, now))
             return null;
+        var guarded = database.OnPostgres;
+        if (guarded && known?.Invoke(player) is { Write: not null } planned)
+            try
+            {
+                return await Changed(database, scope, key, now, planned).ConfigureAwait(false);
+            }
+            catch (Exception error) when (Database.Unchanged(error)) { }
         // Each statement by itself: what the plan writes holds what it read as its condition, and the rest may see a
         // moment later than the record.
         var plan = database.ReadOne(db =>
@@ -209,25 +219,19 @@ public sealed class Player
         });
         if (plan is not { Write: { } write })
             return plan?.Answer;
-        // On PostgreSQL the command fails as a whole when the plan's first statement changes nothing, and so needs no
-        // transaction of its own to be undone: it goes in one round trip, without a BEGIN and a COMMIT, with what is read
-        // after it when the plan says so.
-        var guarded = database.OnPostgres;
         try
         {
-            if (guarded && plan.Along is { } along)
-                return await database
-                    .CommandAsync(db => Nonces.Refusing(() => Carried(db, scope, key, now, write, along)))
-                    .ConfigureAwait(false);
-            var taking = Nonces.Taking(database, scope, key, now, guarded ? Guarded(write) : write);
-            int Made(IDbConnection db) =>
-                Nonces.Spend(db, taking) is var changed && (guarded || changed == 1 + plan.Changes)
-                    ? 0
-                    : throw new Moved();
+            if (guarded)
+                return await Changed(database, scope, key, now, plan).ConfigureAwait(false);
+            var taking = Nonces.Taking(database, scope, key, now, write);
+            int Made(IDbConnection db) => Nonces.Spend(db, taking) == 1 + plan.Changes ? 0 : throw new Moved();
+            var answer = plan.Answer;
             if (plan.Then is { } then)
-                return await database.CommandThenReadAsync(Made, (db, _) => then(db)).ConfigureAwait(false);
-            await database.CommandAsync(Made).ConfigureAwait(false);
-            return plan.Answer;
+                answer = await database.CommandThenReadAsync(Made, (db, _) => then(db)).ConfigureAwait(false);
+            else
+                await database.CommandAsync(Made).ConfigureAwait(false);
+            plan.Done?.Invoke();
+            return answer;
         }
         catch (Exception error) when (error is Moved || Database.Unchanged(error))
         {
@@ -235,33 +239,53 @@ public sealed class Player
         }
     }
 
-    // The call's taking, the plan's write and the read after it in one command, on PostgreSQL.
-    private static object Carried(
-        IDbConnection db,
+    /// <summary>
+    /// The plan's write on PostgreSQL in one command, without a BEGIN and a COMMIT, awaited on the request's own thread:
+    /// its first statement takes the call's signature only when it changes its row, and fails the whole command, which
+    /// undoes it, when it changes none; what is read after the writes (<see cref="Plan.Along"/>) goes in it too.
+    /// </summary>
+    private static async Task<object?> Changed(
+        Database database,
         string scope,
         string key,
         DateTimeOffset now,
-        (string Sql, DynamicParameters Values) write,
-        (string Sql, Func<IDbConnection, SqlMapper.GridReader, object> Read) along
+        Plan plan
     )
     {
-        var (sql, values) = Guarded(write);
-        using var read = db.QueryMultiple(
-            $"{Nonces.TakesAlone(db, values, scope, key, now)}{sql};\n{along.Sql}",
-            values
+        var (sql, values) = plan.Write!.Value;
+        var end = sql.IndexOf(";\n", StringComparison.Ordinal);
+        var (first, rest) = end < 0 ? (sql, "") : (sql[..end], sql[end..]);
+        values.AddDynamicParams(
+            new
+            {
+                takenScope = scope,
+                takenNonce = key,
+                takenAt = now.ToUnixTimeSeconds(),
+            }
         );
-        Nonces.Took(read);
-        // The row of the statement that holds what was read.
-        read.Read<long>();
-        return along.Read(db, read);
-    }
-
-    // The plan's write on PostgreSQL, whose first statement fails the command when it changes nothing.
-    private static (string Sql, DynamicParameters Values) Guarded((string Sql, DynamicParameters Values) write)
-    {
-        var end = write.Sql.IndexOf(";\n", StringComparison.Ordinal);
-        var (first, rest) = end < 0 ? (write.Sql, "") : (write.Sql[..end], write.Sql[end..]);
-        return ($"{Database.FailingUnchanged($"{first} RETURNING 1")}{rest}", write.Values);
+        var text = $"""
+            WITH changed AS ({first} RETURNING 1),
+            taken AS (INSERT INTO used_nonces SELECT @takenScope, @takenNonce, @takenAt FROM changed RETURNING 1)
+            SELECT 1 / count(*) FROM taken{rest}{(plan.Along is { Sql: var along } ? $";\n{along}" : "")}
+            """;
+        var answer = await Nonces
+            .RefusingAsync(() =>
+                database.AnsweredCommandAsync(async connection =>
+                {
+                    if (plan.Along is not { Read: var read })
+                    {
+                        await connection.ExecuteAsync(text, values).ConfigureAwait(false);
+                        return plan.Answer;
+                    }
+                    await using var grid = await connection.QueryMultipleAsync(text, values).ConfigureAwait(false);
+                    // The row of the statement that holds what was read.
+                    await grid.ReadAsync<long>().ConfigureAwait(false);
+                    return await read(connection, grid).ConfigureAwait(false);
+                })
+            )
+            .ConfigureAwait(false);
+        plan.Done?.Invoke();
+        return answer;
     }
 
     /// <summary>
@@ -271,7 +295,9 @@ public sealed class Player
     /// after it change their rows whenever it does.
     /// </summary>
     /// <param name="Along">On PostgreSQL, <see cref="Then"/> as statements that go in the command after its writes,
-    /// which they see, and the answer read from what they give: one round trip for the whole call.</param>
+    /// which they see, and the answer read from what they give: one round trip for the whole call. A plan that reads
+    /// after its write there reads this way.</param>
+    /// <param name="Done">Told once the command is taken, before the call is answered.</param>
     /// <param name="TakenBefore">Whether the read found the call's signature taken before, when it looked with
     /// <see cref="Signed.TakenBefore"/>: a plan that writes nothing then takes it without a statement of its own.</param>
     public sealed record Plan(
@@ -280,7 +306,8 @@ public sealed class Player
         int Changes = 0,
         Func<IDbConnection, object>? Then = null,
         bool? TakenBefore = null,
-        (string Sql, Func<IDbConnection, SqlMapper.GridReader, object> Read)? Along = null
+        (string Sql, Func<IDbConnection, SqlMapper.GridReader, Task<object>> Read)? Along = null,
+        Action? Done = null
     );
 
     /// <summary>The signature of a call whose work is planned, which a read of the plan may look for.</summary>

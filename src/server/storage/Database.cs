@@ -254,6 +254,21 @@ public sealed class Database : IDisposable
             return await command.ExecuteAsync(connection).ConfigureAwait(false);
         });
 
+    /// <summary>
+    /// On PostgreSQL, a write of one command whose answer is read, which is then a transaction by itself: sent and read
+    /// on the caller's own thread, as <see cref="CommandAsync(ReadyCommand)"/> is, in its turn among the writes under way.
+    /// </summary>
+    public Task<T> AnsweredCommandAsync<T>(Func<NpgsqlConnection, Task<T>> work) =>
+        Writing(async () =>
+        {
+            await using var connection = await (
+                postgres ?? throw new InvalidOperationException("Only PostgreSQL's writes run side by side")
+            )
+                .OpenConnectionAsync()
+                .ConfigureAwait(false);
+            return await work(connection).ConfigureAwait(false);
+        });
+
     // A write on PostgreSQL on a database thread, which takes its turn among the writes under way and gives it back
     // there: what waits for the write is then woken by that thread. A turn given back on a thread of the pool would
     // have a caller that blocks for its write (a player's creation) wait for one, which such callers may all hold.

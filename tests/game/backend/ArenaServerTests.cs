@@ -47,14 +47,15 @@ public abstract class ArenaServerTests : BackendTest
 
             Assert.Contains(first, text => text.Contains("DELETE FROM arena_battles", StringComparison.Ordinal));
             // Each: the record, read beside the writer (for the information, with whether the signature was taken, the
-            // battles to tell and the history in one statement; for the start, with the rivals); then the signature
-            // with the write, and the answer's reads (for the end, in the same command).
+            // battles to tell and the history in one statement); then the signature with the write, and the answer's
+            // reads (for the end, in the same command). A start after the end plans from the record as the end left
+            // it, without reading it: the signature, the energy and the rivals in one command.
             foreach (
                 var (name, sent, count) in new[]
                 {
                     ("the end", second, 2),
                     ("the information: the battles told", told, 2),
-                    ("the start", started, 2),
+                    ("the start", started, 1),
                     ("the information with nothing to tell", quiet, 1),
                     ("a visit's start: the record, the energy, the rivals", visited, 4),
                 }

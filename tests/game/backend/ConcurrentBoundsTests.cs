@@ -59,6 +59,11 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["arena energy bought during battles"] = test => test.ArenaEnergyBoughtDuringBattles(),
         ["the arena chest"] = test => test.ArenaChest(),
         ["one arena battle's end"] = test => test.ArenaFinishes(),
+        // The record as the server last read it, which its writes then plan from without reading it again.
+        ["arena battles with one energy, the record known"] = test => test.ArenaStartsWithOneEnergy(known: true),
+        ["arena energy purchases of a day, the record known"] = test => test.ArenaPurchases(known: true),
+        ["the arena chest, the record known"] = test => test.ArenaChest(known: true),
+        ["one arena battle's end, the record known"] = test => test.ArenaFinishes(known: true),
         ["arena battles fought against a player while away"] = test => test.ArenaBattlesWhileAway(),
         ["an event's reward"] = test => test.EventRewards(),
         ["one clan message sent many times"] = test => test.MessageSentAgain(),
@@ -563,9 +568,9 @@ public abstract class ConcurrentBoundsTests : BackendTest
         );
     }
 
-    private Round ArenaStartsWithOneEnergy()
+    private Round ArenaStartsWithOneEnergy(bool known = false)
     {
-        var player = ArenaPlayer("energy = 1, energy_at = @Now");
+        var player = ArenaPlayer("energy = 1, energy_at = @Now", known);
         return new(
             [.. Enumerable.Range(0, AtOnce).Select(_ => Arena(player, "start"))],
             answers =>
@@ -576,9 +581,9 @@ public abstract class ConcurrentBoundsTests : BackendTest
         );
     }
 
-    private Round ArenaPurchases()
+    private Round ArenaPurchases(bool known = false)
     {
-        var player = ArenaPlayer("energy = 0, energy_at = @Now");
+        var player = ArenaPlayer("energy = 0, energy_at = @Now", known);
         return new(
             [
                 .. Enumerable
@@ -618,9 +623,9 @@ public abstract class ConcurrentBoundsTests : BackendTest
         );
     }
 
-    private Round ArenaChest()
+    private Round ArenaChest(bool known = false)
     {
-        var player = ArenaPlayer($"wins = {ArenaService.VictoriesPerChest}");
+        var player = ArenaPlayer($"wins = {ArenaService.VictoriesPerChest}", known);
         return new(
             [.. Enumerable.Range(0, AtOnce).Select(_ => Arena(player, "take-reward"))],
             answers =>
@@ -631,9 +636,9 @@ public abstract class ConcurrentBoundsTests : BackendTest
         );
     }
 
-    private Round ArenaFinishes()
+    private Round ArenaFinishes(bool known = false)
     {
-        var player = ArenaPlayer("points = 0");
+        var player = ArenaPlayer("points = 0", known);
         return new(
             [.. Enumerable.Range(0, AtOnce).Select(_ => Arena(player, "finish", ("result", "30")))],
             answers =>
@@ -1320,12 +1325,17 @@ public abstract class ConcurrentBoundsTests : BackendTest
             after: Text(request)
         );
 
-    /// <summary>A player who has been to the arena this season, with the season's row then set as given.</summary>
-    private (string Id, string Key) ArenaPlayer(string set)
+    /// <summary>
+    /// A player who has been to the arena this season, with the season's row then set as given, and read by the server
+    /// once more when <paramref name="known"/>.
+    /// </summary>
+    private (string Id, string Key) ArenaPlayer(string set, bool known = false)
     {
         var player = NewPlayer();
         Assert.Equal(0, Arena(player, "info")().Code);
         Execute($"UPDATE arena_players SET {set} WHERE player_id = @id", new { id = Id(player), Now });
+        if (known)
+            Assert.Equal(0, Arena(player, "info")().Code);
         return player;
     }
 
