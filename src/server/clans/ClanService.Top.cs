@@ -39,12 +39,15 @@ public sealed partial class ClanService
         List<Standing> rows;
         if (type == Tallies.AllTime)
         {
-            var residents = ResidentStandings(db, null);
+            var (joined, stored, first) = AllTime(db, own, shown ? page * PageSize : 0, country);
+            var residents = ResidentStandings(db, null, joined);
             place =
-                own is { } id && OwnStanding(db, id, residents) is { } mine && (country ?? mine.Country) == mine.Country
+                own is { } id
+                && (residents.Find(clan => clan.Id == id) ?? stored) is { } mine
+                && (country ?? mine.Country) == mine.Country
                     ? Ahead(mine, country, residents) + 1
                     : 0;
-            rows = shown ? First(db, page * PageSize, country, residents) : [];
+            rows = shown ? Together(first, page * PageSize, country, residents) : [];
         }
         else
         {
@@ -119,17 +122,54 @@ public sealed partial class ClanService
                 .Select(entry => (object)new { entry.Country, entry.Total }),
         ];
 
-    // The clan as it stands by score, real or of the population; none when there is no such clan.
-    private static Standing? OwnStanding(IDbConnection db, long id, List<Standing> residents) =>
-        residents.Find(clan => clan.Id == id)
-        ?? db.QuerySingleOrDefault<(string Country, double Score)?>(
-            "SELECT country, score FROM clans WHERE id = @id",
-            new { id }
-        ) switch
-        {
-            { } found => new Standing(id, found.Country, found.Score),
-            null => null,
-        };
+    /// <summary>
+    /// What the clan top of all time reads, in one statement: the real members of the population's clans, the stored
+    /// clan <paramref name="own"/>, and the first <paramref name="count"/> stored clans by score, of the country if
+    /// one is named.
+    /// </summary>
+    private static (List<Joined> Joined, Standing? Own, List<Standing> First) AllTime(
+        IDbConnection db,
+        long? own,
+        int count,
+        string? country
+    )
+    {
+        var read = db.Query<(long Part, long Id, string Country, double Score, long Player)>(
+                $"""
+                SELECT CAST(0 AS BIGINT), m.clan_id, '', m.score, m.player_id FROM clan_members m
+                WHERE m.clan_id >= @FirstClanId AND m.role >= @Member
+                UNION ALL
+                SELECT 1, c.id, c.country, c.score, 0 FROM clans c WHERE c.id = @own
+                {(
+                    count > 0
+                        ? $"UNION ALL SELECT * FROM ({Page("2, c.id, c.country, c.score, 0", country, count)}) page"
+                        : ""
+                )}
+                """,
+                new
+                {
+                    Population.FirstClanId,
+                    ClanRoles.Member,
+                    own,
+                    country,
+                }
+            )
+            .ToList();
+        return (
+            [.. read.Where(row => row.Part == 0).Select(row => new Joined(row.Player, row.Id, row.Score))],
+            read.Where(row => row.Part == 1)
+                .Select(row => new Standing(row.Id, row.Country, row.Score))
+                .FirstOrDefault(),
+            [.. read.Where(row => row.Part == 2).Select(row => new Standing(row.Id, row.Country, row.Score))]
+        );
+    }
+
+    // The first stored clans by score, read along the index of their scores.
+    private static string Page(string columns, string? country, int count) =>
+        $"SELECT {columns} FROM clans c{(country is null ? "" : " WHERE c.country = @country")} ORDER BY c.score DESC, c.id LIMIT {count}";
+
+    /// <summary>A real player who stands in a clan of the population.</summary>
+    private sealed record Joined(long PlayerId, long ClanId, double Score);
 
     // Clans ahead of the one by score, among those of the country if one is named: real ones found in the kept order,
     // then the population's, whose ids lie above every real one.
@@ -142,12 +182,28 @@ public sealed partial class ClanService
 
     /// <summary>The first clans by score, real ones and the population's together.</summary>
     public static List<Standing> First(IDbConnection db, int count, string? country, List<Standing> residents) =>
+        Together(
+            [
+                .. db.Query<(long Id, string Country, double Score)>(
+                        Page("c.id, c.country, c.score", country, count),
+                        new { country }
+                    )
+                    .Select(row => new Standing(row.Id, row.Country, row.Score)),
+            ],
+            count,
+            country,
+            residents
+        );
+
+    // The first stored clans and the population's together, of the country if one is named.
+    private static List<Standing> Together(
+        List<Standing> stored,
+        int count,
+        string? country,
+        List<Standing> residents
+    ) =>
         [
-            .. db.Query<(long Id, string Country, double Score)>(
-                    $"SELECT id, country, score FROM clans{(country is null ? "" : " WHERE country = @country")} ORDER BY score DESC, id LIMIT {count}",
-                    new { country }
-                )
-                .Select(row => new Standing(row.Id, row.Country, row.Score))
+            .. stored
                 .Concat(residents.Where(clan => country is null || clan.Country == country))
                 .OrderByDescending(clan => clan.Tally)
                 .ThenBy(clan => clan.Id)
@@ -159,21 +215,27 @@ public sealed partial class ClanService
     /// own residents and the real players who joined them. A resident's score and gain are drawn alone, without the
     /// resident made whole.
     /// </summary>
-    private List<Standing> ResidentStandings(IDbConnection db, string? period)
+    /// <param name="joined">The real members of the population's clans, when read already.</param>
+    private List<Standing> ResidentStandings(IDbConnection db, string? period, List<Joined>? joined = null)
     {
         var now = clock.GetUtcNow();
         var since = period is null ? null : Tallies.Start(period, now);
-        var stored = db.Query<Member>(
-                "SELECT * FROM clan_members WHERE clan_id >= @FirstClanId AND role >= @Member",
-                new { Population.FirstClanId, ClanRoles.Member }
-            )
-            .ToList();
+        var stored =
+            joined
+            ??
+            [
+                .. db.Query<(long Player, long Clan, double Score)>(
+                        "SELECT player_id, clan_id, score FROM clan_members WHERE clan_id >= @FirstClanId AND role >= @Member",
+                        new { Population.FirstClanId, ClanRoles.Member }
+                    )
+                    .Select(row => new Joined(row.Player, row.Clan, row.Score)),
+            ];
         var real = period is null
             ? []
             : Tallies
                 .In(period, now, null)
                 .Of(db, stored.Select(member => member.PlayerId).Where(player => !population.Contains(player)));
-        double Joined(Member member) =>
+        double Gained(Joined member) =>
             period is null ? member.Score
             : population.Contains(member.PlayerId) ? population.Tally(member.PlayerId, since, now)
             : real.GetValueOrDefault(member.PlayerId);
@@ -187,7 +249,7 @@ public sealed partial class ClanService
                     clan.Country,
                     clan.Members.Where(resident => resident.Role >= ClanRoles.Member)
                         .Select(resident => population.Tally(resident.Id, since, now))
-                        .Concat(stored.Where(member => member.ClanId == id).Select(Joined))
+                        .Concat(stored.Where(member => member.ClanId == id).Select(Gained))
                         .Sum()
                 );
             }),

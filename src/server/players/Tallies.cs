@@ -140,12 +140,14 @@ public static class Tallies
                 ? $"{alias}.score"
                 : $"CASE WHEN {alias}.{column}_start = @Start THEN {alias}.{column}_gain ELSE 0 END";
 
-        /// <summary>The tallies of those of the players that have a row.</summary>
+        /// <summary>The tallies of those of the players that have a row; none asked for reads nothing.</summary>
         public Dictionary<long, double> Of(IDbConnection db, IEnumerable<long> ids) =>
-            db.Query<(long Id, double Tally)>(
-                    $"SELECT t.player_id, CAST({Tally("t")} AS DOUBLE PRECISION) FROM player_tallies t WHERE t.player_id {Database.AnyOf(db, "@ids")}",
-                    new { Start, ids = ids.ToArray() }
-                )
-                .ToDictionary(row => row.Id, row => row.Tally);
+            ids.ToArray() is [_, ..] asked
+                ? db.Query<(long Id, double Tally)>(
+                        $"SELECT t.player_id, CAST({Tally("t")} AS DOUBLE PRECISION) FROM player_tallies t WHERE t.player_id {Database.AnyOf(db, "@ids")}",
+                        new { Start, ids = asked }
+                    )
+                    .ToDictionary(row => row.Id, row => row.Tally)
+                : [];
     }
 }
