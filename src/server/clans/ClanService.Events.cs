@@ -131,22 +131,12 @@ public sealed partial class ClanService
         {
             var values = RewardValues(playerId, ended, now);
             var took = Database.Changing(db, $"{TakeByMember} RETURNING 1");
-            try
+            return Quickly(() =>
             {
-                return Nonces.Refusing(() =>
-                {
-                    using var read = db.QueryMultiple(
-                        $"{Nonces.TakesAlone(db, values, scope, nonce, now)}{took}",
-                        values
-                    );
-                    Nonces.Took(read);
-                    return read.Read<int>().Any() ? new { Successful = true } : throw new Unplanned();
-                });
-            }
-            catch (Exception error) when (Database.Unchanged(error))
-            {
-                throw new Unplanned();
-            }
+                using var read = db.QueryMultiple($"{Nonces.TakesAlone(db, values, scope, nonce, now)}{took}", values);
+                Nonces.Took(read);
+                return read.Read<int>().Any() ? new { Successful = true } : throw new Unplanned();
+            });
         };
     }
 

@@ -31,7 +31,7 @@ public sealed partial class ClanService
 
     private void MapWarehouse(ChatCommand command)
     {
-        command("clan-user/request-resource", "player_id", call => "", RequestResource, takenInRun: true);
+        command("clan-user/request-resource", "player_id", call => "", RequestResource, QuickRequest, takenInRun: true);
         command("clan-user/give-resource", "player_id", call => call.Text("request_id"), GiveResource, QuickGift);
         command("clan-user/check-resource", "player_id", call => "", OnlyReads(ListGifts, GiftsDue, ShareGifts));
         command("clan-user/grab-resources", "player_id", call => "", GrabResources);
@@ -70,6 +70,131 @@ public sealed partial class ClanService
         var residents = Share(db, clan, now);
         Ask(db, clan, playerId, resource.Id, value, t, residents);
         return new { Requested = true };
+    }
+
+    /// <summary>
+    /// A request in a clan where the residents have nothing to ask or give: the member's standing, their latest request
+    /// and whether the clan has residents or requests open to their gifts are read beside the writer, which then takes
+    /// the call, moves the residents' clock when due and makes the request in one command, with the player held, on the
+    /// condition that the member still stands in the clan, has asked nothing since and the clan has still no residents
+    /// and nothing open to them. None for a request that has more to write or to check.
+    /// </summary>
+    private Func<IDbConnection, string, string, object>? QuickRequest(
+        Call call,
+        long playerId,
+        DateTimeOffset now,
+        Player.Signed signed
+    )
+    {
+        SharedResource? resource;
+        double value;
+        try
+        {
+            resource = long.TryParse(call.Text("resource_id"), out var id) ? warehouse.Find(id) : null;
+            value = call.Number("value");
+        }
+        catch (Refusal)
+        {
+            return null;
+        }
+        var t = now.ToUnixTimeSeconds();
+        var sharing = population.Count > 0 && warehouse.DonationMaxCount > 0;
+        if (resource is null || !(value > 0 && value <= resource.Amount))
+            return null;
+        var read = database.ReadOne(db =>
+            db.QuerySingleOrDefault<(int Role, long ClanId, long? Last, long? Until, int? Residents, int? Open)>(
+                $"""
+                SELECT m.role, m.clan_id, (SELECT max(created) FROM clan_resource_requests WHERE player_id = @playerId),
+                    (SELECT until_at FROM chat_clocks WHERE name = 'requests ' || m.clan_id),
+                    ({ResidentsOf("m.clan_id")}), ({OpenToResidentsIn("m.clan_id")})
+                FROM clan_members m WHERE m.player_id = @playerId
+                """,
+                new
+                {
+                    playerId,
+                    ClanRoles.Member,
+                    Population.FirstId,
+                    t,
+                }
+            )
+        );
+        if (
+            read is not { Role: >= ClanRoles.Member } member
+            || member.Last is { } at && t < at + warehouse.BlockRequestInterval
+            || sharing
+                && (
+                    member.Residents is not null
+                    || member.Open is not null
+                    || population.ClanAt(member.ClanId) is not null
+                )
+        )
+            return null;
+        var interval = warehouse.ResidentRequestInterval;
+        // With no residents in the clan, the clock moves on with nothing to ask for them.
+        var claim =
+            !sharing || interval <= 0 || member.Until is { } until && until / interval == t / interval ? ""
+            : member.Until is null ? "INSERT INTO chat_clocks VALUES (@name, @t) ON CONFLICT (name) DO NOTHING;\n"
+            : "UPDATE chat_clocks SET until_at = @t WHERE name = @name AND until_at = @last;\n";
+        var made = $"""
+            {RequestColumns} SELECT {RequestValues}
+            WHERE EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND clan_id = @clanId AND role >= @Member)
+                AND NOT EXISTS (SELECT 1 FROM clan_resource_requests WHERE player_id = @playerId AND created > @since)
+                {(
+                sharing
+                    ? $"AND NOT EXISTS ({ResidentsOf("@clanId")}) AND NOT EXISTS ({OpenToResidentsIn("@clanId")})"
+                    : ""
+            )}
+            RETURNING 1
+            """;
+        return (db, scope, nonce) =>
+        {
+            var values = AskValues(member.ClanId, playerId, resource.Id, value, t, giftless: sharing);
+            values.AddDynamicParams(
+                new
+                {
+                    player = Database.HeldKey(Held.Player, playerId),
+                    name = RequestsClockName(member.ClanId),
+                    t,
+                    last = member.Until,
+                    since = t - warehouse.BlockRequestInterval,
+                    ClanRoles.Member,
+                    Population.FirstId,
+                }
+            );
+            return Quickly(() =>
+            {
+                using var read = db.QueryMultiple(
+                    $"""
+                    {Nonces.TakesAlone(db, values, scope, nonce, now)}{Database.Holding(
+                        db,
+                        "@player"
+                    )}{claim}{Database.Holding(db, "@held")}{Database.Changing(db, made)};
+                    {Asked}
+                    """,
+                    values
+                );
+                Nonces.Took(read);
+                Database.PassHeld(db, read);
+                Database.PassHeld(db, read);
+                return read.Read<int>().Any() ? new { Requested = true } : throw new Unplanned();
+            });
+        };
+    }
+
+    /// <summary>
+    /// Runs a quick write's command of <see cref="Nonces.TakesAlone"/> and <see cref="Database.Changing"/>: a call taken
+    /// before is refused, and one whose condition fails is undone to go the usual way.
+    /// </summary>
+    private static object Quickly(Func<object> command)
+    {
+        try
+        {
+            return Nonces.Refusing(command);
+        }
+        catch (Exception error) when (Database.Unchanged(error))
+        {
+            throw new Unplanned();
+        }
     }
 
     private object GiveResource(IDbConnection db, Call call, long playerId, DateTimeOffset now)
@@ -142,28 +267,30 @@ public sealed partial class ClanService
         Player.Signed signed
     )
     {
-        // On PostgreSQL nothing waits for one writer.
-        if (database.OnPostgres || Call.Id(call.Text("request_id")) is not { } id)
+        if (Call.Id(call.Text("request_id")) is not { } id)
             return null;
         var t = now.ToUnixTimeSeconds();
         var (request, giver, given, taken, until) = database.Read(db =>
         {
             var values = new DynamicParameters(new { id, playerId });
             values.AddDynamicParams(signed.Values);
+            // The residents' clock of the request's clan comes with the giver's gifts, in the same round trip.
             using var read = db.QueryMultiple(
                 $"""
                 SELECT * FROM clan_resource_requests WHERE id = @id;
                 SELECT * FROM clan_members WHERE player_id = @playerId;
-                SELECT count(*), {Player.Signed.TakenBefore} FROM clan_donations WHERE request_id = @id AND player_id = @playerId
+                SELECT count(*), {Player.Signed.TakenBefore}, (
+                    SELECT until_at FROM chat_clocks
+                    WHERE name = 'requests ' || (SELECT clan_id FROM clan_resource_requests WHERE id = @id)
+                ) FROM clan_donations WHERE request_id = @id AND player_id = @playerId
                 """,
                 values
             );
-            var (request, giver, (given, taken)) = (
+            var (request, giver, (given, taken, until)) = (
                 read.ReadSingleOrDefault<ShareRequest>(),
                 read.ReadSingleOrDefault<Member>(),
-                read.ReadSingle<(int, long)>()
+                read.ReadSingle<(int, long, long?)>()
             );
-            var until = request is null ? null : ChatClock(db, RequestsClockName(request.ClanId));
             return (request, giver, given, taken, until);
         });
         if (
@@ -203,22 +330,32 @@ public sealed partial class ClanService
                     request.TimelineId,
                 }
             );
-            // Any gift to the request since the read has moved what it collected.
-            using var taken = db.QueryMultiple(
-                $"""
-                {Nonces.Takes(values, scope, nonce, now)}UPDATE clan_resource_requests SET cur_value = @collected
+            // Any gift to the request since the read has moved what it collected; the request's row is held from here
+            // to the end of the command.
+            var moved = Database.Changing(
+                db,
+                """
+                UPDATE clan_resource_requests SET cur_value = @collected
                 WHERE id = @Id AND cur_value = @CurValue
                     AND EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND clan_id = @clan AND role >= @Member)
-                RETURNING 1;
-                INSERT INTO clan_donations (request_id, player_id, value, given_at) VALUES (@Id, @playerId, @gift, @at);
-                UPDATE clan_timeline SET info = @info WHERE id = @TimelineId
-                """,
-                values
+                RETURNING 1
+                """
             );
-            Nonces.Took(taken);
-            return taken.Read<int>().Any()
-                ? new { ResourceCollected = collected, Part = given + 1 }
-                : throw new Unplanned();
+            return Quickly(() =>
+            {
+                using var taken = db.QueryMultiple(
+                    $"""
+                    {Nonces.TakesAlone(db, values, scope, nonce, now)}{moved};
+                    INSERT INTO clan_donations (request_id, player_id, value, given_at) VALUES (@Id, @playerId, @gift, @at);
+                    UPDATE clan_timeline SET info = @info WHERE id = @TimelineId
+                    """,
+                    values
+                );
+                Nonces.Took(taken);
+                return taken.Read<int>().Any()
+                    ? new { ResourceCollected = collected, Part = given + 1 }
+                    : throw new Unplanned();
+            });
         };
     }
 
@@ -482,6 +619,14 @@ public sealed partial class ClanService
     private const string OpenToResidents =
         $"SELECT 1 FROM clan_resource_requests WHERE clan_id = @clan AND {OpenToGifts}";
 
+    // Whether the clan has a request open to the residents' gifts.
+    private static string OpenToResidentsIn(string clan) =>
+        $"SELECT 1 FROM clan_resource_requests WHERE clan_id = {clan} AND {OpenToGifts} LIMIT 1";
+
+    // Whether the clan has residents among its stored members.
+    private static string ResidentsOf(string clan) =>
+        $"SELECT 1 FROM clan_members WHERE clan_id = {clan} AND role >= @Member AND player_id >= @FirstId LIMIT 1";
+
     private static string RequestsClockName(long clanId) => $"requests {clanId}";
 
     /// <summary>
@@ -512,31 +657,28 @@ public sealed partial class ClanService
         List<Member>? residents
     )
     {
-        var expires = at + warehouse.RequestLifeTime;
         var giftless =
             residents is not null && !residents.Any(member => member.PlayerId != playerId && member.JoinedAt <= at);
+        var values = AskValues(clanId, playerId, resourceId, value, at, giftless);
+        db.Execute($"{Database.Holding(db, "@held")}{RequestColumns} VALUES ({RequestValues});\n{Asked}", values);
+    }
+
+    /// <summary>The values of <see cref="Asked"/>'s statements, with the clan held under <c>@held</c>.</summary>
+    /// <param name="giftless">Whether no resident can ever give to the request, which then leaves their round at once.</param>
+    private DynamicParameters AskValues(
+        long clanId,
+        long playerId,
+        long resourceId,
+        double value,
+        long at,
+        bool giftless
+    )
+    {
+        var expires = at + warehouse.RequestLifeTime;
         // The item's text, around the request's id, which the database gives.
         var info = RequestInfo(0, resourceId, value, 0).ToJsonString();
         var id = info.IndexOf("\"0\"", StringComparison.Ordinal) + 1;
-        // The clan held for the item's number, the request, its item in the chat, the oldest gone and the item's id on
-        // the request, in one command. A player's requests in the clan are made one at a time, as the player is held,
-        // and a resident's as the clan's residents' clock is: the player's newest request and item of the moment in the
-        // clan are these. A resident may stand in a clan of the population and be let into a real one, whose rounds run
-        // side by side.
-        db.Execute(
-            $"""
-            {Database.Holding(db, "@held")}INSERT INTO clan_resource_requests
-                (clan_id, player_id, resource_id, value, cur_value, created, expires_at, timeline_id, gifts_until)
-            VALUES (@clanId, @playerId, @resourceId, @value, 0, @at, @expires, 0, @until);
-            INSERT INTO clan_timeline (clan_id, player_id, type, date, info, number)
-            SELECT @clanId, @playerId, @type, @at, @head || CAST(id AS TEXT) || @tail, {NextNumber("@clanId")}
-            FROM clan_resource_requests WHERE id = ({Asked});
-            {Trimming("@clanId")};
-            UPDATE clan_resource_requests SET timeline_id = (
-                SELECT max(id) FROM clan_timeline
-                WHERE clan_id = @clanId AND player_id = @playerId AND type = @type AND date = @at
-            ) WHERE id = ({Asked})
-            """,
+        return new(
             new
             {
                 held = Database.HeldKey(Held.Clan, clanId),
@@ -554,8 +696,28 @@ public sealed partial class ClanService
         );
     }
 
+    private const string RequestColumns =
+        "INSERT INTO clan_resource_requests (clan_id, player_id, resource_id, value, cur_value, created, expires_at, timeline_id, gifts_until)";
+
+    private const string RequestValues = "@clanId, @playerId, @resourceId, @value, 0, @at, @expires, 0, @until";
+
+    // After the clan held and the request made: the request's item in the chat, the oldest gone and the item's id on
+    // the request. A player's requests in the clan are made one at a time, as the player is held, and a resident's as
+    // the clan's residents' clock is: the player's newest request and item of the moment in the clan are these. A
+    // resident may stand in a clan of the population and be let into a real one, whose rounds run side by side.
+    private static readonly string Asked = $"""
+        INSERT INTO clan_timeline (clan_id, player_id, type, date, info, number)
+        SELECT @clanId, @playerId, @type, @at, @head || CAST(id AS TEXT) || @tail, {NextNumber("@clanId")}
+        FROM clan_resource_requests WHERE id = ({AskedRequest});
+        {Trimming("@clanId")};
+        UPDATE clan_resource_requests SET timeline_id = (
+            SELECT max(id) FROM clan_timeline
+            WHERE clan_id = @clanId AND player_id = @playerId AND type = @type AND date = @at
+        ) WHERE id = ({AskedRequest})
+        """;
+
     // The request that the player made in the clan at @at.
-    private const string Asked =
+    private const string AskedRequest =
         "SELECT max(id) FROM clan_resource_requests WHERE player_id = @playerId AND created = @at AND clan_id = @clanId";
 
     /// <summary>Records a gift and returns what the request has collected with it.</summary>

@@ -75,6 +75,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["a request's fill"] = test => test.RequestFill(),
         ["one fetch of gifts"] = test => test.GiftFetches(),
         ["resource requests of one member"] = test => test.ResourceRequests(),
+        ["resource requests of one member, every one let through"] = test => test.ResourceRequests(),
         ["pings of one member"] = test => test.Pings(),
         ["posts to the worldwide chat"] = test => test.WorldPosts(),
         ["badge levels"] = test => test.BadgeLevels(),
@@ -96,6 +97,9 @@ public abstract class ConcurrentBoundsTests : BackendTest
     // Residents placed in the clans of the bounds, one to a clan.
     private static long residents = Population.FirstId;
 
+    // Bounds whose requests all reach the rule at once, past the limits per player and per sender.
+    private static readonly HashSet<string> Unlimited = ["resource requests of one member, every one let through"];
+
     public static TheoryData<string> Bounds => [.. Cases.Keys];
 
     public override void Dispose()
@@ -111,6 +115,11 @@ public abstract class ConcurrentBoundsTests : BackendTest
         string[] files = ["clan-perks.json", "clan-warehouse.json", "arena.json"];
         foreach (var file in Populated.Contains(bound) ? [.. files, PopulationContent.FileName] : files)
             File.Copy(Path.Combine(Application.ContentPath, "server", file), Path.Combine(ServerContent, file));
+        if (Unlimited.Contains(bound))
+            File.WriteAllText(
+                Path.Combine(ServerContent, Limits.FileName),
+                """{ "resourceRequests": { "perPlayer": 1000, "perSender": 1000 } }"""
+            );
         var server = StartServer();
         outsider = new(server.Settings.Address.Replace("0.0.0.0", "127.0.0.1"), server.Settings);
         At(ClanService.EventAnchor + 3000 * ClanService.EventPeriod + 3600);
