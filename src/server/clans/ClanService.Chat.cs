@@ -397,11 +397,16 @@ public sealed partial class ClanService
     /// <summary>A page of a clan's chat as a member asks for it, with the kinds of items that the member's filters leave.</summary>
     private sealed record TimelineAsk(long Clan, long PlayerId, int Page, int[] Hidden, int[] OwnOnly)
     {
+        // The kinds filtered, written only when there are some: the kind that stands in for none is no item's. Without
+        // them, PostgreSQL plans the statements of a page once for all asks rather than anew at each.
         private string Shown(IDbConnection db) =>
-            $"""
-                clan_id = @clan AND NOT (type {Database.AnyOf(db, "@hidden")})
-                AND NOT (type {Database.AnyOf(db, "@ownOnly")} AND player_id <> @playerId)
-                """;
+            "clan_id = @clan"
+            + (Hidden is [NoKind] ? "" : $" AND NOT (type {Database.AnyOf(db, "@hidden")})")
+            + (
+                OwnOnly is [NoKind]
+                    ? ""
+                    : $" AND NOT (type {Database.AnyOf(db, "@ownOnly")} AND player_id <> @playerId)"
+            );
 
         /// <summary>The newest item shown, as a value of a statement: only the first page moves the mark.</summary>
         public string Newest(IDbConnection db) =>
@@ -474,7 +479,7 @@ public sealed partial class ClanService
         }
 
         private string PageText(IDbConnection db) =>
-            $"SELECT * FROM clan_timeline WHERE {Shown(db)} ORDER BY id DESC LIMIT {TimelinePageSize} OFFSET @skip";
+            $"SELECT * FROM clan_timeline WHERE {Shown(db)} ORDER BY id DESC LIMIT {TimelinePageSize}{(Page == 1 ? "" : " OFFSET @skip")}";
 
         private const string Pinned = """
             SELECT t.* FROM clan_pins p JOIN clan_timeline t ON t.id = p.timeline_id
@@ -492,6 +497,9 @@ public sealed partial class ClanService
             };
         }
     }
+
+    // A kind of item that no item has.
+    private const int NoKind = 0;
 
     /// <summary>
     /// The kinds that the reader hides, and those of which the reader sees only its own: a status of 0 hides a kind,
@@ -516,7 +524,7 @@ public sealed partial class ClanService
             }
         }
         // An empty list is not every engine's to compare with: a kind that no item has stands in.
-        return (hidden is [] ? [0] : [.. hidden], ownOnly is [] ? [0] : [.. ownOnly]);
+        return (hidden is [] ? [NoKind] : [.. hidden], ownOnly is [] ? [NoKind] : [.. ownOnly]);
     }
 
     /// <summary>The answered messages of these items that still stand.</summary>
