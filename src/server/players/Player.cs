@@ -253,9 +253,8 @@ public sealed class Player
     )
     {
         var (sql, values) = plan.Write!.Value;
-        // The statements after the first go with it in one, each as a part of its own.
-        var statements = sql.Split(";\n");
-        var rest = string.Concat(statements.Skip(1).Select((statement, i) => $",\nalso{i} AS ({statement})"));
+        var end = sql.IndexOf(";\n", StringComparison.Ordinal);
+        var (first, rest) = end < 0 ? (sql, "") : (sql[..end], sql[end..]);
         values.AddDynamicParams(
             new
             {
@@ -265,9 +264,9 @@ public sealed class Player
             }
         );
         var text = $"""
-            WITH changed AS ({statements[0]} RETURNING 1),
-            taken AS (INSERT INTO used_nonces SELECT @takenScope, @takenNonce, @takenAt FROM changed RETURNING 1){rest}
-            SELECT 1 / count(*) FROM taken{(plan.Along is { Sql: var along } ? $";\n{along}" : "")}
+            WITH changed AS ({first} RETURNING 1),
+            taken AS (INSERT INTO used_nonces SELECT @takenScope, @takenNonce, @takenAt FROM changed RETURNING 1)
+            SELECT 1 / count(*) FROM taken{rest}{(plan.Along is { Sql: var along } ? $";\n{along}" : "")}
             """;
         var answer = await Nonces
             .RefusingAsync(() =>
@@ -293,8 +292,7 @@ public sealed class Player
     /// What a call planned from a read: its answer, or a command that changes <see cref="Changes"/> rows while what was
     /// read stands, and then the answer as it stood or read after it with <see cref="Then"/>. The command's first
     /// statement is an <c>UPDATE</c> whose condition is what was read, which changes one row while that stands; those
-    /// after it change their rows whenever it does, and read nothing that it writes: on PostgreSQL they go with it in
-    /// one statement, which sees the rows as they stood before it.
+    /// after it change their rows whenever it does.
     /// </summary>
     /// <param name="Along">On PostgreSQL, <see cref="Then"/> as statements that go in the command after its writes,
     /// which they see, and the answer read from what they give: one round trip for the whole call. A plan that reads
