@@ -2,6 +2,7 @@ using System.Data;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Dapper;
+using Npgsql;
 
 namespace Ossmark.Server;
 
@@ -34,7 +35,7 @@ public sealed partial class ClanService
         command("clan-user/request-resource", "player_id", call => "", RequestResource, QuickRequest, takenInRun: true);
         command("clan-user/give-resource", "player_id", call => call.Text("request_id"), GiveResource, QuickGift);
         command("clan-user/check-resource", "player_id", call => "", OnlyReads(ListGifts, GiftsDue, ShareGifts));
-        command("clan-user/grab-resources", "player_id", call => "", GrabResources);
+        command("clan-user/grab-resources", "player_id", call => "", GrabResources, QuickGrab);
     }
 
     private object RequestResource(IDbConnection db, Call call, long playerId, DateTimeOffset now)
@@ -459,6 +460,54 @@ public sealed partial class ClanService
         if (taken.Length > 0)
             db.Execute($"UPDATE clan_donations SET grabbed = 0 WHERE id {Database.AnyOf(db, "@taken")}", new { taken });
         return new { Grabbed = false };
+    }
+
+    /// <summary>
+    /// A fetch taken whole in one command with the call's taking, on the condition that it marks every gift fetched;
+    /// one that marks fewer is undone and goes the usual way, which answers it. None for a fetch that the usual way
+    /// refuses or answers at once.
+    /// </summary>
+    private Func<IDbConnection, string, string, object>? QuickGrab(
+        Call call,
+        long playerId,
+        DateTimeOffset now,
+        Player.Signed signed
+    )
+    {
+        var parsed = call.List("donations").Select(Call.Id).ToList();
+        if (parsed.Count is 0 or > MaxGrab || parsed.Any(id => id is null) || parsed.Distinct().Count() != parsed.Count)
+            return null;
+        var wanted = parsed.Select(id => id!.Value).ToArray();
+        return (db, scope, nonce) =>
+        {
+            var values = new DynamicParameters(
+                new
+                {
+                    wanted,
+                    playerId,
+                    count = wanted.Length,
+                }
+            );
+            var marked = $"""
+                UPDATE clan_donations SET grabbed = 1
+                WHERE id {Database.AnyOf(db, "@wanted")} AND grabbed = 0
+                    AND request_id IN (SELECT id FROM clan_resource_requests WHERE player_id = @playerId)
+                RETURNING 1
+                """;
+            // On PostgreSQL a fetch that marks fewer than it names fails the whole command, which undoes it.
+            var all =
+                db is NpgsqlConnection
+                    ? $"WITH changed AS ({marked}) SELECT 1 / (count(*) / @count) FROM changed"
+                    : marked;
+            return Quickly(() =>
+            {
+                using var read = db.QueryMultiple($"{Nonces.TakesAlone(db, values, scope, nonce, now)}{all}", values);
+                Nonces.Took(read);
+                return read.Read<int>().Count() == (db is NpgsqlConnection ? 1 : wanted.Length)
+                    ? new { Grabbed = true }
+                    : throw new Unplanned();
+            });
+        };
     }
 
     /// <summary>
