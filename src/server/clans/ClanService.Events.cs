@@ -127,17 +127,13 @@ public sealed partial class ClanService
         {
             return null;
         }
-        return (db, scope, nonce) =>
-        {
-            var values = RewardValues(playerId, ended, now);
-            var took = Database.Changing(db, $"{TakeByMember} RETURNING 1");
-            return Quickly(() =>
-            {
-                using var read = db.QueryMultiple($"{Nonces.TakesAlone(db, values, scope, nonce, now)}{took}", values);
-                Nonces.Took(read);
-                return read.Read<int>().Any() ? new { Successful = true } : throw new Unplanned();
-            });
-        };
+        return new OneCommand(
+            db => Database.Changing(db, $"{TakeByMember} RETURNING 1"),
+            RewardValues(playerId, ended, now),
+            holds: 0,
+            new { Successful = true },
+            now
+        ).Run;
     }
 
     private static DynamicParameters RewardValues(long playerId, ClanEvent ended, DateTimeOffset now) =>

@@ -74,11 +74,11 @@ public sealed partial class ClanService
     }
 
     /// <summary>
-    /// A request in a clan where the residents have nothing to ask or give: the member's standing, their latest request
-    /// and whether the clan has residents or requests open to their gifts are read beside the writer, which then takes
-    /// the call, moves the residents' clock when due and makes the request in one command, with the player held, on the
-    /// condition that the member still stands in the clan, has asked nothing since and the clan has still no residents
-    /// and nothing open to them. None for a request that has more to write or to check.
+    /// A request in a clan where the residents have nothing to ask or give, taken with the call in one command, the
+    /// player held, on the condition that the member stands in a clan that has no residents and nothing open to them,
+    /// and has asked nothing since the interval: the command moves the residents' clock when due and makes the request.
+    /// On PostgreSQL it reads nothing first, finding the clan in the command; on SQLite the standing, the latest request
+    /// and the clock are read beside the writer. None for a request that has more to check.
     /// </summary>
     private Func<IDbConnection, string, string, object>? QuickRequest(
         Call call,
@@ -98,10 +98,61 @@ public sealed partial class ClanService
         {
             return null;
         }
-        var t = now.ToUnixTimeSeconds();
-        var sharing = population.Count > 0 && warehouse.DonationMaxCount > 0;
         if (resource is null || !(value > 0 && value <= resource.Amount))
             return null;
+        var t = now.ToUnixTimeSeconds();
+        // With residents that never give, none of theirs is looked at; with none in the clan, its clock moves on with
+        // nothing to ask for them.
+        var sharing = population.Count > 0 && warehouse.DonationMaxCount > 0;
+        var interval = warehouse.ResidentRequestInterval;
+        var values = AskValues(playerId, resource.Id, value, t, giftless: sharing);
+        values.AddDynamicParams(
+            new
+            {
+                player = Database.HeldKey(Held.Player, playerId),
+                t,
+                interval,
+                since = t - warehouse.BlockRequestInterval,
+                ClanRoles.Member,
+                Population.FirstId,
+                clans = Database.HeldKey(Held.Clan, 0),
+                firstClan = Population.FirstClanId,
+                lastClan = Population.FirstClanId + Population.ClanCount,
+            }
+        );
+        string Unasked(string clan) =>
+            $"""
+                AND NOT EXISTS (SELECT 1 FROM clan_resource_requests WHERE player_id = @playerId AND created > @since)
+                {(sharing ? $"AND NOT EXISTS ({ResidentsOf(clan)}) AND NOT EXISTS ({OpenToResidentsIn(clan)})" : "")}
+                """;
+        if (database.OnPostgres)
+        {
+            var claim =
+                sharing && interval > 0
+                    ? """
+                        INSERT INTO chat_clocks SELECT 'requests ' || clan_id, @t FROM clan_members WHERE player_id = @playerId
+                        ON CONFLICT (name) DO UPDATE SET until_at = @t WHERE chat_clocks.until_at / @interval <> @t / @interval;
+
+                        """
+                    : "";
+            var made = $"""
+                {RequestColumns} SELECT m.clan_id, {RequestFields} FROM clan_members m
+                WHERE m.player_id = @playerId AND m.role >= @Member
+                    {(sharing ? "AND NOT (m.clan_id >= @firstClan AND m.clan_id < @lastClan)" : "")}
+                    {Unasked("m.clan_id")}
+                RETURNING 1
+                """;
+            var clan =
+                "SELECT count(*) FROM (SELECT pg_advisory_xact_lock(@clans + clan_id) FROM clan_members WHERE player_id = @playerId) held;\n";
+            return new OneCommand(
+                db =>
+                    $"{Database.Holding(db, "@player")}{claim}{clan}{Database.Changing(db, made)};\n{AskedInMembersClan}",
+                values,
+                holds: 2,
+                new { Requested = true },
+                now
+            ).Run;
+        }
         var read = database.ReadOne(db =>
             db.QuerySingleOrDefault<(int Role, long ClanId, long? Last, long? Until, int? Residents, int? Open)>(
                 $"""
@@ -130,56 +181,33 @@ public sealed partial class ClanService
                 )
         )
             return null;
-        var interval = warehouse.ResidentRequestInterval;
-        // With no residents in the clan, the clock moves on with nothing to ask for them.
-        var claim =
+        var claimed =
             !sharing || interval <= 0 || member.Until is { } until && until / interval == t / interval ? ""
             : member.Until is null ? "INSERT INTO chat_clocks VALUES (@name, @t) ON CONFLICT (name) DO NOTHING;\n"
             : "UPDATE chat_clocks SET until_at = @t WHERE name = @name AND until_at = @last;\n";
-        var made = $"""
-            {RequestColumns} SELECT {RequestValues}
+        var asked = $"""
+            {RequestColumns} SELECT @clanId, {RequestFields}
             WHERE EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND clan_id = @clanId AND role >= @Member)
-                AND NOT EXISTS (SELECT 1 FROM clan_resource_requests WHERE player_id = @playerId AND created > @since)
-                {(
-                sharing
-                    ? $"AND NOT EXISTS ({ResidentsOf("@clanId")}) AND NOT EXISTS ({OpenToResidentsIn("@clanId")})"
-                    : ""
-            )}
+                {Unasked("@clanId")}
             RETURNING 1
             """;
-        return (db, scope, nonce) =>
-        {
-            var values = AskValues(member.ClanId, playerId, resource.Id, value, t, giftless: sharing);
-            values.AddDynamicParams(
-                new
-                {
-                    player = Database.HeldKey(Held.Player, playerId),
-                    name = RequestsClockName(member.ClanId),
-                    t,
-                    last = member.Until,
-                    since = t - warehouse.BlockRequestInterval,
-                    ClanRoles.Member,
-                    Population.FirstId,
-                }
-            );
-            return Quickly(() =>
+        values.AddDynamicParams(
+            new
             {
-                using var read = db.QueryMultiple(
-                    $"""
-                    {Nonces.TakesAlone(db, values, scope, nonce, now)}{Database.Holding(
-                        db,
-                        "@player"
-                    )}{claim}{Database.Holding(db, "@held")}{Database.Changing(db, made)};
-                    {Asked}
-                    """,
-                    values
-                );
-                Nonces.Took(read);
-                Database.PassHeld(db, read);
-                Database.PassHeld(db, read);
-                return read.Read<int>().Any() ? new { Requested = true } : throw new Unplanned();
-            });
-        };
+                held = Database.HeldKey(Held.Clan, member.ClanId),
+                clanId = member.ClanId,
+                name = RequestsClockName(member.ClanId),
+                last = member.Until,
+            }
+        );
+        return new OneCommand(
+            db =>
+                $"{Database.Holding(db, "@player")}{claimed}{Database.Holding(db, "@held")}{Database.Changing(db, asked)};\n{AskedInClan}",
+            values,
+            holds: 2,
+            new { Requested = true },
+            now
+        ).Run;
     }
 
     /// <summary>
@@ -196,6 +224,57 @@ public sealed partial class ClanService
         {
             throw new Unplanned();
         }
+    }
+
+    /// <summary>
+    /// A quick write that is one command whose answer is known before it runs: the call's taking, then
+    /// <paramref name="holds"/> holds, then the statement of <see cref="Database.Changing"/> whose condition is what the
+    /// call stands on, then statements that answer nothing. On PostgreSQL it is sent and read on the request's own
+    /// thread, without a database thread in between.
+    /// </summary>
+    private sealed class OneCommand(
+        Func<IDbConnection, string> text,
+        DynamicParameters values,
+        int holds,
+        object answer,
+        DateTimeOffset now
+    )
+    {
+        public object Run(IDbConnection db, string scope, string nonce) =>
+            Quickly(() =>
+            {
+                using var read = db.QueryMultiple(Text(db, scope, nonce), values);
+                Nonces.Took(read);
+                for (var i = 0; i < holds; i++)
+                    Database.PassHeld(db, read);
+                return read.Read<int>().Any() ? answer : throw new Unplanned();
+            });
+
+        public async Task<object> SendAsync(NpgsqlConnection db, string scope, string nonce)
+        {
+            try
+            {
+                return await Nonces
+                    .RefusingAsync(async () =>
+                    {
+                        await using var read = await db.QueryMultipleAsync(Text(db, scope, nonce), values)
+                            .ConfigureAwait(false);
+                        for (var i = 0; i <= holds; i++)
+                            await read.ReadAsync<long>().ConfigureAwait(false);
+                        return (await read.ReadAsync<int>().ConfigureAwait(false)).Any()
+                            ? answer
+                            : throw new Unplanned();
+                    })
+                    .ConfigureAwait(false);
+            }
+            catch (Exception error) when (Database.Unchanged(error))
+            {
+                throw new Unplanned();
+            }
+        }
+
+        private string Text(IDbConnection db, string scope, string nonce) =>
+            $"{Nonces.TakesAlone(db, values, scope, nonce, now)}{text(db)}";
     }
 
     private object GiveResource(IDbConnection db, Call call, long playerId, DateTimeOffset now)
@@ -268,7 +347,8 @@ public sealed partial class ClanService
         Player.Signed signed
     )
     {
-        if (Call.Id(call.Text("request_id")) is not { } id)
+        // On PostgreSQL nothing waits for one writer, and a read first would hold the request's thread.
+        if (database.OnPostgres || Call.Id(call.Text("request_id")) is not { } id)
             return null;
         var t = now.ToUnixTimeSeconds();
         var (request, giver, given, taken, until) = database.Read(db =>
@@ -314,50 +394,43 @@ public sealed partial class ClanService
             throw Nonces.Taken();
         }
         var collected = request.CurValue + gift;
-        return (db, scope, nonce) =>
-        {
-            var values = new DynamicParameters(
-                new
-                {
-                    request.Id,
-                    request.CurValue,
-                    collected,
-                    playerId,
-                    clan = request.ClanId,
-                    ClanRoles.Member,
-                    gift,
-                    at = t,
-                    info = RequestInfo(request.Id, request.ResourceId, request.Value, collected).ToJsonString(),
-                    request.TimelineId,
-                }
-            );
-            // Any gift to the request since the read has moved what it collected; the request's row is held from here
-            // to the end of the command.
-            var moved = Database.Changing(
-                db,
-                """
-                UPDATE clan_resource_requests SET cur_value = @collected
-                WHERE id = @Id AND cur_value = @CurValue
-                    AND EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND clan_id = @clan AND role >= @Member)
-                RETURNING 1
-                """
-            );
-            return Quickly(() =>
+        var values = new DynamicParameters(
+            new
             {
-                using var taken = db.QueryMultiple(
-                    $"""
-                    {Nonces.TakesAlone(db, values, scope, nonce, now)}{moved};
-                    INSERT INTO clan_donations (request_id, player_id, value, given_at) VALUES (@Id, @playerId, @gift, @at);
-                    UPDATE clan_timeline SET info = @info WHERE id = @TimelineId
-                    """,
-                    values
-                );
-                Nonces.Took(taken);
-                return taken.Read<int>().Any()
-                    ? new { ResourceCollected = collected, Part = given + 1 }
-                    : throw new Unplanned();
-            });
-        };
+                request.Id,
+                request.CurValue,
+                collected,
+                playerId,
+                clan = request.ClanId,
+                ClanRoles.Member,
+                gift,
+                at = t,
+                info = RequestInfo(request.Id, request.ResourceId, request.Value, collected).ToJsonString(),
+                request.TimelineId,
+            }
+        );
+        // Any gift to the request since the read has moved what it collected; the request's row is held from here to
+        // the end of the command.
+        return new OneCommand(
+            db =>
+                $"""
+                {Database.Changing(
+                    db,
+                    """
+                    UPDATE clan_resource_requests SET cur_value = @collected
+                    WHERE id = @Id AND cur_value = @CurValue
+                        AND EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND clan_id = @clan AND role >= @Member)
+                    RETURNING 1
+                    """
+                )};
+                INSERT INTO clan_donations (request_id, player_id, value, given_at) VALUES (@Id, @playerId, @gift, @at);
+                UPDATE clan_timeline SET info = @info WHERE id = @TimelineId
+                """,
+            values,
+            holds: 0,
+            new { ResourceCollected = collected, Part = given + 1 },
+            now
+        ).Run;
     }
 
     /// <summary>The clans of the player's requests still open to the residents' gifts.</summary>
@@ -708,20 +781,17 @@ public sealed partial class ClanService
     {
         var giftless =
             residents is not null && !residents.Any(member => member.PlayerId != playerId && member.JoinedAt <= at);
-        var values = AskValues(clanId, playerId, resourceId, value, at, giftless);
-        db.Execute($"{Database.Holding(db, "@held")}{RequestColumns} VALUES ({RequestValues});\n{Asked}", values);
+        var values = AskValues(playerId, resourceId, value, at, giftless);
+        values.AddDynamicParams(new { held = Database.HeldKey(Held.Clan, clanId), clanId });
+        db.Execute(
+            $"{Database.Holding(db, "@held")}{RequestColumns} VALUES (@clanId, {RequestFields});\n{AskedInClan}",
+            values
+        );
     }
 
-    /// <summary>The values of <see cref="Asked"/>'s statements, with the clan held under <c>@held</c>.</summary>
+    /// <summary>The values of a request and of <see cref="Asked"/>'s statements, but for its clan.</summary>
     /// <param name="giftless">Whether no resident can ever give to the request, which then leaves their round at once.</param>
-    private DynamicParameters AskValues(
-        long clanId,
-        long playerId,
-        long resourceId,
-        double value,
-        long at,
-        bool giftless
-    )
+    private DynamicParameters AskValues(long playerId, long resourceId, double value, long at, bool giftless)
     {
         var expires = at + warehouse.RequestLifeTime;
         // The item's text, around the request's id, which the database gives.
@@ -730,8 +800,6 @@ public sealed partial class ClanService
         return new(
             new
             {
-                held = Database.HeldKey(Held.Clan, clanId),
-                clanId,
                 playerId,
                 resourceId,
                 value,
@@ -748,26 +816,35 @@ public sealed partial class ClanService
     private const string RequestColumns =
         "INSERT INTO clan_resource_requests (clan_id, player_id, resource_id, value, cur_value, created, expires_at, timeline_id, gifts_until)";
 
-    private const string RequestValues = "@clanId, @playerId, @resourceId, @value, 0, @at, @expires, 0, @until";
+    private const string RequestFields = "@playerId, @resourceId, @value, 0, @at, @expires, 0, @until";
 
     // After the clan held and the request made: the request's item in the chat, the oldest gone and the item's id on
     // the request. A player's requests in the clan are made one at a time, as the player is held, and a resident's as
     // the clan's residents' clock is: the player's newest request and item of the moment in the clan are these. A
     // resident may stand in a clan of the population and be let into a real one, whose rounds run side by side.
-    private static readonly string Asked = $"""
-        INSERT INTO clan_timeline (clan_id, player_id, type, date, info, number)
-        SELECT @clanId, @playerId, @type, @at, @head || CAST(id AS TEXT) || @tail, {NextNumber("@clanId")}
-        FROM clan_resource_requests WHERE id = ({AskedRequest});
-        {Trimming("@clanId")};
-        UPDATE clan_resource_requests SET timeline_id = (
-            SELECT max(id) FROM clan_timeline
-            WHERE clan_id = @clanId AND player_id = @playerId AND type = @type AND date = @at
-        ) WHERE id = ({AskedRequest})
-        """;
+    private static string Asked(string clan) =>
+        $"""
+            INSERT INTO clan_timeline (clan_id, player_id, type, date, info, number)
+            SELECT {clan}, @playerId, @type, @at, @head || CAST(id AS TEXT) || @tail, {NextNumber(clan)}
+            FROM clan_resource_requests WHERE id = ({AskedRequest(clan)});
+            {Trimming(clan)};
+            UPDATE clan_resource_requests SET timeline_id = (
+                SELECT max(id) FROM clan_timeline
+                WHERE clan_id = {clan} AND player_id = @playerId AND type = @type AND date = @at
+            ) WHERE id = ({AskedRequest(clan)})
+            """;
+
+    private static readonly string AskedInClan = Asked("@clanId");
 
     // The request that the player made in the clan at @at.
-    private const string AskedRequest =
-        "SELECT max(id) FROM clan_resource_requests WHERE player_id = @playerId AND created = @at AND clan_id = @clanId";
+    private static string AskedRequest(string clan) =>
+        $"SELECT max(id) FROM clan_resource_requests WHERE player_id = @playerId AND created = @at AND clan_id = {clan}";
+
+    // The player's clan, which stays as it is once the player and the clan are held: what changes a clan's members
+    // holds it.
+    private static readonly string AskedInMembersClan = Asked(
+        "(SELECT clan_id FROM clan_members WHERE player_id = @playerId)"
+    );
 
     /// <summary>Records a gift and returns what the request has collected with it.</summary>
     private static double Donate(IDbConnection db, ShareRequest request, long playerId, double gift, long at)

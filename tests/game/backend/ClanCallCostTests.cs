@@ -43,13 +43,14 @@ public abstract class ClanCallCostTests : ClanTest
     }
 
     [Theory]
-    // With nothing due to the residents: the member's standing, their last request and the clan's residents and open
-    // requests read beside the writer, which then holds the player and makes the request with its item in the chat and
-    // its item's id, in one command on the condition that they stand as read.
-    [InlineData("clan-user/request-resource", 4, 2)]
-    // With nothing due to the residents, the request, the giver and the residents' clock are read beside the writer,
-    // which takes the gift on the condition that the request has collected what was read, in one command.
-    [InlineData("clan-user/give-resource", 3, 2)]
+    // With nothing due to the residents: the player held, then the clan, and the request with its item in the chat and
+    // its item's id, in one command on the condition that the member stands in a clan with no residents and has asked
+    // nothing since. On SQLite the standing, the last request and the residents' clock are read beside the writer.
+    [InlineData("clan-user/request-resource", 4, 1)]
+    // On PostgreSQL the request with the giver, the residents with their clock and the open request, the request held
+    // with the giver's gifts, and the gift. On SQLite, with nothing due to the residents, all that is read beside the
+    // writer, which takes the gift on the condition that the request has collected what was read.
+    [InlineData("clan-user/give-resource", 3, 4)]
     // Nothing due to the residents' gifts: the gifts are read beside the writer.
     [InlineData("clan-user/check-resource", 0, 2)]
     // The clan with the standing, the residents with their clocks and the open requests, the residents' talk, and the

@@ -37,9 +37,8 @@ public abstract class WarehouseServerTests : ClanTest
 
             var given = RoundTripTests.Commands(PostgresConnection!, () => Assert.Equal(0, Give(bob, ids[0], 10)));
             var listed = RoundTripTests.Commands(PostgresConnection!, () => Assert.Equal(3, Check(ann).Count));
-            // The request with the giver and their gifts beside the writer, then the gift with the signature on the
-            // condition that the request has collected what was read.
-            Assert.True(given.Count == 2, string.Join("\n---\n", given));
+            // The signature, the request with the giver, the request held with the giver's gifts to it, and the gift.
+            Assert.True(given.Count == 4, string.Join("\n---\n", given));
             // The signature and the gifts with their requests, beside the writer: with no residents, none give.
             Assert.True(listed.Count == 2, string.Join("\n---\n", listed));
         }
