@@ -154,7 +154,8 @@ public sealed class ArenaService(
 
     private bool Known(ArenaRow row)
     {
-        if (known.Count >= MostKnown)
+        // The count takes every lock of the dictionary: it is asked only for a player not known yet.
+        if (!known.ContainsKey(row.PlayerId) && known.Count >= MostKnown)
             known.Clear();
         known[row.PlayerId] = row;
         return true;
