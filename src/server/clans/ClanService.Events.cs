@@ -1,6 +1,7 @@
 using System.Data;
 using System.Globalization;
 using Dapper;
+using Npgsql;
 
 namespace Ossmark.Server;
 
@@ -109,7 +110,8 @@ public sealed partial class ClanService
 
     /// <summary>
     /// The take of an ended event's reward with the call's taking, in one command, which on PostgreSQL goes without a
-    /// transaction of its own; undone, a player outside a clan, or one who took it before, goes the usual way.
+    /// transaction of its own, and answers whether this call took it: a reward taken before answers so at once, as a
+    /// game whose answer was lost asks again. Undone, a player outside a clan goes the usual way, to be refused.
     /// </summary>
     private Func<IDbConnection, string, string, object>? QuickReward(
         Call call,
@@ -128,10 +130,27 @@ public sealed partial class ClanService
             return null;
         }
         return new OneCommand(
-            db => Database.Changing(db, $"{TakeByMember} RETURNING 1"),
+            db =>
+                db is NpgsqlConnection
+                    // One statement, so that the standing and the take are read in one state of the database; a
+                    // player outside a clan divides by zero, which fails it.
+                    ? """
+                        WITH member AS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND role >= @Member),
+                            took AS (
+                                INSERT INTO event_rewards SELECT @playerId, @Id, @time FROM member
+                                ON CONFLICT (player_id, event_id) DO NOTHING RETURNING 1
+                            )
+                        SELECT ((SELECT count(*) FROM took) + 0 / (SELECT count(*) FROM member))::int
+                        """
+                    // The one writer runs nothing between the look and the take.
+                    : $"""
+                        SELECT 1 - (SELECT count(*) FROM event_rewards WHERE player_id = @playerId AND event_id = @Id)
+                        FROM clan_members WHERE player_id = @playerId AND role >= @Member;
+                        {TakeByMember}
+                        """,
             RewardValues(playerId, ended, now),
             holds: 0,
-            new { Successful = true },
+            took => new { Successful = took > 0 },
             now
         ).Run;
     }

@@ -149,7 +149,7 @@ public sealed partial class ClanService
                     $"{Database.Holding(db, "@player")}{claim}{clan}{Database.Changing(db, made)};\n{AskedInMembersClan}",
                 values,
                 holds: 2,
-                new { Requested = true },
+                _ => new { Requested = true },
                 now
             ).Run;
         }
@@ -205,7 +205,7 @@ public sealed partial class ClanService
                 $"{Database.Holding(db, "@player")}{claimed}{Database.Holding(db, "@held")}{Database.Changing(db, asked)};\n{AskedInClan}",
             values,
             holds: 2,
-            new { Requested = true },
+            _ => new { Requested = true },
             now
         ).Run;
     }
@@ -227,16 +227,16 @@ public sealed partial class ClanService
     }
 
     /// <summary>
-    /// A quick write that is one command whose answer is known before it runs: the call's taking, then
-    /// <paramref name="holds"/> holds, then the statement of <see cref="Database.Changing"/> whose condition is what the
-    /// call stands on, then statements that answer nothing. On PostgreSQL it is sent and read on the request's own
-    /// thread, without a database thread in between.
+    /// A quick write that is one command: the call's taking, then <paramref name="holds"/> holds, then the statement of
+    /// <see cref="Database.Changing"/> whose condition is what the call stands on, then statements that answer nothing.
+    /// Its <paramref name="answer"/> is made from the first value of that statement's first row; with no row, the
+    /// condition failed.
     /// </summary>
     private sealed class OneCommand(
         Func<IDbConnection, string> text,
         DynamicParameters values,
         int holds,
-        object answer,
+        Func<int, object> answer,
         DateTimeOffset now
     )
     {
@@ -247,31 +247,8 @@ public sealed partial class ClanService
                 Nonces.Took(read);
                 for (var i = 0; i < holds; i++)
                     Database.PassHeld(db, read);
-                return read.Read<int>().Any() ? answer : throw new Unplanned();
+                return read.Read<int>().ToList() is [var first, ..] ? answer(first) : throw new Unplanned();
             });
-
-        public async Task<object> SendAsync(NpgsqlConnection db, string scope, string nonce)
-        {
-            try
-            {
-                return await Nonces
-                    .RefusingAsync(async () =>
-                    {
-                        await using var read = await db.QueryMultipleAsync(Text(db, scope, nonce), values)
-                            .ConfigureAwait(false);
-                        for (var i = 0; i <= holds; i++)
-                            await read.ReadAsync<long>().ConfigureAwait(false);
-                        return (await read.ReadAsync<int>().ConfigureAwait(false)).Any()
-                            ? answer
-                            : throw new Unplanned();
-                    })
-                    .ConfigureAwait(false);
-            }
-            catch (Exception error) when (Database.Unchanged(error))
-            {
-                throw new Unplanned();
-            }
-        }
 
         private string Text(IDbConnection db, string scope, string nonce) =>
             $"{Nonces.TakesAlone(db, values, scope, nonce, now)}{text(db)}";
@@ -428,7 +405,7 @@ public sealed partial class ClanService
                 """,
             values,
             holds: 0,
-            new { ResourceCollected = collected, Part = given + 1 },
+            _ => new { ResourceCollected = collected, Part = given + 1 },
             now
         ).Run;
     }

@@ -70,8 +70,10 @@ public abstract class ClanCallCostTests : ClanTest
     [InlineData("events/get", 0, 4)]
     // The standing, the members, the damage and the energy, in one command.
     [InlineData("boss/get-info", 0, 1)]
-    // The take on the condition that the player stands in a clan, with the signature in one command.
-    [InlineData("events/event-reward", 1, 1)]
+    // The take on the condition that the player stands in a clan, with the signature in one command: on SQLite the
+    // look whether it was taken before, then the take. Asked again, the same one command answers that it was.
+    [InlineData("events/event-reward", 2, 1)]
+    [InlineData("events/event-reward, taken before", 2, 1)]
     // The standing with the energy read beside the writer, then the energy and the damage, each on the condition that
     // it stands as read, in one command with the signature. On PostgreSQL nothing is read first: the energy is worked
     // out in its write.
@@ -103,6 +105,8 @@ public abstract class ClanCallCostTests : ClanTest
         // A message measured comes after one that had the residents say what was due.
         if (call == "clan-user/send-message")
             Post(bob, "before");
+        if (call == "events/event-reward, taken before")
+            Assert.True(Reward(ann));
         if (call == "clan/get-timeline, all said")
         {
             Fetch<ClanChatFeed>((done, fail) => bob.Client.GetTimeline(bob.Id, clan.Id, default, 1, done, fail));
@@ -127,12 +131,8 @@ public abstract class ClanCallCostTests : ClanTest
             "boss/get-info" => () => Assert.True(Await(() => ann.Client.GetBossInfo(ann.Id)).Success),
             "boss/deal-damage" => () =>
                 Assert.Equal(0, Await(() => ann.Client.SendBossDealDamage(ann.Id, 5)).ErrorCodeOrDefault),
-            "events/event-reward" => () =>
-                Assert.True(
-                    Fetch<NetworkSuccessAnswer>(
-                        (done, fail) => ann.Client.SubmitEventsReward(2999, ann.Id, done, fail)
-                    ).success
-                ),
+            "events/event-reward" => () => Assert.True(Reward(ann)),
+            "events/event-reward, taken before" => () => Assert.False(Reward(ann)),
             _ => throw new ArgumentOutOfRangeException(nameof(call)),
         };
         var sent = OnPostgres ? Sent(work) : Stepped(work);
@@ -147,6 +147,9 @@ public abstract class ClanCallCostTests : ClanTest
             (done, fail) =>
                 player.Client.SendMessage(new ChatMessage(text) { SenderId = player.Id }, Ok(done, fail), fail)
         );
+
+    private static bool Reward(Player player) =>
+        Fetch<NetworkSuccessAnswer>((done, fail) => player.Client.SubmitEventsReward(2999, player.Id, done, fail)).success;
 
     private static long Ask(Player player) =>
         Failure((done, fail) => player.Client.RequestResource(player.Id, 1, 100, Ok(done, fail), fail));
