@@ -1,3 +1,5 @@
+using System.Globalization;
+using Dapper;
 using Fernhollow.GameServer;
 using Ossmark.Server;
 using Readers = Fernhollow.GameServer.Converters;
@@ -122,6 +124,36 @@ public abstract class ArenaServerTests : BackendTest
         foreach (var (who, points) in new[] { ("999999", 10), (player.Id!, -1), ("x", 10) })
             Assert.False(ArenaService.SetPoints(Server.Database, Leagues, who, points, now));
         Assert.Equal(second.Points + 5 + second.WonPoints, Info(player).PlayerPoints);
+    }
+
+    [Fact]
+    public void ARecordChangedElsewhereSinceTheServerLastReadItIsJudgedAsItStands()
+    {
+        var player = Register();
+        var (first, second) = (Leagues.Leagues[0], Leagues.Leagues[1]);
+        var id = long.Parse(player.Id!, CultureInfo.InvariantCulture);
+        Info(player);
+        // The season's first end on a server goes through the writer; the information after it leaves the server
+        // knowing the record as it stands.
+        Fetch<PVPArenaState>((done, fail) => Finish(player, first.WonPoints, done, fail));
+        Info(player);
+
+        // The operator moves the points: an end within the bounds of the points that the server knew lies outside
+        // those of the points as they stand.
+        Assert.True(ArenaService.SetPoints(Server!.Database, Leagues, player.Id!, second.Points + 5, Now + ServerLead));
+        Assert.Equal(400, Failure((done, fail) => Finish(player, 2 * first.WonPoints, _ => done(), fail)));
+        Assert.Equal(second.Points + 5, Info(player).PlayerPoints);
+
+        // Another server's starts spend the energy that this one knew of.
+        Server.Database.Transact(db => db.Execute("UPDATE arena_players SET energy = 0 WHERE player_id = @id", new { id }));
+        Assert.Equal(
+            429,
+            Failure((done, fail) => Connection.PVPArenaBattleStart(player.Id, player.PrivateKey, _ => done(), fail))
+        );
+        Assert.Equal(0, Info(player).EnergyState!.CurrentEnergy);
+
+        var total = second.Points + 5 + second.WonPoints;
+        Assert.Equal(total, Fetch<PVPArenaState>((done, fail) => Finish(player, total, done, fail)).PlayerPoints);
     }
 
     [Fact]
