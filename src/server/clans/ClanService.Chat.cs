@@ -179,6 +179,13 @@ public sealed partial class ClanService
         $"(SELECT coalesce(max(number), 0) + 1 FROM clan_timeline WHERE clan_id = {clan})";
 
     /// <summary>
+    /// On PostgreSQL, the clan that the player @playerId stands in held, as the first statement of a command that finds
+    /// the clan itself, given @clans, the key of clan 0: its one row is passed over with <see cref="Database.PassHeld"/>.
+    /// </summary>
+    private const string MembersClanHeld =
+        "SELECT count(*) FROM (SELECT pg_advisory_xact_lock(@clans + clan_id) FROM clan_members WHERE player_id = @playerId) held;\n";
+
+    /// <summary>
     /// Deletes the items of the clan <paramref name="clan"/> older than its newest <see cref="ChatKept"/>, but the
     /// pinned, once a new one is written. Items are numbered in the clan as they come and go only oldest first, so
     /// the newest kept are those of the last numbers.
@@ -667,7 +674,7 @@ public sealed partial class ClanService
                     playerId,
                     ClanRoles.Member,
                     slot = Population.ClanChatSlot,
-                    held = Database.HeldKey(Held.Clan, 0),
+                    clans = Database.HeldKey(Held.Clan, 0),
                 }
             );
             // On PostgreSQL the command is undone as a whole, without a transaction of its own, when the signature was
@@ -703,14 +710,7 @@ public sealed partial class ClanService
     )
     {
         // The player's clan held for the message's number, as WriteItem holds it.
-        var held =
-            db is Npgsql.NpgsqlConnection
-                ? """
-                    SELECT count(*) FROM (SELECT pg_advisory_xact_lock(@held + clan_id) FROM clan_members
-                        WHERE player_id = @playerId) held;
-
-                    """
-                : "";
+        var held = db is Npgsql.NpgsqlConnection ? MembersClanHeld : "";
         using var read = db.QueryMultiple($"{Nonces.TakesAlone(db, values, scope, nonce, now)}{held}{written}", values);
         Nonces.Took(read);
         Database.PassHeld(db, read);

@@ -142,11 +142,9 @@ public sealed partial class ClanService
                     {Unasked("m.clan_id")}
                 RETURNING 1
                 """;
-            var clan =
-                "SELECT count(*) FROM (SELECT pg_advisory_xact_lock(@clans + clan_id) FROM clan_members WHERE player_id = @playerId) held;\n";
             return new OneCommand(
                 db =>
-                    $"{Database.Holding(db, "@player")}{claim}{clan}{Database.Changing(db, made)};\n{AskedInMembersClan}",
+                    $"{Database.Holding(db, "@player")}{claim}{MembersClanHeld}{Database.Changing(db, made)};\n{AskedInMembersClan}",
                 values,
                 holds: 2,
                 _ => new { Requested = true },
