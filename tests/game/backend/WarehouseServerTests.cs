@@ -155,10 +155,15 @@ public abstract class WarehouseServerTests : ClanTest
     {
         var (ann, _, _, clan) = Clan();
         var outsider = Register("Eve");
+        // One who has only asked to join a closed clan stands in it, and is no member.
+        var (applicant, closed) = (Register("Fay"), Register("Gus"));
+        var shut = Create(closed, "Grey Owls", isPublic: false);
+        Succeed((done, fail) => applicant.Client.JoinToClan(applicant.Id, shut.Id, 0, null, Ok(done, fail), fail));
         Assert.Equal(
-            [NotAllowed, Refused, Refused, Refused, 0L, TooMany],
+            [NotAllowed, NotAllowed, Refused, Refused, Refused, 0L, TooMany],
             [
                 Ask(outsider, 1, 100),
+                Ask(applicant, 1, 100),
                 Ask(ann, 7, 100),
                 Ask(ann, 1, 101),
                 Ask(ann, 1, 0),
