@@ -305,6 +305,21 @@ public abstract class WarehouseServerTests : ClanTest
     }
 
     [Fact]
+    public void AResidentLetIntoAPlayersClanGivesToTheirRequests()
+    {
+        WithPopulation();
+        var ann = Register("Ann");
+        var clan = Create(ann, "Night Owls", isPublic: false);
+        ServerLead += TimeSpan.FromHours(1.5);
+        var resident = Incoming(ann, clan)[0];
+        Succeed((done, fail) => ann.Client.PromoteUser(resident.Id, ann.Id, clan.Id, Ok(done, fail), fail));
+
+        Assert.Equal(0, Ask(ann, 1, 100));
+        ServerLead += TimeSpan.FromHours(2);
+        Assert.Contains(Assert.Single(Check(ann)).donations, gift => gift.playerId == resident.Id);
+    }
+
+    [Fact]
     public void ResidentsOfTheClanAskAndGiveByTheClock()
     {
         WithPopulation();
