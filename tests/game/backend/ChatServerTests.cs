@@ -95,6 +95,8 @@ public abstract class ChatServerTests : ClanTest
         var (ann, eve) = (Register("Ann"), Register("Eve"));
         var clan = Create(ann, "Stone Hall", isPublic: true);
         Say(ann, "welcome");
+        // With her visit written, Eve's calls go the quick ways, which must hold the standing as the usual ones do.
+        Standing(eve);
         Assert.Equal(
             NotAllowed,
             Failure((done, fail) => eve.Client.GetTimeline(eve.Id, clan.Id, default, 1, _ => done(), fail))
