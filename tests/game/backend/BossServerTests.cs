@@ -107,12 +107,19 @@ public abstract class BossServerTests : ClanTest
     [Fact]
     public void OnlyAMemberFightsAndOnlyWhileTheEventRunsWithTheDamageOfOneFight()
     {
-        var (ann, loner) = (Register("Ann"), Register("Cid"));
+        var (ann, loner, applicant, gus) = (Register("Ann"), Register("Cid"), Register("Fay"), Register("Gus"));
         Create(ann, "Red Oxen", isPublic: true);
+        var shut = Create(gus, "Grey Owls", isPublic: false);
         IntoEvent();
+        // With their visits written, the outsiders' blows go the quick way, which must hold the standing as the usual
+        // one does: one who has only asked to join a clan fights none of its bosses.
+        Standing(loner);
+        Succeed((done, fail) => applicant.Client.JoinToClan(applicant.Id, shut.Id, 0, null, Ok(done, fail), fail));
         Assert.Equal(NotAllowed, Await(() => loner.Client.GetBossInfo(loner.Id)).ErrorCodeOrDefault);
         Assert.Equal(NotAllowed, Hit(loner, 1000));
         Assert.Equal(NotAllowed, Buy(loner));
+        Assert.Equal(NotAllowed, Hit(applicant, 1000));
+        Assert.Equal(0, Info(gus).BossInfo.TakenDamage);
         Assert.Equal(400, Hit(ann, -5));
         Assert.Equal(400, Hit(ann, ClanService.MaxFightDamage + 1));
         Assert.Equal(-1, Await(() => ann.Client.SendBossDealDamage("", 5)).ErrorCodeOrDefault);
