@@ -145,7 +145,9 @@ public abstract class ArenaServerTests : BackendTest
         Assert.Equal(second.Points + 5, Info(player).PlayerPoints);
 
         // Another server's starts spend the energy that this one knew of.
-        Server.Database.Transact(db => db.Execute("UPDATE arena_players SET energy = 0 WHERE player_id = @id", new { id }));
+        Server.Database.Transact(db =>
+            db.Execute("UPDATE arena_players SET energy = 0 WHERE player_id = @id", new { id })
+        );
         Assert.Equal(
             429,
             Failure((done, fail) => Connection.PVPArenaBattleStart(player.Id, player.PrivateKey, _ => done(), fail))

@@ -149,7 +149,9 @@ public abstract class ClanCallCostTests : ClanTest
         );
 
     private static bool Reward(Player player) =>
-        Fetch<NetworkSuccessAnswer>((done, fail) => player.Client.SubmitEventsReward(2999, player.Id, done, fail)).success;
+        Fetch<NetworkSuccessAnswer>(
+            (done, fail) => player.Client.SubmitEventsReward(2999, player.Id, done, fail)
+        ).success;
 
     private static long Ask(Player player) =>
         Failure((done, fail) => player.Client.RequestResource(player.Id, 1, 100, Ok(done, fail), fail));
