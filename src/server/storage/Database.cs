@@ -18,6 +18,7 @@ public sealed class Database : IDisposable
     private readonly Checkpoints? checkpoints;
     private readonly Readers? readers;
     private readonly NpgsqlDataSource? postgres;
+    private readonly NpgsqlDataSource? writes;
     private readonly NpgsqlDataSource? aside;
     private readonly Workers? workers;
     private readonly SemaphoreSlim writing = new(Concurrent);
@@ -52,7 +53,8 @@ public sealed class Database : IDisposable
         if (postgres is not null)
         {
             this.postgres = NpgsqlDataSource.Create(Prepared(postgres));
-            aside = NpgsqlDataSource.Create(Aside(Prepared(postgres)));
+            writes = NpgsqlDataSource.Create(Sized(Prepared(postgres), Concurrent));
+            aside = NpgsqlDataSource.Create(Sized(Prepared(postgres), AsideConnections));
             workers = new(Concurrent);
             try
             {
@@ -62,6 +64,7 @@ public sealed class Database : IDisposable
             {
                 workers.Dispose();
                 this.postgres.Dispose();
+                writes.Dispose();
                 aside.Dispose();
                 throw;
             }
@@ -149,8 +152,20 @@ public sealed class Database : IDisposable
     // Connections of the reads aside: a few, as one order at a time is read whole and the others wait for it.
     private const int AsideConnections = 8;
 
-    private static string Aside(string postgres) =>
-        new NpgsqlConnectionStringBuilder(postgres) { MaxPoolSize = AsideConnections }.ConnectionString;
+    /// <summary>
+    /// The connection string of a pool of its own, of at most <paramref name="most"/> connections. The writes have one,
+    /// of a connection for each write that may be under way, apart from the reads': a read then waits for a connection
+    /// only while other reads hold them, and those end by themselves. Sharing one pool, reads blocked on every thread
+    /// of the request pool could hold every connection but those of writes sent from the request threads, whose ends
+    /// wait for one of those threads: the server stood still until the reads timed out. The writes' statements are
+    /// also prepared on a dozen connections rather than on a hundred.
+    /// </summary>
+    private static string Sized(string postgres, int most)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(postgres) { MaxPoolSize = most };
+        builder.MinPoolSize = Math.Min(builder.MinPoolSize, most);
+        return builder.ConnectionString;
+    }
 
     public PlayerKeys Keys { get; } = new();
 
@@ -227,7 +242,7 @@ public sealed class Database : IDisposable
 
     /// <summary>Runs work that writes, in one transaction, and tells when it is committed.</summary>
     public Task<T> TransactAsync<T>(Func<IDbConnection, T> work) =>
-        writer?.Transact(work) ?? OnWorker(() => InTransaction(postgres!.OpenConnection(), work));
+        writer?.Transact(work) ?? OnWorker(() => InTransaction(writes!.OpenConnection(), work));
 
     /// <summary>
     /// Runs work that writes with a single command, which is then a transaction by itself: on PostgreSQL it goes
@@ -237,7 +252,7 @@ public sealed class Database : IDisposable
         writer?.Transact(work)
         ?? OnWorker(() =>
         {
-            using var connection = postgres!.OpenConnection();
+            using var connection = writes!.OpenConnection();
             return work(connection);
         });
 
@@ -250,7 +265,7 @@ public sealed class Database : IDisposable
         writer?.Transact(command.Execute)
         ?? Writing(async () =>
         {
-            await using var connection = await postgres!.OpenConnectionAsync().ConfigureAwait(false);
+            await using var connection = await writes!.OpenConnectionAsync().ConfigureAwait(false);
             return await command.ExecuteAsync(connection).ConfigureAwait(false);
         });
 
@@ -262,7 +277,7 @@ public sealed class Database : IDisposable
         Writing(async () =>
         {
             await using var connection = await (
-                postgres ?? throw new InvalidOperationException("Only PostgreSQL's writes run side by side")
+                writes ?? throw new InvalidOperationException("Only PostgreSQL's writes run side by side")
             )
                 .OpenConnectionAsync()
                 .ConfigureAwait(false);
@@ -330,7 +345,7 @@ public sealed class Database : IDisposable
             ? WriteThenReadAsync(write, read)
             : OnWorker(() =>
             {
-                using var connection = postgres.OpenConnection();
+                using var connection = writes!.OpenConnection();
                 return read(connection, write(connection));
             });
 
@@ -377,6 +392,7 @@ public sealed class Database : IDisposable
         writer?.Dispose();
         workers?.Dispose();
         postgres?.Dispose();
+        writes?.Dispose();
         aside?.Dispose();
         readers?.Dispose();
     }

@@ -1,4 +1,5 @@
 #if POSTGRES
+using Dapper;
 using Ossmark.Server;
 
 namespace Ossmark.Game.Tests.Backend;
@@ -45,6 +46,35 @@ public sealed class PoolTests : BackendTest
                 .ToList();
             Assert.All(codes, code => Assert.Equal(0, code));
         }
+    }
+
+    // Writes have connections of their own: reads that hold every other connection, each on a thread of the pool,
+    // keep no write waiting, whose end may be what those threads are needed for.
+    [Fact]
+    public void AWriteGoesOnWhileReadsHoldEveryConnectionOfTheirPool()
+    {
+        StartServer(postgresOptions: "Maximum Pool Size=1;Timeout=3");
+        var database = Server!.Database;
+        using var holding = new ManualResetEventSlim();
+        using var done = new ManualResetEventSlim();
+        var read = Task.Run(() =>
+            database.Read(db =>
+            {
+                holding.Set();
+                done.Wait(TimeSpan.FromSeconds(20));
+                return db.ExecuteScalar<int>("SELECT 1");
+            })
+        );
+        Assert.True(holding.Wait(TimeSpan.FromSeconds(10)));
+        try
+        {
+            Assert.Equal(2, database.Transact(db => db.ExecuteScalar<int>("SELECT 2")));
+        }
+        finally
+        {
+            done.Set();
+        }
+        Assert.Equal(1, read.GetAwaiter().GetResult());
     }
 }
 #endif
