@@ -374,6 +374,20 @@ public sealed partial class ClanService(
             }
         );
         Enter(db, playerId, clanId, ClanRoles.Administrator, PlayerScore(call), now);
+        // The residents' clocks start with the clan, which has nothing of theirs before: its members' first calls then
+        // find nothing due and go the quick way, rather than each going the long way to claim a clock that is missing.
+        db.Execute(
+            """
+            INSERT INTO chat_clocks VALUES (@talk, @created), (@requests, @created)
+            ON CONFLICT (name) DO UPDATE SET until_at = excluded.until_at
+            """,
+            new
+            {
+                talk = ChatClockName(clanId),
+                requests = RequestsClockName(clanId),
+                created = now.ToUnixTimeSeconds(),
+            }
+        );
         places.Changing(clanId);
         return Record(db, FindClan(db, clanId)!, members: true);
     }
@@ -861,7 +875,10 @@ public sealed partial class ClanService(
         places.Changing(clan.Id);
         db.Execute("DELETE FROM clan_timeline WHERE clan_id = @Id", new { clan.Id });
         db.Execute("DELETE FROM clan_pins WHERE clan_id = @Id", new { clan.Id });
-        db.Execute("DELETE FROM chat_clocks WHERE name = @name", new { name = $"clan {clan.Id}" });
+        db.Execute(
+            "DELETE FROM chat_clocks WHERE name IN (@talk, @requests)",
+            new { talk = ChatClockName(clan.Id), requests = RequestsClockName(clan.Id) }
+        );
         db.Execute("DELETE FROM clan_perks WHERE clan_id = @Id", new { clan.Id });
         db.Execute("DELETE FROM clan_spheres WHERE clan_id = @Id", new { clan.Id });
         // A battle's id ends in its clan's, which a later clan may be given again.

@@ -142,6 +142,19 @@ public abstract class ClanCallCostTests : ClanTest
         );
     }
 
+    [Fact]
+    public void ANewClansFirstMessageCostsWhatAnyOtherDoes()
+    {
+        var (ann, bob) = (Register("Ann"), Register("Bob"));
+        var clan = Create(ann, "Oak Hall", isPublic: true);
+        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        // Seen since the clock moved on, so that the message measured writes no visit.
+        Clock.Skip(TimeSpan.FromSeconds(60));
+        Fetch<EventsData>((done, fail) => bob.Client.GetEventsInfo(bob.Id, null, done, fail));
+        var sent = OnPostgres ? Sent(() => Post(bob, "first")) : Stepped(() => Post(bob, "first"));
+        Assert.True(sent.Count == (OnPostgres ? 1 : 2), $"{sent.Count}:\n{string.Join("\n---\n", sent)}");
+    }
+
     private static void Post(Player player, string text) =>
         Succeed(
             (done, fail) =>
