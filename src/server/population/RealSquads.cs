@@ -29,8 +29,10 @@ public sealed class RealSquads(Database database)
     {
         lock (gate)
         {
+            // Asked by calls that hold a connection each, and read by one of them for the others, which wait here:
+            // aside, as from the shared pool it could wait for one of theirs until the pool timed out.
             if (cached is not { } last || now - last.ReadAt >= Freshness || now < last.ReadAt)
-                cached = last = (now, database.Read(Read));
+                cached = last = (now, database.ReadAside(Read));
             return last.Squads;
         }
     }

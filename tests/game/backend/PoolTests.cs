@@ -76,5 +76,22 @@ public sealed class PoolTests : BackendTest
         }
         Assert.Equal(1, read.GetAwaiter().GetResult());
     }
+
+    // A resident follows the squads that the real players last reported, which the first call to need them reads for
+    // all, while it holds a connection of its own to read the clan.
+    [Fact]
+    public void AResidentIsWorkedOutWhileItsCallHoldsEveryConnectionOfThePool()
+    {
+        File.Copy(
+            Path.Combine(Application.ContentPath, "server", PopulationContent.FileName),
+            Path.Combine(ServerContent, PopulationContent.FileName)
+        );
+        StartServer(postgresOptions: "Maximum Pool Size=1;Timeout=3");
+        using var outsider = new Outsider(Server!.Settings.Address, Server.Settings);
+        var clan = Population.FirstClanId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var random = ClientSettings.NewSecret(6);
+        var key = Signature.Md5(clan + random + Server.Settings.ClanSecret);
+        Assert.Equal(0, outsider.Post("clans/clan/view", ("id", clan), ("rand_key", random), ("key", key)).Code);
+    }
 }
 #endif
