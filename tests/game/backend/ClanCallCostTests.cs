@@ -142,16 +142,27 @@ public abstract class ClanCallCostTests : ClanTest
         );
     }
 
-    [Fact]
-    public void ANewClansFirstMessageCostsWhatAnyOtherDoes()
+    // A new clan's residents have nothing due: its first message, and its first page, which looks at their requests'
+    // clock too, cost what any other does.
+    [Theory]
+    [InlineData("clan-user/send-message")]
+    [InlineData("clan/get-timeline")]
+    public void ANewClansFirstCallCostsWhatAnyOtherDoes(string call)
     {
         var (ann, bob) = (Register("Ann"), Register("Bob"));
         var clan = Create(ann, "Oak Hall", isPublic: true);
         Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
-        // Seen since the clock moved on, so that the message measured writes no visit.
+        // Seen since the clock moved on, so that the call measured writes no visit.
         Clock.Skip(TimeSpan.FromSeconds(60));
         Fetch<EventsData>((done, fail) => bob.Client.GetEventsInfo(bob.Id, null, done, fail));
-        var sent = OnPostgres ? Sent(() => Post(bob, "first")) : Stepped(() => Post(bob, "first"));
+        Action work =
+            call == "clan/get-timeline"
+                ? () =>
+                    Fetch<ClanChatFeed>(
+                        (done, fail) => bob.Client.GetTimeline(bob.Id, clan.Id, default, 1, done, fail)
+                    )
+                : () => Post(bob, "first");
+        var sent = OnPostgres ? Sent(work) : Stepped(work);
         Assert.True(sent.Count == (OnPostgres ? 1 : 2), $"{sent.Count}:\n{string.Join("\n---\n", sent)}");
     }
 

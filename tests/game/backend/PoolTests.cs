@@ -5,9 +5,9 @@ using Ossmark.Server;
 namespace Ossmark.Game.Tests.Backend;
 
 /// <summary>
-/// A call that holds a connection of the pool and waits for the read of an order kept in memory, which one call makes
-/// for all: with every connection of the pool held by such calls, that read must not wait for one of them. A pool of
-/// one connection shows it with a single call.
+/// Calls that hold connections of the shared pool, each on a thread of the request pool, and what they wait for: the
+/// read of an order kept in memory, or of the squads that residents follow, which one call makes for all, and the
+/// writes, none of which may wait for one of those connections. A pool of one connection shows it with a single call.
 /// </summary>
 public sealed class PoolTests : BackendTest
 {
