@@ -158,9 +158,7 @@ public abstract class ClanCallCostTests : ClanTest
         Action work =
             call == "clan/get-timeline"
                 ? () =>
-                    Fetch<ClanChatFeed>(
-                        (done, fail) => bob.Client.GetTimeline(bob.Id, clan.Id, default, 1, done, fail)
-                    )
+                    Fetch<ClanChatFeed>((done, fail) => bob.Client.GetTimeline(bob.Id, clan.Id, default, 1, done, fail))
                 : () => Post(bob, "first");
         var sent = OnPostgres ? Sent(work) : Stepped(work);
         Assert.True(sent.Count == (OnPostgres ? 1 : 2), $"{sent.Count}:\n{string.Join("\n---\n", sent)}");
