@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Dapper;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Chat;
 using Fernhollow.Clans.Model.ResourceTransaction;
@@ -162,6 +163,24 @@ public abstract class ClanCallCostTests : ClanTest
                 : () => Post(bob, "first");
         var sent = OnPostgres ? Sent(work) : Stepped(work);
         Assert.True(sent.Count == (OnPostgres ? 1 : 2), $"{sent.Count}:\n{string.Join("\n---\n", sent)}");
+    }
+
+    [Fact]
+    public void ADisbandedClanLeavesNoneOfItsResidentsClocks()
+    {
+        var ann = Register("Ann");
+        var clan = Create(ann, "Oak Hall", isPublic: true);
+        string[] names = [$"clan {clan.Id}", $"requests {clan.Id}"];
+        long Clocks() =>
+            Server!.Database.Read(db =>
+                db.ExecuteScalar<long>(
+                    $"SELECT count(*) FROM chat_clocks WHERE name {Database.AnyOf(db, "@names")}",
+                    new { names }
+                )
+            );
+        Assert.Equal(2, Clocks());
+        Succeed((done, fail) => ann.Client.LeaveClan(ann.Id, clan.Id, Ok(done, fail), fail));
+        Assert.Equal(0, Clocks());
     }
 
     private static void Post(Player player, string text) =>
