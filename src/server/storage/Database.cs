@@ -52,6 +52,7 @@ public sealed class Database : IDisposable
         Signatures = new(work => CommandAsync(work));
         if (postgres is not null)
         {
+            InlineSends.Install();
             this.postgres = NpgsqlDataSource.Create(Prepared(postgres));
             writes = NpgsqlDataSource.Create(Sized(Prepared(postgres), Concurrent));
             aside = NpgsqlDataSource.Create(Sized(Prepared(postgres), AsideConnections));

@@ -93,5 +93,28 @@ public sealed class PoolTests : BackendTest
         var key = Signature.Md5(clan + random + Server.Settings.ClanSecret);
         Assert.Equal(0, outsider.Post("clans/clan/view", ("id", clan), ("rand_key", random), ("key", key)).Code);
     }
+
+    // A command of several statements is sent by the thread that runs it: with every thread of the request pool busy,
+    // and more work queued before it, a write is answered at once rather than once the pool comes to its send.
+    [Fact]
+    public void AWriteOfSeveralStatementsIsSentWhileEveryThreadOfThePoolIsBusy()
+    {
+        StartServer();
+        var database = Server!.Database;
+        const string several = "SELECT 1; SELECT 2";
+        database.Transact(db => db.Execute(several));
+        // Not disposed: work still queued when the write is answered waits on it after the test.
+        var busy = new ManualResetEventSlim();
+        for (var i = 0; i < ThreadPool.ThreadCount + 200; i++)
+            ThreadPool.UnsafeQueueUserWorkItem(_ => busy.Wait(TimeSpan.FromSeconds(30)), (object?)null, false);
+        try
+        {
+            Assert.True(database.TransactAsync(db => db.Execute(several)).Wait(TimeSpan.FromSeconds(3)));
+        }
+        finally
+        {
+            busy.Set();
+        }
+    }
 }
 #endif
