@@ -30,9 +30,11 @@ public sealed class Database : IDisposable
 
     // Writes under way on PostgreSQL at once; more wait their turn. Each holds a connection, and a connection plans every
     // statement anew the first times it runs it: with 64, two servers held some 210 connections when players came in
-    // together, and the calls made on coming in waited longest for a machine busy planning; with 12, some 105, and each
-    // call cost the servers and PostgreSQL less of it. More than the machine's cores mostly wait for one anyway.
-    private const int Concurrent = 12;
+    // together, and the calls made on coming in waited longest for a machine busy planning. With 12, the turns were the
+    // limit instead: as two thousand players came in, the writes waited for one up to a second, and the arena's, sent
+    // from the request threads, hold theirs while the pool comes to their answers. With 24, those waits were about half
+    // as long; with 36, no shorter, and the calls slower.
+    private const int Concurrent = 24;
 
     static Database()
     {
