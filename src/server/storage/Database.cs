@@ -44,6 +44,8 @@ public sealed class Database : IDisposable
         // turned off before the first connection opens; after, it is too late and changes nothing.
         SQLitePCL.Batteries_V2.Init();
         SQLitePCL.raw.sqlite3_config(MemoryStatus, 0);
+        // Before any command of PostgreSQL's client runs, whose compiled code may then take the scheduler as it finds it.
+        InlineSends.Install();
     }
 
     private const int MemoryStatus = 9;
@@ -54,7 +56,6 @@ public sealed class Database : IDisposable
         Signatures = new(work => CommandAsync(work));
         if (postgres is not null)
         {
-            InlineSends.Install();
             this.postgres = NpgsqlDataSource.Create(Prepared(postgres));
             writes = NpgsqlDataSource.Create(Sized(Prepared(postgres), Concurrent));
             aside = NpgsqlDataSource.Create(Sized(Prepared(postgres), AsideConnections));
@@ -161,7 +162,7 @@ public sealed class Database : IDisposable
     /// only while other reads hold them, and those end by themselves. Sharing one pool, reads blocked on every thread
     /// of the request pool could hold every connection but those of writes sent from the request threads, whose ends
     /// wait for one of those threads: the server stood still until the reads timed out. The writes' statements are
-    /// also prepared on a dozen connections rather than on a hundred.
+    /// also prepared on the writes' few connections rather than on a hundred.
     /// </summary>
     private static string Sized(string postgres, int most)
     {

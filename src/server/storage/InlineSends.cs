@@ -10,17 +10,14 @@ namespace Ossmark.Server;
 /// two thousand players came in at once the pool's queue held a second of requests, each such write waited behind
 /// them, and requests blocked on reads whose sends waited for a thread of that same pool could stand a server still.
 /// Here the scheduler runs each send on the caller's own thread. Past its first statement the send is still written
-/// without blocking, so one that finds the socket full goes on while the caller reads the answers, as the client means.
+/// without blocking, so one that finds the socket full goes on while the caller reads the answers, as the client means;
+/// only such a send then waits for a thread of the pool.
 /// </summary>
 internal static class InlineSends
 {
-    private static int installed;
-
-    /// <summary>Puts the scheduler in place, once, before the first command runs with the client's own.</summary>
+    /// <summary>Puts the scheduler in place; called once, before the client's first command.</summary>
     public static void Install()
     {
-        if (Interlocked.Exchange(ref installed, 1) == 1)
-            return;
         // The client's own scheduler is set as its command type is first used, which must not come after this.
         RuntimeHelpers.RunClassConstructor(typeof(NpgsqlCommand).TypeHandle);
         try

@@ -2,7 +2,8 @@ namespace Ossmark.Server;
 
 /// <summary>
 /// Threads of their own for work that waits on PostgreSQL, so that many writes in progress hold none of the pool's
-/// threads, which answer requests; with <see cref="InlineSends"/>, nor does a write need one of them. Work goes straight to the thread that went idle last, whose caches are still warm, and which sleeps
+/// threads, which answer requests; with <see cref="InlineSends"/>, nor does a write need one of them, unless its send
+/// fills the socket. Work goes straight to the thread that went idle last, whose caches are still warm, and which sleeps
 /// at once when there is nothing to do: a spin before sleeping took cores from the calls on a busy machine. Work beyond
 /// the number of threads waits its turn.
 /// </summary>

@@ -4,11 +4,16 @@ using Ossmark.Server;
 
 namespace Ossmark.Game.Tests.Backend;
 
+// Alone: one test keeps every thread of the pool busy, which the other tests' blocking would have the pool grow past.
+[CollectionDefinition(nameof(PoolTests), DisableParallelization = true)]
+public sealed class PoolTestsRunAlone;
+
 /// <summary>
 /// Calls that hold connections of the shared pool, each on a thread of the request pool, and what they wait for: the
 /// read of an order kept in memory, or of the squads that residents follow, which one call makes for all, and the
 /// writes, none of which may wait for one of those connections. A pool of one connection shows it with a single call.
 /// </summary>
+[Collection(nameof(PoolTests))]
 public sealed class PoolTests : BackendTest
 {
     protected override bool OnPostgres => true;
