@@ -245,12 +245,7 @@ public sealed class ArenaService(
             {
                 Along = (
                     Nearby("@Points", "@Season", "@PlayerId"),
-                    async (_, read) =>
-                        Rivals(
-                            row,
-                            now,
-                            Nearest(await read.ReadAsync<(long Id, long Points)>().ConfigureAwait(false), row.Points)
-                        )
+                    (_, read) => Rivals(row, now, Nearest(read.Read<(long Id, long Points)>(), row.Points))
                 ),
             }
             : null;
@@ -273,11 +268,7 @@ public sealed class ArenaService(
             ($"{Points} WHERE {AsRead};\n{Fought}", values),
             Changes: 2,
             Then: read => State(read, ended.After, now, cut: true, offline: null),
-            Along: (
-                History,
-                async (db, read) =>
-                    State(db, ended.After, now, cut: true, null, await read.ReadAsync<Battle>().ConfigureAwait(false))
-            ),
+            Along: (History, (db, read) => State(db, ended.After, now, cut: true, null, read.Read<Battle>())),
             Done: () => Known(ended.After)
         );
     }

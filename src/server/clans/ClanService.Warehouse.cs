@@ -248,34 +248,6 @@ public sealed partial class ClanService
                 return read.Read<int>().ToList() is [var first, ..] ? answer(first) : throw new Unplanned();
             });
 
-        /// <summary>
-        /// <see cref="Run"/> on PostgreSQL, sent and read on the request's own thread: the command waits for no
-        /// database thread, which the writes of many statements hold while players come in together.
-        /// </summary>
-        public async Task<object> SendAsync(NpgsqlConnection db, string scope, string nonce)
-        {
-            try
-            {
-                return await Nonces
-                    .RefusingAsync(async () =>
-                    {
-                        await using var read = await db.QueryMultipleAsync(Text(db, scope, nonce), values)
-                            .ConfigureAwait(false);
-                        // The taking's row, then a row for each hold.
-                        for (var i = 0; i <= holds; i++)
-                            await read.ReadAsync<long>().ConfigureAwait(false);
-                        return (await read.ReadAsync<int>().ConfigureAwait(false)).ToList() is [var first, ..]
-                            ? answer(first)
-                            : throw new Unplanned();
-                    })
-                    .ConfigureAwait(false);
-            }
-            catch (Exception error) when (Database.Unchanged(error))
-            {
-                throw new Unplanned();
-            }
-        }
-
         private string Text(IDbConnection db, string scope, string nonce) =>
             $"{Nonces.TakesAlone(db, values, scope, nonce, now)}{text(db)}";
     }

@@ -195,11 +195,7 @@ public sealed partial class ClanService(
                         )
                             try
                             {
-                                var answer = await (
-                                    write.Target is OneCommand one && database.OnPostgres
-                                        ? database.AnsweredCommandAsync(db => one.SendAsync(db, scope, key))
-                                        : database.CommandAsync(db => write(db, scope, key))
-                                );
+                                var answer = await database.CommandAsync(db => write(db, scope, key));
                                 return answer is Reading read ? database.Read(db => read(db)) : answer;
                             }
                             catch (Unplanned) { }

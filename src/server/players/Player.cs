@@ -240,9 +240,9 @@ public sealed class Player
     }
 
     /// <summary>
-    /// The plan's write on PostgreSQL in one command, without a BEGIN and a COMMIT, awaited on the request's own thread:
-    /// its first statement takes the call's signature only when it changes its row, and fails the whole command, which
-    /// undoes it, when it changes none; what is read after the writes (<see cref="Plan.Along"/>) goes in it too.
+    /// The plan's write on PostgreSQL in one command, without a BEGIN and a COMMIT: its first statement takes the call's
+    /// signature only when it changes its row, and fails the whole command, which undoes it, when it changes none; what
+    /// is read after the writes (<see cref="Plan.Along"/>) goes in it too.
     /// </summary>
     private static async Task<object?> Changed(
         Database database,
@@ -270,17 +270,17 @@ public sealed class Player
             """;
         var answer = await Nonces
             .RefusingAsync(() =>
-                database.AnsweredCommandAsync(async connection =>
+                database.CommandAsync(connection =>
                 {
                     if (plan.Along is not { Read: var read })
                     {
-                        await connection.ExecuteAsync(text, values).ConfigureAwait(false);
+                        connection.Execute(text, values);
                         return plan.Answer;
                     }
-                    await using var grid = await connection.QueryMultipleAsync(text, values).ConfigureAwait(false);
+                    using var grid = connection.QueryMultiple(text, values);
                     // The row of the statement that holds what was read.
-                    await grid.ReadAsync<long>().ConfigureAwait(false);
-                    return await read(connection, grid).ConfigureAwait(false);
+                    grid.Read<long>();
+                    return read(connection, grid);
                 })
             )
             .ConfigureAwait(false);
@@ -306,7 +306,7 @@ public sealed class Player
         int Changes = 0,
         Func<IDbConnection, object>? Then = null,
         bool? TakenBefore = null,
-        (string Sql, Func<IDbConnection, SqlMapper.GridReader, Task<object>> Read)? Along = null,
+        (string Sql, Func<IDbConnection, SqlMapper.GridReader, object> Read)? Along = null,
         Action? Done = null
     );
 

@@ -21,19 +21,17 @@ public sealed class Database : IDisposable
     private readonly NpgsqlDataSource? writes;
     private readonly NpgsqlDataSource? aside;
     private readonly Workers? workers;
-    private readonly SemaphoreSlim writing = new(Concurrent);
 
     // The page cache of SQLite's writer, in bytes. A commit after a page was split looks through the whole cache (the
     // split moves a page through a number beyond the file's end, and the commit drops every page past the end), which
     // with 64 MiB cost the writer more than reading again what a smaller cache lets go of.
     private const long WriterCache = 8 << 20;
 
-    // Writes under way on PostgreSQL at once; more wait their turn. Each holds a connection, and a connection plans every
-    // statement anew the first times it runs it: with 64, two servers held some 210 connections when players came in
-    // together, and the calls made on coming in waited longest for a machine busy planning. With 12, the turns were the
-    // limit instead: as two thousand players came in, the writes waited for one up to a second, and the arena's, sent
-    // from the request threads, hold theirs while the pool comes to their answers. With 24, those waits were about half
-    // as long; with 36, no shorter, and the calls slower.
+    // Writes under way on PostgreSQL at once, each on a database thread of its own; more wait for one. Each holds a
+    // connection, and a connection plans every statement anew the first times it runs it: with 64, two servers held
+    // some 210 connections when players came in together, and the calls made on coming in waited longest for a machine
+    // busy planning. With 12, as two thousand players came in, the writes waited for one up to a second; with 24, about
+    // half as long; with 36, no shorter, and the calls slower.
     private const int Concurrent = 24;
 
     static Database()
@@ -160,9 +158,9 @@ public sealed class Database : IDisposable
     /// The connection string of a pool of its own, of at most <paramref name="most"/> connections. The writes have one,
     /// of a connection for each write that may be under way, apart from the reads': a read then waits for a connection
     /// only while other reads hold them, and those end by themselves. Sharing one pool, reads blocked on every thread
-    /// of the request pool could hold every connection but those of writes sent from the request threads, whose ends
-    /// wait for one of those threads: the server stood still until the reads timed out. The writes' statements are
-    /// also prepared on the writes' few connections rather than on a hundred.
+    /// of the request pool could hold every connection, and the writes that those threads wait for would wait for one
+    /// of them until the reads timed out. The writes' statements are also prepared on the writes' few connections rather
+    /// than on a hundred.
     /// </summary>
     private static string Sized(string postgres, int most)
     {
@@ -260,64 +258,15 @@ public sealed class Database : IDisposable
             return work(connection);
         });
 
-    /// <summary>
-    /// Runs a write of one command made ready, which is then a transaction by itself, and gives the rows it changed. On
-    /// PostgreSQL it is sent and its answer awaited on the caller's own thread, without a database thread to hand it to
-    /// and take it back from: the two hand-offs cost such a write more than the rest of its work in the server.
-    /// </summary>
-    public Task<int> CommandAsync(ReadyCommand command) =>
-        writer?.Transact(command.Execute)
-        ?? Writing(async () =>
-        {
-            await using var connection = await writes!.OpenConnectionAsync().ConfigureAwait(false);
-            return await command.ExecuteAsync(connection).ConfigureAwait(false);
-        });
+    /// <summary>Runs a write of one command made ready, which is then a transaction by itself, and gives the rows it changed.</summary>
+    public Task<int> CommandAsync(ReadyCommand command) => CommandAsync<int>(command.Execute);
 
-    /// <summary>
-    /// On PostgreSQL, a write of one command whose answer is read, which is then a transaction by itself: sent and read
-    /// on the caller's own thread, as <see cref="CommandAsync(ReadyCommand)"/> is, in its turn among the writes under way.
-    /// </summary>
-    public Task<T> AnsweredCommandAsync<T>(Func<NpgsqlConnection, Task<T>> work) =>
-        Writing(async () =>
-        {
-            await using var connection = await (
-                writes ?? throw new InvalidOperationException("Only PostgreSQL's writes run side by side")
-            )
-                .OpenConnectionAsync()
-                .ConfigureAwait(false);
-            return await work(connection).ConfigureAwait(false);
-        });
-
-    // A write on PostgreSQL on a database thread, which takes its turn among the writes under way and gives it back
-    // there: what waits for the write is then woken by that thread. A turn given back on a thread of the pool would
-    // have a caller that blocks for its write (a player's creation) wait for one, which such callers may all hold.
-    private Task<T> OnWorker<T>(Func<T> work) =>
-        workers!.Run(() =>
-        {
-            writing.Wait();
-            try
-            {
-                return work();
-            }
-            finally
-            {
-                writing.Release();
-            }
-        });
-
-    // A write on PostgreSQL on the caller's own thread, in its turn among the writes under way.
-    private async Task<T> Writing<T>(Func<Task<T>> write)
-    {
-        await writing.WaitAsync().ConfigureAwait(false);
-        try
-        {
-            return await write().ConfigureAwait(false);
-        }
-        finally
-        {
-            writing.Release();
-        }
-    }
+    // A write on PostgreSQL on a database thread, sent and answered there, whichever of the request pool's threads are
+    // free: one awaited on the request's own thread held its connection, and a place among the writes under way, until
+    // a thread of the pool came to its answer, which took longest when players came in together and the pool had most
+    // queued. What waits for the write is woken by that thread, never on a thread that a caller blocking for its write
+    // (a player's creation) may hold.
+    private Task<T> OnWorker<T>(Func<T> work) => workers!.Run(work);
 
     /// <summary>
     /// Runs a write and then work that reads from what it left, and gives what was read. SQLite's one writer then does

@@ -86,10 +86,6 @@ public sealed class ReadyCommand
             _ => db.Execute(Text, values ?? named),
         };
 
-    /// <summary>Runs the command on PostgreSQL without holding the thread while it waits for the answer.</summary>
-    public Task<int> ExecuteAsync(NpgsqlConnection connection) =>
-        values is NamedValues named ? named.ExecuteAsync(connection, Text) : connection.ExecuteAsync(Text, values);
-
     /// <summary>The values that SQLite binds itself: a command binds the rest.</summary>
     internal static Dictionary<string, object?>? Bound(IEnumerable<DbParameter> parameters) =>
         Bound(parameters.Select(parameter => KeyValuePair.Create(parameter.ParameterName, parameter.Value)));
@@ -210,18 +206,6 @@ public sealed class NamedValues : DynamicParameters
         }
         using var command = Command(connection, text);
         return command.ExecuteNonQuery();
-    }
-
-    /// <summary>As <see cref="Execute"/>, awaiting the answer without holding the thread.</summary>
-    internal async Task<int> ExecuteAsync(NpgsqlConnection connection, string text)
-    {
-        if (Positional(text) is { } named)
-        {
-            await using var batch = Batch(connection, named.Statements, named.Values);
-            return await batch.ExecuteNonQueryAsync().ConfigureAwait(false);
-        }
-        await using var command = Command(connection, text);
-        return await command.ExecuteNonQueryAsync().ConfigureAwait(false);
     }
 
     private NpgsqlCommand Command(NpgsqlConnection connection, string text)

@@ -108,13 +108,46 @@ public sealed class PoolTests : BackendTest
         var database = Server!.Database;
         const string several = "SELECT 1; SELECT 2";
         database.Transact(db => db.Execute(several));
-        // Not disposed: work still queued when the write is answered waits on it after the test.
+        WhilePoolIsBusy(() => Assert.True(database.TransactAsync(db => db.Execute(several)).Wait(Answered)));
+    }
+
+    // A write of one command is sent and answered on a database thread too: more of them than may be under way at
+    // once are all answered with every thread of the request pool busy, none holding its place until the pool comes to
+    // its answer.
+    [Fact]
+    public void WritesOfOneCommandAreAnsweredWhileEveryThreadOfThePoolIsBusy()
+    {
+        StartServer();
+        var database = Server!.Database;
+        Task<int> Taking(int i) =>
+            database.CommandAsync(
+                ReadyCommand.Of(
+                    database,
+                    "INSERT INTO used_nonces VALUES (@scope, @nonce, 0)",
+                    new DynamicParameters(new { scope = "pool", nonce = $"{i}" })
+                )
+            );
+        Assert.Equal(1, Taking(-1).Result);
+        WhilePoolIsBusy(() =>
+        {
+            var writes = Enumerable.Range(0, 60).Select(Taking).ToArray();
+            Assert.True(Task.WaitAll(writes, Answered));
+            Assert.All(writes, write => Assert.Equal(1, write.Result));
+        });
+    }
+
+    private static readonly TimeSpan Answered = TimeSpan.FromSeconds(3);
+
+    // Every thread of the pool busy, and more work queued behind them, while the check runs.
+    private static void WhilePoolIsBusy(Action check)
+    {
+        // Not disposed: work still queued when the check ends waits on it after the test.
         var busy = new ManualResetEventSlim();
         for (var i = 0; i < ThreadPool.ThreadCount + 200; i++)
             ThreadPool.UnsafeQueueUserWorkItem(_ => busy.Wait(TimeSpan.FromSeconds(30)), (object?)null, false);
         try
         {
-            Assert.True(database.TransactAsync(db => db.Execute(several)).Wait(TimeSpan.FromSeconds(3)));
+            check();
         }
         finally
         {
