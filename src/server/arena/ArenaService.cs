@@ -163,7 +163,8 @@ public sealed class ArenaService(
 
     /// <summary>
     /// The information's answer, all read beside the writer, for a record of the season under way; battles against the
-    /// player still to be told are marked told by the writer, while nothing else has marked them.
+    /// player still to be told are marked told by the writer, while nothing else has marked them. A player without a
+    /// record has it begun (<see cref="Begun"/>).
     /// </summary>
     private Player.Plan? Told(IDbConnection db, Call call, long playerId, Player.Signed signed, DateTimeOffset now)
     {
@@ -191,6 +192,8 @@ public sealed class ArenaService(
                 splitOn: "taken,id"
             )
             .ToList();
+        if (read is [])
+            return Begun(db, call, playerId, now);
         if (read is not [var (row, taken, _), ..] || row.Season != ArenaSeasons.At(now).Index || !Known(row))
             return null;
         var battles = read.Select(item => item.Battle).OfType<Battle>().ToList();
@@ -220,6 +223,24 @@ public sealed class ArenaService(
                 ),
                 Changes: 1
             );
+    }
+
+    /// <summary>
+    /// A player's first visit to the arena, whose record is begun by the command that takes the call. A player without
+    /// a record has never been a rival, so the new record's answer has no battles and needs nothing more read. A record
+    /// that another call began meanwhile leaves the command nothing to change, and the call goes the usual way.
+    /// </summary>
+    private Player.Plan Begun(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var row = new ArenaRow
+        {
+            PlayerId = playerId,
+            Season = ArenaSeasons.At(now).Index,
+            League = 1,
+            Energy = MaxEnergy,
+            EnergyAt = now.ToUnixTimeSeconds(),
+        };
+        return new(State(db, row, now, Cut(call), Told([]), []), SeasonBegun(playerId, now, database.OnPostgres), 1);
     }
 
     /// <summary>A start with energy left: its rivals read beside the writer, and the energy taken while it stands.</summary>

@@ -20,6 +20,7 @@ public abstract class ArenaServerTests : BackendTest
         public void ArenaCallsReadTheRecordBesideTheWriterAndWriteInOneCommand()
         {
             var (player, rival) = (Register(), Register());
+            var begun = Sent(() => Assert.Equal(1, Info(player, isCut: true).PlayerLeague));
             var points = Info(player).PlayerPoints;
             Info(rival);
             // The signatures of reads, written a moment later, and the population's look at the latest squads, once a
@@ -55,6 +56,7 @@ public abstract class ArenaServerTests : BackendTest
             foreach (
                 var (name, sent, count) in new[]
                 {
+                    ("the first information: the record begun with the signature", begun, 2),
                     ("the end", second, 2),
                     ("the information: the battles told", told, 2),
                     ("the start", started, 1),

@@ -64,6 +64,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["arena energy purchases of a day, the record known"] = test => test.ArenaPurchases(known: true),
         ["the arena chest, the record known"] = test => test.ArenaChest(known: true),
         ["one arena battle's end, the record known"] = test => test.ArenaFinishes(known: true),
+        ["one player's first arena visits"] = test => test.FirstArenaVisits(),
         ["arena battles fought against a player while away"] = test => test.ArenaBattlesWhileAway(),
         ["an event's reward"] = test => test.EventRewards(),
         ["one clan message sent many times"] = test => test.MessageSentAgain(),
@@ -663,6 +664,26 @@ public abstract class ConcurrentBoundsTests : BackendTest
                         "SELECT count(*) FROM arena_battles WHERE attacker_id = @id AND win = 1",
                         new { id = Id(player) }
                     )
+                );
+            }
+        );
+    }
+
+    private Round FirstArenaVisits()
+    {
+        var player = NewPlayer();
+        return new(
+            [.. Enumerable.Range(0, AtOnce).Select(_ => Arena(player, "info"))],
+            answers =>
+            {
+                Assert.All(answers, answer => Assert.Equal(1, answer.Response?["player_league"]?.GetValue<int>()));
+                Assert.Equal(
+                    1,
+                    Scalar<long>("SELECT count(*) FROM arena_players WHERE player_id = @id", new { id = Id(player) })
+                );
+                Assert.Equal(
+                    (0L, (long)ArenaService.MaxEnergy),
+                    (ArenaColumn(player, "points"), ArenaColumn(player, "energy"))
                 );
             }
         );
