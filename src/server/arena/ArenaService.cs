@@ -226,9 +226,10 @@ public sealed class ArenaService(
     }
 
     /// <summary>
-    /// A player's first visit to the arena, whose record is begun by the command that takes the call. A player without
-    /// a record has never been a rival, so the new record's answer has no battles and needs nothing more read. A record
-    /// that another call began meanwhile leaves the command nothing to change, and the call goes the usual way.
+    /// A player's first visit to the arena, whose record is begun by the command that takes the call. The rivals that a
+    /// game is offered all have a record, so the new record's answer has no battles; its league's top, read before the
+    /// record is there, counts it in. A record that another call began meanwhile leaves the command nothing to change,
+    /// and the call goes the usual way.
     /// </summary>
     private Player.Plan Begun(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
@@ -240,7 +241,11 @@ public sealed class ArenaService(
             Energy = MaxEnergy,
             EnergyAt = now.ToUnixTimeSeconds(),
         };
-        return new(State(db, row, now, Cut(call), Told([]), []), SeasonBegun(playerId, now, database.OnPostgres), 1);
+        return new(
+            State(db, row, now, Cut(call), Told([]), [], begun: true),
+            SeasonBegun(playerId, now, database.OnPostgres),
+            1
+        );
     }
 
     /// <summary>A start with energy left: its rivals read beside the writer, and the energy taken while it stands.</summary>
@@ -706,14 +711,18 @@ public sealed class ArenaService(
             ORDER BY id DESC LIMIT {HistoryLength}
             """;
 
-    /// <summary>The state that the answers tell, with the history read here unless given.</summary>
+    /// <summary>
+    /// The state that the answers tell, with the history read here unless given. The record of a state that is
+    /// <paramref name="begun"/> is not written yet, and stands in the top as it will.
+    /// </summary>
     private object State(
         IDbConnection db,
         ArenaRow row,
         DateTimeOffset now,
         bool cut,
         IEnumerable<object>? offline,
-        IEnumerable<Battle>? battles = null
+        IEnumerable<Battle>? battles = null,
+        bool begun = false
     )
     {
         var (index, _, end) = ArenaSeasons.At(now);
@@ -749,16 +758,20 @@ public sealed class ArenaService(
             ["history"] = history,
         };
         if (!cut)
-            answer["top_data"] = Top(db, row.Season, now);
+            answer["top_data"] = Top(db, row.Season, now, begun ? (row.PlayerId, row.Points) : null);
         if (offline is not null)
             answer["offline"] = offline.ToList();
         return answer;
     }
 
-    /// <summary>The first players of every league, real ones and residents together.</summary>
-    private List<object> Top(IDbConnection db, long season, DateTimeOffset now)
+    /// <summary>
+    /// The first players of every league, real ones and residents together, with <paramref name="begun"/>, a record not
+    /// written yet, among the real ones.
+    /// </summary>
+    private List<object> Top(IDbConnection db, long season, DateTimeOffset now, (long Id, int Points)? begun = null)
     {
-        var real = arena.Leagues.SelectMany(league => LeagueFirst(db, season, league.League));
+        var read = arena.Leagues.SelectMany(league => LeagueFirst(db, season, league.League));
+        var real = begun is { } record ? read.Append(record) : read;
         return
         [
             .. real.Concat(population.ArenaTops(now, arena))

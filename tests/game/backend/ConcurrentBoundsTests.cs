@@ -672,11 +672,31 @@ public abstract class ConcurrentBoundsTests : BackendTest
     private Round FirstArenaVisits()
     {
         var player = NewPlayer();
+        // Its visit written, and its game data sent, as a game does before it goes to the arena: the visits do not go
+        // through the writer for the visit's sake, and the record tells that the player can be fought.
+        Assert.Equal(
+            0,
+            Them.Post("game/player/update", Them.Update(player, more: [("Player[data]", """{"a":1}""")])).Code
+        );
         return new(
             [.. Enumerable.Range(0, AtOnce).Select(_ => Arena(player, "info"))],
             answers =>
             {
                 Assert.All(answers, answer => Assert.Equal(1, answer.Response?["player_league"]?.GetValue<int>()));
+                // Each answer's top holds the player, in the first league among the few real players there are.
+                Assert.All(
+                    answers,
+                    answer =>
+                        Assert.Contains(
+                            answer.Response!["top_data"]!.AsArray(),
+                            league =>
+                                league!["league"]!.GetValue<int>() == 1
+                                && league["players"]!
+                                    .AsArray()
+                                    .Any(entry => entry!["player_id"]!.GetValue<string>() == player.Id)
+                        )
+                );
+                Assert.Equal(1, ArenaColumn(player, "with_data"));
                 Assert.Equal(
                     1,
                     Scalar<long>("SELECT count(*) FROM arena_players WHERE player_id = @id", new { id = Id(player) })
