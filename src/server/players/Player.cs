@@ -268,9 +268,9 @@ public sealed class Player
             taken AS (INSERT INTO used_nonces SELECT @takenScope, @takenNonce, @takenAt FROM changed RETURNING 1)
             SELECT 1 / count(*) FROM taken{rest}{(plan.Along is { Sql: var along } ? $";\n{along}" : "")}
             """;
-        var answer = await Nonces
-            .RefusingAsync(() =>
-                database.CommandAsync(connection =>
+        var answer = await database
+            .CommandAsync(connection =>
+                Nonces.Refusing(() =>
                 {
                     if (plan.Along is not { Read: var read })
                     {

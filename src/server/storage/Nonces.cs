@@ -108,19 +108,6 @@ public static class Nonces
         }
     }
 
-    /// <summary>As <see cref="Refusing"/>, for a command awaited without holding the thread.</summary>
-    public static async Task<T> RefusingAsync<T>(Func<Task<T>> command)
-    {
-        try
-        {
-            return await command().ConfigureAwait(false);
-        }
-        catch (DbException error) when (IsTaken(error))
-        {
-            throw Taken();
-        }
-    }
-
     /// <summary>Reads what <see cref="Takes"/> gave, and refuses the request when the signature was taken before.</summary>
     public static void Took(SqlMapper.GridReader read)
     {
