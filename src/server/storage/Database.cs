@@ -55,12 +55,13 @@ public sealed class Database : IDisposable
         if (postgres is not null)
         {
             this.postgres = NpgsqlDataSource.Create(Prepared(postgres));
-            writes = NpgsqlDataSource.Create(Sized(Prepared(postgres), Concurrent));
+            writes = NpgsqlDataSource.Create(Sized(Prepared(postgres), Concurrent, kept: true));
             aside = NpgsqlDataSource.Create(Sized(Prepared(postgres), AsideConnections));
             workers = new(Concurrent);
             try
             {
                 Transact(Schema.Migrate);
+                OpenEveryWriter();
             }
             catch
             {
@@ -162,11 +163,44 @@ public sealed class Database : IDisposable
     /// of them until the reads timed out. The writes' statements are also prepared on the writes' few connections rather
     /// than on a hundred.
     /// </summary>
-    private static string Sized(string postgres, int most)
+    /// <param name="kept">Whether all <paramref name="most"/> are kept open once opened.</param>
+    private static string Sized(string postgres, int most, bool kept = false)
     {
         var builder = new NpgsqlConnectionStringBuilder(postgres) { MaxPoolSize = most };
-        builder.MinPoolSize = Math.Min(builder.MinPoolSize, most);
+        builder.MinPoolSize = kept ? most : Math.Min(builder.MinPoolSize, most);
         return builder.ConnectionString;
+    }
+
+    /// <summary>
+    /// Opens a connection for each database thread before the first call, which the pool keeps from then on. The
+    /// runtime now and then tells a thread blocked on a socket of PostgreSQL's answer from a thread of the request
+    /// pool, and a login waits for several answers: a connection opened while players came in was the likeliest to
+    /// hold its database thread until the pool came to it.
+    /// </summary>
+    private void OpenEveryWriter()
+    {
+        // Each holds its connection until every other is opened, so that all of them are opened, one each.
+        using var tried = new CountdownEvent(Concurrent);
+        var opening = Enumerable
+            .Range(0, Concurrent)
+            .Select(_ =>
+                workers!.Run(() =>
+                {
+                    NpgsqlConnection? connection = null;
+                    try
+                    {
+                        connection = writes!.OpenConnection();
+                    }
+                    finally
+                    {
+                        tried.Signal();
+                    }
+                    using (connection)
+                        tried.Wait();
+                    return 0;
+                })
+            );
+        Task.WaitAll([.. opening]);
     }
 
     public PlayerKeys Keys { get; } = new();
