@@ -162,7 +162,8 @@ public sealed class PlayerService(
             unchanged: () => mayRepeat ? Repeated : null
         );
 
-        if (fields.data is not null && Call.Id(id) is { } marked)
+        // Counting takes every lock of the set, which every report with data took at once: only a new mark counts.
+        if (fields.data is not null && Call.Id(id) is { } marked && !dataMarked.ContainsKey(marked))
         {
             if (dataMarked.Count >= MostMarked)
                 dataMarked.Clear();
