@@ -191,6 +191,8 @@ public sealed class Database : IDisposable
                     {
                         connection = writes!.OpenConnection();
                     }
+                    // Past the connections that PostgreSQL allows, the rest are opened as writes need them.
+                    catch (NpgsqlException) { }
                     finally
                     {
                         tried.Signal();

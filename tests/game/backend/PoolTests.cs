@@ -139,6 +139,36 @@ public sealed class PoolTests : BackendTest
         });
     }
 
+    // PostgreSQL may allow fewer connections than there are database threads: the server still starts, and its writes
+    // go on the connections it has, one after another.
+    [Fact]
+    public void AServerStartsWherePostgresAllowsFewerConnectionsThanItsDatabaseThreads()
+    {
+        var role = $"few_{Guid.NewGuid():N}";
+        var password = ClientSettings.NewSecret(12);
+        var schema = new Npgsql.NpgsqlConnectionStringBuilder(PostgresConnection).SearchPath;
+        using var admin = new Npgsql.NpgsqlConnection(Environment.GetEnvironmentVariable(TestPostgres.Variable));
+        admin.Open();
+        admin.Execute(
+            $"CREATE ROLE {role} LOGIN PASSWORD '{password}' CONNECTION LIMIT 6; GRANT ALL ON SCHEMA {schema} TO {role}"
+        );
+        try
+        {
+            StartServer(postgresOptions: $"Username={role};Password={password};Maximum Pool Size=2;Timeout=5");
+            using var outsider = new Outsider(Server!.Settings.Address, Server.Settings);
+            var players = Enumerable.Range(0, 8).Select(_ => outsider.Create()).ToList();
+            Assert.All(
+                players,
+                player => Assert.Equal(0, outsider.Post("game/player/update", outsider.Update(player, "100")).Code)
+            );
+        }
+        finally
+        {
+            StopServer();
+            admin.Execute($"DROP OWNED BY {role} CASCADE; DROP ROLE {role}");
+        }
+    }
+
     private static readonly TimeSpan Answered = TimeSpan.FromSeconds(3);
 
     // Every thread of the pool busy, and more work queued behind them, while the check runs.
