@@ -61,7 +61,13 @@ public sealed class Database : IDisposable
             try
             {
                 Transact(Schema.Migrate);
-                OpenEveryWriter();
+                if (!OpenEveryWriter())
+                {
+                    // Kept, those that writes at once opened would be held from the reads for as long as the server
+                    // runs: the writes' are then opened as they are needed, and closed once left idle.
+                    writes.Dispose();
+                    writes = NpgsqlDataSource.Create(Sized(Prepared(postgres), Concurrent));
+                }
             }
             catch
             {
@@ -177,9 +183,10 @@ public sealed class Database : IDisposable
     /// pool, and a login waits for several answers: a connection opened while players came in was the likeliest to
     /// hold its database thread until the pool came to it.
     /// </summary>
-    private void OpenEveryWriter()
+    /// <returns>Whether every one was opened: PostgreSQL may allow fewer, for the role or in all.</returns>
+    private bool OpenEveryWriter()
     {
-        // Each holds its connection until every other is opened, so that all of them are opened, one each.
+        // Each holds its connection until every other is tried, so that all of them are opened, one each.
         using var tried = new CountdownEvent(Concurrent);
         var opening = Enumerable
             .Range(0, Concurrent)
@@ -191,7 +198,7 @@ public sealed class Database : IDisposable
                     {
                         connection = writes!.OpenConnection();
                     }
-                    // Past the connections that PostgreSQL allows, the rest are opened as writes need them.
+                    // Past the connections that PostgreSQL allows.
                     catch (NpgsqlException) { }
                     finally
                     {
@@ -199,10 +206,10 @@ public sealed class Database : IDisposable
                     }
                     using (connection)
                         tried.Wait();
-                    return 0;
+                    return connection is not null;
                 })
             );
-        Task.WaitAll([.. opening]);
+        return Task.WhenAll(opening).GetAwaiter().GetResult().All(opened => opened);
     }
 
     public PlayerKeys Keys { get; } = new();

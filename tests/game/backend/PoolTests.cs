@@ -1,4 +1,5 @@
 #if POSTGRES
+using System.Diagnostics;
 using Dapper;
 using Ossmark.Server;
 
@@ -139,8 +140,9 @@ public sealed class PoolTests : BackendTest
         });
     }
 
-    // PostgreSQL may allow fewer connections than there are database threads: the server still starts, and its writes
-    // go on the connections it has, one after another.
+    // PostgreSQL may allow fewer connections than there are database threads: the server still starts, its writes go
+    // on the connections it has, one after another, its reads still find one, and the connections that writes at once
+    // opened are closed once left idle, rather than kept from the reads for as long as the server runs.
     [Fact]
     public void AServerStartsWherePostgresAllowsFewerConnectionsThanItsDatabaseThreads()
     {
@@ -154,18 +156,64 @@ public sealed class PoolTests : BackendTest
         );
         try
         {
-            StartServer(postgresOptions: $"Username={role};Password={password};Maximum Pool Size=2;Timeout=5");
+            StartServer(
+                postgresOptions: $"Username={role};Password={password};Maximum Pool Size=2;Timeout=5;Connection Idle Lifetime=2;Connection Pruning Interval=1"
+            );
             using var outsider = new Outsider(Server!.Settings.Address, Server.Settings);
             var players = Enumerable.Range(0, 8).Select(_ => outsider.Create()).ToList();
             Assert.All(
                 players,
                 player => Assert.Equal(0, outsider.Post("game/player/update", outsider.Update(player, "100")).Code)
             );
+            Assert.All(
+                players,
+                player =>
+                {
+                    var random = ClientSettings.NewSecret(6);
+                    var top = outsider.Post(
+                        "game/top/get-timed-top",
+                        [
+                            ("player_id", player.Id),
+                            ("type", Tallies.AllTime),
+                            .. Outsider.Signed(random, random + player.Id + player.Key + Server.Settings.GameSecret),
+                        ]
+                    );
+                    Assert.Equal(0, top.Code);
+                }
+            );
+
+            // Two writes at once, fewer than the connections left beside the reads', so that none is refused one.
+            using var together = new Barrier(2);
+            var writes = Enumerable
+                .Range(0, 2)
+                .Select(_ =>
+                    Server.Database.CommandAsync(db =>
+                    {
+                        together.SignalAndWait(TimeSpan.FromSeconds(5));
+                        return db.ExecuteScalar<int>("SELECT 1");
+                    })
+                )
+                .ToArray();
+            Assert.All(writes, write => Assert.Equal(1, write.Result));
+            long Open() =>
+                admin.ExecuteScalar<long>("SELECT count(*) FROM pg_stat_activity WHERE usename = @role", new { role });
+            // The tops' order, read again in the background, opens one now and then.
+            var idle = Stopwatch.StartNew();
+            long open;
+            while ((open = Open()) > 0 && idle.Elapsed < TimeSpan.FromSeconds(15))
+                Thread.Sleep(200);
+            Assert.Equal(0, open);
         }
         finally
         {
-            StopServer();
-            admin.Execute($"DROP OWNED BY {role} CASCADE; DROP ROLE {role}");
+            try
+            {
+                StopServer();
+            }
+            finally
+            {
+                admin.Execute($"DROP OWNED BY {role} CASCADE; DROP ROLE {role}");
+            }
         }
     }
 
