@@ -134,7 +134,7 @@ public sealed class PoolTests : BackendTest
         {
             var writes = Enumerable.Range(0, 60).Select(Taking).ToArray();
             Task.WaitAll(writes, Answered);
-            var answered = writes.Where(write => write.IsCompletedSuccessfully).ToList();
+            var answered = writes.Where(write => write.IsCompleted).ToList();
             Assert.InRange(answered.Count, 55, 60);
             Assert.All(answered, write => Assert.Equal(1, write.Result));
         });
