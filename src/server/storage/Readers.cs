@@ -16,12 +16,15 @@ internal sealed class Readers(string connectionString) : IDisposable
     private const int MostIdle = 256;
 
     private readonly ConcurrentBag<Reader> idle = [];
+
+    // Counted beside the bag: its own count takes every lock it has, which every read giving its connection back took.
+    private int idleCount;
     private volatile bool closed;
 
     /// <summary>Runs the read, in one transaction that sees one state of the database when <paramref name="together"/>.</summary>
     public T Read<T>(Func<IDbConnection, T> work, bool together)
     {
-        var reader = idle.TryTake(out var kept) ? kept : Open();
+        var reader = TakeIdle() ?? Open();
         try
         {
             if (together)
@@ -43,8 +46,16 @@ internal sealed class Readers(string connectionString) : IDisposable
     public void Dispose()
     {
         closed = true;
-        while (idle.TryTake(out var reader))
+        while (TakeIdle() is { } reader)
             reader.Dispose();
+    }
+
+    private Reader? TakeIdle()
+    {
+        if (!idle.TryTake(out var reader))
+            return null;
+        Interlocked.Decrement(ref idleCount);
+        return reader;
     }
 
     private Reader Open()
@@ -64,12 +75,15 @@ internal sealed class Readers(string connectionString) : IDisposable
 
     private void GiveBack(Reader reader)
     {
-        if (closed || idle.Count >= MostIdle)
+        if (closed || Volatile.Read(ref idleCount) >= MostIdle)
             reader.Dispose();
         else
+        {
+            Interlocked.Increment(ref idleCount);
             idle.Add(reader);
+        }
         // Closed meanwhile: this one may have come back after the others were closed.
-        if (closed && idle.TryTake(out var late))
+        if (closed && TakeIdle() is { } late)
             late.Dispose();
     }
 
