@@ -42,8 +42,9 @@ public sealed class Player
     /// <param name="unchanged">Asked after <paramref name="first"/>, for a write of its statements alone that writes the
     /// visit itself (<paramref name="seen"/>): a condition, in its values, under which they would change nothing. The
     /// call is then first taken by itself on that condition, and they run only when it fails: a game reports the same
-    /// again and again, and their statements cost more than the taking. On SQLite both go in one turn of the writer; on
-    /// PostgreSQL each is a command of its own, the second sent only when the first took nothing.</param>
+    /// again and again, and their statements cost more than the taking. On PostgreSQL each is a command of its own, the
+    /// second sent only when the first took nothing; on SQLite the condition is read beside the one writer, and the call
+    /// taken there when it holds (<see cref="Signatures"/>), as a read's is.</param>
     public static Task<T> Authenticate<T>(
         Database database,
         Call call,
@@ -62,28 +63,48 @@ public sealed class Player
             throw new ArgumentNullException(nameof(first));
         var written = first?.Invoke(player);
         var taking = Taking(database, player, scope, key, now, written, seen);
-        var alone =
-            work is null && seen && written is { Values: var values } && unchanged?.Invoke() is { } unchanging
-                ? Nonces.TakingIf(database, unchanging, values)
-                : null;
+        var unchanging = work is null && seen && written is not null ? unchanged?.Invoke() : null;
+        // SQLite reads beside its one writer: a report that changes nothing is a read, its call taken there.
+        if (unchanging is not null && !database.OnPostgres)
+            return database.ReadOne(db =>
+                TakenUnchanged(database, db, (scope, key), now, unchanging, written!.Value.Values)
+            )
+                ? Task.FromResult(default(T)!)
+                : Spent<T>(database, taking, null);
+        var alone = unchanging is null ? null : Nonces.TakingIf(database, unchanging, written!.Value.Values);
         return database.Visits.Kept(
             player,
             now,
             work is null
-                ? alone is null || database.OnPostgres
-                    ? Spent<T>(database, taking, alone)
-                    : database.CommandAsync(db =>
-                    {
-                        if (Nonces.Spend(db, alone) == 0)
-                            Nonces.Spend(db, taking);
-                        return default(T)!;
-                    })
+                ? Spent<T>(database, taking, alone)
                 : database.TransactAsync(db =>
                 {
                     Nonces.Spend(db, taking);
                     return work(db, player);
                 })
         );
+    }
+
+    // Takes the call beside the writer when what it would write is what its rows hold; false when it would change them.
+    private static bool TakenUnchanged(
+        Database database,
+        IDbConnection db,
+        (string Scope, string Nonce) signed,
+        DateTimeOffset now,
+        string condition,
+        DynamicParameters values
+    )
+    {
+        var read = new DynamicParameters(values);
+        read.AddDynamicParams(new Signed(signed.Scope, signed.Nonce).Values);
+        var (same, takenBefore) = db.QuerySingle<(long, long)>(
+            $"SELECT CASE WHEN {condition} THEN 1 ELSE 0 END, {Signed.TakenBefore}",
+            read
+        );
+        if (same == 0)
+            return false;
+        database.Signatures.Take(db, signed.Scope, signed.Nonce, now, takenBefore == 1);
+        return true;
     }
 
     // The taking, after the one on the condition under which it would change nothing when there is that.

@@ -48,6 +48,24 @@ public abstract class AttackTests : BackendTest
     }
 
     [Fact]
+    public void AReportThatChangesNothingCannotBeSentAgainNorAfterTheServerRestarts()
+    {
+        var player = Them.Create();
+        Assert.Equal(0, Them.Post("game/player/update", Them.Update(player, more: ("Player[nick]", "Ann"))).Code);
+        var same = Them.Update(player, more: ("Player[nick]", "Ann"));
+        Assert.Equal(0, Them.Post("game/player/update", same).Code);
+        Assert.Equal(409, Them.Post("game/player/update", same).Code);
+        // Nor once the row has changed since, which would make it a write.
+        Assert.Equal(0, Them.Post("game/player/update", Them.Update(player, more: ("Player[nick]", "Bo"))).Code);
+        Assert.Equal(409, Them.Post("game/player/update", same).Code);
+
+        using var again = Connect(StartServer());
+        Assert.Equal(409, again.Post("game/player/update", same).Code);
+        var record = again.Post("game/player/getByIds", ("player_ids[0]", player.Id)).Response!["players"]![0]!;
+        Assert.Equal("Bo", record["nick"]!.GetValue<string>());
+    }
+
+    [Fact]
     public void KeysReadBeforeStillCheckTheSignatureAndAPlayerNotFoundIsLookedForAgain()
     {
         var player = Them.Create();
