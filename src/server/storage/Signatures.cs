@@ -28,8 +28,20 @@ public sealed class Signatures(Func<Func<IDbConnection, int>, Task<int>> write) 
     public void Take(IDbConnection db, string scope, string nonce, DateTimeOffset now, bool? takenBefore = null)
     {
         var at = now.ToUnixTimeSeconds();
-        if (!held.TryAdd((scope, nonce), at) || (takenBefore ?? Nonces.Used(db, scope, nonce)))
+        if (!held.TryAdd((scope, nonce), at))
             throw Nonces.Taken();
+        try
+        {
+            if (takenBefore ?? Nonces.Used(db, scope, nonce))
+                throw Nonces.Taken();
+        }
+        catch
+        {
+            // Written before, which the database refuses by itself, or not taken: held, it would stay for as long as
+            // the server runs, one more for each call sent again.
+            held.TryRemove((scope, nonce), out _);
+            throw;
+        }
         due.Enqueue((scope, nonce, at));
         if (Interlocked.Exchange(ref scheduled, 1) == 0)
             _ = Task.Delay(Gathering).ContinueWith(_ => WriteDue(), TaskScheduler.Default);

@@ -30,6 +30,8 @@ public abstract class SignatureTests : BackendTest
             Thread.Sleep(10);
         Assert.True(database.Read(db => Nonces.Used(db, "7", "early")));
         Assert.Throws<Refusal>(() => Take(database, "early"));
+        // Refused by the database, it is not held again, where each sending would stay until the server stops.
+        Assert.False(database.Signatures.Holds("7", "early"));
         // Taken just before the server stops: written as it closes.
         Take(database, "late");
         database.Dispose();
