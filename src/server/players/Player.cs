@@ -398,7 +398,7 @@ public sealed class Player
         var (number, privateKey) = database.Keys.Of(database, id);
         var key = call.RequireSignature(random => random + id + signed + privateKey + secret);
         var scope = number.ToString(CultureInfo.InvariantCulture);
-        // Taken by a read, and not written yet.
+        // Taken beside the writer, and not written yet.
         if (database.Signatures.Holds(scope, key))
             throw Nonces.Taken();
         return (number, scope, key);

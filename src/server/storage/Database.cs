@@ -216,7 +216,7 @@ public sealed class Database : IDisposable
 
     public Visits Visits { get; } = new();
 
-    /// <summary>The signatures of calls that only read, taken beside the writer.</summary>
+    /// <summary>The signatures of calls that change nothing, taken beside the writer.</summary>
     public Signatures Signatures { get; }
 
     /// <summary>

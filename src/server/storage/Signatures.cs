@@ -6,10 +6,12 @@ using Npgsql;
 namespace Ossmark.Server;
 
 /// <summary>
-/// The signatures of calls that only read, taken beside the writer rather than in a write of their own: each is held
-/// here at once, so that it is refused when sent again, and is written to the database with the others of the moment in
-/// one write a few hundredths of a second later. Until then another server that shares the database could take it once
-/// more, which gives nothing that the first read did not.
+/// The signatures of calls that only read, and on SQLite of a player's update that changes nothing, taken beside the
+/// writer rather than in a write of their own: each is held here at once, so that it is refused when sent again, and is
+/// written to the database with the others of the moment in one write a few hundredths of a second later. Until then
+/// another server that shares the database could take a read's once more, which gives nothing that the first read did
+/// not; a server that is killed loses those not written yet, which may then be taken once more, an update's as the
+/// write of what it reported.
 /// </summary>
 public sealed class Signatures(Func<Func<IDbConnection, int>, Task<int>> write) : IDisposable
 {
