@@ -64,24 +64,33 @@ public sealed class Player
         var written = first?.Invoke(player);
         var taking = Taking(database, player, scope, key, now, written, seen);
         var unchanging = work is null && seen && written is not null ? unchanged?.Invoke() : null;
-        // SQLite reads beside its one writer: a report that changes nothing is a read, its call taken there.
-        if (unchanging is not null && !database.OnPostgres)
-            return database.ReadOne(db =>
+        var alone =
+            unchanging is null || !database.OnPostgres
+                ? null
+                : Nonces.TakingIf(database, unchanging, written!.Value.Values);
+        // SQLite reads beside its one writer: a report that changes nothing is a read, its call taken there, unless a
+        // write of the player's is still queued, which the read would not see.
+        if (
+            unchanging is not null
+            && alone is null
+            && !database.PlayerWrites.Holds(player)
+            && database.ReadOne(db =>
                 TakenUnchanged(database, db, (scope, key), now, unchanging, written!.Value.Values)
             )
-                ? Task.FromResult(default(T)!)
-                : Spent<T>(database, taking, null);
-        var alone = unchanging is null ? null : Nonces.TakingIf(database, unchanging, written!.Value.Values);
-        return database.Visits.Kept(
-            player,
-            now,
+        )
+            return Task.FromResult(default(T)!);
+        Task<T> Write() =>
             work is null
                 ? Spent<T>(database, taking, alone)
                 : database.TransactAsync(db =>
                 {
                     Nonces.Spend(db, taking);
                     return work(db, player);
-                })
+                });
+        return database.Visits.Kept(
+            player,
+            now,
+            database.OnPostgres ? Write() : database.PlayerWrites.Of(player, Write)
         );
     }
 

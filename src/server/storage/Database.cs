@@ -216,6 +216,8 @@ public sealed class Database : IDisposable
 
     public Visits Visits { get; } = new();
 
+    public PlayerWrites PlayerWrites { get; } = new();
+
     /// <summary>The signatures of calls that change nothing, taken beside the writer.</summary>
     public Signatures Signatures { get; }
 

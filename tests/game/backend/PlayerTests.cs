@@ -146,6 +146,36 @@ public abstract class PlayerTests : BackendTest
     }
 
     [Fact]
+    public void AReportSentBeforeTheLastIsAnsweredIsKeptInTheOrderSent()
+    {
+        var server = StartServer();
+        using var them = new Outsider(server.Settings.Address.Replace("0.0.0.0", "127.0.0.1"), server.Settings);
+        var player = them.Create();
+        (string, string)[] Report(string crystals) =>
+            [.. them.Update(player).Where(field => field.Item1 != "Player[crystals]"), ("Player[crystals]", crystals)];
+        Assert.Equal(0, them.Post("game/player/update", Report("5")).Code);
+
+        // The first, which changes the row, waits behind another write; the second reports the row as it stood.
+        using var held = new ManualResetEventSlim();
+        var holding = server.Database.TransactAsync(_ => held.Wait(TimeSpan.FromSeconds(10)));
+        var first = Task.Run(() => them.Post("game/player/update", Report("6")).Code);
+        var id = long.Parse(player.Id);
+        while (!server.Database.PlayerWrites.Holds(id) && !first.IsCompleted)
+            Thread.Sleep(5);
+        var second = Task.Run(() => them.Post("game/player/update", Report("5")).Code);
+        Thread.Sleep(100);
+        held.Set();
+        Assert.Equal((0, 0), (first.Result, second.Result));
+        holding.Wait();
+        Assert.Equal(
+            5,
+            server.Database.Read(db =>
+                db.ExecuteScalar<double>("SELECT crystals FROM players WHERE id = @id", new { id })
+            )
+        );
+    }
+
+    [Fact]
     public void TheRequestsRunOnOnePersistentGameServerObject()
     {
         Assert.NotNull(Create().Id);
