@@ -13,7 +13,14 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
 
     private const string TooMany = "Too many requests: try again in a minute";
 
+    private static readonly TimeSpan SweptEvery = TimeSpan.FromSeconds(1);
+
     private readonly ConcurrentDictionary<string, Bucket> buckets = new();
+    private readonly Lock sweeping = new();
+
+    // The buckets held, counted here: the set's own count takes every one of its locks.
+    private int count;
+    private DateTimeOffset sweptAt = DateTimeOffset.MinValue;
 
     /// <summary>A bucket that holds a minute's worth.</summary>
     public RateLimit(double perMinute, TimeProvider clock)
@@ -50,13 +57,31 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
         if (buckets.TryGetValue(sender, out var known))
             return known;
         var now = clock.GetUtcNow();
-        if (buckets.Count >= MaxSenders)
-            foreach (var name in buckets.Where(entry => entry.Value.IsFull(now, burst, perMinute)).Select(e => e.Key))
-                buckets.TryRemove(name, out _);
+        if (Volatile.Read(ref count) >= MaxSenders)
+            Sweep(now);
         // Past the bound, newcomers share one bucket.
-        if (buckets.Count >= MaxSenders && !buckets.ContainsKey(sender))
+        if (Volatile.Read(ref count) >= MaxSenders && !buckets.ContainsKey(sender))
             sender = "";
-        return buckets.GetOrAdd(sender, _ => new(burst, now));
+        var made = new Bucket(burst, now);
+        var held = buckets.GetOrAdd(sender, made);
+        if (held == made)
+            Interlocked.Increment(ref count);
+        return held;
+    }
+
+    // Drops the full buckets, once a second at most: under a flood of new senders each would otherwise look at every
+    // bucket, and the flood would cost the server that many times over.
+    private void Sweep(DateTimeOffset now)
+    {
+        lock (sweeping)
+        {
+            if (now >= sweptAt && now - sweptAt < SweptEvery)
+                return;
+            sweptAt = now;
+        }
+        foreach (var (name, bucket) in buckets)
+            if (bucket.IsFull(now, burst, perMinute) && buckets.TryRemove(KeyValuePair.Create(name, bucket)))
+                Interlocked.Decrement(ref count);
     }
 }
 

@@ -27,6 +27,41 @@ public sealed class SenderTests
         limit.Take("a");
     }
 
+    [Fact]
+    public void PastTheBoundNewSendersShareOneBucketAndAFloodOfThemCostsLittle()
+    {
+        var clock = new SetClock();
+        var limit = new RateLimit(2, clock);
+        for (var sender = 0; sender < 10_000; sender++)
+            limit.Take($"known {sender}");
+
+        // Every known bucket has been spent from, so none is dropped: each newcomer would look at all of them.
+        var flood = System.Diagnostics.Stopwatch.StartNew();
+        var taken = Enumerable.Range(0, 20_000).Count(sender => Taken(limit, $"new {sender}"));
+        Assert.True(flood.Elapsed < TimeSpan.FromSeconds(2), $"the flood took {flood.Elapsed}");
+        Assert.Equal(2, taken);
+        limit.Take("known 0");
+
+        // Full again a minute on, the known buckets are dropped, and newcomers have buckets of their own.
+        clock.Now += TimeSpan.FromMinutes(1);
+        Assert.True(Taken(limit, "later 1") && Taken(limit, "later 1"));
+        Assert.True(Taken(limit, "later 2") && Taken(limit, "later 2"));
+        Assert.False(Taken(limit, "later 2"));
+    }
+
+    private static bool Taken(RateLimit limit, string sender)
+    {
+        try
+        {
+            limit.Take(sender);
+            return true;
+        }
+        catch (Refusal)
+        {
+            return false;
+        }
+    }
+
     private sealed class SetClock : TimeProvider
     {
         public DateTimeOffset Now { get; set; } = DateTimeOffset.UnixEpoch.AddYears(50);
