@@ -99,6 +99,18 @@ public abstract class AttackTests : BackendTest
             .ToList();
         Assert.Equal((1, 15), (codes.Count(code => code == 0), codes.Count(code => code == 409)));
 
+        // Again with a report that changes nothing, which SQLite takes beside its writer.
+        var same = Them.Update(player, more: ("Player[nick]", "Ann"));
+        codes =
+        [
+            .. Enumerable
+                .Range(0, 16)
+                .AsParallel()
+                .WithDegreeOfParallelism(16)
+                .Select(_ => Them.Post("game/player/update", same).Code),
+        ];
+        Assert.Equal((1, 15), (codes.Count(code => code == 0), codes.Count(code => code == 409)));
+
         var ids = Enumerable
             .Range(0, 16)
             .AsParallel()
