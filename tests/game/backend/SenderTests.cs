@@ -35,9 +35,14 @@ public sealed class SenderTests
         for (var sender = 0; sender < 10_000; sender++)
             limit.Take($"known {sender}");
 
-        // Every known bucket has been spent from, so none is dropped: each newcomer would look at all of them.
+        // Every known bucket has been spent from, so none is dropped: each newcomer, sixteen at a time, would look at
+        // all of them.
         var flood = System.Diagnostics.Stopwatch.StartNew();
-        var taken = Enumerable.Range(0, 20_000).Count(sender => Taken(limit, $"new {sender}"));
+        var taken = Enumerable
+            .Range(0, 20_000)
+            .AsParallel()
+            .WithDegreeOfParallelism(16)
+            .Count(sender => Taken(limit, $"new {sender}"));
         Assert.True(flood.Elapsed < TimeSpan.FromSeconds(2), $"the flood took {flood.Elapsed}");
         Assert.Equal(2, taken);
         limit.Take("known 0");
