@@ -212,7 +212,7 @@ public sealed class ArenaService(
                 answer,
                 (
                     "UPDATE arena_players SET offline_seen = @seen WHERE player_id = @PlayerId AND offline_seen = @OfflineSeen",
-                    new DynamicParameters(
+                    ByName.Of(
                         new
                         {
                             seen = offline[^1].Id,
@@ -255,7 +255,7 @@ public sealed class ArenaService(
         if (energy.Current < 1)
             return null;
         var values = Unchanged(row);
-        values.AddDynamicParams(new { left = energy.Current - 1, since = energy.At });
+        values.With(new { left = energy.Current - 1, since = energy.At });
         return new(
             rivals,
             ($"UPDATE arena_players SET energy = @left, energy_at = @since WHERE {AsRead}", values),
@@ -288,7 +288,7 @@ public sealed class ArenaService(
         if (row.Season > Interlocked.Read(ref trimmed) || Ended(call, row, now) is not { } ended)
             return null;
         var values = Unchanged(row);
-        values.AddDynamicParams(ended.Values);
+        values.With(ended.Values);
         return new(
             null,
             ($"{Points} WHERE {AsRead};\n{Fought}", values),
@@ -306,7 +306,7 @@ public sealed class ArenaService(
         """;
 
     private static DynamicParameters Unchanged(ArenaRow row) =>
-        new(
+        ByName.Of(
             new
             {
                 row.PlayerId,
@@ -387,12 +387,8 @@ public sealed class ArenaService(
         public long? RivalPoints { get; init; }
     }
 
-    private static DynamicParameters Signing(long playerId, Player.Signed signed)
-    {
-        var values = new DynamicParameters(new { playerId });
-        values.AddDynamicParams(signed.Values);
-        return values;
-    }
+    private static DynamicParameters Signing(long playerId, Player.Signed signed) =>
+        ByName.Of(new { playerId }).With(signed.Values);
 
     // Battles fought against the player while away, which are told once.
     private static List<Battle> Offline(IDbConnection db, ArenaRow row) =>
@@ -442,8 +438,8 @@ public sealed class ArenaService(
         var ended = Ended(call, row, now) ?? throw Outside(row);
         // The seasons of battles no longer kept (two are) go once a season, with the first end that this server takes.
         var trim = row.Season > Interlocked.Read(ref trimmed);
-        var values = new DynamicParameters(ended.Values);
-        values.AddDynamicParams(
+        var values = ByName.Of(ended.Values);
+        values.With(
             new
             {
                 row.PlayerId,
@@ -542,7 +538,7 @@ public sealed class ArenaService(
     {
         var (values, after) =
             Bought(call, row, now) ?? throw new Refusal(ErrorCode.TooMany, "No purchases are left today");
-        values.AddDynamicParams(new { row.PlayerId });
+        values.With(new { row.PlayerId });
         db.Execute($"{Buying} WHERE player_id = @PlayerId", values);
         var answer = new { Energy = EnergyRecord(after, now) };
         return _ => answer;
@@ -555,7 +551,7 @@ public sealed class ArenaService(
     {
         if (Bought(call, row, now) is not var (values, after))
             return null;
-        values.AddDynamicParams(Unchanged(row));
+        values.With(Unchanged(row));
         return new(
             new { Energy = EnergyRecord(after, now) },
             ($"{Buying} WHERE {AsRead}", values),
@@ -590,7 +586,7 @@ public sealed class ArenaService(
             Buys = bought + 1,
         };
         return (
-            new DynamicParameters(
+            ByName.Of(
                 new
                 {
                     left = after.Energy,
@@ -620,7 +616,7 @@ public sealed class ArenaService(
         if (row.Wins < VictoriesPerChest)
             return new(new { GotReward = false });
         var values = Unchanged(row);
-        values.AddDynamicParams(new { VictoriesPerChest });
+        values.With(new { VictoriesPerChest });
         return new(
             new { GotReward = true },
             ($"UPDATE arena_players SET wins = wins - @VictoriesPerChest WHERE {AsRead}", values),
@@ -684,7 +680,7 @@ public sealed class ArenaService(
             ON CONFLICT (player_id) DO UPDATE SET season = excluded.season, points = 0, league = 1, wins = 0
             WHERE arena_players.season <> excluded.season
             """,
-            new DynamicParameters(
+            ByName.Of(
                 new
                 {
                     playerId,

@@ -181,7 +181,7 @@ public sealed partial class ClanService
         var (energy, next) = Energy(stored, time);
         if (energy <= 0)
             return null;
-        var values = new DynamicParameters(
+        var values = ByName.Of(
             new
             {
                 item.Id,
@@ -224,7 +224,7 @@ public sealed partial class ClanService
             "CASE WHEN @t > boss_energy.since THEN (@t - boss_energy.since) / @EnergyRegen ELSE 0 END";
         const string energy =
             $"CASE WHEN boss_energy.energy + {gained} >= @MaxEnergy THEN @MaxEnergy ELSE boss_energy.energy + {gained} END";
-        var values = new DynamicParameters(
+        var values = ByName.Of(
             new
             {
                 item.Id,
@@ -264,7 +264,7 @@ public sealed partial class ClanService
         string inClan
     )
     {
-        values.AddDynamicParams(new { held = Database.HeldKey(Held.Player, playerId), ClanRoles.Member });
+        values.With(new { held = Database.HeldKey(Held.Player, playerId), ClanRoles.Member });
         return (db, scope, nonce) =>
         {
             var dealt = Database.Changing(

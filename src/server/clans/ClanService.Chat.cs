@@ -274,7 +274,7 @@ public sealed partial class ClanService
         }
         var t = now.ToUnixTimeSeconds();
         var values = asked.Values();
-        values.AddDynamicParams(
+        values.With(
             new
             {
                 ClanRoles.Member,
@@ -329,7 +329,7 @@ public sealed partial class ClanService
         DateTimeOffset now
     )
     {
-        values.AddDynamicParams(new { interval = warehouse.ResidentRequestInterval, slot = Population.ClanChatSlot });
+        values.With(new { interval = warehouse.ResidentRequestInterval, slot = Population.ClanChatSlot });
         var condition = NothingDue;
         return (db, scope, nonce) =>
         {
@@ -420,7 +420,7 @@ public sealed partial class ClanService
             Page == 1 ? $"(SELECT max(id) FROM clan_timeline WHERE {Shown(db)})" : "NULL";
 
         public DynamicParameters Values(long? last = null) =>
-            new(
+            ByName.Of(
                 new
                 {
                     clan = Clan,
@@ -665,7 +665,7 @@ public sealed partial class ClanService
             : "";
         return (db, scope, nonce) =>
         {
-            var values = new DynamicParameters(
+            var values = ByName.Of(
                 new
                 {
                     at = now.ToUnixTimeSeconds(),

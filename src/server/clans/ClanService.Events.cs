@@ -156,7 +156,7 @@ public sealed partial class ClanService
     }
 
     private static DynamicParameters RewardValues(long playerId, ClanEvent ended, DateTimeOffset now) =>
-        new(
+        ByName.Of(
             new
             {
                 playerId,

@@ -106,7 +106,7 @@ public sealed partial class ClanService
         var sharing = population.Count > 0 && warehouse.DonationMaxCount > 0;
         var interval = warehouse.ResidentRequestInterval;
         var values = AskValues(playerId, resource.Id, value, t, giftless: sharing);
-        values.AddDynamicParams(
+        values.With(
             new
             {
                 player = Database.HeldKey(Held.Player, playerId),
@@ -189,7 +189,7 @@ public sealed partial class ClanService
                 {Unasked("@clanId")}
             RETURNING 1
             """;
-        values.AddDynamicParams(
+        values.With(
             new
             {
                 held = Database.HeldKey(Held.Clan, member.ClanId),
@@ -328,8 +328,7 @@ public sealed partial class ClanService
         var t = now.ToUnixTimeSeconds();
         var (request, giver, given, taken, until) = database.Read(db =>
         {
-            var values = new DynamicParameters(new { id, playerId });
-            values.AddDynamicParams(signed.Values);
+            var values = ByName.Of(new { id, playerId }).With(signed.Values);
             // The residents' clock of the request's clan comes with the giver's gifts, in the same round trip.
             using var read = db.QueryMultiple(
                 $"""
@@ -369,7 +368,7 @@ public sealed partial class ClanService
             throw Nonces.Taken();
         }
         var collected = request.CurValue + gift;
-        var values = new DynamicParameters(
+        var values = ByName.Of(
             new
             {
                 request.Id,
@@ -528,7 +527,7 @@ public sealed partial class ClanService
         var wanted = parsed.Select(id => id!.Value).ToArray();
         return (db, scope, nonce) =>
         {
-            var values = new DynamicParameters(
+            var values = ByName.Of(
                 new
                 {
                     wanted,
@@ -757,7 +756,7 @@ public sealed partial class ClanService
         var giftless =
             residents is not null && !residents.Any(member => member.PlayerId != playerId && member.JoinedAt <= at);
         var values = AskValues(playerId, resourceId, value, at, giftless);
-        values.AddDynamicParams(new { held = Database.HeldKey(Held.Clan, clanId), clanId });
+        values.With(new { held = Database.HeldKey(Held.Clan, clanId), clanId });
         db.Execute(
             $"{Database.Holding(db, "@held")}{RequestColumns} VALUES (@clanId, {RequestFields});\n{AskedInClan}",
             values
@@ -772,7 +771,7 @@ public sealed partial class ClanService
         // The item's text, around the request's id, which the database gives.
         var info = RequestInfo(0, resourceId, value, 0).ToJsonString();
         var id = info.IndexOf("\"0\"", StringComparison.Ordinal) + 1;
-        return new(
+        return ByName.Of(
             new
             {
                 playerId,

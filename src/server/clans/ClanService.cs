@@ -320,8 +320,7 @@ public sealed partial class ClanService(
     /// </summary>
     private static SqlMapper.GridReader HoldingPlayer(IDbConnection db, long playerId, string sql, object? more = null)
     {
-        var values = new DynamicParameters(new { playerId, held = Database.HeldKey(Held.Player, playerId) });
-        values.AddDynamicParams(more);
+        var values = ByName.Of(new { playerId, held = Database.HeldKey(Held.Player, playerId) }).With(more);
         var taking = Taking(values);
         var read = db.QueryMultiple($"{taking}{Database.Holding(db, "@held")}{sql}", values);
         try
@@ -1003,7 +1002,7 @@ public sealed partial class ClanService(
         }
         ClanRow? row;
         Member? member;
-        var values = new DynamicParameters(new { stored, playerId });
+        var values = ByName.Of(new { stored, playerId });
         var taking = Taking(values);
         using (
             var read = db.QueryMultiple(

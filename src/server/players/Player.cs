@@ -104,8 +104,7 @@ public sealed class Player
         DynamicParameters values
     )
     {
-        var read = new DynamicParameters(values);
-        read.AddDynamicParams(new Signed(signed.Scope, signed.Nonce).Values);
+        var read = ByName.Of(values).With(new Signed(signed.Scope, signed.Nonce).Values);
         var (same, takenBefore) = db.QuerySingle<(long, long)>(
             $"SELECT CASE WHEN {condition} THEN 1 ELSE 0 END, {Signed.TakenBefore}",
             read
@@ -285,7 +284,7 @@ public sealed class Player
         var (sql, values) = plan.Write!.Value;
         var end = sql.IndexOf(";\n", StringComparison.Ordinal);
         var (first, rest) = end < 0 ? (sql, "") : (sql[..end], sql[end..]);
-        values.AddDynamicParams(
+        values.With(
             new
             {
                 takenScope = scope,

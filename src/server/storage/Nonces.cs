@@ -84,7 +84,7 @@ public static class Nonces
 
     private static string TakenRow(DynamicParameters values, string scope, string nonce, DateTimeOffset now)
     {
-        values.AddDynamicParams(
+        values.With(
             new
             {
                 takenScope = scope,

@@ -71,6 +71,32 @@ public abstract class DatabaseTests : BackendTest
     }
 
     [Fact]
+    public void ValuesTakenFromObjectsKeepTheTypeOfAMissingTextAndTheLaterOfOneName()
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData, PostgresConnection);
+        database.Transact(db => db.Execute("CREATE TABLE named (id INTEGER NOT NULL, nick TEXT)"));
+        const string update = "UPDATE named SET nick = coalesce(@nick, nick) WHERE id = @id";
+
+        var (nick, runs) = database.Transact(db =>
+        {
+            db.Execute("INSERT INTO named VALUES (1, NULL)");
+            foreach (var given in new[] { null, "Ann", null, "Bo" })
+                db.Execute(update, ByName.Of(new { id = 2, nick = given }).With(new { id = 1 }));
+            return (
+                db.ExecuteScalar<string>("SELECT nick FROM named"),
+                OnPostgres
+                    ? db.ExecuteScalar<long>(
+                        "SELECT generic_plans + custom_plans FROM pg_prepared_statements WHERE statement LIKE 'UPDATE named %'"
+                    )
+                    : 4
+            );
+        });
+
+        Assert.Equal(("Bo", 4L), (nick, runs));
+    }
+
+    [Fact]
     public void ACommandOfSeveralStatementsTakesEachValueByItsNameWhereverItStands()
     {
         Directory.CreateDirectory(ServerData);
