@@ -432,17 +432,7 @@ public sealed partial class ClanService
     private object ListGifts(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
         var t = now.ToUnixTimeSeconds();
-        // Each gift with its request, in one statement.
-        var gifts = db.Query<ListedGift>(
-                $"""
-                SELECT d.id, d.request_id, d.player_id AS giver_id, d.value AS gift, r.player_id AS requester_id,
-                    r.clan_id, r.resource_id, r.cur_value, r.value, r.expires_at
-                FROM clan_donations d JOIN clan_resource_requests r ON r.id = d.request_id
-                WHERE r.player_id = @playerId AND d.grabbed = 0 ORDER BY d.id LIMIT {MaxListedGifts}
-                """,
-                new { playerId }
-            )
-            .ToLookup(gift => gift.RequestId);
+        var gifts = GiftsTo(db, playerId).ToLookup(gift => gift.RequestId);
         var requests = new JsonObject();
         foreach (var group in gifts)
         {
@@ -473,6 +463,28 @@ public sealed partial class ClanService
         }
         return new { Requests = new RawJson(requests.ToJsonString()) };
     }
+
+    /// <summary>
+    /// The gifts not fetched yet to the player's requests, each with its request, oldest first, in one statement. On
+    /// PostgreSQL each request's gifts are read through its index: planned as a join, with the counts of a young
+    /// database's first minutes, it scanned every gift ever given for each check.
+    /// </summary>
+    public static List<ListedGift> GiftsTo(IDbConnection db, long playerId) =>
+        [
+            .. db.Query<ListedGift>(
+                $"""
+                SELECT d.id, d.request_id, d.player_id AS giver_id, d.value AS gift, r.player_id AS requester_id,
+                    r.clan_id, r.resource_id, r.cur_value, r.value, r.expires_at
+                FROM clan_resource_requests r {(
+                    db is NpgsqlConnection
+                        ? $"CROSS JOIN LATERAL (SELECT * FROM clan_donations WHERE request_id = r.id AND grabbed = 0 ORDER BY id LIMIT {MaxListedGifts}) d"
+                        : "JOIN clan_donations d ON d.request_id = r.id AND d.grabbed = 0"
+                )}
+                WHERE r.player_id = @playerId ORDER BY d.id LIMIT {MaxListedGifts}
+                """,
+                new { playerId }
+            ),
+        ];
 
     /// <summary>
     /// Marks the gifts fetched, each once: the batch is taken whole when every id is a gift to one of the player's
@@ -872,7 +884,7 @@ public sealed partial class ClanService
     }
 
     /// <summary>A gift not fetched yet, with what the list tells of its request.</summary>
-    private sealed record ListedGift
+    public sealed record ListedGift
     {
         public long Id { get; init; }
         public long RequestId { get; init; }
