@@ -39,14 +39,19 @@ public abstract class TopCostTests : BackendTest
         Fill(db, 2_001, 49_500, withData: true);
         Fill(db, 51_501, 49_500, withData: false);
         var many = Costs(db, last: 101_000);
-        Assert.Equal(few.Keys, many.Keys);
+        Flat(few, many, "players");
+    }
 
+    /// <summary>Holds each read's cost among a hundred thousand <paramref name="what"/> within twice its cost among a thousand.</summary>
+    internal static void Flat(Dictionary<string, long> few, Dictionary<string, long> many, string what)
+    {
+        Assert.Equal(few.Keys, many.Keys);
         Assert.All(
             few,
             entry =>
                 Assert.True(
                     many[entry.Key] <= 2 * entry.Value,
-                    $"{entry.Key} cost {entry.Value} among a thousand players and {many[entry.Key]} among a hundred thousand; "
+                    $"{entry.Key} cost {entry.Value} among a thousand {what} and {many[entry.Key]} among a hundred thousand; "
                         + string.Join(", ", few.Select(other => $"{other.Key} {other.Value} to {many[other.Key]}"))
                 )
         );
@@ -58,7 +63,6 @@ public abstract class TopCostTests : BackendTest
     private void Fill(IDbConnection db, long first, int count, bool withData)
     {
         var (week, day) = ((20_819L - (20_819 + 3) % 7), 20_819L);
-        const string Numbers = "WITH RECURSIVE n(i) AS (SELECT @first UNION ALL SELECT i + 1 FROM n WHERE i < @last) ";
         var values = new
         {
             first,
@@ -100,6 +104,10 @@ public abstract class TopCostTests : BackendTest
         transaction.Commit();
         db.Execute("ANALYZE", commandType: CommandType.Text);
     }
+
+    /// <summary>The numbers from @first to @last, as the rows n(i) of a statement that follows.</summary>
+    internal const string Numbers =
+        "WITH RECURSIVE n(i) AS (SELECT @first UNION ALL SELECT i + 1 FROM n WHERE i < @last) ";
 
     // The cost of each read, for the players up to the last id.
     private Dictionary<string, long> Costs(IDbConnection db, long last)

@@ -5,15 +5,15 @@ using Ossmark.Server;
 namespace Ossmark.Game.Tests.Backend;
 
 /// <summary>
-/// What a clan's places, a page of the clan top, the leading countries and a search cost as the stored clans grow a
-/// hundredfold, counted in the engine's own work as <see cref="TopCostTests"/> counts it.
+/// What a clan's places, a page of the clan top, the leading countries, a search and a member's check of its gifts cost
+/// as the stored clans grow a hundredfold, counted in the engine's own work as <see cref="TopCostTests"/> counts it.
 /// </summary>
-public abstract class ClanTopCostTests : BackendTest
+public abstract class ClanReadCostTests : BackendTest
 {
-    public sealed class Sqlite : ClanTopCostTests;
+    public sealed class Sqlite : ClanReadCostTests;
 
 #if POSTGRES
-    public sealed class Postgres : ClanTopCostTests
+    public sealed class Postgres : ClanReadCostTests
     {
         protected override bool OnPostgres => true;
     }
@@ -22,35 +22,81 @@ public abstract class ClanTopCostTests : BackendTest
     [Fact]
     public void AClansPlacesATopsPageTheLeadingCountriesAndASearchCostTheSameAmongAThousandAndAHundredThousandClans()
     {
-        Directory.CreateDirectory(ServerData);
-        using (new Database(ServerData, PostgresConnection)) { }
-        using var db = TopCostTests.Open(ServerData, PostgresConnection);
+        using var db = Opened();
         Fill(db, 1, 1_000);
         var few = Costs(db, last: 1_000);
         Fill(db, 1_001, 99_000);
         var many = Costs(db, last: 100_000);
-        Assert.Equal(few.Keys, many.Keys);
+        TopCostTests.Flat(few, many, "clans");
+    }
 
-        Assert.All(
-            few,
-            entry =>
-                Assert.True(
-                    many[entry.Key] <= 2 * entry.Value,
-                    $"{entry.Key} cost {entry.Value} among a thousand clans and {many[entry.Key]} among a hundred thousand; "
-                        + string.Join(", ", few.Select(other => $"{other.Key} {other.Value} to {many[other.Key]}"))
-                )
+    // In tables never analysed, as in a new server's first minutes.
+    [Fact]
+    public void AChecksGiftsCostTheSameAmongAThousandRequestsAndAHundredThousand()
+    {
+        using var db = Opened();
+        if (OnPostgres)
+            db.Execute(
+                """
+                ALTER TABLE clan_resource_requests SET (autovacuum_enabled = false);
+                ALTER TABLE clan_donations SET (autovacuum_enabled = false)
+                """
+            );
+        FillRequests(db, 1, 1_000);
+        var few = TopCostTests.Work(db, () => Checked(db, 500));
+        FillRequests(db, 1_001, 99_000);
+        var many = TopCostTests.Work(db, () => Checked(db, 500));
+        TopCostTests.Flat(new() { ["gifts' check"] = few }, new() { ["gifts' check"] = many }, "requests");
+    }
+
+    // The player's two gifts not fetched yet, of its request's four.
+    private static List<ClanService.ListedGift> Checked(IDbConnection db, long playerId)
+    {
+        var gifts = ClanService.GiftsTo(db, playerId);
+        Assert.Equal(2, gifts.Count);
+        Assert.All(gifts, gift => Assert.Equal(playerId, gift.RequesterId));
+        return gifts;
+    }
+
+    // A request of each player from the first id on, with four gifts from other members, the first two fetched.
+    private static void FillRequests(IDbConnection db, long first, int count)
+    {
+        var values = new { first, last = first + count - 1 };
+        db.Execute(
+            TopCostTests.Numbers
+                + """
+                INSERT INTO clan_resource_requests (id, clan_id, player_id, resource_id, value, cur_value, created,
+                    expires_at, timeline_id, gifts_until)
+                SELECT i, i / 20, i, 1, 100, 0, 0, 86400, i, 0 FROM n
+                """,
+            values
         );
+        db.Execute(
+            TopCostTests.Numbers
+                + """
+                INSERT INTO clan_donations (request_id, player_id, value, given_at, grabbed)
+                SELECT i, i + g.k, 5, g.k, CASE WHEN g.k <= 2 THEN 1 ELSE 0 END
+                FROM n CROSS JOIN (SELECT 1 AS k UNION ALL SELECT 2 UNION ALL SELECT 3 UNION ALL SELECT 4) g
+                """,
+            values
+        );
+    }
+
+    private IDbConnection Opened()
+    {
+        Directory.CreateDirectory(ServerData);
+        using (new Database(ServerData, PostgresConnection)) { }
+        return TopCostTests.Open(ServerData, PostgresConnection);
     }
 
     // Clans from the first id on: a score spread over a few thousand, twenty countries, names that a search for
     // "clan 7" finds about one in nine of, and a founder each who gained a little this week and today.
     private static void Fill(IDbConnection db, long first, int count)
     {
-        const string Numbers = "WITH RECURSIVE n(i) AS (SELECT @first UNION ALL SELECT i + 1 FROM n WHERE i < @last) ";
         var values = new { first, last = first + count - 1 };
         using var transaction = ((System.Data.Common.DbConnection)db).BeginTransaction();
         db.Execute(
-            Numbers
+            TopCostTests.Numbers
                 + """
                 INSERT INTO clans (id, title, description, icon, country, is_public, join_requirement, score, created)
                 SELECT i, 'Clan ' || i, '', '{}', 'c' || (i % 20), i % 2, 0, (i * 7919) % 5000, 0 FROM n
@@ -60,11 +106,11 @@ public abstract class ClanTopCostTests : BackendTest
         );
         var now = TopCostTests.Still.GetUtcNow();
         db.Execute(
-            Numbers
+            TopCostTests.Numbers
                 + """
                 INSERT INTO clan_members (player_id, clan_id, role, score, joined_at) SELECT i, i, 3, 0, 0 FROM n;
                 """
-                + Numbers
+                + TopCostTests.Numbers
                 + """
                 INSERT INTO player_tallies (player_id, country, score, week_start, week_gain, day_start, day_gain)
                 SELECT i, 'c' || (i % 20), 0, @week, (i * 31) % 400, @day, (i * 17) % 90 FROM n
