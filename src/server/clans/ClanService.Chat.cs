@@ -107,13 +107,15 @@ public sealed partial class ClanService
     /// <param name="quick">A quicker write, tried first for a player whose visit is noted already.</param>
     /// <param name="takenInRun">Whether the run sends the call's taking in its first command, which saves the taking a
     /// round trip of its own.</param>
+    /// <param name="signedBeforeActor">What the client signs ahead of the acting player's id.</param>
     private delegate void ChatCommand(
         string path,
         string actor,
         Func<Call, string> signedAfterActor,
         Func<IDbConnection, Call, long, DateTimeOffset, object> run,
         QuickWrite? quick = null,
-        bool takenInRun = false
+        bool takenInRun = false,
+        Func<Call, string>? signedBeforeActor = null
     );
 
     /// <summary>

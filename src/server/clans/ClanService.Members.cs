@@ -1,0 +1,543 @@
+using System.Data;
+using Dapper;
+
+namespace Ossmark.Server;
+
+/// <summary>
+/// The clan's membership: founding, editing and disbanding a clan, joining and leaving it, ranks and sending away,
+/// and what a member reports of their score, badges and pushes.
+/// </summary>
+public sealed partial class ClanService
+{
+    private const int MaxIconLength = 1024;
+    private const int MaxBadgeId = 64;
+    private const int MaxBadgeLevel = 1000;
+
+    private void MapMembers(ChatCommand command)
+    {
+        command("clan/create", "clan[player_id]", call => "", Create);
+        command("clan/update", "admin_id", call => "", Update, signedBeforeActor: call => call.Text("clan[id]"));
+        command("clan/delete", "admin_id", call => call.Text("clan_id"), Delete);
+        command(
+            "clan/incoming-players",
+            "admin_id",
+            call => "",
+            Incoming,
+            signedBeforeActor: call => call.Text("clan_id")
+        );
+        command("clan-user/join-clan", "player_id", call => call.Text("clan_id"), Join);
+        command("clan-user/leave-clan", "player_id", call => call.Text("clan_id"), Leave);
+        command(
+            "clan-user/promote-user",
+            "admin_id",
+            call => "",
+            (db, call, id, now) => Rank(db, call, id, +1, now),
+            signedBeforeActor: ClanOf
+        );
+        command(
+            "clan-user/demote-user",
+            "admin_id",
+            call => "",
+            (db, call, id, now) => Rank(db, call, id, -1, now),
+            signedBeforeActor: ClanOf
+        );
+        command("clan-user/kick-user", "admin_id", call => "", Kick, signedBeforeActor: ClanOf);
+        command("clan-user/update-score", "player_id", call => call.Text("clan_id") + call.Text("score"), Score);
+        command("clan-user/accept-pushes", "player_id", call => "", Pushes);
+        command("clan-user/send-badge", "player_id", call => "", SendBadge);
+    }
+
+    private object Create(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        Database.Hold(db, Held.Player, playerId);
+        var membership = Membership(db, playerId);
+        if (membership is { Role: >= 1 })
+            throw new Refusal(ErrorCode.NotAllowed, "The player is in a clan already");
+        var edit = Edit(call);
+        var clanId = db.ExecuteScalar<long>(
+            """
+            INSERT INTO clans (title, description, icon, country, is_public, join_requirement, score, created)
+            VALUES (@Title, @Description, @Icon, @Country, @IsPublic, @JoinRequirement, @score, @created) RETURNING id
+            """,
+            new
+            {
+                edit.Title,
+                edit.Description,
+                edit.Icon,
+                edit.Country,
+                IsPublic = edit.IsPublic ? 1 : 0,
+                edit.JoinRequirement,
+                score = PlayerScore(call),
+                created = now.ToUnixTimeSeconds(),
+            }
+        );
+        Enter(db, playerId, clanId, ClanRoles.Administrator, PlayerScore(call), now);
+        // The residents' clocks start with the clan, which has nothing of theirs before: its members' first calls then
+        // find nothing due and go the quick way, rather than each going the long way to claim a clock that is missing.
+        db.Execute(
+            """
+            INSERT INTO chat_clocks VALUES (@talk, @created), (@requests, @created)
+            ON CONFLICT (name) DO UPDATE SET until_at = excluded.until_at
+            """,
+            new
+            {
+                talk = ChatClockName(clanId),
+                requests = RequestsClockName(clanId),
+                created = now.ToUnixTimeSeconds(),
+            }
+        );
+        places.Changing(clanId);
+        return Record(db, FindClan(db, clanId)!, members: true);
+    }
+
+    private object Update(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clan = HeldClan(db, ClanId(call.Text("clan[id]"))) ?? throw NoClan();
+        var role = RoleIn(db, playerId, clan.Id);
+        if (role < ClanRoles.Moderator)
+            throw new Refusal(ErrorCode.NotAllowed, "Only the clan's leaders edit it");
+        var edit = Edit(call);
+        // A moderator may change the emblem and the entry score, but not what the clan is called or who may come.
+        if (
+            role < ClanRoles.Administrator
+            && (
+                edit.Title != clan.Title
+                || edit.Description != clan.Description
+                || edit.Country != clan.Country
+                || edit.IsPublic != (clan.IsPublic != 0)
+            )
+        )
+            throw new Refusal(
+                ErrorCode.NotAllowed,
+                "Only the administrator changes the name, text, country and privacy"
+            );
+        db.Execute(
+            """
+            UPDATE clans SET title = @Title, description = @Description, icon = @Icon, country = @Country,
+                is_public = @IsPublic, join_requirement = @JoinRequirement WHERE id = @id
+            """,
+            new
+            {
+                edit.Title,
+                edit.Description,
+                edit.Icon,
+                edit.Country,
+                IsPublic = edit.IsPublic ? 1 : 0,
+                edit.JoinRequirement,
+                id = clan.Id,
+            }
+        );
+        if (edit.Country != clan.Country)
+            places.Changing(clan.Id);
+        return new { Successful = true, UpdatedClan = Record(db, FindClan(db, clan.Id)!, members: true) };
+    }
+
+    private object Delete(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var clan = HeldClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        if (RoleIn(db, playerId, clan.Id) != ClanRoles.Administrator)
+            throw new Refusal(ErrorCode.NotAllowed, "Only the administrator disbands the clan");
+        Disband(db, clan, playerId);
+        return new { Successful = true };
+    }
+
+    private object Incoming(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        // Only the residents due to ask are written, and Invite holds the clan for them; the list is a read.
+        var (clan, role) = NamedClan(db, call, playerId);
+        if (role < ClanRoles.Moderator)
+            throw new Refusal(ErrorCode.NotAllowed, "Only the clan's leaders see who asks to join");
+        Invite(db, clan, now);
+        return new Reading(read =>
+        {
+            var applicants = Members(read, clan.Id).Where(member => member.Role == ClanRoles.None);
+            return new { Incoming = applicants.ToDictionary(member => Text(member.PlayerId), UserRecord) };
+        });
+    }
+
+    private object Join(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        Database.Hold(db, Held.Player, playerId);
+        var clan =
+            HeldClan(db, ClanId(call.Text("clan_id"))) ?? throw new Refusal(ErrorCode.ClanChanged, "The clan is gone");
+        if (Membership(db, playerId) is { Role: >= 1 })
+            throw new Refusal(ErrorCode.NotAllowed, "The player is in a clan already");
+        var score = PlayerScore(call, "score");
+        if (score < clan.JoinRequirement)
+            throw new Refusal(ErrorCode.ClanChanged, "The player's score is below the clan's entry score");
+        if (CountMembers(db, clan.Id) >= Capacity)
+            throw new Refusal(ErrorCode.ClanChanged, "The clan is full");
+        Enter(db, playerId, clan.Id, clan.IsPublic != 0 ? ClanRoles.Member : ClanRoles.None, score, now);
+        if (clan.IsPublic != 0)
+            RecountScore(db, clan.Id);
+        WriteEvent(db, clan.Id, playerId, clan.IsPublic != 0 ? ChatItems.JoinConfirmed : ChatItems.JoinRequest, now);
+        return new { Successful = true };
+    }
+
+    private object Leave(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        Database.Hold(db, Held.Player, playerId);
+        var clan = HeldClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        var role = RoleIn(db, playerId, clan.Id);
+        if (role < ClanRoles.None)
+            throw new Refusal(ErrorCode.NotAllowed, "The player is not in this clan");
+        // An applicant withdraws the request, which leaves no standing behind.
+        if (role == ClanRoles.None)
+            db.Execute("DELETE FROM clan_members WHERE player_id = @playerId", new { playerId });
+        else if (role == ClanRoles.Administrator)
+            Disband(db, clan, playerId);
+        else
+        {
+            db.Execute("DELETE FROM clan_members WHERE player_id = @playerId", new { playerId });
+            Lose(db, playerId, UserStates.Left, clan, "");
+            RecountScore(db, clan.Id);
+            WriteEvent(db, clan.Id, playerId, ChatItems.UserLeft, now);
+        }
+        return new { Successful = true };
+    }
+
+    /// <summary>
+    /// A step up or down. Accepting an applicant is a step up that moderators may take; every other change of rank is
+    /// the administrator's, and the administrator's own rank changes by no one's hand.
+    /// </summary>
+    private object Rank(IDbConnection db, Call call, long playerId, int step, DateTimeOffset now)
+    {
+        var (clan, actor, target) = Pair(db, call, playerId);
+        var accepting = step > 0 && target.Role == ClanRoles.None;
+        if (actor < (accepting ? ClanRoles.Moderator : ClanRoles.Administrator))
+            throw new Refusal(ErrorCode.NotAllowed, "The player's rank does not allow this");
+        if (target.Role == ClanRoles.Administrator || step < 0 && target.Role == ClanRoles.None)
+            throw new Refusal(ErrorCode.NotAllowed, "This member's rank cannot change so");
+        var role = Math.Clamp(target.Role + step, ClanRoles.Member, ClanRoles.Moderator);
+        if (accepting && CountMembers(db, clan.Id) >= Capacity)
+            throw new Refusal(ErrorCode.ClanChanged, "The clan is full");
+        // An applicant's membership begins when they are let in; until then the row keeps when they asked. The
+        // target's own request may have taken them elsewhere meanwhile.
+        if (
+            db.Execute(
+                """
+                UPDATE clan_members SET role = @role, joined_at = CASE WHEN @accepting THEN @at ELSE joined_at END
+                WHERE player_id = @PlayerId AND clan_id = @ClanId AND role = @was
+                """,
+                new
+                {
+                    role,
+                    accepting,
+                    at = now.ToUnixTimeSeconds(),
+                    target.PlayerId,
+                    target.ClanId,
+                    was = target.Role,
+                }
+            ) == 0
+        )
+            throw StandsElsewhere();
+        RecountScore(db, clan.Id);
+        var item =
+            accepting ? ChatItems.UserAccepted
+            : step > 0 ? ChatItems.UserPromoted
+            : ChatItems.UserDemoted;
+        WriteEvent(db, clan.Id, target.PlayerId, item, now, playerId);
+        return new { Successful = true };
+    }
+
+    /// <summary>Moderators send away members and applicants; the administrator sends away moderators too.</summary>
+    private object Kick(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        var (clan, actor, target) = Pair(db, call, playerId);
+        if (
+            actor < ClanRoles.Moderator
+            || target.Role >= actor
+            || target.Role == ClanRoles.Moderator && actor < ClanRoles.Administrator
+        )
+            throw new Refusal(ErrorCode.NotAllowed, "The player's rank does not allow this");
+        if (
+            db.Execute(
+                "DELETE FROM clan_members WHERE player_id = @PlayerId AND clan_id = @ClanId AND role = @Role",
+                new
+                {
+                    target.PlayerId,
+                    target.ClanId,
+                    target.Role,
+                }
+            ) == 0
+        )
+            throw StandsElsewhere();
+        if (target.Role >= ClanRoles.Member)
+            KeepResidentDamage(db, target.PlayerId, target.JoinedAt, clan.Id, now);
+        // A declined applicant was never in the clan, and loses nothing.
+        if (target.Role >= ClanRoles.Member)
+        {
+            Lose(db, target.PlayerId, UserStates.Kicked, clan, Text(playerId));
+            WriteEvent(db, clan.Id, target.PlayerId, ChatItems.UserKicked, now, playerId);
+        }
+        RecountScore(db, clan.Id);
+        return new { Successful = true };
+    }
+
+    private object Score(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        // The player's standing says that the clan exists: it is read only for a refusal.
+        var clanId = ClanId(call.Text("clan_id")) ?? throw NoClan();
+        Database.Hold(db, Held.Clan, clanId);
+        if (Membership(db, playerId) is not { Role: >= ClanRoles.Member } member || member.ClanId != clanId)
+            throw FindClan(db, clanId) is null
+                ? NoClan()
+                : new Refusal(ErrorCode.NotAllowed, "The player is not in this clan");
+        var score = PlayerScore(call, "score");
+        db.Execute("UPDATE clan_members SET score = @score WHERE player_id = @playerId", new { score, playerId });
+        RecordBattleScore(db, member, score, now);
+        BringSpheres(db, playerId, clanId, call, now);
+        return new { ScoreUpdated = true, ClanScore = RecountScore(db, clanId) };
+    }
+
+    /// <summary>A member's badge level; a level once reported is never lowered.</summary>
+    private object SendBadge(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        if (Membership(db, playerId) is not { Role: >= 1 } member)
+            throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
+        var badgeId = call.Text("badge_id", MaxBadgeId);
+        if (!badgeId.All(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c == '_'))
+            throw new Refusal(ErrorCode.Refused, "A badge is named in small letters, digits and underscores");
+        var level = call.Number("level");
+        if (level is < 1 or > MaxBadgeLevel || level != Math.Floor(level))
+            throw new Refusal(ErrorCode.Refused, $"A badge's level is a whole number from 1 to {MaxBadgeLevel}");
+        // Only a level the player had not reached before is written, and is news for the clan.
+        var raised = db.Execute(
+            """
+            INSERT INTO player_badges VALUES (@playerId, @badgeId, @level)
+            ON CONFLICT (player_id, badge_id) DO UPDATE SET level = excluded.level
+            WHERE player_badges.level < excluded.level
+            """,
+            new
+            {
+                playerId,
+                badgeId,
+                level = (int)level,
+            }
+        );
+        if (raised == 1)
+            WriteItem(
+                db,
+                member.ClanId,
+                playerId,
+                ChatItems.PlayerBadge,
+                now.ToUnixTimeSeconds(),
+                new System.Text.Json.Nodes.JsonObject { ["badge_id"] = badgeId, ["level"] = (int)level }
+            );
+        return new { Successful = true };
+    }
+
+    private object Pushes(IDbConnection db, Call call, long playerId, DateTimeOffset now)
+    {
+        if (Membership(db, playerId) is not { Role: >= 1 })
+            throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
+        var accept = call.Text("accept") switch
+        {
+            "0" => 0,
+            "1" => 1,
+            "2" => 2,
+            _ => throw new Refusal(ErrorCode.Refused, "Pushes are 0, 1 or 2"),
+        };
+        db.Execute(
+            "UPDATE clan_members SET accept_pushes = @accept WHERE player_id = @playerId",
+            new { accept, playerId }
+        );
+        return new { SentSuccessful = true };
+    }
+
+    /// <summary>Ends the clan: every member learns who ended it, and applicants are let go.</summary>
+    private void Disband(IDbConnection db, ClanRow clan, long byPlayer)
+    {
+        foreach (var member in Members(db, clan.Id).Where(member => member.Role >= ClanRoles.Member))
+            Lose(db, member.PlayerId, UserStates.ClanDisbanded, clan, Text(byPlayer));
+        db.Execute("DELETE FROM clan_members WHERE clan_id = @Id", new { clan.Id });
+        db.Execute("DELETE FROM clans WHERE id = @Id", new { clan.Id });
+        places.Changing(clan.Id);
+        db.Execute("DELETE FROM clan_timeline WHERE clan_id = @Id", new { clan.Id });
+        db.Execute("DELETE FROM clan_pins WHERE clan_id = @Id", new { clan.Id });
+        db.Execute(
+            "DELETE FROM chat_clocks WHERE name IN (@talk, @requests)",
+            new { talk = ChatClockName(clan.Id), requests = RequestsClockName(clan.Id) }
+        );
+        db.Execute("DELETE FROM clan_perks WHERE clan_id = @Id", new { clan.Id });
+        db.Execute("DELETE FROM clan_spheres WHERE clan_id = @Id", new { clan.Id });
+        // A battle's id ends in its clan's, which a later clan may be given again.
+        db.Execute("DELETE FROM clan_battle_scores WHERE battle_id % 4294967296 = @Id", new { clan.Id });
+    }
+
+    private static void Lose(IDbConnection db, long playerId, int state, ClanRow clan, string by) =>
+        db.Execute(
+            """
+            INSERT INTO clan_losses VALUES (@playerId, @state, @Title, @Icon, @by)
+            ON CONFLICT (player_id) DO UPDATE SET state = @state, clan_title = @Title, clan_icon = @Icon, kicked_by = @by
+            """,
+            new
+            {
+                playerId,
+                state,
+                clan.Title,
+                clan.Icon,
+                by,
+            }
+        );
+
+    /// <summary>
+    /// The player's own entry into a clan, as its founder, member or applicant. One application at a time: an
+    /// application elsewhere lapses. A clan that let the player in meanwhile keeps them, and the entry is refused.
+    /// </summary>
+    private static void Enter(IDbConnection db, long playerId, long clanId, int role, double score, DateTimeOffset now)
+    {
+        db.Execute(
+            "DELETE FROM clan_members WHERE player_id = @playerId AND role = @None",
+            new { playerId, ClanRoles.None }
+        );
+        if (!AddMember(db, playerId, clanId, role, score, now))
+            throw new Refusal(ErrorCode.NotAllowed, "The player is in a clan already");
+    }
+
+    /// <summary>False for one who stands in a clan already, which a resident asking elsewhere at once may.</summary>
+    private static bool AddMember(
+        IDbConnection db,
+        long playerId,
+        long clanId,
+        int role,
+        double score,
+        DateTimeOffset now
+    ) =>
+        db.Execute(
+            """
+            INSERT INTO clan_members (player_id, clan_id, role, score, joined_at) VALUES (@playerId, @clanId, @role, @score, @at)
+            ON CONFLICT (player_id) DO NOTHING
+            """,
+            new
+            {
+                playerId,
+                clanId,
+                role,
+                score,
+                at = now.ToUnixTimeSeconds(),
+            }
+        ) == 1;
+
+    /// <summary>
+    /// The clan's score: its members' scores added up, in one statement while the clan is held. A clan of the
+    /// population has no row, and its residents' scores are added to its real members'.
+    /// </summary>
+    private double RecountScore(IDbConnection db, long clanId)
+    {
+        var stored = db.QuerySingleOrDefault<double?>(
+            """
+            UPDATE clans SET score = (SELECT coalesce(sum(score), 0) FROM clan_members WHERE clan_id = @clanId AND role >= @Member)
+            WHERE id = @clanId RETURNING score
+            """,
+            new { clanId, ClanRoles.Member }
+        );
+        if (stored is null)
+            return Members(db, clanId).Where(member => member.Role >= ClanRoles.Member).Sum(member => member.Score);
+        places.Changing(clanId);
+        return stored.Value;
+    }
+
+    /// <summary>The clan, the acting player's rank in it and the member acted on, who must be in it.</summary>
+    private (ClanRow Clan, int Actor, Member Target) Pair(IDbConnection db, Call call, long playerId)
+    {
+        var clan = HeldClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
+        var actor = RoleIn(db, playerId, clan.Id);
+        var targetId = Call.Id(call.Text("player_id"));
+        var target = targetId is { } id && id != playerId ? Membership(db, id) : null;
+        if (actor < ClanRoles.Member || target is null || target.ClanId != clan.Id)
+            throw StandsElsewhere();
+        return (clan, actor, target);
+    }
+
+    private static Refusal StandsElsewhere() => new(ErrorCode.NotAllowed, "Both players must stand in the clan");
+
+    /// <summary>
+    /// Residents who have come asking to join a real clan by <paramref name="now"/>: one an interval after the clan
+    /// was founded and one each interval after, while fewer than a few wait and the clan has room.
+    /// </summary>
+    private void Invite(IDbConnection db, ClanRow clan, DateTimeOffset now)
+    {
+        if (ApplicantsDue(clan, now) is null)
+            return;
+        // Two looks at once would each let the same residents in: the second reads what the first left.
+        if (Database.Hold(db, Held.Clan, clan.Id))
+            clan = FindClan(db, clan.Id) ?? clan;
+        if (ApplicantsDue(clan, now) is not var (asked, due))
+            return;
+        var members = Members(db, clan.Id);
+        var waiting = members.Count(member => member.Role == ClanRoles.None && population.Contains(member.PlayerId));
+        var room = ClanService.Capacity - members.Count(member => member.Role >= ClanRoles.Member);
+        for (; asked < due; asked++)
+        {
+            var resident = population.ApplicantFor(clan.Id, asked);
+            if (waiting >= Population.MostWaiting || room <= 0 || Membership(db, resident) is not null)
+                continue;
+            var score = population.PlayerAt(resident, now)?.Score ?? 0;
+            if (!AddMember(db, resident, clan.Id, ClanRoles.None, score, now))
+                continue;
+            WriteEvent(db, clan.Id, resident, ChatItems.JoinRequest, now);
+            waiting++;
+        }
+        db.Execute("UPDATE clans SET residents_asked = @asked WHERE id = @Id", new { asked, clan.Id });
+    }
+
+    /// <summary>The residents who have asked to join so far and those due by now, when some have not come yet.</summary>
+    private (int Asked, int Due)? ApplicantsDue(ClanRow clan, DateTimeOffset now)
+    {
+        if (population.Count == 0 || population.ContainsClan(clan.Id))
+            return null;
+        var due = (int)
+            Math.Min(
+                int.MaxValue,
+                Math.Max(0, (now.ToUnixTimeSeconds() - clan.Created) / Population.ApplicantInterval)
+            );
+        // Those who came while the clan did not answer went away again.
+        var asked = Math.Max(clan.ResidentsAsked, due - Population.MostWaiting);
+        return asked < due ? (asked, due) : null;
+    }
+
+    /// <summary>The write of residents come to ask since the clan was last looked at, when any are due.</summary>
+    private Action<IDbConnection>? InvitesDue(IDbConnection db, Call call, DateTimeOffset now) =>
+        FindClan(db, ClanId(call.Text("id"))) is { } clan && ApplicantsDue(clan, now) is not null
+            ? writer =>
+            {
+                if (FindClan(writer, clan.Id) is { } still)
+                    Invite(writer, still, now);
+            }
+            : null;
+
+    /// <summary>A clan's name, text, emblem, country, entry score and privacy, checked.</summary>
+    private static EditFields Edit(Call call)
+    {
+        var title = call.OptionalText("clan[title]") ?? "";
+        if (title.Length is < MinTitle or > MaxTitle)
+            throw new Refusal(ErrorCode.Refused, $"A clan's name has {MinTitle} to {MaxTitle} characters");
+        var description = call.OptionalText("clan[description]", MaxDescription + 1) ?? "";
+        if (description.Length > MaxDescription)
+            throw new Refusal(ErrorCode.Refused, $"A clan's description has at most {MaxDescription} characters");
+        var icon = call.OptionalJsonObject("clan[icon]") ?? """{"t":0,"id":0}""";
+        if (icon.Length > MaxIconLength)
+            throw new Refusal(ErrorCode.Refused, "The emblem is too large");
+        var country = call.OptionalText("clan[country]", 8) ?? "";
+        var requirement = call.OptionalText("clan[join_requirement]") is { Length: > 0 }
+            ? call.Number("clan[join_requirement]")
+            : 0;
+        if (requirement < 0)
+            throw new Refusal(ErrorCode.Refused, "The entry score is not below 0");
+        var isPublic = call.OptionalText("clan[is_public]") is not ("0" or "false");
+        return new(title, description, icon, country, isPublic, requirement);
+    }
+
+    private static double PlayerScore(Call call, string field = "player[score]") =>
+        call.OptionalText(field) is { Length: > 0 } ? Math.Max(0, call.Number(field)) : 0;
+
+    private sealed record EditFields(
+        string Title,
+        string Description,
+        string Icon,
+        string Country,
+        bool IsPublic,
+        double JoinRequirement
+    );
+}
