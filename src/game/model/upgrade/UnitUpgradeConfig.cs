@@ -1,3 +1,4 @@
+using Ossmark.Game.Army;
 using Ossmark.Game.Blueprints;
 using Ossmark.Game.Components;
 
@@ -24,9 +25,33 @@ public sealed class UnitUpgradeConfig : BaseConfig
     public RewardForKill SoftCurrencyForKill { get; init; } = new();
     public RewardForKill ExperienceForKill { get; init; } = new();
 
+    /// <summary>Where the unit stands in its level now: what every screen shows of its experience.</summary>
+    public LevelProgress ProgressOf(UnitInfo unit)
+    {
+        var level = unit.Level.CurrentValue;
+        return new(
+            unit.Experience.CurrentValue,
+            ExperienceForUpgrade.Generate(level),
+            level.Level >= level.Stardom * LevelStep
+        );
+    }
+
     public FoodData? GetFoodDataById(string id) => Foods.FirstOrDefault(food => food.Id == id);
 
     public CurrencyFoodData? GetCurrencyFoodById(string id) => CurrencyFoods.FirstOrDefault(food => food.Id == id);
+}
+
+/// <summary>The experience a unit has gathered inside its level, out of what leaving the level takes.</summary>
+/// <param name="AtCap">The level is the last that the unit's stars allow.</param>
+public readonly record struct LevelProgress(int Experience, int Needed, bool AtCap)
+{
+    public int Missing => Math.Max(0, Needed - Experience);
+
+    /// <summary>The bar's fill, with <paramref name="added"/> experience more.</summary>
+    public float Share(int added = 0) =>
+        AtCap ? 1
+        : Needed > 0 ? Math.Clamp((float)(Experience + added) / Needed, 0, 1)
+        : 0;
 }
 
 /// <summary>One straight line per star.</summary>

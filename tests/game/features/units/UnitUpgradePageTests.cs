@@ -71,18 +71,34 @@ public sealed class UnitUpgradePageTests : FlowTest
     }
 
     [Fact]
-    public void The_bar_counts_within_the_level_that_the_larder_leads_to()
+    public void The_upgrade_bar_shows_the_hero_s_own_experience_as_the_plate_does_and_adds_what_is_taken()
     {
-        var page = new UnitUpgradePage().Under(new Canvas().Spawn().Element);
-        page.Init(UnitViewModel.Of(Mira));
+        var (canvas, unit) = (new Canvas().Spawn().Element, UnitViewModel.Of(Mira));
+        var plate = new UnitLevelPlate().Under(canvas);
+        var page = new UnitUpgradePage().Under(canvas);
+        plate.Init(unit);
+        page.Init(unit);
         var info = DI.Require<IUnitUpgradeService>().UnitUpgradeInfo!;
-        string Bar() => page.Owner.AllInChildren<Label>().Single(label => label.Text.Contains('/')).Text;
-        Assert.True(info.CanLevelUpgrade);
+        string Bar(View view) => view.Owner.AllInChildren<Label>().Single(label => label.Text.Contains('/')).Text;
+        int Eaten() =>
+            info.LevelUpFood.Sum(taken =>
+                (int)taken.Value * info.Foods.Single(food => food.CurrencyKey == taken.Key).Value
+            );
 
-        var (level, surplus) = (info.NewLevel.CurrentValue, info.DeltaExperience.CurrentValue);
-        var needs = State.UnitUpgrade.Config.ExperienceForUpgrade.Generate(new(Mira.Level.CurrentValue.Stardom, level));
-        Assert.Equal($"{surplus} / {needs}", Bar());
-        Assert.InRange(surplus, 0, needs - 1);
+        // The hub's fight goes on teaching the hero while the page is open.
+        foreach (var gained in new[] { 0, 13, 13, 13 })
+        {
+            UnitUpgradeInfo.GiveExperience(Mira, gained, State.UnitUpgrade.Config, State.Army);
+            Step();
+            var own = $"{Mira.Experience.CurrentValue} / {State.UnitUpgrade.Config.ProgressOf(Mira).Needed}";
+            Assert.True(info.CanLevelUpgrade);
+            Assert.Equal(own, Bar(plate));
+            Assert.Equal(own.Replace(" /", $" + {Eaten()} /"), Bar(page));
+        }
+
+        page.SwitchMode();
+        Step();
+        Assert.Equal(Bar(plate), Bar(page));
     }
 
     [Fact]

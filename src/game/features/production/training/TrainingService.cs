@@ -166,11 +166,7 @@ public sealed class TrainingService : ITrainingService
         analytics.ReportEvent(name, payload);
     }
 
-    private int Need(UnitInfo unit) =>
-        Math.Max(
-            0,
-            upgradeConfig.ExperienceForUpgrade.Generate(unit.Level.CurrentValue) - unit.Experience.CurrentValue
-        );
+    private int Need(UnitInfo unit) => upgradeConfig.ProgressOf(unit).Missing;
 }
 
 public sealed class TrainEventsModule : BaseEventsModule<ITrainingService>

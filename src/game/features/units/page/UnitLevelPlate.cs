@@ -22,15 +22,11 @@ public sealed class UnitLevelPlate : DisposableComponentBase
     private void UpdateView(IUnitViewModel unit)
     {
         var level = unit.StardomLevel.CurrentValue;
-        var cap = level.Stardom * UnitUpgradeConfig.LevelStep;
-        var (has, needs) = (
-            unit.Data.Experience.CurrentValue,
-            DI.Config<UnitUpgradeConfig>().ExperienceForUpgrade.Generate(level)
-        );
-        levelText.SetArguments($"{level.Level}", $"{cap}");
-        fill.FillAmount = level.Level >= cap ? 1 : (float)has / needs;
+        var progress = DI.Config<UnitUpgradeConfig>().ProgressOf(unit.Data);
+        levelText.SetArguments($"{level.Level}", $"{level.Stardom * UnitUpgradeConfig.LevelStep}");
+        fill.FillAmount = progress.Share();
         experienceText.SetTextParams(
-            level.Level < cap ? $"{has} / {needs}"
+            !progress.AtCap ? $"{progress.Experience} / {progress.Needed}"
             : level.Stardom < UnitUpgradeConfig.MaxStardom ? UITextData.Term("Tavern/READY_FOR_STAR")
             : UITextData.Term("Tavern/MAXIMUM")
         );

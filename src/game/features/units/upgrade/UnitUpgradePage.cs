@@ -102,18 +102,20 @@ public sealed partial class UnitUpgradePage : UnitPage
             return;
         }
 
-        // The bar is that of the level the choice leads to: what the unit brings into it, and what the choice adds.
-        var (has, adds, needs) = (
-            info.CurrentExperience.CurrentValue,
-            info.DeltaExperience.CurrentValue,
-            info.MaximumExperience.CurrentValue
+        // The bar is the unit's own, as its other pages show it, with all that the choice adds on top: the new level
+        // it leads to is beside it, so that what the food or the spares bring can be read off against the bar.
+        var (progress, adds) = (
+            DI.Config<UnitUpgradeConfig>().ProgressOf(Unit.Data),
+            info.AllDeltaExperience.CurrentValue
         );
         experienceText.SetCustomText(
-            adds > 0 && !info.CanLevelUpgrade ? $"{has} + {adds} / {needs}" : $"{has + adds} / {needs}"
+            adds > 0
+                ? $"{progress.Experience} + {adds} / {progress.Needed}"
+                : $"{progress.Experience} / {progress.Needed}"
         );
         experienceFill.KillTweens();
-        Fill(experienceFill, (float)has / needs);
-        Fill(previewFill, MathF.Min(1, (float)(has + adds) / needs));
+        Fill(experienceFill, progress.Share());
+        Fill(previewFill, progress.Share(adds));
     }
 
     private void Fill(Image bar, float share) =>
