@@ -158,6 +158,19 @@ public class ViewModelTests : EngineTest
         Assert.Equal(0, shop.Scroller.GetNumberOfCells());
     }
 
+    [Fact]
+    public void FactoriesKeepTheRouterTheyFirstFoundAsViewModelsDo()
+    {
+        Assert.Same(router, RouterReader.Router);
+        ServiceLocator.DestroyRoot(ServiceLocator.GetRoot(ServiceLocator.defaultRoot));
+        Assert.Same(router, RouterReader.Router);
+    }
+
     private void Open<TViewModel>()
         where TViewModel : RoutViewModel => Finish(router.GoToAsync<TViewModel>());
+
+    private sealed class RouterReader : VMFactory<HomeRVM>
+    {
+        public static IRouterService Router => router;
+    }
 }

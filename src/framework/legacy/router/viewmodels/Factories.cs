@@ -22,7 +22,7 @@ public class VMFactory<TViewModel> : IVMFactory<TViewModel>
 {
     public static readonly VMFactory<TViewModel> Default = new();
 
-    protected static IRouterService router => ServiceLocator.Get<IRouterService>()!;
+    protected static IRouterService router => SharedRouter.Router;
     protected static IViewModelsModule viewModels => router.ViewModels;
 
     public virtual TViewModel Create() => Activator.CreateInstance<TViewModel>();

@@ -6,13 +6,9 @@ namespace ToolsCollection.Router;
 /// </summary>
 public abstract class ViewModel : IDisposable
 {
-    private static IRouterService? shared;
-
     protected readonly CompositeDisposable disp = [];
 
-    static ViewModel() => FrameLoop.Resetting += () => shared = null;
-
-    protected static IRouterService router => shared ??= ServiceLocator.Get<IRouterService>()!;
+    protected static IRouterService router => SharedRouter.Router;
     protected static IViewModelsModule viewModels => router.ViewModels;
 
     public void Dispose() => disp.Dispose();
@@ -22,6 +18,17 @@ public abstract class ViewModel : IDisposable
 
     protected IVMPool<TViewModel> CreatePool<TViewModel, TModel>(IEnumerable<TModel> values)
         where TViewModel : ViewModel => viewModels.GetFactory<TViewModel, TModel>()!.CreatePool(values).AddTo(disp);
+}
+
+/// <summary>The router that view models and their factories share: taken from "core" once, when first needed.</summary>
+internal static class SharedRouter
+{
+    private static IRouterService? shared;
+
+    // A reset engine is a new program, with a router of its own.
+    static SharedRouter() => FrameLoop.Resetting += () => shared = null;
+
+    public static IRouterService Router => shared ??= ServiceLocator.Get<IRouterService>()!;
 }
 
 /// <summary>The model of one route; it names the route that it opens.</summary>
