@@ -92,6 +92,28 @@ public sealed class PlayerRegisterPanelTests : BackendTest
     }
 
     [Fact]
+    public void EnterRegistersAnAcceptedNameAndOnlyExplainsARefusedOne()
+    {
+        StepSeconds(1);
+        var field = panel.Owner.GetInChildren<StateExtendedInputField>()!;
+        void Submit(string name)
+        {
+            field.Activate();
+            field.Text = name;
+            WindowlessHost.Press(Key.Enter);
+            Step(2);
+        }
+
+        Submit("ab");
+        Assert.Null(answerFailure);
+        Assert.False(Save.Owner.IsActive);
+
+        Submit("Wanderer");
+        Assert.NotNull(answerFailure);
+        Assert.Equal("Wanderer", field.Text);
+    }
+
+    [Fact]
     public void TheBackKeyWaitsOutARegistrationAndAFailureGivesTheSaveBarBack()
     {
         StepSeconds(1);

@@ -76,6 +76,7 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
         // A desktop field rarely ends its edit before the save button is wanted, so typing checks the name too.
         NameField.Changed += ValidateInput;
         NameField.EditEnded += ValidateInput;
+        NameField.Submitted += SubmitName;
         countrySelector.Initiate(FHGC.Features.GetFeature<ILocaleProvider>()?.CurrentLocale);
         Run(async token =>
         {
@@ -121,6 +122,14 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
         if (InLandscape || !otherSettingsGroup.Owner.ActiveSelf)
             ShowIconPicker();
         SetSavable(true);
+    }
+
+    /// <summary>Enter registers an accepted name as the save button would; a refused one shows why.</summary>
+    private void SubmitName(string text)
+    {
+        ValidateInput(text);
+        if (saveButton.Owner.ActiveSelf && !onRegister)
+            SaveRequest();
     }
 
     private void ShowIconPicker()
