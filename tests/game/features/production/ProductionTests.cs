@@ -476,13 +476,15 @@ public class ProductionTests : FlowTest
     }
 
     [Fact]
-    public void TheTrainingGridListsTheUnitsFreeToTrainInTheArmysOrder()
+    public void TheTrainingGridListsTheUnitsFreeToTrainTheStrongestFirstAsItsPowerTabSays()
     {
         var units = State.Army.Units.Values.ToList();
         units[1].SetTrainingBlockedState(true);
         units[2].SetLevel(9, isMaximum: false);
+        State.Army.UpdateUnitPower(units[2]);
+        Assert.True(units[2].Power.CurrentValue > units[0].Power.CurrentValue);
 
-        Assert.Equal([units[0], units[2]], new UI.TrainingField.TrainingViewModel().Units.Select(unit => unit.Data));
+        Assert.Equal([units[2], units[0]], new UI.TrainingField.TrainingViewModel().Units.Select(unit => unit.Data));
     }
 
     [Fact]

@@ -15,7 +15,10 @@ public interface ITrainingViewModel
     int GetIndexOf(SlotInfo info);
 }
 
-/// <summary>The heroes that may be trained, as the army holds them; the grid sorts them by its own tab.</summary>
+/// <summary>
+/// The heroes that may be trained, the strongest first, as the grid's first tab, Power, promises: the grid keeps the
+/// order it is given on that tab and sorts only by its others.
+/// </summary>
 public sealed class TrainingViewModel : ITrainingViewModel, IPlayerUnitsViewModel
 {
     private readonly List<SlotInfo> slots = [.. DI.Require<ITrainingService>().State.Slots];
@@ -24,6 +27,7 @@ public sealed class TrainingViewModel : ITrainingViewModel, IPlayerUnitsViewMode
     [
         .. DI.Require<IGameController>()
             .State.Army.Units.Values.Where(unit => !unit.BlockedTraining.CurrentValue)
+            .OrderByDescending(unit => unit.Power.CurrentValue)
             .Select(UnitViewModel.Of),
     ];
 
