@@ -42,7 +42,12 @@ public sealed class RadialLayoutGroup : LayoutGroup
     // Its angles are plain settings that the next layout takes up.
     protected override bool RemembersLayout => false;
 
-    protected override SizeHint MeasureItems(Axis axis) => default;
+    // The children are placed as the layout measures, on both axes; placing them again has nothing left to do.
+    protected override SizeHint MeasureItems(Axis axis)
+    {
+        CalculateRadial();
+        return default;
+    }
 
-    protected override void Arrange(Axis axis) => CalculateRadial();
+    protected override void Arrange(Axis axis) { }
 }
