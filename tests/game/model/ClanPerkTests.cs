@@ -20,6 +20,8 @@ public class ClanPerkTests : ModelTest
     [InlineData(true, 2, 0.05f, "6%")]
     [InlineData(true, 1, 0.15f, "15%")]
     [InlineData(true, 1, 0.125f, "12.5%")]
+    [InlineData(true, 7, 0.04f, "10%")]
+    [InlineData(true, 6, 0.02f, "7%")]
     public void APerksBonusTextFollowsItsLevel(bool percent, int level, float start, string text)
     {
         Localization.SetLanguage("English", "en", remember: false);

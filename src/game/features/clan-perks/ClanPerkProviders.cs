@@ -25,8 +25,8 @@ public sealed class ClanPerkLevelDataProvider(ClanPerkData perkData) : IClanPerk
     }
 
     /// <summary>
-    /// A fraction as a per cent figure: through decimal, which keeps the float's shortest digits, so that 0.15 reads 15
-    /// where float arithmetic gives 15.000001.
+    /// A fraction as a per cent figure with at most two decimals, as the other amounts are written: the level's steps
+    /// are summed in float, so that 4% and six steps of 1% make 9.999999%, and the effect takes the figure shown.
     /// </summary>
-    public static float PercentFigure(float fraction) => (float)((decimal)fraction * 100);
+    public static float PercentFigure(float fraction) => (float)Math.Round((decimal)fraction * 100, 2);
 }
