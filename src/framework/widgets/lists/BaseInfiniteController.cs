@@ -215,7 +215,7 @@ public abstract class BaseInfiniteController(Axis axis) : View
         BasicItemPrepare(item);
 
         var near = atEnd ? EndOfItems : StartOfItems - ActualSize(item);
-        var across = items.Count > 0 ? items[0].AnchoredPosition[VectorSecondaryIndex] : 0;
+        var across = items.Count > 0 ? items[atEnd ? ^1 : 0].AnchoredPosition[VectorSecondaryIndex] : 0;
         var main = near * Sign - (items.Count > 0 ? Position : 0);
         FinalItemPrepare(
             item,

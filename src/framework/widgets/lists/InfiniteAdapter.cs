@@ -16,5 +16,6 @@ public abstract class InfiniteAdapter
     /// <summary>The list leaves an idle item showing; an adapter that minds switches it off here.</summary>
     public virtual void UnbindItem(Element itemObject, int index, int type) { }
 
-    public virtual void SetupParent(Element item, Element parent) => item.SetParent(parent);
+    /// <summary>Moves an item under the list's content where it stands on the screen.</summary>
+    public virtual void SetupParent(Element item, Element parent) => item.SetParent(parent, keepWorld: true);
 }

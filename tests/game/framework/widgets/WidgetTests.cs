@@ -76,6 +76,16 @@ public class WidgetTests : InterfaceTest
     }
 
     [Fact]
+    public void AnAdapterMovesAnItemUnderTheListWhereItStands()
+    {
+        var item = Core.Owner.AddChild(new Element { SizeDelta = new(50), AnchoredPosition = new(100, 40) });
+        var content = Core.Owner.AddChild(new Element { SizeDelta = new(200), AnchoredPosition = new(-30, 20) });
+        var before = item.Position;
+        new Rows(1).SetupParent(item, content);
+        Assert.Equal((content, before), (item.Parent, item.Position));
+    }
+
+    [Fact]
     public void ThePickerSelectsByCodeByTapAndByDrag()
     {
         var picker = new CountrySelector().Under(Core);
