@@ -3,11 +3,12 @@ namespace Fernhollow.GameCore.CountrySelection;
 /// <summary>A strip of flags that stops on one of them: the selected country, whose name it shows.</summary>
 public abstract partial class BaseCountrySelector : View
 {
-    private const float PrecedingItemOpacity = 0.5f;
-
     private CountryListBaseAdapter adapter = null!;
 
     public StringValueEvent OnCountryChange { get; } = new();
+
+    /// <summary>The opacity of the flags before the selected one.</summary>
+    public float PrecedingItemOpacity { get; init; } = 0.5f;
 
     /// <summary>Whether the entry for any country is offered.</summary>
     public bool NeedAnyCountry { get; init; }

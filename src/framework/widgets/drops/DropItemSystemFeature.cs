@@ -41,13 +41,14 @@ public sealed class DropItemSystemFeature(DropItemSystemFeatureConfig config)
     public bool IsActive { get; private set; }
 
     /// <summary>Finds the system anew, which a new scene may have brought.</summary>
+    /// <remarks>With no tagged object in the scenes, the system found before serves while it lasts.</remarks>
     public void UpdateSystems()
     {
-        System = Scene
-            .AllObjects()
-            .Where(candidate => candidate.Tag == config.Tag)
-            .Select(tagged => tagged.Get<DropItemSystem>())
-            .FirstOrDefault(system => system != null);
+        foreach (var tagged in Scene.AllObjects().Where(candidate => candidate.Tag == config.Tag))
+            if ((System = tagged.Get<DropItemSystem>()) != null)
+                break;
+        if (!System.IsAlive())
+            System = null;
         System?.Config = config.Configuration;
         IsActive |= System != null;
     }

@@ -167,6 +167,21 @@ public class WidgetTests : InterfaceTest
     }
 
     [Fact]
+    public void ASearchThatFindsNoTaggedObjectKeepsTheSystemWhileItLasts()
+    {
+        var feature = FHGC.Features.Require<DropItemSystemFeature>();
+        var system = feature.System!;
+        system.Owner.Tag = "";
+        feature.UpdateSystems();
+        Assert.Same(system, feature.System);
+
+        system.Owner.Destroy();
+        Step();
+        feature.UpdateSystems();
+        Assert.Null(feature.System);
+    }
+
+    [Fact]
     public void IconsWhoseBuilderLeftOnTheWayAreNeitherPooledNorAnnounced()
     {
         var builder = new Coins { UnregisterOnDisable = true }.Under(Core.DropItemSystemsRoot);
