@@ -2,6 +2,7 @@ using System.Globalization;
 using Fernhollow.Store;
 using Ossmark.Game.Components;
 using Ossmark.Game.Events;
+using Ossmark.Game.FX;
 using Ossmark.Game.Portals;
 using Ossmark.UI.GlobalLevel;
 using Ossmark.UI.Portal;
@@ -233,6 +234,24 @@ public sealed class PortalsTests : FlowTest
         var rarity = Content.Get<Blueprints.UnitBlueprintData>("fenna").Rarity;
         Assert.Equal(DestroyCrystal.GlowOf(rarity).WithAlpha(1), glow.Color.WithAlpha(1));
         Assert.True(highest <= 0.5f && pulsed, $"{highest} {pulsed}");
+    }
+
+    [Fact]
+    public void TheMachinesButtonClicksAsItComesBackUp()
+    {
+        Wallet.ReplaceCurrency(new(CurrencyKeys.Portals.common, 1));
+        Await(() => DI.Require<IRouterService>().OpenAsync(RoutKeys.Portal.main));
+        TopScreen!.Owner.GetInChildren<PortalsContainer>()!.StartTutorialSummon("portal-common", "fenna", false);
+        StepUntil(() => TopScreen is PortalUnitCanvas);
+        StepSeconds(1);
+        var (sounds, click) = (new HeardSounds(), SfxKeys.Portal.buttonPress.ToString());
+        DI.Add<ISfxManager>(sounds);
+
+        TopScreen!.Owner.GetInChildren<OpeningUnit>()!.OnTap();
+        StepSeconds(0.2f);
+        Assert.DoesNotContain(click, sounds);
+        StepSeconds(0.3f);
+        Assert.Single(sounds, sound => sound == click);
     }
 
     // A summon changes what the crystals pay for, and the bundle button offers the new bundle without a tap.

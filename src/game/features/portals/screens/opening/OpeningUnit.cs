@@ -63,6 +63,7 @@ public sealed partial class OpeningUnit : View
         heroName.SetTextParams(unit.GetDescription().Name);
         stars.SetData(unit);
         startHint.SetActive(true);
+        zoomHint.SetActive(false);
         buttonRenderer.Play(UIAniKeys.idle);
         Enter(new Idle(frontRenderer, backRenderer, crystalRenderer, smokeRenderer), null);
         SetTimeScale(animationSpeed = speed);
@@ -86,14 +87,15 @@ public sealed partial class OpeningUnit : View
         tableStatuette.SetImageState(false);
     }
 
-    private void PlayButtonAnim() =>
+    private void PlayButtonAnim() => buttonRenderer.Play("push", then: ButtonToIdle);
+
+    // The button clicks as it comes back up.
+    private void ButtonToIdle() =>
         buttonRenderer.Play(
-            "push",
-            then: ButtonToIdle,
+            UIAniKeys.idle,
+            null,
             new UIAniEvent(PortalAniEventKeys.ButtonPressKey, _ => PlayButtonSound())
         );
-
-    private void ButtonToIdle() => buttonRenderer.Play(UIAniKeys.idle);
 
     private static void PlayButtonSound() => UISounds.Play(SfxKeys.Portal.buttonPress);
 
@@ -137,7 +139,8 @@ public sealed partial class OpeningUnit : View
     {
         startHint.SetActive(false);
         Enter(new ShowCrystal(frontRenderer, backRenderer, crystalRenderer), OnCrystalStateSuccess);
-        SetTimeScale(++animationSpeed);
+        if (currentState is ShowCrystal)
+            SetTimeScale(++animationSpeed);
     }
 
     private void OnCrystalStateSuccess()
