@@ -64,6 +64,7 @@ public sealed partial class BattlegroundController
     /// <summary>Stands the demo's one hero up on its location; false when the battle went meanwhile.</summary>
     private async Task<bool> StartPreDemoBattleProcess()
     {
+        SetSpawnState(false, visible: true);
         manager.CreateDemoPlayer();
         await LoadLocation();
         music.Play(MusicKeys.demoBattle);

@@ -36,6 +36,12 @@ public sealed class MultiphaseBattle(ArmyState army, MultiphaseFarmEvent farmEve
     public void AddAppliedDamage(float damage)
     {
         currentDamage += damage;
+        CheckPhaseTransition();
+    }
+
+    /// <summary>A phase is passed only by damage beyond its target.</summary>
+    public void CheckPhaseTransition()
+    {
         while (!CompletedLastPhase && currentDamage > TargetDamage)
         {
             currentDamage -= TargetDamage;
