@@ -13,9 +13,10 @@ public sealed class UnitSpawnSystem(EcsWorld world, LazyInject<IBattleHost> host
         foreach (var unit in requests)
         {
             var spawn = unit.Read<UnitSpawn>();
-            unit.Del<UnitSpawn>().Replace(spawn.Position).Replace(spawn.SpawnPosition);
+            unit.Replace(spawn.Position).Replace(spawn.SpawnPosition);
             spawn.UnitInfo.SetupEntity(unit, world);
             host.Value.SetupUnitEntity(unit);
+            unit.Del<UnitSpawn>();
         }
     }
 }

@@ -44,18 +44,24 @@ public sealed class CheckCompleteBattleSystem(
         controller.Value.ShowReward().Forget();
         foreach (var skill in world.With<Skill>().With<Invoker>().Filter)
             skill.Get<Skill>().StartCancelProcess(skill.GetInvoker(), skill, world);
-        // Waves and totems too, which would otherwise hang frozen behind the result.
-        foreach (var spawned in world.With<DestroyCondition>().Filter)
+        // Projectiles and fixed points, and waves too, which would otherwise hang frozen in the air behind the result.
+        foreach (var spawned in world.With<DestroyCondition>().Without<TotemTag>().Filter)
             spawned.MarkDestroyed();
         foreach (var effect in world.With<EffectsContainer>().Filter)
         {
             effect.Get<EffectsContainer>().End();
             effect.MarkDestroyed();
         }
-        foreach (var winner in winners)
-            Celebrate(winner).Forget();
+        Celebrate([.. winners]).Forget();
         foreach (var loser in losers)
             loser.Add<DeadTag>();
+    }
+
+    /// <summary>One after another: each stops and cheers once those before it have.</summary>
+    private static async Task Celebrate(List<EcsEntity> winners)
+    {
+        foreach (var winner in winners)
+            await Celebrate(winner);
     }
 
     private static async Task Celebrate(EcsEntity winner)
