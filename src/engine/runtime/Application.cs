@@ -51,10 +51,17 @@ public static class Application
     public static void Restart() => QuitRequested = RestartRequested = true;
 
     /// <summary>Opens a web or mail address. Addresses may come from a server, so nothing else is ever opened.</summary>
-    public static bool OpenUrl(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+    public static bool OpenUrl(string? url) => Openable(url) is { } uri && UrlOpener!.Invoke(uri.AbsoluteUri);
+
+    /// <summary>Whether <see cref="OpenUrl"/> would hand the address to the host at all.</summary>
+    public static bool CanOpenUrl(string? url) => Openable(url) is not null;
+
+    private static Uri? Openable(string? url) =>
+        UrlOpener is not null
+        && Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && uri.Scheme is "http" or "https" or "mailto"
-        && UrlOpener?.Invoke(uri.AbsoluteUri) == true;
+            ? uri
+            : null;
 
     public static void SetPaused(bool paused)
     {

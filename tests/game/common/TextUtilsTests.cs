@@ -118,7 +118,16 @@ public class TextUtilsTests : EngineTest
         NativeUtils.OpenRate(new("org.example.game"));
         NativeUtils.OpenStore("Example Studio");
         EmailUtils.SendMailByUrl("p1", "7", "help@example.org", "Help");
+        Assert.Equal(
+            (true, false, false),
+            (
+                NativeUtils.IsApplicationInstalled("https://example.org/"),
+                NativeUtils.IsApplicationInstalled("vk://profile"),
+                NativeUtils.IsApplicationInstalled(null)
+            )
+        );
         Application.UrlOpener = null;
+        Assert.False(NativeUtils.IsApplicationInstalled("https://example.org/"));
         Assert.Contains(opened[^1], Logged);
         opened.RemoveAt(opened.Count - 1);
         Assert.Equal(

@@ -30,6 +30,15 @@ public static class NativeUtils
             OpenApplicationStore(link);
     }
 
+    /// <summary>Whether something here answers the address: only web and mail addresses are ever opened.</summary>
+    public static bool IsApplicationInstalled(string? urlscheme) => Application.CanOpenUrl(urlscheme);
+
+    /// <summary>A desktop keeps no notification settings of the game's own, so there is nothing to open.</summary>
+    public static void OpenNotificationSettings() { }
+
+    /// <summary>The game keeps no pictures of its own in a gallery, so there is nothing to open.</summary>
+    public static void OpenImage() { }
+
     /// <summary>Opens the first address, or the second when nothing here can open the first.</summary>
     public static void OpenUrl(string? urlscheme, string? link = null)
     {

@@ -79,7 +79,13 @@ public class ScriptableData : DataAsset, ICloneable
 }
 
 /// <summary>A data asset of which there is one; the configs provider serves it by its type.</summary>
-public class BaseConfig : DataAsset;
+public class BaseConfig : DataAsset
+{
+    // The designer's folder of configurations, which only a designer's tools set.
+    private readonly SceneObject? configFolder = null;
+
+    public bool HasConfigFolder() => configFolder is { IsDestroyed: false };
+}
 
 /// <summary>A configuration that its owner is handed, not one served by the configs provider.</summary>
 public class ScriptableConfig : DataAsset;
