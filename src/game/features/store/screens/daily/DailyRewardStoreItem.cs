@@ -43,6 +43,8 @@ public sealed class DailyRewardStoreItem : PackItemContainer
     {
         base.UpdateView();
         dailyRewardContainer.UpdateView();
+        // A day to come names its kind of gift at its foot, which for most gifts is the name over them.
+        rewardContainer.ShowName(dailyRewardContainer.Kind is not { } kind || kind != rewardContainer.NameKey);
         rewardDayView.Init(Day, Info);
     }
 
@@ -63,6 +65,9 @@ public sealed class DailyRewardContainer : StoreItemRewardContainer
 
     public void SetData(DailyRewardStoreItem item) => storeItem = item;
 
+    /// <summary>The key of the kind of gift that the foot names, while it does.</summary>
+    public string? Kind { get; private set; }
+
     public void UpdateView()
     {
         var (taken, active) = (itemInfo.Purchased, storeItem.IsActive);
@@ -74,6 +79,7 @@ public sealed class DailyRewardContainer : StoreItemRewardContainer
             ? RewardsFactory.GetRewardViewModel(item)?.NameKey
             : null;
         typeContainer.SetActive(!taken && !active && kind is not null);
+        Kind = !taken && !active ? kind?.ToString() : null;
         if (kind is not null)
             typeText.SetLocalizeKey(kind.ToString());
     }

@@ -28,11 +28,16 @@ public sealed class MarketRewardContainer(float foot) : StoreItemRewardContainer
 
     public Element IconElement => iconContainer;
 
+    /// <summary>The key of the name over the goods.</summary>
+    public string? NameKey { get; private set; }
+
     public override void Init(StoreItemInfo item)
     {
         base.Init(item);
         var (data, first) = (item.Data, item.FirstReward());
-        nameText.SetTextParams(data.TitleKey.IsValid ? data.TitleKey : first?.ViewModel.NameKey);
+        var name = data.TitleKey.IsValid ? data.TitleKey : first?.ViewModel.NameKey;
+        NameKey = name?.ToString();
+        nameText.SetTextParams(name);
         InitIcon();
         InitBackground();
         InitValue();
@@ -64,6 +69,8 @@ public sealed class MarketRewardContainer(float foot) : StoreItemRewardContainer
     }
 
     public void SetDimmed(bool dimmed) => veil.SetActive(dimmed);
+
+    public void ShowName(bool shown) => nameText.SetActive(shown);
 
     protected override Element Build() =>
         Box(new Shape(Theme.Light, 7) { Outline = Theme.Outline })
