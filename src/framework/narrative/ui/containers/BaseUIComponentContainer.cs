@@ -15,6 +15,7 @@ public abstract class BaseUIComponentContainer : View
     private CanvasGroup canvasGroup = null!;
     private Element background = null!;
     private NButton skipHandler = null!;
+    private Element? skipButton;
 
     public UIElementNode? Node { get; private set; }
     public UIComponent? Component { get; private set; }
@@ -87,14 +88,43 @@ public abstract class BaseUIComponentContainer : View
     protected Element CompleteArea() =>
         Box(new Shape(default(Color))).As(out Button _).As(out HoverSkin _).As(out completeHandler);
 
-    // Halfway up the right edge, where the pages keep neither a wallet, a close button nor a main action.
+    /// <summary>
+    /// Where the skip button stands on screen, beside what the step shows; none keeps it at the right edge. Every edge
+    /// of the screen holds some page's controls, which a button kept at one place covered.
+    /// </summary>
+    protected virtual Vector2? SkipSpot(Vector2 size) => null;
+
     protected Element SkipButton() =>
         SideButton(Text("Narrative/SKIP").Small(), out Button _)
             .MinWidth(0)
             .Size(54, 28)
             .At(Anchor.MiddleRight, -4, 0)
             .Named("Skip")
-            .As(out skipHandler);
+            .As(out skipHandler)
+            .As(out skipButton);
+
+    protected override void OnLateUpdate()
+    {
+        var size = skipButton?.Size * CanvasScalePreferences.Scale;
+        if (skipButton is { ActiveSelf: true } && SkipSpot(size!.Value) is { } spot)
+            skipButton.Position = Vector2.Clamp(
+                spot,
+                Canvases.ScreenRect.Min + size.Value / 2,
+                Canvases.ScreenRect.Max - size.Value / 2
+            );
+    }
+
+    /// <summary>Off the corner of what is shown that faces the middle of the screen.</summary>
+    public static Vector2 OffTheCorner(Rect shown, Vector2 size)
+    {
+        var middle = Canvases.ScreenRect.Center;
+        var side = new Vector2(shown.Center.X <= middle.X ? 1 : -1, shown.Center.Y <= middle.Y ? 1 : -1);
+        return shown.Center + side * ((shown.Size + size) / 2 + new Vector2(size.X / 4, size.Y / 4));
+    }
+
+    /// <summary>Above the right end of what is shown.</summary>
+    public static Vector2 AboveTheEnd(Rect shown, Vector2 size) =>
+        new(shown.Max.X - size.X / 2, shown.Max.Y + size.Y * 0.75f);
 
     protected override void OnCreate()
     {

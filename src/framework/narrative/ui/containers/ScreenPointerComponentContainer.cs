@@ -50,6 +50,7 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
         if (targetClone != null && IsShowed && !IsThere(targetRect) && !FindTarget())
             Fail(NoTarget());
         PlacePointer();
+        base.OnLateUpdate();
     }
 
     protected override void Complete()
@@ -146,6 +147,9 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
     }
 
     /// <summary>The focus shows while there is a target on screen.</summary>
+    protected override Vector2? SkipSpot(Vector2 size) =>
+        focusContainer.ActiveSelf ? OffTheCorner(focusTransform.WorldRect, size) : null;
+
     private bool UpdateVisibleState()
     {
         focusContainer.SetActive(canUpdateVisible && targetClone != null && IsThere(targetRect));

@@ -30,6 +30,8 @@ public class DialogComponentContainer : BaseUIComponentContainer
         dialogContainer.UpdateDialogData(line, characterContainer.CurrentCharacter?.Element);
     }
 
+    protected override Vector2? SkipSpot(Vector2 size) => AboveTheEnd(dialogContainer.TextRect, size);
+
     protected virtual DialogTextContainer CreateTextView() => new DialogCloudContainer();
 
     protected sealed override Element Build() =>

@@ -17,6 +17,9 @@ public sealed class DialogContainer(DialogTextContainer dialogText) : View
 
     public Observable<int> OnAnswerSelected => answerVarians.OnAnswerSelected;
 
+    /// <summary>Where the words stand on screen.</summary>
+    public Rect TextRect => dialogText.Element.WorldRect;
+
     public void UpdateDialogData(DialogNode dialogNode, Element? characterTransform)
     {
         dialogText.UpdateData(dialogNode, characterTransform);

@@ -26,6 +26,7 @@ public partial class SquadSetupCanvas
     private Element topContainer = null!,
         bottomContainer = null!,
         enemyPanel = null!,
+        buttonPlate = null!,
         title = null!,
         storyLineProgress = null!;
 
@@ -71,6 +72,11 @@ public partial class SquadSetupCanvas
                 Shelf(BenchHeight),
                 Layer(
                         Use(new UnitsScrollDelegate(dragAndDropHandler), out unitsContainer).Fill(),
+                        // The cards that scroll under the button would show their badges over its top.
+                        Box(Tone.Wood.Outlined(0))
+                            .Size(140, BenchHeight + 1)
+                            .At(Anchor.MiddleRight, 10, 0)
+                            .As(out buttonPlate),
                         Use(out startBattleButton).At(Anchor.MiddleRight)
                     )
                     .Fill((6, 4, 10, 3))

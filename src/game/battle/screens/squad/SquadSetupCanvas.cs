@@ -31,6 +31,7 @@ public partial class SquadSetupCanvas : UICanvas
         var showUpgradeButton = router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.showTavernButton);
         upgrade.SetActive(!isLightweight || showUpgradeButton);
         startBattleButton.SetActive(!isLightweight);
+        buttonPlate.SetActive(!isLightweight);
         enemyPanel.SetActive(!isLightweight);
         storyLineProgress.SetActive(isStoryline);
         title.SetActive(!isStoryline);
