@@ -149,6 +149,21 @@ public class SkillTests : CombatTest
     }
 
     [Fact]
+    public void AnOverlayIsNotCutByASecondAndLeavesItsTrackEmptyWhenDone()
+    {
+        var view = ViewOf(hero);
+        view.PlayAnimation("idle", loop: true, subAnimation: true);
+        view.ResetAnimation(subAnimation: true);
+        view.PlayAnimation("passive-attack-1", subAnimation: true);
+        view.PlayAnimation("attack", subAnimation: true);
+        Assert.True(view.CheckCurrentAnimation("passive-attack-1", subAnimation: true));
+
+        StepSeconds(view.GetAnimationDuration("passive-attack-1") + 0.5f);
+        Assert.Equal("<empty>", view.GetCurrentTrack(subAnimation: true)?.Name);
+        Assert.True(view.CheckCurrentAnimation("idle", subAnimation: false));
+    }
+
+    [Fact]
     public void ChargesLimitUsesAndACooldownEffectHastensThem()
     {
         Learn(

@@ -20,6 +20,8 @@ public sealed class ViewController : IViewController, IDisposable
     }
 
     public IBattlegroundPoolingHub PoolingHub { get; }
+    public PoolContainer BattleObjectPools => PoolingHub.BattleObjectPools;
+    public PoolContainer SkeletonPools => PoolingHub.SkeletonPools;
 
     // Only their keys are used, so one wrapper serves every rent.
     private AddressableGameObject ProjectileAsset => field ??= config.ProjectileAsset;
@@ -58,7 +60,7 @@ public sealed class ViewController : IViewController, IDisposable
         CreatePooled<WaveViewController>(entity, config.WaveAsset);
 
     public Task<Rig?> LoadSkeletonData(AddressableSkeleton asset) =>
-        PoolingHub.SkeletonPools.RentAsync<Rig>(asset.AssetGUID).AsTask();
+        SkeletonPools.RentAsync<Rig>(asset.AssetGUID).AsTask();
 
     /// <summary>An entity that went while its object was being made gets none.</summary>
     public static bool EntityNotExist(EcsEntity entity) => !entity.IsExist();
@@ -90,7 +92,7 @@ public sealed class ViewController : IViewController, IDisposable
     private async Task<TView?> CreatePooled<TView>(EcsEntity entity, AddressableGameObject asset)
         where TView : BattleObjectView
     {
-        var pools = PoolingHub.BattleObjectPools;
+        var pools = BattleObjectPools;
         if (await pools.RentAsync<SceneObject>(asset.AssetGUID) is not { } instance)
             return null;
 

@@ -76,10 +76,13 @@ public sealed partial class AgentViewController
             ignoreLastLoopTrack
         );
         if (subAnimation && !loop && last is not null)
-            last.Completed += _ => ResetAnimation(subAnimation: true);
+        {
+            last.Completed += ClearOverlay;
+            last.Ended += ClearOverlay;
+        }
     }
 
-    // Only the main track falls back to the loop that a one-shot animation interrupted; the overlay clears itself.
+    // An overlay played once clears its track when done, so the loop queued behind it never plays there.
     private AnimationEntry? CreateAnimation(
         int track,
         string aniKey,
@@ -91,8 +94,7 @@ public sealed partial class AgentViewController
         bool ignoreLastLoopTrack
     )
     {
-        var main = track == MainTrack;
-        if (main && GetCurrentTrack(subAnimation: false) is { Loop: true, Name: { } interrupted })
+        if (Tracks.Current(track) is { Loop: true, Name: { } interrupted })
             (lastLoopAnimation, lastLoopTimeScale) = (interrupted, TimeScale > 0 ? TimeScale : 1);
 
         AnimationEntry? last = null;
@@ -102,10 +104,12 @@ public sealed partial class AgentViewController
             last = replaces ? Tracks.Set(track, aniKey, loop) : Tracks.Queue(track, aniKey, loop);
             SetTimeScale(last, timeScale);
         }
-        if (main && !loop && last is not null && !ignoreLastLoopTrack)
+        if (!loop && !ignoreLastLoopTrack)
             SetTimeScale(Tracks.Queue(track, lastLoopAnimation, loop: true), lastLoopTimeScale);
         return last;
     }
+
+    private void ClearOverlay(AnimationEntry _) => ResetAnimation(subAnimation: true);
 
     /// <summary>Clears the overlay, or skips the main track to the end of its queue.</summary>
     public void ResetAnimation(bool subAnimation)
