@@ -357,14 +357,19 @@ public class ProductionTests : FlowTest
     [Theory]
     [InlineData("cogs")]
     [InlineData("hero in training")]
+    [InlineData("skill")]
     public void AnAlertClosesFromTheDimmedBackgroundAndLeavesThingsAsTheyWere(string alert)
     {
         Training.SetUnit(Slot, Mira);
         if (alert == "cogs")
             DI.Require<IRouterService>().Open(RoutKeys.Mine.alertTicks);
+        else if (alert == "skill")
+            new UnitSkillViewModel(Mira.Data.Rarity, Mira.Data.Skills[0]!).OnSkillInfoRequestedCallback();
         else
             UI.TrainingField.AlertUnitTraining.Open(UnitViewModel.Of(Mira));
-        StepUntil(() => TopScreen is UI.Mine.AlertTicks or UI.TrainingField.AlertUnitTraining);
+        StepUntil(() =>
+            TopScreen is UI.Mine.AlertTicks or UI.TrainingField.AlertUnitTraining or UI.Tavern.SkillDescriptionCanvas
+        );
         var opened = TopScreen;
 
         TopScreen!.Owner.AllInChildren<Button>().First(button => button.Owner.Name == "Scrim").Click();
