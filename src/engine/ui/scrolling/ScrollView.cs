@@ -83,6 +83,9 @@ public class ScrollView : View, IDragHandler, IWheelHandler
     /// <summary>How far the content's top has been pulled below the viewport's, by a finger or the wheel.</summary>
     public float PastTop => Math.Max(0, -Excess(default).Y);
 
+    /// <summary>How far the content's bottom has been pulled above the viewport's.</summary>
+    public float PastBottom => Math.Max(0, Excess(default).Y);
+
     /// <summary>(0, 0) shows the bottom left of the content and (1, 1) its top right.</summary>
     public Vector2 NormalizedPosition
     {
@@ -127,7 +130,9 @@ public class ScrollView : View, IDragHandler, IWheelHandler
             return;
         StopMovement();
         SetWheelPulling(false);
-        (dragOrigin, dragStart) = (Viewport.ScreenToLocal(pointer.Position), Content.AnchoredPosition);
+        // The content follows the pointer from where it was pressed: a quick drag may have gone all its way by the
+        // frame in which it is told apart from a tap.
+        (dragOrigin, dragStart) = (Viewport.ScreenToLocal(pointer.PressPosition), Content.AnchoredPosition);
         lastPosition = dragStart;
         SetDragging(true);
     }
@@ -140,7 +145,15 @@ public class ScrollView : View, IDragHandler, IWheelHandler
             );
     }
 
-    public virtual void OnEndDrag(PointerEvent pointer) => SetDragging(false);
+    /// <summary>
+    /// A move that came in the frame of the release is told first, while the drag still holds the content there: a
+    /// quick drag moves and lets go at once.
+    /// </summary>
+    public virtual void OnEndDrag(PointerEvent pointer)
+    {
+        ReportMove();
+        SetDragging(false);
+    }
 
     public virtual void OnWheel(PointerEvent pointer)
     {
@@ -182,13 +195,17 @@ public class ScrollView : View, IDragHandler, IWheelHandler
         else if (!IsDragging)
             Glide(seconds);
 
-        var now = (Content.AnchoredPosition, Content.Size, Viewport.Size);
-        if (now != reported)
-        {
-            reported = now;
-            OnScrolled();
-        }
+        ReportMove();
         lastPosition = Content.AnchoredPosition;
+    }
+
+    private void ReportMove()
+    {
+        var now = (Content.AnchoredPosition, Content.Size, Viewport.Size);
+        if (now == reported)
+            return;
+        reported = now;
+        OnScrolled();
     }
 
     protected virtual void OnScrolled() => Scrolled?.Invoke(NormalizedPosition);

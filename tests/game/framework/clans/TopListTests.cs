@@ -288,41 +288,69 @@ public class PullToRefreshTests : EngineTest
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void APointerDragsDownOrTheWheelTurnsUpPastTheTopToStartOneRefreshWhileTheCircleTurns(
+    [InlineData(false, false, false, false)]
+    [InlineData(true, false, false, false)]
+    [InlineData(false, true, false, false)]
+    // A quick drag moves and lets go in one frame.
+    [InlineData(false, false, true, false)]
+    // A chat lays its newest at the bottom, where the pull is made.
+    [InlineData(false, false, false, true)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, false, true, true)]
+    public void APointerDragsOrTheWheelTurnsPastTheEndTheListRestsAtToStartOneRefreshWhileTheCircleTurns(
         bool wheel,
-        bool shortPull
+        bool shortPull,
+        bool quick,
+        bool bottom
     )
     {
         var root = Scroll(out ScrollView scroll, Column(Text("CLANS_LOADING"))).Size(200, 250);
+        if (bottom)
+            (scroll.Content.AnchorMin, scroll.Content.AnchorMax, scroll.Content.Pivot) = (
+                Vector2.Zero,
+                Vector2.UnitX,
+                Vector2.Zero
+            );
         CirclePullToRefreshLoader.AddTo(scroll);
         var pull = root.Add(new PullToRefresh { Scroll = scroll });
         new Canvas().Spawn().Element.With(root.CenterAt(Anchor.MiddleCenter));
         Step();
         var started = 0;
         pull.OnRefreshStarted += () => started++;
-        var top = scroll.Element.WorldRect.Center with { Y = scroll.Element.WorldRect.Max.Y - 10 };
+        var rect = scroll.Element.WorldRect;
+        var (from, way) = bottom
+            ? (rect.Center with { Y = rect.Min.Y + 10 }, 1)
+            : (rect.Center with { Y = rect.Max.Y - 10 }, -1);
+        var to = from + new Vector2(0, way * (shortPull ? 200 : 600));
         if (wheel)
-            WindowlessHost.Wheel(top, shortPull ? 1 : 6);
+            WindowlessHost.Wheel(from, -way * (shortPull ? 1 : 6));
+        else if (quick)
+        {
+            Input.SendDown(from);
+            Step();
+            Input.SendMove(from + (to - from) / 2);
+            Input.SendMove(to);
+            Input.SendUp(to);
+            Step();
+        }
         else
-            WindowlessHost.Drag(top, top - new Vector2(0, shortPull ? 200 : 600));
+            WindowlessHost.Drag(from, to);
         StepSeconds(0.5f);
 
+        var past = () => bottom ? scroll.PastBottom : scroll.PastTop;
         Assert.Equal(shortPull ? 0 : 1, started);
         var seen = scroll.Owner.AllInChildren<CircleLoader>().Single().Owner.Get<Image>()!.Alpha;
         if (shortPull)
         {
             Assert.Equal((false, 0), (pull.OnRefresh, seen));
-            Assert.Equal(0, scroll.PastTop, 1);
+            Assert.Equal(0, past(), 1);
             return;
         }
-        Assert.True(pull.OnRefresh && seen > 0.9f && scroll.PastTop >= pull.ReloadOffset, $"{seen} {scroll.PastTop}");
+        Assert.True(pull.OnRefresh && seen > 0.9f && past() >= pull.ReloadOffset, $"{seen} {past()}");
         pull.FinishRefresh();
         StepSeconds(1.5f);
         Assert.Equal((PullToRefresh.RefreshState.Default, true), (pull.State, scroll.Enabled));
-        Assert.Equal(0, scroll.PastTop, 1);
+        Assert.Equal(0, past(), 1);
         Assert.Equal(1, started);
     }
 

@@ -260,12 +260,12 @@ public abstract class FeedController<T> : Engine.View
             RoundButton("icons/ui/down", out scrollToBottomButton)
                 .At(Anchor.LowerRight, -ScrollButtonMargin, ScrollButtonMargin)
         );
-        CirclePullToRefreshLoader.AddTo(feedScroll);
         (feedScroll.Content.AnchorMin, feedScroll.Content.AnchorMax, feedScroll.Content.Pivot) = (
             Vector2.Zero,
             Vector2.UnitX,
             Vector2.Zero
         );
+        CirclePullToRefreshLoader.AddTo(feedScroll);
         return list;
     }
 

@@ -12,11 +12,20 @@ public sealed class CirclePullToRefreshLoader(CircleLoader loader) : PullToRefre
 
     private ScrollView Scroll => Owner.Get<ScrollView>()!;
 
-    /// <summary>Gives a list the circle, in the middle of the gap that a pull of the given distance opens at its top.</summary>
+    /// <summary>
+    /// Gives a list the circle, in the middle of the gap that a pull of the given distance opens at the end its content
+    /// rests at, which is laid out by then.
+    /// </summary>
     public static CirclePullToRefreshLoader AddTo(ScrollView scroll, float reloadOffset = 75)
     {
         var circle = new CircleLoader();
-        scroll.Element.AddChild(circle.Element.CenterAt(Anchor.UpperCenter, 0, -reloadOffset / 2).Untouchable());
+        scroll.Element.AddChild(
+            (
+                PullToRefresh.RestsAtBottom(scroll)
+                    ? circle.Element.CenterAt(Anchor.LowerCenter, 0, reloadOffset / 2)
+                    : circle.Element.CenterAt(Anchor.UpperCenter, 0, -reloadOffset / 2)
+            ).Untouchable()
+        );
         return scroll.Owner.Add(new CirclePullToRefreshLoader(circle));
     }
 

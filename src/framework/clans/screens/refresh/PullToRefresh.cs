@@ -1,7 +1,7 @@
 namespace Fernhollow.Clans.Components;
 
 /// <summary>
-/// Pull to refresh on a scroll view: a pull of the content down past its top by a distance, while a finger drags it or
+/// Pull to refresh on a scroll view: a pull of the content past the end it rests at by a distance, while a finger drags it or
 /// the wheel holds it there, starts one refresh, which runs until its owner finishes it; the next needs the finger
 /// lifted or the wheel at rest first.
 /// </summary>
@@ -63,6 +63,14 @@ public sealed class PullToRefresh : Behaviour
         return t >= 0 ? Math.Min(t, 1) : 0;
     }
 
+    /// <summary>
+    /// The lists lay their content from the top or, as the chat feeds do, from the bottom, where their newest is: the
+    /// pull is made past the end the content rests at, which a player sees without going through the whole list.
+    /// </summary>
+    public static bool RestsAtBottom(ScrollView scroll) => scroll.Content.Pivot.Y < 0.5f;
+
+    public static float PulledPastRest(ScrollView scroll) => RestsAtBottom(scroll) ? scroll.PastBottom : scroll.PastTop;
+
     public void PressDown() => pressed = true;
 
     public void PressUp()
@@ -79,9 +87,7 @@ public sealed class PullToRefresh : Behaviour
     {
         if (!pressed || State != RefreshState.Default || scroll is null)
             return;
-        // The lists lay their content from the top or, as the chat feeds do, from the bottom: the pull is measured
-        // from the top of the list, where it is made, either way.
-        var pulled = scroll.PastTop;
+        var pulled = PulledPastRest(scroll);
         loader?.SetRefreshReady(Readiness(pulled, ReloadOffset));
         if (pulled < ReloadOffset)
             return;
