@@ -61,7 +61,6 @@ public sealed class ApplyRewardForKillSystem(EcsWorld world, LazyInject<IBattleg
             var (reward, position) = request.Read<ApplyRewardForKill>();
             rewards.Value.Apply(reward, updateUpgradeStats: false);
             controller.Value.RewardForKillInfoContainer.ShowInfo(position, reward);
-            request.MarkDestroyed();
         }
     }
 }
