@@ -40,6 +40,18 @@ public sealed class ArenaService(
     /// <summary>The most points that the operator can set.</summary>
     public const int ArenaPointsLimit = 1_000_000;
 
+    /// <summary>
+    /// Battle ends that one player may send at once: a game sends those it kept while away one after another, and the
+    /// history holds no more.
+    /// </summary>
+    public const int EndsAtOnce = HistoryLength;
+
+    /// <summary>
+    /// Battle ends a minute for one player after those: a fight, even one given up at the squad's set-up, takes ten
+    /// seconds from the lobby and back.
+    /// </summary>
+    public const int EndsPerMinute = 6;
+
     // Real players near the player's points, before the population fills the roll up.
     private const int RealRivals = 3;
     private const int PopulationSample = 60;
@@ -47,8 +59,8 @@ public sealed class ArenaService(
     public void Map(Routes routes)
     {
         Command("info", Info, Told);
-        Command("roll", (_, _, row, now) => db => Rivals(db, row, now), WithRivals((row, rivals, now) => new(rivals)));
-        Command("start", Start, WithRivals(Starting), KnownStart);
+        Command("roll", Roll, WithRivals(Rolled));
+        Command("start", Start, WithRivals((row, real, now) => Starting(row, Rivals(row, now, real), now)), KnownStart);
         Command("finish", Finish, OfRecord(Finishing), (call, row, now) => Finishing(call, row, now));
         Command("buy-energy", BuyEnergy, OfRecord(Buy), (call, row, now) => Buy(call, row, now));
         Command("take-reward", TakeReward, OfRecord(Chest), (_, row, _) => Chest(row));
@@ -69,15 +81,15 @@ public sealed class ArenaService(
                     }
                     : null;
 
-        // As OfRecord, for a plan that answers with the rivals, which are read with the record in the same statement.
+        // As OfRecord, for a plan from the real rivals, which are read with the record in the same statement.
         Func<IDbConnection, Call, long, Player.Signed, DateTimeOffset, Player.Plan?> WithRivals(
-            Func<ArenaRow, object, DateTimeOffset, Player.Plan?> planned
+            Func<ArenaRow, List<(long Id, int Points)>, DateTimeOffset, Player.Plan?> planned
         ) =>
             (db, call, id, signed, now) =>
                 SignedRowWithRivals(db, id, signed, ArenaSeasons.At(now).Index) is ({ } row, var taken, var real)
                 && row.Season == ArenaSeasons.At(now).Index
                 && Known(row)
-                && planned(row, Rivals(row, now, real), now) is { } plan
+                && planned(row, real, now) is { } plan
                     ? plan with
                     {
                         TakenBefore = taken,
@@ -99,6 +111,14 @@ public sealed class ArenaService(
                 async call =>
                 {
                     var now = clock.GetUtcNow();
+                    // Told once, whichever way the call goes.
+                    var paced = name != "finish";
+                    void Admit(long id)
+                    {
+                        if (!paced)
+                            ends.Take(Text(id), "Too many battle ends from this player: try again in a minute");
+                        paced = true;
+                    }
                     if (
                         planned is not null
                         && await Player
@@ -115,7 +135,8 @@ public sealed class ArenaService(
                                     : id =>
                                         known.TryGetValue(id, out var row) && row.Season == ArenaSeasons.At(now).Index
                                             ? fromKnown(call, row, now)
-                                            : null
+                                            : null,
+                                Admit
                             )
                             .ConfigureAwait(false)
                             is { } answer
@@ -137,7 +158,8 @@ public sealed class ArenaService(
                             },
                             (db, answer) => answer(db),
                             // The season under way begins with the call's taking.
-                            id => SeasonBegun(id, now, database.OnPostgres)
+                            id => SeasonBegun(id, now, database.OnPostgres),
+                            Admit
                         )
                         .ConfigureAwait(false);
                 }
@@ -145,6 +167,9 @@ public sealed class ArenaService(
     }
 
     private delegate object Answer(IDbConnection db);
+
+    // Each player's battle ends, which bound the battles and signatures that one player makes the server keep.
+    private readonly RateLimit ends = new(EndsAtOnce, EndsPerMinute, clock);
 
     // Each player's record as this server last read or wrote it, which a start, a battle's end, a purchase and the
     // chest plan from without reading it first; their commands hold it as their condition, so one that another has
@@ -248,6 +273,41 @@ public sealed class ArenaService(
         );
     }
 
+    /// <summary>
+    /// A roll's rivals, read beside the writer. Its real ones are the player's offer, which a battle's end names to count
+    /// against one of them; a new offer is written while the record stands as it was read.
+    /// </summary>
+    private Player.Plan Rolled(ArenaRow row, List<(long Id, int Points)> real, DateTimeOffset now)
+    {
+        var rivals = Rivals(row, now, real);
+        var offered = Offer(real);
+        if (offered == row.Offered)
+            return new(rivals);
+        var values = Unchanged(row);
+        values.With(new { offered });
+        return new(
+            rivals,
+            ($"UPDATE arena_players SET offered = @offered WHERE {AsRead}", values),
+            Changes: 1,
+            Done: () => Known(row with { Offered = offered })
+        );
+    }
+
+    private Answer Roll(IDbConnection db, Call call, ArenaRow row, DateTimeOffset now)
+    {
+        var real = NearestReal(db, row.Season, row.PlayerId, row.Points);
+        db.Execute(
+            "UPDATE arena_players SET offered = @offered WHERE player_id = @PlayerId",
+            new { offered = Offer(real), row.PlayerId }
+        );
+        var rivals = Rivals(row, now, real);
+        return _ => rivals;
+    }
+
+    // The ids of the real rivals offered, as the record keeps them.
+    private static string Offer(IEnumerable<(long Id, int Points)> real) =>
+        string.Join(',', real.Select(rival => Text(rival.Id)));
+
     /// <summary>A start with energy left: its rivals read beside the writer, and the energy taken while it stands.</summary>
     private Player.Plan? Starting(ArenaRow row, object rivals, DateTimeOffset now)
     {
@@ -293,6 +353,7 @@ public sealed class ArenaService(
             null,
             ($"{Points} WHERE {AsRead};\n{Fought}", values),
             Changes: 2,
+            After: (Forgotten, new { row.PlayerId }),
             Then: read => State(read, ended.After, now, cut: true, offline: null),
             Along: (History, (db, read) => State(db, ended.After, now, cut: true, null, read.Read<Battle>())),
             Done: () => Known(ended.After)
@@ -302,7 +363,7 @@ public sealed class ArenaService(
     // What a planned write holds as it was read: every field of the record that an answer tells.
     private const string AsRead = """
         player_id = @PlayerId AND season = @Season AND points = @Points AND wins = @Wins AND energy = @Energy
-            AND energy_at = @EnergyAt AND buys_day = @BuysDay AND buys = @Buys
+            AND energy_at = @EnergyAt AND buys_day = @BuysDay AND buys = @Buys AND offered = @Offered
         """;
 
     private static DynamicParameters Unchanged(ArenaRow row) =>
@@ -317,6 +378,7 @@ public sealed class ArenaService(
                 row.EnergyAt,
                 row.BuysDay,
                 row.Buys,
+                row.Offered,
             }
         );
 
@@ -450,7 +512,8 @@ public sealed class ArenaService(
         db.Execute(
             $"""
             {Points} WHERE player_id = @PlayerId;
-            {Fought}{(trim ? ";\nDELETE FROM arena_battles WHERE season < @old" : "")}
+            {Fought};
+            {Forgotten}{(trim ? ";\nDELETE FROM arena_battles WHERE season < @old" : "")}
             """,
             values
         );
@@ -470,16 +533,26 @@ public sealed class ArenaService(
     }
 
     // The points of a battle's end, and the battle, which take the values of Ended.
-    private const string Points = "UPDATE arena_players SET points = @total, league = @league, wins = wins + @win";
+    private const string Points =
+        "UPDATE arena_players SET points = @total, league = @league, wins = wins + @win, offered = @offered";
 
     private const string Fought = """
         INSERT INTO arena_battles (season, attacker_id, defender_id, change, enemy_points, win, fought_at)
         VALUES (@Season, @PlayerId, @enemy, @change, @enemyPoints, @win, @at)
         """;
 
+    // A player's battles beyond the history that an answer tells go, the oldest first: a game never sees them, and each
+    // rival's defences are the battles of others, each kept so.
+    private static readonly string Forgotten = $"""
+        DELETE FROM arena_battles WHERE attacker_id = @PlayerId AND id < (SELECT min(id) FROM (
+            SELECT id FROM arena_battles WHERE attacker_id = @PlayerId ORDER BY id DESC LIMIT {HistoryLength}) kept)
+        """;
+
     /// <summary>
     /// The values of a battle's end within its bounds, and the record after it; none for one outside them. Refuses a
-    /// rival that names nobody or the player itself.
+    /// rival that names nobody or the player itself. A real rival counts the battle against it only while its latest
+    /// roll offered that rival and no end has named it since; otherwise the battle is the player's alone, as one against
+    /// nobody is, so that what one game says never writes into another player's record.
     /// </summary>
     private (object Values, ArenaRow After)? Ended(Call call, ArenaRow row, DateTimeOffset now)
     {
@@ -505,22 +578,28 @@ public sealed class ArenaService(
         var enemyPoints = enemy is null ? 0 : WholeNumber(call, "enemy_score");
         var win = (won ?? total > row.Points) ? 1 : 0;
         var after = arena.LeagueOf(total).League;
+        var offer = row.Offered.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var rivalId = enemy is { } rival ? Text(rival) : "";
+        var real = enemy < Population.FirstId;
+        var offered = real ? string.Join(',', offer.Where(id => id != rivalId)) : row.Offered;
         return (
             new
             {
                 total,
                 league = after,
                 win,
-                enemy,
+                enemy = !real || offer.Contains(rivalId) ? enemy : null,
                 change = total - row.Points,
                 enemyPoints,
                 at = now.ToUnixTimeSeconds(),
+                offered,
             },
             row with
             {
                 Points = total,
                 League = after,
                 Wins = row.Wins + win,
+                Offered = offered,
             }
         );
     }
@@ -677,7 +756,7 @@ public sealed class ArenaService(
                 postgres ? " FOR SHARE" : ""
             )}),
                 0))
-            ON CONFLICT (player_id) DO UPDATE SET season = excluded.season, points = 0, league = 1, wins = 0
+            ON CONFLICT (player_id) DO UPDATE SET season = excluded.season, points = 0, league = 1, wins = 0, offered = ''
             WHERE arena_players.season <> excluded.season
             """,
             ByName.Of(
@@ -936,6 +1015,9 @@ public sealed class ArenaService(
 
         /// <summary>The last battle against the player that it has been told of.</summary>
         public long OfflineSeen { get; init; }
+
+        /// <summary>The real rivals of the latest roll not fought since, their ids between commas.</summary>
+        public string Offered { get; init; } = "";
     }
 
     private sealed class Battle

@@ -163,10 +163,12 @@ public sealed class Player
         string signed,
         Func<IDbConnection, long, TWritten> write,
         Func<IDbConnection, TWritten, T> read,
-        Func<long, (string Sql, DynamicParameters Values)>? first = null
+        Func<long, (string Sql, DynamicParameters Values)>? first = null,
+        Action<long>? admit = null
     )
     {
         var (player, scope, key) = Check(database, call, id, secret, signed);
+        admit?.Invoke(player);
         return Written(
             database,
             player,
@@ -216,6 +218,7 @@ public sealed class Player
     /// </summary>
     /// <param name="known">On PostgreSQL, a plan made without a read, from what this server last knew of the player's
     /// rows: its command goes first, and the read is made only when what it holds as its condition has changed since.</param>
+    /// <param name="admit">Told the player once the signature holds, before anything is read: it may refuse the call.</param>
     public static async Task<object?> Planned(
         Database database,
         Call call,
@@ -224,10 +227,12 @@ public sealed class Player
         DateTimeOffset now,
         string signed,
         Func<IDbConnection, long, Signed, Plan?> look,
-        Func<long, Plan?>? known = null
+        Func<long, Plan?>? known = null,
+        Action<long>? admit = null
     )
     {
         var (player, scope, key) = Check(database, call, id, secret, signed);
+        admit?.Invoke(player);
         if (database.Visits.Due(player, now))
             return null;
         var guarded = database.OnPostgres;
@@ -253,7 +258,14 @@ public sealed class Player
             if (guarded)
                 return await Changed(database, scope, key, now, plan).ConfigureAwait(false);
             var taking = Nonces.Taking(database, scope, key, now, write);
-            int Made(IDbConnection db) => Nonces.Spend(db, taking) == 1 + plan.Changes ? 0 : throw new Moved();
+            int Made(IDbConnection db)
+            {
+                if (Nonces.Spend(db, taking) != 1 + plan.Changes)
+                    throw new Moved();
+                if (plan.After is { } after)
+                    db.Execute(after.Sql, after.Values);
+                return 0;
+            }
             var answer = plan.Answer;
             if (plan.Then is { } then)
                 answer = await database.CommandThenReadAsync(Made, (db, _) => then(db)).ConfigureAwait(false);
@@ -282,6 +294,11 @@ public sealed class Player
     )
     {
         var (sql, values) = plan.Write!.Value;
+        if (plan.After is { } after)
+        {
+            sql = $"{sql};\n{after.Sql}";
+            values.With(after.Values);
+        }
         var end = sql.IndexOf(";\n", StringComparison.Ordinal);
         var (first, rest) = end < 0 ? (sql, "") : (sql[..end], sql[end..]);
         values.With(
@@ -326,6 +343,7 @@ public sealed class Player
     /// <param name="Along">On PostgreSQL, <see cref="Then"/> as statements that go in the command after its writes,
     /// which they see, and the answer read from what they give: one round trip for the whole call. A plan that reads
     /// after its write there reads this way.</param>
+    /// <param name="After">Statements that go after the command's and change rows of their own, which are not counted.</param>
     /// <param name="Done">Told once the command is taken, before the call is answered.</param>
     /// <param name="TakenBefore">Whether the read found the call's signature taken before, when it looked with
     /// <see cref="Signed.TakenBefore"/>: a plan that writes nothing then takes it without a statement of its own.</param>
@@ -336,7 +354,8 @@ public sealed class Player
         Func<IDbConnection, object>? Then = null,
         bool? TakenBefore = null,
         (string Sql, Func<IDbConnection, SqlMapper.GridReader, object> Read)? Along = null,
-        Action? Done = null
+        Action? Done = null,
+        (string Sql, object Values)? After = null
     );
 
     /// <summary>The signature of a call whose work is planned, which a read of the plan may look for.</summary>

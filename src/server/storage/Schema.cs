@@ -317,6 +317,9 @@ public static class Schema
             CREATE UNIQUE INDEX IF NOT EXISTS clan_timeline_by_number ON clan_timeline (clan_id, number);
             """
         ),
+        // The real rivals of each arena player's latest roll that it has not fought yet: a battle's end counts against a
+        // real rival only once for each time the rival was offered.
+        Both("ALTER TABLE arena_players ADD COLUMN offered TEXT NOT NULL DEFAULT ''"),
     ];
 
     public static int Latest => Steps.Length;

@@ -342,6 +342,11 @@ public abstract class ArenaFeatureTests : BackendTest
         var connection = Features.GameServer().Connection;
         var attacker = Fetch<LocalPlayer>((done, fail) => connection.CreatePlayer(new(), done, fail));
         Fetch<UpdatePlayerData>((done, fail) => connection.UpdatePlayer(attacker, null, null, done, fail));
+        // The attacker's roll offers the player, whose battle then counts against it.
+        var rivals = Fetch<PVPArenaEnemyCollection>(
+            (done, fail) => connection.PVPArenaRollEnemies(attacker.Id, attacker.PrivateKey, done, fail)
+        );
+        Assert.Contains(player.Id, rivals.PlayerIds);
         Fetch<PVPArenaState>(
             (done, fail) =>
                 connection.PVPArenaBattleFinish(attacker.Id, attacker.PrivateKey, player.Id!, true, 0, 0, done, fail)

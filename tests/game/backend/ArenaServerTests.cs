@@ -38,17 +38,24 @@ public abstract class ArenaServerTests : BackendTest
             PVPArenaState End(int total) =>
                 Fetch<PVPArenaState>((done, fail) => Against(player, rival, win: true, total, done, fail));
 
+            Assert.Contains(
+                rival.Id,
+                Fetch<PVPArenaEnemyCollection>(
+                    (done, fail) => Connection.PVPArenaRollEnemies(player.Id, player.PrivateKey, done, fail)
+                ).PlayerIds
+            );
             // The first end of the season on a server goes through the writer, which trims the seasons no longer kept.
             var first = Sent(() => End(points + 10));
             var second = Sent(() => Assert.Equal(points + 20, End(points + 20).PlayerPoints));
-            var told = Sent(() => Assert.Equal(2, Info(rival, isCut: true).OfflineState!.Battles.Count));
+            // One roll, one battle against the rival.
+            var told = Sent(() => Assert.Single(Info(rival, isCut: true).OfflineState!.Battles));
             var started = Sent(() => Start());
             var quiet = Sent(() => Assert.Empty(Info(rival, isCut: true).OfflineState!.Battles));
             // A visit due to be written goes through the writer, in the command that takes the call.
             ServerLead += TimeSpan.FromSeconds(2 * Visits.Step);
             var visited = Sent(() => Start());
 
-            Assert.Contains(first, text => text.Contains("DELETE FROM arena_battles", StringComparison.Ordinal));
+            Assert.Contains(first, text => text.Contains("arena_battles WHERE season <", StringComparison.Ordinal));
             // Each: the record, read beside the writer (for the information, with whether the signature was taken, the
             // battles to tell and the history in one statement); then the signature with the write, and the answer's
             // reads (for the end, in the same command). A start after the end plans from the record as the end left
@@ -65,7 +72,7 @@ public abstract class ArenaServerTests : BackendTest
                 }
             )
                 Assert.True(sent.Count == count, $"{name}:\n{string.Join("\n---\n", sent)}");
-            Assert.DoesNotContain(second, text => text.Contains("DELETE", StringComparison.Ordinal));
+            Assert.DoesNotContain(second, text => text.Contains("WHERE season <", StringComparison.Ordinal));
             Assert.Contains("last_seen", visited[0]);
         }
     }
@@ -183,7 +190,7 @@ public abstract class ArenaServerTests : BackendTest
     }
 
     [Fact]
-    public void ABattleAgainstANamedRivalIsToldToTheRivalOnce()
+    public void ABattleAgainstAnOfferedRivalIsToldToTheRivalOnce()
     {
         var (attacker, defender) = (Register(), Register());
         Info(attacker);
@@ -191,6 +198,7 @@ public abstract class ArenaServerTests : BackendTest
         Assert.Equal(400, Failure((done, fail) => Against(attacker, attacker, win: true, 25, _ => done(), fail)));
         // A defeat may not raise the points, nor a win lower them.
         Assert.Equal(400, Failure((done, fail) => Against(attacker, defender, win: false, 20, _ => done(), fail)));
+        Assert.Contains(defender.Id, Roll(attacker).PlayerIds);
         var state = Fetch<PVPArenaState>((done, fail) => Against(attacker, defender, win: true, 25, done, fail));
         Assert.Equal(
             (25, defender.Id, 7),
@@ -204,6 +212,37 @@ public abstract class ArenaServerTests : BackendTest
         Assert.Equal((attacker.Id, "lose"), (battle.EnemyId, battle.Result));
         Assert.False(told.BattlesHistory[0].AttackInitiator);
         Assert.Empty(Info(defender).OfflineState!.Battles);
+    }
+
+    [Fact]
+    public void BattleEndsNamingARealPlayerNotOfferedCountForTheAttackerAlone()
+    {
+        var (attacker, defender, unknown) = (Register(), Register(), Register());
+        Info(attacker);
+        Info(defender);
+        PVPArenaState End(LocalPlayer rival)
+        {
+            var points = Info(attacker).PlayerPoints;
+            return Fetch<PVPArenaState>(
+                (done, fail) =>
+                    Against(attacker, rival, win: true, points + Leagues.LeagueOf(points).WonPoints, done, fail)
+            );
+        }
+        // Never offered, then offered once: one battle against the rival, then the attacker's alone again. A player
+        // who has never been to the arena is never offered.
+        for (var end = 0; end < 20; end++)
+            Assert.Equal("", End(defender).BattlesHistory[0].EnemyId);
+        Assert.Equal("", End(unknown).BattlesHistory[0].EnemyId);
+        Assert.Contains(defender.Id, Roll(attacker).PlayerIds);
+        Assert.Equal(defender.Id, End(defender).BattlesHistory[0].EnemyId);
+        var state = End(defender);
+        Assert.Equal("", state.BattlesHistory[0].EnemyId);
+        Assert.Equal(23, state.BattlesHistory.Count);
+
+        var told = Info(defender);
+        Assert.Equal(attacker.Id, Assert.Single(told.OfflineState!.Battles).EnemyId);
+        Assert.Single(told.BattlesHistory);
+        Assert.Empty(Info(unknown).BattlesHistory);
     }
 
     [Fact]

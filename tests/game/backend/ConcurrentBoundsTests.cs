@@ -64,6 +64,8 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["arena energy purchases of a day, the record known"] = test => test.ArenaPurchases(known: true),
         ["the arena chest, the record known"] = test => test.ArenaChest(known: true),
         ["one arena battle's end, the record known"] = test => test.ArenaFinishes(known: true),
+        ["battle ends naming one offered rival"] = test => test.EndsAgainstOneOffer(),
+        ["battle ends naming one offered rival, the record known"] = test => test.EndsAgainstOneOffer(known: true),
         ["one player's first arena visits"] = test => test.FirstArenaVisits(),
         ["arena battles fought against a player while away"] = test => test.ArenaBattlesWhileAway(),
         ["an event's reward"] = test => test.EventRewards(),
@@ -669,6 +671,38 @@ public abstract class ConcurrentBoundsTests : BackendTest
         );
     }
 
+    private Round EndsAgainstOneOffer(bool known = false)
+    {
+        var (player, rival) = (ArenaPlayer("points = 0"), ArenaPlayer("points = 0"));
+        Offer(player, rival);
+        if (known)
+            Assert.Equal(0, Arena(player, "info")().Code);
+        (string, string)[] won = [("enemy_id", rival.Id), ("score", "30"), ("result", "1"), ("enemy_score", "0")];
+        return new(
+            [.. Enumerable.Range(0, AtOnce).Select(_ => Arena(player, "finish", won))],
+            answers =>
+            {
+                Assert.All(answers, answer => Assert.Equal(0, answer.Code));
+                Assert.Equal(
+                    (long)AtOnce,
+                    Scalar<long>("SELECT count(*) FROM arena_battles WHERE attacker_id = @id", new { id = Id(player) })
+                );
+                // One offer, one battle against the rival.
+                Assert.Equal(
+                    1,
+                    Scalar<long>("SELECT count(*) FROM arena_battles WHERE defender_id = @id", new { id = Id(rival) })
+                );
+            }
+        );
+    }
+
+    // The rival is the one real player of the player's latest roll, as a roll leaves it.
+    private void Offer((string Id, string Key) player, (string Id, string Key) rival) =>
+        Execute(
+            "UPDATE arena_players SET offered = @rival WHERE player_id = @id",
+            new { id = Id(player), rival = rival.Id }
+        );
+
     private Round FirstArenaVisits()
     {
         var player = NewPlayer();
@@ -721,6 +755,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
                 ("result", "1"),
                 ("enemy_score", "0"),
             ];
+            Offer(rival, away);
             Assert.Equal(0, Arena(rival, "finish", battle)().Code);
         }
         return new(

@@ -317,6 +317,51 @@ public abstract class FloodTests : ClanTest
     }
 
     [Fact]
+    public void APlayersArenaFloodKeepsItsHistoryAndItsBattleEndsPace()
+    {
+        var player = Register("Ann");
+        (string, string)[] Arena(params (string, string)[] fields)
+        {
+            var random = ClientSettings.NewSecret(16);
+            var key = Signature.Md5(random + player.Id + player.PrivateKey + Settings.GameSecret);
+            return [.. fields, ("player_id", player.Id), ("rand_key", random), ("key", key)];
+        }
+        Assert.Equal(0, Post(From(0), "game/pvp-arena/info", Arena()).Code);
+        long[] Flood(int ends) =>
+            [
+                .. Task.Run(() =>
+                        Task.WhenAll(
+                            Enumerable
+                                .Range(0, ends)
+                                .Select(_ => Send(From(0), "game/pvp-arena/finish", Arena(("result", "0"))))
+                        )
+                    )
+                    .GetAwaiter()
+                    .GetResult()
+                    .Select(answer => answer.Code),
+            ];
+        long Stored(string sql) =>
+            Server!.Database.Read(db => db.ExecuteScalar<long>(sql, new { id = long.Parse(player.Id) }));
+        var signatures = Stored("SELECT count(*) FROM used_nonces WHERE scope = CAST(@id AS TEXT)");
+
+        var first = Flood(100);
+        Assert.Equal(ArenaService.EndsAtOnce, first.Count(code => code == 0));
+        Assert.All(first.Where(code => code != 0), code => Assert.Equal(TooMany, code));
+        // Some minutes later the pace has come back, and the oldest battles go as new ones come.
+        ServerLead += TimeSpan.FromMinutes(2);
+        Assert.Equal(2 * ArenaService.EndsPerMinute, Flood(40).Count(code => code == 0));
+        Assert.Equal(
+            (long)ArenaService.HistoryLength,
+            Stored("SELECT count(*) FROM arena_battles WHERE attacker_id = @id")
+        );
+        // Signatures of refused ends are not kept: one for each end taken.
+        Assert.Equal(
+            signatures + ArenaService.EndsAtOnce + 2 * ArenaService.EndsPerMinute,
+            Stored("SELECT count(*) FROM used_nonces WHERE scope = CAST(@id AS TEXT)")
+        );
+    }
+
+    [Fact]
     public void AClansChatAndTheWorldChatKeepTheirPagesAndNoMoreAfterAFlood()
     {
         var admin = Register("Ann");
