@@ -40,6 +40,9 @@ public sealed record MemberData(
             ? new(path, [.. arguments.Select(value => new MemberParameter(value))])
             : new("");
 
+    /// <summary>The member's type, found again by its name when only that was kept.</summary>
+    public Type? ReturnType => returnType ?? (returnTypeName == "" ? null : Type.GetType(returnTypeName));
+
     public bool HasAttribute<T>() => attr is T;
 
     public T? GetAttribute<T>()
@@ -49,3 +52,17 @@ public sealed record MemberData(
 /// <summary>Marks a member whose own members are searched too when marked members are collected.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class NestedMembersAttribute : Attribute;
+
+/// <summary>Copies of member references: records take no member of that name.</summary>
+public static class MemberDataCopies
+{
+    /// <summary>The same parameter, before an author has given it a value.</summary>
+    public static MemberParameter Clone(this MemberParameter parameter) => parameter with { Value = "" };
+
+    /// <summary>A record of its own, whose parameters are new and hold no values yet.</summary>
+    public static MemberData Clone(this MemberData data) =>
+        data with
+        {
+            Parameters = [.. data.Parameters.Select(parameter => parameter.Clone())],
+        };
+}

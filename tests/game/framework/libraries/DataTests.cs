@@ -200,6 +200,25 @@ public class DataTests : EngineTest
     }
 
     [Fact]
+    public void AMemberRecordsCopyHasParametersOfItsOwnAndItsTypeFromItsName()
+    {
+        var call = new MemberData("Best/Times", [new("3", "times", typeof(int))]);
+        var copy = call.Clone();
+        Assert.NotSame(call.Parameters[0], copy.Parameters[0]);
+        Assert.Equal(new MemberParameter("", "times", typeof(int)), copy.Parameters[0]);
+        Assert.Equal(typeof(int), (call with { returnTypeName = typeof(int).AssemblyQualifiedName! }).ReturnType);
+
+        var older = new ToolsCollection.MemberData("Best/Times", [new("3")]);
+        var olderCopy = ToolsCollection.MemberDataCopies.Clone(older);
+        Assert.NotSame(older.Parameters.Single(), olderCopy.Parameters.Single());
+        // A value type that the older parameter cannot read gives that type's default, not nothing.
+        Assert.Equal(
+            ("3", (object)0L),
+            (olderCopy.Parameters.Single().Value, olderCopy.Parameters.Single().GetValue(typeof(long)))
+        );
+    }
+
+    [Fact]
     public void TheSharedDefaultIconIsNeverChanged()
     {
         var updated = Fernhollow.GameCore.Icon.UpdateIcon(PredefinedIcon.DefaultIcon, """{"t":0,"id":3}""");
