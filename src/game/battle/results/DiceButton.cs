@@ -11,6 +11,7 @@ public sealed class DiceButton : View
         notAvailable = null!;
     private Element die = null!,
         winnings = null!;
+    private UIText label = null!;
 
     public Observable<Unit> OnClick => button.OnClick;
 
@@ -18,6 +19,7 @@ public sealed class DiceButton : View
     {
         // Only a row filled exactly shines: a count left above a lowered maximum does not.
         var (shown, hidden) = diceCount == maxCount ? (available, notAvailable) : (notAvailable, available);
+        label.SetArguments($"{maxCount}");
         shown.Show(diceCount, maxCount);
         hidden.Hide();
     }
@@ -46,7 +48,14 @@ public sealed class DiceButton : View
         die = (Element)medallion.Children.First(part => part.Name == "Icon");
         var glow = Layer(new ParticleView("ui/ultimate-ready").Element.At(Anchor.MiddleCenter));
         (available, notAvailable) = (new(golden, fullCount, glow), new(plain, count));
-        return Layer(glow, medallion, Column(4).As(out winnings).At(Anchor.LowerCenter, 0, 62)).Size(52);
+        // Until the row is full a tap does nothing, so the label says what fills it.
+        var caption = Text("Battle/DICE", out label)
+            .Small()
+            .Outlined()
+            .OneLine()
+            .Width(70)
+            .CenterAt(Anchor.UpperCenter, 0, 6);
+        return Layer(glow, medallion, caption, Column(4).As(out winnings).At(Anchor.LowerCenter, 0, 76)).Size(52);
     }
 }
 
