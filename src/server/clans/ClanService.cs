@@ -500,10 +500,22 @@ public sealed partial class ClanService(
             PerkLevels(db, row.Id)
         )
         {
+            Tag = Code(row.Id),
             Place = places?.Item1,
             LocalPlace = places?.Item2,
         };
     }
+
+    /// <summary>The code by which friends find a clan: its number, of four digits at least.</summary>
+    public static string Code(long clanId) => clanId.ToString("D4", CultureInfo.InvariantCulture);
+
+    /// <summary>The clan whose code a search gives, with or without its "#"; none for a search of a name.</summary>
+    private static long CodeSearched(string search) =>
+        search.Trim().TrimStart('#') is { Length: > 0 and <= 18 } digits
+        && digits.All(char.IsAsciiDigit)
+        && long.TryParse(digits, CultureInfo.InvariantCulture, out var id)
+            ? id
+            : -1;
 
     /// <summary>The player's own record, with the battle their clan fights or fought last.</summary>
     private object OwnRecord(IDbConnection db, Member member, DateTimeOffset now)
@@ -568,6 +580,8 @@ public sealed partial class ClanService(
     )
     {
         public int IsDeleted => 0;
+
+        public string Tag { get; init; } = "";
 
         [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
         public long? Place { get; init; }

@@ -3,6 +3,7 @@ using System.Net.Http;
 using Dapper;
 using Fernhollow.Clans;
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Helpers;
 using Fernhollow.GameServer;
 using Ossmark.Server;
 using ClanConnection = Fernhollow.Clans.Networking.ServerConnection;
@@ -61,6 +62,19 @@ public abstract class ClanServerTests : ClanTest
         Assert.Empty(
             Fetch<List<Clan>>((done, fail) => bob.Client.SearchClan(new("oxen", "", true, false), 0, 1, done, fail))
         );
+        // Friends find it by the code that its members share, as the invites show it.
+        Assert.Equal(ClanService.Code(long.Parse(clan.Id!, CultureInfo.InvariantCulture)), viewed.Tag);
+        foreach (var code in new[] { ValidateHelper.FormatClanTag(viewed.Tag)!, viewed.Tag! })
+            Assert.Equal(
+                clan.Id,
+                Assert
+                    .Single(
+                        Fetch<List<Clan>>(
+                            (done, fail) => bob.Client.SearchClan(new(code, "", false, false), 0, 1, done, fail)
+                        )
+                    )
+                    .Id
+            );
         var recommended = Fetch<TopResponse>(
             (done, fail) => bob.Client.GetRecommendedClans(bob.Id, null, "de", 0, done, fail)
         );
