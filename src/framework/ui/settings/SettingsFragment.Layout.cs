@@ -2,6 +2,7 @@ namespace Fernhollow.GameCore.Features;
 
 public partial class SettingsFragment
 {
+    private readonly Fernhollow.GameServer.PredefinedIconView portrait = new();
     private Label playerNameText = null!,
         playerIDText = null!,
         versionText = null!,
@@ -63,7 +64,7 @@ public partial class SettingsFragment
         Card(
             Row(
                 8,
-                Icon("ui/emblem", 40),
+                portrait.Portrait(40),
                 Column(
                         0,
                         Text(out playerNameText).Heading().Left().OneLine().NoTags(),

@@ -20,6 +20,7 @@ public sealed partial class SettingsFragment : CoreFragment
         return this;
     }
 
+    /// <summary>Back from the profile's editor, the name and the portrait are those just saved.</summary>
     public override void OnFocus() => UpdateLocalization();
 
     protected override void OnCreate()
@@ -132,6 +133,7 @@ public sealed partial class SettingsFragment : CoreFragment
             string.IsNullOrEmpty(nickname) ? GetPlaceholderNickname(Defaults.PlayerId) : nickname
         ).ToUpperInvariant();
         playerIDText.SetArguments(Defaults.PlayerId);
+        portrait.SetPlayerIcon(Defaults.GameAdapter?.Icon);
         versionText.SetArguments(Application.Version, NativeUtils.GetBundleVersion());
         UpdateLanguageIcon();
     }

@@ -22,6 +22,20 @@ public sealed class PredefinedIconView(bool useBigIcon = false) : Behaviour
         Image.Enabled = pack is not null;
     }
 
+    /// <summary>A player's own icon as the profile holds it: a player who has chosen none shows the default one.</summary>
+    public void SetPlayerIcon(string? icon) =>
+        SetIcon(
+            string.IsNullOrEmpty(icon) ? PredefinedIcon.DefaultIcon : GameCore.Icon.Build(icon),
+            FHGC.Features.GameServer()?.ProfileConfiguration.ProfileIcons
+        );
+
+    /// <summary>The icon in the gilt frame of the player's portrait, as the hub and the settings show it.</summary>
+    public Element Portrait(float size) =>
+        Box(Tone.Gold.Outlined(8))
+            .Shadowed()
+            .Size(size)
+            .With(Box(Tone.Teal.Outlined(5)).Fill(3), Layer(Element.Fill()).Fill(4).Clip(4));
+
     public Sprite? GetIcon() => Image.Sprite;
 
     public void ClearIcon() => SetIcon(null, null);

@@ -24,10 +24,7 @@ public sealed class UserView : DisposableComponentBase
 
     protected override Element Build()
     {
-        var portrait = Box(Tone.Gold.Outlined(8))
-            .Shadowed()
-            .Size(41)
-            .With(Box(Tone.Teal.Outlined(5)).Fill(3), Layer(icon.Element.Fill()).Fill(4).Clip(4));
+        var portrait = icon.Portrait(41);
         portrait.Add(new DropItemReceiver(DropItemType.Generic));
         portrait.Named("Portrait").Tappable(out Button profileButton);
         profileButton.Clicked += () => FHGC.Features.Screens().CoreScreensSystem.OpenOwnProfile();
@@ -47,12 +44,7 @@ public sealed class UserView : DisposableComponentBase
 
     private void Show(IPlayer? player)
     {
-        icon.SetIcon(
-            string.IsNullOrEmpty(player?.Icon)
-                ? PredefinedIcon.DefaultIcon
-                : Fernhollow.GameCore.Icon.Build(player.Icon),
-            FHGC.Features.GameServer()?.ProfileConfiguration.ProfileIcons
-        );
+        icon.SetPlayerIcon(player?.Icon);
         nick.SetCustomText(
             string.IsNullOrEmpty(player?.Nick) ? PlayerValidationHelper.PlayerIdToTempNick(player?.Id) : player.Nick
         );
