@@ -90,8 +90,9 @@ public class UnitViewTests : ViewTest
         DamageInfoContainer.ShowInfo(DamageInfoKeys.Damage, foe, -5);
         StepSeconds(0.1f);
         Assert.Equal(1, Alpha());
+        // Half-way through its fade, eased out: a quarter is left.
         StepSeconds(0.3f);
-        Assert.InRange(Alpha(), 0.01f, 0.99f);
+        Assert.InRange(Alpha(), 0.1f, 0.38f);
         StepSeconds(0.5f);
 
         DamageInfoContainer.ShowInfo(DamageInfoKeys.Damage, foe, -6);

@@ -23,12 +23,14 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     // The skill's pictures that the icon and the frame show now; a pooled number keeps them while the skill stays.
     private AddressableSprite? iconAsset;
     private AddressableSprite? borderAsset;
+    private ISkillViewModel? skillViewModel;
     private float? age;
 
     public string Text => valueText.Text;
 
     public void SetValue(string? value, ISkillViewModel? skillViewModel)
     {
+        this.skillViewModel = skillViewModel;
         valueText.Text = style.Term is { } term ? Localization.Get(term, TextCase.Upper) : value ?? "";
         valueText.Style = new TextStyle(style.Size, skillViewModel?.TopColor ?? style.TopColor)
         {
@@ -51,19 +53,20 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     }
 
     /// <summary>After a wait, fades the text out, and with it a skill's icon and frame.</summary>
-    public Tween DoFade(float delay, float duration) =>
-        new Sequence()
-            .AppendInterval(delay)
-            .Append(valueText.FadeTo(0, duration).Eased(Ease.Linear))
-            .Join(icon.FadeTo(0, duration).Eased(Ease.Linear))
-            .Join(border.FadeTo(0, duration).Eased(Ease.Linear))
-            .For(valueText);
+    public Tween DoFade(float delay, float duration)
+    {
+        var fade = new Sequence().AppendInterval(delay).Append(valueText.FadeTo(0, duration));
+        if (skillViewModel is not null)
+            fade.Join(icon.TintTo(default, duration)).Join(border.TintTo(default, duration));
+        return fade.For(valueText);
+    }
 
     /// <summary>Stops a fade and shows the number whole again, for its next rise.</summary>
     public void FadeReset()
     {
         Tween.KillAll(valueText);
-        valueText.Alpha = icon.Alpha = border.Alpha = 1;
+        valueText.Alpha = 1;
+        icon.Color = border.Color = Color.White;
     }
 
     protected override SceneObject CreateOwner()
