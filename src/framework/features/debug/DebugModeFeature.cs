@@ -23,8 +23,7 @@ public sealed class DebugModeFeature(DebugModeFeatureConfig config)
     public AssetReference? DebugModePanel => config.DebugModePanel;
 
     /// <summary>There is none until the save is loaded.</summary>
-    private static Save.ISaveProvider? SaveProvider =>
-        FHGC.Features.GetFeature<SaveFeature>() is { IsLoaded: true } save ? save.SaveManager : null;
+    private static Save.ISaveProvider? SaveProvider => FHGC.Features.SaveProvider();
 
     public bool DebugConsoleEnabled
     {

@@ -13,6 +13,9 @@ public sealed class SettingsFeature() : Feature(FeatureDependencyType.Settings, 
 
     public string SaveKey => "snd";
 
+    /// <summary>The save's provider, once the save is loaded.</summary>
+    public Save.ISaveProvider? SaveProvider => FHGC.Features.SaveProvider();
+
     public bool SfxEnabled
     {
         get => state.SfxEnabled;
