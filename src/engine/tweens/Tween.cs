@@ -24,12 +24,13 @@ public abstract partial class Tween : IDisposable
     private int loop = -1;
     private float delay,
         elapsed;
-    private bool unscaled;
+    private bool unscaled,
+        listed;
 
     protected Tween(float duration)
     {
         Duration = duration;
-        running.Add(this);
+        List();
     }
 
     public object? Target { get; private set; }
@@ -135,6 +136,16 @@ public abstract partial class Tween : IDisposable
             Log.Guard(completed);
         if (over && !IsNested)
             Kill();
+    }
+
+    /// <summary>Plays once more from its start, which it reads anew as it first moves, also after it has ended.</summary>
+    private protected void Replay()
+    {
+        (elapsed, loop, IsComplete) = (0, -1, false);
+        if (IsActive)
+            return;
+        (IsActive, ended) = (true, null);
+        List();
     }
 
     protected virtual void Begin() { }

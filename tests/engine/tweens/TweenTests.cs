@@ -51,6 +51,25 @@ public class TweenTests : EngineTest
     }
 
     [Fact]
+    public void ARestartHeadsForTheNewEndFromWhereTheValueIsOverTheWholeTimeAlsoOnceKilledOrEnded()
+    {
+        var x = 0f;
+        var tween = Tween.To(() => x, value => x = value, 10, 1);
+        tween.Eased(Ease.Linear).For(target);
+        Step(30);
+        // Killed and played again in one frame: it moves once a frame all the same.
+        target.KillTweens();
+        tween.Restart(20);
+        Step(30);
+        Assert.Equal(12.5, x, 0.01);
+        Step(30);
+        Assert.False(tween.IsActive);
+        var ended = tween.Restart(0).AsTask();
+        Step(60);
+        Assert.Equal((0f, true), (x, ended.IsCompleted));
+    }
+
+    [Fact]
     public void ATweenDiesWithItsTargetUncompleted()
     {
         var tween = target.ScaleTo(2, 1).OnComplete(() => calls.Add("complete"));

@@ -47,6 +47,29 @@ public class BattleHudTests : FlowTest
     }
 
     [Fact]
+    public void The_recharge_cover_sets_off_anew_from_where_it_stands_at_each_change_and_makes_nothing_for_it()
+    {
+        Fight();
+        var bars = Scene.Find<UltimateListContainer>()!.GetUltimateSlot("mira")!.barsView;
+        // The charge stands still, and the cover moves on real time.
+        Battleground.SetPauseState(true);
+        bars.UpdateReadyView(0.5f, force: true);
+        bars.UpdateReadyView(0.6f, force: false);
+        WindowlessHost.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i <= 30; i++)
+            bars.UpdateReadyView(0.6f + i / 100f, force: false);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        var cover = bars.Cover.FillAmount;
+        bars.UpdateReadyView(0, force: false);
+        WindowlessHost.Step();
+        Assert.InRange(bars.Cover.FillAmount, cover + 0.01f, 0.99f);
+        WindowlessHost.StepSeconds(0.15f);
+        Assert.Equal(1, bars.Cover.FillAmount);
+    }
+
+    [Fact]
     public void The_timer_stands_under_a_bosss_bar_and_takes_its_place_once_the_boss_falls()
     {
         Prepare(skipSquadSetup: true);

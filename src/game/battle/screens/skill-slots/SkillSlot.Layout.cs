@@ -10,7 +10,7 @@ public partial class SkillSlot
 
     internal SkillSlotButton button = null!;
     internal SkillSlotGraphicsView graphicsView = null!;
-    private SkillSlotBarsView barsView = null!;
+    internal SkillSlotBarsView barsView = null!;
     internal SkillSlotHeroView heroView = null!;
     private SkillSlotSfx? slotSfx;
 

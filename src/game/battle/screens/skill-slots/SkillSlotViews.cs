@@ -69,6 +69,9 @@ public sealed class SkillSlotButton : DisposableComponentBase
 public sealed class SkillSlotBarsView(Image ultProgressFiller, HealthView healthView) : DisposableComponentBase
 {
     private const float FillSeconds = 0.15f;
+    private Tween<float>? fillTween;
+
+    internal Image Cover => ultProgressFiller;
 
     public void Init(IBattleUnitViewModel unit, IBattleSkillViewModel skill)
     {
@@ -94,12 +97,16 @@ public sealed class SkillSlotBarsView(Image ultProgressFiller, HealthView health
         ultProgressFiller.KillTweens();
         if (force)
             ultProgressFiller.FillAmount = fill;
-        else
-            Tween
-                .Value(ultProgressFiller.FillAmount, fill, FillSeconds, value => ultProgressFiller.FillAmount = value)
+        else if (fillTween is null)
+            (fillTween = Tween.To(() => ultProgressFiller.FillAmount, Fill, fill, FillSeconds))
                 .For(ultProgressFiller)
                 .Unscaled();
+        // The charge changes every frame: the one tween sets off again from where the cover stands.
+        else
+            fillTween.Restart(fill);
     }
+
+    private void Fill(float value) => ultProgressFiller.FillAmount = value;
 }
 
 /// <summary>The unit's portrait, which rises and shines while its skill waits to be cast and greys when it falls.</summary>
