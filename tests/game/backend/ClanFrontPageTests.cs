@@ -94,6 +94,35 @@ public sealed class ClanFrontPageTests : ClanTest
         Assert.False(panel.Feed.Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void APullOnTheChatShowsTheClanAsItNowStandsOnThePlate()
+    {
+        Orientation = ScreenOrientation.LandscapeLeft;
+        Restart();
+        var leader = Register("Ann");
+        var clan = Create(leader, "Grey Owls", isPublic: true);
+        NewClanPlayer(PayingAtOnce);
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Assert.Null(Run((done, fail) => Core.JoinClan(clan, done, fail)));
+        var panel = Open();
+        var members = panel
+            .Owner.AllInChildren<ClanInfoPlate>()
+            .Single()
+            .Owner.AllInChildren<Label>()
+            .Where(label => label.Owner.IsActive);
+        Assert.Contains(members, label => label.Text == "2");
+
+        var bob = Register("Bob");
+        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 0, null, Ok(done, fail), fail));
+        Step(10);
+        Assert.DoesNotContain(members, label => label.Text == "3");
+        var scroll = panel.Feed.Owner.AllInChildren<ScrollView>().First(view => view.Owner.IsActive);
+        var rect = scroll.Element.WorldRect;
+        var bottom = rect.Center with { Y = rect.Min.Y + 10 };
+        WindowlessHost.Drag(bottom, bottom + new Vector2(0, 600));
+        StepUntil(() => members.Any(label => label.Text == "3"));
+    }
+
     private static LandingClanPanel Open()
     {
         var panel = new LandingClanPanel { Core = Core, Settings = Core.Settings };

@@ -108,6 +108,29 @@ public class TopListTests : EngineTest
         Assert.Equal([(1, true), (2, false)], list.Searched.Skip(1));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APullPastTheTopLoadsTheListOrTheSearchAgainFromItsFirstPage(bool searching)
+    {
+        if (searching)
+            list.OnSearchParamsChanged(new ClanSearch("oxen", null, false, false));
+        list.LoadNextPage();
+        StepSeconds(0.5f);
+        var scroll = list.Owner.GetInChildren<ScrollView>(true)!;
+        scroll.VerticalPosition = 1;
+        Step();
+        var top = scroll.Element.WorldRect.Center with { Y = scroll.Element.WorldRect.Max.Y - 10 };
+        WindowlessHost.Drag(top, top - new Vector2(0, 600));
+        StepSeconds(1.5f);
+
+        Assert.Equal((1, true), (searching ? list.Searched : list.Asked)[^1]);
+        Assert.Equal(1, list.CurrentPage);
+        Assert.Equal(PagedList.PageRows, list.Cells.Count(cell => cell.Owner.ActiveSelf));
+        var pull = list.Owner.GetInChildren<PullToRefresh>(true)!;
+        Assert.Equal((PullToRefresh.RefreshState.Default, true), (pull.State, scroll.Enabled));
+    }
+
     [Fact]
     public void AnEdgeMarkPointsAtTheOwnRowOnlyOnceTheWholeRowIsOutOfSight()
     {

@@ -399,7 +399,8 @@ public abstract class FeedController<T> : Engine.View
         ReloadFeed(true, true, true);
     }
 
-    private void OnRefreshStarted() => ReloadFeed(false, true, false);
+    /// <summary>The player pulled the list: it loads again.</summary>
+    protected virtual void OnRefreshStarted() => ReloadFeed(false, true, false);
 
     private void OnUserImportantAction() => needToReload = true;
 

@@ -178,6 +178,17 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
         base.ClanChanged(clan);
     }
 
+    /// <summary>
+    /// A pull refreshes the page around the chat as well: the clan's members, score and requests and the gifts that
+    /// wait, which another member's join or gift changes, are fetched with the standing and shown again.
+    /// </summary>
+    protected override void OnRefreshStarted()
+    {
+        base.OnRefreshStarted();
+        core.State.Warehouse?.ValidateWithServer(null, null);
+        (landing as LandingClanPanel)?.ReloadClanInfo(null, null);
+    }
+
     /// <summary>The panel fetches the standing again and shows what it finds: the chat, or the page of a player out of it.</summary>
     protected override void CheckStateForValidity()
     {

@@ -94,6 +94,9 @@ public sealed class PullToRefresh : Behaviour
         State = RefreshState.OnRefresh;
         OnRefreshStarted?.Invoke();
         loader?.OnStartRefresh();
+        // A refresh that had nothing to wait for has ended already, and the loader just started goes with it.
+        if (State != RefreshState.OnRefresh)
+            loader?.OnFinishRefresh();
     }
 
     protected override void OnStart()

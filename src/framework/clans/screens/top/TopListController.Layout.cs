@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Components;
 using Fernhollow.GameCore.UI;
 
 namespace Fernhollow.Clans.Controller.Fragments.ClanTop;
@@ -12,6 +13,7 @@ public partial class TopListController<TCell, TSearch, TResponse>
     private Element loaderTransform = null!;
     private LayoutElement loaderLayoutElement = null!;
     private readonly CircleLoader loader = new();
+    private PullToRefresh pull = null!;
     private readonly TopMarkController topEdgeMark = new(anchoredToTop: true),
         bottomEdgeMark = new(anchoredToTop: false);
 
@@ -50,6 +52,8 @@ public partial class TopListController<TCell, TSearch, TResponse>
         );
         // The loader row is the list's last; only its height changes, as pages run out.
         loaderLayoutElement = loaderTransform.Get<LayoutElement>()!;
+        CirclePullToRefreshLoader.AddTo(scroll);
+        pull = root.Add(new PullToRefresh { Scroll = scroll });
         return root;
     }
 }

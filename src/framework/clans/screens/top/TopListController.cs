@@ -142,6 +142,7 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Eng
             if (reload)
             {
                 fragment.OnListUpdateFinished();
+                EndPull();
                 topEdgeMark.Mark.Hide(true);
                 bottomEdgeMark.Mark.Hide(true);
                 TargetCell = null;
@@ -164,7 +165,10 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Eng
             return;
         Logger.Log(Owner.Name, $"Page load failed with code {code} - {message}");
         if (reload)
+        {
             fragment.OnListUpdateFailed(() => SwitchToType(type, force: true, reload: true));
+            EndPull();
+        }
         else if (page == currentPage && page > 1)
             currentPage--;
         onLoad = false;
@@ -233,7 +237,10 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Eng
             UpdateList(listReloadAction, listPostReloadAction, listZeroCount, reload);
         }
         if (reload)
+        {
             fragment.OnListUpdateFinished();
+            EndPull();
+        }
     }
 
     /// <summary>A failed page of results is asked again later, as a failed page of a top is.</summary>
@@ -241,7 +248,10 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Eng
     {
         Logger.Log(Owner.Name, $"OnSearchLoadFailed: {code}; {message}");
         if (reload)
+        {
             fragment.OnListUpdateFinished();
+            EndPull();
+        }
         loader.Hide();
         if (page != currentPage || !query.Equals(search))
             return;
@@ -345,6 +355,27 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Eng
         bottomEdgeMark.Mark.Hide(true);
         scroll.Scrolled += OnScroll;
         loader.OnShow += LoadNextPage;
+        pull.OnRefreshStarted += OnPulled;
+    }
+
+    /// <summary>
+    /// A pull loads the list again from its first page, or the search again: what others did since it opened, as a
+    /// clan founded, shows without leaving the screen.
+    /// </summary>
+    private void OnPulled()
+    {
+        if (!ListEnabled || disposed)
+            EndPull();
+        else if (onSearchMode)
+            OnSearchParamsChanged(search);
+        else
+            ReloadTop();
+    }
+
+    private void EndPull()
+    {
+        if (pull.OnRefresh)
+            pull.FinishRefresh();
     }
 
     protected override void OnDestroy() => disposed = true;
