@@ -34,8 +34,18 @@ public sealed class FakeRivals(
         return [.. GenerateFakeRivals(count - real.Count, real), .. real];
     }
 
-    public static List<ServerPlayerInfo> GetRivalsWithUnits(PVPArenaEnemySet enemySet) =>
-        [.. enemySet.Players.OfType<ServerPlayerInfo>().Where(player => player.Units.Count > 0)];
+    /// <summary>
+    /// The rolled players with a squad, the latest alone of those who share a nick: two rows of one name cannot be
+    /// told apart, and the lobby fills the place with a made-up rival instead.
+    /// </summary>
+    public static List<ServerPlayerInfo> GetRivalsWithUnits(PVPArenaEnemySet enemySet)
+    {
+        List<ServerPlayerInfo> withSquads =
+        [
+            .. enemySet.Players.OfType<ServerPlayerInfo>().Where(player => player.Units.Count > 0).Reverse(),
+        ];
+        return [.. withSquads.DistinctBy(player => player.Nick ?? "").Reverse()];
+    }
 
     /// <summary>No two rivals of one set share a nick, so that each can be found again by it.</summary>
     public List<ServerPlayerInfo> GenerateFakeRivals(int count, IReadOnlyList<ServerPlayerInfo>? others = null)

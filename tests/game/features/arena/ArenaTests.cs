@@ -43,6 +43,16 @@ public class ArenaTests : FlowTest
     }
 
     [Fact]
+    public void OfRolledPlayersWhoShareANickOnlyTheLatestIsOfferedAndAMadeUpRivalTakesThePlace()
+    {
+        var twin = Player("3", 2);
+        twin.Nick = "p1";
+        var rivals = Fakes.UpdateRivals(new([Player("1", 2), Player("2", 2), twin]));
+        Assert.Equal(["2", "3"], rivals.Where(rival => rival.Id != FakeRivals.BotId).Select(rival => rival.Id));
+        Assert.Equal(5, rivals.Select(rival => rival.Nick).Distinct().Count());
+    }
+
+    [Fact]
     public void MadeUpRivalsNeverShareANickAndShareOneLevel()
     {
         for (var round = 0; round < 20; round++)
