@@ -143,8 +143,9 @@ public abstract class DatabaseTests : BackendTest
                         """
                     );
                 Nonces.Spend(db, "1001", "taken", now);
-                // Back to before the step that keyed the signatures, the last but one.
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 2 });
+                // Back to before the step that keyed the signatures, the last but two, without the column of the last.
+                db.Execute("ALTER TABLE arena_players DROP COLUMN offered");
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 3 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -169,7 +170,8 @@ public abstract class DatabaseTests : BackendTest
         using (var database = new Database(ServerData, PostgresConnection))
             database.Transact(db =>
             {
-                // The table as the version before kept it, with the items of two clans among each other.
+                // The tables as the version before kept them, with the items of two clans among each other.
+                db.Execute("ALTER TABLE arena_players DROP COLUMN offered");
                 db.Execute(
                     OnPostgres
                         ? "ALTER TABLE clan_timeline DROP COLUMN number"
@@ -191,7 +193,8 @@ public abstract class DatabaseTests : BackendTest
                     "INSERT INTO clan_pins SELECT clan_id, min(id) FROM clan_timeline WHERE clan_id = @many GROUP BY clan_id",
                     new { many }
                 );
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 1 });
+                // The version before the chat's numbering, which the arena's offers came after.
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 2 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
