@@ -33,6 +33,20 @@ public class FocusTests : ViewTest
     }
 
     [Fact]
+    public void AFocusWhoseAnimationIsCutShortLastsItsTwoSeconds()
+    {
+        var (hero, foe) = ReadyPair();
+        Cast(hero, foe, Ultimate);
+        StepUntil(() => hero.Has<UnitFocused>(), 120);
+        ViewOf(hero).PlayAnimation("idle", loop: true, forceAnimation: true);
+        StepSeconds(1);
+
+        Assert.True(hero.Has<UnitFocused>());
+        StepSeconds(1.1f);
+        Assert.False(Focus.HasFocusedUnits);
+    }
+
+    [Fact]
     public void TheEndOfOneHoldBringsBackTheStrongestThatLasts()
     {
         var (hero, _) = ReadyPair();

@@ -12,8 +12,9 @@ public struct UnitFocused(EcsEntity timerEntity, EcsEntity skill, AnimationEntry
 {
     public bool TrackMultiplied { get; private set; }
 
+    /// <summary>Its time is up, or the skill's animation has played to its end.</summary>
     public readonly bool IsCompleted =>
-        timerEntity.Read<Timer>().IsCompleted || currentTrack is not { IsComplete: false, IsEnded: false };
+        timerEntity.Read<Timer>().IsCompleted || currentTrack is not { IsComplete: false };
 
     /// <summary>Called in every frame, so that effects which the skill makes later are sped up too.</summary>
     public void MultiplyTrackScale()
