@@ -24,6 +24,12 @@ public interface IPvPArenaService : IRestorableEnergy
     /// <summary>The points after a battle that changed them by this much; never below 0.</summary>
     int GetBattlePoints(int scoreChange);
 
+    /// <summary>
+    /// What a victory or a defeat does to the player's points by the league's rules: a defeat costs no more than the
+    /// player holds, as the points never fall below 0.
+    /// </summary>
+    int PointsChange(bool isWin);
+
     /// <summary>The play time of the next free refresh of the rivals.</summary>
     long RefreshTime { get; }
     ReadOnlyReactiveProperty<bool> IsSeasonEnd { get; }

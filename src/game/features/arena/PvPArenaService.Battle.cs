@@ -58,6 +58,9 @@ public sealed partial class PvPArenaService
     /// <summary>The points after a battle that changed them by this much; never below 0.</summary>
     public int GetBattlePoints(int scoreChange) => Math.Max(PlayerPoints + scoreChange, 0);
 
+    public int PointsChange(bool isWin) =>
+        GetBattlePoints((CurrentLeagueData ?? config.ArenaData.Leagues[0]).GetPoints(isWin)) - PlayerPoints;
+
     /// <summary>
     /// Records a battle once, however often it is asked: the server's answer comes first, and a result that it refused
     /// changes nothing here. One that did not reach it counts at once, as the arena sends it again until it is taken.
@@ -68,9 +71,8 @@ public sealed partial class PvPArenaService
             return false;
         resultReported = true;
         playersService.Value.Updater.UpdatePlayer();
-        var league = state.GetLeague(PlayerLeague) ?? config.ArenaData.Leagues[0];
-        var scoreChange = league.GetPoints(isWin);
-        var points = GetBattlePoints(scoreChange);
+        var scoreChange = PointsChange(isWin);
+        var points = PlayerPoints + scoreChange;
         // A real rival is named, so that the server keeps who was attacked and tells them; a made-up one is nobody.
         var result =
             rival is null || rival.Id == FakeRivals.BotId

@@ -28,14 +28,8 @@ public sealed class PvPEndBattleViewModel(
     public IPvPUserViewModel? RivalInfo { get; } = service.RivalViewModel;
     public IPvPArenaService PvPArenaService => service;
 
-    /// <summary>
-    /// The points that the battle changes, by the league's rules: a defeat costs no more than the player holds, as
-    /// the points never fall below 0.
-    /// </summary>
-    public int BattlePointsReward =>
-        service.CurrentLeagueData is { } league
-            ? service.GetBattlePoints(league.GetPoints(IsWin)) - service.PlayerPoints
-            : 0;
+    /// <summary>The points that the battle changes, as the history records them.</summary>
+    public int BattlePointsReward => service.CurrentLeagueData is null ? 0 : service.PointsChange(IsWin);
 
     protected override async Task GoBack()
     {
