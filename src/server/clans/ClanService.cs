@@ -98,7 +98,7 @@ public sealed partial class ClanService(
                 $"/clans/{path}",
                 call =>
                 {
-                    (rate ?? openRate).Take(call.Sender);
+                    (rate ?? openRate).Take(call);
                     return together ? database.Read(db => run(db, call)) : database.ReadOne(db => run(db, call));
                 }
             );
@@ -210,7 +210,7 @@ public sealed partial class ClanService(
                 $"/clans/{path}",
                 async call =>
                 {
-                    openRate.Take(call.Sender);
+                    openRate.Take(call);
                     var text = signed(call);
                     var random = call.Text("rand_key");
                     var given = call.Text("key");

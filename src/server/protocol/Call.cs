@@ -9,7 +9,7 @@ using Microsoft.AspNetCore.Http;
 namespace Ossmark.Server;
 
 /// <summary>One request: its form or query fields, read with checks. A bad field ends it in a <see cref="Refusal"/>.</summary>
-public sealed class Call(HttpRequest request, IFormCollection form)
+public sealed class Call(HttpRequest request, IFormCollection form, string sender)
 {
     private const int MaxTextLength = 256;
     private const int MaxJsonLength = 128 * 1024;
@@ -17,8 +17,16 @@ public sealed class Call(HttpRequest request, IFormCollection form)
     /// <summary>The largest score or amount taken: whole numbers up to here are exact, and are written without exponent.</summary>
     public const double MaxNumber = 1e15;
 
-    /// <summary>Who sent the call, as far as this server can see: behind a proxy, the proxy.</summary>
-    public string Sender => request.HttpContext.Connection.RemoteIpAddress is { } address ? SenderOf(address) : "";
+    /// <summary>Who sent the call (<see cref="Senders"/>): the address it came from, or the one a trusted proxy forwards.</summary>
+    public string Sender => sender;
+
+    /// <summary>
+    /// The player that the call says it acts for, unchecked: the limits give each one its share of its sender.
+    /// </summary>
+    public string? Named =>
+        new[] { "player_id", "admin_id", "clan[player_id]", "Player[player_id]" }
+            .Select(name => OptionalText(name))
+            .FirstOrDefault(id => !string.IsNullOrEmpty(id));
 
     public string Path => request.Path.Value ?? "";
 

@@ -19,17 +19,23 @@ public sealed record Limits
     /// <summary>The clan server's reads signed with the shared secret alone, together, from one sender.</summary>
     public int OpenReadsPerMinute { get; init; } = 120;
 
-    /// <summary>Messages and stickers of a clan's chat.</summary>
-    public PostRate ClanPosts { get; init; } = new(20, 60);
+    /// <summary>Messages and stickers of a clan's chat. A sender's rates leave room for a household's players.</summary>
+    public PostRate ClanPosts { get; init; } = new(20, 20 * RateLimit.Household);
 
     /// <summary>Posts of the worldwide chat, whose own rule allows a player one each 30 seconds.</summary>
-    public PostRate WorldPosts { get; init; } = new(2, 4);
+    public PostRate WorldPosts { get; init; } = new(2, 2 * RateLimit.Household);
 
     /// <summary>Requests for a resource, which the clan's own rule allows a member once in hours.</summary>
-    public PostRate ResourceRequests { get; init; } = new(2, 10);
+    public PostRate ResourceRequests { get; init; } = new(2, 2 * RateLimit.Household);
 
     /// <summary>Badge levels, which the game reports together a minute apart, and each new level is an item of the chat.</summary>
-    public PostRate Badges { get; init; } = new(60, 240);
+    public PostRate Badges { get; init; } = new(60, 60 * RateLimit.Household);
+
+    /// <summary>
+    /// Addresses or networks ("10.0.0.0/8") of the proxies in front of the server, whose forwarded address is then the
+    /// sender (<see cref="Senders"/>).
+    /// </summary>
+    public IReadOnlyList<string> TrustedProxies { get; init; } = [];
 
     public static Limits Default { get; } = new();
 
@@ -43,6 +49,8 @@ public sealed record Limits
             rate is null || rate.PerPlayer < 1 || rate.PerSender < 1
         )
             ? "each posting rate has a perPlayer and a perSender of at least 1"
+        : TrustedProxies is null || TrustedProxies.Any(entry => Senders.Network(entry) is null)
+            ? "each trusted proxy is an address or a network"
         : null;
 }
 

@@ -5,6 +5,9 @@ namespace Ossmark.Server;
 /// <summary>
 /// How often each sender may do one thing: a bucket of <paramref name="burst"/> tokens that fills at
 /// <paramref name="perMinute"/>. It lives in this process only, so servers that share a database each give as much.
+/// A call taken as a household's (<see cref="Take(Call, string)"/>) may come from several players behind one address:
+/// its sender holds <see cref="Household"/> buckets' worth, and each player that a call names one bucket of its own
+/// from that sender, so that one player's flood leaves the others their share.
 /// </summary>
 public sealed class RateLimit(double burst, double perMinute, TimeProvider clock)
 {
@@ -14,6 +17,9 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
     private const string TooMany = "Too many requests: try again in a minute";
 
     private static readonly TimeSpan SweptEvery = TimeSpan.FromSeconds(1);
+
+    /// <summary>The players that one sender leaves room for: friends behind one address, or a proxy's clients.</summary>
+    public const int Household = 20;
 
     private readonly ConcurrentDictionary<string, Bucket> buckets = new();
     private readonly Lock sweeping = new();
@@ -27,31 +33,60 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
         : this(perMinute, perMinute, clock) { }
 
     /// <summary>Takes a token for the sender, or refuses the call.</summary>
-    public void Take(string sender, string refusal = TooMany)
+    public void Take(string sender, string refusal = TooMany) => Refuse(Took(sender, 1, cost: 1, least: 1), refusal);
+
+    /// <summary>Takes a token of the household that the call's sender may be, and of the player it names.</summary>
+    public void Take(Call call, string refusal = TooMany)
     {
-        if (!Bucket(sender).Take(clock.GetUtcNow(), burst, perMinute, cost: 1, least: 1))
-            throw new Refusal(ErrorCode.TooMany, refusal);
+        TakeShared(call.Sender, refusal);
+        TakeNamed(call, refusal);
+    }
+
+    /// <summary>Takes a token of the household that the sender may be, before the call's fields are read.</summary>
+    public void TakeShared(string sender, string refusal = TooMany) =>
+        Refuse(Took(sender, Household, cost: 1, least: 1), refusal);
+
+    /// <summary>Takes a token of the player that the call names, if any, or refuses it and gives back the sender's.</summary>
+    public void TakeNamed(Call call, string refusal = TooMany)
+    {
+        if (call.Named is not { } player || Took(Of(call.Sender, player), 1, cost: 1, least: 1))
+            return;
+        Took(call.Sender, Household, cost: -1, least: double.NegativeInfinity);
+        Refuse(false, refusal);
     }
 
     /// <summary>Gives back a token taken for a call that came to nothing.</summary>
-    public void Give(string sender) =>
-        Bucket(sender).Take(clock.GetUtcNow(), burst, perMinute, cost: -1, least: double.NegativeInfinity);
+    public void Give(string sender) => Took(sender, 1, cost: -1, least: double.NegativeInfinity);
 
-    /// <summary>Refuses the call unless the sender has something left, and takes nothing.</summary>
-    public void Require(string sender, string refusal = TooMany)
+    /// <summary>Refuses the call unless its household and its player have something left, and takes nothing.</summary>
+    public void Require(Call call, string refusal = TooMany) =>
+        Refuse(
+            Took(call.Sender, Household, cost: 0, least: 1)
+                && (call.Named is not { } player || Took(Of(call.Sender, player), 1, cost: 0, least: 1)),
+            refusal
+        );
+
+    /// <summary>
+    /// Takes what was spent from the call's household and player, which may leave either owing up to a whole bucket:
+    /// false once one owes more, when the spending should stop.
+    /// </summary>
+    public bool Spend(Call call, double cost) =>
+        Took(call.Sender, Household, cost, least: -burst * Household)
+        & (call.Named is not { } player || Took(Of(call.Sender, player), 1, cost, least: -burst));
+
+    private static string Of(string sender, string player) => $"{sender} {player}";
+
+    private static void Refuse(bool taken, string refusal)
     {
-        if (!Bucket(sender).Take(clock.GetUtcNow(), burst, perMinute, cost: 0, least: 1))
+        if (!taken)
             throw new Refusal(ErrorCode.TooMany, refusal);
     }
 
-    /// <summary>
-    /// Takes what was spent, which may leave the sender owing up to a whole bucket: false once it owes more, when the
-    /// spending should stop.
-    /// </summary>
-    public bool Spend(string sender, double cost) =>
-        Bucket(sender).Take(clock.GetUtcNow(), burst, perMinute, cost, least: -burst);
+    // Fills the key's bucket, of scale times the bucket's size, then takes the cost when it holds at least that much.
+    private bool Took(string key, int scale, double cost, double least) =>
+        Bucket(key, scale).Take(clock.GetUtcNow(), burst * scale, perMinute * scale, cost, least);
 
-    private Bucket Bucket(string sender)
+    private Bucket Bucket(string sender, int scale)
     {
         // A sender seen before takes its bucket without counting them all, which would wait for every other call.
         if (buckets.TryGetValue(sender, out var known))
@@ -62,7 +97,7 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
         // Past the bound, newcomers share one bucket.
         if (Volatile.Read(ref count) >= MaxSenders && !buckets.ContainsKey(sender))
             sender = "";
-        var made = new Bucket(burst, now);
+        var made = new Bucket(burst * scale, now);
         var held = buckets.GetOrAdd(sender, made);
         if (held == made)
             Interlocked.Increment(ref count);
@@ -80,7 +115,7 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
             sweptAt = now;
         }
         foreach (var (name, bucket) in buckets)
-            if (bucket.IsFull(now, burst, perMinute) && buckets.TryRemove(KeyValuePair.Create(name, bucket)))
+            if (bucket.IsFull(now) && buckets.TryRemove(KeyValuePair.Create(name, bucket)))
                 Interlocked.Decrement(ref count);
     }
 }
@@ -89,10 +124,14 @@ internal sealed class Bucket(double tokens, DateTimeOffset at)
 {
     private readonly Lock gate = new();
 
-    public bool IsFull(DateTimeOffset now, double burst, double perMinute)
+    // The size and pace it was last filled at, which its key gives.
+    private double size = double.PositiveInfinity,
+        pace;
+
+    public bool IsFull(DateTimeOffset now)
     {
         lock (gate)
-            return tokens + Minutes(now) * perMinute >= burst;
+            return tokens + Minutes(now) * pace >= size;
     }
 
     // A clock set back fills nothing, and the bucket fills from there.
@@ -103,6 +142,7 @@ internal sealed class Bucket(double tokens, DateTimeOffset at)
     {
         lock (gate)
         {
+            (size, pace) = (burst, perMinute);
             tokens = Math.Min(burst, tokens + Minutes(now) * perMinute);
             at = now;
             if (tokens < least)

@@ -26,6 +26,8 @@ public sealed class Routes(Action<string> logError, Limits limits, TimeProvider 
     // What one sender pulls is bounded by the bytes, since one small request may bring back megabytes.
     private readonly RateLimit answered = new(limits.AnsweredBytesPerMinute, clock);
 
+    private readonly Senders senders = new(limits.TrustedProxies);
+
     /// <summary>
     /// A command whose result becomes the answer's "response", with its members named in snake case. Members that are
     /// sequences are written as they are read, so that a long answer is never held whole.
@@ -50,7 +52,7 @@ public sealed class Routes(Action<string> logError, Limits limits, TimeProvider 
     {
         var action = context.Request.Path.Value ?? "";
         var (method, command, calls) = commands.GetValueOrDefault(action);
-        var sender = context.Connection.RemoteIpAddress is { } address ? Call.SenderOf(address) : "";
+        var sender = senders.Of(context);
         try
         {
             if (method is null)
@@ -58,22 +60,25 @@ public sealed class Routes(Action<string> logError, Limits limits, TimeProvider 
                     .Where(download => action.StartsWith(download.Prefix, StringComparison.Ordinal))
                     .Select(download => (download.Method, download.Calls))
                     .FirstOrDefault();
-            (calls ?? unknownCalls).Take(sender);
+            calls ??= unknownCalls;
+            // The sender's share first, before its fields are read; the player's once they are.
+            calls.TakeShared(sender);
             if (method is not null && !HttpMethods.Equals(context.Request.Method, method))
             {
                 context.Response.Headers.Allow = method;
                 throw new Refusal(ErrorCode.WrongMethod, $"Only {method} is answered here");
             }
-            var call = new Call(context.Request, await ReadForm(context));
+            var call = new Call(context.Request, await ReadForm(context), sender);
+            calls.TakeNamed(call);
             if (command is null)
                 await SendDownload(context, call);
             else
             {
-                answered.Require(sender, TooMuchAnswered);
+                answered.Require(call, TooMuchAnswered);
                 var response = await command(call);
                 await SendCounted(
                     context,
-                    sender,
+                    call,
                     new
                     {
                         action,
@@ -120,14 +125,14 @@ public sealed class Routes(Action<string> logError, Limits limits, TimeProvider 
     /// An answer whose bytes are taken from the sender's budget as they are written. One that runs past what the
     /// sender may still owe is cut off: many of them asked at once would otherwise each pass the check.
     /// </summary>
-    private async Task SendCounted(HttpContext context, string sender, object answer)
+    private async Task SendCounted(HttpContext context, Call call, object answer)
     {
         var body = context.Response.Body;
         context.Response.Body = new CountedStream(
             body,
             bytes =>
             {
-                if (!answered.Spend(sender, bytes))
+                if (!answered.Spend(call, bytes))
                     context.Abort();
             }
         );

@@ -61,7 +61,7 @@ public sealed class ReferralService(
 
     private object GetLink(Call call)
     {
-        linkRate.Take(call.Sender);
+        linkRate.Take(call);
         var now = clock.GetUtcNow();
         return database.Transact(db =>
         {

@@ -73,10 +73,23 @@ public abstract class FloodTests : ClanTest
     private Answer Post(HttpClient client, string command, params (string, string)[] fields) =>
         Task.Run(() => Send(client, command, fields)).GetAwaiter().GetResult();
 
-    private async Task<Answer> Send(HttpClient client, string command, params (string, string)[] fields)
+    private Task<Answer> Send(HttpClient client, string command, params (string, string)[] fields) =>
+        Send(client, command, null, fields);
+
+    private async Task<Answer> Send(
+        HttpClient client,
+        string command,
+        string? forwarded,
+        params (string, string)[] fields
+    )
     {
-        var form = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Item1, field.Item2)));
-        using var answer = await client.PostAsync($"{Settings.Address}/{command}", form);
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{Settings.Address}/{command}")
+        {
+            Content = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Item1, field.Item2))),
+        };
+        if (forwarded is not null)
+            request.Headers.Add("X-Forwarded-For", forwarded);
+        using var answer = await client.SendAsync(request);
         var bytes = await answer.Content.ReadAsByteArrayAsync();
         var json = JSONNode.Parse(System.Text.Encoding.UTF8.GetString(bytes));
         return new(json["error_code"].AsLong, json["error_message"].AsString, bytes.Length);
@@ -197,22 +210,67 @@ public abstract class FloodTests : ClanTest
     }
 
     [Fact]
-    public void EveryCommandHasALimitForEachSender()
+    public void EveryCommandHasALimitForEachSenderAndEachPlayerItNames()
     {
         WriteLimits("""{ "callsPerMinute": 5 }""");
         var (one, other) = (From(0), From(1));
+        (string, string)[] For(string player) => [("ids[0]", "1"), ("player_id", player)];
+        // Each player that a sender names has one player's calls; the sender, a household's.
         Assert.Equal(
             [0, 0, 0, 0, 0, TooMany],
-            Enumerable.Range(0, 6).Select(_ => Post(one, "clans/clan/get-clans", ("ids[0]", "1")).Code)
+            Enumerable.Range(0, 6).Select(_ => Post(one, "clans/clan/get-clans", For("1001")).Code)
         );
+        Assert.Equal(0, Post(one, "clans/clan/get-clans", For("1002")).Code);
+        var unnamed = Enumerable.Range(0, 100).Select(_ => Post(one, "clans/clan/get-clans", ("ids[0]", "1")).Code);
+        Assert.Equal(5 * RateLimit.Household - 6, unnamed.Count(code => code == 0));
+        Assert.Equal(TooMany, Post(one, "clans/clan/get-clans", For("1003")).Code);
         Assert.Equal(0, Post(one, "clans/clan/get-players-clans", ("ids[0]", "1")).Code);
         Assert.Equal(0, Post(other, "clans/clan/get-clans", ("ids[0]", "1")).Code);
         // Paths that name nothing share one limit.
-        Assert.Equal(
-            [404, 404, 404, 404, 404, TooMany],
-            Enumerable.Range(0, 6).Select(i => Post(one, $"clans/no-such-{i}").Code)
-        );
+        var unknown = Enumerable
+            .Range(0, 5 * RateLimit.Household + 1)
+            .Select(i => Post(one, $"clans/no-such-{i}").Code);
+        Assert.Equal([.. Enumerable.Repeat(404L, 5 * RateLimit.Household), TooMany], unknown);
     }
+
+    [Fact]
+    public void BehindATrustedProxyTheForwardedAddressesAreTheSendersAndFromAnyoneElseTheHeaderIsNothing()
+    {
+        // The proxy in front, and one of the operator's network behind it, which forwards to it in turn.
+        WriteLimits("""{ "trustedProxies": ["127.0.100.2", "10.0.0.0/8"] }""");
+        long Create(HttpClient client, string forwarded)
+        {
+            var random = ClientSettings.NewSecret(16);
+            var fields = Outsider.Signed(random, random + Settings.GameSecret);
+            return Task.Run(() => Send(client, "game/player/create", forwarded, fields)).GetAwaiter().GetResult().Code;
+        }
+        var through = Enumerable.Range(0, 25).Select(i => Create(From(0), $"203.0.113.9, 198.51.100.{i}, 10.1.2.3"));
+        Assert.Equal(25, through.Count(code => code == 0));
+        var forged = Enumerable.Range(0, 25).Select(i => Create(From(1), $"198.51.100.{100 + i}")).ToList();
+        Assert.Equal(20, forged.Count(code => code == 0));
+        Assert.All(forged.Skip(20), code => Assert.Equal(TooMany, code));
+        // One forwarded address is one sender, whichever of its ends is written before it.
+        var again = Enumerable.Range(0, 21).Select(i => Create(From(0), $"203.0.113.{i}, 198.51.100.7"));
+        Assert.Equal(19, again.Count(code => code == 0));
+    }
+
+    [Fact]
+    public void TwentyPlayersBehindOneAddressEachPostToTheWorldChat()
+    {
+        var household = Enumerable.Range(0, RateLimit.Household).Select(i => Register($"H{i}")).ToList();
+        var home = From(0);
+        Assert.All(household, player => Assert.Equal(0, Post(home, "clans/chat/send", World(player)).Code));
+    }
+
+    private (string, string)[] World(Player player) =>
+        SignedBy(
+            player.Id + "de",
+            player.PrivateKey,
+            Settings.ClanSecret,
+            ("player_id", player.Id),
+            ("country", "de"),
+            ("message", "hello")
+        );
 
     [Theory]
     [InlineData("game/player/getByIds")]
@@ -240,12 +298,14 @@ public abstract class FloodTests : ClanTest
         var (puller, other) = (From(1), From(2));
         var first = Post(puller, command, fields);
         Assert.True(first.Bytes > 300_000, $"{first.Bytes} bytes");
+        // A sender that names no player may be a household, which has twenty players' worth.
+        var bound = fields.Any(field => field.Item1 == "player_id") ? Budget : Budget * RateLimit.Household;
         var (pulled, answers) = (first.Bytes, 1);
         Answer last;
-        while ((last = Post(puller, command, fields)).Code == 0 && pulled <= 2 * Budget)
+        while ((last = Post(puller, command, fields)).Code == 0 && pulled <= 2 * bound)
             (pulled, answers) = (pulled + last.Bytes, answers + 1);
         Assert.Equal((TooMany, true), (last.Code, last.Message.Contains("answered")));
-        Assert.InRange(pulled, Budget, Budget + first.Bytes);
+        Assert.InRange(pulled, bound, bound + first.Bytes);
         // Many at once pass the check together, but each sender's answers stop once it owes a minute's worth.
         var together = Task.Run(() =>
                 Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Attempt(puller, command, fields)))
@@ -274,7 +334,8 @@ public abstract class FloodTests : ClanTest
     [Fact]
     public void APlayersClanPostsAndASendersWorldPostsAreBounded()
     {
-        var limits = Limits.Default;
+        WriteLimits("""{ "worldPosts": { "perPlayer": 2, "perSender": 4 } }""");
+        var limits = Limits.Default with { WorldPosts = new(2, 4) };
         var (admin, member) = (Register("Ann"), Register("Bob"));
         var clan = Create(admin, "Red Oxen", isPublic: true);
         Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
@@ -300,15 +361,6 @@ public abstract class FloodTests : ClanTest
 
         // Fresh players of one sender share its posts; each player keeps to its own interval besides.
         var fresh = Enumerable.Range(0, 10).Select(i => Register($"F{i}")).ToList();
-        (string, string)[] World(Player player) =>
-            SignedBy(
-                player.Id + "de",
-                player.PrivateKey,
-                Settings.ClanSecret,
-                ("player_id", player.Id),
-                ("country", "de"),
-                ("message", "hello")
-            );
         var posted = new List<long>();
         foreach (var player in fresh)
             posted.Add(Post(From(2), "clans/chat/send", World(player)).Code);
