@@ -27,7 +27,12 @@ internal sealed class HubShots : Shots
         var army = DI.Require<IGameController>().State.Army;
         foreach (var hero in army.Units.Values.Except(army.DefaultArmy.Units).ToList())
             army.DefaultArmy.TryAdd(hero, defaultSlotCheck: true);
-        Play("tap SquadSetupButton", "wait SquadSetupCanvas", "wait 1", "key Escape", "wait 8", "wait DropItem 30");
+        Play("tap SquadSetupButton", "wait SquadSetupCanvas", "wait 1");
+        // A gain over the squad's panel, which stands a little below the top.
+        DI.Require<IEventsService>().RegisterAnEventDeltaValue(new EventKey("win"), 1);
+        Play("wait 1");
+        Shot("renown-squad");
+        Play("wait 3", "key Escape", "wait 8", "wait DropItem 30");
         Shot("veteran");
 
         CurrencyKey[] currencies =

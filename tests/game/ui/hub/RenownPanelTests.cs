@@ -1,6 +1,7 @@
 using Ossmark.Game.Artefacts;
 using Ossmark.Game.Events;
 using Ossmark.UI.Artefact;
+using Ossmark.UI.Battleground;
 using Ossmark.UI.GlobalLevel;
 
 namespace Ossmark.Game.Tests;
@@ -45,6 +46,26 @@ public sealed class RenownPanelTests : FlowTest
         StepSeconds(0.6f);
         Assert.True(Plate.IsActive);
         Assert.Empty(Covered());
+    }
+
+    [Fact]
+    public void On_the_squad_screen_the_plate_rests_below_the_squads_power()
+    {
+        Prepare(skipSquadSetup: false);
+        StepUntil(() => TopScreen is SquadSetupCanvas);
+        StepSeconds(1);
+        Win();
+        StepSeconds(0.6f);
+
+        var plate = Plate.WorldRect;
+        Assert.True(Plate.IsActive);
+        Assert.DoesNotContain(
+            TopScreen!.Owner.SelfAndDescendants().OfType<Element>(),
+            element =>
+                element.IsActive
+                && (element.Get<Label>() is { Text.Length: > 0 } || element.Get<Button>() is not null)
+                && element.WorldBounds.Overlaps(plate)
+        );
     }
 
     [Fact]

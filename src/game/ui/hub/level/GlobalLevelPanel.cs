@@ -98,7 +98,7 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
 
     /// <summary>
     /// How far below the top of the screen the plate comes to rest: under what stands at the top, as the hub's ribbon,
-    /// a counter or the victory crest, and under what hangs from that with little or no gap, so that a gain never hides them; the plate drops
+    /// a counter or the victory crest, and under whatever it would then cover, so that a gain never hides them; the plate drops
     /// from beneath them. A title ribbon that would stick out from under it stays in sight the same way; one that it
     /// hides whole, as a window's, it hides for a moment rather than cover the window's controls. Where that would
     /// take the plate too far down, it stops above the last thing that it would have to pass.
@@ -134,13 +134,18 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
             .Select(element => Below(element.WorldBounds))
             .DefaultIfEmpty()
             .Max();
+        // Then under what hangs from those, and under any words or control that the plate would cover where it rests,
+        // as a banner's button or the squad's power; the motes and shades of a page may lie beneath it.
         while (depth > 0)
         {
-            var column = Column(depth - RibbonClearance + HangingGap);
+            var (hanging, resting) = (Column(depth - RibbonClearance + HangingGap), Column(depth + Height));
             var next = shown
-                .Select(element => element.WorldBounds)
-                .Where(bounds => bounds.Overlaps(column) && bounds.Height < area.Height / 2)
-                .Select(Below)
+                .Where(element =>
+                    element.WorldBounds is var bounds
+                    && bounds.Height < area.Height / 2
+                    && (bounds.Overlaps(hanging) || bounds.Overlaps(resting) && IsRead(element))
+                )
+                .Select(element => Below(element.WorldBounds))
                 .DefaultIfEmpty()
                 .Max();
             if (next <= depth || next > MostDepth)
@@ -154,6 +159,9 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
     private static bool Shows(Element element) =>
         element.Get<Image>() is { Sprite: not null } or { Shape: { Top.A: > 0.9f, Bottom.A: > 0.9f } }
         || element.Get<Label>() is not null;
+
+    private static bool IsRead(Element element) =>
+        element.Get<Label>() is not null || element.Get<Button>() is not null;
 
     private static bool Revealing() =>
         DI.Get<IRouterService>()?.CurrentRouts.Any(screen => screen is IHoldsRenown { HoldsRenown: true }) == true;
