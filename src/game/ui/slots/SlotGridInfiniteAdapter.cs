@@ -36,6 +36,9 @@ public sealed class SlotGridInfiniteAdapter<T>(
 
     public override bool IsValidIndex(int index) => index >= 0 && index < slotsSet.SlotSet.Count;
 
+    /// <summary>A row keeps its own placement under the list; the list places it anyway.</summary>
+    public override void SetupParent(Element item, Element parent) => item.SetParent(parent);
+
     public override void BindItem(Element itemObject, int index, int type)
     {
         itemObject.SetActive(true);
