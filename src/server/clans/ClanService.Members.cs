@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Data;
 using Dapper;
 
@@ -12,6 +13,25 @@ public sealed partial class ClanService
     private const int MaxIconLength = 1024;
     private const int MaxBadgeId = 64;
     private const int MaxBadgeLevel = 1000;
+
+    /// <summary>
+    /// The player badges that the game knows, the clans' and its own, which a member reports: any other name would be
+    /// a row kept that no game shows, so a player's badges are at most these.
+    /// </summary>
+    public static readonly FrozenSet<string> KnownBadges = FrozenSet.ToFrozenSet([
+        "player_life_time",
+        "player_total_messages",
+        "player_became_moderator",
+        "player_clan_created",
+        "player_warehouse_resource_request",
+        "player_warehouse_resource_request_answer",
+        "player_events_top_1",
+        "player_events_enter",
+        "player_perks_xp_gain",
+        "player_patron",
+        "arena_top_league",
+        .. Enumerable.Range(1, 12).Select(season => $"arena_season_{season}"),
+    ]);
 
     private void MapMembers(ChatCommand command)
     {
@@ -298,6 +318,8 @@ public sealed partial class ClanService
         var badgeId = call.Text("badge_id", MaxBadgeId);
         if (!badgeId.All(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c == '_'))
             throw new Refusal(ErrorCode.Refused, "A badge is named in small letters, digits and underscores");
+        if (!KnownBadges.Contains(badgeId))
+            throw new Refusal(ErrorCode.Refused, "No such badge");
         var level = call.Number("level");
         if (level is < 1 or > MaxBadgeLevel || level != Math.Floor(level))
             throw new Refusal(ErrorCode.Refused, $"A badge's level is a whole number from 1 to {MaxBadgeLevel}");

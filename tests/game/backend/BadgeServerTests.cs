@@ -60,6 +60,13 @@ public abstract class BadgeServerTests : BackendTest
                 Send("player_total_messages", "1001").Code,
             ]
         );
+        // A name that no game knows would be a row that nothing shows: a flood of them leaves the badges as they were.
+        Assert.All(Enumerable.Range(0, 50), i => Assert.Equal(99, Send($"invented_{i}", "1").Code));
+        Assert.Equal(0, Send("arena_season_12", "1").Code);
+        Assert.Equal(
+            2,
+            Server.Database.Read(db => Dapper.SqlMapper.ExecuteScalar<long>(db, "SELECT count(*) FROM player_badges"))
+        );
         // A lower level reported later leaves the higher one.
         Assert.Equal(
             2,
@@ -69,6 +76,35 @@ public abstract class BadgeServerTests : BackendTest
                     "SELECT level FROM player_badges WHERE badge_id = 'player_total_messages'"
                 )
             )
+        );
+    }
+}
+
+/// <summary>The badges that the clan server takes are the game's player badges, the clans' and its own.</summary>
+public sealed class KnownBadgesTests
+{
+    [Fact]
+    public void TheServerKnowsThePlayerBadgesOfTheContent()
+    {
+        static IEnumerable<string> Ids(string text) =>
+            System
+                .Text.RegularExpressions.Regex.Matches(
+                    text,
+                    @"^\s*- id: (\w+)",
+                    System.Text.RegularExpressions.RegexOptions.Multiline
+                )
+                .Select(match => match.Groups[1].Value);
+        var data = Path.Combine(Application.ContentPath, "data");
+        var framework = File.ReadAllText(Path.Combine(data, "framework.yaml"));
+        var players = framework[
+            framework.IndexOf("playerBadgesConfig:", StringComparison.Ordinal)..framework.IndexOf(
+                "clanBadgesConfig:",
+                StringComparison.Ordinal
+            )
+        ];
+        Assert.Equal(
+            [.. Ids(players).Concat(Ids(File.ReadAllText(Path.Combine(data, "badges.yaml")))).Order()],
+            ClanService.KnownBadges.Order()
         );
     }
 }

@@ -272,7 +272,7 @@ public abstract class ChatFeedTests : BackendTest
     public void ABadgeItemOfAModuleThatIsOffStaysOutThoughAFilterOfItsKindWouldKeepIt()
     {
         Found(messages: 1);
-        Assert.Null(Run((done, fail) => Core.SendBadge("first_words", 1, done, fail)));
+        Assert.Null(Run((done, fail) => Core.SendBadge("player_total_messages", 1, done, fail)));
         var feed = Open();
         Assert.Equal(["one"], Texts(feed));
         Assert.DoesNotContain(feed.ShowedMessages, cell => cell.MessageType == ClanChatFeedItemType.PlayerBadge);

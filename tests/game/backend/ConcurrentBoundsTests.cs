@@ -1094,7 +1094,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
                         Clan(
                             admin,
                             "clan-user/send-badge",
-                            fields: [("badge_id", "hero_stars"), ("level", Text(level))]
+                            fields: [("badge_id", "player_life_time"), ("level", Text(level))]
                         )
                     ),
             ],
