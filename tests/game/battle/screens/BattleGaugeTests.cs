@@ -20,6 +20,11 @@ public class BattleGaugeTests : EngineTest
         Assert.NotEqual(Tone.Red.Light, fill.Shape.Top);
         StepSeconds(0.2f);
         Assert.Equal((0.2f, Tone.Red.Light, Tone.Red.Dark), (fill.FillAmount, fill.Shape.Top, fill.Shape.Bottom));
+
+        // The next change sets off from where the bar stands, to the colour of the lowest limit not passed.
+        view.UpdateHealthView(0.42f, force: false);
+        StepSeconds(0.2f);
+        Assert.Equal((0.42f, Tone.Amber.Light, Tone.Amber.Dark), (fill.FillAmount, fill.Shape.Top, fill.Shape.Bottom));
     }
 
     [Fact]

@@ -15,6 +15,9 @@ public sealed class HealthView : DisposableComponentBase
     ];
 
     internal Image healthFiller = null!;
+    private Tween<float>? tween;
+    private (float Fill, Color Top, Color Bottom) from;
+    private (float Fill, Tone Tone) to;
 
     public void Init(IBattleUnitViewModel unit)
     {
@@ -32,27 +35,31 @@ public sealed class HealthView : DisposableComponentBase
             Show(percent, tone.Light, tone.Dark);
             return;
         }
-        // The fill and the colour move together, from where they stand to the new share's.
-        var (fill, top, bottom) = (healthFiller.FillAmount, healthFiller.Shape!.Top, healthFiller.Shape.Bottom);
-        Tween
-            .Value(
-                0,
-                1,
-                Seconds,
-                step =>
-                    Show(
-                        step >= 1 ? percent : float.Lerp(fill, percent, step),
-                        step >= 1 ? tone.Light : Color.Lerp(top, tone.Light, step),
-                        step >= 1 ? tone.Dark : Color.Lerp(bottom, tone.Dark, step)
-                    )
-            )
-            .For(healthFiller)
-            .Unscaled();
+        // The fill and the colour move together, from where they stand to the new share's, by one tween for the
+        // bar's life.
+        (from, to) = ((healthFiller.FillAmount, healthFiller.Shape!.Top, healthFiller.Shape.Bottom), (percent, tone));
+        if (tween is null)
+            (tween = Tween.To(static () => 0, Step, 1, Seconds)).For(healthFiller).Unscaled();
+        else
+            tween.Restart(1);
     }
 
     /// <summary>The colour of the lowest limit that the share does not pass; above them all, the first.</summary>
-    private static Tone ColorOf(float percent) =>
-        colorDatas.Where(data => percent <= data.Limit).DefaultIfEmpty(colorDatas[0]).MinBy(data => data.Limit).Color;
+    private static Tone ColorOf(float percent)
+    {
+        HealthColorData? lowest = null;
+        foreach (var data in colorDatas)
+            if (percent <= data.Limit && data.Limit < (lowest?.Limit ?? float.PositiveInfinity))
+                lowest = data;
+        return (lowest ?? colorDatas[0]).Color;
+    }
+
+    private void Step(float step) =>
+        Show(
+            step >= 1 ? to.Fill : float.Lerp(from.Fill, to.Fill, step),
+            step >= 1 ? to.Tone.Light : Color.Lerp(from.Top, to.Tone.Light, step),
+            step >= 1 ? to.Tone.Dark : Color.Lerp(from.Bottom, to.Tone.Dark, step)
+        );
 
     protected override Element Build() => Bar(out healthFiller);
 

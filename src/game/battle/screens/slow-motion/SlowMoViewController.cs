@@ -125,7 +125,8 @@ public sealed class SlowMoViewController(EcsWorld world) : Behaviour, ISlowMoVie
         foreach (var unit in enemyStates.Keys)
             if (!unit.IsExist())
                 goneEnemies.Add(unit);
-        goneEnemies.ForEach(unit => enemyStates.Remove(unit));
+        foreach (var unit in goneEnemies)
+            enemyStates.Remove(unit);
         return changed;
     }
 
