@@ -40,6 +40,12 @@ internal sealed partial class CrowdVerb : Verb
         DefaultValueFactory = _ => 20,
     };
 
+    private readonly Option<int> household = new("--household")
+    {
+        Description = "Players who send from one address, as friends behind one router do.",
+        DefaultValueFactory = _ => 1,
+    };
+
     private readonly Option<int> pause = new("--pause")
     {
         Description = "A player's mean pause between two calls, in milliseconds.",
@@ -67,6 +73,7 @@ internal sealed partial class CrowdVerb : Verb
         Add(clients);
         Add(seconds);
         Add(pause);
+        Add(household);
         Add(postgres);
         Add(sqlite);
         Add(SeedOption);
@@ -78,6 +85,7 @@ internal sealed partial class CrowdVerb : Verb
         var count = Math.Clamp(arguments.GetValue(clients), 10, 2000);
         var playing = TimeSpan.FromSeconds(Math.Clamp(arguments.GetValue(seconds), 2, 300));
         var rest = TimeSpan.FromMilliseconds(Math.Clamp(arguments.GetValue(pause), 0, 10_000));
+        perAddress = Math.Clamp(arguments.GetValue(household), 1, RateLimit.Household);
         var seed = (int)arguments.GetValue(SeedOption);
         var program = typeof(ServerHost).Assembly.Location;
         var content = Path.Combine(Application.ContentPath, "server");
@@ -273,6 +281,7 @@ internal sealed partial class CrowdVerb : Verb
                                         m.Id,
                                         m.Key,
                                         m.Index % servers.Count,
+                                        m.Index / perAddress,
                                         m.ClanId,
                                         m.Damage
                                     )),
@@ -329,7 +338,7 @@ internal sealed partial class CrowdVerb : Verb
                 m.Index,
                 m.Id,
                 m.Key,
-                Settings(plan.Servers[m.Server], m.Index),
+                Settings(plan.Servers[m.Server], m.Address),
                 warehouse,
                 plan.Seed
             )
@@ -414,7 +423,10 @@ internal sealed partial class CrowdVerb : Verb
                         i,
                         p.Id,
                         p.Key,
-                        Settings(new(servers[i % servers.Count].SettingsFile, servers[i % servers.Count].Address), i),
+                        Settings(
+                            new(servers[i % servers.Count].SettingsFile, servers[i % servers.Count].Address),
+                            i / perAddress
+                        ),
                         warehouse,
                         seed
                     )
@@ -425,14 +437,17 @@ internal sealed partial class CrowdVerb : Verb
         ];
     }
 
+    // The players who play from each address.
+    private static int perAddress = 1;
+
     /// <summary>
     /// A player's settings for one server: the shared secrets, and that server's port at a loopback address of the
-    /// player's own, which the connections are sent from.
+    /// player's household, which the connections are sent from.
     /// </summary>
-    private static ServiceSettings Settings(ServerPlan server, int player)
+    private static ServiceSettings Settings(ServerPlan server, int address)
     {
         var file = JSONNode.Parse(File.ReadAllText(server.SettingsFile));
-        var own = new UriBuilder(server.Address) { Host = $"127.1.{player / 250}.{2 + player % 250}" };
+        var own = new UriBuilder(server.Address) { Host = $"127.1.{address / 250}.{2 + address % 250}" };
         file["address"] = own.Uri.GetLeftPart(UriPartial.Authority);
         return ServiceSettings.Parse(file.ToString());
     }
@@ -560,7 +575,15 @@ internal sealed partial class CrowdVerb : Verb
 
     private sealed record ServerPlan(string SettingsFile, string Address);
 
-    private sealed record MemberPlan(int Index, string Id, string Key, int Server, string? ClanId, long Damage);
+    private sealed record MemberPlan(
+        int Index,
+        string Id,
+        string Key,
+        int Server,
+        int Address,
+        string? ClanId,
+        long Damage
+    );
 
     private sealed record SharePlan(
         int Share,
