@@ -23,7 +23,8 @@ public partial class ClanTopFragment
             .Loose()
             .Height(24)
             .Hidden();
-        var own = Row(4, Icon(out Image flag, 22), Text(out Label countryName).Small().OneLine().NoTags()).Loose();
+        // The flag alone: the place filter beside it names the country, and a name here said it twice.
+        var own = Row(4, Icon(out Image flag, 22)).Loose();
         var filters = filterSelector.Element;
         var createClan = Row(
                 8,
@@ -61,7 +62,7 @@ public partial class ClanTopFragment
             targetSwitch,
             filterSelector,
             flag,
-            countryName,
+            null,
             countryViews,
             [searching.Element],
             [filters],
