@@ -4,10 +4,6 @@ public partial class TextMessage
 {
     private const int QuoteHeight = 16;
 
-    // The own answer's tint starts in the gap between the answered message and the text.
-    private const int TintUnderQuote =
-        CellParts.BubbleTop + CellParts.HeadHeight + CellParts.BubbleGap + QuoteHeight + CellParts.BubbleGap / 2;
-
     protected override Element Build()
     {
         var root = Row(
@@ -16,6 +12,11 @@ public partial class TextMessage
                 CellParts
                     .Bubble(
                         out Element ownMark,
+                        Box(new Shape(Theme.GoldLight.WithAlpha(0.35f), 8))
+                            .Fill()
+                            .Untouchable()
+                            .Hidden()
+                            .As(out Element answerMark),
                         CellParts
                             .HeadRow(out nicknameText, out Image badge, out Image roleIcon, out Label date)
                             .As(out Element head),
@@ -40,7 +41,7 @@ public partial class TextMessage
             rect,
             ownMark
         );
-        selfAnswerBgContainer = ownMark;
+        selfAnswerBgContainer = answerMark;
         answerIcon.Alpha = 0;
         (badgeContainer, badgeIcon) = (badge.Owner, badge);
         useRoleView = true;

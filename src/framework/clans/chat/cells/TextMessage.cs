@@ -20,11 +20,11 @@ public partial class TextMessage : MessageWithHeader, INestedDragHelper
     protected EmojiText messageText = null!;
     protected SceneObject? answerContainer;
 
-    /// <summary>The own message's tint, which leaves the answered message above it untinted.</summary>
+    /// <summary>The tint of another member's answer to the player, as the chat's tip on answers promises.</summary>
     protected Element? selfAnswerBgContainer;
 
-    /// <summary>How far below the bubble's top the tint starts, with and without an answered message.</summary>
-    protected int answerContainerTopOffset = TintUnderQuote,
+    /// <summary>How far below the bubble's top the answer's tint starts, with and without an answered message.</summary>
+    protected int answerContainerTopOffset,
         defaultTopOffset;
     protected EmojiText answerText = null!;
     protected SceneObject? badgeContainer;
@@ -43,13 +43,17 @@ public partial class TextMessage : MessageWithHeader, INestedDragHelper
     public string AnswerLine => answerText.Source;
     public bool AnswerShown => answerContainer?.ActiveSelf == true;
 
-    /// <summary>How far below the bubble's top the own message's tint starts.</summary>
+    /// <summary>How far below the bubble's top the answer's tint starts.</summary>
     public float TintTop => -(selfAnswerBgContainer?.OffsetMax.Y ?? 0);
+
+    /// <summary>Whether the cell is tinted as another member's answer to the player.</summary>
+    public bool MarkedAsAnswerToPlayer => selfAnswerBgContainer?.ActiveSelf == true;
 
     public override ClanChatFeedItemType MessageType => ClanChatFeedItemType.Message;
 
-    public bool IsCanAnswer =>
-        FeedItem is { } item && item.playerId != (ProfileCache?.LocalPlayer.Id ?? Core?.State.Game?.PlayerId);
+    public bool IsCanAnswer => FeedItem is { } item && item.playerId != LocalPlayerId;
+
+    protected virtual string? LocalPlayerId => ProfileCache?.LocalPlayer.Id ?? Core?.State.Game?.PlayerId;
 
     public void TriggerAnswer()
     {
@@ -72,6 +76,9 @@ public partial class TextMessage : MessageWithHeader, INestedDragHelper
                 Y = -(answering ? answerContainerTopOffset : defaultTopOffset),
             };
         }
+        selfAnswerBgContainer?.SetActive(
+            item.IsAnswerMessage() && !IsPlayerMessage && item.info.mentionedPlayerId == LocalPlayerId
+        );
         if (item.IsAnswerMessage())
             ShowAnswerLine(item);
         else if (item.IsAnswerMessageDeleted())

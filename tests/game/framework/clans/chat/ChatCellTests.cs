@@ -9,16 +9,22 @@ public class ChatCellTests : EngineTest
     private static ClanChatFeedItem Item(string info) =>
         new(JSONNode.Parse("{\"id\":7,\"player_id\":\"42\",\"date\":1800000000,\"type\":311,\"info\":{" + info + "}}"));
 
-    private static TextMessage Shown(ClanChatFeedItem item)
+    private static TextMessage Shown(ClanChatFeedItem item, bool own = false)
     {
-        var cell = new TextMessage();
+        var cell = new Mine();
         // As high as it needs, as in the feed's column.
         new Canvas()
             .Spawn()
             .Element.With(Column(cell.Element).Fill());
         Step(1);
-        cell.SetData(item, isGroupHead: false, isPlayerMessage: false);
+        cell.SetData(item, isGroupHead: false, isPlayerMessage: own);
         return cell;
+    }
+
+    /// <summary>A cell seen by the player of id 9.</summary>
+    private sealed class Mine : TextMessage
+    {
+        protected override string LocalPlayerId => "9";
     }
 
     [Theory]
@@ -30,19 +36,30 @@ public class ChatCellTests : EngineTest
         var cell = Shown(Item(info));
         Assert.Equal((answer, answer), (cell.AnswerShown, cell.IsGroupHead));
         Assert.EndsWith(line, answer ? cell.AnswerLine : "");
-        if (!answer)
-        {
-            Assert.Equal(0, cell.TintTop);
-            return;
-        }
-        // The own answer's tint starts between the answered message and the text, and so covers all of the text.
+    }
+
+    [Theory]
+    // Another member's answer to the player is tinted as the chat's tip says, over the whole message; the player's own
+    // answer wears the own mark, over the whole message as well, and an answer to someone else neither.
+    [InlineData("9", false, true)]
+    [InlineData("8", false, false)]
+    [InlineData("8", true, false)]
+    public void AnAnswerToThePlayerIsMarkedOverTheWholeMessage(string answered, bool own, bool marked)
+    {
+        var cell = Shown(
+            Item($"\"message\":\"hi\",\"mentioned_player_id\":\"{answered}\",\"mentioned_message\":\"yes\""),
+            own
+        );
         Step(1);
-        var labels = cell.Owner.AllInChildren<Label>().ToList();
-        var text = labels.Single(label => label.Text == "hi").Element.WorldRect;
-        var quote = labels.Single(label => label.Text.EndsWith(line)).Owner.Parent!;
-        var bubble = (Element)quote.Parent!;
-        var tint = bubble.WorldRect.Max.Y - cell.TintTop * Canvas.DefaultScale;
-        Assert.InRange(tint, text.Max.Y, ((Element)quote).WorldRect.Min.Y);
+        Assert.Equal(marked, cell.MarkedAsAnswerToPlayer);
+        var bubble = cell.Owner.AllInChildren<Label>().Single(label => label.Text == "hi").Owner.Parent!;
+        // A tint lies over the whole bubble, the answered message above the text included.
+        var tints = bubble
+            .Children.OfType<Element>()
+            .Where(part =>
+                part.ActiveSelf && part.Get<Image>() is not null && part.WorldRect == ((Element)bubble).WorldRect
+            );
+        Assert.Equal(own || marked ? 1 : 0, tints.Count());
     }
 
     // Pointers move in screen points, two to a unit of the interface.
