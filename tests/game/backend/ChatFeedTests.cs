@@ -167,9 +167,19 @@ public abstract class ChatFeedTests : BackendTest
     {
         Found(messages: 25);
         var feed = Open();
-        var button = feed.Owner.SelfAndDescendants().OfType<Element>().Single(part => part.Name == "down").WorldRect;
+        var down = feed.Owner.SelfAndDescendants(true).OfType<Element>().Single(part => part.Name == "down");
         var newest = feed.ShowedMessages.First().Element.WorldRect;
-        Assert.False(newest.Overlaps(button), $"the newest message at {newest} lies under the button at {button}");
+
+        // It shows only while the newest is out of sight, and takes the list back to it.
+        Assert.False(down.IsActive);
+        feed.FeedScroll.VerticalPosition = 1;
+        Step(2);
+        Assert.True(down.IsActive);
+        var button = down.WorldRect;
+        Assert.True(newest.Max.X <= button.Min.X, $"the newest message at {newest} runs under the button at {button}");
+        feed.ScrollFeedToBottom();
+        StepSeconds(0.5f);
+        Assert.False(down.IsActive);
     }
 
     [Fact]

@@ -29,6 +29,9 @@ public abstract class FeedController<T> : Engine.View
 
     private const float ScrollButtonMargin = 8;
 
+    // How far the newest may lie below the view and still count as in sight.
+    private const float NewestInSightSlack = 24;
+
     protected SceneObject feedContainer = null!;
     protected ScrollView feedScroll = null!;
 
@@ -259,6 +262,7 @@ public abstract class FeedController<T> : Engine.View
                 .Fill(),
             RoundButton("icons/ui/down", out scrollToBottomButton)
                 .At(Anchor.LowerRight, -ScrollButtonMargin, ScrollButtonMargin)
+                .Hidden()
         );
         (feedScroll.Content.AnchorMin, feedScroll.Content.AnchorMax, feedScroll.Content.Pivot) = (
             Vector2.Zero,
@@ -389,8 +393,17 @@ public abstract class FeedController<T> : Engine.View
         // fitted, which is at its top.
         if (!pullToRefresh.OnRefresh && CanLoadNextPage && position.Y > 0.98 && Clock.Frame != mergedInFrame)
             LoadNextFeedPage();
+        scrollToBottomButton.Owner.SetActive(NewestOutOfSight(_activeScroll));
         OnFeedScrolled?.Invoke(_activeScroll.Content.AnchoredPosition.Y);
     }
+
+    /// <summary>
+    /// The button to the newest shows only while the newest lies below the list's view by more than a little: with
+    /// the newest in view it would do nothing.
+    /// </summary>
+    public bool NewestOutOfSight(ScrollView scroll) =>
+        scroll == feedScroll
+        && scroll.VerticalPosition * (scroll.Content.Size.Y - scroll.Viewport.Size.Y) > NewestInSightSlack;
 
     private void WhenShown()
     {
