@@ -40,6 +40,9 @@ internal sealed class CrowdMember(
     private int energy;
     private int purchases;
     private int bossEnergy;
+
+    // When the server answered the last blow it took: a game's next fight ends no sooner than a shortest fight after.
+    private long struck;
     private int sent;
 
     // Open requests of other members, as the chat showed them, and how many gifts this member has given to each.
@@ -366,7 +369,8 @@ internal sealed class CrowdMember(
     // The boss as its screen fights it: the state, one fight's damage, and energy bought once it runs out.
     private async Task Boss()
     {
-        if (bossEnergy <= 0)
+        var fighting = struck != 0 && Stopwatch.GetElapsedTime(struck).TotalSeconds < ClanService.ShortestFight;
+        if (bossEnergy <= 0 || fighting)
         {
             var info = await Timed(
                 "boss/get-info",
@@ -376,6 +380,9 @@ internal sealed class CrowdMember(
             if (!info.Success)
                 return;
             bossEnergy = info.Result.PlayerInfo.EnergyInfo?.EnergyAmount ?? 0;
+            // While the last fight is still on, the screen is only looked at.
+            if (fighting)
+                return;
             if (bossEnergy <= 0)
             {
                 var bought = await Timed(
@@ -394,6 +401,7 @@ internal sealed class CrowdMember(
             r => (r.Success, r.Error)
         );
         bossEnergy--;
+        struck = Stopwatch.GetTimestamp();
         if (dealt.Success)
             Damage += damage;
     }

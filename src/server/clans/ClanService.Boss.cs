@@ -29,6 +29,13 @@ public sealed partial class ClanService
     /// <summary>The most damage that one fight can report.</summary>
     public const int MaxFightDamage = 10_000_000;
 
+    /// <summary>
+    /// Seconds between the ends of two fights of one game, at the least: a fight's result stands for 2 s before its
+    /// end screen comes, and only from there does the next fight begin, which takes time of its own. A blow comes no
+    /// sooner after the last one.
+    /// </summary>
+    public const long ShortestFight = 2;
+
     private void MapBoss(ChatCommand command)
     {
         command("boss/get-info", "player_id", call => "", OnlyReads(BossInfo));
@@ -98,18 +105,23 @@ public sealed partial class ClanService
         // what is left of the energy, in one command.
         Member? member;
         (int, long)? stored;
+        long struck;
         using (
             var read = HoldingPlayer(
                 db,
                 playerId,
-                $"SELECT * FROM clan_members WHERE player_id = @playerId; {StoredEnergyText}",
+                $"SELECT * FROM clan_members WHERE player_id = @playerId; {StoredStrikeText}",
                 new { latest.Id }
             )
         )
-            (member, stored) = (
-                read.ReadSingleOrDefault<Member>(),
-                read.Read<(int, long)>().Select(row => ((int, long)?)row).FirstOrDefault()
-            );
+        {
+            member = read.ReadSingleOrDefault<Member>();
+            var row = read.Read<(int Energy, long Since, long Struck)>()
+                .Select(row => ((int Energy, long Since, long Struck)?)row)
+                .FirstOrDefault();
+            stored = row is { } found ? (found.Energy, found.Since) : null;
+            struck = row?.Struck ?? 0;
+        }
         var clanId = member is { Role: >= ClanRoles.Member } ? member.ClanId : throw NotInClan();
         if (!long.TryParse(call.Text("damage"), NumberStyles.None, CultureInfo.InvariantCulture, out var damage))
             throw new Refusal(ErrorCode.BadField, "The damage is not a number");
@@ -120,16 +132,19 @@ public sealed partial class ClanService
         var (energy, next) = Energy(stored, time);
         if (energy <= 0)
             throw new Refusal(ErrorCode.NotAllowed, "The player has no energy");
+        if (time < struck + ShortestFight)
+            throw new Refusal(ErrorCode.NotAllowed, "The player's last fight has only just ended");
         // A full store starts its clock now; otherwise the time towards the next energy is kept. The blow is added in
         // the same command.
         db.Execute(
-            $"{SetEnergyText};\n{AddDamageText}",
+            $"{StrikeText};\n{AddDamageText}",
             new
             {
                 item.Id,
                 playerId,
                 energy = energy - 1,
                 since = energy >= MaxEnergy ? time : next - EnergyRegen,
+                time,
                 clanId,
                 damage,
             }
@@ -166,9 +181,9 @@ public sealed partial class ClanService
         if (database.OnPostgres)
             return BlowAtOnce(item, playerId, damage, now);
         var read = database.ReadOne(db =>
-            db.QuerySingleOrDefault<(int Role, long ClanId, int? Energy, long? Since)>(
+            db.QuerySingleOrDefault<(int Role, long ClanId, int? Energy, long? Since, long? Struck)>(
                 """
-                SELECT m.role, m.clan_id, e.energy, e.since FROM clan_members m
+                SELECT m.role, m.clan_id, e.energy, e.since, e.struck_at FROM clan_members m
                 LEFT JOIN boss_energy e ON e.event_id = @Id AND e.player_id = m.player_id
                 WHERE m.player_id = @playerId
                 """,
@@ -179,7 +194,7 @@ public sealed partial class ClanService
             return null;
         (int, long)? stored = member.Energy is { } was ? (was, member.Since!.Value) : null;
         var (energy, next) = Energy(stored, time);
-        if (energy <= 0)
+        if (energy <= 0 || time < (member.Struck ?? 0) + ShortestFight)
             return null;
         var values = ByName.Of(
             new
@@ -188,8 +203,10 @@ public sealed partial class ClanService
                 playerId,
                 energy = energy - 1,
                 since = energy >= MaxEnergy ? time : next - EnergyRegen,
+                time,
                 was = member.Energy,
                 wasSince = member.Since,
+                wasStruck = member.Struck,
                 member.ClanId,
                 damage,
             }
@@ -199,10 +216,14 @@ public sealed partial class ClanService
             playerId,
             now,
             stored is null
-                ? "INSERT INTO boss_energy VALUES (@Id, @playerId, @energy, @since) ON CONFLICT DO NOTHING RETURNING 1"
+                ? """
+                INSERT INTO boss_energy (event_id, player_id, energy, since, struck_at)
+                VALUES (@Id, @playerId, @energy, @since, @time) ON CONFLICT DO NOTHING RETURNING 1
+                """
                 : """
-                UPDATE boss_energy SET energy = @energy, since = @since
-                WHERE event_id = @Id AND player_id = @playerId AND energy = @was AND since = @wasSince RETURNING 1
+                UPDATE boss_energy SET energy = @energy, since = @since, struck_at = @time
+                WHERE event_id = @Id AND player_id = @playerId AND energy = @was AND since = @wasSince
+                    AND struck_at = @wasStruck RETURNING 1
                 """,
             " AND clan_id = @ClanId"
         );
@@ -211,7 +232,8 @@ public sealed partial class ClanService
     /// <summary>
     /// On PostgreSQL a blow in one command, with nothing read beside first: the energy is worked out as it stands in the
     /// write that takes one of it, as <see cref="Energy((int, long)?, long)"/> works it out, which writes nothing when
-    /// none is left or the player stands in no clan; the damage goes to the clan that the player stands in then.
+    /// none is left, the last blow was too recent or the player stands in no clan; the damage goes to the clan that the
+    /// player stands in then.
     /// </summary>
     private static Func<IDbConnection, string, string, object> BlowAtOnce(
         ClanEvent item,
@@ -232,6 +254,7 @@ public sealed partial class ClanService
                 t = now.ToUnixTimeSeconds(),
                 MaxEnergy,
                 EnergyRegen,
+                ShortestFight,
                 damage,
             }
         );
@@ -240,12 +263,14 @@ public sealed partial class ClanService
             playerId,
             now,
             $"""
-            INSERT INTO boss_energy SELECT @Id, player_id, @MaxEnergy - 1, @t FROM clan_members
+            INSERT INTO boss_energy (event_id, player_id, energy, since, struck_at)
+            SELECT @Id, player_id, @MaxEnergy - 1, @t, @t FROM clan_members
             WHERE player_id = @playerId AND role >= @Member
             ON CONFLICT (event_id, player_id) DO UPDATE SET energy = {energy} - 1,
                 since = CASE WHEN {energy} >= @MaxEnergy THEN @t
-                    ELSE boss_energy.since + (@t - boss_energy.since) / @EnergyRegen * @EnergyRegen END
-            WHERE {energy} > 0 RETURNING 1
+                    ELSE boss_energy.since + (@t - boss_energy.since) / @EnergyRegen * @EnergyRegen END,
+                struck_at = @t
+            WHERE {energy} > 0 AND boss_energy.struck_at + @ShortestFight <= @t RETURNING 1
             """,
             ""
         );
@@ -298,15 +323,32 @@ public sealed partial class ClanService
         };
     }
 
-    /// <summary>Fills the player's energy; the game has taken the price.</summary>
+    /// <summary>
+    /// Fills the player's energy; the game has taken the price. The game offers a purchase once its energy is spent,
+    /// so a store that is full, as one bought a moment before is, takes none.
+    /// </summary>
     private object BuyEnergy(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        // A blow under way would write back the energy it read over the one bought: the player is held, and the
-        // standing read after, in one command with the call's taking.
-        using (var read = HoldingPlayer(db, playerId, "SELECT * FROM clan_members WHERE player_id = @playerId"))
+        var latest = ClanEvent.Latest(now.ToUnixTimeSeconds());
+        // A blow or a purchase under way would write back the energy it read over the one bought: the player is held,
+        // and the standing and the energy read after, in one command with the call's taking.
+        (int, long)? stored;
+        using (
+            var read = HoldingPlayer(
+                db,
+                playerId,
+                $"SELECT * FROM clan_members WHERE player_id = @playerId; {StoredEnergyText}",
+                new { latest.Id }
+            )
+        )
+        {
             if (read.ReadSingleOrDefault<Member>() is not { Role: >= ClanRoles.Member })
                 throw NotInClan();
+            stored = read.Read<(int, long)>().Select(row => ((int, long)?)row).FirstOrDefault();
+        }
         var item = RunningEvent(now);
+        if (Energy(stored, now.ToUnixTimeSeconds()).Energy >= MaxEnergy)
+            throw new Refusal(ErrorCode.NotAllowed, "The player's energy is full");
         SetEnergy(db, playerId, item, MaxEnergy, now.ToUnixTimeSeconds());
         return new { Successful = true };
     }
@@ -448,9 +490,19 @@ public sealed partial class ClanService
     private const string StoredEnergyText =
         "SELECT energy, since FROM boss_energy WHERE event_id = @Id AND player_id = @playerId";
 
+    private const string StoredStrikeText =
+        "SELECT energy, since, struck_at FROM boss_energy WHERE event_id = @Id AND player_id = @playerId";
+
     private const string SetEnergyText = """
-        INSERT INTO boss_energy VALUES (@Id, @playerId, @energy, @since)
+        INSERT INTO boss_energy (event_id, player_id, energy, since) VALUES (@Id, @playerId, @energy, @since)
         ON CONFLICT (event_id, player_id) DO UPDATE SET energy = @energy, since = @since
+        """;
+
+    // The energy that a blow leaves, and when it was struck.
+    private const string StrikeText = """
+        INSERT INTO boss_energy (event_id, player_id, energy, since, struck_at)
+        VALUES (@Id, @playerId, @energy, @since, @time)
+        ON CONFLICT (event_id, player_id) DO UPDATE SET energy = @energy, since = @since, struck_at = @time
         """;
 
     private static void SetEnergy(IDbConnection db, long playerId, ClanEvent item, int energy, long since) =>

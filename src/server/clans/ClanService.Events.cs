@@ -88,30 +88,29 @@ public sealed partial class ClanService
             GotReward = OutOfReach(db, playerId, Membership(db, playerId), EndedEvent(call, now), Rankings(db, now)),
         };
 
-    /// <summary>Records the take: once per player and event, and only by a member of a clan.</summary>
+    /// <summary>
+    /// Records the take: once per player and event, by a member of a clan whose ranking of the event earns them a
+    /// reward. One that is not due is answered as one taken before: nothing is recorded.
+    /// </summary>
     private object TakeReward(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
         var ended = EndedEvent(call, now);
-        // The call's taking, the standing, and the take by a member, in one command.
-        var values = RewardValues(playerId, ended, now);
-        var taking = Taking(values);
-        using var read = db.QueryMultiple(
-            $"""
-            {taking}SELECT role FROM clan_members WHERE player_id = @playerId;
-            {TakeByMember} RETURNING 1
-            """,
-            values
-        );
-        Took(taking, read);
-        if (read.ReadSingleOrDefault<int?>() is not >= ClanRoles.Member)
+        var (member, _, due) = RewardStanding(db, playerId, ended, now, taking: true);
+        if (member is null)
             throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
-        return new { Successful = read.Read<int>().Any() };
+        // An ended event's ranking no longer changes: the take holds only the standing that earned it.
+        if (!due)
+            return new { Successful = false };
+        var take = RewardValues(playerId, ended, now).With(new { member.ClanId });
+        return new { Successful = db.Query<int>($"{TakeByMember} RETURNING 1", take).Any() };
     }
 
     /// <summary>
     /// The take of an ended event's reward with the call's taking, in one command, which on PostgreSQL goes without a
     /// transaction of its own, and answers whether this call took it: a reward taken before answers so at once, as a
-    /// game whose answer was lost asks again. Undone, a player outside a clan goes the usual way, to be refused.
+    /// game whose answer was lost asks again. Whether it is due is read beside the writer first; the command holds the
+    /// standing it was due for. Undone, a player who stands elsewhere goes the usual way; so does one it is not due to,
+    /// to be answered there.
     /// </summary>
     private Func<IDbConnection, string, string, object>? QuickReward(
         Call call,
@@ -129,13 +128,17 @@ public sealed partial class ClanService
         {
             return null;
         }
+        var (member, taken, due) = database.ReadOne(db => RewardStanding(db, playerId, ended, now, taking: false));
+        if (member is null || !taken && !due)
+            return null;
+        var values = RewardValues(playerId, ended, now).With(new { member.ClanId });
         return new OneCommand(
             db =>
                 db is NpgsqlConnection
                     // One statement, so that the standing and the take are read in one state of the database; a
-                    // player outside a clan divides by zero, which fails it.
-                    ? """
-                        WITH member AS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND role >= @Member),
+                    // player who stands elsewhere now divides by zero, which fails it.
+                    ? $"""
+                        WITH member AS ({InTheClan}),
                             took AS (
                                 INSERT INTO event_rewards SELECT @playerId, @Id, @time FROM member
                                 ON CONFLICT (player_id, event_id) DO NOTHING RETURNING 1
@@ -145,14 +148,49 @@ public sealed partial class ClanService
                     // The one writer runs nothing between the look and the take.
                     : $"""
                         SELECT 1 - (SELECT count(*) FROM event_rewards WHERE player_id = @playerId AND event_id = @Id)
-                        FROM clan_members WHERE player_id = @playerId AND role >= @Member;
+                        FROM clan_members WHERE player_id = @playerId AND clan_id = @ClanId AND role >= @Member;
                         {TakeByMember}
                         """,
-            RewardValues(playerId, ended, now),
+            values,
             holds: 0,
             took => new { Successful = took > 0 },
             now
         ).Run;
+    }
+
+    /// <summary>
+    /// The player's standing as a member, whether they took the ended event's reward and whether it is due to them
+    /// now, from the clan's ranking of the event: read in one command, after the call's taking when it sends it.
+    /// </summary>
+    private (Member? Member, bool Taken, bool Due) RewardStanding(
+        IDbConnection db,
+        long playerId,
+        ClanEvent ended,
+        DateTimeOffset now,
+        bool taking
+    )
+    {
+        const string clan = "(SELECT clan_id FROM clan_members WHERE player_id = @playerId AND role >= @Member)";
+        var values = RewardValues(playerId, ended, now);
+        var taken = taking ? Taking(values) : "";
+        using var read = db.QueryMultiple(
+            $"""
+            {taken}SELECT * FROM clan_members WHERE player_id = @playerId AND role >= @Member;
+            SELECT count(*) FROM event_rewards WHERE player_id = @playerId AND event_id = @Id;
+            {StoredMembers(clan)};
+            SELECT player_id, damage FROM boss_damage WHERE event_id = @Id AND clan_id = {clan}
+            """,
+            values
+        );
+        Took(taken, read);
+        var member = read.ReadSingleOrDefault<Member>();
+        var before = read.ReadSingle<long>() > 0;
+        var members = read.Read<Member>();
+        var reported = read.Read<(long PlayerId, long Damage)>().ToDictionary(row => row.PlayerId, row => row.Damage);
+        if (member is null)
+            return (null, before, false);
+        var ranking = Ranking(reported, ended, now, ResidentMembers(member.ClanId, members));
+        return (member, before, !before && !OutOfReach(member, ended, (_, _) => ranking, taken: false));
     }
 
     private static DynamicParameters RewardValues(long playerId, ClanEvent ended, DateTimeOffset now) =>
@@ -166,10 +204,12 @@ public sealed partial class ClanService
             }
         );
 
-    // The reward's take, once per player and event, by a member of a clan.
-    private const string TakeByMember = """
-        INSERT INTO event_rewards SELECT @playerId, @Id, @time
-            WHERE EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND role >= @Member)
+    private const string InTheClan =
+        "SELECT 1 FROM clan_members WHERE player_id = @playerId AND clan_id = @ClanId AND role >= @Member";
+
+    // The reward's take, once per player and event, by a member of the clan that it was due in.
+    private const string TakeByMember = $"""
+        INSERT INTO event_rewards SELECT @playerId, @Id, @time WHERE EXISTS ({InTheClan})
         ON CONFLICT (player_id, event_id) DO NOTHING
         """;
 

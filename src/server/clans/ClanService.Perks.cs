@@ -74,16 +74,55 @@ public sealed partial class ClanService
         return new { Successful = true };
     }
 
-    /// <summary>A member's report of their spheres: what it grew by goes to the clan; a smaller count starts anew.</summary>
+    /// <summary>
+    /// A member's report of their spheres: what it grew by goes to the clan, within what the player's reports may bring
+    /// by now; a smaller count starts anew. What the player's reports counted stays with the player, whatever clan
+    /// they stand in, so that a count brought once is never brought again.
+    /// </summary>
     private void BringSpheres(IDbConnection db, long playerId, long clanId, Call call, DateTimeOffset now)
     {
-        if (call.OptionalText("spheres_count") is not { Length: > 0 } || Membership(db, playerId) is not { } member)
+        if (call.OptionalText("spheres_count") is not { Length: > 0 } || Membership(db, playerId) is null)
             return;
         var count = (long)Math.Max(0, Math.Min(call.Number("spheres_count"), long.MaxValue / 4));
-        // A report brings at most one prize's worth; what a game counted beyond it comes with its next reports.
-        var gain = Math.Clamp(count - member.Spheres, 0, perks.MaxSpheresPerReport);
-        var kept = count < member.Spheres ? count : member.Spheres + gain;
-        db.Execute("UPDATE clan_members SET spheres = @kept WHERE player_id = @playerId", new { kept, playerId });
+        var time = now.ToUnixTimeSeconds();
+        long gain;
+        // Written only where the tally stands as read: another report that wrote it meanwhile makes this one read it
+        // again.
+        while (true)
+        {
+            var tally = db.QuerySingleOrDefault<SphereTally>(
+                "SELECT counted, allowance, at FROM sphere_reports WHERE player_id = @playerId",
+                new { playerId }
+            );
+            var counted = tally?.Counted ?? 0;
+            var allowed = perks.Allowance(tally?.Allowance ?? 0, time - (tally?.At ?? 0));
+            // What a game counted beyond what its reports may bring comes with its next reports.
+            gain = Math.Clamp(count - counted, 0, allowed);
+            var values = new
+            {
+                playerId,
+                kept = count < counted ? count : counted + gain,
+                left = allowed - gain,
+                time,
+                was = counted,
+                wasLeft = tally?.Allowance,
+                wasAt = tally?.At,
+            };
+            var written = db.Execute(
+                tally is null
+                    ? """
+                    INSERT INTO sphere_reports VALUES (@playerId, @kept, @left, @time)
+                    ON CONFLICT (player_id) DO NOTHING
+                    """
+                    : """
+                    UPDATE sphere_reports SET counted = @kept, allowance = @left, at = @time
+                    WHERE player_id = @playerId AND counted = @was AND allowance = @wasLeft AND at = @wasAt
+                    """,
+                values
+            );
+            if (written == 1)
+                break;
+        }
         if (gain == 0)
             return;
         var before = Points(db, clanId, now).Points;
@@ -100,6 +139,8 @@ public sealed partial class ClanService
                 new JsonObject { ["points"] = after }
             );
     }
+
+    private sealed record SphereTally(long Counted, long Allowance, long At);
 
     private static long PerksClan(Member? member, int least) =>
         member is not null && member.Role >= least

@@ -613,7 +613,6 @@ public sealed partial class ClanService(
         public long JoinedAt { get; init; }
         public long LastSeen { get; init; }
         public int AcceptPushes { get; init; }
-        public long Spheres { get; init; }
     }
 
     private sealed class Loss

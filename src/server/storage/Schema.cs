@@ -320,6 +320,17 @@ public static class Schema
         // The real rivals of each arena player's latest roll that it has not fought yet: a battle's end counts against a
         // real rival only once for each time the rival was offered.
         Both("ALTER TABLE arena_players ADD COLUMN offered TEXT NOT NULL DEFAULT ''"),
+        // When each player last struck the boss of an event, which the next blow waits on as the next fight would. What
+        // each player's reports of spheres have counted, whatever clan they stand in, so that a member who leaves and
+        // comes back brings nothing twice, with what their reports may still bring now and when that was worked out.
+        Typed(
+            """
+            ALTER TABLE boss_energy ADD COLUMN struck_at {LONG} NOT NULL DEFAULT 0;
+            CREATE TABLE sphere_reports (
+                player_id {LONG} PRIMARY KEY, counted {LONG} NOT NULL, allowance {LONG} NOT NULL, at {LONG} NOT NULL);
+            INSERT INTO sphere_reports SELECT player_id, spheres, 0, 0 FROM clan_members WHERE spheres > 0;
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

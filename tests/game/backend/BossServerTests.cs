@@ -25,7 +25,15 @@ public abstract class BossServerTests : ClanTest
         return answer.Result;
     }
 
-    private static long Hit(Player player, int damage) =>
+    /// <summary>One fight's damage, after which the next fight ends no sooner than a game's would.</summary>
+    private long Hit(Player player, int damage)
+    {
+        var code = Strike(player, damage);
+        ServerLead += TimeSpan.FromSeconds(ClanService.ShortestFight);
+        return code;
+    }
+
+    private static long Strike(Player player, int damage) =>
         Await(() => player.Client.SendBossDealDamage(player.Id, damage)).ErrorCodeOrDefault;
 
     private static long Buy(Player player) =>
@@ -102,6 +110,27 @@ public abstract class BossServerTests : ClanTest
         Assert.Equal(0, Buy(ann));
         Assert.Equal(ClanService.MaxEnergy, Info(ann).PlayerInfo.EnergyInfo!.EnergyAmount);
         Assert.Equal(0, Hit(ann, 1000));
+    }
+
+    [Fact]
+    public void BlowsComeNoFasterThanFightsAndAPurchaseFillsOnlyEnergySpent()
+    {
+        var ann = Register("Ann");
+        Create(ann, "Red Oxen", isPublic: true);
+        IntoEvent();
+        Assert.Equal(NotAllowed, Buy(ann));
+        Assert.Equal(0, Strike(ann, 1000));
+        Assert.Equal(NotAllowed, Strike(ann, 1000));
+        Assert.Equal(0, Buy(ann));
+        Assert.Equal(NotAllowed, Buy(ann));
+        ServerLead += TimeSpan.FromSeconds(ClanService.ShortestFight);
+        Assert.Equal(0, Strike(ann, 1000));
+        Assert.Equal(NotAllowed, Strike(ann, 1000));
+        var info = Info(ann);
+        Assert.Equal(
+            (2000L, ClanService.MaxEnergy - 1),
+            (info.BossInfo.TakenDamage, info.PlayerInfo.EnergyInfo!.EnergyAmount)
+        );
     }
 
     [Fact]

@@ -71,10 +71,11 @@ public abstract class ClanCallCostTests : ClanTest
     [InlineData("events/get", 0, 4)]
     // The standing, the members, the damage and the energy, in one command.
     [InlineData("boss/get-info", 0, 1)]
-    // The take on the condition that the player stands in a clan, with the signature in one command: on SQLite the
-    // look whether it was taken before, then the take. Asked again, the same one command answers that it was.
-    [InlineData("events/event-reward", 2, 1)]
-    [InlineData("events/event-reward, taken before", 2, 1)]
+    // Whether the reward is due, the standing with the clan's ranking of the event, read beside the writer in one
+    // command; then the take on the condition that the player stands in that clan, with the signature in one command:
+    // on SQLite the look whether it was taken before, then the take. Asked again, the same answers that it was.
+    [InlineData("events/event-reward", 2, 2)]
+    [InlineData("events/event-reward, taken before", 2, 2)]
     // The standing with the energy read beside the writer, then the energy and the damage, each on the condition that
     // it stands as read, in one command with the signature. On PostgreSQL nothing is read first: the energy is worked
     // out in its write.
@@ -84,6 +85,14 @@ public abstract class ClanCallCostTests : ClanTest
         var (ann, bob) = (Register("Ann"), Register("Bob"));
         var clan = Create(ann, "Oak Hall", isPublic: true);
         Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        // Enough for the boss's first level in the event before, whose reward is then due.
+        ServerLead =
+            DateTimeOffset.FromUnixTimeSeconds(ClanService.EventAnchor + 2999 * ClanService.EventPeriod + 600)
+            - Clock.UtcNow;
+        Assert.Equal(
+            0,
+            Await(() => ann.Client.SendBossDealDamage(ann.Id, (int)ClanService.LevelsOf(1)[0])).ErrorCodeOrDefault
+        );
         ServerLead =
             DateTimeOffset.FromUnixTimeSeconds(ClanService.EventAnchor + 3000 * ClanService.EventPeriod + 600)
             - Clock.UtcNow;

@@ -50,8 +50,10 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["boss blows with one energy"] = test => test.BossBlowsWithOneEnergy(),
         ["boss blows of a whole clan"] = test => test.BossBlowsOfAClan(),
         ["boss energy bought during blows"] = test => test.BossEnergyBoughtDuringBlows(),
+        ["boss blows and purchases of one player"] = test => test.BossBlowsAndPurchases(),
         ["spends of one perk point"] = test => test.SpendsOfOnePerkPoint(),
-        ["one report of spheres sent many times"] = test => test.SpheresReportedAgain(),
+        ["one report of spheres sent many times"] = test => test.SpheresReported(rising: false),
+        ["reports of spheres rising at once"] = test => test.SpheresReported(rising: true),
         ["a clan's score as its members report"] = test => test.ClanScoreAsMembersReport(),
         ["a clan's score as members report and are sent away"] = test => test.ClanScoreAsMembersAreSentAway(),
         ["arena battles with one energy"] = test => test.ArenaStartsWithOneEnergy(),
@@ -69,6 +71,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["one player's first arena visits"] = test => test.FirstArenaVisits(),
         ["arena battles fought against a player while away"] = test => test.ArenaBattlesWhileAway(),
         ["an event's reward"] = test => test.EventRewards(),
+        ["rewards of events not due"] = test => test.EventRewardsNotDue(),
         ["one clan message sent many times"] = test => test.MessageSentAgain(),
         ["items of one clan's chat written at once"] = test => test.ItemsOfOneChat(),
         ["pages of a clan's chat as its residents' talk falls due"] = test => test.PagesAsResidentsTalk(),
@@ -376,7 +379,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         var (admin, clan) = FoundWithMember();
         var eventId = (int)ClanService.ClanEvent.Latest(Now).Id;
         Execute(
-            "INSERT INTO boss_energy VALUES (@eventId, @player, 1, @Now)",
+            "INSERT INTO boss_energy (event_id, player_id, energy, since) VALUES (@eventId, @player, 1, @Now)",
             new
             {
                 eventId,
@@ -406,7 +409,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         var (admin, clan) = FoundWithMember();
         var eventId = (int)ClanService.ClanEvent.Latest(Now).Id;
         Execute(
-            "INSERT INTO boss_energy VALUES (@eventId, @player, 1, @Now)",
+            "INSERT INTO boss_energy (event_id, player_id, energy, since) VALUES (@eventId, @player, 1, @Now)",
             new
             {
                 eventId,
@@ -427,6 +430,28 @@ public abstract class ConcurrentBoundsTests : BackendTest
                 // The purchase fills the energy before some blows and after the rest, one of which may use the last.
                 Assert.Contains(left + blows, new long[] { ClanService.MaxEnergy, ClanService.MaxEnergy + 1 });
                 Assert.Equal(blows, answers.Skip(1).Count(answer => answer.Code == 0));
+            }
+        );
+    }
+
+    private Round BossBlowsAndPurchases()
+    {
+        var (admin, clan) = FoundWithMember();
+        return new(
+            [
+                .. Enumerable.Range(0, AtOnce).Select(_ => Clan(admin, "boss/deal-damage", [("damage", "1000")])),
+                .. Enumerable.Range(0, AtOnce).Select(_ => Clan(admin, "boss/buy-energy", [])),
+            ],
+            answers =>
+            {
+                var left = Scalar<long>("SELECT energy FROM boss_energy WHERE player_id = @id", new { id = Id(admin) });
+                var damage = Scalar<long>("SELECT sum(damage) FROM boss_damage WHERE clan_id = @clan", new { clan });
+                var bought = answers.Skip(AtOnce).Count(answer => answer.Code == 0);
+                // One fight's blow at once; a purchase only for the energy it took.
+                Assert.Equal((1000L, 1), (damage, answers.Take(AtOnce).Count(answer => answer.Code == 0)));
+                Assert.InRange(bought, 0, 1);
+                Assert.Equal(ClanService.MaxEnergy - 1 + bought, left);
+                Assert.All(answers, answer => Assert.Contains(answer.Code, new long[] { 0, 9 }));
             }
         );
     }
@@ -485,29 +510,42 @@ public abstract class ConcurrentBoundsTests : BackendTest
         );
     }
 
-    private Round SpheresReportedAgain()
+    /// <summary>Reports of one count, or of counts rising a prize at a time, sent at once.</summary>
+    private Round SpheresReported(bool rising)
     {
         var (admin, clan) = FoundWithMember();
         return new(
             [
                 .. Enumerable
-                    .Range(0, AtOnce)
-                    .Select(_ =>
+                    .Range(1, AtOnce)
+                    .Select(report =>
                         Clan(
                             admin,
                             "clan-user/update-score",
-                            [("clan_id", Text(clan)), ("score", "10"), ("spheres_count", "600")],
+                            [
+                                ("clan_id", Text(clan)),
+                                ("score", "10"),
+                                ("spheres_count", Text(rising ? report * MostSpheres : 600)),
+                            ],
                             after: Text(clan) + "10"
                         )
                     ),
             ],
             answers =>
             {
-                Assert.Equal(600, Scalar<long>("SELECT spheres FROM clan_spheres WHERE clan_id = @clan", new { clan }));
+                // Sent in one moment, as no game's fights end: a prize's worth, and one more if a second turned.
+                Assert.InRange(
+                    Scalar<long>("SELECT spheres FROM clan_spheres WHERE clan_id = @clan", new { clan }),
+                    MostSpheres,
+                    2 * MostSpheres
+                );
                 Assert.Equal((AtOnce, 0), Codes(answers, 0, 9));
             }
         );
     }
+
+    private static long MostSpheres =>
+        PerksContent.Load(Path.Combine(Application.ContentPath, "server"))!.MaxSpheresPerReport;
 
     private Round ClanScoreAsMembersReport()
     {
@@ -771,8 +809,19 @@ public abstract class ConcurrentBoundsTests : BackendTest
 
     private Round EventRewards()
     {
-        var (admin, _) = FoundWithMember();
+        var (admin, clan) = FoundWithMember();
         var ended = Text(ClanService.ClanEvent.Latest(Now).Id - 1);
+        // The admin's blows passed the boss's first level.
+        Execute(
+            "INSERT INTO boss_damage VALUES (@ended, @clan, @player, @damage)",
+            new
+            {
+                ended = ClanService.ClanEvent.Latest(Now).Id - 1,
+                clan,
+                player = Id(admin),
+                damage = ClanService.LevelsOf(1)[0],
+            }
+        );
         return new(
             [
                 .. Enumerable
@@ -786,6 +835,39 @@ public abstract class ConcurrentBoundsTests : BackendTest
                     Scalar<long>("SELECT count(*) FROM event_rewards WHERE player_id = @id", new { id = Id(admin) })
                 );
                 Assert.Equal(1, answers.Count(answer => answer.Response?["successful"]?.GetValue<bool>() == true));
+            }
+        );
+    }
+
+    private Round EventRewardsNotDue()
+    {
+        var (admin, clan) = FoundWithMember();
+        var last = ClanService.ClanEvent.Latest(Now).Id - 1;
+        // A blow that passed no level, in the event that ended last; the first events no one fought.
+        Execute(
+            "INSERT INTO boss_damage VALUES (@last, @clan, @player, 1000)",
+            new
+            {
+                last,
+                clan,
+                player = Id(admin),
+            }
+        );
+        return new(
+            [
+                .. Enumerable
+                    .Range(0, AtOnce)
+                    .Select(i =>
+                        Clan(admin, "events/event-reward", fields: [("event_id", Text(i % 2 == 0 ? last : i % 4))])
+                    ),
+            ],
+            answers =>
+            {
+                Assert.Equal(
+                    0,
+                    Scalar<long>("SELECT count(*) FROM event_rewards WHERE player_id = @id", new { id = Id(admin) })
+                );
+                Assert.All(answers, answer => Assert.False(answer.Response?["successful"]?.GetValue<bool>()));
             }
         );
     }

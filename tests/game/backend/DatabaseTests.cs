@@ -1,3 +1,4 @@
+using System.Data;
 using Dapper;
 using Ossmark.Server;
 
@@ -124,6 +125,16 @@ public abstract class DatabaseTests : BackendTest
         );
     }
 
+    /// <summary>Takes away what the steps after the chat's numbering added, which a database of before had not.</summary>
+    private static void UndoLastSteps(IDbConnection db) =>
+        db.Execute(
+            """
+            ALTER TABLE arena_players DROP COLUMN offered;
+            ALTER TABLE boss_energy DROP COLUMN struck_at;
+            DROP TABLE sphere_reports;
+            """
+        );
+
     [Fact]
     public void TheSignaturesTakenBeforeTheSchemaMovesOnAreStillRefused()
     {
@@ -143,9 +154,9 @@ public abstract class DatabaseTests : BackendTest
                         """
                     );
                 Nonces.Spend(db, "1001", "taken", now);
-                // Back to before the step that keyed the signatures, the last but two, without the column of the last.
-                db.Execute("ALTER TABLE arena_players DROP COLUMN offered");
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 3 });
+                // Back to before the step that keyed the signatures, the fourth from the last.
+                UndoLastSteps(db);
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 4 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -171,7 +182,6 @@ public abstract class DatabaseTests : BackendTest
             database.Transact(db =>
             {
                 // The tables as the version before kept them, with the items of two clans among each other.
-                db.Execute("ALTER TABLE arena_players DROP COLUMN offered");
                 db.Execute(
                     OnPostgres
                         ? "ALTER TABLE clan_timeline DROP COLUMN number"
@@ -193,8 +203,9 @@ public abstract class DatabaseTests : BackendTest
                     "INSERT INTO clan_pins SELECT clan_id, min(id) FROM clan_timeline WHERE clan_id = @many GROUP BY clan_id",
                     new { many }
                 );
-                // The version before the chat's numbering, which the arena's offers came after.
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 2 });
+                // Back to before the step that numbered the items, the third from the last.
+                UndoLastSteps(db);
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 3 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);

@@ -1,3 +1,4 @@
+using Dapper;
 using Fernhollow.GameCore.Features.Events;
 using Ossmark.Server;
 
@@ -116,6 +117,31 @@ public abstract class EventServerTests : ClanTest
         Assert.True(Submit(admin, struck));
         Assert.Equal((false, 1), Shown(struck));
         Assert.Equal((false, 0), Shown(quiet));
+    }
+
+    [Fact]
+    public void ARewardIsPaidOnlyForAnEventThatRanEndedAndTheClanFoughtToALevel()
+    {
+        var (admin, idle, weak) = (Register("Ann"), Register("Bea"), Register("Cid"));
+        var clan = Create(admin, "Red Oxen", isPublic: true);
+        Succeed((done, fail) => idle.Client.JoinToClan(idle.Id, clan.Id, 0, null, Ok(done, fail), fail));
+        Create(weak, "Grey Owls", isPublic: true);
+        ServerLead = DateTimeOffset.FromUnixTimeSeconds(ClanEventStart(3000) + 3600) - Clock.UtcNow;
+        Assert.Equal(
+            0,
+            Await(() => admin.Client.SendBossDealDamage(admin.Id, (int)ClanService.LevelsOf(1)[0])).ErrorCodeOrDefault
+        );
+        // A blow that passes no level earns the other clan nothing.
+        Assert.Equal(0, Await(() => weak.Client.SendBossDealDamage(weak.Id, 1000)).ErrorCodeOrDefault);
+        ServerLead = DateTimeOffset.FromUnixTimeSeconds(ClanEventStart(3001) + 3600) - Clock.UtcNow;
+
+        // The events of the schedule's first weeks ended long before anyone fought them.
+        foreach (var early in new[] { 0, 1, 2, 3 })
+            Assert.False(Submit(admin, early));
+        Assert.False(Submit(idle, 3000));
+        Assert.False(Submit(weak, 3000));
+        Assert.True(Submit(admin, 3000));
+        Assert.Equal(1, Server!.Database.Read(db => db.ExecuteScalar<long>("SELECT count(*) FROM event_rewards")));
     }
 
     private static long ClanEventStart(int id) => ClanService.EventAnchor + id * ClanService.EventPeriod;

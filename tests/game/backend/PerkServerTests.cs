@@ -23,7 +23,7 @@ public abstract class PerkServerTests : ClanTest
         Directory.CreateDirectory(ServerContent);
         File.WriteAllText(
             Path.Combine(ServerContent, PerksContent.FileName),
-            """{ "spheresForPerk": 100, "maxLevel": 2, "maxSpheresPerReport": 200, "perks": [ { "id": 1, "price": 1 }, { "id": 2, "price": 3 } ] }"""
+            """{ "spheresForPerk": 100, "maxLevel": 2, "maxSpheresPerReport": 200, "shortestFightSeconds": 2, "perks": [ { "id": 1, "price": 1 }, { "id": 2, "price": 3 } ] }"""
         );
         Restart();
     }
@@ -114,8 +114,52 @@ public abstract class PerkServerTests : ClanTest
         Report(admin, clan.Id!, 1_000_000_000_000_000);
         var perks = Perks(admin);
         Assert.Equal((2, 0L), (perks.AvailablePerksCount, perks.SpheresCount));
+        ServerLead += TimeSpan.FromSeconds(2);
         Report(admin, clan.Id!, 1_000_000_000_000_000);
         Assert.Equal(4, Perks(admin).AvailablePerksCount);
+    }
+
+    [Fact]
+    public void AMemberWhoLeavesAndComesBackBringsTheSameSpheresOnce()
+    {
+        var (admin, member) = (Register("Ann"), Register("Bob"));
+        var clan = Create(admin, "Red Oxen", isPublic: true);
+        Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        Report(member, clan.Id!, 40);
+        for (var cycle = 0; cycle < 5; cycle++)
+        {
+            Succeed((done, fail) => member.Client.LeaveClan(member.Id, clan.Id, Ok(done, fail), fail));
+            ServerLead += TimeSpan.FromMinutes(1);
+            Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
+            Report(member, clan.Id!, 40);
+        }
+        var perks = Perks(admin);
+        Assert.Equal((0, 40L), (perks.AvailablePerksCount, perks.SpheresCount));
+        // Nor does another clan get them again; what the count grows by from there it does.
+        var other = Create(Register("Cid"), "Grey Owls", isPublic: true);
+        Succeed((done, fail) => member.Client.LeaveClan(member.Id, clan.Id, Ok(done, fail), fail));
+        Succeed((done, fail) => member.Client.JoinToClan(member.Id, other.Id, 5, null, Ok(done, fail), fail));
+        Report(member, other.Id!, 70);
+        Assert.Equal(30, Perks(member).SpheresCount);
+    }
+
+    [Fact]
+    public void ReportsBringNoMoreThanAGameCanWinInTheirTime()
+    {
+        var admin = Register("Ann");
+        var clan = Create(admin, "Red Oxen", isPublic: true);
+        // Ten seconds of reports, each a prize more than the last, four a second.
+        var start = Clock.UtcNow + ServerLead;
+        for (var report = 1; report <= 40; report++)
+        {
+            Report(admin, clan.Id!, 200L * report);
+            ServerLead += TimeSpan.FromSeconds(0.25);
+        }
+        var seconds = (Clock.UtcNow + ServerLead - start).TotalSeconds;
+        // A prize at once and one each shortest fight after, in whole seconds: 100 spheres to a point.
+        var perks = Perks(admin);
+        var brought = 100L * perks.AvailablePerksCount + perks.SpheresCount;
+        Assert.InRange(brought, 1000, 200 + (long)Math.Ceiling(seconds + 1) * 100);
     }
 
     [Fact]
