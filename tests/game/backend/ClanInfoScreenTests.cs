@@ -59,9 +59,9 @@ public abstract class ClanInfoScreenTests : BackendTest
         var screen = Open(new Clan(clan.Id), InfoType.Info);
         var join = Find<Button>(screen, "Join");
         Assert.True(join.Owner.IsActive);
-        // A clan that has written nothing about itself shows nothing in its place.
+        // A clan that has written nothing about itself says so, rather than leave its box empty.
         var header = screen.Element.AllInChildren<ClanInfoControllerLandscape>().Single();
-        Assert.Equal("", header.Description.Get<Label>()!.Text);
+        Assert.Equal(ClansLocalization.Get("CLANS_INFO_NO_DESCRIPTION"), header.Description.Get<Label>()!.Text);
 
         // The clan comes to ask more than the player has while the screen shows it.
         Assert.Null(

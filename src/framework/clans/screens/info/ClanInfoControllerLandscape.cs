@@ -64,7 +64,10 @@ public sealed partial class ClanInfoControllerLandscape : Engine.View
         joinRequirementText.Text = clan.JoinRequirement.ToString(CultureInfo.InvariantCulture);
         userAmountText.Text = $"{clan.Amount}/{clan.Capacity}";
         clanNameText.Text = clan.Title ?? "";
-        clanDescText.Text = clan.Description ?? "";
+        // A clan that wrote nothing about itself, as the residents' clans, says so rather than leave the box empty.
+        clanDescText.Text = string.IsNullOrWhiteSpace(clan.Description)
+            ? ClansLocalization.Get("CLANS_INFO_NO_DESCRIPTION")
+            : clan.Description;
         iconView.SetIcon(clan.Icon, clanIcons);
         privacyMarker.SetActive(!clan.IsPublic);
     }
