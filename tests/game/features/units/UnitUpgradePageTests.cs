@@ -71,6 +71,24 @@ public sealed class UnitUpgradePageTests : FlowTest
     }
 
     [Fact]
+    public void A_stat_shows_its_unit_once_on_the_stars_page_as_in_an_artefact_s_rows()
+    {
+        var star = new RankStarView().Under(new Canvas().Spawn().Element);
+        star.Init(Mira.StardomInfo!, 0);
+        Step();
+        var artefact = ArtefactViewModel.Detached(DI.Require<IArtefactsService>().GenerateArtefact(new(3)));
+        string[] rows =
+        [
+            string.Concat(star.Owner.AllInChildren<Label>().Select(label => label.Text)),
+            .. artefact
+                .GetParameters()
+                .Select(row => Localization.Get(row.Name.LocalizeKey!) + row.Value.CurrentValue.CustomText),
+        ];
+
+        Assert.All(rows, row => Assert.Equal(1, row.Count(sign => sign == '%')));
+    }
+
+    [Fact]
     public void The_upgrade_bar_shows_the_hero_s_own_experience_as_the_plate_does_and_adds_what_is_taken()
     {
         var (canvas, unit) = (new Canvas().Spawn().Element, UnitViewModel.Of(Mira));

@@ -38,6 +38,9 @@ public sealed class ArtefactsConfig : BaseConfig
 
     public LocalizeKey? GetComponentNameLocalizeKey(IComponent component) => LocalizationOf(component)?.NameKey;
 
+    /// <summary>A stat's figure beside its name, bare: the name carries the unit, "Health (%)".</summary>
+    public static string StatFigure(float value) => AmountUtils.ToPrettyString(value, false, AmountUtils.DefaultFormat);
+
     public LocalizeKey? GetComponentLocalizeKey(IComponent component) => LocalizationOf(component)?.DynamicKey;
 
     private ComponentLocalizationData? LocalizationOf(IComponent component) =>

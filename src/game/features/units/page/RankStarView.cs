@@ -40,7 +40,7 @@ public sealed class RankStarView : View
         var stat = paint.GetData(1, position).Components[0].Stat;
         var bonus = Enumerable.Range(1, coats).Sum(level => paint.GetData(level, position).Components[0].Value);
         statText.SetTextParams(DI.Config<ArtefactsConfig>().GetComponentNameLocalizeKey(stat));
-        bonusText.SetCustomText($"+{bonus.ToPrettyString()}%");
+        bonusText.SetCustomText($"+{ArtefactsConfig.StatFigure(bonus)}");
         bonusText.SetColor(coats > 0 ? Theme.GoodInk : Theme.FaintInk);
     }
 

@@ -81,7 +81,7 @@ public sealed class ArtefactViewModel : IArtefactViewModel, IBaseViewModel
         var now = bonus.Component.GetValue(bonus.Level, bonus.IsMain);
         var next = bonus.Component.GetValue(GetNextStardomLevel(), bonus.IsMain);
         return MathF.Abs(now - next) > LeastChange
-            ? new ParameterNextViewModel(name, now.ToPrettyString(), next.ToPrettyString())
-            : new ParameterViewModel(name, now.ToPrettyString());
+            ? new ParameterNextViewModel(name, ArtefactsConfig.StatFigure(now), ArtefactsConfig.StatFigure(next))
+            : new ParameterViewModel(name, ArtefactsConfig.StatFigure(now));
     }
 }
