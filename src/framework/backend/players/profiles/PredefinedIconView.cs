@@ -26,7 +26,7 @@ public sealed class PredefinedIconView(bool useBigIcon = false) : Behaviour
     public void SetPlayerIcon(string? icon) =>
         SetIcon(
             string.IsNullOrEmpty(icon) ? PredefinedIcon.DefaultIcon : GameCore.Icon.Build(icon),
-            FHGC.Features.GameServer()?.ProfileConfiguration.ProfileIcons
+            FHGC.Features.GetFeature<GameServerFeature>()?.ProfileConfiguration.ProfileIcons
         );
 
     /// <summary>The icon in the gilt frame of the player's portrait, as the hub and the settings show it.</summary>
