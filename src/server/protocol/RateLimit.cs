@@ -12,7 +12,8 @@ namespace Ossmark.Server;
 public sealed class RateLimit(double burst, double perMinute, TimeProvider clock)
 {
     // Enough senders for a busy server; past it the full buckets, which limit nothing, are dropped.
-    private const int MaxSenders = 10_000;
+    // Each player that calls name has a bucket of its own beside its sender's, so twice as many.
+    public const int MaxSenders = 20_000;
 
     private const string TooMany = "Too many requests: try again in a minute";
 

@@ -32,7 +32,7 @@ public sealed class SenderTests
     {
         var clock = new SetClock();
         var limit = new RateLimit(2, clock);
-        for (var sender = 0; sender < 10_000; sender++)
+        for (var sender = 0; sender < RateLimit.MaxSenders; sender++)
             limit.Take($"known {sender}");
 
         // Every known bucket has been spent from, so none is dropped: each newcomer, sixteen at a time, would look at
