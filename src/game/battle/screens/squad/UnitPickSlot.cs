@@ -58,7 +58,7 @@ public sealed class UnitPickSlot : ShadowCellView
         UpdateLevel();
         UpdateForeground();
         LoadPortrait(unit.Portrait).Forget();
-        SetShadowActive(false, force: true);
+        ResetShadow();
     }
 
     public void TryPick(int? index = null)
@@ -98,7 +98,12 @@ public sealed class UnitPickSlot : ShadowCellView
         );
     }
 
-    protected override void OnCreate() => button.OnClick.Subscribe(() => TryPick()).AddTo(this);
+    // A card starts in full shade, which its list then lifts from all but its ends.
+    protected override void OnCreate()
+    {
+        button.OnClick.Subscribe(() => TryPick()).AddTo(this);
+        ResetShadow();
+    }
 
     private void UpdateLevel()
     {
