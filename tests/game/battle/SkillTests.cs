@@ -269,6 +269,18 @@ public class SkillTests : CombatTest
     }
 
     [Fact]
+    public void TheKillerSelectionTakesOnlyTheKillersOfThoseWhoFell()
+    {
+        var (fallen, skill) = (Foe(200), World.CreateEntity());
+        fallen.Replace(new KilledBy(hero));
+        skill.Get<SelectedTargets>().Set(foe, fallen);
+
+        new SelectTargetsKillerTask().Execute(hero, skill, World);
+
+        Assert.Equal([hero], skill.Read<SelectedTargets>().Entities.ToArray());
+    }
+
+    [Fact]
     public void LaterOrderingsBreakTiesAndANearRivalDoesNotTakeOver()
     {
         var (near, far) = (Foe(40), Foe(200));

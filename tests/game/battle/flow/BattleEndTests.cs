@@ -44,6 +44,50 @@ public class BattleEndTests : FlowTest
         Assert.Equal((true, win), (battle.Completed, battle.IsWin));
     }
 
+    [Fact]
+    public void The_winners_cheer_one_after_another_each_once_those_before_it_have_stopped()
+    {
+        Squad.TryAdd(0, State.Army.AddUnit("voll"));
+        Fight();
+        // In the order in which the winners are taken.
+        EcsEntity[] squad =
+        [
+            .. World.With<UnitTag>().With<PlayerTag>().Without<DeadTag>().Without<SwitchedSides>().Filter,
+        ];
+        StepUntil(() => squad.All(unit => unit.Has<ReadyToAnimateTag>()));
+        var (walker, stander) = (squad[0], squad[1]);
+        var walk = walker.Read<UnitController>().Move;
+        walker.Replace(new MoveOrder(new Vector3(-260, 0, -70)));
+        StepUntil(() => walk.Velocity != Vector3.Zero);
+        stander.Add<MoveDisabledTag>().Read<UnitController>().Move.SetSpeed(0);
+        string? Pose(EcsEntity unit) => unit.Read<UnitController>().View.GetCurrentTrack(false)?.Name;
+
+        Kill(Enemies);
+        StepUntil(() => Current.Completed);
+        Step(2);
+        Assert.False(walk.ReachedEndOfPath);
+        Assert.NotEqual(AniKeys.wins, Pose(stander));
+
+        StepUntil(() => Pose(stander) == AniKeys.wins);
+        Assert.True(walk.ReachedEndOfPath || walk.Speed == 0);
+        Assert.Equal(AniKeys.wins, Pose(walker));
+    }
+
+    [Fact]
+    public void The_result_clears_the_shots_and_waves_in_flight_but_leaves_the_totems_standing()
+    {
+        Fight();
+        EcsEntity Spawned<TKind>()
+            where TKind : struct =>
+            World.CreateEntity().Add<TKind>().Add<RenderedTag>().Replace(new DestroyCondition(new()));
+        var (shot, wave, totem) = (Spawned<ProjectileTag>(), Spawned<WaveTag>(), Spawned<TotemTag>());
+
+        Kill(Enemies);
+        Step(3);
+
+        Assert.Equal((false, false, true), (shot.IsExist(), wave.IsExist(), totem.IsExist()));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
