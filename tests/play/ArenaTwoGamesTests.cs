@@ -50,4 +50,48 @@ public sealed class ArenaTwoGamesTests : IDisposable
             ]
         );
     }
+
+    /// <summary>
+    /// The battles fought against a player while away are told at most once an hour of the game's time, the first
+    /// hour after the first start included; told, the attack stands among the defender's recent battles.
+    /// </summary>
+    [Fact]
+    public async Task AnAttackReachesTheDefendersRecentBattlesOnceAnHourHasPassedSinceTheGameFirstStarted()
+    {
+        await games.Drive(
+            games.First,
+            [
+                "muster 3 12 2",
+                "travel 1 11",
+                "tap ArenaButton",
+                "tap \"Enter\"",
+                "sign up Ferro",
+                .. TwoGames.ArenaLobby,
+            ]
+        );
+        await games.Drive(
+            games.Second,
+            [
+                "muster 4 20 3",
+                "travel 1 11",
+                "tap ArenaButton",
+                "tap \"Enter\"",
+                "sign up Galen",
+                .. TwoGames.ArenaLobby,
+                "expect rival Ferro aldren,bjarka 12",
+                .. TwoGames.ArenaFight("aldren,bjarka 12"),
+            ]
+        );
+        string[] history =
+        [
+            "tap ArenaButton",
+            "wait PVPArenaFragment 30",
+            "wait 3",
+            "tap History",
+            "wait PvPHistoryCanvas",
+        ];
+        await games.Drive(games.First, [.. history, "expect no \"Galen\""]);
+        games.Skip(TimeSpan.FromMinutes(61));
+        await games.Drive(games.First, [.. history, "expect \"Galen\""]);
+    }
 }
