@@ -13,6 +13,14 @@ public static class Wait
 
     public static Task NextFrame(CancellationToken token = default) => Frames(1, token);
 
+    /// <summary>Hands a value over in the next frame, with no method of the caller's waiting in between.</summary>
+    public static Task<T> NextFrame<T>(T value)
+    {
+        var handover = new Handover<T>(value);
+        updates.Enqueue(new Waiter(new(static () => Clock.Frame, Clock.Frame + 1), default, default, handover));
+        return handover.Task;
+    }
+
     public static Task Frames(int count, CancellationToken token = default) =>
         Add(updates, new(static () => Clock.Frame, Clock.Frame + count), token);
 
@@ -64,14 +72,19 @@ public static class Wait
             {
                 if (waiter.Token.IsCancellationRequested)
                     waiter.Done.SetException(new OperationCanceledException());
-                else if (waiter.Moment.HasCome)
-                    waiter.Done.SetResult();
-                else
+                else if (!waiter.Moment.HasCome)
                     queue.Enqueue(waiter);
+                else if (waiter.Handover is { } handover)
+                    handover.Hand();
+                else
+                    waiter.Done.SetResult();
             }
             catch (Exception e)
             {
-                waiter.Done.SetException(e);
+                if (waiter.Handover is { } handover)
+                    handover.Fail(e);
+                else
+                    waiter.Done.SetException(e);
             }
     }
 
@@ -81,5 +94,32 @@ public static class Wait
         public bool HasCome => Condition?.Invoke() ?? Now!() >= Due;
     }
 
-    private readonly record struct Waiter(Moment Moment, AsyncTaskMethodBuilder Done, CancellationToken Token);
+    private readonly record struct Waiter(
+        Moment Moment,
+        AsyncTaskMethodBuilder Done,
+        CancellationToken Token,
+        IHandover? Handover = null
+    );
+
+    private interface IHandover
+    {
+        void Hand();
+
+        void Fail(Exception exception);
+    }
+
+    private sealed class Handover<T> : IHandover
+    {
+        private readonly T value;
+        private AsyncTaskMethodBuilder<T> done = AsyncTaskMethodBuilder<T>.Create();
+
+        // Read first, as for the other waits.
+        public Handover(T value) => (this.value, Task) = (value, done.Task);
+
+        public Task<T> Task { get; }
+
+        public void Hand() => done.SetResult(value);
+
+        public void Fail(Exception exception) => done.SetException(exception);
+    }
 }

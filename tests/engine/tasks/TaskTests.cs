@@ -16,6 +16,25 @@ public class TaskTests : EngineTest
     }
 
     [Fact]
+    public void AHandoverArrivesInTheNextFrameInItsPlaceAmongTheWaits()
+    {
+        var order = new List<string>();
+        async Task Waiter(string name, Func<Task> wait)
+        {
+            await wait();
+            order.Add(name);
+        }
+        async Task Taker() => order.Add(await Wait.NextFrame("handed"));
+        Waiter("first", () => Wait.NextFrame()).Forget();
+        Taker().Forget();
+        Waiter("last", () => Wait.NextFrame()).Forget();
+
+        Assert.Empty(order);
+        Step();
+        Assert.Equal(["first", "handed", "last"], order);
+    }
+
+    [Fact]
     public void OnlyScaledWaitsStopWithTheTimeScale()
     {
         Clock.TimeScale = 0;

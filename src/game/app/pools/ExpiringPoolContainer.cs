@@ -12,11 +12,17 @@ public sealed class ExpiringPoolContainer(PoolFactoryDelegate factory) : PoolCon
     /// when a projectile flies or a unit stands up: otherwise one fight from one seed plays out otherwise when fought
     /// again in the same process.
     /// </summary>
-    public override async ValueTask<T?> RentAsync<T>(string assetGuid)
+    public override ValueTask<T?> RentAsync<T>(string assetGuid)
         where T : class
     {
-        var asked = Clock.Frame;
-        var rented = await base.RentAsync<T>(assetGuid);
+        var renting = base.RentAsync<T>(assetGuid);
+        // A pool that holds one, as in the middle of a fight, makes nothing more than the handover.
+        return renting.IsCompletedSuccessfully ? new(Wait.NextFrame(renting.Result)) : Later(renting, Clock.Frame);
+    }
+
+    private static async ValueTask<T?> Later<T>(ValueTask<T?> renting, long asked)
+    {
+        var rented = await renting;
         if (Clock.Frame == asked)
             await Wait.NextFrame();
         return rented;

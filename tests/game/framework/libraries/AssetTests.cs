@@ -74,6 +74,13 @@ public class AssetTests : EngineTest
         pools.Return(Crate, first);
         Assert.False(first.ActiveSelf);
 
+        // Kept or new, a rent arrives in the next frame.
+        var again = pools.RentAsync<SceneObject>(Crate).AsTask();
+        Assert.False(again.IsCompleted);
+        Step();
+        Assert.Same(first, again.Result);
+        pools.Return(Crate, first);
+
         pools.MarkPoolsExpired(1, 2);
         Assert.Same(first, Finish(pools.RentAsync<SceneObject>(Crate).AsTask()));
         TickSeconds(time, 2);
