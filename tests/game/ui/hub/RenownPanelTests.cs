@@ -3,6 +3,7 @@ using Ossmark.Game.Events;
 using Ossmark.UI.Artefact;
 using Ossmark.UI.Battleground;
 using Ossmark.UI.GlobalLevel;
+using Ossmark.UI.Quests;
 
 namespace Ossmark.Game.Tests;
 
@@ -25,6 +26,18 @@ public sealed class RenownPanelTests : FlowTest
             .Select(ribbon => ribbon.Path);
     }
 
+    /// <summary>The words and controls of the top screen that the plate covers.</summary>
+    private static IEnumerable<string> CoveredWords()
+    {
+        var plate = Plate.WorldRect;
+        return TopScreen!
+            .Owner.SelfAndDescendants()
+            .OfType<Element>()
+            .Where(element => element.IsActive && element.WorldBounds.Overlaps(plate))
+            .Where(element => element.Get<Label>() is { Text.Length: > 0 } || element.Get<Button>() is not null)
+            .Select(element => element.Path);
+    }
+
     [Fact]
     public void The_plate_drops_in_below_the_ribbons_of_the_hub_and_of_a_page()
     {
@@ -32,6 +45,7 @@ public sealed class RenownPanelTests : FlowTest
         StepSeconds(0.6f);
         Assert.True(Plate.IsActive);
         Assert.Empty(Covered());
+        Assert.Empty(CoveredWords());
         Assert.True(Plate.WorldRect.Max.Y < Screen.Height - 10);
 
         // A page that opens under the plate moves it clear of its ribbon.
@@ -49,6 +63,20 @@ public sealed class RenownPanelTests : FlowTest
     }
 
     [Fact]
+    public void On_the_hub_the_plate_rests_below_a_quests_pop_up()
+    {
+        State.Activities.Storyline.SetLocation(0, 3);
+        Step();
+        DI.Require<IEventsService>().RegisterAnEventDeltaValue(EventGroupKeys.Common.playCompany, 1);
+        Win();
+        StepSeconds(0.6f);
+
+        Assert.True(Scene.Find<QuestsPanel>()!.Active);
+        Assert.True(Plate.IsActive);
+        Assert.Empty(CoveredWords());
+    }
+
+    [Fact]
     public void On_the_squad_screen_the_plate_rests_below_the_squads_power()
     {
         Prepare(skipSquadSetup: false);
@@ -57,15 +85,8 @@ public sealed class RenownPanelTests : FlowTest
         Win();
         StepSeconds(0.6f);
 
-        var plate = Plate.WorldRect;
         Assert.True(Plate.IsActive);
-        Assert.DoesNotContain(
-            TopScreen!.Owner.SelfAndDescendants().OfType<Element>(),
-            element =>
-                element.IsActive
-                && (element.Get<Label>() is { Text.Length: > 0 } || element.Get<Button>() is not null)
-                && element.WorldBounds.Overlaps(plate)
-        );
+        Assert.Empty(CoveredWords());
     }
 
     [Fact]
