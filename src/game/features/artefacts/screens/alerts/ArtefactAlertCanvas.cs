@@ -52,5 +52,5 @@ public abstract class ArtefactAlertCanvas(RoutArgKey artefactKey, RoutArgKey art
         bgCloseButton.Clicked += OnCloseButtonClicked;
     }
 
-    private void OnCloseButtonClicked() => ProceedClose();
+    protected virtual void OnCloseButtonClicked() => ProceedClose();
 }

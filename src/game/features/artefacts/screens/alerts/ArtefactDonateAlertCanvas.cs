@@ -39,6 +39,13 @@ public sealed class ArtefactDonateAlertCanvas()
         return true;
     }
 
+    // The close buttons answer no before the way out answers it again.
+    protected override void OnCloseButtonClicked()
+    {
+        equipBlock?.Invoke(false);
+        base.OnCloseButtonClicked();
+    }
+
     protected override Element Build() =>
         ArtefactDialog(
             210,
