@@ -23,10 +23,25 @@ public sealed class Call(HttpRequest request, IFormCollection form, string sende
     /// <summary>
     /// The player that the call says it acts for, unchecked: the limits give each one its share of its sender.
     /// </summary>
-    public string? Named =>
-        new[] { "player_id", "admin_id", "clan[player_id]", "Player[player_id]" }
-            .Select(name => OptionalText(name))
-            .FirstOrDefault(id => !string.IsNullOrEmpty(id));
+    /// <remarks>Empty when the call names none, or none that a command would take.</remarks>
+    public string Named => named ??= ActorFields.Select(Actor).FirstOrDefault(id => id.Length > 0) ?? "";
+
+    // Read once: an answer's bytes are counted against it as they are written.
+    private string? named;
+
+    private static readonly string[] ActorFields = ["player_id", "admin_id", "clan[player_id]", "Player[player_id]"];
+
+    private string Actor(string field)
+    {
+        try
+        {
+            return OptionalText(field) ?? "";
+        }
+        catch (Refusal)
+        {
+            return "";
+        }
+    }
 
     public string Path => request.Path.Value ?? "";
 

@@ -50,7 +50,7 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
     /// <summary>Takes a token of the player that the call names, if any, or refuses it and gives back the sender's.</summary>
     public void TakeNamed(Call call, string refusal = TooMany)
     {
-        if (call.Named is not { } player || Took(Of(call.Sender, player), 1, cost: 1, least: 1))
+        if (call.Named is not { Length: > 0 } player || Took(Of(call.Sender, player), 1, cost: 1, least: 1))
             return;
         Took(call.Sender, Household, cost: -1, least: double.NegativeInfinity);
         Refuse(false, refusal);
@@ -63,7 +63,7 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
     public void Require(Call call, string refusal = TooMany) =>
         Refuse(
             Took(call.Sender, Household, cost: 0, least: 1)
-                && (call.Named is not { } player || Took(Of(call.Sender, player), 1, cost: 0, least: 1)),
+                && (call.Named is not { Length: > 0 } player || Took(Of(call.Sender, player), 1, cost: 0, least: 1)),
             refusal
         );
 
@@ -73,7 +73,7 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
     /// </summary>
     public bool Spend(Call call, double cost) =>
         Took(call.Sender, Household, cost, least: -burst * Household)
-        & (call.Named is not { } player || Took(Of(call.Sender, player), 1, cost, least: -burst));
+        & (call.Named is not { Length: > 0 } player || Took(Of(call.Sender, player), 1, cost, least: -burst));
 
     private static string Of(string sender, string player) => $"{sender} {player}";
 
