@@ -21,7 +21,16 @@ public sealed class UnitSlot : DisposableComponentBase
         factionView.Init(unit.Faction);
         level.SetTextParams(unit.StardomLevel.CurrentValue.Level);
         starContainer.SetData(unit);
-        heroImage.LoadImage(addressableSprites.Get(unit.Portrait)).Forget();
+        ShowPortrait(addressableSprites.Get(unit.Portrait));
+    }
+
+    // A unit without a portrait leaves no face of the card's last unit behind.
+    private void ShowPortrait(AddressableSprite portrait)
+    {
+        if (portrait.RuntimeKeyIsValid)
+            heroImage.LoadImage(portrait).Forget();
+        else
+            heroImage.Sprite = null;
     }
 
     protected override Element Build() =>
