@@ -10,9 +10,14 @@ namespace Ossmark.Tools;
 
 internal sealed partial class Driver
 {
-    /// <summary>Reports one fight's damage to the clan's running boss, as its battle does when it ends.</summary>
+    /// <summary>
+    /// Reports one fight's damage to the clan's running boss, as its battle does when it ends: the shortest fight's time
+    /// passes first, as the server takes no blow sooner after the last.
+    /// </summary>
     public void BossFight(int damage)
     {
+        Clock.Skip(TimeSpan.FromSeconds(ClanService.ShortestFight));
+        WindowlessHost.Step();
         if (DI.Get<IClanEventsService>()?.CurrentEvent.CurrentValue is not MultiphaseBossEventInfo boss)
             throw new HarnessException("no clan boss event is current");
         if (!boss.CanStartBattle || boss.CurrentData.CurrentValue?.PlayerInfo.EnergyInfo is not { EnergyAmount: > 0 })
