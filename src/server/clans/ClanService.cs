@@ -506,16 +506,29 @@ public sealed partial class ClanService(
         };
     }
 
+    // The population's clans are numbered far above the real ones, so their codes count from the first of them, after
+    // a letter of their own: "R0030" rather than thirteen digits that no card has room for.
+    private const char ResidentMark = 'R';
+
     /// <summary>The code by which friends find a clan: its number, of four digits at least.</summary>
-    public static string Code(long clanId) => clanId.ToString("D4", CultureInfo.InvariantCulture);
+    public static string Code(long clanId) =>
+        clanId >= Population.FirstClanId
+            ? ResidentMark + (clanId - Population.FirstClanId).ToString("D4", CultureInfo.InvariantCulture)
+            : clanId.ToString("D4", CultureInfo.InvariantCulture);
 
     /// <summary>The clan whose code a search gives, with or without its "#"; none for a search of a name.</summary>
-    private static long CodeSearched(string search) =>
-        search.Trim().TrimStart('#') is { Length: > 0 and <= 18 } digits
-        && digits.All(char.IsAsciiDigit)
-        && long.TryParse(digits, CultureInfo.InvariantCulture, out var id)
-            ? id
+    private static long CodeSearched(string search)
+    {
+        var code = search.Trim().TrimStart('#');
+        var resident = code.Length > 0 && char.ToUpperInvariant(code[0]) == ResidentMark;
+        var digits = resident ? code[1..] : code;
+        return
+            digits is { Length: > 0 and <= 12 }
+            && digits.All(char.IsAsciiDigit)
+            && long.TryParse(digits, CultureInfo.InvariantCulture, out var number)
+            ? (resident ? Population.FirstClanId : 0) + number
             : -1;
+    }
 
     /// <summary>The player's own record, with the battle their clan fights or fought last.</summary>
     private object OwnRecord(IDbConnection db, Member member, DateTimeOffset now)

@@ -226,6 +226,27 @@ public abstract class TopServerTests : BackendTest
     }
 
     [Fact]
+    public void AResidentClanHasAShortCodeOfItsOwnThatFindsIt()
+    {
+        var ann = Register(40, "de");
+        var client = new ClanConnection(new(new(), new(JSONNode.Absent)), new Session());
+        client.PlayerKeyAcquired(ann.PrivateKey);
+        var resident = Population.FirstClanId + 3;
+        Assert.Equal(("R0003", "0003"), (ClanService.Code(resident), ClanService.Code(3)));
+        foreach (var code in new[] { "#R0003", "r0003" })
+            Assert.Equal(
+                $"{resident}",
+                Assert
+                    .Single(
+                        Fetch<List<Clan>>(
+                            (done, fail) => client.SearchClan(new(code, "", false, false), 0, 1, done, fail)
+                        )
+                    )
+                    .Id
+            );
+    }
+
+    [Fact]
     public void TheClanTopRanksRealAndResidentClansAndTellsTheOwnPlace()
     {
         var ann = Register(40, "de");
