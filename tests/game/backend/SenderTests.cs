@@ -14,6 +14,31 @@ public sealed class SenderTests
     public void AnIpv6HostIsItsNetwork(string address, string sender) =>
         Assert.Equal(sender, Call.SenderOf(IPAddress.Parse(address)));
 
+    [Theory]
+    [InlineData("10.0.0.0/8", true)]
+    [InlineData("127.0.0.1", true)]
+    [InlineData("::ffff:127.0.0.1", true)]
+    [InlineData("2001:db8::/32", true)]
+    [InlineData("10.0.0.0/33", false)]
+    [InlineData("proxy.local", false)]
+    public void ATrustedProxyIsAnAddressOrANetworkAndAnythingElseStopsTheServer(string entry, bool taken)
+    {
+        Assert.Equal(taken, Senders.Network(entry) is not null);
+        var folder = Directory.CreateTempSubdirectory("ossmark-limits-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, Limits.FileName), $$"""{ "trustedProxies": ["{{entry}}"] }""");
+            if (taken)
+                Assert.Equal([entry], Limits.Load(folder).TrustedProxies);
+            else
+                Assert.ThrowsAny<Exception>(() => Limits.Load(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void AClockSetBackTakesNothingFromASendersBucket()
     {
