@@ -9,12 +9,14 @@ public abstract class LayeredHubButton(HubPageType page, string name) : HubButto
     private HubButtonTitle title = null!;
     private Element lockedState = null!;
 
-    protected override void UpdateViewElements()
+    protected override void UpdateViewElements() => ShowFace(Locked, Active);
+
+    protected void ShowFace(bool locked, bool active)
     {
-        lockedState.SetActive(Locked);
-        bgLayer.SetState(Locked, Active);
-        iconLayer.SetState(Locked, Active);
-        title.UpdateState(Locked, Active);
+        lockedState.SetActive(locked);
+        bgLayer.SetState(locked, active);
+        iconLayer.SetState(locked, active);
+        title.UpdateState(locked, active);
     }
 
     protected override Element BuildFace()

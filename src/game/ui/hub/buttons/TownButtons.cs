@@ -7,6 +7,9 @@ public sealed class TavernButton() : LayeredHubButton(HubPageType.Tavern, "taver
     protected override Notificator Notificator => NotificatorService.BarTavern;
 
     protected override void RouteToTarget() => Router.Open(RoutKeys.Tavern.main);
+
+    // Its face never changes: only its dot tells that a hero waits.
+    protected override void UpdateViewElements() => ShowFace(locked: false, active: false);
 }
 
 public sealed class PortalButton() : LayeredHubButton(HubPageType.Portal, "portals")
