@@ -66,6 +66,33 @@ public class UnitViewTests : ViewTest
     }
 
     [Fact]
+    public void TheBarsOfNeighboursStandApartWithTheirRows()
+    {
+        // A short figure a row behind a taller one, on the next node: a bar fitted to each head came down onto the other.
+        var tall = Foe();
+        Figure = "units/bat";
+        var low = Foe(77 + NavUtils.NodeStep / 2, -33 + NavUtils.NodeStep * MathF.Sqrt(3) / 2);
+        StepUntil(() => World.With<UnitTag>().Without<ReadyToAnimateTag>().Filter.IsEmpty);
+        foreach (var unit in new[] { tall, low })
+        {
+            ViewOf(unit).AgentStateInfo.SetCanVisible(true);
+            unit.Get<Health>().SetValue(500);
+        }
+        Step(2);
+
+        Assert.True(ViewOf(tall).AgentStateInfo.IsShown && ViewOf(low).AgentStateInfo.IsShown);
+        Assert.False(BarOf(tall).Overlaps(BarOf(low)), $"{BarOf(tall)} over {BarOf(low)}");
+    }
+
+    private Rect BarOf(EcsEntity unit)
+    {
+        var back = ViewOf(unit)
+            .AgentStateInfo.Owner.AllInChildren<SpriteRenderer>()
+            .Single(p => p.Sprite!.Key == "battle/bar-back");
+        return new(back.Owner.Position - back.Size / 2, back.Size);
+    }
+
+    [Fact]
     public void NumbersOfOneUnitComeInOrderAndApartThenGoBack()
     {
         var (_, foe) = ReadyPair();

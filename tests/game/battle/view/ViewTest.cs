@@ -92,9 +92,12 @@ public abstract class ViewTest : CombatTest, ISettingsService, IBattlegroundMana
             .Add<DestroyProjectileViewSystem>()
             .Add<PooledObjectReleaseSystem>();
 
+    /// <summary>The figure of the units made from now on.</summary>
+    protected string Figure { get; set; } = "units/fenna";
+
     protected override EcsEntity Show(EcsEntity unit)
     {
-        unit.Replace(new SkeletonAsset(new("units/fenna"), null)).Replace(new DeathFXAsset(new("death/smoke")));
+        unit.Replace(new SkeletonAsset(new(Figure), null)).Replace(new DeathFXAsset(new("death/smoke")));
         factory.CreateUnit(unit).Forget();
         return unit;
     }

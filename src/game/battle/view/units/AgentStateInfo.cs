@@ -39,7 +39,7 @@ public sealed class AgentStateInfo : Behaviour
         UpdateHealthColor();
     }
 
-    /// <summary>Lowers the bar to sit on the head of a short figure.</summary>
+    /// <summary>Lifts the bar above the head of a tall figure.</summary>
     public void SetOffset(float y) => root.LocalPosition = new Vector2(0, y);
 
     public void SetVisible(bool visible)

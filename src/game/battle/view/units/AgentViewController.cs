@@ -179,7 +179,9 @@ public sealed partial class AgentViewController : Behaviour, IAgentViewProvider,
         if (viewInfo.GetSkeletonPoint(PointKeys.Head) is not { } head)
             return;
         var height = head.LocalFloat2.Y;
-        agentState.SetOffset(height + BarAboveHead - statePosition.Y);
+        // The bars keep one height, so that those of neighbours stand apart with their rows; only a figure that would
+        // reach into its bar lifts it. Fitted to every head, a short figure's bar came down onto its neighbours'.
+        agentState.SetOffset(MathF.Max(0, height + BarAboveHead - statePosition.Y));
         SlowMotionView.FitTo(height);
         shadow.Owner.LocalScale = new Vector2(Math.Clamp(height / UsualHeight, 0.8f, 1.7f));
     }
