@@ -29,7 +29,11 @@ public sealed class Sequence : Tween
     public Sequence Insert(float at, Tween tween)
     {
         tween.IsNested = true;
-        steps.Insert(steps.FindLastIndex(step => step.At <= at) + 1, (at, tween));
+        // After the last step that starts no later.
+        var index = steps.Count;
+        while (index > 0 && steps[index - 1].At > at)
+            index--;
+        steps.Insert(index, (at, tween));
         Duration = Math.Max(Duration, at + tween.FullDuration);
         if (Target == null && tween.Target is { } target)
             For(target);
