@@ -41,13 +41,6 @@ public abstract class AdapterInfiniteController(Axis axis) : BaseInfiniteControl
 
     protected override void InternalInitiate() => InitAdapter();
 
-    /// <summary>Shows copies of the templates in place of data.</summary>
-    protected void InitSimpleAdapter()
-    {
-        Adapter = new SimpleAdapter(Prefabs);
-        InitAdapter();
-    }
-
     protected override bool IsValidIndex(int index) => Adapter?.IsValidIndex(index) == true;
 
     protected override Element GetItemByIndex(int index)

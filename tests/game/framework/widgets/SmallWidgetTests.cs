@@ -11,19 +11,27 @@ public class SmallWidgetTests : InterfaceTest
     [Fact]
     public void ASimpleListEndsAtItsFifteenthItem()
     {
-        var list = new SimpleVerticalInfiniteController
-        {
-            Prefabs = [() => new Element { SizeDelta = new(50), Pivot = Vector2.UnitY }],
-        }.Under(Core);
+        var list = new SimpleVerticalInfiniteController().Under(Core);
         list.Element.Size = list.Scroll.Content.Size = new(200);
+        var templates = "ab".Select(tag => new Element
+        {
+            SizeDelta = new(50),
+            Pivot = Vector2.UnitY,
+            Tag = $"{tag}",
+        });
+        foreach (var template in templates)
+            list.Scroll.Content.AddChild(template);
         list.Initiate();
         Step();
+        var putAway = list.Scroll.Viewport.Children.Where(child => child.Tag is "a" or "b").ToList();
+        Assert.Equal((2, false), (putAway.Count, putAway.Any(template => template.ActiveSelf)));
 
         list.Scroll.Content.AnchoredPosition = new(0, 5000);
         Settle();
 
         Assert.Equal(550, list.Scroll.Content.AnchoredPosition.Y);
-        Assert.Equal("Item_14", list.Scroll.Content.Children[0].Name);
+        Assert.Equal(("Item_14", "a"), (list.Scroll.Content.Children[0].Name, list.Scroll.Content.Children[0].Tag));
+        Assert.Equal(("Item_13", "b"), (list.Scroll.Content.Children[1].Name, list.Scroll.Content.Children[1].Tag));
     }
 
     [Fact]
