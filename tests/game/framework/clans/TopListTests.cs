@@ -344,7 +344,7 @@ public class PullToRefreshTests : EngineTest
         var (from, way) = bottom
             ? (rect.Center with { Y = rect.Min.Y + 10 }, 1)
             : (rect.Center with { Y = rect.Max.Y - 10 }, -1);
-        var to = from + new Vector2(0, way * (shortPull ? 200 : 600));
+        var to = from + new Vector2(0, way * (shortPull ? 100 : 600));
         if (wheel)
             WindowlessHost.Wheel(from, -way * (shortPull ? 1 : 6));
         else if (quick)
@@ -377,11 +377,27 @@ public class PullToRefreshTests : EngineTest
         Assert.Equal(1, started);
     }
 
+    [Fact]
+    public void ADragOfAThirdOfTheWindowsHeightPastTheEndOfTheClanChatStartsARefresh()
+    {
+        // The clan chat's list in a window of 750 points, as the desktop opens it; 300 points are 150 units.
+        var root = Scroll(out ScrollView scroll, Column(Text("CLANS_LOADING"))).Size(600, 165);
+        var pull = root.Add(new PullToRefresh { Scroll = scroll });
+        new Canvas().Spawn().Element.With(root.CenterAt(Anchor.MiddleCenter));
+        Step();
+        var started = 0;
+        pull.OnRefreshStarted += () => started++;
+        var top = scroll.Element.WorldRect.Center with { Y = scroll.Element.WorldRect.Max.Y - 10 };
+        WindowlessHost.Drag(top, top - new Vector2(0, 300));
+        Assert.Equal(1, started);
+    }
+
     private (PullToRefresh, ScrollView, Loader) Make()
     {
         var root = Scroll(out ScrollView scroll, Column(Text("CLANS_LOADING"))).Size(200, 100);
         var loader = scroll.Owner.Add(new Loader());
-        var pull = root.Add(new PullToRefresh { Scroll = scroll });
+        // The distance of the figures above.
+        var pull = root.Add(new PullToRefresh { Scroll = scroll, ReloadOffset = 75 });
         new Canvas().Spawn().Element.With(root);
         Step();
         return (pull, scroll, loader);

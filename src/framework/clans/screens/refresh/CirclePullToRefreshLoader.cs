@@ -16,7 +16,7 @@ public sealed class CirclePullToRefreshLoader(CircleLoader loader) : PullToRefre
     /// Gives a list the circle, in the middle of the gap that a pull of the given distance opens at the end its content
     /// rests at, which is laid out by then.
     /// </summary>
-    public static CirclePullToRefreshLoader AddTo(ScrollView scroll, float reloadOffset = 75)
+    public static CirclePullToRefreshLoader AddTo(ScrollView scroll, float reloadOffset = PullToRefresh.DefaultOffset)
     {
         var circle = new CircleLoader();
         scroll.Element.AddChild(

@@ -21,8 +21,15 @@ public sealed class PullToRefresh : Behaviour
 
     public event Action? OnRefreshStarted;
 
-    /// <summary>The pull that starts a refresh: how far the content's top lies below the list's, in its units.</summary>
-    public float ReloadOffset { get; init; } = 75;
+    /// <summary>
+    /// The pull that starts a refresh, by default: the content gives about half of the drag past its end, and less the
+    /// further it goes, so that 75 units asked for a drag of nearly the whole window's height on the desktop; 40 asks
+    /// for about a third of it.
+    /// </summary>
+    public const float DefaultOffset = 40;
+
+    /// <summary>The pull that starts a refresh: how far the content lies past the end it rests at, in its units.</summary>
+    public float ReloadOffset { get; init; } = DefaultOffset;
 
     public RefreshState State { get; private set; }
     public bool OnRefresh => State == RefreshState.OnRefresh;
