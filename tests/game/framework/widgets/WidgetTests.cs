@@ -167,6 +167,24 @@ public class WidgetTests : InterfaceTest
     }
 
     [Fact]
+    public void ADeliveryDuringAPulseStartsItAgainAndItStillEndsAtTheScaleItStartedFrom()
+    {
+        var purse = new Purse().Under(Core);
+        purse.Owner.LocalScale = new(0.8f);
+        purse.Owner.Add(new DropReceiveScaleFx(purse));
+        Step();
+
+        purse.ItemDelivered();
+        StepSeconds(0.05f);
+        var swelling = purse.Owner.LocalScale.X;
+        purse.ItemDelivered();
+        StepSeconds(0.05f);
+        Assert.InRange(purse.Owner.LocalScale.X, swelling, 1.1f);
+        StepSeconds(0.5f);
+        Assert.Equal(new Vector2(0.8f), purse.Owner.LocalScale);
+    }
+
+    [Fact]
     public void ASearchThatFindsNoTaggedObjectKeepsTheSystemWhileItLasts()
     {
         var feature = FHGC.Features.Require<DropItemSystemFeature>();
