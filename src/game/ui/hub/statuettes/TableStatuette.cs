@@ -26,7 +26,14 @@ public sealed class TableStatuette : View
 
     public void SetImageState(bool state) => image.SetActive(state);
 
-    public void SetDefaultState() => (image.Element.AnchoredPosition, rect.LocalScale) = (Vector2.Zero, Vector2.One);
+    public void SetDefaultState() =>
+        (image.Element.AnchoredPosition, rect.LocalScale) = (
+            image.Element.AnchoredPosition with
+            {
+                X = 0,
+            },
+            Vector2.One
+        );
 
     public void UpdateScale(bool isFlip) => rect.LocalScale *= new Vector2(isFlip ? -1 : 1, 1);
 
@@ -42,7 +49,7 @@ public sealed class TableStatuette : View
             .Size(0);
 }
 
-/// <summary>Stands a squad on the bones "slot-1", "slot-2".. of an animated table; those on its right face left.</summary>
+/// <summary>Stands a squad on the slots "slot-1", "slot-2".. of an animated table; those on its right face left.</summary>
 public sealed class TableStatuettePoolAdapter(SceneObject root) : ComponentPoolAdapter<TableStatuette>
 {
     private const string SlotKey = "slot";
@@ -64,15 +71,15 @@ public sealed class TableStatuettePoolAdapter(SceneObject root) : ComponentPoolA
         if (hasXPos)
             return;
         minPositiveXPos = skeleton
-            .Skeleton!.Bones.Where(bone => bone.Name.Contains(SlotKey))
-            .Select(bone => bone.X)
+            .Skeleton!.Slots.Where(slot => slot.Name.Contains(SlotKey))
+            .Select(slot => slot.Bone.X)
             .First(x => x > 0);
         hasXPos = true;
     }
 
     public override Task InitializeItem(TableStatuette item, int index, int count)
     {
-        var bone = skeleton.Skeleton!.FindBone($"{SlotKey}-{index + 1}")!;
+        var bone = skeleton.Skeleton!.FindSlot($"{SlotKey}-{index + 1}")!.Bone;
         item.Init(
             playerSquad[index].Unit.CurrentValue!.Data.Describe().StatuetteAsset,
             isFlip: minPositiveXPos <= bone.X
