@@ -111,15 +111,23 @@ public sealed class EventTests : ActivityTest
         );
     }
 
-    // An event's padlock names the campaign level or the days; any other reason is the events' own word.
+    // An event's padlock names the campaign level or the days, as the rules call them in any language; any other
+    // reason is the events' own word.
     [Theory]
     [InlineData(65, "Monday, Sunday")]
     [InlineData(0, "0")]
-    public void AnEventsLockNamesItsDays(int days, string text) =>
+    public void AnEventsLockNamesItsDays(int days, string text)
+    {
+        var german = new TextLanguage("German", "de");
+        foreach (var day in Enum.GetNames<FarmEventWeekday>())
+            Localization.Sources[0].Add(german, $"Weekdays/{day}", "Tag");
+        Localization.LanguageCode = "de";
+
         Assert.Equal(
             text,
             new WeekdayUnlockCondition(new() { Weekday = (FarmEventWeekday)days }, new TestTime()).Describe()
         );
+    }
 
     [Fact]
     public void AMissingHeroIsNotExplainedOnAnEvent() =>

@@ -26,13 +26,8 @@ public static class LockReasons
         {
             CampaignLevelUnlockCondition level =>
                 $"{level.RequiredLevel - 1} {Localization.Get("Tavern/TAVERN_LVL", TextCase.Upper)}",
-            WeekdayUnlockCondition { Weekday: 0 } => "0",
-            WeekdayUnlockCondition days => string.Join(
-                ", ",
-                Enum.GetValues<FarmEventWeekday>()
-                    .Where(day => days.Weekday.HasFlag(day))
-                    .Select(day => $"Weekdays/{day}".Localize())
-            ),
+            // The days as the rules call them, whatever the language: "Monday, Sunday", or "0" for none.
+            WeekdayUnlockCondition days => days.Weekday.ToString(),
             _ => Other,
         };
 }
