@@ -27,7 +27,7 @@ public sealed class AppController : Fernhollow.GameCore.AppController
     private GameController? gameController;
 
     /// <summary>The latest milestone, which the loading screen follows.</summary>
-    public AppInitEvent RecentEvent { get; private set; }
+    public AppInitEvent RecentEvent { get; set; }
     public ReadOnlyReactiveProperty<bool> OnGameInitialized => onGameInitialized;
     public ReadOnlyReactiveProperty<bool> OnGameLaunched => onGameLaunched;
 

@@ -15,6 +15,8 @@ public abstract class VMScroller<TViewModel> : UIScroller
     {
         if (pool is null || pool == this.pool)
             return;
+        // The pool shown before no longer reloads the list.
+        disp.Clear();
         this.pool = pool;
         ReloadData(isSoft: false);
         InitRx(disp);
@@ -38,9 +40,10 @@ public abstract class VMScroller<TViewModel> : UIScroller
 
     protected virtual void ResetRx() { }
 
+    // Given a pool while enabled, it has subscribed already.
     protected override void OnEnable()
     {
-        if (pool is not null)
+        if (pool is not null && disp.Count == 0)
             InitRx(disp);
     }
 
@@ -71,6 +74,8 @@ public abstract class VMScrollerCell<TViewModel> : UIScrollerCell
         SetActive(viewModel is not null);
         if (viewModel is null || viewModel == ViewModel)
             return;
+        // A cell that the list reuses for another item stops following the one it showed.
+        disp.Clear();
         ViewModel = viewModel;
         InitStatic();
         InitRx(disp);
@@ -86,7 +91,7 @@ public abstract class VMScrollerCell<TViewModel> : UIScrollerCell
 
     protected override void OnEnable()
     {
-        if (ViewModel is not null)
+        if (ViewModel is not null && disp.Count == 0)
             InitRx(disp);
     }
 

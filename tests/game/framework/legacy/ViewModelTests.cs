@@ -152,6 +152,34 @@ public class ViewModelTests : EngineTest
     }
 
     [Fact]
+    public void ACellReusedForAnotherItemFollowsOnlyThatItem()
+    {
+        var cell = new ItemCell();
+        cell.Owner.Spawn();
+        cell.Init(new ItemVM("axe"));
+        cell.Init(new ItemVM("bow"));
+        Assert.Equal(("bow", 1), (cell.Text, cell.Subscriptions));
+        cell.SetActive(false);
+        cell.SetActive(true);
+        Assert.Equal(1, cell.Subscriptions);
+    }
+
+    [Fact]
+    public void AListGivenAnotherPoolNoLongerReloadsForTheOldOne()
+    {
+        var items = new ReactiveList<string>(["a", "b"]);
+        var shop = (ShopScreen)Finish(router.GoToAsync<ShopRVM>(false, null, new ShopData(items)))!;
+        Step();
+        shop.Scroller.Init(
+            new VMPool<ItemVM, string>(new ReactiveList<string>(["c"]), VMFactory<ItemVM, string>.Default)
+        );
+        var reloads = shop.Scroller.Reloads;
+        items.Add("d");
+        Step();
+        Assert.Equal(reloads, shop.Scroller.Reloads);
+    }
+
+    [Fact]
     public void AnEmptyShopHasNoRows()
     {
         var shop = (ShopScreen)Finish(router.GoToAsync<ShopRVM>(false, null, new ShopData([])))!;

@@ -89,6 +89,17 @@ public class SmallWidgetTests : InterfaceTest
         Assert.Equal(["b", "c", "d"], Texts().Order());
     }
 
+    [Fact]
+    public void AViewModelCellIsHiddenUntilItHasAViewModel()
+    {
+        var cell = new WordCell();
+        cell.Owner.Spawn();
+        Step();
+        Assert.False(cell.Owner.ActiveSelf);
+        cell.Init(new Word("a"));
+        Assert.True(cell.Owner.ActiveSelf);
+    }
+
     private sealed record Word(string Text);
 
     private sealed class WordCell : VMScrollerCell<Word>

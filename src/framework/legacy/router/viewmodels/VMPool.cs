@@ -11,20 +11,20 @@ public interface IVMPool<out TViewModel> : IDisposable
 
 /// <summary>
 /// One view model per value, made only when its place is read. Over a reactive list it follows the additions,
-/// removals, moves and replacements, and disposes the view models of the places that go.
+/// removals, moves and replacements, and disposes the view models of the places that go. Both routers' pools are this,
+/// each with its own way of making a view model.
 /// </summary>
-public class VMPool<TViewModel, TData> : IVMPool<TViewModel>
-    where TViewModel : ViewModel
+public abstract class ViewModelSlots<TViewModel, TData> : IDisposable
+    where TViewModel : class
 {
     private readonly IEnumerable<TData> values;
     private readonly List<TViewModel?> viewModels;
-    private readonly IVMFactory<TViewModel, TData> factory;
     private readonly Subject onChanged = new();
     private readonly CompositeDisposable subscriptions = [];
 
-    public VMPool(IEnumerable<TData> values, IVMFactory<TViewModel, TData> factory)
+    protected ViewModelSlots(IEnumerable<TData> values)
     {
-        (this.values, this.factory) = (values, factory);
+        this.values = values;
         viewModels = values.Select(_ => (TViewModel?)null).ToListPool();
         if (values is not IReadOnlyReactiveList<TData> list)
             return;
@@ -41,14 +41,18 @@ public class VMPool<TViewModel, TData> : IVMPool<TViewModel>
     public TViewModel? this[int index] =>
         index < 0 || index >= Count || index >= values.Count()
             ? null
-            : viewModels[index] ??= factory.Create(values.ElementAt(index));
+            : viewModels[index] ??= Create(values.ElementAt(index));
 
     public void Dispose()
     {
         subscriptions.Dispose();
-        viewModels.ForEach(viewModel => viewModel?.Dispose());
+        viewModels.ForEach(Release);
         viewModels.ReleaseListPool();
     }
+
+    protected abstract TViewModel? Create(TData data);
+
+    private static void Release(TViewModel? viewModel) => (viewModel as IDisposable)?.Dispose();
 
     /// <summary>Listeners hear of the change before the view model that left is disposed.</summary>
     private void Change(int? removeAt, int? insertAt)
@@ -61,17 +65,26 @@ public class VMPool<TViewModel, TData> : IVMPool<TViewModel>
         // A move lets its view model go before it tells of the change.
         if (removeAt is not null && insertAt is not null)
         {
-            dropped?.Dispose();
+            Release(dropped);
             dropped = null;
         }
         onChanged.OnNext();
-        dropped?.Dispose();
+        Release(dropped);
     }
 
     private void Replace(int index)
     {
-        viewModels[index]?.Dispose();
+        Release(viewModels[index]);
         viewModels[index] = null;
         onChanged.OnNext();
     }
+}
+
+/// <summary>The pool of the view models that a factory makes.</summary>
+public class VMPool<TViewModel, TData>(IEnumerable<TData> values, IVMFactory<TViewModel, TData> factory)
+    : ViewModelSlots<TViewModel, TData>(values),
+        IVMPool<TViewModel>
+    where TViewModel : ViewModel
+{
+    protected override TViewModel? Create(TData data) => factory.Create(data);
 }

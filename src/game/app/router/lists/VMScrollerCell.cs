@@ -27,6 +27,9 @@ public abstract class VMScrollerCell<T> : UIScrollerCell
 
     protected virtual void ResetRx() { }
 
+    // A new cell waits, hidden, for its view model.
+    protected override void OnCreate() => SetActive(false);
+
     protected override void OnEnable()
     {
         if (ViewModel != null && disp.Count == 0)
