@@ -55,7 +55,8 @@ public sealed partial class OpeningUnit : View
     [NarrativeTarget("Closing Rune")]
     public Element? ClosingRune => canClose ? Rune : null;
 
-    public void Show(IUnitViewModel unit)
+    /// <summary>Starts the opening; it runs on by itself, so what it gives back is already complete.</summary>
+    public Task Show(IUnitViewModel unit)
     {
         currentUnit = unit;
         SetActive(true);
@@ -67,6 +68,7 @@ public sealed partial class OpeningUnit : View
         buttonRenderer.Play(UIAniKeys.idle);
         Enter(new Idle(frontRenderer, backRenderer, crystalRenderer, smokeRenderer), null);
         SetTimeScale(animationSpeed = speed);
+        return Task.CompletedTask;
     }
 
     [NarrativeComplete("Try Tap Callback")]
