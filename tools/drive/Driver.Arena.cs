@@ -38,14 +38,18 @@ internal sealed partial class Driver
 
     /// <summary>
     /// The player collects spheres, as rewards would pay them, and reports each to the clan at once: the server takes
-    /// no more than its largest prize from one report.
+    /// no more than its largest prize from one report, and no more than a prize in the shortest fight's time, which the
+    /// player waits between reports as fights would make them.
     /// </summary>
     public void ClanSpheres(int count)
     {
         var core = FHGC.Features.Clans()?.Core ?? throw new HarnessException("the clans are not part of this game");
-        var prize = PerksContent.Load(Path.Combine(Application.ContentPath, "server"))?.MaxSpheresPerReport ?? 0;
+        var perks = PerksContent.Load(Path.Combine(Application.ContentPath, "server"));
+        var prize = perks?.MaxSpheresPerReport ?? 0;
         for (var left = count; left > 0; )
         {
+            if (left < count)
+                Wait(perks?.ShortestFightSeconds ?? 0);
             var step = prize > 0 ? (int)Math.Min(left, prize) : left;
             left -= step;
             var target = (core.State.Game?.Spheres ?? 0) + step;
