@@ -125,6 +125,14 @@ public class UnitViewTests : ViewTest
         DamageInfoContainer.ShowInfo(DamageInfoKeys.Damage, foe, -6);
         StepSeconds(0.1f);
         Assert.Equal(1, Alpha());
+
+        // A fight shows them by the hundred: rising again makes nothing.
+        var item = Field.AllInChildren<DamageInfoItem>().Single();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        item.Rise();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        StepSeconds(0.4f);
+        Assert.InRange(Alpha(), 0.1f, 0.38f);
     }
 
     [Fact]

@@ -47,26 +47,7 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     public void Rise()
     {
         age = 0;
-        FadeReset();
-        DoFade(FadeDelay, RiseSeconds - FadeDelay);
         Pose(0);
-    }
-
-    /// <summary>After a wait, fades the text out, and with it a skill's icon and frame.</summary>
-    public Tween DoFade(float delay, float duration)
-    {
-        var fade = new Sequence().AppendInterval(delay).Append(valueText.FadeTo(0, duration));
-        if (skillViewModel is not null)
-            fade.Join(icon.TintTo(default, duration)).Join(border.TintTo(default, duration));
-        return fade.For(valueText);
-    }
-
-    /// <summary>Stops a fade and shows the number whole again, for its next rise.</summary>
-    public void FadeReset()
-    {
-        Tween.KillAll(valueText);
-        valueText.Alpha = 1;
-        icon.Color = border.Color = Color.White;
     }
 
     protected override SceneObject CreateOwner()
@@ -90,7 +71,7 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
 
     protected override void OnDisable()
     {
-        FadeReset();
+        Fade(1);
         age = null;
         body.SetActive(false);
     }
@@ -119,9 +100,18 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
             SortingOrder = order,
         };
 
+    // It fades out by its age, as it rises, with no tweens of its own: a fight shows them by the hundred.
     private void Pose(float seconds)
     {
         body.SetActive(true);
         body.LocalPosition = textOffset + new Vector2(0, MoveDeltaY * Ease.OutQuad.Apply(seconds / RiseSeconds));
+        Fade(1 - Ease.OutQuad.Apply(Math.Clamp((seconds - FadeDelay) / (RiseSeconds - FadeDelay), 0, 1)));
+    }
+
+    /// <summary>The text at that share of its opacity, and with it a skill's icon and frame, which darken.</summary>
+    private void Fade(float left)
+    {
+        valueText.Alpha = left;
+        icon.Color = border.Color = skillViewModel is null ? Color.White : Color.Lerp(default, Color.White, left);
     }
 }
