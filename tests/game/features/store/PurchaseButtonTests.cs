@@ -99,13 +99,14 @@ public class PurchaseButtonTests : StoreTest
     }
 
     [Theory]
-    [InlineData(false, 0, "80")]
-    [InlineData(true, 25, "100 80")]
-    [InlineData(true, 0, "80 80")]
+    [InlineData(false, 0, "80", null)]
+    [InlineData(true, 25, "100 80", "+25% VALUE")]
+    [InlineData(true, 0, "80 80", "+0% VALUE")]
     public void A_discounted_price_shows_the_former_price_with_its_own_icon_before_the_paid_one(
         bool discountOn,
         int discount,
-        string shown
+        string shown,
+        string? badge
     )
     {
         var button = new CurrencyPurchaseButton().Under(canvas);
@@ -117,6 +118,10 @@ public class PurchaseButtonTests : StoreTest
             .Where(label => label.Text.Length > 0 && !label.Text.Contains('%'));
 
         Assert.Equal(shown, string.Join(" ", visible.Select(label => label.Text)));
+        Assert.Equal(
+            badge,
+            button.Owner.AllInChildren<Label>().SingleOrDefault(label => label.Text.Contains('%'))?.Text
+        );
         Assert.Equal(
             discountOn ? 2 : 1,
             button.Owner.AllInChildren<Image>().Count(image => image.Sprite == CurrencyKeys.soft.FindIcon())

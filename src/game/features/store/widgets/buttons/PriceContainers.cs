@@ -178,8 +178,8 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
                     .Loose()
                     .At(Anchor.MiddleLeft)
                     .As(out amountTextRoot),
-                Badge(Text(discountNotifyKey, out discountNotifyText), Tone.Red)
-                    .CenterAt(Anchor.MiddleRight, 0, 17)
+                Badge(Text(discountNotifyKey, out discountNotifyText).Upper(), Tone.Red)
+                    .At(Anchor.MiddleRight, 12, 17)
                     .As(out discountNotify)
                     .Hidden(),
                 Icon("icons/ui/lock", 15).CenterAt(Anchor.MiddleLeft, -8, 9).As(out unavailableIndicator).Hidden()
