@@ -8,7 +8,8 @@ public static class StoreCache
     private static OfferManager? offerManager;
 
     // A fresh engine starts a fresh game, whose store is looked up anew.
-    static StoreCache() => FrameLoop.Resetting += () => (storeManager, currencyManager, offerManager) = (null, null, null);
+    static StoreCache() =>
+        FrameLoop.Resetting += () => (storeManager, currencyManager, offerManager) = (null, null, null);
 
     public static StoreManager StoreManager => storeManager ??= FHGC.Features.RequireStoreManager();
     public static CurrencyManager CurrencyManager => currencyManager ??= FHGC.Features.CurrencyManager();

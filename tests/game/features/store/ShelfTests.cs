@@ -232,6 +232,33 @@ public sealed class ShelfTests : StoreTest
         Assert.Equal($"Íåò îáðàáîò÷èêà äëÿ {nameof(FreeShelfData)}", failure.Message);
     }
 
+    [Fact]
+    public void AShelfWhoseViewIsOfAnotherKindStaysEmptyAndTheShelvesAfterItAreShown()
+    {
+        Open(
+            """
+            - !PacksShelfData
+              id: odd
+              containerAsset: MarketShelfContainer
+              itemAsset: PackItemContainer
+              items: [{ id: apple, price: [!FreeStoreItemPrice {}], reward: !StandardStoreRewardPreset { rewards: [{ item: !CurrencyRewardItem { currency: soft, value: 5 } }] } }]
+            - !PacksShelfData
+              id: packs
+              containerAsset: PacksShelfContainer
+              itemAsset: PackItemContainer
+              items: [{ id: pear, price: [!FreeStoreItemPrice {}], reward: !StandardStoreRewardPreset { rewards: [{ item: !CurrencyRewardItem { currency: soft, value: 5 } }] } }]
+            """
+        );
+        foreach (var item in Store.StoreShelves.OfType<PacksShelfInfo>().SelectMany(shelf => shelf.Items))
+            Store.GenerateRewards(item);
+        var column = new StoreShelvesContainer().Under(new Canvas().Spawn().Element);
+
+        Finish(column.Init(Store.StoreShelves));
+
+        Assert.Single(TakeErrors());
+        Assert.Equal(["pear"], column.Owner.AllInChildren<StoreItemContainer>().Select(view => view.Info.Id));
+    }
+
     private void Pass(long seconds, bool closed)
     {
         if (closed)

@@ -32,7 +32,15 @@ public sealed class StoreShelvesContainer : View
                 container.IsActive.Subscribe(_ => onShelfStateChanged.OnNext(container)).AddTo(this);
             }
 
-            container!.Init(shelf);
+            // A shelf that cannot fill its view stays empty; the shelves after it are still shown.
+            try
+            {
+                container!.Init(shelf);
+            }
+            catch (Exception failure)
+            {
+                Log.Error(failure);
+            }
             if (made)
                 await Wait.NextFrame();
         }
