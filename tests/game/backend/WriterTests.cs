@@ -190,7 +190,8 @@ public sealed class WriterTests : BackendTest
             .ToArray();
         const int Size = 256 << 10;
         var (written, largest, shrank) = (0L, 0L, false);
-        // Past 16 MiB the log begins again, and is cut back; without that it would only grow.
+        // Once long, the log begins again, and is cut back; without that it would only grow. A log that began again
+        // while short is not cut back, but stops growing while the writes go on: each commit adds to a log that has not.
         while (!shrank && written < 6 * 16 << 20)
         {
             var round = written / Size;
@@ -199,7 +200,7 @@ public sealed class WriterTests : BackendTest
             );
             written += Size;
             var size = new FileInfo(log).Length;
-            (shrank, largest) = (size < largest, Math.Max(largest, size));
+            (shrank, largest) = (size < largest || written > largest + 4 * Size, Math.Max(largest, size));
             Thread.Sleep(2);
         }
         stop.Cancel();
