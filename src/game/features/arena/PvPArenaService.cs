@@ -306,8 +306,16 @@ public sealed partial class PvPArenaService : IPvPArenaService, IPVPArenaGameAda
     private void OnLeagueChanged(object sender, PVPArenaLeagueChangedEventArgs args) =>
         onLeagueUpdated.OnNext(R3.Unit.Default);
 
-    private void OnArenaSynchronized(object sender, PVPArenaSynchronizedEventArgs args) =>
+    /// <summary>
+    /// Battles fought against the player come in one answer only, and the record keeps them until they are told, as
+    /// much as an hour later: they go into the save at once, which a crash before the next would lose.
+    /// </summary>
+    private void OnArenaSynchronized(object sender, PVPArenaSynchronizedEventArgs args)
+    {
         isSeasonEnd.Value = arenaFeature!.SeasonEnded;
+        if (args.State.OfflineState is { HasBattles: true })
+            state.Save();
+    }
 
     private static void Toast(string term, NotificationType type = NotificationType.Information) =>
         FHGC.Features.Notifications().ShowNotification(new(type, term.Localize()));
