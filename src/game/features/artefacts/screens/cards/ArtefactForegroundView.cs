@@ -12,7 +12,7 @@ public sealed class ArtefactForegroundView : DisposableComponentBase
     private Element unitIconContainer = null!;
     private Image unitImage = null!;
     private IArtefactViewModel? viewModel;
-    private AddressableSprite? addressableAvatar;
+    private WearerFace? face;
 
     public bool ShowsUpgradeBadge { get; set; }
     public bool ShowsTrashButton { get; set; }
@@ -26,7 +26,7 @@ public sealed class ArtefactForegroundView : DisposableComponentBase
         trashButton.SetActive(ShowsTrashButton);
         notificator.Init(ShowsUpgradeBadge ? artefact : null, disposable);
         artefact?.StardomLevel.Subscribe(UpdateStardomLevel).AddTo(disposable);
-        artefact?.Unit.Subscribe(wearer => OnEquippedUpdated(wearer).Forget()).AddTo(disposable);
+        artefact?.Unit.Subscribe(wearer => Face.Show(wearer, Lifetime).Forget()).AddTo(disposable);
     }
 
     protected override Element Build() =>
@@ -50,7 +50,9 @@ public sealed class ArtefactForegroundView : DisposableComponentBase
             Use(out notificator).At(Anchor.LowerRight, 4, 9)
         );
 
-    protected override void OnDestroy() => addressableAvatar?.Release();
+    private WearerFace Face => face ??= new(unitImage, unitIconContainer);
+
+    protected override void OnDestroy() => face?.Release();
 
     protected override void OnCreate() => trashButton.OnClick.Subscribe(OnTrashButtonClicked).AddTo(this);
 
@@ -58,21 +60,6 @@ public sealed class ArtefactForegroundView : DisposableComponentBase
     {
         levelText.SetCustomText(level.Level.ToPrettyString());
         starContainer.SetData(level.Stardom);
-    }
-
-    // The face shows once it has loaded; taken off, it hides at once. A load overtaken by a later change is dropped.
-    private async Task OnEquippedUpdated(IUnitViewModel? wearer)
-    {
-        if (wearer is null)
-        {
-            unitIconContainer.SetActive(false);
-            return;
-        }
-        AddressablesUtils.CreateOrUpdateAsset(ref addressableAvatar, wearer.Portrait.TransientInstance);
-        var loading = addressableAvatar;
-        await unitImage.LoadImage(loading, Lifetime);
-        if (loading == addressableAvatar && viewModel?.Unit.CurrentValue == wearer)
-            unitIconContainer.SetActive(true);
     }
 
     private void OnTrashButtonClicked() =>

@@ -21,8 +21,8 @@ public sealed class ArtefactShowcase : DisposableComponentBase
     private UpgradeLevelUIEffect levelEffect = null!;
     private UpgradeStardomUIEffect stardomEffect = null!;
     private RisingText headline = null!;
-    private AddressableSprite? addressableIcon,
-        addressableAvatar;
+    private AddressableSprite? addressableIcon;
+    private WearerFace? face;
 
     public Task Init(IArtefactViewModel artefact)
     {
@@ -38,9 +38,11 @@ public sealed class ArtefactShowcase : DisposableComponentBase
             .StardomLevel.Subscribe(level => ShowLevel(level, artefact.NeedUpgradeStardom.CurrentValue))
             .AddTo(disposable);
         artefact.StardomLevel.Pairwise().Subscribe(step => OnGrown(step.Previous, step.Current)).AddTo(disposable);
-        artefact.Unit.Subscribe(UpdateUnitImage).AddTo(disposable);
+        artefact.Unit.Subscribe(wearer => Face.Show(wearer, Lifetime).Forget()).AddTo(disposable);
         return artefactImage.LoadImage(GetArtefactIcon(artefact), Lifetime);
     }
+
+    private WearerFace Face => face ??= new(unitImage, unitImageContainer);
 
     public bool ShowsStars
     {
@@ -57,7 +59,7 @@ public sealed class ArtefactShowcase : DisposableComponentBase
     protected override void OnDestroy()
     {
         addressableIcon?.Release();
-        addressableAvatar?.Release();
+        face?.Release();
     }
 
     protected override Element Build() =>
@@ -119,23 +121,10 @@ public sealed class ArtefactShowcase : DisposableComponentBase
         );
     }
 
-    private void UpdateUnitImage(IUnitViewModel? wearer)
-    {
-        unitImageContainer.SetActive(wearer is not null);
-        if (wearer is not null)
-            unitImage.LoadImage(GetUnitIcon(wearer), Lifetime).Forget();
-    }
-
     // The showcase holds pictures of its own, so that it releases them without touching the view models' ones.
     private AddressableSprite GetArtefactIcon(IArtefactViewModel artefact)
     {
         AddressablesUtils.CreateOrUpdateAsset(ref addressableIcon, artefact.Icon.TransientInstance);
         return addressableIcon;
-    }
-
-    private AddressableSprite GetUnitIcon(IUnitViewModel wearer)
-    {
-        AddressablesUtils.CreateOrUpdateAsset(ref addressableAvatar, wearer.Portrait.TransientInstance);
-        return addressableAvatar;
     }
 }
