@@ -65,9 +65,12 @@ public sealed class PermanentQuestViewModel : QuestViewModel, IPermanentQuestVie
     public new IPermanentQuest Data { get; }
     public ReadOnlyReactiveProperty<int> CurrentStep => Data.CurrentStep;
 
+    // A step that pays nothing keeps showing the reward before it, and so is no news.
     private void UpdateReward(PermanentQuestStepData step)
     {
-        CurrentReward = RewardsFactory.GetRewardViewModel(step.Rewards.Rewards.FirstOrDefault()?.Item) ?? CurrentReward;
+        if (RewardsFactory.GetRewardViewModel(step.Rewards.Rewards.FirstOrDefault()?.Item) is not { } reward)
+            return;
+        CurrentReward = reward;
         NotifyUpdated();
     }
 }
