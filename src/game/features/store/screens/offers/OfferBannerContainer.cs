@@ -7,7 +7,8 @@ public sealed class OfferBannerContainer : View
 {
     private const float SwitchDuration = 5;
 
-    private readonly SpritesCache bgCache = new();
+    // One for every banner, emptied whenever a banner goes.
+    private static readonly SpritesCache bgCache = new();
     private UIButton button = null!;
     private Image backgroundImage = null!;
     private Image goodsImage = null!;
