@@ -92,6 +92,11 @@ public sealed class StoreFlowTests : FlowTest
         var label = Localization.Get(kind.ToString() ?? "", TextCase.Upper, null, []);
         Assert.Contains(label, Shown(1));
         Assert.DoesNotContain(label, Shown(0));
+        // Each badge shows its day's number alone, by the day's place in the week.
+        Assert.Equal(
+            Enumerable.Range(1, daily.Slots.Count).Select(day => $"{day}"),
+            days.Select(day => day.Owner.GetInChildren<RewardDayView>()!.Owner.GetInChildren<Label>()!.Text)
+        );
     }
 
     [Fact]

@@ -10,13 +10,17 @@ public sealed partial class DailyRewardsCanvas : UICanvas
 
     private DailyRewardsShelfInfo? info;
 
+    // The screen's own hold on its picture, kept while the week's picture stays the same.
+    private AddressableSprite? backgroundAsset;
+
     public override async Task Init()
     {
         await base.Init();
         var shelf = info = router.GetRoutArgData<DailyRewardsShelfInfo>(RoutArgKeys.Store.DailyRewards.info)!;
         debugContainer.Init(shelf);
         InitNotify(shelf);
-        StoreCanvas.BgCache.Show(background, shelf.PackData.Background);
+        AddressablesUtils.CreateOrUpdateAsset(ref backgroundAsset, shelf.PackData.Background);
+        background.LoadImage(backgroundAsset, Lifetime).Forget();
         description.SetArguments($"{shelf.Slots.Count}");
         rewardsScrollDelegate.Init(shelf);
     }
@@ -26,6 +30,12 @@ public sealed partial class DailyRewardsCanvas : UICanvas
         base.OnCreate();
         close.OnClick.Subscribe(OnClose).AddTo(this);
         notifyToggledItem.Changed += OnToggleValueChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        backgroundAsset?.Dispose();
     }
 
     private void InitNotify(DailyRewardsShelfInfo shelf) => notifyToggledItem.SetWithoutNotify(shelf.CanNotify);

@@ -14,7 +14,7 @@ public sealed class RewardDayView : View
     {
         // An advertisement's mark, or the taken one, stands in the number's place.
         var watched = gift.PriceData.Is<AdsStoreItemPrice>();
-        levelNumber.SetArguments($"{day}");
+        levelNumber.SetCustomText($"{day}");
         levelNumber.SetActive(!watched && !gift.Purchased);
         markObject.SetActive(gift.Purchased && !watched);
         adsMarkObject.SetActive(watched);
@@ -26,7 +26,7 @@ public sealed class RewardDayView : View
                 2,
                 Icon("icons/ui/check", 12).As(out markObject),
                 Icon("icons/ui/video", 13).As(out adsMarkObject),
-                Text("Store/DAY", out levelNumber).Font(10).OneLine().Outlined()
+                Text(out levelNumber).Font(10).OneLine().Outlined()
             )
             .Loose()
             .On(Tone.Wood.Outlined(Shape.Round))
