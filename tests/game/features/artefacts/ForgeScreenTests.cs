@@ -238,6 +238,20 @@ public sealed class ForgeScreenTests : FlowTest
     }
 
     [Fact]
+    public void TheTakeOffAlertClosedBesideItAnswersNoOnceForTheTapAndOnceForTheWayOut()
+    {
+        var answers = new List<bool>();
+        ArtefactDonateAlertCanvas.Ask(Own(1), answers.Add);
+        StepUntil(() => TopScreen is ArtefactDonateAlertCanvas);
+
+        // Beside the window, on the dark of the screen.
+        WindowlessHost.Tap(new Vector2(6, 6));
+        StepUntil(() => TopScreen is not ArtefactDonateAlertCanvas);
+
+        Assert.Equal([false, false], answers);
+    }
+
+    [Fact]
     public void TheDisenchantButtonShowsExactlyTheDropsOfTheLastArtefactItWasGiven()
     {
         var button = new DisenchantButtonView();
