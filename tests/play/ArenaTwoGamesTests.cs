@@ -10,33 +10,28 @@ public sealed class ArenaTwoGamesTests : IDisposable
 
     public void Dispose() => games.Dispose();
 
-    [Fact]
-    public async Task EachGameFightsTheSquadThatTheOtherLastFielded()
+    /// <summary>The first game enters the arena as Ferro; the second, as Galen, finds Ferro in its lobby and fights.</summary>
+    private async Task SecondFightsFirst()
     {
-        await games.Drive(
-            games.First,
-            [
-                "muster 3 12 2",
-                "travel 1 11",
-                "tap ArenaButton",
-                "tap \"Enter\"",
-                "sign up Ferro",
-                .. TwoGames.ArenaLobby,
-            ]
-        );
+        await games.Drive(games.First, ["muster 3 12 2", .. Entering("Ferro")]);
         await games.Drive(
             games.Second,
             [
                 "muster 4 20 3",
-                "travel 1 11",
-                "tap ArenaButton",
-                "tap \"Enter\"",
-                "sign up Galen",
-                .. TwoGames.ArenaLobby,
+                .. Entering("Galen"),
                 "expect rival Ferro aldren,bjarka 12",
                 .. TwoGames.ArenaFight("aldren,bjarka 12"),
             ]
         );
+
+        static string[] Entering(string name) =>
+            ["travel 1 11", "tap ArenaButton", "tap \"Enter\"", $"sign up {name}", .. TwoGames.ArenaLobby];
+    }
+
+    [Fact]
+    public async Task EachGameFightsTheSquadThatTheOtherLastFielded()
+    {
+        await SecondFightsFirst();
         await games.Drive(
             games.First,
             [
@@ -58,30 +53,7 @@ public sealed class ArenaTwoGamesTests : IDisposable
     [Fact]
     public async Task AnAttackReachesTheDefendersRecentBattlesOnceAnHourHasPassedSinceTheGameFirstStarted()
     {
-        await games.Drive(
-            games.First,
-            [
-                "muster 3 12 2",
-                "travel 1 11",
-                "tap ArenaButton",
-                "tap \"Enter\"",
-                "sign up Ferro",
-                .. TwoGames.ArenaLobby,
-            ]
-        );
-        await games.Drive(
-            games.Second,
-            [
-                "muster 4 20 3",
-                "travel 1 11",
-                "tap ArenaButton",
-                "tap \"Enter\"",
-                "sign up Galen",
-                .. TwoGames.ArenaLobby,
-                "expect rival Ferro aldren,bjarka 12",
-                .. TwoGames.ArenaFight("aldren,bjarka 12"),
-            ]
-        );
+        await SecondFightsFirst();
         string[] history =
         [
             "tap ArenaButton",
