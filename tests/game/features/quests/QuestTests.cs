@@ -151,6 +151,22 @@ public sealed class QuestTests : FlowTest
         Assert.NotEqual(0, arrived);
     }
 
+    // The track's start is the key alone: the keys collected are told by the stage that they are heading for.
+    [Fact]
+    public void The_keys_collected_are_told_once_on_the_track_by_the_next_stage()
+    {
+        OpenQuests();
+        Scene.Find<QuestsTabBar>()!.SelectTabBar(QuestsPageType.Daily);
+        Daily.AddKeys(35);
+        StepSeconds(1);
+
+        var told = Scene
+            .Find<TimeQuestProgressView>()!
+            .Owner.AllInChildren<Label>()
+            .Where(label => label.Owner.IsActive && label.Text.StartsWith("35", StringComparison.Ordinal));
+        Assert.Equal(["35<color=#FFC800>/40</color>"], told.Select(label => label.Text));
+    }
+
     [Fact]
     public void A_closed_page_no_longer_listens_to_the_quests()
     {

@@ -13,7 +13,6 @@ public sealed class TimeQuestProgressView : DisposableComponentBase
     private readonly List<TimeQuestRewardContainer> spawnedRewards = [];
     private Image slider = null!;
     private Element root = null!;
-    private UIText keysText = null!;
     private TimeQuestProgressRewardView startRewardView = null!;
     private IRewardViewModel? keyViewmodel;
     private TimeQuestTimeView timeView = null!;
@@ -53,8 +52,7 @@ public sealed class TimeQuestProgressView : DisposableComponentBase
             Hollow(
                     Layer(Bar(out slider, Tone.Amber).Height(11).AlongTop(11, (0, 17, 0, 0)), Layer().As(out root))
                         .Fill((34, 0, 30, 0)),
-                    start.CenterAt(Anchor.UpperLeft, 24, -22),
-                    Badge(Text(out keysText)).CenterAt(Anchor.LowerLeft, 24, 9)
+                    start.CenterAt(Anchor.UpperLeft, 24, -22)
                 )
                 .Grow()
         );
@@ -84,7 +82,6 @@ public sealed class TimeQuestProgressView : DisposableComponentBase
     {
         startRewardView.SetIcon(keyViewmodel ??= RewardsFactory.GetKeyData(0));
         var keys = viewModel.CurrentKeys.CurrentValue;
-        keysText.SetTextParams(keys);
         for (var index = 0; index < Stages.Count; index++)
             spawnedRewards[index].UpdateView(keys, index == 0 || keys >= Stages[index - 1].RequiredKeys);
         AnimateSlider(GetSliderValue([.. Stages.Select(stage => stage.RequiredKeys)], keys), forced);
