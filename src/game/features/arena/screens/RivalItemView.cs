@@ -38,11 +38,12 @@ public sealed class RivalItemView : View
         }
         start.SetActive(!row.HasInHistory);
         rivalState.SetActive(row.HasInHistory);
-        winIcon.SetActive(row is { HasInHistory: true, IsDefeated: true });
+        var won = row is { HasInHistory: true, IsDefeated: true };
+        winIcon.SetActive(won);
         loseIcon.SetActive(row is { HasInHistory: true, IsDefeated: false });
         // A rival already fought is darkened, whatever came of it.
         dark.SetActive(row.HasInHistory);
-        rivalStateText.SetLocalizeKey(row.IsDefeated ? winData : loseData);
+        rivalStateText.SetLocalizeKey(won ? winData : loseData);
         UpdateUnits(row.Units);
     }
 
