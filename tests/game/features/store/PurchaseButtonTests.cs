@@ -141,6 +141,18 @@ public class PurchaseButtonTests : StoreTest
         Assert.All(spans, span => Assert.True(span.Item1 >= left && span.Item2 <= right, $"{span}"));
     }
 
+    [Fact]
+    public void A_free_button_says_so_in_its_own_title_over_a_price_that_shows_nothing()
+    {
+        var button = new FreePurchaseButton().Under(canvas);
+        button.Init(Item(new FreeStoreItemPrice()));
+        var price = button.Owner.GetInChildren<FreePriceContainer>()!;
+
+        Assert.Equal(["FREE"], button.Owner.AllInChildren<Label>().Select(label => label.Text));
+        Assert.Empty(price.Owner.AllInChildren<Label>());
+        Assert.True(price.IsAvailable.CurrentValue);
+    }
+
     private static CurrencyStoreItemPrice Gold(int amount) => new(CurrencyKeys.soft, amount);
 
     private static StoreItemInfo Item(params StoreItemPriceComponent[] price) =>

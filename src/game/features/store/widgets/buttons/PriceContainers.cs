@@ -36,12 +36,13 @@ public abstract class PriceContainerBase : DisposableComponentBase
 
     protected virtual string GetDiscountPercentStr() => "";
 
-    protected static Element Caption(Element text) => text.Outlined().OneLine().Upper().Font(Theme.ButtonText);
+    internal static Element Caption(Element text) => text.Outlined().OneLine().Upper().Font(Theme.ButtonText);
 }
 
+/// <summary>Nothing to pay, and nothing shown: the button that holds it says so.</summary>
 public sealed class FreePriceContainer : PriceContainerBase
 {
-    protected override Element Build() => Row(Caption(Text("Prices/FREE")));
+    protected override Element Build() => Row();
 }
 
 public sealed class AdsPriceContainer : PriceContainerBase

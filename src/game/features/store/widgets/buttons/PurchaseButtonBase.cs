@@ -85,8 +85,18 @@ public abstract class PurchaseButtonBase(Func<PriceContainerBase> pricePrefab) :
 
     protected virtual void PurchaseCancel() => onPurchaseCancelled.OnNext(default);
 
+    /// <summary>Words of the kind's own beside the prices, which stay while the store works.</summary>
+    protected virtual Element? Title => null;
+
     protected override Element Build() =>
-        ToneButton(Tone, Row(6).Loose().As(out prices), out button, Use(out loadingLockArea).Hidden()).MinWidth(48);
+        ToneButton(
+                Tone,
+                Row(0, [.. Title is { } title ? [title] : Array.Empty<Element>(), Row(6).Loose().As(out prices)])
+                    .Loose(),
+                out button,
+                Use(out loadingLockArea).Hidden()
+            )
+            .MinWidth(48);
 
     protected override void OnCreate() => button.Clicked += () => Buy().Forget();
 

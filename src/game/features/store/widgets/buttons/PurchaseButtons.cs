@@ -63,5 +63,9 @@ public sealed class AdsPurchaseButton() : PurchaseButtonBase(() => new AdsPriceC
 [PriceType(typeof(FreeStoreItemPrice)), PriceType(typeof(InAppProductStoreItemPrice))]
 public sealed class FreePurchaseButton() : PurchaseButtonBase(() => new FreePriceContainer())
 {
+    private const string titleKey = "Prices/FREE";
+
     protected override Tone Tone => Tone.Amber;
+
+    protected override Element Title => PriceContainerBase.Caption(Text(titleKey));
 }
