@@ -136,4 +136,30 @@ public sealed class PlayerRegisterPanelTests : BackendTest
         StepSeconds(1);
         Assert.Equal(("cancel", true), (string.Join(" ", heard), panel.IsDestroyed));
     }
+
+    // Typing shows only the length; the end of the edit says whether the name will do.
+    [Fact]
+    public void TypingShowsTheCounterAndTheEndOfTheEditTheVerdict()
+    {
+        StepSeconds(1);
+        var field = panel.Owner.GetInChildren<StateExtendedInputField>()!;
+        var view = panel.Owner.AllInChildren<ErrorInputView>(includeInactive: true).Single();
+        (bool, string, bool) Seen() => (view.IsError, view.ErrorMessage, Save.Owner.IsActive);
+
+        field.Activate();
+        WindowlessHost.Type("ab");
+        Step();
+        Assert.Equal((false, "2/15", false), Seen());
+        field.Deactivate();
+        Step();
+        Assert.Equal((true, "A name needs at least 3 characters.", false), Seen());
+
+        field.Activate();
+        WindowlessHost.Type("cdefghijklm");
+        Step();
+        Assert.Equal((true, "13/15", true), Seen());
+        field.Deactivate();
+        Step();
+        Assert.Equal((false, true), (view.IsError, Save.Owner.IsActive));
+    }
 }

@@ -46,7 +46,6 @@ public sealed partial class PlayerEditFragment : PlayerFragment
         submitControl.SubmitButton.Clicked += UpdateRequest;
         NameField.Limit = PlayerValidationHelper.NicknameMaxLength;
         NameField.Text = playerCore.Game?.Nickname ?? "";
-        NameField.Changed += OnNameChanged;
         // Checked as the text changes too, not only as the edit ends: the tap on Save is what ends an edit, and it would
         // land on the greyed twin before the check could put the live button in its place.
         NameField.Changed += _ => CheckChanges(typing: true);
@@ -78,25 +77,13 @@ public sealed partial class PlayerEditFragment : PlayerFragment
             paid.SetActive(isPaidChanges);
     }
 
-    private void OnNameChanged(string text)
-    {
-        nameInput.IsError = text.Length > PlayerValidationHelper.NicknameMaxLengthAlert;
-        nameInput.ErrorMessage = $"{text.Length}/{PlayerValidationHelper.NicknameMaxLength}";
-    }
-
-    /// <summary>While the name is typed its length counter stays up; once the edit ends, a name long enough is no error.</summary>
     private void CheckChanges(bool typing = false)
     {
-        if (PlayerValidationHelper.GetPlayerNameValidationError(NameField.Text) is { } error)
+        if (!nameInput.CheckNickname(NameField.Text, typing))
         {
-            (nameInput.ErrorMessage, nameInput.IsError) = (FHGC.Features.Localization().Get(error), true);
             submitControl.ButtonActive = false;
             return;
         }
-        if (typing)
-            OnNameChanged(NameField.Text);
-        else
-            nameInput.IsError = false;
         var local = Local;
         isPaidChanges =
             NameField.Text != (playerCore.Game?.Nickname ?? "")

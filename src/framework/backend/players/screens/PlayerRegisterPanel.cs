@@ -72,10 +72,10 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
         }
         NameField.Limit = PlayerValidationHelper.NicknameMaxLength;
         NameField.Activate();
-        NameField.Changed += OnNameChanged;
-        // A desktop field rarely ends its edit before the save button is wanted, so typing checks the name too.
-        NameField.Changed += ValidateInput;
-        NameField.EditEnded += ValidateInput;
+        // Checked as the text changes too, not only as the edit ends: the tap on save is what ends an edit, and it would
+        // land on the greyed twin before the check could put the live button in its place.
+        NameField.Changed += text => ValidateInput(text, typing: true);
+        NameField.EditEnded += text => ValidateInput(text);
         NameField.Submitted += SubmitName;
         countrySelector.Initiate(FHGC.Features.GetFeature<ILocaleProvider>()?.CurrentLocale);
         Run(async token =>
@@ -102,23 +102,13 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
         return base.ProcessBackPress();
     }
 
-    private void OnNameChanged(string text)
+    private void ValidateInput(string text, bool typing = false)
     {
-        var tooLong = text.Length > PlayerValidationHelper.NicknameMaxLengthAlert;
-        nameInput.ErrorMessage = $"{text.Length}/{PlayerValidationHelper.NicknameMaxLength}";
-        nameInput.IsError = tooLong;
-    }
-
-    private void ValidateInput(string text)
-    {
-        if (PlayerValidationHelper.GetPlayerNameValidationError(text) is { } error)
+        if (!nameInput.CheckNickname(text, typing))
         {
-            (nameInput.ErrorMessage, nameInput.IsError) = (FHGC.Features.Localization().Get(error), true);
             SetSavable(false);
             return;
         }
-        // Checked while typing, an accepted name keeps the counter of a long one.
-        OnNameChanged(text);
         if (InLandscape || !otherSettingsGroup.Owner.ActiveSelf)
             ShowIconPicker();
         SetSavable(true);
