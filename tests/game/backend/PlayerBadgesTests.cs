@@ -309,6 +309,27 @@ public sealed class PlayerBadgesTests : BackendTest
     }
 
     [Fact]
+    public void ABadgeEarnedAheadOfTheWornOneDoesNotTakeItsMark()
+    {
+        Storage.UpdateBadgeProgress(Messages, 1, true);
+        Storage.SetActiveBadge(Messages, 1);
+        var page = new ActiveBadgePageController();
+        page.Inject(Core, null, Features.Require<IAlertPresenter>(), Storage, null);
+        new Canvas().Spawn().Element.With(page.Element);
+        Step(3);
+        Assert.Equal([true], page.SpawnedBadges.Select(view => view.Marked));
+
+        // The game's own badge is listed first, so the rebuilt page hands it the view that the worn badge had.
+        Storage.UpdateBadgeProgress("arena_top_league", 1, false);
+        page.UpdateBadges();
+        Step(2);
+        Assert.Equal(
+            [("arena_top_league", false), (Messages, true)],
+            page.SpawnedBadges.Select(view => (view.BadgeId, view.Marked))
+        );
+    }
+
+    [Fact]
     public void AProfileListsEachOwnedLevelOfASplitBadgeAndShowsPlaceholdersWhenItHasNone()
     {
         var adapter = new PlayerBadgeCollectionAdapter(Storage, Features.Require<IAlertPresenter>(), 6, 1, 0.5f);

@@ -18,6 +18,10 @@ public sealed partial class ActiveBadgePageController : BasePageController<Playe
     {
         base.MoveBadgeInPool(view);
         view.OnButtonClicked -= OnBadgeClicked;
+        // A view taken again may stand for another level; it is marked anew only when that level is the one worn.
+        view.SetButtonActive(false);
+        if (activeBadge == view)
+            activeBadge = null;
     }
 
     protected override bool CheckCanSpawnBadge(IGameBadgeConfiguration configuration, IBadge? badge) =>

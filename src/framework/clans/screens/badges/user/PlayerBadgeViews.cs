@@ -11,6 +11,9 @@ public sealed partial class ActiveBadgeController : BaseBadgeController<PlayerBa
 
     public void SetButtonActive(bool active) => activeImage.SetActive(active);
 
+    /// <summary>The ring of the badge level that is worn.</summary>
+    public bool Marked => activeImage.ActiveSelf;
+
     protected override void OnCreate() => button.Clicked += () => OnButtonClicked?.Invoke(this);
 }
 
