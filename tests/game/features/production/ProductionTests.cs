@@ -181,6 +181,24 @@ public class ProductionTests : FlowTest
     }
 
     [Fact]
+    public void AClosedMineLetsGoOfTheMineAndCatchesUpWhenItOpensAgain()
+    {
+        var router = DI.Require<IRouterService>();
+        router.Open(RoutKeys.Mine.mine);
+        StepUntil(() => TopScreen is UI.Mine.MineCanvas);
+        var slots = TopScreen!.Owner.AllInChildren<UI.EndBattle.RewardSlot>(includeInactive: true).ToList();
+        PressBack();
+        StepUntil(() => TopScreen is UI.Hub.HubCanvasNew);
+
+        Mine.CompleteMine();
+        Assert.DoesNotContain(slots, slot => slot.Owner.ActiveSelf);
+
+        router.Open(RoutKeys.Mine.mine);
+        StepUntil(() => TopScreen is UI.Mine.MineCanvas);
+        Assert.Contains(slots, slot => slot.Owner.IsActive);
+    }
+
+    [Fact]
     public void TheFillBarGlowsGreenBeneathOnceTheMineIsFull()
     {
         DI.Require<IRouterService>().Open(RoutKeys.Mine.mine);

@@ -125,6 +125,9 @@ public sealed partial class MineCanvas : UICanvas
         base.OnDisable();
         animatedContainer.Hide(null, force: true);
         closing = false;
+        // A closed mine follows the mine no longer; its next opening reads it afresh.
+        ClearDisp();
+        upgradeInfoViewModel = null;
     }
 
     protected override void OnUpdate()

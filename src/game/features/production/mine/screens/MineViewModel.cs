@@ -67,6 +67,10 @@ public interface ILevelViewModel
     /// <summary>The level has been reached.</summary>
     ReadOnlyReactiveProperty<bool> Active { get; }
     float CapacityTime { get; }
+    float IncreaseTime { get; }
+
+    /// <summary>What going on from this level to the next costs.</summary>
+    IReadOnlyList<CurrencyAmount> LevelPrice { get; }
 }
 
 public sealed class LevelViewModel(LevelData data, int level, bool isKeyLevel, bool active) : ILevelViewModel
@@ -78,6 +82,8 @@ public sealed class LevelViewModel(LevelData data, int level, bool isKeyLevel, b
     public bool IsKeyLevel => isKeyLevel;
     public ReadOnlyReactiveProperty<bool> Active => active;
     public float CapacityTime { get; } = data.CapacityTime;
+    public float IncreaseTime { get; } = data.IncreaseTime;
+    public IReadOnlyList<CurrencyAmount> LevelPrice => data.LevelPrice;
 
     public void UpdateLevel(bool isActive) => active.Value = isActive;
 }
