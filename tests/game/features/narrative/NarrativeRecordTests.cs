@@ -270,3 +270,37 @@ public sealed class TrainingSlotPointerTests()
         Assert.True(slot.Enabled);
     }
 }
+
+public sealed class DialogListenerTests()
+    : NarrativeTest(
+        """
+        - !SkeletonCharacterData { id: quill, asset: story/quill }
+        - !SkeletonCharacterData { id: mira, asset: units/mira }
+        - !NarrativeGraph
+          id: listeners
+          nodes:
+            - !EntryPointNode
+            - !GameEventTriggerNode { eventKey: portalOpened }
+            - !StartNode
+            - !UIElementNode { autoComplete: true, components: [!DialogComponent { characters: [quill, mira] }] }
+            - !DialogNode { characterId: quill, orientation: Left, dialogContent: Story/QUILL }
+            - !EndNode
+        """
+    )
+{
+    [Fact]
+    public void TheOneWhoListensStandsSmallerAndDarkerThanTheSpeaker()
+    {
+        var cast = () => Scene.Find<CharactersContainer>();
+        Tell(GameEventKeys.portalOpened);
+        StepUntil(() => cast()?.CurrentCharacter is { IsActiveAndEnabled: true });
+        Step(3);
+
+        var looks = cast()!
+            .Owner.SelfAndDescendants()
+            .Where(part => part.Get<CharacterContainer>() != null)
+            .Select(part => (part.GetInChildren<UiSkeleton>()!.Color, part.LocalScale.X))
+            .OrderByDescending(look => look.X);
+        Assert.Equal([(Color.White, 1f), (Color.Hex(0x5C5C5C), 0.63f)], looks);
+    }
+}
