@@ -12,6 +12,13 @@ public sealed class Sequence : Tween
 
     public Sequence Append(Tween tween) => Insert(lastAppend = Duration, tween);
 
+    /// <summary>Plays again from its start, each step reading its start anew, also once it has ended or been killed.</summary>
+    public Sequence Restart()
+    {
+        Replay();
+        return this;
+    }
+
     /// <summary>Starts together with the tween appended last.</summary>
     public Sequence Join(Tween tween) => Insert(lastAppend, tween);
 
@@ -38,6 +45,13 @@ public sealed class Sequence : Tween
         if (Target == null && tween.Target is { } target)
             For(target);
         return this;
+    }
+
+    protected override void Rearmed()
+    {
+        shown = -1;
+        foreach (var (_, tween) in steps)
+            tween.Rearm();
     }
 
     protected override void Wrap()

@@ -141,12 +141,21 @@ public abstract partial class Tween : IDisposable
     /// <summary>Plays once more from its start, which it reads anew as it first moves, also after it has ended.</summary>
     private protected void Replay()
     {
-        (elapsed, loop, IsComplete) = (0, -1, false);
+        Rearm();
         if (IsActive)
             return;
         (IsActive, ended) = (true, null);
         List();
     }
+
+    /// <summary>As it was made, to be played again by itself or by its sequence.</summary>
+    internal void Rearm()
+    {
+        (elapsed, loop, IsComplete) = (0, -1, false);
+        Rearmed();
+    }
+
+    protected virtual void Rearmed() { }
 
     protected virtual void Begin() { }
 

@@ -42,6 +42,25 @@ public class TweenTests : EngineTest
     }
 
     [Fact]
+    public void ASequencePlaysAgainFromItsStartOnceEndedOrKilled()
+    {
+        var sequence = new Sequence()
+            .AppendInterval(0.5f)
+            .AppendCallback(() => calls.Add($"at {target.Position.X:0}"))
+            .Append(target.MoveTo(new(10, 0), 0.5f).Eased(Ease.Linear));
+        Step(90);
+        target.Position = new(4, 0);
+        sequence.Restart();
+        Step(45);
+        Assert.Equal(7, target.Position.X, 0.01);
+        target.KillTweens();
+        sequence.Restart();
+        Step(90);
+        Assert.Equal(["at 0", "at 4", "at 7"], calls);
+        Assert.Equal((10f, false), (target.Position.X, sequence.IsActive));
+    }
+
+    [Fact]
     public void ASpeedBasedYoyoTakesItsDistanceAfterItsDelayOnRealTime()
     {
         Clock.TimeScale = 0;

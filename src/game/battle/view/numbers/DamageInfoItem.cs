@@ -25,6 +25,8 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     private AddressableSprite? borderAsset;
     private ISkillViewModel? skillViewModel;
     private float? age;
+    private Sequence? fade;
+    private (float Delay, float Duration, bool Skill) fadeMade;
 
     public string Text => valueText.Text;
 
@@ -47,7 +49,32 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
     public void Rise()
     {
         age = 0;
+        FadeReset();
+        DoFade(FadeDelay, RiseSeconds - FadeDelay);
         Pose(0);
+    }
+
+    /// <summary>
+    /// After a wait, fades the text out, and with it a skill's icon and frame. A pooled number plays the one it made
+    /// before again, as a fight shows them by the hundred.
+    /// </summary>
+    public Tween DoFade(float delay, float duration)
+    {
+        if (fade is not null && fadeMade == (delay, duration, skillViewModel is not null))
+            return fade.Restart();
+        fadeMade = (delay, duration, skillViewModel is not null);
+        fade = new Sequence().AppendInterval(delay).Append(valueText.FadeTo(0, duration));
+        if (skillViewModel is not null)
+            fade.Join(icon.TintTo(default, duration)).Join(border.TintTo(default, duration));
+        return fade.For(valueText);
+    }
+
+    /// <summary>Stops a fade and shows the number whole again, for its next rise.</summary>
+    public void FadeReset()
+    {
+        Tween.KillAll(valueText);
+        valueText.Alpha = 1;
+        icon.Color = border.Color = Color.White;
     }
 
     protected override SceneObject CreateOwner()
@@ -71,7 +98,7 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
 
     protected override void OnDisable()
     {
-        Fade(1);
+        FadeReset();
         age = null;
         body.SetActive(false);
     }
@@ -100,18 +127,9 @@ public sealed class DamageInfoItem(DamageInfoStyle style) : Behaviour
             SortingOrder = order,
         };
 
-    // It fades out by its age, as it rises, with no tweens of its own: a fight shows them by the hundred.
     private void Pose(float seconds)
     {
         body.SetActive(true);
         body.LocalPosition = textOffset + new Vector2(0, MoveDeltaY * Ease.OutQuad.Apply(seconds / RiseSeconds));
-        Fade(1 - Ease.OutQuad.Apply(Math.Clamp((seconds - FadeDelay) / (RiseSeconds - FadeDelay), 0, 1)));
-    }
-
-    /// <summary>The text at that share of its opacity, and with it a skill's icon and frame, which darken.</summary>
-    private void Fade(float left)
-    {
-        valueText.Alpha = left;
-        icon.Color = border.Color = skillViewModel is null ? Color.White : Color.Lerp(default, Color.White, left);
     }
 }
