@@ -99,6 +99,22 @@ public abstract class ReferralTests : BackendTest
         Assert.Equal([Referrals.InviteReward], paid);
     }
 
+    // As when the game started without the server and the server made its player later.
+    [Fact]
+    public void ATakeIsSignedWithTheKeyThePlayerHoldsNowRatherThanAtStart()
+    {
+        using var outsider = Client();
+        player = outsider.Create();
+        Assert.True(
+            ReferralService.Credit(Server!.Database, PopulationContent.Load(ServerContent), player.Id, Clock.UtcNow)
+        );
+        var list = Fetch<RewardInformation>((done, fail) => Referrals.LoadRewardInformation(player.Id, done, fail));
+
+        var install = Assert.Single(list.RewardedItems);
+        var taken = Fetch<RewardTakeAnswer>((done, fail) => Core.TakeInviteReward(install, done, fail));
+        Assert.Equal((1, true), (taken.RewardCount, install.RewardTaken));
+    }
+
     [Fact]
     public void ResidentsFollowTheLinkOnTheClockAndEverySecondOneInstalls()
     {

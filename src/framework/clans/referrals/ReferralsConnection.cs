@@ -16,8 +16,11 @@ public sealed class ReferralsConnection(
 {
     private const string NoPlayer = "Player Id is not valid";
 
-    /// <summary>Signs requests that act in the player's name; the server checks it against the player's key.</summary>
-    public string PlayerKey { get; set; } = "";
+    /// <summary>
+    /// The player's key, which signs requests that act in the player's name and which the server checks. Read at each
+    /// request: a player that the game server makes after start-up gets the key only then.
+    /// </summary>
+    public Func<string?> PlayerKey { get; set; } = () => "";
 
     public void GetLink(string? playerId, Block<string> onSuccess, FailBlock? onFail)
     {
@@ -79,7 +82,7 @@ public sealed class ReferralsConnection(
             },
             onFail
         );
-        AddKeyToRequest(rewardId + playerId + PlayerKey, request, random);
+        AddKeyToRequest(rewardId + playerId + PlayerKey(), request, random);
         request.AddRequestValue("os", CommonKeys.osName);
         request.AddRequestValue("rev", Application.Version);
         request.AddRequestValue("session_id", sessionInfo.SessionId);

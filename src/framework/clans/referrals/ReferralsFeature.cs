@@ -62,6 +62,6 @@ public sealed class ReferralsFeature(ReferalsFeatureConfig config)
     {
         Referrals.OnGameConnected(coreDefaults?.AnalyticsAdapter);
         if (Referrals is ReferralsModule module && coreDefaults?.GameAdapter is { } game)
-            module.PlayerKey = game.PlayerKey;
+            module.PlayerKey = () => game.PlayerKey;
     }
 }

@@ -67,8 +67,8 @@ public sealed class ReferralsModule : IReferralsModule
     public double InviteReward => parameters.InviteReward;
     public int InvitedFriendsCount => invitedFriendsCount;
 
-    /// <summary>Signs the takes, which the server checks against the player's own key.</summary>
-    public string PlayerKey
+    /// <summary>Where the takes find the player's key, which the server checks them against.</summary>
+    public Func<string?> PlayerKey
     {
         set => connection.PlayerKey = value;
     }
