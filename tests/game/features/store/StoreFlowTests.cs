@@ -92,6 +92,12 @@ public sealed class StoreFlowTests : FlowTest
         var label = Localization.Get(kind.ToString() ?? "", TextCase.Upper, null, []);
         Assert.Contains(label, Shown(1));
         Assert.DoesNotContain(label, Shown(0));
+        // A day's amount is written in black, on a light band of its own.
+        var amount = ((RewardInfo)daily.Slots[0].Rewards![0]).ValueText;
+        Assert.Equal(
+            Color.Black,
+            days[0].Owner.AllInChildren<Label>().Single(shown => shown.Text == amount && shown.Owner.IsActive).Color
+        );
         // Each badge shows its day's number alone, by the day's place in the week.
         Assert.Equal(
             Enumerable.Range(1, daily.Slots.Count).Select(day => $"{day}"),

@@ -29,6 +29,8 @@ public sealed class DailyRewardStoreItem : PackItemContainer
         dailyRewardContainer.Init(info);
         dailyRewardContainer.SetData(this);
         base.Init(info, shelfInfo);
+        // A day's amount is written in black, so it stands on a light band.
+        rewardContainer.SetValueLook(Color.Black, Theme.Paper.WithAlpha(0.9f));
     }
 
     protected override Element Build() =>

@@ -68,6 +68,13 @@ public sealed class MarketRewardContainer(float foot) : StoreItemRewardContainer
         valueText.SetColor(data.UseCustomBgColor ? data.CustomTextColor : item.ViewPreset().TextColor);
     }
 
+    /// <summary>Writes the amount in another ink, plain, on a band of another colour, whatever the kind's colours.</summary>
+    public void SetValueLook(Color text, Color band)
+    {
+        (valueText.Label.Color, valueText.Label.Outline) = (text, Color.Clear);
+        valueBackgroundImage.Color = band;
+    }
+
     public void SetDimmed(bool dimmed) => veil.SetActive(dimmed);
 
     public void ShowName(bool shown) => nameText.SetActive(shown);
