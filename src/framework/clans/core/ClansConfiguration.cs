@@ -70,6 +70,9 @@ public sealed class ClansConfiguration
         init => clanInfoFragmentNotOpenContext = value;
     }
 
+    /// <summary>Whether the platform's game centre is offered; no card of this platform stands for it.</summary>
+    public bool GameCenterEnabled { get; init; }
+
     /// <summary>Whether a strip of cards offers the maker's page in the store.</summary>
     public bool AppStoreEnabled { get; init; }
 
@@ -92,9 +95,11 @@ public sealed class ClanParams(JSONNode json)
     public string Server => server.Length > 0 ? server : ServiceSettings.Current.ClanUrl;
 
     public bool PurchaseConfirmationAlertEnabled { get; } = json["purchase_confirmation_enabled"].AsBool;
-    public double UpdatePlayerCost { get; } = json["update_player_cost"].AsDouble;
-    public double CreateClanCost { get; } = json["create_clan_cost"].AsDouble;
-    public double UpdateClanCost { get; } = json["update_clan_cost"].AsDouble;
+
+    // Prices are kept masked in memory, as the purse is.
+    public PDouble UpdatePlayerCost { get; } = json["update_player_cost"].AsDouble;
+    public PDouble CreateClanCost { get; } = json["create_clan_cost"].AsDouble;
+    public PDouble UpdateClanCost { get; } = json["update_clan_cost"].AsDouble;
     public float UpdateRequestDelay { get; } = json["update_request_delay"].AsFloat;
     public float UpdateRequestImportantDelay { get; } = json["update_request_important_delay"].AsFloat;
     public bool PushToggleEnabled { get; } = json["enable_push_toggle"].AsBool;
