@@ -11,12 +11,14 @@ public sealed class ClanFormTests : EngineTest
     private readonly HttpListener listener;
     private readonly ConcurrentQueue<string> bodies = new();
     private readonly ServerConnection client;
+    private readonly string url;
+    private string reply = """{"response":{},"error_code":0}""";
 
     public ClanFormTests()
     {
         var port = new TcpListener(IPAddress.Loopback, 0);
         port.Start();
-        var url = $"http://127.0.0.1:{((IPEndPoint)port.LocalEndpoint).Port}/";
+        url = $"http://127.0.0.1:{((IPEndPoint)port.LocalEndpoint).Port}/";
         port.Stop();
         listener = new HttpListener { Prefixes = { url } };
         listener.Start();
@@ -75,6 +77,22 @@ public sealed class ClanFormTests : EngineTest
         Assert.Equal(Signature("79", fields), fields.Values["key"]);
     }
 
+    // The invite link is asked for with a query of the same kind of envelope.
+    [Fact]
+    public void AnInviteLinkAnswerWithoutItsResponseFailsRatherThanGivingAnEmptyLink()
+    {
+        reply = """{"error_code":0,"error_message":"no link"}""";
+        string? heard = null;
+        MainThread.Enter();
+        new Fernhollow.Referals.ReferralsConnection(url.TrimEnd('/'), "s", "w", new Session()).GetLink(
+            "7",
+            link => heard = $"link '{link}'",
+            (code, message) => heard = $"{code} {message}"
+        );
+        StepUntil(() => heard is not null);
+        Assert.Equal("0 no link", heard);
+    }
+
     private Fields Send(Action send)
     {
         MainThread.Enter();
@@ -101,7 +119,7 @@ public sealed class ClanFormTests : EngineTest
                 using (var reader = new StreamReader(context.Request.InputStream))
                     bodies.Enqueue(reader.ReadToEnd());
                 using (var writer = new StreamWriter(context.Response.OutputStream))
-                    writer.Write("""{"response":{},"error_code":0}""");
+                    writer.Write(reply);
                 context.Response.Close();
             }
             catch (Exception e)

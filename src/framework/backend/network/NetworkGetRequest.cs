@@ -1,8 +1,16 @@
 namespace Fernhollow.GameCore.Networking;
 
-/// <summary>A GET with its values in the query, whose success callback gets the "response" member of the answer.</summary>
-public class NetworkGetRequest(string url, JSONNode? data, Block<JSONNode>? onSuccess, FailBlock? onFail)
-    : NetworkRequest(url, data, onFail)
+/// <summary>
+/// A GET with its values in the query, whose success callback gets the "response" member of the answer. An answer
+/// without that member succeeds with nothing, unless <paramref name="responseRequired"/> makes it fail as a post's does.
+/// </summary>
+public class NetworkGetRequest(
+    string url,
+    JSONNode? data,
+    Block<JSONNode>? onSuccess,
+    FailBlock? onFail,
+    bool responseRequired = false
+) : NetworkRequest(url, data, onFail)
 {
     protected override string Address =>
         Url
@@ -13,7 +21,7 @@ public class NetworkGetRequest(string url, JSONNode? data, Block<JSONNode>? onSu
             )
         );
 
-    protected override void ProcessAnswer(WebAnswer answer) => Unwrap(answer, responseRequired: false, onSuccess);
+    protected override void ProcessAnswer(WebAnswer answer) => Unwrap(answer, responseRequired, onSuccess);
 
     // Servers answer a query under this one name only.
     protected override string ErrorMessage(JSONNode envelope) => envelope["error_message"].StringOr("");

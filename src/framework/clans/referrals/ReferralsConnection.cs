@@ -33,10 +33,10 @@ public sealed class ReferralsConnection(
             $"{server}/player/get-link",
             new JSONObject { ["player_id"] = playerId },
             response => onSuccess(response["link"].AsString),
-            onFail
-        )
-            .Start()
-            .Forget();
+            onFail,
+            // An answer without the link is no link, rather than an empty one.
+            responseRequired: true
+        ).Start().Forget();
     }
 
     public void GetRewardInformation(string? playerId, Block<RewardInformation> onSuccess, FailBlock? onFail)
