@@ -151,6 +151,13 @@ public sealed class RewardTests : ModelTest
     }
 
     [Fact]
+    public void NoListGrantsNothingAndGivesNoList()
+    {
+        Assert.Null(Rewards.Apply((IEnumerable<Reward?>?)null));
+        Assert.True(Rewards.CanTakeReward(new HubSkinReward("winter")));
+    }
+
+    [Fact]
     public void ExperienceIsSharedRoundingUp()
     {
         Army.DefaultArmy.TryAdd(Army.AddUnit("archer"));

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Ossmark.Game.Activities.Storyline;
 
 namespace Ossmark.Game.Rewards;
@@ -9,7 +10,9 @@ namespace Ossmark.Game.Rewards;
 /// </summary>
 public interface IRewardsService
 {
-    List<AppliedReward> Apply(IEnumerable<Reward?>? rewards);
+    /// <summary>Nothing for no list.</summary>
+    [return: NotNullIfNotNull(nameof(rewards))]
+    List<AppliedReward>? Apply(IEnumerable<Reward?>? rewards);
 
     /// <summary>
     /// Nothing comes back for experience, which is not a thing to own. <paramref name="updateUpgradeStats"/> has the
@@ -34,11 +37,14 @@ public interface IRewardsService
     IEnumerable<Reward?> CreateRewardInfos(StandardRewardSet set, Rng? rng = null);
 
     /// <summary>
-    /// Brings back what <see cref="CreateRewardsSave"/> wrote, amounts included, but for what a slot gave, which the
-    /// save does not tell apart from the slot's other choices.
+    /// Brings back what <see cref="CreateRewardsSave"/> wrote, but for what a slot gave, which the save does not tell
+    /// apart from the slot's other choices. Amounts are not saved: a restored reward takes what its item gives now.
     /// </summary>
     IEnumerable<Reward> CreateRewardInfos(JSONNode saveObj, RewardSet set, Rng? rng = null);
 
     IEnumerable<Reward> CreateRewardInfos(JSONNode saveObj, StandardRewardSet set, Rng? rng = null);
     JSONArray CreateRewardsSave(IEnumerable<Reward> rewards);
+
+    /// <summary>Every reward can be taken.</summary>
+    bool CanTakeReward(Reward reward);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Fernhollow.Store;
 using Ossmark.Game.Activities.Storyline;
 using Ossmark.Game.Artefacts;
@@ -23,8 +24,11 @@ public sealed class RewardsService : IRewardsService
 
     private static IArtefactsService Artefacts => DI.Require<IArtefactsService>();
 
-    public List<AppliedReward> Apply(IEnumerable<Reward?>? rewards) =>
-        [.. (rewards ?? []).Select(reward => Apply(reward, updateUpgradeStats: false)).OfType<AppliedReward>()];
+    [return: NotNullIfNotNull(nameof(rewards))]
+    public List<AppliedReward>? Apply(IEnumerable<Reward?>? rewards) =>
+        rewards is null
+            ? null
+            : [.. rewards.Select(reward => Apply(reward, updateUpgradeStats: false)).OfType<AppliedReward>()];
 
     public AppliedReward? Apply(Reward? reward, bool updateUpgradeStats = false)
     {
@@ -78,6 +82,8 @@ public sealed class RewardsService : IRewardsService
                 saved[ArtefactKey] = Artefacts.CreateArtefactSave(artefact.Artefact);
             return saved;
         });
+
+    public bool CanTakeReward(Reward reward) => true;
 
     private IEnumerable<Reward?> Draw(IEnumerable<IRewardItemContainer> entries, Rng? rng) =>
         entries.Select(entry => CreateRewardInfo(Resolve(entry.Item, rng), rng));
