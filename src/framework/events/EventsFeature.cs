@@ -112,19 +112,23 @@ public sealed class EventsFeature(EventsFeatureConfig config, IEventsNetworkModu
         );
 
     /// <summary>
-    /// Grants the reward through the handler of its type, marking it taken first. A type without a handler has no one
-    /// to grant it, so it fails and stays untaken rather than leave the caller waiting.
+    /// Grants the reward through the handler of its type, or asks the game to when no handler serves the type; it is
+    /// marked taken first, whether or not the grant ever ends. Without a game to ask, it fails and stays untaken.
     /// </summary>
     public void TakeReward(EventsItemData data, Block? onSuccess, FailBlock? onFail = null)
     {
-        if (rewardHandlers.FirstOrDefault(handler => handler.EventTypeId == data.eventType) is not { } handler)
+        var handler = rewardHandlers.FirstOrDefault(handler => handler.EventTypeId == data.eventType);
+        if (handler is null && defaults.GameAdapter is null)
         {
             Logger.Warning(Name, $"No reward handler for event type {data.eventType}");
             onFail.SafeInvoke(-1, $"No reward handler for event type {data.eventType}");
             return;
         }
         SetRewardTaken(data);
-        handler.TakeEventReward(data, () => onSuccess.SafeInvoke());
+        if (handler is not null)
+            handler.TakeEventReward(data, () => onSuccess.SafeInvoke());
+        else
+            defaults.GameAdapter!.TakeEventReward(data.eventType, data.place, data.additionalData, onSuccess);
     }
 
     /// <summary>Opens the event's screen through the first handler of its type, or asks the game when it cannot.</summary>

@@ -112,22 +112,24 @@ public sealed class EventsFeatureTests : FrameworkTest
     }
 
     [Fact]
-    public void ARewardOfATypeWithoutAHandlerFailsAndStaysUntaken()
+    public void ARewardOfATypeWithoutAHandlerIsMarkedTakenAndAskedOfTheGame()
     {
         var (done, failed) = (0, 0);
         var item = Item(2, 1000);
         events.TakeReward(item, () => done++, (code, _) => failed++);
-        Assert.Equal((0, 1), (done, failed));
-        Assert.False(events.IsContainsInRewardsTaken(1000));
-        Assert.DoesNotContain(game, call => call.StartsWith("TakeEventReward"));
+        Assert.Equal((0, 0), (done, failed));
+        Assert.True(events.IsContainsInRewardsTaken(1000));
+        Assert.StartsWith("TakeEventReward 2 3 {}", Assert.Single(game, call => call.StartsWith("TakeEventReward")));
 
+        item = Item(2, 1500);
         var (first, second) = (new Handler(2), new Handler(2));
         events.RegisterRewardHandler(first);
         events.RegisterRewardHandler(first);
         events.RegisterRewardHandler(second);
         events.TakeReward(item, () => done++);
         Assert.Equal((1, 1, 0), (done, first.Taken, second.Taken));
-        Assert.True(events.IsContainsInRewardsTaken(1000));
+        Assert.True(events.IsContainsInRewardsTaken(1500));
+        Assert.Single(game, call => call.StartsWith("TakeEventReward"));
         events.UnregisterRewardHandler(first);
         events.TakeReward(item, () => done++);
         Assert.Equal((1, 1), (first.Taken, second.Taken));
