@@ -9,6 +9,7 @@ public sealed class PlayerRegisterPanelTests : BackendTest
 {
     private readonly List<string> heard = [];
     private FailBlock? answerFailure;
+    private Block? answerSuccess;
     private PlayerRegisterPanel panel = null!;
 
     public PlayerRegisterPanelTests()
@@ -18,7 +19,7 @@ public sealed class PlayerRegisterPanelTests : BackendTest
             (member, args) =>
             {
                 if (member == "RegisterPlayer")
-                    answerFailure = (FailBlock?)args[4];
+                    (answerSuccess, answerFailure) = ((Block?)args[3], (FailBlock?)args[4]);
                 return null;
             }
         );
@@ -135,6 +136,22 @@ public sealed class PlayerRegisterPanelTests : BackendTest
         panel.OnBackPress();
         StepSeconds(1);
         Assert.Equal(("cancel", true), (string.Join(" ", heard), panel.IsDestroyed));
+    }
+
+    // A quick player saves while the save bar is still rising into its place.
+    [Fact]
+    public void ASaveMadeWhileTheWindowIsStillComingInClosesItOnceRegistered()
+    {
+        var field = panel.Owner.GetInChildren<StateExtendedInputField>()!;
+        field.Activate();
+        WindowlessHost.Type("Wanderer");
+        Step();
+        Save.Click();
+        StepSeconds(1);
+
+        answerSuccess!();
+        StepSeconds(1);
+        Assert.Equal(("success", true), (string.Join(" ", heard), panel.IsDestroyed));
     }
 
     // Typing shows only the length; the end of the edit says whether the name will do.

@@ -173,6 +173,9 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
         loader.SetActive(true);
         closeButton.Interactable = false;
         nextButtonGroup.BlocksRaycasts = false;
+        // A save made while the bar still rises stops the slide that would have ended the show, so it ends it here;
+        // else the panel would refuse to close once registered.
+        Showed();
         nextButtonContainer.KillTweens();
         nextButtonContainer
             .SlideTo(
