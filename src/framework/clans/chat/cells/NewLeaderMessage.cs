@@ -55,7 +55,10 @@ public sealed class NewLeaderMessage : ClanChatMessage
                 {
                     if (Disposed || profile is null || !ReferenceEquals(FeedItem, item))
                         return;
-                    nicknames[at].Text = profile.Nickname;
+                    // A profile without a name, such as a failed load of a player never seen, keeps the name
+                    // made from the id, as every other row that names a player does.
+                    if (!string.IsNullOrEmpty(profile.Nickname))
+                        nicknames[at].Text = profile.Nickname;
                     icons[at].Owner.SetActive(true);
                     icons[at].SetIcon(profile.Icon, Core?.ProfileIcons);
                     SetActiveBadge(userBadgeContainers[at], userBadgeImages[at], profile.ActiveBadge);

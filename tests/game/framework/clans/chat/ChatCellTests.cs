@@ -1,6 +1,10 @@
+using Fernhollow.Chronometer;
 using Fernhollow.Clans.Controller.Chat.Messages;
 using Fernhollow.Clans.Model.Timeline;
 using Fernhollow.Clans.Model.Timeline.Clans;
+using Fernhollow.GameServer;
+using Fernhollow.GameServer.PlayerProfiles;
+using Ossmark.Game.Tests.Backend;
 
 namespace Ossmark.Game.Tests;
 
@@ -112,6 +116,35 @@ public class ChatCellTests : EngineTest
             Message<ClanChatFeedItemType>.WithoutHeadPadding,
             demoted.Element.Get<HorizontalLayoutGroup>()!.Padding.Top
         );
+    }
+
+    [Theory]
+    // A leader whose profile has no name keeps the name made from the id, as every other row that names a player does.
+    [InlineData("", "#42")]
+    [InlineData("Bram", "Bram")]
+    public void ALeaderIsNamedByTheProfileOnlyWhenItHasAName(string nick, string shown)
+    {
+        var game = System.Reflection.DispatchProxy.Create<IGameAdapter, BackendTest.StubGame>();
+        var cache = new PlayerProfileCache(game, new ServerConnection(new(), new(new JSONObject()), new Session()));
+        cache.GetPlayerProfile("42")!.Apply(new ServerPlayer { Id = "42", Nick = nick }, TimeModule.ActualTime);
+        var leaders = new NewLeaderMessage();
+        new Canvas().Spawn().Element.With(leaders.Element);
+        Step(1);
+        leaders.Inject(null, cache, null, null!);
+        leaders.SetData(
+            new ClanChatFeedItem(
+                JSONNode.Parse("""{"id":1,"type":315,"info":{"player_top":[{"player_id":"42","score":1250}]}}""")
+            ),
+            isGroupHead: true,
+            isPlayerMessage: false
+        );
+
+        Assert.EndsWith(shown, Assert.Single(leaders.Nicknames));
+    }
+
+    private sealed class Session : ISessionInfoProvider
+    {
+        public string SessionId => "test";
     }
 
     private static ClanChatFeedItem Typed(int type) =>
