@@ -74,8 +74,9 @@ public abstract class ChatingControl<T> : Engine.View
     {
         if (destroyed || answerContainer is null)
             return;
-        var nickname = profile is not null
-            ? profile.Nickname ?? ""
+        // A sender never loaded comes as an empty profile: the answer names them as their message does.
+        var nickname = profile?.Nickname is { Length: > 0 } known
+            ? known
             : PlayerValidationHelper.PlayerIdToTempNick(playerId);
         mentionedPlayer = new MentionedPlayer(playerId, messageId, nickname);
         if (useAnswers)

@@ -30,6 +30,22 @@ public class ChatingControlTests : EngineTest
         Assert.Equal(("", false, null), (AnswerShown(bar), bar.Editing, bar.Mention));
     }
 
+    [Theory]
+    // A sender never loaded has an empty profile: the answer names them as their message does, by the id's name.
+    [InlineData(null, "#42: Pinewatch is hard")]
+    [InlineData("", "#42: Pinewatch is hard")]
+    [InlineData("Bram", "Bram: Pinewatch is hard")]
+    public void AnAnswerNamesItsSenderAsTheirMessageDoes(string? nick, string shown)
+    {
+        var bar = Bar();
+        var profile = nick is null ? null : new Fernhollow.GameServer.PlayerProfiles.PlayerProfile("42");
+        profile?.Apply(new Fernhollow.GameServer.ServerPlayer { Id = "42", Nick = nick }, 0);
+        bar.AnswerToPlayer(7, "42", "Pinewatch is hard", profile);
+
+        Assert.EndsWith(shown, AnswerShown(bar));
+        Assert.EndsWith(shown[..shown.IndexOf(':')], bar.Mention!.Nickname);
+    }
+
     [Fact]
     public void AFailedSendKeepsTextAndAnswerForTheNextTryAndASentOneClearsBoth()
     {
