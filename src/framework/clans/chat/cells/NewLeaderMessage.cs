@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Model.Timeline;
 using Fernhollow.GameCore.UI;
 using Fernhollow.GameServer;
@@ -57,8 +58,7 @@ public sealed class NewLeaderMessage : ClanChatMessage
                         return;
                     // A profile without a name, such as a failed load of a player never seen, keeps the name
                     // made from the id, as every other row that names a player does.
-                    if (!string.IsNullOrEmpty(profile.Nickname))
-                        nicknames[at].Text = profile.Nickname;
+                    nicknames[at].Text = MemberTexts.NickOf(profile, id);
                     icons[at].Owner.SetActive(true);
                     icons[at].SetIcon(profile.Icon, Core?.ProfileIcons);
                     SetActiveBadge(userBadgeContainers[at], userBadgeImages[at], profile.ActiveBadge);

@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Model.Timeline;
 using Fernhollow.Clans.Model.Timeline.Clans;
 using Fernhollow.Clans.ViewModel.Chat;
@@ -142,7 +143,8 @@ public partial class TextMessage : MessageWithHeader, INestedDragHelper
     // a subclass's layout.
     private SenderBlock Sender => sender ??= new(nicknameText, iconView, badgeContainer, badgeIcon);
 
-    // The answered player's name follows when known; a line for an item no longer shown is not written.
+    // The answered player's name follows when known, a profile without a name (one never loaded) keeping the id's;
+    // a line for an item no longer shown is not written.
     private void ShowAnswerLine(ClanChatFeedItem item)
     {
         var line = item.info.mentionedMessage;
@@ -152,7 +154,7 @@ public partial class TextMessage : MessageWithHeader, INestedDragHelper
             profile =>
             {
                 if (!Disposed && profile is not null && ReferenceEquals(FeedItem, item))
-                    answerText.SetText(profile.Nickname + ": " + line);
+                    answerText.SetText(MemberTexts.NickOf(profile, item.info.mentionedPlayerId) + ": " + line);
             }
         );
     }

@@ -1,4 +1,5 @@
 using Fernhollow.Clans.Controller.Chat.Stickers;
+using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Model.Chat;
 using Fernhollow.Clans.ViewModel.Chat;
 using Fernhollow.GameCore.UI;
@@ -75,9 +76,7 @@ public abstract class ChatingControl<T> : Engine.View
         if (destroyed || answerContainer is null)
             return;
         // A sender never loaded comes as an empty profile: the answer names them as their message does.
-        var nickname = profile?.Nickname is { Length: > 0 } known
-            ? known
-            : PlayerValidationHelper.PlayerIdToTempNick(playerId);
+        var nickname = MemberTexts.NickOf(profile, playerId);
         mentionedPlayer = new MentionedPlayer(playerId, messageId, nickname);
         if (useAnswers)
         {

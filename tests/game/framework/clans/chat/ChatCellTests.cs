@@ -13,7 +13,7 @@ public class ChatCellTests : EngineTest
     private static ClanChatFeedItem Item(string info) =>
         new(JSONNode.Parse("{\"id\":7,\"player_id\":\"42\",\"date\":1800000000,\"type\":311,\"info\":{" + info + "}}"));
 
-    private static TextMessage Shown(ClanChatFeedItem item, bool own = false)
+    private static TextMessage Shown(ClanChatFeedItem item, bool own = false, PlayerProfileCache? profiles = null)
     {
         var cell = new Mine();
         // As high as it needs, as in the feed's column.
@@ -21,6 +21,8 @@ public class ChatCellTests : EngineTest
             .Spawn()
             .Element.With(Column(cell.Element).Fill());
         Step(1);
+        if (profiles is not null)
+            cell.Inject(null, profiles, null, null!);
         cell.SetData(item, isGroupHead: false, isPlayerMessage: own);
         return cell;
     }
@@ -124,9 +126,7 @@ public class ChatCellTests : EngineTest
     [InlineData("Bram", "Bram")]
     public void ALeaderIsNamedByTheProfileOnlyWhenItHasAName(string nick, string shown)
     {
-        var game = System.Reflection.DispatchProxy.Create<IGameAdapter, BackendTest.StubGame>();
-        var cache = new PlayerProfileCache(game, new ServerConnection(new(), new(new JSONObject()), new Session()));
-        cache.GetPlayerProfile("42")!.Apply(new ServerPlayer { Id = "42", Nick = nick }, TimeModule.ActualTime);
+        var cache = Profiles(nick, "42");
         var leaders = new NewLeaderMessage();
         new Canvas().Spawn().Element.With(leaders.Element);
         Step(1);
@@ -140,6 +140,29 @@ public class ChatCellTests : EngineTest
         );
 
         Assert.EndsWith(shown, Assert.Single(leaders.Nicknames));
+    }
+
+    [Theory]
+    [InlineData("", "#9: yes")]
+    [InlineData("Bram", "Bram: yes")]
+    public void TheAnsweredPlayerIsNamedByTheProfileOnlyWhenItHasAName(string nick, string line)
+    {
+        var cell = Shown(
+            Item("\"message\":\"hi\",\"mentioned_player_id\":\"9\",\"mentioned_message\":\"yes\""),
+            profiles: Profiles(nick, "9", "42")
+        );
+
+        Assert.EndsWith(line, cell.AnswerLine);
+    }
+
+    /// <summary>Profiles as the server last told them, fresh, so that nothing is asked of it.</summary>
+    private static PlayerProfileCache Profiles(string nick, params string[] ids)
+    {
+        var game = System.Reflection.DispatchProxy.Create<IGameAdapter, BackendTest.StubGame>();
+        var cache = new PlayerProfileCache(game, new ServerConnection(new(), new(new JSONObject()), new Session()));
+        foreach (var id in ids)
+            cache.GetPlayerProfile(id)!.Apply(new ServerPlayer { Id = id, Nick = nick }, TimeModule.ActualTime);
+        return cache;
     }
 
     private sealed class Session : ISessionInfoProvider
