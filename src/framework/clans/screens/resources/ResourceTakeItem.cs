@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.ResourceShare;
 using Fernhollow.GameCore.UI;
 using Fernhollow.GameServer;
@@ -58,7 +59,8 @@ public sealed partial class ResourceTakeItem : Engine.View
             {
                 if (disposed || Donation?.playerId != giver || profile is null)
                     return;
-                nicknameText.Text = profile.Nickname;
+                // A profile that failed to load comes empty, and keeps the giver's temporary nick.
+                nicknameText.Text = MemberTexts.NickOf(profile, giver);
                 playerIcon.Color = Color.White;
                 playerIcon.SetIcon(profile.Icon, playerIcons);
             },

@@ -156,19 +156,7 @@ public class ChatCellTests : EngineTest
     }
 
     /// <summary>Profiles as the server last told them, fresh, so that nothing is asked of it.</summary>
-    private static PlayerProfileCache Profiles(string nick, params string[] ids)
-    {
-        var game = System.Reflection.DispatchProxy.Create<IGameAdapter, BackendTest.StubGame>();
-        var cache = new PlayerProfileCache(game, new ServerConnection(new(), new(new JSONObject()), new Session()));
-        foreach (var id in ids)
-            cache.GetPlayerProfile(id)!.Apply(new ServerPlayer { Id = id, Nick = nick }, TimeModule.ActualTime);
-        return cache;
-    }
-
-    private sealed class Session : ISessionInfoProvider
-    {
-        public string SessionId => "test";
-    }
+    private static PlayerProfileCache Profiles(string nick, params string[] ids) => ProfileFixtures.Named(nick, ids);
 
     private static ClanChatFeedItem Typed(int type) =>
         new(JSONNode.Parse("{\"id\":1,\"player_id\":\"42\",\"date\":1800000000,\"type\":" + type + ",\"info\":{}}"));
