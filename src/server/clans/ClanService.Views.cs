@@ -88,8 +88,11 @@ public sealed partial class ClanService
         var rows = db.Query<ClanRow>($"SELECT * FROM clans WHERE id {Database.AnyOf(db, "@found")}", new { found });
         var residents = ResidentClans(db)
             .Where(clan =>
-                (clan.Title.Contains(search, StringComparison.OrdinalIgnoreCase) || clan.Id == CodeSearched(search))
-                && (country == "" || clan.Country == country)
+                (
+                    clan.Title.Contains(search, StringComparison.OrdinalIgnoreCase)
+                        && (country == "" || clan.Country == country)
+                    || clan.Id == CodeSearched(search)
+                )
                 && (!publicOnly || clan.IsPublic != 0)
                 && clan.JoinRequirement <= (score ?? double.MaxValue)
             );
@@ -108,7 +111,8 @@ public sealed partial class ClanService
     }
 
     /// <summary>
-    /// The ids of the first real clans by score whose names hold the text, or whose code it is, of the country unless it is empty, open
+    /// The ids of the first real clans by score whose names hold the text, of the country unless it is empty, or whose
+    /// code it is, whatever their country (a friend given the code finds the clan without knowing its banner), open
     /// ones only if asked, and whose entry score the score reaches if one is given. The clans are read along the index
     /// of their scores in runs that grow, each looked through for those that match, so that a search reads about as
     /// many clans as it must look through to find its own.
@@ -128,8 +132,9 @@ public sealed partial class ClanService
         {
             var rows = db.Query<(long Id, double Score, long Hit)>(
                     $"""
-                    SELECT id, score, CASE WHEN (lower(title) LIKE @pattern ESCAPE '\' OR id = @code)
-                        AND (@country = '' OR country = @country) AND (@publicOnly = 0 OR is_public = 1)
+                    SELECT id, score, CASE WHEN (
+                            lower(title) LIKE @pattern ESCAPE '\' AND (@country = '' OR country = @country) OR id = @code
+                        ) AND (@publicOnly = 0 OR is_public = 1)
                         AND (@anyScore = 1 OR join_requirement <= @score) THEN 1 ELSE 0 END
                     FROM (SELECT * FROM clans{(
                         after is null ? "" : " WHERE score <= @last AND (score < @last OR id > @lastId)"

@@ -247,6 +247,45 @@ public abstract class TopServerTests : BackendTest
     }
 
     [Fact]
+    public void AClansCodeFindsItWhateverCountryTheSearchNames()
+    {
+        var ann = Register(40, "de");
+        var client = new ClanConnection(new(new(), new(JSONNode.Absent)), new Session());
+        client.PlayerKeyAcquired(ann.PrivateKey);
+        var clan = Fetch<Clan>(
+            (done, fail) =>
+                client.CreateClan(
+                    new(ann.Id) { Title = "Red Oxen", Country = "xx" },
+                    new JSONObject { ["player[score]"] = 40 },
+                    done,
+                    fail
+                )
+        );
+        var resident = Population.FirstClanId + 3;
+        foreach (
+            var (code, id) in new[]
+            {
+                ("#" + ClanService.Code(long.Parse(clan.Id!)), clan.Id),
+                ("R0003", $"{resident}"),
+            }
+        )
+            Assert.Equal(
+                id,
+                Assert
+                    .Single(
+                        Fetch<List<Clan>>(
+                            (done, fail) => client.SearchClan(new(code, "zz", false, false), 0, 1, done, fail)
+                        )
+                    )
+                    .Id
+            );
+        // A name is still looked for in the country named.
+        Assert.Empty(
+            Fetch<List<Clan>>((done, fail) => client.SearchClan(new("Red Oxen", "zz", false, false), 0, 1, done, fail))
+        );
+    }
+
+    [Fact]
     public void TheClanTopRanksRealAndResidentClansAndTellsTheOwnPlace()
     {
         var ann = Register(40, "de");
