@@ -249,18 +249,7 @@ public abstract class TopServerTests : BackendTest
     [Fact]
     public void AClansCodeFindsItWhateverCountryTheSearchNames()
     {
-        var ann = Register(40, "de");
-        var client = new ClanConnection(new(new(), new(JSONNode.Absent)), new Session());
-        client.PlayerKeyAcquired(ann.PrivateKey);
-        var clan = Fetch<Clan>(
-            (done, fail) =>
-                client.CreateClan(
-                    new(ann.Id) { Title = "Red Oxen", Country = "xx" },
-                    new JSONObject { ["player[score]"] = 40 },
-                    done,
-                    fail
-                )
-        );
+        var (client, clan) = Found(Register(40, "de"), "Red Oxen", "xx", 40);
         var resident = Population.FirstClanId + 3;
         foreach (
             var (code, id) in new[]
@@ -289,17 +278,7 @@ public abstract class TopServerTests : BackendTest
     public void TheClanTopRanksRealAndResidentClansAndTellsTheOwnPlace()
     {
         var ann = Register(40, "de");
-        var client = new ClanConnection(new(new(), new(JSONNode.Absent)), new Session());
-        client.PlayerKeyAcquired(ann.PrivateKey);
-        var clan = Fetch<Clan>(
-            (done, fail) =>
-                client.CreateClan(
-                    new(ann.Id) { Title = "Red Oxen", Country = "xx" },
-                    new JSONObject { ["player[score]"] = 40 },
-                    done,
-                    fail
-                )
-        );
+        var (client, clan) = Found(ann, "Red Oxen", "xx", 40);
 
         var world = ClanTop(client, clan.Id, 1, Tallies.AllTime);
         Assert.Equal(ClanService.PageSize, world.Clans.Count);

@@ -157,23 +157,17 @@ public sealed class DialogTextTests : InterfaceTest
 
 public sealed class DialogCastTests()
     : NarrativeTest(
-        """
-        - !SkeletonCharacterData { id: quill, asset: story/quill }
-        - !SkeletonCharacterData { id: mira, asset: units/mira }
-        - !NarrativeGraph
-          id: cast
-          nodes:
-            - !EntryPointNode
-            - !GameEventTriggerNode { eventKey: portalOpened }
-            - !StartNode
+        DialogStories.QuillAndMira(
+            "cast",
+            """
             - !UIElementNode { autoComplete: true, components: [!DialogComponent { characters: [quill] }] }
             - !DialogNode { characterId: quill, dialogContent: Story/QUILL }
             - !UIElementNode { autoComplete: true, components: [!DialogComponent { characters: [mira] }] }
             - !DialogNode { characterId: mira, dialogContent: Story/QUILL }
             - !UIElementNode { autoComplete: true, components: [!DialogComponent { characters: [quill] }] }
             - !DialogNode { characterId: quill, dialogContent: Story/QUILL }
-            - !EndNode
-        """
+            """
+        )
     )
 {
     [Fact]
@@ -273,19 +267,13 @@ public sealed class TrainingSlotPointerTests()
 
 public sealed class DialogListenerTests()
     : NarrativeTest(
-        """
-        - !SkeletonCharacterData { id: quill, asset: story/quill }
-        - !SkeletonCharacterData { id: mira, asset: units/mira }
-        - !NarrativeGraph
-          id: listeners
-          nodes:
-            - !EntryPointNode
-            - !GameEventTriggerNode { eventKey: portalOpened }
-            - !StartNode
+        DialogStories.QuillAndMira(
+            "listeners",
+            """
             - !UIElementNode { autoComplete: true, components: [!DialogComponent { characters: [quill, mira] }] }
             - !DialogNode { characterId: quill, orientation: Left, dialogContent: Story/QUILL }
-            - !EndNode
-        """
+            """
+        )
     )
 {
     [Fact]
@@ -303,4 +291,21 @@ public sealed class DialogListenerTests()
             .OrderByDescending(look => look.X);
         Assert.Equal([(Color.White, 1f), (Color.Hex(0x5C5C5C), 0.63f)], looks);
     }
+}
+
+/// <summary>Quill and Mira, and a graph that starts when a portal opens and runs the given nodes before its end.</summary>
+internal static class DialogStories
+{
+    public static string QuillAndMira(string id, string nodes) =>
+        $$"""
+            - !SkeletonCharacterData { id: quill, asset: story/quill }
+            - !SkeletonCharacterData { id: mira, asset: units/mira }
+            - !NarrativeGraph
+              id: {{id}}
+              nodes:
+                - !EntryPointNode
+                - !GameEventTriggerNode { eventKey: portalOpened }
+                - !StartNode
+            {{string.Concat(nodes.Split('\n').Select(line => "    " + line + "\n"))}}    - !EndNode
+            """;
 }
