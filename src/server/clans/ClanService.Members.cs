@@ -77,19 +77,9 @@ public sealed partial class ClanService
         var clanId = db.ExecuteScalar<long>(
             """
             INSERT INTO clans (title, description, icon, country, is_public, join_requirement, score, created)
-            VALUES (@Title, @Description, @Icon, @Country, @IsPublic, @JoinRequirement, @score, @created) RETURNING id
+            VALUES (@Title, @Description, @Icon, @Country, @IsPublic, @JoinRequirement, @Score, @Created) RETURNING id
             """,
-            new
-            {
-                edit.Title,
-                edit.Description,
-                edit.Icon,
-                edit.Country,
-                IsPublic = edit.IsPublic ? 1 : 0,
-                edit.JoinRequirement,
-                score = PlayerScore(call),
-                created = now.ToUnixTimeSeconds(),
-            }
+            edit.Columns(score: PlayerScore(call), created: now.ToUnixTimeSeconds())
         );
         Enter(db, playerId, clanId, ClanRoles.Administrator, PlayerScore(call), now);
         // The residents' clocks start with the clan, which has nothing of theirs before: its members' first calls then
@@ -134,18 +124,9 @@ public sealed partial class ClanService
         db.Execute(
             """
             UPDATE clans SET title = @Title, description = @Description, icon = @Icon, country = @Country,
-                is_public = @IsPublic, join_requirement = @JoinRequirement WHERE id = @id
+                is_public = @IsPublic, join_requirement = @JoinRequirement WHERE id = @Id
             """,
-            new
-            {
-                edit.Title,
-                edit.Description,
-                edit.Icon,
-                edit.Country,
-                IsPublic = edit.IsPublic ? 1 : 0,
-                edit.JoinRequirement,
-                id = clan.Id,
-            }
+            edit.Columns(id: clan.Id)
         );
         if (edit.Country != clan.Country)
             places.Changing(clan.Id);
@@ -561,5 +542,22 @@ public sealed partial class ClanService
         string Country,
         bool IsPublic,
         double JoinRequirement
+    )
+    {
+        /// <summary>The clans table's columns of an edit, with what a statement adds of its own.</summary>
+        public ClanColumns Columns(double score = 0, long created = 0, long id = 0) =>
+            new(Title, Description, Icon, Country, IsPublic ? 1 : 0, JoinRequirement, score, created, id);
+    }
+
+    private sealed record ClanColumns(
+        string Title,
+        string Description,
+        string Icon,
+        string Country,
+        int IsPublic,
+        double JoinRequirement,
+        double Score,
+        long Created,
+        long Id
     );
 }
