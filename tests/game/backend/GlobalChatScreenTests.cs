@@ -8,7 +8,7 @@ using Fernhollow.GameServer;
 
 namespace Ossmark.Game.Tests.Backend;
 
-/// <summary>The world chat's bar against the real server: one post at a time, cleared once taken, then its interval.</summary>
+/// <summary>The world chat's bar against the real server: a post clears the bar as it leaves, then its interval.</summary>
 public abstract class GlobalChatScreenTests : BackendTest
 {
     public sealed class Sqlite : GlobalChatScreenTests;
@@ -44,7 +44,7 @@ public abstract class GlobalChatScreenTests : BackendTest
         ];
 
     [Fact]
-    public void APostLeavesOnceIsClearedWhenTakenAndThenWaitsForItsInterval()
+    public void APostClearsTheBarAsItLeavesAndThenWaitsForItsInterval()
     {
         player = Fetch<LocalPlayer>((done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail));
         Connect();
@@ -71,17 +71,17 @@ public abstract class GlobalChatScreenTests : BackendTest
         Assert.True(bar.Editing);
         WindowlessHost.Press(Key.Enter);
         Step(2);
-        Assert.Equal((false, false, "Hail from Oak Hall"), (bar.Sending, bar.Editing, bar.CurrentText));
+        Assert.Equal((false, "Hail from Oak Hall"), (bar.Editing, bar.CurrentText));
+        var share = bar.Element.AllInChildren<Toggle>().Single(toggle => toggle.Owner.Name == "ShareClanToggle");
+        share.IsOn = true;
         bar.TrySendByButton();
-        Assert.True(bar.Sending);
-        // What is being sent stays until the server has taken it, and a second press sends nothing more.
-        Assert.Equal("Hail from Oak Hall", bar.CurrentText);
+        // The post clears the bar and its clan toggle as it leaves, so a second press has nothing to send.
+        Assert.Equal(("", false), (bar.CurrentText, share.IsOn));
         bar.TrySendByButton();
-        StepUntil(() => !bar.Sending);
+        StepUntil(() => bar.TimerShown);
         StepUntil(() => !feed.OnPageLoading);
         Step(2);
 
-        Assert.Equal("", bar.CurrentText);
         Assert.Single(
             feed.ShowedMessages,
             cell => cell.FeedItem is GlobalChatFeedItem { feedInfo.message: "Hail from Oak Hall" }

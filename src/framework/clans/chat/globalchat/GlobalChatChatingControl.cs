@@ -8,19 +8,17 @@ namespace Fernhollow.Clans.Controller.Chat;
 
 /// <summary>
 /// The global chat's bar: a text, or the player's clan shared with a text, posted once in each send interval; while
-/// the interval runs the send button gives way to its countdown. A post is cleared once the server has taken it, and
-/// no second post leaves while one is on its way.
+/// the interval runs the send button gives way to its countdown. A post clears the bar as it leaves, whatever the
+/// server answers, so that a refused text is not offered again.
 /// </summary>
 public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChatFeedItemType>
 {
     private GlobalChatFeedController? globalFeed;
     private Clan? clan;
-    private bool sendClan,
-        sending;
+    private bool sendClan;
 
     public bool TimerShown => timerObject.ActiveSelf;
     public string TimerText => timerText.Text;
-    public bool Sending => sending;
 
     private GlobalChat.GlobalChat? GlobalChat => core?.State.GlobalChat;
 
@@ -71,23 +69,21 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
 
     public void TrySend(bool force)
     {
-        if (Destroyed || sending)
+        if (Destroyed)
             return;
         if (!messageInputField.IsSubmitNow && !force)
         {
             CloseWriting();
             return;
         }
-        if (string.IsNullOrEmpty(currentText) || globalFeed is null || GlobalChat?.TimeTillNextMessage > 0)
-        {
-            CloseWriting();
+        if (string.IsNullOrEmpty(currentText) || globalFeed is null)
             return;
-        }
-        sending = true;
         if (sendClan)
             globalFeed.SendClanRequest(currentText);
         else
             globalFeed.SendMessageRequest(new ChatMessage(currentText));
+        clanSendToggle.IsOn = false;
+        messageInputField.Text = "";
     }
 
     public void OnLastMessageTimeChanged() => ShowTimerButton();
@@ -104,19 +100,6 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
         submitObject.SetActive(true);
         timerObject.SetActive(false);
         Inset();
-    }
-
-    public override void MessageSendingSuccess()
-    {
-        sending = false;
-        clanSendToggle.IsOn = false;
-        base.MessageSendingSuccess();
-    }
-
-    public override void MessageSendingFailed()
-    {
-        sending = false;
-        base.MessageSendingFailed();
     }
 
     protected override void OnCreate()

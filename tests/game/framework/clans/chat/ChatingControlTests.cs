@@ -1,4 +1,7 @@
 using Fernhollow.Clans.Controller.Chat;
+using Fernhollow.Clans.Controller.ContextMenu;
+using Fernhollow.Clans.ViewModel.ContextMenu;
+using Fernhollow.GameServer;
 
 namespace Ossmark.Game.Tests;
 
@@ -119,7 +122,7 @@ public class ContextMenuTests : EngineTest
     [InlineData(1f, 900f, 900f)]
     public void AMenuBoxIsMovedWhollyInsideItsLayer(float pivot, float x, float fitted)
     {
-        var context = new Fernhollow.Clans.Controller.ContextMenu.ContextController();
+        var context = new ContextController();
         new Canvas().Spawn().Element.With(Layer(context.Element).Size(1080, 1920));
         Step(1);
         var box = context.MenuController.RectTransform;
@@ -127,5 +130,53 @@ public class ContextMenuTests : EngineTest
         (box.Pivot, box.AnchoredPosition) = (new(pivot, 0), new(x, 500));
         context.FitMenuInScreenViewport();
         Assert.Equal(new Vector2(fitted, 500), box.AnchoredPosition);
+    }
+
+    [Fact]
+    public void RowsAreReusedAndAChosenRowClosesTheMenuBeforeItsActionRuns()
+    {
+        var context = new ContextController();
+        new Canvas().Spawn().Element.With(Layer(context.Element).Size(1080, 1920));
+        Step(1);
+        var builder = new Menu.Builder(context.Preferences);
+        Menu Rows(int count, Block? action = null)
+        {
+            builder.Reset();
+            for (var i = 0; i < count; i++)
+                builder.AddKickItem(action);
+            return builder.Build();
+        }
+        void Open(Menu menu)
+        {
+            context.Close();
+            context.ShowContextMenu(menu, new(100, 100));
+            Step(2);
+        }
+
+        // A second heading replaces the first; each call's default row stays.
+        builder.AddPlayerMenuItem("7", null, true).AddPlayerMenuItem("12", null, true);
+        var headed = builder.Build();
+        Assert.Equal(
+            [typeof(ProfileMenuItem), typeof(IconTextMenuItem), typeof(IconTextMenuItem)],
+            headed.Items.Select(item => item.GetType())
+        );
+        context.ShowContextMenu(headed, new(100, 100));
+        Step(2);
+        Assert.Equal(PlayerValidationHelper.PlayerIdToTempNick("12"), context.MenuController.Heading.Nickname);
+        // An open menu must be closed before another is shown.
+        context.ShowContextMenu(Rows(5), new(100, 100));
+        Assert.Same(headed, context.MenuController.Menu);
+
+        Open(Rows(5));
+        var first = context.MenuController.Rows.ToList();
+        Open(Rows(3));
+        Assert.Equal(first.Take(3), context.MenuController.Rows);
+        Open(Rows(7));
+        Assert.Equal(7, context.MenuController.Rows.Count);
+
+        bool? openWhenRun = null;
+        Open(Rows(2, () => openWhenRun = context.IsOpen));
+        context.MenuController.Rows[1].OnPointerClick(null!);
+        Assert.False(openWhenRun);
     }
 }
