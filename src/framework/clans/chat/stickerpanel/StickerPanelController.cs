@@ -47,7 +47,6 @@ public sealed partial class StickerPanelController : SlidingPanel
     public override void OpenPanel(Block? onClosed)
     {
         base.OpenPanel(onClosed);
-        UpdateView(SaveEventArgs.DefaultSave);
         scroll.NormalizedPosition = ScrollStartPos;
         stickersBuyController.CloseAtOnce();
         closeButtonController.Open();
@@ -60,7 +59,6 @@ public sealed partial class StickerPanelController : SlidingPanel
 
     public override void ClosePanel()
     {
-        stickersBuyController.ClosePanel();
         base.ClosePanel();
         closeButtonController.Close();
     }
