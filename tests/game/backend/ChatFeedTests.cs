@@ -2,6 +2,7 @@ using Fernhollow.Clans;
 using Fernhollow.Clans.Controller.Chat;
 using Fernhollow.Clans.Controller.Chat.Filter;
 using Fernhollow.Clans.Controller.Chat.Messages;
+using Fernhollow.Clans.Controller.ContextMenu;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Chat;
 using Fernhollow.Clans.Model.Timeline;
@@ -263,6 +264,36 @@ public abstract class ChatFeedTests : BackendTest
     }
 
     [Fact]
+    public void ADragThatScrollsTheChatIsNoTapWhileATapOpensTheMenuAndASwipeAnswers()
+    {
+        Found(messages: 25);
+        var context = new ContextController(Named);
+        var feed = Open(context);
+        var cell = feed.ShowedMessages.OfType<TextMessage>().Skip(2).First();
+        var at = cell.Element.WorldRect.Center;
+
+        // A slow drag towards the older messages scrolls the list, which carries the cell along under the pointer.
+        var before = feed.FeedScroll.Content.AnchoredPosition.Y;
+        WindowlessHost.Drag(at, at - new Vector2(0, 80), seconds: 1);
+        Step(5);
+        Assert.True(feed.FeedScroll.Content.AnchoredPosition.Y < before - 20, "the drag did not scroll the chat");
+        Assert.False(context.IsOpen, "the drag opened the message's menu");
+
+        at = cell.Element.WorldRect.Center;
+        WindowlessHost.Tap(at);
+        Step(2);
+        Assert.True(context.IsOpen);
+        context.Close();
+        StepSeconds(0.5f);
+
+        // Bob's message swiped to the left far enough is answered, and opens no menu.
+        WindowlessHost.Drag(at, at - new Vector2(120, 0), seconds: 0.5f);
+        Step(2);
+        Assert.True(feed.ChatingControl!.AnswerContainer!.ActiveSelf);
+        Assert.False(context.IsOpen);
+    }
+
+    [Fact]
     public void AnEmptyChatShowsItsPlaceholderWhichTakesThePull()
     {
         player = Fetch<LocalPlayer>((done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail));
@@ -345,12 +376,20 @@ public abstract class ChatFeedTests : BackendTest
             Run((done, fail) => bob.SendMessage(new ChatMessage(text) { SenderId = bobId }, _ => done(), fail))
         );
 
-    private static LandingFeedController Open(bool untilMessages = true)
+    private static LandingFeedController Open(bool untilMessages = true) => Open(new(Named), untilMessages);
+
+    /// <summary>The chat on a canvas of its own, with the layer its menus open on.</summary>
+    private static LandingFeedController Open(ContextController context, bool untilMessages = true)
     {
         var feed = new LandingFeedController { Chating = new ClanChatChatingControl() };
         feed.Element.Size = new(600, 360);
-        feed.Inject(Core, Core.Settings, null, new(Named), null, null);
-        feed.Element.Spawn();
+        feed.Inject(Core, Core.Settings, null, context, null, null);
+        new Canvas().Spawn().Element.With(feed.Element, context.Element.Fill());
+        (feed.Element.AnchorMin, feed.Element.AnchorMax, feed.Element.SizeDelta) = (
+            new(0.5f),
+            new(0.5f),
+            new(600, 360)
+        );
         feed.Show();
         StepUntil(() => !feed.OnPageLoading && (feed.ShowedMessages.Count > 0 || !untilMessages));
         Step(2);

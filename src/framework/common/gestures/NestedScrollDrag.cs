@@ -12,7 +12,10 @@ public interface INestedDragHelper
     void OnEndDrag(PointerEvent pointer);
 }
 
-/// <summary>Keeps the drags along its own axes for its helper, and hands the others to the scroll view around it.</summary>
+/// <summary>
+/// Keeps the drags along its own axes for its helper, and hands the others to the scroll view around it. A drag handed
+/// on is the scroll view's from its start, so that it never ends as a tap on this object.
+/// </summary>
 public sealed class NestedScrollDrag : Behaviour, IDragHandler
 {
     private INestedDragHelper? dragHelper;
@@ -28,10 +31,12 @@ public sealed class NestedScrollDrag : Behaviour, IDragHandler
         dragHelper?.OnInitializePotentialDrag(pointer);
     }
 
+    public bool WantsDrag(PointerEvent pointer) => !IsAcross(pointer);
+
+    /// <summary>What no handler further up takes, it passes on itself.</summary>
     public void OnBeginDrag(PointerEvent pointer)
     {
-        var move = Vector2.Abs(pointer.Delta);
-        routeToParent = (!Horizontal && move.X > move.Y) || (!Vertical && move.X < move.Y);
+        routeToParent = IsAcross(pointer);
         if (routeToParent)
             parentScrollRect?.OnBeginDrag(pointer);
         else
@@ -57,6 +62,12 @@ public sealed class NestedScrollDrag : Behaviour, IDragHandler
 
     protected override void OnStart() =>
         (dragHelper, parentScrollRect) = (Get<INestedDragHelper>(), Owner.GetInParents<ScrollView>());
+
+    private bool IsAcross(PointerEvent pointer)
+    {
+        var move = Vector2.Abs(pointer.Delta);
+        return (!Horizontal && move.X > move.Y) || (!Vertical && move.X < move.Y);
+    }
 }
 
 /// <summary>Lets the drags on its object drive a scroll view elsewhere.</summary>
