@@ -306,18 +306,34 @@ public sealed class ClanFrontScreensTests : BackendTest
         Assert.Equal((named, named), (title.Text != "", !own.ActiveSelf));
     }
 
-    private void Found(string title) =>
+    // Whichever place the top shows, its head names the banner the player stands under: here the clan's.
+    [Fact]
+    public void TheTopsHeadShowsTheFlagAndNameOfTheClansBanner()
+    {
+        Found("Red Oxen", "fr");
+        var settings = Core.Settings with { ProfileConfiguration = new() { Countries = Countries } };
+        var stack = new FragmentsController();
+        var system = new FragmentsSystem(stack, new());
+        var top = new ClanTopFragment().Inject(Core, settings, system, TopType.World, TopTargetType.Players);
+        new Canvas().Spawn().Element.With(top.Element);
+        Step(3);
+
+        var shown = top.Owner.SelfAndDescendants().Where(found => found.IsActive).ToList();
+        Assert.Contains(shown, found => found.Get<Label>()?.Text == ClansLocalization.Get("fr", Modificator.ToUpper));
+        Assert.Contains(shown, found => found.Get<Image>()?.Sprite?.Key == "flags/fr");
+    }
+
+    private void Found(string title, string country = "de") =>
         Assert.Null(
-            Run((done, fail) => Core.CreateClan(new(player.Id) { Title = title, Country = "de" }, _ => done(), fail))
+            Run((done, fail) => Core.CreateClan(new(player.Id) { Title = title, Country = country }, _ => done(), fail))
         );
+
+    private static CountriesContainer Countries =>
+        new() { Countries = [.. new[] { "any", "unk", "de", "fr" }.Select(code => Sprite.Get($"flags/{code}"))] };
 
     private static ClanEditFragment Open()
     {
-        var countries = new CountriesContainer
-        {
-            Countries = [.. new[] { "any", "unk", "de", "fr" }.Select(code => Sprite.Get($"flags/{code}"))],
-        };
-        var settings = Core.Settings with { ProfileConfiguration = new() { Countries = countries } };
+        var settings = Core.Settings with { ProfileConfiguration = new() { Countries = Countries } };
         var screen = new ClanEditFragment().Inject(Core, settings, null, null);
         new Canvas().Spawn().Element.With(screen.Element);
         Step(3);

@@ -496,6 +496,30 @@ public class FilterSelectorTests : EngineTest
         Assert.Equal(24, OpenedListHeight() - twoRows, 3);
     }
 
+    [Fact]
+    public void TheBannerEntryShowsItsFlagInTheOpenedListAndBesideTheDropDownWhileChosen()
+    {
+        selector.PlaceSelector.Open();
+        Step();
+        var shown = selector
+            .PlaceSelector.Owner.Children[^1]
+            .SelfAndDescendants()
+            .Select(found => found.Get<Image>())
+            .Where(image => image is { Sprite: { } sprite, Owner.IsActive: true } && sprite.Key.Contains("flags/"))
+            .Select(image => CountriesContainer.CodeOf(image!.Sprite!))
+            .ToList();
+        Assert.Equal(["fr"], shown);
+        selector.PlaceSelector.Close();
+
+        var beside = selector.Element.Children[0].Get<Image>()!;
+        Assert.False(beside.Owner.ActiveSelf);
+        selector.ResetTopType(TopType.Local, noEvents: false);
+        Assert.Equal("fr", CountriesContainer.CodeOf(beside.Sprite!));
+        Assert.True(beside.Owner.ActiveSelf);
+        selector.ToggleDropDownTopTypeItem(TopType.Recommendations, clanTop: false);
+        Assert.Equal("de", CountriesContainer.CodeOf(beside.Sprite!));
+    }
+
     // The opened list hangs in the drop-down's newest child, beside the catcher of taps outside it.
     private float OpenedListHeight() => ((Element)selector.PlaceSelector.Owner.Children[^1].Children[^1]).Height;
 

@@ -19,6 +19,9 @@ public sealed partial class ClanTopFilterSelectorController : Engine.View
         new(DateType.Daily, "CLANS_TOP_DAILY", Modificator.ToUpper),
     ];
     private CountriesContainer? countries;
+
+    // The picture of each place entry, in list order: the banner's flag for the country, none for the others.
+    private Sprite?[] optionImages = [];
     private string? playerCountry,
         clanCountry;
     private int topTypeSelectorLastChildCount;
@@ -72,8 +75,11 @@ public sealed partial class ClanTopFilterSelectorController : Engine.View
                     )
                     : ClansLocalization.Get(place.TextLabel, place.Modificator)
             );
+        optionImages =
+        [
+            .. topTypeSelectorArray.Select(place => place.PlaceType == TopType.Local ? countries?[LocalCountry] : null),
+        ];
         topTypeSelector.Options = [.. topTypeSelectorArray.Select(place => place.LocalizedLabel)];
-        topTypeSelectorCountryImage.Sprite = countries?[LocalCountry];
     }
 
     public void UpdateDateOptions()
@@ -96,7 +102,10 @@ public sealed partial class ClanTopFilterSelectorController : Engine.View
             return;
         topTypeSelectorCountryImage.Owner.SetActive(topType == TopType.Local);
         if (noEvents)
+        {
             topTypeSelector.SetWithoutNotify(index);
+            topTypeSelectorCountryImage.Sprite = optionImages[index];
+        }
         else
             topTypeSelector.Value = index;
     }
@@ -123,7 +132,9 @@ public sealed partial class ClanTopFilterSelectorController : Engine.View
 
     public void OnTopTypeSelectorValueChanged(int index)
     {
-        topTypeSelectorCountryImage.Owner.SetActive(topTypeSelectorArray[index].PlaceType == TopType.Local);
+        // The flag beside the drop-down is the picture of the entry chosen, and shows only when it has one.
+        topTypeSelectorCountryImage.Sprite = optionImages[index];
+        topTypeSelectorCountryImage.Owner.SetActive(optionImages[index] is not null);
         TopType = topTypeSelectorArray[index].PlaceType;
         TopTypeChanged.Invoke(TopType);
     }
@@ -158,11 +169,19 @@ public sealed partial class ClanTopFilterSelectorController : Engine.View
 
     public void OnDropdownClose() => topTypeSelectorOpened = false;
 
-    // Every entry of the place list is tidied by a disabler of its own, which the opening then finds.
-    private static (Element, IReadOnlyList<Button>) WithDisablers((Element List, IReadOnlyList<Button> Rows) opened)
+    // Every entry of the place list shows its picture before its name and is tidied by a disabler of its own, which
+    // the opening then finds.
+    private (Element, IReadOnlyList<Button>) WithDisablers((Element List, IReadOnlyList<Button> Rows) opened)
     {
-        foreach (var row in opened.Rows)
-            row.Owner.Add(new DropdownElementsDisabler(null, null, row.Owner.GetInChildren<Label>()));
+        foreach (var (index, row) in opened.Rows.Index())
+        {
+            var label = row.Owner.GetInChildren<Label>();
+            var picture = Icon(out Image image, 18);
+            row.Element.Gap(6).AddChild(picture);
+            picture.SetAsFirstSibling();
+            image.Sprite = optionImages.ElementAtOrDefault(index);
+            row.Owner.Add(new DropdownElementsDisabler(image, null, label));
+        }
         return opened;
     }
 

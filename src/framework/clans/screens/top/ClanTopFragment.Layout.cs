@@ -23,8 +23,8 @@ public partial class ClanTopFragment
             .Loose()
             .Height(24)
             .Hidden();
-        // The flag alone: the place filter beside it names the country, and a name here said it twice.
-        var own = Row(4, Icon(out Image flag, 22)).Loose();
+        // The banner the player stands under: the clan's, else the player's own, whichever place the top shows.
+        var own = Row(4, Icon(out Image flag, 22), Text(out Label countryName).Small().OneLine().NoTags()).Loose();
         var filters = filterSelector.Element;
         var createClan = Row(
                 8,
@@ -62,7 +62,7 @@ public partial class ClanTopFragment
             targetSwitch,
             filterSelector,
             flag,
-            null,
+            countryName,
             countryViews,
             [searching.Element],
             [filters],
