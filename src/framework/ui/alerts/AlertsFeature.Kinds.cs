@@ -56,8 +56,8 @@ public sealed partial class AlertsFeature
             PVPArenaEnergyPurchaseAlert a => templates.ArenaEnergyAlertTemplate().Inject(this, a),
             NewPlayerBadgeAlert a => templates.NewPlayerBadgeAlertTemplate().Inject(this, a),
             // The player's and the clan's badges share one card.
+            PlayerBadgeAlert a => templates.PlayerBadgeAlertTemplate().Inject(this, a),
             ClanBadgeAlert a => templates.ClanBadgeAlertTemplate().Inject(this, a),
-            BadgeAlert a => templates.PlayerBadgeAlertTemplate().Inject(this, a),
             // A sheet whose page has gone meanwhile is dropped with it.
             Clans.Controller.Perks.PerkAlert a => a.Sheet.IsDestroyed ? null : a.Sheet.Inject(this, a),
             Clans.Controller.Perks.PerksResetAlert a => templates.PerksResetAlertTemplate().Inject(this, a),

@@ -86,9 +86,19 @@ public sealed partial class AlertsFeature(AlertsFeatureConfig config)
     private int IndexOfBlocker(object blocker) => blockers.FindIndex(entry => ReferenceEquals(entry.Blocker, blocker));
 
     /// <summary>Takes the active alerts off the screen. They stay active, so the queue waits.</summary>
-    public void HideAlerts() => activeAlerts.ForEach(active => active.Controller.SetActive(false));
+    public void HideAlerts() => SetHidden(true);
 
-    public void ShowAlerts() => activeAlerts.ForEach(active => active.Controller.SetActive(true));
+    /// <summary>Brings back only what <see cref="HideAlerts"/> took away.</summary>
+    public void ShowAlerts() => SetHidden(false);
+
+    private void SetHidden(bool hidden)
+    {
+        foreach (var active in activeAlerts.Where(active => active.Hidden != hidden))
+        {
+            active.Controller.SetActive(!hidden);
+            active.Hidden = hidden;
+        }
+    }
 
     public bool IsHasAnyAlert() => activeAlerts.Count > 0;
 
@@ -139,7 +149,10 @@ public sealed partial class AlertsFeature(AlertsFeatureConfig config)
         view.Show();
     }
 
-    private readonly record struct ActiveAlert(Alert Alert, AlertController Controller);
+    private sealed record ActiveAlert(Alert Alert, AlertController Controller)
+    {
+        public bool Hidden { get; set; }
+    }
 }
 
 public static class AlertsFeatureExtensions

@@ -96,6 +96,22 @@ public class AlertTests : InterfaceTest
         Assert.Equal(["front", "a", "b"], Heard);
     }
 
+    // A controller may take its own view away before it gives its alert back; showing the alerts leaves it so.
+    [Fact]
+    public void ShowingTheAlertsBringsBackOnlyWhatHidingThemTookAway()
+    {
+        Alerts.AddFactory(new PrizeFactory());
+        Alerts.AddAlert(new Prize());
+        Settle();
+        Shown<PrizeController>()[0].SetActive(false);
+        Alerts.ShowAlerts();
+        Assert.Empty(Shown<PrizeController>());
+
+        Alerts.HideAlerts();
+        Alerts.ShowAlerts();
+        Assert.Single(Shown<PrizeController>());
+    }
+
     [Theory]
     [InlineData("error", "go", "retry")]
     [InlineData("question", "Yes", "yes")]
