@@ -141,11 +141,8 @@ public sealed partial class PhotoController : Engine.View, IPressHandler, IClick
         }
         if (closeBlocked || !AtFitScale)
             return;
-        // Pointers move in screen points: the distance is taken in the viewer's own units.
-        var distance = Math.Abs(
-            Element.ScreenToLocal(pointer.Position).Y - Element.ScreenToLocal(pointer.PressPosition).Y
-        );
-        distance /= ScaleFactor;
+        // Pointers move in screen pixels; the safe area's scale turns them into the interface's units.
+        var distance = Math.Abs(pointer.Position.Y - pointer.PressPosition.Y) / ScaleFactor;
         if (distance < ReactDelta)
         {
             onClose = false;

@@ -1,4 +1,6 @@
 using Fernhollow.Clans.Controller;
+using Fernhollow.GameCore.Scaling;
+using Fernhollow.SafeArea;
 using Fernhollow.Utils;
 
 namespace Ossmark.Game.Tests;
@@ -10,7 +12,12 @@ public class PhotoViewerTests : EngineTest
 
     public PhotoViewerTests()
     {
-        new Canvas().Spawn().Element.With(viewer.Element.Fill());
+        // The viewer sits on the framework's canvas, which publishes its scale of two pixels to a unit.
+        var canvas = new Canvas().Spawn();
+        canvas.Owner.Add(new SafeAreaCanvasScaler { Key = "core", ReferenceResolution = new(667, 375) });
+        canvas.Owner.Add(new SafeAreaData { Key = "core" });
+        canvas.Element.With(viewer.Element.Fill());
+        Step();
         viewer.Show();
         StepSeconds(0.3f);
     }
