@@ -115,23 +115,7 @@ public abstract class ClanInfoScreenTests : BackendTest
     [Fact]
     public void ALeaderLetsAnApplicantInThenRaisesLowersAndSendsThemAwayFromTheMembersMenu()
     {
-        player = Register();
-        Connect();
-        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
-        var clan = Fetch<Clan>(
-            (done, fail) =>
-                Core.CreateClan(
-                    new(player.Id)
-                    {
-                        Title = "Shut Door",
-                        Country = "de",
-                        IsPublic = false,
-                    },
-                    done,
-                    fail
-                )
-        );
-        Assert.Null(Run((done, fail) => founderClient.JoinToClan(founder.Id, clan.Id, 0, null, _ => done(), fail)));
+        var clan = ShutClanThatTheFounderAsksToJoin();
 
         var screen = Open(clan, InfoType.Info);
         Assert.Equal(InfoType.Users, screen.CurrentTab);
@@ -199,6 +183,53 @@ public abstract class ClanInfoScreenTests : BackendTest
         var leader = OpenRequests();
         Assert.Empty(leader.Element.AllInChildren<JoinRequestCell>(includeInactive: true));
         Assert.Empty(leader.Element.AllInChildren<FragmentErrorController>());
+    }
+
+    [Fact]
+    public void ApplicantsWhoseProfilesFailToLoadShowTheErrorAndItsRepeatRatherThanAnEmptyList()
+    {
+        var clan = ShutClanThatTheFounderAsksToJoin();
+        // The applicants come from the clan server; their profiles cannot be had.
+        var state = (State)Core.State;
+        var profiles = state.ProfileCache;
+        state.ProfileCache = null;
+
+        var requests = OpenRequests();
+        var info = Open(clan, InfoType.Requests);
+
+        Assert.Contains(Logged, line => line.Contains("OnProfilesLoadFailed"));
+        foreach (var screen in new Fragment[] { requests, info })
+        {
+            var error = screen.Element.AllInChildren<FragmentErrorController>().Single();
+            Assert.True(error.Owner.IsActive);
+            state.ProfileCache = profiles;
+            Find<Button>(error, "FHGC_REPEAT").Click();
+            StepUntil(() => screen.Element.AllInChildren<JoinRequestCell>().Any());
+            state.ProfileCache = null;
+        }
+    }
+
+    /// <summary>The player leads a clan that lets nobody in unasked, and the founder asks to join it.</summary>
+    private Clan ShutClanThatTheFounderAsksToJoin()
+    {
+        player = Register();
+        Connect();
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        var clan = Fetch<Clan>(
+            (done, fail) =>
+                Core.CreateClan(
+                    new(player.Id)
+                    {
+                        Title = "Shut Door",
+                        Country = "de",
+                        IsPublic = false,
+                    },
+                    done,
+                    fail
+                )
+        );
+        Assert.Null(Run((done, fail) => founderClient.JoinToClan(founder.Id, clan.Id, 0, null, _ => done(), fail)));
+        return clan;
     }
 
     private static ClanJoinRequestsFragment OpenRequests()

@@ -97,24 +97,27 @@ public partial class ClanInfoFragment
         }
     }
 
+    // Requests whose applicants cannot be shown give the error and its repeat, rather than a list that reads as
+    // though nobody had asked.
     public void OnProfilesLoadFailed(long code, string? message)
     {
         Logger.Log(ClanCore.LogTag, $"OnProfilesLoadFailed: {code}; {message}");
-        Later(HideLoader);
+        FailRequestsLater();
     }
 
     public void OnClanUsersLoadingFailed(long code, string? message)
     {
         Logger.Log(ClanCore.LogTag, $"OnClanUsersLoadingFailed: {code}; {message}");
+        FailRequestsLater();
+    }
+
+    private void FailRequestsLater()
+    {
         if (!Disposed)
-            Later(() =>
+            FailLater(() =>
             {
-                HideLoader();
-                ShowError(() =>
-                {
-                    ShowLoader("", background.Color);
-                    LoadRequestPlayers();
-                });
+                ShowLoader("", background.Color);
+                LoadRequestPlayers();
             });
     }
 

@@ -87,9 +87,12 @@ public sealed partial class ClanJoinRequestsFragment : ClanFragment
         }
     }
 
+    // Without their profiles the applicants cannot be shown: the error and its repeat, rather than a list that
+    // reads as though nobody had asked.
     private void OnProfilesLoadFailed(long code, string? message)
     {
         Logger.Log(ClanCore.LogTag, $"OnProfilesLoadFailed: {code}; {message}");
-        Later(HideLoader);
+        if (!Disposed)
+            FailLater(LoadPlayers);
     }
 }
