@@ -339,6 +339,14 @@ public sealed class WarehouseModuleTests : ClanTest
         StepUntil(() => rewards.Count == 1);
         StepUntil(() => cell.CountText == "10 / 100", 600);
         Assert.Equal(("10 / 100", 0.1f), (cell.CountText, cell.Progress));
+        // A full request fades its give button out; the cell shown an open request again has the button whole.
+        cell.ClanItem!.info.CurrentValue = 100;
+        cell.UpdateButtons();
+        StepSeconds(0.5f);
+        Assert.False(cell.CanGiveShown);
+        cell.ClanItem.info.CurrentValue = 10;
+        cell.UpdateButtons();
+        Assert.Equal((true, 1f), (cell.CanGiveShown, cell.GiveOpacity));
 
         // The player's own request shows no button, and the bar counts down to the next.
         Assert.Null(Run((done, fail) => shared.RequestResource(shared.GetResourceById(1), 100, done, fail)));

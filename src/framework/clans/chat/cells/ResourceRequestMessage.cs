@@ -34,6 +34,7 @@ public sealed partial class ResourceRequestMessage : AdminPlayerMessage
     public override ClanChatFeedItemType MessageType => ClanChatFeedItemType.ResourceRequest;
 
     public bool CanGiveShown => activeButton.Owner.ActiveSelf;
+    public float GiveOpacity => activeGroup.Alpha;
     public string GiveCaption => giveButtonText.Text;
     public Color GiveCaptionColor => giveButtonText.Color;
     public bool GiveWarns =>
