@@ -111,6 +111,38 @@ public abstract class BackendClientTests : BackendTest, ICodesAdapter
         Assert.Equal(1, JSONNode.Parse(Manager.Instance!.ToSave()!.Data)["version"].AsInt);
     }
 
+    // An answer naming an older version has that one checked and fetched; the files in use stay until it has come.
+    [Fact]
+    public void AFailedFetchOfAnOlderVersionLeavesTheFilesInUse()
+    {
+        Publish("files/notes.json", "[1]");
+        var settings = StartServer().Settings;
+        Launch();
+        var module = Manager.Instance!.FilesModule;
+        var active = module.FilesState.ActiveVersion;
+        var files = new JSONObject
+        {
+            ["version"] = active.Number - 1,
+            ["player_group"] = active.Group,
+            ["hash"] = "abc-0",
+            ["zip"] = $"{settings.Address}/bundles/gone.zip",
+        };
+
+        var error = Run(
+            (done, fail) =>
+                module.ForceVersionCheckForServerData(
+                    new JSONObject { ["q"] = new JSONObject { ["files"] = files } },
+                    done,
+                    fail
+                )
+        );
+
+        Assert.NotNull(error);
+        Assert.True(module.FailDownload is false);
+        Assert.Equal(active, module.FilesState.ActiveVersion);
+        Assert.Equal("[1]", Features.KVRAFiles().TextByName("notes.json"));
+    }
+
     [Theory]
     [InlineData("Resources/notes.json", false, FailCode.ProcessingArchive)]
     [InlineData("../../escaped.json", true, FailCode.Unzipping)]

@@ -21,4 +21,27 @@ public sealed class EncodedFilesTests
         Assert.Equal(expected, EncodedFiles.DecodeFileText(body, prefix));
         Assert.Equal(expected, EncodedFiles.DecodeFile(prefix + body));
     }
+
+    // Only the files' own names count, whatever the folder they lie in is called.
+    [Fact]
+    public void OnlyTheJsonFilesDirectlyInTheFolderAreEncoded()
+    {
+        var folder = Directory.CreateTempSubdirectory("files.json.meta-").FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "sub"));
+        string[] names = ["notes.json", "x.json.meta", "readme.txt", "sub/inner.json"];
+        foreach (var name in names)
+            File.WriteAllText(Path.Combine(folder, name), "[1]");
+        var done = false;
+
+        EncodedFiles.EncryptFiles(folder, [".json"], () => done = true, null);
+
+        Assert.True(done);
+        Assert.Equal(
+            ["[1]", "plain [1]", "plain [1]", "plain [1]"],
+            names
+                .Select(name => Path.Combine(folder, name))
+                .Select(path => EncodedFiles.DecodeFileByPath(path) ?? "plain " + File.ReadAllText(path))
+        );
+        Directory.Delete(folder, recursive: true);
+    }
 }

@@ -21,6 +21,7 @@ public sealed class FilesModule : Module, ISavable
         if (FilesState.IsVersionChanged)
         {
             DeleteFolder(FilesVersion.RootDirectory);
+            FileAttempt.Try(() => Directory.CreateDirectory(FilesVersion.RootDirectory), out _);
             FilesState = new(JSONNode.Absent);
         }
         KvraLog.LogMessage("Files module created.");
@@ -169,13 +170,23 @@ public sealed class FilesModule : Module, ISavable
             () =>
             {
                 KvraLog.LogMessage($"Archive unzipped: {archive}");
-                if (EncodeFiles(version))
-                {
-                    Finish(archive, version);
-                    onSuccess.SafeInvoke();
-                }
+                if (!sdk.Configuration.EncryptFiles)
+                    Finish(archive, version, onSuccess);
                 else
-                    onFail.SafeInvoke(FailCode.Common, null);
+                    EncodedFiles.EncryptFiles(
+                        version.ResourceDirectory,
+                        sdk.Configuration.FilesToEncryptExtensions,
+                        () =>
+                        {
+                            KvraLog.LogMessage("Encrypt files finished");
+                            Finish(archive, version, onSuccess);
+                        },
+                        (code, message) =>
+                        {
+                            KvraLog.LogMessage($"Encrypt files failed: {message}");
+                            onFail.SafeInvoke(code, message);
+                        }
+                    );
             },
             (code, message) =>
             {
@@ -185,19 +196,11 @@ public sealed class FilesModule : Module, ISavable
         );
     }
 
-    private bool EncodeFiles(FilesVersion version)
-    {
-        if (!sdk.Configuration.EncryptFiles)
-            return true;
-        var encoded = EncodedFiles.EncryptFiles(version.ResourceDirectory, sdk.Configuration.FilesToEncryptExtensions);
-        KvraLog.LogMessage(encoded ? "Encrypt files finished" : "Encrypt files failed: ");
-        return encoded;
-    }
-
-    private void Finish(string archive, FilesVersion version)
+    private void Finish(string archive, FilesVersion version, Block onSuccess)
     {
         FileAttempt.Try(() => File.Delete(archive), out _);
         FilesState.ActiveVersion = version;
+        onSuccess.SafeInvoke();
     }
 
     /// <summary>The file's digest under the random key that the expected one starts with; null when it cannot be read.</summary>
