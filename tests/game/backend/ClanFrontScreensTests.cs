@@ -311,16 +311,33 @@ public sealed class ClanFrontScreensTests : BackendTest
     public void TheTopsHeadShowsTheFlagAndNameOfTheClansBanner()
     {
         Found("Red Oxen", "fr");
-        var settings = Core.Settings with { ProfileConfiguration = new() { Countries = Countries } };
-        var stack = new FragmentsController();
-        var system = new FragmentsSystem(stack, new());
-        var top = new ClanTopFragment().Inject(Core, settings, system, TopType.World, TopTargetType.Players);
-        new Canvas().Spawn().Element.With(top.Element);
-        Step(3);
+        var top = OpenTop(TopType.World, TopTargetType.Players);
 
         var shown = top.Owner.SelfAndDescendants().Where(found => found.IsActive).ToList();
         Assert.Contains(shown, found => found.Get<Label>()?.Text == ClansLocalization.Get("fr", Modificator.ToUpper));
         Assert.Contains(shown, found => found.Get<Image>()?.Sprite?.Key == "flags/fr");
+    }
+
+    // Players have no recommended list: the world's stands for it, in the list and in the place drop-down alike.
+    [Fact]
+    public void ThePlayerTopOpenedOnTheRecommendedShowsTheWorlds()
+    {
+        var top = OpenTop(TopType.Recommendations, TopTargetType.Players);
+        var place = top.Header.TopFilterSelector.PlaceSelector;
+        Assert.Equal(TopType.World, top.PlayerTopList.CurrentTopType);
+        Assert.Equal(
+            (1, ClansLocalization.Get("CLANS_TOP_WORLD", Modificator.ToUpper)),
+            (place.Value, place.Caption!.Text)
+        );
+    }
+
+    private static ClanTopFragment OpenTop(TopType place, TopTargetType target)
+    {
+        var settings = Core.Settings with { ProfileConfiguration = new() { Countries = Countries } };
+        var top = new ClanTopFragment().Inject(Core, settings, new(new FragmentsController(), new()), place, target);
+        new Canvas().Spawn().Element.With(top.Element);
+        Step(3);
+        return top;
     }
 
     private void Found(string title, string country = "de") =>
