@@ -22,68 +22,19 @@ public enum PlaceOfSpendResources
 /// <summary>The facts and actions that the framework needs and only the game has.</summary>
 public interface IGameAdapter
 {
-    /// <summary>Empty until the player has one.</summary>
-    string PlayerId { get; }
-    string Icon { get; }
-    string Nickname { get; }
-    string Country { get; }
-
-    /// <summary>The version that the servers are told.</summary>
-    string ConfigVersion { get; }
-
-    /// <summary>Signs the requests that are made in the player's name.</summary>
-    string PlayerKey { get; }
-    long League { get; }
-    long StartGameDate { get; }
-    double Score { get; }
-    double WeeklyScore { get; }
-
-    /// <summary>The hard currency held, as a short text.</summary>
-    string CurrencyAmount { get; }
-    double CoinsPerSecond { get; }
-
     void ShowRewarded(Block<AdsShowResult>? onSuccess, FailBlock? onFail);
 
     void ShowInterstitial(Block<AdsShowResult>? onSuccess, FailBlock? onFail);
 
-    void RegisterPlayer(string nickname, string icon, string country, Block? onSuccess, FailBlock? onFail);
+    /// <summary>Sent with the player's score to the clan server.</summary>
+    JSONNode GenerateAdditionalScoreData();
 
-    void UpdatePlayer(string nickname, string icon, string country, Block? onSuccess, FailBlock? onFail);
-
-    void UpdateWeeklyScores();
-
-    string AmountToPrettyString(double amount);
-
-    /// <summary>Only checks. On success the caller does its work and then calls <see cref="SpendHardCurrency"/>.</summary>
-    void PrepareForSpendHardCurrency(PDouble amount, Block? onSuccess, FailBlock? onFail);
-
-    void AddHardCurrency(PDouble amount);
-
-    void SpendHardCurrency(PDouble amount, PlaceOfSpendResources place);
-
-    bool AddSoftCurrency(PDouble amount);
-
-    IReadOnlyDictionary<string, object>? GetDebugModeData();
-
-    void GiveRateReward(PDouble rewardCount);
-
-    // The rest is what clans, leagues and server events ask.
+    JSONNode GenerateAdditionalDataForCreateClan();
 
     /// <summary>The player's clan-perk currency.</summary>
     long Spheres { get; }
     long WeeklySpheres { get; }
     string ClanJoinToken { get; }
-    ActiveBadge? ActiveBadge { get; set; }
-    IEnumerable<PlayerBadge> UnlockedBadges { get; set; }
-
-    /// <summary>The game's own badge definitions, beside those of the clans.</summary>
-    IBadgeConfigurationRepository? PlayerBadgesConfig { get; }
-
-    IBadgeConfigurationRepository? ClanBadgesConfig { get; }
-
-    JSONNode GenerateAdditionalScoreData();
-
-    JSONNode GenerateAdditionalDataForCreateClan();
 
     void UpdateClanJoinToken(string token);
 
@@ -94,6 +45,14 @@ public interface IGameAdapter
     bool IsAvailablePerk(long perkId);
 
     IReadOnlyDictionary<string, object> GetPerkIconData(long perkId);
+
+    ActiveBadge? ActiveBadge { get; set; }
+    IEnumerable<PlayerBadge> UnlockedBadges { get; set; }
+
+    /// <summary>The game's own badge definitions, beside those of the clans.</summary>
+    IBadgeConfigurationRepository? PlayerBadgesConfig { get; }
+
+    IBadgeConfigurationRepository? ClanBadgesConfig { get; }
 
     List<GameResource> CreateResourceList();
 
@@ -119,9 +78,50 @@ public interface IGameAdapter
 
     void LeagueTakeReward(int playerLeague);
 
+    /// <summary>Empty until the player has one.</summary>
+    string PlayerId { get; }
+    string Icon { get; }
+    string Nickname { get; }
+    string Country { get; }
+
+    /// <summary>The version that the servers are told.</summary>
+    string ConfigVersion { get; }
+
+    /// <summary>Signs the requests that are made in the player's name.</summary>
+    string PlayerKey { get; }
+    long League { get; }
+    long StartGameDate { get; }
+    double Score { get; }
+    double WeeklyScore { get; }
+
+    void RegisterPlayer(string nickname, string icon, string country, Block? onSuccess, FailBlock? onFail);
+
+    void UpdatePlayer(string nickname, string icon, string country, Block? onSuccess, FailBlock? onFail);
+
+    void UpdateWeeklyScores();
+
+    string AmountToPrettyString(double amount);
+
+    /// <summary>The hard currency held, as a short text.</summary>
+    string CurrencyAmount { get; }
+    double CoinsPerSecond { get; }
+
+    /// <summary>Only checks. On success the caller does its work and then calls <see cref="SpendHardCurrency"/>.</summary>
+    void PrepareForSpendHardCurrency(PDouble amount, Block? onSuccess, FailBlock? onFail);
+
+    void AddHardCurrency(PDouble amount);
+
+    void SpendHardCurrency(PDouble amount, PlaceOfSpendResources place);
+
+    bool AddSoftCurrency(PDouble amount);
+
     void ShowEventScreen(int eventId);
 
     void TakeEventReward(int eventType, int place, JSONNode additionalData, Block? onSuccess);
 
     bool CheckCanBattle(int eventId, long endData, JSONNode additionalData);
+
+    IReadOnlyDictionary<string, object>? GetDebugModeData();
+
+    void GiveRateReward(PDouble rewardCount);
 }
