@@ -37,9 +37,10 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
     public void CheckClan(Clan? current)
     {
         clan = current;
-        var member = current is not null && core?.State.IsUserInClan == true;
-        clanSendToggle.Owner.SetActive(member);
-        if (member)
+        // A share from one who is no longer a member is refused by the clan core and told as a failed post.
+        var withClan = current is not null;
+        clanSendToggle.Owner.SetActive(withClan);
+        if (withClan)
             clanSendView.SetData(current!, current!.WorldPlace, current.Score);
         else
         {
@@ -48,7 +49,7 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
         }
         inputTextLayoutGroup.Padding = inputTextLayoutGroup.Padding with
         {
-            Left = member ? LeftPaddingWithButtons : LeftPaddingWithoutButtons,
+            Left = withClan ? LeftPaddingWithButtons : LeftPaddingWithoutButtons,
         };
         Inset();
     }
