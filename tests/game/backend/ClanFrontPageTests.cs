@@ -123,6 +123,47 @@ public sealed class ClanFrontPageTests : ClanTest
         StepUntil(() => members.Any(label => label.Text == "3"));
     }
 
+    [Theory]
+    // Just after the chat was opened, and once the page shown has gone stale.
+    [InlineData(0)]
+    [InlineData(61)]
+    public void APullOnTheChatShowsOnlyItsOwnCircleAndKeepsTheListInView(int secondsLater)
+    {
+        var leader = Register("Ann");
+        var clan = Create(leader, "Grey Owls", isPublic: true);
+        NewClanPlayer(PayingAtOnce);
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Assert.Null(Run((done, fail) => Core.JoinClan(clan, done, fail)));
+        var panel = Open();
+        var overlay = panel.Owner.AllInChildren<LoaderController>().Single().Owner;
+        StepUntil(() => panel.Feed.IsFeedShowed && !panel.Feed.OnPageLoading && !overlay.ActiveSelf);
+        Clock.Skip(TimeSpan.FromSeconds(secondsLater));
+
+        // A quick pull, watched frame by frame until its circle has gone and the list is free again.
+        var rect = panel.Feed.FeedScroll.Element.WorldRect;
+        var bottom = rect.Center with { Y = rect.Min.Y + 10 };
+        var (refreshed, overlaid, hidden) = (false, false, false);
+        WindowlessHost.Hover(bottom);
+        Input.SendDown(bottom);
+        for (var frame = 0; frame < 240; frame++)
+        {
+            if (frame <= 6)
+                Input.SendMove(bottom + new Vector2(0, 100 * frame));
+            if (frame == 6)
+                Input.SendUp(bottom + new Vector2(0, 600));
+            Step();
+            refreshed |= panel.Feed.OnPageLoading;
+            overlaid |= overlay.ActiveSelf;
+            hidden |= !(panel.Feed.IsFeedShowed && panel.Feed.FeedScroll.Owner.IsActive);
+        }
+        Assert.True(refreshed, "the pull started no refresh");
+        Assert.False(overlaid, "the panel's loader came up over the pulled chat");
+        Assert.False(hidden, "the list went from view");
+        StepSeconds(1);
+        Assert.False(overlay.ActiveSelf);
+        Assert.False(panel.Feed.OnPageLoading);
+    }
+
     private static LandingClanPanel Open()
     {
         var panel = new LandingClanPanel { Core = Core, Settings = Core.Settings };

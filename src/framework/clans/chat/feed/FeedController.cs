@@ -69,6 +69,10 @@ public abstract class FeedController<T> : Engine.View
     private int mergedInFrame = -1;
     private bool stickersLoaded;
 
+    // Whether the reload in progress holds the panel's loader: the pages that complete it keep it as it is, so that a
+    // pull shows its own circle alone.
+    private bool reloadShowsLoader;
+
     public event Block<bool>? OnFeedShowStateChanged;
     public event Block<float>? OnFeedScrolled;
 
@@ -159,6 +163,7 @@ public abstract class FeedController<T> : Engine.View
             localLastFeedItemId = StateLastFeedItemId;
         if (hide)
             feedContainer.SetActive(false);
+        reloadShowsLoader = showLoader;
         LoadFeed(1, true, showLoader, true);
     }
 
@@ -405,9 +410,10 @@ public abstract class FeedController<T> : Engine.View
         scroll == feedScroll
         && scroll.VerticalPosition * (scroll.Content.Size.Y - scroll.Viewport.Size.Y) > NewestInSightSlack;
 
+    // A pull's reload under way is the reload: another would drop its page and bring the panel's loader over the list.
     private void WhenShown()
     {
-        if (!needToReload && Clock.UtcNow < nextUpdateTime)
+        if (pullToRefresh.OnRefresh || !needToReload && Clock.UtcNow < nextUpdateTime)
             return;
         ReloadFeed(true, true, true);
     }
@@ -473,7 +479,7 @@ public abstract class FeedController<T> : Engine.View
         }
         if (hadItems && reloading && showedMessages.Count < MinReloadMessagesCount)
         {
-            LoadFeed(page + 1, false, true, true);
+            LoadFeed(page + 1, false, reloadShowsLoader, true);
             return;
         }
         if (placements.Count == 0)

@@ -25,6 +25,7 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
     private StickersStorage? stickersStorage;
     private CustomActions.IFeedCustomActionProvider? customActionProvider;
     private Warehouse? warehouse;
+    private bool revalidatingForPull;
 
     /// <summary>The input bar the layout puts under the list; the screens give it when they make the feed.</summary>
     public ChatingControl<ClanChatFeedItemType>? Chating { get; init; }
@@ -175,7 +176,9 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
         if (disposed)
             return;
         clanTagText.Text = (clan is null ? null : ValidateHelper.FormatClanTag(clan.Tag)) ?? "";
-        base.ClanChanged(clan);
+        // The clan that a pull fetches again with the chat is the one whose chat the pull reloads.
+        if (!revalidatingForPull || clan is null)
+            base.ClanChanged(clan);
     }
 
     /// <summary>
@@ -186,7 +189,10 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
     {
         base.OnRefreshStarted();
         core.State.Warehouse?.ValidateWithServer(null, null);
-        (landing as LandingClanPanel)?.ReloadClanInfo(null, null);
+        if (landing is not LandingClanPanel panel)
+            return;
+        revalidatingForPull = true;
+        panel.ReloadClanInfo(() => revalidatingForPull = false, (_, _) => revalidatingForPull = false);
     }
 
     /// <summary>The panel fetches the standing again and shows what it finds: the chat, or the page of a player out of it.</summary>
