@@ -2,6 +2,7 @@ using Fernhollow.Clans;
 using Fernhollow.Clans.Controller.ContextMenu;
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
+using Fernhollow.Clans.Controller.Fragments.Profile;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.ViewModel.ContextMenu;
 using Fernhollow.GameCore.Features;
@@ -152,8 +153,19 @@ public abstract class ClanInfoScreenTests : BackendTest
         StepUntil(() => screen.Clan!.GetUser(founder.Id)?.Role == ClanRole.Member);
         StepSeconds(1);
 
+        // The founder has no name yet: the question names them by their id, on their profile as on the page.
+        var nameless = PlayerValidationHelper.PlayerIdToTempNick(founder.Id);
+        var profile = new ProfileFragment().Inject(Core, null!, founder.Id!, null, screen.Clan);
+        profile.KickUserRequest(
+            screen.Clan!.GetUser(founder.Id)!,
+            Core.State.ProfileCache!.GetCachedPlayer(founder.Id!)
+        );
+        Assert.Equal([nameless], Assert.IsType<YesNoAlert>(Alerts[^1]).MessageArguments);
+        profile.Owner.Destroy();
+
         Choose(screen, "KICK");
         var ask = Assert.IsType<YesNoAlert>(Alerts[^1]);
+        Assert.Equal([nameless], ask.MessageArguments);
         ask.ActionHandler!();
         StepUntil(() => screen.Clan!.GetUser(founder.Id) is null);
         StepSeconds(2);

@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Controller.Fragments.ClanJoinRequests;
 using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Model;
@@ -228,7 +229,9 @@ public partial class ClanInfoFragment
         Moderate(user, core.DemotePlayer, "DemoteUserRequest", "CLANS_NOTIF_ERROR_DEMOTE_PLAYER", true);
 
     public void KickUserRequest(ClanUser user, IPlayerProfile? profile) =>
-        alerts?.AddAlert(AlertsBuilder.CreateKickUserAlert(profile?.Nickname ?? user.Id, () => KickUser(user), null));
+        alerts?.AddAlert(
+            AlertsBuilder.CreateKickUserAlert(MemberTexts.NickOf(profile, user.Id), () => KickUser(user), null)
+        );
 
     public void KickUser(ClanUser user)
     {

@@ -177,10 +177,17 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
     public void DemoteUserRequest(ClanUser shown) =>
         Moderate(core.DemotePlayer, shown, "DemoteUserRequest", "CLANS_NOTIF_ERROR_DEMOTE_PLAYER", true);
 
+    // A player whose profile has no name yet is asked about by the name made from the id, as the rows show them.
     public void KickUserRequest(ClanUser shown, IPlayerProfile? shownProfile) =>
         FHGC
-            .Features.Alerts()
-            .AddAlert(AlertsBuilder.CreateKickUserAlert(shownProfile?.Nickname, () => KickUser(shown), null));
+            .Features.Require<IAlertPresenter>()
+            .AddAlert(
+                AlertsBuilder.CreateKickUserAlert(
+                    MemberTexts.NickOf(shownProfile, shown.Id),
+                    () => KickUser(shown),
+                    null
+                )
+            );
 
     public void KickUser(ClanUser shown)
     {
