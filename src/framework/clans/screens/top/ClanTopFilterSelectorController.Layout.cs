@@ -11,7 +11,7 @@ public partial class ClanTopFilterSelectorController
                 6,
                 Icon(out topTypeSelectorCountryImage, 24),
                 DropdownField(out topTypeSelector).Width(150).Named("PlaceSelector"),
-                DropdownField(out dateSelector).Width(110).Named("PeriodSelector")
+                DropdownField(out dateSelector).Width(100).Named("PeriodSelector")
             )
             .Loose();
 }

@@ -23,8 +23,15 @@ public partial class ClanTopFragment
             .Loose()
             .Height(24)
             .Hidden();
-        // The banner the player stands under: the clan's, else the player's own, whichever place the top shows.
-        var own = Row(4, Icon(out Image flag, 22), Text(out Label countryName).Small().OneLine().NoTags()).Loose();
+        // The banner the player stands under: the clan's, else the player's own, whichever place the top shows. It takes
+        // the room the drop-downs leave, and a long name shrinks into it.
+        var own = Row(
+                3,
+                Icon(out Image flag, 20),
+                Text(out Label countryName).Small().Left().OneLine().NoTags().Width(0).Grow().Clip()
+            )
+            .Loose()
+            .Grow();
         var filters = filterSelector.Element;
         var createClan = Row(
                 8,
@@ -39,9 +46,8 @@ public partial class ClanTopFragment
                 Row(
                         6,
                         Tabs(Tab("CLANS_TAB_CLANS", out Toggle clans), Tab("CLANS_TAB_PLAYERS", out Toggle players))
-                            .Width(150),
+                            .Width(130),
                         own,
-                        Spacer(),
                         filters,
                         searching.OpenButton()
                     )
