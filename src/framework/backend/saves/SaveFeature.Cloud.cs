@@ -28,11 +28,9 @@ public sealed partial class SaveFeature
         }
     } = SaveConnectionStatus.Unknown;
 
-    public bool CloudConnected => Cloud.Connected;
+    public bool CloudConnected => cloudSaveService.Connected;
 
-    private CloudSaveProvider Cloud => cloudSaveService.Provider;
-
-    public void DeleteCloudSave(Block? onSuccess) => Cloud.DeleteSave(onSuccess);
+    public void DeleteCloudSave(Block? onSuccess) => cloudSaveService.DeleteSave(onSuccess);
 
     /// <summary>Signs in again. When the player then takes the cloud's copy, the game restarts and no callback runs.</summary>
     public void RestoreCloudConnection(Block? onSuccess, FailBlock? onFail)
@@ -46,7 +44,7 @@ public sealed partial class SaveFeature
 
         var blocker = new object();
         SaveManager.RegisterSaveBlocker(blocker);
-        Cloud.RestoreConnection(connected =>
+        cloudSaveService.RestoreConnection(connected =>
         {
             if (connected)
                 Resolve(GenerateSave());
@@ -96,7 +94,7 @@ public sealed partial class SaveFeature
     {
         cloudSaveTimer -= saveManager?.TimeFromLastSave ?? 0;
         if (cloudSaveService.Active)
-            Cloud.CheckConnection(() =>
+            cloudSaveService.CheckConnection(() =>
                 ConnectionStatus = CloudConnected ? ConnectionStatus : SaveConnectionStatus.NotConnected
             );
     }
@@ -110,7 +108,7 @@ public sealed partial class SaveFeature
             return;
         }
 
-        Cloud.Initialize(
+        cloudSaveService.Initialize(
             () =>
             {
                 Logger.Log(LogKey, "SaveCloudHelper Init success");
@@ -136,10 +134,10 @@ public sealed partial class SaveFeature
 
     private SaveConnectionStatus CheckPlayerIdentifier()
     {
-        if (!Cloud.RequiresPlayerIdCheck)
+        if (!cloudSaveService.RequiresPlayerIdCheck)
             return CloudConnected ? SaveConnectionStatus.Connected : SaveConnectionStatus.NotConnected;
-        return Cloud.PlayerId.Length == 0 ? SaveConnectionStatus.NotConnected
-            : cloudSaveService.GetSavedPlayerId() is { } saved && saved != Cloud.PlayerId
+        return cloudSaveService.PlayerId.Length == 0 ? SaveConnectionStatus.NotConnected
+            : cloudSaveService.GetSavedPlayerId() is { } saved && saved != cloudSaveService.PlayerId
                 ? SaveConnectionStatus.InvalidAccount
             : SaveConnectionStatus.Connected;
     }

@@ -8,13 +8,23 @@ public sealed class CloudSaveService(ISaveCodec codec, CloudSaveProvider provide
 {
     private const string PlayerIdKey = "plrId";
 
-    public CloudSaveProvider Provider => provider;
     public bool Active => provider.Active;
     public bool PreferOverLocal => false;
     public SaveLocationType LocationType => SaveLocationType.Cloud;
     public int LoadPriority => 2;
     public bool SaveOnTimerElapse => provider.RequiresTimerCheck;
     public bool CanResolve => provider is ISupportsResolution { CanResolve: true };
+    public bool Connected => provider.Connected;
+    public bool RequiresPlayerIdCheck => provider.RequiresPlayerIdCheck;
+    public string PlayerId => provider.PlayerId;
+
+    public void Initialize(Block onSuccess, Block onFail) => provider.Initialize(onSuccess, onFail);
+
+    public void CheckConnection(Block onComplete) => provider.CheckConnection(onComplete);
+
+    public void RestoreConnection(Block<bool> onComplete) => provider.RestoreConnection(onComplete);
+
+    public void DeleteSave(Block? onSuccess) => provider.DeleteSave(onSuccess);
 
     /// <summary>The account that the last cloud save was made for.</summary>
     public string? GetSavedPlayerId() => Prefs.GetString(PlayerIdKey) is { Length: > 0 } id ? id : null;

@@ -19,8 +19,8 @@ public sealed class Base64SaveCodec(string configurableSalt) : SaveCodec(configu
     {
         var text = Encoding.UTF8.GetString(stateEncoded);
         if (text.Length < MinLength)
-            return "";
+            return DefaultSave;
         var (digest, b64) = (text[..Security.md5Length], text[Security.md5Length..]);
-        return ValidateSave(b64, digest) ? Security.FromBase64(b64) : "";
+        return ValidateSave(b64, digest) ? Security.FromBase64(b64) : DefaultSave;
     }
 }

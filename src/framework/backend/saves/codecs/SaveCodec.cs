@@ -14,6 +14,9 @@ public abstract class SaveCodec(string configurableSalt) : ISaveCodec
     // Part of the file format: with another value no existing save can be read.
     private const string Salt = "Ossmark/save:7f3a-91c2-e58d-04b6";
 
+    /// <summary>What a damaged save decodes to: a document that every reader rejects.</summary>
+    public const string DefaultSave = "";
+
     public EncodedSave EncodeSave(Save save) => new(EncodeState(save.AsString));
 
     public Save DecodeSave(EncodedSave encodedSave) => new(DecodeState(encodedSave.EncodedData));

@@ -51,7 +51,7 @@ public sealed class SaveExchangeFeature(SaveExchangeFeatureConfig config)
     public bool SkipSavingOnExit => true;
     public ISaveCodec SaveCodec => field ??= features.Save().SaveCodecFactory.Create();
 
-    private ExchangeConnection Connection
+    private ServerConnection Connection
     {
         get => field ?? throw new FeatureNotConnectedException(Name);
         set;

@@ -15,14 +15,14 @@ public sealed class ConnectionParams
 }
 
 /// <summary>The one connection to the exchange server; its behaviour, on an object of its own, sends the requests.</summary>
-public sealed class ExchangeConnection : IConnectionDataProvider
+public sealed class ServerConnection : IConnectionDataProvider
 {
     private readonly ConnectionConfiguration configuration;
     private readonly ConnectionParams connectionParams;
     private readonly ISessionInfoProvider sessionInfo;
     private readonly ConnectionBehaviour behaviour;
 
-    public ExchangeConnection(
+    public ServerConnection(
         ConnectionConfiguration configuration,
         ConnectionParams connectionParams,
         ISessionInfoProvider sessionInfo
