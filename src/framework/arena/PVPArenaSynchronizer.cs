@@ -22,6 +22,7 @@ public sealed class PVPArenaSynchronizer(
     private bool synchronizing;
     private bool autoSyncStarted;
     private Task<bool>? sendingUnsent;
+    private readonly List<Task> ending = [];
     private readonly List<UnsentBattleEnd> ownUnsent = [];
 
     public event PVPArenaSynchronizedEventHandler? Synchronized;
@@ -74,6 +75,13 @@ public sealed class PVPArenaSynchronizer(
 
         var completion = new Completion<AsyncResult<PVPArenaState>>();
         (currentSyncCompletionSource, currentSyncIsCut, synchronizing) = (completion, isCut, true);
+        // A battle's end on its way goes first: the server may take it after this request is read, and one that fails
+        // is then among those kept to be sent again.
+        if (ending.Count > 0)
+        {
+            await Task.WhenAll([.. ending]);
+            synchronizing = true;
+        }
         // What the server has not taken yet goes first, so that the state asked for holds it.
         if (Unsent().Count > 0)
         {
@@ -118,6 +126,20 @@ public sealed class PVPArenaSynchronizer(
     /// state holds its total, from which the next battle counts on; its failure is still the result.
     /// </summary>
     private async Task<AsyncResult<PVPArenaState>> Report(UnsentBattleEnd end)
+    {
+        var reporting = Reporting(end);
+        ending.Add(reporting);
+        try
+        {
+            return await reporting;
+        }
+        finally
+        {
+            ending.Remove(reporting);
+        }
+    }
+
+    private async Task<AsyncResult<PVPArenaState>> Reporting(UnsentBattleEnd end)
     {
         var earlier = Unsent().Count == 0 || await SendUnsent();
         var result = earlier ? await Send(end) : new(0, "An earlier battle's end waits to be sent");

@@ -462,6 +462,26 @@ public abstract class ArenaFeatureTests : BackendTest
         Assert.Empty(Arena.Season.UnsentBattleEnds);
     }
 
+    /// <summary>
+    /// The arena screen asks for the state while the result screen's battle end is still on its way: the state comes
+    /// after the end, and holds its battle, also when the end did not get through and waits to be sent again.
+    /// </summary>
+    [Fact]
+    public void AStateAskedForWhileABattlesEndIsOnItsWayHoldsThatBattle()
+    {
+        var before = Await(Arena.SynchronizeStateAsync(false, false)).PlayerPoints;
+        var won = before + Leagues.LeagueOf(before).WonPoints;
+        var online = ServiceSettings.Current;
+        ServiceSettings.Current = new();
+        var end = Arena.EndBattleWithInfiniteEnergyAsync(true, won);
+        ServiceSettings.Current = online;
+        var state = Arena.SynchronizeStateAsync(false, force: true);
+        var (asked, ended) = OnEngine(() => (Finish(state), Finish(end)));
+        Assert.True(PVPArenaFeature.IsKept(ended));
+        Assert.Equal((won, won), (asked.Result?.PlayerPoints, Arena.ActualState!.PlayerPoints));
+        Assert.Empty(Arena.Season.UnsentBattleEnds);
+    }
+
     [Fact]
     public void ABattlesEndThatTheServerTookThoughItsAnswerWasLostCountsOnce()
     {
