@@ -4,6 +4,7 @@ using Ossmark.Game.Battleground;
 using Ossmark.Game.Players;
 using Ossmark.Game.PvPArena;
 using Ossmark.Game.StarRepaint;
+using Ossmark.UI.Battleground;
 using Ossmark.UI.PvPArena;
 
 namespace Ossmark.Game.Tests;
@@ -162,6 +163,30 @@ public class ArenaTests : FlowTest
         State.Army.UpdateUnitPower(Mira);
 
         Assert.True(player.SquadPower > before, $"{player.SquadPower} after {before}");
+    }
+
+    /// <summary>
+    /// The arena's squad screen reads none of the flags of the campaign's and the events' set-up, which the last of them
+    /// left stored: it has its own title, and its fight button, whichever battle's set-up came before it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheArenasSquadScreenTakesNothingFromTheSetUpOfTheBattleBefore(bool lightweight)
+    {
+        Await(lightweight ? Battleground.CreateLightweightBattle : Battleground.CreateStorylineBattle);
+        Finish(Battleground.StartPreBattleProcess(forceShowTavernButton: false, skipSquadSetup: false));
+        Finish(Battleground.StartBattleProcess());
+        Await(() => Battleground.StopBattle(StopBattleMode.BackToHub));
+
+        ((PvPArenaService)DI.Require<IPvPArenaService>()).UpdatePlayerModel();
+        Await(Battleground.CreatePvpArenaBattle);
+        Finish(Battleground.StartPreBattleProcess(forceShowTavernButton: false, skipSquadSetup: false));
+        var screen = Assert.IsType<PvPSquadSetupCanvas>(TopScreen).Owner;
+        Assert.False(
+            screen.GetInChildren<Ossmark.UI.Hub.HubStorylineProgress>(includeInactive: true)!.Element.IsActive
+        );
+        Assert.True(screen.GetInChildren<StartBattleButton>(includeInactive: true)!.Element.IsActive);
     }
 
     [Fact]

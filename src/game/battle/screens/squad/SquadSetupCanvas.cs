@@ -25,10 +25,14 @@ public partial class SquadSetupCanvas : UICanvas
     {
         await base.Init();
         viewModel = router.GetRoutArgData<ISquadSetupViewModel>(DataKey)!;
-        stopBattleMode = router.GetRoutArgData(RoutArgKeys.Battleground.SquadSetup.backToHub, StopBattleMode.BackToHub);
-        isLightweight = router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.lightWeightBattle);
-        var isStoryline = router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.storylineBattle);
-        var showUpgradeButton = router.GetRoutArgData<bool>(RoutArgKeys.Battleground.SquadSetup.showTavernButton);
+        // The flags are arguments of the battleground's own route: a set-up of a route of its own reads none of them,
+        // as what that route's last opening left of them stays stored until it opens again.
+        var own = DataKey == RoutArgKeys.Battleground.SquadSetup.data;
+        T Flag<T>(RoutArgKey key, T fallback) => own ? router.GetRoutArgData(key, fallback)! : fallback;
+        stopBattleMode = Flag(RoutArgKeys.Battleground.SquadSetup.backToHub, StopBattleMode.BackToHub);
+        isLightweight = Flag(RoutArgKeys.Battleground.SquadSetup.lightWeightBattle, false);
+        var isStoryline = Flag(RoutArgKeys.Battleground.SquadSetup.storylineBattle, false);
+        var showUpgradeButton = Flag(RoutArgKeys.Battleground.SquadSetup.showTavernButton, false);
         upgrade.SetActive(!isLightweight || showUpgradeButton);
         startBattleButton.SetActive(!isLightweight);
         buttonPlate.SetActive(!isLightweight);
