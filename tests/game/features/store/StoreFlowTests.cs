@@ -396,6 +396,23 @@ public sealed class StoreFlowTests : FlowTest
         Assert.Equal(moved.Y, scroll.Content.AnchoredPosition.Y);
     }
 
+    /// <summary>Every tab tapped stays lit, the last shelves' too, which the column cannot bring up to its top.</summary>
+    [Fact]
+    public void ATappedTabStaysLitWhereverItsShelfComesToRest()
+    {
+        DI.Require<IRouterService>().Open(RoutKeys.Store.main);
+        StepUntil(() => TopScreen is StoreCanvas);
+        Step(10);
+        var tabs = TopScreen!.Owner.AllInChildren<StoreNavItem>().ToList();
+        Assert.True(tabs.Count > 2);
+        foreach (var tab in tabs.AsEnumerable().Reverse().Append(tabs[0]))
+        {
+            tab.Owner.GetInChildren<Button>()!.Click();
+            Step(10);
+            Assert.Equal([tab.Info.Id], tabs.Where(other => other.Selected).Select(other => other.Info.Id));
+        }
+    }
+
     private sealed class BrokenStore() : StoreManager(DI.Config<StoreConfig>())
     {
         protected override IPriceHandlerProvider PriceHandlerProvider => throw new NotSupportedException();
