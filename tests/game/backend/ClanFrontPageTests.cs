@@ -99,12 +99,7 @@ public sealed class ClanFrontPageTests : ClanTest
     {
         Orientation = ScreenOrientation.LandscapeLeft;
         Restart();
-        var leader = Register("Ann");
-        var clan = Create(leader, "Grey Owls", isPublic: true);
-        NewClanPlayer(PayingAtOnce);
-        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
-        Assert.Null(Run((done, fail) => Core.JoinClan(clan, done, fail)));
-        var panel = Open();
+        var (clan, panel) = OpenChatOfAnOpenClan();
         var members = panel
             .Owner.AllInChildren<ClanInfoPlate>()
             .Single()
@@ -129,12 +124,7 @@ public sealed class ClanFrontPageTests : ClanTest
     [InlineData(61)]
     public void APullOnTheChatShowsOnlyItsOwnCircleAndKeepsTheListInView(int secondsLater)
     {
-        var leader = Register("Ann");
-        var clan = Create(leader, "Grey Owls", isPublic: true);
-        NewClanPlayer(PayingAtOnce);
-        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
-        Assert.Null(Run((done, fail) => Core.JoinClan(clan, done, fail)));
-        var panel = Open();
+        var (_, panel) = OpenChatOfAnOpenClan();
         var overlay = panel.Owner.AllInChildren<LoaderController>().Single().Owner;
         StepUntil(() => panel.Feed.IsFeedShowed && !panel.Feed.OnPageLoading && !overlay.ActiveSelf);
         Clock.Skip(TimeSpan.FromSeconds(secondsLater));
@@ -162,6 +152,16 @@ public sealed class ClanFrontPageTests : ClanTest
         StepSeconds(1);
         Assert.False(overlay.ActiveSelf);
         Assert.False(panel.Feed.OnPageLoading);
+    }
+
+    /// <summary>Ann's open clan, which the player has joined, on the front page.</summary>
+    private (Clan Clan, LandingClanPanel Panel) OpenChatOfAnOpenClan()
+    {
+        var clan = Create(Register("Ann"), "Grey Owls", isPublic: true);
+        NewClanPlayer(PayingAtOnce);
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Assert.Null(Run((done, fail) => Core.JoinClan(clan, done, fail)));
+        return (clan, Open());
     }
 
     private static LandingClanPanel Open()
