@@ -128,17 +128,10 @@ public abstract class BackendClientTests : BackendTest, ICodesAdapter
             ["zip"] = $"{settings.Address}/bundles/gone.zip",
         };
 
-        var error = Run(
-            (done, fail) =>
-                module.ForceVersionCheckForServerData(
-                    new JSONObject { ["q"] = new JSONObject { ["files"] = files } },
-                    done,
-                    fail
-                )
-        );
+        var error = CheckFiles(module, files);
 
         Assert.NotNull(error);
-        Assert.True(module.FailDownload is false);
+        Assert.False(module.FailDownload);
         Assert.Equal(active, module.FilesState.ActiveVersion);
         Assert.Equal("[1]", Features.KVRAFiles().TextByName("notes.json"));
     }
@@ -162,14 +155,7 @@ public abstract class BackendClientTests : BackendTest, ICodesAdapter
         };
         var module = Manager.Instance!.FilesModule;
 
-        var error = Run(
-            (done, fail) =>
-                module.ForceVersionCheckForServerData(
-                    new JSONObject { ["q"] = new JSONObject { ["files"] = files } },
-                    done,
-                    fail
-                )
-        );
+        var error = CheckFiles(module, files);
 
         Assert.Equal(((long)expected, new FilesVersion(1, 0)), (error?.Code, module.FilesState.ActiveVersion));
         Assert.Empty(Directory.GetFiles(Application.DataPath, "escaped.json", SearchOption.AllDirectories));
@@ -245,6 +231,16 @@ public abstract class BackendClientTests : BackendTest, ICodesAdapter
 
         Assert.Equal((type, codeInLink), (validator.ValidateCodeOrLink(text), validator.ParseCodeFromLink(text)));
     }
+
+    private static Error? CheckFiles(FilesModule module, JSONObject files) =>
+        Run(
+            (done, fail) =>
+                module.ForceVersionCheckForServerData(
+                    new JSONObject { ["q"] = new JSONObject { ["files"] = files } },
+                    done,
+                    fail
+                )
+        );
 
     private static long? Redeem(string code) => Run((done, fail) => Backend.RequestCode(code, done, fail))?.Code;
 
