@@ -314,8 +314,24 @@ public sealed class ClanFrontScreensTests : BackendTest
         var top = OpenTop(TopType.World, TopTargetType.Players);
 
         var shown = top.Owner.SelfAndDescendants().Where(found => found.IsActive).ToList();
-        Assert.Contains(shown, found => found.Get<Label>()?.Text == ClansLocalization.Get("fr", Modificator.ToUpper));
+        var banner = ClansLocalization.Get("fr", Modificator.ToUpper);
+        Assert.Contains(shown, found => found.Get<Label>()?.Text == banner);
         Assert.Contains(shown, found => found.Get<Image>()?.Sprite?.Key == "flags/fr");
+
+        // A long name keeps to the room the drop-downs leave: the tabs and the search stay inside the window.
+        shown.Select(found => found.Get<Label>()).First(label => label?.Text == banner)!.Text = "UNITED ARAB EMIRATES";
+        top.Header.TopFilterSelector.ResetTopType(TopType.Local, noEvents: true);
+        Step(2);
+        var head = top
+            .Owner.SelfAndDescendants(includeInactive: true)
+            .Single(found => found.Name == "SearchButton")
+            .Parent!.Parent!;
+        var window = ((Element)head.Parent!).WorldRect;
+        foreach (var part in head.Children.OfType<Element>().Where(part => part.IsActive))
+            Assert.True(
+                part.WorldRect.Min.X >= window.Min.X - 0.5f && part.WorldRect.Max.X <= window.Max.X + 0.5f,
+                $"{part.Name} leaves the window"
+            );
     }
 
     // Players have no recommended list: the world's stands for it, in the list and in the place drop-down alike.

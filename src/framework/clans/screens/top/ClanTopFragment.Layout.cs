@@ -23,8 +23,8 @@ public partial class ClanTopFragment
             .Loose()
             .Height(24)
             .Hidden();
-        // The banner the player stands under: the clan's, else the player's own, whichever place the top shows. It takes
-        // the room the drop-downs leave, and a long name shrinks into it.
+        // The banner the player stands under: the clan's, else the player's own, whichever place the top shows. It
+        // takes the room the drop-downs leave, and a long name is cut short rather than pushing them out of the window.
         var own = Row(
                 3,
                 Icon(out Image flag, 20),
