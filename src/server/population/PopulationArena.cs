@@ -1,7 +1,7 @@
 namespace Ossmark.Server;
 
 /// <summary>
-/// The population in the arena: each resident's points follow from the strength of its squad, a knack of its own that
+/// The population in the arena: each resident's points follow from the strength of the squad of its own pace, a knack of its own that
 /// changes with every season, and how far the season has gone, so that rivals are found in every league.
 /// </summary>
 public sealed partial class Population
@@ -60,8 +60,12 @@ public sealed partial class Population
     private int ArenaPoints(Resident resident, DateTimeOffset now, ArenaContent arena)
     {
         var (index, start, _) = ArenaSeasons.At(now);
-        // From a squad of a few thousand, which is where everyone starts, to one a hundred times as strong.
-        var strength = Math.Clamp(Math.Log(Math.Max(resident.Power, 1) / 2000.0) / Math.Log(100), 0, 1);
+        // From a squad of a few thousand, which is where everyone starts, to one a hundred times as strong: the squad of
+        // the resident's own pace, which grows with the clock alone. The squad it fields follows the real players'
+        // latest, and each of their reports would move every resident at once, a league's whole top among them.
+        var t = now.ToUnixTimeSeconds() / 60 * 60;
+        var own = PowerOf(OnTheCurve(resident.Id, OwnLevel(resident.Id, resident.JoinedAt, t)).Squad);
+        var strength = Math.Clamp(Math.Log(Math.Max(own, 1) / 2000.0) / Math.Log(100), 0, 1);
         var knack = Draw(resident.Id, $"arena {index}").Unit();
         var season = Math.Clamp((now.ToUnixTimeSeconds() - start) / (double)ArenaSeasons.Play, 0, 1);
         var reach = 1.25 * arena.TopLeague.Points * (0.5 * strength + 0.5 * knack) * (0.15 + 0.85 * season);

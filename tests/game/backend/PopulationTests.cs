@@ -139,6 +139,48 @@ public abstract class PopulationTests : BackendTest
         }
     }
 
+    /// <summary>
+    /// The arena's leagues keep their residents while the real players' squads change: the squads that the residents
+    /// field follow those, their standing does not.
+    /// </summary>
+    [Fact]
+    public void TheArenasLeaguesKeepTheirResidentsWhenTheRealSquadsChange()
+    {
+        File.Copy(
+            Path.Combine(Application.ContentPath, "server", ArenaContent.FileName),
+            Path.Combine(ServerContent, ArenaContent.FileName)
+        );
+        // Two days into a season, when the residents have spread over the leagues.
+        var now = new DateTimeOffset(DateTime.SpecifyKind(Clock.UtcNow, DateTimeKind.Utc));
+        ServerLead = TimeSpan.FromSeconds(ArenaSeasons.At(now).Start + 2 * 86400 - now.ToUnixTimeSeconds());
+        var player = Register(3000);
+        var (standings, fielded) = (Standings(), Fielded());
+        Register(12000);
+        // The real squads are read again once a minute.
+        ServerLead += TimeSpan.FromMinutes(2);
+        Assert.NotEqual(fielded, Fielded());
+        // As the season goes on, the points grow and residents may change places within a league.
+        Assert.Equal(standings.Order(), Standings().Order());
+
+        List<string> Standings() =>
+            [
+                .. Fetch<PVPArenaState>(
+                    (done, fail) => Connection.GetPVPArenaInfo(player.Id, player.PrivateKey, false, done, fail)
+                )
+                    .Top!.Leagues.SelectMany(league =>
+                        league
+                            .Players.Where(entry => long.Parse(entry.PlayerId!) >= First)
+                            .Select(entry => $"{league.League}:{entry.PlayerId}")
+                    ),
+            ];
+        string Fielded() =>
+            string.Join(
+                " ",
+                Rows(Enumerable.Range(0, 20).Select(i => $"{First + i}"))
+                    .Select(row => row.GetProperty("data").GetProperty("sqdpwrk").GetInt32())
+            );
+    }
+
     [Fact]
     public void NumbersThatAGameGetsWrongAreNoSquadToFollow()
     {
