@@ -13,8 +13,9 @@ public interface INestedDragHelper
 }
 
 /// <summary>
-/// Keeps the drags along its own axes for its helper, and hands the others to the scroll view around it. A drag handed
-/// on is the scroll view's from its start, so that it never ends as a tap on this object.
+/// Keeps the drags along its own axes for its helper, and hands the others to the scroll view around it. Where that view
+/// is the next to take drags above, a drag handed on is its own from the start, so that it never ends as a tap on this
+/// object; no other handler above gets it.
 /// </summary>
 public sealed class NestedScrollDrag : Behaviour, IDragHandler
 {
@@ -31,7 +32,11 @@ public sealed class NestedScrollDrag : Behaviour, IDragHandler
         dragHelper?.OnInitializePotentialDrag(pointer);
     }
 
-    public bool WantsDrag(PointerEvent pointer) => !IsAcross(pointer);
+    public bool WantsDrag(PointerEvent pointer) =>
+        !IsAcross(pointer)
+        || parentScrollRect is not { } parent
+        || Pointers.Receiver<IDragHandler>(Owner.Parent) != parent.Owner
+        || !parent.WantsDrag(pointer);
 
     /// <summary>What no handler further up takes, it passes on itself.</summary>
     public void OnBeginDrag(PointerEvent pointer)

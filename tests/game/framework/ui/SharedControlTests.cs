@@ -225,6 +225,18 @@ public class SharedControlTests : InterfaceTest
     }
 
     [Fact]
+    public void ANestedDragHandsOnlyToTheScrollViewAroundIt()
+    {
+        // A panel that takes drags holds the row, and no scroll view does: a drag across the row's axis is dropped.
+        Core.Element.With(Hollow(Hollow().Fill().As(out Element row)).Fill().As(out Element panel));
+        panel.Add(new DragTaker(Heard));
+        row.Add(new NestedScrollDrag { Horizontal = true });
+        Step();
+        WindowlessHost.Drag(new(600, 300), new(600, 360));
+        Assert.Empty(Heard);
+    }
+
+    [Fact]
     public void APinchLastsWhileTwoPointersAreDown()
     {
         var pinch = Core.Owner.Add<PinchZoomUI>();
@@ -296,5 +308,10 @@ public class SharedControlTests : InterfaceTest
         dropdown.Owner.AddChild(new Element("Arrow"));
         Step();
         Assert.Equal("True", Heard[^1]);
+    }
+
+    private sealed class DragTaker(List<string> heard) : Behaviour, IDragHandler
+    {
+        public void OnBeginDrag(PointerEvent pointer) => heard.Add("taken");
     }
 }
