@@ -1,5 +1,6 @@
 using Fernhollow.Clans;
 using Fernhollow.Clans.Controller.Badges.UserBadges;
+using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Model;
 using Fernhollow.Clans.Model.Badges;
 using Fernhollow.Clans.Model.Badges.ClanBadges;
@@ -20,7 +21,7 @@ public sealed class PlayerBadgesTests : BackendTest
         Description = "BADGE_MESSAGES",
         BadgeType = BadgeType.Achievable,
         MultiBadges = true,
-        LevelData = [Level(1), Level(3), Level(5)],
+        LevelData = [Level(1, icon: "badges/arena-season-1"), Level(3, icon: "badges/arena-season-2"), Level(5)],
     };
 
     private static readonly BadgeConfigData CrownBadge = new()
@@ -52,6 +53,7 @@ public sealed class PlayerBadgesTests : BackendTest
     private readonly List<PlayerBadge> record = [];
     private readonly List<double> spent = [];
     private ActiveBadge? shown;
+    private string nickname = "";
     private double hardCurrency = 100;
 
     public PlayerBadgesTests()
@@ -187,6 +189,59 @@ public sealed class PlayerBadgesTests : BackendTest
         State.UserStatus = UserStatus.NoClan;
         StepUntil(() => Storage.State.NotAppliedPlayerBadges.Count == 2, maxFrames: 600);
         Assert.Equal([new(Messages, 2), new(Messages, 2)], Storage.State.NotAppliedPlayerBadges);
+    }
+
+    [Fact]
+    public void TheFrontPageCarriesThePlayersPlateWhichFollowsTheBadgeWorn()
+    {
+        nickname = "Wanderer";
+        Storage.UpdateBadgeProgress(Messages, 3, true);
+        var panel = new LandingClanPanel { Core = Core, Settings = Core.Settings };
+        new Canvas().Spawn().Element.With(panel.Element);
+        panel.Inject(null!, new(new()));
+        Step(3);
+        var plate = panel.Owner.AllInChildren<PlayerInfoController>().Single();
+        Assert.Contains(plate.Owner.AllInChildren<Label>(), label => label.Owner.IsActive && label.Text == "Wanderer");
+        Assert.Null(WornOn(plate));
+
+        // Worn from the badges screen while the page lies under it.
+        Storage.SetActiveBadge(Messages, 2);
+        StepUntil(() => WornOn(plate) == "badges/arena-season-2");
+        Storage.SetActiveBadge(Messages, 1);
+        StepUntil(() => WornOn(plate) == "badges/arena-season-1");
+        Storage.SetActiveBadge(null, 0);
+        StepUntil(() => WornOn(plate) is null);
+    }
+
+    [Theory]
+    [InlineData(false, "Edric the kind")]
+    [InlineData(true, "EDRIC THE KIND")]
+    public void APlateShowsTheNameAsAskedAndThePortraitTheProfileHolds(bool toUpper, string shownName)
+    {
+        nickname = "Edric the kind";
+        var icons = new PredefinedIconsContainer
+        {
+            Icons = [new(Sprite.Get("clans/emblems/anchor")), new(Sprite.Get("clans/emblems/crown"))],
+        };
+        var profile = new Fernhollow.GameServer.PlayerProfiles.LocalPlayerProfile(Features.CoreDefaults().GameAdapter!);
+        var plate = new PlayerInfoController { ToUpper = toUpper };
+        new Canvas().Spawn().Element.With(plate.Element);
+        plate.Inject(profile, icons, null);
+        Step(2);
+        Assert.Contains(plate.Owner.AllInChildren<Label>(), label => label.Text == shownName);
+        var portrait = plate.Owner.AllInChildren<Fernhollow.GameServer.PredefinedIconView>().Single();
+        Assert.Equal(icons.Icons[1].SmallIcon, portrait.GetIcon());
+    }
+
+    /// <summary>The key of the badge a plate shows, or nothing while it shows the empty place for one.</summary>
+    private static string? WornOn(PlayerInfoController plate)
+    {
+        var badge = plate
+            .Owner.AllInChildren<Fernhollow.GameCore.UI.AddressableSpriteView>(includeInactive: true)
+            .Single();
+        var empty = plate.Owner.SelfAndDescendants(includeInactive: true).Single(part => part.Name == "NoBadge");
+        Assert.NotEqual(badge.Owner.IsActive, empty.IsActive);
+        return badge.Owner.IsActive ? badge.Image.Sprite?.Key : null;
     }
 
     [Fact]
@@ -532,6 +587,10 @@ public sealed class PlayerBadgesTests : BackendTest
             case "set_ActiveBadge":
                 shown = (ActiveBadge?)args[0];
                 return null;
+            case "get_Nickname":
+                return nickname;
+            case "get_Icon":
+                return new PredefinedIcon(1).ToJson().ToString();
             case "get_StartGameDate":
                 return 0L;
             case "get_PlayerBadgesConfig":
@@ -550,6 +609,9 @@ public sealed class PlayerBadgesTests : BackendTest
         }
     }
 
-    private static BadgeLevelData Level(double upgrade, int price = 0) =>
-        new(JSONNode.Parse($$"""{"upgrade_value": {{upgrade}}, "price": {{price}}}"""));
+    private static BadgeLevelData Level(double upgrade, int price = 0, string? icon = null) =>
+        new(JSONNode.Parse($$"""{"upgrade_value": {{upgrade}}, "price": {{price}}}"""))
+        {
+            SmallIcon = icon is null ? null : new AddressableSprite(icon),
+        };
 }

@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Badges.UserBadges;
 using Fernhollow.Clans.Controller.Chat;
 using Fernhollow.Clans.Controller.ContextMenu;
 using Fernhollow.Clans.Controller.Panels.Landing.NoClan;
@@ -10,6 +11,7 @@ namespace Fernhollow.Clans.Controller.Panels.Landing;
 public partial class LandingClanPanel
 {
     private readonly ClansIntroductionController introductionController = new();
+    private readonly PlayerInfoController playerInfo = new() { Compact = true };
     private readonly NoClanController noClan = new();
     private readonly ErrorController error = new();
     private readonly LoaderController loader = new();
@@ -39,6 +41,9 @@ public partial class LandingClanPanel
     private static MenuBuilderPreferences ClanMenuPreferences =>
         FHGC.Features.Clans()?.Core?.Settings.Configuration.MenuBuilderPreferences ?? new();
 
+    // What the frame leaves between its corner and the ribbon's tail.
+    private const float PlayerPlateWidth = 170;
+
     // The chat takes what the slim plate and the low row of buttons leave.
     protected override Element Build()
     {
@@ -63,6 +68,8 @@ public partial class LandingClanPanel
             .Size(620, 352)
             .With(
                 Layer().Fill().As(out gameSectionRoot),
+                // The player's own plate rides the frame beside the ribbon, clear of the clan's plate and the chat.
+                playerInfo.Element.Width(PlayerPlateWidth).CenterAt(Anchor.UpperLeft, 16 + PlayerPlateWidth / 2, 1.5f),
                 CornerClose(out Button closeButton),
                 IconButton("icons/ui/down", out Button closeChatButton).At(Anchor.UpperRight, -8, -8).Hidden()
             );

@@ -135,6 +135,7 @@ public sealed partial class LandingClanPanel : ClanPanel
         // The portrait follows the player's edits, which end by coming back here.
         profileIcon.SetIcon(Core.State.ProfileCache?.LocalPlayer.Icon, Core.ProfileIcons);
         introductionController.CheckIntroduction();
+        playerInfo.UpdateView();
         var state = Core.State;
         // Until the server has told the player's standing, the page says nothing of a clan or of none.
         if (!state.Initialized)
@@ -228,6 +229,7 @@ public sealed partial class LandingClanPanel : ClanPanel
         clanPlate.Inject(Core, Configuration.ClanIcons, Settings.ScoreIconPack);
         noClan.Inject(Core, Configuration, this, FragmentsSystem!);
         feed.Inject(Core, Settings, this, contextController, FragmentsSystem, loader);
+        playerInfo.Inject(Core.State.ProfileCache?.LocalPlayer, Core.ProfileIcons, Core.State.PlayerBadgesStorage);
     }
 
     protected override void OnStart()

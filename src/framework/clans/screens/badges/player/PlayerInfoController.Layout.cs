@@ -11,19 +11,22 @@ public partial class PlayerInfoController
     private Element badgeIconContainer = null!,
         badgePlaceholder = null!;
 
-    protected override Element Build() =>
-        Panel(
-                Row(
-                    8,
-                    Layer(iconView.Element.Fill()).Size(34).Clip(4),
-                    Text(out nicknameText).NoTags().Left().OneLine().Grow(),
-                    Layer(
-                            Layer(Picture(null).Size(34).As(out badgeIconImage)).As(out badgeIconContainer).Hidden(),
-                            Hollow().Size(34).As(out badgePlaceholder)
-                        )
-                        .Size(34)
+    /// <summary>The slim form for a window's header, beside its ribbon: a tag with smaller pictures.</summary>
+    public bool Compact { get; init; }
+
+    protected override Element Build()
+    {
+        var side = Compact ? 22 : 34;
+        var plate = Row(
+            Compact ? 6 : 8,
+            Compact ? iconView.Portrait(side) : Layer(iconView.Element.Fill()).Size(side).Clip(4),
+            Text(out nicknameText).NoTags().Left().OneLine().Grow(),
+            Layer(
+                    Layer(Picture(null).Size(side).As(out badgeIconImage)).As(out badgeIconContainer).Hidden(),
+                    Hollow().Size(side).Named("NoBadge").As(out badgePlaceholder)
                 )
-            )
-            .Height(46)
-            .Named("PlayerInfo");
+                .Size(side)
+        );
+        return (Compact ? Card(plate).Pad((5, 4, 7, 4)).Height(30) : Panel(plate).Height(46)).Named("PlayerInfo");
+    }
 }
