@@ -31,6 +31,11 @@ internal sealed class StoreShots : Shots
         Shot("chests");
         Play("give soft 20000", "tap market", "tap MarketShelfContainer/CurrencyPurchaseButton[3]", "wait 3");
         Shot("market");
+        // A card on sale wears its badge beside the amount it gives; the shelf is new goods until one comes.
+        Play("give hard 1000");
+        for (var refreshes = 0; refreshes < 40 && !Shown("+25% VALUE"); refreshes++)
+            Play("tap ShelfRefreshContainer/UIButton", "wait 1");
+        Shot("market-sale");
         Play("tap gold", "wait 1");
         Shot("packs");
         Play("tap forge-supplies", "wait 1");

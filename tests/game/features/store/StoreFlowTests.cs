@@ -234,6 +234,32 @@ public sealed class StoreFlowTests : FlowTest
         Assert.Contains(info.Owner.AllInChildren<Image>(), image => image.Color == Color.Hex(0x666666));
     }
 
+    // On a tile the goods' amount lies just over the button: the badge of a price on sale must leave it readable.
+    [Fact]
+    public void TheDiscountBadgeOfAMarketTileLeavesTheGoodsAmountUncovered()
+    {
+        var market = Store.StoreShelves.OfType<MarketShelfInfo>().Single();
+        var (preset, item) = market
+            .MarketData.Presets.SelectMany(preset => preset.Items.Select(item => (preset, item)))
+            .First(slot => slot.item.Price.Components.OfType<CurrencyStoreItemPrice>().Any(price => price.DiscountOn));
+        var view = new MarketItemContainer().Under(TopScreen!.Element);
+        view.Element.Size(88, 104);
+
+        view.Init(new MarketSlotInfo(item, market.MarketData, preset), market);
+        StepUntil(() => view.Owner.AllInChildren<CurrencyPriceContainer>().Any());
+        Step(2);
+
+        var badge = view
+            .Owner.AllInChildren<Label>()
+            .Single(label => label.Owner.IsActive && label.Text.EndsWith("VALUE"))
+            .Element.WorldRect;
+        var face = view.Owner.AllInChildren<MarketRewardContainer>().Single().Owner.AllInChildren<Label>();
+        Assert.DoesNotContain(
+            face.Where(label => label.Text.Length > 0).Select(label => label.Element.WorldRect),
+            words => words.Overlaps(badge)
+        );
+    }
+
     [Fact]
     public void AnOfferThatEndedBeforeTheAlertIsShownAllTheSame()
     {

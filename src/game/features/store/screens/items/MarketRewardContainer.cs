@@ -15,7 +15,7 @@ public abstract class StoreItemRewardContainer : View
 /// <param name="foot">The room left free at the bottom.</param>
 public sealed class MarketRewardContainer(float foot) : StoreItemRewardContainer
 {
-    private const float BandHeight = 15;
+    internal const float BandHeight = 15;
 
     private Image backgroundImage = null!;
     private Image decalImage = null!;

@@ -13,6 +13,9 @@ public abstract class PriceContainerBase : DisposableComponentBase
     public ReadOnlyReactiveProperty<bool> IsAvailable => isAvailable;
     public virtual bool DiscountAvailable => false;
 
+    /// <summary>How far over its usual place, astride the button's top, the discount badge stands.</summary>
+    public virtual float BadgeLift { get; set; }
+
     /// <summary>Shown while the price cannot be paid, where the kind has one.</summary>
     protected Element? unavailableIndicator;
 
@@ -81,7 +84,9 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
         IconGap = 3,
         DiscountIconGap = 2,
         Gap = 4,
-        LeastShare = 0.6f;
+        LeastShare = 0.6f,
+        BadgeReach = 12,
+        BadgeRise = 17;
 
     private readonly CurrencyIcon icon = new(IconSize),
         discountIconImage = new(DiscountIconSize);
@@ -100,6 +105,12 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
         new(DiscountIconSize + DiscountIconGap + defaultAmountText.PreferredWidth + Gap, 0);
 
     public override bool DiscountAvailable => currencyPrice.DiscountOn;
+
+    public override float BadgeLift
+    {
+        get => discountNotify.AnchoredPosition.Y - BadgeRise;
+        set => discountNotify.AnchoredPosition = new(BadgeReach, BadgeRise + value);
+    }
 
     public override void Init(StoreItemPriceComponent price)
     {
@@ -180,7 +191,7 @@ public sealed class CurrencyPriceContainer : PriceContainerBase
                     .At(Anchor.MiddleLeft)
                     .As(out amountTextRoot),
                 Badge(Text(discountNotifyKey, out discountNotifyText).Upper(), Tone.Red)
-                    .At(Anchor.MiddleRight, 12, 17)
+                    .At(Anchor.MiddleRight, BadgeReach, BadgeRise)
                     .As(out discountNotify)
                     .Hidden(),
                 Icon("icons/ui/lock", 15).CenterAt(Anchor.MiddleLeft, -8, 9).As(out unavailableIndicator).Hidden()

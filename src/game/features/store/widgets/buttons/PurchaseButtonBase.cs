@@ -28,6 +28,17 @@ public abstract class PurchaseButtonBase(Func<PriceContainerBase> pricePrefab) :
 
     protected virtual Tone Tone => Tone.Green;
 
+    /// <summary>Raises the discount badge of every price shown, as where the goods' amount lies over the button.</summary>
+    public float BadgeLift
+    {
+        get;
+        set
+        {
+            field = value;
+            priceContainers.ForEach(container => container.BadgeLift = value);
+        }
+    }
+
     public bool CheckPriceType(Type? kind) =>
         GetType().GetCustomAttributes<PriceTypeAttribute>().Any(attribute => attribute.CheckType(kind));
 
@@ -56,6 +67,7 @@ public abstract class PurchaseButtonBase(Func<PriceContainerBase> pricePrefab) :
         while (priceContainers.Count <= index)
         {
             priceContainers.Add(pricePrefab().Under(prices));
+            priceContainers[^1].BadgeLift = BadgeLift;
             priceContainers[^1].IsAvailable.Skip(1).Subscribe(_ => UpdateAvailability()).AddTo(disposable);
         }
         return priceContainers[index];

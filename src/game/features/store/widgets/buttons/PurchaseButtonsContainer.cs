@@ -17,6 +17,9 @@ public sealed class PurchaseButtonsContainer : DisposableComponentBase
 
     /// <summary>It takes the templates of a shelf's tile, not those of the item's alert.</summary>
     public bool OnShelf { get; init; }
+
+    /// <summary>How far the discount badges of its buttons rise over their usual place.</summary>
+    public float BadgeLift { get; set; }
     public Observable<Unit> OnPurchased => onPurchased;
     public PurchaseButtonBase? CurrentButton { get; private set; }
 
@@ -53,6 +56,7 @@ public sealed class PurchaseButtonsContainer : DisposableComponentBase
         asset.SetParent(Owner);
         var button = (await asset.LoadAsync(Lifetime))!.Get<PurchaseButtonBase>()!;
         button.Element.Fill().Hidden();
+        button.BadgeLift = BadgeLift;
         button
             .OnPurchased.Subscribe(() =>
             {
