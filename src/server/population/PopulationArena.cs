@@ -1,8 +1,8 @@
 namespace Ossmark.Server;
 
 /// <summary>
-/// The population in the arena: each resident's points follow from the strength of the squad of its own pace, a knack of its own that
-/// changes with every season, and how far the season has gone, so that rivals are found in every league.
+/// The population in the arena: each resident's points follow from the strength of the real players' squads, a knack
+/// of its own that changes with every season, and how far the season has gone, so that rivals are found in every league.
 /// </summary>
 public sealed partial class Population
 {
@@ -57,15 +57,32 @@ public sealed partial class Population
         }
     }
 
+    private sealed record Together(IReadOnlyList<RealSquad> Of, double Log);
+
+    private Together? together;
+
+    /// <summary>The logarithm of the real players' squads' power taken together, or none without a real squad.</summary>
+    private double? RealPower(DateTimeOffset now)
+    {
+        var real = realSquads.At(now);
+        if (real.Count == 0)
+            return null;
+        if (together is { } last && ReferenceEquals(last.Of, real))
+            return last.Log;
+        return (together = new(real, real.Average(squad => Math.Log(squad.Power)))).Log;
+    }
+
     private int ArenaPoints(Resident resident, DateTimeOffset now, ArenaContent arena)
     {
         var (index, start, _) = ArenaSeasons.At(now);
-        // From a squad of a few thousand, which is where everyone starts, to one a hundred times as strong: the squad of
-        // the resident's own pace, which grows with the clock alone. The squad it fields follows the real players'
-        // latest, and each of their reports would move every resident at once, a league's whole top among them.
-        var t = now.ToUnixTimeSeconds() / 60 * 60;
-        var own = PowerOf(OnTheCurve(resident.Id, OwnLevel(resident.Id, resident.JoinedAt, t)).Squad);
-        var strength = Math.Clamp(Math.Log(Math.Max(own, 1) / 2000.0) / Math.Log(100), 0, 1);
+        // From a squad of a few thousand, which is where everyone starts, to one a hundred times as strong. The squads
+        // that the residents field each follow one real player's latest, and each report would move one share of them
+        // past the others; their standing follows the real players' squads all together instead, each resident a
+        // little above or below, so that it moves them all alike and a league keeps its residents in their order.
+        var power = RealPower(now) is { } log
+            ? Math.Exp(log + Draw(resident.Id, "arena power").Between(-0.35, 0.35))
+            : resident.Power;
+        var strength = Math.Clamp(Math.Log(Math.Max(power, 1) / 2000.0) / Math.Log(100), 0, 1);
         var knack = Draw(resident.Id, $"arena {index}").Unit();
         var season = Math.Clamp((now.ToUnixTimeSeconds() - start) / (double)ArenaSeasons.Play, 0, 1);
         var reach = 1.25 * arena.TopLeague.Points * (0.5 * strength + 0.5 * knack) * (0.15 + 0.85 * season);

@@ -140,11 +140,12 @@ public abstract class PopulationTests : BackendTest
     }
 
     /// <summary>
-    /// The arena's leagues keep their residents while the real players' squads change: the squads that the residents
-    /// field follow those, their standing does not.
+    /// A change in the real players' squads moves the residents' standing in the arena all alike: a league's residents
+    /// keep their order, and only those at its edges can pass to the next. The squads that they field each follow one
+    /// real player's.
     /// </summary>
     [Fact]
-    public void TheArenasLeaguesKeepTheirResidentsWhenTheRealSquadsChange()
+    public void AStrongerRealSquadMovesTheArenasResidentsAllAlike()
     {
         File.Copy(
             Path.Combine(Application.ContentPath, "server", ArenaContent.FileName),
@@ -153,26 +154,28 @@ public abstract class PopulationTests : BackendTest
         // Two days into a season, when the residents have spread over the leagues.
         var now = new DateTimeOffset(DateTime.SpecifyKind(Clock.UtcNow, DateTimeKind.Utc));
         ServerLead = TimeSpan.FromSeconds(ArenaSeasons.At(now).Start + 2 * 86400 - now.ToUnixTimeSeconds());
-        var player = Register(3000);
-        var (standings, fielded) = (Standings(), Fielded());
-        Register(12000);
-        // The real squads are read again once a minute.
+        var player = Register(3100);
+        Register(3200);
+        var (before, fielded) = (Standings(), Fielded());
+        // The first player's summons make its squad stronger; the real squads are read again once a minute.
+        rivals.Power = 4300;
+        Fetch<UpdatePlayerData>((done, fail) => Connection.UpdatePlayer(player, null, null, done, fail));
         ServerLead += TimeSpan.FromMinutes(2);
         Assert.NotEqual(fielded, Fielded());
-        // As the season goes on, the points grow and residents may change places within a league.
-        Assert.Equal(standings.Order(), Standings().Order());
+        var after = Standings();
 
-        List<string> Standings() =>
-            [
-                .. Fetch<PVPArenaState>(
-                    (done, fail) => Connection.GetPVPArenaInfo(player.Id, player.PrivateKey, false, done, fail)
-                )
-                    .Top!.Leagues.SelectMany(league =>
-                        league
-                            .Players.Where(entry => long.Parse(entry.PlayerId!) >= First)
-                            .Select(entry => $"{league.League}:{entry.PlayerId}")
-                    ),
-            ];
+        var both = before.Keys.Intersect(after.Keys).ToList();
+        Assert.True(both.Count > before.Count / 2, $"{both.Count} of {before.Count}");
+        var ordered = both.OrderByDescending(id => before[id]).ThenBy(id => id).Select(id => after[id]).ToList();
+        Assert.Equal(ordered.OrderByDescending(points => points), ordered);
+
+        Dictionary<string, int> Standings() =>
+            Fetch<PVPArenaState>(
+                (done, fail) => Connection.GetPVPArenaInfo(player.Id, player.PrivateKey, false, done, fail)
+            )
+                .Top!.Leagues.SelectMany(league => league.Players)
+                .Where(entry => long.Parse(entry.PlayerId!) >= First)
+                .ToDictionary(entry => entry.PlayerId!, entry => entry.Points);
         string Fielded() =>
             string.Join(
                 " ",
