@@ -31,10 +31,11 @@ internal sealed unsafe class DesktopHost : IDisposable
             ),
         ];
         FrameLoop.On(FramePhase.Draw, window.Present);
-        RunInRealTime();
     }
 
-    /// <summary>What a host that draws in real time sets up: this one, and the benchmark that measures it.</summary>
+    /// <summary>
+    /// What a host that draws in real time sets up, this one and the benchmark that measures it, before its session.
+    /// </summary>
     internal static void RunInRealTime()
     {
         Sprite.ReadsAhead = true;

@@ -23,7 +23,9 @@ int Play(string dataFolder)
 {
     try
     {
-        // The session comes first so that its server starts while the window opens.
+        // The collector is set up before the session holds it off; the session comes first so that its server starts
+        // while the window opens.
+        DesktopHost.RunInRealTime();
         using var session = new Session(dataFolder, Random.Shared.NextInt64());
         using var host = new DesktopHost();
         host.Run(session);

@@ -21,6 +21,7 @@ internal sealed class Session : IDisposable
     public Session(string dataFolder, long seed, DateTime? steppedFrom = null)
     {
         NativeHeap.ShareArenas();
+        StartingHeap.Hold();
         Application.DataPath = Path.GetFullPath(dataFolder);
         folderLock = Lock(Application.DataPath);
         FrameLoop.Reset(seed);
@@ -76,6 +77,7 @@ internal sealed class Session : IDisposable
 
     public void Dispose()
     {
+        StartingHeap.Release();
         Application.Shutdown();
         if (server is not null)
             Task.WaitAny(server);

@@ -98,6 +98,9 @@ public sealed class AppController : Fernhollow.GameCore.AppController
                 Profiler.StopInit();
                 Profiler.LogSummary();
                 await DI.Require<IBattlegroundController>().StartHubBattle();
+                // The collector's first sweep of all that the start made holds a frame for a tenth of a second or more:
+                // the fade's slow beginning hides it, and the fade lasts as long either way.
+                StartingHeap.Release();
                 await router.HideLoadingScreen();
                 IsReady = true;
                 Log.Info("Launch Game: End");
