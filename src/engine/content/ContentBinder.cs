@@ -14,14 +14,22 @@ internal sealed class ContentBinder
     /// <summary>Records a mistake and goes on, so that one run reports them all.</summary>
     public void Attempt(ContentNode node, Action action)
     {
+        if (Try(node, action) is { } error)
+            Errors.Add(error);
+    }
+
+    /// <summary>The mistake that an action met, told as the content's own, for work that runs on several threads.</summary>
+    public static string? Try(ContentNode node, Action action)
+    {
         try
         {
             action();
+            return null;
         }
         catch (Exception e)
         {
             var cause = e is TargetInvocationException ? e.InnerException! : e;
-            Errors.Add((cause as ContentException ?? node.Error(cause.Message)).Message);
+            return (cause as ContentException ?? node.Error(cause.Message)).Message;
         }
     }
 

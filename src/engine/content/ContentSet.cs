@@ -12,25 +12,23 @@ public sealed class ContentSet
     private ContentSet(IEnumerable<(string Path, string Key, string Text)> files, Type entryType)
     {
         var binder = new ContentBinder();
-        List<ContentNode> written = [];
-        foreach (var (path, key, text) in files)
-            binder.Attempt(
-                new ContentNode(path, 1),
-                () =>
-                {
-                    var root = ContentNode.Parse(path, new StringReader(text));
-                    root.Members?.TryAdd("id", new ContentNode(path, root.Line) { Text = key });
-                    written.AddRange(root.Items ?? (root.IsBlank ? [] : [root]));
-                }
-            );
-
-        var expander = new ContentExpander(written.Where(n => n["id"]?.Text != null).ToLookup(n => n["id"]!.Text!));
-        List<ContentNode> nodes = [];
-        foreach (var node in written.Where(n => n["abstract"]?.Text != "true"))
-            binder.Attempt(
-                node,
-                () => nodes.AddRange(expander.Expand(node) is var plain && plain.Items is { } rows ? rows : [plain])
-            );
+        // The game waits for its content as it starts: files are read, and entries expanded, on every core at once.
+        var written = Gather(
+            binder,
+            files.Select(file => (new ContentNode(file.Path, 1), file)),
+            file =>
+            {
+                var root = ContentNode.Parse(file.Path, new StringReader(file.Text));
+                root.Members?.TryAdd("id", new ContentNode(file.Path, root.Line) { Text = file.Key });
+                return root.Items ?? (root.IsBlank ? [] : [root]);
+            }
+        );
+        var named = written.Where(n => n["id"]?.Text != null).ToLookup(n => n["id"]!.Text!);
+        var nodes = Gather(
+            binder,
+            written.Where(n => n["abstract"]?.Text != "true").Select(node => (node, node)),
+            node => new ContentExpander(named).Expand(node) is var plain && plain.Items is { } rows ? rows : [plain]
+        );
         nodes.ForEach(node => binder.Attempt(node, () => binder.Index(node, entryType)));
         nodes.ForEach(node => binder.Attempt(node, () => entries.Add(binder.Bind(node, entryType)!)));
         if (binder.Errors.Count == 0)
@@ -41,6 +39,32 @@ public sealed class ContentSet
         }
         if (binder.Errors.Count > 0)
             throw new ContentException([.. binder.Errors.Distinct()]);
+    }
+
+    /// <summary>What each piece of work gives, in the pieces' order, with their mistakes in the same order.</summary>
+    private static List<ContentNode> Gather<T>(
+        ContentBinder binder,
+        IEnumerable<(ContentNode At, T Piece)> pieces,
+        Func<T, List<ContentNode>> work
+    )
+    {
+        List<ContentNode> gathered = [];
+        foreach (
+            var (made, error) in pieces
+                .AsParallel()
+                .AsOrdered()
+                .Select(piece =>
+                {
+                    List<ContentNode> made = [];
+                    var error = ContentBinder.Try(piece.At, () => made = work(piece.Piece));
+                    return (made, error);
+                })
+        )
+            if (error is null)
+                gathered.AddRange(made);
+            else
+                binder.Errors.Add(error);
+        return gathered;
     }
 
     /// <summary>Reads every YAML file under a folder of the content. Entries without a tag are of the given type.</summary>
