@@ -175,13 +175,7 @@ public sealed class ClanFrontScreensTests : BackendTest
     [Fact]
     public void ARegisteredNewcomerIsShownTheRecommendedClansOnce()
     {
-        Core.PlayerCore.SynchronizeRegistration(true);
-        // A stack out of the scene counts what it is given without starting it.
-        var stack = new FragmentsController();
-        var system = new FragmentsSystem(stack, new());
-        system.ConnectClans(Core, Core.Settings);
-        var introduction = new Canvas().Spawn().Element.Add(new ClansIntroductionController());
-        introduction.Inject(Core, system);
+        var introduction = NewcomersIntroduction(out var stack);
         introduction.CheckIntroduction();
         Assert.Equal(0, stack.FragmentsCount);
         StepSeconds(0.5f);
@@ -190,6 +184,36 @@ public sealed class ClanFrontScreensTests : BackendTest
         introduction.CheckIntroduction();
         StepSeconds(0.5f);
         Assert.Equal(1, stack.FragmentsCount);
+    }
+
+    [Fact]
+    public void TwoChecksWithinTheDelayShowTheRecommendedClansOnce()
+    {
+        var introduction = NewcomersIntroduction(out var stack);
+        introduction.CheckIntroduction();
+        StepSeconds(0.2f);
+        introduction.CheckIntroduction();
+        StepSeconds(0.25f);
+        var shown = stack.CurrentFragment;
+        Assert.NotNull(shown);
+
+        // A second top in its place would load and show the list again under the player's hand.
+        StepSeconds(0.3f);
+        Assert.Same(shown, stack.CurrentFragment);
+        Assert.Equal(1, stack.FragmentsCount);
+    }
+
+    /// <summary>The introduction of a registered newcomer, opening its top on a stack of its own.</summary>
+    private static ClansIntroductionController NewcomersIntroduction(out FragmentsController stack)
+    {
+        Core.PlayerCore.SynchronizeRegistration(true);
+        // A stack out of the scene counts what it is given without starting it.
+        stack = new FragmentsController();
+        var system = new FragmentsSystem(stack, new());
+        system.ConnectClans(Core, Core.Settings);
+        var introduction = new Canvas().Spawn().Element.Add(new ClansIntroductionController());
+        introduction.Inject(Core, system);
+        return introduction;
     }
 
     [Theory]

@@ -27,13 +27,20 @@ public sealed class ClansIntroductionController : Behaviour
     {
         if (delay > 0)
         {
-            Tween.After(delay, () => OpenRecommendations(0)).Unscaled().For(this);
+            // Two checks close together each wait: the first to end introduces the clans, and the other finds it done.
+            Tween.After(delay, OpenUnlessIntroduced).Unscaled().For(this);
             return;
         }
         if (destroyed || clanCore is null)
             return;
         clanCore.IntroduceClans();
         fragmentsSystem?.ShowClanTop(TopTargetType.Clans, IntroductionTop);
+    }
+
+    private void OpenUnlessIntroduced()
+    {
+        if (clanCore?.State.ClansIntroduced == false)
+            OpenRecommendations(0);
     }
 
     protected override void OnDestroy()
