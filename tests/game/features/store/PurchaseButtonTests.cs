@@ -153,6 +153,31 @@ public class PurchaseButtonTests : StoreTest
         Assert.True(price.IsAvailable.CurrentValue);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_price_view_tints_only_its_background_by_whether_the_wallet_can_pay(bool background)
+    {
+        var price = new PriceInfo(background);
+        price.Element.SetParent(canvas);
+        price.Init(new CurrencyAmount(CurrencyKeys.soft, 80));
+        var available = price.IsAvailable.ToLiveList();
+        Color[] Colours() => [.. price.Owner.AllInChildren<Graphic>().Select(graphic => graphic.Color)];
+        var payable = Colours();
+
+        SetBalance(CurrencyKeys.soft, 79);
+        var unpayable = Colours();
+        SetBalance(CurrencyKeys.soft, 80);
+
+        Assert.Equal([true, false, true], available);
+        Assert.Equal(payable, Colours());
+        var changed = payable.Zip(unpayable).Where(pair => pair.First != pair.Second).ToArray();
+        if (background)
+            Assert.Equal([(Color.Hex(0x00FF00), Color.Hex(0xFF0000))], changed);
+        else
+            Assert.Empty(changed);
+    }
+
     private static CurrencyStoreItemPrice Gold(int amount) => new(CurrencyKeys.soft, amount);
 
     private static StoreItemInfo Item(params StoreItemPriceComponent[] price) =>
