@@ -42,7 +42,7 @@ public partial class LandingClanPanel
         FHGC.Features.Clans()?.Core?.Settings.Configuration.MenuBuilderPreferences ?? new();
 
     // What the frame leaves between its corner and the ribbon's tail.
-    private const float PlayerPlateWidth = 170;
+    private const float PlayerPlateWidth = 182;
 
     // The chat takes what the slim plate and the low row of buttons leave.
     protected override Element Build()
