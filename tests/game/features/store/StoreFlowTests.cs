@@ -353,6 +353,13 @@ public sealed class StoreFlowTests : FlowTest
         // An offer's tile gives the amount as it stands, without the sign that the list of an item's rewards adds.
         Assert.Contains("5", rows.Owner.AllInChildren<Label>().Select(label => label.Text));
         Assert.DoesNotContain("+5", rows.Owner.AllInChildren<Label>().Select(label => label.Text));
+
+        // The pictures stay with the shop's icon cache, not with the tiles, which let go of theirs when they go.
+        var held = StoreCanvas.IconsCache.GetSpriteAsset(((RewardInfo)offer.Rewards![0]).ValueIcon)!;
+        StepUntil(() => held.Asset is not null);
+        rows.Owner.Destroy();
+        Step();
+        Assert.False(held.Released);
     }
 
     [Fact]

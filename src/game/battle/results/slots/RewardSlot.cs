@@ -1,3 +1,4 @@
+using Ossmark.Store;
 using Ossmark.UI.Rewards;
 
 namespace Ossmark.UI.EndBattle;
@@ -14,12 +15,20 @@ public abstract class BaseRewardSlot : View
 
     public abstract void ShowRewardInfo();
 
-    protected Task Show(AddressableSprite picture, Color borderColor)
+    /// <param name="icons">Holds the picture in the tile's place, for as long as the cache lives.</param>
+    protected Task Show(AddressableSprite picture, Color borderColor, SpritesCache? icons = null)
     {
         _ = Owner;
         border.Color = borderColor;
-        AddressablesUtils.CreateOrUpdateAsset(ref currentIcon, picture.TransientInstance);
-        return icon.LoadImage(currentIcon, Lifetime);
+        if (icons is null)
+        {
+            AddressablesUtils.CreateOrUpdateAsset(ref currentIcon, picture.TransientInstance);
+            return icon.LoadImage(currentIcon, Lifetime);
+        }
+        currentIcon?.Release();
+        currentIcon = null;
+        icons.Show(icon, picture.TransientInstance);
+        return Task.CompletedTask;
     }
 
     protected override Element Build() =>
@@ -50,10 +59,11 @@ public sealed class RewardSlot : BaseRewardSlot
     public bool PlusSymbol { get; init; }
 
     /// <param name="customValue">Shown in place of the amount.</param>
-    public void Init(IRewardViewModel viewModel, string customValue = "")
+    /// <param name="icons">A cache that holds the picture in place of the tile.</param>
+    public void Init(IRewardViewModel viewModel, string customValue = "", SpritesCache? icons = null)
     {
         ViewModel = viewModel;
-        Show(viewModel.Icon, viewModel.BorderColor).Forget();
+        Show(viewModel.Icon, viewModel.BorderColor, icons).Forget();
         value.SetCustomText(customValue == "" && viewModel.Value != 0 ? viewModel.Value.ToPrettyString() : customValue);
         SetAdReward(false);
     }

@@ -79,7 +79,7 @@ public sealed class OfferRewardContainer : View
             .Loose();
 }
 
-/// <summary>One reward of an offer: its tile, which explains it when tapped.</summary>
+/// <summary>One reward of an offer: its tile, which explains it when tapped. The shop's icon cache holds its picture.</summary>
 public sealed class OfferRewardItem : View
 {
     public const float Side = 40;
@@ -91,7 +91,7 @@ public sealed class OfferRewardItem : View
     {
         rewardButton.SetActive(reward is not null);
         if (reward is not null)
-            rewardButton.Init(reward.ViewModel, reward.ValueText);
+            rewardButton.Init(reward.ViewModel, reward.ValueText, StoreCanvas.IconsCache);
     }
 
     protected override Element Build() => Layer(Use(out rewardButton).Fill()).Size(Side);
