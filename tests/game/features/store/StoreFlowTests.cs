@@ -53,10 +53,7 @@ public sealed class StoreFlowTests : FlowTest
     [Fact]
     public void EachShelfIsAsTallAsItsRowsAndShownCounters()
     {
-        DI.Require<IRouterService>().Open(RoutKeys.Store.main);
-        StepUntil(() => TopScreen is StoreCanvas);
-        Step(3);
-        var grids = TopScreen!.Owner.AllInChildren<StoreItemsContainer>().ToList();
+        var grids = OpenStore().AllInChildren<StoreItemsContainer>().ToList();
         Assert.Contains(grids, grid => grid.CurrenciesContainer.Owner.ActiveSelf);
         Assert.Contains(grids, grid => !grid.CurrenciesContainer.Owner.ActiveSelf);
         foreach (var grid in grids)
@@ -389,10 +386,7 @@ public sealed class StoreFlowTests : FlowTest
     {
         foreach (var shelf in (string[])["crystals", "crystals", "gold"])
         {
-            DI.Require<IRouterService>().Open(RoutKeys.Store.main, (RoutArgKeys.Store.Main.navPage, shelf));
-            StepUntil(() => TopScreen is StoreCanvas);
-            Step(10);
-            var tabs = TopScreen!.Owner.AllInChildren<StoreNavItem>();
+            var tabs = OpenStore(shelf).AllInChildren<StoreNavItem>();
             Assert.Equal([shelf], tabs.Where(tab => tab.Selected).Select(tab => tab.Info.Id));
             PressBack();
             StepUntil(() => TopScreen is not StoreCanvas);
@@ -402,11 +396,8 @@ public sealed class StoreFlowTests : FlowTest
     [Fact]
     public void AStoreTabKeepsTheColourOfItsTitleAndDimsItWhileNotChosen()
     {
-        DI.Require<IRouterService>().Open(RoutKeys.Store.main, (RoutArgKeys.Store.Main.navPage, "gold"));
-        StepUntil(() => TopScreen is StoreCanvas);
-        Step(10);
-        var titles = TopScreen!
-            .Owner.AllInChildren<StoreNavItem>()
+        var titles = OpenStore("gold")
+            .AllInChildren<StoreNavItem>()
             .ToLookup(tab => tab.Selected, tab => tab.Owner.GetInChildren<Label>()!.Color);
 
         var lit = Assert.Single(titles[true]);
@@ -416,11 +407,9 @@ public sealed class StoreFlowTests : FlowTest
     [Fact]
     public void TappingTheLitTabLeavesTheColumnWhereItIs()
     {
-        DI.Require<IRouterService>().Open(RoutKeys.Store.main, (RoutArgKeys.Store.Main.navPage, "gold"));
-        StepUntil(() => TopScreen is StoreCanvas);
-        Step(10);
-        var scroll = TopScreen!.Owner.GetInChildren<StoreShelvesContainer>()!.Owner.GetInChildren<ScrollView>()!;
-        var lit = TopScreen.Owner.AllInChildren<StoreNavItem>().Single(tab => tab.Selected);
+        var store = OpenStore("gold");
+        var scroll = store.GetInChildren<StoreShelvesContainer>()!.Owner.GetInChildren<ScrollView>()!;
+        var lit = store.AllInChildren<StoreNavItem>().Single(tab => tab.Selected);
         var moved = scroll.Content.AnchoredPosition with { Y = scroll.Content.AnchoredPosition.Y + 2 };
         scroll.Content.AnchoredPosition = moved;
 
@@ -433,10 +422,7 @@ public sealed class StoreFlowTests : FlowTest
     [Fact]
     public void ATappedTabStaysLitWhereverItsShelfComesToRest()
     {
-        DI.Require<IRouterService>().Open(RoutKeys.Store.main);
-        StepUntil(() => TopScreen is StoreCanvas);
-        Step(10);
-        var tabs = TopScreen!.Owner.AllInChildren<StoreNavItem>().ToList();
+        var tabs = OpenStore().AllInChildren<StoreNavItem>().ToList();
         Assert.True(tabs.Count > 2);
         foreach (var tab in tabs.AsEnumerable().Reverse().Append(tabs[0]))
         {
@@ -444,6 +430,16 @@ public sealed class StoreFlowTests : FlowTest
             Step(10);
             Assert.Equal([tab.Info.Id], tabs.Where(other => other.Selected).Select(other => other.Info.Id));
         }
+    }
+
+    /// <summary>Opens the store, on a shelf when one is named, and gives its screen once it has settled.</summary>
+    private static SceneObject OpenStore(string? shelf = null)
+    {
+        DI.Require<IRouterService>()
+            .Open(RoutKeys.Store.main, shelf is null ? [] : [(RoutArgKeys.Store.Main.navPage, shelf)]);
+        StepUntil(() => TopScreen is StoreCanvas);
+        Step(10);
+        return TopScreen!.Owner;
     }
 
     private sealed class BrokenStore() : StoreManager(DI.Config<StoreConfig>())
