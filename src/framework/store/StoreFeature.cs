@@ -35,6 +35,7 @@ public sealed class StoreFeature(StoreFeatureConfig config)
         StoreManager = storeManager;
         var result = await storeManager.Initialize(
             managerSave,
+            features.CoreDefaults().GameAdapter,
             features.CoreDefaults().AnalyticsAdapter,
             features.Chronometer(),
             features.Save().SaveManager,

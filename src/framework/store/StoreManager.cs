@@ -7,6 +7,7 @@ public abstract partial class StoreManager
 {
     private readonly StoreConfig config;
     private readonly StoreRewardHandler rewardHandler = new();
+    private IGameAdapter? gameAdapter;
     private ITimeProvider? timeProvider;
     private ISavingTrigger? savingTrigger;
     private ILocalizationProvider? localization;
@@ -40,6 +41,7 @@ public abstract partial class StoreManager
 
     public Task<AsyncResult> Initialize(
         JSONNode? saveData,
+        IGameAdapter? gameAdapter,
         IAnalyticsAdapter? analyticsAdapter,
         ITimeProvider timeProvider,
         ISavingTrigger savingTrigger,
@@ -48,7 +50,7 @@ public abstract partial class StoreManager
     )
     {
         AnalyticsAdapter ??= analyticsAdapter;
-        (this.timeProvider, this.savingTrigger) = (timeProvider, savingTrigger);
+        (this.gameAdapter, this.timeProvider, this.savingTrigger) = (gameAdapter, timeProvider, savingTrigger);
         (this.notifications, this.localization) = (notifications, localization);
 
         InitializeRewardHandlers();

@@ -70,7 +70,7 @@ public abstract class StoreTest : ModelTest, ISavingTrigger, IAppNotificationPro
         Store = new Manager(config);
         DI.Add(Store.CurrencyManager);
         DI.Add<IAdsService>(Ads);
-        Finish(Store.Initialize(saved, null, Time, this, this, new LocalizationFeature(new())));
+        Finish(Store.Initialize(saved, null, null, Time, this, this, new LocalizationFeature(new())));
     }
 
     private sealed class Manager(StoreConfig config) : StoreManager(config)
