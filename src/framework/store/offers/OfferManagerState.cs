@@ -15,14 +15,14 @@ public sealed class OfferManagerState(StoreConfig config)
     public OfferActivationHistory EnsureHistoryInstance(string id) =>
         activationHistories[id] = GetHistoryById(id) ?? new(id);
 
-    public void AddActivation(OfferActivation activation)
+    public void AddActivation(OfferActivation offerActivation)
     {
-        if (activations.TryAdd(activation.Id, activation))
-            AddActivationToHistory(activation);
+        if (activations.TryAdd(offerActivation.Id, offerActivation))
+            AddActivationToHistory(offerActivation);
         else
         {
-            activation.Timer.Dispose();
-            StoreLogger.Warn("Offer already activated");
+            offerActivation.Timer.Dispose();
+            StoreLogger.Warn(new ArgumentException("Offer already activated", nameof(offerActivation)).Message);
         }
     }
 

@@ -99,6 +99,37 @@ public sealed class OfferTests : StoreTest
         Assert.Equal(offers, string.Join(' ', Running));
     }
 
+    [Fact]
+    public void ASecondActivationOfARunningOfferKeepsTheFirstAndSaysWhy()
+    {
+        OpenOffers($"id: a, {Always}");
+        Time.Pass(1);
+        var first = Store.OfferManager.Activations.Single();
+        var state = new OfferManagerState(DI.Config<StoreConfig>());
+        var warnings = new List<string>();
+        void Heard(LogLevel level, string line)
+        {
+            if (level == LogLevel.Warning)
+                warnings.Add(line);
+        }
+        Log.Written += Heard;
+        StoreLogger.Init(new() { LogLevel = StoreLogger.LogLevel.Warning });
+        try
+        {
+            state.AddActivation(first);
+            state.AddActivation(new(first.Offer, first.Data, null, first.UserType, new(Time)));
+        }
+        finally
+        {
+            Log.Written -= Heard;
+            StoreLogger.Init(new());
+        }
+
+        Assert.Same(first, state.Activations.Single());
+        Assert.Equal(1, state.GetHistoryById("a")!.ActivationCount);
+        Assert.Equal(["Store: Offer already activated (Parameter 'offerActivation')"], warnings);
+    }
+
     private void OpenOffers(params string[] offers) =>
         Open(
             $$"""
