@@ -104,6 +104,19 @@ public sealed class OfferStorageTests
     }
 
     [Fact]
+    public void AnActivationSavedWithoutItsHistoryIsReportedWithoutOneAndCountedInANewOne()
+    {
+        var saved = JSONNode.Parse("""{ "actvtns": [{ "id": "a" }, { "id": "b" }], "vrsn": 1 }""");
+        var storage = Start(saved, """ "id": "a", "duration_on": false """, """ "id": "b", "duration_on": false """);
+
+        storage.ProcessLifetimeEvent(new Shared.ViewOfferLifetimeEvent("a"));
+        storage.ProcessLifetimeEvent(new Shared.PurchaseLifetimeEvent("b"));
+
+        Assert.Equal(["view ", "purchase "], reports);
+        Assert.Equal((1, 1), (storage.FindHistoryById("a")!.ViewCount, storage.FindHistoryById("b")!.PurchaseCount));
+    }
+
+    [Fact]
     public void AStateOfAnotherVersionKeepsOnlyUntimedOffersThatStillExist()
     {
         var saved = JSONNode.Parse("""{ "actvtns": [{ "id": "timed" }, { "id": "untimed" }, { "id": "gone" }] }""");

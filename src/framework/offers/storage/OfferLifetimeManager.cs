@@ -60,14 +60,20 @@ public sealed class OfferLifetimeManager(
         OfferActivated?.Invoke(this, new(activation, offer));
     }
 
-    public void CheckActivation(Offer? offer, OfferActivation activation) =>
+    public void CheckActivation(Offer? offer, OfferActivation activation, OfferActivationHistory? history) =>
         ProcessCommand(
             offer is null ? new(LifetimeCommandType.Stop) : game.CheckActivation(offer, activation),
             offer,
-            activation
+            activation,
+            history
         );
 
-    public void ProcessEvent(OfferLifetimeEvent lifetimeEvent, Offer? offer, OfferActivation activation)
+    public void ProcessEvent(
+        OfferLifetimeEvent lifetimeEvent,
+        Offer? offer,
+        OfferActivation activation,
+        OfferActivationHistory? history
+    )
     {
         var command = lifetimeEvent switch
         {
@@ -81,22 +87,26 @@ public sealed class OfferLifetimeManager(
             ),
             _ => game.ProcessEvent(lifetimeEvent, offer, activation),
         };
-        ProcessCommand(command, offer, activation);
+        ProcessCommand(command, offer, activation, history);
     }
 
-    public void ProcessCommand(LifetimeCommand? command, Offer? offer, OfferActivation activation)
+    /// <summary>Analytics hear of the history as it was handed in: none for an activation that had none.</summary>
+    public void ProcessCommand(
+        LifetimeCommand? command,
+        Offer? offer,
+        OfferActivation activation,
+        OfferActivationHistory? history
+    )
     {
         switch (command?.CommandType)
         {
             case LifetimeCommandType.View:
-                var viewed = state.EnsureHistoryExistence(activation.Id);
-                viewed.IncrementViewCount();
-                analytics.ReportOfferView(activation, viewed, command.Payload);
+                (history ?? state.EnsureHistoryExistence(activation.Id)).IncrementViewCount();
+                analytics.ReportOfferView(activation, history, command.Payload);
                 break;
             case LifetimeCommandType.Purchase:
-                var bought = state.EndOffer(activation, time.TotalTime);
-                bought.IncrementPurchaseCount();
-                analytics.ReportOfferPurchase(activation, bought, command.Payload);
+                state.EndOffer(activation, time.TotalTime).IncrementPurchaseCount();
+                analytics.ReportOfferPurchase(activation, history, command.Payload);
                 OfferPurchased?.Invoke(this, new(activation, offer));
                 break;
             case LifetimeCommandType.Expire:

@@ -107,17 +107,17 @@ public sealed class OfferStorage : IOfferStorage, IDisposable
 
     public void ProcessLifetimeEvent(OfferLifetimeEvent lifetimeEvent)
     {
-        foreach (var (offer, activation) in Running())
+        foreach (var (offer, activation, history) in Running())
         {
             if (lifetimeEvent is not SingleOfferLifetimeEvent single || single.OfferId == activation.Id)
-                Lifetime.ProcessEvent(lifetimeEvent, offer, activation);
+                Lifetime.ProcessEvent(lifetimeEvent, offer, activation, history);
         }
     }
 
     public void RefreshActivations()
     {
-        foreach (var (offer, activation) in Running())
-            Lifetime.CheckActivation(offer, activation);
+        foreach (var (offer, activation, history) in Running())
+            Lifetime.CheckActivation(offer, activation, history);
     }
 
     public JSONNode ToJson() => state.ToJson();
@@ -131,15 +131,19 @@ public sealed class OfferStorage : IOfferStorage, IDisposable
     public void Dispose() => timer.Dispose();
 
     // A copy, since most that is done to an activation ends it.
-    private List<(Offer? Offer, OfferActivation Activation)> Running() =>
-        [.. Activations.Select(activation => (FindOfferById(activation.Id), activation))];
+    private List<(Offer? Offer, OfferActivation Activation, OfferActivationHistory? History)> Running() =>
+        [
+            .. Activations.Select(activation =>
+                (FindOfferById(activation.Id), activation, FindHistoryById(activation.Id))
+            ),
+        ];
 
     // The timers of another version cannot be trusted.
     private void CheckVersion()
     {
         if (state.Version == CurrentVersion)
             return;
-        foreach (var (offer, activation) in Running().Where(running => running.Offer is { DurationOn: true }))
+        foreach (var (offer, activation, _) in Running().Where(running => running.Offer is { DurationOn: true }))
             Lifetime.StopOffer(offer, activation);
         state.Version = CurrentVersion;
     }
