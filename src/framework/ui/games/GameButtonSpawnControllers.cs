@@ -64,11 +64,20 @@ public abstract class GameSpawnController<T> : View
         Enabled = false;
         var shown = Math.Min(games.BannersCount - StartIndex, Count < 0 ? int.MaxValue : Count);
         for (var i = 0; i < shown; i++)
-            (i < unloadedButtons.Count ? unloadedButtons[i] : AddButton()).SetData(games[StartIndex + i], games);
+        {
+            var button = i < unloadedButtons.Count ? unloadedButtons[i] : AddButton();
+            button.Owner.SiblingIndex = StartIndex + i;
+            button.SetData(games[StartIndex + i], games);
+        }
         foreach (var spare in unloadedButtons.Skip(shown))
             spare.SetAsPlaceholder();
-        if (shown > PlaceholdersCount)
-            Scroll?.HorizontalPosition = 0;
+        if (shown > PlaceholdersCount && Scroll is { } scroll)
+        {
+            // More games than fit: the row grows from its left edge, and the list opens on its first game.
+            var root = (Element)SpawnRoot;
+            root.Pivot = root.Pivot with { X = 0 };
+            scroll.HorizontalPosition = 0;
+        }
         Owner.Destroy();
     }
 }

@@ -25,6 +25,29 @@ public class GameButtonTests : InterfaceTest
     }
 
     [Theory]
+    [InlineData(5, 0)]
+    [InlineData(3, 0.5f)]
+    public void AListOfMoreGamesThanPlaceholdersGrowsFromItsLeftEdgeAndOpensAtItsStart(int banners, float pivotX)
+    {
+        var games = new FHGamesFeature("nowhere", 1);
+        Start(null, games, new CoreDefaultsFeature(new(), FHGC.AppEvents) { InitState = InitializeState.Initialized });
+        var list = Enumerable.Range(0, banners).ToJsonArray(i => new JSONObject { ["name"] = $"g{i}" });
+        games.LoadFromSave(new JSONObject { ["time"] = Clock.UtcNow.UnixTimestamp(), ["banners"] = list });
+        var strip = new GamesStrip();
+        var scroll = strip.Element.Get<ScrollView>()!;
+        var row = (Element)strip.Element.AllInChildren<GameButtonSpawnController>().Single().Element.Parent!;
+        row.Pivot = new(0.5f, 0.25f);
+        Core.Element.With(strip.Element.Width(120));
+        scroll.HorizontalPosition = 1;
+        Settle();
+
+        Assert.Equal(string.Join(' ', Enumerable.Range(0, banners).Select(i => $"G{i}")), string.Join(' ', Texts()));
+        Assert.Equal(new Vector2(pivotX, 0.25f), row.Pivot);
+        if (banners > 3)
+            Assert.Equal(0, scroll.HorizontalPosition, 3);
+    }
+
+    [Theory]
     [InlineData(1500, 1.2f)]
     [InlineData(900, 0.9f)]
     [InlineData(700, 1f)]
