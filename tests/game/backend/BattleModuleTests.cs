@@ -104,6 +104,29 @@ public sealed class BattleModuleTests : BackendTest
         Assert.Single(clanPlaces);
     }
 
+    // The clan's place is the reward of its members while the battle ran; one who came after its end is offered none.
+    [Theory]
+    [InlineData(-60, true)]
+    [InlineData(0, true)]
+    [InlineData(60, false)]
+    public void OnlyAMemberWhoJoinedBeforeTheBattleEndedIsOfferedItsClanPlace(long joinedAfterEnd, bool paid)
+    {
+        FoundClan();
+        StepUntil(() => Battle.LeaderTop.Count > 0);
+        Minimise(8 * 3600 + 600);
+        Core.Validate(null, null);
+        StepUntil(() => Battle.Battle?.FinalBattleDataWasLoaded == true);
+        Core.State.User!.JoinDate = Battle.Battle!.EndDate + joinedAfterEnd;
+
+        Assert.Equal(paid, Battle.CanTakeBattleReward());
+        Assert.Equal(paid || Battle.CanTakeTopReward(), Battle.EventInProccess);
+        if (paid)
+            Synchronized(Battle.TakeBattleReward);
+        else
+            Battle.TakeBattleReward();
+        Assert.Equal(paid ? 1 : 0, clanPlaces.Count);
+    }
+
     [Theory]
     [InlineData(300, false, true)]
     [InlineData(301, false, false)]

@@ -52,7 +52,7 @@ public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults, Se
             {
                 if (battle.IsOnProcess(now))
                     return true;
-                if (now >= battle.EndDate && (lastTakenRewardBattleId < battle.Id || CanTakeTopReward()))
+                if (now >= battle.EndDate && (CanTakeBattleReward() || CanTakeTopReward()))
                     return true;
             }
             if (NextBattleTime < 0)
@@ -112,6 +112,15 @@ public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults, Se
 
     public bool IsPlayerOnTop() => IsTopRewardPlace(TakeRewardPosition());
 
+    /// <summary>
+    /// The clan's place is the reward of those who were its members while the battle ran: one who joined after its end
+    /// had no part in it, and is offered nothing.
+    /// </summary>
+    public bool CanTakeBattleReward() =>
+        Battle is { } battle
+        && lastTakenRewardBattleId < battle.Id
+        && (core.State.User?.JoinDate ?? 0) <= battle.EndDate;
+
     public bool CanTakeTopReward() =>
         Battle is { } battle && lastTakenTopRewardId < battle.Id && IsTopRewardPlace(TakeRewardPosition());
 
@@ -130,7 +139,7 @@ public sealed class BattleEvent(ClanCore core, BattleEvent.Defaults defaults, Se
     /// </summary>
     public void TakeBattleReward()
     {
-        if (Battle is not { } battle || lastTakenRewardBattleId >= battle.Id || Now < battle.EndDate)
+        if (Battle is not { } battle || !CanTakeBattleReward() || Now < battle.EndDate)
             return;
         if (battle.ClansData.Count == 0 || core.State.Clan?.Id is not { } clanId)
             return;

@@ -81,9 +81,7 @@ public sealed partial class ClanBattleCard : BattleEventCard
             _ => "",
         };
         var reward =
-            State == CardState.EndBattle
-            && battleEvent.Battle is { } battle
-            && (!battleEvent.IsBattleRewardTaken(battle.Id) || battleEvent.CanTakeTopReward());
+            State == CardState.EndBattle && (battleEvent.CanTakeBattleReward() || battleEvent.CanTakeTopReward());
         takeButton.Owner.SetActive(reward);
         takeButton.Interactable = !battleEvent.IsTopRewardTakeOnProcess;
     }
