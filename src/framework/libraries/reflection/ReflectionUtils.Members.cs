@@ -110,7 +110,10 @@ public static partial class ReflectionUtils
         for (var i = 0; i < names.Length && targetObject is not null; i++)
         {
             var last = i == names.Length - 1;
-            var member = MembersOf(targetObject.GetType(), flags)
+            // Only what the object's own type shows: a base's private members stay out of reach.
+            var member = targetObject
+                .GetType()
+                .GetMembers(flags)
                 .FirstOrDefault(m => m.Name == names[i] && (!last || HasAttribute<T>(m)));
             targetObject = Read(member, targetObject, memberData);
         }

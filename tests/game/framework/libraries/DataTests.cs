@@ -191,6 +191,12 @@ public class DataTests : EngineTest
         Assert.Equal(15, ReflectionUtils.InvokeMember<MarkAttribute>(chest, call with { Parameters = [new("3")] }));
         Assert.Null(ReflectionUtils.InvokeMember<MarkAttribute>(chest, new("Best/Amount")));
 
+        // A call looks only at what the object's own type shows; a path of names also looks into its bases.
+        var kept = new MemberData("Kept/Times", [new("3")]);
+        Assert.Equal(6, ReflectionUtils.InvokeMember<MarkAttribute>(new Locker(), kept));
+        Assert.Null(ReflectionUtils.InvokeMember<MarkAttribute>(new Cupboard(), kept));
+        Assert.Equal(2, ReflectionUtils.GetValue(new Cupboard(), "Kept.Amount"));
+
         // A name that reads like an accessor's gives its member no type, and nothing inside it is listed.
         var marked = ReflectionUtils.GetMembersByAttribute<MarkAttribute>(typeof(Shelf), maxDepth: 2);
         Assert.Equal(
@@ -289,6 +295,13 @@ public class DataTests : EngineTest
         [Mark, NestedMembers]
         public Slot offset_x = new();
     }
+
+    private class Locker
+    {
+        private Slot Kept { get; } = new() { Amount = 2 };
+    }
+
+    private sealed class Cupboard : Locker;
 
     private sealed class Chest : ScriptableEntity
     {
